@@ -1,0 +1,12 @@
+#if FIGHT
+namespace ClientFight.Common;
+#else
+namespace Common;
+#endif
+
+public enum E_CARD_MODE_TYPE
+{
+    E_CARD_MODE_TYPE_NONE = 0,
+    E_CARD_MODE_TYPE_NORMAL = 1,
+    E_CARD_MODE_TYPE_ARENA = 2,
+}

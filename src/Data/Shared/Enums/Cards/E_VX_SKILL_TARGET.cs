@@ -1,0 +1,13 @@
+#if FIGHT
+namespace ClientFight.Common;
+#else
+namespace Common;
+#endif
+
+public enum E_VX_SKILL_TARGET
+{
+    NONE = 0,
+    ONE_MINION = 1,
+    GROUND = 2,
+    SHOP = 3,
+}

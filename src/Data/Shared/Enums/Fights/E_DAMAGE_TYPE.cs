@@ -1,0 +1,13 @@
+#if FIGHT
+namespace ClientFight.Common;
+#else
+namespace Common;
+#endif
+
+public enum E_DAMAGE_TYPE
+{
+    E_DAMAGE_TYPE_NONE = 0,
+    E_DAMAGE_TYPE_PHYSICS = 1,
+    E_DAMAGE_TYPE_MAGIC = 2,
+    E_DAMAGE_TYPE_SPECIAL = 3,
+}

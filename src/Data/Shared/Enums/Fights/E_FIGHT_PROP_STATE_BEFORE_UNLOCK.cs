@@ -1,0 +1,11 @@
+#if FIGHT
+namespace ClientFight.Common;
+#else
+namespace Common;
+#endif
+
+public enum E_FIGHT_PROP_STATE_BEFORE_UNLOCK
+{
+    E_FIGHT_PROP_STATE_BEFORE_UNLOCK_DISABLE = 0,
+    E_FIGHT_PROP_STATE_BEFORE_UNLOCK_HIDE = 1,
+}

@@ -1,0 +1,13 @@
+#if FIGHT
+namespace ClientFight.Common;
+#else
+namespace Common;
+#endif
+
+public enum E_FIGHT_WORLD_TYPE
+{
+    E_FIGHT_WORLD_TYPE_STANDARD = 0,
+    E_FIGHT_WORLD_TYPE_BOSS = 1,
+    E_FIGHT_WORLD_TYPE_PVE = 2,
+    E_FIGHT_WORLD_TYPE_COOPERATION = 3,
+}

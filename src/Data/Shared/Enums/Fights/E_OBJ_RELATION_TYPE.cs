@@ -1,0 +1,12 @@
+#if FIGHT
+namespace ClientFight.Common;
+#else
+namespace Common;
+#endif
+
+public enum E_OBJ_RELATION_TYPE
+{
+    E_OBJ_RELATION_TYPE_NONE = 0,
+    E_OBJ_RELATION_TYPE_AND = 1,
+    E_OBJ_RELATION_TYPE_OR = 2,
+}

@@ -1,0 +1,16 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Param))]
+public sealed class EffectParam : ProtoRecord
+{
+    [ProtoMember(1), DefaultValue("")] public string Param { get; set; } = "";
+    [ProtoMember(3, IsPacked = true)] public List<float> Value { get; set; } = [];
+
+#if LOBBY
+    [ProtoMember(2)] public E_EFFECT_PARAM_DISPLAY_TYPE DisplayType { get; set; }
+#endif
+}

@@ -1,0 +1,12 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class ShopConst : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public uint RefreshCost { get; set; }
+}

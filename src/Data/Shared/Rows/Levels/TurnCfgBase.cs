@@ -1,0 +1,17 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class TurnCfgBase : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public bool IsBossTurn { get; set; }
+    [ProtoMember(3)] public bool IsMagicTime { get; set; }
+    [ProtoMember(4)] public uint MagicGroupID { get; set; }
+    [ProtoMember(5)] public uint MagicNum { get; set; }
+    [ProtoMember(6)] public uint RevengeMagicGroupID { get; set; }
+    [ProtoMember(7)] public uint PassGold { get; set; }
+}

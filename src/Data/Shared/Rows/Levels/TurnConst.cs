@@ -1,0 +1,15 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow]
+public sealed class TurnConst : ProtoRecord
+{
+    [ProtoMember(1)] public float SpeedUpDelay { get; set; }
+
+#if FIGHT
+    [ProtoMember(2)] public float MonsterRushDelay { get; set; }
+#endif
+}

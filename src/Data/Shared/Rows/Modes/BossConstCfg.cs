@@ -1,0 +1,17 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class BossConstCfg : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public float LoseRate { get; set; }
+    [ProtoMember(3)] public float WinRate { get; set; }
+
+#if FIGHT
+    [ProtoMember(4)] public float BossTempHpUp { get; set; }
+#endif
+}

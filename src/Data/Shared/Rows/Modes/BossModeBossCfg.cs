@@ -1,0 +1,19 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class BossModeBossCfg : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public uint BossModeId { get; set; }
+    [ProtoMember(4)] public uint MonsterId { get; set; }
+
+#if FIGHT
+    [ProtoMember(3)] public uint BossPhase { get; set; }
+    [ProtoMember(5)] public uint MonsterMovePathTime { get; set; }
+    [ProtoMember(6)] public float ScoreMultiplier { get; set; }
+#endif
+}

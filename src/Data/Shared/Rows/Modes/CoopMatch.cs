@@ -1,0 +1,15 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class CoopMatch : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+
+#if LOBBY
+    [ProtoMember(6)] public uint RobotGroupId { get; set; }
+#endif
+}

@@ -1,0 +1,16 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class CooperationFightConstCfg : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+
+#if LOBBY
+    [ProtoMember(4), DefaultValue("")] public string AudioBank { get; set; } = "";
+    [ProtoMember(5)] public float MarkWidgetPressDuration { get; set; }
+#endif
+}

@@ -1,0 +1,11 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class TrialConstCfg : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+}

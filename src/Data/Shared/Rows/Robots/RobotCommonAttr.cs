@@ -1,0 +1,19 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class RobotCommonAttr : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public E_ROBOT_TYPE RobotType { get; set; }
+    [ProtoMember(3)] public bool NeedNaming { get; set; }
+    [ProtoMember(4), DefaultValue("")] public string CustomName { get; set; } = "";
+    [ProtoMember(5), DefaultValue("")] public string ConfigAsset { get; set; } = "";
+    [ProtoMember(6, IsPacked = true)] public List<uint> CardIds { get; set; } = [];
+    [ProtoMember(7, IsPacked = true)] public List<uint> CardLevels { get; set; } = [];
+    [ProtoMember(8)] public uint MasterScore { get; set; }
+    [ProtoMember(14)] public uint ExtendBTreeID { get; set; }
+}

@@ -1,0 +1,14 @@
+#if FIGHT
+namespace ClientFight.Data;
+#else
+namespace Data;
+#endif
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class RobotGroup : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public uint SeasonID { get; set; }
+    [ProtoMember(3)] public uint RobotGroupId { get; set; }
+    [ProtoMember(4)] public uint RobotId { get; set; }
+}

@@ -1,0 +1,8 @@
+#if FIGHT
+namespace ClientFight.Ni;
+#else
+namespace Ni;
+#endif
+
+[ProtoContract]
+public sealed class NiVoid : ProtoRecord;

@@ -1,0 +1,8 @@
+namespace ClientFight.Data;
+
+[ProtoContract, TableRow(nameof(TurnCfgId))]
+public sealed class BossPool : ProtoRecord
+{
+    [ProtoMember(1)] public uint TurnCfgId { get; set; }
+    [ProtoMember(2, IsPacked = true)] public List<uint> BossTypeIds { get; set; } = [];
+}

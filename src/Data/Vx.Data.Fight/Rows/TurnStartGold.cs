@@ -1,0 +1,10 @@
+namespace ClientFight.Data;
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class TurnStartGold : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public uint TurnCfgId { get; set; }
+    [ProtoMember(3)] public uint TurnId { get; set; }
+    [ProtoMember(4)] public uint GoldReward { get; set; }
+}

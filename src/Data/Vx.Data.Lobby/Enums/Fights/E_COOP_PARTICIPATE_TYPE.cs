@@ -1,0 +1,7 @@
+namespace Common;
+
+public enum E_COOP_PARTICIPATE_TYPE
+{
+    E_COOP_PARTICIPATE_TYPE_BATTLE = 0,
+    E_COOP_PARTICIPATE_TYPE_HELP = 1,
+}

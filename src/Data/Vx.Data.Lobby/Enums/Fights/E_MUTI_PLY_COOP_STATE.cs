@@ -1,0 +1,8 @@
+namespace Common;
+
+public enum E_MUTI_PLY_COOP_STATE
+{
+    E_MUTI_PLY_COOP_OPEN = 0,
+    E_MUTI_PLY_COOP_AWARD = 1,
+    E_MUTI_PLY_COOP_END = 2,
+}

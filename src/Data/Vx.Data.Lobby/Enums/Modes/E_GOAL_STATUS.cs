@@ -1,0 +1,8 @@
+namespace Common;
+
+public enum E_GOAL_STATUS
+{
+    E_GOAL_STATUS_STARTING = 0,
+    E_GOAL_STATUS_FINISH = 1,
+    E_GOAL_STATUS_AWARDED = 2,
+}

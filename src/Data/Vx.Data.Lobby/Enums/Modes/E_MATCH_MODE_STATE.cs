@@ -1,0 +1,9 @@
+namespace Common;
+
+public enum E_MATCH_MODE_STATE
+{
+    E_MATCH_MODE_STATE_NONE = 0,
+    E_MATCH_MODE_STATE_UNLOCK = 1,
+    E_MATCH_MODE_STATE_LOCK = 2,
+    E_MATCH_MODE_STATE_PASS = 3,
+}

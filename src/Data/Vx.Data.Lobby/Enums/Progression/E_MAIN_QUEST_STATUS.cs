@@ -1,0 +1,8 @@
+namespace Common;
+
+public enum E_MAIN_QUEST_STATUS
+{
+    E_MAIN_QUEST_STATUS_NONE = 0,
+    E_MAIN_QUEST_STATUS_FINISH = 1,
+    E_MAIN_QUEST_STATUS_AWARDED = 2,
+}

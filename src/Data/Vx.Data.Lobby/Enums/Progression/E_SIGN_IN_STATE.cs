@@ -1,0 +1,8 @@
+namespace Common;
+
+public enum E_SIGN_IN_STATE
+{
+    E_SIGN_IN_STATE_UNAVAILABLE = 0,
+    E_SIGN_IN_STATE_AVAILABLE = 1,
+    E_SIGN_IN_STATE_SIGNED = 2,
+}

@@ -1,0 +1,8 @@
+namespace Common;
+
+public enum E_UPDATE_TIME_TYPE
+{
+    NONE = 0,
+    UPDATE_DURATION = 1,
+    SCHEDULED_UPDATE_TIME = 2,
+}

@@ -1,0 +1,7 @@
+namespace Common;
+
+public enum E_CHAT_MESSAGE_TYPE
+{
+    E_CHAT_MESSAGE_TYPE_TEXT = 0,
+    E_CHAT_MESSAGE_TYPE_LOCALIZATION = 3,
+}

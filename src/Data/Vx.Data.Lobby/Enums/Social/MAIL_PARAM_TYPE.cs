@@ -1,0 +1,7 @@
+namespace Common;
+
+public enum MAIL_PARAM_TYPE
+{
+    MAIL_PARAM_TYPE_STRING = 0,
+    MAIL_PARAM_TYPE_ITEM_ID = 1,
+}

@@ -1,0 +1,9 @@
+namespace Common;
+
+[ProtoContract]
+public sealed class BattleFortressInfo : ProtoRecord
+{
+    [ProtoMember(1)] public uint itemid { get; set; }
+    [ProtoMember(2)] public uint level { get; set; }
+    [ProtoMember(3)] public uint nums { get; set; }
+}

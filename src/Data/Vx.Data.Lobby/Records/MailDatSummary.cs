@@ -1,0 +1,10 @@
+namespace Common;
+
+[ProtoContract]
+public sealed class MailDatSummary : ProtoRecord
+{
+    [ProtoMember(1)] public uint mail_type { get; set; }
+    [ProtoMember(2), DefaultValue("")] public string mail_subject { get; set; } = "";
+    [ProtoMember(3)] public uint mail_config_id { get; set; }
+    [ProtoMember(4)] public MailStatus? status { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Data;
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class CardUnlockBox : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public uint TreasureBoxId { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Data;
+
+[ProtoContract, TableRow(nameof(OriginalSkillID))]
+public sealed class SkillMutation : ProtoRecord
+{
+    [ProtoMember(1)] public uint OriginalSkillID { get; set; }
+    [ProtoMember(2)] public uint MutatedSkillID { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace Data;
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class MatchModeTypeCounts : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public E_MATCH_MODE_TYPE MatchModeType { get; set; }
+    [ProtoMember(3)] public uint Counts { get; set; }
+}

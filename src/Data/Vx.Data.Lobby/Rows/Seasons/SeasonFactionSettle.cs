@@ -1,0 +1,10 @@
+namespace Data;
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class SeasonFactionSettle : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public uint FactionTrophyStart { get; set; }
+    [ProtoMember(3)] public uint FactionTrophyAfterSettle { get; set; }
+    [ProtoMember(4, IsPacked = true)] public List<uint> RewardIDs { get; set; } = [];
+}

@@ -1,0 +1,18 @@
+namespace Data;
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class TrophyRoadConfig : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2)] public uint SeasonId { get; set; }
+    [ProtoMember(3)] public uint HistoryTrophy { get; set; }
+    [ProtoMember(4)] public E_ITEM_TYPE ItemType { get; set; }
+    [ProtoMember(5)] public uint ItemSubId { get; set; }
+    [ProtoMember(6)] public uint ItemNum { get; set; }
+    [ProtoMember(7), DefaultValue("")] public string NodeType { get; set; } = "";
+    [ProtoMember(8), DefaultValue("")] public string Icon { get; set; } = "";
+    [ProtoMember(9)] public bool KeyNode { get; set; }
+    [ProtoMember(10), DefaultValue("")] public string KeyNodeDesc { get; set; } = "";
+    [ProtoMember(11)] public uint NoticeMinCup { get; set; }
+    [ProtoMember(12), DefaultValue("")] public string NoticeDesc { get; set; } = "";
+}

@@ -1,0 +1,9 @@
+namespace Data;
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class Privilege : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(2), DefaultValue("")] public string Name { get; set; } = "";
+    [ProtoMember(3)] public uint Value { get; set; }
+}

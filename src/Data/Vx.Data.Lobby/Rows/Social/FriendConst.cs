@@ -1,0 +1,8 @@
+namespace Data;
+
+[ProtoContract, TableRow(nameof(Id))]
+public sealed class FriendConst : ProtoRecord
+{
+    [ProtoMember(1)] public uint Id { get; set; }
+    [ProtoMember(3)] public uint FriendListLimit { get; set; }
+}

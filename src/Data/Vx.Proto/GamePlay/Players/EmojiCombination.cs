@@ -1,0 +1,7 @@
+namespace GamePlay;
+
+[ProtoContract]
+public sealed class EmojiCombination : ProtoRecord
+{
+    [ProtoMember(1, IsPacked = true)] public List<uint> emojiIds { get; set; } = [];
+}

@@ -1,0 +1,8 @@
+namespace GamePlay;
+
+[ProtoContract]
+public sealed class PlyFightExtPropdDat : ProtoRecord
+{
+    [ProtoMember(1, IsPacked = true)] public List<uint> seasonbless_magics { get; set; } = [];
+    [ProtoMember(2)] public uint equip_collect_level { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace GamePlay;
+
+[ProtoContract]
+public sealed class GamePlayStatisticsItem : ProtoRecord
+{
+    [ProtoMember(1)] public uint statisticsId { get; set; }
+    [ProtoMember(2)] public uint statisticsValue { get; set; }
+}

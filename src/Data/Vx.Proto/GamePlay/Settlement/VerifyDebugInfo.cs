@@ -1,0 +1,7 @@
+namespace GamePlay;
+
+[ProtoContract]
+public sealed class VerifyDebugInfo : ProtoRecord
+{
+    [ProtoMember(1)] public bool invalid_hash { get; set; }
+}

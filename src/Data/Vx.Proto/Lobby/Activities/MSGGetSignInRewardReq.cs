@@ -1,0 +1,10 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetSignInRewardReq : ProtoRecord
+{
+    public const uint MessageId = 10268;
+
+    [ProtoMember(1)] public uint signInfoID { get; set; }
+    [ProtoMember(2)] public uint signInfoNodeID { get; set; }
+}

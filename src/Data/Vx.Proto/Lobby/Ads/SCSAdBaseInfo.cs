@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSAdBaseInfo : ProtoRecord
+{
+    [ProtoMember(1), DefaultValue("")] public string ad_uid { get; set; } = "";
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGReceiveFinalRewardReq : ProtoRecord
+{
+    public const uint MessageId = 10229;
+
+    [ProtoMember(1)] public uint seasonId { get; set; }
+}

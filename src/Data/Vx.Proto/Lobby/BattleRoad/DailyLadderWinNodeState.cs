@@ -1,0 +1,7 @@
+namespace protocol;
+
+public enum DailyLadderWinNodeState
+{
+    DailyLadderWinNodeState_Processing = 0,
+    DailyLadderWinNodeState_Finished = 1,
+}

@@ -1,0 +1,7 @@
+namespace protocol;
+
+public enum ECSBattleRoadResult
+{
+    ECS_BATTLE_ROAD_SUCC = 0,
+    ECS_BATTLE_ROAD_ERROR = 1,
+}

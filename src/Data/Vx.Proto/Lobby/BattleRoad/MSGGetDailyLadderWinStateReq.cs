@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetDailyLadderWinStateReq : ProtoRecord
+{
+    public const uint MessageId = 10241;
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSBattleRoadNode : ProtoRecord
+{
+    [ProtoMember(1)] public uint id { get; set; }
+    [ProtoMember(2)] public E_FACTION_TYPE factionType { get; set; }
+    [ProtoMember(3)] public BattleRoadNodeState state { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace protocol;
+
+public enum ECSSeasonBlessResult
+{
+    ECS_SeasonBless_SUCC = 0,
+    ECS_SeasonBless_ERROR = 1,
+}

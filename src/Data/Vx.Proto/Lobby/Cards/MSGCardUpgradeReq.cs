@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGCardUpgradeReq : ProtoRecord
+{
+    public const uint MessageId = 10148;
+
+    [ProtoMember(1)] public uint cardId { get; set; }
+}

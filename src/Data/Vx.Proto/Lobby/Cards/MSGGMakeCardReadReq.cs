@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGMakeCardReadReq : ProtoRecord
+{
+    public const uint MessageId = 10316;
+
+    [ProtoMember(1, IsPacked = true)] public List<uint> cardId { get; set; } = [];
+}

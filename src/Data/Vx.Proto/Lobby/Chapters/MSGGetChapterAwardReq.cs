@@ -1,0 +1,10 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetChapterAwardReq : ProtoRecord
+{
+    public const uint MessageId = 10417;
+
+    [ProtoMember(1)] public uint chapterID { get; set; }
+    [ProtoMember(2)] public uint awardStarNum { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetChapterModeActsReq : ProtoRecord
+{
+    public const uint MessageId = 10421;
+
+    [ProtoMember(1)] public uint chapterID { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGNtfUnlockChapter : ProtoRecord
+{
+    public const uint MessageId = 10458;
+
+    [ProtoMember(1)] public Dictionary<uint, SCSChapterInfo> chapterInfos { get; set; } = [];
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGMakeReadCommunityReq : ProtoRecord
+{
+    public const uint MessageId = 10310;
+
+    [ProtoMember(1)] public uint communotyId { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGReceiveCommunityAwardReq : ProtoRecord
+{
+    public const uint MessageId = 10308;
+
+    [ProtoMember(1)] public uint awardId { get; set; }
+}

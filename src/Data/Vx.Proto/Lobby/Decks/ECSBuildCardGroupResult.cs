@@ -1,0 +1,7 @@
+namespace protocol;
+
+public enum ECSBuildCardGroupResult
+{
+    ECSBUILDCARDGROUP_SUCC = 0,
+    ECSBUILDCARDGROUP_ERROR = 1,
+}

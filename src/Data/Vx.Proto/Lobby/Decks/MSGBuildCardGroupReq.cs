@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGBuildCardGroupReq : ProtoRecord
+{
+    public const uint MessageId = 10009;
+
+    [ProtoMember(1)] public SCSUpdateCardSlot? cardSlotInfo { get; set; }
+}

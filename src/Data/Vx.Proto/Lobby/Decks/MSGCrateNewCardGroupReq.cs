@@ -1,0 +1,10 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGCrateNewCardGroupReq : ProtoRecord
+{
+    public const uint MessageId = 10419;
+
+    [ProtoMember(1)] public uint factionType { get; set; }
+    [ProtoMember(3), DefaultValue("")] public string groupName { get; set; } = "";
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGFactionInfoReq : ProtoRecord
+{
+    public const uint MessageId = 10132;
+
+    [ProtoMember(1)] public uint factionType { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGSwitchFactionReq : ProtoRecord
+{
+    public const uint MessageId = 10134;
+
+    [ProtoMember(1)] public uint factionType { get; set; }
+}

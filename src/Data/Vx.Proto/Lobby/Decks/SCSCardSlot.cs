@@ -1,0 +1,8 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSCardSlot : ProtoRecord
+{
+    [ProtoMember(1)] public uint cardSlotId { get; set; }
+    [ProtoMember(2)] public uint cardId { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSPlayerFactionInfo : ProtoRecord
+{
+    [ProtoMember(1)] public uint currentFactionType { get; set; }
+    [ProtoMember(2)] public List<SCSFaction> factionInfos { get; set; } = [];
+}

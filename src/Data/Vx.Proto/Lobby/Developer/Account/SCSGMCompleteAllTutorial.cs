@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMCompleteAllTutorial : ProtoRecord
+{
+    [ProtoMember(1)] public uint toTutorialID { get; set; }
+}

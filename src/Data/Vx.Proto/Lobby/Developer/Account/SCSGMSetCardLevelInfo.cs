@@ -1,0 +1,8 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMSetCardLevelInfo : ProtoRecord
+{
+    [ProtoMember(1)] public uint cardId { get; set; }
+    [ProtoMember(2)] public uint level { get; set; }
+}

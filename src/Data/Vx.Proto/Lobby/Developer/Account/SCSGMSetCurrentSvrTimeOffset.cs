@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMSetCurrentSvrTimeOffset : ProtoRecord
+{
+    [ProtoMember(1)] public uint val { get; set; }
+}

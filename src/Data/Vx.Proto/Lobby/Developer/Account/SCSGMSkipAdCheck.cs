@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMSkipAdCheck : ProtoRecord
+{
+    [ProtoMember(1)] public int val { get; set; }
+}

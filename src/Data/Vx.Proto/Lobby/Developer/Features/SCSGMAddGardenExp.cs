@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMAddGardenExp : ProtoRecord
+{
+    [ProtoMember(1)] public int addExp { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMAddLobbyChargeBoxValue : ProtoRecord
+{
+    [ProtoMember(1)] public int addValue { get; set; }
+}

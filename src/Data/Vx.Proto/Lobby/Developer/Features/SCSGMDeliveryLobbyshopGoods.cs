@@ -1,0 +1,8 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMDeliveryLobbyshopGoods : ProtoRecord
+{
+    [ProtoMember(1)] public uint shelfId { get; set; }
+    [ProtoMember(2)] public int goodsIdx { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMLoadGoods : ProtoRecord
+{
+    [ProtoMember(1)] public uint shelfId { get; set; }
+    [ProtoMember(2)] public uint goodsId { get; set; }
+}

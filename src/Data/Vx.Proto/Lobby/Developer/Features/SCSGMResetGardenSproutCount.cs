@@ -1,0 +1,4 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMResetGardenSproutCount : ProtoRecord;

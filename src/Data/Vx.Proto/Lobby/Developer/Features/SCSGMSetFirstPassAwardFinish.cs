@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGMSetFirstPassAwardFinish : ProtoRecord
+{
+    [ProtoMember(1)] public uint modeActId { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace protocol;
+
+public enum ECSEmojiResult
+{
+    ECS_EMOJI_SUCC = 0,
+    ECS_EMOJI_ERROR = 1,
+}

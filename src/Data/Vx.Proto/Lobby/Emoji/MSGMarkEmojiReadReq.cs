@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGMarkEmojiReadReq : ProtoRecord
+{
+    public const uint MessageId = 10451;
+
+    [ProtoMember(1, IsPacked = true)] public List<uint> readEmojiIds { get; set; } = [];
+}

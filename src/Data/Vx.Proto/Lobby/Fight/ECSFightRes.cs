@@ -1,0 +1,6 @@
+namespace protocol;
+
+public enum ECSFightRes
+{
+    ECSFIGHT_RES_SUCESSED = 0,
+}

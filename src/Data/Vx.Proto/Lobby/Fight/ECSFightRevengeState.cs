@@ -1,0 +1,7 @@
+namespace protocol;
+
+public enum ECSFightRevengeState
+{
+    ECSFIGHT_REVENGE_START_REV = 0,
+    ECSFIGHT_REVENGE_ABORT_REV = 1,
+}

@@ -1,0 +1,17 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGNtfFightStart : ProtoRecord
+{
+    public const uint MessageId = 10065;
+
+    [ProtoMember(1)] public uint match_code_activity_id { get; set; }
+    [ProtoMember(2)] public ulong room_id { get; set; }
+    [ProtoMember(3)] public int seat { get; set; }
+    [ProtoMember(4), DefaultValue("")] public string lockstep_svr { get; set; } = "";
+    [ProtoMember(5), DefaultValue("")] public string token { get; set; } = "";
+    [ProtoMember(6)] public List<PlayerFightInfo> player_fight_infos { get; set; } = [];
+    [ProtoMember(7)] public bool is_revenge { get; set; }
+    [ProtoMember(8)] public int revenge_nums { get; set; }
+    [ProtoMember(9)] public ulong fight_room_id { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGSClientConfirmRevengeReq : ProtoRecord
+{
+    public const uint MessageId = 10272;
+
+    [ProtoMember(1)] public ECSFightRevengeState revenge_state { get; set; }
+}

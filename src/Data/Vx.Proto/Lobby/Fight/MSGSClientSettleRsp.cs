@@ -1,0 +1,24 @@
+namespace protocol;
+
+/// <summary>Answers <see cref="MSGSClientSettleReq"/>.</summary>
+[ProtoContract]
+public sealed class MSGSClientSettleRsp : ProtoRecord
+{
+    public const uint MessageId = 10064;
+
+    [ProtoMember(1)] public uint match_code_activity_id { get; set; }
+    [ProtoMember(2)] public SCSAwardDetail? award { get; set; }
+    [ProtoMember(3)] public int straight_wins { get; set; }
+    [ProtoMember(4)] public List<BattleInformation> battle_information { get; set; } = [];
+    [ProtoMember(5)] public uint localPlayerBattleInformationIdx { get; set; }
+    [ProtoMember(6)] public E_FIGHT_RESULT fight_result { get; set; }
+    [ProtoMember(7)] public int trophy { get; set; }
+    [ProtoMember(8)] public int trophy_dt { get; set; }
+    [ProtoMember(9)] public bool can_revenge { get; set; }
+    [ProtoMember(10)] public bool is_new_score_record { get; set; }
+    [ProtoMember(11)] public List<SCSBattleRoadNodeFinish> battleRoadFinish { get; set; } = [];
+    [ProtoMember(12)] public List<SCSTrophyRoadNodeFinish> trophyRoadFinish { get; set; } = [];
+    [ProtoMember(13, IsPacked = true)] public List<uint> OnFinishedGoalIds { get; set; } = [];
+    [ProtoMember(14, IsPacked = true)] public List<uint> DeltaFinishedGoalIds { get; set; } = [];
+    [ProtoMember(15)] public VerifyDebugInfo? verify_debug_info { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+public enum EGetFriendType
+{
+    E_GET_FRIEND_TYPE_FRIEND = 0,
+    E_GET_FRIEND_TYPE_BLACKLIST = 1,
+    E_GET_FRIEND_TYPE_APPLY = 2,
+    E_GET_FRIEND_TYPE_RECOMMEND = 3,
+}

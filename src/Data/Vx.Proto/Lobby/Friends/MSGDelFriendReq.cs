@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGDelFriendReq : ProtoRecord
+{
+    public const uint MessageId = 10494;
+
+    [ProtoMember(1)] public ulong friendId { get; set; }
+}

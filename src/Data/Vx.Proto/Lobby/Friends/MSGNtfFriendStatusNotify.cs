@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGNtfFriendStatusNotify : ProtoRecord
+{
+    public const uint MessageId = 10508;
+
+    [ProtoMember(1)] public PlayerInfoBaseCard? friendInfo { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGRemoveBlacklistReq : ProtoRecord
+{
+    public const uint MessageId = 10498;
+
+    [ProtoMember(1)] public ulong friendId { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSPlyOnlineStatus : ProtoRecord
+{
+    [ProtoMember(1)] public ulong friendId { get; set; }
+    [ProtoMember(2)] public E_ONLINE_STATE onlineState { get; set; }
+    [ProtoMember(3)] public long lastOnlineTime { get; set; }
+}

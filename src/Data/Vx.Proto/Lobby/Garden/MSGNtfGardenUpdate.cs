@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGNtfGardenUpdate : ProtoRecord
+{
+    public const uint MessageId = 10442;
+
+    [ProtoMember(1)] public SCSGarden? garden { get; set; }
+}

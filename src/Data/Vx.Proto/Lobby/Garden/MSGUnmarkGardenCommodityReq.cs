@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGUnmarkGardenCommodityReq : ProtoRecord
+{
+    public const uint MessageId = 10347;
+
+    [ProtoMember(1, IsPacked = true)] public List<uint> unmarkIdxs { get; set; } = [];
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGOpenTreasureBoxReq : ProtoRecord
+{
+    public const uint MessageId = 10007;
+
+    [ProtoMember(1)] public uint boxId { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSItemInfo : ProtoRecord
+{
+    [ProtoMember(1)] public List<SCSItem> itemInfo { get; set; } = [];
+}

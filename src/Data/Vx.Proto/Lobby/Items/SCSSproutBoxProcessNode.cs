@@ -1,0 +1,8 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSSproutBoxProcessNode : ProtoRecord
+{
+    [ProtoMember(1)] public uint lastLevel { get; set; }
+    [ProtoMember(2)] public uint curLevel { get; set; }
+}

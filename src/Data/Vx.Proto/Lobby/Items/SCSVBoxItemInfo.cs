@@ -1,0 +1,10 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSVBoxItemInfo : ProtoRecord
+{
+    [ProtoMember(1)] public SCSItem? formItem { get; set; }
+    [ProtoMember(2)] public List<SCSItem> itemInfo { get; set; } = [];
+    [ProtoMember(3)] public List<SCSAddItemInfo> exchangeItems { get; set; } = [];
+    [ProtoMember(4)] public List<SCSSproutBoxProcessNode> SproutBoxProcess { get; set; } = [];
+}

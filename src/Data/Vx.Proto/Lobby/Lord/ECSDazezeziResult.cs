@@ -1,0 +1,8 @@
+namespace protocol;
+
+public enum ECSDazezeziResult
+{
+    ECSDAZEZEZI_SUCC = 0,
+    ECSDAZEZEZI_ERROR = 1,
+    ECSDAZEZEZI_EXP_NOT = 2,
+}

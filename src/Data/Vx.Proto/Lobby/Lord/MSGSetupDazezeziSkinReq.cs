@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGSetupDazezeziSkinReq : ProtoRecord
+{
+    public const uint MessageId = 10199;
+
+    [ProtoMember(1)] public uint skinId { get; set; }
+}

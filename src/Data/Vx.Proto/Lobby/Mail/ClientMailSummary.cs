@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class ClientMailSummary : ProtoRecord
+{
+    [ProtoMember(1)] public ulong mailid { get; set; }
+    [ProtoMember(2)] public MailDatSummary? summary { get; set; }
+    [ProtoMember(3)] public int attach_nums { get; set; }
+}

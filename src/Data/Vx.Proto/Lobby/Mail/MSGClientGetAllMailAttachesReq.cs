@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGClientGetAllMailAttachesReq : ProtoRecord
+{
+    public const uint MessageId = 10186;
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGClientGetMailDetailReq : ProtoRecord
+{
+    public const uint MessageId = 10182;
+
+    [ProtoMember(1)] public ulong mailid { get; set; }
+}

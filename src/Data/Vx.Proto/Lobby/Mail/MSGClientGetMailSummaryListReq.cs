@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGClientGetMailSummaryListReq : ProtoRecord
+{
+    public const uint MessageId = 10180;
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGClientMatchConfirmReq : ProtoRecord
+{
+    public const uint MessageId = 10047;
+
+    [ProtoMember(1)] public int op { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGSClientCancelMatchReq : ProtoRecord
+{
+    public const uint MessageId = 10083;
+
+    [ProtoMember(1)] public uint match_code_activity_id { get; set; }
+}

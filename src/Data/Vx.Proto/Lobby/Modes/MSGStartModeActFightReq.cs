@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGStartModeActFightReq : ProtoRecord
+{
+    public const uint MessageId = 10380;
+
+    [ProtoMember(1)] public uint modeActivityId { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetPerquisiteReq : ProtoRecord
+{
+    public const uint MessageId = 10403;
+
+    [ProtoMember(1)] public E_PERQUISITE_TYPE perquisiteType { get; set; }
+}

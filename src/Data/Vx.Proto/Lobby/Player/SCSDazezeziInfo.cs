@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSDazezeziInfo : ProtoRecord
+{
+    [ProtoMember(1)] public uint level { get; set; }
+    [ProtoMember(2)] public uint exp { get; set; }
+    [ProtoMember(3)] public uint skinId { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSFunctionInfo : ProtoRecord
+{
+    [ProtoMember(1, IsPacked = true)] public List<E_FUNC_TYPE> func_types { get; set; } = [];
+    [ProtoMember(2, IsPacked = true)] public List<E_FUNC_TYPE> un_reviewed_func_types { get; set; } = [];
+}

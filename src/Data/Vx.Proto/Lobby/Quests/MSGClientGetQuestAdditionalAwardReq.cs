@@ -1,0 +1,10 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGClientGetQuestAdditionalAwardReq : ProtoRecord
+{
+    public const uint MessageId = 10168;
+
+    [ProtoMember(1)] public E_QUEST_TYPE quest_type { get; set; }
+    [ProtoMember(2)] public SCSAdBaseInfo? ad_info { get; set; }
+}

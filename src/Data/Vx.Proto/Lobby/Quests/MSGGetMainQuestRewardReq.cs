@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetMainQuestRewardReq : ProtoRecord
+{
+    public const uint MessageId = 10209;
+
+    [ProtoMember(1)] public int quest_id { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace protocol;
+
+public enum EOfflineRankType
+{
+    E_DUEL_GROUP_RANK = 0,
+    E_DUEL_FINAL_RANK = 1,
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGClientQueryRankNo : ProtoRecord
+{
+    public const uint MessageId = 10107;
+
+    [ProtoMember(1)] public uint match_code_activity_id { get; set; }
+}

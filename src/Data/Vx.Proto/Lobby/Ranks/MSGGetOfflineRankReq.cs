@@ -1,0 +1,11 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetOfflineRankReq : ProtoRecord
+{
+    public const uint MessageId = 10432;
+
+    [ProtoMember(1)] public EOfflineRankType rank_type { get; set; }
+    [ProtoMember(2)] public int offset { get; set; }
+    [ProtoMember(3)] public int nums { get; set; }
+}

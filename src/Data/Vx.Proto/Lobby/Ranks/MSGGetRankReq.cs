@@ -1,0 +1,11 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetRankReq : ProtoRecord
+{
+    public const uint MessageId = 10075;
+
+    [ProtoMember(1)] public uint match_code_activity_id { get; set; }
+    [ProtoMember(2)] public int offset { get; set; }
+    [ProtoMember(3)] public int nums { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGBuyRelicReq : ProtoRecord
+{
+    public const uint MessageId = 10461;
+
+    [ProtoMember(1)] public uint relicId { get; set; }
+}

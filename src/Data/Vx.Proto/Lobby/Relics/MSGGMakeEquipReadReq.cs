@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGMakeEquipReadReq : ProtoRecord
+{
+    public const uint MessageId = 10314;
+
+    [ProtoMember(1, IsPacked = true)] public List<uint> equipId { get; set; } = [];
+}

@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGGetBattleReplaySeasonReq : ProtoRecord
+{
+    public const uint MessageId = 10413;
+}

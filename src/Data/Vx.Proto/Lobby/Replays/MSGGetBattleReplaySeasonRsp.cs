@@ -1,0 +1,13 @@
+namespace protocol;
+
+/// <summary>Answers <see cref="MSGGetBattleReplaySeasonReq"/>.</summary>
+[ProtoContract]
+public sealed class MSGGetBattleReplaySeasonRsp : ProtoRecord
+{
+    public const uint MessageId = 10414;
+
+    [ProtoMember(1)] public ulong pre_season { get; set; }
+    [ProtoMember(2)] public List<SCSReceviedAwardInfo> receivedAwardInfos { get; set; } = [];
+    [ProtoMember(3)] public long sign_up_end_time { get; set; }
+    [ProtoMember(4)] public bool is_dueling { get; set; }
+}

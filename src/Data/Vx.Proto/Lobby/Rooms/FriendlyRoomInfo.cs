@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class FriendlyRoomInfo : ProtoRecord
+{
+    [ProtoMember(1)] public ulong room_id { get; set; }
+    [ProtoMember(2)] public List<FriendlyRoomPlayerInfo> players { get; set; } = [];
+    [ProtoMember(3)] public uint mode_act_id { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGClientPlayerJoinReq : ProtoRecord
+{
+    public const uint MessageId = 10116;
+
+    [ProtoMember(1)] public ulong room_id { get; set; }
+}

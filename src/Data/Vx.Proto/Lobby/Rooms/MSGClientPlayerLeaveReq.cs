@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGClientPlayerLeaveReq : ProtoRecord
+{
+    public const uint MessageId = 10118;
+
+    [ProtoMember(1)] public ulong uid { get; set; }
+}

@@ -1,0 +1,21 @@
+namespace protocol;
+
+/// <summary>Answers <see cref="MSGLoginReq"/>.</summary>
+[ProtoContract]
+public sealed class MSGLoginRsp : ProtoRecord
+{
+    public const uint MessageId = 10002;
+
+    [ProtoMember(1)] public ECSLoginResult result { get; set; }
+    [ProtoMember(2)] public SCSPlayerInfo? player { get; set; }
+    [ProtoMember(3)] public uint svrTime { get; set; }
+    [ProtoMember(4), DefaultValue("")] public string recomm_nickname { get; set; } = "";
+    [ProtoMember(5)] public MSGNtfFightStart? fight_info { get; set; }
+    [ProtoMember(6)] public FriendlyRoomInfo? room_info { get; set; }
+    [ProtoMember(7)] public uint season_id { get; set; }
+    [ProtoMember(8, IsPacked = true)] public List<uint> history_season_id { get; set; } = [];
+    [ProtoMember(9)] public long last_login_time { get; set; }
+    [ProtoMember(10)] public bool is_recharged { get; set; }
+    [ProtoMember(11)] public uint total_login_day { get; set; }
+    [ProtoMember(12)] public int straight_wins { get; set; }
+}

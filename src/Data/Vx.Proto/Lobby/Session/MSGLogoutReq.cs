@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGLogoutReq : ProtoRecord
+{
+    public const uint MessageId = 10109;
+
+    [ProtoMember(1)] public ulong uid { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class SCSGoodsIds : ProtoRecord
+{
+    [ProtoMember(1, IsPacked = true)] public List<uint> ids { get; set; } = [];
+}

@@ -1,0 +1,8 @@
+namespace protocol;
+
+public enum ECSTrophyRoadResult
+{
+    ECSTROPHYROAD_SUCC = 0,
+    ECSTROPHYROAD_ALREADY = 1,
+    ECSTROPHYROAD_ERROR = 2,
+}

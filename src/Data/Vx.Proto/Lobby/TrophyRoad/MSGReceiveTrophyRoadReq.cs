@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGReceiveTrophyRoadReq : ProtoRecord
+{
+    public const uint MessageId = 10144;
+
+    [ProtoMember(1)] public uint RewardNodeId { get; set; }
+}

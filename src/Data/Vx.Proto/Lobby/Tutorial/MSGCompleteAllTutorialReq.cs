@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGCompleteAllTutorialReq : ProtoRecord
+{
+    public const uint MessageId = 10405;
+
+    [ProtoMember(1)] public uint toTutorialID { get; set; }
+}

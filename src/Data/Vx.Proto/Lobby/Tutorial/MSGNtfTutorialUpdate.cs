@@ -1,0 +1,9 @@
+namespace protocol;
+
+[ProtoContract]
+public sealed class MSGNtfTutorialUpdate : ProtoRecord
+{
+    public const uint MessageId = 10240;
+
+    [ProtoMember(1)] public uint currentTutorialID { get; set; }
+}

@@ -1,0 +1,4 @@
+namespace lockstep;
+
+[ProtoContract]
+public sealed class ClientPassThroughData : ProtoRecord;

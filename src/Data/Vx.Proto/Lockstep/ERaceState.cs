@@ -1,0 +1,8 @@
+namespace lockstep;
+
+public enum ERaceState
+{
+    ERACE_STATE_UNKNOW = 0,
+    ERACE_STATE_PARSE = 1,
+    ERACE_STATE_RESUME = 2,
+}

@@ -1,0 +1,14 @@
+namespace lockstep;
+
+[ProtoContract]
+public sealed class MSGConnectLockStepReq : ProtoRecord
+{
+    public const uint MessageId = 5;
+
+    [ProtoMember(1), DefaultValue("")] public string token { get; set; } = "";
+    [ProtoMember(2)] public ulong roomid { get; set; }
+    [ProtoMember(3)] public int seat { get; set; }
+    [ProtoMember(4), DefaultValue("")] public string signature { get; set; } = "";
+    [ProtoMember(5)] public int last_frame { get; set; }
+    [ProtoMember(6)] public ulong guid { get; set; }
+}

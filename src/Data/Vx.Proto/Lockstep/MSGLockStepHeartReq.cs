@@ -1,0 +1,9 @@
+namespace lockstep;
+
+[ProtoContract]
+public sealed class MSGLockStepHeartReq : ProtoRecord
+{
+    public const uint MessageId = 18;
+
+    [ProtoMember(1)] public ClientPassThroughData? pass_through_data { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace lockstep;
+
+[ProtoContract]
+public sealed class MSGCloseRaceRoomReq : ProtoRecord
+{
+    public const uint MessageId = 9;
+
+    [ProtoMember(1)] public ulong room_id { get; set; }
+}
