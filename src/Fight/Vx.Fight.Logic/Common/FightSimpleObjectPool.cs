@@ -1,0 +1,127 @@
+namespace Vx.Fight.Logic;
+
+/// <summary>
+/// The world's pool of entities and components. The order in which it lists live objects is part of the simulation:
+/// recycling an object moves the last live one of its type into the freed place.
+/// </summary>
+public sealed class FightSimpleObjectPool : FightWorldObject
+{
+    private readonly OrderedDictionary<Type, Shelf> _shelves = [];
+
+    public T CreateObject<T>(WorldObjectCreateParam param) where T : FightWorldPoolObject, new()
+    {
+        var shelf = ShelfOf<T>();
+        if (shelf.LiveNum == shelf.Objects.Count)
+        {
+            var created = FightSystemUtility.CreateObject<T>(param);
+            created.PoolPosition = shelf.Objects.Count;
+            shelf.Objects.Add(created);
+        }
+
+        var taken = (T)shelf.Objects[shelf.LiveNum++];
+        taken.OnCreateFromPool(param);
+        return taken;
+    }
+
+    public void RecycleObject(FightWorldPoolObject obj)
+    {
+        var position = obj.PoolPosition;
+        if (!_shelves.TryGetValue(obj.GetType(), out var shelf)
+            || position >= shelf.LiveNum
+            || shelf.Objects[position] != obj)
+            return;
+
+        var last = --shelf.LiveNum;
+        shelf.Put(shelf.Objects[last], position);
+        shelf.Put(obj, last);
+        obj.OnRecycleToPool();
+    }
+
+    public int GetAllLiveObjectNum<T>() where T : FightWorldPoolObject => Find<T>()?.LiveNum ?? 0;
+
+    public void GetAllLiveObjects<T>(List<T> list) where T : FightWorldPoolObject
+    {
+        list.Clear();
+        var shelf = Find<T>();
+        for (var i = 0; i < shelf?.LiveNum; i++)
+            list.Add((T)shelf.Objects[i]);
+    }
+
+    public void GetAllLiveVisibleObjects<T>(List<T> list) where T : FightWorldPoolObject
+    {
+        list.Clear();
+        foreach (var obj in Visible<T>())
+            list.Add(obj);
+    }
+
+    /// <summary>Walks the live visible objects without copying them; the walk must not recycle any.</summary>
+    public VisibleObjects<T> Visible<T>() where T : FightWorldPoolObject => new(Find<T>());
+
+    public void RecycleAllObj()
+    {
+        foreach (var (_, shelf) in _shelves)
+        {
+            for (var i = 0; i < shelf.LiveNum; i++)
+                shelf.Objects[i].OnRecycleToPool();
+            shelf.LiveNum = 0;
+        }
+    }
+
+    public void DumpObjectPoolData()
+    {
+        Logging.LogInfo(this, "----------------- Dump FightObjectPool Start -------------------");
+        foreach (var (i, (type, shelf)) in _shelves.Index())
+            Logging.LogInfo(this, $"{i + 1}.[{type.Name}], Active/Total:[{shelf.LiveNum}/{shelf.Objects.Count}]");
+
+        var active = _shelves.Values.Sum(shelf => shelf.LiveNum);
+        var total = _shelves.Values.Sum(shelf => shelf.Objects.Count);
+        Logging.LogInfo(this, $"FightObjectPool Statistics: ActiveObjSum[{active}], TotalObjSum[{total}]");
+        Logging.LogInfo(this, "----------------- Dump FightObjectPool End -------------------");
+    }
+
+    private Shelf? Find<T>() => _shelves.TryGetValue(typeof(T), out var shelf) ? shelf : null;
+
+    private Shelf ShelfOf<T>() => Find<T>() ?? (_shelves[typeof(T)] = new Shelf());
+
+    /// <summary>Every object of one type ever made; the first <see cref="LiveNum"/> are handed out.</summary>
+    internal sealed class Shelf
+    {
+        public List<FightWorldPoolObject> Objects { get; } = [];
+
+        public int LiveNum { get; set; }
+
+        public void Put(FightWorldPoolObject obj, int position)
+        {
+            Objects[position] = obj;
+            obj.PoolPosition = position;
+        }
+    }
+
+    /// <summary>An allocation-free walk over one type's live visible objects.</summary>
+    public struct VisibleObjects<T> where T : FightWorldPoolObject
+    {
+        private readonly Shelf? _shelf;
+        private int _next;
+
+        internal VisibleObjects(Shelf? shelf) => _shelf = shelf;
+
+        public T Current { get; private set; } = null!;
+
+        public readonly VisibleObjects<T> GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_next < _shelf?.LiveNum)
+            {
+                var obj = _shelf.Objects[_next++];
+                if (obj.IsInvisible)
+                    continue;
+
+                Current = (T)obj;
+                return true;
+            }
+
+            return false;
+        }
+    }
+}
