@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>A minion that stood on the board when the fight ended.</summary>
 [ProtoContract]
 public sealed class BattleRecordMinionSettleInfo : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Who sits on a seat of a relay room.</summary>
 [ProtoContract]
 public sealed class PlayerLockstepInfo : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>Values by attribute number.</summary>
 [ProtoContract]
 public sealed class NiAttributes : ProtoRecord
 {

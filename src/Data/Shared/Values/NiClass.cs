@@ -4,6 +4,7 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>A class, given by name.</summary>
 [ProtoContract]
 public sealed class NiClass : ProtoRecord
 {

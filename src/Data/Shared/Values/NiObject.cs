@@ -4,6 +4,7 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>A data object, given by name.</summary>
 [ProtoContract]
 public sealed class NiObject : ProtoRecord
 {

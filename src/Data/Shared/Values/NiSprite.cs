@@ -4,6 +4,7 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>The address of an icon.</summary>
 [ProtoContract]
 public sealed class NiSprite : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>A text for the player, given by its localisation key.</summary>
 [ProtoContract]
 public sealed class NiText : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>The address of a large picture, such as a background or a portrait.</summary>
 [ProtoContract]
 public sealed class NiTexture : ProtoRecord
 {

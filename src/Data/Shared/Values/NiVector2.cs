@@ -4,6 +4,7 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>Two floats in a row.</summary>
 [ProtoContract]
 public sealed class NiVector2 : ProtoRecord
 {

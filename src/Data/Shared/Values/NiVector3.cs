@@ -4,6 +4,7 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>Three floats in a row.</summary>
 [ProtoContract]
 public sealed class NiVector3 : ProtoRecord
 {

@@ -4,5 +4,6 @@ namespace ClientFight.Ni;
 namespace Ni;
 #endif
 
+/// <summary>A value with nothing in it.</summary>
 [ProtoContract]
 public sealed class NiVoid : ProtoRecord;

@@ -1,5 +1,6 @@
 namespace ClientFight.Common;
 
+/// <summary>The moves that a robot can make.</summary>
 public enum E_AI_ACTION_TYPE
 {
     E_AI_ACTION_TYPE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace ClientFight.Common;
 
+/// <summary>The bands of attack that statistics sort minions into.</summary>
 public enum E_STATISTICS_MINION_ATK_RANGE
 {
     E_STATISTICS_MINION_ATK_RANGE_DEFAULT = 0,

@@ -1,5 +1,6 @@
 namespace ClientFight.Data;
 
+/// <summary>The boss types that a turn configuration draws from.</summary>
 [ProtoContract, TableRow(nameof(TurnCfgId))]
 public sealed class BossPool : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace ClientFight.Data;
 
+/// <summary>A wave of a boss turn; each list has one entry for each phase. Times are milliseconds.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class BossTurnSpawnMonsterWave : ProtoRecord
 {

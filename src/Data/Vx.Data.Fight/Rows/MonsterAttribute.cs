@@ -1,5 +1,6 @@
 namespace ClientFight.Data;
 
+/// <summary>The combat figures of a <see cref="Monster"/>.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MonsterAttribute : ProtoRecord
 {

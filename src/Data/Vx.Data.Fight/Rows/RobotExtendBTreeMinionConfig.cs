@@ -1,10 +1,17 @@
 namespace ClientFight.Data;
 
+/// <summary>
+/// A rule that adds to the priorities of a robot's moves with one minion while all its ranges hold. Ranges include
+/// their ends, and a maximum of 0 is no limit.
+/// </summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class RobotExtendBTreeMinionConfig : ProtoRecord
 {
     [ProtoMember(1)] public uint Id { get; set; }
+
+    /// <summary>0 for the row of default priorities.</summary>
     [ProtoMember(2)] public uint MinionId { get; set; }
+
     [ProtoMember(3)] public uint BasementHPPercentMin { get; set; }
     [ProtoMember(4)] public uint BasementHPPercentMax { get; set; }
     [ProtoMember(5)] public uint RivalBasementHPPercentMin { get; set; }

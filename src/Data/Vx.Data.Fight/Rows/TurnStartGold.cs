@@ -1,5 +1,6 @@
 namespace ClientFight.Data;
 
+/// <summary>The gold that a turn begins with.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class TurnStartGold : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A used-up item in the figures of a fight.</summary>
 [ProtoContract]
 public sealed class BattleConsumItemInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A fortress in the figures of a fight.</summary>
 [ProtoContract]
 public sealed class BattleFortressInfo : ProtoRecord
 {

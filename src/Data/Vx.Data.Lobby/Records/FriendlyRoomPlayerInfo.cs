@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A member of a friendly room.</summary>
 [ProtoContract]
 public sealed class FriendlyRoomPlayerInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Lets the server recognise an operation that it has already done.</summary>
 [ProtoContract]
 public sealed class IdempotentOpKey : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>An item attached to a mail.</summary>
 [ProtoContract]
 public sealed class MailDatAttachment : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The body and attachments of a mail.</summary>
 [ProtoContract]
 public sealed class MailDatDetailnfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Who sent a mail to whom.</summary>
 [ProtoContract]
 public sealed class MailSender : ProtoRecord
 {

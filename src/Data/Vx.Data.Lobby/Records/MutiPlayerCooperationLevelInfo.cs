@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A player's best results in a co-operative level.</summary>
 [ProtoContract]
 public sealed class MutiPlayerCooperationLevelInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What friend lists and chat show of a player.</summary>
 [ProtoContract]
 public sealed class PlayerInfoBaseCard : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A player's full profile.</summary>
 [ProtoContract]
 public sealed class PlayerInfoCard : ProtoRecord
 {
@@ -11,7 +12,10 @@ public sealed class PlayerInfoCard : ProtoRecord
     [ProtoMember(6)] public uint BattleWinNum { get; set; }
     [ProtoMember(7)] public uint DazeZeziSkinId { get; set; }
     [ProtoMember(8)] public uint HightestWinningStreak { get; set; }
+
+    /// <summary>The best-ever trophy count.</summary>
     [ProtoMember(9)] public uint TotaHistorylCups { get; set; }
+
     [ProtoMember(10)] public uint IconFrameID { get; set; }
     [ProtoMember(11)] public uint OwnedArtifactNum { get; set; }
     [ProtoMember(12)] public uint OwnerMinionNum { get; set; }

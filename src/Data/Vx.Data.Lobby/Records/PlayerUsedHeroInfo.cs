@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A player's record with one hero.</summary>
 [ProtoContract]
 public sealed class PlayerUsedHeroInfo : ProtoRecord
 {

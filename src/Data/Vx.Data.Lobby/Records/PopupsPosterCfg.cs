@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A poster that pops up for a promotion.</summary>
 [ProtoContract]
 public sealed class PopupsPosterCfg : ProtoRecord
 {

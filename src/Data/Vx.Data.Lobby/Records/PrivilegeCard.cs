@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The state of a player's subscription.</summary>
 [ProtoContract]
 public sealed class PrivilegeCard : ProtoRecord
 {

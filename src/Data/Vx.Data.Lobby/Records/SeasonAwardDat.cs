@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The period in which a season pays out.</summary>
 [ProtoContract]
 public sealed class SeasonAwardDat : ProtoRecord
 {

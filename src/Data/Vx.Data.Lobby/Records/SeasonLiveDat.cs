@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The stage that a season is in.</summary>
 [ProtoContract]
 public sealed class SeasonLiveDat : ProtoRecord
 {

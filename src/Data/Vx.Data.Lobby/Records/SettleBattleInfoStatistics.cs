@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The figures of a fight that a settlement keeps.</summary>
 [ProtoContract]
 public sealed class SettleBattleInfoStatistics : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A tutorial group with a parameter.</summary>
 [ProtoContract]
 public sealed class TutorialInfo : ProtoRecord
 {

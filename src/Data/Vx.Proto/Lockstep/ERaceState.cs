@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>Pauses (<c>PARSE</c>) or resumes a room.</summary>
 public enum ERaceState
 {
     ERACE_STATE_UNKNOW = 0,

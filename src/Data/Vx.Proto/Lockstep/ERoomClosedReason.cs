@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>What made the relay close a room.</summary>
 public enum ERoomClosedReason
 {
     EROOM_CLOSED_NORMAL = 0,

@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>Tells the relay that the client is still there.</summary>
 [ProtoContract]
 public sealed class MSGLockStepHeartReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Login;
 
+/// <summary>A test record for accounts.</summary>
 [ProtoContract]
 public sealed class CmdAccount : ProtoRecord
 {

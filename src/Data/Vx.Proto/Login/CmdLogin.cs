@@ -1,5 +1,6 @@
 namespace Login;
 
+/// <summary>A test record for logins.</summary>
 [ProtoContract]
 public sealed class CmdLogin : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Login;
 
+/// <summary>A test record for fights.</summary>
 [ProtoContract]
 public sealed class MSGFight : ProtoRecord
 {

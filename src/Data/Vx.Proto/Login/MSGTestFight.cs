@@ -1,5 +1,6 @@
 namespace Login;
 
+/// <summary>A second test record for fights.</summary>
 [ProtoContract]
 public sealed class MSGTestFight : ProtoRecord
 {

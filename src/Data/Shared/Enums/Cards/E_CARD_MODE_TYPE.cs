@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The kind of play that a card is meant for.</summary>
 public enum E_CARD_MODE_TYPE
 {
     E_CARD_MODE_TYPE_NONE = 0,

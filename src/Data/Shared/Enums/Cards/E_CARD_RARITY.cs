@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>How rare a card is.</summary>
 public enum E_CARD_RARITY
 {
     E_CARD_RARITY_NONE = 0,

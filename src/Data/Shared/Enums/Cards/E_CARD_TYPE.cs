@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Whether a card is a minion or a magic.</summary>
 public enum E_CARD_TYPE
 {
     E_CARD_TYPE_NONE = 0,

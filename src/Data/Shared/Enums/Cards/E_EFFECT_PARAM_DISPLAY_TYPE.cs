@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>How a number is written in a skill description.</summary>
 public enum E_EFFECT_PARAM_DISPLAY_TYPE
 {
     NONE = 0,

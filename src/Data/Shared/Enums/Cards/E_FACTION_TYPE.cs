@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The factions; in a condition, <c>ALL</c> accepts any.</summary>
 public enum E_FACTION_TYPE
 {
     ALL = 0,

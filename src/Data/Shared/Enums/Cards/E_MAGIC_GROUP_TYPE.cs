@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The occasion on which a magic is offered.</summary>
 public enum E_MAGIC_GROUP_TYPE
 {
     E_MAGIC_GROUP_TYPE_NORMAL = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>How rare a magic is.</summary>
 public enum E_MAGIC_RARITY
 {
     E_MAGIC_RARITY_COMMON = 0,

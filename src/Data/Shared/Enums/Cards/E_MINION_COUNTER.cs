@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Whether a minion's counter threshold grows with its level, and whether merging adds counters up.</summary>
 public enum E_MINION_COUNTER
 {
     E_MINION_COUNTER_NONE = 0,

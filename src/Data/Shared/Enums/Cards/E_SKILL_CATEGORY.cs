@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The headings that skills are listed under.</summary>
 public enum E_SKILL_CATEGORY
 {
     E_SKILL_CATEGORY_NONE = 0,

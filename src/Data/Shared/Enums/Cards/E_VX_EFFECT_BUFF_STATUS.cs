@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The ailments that have a look of their own.</summary>
 public enum E_VX_EFFECT_BUFF_STATUS
 {
     NONE = 0,

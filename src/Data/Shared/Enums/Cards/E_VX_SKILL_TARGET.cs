@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>What a skill is aimed at.</summary>
 public enum E_VX_SKILL_TARGET
 {
     NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Who owns a skill, and whether it is cast or always on.</summary>
 public enum E_VX_SKILL_TYPE
 {
     NONE = 0,

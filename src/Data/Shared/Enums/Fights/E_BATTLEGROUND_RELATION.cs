@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Whose board is meant, seen from one player.</summary>
 public enum E_BATTLEGROUND_RELATION
 {
     E_BATTLEGROUND_RELATION_NONE = 0,

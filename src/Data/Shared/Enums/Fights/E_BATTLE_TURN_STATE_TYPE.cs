@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The phases of a turn.</summary>
 public enum E_BATTLE_TURN_STATE_TYPE
 {
     E_BATTLE_TURN_STATE_TYPE_OPENING = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The nature of damage.</summary>
 public enum E_DAMAGE_TYPE
 {
     E_DAMAGE_TYPE_NONE = 0,

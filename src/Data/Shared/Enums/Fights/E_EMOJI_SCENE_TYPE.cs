@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The moments of a fight that send an emoji.</summary>
 public enum E_EMOJI_SCENE_TYPE
 {
     E_EMOJI_SCENE_TYPE_START = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>What brought a fight to its end.</summary>
 public enum E_FIGHT_END_REASON
 {
     E_FIGHT_END_REASON_NORMAL = 0,

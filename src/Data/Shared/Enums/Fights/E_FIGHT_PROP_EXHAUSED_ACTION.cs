@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>What becomes of a prop that is used up.</summary>
 public enum E_FIGHT_PROP_EXHAUSED_ACTION
 {
     E_FIGHT_PROP_EXHAUSED_ACTION_NONE = 0,

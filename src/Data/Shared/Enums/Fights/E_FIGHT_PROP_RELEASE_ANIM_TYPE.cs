@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The animation of using a prop.</summary>
 public enum E_FIGHT_PROP_RELEASE_ANIM_TYPE
 {
 #if LOBBY

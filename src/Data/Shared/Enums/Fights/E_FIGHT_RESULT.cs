@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>How a fight turned out for one player.</summary>
 public enum E_FIGHT_RESULT
 {
     E_FIGHT_RESULT_NONE = 0,

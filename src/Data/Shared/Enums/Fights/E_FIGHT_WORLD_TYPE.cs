@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The four sets of rules that a fight can run under.</summary>
 public enum E_FIGHT_WORLD_TYPE
 {
     E_FIGHT_WORLD_TYPE_STANDARD = 0,

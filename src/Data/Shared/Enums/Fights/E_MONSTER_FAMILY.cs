@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The species of a monster.</summary>
 public enum E_MONSTER_FAMILY
 {
     E_MONSTER_FAMILY_NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The rank of a monster.</summary>
 public enum E_MONSTER_TYPE
 {
     E_MONSTER_TYPE_NONE = 0,

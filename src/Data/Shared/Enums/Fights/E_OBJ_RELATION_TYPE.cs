@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Whether all objectives of a set must be met, or any one.</summary>
 public enum E_OBJ_RELATION_TYPE
 {
     E_OBJ_RELATION_TYPE_NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>What one player is to another.</summary>
 public enum E_PLAYER_RELATION
 {
     E_PLAYER_RELATION_NONE = 0,

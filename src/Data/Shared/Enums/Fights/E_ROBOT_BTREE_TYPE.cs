@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The kind of robot that a behaviour tree is written for.</summary>
 public enum E_ROBOT_BTREE_TYPE
 {
     E_ROBOT_BTREE_TYPE_STANDARD_STATIC = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Where a robot's moves come from.</summary>
 public enum E_ROBOT_TYPE
 {
     E_ROBOT_TYPE_NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Whether a replayed fight is checked for its result or its score.</summary>
 public enum E_VERIFY_BATTLE_TYPE
 {
     E_VERIFY_BATTLE_TYPE_NONE = 0,

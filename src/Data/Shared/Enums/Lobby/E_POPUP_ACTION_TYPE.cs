@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The buttons of a popup.</summary>
 public enum E_POPUP_ACTION_TYPE
 {
     E_POPUP_ACTION_TYPE_NONE = 0,

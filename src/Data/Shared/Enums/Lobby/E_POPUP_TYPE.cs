@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The looks of a popup.</summary>
 public enum E_POPUP_TYPE
 {
     E_POPUP_TYPE_NONE = 0,

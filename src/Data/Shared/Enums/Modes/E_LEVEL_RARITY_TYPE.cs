@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>How tough a level is marked as.</summary>
 public enum E_LEVEL_RARITY_TYPE
 {
     E_LEVEL_RARITY_TYPE_NORMAL = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Whether a mode activity stays or rotates.</summary>
 public enum E_LIFE_TIME_TYPE
 {
     E_LIFE_TIME_TYPE_NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The ways to play.</summary>
 public enum E_MATCH_MODE_TYPE
 {
     E_MATCH_MODE_INVALIDE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The size of a reward tile.</summary>
 public enum E_ACTIVITY_ITEM_STYLE
 {
     E_ACTIVITY_ITEM_SMALL = 0,

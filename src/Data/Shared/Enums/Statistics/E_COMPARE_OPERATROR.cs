@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>How a counter is compared with its target; <c>NONE</c> never holds.</summary>
 public enum E_COMPARE_OPERATROR
 {
     E_COMPARE_OPERATROR_NONE = 0,

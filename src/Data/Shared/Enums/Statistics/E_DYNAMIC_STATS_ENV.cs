@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The report that a dynamic statistic goes into.</summary>
 public enum E_DYNAMIC_STATS_ENV
 {
     E_DYNAMIC_STATS_ENV_NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Where an objective is judged.</summary>
 public enum E_OBJECTIVE_ENV
 {
     E_OBJECTIVE_ENV_NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The events that statistics count, in fights and in the lobby.</summary>
 public enum E_STATISTICS_EVENT_TYPE
 {
     E_STATISTICS_TYPE_NONE = 0,

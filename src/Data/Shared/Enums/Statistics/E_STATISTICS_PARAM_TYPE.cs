@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>The values that a statistics event can carry.</summary>
 public enum E_STATISTICS_PARAM_TYPE
 {
     E_STATISTICS_PARAM_INVALID = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>When a counter starts again.</summary>
 public enum E_STATS_CLEAR_TYPE
 {
     E_STATS_CLEAR_TYPE_NONE = 0,

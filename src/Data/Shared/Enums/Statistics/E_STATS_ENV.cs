@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>Where a counter counts.</summary>
 public enum E_STATS_ENV
 {
     E_STATS_ENV_NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Common;
 namespace Common;
 #endif
 
+/// <summary>How a counter takes in a new value.</summary>
 public enum E_STATS_METHOD
 {
     E_STATS_METHOD_NONE = 0,

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A place in a deck, and the card that fills it at first.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CardSlot : ProtoRecord
 {

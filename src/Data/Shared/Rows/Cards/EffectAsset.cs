@@ -4,6 +4,9 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>
+/// Where an effect's configuration and look are found. Skin 0 holds the configuration and the fallback look.
+/// </summary>
 [ProtoContract, TableRow(nameof(Id), nameof(SkinId))]
 public sealed class EffectAsset : ProtoRecord
 {
@@ -13,6 +16,8 @@ public sealed class EffectAsset : ProtoRecord
 
 #if LOBBY
     [ProtoMember(3), DefaultValue("")] public string ProxyAsset { get; set; } = "";
+
+    /// <summary>The skill that a cell under this effect lists; 0 for none.</summary>
     [ProtoMember(5)] public uint WrapSkill { get; set; }
 #endif
 }

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A faction with its skill. Fights also look it up by <see cref="FactionType"/>.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class FactionConfig : ProtoRecord
 {
@@ -12,7 +13,9 @@ public sealed class FactionConfig : ProtoRecord
     [ProtoMember(13)] public uint FactionSkill { get; set; }
 
 #if LOBBY
+    /// <summary>Whether players may build decks of it.</summary>
     [ProtoMember(2)] public bool CanBuild { get; set; }
+
     [ProtoMember(4), DefaultValue("")] public string Icon { get; set; } = "";
     [ProtoMember(5), DefaultValue("")] public string Icon2 { get; set; } = "";
     [ProtoMember(6), DefaultValue("")] public string Icon3 { get; set; } = "";

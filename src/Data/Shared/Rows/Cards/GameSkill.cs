@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A skill of a minion, monster, magic, prop or relic: a target and the effects to run.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class GameSkill : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A spell, as it is in one season.</summary>
 [ProtoContract, TableRow(nameof(Id), nameof(SeasonId))]
 public sealed class MagicConfig : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The name and icon of a skill category.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SkillCardCategory : ProtoRecord
 {

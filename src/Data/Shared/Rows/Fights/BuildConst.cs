@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A token of the build.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class BuildConst : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A counter split up by parameters, with the names that reports give them.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class DynamicStatistics : ProtoRecord
 {

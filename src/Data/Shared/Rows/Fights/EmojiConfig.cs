@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The emoji that a new player owns and has chosen. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class EmojiConfig : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A rank of the leisure ladder.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LeisureMatch : ProtoRecord
 {

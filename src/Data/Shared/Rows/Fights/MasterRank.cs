@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A rank of the master ladder.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MasterRank : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A relic that can be lent on trial, and where it is sold.</summary>
 [ProtoContract, TableRow(nameof(EquipmentId))]
 public sealed class MinionEquipmentTryout : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A target for a counter; quests, props and unlocks are built from these.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Objective : ProtoRecord
 {

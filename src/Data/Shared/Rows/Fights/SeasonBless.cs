@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A magic that unlocks in the course of a season.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SeasonBless : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A twist on a boss level: more skills for the giant, and a score multiplier.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SpecialRuleCfg : ProtoRecord
 {

@@ -4,13 +4,19 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>
+/// A counter of events. An event counts when it has the given value for every parameter key that is set.
+/// </summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Statistics : ProtoRecord
 {
     [ProtoMember(1)] public uint Id { get; set; }
     [ProtoMember(2)] public E_STATS_ENV StatsEnv { get; set; }
     [ProtoMember(3)] public E_STATISTICS_EVENT_TYPE EventType { get; set; }
+
+    /// <summary>The parameter whose value is counted.</summary>
     [ProtoMember(4)] public E_STATISTICS_PARAM_TYPE StatusItem { get; set; }
+
     [ProtoMember(5)] public E_STATISTICS_PARAM_TYPE ParamKey1 { get; set; }
     [ProtoMember(6)] public uint ParamValue1 { get; set; }
     [ProtoMember(7)] public E_STATISTICS_PARAM_TYPE ParamKey2 { get; set; }

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>How long a relic trial lasts.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class TryoutCfg : ProtoRecord
 {

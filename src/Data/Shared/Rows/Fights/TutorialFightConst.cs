@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The set-up of one of the tutorial's fights.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class TutorialFightConst : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A scene that a group can draw, with its weight.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class FightSceneGroup : ProtoRecord
 {

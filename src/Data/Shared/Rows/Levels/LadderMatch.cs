@@ -4,11 +4,15 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A rank of the ladder. Ids count from 1, in order of trophies.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LadderMatch : ProtoRecord
 {
     [ProtoMember(1)] public uint Id { get; set; }
+
+    /// <summary>The trophies at which the rank begins.</summary>
     [ProtoMember(3)] public uint LevelUpCup { get; set; }
+
     [ProtoMember(18)] public uint LevelConfigId { get; set; }
 
 #if LOBBY

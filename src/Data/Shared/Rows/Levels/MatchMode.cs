@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A way to play: its rules, its level and its seats.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MatchMode : ProtoRecord
 {
@@ -37,7 +38,10 @@ public sealed class MatchMode : ProtoRecord
     [ProtoMember(22)] public uint ConditionId { get; set; }
     [ProtoMember(23)] public bool UnlockPopup { get; set; }
     [ProtoMember(24)] public bool LoseStamina { get; set; }
+
+    /// <summary>Whether its fights run through the relay rather than locally.</summary>
     [ProtoMember(25)] public bool ServerRoom { get; set; }
+
     [ProtoMember(28)] public bool ApplySeasonBless { get; set; }
 #endif
 }

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The entry through which players start fights of a mode, with its costs and rewards.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MatchModeActivity : ProtoRecord
 {
@@ -25,6 +26,8 @@ public sealed class MatchModeActivity : ProtoRecord
     [ProtoMember(15)] public E_ITEM_TYPE ConsumeItemType { get; set; }
     [ProtoMember(16)] public uint ConsumeItemSubId { get; set; }
     [ProtoMember(17)] public uint ConsumeItemCount { get; set; }
+
+    /// <summary>An <see cref="Objective"/>.</summary>
     [ProtoMember(18)] public uint UnlockCondition { get; set; }
 #endif
 }

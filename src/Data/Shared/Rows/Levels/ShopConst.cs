@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The gold that refreshing the fight's shop costs. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class ShopConst : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The delays of the turn flow, in seconds. The table has one row.</summary>
 [ProtoContract, TableRow]
 public sealed class TurnConst : ProtoRecord
 {

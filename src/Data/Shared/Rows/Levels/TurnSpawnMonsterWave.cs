@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A wave of a standard turn. Times are milliseconds.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class TurnSpawnMonsterWave : ProtoRecord
 {
@@ -14,5 +15,7 @@ public sealed class TurnSpawnMonsterWave : ProtoRecord
     [ProtoMember(5)] public uint MonsterNum { get; set; }
     [ProtoMember(6)] public uint MonsterSpawnTime { get; set; }
     [ProtoMember(7)] public uint MonsterSpawnInterval { get; set; }
+
+    /// <summary>The interval shrinks until the wave fits into this.</summary>
     [ProtoMember(8)] public uint MaxWaveTime { get; set; }
 }

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The base and the giant of a boss mode.</summary>
 [ProtoContract, TableRow(nameof(BossModeId))]
 public sealed class BossBaseCfg : ProtoRecord
 {

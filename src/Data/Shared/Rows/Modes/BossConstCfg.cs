@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>Constants of the boss mode. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class BossConstCfg : ProtoRecord
 {
@@ -12,6 +13,7 @@ public sealed class BossConstCfg : ProtoRecord
     [ProtoMember(3)] public float WinRate { get; set; }
 
 #if FIGHT
+    /// <summary>A factor, applied once for each step.</summary>
     [ProtoMember(4)] public float BossTempHpUp { get; set; }
 #endif
 }

@@ -4,10 +4,13 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A phase of the giant boss, counted from 1.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class BossModeBossCfg : ProtoRecord
 {
+    /// <summary><see cref="BossModeId"/> * 10 + the phase.</summary>
     [ProtoMember(1)] public uint Id { get; set; }
+
     [ProtoMember(2)] public uint BossModeId { get; set; }
     [ProtoMember(4)] public uint MonsterId { get; set; }
 

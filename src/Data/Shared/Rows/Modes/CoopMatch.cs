@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The robots that can stand in for a partner.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CoopMatch : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>Constants of co-operative fights. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CooperationFightConstCfg : ProtoRecord
 {
@@ -11,6 +12,8 @@ public sealed class CooperationFightConstCfg : ProtoRecord
 
 #if LOBBY
     [ProtoMember(4), DefaultValue("")] public string AudioBank { get; set; } = "";
+
+    /// <summary>Seconds.</summary>
     [ProtoMember(5)] public float MarkWidgetPressDuration { get; set; }
 #endif
 }

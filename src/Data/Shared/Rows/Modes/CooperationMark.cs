@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A mark that partners can leave for each other.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CooperationMark : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The name of a campaign mode.</summary>
 [ProtoContract, TableRow(nameof(PVEModeID))]
 public sealed class PVEBaseCfg : ProtoRecord
 {

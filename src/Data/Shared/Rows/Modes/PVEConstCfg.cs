@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>Constants of the campaign. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class PVEConstCfg : ProtoRecord
 {

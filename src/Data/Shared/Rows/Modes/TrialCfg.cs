@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The set-up of a fight in which the player tries out a card or a deck.</summary>
 [ProtoContract, TableRow(nameof(MatchModeActId))]
 public sealed class TrialCfg : ProtoRecord
 {
@@ -19,6 +20,8 @@ public sealed class TrialCfg : ProtoRecord
     [ProtoMember(5)] public uint ForceInsertCard { get; set; }
     [ProtoMember(6)] public uint ForceInsertCardLevel { get; set; }
     [ProtoMember(7, IsPacked = true)] public List<uint> ForceInsertCardEquipmentIds { get; set; } = [];
+
+    /// <summary>0 keeps the player's own.</summary>
     [ProtoMember(8)] public uint PlayerBasementLv { get; set; }
 #endif
 

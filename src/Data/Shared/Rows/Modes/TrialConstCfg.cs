@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>Reserved for constants of trials.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class TrialConstCfg : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The title and description of a named attribute.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Attribute : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>An older description of a monster; fights use <see cref="VxMonster"/>.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Monster : ProtoRecord
 {

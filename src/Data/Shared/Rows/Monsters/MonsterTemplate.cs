@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The texts and pictures of a <see cref="Monster"/>.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MonsterTemplate : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A summoned pet.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SpiritPet : ProtoRecord
 {

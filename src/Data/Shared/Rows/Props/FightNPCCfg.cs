@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A neutral unit that a level can place.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class FightNPCCfg : ProtoRecord
 {

@@ -4,6 +4,9 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>
+/// The delays of props, in seconds, and the lord levels that bring them to ladder fights. Row 1 is used.
+/// </summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class FightPropConstCfg : ProtoRecord
 {

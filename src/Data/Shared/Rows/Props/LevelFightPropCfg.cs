@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>The props that a level hands out in one turn: a fixed list, or a draw from a group.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LevelFightPropCfg : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>A behaviour tree that decides for a robot or an automatic player.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class RobotExtendBTreeConfig : ProtoRecord
 {

@@ -4,6 +4,7 @@ namespace ClientFight.Data;
 namespace Data;
 #endif
 
+/// <summary>Makes a robot a member of a group that modes draw opponents from.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class RobotGroup : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What a level gives the lord.</summary>
 public enum E_DAZEZEZI_LEVEL_UP_TYPE
 {
     E_DAZEZEZI_LEVEL_UP_TYPE_HEALTH = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The animation of casting a magic.</summary>
 public enum E_MAGIC_RELEASE_ANIM_TYPE
 {
     NONE = 0,

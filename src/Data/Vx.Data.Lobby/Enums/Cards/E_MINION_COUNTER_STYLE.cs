@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>How a minion's counter is drawn.</summary>
 public enum E_MINION_COUNTER_STYLE
 {
     E_MINION_COUNTER_STYLE_NONE = 0,

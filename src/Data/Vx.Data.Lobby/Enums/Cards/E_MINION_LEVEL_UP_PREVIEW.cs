@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What the level-up screen shows of the next level.</summary>
 public enum E_MINION_LEVEL_UP_PREVIEW
 {
     E_MINION_LEVEL_UP_PREVIEW_SLOT = 0,

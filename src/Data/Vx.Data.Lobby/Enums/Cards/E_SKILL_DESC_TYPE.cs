@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Which of a minion's skills a level-up text is about.</summary>
 public enum E_SKILL_DESC_TYPE
 {
     E_SKILL_DESC_ORIGINAL = 0,

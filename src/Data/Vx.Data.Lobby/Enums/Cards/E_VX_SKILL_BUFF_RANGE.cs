@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The cells around a minion that light up for its skill.</summary>
 public enum E_VX_SKILL_BUFF_RANGE
 {
     NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The running totals of a player that a skill description can quote.</summary>
 public enum E_VX_SKILL_GLOBAL_ATTRIBUTE
 {
     NONE = 0,

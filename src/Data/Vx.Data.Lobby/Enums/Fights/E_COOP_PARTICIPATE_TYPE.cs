@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether a co-operative player fights for reward or comes to help.</summary>
 public enum E_COOP_PARTICIPATE_TYPE
 {
     E_COOP_PARTICIPATE_TYPE_BATTLE = 0,

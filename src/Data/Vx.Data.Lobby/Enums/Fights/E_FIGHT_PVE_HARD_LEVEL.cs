@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The difficulty of a campaign chapter.</summary>
 public enum E_FIGHT_PVE_HARD_LEVEL
 {
     E_FIGHT_PVE_HARD_LEVEL_BASIC = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>How far a co-operative level has got.</summary>
 public enum E_MUTI_PLY_COOP_STATE
 {
     E_MUTI_PLY_COOP_OPEN = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>An extra remark to show with an award.</summary>
 public enum E_AWARD_HINT
 {
     E_AWARD_HINT_NONE = 0,

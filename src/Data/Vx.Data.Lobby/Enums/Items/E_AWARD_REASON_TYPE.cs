@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What earned the player an award.</summary>
 public enum E_AWARD_REASON_TYPE
 {
     E_AWARD_REASON_NONE = 0,

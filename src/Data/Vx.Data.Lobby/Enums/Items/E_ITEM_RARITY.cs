@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>How rare an item is.</summary>
 public enum E_ITEM_RARITY
 {
     E_ITEM_RARITY_COMMON = 0,

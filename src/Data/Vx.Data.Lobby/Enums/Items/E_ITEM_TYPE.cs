@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The kinds of thing a player can own. A kind and a sub id together name an item.</summary>
 public enum E_ITEM_TYPE
 {
     E_ITEM_TYPE_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What a collection is sorted by.</summary>
 public enum E_RESOURCES_SORT_TYPE
 {
     E_RESOURCES_SORT_TYPE_QUALITY = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The occasions for a speech bubble in the lobby.</summary>
 public enum E_BUBBLE_TYPE
 {
     E_MAIN_QUEST_COMPLETE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The entries of the home screen's folding menu.</summary>
 public enum E_FOLD_FUNC_TYPE
 {
     E_FOLD_FUNC_SETTING = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The pages that can pop up on entering the lobby.</summary>
 public enum E_FRONT_PAGE_TYPE
 {
     E_FRONT_PAGE_TYPE_NONE = 0,

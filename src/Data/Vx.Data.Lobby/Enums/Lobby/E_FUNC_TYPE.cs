@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The features of the lobby that unlock one by one.</summary>
 public enum E_FUNC_TYPE
 {
     E_FUNC_TYPE_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The places that a link can lead to.</summary>
 public enum E_GOTO_TYPE
 {
     E_GOTO_TYPE_NONE = 0,

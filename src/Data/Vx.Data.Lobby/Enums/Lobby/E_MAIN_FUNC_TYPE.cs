@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The buttons along the sides of the home screen.</summary>
 public enum E_MAIN_FUNC_TYPE
 {
     E_MAIN_FUNC_ACTIVITY = 0,

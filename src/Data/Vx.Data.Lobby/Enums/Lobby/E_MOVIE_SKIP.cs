@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether and how a video can be skipped.</summary>
 public enum E_MOVIE_SKIP
 {
     E_MOVIE_SKIP_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The looks of a notification badge.</summary>
 public enum E_REDDOT_DISPLAY_TYPE
 {
     NONE = 0,

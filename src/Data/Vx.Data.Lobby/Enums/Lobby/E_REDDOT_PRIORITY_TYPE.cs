@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Which of several badges is the one shown.</summary>
 public enum E_REDDOT_PRIORITY_TYPE
 {
     TOP = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether a goal is open, reached or paid out.</summary>
 public enum E_GOAL_STATUS
 {
     E_GOAL_STATUS_STARTING = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The lists that mode activities appear in.</summary>
 public enum E_MATCH_MODE_CATEGORY
 {
     E_MATCH_MODE_CATEGORY_NONE = 0,

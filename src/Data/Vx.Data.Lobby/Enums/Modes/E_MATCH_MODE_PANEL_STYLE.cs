@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The look of an entry in the mode list.</summary>
 public enum E_MATCH_MODE_PANEL_STYLE
 {
     E_MATCH_MODE_PANEL_STYLE_NONE = 0,

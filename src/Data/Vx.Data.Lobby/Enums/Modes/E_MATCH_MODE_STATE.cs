@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>A player's access to a mode.</summary>
 public enum E_MATCH_MODE_STATE
 {
     E_MATCH_MODE_STATE_NONE = 0,

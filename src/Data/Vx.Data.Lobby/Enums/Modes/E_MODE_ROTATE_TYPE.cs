@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>How a rotation picks its next activity.</summary>
 public enum E_MODE_ROTATE_TYPE
 {
     E_MODE_ROTATE_TYPE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What a trophy road node opens.</summary>
 public enum E_CUPROAD_FUNCTION_TYPE
 {
     E_CUPROAD_FUNCTION_TYPE_NONE = 0,

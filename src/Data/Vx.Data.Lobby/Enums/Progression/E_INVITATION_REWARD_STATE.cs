@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether an invitation reward can be claimed.</summary>
 public enum E_INVITATION_REWARD_STATE
 {
     E_INVITATION_REWARD_STATE_UNAVAILABLE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>How far an invited player has got with a goal.</summary>
 public enum E_INVITE_OBJECTIVE_STATE
 {
     E_INVITE_OBJECTIVE_STATE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The look of a node among the main tasks.</summary>
 public enum E_MAIN_QUEST_NODE_STATE
 {
     E_MAIN_QUEST_NODE_STATE_LOCKED = 0,

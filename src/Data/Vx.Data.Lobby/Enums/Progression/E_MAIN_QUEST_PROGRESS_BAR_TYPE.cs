@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>How the progress of a main task is drawn.</summary>
 public enum E_MAIN_QUEST_PROGRESS_BAR_TYPE
 {
     E_MAIN_QUEST_PROGRESS_BAR_TYPE_DEFAULT = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether a main task is open, done or paid out.</summary>
 public enum E_MAIN_QUEST_STATUS
 {
     E_MAIN_QUEST_STATUS_NONE = 0,

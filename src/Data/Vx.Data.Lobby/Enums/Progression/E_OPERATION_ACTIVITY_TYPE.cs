@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The kinds of promotion.</summary>
 public enum E_OPERATION_ACTIVITY_TYPE
 {
     E_OPERATION_ACTIVITY_TYPE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What starts a promotion.</summary>
 public enum E_OPERATION_TRIGGER_TYPE
 {
     E_OPERATION_TRIGGER_TYPE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>How the progress of a quest is drawn.</summary>
 public enum E_PROGRESS_PRESENT_TYPE
 {
     E_PROGRESS_PRESENT_TYPE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What a quest is restricted to.</summary>
 public enum E_QUEST_CONDITION
 {
     E_QUEST_CONDITION_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The precedence of a quest when lists are drawn.</summary>
 public enum E_QUEST_RANDOM_TYPE
 {
     E_QUEST_RANDOM_NONE = 0,

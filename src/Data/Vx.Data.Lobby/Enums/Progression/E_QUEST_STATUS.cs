@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether a quest is open, done or paid out.</summary>
 public enum E_QUEST_STATUS
 {
     E_QUEST_STATUS_STARTING = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The quest lists.</summary>
 public enum E_QUEST_TYPE
 {
     E_QUEST_TYPE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The kinds of leader board.</summary>
 public enum E_RANK_TYPE
 {
     E_RANK_TYPE_NONE = 0,

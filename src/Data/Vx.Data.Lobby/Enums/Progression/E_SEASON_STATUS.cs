@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The stages that a season goes through.</summary>
 public enum E_SEASON_STATUS
 {
     E_SEASON_STATUS_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What a special right does.</summary>
 public enum E_PERQUISITE_TYPE
 {
     UNLOCK_GARDEN_GRIDS = 0,

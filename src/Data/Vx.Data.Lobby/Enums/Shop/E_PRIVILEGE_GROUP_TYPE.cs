@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The products that special rights come with.</summary>
 public enum E_PRIVILEGE_GROUP_TYPE
 {
     E_MONTHLY_CARD = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The shop's tabs.</summary>
 public enum E_SALE_BOOKMARK_TYPE
 {
     E_SALE_BOOKMARK_TYPE_INVALID = 0,

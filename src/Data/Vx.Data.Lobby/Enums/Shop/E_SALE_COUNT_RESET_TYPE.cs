@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>When purchase counts start again.</summary>
 public enum E_SALE_COUNT_RESET_TYPE
 {
     E_SALE_COUNT_RESET_TYPE_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>How a shelf is stocked.</summary>
 public enum E_SALE_LOAD_TYPE
 {
     E_SALE_LOAD_TYPE_INVALID = 0,

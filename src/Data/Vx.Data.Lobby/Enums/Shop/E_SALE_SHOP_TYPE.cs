@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The lobby's shops.</summary>
 public enum E_SALE_SHOP_TYPE
 {
     E_SALE_SHOP_TYPE_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether a shelf is on sale.</summary>
 public enum E_SALE_STATE
 {
     E_SALE_STATE_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What puts a shelf on sale.</summary>
 public enum E_SALE_TRIGGER_TYPE
 {
     E_SALE_TRIGGER_TYPE_ABSOLUTE_INVALID = 0,

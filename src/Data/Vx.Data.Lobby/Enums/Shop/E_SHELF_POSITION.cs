@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The shop sections that a link can scroll to.</summary>
 public enum E_SHELF_POSITION
 {
     E_SHELF_POSITION_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The layouts that a shelf can be drawn in.</summary>
 public enum E_SHELF_TEMPLATE
 {
     E_PICTURE_PACK = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether a shelf stands alone, is a chain of offers or comes with a special right.</summary>
 public enum E_SHELF_TYPE
 {
     NORMAL = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether something renews after a period or at a set time.</summary>
 public enum E_UPDATE_TIME_TYPE
 {
     NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The chat channels.</summary>
 public enum E_CHAT_CHANNEL_TYPE
 {
     E_CHAT_TYPE_WORLD = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether a member of a friendly room is ready.</summary>
 public enum E_FRIENDLY_ROOM_PLY_STATE
 {
     ROOM_PLY_STATE_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The outcome of a request about a friendly room.</summary>
 public enum E_FRIENDLY_ROOM_RES
 {
     SUCCESS = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What has just changed in a friendly room.</summary>
 public enum E_FRIENDLY_ROOM_STATE
 {
     ROOM_STATE_INVALID = 0,

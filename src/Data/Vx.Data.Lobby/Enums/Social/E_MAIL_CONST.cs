@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The mailbox's limits.</summary>
 public enum E_MAIL_CONST
 {
     MAIL_CONST_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What a friend is doing.</summary>
 public enum E_ONLINE_STATE
 {
     E_ONLINE_STATE_OFF = 0,

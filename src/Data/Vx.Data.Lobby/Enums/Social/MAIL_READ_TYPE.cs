@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether reading a mail deletes it.</summary>
 public enum MAIL_READ_TYPE
 {
     MAIL_READ_TYPE_NORMAL = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Whether a mail has been read.</summary>
 public enum MAIL_STATUS
 {
     MAIL_STATUS_INVALID = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>When an automatic mail goes out.</summary>
 public enum MAIL_TIME_TYPE
 {
     MAIL_TIME_TYPE_TIMER_SEND = 0,

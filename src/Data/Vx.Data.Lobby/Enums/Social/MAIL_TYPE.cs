@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>Where a mail comes from.</summary>
 public enum MAIL_TYPE
 {
     MAIL_TYPE_INVALID = 0,

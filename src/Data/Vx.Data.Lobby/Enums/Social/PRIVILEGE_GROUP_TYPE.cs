@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The ranks of administrator.</summary>
 public enum PRIVILEGE_GROUP_TYPE
 {
     PRIVILEGE_GROUP_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>What an administrator may do.</summary>
 public enum PRIVILEGE_TYPE
 {
     PRIVILEGE_TYPE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace Common;
 
+/// <summary>The audience of a mail.</summary>
 public enum TARGET_TYPE
 {
     TARGET_TYPE_ALL = 0,

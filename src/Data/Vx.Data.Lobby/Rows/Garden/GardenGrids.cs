@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The goods groups that one plot draws from at one garden level.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class GardenGrids : ProtoRecord
 {

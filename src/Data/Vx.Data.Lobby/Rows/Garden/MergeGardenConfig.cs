@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The garden's sprouts, experience and resets. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MergeGardenConfig : ProtoRecord
 {

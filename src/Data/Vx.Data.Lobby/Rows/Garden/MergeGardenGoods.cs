@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>Something that grows in the garden: what it gives, costs and merges into.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MergeGardenGoods : ProtoRecord
 {

@@ -1,9 +1,12 @@
 namespace Data;
 
+/// <summary>The experience and the odds of a garden level.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MergeGardenLevel : ProtoRecord
 {
+    /// <summary>The level.</summary>
     [ProtoMember(1)] public uint Id { get; set; }
+
     [ProtoMember(2)] public uint GardenLevel { get; set; }
     [ProtoMember(3)] public uint Exp { get; set; }
     [ProtoMember(4)] public uint Star1SproutSpecialtyProbability { get; set; }

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The box that unlocking a card gives.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CardUnlockBox : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>An amount of an item that other rows hand out by id.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class ConstantReward : ProtoRecord
 {

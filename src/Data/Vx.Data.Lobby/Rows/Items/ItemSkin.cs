@@ -1,5 +1,8 @@
 namespace Data;
 
+/// <summary>
+/// The look of an item in up to six stages; each later stage begins at its item count, unless that is 0.
+/// </summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class ItemSkin : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The name of an item type and its place in lists.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class ItemType : ProtoRecord
 {

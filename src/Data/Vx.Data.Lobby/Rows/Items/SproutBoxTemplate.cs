@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The scene of a sprout chest at one level.</summary>
 [ProtoContract, TableRow(nameof(Level))]
 public sealed class SproutBoxTemplate : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The text and timing of a speech bubble in the lobby.</summary>
 [ProtoContract, TableRow(nameof(ID))]
 public sealed class BubbleConfig : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A text that code looks up by name.</summary>
 [ProtoContract, TableRow(nameof(Name))]
 public sealed class CustomText : ProtoRecord
 {

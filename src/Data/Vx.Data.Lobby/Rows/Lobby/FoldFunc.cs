@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>An entry of the home screen's folding menu.</summary>
 [ProtoContract, TableRow(nameof(FuncType))]
 public sealed class FoldFunc : ProtoRecord
 {

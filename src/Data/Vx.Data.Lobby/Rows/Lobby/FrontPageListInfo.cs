@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The precedence of a page that pops up on entering the lobby.</summary>
 [ProtoContract, TableRow(nameof(FrontPageType))]
 public sealed class FrontPageListInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>Constants that belong to no other table. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class GlobalConstant : ProtoRecord
 {
@@ -42,11 +43,19 @@ public sealed class GlobalConstant : ProtoRecord
     [ProtoMember(58)] public uint FakeMatchInitialLevel { get; set; }
     [ProtoMember(59)] public uint RevengeAdInfoId { get; set; }
     [ProtoMember(60)] public uint RevengeNums { get; set; }
+
+    /// <summary>The first turn in which it is allowed.</summary>
     [ProtoMember(61)] public uint RevengeMinRound { get; set; }
+
     [ProtoMember(62)] public uint RevengeWaitPlayerConfirmMaxTime { get; set; }
     [ProtoMember(63)] public uint SendEmojiCooldown { get; set; }
+
+    /// <summary>The first turn in which it is allowed.</summary>
     [ProtoMember(64)] public uint SurrenderMinRound { get; set; }
+
+    /// <summary>The lord skins that a new player chooses from.</summary>
     [ProtoMember(65, IsPacked = true)] public List<uint> DazeZeziSkinStartUp { get; set; } = [];
+
     [ProtoMember(66)] public uint SeasonSettleMinTrophy { get; set; }
     [ProtoMember(67)] public uint LobbyChargedBoxValue { get; set; }
     [ProtoMember(68, IsPacked = true)] public List<uint> LobbyChargedBoxRewardIds { get; set; } = [];
@@ -55,7 +64,10 @@ public sealed class GlobalConstant : ProtoRecord
     [ProtoMember(71)] public uint FreeRevengeNums { get; set; }
     [ProtoMember(72)] public uint DefaultCardGroupNum { get; set; }
     [ProtoMember(73)] public uint MaxCardGroupNum { get; set; }
+
+    /// <summary>Stands in wherever a lord's skin is 0.</summary>
     [ProtoMember(77)] public uint FallbackLordSkinID { get; set; }
+
     [ProtoMember(78)] public uint TutorialAutoClearRedDotGropuId { get; set; }
     [ProtoMember(79)] public uint MinionEquipmentEXP_L2 { get; set; }
     [ProtoMember(80)] public uint MinionEquipmentEXP_L3 { get; set; }

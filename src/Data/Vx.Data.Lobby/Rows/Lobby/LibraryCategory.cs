@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A heading of the wiki.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LibraryCategory : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>An article of the wiki.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LibraryConfig : ProtoRecord
 {

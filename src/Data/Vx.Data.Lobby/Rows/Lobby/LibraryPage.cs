@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A page of the wiki.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LibraryPage : ProtoRecord
 {

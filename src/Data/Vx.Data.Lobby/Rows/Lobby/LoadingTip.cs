@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A loading screen tip for players in a band of trophies.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LoadingTip : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A button at the side of the home screen.</summary>
 [ProtoContract, TableRow(nameof(FuncType))]
 public sealed class MainFunc : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A popup that code raises by name.</summary>
 [ProtoContract, TableRow(nameof(Name))]
 public sealed class Message : ProtoRecord
 {
@@ -12,6 +13,9 @@ public sealed class Message : ProtoRecord
     [ProtoMember(7)] public uint DefaultAction { get; set; }
     [ProtoMember(8)] public List<NiText> Labels { get; set; } = [];
     [ProtoMember(9)] public uint Life { get; set; }
+
+    /// <summary>Whether it blocks other input.</summary>
     [ProtoMember(10)] public bool IsBlock { get; set; }
+
     [ProtoMember(11)] public uint Channel { get; set; }
 }

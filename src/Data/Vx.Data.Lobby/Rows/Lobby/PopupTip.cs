@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A tip that code shows by name.</summary>
 [ProtoContract, TableRow(nameof(Name))]
 public sealed class PopupTip : ProtoRecord
 {

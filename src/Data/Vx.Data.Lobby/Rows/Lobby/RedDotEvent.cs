@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The badge that a named event lights.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class RedDotEvent : ProtoRecord
 {

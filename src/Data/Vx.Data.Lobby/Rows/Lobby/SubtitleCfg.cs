@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A line of subtitles.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SubtitleCfg : ProtoRecord
 {

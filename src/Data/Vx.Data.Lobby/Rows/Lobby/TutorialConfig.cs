@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>What starts a tutorial group and what it unlocks.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class TutorialConfig : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A video with its sounds.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Video : ProtoRecord
 {

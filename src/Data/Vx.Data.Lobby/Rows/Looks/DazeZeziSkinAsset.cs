@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The pictures and models of a lord's skin.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class DazeZeziSkinAsset : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The look of an ailment.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class EffectBuffStatus : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>An emoji with its animation and sound.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Emoji : ProtoRecord
 {

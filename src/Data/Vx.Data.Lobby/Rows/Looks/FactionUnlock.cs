@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>What opens a faction.</summary>
 [ProtoContract, TableRow(nameof(FactionType))]
 public sealed class FactionUnlock : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The pictures and models of a magic. A card's own look has the card's id.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MagicSkinAsset : ProtoRecord
 {

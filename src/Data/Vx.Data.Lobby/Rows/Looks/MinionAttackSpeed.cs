@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The word for attack intervals up to <see cref="MaxCoolDown"/>.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MinionAttackSpeed : ProtoRecord
 {

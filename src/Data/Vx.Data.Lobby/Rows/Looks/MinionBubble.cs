@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>Something that a minion may say in a fight.</summary>
 [ProtoContract, TableRow(nameof(MinionSkinId), nameof(BubbleId))]
 public sealed class MinionBubble : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A background for the profile card.</summary>
 [ProtoContract, TableRow(nameof(bg_id))]
 public sealed class PlayerInfoCardBg : ProtoRecord
 {

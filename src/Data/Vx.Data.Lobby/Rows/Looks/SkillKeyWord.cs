@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A term that skill descriptions name in braces, with its explanation.</summary>
 [ProtoContract, TableRow(nameof(Key))]
 public sealed class SkillKeyWord : ProtoRecord
 {

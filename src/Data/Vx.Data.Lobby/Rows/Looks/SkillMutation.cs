@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>What a skill mutates into.</summary>
 [ProtoContract, TableRow(nameof(OriginalSkillID))]
 public sealed class SkillMutation : ProtoRecord
 {

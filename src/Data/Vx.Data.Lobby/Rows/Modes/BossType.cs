@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>How a boss is introduced, and which monsters to preload for it.</summary>
 [ProtoContract, TableRow(nameof(BossTypeId))]
 public sealed class BossType : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A ready-made deck.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class BuildPreset : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The ready-made deck to suggest for a minion.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class BuildPresetRecommend : ProtoRecord
 {

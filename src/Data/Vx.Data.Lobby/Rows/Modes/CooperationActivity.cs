@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A season's co-operative activity.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CooperationActivity : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The limits on co-operative play and the price of a quick pass.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CooperationConstCfg : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>What reaching a turn of a co-operative fight pays.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CooperationTurnRewardGroup : ProtoRecord
 {

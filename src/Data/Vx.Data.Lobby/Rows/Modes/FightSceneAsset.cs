@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The board that stands in a fight scene.</summary>
 [ProtoContract, TableRow(nameof(SceneName))]
 public sealed class FightSceneAsset : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A goal of a mode activity and what it pays.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class GoalReward : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The objectives that open a mode, and the popup shown until then.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MatchModeCondition : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A count for a type of mode.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MatchModeTypeCounts : ProtoRecord
 {

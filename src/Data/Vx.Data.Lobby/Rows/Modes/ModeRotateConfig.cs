@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A mode activity's place in a rotation.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class ModeRotateConfig : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The period in which a rotation runs.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class ModeRotateInstance : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The sizes, schedule and leader boards of the offline arena.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class OfflineArenaConfig : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A link to a community, and the reward for following it.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class CommunityLink : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A goal for an invited player.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class InvitationGoal : ProtoRecord
 {

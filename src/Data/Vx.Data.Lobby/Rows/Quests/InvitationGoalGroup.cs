@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The heading over some invitation goals.</summary>
 [ProtoContract, TableRow(nameof(GroupId))]
 public sealed class InvitationGoalGroup : ProtoRecord
 {

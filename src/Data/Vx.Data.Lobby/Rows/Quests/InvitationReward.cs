@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The reward for having invited so many players.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class InvitationReward : ProtoRecord
 {

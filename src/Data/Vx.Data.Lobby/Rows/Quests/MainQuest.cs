@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A main task, with its reward and the place that its button leads to.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MainQuest : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A chapter of the main tasks.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MainQuestChapter : ProtoRecord
 {

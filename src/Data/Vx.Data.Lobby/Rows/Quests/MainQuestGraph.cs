@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>Where a main task sits in its chapter's grid.</summary>
 [ProtoContract, TableRow(nameof(QuestID))]
 public sealed class MainQuestGraph : ProtoRecord
 {

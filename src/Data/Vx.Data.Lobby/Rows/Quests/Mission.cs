@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A step of a scripted mission.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Mission : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A promotion that runs for a while, such as a sign-in calendar.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class OperationActivity : ProtoRecord
 {
@@ -8,7 +9,10 @@ public sealed class OperationActivity : ProtoRecord
     [ProtoMember(3)] public uint Sort { get; set; }
     [ProtoMember(4)] public NiText? ActivityName { get; set; }
     [ProtoMember(5)] public NiText? ActivityDesc { get; set; }
+
+    /// <summary>The group of the rows that hold its contents.</summary>
     [ProtoMember(6)] public uint ChildTableGroup { get; set; }
+
     [ProtoMember(7)] public E_OPERATION_TRIGGER_TYPE TriggerType { get; set; }
     [ProtoMember(8), DefaultValue("")] public string StartTime { get; set; } = "";
     [ProtoMember(9), DefaultValue("")] public string EndTime { get; set; } = "";

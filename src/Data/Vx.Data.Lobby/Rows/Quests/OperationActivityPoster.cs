@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A poster that advertises a promotion.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class OperationActivityPoster : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A quest that the quest lists can draw.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Quest : ProtoRecord
 {
@@ -18,5 +19,7 @@ public sealed class Quest : ProtoRecord
     [ProtoMember(14)] public E_PROGRESS_PRESENT_TYPE ProgressTypeInGame { get; set; }
     [ProtoMember(17)] public uint TutorialQuest { get; set; }
     [ProtoMember(19)] public E_QUEST_RANDOM_TYPE RandomType { get; set; }
+
+    /// <summary>0 when no advertisement is offered with it.</summary>
     [ProtoMember(22)] public uint AdRewardId { get; set; }
 }

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>How many quests a list holds, and the bonus for finishing enough of them.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class QuestGeneration : ProtoRecord
 {

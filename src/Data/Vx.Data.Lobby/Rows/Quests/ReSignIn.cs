@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The reward for making up a missed sign-in day.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class ReSignIn : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>What is posted when a player shares the game.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SharingInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The reward for one day of a sign-in calendar.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SignIn : ProtoRecord
 {

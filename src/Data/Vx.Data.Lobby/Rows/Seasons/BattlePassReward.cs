@@ -1,12 +1,16 @@
 namespace Data;
 
+/// <summary>A level of a season's battle pass, with the reward of each track.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class BattlePassReward : ProtoRecord
 {
     [ProtoMember(1)] public uint Id { get; set; }
     [ProtoMember(2)] public uint SeasonId { get; set; }
     [ProtoMember(3)] public uint Level { get; set; }
+
+    /// <summary>The medals from the level before to this one.</summary>
     [ProtoMember(4)] public uint UnlockMedal { get; set; }
+
     [ProtoMember(5)] public uint UnlockDiamond { get; set; }
     [ProtoMember(6)] public E_ITEM_TYPE NormalItemType { get; set; }
     [ProtoMember(7)] public uint NormalItemSubId { get; set; }

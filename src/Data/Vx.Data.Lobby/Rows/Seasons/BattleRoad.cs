@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A step of the battle road: which fights count for it, and its reward.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class BattleRoad : ProtoRecord
 {

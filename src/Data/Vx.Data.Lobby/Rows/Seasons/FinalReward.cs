@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The chest that medals keep earning after the pass's last level.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class FinalReward : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The mail that goes to a leader board's places from <see cref="RankStart"/> on.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class RankReward : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A season's name, end, artwork and reward.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SeasonCfg : ProtoRecord
 {

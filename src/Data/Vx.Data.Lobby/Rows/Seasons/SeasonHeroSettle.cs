@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>What a band of hero cups is reset to and earns when the season ends.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SeasonHeroSettle : ProtoRecord
 {

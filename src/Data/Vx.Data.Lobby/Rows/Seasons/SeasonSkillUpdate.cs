@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A skill that the season's news lists as changed.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class SeasonSkillUpdate : ProtoRecord
 {

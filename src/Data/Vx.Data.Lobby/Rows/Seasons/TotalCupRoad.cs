@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A node of the road of total trophies.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class TotalCupRoad : ProtoRecord
 {

@@ -1,11 +1,17 @@
 namespace Data;
 
+/// <summary>A reward on the trophy road, which runs in file order.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class TrophyRoadConfig : ProtoRecord
 {
     [ProtoMember(1)] public uint Id { get; set; }
+
+    /// <summary>0 for a node that outlasts seasons.</summary>
     [ProtoMember(2)] public uint SeasonId { get; set; }
+
+    /// <summary>The best-ever trophy count that reaches it.</summary>
     [ProtoMember(3)] public uint HistoryTrophy { get; set; }
+
     [ProtoMember(4)] public E_ITEM_TYPE ItemType { get; set; }
     [ProtoMember(5)] public uint ItemSubId { get; set; }
     [ProtoMember(6)] public uint ItemNum { get; set; }

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A place for a rewarded advertisement, with its unit id in each store.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class AdInfo : ProtoRecord
 {

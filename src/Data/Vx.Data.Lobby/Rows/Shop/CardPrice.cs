@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>What a card costs in the lobby.</summary>
 [ProtoContract, TableRow(nameof(CardID))]
 public sealed class CardPrice : ProtoRecord
 {

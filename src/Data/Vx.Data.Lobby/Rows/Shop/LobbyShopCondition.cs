@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The objectives that a purchase requires.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LobbyShopCondition : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>Several goods sold as one.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LobbyShopPackage : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>Where the layout of a shelf template is found.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class LobbyShopShelfTemplateBP : ProtoRecord
 {

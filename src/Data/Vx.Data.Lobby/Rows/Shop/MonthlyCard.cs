@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A subscription with its rewards and rights.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MonthlyCard : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A special right; its type gives the parameters their meaning.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class PerquisiteConfig : ProtoRecord
 {

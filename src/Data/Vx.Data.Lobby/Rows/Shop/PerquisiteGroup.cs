@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>Special rights that are granted together for a while.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class PerquisiteGroup : ProtoRecord
 {

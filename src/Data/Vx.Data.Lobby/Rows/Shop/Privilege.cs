@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>Something an administrator may do.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Privilege : ProtoRecord
 {

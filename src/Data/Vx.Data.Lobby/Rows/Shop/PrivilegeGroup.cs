@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The privileges of a rank of administrator.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class PrivilegeGroup : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The limits and timings of chat. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class ChatConst : ProtoRecord
 {
@@ -13,7 +14,10 @@ public sealed class ChatConst : ProtoRecord
     [ProtoMember(8)] public uint ChatMenuLimitCounts { get; set; }
     [ProtoMember(9)] public uint LobbyChatPopTimeThreshold { get; set; }
     [ProtoMember(10)] public uint ChatInputTextLimit { get; set; }
+
+    /// <summary>Seconds between two messages.</summary>
     [ProtoMember(11)] public uint ChatSendTimeLimit { get; set; }
+
     [ProtoMember(18)] public uint ChatMenuBlockTime { get; set; }
     [ProtoMember(19)] public uint ChatCountsNotifyLimit { get; set; }
     [ProtoMember(21)] public uint ChatMenuUpdateFriendStatusTime { get; set; }

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The size of the friend list. Row 1 is used.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class FriendConst : ProtoRecord
 {

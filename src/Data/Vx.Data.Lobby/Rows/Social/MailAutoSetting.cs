@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A mail that goes out by itself.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MailAutoSetting : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>An order to send a mail.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MailSendSetting : ProtoRecord
 {

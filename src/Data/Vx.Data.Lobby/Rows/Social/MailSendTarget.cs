@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The players that a mail goes to.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class MailSendTarget : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>A word for generated names.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class Names : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The groups that generated names of a language are put together from.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class NamingRule : ProtoRecord
 {

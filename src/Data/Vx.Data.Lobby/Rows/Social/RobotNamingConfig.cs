@@ -1,5 +1,6 @@
 namespace Data;
 
+/// <summary>The naming rules for a server's robots.</summary>
 [ProtoContract, TableRow(nameof(Id))]
 public sealed class RobotNamingConfig : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A recording that takes part in an automatic run.</summary>
 [ProtoContract]
 public sealed class AutoMirrorAIInfo : ProtoRecord
 {

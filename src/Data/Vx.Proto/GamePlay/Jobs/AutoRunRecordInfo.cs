@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A run of recordings against a robot.</summary>
 [ProtoContract]
 public sealed class AutoRunRecordInfo : ProtoRecord
 {

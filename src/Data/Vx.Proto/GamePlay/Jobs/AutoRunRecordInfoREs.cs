@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>Who won an automatic run.</summary>
 [ProtoContract]
 public sealed class AutoRunRecordInfoREs : ProtoRecord
 {

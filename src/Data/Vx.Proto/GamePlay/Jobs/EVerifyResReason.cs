@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>Whether a fight could be checked.</summary>
 public enum EVerifyResReason
 {
     EVFRS_SUCESS = 0,

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A batch of duels to play out.</summary>
 [ProtoContract]
 public sealed class MutilOfflineArenaDuelRecordInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>Who won each of a batch of duels.</summary>
 [ProtoContract]
 public sealed class MutilOfflineArenaDuelRes : ProtoRecord
 {

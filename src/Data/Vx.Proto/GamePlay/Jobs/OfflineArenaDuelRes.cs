@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>Who won a duel.</summary>
 [ProtoContract]
 public sealed class OfflineArenaDuelRes : ProtoRecord
 {

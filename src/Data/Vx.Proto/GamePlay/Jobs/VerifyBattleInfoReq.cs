@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A fight for the server to check by playing it again.</summary>
 [ProtoContract]
 public sealed class VerifyBattleInfoReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>What playing a fight again gave.</summary>
 [ProtoContract]
 public sealed class VerifyBattleInfoRes : ProtoRecord
 {

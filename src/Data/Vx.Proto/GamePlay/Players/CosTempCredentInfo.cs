@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>Short-lived access to the object store.</summary>
 [ProtoContract]
 public sealed class CosTempCredentInfo : ProtoRecord
 {

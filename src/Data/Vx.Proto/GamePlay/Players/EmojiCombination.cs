@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A set of emoji, in order.</summary>
 [ProtoContract]
 public sealed class EmojiCombination : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A player's avatar, frame and lord skin.</summary>
 [ProtoContract]
 public sealed class PlyFightIconIdDat : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>Opens the file of a recorded fight; the frames come after it.</summary>
 [ProtoContract]
 public sealed class FightRecordHeader : ProtoRecord
 {

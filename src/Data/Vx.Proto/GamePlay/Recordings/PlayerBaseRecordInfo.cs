@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A seat in a recording.</summary>
 [ProtoContract]
 public sealed class PlayerBaseRecordInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>The bonuses that a recorded player fought with.</summary>
 [ProtoContract]
 public sealed class PlyFightExtPropdDat : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>The emoji that a recorded player had at hand.</summary>
 [ProtoContract]
 public sealed class PlyFightUIPropDat : ProtoRecord
 {

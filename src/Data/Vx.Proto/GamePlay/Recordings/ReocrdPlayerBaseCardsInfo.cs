@@ -1,9 +1,12 @@
 namespace GamePlay;
 
+/// <summary>A player of a recorded fight.</summary>
 [ProtoContract]
 public sealed class ReocrdPlayerBaseCardsInfo : ProtoRecord
 {
+    /// <summary>0 for a human.</summary>
     [ProtoMember(1)] public uint robot_id { get; set; }
+
     [ProtoMember(2)] public int seat { get; set; }
     [ProtoMember(3)] public List<CardInfo> cards { get; set; } = [];
     [ProtoMember(4)] public int camp { get; set; }

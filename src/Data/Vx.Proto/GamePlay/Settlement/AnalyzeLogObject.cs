@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A tree of named values, for analysis.</summary>
 [ProtoContract]
 public sealed class AnalyzeLogObject : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A list inside an <see cref="AnalyzeLogObject"/>.</summary>
 [ProtoContract]
 public sealed class AnalyzeLogObjectArray : ProtoRecord
 {

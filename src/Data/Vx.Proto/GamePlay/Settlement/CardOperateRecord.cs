@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>The number of times that a card was played.</summary>
 [ProtoContract]
 public sealed class CardOperateRecord : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>Where a counter stood when the fight ended.</summary>
 [ProtoContract]
 public sealed class GamePlayStatisticsItem : ProtoRecord
 {

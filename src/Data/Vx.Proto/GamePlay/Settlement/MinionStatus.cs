@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>A minion and its cell.</summary>
 [ProtoContract]
 public sealed class MinionStatus : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace GamePlay;
 
+/// <summary>What checking a fight found.</summary>
 [ProtoContract]
 public sealed class VerifyDebugInfo : ProtoRecord
 {

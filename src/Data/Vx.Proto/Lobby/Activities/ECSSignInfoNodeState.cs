@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Whether a sign-in day is ahead, reached or paid out.</summary>
 public enum ECSSignInfoNodeState
 {
     SignInfoNodeState_Processing = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the running promotions.</summary>
 [ProtoContract]
 public sealed class MSGGetOperationActivityInfoReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the running operations.</summary>
 [ProtoContract]
 public sealed class MSGGetOperationInfoReq : ProtoRecord
 {

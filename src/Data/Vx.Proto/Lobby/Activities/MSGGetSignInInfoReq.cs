@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for a sign-in calendar.</summary>
 [ProtoContract]
 public sealed class MSGGetSignInInfoReq : ProtoRecord
 {

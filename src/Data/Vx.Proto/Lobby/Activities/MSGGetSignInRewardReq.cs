@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims a day of a sign-in calendar.</summary>
 [ProtoContract]
 public sealed class MSGGetSignInRewardReq : ProtoRecord
 {

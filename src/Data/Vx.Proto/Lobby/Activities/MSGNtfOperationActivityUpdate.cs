@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Promotions have begun or ended.</summary>
 [ProtoContract]
 public sealed class MSGNtfOperationActivityUpdate : ProtoRecord
 {

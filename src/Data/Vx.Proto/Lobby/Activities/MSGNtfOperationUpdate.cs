@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The running operations have changed.</summary>
 [ProtoContract]
 public sealed class MSGNtfOperationUpdate : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A running operation, and how many things in it await the player.</summary>
 [ProtoContract]
 public sealed class SCSOperation : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A running promotion, and how many things in it await the player.</summary>
 [ProtoContract]
 public sealed class SCSOperationActivity : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A day of a sign-in calendar.</summary>
 [ProtoContract]
 public sealed class SCSSignInfoNode : ProtoRecord
 {

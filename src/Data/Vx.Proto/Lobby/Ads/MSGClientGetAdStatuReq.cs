@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks whether the server knows of a watched advertisement.</summary>
 [ProtoContract]
 public sealed class MSGClientGetAdStatuReq : ProtoRecord
 {

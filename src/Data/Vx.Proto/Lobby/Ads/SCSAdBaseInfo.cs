@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Proof that an advertisement was watched.</summary>
 [ProtoContract]
 public sealed class SCSAdBaseInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a battle pass request.</summary>
 public enum ECSBattlePassResult
 {
     ECSBATTLEPASS_SUCC = 0,

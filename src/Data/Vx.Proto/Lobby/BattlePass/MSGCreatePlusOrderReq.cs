@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Buys the golden track of the battle pass.</summary>
 [ProtoContract]
 public sealed class MSGCreatePlusOrderReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the battle pass of each season.</summary>
 [ProtoContract]
 public sealed class MSGGetBattlePassReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims a level's reward on one track of the battle pass.</summary>
 [ProtoContract]
 public sealed class MSGReceiveBattlePassReq : ProtoRecord
 {

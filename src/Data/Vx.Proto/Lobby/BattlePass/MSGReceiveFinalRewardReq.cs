@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims the chest beyond the battle pass's last level.</summary>
 [ProtoContract]
 public sealed class MSGReceiveFinalRewardReq : ProtoRecord
 {

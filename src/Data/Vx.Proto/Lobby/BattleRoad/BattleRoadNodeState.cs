@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Whether a step of the battle road is open, done or paid out.</summary>
 public enum BattleRoadNodeState
 {
     BattleRoadNodeState_Processing = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Whether a daily ladder goal is reached.</summary>
 public enum DailyLadderWinNodeState
 {
     DailyLadderWinNodeState_Processing = 0,

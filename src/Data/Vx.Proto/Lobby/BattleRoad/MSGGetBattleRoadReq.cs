@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the battle road.</summary>
 [ProtoContract]
 public sealed class MSGGetBattleRoadReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims every finished step of the battle road.</summary>
 [ProtoContract]
 public sealed class MSGGetBattleRoadRewardReq : ProtoRecord
 {

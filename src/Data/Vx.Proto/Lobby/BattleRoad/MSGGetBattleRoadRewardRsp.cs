@@ -1,6 +1,6 @@
 namespace protocol;
 
-/// <summary>Answers <see cref="MSGGetBattleRoadRewardReq"/>.</summary>
+/// <summary>The steps claimed, and at the same positions their awards.</summary>
 [ProtoContract]
 public sealed class MSGGetBattleRoadRewardRsp : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for today's ladder goals.</summary>
 [ProtoContract]
 public sealed class MSGGetDailyLadderWinStateReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The player's progress on a step of the battle road.</summary>
 [ProtoContract]
 public sealed class SCSBattleRoadNode : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>One of today's ladder goals.</summary>
 [ProtoContract]
 public sealed class SCSDailyLadderWinNode : ProtoRecord
 {

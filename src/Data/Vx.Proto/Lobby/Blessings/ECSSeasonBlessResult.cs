@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about blessings.</summary>
 public enum ECSSeasonBlessResult
 {
     ECS_SeasonBless_SUCC = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the season's blessings.</summary>
 [ProtoContract]
 public sealed class MSGGetSeasonBlessReq : ProtoRecord
 {

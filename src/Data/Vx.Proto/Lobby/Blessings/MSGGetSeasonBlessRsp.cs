@@ -1,6 +1,6 @@
 namespace protocol;
 
-/// <summary>Answers <see cref="MSGGetSeasonBlessReq"/>.</summary>
+/// <summary>The blessings unlocked so far, in order; the last is the active one.</summary>
 [ProtoContract]
 public sealed class MSGGetSeasonBlessRsp : ProtoRecord
 {
@@ -10,5 +10,7 @@ public sealed class MSGGetSeasonBlessRsp : ProtoRecord
     [ProtoMember(2, IsPacked = true)] public List<uint> magicIds { get; set; } = [];
     [ProtoMember(3, IsPacked = true)] public List<uint> unreviewedRedDotMagicIds { get; set; } = [];
     [ProtoMember(4, IsPacked = true)] public List<uint> unreviewedFrontPageMagicIds { get; set; } = [];
+
+    /// <summary>0 or less when no more will come.</summary>
     [ProtoMember(5)] public long nextMagicTime { get; set; }
 }

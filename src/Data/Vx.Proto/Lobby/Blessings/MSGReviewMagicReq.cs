@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks the badges or announcements of blessings as seen.</summary>
 [ProtoContract]
 public sealed class MSGReviewMagicReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Opens the lobby's box.</summary>
 [ProtoContract]
 public sealed class MSGGetLobbyChargedBoxRewardReq : ProtoRecord
 {

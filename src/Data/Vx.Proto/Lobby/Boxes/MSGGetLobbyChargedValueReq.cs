@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks how full the lobby's box is.</summary>
 [ProtoContract]
 public sealed class MSGGetLobbyChargedValueReq : ProtoRecord
 {

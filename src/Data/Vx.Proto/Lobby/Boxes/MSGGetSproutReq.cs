@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's sprouts.</summary>
 [ProtoContract]
 public sealed class MSGGetSproutReq : ProtoRecord
 {

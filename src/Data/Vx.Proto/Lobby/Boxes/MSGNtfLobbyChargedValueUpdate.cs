@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The charge of the lobby's box has changed.</summary>
 [ProtoContract]
 public sealed class MSGNtfLobbyChargedValueUpdate : ProtoRecord
 {

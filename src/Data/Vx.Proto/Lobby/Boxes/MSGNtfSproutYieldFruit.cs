@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A sprout has borne fruit.</summary>
 [ProtoContract]
 public sealed class MSGNtfSproutYieldFruit : ProtoRecord
 {

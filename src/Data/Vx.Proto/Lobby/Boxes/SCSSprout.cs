@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A faction's sprout.</summary>
 [ProtoContract]
 public sealed class SCSSprout : ProtoRecord
 {

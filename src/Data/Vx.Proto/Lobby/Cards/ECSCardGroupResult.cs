@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about cards, decks, skins or relics.</summary>
 public enum ECSCardGroupResult
 {
     ECSCARDGROUP_SUCC = 0,

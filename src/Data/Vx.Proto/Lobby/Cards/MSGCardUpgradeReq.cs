@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Raises a card by one level.</summary>
 [ProtoContract]
 public sealed class MSGCardUpgradeReq : ProtoRecord
 {

@@ -1,6 +1,6 @@
 namespace protocol;
 
-/// <summary>Answers <see cref="MSGCardUpgradeReq"/>.</summary>
+/// <summary>The outcome of raising a card, with the lord's experience afterwards and the share just gained.</summary>
 [ProtoContract]
 public sealed class MSGCardUpgradeRsp : ProtoRecord
 {

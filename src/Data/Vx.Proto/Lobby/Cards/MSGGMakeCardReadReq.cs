@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks cards as seen.</summary>
 [ProtoContract]
 public sealed class MSGGMakeCardReadReq : ProtoRecord
 {

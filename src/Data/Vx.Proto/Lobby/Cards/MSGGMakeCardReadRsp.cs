@@ -1,6 +1,6 @@
 namespace protocol;
 
-/// <summary>Answers <see cref="MSGGMakeCardReadReq"/>.</summary>
+/// <summary>The cards that are still unseen.</summary>
 [ProtoContract]
 public sealed class MSGGMakeCardReadRsp : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks minion skins as seen.</summary>
 [ProtoContract]
 public sealed class MSGGMakeSkinReadReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the collection.</summary>
 [ProtoContract]
 public sealed class MSGGetCardInfoReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's minion skins.</summary>
 [ProtoContract]
 public sealed class MSGGetSkinInfoReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Dresses a card in a skin.</summary>
 [ProtoContract]
 public sealed class MSGUseToMinionReq : ProtoRecord
 {

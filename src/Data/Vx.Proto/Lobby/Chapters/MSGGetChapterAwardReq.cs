@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims a chapter's reward for so many stars.</summary>
 [ProtoContract]
 public sealed class MSGGetChapterAwardReq : ProtoRecord
 {

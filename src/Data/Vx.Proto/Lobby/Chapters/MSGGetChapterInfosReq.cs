@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the unlocked chapters of the campaign.</summary>
 [ProtoContract]
 public sealed class MSGGetChapterInfosReq : ProtoRecord
 {

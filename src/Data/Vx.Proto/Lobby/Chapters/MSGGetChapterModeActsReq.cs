@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the open levels of a chapter.</summary>
 [ProtoContract]
 public sealed class MSGGetChapterModeActsReq : ProtoRecord
 {

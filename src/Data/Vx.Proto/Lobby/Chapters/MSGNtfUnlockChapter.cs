@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Campaign chapters have opened.</summary>
 [ProtoContract]
 public sealed class MSGNtfUnlockChapter : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a chat request.</summary>
 public enum EChatErrCode
 {
     E_CHAT_SUCCESS = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Somebody has said something.</summary>
 [ProtoContract]
 public sealed class MSGNtfChatNotify : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks which friends have left unread messages.</summary>
 [ProtoContract]
 public sealed class MSGQueryUnreadChatReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Says something in a channel.</summary>
 [ProtoContract]
 public sealed class MSGSendChatReq : ProtoRecord
 {

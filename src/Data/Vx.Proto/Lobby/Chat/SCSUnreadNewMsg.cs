@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>How many of a friend's messages are unread.</summary>
 [ProtoContract]
 public sealed class SCSUnreadNewMsg : ProtoRecord
 {

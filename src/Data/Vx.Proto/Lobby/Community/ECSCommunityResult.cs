@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a community request.</summary>
 public enum ECSCommunityResult
 {
     ECSCOMMUNITY_SUCC = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Whether a link is unvisited, visited or paid out.</summary>
 public enum ECSCommunityType
 {
     ECSCOMMUNITY_TYPE_NONE = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks which community links were followed.</summary>
 [ProtoContract]
 public sealed class MSGGetCommunityInfoReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Reports that a community link was followed.</summary>
 [ProtoContract]
 public sealed class MSGMakeReadCommunityReq : ProtoRecord
 {

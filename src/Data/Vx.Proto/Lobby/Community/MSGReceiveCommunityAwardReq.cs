@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims the reward for following a link.</summary>
 [ProtoContract]
 public sealed class MSGReceiveCommunityAwardReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Saves a deck.</summary>
 [ProtoContract]
 public sealed class MSGBuildCardGroupReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Adds a deck to a faction.</summary>
 [ProtoContract]
 public sealed class MSGCrateNewCardGroupReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the factions and their decks.</summary>
 [ProtoContract]
 public sealed class MSGFactionInfoReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Renames a deck.</summary>
 [ProtoContract]
 public sealed class MSGModifyCardGroupNameReq : ProtoRecord
 {

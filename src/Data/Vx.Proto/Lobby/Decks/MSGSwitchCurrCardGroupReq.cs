@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Selects the deck that a faction plays with.</summary>
 [ProtoContract]
 public sealed class MSGSwitchCurrCardGroupReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Selects a faction.</summary>
 [ProtoContract]
 public sealed class MSGSwitchFactionReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A card in a deck.</summary>
 [ProtoContract]
 public sealed class SCSCardSlot : ProtoRecord
 {

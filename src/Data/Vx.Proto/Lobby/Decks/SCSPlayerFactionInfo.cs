@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The player's factions, and which is selected.</summary>
 [ProtoContract]
 public sealed class SCSPlayerFactionInfo : ProtoRecord
 {

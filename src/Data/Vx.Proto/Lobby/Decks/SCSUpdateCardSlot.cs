@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A deck with its place among its faction's decks.</summary>
 [ProtoContract]
 public sealed class SCSUpdateCardSlot : ProtoRecord
 {

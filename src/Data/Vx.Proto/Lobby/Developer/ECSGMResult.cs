@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of developer commands.</summary>
 public enum ECSGMResult
 {
     ECSGM_SUCC = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Developer commands for the player's account; every member that is present is carried out.</summary>
 [ProtoContract]
 public sealed class MSGGMReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of an emoji request.</summary>
 public enum ECSEmojiResult
 {
     ECS_EMOJI_SUCC = 0,

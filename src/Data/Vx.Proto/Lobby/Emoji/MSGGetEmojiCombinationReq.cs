@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's emoji sets.</summary>
 [ProtoContract]
 public sealed class MSGGetEmojiCombinationReq : ProtoRecord
 {

@@ -1,6 +1,6 @@
 namespace protocol;
 
-/// <summary>Answers <see cref="MSGGetEmojiCombinationReq"/>.</summary>
+/// <summary>The emoji sets, by the number of their <see cref="E_EMOJI_TAG"/>.</summary>
 [ProtoContract]
 public sealed class MSGGetEmojiCombinationRsp : ProtoRecord
 {

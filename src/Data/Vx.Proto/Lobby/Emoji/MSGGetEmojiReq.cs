@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the emoji that the player owns.</summary>
 [ProtoContract]
 public sealed class MSGGetEmojiReq : ProtoRecord
 {

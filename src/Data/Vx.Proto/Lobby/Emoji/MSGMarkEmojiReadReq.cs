@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks emoji as seen.</summary>
 [ProtoContract]
 public sealed class MSGMarkEmojiReadReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Puts an emoji at a position of a set.</summary>
 [ProtoContract]
 public sealed class MSGSubstituteCombinationEmojiReq : ProtoRecord
 {

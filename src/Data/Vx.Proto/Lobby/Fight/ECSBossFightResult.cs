@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of starting a boss fight.</summary>
 public enum ECSBossFightResult
 {
     ECSBOSSFIGHT_SUCC = 0,

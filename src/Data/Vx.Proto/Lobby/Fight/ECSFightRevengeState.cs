@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The answer to an offered revenge.</summary>
 public enum ECSFightRevengeState
 {
     ECSFIGHT_REVENGE_START_REV = 0,

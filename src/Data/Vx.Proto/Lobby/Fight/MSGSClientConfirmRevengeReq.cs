@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Takes or declines an offered revenge.</summary>
 [ProtoContract]
 public sealed class MSGSClientConfirmRevengeReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for a rematch with the last opponent.</summary>
 [ProtoContract]
 public sealed class MSGSClientRevengeReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Reports how a fight ended.</summary>
 [ProtoContract]
 public sealed class MSGSClientSettleReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Starts the boss fight of a mode activity.</summary>
 [ProtoContract]
 public sealed class MSGStartBossFightReq : ProtoRecord
 {

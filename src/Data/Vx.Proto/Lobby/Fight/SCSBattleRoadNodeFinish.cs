@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A step of the battle road that a fight finished.</summary>
 [ProtoContract]
 public sealed class SCSBattleRoadNodeFinish : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A node of the trophy road that a fight reached.</summary>
 [ProtoContract]
 public sealed class SCSTrophyRoadNodeFinish : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about friends.</summary>
 public enum EFriendErrCode
 {
     E_FRIEND_OK = 0,

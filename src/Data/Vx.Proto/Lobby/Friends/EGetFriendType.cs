@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The lists of other players.</summary>
 public enum EGetFriendType
 {
     E_GET_FRIEND_TYPE_FRIEND = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Blocks a player.</summary>
 [ProtoContract]
 public sealed class MSGAddBlacklistReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks a player to become a friend.</summary>
 [ProtoContract]
 public sealed class MSGAddFriendReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Ends a friendship.</summary>
 [ProtoContract]
 public sealed class MSGDelFriendReq : ProtoRecord
 {

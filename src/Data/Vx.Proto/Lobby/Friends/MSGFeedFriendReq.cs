@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Accepts or rejects a friend request.</summary>
 [ProtoContract]
 public sealed class MSGFeedFriendReq : ProtoRecord
 {

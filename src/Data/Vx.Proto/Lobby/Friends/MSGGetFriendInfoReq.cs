@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for one of the lists of other players.</summary>
 [ProtoContract]
 public sealed class MSGGetFriendInfoReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks what some players are doing.</summary>
 [ProtoContract]
 public sealed class MSGGetFriendOnlineStatusReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Somebody wants to be a friend.</summary>
 [ProtoContract]
 public sealed class MSGNtfFriendApplyNotify : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Something about a friend has changed.</summary>
 [ProtoContract]
 public sealed class MSGNtfFriendStatusNotify : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Lifts a block.</summary>
 [ProtoContract]
 public sealed class MSGRemoveBlacklistReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>What a player is doing, or when they were last here.</summary>
 [ProtoContract]
 public sealed class SCSPlyOnlineStatus : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about unlocks.</summary>
 public enum ECSUnlockFuncResult
 {
     ECSUNLOCK_FUNC_SUCC = 0,

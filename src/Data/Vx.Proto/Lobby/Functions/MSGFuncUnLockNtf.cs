@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A feature has unlocked.</summary>
 [ProtoContract]
 public sealed class MSGFuncUnLockNtf : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks which features are unlocked.</summary>
 [ProtoContract]
 public sealed class MSGGetUnLockedFuncReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks the unlock of one feature as seen.</summary>
 [ProtoContract]
 public sealed class MSGViewUnLockedFuncReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a garden request.</summary>
 public enum ECSGardenResult
 {
     SUCC = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Empties a plot.</summary>
 [ProtoContract]
 public sealed class MSGGardenDigoutReq : ProtoRecord
 {

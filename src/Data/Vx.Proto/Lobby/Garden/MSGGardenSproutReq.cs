@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Grows new goods, for a sprout or an advertisement.</summary>
 [ProtoContract]
 public sealed class MSGGardenSproutReq : ProtoRecord
 {

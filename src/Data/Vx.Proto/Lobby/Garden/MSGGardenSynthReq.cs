@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Merges the goods of a plot into those of the base plot.</summary>
 [ProtoContract]
 public sealed class MSGGardenSynthReq : ProtoRecord
 {

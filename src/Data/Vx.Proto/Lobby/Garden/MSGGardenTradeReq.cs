@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Buys what grows on a plot.</summary>
 [ProtoContract]
 public sealed class MSGGardenTradeReq : ProtoRecord
 {

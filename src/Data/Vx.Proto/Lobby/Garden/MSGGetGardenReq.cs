@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the garden.</summary>
 [ProtoContract]
 public sealed class MSGGetGardenReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The number of sprouts that advertisements can pay for has changed.</summary>
 [ProtoContract]
 public sealed class MSGNtfGardenAdSproutCountUpdate : ProtoRecord
 {

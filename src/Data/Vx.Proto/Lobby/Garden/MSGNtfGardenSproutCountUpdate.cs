@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The number of sprouts has changed.</summary>
 [ProtoContract]
 public sealed class MSGNtfGardenSproutCountUpdate : ProtoRecord
 {

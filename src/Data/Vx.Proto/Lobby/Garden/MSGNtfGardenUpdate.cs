@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The garden has changed.</summary>
 [ProtoContract]
 public sealed class MSGNtfGardenUpdate : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks the goods of some plots as seen.</summary>
 [ProtoContract]
 public sealed class MSGUnmarkGardenCommodityReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks how many of some items the player has.</summary>
 [ProtoContract]
 public sealed class MSGGetItemRemainReq : ProtoRecord
 {

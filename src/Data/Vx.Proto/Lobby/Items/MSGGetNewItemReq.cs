@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks which items are marked as new.</summary>
 [ProtoContract]
 public sealed class MSGGetNewItemReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks an item as seen.</summary>
 [ProtoContract]
 public sealed class MSGMakeNewItemReadReq : ProtoRecord
 {

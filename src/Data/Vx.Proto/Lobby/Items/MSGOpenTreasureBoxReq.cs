@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Opens a box.</summary>
 [ProtoContract]
 public sealed class MSGOpenTreasureBoxReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Some items.</summary>
 [ProtoContract]
 public sealed class SCSItemInfo : ProtoRecord
 {

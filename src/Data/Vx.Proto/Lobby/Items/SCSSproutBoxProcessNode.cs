@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>One step in the growth of a sprout chest.</summary>
 [ProtoContract]
 public sealed class SCSSproutBoxProcessNode : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about the lord.</summary>
 public enum ECSDazezeziResult
 {
     ECSDAZEZEZI_SUCC = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The lord's experience has changed.</summary>
 [ProtoContract]
 public sealed class MSGDazezeziChangeNtf : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Raises the lord by one level.</summary>
 [ProtoContract]
 public sealed class MSGDazezeziLevelupReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Dresses the lord in a skin.</summary>
 [ProtoContract]
 public sealed class MSGSetupDazezeziSkinReq : ProtoRecord
 {

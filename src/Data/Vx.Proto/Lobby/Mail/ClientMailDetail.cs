@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>An opened mail.</summary>
 [ProtoContract]
 public sealed class ClientMailDetail : ProtoRecord
 {

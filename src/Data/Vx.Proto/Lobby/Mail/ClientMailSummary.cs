@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A line of the mailbox.</summary>
 [ProtoContract]
 public sealed class ClientMailSummary : ProtoRecord
 {

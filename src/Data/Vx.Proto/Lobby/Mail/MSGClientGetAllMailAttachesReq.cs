@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims the attachments of every mail.</summary>
 [ProtoContract]
 public sealed class MSGClientGetAllMailAttachesReq : ProtoRecord
 {

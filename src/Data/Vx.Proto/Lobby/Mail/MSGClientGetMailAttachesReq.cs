@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims the attachments of a mail.</summary>
 [ProtoContract]
 public sealed class MSGClientGetMailAttachesReq : ProtoRecord
 {

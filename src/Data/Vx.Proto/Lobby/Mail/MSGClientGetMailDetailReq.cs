@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Opens a mail.</summary>
 [ProtoContract]
 public sealed class MSGClientGetMailDetailReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the mailbox. Mail requests report failure in <see cref="RawMessageHead.errcode"/>.</summary>
 [ProtoContract]
 public sealed class MSGClientGetMailSummaryListReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Mail has come.</summary>
 [ProtoContract]
 public sealed class MSGNtfClientNewMail : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a matchmaking step.</summary>
 public enum ECSMatchRes
 {
     ECSMATCH_RES_SUCESSED = 0,

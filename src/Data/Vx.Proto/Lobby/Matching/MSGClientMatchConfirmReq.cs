@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Accepts the opponent found.</summary>
 [ProtoContract]
 public sealed class MSGClientMatchConfirmReq : ProtoRecord
 {

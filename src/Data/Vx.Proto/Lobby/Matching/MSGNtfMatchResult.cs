@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The search for an opponent is over.</summary>
 [ProtoContract]
 public sealed class MSGNtfMatchResult : ProtoRecord
 {

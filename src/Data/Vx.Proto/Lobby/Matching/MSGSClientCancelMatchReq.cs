@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Stops looking for an opponent.</summary>
 [ProtoContract]
 public sealed class MSGSClientCancelMatchReq : ProtoRecord
 {

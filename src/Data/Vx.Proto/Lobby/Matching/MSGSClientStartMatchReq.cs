@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Starts looking for an opponent.</summary>
 [ProtoContract]
 public sealed class MSGSClientStartMatchReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about a mode activity.</summary>
 public enum ECSModeActivityResult
 {
     ECSMODEACTIVITY_SUCC = 0,

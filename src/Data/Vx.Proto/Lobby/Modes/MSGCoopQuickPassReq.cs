@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Spends a ticket to pass a co-operative activity without fighting.</summary>
 [ProtoContract]
 public sealed class MSGCoopQuickPassReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the co-operative activities and allowances.</summary>
 [ProtoContract]
 public sealed class MSGGetCoopModeInfoReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims the award for first clearing an activity.</summary>
 [ProtoContract]
 public sealed class MSGGetModeActivityFirstPassAwardReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims goals of an activity.</summary>
 [ProtoContract]
 public sealed class MSGGetModeActivityGoalRewardReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks how the goals of an activity stand.</summary>
 [ProtoContract]
 public sealed class MSGGetModeActivityGoalRewardStatReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the open activities of some categories.</summary>
 [ProtoContract]
 public sealed class MSGGetModeActivityReq : ProtoRecord
 {

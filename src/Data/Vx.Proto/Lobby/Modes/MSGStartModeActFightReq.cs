@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Starts an activity's fight; <see cref="MSGNtfFightStart"/> follows.</summary>
 [ProtoContract]
 public sealed class MSGStartModeActFightReq : ProtoRecord
 {

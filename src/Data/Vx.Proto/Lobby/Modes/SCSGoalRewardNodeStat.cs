@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The player's progress towards a goal.</summary>
 [ProtoContract]
 public sealed class SCSGoalRewardNodeStat : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about special rights.</summary>
 public enum ECSPerquisiteResult
 {
     EECSPerquisiteResult_SUCC = 0,

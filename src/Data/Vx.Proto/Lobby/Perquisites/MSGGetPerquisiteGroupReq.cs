@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks whether the player has a group of special rights.</summary>
 [ProtoContract]
 public sealed class MSGGetPerquisiteGroupReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's special rights of one type.</summary>
 [ProtoContract]
 public sealed class MSGGetPerquisiteReq : ProtoRecord
 {

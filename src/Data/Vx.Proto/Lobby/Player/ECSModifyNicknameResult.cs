@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a change of name.</summary>
 public enum ECSModifyNicknameResult
 {
     ECSMODIFYNICKNAME_SUCC = 0,

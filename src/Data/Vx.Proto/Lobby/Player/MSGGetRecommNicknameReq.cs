@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for a name to suggest.</summary>
 [ProtoContract]
 public sealed class MSGGetRecommNicknameReq : ProtoRecord
 {

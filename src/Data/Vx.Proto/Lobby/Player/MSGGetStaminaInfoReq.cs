@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's stamina.</summary>
 [ProtoContract]
 public sealed class MSGGetStaminaInfoReq : ProtoRecord
 {

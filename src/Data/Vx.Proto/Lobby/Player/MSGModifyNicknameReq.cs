@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Changes the player's name.</summary>
 [ProtoContract]
 public sealed class MSGModifyNicknameReq : ProtoRecord
 {

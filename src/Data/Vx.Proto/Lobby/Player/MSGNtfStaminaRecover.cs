@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Some stamina has come back.</summary>
 [ProtoContract]
 public sealed class MSGNtfStaminaRecover : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The device that a player logs in from.</summary>
 [ProtoContract]
 public sealed class SCSClientInfo : ProtoRecord
 {
@@ -12,7 +13,10 @@ public sealed class SCSClientInfo : ProtoRecord
     [ProtoMember(7)] public float density { get; set; }
     [ProtoMember(8)] public int reg_channel { get; set; }
     [ProtoMember(9), DefaultValue("")] public string cpu_hardware { get; set; } = "";
+
+    /// <summary>Megabytes.</summary>
     [ProtoMember(10)] public int memory { get; set; }
+
     [ProtoMember(11), DefaultValue("")] public string gl_render { get; set; } = "";
     [ProtoMember(12), DefaultValue("")] public string gl_version { get; set; } = "";
     [ProtoMember(13), DefaultValue("")] public string device_id { get; set; } = "";

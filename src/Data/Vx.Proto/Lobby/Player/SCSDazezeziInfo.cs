@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The player's lord.</summary>
 [ProtoContract]
 public sealed class SCSDazezeziInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The unlocked features, and those whose unlock is still to be seen.</summary>
 [ProtoContract]
 public sealed class SCSFunctionInfo : ProtoRecord
 {

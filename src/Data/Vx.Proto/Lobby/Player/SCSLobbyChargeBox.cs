@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>How full the lobby's box is.</summary>
 [ProtoContract]
 public sealed class SCSLobbyChargeBox : ProtoRecord
 {

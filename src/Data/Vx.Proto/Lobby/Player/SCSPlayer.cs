@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Who the player is.</summary>
 [ProtoContract]
 public sealed class SCSPlayer : ProtoRecord
 {

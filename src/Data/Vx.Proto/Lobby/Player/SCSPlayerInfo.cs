@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The state of the account that a login hands to the lobby.</summary>
 [ProtoContract]
 public sealed class SCSPlayerInfo : ProtoRecord
 {
@@ -8,7 +9,10 @@ public sealed class SCSPlayerInfo : ProtoRecord
     [ProtoMember(3)] public SCSItemInfo? items { get; set; }
     [ProtoMember(4)] public uint honorMedal { get; set; }
     [ProtoMember(5)] public uint trophy { get; set; }
+
+    /// <summary>2 once the account is set up.</summary>
     [ProtoMember(6)] public uint intializeStatus { get; set; }
+
     [ProtoMember(7)] public SCSStaminaInfo? staminaInfo { get; set; }
     [ProtoMember(8)] public SCSDazezeziInfo? dazezeziInfo { get; set; }
     [ProtoMember(9)] public SCSTutorialInfo? tutorialInfo { get; set; }

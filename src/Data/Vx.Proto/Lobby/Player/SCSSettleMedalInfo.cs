@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>What the close of a season did to one faction's medals.</summary>
 [ProtoContract]
 public sealed class SCSSettleMedalInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The player's stamina and its next recovery.</summary>
 [ProtoContract]
 public sealed class SCSStaminaInfo : ProtoRecord
 {

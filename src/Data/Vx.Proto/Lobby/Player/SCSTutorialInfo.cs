@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Which tutorial groups are running and which are done.</summary>
 [ProtoContract]
 public sealed class SCSTutorialInfo : ProtoRecord
 {

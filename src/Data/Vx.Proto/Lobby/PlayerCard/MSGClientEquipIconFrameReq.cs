@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Chooses a frame.</summary>
 [ProtoContract]
 public sealed class MSGClientEquipIconFrameReq : ProtoRecord
 {

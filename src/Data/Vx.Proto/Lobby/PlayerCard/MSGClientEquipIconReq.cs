@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Chooses an avatar.</summary>
 [ProtoContract]
 public sealed class MSGClientEquipIconReq : ProtoRecord
 {

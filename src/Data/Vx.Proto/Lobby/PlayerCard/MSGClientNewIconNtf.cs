@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The player has a new avatar or frame.</summary>
 [ProtoContract]
 public sealed class MSGClientNewIconNtf : ProtoRecord
 {

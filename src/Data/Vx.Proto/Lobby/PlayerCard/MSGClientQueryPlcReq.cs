@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for a player's profile, by id or by upper-case tag.</summary>
 [ProtoContract]
 public sealed class MSGClientQueryPlcReq : ProtoRecord
 {

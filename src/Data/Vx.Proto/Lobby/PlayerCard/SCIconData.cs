@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>An avatar or frame that the player owns.</summary>
 [ProtoContract]
 public sealed class SCIconData : ProtoRecord
 {

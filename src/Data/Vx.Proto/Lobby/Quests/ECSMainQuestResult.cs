@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about main tasks.</summary>
 public enum ECSMainQuestResult
 {
     ECSMAILQUEST_SUCC = 0,

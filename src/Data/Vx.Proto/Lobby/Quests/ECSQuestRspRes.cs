@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a quest request.</summary>
 public enum ECSQuestRspRes
 {
     ECSQUEST_RES_SUCESSED = 0,

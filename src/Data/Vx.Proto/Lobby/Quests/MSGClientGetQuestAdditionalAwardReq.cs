@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims the bonus for finishing enough quests of a list.</summary>
 [ProtoContract]
 public sealed class MSGClientGetQuestAdditionalAwardReq : ProtoRecord
 {

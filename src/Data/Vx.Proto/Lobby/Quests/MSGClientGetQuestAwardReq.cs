@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims a finished quest.</summary>
 [ProtoContract]
 public sealed class MSGClientGetQuestAwardReq : ProtoRecord
 {

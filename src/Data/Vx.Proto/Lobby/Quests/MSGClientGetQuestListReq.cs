@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for a quest list.</summary>
 [ProtoContract]
 public sealed class MSGClientGetQuestListReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Swaps a quest for a new one.</summary>
 [ProtoContract]
 public sealed class MSGClientResetQuestReq : ProtoRecord
 {

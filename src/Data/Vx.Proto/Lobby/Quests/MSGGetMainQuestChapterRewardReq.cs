@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims a finished chapter of main tasks.</summary>
 [ProtoContract]
 public sealed class MSGGetMainQuestChapterRewardReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the current chapter of main tasks.</summary>
 [ProtoContract]
 public sealed class MSGGetMainQuestListReq : ProtoRecord
 {

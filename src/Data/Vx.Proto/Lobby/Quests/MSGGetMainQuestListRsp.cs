@@ -1,6 +1,6 @@
 namespace protocol;
 
-/// <summary>Answers <see cref="MSGGetMainQuestListReq"/>.</summary>
+/// <summary>The current chapter of main tasks.</summary>
 [ProtoContract]
 public sealed class MSGGetMainQuestListRsp : ProtoRecord
 {
@@ -9,5 +9,7 @@ public sealed class MSGGetMainQuestListRsp : ProtoRecord
     [ProtoMember(1)] public ECSMainQuestResult result { get; set; }
     [ProtoMember(2)] public int curChapterId { get; set; }
     [ProtoMember(3)] public List<SCSMainQuest> mainQuestList { get; set; } = [];
+
+    /// <summary>The number of an <see cref="E_MAIN_QUEST_STATUS"/>.</summary>
     [ProtoMember(4)] public int chapterStatus { get; set; }
 }

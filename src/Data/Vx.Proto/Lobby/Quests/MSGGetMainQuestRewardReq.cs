@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims a finished main task.</summary>
 [ProtoContract]
 public sealed class MSGGetMainQuestRewardReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The offline arena's boards.</summary>
 public enum EOfflineRankType
 {
     E_DUEL_GROUP_RANK = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's own place on an activity's leader board.</summary>
 [ProtoContract]
 public sealed class MSGClientQueryRankNo : ProtoRecord
 {

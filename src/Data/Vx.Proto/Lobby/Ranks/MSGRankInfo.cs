@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Answers <see cref="MSGGetRankReq"/>.</summary>
 [ProtoContract]
 public sealed class MSGRankInfo : ProtoRecord
 {

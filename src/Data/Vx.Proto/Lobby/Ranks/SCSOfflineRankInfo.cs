@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A line of an offline arena board, with the recorded fight that can be challenged.</summary>
 [ProtoContract]
 public sealed class SCSOfflineRankInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A line of a leader board.</summary>
 [ProtoContract]
 public sealed class rankMemberInfo : ProtoRecord
 {

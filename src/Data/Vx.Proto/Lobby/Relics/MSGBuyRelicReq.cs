@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Pays a relic's unlock price.</summary>
 [ProtoContract]
 public sealed class MSGBuyRelicReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Puts a relic into a slot of its minion.</summary>
 [ProtoContract]
 public sealed class MSGEquipToMinionReq : ProtoRecord
 {

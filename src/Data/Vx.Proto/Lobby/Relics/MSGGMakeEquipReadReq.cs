@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks relics as seen.</summary>
 [ProtoContract]
 public sealed class MSGGMakeEquipReadReq : ProtoRecord
 {

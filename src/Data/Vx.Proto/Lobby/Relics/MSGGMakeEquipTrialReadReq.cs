@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks the relics on loan as seen.</summary>
 [ProtoContract]
 public sealed class MSGGMakeEquipTrialReadReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the level of the relic collection.</summary>
 [ProtoContract]
 public sealed class MSGGetEquipCollectLevelReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's relics.</summary>
 [ProtoContract]
 public sealed class MSGGetEquipInfoReq : ProtoRecord
 {

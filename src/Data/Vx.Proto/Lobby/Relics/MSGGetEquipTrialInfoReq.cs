@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks which relics are on loan.</summary>
 [ProtoContract]
 public sealed class MSGGetEquipTrialInfoReq : ProtoRecord
 {

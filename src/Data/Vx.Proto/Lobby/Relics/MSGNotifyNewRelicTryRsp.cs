@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The relics on loan have changed. Despite its name, this is a notify.</summary>
 [ProtoContract]
 public sealed class MSGNotifyNewRelicTryRsp : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Puts a relic on loan into a slot of its minion.</summary>
 [ProtoContract]
 public sealed class MSGTryEquipToMinionReq : ProtoRecord
 {

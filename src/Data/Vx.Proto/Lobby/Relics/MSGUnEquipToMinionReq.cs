@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Takes a relic out of its slot.</summary>
 [ProtoContract]
 public sealed class MSGUnEquipToMinionReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a request about recorded fights.</summary>
 public enum ECSBattleReplayResult
 {
     EECSBATTLEREPLAY_SUCC = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Enters a recorded fight into the offline arena.</summary>
 [ProtoContract]
 public sealed class MSGApplyJoinBattleReplayReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's recorded fights.</summary>
 [ProtoContract]
 public sealed class MSGGetBattleReplayListReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks how the offline arena's season stands.</summary>
 [ProtoContract]
 public sealed class MSGGetBattleReplaySeasonReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the player's place in the offline arena.</summary>
 [ProtoContract]
 public sealed class MSGGetOfflineArenaSelfRankReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims the award for entering the offline arena.</summary>
 [ProtoContract]
 public sealed class MSGRecevieJoinBattleReplayAwardReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Sets whether a recorded fight is a favourite.</summary>
 [ProtoContract]
 public sealed class MSGSetBattleReplayFavoriteReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>An arena season whose entry award has been claimed.</summary>
 [ProtoContract]
 public sealed class SCSReceviedAwardInfo : ProtoRecord
 {

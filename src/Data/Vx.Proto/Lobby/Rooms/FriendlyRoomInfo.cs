@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A friendly room and its members.</summary>
 [ProtoContract]
 public sealed class FriendlyRoomInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Opens a friendly room.</summary>
 [ProtoContract]
 public sealed class MSGClientCreateFriendlyRoomReq : ProtoRecord
 {

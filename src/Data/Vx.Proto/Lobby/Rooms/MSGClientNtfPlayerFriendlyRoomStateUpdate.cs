@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Somebody has joined or left the room, or readiness has changed.</summary>
 [ProtoContract]
 public sealed class MSGClientNtfPlayerFriendlyRoomStateUpdate : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Joins a friendly room.</summary>
 [ProtoContract]
 public sealed class MSGClientPlayerJoinReq : ProtoRecord
 {

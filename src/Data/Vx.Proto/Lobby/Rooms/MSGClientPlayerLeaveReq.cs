@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Leaves the friendly room.</summary>
 [ProtoContract]
 public sealed class MSGClientPlayerLeaveReq : ProtoRecord
 {

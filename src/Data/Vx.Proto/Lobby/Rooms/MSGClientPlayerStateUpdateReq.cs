@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Tells the room whether the player is ready.</summary>
 [ProtoContract]
 public sealed class MSGClientPlayerStateUpdateReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The occasion of a login.</summary>
 public enum ECSLoginReason
 {
     ECSLOGINREASON_NORMAL = 0,

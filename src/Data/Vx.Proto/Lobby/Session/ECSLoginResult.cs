@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a login.</summary>
 public enum ECSLoginResult
 {
     ECSLOGINRESULT_SUCC = 0,

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for a token for the notice service.</summary>
 [ProtoContract]
 public sealed class MSGGetDynamicTokenReq : ProtoRecord
 {

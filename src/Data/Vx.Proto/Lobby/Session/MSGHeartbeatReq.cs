@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Keeps the session alive and fetches the server's time.</summary>
 [ProtoContract]
 public sealed class MSGHeartbeatReq : ProtoRecord
 {

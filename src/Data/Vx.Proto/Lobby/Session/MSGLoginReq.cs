@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Opens a session for the account that the connection was made for.</summary>
 [ProtoContract]
 public sealed class MSGLoginReq : ProtoRecord
 {
@@ -14,6 +15,10 @@ public sealed class MSGLoginReq : ProtoRecord
     [ProtoMember(7), DefaultValue("")] public string language_id { get; set; } = "";
     [ProtoMember(9), DefaultValue("")] public string avatar_url { get; set; } = "";
     [ProtoMember(10), DefaultValue("")] public string firebase_token { get; set; } = "";
+
+    /// <summary>The country.</summary>
     [ProtoMember(11), DefaultValue("")] public string zone { get; set; } = "";
+
+    /// <summary>Whole hours from UTC.</summary>
     [ProtoMember(12)] public int time_zone_offset { get; set; }
 }

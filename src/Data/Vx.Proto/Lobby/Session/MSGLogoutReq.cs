@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Ends the session.</summary>
 [ProtoContract]
 public sealed class MSGLogoutReq : ProtoRecord
 {

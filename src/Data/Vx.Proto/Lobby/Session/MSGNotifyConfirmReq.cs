@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Acknowledges a notify, whose token goes in the head.</summary>
 [ProtoContract]
 public sealed class MSGNotifyConfirmReq : ProtoRecord
 {

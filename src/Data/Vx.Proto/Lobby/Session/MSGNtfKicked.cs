@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The server has ended the session.</summary>
 [ProtoContract]
 public sealed class MSGNtfKicked : ProtoRecord
 {

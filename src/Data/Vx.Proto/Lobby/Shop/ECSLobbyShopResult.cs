@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a shop request.</summary>
 public enum ECSLobbyShopResult
 {
     ECSLOBBYSHOP_SUCC = 0,

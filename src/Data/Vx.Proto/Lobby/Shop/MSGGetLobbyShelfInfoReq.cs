@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for one shelf.</summary>
 [ProtoContract]
 public sealed class MSGGetLobbyShelfInfoReq : ProtoRecord
 {

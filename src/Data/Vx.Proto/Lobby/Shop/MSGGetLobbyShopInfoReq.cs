@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for the shelves of a shop.</summary>
 [ProtoContract]
 public sealed class MSGGetLobbyShopInfoReq : ProtoRecord
 {

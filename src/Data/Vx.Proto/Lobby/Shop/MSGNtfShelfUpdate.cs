@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Shelves have come, changed or gone.</summary>
 [ProtoContract]
 public sealed class MSGNtfShelfUpdate : ProtoRecord
 {

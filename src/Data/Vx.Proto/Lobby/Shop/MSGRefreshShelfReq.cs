@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Pays to restock a shelf.</summary>
 [ProtoContract]
 public sealed class MSGRefreshShelfReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Buys goods, for currency or an advertisement.</summary>
 [ProtoContract]
 public sealed class MSGTradeReq : ProtoRecord
 {

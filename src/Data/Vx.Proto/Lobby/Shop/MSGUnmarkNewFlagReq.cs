@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks goods as seen, shelf by shelf.</summary>
 [ProtoContract]
 public sealed class MSGUnmarkNewFlagReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Marks shelves as seen.</summary>
 [ProtoContract]
 public sealed class MSGUnmarkShelfUnreadReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Some goods of a shelf.</summary>
 [ProtoContract]
 public sealed class SCSGoodsIds : ProtoRecord
 {

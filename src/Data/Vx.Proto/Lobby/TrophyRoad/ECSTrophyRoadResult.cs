@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a trophy road request.</summary>
 public enum ECSTrophyRoadResult
 {
     ECSTROPHYROAD_SUCC = 0,

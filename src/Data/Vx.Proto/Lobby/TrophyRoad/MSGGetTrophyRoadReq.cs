@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks how far the player is along the trophy road.</summary>
 [ProtoContract]
 public sealed class MSGGetTrophyRoadReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Claims a node of the trophy road.</summary>
 [ProtoContract]
 public sealed class MSGReceiveTrophyRoadReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The player's trophies, now and at their best, and the nodes claimed.</summary>
 [ProtoContract]
 public sealed class SCSTrophyRoadInfo : ProtoRecord
 {

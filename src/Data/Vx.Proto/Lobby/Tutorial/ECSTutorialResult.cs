@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>The outcome of a tutorial request.</summary>
 public enum ECSTutorialResult
 {
     ECSTUTORIAL_SUCC = 0,

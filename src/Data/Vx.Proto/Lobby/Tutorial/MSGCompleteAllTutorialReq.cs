@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Skips the tutorial up to a group.</summary>
 [ProtoContract]
 public sealed class MSGCompleteAllTutorialReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks how far the player is in the tutorial.</summary>
 [ProtoContract]
 public sealed class MSGGetTutorialReq : ProtoRecord
 {

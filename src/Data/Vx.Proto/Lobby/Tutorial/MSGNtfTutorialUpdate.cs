@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>A tutorial group is to begin.</summary>
 [ProtoContract]
 public sealed class MSGNtfTutorialUpdate : ProtoRecord
 {

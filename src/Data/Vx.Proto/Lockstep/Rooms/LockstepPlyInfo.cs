@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>The seat that a player was given.</summary>
 [ProtoContract]
 public sealed class LockstepPlyInfo : ProtoRecord
 {

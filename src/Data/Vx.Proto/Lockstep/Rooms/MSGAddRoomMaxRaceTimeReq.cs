@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>Gives a room more time.</summary>
 [ProtoContract]
 public sealed class MSGAddRoomMaxRaceTimeReq : ProtoRecord
 {

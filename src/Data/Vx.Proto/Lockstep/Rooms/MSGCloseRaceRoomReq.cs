@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>Asks the relay to close a room.</summary>
 [ProtoContract]
 public sealed class MSGCloseRaceRoomReq : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>Asks the relay to open a room.</summary>
 [ProtoContract]
 public sealed class MSGCreateRaceRoomReq : ProtoRecord
 {

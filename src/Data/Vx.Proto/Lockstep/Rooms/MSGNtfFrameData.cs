@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>Frames that a room has played.</summary>
 [ProtoContract]
 public sealed class MSGNtfFrameData : ProtoRecord
 {

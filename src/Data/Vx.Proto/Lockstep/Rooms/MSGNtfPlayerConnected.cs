@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>A player has reached the room.</summary>
 [ProtoContract]
 public sealed class MSGNtfPlayerConnected : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>A player has dropped out of the room.</summary>
 [ProtoContract]
 public sealed class MSGNtfPlayerDisConnected : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>A room has closed.</summary>
 [ProtoContract]
 public sealed class MSGNtfRoomClosed : ProtoRecord
 {

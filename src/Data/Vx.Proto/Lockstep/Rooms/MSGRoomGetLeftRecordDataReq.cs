@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>Asks for a room's recorded frames from a position on.</summary>
 [ProtoContract]
 public sealed class MSGRoomGetLeftRecordDataReq : ProtoRecord
 {

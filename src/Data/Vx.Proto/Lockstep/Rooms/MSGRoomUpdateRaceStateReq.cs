@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>Removes seats from a running room, inserts a command, or pauses it.</summary>
 [ProtoContract]
 public sealed class MSGRoomUpdateRaceStateReq : ProtoRecord
 {

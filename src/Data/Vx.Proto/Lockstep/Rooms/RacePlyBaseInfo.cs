@@ -1,5 +1,6 @@
 namespace lockstep;
 
+/// <summary>A player who needs a seat.</summary>
 [ProtoContract]
 public sealed class RacePlyBaseInfo : ProtoRecord
 {

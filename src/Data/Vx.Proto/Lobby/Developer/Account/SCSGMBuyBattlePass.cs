@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Grants a battle pass.</summary>
 [ProtoContract]
 public sealed class SCSGMBuyBattlePass : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Finishes the tutorial up to a group.</summary>
 [ProtoContract]
 public sealed class SCSGMCompleteAllTutorial : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Gives the lord experience.</summary>
 [ProtoContract]
 public sealed class SCSGMDazezeziInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Puts a chosen quest into a slot.</summary>
 [ProtoContract]
 public sealed class SCSGMResetBattlepassQuestInfo : ProtoRecord
 {

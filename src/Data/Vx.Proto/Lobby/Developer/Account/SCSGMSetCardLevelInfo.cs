@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Sets a card's level.</summary>
 [ProtoContract]
 public sealed class SCSGMSetCardLevelInfo : ProtoRecord
 {

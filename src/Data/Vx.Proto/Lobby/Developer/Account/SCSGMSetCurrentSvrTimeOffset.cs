@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Moves the server's clock for this player.</summary>
 [ProtoContract]
 public sealed class SCSGMSetCurrentSvrTimeOffset : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Asks for, and in the response gives, the value of a lucky trigger.</summary>
 [ProtoContract]
 public sealed class SCSGMShowLuckyTriggerInfo : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>With 1, stops the server from checking advertisements.</summary>
 [ProtoContract]
 public sealed class SCSGMSkipAdCheck : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Opens every day of a sign-in calendar.</summary>
 [ProtoContract]
 public sealed class SCSGMUnLockAllSignInNode : ProtoRecord
 {

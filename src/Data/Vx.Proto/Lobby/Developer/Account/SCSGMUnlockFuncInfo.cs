@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Unlocks a feature.</summary>
 [ProtoContract]
 public sealed class SCSGMUnlockFuncInfo : ProtoRecord
 {

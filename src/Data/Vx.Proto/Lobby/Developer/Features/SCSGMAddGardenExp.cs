@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Gives the garden experience.</summary>
 [ProtoContract]
 public sealed class SCSGMAddGardenExp : ProtoRecord
 {

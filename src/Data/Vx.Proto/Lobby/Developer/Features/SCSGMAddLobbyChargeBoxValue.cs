@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Charges the lobby's box.</summary>
 [ProtoContract]
 public sealed class SCSGMAddLobbyChargeBoxValue : ProtoRecord
 {

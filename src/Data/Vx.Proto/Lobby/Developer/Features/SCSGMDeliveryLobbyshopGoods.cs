@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Hands over goods for free.</summary>
 [ProtoContract]
 public sealed class SCSGMDeliveryLobbyshopGoods : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Stocks a shelf.</summary>
 [ProtoContract]
 public sealed class SCSGMLoadGoods : ProtoRecord
 {

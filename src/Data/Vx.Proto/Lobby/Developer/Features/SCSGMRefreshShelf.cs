@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Restocks a shelf for free.</summary>
 [ProtoContract]
 public sealed class SCSGMRefreshShelf : ProtoRecord
 {

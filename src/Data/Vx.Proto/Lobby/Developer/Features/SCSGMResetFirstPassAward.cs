@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Brings back an activity's first-pass award.</summary>
 [ProtoContract]
 public sealed class SCSGMResetFirstPassAward : ProtoRecord
 {

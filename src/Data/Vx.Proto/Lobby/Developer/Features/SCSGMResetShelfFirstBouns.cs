@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Brings back a shelf's first-time bonuses.</summary>
 [ProtoContract]
 public sealed class SCSGMResetShelfFirstBouns : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Sets how many co-operative fights and helps are used.</summary>
 [ProtoContract]
 public sealed class SCSGMSetCoopCount : ProtoRecord
 {

@@ -1,5 +1,6 @@
 namespace protocol;
 
+/// <summary>Settles an activity's first-pass award.</summary>
 [ProtoContract]
 public sealed class SCSGMSetFirstPassAwardFinish : ProtoRecord
 {

@@ -1,0 +1,139 @@
+namespace Vx.Fight.Logic;
+
+/// <summary>A monster walking a lane towards a player's base. It harms the base only through its effects.</summary>
+public sealed partial class FightMonster : FightUnitEntity, IEventListener
+{
+    public uint MonsterId { get; private set; }
+
+    public E_MONSTER_TYPE MonsterType { get; private set; }
+
+    public uint MonsterTypeToUint => (uint)MonsterType;
+
+    public uint MonsterFamily { get; private set; }
+
+    /// <summary>The minion that a wave made this monster from.</summary>
+    public FightMinion? SrcMinion { get; private set; }
+
+    public FightPositionComponent Position { get; private set; } = null!;
+
+    public FightPathMoveComponent PathMove { get; private set; } = null!;
+
+    public bool NotSpawnFromSpawnerPoint { get; private set; }
+
+    public bool IsBoss => MonsterType == E_MONSTER_TYPE.E_MONSTER_TYPE_BOSS;
+
+    public bool IsPVEFinalBoss => MonsterType == E_MONSTER_TYPE.E_MONSTER_TYPE_PVEFINALBOSS;
+
+    public bool IsPVEBoss => IsAgainstTheGame && (IsBoss || IsPVEFinalBoss);
+
+    public bool IsGiantBoss { get; private set; }
+
+    public bool WalksMiddleLane => IsBoss || IsPVEFinalBoss || MonsterType == E_MONSTER_TYPE.E_MONSTER_TYPE_ELITE;
+
+    public bool HasAttackSkill { get; private set; }
+
+    /// <summary>How many health bars a giant boss shows.</summary>
+    public int GiantBossTempHpTimes { get; set; } = 1;
+
+    /// <summary>True until the monster has passed the point where allied lanes meet.</summary>
+    public bool CanOnlyTargetedBySelfPlayer { get; set; }
+
+    public FP SpawnInvisibleDistance { get; private set; }
+
+    public FP SpawnInvisibleDuration { get; private set; }
+
+    public bool HasSpawnInvincibleTime => WorldType != EFightWorldType.Boss && !NotSpawnFromSpawnerPoint;
+
+    // Set by the monster's view, for level scripts to call.
+    public Action<EEntityProxyAnim, float>? NtfPlayAnimation { get; set; }
+    public PlayAnimRawHandler? PlayAnimRawAction { get; set; }
+    public Action<float>? ChangeAnimParamWalkSpeed { get; set; }
+
+    private EFightWorldType WorldType => World.FightInfo.WorldType;
+
+    private bool IsAgainstTheGame => WorldType is EFightWorldType.PVE or EFightWorldType.Cooperation;
+
+    public uint GetOrder() => 0;
+
+    /// <summary>Whether the units of that player, who belongs to that group, may attack this monster.</summary>
+    public bool IsOnSideOf(FP faction, FP factionGroup) =>
+        CanOnlyTargetedBySelfPlayer ? Faction.Val == faction : FactionGroup.Val == factionGroup;
+
+    public void DestroyEntity(EMonsterDestroyReason reason) => DestroyEntity((uint)reason);
+
+    public override void DestroyEntity(uint reason)
+    {
+        if (MarkForDestroy)
+        {
+            return;
+        }
+
+        DestroyReason = reason;
+        MarkForDestroy = true;
+        DestroyUnit(OnUnitDestroyed);
+        PathMove.IsMoveDisable = true;
+        World.EventsCenter.OnMonsterMarkDestroy?.SafeInvoke(this);
+
+        if (IsPVEFinalBoss)
+        {
+            var spawnMgr = World.MgrCenter.GetMonsterSpawnMgr();
+            (spawnMgr as FightMonsterSpawnManagerCooperation)?.ClearAllSmallMonsters();
+            (spawnMgr as FightMonsterSpawnManagerPVE)?.ClearAllSmallMonsters();
+        }
+    }
+
+    public override void OnRecycleToPool()
+    {
+        if (IsAgainstTheGame)
+        {
+            World.MgrCenter.GetBTreeMgr()?.UnregisterMonsterBTree(this);
+        }
+
+        UnregisterEvents();
+        SrcMinion = null;
+        _futureDmgData.Clear();
+        GiantBossTempHpTimes = 1;
+        base.OnRecycleToPool();
+    }
+
+    private void RegisterEvents()
+    {
+        Hp.RegisterOnValueChanged(this, OnHpChanged);
+        Shield.RegisterOnValueChanged(this, ObShieldChanged);
+        GiantBossArmor?.RegisterOnValueChanged(this, OnBossArmorChanged);
+        EffectUnit.OnMonsterAddDmgEffect += OnMonsterAddDmgEffect;
+        EffectUnit.OnDmgEffectRemoved += OnDmgEffectRemoved;
+        EffectUnit.OnAddTag += OnAddTag;
+        EffectUnit.OnRemoveTag += OnRemoveTag;
+    }
+
+    private void UnregisterEvents()
+    {
+        Hp.UnRegisterOnValueChanged(this);
+        Shield.UnRegisterOnValueChanged(this);
+        GiantBossArmor?.UnRegisterOnValueChanged(this);
+        EffectUnit.OnMonsterAddDmgEffect -= OnMonsterAddDmgEffect;
+        EffectUnit.OnDmgEffectRemoved -= OnDmgEffectRemoved;
+        EffectUnit.OnAddTag -= OnAddTag;
+        EffectUnit.OnRemoveTag -= OnRemoveTag;
+    }
+
+    private void OnAddTag(EEffectTag tag)
+    {
+        if (tag == EEffectTag.Sleep)
+        {
+            PathMove.IsMoveDisable = true;
+        }
+    }
+
+    private void OnRemoveTag(EEffectTag tag)
+    {
+        // Dying ends the effect that put the monster to sleep, which must not set the corpse walking.
+        if (tag == EEffectTag.Sleep)
+        {
+            PathMove.IsMoveDisable = MarkForDestroy;
+        }
+    }
+
+    private void OnUnitDestroyed(EffectUnit unit) => World.MgrCenter.GetMonsterSpawnMgr()?.DestroyMonster(this);
+}
