@@ -211,15 +211,6 @@ public sealed partial class FightWorld : IDisposable
 
     public ushort GenerateWorldHash() => DataHub.GenerateWorldHash();
 
-    /// <summary>Queues a game event that no effect caused; effects see it in the next frame.</summary>
-    public void RaiseGameEvent(
-        EGameEventType type, EffectUnit source, GameEffectEventParams parameters = default, EffectUnit? paramUnit = null)
-    {
-        var data = GameEffectFramework.ObjectPoolMgr.CreateObject<GameEffectEventData>();
-        data.SetUpEventData(type, source, null, parameters, GameEffectFramework.EventTimeHandler, paramUnit);
-        GameEffectFramework.GameEventMgr.OnEventWithBuffer(data);
-    }
-
     /// <summary>Runs the action once, after so many seconds of world time. Returns the timer's id.</summary>
     public int After(FP seconds, Action action) => TimerManagerFp.AddTimer(seconds, action, oneShot: true);
 

@@ -20,7 +20,7 @@ public static class FightUtility
     /// <summary>Milliseconds since 2023-06-01 UTC. For stamping messages; the simulation never reads it.</summary>
     public static long CurTimeStamp => (long)(DeviceTime - TimeStampEpoch).TotalMilliseconds;
 
-    internal static DateTime DeviceTime => Engine.Clock.UtcNow;
+    internal static DateTime DeviceTime => Engine.Clock.Current.UtcNow;
 
     public static EEffectTag ConvertCampEnumToTag(E_FACTION_TYPE camp) => camp switch
     {

@@ -40,13 +40,13 @@ public static partial class FightConfigCenter
         IndexTurns();
         IndexWaves();
 
-        foreach (var row in RowsOf(MagicGroupTable))
+        foreach (var row in MagicGroupTable.Rows)
             MagicGroupMap.GetOrCreate(row.MagicGroupId).Add(row);
-        foreach (var row in RowsOf(LevelFightPropCfgTable).OrderBy(row => row.Id))
+        foreach (var row in LevelFightPropCfgTable.Rows.OrderBy(row => row.Id))
             LevelFightPropCfgMap.GetOrCreate(row.LevelConfigId).GetOrCreate(row.Turn).Add(row);
-        foreach (var row in RowsOf(FightPropGroupTable))
+        foreach (var row in FightPropGroupTable.Rows)
             FightPropGroupMap.GetOrCreate(row.PropGroupId).Add(row);
-        foreach (var row in RowsOf(RobotExtendBTreeMinionConfigTable))
+        foreach (var row in RobotExtendBTreeMinionConfigTable.Rows)
             RobotExtendBTreeMinionConfigTableByMinion.GetOrCreate(row.MinionId).Add(row);
     }
 
@@ -75,7 +75,7 @@ public static partial class FightConfigCenter
 
     private static void IndexCards()
     {
-        foreach (var card in RowsOf(CardTable).Where(card => card.IsValid))
+        foreach (var card in CardTable.Rows.Where(card => card.IsValid))
         {
             GradeCardMap.GetOrCreate(card.Grade).Add(card.Id);
             if (card.CardType != E_CARD_TYPE.E_CARD_TYPE_MINION)
@@ -92,13 +92,13 @@ public static partial class FightConfigCenter
 
     private static void IndexMinions()
     {
-        foreach (var minion in RowsOf(MinionTable))
+        foreach (var minion in MinionTable.Rows)
         {
             MinionDefaultSkill[minion.Id] = [minion.AttackSkillId, minion.TalentSkillId];
             MinionEquipmentRarityMap[minion.Id] = [];
         }
 
-        foreach (var item in RowsOf(MinionEquipmentTable).Where(item => item.IsPlayerVisible))
+        foreach (var item in MinionEquipmentTable.Rows.Where(item => item.IsPlayerVisible))
         {
             MinionDefaultSkill.GetOrCreate(item.BelongsMinion).Add(item.SkillID);
             MinionEquipmentRarityMap.GetOrCreate(item.BelongsMinion).GetOrCreate(item.Rarity).Add(item.Id);
@@ -107,26 +107,26 @@ public static partial class FightConfigCenter
 
     private static void IndexTurns()
     {
-        foreach (var row in RowsOf(TurnConfigTable))
+        foreach (var row in TurnConfigTable.Rows)
             TurnCfgIdToTurnConfigsMap.GetOrCreate(row.TurnCfgId)[row.TurnId] = row;
-        foreach (var row in RowsOf(CardRefreshDistributionTable))
+        foreach (var row in CardRefreshDistributionTable.Rows)
             TurnCfgIdToCardDistributionsMap.GetOrCreate(row.TurnCfgId)[row.TurnId] = row;
-        foreach (var row in RowsOf(TurnStartGoldTable))
+        foreach (var row in TurnStartGoldTable.Rows)
             TurnStartGoldMap.GetOrCreate(row.TurnCfgId)[row.TurnId] = row;
     }
 
     private static void IndexWaves()
     {
-        foreach (var row in RowsOf(BossTurnSpawnMonsterWaveTable))
+        foreach (var row in BossTurnSpawnMonsterWaveTable.Rows)
             BossTurnSpawnWavesMap.GetOrCreate(ComposeKey(row.BossModeId, row.TurnId)).Add(row);
 
-        foreach (var row in RowsOf(PVETurnSpawnMonsterWaveTable))
+        foreach (var row in PVETurnSpawnMonsterWaveTable.Rows)
         {
             var ofTurn = PVETurnSpawnMonsterWaveConfigsMap.GetOrCreate(row.PVETurnCfgID).GetOrCreate(row.TurnId);
             FileWave(row, row.TimerStartEvent, ofTurn, PVETurnSpawnMonsterWaveConfigsMap_TimerEvent);
         }
 
-        foreach (var row in RowsOf(CooperationTurnSpawnMonsterWaveTable))
+        foreach (var row in CooperationTurnSpawnMonsterWaveTable.Rows)
         {
             var turns = CooperationTurnSpawnMonsterWaveConfigsMap.GetOrCreate(row.CooperationTurnCfgID);
             var ofTurn = turns.GetOrCreate(row.TurnId);

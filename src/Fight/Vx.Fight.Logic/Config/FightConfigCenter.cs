@@ -97,11 +97,6 @@ public static partial class FightConfigCenter
     public static List<uint>? GetMinionEquipmentRarityList(uint minionId, uint rarity) =>
         Find(MinionEquipmentRarityMap, minionId, rarity);
 
-    /// <summary>A table's rows in the order of its file.</summary>
-    public static IEnumerable<TRow> RowsOf<TKey, TRow>(DataTable<TKey, TRow> table)
-        where TKey : notnull
-        where TRow : class => table.GetKeys().Select(key => table.GetItem(key)!);
-
     private static uint ComposeKey(uint group, uint index) => group * 100 + index;
 
     private static T? Find<T>(Dictionary<uint, Dictionary<uint, T>> map, uint group, uint key) where T : class =>

@@ -146,8 +146,8 @@ public sealed partial class FightController
         Player.AddMinionBuyNums(offer.Row.SubId);
     }
 
-    private void RaiseBuyMinion(EffectUnit source, FP price, FP attack) => World.RaiseGameEvent(
-        EGameEventType.BuyMinion, source, new GameEffectEventParams { Param1 = price, Param2 = attack });
+    private void RaiseBuyMinion(EffectUnit source, FP price, FP attack) => source.RaiseGameEvent(
+        EGameEventType.BuyMinion, parameters: new GameEffectEventParams { Param1 = price, Param2 = attack });
 
     /// <summary>A card in the player's shop, with its row.</summary>
     private readonly record struct Offer(FightShop Shop, FightCard Card, Card Row)

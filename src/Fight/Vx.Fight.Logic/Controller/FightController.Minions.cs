@@ -57,7 +57,7 @@ public sealed partial class FightController
         var mergesCounters = FightConfigCenter.MinionTable.GetItem(tarMinion.MinionId)?.CounterType
             is E_MINION_COUNTER.E_MINION_COUNTER_MERGE_FIXED or E_MINION_COUNTER.E_MINION_COUNTER_MERGE_LEVEL;
         tarMinion.EffectUnit.AbsorbUnit(srcMinion.EffectUnit, prototypeAttack, mergesCounters);
-        srcMinion.DestroyEntity((uint)EMinionDestroyReason.LevelUpMerge);
+        srcMinion.DestroyEntity(EMinionDestroyReason.LevelUpMerge);
     }
 
     public bool CheckMoveMinion(uint fromGrid, uint toGrid) =>
@@ -107,8 +107,8 @@ public sealed partial class FightController
 
         var price = DataHub.GetMinionSellPrice(minion);
         Add(shop.GoldAttribute, price);
-        World.RaiseGameEvent(EGameEventType.MinionSold, minion.EffectUnit);
-        minion.DestroyEntity((uint)EMinionDestroyReason.Sell);
+        minion.EffectUnit.RaiseGameEvent(EGameEventType.MinionSold);
+        minion.DestroyEntity(EMinionDestroyReason.Sell);
         EventsCenter.OnMinionAttackChanged.SafeInvoke(minion, minion.Attack.Val.AsInt(), 0);
         EventsCenter.OnSellMinion.SafeInvoke(PlayerIndex, slotId, minion);
         if (PlayerIndex == World.LocalPlayerId)
@@ -123,7 +123,7 @@ public sealed partial class FightController
     {
         if (MinionOn(grid) is { } occupant)
         {
-            occupant.DestroyEntity((uint)EMinionDestroyReason.Unknown);
+            occupant.DestroyEntity(EMinionDestroyReason.Unknown);
             return;
         }
 

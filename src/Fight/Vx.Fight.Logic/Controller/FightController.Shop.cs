@@ -16,7 +16,7 @@ public sealed partial class FightController
             Add(shop.FreeRefreshNum, -1);
 
         AutoRefreshAllCard();
-        World.RaiseGameEvent(EGameEventType.PlayerManualRefreshShop, shop.EffectUnit);
+        shop.EffectUnit.RaiseGameEvent(EGameEventType.PlayerManualRefreshShop);
         EventsCenter.OnRefreshShop.SafeInvoke(PlayerIndex);
     }
 

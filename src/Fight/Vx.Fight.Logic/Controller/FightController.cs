@@ -38,8 +38,7 @@ public sealed partial class FightController : FightWorldObject
         MgrCenter.GetSessionDialogManager()?.AddBranch(sessionId, branchIndex);
     }
 
-    private static void Add(UnitAttribute attribute, FP amount) =>
-        UnitAttributeFunctionLibrary.ManualSetAttributeVal(attribute, attribute.Val + amount, false);
+    private static void Add(UnitAttribute attribute, FP amount) => attribute.Set(attribute.Val + amount);
 
     /// <summary>A minion that is about to vanish or merge takes no part in anything new.</summary>
     private static bool IsBusy(FightMinion minion) => minion.MarkForDestroy || minion.EffectUnit.InLeveling;

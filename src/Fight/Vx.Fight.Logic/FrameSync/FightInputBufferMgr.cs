@@ -132,7 +132,7 @@ public sealed class FightInputBufferMgr : FightManagerBase
 
         if (playerIndex == World.LocalPlayerId)
             World.FightInfo.SurrenderFlag = true;
-        UnitAttributeFunctionLibrary.ForceSetAttributeVal(basement.HpAttribute, FP.Zero);
+        UnitAttributeFunctionLibrary.ForceAttributeVal(basement.HpAttribute, FP.Zero);
         return true;
     }
 }

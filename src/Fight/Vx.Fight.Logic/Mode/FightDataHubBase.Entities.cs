@@ -11,7 +11,7 @@ public abstract partial class FightDataHubBase
     public void GetMinionsBySlotOrder(uint playerIndex, List<FightMinion> list)
     {
         GetMinionsOfPlayer(playerIndex, list);
-        list.IntroSort(static (a, b) => a.SlotVal.CompareTo(b.SlotVal));
+        list.FightSort(static (a, b) => a.SlotVal.CompareTo(b.SlotVal));
     }
 
     public void GetCardsOfPlayer(uint playerIndex, List<FightCard> list) => Collect(playerIndex, list);
