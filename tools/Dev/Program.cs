@@ -1,1 +1,10 @@
-return 0;
+using System.CommandLine;
+using Dev;
+
+var root = new RootCommand("Tools for working on Ninefold.");
+foreach (var command in Implementations.Of<IDevCommand>())
+{
+    root.Subcommands.Add(command.Create());
+}
+
+return root.Parse(args).Invoke();

@@ -1,0 +1,25 @@
+#if FIGHT
+namespace ClientFight.Common;
+#else
+namespace Common;
+#endif
+
+/// <summary>The species of a monster.</summary>
+public enum E_MONSTER_FAMILY
+{
+    E_MONSTER_FAMILY_NONE = 0,
+    E_MONSTER_FAMILY_MINION = 1,
+    E_MONSTER_FAMILY_CACTUS = 2,
+    E_MONSTER_FAMILY_WASP = 3,
+    E_MONSTER_FAMILY_BEETLE = 4,
+    E_MONSTER_FAMILY_SLIME = 5,
+    E_MONSTER_FAMILY_GREENWORM = 6,
+    E_MONSTER_FAMILY_MOTH = 7,
+    E_MONSTER_FAMILY_ROSE = 8,
+    E_MONSTER_FAMILY_MELON = 9,
+    E_MONSTER_FAMILY_COCOPIGGY = 10,
+    E_MONSTER_FAMILY_PITAYA = 11,
+    E_MONSTER_FAMILY_CHOMPER = 12,
+    E_MONSTER_FAMILY_BOMB = 13,
+    E_MONSTER_FAMILY_DEMON = 14,
+}

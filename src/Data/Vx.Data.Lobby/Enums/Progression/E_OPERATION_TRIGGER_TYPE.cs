@@ -1,0 +1,10 @@
+namespace Common;
+
+/// <summary>What starts a promotion.</summary>
+public enum E_OPERATION_TRIGGER_TYPE
+{
+    E_OPERATION_TRIGGER_TYPE_NONE = 0,
+    E_OPERATION_TRIGGER_TYPE_NORMAL = 1,
+    E_OPERATION_TRIGGER_TYPE_CREATE_TIME = 2,
+    E_OPERATION_TRIGGER_TYPE_ABSOLUTE_TIME = 3,
+}

@@ -1,0 +1,12 @@
+namespace Common;
+
+/// <summary>What a quest is restricted to.</summary>
+public enum E_QUEST_CONDITION
+{
+    E_QUEST_CONDITION_NONE = 0,
+    E_QUEST_CONDITION_TARGET_MODE = 1,
+    E_QUEST_CONDITION_CARD_RANDOM = 2,
+    E_QUEST_CONDITION_FACTION_RANDOM = 3,
+    E_QUEST_CONDITION_TARGET_CARD = 4,
+    E_QUEST_CONDITION_FIGHT_RESULT = 5,
+}

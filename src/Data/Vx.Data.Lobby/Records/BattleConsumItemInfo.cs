@@ -1,0 +1,10 @@
+namespace Common;
+
+/// <summary>A used-up item in the figures of a fight.</summary>
+[ProtoContract]
+public sealed class BattleConsumItemInfo : ProtoRecord
+{
+    [ProtoMember(1)] public uint itemid { get; set; }
+    [ProtoMember(2)] public uint level { get; set; }
+    [ProtoMember(3)] public uint nums { get; set; }
+}

@@ -1,0 +1,5 @@
+global using System.ComponentModel;
+global using Common;
+global using GamePlay;
+global using ProtoBuf;
+global using Vx.Schema;

@@ -1,0 +1,18 @@
+namespace protocol;
+
+/// <summary>The outcome of a request about cards, decks, skins or relics.</summary>
+public enum ECSCardGroupResult
+{
+    ECSCARDGROUP_SUCC = 0,
+    ECSCARDGROUP_ERROR = 1,
+    ECSCARDGROUP_NOT_FOUND = 2,
+    ECSCARDGROUP_NAME_ERROR = 3,
+    ECSCARDGROUP_CHIP_LACK = 4,
+    ECSCARDGROUP_COIN_LACK = 5,
+    ECSCARDGROUP_EQUIP_NOT_FOUND = 6,
+    ECSCARDGROUP_SKIN_NOT_FOUND = 7,
+    ECSCARDGROUP_EQUIP_ALREADY = 9,
+    ECSCARDGROUP_ITEM_LACK = 10,
+    ECSCARDGROUP_TRY_EXPIRED = 11,
+    ECSCARDGROUP_FEATURE_LOCKED = 12,
+}

@@ -1,0 +1,18 @@
+namespace protocol;
+
+/// <summary>Goes ahead of the body of every lobby message.</summary>
+[ProtoContract]
+public sealed class RawMessageHead : ProtoRecord
+{
+    [ProtoMember(1)] public uint msgid { get; set; }
+    [ProtoMember(2)] public uint hashid { get; set; }
+
+    /// <summary>Numbers a queued request and comes back in its response; 0 for a concurrent one.</summary>
+    [ProtoMember(3)] public uint reqseq { get; set; }
+
+    /// <summary>0 unless the server refuses the request.</summary>
+    [ProtoMember(4)] public int errcode { get; set; }
+
+    /// <summary>When not 0, the notify wants a <see cref="MSGNotifyConfirmReq"/> under the same token.</summary>
+    [ProtoMember(5)] public ulong ntf_token { get; set; }
+}

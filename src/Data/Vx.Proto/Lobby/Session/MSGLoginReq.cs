@@ -1,0 +1,24 @@
+namespace protocol;
+
+/// <summary>Opens a session for the account that the connection was made for.</summary>
+[ProtoContract]
+public sealed class MSGLoginReq : ProtoRecord
+{
+    public const uint MessageId = 10001;
+
+    [ProtoMember(1), DefaultValue("")] public string imei { get; set; } = "";
+    [ProtoMember(2)] public int channel { get; set; }
+    [ProtoMember(3), DefaultValue("")] public string clt_app_version { get; set; } = "";
+    [ProtoMember(4), DefaultValue("")] public string clt_res_version { get; set; } = "";
+    [ProtoMember(5)] public ECSLoginReason reason { get; set; }
+    [ProtoMember(6)] public SCSClientInfo? client_info { get; set; }
+    [ProtoMember(7), DefaultValue("")] public string language_id { get; set; } = "";
+    [ProtoMember(9), DefaultValue("")] public string avatar_url { get; set; } = "";
+    [ProtoMember(10), DefaultValue("")] public string firebase_token { get; set; } = "";
+
+    /// <summary>The country.</summary>
+    [ProtoMember(11), DefaultValue("")] public string zone { get; set; } = "";
+
+    /// <summary>Whole hours from UTC.</summary>
+    [ProtoMember(12)] public int time_zone_offset { get; set; }
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+
+namespace Engine;
+
+/// <summary>The running program as its host sees it: folders, focus, pause and quitting.</summary>
+public static class Application
+{
+    public static event Action<bool>? FocusChanged;
+
+    public static event Action<bool>? PauseChanged;
+
+    public static event Action? Quitting;
+
+    public static string Version { get; set; } = "1.0.0";
+
+    /// <summary>The profile's writable folder. Whoever writes there first creates it.</summary>
+    public static string PersistentDataPath { get; set; } = ProfileFolder("default");
+
+    public static string StreamingAssetsPath => Assets.ContentRoot;
+
+    /// <summary>The frame rate that the host paces to; 0 or less leaves it to the host.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool IsFocused { get; private set; } = true;
+
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Tells the host to leave its loop and call <see cref="Shutdown"/>.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static bool IsQuitting { get; private set; }
+
+    /// <summary>Loopback counts, since the server may run on this machine.</summary>
+    public static bool IsNetworkReachable => NetworkInterface.GetAllNetworkInterfaces().Any(adapter =>
+        adapter.OperationalStatus == OperationalStatus.Up
+        || adapter.NetworkInterfaceType == NetworkInterfaceType.Loopback);
+
+    /// <summary>Shows a web page. Opens nothing until a host sets it, for instance to <see cref="OpenInBrowser"/>.</summary>
+    public static Action<Uri>? UrlOpener { get; set; }
+
+    public static string ProfileFolder(string profile)
+    {
+        if (profile.Length == 0 || !profile.All(c => char.IsLetterOrDigit(c) || c is '-' or '_'))
+        {
+            throw new ArgumentException($"The profile name '{profile}' may hold only letters, digits, '-' and '_'.");
+        }
+
+        var root = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.Combine(root, "ninefold", "profiles", profile);
+    }
+
+    /// <summary>Opens web and mail addresses only: they come from servers, and must not name a program to run.</summary>
+    public static void OpenUrl(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            EngineLog.Warning($"Not a web address: '{url}'.");
+            return;
+        }
+
+        EngineLog.Info($"Opening {uri.GetLeftPart(UriPartial.Path)}");
+        UrlOpener?.Invoke(uri);
+    }
+
+    public static void OpenInBrowser(Uri uri)
+    {
+        try
+        {
+            Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception exception)
+        {
+            EngineLog.Warning($"No browser could be started: {exception.Message}");
+        }
+    }
+
+    public static void SetFocused(bool focused)
+    {
+        if (IsFocused != focused)
+        {
+            IsFocused = focused;
+            EngineLog.Raise(FocusChanged, focused);
+        }
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused != paused)
+        {
+            IsPaused = paused;
+            EngineLog.Raise(PauseChanged, paused);
+        }
+    }
+
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>The host's last call: announces the end, destroys every object and saves the settings.</summary>
+    public static void Shutdown()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        using var scope = GameLoop.Attach();
+        IsQuitting = QuitRequested = true;
+        EngineLog.Raise(Quitting);
+        Scene.DestroyEverything();
+        Preferences.Save();
+    }
+
+    internal static void Reset()
+    {
+        FocusChanged = PauseChanged = null;
+        Quitting = null;
+        UrlOpener = null;
+        IsFocused = true;
+        IsPaused = IsQuitting = QuitRequested = false;
+        Preferences.Reset();
+    }
+}

@@ -1,0 +1,88 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// A fresh engine on a manual clock, with a temporary data folder, for tests and tools. Make it with <c>using</c>
+/// inside a synchronous method: tasks begun there resume while it steps.
+/// </summary>
+public sealed class HeadlessEngine : IDisposable
+{
+    private readonly IClock _formerClock = Engine.Clock.Current;
+    private readonly TextWriter? _formerOutput = EngineLog.Output;
+    private readonly string _formerContentRoot = Assets.ContentRoot;
+    private readonly string _formerDataPath = Application.PersistentDataPath;
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), $"ninefold-{Guid.NewGuid():N}");
+    private readonly ConcurrentQueue<EngineLogEntry> _log = new();
+    private readonly MainThreadScope _scope;
+
+    public HeadlessEngine(string? contentRoot = null)
+    {
+        Engine.Clock.Current = Clock;
+        GameLoop.Reset();
+        Assets.ContentRoot = contentRoot ?? _formerContentRoot;
+        Application.PersistentDataPath = _dataPath;
+        EngineLog.Output = null;
+        EngineLog.Logged += _log.Enqueue;
+        _scope = GameLoop.Attach();
+    }
+
+    public ManualClock Clock { get; } = new();
+
+    public IReadOnlyCollection<EngineLogEntry> Log => _log;
+
+    public IReadOnlyList<string> Errors =>
+        [.. _log.Where(entry => entry.Level == EngineLogLevel.Error).Select(entry => entry.Message)];
+
+    public void Step(int frames = 1, float frameTime = GameLoop.DefaultFrameTime)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            GameLoop.Step(frameTime);
+        }
+    }
+
+    public void RunFor(float seconds) => Step((int)float.Round(seconds / GameLoop.DefaultFrameTime));
+
+    /// <summary>Steps until the condition holds; throws when it still does not after that much engine time.</summary>
+    public void RunUntil(Func<bool> condition, float timeoutSeconds = 60)
+    {
+        var deadline = Clock.Elapsed + TimeSpan.FromSeconds(timeoutSeconds);
+        while (!condition())
+        {
+            if (Clock.Elapsed > deadline)
+            {
+                throw new TimeoutException($"Still waiting after {timeoutSeconds} s. {string.Join('\n', Errors)}");
+            }
+
+            Step();
+        }
+    }
+
+    public void Run(Task task, float timeoutSeconds = 60)
+    {
+        RunUntil(() => task.IsCompleted, timeoutSeconds);
+        task.GetAwaiter().GetResult();
+    }
+
+    public T Run<T>(Task<T> task, float timeoutSeconds = 60)
+    {
+        Run((Task)task, timeoutSeconds);
+        return task.Result;
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Reset();
+        _scope.Dispose();
+        EngineLog.Logged -= _log.Enqueue;
+        EngineLog.Output = _formerOutput;
+        Engine.Clock.Current = _formerClock;
+        Assets.ContentRoot = _formerContentRoot;
+        Application.PersistentDataPath = _formerDataPath;
+        if (Directory.Exists(_dataPath))
+        {
+            Directory.Delete(_dataPath, recursive: true);
+        }
+    }
+}

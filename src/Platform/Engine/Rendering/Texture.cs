@@ -1,0 +1,103 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Premultiplied RGBA pixels in main memory, top row first. A window uploads what changed before it draws with them.
+/// </summary>
+public class Texture : IDisposable
+{
+    private byte[]? _pixels;
+    private Rect _dirty;
+
+    public Texture(int width, int height, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Name = name;
+    }
+
+    /// <summary>One white pixel, for untextured shapes.</summary>
+    public static Texture White { get; } = new(1, 1, "White") { _pixels = [255, 255, 255, 255] };
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Whether coordinates outside 0 to 1 tile the picture; else they take its edge.</summary>
+    public bool Repeat { get; init; }
+
+    /// <summary>Keeps a picture smooth when drawn at under half its size. Not for atlases that often change.</summary>
+    public bool Mipmaps { get; init; }
+
+    public int Version { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Call <see cref="MarkDirty(Rect)"/> after writing to these.</summary>
+    public byte[] Pixels => _pixels ??= CreatePixels();
+
+    /// <summary>Decodes a PNG, JPEG or WebP file.</summary>
+    public static Texture Decode(byte[] file, string name = "")
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
+        var texture = new Texture(codec.Info.Width, codec.Info.Height, name) { Mipmaps = true };
+        using var bitmap = SKBitmap.Decode(codec, texture.ImageInfo);
+        texture._pixels = bitmap?.Bytes ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
+        return texture;
+    }
+
+    private SKImageInfo ImageInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    public byte[] EncodePng()
+    {
+        using var image = SKImage.FromPixelCopy(ImageInfo, Pixels);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Copies tightly packed rows into a region.</summary>
+    public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        for (var row = 0; row < height; row++)
+        {
+            pixels.Slice(row * width * 4, width * 4).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * 4));
+        }
+
+        MarkDirty(new Rect(x, y, width, height));
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var pixel = Pixels.AsSpan((y * Width + x) * 4, 4);
+        float alpha = pixel[3];
+        return alpha == 0 ? Color.Clear : new Color(pixel[0] / alpha, pixel[1] / alpha, pixel[2] / alpha, alpha / 255);
+    }
+
+    public void MarkDirty() => MarkDirty(new Rect(0, 0, Width, Height));
+
+    public void MarkDirty(Rect region)
+    {
+        _dirty = _dirty.IsEmpty ? region : _dirty.Union(region);
+        Version++;
+    }
+
+    /// <summary>The region changed since the last call.</summary>
+    public Rect TakeDirtyRegion()
+    {
+        var region = _dirty.Intersect(new Rect(0, 0, Width, Height));
+        _dirty = default;
+        return region;
+    }
+
+    /// <summary>Lets the window free its copy. It also does so by itself for a texture that it has long not drawn.</summary>
+    public void Dispose() => IsDisposed = true;
+
+    /// <summary>Runs at the first use of the pixels, so that a picture that nobody sees costs nothing.</summary>
+    protected virtual byte[] CreatePixels() => new byte[Width * Height * 4];
+}

@@ -1,0 +1,39 @@
+namespace Engine;
+
+public enum SceneLoadMode
+{
+    /// <summary>Unloads all other scenes and becomes the active one.</summary>
+    Replace,
+    Additive,
+}
+
+/// <summary>A scene on its way in. A failed load is logged, ends without a scene and unloads nothing.</summary>
+public sealed class SceneLoad
+{
+    private readonly TaskCompletionSource<Scene?> _completion = new();
+
+    internal SceneLoad(string address, SceneLoadMode mode) => (Address, Mode) = (address, mode);
+
+    public event Action<SceneLoad>? Completed;
+
+    public string Address { get; }
+
+    public SceneLoadMode Mode { get; }
+
+    public bool IsDone { get; private set; }
+
+    public float Progress => IsDone ? 1 : 0;
+
+    public Scene? Scene { get; private set; }
+
+    public Task<Scene?> Task => _completion.Task;
+
+    internal int StartFrame { get; } = Time.FrameCount;
+
+    internal void Complete(Scene? scene)
+    {
+        (Scene, IsDone) = (scene, true);
+        EngineLog.Raise(Completed, this);
+        _completion.SetResult(scene);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Reflection;
+using Vx.Schema;
+
+namespace Data.Tests;
+
+public class ConsistencyTests
+{
+    [Fact]
+    public void MessageIdsAreUniqueAndEveryRequestIsFollowedByItsResponse()
+    {
+        var messages = Records.Protocol
+            .Where(type => type.Name.StartsWith("MSG") && type.Namespace != nameof(Login))
+            .Select(type => (Id: (uint)type.GetField("MessageId")!.GetRawConstantValue()!, type.Name))
+            .ToList();
+        Assert.Distinct(messages.Select(message => message.Id));
+
+        var names = messages.ToDictionary();
+        Assert.All(
+            messages.Where(message => message.Name.EndsWith("Req")),
+            request => Assert.Matches("Rsp$|^MSGRankInfo$", names[request.Id + 1]));
+    }
+
+    [Fact]
+    public void ATagMeansTheSameFieldInBothCopiesOfARow()
+    {
+        var fields = Records.Fight.Concat(Records.Lobby).SelectMany(type => type.GetProperties());
+
+        Assert.All(
+            fields.GroupBy(field => (field.DeclaringType!.Name, Records.TagOf(field))),
+            sameTag => Assert.Single(sameTag.DistinctBy(field => field.Name)));
+    }
+
+    [Fact]
+    public void EveryRowIsMarkedAsATableAndKeyedByItsOwnFields() => Assert.All(
+        Records.All.Where(type => type.Namespace is "Data" or "ClientFight.Data"),
+        type =>
+        {
+            var table = type.GetCustomAttribute<TableRowAttribute>();
+            Assert.NotNull(table);
+            Assert.All(table.Key, name => Assert.NotNull(type.GetProperty(name)));
+        });
+}

@@ -1,0 +1,63 @@
+using System.Text.Json;
+using lockstep;
+using protocol;
+
+namespace Data.Tests;
+
+public class EncodingTests
+{
+    public static TheoryData<object, string> KnownBytes => new()
+    {
+        { new RawMessageHead { msgid = MSGLoginReq.MessageId, reqseq = 1 }, "08914E1801" },
+        { new RawMessageHead { errcode = -1 }, "20FFFFFFFFFFFFFFFFFF01" },
+        { new MSGSetSeasonStepReq { step = uint.MaxValue }, "08FFFFFFFF0F" },
+        { new MSGCrateNewCardGroupReq { groupName = "A" }, "1A0141" },
+        { new MSGGMReq { completeLadderFakeMatch = new() }, "5A00" },
+        { new MSGRoomUpdateRaceStateReq { kick_seats = [1, 300] }, "120301AC02" },
+        { new SCSFunctionInfo { func_types = [(Common.E_FUNC_TYPE)1, (Common.E_FUNC_TYPE)2] }, "0A020102" },
+        { new EffectParam { Value = [1, 2] }, "1A080000803F00000040" },
+        { new Ni.NiAttributes { Values = { [3] = 4 } }, "0A0408031004" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnownBytes))]
+    public void RecordsEncodeToTheStandardBytes(object record, string hex) =>
+        Assert.Equal(hex, Convert.ToHexString(Records.Encode(record)));
+
+    [Fact]
+    public void EveryRecordSurvivesARoundTripAndKeepsUnknownFields()
+    {
+        // Tag 1000 as a varint, tag 1001 as a text.
+        var unknown = Convert.FromHexString("C03E07CA3E026869");
+        var random = new RandomRecords(seed: 9);
+
+        Assert.All(Records.All, type =>
+        {
+            var record = random.Next(type);
+            byte[] bytes = [.. Records.Encode(record), .. unknown];
+
+            var copy = Records.Decode(type, bytes);
+
+            Assert.Equal(JsonSerializer.Serialize(record), JsonSerializer.Serialize(copy));
+            Assert.Equal(bytes, Records.Encode(copy));
+        });
+    }
+
+    [Fact]
+    public void AnEmptyRecordIsNoBytesAndOnlyItsNestedRecordsAreAbsent() => Assert.All(Records.All, type =>
+    {
+        Assert.Empty(Records.Encode(Records.Create(type)));
+
+        var record = Records.Decode(type, []);
+        Assert.All(type.GetProperties(), field =>
+            Assert.Equal(Records.All.Contains(field.PropertyType), field.GetValue(record) is null));
+    });
+
+    [Fact]
+    public void APackedListMayArriveUnpacked()
+    {
+        var cards = (SCSCardInfo)Records.Decode(typeof(SCSCardInfo), [0x18, 5, 0x18, 6]);
+
+        Assert.Equal([5u, 6u], cards.newCards);
+    }
+}

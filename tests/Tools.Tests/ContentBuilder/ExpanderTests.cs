@@ -1,0 +1,44 @@
+namespace ContentBuilder.Tests;
+
+public class ExpanderTests
+{
+    [Theory]
+    [InlineData("$vars: { a: 2, b: [5, 7] }\nx: $(-a + b[1] * (1 + 2) ^ 2)", "{x:61}")]
+    [InlineData("$vars: { a: 0.1 }\nk$(a * 30): up $(round(a * 25))%", "{k3:up 3%}")]
+    [InlineData("x: [0, { $for: { i: 1..3 }, $if: $(i != 2), $do: $(i * 10) }, 9]", "{x:[0,10,30,9]}")]
+    [InlineData("x: { $for: { a: [p, q], b: 1..2 }, $do: $(a)$(a_index)$(b) }", "{x:[p01,p02,q11,q12]}")]
+    [InlineData(
+        "$macros: { m: { params: { a: , b: $(a + 1) }, body: { in: { p: $(a), q: $(b) } } } }\n"
+        + "x: { $use: m, $with: { a: 1 }, in: { p: own } }",
+        "{x:{in:{p:own,q:2}}}")]
+    [InlineData("a: &base { p: 1, q: 2 }\nb: { <<: *base, q: 3 }", "{a:{p:1,q:2},b:{p:1,q:3}}")]
+    public void Expands(string yaml, string expected) => Assert.Equal(expected, Show(Expand(yaml)));
+
+    [Theory]
+    [InlineData("a: 1\nb: $(nope)", 2, "unknown variable 'nope'")]
+    [InlineData("a: 1\nb: 2\na: 3", 3, "duplicate key 'a'")]
+    [InlineData("a: 1\nb: $(1 / 0)", 2, "not a number")]
+    [InlineData("$macros: { m: { params: { a: }, body: 1 } }\nx: { $use: m }", 2, "needs 'a'")]
+    [InlineData("$macros: { m: { body: { $use: m } } }\nx: { $use: m }", 1, "uses itself")]
+    public void NamesTheLineOfAMistake(string yaml, int line, string message)
+    {
+        var fault = Assert.Throws<ContentException>(() => Expand(yaml));
+        Assert.Equal(new Location("a.yaml", line), fault.At);
+        Assert.Contains(message, fault.Message);
+    }
+
+    private static Node Expand(string yaml)
+    {
+        var document = YamlReader.Parse("a.yaml", yaml);
+        var expander = new Expander();
+        expander.Learn(document);
+        return expander.Expand(document);
+    }
+
+    private static string Show(Node node) => node switch
+    {
+        MapNode map => "{" + string.Join(',', map.Entries.Select(entry => $"{entry.Key.Value}:{Show(entry.Value)}")) + "}",
+        ListNode list => "[" + string.Join(',', list.Values.Select(Show)) + "]",
+        _ => node.Text,
+    };
+}

@@ -1,0 +1,59 @@
+using ProtoBuf;
+
+namespace ContentBuilder.Tests;
+
+public sealed class TableStepTests : IDisposable
+{
+    private readonly ScratchContent _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    [Fact]
+    public void ARowLandsInBothCopiesInKeyOrder()
+    {
+        _content.Add("a.yaml", "rows: { VxMonster: { Id: 7, Name: Slime, MonsterStaggerHps: [0.5] } }")
+            .Add("b.yaml", "rows: { VxMonster: { Id: 2 }, CustomText: { Name: Hi, Text: Hello } }");
+
+        var build = Build();
+
+        Assert.Empty(build.Faults);
+        Assert.Equal(["", "Slime"], Read<Data.VxMonster>().Select(row => row.Name));
+        Assert.Equal([0.5f], Read<ClientFight.Data.VxMonster>()[1].MonsterStaggerHps);
+        Assert.Equal("Hello", build.Shared<Texts>()[Read<Data.CustomText>()[0].Text!.Key]);
+        Assert.Empty(Read<Data.Card>());
+    }
+
+    [Theory]
+    [InlineData("Id: 2, Sped: 1", "unknown field 'Sped'")]
+    [InlineData("Id: 1", "duplicate key 1")]
+    [InlineData("Id: -2", "does not fit")]
+    [InlineData("Id: 2, Type: PURPLE", "is no E_MONSTER_TYPE")]
+    [InlineData("Id: 2, Template: Assets/AARes/None.template", "nothing has the address")]
+    [InlineData("Id: 2, TalentSkillIds: [9]", "no GameSkill.Id")]
+    public void AMistakeNamesItsLineAndWritesNothing(string fields, string message)
+    {
+        _content.Add("a.yaml", $"rows:\n  VxMonster:\n    - {{ Id: 1 }}\n    - {{ {fields} }}")
+            .Add("b.yaml", "references: { VxMonster.TalentSkillIds: GameSkill.Id }");
+
+        var fault = Assert.Single(Build().Faults);
+
+        Assert.Equal(new Location("content/a.yaml", 4), fault.At);
+        Assert.Contains(message, fault.Message);
+        Assert.False(Directory.Exists(_content.OutputFolder));
+    }
+
+    [Fact]
+    public void AnUnknownSectionIsAFault()
+    {
+        _content.Add("a.yaml", "rws: {}");
+        Assert.Contains("did you mean 'rows'", Assert.Single(Build().Faults).Message);
+    }
+
+    private ContentBuild Build() => _content.Build(new TableStep(), new ReferenceStep());
+
+    private List<T> Read<T>()
+    {
+        using var file = File.OpenRead(Path.Combine(_content.OutputFolder, TableSchema.AddressOf(typeof(T))));
+        return Serializer.Deserialize<List<T>>(file);
+    }
+}

@@ -1,0 +1,160 @@
+namespace ContentBuilder;
+
+/// <summary>One run of the builder: the sources, what the steps share, the outputs and the faults found.</summary>
+public sealed class ContentBuild
+{
+    private readonly List<SourceFile> _files;
+    private readonly List<(SourceFile File, Node Root)> _documents = [];
+    private readonly HashSet<SourceFile> _readWhole = [];
+    private readonly HashSet<string> _sections = [];
+    private readonly Dictionary<Type, object> _shared = [];
+    private readonly List<ContentFault> _faults = [];
+    private readonly List<Action> _deferred = [];
+
+    public ContentBuild(string sourceFolder, string outputFolder)
+    {
+        Output = new OutputFolder(outputFolder);
+        _files = [.. Directory.EnumerateFiles(sourceFolder, "*", SearchOption.AllDirectories)
+            .Select(path => new SourceFile(Path.GetRelativePath(sourceFolder, path).Replace('\\', '/'), path))
+            .OrderBy(file => file.Path, StringComparer.Ordinal)];
+        ReadDocuments();
+    }
+
+    public OutputFolder Output { get; }
+
+    public IReadOnlyList<ContentFault> Faults => _faults;
+
+    /// <summary>Runs the given steps, or all of them. The output folder changes only if there is no fault.</summary>
+    public ContentBuild Run(params IEnumerable<IContentStep> steps)
+    {
+        foreach (var step in (steps.Any() ? steps : AllSteps()).OrderBy(step => step.Stage))
+        {
+            Try(() => step.Run(this));
+        }
+
+        _deferred.ForEach(check => Try(check));
+        ReportUnknownSections();
+        if (_faults.Count == 0)
+        {
+            Output.Commit();
+        }
+
+        return this;
+    }
+
+    /// <summary>What stands under that top-level key, in every file that has it.</summary>
+    public IEnumerable<(SourceFile File, Node Value)> Sections(string key)
+    {
+        _sections.Add(key);
+        return [.. _documents
+            .Where(document => !IsLayout(document.File) && document.Root is MapNode map && map[key] is not null)
+            .Select(document => (document.File, document.Root.Map[key]!))];
+    }
+
+    /// <summary>Handles each <c>name: value</c> of a section, across files. A fault in one does not hide the others.</summary>
+    public void EachEntry(string section, Action<ScalarNode, Node> handle)
+    {
+        foreach (var (_, value) in Sections(section))
+        {
+            // A loop in place of a map gives a list of maps.
+            foreach (var item in value.Items)
+            {
+                Try(() =>
+                {
+                    foreach (var (key, entry) in item.Map.Entries)
+                    {
+                        Try(() => handle(key, entry));
+                    }
+                });
+            }
+        }
+    }
+
+    /// <summary>The YAML files below a folder, whole, for formats whose top-level keys are not sections.</summary>
+    public IEnumerable<(SourceFile File, Node Root)> Documents(string folder)
+    {
+        var found = _documents.Where(document => IsBelow(document.File, folder)).ToList();
+        _readWhole.UnionWith(found.Select(document => document.File));
+        return found;
+    }
+
+    public IEnumerable<SourceFile> Files(string folder, string extension) =>
+        _files.Where(file => IsBelow(file, folder) && file.Path.EndsWith(extension, StringComparison.Ordinal));
+
+    /// <summary>The one instance of that type in this run, through which steps hand things to each other.</summary>
+    public T Shared<T>() where T : new() =>
+        (T)(_shared.GetValueOrDefault(typeof(T)) ?? (_shared[typeof(T)] = new T()));
+
+    /// <summary>Runs a check after the last step, when everything that it may refer to is known.</summary>
+    public void Defer(Action check) => _deferred.Add(check);
+
+    /// <summary>A fault at that place unless some step writes the address.</summary>
+    public void RequireAddress(string address, Location at) => Defer(() =>
+    {
+        if (!Output.Has(address))
+        {
+            Report(at, $"nothing has the address '{address}'{Spelling.Hint(address, Output.Addresses)}");
+        }
+    });
+
+    public void Report(Location at, string message)
+    {
+        var fault = new ContentFault(at, message);
+        if (!_faults.Contains(fault))
+        {
+            _faults.Add(fault);
+        }
+    }
+
+    /// <summary>Records the author's mistake, if the action meets one, and goes on.</summary>
+    public void Try(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (ContentException fault)
+        {
+            Report(fault.At, fault.Message);
+        }
+    }
+
+    private static IEnumerable<IContentStep> AllSteps() => typeof(ContentBuild).Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IContentStep)))
+        .OrderBy(type => type.Name, StringComparer.Ordinal)
+        .Select(type => (IContentStep)Activator.CreateInstance(type)!);
+
+    private static bool IsBelow(SourceFile file, string folder) =>
+        folder == "" || file.Path.StartsWith(folder + "/", StringComparison.Ordinal);
+
+    // The top-level keys of a layout are component names, which must not be taken for sections.
+    private static bool IsLayout(SourceFile file) => IsBelow(file, "ui");
+
+    private void ReadDocuments()
+    {
+        var expander = new Expander();
+        List<(SourceFile File, Node Root)> written = [];
+        foreach (var file in Files("", ".yaml"))
+        {
+            Try(() =>
+            {
+                var root = YamlReader.Parse(file.At.File, File.ReadAllText(file.FullPath));
+                expander.Learn(root);
+                written.Add((file, root));
+            });
+        }
+
+        foreach (var (file, root) in written)
+        {
+            Try(() => _documents.Add((file, expander.Expand(root))));
+        }
+    }
+
+    private void ReportUnknownSections()
+    {
+        foreach (var (_, root) in _documents.Where(document => !_readWhole.Contains(document.File)))
+        {
+            Try(() => root.Map.AllowOnly(_sections));
+        }
+    }
+}

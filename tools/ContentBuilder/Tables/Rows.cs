@@ -1,0 +1,43 @@
+namespace ContentBuilder;
+
+/// <summary>The rows of all tables. Steps add rows before the table stage and read them from then on.</summary>
+public sealed class Rows
+{
+    private readonly List<(TableSchema Table, MapNode Fields)> _added = [];
+    private readonly Dictionary<Type, List<(object Row, MapNode Source)>> _bound = [];
+
+    internal IReadOnlyList<(TableSchema Table, MapNode Fields)> Added => _added;
+
+    public void Add(string table, MapNode fields) => _added.Add((TableSchema.Named(table, fields.At), fields));
+
+    /// <summary>Adds a row that a step has made, as if it had been written at that place.</summary>
+    public void Add(string table, Location at, params (string Field, object Value)[] fields)
+    {
+        var row = new MapNode(at);
+        foreach (var (field, value) in fields)
+        {
+            row.Add(new ScalarNode(at, field), ToNode(value, at));
+        }
+
+        Add(table, row);
+    }
+
+    public IEnumerable<(T Row, MapNode Source)> Of<T>() => Of(typeof(T)).Select(entry => ((T)entry.Row, entry.Source));
+
+    public IReadOnlyList<(object Row, MapNode Source)> Of(Type copy) => _bound.GetValueOrDefault(copy) ?? [];
+
+    internal void Store(object row, MapNode source)
+    {
+        _bound.TryAdd(row.GetType(), []);
+        _bound[row.GetType()].Add((row, source));
+    }
+
+    private static Node ToNode(object value, Location at) => value switch
+    {
+        Node node => node,
+        string text => new ScalarNode(at, text, quoted: true),
+        bool flag => new ScalarNode(at, flag ? "true" : "false"),
+        System.Collections.IEnumerable items => new ListNode(at, [.. items.Cast<object>().Select(item => ToNode(item, at))]),
+        _ => new ScalarNode(at, FormattableString.Invariant($"{value}")),
+    };
+}
