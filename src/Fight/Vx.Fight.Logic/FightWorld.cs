@@ -220,6 +220,9 @@ public sealed partial class FightWorld : IDisposable
         GameEffectFramework.GameEventMgr.OnEventWithBuffer(data);
     }
 
+    /// <summary>Runs the action once, after so many seconds of world time. Returns the timer's id.</summary>
+    public int After(FP seconds, Action action) => TimerManagerFp.AddTimer(seconds, action, oneShot: true);
+
     public void Dispose()
     {
         if (_isDisposed)
@@ -280,7 +283,7 @@ public sealed partial class FightWorld : IDisposable
         RandomsCollection.CreateWorldRandom(FightInfo.WorldRandomSeed);
         foreach (var player in Players)
         {
-            RandomsCollection.AddPlayerRandom(player.PlayerIndex, player.Info.RandomSeed);
+            RandomsCollection.AddRandoms(player.PlayerIndex, player.Info.RandomSeed);
             Log(LogLevel.Info, $"Init Random, Player[{player.PlayerIndex}], Seed[{player.Info.RandomSeed}]");
         }
 

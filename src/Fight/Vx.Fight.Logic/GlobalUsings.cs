@@ -1,5 +1,6 @@
+global using ClientFight.Common;
+global using ClientFight.Data;
 global using Orn.Core;
 global using Orn.Math;
-global using Vx.Data.Fight;
 global using Vx.EffectFramework;
-global using StatsParam = (Vx.Data.Fight.E_STATISTICS_PARAM_TYPE Key, uint Value);
+global using StatsParam = (ClientFight.Common.E_STATISTICS_PARAM_TYPE Key, uint Value);

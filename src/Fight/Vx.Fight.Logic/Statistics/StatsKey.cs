@@ -1,5 +1,5 @@
-using static Vx.Data.Fight.E_STATISTICS_PARAM_TYPE;
-using Key = Vx.Data.Fight.E_STATISTICS_PARAM_TYPE;
+using static ClientFight.Common.E_STATISTICS_PARAM_TYPE;
+using Key = ClientFight.Common.E_STATISTICS_PARAM_TYPE;
 
 namespace Vx.Fight.Logic;
 

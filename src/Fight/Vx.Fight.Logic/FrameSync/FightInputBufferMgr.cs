@@ -1,0 +1,138 @@
+using static Vx.Fight.Logic.EInputMsgType;
+
+namespace Vx.Fight.Logic;
+
+/// <summary>Queues player commands and hands each to its player's controller once its server frame has passed.</summary>
+public sealed class FightInputBufferMgr : FightManagerBase
+{
+    private readonly Queue<InputMsg> _pendingExecuteBuffer = new(512);
+
+    public override void OnUnInit() => _pendingExecuteBuffer.Clear();
+
+    public override void OnTick(FP dt) => ExecutePendingBuffer();
+
+    public void AddInputMsgToExecuteBuffer(InputMsg msg)
+    {
+        if (msg.PlayerId >= World.PlayerNum)
+        {
+            World.Log(LogLevel.Warning, $"PlayerId is invalid![{msg}]");
+            return;
+        }
+
+        if (_pendingExecuteBuffer.TryPeek(out var top) && top.FrameId > msg.FrameId)
+        {
+            World.Log(LogLevel.Warning, $"Top Msg Frame frame should not larger than new msg, drop top msg[{top}]");
+            _pendingExecuteBuffer.Dequeue();
+        }
+
+        _pendingExecuteBuffer.Enqueue(msg);
+        World.Log(LogLevel.Info, $"[!]AddInputMsgToBuffer={msg}");
+    }
+
+    public void ExecutePendingBuffer()
+    {
+        while (_pendingExecuteBuffer.TryPeek(out var msg) && msg.FrameId < World.TickDispatcher.ServerFrame)
+            ExecuteInputMsg(_pendingExecuteBuffer.Dequeue());
+    }
+
+    public void ExecuteInputMsg(InputMsg msg)
+    {
+        World.Log(
+            LogLevel.Info,
+            $"ExecuteInputMsg: InputMsg:player[{msg.PlayerId}], type[{msg.MsgType}], "
+            + $"params[{(msg.ParamArray is { } values ? string.Join(' ', values) : " ")}], frame[{msg.FrameId}]");
+
+        var controller = World.Controllers[(int)msg.PlayerId];
+        if (TryRunSignal(controller, msg) || TryRunCommand(controller, msg))
+            return;
+
+        if (FailureText(msg) is { } text)
+            World.Log(LogLevel.Warning, text);
+        EventsCenter.OnLocalControlFailed.SafeInvoke(msg);
+    }
+
+    private static string? FailureText(InputMsg msg) => (msg.MsgType, msg.ParamArray?.Length) switch
+    {
+        (UseCard or UseCardLevelUp, not 2) or (DeployMinion, not 3) => null,
+        (ExchangeMinion, _) => "ExchangeMinions Fail!",
+        (UseCard or UseCardLevelUp or DeployMinion or LevelUpMinion or MoveMinion or SellMinion or SetCardIsLock
+            or SetReady or UseMagic or SkipMagic or UseProp or SelectProp or ConfirmSession or CreateAssistCard
+            or UseAssistCard or DeployAssistCard or SetAssistWishlistCard, _) => $"{msg.MsgType} Fail!",
+        _ => null,
+    };
+
+    private static bool IsCardSlot(ushort slot) => FightUtility.IsValidCardSlot(slot);
+
+    private bool IsGrid(ushort slot) => World.IsValidGrid(slot);
+
+    /// <summary>Runs the messages that count as done once they are well formed, whatever comes of them.</summary>
+    private bool TryRunSignal(FightController controller, InputMsg msg)
+    {
+        switch (msg.MsgType, msg.ParamArray)
+        {
+            case (RefreshShop, _):
+                controller.LocalRefreshAllCard();
+                return true;
+            case (SetReady, [var ready]):
+                controller.LocalSetReady(ready != 0);
+                return true;
+            case (SetPostPrepareEnd, _):
+                controller.LocalSetPostPrepareEnd();
+                return true;
+            case (SetMonsterAbsorbEnd, _):
+                controller.LocalSetMonsterAbsorbEnd();
+                return true;
+            case (ConfirmSession, [var session, var branch]):
+                controller.LocalConfirmSession(session, branch);
+                return true;
+            case (UseProp, [var slot, var grid]):
+                controller.LocalUseProp(slot, grid);
+                return true;
+            case (SelectProp, [var slot]):
+                controller.LocalSelectProp(slot);
+                return true;
+            case (SendExpression, [var slot]):
+                EventsCenter.OnSendExpression.SafeInvoke(msg.PlayerId, slot);
+                return true;
+            case (UrgeAlly, _):
+                EventsCenter.OnUrgeAllyCalled.SafeInvoke(msg.PlayerId);
+                return true;
+            default:
+                return msg.MsgType == GmCode;
+        }
+    }
+
+    private bool TryRunCommand(FightController controller, InputMsg msg) => (msg.MsgType, msg.ParamArray) switch
+    {
+        (UseCard, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid) && controller.LocalUseCard(card, grid),
+        (UseCardLevelUp, [var card, var grid]) =>
+            IsCardSlot(card) && IsGrid(grid) && controller.LocalUseCardLevelUp(card, grid),
+        (DeployMinion, [var card, var grid, var target]) =>
+            IsCardSlot(card) && IsGrid(grid) && IsGrid(target) && controller.LocalDeployMinion(card, grid, target),
+        (LevelUpMinion, [var target, var source]) =>
+            IsGrid(target) && IsGrid(source) && controller.LocalLevelUpMinion(target, source),
+        (MoveMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.LocalMoveMinion(from, to),
+        (ExchangeMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.LocalExchangeMinions(from, to),
+        (SellMinion, [var grid, var opId]) => IsGrid(grid) && controller.LocalSellMinion(grid, opId),
+        (SetCardIsLock, [var card, var locked]) => IsCardSlot(card) && controller.LocalSetCardIsLock(card, locked != 0),
+        (UseMagic, [var slot, var grid]) => IsCardSlot(slot) && controller.LocalUseMagic(slot, grid),
+        (SkipMagic, _) => controller.LocalSkipMagic(),
+        (CreateAssistCard, [var card]) => controller.LocalCreateAssistCard(card, msg.TurnId),
+        (UseAssistCard, [var grid]) => controller.LocalUseAssistCard(grid),
+        (DeployAssistCard, [var grid, var target]) => controller.LocalDeployAssistCard(grid, target),
+        (SetAssistWishlistCard, [var index]) => controller.LocalSetAssistWishlistCard(index),
+        (Surrender, _) => GiveUp(msg.PlayerId),
+        _ => false,
+    };
+
+    private bool GiveUp(uint playerIndex)
+    {
+        if (DataHub.GetBasementOfPlayer(playerIndex) is not { } basement)
+            return false;
+
+        if (playerIndex == World.LocalPlayerId)
+            World.FightInfo.SurrenderFlag = true;
+        UnitAttributeFunctionLibrary.ForceSetAttributeVal(basement.HpAttribute, FP.Zero);
+        return true;
+    }
+}
