@@ -74,6 +74,14 @@ public static class EffectUnitExtensions
         }
     }
 
+    public static void AddIfTargetable(this List<EffectUnit> targets, EffectUnit? unit)
+    {
+        if (unit is { HideForEffectTargeting: false })
+        {
+            targets.Add(unit);
+        }
+    }
+
     public static void AddTags(this EffectUnit unit, List<EEffectTag>? tags)
     {
         if (tags is null)

@@ -62,8 +62,8 @@ public sealed partial class FightMinion
     }
 
     private StartingValues StartingValuesOf(Minion row, MinionSpawnParam param) => new(
-        Attack: param.ManualSetAttack ? param.ManualAttack : World.DataHub.GetMinionBaseAttack(PlayerIndex, MinionId),
-        AttackInterval: World.DataHub.GetMinionBaseAttackInterval(PlayerIndex, MinionId),
+        Attack: param.ManualSetAttack ? param.ManualAttack : DataHub.GetMinionBaseAttack(PlayerIndex, MinionId),
+        AttackInterval: DataHub.GetMinionBaseAttackInterval(PlayerIndex, MinionId),
         Level: param.Lv,
         Scale: 1,
         Ammo: row.MaxShot,
@@ -157,7 +157,7 @@ public sealed partial class FightMinion
         Level.RegisterOnValueChanged(this, OnLevelChanged);
         Attack.RegisterOnValueChanged(this, OnAttackChanged);
         Slot.RegisterOnValueChanged(this, OnSlotChanged);
-        World.EventsCenter.OnMinionAttackChanged?.SafeInvoke(this, 0, Attack.Val.AsInt());
+        EventsCenter.OnMinionAttackChanged.SafeInvoke(this, 0, Attack.Val.AsInt());
     }
 
     private void UnregisterAttributeEvents()
@@ -172,12 +172,12 @@ public sealed partial class FightMinion
         if (change.NewVal > change.OldVal)
         {
             EffectUnit.RaiseGameEvent(EGameEventType.MinionLevelUp);
-            World.EventsCenter.OnMinionLevelUp?.SafeInvoke(this, _baseBuyPrice);
+            EventsCenter.OnMinionLevelUp.SafeInvoke(this, _baseBuyPrice);
         }
         else if (change.NewVal < change.OldVal)
         {
             EffectUnit.RaiseGameEvent(EGameEventType.MinionLevelDown);
-            World.EventsCenter.OnMinionLevelDown?.SafeInvoke(this);
+            EventsCenter.OnMinionLevelDown.SafeInvoke(this);
         }
 
         var level = (uint)change.NewVal.AsInt();
@@ -199,7 +199,7 @@ public sealed partial class FightMinion
                 new() { Param1 = change.OldVal, Param2 = change.NewVal, Param3 = change.NewVal - change.OldVal });
         }
 
-        World.EventsCenter.OnMinionAttackChanged?.SafeInvoke(this, change.OldVal.AsInt(), change.NewVal.AsInt());
+        EventsCenter.OnMinionAttackChanged.SafeInvoke(this, change.OldVal.AsInt(), change.NewVal.AsInt());
     }
 
     private void OnSlotChanged(UnitAttributeChangeEventData change)

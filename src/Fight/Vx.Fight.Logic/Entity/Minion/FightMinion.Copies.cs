@@ -27,10 +27,10 @@ public sealed partial class FightMinion
         var boardingEffect = EffectUnit.Effects.FirstOrDefault(effect => effect.IsBoardingEffect);
         var boardingTarget = boardingEffect?.ManualTargets?.FirstOrDefault();
 
-        World.EventsCenter.OnTransformDestroyMinion?.SafeInvoke(this);
+        EventsCenter.OnTransformDestroyMinion.SafeInvoke(this);
         OnRecycleToPool();
         initialise();
-        World.EventsCenter.OnTransformCreateMinion?.SafeInvoke(this);
+        EventsCenter.OnTransformCreateMinion.SafeInvoke(this);
 
         if (wasBoarding)
         {

@@ -1,4 +1,4 @@
-using static Vx.Data.Fight.E_STATISTICS_EVENT_TYPE;
+using static ClientFight.Common.E_STATISTICS_EVENT_TYPE;
 
 namespace Vx.Fight.Logic;
 
@@ -45,7 +45,7 @@ public sealed partial class FightPropEntity : FightUnitEntity
         private set
         {
             field = value;
-            OnTriggeredNumsChanged?.SafeInvoke();
+            OnTriggeredNumsChanged.SafeInvoke();
         }
     }
 
@@ -79,7 +79,7 @@ public sealed partial class FightPropEntity : FightUnitEntity
     public void SetStateWithEvent(EFightPropState state)
     {
         State = state;
-        OnPropStateChanged?.SafeInvoke();
+        OnPropStateChanged.SafeInvoke();
     }
 
     public override void OnRecycleToPool()
@@ -119,7 +119,7 @@ public sealed partial class FightPropEntity : FightUnitEntity
         if (PlayerIndex == World.LocalPlayerId)
         {
             var request = new PropPopUpRequest(type, propId, Slot, UnlockConditionId, exPropId);
-            World.EventsCenter.OnRequestPropPopUp?.SafeInvoke(request);
+            EventsCenter.OnRequestPropPopUp.SafeInvoke(request);
         }
     }
 

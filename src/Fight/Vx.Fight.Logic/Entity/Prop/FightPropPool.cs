@@ -28,7 +28,8 @@ public sealed class FightPropPool : FightWorldEntity
         const E_STATISTICS_EVENT_TYPE Offered = E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_FightPropSelect;
         foreach (var (propId, conditionId) in offer.PropList.Zip(offer.PropUnlockConditionList))
         {
-            PropStatistics.Report(this, Offered, propId, conditionId, offer.GeneratedIndex);
+            PropStatistics.Report(
+                this, Offered, propId, conditionId, (StatsKey.FightPropSelectIndex, offer.GeneratedIndex));
         }
     }
 
