@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Orn.Game;
 
-/// <summary>The game's one way to the sound engine: it starts it, keeps the banks and forwards what is played.</summary>
+/// <summary>
+/// The game's one way to the sound engine: it starts it, keeps the banks and forwards what is played.
+/// </summary>
 public sealed class AudioManager : ManagerBase<AudioManager>
 {
     public const string InitBankPath = SoundBank.InitAddress;
@@ -85,7 +87,8 @@ public sealed class AudioManager : ManagerBase<AudioManager>
     /// <summary>Without a living object of its own, the event sounds on the global one.</summary>
     public void PostEventByName(string? eventName, SceneObject? sceneObject = null)
     {
-        if (!string.IsNullOrWhiteSpace(eventName) && (sceneObject.OrNull() ?? _globalSceneObject.OrNull()) is { } source)
+        var source = sceneObject.OrNull() ?? _globalSceneObject.OrNull();
+        if (!string.IsNullOrWhiteSpace(eventName) && source is not null)
             AudioEngine.PostEvent(eventName, source);
     }
 
