@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using GamePlay;
 using ProtoBuf;
@@ -10,14 +11,12 @@ public static class MirrorRecordUtility
 {
     public const string LogTag = "MirrorAI";
 
-    private const int HeadSize = sizeof(uint);
-
-    /// <summary>False when the header cannot be read. Throws when the file names a seat that the header lacks.</summary>
+    /// <summary>False when the header cannot be read. Throws for a malformed command or an unknown seat.</summary>
     public static bool ParseMirrorAIFile(byte[] bytes, [NotNullWhen(true)] out MirrorAIRecord? record)
     {
         record = null;
         ReadOnlySpan<byte> rest = bytes;
-        if (!TryTakeSized(ref rest, out var headerBytes) || ParseHeader(headerBytes) is not { } header)
+        if (TakeHeader(ref rest) is not { } header)
         {
             Logging.Log(LogTag, LogLevel.Error, "[MirrorAI]Parse Fight Record Header Failed!");
             return false;
@@ -36,11 +35,16 @@ public static class MirrorRecordUtility
         return true;
     }
 
-    private static FightRecordHeader? ParseHeader(ReadOnlySpan<byte> bytes)
+    private static FightRecordHeader? TakeHeader(ref ReadOnlySpan<byte> rest)
     {
+        if (!BinaryPrimitives.TryReadUInt16LittleEndian(rest, out var length) || length == 0 || rest.Length < sizeof(ushort) + length)
+            return null;
+
+        var bytes = rest.Slice(sizeof(ushort), length);
+        rest = rest[(sizeof(ushort) + length)..];
         try
         {
-            return bytes.IsEmpty ? null : Serializer.Deserialize<FightRecordHeader>(bytes);
+            return Serializer.Deserialize<FightRecordHeader>(bytes);
         }
         catch (Exception error) when (error is ProtoException or IOException or InvalidOperationException or OverflowException)
         {
@@ -94,41 +98,20 @@ public static class MirrorRecordUtility
     /// <summary>False when the file ends inside a record.</summary>
     private static bool ReadFrames(ReadOnlySpan<byte> rest, List<MirrorAIRecordPlayerInfo> seats)
     {
-        while (rest.Length >= HeadSize)
+        while (FrameRecord.TryRead(ref rest, out var record))
         {
-            var (command, seat, frame) = FightFrameSync.DeserializeHead(rest);
-            rest = rest[HeadSize..];
+            var (command, seat, frame) = record.Head;
             if (command != FightFrameSync.PlayFrame)
                 continue;
-            if (!TryTakeSized(ref rest, out var bytes))
-                return false;
+            if (!FightFrameSync.DeserializePayload(record.Payload.Span, out var payload) || !record.TryGetInputMsg(out var input))
+                throw new InvalidDataException($"The command of frame {frame} lacks parameters.");
 
-            var payload = FightFrameSync.DeserializePayload(bytes);
             var text = JsonSerializer.Serialize(payload).Replace('{', '[').Replace('}', ']');
             Logging.Log(LogTag, LogLevel.Info, $"MirrorAI frame[{frame}], seat[{seat}], inputType[{payload.MsgType}], payload[{text}]");
-            seats[Checked((int)seat, seats)].Inputs.Add(new InputMsg
-            {
-                PlayerId = seat,
-                MsgType = payload.MsgType,
-                ParamNum = payload.ParamNum,
-                TurnId = payload.TurnId,
-                FrameId = frame,
-                ParamArray = payload.ParamArray,
-            });
+            seats[Checked((int)seat, seats)].Inputs.Add(input);
         }
 
         return rest.IsEmpty;
-    }
-
-    private static bool TryTakeSized(scoped ref ReadOnlySpan<byte> rest, out ReadOnlySpan<byte> taken)
-    {
-        taken = default;
-        if (!BinaryPrimitives.TryReadUInt16LittleEndian(rest, out var length) || rest.Length - sizeof(ushort) < length)
-            return false;
-
-        taken = rest.Slice(sizeof(ushort), length);
-        rest = rest[(sizeof(ushort) + length)..];
-        return true;
     }
 
     private static int Checked(int seat, List<MirrorAIRecordPlayerInfo> seats) =>

@@ -177,7 +177,7 @@ public sealed partial class BTreeDecisionMaker
     /// <summary>Locks the best card alone, or none when the others together are worth more.</summary>
     private static void PreferOneLock(List<(int Worth, Move Move)> candidates)
     {
-        candidates.Sort(static (a, b) => b.Worth.CompareTo(a.Worth));
+        candidates.FightSort(static (a, b) => b.Worth.CompareTo(a.Worth));
         if (candidates is not [{ Worth: > 0 and var best }, ..])
             return;
 

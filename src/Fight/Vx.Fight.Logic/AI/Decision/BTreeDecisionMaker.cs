@@ -120,7 +120,7 @@ public sealed partial class BTreeDecisionMaker
     // The sort is unstable but deterministic: it settles ties alike on every peer, so no call of it may be skipped.
     private bool SortAndFindWorthwhileMove()
     {
-        AllPossibleMoves.Sort(static (a, b) => b.Priority.CompareTo(a.Priority));
+        AllPossibleMoves.FightSort(static (a, b) => b.Priority.CompareTo(a.Priority));
         return AllPossibleMoves[0].Priority > 0;
     }
 

@@ -23,6 +23,20 @@ public sealed class EnemyConfig : IAsset<EnemyConfig>
     public List<ushort> hashes = [];
 
     public static EnemyConfig Load(AssetFile file) => FightJson.Read<EnemyConfig>(file.Bytes);
+
+    /// <summary>What this file says of the robot's seat; name and looks are left to the caller.</summary>
+    public FightPlayerInfo ToPlayerInfo(uint robotId) => new()
+    {
+        IsRobot = true,
+        RobotId = robotId,
+        RandomSeed = randomSeed,
+        RobotTurnCfgId = turnCfgId,
+        BasementLevel = basementLv,
+        EquipmentCollectLv = equipmentCollectLv,
+        SeasonBlessMagicId = seasonBlessMagic,
+        CardInfos = cardInfos.ConvertAll(card =>
+            new FightCardInfo(card.cardId, card.lv, card.equipmentIds ?? new uint[FightUtility.MaxEquipNums], card.cardId)),
+    };
 }
 
 /// <summary>A card of a preset opponent's deck.</summary>
@@ -30,5 +44,5 @@ public sealed class EnemyCardInfo
 {
     public uint cardId;
     public uint lv;
-    public uint[] equipmentIds = [];
+    public uint[]? equipmentIds;
 }
