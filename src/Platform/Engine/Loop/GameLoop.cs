@@ -51,6 +51,7 @@ public static class GameLoop
         Delay.ResumeUpdateWaiters();
         ComponentScheduler.Run(ComponentHook.Update);
         Coroutine.ResumeAll();
+        Tween.UpdateAll();
         RunSteps(LoopPhase.Update);
 
         ComponentScheduler.Run(ComponentHook.Animate);
@@ -58,6 +59,7 @@ public static class GameLoop
         RunSteps(LoopPhase.PreLateUpdate);
 
         EngineObject.DestroyPending();
+        AudioEngine.Update();
         EngineLog.Raise(BeforeRender);
         Delay.ResumeEndOfFrameWaiters();
         RunSteps(LoopPhase.PostLateUpdate);
@@ -79,6 +81,8 @@ public static class GameLoop
         Scene.Reset();
         ComponentScheduler.Reset();
         Coroutine.Reset();
+        Tween.Reset();
+        AudioEngine.Reset();
         Delay.Reset();
         Assets.Reset();
         Input.Reset();

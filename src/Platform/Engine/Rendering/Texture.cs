@@ -5,18 +5,19 @@ namespace Engine;
 /// <summary>
 /// Premultiplied RGBA pixels in main memory, top row first. A window uploads what changed before it draws with them.
 /// </summary>
-public class Texture : IDisposable
+public class Texture : IAsset<Texture>, IDisposable
 {
     private byte[]? _pixels;
     private Rect _dirty;
 
-    public Texture(int width, int height, string name = "")
+    public Texture(int width, int height, string name = "", bool mipmaps = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
         Name = name;
+        Mipmaps = mipmaps;
     }
 
     /// <summary>One white pixel, for untextured shapes.</summary>
@@ -40,6 +41,10 @@ public class Texture : IDisposable
 
     /// <summary>Call <see cref="MarkDirty(Rect)"/> after writing to these.</summary>
     public byte[] Pixels => _pixels ??= CreatePixels();
+
+    public static Texture Load(AssetFile file) => file.Address.EndsWith(Portrait.Extension, StringComparison.Ordinal)
+        ? new Portrait(AssetJson.Read<PortraitSettings>(file), file.Name)
+        : Decode(file.Bytes, file.Name);
 
     /// <summary>Decodes a PNG, JPEG or WebP file.</summary>
     public static Texture Decode(byte[] file, string name = "")

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>One step of a <see cref="DrawList"/>: a run of triangles or, with a <see cref="Subtree"/>, 3D objects.</summary>
@@ -17,7 +15,7 @@ public record struct DrawCommand
 
     public int VertexCount { get; set; }
 
-    public object? Subtree { get; init; }
+    public SceneObject? Subtree { get; init; }
 
     /// <summary>From the space of the subtree's parent to the list's pixels.</summary>
     public Matrix4x4 SubtreeTransform { get; init; }

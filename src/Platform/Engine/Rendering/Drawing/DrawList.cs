@@ -1,10 +1,9 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Engine;
 
 /// <summary>
-/// What a UI draws in one pass, in order. Positions are screen pixels from the top left, y down; neighbouring shapes
+/// What a UI draws in one pass, in order. Positions are logical pixels from the top left, y down; neighbouring shapes
 /// with the same texture and state are batched.
 /// </summary>
 public sealed class DrawList
@@ -90,11 +89,11 @@ public sealed class DrawList
     /// <paramref name="pixelsPerUnit"/> long. Add a <see cref="UISubtree"/> to the root so that
     /// cameras leave it out.
     /// </summary>
-    public void AddSubtree(object root, Vector2 origin, float pixelsPerUnit, float alpha = 1) =>
+    public void AddSubtree(SceneObject root, Vector2 origin, float pixelsPerUnit, float alpha = 1) =>
         AddSubtree(root, Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(origin), alpha);
 
     /// <summary>The same, placed by a 2D transform whose source space has y down.</summary>
-    public void AddSubtree(object root, in Matrix3x2 placement, float alpha = 1)
+    public void AddSubtree(SceneObject root, in Matrix3x2 placement, float alpha = 1)
     {
         var depthScale = MathF.Sqrt(MathF.Abs(placement.GetDeterminant()));
         _commands.Add(Begin(Texture.White) with

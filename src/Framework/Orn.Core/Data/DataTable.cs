@@ -1,0 +1,95 @@
+namespace Orn.Core;
+
+/// <summary>
+/// The rows of one type by key, loaded on first use. All declarations with the same key type and row type share the
+/// rows of the first one, and so its key function too.
+/// </summary>
+public class DataTable<TKey, T> : IDataTable
+    where TKey : notnull
+    where T : class
+{
+    private readonly Dictionary<TKey, T> _dict;
+    private readonly KeyGetter? _keyGetter;
+    private readonly DataTable<TKey, T>? _registered;
+    private readonly string _id;
+    private bool _isLoaded;
+
+    public DataTable(KeyGetter? keyGetter) : this(keyGetter, $"{typeof(TKey)}")
+    {
+    }
+
+    private protected DataTable(KeyGetter? keyGetter, string keyName)
+    {
+        _keyGetter = keyGetter;
+        _id = $"{keyName}|{typeof(T)}";
+        _registered = DataManager.Instance.GetDataTable<TKey, T>(_id);
+        _dict = _registered?._dict ?? [];
+        DataManager.Instance.AddDataTable(_id, this);
+    }
+
+    public delegate TKey KeyGetter(T item);
+
+    /// <summary>The rows held now: asking does not load them.</summary>
+    public int Count => _dict.Count;
+
+    /// <summary>All rows, in file order.</summary>
+    public IReadOnlyCollection<T> Rows
+    {
+        get
+        {
+            Load();
+            return _dict.Values;
+        }
+    }
+
+    public string KeyValuePairStringId() => _id;
+
+    public TKey? GetKey(T item) => _keyGetter is null ? default : _keyGetter(item);
+
+    public T? GetItem(TKey key)
+    {
+        Load();
+        return _dict.GetValueOrDefault(key);
+    }
+
+    /// <summary>All keys, in file order.</summary>
+    public TKey[] GetKeys()
+    {
+        Load();
+        return [.. _dict.Keys];
+    }
+
+    public bool Load(bool forceLoad = false)
+    {
+        if (_registered is not null)
+            return _registered.Load(forceLoad);
+        if (_isLoaded && !forceLoad)
+            return true;
+
+        _dict.Clear();
+        _isLoaded = false;
+        var reader = DataManager.Instance.GetRawData<T>();
+        if (reader?.GetData(forceLoad) is not { } rows)
+            return false;
+
+        _isLoaded = true;
+        var table = $"{reader.AssemblyName}.{reader.ItemFullName}";
+        foreach (var row in rows)
+        {
+            if (GetKey(row) is not { } key)
+                Logging.LogError(this, $"Skipped an item without a key in table {table}");
+            else if (!_dict.TryAdd(key, row))
+                Logging.LogError(this, $"Duplicated add item with key {key} in table {table}");
+        }
+
+        return true;
+    }
+}
+
+/// <summary>A table whose key has two parts.</summary>
+public class DataTable<TKey1, TKey2, T>(DataTable<(TKey1, TKey2), T>.KeyGetter? keyGetter)
+    : DataTable<(TKey1, TKey2), T>(keyGetter, $"{typeof(TKey1)}_{typeof(TKey2)}")
+    where T : class
+{
+    public T? GetItem(TKey1 key1, TKey2 key2) => GetItem((key1, key2));
+}

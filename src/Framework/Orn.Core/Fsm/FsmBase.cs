@@ -1,0 +1,135 @@
+namespace Orn.Core;
+
+/// <summary>
+/// A table-driven state machine. A derived machine declares its transitions in its constructor; its non-public methods
+/// named <c>Enter_State</c>, <c>Leave_State</c> and <c>Tick_State</c> become the handlers of those states.
+/// </summary>
+public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : DisposableObject
+    where StateEnum : struct, Enum
+    where EventEnum : struct, Enum
+    where TimerNumericType : struct
+{
+    private readonly Dictionary<StateEnum, FSMState> _stateDict = [];
+    private readonly Queue<EventEnum> _pendingEventList = [];
+    private readonly bool _autoTick;
+    private FSMState? _curState;
+    private bool _isProcessingEvent;
+
+    protected FsmBase(bool autoTick)
+    {
+        DefineStates();
+        _autoTick = autoTick;
+        if (autoTick)
+            UpdateEventDispatcher.UpdateEvent += Tick;
+    }
+
+    public delegate void OnTranslateState(StateEnum from, StateEnum to);
+
+    /// <summary>Raised after the old state was left and before the new one is current.</summary>
+    public event OnTranslateState? OnTranslateStateEvent;
+
+    public bool Start(StateEnum state)
+    {
+        LogFsm(LogLevel.Info, $"Start, this = {GetType().Name}, state = {state}");
+        if (!_stateDict.TryGetValue(state, out var first))
+        {
+            LogFsm(LogLevel.Warning, $"Start state no exit {state}");
+            return false;
+        }
+
+        _curState = first;
+        first.Enter();
+        return true;
+    }
+
+    /// <summary>Handles the event now, or queues it when another is being handled.</summary>
+    public void OnEvent(EventEnum eventId)
+    {
+        if (_isProcessingEvent)
+        {
+            _pendingEventList.Enqueue(eventId);
+            return;
+        }
+
+        LogFsm(LogLevel.Info, $"OnEvent: {eventId}");
+        _isProcessingEvent = true;
+        try
+        {
+            _curState?.Handle(eventId);
+        }
+        finally
+        {
+            _isProcessingEvent = false;
+        }
+    }
+
+    public void OnDelayEvent(EventEnum eventId)
+    {
+        LogFsm(LogLevel.Info, $"OnDelayEvent: {eventId}");
+        _pendingEventList.Enqueue(eventId);
+    }
+
+    /// <summary>Handles one queued event at most, then ticks the current state.</summary>
+    public void Tick()
+    {
+        if (!_isProcessingEvent && _pendingEventList.TryDequeue(out var pending))
+            OnEvent(pending);
+        _curState?.Run(FsmStateCallbackType.Tick);
+    }
+
+    public void Translate(StateEnum newState)
+    {
+        if (!_stateDict.TryGetValue(newState, out var next))
+        {
+            LogFsm(LogLevel.Warning, $"Translate state not exit {newState}");
+            return;
+        }
+
+        if (_curState is { } previous)
+        {
+            previous.Leave();
+            LogFsm(LogLevel.Info, $"Translate [{previous.State}] -> [{newState}]");
+            OnTranslateStateEvent?.Invoke(previous.State, newState);
+        }
+
+        _curState = next;
+        next.Enter();
+    }
+
+    public StateEnum GetCurrentState() => _curState?.State ?? default;
+
+    public void LogCurState()
+    {
+        if (_curState is not null)
+            LogFsm(LogLevel.Debug, $"State {_curState.State}");
+    }
+
+    /// <summary>Adds a callback that runs after the state's own handler.</summary>
+    public void RegisterStateCallback(StateEnum state, FsmStateCallbackType callbackType, Action callback) =>
+        _stateDict.GetValueOrDefault(state)?.AddCallback(callbackType, callback);
+
+    public void UnRegisterStateCallback(StateEnum state, FsmStateCallbackType callbackType, Action callback) =>
+        _stateDict.GetValueOrDefault(state)?.RemoveCallback(callbackType, callback);
+
+    protected override void Dispose(bool disposing)
+    {
+        LogFsm(LogLevel.Debug, $"Destroy, current state = {_curState?.State}");
+        _curState?.Leave();
+        _curState = null;
+        foreach (var state in _stateDict.Values)
+            state.Clear();
+        _stateDict.Clear();
+        if (_autoTick)
+            UpdateEventDispatcher.UpdateEvent -= Tick;
+        base.Dispose(disposing);
+    }
+
+    /// <summary>Starts a timer and returns its id, or 0 for none. A machine without timers leaves this alone.</summary>
+    protected virtual int NewTimer(TimerNumericType interval, Action callback, bool oneShot) => 0;
+
+    protected virtual void ClearTimer(int timerId)
+    {
+    }
+
+    protected virtual void LogFsm(LogLevel lv, string format) => Logging.Log(this, lv, format);
+}

@@ -1,0 +1,16 @@
+namespace Orn.Core;
+
+/// <summary>A place that log lines go to while it is registered.</summary>
+public abstract class LogOutputDeviceBase
+{
+    public virtual void OnRegistered()
+    {
+    }
+
+    public virtual void OnUnRegistered()
+    {
+    }
+
+    /// <summary>Takes one line, on the thread that logged it. A raw line has no tag.</summary>
+    public abstract void OnLog(LogTag? logTag, LogLevel logLevel, string content);
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Orn.Core;
+
+/// <summary>Settings and small saves on this device. A save is cheap: files are written on the next fixed step.</summary>
+public sealed partial class UserProfileManager : ManagerBase<UserProfileManager>
+{
+    private readonly Dictionary<string, UserProfile> _userProfiles = [];
+
+    public override void Init()
+    {
+        base.Init();
+        UpdateEventDispatcher.FixedUpdateEvent += Tick;
+    }
+
+    public override void DeInit()
+    {
+        UpdateEventDispatcher.FixedUpdateEvent -= Tick;
+        Flush();
+        base.DeInit();
+    }
+
+    /// <summary>Gives the type's default when the slot is missing, empty or of another type.</summary>
+    public T? LoadProfileSlot<T>(string profileName, string slotName)
+    {
+        var slots = FindProfile(profileName)?.SlotObjects;
+        if (slots?.GetValueOrDefault(slotName) is not { } stored)
+            return default;
+        if (stored is T value)
+            return value;
+        if (stored is not JsonElement json)
+            return ReportMismatch<T>(stored.GetType());
+
+        try
+        {
+            var converted = json.Deserialize<T>(JsonOptions);
+            slots[slotName] = converted;
+            return converted;
+        }
+        catch (JsonException) when (json.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array))
+        {
+            return ReportMismatch<T>(json.ValueKind);
+        }
+        catch (Exception exception)
+        {
+            Logging.LogError(this, $"LoadProfileSlot: Exception {exception} when loading Type [{typeof(T)}].");
+            return default;
+        }
+    }
+
+    public void SaveProfileSlot(string profileName, string slotName, object? obj)
+    {
+        if (FindProfile(profileName) is not { } profile)
+            return;
+
+        profile.SlotObjects[slotName] = obj;
+        SaveProfile(profileName);
+    }
+
+    public bool HasProfileSlot(string profileName, string slotName) =>
+        _userProfiles.TryGetValue(profileName, out var profile) && profile.SlotObjects.ContainsKey(slotName);
+
+    /// <summary>Empties the slot, which stays present.</summary>
+    public void ClearProfileSlot(string profileName, string slotName)
+    {
+        if (HasProfileSlot(profileName, slotName))
+            SaveProfileSlot(profileName, slotName, null);
+        else if (FindProfile(profileName) is not null)
+            Logging.LogWarning(this, $"Cannot found slot [{slotName}] in user profile object [{profileName}]");
+    }
+
+    public void ClearProfile(string profileName)
+    {
+        if (FindProfile(profileName) is not { } profile)
+            return;
+
+        profile.SlotObjects.Clear();
+        SaveProfile(profileName);
+    }
+
+    public void ClearAll()
+    {
+        foreach (var profileName in _userProfiles.Keys)
+            ClearProfile(profileName);
+    }
+
+    private UserProfile? FindProfile(string profileName)
+    {
+        if (!_userProfiles.TryGetValue(profileName, out var profile))
+            Logging.LogWarning(this, $"Cannot found user profile object [{profileName}]");
+        return profile;
+    }
+
+    private T? ReportMismatch<T>(object actual)
+    {
+        Logging.LogError(this, $"LoadProfileSlot: Type [{typeof(T)}] doesn't match the slot object type [{actual}]");
+        return default;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orn.Game;
+
+/// <summary>One who competes for a gesture.</summary>
+public interface IInputEventListener
+{
+    EInputListenerPriority GetListenerPriority();
+}

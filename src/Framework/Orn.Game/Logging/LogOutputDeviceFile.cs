@@ -1,0 +1,173 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+
+namespace Orn.Game;
+
+/// <summary>
+/// Writes lines to a file from a background task. Each registration starts a new file and keeps the last as a backup.
+/// </summary>
+public class LogOutputDeviceFile : LogOutputDeviceBase
+{
+    public const int OldFileKeepCount = 10;
+
+    private static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(100);
+
+    private readonly string? _fileDir;
+    private readonly string _fileName;
+    private readonly string _oldFileNamePrefix;
+    private readonly string _fileExt;
+    private readonly ConcurrentQueue<string> _logStringQueue = [];
+    private readonly Lock _fileLock = new();
+    private volatile FileStream? _fileStream;
+    private CancellationTokenSource? _tokenSrc;
+
+    public LogOutputDeviceFile(string? fileDir, string fileName)
+    {
+        var dot = fileName.IndexOf('.');
+        var stem = dot > 0 ? fileName[..dot] : fileName;
+        _fileDir = fileDir;
+        _fileExt = dot > 0 ? fileName[(dot + 1)..] : "txt";
+        _fileName = $"{stem}.{_fileExt}";
+        _oldFileNamePrefix = stem + "_";
+    }
+
+    public override void OnRegistered()
+    {
+        if (_fileDir is null)
+            return;
+
+        OnUnRegistered();
+        var folder = new DirectoryInfo(_fileDir);
+        TryFileOperation("clear old log files", () => ClearOldLogFiles(folder));
+        TryFileOperation("create log file", () => CreateLogFile(folder));
+    }
+
+    public override void OnUnRegistered()
+    {
+        _tokenSrc?.Cancel();
+        lock (_fileLock)
+        {
+            FlushLogQueue();
+            ResetFileWriter();
+        }
+    }
+
+    public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) =>
+        Write(LogLine.Format("HH:mm:ss.ff zz", logTag, logLevel, content));
+
+    /// <summary>Queues one line. Without an open file it is dropped.</summary>
+    public void Write(string content)
+    {
+        if (_fileStream is not null)
+            _logStringQueue.Enqueue(content + "\n");
+    }
+
+    /// <summary>Writes what is queued now, on the calling thread.</summary>
+    public void FlushLogQueue()
+    {
+        lock (_fileLock)
+        {
+            if (!_logStringQueue.IsEmpty)
+                TryFileOperation("write log file", WriteQueued);
+        }
+    }
+
+    /// <summary>The current file and then the backups, newest first: that many in all, or every one for 0.</summary>
+    public List<FileInfo>? GetLogFilePaths(int numFiles)
+    {
+        if (!Directory.Exists(_fileDir))
+            return null;
+
+        var folder = new DirectoryInfo(_fileDir);
+        var files = Backups(folder).Where(file => file.Name.EndsWith(_fileExt, StringComparison.Ordinal));
+        if (CurrentFile(folder) is { Exists: true } current)
+            files = files.Prepend(current);
+        return [.. numFiles == 0 ? files : files.Take(numFiles)];
+    }
+
+    public string GetLogFileContentFromEnd(long length)
+    {
+        lock (_fileLock)
+        {
+            if (_fileStream is not { } file)
+                return "";
+
+            var tail = new byte[long.Clamp(length, 0, file.Length)];
+            file.Seek(-tail.Length, SeekOrigin.End);
+            file.ReadExactly(tail);
+            return Encoding.UTF8.GetString(tail);
+        }
+    }
+
+    private static void TryFileOperation(string what, Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.WriteLine($"Failed to {what}, Exception({exception.Message})");
+        }
+    }
+
+    private FileInfo CurrentFile(DirectoryInfo folder) => new(Path.Combine(folder.FullName, _fileName));
+
+    private IEnumerable<FileInfo> Backups(DirectoryInfo folder) => folder.GetFiles()
+        .Where(file => file.Name.StartsWith(_oldFileNamePrefix, StringComparison.Ordinal))
+        .OrderByDescending(file => file.Name, StringComparer.Ordinal);
+
+    private void ClearOldLogFiles(DirectoryInfo folder)
+    {
+        if (!folder.Exists)
+            return;
+
+        foreach (var file in Backups(folder).Skip(OldFileKeepCount))
+        {
+            Console.WriteLine($"ClearOldLogFiles: {file.Name}");
+            file.Delete();
+        }
+    }
+
+    private void CreateLogFile(DirectoryInfo folder)
+    {
+        folder.Create();
+        var current = CurrentFile(folder);
+        if (current.Exists)
+        {
+            var stamp = current.LastWriteTime.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture);
+            var backup = Path.Combine(folder.FullName, $"{_oldFileNamePrefix}{stamp}.{_fileExt}");
+            File.Move(current.FullName, backup, overwrite: true);
+        }
+
+        _fileStream = current.Open(FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite);
+        Write($"******{LogLine.Now("yyyy-MM-dd HH:mm:ss.fff")}******");
+        _tokenSrc = new CancellationTokenSource();
+        var stop = _tokenSrc.Token;
+        Task.Run(() => WriteUntil(stop)).Forget();
+    }
+
+    private async Task WriteUntil(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            FlushLogQueue();
+            await Clock.Current.Delay(WriteInterval, stop);
+        }
+    }
+
+    private void WriteQueued()
+    {
+        while (_logStringQueue.TryDequeue(out var text))
+            _fileStream?.Write(Encoding.UTF8.GetBytes(text));
+        _fileStream?.Flush(flushToDisk: true);
+    }
+
+    private void ResetFileWriter()
+    {
+        var file = _fileStream;
+        _fileStream = null;
+        TryFileOperation("close log file", () => file?.Dispose());
+    }
+}

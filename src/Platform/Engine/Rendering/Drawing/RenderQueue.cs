@@ -1,0 +1,138 @@
+namespace Engine;
+
+/// <summary>What one view shows, sorted into the groups that are drawn in turn.</summary>
+public sealed class RenderQueue
+{
+    private int _mask;
+    private int _brightLayer;
+    private float _darkness;
+    private Vector3 _leanAxis;
+    private float _lean;
+
+    public List<RenderItem> Solid { get; } = [];
+
+    /// <summary>Shadows and decals.</summary>
+    public List<RenderItem> Ground { get; } = [];
+
+    public List<RenderItem> SeeThrough { get; } = [];
+
+    public List<RenderItem> Effects { get; } = [];
+
+    public List<RenderItem> Panels { get; } = [];
+
+    /// <param name="darkness">How far the scene's darkening has set in, from 0 to 1.</param>
+    public void Collect(Camera camera, float darkness)
+    {
+        Begin(camera.CullingMask, darkness);
+        _leanAxis = camera.SceneObject.Right;
+        _lean = camera.FigureLean;
+        VisitAll(Scene.Persistent.Roots, Matrix4x4.Identity);
+        for (var i = 0; i < Scene.All.Count; i++)
+        {
+            VisitAll(Scene.All[i].Roots, Matrix4x4.Identity);
+        }
+
+        Sort(camera.WorldToCameraMatrix);
+    }
+
+    /// <summary>Collects objects that a UI draws, whatever their layers.</summary>
+    public void Collect(SceneObject root, in Matrix4x4 view)
+    {
+        Begin(Layers.Everything, 0);
+        _lean = 0;
+        Visit(root, Matrix4x4.Identity);
+        Sort(view);
+    }
+
+    private void Begin(int mask, float darkness)
+    {
+        _mask = mask;
+        _darkness = darkness;
+        _brightLayer = Layers.NameToLayer(RenderPasses.AfterDarkeningLayer);
+        foreach (var group in (ReadOnlySpan<List<RenderItem>>)[Solid, Ground, SeeThrough, Effects, Panels])
+        {
+            group.Clear();
+        }
+    }
+
+    private void VisitAll(IReadOnlyList<SceneObject> nodes, in Matrix4x4 lean)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i].ActiveInHierarchy && nodes[i].GetComponent<UISubtree>() is not { Enabled: true })
+            {
+                Visit(nodes[i], lean);
+            }
+        }
+    }
+
+    private void Visit(SceneObject node, Matrix4x4 lean)
+    {
+        if (_lean > 0 && lean.IsIdentity && node.GetComponent<Figure>() is { Enabled: true } figure)
+        {
+            lean = figure.Lean(_leanAxis, _lean);
+        }
+
+        for (var i = 0; i < node.Components.Count && (_mask & (1 << node.Layer)) != 0; i++)
+        {
+            if (node.Components[i] is Renderer { IsActiveAndEnabled: true } renderer)
+            {
+                Add(renderer, lean);
+            }
+        }
+
+        VisitAll(node.Children, lean);
+    }
+
+    private void Add(Renderer renderer, in Matrix4x4 lean)
+    {
+        var shading = renderer.Shading;
+        var group = renderer switch
+        {
+            _ when shading.Tint.A <= 0 => null,
+            MeshRenderer { Mesh: not null } => shading.Tint.A < 1 ? SeeThrough : Solid,
+            EffectRenderer effect => effect.LiesOnGround ? Ground : Effects,
+            WorldPanel { Draw: not null } => Panels,
+            _ => null,
+        };
+        var brightPass = group == Solid ? RenderPasses.ObjectsAfterDarkening : RenderPasses.EffectsAfterDarkening;
+        var exempt = brightPass.IsActive && renderer.SceneObject.Layer == _brightLayer;
+        var darkness = shading.Darkened ? 1 : exempt ? 0 : _darkness;
+        var world = renderer.SceneObject.LocalToWorld;
+        group?.Add(new RenderItem(renderer, renderer is MeshRenderer ? world * lean : world, shading)
+        {
+            Light = Color.Lerp(Color.White, new Color(0.22f, 0.2f, 0.34f), darkness * shading.DarkenIntensity),
+            Sequence = group.Count,
+        });
+    }
+
+    private void Sort(in Matrix4x4 view)
+    {
+        foreach (var group in (ReadOnlySpan<List<RenderItem>>)[Solid, SeeThrough, Effects, Panels])
+        {
+            foreach (ref var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(group))
+            {
+                item.Distance = -Vector3.Transform(item.World.Translation, view).Z;
+            }
+
+            // Near solids first: they spare the shading of what they hide.
+            group.Sort(group == Solid ? NearFirst : FarFirst);
+        }
+    }
+
+    private static int NearFirst(RenderItem a, RenderItem b) => (a.Distance, a.Sequence).CompareTo((b.Distance, b.Sequence));
+
+    private static int FarFirst(RenderItem a, RenderItem b) =>
+        (a.Renderer.SortingOrder, -a.Distance, a.Sequence).CompareTo((b.Renderer.SortingOrder, -b.Distance, b.Sequence));
+}
+
+/// <summary>A renderer as one view draws it.</summary>
+public record struct RenderItem(Renderer Renderer, Matrix4x4 World, Shading Shading)
+{
+    /// <summary>Multiplies the finished colours: white, or less where darkened.</summary>
+    public Color Light { get; init; }
+
+    public float Distance { get; set; }
+
+    internal int Sequence { get; init; }
+}

@@ -1,0 +1,79 @@
+namespace Engine;
+
+/// <summary>The triangles that lie behind a patch, in the patch's space: what the patch is pressed onto.</summary>
+internal sealed class Backdrop
+{
+    private readonly List<(Corner A, Corner B, Corner C)> _triangles = [];
+    private readonly Vector2 _center;
+
+    public Backdrop(List<MeshVertex> vertices, List<int> indices, Matrix4x4 placement, Vector2 center, float reach)
+    {
+        Matrix4x4.Invert(placement, out var toPatch);
+        var normalMatrix = Matrix4x4.Transpose(placement);
+        Corner At(int index) => new(
+            Vector3.Transform(vertices[indices[index]].Position, toPatch),
+            Vector3.TransformNormal(vertices[indices[index]].Normal, normalMatrix));
+
+        _center = center;
+        var area = new Rect(center, Vector2.Zero).Inflate(reach);
+        for (var i = 0; i < indices.Count; i += 3)
+        {
+            var (a, b, c) = (At(i), At(i + 1), At(i + 2));
+            var bounds = Bounds.Empty.Include(a.Position).Include(b.Position).Include(c.Position);
+            if (a.Normal.Z + b.Normal.Z + c.Normal.Z > 0
+                && area.Overlaps(new Rect(bounds.Min.AsVector2(), bounds.Size.AsVector2())))
+            {
+                _triangles.Add((a, b, c));
+            }
+        }
+
+        Vector2[] probes = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
+        IsFlat = probes.All(probe => Hit(center + probe * reach * 0.6f) is not { Normal.Z: < 0.999f });
+    }
+
+    /// <summary>Whether the patch needs no inner vertices to follow what is behind it.</summary>
+    public bool IsFlat { get; }
+
+    /// <summary>
+    /// The frontmost surface at a point. Past the edge of a curved backdrop the point is drawn in until it meets it;
+    /// with nothing behind, it stays in the patch's plane.
+    /// </summary>
+    public (Vector3 Position, Vector3 Normal) Press(Vector2 point, float lift)
+    {
+        for (var share = 0f; share <= 1; share += 0.03f)
+        {
+            if (Hit(Vector2.Lerp(point, _center, share)) is { } hit)
+            {
+                var position = hit.Position + hit.Normal * lift;
+                return (IsFlat ? new Vector3(point, position.Z) : position, hit.Normal);
+            }
+        }
+
+        return (new Vector3(point, 0), Vector3.UnitZ);
+    }
+
+    private Corner? Hit(Vector2 point)
+    {
+        Corner? nearest = null;
+        foreach (var (a, b, c) in _triangles)
+        {
+            var (toB, toC) = ((b.Position - a.Position).AsVector2(), (c.Position - a.Position).AsVector2());
+            var offset = point - a.Position.AsVector2();
+            var area = Contours.Cross(toB, toC);
+            var (u, v) = (Contours.Cross(offset, toC) / area, Contours.Cross(toB, offset) / area);
+            if (u >= -1e-4f && v >= -1e-4f && u + v <= 1.0001f)
+            {
+                var position = a.Position * (1 - u - v) + b.Position * u + c.Position * v;
+                if (nearest is null || position.Z > nearest.Value.Position.Z)
+                {
+                    var normal = a.Normal * (1 - u - v) + b.Normal * u + c.Normal * v;
+                    nearest = new Corner(position, Vector3.Normalize(normal));
+                }
+            }
+        }
+
+        return nearest;
+    }
+
+    private readonly record struct Corner(Vector3 Position, Vector3 Normal);
+}

@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>A picture of a model on a clear ground, taken when it is first drawn. Without a window it stays blank.</summary>
+public sealed class Portrait(PortraitSettings settings, string name = "")
+    : Texture(settings.Width, settings.Height, name, mipmaps: true)
+{
+    public const string Extension = ".portrait";
+
+    private const float Fill = 0.93f;
+
+    /// <summary>Set by the window: draws an object as a UI would, and gives the pixels.</summary>
+    public static Func<DrawList, Texture, byte[]>? Painter { get; set; }
+
+    public static string AddressOf(string model) => $"Assets/AARes/Portraits/{model}{Extension}";
+
+    /// <summary>The close-up of a figure.</summary>
+    public static string FaceAddressOf(string model) => AddressOf($"{model}_Face");
+
+    protected override byte[] CreatePixels()
+    {
+        if (Painter is null || Assets.Get<Model>(settings.Model) is not { } model)
+        {
+            return base.CreatePixels();
+        }
+
+        var sitter = (model with { Shadow = 0 }).Instantiate();
+        sitter.AddComponent<UISubtree>();
+        sitter.Rotation = Rotations.Euler(-settings.Pitch, 0, 0) * Rotations.Euler(0, 180 - settings.Yaw, 0);
+        var seen = sitter.GetComponentsInChildren<MeshRenderer>()
+            .SelectMany(part => part.Mesh!.GetGeometry(Width / 8f).Vertices
+                .Select(vertex => part.SceneObject.TransformPoint(vertex.Position)))
+            .Aggregate(Bounds.Empty, (bounds, point) => bounds.Include(point));
+        var focus = settings.Focus is null ? null : sitter.FindDescendant(settings.Focus);
+        sitter.Position = -(focus?.Position ?? seen.Center);
+
+        var list = new DrawList();
+        var pixelsPerUnit = float.Min(Width / seen.Size.X, Height / seen.Size.Y) * Fill * settings.Zoom;
+        list.AddSubtree(sitter, new Vector2(Width, Height) / 2, pixelsPerUnit);
+        var pixels = Painter(list, this);
+        sitter.DestroyImmediate();
+        return pixels;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>
+/// A picture that only the window holds, drawn anew in each frame by a camera that targets it or by
+/// <see cref="Paint"/>. Its <see cref="Texture.Pixels"/> stay blank.
+/// </summary>
+public sealed class RenderTexture(int width, int height, string name = "") : Texture(width, height, name)
+{
+    /// <summary>Draws the content, in this texture's pixels, whenever a UI shows it.</summary>
+    public Action<DrawList>? Paint { get; init; }
+
+    /// <summary>The offsets, in pixels, of blur passes run on what a camera has drawn here.</summary>
+    public float[] BlurOffsets { get; set; } = [];
+}

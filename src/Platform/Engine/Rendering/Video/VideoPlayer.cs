@@ -1,0 +1,138 @@
+namespace Engine;
+
+/// <summary>Plays a <see cref="VideoClip"/> into a texture, in unscaled time.</summary>
+public sealed class VideoPlayer : Component
+{
+    private const float FadeTime = 0.35f;
+
+    private readonly List<AssetHandle<Texture>> _pictures = [];
+    private VideoClip? _clip;
+    private float _length;
+
+    public event Action? PrepareCompleted;
+
+    /// <summary>Raised at the end of the clip, in each round of a looping one.</summary>
+    public event Action? EndReached;
+
+    public event Action<string>? ErrorReceived;
+
+    /// <summary>Another clip stops the present one.</summary>
+    public VideoClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (!ReferenceEquals(_clip, value))
+            {
+                Stop();
+                _clip = value;
+            }
+        }
+    }
+
+    public bool IsLooping { get; set; }
+
+    public bool PlayOnAwake { get; set; }
+
+    public bool IsPrepared => Texture is not null;
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Position { get; private set; }
+
+    /// <summary>There from when the clip is prepared until it is stopped.</summary>
+    public Texture? Texture { get; private set; }
+
+    /// <summary>Starts loading the pictures; <see cref="PrepareCompleted"/> follows in a later frame.</summary>
+    public void Prepare()
+    {
+        if (_clip is null)
+        {
+            EngineLog.Raise(ErrorReceived, "There is no clip to play.");
+        }
+        else if (_pictures.Count == 0)
+        {
+            _pictures.AddRange(_clip.Frames.Select(frame => Assets.LoadAsync<Texture>(frame.Picture)));
+            _length = _clip.GetLength();
+        }
+    }
+
+    public void Play()
+    {
+        Prepare();
+        IsPlaying = _clip is not null;
+        Position = Position < _length ? Position : 0;
+    }
+
+    public void Pause() => IsPlaying = false;
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        Position = 0;
+        Texture = null;
+        _pictures.ForEach(picture => picture.Release());
+        _pictures.Clear();
+    }
+
+    protected override void Start()
+    {
+        if (PlayOnAwake)
+        {
+            Play();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!IsPrepared)
+        {
+            FinishPreparing();
+        }
+        else if (IsPlaying && (Position += Time.UnscaledDeltaTime) >= _length)
+        {
+            IsPlaying = IsLooping;
+            Position = IsLooping ? Position % _length : _length;
+            EngineLog.Raise(EndReached);
+        }
+    }
+
+    protected override void OnDestroyed() => Stop();
+
+    private void FinishPreparing()
+    {
+        if (_clip is null || _pictures.Count == 0 || !_pictures.TrueForAll(picture => picture.IsDone))
+        {
+            return;
+        }
+
+        // A video with a picture missing still runs to its end, since screens wait for that.
+        if (_pictures.Find(picture => picture.Result is null) is { } missing)
+        {
+            EngineLog.Raise(ErrorReceived, $"The picture '{missing.Address}' cannot be shown.");
+        }
+
+        Texture = new RenderTexture(_clip.Width, _clip.Height, "Video") { Paint = Paint };
+        EngineLog.Raise(PrepareCompleted);
+    }
+
+    private void Paint(DrawList list)
+    {
+        var start = 0f;
+        for (var i = 0; _clip is not null && i < _pictures.Count && start <= Position; i++)
+        {
+            var frame = _clip.Frames[i];
+            var shown = Position - start;
+            if (shown < frame.Seconds + FadeTime && _pictures[i].Result is { } picture)
+            {
+                var whole = new Vector2(_clip.Width, _clip.Height);
+                var size = whole * float.Lerp(1, frame.Zoom, shown / (frame.Seconds + FadeTime));
+                var alpha = i == 0 ? 1 : float.Min(shown / float.Min(FadeTime, frame.Seconds), 1);
+                list.AddQuad(picture, new Rect((whole - size) / 2, size), Rect.Unit, Color.White.WithAlpha(alpha));
+            }
+
+            start += frame.Seconds;
+        }
+    }
+}
