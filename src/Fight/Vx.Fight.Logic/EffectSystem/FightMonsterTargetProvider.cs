@@ -188,7 +188,7 @@ public sealed class FightMonsterTargetProvider : MonsterTargetsProvider
         FightPositionComponent origin, Comparison<FightMonster> order, int count, List<EffectUnit> targets)
     {
         _sortOrigin = origin;
-        FightSort.Sort(_candidateMonsterList, order);
+        _candidateMonsterList.FightSort(order);
         AddFirst(count, targets);
     }
 

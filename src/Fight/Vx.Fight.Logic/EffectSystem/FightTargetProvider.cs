@@ -46,7 +46,7 @@ public sealed class FightTargetProvider(FightWorld world) : CustomTargetsProvide
 
         if (targets.Count > 1 && targets[0].HasTag(EEffectTag.Minion))
         {
-            FightSort.Sort(targets, static (a, b) => SlotOf(a).CompareTo(SlotOf(b)));
+            targets.FightSort(static (a, b) => SlotOf(a).CompareTo(SlotOf(b)));
         }
 
         return targets.Count > 0;
@@ -58,7 +58,7 @@ public sealed class FightTargetProvider(FightWorld world) : CustomTargetsProvide
     {
         if (type == ECustomTargetsType.SelfMinionPrototype)
         {
-            targets.Add(Hub.GetMinionPrototype(caster.PlayerIndex, caster.MinionId)!.EffectUnit);
+            targets.Add(Hub.GetMinionPrototype(caster.PlayerIndex, caster.MinionId).EffectUnit);
         }
         else if (type == ECustomTargetsType.MonsterSpawnedByMinion)
         {

@@ -60,7 +60,7 @@ public abstract class FightUnitEntity : FightWorldEntity
         });
 
     protected UnitCompositeAttribute AddComposite(
-        EUnitCompositeAttribute type, Func<List<FP>, FP> equation, params List<UnitAttribute> inputs) =>
+        EUnitCompositeAttribute type, Func<List<FP>, FP> equation, params UnitAttribute[] inputs) =>
         EffectUnit.AddCompositeAttribute(
             new EffectCompositeAttributeInitParam { Type = type, BaseAttributes = inputs, ValEquation = equation });
 

@@ -3,7 +3,9 @@ namespace Vx.Fight.Logic;
 public sealed partial class FightMinion
 {
     private uint _baseSellPrice;
-    private uint _baseBuyPrice;
+
+    /// <summary>The configured price of the kind's card; 0 when it has none.</summary>
+    public uint CardBuyPrice { get; private set; }
 
     public UnitAttribute IdAttribute { get; private set; } = null!;
     public UnitAttribute Slot { get; private set; } = null!;
@@ -104,7 +106,7 @@ public sealed partial class FightMinion
             ? FightConfigCenter.CardTable.GetItem(cardId)
             : null;
         _baseSellPrice = card?.SoldPrice ?? 0;
-        _baseBuyPrice = card?.BuyPrice ?? 0;
+        CardBuyPrice = card?.BuyPrice ?? 0;
         MinionSellExtraGold = AddWhole(EUnitAttribute.MinionSellExtraGold);
         MinionDefaultSellGold = AddComposite(
             EUnitCompositeAttribute.MinionDefaultSellGold, EquationMinionDefaultSellInternal, Level);
@@ -137,7 +139,7 @@ public sealed partial class FightMinion
 
     private FP EquationMinionSellInterval(List<FP> inputs) => PriceAtLevel(_baseSellPrice, inputs[0]) + inputs[1];
 
-    private FP EquationMinionDefaultBuyInternal(List<FP> inputs) => PriceAtLevel(_baseBuyPrice, inputs[0]);
+    private FP EquationMinionDefaultBuyInternal(List<FP> inputs) => PriceAtLevel(CardBuyPrice, inputs[0]);
 
     private static FP PriceAtLevel(uint price, FP level)
     {
@@ -172,7 +174,7 @@ public sealed partial class FightMinion
         if (change.NewVal > change.OldVal)
         {
             EffectUnit.RaiseGameEvent(EGameEventType.MinionLevelUp);
-            EventsCenter.OnMinionLevelUp.SafeInvoke(this, _baseBuyPrice);
+            EventsCenter.OnMinionLevelUp.SafeInvoke(this, CardBuyPrice);
         }
         else if (change.NewVal < change.OldVal)
         {

@@ -78,7 +78,7 @@ public sealed partial class FightMinion
             }
             else if (EffectUnit.GetAttribute(attribute.Type, out var own))
             {
-                own.SetSilently(attribute.GetLastingVal());
+                own.SetSilently(original.GetCleanVal(attribute.Type));
             }
         }
     }

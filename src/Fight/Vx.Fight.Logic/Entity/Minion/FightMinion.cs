@@ -90,7 +90,7 @@ public sealed partial class FightMinion : FightUnitEntity, IEventListener
     {
         var method = IsOnBoard ? EUnitCreateMethod.MinionBoard : EUnitCreateMethod.Auto;
         CreateUnit("Minion", MinionId, PriorityOf(FightTickPriority.Minion, slot), method);
-        _prototype = DataHub.GetMinionPrototype(PlayerIndex, MinionId)!;
+        _prototype = DataHub.GetMinionPrototype(PlayerIndex, MinionId);
     }
 
     private void AddKindTags(Minion row, bool isTransient)

@@ -177,7 +177,7 @@ public sealed partial class FightMonster
                 continue;
             }
 
-            var value = attribute.GetLastingVal();
+            var value = original.GetCleanVal(attribute.Type);
             if (type is EUnitAttribute.MonsterHp or EUnitAttribute.MonsterMaxHp && hpFactor > 0)
             {
                 value = int.Max(1, (value * hpFactor).AsInt());

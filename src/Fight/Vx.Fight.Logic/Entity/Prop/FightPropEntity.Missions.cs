@@ -43,7 +43,7 @@ public sealed partial class FightPropEntity
             RequestPopUp(EPropPopUpType.Unlock, ID);
         }
 
-        Report(E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_FightPropUnlock);
+        Report(StatsEvent.FightPropUnlock);
         if (WillAutoTriggerWhenUnlocked)
         {
             RequestPopUp(EPropPopUpType.NoConditionAutoUse, ID);

@@ -42,7 +42,7 @@ public sealed partial class FightPropEntity
         Logging.LogInfo(this, $"succeeded to use prop[{ID}], target grid[{targetGrid}]");
         _triggerMissions.Reset(onlyCompleted: false);
         EventsCenter.OnPropUsed.SafeInvoke(this);
-        Report(E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_FightPropUse);
+        Report(StatsEvent.FightPropUse);
 
         if (IsExhausted)
         {

@@ -1,5 +1,3 @@
-using static ClientFight.Common.E_STATISTICS_EVENT_TYPE;
-
 namespace Vx.Fight.Logic;
 
 /// <summary>A power in one of a player's prop slots: unlocked by missions, then used by hand or on its own.</summary>
@@ -73,7 +71,7 @@ public sealed partial class FightPropEntity : FightUnitEntity
         AddFactionAttributes();
         EffectUnit.AddTagReference(EEffectTag.Prop, 1);
         Lock();
-        Report(E_STATISTICS_TYPE_CLIENT_ONLY_FightPropGet);
+        Report(StatsEvent.FightPropGet);
     }
 
     public void SetStateWithEvent(EFightPropState state)
@@ -102,16 +100,13 @@ public sealed partial class FightPropEntity : FightUnitEntity
     private void After(float seconds, Action action)
     {
         var life = _timesRecycled;
-        World.TimerManagerFp.AddTimer(
-            seconds,
-            () =>
+        World.After(seconds, () =>
+        {
+            if (life == _timesRecycled)
             {
-                if (life == _timesRecycled)
-                {
-                    action();
-                }
-            },
-            true);
+                action();
+            }
+        });
     }
 
     private void RequestPopUp(EPropPopUpType type, uint propId, uint exPropId = 0)

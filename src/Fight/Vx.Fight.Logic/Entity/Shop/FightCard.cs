@@ -98,7 +98,7 @@ public sealed class FightCard : FightUnitEntity
     private void InitMinionCard(Card row, int extraPrice)
     {
         var shop = DataHub.GetShopOfPlayerIndex(PlayerIndex)!;
-        var prototype = DataHub.GetMinionPrototype(PlayerIndex, row.SubId)!;
+        var prototype = DataHub.GetMinionPrototype(PlayerIndex, row.SubId);
         _minionPrototype = prototype;
 
         CardAttackModify = AddWhole(EUnitAttribute.CardAttackModify, allowNegative: true);

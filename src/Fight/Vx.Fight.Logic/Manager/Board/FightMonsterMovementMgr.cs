@@ -53,7 +53,9 @@ public sealed class FightMonsterMovementMgr : FightManagerBase
         {
             if (!World.NotRunOnMainThread)
             {
-                mover.LastUpdateGameTime = FightUtility.ViewTime;
+#pragma warning disable RS0030 // Only views read it, to extrapolate between frames.
+                mover.LastUpdateGameTime = Engine.Time.Elapsed;
+#pragma warning restore RS0030
             }
 
             if (mover.CanNotMove)

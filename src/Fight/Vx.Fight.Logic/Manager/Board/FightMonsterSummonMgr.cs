@@ -180,18 +180,17 @@ public sealed class FightMonsterSummonMgr : FightManagerBase
     // By the time the timer fires the summoner may be dead, and its pooled unit may belong to someone else.
     private void SpawnLater(FP delay, FightMonsterSpawner spawner, MonsterSpawnParam param, EffectUnit summoner)
     {
-        var ident = summoner.Ident;
-        World.TimerManagerFp.AddTimer(delay, () =>
+        var handle = new UnitHandle(summoner);
+        World.After(delay, () =>
         {
-            var isGone = summoner.Ident != ident || summoner.IsDisposed();
             if (param.CopyMonsterUnit is not null
-                && (isGone || DataHub.GetMonsterByEffectUnit(summoner) is not { } original || IsDying(original)))
+                && (DataHub.GetMonsterByEffectUnit(handle.Unit) is not { } original || IsDying(original)))
             {
                 MgrCenter.GetMonsterSpawnMgr().AddOwedMonsters(spawner, -1);
                 return;
             }
 
-            spawner.SpawnMonster(isGone ? param with { Summoner = null } : param);
+            spawner.SpawnMonster(param with { Summoner = handle.Unit });
         });
     }
 }

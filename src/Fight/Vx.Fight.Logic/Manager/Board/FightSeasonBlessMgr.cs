@@ -14,7 +14,7 @@ public sealed class FightSeasonBlessMgr : FightManagerBase
             }
 
             World.WorldStatistic.StatisticsManager.OnStatsEvent(
-                E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_UseMagic,
+                StatsEvent.UseMagic,
                 (StatsKey.PlayerRelation, World.WorldStatistic.GetPlayerRelation(player.Info.PlayerIndex)),
                 (StatsKey.MagicId, magicId),
                 (StatsKey.MagicType, (uint)magic.MagicType));

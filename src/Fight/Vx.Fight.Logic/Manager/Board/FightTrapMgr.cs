@@ -85,7 +85,7 @@ public sealed class FightTrapMgr : FightManagerBase
             }
         }
 
-        FightSort.Sort(_candidateMonsters, static (a, b) => a.MoveDistance.Val.CompareTo(b.MoveDistance.Val));
+        _candidateMonsters.FightSort(static (a, b) => a.MoveDistance.Val.CompareTo(b.MoveDistance.Val));
         foreach (var monster in _candidateMonsters)
         {
             foreach (var trap in _traps)
