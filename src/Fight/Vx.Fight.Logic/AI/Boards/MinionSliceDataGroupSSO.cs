@@ -39,7 +39,10 @@ public sealed class MinionSliceDataGroupSSO : IAsset<MinionSliceDataGroupSSO>
         {
             var prototype = world.DataHub.GetMinionPrototype(playerIndex, kind.MinionId);
             foreach (var (type, value) in kind.Attributes)
-                prototype?.EffectUnit.GetAttribute(type)?.SetSilently(value);
+            {
+                if (prototype != null && prototype.EffectUnit.GetAttribute(type, out var attribute))
+                    attribute.SetSilently(value);
+            }
         }
     }
 }

@@ -7,6 +7,6 @@ namespace Vx.Fight.Logic;
 public sealed class ResultTask_GetMonsterLifePercent : VxResultTask<int>
 {
     protected override int CheckResult() => FightWorldEntity is FightMonster { Hp: var hp }
-        ? (int)float.Round(hp.FVal / hp.GetMax().AsFloat() * 100)
+        ? (int)float.Round(hp.FVal / hp.GetMax.AsFloat() * 100)
         : 0;
 }
