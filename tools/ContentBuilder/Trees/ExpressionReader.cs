@@ -5,7 +5,9 @@ using Orn.Math;
 
 namespace ContentBuilder;
 
-/// <summary>Turns a condition such as <c>turn >= 2 and not CheckIsInDialog</c>, or a single value, into nodes.</summary>
+/// <summary>
+/// Turns a condition such as <c>turn >= 2 and not CheckIsInDialog</c>, or a single value, into nodes.
+/// </summary>
 internal sealed partial class ExpressionReader(Node source, TreeVariables variables, TaskReader tasks)
 {
     private static readonly Dictionary<string, Compare.Relation> Relations = new()
@@ -102,16 +104,19 @@ internal sealed partial class ExpressionReader(Node source, TreeVariables variab
         var operand = word.Value switch
         {
             "true" or "false" => new Operand(typeof(bool), new(word.Bool ? 1 : 0)),
-            var text when decimal.TryParse(text, CultureInfo.InvariantCulture, out var number) => new(typeof(FP), new((FP)number)),
+            var text when decimal.TryParse(text, CultureInfo.InvariantCulture, out var number) =>
+                new(typeof(FP), new((FP)number)),
             var name when variables.TypeOf(name) is { } type => new(type, new() { Variable = name }),
             var name when TaskReader.IsQuery(name) => Ask(word),
             _ when expected is { IsEnum: true } => new(expected, new((int)Binder.ParseEnum(word, expected))),
             var name => throw source.Fault(
-                $"'{name}' is no query, and no variable set above{Spelling.Hint(name, [.. TaskReader.QueryNames, .. variables.Names])}"),
+                $"'{name}' is no query, and no variable set above"
+                + Spelling.Hint(name, [.. TaskReader.QueryNames, .. variables.Names])),
         };
         return expected is null || TreeVariables.Agree(operand.Type, expected)
             ? operand
-            : throw source.Fault($"'{word.Value}' is a {TreeVariables.KindOf(operand.Type)}, not a {TreeVariables.KindOf(expected)}");
+            : throw source.Fault(
+                $"'{word.Value}' is a {TreeVariables.KindOf(operand.Type)}, not a {TreeVariables.KindOf(expected)}");
     }
 
     private Operand Ask(ScalarNode name)
@@ -136,7 +141,9 @@ internal sealed partial class ExpressionReader(Node source, TreeVariables variab
     }
 
     private ScalarNode Next() =>
-        _tokens.TryDequeue(out var token) ? new(source.At, token) : throw source.Fault($"'{source.Text}' ends too early");
+        _tokens.TryDequeue(out var token)
+            ? new(source.At, token)
+            : throw source.Fault($"'{source.Text}' ends too early");
 
     private bool Take(string token) => _tokens.TryPeek(out var next) && next == token && _tokens.TryDequeue(out _);
 

@@ -2,7 +2,9 @@ using ClientFight.Data;
 
 namespace ContentBuilder;
 
-/// <summary>Checks the ids and names in trees, robots and boards, which it knows by the field that they stand in.</summary>
+/// <summary>
+/// Checks the ids and names in trees, robots and boards, which it knows by the field that they stand in.
+/// </summary>
 internal static class FightReferences
 {
     /// <summary>The check runs when all rows are in. An id of 0 refers to nothing.</summary>
@@ -13,7 +15,8 @@ internal static class FightReferences
             return;
         }
 
-        foreach (var item in value.Items.Where(item => item.Text is not ("0" or "") && !known.Values.Contains(item.Text)))
+        foreach (var item in value.Items.Where(
+            item => item.Text is not ("0" or "") && !known.Values.Contains(item.Text)))
         {
             build.Report(item.At, $"there is no {known.What} {item.Text}");
         }
@@ -39,6 +42,7 @@ internal static class FightReferences
             _ => null,
         };
 
-        (string, IEnumerable<string>) Ids<T>(Func<T, uint> id) => (typeof(T).Name, rows.Of<T>().Select(entry => $"{id(entry.Row)}"));
+        (string, IEnumerable<string>) Ids<T>(Func<T, uint> id) =>
+            (typeof(T).Name, rows.Of<T>().Select(entry => $"{id(entry.Row)}"));
     }
 }

@@ -41,7 +41,8 @@ public sealed class RobotStep : IContentStep
         }
 
         config.cardInfos.ForEach(card => card.equipmentIds = FightUtility.FillEquipmentSlots(card.equipmentIds ?? []));
-        config.moveSets.AddRange((robot["turns"]?.Items ?? []).Select(turn => new EnemyMoveSet { moves = Binder.Bind<List<EnemyMove>>(turn) }));
+        config.moveSets.AddRange((robot["turns"]?.Items ?? [])
+            .Select(turn => new EnemyMoveSet { moves = Binder.Bind<List<EnemyMove>>(turn) }));
         if (config.moveSets.Count == 0)
         {
             // The first sale of an empty cell fails, which hands the robot to its decision maker in turn 1. The
@@ -60,7 +61,8 @@ public sealed class RobotStep : IContentStep
         {
             RobotBasementLevel = robot.AllowOnly("basementLv", "boards")["basementLv"]?.UInt ?? 1,
             TurnMinionSliceDataGroupSSOList =
-                [.. robot.Required("boards").Items.Select((board, turn) => WriteBoard(build, $"{name}/Turn{turn + 1}", board))],
+                [.. robot.Required("boards")
+                    .Items.Select((board, turn) => WriteBoard(build, $"{name}/Turn{turn + 1}", board))],
         },
     };
 
@@ -75,10 +77,12 @@ public sealed class RobotStep : IContentStep
         foreach (var (minion, attributes) in board.Map["kinds"]?.Map.Entries ?? [])
         {
             FightReferences.Require(build, "MinionId", minion);
-            group.MinionPrototypeDataList.Add(new() { MinionId = minion.UInt, Attributes = ReadAttributes(attributes) });
+            group.MinionPrototypeDataList.Add(
+                new() { MinionId = minion.UInt, Attributes = ReadAttributes(attributes) });
         }
 
-        build.Output.Write(AddressOfBoard(name), FightJson.Write(new MinionSliceDataGroupSSO { Data = group }), board.At);
+        build.Output.Write(
+            AddressOfBoard(name), FightJson.Write(new MinionSliceDataGroupSSO { Data = group }), board.At);
         return AddressOfBoard(name);
     }
 
@@ -95,8 +99,10 @@ public sealed class RobotStep : IContentStep
             MinionId = id.UInt,
             MinionCardLevel = fields["cardLevel"]?.UInt ?? 1,
             DestroyAfterBattle = fields["transient"]?.Bool ?? false,
-            MinionEquipments = FightUtility.FillEquipmentSlots(fields["equipmentIds"]?.Items.Select(item => item.UInt) ?? []),
-            Attributes = [new(EUnitAttribute.MinionLv, fields["star"]?.UInt ?? 1), .. ReadAttributes(fields["attributes"])],
+            MinionEquipments =
+                FightUtility.FillEquipmentSlots(fields["equipmentIds"]?.Items.Select(item => item.UInt) ?? []),
+            Attributes =
+                [new(EUnitAttribute.MinionLv, fields["star"]?.UInt ?? 1), .. ReadAttributes(fields["attributes"])],
         };
         if (fields["attack"] is { } attack)
         {
@@ -107,7 +113,8 @@ public sealed class RobotStep : IContentStep
     }
 
     private static List<MinionSliceData.AttributeData> ReadAttributes(Node? attributes) =>
-        [.. (attributes?.Map.Entries ?? []).Select(entry => new MinionSliceData.AttributeData(entry.Key.Enum<EUnitAttribute>(), entry.Value.Float))];
+        [.. (attributes?.Map.Entries ?? [])
+            .Select(entry => new MinionSliceData.AttributeData(entry.Key.Enum<EUnitAttribute>(), entry.Value.Float))];
 
     private static void RequireIds(ContentBuild build, MapNode? fields, string field)
     {

@@ -20,7 +20,8 @@ internal sealed class TaskReader(ContentBuild build, string treeName, TreeVariab
     };
 
     // Passed over when looking for the parameter that a lone value stands for.
-    private static readonly string[] SideParameters = ["PlayerIndex", "Show", "ClearAction", "AddOrRemove", "Weak", "ParamType", "OpType"];
+    private static readonly string[] SideParameters =
+        ["PlayerIndex", "Show", "ClearAction", "AddOrRemove", "Weak", "ParamType", "OpType"];
 
     private int _effects;
 
@@ -38,7 +39,11 @@ internal sealed class TaskReader(ContentBuild build, string treeName, TreeVariab
             || fields.Entries.Any(entry => IsVariable(entry.Value));
         if (!usesVariables || !TypedTasks.TryGetValue(name, out var typed))
         {
-            return new ActionNode { Task = new GameplayActionTask { GameplayAction = (GameplayAction)Create(type, fields) } };
+            return new ActionNode
+            {
+                Task =
+                new GameplayActionTask { GameplayAction = (GameplayAction)Create(type, fields) }
+            };
         }
 
         if (fields[nameof(ActionTask_BTreeRobotExecuteNextMove.InputMsgType)] is { } output)
@@ -49,11 +54,14 @@ internal sealed class TaskReader(ContentBuild build, string treeName, TreeVariab
         return new ActionNode { Task = (ActionTask)Create(typed, fields) };
     }
 
-    /// <summary>An argument without a name is the query's first choice among named things, else its first parameter.</summary>
+    /// <summary>
+    /// An argument without a name is the query's first choice among named things, else its first parameter.
+    /// </summary>
     public Query ReadQuery(ScalarNode name, List<(ScalarNode? Name, ScalarNode Value)> arguments)
     {
         var type = Queries[name.Value];
-        var parameters = type.GetFields().Where(field => field.Name != ResultField).OrderBy(field => !ValueTypeOf(field).IsEnum);
+        var parameters =
+            type.GetFields().Where(field => field.Name != ResultField).OrderBy(field => !ValueTypeOf(field).IsEnum);
         var fields = new MapNode(name.At);
         foreach (var (key, value) in arguments)
         {
@@ -99,7 +107,8 @@ internal sealed class TaskReader(ContentBuild build, string treeName, TreeVariab
             _ => throw step.Fault("a step is one action, with its parameters as its value"),
         };
         var type = Actions.GetValueOrDefault(name.Value)
-            ?? throw name.Fault($"'{name.Value}' is no step{Spelling.Hint(name.Value, [.. Actions.Keys, .. alsoKnown])}");
+            ?? throw name.Fault(
+                $"'{name.Value}' is no step{Spelling.Hint(name.Value, [.. Actions.Keys, .. alsoKnown])}");
         var fields = value as MapNode ?? new MapNode(value.At);
         if (value is not (MapNode or ScalarNode { IsEmpty: true }))
         {

@@ -6,7 +6,8 @@ namespace ContentBuilder;
 internal sealed class TreeReader
 {
     private static readonly string[] Keywords =
-        ["do", "wait", "until", "check", "if", "while", "repeat", "try", "first", "parallel", "race", "random", "set", "add", "pick"];
+        ["do", "wait", "until", "check", "if", "while", "repeat", "try", "first", "parallel", "race", "random", "set",
+            "add", "pick"];
 
     private readonly TreeVariables _variables = new();
     private readonly TaskReader _tasks;
@@ -47,14 +48,20 @@ internal sealed class TreeReader
             "while" => ReadWhile(value, map.Required("do")),
             "repeat" => new Repeat
             {
-                Times = value.Text == "forever" ? null : (Parameter<int>)_tasks.ReadParameter(value, typeof(Parameter<int>)),
+                Times = value.Text == "forever"
+                    ? null
+                    : (Parameter<int>)_tasks.ReadParameter(value, typeof(Parameter<int>)),
                 Child = ReadSteps(map.Required("do")),
             },
             "try" => new Optional { Child = ReadSteps(value) },
             "first" => new Selector { Children = ReadEach(value) },
             "parallel" or "race" => new Concurrent { Race = keyword == "race", Children = ReadEach(value) },
             "random" => new RandomChoice { Children = ReadEach(value) },
-            _ => new Sequence { Children = [.. value.Map.Entries.Select(entry => ReadAssignment(keyword, entry.Key, entry.Value))] },
+            _ => new Sequence
+            {
+                Children =
+                [.. value.Map.Entries.Select(entry => ReadAssignment(keyword, entry.Key, entry.Value))]
+            },
         };
     }
 
@@ -79,7 +86,8 @@ internal sealed class TreeReader
             From = new([.. value.Items.Select(item => item.Int)]),
             Variable = _variables.Write(name, typeof(int)),
         },
-        _ => Reading(value).WithList(list => new PickItem { From = list, Variable = _variables.Write(name, typeof(int)) }),
+        _ => Reading(value)
+            .WithList(list => new PickItem { From = list, Variable = _variables.Write(name, typeof(int)) }),
     };
 
     private ExpressionReader Reading(Node text) => new(text, _variables, _tasks);

@@ -10,5 +10,6 @@ public sealed class TreeStep : IContentStep
     public static string AddressOf(string name) => $"Assets/AARes/Data/BTreeAssets/{name}.asset";
 
     public void Run(ContentBuild build) => build.EachEntry("trees", (name, steps) =>
-        build.Output.Write(AddressOf(name.Value), FightJson.Write(new TreeReader(build, name.Value).ReadSteps(steps)), name.At));
+        build.Output.Write(
+            AddressOf(name.Value), FightJson.Write(new TreeReader(build, name.Value).ReadSteps(steps)), name.At));
 }

@@ -25,7 +25,8 @@ internal sealed class WholeFightBenchmark : IBenchmark
         [
             new("Standard fight: logic frames", frames / seconds, "per s", AtLeast: 7500),
             new("Standard fight: allocation", allocated / frames, "B/frame", AtMost: 2048),
-            new("Standard fight: cost of a unit, crowded board against sparse", GrowthOfUnitCost(), "times", AtMost: 1.25),
+            new("Standard fight: cost of a unit, crowded board against sparse", GrowthOfUnitCost(), "times",
+                AtMost: 1.25),
         ];
     }
 
@@ -39,7 +40,9 @@ internal sealed class WholeFightBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The time per unit in the most crowded quarter of all battle frames, against that in the emptiest.</summary>
+    /// <summary>
+    /// The time per unit in the most crowded quarter of all battle frames, against that in the emptiest.
+    /// </summary>
     private static double GrowthOfUnitCost()
     {
         List<(int Units, long Ticks)> frames = [];

@@ -3,7 +3,9 @@ using Vx.Fight.Logic;
 
 namespace Dev;
 
-/// <summary>Plays headless fights and prints a line of JSON for each; a summary of several goes to standard error.</summary>
+/// <summary>
+/// Plays headless fights and prints a line of JSON for each; a summary of several goes to standard error.
+/// </summary>
 internal sealed class SimCommand : IDevCommand
 {
     private const string SeatHelp = "Factions and card ids joined by commas, robot:ID, or idle (buys nothing). "
@@ -17,23 +19,28 @@ internal sealed class SimCommand : IDevCommand
         ["coop"] = EFightWorldType.Cooperation,
     };
 
-    private readonly Option<string> _mode = Option("--mode", "The world type.", "standard").AcceptOnlyFromAmong([.. Modes.Keys]);
+    private readonly Option<string> _mode =
+        Option("--mode", "The world type.", "standard").AcceptOnlyFromAmong([.. Modes.Keys]);
     private readonly Option<uint> _seed = Option("--seed", "The first fight's seed; the others count up.", 1u);
     private readonly Option<int> _fights = Option("--fights", "How many fights to play.", 1);
     private readonly Option<bool> _twin = Option<bool>("--twin", "Runs both seats' worlds and fails when they differ.");
     private readonly Option<uint?> _level = Option<uint?>("--level", "A LevelConfig id; by default the activity's.");
-    private readonly Option<uint?> _activity = Option<uint?>("--activity", "A MatchModeActivity id; by default the first that fits.");
+    private readonly Option<uint?> _activity =
+        Option<uint?>("--activity", "A MatchModeActivity id; by default the first that fits.");
     private readonly Option<string?> _seat0 = Option<string?>("--seat0", SeatHelp);
     private readonly Option<string?> _seat1 = Option<string?>("--seat1", "The same for the second seat.");
-    private readonly Option<uint[]> _cardLevel = BySeat("--card-level", "For all seats or each; 1 in pve and coop, else 5.");
+    private readonly Option<uint[]> _cardLevel =
+        BySeat("--card-level", "For all seats or each; 1 in pve and coop, else 5.");
     private readonly Option<uint[]> _lord = BySeat("--lord", "The lord level, for all seats or each; 12 by default.");
     private readonly Option<bool> _relics = Option<bool>("--relics", "Every card wears its relics.");
-    private readonly Option<uint> _blessing = Option<uint>("--blessing", "The magic id of every human's season blessing.");
+    private readonly Option<uint> _blessing =
+        Option<uint>("--blessing", "The magic id of every human's season blessing.");
     private readonly Option<uint> _season = Option("--season", "The season id.", 1u);
     private readonly Option<int> _jobs = Option("--jobs", "How many processes share the fights.", 1);
     private readonly Option<bool> _quiet = Option<bool>("--quiet", "Prints only the summary and errors.");
     private readonly Option<bool> _log = Option<bool>("--log", "Prints the fights' whole logs to standard error.");
-    private readonly Option<DirectoryInfo?> _record = Option<DirectoryInfo?>("--record", "Saves each fight there, for mirror robots.");
+    private readonly Option<DirectoryInfo?> _record =
+        Option<DirectoryInfo?>("--record", "Saves each fight there, for mirror robots.");
     private readonly Option<int?> _share = new("--share") { Hidden = true };
 
     public Command Create()
@@ -94,7 +101,8 @@ internal sealed class SimCommand : IDevCommand
             Console.Error.WriteLine(string.Join('\n', BalanceSummary.Of(reports, seatsAreRivals)));
         }
 
-        return workersSucceeded && reports.TrueForAll(report => report is { Errors: 0, Result: not FightReport.Unfinished });
+        return workersSucceeded
+            && reports.TrueForAll(report => report is { Errors: 0, Result: not FightReport.Unfinished });
 
         void Report(FightReport report)
         {

@@ -5,7 +5,9 @@ using Vx.Fight.Logic;
 
 namespace Dev;
 
-/// <summary>Who plays a simulated fight, and where. Whatever is left open follows from the content and the seed.</summary>
+/// <summary>
+/// Who plays a simulated fight, and where. Whatever is left open follows from the content and the seed.
+/// </summary>
 internal sealed record LineUp(EFightWorldType WorldType)
 {
     public const string Idle = "idle";
@@ -21,7 +23,9 @@ internal sealed record LineUp(EFightWorldType WorldType)
 
     public uint? Level { get; init; }
 
-    /// <summary>For each seat: a faction, card ids joined by commas, "robot:ID" or "idle"; null for the default.</summary>
+    /// <summary>
+    /// For each seat: a faction, card ids joined by commas, "robot:ID" or "idle"; null for the default.
+    /// </summary>
     public string?[] Seats { get; init; } = [];
 
     /// <summary>By seat, as are the lord levels; the last value holds for the remaining seats.</summary>
@@ -94,23 +98,29 @@ internal sealed record LineUp(EFightWorldType WorldType)
 
     private static IEnumerable<uint> CardsOf(string part)
     {
-        if (char.IsLetter(part.FirstOrDefault()) && Enum.TryParse<E_FACTION_TYPE>(part, ignoreCase: true, out var faction))
+        if (char.IsLetter(part.FirstOrDefault())
+            && Enum.TryParse<E_FACTION_TYPE>(part, ignoreCase: true, out var faction))
         {
-            return FightConfigCenter.AllMinionCards.Where(id => FightConfigCenter.CardTable.GetItem(id)!.FactionType == faction);
+            return FightConfigCenter.AllMinionCards.Where(
+                id => FightConfigCenter.CardTable.GetItem(id)!.FactionType == faction);
         }
 
-        return [FightConfigCenter.CardTable.GetItem(ParseId(part))?.Id ?? throw new LineUpException($"There is no card {part}.")];
+        return [FightConfigCenter.CardTable.GetItem(ParseId(part))?.Id
+            ?? throw new LineUpException($"There is no card {part}.")];
     }
 
     private FightPlayerInfo Human(string deck, int seat, FightInfo info)
     {
-        var cardLevel = OfSeat(CardLevels, seat, WorldType is EFightWorldType.PVE or EFightWorldType.Cooperation ? 1u : 5u);
+        var cardLevel =
+            OfSeat(CardLevels, seat, WorldType is EFightWorldType.PVE or EFightWorldType.Cooperation ? 1u : 5u);
         var cards = (deck == Idle ? Factions[0] : deck).Split(',').SelectMany(CardsOf)
             .Select(id => new FightCardInfo(id, cardLevel, RelicsOf(id), id));
         var lent = FightConfigCenter.PVECustomizeLevelCfgTable.Rows
-            .Where(row => WorldType == EFightWorldType.PVE && row.LevelCfgId == info.LevelConfigId && row.ForceInsertCard != 0)
+            .Where(row =>
+                WorldType == EFightWorldType.PVE && row.LevelCfgId == info.LevelConfigId && row.ForceInsertCard != 0)
             .Select(row => new FightCardInfo(
-                row.ForceInsertCard, row.ForceInsertCardLevel, FightUtility.FillEquipmentSlots(row.ForceInsertCardEquipmentIds), IsTrialCard: true));
+                row.ForceInsertCard, row.ForceInsertCardLevel,
+                    FightUtility.FillEquipmentSlots(row.ForceInsertCardEquipmentIds), IsTrialCard: true));
         return new FightPlayerInfo
         {
             RandomSeed = info.WorldRandomSeed + seat,
@@ -130,9 +140,12 @@ internal sealed record LineUp(EFightWorldType WorldType)
         var fitting =
             from activity in FightConfigCenter.MatchModeActivityTable.Rows
             let mode = FightConfigCenter.MatchModeTable.GetItem(activity.MatchModeId)
-            where mode is not null && (int)mode.FightWorldType == (int)WorldType && activity.Id == (Activity ?? activity.Id)
+            where mode is not null && (int)mode.FightWorldType == (int)WorldType
+                && activity.Id == (Activity ?? activity.Id)
             orderby mode.LevelConfigId != Level, mode.MatchModeType != E_MATCH_MODE_TYPE.E_MATCH_MODE_LADDER
             select (activity, mode);
-        return fitting.Any() ? fitting.First() : throw new LineUpException($"No such activity plays a {WorldType} world.");
+        return fitting.Any()
+            ? fitting.First()
+            : throw new LineUpException($"No such activity plays a {WorldType} world.");
     }
 }

@@ -3,7 +3,9 @@ using Vx.Fight.Logic;
 
 namespace Dev;
 
-/// <summary>Plays the fights of a range of seeds, here or in several processes, since fights need the one engine.</summary>
+/// <summary>
+/// Plays the fights of a range of seeds, here or in several processes, since fights need the one engine.
+/// </summary>
 internal sealed record SimulationRun(LineUp LineUp, uint FirstSeed, int Fights)
 {
     private const int ErrorsShown = 5;
@@ -31,7 +33,9 @@ internal sealed record SimulationRun(LineUp LineUp, uint FirstSeed, int Fights)
         var gate = new Lock();
         var exits = Enumerable.Range(0, workers).Select(async share =>
         {
-            var start = new ProcessStartInfo("dotnet", [program, .. arguments, "--share", $"{share}"]) { RedirectStandardOutput = true };
+            var start = new ProcessStartInfo(
+                "dotnet", [program, .. arguments, "--share", $"{share}"])
+            { RedirectStandardOutput = true };
             using var worker = Process.Start(start)!;
             while (await worker.StandardOutput.ReadLineAsync() is { } line)
             {

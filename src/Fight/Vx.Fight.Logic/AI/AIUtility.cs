@@ -92,11 +92,14 @@ public static class AIUtility
     public static bool AI_UseProp(FightWorld world, uint player, uint propSlot, uint grid) =>
         GetController(world, player)?.LocalUseProp(propSlot, grid) == true;
 
-    public static bool AI_ImportMinionSliceDataFromAsset(FightWorld world, uint player, List<string> boards, byte index) =>
+    public static bool AI_ImportMinionSliceDataFromAsset(
+        FightWorld world, uint player, List<string> boards, byte index) =>
         index < boards.Count
         && GetController(world, player)?.LocalImportMinionSliceDataFromAsset(boards[index]) == true;
 
-    /// <summary>Also ends the later waits of any player but the local one, who has a presentation to end them.</summary>
+    /// <summary>
+    /// Also ends the later waits of any player but the local one, who has a presentation to end them.
+    /// </summary>
     public static bool AI_SetReady(FightWorld world, uint player)
     {
         if (GetController(world, player) is { } controller)

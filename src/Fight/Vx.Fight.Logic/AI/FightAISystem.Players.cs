@@ -120,7 +120,8 @@ public sealed partial class FightAISystem
             Record(_revengeAIPlayer, command, "Revenge");
     }
 
-    public FightAutoPlayerSystemData ExportData() => new() { RevengeInputMsg = [.. _revengeAIPlayer?.InputMsgList ?? []] };
+    public FightAutoPlayerSystemData ExportData() =>
+        new() { RevengeInputMsg = [.. _revengeAIPlayer?.InputMsgList ?? []] };
 
     public void ImportData(FightAutoPlayerSystemData data)
     {
@@ -145,7 +146,8 @@ public sealed partial class FightAISystem
         }
 
         AddPreset(playerIndex, config);
-        world.Log(LogLevel.Info, $"InitRobot, PlayerId:[{playerIndex}], RobotId:[{robotId}], Seed[{config.randomSeed}]]");
+        world.Log(
+            LogLevel.Info, $"InitRobot, PlayerId:[{playerIndex}], RobotId:[{robotId}], Seed[{config.randomSeed}]]");
     }
 
     private AIPlayer AddPreset(uint playerIndex, EnemyConfig config)

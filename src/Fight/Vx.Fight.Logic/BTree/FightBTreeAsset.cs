@@ -3,7 +3,9 @@ using Engine;
 
 namespace Vx.Fight.Logic;
 
-/// <summary>A tree file. Every run reads its own nodes, tasks and actions from it, so that runs share nothing.</summary>
+/// <summary>
+/// A tree file. Every run reads its own nodes, tasks and actions from it, so that runs share nothing.
+/// </summary>
 public sealed class FightBTreeAsset(byte[] json)
     : BehaviourTree(() => FightJson.Read<TreeNode>(json)), IAsset<FightBTreeAsset>
 {

@@ -2,7 +2,9 @@ using BehaviourTrees;
 
 namespace Vx.Fight.Logic;
 
-/// <summary>Runs a world's behaviour trees (the level's, and those of monsters and NPCs) and its deciding robots.</summary>
+/// <summary>
+/// Runs a world's behaviour trees (the level's, and those of monsters and NPCs) and its deciding robots.
+/// </summary>
 public sealed class FightBTreeManager : FightManagerBase
 {
     public const int MaxTrees = 20;
@@ -26,7 +28,9 @@ public sealed class FightBTreeManager : FightManagerBase
         CheckPlayerRobotEnable();
     }
 
-    /// <summary>Trees come and go only at the end, so one that is registered in a frame first runs in the next.</summary>
+    /// <summary>
+    /// Trees come and go only at the end, so one that is registered in a frame first runs in the next.
+    /// </summary>
     public override void OnTick(FP dt)
     {
         foreach (var robot in BTreeRobotDecisionMaker.Values)
@@ -64,7 +68,8 @@ public sealed class FightBTreeManager : FightManagerBase
         if (FightConfigCenter.MatchModeActivityTable.GetItem(World.FightInfo.MatchModeActivityId) is { } activity
             && FightConfigCenter.MatchModeTable.GetItem(activity.MatchModeId) is { } mode)
         {
-            EnablePlayerRobotExtendBTree = mode is { EnablePlayerRobotExtendBTree: true, PlayerRobotExtendBTreeID: not 0 }
+            EnablePlayerRobotExtendBTree =
+                mode is { EnablePlayerRobotExtendBTree: true, PlayerRobotExtendBTreeID: not 0 }
                 && FightConfigCenter.RobotExtendBTreeConfigTable.GetItem(1) != null;
         }
     }
@@ -83,7 +88,8 @@ public sealed class FightBTreeManager : FightManagerBase
         if (Register(path, monster.EffectUnit, monster, out var problem))
             World.Log(LogLevel.Info, $"RegisterMonsterBTree Suc. monsterId={row.Id}");
         else if (problem != null)
-            World.Log(LogLevel.Error, $"RegisterMonsterBTree Failed. {problem}. monsterId={row.Id}, monsterCfg.BTreePath = {path}");
+            World.Log(LogLevel.Error,
+                $"RegisterMonsterBTree Failed. {problem}. monsterId={row.Id}, monsterCfg.BTreePath = {path}");
     }
 
     public void RegisterNPCBTree(FightNPC npc, FightNPCCfg row)
@@ -118,7 +124,8 @@ public sealed class FightBTreeManager : FightManagerBase
     {
         if (HasPlayerRobotExtendBTree(playerIndex))
         {
-            World.Log(LogLevel.Info, $"RegisterPlayerRobotExtendBTree Failed. Already Registered, PlayerIndex = {playerIndex}");
+            World.Log(LogLevel.Info,
+                $"RegisterPlayerRobotExtendBTree Failed. Already Registered, PlayerIndex = {playerIndex}");
             return false;
         }
 

@@ -5,11 +5,14 @@ using BehaviourTrees;
 
 namespace Vx.Fight.Logic;
 
-/// <summary>The JSON of trees, robots and boards: public fields, and the class name wherever it may be a subclass.</summary>
+/// <summary>
+/// The JSON of trees, robots and boards: public fields, and the class name wherever it may be a subclass.
+/// </summary>
 public static class FightJson
 {
     private static readonly Type[] Classes =
-        [.. new[] { typeof(TreeNode), typeof(ValueBase), typeof(FightJson) }.SelectMany(type => type.Assembly.GetExportedTypes())];
+        [.. new[] { typeof(TreeNode), typeof(ValueBase), typeof(FightJson) }.SelectMany(
+            type => type.Assembly.GetExportedTypes())];
 
     private static readonly JsonSerializerOptions Options = new()
     {

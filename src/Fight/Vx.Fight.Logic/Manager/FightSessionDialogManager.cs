@@ -62,7 +62,8 @@ public sealed class FightSessionDialogManager : FightManagerBase
         EventsCenter.OnEnterSession.SafeInvoke(sessionId, paramStrs);
         (CurSessionId, CurParamStrs) = (sessionId, paramStrs);
         if (!TryLeaveSession())
-            _sessionCloseTimer = World.TimerManagerFp.AddTimer(row.LifeTime, () => LeaveSession(CurSessionId, row.DefaultBranch));
+            _sessionCloseTimer =
+                World.TimerManagerFp.AddTimer(row.LifeTime, () => LeaveSession(CurSessionId, row.DefaultBranch));
     }
 
     public void LeaveSession(uint sessionId, uint branchIndex)
@@ -81,7 +82,9 @@ public sealed class FightSessionDialogManager : FightManagerBase
         if (branchIndex is not (1 or 2) || FightConfigCenter.SessionDialogCfgTable.GetItem(sessionId) is not { } row)
             return;
 
-        var (jump, effect) = branchIndex == 1 ? (row.BranchJump1, row.BranchEffect1) : (row.BranchJump2, row.BranchEffect2);
+        var (jump, effect) = branchIndex == 1
+            ? (row.BranchJump1, row.BranchEffect1)
+            : (row.BranchJump2, row.BranchEffect2);
         if (effect != 0)
             World.WorldEffectUnit.Give(effect, 1, World.WorldEffectUnit);
         if (jump != 0)

@@ -37,7 +37,8 @@ public static class MirrorRecordUtility
 
     private static FightRecordHeader? TakeHeader(ref ReadOnlySpan<byte> rest)
     {
-        if (!BinaryPrimitives.TryReadUInt16LittleEndian(rest, out var length) || length == 0 || rest.Length < sizeof(ushort) + length)
+        if (!BinaryPrimitives.TryReadUInt16LittleEndian(rest, out var length) || length == 0
+            || rest.Length < sizeof(ushort) + length)
             return null;
 
         var bytes = rest.Slice(sizeof(ushort), length);
@@ -46,7 +47,8 @@ public static class MirrorRecordUtility
         {
             return Serializer.Deserialize<FightRecordHeader>(bytes);
         }
-        catch (Exception error) when (error is ProtoException or IOException or InvalidOperationException or OverflowException)
+        catch (Exception error)
+            when (error is ProtoException or IOException or InvalidOperationException or OverflowException)
         {
             return null;
         }
@@ -76,7 +78,9 @@ public static class MirrorRecordUtility
             IsUsed = true,
             RandomSeed = (int)roomId + entry.seat,
             BasementLevel = entry.dazezezi?.level ?? 0,
-            BasementSkinId = entry.dazezezi is { skin_id: not 0 and var skin } ? skin : (uint)(entry.icon_dat?.dazezezi_skinid ?? 0),
+            BasementSkinId = entry.dazezezi is { skin_id: not 0 and var skin }
+                ? skin
+                : (uint)(entry.icon_dat?.dazezezi_skinid ?? 0),
             Camp = entry.camp,
             PlayerIconId = (uint)(entry.icon_dat?.icon_id ?? 0),
             PlayerFrameId = (uint)(entry.icon_dat?.icon_frame_id ?? 0),
@@ -90,7 +94,9 @@ public static class MirrorRecordUtility
                 CardId = card.card_id,
                 Level = card.level,
                 EquipmentIds = [.. card.equipmentId],
-                SkinId = card.skin_id != 0 ? card.skin_id : FightConfigCenter.MinionTable.GetItem(card.card_id)?.DefaultSkinId ?? 0,
+                SkinId = card.skin_id != 0
+                    ? card.skin_id
+                    : FightConfigCenter.MinionTable.GetItem(card.card_id)?.DefaultSkinId ?? 0,
             }),
         };
     }
@@ -103,11 +109,13 @@ public static class MirrorRecordUtility
             var (command, seat, frame) = record.Head;
             if (command != FightFrameSync.PlayFrame)
                 continue;
-            if (!FightFrameSync.DeserializePayload(record.Payload.Span, out var payload) || !record.TryGetInputMsg(out var input))
+            if (!FightFrameSync.DeserializePayload(record.Payload.Span, out var payload)
+                || !record.TryGetInputMsg(out var input))
                 throw new InvalidDataException($"The command of frame {frame} lacks parameters.");
 
             var text = JsonSerializer.Serialize(payload).Replace('{', '[').Replace('}', ']');
-            Logging.Log(LogTag, LogLevel.Info, $"MirrorAI frame[{frame}], seat[{seat}], inputType[{payload.MsgType}], payload[{text}]");
+            Logging.Log(LogTag, LogLevel.Info,
+                $"MirrorAI frame[{frame}], seat[{seat}], inputType[{payload.MsgType}], payload[{text}]");
             seats[Checked((int)seat, seats)].Inputs.Add(input);
         }
 
@@ -115,5 +123,7 @@ public static class MirrorRecordUtility
     }
 
     private static int Checked(int seat, List<MirrorAIRecordPlayerInfo> seats) =>
-        seat >= 0 && seat < seats.Count ? seat : throw new InvalidDataException($"The recorded fight has no seat {seat}.");
+        seat >= 0 && seat < seats.Count
+            ? seat
+            : throw new InvalidDataException($"The recorded fight has no seat {seat}.");
 }

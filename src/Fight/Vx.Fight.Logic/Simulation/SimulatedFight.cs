@@ -14,7 +14,8 @@ public sealed class SimulatedFight : IDisposable
     /// <param name="setUp">Gives each world its own, equal set-up. The first human seat is the local one.</param>
     /// <param name="twin">Adds a second world, that of the last human seat, which must stay equal to the first.</param>
     /// <param name="log">Takes the log lines of all worlds.</param>
-    public SimulatedFight(Func<FightInfo> setUp, bool twin = false, Action<string, LogLevel, string, string>? log = null)
+    public SimulatedFight(
+        Func<FightInfo> setUp, bool twin = false, Action<string, LogLevel, string, string>? log = null)
     {
         var info = setUp();
         List<uint> humans = [.. info.PlayerInfos.Where(player => !player.IsRobot).Select(player => player.PlayerIndex)];
@@ -22,7 +23,8 @@ public sealed class SimulatedFight : IDisposable
         if (twin)
             Worlds.Add(CreateWorld(setUp(), humans.LastOrDefault(), log));
 
-        Players = humans.ConvertAll(seat => new SimulatedPlayer(Worlds.Find(world => world.LocalPlayerId == seat) ?? World, seat));
+        Players = humans.ConvertAll(
+            seat => new SimulatedPlayer(Worlds.Find(world => world.LocalPlayerId == seat) ?? World, seat));
         Worlds.ForEach(Start);
     }
 
@@ -44,11 +46,13 @@ public sealed class SimulatedFight : IDisposable
     /// <summary>All of a world's state that two clients must agree on and that a fault is likely to show in.</summary>
     public static string DescribeState(FightWorld world)
     {
-        var text = new StringBuilder($"{world.WorldState}, turn {world.DataHub.TurnIndex}, {world.DataHub.TurnState}\n");
+        var text =
+            new StringBuilder($"{world.WorldState}, turn {world.DataHub.TurnIndex}, {world.DataHub.TurnState}\n");
         foreach (var player in world.Players)
             text.AppendLine(new PlayerBoardState(player).ToHashText(withMagic: world.DataHub is FightDataHubStandard));
         foreach (var monster in world.Pool.Visible<FightMonster>())
-            text.AppendLine($"{monster.EffectUnit.ObjectName}: {monster.Hp.UVal} at {monster.MoveDistance.Val.RawValue}");
+            text.AppendLine(
+                $"{monster.EffectUnit.ObjectName}: {monster.Hp.UVal} at {monster.MoveDistance.Val.RawValue}");
         return text.ToString();
     }
 

@@ -14,9 +14,11 @@ public sealed class MinionSliceData
 
     public string DisplayName =>
         $"{new string('★', int.Max((int)float.Ceiling(Star), 0))}\n{GameplayActionConfigUtils.NameOfMinion(MinionId)}\n"
-        + $"{(FP)ValueOf(EUnitAttribute.MinionAttackBase) + ValueOf(EUnitAttribute.MinionAttackModify)}攻\nLv{MinionCardLevel}";
+        + $"{Attack}攻\nLv{MinionCardLevel}";
 
     public string DisplayNameInline => DisplayName.Replace("\n", "");
+
+    private FP Attack => (FP)ValueOf(EUnitAttribute.MinionAttackBase) + ValueOf(EUnitAttribute.MinionAttackModify);
 
     private float Star => ValueOf(EUnitAttribute.MinionLv, absent: 1);
 

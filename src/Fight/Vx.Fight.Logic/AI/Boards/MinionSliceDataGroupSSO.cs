@@ -11,7 +11,9 @@ public sealed class MinionSliceDataGroupSSO : IAsset<MinionSliceDataGroupSSO>
 
     public void Clear() => Data = null;
 
-    /// <summary>Replaces the player's minions. The new ones appear over the next frames, as their cells come free.</summary>
+    /// <summary>
+    /// Replaces the player's minions. The new ones appear over the next frames, as their cells come free.
+    /// </summary>
     public void ImportMinionSliceDataFromSO(FightWorld? world, uint playerIndex, bool hideRivalState)
     {
         if (world == null || playerIndex >= world.PlayerNum || Data == null)

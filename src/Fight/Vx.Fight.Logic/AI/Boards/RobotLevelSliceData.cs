@@ -16,6 +16,6 @@ public sealed class RobotLevelSliceData
         basementLv = RobotBasementLevel,
         seasonId = 1,
         inputMsgList = [.. TurnMinionSliceDataGroupSSOList.Select((_, index) =>
-            AIUtility.Command(EInputMsgType.ImportMinionSliceDataFromAsset, (uint)index) with { TurnId = (uint)index + 1 })],
+            new InputMsg(0, EInputMsgType.ImportMinionSliceDataFromAsset, (ushort)index) { TurnId = (uint)index + 1 })],
     };
 }

@@ -120,7 +120,10 @@ public sealed partial class BTreeDecisionMaker
                 continue;
 
             for (uint cell = 0; cell < Cells; cell++)
-                AddIf(Controller.CheckUseProp(slot, cell, true), EInputMsgType.UseProp, USE_PROP_DEFAULT_PRIORITY, slot, cell);
+            {
+                var canUse = Controller.CheckUseProp(slot, cell, true);
+                AddIf(canUse, EInputMsgType.UseProp, USE_PROP_DEFAULT_PRIORITY, slot, cell);
+            }
         }
     }
 

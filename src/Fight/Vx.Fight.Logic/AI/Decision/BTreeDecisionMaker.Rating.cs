@@ -165,7 +165,8 @@ public sealed partial class BTreeDecisionMaker
             if (!_cards.TryGetValue(slot, out var card) || card.IsLocked == sign > 0)
                 continue;
 
-            var bestUse = AllPossibleMovesForLockCard.Where(use => use.Parameters[0] == slot).Max(use => (int?)use.Priority);
+            var bestUse =
+                AllPossibleMovesForLockCard.Where(use => use.Parameters[0] == slot).Max(use => (int?)use.Priority);
             move[BuySpawnPriority] = sign * (bestUse ?? 0);
             move[LockPriority] += sign * card.Sum(row => row.LockPriority);
             (sign > 0 ? locks : unlocks).Add((sign * move.Priority, move));
@@ -183,14 +184,18 @@ public sealed partial class BTreeDecisionMaker
 
         var outweighed = best < candidates.Skip(1).Sum(candidate => int.Max(candidate.Worth, 0));
         foreach (var (worth, move) in candidates)
-            move[LockOnlyOnePriority] += LockSign(move) * (outweighed ? -1000 : worth == best ? 1000 : worth > 0 ? -9999 : 0);
+        {
+            var favour = outweighed ? -1000 : worth == best ? 1000 : worth > 0 ? -9999 : 0;
+            move[LockOnlyOnePriority] += LockSign(move) * favour;
+        }
     }
 
     private static int LockSign(Move move) => move.Parameters[1] == 1 ? 1 : -1;
 
     private void EvaluateRefreshShopPriority()
     {
-        if (SortAndFindWorthwhileMove() || AllPossibleMoves.Find(move => move.Type == EInputMsgType.RefreshShop) is not { } refresh)
+        if (SortAndFindWorthwhileMove()
+            || AllPossibleMoves.Find(move => move.Type == EInputMsgType.RefreshShop) is not { } refresh)
             return;
 
         if (_global.CurGold >= 4)

@@ -37,13 +37,16 @@ public sealed partial class BTreeDecisionMaker
     private MinionOrCardSituation GetSituationByMinion(uint cell, FightMinion minion) =>
         Situation(cell, minion.MinionId, minion.MinionCardLevel, minion.LevelVal, minion.AttackVal, isLocked: false);
 
-    private MinionOrCardSituation Situation(uint slot, uint minionId, uint cardLevel, uint star, uint attack, bool isLocked)
+    private MinionOrCardSituation Situation(
+        uint slot, uint minionId, uint cardLevel, uint star, uint attack, bool isLocked)
     {
         var attributes = World.GameEffectFramework.GlobalAttributeProvider;
         var situation = new MinionOrCardSituation(slot, minionId, cardLevel, star, attack)
         {
-            SameTypeMinionNum = (uint)attributes.GetGlobalVal(PlayerIndex, EGlobalAttribute.SpecificMinionNum, minionId),
-            SameTypeTotalStar = (uint)attributes.GetGlobalVal(PlayerIndex, EGlobalAttribute.SpecificMinionStarNum, minionId),
+            SameTypeMinionNum =
+                (uint)attributes.GetGlobalVal(PlayerIndex, EGlobalAttribute.SpecificMinionNum, minionId),
+            SameTypeTotalStar =
+                (uint)attributes.GetGlobalVal(PlayerIndex, EGlobalAttribute.SpecificMinionStarNum, minionId),
             IsLocked = isLocked,
         };
         situation.FindSuitableCfgs(_global);

@@ -144,6 +144,7 @@ public sealed partial class BTreeDecisionMaker
                 _deployCards.Add(card.CardId);
         }
 
-        bool NeedsTarget(uint effectId) => World.GameEffectFramework.GetEffectAsset(effectId, out var asset) && asset.needPlayerTarget;
+        bool NeedsTarget(uint effectId) =>
+            World.GameEffectFramework.GetEffectAsset(effectId, out var asset) && asset.needPlayerTarget;
     }
 }

@@ -23,7 +23,8 @@ public sealed class GlobalSituation
 
         uint Whole(EGlobalAttribute attribute) => (uint)attributes.GetGlobalVal(player, attribute, 0);
 
-        uint HpPercent(uint of) => (uint)(attributes.GetGlobalVal(of, EGlobalAttribute.LordHpPercent, 0).AsFloat() * 100);
+        uint HpPercent(uint of) =>
+            (uint)(attributes.GetGlobalVal(of, EGlobalAttribute.LordHpPercent, 0).AsFloat() * 100);
     }
 
     public uint BasementHPPercent { get; }

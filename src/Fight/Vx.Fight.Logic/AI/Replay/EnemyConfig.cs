@@ -35,7 +35,8 @@ public sealed class EnemyConfig : IAsset<EnemyConfig>
         EquipmentCollectLv = equipmentCollectLv,
         SeasonBlessMagicId = seasonBlessMagic,
         CardInfos = cardInfos.ConvertAll(card =>
-            new FightCardInfo(card.cardId, card.lv, card.equipmentIds ?? new uint[FightUtility.MaxEquipNums], card.cardId)),
+            new FightCardInfo(
+                card.cardId, card.lv, card.equipmentIds ?? new uint[FightUtility.MaxEquipNums], card.cardId)),
     };
 }
 

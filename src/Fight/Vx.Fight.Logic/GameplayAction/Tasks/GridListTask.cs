@@ -18,7 +18,8 @@ public abstract class GridListTask(bool taken) : VxResultTask<List<int>>
     protected override List<int> CheckResult()
     {
         FightWorld.DataHub.GetGridsOfPlayer((uint)Read(PlayerIndex), _grids);
-        var cells = _grids.Where(grid => grid.UnitNumsOnGrid.Val != FP.Zero == taken).Select(grid => (int)grid.Grid.Val);
+        var cells =
+            _grids.Where(grid => grid.UnitNumsOnGrid.Val != FP.Zero == taken).Select(grid => (int)grid.Grid.Val);
         return [.. Read(NeedNum) == All ? cells : cells.TakeLast(Read(NeedNum))];
     }
 }

@@ -5,7 +5,8 @@ namespace Vx.Fight.Logic;
 /// <summary>A task of a tree in a fight. It fails once the world has ended.</summary>
 public abstract class VxActionTask : ActionTask<FightBTreeOwner>
 {
-    protected FightWorld FightWorld => Agent?.FightWorld ?? throw new InvalidOperationException("The task has no world.");
+    protected FightWorld FightWorld =>
+        Agent?.FightWorld ?? throw new InvalidOperationException("The task has no world.");
 
     protected EffectUnit? EffectUnit => Agent?.EffectUnit;
 

@@ -49,7 +49,8 @@ public sealed class GameplayActionClassInfo(Type type) : GameplayClassInfo(type)
 
         public bool IsGA => !IsArrayGA && !IsListGA;
 
-        public Type ChildGAType => IsListGA ? FieldType.GenericTypeArguments[0] : FieldType.GetElementType() ?? FieldType;
+        public Type ChildGAType =>
+            IsListGA ? FieldType.GenericTypeArguments[0] : FieldType.GetElementType() ?? FieldType;
 
         private Type FieldType => FieldInfo.FieldType;
     }

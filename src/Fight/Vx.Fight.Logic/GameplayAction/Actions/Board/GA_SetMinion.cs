@@ -17,6 +17,7 @@ public sealed class GA_SetMinion : GameplayActionTick
     protected override void Perform()
     {
         EndHideRivalState();
-        ControllerOf(PlayerIndex)?.ManualSpawnMinion(MinionId, GridId, Level, ManualSetAttack, ManualAttack, CardLevel, null);
+        ControllerOf(PlayerIndex)?.ManualSpawnMinion(
+            MinionId, GridId, Level, ManualSetAttack, ManualAttack, CardLevel, null);
     }
 }

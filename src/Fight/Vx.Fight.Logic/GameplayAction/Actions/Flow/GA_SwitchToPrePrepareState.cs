@@ -6,7 +6,8 @@ public sealed class GA_SwitchToPrePrepareState : GameplayActionTick
 {
     protected override void Perform()
     {
-        (FightWorld.MgrCenter as FightMgrCenterStandard)?.TurnManagerStandard.Fsm.OnEvent(TurnEvent.PrepareTranslateDone);
-        (FightWorld.MgrCenter as FightMgrCenterPVE)?.TurnManagerPve.Fsm.OnEvent(PVETurnEvent.PrepareTranslateDone);
+        var managers = FightWorld.MgrCenter;
+        (managers as FightMgrCenterStandard)?.TurnManagerStandard.Fsm.OnEvent(TurnEvent.PrepareTranslateDone);
+        (managers as FightMgrCenterPVE)?.TurnManagerPve.Fsm.OnEvent(PVETurnEvent.PrepareTranslateDone);
     }
 }

@@ -16,6 +16,7 @@ public sealed class GA_ClickReadyButtonOpenDialog : GameplayActionTick
     protected override void Perform()
     {
         var (events, dialogs, position, dark) = (Events, DialogIDList, Position, ShowBlackBg);
-        events.NtfSetReadyButtonFunc.SafeInvoke(ClearAction ? null : () => events.NtfOpenDialog.SafeInvoke(dialogs, position, dark));
+        events.NtfSetReadyButtonFunc.SafeInvoke(
+            ClearAction ? null : () => events.NtfOpenDialog.SafeInvoke(dialogs, position, dark));
     }
 }

@@ -15,7 +15,8 @@ public sealed class GA_EditForbiddenOp : GameplayActionTick
     public uint EControlAuthoringOp;
 
     public override string Description =>
-        (Weak ? "弱-" : "") + (AddOrRemove ? "禁止-" : "解除禁止-") + OperationNames.ElementAtOrDefault((int)EControlAuthoringOp);
+        (Weak ? "弱-" : "") + (AddOrRemove ? "禁止-" : "解除禁止-")
+            + OperationNames.ElementAtOrDefault((int)EControlAuthoringOp);
 
     public static IEnumerable<(string Name, uint Id)> GetEControlAuthoringOps() =>
         OperationNames.Select((name, id) => (name, (uint)id));

@@ -28,5 +28,6 @@ public sealed class GA_OpenSessionDialog : GameplayActionTick
     }
 
     private List<string> Evaluate(List<ValueBase> values) =>
-        values.ConvertAll(value => ValueFunctionLibrary.GetOwnerVal(value, EffectUnit ?? FightWorld.WorldEffectUnit).ToString());
+        values.ConvertAll(
+            value => ValueFunctionLibrary.GetOwnerVal(value, EffectUnit ?? FightWorld.WorldEffectUnit).ToString());
 }

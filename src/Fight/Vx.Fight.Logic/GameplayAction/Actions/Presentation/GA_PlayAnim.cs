@@ -10,7 +10,8 @@ public sealed class GA_PlayAnim : GameplayActionTick
     public override string Description => $"播放动画【{Anim}】";
 
     public bool HasSpeedParam =>
-        Anim is EEntityProxyAnim.PVEBossAttack or (>= EEntityProxyAnim.PVEBossSkill1 and <= EEntityProxyAnim.PVEBossSkill5);
+        Anim is EEntityProxyAnim.PVEBossAttack
+            or (>= EEntityProxyAnim.PVEBossSkill1 and <= EEntityProxyAnim.PVEBossSkill5);
 
     public override bool Execute()
     {

@@ -21,7 +21,8 @@ public sealed class GA_PlayAnimRaw : GameplayActionTick
 
     public override bool Execute()
     {
-        var play = (FightWorldEntity as FightMonster)?.PlayAnimRawAction ?? (FightWorldEntity as FightNPC)?.PlayAnimRawAction;
+        var play = (FightWorldEntity as FightMonster)?.PlayAnimRawAction
+            ?? (FightWorldEntity as FightNPC)?.PlayAnimRawAction;
         play?.Invoke(ParamName, ParamType, FloatValue, IntValue, BoolValue);
         return FightWorldEntity is FightMonster or FightNPC;
     }

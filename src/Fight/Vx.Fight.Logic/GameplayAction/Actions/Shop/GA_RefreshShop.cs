@@ -40,7 +40,8 @@ public sealed class GA_RefreshShop : GameplayActionTick
                 if (Candidates(pattern, drawn) is not { Count: > 0 } candidates)
                     continue;
 
-                drawn[pattern] = candidates[FightWorld.RandomsCollection.GetPrepareRandom(PlayerIndex).Next(0, candidates.Count)];
+                drawn[pattern] =
+                    candidates[FightWorld.RandomsCollection.GetPrepareRandom(PlayerIndex).Next(0, candidates.Count)];
             }
 
             cards.Add(drawn[pattern]);
