@@ -1,3 +1,4 @@
+global using System.Diagnostics.CodeAnalysis;
 global using ClientFight.Common;
 global using ClientFight.Data;
 global using Orn.Core;

@@ -44,6 +44,10 @@ public static class FightUtility
 
     public static uint CalculateMD5HashNum(string text) => BinaryPrimitives.ReadUInt32LittleEndian(Digest(text));
 
+    /// <summary>A card's equipment slots with the given relics in the first of them.</summary>
+    public static uint[] FillEquipmentSlots(IEnumerable<uint> relics) =>
+        [.. relics.Concat(new uint[MaxEquipNums]).Take(MaxEquipNums)];
+
     public static bool IsValidCardSlot(uint slot) => slot < MaxCardNum;
 
     /// <summary>

@@ -12,4 +12,7 @@ public class FightWorldObject
     protected FightEventsCenter EventsCenter => World.EventsCenter;
 
     public virtual void OnInitialized(WorldObjectCreateParam param) => World = param.World;
+
+    protected T CreateFromPool<T>(uint playerIndex) where T : FightWorldPoolObject, new() =>
+        World.Pool.CreateObject<T>(new WorldObjectCreateParam(World, playerIndex));
 }

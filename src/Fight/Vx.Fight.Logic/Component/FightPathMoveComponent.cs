@@ -66,7 +66,7 @@ public sealed class FightPathMoveComponent : FightWorldComponent
     /// <summary>Changes nothing when the owner's battleground has no such path.</summary>
     public void SetLogicPath(int pathIndex)
     {
-        if (World.MgrCenter.GetMapMgr()?.GetLogicPath(Owner!.PlayerIndex, pathIndex) is { } path)
+        if (MgrCenter.GetMapMgr().GetLogicPath(Owner!.PlayerIndex, pathIndex) is { } path)
         {
             PathIndex = pathIndex;
             PathLength = path.ruleLength;

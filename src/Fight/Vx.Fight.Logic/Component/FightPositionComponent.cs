@@ -23,14 +23,14 @@ public sealed class FightPositionComponent : FightWorldComponent
             return;
         }
 
-        World.MgrCenter.GetMapMgr()?.RegisterUnit(_unit, this);
+        MgrCenter.GetMapMgr().RegisterUnit(_unit, this);
     }
 
     public override void OnRemove()
     {
         if (_unit is not null)
         {
-            World.MgrCenter.GetMapMgr()?.UnregisterUnit(_unit);
+            MgrCenter.GetMapMgr().UnregisterUnit(_unit);
             _unit = null;
         }
 

@@ -15,15 +15,6 @@ public static class EffectUnitExtensions
     public static uint GetWholeVal(this EffectUnit unit, EUnitAttribute type) =>
         (uint)unit.GetAttributeVal(type).AsInt();
 
-    /// <summary>The attribute's value without what temporary modifications currently add.</summary>
-    public static FP GetLastingVal(this UnitAttribute attribute)
-    {
-        var unit = attribute.Owner;
-        return unit.Framework.HistoryMgr.GetUnitHistory(unit, out var history)
-            ? attribute.Val - history.GetTemporaryModifyValue(attribute.Type)
-            : attribute.Val;
-    }
-
     public static void RaiseGameEvent(
         this EffectUnit source,
         EGameEventType type,
@@ -33,7 +24,7 @@ public static class EffectUnitExtensions
         ulong? timeStamp = null)
     {
         var framework = source.Framework;
-        var data = framework.ObjectPool.CreateObject<GameEffectEventData>();
+        var data = framework.ObjectPoolMgr.CreateObject<GameEffectEventData>();
         data.SetUpEventData(type, source, effect, parameters, timeStamp ?? framework.EventTimeHandler, paramUnit);
         framework.GameEventMgr.OnEventWithBuffer(data);
     }
@@ -71,6 +62,14 @@ public static class EffectUnitExtensions
                 Signal2 = skill.Signal2,
                 Signal3 = skill.Signal3,
             });
+        }
+    }
+
+    public static void AddIfTargetable(this List<EffectUnit> targets, EffectUnit? unit)
+    {
+        if (unit is { HideForEffectTargeting: false })
+        {
+            targets.Add(unit);
         }
     }
 

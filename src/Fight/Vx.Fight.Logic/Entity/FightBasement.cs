@@ -41,7 +41,7 @@ public sealed class FightBasement : FightUnitEntity, IEventListener
 
     public override void OnRecycleToPool()
     {
-        World.MgrCenter.GetBTreeMgr()?.UnregisterPlayerRobotExtendBTree(PlayerIndex);
+        MgrCenter.GetBTreeMgr()?.UnregisterPlayerRobotExtendBTree(PlayerIndex);
         HpAttribute.UnRegisterOnValueChanged(this);
         base.OnRecycleToPool();
     }
@@ -49,7 +49,8 @@ public sealed class FightBasement : FightUnitEntity, IEventListener
     public FP GetBasementDefaultHp()
     {
         var isLocal = PlayerIndex == Info.LocalPlayerId;
-        FP levelHp = FightConfigCenter.LevelConfigTable.GetItem(Info.LevelConfigId)?.BasementHp ?? 0;
+        var level = FightConfigCenter.LevelConfigTable.GetItem(Info.LevelConfigId);
+        FP levelHp = level?.BasementHp ?? 0;
         var bonus = GetBasementAddHp(_basementLv, PlayerIndex);
 
         if (Info.TrialCfgId != 0)
@@ -65,8 +66,8 @@ public sealed class FightBasement : FightUnitEntity, IEventListener
                 && FightConfigCenter.TutorialFightConstTable.GetItem(Info.TutorialFightIndex) is { } tutorial:
                 return isLocal ? tutorial.BasementHpSelf : tutorial.BasementHpRival;
             case EFightWorldType.Boss:
-                return (FightConfigCenter.BossBaseCfgTable.GetItem(BossModeId)?.BasementHp ?? 0) + bonus;
-            case EFightWorldType.Cooperation when World.DataHub.GetAllyPlayerIndex(PlayerIndex, out var ally):
+                return (FightConfigCenter.BossBaseCfgTable.GetItem(level?.BossModeId ?? 0)?.BasementHp ?? 0) + bonus;
+            case EFightWorldType.Cooperation when DataHub.GetAllyPlayerIndex(PlayerIndex, out var ally):
                 return levelHp + bonus + levelHp + GetBasementAddHp(Info.PlayerInfos[(int)ally].BasementLevel, ally);
             case EFightWorldType.Standard or EFightWorldType.PVE or EFightWorldType.Cooperation:
                 return levelHp + bonus;
@@ -84,7 +85,7 @@ public sealed class FightBasement : FightUnitEntity, IEventListener
             hp += row.AddHp;
         }
 
-        var player = World.DataHub.GetPlayer(playerIndex);
+        var player = DataHub.GetPlayer(playerIndex);
         foreach (var cardId in player.CardCollection)
         {
             hp += FightConfigCenter.GetMinionLevelUpAddHp(cardId, player.GetCardLevel(cardId));
@@ -121,7 +122,7 @@ public sealed class FightBasement : FightUnitEntity, IEventListener
 
     private void OnHpChanged(UnitAttributeChangeEventData change)
     {
-        World.LogicStatisticsEvents.OnLordHpChanged?.SafeInvoke(this, change.OldVal, change.NewVal);
+        World.LogicStatisticsEvents.OnLordHpChanged.SafeInvoke(this, change.OldVal, change.NewVal);
         if (change.NewVal < change.OldVal)
         {
             EffectUnit.RaiseGameEvent(

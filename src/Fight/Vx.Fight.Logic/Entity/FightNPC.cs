@@ -24,7 +24,7 @@ public sealed class FightNPC : FightUnitEntity
     public PlayAnimRawHandler? PlayAnimRawAction { get; set; }
 
     private FightBTreeManager? Trees =>
-        World.FightInfo.WorldType == EFightWorldType.PVE ? World.MgrCenter.GetBTreeMgr() : null;
+        World.FightInfo.WorldType == EFightWorldType.PVE ? MgrCenter.GetBTreeMgr() : null;
 
     public void InitNPC(NPCSpawnParam param)
     {
@@ -68,5 +68,5 @@ public sealed class FightNPC : FightUnitEntity
         DestroyUnit(OnUnitDestroyed);
     }
 
-    private void OnUnitDestroyed(EffectUnit unit) => World.MgrCenter.GetNPCSpawnMgr()?.DestroyNPC(this);
+    private void OnUnitDestroyed(EffectUnit unit) => MgrCenter.GetNPCSpawnMgr().DestroyNPC(this);
 }

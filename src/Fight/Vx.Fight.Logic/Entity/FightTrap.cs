@@ -39,7 +39,7 @@ public sealed class FightTrap : FightUnitEntity
         var layerId = param.Src.GetWholeVal(EUnitAttribute.ID);
         CreateUnit("Trap", layerId, PriorityOf(FightTickPriority.Trap), hasPosition: true);
         Position = AddComponent<FightPositionComponent>();
-        World.MgrCenter.GetMapMgr()?.SetComponentPosition(Position, PathIndex, param.Position);
+        MgrCenter.GetMapMgr().SetComponentPosition(Position, PathIndex, param.Position);
 
         EffectUnit.AddTagReference(EEffectTag.Trap, 1);
         AddFactionAttributes();
@@ -64,7 +64,7 @@ public sealed class FightTrap : FightUnitEntity
 
     private void OnUnitDestroyed(EffectUnit unit)
     {
-        World.EventsCenter.OnTrapDestroyed?.SafeInvoke(this);
+        EventsCenter.OnTrapDestroyed.SafeInvoke(this);
         base.DestroyEntity(0);
     }
 }

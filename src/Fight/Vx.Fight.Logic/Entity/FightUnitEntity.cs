@@ -14,7 +14,7 @@ public abstract class FightUnitEntity : FightWorldEntity
 
     public UnitAttribute FactionGroup { get; private set; } = null!;
 
-    protected FightPlayer Player => World.DataHub.GetPlayer(PlayerIndex);
+    protected FightPlayer Player => DataHub.GetPlayer(PlayerIndex);
 
     protected uint PriorityOf(FightTickPriority kind) => (uint)kind + PlayerIndex * PlayerPriorityStep;
 
@@ -43,7 +43,7 @@ public abstract class FightUnitEntity : FightWorldEntity
     protected void AddFactionAttributes()
     {
         Faction = AddWhole(EUnitAttribute.Faction, PlayerIndex);
-        FactionGroup = AddWhole(EUnitAttribute.FactionGroup, World.DataHub.GetPlayerFactionGroup(PlayerIndex));
+        FactionGroup = AddWhole(EUnitAttribute.FactionGroup, DataHub.GetPlayerFactionGroup(PlayerIndex));
     }
 
     protected UnitAttribute AddWhole(EUnitAttribute type, FP value = default, bool allowNegative = false) =>
@@ -60,7 +60,7 @@ public abstract class FightUnitEntity : FightWorldEntity
         });
 
     protected UnitCompositeAttribute AddComposite(
-        EUnitCompositeAttribute type, Func<List<FP>, FP> equation, params List<UnitAttribute> inputs) =>
+        EUnitCompositeAttribute type, Func<List<FP>, FP> equation, params UnitAttribute[] inputs) =>
         EffectUnit.AddCompositeAttribute(
             new EffectCompositeAttributeInitParam { Type = type, BaseAttributes = inputs, ValEquation = equation });
 

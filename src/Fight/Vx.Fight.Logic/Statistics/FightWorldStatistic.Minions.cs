@@ -1,130 +1,144 @@
-using static ClientFight.Common.E_STATISTICS_EVENT_TYPE;
 using static Vx.Fight.Logic.StatsKey;
 
 namespace Vx.Fight.Logic;
 
 public sealed partial class FightWorldStatistic
 {
-    /// <summary>The minions, by unit identity, whose effect of a kind was already counted this turn.</summary>
     private readonly HashSet<(E_STATISTICS_SKILL_EFFECT_TYPE Kind, uint Ident)> _skillEffectsThisTurn = [];
 
     public void RefreshMinionNumChange(uint player)
     {
-        const E_STATISTICS_EVENT_TYPE type = E_STATISTICS_TYPE_CLIENT_ONLY_SpecificMinionNumChange;
-        StatisticsManager.OnClearEvent(type, Side(player));
-        foreach (var (minionId, count) in MinionsOf(player).CountBy(minion => minion.MinionId))
-            Raise(type, Side(player), (PlayerIndex, player), (MinionId, minionId), (Nums, (uint)count));
+        StatisticsManager.OnClearEvent(StatsEvent.SpecificMinionNumChange, Relation(player));
+        foreach (var (id, count) in MinionsOf(player).CountBy(minion => minion.MinionId))
+        {
+            Raise(StatsEvent.SpecificMinionNumChange, Relation(player), Index(player), (MinionId, id), (Nums, (uint)count));
+        }
     }
 
     public void RefreshMinionStarNumChange(uint player)
     {
-        const E_STATISTICS_EVENT_TYPE type = E_STATISTICS_TYPE_CLIENT_ONLY_SpecificMinionStarNumChange;
-        StatsParam index = (PlayerIndex, player);
-        StatisticsManager.OnClearEvent(type, Side(player), index);
+        StatisticsManager.OnClearEvent(StatsEvent.SpecificMinionStarNumChange, Relation(player), Index(player));
         var minions = MinionsOf(player);
         var stars = (uint)minions.Sum(minion => minion.LevelVal);
-        Raise(E_STATISTICS_TYPE_CLIENT_ONLY_TotalStarChange, Side(player), index, (Nums, stars));
+        Raise(StatsEvent.TotalStarChange, Relation(player), Index(player), (Nums, stars));
 
-        var kinds = minions.GroupBy(minion => minion.MinionId).ToList();
+        var kinds = minions.ToLookup(minion => minion.MinionId);
         for (uint level = 1; level <= FightUtility.MaxLevel; level++)
         {
             foreach (var kind in kinds)
-                ReportCount(kind.Key, level, kind);
+            {
+                ReportStarCount(player, kind.Key, level, kind);
+            }
         }
 
         for (uint level = 1; level <= FightUtility.MaxLevel; level++)
-            ReportCount(0, level, minions);
-
-        void ReportCount(uint minionId, uint level, IEnumerable<FightMinion> among) => Raise(
-            type, Side(player), index, (MinionId, minionId), (MinionLevel, level),
-            (Nums, (uint)among.Count(minion => minion.LevelVal == level)));
+        {
+            ReportStarCount(player, minionId: 0, level, minions);
+        }
     }
 
-    private static bool HasCard(FightMinion minion) =>
-        FightConfigCenter.MinionToCardDictionary.ContainsKey(minion.MinionId);
+    private void ReportStarCount(uint player, uint minionId, uint level, IEnumerable<FightMinion> minions)
+    {
+        var count = (uint)minions.Count(minion => minion.LevelVal == level);
+        Raise(
+            StatsEvent.SpecificMinionStarNumChange,
+            [Relation(player), Index(player), (MinionId, minionId), (MinionLevel, level), (Nums, count)]);
+    }
 
-    // A new list each time: reporting can complete a mission, whose prop may change the board and report again.
     private List<FightMinion> MinionsOf(uint player)
     {
-        List<FightMinion> minions = [];
+        var minions = new List<FightMinion>();
         Hub.GetMinionsOfPlayer(player, minions);
         return minions;
     }
 
-    private (uint Total, uint Max) AttackOfCardMinions(uint player)
-    {
-        (uint Total, uint Max) attack = (0, 0);
-        foreach (var minion in _world.Pool.Visible<FightMinion>())
-        {
-            if (minion.PlayerIndex == player && !minion.MarkForDestroy && HasCard(minion))
-                attack = (attack.Total + minion.AttackVal, uint.Max(attack.Max, minion.AttackVal));
-        }
+    // Minions without a card are mere summons and stay out of the reports on a player's strength.
+    private List<FightMinion> CardMinionsOf(uint player) =>
+        MinionsOf(player).FindAll(minion => FightConfigCenter.MinionToCardDictionary.ContainsKey(minion.MinionId));
 
-        return attack;
+    private static uint TotalAttackOf(List<FightMinion> minions) => (uint)minions.Sum(minion => minion.AttackVal);
+
+    private void RecountMinions(FightMinion minion)
+    {
+        RefreshMinionNumChange(minion.PlayerIndex);
+        RefreshMinionStarNumChange(minion.PlayerIndex);
     }
 
     private void OnSpawnMinion(FightMinion minion)
     {
-        var owner = minion.PlayerIndex;
-        Raise(
-            E_STATISTICS_TYPE_CLIENT_ONLY_SpawnMinion, Side(owner),
-            (PlayerIndex, owner), (MinionId, minion.MinionId), Once);
+        var player = minion.PlayerIndex;
+        Raise(StatsEvent.SpawnMinion, Relation(player), Index(player), (MinionId, minion.MinionId), Once);
         RecountMinions(minion);
     }
 
-    private void RecountMinions(FightMinion changed)
-    {
-        RefreshMinionNumChange(changed.PlayerIndex);
-        RefreshMinionStarNumChange(changed.PlayerIndex);
-    }
-
     private void OnSummonTransientMinion(FightMinion minion) =>
-        Raise(E_STATISTICS_TYPE_CLIENT_ONLY_SummonTransientMinion, Side(minion.PlayerIndex), Once);
+        Raise(StatsEvent.SummonTransientMinion, Relation(minion.PlayerIndex), Once);
+
+    private void OnSellMinion(uint player, uint grid, FightMinion minion) => Raise(
+        StatsEvent.SellMinion,
+        Relation(player),
+        (MinionId, minion.MinionId),
+        Once,
+        (MinionLevel, minion.LevelVal),
+        (MinionAttack, minion.AttackVal),
+        (TargetPlayerRelation, player == minion.FromPlayerIndex ? Self : Ally));
 
     private void OnMinionAttackChanged(FightMinion minion, int oldAttack, int newAttack)
     {
-        var owner = minion.PlayerIndex;
-        var (total, max) = AttackOfCardMinions(owner);
+        var board = CardMinionsOf(minion.PlayerIndex);
         Raise(
-            E_STATISTICS_TYPE_CLIENT_ONLY_AttackChange, Side(owner), (PlayerIndex, owner),
-            (MinionId, minion.MinionId), (MinionAttack, (uint)newAttack), (MinionLevel, minion.LevelVal),
-            (MinionSlot, minion.SlotVal), (TotalAttack, total), (MaxAttack, max));
+            StatsEvent.AttackChange,
+            Relation(minion.PlayerIndex),
+            Index(minion.PlayerIndex),
+            (MinionId, minion.MinionId),
+            (MinionAttack, (uint)newAttack),
+            (MinionLevel, minion.LevelVal),
+            (MinionSlot, minion.SlotVal),
+            (TotalAttack, TotalAttackOf(board)),
+            (MaxAttack, board.Max(other => (uint?)other.AttackVal) ?? 0));
     }
 
     private void OnMinionLevelUp(GameEffectEventData data)
     {
         if (Hub.GetMinionByEffectUnit(data.SrcUnit) is not { } minion)
+        {
             return;
+        }
 
         RefreshMinionStarNumChange(minion.PlayerIndex);
-        var card = FightConfigCenter.MinionToCardDictionary.TryGetValue(minion.MinionId, out var cardId)
-            ? FightConfigCenter.CardTable.GetItem(cardId)
-            : null;
         Raise(
-            E_STATISTICS_TYPE_CLIENT_ONLY_MinionLevelUp, Side(minion.PlayerIndex), (MinionId, minion.MinionId),
-            (MinionLevel, minion.LevelVal), (CardDefaultPrice, card?.BuyPrice ?? 0), Once);
+            StatsEvent.MinionLevelUp,
+            Relation(minion.PlayerIndex),
+            (MinionId, minion.MinionId),
+            (MinionLevel, minion.LevelVal),
+            (CardDefaultPrice, minion.CardBuyPrice),
+            Once);
     }
 
     private void OnMinionLevelDown(GameEffectEventData data)
     {
         if (Hub.GetMinionByEffectUnit(data.SrcUnit) is { } minion)
+        {
             RefreshMinionStarNumChange(minion.PlayerIndex);
+        }
     }
 
     private void OnEffectSucceedSubmitting(GameEffect effect)
     {
         if (!effect.IsBoardingEffect && !effect.IsReadyTriggerEffect)
+        {
             return;
+        }
 
         var kind = effect.IsBoardingEffect
             ? E_STATISTICS_SKILL_EFFECT_TYPE.E_STATISTICS_SKILL_EFFECT_TYPE_BOARDING
             : E_STATISTICS_SKILL_EFFECT_TYPE.E_STATISTICS_SKILL_EFFECT_TYPE_READY_TRIGGER;
         var owner = effect.Owner;
-        if (owner.HasTag(EEffectTag.Minion) && !_skillEffectsThisTurn.Add((kind, owner.Ident)))
-            return;
 
-        Raise(
-            E_STATISTICS_TYPE_CLIENT_ONLY_SkillEffectSubmit, Side(owner.GetPlayerIndex()),
-            (SkillEffectType, (uint)kind), Once);
+        // A minion counts once a turn for each kind.
+        if (!owner.HasTag(EEffectTag.Minion) || _skillEffectsThisTurn.Add((kind, owner.Ident)))
+        {
+            Raise(StatsEvent.SkillEffectSubmit, Relation(owner.GetPlayerIndex()), (SkillEffectType, (uint)kind), Once);
+        }
     }
 }

@@ -1,9 +1,8 @@
-using static ClientFight.Common.E_STATISTICS_EVENT_TYPE;
 using static Vx.Fight.Logic.StatsKey;
 
 namespace Vx.Fight.Logic;
 
-/// <summary>One player's statistics: turns what happens in the fight into statistics events, seen from that side.</summary>
+/// <summary>Turns what happens in a fight into statistics events, as seen from one player's side.</summary>
 public sealed partial class FightWorldStatistic : IEventListener
 {
     private const uint Self = 1;
@@ -14,14 +13,13 @@ public sealed partial class FightWorldStatistic : IEventListener
 
     private readonly FightWorld _world;
     private readonly uint _playerIndex;
-    private bool _isRegistered;
 
     public FightWorldStatistic(FightWorld world, uint playerIndex)
     {
         _world = world;
         _playerIndex = playerIndex;
         MissionManager = new MissionManager(StatisticsManager);
-        InitCounters(keepsEverything: IsLocalPlayerStatistic);
+        CreateCounters(everything: IsLocalPlayerStatistic);
     }
 
     public StatisticsManager StatisticsManager { get; } = new();
@@ -36,16 +34,8 @@ public sealed partial class FightWorldStatistic : IEventListener
 
     public uint GetOrder() => 0;
 
-    /// <summary>Every other player counts as an enemy here, an ally too.</summary>
+    /// <summary>Every other player counts as an enemy, allies included.</summary>
     public uint GetPlayerRelation(uint playerIndex) => playerIndex == _playerIndex ? Self : Enemy;
-
-    public void ResetStatistics()
-    {
-        MissionManager.DeInit();
-        DynamicStatisticsManager.DeInit();
-        StatisticsManager.DeInit();
-        InitCounters(keepsEverything: true);
-    }
 
     public void StartStatistic() => RegisterEvents();
 
@@ -55,76 +45,86 @@ public sealed partial class FightWorldStatistic : IEventListener
         UnregisterEvents();
     }
 
-    public void RegisterEvents() => SetRegistered(true);
-
-    public void UnregisterEvents() => SetRegistered(false);
-
-    private void InitCounters(bool keepsEverything)
+    public void ResetStatistics()
     {
-        StatisticsManager.Init(keepsEverything
+        MissionManager.DeInit();
+        DynamicStatisticsManager.DeInit();
+        StatisticsManager.DeInit();
+        CreateCounters(everything: true);
+    }
+
+    public void RegisterEvents()
+    {
+        // A world that was reset without having ended is still subscribed.
+        UnregisterEvents();
+        Wire(isOn: true);
+        GameEvent(EGameEventType.MinionLevelUp).AddListener(this, OnMinionLevelUp);
+        GameEvent(EGameEventType.MinionLevelDown).AddListener(this, OnMinionLevelDown);
+    }
+
+    public void UnregisterEvents()
+    {
+        Wire(isOn: false);
+        GameEvent(EGameEventType.MinionLevelUp).RemoveListener(this);
+        GameEvent(EGameEventType.MinionLevelDown).RemoveListener(this);
+    }
+
+    // Missions are part of the simulation, so their counters exist for every player on every peer.
+    private void CreateCounters(bool everything)
+    {
+        StatisticsManager.Init(everything
             ? [E_STATS_ENV.E_STATS_ENV_IN_BATTLE, E_STATS_ENV.E_STATS_ENV_IN_BATTLE_MISSION]
             : [E_STATS_ENV.E_STATS_ENV_IN_BATTLE_MISSION]);
         DynamicStatisticsManager.Init(StatisticsManager);
     }
 
-    private void SetRegistered(bool isRegistered)
+    private void Wire(bool isOn)
     {
-        if (_isRegistered == isRegistered)
-            return;
-
-        _isRegistered = isRegistered;
         var events = _world.EventsCenter;
-        Wire(ref events.OnTurnStateChange, OnTurnStateChange);
-        Wire(ref events.OnPlayerGoldIncome, OnPlayerGoldIncome);
-        Wire(ref events.OnPlayerGoldChange, OnPlayerGoldChange);
-        Wire(ref events.OnRefreshShop, OnRefreshShop);
-        Wire(ref events.OnSpawnCard, OnSpawnCard);
-        Wire(ref events.OnBuyCard, OnBuyCard);
-        Wire(ref events.OnSellMinion, OnSellMinion);
-        Wire(ref events.OnMinionAttackChanged, OnMinionAttackChanged);
-        Wire(ref events.OnPlayerManualSetReadyState, OnPlayerManualSetReadyState);
-        Wire(ref events.OnUseMagic, OnUseMagic);
-        Wire(ref events.OnSkipMagic, OnSkipMagic);
-        Wire(ref events.OnCardLockStateChanged, OnCardLockStateChanged);
-        Wire(ref events.OnMonsterMarkDestroy, OnMonsterMarkDestroy);
-        Wire(ref events.OnSpawnMinion, OnSpawnMinion);
-        Wire(ref events.OnDestroyMinion, RecountMinions);
-        Wire(ref events.OnTransformCreateMinion, RecountMinions);
-        Wire(ref events.OnTransformDestroyMinion, RecountMinions);
-        Wire(ref events.OnAssistCardCreated, OnAssistCardCreated);
-        Wire(ref events.OnAssistCardDestroyed, OnAssistCardDestroyed);
-        Wire(ref events.OnSetAssistWishlistCard, OnSetAssistWishlistCard);
-        Wire(ref events.OnUrgeAllyCalled, OnUrgeAllyCalled);
+        Link(ref events.OnTurnStateChange, OnTurnStateChange);
+        Link(ref events.OnPlayerGoldIncome, OnPlayerGoldIncome);
+        Link(ref events.OnPlayerGoldChange, OnPlayerGoldChange);
+        Link(ref events.OnRefreshShop, OnRefreshShop);
+        Link(ref events.OnSpawnCard, OnSpawnCard);
+        Link(ref events.OnBuyCard, OnBuyCard);
+        Link(ref events.OnSellMinion, OnSellMinion);
+        Link(ref events.OnMinionAttackChanged, OnMinionAttackChanged);
+        Link(ref events.OnPlayerManualSetReadyState, OnPlayerManualSetReadyState);
+        Link(ref events.OnUseMagic, OnUseMagic);
+        Link(ref events.OnSkipMagic, OnSkipMagic);
+        Link(ref events.OnCardLockStateChanged, OnCardLockStateChanged);
+        Link(ref events.OnMonsterMarkDestroy, OnMonsterMarkDestroy);
+        Link(ref events.OnSpawnMinion, OnSpawnMinion);
+        Link(ref events.OnDestroyMinion, RecountMinions);
+        Link(ref events.OnTransformCreateMinion, RecountMinions);
+        Link(ref events.OnTransformDestroyMinion, RecountMinions);
+        Link(ref events.OnAssistCardCreated, OnAssistCardCreated);
+        Link(ref events.OnAssistCardDestroyed, OnAssistCardDestroyed);
+        Link(ref events.OnSetAssistWishlistCard, OnSetAssistWishlistCard);
+        Link(ref events.OnUrgeAllyCalled, OnUrgeAllyCalled);
 
-        var logicEvents = _world.LogicStatisticsEvents;
-        Wire(ref logicEvents.OnMonsterHpChanged, OnMonsterHpChanged);
-        Wire(ref logicEvents.OnLordHpChanged, OnLordHpChanged);
-        Wire(ref logicEvents.OnSummonTransientMinion, OnSummonTransientMinion);
-        Wire(ref logicEvents.OnSpentGold, OnSpentGold);
-        Wire(ref logicEvents.OnMonsterReachTower, OnMonsterReachTower);
+        var submitted = _world.GameEffectFramework.OnEffectSucceedSubmitting;
+        Link(ref submitted, OnEffectSucceedSubmitting);
+        _world.GameEffectFramework.OnEffectSucceedSubmitting = submitted;
 
-        var framework = _world.GameEffectFramework;
-        var levelUp = framework.GameEventMgr.GetEvent(EGameEventType.MinionLevelUp);
-        var levelDown = framework.GameEventMgr.GetEvent(EGameEventType.MinionLevelDown);
-        if (isRegistered)
-        {
-            framework.OnEffectSucceedSubmitting += OnEffectSucceedSubmitting;
-            levelUp.AddListener(this, OnMinionLevelUp);
-            levelDown.AddListener(this, OnMinionLevelDown);
-        }
-        else
-        {
-            framework.OnEffectSucceedSubmitting -= OnEffectSucceedSubmitting;
-            levelUp.RemoveListener(this);
-            levelDown.RemoveListener(this);
-        }
+        var logic = _world.LogicStatisticsEvents;
+        Link(ref logic.OnMonsterHpChanged, OnMonsterHpChanged);
+        Link(ref logic.OnLordHpChanged, OnLordHpChanged);
+        Link(ref logic.OnSummonTransientMinion, OnSummonTransientMinion);
+        Link(ref logic.OnSpentGold, OnSpentGold);
+        Link(ref logic.OnMonsterReachTower, OnMonsterReachTower);
+
+        void Link<T>(ref T? target, T handler) where T : Delegate =>
+            target = (T?)(isOn ? Delegate.Combine(target, handler) : Delegate.Remove(target, handler));
     }
 
-    private void Wire<T>(ref T? source, T handler) where T : Delegate =>
-        source = (T?)(_isRegistered ? Delegate.Combine(source, handler) : Delegate.Remove(source, handler));
-
-    private StatsParam Side(uint playerIndex) => (PlayerRelation, GetPlayerRelation(playerIndex));
+    private FrameworkEvent<GameEffectEventData> GameEvent(EGameEventType type) =>
+        _world.GameEffectFramework.GameEventMgr.GetEvent(type);
 
     private void Raise(E_STATISTICS_EVENT_TYPE type, params ReadOnlySpan<StatsParam> parameters) =>
         StatisticsManager.OnStatsEvent(type, parameters);
+
+    private StatsParam Relation(uint player) => (PlayerRelation, GetPlayerRelation(player));
+
+    private static StatsParam Index(uint player) => (PlayerIndex, player);
 }

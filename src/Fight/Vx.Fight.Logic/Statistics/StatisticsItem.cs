@@ -1,77 +1,78 @@
+using System.Runtime.InteropServices;
+
 namespace Vx.Fight.Logic;
 
-/// <summary>Receives the parameters of an event that a counter has accepted.</summary>
 public delegate void ForwardStatsDelegate(ReadOnlySpan<StatsParam> parameters);
 
-/// <summary>One counter: it accepts the events that meet its conditions and folds one of their values in.</summary>
+/// <summary>One configured counter: it accepts the events that meet its conditions and folds in their value.</summary>
 public sealed class StatisticsItem
 {
     private readonly Statistics _config;
     private readonly List<StatsParam> _conditions = [];
-    private bool _hasAcceptedValue;
+    private bool _hasValue;
 
     public StatisticsItem(Statistics config)
     {
         _config = config;
         AddDynamicParams(
+        [
             (config.ParamKey1, config.ParamValue1),
             (config.ParamKey2, config.ParamValue2),
             (config.ParamKey3, config.ParamValue3),
-            (config.ParamKey4, config.ParamValue4));
+            (config.ParamKey4, config.ParamValue4),
+        ]);
     }
 
-    /// <summary>Told the old and the new value.</summary>
+    /// <summary>Old value, new value.</summary>
     public event Action<uint, uint>? OnValueChanged;
 
-    /// <summary>Told of an accepted event before this counter changes.</summary>
+    /// <summary>Hears of every accepted event before the counter changes.</summary>
     public event ForwardStatsDelegate? ForwardStatsEvent;
 
     public event Action? ForwardClearEvent;
 
-    public uint CurrentValue { get; private set; }
+    /// <summary>Writing this notifies nobody.</summary>
+    public uint CurrentValue { get; set; }
 
     public bool CanSubmit => CurrentValue != 0 || _config.AllowZeroValue;
 
-    public void AddDynamicParams(params ReadOnlySpan<StatsParam> parameters)
-    {
-        foreach (var parameter in parameters)
-        {
-            if (parameter.Key != E_STATISTICS_PARAM_TYPE.E_STATISTICS_PARAM_INVALID)
-                _conditions.Add(parameter);
-        }
-    }
-
     public void OnStatsEvent(ReadOnlySpan<StatsParam> parameters)
     {
-        if (!CheckParamsMatched(parameters) || Find(parameters, _config.StatusItem) is not { } input)
-            return;
-
-        ForwardStatsEvent?.Invoke(parameters);
-        UpdateStatisticsValue(input);
+        if (CheckParamsMatched(parameters))
+        {
+            ForwardStatsEvent?.Invoke(parameters);
+            UpdateStatisticsValue(parameters);
+        }
     }
 
-    /// <summary>Whether every one of the parameters is a condition of this counter.</summary>
-    public bool CheckParamsContains(ReadOnlySpan<StatsParam> parameters)
+    public bool CheckParamsMatched(ReadOnlySpan<StatsParam> parameters) =>
+        ValueOf(_config.StatusItem, parameters) is not null
+        && Includes(parameters, CollectionsMarshal.AsSpan(_conditions));
+
+    /// <summary>Whether all of the parameters are among this counter's conditions.</summary>
+    public bool CheckParamsContains(ReadOnlySpan<StatsParam> parameters) =>
+        Includes(CollectionsMarshal.AsSpan(_conditions), parameters);
+
+    public void AddDynamicParams(ReadOnlySpan<StatsParam> parameters)
     {
         foreach (var parameter in parameters)
         {
-            if (!_conditions.Contains(parameter))
-                return false;
+            if (parameter.Key != 0)
+            {
+                _conditions.Add(parameter);
+            }
         }
-
-        return true;
     }
 
     public void OnClearEvent()
     {
         var oldValue = CurrentValue;
         CurrentValue = 0;
-        _hasAcceptedValue = false;
+        _hasValue = false;
         ForwardClearEvent?.Invoke();
         OnValueChanged?.Invoke(oldValue, CurrentValue);
     }
 
-    /// <summary>Notifies even when the value stays the same.</summary>
     public void ForceSetValue(uint value)
     {
         var oldValue = CurrentValue;
@@ -79,40 +80,47 @@ public sealed class StatisticsItem
         OnValueChanged?.Invoke(oldValue, value);
     }
 
-    private static uint? Find(ReadOnlySpan<StatsParam> parameters, E_STATISTICS_PARAM_TYPE key)
+    private void UpdateStatisticsValue(ReadOnlySpan<StatsParam> parameters)
     {
-        foreach (var parameter in parameters)
+        var input = ValueOf(_config.StatusItem, parameters) ?? 0;
+        var value = _config.StatsMethod switch
         {
-            if (parameter.Key == key)
-                return parameter.Value;
+            E_STATS_METHOD.E_STATS_METHOD_REPLACE => input,
+            E_STATS_METHOD.E_STATS_METHOD_ADD => unchecked(CurrentValue + input),
+            E_STATS_METHOD.E_STATS_METHOD_MAXIMUM => uint.Max(CurrentValue, input),
+            E_STATS_METHOD.E_STATS_METHOD_MINIMUM => _hasValue ? uint.Min(CurrentValue, input) : input,
+            _ => CurrentValue,
+        };
+        _hasValue = true;
+        if (value != CurrentValue)
+        {
+            ForceSetValue(value);
         }
-
-        return null;
     }
 
-    private bool CheckParamsMatched(ReadOnlySpan<StatsParam> parameters)
+    private static bool Includes(ReadOnlySpan<StatsParam> all, ReadOnlySpan<StatsParam> wanted)
     {
-        foreach (var (key, value) in _conditions)
+        foreach (var (key, value) in wanted)
         {
-            if (Find(parameters, key) != value)
+            if (ValueOf(key, all) != value)
+            {
                 return false;
+            }
         }
 
         return true;
     }
 
-    private void UpdateStatisticsValue(uint input)
+    private static uint? ValueOf(E_STATISTICS_PARAM_TYPE key, ReadOnlySpan<StatsParam> parameters)
     {
-        var value = _config.StatsMethod switch
+        foreach (var parameter in parameters)
         {
-            E_STATS_METHOD.E_STATS_METHOD_REPLACE => input,
-            E_STATS_METHOD.E_STATS_METHOD_ADD => CurrentValue + input,
-            E_STATS_METHOD.E_STATS_METHOD_MAXIMUM => uint.Max(CurrentValue, input),
-            E_STATS_METHOD.E_STATS_METHOD_MINIMUM => _hasAcceptedValue ? uint.Min(CurrentValue, input) : input,
-            _ => CurrentValue,
-        };
-        _hasAcceptedValue = true;
-        if (value != CurrentValue)
-            ForceSetValue(value);
+            if (parameter.Key == key)
+            {
+                return parameter.Value;
+            }
+        }
+
+        return null;
     }
 }

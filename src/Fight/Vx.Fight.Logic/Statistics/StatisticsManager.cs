@@ -1,12 +1,8 @@
-using System.Runtime.InteropServices;
-
 namespace Vx.Fight.Logic;
 
-/// <summary>One player's counters, made from the configuration. The order of an event's parameters matters.</summary>
+/// <summary>One player's counters, made from the configuration, and the dispatch of events to them.</summary>
 public sealed class StatisticsManager
 {
-    private static readonly uint[] AttackRangeThresholds = [0, 50, 100, 150, 200, 250, 300, 400, 500, 600, 800, 1000];
-
     private readonly Dictionary<E_STATISTICS_EVENT_TYPE, List<StatisticsItem>> _statisticsItemsByEventType = [];
     private readonly Dictionary<E_STATS_CLEAR_TYPE, List<StatisticsItem>> _statisticsItemsByClearType = [];
 
@@ -14,13 +10,17 @@ public sealed class StatisticsManager
 
     public OrderedDictionary<uint, StatisticsItem> StaticStatisticsItems { get; } = [];
 
+    private static ReadOnlySpan<uint> AttackRangeThresholds => [0, 50, 100, 150, 200, 250, 300, 400, 500, 600, 800, 1000];
+
     public static uint GetMinionAttackRangeThreshold(E_STATISTICS_MINION_ATK_RANGE range) =>
-        AttackRangeThresholds.ElementAtOrDefault((int)range);
+        (uint)range < AttackRangeThresholds.Length ? AttackRangeThresholds[(int)range] : 0;
 
     public void Init(params IReadOnlyList<E_STATS_ENV> environments)
     {
         foreach (var row in StatisticsTable.Rows.Where(row => environments.Contains(row.StatsEnv)))
+        {
             RegisterItem(row);
+        }
     }
 
     public void DeInit()
@@ -34,57 +34,68 @@ public sealed class StatisticsManager
     {
         var item = new StatisticsItem(row);
         StaticStatisticsItems.TryAdd(row.Id, item);
-        if (row.EventType != E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_NONE)
+        if (row.EventType != 0)
+        {
             _statisticsItemsByEventType.GetOrCreate(row.EventType).Add(item);
-        if (row.ClearType != E_STATS_CLEAR_TYPE.E_STATS_CLEAR_TYPE_NONE)
+        }
+
+        if (row.ClearType != 0)
+        {
             _statisticsItemsByClearType.GetOrCreate(row.ClearType).Add(item);
+        }
+
         return item;
     }
 
-    /// <summary>A fresh counter of a statistic with further conditions. The caller owns it and feeds it.</summary>
+    /// <summary>A counter like the statistic's with further conditions. The caller owns and feeds it.</summary>
     public StatisticsItem RegisterDynamicItem(uint statsId, params ReadOnlySpan<StatsParam> conditions)
     {
-        var item = new StatisticsItem(StatisticsTable.GetItem(statsId)
-            ?? throw new ArgumentException($"No Statistics row {statsId}", nameof(statsId)));
+        var row = StatisticsTable.GetItem(statsId) ?? throw new ArgumentException($"No statistic {statsId}.");
+        var item = new StatisticsItem(row);
         item.AddDynamicParams(conditions);
         return item;
     }
 
-    public void OnStatsEvent(E_STATISTICS_EVENT_TYPE eventType, params ReadOnlySpan<StatsParam> parameters)
+    /// <summary>The order of the parameters matters: dynamic statistics key their groups on it.</summary>
+    public void OnStatsEvent(E_STATISTICS_EVENT_TYPE type, params ReadOnlySpan<StatsParam> parameters)
     {
-        foreach (var item in ItemsOf(eventType))
-            item.OnStatsEvent(parameters);
-    }
-
-    /// <summary>For callers that hold the keys as plain numbers.</summary>
-    public void OnStatsEventExtern(E_STATISTICS_EVENT_TYPE eventType, IEnumerable<KeyValuePair<int, uint>> parameters) =>
-        OnStatsEvent(eventType, FromNumberedKeys(parameters));
-
-    public void OnClearEvent(E_STATS_CLEAR_TYPE clearType) =>
-        _statisticsItemsByClearType.GetValueOrDefault(clearType)?.ForEach(item => item.OnClearEvent());
-
-    /// <summary>Clears the counters of an event type that have all the given parameters among their conditions.</summary>
-    public void OnClearEvent(E_STATISTICS_EVENT_TYPE eventType, params ReadOnlySpan<StatsParam> parameters)
-    {
-        foreach (var item in ItemsOf(eventType))
+        if (_statisticsItemsByEventType.TryGetValue(type, out var items))
         {
-            if (item.CheckParamsContains(parameters))
-                item.OnClearEvent();
+            foreach (var item in items)
+            {
+                item.OnStatsEvent(parameters);
+            }
         }
     }
 
-    public uint GetStatsValue(uint statsId) =>
-        StaticStatisticsItems.TryGetValue(statsId, out var item) ? item.CurrentValue : 0;
+    public void OnStatsEventExtern(E_STATISTICS_EVENT_TYPE type, IEnumerable<KeyValuePair<int, uint>> parameters) =>
+        OnStatsEvent(type, ToParams(parameters));
+
+    public void OnClearEvent(E_STATS_CLEAR_TYPE type) =>
+        _statisticsItemsByClearType.GetValueOrDefault(type)?.ForEach(item => item.OnClearEvent());
+
+    /// <summary>Clears the event's counters that have all of these conditions.</summary>
+    public void OnClearEvent(E_STATISTICS_EVENT_TYPE type, params ReadOnlySpan<StatsParam> conditions)
+    {
+        foreach (var item in _statisticsItemsByEventType.GetValueOrDefault(type) ?? [])
+        {
+            if (item.CheckParamsContains(conditions))
+            {
+                item.OnClearEvent();
+            }
+        }
+    }
+
+    public uint GetStatsValue(uint statsId) => StaticStatisticsItems.GetValueOrDefault(statsId)?.CurrentValue ?? 0;
 
     public void PrintAllStatistics()
     {
         foreach (var (id, item) in StaticStatisticsItems.Where(entry => entry.Value.CurrentValue != 0))
+        {
             Logging.LogInfo(this, $"[Statistics] Id = {id}, value = {item.CurrentValue}");
+        }
     }
 
-    internal static StatsParam[] FromNumberedKeys(IEnumerable<KeyValuePair<int, uint>> parameters) =>
+    internal static StatsParam[] ToParams(IEnumerable<KeyValuePair<int, uint>> parameters) =>
         [.. parameters.Select(entry => ((E_STATISTICS_PARAM_TYPE)entry.Key, entry.Value))];
-
-    private ReadOnlySpan<StatisticsItem> ItemsOf(E_STATISTICS_EVENT_TYPE eventType) =>
-        CollectionsMarshal.AsSpan(_statisticsItemsByEventType.GetValueOrDefault(eventType));
 }

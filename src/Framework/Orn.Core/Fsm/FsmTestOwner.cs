@@ -1,6 +1,8 @@
 namespace Orn.Core;
 
-/// <summary>A worked example of declaring and driving a state machine. It ends up in B, and in C 3 seconds on.</summary>
+/// <summary>
+/// A worked example of declaring and driving a state machine. It ends up in B, and in C 3 seconds on.
+/// </summary>
 public sealed class FsmTestOwner
 {
     public FsmTestOwner()

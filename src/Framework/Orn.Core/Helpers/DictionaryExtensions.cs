@@ -3,7 +3,7 @@ namespace Orn.Core;
 /// <summary>Shorthands for maps of collections.</summary>
 public static class DictionaryExtensions
 {
-    public static TValue GetOrCreate<TKey, TValue>(this Dictionary<TKey, TValue> map, TKey key)
+    public static TValue GetOrCreate<TKey, TValue>(this IDictionary<TKey, TValue> map, TKey key)
         where TKey : notnull
         where TValue : new() =>
         map.TryGetValue(key, out var value) ? value : map[key] = new TValue();

@@ -10,7 +10,9 @@ public static class LogTagExtensions
 
     private static readonly ConcurrentDictionary<string, LogTag> Tags = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Levels from the profile, which win over the tags' own. Replaced whole, since other threads read it.</summary>
+    /// <summary>
+    /// Levels from the profile, which win over the tags' own. Replaced whole, since other threads read it.
+    /// </summary>
     public static IReadOnlyDictionary<string, LogLevel> OverrideLogLevels { get; private set; } =
         new Dictionary<string, LogLevel>();
 

@@ -1,6 +1,8 @@
 namespace Orn.Core;
 
-/// <summary>Where all diagnostics are written. Lines are dropped until the <see cref="LogManager"/> has started.</summary>
+/// <summary>
+/// Where all diagnostics are written. Lines are dropped until the <see cref="LogManager"/> has started.
+/// </summary>
 public static class Logging
 {
     public static LogManager? Manager { get; set; }

@@ -86,11 +86,12 @@ public sealed class ObjectPoolManager : ManagerBase<ObjectPoolManager>
 
     private ObjectPoolWrapper? FindPoolFor<T>(string? poolKey, string operation)
     {
-        poolKey ??= typeof(T).Name;
+        var typeName = typeof(T).Name;
+        poolKey ??= typeName;
         if (!_pools.TryGetValue(poolKey, out var pool))
             Logging.LogWarning(this, $"{operation}: cannot find pool by key {poolKey}. Pool may be cleared?");
         else if (!pool.Type.IsAssignableTo(typeof(T)))
-            Logging.LogError(this, $"{operation}: Object type [{typeof(T).Name}] doesn't match Pool type [{pool.Type}]");
+            Logging.LogError(this, $"{operation}: Object type [{typeName}] doesn't match Pool type [{pool.Type}]");
         else
             return pool;
         return null;

@@ -18,7 +18,8 @@ public sealed class ObjectPoolWrapper
         PoolKey = poolKey ?? Type.Name;
         if (config.MaxSize == 0 || config.Capacity == 0)
         {
-            Logging.Log<ObjectPoolManager>(LogLevel.Error, $"Fail to create pool {PoolKey}. Illegal pool capacity/size");
+            Logging.LogError(
+                nameof(ObjectPoolManager), $"Fail to create pool {PoolKey}. Illegal pool capacity/size");
             return false;
         }
 

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Orn.Core;
 
-/// <summary>Settings and small saves on this device. A save is cheap: files are written on the next fixed step.</summary>
+/// <summary>
+/// Settings and small saves on this device. A save is cheap: files are written on the next fixed step.
+/// </summary>
 public sealed partial class UserProfileManager : ManagerBase<UserProfileManager>
 {
     private readonly Dictionary<string, UserProfile> _userProfiles = [];

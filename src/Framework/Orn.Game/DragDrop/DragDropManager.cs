@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Orn.Game;
 
-/// <summary>Carries one item at a time to a drop target, within the topmost of the sessions that screens open.</summary>
+/// <summary>
+/// Carries one item at a time to a drop target, within the topmost of the sessions that screens open.
+/// </summary>
 public sealed class DragDropManager : ManagerBase<DragDropManager>
 {
     private readonly Stack<DragDropSession> _dragDropSessionStack = [];

@@ -1,6 +1,8 @@
 namespace Orn.Game;
 
-/// <summary>A device's vibrator. Times are milliseconds; patterns alternate off and on, and -1 repeats nothing.</summary>
+/// <summary>
+/// A device's vibrator. Times are milliseconds; patterns alternate off and on, and -1 repeats nothing.
+/// </summary>
 public interface IVibrator
 {
     /// <summary>The operating system's description, with its API level after the first dash.</summary>

@@ -76,7 +76,8 @@ public sealed class InputManager : ManagerBase<InputManager>
         _actionAsset.UI.Disable();
     }
 
-    public float GetLongPressTriggerDuration() => _actionAsset.Hold.Bindings is [var first, ..] ? first.HoldDuration : 0;
+    public float GetLongPressTriggerDuration() =>
+        _actionAsset.Hold.Bindings is [var first, ..] ? first.HoldDuration : 0;
 
     private void OnTapPerformed(InputContext context)
     {

@@ -1,6 +1,8 @@
 namespace Orn.Game;
 
-/// <summary>The game's input actions and what they are bound to. The engine treats the mouse as the first touch.</summary>
+/// <summary>
+/// The game's input actions and what they are bound to. The engine treats the mouse as the first touch.
+/// </summary>
 public sealed class TouchInputAction : IDisposable
 {
     private const string Press = "Pointer/press";

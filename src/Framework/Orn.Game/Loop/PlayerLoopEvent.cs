@@ -1,6 +1,8 @@
 namespace Orn.Game;
 
-/// <summary>Calls registered actions at the end of each phase of the engine's frame, until the application quits.</summary>
+/// <summary>
+/// Calls registered actions at the end of each phase of the engine's frame, until the application quits.
+/// </summary>
 public sealed class PlayerLoopEvent : Singleton<PlayerLoopEvent>
 {
     private readonly Dictionary<PlayerLoopEventType, Action?> _updateFunctions = [];

@@ -1,6 +1,8 @@
 namespace Orn.Math;
 
-/// <summary>The random generator of fights: MT19937, with results derived so that every client draws the same.</summary>
+/// <summary>
+/// The random generator of fights: MT19937, with results derived so that every client draws the same.
+/// </summary>
 public sealed partial class FixedRandom
 {
     public const int MAX_RAND_INT = int.MaxValue;

@@ -4,7 +4,9 @@ using System.Text.Json.Serialization;
 
 namespace Orn.Math;
 
-/// <summary>Writes an <see cref="FP"/> as a bare JSON number and reads it without going through floating point.</summary>
+/// <summary>
+/// Writes an <see cref="FP"/> as a bare JSON number and reads it without going through floating point.
+/// </summary>
 public sealed class FPConverter : JsonConverter<FP>
 {
     public override FP Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)

@@ -1,6 +1,8 @@
 namespace BehaviourTrees;
 
-/// <summary>Runs its child again and again, however it ends. A pass starts a tick after the last: no loop can hang.</summary>
+/// <summary>
+/// Runs its child again and again, however it ends. A pass starts a tick after the last: no loop can hang.
+/// </summary>
 public sealed class Repeat : Decorator
 {
     /// <summary>Without a number it never ends.</summary>

@@ -1,6 +1,8 @@
 namespace BehaviourTrees;
 
-/// <summary>A step of a tree. It is ticked until it succeeds or fails, and starts afresh when ticked after that.</summary>
+/// <summary>
+/// A step of a tree. It is ticked until it succeeds or fails, and starts afresh when ticked after that.
+/// </summary>
 public abstract class TreeNode
 {
     private bool _isRunning;

@@ -1,6 +1,8 @@
 namespace BehaviourTrees;
 
-/// <summary>Work that the game does for a node. A task runs from its start until it ends itself or is interrupted.</summary>
+/// <summary>
+/// Work that the game does for a node. A task runs from its start until it ends itself or is interrupted.
+/// </summary>
 public abstract class ActionTask
 {
     private NodeStatus _status;

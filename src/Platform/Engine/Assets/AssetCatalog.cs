@@ -1,25 +1,14 @@
-using System.IO.Enumeration;
 using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>The addresses below a content root, and the labels that its label file gives them by pattern.</summary>
+/// <summary>The addresses below a content root, and their labels.</summary>
 public sealed class AssetCatalog(string root)
 {
-    /// <summary>A JSON object from each label to address patterns, in which * matches anything.</summary>
+    /// <summary>A JSON object from each label to its addresses.</summary>
     public const string LabelsAddress = "Assets/AARes/Labels.json";
 
-    private readonly Dictionary<string, List<string>> _labelled = [];
-
-    public IReadOnlyList<string> Addresses => field ??= Directory.Exists(Path.Combine(root, "Assets"))
-        ? [.. Directory.EnumerateFiles(Path.Combine(root, "Assets"), "*", SearchOption.AllDirectories)
-            .Select(path => Path.GetRelativePath(root, path).Replace('\\', '/'))
-            .Order(StringComparer.Ordinal)]
-        : [];
-
-    private Dictionary<string, string[]> Patterns => field ??= PathOf(LabelsAddress) is { } path
-        ? JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllText(path)) ?? []
-        : [];
+    private Dictionary<string, List<string>> Labels => field ??= ReadLabels();
 
     /// <summary>The file of an address; null when there is none, or the address would lead out of the root.</summary>
     public string? PathOf(string address)
@@ -28,26 +17,28 @@ public sealed class AssetCatalog(string root)
         return !Path.IsPathRooted(address) && !address.Contains("..") && File.Exists(path) ? path : null;
     }
 
-    public IReadOnlyList<string> WithLabel(string label) => [.. Labelled(label)];
+    public IReadOnlyList<string> WithLabel(string label) => [.. Labels.GetValueOrDefault(label, [])];
 
     internal void AddLabels(string address, string[] labels)
     {
         foreach (var label in labels)
         {
-            Labelled(label).Add(address);
+            Labels[label] = [.. WithLabel(label).Union([address])];
         }
     }
 
-    private List<string> Labelled(string label)
+    private Dictionary<string, List<string>> ReadLabels()
     {
-        if (!_labelled.TryGetValue(label, out var addresses))
+        try
         {
-            _labelled[label] = addresses = Patterns.TryGetValue(label, out var patterns)
-                ? [.. Addresses.Where(address => patterns.Any(pattern =>
-                    FileSystemName.MatchesSimpleExpression(pattern, address, ignoreCase: false)))]
+            return PathOf(LabelsAddress) is { } path
+                ? JsonSerializer.Deserialize<Dictionary<string, List<string>>>(File.ReadAllBytes(path)) ?? []
                 : [];
         }
-
-        return addresses;
+        catch (JsonException exception)
+        {
+            EngineLog.Error($"Cannot load '{LabelsAddress}': {exception.Message}");
+            return [];
+        }
     }
 }

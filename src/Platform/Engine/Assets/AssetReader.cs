@@ -15,7 +15,7 @@ internal static class AssetReader
         _ when type.IsAssignableFrom(typeof(AssetFile)) => file,
         _ when HasOwnFormat(type) => typeof(AssetReader).GetMethod(nameof(ReadOwnFormat))!.MakeGenericMethod(type)
             .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [file], null)!,
-        _ => System.Text.Json.JsonSerializer.Deserialize(file.Bytes, type) ?? throw new InvalidDataException("It is empty."),
+        _ => new DataBinder().Read(file, type),
     };
 
     public static bool HasOwnFormat(Type type) => type.GetInterfaces().Any(contract =>

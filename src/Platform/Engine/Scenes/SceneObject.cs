@@ -108,8 +108,17 @@ public sealed partial class SceneObject : EngineObject
         return node;
     }
 
-    /// <summary>The first object of that name at any depth below this one.</summary>
-    public SceneObject? FindDescendant(string name) => SelfAndDescendants().Skip(1).FirstOrDefault(o => o.Name == name);
+    /// <summary>The first object below this one, at any depth, whose path ends like that.</summary>
+    public SceneObject? FindDescendant(string nameOrPath) => SelfAndDescendants()
+        .Select(node => node.Find(nameOrPath))
+        .FirstOrDefault(found => found is not null);
+
+    /// <summary>
+    /// The object that content means by a name or path: "." is this one; otherwise the search runs through this
+    /// subtree, then through that of each ancestor in turn.
+    /// </summary>
+    public SceneObject? FindNearest(string nameOrPath) =>
+        nameOrPath == "." ? this : FindDescendant(nameOrPath) ?? _parent?.FindNearest(nameOrPath);
 
     /// <summary>Depth first, parents before their children.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()

@@ -3,7 +3,9 @@ namespace Vx.Fight.Logic;
 public sealed partial class FightMinion
 {
     private uint _baseSellPrice;
-    private uint _baseBuyPrice;
+
+    /// <summary>The configured price of the kind's card; 0 when it has none.</summary>
+    public uint CardBuyPrice { get; private set; }
 
     public UnitAttribute IdAttribute { get; private set; } = null!;
     public UnitAttribute Slot { get; private set; } = null!;
@@ -62,8 +64,8 @@ public sealed partial class FightMinion
     }
 
     private StartingValues StartingValuesOf(Minion row, MinionSpawnParam param) => new(
-        Attack: param.ManualSetAttack ? param.ManualAttack : World.DataHub.GetMinionBaseAttack(PlayerIndex, MinionId),
-        AttackInterval: World.DataHub.GetMinionBaseAttackInterval(PlayerIndex, MinionId),
+        Attack: param.ManualSetAttack ? param.ManualAttack : DataHub.GetMinionBaseAttack(PlayerIndex, MinionId),
+        AttackInterval: DataHub.GetMinionBaseAttackInterval(PlayerIndex, MinionId),
         Level: param.Lv,
         Scale: 1,
         Ammo: row.MaxShot,
@@ -104,7 +106,7 @@ public sealed partial class FightMinion
             ? FightConfigCenter.CardTable.GetItem(cardId)
             : null;
         _baseSellPrice = card?.SoldPrice ?? 0;
-        _baseBuyPrice = card?.BuyPrice ?? 0;
+        CardBuyPrice = card?.BuyPrice ?? 0;
         MinionSellExtraGold = AddWhole(EUnitAttribute.MinionSellExtraGold);
         MinionDefaultSellGold = AddComposite(
             EUnitCompositeAttribute.MinionDefaultSellGold, EquationMinionDefaultSellInternal, Level);
@@ -137,7 +139,7 @@ public sealed partial class FightMinion
 
     private FP EquationMinionSellInterval(List<FP> inputs) => PriceAtLevel(_baseSellPrice, inputs[0]) + inputs[1];
 
-    private FP EquationMinionDefaultBuyInternal(List<FP> inputs) => PriceAtLevel(_baseBuyPrice, inputs[0]);
+    private FP EquationMinionDefaultBuyInternal(List<FP> inputs) => PriceAtLevel(CardBuyPrice, inputs[0]);
 
     private static FP PriceAtLevel(uint price, FP level)
     {
@@ -157,7 +159,7 @@ public sealed partial class FightMinion
         Level.RegisterOnValueChanged(this, OnLevelChanged);
         Attack.RegisterOnValueChanged(this, OnAttackChanged);
         Slot.RegisterOnValueChanged(this, OnSlotChanged);
-        World.EventsCenter.OnMinionAttackChanged?.SafeInvoke(this, 0, Attack.Val.AsInt());
+        EventsCenter.OnMinionAttackChanged.SafeInvoke(this, 0, Attack.Val.AsInt());
     }
 
     private void UnregisterAttributeEvents()
@@ -172,12 +174,12 @@ public sealed partial class FightMinion
         if (change.NewVal > change.OldVal)
         {
             EffectUnit.RaiseGameEvent(EGameEventType.MinionLevelUp);
-            World.EventsCenter.OnMinionLevelUp?.SafeInvoke(this, _baseBuyPrice);
+            EventsCenter.OnMinionLevelUp.SafeInvoke(this, CardBuyPrice);
         }
         else if (change.NewVal < change.OldVal)
         {
             EffectUnit.RaiseGameEvent(EGameEventType.MinionLevelDown);
-            World.EventsCenter.OnMinionLevelDown?.SafeInvoke(this);
+            EventsCenter.OnMinionLevelDown.SafeInvoke(this);
         }
 
         var level = (uint)change.NewVal.AsInt();
@@ -199,7 +201,7 @@ public sealed partial class FightMinion
                 new() { Param1 = change.OldVal, Param2 = change.NewVal, Param3 = change.NewVal - change.OldVal });
         }
 
-        World.EventsCenter.OnMinionAttackChanged?.SafeInvoke(this, change.OldVal.AsInt(), change.NewVal.AsInt());
+        EventsCenter.OnMinionAttackChanged.SafeInvoke(this, change.OldVal.AsInt(), change.NewVal.AsInt());
     }
 
     private void OnSlotChanged(UnitAttributeChangeEventData change)

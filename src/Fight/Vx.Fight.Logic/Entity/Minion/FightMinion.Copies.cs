@@ -27,10 +27,10 @@ public sealed partial class FightMinion
         var boardingEffect = EffectUnit.Effects.FirstOrDefault(effect => effect.IsBoardingEffect);
         var boardingTarget = boardingEffect?.ManualTargets?.FirstOrDefault();
 
-        World.EventsCenter.OnTransformDestroyMinion?.SafeInvoke(this);
+        EventsCenter.OnTransformDestroyMinion.SafeInvoke(this);
         OnRecycleToPool();
         initialise();
-        World.EventsCenter.OnTransformCreateMinion?.SafeInvoke(this);
+        EventsCenter.OnTransformCreateMinion.SafeInvoke(this);
 
         if (wasBoarding)
         {
@@ -78,7 +78,7 @@ public sealed partial class FightMinion
             }
             else if (EffectUnit.GetAttribute(attribute.Type, out var own))
             {
-                own.SetSilently(attribute.GetLastingVal());
+                own.SetSilently(original.GetCleanVal(attribute.Type));
             }
         }
     }

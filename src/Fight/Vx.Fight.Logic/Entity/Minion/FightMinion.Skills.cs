@@ -12,7 +12,7 @@ public sealed partial class FightMinion
         foreach (var effectId in skills.Attack?.Effects ?? [])
         {
             var starter = EffectUnit.Give(effectId, level, Player.Unit);
-            if (starter is not null && World.DataHub.TurnState == TurnState.Battle)
+            if (starter is not null && DataHub.TurnState == TurnState.Battle)
             {
                 JoinRunningBattle(starter, level);
             }

@@ -90,7 +90,7 @@ public sealed partial class FightMinion : FightUnitEntity, IEventListener
     {
         var method = IsOnBoard ? EUnitCreateMethod.MinionBoard : EUnitCreateMethod.Auto;
         CreateUnit("Minion", MinionId, PriorityOf(FightTickPriority.Minion, slot), method);
-        _prototype = World.DataHub.GetMinionPrototype(PlayerIndex, MinionId)!;
+        _prototype = DataHub.GetMinionPrototype(PlayerIndex, MinionId);
     }
 
     private void AddKindTags(Minion row, bool isTransient)
@@ -107,7 +107,7 @@ public sealed partial class FightMinion : FightUnitEntity, IEventListener
 
     private void EnterCell(uint slot)
     {
-        _countedOn = World.DataHub.GetGroundGrid(PlayerIndex, slot);
+        _countedOn = DataHub.GetGroundGrid(PlayerIndex, slot);
         _countedOn?.UnitNumsOnGrid.Set(_countedOn.UnitNumsOnGrid.Val + 1);
         EffectUnit.RaiseGameEvent(EGameEventType.MinionOnGrid, paramUnit: _countedOn?.EffectUnit);
     }
@@ -119,12 +119,12 @@ public sealed partial class FightMinion : FightUnitEntity, IEventListener
     }
 
     private void RegisterAfterBattleDestroy() =>
-        World.EventsCenter.OnDestroyAllTemporarySummonedMinions += DestroyAsTransient;
+        EventsCenter.OnDestroyAllTemporarySummonedMinions += DestroyAsTransient;
 
     private void UnregisterAfterBattleDestroy() =>
-        World.EventsCenter.OnDestroyAllTemporarySummonedMinions -= DestroyAsTransient;
+        EventsCenter.OnDestroyAllTemporarySummonedMinions -= DestroyAsTransient;
 
     private void DestroyAsTransient() => DestroyEntity(EMinionDestroyReason.TransientDestroy);
 
-    private void OnUnitDestroyed(EffectUnit unit) => World.MgrCenter.GetMinionSpawnMgr()?.DestroyMinion(this);
+    private void OnUnitDestroyed(EffectUnit unit) => MgrCenter.GetMinionSpawnMgr().DestroyMinion(this);
 }

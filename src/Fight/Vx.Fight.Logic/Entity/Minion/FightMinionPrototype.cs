@@ -54,7 +54,7 @@ public sealed class FightMinionPrototype : FightUnitEntity
         BaseAttackIntervalNerf = AddDecimal(EUnitAttribute.MinionPrototypeBaseAttackIntervalNerf);
         TriggerVal = AddWhole(EUnitAttribute.MinionPrototypeTriggerVal, allowNegative: true);
 
-        var shop = World.DataHub.GetShopOfPlayerIndex(PlayerIndex)!;
+        var shop = DataHub.GetShopOfPlayerIndex(PlayerIndex)!;
         PrototypeCardPrice = AddComposite(
             EUnitCompositeAttribute.MinionPrototypeCardPrice, EquationPriceInternal, ExtraCost, shop.CardPriceModify);
     }
@@ -66,11 +66,11 @@ public sealed class FightMinionPrototype : FightUnitEntity
     {
         if (tag == EEffectTag.PrototypeRemoveFromShop)
         {
-            World.MgrCenter.GetShopMgr()?.TryRefreshShopWhenAddRemoveFromShopTag(PlayerIndex, MinionId);
+            MgrCenter.GetShopMgr().TryRefreshShopWhenAddRemoveFromShopTag(PlayerIndex, MinionId);
         }
         else if (tag == EEffectTag.PrototypeSealed)
         {
-            World.EventsCenter.OnCardSealStateChanged?.Invoke(PlayerIndex, MinionId, true);
+            EventsCenter.OnCardSealStateChanged?.Invoke(PlayerIndex, MinionId, true);
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class FightMinionPrototype : FightUnitEntity
     {
         if (tag == EEffectTag.PrototypeSealed)
         {
-            World.EventsCenter.OnCardSealStateChanged?.Invoke(PlayerIndex, MinionId, false);
+            EventsCenter.OnCardSealStateChanged?.Invoke(PlayerIndex, MinionId, false);
         }
     }
 }

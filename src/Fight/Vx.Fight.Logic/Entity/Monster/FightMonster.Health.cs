@@ -37,7 +37,7 @@ public sealed partial class FightMonster
 
     private void OnHpChanged(UnitAttributeChangeEventData change)
     {
-        World.LogicStatisticsEvents.OnMonsterHpChanged?.SafeInvoke(this, change);
+        World.LogicStatisticsEvents.OnMonsterHpChanged.SafeInvoke(this, change);
         var attacker = change.ChangedByEffect?.EffectOrigin;
         if (change.NewVal < change.OldVal)
         {
@@ -46,7 +46,7 @@ public sealed partial class FightMonster
             if (EffectUnit.HasTag(EEffectTag.GiantBoss))
             {
                 FP lost = int.Max(0, change.OldVal.AsInt()) - int.Max(0, change.NewVal.AsInt());
-                World.EventsCenter.OnGiantBossLoseHp?.SafeInvoke(lost / MaxHp.Val);
+                EventsCenter.OnGiantBossLoseHp.SafeInvoke(lost / MaxHp.Val);
             }
 
             CheckStagger(change, attacker);
@@ -83,14 +83,14 @@ public sealed partial class FightMonster
         DestroyEntity(EMonsterDestroyReason.PlayerKill);
         EffectUnit.RaiseGameEvent(EGameEventType.MonsterKilled, paramUnit: killer);
         EffectUnit.RaiseGameEvent(EGameEventType.MonsterExitGround, paramUnit: killer);
-        if (IsBoss && World.MgrCenter is FightMgrCenterStandard standard)
+        if (IsBoss && MgrCenter is FightMgrCenterStandard standard)
         {
             standard.TurnManagerStandard.TurnFsm.OnEvent(TurnEvent.BossDie);
         }
 
         if (EffectUnit.HasTag(EEffectTag.GiantBoss))
         {
-            World.EventsCenter.OnGiantBossLifeBroken?.SafeInvoke();
+            EventsCenter.OnGiantBossLifeBroken.SafeInvoke();
         }
     }
 
@@ -107,7 +107,7 @@ public sealed partial class FightMonster
     {
         if (change.OldVal > 0 && change.NewVal <= 0)
         {
-            World.EventsCenter.OnGiantBossArmorBroken?.SafeInvoke();
+            EventsCenter.OnGiantBossArmorBroken.SafeInvoke();
         }
     }
 

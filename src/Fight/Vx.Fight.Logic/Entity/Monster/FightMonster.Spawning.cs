@@ -56,7 +56,7 @@ public sealed partial class FightMonster
 
         if (WorldType == EFightWorldType.PVE)
         {
-            World.MgrCenter.GetBTreeMgr()?.RegisterMonsterBTree(this, row);
+            MgrCenter.GetBTreeMgr()?.RegisterMonsterBTree(this, row);
         }
 
         if (IsGiantBoss)
@@ -134,16 +134,16 @@ public sealed partial class FightMonster
 
     private void EnterPath(MonsterSpawnParam param)
     {
-        var map = World.MgrCenter.GetMapMgr();
+        var map = MgrCenter.GetMapMgr();
         Position = AddComponent<FightPositionComponent>();
         PathMove = AddComponent<FightPathMoveComponent>();
         PathMove.IsStatic = param.IsMovementStatic;
         PathMove.Velocity = MoveSpeed.Val;
         PathMove.SetLogicPath(param.PathIndex);
-        map?.SetComponentPosition(Position, param.PathIndex, param.PathProcess);
+        map.SetComponentPosition(Position, param.PathIndex, param.PathProcess);
         PathMove.SetLogicPath(ChoosePath(param.PVEFightPathIndices));
 
-        var path = IsAgainstTheGame ? map?.GetLogicPath(PlayerIndex, PathMove.PathIndex) : null;
+        var path = IsAgainstTheGame ? map.GetLogicPath(PlayerIndex, PathMove.PathIndex) : null;
         SpawnInvisibleDistance = path?.invisibleDistance ?? 0f;
         SpawnInvisibleDuration = path?.invisibleDuration ?? 0f;
         HasAttackSkill = !IsAgainstTheGame
@@ -158,7 +158,7 @@ public sealed partial class FightMonster
             return (int)candidates[random.Next(0, candidates.Length)];
         }
 
-        return World.MgrCenter.GetMonsterSpawnMgr() switch
+        return MgrCenter.GetMonsterSpawnMgr() switch
         {
             FightMonsterSpawnManagerCooperation coop => random.Next(0f, coop.CooperationLevelFightPathNum).AsInt(),
             FightMonsterSpawnManagerPVE pve => random.Next(0f, pve.PVELevelFightPathNum).AsInt(),
@@ -177,7 +177,7 @@ public sealed partial class FightMonster
                 continue;
             }
 
-            var value = attribute.GetLastingVal();
+            var value = original.GetCleanVal(attribute.Type);
             if (type is EUnitAttribute.MonsterHp or EUnitAttribute.MonsterMaxHp && hpFactor > 0)
             {
                 value = int.Max(1, (value * hpFactor).AsInt());

@@ -72,11 +72,11 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
         MarkForDestroy = true;
         DestroyUnit(OnUnitDestroyed);
         PathMove.IsMoveDisable = true;
-        World.EventsCenter.OnMonsterMarkDestroy?.SafeInvoke(this);
+        EventsCenter.OnMonsterMarkDestroy.SafeInvoke(this);
 
         if (IsPVEFinalBoss)
         {
-            var spawnMgr = World.MgrCenter.GetMonsterSpawnMgr();
+            var spawnMgr = MgrCenter.GetMonsterSpawnMgr();
             (spawnMgr as FightMonsterSpawnManagerCooperation)?.ClearAllSmallMonsters();
             (spawnMgr as FightMonsterSpawnManagerPVE)?.ClearAllSmallMonsters();
         }
@@ -86,7 +86,7 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
     {
         if (IsAgainstTheGame)
         {
-            World.MgrCenter.GetBTreeMgr()?.UnregisterMonsterBTree(this);
+            MgrCenter.GetBTreeMgr()?.UnregisterMonsterBTree(this);
         }
 
         UnregisterEvents();
@@ -135,5 +135,5 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
         }
     }
 
-    private void OnUnitDestroyed(EffectUnit unit) => World.MgrCenter.GetMonsterSpawnMgr()?.DestroyMonster(this);
+    private void OnUnitDestroyed(EffectUnit unit) => MgrCenter.GetMonsterSpawnMgr().DestroyMonster(this);
 }

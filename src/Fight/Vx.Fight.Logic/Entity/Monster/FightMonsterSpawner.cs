@@ -12,18 +12,13 @@ public sealed class FightMonsterSpawner : FightWorldEntity
         CurTurnNeedSpawnNum = 0;
     }
 
-    /// <summary>Takes one monster off what is owed.</summary>
-    public void WriteOffMonster()
+    public void SpawnMonster(MonsterSpawnParam param)
     {
         if (CurTurnNeedSpawnNum > 0)
         {
             CurTurnNeedSpawnNum--;
         }
-    }
 
-    public void SpawnMonster(MonsterSpawnParam param)
-    {
-        WriteOffMonster();
         if (FightConfigCenter.MonsterConfigTable.GetItem(param.MonsterId) is null)
         {
             return;
@@ -35,7 +30,7 @@ public sealed class FightMonsterSpawner : FightWorldEntity
             LogLevel.Info,
             $"SpawnMonster: monsterId[{param.MonsterId}], minionId[{param.SrcMinion?.MinionId ?? 0}], "
             + $"hp[{param.MonsterHp}], name[{monster.EffectUnit.ObjectName}]");
-        World.EventsCenter.OnSpawnMonster?.SafeInvoke(monster);
-        World.EventsCenter.SpawnMonsterFromSpawnPoint?.SafeInvoke(monster);
+        EventsCenter.OnSpawnMonster.SafeInvoke(monster);
+        EventsCenter.SpawnMonsterFromSpawnPoint.SafeInvoke(monster);
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class FightPropEntity
 
     public void Unlock()
     {
-        if (World.DataHub.TurnState is not (TurnState.Prepare or TurnState.PrePrepare))
+        if (DataHub.TurnState is not (TurnState.Prepare or TurnState.PrePrepare))
         {
             IsPendingUnlocked = true;
             return;
@@ -37,13 +37,13 @@ public sealed partial class FightPropEntity
 
         EndUnlockMissions();
         SetStateWithEvent(EFightPropState.Unlocked);
-        World.EventsCenter.OnPropUnlocked?.SafeInvoke(this);
+        EventsCenter.OnPropUnlocked.SafeInvoke(this);
         if (!NoUnlockCondition && !WillAutoTriggerWhenUnlocked)
         {
             RequestPopUp(EPropPopUpType.Unlock, ID);
         }
 
-        Report(E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_FightPropUnlock);
+        Report(StatsEvent.FightPropUnlock);
         if (WillAutoTriggerWhenUnlocked)
         {
             RequestPopUp(EPropPopUpType.NoConditionAutoUse, ID);
@@ -137,10 +137,10 @@ public sealed partial class FightPropEntity
     {
         if (!IsPendingUnlocked)
         {
-            OnUnlockProgressChanged?.SafeInvoke(oldValue, newValue);
+            OnUnlockProgressChanged.SafeInvoke(oldValue, newValue);
         }
     }
 
     private void ReportTriggerProgress(uint oldValue, uint newValue) =>
-        OnAutoTriggerProgressChanged?.SafeInvoke(oldValue, newValue);
+        OnAutoTriggerProgressChanged.SafeInvoke(oldValue, newValue);
 }

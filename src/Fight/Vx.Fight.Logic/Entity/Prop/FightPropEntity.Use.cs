@@ -1,4 +1,4 @@
-using static Vx.Data.Fight.E_FIGHT_PROP_EXHAUSED_ACTION;
+using static ClientFight.Common.E_FIGHT_PROP_EXHAUSED_ACTION;
 
 namespace Vx.Fight.Logic;
 
@@ -6,7 +6,7 @@ public sealed partial class FightPropEntity
 {
     private bool IsExhausted => _cachedPropCfg is { MaxTriggerTimes: > 0 and var max } && TriggeredNums >= max;
 
-    private FightPropMgr PropMgr => World.MgrCenter.GetPropMgr()!;
+    private FightPropMgr PropMgr => MgrCenter.GetPropMgr()!;
 
     /// <summary>A use that fails changes nothing.</summary>
     public bool UseProp(uint targetGrid)
@@ -30,7 +30,7 @@ public sealed partial class FightPropEntity
         }
 
         var needsTarget = row.TargetType == E_VX_SKILL_TARGET.E_VX_SKILL_TARGET_ONE_MINION;
-        var target = needsTarget ? World.DataHub.GetMinionBySlot(PlayerIndex, targetGrid) : null;
+        var target = needsTarget ? DataHub.GetMinionBySlot(PlayerIndex, targetGrid) : null;
         if (needsTarget && target is null)
         {
             Logging.LogError(this, $"failed to use prop[{ID}], no valid target on grid[{targetGrid}]");
@@ -41,8 +41,8 @@ public sealed partial class FightPropEntity
         CastSkill(row.SkillId, target);
         Logging.LogInfo(this, $"succeeded to use prop[{ID}], target grid[{targetGrid}]");
         _triggerMissions.Reset(onlyCompleted: false);
-        World.EventsCenter.OnPropUsed?.SafeInvoke(this);
-        Report(E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_FightPropUse);
+        EventsCenter.OnPropUsed.SafeInvoke(this);
+        Report(StatsEvent.FightPropUse);
 
         if (IsExhausted)
         {
@@ -58,7 +58,7 @@ public sealed partial class FightPropEntity
     {
         if (UseProp(NoTargetGrid))
         {
-            OnAutoTriggered?.SafeInvoke();
+            OnAutoTriggered.SafeInvoke();
         }
     }
 
@@ -98,17 +98,17 @@ public sealed partial class FightPropEntity
             case E_FIGHT_PROP_EXHAUSED_ACTION_RESET:
                 AnnounceUsedUp();
                 Lock();
-                OnPropStateChanged?.SafeInvoke();
+                OnPropStateChanged.SafeInvoke();
                 break;
         }
     }
 
-    private void AnnounceUsedUp() => World.EventsCenter.OnPropUsedUp?.SafeInvoke(this);
+    private void AnnounceUsedUp() => EventsCenter.OnPropUsedUp.SafeInvoke(this);
 
     private void ReplaceWith(uint propId)
     {
         PropMgr.DestroyFightProp(Slot, PlayerIndex);
-        var conditionId = World.MgrCenter.GetPropConditionPoolMgr()!.GenerateFightPropCondition(PlayerIndex, propId);
+        var conditionId = MgrCenter.GetPropConditionPoolMgr()!.GenerateFightPropCondition(PlayerIndex, propId);
         PropMgr.CreateFightProp(propId, Slot, PlayerIndex, conditionId);
     }
 }

@@ -1,5 +1,3 @@
-using static Vx.Data.Fight.E_STATISTICS_EVENT_TYPE;
-
 namespace Vx.Fight.Logic;
 
 /// <summary>A power in one of a player's prop slots: unlocked by missions, then used by hand or on its own.</summary>
@@ -45,7 +43,7 @@ public sealed partial class FightPropEntity : FightUnitEntity
         private set
         {
             field = value;
-            OnTriggeredNumsChanged?.SafeInvoke();
+            OnTriggeredNumsChanged.SafeInvoke();
         }
     }
 
@@ -73,13 +71,13 @@ public sealed partial class FightPropEntity : FightUnitEntity
         AddFactionAttributes();
         EffectUnit.AddTagReference(EEffectTag.Prop, 1);
         Lock();
-        Report(E_STATISTICS_TYPE_CLIENT_ONLY_FightPropGet);
+        Report(StatsEvent.FightPropGet);
     }
 
     public void SetStateWithEvent(EFightPropState state)
     {
         State = state;
-        OnPropStateChanged?.SafeInvoke();
+        OnPropStateChanged.SafeInvoke();
     }
 
     public override void OnRecycleToPool()
@@ -102,16 +100,13 @@ public sealed partial class FightPropEntity : FightUnitEntity
     private void After(float seconds, Action action)
     {
         var life = _timesRecycled;
-        World.TimerManagerFp.AddTimer(
-            seconds,
-            () =>
+        World.After(seconds, () =>
+        {
+            if (life == _timesRecycled)
             {
-                if (life == _timesRecycled)
-                {
-                    action();
-                }
-            },
-            true);
+                action();
+            }
+        });
     }
 
     private void RequestPopUp(EPropPopUpType type, uint propId, uint exPropId = 0)
@@ -119,7 +114,7 @@ public sealed partial class FightPropEntity : FightUnitEntity
         if (PlayerIndex == World.LocalPlayerId)
         {
             var request = new PropPopUpRequest(type, propId, Slot, UnlockConditionId, exPropId);
-            World.EventsCenter.OnRequestPropPopUp?.SafeInvoke(request);
+            EventsCenter.OnRequestPropPopUp.SafeInvoke(request);
         }
     }
 

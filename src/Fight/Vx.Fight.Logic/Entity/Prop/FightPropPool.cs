@@ -25,10 +25,10 @@ public sealed class FightPropPool : FightWorldEntity
             $"[PropPool]Player[{PlayerIndex}], enqueue props to select: {string.Join(' ', offer.PropList)}, "
             + $"conditions:{string.Join(' ', offer.PropUnlockConditionList)}");
 
-        const E_STATISTICS_EVENT_TYPE Offered = E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_FightPropSelect;
+        StatsParam position = (StatsKey.FightPropSelectIndex, offer.GeneratedIndex);
         foreach (var (propId, conditionId) in offer.PropList.Zip(offer.PropUnlockConditionList))
         {
-            PropStatistics.Report(this, Offered, propId, conditionId, offer.GeneratedIndex);
+            PropStatistics.Report(this, StatsEvent.FightPropSelect, propId, conditionId, position);
         }
     }
 

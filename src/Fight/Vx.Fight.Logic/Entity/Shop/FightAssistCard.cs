@@ -20,7 +20,7 @@ public sealed class FightAssistCard : FightUnitEntity
         AddFactionAttributes();
         AddWhole(EUnitAttribute.CardMinionId, CardId);
 
-        var aura = World.DataHub.GetMinionPrototype(PlayerIndex, CardId)!.ExtraCardAttackAura;
+        var aura = DataHub.GetMinionPrototype(PlayerIndex, CardId).ExtraCardAttackAura;
         CardAttack = AddComposite(
             EUnitCompositeAttribute.AssistCardAttack, inputs => NotBelowZero(inputs[0] + AttackBase), aura);
     }

@@ -80,7 +80,7 @@ public sealed class FightCard : FightUnitEntity
         if (Locked.UVal != value)
         {
             Locked.Set(value);
-            World.EventsCenter.OnCardLockStateChanged?.SafeInvoke(PlayerIndex, Slot, locked);
+            EventsCenter.OnCardLockStateChanged.SafeInvoke(PlayerIndex, Slot, locked);
         }
     }
 
@@ -97,12 +97,12 @@ public sealed class FightCard : FightUnitEntity
 
     private void InitMinionCard(Card row, int extraPrice)
     {
-        var shop = World.DataHub.GetShopOfPlayerIndex(PlayerIndex)!;
-        var prototype = World.DataHub.GetMinionPrototype(PlayerIndex, row.SubId)!;
+        var shop = DataHub.GetShopOfPlayerIndex(PlayerIndex)!;
+        var prototype = DataHub.GetMinionPrototype(PlayerIndex, row.SubId);
         _minionPrototype = prototype;
 
         CardAttackModify = AddWhole(EUnitAttribute.CardAttackModify, allowNegative: true);
-        OriginalCardAttack = World.DataHub.GetMinionBaseAttack(PlayerIndex, row.SubId);
+        OriginalCardAttack = DataHub.GetMinionBaseAttack(PlayerIndex, row.SubId);
         CardAttack = AddComposite(
             EUnitCompositeAttribute.CardAttack,
             EquationCardAttackInternal,

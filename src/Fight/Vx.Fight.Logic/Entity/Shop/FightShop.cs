@@ -103,17 +103,17 @@ public sealed class FightShop : FightUnitEntity, IEventListener
             AllGoldConsume += amount;
             SpentGoldCurTurn += amount;
             RaiseGoldEvent(EGameEventType.SpendGold, amount, change);
-            World.LogicStatisticsEvents.OnSpentGold?.SafeInvoke(PlayerIndex, amount);
+            World.LogicStatisticsEvents.OnSpentGold.SafeInvoke(PlayerIndex, amount);
         }
         else
         {
             AllGoldIncome += amount;
             GoldIncomeCurTurn += amount;
             RaiseGoldEvent(EGameEventType.GetGold, amount, change);
-            World.EventsCenter.OnPlayerGoldIncome?.SafeInvoke(PlayerIndex, amount);
+            EventsCenter.OnPlayerGoldIncome.SafeInvoke(PlayerIndex, amount);
         }
 
-        World.EventsCenter.OnPlayerGoldChange?.SafeInvoke(PlayerIndex, (uint)change.NewVal.AsInt());
+        EventsCenter.OnPlayerGoldChange.SafeInvoke(PlayerIndex, (uint)change.NewVal.AsInt());
     }
 
     // Stamped with the time of the change, so that effects created since then do not react to it.

@@ -32,7 +32,9 @@ public sealed partial class InputBinding
     public string Interactions { get; }
     public float HoldDuration { get; }
 
-    /// <summary>Whether the value is a movement, which counts each time it is not zero, rather than a position.</summary>
+    /// <summary>
+    /// Whether the value is a movement, which counts each time it is not zero, rather than a position.
+    /// </summary>
     public bool IsRelative { get; init; }
 
     public Vector2 Value => _readValue?.Invoke() ?? (_isPressed() ? Vector2.UnitX : Vector2.Zero);

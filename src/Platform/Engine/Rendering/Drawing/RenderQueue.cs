@@ -20,6 +20,9 @@ public sealed class RenderQueue
 
     public List<RenderItem> Panels { get; } = [];
 
+    /// <summary>What multiplies a colour that is darkened by an amount from 0 to 1.</summary>
+    public static Color LightAt(float darkening) => Color.Lerp(Color.White, new Color(0.22f, 0.2f, 0.34f), darkening);
+
     /// <param name="darkness">How far the scene's darkening has set in, from 0 to 1.</param>
     public void Collect(Camera camera, float darkness)
     {
@@ -101,7 +104,7 @@ public sealed class RenderQueue
         var world = renderer.SceneObject.LocalToWorld;
         group?.Add(new RenderItem(renderer, renderer is MeshRenderer ? world * lean : world, shading)
         {
-            Light = Color.Lerp(Color.White, new Color(0.22f, 0.2f, 0.34f), darkness * shading.DarkenIntensity),
+            Light = LightAt(darkness * shading.DarkenIntensity),
             Sequence = group.Count,
         });
     }

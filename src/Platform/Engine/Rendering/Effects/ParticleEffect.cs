@@ -10,5 +10,8 @@ public sealed record ParticleEffect : IAsset<ParticleEffect>
 
     public Emitter[] Emitters { get; init; } = [];
 
+    /// <summary>The address of an effect that content knows by name.</summary>
+    public static string AddressOf(string name) => $"Assets/AARes/Particles/{name}.particles";
+
     public static ParticleEffect Load(AssetFile file) => AssetJson.Read<ParticleEffect>(file);
 }

@@ -1,0 +1,77 @@
+namespace Vx.EffectFramework;
+
+/// <summary>What a composite is created with. The equation gets the bases' values in the order of the list.</summary>
+public record struct EffectCompositeAttributeInitParam(
+    EUnitCompositeAttribute Type,
+    IReadOnlyList<UnitAttribute>? BaseAttributes,
+    Func<List<FP>, FP>? ValEquation,
+    EffectUnit? Owner = null);
+
+/// <summary>A number derived from plain attributes on every read. Its changes are told a frame after theirs.</summary>
+public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
+{
+    private readonly List<FP> _attributeValList = [];
+
+    public EUnitCompositeAttribute Type { get; private set; }
+    public IReadOnlyList<UnitAttribute>? BaseAttributes { get; private set; }
+    public Func<List<FP>, FP>? ValEquation { get; private set; }
+
+    public override FP Val => Evaluate(-1, FP.Zero);
+
+    public void InitAttribute(EffectCompositeAttributeInitParam param)
+    {
+        Type = param.Type;
+        Owner = param.Owner ?? throw new ArgumentException("An attribute needs an owner.", nameof(param));
+        BaseAttributes = param.BaseAttributes;
+        ValEquation = param.ValEquation;
+        Framework.AttributeChangeMgr.AddChangeQueue(this);
+        for (int i = 0; i < BaseAttributes?.Count; i++)
+        {
+            int index = i;
+            BaseAttributes[i].RegisterOnValueChanged(this, change => OnBaseChanged(index, change));
+        }
+    }
+
+    public override void UnInitAttribute()
+    {
+        for (int i = 0; i < BaseAttributes?.Count; i++)
+        {
+            BaseAttributes[i].UnRegisterOnValueChanged(this);
+        }
+
+        Framework.AttributeChangeMgr.RemoveChangeQueue(this);
+        BaseAttributes = null;
+        ValEquation = null;
+        ValChangeEvent.Clear();
+    }
+
+    public uint GetOrder() => 0;
+
+    public override FrameworkObjectPoolParam GetPoolParam() => new(256, 5000);
+
+    private void OnBaseChanged(int index, UnitAttributeChangeEventData change)
+    {
+        var before = Evaluate(index, change.OldVal);
+        var after = Evaluate(index, change.NewVal);
+        if (before != after)
+        {
+            Framework.AttributeChangeMgr.EnqueueAttributeEvent(this, new(before, after, change.ChangedByEffect));
+        }
+    }
+
+    private FP Evaluate(int replacedIndex, FP replacement)
+    {
+        if (BaseAttributes is null || ValEquation is null)
+        {
+            return FP.Zero;
+        }
+
+        _attributeValList.Clear();
+        for (int i = 0; i < BaseAttributes.Count; i++)
+        {
+            _attributeValList.Add(i == replacedIndex ? replacement : BaseAttributes[i].Val);
+        }
+
+        return DelegateUtility.SafeInvoke(ValEquation, _attributeValList);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
+namespace Vx.EffectFramework;
+
+/// <summary>A log line that is only formatted when somebody listens to the framework's log.</summary>
+[InterpolatedStringHandler]
+public ref struct FightLogText
+{
+    private DefaultInterpolatedStringHandler _text;
+
+    public FightLogText(int literalLength, int formattedCount, GameEffectFramework framework, out bool isWanted)
+    {
+        isWanted = framework.OnLog is not null;
+        _text = isWanted ? new(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+    }
+
+    public void AppendLiteral(string text) => _text.AppendLiteral(text);
+
+    public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
+
+    internal string ToStringAndClear() => _text.ToStringAndClear();
+}

@@ -1,0 +1,3 @@
+global using System.Diagnostics.CodeAnalysis;
+global using Orn.Core;
+global using Orn.Math;

@@ -1,0 +1,27 @@
+namespace Vx.EffectFramework;
+
+/// <summary>A framework's pools, one for each class, made on first use.</summary>
+public sealed class FrameworkObjectPoolMgr(IFramework framework)
+{
+    private readonly Dictionary<Type, IFrameworkObjectPool> _frameworkObjectPoolMap = [];
+
+    public T CreateObject<T>() where T : class, IFrameworkObject, new()
+    {
+        if (!_frameworkObjectPoolMap.TryGetValue(typeof(T), out var pool))
+        {
+            pool = new FrameworkObjectPool<T>(framework, new T().GetPoolParam());
+            _frameworkObjectPoolMap.Add(typeof(T), pool);
+        }
+
+        return ((FrameworkObjectPool<T>)pool).CreateObject();
+    }
+
+    public void DestroyObject(IFrameworkObject item) =>
+        _frameworkObjectPoolMap.GetValueOrDefault(item.GetType())?.DestroyObject(item);
+
+    /// <summary>The pool's own list of objects in use: walk a copy when returning them.</summary>
+    public List<T> GetObjects<T>() where T : class, IFrameworkObject, new() =>
+        _frameworkObjectPoolMap.TryGetValue(typeof(T), out var pool) ? ((FrameworkObjectPool<T>)pool).GetObjects() : [];
+
+    public IEnumerable<IFrameworkObjectPool> GetAllPools() => _frameworkObjectPoolMap.Values;
+}

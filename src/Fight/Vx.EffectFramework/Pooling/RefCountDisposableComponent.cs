@@ -1,0 +1,66 @@
+namespace Vx.EffectFramework;
+
+/// <summary>Disposes of its owner once that has been asked for and the last valid requester has let go.</summary>
+public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner)
+{
+    private readonly List<IRefCountRequester> _refCountRequesters = [];
+    private bool _isPendingDispose;
+
+    public IRefCountDisposableObj Owner => owner;
+
+    /// <summary>Reading it forgets the requesters that have become invalid.</summary>
+    public int RefCount
+    {
+        get
+        {
+            _refCountRequesters.RemoveAll(static requester => !requester.IsRequesterStillValid());
+            return _refCountRequesters.Count;
+        }
+    }
+
+    /// <summary>A requester counts once, however often it is added.</summary>
+    public void AddRefCount(IRefCountRequester requester)
+    {
+        if (!_refCountRequesters.Contains(requester))
+        {
+            _refCountRequesters.Add(requester);
+        }
+    }
+
+    public void RemoveRefCount(IRefCountRequester requester)
+    {
+        if (_refCountRequesters.Remove(requester))
+        {
+            TryDisposeOwner();
+        }
+    }
+
+    public void MarkForDispose()
+    {
+        _isPendingDispose = true;
+        TryDisposeOwner();
+    }
+
+    public void TryDisposeOwner()
+    {
+        if (_isPendingDispose && RefCount == 0)
+        {
+            DisposeOwner();
+        }
+    }
+
+    public void DisposeOwner()
+    {
+        Reset();
+        if (!owner.IsDisposed)
+        {
+            owner.OnObjDispose();
+        }
+    }
+
+    public void Reset()
+    {
+        _isPendingDispose = false;
+        _refCountRequesters.Clear();
+    }
+}

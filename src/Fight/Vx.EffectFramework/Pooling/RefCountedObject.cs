@@ -1,0 +1,26 @@
+namespace Vx.EffectFramework;
+
+/// <summary>An object whose disposal waits until nothing holds it.</summary>
+public interface IRefCountDisposableObj
+{
+    bool IsDisposed { get; }
+    RefCountDisposableComponent GetRefCountDisposableComponent();
+    void ForceDisposeObj();
+    void OnObjDispose();
+}
+
+/// <summary>Base of the pooled objects that others can hold: units, effects and game events.</summary>
+public abstract class RefCountedObject : FrameworkObject, IRefCountDisposableObj
+{
+    protected RefCountedObject() => Holders = new(this);
+
+    public abstract bool IsDisposed { get; }
+
+    internal RefCountDisposableComponent Holders { get; }
+
+    public RefCountDisposableComponent GetRefCountDisposableComponent() => Holders;
+
+    public void ForceDisposeObj() => Holders.DisposeOwner();
+
+    public abstract void OnObjDispose();
+}

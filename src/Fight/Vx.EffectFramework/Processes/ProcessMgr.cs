@@ -1,0 +1,161 @@
+namespace Vx.EffectFramework;
+
+/// <summary>
+/// Owns every process and fixes their order in a frame: the players' global queues, the independent queues, then
+/// unit by unit from the highest priority down.
+/// </summary>
+public sealed class ProcessMgr(GameEffectFramework framework)
+{
+    private readonly Dictionary<GameEffect, EffectSubmitProcessFactory> _effectSubmitProcessFactories = [];
+    private readonly OrderedDictionary<FP, EffectWorkProcessQueue> _globalWorkProcessQueues = [];
+    private readonly List<EffectWorkProcessQueue> _independentProcessQueues = [];
+    private readonly Dictionary<GameEffect, List<EffectWorkProcessFactory>> _factoryWithGameEffectContextMap = [];
+    private readonly List<EffectUnit> _unitProcessOrderList = [];
+    private readonly List<EffectUnit> _loopUnits = new(64);
+    private readonly List<GameEffect> _loopEffects = new(64);
+
+    public Dictionary<EffectUnit, EffectWorkProcessQueue> UnitProcessQueues { get; } = [];
+    public Dictionary<GameEffect, EffectWorkProcessQueue> EffectProcessQueues { get; } = [];
+
+    public bool IsUnstoppable => FindBlockingQueue() is not null;
+
+    private FrameworkObjectPoolMgr Pools => framework.ObjectPoolMgr;
+
+    public void RegisterUnitProcessFactory(EffectUnit unit)
+    {
+        if (Pools.Attach(UnitProcessQueues, unit))
+        {
+            _unitProcessOrderList.Add(unit);
+        }
+    }
+
+    public void UnregisterUnitProcessFactory(EffectUnit unit)
+    {
+        _unitProcessOrderList.Remove(unit);
+        Pools.Detach(UnitProcessQueues, unit);
+    }
+
+    public void SortUnitEffectFactories() =>
+        _unitProcessOrderList.FightSort(static (a, b) => b.ProcessPriority.CompareTo(a.ProcessPriority));
+
+    public void RegisterEffectProcessFactory(GameEffect effect)
+    {
+        Pools.Attach(_effectSubmitProcessFactories, effect);
+        Pools.Attach(EffectProcessQueues, effect);
+    }
+
+    public void UnregisterEffectProcessFactory(GameEffect effect)
+    {
+        Pools.Detach(_effectSubmitProcessFactories, effect);
+        Pools.Detach(EffectProcessQueues, effect);
+    }
+
+    public bool GetEffectSubmitProcessFactory(
+        GameEffect effect, [NotNullWhen(true)] out EffectSubmitProcessFactory? factory) =>
+        _effectSubmitProcessFactories.TryGetValue(effect, out factory);
+
+    public bool GetEffectProcessQueue(GameEffect effect, [NotNullWhen(true)] out EffectWorkProcessQueue? queue) =>
+        EffectProcessQueues.TryGetValue(effect, out queue);
+
+    public bool GetUnitProcessQueue(EffectUnit unit, [NotNullWhen(true)] out EffectWorkProcessQueue? queue) =>
+        UnitProcessQueues.TryGetValue(unit, out queue);
+
+    public bool GetGlobalProcessQueue(EffectUnit unit, out EffectWorkProcessQueue queue)
+    {
+        queue = _globalWorkProcessQueues.GetOrCreate(unit.Faction);
+        return true;
+    }
+
+    public bool GenerateIndependentQueue(out EffectWorkProcessQueue queue)
+    {
+        queue = Pools.CreateObject<EffectWorkProcessQueue>();
+        _independentProcessQueues.Add(queue);
+        return true;
+    }
+
+    public void RegisterWorkFactoryOfEffect(GameEffect effect, EffectWorkProcessFactory factory) =>
+        GetRegisteredWorkFactoriesOfEffect(effect).Add(factory);
+
+    public void UnRegisterWorkFactoryOfEffect(GameEffect effect, EffectWorkProcessFactory factory) =>
+        GetRegisteredWorkFactoriesOfEffect(effect).Remove(factory);
+
+    public List<EffectWorkProcessFactory> GetRegisteredWorkFactoriesOfEffect(GameEffect effect) =>
+        _factoryWithGameEffectContextMap.GetOrCreate(effect);
+
+    public void TickProcessMgr(FP dt)
+    {
+        foreach (var (_, queue) in _globalWorkProcessQueues)
+        {
+            queue.TickProcessQueue(dt);
+        }
+
+        TickIndependentQueues(dt);
+        _loopUnits.Clear();
+        _loopUnits.AddRange(_unitProcessOrderList);
+        foreach (var unit in _loopUnits)
+        {
+            TickUnit(unit, dt);
+        }
+    }
+
+    public string GetUnstoppableEffectName() => FindBlockingQueue()?.GetCurFactoryEffectName() ?? "";
+
+    public void EndAllProcessFactories()
+    {
+        Pools.GetObjects<EffectWorkProcessFactory>().ForEach(static factory => factory.IsEnd = true);
+        Pools.GetObjects<EffectSubmitProcessFactory>().ForEach(static factory => factory.IsEnd = true);
+    }
+
+    private void TickIndependentQueues(FP dt)
+    {
+        foreach (var queue in _independentProcessQueues)
+        {
+            queue.TickProcessQueue(dt);
+        }
+
+        for (int i = _independentProcessQueues.Count - 1; i >= 0; i--)
+        {
+            if (_independentProcessQueues[i].FactoryQueue.Count == 0)
+            {
+                _independentProcessQueues[i].ReturnToPool();
+                _independentProcessQueues.RemoveAt(i);
+            }
+        }
+    }
+
+    private void TickUnit(EffectUnit unit, FP dt)
+    {
+        bool isSleeping = unit.HasTag(EEffectTag.Sleep);
+        UnitProcessQueues[unit].TickProcessQueue(dt);
+        _loopEffects.Clear();
+        _loopEffects.AddRange(unit.Effects);
+        foreach (var effect in _loopEffects)
+        {
+            if (!isSleeping || effect.IsNotAffectedBySleep)
+            {
+                effect.SubmitProcessFactory?.TickProcessFactory(dt);
+                EffectProcessQueues[effect].TickProcessQueue(dt);
+            }
+
+            effect.TickLife(dt);
+        }
+    }
+
+    private EffectWorkProcessQueue? FindBlockingQueue()
+    {
+        foreach (var (_, queue) in _globalWorkProcessQueues)
+        {
+            if (queue.FactoryQueue.Count > 0)
+            {
+                return queue;
+            }
+        }
+
+        return FirstUnstoppable(UnitProcessQueues.Values)
+            ?? FirstUnstoppable(EffectProcessQueues.Values)
+            ?? FirstUnstoppable(_independentProcessQueues);
+
+        static EffectWorkProcessQueue? FirstUnstoppable(IEnumerable<EffectWorkProcessQueue> queues) =>
+            queues.FirstOrDefault(static queue => queue.IsUnstoppable);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Vx.EffectFramework;
+
+public sealed partial class EffectUnit
+{
+    private readonly OrderedDictionary<EUnitAttribute, UnitAttribute> _attributes = [];
+    private readonly OrderedDictionary<EUnitCompositeAttribute, UnitCompositeAttribute> _compositeAttributes = [];
+
+    public List<UnitAttribute> AllAttributes => [.. _attributes.Values];
+
+    /// <summary>The index of the player that the unit belongs to.</summary>
+    public FP Faction => GetAttributeVal(EUnitAttribute.Faction);
+
+    /// <summary>The side of the unit's player; allies share it.</summary>
+    public FP FactionGroup => GetAttributeVal(EUnitAttribute.FactionGroup);
+
+    /// <summary>An attribute that the unit has already is returned unchanged.</summary>
+    public UnitAttribute AddAttribute(UnitAttributeInitParam param)
+    {
+        if (!GetAttribute(param.Type, out var attribute))
+        {
+            attribute = Framework.ObjectPoolMgr.CreateObject<UnitAttribute>();
+            attribute.InitAttribute(param with { Owner = this });
+            _attributes.Add(param.Type, attribute);
+        }
+
+        return attribute;
+    }
+
+    public UnitCompositeAttribute AddCompositeAttribute(EffectCompositeAttributeInitParam param)
+    {
+        if (!GetCompositeAttribute(param.Type, out var attribute))
+        {
+            attribute = Framework.ObjectPoolMgr.CreateObject<UnitCompositeAttribute>();
+            attribute.InitAttribute(param with { Owner = this });
+            _compositeAttributes.Add(param.Type, attribute);
+        }
+
+        return attribute;
+    }
+
+    public bool GetAttribute(EUnitAttribute type, [NotNullWhen(true)] out UnitAttribute? attribute) =>
+        _attributes.TryGetValue(type, out attribute);
+
+    public bool GetCompositeAttribute(
+        EUnitCompositeAttribute type, [NotNullWhen(true)] out UnitCompositeAttribute? attribute) =>
+        _compositeAttributes.TryGetValue(type, out attribute);
+
+    public FP GetAttributeVal(EUnitAttribute type) => GetAttribute(type, out var attribute) ? attribute.Val : FP.Zero;
+
+    public FP GetCompositeAttributeVal(EUnitCompositeAttribute type) =>
+        GetCompositeAttribute(type, out var attribute) ? attribute.Val : FP.Zero;
+
+    /// <summary>A manual write to one of this unit's attributes; nothing happens when it has none of the type.</summary>
+    public void SetAttribute(EUnitAttribute type, FP value, bool silent = false)
+    {
+        if (GetAttribute(type, out var attribute))
+        {
+            UnitAttributeFunctionLibrary.ManualSetAttributeVal(attribute, value, silent);
+        }
+    }
+
+    public void ClearAllAttributes()
+    {
+        foreach (var (_, attribute) in _attributes)
+        {
+            attribute.ReturnToPool();
+        }
+
+        _attributes.Clear();
+        foreach (var (_, attribute) in _compositeAttributes)
+        {
+            attribute.ReturnToPool();
+        }
+
+        _compositeAttributes.Clear();
+    }
+}

@@ -1,0 +1,120 @@
+namespace Vx.EffectFramework;
+
+/// <summary>The framework's actor: every board entity owns one, and attributes, effects and tags live on it.</summary>
+public sealed partial class EffectUnit : RefCountedObject, ITagOwner
+{
+    public EffectUnit() => _tagContainer = new(this);
+
+    /// <summary>In order of addition. A removed effect stays listed until it is disposed of.</summary>
+    public List<GameEffect> Effects { get; } = [];
+
+    public EUnitState UnitState { get; set; }
+
+    /// <summary>Higher runs first. Call <c>UpdateUnitsPriorityOrder</c> after changing it.</summary>
+    public uint ProcessPriority { get; set; }
+
+    public string ObjectName { get; set; } = "";
+    public uint Ident { get; set; }
+    public ECantDestroyReason CantDestroyReason { get; set; }
+    public bool InLeveling { get; set; }
+
+    /// <summary>A damage effect was given to this unit; the number is the damage it is expected to do.</summary>
+    public Action<GameEffect, int>? OnMonsterAddDmgEffect { get; set; }
+
+    public Action<GameEffect>? OnDmgEffectRemoved { get; set; }
+
+    public bool HideForEffectTargeting => UnitState is not (EUnitState.Ready or EUnitState.FutureDead);
+    public override bool IsDisposed => UnitState == EUnitState.Dead;
+    public List<GameEffect> UnitOwnedEffects => [.. Effects];
+
+    public void ManualSetReady() => UnitState = EUnitState.Ready;
+
+    /// <summary>Null when there is no asset for the id.</summary>
+    public GameEffect? AddEffect(GameEffectCreateParam param)
+    {
+        param.Owner = this;
+        return Framework.GetEffectAsset(param.Id, out _)
+            ? Framework.EffectInstanceMgr.CreateEffectInstance(param)
+            : null;
+    }
+
+    public void RemoveEffect(uint effectId)
+    {
+        for (int i = 0; i < Effects.Count; i++)
+        {
+            if (Effects[i].Id == effectId)
+            {
+                Effects[i].Remove();
+            }
+        }
+    }
+
+    public void RemoveAllEffects()
+    {
+        for (int i = 0; i < Effects.Count; i++)
+        {
+            Effects[i].Remove();
+        }
+    }
+
+    public List<GameEffect> GetAllExistEffectsById(uint effectId) => Effects.FindAll(effect => effect.Id == effectId);
+
+    public GameEffect? GetExistEffectById(uint effectId, EffectUnit? source = null)
+    {
+        foreach (var effect in Effects)
+        {
+            if (effect.Id == effectId && (source is null || effect.EffectSrc == source))
+            {
+                return effect;
+            }
+        }
+
+        return null;
+    }
+
+    public GameEffect? GetGroundEffect() => Effects.Find(static effect => effect.IsGroundGridEffect);
+
+    /// <summary>Whether a player may aim the effect at this unit.</summary>
+    public bool MatchManualRequire(GameEffectScriptableObj asset) =>
+        asset.manualTagsRequire.TrueForAll(HasTag)
+        && (asset.manualRequireAttribute == EUnitAttribute.None
+            || ValueFunctionLibrary.CheckValEquation(
+                GetAttributeVal(asset.manualRequireAttribute),
+                (FP)asset.manualAttributeCompVal,
+                asset.manualAttributeOp));
+
+    public override FrameworkObjectPoolParam GetPoolParam() =>
+        new(GameEffectFramework.UnitPoolCapacity, GameEffectFramework.UnitPoolMaxSize);
+
+    public override void OnTakeFromPool()
+    {
+        UnitState = EUnitState.UnInitialized;
+        Framework.HistoryMgr.RegisterUnitHistory(this);
+        Framework.ProcessMgr.RegisterUnitProcessFactory(this);
+    }
+
+    public override void OnReturnToPool()
+    {
+        OnMonsterAddDmgEffect = null;
+        OnDmgEffectRemoved = null;
+        UnitState = EUnitState.Dead;
+        InLeveling = false;
+        ClearAllAttributes();
+        ClearAllTag();
+        ProcessPriority = 0;
+        OnAddTag = null;
+        OnRemoveTag = null;
+        Framework.HistoryMgr.UnregisterUnitHistory(this);
+        Framework.ProcessMgr.UnregisterUnitProcessFactory(this);
+    }
+
+    public override void OnObjDispose()
+    {
+        Framework.LogFight(LogLevel.Info, $"[EF]DestroyUnitInstance:{ObjectName}");
+        ReturnToPool();
+    }
+
+    /// <summary>Whether the asset allows only one instance and this unit has it already.</summary>
+    internal bool RefusesAnother(GameEffectScriptableObj asset) =>
+        asset.marks.Contains(EEffectSpecialMark.OnlyOneInstance) && GetExistEffectById(asset.effectId) is not null;
+}

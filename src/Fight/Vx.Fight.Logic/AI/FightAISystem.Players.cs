@@ -1,0 +1,188 @@
+namespace Vx.Fight.Logic;
+
+public sealed partial class FightAISystem
+{
+    /// <summary>For each robot that shows preset boards, the address of each turn's board.</summary>
+    public Dictionary<uint, List<string>> TurnMinionSliceDataGroupSsoListMap { get; } = [];
+
+    public static void ConvertEnemyConfigPlayerMoves(EnemyConfig config)
+    {
+        if (config.inputMsgList.Count > 0)
+            return;
+
+        config.inputMsgList = [.. config.moveSets.SelectMany((set, index) => set.moves.Select(move =>
+            move.ToCommand() with { TurnId = (uint)index + 1, TimeStamp = ((FP)move.time * 1000).AsLong() }))];
+    }
+
+    /// <summary>Creates the AI players that the fight's set-up asks for.</summary>
+    public void InitPvpAI(bool notLoadLocalRobot)
+    {
+        if (!IsActive)
+            return;
+
+        OrderedDictionary<uint, uint> robots = [];
+        foreach (var info in world.FightInfo.PlayerInfos)
+        {
+            if (info.IsRobot && info.RobotId != 0)
+            {
+                robots.TryAdd(info.PlayerIndex, info.RobotId);
+                world.Log(LogLevel.Info, $"Init static robot, player {info.PlayerIndex}, robotId {info.RobotId}");
+            }
+            else if (info.IsRobot && !string.IsNullOrEmpty(info.MirrorRobotName))
+            {
+                InitMirror(info);
+            }
+            else if (_revengeAIPlayer == null && (info.IsRobot || info.PlayerIndex != world.LocalPlayerId))
+            {
+                world.Log(LogLevel.Info, info.IsRobot
+                    ? $"Init revenge ai, player {info.PlayerIndex}"
+                    : $"Init revenge ai for future use, player {info.PlayerIndex} is not robot");
+                _revengeAIPlayer = new AIPlayer(info.PlayerIndex, EAIPlayerType.RevengePlayer, []);
+            }
+        }
+
+        if (!notLoadLocalRobot)
+        {
+            foreach (var (playerIndex, robotId) in robots)
+                InitLocalRobotConfig(playerIndex, robotId);
+        }
+
+        AskWhetherRobotsMayDecide();
+    }
+
+    public void InitAIForRobotBattle(IReadOnlyDictionary<uint, EnemyConfig?>? configs)
+    {
+        if (configs is not { Count: > 0 } || !IsActive)
+            return;
+
+        foreach (var (playerIndex, config) in configs)
+        {
+            if (config == null)
+            {
+                world.Log(LogLevel.Warning, $"InitRobot Failed! PlayerId:[{playerIndex}]");
+                continue;
+            }
+
+            AddPreset(playerIndex, config).Context.ShouldTickThisTurn = true;
+            world.Log(LogLevel.Info, $"InitRobot, PlayerId:[{playerIndex}], Seed[{config.randomSeed}]]");
+        }
+
+        AskWhetherRobotsMayDecide();
+    }
+
+    public void InitLocalRobotConfig(uint playerIndex, uint robotId)
+    {
+        switch (FightConfigCenter.RobotCommonAttrTable.GetItem(robotId))
+        {
+            case { RobotType: E_ROBOT_TYPE.E_ROBOT_TYPE_SLICE } row:
+                var asset = AssetLoadManager.Instance.LoadAssetSync<RobotLevelSliceDataSSO>(row.ConfigAsset);
+                InitLocalRobotConfig_Slice(playerIndex, asset, robotId);
+                break;
+            case { RobotType: E_ROBOT_TYPE.E_ROBOT_TYPE_TIMELINE } row:
+                InitLocalRobotConfig_Timeline(playerIndex, row.ConfigAsset, robotId);
+                break;
+        }
+    }
+
+    public void InitLocalRobotConfig_Timeline(uint playerIndex, string path, uint robotId) =>
+        InitPreset(playerIndex, robotId, AssetLoadManager.Instance.LoadAssetSync<EnemyConfig>(path));
+
+    public void InitLocalRobotConfig_Slice(uint playerIndex, RobotLevelSliceDataSSO? asset, uint robotId)
+    {
+        InitPreset(playerIndex, robotId, asset?.Data?.ToEnemyConfig(robotId));
+        if (asset?.Data is { } data)
+            TurnMinionSliceDataGroupSsoListMap[playerIndex] = data.TurnMinionSliceDataGroupSSOList;
+    }
+
+    public void UnInitLocalRobotConfig(uint playerIndex)
+    {
+        _runningAIPlayers.Remove(playerIndex);
+        _aiBTreeActivatedMap.Remove(playerIndex);
+        TurnMinionSliceDataGroupSsoListMap.Remove(playerIndex);
+    }
+
+    public void AddPlayerMoveForMirror(InputMsg command)
+    {
+        if (!_runningAIPlayers.TryGetValue(command.PlayerId, out var player))
+            world.Log(LogLevel.Error, $"Failed to get AIPlayer {command.PlayerId}");
+        else if (player.PlayerType != EAIPlayerType.Mirror)
+            world.Log(LogLevel.Error, $"AIPlayer type {player.PlayerType} is not mirror.");
+        else
+            Record(player, command, "Mirror");
+    }
+
+    /// <summary>Keeps a command of the opponent, to be replayed if the fight is played again.</summary>
+    public void AddRevengePlayerMove(InputMsg command)
+    {
+        if (_revengeAIPlayer == null)
+            world.Log(LogLevel.Error, "Failed to get revengeAIPlayer");
+        else
+            Record(_revengeAIPlayer, command, "Revenge");
+    }
+
+    public FightAutoPlayerSystemData ExportData() =>
+        new() { RevengeInputMsg = [.. _revengeAIPlayer?.InputMsgList ?? []] };
+
+    public void ImportData(FightAutoPlayerSystemData data)
+    {
+        data.RevengeInputMsg.ForEach(AddRevengePlayerMove);
+        _aiBTreeActivatedMap[0] = false;
+        _aiBTreeActivatedMap[1] = false;
+    }
+
+    private void InitMirror(FightPlayerInfo info)
+    {
+        world.Log(LogLevel.Info, $"Init mirror ai, player {info.PlayerIndex}, mirrorRobotName {info.MirrorRobotName}");
+        Add(new AIPlayer(info.PlayerIndex, EAIPlayerType.Mirror, []));
+        info.AIInputMsgList?.ForEach(AddPlayerMoveForMirror);
+    }
+
+    private void InitPreset(uint playerIndex, uint robotId, EnemyConfig? config)
+    {
+        if (config == null)
+        {
+            world.Log(LogLevel.Warning, $"InitRobot Failed! PlayerId:[{playerIndex}],RobotId:[{robotId}]");
+            return;
+        }
+
+        AddPreset(playerIndex, config);
+        world.Log(
+            LogLevel.Info, $"InitRobot, PlayerId:[{playerIndex}], RobotId:[{robotId}], Seed[{config.randomSeed}]]");
+    }
+
+    private AIPlayer AddPreset(uint playerIndex, EnemyConfig config)
+    {
+        ConvertEnemyConfigPlayerMoves(config);
+        return Add(new AIPlayer(playerIndex, EAIPlayerType.Local, config.inputMsgList));
+    }
+
+    private AIPlayer Add(AIPlayer player)
+    {
+        _runningAIPlayers.TryAdd(player.PlayerIndex, player);
+        _aiBTreeActivatedMap[player.PlayerIndex] = false;
+        return player;
+    }
+
+    private void AskWhetherRobotsMayDecide()
+    {
+        if (world.MgrCenter.GetBTreeMgr() is not { } trees)
+            return;
+
+        trees.CheckPlayerRobotEnable();
+        _enableRobotBTree = trees.EnablePlayerRobotExtendBTree;
+    }
+
+    private void Record(AIPlayer player, InputMsg command, string kind)
+    {
+        // An AI player readies itself, and the rest of these are no moves.
+        if (command.MsgType is EInputMsgType.SetReady or EInputMsgType.SetPostPrepareEnd
+            or EInputMsgType.SetMonsterAbsorbEnd or EInputMsgType.SendExpression or EInputMsgType.SyncHash
+            or EInputMsgType.ReadyToPlay or EInputMsgType.StartGame or EInputMsgType.HeartBeat_Obsolete
+            or EInputMsgType.GmCode or EInputMsgType.Revenge or EInputMsgType.Surrender or EInputMsgType.WorldEndHash)
+            return;
+
+        command = command with { TimeStamp = (long)command.FrameId * FrameTime };
+        player.InputMsgList.Add(command);
+        world.Log(LogLevel.Info, $"{kind} AI[{command.PlayerId}] Add Input: {command}");
+    }
+}

@@ -1,0 +1,51 @@
+namespace Vx.Fight.Logic;
+
+/// <summary>Places entities on the level's map, and knows where each unit stands.</summary>
+public sealed class FightMapMgr : FightManagerBase
+{
+    private readonly Dictionary<EffectUnit, FightPositionComponent> _unitPositionComponents = [];
+
+    public override void OnUnInit() => _unitPositionComponents.Clear();
+
+    public void RegisterUnit(EffectUnit unit, FightPositionComponent position) =>
+        _unitPositionComponents[unit] = position;
+
+    public void UnregisterUnit(EffectUnit unit) => _unitPositionComponents.Remove(unit);
+
+    public bool GetPositionComponentOfUnit(EffectUnit unit, [NotNullWhen(true)] out FightPositionComponent? position) =>
+        _unitPositionComponents.TryGetValue(unit, out position);
+
+    public void InitBasementPosition(FightBasement basement)
+    {
+        if (BattleGroundOf(basement.PlayerIndex) is { lordLocation: var location })
+        {
+            basement.GetComponent<FightPositionComponent>()?.SetPosition(location.X, location.Y, location.Z);
+        }
+    }
+
+    public FightLogicPath? GetLogicPath(uint playerIndex, int pathIndex) =>
+        BattleGroundOf(playerIndex)?.logicPaths.ElementAtOrDefault(pathIndex);
+
+    public int GetLogicPathNums(uint playerIndex) => BattleGroundOf(playerIndex)?.logicPaths.Count ?? 0;
+
+    public void SetComponentPosition(FightPositionComponent position, int pathIndex, FP pathProcess)
+    {
+        if (GetLogicPath(position.Owner!.PlayerIndex, pathIndex) is { } path)
+        {
+            SetComponentPosition(position, path, pathProcess);
+        }
+    }
+
+    public void SetComponentPosition(FightPositionComponent position, FightLogicPath path, FP pathProcess)
+    {
+        path.EvaluatePosition(pathProcess, out var point, out _, out var waypointIndex);
+        position.SetPosition(point.X, point.Y, point.Z);
+        if (path.meetPointIndex != 0)
+        {
+            position.UpdateCanOnlyTargetedFlag(waypointIndex >= path.meetPointIndex);
+        }
+    }
+
+    private FightBattleGround? BattleGroundOf(uint playerIndex) =>
+        World.MapCfg?.battleGrounds.ElementAtOrDefault((int)playerIndex);
+}

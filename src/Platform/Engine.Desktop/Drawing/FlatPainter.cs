@@ -1,0 +1,108 @@
+namespace Engine.Desktop;
+
+/// <summary>Draws unlit triangles into the bound target: UI, effects, and whole pictures.</summary>
+internal sealed class FlatPainter(GpuResources resources) : IDisposable
+{
+    private readonly ShaderProgram _flat = new("Flat", "Flat");
+    private readonly ShaderProgram _blur = new("Flat", "Blur");
+    private readonly VertexArray _listVertices = new([2, 2, VertexArray.Packed]);
+    private readonly VertexArray _quadVertices = new([2, 2, VertexArray.Packed]);
+    private readonly VertexArray _effectVertices = new([3, 2, VertexArray.Packed]);
+    private readonly EffectBatch _batch = new();
+
+    /// <summary>From a space that measures <paramref name="size"/>, y down, to the whole target.</summary>
+    public static Matrix4x4 Canvas(Vector2 size) =>
+        Matrix4x4.CreateScale(2 / size.X, 2 / size.Y, 1) * Matrix4x4.CreateTranslation(-1, -1, 0);
+
+    /// <summary>Uploads a list, whose commands can then be drawn one by one.</summary>
+    public void Load(DrawList list) => _listVertices.Stream(list.Vertices);
+
+    public void Draw(in DrawCommand command, in Matrix4x4 transform, Color tint)
+    {
+        Begin(_flat, resources[command.Texture], transform, tint, straightAlpha: true, command.Grey);
+        Gl.SetBlend(command.Blend);
+        _listVertices.Bind();
+        Rlgl.DrawVertexArray(command.FirstVertex, command.VertexCount);
+        Gl.SetBlend(BlendMode.Normal);
+    }
+
+    public void DrawEffects(List<RenderItem> items, in View view, float alpha = 1, bool grey = false)
+    {
+        if (items.Count == 0)
+        {
+            return;
+        }
+
+        _batch.Begin(view.WorldToView);
+        foreach (ref var item in CollectionsMarshal.AsSpan(items))
+        {
+            _batch.Tint = item.Shading.Tint * item.Light;
+            ((EffectRenderer)item.Renderer).Build(_batch);
+        }
+
+        var tint = Color.White.WithAlpha(alpha);
+        Begin(_flat, resources[SpriteAtlas.Instance], view.WorldToClip, tint, straightAlpha: false, grey);
+        _effectVertices.Stream(_batch.Vertices);
+        Rlgl.DisableDepthMask();
+        Rlgl.DrawVertexArray(0, _batch.Vertices.Length);
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Lays one target over the whole of the bound one.</summary>
+    public void Cover(RenderTarget source, float alpha = 1, bool grey = false)
+    {
+        Begin(_flat, source.Texture!, Canvas(Vector2.One), Color.White.WithAlpha(alpha), straightAlpha: true, grey);
+        DrawWholeQuad(Color.White, Color.White);
+    }
+
+    public void FillGradient(Color top, Color bottom)
+    {
+        Begin(_flat, resources[Texture.White], Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
+        DrawWholeQuad(top, bottom);
+    }
+
+    /// <summary>Blurs a target in place, through two scratch targets of the given size.</summary>
+    public void Blur(RenderTarget target, (int Width, int Height) size, float[] offsets, float strength = 1)
+    {
+        var source = target;
+        Rlgl.DisableColorBlend();
+        for (var pass = 0; pass < offsets.Length; pass++)
+        {
+            var destination = resources.Scratch(size.Width, size.Height, pass % 2 == 0 ? "blur" : "blur again");
+            destination.Bind();
+            Begin(_blur, source.Texture!, Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
+            _blur.Set("reach", new Vector4(1f / size.Width, 1f / size.Height, 0, 0) * offsets[pass] * strength);
+            DrawWholeQuad(Color.White, Color.White);
+            source = destination;
+        }
+
+        target.Bind();
+        Cover(source);
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        foreach (var owned in (IDisposable[])[_flat, _blur, _listVertices, _quadVertices, _effectVertices])
+        {
+            owned.Dispose();
+        }
+    }
+
+    private static void Begin(
+        ShaderProgram shader, GpuTexture texture, in Matrix4x4 transform, Color tint, bool straightAlpha, bool grey)
+    {
+        shader.Use();
+        shader.Set("transform", transform);
+        shader.Set("tint", tint.ToVector());
+        shader.Set("options", new Vector4(straightAlpha ? 1 : 0, grey ? 1 : 0, 0, 0));
+        texture.Bind();
+    }
+
+    private void DrawWholeQuad(Color top, Color bottom)
+    {
+        DrawVertex Corner(float x, float y) => new(new Vector2(x, y), new Vector2(x, y), y == 0 ? top : bottom);
+        _quadVertices.Stream([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(0, 1)]);
+        Rlgl.DrawVertexArray(0, 6);
+    }
+}

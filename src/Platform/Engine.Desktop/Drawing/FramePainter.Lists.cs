@@ -1,0 +1,162 @@
+namespace Engine.Desktop;
+
+/// <summary>The drawing of UI: on the screen, on panels in the world and into textures.</summary>
+internal sealed partial class FramePainter
+{
+    /// <summary>How far, in a list's pixels, objects in it may reach in front of and behind their origin.</summary>
+    private const float SubtreeDepth = 8000;
+
+    private static readonly Matrix4x4 FlipYAndZ = Matrix4x4.CreateScale(1, -1, -1);
+
+    private readonly Stack<RenderQueue> _spareQueues = new();
+    private readonly Stack<DrawList> _spareLists = new();
+
+    private void DrawUI(UIPass pass, RenderTarget frame)
+    {
+        _list.Clear();
+        for (var i = 0; i < RenderPasses.UILayers.Count; i++)
+        {
+            try
+            {
+                RenderPasses.UILayers[i].Draw(_list, pass);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception);
+            }
+        }
+
+        DrawList(_list, Screen.Size, frame);
+    }
+
+    private void DrawList(DrawList list, Vector2 size, RenderTarget target)
+    {
+        PrepareTextures(list);
+        var canvas = FlatPainter.Canvas(size);
+        var scale = target.Area.Size / size;
+        target.Bind();
+        _flats.Load(list);
+        foreach (ref readonly var command in list.Commands)
+        {
+            Rect? clip = command.Clip is { } area ? new Rect(area.Position * scale, area.Size * scale) : null;
+            if (command.Subtree is null)
+            {
+                RenderTarget.Clip(clip);
+                _flats.Draw(command, canvas, Color.White);
+            }
+            else if (command.Subtree.ActiveInHierarchy)
+            {
+                DrawSubtree(command, size, target, clip ?? target.Area);
+                target.Bind();
+            }
+        }
+    }
+
+    private void DrawSubtree(in DrawCommand command, Vector2 size, RenderTarget target, Rect clip)
+    {
+        var root = command.Subtree!;
+        var toList = (root.Parent?.WorldToLocal ?? Matrix4x4.Identity) * command.SubtreeTransform;
+        var scale = target.Width / size.X;
+        var view = new View(
+            toList * FlipYAndZ,
+            Matrix4x4.CreateScale(1, -1, -1 / SubtreeDepth) * FlatPainter.Canvas(size),
+            target.Width,
+            LeastOutline * scale);
+        var queue = _spareQueues.TryPop(out var spare) ? spare : new RenderQueue();
+        queue.Collect(root, view.WorldToView);
+        PrepareTextures(queue);
+
+        // Only meshes need the stage's depth and anti-aliasing, and only where they are.
+        var covered = Bounds.Empty;
+        foreach (var item in queue.Solid.Concat(queue.SeeThrough))
+        {
+            covered = covered.Include(((MeshRenderer)item.Renderer).Mesh!.Bounds.Transform(item.World * toList));
+        }
+
+        target.Bind(clip);
+        _flats.DrawEffects(queue.Ground, view, command.SubtreeAlpha, command.Grey);
+        queue.Ground.Clear();
+        if (!covered.IsEmpty && Pixels(covered, scale, clip.Intersect(target.Area)) is { IsEmpty: false } area)
+        {
+            var stage = _resources.Stage(target.Width, target.Height);
+            stage.Bind(area);
+            RenderTarget.Clear(Color.Clear);
+            DrawObjects(queue, view, withEffects: false);
+            Compose(stage, area, target, area, command.SubtreeAlpha, command.Grey);
+            RenderTarget.Clip(clip);
+        }
+
+        _flats.DrawEffects(queue.Effects, view, command.SubtreeAlpha, command.Grey);
+        _spareQueues.Push(queue);
+    }
+
+    /// <summary>The whole pixels that a box covers, with room for outlines.</summary>
+    private static Rect Pixels(Bounds box, float scale, Rect within)
+    {
+        var area = new Rect(box.Min.AsVector2() * scale, box.Size.AsVector2() * scale);
+        area = area.Inflate(area.Size.Length() * 0.05f + 4).Intersect(within);
+        return new Rect(Vector2.Round(area.Position), Vector2.Round(area.Max) - Vector2.Round(area.Position));
+    }
+
+    private void DrawPanels(Camera camera, in View view, RenderTarget target)
+    {
+        foreach (var item in _queue.Panels)
+        {
+            var panel = (WorldPanel)item.Renderer;
+            var world = !panel.FaceCamera
+                ? item.World
+                : Matrix4x4.CreateScale(panel.SceneObject.WorldScale)
+                    * Matrix4x4.CreateFromQuaternion(camera.SceneObject.Rotation)
+                    * Matrix4x4.CreateTranslation(item.World.Translation);
+            var transform = Matrix4x4.CreateScale(1, -1, 1) * world * view.WorldToClip;
+            _list.Clear();
+            EngineLog.Raise(panel.Draw, _list);
+            PrepareTextures(_list);
+            target.Bind();
+            _flats.Load(_list);
+            foreach (ref readonly var command in _list.Commands)
+            {
+                _flats.Draw(command, transform, item.Shading.Tint * item.Light);
+            }
+        }
+    }
+
+    private void PrepareTextures(DrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            Prepare(command.Texture);
+        }
+    }
+
+    private void PrepareTextures(RenderQueue queue)
+    {
+        foreach (var group in (ReadOnlySpan<List<RenderItem>>)[queue.Solid, queue.SeeThrough])
+        {
+            foreach (ref var item in CollectionsMarshal.AsSpan(group))
+            {
+                Prepare(MeshPainter.PictureOf(item.Shading));
+            }
+        }
+    }
+
+    /// <summary>Portraits and painted textures are themselves drawn, which must not happen amid another draw.</summary>
+    private void Prepare(Texture? texture)
+    {
+        if (texture is RenderTexture { Paint: { } paint } painted)
+        {
+            var list = _spareLists.TryPop(out var spare) ? spare : new DrawList();
+            list.Clear();
+            EngineLog.Raise(paint, list);
+            var target = _resources.TargetOf(painted);
+            target.Bind();
+            RenderTarget.Clear(Color.Clear);
+            DrawList(list, target.Area.Size, target);
+            _spareLists.Push(list);
+        }
+        else if (texture is not null)
+        {
+            _ = _resources[texture];
+        }
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using System.Runtime.InteropServices;
+global using Raylib_cs;

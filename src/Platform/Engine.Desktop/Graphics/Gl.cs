@@ -1,0 +1,107 @@
+namespace Engine.Desktop;
+
+/// <summary>The few OpenGL calls that Raylib does not pass on. Usable once a window is open.</summary>
+internal static unsafe class Gl
+{
+    public const int UnsignedByte = 0x1401;
+    public const int Float = 0x1406;
+    public const uint ReadFramebuffer = 0x8CA8;
+    public const uint DrawFramebuffer = 0x8CA9;
+
+    private const uint Renderbuffer = 0x8D41;
+    private const uint ColorBit = 0x4000;
+
+    private static readonly nint Library = NativeLibrary.Load(
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1");
+
+    private static readonly Dictionary<string, nint> Functions = [];
+
+    public static string DeviceName => Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, nint>)Find("glGetString"))(0x1F01)) ?? "";
+
+    public static int MaxSamples
+    {
+        get
+        {
+            int samples;
+            ((delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv"))(0x8D57, &samples);
+            return samples;
+        }
+    }
+
+    public static uint CreateRenderbuffer(int width, int height, int samples, bool depth)
+    {
+        const uint rgba8 = 0x8058, depth24 = 0x81A6;
+        uint id;
+        ((delegate* unmanaged<int, uint*, void>)Find("glGenRenderbuffers"))(1, &id);
+        ((delegate* unmanaged<uint, uint, void>)Find("glBindRenderbuffer"))(Renderbuffer, id);
+        ((delegate* unmanaged<uint, int, uint, int, int, void>)Find("glRenderbufferStorageMultisample"))(
+            Renderbuffer, samples > 1 ? samples : 0, depth ? depth24 : rgba8, width, height);
+        return id;
+    }
+
+    public static void DeleteRenderbuffer(uint id) =>
+        ((delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers"))(1, &id);
+
+    /// <summary>Copies between the bound framebuffers; a negative height turns the picture over.</summary>
+    public static void Blit(Rect from, Rect to) =>
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glBlitFramebuffer"))(
+            (int)from.X, (int)from.Y, (int)from.XMax, (int)from.YMax,
+            (int)to.X, (int)to.Y, (int)to.XMax, (int)to.YMax,
+            ColorBit, Rlgl.TEXTURE_FILTER_NEAREST);
+
+    public static byte[] ReadPixels(int width, int height)
+    {
+        const uint rgba = 0x1908;
+        var pixels = new byte[width * height * 4];
+        fixed (byte* start = pixels)
+        {
+            ((delegate* unmanaged<int, int, int, int, uint, int, void*, void>)Find("glReadPixels"))(
+                0, 0, width, height, rgba, UnsignedByte, start);
+        }
+
+        return pixels;
+    }
+
+    /// <summary>Gives the bound vertex buffer new storage, so that draws from the old need not be waited for.</summary>
+    public static void Stream(ReadOnlySpan<byte> data)
+    {
+        const uint arrayBuffer = 0x8892, streamDraw = 0x88E0;
+        fixed (byte* start = data)
+        {
+            ((delegate* unmanaged<uint, nint, void*, uint, void>)Find("glBufferData"))(
+                arrayBuffer, data.Length, start, streamDraw);
+        }
+    }
+
+    public static void DrawIndexed(int count)
+    {
+        const uint triangles = 4, unsignedInt = 0x1405;
+        ((delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements"))(triangles, count, unsignedInt, 0);
+    }
+
+    /// <summary>A matrix for row vectors lies in memory just as its twin for column vectors does in a shader.</summary>
+    public static void SetMatrix(int location, Matrix4x4 value) =>
+        ((delegate* unmanaged<int, int, byte, Matrix4x4*, void>)Find("glUniformMatrix4fv"))(location, 1, 0, &value);
+
+    public static void SetBlend(BlendMode mode)
+    {
+        const uint one = 1, oneLessAlpha = 0x0303, destination = 0x0306;
+        ((delegate* unmanaged<uint, uint, void>)Find("glBlendFunc"))(
+            mode == BlendMode.Multiply ? destination : one,
+            mode == BlendMode.Additive ? one : oneLessAlpha);
+    }
+
+    private static nint Find(string name)
+    {
+        if (!Functions.TryGetValue(name, out var function) && !NativeLibrary.TryGetExport(Library, name, out function))
+        {
+            var loader = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
+            using var text = name.ToUtf8Buffer();
+            function = ((delegate* unmanaged<sbyte*, nint>)NativeLibrary.GetExport(Library, loader))(text.AsPointer());
+        }
+
+        return Functions[name] = function;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Engine.Desktop;
+
+/// <summary>Device objects made on demand and freed once they have gone unused for a number of frames.</summary>
+internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> create) : IDisposable
+    where TKey : notnull
+    where TValue : IDisposable
+{
+    private readonly Dictionary<TKey, (TValue Value, int LastUse)> _entries = [];
+    private int _frame;
+
+    public TValue this[TKey key]
+    {
+        get
+        {
+            var value = _entries.TryGetValue(key, out var entry) ? entry.Value : create(key);
+            _entries[key] = (value, _frame);
+            return value;
+        }
+    }
+
+    public void EndFrame(Predicate<TKey>? isGone = null)
+    {
+        _frame++;
+        foreach (var (key, (value, lastUse)) in _entries)
+        {
+            if (_frame - lastUse > keepFrames || isGone?.Invoke(key) == true)
+            {
+                value.Dispose();
+                _entries.Remove(key);
+            }
+        }
+    }
+
+    public void Dispose() => EndFrame(_ => true);
+}

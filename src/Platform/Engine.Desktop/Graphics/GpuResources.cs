@@ -1,0 +1,75 @@
+namespace Engine.Desktop;
+
+/// <summary>The device's copies of the engine's textures and meshes, and the scratch targets.</summary>
+internal sealed class GpuResources : IDisposable
+{
+    private const int Long = 3600;
+    private const int Short = 30;
+
+    private readonly int _maxSamples = Gl.MaxSamples;
+
+    private readonly GpuCache<Texture, GpuTexture> _textures =
+        new(Long, texture => new GpuTexture(texture.Width, texture.Height, texture.Repeat));
+
+    private readonly GpuCache<RenderTexture, RenderTarget> _renderTextures = new(Short, texture =>
+    {
+        var target = new RenderTarget(texture.Width, texture.Height);
+        target.Bind();
+        RenderTarget.Clear(Color.Clear);
+        return target;
+    });
+
+    private readonly GpuCache<MeshGeometry, VertexArray> _meshes = new(Long, geometry => new VertexArray(
+        [3, 3, 2, VertexArray.Packed, VertexArray.Packed],
+        MemoryMarshal.AsBytes(geometry.Vertices.AsSpan()),
+        geometry.Indices));
+
+    private readonly GpuCache<(int Width, int Height, int Samples), RenderTarget> _stages =
+        new(Short, key => new RenderTarget(key.Width, key.Height, key.Samples));
+
+    private readonly GpuCache<(int Width, int Height, string Use), RenderTarget> _scratch =
+        new(Short, key => new RenderTarget(key.Width, key.Height));
+
+    public VertexArray this[MeshGeometry geometry] => _meshes[geometry];
+
+    /// <summary>The first call for a texture may change what is bound: make it before binding a target.</summary>
+    public GpuTexture this[Texture texture]
+    {
+        get
+        {
+            if (texture is RenderTexture drawn)
+            {
+                return TargetOf(drawn).Texture!;
+            }
+
+            var copy = _textures[texture];
+            copy.Follow(texture);
+            return copy;
+        }
+    }
+
+    public RenderTarget TargetOf(RenderTexture texture) => _renderTextures[texture];
+
+    /// <summary>A multisampled target with depth.</summary>
+    public RenderTarget Stage(int width, int height) =>
+        _stages[(width, height, int.Clamp(QualitySettings.MsaaSampleCount, 1, _maxSamples))];
+
+    public RenderTarget Scratch(int width, int height, string use) => _scratch[(width, height, use)];
+
+    public void EndFrame()
+    {
+        _textures.EndFrame(texture => texture.IsDisposed);
+        _renderTextures.EndFrame();
+        _meshes.EndFrame();
+        _stages.EndFrame();
+        _scratch.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch])
+        {
+            cache.Dispose();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Engine.Desktop;
+
+/// <summary>A picture on the graphics device, top row first.</summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+
+    private int _version = -1;
+
+    public GpuTexture(int width, int height, bool repeat = false)
+    {
+        Id = Rlgl.LoadTexture(null, width, height, Format, 1);
+        var wrap = repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_WRAP_T, wrap);
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+    }
+
+    public uint Id { get; }
+
+    public void Bind() => Rlgl.EnableTexture(Id);
+
+    /// <summary>Uploads the rows that changed since the last time.</summary>
+    public void Follow(Texture source)
+    {
+        if (_version == source.Version)
+        {
+            return;
+        }
+
+        var pixels = source.Pixels;
+        var dirty = source.TakeDirtyRegion();
+        var (top, end) = _version < 0 ? (0, source.Height) : ((int)dirty.Y, (int)MathF.Ceiling(dirty.YMax));
+        _version = source.Version;
+        fixed (byte* start = pixels)
+        {
+            Rlgl.UpdateTexture(Id, 0, top, source.Width, end - top, Format, start + top * source.Width * 4);
+        }
+
+        if (source.Mipmaps)
+        {
+            int levels;
+            Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, Format, &levels);
+            Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        }
+    }
+
+    public void Dispose() => Rlgl.UnloadTexture(Id);
+}

@@ -1,0 +1,92 @@
+namespace Engine.Desktop;
+
+/// <summary>Something to draw on, top row first: a texture, or a multisampled buffer with depth for 3D.</summary>
+internal sealed class RenderTarget : IDisposable
+{
+    private readonly uint _framebuffer = Rlgl.LoadFramebuffer();
+    private readonly uint _colorBuffer;
+
+    public RenderTarget(int width, int height)
+    {
+        (Width, Height) = (width, height);
+        Texture = new GpuTexture(width, height);
+        Attach(Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
+    }
+
+    public RenderTarget(int width, int height, int samples)
+    {
+        (Width, Height) = (width, height);
+        _colorBuffer = Gl.CreateRenderbuffer(width, height, samples, depth: false);
+        var depth = Gl.CreateRenderbuffer(width, height, samples, depth: true);
+        Attach(_colorBuffer, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer);
+        Attach(depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Rect Area => new(0, 0, Width, Height);
+
+    /// <summary>None for a multisampled target.</summary>
+    public GpuTexture? Texture { get; }
+
+    /// <summary>Sends draws here, confined to whole pixels of <paramref name="clip"/> if it is given.</summary>
+    public void Bind(Rect? clip = null)
+    {
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, Width, Height);
+        Clip(clip);
+    }
+
+    public static void Clip(Rect? clip)
+    {
+        if (clip is not { } area)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var (min, max) = (Vector2.Round(area.Position), Vector2.Round(area.Max));
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+    }
+
+    /// <summary>Clears whatever is bound.</summary>
+    public static void Clear(Color color)
+    {
+        var bits = new Color(color.R * color.A, color.G * color.A, color.B * color.A, color.A).Pack();
+        Rlgl.ClearColor((byte)bits, (byte)(bits >> 8), (byte)(bits >> 16), (byte)(bits >> 24));
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Copies an area to the same place of a target as large, merging the samples of each pixel.</summary>
+    public void Resolve(RenderTarget destination, Rect area)
+    {
+        destination.Bind();
+        CopyToBound(area, area);
+    }
+
+    public void CopyToBound(Rect from, Rect to)
+    {
+        Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _framebuffer);
+        Gl.Blit(from, to);
+    }
+
+    public byte[] ReadPixels()
+    {
+        Bind();
+        return Gl.ReadPixels(Width, Height);
+    }
+
+    public void Dispose()
+    {
+        // The depth buffer goes with the framebuffer.
+        Rlgl.UnloadFramebuffer(_framebuffer);
+        Gl.DeleteRenderbuffer(_colorBuffer);
+        Texture?.Dispose();
+    }
+
+    private void Attach(uint id, FramebufferAttachType slot, FramebufferAttachTextureType kind) =>
+        Rlgl.FramebufferAttach(_framebuffer, id, slot, kind, 0);
+}

@@ -1,0 +1,53 @@
+namespace Engine.Desktop;
+
+/// <summary>A pair of the embedded shaders. It remembers its vectors and does not send one twice.</summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    private readonly Dictionary<string, (int Location, Vector4 Value)> _uniforms = [];
+    private readonly uint _id;
+
+    public ShaderProgram(string vertex, string fragment, string defines = "")
+    {
+        using var vertexCode = Source($"{vertex}.vert", defines);
+        using var fragmentCode = Source($"{fragment}.frag", defines);
+        _id = Rlgl.LoadShaderCode(vertexCode.AsPointer(), fragmentCode.AsPointer());
+        if (_id == 0 || _id == Rlgl.GetShaderIdDefault())
+        {
+            throw new DisplayException($"The graphics driver cannot compile the {fragment} shader.");
+        }
+    }
+
+    public void Use() => Rlgl.EnableShader(_id);
+
+    public void Set(string name, Vector4 value)
+    {
+        ref var uniform = ref Find(name);
+        if (uniform.Value != value)
+        {
+            uniform.Value = value;
+            Rlgl.SetUniform(uniform.Location, &value, (int)ShaderUniformDataType.Vec4, 1);
+        }
+    }
+
+    public void Set(string name, in Matrix4x4 value) => Gl.SetMatrix(Find(name).Location, value);
+
+    public void Dispose() => Rlgl.UnloadShaderProgram(_id);
+
+    private static Utf8Buffer Source(string file, string defines)
+    {
+        using var reader = new StreamReader(typeof(ShaderProgram).Assembly.GetManifestResourceStream(file)!);
+        return $"#version 330\n{defines}\n{reader.ReadToEnd()}".ToUtf8Buffer();
+    }
+
+    private ref (int Location, Vector4 Value) Find(string name)
+    {
+        ref var uniform = ref CollectionsMarshal.GetValueRefOrAddDefault(_uniforms, name, out var known);
+        if (!known)
+        {
+            using var text = name.ToUtf8Buffer();
+            uniform.Location = Rlgl.GetLocationUniform(_id, text.AsPointer());
+        }
+
+        return ref uniform;
+    }
+}

@@ -1,0 +1,28 @@
+in vec4 paint;
+in vec3 facing;
+uniform vec4 tint;
+#ifdef TEXTURED
+in vec2 texel;
+in vec4 clip;
+uniform sampler2D picture;
+uniform vec4 mirror; // how much of the picture is a reflection, found by the place on screen
+uniform vec4 light;
+#endif
+
+out vec4 result;
+
+const vec3 shade = vec3(0.8, 0.76, 0.88);
+
+void main()
+{
+    vec3 rgb = paint.rgb;
+#ifdef TEXTURED
+    vec2 screen = clip.xy / clip.w * vec2(0.5, -0.5) + 0.5;
+    vec4 over = mirror.x > 0.0 ? texture(picture, screen) * mirror.x : texture(picture, texel);
+    rgb = rgb * (1.0 - over.a) + over.rgb * light.rgb;
+#endif
+    float lit = clamp((facing.x - 0.2) * 22.0, 0.0, 1.0);
+    rgb *= mix(shade, vec3(1.0), max(lit, facing.z));
+    rgb = mix(rgb, vec3(1.0), clamp((facing.y - 0.935) * 90.0, 0.0, 1.0) * paint.a * 0.8);
+    result = vec4(rgb, 1.0) * tint.a;
+}

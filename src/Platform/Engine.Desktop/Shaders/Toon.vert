@@ -1,0 +1,51 @@
+layout(location = 0) in vec3 position;
+layout(location = 1) in vec3 normal;
+layout(location = 2) in vec2 uv;
+layout(location = 3) in vec4 color;
+layout(location = 4) in vec4 style; // outline weight / 4, gloss, glow
+
+uniform mat4 modelView;
+uniform mat4 normalMatrix;
+uniform mat4 projection;
+uniform vec4 outline; // width in view units
+uniform vec4 tint;
+uniform vec4 recolor;
+uniform vec4 emission;
+uniform vec4 light;
+
+out vec4 paint; // colour, gloss
+out vec3 facing; // towards the lamp, towards the highlight, glow
+#ifdef TEXTURED
+out vec2 texel;
+out vec4 clip;
+#endif
+
+// The lamp is fixed to the view, up and to the left, so that every scene and portrait is lit alike.
+const vec3 lamp = normalize(vec3(-0.42, 0.68, 0.6));
+const vec3 highlight = normalize(vec3(-0.5, 0.62, 0.62));
+
+void main()
+{
+    vec3 n = normalize(mat3(normalMatrix) * normal);
+    vec4 view = modelView * vec4(position, 1.0);
+    float width = style.x * 4.0 * outline.x;
+    view.xyz += n * width;
+
+    // The hull is drawn nearer than it is, so that it also shows where a part dips into another.
+    vec3 toEye = projection[2][3] == 0.0 ? vec3(0.0, 0.0, 1.0) : -normalize(view.xyz);
+    view.xyz += toEye * width * 1.1;
+    gl_Position = projection * view;
+
+    vec3 rgb = color.rgb;
+    float luma = dot(rgb, vec3(0.3, 0.55, 0.15));
+    float isInk = 1.0 - smoothstep(0.14, 0.22, luma);
+    vec3 repainted = recolor.rgb * (0.3 + luma * 0.85) + max(luma - 0.75, 0.0) * 0.4;
+    rgb = mix(rgb, repainted, recolor.a * (1.0 - isInk)) * mix(tint.rgb, vec3(1.0), isInk);
+    rgb = min(rgb + emission.rgb * (1.0 - isInk * 0.85), 1.0);
+    paint = vec4(rgb * light.rgb, style.y * light.g);
+    facing = vec3(dot(n, lamp), dot(n, highlight), style.z);
+#ifdef TEXTURED
+    texel = uv;
+    clip = gl_Position;
+#endif
+}

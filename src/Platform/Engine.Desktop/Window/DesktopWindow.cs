@@ -1,0 +1,189 @@
+using System.Diagnostics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The game's window, one to a process: it shows the engine's frames, and gives the engine input and sound. Use it
+/// from the thread that opened it.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private const float MonitorShare = 0.88f;
+    private const int DefaultFrameRate = 60;
+
+    private static readonly Color Bars = Color.FromRgb(0x14122B);
+
+    private readonly FramePainter _painter = new();
+    private readonly WindowInput _input = new();
+    private readonly IClipboard _formerClipboard = Input.Clipboard;
+    private readonly SoundOutput? _sound;
+    private readonly bool _hidden;
+
+    private DesktopWindow(WindowOptions options)
+    {
+        _hidden = options.Hidden;
+        _sound = options.Sound ? SoundOutput.Open() : null;
+        AudioEngine.Output = _sound;
+        Input.Clipboard = _input;
+        Device.GraphicsDeviceName = Gl.DeviceName;
+        Portrait.Painter = (list, picture) => Render(list, picture.Width, picture.Height).Pixels;
+        FitScreen();
+    }
+
+    /// <summary>Where the picture lies in the window.</summary>
+    public Letterbox Letterbox { get; private set; }
+
+    /// <exception cref="DisplayException">There is no display, or it lacks OpenGL 3.3.</exception>
+    public static DesktopWindow Open(WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        DisplayProbe.Require();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
+        var (width, height) = options.Size ?? (Screen.LogicalWidth / 2, Screen.MinHeight / 2);
+        Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new DisplayException("The display cannot open a window with OpenGL 3.3.");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(Screen.LogicalWidth / 6, Screen.MinHeight / 6);
+        if (options.Size is null)
+        {
+            FitMonitor();
+        }
+
+        if (!options.Hidden)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
+        Raylib.PollInputEvents();
+        return new DesktopWindow(options);
+    }
+
+    /// <summary>Runs frames at the application's frame rate until it is asked to quit. Does not shut it down.</summary>
+    public void Run()
+    {
+        while (!Application.QuitRequested)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Steps the engine, draws, and waits out the rest of the frame.</summary>
+    public void RunFrame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        GameLoop.Step();
+        Draw();
+
+        // This paces the display, not the game, so it goes by the machine's time. Polling meanwhile catches short taps.
+        var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 1000.0 / rate - 1)
+        {
+            Thread.Sleep(1);
+            Poll();
+        }
+    }
+
+    /// <summary>Shows the engine's present state, without stepping it, and takes in the window's events.</summary>
+    public void Draw()
+    {
+        if (!Application.IsPaused)
+        {
+            var frame = Paint();
+            var picture = Letterbox.Picture;
+            Rlgl.DisableFramebuffer();
+            RenderTarget.Clip(null);
+            RenderTarget.Clear(Bars);
+            frame.CopyToBound(frame.Area, picture with { Y = Raylib.GetRenderHeight() - picture.Y, Height = -picture.Height });
+            Raylib.SwapScreenBuffer();
+        }
+
+        _sound?.Update();
+        Poll();
+    }
+
+    /// <summary>Draws the present state off screen, without bars: as large as in the window, or of a given width.</summary>
+    public Texture Capture(int? width = null)
+    {
+        var frame = width is { } given ? _painter.Paint(given, given * Screen.Height / Screen.Width) : Paint();
+        return ToTexture(frame.Width, frame.Height, frame.ReadPixels());
+    }
+
+    public void SaveScreenshot(string path, int? width = null)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, Capture(width).EncodePng());
+    }
+
+    /// <summary>Draws a list alone on a clear ground; the picture has <paramref name="scale"/> pixels to each of its.</summary>
+    public Texture Render(DrawList list, int width, int height, float scale = 1)
+    {
+        var (across, down) = ((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
+        return ToTexture(across, down, _painter.PaintList(list, new Vector2(width, height), across, down));
+    }
+
+    /// <summary>Asks for another size, which holds once the system has reported it in a later <see cref="Draw"/>.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    public void Dispose()
+    {
+        Portrait.Painter = null;
+        AudioEngine.Output = null;
+        Input.Clipboard = _formerClipboard;
+        _sound?.Dispose();
+        _painter.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static Texture ToTexture(int width, int height, byte[] pixels)
+    {
+        var texture = new Texture(width, height, "Capture");
+        texture.Write(0, 0, width, height, pixels);
+        return texture;
+    }
+
+    private static void FitMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var shape = new Vector2(Screen.LogicalWidth, Screen.MinHeight);
+        var size = shape * float.Min(float.Min(room.X / shape.X, room.Y / shape.Y) * MonitorShare, 1);
+        var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    private RenderTarget Paint() => _painter.Paint((int)Letterbox.Picture.Width, (int)Letterbox.Picture.Height);
+
+    private void Poll()
+    {
+        Raylib.PollInputEvents();
+        FitScreen();
+        if (_hidden)
+        {
+            return;
+        }
+
+        _input.Forward(Letterbox);
+        Application.SetFocused(Raylib.IsWindowFocused());
+        Application.SetPaused(Raylib.IsWindowMinimized());
+        if (Raylib.WindowShouldClose())
+        {
+            Application.Quit();
+        }
+    }
+
+    private void FitScreen()
+    {
+        if (!Raylib.IsWindowMinimized())
+        {
+            Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Screen.PixelScale = Letterbox.Scale;
+            Screen.SetSize(Screen.LogicalWidth, Letterbox.LogicalHeight);
+        }
+    }
+}

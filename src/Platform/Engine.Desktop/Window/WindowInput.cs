@@ -1,0 +1,110 @@
+namespace Engine.Desktop;
+
+/// <summary>Feeds the window's mouse, keys and clipboard to the engine's input.</summary>
+internal sealed class WindowInput : IClipboard
+{
+    private static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
+
+    private readonly HashSet<KeyboardKey> _held = [];
+    private Vector2 _lastMouse = Raylib.GetMousePosition();
+    private bool _pressed;
+
+    public string Text
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value);
+    }
+
+    /// <summary>Passes on what the last poll of the window found; call it once after each.</summary>
+    public void Forward(Letterbox letterbox)
+    {
+        ForwardMouse(letterbox);
+        ForwardKeys();
+    }
+
+    private static Dictionary<KeyboardKey, Key> MapKeys()
+    {
+        var keys = new Dictionary<KeyboardKey, Key>
+        {
+            [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.LeftShift] = Key.Shift,
+            [KeyboardKey.RightShift] = Key.Shift,
+            [KeyboardKey.LeftControl] = Key.Control,
+            [KeyboardKey.RightControl] = Key.Control,
+            [KeyboardKey.LeftSuper] = Key.Control,
+            [KeyboardKey.LeftAlt] = Key.Alt,
+            [KeyboardKey.RightAlt] = Key.Alt,
+        };
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key is >= Key.Digit0 and <= Key.Digit9)
+            {
+                keys[KeyboardKey.Zero + (key - Key.Digit0)] = key;
+            }
+            else if (Enum.TryParse<KeyboardKey>(key.ToString(), out var sameName))
+            {
+                keys[sameName] = key;
+            }
+        }
+
+        return keys;
+    }
+
+    private void ForwardMouse(Letterbox letterbox)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var pixel = mouse * Raylib.GetRenderWidth() / int.Max(Raylib.GetScreenWidth(), 1);
+        var position = letterbox.ToScreen(pixel);
+        if (mouse != _lastMouse)
+        {
+            _lastMouse = mouse;
+            Input.SendPointerMove(position);
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && letterbox.Picture.Contains(pixel))
+        {
+            _pressed = true;
+            Input.SendPointerDown(position);
+        }
+        else if (_pressed && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            _pressed = false;
+            Input.SendPointerUp(position);
+        }
+
+        if (Raylib.GetMouseWheelMove() is not 0 and var notches)
+        {
+            Input.SendWheel(notches);
+        }
+    }
+
+    private void ForwardKeys()
+    {
+        while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
+        {
+            if (Keys.TryGetValue(pressed, out var key))
+            {
+                _held.Add(pressed);
+                Input.SendKeyDown(key);
+            }
+        }
+
+        foreach (var held in _held)
+        {
+            if (!Raylib.IsKeyDown(held))
+            {
+                _held.Remove(held);
+                Input.SendKeyUp(Keys[held]);
+            }
+            else if (Raylib.IsKeyPressedRepeat(held))
+            {
+                Input.SendKeyDown(Keys[held]);
+            }
+        }
+
+        while (Raylib.GetCharPressed() is not 0 and var character)
+        {
+            Input.SendText(char.ConvertFromUtf32(character));
+        }
+    }
+}

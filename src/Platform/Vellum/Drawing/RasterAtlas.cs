@@ -1,0 +1,78 @@
+using SkiaSharp;
+
+namespace Vellum;
+
+/// <summary>A drawing in an atlas. <paramref name="Bounds"/> is in pixels, around the drawing's own origin.</summary>
+internal readonly record struct Raster(Texture Texture, Rect Uv, Rect Bounds);
+
+/// <summary>Holds glyphs and shapes drawn at the size they are seen at. They share pages, so a screen is few batches.</summary>
+internal static class RasterAtlas
+{
+    public const int PageSize = 2048;
+    private const int MostPages = 3;
+    private const int Gutter = 2;
+
+    private static readonly List<Texture> Pages = [];
+    private static readonly List<Shelf> Shelves = [];
+    private static int _usedHeight;
+
+    public static Dictionary<GlyphKey, Raster> Glyphs { get; } = [];
+
+    public static Dictionary<ShapeKey, Raster> Shapes { get; } = [];
+
+    /// <summary>Starts afresh once too much has piled up. Only between frames: drawn rasters become invalid.</summary>
+    public static void Trim()
+    {
+        if (Pages.Count > MostPages)
+        {
+            Pages.ForEach(page => page.Dispose());
+            Pages.Clear();
+            Shelves.Clear();
+            Glyphs.Clear();
+            Shapes.Clear();
+        }
+    }
+
+    public static Raster Add(SKRectI bounds, Action<SKCanvas> draw)
+    {
+        var (width, height) = (int.Clamp(bounds.Width, 1, PageSize), int.Clamp(bounds.Height, 1, PageSize));
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        draw(canvas);
+
+        var shelf = FindShelf(width, height);
+        var place = new Vector2(shelf.Used, shelf.Top);
+        Pages[^1].Write(shelf.Used, shelf.Top, width, height, bitmap.GetPixelSpan());
+        shelf.Used += width + Gutter;
+        var size = new Vector2(width, height);
+        return new Raster(
+            Pages[^1], new Rect(place / PageSize, size / PageSize), new Rect(new Vector2(bounds.Left, bounds.Top), size));
+    }
+
+    private static Shelf FindShelf(int width, int height)
+    {
+        var rounded = (height + 7) / 8 * 8;
+        if (Shelves.Find(shelf => shelf.Height == rounded && shelf.Used + width <= PageSize) is { } found)
+        {
+            return found;
+        }
+
+        if (Pages.Count == 0 || _usedHeight + rounded > PageSize)
+        {
+            Pages.Add(new Texture(PageSize, PageSize, "UI rasters"));
+            Shelves.Clear();
+            _usedHeight = 0;
+        }
+
+        Shelves.Add(new Shelf(_usedHeight, rounded));
+        _usedHeight += rounded + Gutter;
+        return Shelves[^1];
+    }
+
+    private sealed record Shelf(int Top, int Height)
+    {
+        public int Used { get; set; }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Xml.Linq;
+
+namespace Vellum;
+
+/// <summary>
+/// Gives a file of a package, or null: "Lobby_layout" with ".bytes" as bytes or an <see cref="AssetFile"/>,
+/// "Lobby_atlas0" with ".png" as a <see cref="Texture"/> or as either of those. The caller keeps owning it.
+/// </summary>
+public delegate object? ResourceLoader(string name, string extension, Type type);
+
+/// <summary>A named set of components and pictures, addressed as "ui://Package/Name".</summary>
+public sealed class UiPackage
+{
+    public const string Scheme = "ui://";
+
+    /// <summary>Where the content build puts each package's folder, and the label that it gives the files.</summary>
+    public const string AssetFolder = "Assets/AARes/UI/VellumGUI";
+    public const string AssetLabel = "VellumGUI";
+
+    private static readonly Dictionary<string, UiPackage> Loaded = [];
+    private static Dictionary<string, string> _translations = [];
+
+    private readonly Dictionary<string, PackageItem> _items = [];
+    private readonly Dictionary<int, Texture?> _atlases = [];
+    private readonly PackageDefinition _definition;
+    private readonly ResourceLoader _load;
+
+    private UiPackage(PackageDefinition definition, ResourceLoader load)
+    {
+        _definition = definition;
+        _load = load;
+        foreach (var component in definition.Components)
+        {
+            _items[component.Name] = new PackageItem(component.Name, UrlOf(Name, component.Name), component, null);
+        }
+
+        foreach (var (name, atlas, uv, size, slices) in definition.Pictures)
+        {
+            var picture = new Picture(() => Atlas(atlas), new Rect(uv.X, uv.Y, uv.Z, uv.W), size, slices);
+            _items[name] = new PackageItem(name, UrlOf(Name, name), null, picture);
+        }
+    }
+
+    /// <summary>Asked to load a package that an address names and that is not loaded yet.</summary>
+    public static Action<string>? PackageRequested { get; set; }
+
+    /// <summary>Asked for a text key before the strings source and the package's own English text.</summary>
+    public static Func<string, string?>? Translator { get; set; }
+
+    /// <summary>A variant of the packages: a component or picture "Name.Branch" takes the place of "Name".</summary>
+    public static string? Branch { get; set; }
+
+    public static IReadOnlyCollection<UiPackage> All => Loaded.Values;
+
+    public string Name => _definition.Name;
+
+    /// <summary>The other packages that its components use.</summary>
+    public IReadOnlyList<string> Dependencies => _definition.Dependencies;
+
+    public IReadOnlyCollection<PackageItem> Items => _items.Values;
+
+    /// <summary>Null when the callback has no layout file for it.</summary>
+    public static UiPackage? AddPackage(string name, ResourceLoader load)
+    {
+        UiStage.EnsureStarted();
+        if (GetByName(name) is { } known)
+        {
+            return known;
+        }
+
+        return BytesOf(load($"{name}_layout", ".bytes", typeof(AssetFile))) is { } file
+            ? Loaded[name] = new UiPackage(PackageDefinition.Read(file), load)
+            : null;
+    }
+
+    /// <summary>Loads packages straight from the engine's assets whenever they are named: for tools and tests.</summary>
+    public static void LoadOnDemand()
+    {
+        UiStage.EnsureStarted();
+        PackageRequested = package => AddPackage(package, (name, extension, _) =>
+            $"{AssetFolder}/{package}/{name}{extension}" is var address && Assets.Exists(address)
+                ? Assets.Get<AssetFile>(address)
+                : null);
+    }
+
+    /// <summary>Views that were made from it stay usable.</summary>
+    public static void RemovePackage(string name) => Loaded.Remove(name);
+
+    public static UiPackage? GetByName(string name) => Loaded.GetValueOrDefault(name);
+
+    public static string UrlOf(string package, string item) => $"{Scheme}{package}/{item}";
+
+    public static PackageItem? GetItemByUrl(string url)
+    {
+        if (!url.StartsWith(Scheme, StringComparison.Ordinal) || url[Scheme.Length..].Split('/', 2) is not [var name, var item])
+        {
+            return null;
+        }
+
+        if (!Loaded.ContainsKey(name))
+        {
+            PackageRequested?.Invoke(name);
+        }
+
+        return GetByName(name)?.GetItem(item);
+    }
+
+    public static UiObject CreateObject(string package, string item) => CreateObjectFromUrl(UrlOf(package, item));
+
+    public static UiComponent CreateComponent(string package, string component) =>
+        (UiComponent)CreateObject(package, component);
+
+    public static UiObject CreateObjectFromUrl(string url) =>
+        GetItemByUrl(url)?.CreateObject() ?? throw new KeyNotFoundException($"No loaded package has '{url}'.");
+
+    /// <summary>
+    /// Takes translations from XML whose root holds <c>&lt;string name="Key"&gt;text&lt;/string&gt;</c>; a blank source
+    /// removes them. They show in views made from then on.
+    /// </summary>
+    public static void SetStringsSource(string? xml) => _translations = string.IsNullOrWhiteSpace(xml)
+        ? []
+        : XElement.Parse(xml).Elements("string")
+            .GroupBy(entry => (string?)entry.Attribute("name") ?? "")
+            .ToDictionary(named => named.Key, named => named.Last().Value);
+
+    public PackageItem? GetItem(string name) =>
+        (string.IsNullOrEmpty(Branch) ? null : _items.GetValueOrDefault($"{name}.{Branch}")) ?? _items.GetValueOrDefault(name);
+
+    internal static string Translate(string key) =>
+        Translator?.Invoke(key)
+        ?? _translations.GetValueOrDefault(key)
+        ?? Loaded.Values.Select(package => package._definition.Texts.GetValueOrDefault(key)).FirstOrDefault(text => text is not null)
+        ?? key;
+
+    internal static void Reset()
+    {
+        Loaded.Clear();
+        (PackageRequested, Translator, Branch, _translations) = (null, null, null, []);
+    }
+
+    private static byte[]? BytesOf(object? resource) => resource as byte[] ?? (resource as AssetFile)?.Bytes;
+
+    private Texture? Atlas(int index)
+    {
+        if (!_atlases.TryGetValue(index, out var atlas))
+        {
+            var name = $"{Name}_atlas{index}";
+            var resource = _load(name, ".png", typeof(Texture));
+            _atlases[index] = atlas = BytesOf(resource) is { } file ? Texture.Decode(file, name) : resource as Texture;
+            if (atlas is null)
+            {
+                EngineLog.Error($"The atlas '{name}' could not be loaded.");
+            }
+        }
+
+        return atlas;
+    }
+}

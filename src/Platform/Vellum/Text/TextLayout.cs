@@ -1,0 +1,111 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Vellum;
+
+/// <summary>A character or picture at its place in a text.</summary>
+internal struct Letter
+{
+    public Rune Rune;
+    public Glyph? Glyph;
+    public Picture? Picture;
+    public int Run;
+    public int Line;
+    public float X;
+    public float Width;
+    public float Size;
+
+    public readonly bool IsBlank => Picture is null && Rune.IsWhiteSpace(Rune);
+}
+
+internal readonly record struct TextLine(float Top, float Height, float Width, float Baseline);
+
+/// <summary>Breaks runs of text into lines.</summary>
+internal sealed class TextLayout
+{
+    public const float LineHeight = 1.2f;
+
+    private const float CapHeight = 0.72f;
+    private const int FirstIdeograph = 0x2E80;
+
+    private readonly List<Letter> _letters = [];
+
+    public List<TextRun> Runs { get; set; } = [];
+
+    public Span<Letter> Letters => CollectionsMarshal.AsSpan(_letters);
+
+    public List<TextLine> Lines { get; } = [];
+
+    public Vector2 Size { get; private set; }
+
+    /// <summary>A word had to be split because it is wider than a line.</summary>
+    public bool SplitsWord { get; private set; }
+
+    /// <summary>All sizes are multiplied by <paramref name="scale"/>.</summary>
+    public void Arrange(float fontSize, float scale, float wrapWidth, float lineSpacing)
+    {
+        Collect(fontSize, scale);
+        Lines.Clear();
+        (Size, SplitsWord) = (Vector2.Zero, false);
+        var letters = Letters;
+        var (start, lastBreak, x) = (0, 0, 0f);
+        for (var i = 0; i < letters.Length; i++)
+        {
+            if (i > start && (letters[i - 1].IsBlank || letters[i].Rune.Value >= FirstIdeograph))
+            {
+                lastBreak = i;
+            }
+
+            var isNewline = letters[i].Rune.Value == '\n';
+            x += letters[i].Width;
+            if (isNewline || (x > wrapWidth + 0.01f && i > start && !letters[i].IsBlank))
+            {
+                SplitsWord |= !isNewline && lastBreak <= start;
+                var end = isNewline ? i + 1 : lastBreak > start ? lastBreak : i;
+                AddLine(letters[start..end], fontSize * scale, lineSpacing);
+                (start, i, x) = (end, end - 1, 0);
+            }
+        }
+
+        AddLine(letters[start..], fontSize * scale, lineSpacing);
+    }
+
+    private void Collect(float fontSize, float scale)
+    {
+        _letters.Clear();
+        for (var index = 0; index < Runs.Count; index++)
+        {
+            var run = Runs[index];
+            var size = (run.Size ?? fontSize) * scale;
+            if (run.PictureUrl is { } url && UiPackage.GetItemByUrl(url)?.Picture is { } picture)
+            {
+                var width = size * LineHeight * picture.Size.X / picture.Size.Y;
+                _letters.Add(new Letter { Picture = picture, Run = index, Size = size, Width = width });
+            }
+
+            foreach (var rune in run.Text.EnumerateRunes())
+            {
+                var glyph = Rune.IsControl(rune) ? null : Fonts.Find(rune);
+                var width = (glyph?.Advance ?? (rune.Value == '\t' ? 1 : 0)) * size;
+                _letters.Add(new Letter { Rune = rune, Glyph = glyph, Run = index, Size = size, Width = width });
+            }
+        }
+    }
+
+    private void AddLine(Span<Letter> letters, float emptySize, float spacing)
+    {
+        float x = 0, width = 0, size = letters.IsEmpty ? emptySize : 0;
+        foreach (ref var letter in letters)
+        {
+            (letter.X, letter.Line) = (x, Lines.Count);
+            x += letter.Width;
+            width = letter.IsBlank ? width : x;
+            size = float.Max(size, letter.Size);
+        }
+
+        var top = Lines.Count == 0 ? 0 : Size.Y + spacing;
+        var height = size * LineHeight;
+        Lines.Add(new TextLine(top, height, width, top + (height + size * CapHeight) / 2));
+        Size = new Vector2(float.Max(Size.X, width), top + height);
+    }
+}

@@ -1,0 +1,198 @@
+using System.Text.RegularExpressions;
+
+namespace Vellum;
+
+public enum AutoSize
+{
+    None,
+    Both,
+
+    /// <summary>Wraps at its width and grows downwards.</summary>
+    Height,
+
+    /// <summary>Keeps its size and makes the letters smaller when they would not fit.</summary>
+    Shrink,
+}
+
+/// <summary>A text. It is shown as it stands unless <see cref="ParsesMarkup"/> is set.</summary>
+public partial class UiText : UiObject
+{
+    private const float SmallestScale = 0.4f;
+
+    private readonly bool[] _hugs = [true, true];
+    private string _text = "";
+    private Dictionary<string, string>? _vars;
+    private bool _needsLayout = true;
+    private Vector2 _laidOutFor;
+
+    /// <summary>The template: <c>{name=default}</c> stands for a variable, once the text has any.</summary>
+    public override string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            ApplyVars();
+        }
+    }
+
+    /// <summary>The text with its variables filled in.</summary>
+    public string ShownText { get; private set => Change(ref field, value); } = "";
+
+    public bool ParsesMarkup { get; set => Change(ref field, value); }
+
+    public float FontSize { get; set => Change(ref field, value); } = 36;
+
+    /// <summary>Where the text lies in the rectangle, from (0, 0) at the top left to (1, 1).</summary>
+    public Vector2 Align { get; set; } = new(0.5f);
+
+    public bool Wrap { get; set => Change(ref field, value); }
+
+    public bool Shrinks { get; set => Change(ref field, value); } = true;
+
+    /// <summary>Limits a width that follows the text; 0 is no limit.</summary>
+    public float MaxWidth { get; set => Change(ref field, value); }
+
+    public float LineSpacing { get; set => Change(ref field, value); }
+
+    /// <summary>The outline's width as a part of the font size.</summary>
+    public float Outline { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>How far the outline is drawn out downwards, as a part of the font size.</summary>
+    public float Shadow { get; set; }
+
+    /// <summary>Shows only the first so many letters, without moving them; -1 shows all.</summary>
+    public int VisibleLetters { get; set; } = -1;
+
+    public int LetterCount => Settled.Letters.Length;
+
+    public AutoSize AutoSize
+    {
+        get => _hugs[0] ? AutoSize.Both : _hugs[1] ? AutoSize.Height : Shrinks ? AutoSize.Shrink : AutoSize.None;
+        set
+        {
+            var size = Size;
+            if (_hugs[0] != (value == AutoSize.Both))
+            {
+                SetLength(0, _hugs[0] ? Length.Units(size.X) : Length.Auto);
+            }
+
+            if (_hugs[1] != (value is AutoSize.Both or AutoSize.Height))
+            {
+                SetLength(1, _hugs[1] ? Length.Units(size.Y) : Length.Auto);
+            }
+
+            Wrap |= value == AutoSize.Height;
+            Shrinks = value == AutoSize.Shrink;
+        }
+    }
+
+    public float TextWidth => Settled.Size.X;
+
+    public float TextHeight => Settled.Size.Y;
+
+    private protected TextLayout Layout { get; } = new();
+
+    private protected virtual string Displayed => ShownText;
+
+    private TextLayout Settled
+    {
+        get
+        {
+            Settle();
+            return Layout;
+        }
+    }
+
+    /// <summary>Shows only after <see cref="ApplyVars"/>, or when the text is next set.</summary>
+    public UiText SetVar(string name, string? value)
+    {
+        (_vars ??= [])[name] = value ?? "";
+        return this;
+    }
+
+    public UiText SetVar(string name, IFormattable value) =>
+        SetVar(name, value.ToString(null, System.Globalization.CultureInfo.InvariantCulture));
+
+    public void ApplyVars() => ShownText = _vars is not { } vars || !_text.Contains('{')
+        ? _text
+        : Variable().Replace(_text, match => vars.GetValueOrDefault(match.Groups[1].Value) ?? match.Groups[2].Value);
+
+    /// <summary>Shows exactly these characters, whatever tags or braces they hold: for what other players wrote.</summary>
+    public void SetPlainText(string text)
+    {
+        _vars = null;
+        Text = ParsesMarkup ? Markup.Escape(text) : text;
+    }
+
+    /// <summary>An authored text shows the defaults of its variables before the code has set any.</summary>
+    internal void SetTemplate(string text)
+    {
+        if (text.Contains('{'))
+        {
+            _vars ??= [];
+        }
+
+        Text = text;
+    }
+
+    internal override void SetLength(int axis, Length length)
+    {
+        Change(ref _hugs[axis], length.Kind == LengthKind.Auto);
+        base.SetLength(axis, length);
+    }
+
+    internal override void SettleSelf()
+    {
+        if (!_needsLayout)
+        {
+            return;
+        }
+
+        _needsLayout = false;
+        Layout.Runs = ParsesMarkup ? Markup.Parse(Displayed) : [new TextRun(Displayed)];
+        var width = !_hugs[0] ? RawSize.X : MaxWidth > 0 ? MaxWidth : float.MaxValue;
+        var height = _hugs[1] ? float.MaxValue : RawSize.Y;
+        var wrapWidth = Wrap ? width : float.MaxValue;
+        Layout.Arrange(FontSize, 1, wrapWidth, LineSpacing);
+        var fullHeight = Layout.Size.Y;
+        for (var scale = 0.95f; Shrinks && scale >= SmallestScale && Overflows(width, height); scale -= 0.05f)
+        {
+            Layout.Arrange(FontSize, scale, wrapWidth, LineSpacing * scale);
+        }
+
+        var size = new Vector2(_hugs[0] ? float.Ceiling(Layout.Size.X) : RawSize.X, _hugs[1] ? fullHeight : RawSize.Y);
+        _laidOutFor = size;
+        Resize(size);
+    }
+
+    private protected override void OnResized() => _needsLayout |= RawSize != _laidOutFor;
+
+    private protected void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            InvalidateText();
+        }
+    }
+
+    private protected void InvalidateText()
+    {
+        _needsLayout = true;
+        if (_hugs[0] || _hugs[1])
+        {
+            InvalidateParentLayout();
+        }
+    }
+
+    // The room above and below the letters of a line may stick out.
+    private bool Overflows(float width, float height) =>
+        Layout.Size.X > width + 0.5f || Layout.Size.Y - Layout.Lines[0].Height / 4 > height
+        || (Layout.SplitsWord && !_hugs[1]);
+
+    [GeneratedRegex(@"\{(\w+)(?:=([^{}]*))?\}")]
+    private static partial Regex Variable();
+}

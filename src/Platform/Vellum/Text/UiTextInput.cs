@@ -1,0 +1,229 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Vellum;
+
+/// <summary>A text that the player can edit. It has several lines when it wraps.</summary>
+public sealed class UiTextInput : UiText
+{
+    private const float CaretWidth = 4;
+    private const float BlinkSeconds = 1;
+
+    private int _caret;
+    private Vector2 _shift;
+    private bool _isAllSelected;
+
+    public UiTextInput()
+    {
+        Shrinks = false;
+        Align = new Vector2(0, 0.5f);
+    }
+
+    /// <summary>Setting it raises nothing, and puts the caret at the end.</summary>
+    public override string Text
+    {
+        set
+        {
+            base.Text = value;
+            CaretPosition = int.MaxValue;
+        }
+    }
+
+    /// <summary>Shown faintly while it is empty.</summary>
+    public string Prompt { get; set => Change(ref field, value); } = "";
+
+    public bool DisplayAsPassword { get; set => Change(ref field, value); }
+
+    /// <summary>In characters; 0 is no limit.</summary>
+    public int MaxLength { get; set; }
+
+    /// <summary>A pattern that each typed character must match, such as "[0-9]".</summary>
+    public string? Restrict { get; set; }
+
+    public bool Editable { get; set; } = true;
+
+    /// <summary>The number of characters before the caret.</summary>
+    public int CaretPosition
+    {
+        get => _caret;
+        set => (_caret, _isAllSelected) = (int.Clamp(value, 0, Runes().Count), false);
+    }
+
+    public bool HasFocus => UiInput.Focus == this;
+
+    /// <summary>The player changed the text.</summary>
+    public UiEvent OnChanged => Event(EventKind.Changed);
+
+    /// <summary>The enter key was pressed in a single-line input.</summary>
+    public UiEvent OnSubmit => Event(EventKind.Submit);
+
+    public UiEvent OnFocusIn => Event(EventKind.FocusIn);
+
+    public UiEvent OnFocusOut => Event(EventKind.FocusOut);
+
+    private protected override bool CatchesTouches => true;
+
+    private protected override string Displayed =>
+        Text == "" ? Prompt : DisplayAsPassword ? new string('•', Runes().Count) : Text;
+
+    private protected override Color LetterColor => Text == "" ? Color.Faded(0.45f) : Color;
+
+    private protected override Vector2 TextShift => _shift;
+
+    public void RequestFocus() => UiInput.Focus = this;
+
+    /// <summary>Inserts text at the caret, as typing does.</summary>
+    public void Type(string typed)
+    {
+        var added = typed.EnumerateRunes().Where(Accepts).ToList();
+        var room = MaxLength > 0 ? MaxLength - (_isAllSelected ? 0 : Runes().Count) : int.MaxValue;
+        if (added.Count > 0 && room > 0)
+        {
+            Replace(_caret, 0, [.. added.Take(room)]);
+        }
+    }
+
+    internal void PressKey(Key key)
+    {
+        var control = Input.IsKeyHeld(Key.Control);
+        switch (key)
+        {
+            case Key.Backspace when _caret > 0 || _isAllSelected:
+                Replace(_caret - 1, 1, []);
+                break;
+            case Key.Delete when _caret < Runes().Count || _isAllSelected:
+                Replace(_caret, 1, []);
+                break;
+            case Key.Left or Key.Right:
+                CaretPosition += key == Key.Left ? -1 : 1;
+                break;
+            case Key.Up or Key.Down:
+                CaretPosition = CaretAt(CaretBounds().Center + new Vector2(0, key == Key.Up ? -FontSize : FontSize));
+                break;
+            case Key.Home or Key.End:
+                CaretPosition = key == Key.Home ? 0 : int.MaxValue;
+                break;
+            case Key.Enter when Wrap:
+                Type("\n");
+                break;
+            case Key.Enter:
+                Raise(EventKind.Submit);
+                break;
+            case Key.Escape:
+                UiInput.Focus = null;
+                break;
+            case Key.A when control:
+                _isAllSelected = Text != "";
+                break;
+            case Key.C when control && !DisplayAsPassword:
+                Input.Clipboard.Text = Text;
+                break;
+            case Key.V when control:
+                Type(Input.Clipboard.Text);
+                break;
+        }
+    }
+
+    internal void OnFocusChanged(bool hasFocus)
+    {
+        _isAllSelected = false;
+        Raise(hasFocus ? EventKind.FocusIn : EventKind.FocusOut);
+    }
+
+    internal override void OnPressed(UiPointer pointer) =>
+        CaretPosition = CaretAt(StageToLocal(pointer.Position) + LocalOrigin);
+
+    internal override void SetOnStage(bool onStage)
+    {
+        if (!onStage && HasFocus)
+        {
+            UiInput.Focus = null;
+        }
+
+        base.SetOnStage(onStage);
+    }
+
+    private protected override void DrawContent(Painter painter, in Matrix3x2 matrix, float alpha)
+    {
+        _shift = Vector2.Zero;
+        if (HasFocus)
+        {
+            _shift = Vector2.Min(RawSize - CaretBounds().Max, Vector2.Zero) * (Wrap ? Vector2.UnitY : Vector2.UnitX);
+        }
+
+        painter.List.PushClip(Geometry.Bounds(new Rect(Vector2.Zero, RawSize).Inflate(CaretWidth), matrix));
+        var highlight = Color.Faded(0.25f * alpha);
+        foreach (ref var letter in _isAllSelected ? Layout.Letters : [])
+        {
+            painter.DrawGradient(BoundsOf(letter), highlight, highlight, matrix);
+        }
+
+        base.DrawContent(painter, matrix, alpha);
+        if (HasFocus && Editable && Time.UnscaledElapsed % BlinkSeconds < 0.6f)
+        {
+            painter.DrawGradient(CaretBounds(), Color.Faded(alpha), Color.Faded(alpha), matrix);
+        }
+
+        painter.List.PopClip();
+    }
+
+    private List<Rune> Runes() => [.. Text.EnumerateRunes()];
+
+    private bool Accepts(Rune rune) =>
+        (!Rune.IsControl(rune) || (Wrap && rune.Value == '\n'))
+        && (Restrict is null || Regex.IsMatch(rune.ToString(), Restrict));
+
+    private void Replace(int start, int count, List<Rune> added)
+    {
+        if (!Editable || !IsShownOnStage)
+        {
+            return;
+        }
+
+        var runes = Runes();
+        (start, count) = _isAllSelected ? (0, runes.Count) : (start, count);
+        runes.RemoveRange(start, count);
+        runes.InsertRange(start, added);
+        Text = string.Concat(runes);
+        CaretPosition = start + added.Count;
+        Raise(EventKind.Changed);
+    }
+
+    private Rect CaretBounds()
+    {
+        SettleSelf();
+        var letters = Layout.Letters;
+        Vector2 corner;
+        if (_caret < letters.Length)
+        {
+            corner = BoundsOf(letters[_caret]).Position;
+        }
+        else if (letters is [.., { Rune.Value: not '\n' } last])
+        {
+            corner = BoundsOf(last).Position + new Vector2(last.Width, 0);
+        }
+        else
+        {
+            corner = LineOrigin(Layout.Lines.Count - 1) + new Vector2(0, Layout.Lines[^1].Top);
+        }
+
+        return new Rect(corner, new Vector2(CaretWidth, Layout.Lines[0].Height));
+    }
+
+    private int CaretAt(Vector2 point)
+    {
+        SettleSelf();
+        var letters = Layout.Letters;
+        for (var i = 0; i < letters.Length; i++)
+        {
+            var bounds = BoundsOf(letters[i]);
+            var isOnLine = point.Y < bounds.YMax || letters[i].Line == Layout.Lines.Count - 1;
+            if (isOnLine && (point.X < bounds.Center.X || (i + 1 < letters.Length && letters[i + 1].Line > letters[i].Line)))
+            {
+                return i;
+            }
+        }
+
+        return letters.Length;
+    }
+}

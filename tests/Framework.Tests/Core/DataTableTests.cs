@@ -1,0 +1,56 @@
+using Engine;
+using Orn.Core;
+using ProtoBuf;
+
+namespace Framework.Tests;
+
+public class DataTableTests : FrameworkTest
+{
+    public DataTableTests() => Assets.Provide(
+        "Assets/AARes/Data/Tables/Framework.Tests/Row.bytes",
+        Convert.FromHexString("0A0408031001" + "0A020801" + "0A0408031002"));
+
+    [Fact]
+    public void Keys_keep_file_order_and_the_first_duplicate_wins()
+    {
+        var table = new DataTable<uint, Row>(row => row.Id);
+        Assert.Equal(0, table.Count);
+        Assert.Equal([3u, 1u], table.GetKeys());
+        Assert.Equal(1u, table.GetItem(3)?.Level);
+        Assert.Null(table.GetItem(2));
+        Assert.Contains("Duplicated add item with key 3", Assert.Single(Host.Errors));
+
+        Assert.NotNull(new DataTable<uint, uint, Row>(row => (row.Id, row.Level)).GetItem(3, 2));
+        Assert.Equal(1, CountLogged("Load DataTable"));
+    }
+
+    [Fact]
+    public void A_second_declaration_loads_and_shares_the_first()
+    {
+        var first = new DataTable<uint, Row>(row => row.Id);
+        var row = new DataTable<uint, Row>(row => row.Id).GetItem(1);
+        Assert.NotNull(row);
+        Assert.Same(row, first.GetItem(1));
+    }
+
+    [Fact]
+    public void A_refused_load_is_tried_again_and_a_forced_one_rereads_the_file()
+    {
+        var table = new DataTable<uint, Row>(row => row.Id);
+        AssetLoadManager.Instance.CanSyncLoadAssets = false;
+        Assert.Null(table.GetItem(1));
+        AssetLoadManager.Instance.CanSyncLoadAssets = true;
+        Assert.NotNull(table.GetItem(1));
+
+        Assets.Provide(TableFile.AddressOf(typeof(Row)), Array.Empty<byte>());
+        Assert.True(table.Load(forceLoad: true));
+        Assert.Empty(table.Rows);
+    }
+
+    [ProtoContract]
+    public sealed class Row
+    {
+        [ProtoMember(1)] public uint Id { get; set; }
+        [ProtoMember(2)] public uint Level { get; set; }
+    }
+}

@@ -1,0 +1,98 @@
+using Orn.Core;
+
+namespace Framework.Tests;
+
+public class FsmTests : FrameworkTest
+{
+    private enum State
+    {
+        Shut,
+        Open,
+        Locked,
+    }
+
+    private enum Event
+    {
+        Push,
+        Turn,
+        Swing,
+    }
+
+    [Fact]
+    public void A_transition_leaves_announces_and_enters_and_events_raised_inside_it_wait()
+    {
+        using var door = new Door(Seen);
+        door.OnTranslateStateEvent += (from, to) => Seen.Add($"{from}>{to}");
+        door.RegisterStateCallback(State.Open, FsmStateCallbackType.Enter, () => door.OnEvent(Event.Push));
+        door.OnEvent(Event.Push);
+        AssertSeen("leave Shut", "Shut>Open", "enter Open");
+
+        door.OnDelayEvent(Event.Turn);
+        Host.Step();
+        AssertSeen("Open>Shut");
+        Host.Step();
+        AssertSeen("leave Shut", "Shut>Locked", "tick Locked");
+    }
+
+    [Fact]
+    public void Unknown_events_and_undeclared_choices_change_nothing()
+    {
+        using var door = new Door(Seen) { Choice = State.Open };
+        door.OnEvent(Event.Swing);
+        door.OnEvent(Event.Turn);
+
+        Assert.False(door.Start((State)9));
+        Assert.Equal(State.Shut, door.GetCurrentState());
+        Assert.Equal(1, CountLogged("State Open which is not registerd during AddEvent() of Turn."));
+    }
+
+    [Theory]
+    [InlineData(1, false, "Shut")]
+    [InlineData(0, false, "Open")]
+    [InlineData(1, true, "Locked")]
+    public void A_timer_fires_unless_its_interval_is_empty_or_its_state_was_left(float delay, bool leave, string end)
+    {
+        using var door = new Door(Seen) { Delay = delay };
+        door.OnEvent(Event.Push);
+        Host.RunFor(0.9f);
+        Assert.Equal(State.Open, door.GetCurrentState());
+
+        if (leave)
+            door.Translate(State.Locked);
+        Host.RunFor(0.2f);
+        Assert.Equal(end, door.GetCurrentState().ToString());
+    }
+
+    [Fact]
+    public void Disposing_leaves_the_state_and_ends_the_machine()
+    {
+        var door = new Door(Seen);
+        door.Dispose();
+        door.OnEvent(Event.Push);
+        AssertSeen("leave Shut");
+    }
+
+    private abstract class DoorBase(List<string> seen) : Fsm<State, Event>
+    {
+        private void Leave_Shut() => seen.Add("leave Shut");
+
+        private void Enter_Open() => seen.Add("enter Open");
+
+        private void Tick_Locked() => seen.Add("tick Locked");
+    }
+
+    private sealed class Door : DoorBase
+    {
+        public Door(List<string> seen) : base(seen)
+        {
+            AddEvent(State.Shut, [State.Open, State.Locked], Event.Push);
+            AddEvent(State.Open, State.Shut, Event.Push);
+            AddEvent(State.Shut, State.Locked, Event.Turn, () => Choice);
+            AddTimerEventEx(State.Open, State.Shut, Event.Swing, () => Delay);
+            Start(State.Shut);
+        }
+
+        public State Choice { get; init; } = State.Locked;
+        public float Delay { get; init; }
+    }
+}

@@ -1,0 +1,57 @@
+using Engine;
+using Orn.Core;
+using Orn.Game;
+
+namespace Framework.Tests;
+
+public class ManagerTests : FrameworkTest
+{
+    [Fact]
+    public void Managers_start_by_phase_and_stop_in_the_order_of_registration()
+    {
+        Late.Instance.Seen = Early.Instance.Seen = Seen;
+        ManagerCollection.Instance.Init();
+        ManagerCollection.Instance.DeInit();
+
+        AssertSeen("init Early", "init Late", "stop Late", "stop Early");
+    }
+
+    [Fact]
+    public void The_scan_matches_prefixes_exactly_and_then_closes_the_registry()
+    {
+        ManagerCollection.Instance.Init("Orn.Core", "orn.game");
+        Assert.Equal(1, CountLogged("ObjectPoolManager Init."));
+
+        var refusal = Assert.Throws<InvalidOperationException>(() => InputManager.Instance);
+        Assert.Equal("Cannot register Orn.Game.InputManager because the Init is done.", refusal.Message);
+        ManagerCollection.Instance.DeInit();
+    }
+
+    [Fact]
+    public void A_scene_singleton_is_made_once_and_not_again_after_its_end()
+    {
+        var only = Lone.Instance!;
+        Assert.Same(only, Lone.Instance);
+        Assert.Same(Scene.Persistent, only.SceneObject.Scene);
+
+        only.SceneObject.DestroyImmediate();
+        Assert.Null(Lone.Instance);
+    }
+
+    private abstract class Recording<T>(IManager.InitPhase phase) : ManagerBase<T> where T : class
+    {
+        public List<string> Seen { get; set; } = [];
+
+        public override IManager.InitPhase GetInitPhase() => phase;
+
+        public override void Init() => Seen.Add($"init {GetName()}");
+
+        public override void DeInit() => Seen.Add($"stop {GetName()}");
+    }
+
+    private sealed class Early() : Recording<Early>(IManager.InitPhase.Early);
+
+    private sealed class Late() : Recording<Late>(IManager.InitPhase.Late);
+
+    private sealed class Lone : SceneSingleton<Lone>;
+}

@@ -1,0 +1,72 @@
+using Engine;
+using Orn.Core;
+
+namespace Framework.Tests;
+
+public class TimerTests : FrameworkTest
+{
+    private readonly SecondsTimerManager _timers = new();
+
+    [Fact]
+    public void Timers_fire_in_slot_order_and_the_slot_freed_last_is_reused_first()
+    {
+        var ids = "ABCD".Select(name => Add($"{name}")).ToArray();
+        _timers.ClearTimer(ids[0]);
+        _timers.ClearTimer(ids[2]);
+        Add("E");
+        Add("F");
+        _timers.Tick(1);
+        _timers.Tick(1);
+        AssertSeen("F", "B", "E", "D");
+    }
+
+    [Fact]
+    public void A_repeating_timer_fires_once_a_tick_and_drops_the_excess()
+    {
+        var id = _timers.AddTimer(1, () => Seen.Add("beat"), oneShot: false, "Beat");
+        Add("untagged");
+        _timers.ClearTimersByTag();
+        _timers.Tick(3.5f);
+        AssertSeen("beat");
+        Assert.Equal((0, 1), (_timers.GetTimerElapsedTime(id), _timers.GetTimerInterval(id)));
+    }
+
+    [Fact]
+    public void Actions_may_clear_and_add_timers_or_throw()
+    {
+        _timers.AddTimer(1, () =>
+        {
+            _timers.ClearTimer(2);
+            Add("added");
+        });
+        Add("cleared");
+        _timers.AddTimer(1, () => throw new IOException());
+        Add("put off");
+
+        Assert.Throws<IOException>(() => _timers.Tick(1));
+        AssertSeen();
+        _timers.Tick(1);
+        AssertSeen("added", "put off");
+    }
+
+    [Fact]
+    public void The_shared_manager_skips_its_first_step_and_counts_real_seconds()
+    {
+        var id = TimerManager.Instance.AddTimer(10, null);
+        Host.Step();
+        Assert.Equal(0, TimerManager.Instance.GetTimerElapsedTime(id));
+
+        Time.TimeScale = 2;
+        Host.RunFor(1);
+        Assert.Equal(1, TimerManager.Instance.GetTimerElapsedTime(id), 0.001);
+    }
+
+    [Theory]
+    [InlineData(90000, "1天1小时")]
+    [InlineData(5400, "1小时30分钟")]
+    [InlineData(0, "1分钟")]
+    public void Durations_show_their_two_largest_units(float seconds, string text) =>
+        Assert.Equal(text, TimerFormat.GetDayHourTime(seconds));
+
+    private int Add(string name) => _timers.AddTimer(1, () => Seen.Add(name));
+}

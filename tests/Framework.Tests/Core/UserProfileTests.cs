@@ -1,0 +1,86 @@
+using System.Text;
+using Orn.Core;
+
+namespace Framework.Tests;
+
+public class UserProfileTests : FrameworkTest
+{
+    private const string Name = "GlobalSave";
+
+    private static string FilePath => PathProvider.UserProfilePath + UserProfileManager.GetProfileFileName(Name, true);
+
+    [Fact]
+    public void What_is_saved_just_before_quitting_comes_back()
+    {
+        var before = Launch();
+        before.SaveProfileSlot(Name, "Flag", true);
+        before.SaveProfileSlot(Name, "Count", 7);
+        before.SaveProfileSlot(Name, "Record", new Sample("é", LogLevel.Error));
+        before.SaveProfileSlot(Name, "Cleared", "text");
+        before.ClearProfileSlot(Name, "Cleared");
+        before.DeInit();
+
+        var after = Launch();
+        Assert.True(after.LoadProfileSlot<bool>(Name, "Flag"));
+        Assert.Equal(7, after.LoadProfileSlot<int>(Name, "Count"));
+        Assert.Equal(new Sample("é", LogLevel.Error), after.LoadProfileSlot<Sample>(Name, "Record"));
+        Assert.True(after.HasProfileSlot(Name, "Cleared"));
+        Assert.Null(after.LoadProfileSlot<string>(Name, "Cleared"));
+        Assert.Empty(Host.Errors);
+
+        Assert.Null(after.LoadProfileSlot<string>(Name, "Count"));
+        Assert.Equal(1, CountLogged("doesn't match the slot object type"));
+    }
+
+    [Fact]
+    public void The_file_is_UTF_16_JSON_masked_with_the_name()
+    {
+        var profiles = Launch();
+        profiles.SaveProfileSlot(Name, "Level", LogLevel.Fatal);
+        profiles.Flush();
+
+        byte[] plain = [.. File.ReadAllBytes(FilePath).Select((value, i) => (byte)(value ^ Name[i % Name.Length]))];
+        Assert.Matches("""(?s)"ProfileName": "GlobalSave".*"Level": "Fatal""", Encoding.Unicode.GetString(plain));
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", UserProfileManager.GetProfileFileName("abc", true));
+    }
+
+    [Fact]
+    public void A_write_that_does_not_finish_leaves_the_previous_profile()
+    {
+        var profiles = Launch();
+        profiles.SaveProfileSlot(Name, "Count", 1);
+        profiles.Flush();
+
+        using (var halfWritten = File.Open(FilePath + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            halfWritten.Write([1, 2, 3]);
+            profiles.SaveProfileSlot(Name, "Count", 2);
+            profiles.Flush();
+        }
+
+        Assert.Single(Host.Errors);
+        Assert.Equal(1, Launch().LoadProfileSlot<int>(Name, "Count"));
+    }
+
+    [Fact]
+    public void An_unreadable_profile_starts_afresh_and_reloading_keeps_queued_saves()
+    {
+        Directory.CreateDirectory(PathProvider.UserProfilePath);
+        File.WriteAllText(FilePath, "garbage");
+        var profiles = Launch();
+        Assert.Equal(1, CountLogged("failed, reset the profile"));
+
+        profiles.SaveProfileSlot(Name, "Count", 3);
+        profiles.LoadProfile(Name, PathProvider.UserProfilePath);
+        Assert.Equal(3, profiles.LoadProfileSlot<int>(Name, "Count"));
+    }
+
+    private UserProfileManager Launch()
+    {
+        var profiles = Start(new UserProfileManager());
+        profiles.LoadProfile(Name, PathProvider.UserProfilePath);
+        return profiles;
+    }
+
+    private sealed record Sample(string Text, LogLevel Level);
+}

@@ -1,0 +1,105 @@
+using Orn.Core;
+
+namespace Framework.Tests;
+
+public class UtilityTests : FrameworkTest
+{
+    [Fact]
+    public void A_throwing_subscriber_harms_nobody_else()
+    {
+        Action<string>? raise = Seen.Add;
+        raise += _ => throw new IOException();
+        raise += Seen.Add;
+        raise.SafeInvoke("x", onException: argument => Seen.Add($"failed {argument}"));
+        AssertSeen("x", "failed x", "x");
+
+        Func<int>? ask = () => throw new IOException();
+        ask += () => 1;
+        ask += () => 2;
+        Assert.Equal(1, ask.SafeInvoke());
+        Assert.Equal(2, Host.Errors.Count);
+    }
+
+    [Fact]
+    public void An_object_made_untickable_misses_the_rest_of_that_frame()
+    {
+        var second = new Ticker(() => Seen.Add("second"));
+        var first = new Ticker(() => second.IsTickable = false) { IsTickable = true };
+        second.IsTickable = true;
+        Host.Step();
+        AssertSeen();
+
+        first.IsTickable = false;
+        second.IsTickable = second.IsTickable = true;
+        Host.Step();
+        second.IsTickable = false;
+        AssertSeen("second");
+    }
+
+    [Fact]
+    public void The_scheduler_keeps_its_limit_and_reports_a_failure_once()
+    {
+        var scheduler = new SimpleTaskScheduler<int, Job>(2);
+        scheduler.EnqueueJob(new(() => throw new IOException()));
+        var handles = Enumerable.Range(1, 4).Select(i => scheduler.EnqueueJob(new(() => i))).ToArray();
+        Assert.Equal(new(0, 2, 2), scheduler.TickScheduler());
+        Assert.False(scheduler.IsJobDone(handles[^1]));
+
+        var failures = 0;
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                failures += Record.Exception(() => scheduler.TickScheduler()) is IOException ? 1 : 0;
+                return scheduler.IsAllJobDone();
+            },
+            TimeSpan.FromMinutes(1)));
+        Assert.Equal(1, failures);
+        Assert.True(scheduler.PopJobResult(handles[2], out var result) && result == 3);
+        Assert.Equal([1, 2, 4], scheduler.PopAllJobResults().Order());
+    }
+
+    [Fact]
+    public void Blocks_hold_up_to_64_KiB_and_failures_are_null()
+    {
+        var largest = new byte[65536];
+        Assert.Equal(largest, lz4.DecompressSimple(lz4.CompressSimple(largest)));
+        Assert.Equal(largest, lz4.Decompress(lz4.Compress(largest)));
+        Assert.Equal("bcdef"u8.ToArray(), lz4.DecompressSimple([0x50, .. "bcdef"u8]));
+        Assert.Null(lz4.DecompressSimple(lz4.CompressSimple(new byte[65537])));
+        Assert.Null(lz4.DecompressSimple([0xFF, 0xFF]));
+        Assert.Null(lz4.Decompress([0xFF, 0xFF]));
+        Assert.Null(lz4.CompressSimple([1, 2, 3]));
+    }
+
+    [Fact]
+    public void Helpers_handle_flags_bytes_and_names()
+    {
+        var flags = FileShare.Read;
+        FlagsHelper.Set(ref flags, FileShare.Write);
+        FlagsHelper.Unset(ref flags, FileShare.Read | FileShare.Delete);
+        Assert.Equal(FileShare.Write, flags);
+        Assert.True(FlagsHelper.IsSet(flags, FileShare.ReadWrite));
+        Assert.Equal("/7/6", StringHelper.ToReadableByteArray([9, 8, 7, 6], 2, 2));
+        Assert.NotNull(ReflectionHelper.CreateInstance<UserProfile>("Orn.Core", "Orn.Core", "UserProfile"));
+        Assert.Null(ReflectionHelper.CreateInstance<LogTag>("Orn.Core", "Orn.Core", "UserProfile"));
+        Assert.Null(ReflectionHelper.CreateInstance<object>("Nowhere", "Orn.Core", "UserProfile"));
+    }
+
+    private sealed record Job(Func<int> Work) : ITaskJob<int>
+    {
+        public Task<int> Execute(CancellationToken cancelToken) => Task.FromResult(Work());
+    }
+
+    private sealed class Ticker(Action tick) : ITickable
+    {
+        public bool IsTickableInternal { get; set; }
+
+        public bool IsTickable
+        {
+            get => IsTickableInternal;
+            set => this.SetIsTickable(value);
+        }
+
+        public void OnTick() => tick();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine;
+using Orn.Game;
+
+namespace Framework.Tests;
+
+public class InputTests : FrameworkTest
+{
+    private static readonly Vector2 Origin = new(100, 100);
+
+    private readonly InputManager _input;
+
+    public InputTests()
+    {
+        Assets.Provide("Assets/AARes/Data/Configs/InputConfig.asset", new InputConfig());
+        _input = Start(InputManager.Instance);
+        _input.RawOnTap += () => Seen.Add("tap");
+        _input.OnLongTouchBegin += () => Seen.Add("hold");
+        _input.OnLongTouchEnd += () => Seen.Add("hold end");
+        _input.OnDragBegin += () => Seen.Add("drag");
+        _input.OnDragEnd += () => Seen.Add("end");
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, "tap,end")]
+    [InlineData(0, 4.99f, 1, "tap,end")]
+    [InlineData(0, 5, 1, "drag,end")]
+    [InlineData(0, 1, 6, "drag,end")]
+    [InlineData(0.3f, 0, 0, "hold,hold end,end")]
+    [InlineData(0.3f, 1, 1, "hold,hold end,end")]
+    [InlineData(0.3f, 9, 20, "hold,hold end,drag,end")]
+    public void A_press_becomes_the_right_gestures(float seconds, float step, int steps, string gestures)
+    {
+        Press();
+        Host.RunFor(seconds);
+        for (var i = 1; i <= steps; i++)
+            MoveBy(step * i);
+        Release();
+
+        AssertSeen(gestures.Split(','));
+        Assert.Equal(Origin, _input.PressStartPos);
+    }
+
+    [Fact]
+    public void Blocking_ends_the_touch_for_good_but_not_the_cheat_keys()
+    {
+        _input.OnCheat1.AddListener(new Listener(EInputListenerPriority.Low), _ => Note("cheat"));
+        Press();
+        MoveBy(10);
+        _input.EnableTouch(false);
+        Input.SendKey(Key.F1);
+        Host.Step();
+        AssertSeen("drag", "cheat", "end");
+
+        _input.EnableTouch(true);
+        MoveBy(30);
+        Release();
+        AssertSeen();
+    }
+
+    [Fact]
+    public void The_first_listener_to_handle_a_touch_keeps_it()
+    {
+        _input.OnTouch.AddListener(new Listener(EInputListenerPriority.Low), _ => Note("low"));
+        _input.OnTouch.AddListener(new Listener(EInputListenerPriority.Normal), _ => Note("normal", handled: true));
+        _input.OnTouch.AddListener(new Listener(EInputListenerPriority.High), _ => Note("high"));
+        Press();
+        AssertSeen("high", "normal");
+    }
+
+    [Fact]
+    public void A_drag_visits_its_targets_and_drops_on_release()
+    {
+        var (drags, card) = BeginDrag();
+        drags.PerformDrag(new Card());
+        foreach (var target in new[] { typeof(Hand), typeof(Board), typeof(DropItem) })
+        {
+            card.Target = target;
+            Host.Step();
+        }
+
+        Assert.Equal(["enter Hand", "leave Hand", "enter Board"], card.Visits);
+        Release();
+        AssertSeen("started", "tap", "end", "dropped on Board: Manual");
+        Assert.False(drags.IsDragging);
+    }
+
+    [Fact]
+    public void Popping_the_session_stops_its_drag_without_a_drop()
+    {
+        var (drags, _) = BeginDrag();
+        drags.PopSession();
+        Assert.False(drags.IsDragging);
+
+        Release();
+        AssertSeen("started", "tap", "end");
+        Assert.Equal(0, CountLogged("CurrentDragItem is null"));
+    }
+
+    private (DragDropManager, Card) BeginDrag()
+    {
+        var formerAssembly = DragDropManager.AssemblyName;
+        var drags = Start(DragDropManager.Instance);
+        DragDropManager.AssemblyName = "Orn.Game";
+
+        // The lower session would be the one to hear of a stray drop.
+        drags.PushSession(nameof(DragDropSession), "Orn.Game");
+        drags.PushSession(nameof(DragDropSession), "Orn.Game");
+        DragDropManager.AssemblyName = formerAssembly;
+        drags.OnDragStartEvent += _ => Seen.Add("started");
+        drags.OnDropEndEvent += (_, target, reason) => Seen.Add($"dropped on {target?.GetType().Name}: {reason}");
+
+        var card = new Card { IsAutoDetectEnd = true };
+        Press();
+        drags.PerformDrag(card);
+        return (drags, card);
+    }
+
+    private EInputEventHandle Note(string what, bool handled = false)
+    {
+        Seen.Add(what);
+        return handled ? EInputEventHandle.Handled : EInputEventHandle.Unhandled;
+    }
+
+    private void Press()
+    {
+        Input.SendPointerDown(Origin);
+        Host.Step();
+    }
+
+    private void MoveBy(float distance)
+    {
+        Input.SendPointerMove(Origin + new Vector2(distance, 0));
+        Host.Step();
+    }
+
+    private void Release()
+    {
+        Input.SendPointerUp(Input.Pointer.Position);
+        Host.Step();
+    }
+
+    private sealed class Listener(EInputListenerPriority priority) : IInputEventListener
+    {
+        public EInputListenerPriority GetListenerPriority() => priority;
+    }
+
+    private sealed class Card : DragItem
+    {
+        public Type? Target { get; set; }
+        public List<string> Visits { get; } = [];
+
+        public override void OnDragMove() => Session.SetCurrentDropItem(Target);
+    }
+
+    private class Hand : DropItem
+    {
+        public override void OnDragEnter(DragItem dragItem) => ((Card)dragItem).Visits.Add($"enter {GetType().Name}");
+
+        public override void OnDragLeave(DragItem dragItem) => ((Card)dragItem).Visits.Add($"leave {GetType().Name}");
+    }
+
+    private sealed class Board : Hand;
+}

@@ -1,0 +1,49 @@
+using Orn.Core;
+using Orn.Game;
+
+namespace Framework.Tests;
+
+public class LoggingTests : FrameworkTest
+{
+    [Fact]
+    public void Lines_pass_by_their_tags_level_and_a_saved_level_wins()
+    {
+        Start(UserProfileManager.Instance).LoadProfile("EditorSave", PathProvider.UserProfilePath);
+        Logging.Log("Quiet", LogLevel.Debug, "dropped");
+        "QUIET".SetLogLevel(LogLevel.Debug, saveToProfile: true);
+        "quiet".SetLogLevel(LogLevel.Fatal);
+        LogManager.Instance.Init();
+        Logging.Log("quiet", LogLevel.Debug, "kept");
+        Logging.Log("quiet", LogLevel.Fatal, "the end");
+
+        Assert.Equal(0, CountLogged("dropped"));
+        Assert.Equal(1, CountLogged("[Quiet][Debug]kept"));
+        Assert.Matches(@"^\[[\d:.]{12} [+-]\d\d\]\[\d+\]\[0\]\[Quiet\]\[Fatal\]the end$", Assert.Single(Host.Errors));
+    }
+
+    [Fact]
+    public void Each_registration_starts_a_new_file_and_prunes_the_backups()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogFightPath).FullName;
+        foreach (var number in Enumerable.Range(10, 12))
+            File.WriteAllText($"{folder}Trace_00{number}.txt", "");
+        var device = new LogOutputDeviceFightFile(folder, "Trace");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Trace", device);
+        log.AddLogResource("Traced", new(["Trace"]));
+
+        foreach (var fight in (string[])["first", "second"])
+        {
+            log.RegisterLogOutputDevice("Trace");
+            Logging.Log("LogFight", LogLevel.Warning, "Traced", fight);
+            log.UnRegisterLogOutputDevice("Trace");
+            Logging.Log("LogFight", LogLevel.Warning, "Traced", "between fights");
+        }
+
+        var files = device.GetLogFilePaths(0)!;
+        Assert.Equal((12, "Trace.txt", "Trace_0012.txt"), (files.Count, files[0].Name, files[^1].Name));
+        Assert.Matches(@"^\*{6}[^*]{23}\*{6}\n\[W\]second\n$", File.ReadAllText(files[0].FullName));
+        Assert.EndsWith("[W]first\n", File.ReadAllText(files[1].FullName));
+        Assert.Single(device.GetLogFilePaths(1)!);
+    }
+}

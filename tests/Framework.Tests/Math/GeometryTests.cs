@@ -1,0 +1,67 @@
+using Orn.Math;
+
+namespace Framework.Tests;
+
+public class GeometryTests
+{
+    [Fact]
+    public void Vectors_round_as_agreed()
+    {
+        var unit = new FixedVector(3, 4, 0).normalized;
+        Assert.Equal((2576980377, 3435973836), (unit.x.RawValue, unit.y.RawValue));
+        Assert.Equal(FixedVector.zero, FixedVector.zero.normalized);
+        Assert.Equal(FixedVector.forward, FixedVector.right % FixedVector.up);
+        Assert.Equal(1840700270, (new FixedVector(3) / 7).x.RawValue);
+        Assert.Equal(1840700271, (new FixedVector2(3) / 7).x.RawValue);
+        Assert.Equal(386547056639, FPTools.GetEulurY(new(1, 5, 0)).RawValue);
+        Assert.Equal(-90, FPTools.GetEulurY(new(-1, 0, 0.0005)));
+    }
+
+    [Theory]
+    [InlineData(0.5, 0.5)]
+    [InlineData(8, 2)]
+    public void Clamping_only_shortens(double length, double expected)
+    {
+        Assert.Equal(new(expected, 0, 0), FixedVector.ClampMagnitude(new(length, 0, 0), 2));
+        Assert.Equal(new(0, expected), FixedVector2.ClampMagnitude(new(0, length), 2));
+    }
+
+    [Theory]
+    [InlineData(1, 2, 3, 40)]
+    [InlineData(5, 1, 1, 170)]
+    [InlineData(1, 5, 1, 170)]
+    [InlineData(1, 1, 5, 170)]
+    public void Every_form_of_a_rotation_turns_a_point_alike(int x, int y, int z, int degrees)
+    {
+        var (axis, point) = (new FixedVector(x, y, z).normalized, new FixedVector(2, -1, 3));
+        var rotation = FixedQuaternion.AngleAxis(degrees, axis);
+        var matrix = FixedMatrix.AngleAxis(degrees * FP.Deg2Rad, axis);
+        var turned = rotation * point;
+
+        AssertNear(turned, FixedVector.Transform(point, matrix));
+        AssertNear(turned, FixedVector.Transform(point, FixedMatrix.CreateFromQuaternion(rotation)));
+        AssertNear(turned, FixedQuaternion.CreateFromMatrix(matrix) * point);
+        AssertNear(rotation * turned, FixedVector.Transform(point, matrix * matrix));
+        AssertNear(rotation * turned, rotation * rotation * point);
+        AssertNear(point, FixedQuaternion.Inverse(rotation) * turned);
+        AssertNear(point, FixedVector.Transform(turned, FixedMatrix.Inverse(matrix)));
+        AssertNear(point, FixedVector.Transform(turned, FixedMatrix.Invert(matrix)));
+        AssertNear(axis, FixedQuaternion.LookRotation(axis) * FixedVector.forward);
+        AssertNear(axis, FixedQuaternion.FromToRotation(FixedVector.up, axis) * FixedVector.up);
+    }
+
+    [Fact]
+    public void Interpolation_follows_the_arc_and_survives_equal_ends()
+    {
+        var (from, to) = (FixedQuaternion.identity, FixedQuaternion.Euler(0, 90, 0));
+        var halfWay = FixedQuaternion.Euler(0, 45, 0) * FixedVector.forward;
+        AssertNear(halfWay, FixedQuaternion.Slerp(from, to, FP.Half) * FixedVector.forward);
+        AssertNear(halfWay, FixedQuaternion.RotateTowards(from, to, 45) * FixedVector.forward);
+        Assert.Equal(90, FixedQuaternion.Angle(from, to).AsDouble(), 0.01);
+        Assert.Equal(to, FixedQuaternion.Slerp(to, to, FP.Half));
+        Assert.Equal(FP.PositiveInfinity, FixedMatrix.Inverse(FixedMatrix.Zero).M23);
+    }
+
+    private static void AssertNear(FixedVector expected, FixedVector actual) =>
+        Assert.True(FixedVector.Distance(expected, actual) < FP.EN3, $"{actual} is not {expected}");
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Orn.Math;
+
+namespace Dev;
+
+/// <summary>What fixed-point arithmetic costs beside the bare machine operations.</summary>
+internal sealed class FixedPointBenchmark : IBenchmark
+{
+    private const int Rounds = 300;
+
+    private readonly long[] _operands = CreateOperands();
+
+    public IEnumerable<Measurement> Run()
+    {
+        var bare = NanosecondsEach(BareProducts);
+        var product = NanosecondsEach(Products);
+        yield return new("FP multiply", product, "ns");
+        yield return new("FP multiply against a bare 128-bit multiply and shift", product / bare, "times", AtMost: 1.5);
+        yield return new("FP divide", NanosecondsEach(Quotients), "ns");
+
+        // The first run reads the lookup tables.
+        EveryOperation(_operands);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EveryOperation(_operands);
+        yield return new("FP operations allocate", GC.GetAllocatedBytesForCurrentThread() - before, "bytes", AtMost: 0);
+    }
+
+    private static long[] CreateOperands()
+    {
+        var random = new Random(1);
+        return [.. Enumerable.Range(0, 20_000).Select(_ => random.NextInt64(-1000 * FP.ONE, 1000 * FP.ONE))];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static long BareProducts(long[] operands)
+    {
+        var sum = 0L;
+        for (var i = 1; i < operands.Length; i++)
+            sum += (long)(Math.BigMul(operands[i - 1], operands[i]) >> FP.FRACTIONAL_PLACES);
+        return sum;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static long Products(long[] operands)
+    {
+        var sum = FP.Zero;
+        for (var i = 1; i < operands.Length; i++)
+            sum += FP.FromRaw(operands[i - 1]) * FP.FromRaw(operands[i]);
+        return sum.RawValue;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static long Quotients(long[] operands)
+    {
+        var sum = FP.Zero;
+        for (var i = 1; i < operands.Length; i++)
+            sum += FP.FromRaw(operands[i - 1]) / FP.FromRaw(operands[i]);
+        return sum.RawValue;
+    }
+
+    private static long EveryOperation(long[] operands)
+    {
+        var (sum, y) = (FP.Zero, FP.One);
+        foreach (var raw in operands)
+        {
+            var x = FP.FromRaw(raw);
+            sum += x * y - x / y + x % y + FP.OverflowAdd(x, y) + FP.OverflowSub(x, y) + FP.OverflowMul(x, y)
+                + FP.Sqrt(FP.Abs(x)) + FP.Round(x) + FP.Ceiling(x) + FPGameMath.Floor(x) + x.AsFloat()
+                + FP.Sin(x) + FP.FastCos(x) + FP.Tan(x) + FP.Asin(x / 1000) + FP.Atan2(x, y);
+            y = x;
+        }
+
+        return sum.RawValue;
+    }
+
+    // The fastest round is the one that the machine's other work disturbed least.
+    private double NanosecondsEach(Func<long[], long> work) => Enumerable.Range(0, Rounds).Min(_ =>
+    {
+        var start = Stopwatch.GetTimestamp();
+        work(_operands);
+        return Stopwatch.GetElapsedTime(start).TotalNanoseconds / _operands.Length;
+    });
+}

@@ -1,0 +1,78 @@
+using System.CommandLine;
+using System.Text.RegularExpressions;
+using Engine;
+using Engine.Desktop;
+
+namespace Dev;
+
+/// <summary>Writes a picture of everything that is drawn, a folder and contact sheets for each kind.</summary>
+internal sealed class GalleryCommand : IDevCommand
+{
+    /// <summary>The names of the built files whose address fits one with * for the name.</summary>
+    public static IEnumerable<string> NamesOf(string addressPattern)
+    {
+        var folder = Path.Combine(Assets.ContentRoot, Path.GetDirectoryName(addressPattern)!);
+        var files = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, Path.GetFileName(addressPattern), SearchOption.AllDirectories)
+            : [];
+        return files.Select(file => Path.ChangeExtension(Path.GetRelativePath(folder, file), null)).Order();
+    }
+
+    public Command Create()
+    {
+        var folder = new Argument<string>("dir") { Description = "Where the pictures go." };
+        var only = new Option<string>("--only")
+        {
+            Description = "A regular expression; draws only the pictures whose folder/name it is found in.",
+            DefaultValueFactory = _ => "",
+        };
+        var command = new Command("gallery", "Writes a PNG of every screen, UI component and model.") { folder, only };
+        command.SetAction(parsed => Run(
+            parsed.GetRequiredValue(folder),
+            new Regex(parsed.GetRequiredValue(only), RegexOptions.IgnoreCase)));
+        return command;
+    }
+
+    private static int Run(string root, Regex only)
+    {
+        try
+        {
+            using var window = DesktopWindow.Open(new() { Size = (540, 960), Hidden = true, Sound = false });
+            var errors = Implementations.Of<IGallerySection>().Sum(section => Write(section, window, root, only));
+            return errors == 0 ? 0 : 1;
+        }
+        catch (DisplayException problem)
+        {
+            Console.Error.WriteLine(problem.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>Returns how many errors were logged.</summary>
+    private static int Write(IGallerySection section, DesktopWindow window, string root, Regex only)
+    {
+        using var engine = new HeadlessEngine();
+        window.Draw();
+        var pictures = section.Draw(engine, window, name => only.IsMatch($"{section.Folder}/{name}"));
+        foreach (var (index, batch) in pictures.Chunk(ContactSheet.Capacity).Index())
+        {
+            foreach (var (name, picture) in batch)
+            {
+                var path = Path.Combine(root, section.Folder, $"{name}.png");
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, picture.EncodePng());
+            }
+
+            var sheet = Path.Combine(root, $"{section.Folder}-{index + 1}.png");
+            File.WriteAllBytes(sheet, ContactSheet.Draw(batch));
+            Console.WriteLine(sheet);
+        }
+
+        foreach (var error in engine.Errors)
+        {
+            Console.Error.WriteLine(error);
+        }
+
+        return engine.Errors.Count;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+
+namespace Dev;
+
+/// <summary>Breathes, and every so often winds up and lobs its shot at its target.</summary>
+internal sealed class Shooter(SceneObject shot, SceneObject target, float headStart) : Component
+{
+    private const float Period = 2.4f;
+    private const float WindUp = 0.3f;
+    private const float Flight = 0.7f;
+
+    private readonly ParticleSystem _hit = SampleScene.AddEffect("Hit", target.FindDescendant("Face")!);
+    private SceneObject? _body;
+    private SceneObject? _muzzle;
+
+    protected override void OnCreated()
+    {
+        _body = SceneObject.Find("Body");
+        _muzzle = SceneObject.FindDescendant("Muzzle");
+        shot.SetActive(false);
+        shot.AddComponent(new TrailRenderer
+        {
+            StartWidth = 0.22f,
+            StartColor = Color.FromRgb(0xFFD95A),
+            EndColor = Color.FromRgb(0xFFF9EA).WithAlpha(0.2f),
+        });
+    }
+
+    protected override void Update()
+    {
+        var time = (Time.Elapsed + headStart) % Period;
+        var squash = MathF.Sin(time / Period * 2 * MathF.Tau) * 0.025f
+            + (time < 2 * WindUp ? MathF.Sin(time / WindUp * MathF.PI) * 0.12f : 0);
+        _body!.LocalScale = new Vector3(1 + squash, 1 - squash, 1 + squash);
+
+        var flown = (time - WindUp) / Flight;
+        if (flown >= 1 && shot.ActiveSelf)
+        {
+            _hit.Play();
+        }
+
+        shot.SetActive(flown is >= 0 and < 1);
+        shot.Position = Vector3.Lerp(_muzzle!.Position, _hit.SceneObject.Position, flown)
+            + Vector3.UnitY * 6 * flown * (1 - flown);
+    }
+}

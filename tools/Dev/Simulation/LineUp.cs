@@ -1,0 +1,151 @@
+using ClientFight.Common;
+using ClientFight.Data;
+using Orn.Core;
+using Vx.Fight.Logic;
+
+namespace Dev;
+
+/// <summary>
+/// Who plays a simulated fight, and where. Whatever is left open follows from the content and the seed.
+/// </summary>
+internal sealed record LineUp(EFightWorldType WorldType)
+{
+    public const string Idle = "idle";
+
+    private const string RobotPrefix = "robot:";
+
+    // Keeps the seats' seeds, which count up from the room id, apart from those of the next fight.
+    private const uint RoomsPerSeed = 16;
+
+    private static readonly string[] Factions = ["chaos", "machinery", "legion", "commerce"];
+
+    public uint? Activity { get; init; }
+
+    public uint? Level { get; init; }
+
+    /// <summary>
+    /// For each seat: a faction, card ids joined by commas, "robot:ID" or "idle"; null for the default.
+    /// </summary>
+    public string?[] Seats { get; init; } = [];
+
+    /// <summary>By seat, as are the lord levels; the last value holds for the remaining seats.</summary>
+    public uint[] CardLevels { get; init; } = [];
+
+    public uint[] LordLevels { get; init; } = [];
+
+    public bool Relics { get; init; }
+
+    public uint Blessing { get; init; }
+
+    public uint Season { get; init; } = 1;
+
+    /// <summary>Consecutive seeds go through all pairings of different factions, in both seat orders.</summary>
+    public string DeckOf(int seat, uint seed)
+    {
+        var first = seed % Factions.Length;
+        var second = (first + 1 + seed / Factions.Length % (Factions.Length - 1)) % Factions.Length;
+        return Seats.ElementAtOrDefault(seat) ?? Factions[seat == 0 ? first : second];
+    }
+
+    public FightInfo SetUp(uint seed)
+    {
+        var (activity, mode) = FindMode();
+        var info = new FightInfo
+        {
+            WorldName = "Simulation",
+            WorldType = WorldType,
+            MatchModeActivityId = activity.Id,
+            LevelConfigId = Level ?? (mode.LevelConfigId != 0 ? mode.LevelConfigId : FirstLadderLevel()),
+            PlayerNum = WorldType is EFightWorldType.Standard or EFightWorldType.Cooperation ? 2u : 1u,
+            SeasonId = Season,
+            FightRoomId = (ulong)seed * RoomsPerSeed,
+            WorldRandomSeed = (int)(seed * RoomsPerSeed),
+        };
+        if (FightConfigCenter.LevelConfigTable.GetItem(info.LevelConfigId) is null)
+        {
+            throw new LineUpException($"There is no level {info.LevelConfigId}.");
+        }
+
+        for (var seat = 0; seat < info.PlayerNum; seat++)
+        {
+            var deck = DeckOf(seat, seed);
+            var player = deck.StartsWith(RobotPrefix, StringComparison.Ordinal)
+                ? Robot(ParseId(deck[RobotPrefix.Length..]))
+                : Human(deck, seat, info);
+            (player.PlayerIndex, player.Seat, player.PlayerName) = ((uint)seat, seat, deck);
+            info.PlayerInfos.Add(player);
+        }
+
+        return info;
+    }
+
+    private static uint FirstLadderLevel() => TableFile.Read<LadderMatch>()[0].LevelConfigId;
+
+    private static uint ParseId(string text) =>
+        uint.TryParse(text, out var id) ? id : throw new LineUpException($"'{text}' is neither a faction nor an id.");
+
+    private static uint OfSeat(uint[] values, int seat, uint otherwise) =>
+        values.Length == 0 ? otherwise : values[int.Min(seat, values.Length - 1)];
+
+    private static FightPlayerInfo Robot(uint id) => FightConfigCenter.RobotCommonAttrTable.GetItem(id) switch
+    {
+        { RobotType: E_ROBOT_TYPE.E_ROBOT_TYPE_SLICE } =>
+            new() { IsRobot = true, RobotId = id, RandomSeed = (int)id, BasementLevel = 1, CardInfos = [] },
+        { } row when AssetLoadManager.Instance.LoadAssetSync<EnemyConfig>(row.ConfigAsset) is { } config =>
+            config.ToPlayerInfo(id),
+        _ => throw new LineUpException($"There is no robot {id}."),
+    };
+
+    private static IEnumerable<uint> CardsOf(string part)
+    {
+        if (char.IsLetter(part.FirstOrDefault())
+            && Enum.TryParse<E_FACTION_TYPE>(part, ignoreCase: true, out var faction))
+        {
+            return FightConfigCenter.AllMinionCards.Where(
+                id => FightConfigCenter.CardTable.GetItem(id)!.FactionType == faction);
+        }
+
+        return [FightConfigCenter.CardTable.GetItem(ParseId(part))?.Id
+            ?? throw new LineUpException($"There is no card {part}.")];
+    }
+
+    private FightPlayerInfo Human(string deck, int seat, FightInfo info)
+    {
+        var cardLevel =
+            OfSeat(CardLevels, seat, WorldType is EFightWorldType.PVE or EFightWorldType.Cooperation ? 1u : 5u);
+        var cards = (deck == Idle ? Factions[0] : deck).Split(',').SelectMany(CardsOf)
+            .Select(id => new FightCardInfo(id, cardLevel, RelicsOf(id), id));
+        var lent = FightConfigCenter.PVECustomizeLevelCfgTable.Rows
+            .Where(row =>
+                WorldType == EFightWorldType.PVE && row.LevelCfgId == info.LevelConfigId && row.ForceInsertCard != 0)
+            .Select(row => new FightCardInfo(
+                row.ForceInsertCard, row.ForceInsertCardLevel,
+                    FightUtility.FillEquipmentSlots(row.ForceInsertCardEquipmentIds), IsTrialCard: true));
+        return new FightPlayerInfo
+        {
+            RandomSeed = info.WorldRandomSeed + seat,
+            BasementLevel = OfSeat(LordLevels, seat, otherwise: 12),
+            SeasonBlessMagicId = Blessing,
+            CardInfos = [.. cards.Concat(lent).DistinctBy(card => card.CardId)],
+        };
+    }
+
+    private uint[] RelicsOf(uint cardId) => FightUtility.FillEquipmentSlots(FightConfigCenter.MinionEquipmentTable.Rows
+        .Where(row => Relics && row.BelongsMinion == cardId)
+        .Select(row => row.Id));
+
+    /// <summary>The first activity of the world type; one that plays the chosen level, if any does.</summary>
+    private (MatchModeActivity, MatchMode) FindMode()
+    {
+        var fitting =
+            from activity in FightConfigCenter.MatchModeActivityTable.Rows
+            let mode = FightConfigCenter.MatchModeTable.GetItem(activity.MatchModeId)
+            where mode is not null && (int)mode.FightWorldType == (int)WorldType
+                && activity.Id == (Activity ?? activity.Id)
+            orderby mode.LevelConfigId != Level, mode.MatchModeType != E_MATCH_MODE_TYPE.E_MATCH_MODE_LADDER
+            select (activity, mode);
+        return fitting.Any()
+            ? fitting.First()
+            : throw new LineUpException($"No such activity plays a {WorldType} world.");
+    }
+}
