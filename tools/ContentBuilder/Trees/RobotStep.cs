@@ -61,8 +61,8 @@ public sealed class RobotStep : IContentStep
         {
             RobotBasementLevel = robot.AllowOnly("basementLv", "boards")["basementLv"]?.UInt ?? 1,
             TurnMinionSliceDataGroupSSOList =
-                [.. robot.Required("boards")
-                    .Items.Select((board, turn) => WriteBoard(build, $"{name}/Turn{turn + 1}", board))],
+                [.. robot.Required("boards").Items
+                    .Select((board, turn) => WriteBoard(build, $"{name}/Turn{turn + 1}", board))],
         },
     };
 

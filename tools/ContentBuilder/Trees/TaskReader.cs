@@ -39,11 +39,8 @@ internal sealed class TaskReader(ContentBuild build, string treeName, TreeVariab
             || fields.Entries.Any(entry => IsVariable(entry.Value));
         if (!usesVariables || !TypedTasks.TryGetValue(name, out var typed))
         {
-            return new ActionNode
-            {
-                Task =
-                new GameplayActionTask { GameplayAction = (GameplayAction)Create(type, fields) }
-            };
+            var action = (GameplayAction)Create(type, fields);
+            return new ActionNode { Task = new GameplayActionTask { GameplayAction = action } };
         }
 
         if (fields[nameof(ActionTask_BTreeRobotExecuteNextMove.InputMsgType)] is { } output)

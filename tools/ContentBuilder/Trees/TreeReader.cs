@@ -6,8 +6,10 @@ namespace ContentBuilder;
 internal sealed class TreeReader
 {
     private static readonly string[] Keywords =
-        ["do", "wait", "until", "check", "if", "while", "repeat", "try", "first", "parallel", "race", "random", "set",
-            "add", "pick"];
+    [
+        "do", "wait", "until", "check", "if", "while", "repeat", "try", "first", "parallel", "race", "random",
+        "set", "add", "pick",
+    ];
 
     private readonly TreeVariables _variables = new();
     private readonly TaskReader _tasks;
@@ -59,8 +61,7 @@ internal sealed class TreeReader
             "random" => new RandomChoice { Children = ReadEach(value) },
             _ => new Sequence
             {
-                Children =
-                [.. value.Map.Entries.Select(entry => ReadAssignment(keyword, entry.Key, entry.Value))]
+                Children = [.. value.Map.Entries.Select(entry => ReadAssignment(keyword, entry.Key, entry.Value))],
             },
         };
     }

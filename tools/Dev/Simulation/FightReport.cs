@@ -7,8 +7,8 @@ namespace Dev;
 
 /// <summary>How one simulated fight went. The result is the first seat's.</summary>
 internal sealed record FightReport(
-    uint Seed, string Result, uint Turns, int Frames, ushort Hash, long Ms, string[] Decks, int[] Hp, uint? Score,
-        int Errors)
+    uint Seed, string Result, uint Turns, int Frames, ushort Hash, long Ms,
+    string[] Decks, int[] Hp, uint? Score, int Errors)
 {
     public const string Win = "win";
     public const string Loss = "lose";

@@ -15,8 +15,8 @@ internal sealed class HeadlessFights : LogOutputDeviceBase, IDisposable
         var logs = Logging.Manager = LogManager.Instance;
         logs.DeclareLogOutputDevice(nameof(HeadlessFights), this);
         logs.RegisterLogOutputDevice(nameof(HeadlessFights));
-        foreach (var resource in new[] { LogResourceKey.ConsoleOnly, LogResourceKey.ConsoleAndFile,
-            FightWorld.LogResourceKey })
+        string[] resources = [LogResourceKey.ConsoleOnly, LogResourceKey.ConsoleAndFile, FightWorld.LogResourceKey];
+        foreach (var resource in resources)
         {
             logs.AddLogResource(resource, new LogResource([nameof(HeadlessFights)]));
         }

@@ -120,7 +120,7 @@ internal sealed record LineUp(EFightWorldType WorldType)
                 WorldType == EFightWorldType.PVE && row.LevelCfgId == info.LevelConfigId && row.ForceInsertCard != 0)
             .Select(row => new FightCardInfo(
                 row.ForceInsertCard, row.ForceInsertCardLevel,
-                    FightUtility.FillEquipmentSlots(row.ForceInsertCardEquipmentIds), IsTrialCard: true));
+                FightUtility.FillEquipmentSlots(row.ForceInsertCardEquipmentIds), IsTrialCard: true));
         return new FightPlayerInfo
         {
             RandomSeed = info.WorldRandomSeed + seat,

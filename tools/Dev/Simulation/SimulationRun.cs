@@ -33,9 +33,10 @@ internal sealed record SimulationRun(LineUp LineUp, uint FirstSeed, int Fights)
         var gate = new Lock();
         var exits = Enumerable.Range(0, workers).Select(async share =>
         {
-            var start = new ProcessStartInfo(
-                "dotnet", [program, .. arguments, "--share", $"{share}"])
-            { RedirectStandardOutput = true };
+            var start = new ProcessStartInfo("dotnet", [program, .. arguments, "--share", $"{share}"])
+            {
+                RedirectStandardOutput = true,
+            };
             using var worker = Process.Start(start)!;
             while (await worker.StandardOutput.ReadLineAsync() is { } line)
             {

@@ -178,6 +178,7 @@ public abstract partial class UiObject
 
     internal virtual void SetLength(int axis, Length length)
     {
+        Placement ??= length.IsRelative ? new Placement() : null;
         if (Placement is { } placement)
         {
             placement.Lengths[axis] = length;

@@ -31,6 +31,12 @@ internal sealed class LayoutBox(UiObject owner)
     public void Add(UiObject member)
     {
         (member.Placement ??= new Placement()).Box = this;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            ref var length = ref member.Placement.Lengths[axis];
+            length = length.IsRelative ? length : Length.Units(member.RawSize[axis]);
+        }
+
         _members.Add(member);
         Invalidate();
     }
