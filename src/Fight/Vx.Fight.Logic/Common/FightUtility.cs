@@ -20,7 +20,9 @@ public static class FightUtility
     /// <summary>Milliseconds since 2023-06-01 UTC. For stamping messages; the simulation never reads it.</summary>
     public static long CurTimeStamp => (long)(DeviceTime - TimeStampEpoch).TotalMilliseconds;
 
+#pragma warning disable RS0030 // For time stamps and reports only.
     internal static DateTime DeviceTime => Engine.Clock.Current.UtcNow;
+#pragma warning restore RS0030
 
     public static EEffectTag ConvertCampEnumToTag(E_FACTION_TYPE camp) => camp switch
     {

@@ -167,7 +167,7 @@ public sealed class FightMonsterTargetProvider : MonsterTargetsProvider
         FP best = highest ? 0 : HpCeiling;
         foreach (var monster in _candidateMonsterList)
         {
-            best = highest ? FPMath.Max(best, monster.Hp.Val) : FPMath.Min(best, monster.Hp.Val);
+            best = highest ? FixedMath.Max(best, monster.Hp.Val) : FixedMath.Min(best, monster.Hp.Val);
         }
 
         _candidateMonsterList.RemoveAll(monster => monster.Hp.Val != best);

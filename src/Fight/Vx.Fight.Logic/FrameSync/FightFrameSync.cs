@@ -103,4 +103,6 @@ public static class FightFrameSync
     /// <summary>The signature by which the relay knows a login for a genuine client's. Never log it.</summary>
     public static string SignLogin(string salt, string token, ulong userId, ulong roomId, int seat) =>
         FightUtility.CalculateMD5Hash(FormattableString.Invariant($"{salt}#{token}#{userId}#{roomId}#{seat}"));
+
+    private static int ParamOffset(int index) => PayloadHeaderSize + index * sizeof(ushort);
 }

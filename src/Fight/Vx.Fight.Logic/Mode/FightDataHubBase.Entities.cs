@@ -2,6 +2,9 @@ namespace Vx.Fight.Logic;
 
 public abstract partial class FightDataHubBase
 {
+    private List<ITagOwner> MonsterUnits =>
+        World.GameEffectFramework.EffectTagMgr.GetOrCreateTag(EEffectTag.Monster).Owners;
+
     public void GetMonstersOfPlayer(uint playerIndex, List<FightMonster> list) => CollectUnmarked(playerIndex, list);
 
     public void GetAllMonsters(List<FightMonster> list) => CollectUnmarked(null, list);
@@ -70,11 +73,16 @@ public abstract partial class FightDataHubBase
 
     public bool HasBaseFallen(uint playerIndex) => GetBasementOfPlayer(playerIndex)?.HpAttribute.Val <= FP.Zero;
 
-    public int GetNumOfMonsterEffectUnitsOfPlayer(uint playerIndex) =>
-        World.GameEffectFramework.EffectTagMgr.GetUnitNumWithTag(EEffectTag.Monster, playerIndex);
+    /// <summary>Counts units, so a destroyed monster counts until its unit is gone.</summary>
+    public int GetNumOfMonsterEffectUnitsOfPlayer(uint playerIndex)
+    {
+        var count = 0;
+        foreach (var owner in MonsterUnits)
+            count += owner is EffectUnit unit && unit.GetPlayerIndex() == playerIndex ? 1 : 0;
+        return count;
+    }
 
-    public int GetNumOfMonsterEffectUnits() =>
-        World.GameEffectFramework.EffectTagMgr.GetUnitNumWithTag(EEffectTag.Monster);
+    public int GetNumOfMonsterEffectUnits() => MonsterUnits.Count;
 
     protected T? FirstOf<T>(uint playerIndex) where T : FightWorldEntity =>
         First(playerIndex, static (T entity, uint key) => entity.PlayerIndex == key);

@@ -52,7 +52,7 @@ public sealed partial class FightWorldStatistic
     private void OnLordHpChanged(FightBasement basement, FP oldHp, FP newHp)
     {
         var maxHp = basement.MaxHpAttribute.Val;
-        var share = maxHp > 0 ? FPMath.Clamp(basement.HpAttribute.Val / maxHp, FP.Zero, FP.One) : FP.Zero;
+        var share = maxHp > 0 ? FixedMath.Clamp(basement.HpAttribute.Val / maxHp, FP.Zero, FP.One) : FP.Zero;
         var percentage = (uint)FPGameMath.Round(share * 100);
         Raise(
             StatsEvent.BasementHPChange,

@@ -14,7 +14,7 @@ public sealed partial class FightWorldStatistic
         _fightStart = FightUtility.DeviceTime;
         foreach (var cardId in Hub.GetLocalPlayer().CardCollection.Order())
         {
-            Raise(StatsEvent.LocalPlayerCards, (CardId, cardId), (Nums, 1));
+            Raise(StatsEvent.LocalPlayerCards, (CardId, cardId), (Nums, 1u));
         }
     }
 
@@ -95,7 +95,7 @@ public sealed partial class FightWorldStatistic
         (MinionAttack, minion.AttackVal),
         (CardId, FightConfigCenter.MinionToCardDictionary[minion.MinionId]),
         (MinionLevel, minion.LevelVal),
-        (Nums, 1));
+        (Nums, 1u));
 
     private void ReportFinalMinion(FightMinion minion)
     {
@@ -104,7 +104,7 @@ public sealed partial class FightWorldStatistic
         {
             if (minion.AttackVal >= StatisticsManager.GetMinionAttackRangeThreshold(range))
             {
-                Raise(StatsEvent.FightEndMinionAtkRange, (MinionAttackRange, (uint)range), (Nums, 1));
+                Raise(StatsEvent.FightEndMinionAtkRange, (MinionAttackRange, (uint)range), (Nums, 1u));
             }
         }
     }
@@ -139,7 +139,7 @@ public sealed partial class FightWorldStatistic
             {
                 Raise(
                     isLocked ? StatsEvent.FightPropRemainLock : StatsEvent.FightPropRemainUnuse,
-                    [Relation(player), (FightPropId, prop.ID), (FightPropConditionId, prop.UnlockConditionId), (Nums, 1)]);
+                    [Relation(player), (FightPropId, prop.ID), (FightPropConditionId, prop.UnlockConditionId), (Nums, 1u)]);
             }
         }
     }

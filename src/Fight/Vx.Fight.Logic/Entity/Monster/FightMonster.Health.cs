@@ -85,7 +85,7 @@ public sealed partial class FightMonster
         EffectUnit.RaiseGameEvent(EGameEventType.MonsterExitGround, paramUnit: killer);
         if (IsBoss && MgrCenter is FightMgrCenterStandard standard)
         {
-            standard.TurnManagerStandard.TurnFsm.OnEvent(TurnEvent.BossDie);
+            standard.TurnManagerStandard.Fsm.OnEvent(TurnEvent.BossDie);
         }
 
         if (EffectUnit.HasTag(EEffectTag.GiantBoss))

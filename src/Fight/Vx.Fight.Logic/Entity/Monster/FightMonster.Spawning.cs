@@ -158,12 +158,9 @@ public sealed partial class FightMonster
             return (int)candidates[random.Next(0, candidates.Length)];
         }
 
-        return MgrCenter.GetMonsterSpawnMgr() switch
-        {
-            FightMonsterSpawnManagerCooperation coop => random.Next(0f, coop.CooperationLevelFightPathNum).AsInt(),
-            FightMonsterSpawnManagerPVE pve => random.Next(0f, pve.PVELevelFightPathNum).AsInt(),
-            _ => 0,
-        };
+        return MgrCenter.GetMonsterSpawnMgr() is FightMonsterSpawnManagerLevel level
+            ? random.Next(0f, level.LevelFightPathNum).AsInt()
+            : 0;
     }
 
     private void CopyFrom(EffectUnit original, FP hpFactor)

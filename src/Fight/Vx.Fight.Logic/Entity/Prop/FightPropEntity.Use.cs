@@ -29,7 +29,7 @@ public sealed partial class FightPropEntity
             return false;
         }
 
-        var needsTarget = row.TargetType == E_VX_SKILL_TARGET.E_VX_SKILL_TARGET_ONE_MINION;
+        var needsTarget = row.TargetType == E_VX_SKILL_TARGET.ONE_MINION;
         var target = needsTarget ? DataHub.GetMinionBySlot(PlayerIndex, targetGrid) : null;
         if (needsTarget && target is null)
         {

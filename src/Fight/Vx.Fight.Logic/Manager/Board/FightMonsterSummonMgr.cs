@@ -168,13 +168,13 @@ public sealed class FightMonsterSummonMgr : FightManagerBase
         if (!cfg.summonInRange)
         {
             var range = context.Evaluate(cfg.posRange);
-            return FPMath.Max(summonerDistance - random.NextFP() * range, FP.Zero);
+            return FixedMath.Max(summonerDistance - random.NextFP() * range, FP.Zero);
         }
 
         var min = context.Evaluate(cfg.summonRangeMin);
         var max = context.Evaluate(cfg.summonRangeMax);
         var span = min + random.NextFP() * (max - min);
-        return FPMath.Clamp(summonerDistance + random.NextFP() * span, FP.Zero, FarthestStart);
+        return FixedMath.Clamp(summonerDistance + random.NextFP() * span, FP.Zero, FarthestStart);
     }
 
     // By the time the timer fires the summoner may be dead, and its pooled unit may belong to someone else.

@@ -102,7 +102,7 @@ public sealed class FightTurnManagerPVE : FightTurnManagerLevel
             ManualSetAttack = row.InitialMinionManualAttack != 0,
             ManualAttack = (int)row.InitialMinionManualAttack,
             IsOnBoard = true,
-            IsOnBoardInitially = true,
+            OnBoardInitially = true,
         });
         World.Log(LogLevel.Info, $"PVE SpawnInitialMinions. MinionId:{row.InitialMinion}. LevelCfgId:{row.LevelCfgId}");
     }

@@ -35,7 +35,7 @@ public abstract class FightTurnFsmBase<TEvent> : FsmFP<TurnState, TEvent>, IFigh
 
     protected FP Now => World.CurWorldTime;
 
-    protected bool AreEffectsBusy => World.GameEffectFramework.IsProcessUnstoppable();
+    protected bool AreEffectsBusy => World.GameEffectFramework.IsProcessUnstoppable;
 
     private string BusyReason => World.GameEffectFramework.GetUnstoppableProcessReason();
 

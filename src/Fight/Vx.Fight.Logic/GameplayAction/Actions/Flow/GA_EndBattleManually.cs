@@ -6,7 +6,7 @@ public sealed class GA_EndBattleManually : GameplayActionTick
 {
     protected override void Perform()
     {
-        if (FightWorld.MgrCenter is FightMgrCenterPVE { TurnManagerPve.PVETurnCfg.EndBattleManually: true } managers)
+        if (FightWorld.MgrCenter is FightMgrCenterPVE { TurnManagerPve.TurnCfg.EndBattleManually: true } managers)
             managers.MonsterSpawnManagerPVE.CanEndBattleManually = true;
     }
 }

@@ -7,5 +7,5 @@ namespace Vx.Fight.Logic;
 public sealed class ResultTask_GetLeftMonsterCount : VxResultTask<uint>
 {
     protected override uint CheckResult() =>
-        (FightWorld.MgrCenter as FightMgrCenterPVE)?.MonsterSpawnManagerPVE.LeftMonsterNum ?? 0;
+        (FightWorld.MgrCenter as FightMgrCenterPVE)?.MonsterSpawnManagerPVE.GetLeftMonsterNum() ?? 0;
 }
