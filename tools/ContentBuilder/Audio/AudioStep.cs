@@ -3,7 +3,9 @@ using Engine;
 
 namespace ContentBuilder;
 
-/// <summary>Builds the <c>sounds</c>, <c>banks</c> and <c>buses</c> sections. Any file may add events to any bank.</summary>
+/// <summary>
+/// Builds the <c>sounds</c>, <c>banks</c> and <c>buses</c> sections. Any file may add events to any bank.
+/// </summary>
 public sealed class AudioStep : IContentStep
 {
     private const string SynthesiserVersion = "sound 1";

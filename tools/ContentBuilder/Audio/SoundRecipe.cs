@@ -5,7 +5,9 @@ internal sealed class SoundRecipe
 {
     public List<SoundLayer> Layers { get; set; } = [];
 
-    /// <summary>The length of a seamless loop in seconds: notes repeat to fill it, and their tails wrap round.</summary>
+    /// <summary>
+    /// The length of a seamless loop in seconds: notes repeat to fill it, and their tails wrap round.
+    /// </summary>
     public float Loop { get; set; }
 
     /// <summary>The loudest sample.</summary>

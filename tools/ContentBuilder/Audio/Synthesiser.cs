@@ -18,7 +18,9 @@ internal static class Synthesiser
             throw new FormatException("the sound is silent");
         }
 
-        var seconds = recipe.Loop > 0 ? recipe.Loop : tones.Max(tone => tone.Start + tone.Length) + EchoRepeats * recipe.Echo;
+        var seconds = recipe.Loop > 0
+            ? recipe.Loop
+            : tones.Max(tone => tone.Start + tone.Length) + EchoRepeats * recipe.Echo;
         var samples = new float[int.Max(1, ToSamples(seconds))];
         var noise = new Random(1);
         tones.ForEach(tone => Add(samples, tone, noise));

@@ -24,12 +24,14 @@ public sealed partial class AnimationStep : IContentStep
 
             Write<AnimatorController>(build, AnimatorController.AddressOf(name), name, map);
         });
-        new Definitions(build, "timelines").Each((name, map) => Write<Timeline>(build, Timeline.AddressOf(name), name, map));
+        new Definitions(build, "timelines")
+            .Each((name, map) => Write<Timeline>(build, Timeline.AddressOf(name), name, map));
     }
 
     private static void Write<T>(ContentBuild build, string address, string name, MapNode map)
     {
-        var header = AuthoredData.Fields(map.At, (DataBinder.ClassKey, typeof(T).Name), ("name", Path.GetFileName(name)));
+        var header = AuthoredData.Fields(
+            map.At, (DataBinder.ClassKey, typeof(T).Name), ("name", Path.GetFileName(name)));
         build.Shared<AuthoredData>().Write(build, address, header.Overlay(map));
     }
 
@@ -39,7 +41,8 @@ public sealed partial class AnimationStep : IContentStep
         {
             if (!TrackPath().IsMatch(path.Value))
             {
-                throw path.Fault($"'{path.Value}' is not Node.position, .rotation, .scale, .active, ._Value or .Type.member");
+                throw path.Fault(
+                    $"'{path.Value}' is not Node.position, .rotation, .scale, .active, ._Value or .Type.member");
             }
         }
     }
@@ -47,7 +50,7 @@ public sealed partial class AnimationStep : IContentStep
     private static void CheckTargets(MapNode layer)
     {
         var states = layer.Required("states").Map;
-        var bodies = states.Entries.Select(entry => entry.Value as MapNode ?? throw entry.Key.Fault("expected a map")).ToList();
+        var bodies = states.Entries.Select(entry => entry.Value.Map).ToList();
         var targets = bodies.Select(state => state["to"]).Append(layer["any"]).OfType<MapNode>()
             .SelectMany(transitions => transitions.Entries.Select(entry => entry.Key))
             .Concat(bodies.Select(state => state["next"]).OfType<ScalarNode>().Where(next => !next.IsEmpty));

@@ -33,7 +33,8 @@ public sealed class AuthoredData
     public void Write(ContentBuild build, string address, MapNode data, params string[] labels)
     {
         var json = ToJson(build, data.Without("labels"))!.ToJsonString(Deep);
-        build.Output.Write(address, json, data.At, [.. labels, .. data["labels"]?.Items.Select(label => label.Text) ?? []]);
+        build.Output.Write(
+            address, json, data.At, [.. labels, .. data["labels"]?.Items.Select(label => label.Text) ?? []]);
         Addresses.Add(address);
     }
 

@@ -49,6 +49,8 @@ internal sealed class RowBinder
             case nameof(String) when node.Text.StartsWith("ui://", StringComparison.Ordinal):
                 _build.Shared<UiLinks>().Add(node);
                 return null;
+            case nameof(UInt32) when _build.Shared<Rows>().ResolvedIds.TryGetValue(node, out var id):
+                return id;
             case "NiText":
                 return Wrap(type, "Key", TextKey(node));
             case "NiSprite" or "NiTexture" or "NiClass" or "NiObject" when node is ScalarNode:

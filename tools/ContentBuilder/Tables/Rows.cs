@@ -8,6 +8,9 @@ public sealed class Rows
 
     internal IReadOnlyList<(TableSchema Table, MapNode Fields)> Added => _added;
 
+    /// <summary>The ids that stand for what was written in an id field by name or in full.</summary>
+    public Dictionary<Node, uint> ResolvedIds { get; } = [];
+
     public void Add(string table, MapNode fields) => _added.Add((TableSchema.Named(table, fields.At), fields));
 
     /// <summary>Adds a row that a step has made, as if it had been written at that place.</summary>

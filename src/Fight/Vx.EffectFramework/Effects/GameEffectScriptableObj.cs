@@ -1,7 +1,9 @@
+using Engine;
+
 namespace Vx.EffectFramework;
 
 /// <summary>An effect as authored: shared, unchanged, by every running instance in every world.</summary>
-public sealed class GameEffectScriptableObj
+public sealed class GameEffectScriptableObj : IAsset<GameEffectScriptableObj>
 {
     public string effectName = "";
     public uint effectId;
@@ -21,4 +23,6 @@ public sealed class GameEffectScriptableObj
 
     public SubmitProcessFactory? submitFactory;
     public WorkProcessFactory? workFactory;
+
+    public static GameEffectScriptableObj Load(AssetFile file) => EffectJson.Read<GameEffectScriptableObj>(file.Bytes);
 }

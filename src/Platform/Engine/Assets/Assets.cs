@@ -11,7 +11,9 @@ public static class Assets
     private static readonly Dictionary<string, object> s_provided = [];
     private static AssetCatalog? s_catalog;
 
-    /// <summary>The folder that holds "Assets"; by default the build's output, found from the program's folder.</summary>
+    /// <summary>
+    /// The folder that holds "Assets"; by default the build's output, found from the program's folder.
+    /// </summary>
     public static string ContentRoot
     {
         get;
@@ -100,10 +102,9 @@ public static class Assets
         }
     }
 
-    internal static AssetFile ReadFile(string address) => new(
-        address,
-        s_provided.GetValueOrDefault(address) as byte[]
-            ?? File.ReadAllBytes(Catalog.PathOf(address) ?? throw new FileNotFoundException("There is no such asset.")));
+    internal static AssetFile ReadFile(string address) => s_provided.GetValueOrDefault(address) is byte[] bytes
+        ? new(address, bytes)
+        : new(address, File.ReadAllBytes(Catalog.PathOf(address) ?? throw new IOException("There is no such asset.")));
 
     internal static void CompletePendingLoads()
     {

@@ -56,7 +56,8 @@ public static class AudioEngine
 
     /// <summary>The object's own value, or else the global one.</summary>
     public static float? GetParameter(string name, SceneObject? source = null) =>
-        ControlsOf(source).Parameters.TryGetValue(name, out var value) || s_global.Parameters.TryGetValue(name, out value)
+        ControlsOf(source).Parameters.TryGetValue(name, out var value)
+            || s_global.Parameters.TryGetValue(name, out value)
             ? value
             : null;
 
@@ -75,7 +76,8 @@ public static class AudioEngine
         }
     }
 
-    public static string? GetSwitch(string group, SceneObject source) => ControlsOf(source).Choices.GetValueOrDefault(group);
+    public static string? GetSwitch(string group, SceneObject source) =>
+        ControlsOf(source).Choices.GetValueOrDefault(group);
 
     public static void SetSwitch(string group, string value, SceneObject source) =>
         s_objectControls.GetOrCreateValue(source).Choices[group] = value;
@@ -176,7 +178,8 @@ public static class AudioEngine
     private static void ReleaseUnusedClips()
     {
         s_mayReleaseClips = false;
-        foreach (var clip in s_clipsOnDevice.Where(clip => s_banks.All(bank => bank.ClipOf(clip.Name) != clip)).ToList())
+        var unused = s_clipsOnDevice.Where(clip => s_banks.All(bank => bank.ClipOf(clip.Name) != clip)).ToList();
+        foreach (var clip in unused)
         {
             s_clipsOnDevice.Remove(clip);
             Output?.Release(clip);

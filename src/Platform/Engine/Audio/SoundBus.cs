@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A group of sounds whose volume follows a global parameter, from silence at 0 to full at its maximum.</summary>
+/// <summary>
+/// A group of sounds whose volume follows a global parameter, from silence at 0 to full at its maximum.
+/// </summary>
 public sealed class SoundBus
 {
     public string Parameter { get; set; } = "";

@@ -51,7 +51,8 @@ internal sealed class Voice(string eventName, SoundAction action, SoundBank bank
     {
         _secondsLeft -= seconds;
         _level = float.Clamp(_level + _levelPerSecond * seconds, 0, 1);
-        if (_secondsLeft < 0 || (IsStopping && _level == 0) || (action.Loop && !IsStopping && source is { IsDestroyed: true }))
+        var isOrphanedLoop = action.Loop && !IsStopping && source is { IsDestroyed: true };
+        if (_secondsLeft < 0 || (IsStopping && _level == 0) || isOrphanedLoop)
         {
             Stop();
         }

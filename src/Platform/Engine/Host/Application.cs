@@ -36,7 +36,9 @@ public static class Application
         adapter.OperationalStatus == OperationalStatus.Up
         || adapter.NetworkInterfaceType == NetworkInterfaceType.Loopback);
 
-    /// <summary>Shows a web page. Opens nothing until a host sets it, for instance to <see cref="OpenInBrowser"/>.</summary>
+    /// <summary>
+    /// Shows a web page. Opens nothing until a host sets it, for instance to <see cref="OpenInBrowser"/>.
+    /// </summary>
     public static Action<Uri>? UrlOpener { get; set; }
 
     public static string ProfileFolder(string profile)
@@ -51,7 +53,9 @@ public static class Application
         return Path.Combine(root, "ninefold", "profiles", profile);
     }
 
-    /// <summary>Opens web and mail addresses only: they come from servers, and must not name a program to run.</summary>
+    /// <summary>
+    /// Opens web and mail addresses only: they come from servers, and must not name a program to run.
+    /// </summary>
     public static void OpenUrl(string? url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A routine resumed once a frame until it ends or its owner is deactivated or destroyed. It may yield null (one
-/// frame), another routine (run to its end), a <see cref="Coroutine"/> or a <see cref="Task"/> such as a <see cref="Delay"/>.
+/// frame), another routine (run to its end), a <see cref="Coroutine"/> or a <see cref="Task"/> such as a
+/// <see cref="Delay"/>.
 /// </summary>
 public sealed class Coroutine
 {

@@ -30,7 +30,9 @@ public static class Delay
 
     /// <summary>Ends at once if the condition already holds; otherwise it is tested once a frame.</summary>
     public static Task Until(Func<bool> condition, CancellationToken cancellation = default) =>
-        !cancellation.IsCancellationRequested && condition() ? Task.CompletedTask : FromNextFrame(condition, cancellation);
+        !cancellation.IsCancellationRequested && condition()
+            ? Task.CompletedTask
+            : FromNextFrame(condition, cancellation);
 
     public static Task While(Func<bool> condition, CancellationToken cancellation = default) =>
         Until(() => !condition(), cancellation);
@@ -78,7 +80,8 @@ public static class Delay
         waiters.RemoveAll(static waiter => waiter.Task.IsCompleted);
     }
 
-    private sealed class Waiter(Func<bool> isOver, int firstFrame, CancellationToken cancellation) : TaskCompletionSource
+    private sealed class Waiter(Func<bool> isOver, int firstFrame, CancellationToken cancellation)
+        : TaskCompletionSource
     {
         public bool TryCancel() => cancellation.IsCancellationRequested && TrySetCanceled(cancellation);
 

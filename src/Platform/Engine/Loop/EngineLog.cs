@@ -10,7 +10,9 @@ public enum EngineLogLevel
 /// <summary>One line of the console log; <paramref name="Exception"/> is set for an uncaught exception.</summary>
 public readonly record struct EngineLogEntry(EngineLogLevel Level, string Message, Exception? Exception = null);
 
-/// <summary>The console log, which also receives every exception that reaches the loop. Usable from any thread.</summary>
+/// <summary>
+/// The console log, which also receives every exception that reaches the loop. Usable from any thread.
+/// </summary>
 public static class EngineLog
 {
     public static event Action<EngineLogEntry>? Logged;

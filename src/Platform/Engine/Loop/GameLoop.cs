@@ -11,7 +11,9 @@ public static class GameLoop
     /// <summary>Raised once a frame after the late updates, just before the frame is drawn.</summary>
     public static event Action? BeforeRender;
 
-    /// <summary>Raised by <see cref="Reset"/>, for owners of static state. The only subscription that survives it.</summary>
+    /// <summary>
+    /// Raised by <see cref="Reset"/>, for owners of static state. The only subscription that survives it.
+    /// </summary>
     public static event Action? WasReset;
 
     public static SynchronizationContext Context => s_context;

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Calls the per-frame hooks of enabled components, listing each only for the hooks that it overrides.</summary>
+/// <summary>
+/// Calls the per-frame hooks of enabled components, listing each only for the hooks that it overrides.
+/// </summary>
 internal static class ComponentScheduler
 {
     private static readonly Dictionary<ComponentHook, List<Component>> s_lists = new()

@@ -80,7 +80,8 @@ internal sealed class HierarchyCopier
         Array { Rank: 1 } array => CopyArray(array),
         IList list when IsA(list, typeof(List<>)) => CopyList(list),
         IDictionary map when IsA(map, typeof(Dictionary<,>)) => CopyMap(map),
-        _ when value is not IEnumerable && LeadsToObjects(value.GetType()) && !Assets.IsAsset(value) => CopyRecord(value),
+        _ when value is not IEnumerable && LeadsToObjects(value.GetType()) && !Assets.IsAsset(value) =>
+            CopyRecord(value),
         _ => value,
     };
 

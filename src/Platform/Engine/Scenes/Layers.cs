@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Names for the 32 layers. A name gets its number when first used; a mask has one bit for each layer.</summary>
+/// <summary>
+/// Names for the 32 layers. A name gets its number when first used; a mask has one bit for each layer.
+/// </summary>
 public static class Layers
 {
     public const int Default = 0;

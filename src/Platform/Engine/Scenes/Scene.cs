@@ -55,7 +55,8 @@ public sealed class Scene
 
     /// <summary>The first active object of that name, or at the end of that path.</summary>
     public static SceneObject? Find(string nameOrPath) => ActiveObjects().FirstOrDefault(node =>
-        node.Name == nameOrPath || (nameOrPath.Contains('/') && $"/{node.Path}".EndsWith($"/{nameOrPath.TrimStart('/')}")));
+        node.Name == nameOrPath
+            || (nameOrPath.Contains('/') && $"/{node.Path}".EndsWith($"/{nameOrPath.TrimStart('/')}")));
 
     public static SceneObject? FindWithTag(string tag) => ActiveObjects().FirstOrDefault(node => node.Tag == tag);
 

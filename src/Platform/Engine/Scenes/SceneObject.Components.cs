@@ -13,7 +13,8 @@ public sealed partial class SceneObject
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
 
-    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type, nonPublic: true)!);
+    public Component AddComponent(Type type) =>
+        AddComponent((Component)Activator.CreateInstance(type, nonPublic: true)!);
 
     /// <summary>Attaches a component that was set up beforehand; on an active object it is created at once.</summary>
     public T AddComponent<T>(T component)

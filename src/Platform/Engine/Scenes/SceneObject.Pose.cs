@@ -47,7 +47,9 @@ public sealed partial class SceneObject
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
-    /// <summary>The product of the scales up to the root; exact unless a turned object lies under an uneven scale.</summary>
+    /// <summary>
+    /// The product of the scales up to the root; exact unless a turned object lies under an uneven scale.
+    /// </summary>
     public Vector3 WorldScale
     {
         get => _parent is null ? LocalScale : _parent.WorldScale * LocalScale;

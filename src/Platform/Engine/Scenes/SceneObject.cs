@@ -50,7 +50,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The names from the root down, joined by slashes.</summary>
     public string Path => _parent is null ? Name : $"{_parent.Path}/{Name}";
 
-    /// <summary>Makes the root of a template, to be filled in and then copied by <see cref="Instantiate(SceneObject?)"/>.</summary>
+    /// <summary>
+    /// Makes the root of a template, to be filled in and then copied by <see cref="Instantiate(SceneObject?)"/>.
+    /// </summary>
     public static SceneObject CreateTemplate(string name) => new(name, null, null);
 
     public void SetActive(bool active)

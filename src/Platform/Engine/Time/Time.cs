@@ -5,7 +5,9 @@ public static class Time
 {
     public const float FixedDeltaTime = 0.02f;
 
-    /// <summary>A longer frame counts as this long in scaled time, so that a stall is not made up for at once.</summary>
+    /// <summary>
+    /// A longer frame counts as this long in scaled time, so that a stall is not made up for at once.
+    /// </summary>
     public const float MaximumDeltaTime = 1f / 3;
 
     private static readonly long s_fixedStepTicks = TimeSpan.FromMilliseconds(20).Ticks;

@@ -43,9 +43,10 @@ public sealed partial class AnimatorCondition(string text)
         var groups = TermPattern().Match(text.Trim()) is { Success: true } match
             ? match.Groups
             : throw new FormatException($"'{text}' is no condition");
-        return groups["test"].Success
-            ? new Term(groups["name"].Value, groups["test"].Value, float.Parse(groups["value"].Value, CultureInfo.InvariantCulture))
-            : new Term(groups["name"].Value, groups["not"].Success ? "==" : "!=", 0);
+        var (name, test, value) = (groups["name"].Value, groups["test"].Value, groups["value"].Value);
+        return test == ""
+            ? new Term(name, groups["not"].Success ? "==" : "!=", 0)
+            : new Term(name, test, float.Parse(value, CultureInfo.InvariantCulture));
     }
 
     [GeneratedRegex(@"^((?<not>not )(?<name>\w+)|(?<name>\w+)( *(?<test>==|!=|<|>) *(?<value>-?[\d.]+))?)$")]

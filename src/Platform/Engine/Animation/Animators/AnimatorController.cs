@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>The state machines of an <see cref="Animator"/>: itself as layer 0, and further layers laid over it.</summary>
+/// <summary>
+/// The state machines of an <see cref="Animator"/>: itself as layer 0, and further layers laid over it.
+/// </summary>
 public sealed class AnimatorController : AnimatorLayer
 {
     public string Name { get; set; } = "";

@@ -14,7 +14,8 @@ internal sealed class LayerPlayback(Animator animator, AnimatorController contro
 
     public float Weight { get; set; } = layer.Weight;
 
-    public AnimatorStateInfo Info => new(_name, Clip is { Length: > 0 } clip ? _time / clip.Length : 1, Clip?.Length ?? 0, Clip);
+    public AnimatorStateInfo Info =>
+        new(_name, Clip is { Length: > 0 } clip ? _time / clip.Length : 1, Clip?.Length ?? 0, Clip);
 
     public bool IsBlending => _blendLeft > 0;
 
@@ -111,7 +112,8 @@ internal sealed class LayerPlayback(Animator animator, AnimatorController contro
         _behaviours[state] = [.. state.Behaviours.Select(behaviour => behaviour.Copy())];
 
     // Triggers are served in the order they were set; only a trigger restarts the current state.
-    private void Consider(Dictionary<string, AnimatorCondition> transitions, bool ended, ref (string? Target, int Rank) best)
+    private void Consider(
+        Dictionary<string, AnimatorCondition> transitions, bool ended, ref (string? Target, int Rank) best)
     {
         foreach (var (target, condition) in transitions)
         {

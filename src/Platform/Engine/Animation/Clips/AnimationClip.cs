@@ -24,7 +24,9 @@ public sealed class AnimationClip
 
     internal float Wrap(float time) => Loop && Length > 0 ? time % Length : float.Min(time, Length);
 
-    /// <summary>Raises the events after one playing time and up to another, once for each lap that passes them.</summary>
+    /// <summary>
+    /// Raises the events after one playing time and up to another, once for each lap that passes them.
+    /// </summary>
     internal void RaiseEvents(float after, float upTo, SceneObject target)
     {
         foreach (var (time, events) in Events)

@@ -79,7 +79,9 @@ public sealed record AnimationEvent()
     {
         try
         {
-            object[]? arguments = handler.GetParameters() is [var parameter] ? [ArgumentFor(parameter, clip)] : null;
+            object[]? arguments = handler.GetParameters() is [var only]
+                ? [ArgumentFor(only.ParameterType, clip)]
+                : null;
             handler.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         }
         catch (Exception exception)
@@ -88,7 +90,7 @@ public sealed record AnimationEvent()
         }
     }
 
-    private object ArgumentFor(ParameterInfo parameter, AnimationClip? clip) => Type.GetTypeCode(parameter.ParameterType) switch
+    private object ArgumentFor(Type type, AnimationClip? clip) => Type.GetTypeCode(type) switch
     {
         TypeCode.String => Text,
         TypeCode.Int32 => Int,

@@ -21,7 +21,8 @@ internal sealed class Channel(Vector4 rest, Action<Vector4> write, bool isSteppe
     /// <summary>Null when the node or the value is missing. An empty node name means the root.</summary>
     public static Channel? Bind(SceneObject root, string path)
     {
-        if (path.Split('.') is not [var name, .. var value] || (name == "" ? root : root.FindDescendant(name)) is not { } node)
+        if (path.Split('.') is not [var name, .. var value]
+            || (name == "" ? root : root.FindDescendant(name)) is not { } node)
         {
             return null;
         }
@@ -30,9 +31,11 @@ internal sealed class Channel(Vector4 rest, Action<Vector4> write, bool isSteppe
         return value switch
         {
             ["position"] => new(Vector4.Zero, offset => node.LocalPosition = position + offset.AsVector3()),
-            ["rotation"] => new(Vector4.Zero, turn => node.LocalRotation = rotation * Rotations.Euler(turn.AsVector3())),
+            ["rotation"] =>
+                new(Vector4.Zero, turn => node.LocalRotation = rotation * Rotations.Euler(turn.AsVector3())),
             ["scale"] => new(Vector4.One, factor => node.LocalScale = scale * factor.AsVector3()),
-            ["active"] => new(new Vector4(node.ActiveSelf ? 1 : 0), on => node.SetActive(on.X >= 0.5f), isStepped: true),
+            ["active"] =>
+                new(new Vector4(node.ActiveSelf ? 1 : 0), on => node.SetActive(on.X >= 0.5f), isStepped: true),
             [['_', ..] materialValue] => BindMaterial(node, materialValue),
             [var component, var member] => BindMember(node, component, member),
             _ => null,
@@ -90,7 +93,8 @@ internal sealed class Channel(Vector4 rest, Action<Vector4> write, bool isSteppe
         return member.Get(component) switch
         {
             float number => new(new Vector4(number), value => member.Set(component, value.X)),
-            bool flag => new(new Vector4(flag ? 1 : 0), value => member.Set(component, value.X >= 0.5f), isStepped: true),
+            bool flag =>
+                new(new Vector4(flag ? 1 : 0), value => member.Set(component, value.X >= 0.5f), isStepped: true),
             Vector3 vector => new(new Vector4(vector, 1), value => member.Set(component, value.AsVector3())),
             Color color => new(color.ToVector(), value => member.Set(component, Color.FromVector(value))),
             _ => null,

@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>A value at a time. Its ease leads up to it; without one the clip's holds.</summary>
 public readonly record struct TrackKey(float Time, Vector4 Value, Ease? Ease = null);
 
-/// <summary>The keys of one animated value, in order. Spread keys have times from 0 to 1 of the clip's length.</summary>
+/// <summary>
+/// The keys of one animated value, in order. Spread keys have times from 0 to 1 of the clip's length.
+/// </summary>
 public sealed record KeyTrack(TrackKey[] Keys, bool IsSpread = false)
 {
     /// <summary>A stepped track holds each value until the next key.</summary>

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Poses one subtree from clips: sample each layer's clips, end the layer, and apply once all are in.</summary>
+/// <summary>
+/// Poses one subtree from clips: sample each layer's clips, end the layer, and apply once all are in.
+/// </summary>
 internal sealed class Rig(SceneObject root)
 {
     private readonly Dictionary<AnimationClip, (KeyTrack Track, Channel Channel)[]> _bindings = [];

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>How progress runs over time. After <see cref="Linear"/> come the families, each as in, out and both.</summary>
+/// <summary>
+/// How progress runs over time. After <see cref="Linear"/> come the families, each as in, out and both.
+/// </summary>
 public enum Ease
 {
     Linear,

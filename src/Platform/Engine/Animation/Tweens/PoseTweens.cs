@@ -11,10 +11,12 @@ public static class PoseTweens
         .SetOwner(target);
 
     public static Tween TweenScale(this SceneObject target, Vector3 to, float duration) =>
-        Tween.To(() => target.LocalScale, to, duration, value => target.LocalScale = value, Vector3.Lerp).SetOwner(target);
+        Tween.To(() => target.LocalScale, to, duration, value => target.LocalScale = value, Vector3.Lerp)
+            .SetOwner(target);
 
     public static Tween TweenRotation(this SceneObject target, Quaternion to, float duration) =>
-        Tween.To(() => target.Rotation, to, duration, value => target.Rotation = value, Quaternion.Slerp).SetOwner(target);
+        Tween.To(() => target.Rotation, to, duration, value => target.Rotation = value, Quaternion.Slerp)
+            .SetOwner(target);
 
     public static Tween TweenLocalRotation(this SceneObject target, Quaternion to, float duration) => Tween
         .To(() => target.LocalRotation, to, duration, value => target.LocalRotation = value, Quaternion.Slerp)

@@ -2,7 +2,8 @@ namespace Engine;
 
 public abstract partial class Tween
 {
-    public static Tween To(float from, float to, float duration, Action<float> set) => To(() => from, to, duration, set);
+    public static Tween To(float from, float to, float duration, Action<float> set) =>
+        To(() => from, to, duration, set);
 
     public static Tween To(Vector2 from, Vector2 to, float duration, Action<Vector2> set) =>
         To(() => from, to, duration, set, Vector2.Lerp);
@@ -21,7 +22,8 @@ public abstract partial class Tween
     public static Tween To<T>(Func<T> get, T to, float duration, Action<T> set, Func<T, T, float, T> blend) =>
         new ValueTween<T>(get, to, duration, set, blend);
 
-    public static Tween DelayedCall(float seconds, Action action) => To(0, 1, seconds, static _ => { }).OnComplete(action);
+    public static Tween DelayedCall(float seconds, Action action) =>
+        To(0, 1, seconds, static _ => { }).OnComplete(action);
 
     private sealed class ValueTween<T>(Func<T> get, T to, float duration, Action<T> set, Func<T, T, float, T> blend)
         : Tween(duration, Ease.OutQuad)

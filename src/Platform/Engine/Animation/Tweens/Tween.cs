@@ -55,7 +55,9 @@ public abstract partial class Tween
 
     public Tween SetDelay(float seconds) => With(() => _delay = seconds);
 
-    /// <summary>A negative count loops for ever; with <paramref name="yoyo"/> every second loop runs backwards.</summary>
+    /// <summary>
+    /// A negative count loops for ever; with <paramref name="yoyo"/> every second loop runs backwards.
+    /// </summary>
     public Tween SetLoops(int count, bool yoyo = false) => With(() => (_loops, _yoyo) = (count == 0 ? 1 : count, yoyo));
 
     public Tween SetUnscaled(bool unscaled = true) => With(() => _unscaled = unscaled);

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Tweens and calls laid out on one line of time, which runs forwards only. Fill it in the frame it is made.</summary>
+/// <summary>
+/// Tweens and calls laid out on one line of time, which runs forwards only. Fill it in the frame it is made.
+/// </summary>
 public sealed class TweenSequence() : Tween(0, Ease.Linear)
 {
     private readonly List<(float Start, Tween Tween)> _items = [];

@@ -27,7 +27,7 @@ public sealed partial class DataBinder
             joints = [.. node.SelfAndDescendants().Skip(1)];
         }
 
-        foreach (var (key, value) in data.Entries.OrderBy(entry => entry.Key == "children"))
+        foreach (var (key, value) in data.Entries.Where(e => e.Key != "model").OrderBy(e => e.Key == "children"))
         {
             Try(value, () => Describe(node, key, value, joints));
         }
@@ -37,9 +37,6 @@ public sealed partial class DataBinder
     {
         switch (key)
         {
-            case "model":
-                node.SetLayerRecursively(node.Layer);
-                break;
             case "position":
                 node.LocalPosition = DataValues.ReadVector(value);
                 break;
@@ -61,7 +58,7 @@ public sealed partial class DataBinder
             case "children":
                 foreach (var (name, data) in value.Entries)
                 {
-                    var child = joints.FirstOrDefault(joint => joint.Name == name && joint != node && joint.IsChildOf(node))
+                    var child = node.SelfAndDescendants().Skip(1).Intersect(joints).FirstOrDefault(o => o.Name == name)
                         ?? new SceneObject(name, node) { Layer = node.Layer };
                     Try(data, () => Describe(child, data, joints));
                 }
@@ -70,7 +67,9 @@ public sealed partial class DataBinder
             default:
                 // "Type#2" is a second component of the type; a plain name may also mean one that the model brought.
                 var type = TypeIndex.Find(value.WithText(key.Split('#')[0]), typeof(Component));
-                var existing = key.Contains('#') ? null : node.Components.FirstOrDefault(other => other.GetType() == type);
+                var existing = key.Contains('#')
+                    ? null
+                    : node.Components.FirstOrDefault(other => other.GetType() == type);
                 _unfilled.Add((existing ?? node.AddComponent(type), value));
                 break;
         }
@@ -81,7 +80,8 @@ public sealed partial class DataBinder
         var node = _referrer?.FindNearest(reference.Text) ?? (SceneObject)FindAsset(reference, typeof(SceneObject));
         return type.IsInstanceOfType(node)
             ? node
-            : node.SelfAndDescendants().Select(below => below.GetComponent(type)).FirstOrDefault(found => found is not null)
+            : node.SelfAndDescendants()
+                .Select(below => below.GetComponent(type)).FirstOrDefault(found => found is not null)
                 ?? throw reference.Fault($"'{reference.Text}' has no {type.Name}");
     }
 }

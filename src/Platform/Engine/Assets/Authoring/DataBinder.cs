@@ -6,7 +6,9 @@ namespace Engine;
 /// <summary>Makes one asset from authored data, by reflection, and gathers all that does not fit.</summary>
 public sealed partial class DataBinder
 {
-    /// <summary>The key that names the class of a map: a subclass of what is expected, or a data asset's type.</summary>
+    /// <summary>
+    /// The key that names the class of a map: a subclass of what is expected, or a data asset's type.
+    /// </summary>
     public const string ClassKey = "class";
 
     private readonly List<AuthoringFault> _faults = [];
@@ -143,7 +145,8 @@ public sealed partial class DataBinder
             .Where(method => method.Name is "op_Implicit" or "op_Explicit" && method.ReturnType == type);
         foreach (var source in (Type[])[typeof(decimal), typeof(double), typeof(float)])
         {
-            if (conversions.FirstOrDefault(method => method.GetParameters()[0].ParameterType == source) is { } conversion)
+            var conversion = conversions.FirstOrDefault(method => method.GetParameters()[0].ParameterType == source);
+            if (conversion is not null)
             {
                 return conversion.Invoke(null, [DataValues.Read(node, source)]);
             }
@@ -152,7 +155,9 @@ public sealed partial class DataBinder
         return null;
     }
 
-    /// <summary>Takes an address, or a name that the type's static <c>AddressOf</c> or the data folder completes.</summary>
+    /// <summary>
+    /// Takes an address, or a name that the type's static <c>AddressOf</c> or the data folder completes.
+    /// </summary>
     private static object FindAsset(DataNode node, Type type)
     {
         var name = node.Text;

@@ -9,6 +9,8 @@ namespace Engine;
 /// </summary>
 internal sealed class DataNode(JsonElement element, string place)
 {
+    private static readonly JsonSerializerOptions s_deep = new() { MaxDepth = 256 };
+
     public string Place => place;
 
     public bool IsMap => element.ValueKind == JsonValueKind.Object;
@@ -25,7 +27,8 @@ internal sealed class DataNode(JsonElement element, string place)
 
     public bool IsNumber => IsScalar && float.TryParse(Text, CultureInfo.InvariantCulture, out _);
 
-    public float Number => IsNumber ? float.Parse(Text, CultureInfo.InvariantCulture) : throw Fault("expected a number");
+    public float Number =>
+        IsNumber ? float.Parse(Text, CultureInfo.InvariantCulture) : throw Fault("expected a number");
 
     /// <summary>Anything but a list counts as a list of one, and nothing as an empty list.</summary>
     public DataNode[] Items => IsList ? [.. element.EnumerateArray().Select(item => new DataNode(item, place))]
@@ -36,8 +39,8 @@ internal sealed class DataNode(JsonElement element, string place)
 
     public DataNode? this[string key] => IsMap ? Entries.FirstOrDefault(entry => entry.Key == key).Value : null;
 
-    public static DataNode Parse(AssetFile file) => new(
-        JsonSerializer.Deserialize<JsonElement>(file.Bytes, new JsonSerializerOptions { MaxDepth = 256 }), file.Address);
+    public static DataNode Parse(AssetFile file) =>
+        new(JsonSerializer.Deserialize<JsonElement>(file.Bytes, s_deep), file.Address);
 
     /// <summary>A key as a value of its own, at this value's place.</summary>
     public DataNode WithText(string text) => new(JsonSerializer.SerializeToElement(text), place);
@@ -57,6 +60,7 @@ internal sealed class DataNode(JsonElement element, string place)
         var hasPlaces = element.TryGetProperty(AuthoringFault.PlacesKey, out var places);
         return [.. element.EnumerateObject()
             .Where(member => member.Name != AuthoringFault.PlacesKey)
-            .Select((member, i) => (member.Name, new DataNode(member.Value, hasPlaces ? places[i].GetString()! : place)))];
+            .Select((member, i) =>
+                (member.Name, new DataNode(member.Value, hasPlaces ? places[i].GetString()! : place)))];
     }
 }

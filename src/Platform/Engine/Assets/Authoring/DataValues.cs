@@ -35,7 +35,9 @@ internal static class DataValues
                 : Enum.GetValues(type).Cast<object>()
                     .Where(member => $"{member}".EndsWith($"_{text}", StringComparison.OrdinalIgnoreCase))
                     .MinBy(member => $"{member}".Length);
-            bits |= Convert.ToInt64(value ?? throw node.Fault($"'{text}' is no {type.Name}"), CultureInfo.InvariantCulture);
+            bits |= value is null
+                ? throw node.Fault($"'{text}' is no {type.Name}")
+                : Convert.ToInt64(value, CultureInfo.InvariantCulture);
         }
 
         return Enum.ToObject(type, bits);
@@ -53,7 +55,8 @@ internal static class DataValues
         }
     }
 
-    private static float[] Numbers(DataNode node, int count) => node.IsScalar ? [.. Enumerable.Repeat(node.Number, count)]
+    private static float[] Numbers(DataNode node, int count) =>
+        node.IsScalar ? [.. Enumerable.Repeat(node.Number, count)]
         : node.Items.Length == count ? [.. node.Items.Select(item => item.Number)]
         : throw node.Fault($"expected {count} numbers");
 

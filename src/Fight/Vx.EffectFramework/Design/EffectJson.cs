@@ -1,0 +1,40 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Vx.EffectFramework;
+
+/// <summary>
+/// The built form of effects: JSON in which a value, targeting, life or step names its kind. Where one effect refers
+/// to another, only the other's name, id and marks are stored.
+/// </summary>
+public static class EffectJson
+{
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        IncludeFields = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NameKinds } },
+    };
+
+    public static T Read<T>(ReadOnlySpan<byte> json) =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? throw new InvalidDataException("It is empty.");
+
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    private static void NameKinds(JsonTypeInfo info)
+    {
+        if (!info.Type.IsAbstract || info.Type.Assembly != typeof(EffectJson).Assembly)
+        {
+            return;
+        }
+
+        info.PolymorphismOptions = new();
+        foreach (var kind in info.Type.Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(info.Type)))
+        {
+            info.PolymorphismOptions.DerivedTypes.Add(new(kind, kind.Name));
+        }
+    }
+}

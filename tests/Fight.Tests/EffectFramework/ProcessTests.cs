@@ -1,0 +1,133 @@
+using CsCheck;
+using Orn.Math;
+using Vx.EffectFramework;
+
+namespace Fight.Tests.EffectFramework;
+
+public class ProcessTests
+{
+    private const string Ping = "{ raise: GetExtraGold }";
+
+    // The frames are those in which listeners hear of the step: one after it has acted.
+    [Theory]
+    [InlineData($"times: 3, work: {Ping}", "2 3 4")]
+    [InlineData($"times: 3, queue: Independent, work: {Ping}", "3 3 3")]
+    [InlineData($"after: 0.1, every: 0.5, work: {Ping}", "3 12 21")]
+    [InlineData($"work: [{{ if: 1 > 2 }}, {Ping}]", "")]
+    [InlineData($"work: [{{ steps: {{ if: owner is Monster }}, fail: Next }}, {{ steps: {Ping} }}]", "3")]
+    [InlineData($"work: [{{ if: [owner is Minion - Sleep, owner has Test] }}, {{ wait: 0.2 }}, {Ping}]", "5")]
+    [InlineData($"work: {{ give: {{ work: {Ping} }}, to: Monster, cast: 0.2, loops: 2, gap: 0.5 }}", "5 5 12 12")]
+    [InlineData($"work: {{ give: {{ embedded: true, work: {Ping} }}, to: Monster, interval: 0.2 }}", "2 6")]
+    [InlineData("work: { raise: GetExtraGold, cast: 2, lock: 4, fit: MinionAttackInterval }", "9")]
+    [InlineData($"every: 0.1, work: [{Ping}, {{ brand: Sleep }}]", "2")]
+    [InlineData($"every: 0.1, work: [{Ping}, {{ remove: self }}]", "2")]
+    [InlineData($"work: [{{ cache: Monster random }}, {{ give: {{ work: {Ping} }}, to: cached }}]", "2")]
+    public void StepsActOnTheirFrames(string effect, string frames)
+    {
+        var arena = new Arena($"effects: {{ Test: {{ {effect} }} }}");
+        arena.Monster(hp: 1);
+        arena.Monster(hp: 1);
+        var pings = arena.Watch(EGameEventType.GetExtraGold);
+        arena.Give(arena.Minion(), "Test");
+        arena.Run(22);
+
+        Assert.Equal(frames, string.Join(' ', pings));
+    }
+
+    [Theory]
+    [InlineData("Minion", "1 2 3")]
+    [InlineData("Minion NotSelf alive", "3")]
+    [InlineData("Minion Ally", "4")]
+    [InlineData("Minion SelfAndAlly", "1 2 3 4")]
+    [InlineData("Minion Rival", "5")]
+    [InlineData("Minion AllPlayer highest(it.MinionAttack) take(2)", "4 5")]
+    [InlineData("Minion alive lowest(it.MinionAttack) take(3)", "1 2 3")]
+    [InlineData("Minion alive lowest(it.MinionAttack) take(2)", "1 3")]
+    [InlineData("Minion - PowerUp|Slow", "1 2")]
+    [InlineData("Minion where(it.MinionAttack >= count(Minion AllPlayer where(it.MinionSlot < 4)))", "3")]
+    public void TagQueriesFindTheRightMinions(string targets, string slots)
+    {
+        var arena = new Arena($"effects:\n  Test:\n    work:\n    - give: {{ life: owner }}\n      to: {targets}");
+        EffectUnit[] minions =
+            [arena.Minion(1, 1), arena.Minion(2, 2), arena.Minion(3, 3), arena.Minion(4, 4, 1), arena.Minion(5, 5, 2, 1)];
+        minions[1].UnitState = EUnitState.FutureDead;
+        minions[2].AddTagReference(EEffectTag.PowerUp);
+        arena.Give(minions[0], "Test");
+        arena.Run(3);
+
+        var reached = minions.Where(minion => minion.Effects.Count > 0);
+        Assert.Equal(slots, string.Join(' ', reached.Select(minion => minion.Int(EUnitAttribute.MinionSlot))));
+    }
+
+    [Theory]
+    [InlineData("2 + 3 * owner.MinionAttackBase - -1", 15)]
+    [InlineData("(1 + s1) / 0", 0)]
+    [InlineData("max(s1, 2) * 10 + min(s1, 2)", 62)]
+    [InlineData("0.1 * 30", 3)]
+    [InlineData("global.StarMinionCount(2)", 2)]
+    [InlineData("random(5, 5.9)", 5)]
+    public void ValuesAreWorkedOut(string value, int expected)
+    {
+        var arena = new Arena($"effects:\n  Test:\n    work:\n      change: MinionAttackModify = {value}");
+        var minion = arena.Minion(attack: 4);
+        arena.Give(minion, "Test", signal: 6);
+        arena.Run();
+
+        Assert.Equal(expected, minion.Int(EUnitAttribute.MinionAttackModify));
+    }
+
+    [Fact]
+    public void SummonCastsCarryTheirSpareTimeOver()
+    {
+        var arena = new Arena("effects: { Test: { work: { summon: same, loops: 2.5, cast: 0.2, lock: 0.5 } } }");
+        var summons = new Summons();
+        arena.Framework.SummonTransformUnitProvider = summons;
+        arena.Give(arena.Minion(), "Test");
+        arena.Run(40);
+
+        Assert.Equal([4u, 11u, 19u], summons.Frames);
+    }
+
+    [Fact]
+    public void EveryDrawIsCountedAndLoggedButAnEmptyRangeDoesNotAdvanceTheStream()
+    {
+        List<string> log = [];
+        var random = new FpRandom(Arena.BattleSeed, "Test", (_, _, _, line) => log.Add(line));
+        random.Next(5, 5);
+        var drawn = random.Next(1000, 3);
+
+        Assert.Equal(FixedRandom.New(Arena.BattleSeed).Next(3, 1000), drawn);
+        Assert.Equal(["InitRandom:[Test][7]", "R[Test][1], [5,5], Int->5", $"R[Test][2], [1000,3], Int->{drawn}"], log);
+    }
+
+    [Fact]
+    public void TheSortOrdersAnyListAndKeepsSmallOnesStable() => Gen.Int[0, 9].List[0, 300].Sample(keys =>
+    {
+        var items = keys.Index().ToList();
+        items.FightSort((a, b) => a.Item.CompareTo(b.Item));
+
+        Assert.Equal(keys.Order(), items.Select(item => item.Item));
+        Assert.Equal(keys.Index(), items.OrderBy(item => item.Index));
+        if (keys.Count is >= 4 and <= 16)
+        {
+            Assert.Equal(keys.Index().OrderBy(item => item.Item), items);
+        }
+    });
+
+    [Fact]
+    public void TheSortLeavesEqualElementsOfALongListInAFixedOrder()
+    {
+        var items = Enumerable.Range(0, 17).ToList();
+        items.FightSort((_, _) => 0);
+
+        Assert.Equal([0, 14, 13, 12, 11, 10, 9, 15, 8, 6, 5, 4, 3, 2, 1, 7, 16], items);
+    }
+
+    private sealed class Summons : SummonTransformUnitProvider
+    {
+        public List<uint> Frames { get; } = [];
+
+        public override void Summon(GameEffect effect, ProcessSummonUnit cfg, GameEffectEventData? triggerEventData) =>
+            Frames.Add(effect.Framework.CurrentFrame);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Engine.Tests;
+
+public class LoopTests
+{
+    [Theory]
+    [InlineData(0.01f, 1, 0)]
+    [InlineData(0.06f, 1, 3)]
+    [InlineData(0.06f, 0, 0)]
+    [InlineData(0.02f, 2, 2)]
+    [InlineData(10, 1, 16)]
+    public void PhasesRunInOrderWithOneFixedPhaseForEachStep(float frameTime, float timeScale, int fixedSteps)
+    {
+        using var engine = new HeadlessEngine();
+        List<LoopPhase> ran = [];
+        foreach (var phase in Enum.GetValues<LoopPhase>().Reverse())
+        {
+            GameLoop.AddStep(phase, () => ran.Add(phase));
+        }
+
+        Time.TimeScale = timeScale;
+        engine.Step(1, frameTime);
+
+        Assert.Equal(ran.Order(), ran);
+        Assert.Equal(fixedSteps, ran.RemoveAll(phase => phase == LoopPhase.FixedUpdate));
+        Assert.Equal(7, ran.Count);
+    }
+
+    [Fact]
+    public void AFailingStepIsLoggedAndTheFrameGoesOn()
+    {
+        using var engine = new HeadlessEngine();
+        var reached = false;
+        GameLoop.AddStep(LoopPhase.Update, () => throw new InvalidOperationException("broken"));
+        GameLoop.AddStep(LoopPhase.Update, () => reached = true);
+
+        engine.Step();
+
+        Assert.True(reached);
+        Assert.Contains("broken", Assert.Single(engine.Errors));
+    }
+
+    [Fact]
+    public void DelaysFollowTheirOwnTimeAndCanBeCancelled()
+    {
+        using var engine = new HeadlessEngine();
+        using var cancellation = new CancellationTokenSource();
+        Time.TimeScale = 0;
+        var (zero, scaled, unscaled) = (Delay.Seconds(0), Delay.Seconds(0.1f), Delay.UnscaledSeconds(0.1f));
+        var cancelled = Delay.Seconds(5, cancellation.Token);
+        Assert.False(zero.IsCompleted);
+
+        cancellation.Cancel();
+        engine.Step(4);
+        Assert.Equal([true, false, true], [zero.IsCompleted, unscaled.IsCompleted, cancelled.IsCanceled]);
+
+        engine.Step();
+        Assert.Equal([true, false], [unscaled.IsCompleted, scaled.IsCompleted]);
+    }
+
+    [Fact]
+    public void WorkFinishedOnAnotherThreadResumesOnTheMainOne()
+    {
+        using var engine = new HeadlessEngine();
+        var work = new TaskCompletionSource();
+        var resumed = Resume();
+        var worker = new Thread(work.SetResult);
+        worker.Start();
+        worker.Join();
+
+        Assert.False(resumed.IsCompleted);
+        Assert.Equal(Environment.CurrentManagedThreadId, engine.Run(resumed));
+
+        async Task<int> Resume()
+        {
+            await work.Task;
+            return Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Fact]
+    public void AManualClockWakesSleepersOnlyWhenTheirTimeHasCome()
+    {
+        var clock = new ManualClock();
+        var sleeper = clock.Delay(TimeSpan.FromSeconds(1));
+
+        clock.Advance(0.99);
+        Assert.False(sleeper.IsCompleted);
+        clock.Advance(0.01);
+        Assert.True(sleeper.IsCompleted);
+    }
+
+    [Fact]
+    public void ACoroutineRunsNestedRoutinesAndStopsWithItsOwner()
+    {
+        using var engine = new HeadlessEngine();
+        var owner = new SceneObject().AddComponent<Spline>();
+        List<int> frames = [];
+        var coroutine = owner.StartCoroutine(Outer());
+
+        engine.Step(7);
+        owner.SceneObject.SetActive(false);
+        owner.SceneObject.SetActive(true);
+        engine.Step(20);
+
+        Assert.Equal([0, 1, 6, 6, 7], frames);
+        Assert.True(coroutine.IsDone);
+
+        IEnumerator Outer()
+        {
+            while (true)
+            {
+                frames.Add(Time.FrameCount);
+                yield return null;
+                yield return Inner();
+            }
+        }
+
+        IEnumerator Inner()
+        {
+            frames.Add(Time.FrameCount);
+            yield return Delay.Seconds(0.1f);
+            frames.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void AGestureSentAtOnceIsSeenStageByStage()
+    {
+        using var engine = new HeadlessEngine();
+        List<(bool Pressed, float X, float Moved)> seen = [];
+        Input.Updated += () => seen.Add((Input.Pointer.IsPressed, Input.Pointer.Position.X, Input.Pointer.Delta.X));
+        Input.SendPointerDown(new Vector2(10, 0));
+        Input.SendPointerMove(new Vector2(20, 0));
+        Input.SendPointerMove(new Vector2(50, 0));
+        Input.SendPointerUp(new Vector2(50, 0));
+
+        engine.Step(3);
+
+        Assert.Equal([(true, 10, 0), (true, 50, 40), (false, 50, 0)], seen);
+        Assert.True(Input.Pointer.WasReleased);
+    }
+
+    [Fact]
+    public void PreferencesSurviveARestartAndOnlyWebAddressesAreOpened()
+    {
+        using var engine = new HeadlessEngine();
+        Preferences.SetFloat("volume", 0.25f);
+        var id = Device.UniqueId;
+        Application.Shutdown();
+        GameLoop.Reset();
+        Assert.Equal((0.25f, id), (Preferences.GetFloat("volume"), Device.UniqueId));
+
+        List<string> opened = [];
+        Application.UrlOpener = uri => opened.Add(uri.Host);
+        Array.ForEach(["/bin/sh", "file:///etc/passwd", "https://example.org/news"], Application.OpenUrl);
+        Assert.Equal(["example.org"], opened);
+    }
+}
