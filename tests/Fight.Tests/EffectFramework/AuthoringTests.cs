@@ -54,7 +54,8 @@ public class AuthoringTests
     [Fact]
     public void TheGuidesExamplesAndTheRemainingStepsBuildAndLoad()
     {
-        var examples = Regex.Matches(Arena.RepositoryFile("docs/effects.md"), "```yaml\n(.*?)```", RegexOptions.Singleline);
+        var examples = Regex.Matches(
+            Arena.RepositoryFile("docs/effects.md"), "```yaml\n(.*?)```", RegexOptions.Singleline);
 
         _ = new Arena(examples[0].Groups[1].Value + examples[1].Groups[1].Value["effects:\n".Length..] + """
               Rest:

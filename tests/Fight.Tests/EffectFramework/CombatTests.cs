@@ -71,7 +71,8 @@ public class CombatTests
     [InlineData("Pierce", 2, 0, 50, 2, 0)]
     [InlineData("Hit", 0, 30, 80, 0, 0)]
     [InlineData("Hit", 0, 70, 100, 0, 20)]
-    public void ShieldsAndArmourComeBeforeHealth(string hit, int shield, int armour, int hp, int shieldLeft, int armourLeft)
+    public void ShieldsAndArmourComeBeforeHealth(
+        string hit, int shield, int armour, int hp, int shieldLeft, int armourLeft)
     {
         var arena = new Arena("effects: { Hit: { $use: hit }, Pierce: { $use: hit, $with: { marks: IgnoreShield } } }");
         var monster = arena.Monster(100, shield, armour);
@@ -80,7 +81,8 @@ public class CombatTests
 
         Assert.Equal(
             (hp, shieldLeft, armourLeft),
-            (monster.Hp(), monster.Int(EUnitAttribute.MonsterShield), monster.Int(EUnitAttribute.MonsterGiantBossArmor)));
+            (monster.Hp(), monster.Int(EUnitAttribute.MonsterShield),
+                monster.Int(EUnitAttribute.MonsterGiantBossArmor)));
     }
 
     [Fact]
@@ -119,7 +121,8 @@ public class CombatTests
         var arena = new Arena("""
             effects:
               Grow: { work: { change: MinionAttackModify += 1 } }
-              Kept: { marks: MinionLvUpCombine, life: 1 s, work: [{ boost: MinionAttackModify += 10 }, { tag: PowerUp }] }
+              Kept: { marks: MinionLvUpCombine, life: 1 s,
+                work: [{ boost: MinionAttackModify += 10 }, { tag: PowerUp }] }
               Lost: { life: owner, work: { boost: MinionAttackModify += 100 } }
             """);
         var (target, source) = (arena.Minion(attack: 2), arena.Minion(attack: 2));

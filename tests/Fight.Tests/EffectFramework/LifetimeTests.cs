@@ -15,7 +15,8 @@ public class LifetimeTests
         arena.Give(late, "Count");
 
         arena.Run();
-        Assert.Equal((0, "Game event buffer is not clear"), (early.Attack(), arena.Framework.GetUnstoppableProcessReason()));
+        Assert.Equal(0, early.Attack());
+        Assert.Equal("Game event buffer is not clear", arena.Framework.GetUnstoppableProcessReason());
         arena.Run();
         Assert.Equal((4, 0, false), (early.Attack(), late.Attack(), arena.Framework.IsProcessUnstoppable));
     }
@@ -87,7 +88,12 @@ public class LifetimeTests
         var (busy, mergedAt) = (arena.Minion(), 0u);
         arena.Give(busy, "Slow");
         arena.Framework.AddLevelUpReq(
-            new() { SrcUnit = busy, TargetUnit = arena.Minion(), Callback = () => mergedAt = arena.Framework.CurrentFrame });
+            new()
+            {
+                SrcUnit = busy,
+                TargetUnit = arena.Minion(),
+                Callback = () => mergedAt = arena.Framework.CurrentFrame,
+            });
         arena.Run(10);
 
         Assert.Equal("New_10001", boarding.ObjectName);

@@ -49,7 +49,10 @@ public class ProcessTests
     {
         var arena = new Arena($"effects:\n  Test:\n    work:\n    - give: {{ life: owner }}\n      to: {targets}");
         EffectUnit[] minions =
-            [arena.Minion(1, 1), arena.Minion(2, 2), arena.Minion(3, 3), arena.Minion(4, 4, 1), arena.Minion(5, 5, 2, 1)];
+        [
+            arena.Minion(1, 1), arena.Minion(2, 2), arena.Minion(3, 3), arena.Minion(4, 4, player: 1),
+            arena.Minion(5, 5, player: 2, side: 1),
+        ];
         minions[1].UnitState = EUnitState.FutureDead;
         minions[2].AddTagReference(EEffectTag.PowerUp);
         arena.Give(minions[0], "Test");
