@@ -45,7 +45,7 @@ internal sealed class ModelReader
         if (part["in"] is { } host)
         {
             place = _joints.TryGetValue(host.Text, out var found)
-                ? place with { Joint = found.Joint, Space = found.Space }
+                ? place.Enter(found.Joint, found.Space)
                 : throw host.Fault($"no joint '{host.Text}' comes before{Spelling.Hint(host.Text, _joints.Keys)}");
         }
 
@@ -109,14 +109,22 @@ internal sealed class ModelReader
             place = AddJoint(name, place);
         }
 
+        var shapes = place.Joint.Shapes;
+        var first = shapes.Count;
         var look = place.Look with { Transform = place.Space, Top = place.Main.Top, Bottom = place.Main.Bottom };
         if (ShapeReader.Read(part, look) is { } shape)
         {
-            place.Joint.Shapes.Add(shape);
+            shapes.Add(shape);
         }
 
         foreach (var child in part["parts"]?.Items ?? [])
         {
+            // Once a group has something solid, its patches land on that and not on whatever else is in line.
+            if (shapes.Skip(first).Any(earlier => earlier.Kind != ShapeKind.Patch))
+            {
+                place = place with { Look = place.Look with { FirstBehind = first } };
+            }
+
             ReadPart(child.Map, place);
         }
     }
@@ -139,9 +147,13 @@ internal sealed class ModelReader
         }
 
         place.Joint.Children.Add(joint);
-        return place with { Joint = joint, Space = space };
+        return place.Enter(joint, space);
     }
 
     /// <summary>What a part inherits from the parts that hold it.</summary>
-    private sealed record Place(Joint Joint, Matrix4x4 Space, Shape Look, Paint Main, Paint Trim);
+    private sealed record Place(Joint Joint, Matrix4x4 Space, Shape Look, Paint Main, Paint Trim)
+    {
+        public Place Enter(Joint joint, Matrix4x4 space) =>
+            this with { Joint = joint, Space = space, Look = Look with { FirstBehind = 0 } };
+    }
 }

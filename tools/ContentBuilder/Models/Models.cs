@@ -5,6 +5,8 @@ namespace ContentBuilder;
 /// <summary>The models of this build by name, for steps that refer to them or hold models of their own.</summary>
 public sealed class Models
 {
+    private const float FaceSpan = 1.35f;
+
     private readonly Dictionary<string, Model> _models = [];
 
     public IEnumerable<string> Names => _models.Keys;
@@ -31,7 +33,8 @@ public sealed class Models
         build.Output.Write(Portrait.AddressOf(name), AssetJson.Write(portrait), node.At);
         if (model.Root.Find("Face") is not null)
         {
-            var face = portrait with { Width = 256, Height = 256, Focus = "Face", Zoom = portrait.Zoom * 1.45f };
+            var span = FaceSpan * (node.Map["scale"]?.Items[0].Float ?? 1);
+            var face = portrait with { Width = 256, Height = 256, Focus = "Face", Span = span, Zoom = 1 };
             build.Output.Write(Portrait.FaceAddressOf(name), AssetJson.Write(face), node.At);
         }
 

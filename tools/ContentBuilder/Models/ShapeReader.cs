@@ -14,7 +14,7 @@ internal static class ShapeReader
         "oval", "rect", "star", "gear", "polygon",
     ];
 
-    public static string[] Keys { get; } = [.. Kinds, "round", "taper", "arc", "width", "depth", "points", "inner"];
+    public static string[] Keys { get; } = [.. Kinds, "round", "taper", "arc", "width", "depth", "points", "inner", "reach"];
 
     public static Shape? Read(MapNode part, Shape look)
     {
@@ -81,6 +81,7 @@ internal static class ShapeReader
         {
             Kind = part["depth"] is null ? ShapeKind.Patch : ShapeKind.Extrusion,
             Size = new Vector3(size, part["depth"]?.Float ?? 0),
+            Reach = part["reach"]?.Float ?? shape.Reach,
             Round = kind == "rect" ? 0.3f * float.Min(size.X, size.Y) : 0,
             Points = kind switch
             {

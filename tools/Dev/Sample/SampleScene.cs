@@ -115,6 +115,7 @@ internal sealed class SampleScene : IUILayer
         foreach (var (index, cell) in board.Children.Index())
         {
             var minion = Place(Cast[Minions.Count % Cast.Length], cell.Position);
+            minion.LocalScale = new Vector3(0.88f);
             var shot = Place("SampleShot", cell.Position);
             minion.AddComponent(new BoxCollider { Center = new Vector3(0, 0.6f, 0), Size = new Vector3(1, 1.2f, 1) });
             minion.AddComponent(new Shooter(shot, crowd[index * 5 % crowd.Count], Minions.Count * 0.37f));

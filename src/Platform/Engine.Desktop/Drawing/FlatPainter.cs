@@ -9,13 +9,27 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     private readonly VertexArray _quadVertices = new([2, 2, VertexArray.Packed]);
     private readonly VertexArray _effectVertices = new([3, 2, VertexArray.Packed]);
     private readonly EffectBatch _batch = new();
+    private DrawList? _loaded;
 
     /// <summary>From a space that measures <paramref name="size"/>, y down, to the whole target.</summary>
     public static Matrix4x4 Canvas(Vector2 size) =>
         Matrix4x4.CreateScale(2 / size.X, 2 / size.Y, 1) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
     /// <summary>Uploads a list, whose commands can then be drawn one by one.</summary>
-    public void Load(DrawList list) => _listVertices.Stream(list.Vertices);
+    public void Load(DrawList list)
+    {
+        _loaded = list;
+        _listVertices.Stream(list.Vertices);
+    }
+
+    /// <summary>Uploads a list again if another was drawn in the middle of it.</summary>
+    public void Resume(DrawList list)
+    {
+        if (_loaded != list)
+        {
+            Load(list);
+        }
+    }
 
     public void Draw(in DrawCommand command, in Matrix4x4 transform, Color tint)
     {

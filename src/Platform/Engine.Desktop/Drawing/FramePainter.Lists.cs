@@ -47,6 +47,7 @@ internal sealed partial class FramePainter
             else if (command.Subtree.ActiveInHierarchy)
             {
                 DrawSubtree(command, size, target, clip ?? target.Area);
+                _flats.Resume(list);
                 target.Bind();
             }
         }

@@ -7,7 +7,7 @@ internal sealed partial class FramePainter : IDisposable
     private const float EaseTime = 0.18f;
 
     /// <summary>In logical pixels.</summary>
-    private const float LeastOutline = 2.8f;
+    private const float LeastOutline = 3.7f;
 
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;

@@ -33,7 +33,7 @@ void main()
 
     // The hull is drawn nearer than it is, so that it also shows where a part dips into another.
     vec3 toEye = projection[2][3] == 0.0 ? vec3(0.0, 0.0, 1.0) : -normalize(view.xyz);
-    view.xyz += toEye * width * 1.1;
+    view.xyz += toEye * width * 0.9;
     gl_Position = projection * view;
 
     vec3 rgb = color.rgb;

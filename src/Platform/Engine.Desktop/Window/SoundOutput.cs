@@ -12,6 +12,7 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
     /// <summary>None when the machine has no sound device.</summary>
     public static SoundOutput? Open()
     {
+        QuietAlsa();
         Raylib.InitAudioDevice();
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return Raylib.IsAudioDeviceReady() ? new SoundOutput() : null;
@@ -46,6 +47,21 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
         _voices.ToList().ForEach(voice => voice.Stop());
         _sounds.Keys.ToList().ForEach(Release);
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>ALSA prints dozens of lines for every card that it tries in vain.</summary>
+    private static unsafe void QuietAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Discard);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Discard()
+        {
+        }
     }
 
     private Sound Load(SoundClip clip)

@@ -6,7 +6,7 @@ public sealed class RenderQueue
     private int _mask;
     private int _brightLayer;
     private float _darkness;
-    private Vector3 _leanAxis;
+    private SceneObject? _eye;
     private float _lean;
 
     public List<RenderItem> Solid { get; } = [];
@@ -27,7 +27,7 @@ public sealed class RenderQueue
     public void Collect(Camera camera, float darkness)
     {
         Begin(camera.CullingMask, darkness);
-        _leanAxis = camera.SceneObject.Right;
+        _eye = camera.SceneObject;
         _lean = camera.FigureLean;
         VisitAll(Scene.Persistent.Roots, Matrix4x4.Identity);
         for (var i = 0; i < Scene.All.Count; i++)
@@ -73,7 +73,7 @@ public sealed class RenderQueue
     {
         if (_lean > 0 && lean.IsIdentity && node.GetComponent<Figure>() is { Enabled: true } figure)
         {
-            lean = figure.Lean(_leanAxis, _lean);
+            lean = figure.Lean(_eye!, _lean);
         }
 
         for (var i = 0; i < node.Components.Count && (_mask & (1 << node.Layer)) != 0; i++)

@@ -5,6 +5,9 @@ public sealed class BlobShadow : EffectRenderer
 {
     private const float Clearance = 0.035f;
 
+    /// <summary>Figures lean back, and are seen from lower down than the ground; this makes their shadows match.</summary>
+    private const float Flattening = 0.66f;
+
     public float Size { get; set; } = 1;
 
     public float Intensity { get; set; } = 0.24f;
@@ -16,11 +19,14 @@ public sealed class BlobShadow : EffectRenderer
         var bias = GetFloat(ShaderNames.ShadowJumpBias, 1);
         var radius = GetFloat(ShaderNames.ShadowSize, Size) * float.Lerp(0.25f, 0.5f, bias);
         var world = SceneObject.LocalToWorld;
+        var ground = world.Y.AsVector3().Normalized();
+        var across = (batch.Right - ground * Vector3.Dot(batch.Right, ground)).Normalized()
+            * world.X.AsVector3().Length() * radius;
         batch.AddQuad(
             Sprite.Shadow,
             Vector3.Transform(Vector3.UnitY * Clearance, world),
-            world.X.AsVector3() * radius,
-            world.Z.AsVector3() * radius,
+            across,
+            Vector3.Cross(across, ground) * Flattening,
             Shape.DefaultInk.WithAlpha(GetFloat(ShaderNames.ShadowIntensity, Intensity) * bias));
     }
 }

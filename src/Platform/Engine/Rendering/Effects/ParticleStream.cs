@@ -68,6 +68,7 @@ internal sealed class ParticleStream(Emitter emitter)
         var (right, up) = emitter.Flat
             ? (toWorld.X.AsVector3().Normalized(), toWorld.Z.AsVector3().Normalized())
             : (batch.Right, batch.Up);
+        var nearer = emitter.Flat ? Vector3.Zero : -batch.Forward * emitter.Front * scale;
         foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
         {
             var radius = particle.Size * Sample(emitter.Grow, particle.Age) * scale / 2;
@@ -82,7 +83,7 @@ internal sealed class ParticleStream(Emitter emitter)
             var (sin, cos) = MathF.SinCos(angle);
             batch.AddQuad(
                 emitter.Sprite,
-                Vector3.Transform(particle.Position, toWorld),
+                Vector3.Transform(particle.Position, toWorld) + nearer * particle.Scale,
                 (right * cos + up * sin) * radius,
                 (up * cos - right * sin) * radius * (emitter.Stretch > 0 ? emitter.Stretch : 1),
                 color.WithAlpha(color.A * Sample(emitter.Fade, particle.Age)),

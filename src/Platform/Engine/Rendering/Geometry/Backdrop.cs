@@ -6,21 +6,22 @@ internal sealed class Backdrop
     private readonly List<(Corner A, Corner B, Corner C)> _triangles = [];
     private readonly Vector2 _center;
 
-    public Backdrop(List<MeshVertex> vertices, List<int> indices, Matrix4x4 placement, Vector2 center, float reach)
+    public Backdrop(List<MeshVertex> vertices, List<int> indices, Shape patch, Vector2 center, float radius)
     {
-        Matrix4x4.Invert(placement, out var toPatch);
-        var normalMatrix = Matrix4x4.Transpose(placement);
+        Matrix4x4.Invert(patch.Transform, out var toPatch);
+        var normalMatrix = Matrix4x4.Transpose(patch.Transform);
         Corner At(int index) => new(
             Vector3.Transform(vertices[indices[index]].Position, toPatch),
             Vector3.TransformNormal(vertices[indices[index]].Normal, normalMatrix));
 
         _center = center;
-        var area = new Rect(center, Vector2.Zero).Inflate(reach);
+        var area = new Rect(center, Vector2.Zero).Inflate(radius);
         for (var i = 0; i < indices.Count; i += 3)
         {
             var (a, b, c) = (At(i), At(i + 1), At(i + 2));
             var bounds = Bounds.Empty.Include(a.Position).Include(b.Position).Include(c.Position);
             if (a.Normal.Z + b.Normal.Z + c.Normal.Z > 0
+                && bounds.Max.Z <= patch.Reach
                 && area.Overlaps(new Rect(bounds.Min.AsVector2(), bounds.Size.AsVector2())))
             {
                 _triangles.Add((a, b, c));
@@ -28,7 +29,7 @@ internal sealed class Backdrop
         }
 
         Vector2[] probes = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
-        IsFlat = probes.All(probe => Hit(center + probe * reach * 0.6f) is not { Normal.Z: < 0.999f });
+        IsFlat = probes.All(probe => Hit(center + probe * radius * 0.6f) is not { Normal.Z: < 0.999f });
     }
 
     /// <summary>Whether the patch needs no inner vertices to follow what is behind it.</summary>

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Flat curves with normals, from which solids are turned and extruded.</summary>
 internal static class Contours
 {
-    /// <summary>Corners gentler than this are shaded as one smooth curve.</summary>
+    /// <summary>Corners gentler than this are smoothed away.</summary>
     private const float SmoothAngle = 0.6f;
 
     public static IEnumerable<ContourPoint> Arc(Surface surface, Vector2 center, float radius, float from, float sweep)
@@ -34,14 +34,16 @@ internal static class Contours
 
             var (start, end) = (Outward(before), Outward(after));
             var turn = MathF.Atan2(Cross(start, end), Vector2.Dot(start, end));
-            if (MathF.Abs(turn) < SmoothAngle)
+            var tangent = MathF.Tan(MathF.Abs(turn) / 2);
+            var room = float.Min(before.Length(), after.Length()) / 2;
+            var isGentle = MathF.Abs(turn) < SmoothAngle;
+            if (isGentle && room * tangent < 2 * surface.Tolerance)
             {
                 points.Add(new ContourPoint(corner, Vector2.Normalize(start + end)));
                 continue;
             }
 
-            var tangent = MathF.Tan(MathF.Abs(turn) / 2);
-            var fitted = float.Min(radius, float.Min(before.Length(), after.Length()) / 2 / tangent);
+            var fitted = isGentle ? room * 0.98f / tangent : float.Min(radius, room / tangent);
             var side = MathF.Sign(turn);
             var center = corner - Vector2.Normalize(before) * fitted * tangent - start * fitted * side;
             points.AddRange(Arc(surface, center, fitted, MathF.Atan2(start.Y, start.X), turn)

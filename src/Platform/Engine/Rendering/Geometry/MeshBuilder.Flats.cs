@@ -11,10 +11,11 @@ internal sealed partial class MeshBuilder
         var outline = Contours.Outline(surface, shape);
         var rim = RimWidth * shape.Outline / scale;
         var extent = outline.Aggregate(Bounds.Empty, (bounds, point) => bounds.Include(new Vector3(point.Position, 0)));
-        var reach = extent.Extents.Length() + rim;
-        var backdrop = new Backdrop(_vertices, _surface, shape.Transform, extent.Center.AsVector2(), reach);
+        var radius = extent.Extents.Length() + rim;
+        var behind = _surface[_starts[int.Clamp(shape.FirstBehind, 0, _starts.Count - 1)]..];
+        var backdrop = new Backdrop(_vertices, behind, shape, extent.Center.AsVector2(), radius);
         var lift = (LeastLift + tolerance * (backdrop.IsFlat ? 0.25f : 1)) / scale;
-        var step = backdrop.IsFlat ? float.MaxValue : MathF.Sqrt(2 * surface.Tolerance * float.Max(reach, 0.3f));
+        var step = backdrop.IsFlat ? float.MaxValue : MathF.Sqrt(2 * surface.Tolerance * float.Max(radius, 0.3f));
         outline = Subdivide(outline, step);
 
         var center = outline.Aggregate(Vector2.Zero, (sum, point) => sum + point.Position) / outline.Count;

@@ -9,6 +9,9 @@ internal sealed partial class MeshBuilder(float tolerance)
     private readonly List<int> _surface = [];
     private readonly List<int> _hull = [];
 
+    /// <summary>Where each shape begins among the surface's indices.</summary>
+    private readonly List<int> _starts = [];
+
     /// <param name="tolerance">How far the triangles may stray from the true surfaces.</param>
     public static MeshGeometry Build(IEnumerable<Shape> shapes, float tolerance) =>
         new MeshBuilder(tolerance).Merge(shapes);
@@ -17,6 +20,7 @@ internal sealed partial class MeshBuilder(float tolerance)
     {
         foreach (var shape in shapes)
         {
+            _starts.Add(_surface.Count);
             var scale = MathF.Cbrt(MathF.Abs(shape.Transform.GetDeterminant()));
             var surface = new Surface(tolerance / scale);
             switch (shape.Kind)

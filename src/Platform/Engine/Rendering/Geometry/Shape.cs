@@ -37,5 +37,11 @@ public sealed record Shape
     /// <summary>How far light is ignored: at 1 the colours show as they are.</summary>
     public float Glow { get; init; }
 
+    /// <summary>A patch is pressed onto the shapes from this index of its mesh up to itself.</summary>
+    public int FirstBehind { get; init; }
+
+    /// <summary>A patch passes through what lies farther than this in front of its own plane.</summary>
+    public float Reach { get; init; } = 100;
+
     public static Color DefaultInk => Color.FromRgb(0x241B3A);
 }

@@ -6,15 +6,16 @@ namespace Engine;
 /// </summary>
 public sealed class Figure : Component
 {
-    /// <summary>Lifts the figure as it leans, to keep its back out of the ground.</summary>
-    private const float Heel = 0.22f;
+    /// <summary>How far the figure comes towards the camera as it leans, to keep its back out of the ground.</summary>
+    private const float Heel = 0.5f;
 
-    internal Matrix4x4 Lean(Vector3 axis, float degrees)
+    internal Matrix4x4 Lean(SceneObject camera, float degrees)
     {
         var angle = float.DegreesToRadians(degrees);
         var foot = SceneObject.Position;
+        var step = (camera.Position - foot).Normalized() * Heel * SceneObject.WorldScale.Y * MathF.Sin(angle);
         return Matrix4x4.CreateTranslation(-foot)
-            * Matrix4x4.CreateFromAxisAngle(axis, angle)
-            * Matrix4x4.CreateTranslation(foot + Vector3.UnitY * Heel * SceneObject.WorldScale.Y * MathF.Sin(angle));
+            * Matrix4x4.CreateFromAxisAngle(camera.Right, angle)
+            * Matrix4x4.CreateTranslation(foot + step);
     }
 }

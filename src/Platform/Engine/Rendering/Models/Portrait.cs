@@ -6,7 +6,8 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
 {
     public const string Extension = ".portrait";
 
-    private const float Fill = 0.93f;
+    private const float Fill = 0.97f;
+    private const float OutlineRoom = 0.045f;
 
     /// <summary>Set by the window: draws an object as a UI would, and gives the pixels.</summary>
     public static Func<DrawList, Texture, byte[]>? Painter { get; set; }
@@ -34,7 +35,9 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
         sitter.Position = -(focus?.Position ?? seen.Center);
 
         var list = new DrawList();
-        var pixelsPerUnit = float.Min(Width / seen.Size.X, Height / seen.Size.Y) * Fill * settings.Zoom;
+        var size = seen.Size + new Vector3(2 * OutlineRoom);
+        var fitted = float.Min(Width / size.X, Height / size.Y) * Fill;
+        var pixelsPerUnit = (Width / settings.Span ?? fitted) * settings.Zoom;
         list.AddSubtree(sitter, new Vector2(Width, Height) / 2, pixelsPerUnit);
         var pixels = Painter(list, this);
         sitter.DestroyImmediate();

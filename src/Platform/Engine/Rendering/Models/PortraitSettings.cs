@@ -19,6 +19,9 @@ public sealed record PortraitSettings
     /// <summary>At 1 the whole model just fits.</summary>
     public float Zoom { get; init; } = 1;
 
+    /// <summary>The units that the picture's width takes in, in place of the whole model.</summary>
+    public float? Span { get; init; }
+
     /// <summary>The joint in the middle of the picture; without it, the middle of the model.</summary>
     public string? Focus { get; init; }
 }

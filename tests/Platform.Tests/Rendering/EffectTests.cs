@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+public sealed class EffectTests
+{
+    private static readonly ParticleEffect Burst = new()
+    {
+        Duration = 0.2f,
+        Emitters = [new Emitter { Burst = 5, Life = new Vector2(0.5f) }],
+    };
+
+    [Fact]
+    public void ParticlesOutliveTheirEmittingAndReportTheEndOnce()
+    {
+        using var engine = new HeadlessEngine();
+        var system = new SceneObject().AddComponent(new ParticleSystem { Effect = Burst });
+        var stops = 0;
+        system.Stopped += () => stops++;
+
+        engine.RunFor(0.3f);
+        Assert.Equal((false, true, 5), (system.IsEmitting, system.IsPlaying, system.ParticleCount));
+        engine.RunFor(1);
+        Assert.Equal((false, 1), (system.IsPlaying, stops));
+
+        system.Play();
+        engine.Step();
+        Assert.Equal(5, system.ParticleCount);
+    }
+
+    [Fact]
+    public void StoppingReachesLoopingChildrenAndClearsOnlyWhenAsked()
+    {
+        using var engine = new HeadlessEngine();
+        var parent = new SceneObject().AddComponent<ParticleSystem>();
+        var child = new SceneObject("Child", parent.SceneObject)
+            .AddComponent(new ParticleSystem { Effect = Burst, Loop = true });
+        engine.RunFor(3);
+
+        parent.Stop();
+        engine.Step();
+        Assert.True(child is { IsEmitting: false, ParticleCount: > 0 } && parent.IsAnyPlaying());
+
+        parent.Stop(clear: true);
+        Assert.True(child.ParticleCount == 0 && !parent.IsAnyPlaying());
+    }
+
+    [Fact]
+    public void ATrailSpansItsLifetimeAtAHighFrameRateAndDiesAwayAtRest()
+    {
+        using var engine = new HeadlessEngine();
+        var trail = new SceneObject().AddComponent(new TrailRenderer { Lifetime = 1 });
+        for (var frame = 0; frame < 600; frame++)
+        {
+            trail.SceneObject.Position += Vector3.UnitX * 0.005f;
+            engine.Step(1, 0.005f);
+        }
+
+        var batch = new EffectBatch();
+        batch.Begin(Matrix4x4.Identity);
+        trail.Build(batch);
+        Assert.Equal(2, batch.Vertices.ToArray().Min(vertex => vertex.Position.X), 0.05);
+
+        engine.RunFor(1.5f);
+        Assert.InRange(trail.PositionCount, 0, 1);
+    }
+
+    [Fact]
+    public void AVideoWithAMissingPictureReportsItAndStillEndsOnce()
+    {
+        using var engine = new HeadlessEngine();
+        Assets.Provide("first.png", new Texture(2, 2).EncodePng());
+        var player = new SceneObject().AddComponent<VideoPlayer>();
+        player.Clip = new VideoClip(8, 8, [new("first.png", 1, 1), new("second.png", 1, 1)]);
+        List<string> events = [];
+        player.ErrorReceived += _ => events.Add("error");
+        player.PrepareCompleted += player.Play;
+        player.EndReached += () => events.Add("end");
+
+        player.Prepare();
+        engine.RunFor(1.9f);
+        Assert.Equal(["error"], events);
+        engine.RunFor(3);
+
+        Assert.Equal(["error", "end"], events);
+        Assert.Contains("second.png", Assert.Single(engine.Errors));
+    }
+
+    [Theory]
+    [InlineData("broken.png", "no picture")]
+    [InlineData("broken.portrait", "{ \"Width\": 0 }")]
+    [InlineData("broken.model", "{}")]
+    public void AMalformedAssetGivesOneErrorThatNamesIt(string address, string content)
+    {
+        using var engine = new HeadlessEngine();
+        Assets.Provide(address, System.Text.Encoding.UTF8.GetBytes(content));
+
+        Assert.Null(address.EndsWith(Model.Extension) ? Assets.Get<Model>(address) : Assets.Get<Texture>(address));
+        Assert.Contains(address, Assert.Single(engine.Errors));
+    }
+}

@@ -1,0 +1,65 @@
+namespace Engine.Tests;
+
+public sealed class RenderQueueTests
+{
+    private static readonly Mesh Cube = new([new Shape()]);
+
+    [Fact]
+    public void MasksDarkeningAndTransparencyDecideHowEachRendererIsDrawn()
+    {
+        using var engine = new HeadlessEngine();
+        var camera = new SceneObject().AddComponent(new Camera { CullingMask = ~Layers.GetMask("UI") });
+        var plain = Add();
+        var bright = Add(RenderPasses.AfterDarkeningLayer);
+        var spared = Add();
+        spared.Material.SetFloat(ShaderNames.DarkenIntensity, 0);
+        var ghost = Add();
+        ghost.Material.Color = Color.White.WithAlpha(0.5f);
+        Add("UI");
+        Add().SceneObject.AddComponent<UISubtree>();
+        Add().Enabled = false;
+
+        var queue = new RenderQueue();
+        queue.Collect(camera, darkness: 1);
+
+        Assert.Equal([plain, bright, spared], queue.Solid.Select(item => item.Renderer));
+        Assert.Equal([false, true, true], queue.Solid.Select(item => item.Light == Color.White));
+        Assert.Same(ghost, Assert.Single(queue.SeeThrough).Renderer);
+    }
+
+    [Fact]
+    public void ChangingARenderersOwnMaterialLeavesItsCopiesAndTheSharedOneAlone()
+    {
+        using var engine = new HeadlessEngine();
+        var shared = new Material { Color = Color.Red };
+        var first = Add();
+        first.SharedMaterial = shared;
+        var second = first.SceneObject.Instantiate().GetComponent<MeshRenderer>()!;
+
+        first.Material.EnableKeyword(ShaderNames.GreyKeyword);
+
+        Assert.Equal((Color.Red, Color.Grey), (first.Shading.Tint, first.Shading.Recolor));
+        Assert.Equal((Color.Red, Color.Clear), (second.Shading.Tint, second.Shading.Recolor));
+        Assert.Same(Cube, second.Mesh);
+    }
+
+    [Fact]
+    public void ADrawListBatchesUntilItsStateChangesAndSkipsWhatIsClippedAway()
+    {
+        var list = new DrawList();
+        list.AddRect(Rect.Unit, Color.Red);
+        list.AddRect(Rect.Unit, Color.Blue);
+        list.PushClip(new Rect(0, 0, 10, 10));
+        list.AddRect(Rect.Unit, Color.Red);
+        list.PushClip(new Rect(20, 0, 10, 10));
+        list.AddRect(Rect.Unit, Color.Red);
+        list.PopClip();
+        list.Grey = true;
+        list.AddRect(Rect.Unit, Color.Red);
+
+        Assert.Equal([(0, 12), (12, 6), (18, 6)], list.Commands.ToArray().Select(c => (c.FirstVertex, c.VertexCount)));
+    }
+
+    private static MeshRenderer Add(string layer = "Default") =>
+        new SceneObject { Layer = Layers.NameToLayer(layer) }.AddComponent(new MeshRenderer { Mesh = Cube });
+}

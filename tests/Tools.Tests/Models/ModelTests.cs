@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+
+namespace ContentBuilder.Tests;
+
+public sealed class ModelTests
+{
+    [Theory]
+    [InlineData("box: [1, 2, 3], round: 0", 6)]
+    [InlineData("sphere: [2, 4]", 8.378)]
+    [InlineData("dome: [2, 1]", 2.094)]
+    [InlineData("capsule: [2, 4]", 10.472)]
+    [InlineData("cone: [2, 3], round: 0", 3.142)]
+    [InlineData("torus: [3, 1]", 4.935)]
+    [InlineData("tube: [[0, 0], [2, 0]], width: 2", 10.472)]
+    [InlineData("polygon: [[0, 0], [0, 2], [1, 2], [1, 1], [2, 1], [2, 0]], depth: 1", 3)]
+    [InlineData("box: 1, round: 0, at: [2, 0, 0], rot: [10, 20, 30], mirror: true", 2)]
+    public void SolidsAreClosedAndFaceOutwardWhileTheirHullsFaceInward(string part, double volume)
+    {
+        var geometry = Build($"{{ {part} }}").Root.GetMesh()!.GetGeometry(400);
+
+        // Measured from far off, so that a hole or a triangle turned over would show.
+        double VolumeOf(int[] indices) => indices
+            .Select(index => geometry.Vertices[index].Position + new Vector3(3, 5, 7))
+            .Chunk(3)
+            .Sum(corners => Vector3.Dot(corners[0], Vector3.Cross(corners[1], corners[2])) / 6.0);
+
+        Assert.Equal(volume, VolumeOf(geometry.Indices[..geometry.SurfaceIndexCount]), volume * 0.02);
+        Assert.Equal(-volume, VolumeOf(geometry.Indices[geometry.SurfaceIndexCount..]), volume * 0.02);
+    }
+
+    [Fact]
+    public void APatchLiesJustAboveTheSolidOfItsOwnGroup()
+    {
+        var model = Build("""
+            { parts: [{ box: 1, at: [0, 0, 5] }, { parts: [{ sphere: 2 }, { oval: 1, color: "#F00", outline: 0 }] }] }
+            """);
+
+        var patch = model.Root.GetMesh()!.GetGeometry(100).Vertices.Where(v => v.Color == Color.Red.Pack()).ToList();
+
+        Assert.NotEmpty(patch);
+        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.02f));
+    }
+
+    [Fact]
+    public void JointsBecomeUnscaledObjectsAndMirroringSwapsTheirSide()
+    {
+        using var engine = new HeadlessEngine();
+        var figure = Build("""
+            { scale: 2, parts: [
+                { joint: Body, at: [0, 1, 0], sphere: 1, parts: { joint: RightHand, at: [1, 0, 0], mirror: true } },
+                { in: LeftHand, box: 0.5, at: [1, 0, 0] } ] }
+            """).Instantiate();
+
+        var hand = figure.Find("Body/LeftHand")!;
+
+        Assert.Equal((new Vector3(-2, 2, 0), Vector3.One), (hand.Position, hand.WorldScale));
+        Assert.Equal(-4, hand.GetComponent<MeshRenderer>()!.Bounds.Center.X, 0.001);
+        Assert.Empty(figure.Find("Body/RightHand")!.Components);
+    }
+
+    [Theory]
+    [InlineData("{ sphere: 1, color: golden }", "'golden' is no colour")]
+    [InlineData("{ sphere: 1, colour: gold }", "unknown field 'colour'")]
+    [InlineData("{ sphere: 1, in: Head }", "no joint 'Head'")]
+    [InlineData("{ sphere: 1, joint: Arm, mirror: true }", "a joint 'Arm' already")]
+    [InlineData("{ sphere: 1, box: 1 }", "one shape")]
+    [InlineData("{ sphere: [1, 0] }", "above 0")]
+    [InlineData("{ tube: [[0, 0], [0, 0]], width: 1 }", "at least 2 points")]
+    public void MistakesStopTheBuildAtTheirLine(string part, string message)
+    {
+        using var content = new ScratchContent().Add("thing.yaml", $"models:\n  Thing:\n    parts:\n      - {part}");
+
+        var fault = Assert.Single(content.Build(new ModelStep()).Faults).ToString();
+
+        Assert.Contains(message, fault);
+        Assert.Matches(@"thing\.yaml\W4", fault);
+    }
+
+    private static Model Build(string model)
+    {
+        using var content = new ScratchContent().Add("thing.yaml", $"models:\n  Thing: {model}");
+        var build = content.Build(new ModelStep());
+        Assert.Empty(build.Faults);
+        return Model.Load(new AssetFile("Thing", build.Output.Read(Model.AddressOf("Thing"))));
+    }
+}
