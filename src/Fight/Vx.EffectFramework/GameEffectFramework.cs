@@ -32,7 +32,9 @@ public sealed class GameEffectFramework : IFramework
     public uint CurrentFrame { get; private set; }
     public bool NotRunOnMainThread { get; private set; }
 
-    /// <summary>Counts effect creations. Events carry it, so that an effect can ignore those older than itself.</summary>
+    /// <summary>
+    /// Counts effect creations. Events carry it, so that an effect can ignore those older than itself.
+    /// </summary>
     public ulong EventTimeHandler { get; internal set; }
 
     public FrameworkObjectPoolMgr ObjectPoolMgr { get; private set; } = null!;

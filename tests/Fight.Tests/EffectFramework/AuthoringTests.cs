@@ -25,7 +25,7 @@ public class AuthoringTests
     [InlineData("view: Assets/None.template, work: flourish", "nothing has the address")]
     public void AMistakeIsReportedAtItsLine(string effect, string message)
     {
-        var fault = Assert.Single(Arena.Build($"effects:\n  Fine: {{ life: owner }}\n  Test: {{ {effect} }}").Faults);
+        var fault = Assert.Single(Bench.Build($"effects:\n  Fine: {{ life: owner }}\n  Test: {{ {effect} }}").Faults);
 
         Assert.Contains(message, fault.Message);
         Assert.Equal(3, fault.At.Line);
@@ -34,7 +34,7 @@ public class AuthoringTests
     [Fact]
     public void ACardListsTheEffectsOfItsSkillsAndAllThatTheyGive()
     {
-        var build = Arena.Build("""
+        var build = Bench.Build("""
             rows:
               Card: { Id: 9, CardType: MINION, SubId: 5 }
               Minion: { Id: 5, AttackSkillId: 1 }
@@ -54,9 +54,10 @@ public class AuthoringTests
     [Fact]
     public void TheGuidesExamplesAndTheRemainingStepsBuildAndLoad()
     {
-        var examples = Regex.Matches(Arena.RepositoryFile("docs/effects.md"), "```yaml\n(.*?)```", RegexOptions.Singleline);
+        var examples = Regex.Matches(
+            Bench.RepositoryFile("docs/effects.md"), "```yaml\n(.*?)```", RegexOptions.Singleline);
 
-        _ = new Arena(examples[0].Groups[1].Value + examples[1].Groups[1].Value["effects:\n".Length..] + """
+        _ = new Bench(examples[0].Groups[1].Value + examples[1].Groups[1].Value["effects:\n".Length..] + """
               Rest:
                 aim: { tags: Minion, where: MinionLv < 3 }
                 submit: [{ steps: [{ until: InBattle }, { on: BuyMinion own, limit: 2 }], success: Restart }]

@@ -8,40 +8,40 @@ public class CombatTests
     [Fact]
     public void BasicAttackFiresEvery16FramesOfABattleAndThenStops()
     {
-        var arena = new Arena();
-        var (minion, monster) = (arena.Minion(attack: 5), arena.Monster(hp: 100, shield: 1));
-        var shots = arena.Watch(EGameEventType.MinionAttack);
-        arena.Give(minion, "BasicAttack");
-        arena.Run(20);
+        var bench = new Bench();
+        var (minion, monster) = (bench.Minion(attack: 5), bench.Monster(hp: 100, shield: 1));
+        var shots = bench.Watch(EGameEventType.MinionAttack);
+        bench.Give(minion, "BasicAttack");
+        bench.Run(20);
         Assert.Empty(shots);
 
-        arena.Raise(EGameEventType.TurnBattleStart);
-        arena.Run(60);
-        arena.Raise(EGameEventType.TurnPostBattleStart);
-        arena.Run(60);
+        bench.Raise(EGameEventType.TurnBattleStart);
+        bench.Run(60);
+        bench.Raise(EGameEventType.TurnPostBattleStart);
+        bench.Run(60);
 
         Assert.Equal([16u, 16u, 16u], shots.Zip(shots.Skip(1), (a, b) => b - a));
         Assert.Equal(85, monster.Hp());
         Assert.Single(minion.Effects);
         Assert.Empty(monster.Effects);
-        Assert.False(arena.Framework.IsProcessUnstoppable);
+        Assert.False(bench.Framework.IsProcessUnstoppable);
     }
 
     [Fact]
     public void DamageIsPredictedSoThatADoomedMonsterDrawsNoSecondShot()
     {
-        var arena = new Arena { DamageFactor = (FP)1.25f };
-        var (doomed, next) = (arena.Monster(hp: 13), arena.Monster(hp: 50));
+        var bench = new Bench { DamageFactor = (FP)1.25f };
+        var (doomed, next) = (bench.Monster(hp: 13), bench.Monster(hp: 50));
         List<int> predicted = [];
         doomed.OnMonsterAddDmgEffect = (_, damage) =>
         {
             predicted.Add(damage);
             doomed.UnitState = EUnitState.FutureDead;
         };
-        arena.Give(arena.Minion(attack: 10), "BasicAttack");
-        arena.Give(arena.Minion(attack: 10), "BasicAttack");
-        arena.Raise(EGameEventType.TurnBattleStart);
-        arena.Run(14);
+        bench.Give(bench.Minion(attack: 10), "BasicAttack");
+        bench.Give(bench.Minion(attack: 10), "BasicAttack");
+        bench.Raise(EGameEventType.TurnBattleStart);
+        bench.Run(14);
 
         Assert.Equal([13], predicted);
         Assert.Equal((0, 37), (doomed.Hp(), next.Hp()));
@@ -50,17 +50,17 @@ public class CombatTests
     [Fact]
     public void AMonsterDestroyedAtTheBaseStillHurtsItsOwnPlayersBase()
     {
-        var arena = new Arena();
-        var own = arena.Unit(EEffectTag.Basement, (EUnitAttribute.BasementHp, 10));
-        var other = arena.Unit(EEffectTag.Basement, (EUnitAttribute.BasementHp, 10), (EUnitAttribute.Faction, 1));
-        var monster = arena.Monster(hp: 1);
-        arena.Give(monster, "HurtBase");
-        arena.Give(arena.Monster(hp: 1), "HurtBase");
-        arena.Run();
+        var bench = new Bench();
+        var own = bench.Unit(EEffectTag.Basement, (EUnitAttribute.BasementHp, 10));
+        var other = bench.Unit(EEffectTag.Basement, (EUnitAttribute.BasementHp, 10), (EUnitAttribute.Faction, 1));
+        var monster = bench.Monster(hp: 1);
+        bench.Give(monster, "HurtBase");
+        bench.Give(bench.Monster(hp: 1), "HurtBase");
+        bench.Run();
 
-        arena.Raise(EGameEventType.MonsterReachBasement, monster);
-        arena.Framework.DestroyEffectUnit(monster);
-        arena.Run(5);
+        bench.Raise(EGameEventType.MonsterReachBasement, monster);
+        bench.Framework.DestroyEffectUnit(monster);
+        bench.Run(5);
 
         Assert.Equal((7, 10), (own.Int(EUnitAttribute.BasementHp), other.Int(EUnitAttribute.BasementHp)));
         Assert.True(monster.IsDisposed);
@@ -71,22 +71,24 @@ public class CombatTests
     [InlineData("Pierce", 2, 0, 50, 2, 0)]
     [InlineData("Hit", 0, 30, 80, 0, 0)]
     [InlineData("Hit", 0, 70, 100, 0, 20)]
-    public void ShieldsAndArmourComeBeforeHealth(string hit, int shield, int armour, int hp, int shieldLeft, int armourLeft)
+    public void ShieldsAndArmourComeBeforeHealth(
+        string hit, int shield, int armour, int hp, int shieldLeft, int armourLeft)
     {
-        var arena = new Arena("effects: { Hit: { $use: hit }, Pierce: { $use: hit, $with: { marks: IgnoreShield } } }");
-        var monster = arena.Monster(100, shield, armour);
-        arena.Give(monster, hit, signal: 50);
-        arena.Run();
+        var bench = new Bench("effects: { Hit: { $use: hit }, Pierce: { $use: hit, $with: { marks: IgnoreShield } } }");
+        var monster = bench.Monster(100, shield, armour);
+        bench.Give(monster, hit, signal: 50);
+        bench.Run();
 
         Assert.Equal(
             (hp, shieldLeft, armourLeft),
-            (monster.Hp(), monster.Int(EUnitAttribute.MonsterShield), monster.Int(EUnitAttribute.MonsterGiantBossArmor)));
+            (monster.Hp(), monster.Int(EUnitAttribute.MonsterShield),
+                monster.Int(EUnitAttribute.MonsterGiantBossArmor)));
     }
 
     [Fact]
     public void AnAuraFollowsItsTargetsAndItsAmountAndRollsBackExactly()
     {
-        var arena = new Arena("""
+        var bench = new Bench("""
             effects:
               Banner:
                 $use: aura
@@ -94,56 +96,57 @@ public class CombatTests
                   targets: Minion where(abs(it.MinionSlot - owner.MinionSlot) == 1)
                   boost: MinionAttackModify += source.MinionAttackBase
             """);
-        var (banner, near, far) = (arena.Minion(attack: 3), arena.Minion(10, slot: 1), arena.Minion(10, slot: 5));
-        arena.Give(banner, "Banner");
-        arena.Run(10);
+        var (banner, near, far) = (bench.Minion(attack: 3), bench.Minion(10, slot: 1), bench.Minion(10, slot: 5));
+        bench.Give(banner, "Banner");
+        bench.Run(10);
         Assert.Equal((13, 10), (near.Attack(), far.Attack()));
 
         banner.SetAttribute(EUnitAttribute.MinionAttackBase, (FP)5);
-        arena.Run(4);
+        bench.Run(4);
         Assert.Equal(15, near.Attack());
 
         banner.SetAttribute(EUnitAttribute.MinionSlot, (FP)4);
-        arena.Run(6);
+        bench.Run(6);
         Assert.Equal((10, 15), (near.Attack(), far.Attack()));
 
-        arena.Framework.DestroyEffectUnit(banner);
-        arena.Run(6);
+        bench.Framework.DestroyEffectUnit(banner);
+        bench.Run(6);
         Assert.Equal((10, 10), (near.Attack(), far.Attack()));
-        Assert.Empty(arena.Framework.ObjectPoolMgr.GetObjects<GameEffect>());
+        Assert.Empty(bench.Framework.ObjectPoolMgr.GetObjects<GameEffect>());
     }
 
     [Fact]
     public void MergingKeepsLastingGrowthAndCarriesOverOnlyCombinableBoosts()
     {
-        var arena = new Arena("""
+        var bench = new Bench("""
             effects:
               Grow: { work: { change: MinionAttackModify += 1 } }
-              Kept: { marks: MinionLvUpCombine, life: 1 s, work: [{ boost: MinionAttackModify += 10 }, { tag: PowerUp }] }
+              Kept: { marks: MinionLvUpCombine, life: 1 s,
+                work: [{ boost: MinionAttackModify += 10 }, { tag: PowerUp }] }
               Lost: { life: owner, work: { boost: MinionAttackModify += 100 } }
             """);
-        var (target, source) = (arena.Minion(attack: 2), arena.Minion(attack: 2));
-        Array.ForEach(["Grow", "Kept", "Lost"], effect => arena.Give(source, effect));
-        arena.Run(3);
+        var (target, source) = (bench.Minion(attack: 2), bench.Minion(attack: 2));
+        Array.ForEach(["Grow", "Kept", "Lost"], effect => bench.Give(source, effect));
+        bench.Run(3);
 
         target.AbsorbUnit(source, prototypeAtk: 0, counterMerge: false);
         Assert.Equal((15, true), (target.Attack(), target.HasTag(EEffectTag.PowerUp)));
 
-        arena.Run(16);
+        bench.Run(16);
         Assert.Equal((5, false), (target.Attack(), target.HasTag(EEffectTag.PowerUp)));
     }
 
     [Fact]
     public void ALongBattleAllocatesNextToNothing()
     {
-        var arena = new Arena();
-        arena.Monster(hp: 1_000_000);
-        arena.Give(arena.Minion(), "BasicAttack");
-        arena.Raise(EGameEventType.TurnBattleStart);
-        arena.Run(200);
+        var bench = new Bench();
+        bench.Monster(hp: 1_000_000);
+        bench.Give(bench.Minion(), "BasicAttack");
+        bench.Raise(EGameEventType.TurnBattleStart);
+        bench.Run(200);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        arena.Run(1600);
+        bench.Run(1600);
         Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 1600, 0, 100);
     }
 }

@@ -24,12 +24,12 @@ public class ProcessTests
     [InlineData($"work: [{{ cache: Monster random }}, {{ give: {{ work: {Ping} }}, to: cached }}]", "2")]
     public void StepsActOnTheirFrames(string effect, string frames)
     {
-        var arena = new Arena($"effects: {{ Test: {{ {effect} }} }}");
-        arena.Monster(hp: 1);
-        arena.Monster(hp: 1);
-        var pings = arena.Watch(EGameEventType.GetExtraGold);
-        arena.Give(arena.Minion(), "Test");
-        arena.Run(22);
+        var bench = new Bench($"effects: {{ Test: {{ {effect} }} }}");
+        bench.Monster(hp: 1);
+        bench.Monster(hp: 1);
+        var pings = bench.Watch(EGameEventType.GetExtraGold);
+        bench.Give(bench.Minion(), "Test");
+        bench.Run(22);
 
         Assert.Equal(frames, string.Join(' ', pings));
     }
@@ -47,13 +47,16 @@ public class ProcessTests
     [InlineData("Minion where(it.MinionAttack >= count(Minion AllPlayer where(it.MinionSlot < 4)))", "3")]
     public void TagQueriesFindTheRightMinions(string targets, string slots)
     {
-        var arena = new Arena($"effects:\n  Test:\n    work:\n    - give: {{ life: owner }}\n      to: {targets}");
+        var bench = new Bench($"effects:\n  Test:\n    work:\n    - give: {{ life: owner }}\n      to: {targets}");
         EffectUnit[] minions =
-            [arena.Minion(1, 1), arena.Minion(2, 2), arena.Minion(3, 3), arena.Minion(4, 4, 1), arena.Minion(5, 5, 2, 1)];
+        [
+            bench.Minion(1, 1), bench.Minion(2, 2), bench.Minion(3, 3), bench.Minion(4, 4, player: 1),
+            bench.Minion(5, 5, player: 2, side: 1),
+        ];
         minions[1].UnitState = EUnitState.FutureDead;
         minions[2].AddTagReference(EEffectTag.PowerUp);
-        arena.Give(minions[0], "Test");
-        arena.Run(3);
+        bench.Give(minions[0], "Test");
+        bench.Run(3);
 
         var reached = minions.Where(minion => minion.Effects.Count > 0);
         Assert.Equal(slots, string.Join(' ', reached.Select(minion => minion.Int(EUnitAttribute.MinionSlot))));
@@ -68,10 +71,10 @@ public class ProcessTests
     [InlineData("random(5, 5.9)", 5)]
     public void ValuesAreWorkedOut(string value, int expected)
     {
-        var arena = new Arena($"effects:\n  Test:\n    work:\n      change: MinionAttackModify = {value}");
-        var minion = arena.Minion(attack: 4);
-        arena.Give(minion, "Test", signal: 6);
-        arena.Run();
+        var bench = new Bench($"effects:\n  Test:\n    work:\n      change: MinionAttackModify = {value}");
+        var minion = bench.Minion(attack: 4);
+        bench.Give(minion, "Test", signal: 6);
+        bench.Run();
 
         Assert.Equal(expected, minion.Int(EUnitAttribute.MinionAttackModify));
     }
@@ -79,11 +82,11 @@ public class ProcessTests
     [Fact]
     public void SummonCastsCarryTheirSpareTimeOver()
     {
-        var arena = new Arena("effects: { Test: { work: { summon: same, loops: 2.5, cast: 0.2, lock: 0.5 } } }");
+        var bench = new Bench("effects: { Test: { work: { summon: same, loops: 2.5, cast: 0.2, lock: 0.5 } } }");
         var summons = new Summons();
-        arena.Framework.SummonTransformUnitProvider = summons;
-        arena.Give(arena.Minion(), "Test");
-        arena.Run(40);
+        bench.Framework.SummonTransformUnitProvider = summons;
+        bench.Give(bench.Minion(), "Test");
+        bench.Run(40);
 
         Assert.Equal([4u, 11u, 19u], summons.Frames);
     }
@@ -92,11 +95,11 @@ public class ProcessTests
     public void EveryDrawIsCountedAndLoggedButAnEmptyRangeDoesNotAdvanceTheStream()
     {
         List<string> log = [];
-        var random = new FpRandom(Arena.BattleSeed, "Test", (_, _, _, line) => log.Add(line));
+        var random = new FpRandom(Bench.BattleSeed, "Test", (_, _, _, line) => log.Add(line));
         random.Next(5, 5);
         var drawn = random.Next(1000, 3);
 
-        Assert.Equal(FixedRandom.New(Arena.BattleSeed).Next(3, 1000), drawn);
+        Assert.Equal(FixedRandom.New(Bench.BattleSeed).Next(3, 1000), drawn);
         Assert.Equal(["InitRandom:[Test][7]", "R[Test][1], [5,5], Int->5", $"R[Test][2], [1000,3], Int->{drawn}"], log);
     }
 

@@ -27,9 +27,13 @@ public sealed partial class EffectReader
         ["cache"] = [],
         ["remove"] = [],
         ["flourish"] = [],
-        ["summon"] = ["grade", "from", "level", "attack", "transient", "slot", "loops", "tags", .. GiftKeys, .. CastKeys],
+        ["summon"] =
+            ["grade", "from", "level", "attack", "transient", "slot", "loops", "tags", .. GiftKeys, .. CastKeys],
         ["spawn"] =
-            ["at", "hp", "hpFactor", "behind", "ahead", "delay", "rival", "paths", "loops", "tags", .. GiftKeys, .. CastKeys],
+        [
+            "at", "hp", "hpFactor", "behind", "ahead", "delay", "rival", "paths", "loops", "tags",
+            .. GiftKeys, .. CastKeys,
+        ],
         ["transform"] = ["grade", "from", "exceptSelf", "attack", "level", "keepGrowth", .. GiftKeys, .. CastKeys],
         ["become"] = ["as", "attack", "level", .. GiftKeys, .. CastKeys],
         ["trap"] = ["trigger", "range", "damage", "lasts", "deploy", .. GiftKeys, .. CastKeys],
@@ -96,7 +100,10 @@ public sealed partial class EffectReader
         "trap" => Trap(subject, step, scope),
         "explode" => new ProcessTrapExplode
         {
-            targetingType = new() { type = step["to"]?.Enum<ETrapTargetingType>() ?? ETrapTargetingType.WorkRangeMonster },
+            targetingType = new()
+            {
+                type = step["to"]?.Enum<ETrapTargetingType>() ?? ETrapTargetingType.WorkRangeMonster,
+            },
             giveEffects = Gifts(subject.Items, step, scope),
         },
         "refresh" => Refresh(subject, step),
@@ -232,7 +239,10 @@ public sealed partial class EffectReader
     {
         var gifts = step.Required("give").Items.ToLookup(gift => gift is MapNode map && Flag(map, "embedded"));
         var give = gifts[true].Any()
-            ? new ProcessGiveEffectsEmbed { EmbedEffects = [.. gifts[true].Select(gift => Embed(gift.Map, step, scope))] }
+            ? new ProcessGiveEffectsEmbed
+            {
+                EmbedEffects = [.. gifts[true].Select(gift => Embed(gift.Map, step, scope))],
+            }
             : new ProcessGiveEffects();
         give.Effects = Gifts(gifts[false], step, scope);
         give.Targeting = step["to"] is { } to ? Targeting(to, scope) : new OwnerTargeting();
@@ -268,7 +278,8 @@ public sealed partial class EffectReader
     {
         var signals = Numbers(step, 3, scope);
         (element.S1, element.S2, element.S3) = (signals[0], signals[1], signals[2]);
-        _effects.RequireSignals(given, signals.Count(signal => signal is not null), gift is MapNode ? step.At : gift.At);
+        _effects.RequireSignals(
+            given, signals.Count(signal => signal is not null), gift is MapNode ? step.At : gift.At);
         return element;
     }
 
@@ -281,7 +292,8 @@ public sealed partial class EffectReader
             : throw step.Required("with").Fault($"this step takes at most {most} values");
     }
 
-    private GameEffectScriptableObj Named(Node name) => _effects.Resolve(new ScalarNode(name.At, name.Text), "").Reference;
+    private GameEffectScriptableObj Named(Node name) =>
+        _effects.Resolve(new ScalarNode(name.At, name.Text), "").Reference;
 
     private string NextInlineName() => $"{effect.Name}.{++_inlineEffects}";
 

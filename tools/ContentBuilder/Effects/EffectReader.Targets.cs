@@ -24,7 +24,8 @@ public sealed partial class EffectReader
         {
             MonsterTargeting monsters => monsters.type == EMonsterTargeting.AllRivalMonsters,
             TagQueryTargeting tags => Widens(tags.query.filterSet),
-            CustomTargeting custom => custom.type == ECustomTargetsType.MonsterSpawnedByMinion || Widens(custom.filterSet),
+            CustomTargeting custom =>
+                custom.type == ECustomTargetsType.MonsterSpawnedByMinion || Widens(custom.filterSet),
             _ => false,
         };
 
@@ -32,7 +33,9 @@ public sealed partial class EffectReader
             filters.list.Exists(filter => filter.filterType is ETagFilter.Rival or ETagFilter.AllPlayer);
     }
 
-    /// <summary>Reads <c>Minion + CampOrder|CampAll - Sleep</c>: every group, any tag of a group, none after a minus.</summary>
+    /// <summary>
+    /// Reads <c>Minion + CampOrder|CampAll - Sleep</c>: every group, any tag of a group, none after a minus.
+    /// </summary>
     private static List<TagQuery> TagQueries(EffectPhrase phrase)
     {
         List<TagQuery> queries = [];

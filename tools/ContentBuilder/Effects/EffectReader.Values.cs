@@ -52,7 +52,9 @@ public sealed partial class EffectReader
         return phrase.Skip(out EUnitAttribute plain)
             ? new() { attribute = plain }
             : throw phrase.Unknown(
-                phrase.Take(), "attribute", [.. Enum.GetNames<EUnitAttribute>(), .. Enum.GetNames<EUnitCompositeAttribute>()]);
+                phrase.Take(),
+                "attribute",
+                [.. Enum.GetNames<EUnitAttribute>(), .. Enum.GetNames<EUnitCompositeAttribute>()]);
     }
 
     private static void Require(EffectScope needed, EffectScope scope, EffectPhrase phrase)

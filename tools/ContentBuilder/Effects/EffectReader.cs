@@ -2,7 +2,9 @@ using Vx.EffectFramework;
 
 namespace ContentBuilder;
 
-/// <summary>Reads one authored effect. Other formats may use it for values, targets and effects that they embed.</summary>
+/// <summary>
+/// Reads one authored effect. Other formats may use it for values, targets and effects that they embed.
+/// </summary>
 public sealed partial class EffectReader(ContentBuild build, CompiledEffect effect)
 {
     private static readonly string[] TimingKeys = ["after", "when", "on", "every", "times", "limit", "queue"];

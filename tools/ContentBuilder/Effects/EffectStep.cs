@@ -1,6 +1,8 @@
 namespace ContentBuilder;
 
-/// <summary>Builds the <c>effects</c> sections, and the effects that rows name or write out in their id fields.</summary>
+/// <summary>
+/// Builds the <c>effects</c> sections, and the effects that rows name or write out in their id fields.
+/// </summary>
 public sealed class EffectStep : IContentStep
 {
     private static readonly Dictionary<string, string> EffectFields = new()

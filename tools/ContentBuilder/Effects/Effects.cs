@@ -3,7 +3,9 @@ using Vx.EffectFramework;
 
 namespace ContentBuilder;
 
-/// <summary>All effects of a build. One is compiled, and gets its file and its row, when it is first asked for.</summary>
+/// <summary>
+/// All effects of a build. One is compiled, and gets its file and its row, when it is first asked for.
+/// </summary>
 public sealed class Effects
 {
     private const uint FirstHashedId = 1_000_000;
@@ -29,7 +31,9 @@ public sealed class Effects
         return effects;
     }
 
-    /// <summary>A name that is a number is the id itself; any other is hashed, so ids don't depend on other files.</summary>
+    /// <summary>
+    /// A name that is a number is the id itself; any other is hashed, so ids don't depend on other files.
+    /// </summary>
     public static uint IdOf(string name) => uint.TryParse(name, out var id)
         ? id
         : FirstHashedId + Encoding.UTF8.GetBytes(name).Aggregate(2166136261, (hash, part) => (hash ^ part) * 16777619)
@@ -82,7 +86,8 @@ public sealed class Effects
 
     private void Declare(ScalarNode name, Node body)
     {
-        if (name.Value is "0" or "self" || !name.Value.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '_'))
+        if (name.Value is "0" or "self"
+            || !name.Value.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '_'))
         {
             throw name.Fault($"'{name.Value}' cannot name an effect: use letters, digits and '_'");
         }
@@ -98,7 +103,9 @@ public sealed class Effects
         var id = IdOf(name);
         if (_compiled.TryGetValue(id, out var known))
         {
-            return known.Name == name ? known : throw body.Fault($"'{name}' and '{known.Name}' have one id; rename one");
+            return known.Name == name
+                ? known
+                : throw body.Fault($"'{name}' and '{known.Name}' have one id; rename one");
         }
 
         var effect = _compiled[id] = new CompiledEffect(name, id);

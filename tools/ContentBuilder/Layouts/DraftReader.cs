@@ -104,24 +104,24 @@ internal sealed class DraftReader(LayoutLibrary library)
         var map = value switch
         {
             MapNode written => written,
-            ScalarNode { IsEmpty: true } => new MapNode(item.At),
+            ScalarNode { IsEmpty: true } => new MapNode(head.At),
             _ => Single(isBox ? "children" : ShortField(head.Value), value),
         };
-        map = map.Overlay(item is MapNode beside ? beside.Without(head.Value) : new MapNode(item.At));
+        map = map.Overlay(item is MapNode beside ? beside.Without(head.Value) : new MapNode(head.At));
         if (head.Value == "space")
         {
-            var side = map["size"] ?? new ScalarNode(item.At, "fill");
-            return new Draft(ElementKind.Group, item.At, new Fields(map.Without("size").Overlay(Single("space", side))));
+            var side = map["size"] ?? new ScalarNode(head.At, "fill");
+            return new Draft(ElementKind.Group, head.At, new Fields(map.Without("size").Overlay(Single("space", side))));
         }
 
         if (isBox)
         {
-            return Extend(new Draft(ElementKind.Group, item.At, new Fields()) { Box = head.Enum<BoxKind>() }, map);
+            return Extend(new Draft(ElementKind.Group, head.At, new Fields()) { Box = head.Enum<BoxKind>() }, map);
         }
 
         return head.Value is [var first, ..] && !char.IsLower(first) || head.Value.Contains('/')
-            ? Change(new Draft(ElementKind.Component, item.At, new Fields()) { Source = head }, map)
-            : Read(map, KindOf(head));
+            ? Change(new Draft(ElementKind.Component, head.At, new Fields()) { Source = head }, map)
+            : Read(map, KindOf(head)) with { At = head.At };
     }
 
     private static string ShortField(string element) => element switch

@@ -63,10 +63,13 @@ internal sealed class ElementCompiler(LayoutLibrary library, Draft draft, Contro
     }
 
     /// <summary>A box or component that was given no size fills its own box as soon as one of its members does.</summary>
-    private static bool WantsToFill(Draft member, int axis) => member.Fields["float"] is null && member.Fields[Sides[axis]] switch
+    private bool WantsToFill(Draft member, int axis) => member.Fields["float"] is null && member.Fields[Sides[axis]] switch
     {
         ScalarNode side => side.Value.StartsWith("fill") || side.Value.EndsWith('%') || side.Value == "screen",
-        null when member.Source is null => member.Kind switch
+        null when member.Source is { } source => library.Compile(library.ResolveComponent(source), source).Settings
+            .LastOrDefault(setting => setting.Property == Sides[axis])?.Value.Numbers.Y
+            is (int)LengthKind.Fill or (int)LengthKind.Fraction,
+        null => member.Kind switch
         {
             ElementKind.List or ElementKind.Tree => true,
             ElementKind.Input => axis == 0,
@@ -185,7 +188,7 @@ internal sealed class ElementCompiler(LayoutLibrary library, Draft draft, Contro
                 Set(property, space);
             }
         }
-        else if (_fields[side] is { } written)
+        else if (_fields[side] is { } written && (_kind, written) is not (ElementKind.Image, ScalarNode { Value: "auto" }))
         {
             Set(property, written);
         }

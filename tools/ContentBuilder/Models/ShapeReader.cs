@@ -14,7 +14,8 @@ internal static class ShapeReader
         "oval", "rect", "star", "gear", "polygon",
     ];
 
-    public static string[] Keys { get; } = [.. Kinds, "round", "taper", "arc", "width", "depth", "points", "inner", "reach"];
+    public static string[] Keys { get; } =
+        [.. Kinds, "round", "taper", "arc", "width", "depth", "points", "inner", "reach"];
 
     public static Shape? Read(MapNode part, Shape look)
     {

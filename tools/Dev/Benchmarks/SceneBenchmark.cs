@@ -14,7 +14,7 @@ internal sealed class SceneBenchmark : IBenchmark
     public IEnumerable<Measurement> Run()
     {
         using var engine = new HeadlessEngine();
-        SampleScene.Create(monsters: 60);
+        _ = new SampleScene(monsters: 60);
         var sparks = new Emitter { Sprite = Sprite.Spark, Rate = 1000, Life = Vector2.One, Box = new Vector3(9, 3, 16) };
         new SceneObject("Sparks") { Position = new Vector3(0, 2, 0) }
             .AddComponent(new ParticleSystem { Effect = new ParticleEffect { Loop = true, Emitters = [sparks] } });

@@ -26,7 +26,8 @@ internal static class ContactSheet
         foreach (var (index, (name, picture)) in pictures.Index())
         {
             var (row, column) = int.DivRem(index, columns);
-            var area = SKRect.Create(new(Gap + column * (cell.Width + Gap), Gap + row * (cell.Height + Caption + Gap)), cell);
+            var corner = new SKPoint(Gap + column * (cell.Width + Gap), Gap + row * (cell.Height + Caption + Gap));
+            var area = SKRect.Create(corner, cell);
             var format = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using var image = SKImage.FromPixelCopy(format, picture.Pixels);
             var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);

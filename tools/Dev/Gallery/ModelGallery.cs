@@ -1,10 +1,11 @@
-using System.Numerics;
 using Engine;
 using Engine.Desktop;
 
 namespace Dev;
 
-/// <summary>Every model: its portrait and, beside that, how it looks from behind, on the board, and in close-up.</summary>
+/// <summary>
+/// Every model: its portrait and, beside that, how it looks from behind, on the board, and in close-up.
+/// </summary>
 internal sealed class ModelGallery : IGallerySection
 {
     private const int Side = 360;
@@ -30,7 +31,7 @@ internal sealed class ModelGallery : IGallerySection
             list.AddQuad(Assets.Get<Texture>(Portrait.AddressOf(name))!, new(0, 0, Side, Side), Rect.Unit, Color.White);
             foreach (var (index, view) in views.Index())
             {
-                list.AddQuad(view, new Rect(new Vector2(Side, index * Small), new Vector2(Small)), Rect.Unit, Color.White);
+                list.AddQuad(view, new Rect(Side, index * Small, Small, Small), Rect.Unit, Color.White);
             }
 
             yield return (name, window.Render(list, Side + Small, Side));

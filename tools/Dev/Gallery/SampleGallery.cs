@@ -11,7 +11,7 @@ internal sealed class SampleGallery : IGallerySection
     public IEnumerable<(string Name, Texture Picture)> Draw(
         HeadlessEngine engine, DesktopWindow window, Predicate<string> wanted)
     {
-        var scene = SampleScene.Create(monsters: 16);
+        var scene = new SampleScene(monsters: 16);
         (string Name, Action Begin, float Seconds)[] shots =
         [
             ("SampleBattle", scene.ShowBattle, 3.1f),

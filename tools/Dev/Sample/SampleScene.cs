@@ -20,7 +20,7 @@ internal sealed class SampleScene : IUILayer
     private readonly SceneObject _board;
     private SceneObject? _showpiece;
 
-    private SampleScene(int monsters)
+    public SampleScene(int monsters)
     {
         var camera = new SceneObject("Camera", _root) { Tag = Camera.MainTag };
         camera.AddComponent<Camera>();
@@ -34,8 +34,6 @@ internal sealed class SampleScene : IUILayer
     }
 
     public List<SceneObject> Minions { get; } = [];
-
-    public static SampleScene Create(int monsters) => new(monsters);
 
     public static ParticleSystem AddEffect(string name, SceneObject parent) =>
         new SceneObject(name, parent).AddComponent(new ParticleSystem
@@ -106,7 +104,7 @@ internal sealed class SampleScene : IUILayer
         List<SceneObject> crowd = [];
         for (var i = 0; i < monsters; i++)
         {
-            crowd.Add(Place(i % 3 == 0 ? "SampleBiter" : "SampleBlob", road[0]));
+            crowd.Add(Place(i % 3 == 0 ? "SampleBiter" : "SampleBlob", road[0], "Walker"));
             crowd[i].AddComponent(new Walker(road, (float)i / monsters));
         }
 
@@ -114,7 +112,7 @@ internal sealed class SampleScene : IUILayer
         board.LocalRotation = Quaternion.Identity;
         foreach (var (index, cell) in board.Children.Index())
         {
-            var minion = Place(Cast[Minions.Count % Cast.Length], cell.Position);
+            var minion = Place(Cast[Minions.Count % Cast.Length], cell.Position, "Figure");
             minion.LocalScale = new Vector3(0.88f);
             var shot = Place("SampleShot", cell.Position);
             minion.AddComponent(new BoxCollider { Center = new Vector3(0, 0.6f, 0), Size = new Vector3(1, 1.2f, 1) });
@@ -122,14 +120,20 @@ internal sealed class SampleScene : IUILayer
             Minions.Add(minion);
         }
 
-        Place("SampleKing", new Vector3(0, 0, -7.9f * side));
+        Place("SampleKing", new Vector3(0, 0, -7.9f * side), "Figure");
         return board;
     }
 
-    private SceneObject Place(string model, Vector3 position)
+    private SceneObject Place(string model, Vector3 position, string? animator = null)
     {
         var placed = Assets.Get<Model>(Model.AddressOf(model))!.Instantiate(_root);
         placed.SetPose(position, Rotations.Euler(0, 180, 0));
+        if (animator is not null)
+        {
+            placed.AddComponent<Animator>().Controller =
+                Assets.Get<AnimatorController>(AnimatorController.AddressOf(animator));
+        }
+
         return placed;
     }
 }

@@ -3,20 +3,19 @@ using Engine;
 
 namespace Dev;
 
-/// <summary>Breathes, and every so often winds up and lobs its shot at its target.</summary>
+/// <summary>Every so often attacks, and lobs its shot at its target.</summary>
 internal sealed class Shooter(SceneObject shot, SceneObject target, float headStart) : Component
 {
     private const float Period = 2.4f;
-    private const float WindUp = 0.3f;
+    private const float WindUp = 0.22f;
     private const float Flight = 0.7f;
 
     private readonly ParticleSystem _hit = SampleScene.AddEffect("Hit", target.FindDescendant("Face")!);
-    private SceneObject? _body;
+    private float _time;
     private SceneObject? _muzzle;
 
     protected override void OnCreated()
     {
-        _body = SceneObject.Find("Body");
         _muzzle = SceneObject.FindDescendant("Muzzle");
         shot.SetActive(false);
         shot.AddComponent(new TrailRenderer
@@ -30,14 +29,17 @@ internal sealed class Shooter(SceneObject shot, SceneObject target, float headSt
     protected override void Update()
     {
         var time = (Time.Elapsed + headStart) % Period;
-        var squash = MathF.Sin(time / Period * 2 * MathF.Tau) * 0.025f
-            + (time < 2 * WindUp ? MathF.Sin(time / WindUp * MathF.PI) * 0.12f : 0);
-        _body!.LocalScale = new Vector3(1 + squash, 1 - squash, 1 + squash);
+        if (time < _time)
+        {
+            GetComponent<Animator>()!.SetTrigger("Attack");
+        }
 
+        _time = time;
         var flown = (time - WindUp) / Flight;
         if (flown >= 1 && shot.ActiveSelf)
         {
             _hit.Play();
+            target.GetComponent<Animator>()!.SetTrigger("Hit");
         }
 
         shot.SetActive(flown is >= 0 and < 1);

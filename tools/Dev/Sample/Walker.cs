@@ -3,7 +3,7 @@ using Engine;
 
 namespace Dev;
 
-/// <summary>Hops along a road, round and round, from a given share of the way.</summary>
+/// <summary>Walks along a road, round and round, from a given share of the way.</summary>
 internal sealed class Walker(Vector3[] road, float start) : Component
 {
     private const float Speed = 1.1f;
@@ -13,7 +13,6 @@ internal sealed class Walker(Vector3[] road, float start) : Component
     protected override void Update()
     {
         var left = (start * _length + Time.Elapsed * Speed) % _length;
-        var hop = MathF.Abs(MathF.Sin(left * 6));
         var leg = 0;
         for (; leg < road.Length - 2 && left > Vector3.Distance(road[leg], road[leg + 1]); leg++)
         {
@@ -22,8 +21,5 @@ internal sealed class Walker(Vector3[] road, float start) : Component
 
         var heading = Vector3.Normalize(road[leg + 1] - road[leg]);
         SceneObject.SetPose(road[leg] + heading * left + Vector3.UnitY * 0.06f, Rotations.Look(heading));
-        var body = SceneObject.Children[0];
-        body.LocalPosition = Vector3.UnitY * hop * 0.14f;
-        body.LocalScale = new Vector3(1.06f - hop * 0.1f, 0.92f + hop * 0.14f, 1);
     }
 }

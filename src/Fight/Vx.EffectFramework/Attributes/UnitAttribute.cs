@@ -8,7 +8,9 @@ public record struct UnitAttributeInitParam(
     bool IsDecimal = false,
     EffectUnit? Owner = null);
 
-/// <summary>One number of a unit, with optional limits. <see cref="UnitAttributeFunctionLibrary"/> changes it.</summary>
+/// <summary>
+/// One number of a unit, with optional limits. <see cref="UnitAttributeFunctionLibrary"/> changes it.
+/// </summary>
 public sealed class UnitAttribute : ObservableAttribute
 {
     private FP _val;

@@ -87,7 +87,9 @@ public static class UnitAttributeFunctionLibrary
         }
     }
 
-    /// <summary>A manual write that no special rule can refuse, such as the fall of an invincible base that gives up.</summary>
+    /// <summary>
+    /// A manual write that no special rule can refuse, such as the fall of an invincible base that gives up.
+    /// </summary>
     public static void ForceAttributeVal(UnitAttribute attribute, FP newVal, bool silent = false)
     {
         var old = attribute.Val;
@@ -182,7 +184,8 @@ public static class UnitAttributeFunctionLibrary
         Announce(kind, attribute, change, silent);
     }
 
-    private static void Announce(string kind, UnitAttribute? attribute, UnitAttributeChangeEventData change, bool silent)
+    private static void Announce(
+        string kind, UnitAttribute? attribute, UnitAttributeChangeEventData change, bool silent)
     {
         if (attribute is null)
         {

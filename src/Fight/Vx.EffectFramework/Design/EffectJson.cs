@@ -32,7 +32,8 @@ public static class EffectJson
         }
 
         info.PolymorphismOptions = new();
-        foreach (var kind in info.Type.Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(info.Type)))
+        var kinds = info.Type.Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(info.Type));
+        foreach (var kind in kinds)
         {
             info.PolymorphismOptions.DerivedTypes.Add(new(kind, kind.Name));
         }

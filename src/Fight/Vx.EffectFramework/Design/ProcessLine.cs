@@ -1,6 +1,8 @@
 namespace Vx.EffectFramework;
 
-/// <summary>What follows a failed step: stop, the next line, this line again, the first line, or the effect's end.</summary>
+/// <summary>
+/// What follows a failed step: stop, the next line, this line again, the first line, or the effect's end.
+/// </summary>
 public enum EProcessLineFailPolicy
 {
     End,

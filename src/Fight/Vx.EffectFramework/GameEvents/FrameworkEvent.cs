@@ -31,7 +31,9 @@ public sealed class FrameworkEvent<T>
         _snapshot = null;
     }
 
-    /// <summary>Listeners may come and go meanwhile: a new one waits for the next delivery, a removed one is skipped.</summary>
+    /// <summary>
+    /// Listeners may come and go meanwhile: a new one waits for the next delivery, a removed one is skipped.
+    /// </summary>
     public void OnEvent(T args)
     {
         foreach (var listener in _snapshot ??= [.. _listener])

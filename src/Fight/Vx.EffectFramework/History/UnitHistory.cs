@@ -1,6 +1,8 @@
 namespace Vx.EffectFramework;
 
-/// <summary>What effects did to a unit: its last few changes, and how much of each attribute is only temporary.</summary>
+/// <summary>
+/// What effects did to a unit: its last few changes, and how much of each attribute is only temporary.
+/// </summary>
 public sealed class UnitHistory : FrameworkObject
 {
     public const int HistoryMaxRecordNum = 3;

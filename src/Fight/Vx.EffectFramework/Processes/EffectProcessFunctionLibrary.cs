@@ -4,7 +4,8 @@ namespace Vx.EffectFramework;
 public static class EffectProcessFunctionLibrary
 {
     /// <summary>Null for a kind of design that has no runtime step.</summary>
-    public static EffectProcessStepBase? CreateProcessStepInstance(GameEffectFramework framework, ProcessStepBase design)
+    public static EffectProcessStepBase? CreateProcessStepInstance(
+        GameEffectFramework framework, ProcessStepBase design)
     {
         var pools = framework.ObjectPoolMgr;
         EffectProcessStepBase? step = design switch

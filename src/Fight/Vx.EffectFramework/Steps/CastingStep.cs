@@ -1,6 +1,8 @@
 namespace Vx.EffectFramework;
 
-/// <summary>A step on the cast timeline: announced at its start, acting at the cast time, done at the lock time.</summary>
+/// <summary>
+/// A step on the cast timeline: announced at its start, acting at the cast time, done at the lock time.
+/// </summary>
 public abstract class CastingStep<TCfg> : EffectProcessStep<TCfg> where TCfg : ProcessCast
 {
     protected bool Started { get; set; }

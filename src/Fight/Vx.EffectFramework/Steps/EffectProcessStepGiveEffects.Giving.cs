@@ -130,13 +130,16 @@ public sealed partial class EffectProcessStepGiveEffects
         }
     }
 
-    /// <summary>Tells the target how much a damage effect will do, so that a doomed monster draws no more shots.</summary>
+    /// <summary>
+    /// Tells the target how much a damage effect will do, so that a doomed monster draws no more shots.
+    /// </summary>
     private void SkillPreCalDmg(GameEffect damage, EffectUnit target)
     {
         int works = 1;
         for (int i = 0; i < damage.SubmitFactory?.lines.Count; i++)
         {
-            if (First<ProcessSubmitWork>(damage.SubmitFactory.lines[i]) is { workTimesType: ESubmitWorkTimes.Many } many)
+            var submission = First<ProcessSubmitWork>(damage.SubmitFactory.lines[i]);
+            if (submission is { workTimesType: ESubmitWorkTimes.Many } many)
             {
                 works = int.Max(0, (int)ValueFunctionLibrary.GetVal(many.WorkTimes, damage, TriggerEventData));
             }

@@ -1,6 +1,8 @@
 namespace Vx.EffectFramework;
 
-/// <summary>Changes attributes of the effect's owner. An aura replaces its earlier amount rather than adding to it.</summary>
+/// <summary>
+/// Changes attributes of the effect's owner. An aura replaces its earlier amount rather than adding to it.
+/// </summary>
 public sealed class EffectProcessStepModifyAttributes : SingleCastStep<ProcessModifyAttributes>
 {
     public override bool IsUnstoppable => !Effect.IsAura;

@@ -1,6 +1,8 @@
 namespace Vx.EffectFramework;
 
-/// <summary>Submits work now. An attack needs an attack value of 1 or more, and waits while its owner cannot attack.</summary>
+/// <summary>
+/// Submits work now. An attack needs an attack value of 1 or more, and waits while its owner cannot attack.
+/// </summary>
 public sealed class EffectProcessStepSubmitWork : SubmittingStep<ProcessSubmitWork>
 {
     private bool _submitSuccessFlag;

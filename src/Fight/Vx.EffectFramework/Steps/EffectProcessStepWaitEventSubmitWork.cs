@@ -1,7 +1,8 @@
 namespace Vx.EffectFramework;
 
 /// <summary>Waits for a frame with matching game events and submits work for each of them.</summary>
-public sealed class EffectProcessStepWaitEventSubmitWork : SubmittingStep<ProcessWaitEventSubmitWork>, IRefCountRequester
+public sealed class EffectProcessStepWaitEventSubmitWork
+    : SubmittingStep<ProcessWaitEventSubmitWork>, IRefCountRequester
 {
     private int _maxSubmitNums;
     private bool _isValid;
@@ -28,7 +29,8 @@ public sealed class EffectProcessStepWaitEventSubmitWork : SubmittingStep<Proces
                 continue;
             }
 
-            for (int left = CountWorks(Cfg.workTimesType, Cfg.workTimes); left > 0 && Submit(Cfg.processType, data); left--)
+            int works = CountWorks(Cfg.workTimesType, Cfg.workTimes);
+            for (int left = works; left > 0 && Submit(Cfg.processType, data); left--)
             {
                 if (++submitted == _maxSubmitNums)
                 {

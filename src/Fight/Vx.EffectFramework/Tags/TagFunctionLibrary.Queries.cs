@@ -111,7 +111,11 @@ public static partial class TagFunctionLibrary
     }
 
     private static void KeepOnly(
-        int count, List<EffectUnit> targets, TagQueryOutControl control, GameEffect effect, GameEffectEventData? trigger)
+        int count,
+        List<EffectUnit> targets,
+        TagQueryOutControl control,
+        GameEffect effect,
+        GameEffectEventData? trigger)
     {
         if (control.opType == ETagOutControlOp.Random)
         {

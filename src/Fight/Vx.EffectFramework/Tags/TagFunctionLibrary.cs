@@ -99,7 +99,9 @@ public static partial class TagFunctionLibrary
         return owners;
     }
 
-    /// <summary>Counts a tag's units, of one player or of all, but not those that only wait for damage to land.</summary>
+    /// <summary>
+    /// Counts a tag's units, of one player or of all, but not those that only wait for damage to land.
+    /// </summary>
     public static int GetOwnerCountOfTag(EffectTagMgr manager, EEffectTag tag, uint? playerId = null)
     {
         // Counting must not register the tag: the view counts too, and the order of tags is part of the fight.

@@ -3,7 +3,9 @@ namespace Vx.EffectFramework;
 /// <summary>Turns a targeting record into units, asking the providers about the board.</summary>
 public static class TargetingFunctionLibrary
 {
-    /// <summary>Replaces the contents of <paramref name="targets"/>. An empty manual pick still counts as found.</summary>
+    /// <summary>
+    /// Replaces the contents of <paramref name="targets"/>. An empty manual pick still counts as found.
+    /// </summary>
     public static bool GetTargets(
         GameEffect effect, TargetingBase? targeting, GameEffectEventData? trigger, List<EffectUnit> targets)
     {

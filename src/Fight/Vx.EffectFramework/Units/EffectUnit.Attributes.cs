@@ -50,7 +50,9 @@ public sealed partial class EffectUnit
     public FP GetCompositeAttributeVal(EUnitCompositeAttribute type) =>
         GetCompositeAttribute(type, out var attribute) ? attribute.Val : FP.Zero;
 
-    /// <summary>A manual write to one of this unit's attributes; nothing happens when it has none of the type.</summary>
+    /// <summary>
+    /// A manual write to one of this unit's attributes; nothing happens when it has none of the type.
+    /// </summary>
     public void SetAttribute(EUnitAttribute type, FP value, bool silent = false)
     {
         if (GetAttribute(type, out var attribute))

@@ -2,7 +2,9 @@ namespace Vx.EffectFramework;
 
 public sealed partial class EffectUnit
 {
-    /// <summary>Takes over a minion's lasting growth and its combinable effects. The caller destroys the source.</summary>
+    /// <summary>
+    /// Takes over a minion's lasting growth and its combinable effects. The caller destroys the source.
+    /// </summary>
     public void AbsorbUnit(EffectUnit source, int prototypeAtk, bool counterMerge)
     {
         AddTo(EUnitAttribute.MinionAttackBase, source.GetCleanVal(EUnitAttribute.MinionAttackBase) + (FP)prototypeAtk);
@@ -30,7 +32,9 @@ public sealed partial class EffectUnit
     /// <summary>The attribute's value without what effects have added for the time being.</summary>
     public FP GetCleanVal(EUnitAttribute type) =>
         GetAttributeVal(type)
-        - (Framework.HistoryMgr.GetUnitHistory(this, out var history) ? history.GetTemporaryModifyValue(type) : FP.Zero);
+        - (Framework.HistoryMgr.GetUnitHistory(this, out var history)
+            ? history.GetTemporaryModifyValue(type)
+            : FP.Zero);
 
     private void TakeOver(GameEffect effect, EffectUnit source)
     {

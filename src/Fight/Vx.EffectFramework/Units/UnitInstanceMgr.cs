@@ -1,6 +1,8 @@
 namespace Vx.EffectFramework;
 
-/// <summary>Creates units, boards minions, paces merges, and disposes of destroyed units once nothing holds them.</summary>
+/// <summary>
+/// Creates units, boards minions, paces merges, and disposes of destroyed units once nothing holds them.
+/// </summary>
 public sealed class UnitInstanceMgr(GameEffectFramework framework)
 {
     public const float BoardingTime = 0.2f;
@@ -35,7 +37,9 @@ public sealed class UnitInstanceMgr(GameEffectFramework framework)
         return unit;
     }
 
-    /// <summary>Only the first request for a unit counts. The callback runs just before the unit is disposed of.</summary>
+    /// <summary>
+    /// Only the first request for a unit counts. The callback runs just before the unit is disposed of.
+    /// </summary>
     public void DestroyUnitInstance(EffectUnit unit, Action<EffectUnit>? onDestroyed = null)
     {
         if (unit.IsDisposed || !_onUnitDestroyedCallbackMap.TryAdd(unit, onDestroyed))

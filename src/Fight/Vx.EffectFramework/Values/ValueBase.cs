@@ -1,6 +1,8 @@
 namespace Vx.EffectFramework;
 
-/// <summary>A configured number: a small tree that <see cref="ValueFunctionLibrary"/> evaluates when it is needed.</summary>
+/// <summary>
+/// A configured number: a small tree that <see cref="ValueFunctionLibrary"/> evaluates when it is needed.
+/// </summary>
 public abstract class ValueBase;
 
 /// <summary>A constant.</summary>

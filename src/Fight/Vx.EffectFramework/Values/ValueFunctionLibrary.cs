@@ -30,7 +30,9 @@ public static class ValueFunctionLibrary
                 _ => FP.Zero,
             },
             EquationValue equation => CalValEquation(
-                GetVal(equation.V1, effect, trigger, target), GetVal(equation.V2, effect, trigger, target), equation.op),
+                GetVal(equation.V1, effect, trigger, target),
+                GetVal(equation.V2, effect, trigger, target),
+                equation.op),
             StringParamValue named => effect.Framework.StringParamValProvider.GetVal(named.paramName, effect.Lv),
             GlobalAttributeVal global =>
                 effect.Framework.GlobalAttributeProvider.GetVal(effect, global.attribute, global.paramVal),
@@ -41,7 +43,9 @@ public static class ValueFunctionLibrary
             _ => FP.Zero,
         };
 
-    /// <summary>Evaluates for a unit alone: what needs an effect or an event is 0, and named parameters take level 1.</summary>
+    /// <summary>
+    /// Evaluates for a unit alone: what needs an effect or an event is 0, and named parameters take level 1.
+    /// </summary>
     public static FP GetOwnerVal(ValueBase? value, EffectUnit owner) => value switch
     {
         ConstValue constant => GetConstVal(constant),

@@ -22,6 +22,14 @@ public sealed class DataManager : ManagerBase<DataManager>
             asset.Load();
     }
 
+    /// <summary>Makes every table read its file again at its next use, for when the content has been swapped.</summary>
+    public void UnloadTables()
+    {
+        _dataRaws.Clear();
+        foreach (var table in _dataTables.Values)
+            table.Unload();
+    }
+
     public DataRaw<T>? GetRawData<T>()
     {
         if (typeof(T).FullName is not { Length: > 0 } name)

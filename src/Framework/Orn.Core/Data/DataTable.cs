@@ -59,6 +59,12 @@ public class DataTable<TKey, T> : IDataTable
         return [.. _dict.Keys];
     }
 
+    public void Unload()
+    {
+        _dict.Clear();
+        _isLoaded = false;
+    }
+
     public bool Load(bool forceLoad = false)
     {
         if (_registered is not null)

@@ -6,5 +6,7 @@ public interface IDataTable
     /// <summary>Returns whether rows are available.</summary>
     bool Load(bool forceLoad = false);
 
+    void Unload();
+
     string KeyValuePairStringId();
 }

@@ -48,7 +48,9 @@ internal sealed partial class FramePainter : IDisposable
         return frame;
     }
 
-    /// <summary>Draws a list that measures <paramref name="size"/> on a clear ground, and reads the pixels back.</summary>
+    /// <summary>
+    /// Draws a list that measures <paramref name="size"/> on a clear ground, and reads the pixels back.
+    /// </summary>
     public byte[] PaintList(DrawList list, Vector2 size, int width, int height)
     {
         ResetState();
@@ -111,7 +113,8 @@ internal sealed partial class FramePainter : IDisposable
     {
         _queue.Collect(camera, _darkness);
         PrepareTextures(_queue);
-        var stage = _resources.Stage((int)MathF.Ceiling(target.Width * scale), (int)MathF.Ceiling(target.Height * scale));
+        var size = target.Area.Size * scale;
+        var stage = _resources.Stage((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
         var view = new View(
             camera.WorldToCameraMatrix,
             camera.ProjectionMatrix * Matrix4x4.CreateScale(1, -1, 1),
@@ -154,7 +157,8 @@ internal sealed partial class FramePainter : IDisposable
     }
 
     /// <summary>Lays an area of a multisampled stage over a target.</summary>
-    private void Compose(RenderTarget stage, Rect area, RenderTarget target, Rect? clip, float alpha = 1, bool grey = false)
+    private void Compose(
+        RenderTarget stage, Rect area, RenderTarget target, Rect? clip, float alpha = 1, bool grey = false)
     {
         var resolved = _resources.Scratch(stage.Width, stage.Height, "resolved");
         stage.Resolve(resolved, area);

@@ -40,7 +40,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         var depth = box.Min.Z * projection.M34 + projection.M44;
         var reach = new Vector2(depth) / Vector2.Abs(new Vector2(projection.M11, projection.M22));
         var offCentre = projection.M31 != 0 || projection.M32 != 0 || projection.M41 != 0 || projection.M42 != 0;
-        return offCentre || Vector2.LessThanAll(Vector2.Abs(box.Center.AsVector2()) - box.Size.AsVector2() * 0.6f, reach);
+        var nearestToAxis = Vector2.Abs(box.Center.AsVector2()) - box.Size.AsVector2() * 0.6f;
+        return offCentre || Vector2.LessThanAll(nearestToAxis, reach);
     }
 
     private void Draw(List<RenderItem> items, in View view)

@@ -18,7 +18,8 @@ internal static unsafe class Gl
 
     private static readonly Dictionary<string, nint> Functions = [];
 
-    public static string DeviceName => Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, nint>)Find("glGetString"))(0x1F01)) ?? "";
+    public static string DeviceName =>
+        Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, nint>)Find("glGetString"))(0x1F01)) ?? "";
 
     public static int MaxSamples
     {

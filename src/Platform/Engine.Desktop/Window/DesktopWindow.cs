@@ -98,7 +98,8 @@ public sealed class DesktopWindow : IDisposable
             Rlgl.DisableFramebuffer();
             RenderTarget.Clip(null);
             RenderTarget.Clear(Bars);
-            frame.CopyToBound(frame.Area, picture with { Y = Raylib.GetRenderHeight() - picture.Y, Height = -picture.Height });
+            var upright = picture with { Y = Raylib.GetRenderHeight() - picture.Y, Height = -picture.Height };
+            frame.CopyToBound(frame.Area, upright);
             Raylib.SwapScreenBuffer();
         }
 
@@ -106,7 +107,9 @@ public sealed class DesktopWindow : IDisposable
         Poll();
     }
 
-    /// <summary>Draws the present state off screen, without bars: as large as in the window, or of a given width.</summary>
+    /// <summary>
+    /// Draws the present state off screen, without bars: as large as in the window, or of a given width.
+    /// </summary>
     public Texture Capture(int? width = null)
     {
         var frame = width is { } given ? _painter.Paint(given, given * Screen.Height / Screen.Width) : Paint();
@@ -119,14 +122,18 @@ public sealed class DesktopWindow : IDisposable
         File.WriteAllBytes(path, Capture(width).EncodePng());
     }
 
-    /// <summary>Draws a list alone on a clear ground; the picture has <paramref name="scale"/> pixels to each of its.</summary>
+    /// <summary>
+    /// Draws a list alone on a clear ground; the picture has <paramref name="scale"/> pixels to each of its.
+    /// </summary>
     public Texture Render(DrawList list, int width, int height, float scale = 1)
     {
         var (across, down) = ((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
         return ToTexture(across, down, _painter.PaintList(list, new Vector2(width, height), across, down));
     }
 
-    /// <summary>Asks for another size, which holds once the system has reported it in a later <see cref="Draw"/>.</summary>
+    /// <summary>
+    /// Asks for another size, which holds once the system has reported it in a later <see cref="Draw"/>.
+    /// </summary>
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
     public void Dispose()

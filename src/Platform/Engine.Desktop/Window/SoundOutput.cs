@@ -135,7 +135,8 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
         {
             _pin = GCHandle.Alloc(clip.Wav, GCHandleType.Pinned);
             using var type = ".wav".ToUtf8Buffer();
-            _music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), (byte*)_pin.AddrOfPinnedObject(), clip.Wav.Length);
+            var file = (byte*)_pin.AddrOfPinnedObject();
+            _music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), file, clip.Wav.Length);
         }
 
         public override void Start(float pitch)

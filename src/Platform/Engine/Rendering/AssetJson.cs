@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace Engine;
 
-/// <summary>The file form of models, effects and the like: JSON in which vectors, colours and matrices are arrays.</summary>
+/// <summary>
+/// The file form of models, effects and the like: JSON in which vectors, colours and matrices are arrays.
+/// </summary>
 public static class AssetJson
 {
     private static readonly JsonSerializerOptions Options = new()

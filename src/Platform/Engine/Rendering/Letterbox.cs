@@ -11,9 +11,11 @@ public readonly record struct Letterbox(Rect Picture, int LogicalHeight)
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         var window = Vector2.Max(new Vector2(windowWidth, windowHeight), Vector2.One);
-        var height = int.Clamp((int)MathF.Round(Screen.LogicalWidth * window.Y / window.X), Screen.MinHeight, Screen.MaxHeight);
+        var natural = (int)MathF.Round(Screen.LogicalWidth * window.Y / window.X);
+        var height = int.Clamp(natural, Screen.MinHeight, Screen.MaxHeight);
         var logical = new Vector2(Screen.LogicalWidth, height);
-        var size = Vector2.Max(Vector2.Round(logical * float.Min(window.X / logical.X, window.Y / logical.Y)), Vector2.One);
+        var scale = float.Min(window.X / logical.X, window.Y / logical.Y);
+        var size = Vector2.Max(Vector2.Round(logical * scale), Vector2.One);
         return new Letterbox(new Rect(Vector2.Truncate((window - size) / 2), size), height);
     }
 

@@ -100,7 +100,9 @@ public class Texture : IAsset<Texture>, IDisposable
         return region;
     }
 
-    /// <summary>Lets the window free its copy. It also does so by itself for a texture that it has long not drawn.</summary>
+    /// <summary>
+    /// Lets the window free its copy. It also does so by itself for a texture that it has long not drawn.
+    /// </summary>
     public void Dispose() => IsDisposed = true;
 
     /// <summary>Runs at the first use of the pixels, so that a picture that nobody sees costs nothing.</summary>

@@ -5,7 +5,7 @@ namespace Vellum;
 /// <summary>A shape at a size in pixels. A large one is drawn small, and stretched between its caps.</summary>
 internal readonly record struct ShapeKey(ShapeStyle Style, float Scale, int Width, int Height, bool IsStretchedDown)
 {
-    private const float TallestGloss = 54;
+    private const float TallestGloss = 72;
     private const int GradientRows = 48;
 
     /// <summary>The clear border around the raster, in pixels.</summary>

@@ -27,6 +27,7 @@ public sealed partial class ScrollPane
 
     bool IAnimated.Advance(float seconds)
     {
+        _owner.Settle();
         if (IsDragged)
         {
             if (seconds > 0)

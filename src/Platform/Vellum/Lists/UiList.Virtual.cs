@@ -29,11 +29,12 @@ public partial class UiList
 
     private void SetVirtualCount(int count)
     {
-        Settle();
         var wasShowing = _isShowingItems;
         _isShowingItems = true;
         try
         {
+            // The old items must not be rendered on the way: their data may be gone.
+            Settle();
             _slots.Skip(count).ToList().ForEach(Recycle);
             ResizeSlots(count);
             for (var index = 0; index < count; index++)

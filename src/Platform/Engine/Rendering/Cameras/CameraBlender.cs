@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Moves the <see cref="Camera"/> on its object to the live virtual camera, easing over when that changes.</summary>
+/// <summary>
+/// Moves the <see cref="Camera"/> on its object to the live virtual camera, easing over when that changes.
+/// </summary>
 public sealed class CameraBlender : Component
 {
     private CameraState _from;
@@ -32,7 +34,8 @@ public sealed class CameraBlender : Component
 
         var elapsed = IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
         _progress = DefaultBlendTime > 0 ? float.Min(_progress + elapsed / DefaultBlendTime, 1) : 1;
-        _current = IsBlending ? CameraState.Lerp(_from, live.State, _progress * _progress * (3 - 2 * _progress)) : live.State;
+        var eased = _progress * _progress * (3 - 2 * _progress);
+        _current = IsBlending ? CameraState.Lerp(_from, live.State, eased) : live.State;
         SceneObject.SetPose(_current.Position, _current.Rotation);
         camera.FieldOfView = _current.FieldOfView;
         camera.OrthographicSize = _current.OrthographicSize;

@@ -12,7 +12,9 @@ public sealed class CameraShake : Component
 
     private float Strength => IsShaking ? _amplitude * MathF.Pow(1 - _elapsed / _duration, 2) : 0;
 
-    /// <summary>Starts a shake that dies away, unless a stronger one is under way. The amplitude is in world units.</summary>
+    /// <summary>
+    /// Starts a shake that dies away, unless a stronger one is under way. The amplitude is in world units.
+    /// </summary>
     public void Shake(float amplitude, float duration, float frequency = 14)
     {
         if (amplitude >= Strength)

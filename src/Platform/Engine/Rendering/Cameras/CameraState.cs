@@ -1,7 +1,11 @@
 namespace Engine;
 
 /// <summary>A camera's pose and lens.</summary>
-public readonly record struct CameraState(Vector3 Position, Quaternion Rotation, float FieldOfView, float OrthographicSize)
+public readonly record struct CameraState(
+    Vector3 Position,
+    Quaternion Rotation,
+    float FieldOfView,
+    float OrthographicSize)
 {
     public static CameraState Lerp(CameraState from, CameraState to, float t) => new(
         Vector3.Lerp(from.Position, to.Position, t),

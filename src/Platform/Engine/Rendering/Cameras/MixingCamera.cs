@@ -6,8 +6,8 @@ public sealed class MixingCamera : VirtualCamera
     /// <summary>By child; a child past the end of the list weighs nothing.</summary>
     public List<float> Weights { get; set; } = [1];
 
-    public IReadOnlyList<VirtualCamera> ChildCameras =>
-        field ??= [.. SceneObject.Children.Select(child => child.GetComponent<VirtualCamera>()).OfType<VirtualCamera>()];
+    public IReadOnlyList<VirtualCamera> ChildCameras => field ??=
+        [.. SceneObject.Children.Select(child => child.GetComponent<VirtualCamera>()).OfType<VirtualCamera>()];
 
     public override CameraState State
     {

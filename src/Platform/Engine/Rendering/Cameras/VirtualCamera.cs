@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A shot that a <see cref="CameraBlender"/> can take. Of the enabled ones, the highest priority is live.</summary>
+/// <summary>
+/// A shot that a <see cref="CameraBlender"/> can take. Of the enabled ones, the highest priority is live.
+/// </summary>
 public class VirtualCamera : Component
 {
     private static readonly List<VirtualCamera> s_enabled = [];

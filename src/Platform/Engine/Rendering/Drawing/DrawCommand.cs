@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>One step of a <see cref="DrawList"/>: a run of triangles or, with a <see cref="Subtree"/>, 3D objects.</summary>
+/// <summary>
+/// One step of a <see cref="DrawList"/>: a run of triangles or, with a <see cref="Subtree"/>, 3D objects.
+/// </summary>
 public record struct DrawCommand
 {
     public Texture Texture { get; init; }

@@ -33,7 +33,9 @@ public sealed class DrawList
         Blend = BlendMode.Normal;
     }
 
-    /// <summary>Clips what follows to a rectangle, within the present clip. Panels in the world are not clipped.</summary>
+    /// <summary>
+    /// Clips what follows to a rectangle, within the present clip. Panels in the world are not clipped.
+    /// </summary>
     public void PushClip(Rect rect) => _clips.Push(Clip?.Intersect(rect) ?? rect);
 
     public void PopClip() => _clips.Pop();

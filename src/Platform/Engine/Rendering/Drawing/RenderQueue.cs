@@ -123,10 +123,12 @@ public sealed class RenderQueue
         }
     }
 
-    private static int NearFirst(RenderItem a, RenderItem b) => (a.Distance, a.Sequence).CompareTo((b.Distance, b.Sequence));
+    private static int NearFirst(RenderItem a, RenderItem b) =>
+        (a.Distance, a.Sequence).CompareTo((b.Distance, b.Sequence));
 
     private static int FarFirst(RenderItem a, RenderItem b) =>
-        (a.Renderer.SortingOrder, -a.Distance, a.Sequence).CompareTo((b.Renderer.SortingOrder, -b.Distance, b.Sequence));
+        (a.Renderer.SortingOrder, -a.Distance, a.Sequence)
+            .CompareTo((b.Renderer.SortingOrder, -b.Distance, b.Sequence));
 }
 
 /// <summary>A renderer as one view draws it.</summary>

@@ -1,11 +1,15 @@
 namespace Engine;
 
-/// <summary>A soft round shadow in its object's xz plane. The shadow values of <see cref="ShaderNames"/> change it.</summary>
+/// <summary>
+/// A soft round shadow in its object's xz plane. The shadow values of <see cref="ShaderNames"/> change it.
+/// </summary>
 public sealed class BlobShadow : EffectRenderer
 {
     private const float Clearance = 0.035f;
 
-    /// <summary>Figures lean back, and are seen from lower down than the ground; this makes their shadows match.</summary>
+    /// <summary>
+    /// Figures lean back, and are seen from lower down than the ground; this makes their shadows match.
+    /// </summary>
     private const float Flattening = 0.66f;
 
     public float Size { get; set; } = 1;

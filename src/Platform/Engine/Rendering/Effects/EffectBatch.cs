@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-/// <summary>Unlit triangles in world space, textured from the <see cref="SpriteAtlas"/> and made anew for each view.</summary>
+/// <summary>
+/// Unlit triangles in world space, textured from the <see cref="SpriteAtlas"/> and made anew for each view.
+/// </summary>
 public sealed class EffectBatch
 {
     private readonly List<EffectVertex> _vertices = [];

@@ -60,7 +60,9 @@ public sealed record Emitter
     /// <summary>Lies on the ground in place of facing the camera.</summary>
     public bool Flat { get; init; }
 
-    /// <summary>Draws particles this much nearer than they are, so that the figure they start in does not hide them.</summary>
+    /// <summary>
+    /// Draws particles this much nearer than they are, so that the figure they start in does not hide them.
+    /// </summary>
     public float Front { get; init; } = 0.7f;
 
     public bool Additive { get; init; }

@@ -129,7 +129,9 @@ internal static class Contours
         return points;
     }
 
-    /// <summary>The direction of a path at a point. The longer leg leads, so that long stretches stay straight.</summary>
+    /// <summary>
+    /// The direction of a path at a point. The longer leg leads, so that long stretches stay straight.
+    /// </summary>
     public static Vector3 Heading(IReadOnlyList<Vector3> path, int index)
     {
         var before = path[index] - path[int.Max(index - 1, 0)];

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Shapes merged into one draw. They are cut into triangles on demand, as finely as their size on screen needs.</summary>
+/// <summary>
+/// Shapes merged into one draw. They are cut into triangles on demand, as finely as their size on screen needs.
+/// </summary>
 public sealed class Mesh(IReadOnlyList<Shape> shapes)
 {
     private const int DetailLevels = 12;

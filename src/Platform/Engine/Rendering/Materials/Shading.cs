@@ -13,7 +13,8 @@ public readonly record struct Shading(
     private const float DefaultDarkenIntensity = 0.8f;
 
     private static readonly Color Highlight = Color.FromRgb(0x4CBF55);
-    private static readonly Color[] Metals = [Color.FromRgb(0xF5B53A), Color.FromRgb(0xB4C0D4), Color.FromRgb(0xC77B48)];
+    private static readonly Color[] Metals =
+        [Color.FromRgb(0xF5B53A), Color.FromRgb(0xB4C0D4), Color.FromRgb(0xC77B48)];
 
     public static Shading Plain { get; } =
         new(Color.White, Color.Clear, Color.Clear, DefaultDarkenIntensity, false, null, 0);

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A part of a model that moves on its own, and becomes a scene object. It may be empty, as a socket.</summary>
+/// <summary>
+/// A part of a model that moves on its own, and becomes a scene object. It may be empty, as a socket.
+/// </summary>
 public sealed record Joint(string Name)
 {
     private Mesh? _mesh;

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A picture of a model on a clear ground, taken when it is first drawn. Without a window it stays blank.</summary>
+/// <summary>
+/// A picture of a model on a clear ground, taken when it is first drawn. Without a window it stays blank.
+/// </summary>
 public sealed class Portrait(PortraitSettings settings, string name = "")
     : Texture(settings.Width, settings.Height, name, mipmaps: true)
 {

@@ -7,7 +7,7 @@ using Vx.EffectFramework;
 namespace Fight.Tests.EffectFramework;
 
 /// <summary>A framework without a board. Its effects are built from the given YAML and the game's templates.</summary>
-internal sealed class Arena
+internal sealed class Bench
 {
     public const int BattleSeed = 7;
 
@@ -16,7 +16,7 @@ internal sealed class Arena
     private readonly Dictionary<uint, GameEffectScriptableObj> _assets = [];
     private uint _frame;
 
-    public Arena(string yaml = "effects: {}")
+    public Bench(string yaml = "effects: {}")
     {
         var build = Build(yaml);
         Assert.Empty(build.Faults);
@@ -120,10 +120,10 @@ internal sealed class Arena
         public override bool CheckWorldState(ECheckWorldState type, GameEffect? effect) => true;
     }
 
-    private sealed class Globals(Arena arena) : GlobalAttributeProvider
+    private sealed class Globals(Bench bench) : GlobalAttributeProvider
     {
         public override FP GetVal(GameEffect effect, EGlobalAttribute attribute, uint paramVal) =>
-            attribute == EGlobalAttribute.BasementDmgFactor ? arena.DamageFactor : (FP)paramVal;
+            attribute == EGlobalAttribute.BasementDmgFactor ? bench.DamageFactor : (FP)paramVal;
     }
 
     private sealed class FirstMonster : MonsterTargetsProvider

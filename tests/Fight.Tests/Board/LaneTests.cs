@@ -1,0 +1,104 @@
+namespace Fight.Tests;
+
+public class LaneTests
+{
+    private const string Effects = """
+        effects:
+          split: { marks: NotCopyEffect, work: [{ spawn: copy, hpFactor: 0.5, behind: 0.2 }] }
+          echo: { marks: NotCopyEffect, work: [{ spawn: copy, at: start, delay: 30 }] }
+          send: { work: [{ spawn: 1, at: start, rival: true }] }
+          mine:
+            work:
+              - trap: [0.5, 0.5]
+                trigger: 1
+                range: 2
+                damage: 25
+                give:
+                  on: TrapMonsterEnterTrigger self
+                  work: [{ explode: hit, with: owner.TrapDamage }]
+        """;
+
+    [Fact]
+    public void Monsters_are_summoned_behind_their_summoner_or_at_the_rivals_spawn_point()
+    {
+        using var arena = new Arena(Effects);
+        var summoner = arena.Monster(Arena.Dummy, hp: 50, progress: 0.6f);
+        summoner.Hp.Set(21);
+
+        arena.Cast(summoner, "split");
+        arena.Cast(summoner, "send");
+
+        var (copy, sent) = (arena.All<FightMonster>()[1], arena.All<FightMonster>()[2]);
+        Assert.Equal((0u, 10u, 25u), (copy.PlayerIndex, copy.Hp.UVal, copy.MaxHp.UVal));
+        Assert.InRange(copy.MoveDistance.FVal, 0.4f, 0.6f);
+        Assert.Equal((1u, Arena.Walker, 30u), (sent.PlayerIndex, sent.MonsterId, sent.Hp.UVal));
+    }
+
+    [Theory]
+    [InlineData(EFightWorldType.Standard, true)]
+    [InlineData(EFightWorldType.Standard, false)]
+    [InlineData(EFightWorldType.PVE, false)]
+    public void A_delayed_copy_needs_its_summoner_alive(EFightWorldType type, bool survives)
+    {
+        using var arena = new Arena(Effects, type);
+        var spawner = arena.Hub.GetMonsterSpawnerOfPlayer(0)!;
+        arena.World.MgrCenter.SetPlayerReady(0, true);
+        arena.World.MgrCenter.SetPlayerReady(arena.World.PlayerNum - 1, true);
+        arena.RunTo(TurnState.PreBattle);
+        var summoner = arena.Monster(Arena.Dummy, hp: 50);
+        arena.Cast(summoner, "echo");
+        Assert.Equal(1u, spawner.CurTurnNeedSpawnNum);
+
+        if (!survives)
+        {
+            summoner.Hp.Set(0);
+            arena.Step(5);
+
+            // Takes over the summoner's pooled entity and unit.
+            arena.Monster(Arena.Dummy, hp: 77);
+        }
+
+        arena.RunUntil(() => spawner.CurTurnNeedSpawnNum == 0);
+        Assert.Equal(survives ? [50u, 50u] : [77u], arena.All<FightMonster>().Select(monster => monster.Hp.UVal));
+
+        arena.RunFor(1);
+        arena.All<FightMonster>().ForEach(monster => monster.Hp.Set(0));
+        arena.RunTo(TurnState.PostBattle);
+    }
+
+    [Fact]
+    public void A_trap_goes_off_once_and_hits_the_monsters_in_its_work_range()
+    {
+        using var arena = new Arena(Effects);
+        var bystander = arena.Monster(Arena.Dummy, hp: 100, progress: 0.65f);
+        var distant = arena.Monster(Arena.Dummy, hp: 100, progress: 0.9f);
+        var victim = arena.Monster(Arena.Walker, hp: 100, progress: 0.2f);
+        arena.Cast(arena.Place(Arena.Idler, 0), "mine");
+        Assert.Single(arena.All<FightTrap>());
+
+        arena.StartBattle();
+        arena.RunUntil(() => arena.All<FightTrap>().Count == 0);
+        arena.RunFor(1);
+
+        Assert.Equal((75u, 75u, 100u), (victim.Hp.UVal, bystander.Hp.UVal, distant.Hp.UVal));
+    }
+
+    [Fact]
+    public void Traps_end_with_their_time_or_their_turn()
+    {
+        using var arena = new Arena();
+        foreach (var life in Enum.GetValues<ETrapLife>())
+        {
+            var param = new TrapSpawnParam { Src = arena.Shop().EffectUnit, Life = life, Duration = 1 };
+            arena.World.MgrCenter.GetTrapMgr().SpawnTrap(0, param);
+        }
+
+        arena.RunFor(1);
+        Assert.Equal(3, arena.All<FightTrap>().Count);
+        arena.RunFor(0.5f);
+        Assert.Equal([ETrapLife.None, ETrapLife.Turn], arena.All<FightTrap>().Select(trap => trap.TrapLife).Order());
+        arena.StartBattle();
+        arena.RunTo(TurnState.Prepare);
+        Assert.Equal(ETrapLife.None, Assert.Single(arena.All<FightTrap>()).TrapLife);
+    }
+}

@@ -1,0 +1,158 @@
+namespace Fight.Tests;
+
+public class MinionTests
+{
+    private const string Effects = """
+        effects:
+          banner:
+            marks: Aura
+            life: owner
+            every: 0.1
+            work:
+              - give: { marks: Aura, life: source, work: [{ boost: MinionAttackModify += 5 }] }
+                to: FourNearMinions
+          cheer: { life: 100 s, work: [{ boost: MinionAttackModify += 3 }] }
+          train: { work: [{ change: MinionAttackModify += 2 }] }
+          call: { work: [{ summon: 101, transient: true }] }
+          callRandom: { work: [{ summon: random, grade: 2, level: same }] }
+          twin: { marks: NotCopyEffect, work: [{ summon: copy }] }
+          evolve: { work: [{ transform: 103, attack: same }] }
+          evolveIntoNothing: { work: [{ transform: 900 + 99 }] }
+          mimic: { marks: NotCopyEffect, work: [{ become: picked }] }
+        """;
+
+    [Fact]
+    public void An_aura_follows_moved_neighbours_and_is_taken_back_exactly()
+    {
+        using var arena = new Arena(Effects);
+        var bearer = arena.Place(Arena.Idler, 4);
+        var near = arena.Place(Arena.Archer, 1);
+        var far = arena.Place(Arena.Archer, 0);
+        arena.Cast(near, "train");
+        arena.Cast(bearer, "banner");
+        arena.RunFor(1);
+        Assert.Equal((17u, 10u), (near.AttackVal, far.AttackVal));
+
+        arena.Send(0, EInputMsgType.ExchangeMinion, 0, 1);
+        arena.RunFor(1);
+        Assert.Equal((12u, 15u), (near.AttackVal, far.AttackVal));
+
+        bearer.DestroyEntity(EMinionDestroyReason.Sell);
+        arena.RunFor(1);
+        Assert.Equal((12u, 10u), (near.AttackVal, far.AttackVal));
+        Assert.Null(arena.At(4));
+    }
+
+    [Fact]
+    public void Summons_fill_usable_neighbours_first_and_transient_ones_leave_with_the_battle()
+    {
+        using var arena = new Arena(Effects);
+        var summoner = arena.Place(Arena.Idler, 8, level: 2);
+        arena.Hub.GetGroundGrid(0, 0)!.EffectUnit.AddTagReference(EEffectTag.MinionSetForbidden);
+
+        arena.Cast(summoner, "call");
+        arena.Cast(summoner, "call");
+        arena.Cast(summoner, "callRandom");
+        Assert.Equal([(8u, 102u, 2u), (5u, 101u, 1u), (7u, 101u, 1u), (1u, 103u, 2u)], Board(arena));
+
+        arena.StartBattle();
+        arena.RunTo(TurnState.Prepare);
+        Assert.Equal([(1u, 103u, 2u), (8u, 102u, 2u)], Board(arena).Order());
+    }
+
+    [Fact]
+    public void A_copy_takes_lasting_gains_but_counts_a_temporary_one_only_once()
+    {
+        using var arena = new Arena(Effects);
+        var original = arena.Place(Arena.Archer, 0, level: 2);
+        arena.Cast(original, "train");
+        arena.Cast(original, "cheer");
+
+        arena.Cast(original, "twin");
+
+        var copy = arena.At(1)!;
+        Assert.Equal((Arena.Archer, 2u, 15u), (copy.MinionId, copy.LevelVal, copy.AttackVal));
+        Assert.Equal(4u, copy.MinionSellGold.UVal);
+    }
+
+    [Fact]
+    public void A_transformed_minion_keeps_its_cell_even_right_after_a_move()
+    {
+        using var arena = new Arena(Effects);
+        var minion = arena.Place(Arena.Idler, 2, level: 2);
+        var spawns = arena.World.MgrCenter.GetMinionSpawnMgr();
+        spawns.MoveMinion(0, 2, 5);
+        spawns.TransformMinion(minion, new MinionSpawnParam { MinionId = Arena.Archer, SlotId = 5, Lv = 2 });
+
+        arena.Cast(minion, "evolve");
+        arena.Cast(minion, "evolveIntoNothing");
+
+        Assert.Same(minion, arena.At(5));
+        Assert.Equal((Arena.Mage, 2u, 10u), (minion.MinionId, minion.LevelVal, minion.AttackVal));
+        Assert.Equal([5u], arena.All<FightGroundGrid>()
+            .SelectMany(cell => Enumerable.Repeat(cell.Grid.UVal, (int)cell.UnitNumsOnGrid.UVal)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_minion_that_becomes_a_copy_stays_on_its_own_side(bool ofRival)
+    {
+        using var arena = new Arena(Effects);
+        var minion = arena.Place(Arena.Archer, 0);
+        var model = ofRival ? arena.Place(Arena.Mage, 3, player: 1, level: 3) : minion;
+        var expected = (model.MinionId, model.LevelVal, model.AttackVal);
+
+        arena.Cast(minion, "mimic", picked: model);
+
+        Assert.Contains(arena.Log, line => line.Contains(nameof(EGameEventType.MinionTransformSuccess)));
+        Assert.Equal(expected, (minion.MinionId, minion.LevelVal, minion.AttackVal));
+        Assert.Equal((0u, 0u, 0u), (minion.SlotVal, minion.Faction.UVal, minion.FactionGroup.UVal));
+    }
+
+    [Fact]
+    public void A_queued_spawn_waits_for_its_slot_but_an_unknown_kind_is_dropped()
+    {
+        using var arena = new Arena();
+        arena.Announce("999");
+        arena.Announce("minion existed on slot 1");
+        var blocker = arena.Place(Arena.Idler, 1);
+        foreach (var (slot, id) in new[] { (0u, 999u), (0u, Arena.Mage), (1u, Arena.Archer), (2u, Arena.Archer) })
+        {
+            arena.World.MgrCenter.GetMinionSpawnMgr()
+                .AddSpawnRequestToQueue(0, new MinionSpawnParam { MinionId = id, SlotId = slot, Lv = 1 });
+        }
+
+        arena.Step(3);
+        Assert.Equal([(0u, 103u, 1u), (1u, 102u, 1u)], Board(arena).Order());
+
+        blocker.DestroyEntity(EMinionDestroyReason.ForceClean);
+        arena.Step(3);
+        Assert.Equal([(0u, 103u, 1u), (1u, 101u, 1u), (2u, 101u, 1u)], Board(arena).Order());
+    }
+
+    [Fact]
+    public void Cards_and_minions_follow_the_shop_and_their_prototype()
+    {
+        using var arena = new Arena();
+        var card = arena.Hub.GetCardBySlot(0, 0)!;
+        var own = arena.Place(Arena.Archer, 0);
+        var rivals = arena.Place(Arena.Archer, 0, player: 1);
+        var shop = arena.Shop();
+
+        arena.Hub.GetMinionPrototype(0, Arena.Archer).ExtraAttack.Set(2);
+        shop.AttackPercentModify.Set(2);
+        Assert.Equal((12u, 10u), (own.AttackVal, rivals.AttackVal));
+        Assert.Equal((24u, 22), (card.CardAttack.UVal, card.CardAtkForSpawnMinion));
+
+        shop.CardPriceModify.Set(-10);
+        Assert.Equal(0, card.BuyPrice.Val);
+        shop.CardPriceOverride_3.Set(2);
+        Assert.Equal(2, card.BuyPrice.Val);
+        shop.FreeBuyNum.Set(1);
+        Assert.Equal(0, card.BuyPrice.Val);
+    }
+
+    private static IEnumerable<(uint Slot, uint Id, uint Level)> Board(Arena arena) =>
+        arena.All<FightMinion>().Select(minion => (minion.SlotVal, minion.MinionId, minion.LevelVal));
+}

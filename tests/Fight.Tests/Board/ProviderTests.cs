@@ -1,0 +1,129 @@
+namespace Fight.Tests;
+
+public sealed class ProviderTests : IDisposable
+{
+    private readonly Arena _arena = new("effects: { idle: { life: owner } }");
+    private readonly List<EffectUnit> _targets = [];
+
+    private GameEffectFramework Framework => _arena.World.GameEffectFramework;
+
+    public void Dispose() => _arena.Dispose();
+
+    [Theory]
+    [InlineData(4, ECustomTargetsType.FourNearMinions, "1 3 5 7")]
+    [InlineData(4, ECustomTargetsType.MinionsNotNearby, "0 2 6 8")]
+    [InlineData(0, ECustomTargetsType.RowMinions, "1 2")]
+    [InlineData(0, ECustomTargetsType.ColMinions, "3 6")]
+    [InlineData(0, ECustomTargetsType.VerticalNearMinions, "3")]
+    [InlineData(4, ECustomTargetsType.UpMinion, "1")]
+    [InlineData(3, ECustomTargetsType.LeftMinion, "")]
+    public void Neighbours_come_in_slot_order(uint slot, ECustomTargetsType type, string expected)
+    {
+        foreach (var other in new uint[] { 8, 2, 7, 0, 5, 4, 1, 6, 3 })
+        {
+            _arena.Place(Arena.Idler, other);
+        }
+
+        Framework.CustomTargetsProvider.GetTargets(_arena.Cast(_arena.At(slot)!, "idle"), type, null, _targets);
+
+        Assert.Equal(expected, Values(EUnitAttribute.MinionSlot));
+    }
+
+    [Theory]
+    [InlineData(EMonsterTargeting.MonsterClosetToLordSingle, "20")]
+    [InlineData(EMonsterTargeting.MonsterFarthestToLordSingle, "10")]
+    [InlineData(EMonsterTargeting.MonsterClosetToLordMultiple, "99 20")]
+    [InlineData(EMonsterTargeting.MonsterFarthestToLordMultiple, "10 30")]
+    [InlineData(EMonsterTargeting.MonsterClosestSingle, "20")]
+    [InlineData(EMonsterTargeting.MonstersInRangeMultiple, "20 30")]
+    [InlineData(EMonsterTargeting.MonsterHighestHpSingle, "30")]
+    [InlineData(EMonsterTargeting.MonsterLowestHpSingle, "10")]
+    [InlineData(EMonsterTargeting.AllMonsters, "10 20 30 99")]
+    [InlineData(EMonsterTargeting.AllRivalMonsters, "5")]
+    public void Monsters_are_chosen_on_the_casters_side(EMonsterTargeting type, string expectedHps)
+    {
+        _arena.Monster(Arena.Dummy, hp: 10, progress: 0.1f);
+        _arena.Monster(Arena.Dummy, hp: 20, progress: 0.7f);
+        var caster = _arena.Monster(Arena.Dummy, hp: 30, progress: 0.5f);
+        _arena.Monster(Arena.Dummy, hp: 99, progress: 0.9f).EffectUnit.AddTagReference(EEffectTag.Invincible);
+        _arena.Monster(Arena.Dummy, hp: 5, player: 1);
+        var targeting = new MonsterTargeting { type = type, nums = Number(2), range = Number(3) };
+
+        Framework.MonsterTargetsProvider.GetTargets(_arena.Cast(caster, "idle"), targeting, _targets);
+
+        Assert.Equal(expectedHps, Values(EUnitAttribute.MonsterHp));
+    }
+
+    [Theory]
+    [InlineData(2f, "3 5")]
+    [InlineData(4.5f, "3 5 7 0 2")]
+    [InlineData(0f, "")]
+    public void Nearby_cells_are_the_neighbours_and_then_the_lowest(float wanted, string expected)
+    {
+        _arena.Place(Arena.Idler, 1);
+        var targeting = new GridTargeting
+        {
+            type = EGridTargetingType.NearbyGrid,
+            conditions = [EGridTargetingCondition.Empty],
+            nums = Number(wanted),
+        };
+
+        Framework.GridTargetsProvider.GetTargets(_arena.Cast(_arena.Place(Arena.Idler, 4), "idle"), targeting, _targets);
+
+        Assert.Equal(expected, Values(EUnitAttribute.GroundGrid));
+    }
+
+    [Fact]
+    public void Global_attributes_describe_the_askers_side()
+    {
+        _arena.Place(Arena.Mage, 1, level: 3);
+        _arena.Place(Arena.Idler, 8);
+        _arena.Place(Arena.Idler, 0, player: 1);
+        _arena.Hub.GetBasementOfPlayer(0)!.HpAttribute.Set(25);
+        var effect = _arena.Cast(_arena.Place(Arena.Archer, 0), "idle");
+
+        Dictionary<EGlobalAttribute, float> expected = new()
+        {
+            [EGlobalAttribute.SelfHighestAttack] = 20,
+            [EGlobalAttribute.SelfLowestAttack] = 4,
+            [EGlobalAttribute.SumOfMinionAttackExceptSelf] = 24,
+            [EGlobalAttribute.SumOfRivalMinionAttack] = 4,
+            [EGlobalAttribute.SelfTotalMinionsLevel] = 5,
+            [EGlobalAttribute.SpecificMinionStarNum] = 3,
+            [EGlobalAttribute.MinionNumSameRow] = 1,
+            [EGlobalAttribute.MinionNumSameCol] = 0,
+            [EGlobalAttribute.EmptyGridNum] = 6,
+            [EGlobalAttribute.LordHpPercent] = 0.25f,
+            [EGlobalAttribute.BasementLostHp] = 75,
+            [EGlobalAttribute.TotalGoldIncome] = 20,
+            [EGlobalAttribute.ShopCardTotalPrice] = 9,
+            [EGlobalAttribute.RivalPlayerId] = 1,
+        };
+        Assert.Equal(expected, expected.Keys.ToDictionary(
+            attribute => attribute,
+            attribute => Framework.GlobalAttributeProvider.GetVal(effect, attribute, Arena.Mage).AsFloat()));
+    }
+
+    [Fact]
+    public void A_refresh_by_rule_spares_locked_cards_and_adds_to_the_price()
+    {
+        _arena.Hub.GetCardBySlot(0, 0)!.SetCardIsLocked(true);
+
+        Framework.RefreshShopProvider.RefreshShop(_arena.Cast(_arena.Shop(), "idle"), new ProcessRefreshShop
+        {
+            rule = ERefreshRule.GradeUp,
+            refreshNums = Number(1),
+            goldModify = ERefreshCardGoldModify.PercentAdd,
+            goldValue = Number(0.5f),
+        });
+
+        var cards = new uint[] { 0, 1, 2 }.Select(slot => _arena.Hub.GetCardBySlot(0, slot)!);
+        Assert.Equal(
+            [(Arena.Archer, 3u, true), (Arena.Idler, 7u, false), (Arena.Archer, 3u, false)],
+            cards.Select(card => (card.CardId, card.BuyPrice.UVal, card.IsLocked)));
+    }
+
+    private static ConstValue Number(float value) => new() { value = value };
+
+    private string Values(EUnitAttribute type) => string.Join(' ', _targets.Select(unit => unit.GetWholeVal(type)));
+}

@@ -1,0 +1,170 @@
+namespace Fight.Tests;
+
+/// <summary>A running world in its first prepare phase. Stepping fails on any error that was not announced.</summary>
+public sealed class Arena : IDisposable
+{
+    /// <summary>Attack 10, once a second, for 3 gold: the only card that shops deal.</summary>
+    public const uint Archer = 101;
+
+    /// <summary>Attack 4, but no skills.</summary>
+    public const uint Idler = 102;
+
+    /// <summary>Attack 20, every two seconds.</summary>
+    public const uint Mage = 103;
+
+    /// <summary>Reaches the base in ten seconds and takes 7 of its 100 health.</summary>
+    public const uint Walker = 1;
+
+    /// <summary>Never moves.</summary>
+    public const uint Dummy = 2;
+
+    private const int FrameLimit = 5000;
+
+    private readonly ArenaContent _content;
+    private readonly List<string> _worldErrors = [];
+    private readonly List<string> _announced = [];
+
+    public Arena(string extraYaml = "", EFightWorldType type = EFightWorldType.Standard, Action<FightInfo>? setUp = null)
+    {
+        _content = new ArenaContent(extraYaml);
+        var info = CreateInfo(type);
+        setUp?.Invoke(info);
+        World = FightSystemUtility.CreateWorld(info, new WorldConfig(RunOnMainThread: true, LogDelegate: Record));
+        World.InitWorld();
+        World.StartWorld();
+        RunTo(TurnState.Prepare);
+    }
+
+    public FightWorld World { get; }
+
+    public FightDataHubBase Hub => World.DataHub;
+
+    public FightEventsCenter Events => World.EventsCenter;
+
+    public List<string> Log { get; } = [];
+
+    public IEnumerable<string> Errors => _worldErrors.Concat(_content.Engine.Errors);
+
+    public static FightInfo CreateInfo(EFightWorldType type = EFightWorldType.Standard, uint localSeat = 0)
+    {
+        var info = new FightInfo
+        {
+            WorldType = type,
+            PlayerNum = type is EFightWorldType.Standard or EFightWorldType.Cooperation ? 2u : 1u,
+            LocalPlayerId = localSeat,
+            LevelConfigId = ArenaContent.LevelId,
+            WorldRandomSeed = 7,
+        };
+        for (uint seat = 0; seat < info.PlayerNum; seat++)
+        {
+            info.PlayerInfos.Add(new FightPlayerInfo
+            {
+                PlayerIndex = seat,
+                RandomSeed = 11 + (int)seat,
+                BasementLevel = 1,
+                CardInfos = [.. new[] { Archer, Idler, Mage }.Select(id => new FightCardInfo { CardId = id, Level = 1 })],
+            });
+        }
+
+        return info;
+    }
+
+    /// <summary>Lets errors that contain the text pass.</summary>
+    public void Announce(string errorText) => _announced.Add(errorText);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.TickDispatcher.DispatchServerFrame();
+        }
+
+        if (Errors.FirstOrDefault(error => !_announced.Exists(error.Contains)) is { } unexpected)
+        {
+            Assert.Fail(unexpected);
+        }
+    }
+
+    public void RunFor(float seconds) =>
+        Step((int)float.Ceiling(seconds / FightWorldTickDispatcher.LockStepLogicFrameTime));
+
+    public void RunUntil(Func<bool> condition)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < FrameLimit, $"Still waiting in {Hub.TurnState} of turn {Hub.TurnIndex}.");
+            Step();
+        }
+    }
+
+    public void RunTo(TurnState state) => RunUntil(() => Hub.TurnState == state);
+
+    public void StartBattle()
+    {
+        RunTo(TurnState.Prepare);
+        World.Players.ForEach(player => World.MgrCenter.SetPlayerReady(player.PlayerIndex, true));
+        RunTo(TurnState.Battle);
+    }
+
+    /// <summary>Sends a command and steps until it has been executed and its changes are delivered.</summary>
+    public void Send(uint player, EInputMsgType type, params ushort[] parameters)
+    {
+        var frame = (uint)World.TickDispatcher.ServerFrame;
+        var message = new InputMsg(player, type, parameters) { FrameId = frame, TurnId = Hub.TurnIndex };
+        FightSystemUtility.AddInputMsgToExecuteBuffer(World, message);
+        Step(2);
+    }
+
+    public FightMinion Place(uint minionId, uint slot, uint player = 0, uint level = 1) =>
+        World.MgrCenter.GetMinionSpawnMgr().SpawnMinion(
+            player, new MinionSpawnParam { MinionId = minionId, SlotId = slot, Lv = level, CardLevel = 1 })!;
+
+    /// <summary>Puts a monster on a lane, where it can be hit at once and starts walking with the battle.</summary>
+    public FightMonster Monster(uint monsterId, uint hp, float progress = 0, uint player = 0)
+    {
+        var monster = World.Pool.CreateObject<FightMonster>(new WorldObjectCreateParam(World, player));
+        monster.InitMonster(new MonsterSpawnParam
+        {
+            MonsterId = monsterId,
+            MonsterHp = hp,
+            MonsterSpeedMultiplier = 1,
+            NotFromSpawnerPoint = true,
+            PathProcess = progress,
+        });
+        Events.OnSpawnMonster.SafeInvoke(monster);
+        Events.OnSpawnSummonMonster.SafeInvoke(monster);
+        return monster;
+    }
+
+    /// <summary>Gives the named effect and lets a few frames pass, enough for work that takes no time.</summary>
+    public GameEffect Cast(FightUnitEntity owner, string effectName, FightUnitEntity? picked = null)
+    {
+        var effect = owner.EffectUnit.Give(ArenaContent.EffectId(effectName), 1, owner.EffectUnit)!;
+        effect.ManualTargets = picked is null ? null : [picked.EffectUnit];
+        Step(4);
+        return effect;
+    }
+
+    public List<T> All<T>() where T : FightWorldPoolObject => [.. World.Pool.Visible<T>()];
+
+    public FightMinion? At(uint slot, uint player = 0) => Hub.GetMinionBySlot(player, slot);
+
+    public FightShop Shop(uint player = 0) => Hub.GetShopOfPlayerIndex(player)!;
+
+    public uint Gold(uint player = 0) => Shop(player).GoldAttribute.UVal;
+
+    public void Dispose()
+    {
+        World.Dispose();
+        _content.Dispose();
+    }
+
+    private void Record(string tag, LogLevel level, string resource, string text)
+    {
+        Log.Add(text);
+        if (level >= LogLevel.Error)
+        {
+            _worldErrors.Add(text);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+namespace Fight.Tests;
+
+public class StatisticsTests
+{
+    private const string Rows = """
+        $macros:
+          statistic:
+            params: { id: , event: , item: , method: ADD }
+            body: { Id: $(id), StatsEnv: ENV_IN_BATTLE, EventType: ONLY_$(event), StatusItem: $(item), StatsMethod: $(method) }
+        rows:
+          Statistics:
+            - { $use: statistic, $with: { id: 1, event: MonsterDamage, item: CLIENT_Damage }, ClearType: NEW_FIGHT_TURN }
+            - { $use: statistic, $with: { id: 2, event: BasementHPChange, item: BaseHealth, method: MINIMUM } }
+            - { $use: statistic, $with: { id: 3, event: BasementHPChange, item: BaseLoseHealthPercentage, method: REPLACE } }
+            - { $use: statistic, $with: { id: 4, event: ShopRefreshMatchThreeCards, item: EventCount } }
+            - { $use: statistic, $with: { id: 5, event: SpecificMinionNumChange, item: PARAM_Nums, method: REPLACE },
+                ParamKey1: CLIENT_PlayerRelation, ParamValue1: 1, ParamKey2: CLIENT_MinionId, ParamValue2: 101 }
+          DynamicStatistics:
+            - { Id: 1, StatsId: 1, ParamKey1: CLIENT_PlayerIndex, ParamName1: Player }
+          Objective:
+            - { Id: 1, StatsID: 1, CompareOperator: GREATER_EQUAL, TargetValue: 3 }
+            - { Id: 2, StatsID: 1, CompareOperator: GREATER_EQUAL, TargetValue: 0 }
+        """;
+
+    [Fact]
+    public void Damage_is_counted_by_player_and_cleared_with_the_turn()
+    {
+        using var arena = new Arena(Rows);
+        arena.Place(Arena.Archer, 0);
+        arena.Place(Arena.Mage, 0, player: 1);
+        arena.Monster(Arena.Dummy, hp: 30);
+        arena.Monster(Arena.Dummy, hp: 40, player: 1);
+        var byPlayer = arena.World.WorldStatistic.DynamicStatisticsManager;
+
+        arena.StartBattle();
+        arena.RunTo(TurnState.PostBattle);
+        Assert.Equal(70u, Value(arena, 1));
+        Assert.Equal(40u, byPlayer.GetDynamicStatsItemValue(1, (StatsKey.PlayerIndex, 1u)));
+        Assert.Equal(0u, arena.World.PlayerStatisticsDict[1].StatisticsManager.GetStatsValue(1));
+
+        arena.RunTo(TurnState.Prepare);
+        Assert.Equal(0u, Value(arena, 1));
+        Assert.Empty(byPlayer.DynamicStatisticsItems[1].StatsGroups!);
+    }
+
+    [Fact]
+    public void The_lowest_health_is_tracked_and_never_wraps_below_zero()
+    {
+        using var arena = new Arena(Rows);
+
+        foreach (var (hp, lowest, lost) in new[] { (60, 60u, 40u), (80, 60u, 20u), (-30, 0u, 100u) })
+        {
+            arena.Hub.GetBasementOfPlayer(0)!.HpAttribute.Set(hp);
+            arena.Step();
+            Assert.Equal((lowest, lost), (Value(arena, 2), Value(arena, 3)));
+        }
+    }
+
+    [Fact]
+    public void Matching_cards_count_only_when_there_are_three()
+    {
+        using var arena = new Arena(Rows);
+
+        Assert.Equal(arena.World.PlayerNum, Value(arena, 4));
+    }
+
+    [Fact]
+    public void Minions_are_recounted_when_the_last_of_a_kind_leaves()
+    {
+        using var arena = new Arena(Rows);
+        var minion = arena.Place(Arena.Archer, 0);
+        arena.Place(Arena.Archer, 0, player: 1);
+        Assert.Equal(1u, Value(arena, 5));
+
+        minion.DestroyEntity(EMinionDestroyReason.Sell);
+        arena.Step(3);
+        Assert.Equal(0u, Value(arena, 5));
+    }
+
+    [Fact]
+    public void A_repeating_mission_completes_once_for_each_multiple_and_needs_a_target()
+    {
+        using var arena = new Arena(Rows);
+        var statistic = arena.World.WorldStatistic;
+        var completions = 0;
+        var start = new MissionStartParam
+        {
+            IsDynamicStatistics = true,
+            IsCompleteNotClearStatNums = true,
+            OnMissionCompleted = () => completions++,
+        };
+        statistic.StatisticsManager.OnStatsEvent(StatsEvent.MonsterDamage, (StatsKey.Damage, 50u));
+
+        Assert.Null(statistic.MissionManager.StartMission(start with { ObjectiveId = 2 }));
+        var mission = statistic.MissionManager.StartMission(start with { ObjectiveId = 1 })!;
+        statistic.StatisticsManager.OnStatsEvent(StatsEvent.MonsterDamage, (StatsKey.Damage, 7u));
+
+        Assert.Equal((2, (1u, 3u)), (completions, mission.GetMissionProgress()));
+    }
+
+    [Theory]
+    [InlineData("Deal {1} ({0}/{1})", "Deal 3 (0/3)")]
+    [InlineData("Deal {2}", "Deal {2}")]
+    public void Descriptions_are_filled_with_the_targets(string template, string expected)
+    {
+        using var content = new ArenaContent(Rows);
+
+        Assert.Equal(expected, ObjectiveManager.ParseObjectiveDesc(template, [1]));
+    }
+
+    private static uint Value(Arena arena, uint id) => arena.World.WorldStatistic.StatisticsManager.GetStatsValue(id);
+}

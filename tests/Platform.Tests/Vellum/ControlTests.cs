@@ -1,0 +1,189 @@
+using System.Numerics;
+using Engine;
+
+namespace Vellum.Tests;
+
+public sealed class ControlTests : UiTest
+{
+    [Fact]
+    public void PagesChangeElementsAndOnlyLoudChangesAreHeard()
+    {
+        var view = Show("""
+            Tab: { class: button, mode: radio, size: 100, controllers: { Look: 3 } }
+            Main:
+              controllers: { State: { pages: [a, b, c], start: b } }
+              row:
+                - Tab: { name: First, selects: { State: a }, link: { Look: State } }
+                - text: { name: T, text: { State: { b: bee, else: other } }, hide: { State: c } }
+            """);
+        var (state, text, tab) = (view.GetController("State")!, view.GetChild("T")!, view.GetChild<UiButton>("First")!);
+        var changes = 0;
+        state.OnChanged.Add(() => changes++);
+        Assert.Equal(("b", "bee"), (state.SelectedPage, text.Text));
+
+        Click(Centre(tab));
+        Assert.Equal((0, "other", true, 1), (state.SelectedIndex, text.Text, tab.Selected, changes));
+
+        state.SetSelectedIndex(2);
+        Assert.Equal((false, true, false, 1), (text.IsShown, text.Visible, tab.Selected, changes));
+        Assert.Equal(2, tab.GetController("Look")!.SelectedIndex);
+    }
+
+    [Fact]
+    public void ClicksAreCapturedBubbleAndStopAtWhatCoversThem()
+    {
+        var view = Show("""
+            Main:
+              size: screen
+              stack:
+                - button: { name: Go, size: 200 }
+                - graph: { name: Blocker, visible: false }
+            """);
+        view.MakeFullScreen();
+        var button = view.GetChild("Go")!;
+        List<string> heard = [];
+        void Hear() => heard.Add("button");
+        button.OnClick.Add(Hear);
+        button.OnClick.Add(Hear);
+        view.OnClick.Add(context => heard.Add($"up {((UiObject)context.Initiator).Name}"));
+        view.OnClick.AddCapture(_ => heard.Add("down"));
+
+        Click(Centre(button));
+        Click(new Vector2(900, 900));
+        Drag(Centre(button), new Vector2(80, 0));
+        view.GetChild("Blocker")!.Visible = true;
+        Click(Centre(button));
+
+        Assert.Equal(["down", "button", "up Go", "down", "up Blocker"], heard);
+    }
+
+    [Fact]
+    public void AClickKnowsHowLongItWasHeld()
+    {
+        var view = Show("Main: { class: button, size: 200 }");
+        float held = 0;
+        view.OnClick.Add(context => held = context.Pointer.HoldTime);
+
+        Drag(Centre(view), Vector2.Zero, restSeconds: 0.5f);
+
+        Assert.InRange(held, 0.6f, 0.7f);
+    }
+
+    [Theory]
+    [InlineData(false, 300)]
+    [InlineData(true, 0)]
+    public void ADragStartCanBeCancelled(bool cancel, float x)
+    {
+        var view = Show("Main: { size: 100, draggable: true }");
+        view.OnDragStart.Add(context =>
+        {
+            if (cancel)
+            {
+                context.PreventDefault();
+            }
+        });
+
+        Drag(Centre(view), new Vector2(300, 0));
+
+        Assert.Equal(x, view.X, 0.01f);
+    }
+
+    [Fact]
+    public void RangesKeepEarlyValuesAndSlidersFollowTouches()
+    {
+        var view = Show("""
+            Bar:
+              class: progress
+              size: [400, 40]
+              stack: [graph: { name: bar }, text: { name: title }]
+            Main:
+              column: [Bar: P, slider: { name: S, extends: Bar }]
+            """);
+        var (bar, slider) = (view.GetChild<UiProgressBar>("P")!, view.GetChild<UiSlider>("S")!);
+
+        bar.Value = 250;
+        (bar.Min, bar.Max) = (200, 400);
+        Click(new Vector2(300, 60));
+
+        Assert.Equal((100, "250/400"), (bar.GetChild("bar")!.Width, bar.Text));
+        Assert.Equal(75, slider.Value, 0.01);
+
+        bar.TweenValue(400, 1);
+        Loop.RunFor(0.5f);
+        Assert.Equal(250, bar.GetChild("bar")!.Width, 1f);
+    }
+
+    [Fact]
+    public void AComboBoxOffersItsItemsAndCloses()
+    {
+        var combo = (UiComboBox)Show("""
+            Entry: { class: button, size: [200, 50], stack: [text: { name: title }] }
+            Drop: { width: 200, column: [list: { name: list, item: Entry, height: 10 }] }
+            Main: { class: combo, size: [200, 80], dropdown: Drop }
+            """);
+        combo.Items = ["a", "b", "c"];
+        var changes = 0;
+        combo.OnChanged.Add(() => changes++);
+
+        Click(Centre(combo));
+        Assert.Equal(150, combo.Dropdown!.Height);
+        Click(Centre(combo.Dropdown.GetChild<UiList>("list")!.GetChildAt(2)));
+        Assert.Equal(("c", 1, false), (combo.Title, changes, combo.Dropdown.OnStage));
+
+        Click(Centre(combo));
+        Click(new Vector2(900, 900));
+        Assert.False(combo.Dropdown.OnStage);
+    }
+
+    [Fact]
+    public void TextsFillVariablesOnlyWhenToldAndShrinkToFit()
+    {
+        var view = Show("Main: { stack: [text: { name: T, key: Hello, size: [200, 50] }, richtext: { name: R }] }");
+        var (text, rich) = (view.GetChild<UiText>("T")!, view.GetChild<UiRichText>("R")!);
+
+        text.SetVar("name", "Bartholomew");
+        Assert.Equal("Hello you", text.ShownText);
+        text.ApplyVars();
+        Assert.Equal("Hello Bartholomew", text.ShownText);
+        Assert.InRange(text.TextWidth, 170, 200.5f);
+
+        const string hostile = "[size=300]<img src='x'/>{a=b}&lt;";
+        rich.SetPlainText(hostile);
+        Assert.Equal(hostile, Markup.Strip(rich.ShownText));
+
+        UiPackage.SetStringsSource("""<resources><string name="Hello">Hej</string></resources>""");
+        Assert.Equal("Hej", UiPackage.CreateComponent("Test", "Main").GetChild("T")!.Text);
+    }
+
+    [Fact]
+    public void OnlyTheLinkOfARichTextCatchesClicks()
+    {
+        var view = Show("""Main: { stack: [richtext: { name: R, text: "plain words [url=there]link[/url]" }] }""");
+        List<object?> links = [];
+        view.OnClickLink.Add(context => links.Add(context.Data));
+
+        Click(new Vector2(10, 20));
+        Click(new Vector2(view.Width - 10, 20));
+
+        Assert.Equal(["there"], links);
+    }
+
+    [Fact]
+    public void AnInputTakesWhatItsRulesAllow()
+    {
+        var input = Show("""Main: { stack: [input: { name: I, maxLength: 4, restrict: "[0-9]" }] }""")
+            .GetChild<UiTextInput>("I")!;
+        List<string> submitted = [];
+        input.OnSubmit.Add(() => submitted.Add(input.Text));
+
+        Input.SendText("9");
+        Click(Centre(input));
+        Input.SendText("1x23456");
+        Input.SendKey(Key.Left);
+        Input.SendKey(Key.Backspace);
+        Input.SendKey(Key.Enter);
+        Loop.Step(5);
+
+        Assert.Equal(["124"], submitted);
+    }
+}

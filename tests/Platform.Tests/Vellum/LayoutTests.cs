@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine;
+
+namespace Vellum.Tests;
+
+public sealed class LayoutTests : UiTest
+{
+    [Theory]
+    [InlineData("- text: { style: loud }", "unknown style 'loud'")]
+    [InlineData("- image: Art/Con", "did you mean 'ui://Art/Coin'")]
+    [InlineData("- graph: { show: { Mode: 2 } }", "has no page '2'")]
+    [InlineData("- graph: { alpha: { Mode: [1] } }", "one value for each")]
+    [InlineData("- graph: { alpha: { Moda: [1, 0] } }", "unknown controller")]
+    [InlineData("- graph: { fontSize: 3 }", "a graph has no 'fontSize'")]
+    [InlineData("- text: Goodbye", "no text has the key")]
+    [InlineData("- txet: Hello", "did you mean 'text'")]
+    [InlineData("- Main", "contains itself")]
+    [InlineData("- row: [graph: { name: A }, text: { name: A }]", "already stands")]
+    [InlineData("- component: { transitions: { T: { target: X, to: { alpha: 0 } } } }", "no child 'X'")]
+    [InlineData("- component: { transitions: { T: { play: T } } }", "plays itself")]
+    public void AFaultNamesItsFileAndLine(string child, string message)
+    {
+        var fault = Assert.Single(Compile($"Main:\n  controllers: {{ Mode: 2 }}\n  stack:\n    {child}"));
+
+        Assert.Equal(("content/ui/Test/layout.yaml", 4), (fault.At.File, fault.At.Line));
+        Assert.Contains(message, fault.Message);
+    }
+
+    [Fact]
+    public void BoxesArrangeWithoutBecomingParents()
+    {
+        var view = Show("""
+            Main:
+              size: [600, 400]
+              padding: 10
+              stack:
+                - row:
+                    name: Bar
+                    gap: 20
+                    children:
+                      - image: { name: A, src: Art/Coin, width: 100 }
+                      - graph: { name: B, size: [fill, 30] }
+                      - graph: { name: C, size: [fill*3, 30] }
+                - grid:
+                    columns: 2
+                    gap: 10
+                    anchor: bottom-right
+                    children: [graph: { size: 50 }, graph: { size: 50 }, graph: { name: D, size: 50 }]
+            """);
+
+        Assert.Equal(new Rect(10, 10, 100, 50), Area(view, "A"));
+        Assert.Equal(new Rect(130, 20, 110, 30), Area(view, "B"));
+        Assert.Equal(new Rect(480, 340, 50, 50), Area(view, "D"));
+
+        view.GetChild("A")!.Visible = false;
+        Assert.Equal(new Rect(10, 10, 140, 30), Area(view, "B"));
+
+        view.GetChild("Bar")!.Y += 100;
+        view.GetChild("D")!.X = 0;
+        view.SetSize(700, 400);
+        Assert.Equal(new Rect(10, 110, 165, 30), Area(view, "B"));
+        Assert.Equal(100, view.GetChild("D")!.X);
+
+        view.GetChild("Bar")!.Visible = false;
+        Assert.False(view.GetChild("B")!.IsShown);
+    }
+
+    [Fact]
+    public void WrappedTextGrowsWhatHugsIt()
+    {
+        var view = Show("""
+            Bubble:
+              width: 300
+              padding: 10
+              column: [text: { name: title, wrap: true, fontSize: 40 }]
+            Main:
+              column: [Bubble: { name: Bubble, text: One }, graph: { name: Below, size: 10 }]
+            """);
+        Assert.Equal(68, view.GetChild("Below")!.Y, 0.01f);
+
+        view.GetChild("Bubble")!.Text = "One two three four five";
+
+        Assert.Equal(116, view.GetChild("Below")!.Y, 0.01f);
+        Assert.Equal(126, view.Height, 0.01f);
+    }
+
+    [Fact]
+    public void AnExtensionFillsTheSlotAndChangesInheritedChildren()
+    {
+        var view = Show("""
+            Close: { class: button, size: 90, data: base }
+            Frame:
+              size: screen
+              column:
+                - text: { name: title, fontSize: 50 }
+                - Close: { name: X, data: placed }
+                - graph: { name: Line, size: 5 }
+                - stack: { slot: true, size: fill }
+            Main:
+              extends: Frame
+              key: Hello
+              with: { title: { fontSize: 70 }, Line: none }
+              column: [list: Rows]
+            """);
+
+        var (title, close) = (view.GetChild<UiText>("title")!, view.GetChild<UiButton>("X")!);
+        Assert.Equal(("Hello you", 70), (title.ShownText, title.FontSize));
+        Assert.Equal(("Close", "placed", "base"), (close.ResourceName, close.Data, close.BaseData));
+        Assert.Null(view.GetChild("Line"));
+        Assert.Equal(1920, Area(view, "Rows").YMax, 0.01f);
+
+        view.MakeFullScreen();
+        Screen.SetSize(1080, 2340);
+        Assert.Equal(2340, Area(view, "Rows").YMax, 0.01f);
+    }
+
+    [Fact]
+    public void ConversionsHoldForHiddenScaledElements()
+    {
+        var view = Show("""
+            Main:
+              size: screen
+              stack: [graph: { name: G, size: 100, at: [200, 300], scale: 2, visible: false }]
+            """);
+        UiStage.SetDesignResolution(2160, 3840);
+        var graph = view.GetChild("G")!;
+
+        Assert.Equal(new Vector2(150, 250), graph.LocalToRoot(Vector2.Zero));
+        Assert.Equal(new Vector2(75, 1920 - 125), graph.LocalToScreen(Vector2.Zero));
+        Assert.Equal(new Vector2(50, 50), graph.RootToLocal(new Vector2(250, 350)));
+        var seen = UiStage.Camera.WorldToScreenPoint(graph.Node.Position);
+        Assert.True(Vector2.Distance(new Vector2(75, 1795), new Vector2(seen.X, seen.Y)) < 0.1f);
+    }
+
+    [Fact]
+    public void AModelIsDrawnBetweenItsSiblingsAndInsideTheClip()
+    {
+        var view = Show("""
+            Main:
+              size: 300
+              scroll: vertical
+              stack: [graph: { fill: red }, component: { name: Holder, size: 10 }, image: Art/Coin]
+            """);
+        var model = new SceneObject("Model", view.GetChild("Holder")!.Node);
+        var list = new DrawList();
+
+        UiStage.Draw(list);
+
+        Assert.Equal([null, model, null], list.Commands.ToArray().Select(command => command.Subtree));
+        Assert.Equal(new Rect(0, 0, 300, 300), list.Commands[1].Clip);
+        Assert.Equal(["Art"], UiPackage.GetByName("Test")!.Dependencies);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+
+namespace Vellum.Tests;
+
+public sealed class ListTests : UiTest
+{
+    private const string Items = """
+        Short: { class: button, mode: radio, size: [100, 50] }
+        Tall: { class: button, size: [100, 150] }
+
+        """;
+
+    [Fact]
+    public void AVirtualListOfMixedRowsKeepsOnlyThoseInSight()
+    {
+        var list = ShowList("size: [100, 400], item: Short");
+        list.SetVirtual();
+        list.ItemProvider = index => index % 2 == 0 ? null : "ui://Test/Tall";
+        var renders = 0;
+        list.ItemRenderer = (index, item) => (item.Data, renders) = (index, renders + 1);
+
+        list.NumItems = 10_000;
+        list.NumItems = 10_000;
+        Assert.Equal((8, 1_000_000), (renders, list.ScrollPane!.ContentHeight));
+
+        list.ScrollToView(5001, setFirst: true);
+        Assert.Equal((500_050, 5001), (list.ScrollPane.PosY, list.GetFirstItemInView()));
+        Assert.Equal([5001, 5002, 5003, 5004], list.Children.Select(item => item.Data));
+
+        list.NumItems = 3;
+        Assert.Equal([0, 1, 2], list.Children.Select(item => item.Data));
+        Assert.Equal(0, list.ScrollPane.PosY);
+    }
+
+    [Fact]
+    public void RowsThatTheRendererResizesAreFoundAndDoNotJump()
+    {
+        var list = ShowList("size: [100, 400], item: Short");
+        list.SetVirtual();
+        list.ItemRenderer = (index, item) => item.Height = 60 + index % 7 * 20;
+        list.NumItems = 500;
+
+        list.ScrollToView(499);
+        Assert.Equal(400, list.GetItemView(499)!.StageBounds.YMax, 0.1f);
+
+        list.ScrollToView(250, setFirst: true);
+        Assert.Equal(0, list.GetItemView(250)!.StageBounds.Y, 0.1f);
+
+        Drag(new Vector2(50, 50), new Vector2(0, 300));
+        Assert.Equal(300, list.GetItemView(250)!.StageBounds.Y, 1f);
+    }
+
+    [Fact]
+    public void AGridWrapsSelectsAndReusesItsItems()
+    {
+        var list = ShowList("size: [330, 400], item: Short, layout: grid, gap: 10");
+        List<object?> clicked = [];
+        list.OnClickItem.Add(context => clicked.Add(context.Data));
+        list.NumItems = 5;
+        var last = (UiButton)list.GetChildAt(4);
+        Assert.Equal(new Vector2(110, 60), last.Position);
+
+        list.SelectedIndex = 0;
+        Click(Centre(last));
+        Assert.Equal([last], clicked);
+        Assert.Equal([last], list.Children.Where(item => ((UiButton)item).Selected));
+
+        list.NumItems = 4;
+        list.NumItems = 5;
+        list.ResizeToFit();
+        Assert.Equal((last, false, 110), (list.GetChildAt(4), last.Selected, list.Height));
+    }
+
+    [Fact]
+    public void AFlingCoastsAndClicksNothingAndTheWheelScrolls()
+    {
+        var list = ShowList("size: [100, 400], item: Short, count: 200");
+        var (pane, ends) = (list.ScrollPane!, 0);
+        pane.OnScrollEnd.Add(() => ends++);
+
+        Drag(new Vector2(50, 350), new Vector2(0, -200), restSeconds: 0);
+        Loop.RunFor(4);
+        Assert.InRange(pane.PosY, 400, 2000);
+        Assert.Equal((1, -1), (ends, list.SelectedIndex));
+
+        var before = pane.PosY;
+        Input.SendWheel(1);
+        Loop.RunFor(1);
+        Assert.InRange(pane.PosY, before - 200, before - 50);
+    }
+
+    [Fact]
+    public void PullingPastEitherEndIsReportedAndTheHeaderCanBeHeld()
+    {
+        var list = ShowList("size: [100, 400], item: Short, count: 8, header: Tall");
+        var pane = list.ScrollPane!;
+        List<string> pulls = [];
+        pane.OnPullUpRelease.Add(() => pulls.Add("up"));
+        pane.OnPullDownRelease.Add(() =>
+        {
+            pulls.Add($"down {pane.Header!.Height:0}");
+            pane.LockHeader(35);
+        });
+
+        Drag(new Vector2(50, 50), new Vector2(0, 200));
+        Loop.RunFor(1);
+        Assert.Equal(35, list.GetChildAt(0).StageBounds.Y);
+
+        pane.LockHeader(0);
+        Loop.RunFor(1);
+        Drag(new Vector2(50, 350), new Vector2(0, -200));
+        Loop.RunFor(1);
+        Assert.Equal(["down 100", "up"], pulls);
+        Assert.Equal(0, list.GetChildAt(0).StageBounds.Y);
+    }
+
+    [Fact]
+    public void NestedListsEachTakeTheirOwnDirection()
+    {
+        var outer = (UiList)Show(Items + """
+            Shelf: { class: list, size: [300, 100], layout: row, item: Short, count: 10 }
+            Main: { class: list, size: [300, 300], item: Shelf, count: 10 }
+            """);
+        var inner = (UiList)outer.GetChildAt(1);
+
+        Drag(new Vector2(250, 150), new Vector2(-100, -10));
+        Drag(new Vector2(250, 150), new Vector2(-10, -100));
+
+        Assert.Equal(100, inner.ScrollPane!.PosX, 1f);
+        Assert.Equal(100, outer.ScrollPane!.PosY, 1f);
+    }
+
+    [Fact]
+    public void ATreeShowsTheChildrenOfOpenFolders()
+    {
+        var tree = (UiTree)Show(Items + "Main: { class: tree, size: [100, 400], item: Short }");
+        var folder = tree.RootNode.AddChild(new UiTreeNode(isFolder: true));
+        var leaf = folder.AddChild(new UiTreeNode(isFolder: false));
+        Assert.Null(leaf.Cell);
+
+        Click(Centre(folder.Cell!));
+
+        Assert.Equal(50, leaf.Cell!.Y);
+    }
+
+    private UiList ShowList(string fields) => (UiList)Show($"{Items}Main: {{ class: list, {fields} }}");
+}
