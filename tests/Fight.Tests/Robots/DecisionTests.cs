@@ -1,0 +1,97 @@
+namespace Fight.Tests;
+
+public sealed class DecisionTests
+{
+    private const string Bases = "{ Id: 1, BuySpawnPriority: 100, BuyMergePriority: 90, SellPriority: -200 }";
+
+    [Theory]
+    [InlineData("GridIndexPriority: -1", "", 20, "UseCard * 8")]
+    [InlineData("BuyMergePriority: 6", "4:101", 20, "UseCardLevelUp * 4")]
+    [InlineData("BuyMergePriority: 6, TurnIdMin: 2", "4:101", 20, "UseCard * *")]
+    [InlineData("NeedEmptyGridNum: 9", "4:101", 20, "RefreshShop")]
+    [InlineData("LevelUpPriority: 71, GridIndexPriority: 1", "0:101 8:101", 0, "LevelUpMinion 8 0")]
+    [InlineData("LevelUpPriority: 70", "0:101 8:101", 0, "SetReady 1")]
+    [InlineData("BuySpawnPriority: -100", "", 4, "RefreshShop")]
+    [InlineData("BuySpawnPriority: -100", "", 3, "SetReady 1")]
+    [InlineData("SellPriority: 201", "2:101", 0, "SellMinion 2 0")]
+    [InlineData("", "0:102 1:103", 0, "ExchangeMinion * *")]
+    [InlineData("", "0:103 1:102", 0, "SetReady 1")]
+    public void The_rules_decide_the_next_move(string archerRule, string board, int gold, string expected)
+    {
+        using var arena = new Arena(
+            $"rows: {{ RobotExtendBTreeMinionConfig: [{Bases}, {{ Id: 2, MinionId: 101, {archerRule} }}] }}");
+        foreach (var placing in board.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(text => text.Split(':')))
+        {
+            arena.Place(uint.Parse(placing[1]), slot: uint.Parse(placing[0]));
+        }
+
+        arena.Shop().GoldAttribute.Set(gold);
+
+        var move = Robot(arena).GetNextMove();
+
+        Assert.Matches(
+            $"^{expected.Replace("*", @"\d")}$", $"{move.MsgType} {string.Join(' ', move.ParamArray ?? [])}".Trim());
+    }
+
+    [Fact]
+    public void Out_of_gold_it_locks_only_the_card_that_it_wants_most()
+    {
+        using var arena = new Arena(
+            $"rows: {{ RobotExtendBTreeMinionConfig: [{Bases}, {{ Id: 2, MinionId: 103, LockPriority: 50 }}] }}");
+        new[] { Arena.Archer, Arena.Mage, Arena.Idler }.ToList()
+            .ForEach(arena.World.Controllers[0].AddCardToPlayerSpawnQueue);
+        arena.World.Controllers[0].AutoRefreshAllCard();
+        arena.Shop().GoldAttribute.Set(0);
+        var robot = Robot(arena);
+
+        Assert.True(robot.GetNextMove() is { MsgType: EInputMsgType.SetCardIsLock, ParamArray: [1, 1] });
+        arena.Send(0, EInputMsgType.SetCardIsLock, 1, 1);
+        Assert.Equal(EInputMsgType.SetReady, robot.GetNextMove().MsgType);
+        Assert.Equal(EInputMsgType.None, robot.GetNextMove().MsgType);
+    }
+
+    [Fact]
+    public void A_used_up_prop_is_not_tried_again()
+    {
+        using var arena = new Arena("""
+            rows:
+              GameSkill: { Id: 60 }
+              FightProp: { Id: 1, Level: 1, SkillId: 60, MaxTriggerTimes: 1, ExhaustedAction: NONE }
+            """);
+        var prop = arena.World.MgrCenter.GetPropMgr()!.CreateFightProp(1, 0, 0, 0);
+        arena.RunUntil(() => prop.State == EFightPropState.Unlocked);
+        var robot = Robot(arena);
+
+        var move = robot.GetNextMove();
+        Assert.Equal(EInputMsgType.UseProp, move.MsgType);
+        Assert.True(AIUtility.ExecuteConfig(arena.World, 0, move));
+        arena.RunFor(3);
+
+        Assert.NotEqual(EInputMsgType.UseProp, robot.GetNextMove().MsgType);
+    }
+
+    [Theory]
+    [InlineData(EInputMsgType.MoveMinion, new ushort[] { 4, 9 }, false)]
+    [InlineData(EInputMsgType.SetCardIsLock, new ushort[] { 3, 1 }, false)]
+    [InlineData(EInputMsgType.UseCard, new ushort[] { 3, 0 }, false)]
+    [InlineData(EInputMsgType.UseMagic, new ushort[] { 9, 99 }, false)]
+    [InlineData(EInputMsgType.SellMinion, new ushort[] { 4 }, true)]
+    public void A_bad_recorded_command_changes_nothing(EInputMsgType type, ushort[] parameters, bool countsAsPlayed)
+    {
+        using var arena = new Arena();
+        arena.Place(Arena.Archer, slot: 4);
+        var before = FightAISystem.GenerateHash(arena.World, 0);
+
+        Assert.Equal(countsAsPlayed, AIUtility.ExecuteConfig(arena.World, 0, new InputMsg(0, type, parameters)));
+
+        arena.Step(3);
+        Assert.Equal(before, FightAISystem.GenerateHash(arena.World, 0));
+    }
+
+    private static BTreeDecisionMaker Robot(Arena arena)
+    {
+        var robot = new BTreeDecisionMaker();
+        robot.Init(arena.World, 0);
+        return robot;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+using ClientFight.Common;
+
+namespace Fight.Tests;
+
+public sealed class WholeFightTests : IDisposable
+{
+    private readonly ArenaContent _content = new(RobotRules.Yaml);
+    private readonly List<string> _log = [];
+    private readonly List<string> _problems = [];
+
+    public void Dispose() => _content.Dispose();
+
+    [Theory]
+    [InlineData(EFightWorldType.Standard)]
+    [InlineData(EFightWorldType.Cooperation)]
+    public void Both_clients_agree_in_every_frame(EFightWorldType type)
+    {
+        foreach (var room in new uint[] { 10, 20, 30 })
+        {
+            using var fight = Start(() => RobotRules.Fight(room, type), twin: true).Play();
+
+            Assert.True(fight.HasEnded);
+            Assert.Equal([0u, 1u], fight.Worlds.Select(world => world.LocalPlayerId));
+            Assert.NotEqual(E_FIGHT_RESULT.E_FIGHT_RESULT_NONE, fight.World.DataHub.GetPlayerFightResult(0));
+        }
+
+        Assert.Empty(_problems);
+    }
+
+    [Fact]
+    public void A_world_that_is_tampered_with_is_noticed_in_the_next_frame()
+    {
+        using var fight = Start(() => RobotRules.Fight(10), twin: true);
+        fight.PlayUntil(() => fight.World.DataHub.TurnState == TurnState.Prepare);
+
+        fight.Worlds[1].DataHub.GetShopOfPlayerIndex(0)!.GoldAttribute.Set(99);
+
+        Assert.Throws<SimulatedFight.DesyncException>(fight.Step);
+    }
+
+    [Fact]
+    public void A_fight_goes_the_same_way_after_others_and_under_a_decimal_comma()
+    {
+        var first = LogOf(room: 10);
+        Assert.NotEqual(first, LogOf(room: 20));
+
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
+        try
+        {
+            Assert.Equal(first, LogOf(room: 10));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void A_mirror_replays_a_recorded_seat_move_for_move()
+    {
+        using var original = Start(() => RobotRules.Fight(10)).Play();
+        Assert.True(MirrorRecordUtility.ParseMirrorAIFile(original.ToRecord(), out var record));
+        var seat = record.PlayerInfos[1];
+        var info = RobotRules.Fight(10);
+        info.PlayerInfos[1] = new FightPlayerInfo
+        {
+            PlayerIndex = 1,
+            IsRobot = true,
+            MirrorRobotName = "recorded",
+            RandomSeed = seat.RandomSeed,
+            BasementLevel = seat.BasementLevel,
+            CardInfos = seat.Cards,
+            AIInputMsgList = seat.Inputs,
+        };
+
+        using var replay = Start(() => info).Play();
+
+        AssertReplayed(original.Commands);
+        Assert.Equal(original.World.DataHub.GenerateWorldEndHash(), replay.World.DataHub.GenerateWorldEndHash());
+    }
+
+    [Fact]
+    public void After_a_reset_the_revenge_opponent_replays_its_moves()
+    {
+        using var fight = Start(() => RobotRules.Fight(10)).Play();
+        var (commands, hash) = (fight.Commands.ToList(), fight.World.DataHub.GenerateWorldEndHash());
+
+        fight.StartRevenge();
+        fight.Play();
+
+        AssertReplayed(commands);
+        Assert.Equal(hash, fight.World.DataHub.GenerateWorldEndHash());
+    }
+
+    [Fact]
+    public void A_robot_without_an_opening_decides_from_the_first_turn_and_beats_an_idle_player()
+    {
+        using var fight = Start(() => RobotRules.Against(robotId: 1));
+        fight.Players[0].IsIdle = true;
+
+        fight.PlayUntil(() => fight.World.DataHub.TurnState == TurnState.Battle);
+        Assert.Equal((0, 6), (Board(fight, 0).Count, Board(fight, 1).Count));
+
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, fight.Play().World.DataHub.GetPlayerFightResult(0));
+    }
+
+    [Fact]
+    public void A_robot_plays_its_opening_without_long_pauses_and_then_decides()
+    {
+        using var fight = Start(() => RobotRules.Against(robotId: 2));
+        var trees = fight.World.MgrCenter.GetBTreeMgr()!;
+
+        var bought = fight.PlayUntil(() => Board(fight, 1) is [{ SlotVal: 8 }]).Frames;
+        var moved = fight.PlayUntil(() => Board(fight, 1) is [{ SlotVal: 7 }]).Frames;
+        Assert.Equal(31, moved - bought);
+        Assert.False(trees.HasPlayerRobotExtendBTree(1));
+
+        fight.PlayUntil(() => fight.World.DataHub.TurnIndex == 2);
+        Assert.True(trees.HasPlayerRobotExtendBTree(1));
+    }
+
+    [Fact]
+    public void A_preset_board_replaces_that_of_the_turn_before()
+    {
+        using var fight = Start(() => RobotRules.Against(robotId: 3));
+        var hub = fight.World.DataHub;
+
+        fight.PlayUntil(() => hub.TurnState == TurnState.Battle);
+        Assert.Equal([Arena.Archer, Arena.Idler], Board(fight, 1).Select(minion => minion.MinionId));
+
+        fight.PlayUntil(() => hub is { TurnIndex: 2, TurnState: TurnState.Battle });
+        Assert.True(Board(fight, 1) is [{ MinionId: Arena.Mage, SlotVal: 4, LevelVal: 2, AttackVal: 7 }]);
+        Assert.Equal(2u, hub.GetMinionPrototype(1, Arena.Mage)!.ExtraCost.UVal);
+    }
+
+    private static List<FightMinion> Board(SimulatedFight fight, uint player)
+    {
+        List<FightMinion> minions = [];
+        fight.World.DataHub.GetMinionsBySlotOrder(player, minions);
+        return minions;
+    }
+
+    private void AssertReplayed(List<InputMsg> commands)
+    {
+        const string played = "AI Run[True], Move:";
+        var moves = commands.Where(command => command is
+        {
+            PlayerId: 1,
+            MsgType: not (EInputMsgType.SetReady or EInputMsgType.SetPostPrepareEnd
+                or EInputMsgType.SetMonsterAbsorbEnd),
+        }).ToList();
+        var replayed = _log.Where(line => line.Contains(played)).Select(line => InputMsg.Parse(line.Split(played)[1]));
+
+        Assert.True(moves.Count > 10);
+        Assert.Equal(moves, replayed, (a, b) => a.IsAlmostEqual(b, compareFrame: true));
+        Assert.Empty(_problems);
+    }
+
+    private List<string> LogOf(uint room)
+    {
+        _log.Clear();
+        Start(() => RobotRules.Fight(room)).Play().Dispose();
+        return [.. _log];
+    }
+
+    private SimulatedFight Start(Func<FightInfo> setUp, bool twin = false) => new(setUp, twin, (_, level, _, text) =>
+    {
+        _log.Add(text);
+        if (level >= LogLevel.Warning)
+        {
+            _problems.Add(text);
+        }
+    });
+}
