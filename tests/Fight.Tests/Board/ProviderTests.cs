@@ -67,8 +67,9 @@ public sealed class ProviderTests : IDisposable
             conditions = [EGridTargetingCondition.Empty],
             nums = Number(wanted),
         };
+        var effect = _arena.Cast(_arena.Place(Arena.Idler, 4), "idle");
 
-        Framework.GridTargetsProvider.GetTargets(_arena.Cast(_arena.Place(Arena.Idler, 4), "idle"), targeting, _targets);
+        Framework.GridTargetsProvider.GetTargets(effect, targeting, _targets);
 
         Assert.Equal(expected, Values(EUnitAttribute.GroundGrid));
     }

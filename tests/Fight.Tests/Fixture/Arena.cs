@@ -20,11 +20,14 @@ public sealed class Arena : IDisposable
 
     private const int FrameLimit = 5000;
 
+    private static readonly uint[] Deck = [Archer, Idler, Mage];
+
     private readonly ArenaContent _content;
     private readonly List<string> _worldErrors = [];
     private readonly List<string> _announced = [];
 
-    public Arena(string extraYaml = "", EFightWorldType type = EFightWorldType.Standard, Action<FightInfo>? setUp = null)
+    public Arena(
+        string extraYaml = "", EFightWorldType type = EFightWorldType.Standard, Action<FightInfo>? setUp = null)
     {
         _content = new ArenaContent(extraYaml);
         var info = CreateInfo(type);
@@ -62,7 +65,7 @@ public sealed class Arena : IDisposable
                 PlayerIndex = seat,
                 RandomSeed = 11 + (int)seat,
                 BasementLevel = 1,
-                CardInfos = [.. new[] { Archer, Idler, Mage }.Select(id => new FightCardInfo { CardId = id, Level = 1 })],
+                CardInfos = [.. Deck.Select(id => new FightCardInfo { CardId = id, Level = 1 })],
             });
         }
 

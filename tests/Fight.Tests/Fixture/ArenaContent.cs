@@ -57,7 +57,8 @@ public sealed class ArenaContent : IDisposable
     private static FightBattleGround Side(float x)
     {
         const int Steps = FightLogicPath.SampleSegmentNums;
-        var lane = Enumerable.Range(0, Steps + 1).Select(step => new Vector3(x, 0, LaneLength * (Steps - step) / Steps));
+        var lane = Enumerable.Range(0, Steps + 1)
+            .Select(step => new Vector3(x, 0, LaneLength * (Steps - step) / Steps));
         return new FightBattleGround
         {
             lordLocation = new Vector3(x, 0, 0),

@@ -6,12 +6,15 @@ public class StatisticsTests
         $macros:
           statistic:
             params: { id: , event: , item: , method: ADD }
-            body: { Id: $(id), StatsEnv: ENV_IN_BATTLE, EventType: ONLY_$(event), StatusItem: $(item), StatsMethod: $(method) }
+            body: { Id: $(id), StatsEnv: ENV_IN_BATTLE, EventType: ONLY_$(event),
+                    StatusItem: $(item), StatsMethod: $(method) }
         rows:
           Statistics:
-            - { $use: statistic, $with: { id: 1, event: MonsterDamage, item: CLIENT_Damage }, ClearType: NEW_FIGHT_TURN }
+            - { $use: statistic, $with: { id: 1, event: MonsterDamage, item: CLIENT_Damage },
+                ClearType: NEW_FIGHT_TURN }
             - { $use: statistic, $with: { id: 2, event: BasementHPChange, item: BaseHealth, method: MINIMUM } }
-            - { $use: statistic, $with: { id: 3, event: BasementHPChange, item: BaseLoseHealthPercentage, method: REPLACE } }
+            - { $use: statistic,
+                $with: { id: 3, event: BasementHPChange, item: BaseLoseHealthPercentage, method: REPLACE } }
             - { $use: statistic, $with: { id: 4, event: ShopRefreshMatchThreeCards, item: EventCount } }
             - { $use: statistic, $with: { id: 5, event: SpecificMinionNumChange, item: PARAM_Nums, method: REPLACE },
                 ParamKey1: CLIENT_PlayerRelation, ParamValue1: 1, ParamKey2: CLIENT_MinionId, ParamValue2: 101 }

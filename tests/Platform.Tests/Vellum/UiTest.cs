@@ -9,7 +9,9 @@ public abstract class UiTest : IDisposable
 {
     private readonly ScratchContent _content = new ScratchContent()
         .Add("text.yaml", "text: { Hello: 'Hello {name=you}' }")
-        .Add("ui/Art/Coin.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20"><rect width="40" height="20"/></svg>""");
+        .Add("ui/Art/Coin.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20"><rect width="40" height="20"/></svg>
+            """);
 
     // Made in the test's own method, whose synchronisation context it takes over.
     private HeadlessEngine? _engine;

@@ -21,12 +21,14 @@ internal static class AtlasPacker
         List<byte[]> atlases = [];
         foreach (var page in Arrange(pictures))
         {
-            var size = new SKSizeI(page.Max(entry => entry.Area.Right) + Gutter, page.Max(entry => entry.Area.Bottom) + Gutter);
+            var size = new SKSizeI(
+                page.Max(entry => entry.Area.Right) + Gutter, page.Max(entry => entry.Area.Bottom) + Gutter);
             foreach (var (picture, area) in page)
             {
                 var pixels = new Vector4(area.Left + 0.5f, area.Top + 0.5f, area.Width - 1, area.Height - 1);
                 var uv = pixels / new Vector4(size.Width, size.Height, size.Width, size.Height);
-                definitions.Add(new PictureDefinition(picture.File.Name, atlases.Count, uv, picture.Size, picture.Slices));
+                definitions.Add(
+                    new PictureDefinition(picture.File.Name, atlases.Count, uv, picture.Size, picture.Slices));
             }
 
             var recipe = "atlas 1" + string.Concat(page.Select(entry => $"{entry.Area}{entry.Picture.Source}"));

@@ -10,8 +10,10 @@ internal sealed class ControllerScope(IReadOnlyList<ControllerDefinition> all)
 
     public static ControllerScope Read(Fields fields, ElementKind kind)
     {
-        var controllers = fields.EntriesOf("controllers").Select(entry => ReadController(entry.Key.Value, entry.Value)).ToList();
-        if (kind is ElementKind.Button or ElementKind.Combo && controllers.All(controller => controller.Name != "button"))
+        var controllers =
+            fields.EntriesOf("controllers").Select(entry => ReadController(entry.Key.Value, entry.Value)).ToList();
+        if (kind is ElementKind.Button or ElementKind.Combo
+            && controllers.All(controller => controller.Name != "button"))
         {
             controllers.Add(new ControllerDefinition("button", ["up", "down"]));
         }
@@ -20,7 +22,7 @@ internal sealed class ControllerScope(IReadOnlyList<ControllerDefinition> all)
     }
 
     public ControllerDefinition Require(Node name) => All.FirstOrDefault(controller => controller.Name == name.Text)
-        ?? throw name.Fault($"unknown controller '{name.Text}'{Spelling.Hint(name.Text, All.Select(c => c.Name))}");
+        ?? throw name.NotAmong("unknown controller", All.Select(c => c.Name));
 
     public PageReference Page(Node controller, Node page) => new(controller.Text, IndexOf(Require(controller), page));
 
@@ -28,11 +30,14 @@ internal sealed class ControllerScope(IReadOnlyList<ControllerDefinition> all)
     {
         var controller = Require(name);
         var listed = pages.Items.Select(page => IndexOf(controller, page)).ToHashSet();
-        var values = controller.Pages.Select((_, index) => (UiValue?)UiValue.Of(listed.Contains(index) == shows ? 1 : 0));
+        var values =
+            controller.Pages.Select((_, index) => (UiValue?)UiValue.Of(listed.Contains(index) == shows ? 1 : 0));
         return new BindingDefinition("visible", controller.Name, [.. values], UiValue.Of(shows ? 0 : 1));
     }
 
-    /// <summary>Reads <c>{ Controller: [one for each page] }</c> or <c>{ Controller: { page: value, else: value } }</c>.</summary>
+    /// <summary>
+    /// Reads <c>{ Controller: [one for each page] }</c> or <c>{ Controller: { page: value, else: value } }</c>.
+    /// </summary>
     public BindingDefinition Bind(string property, MapNode paged, Func<Node, UiValue> read)
     {
         if (paged.Without("glide").Entries is not [var (name, pages)])
@@ -66,9 +71,14 @@ internal sealed class ControllerScope(IReadOnlyList<ControllerDefinition> all)
         var pages = node is MapNode map ? map.AllowOnly("pages", "start").Required("pages") : node;
         string[] names = pages is ListNode list
             ? [.. list.Values.Select(page => page.Text)]
-            : [.. Enumerable.Range(0, int.Max(pages.Int, 0)).Select(index => index.ToString(CultureInfo.InvariantCulture))];
-        var controller = names.Length > 0 ? new ControllerDefinition(name, names) : throw node.Fault("a controller needs a page");
-        return (node as MapNode)?["start"] is { } start ? controller with { FirstPage = IndexOf(controller, start) } : controller;
+            : [.. Enumerable.Range(0, int.Max(pages.Int, 0))
+                .Select(index => index.ToString(CultureInfo.InvariantCulture))];
+        var controller = names.Length > 0
+            ? new ControllerDefinition(name, names)
+            : throw node.Fault("a controller needs a page");
+        return (node as MapNode)?["start"] is { } start
+            ? controller with { FirstPage = IndexOf(controller, start) }
+            : controller;
     }
 
     private static int IndexOf(ControllerDefinition controller, Node page)
@@ -76,6 +86,6 @@ internal sealed class ControllerScope(IReadOnlyList<ControllerDefinition> all)
         var index = Array.IndexOf(controller.Pages, page.Text);
         return index >= 0 || (int.TryParse(page.Text, out index) && index >= 0 && index < controller.Pages.Length)
             ? index
-            : throw page.Fault($"'{controller.Name}' has no page '{page.Text}'{Spelling.Hint(page.Text, controller.Pages)}");
+            : throw page.NotAmong($"'{controller.Name}' has no page", controller.Pages);
     }
 }

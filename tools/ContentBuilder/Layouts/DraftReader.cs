@@ -33,12 +33,14 @@ internal sealed class DraftReader(LayoutLibrary library)
 
     private static ElementKind KindOf(Node name) => Kinds.TryGetValue(name.Text, out var kind)
         ? kind
-        : throw name.Fault($"unknown element '{name.Text}'{Spelling.Hint(name.Text, Kinds.Keys.Concat(Boxes))}");
+        : throw name.NotAmong("unknown element", Kinds.Keys.Concat(Boxes));
 
     private Draft Read(MapNode map, ElementKind? kind)
     {
         var inherited = map["extends"] is { } parent ? library.DraftOf(parent) : null;
-        kind = map["class"] is { } named ? KindOf(named) : kind is null or ElementKind.Component ? inherited?.Kind : kind;
+        kind = map["class"] is { } named
+            ? KindOf(named)
+            : kind is null or ElementKind.Component ? inherited?.Kind : kind;
         var draft = (inherited ?? new Draft(default, map.At, new Fields())) with
         {
             Kind = kind ?? ElementKind.Component,
@@ -53,7 +55,7 @@ internal sealed class DraftReader(LayoutLibrary library)
         foreach (var (name, change) in map["with"]?.Map.Entries ?? [])
         {
             var member = draft.Members.FirstOrDefault(member => member.Name == name.Value)
-                ?? throw name.Fault($"there is no child '{name.Value}'{Spelling.Hint(name.Value, draft.Members.Select(m => m.Name))}");
+                ?? throw name.NotAmong("there is no child", draft.Members.Select(m => m.Name));
             draft = draft.Replace(member, change is ScalarNode { Value: "none" } ? null : Change(member, change.Map));
         }
 
@@ -111,7 +113,8 @@ internal sealed class DraftReader(LayoutLibrary library)
         if (head.Value == "space")
         {
             var side = map["size"] ?? new ScalarNode(head.At, "fill");
-            return new Draft(ElementKind.Group, head.At, new Fields(map.Without("size").Overlay(Single("space", side))));
+            return new Draft(
+                ElementKind.Group, head.At, new Fields(map.Without("size").Overlay(Single("space", side))));
         }
 
         if (isBox)

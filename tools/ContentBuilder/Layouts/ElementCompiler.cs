@@ -3,15 +3,16 @@ using Vellum;
 namespace ContentBuilder;
 
 /// <summary>Reads and checks the values of one element. <paramref name="scope"/> is the component around it.</summary>
-internal sealed class ElementCompiler(LayoutLibrary library, Draft draft, ControllerScope? scope, BoxKind within = default)
+internal sealed class ElementCompiler(
+    LayoutLibrary library, Draft draft, ControllerScope? scope, BoxKind within = default)
 {
     private static readonly string[] Sides = ["width", "height"];
     private static readonly float[] ScreenSize = [1080, 1920];
 
     private static readonly string[] Special =
     [
-        "name", "slot", "space", "controllers", "transitions", "pages", "link", "selects", "show", "hide", "shape", "fill",
-        "radius", "scroll", "count", .. Sides,
+        "name", "slot", "space", "controllers", "transitions", "pages", "link", "selects", "show", "hide", "shape",
+        "fill", "radius", "scroll", "count", .. Sides,
     ];
 
     private readonly List<Setting> _settings = [];
@@ -56,15 +57,19 @@ internal sealed class ElementCompiler(LayoutLibrary library, Draft draft, Contro
             Controllers = own?.All ?? [],
             Pages = [.. _fields.EntriesOf("pages").Select(page => inner.Page(page.Key, page.Value))],
             Links = [.. _fields.EntriesOf("link").Select(link => Link(inner, link.Key, link.Value))],
-            Selects = _fields.EntriesOf("selects").Select(page => Outer(page.Key).Page(page.Key, page.Value)).FirstOrDefault(),
+            Selects = _fields.EntriesOf("selects")
+                .Select(page => Outer(page.Key).Page(page.Key, page.Value)).FirstOrDefault(),
         };
         var transitions = new TransitionCompiler(library, element, _fields).Compile();
         return library.Layouts.Placed(element with { Transitions = transitions }, draft.At);
     }
 
-    /// <summary>A box or component that was given no size fills its own box as soon as one of its members does.</summary>
-    private bool WantsToFill(Draft member, int axis) => member.Fields["float"] is null && member.Fields[Sides[axis]] switch
+    /// <summary>
+    /// A box or component that was given no size fills its own box as soon as one of its members does.
+    /// </summary>
+    private bool WantsToFill(Draft member, int axis) => member.Fields[Sides[axis]] switch
     {
+        _ when member.Fields["float"] is not null => false,
         ScalarNode side => side.Value.StartsWith("fill") || side.Value.EndsWith('%') || side.Value == "screen",
         null when member.Source is { } source => library.Compile(library.ResolveComponent(source), source).Settings
             .LastOrDefault(setting => setting.Property == Sides[axis])?.Value.Numbers.Y
@@ -117,7 +122,8 @@ internal sealed class ElementCompiler(LayoutLibrary library, Draft draft, Contro
         List<ElementDefinition> children = [];
         foreach (var child in draft.Children)
         {
-            library.Build.Try(() => children.Add(new ElementCompiler(library, child, controllers, draft.Box).Compile()));
+            var compiler = new ElementCompiler(library, child, controllers, draft.Box);
+            library.Build.Try(() => children.Add(compiler.Compile()));
         }
 
         if (_fields["count"] is { } count)
@@ -188,7 +194,8 @@ internal sealed class ElementCompiler(LayoutLibrary library, Draft draft, Contro
                 Set(property, space);
             }
         }
-        else if (_fields[side] is { } written && (_kind, written) is not (ElementKind.Image, ScalarNode { Value: "auto" }))
+        else if (_fields[side] is { } written
+            && (_kind, written) is not (ElementKind.Image, ScalarNode { Value: "auto" }))
         {
             Set(property, written);
         }
@@ -213,14 +220,17 @@ internal sealed class ElementCompiler(LayoutLibrary library, Draft draft, Contro
 
         var other = 1 - axis;
         var given = _fields[Sides[other]] is ScalarNode side ? ValueReader.ReadLength(side) : Length.Auto;
-        return Length.Units(picture.Size[axis] * (given.Kind == LengthKind.Units ? given.Value / picture.Size[other] : 1));
+        return Length.Units(
+            picture.Size[axis] * (given.Kind == LengthKind.Units ? given.Value / picture.Size[other] : 1));
     }
 
     private static Node? FirstScalar(Node node) => node switch
     {
         ScalarNode scalar => scalar.IsEmpty || scalar.Value == "none" ? null : scalar,
         ListNode list => list.Values.Select(FirstScalar).FirstOrDefault(found => found is not null),
-        _ => node.Map.Without("glide").Entries.Select(entry => FirstScalar(entry.Value)).FirstOrDefault(found => found is not null),
+        _ => node.Map.Without("glide").Entries
+            .Select(entry => FirstScalar(entry.Value))
+            .FirstOrDefault(found => found is not null),
     };
 
     private void CompileShape()

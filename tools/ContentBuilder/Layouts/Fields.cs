@@ -41,7 +41,13 @@ internal sealed class Fields
         foreach (var (key, value) in over.Entries)
         {
             // A text and a text key are two ways to say one thing, and so are a shape and its fill.
-            string[] outdated = key.Value switch { "text" => ["key"], "key" => ["text"], "shape" => ["fill", "radius"], _ => [] };
+            string[] outdated = key.Value switch
+            {
+                "text" => ["key"],
+                "key" => ["text"],
+                "shape" => ["fill", "radius"],
+                _ => [],
+            };
             foreach (var name in outdated.Where(name => over[name] is null))
             {
                 result._entries.Remove(name);

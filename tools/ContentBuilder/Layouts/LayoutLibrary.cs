@@ -2,7 +2,9 @@ using Vellum;
 
 namespace ContentBuilder;
 
-/// <summary>Everything authored under <c>content/ui</c>, by address. Components are compiled when first asked for.</summary>
+/// <summary>
+/// Everything authored under <c>content/ui</c>, by address. Components are compiled when first asked for.
+/// </summary>
 internal sealed class LayoutLibrary
 {
     private readonly SortedDictionary<string, (ScalarNode Name, Node Body)> _sources = new(StringComparer.Ordinal);
@@ -46,7 +48,9 @@ internal sealed class LayoutLibrary
 
     public IEnumerable<string> ComponentUrls => _sources.Keys;
 
-    public IEnumerable<string> Packages => _sources.Keys.Concat(_pictures.Keys).Select(PackageOf).Distinct();
+    public IEnumerable<string> Packages => Urls.Select(PackageOf).Distinct();
+
+    private IEnumerable<string> Urls => _sources.Keys.Concat(_pictures.Keys);
 
     public static string PackageOf(string url) => url[UiPackage.Scheme.Length..].Split('/')[0];
 
@@ -64,7 +68,7 @@ internal sealed class LayoutLibrary
         var url = UiPackage.Scheme + (text.Contains('/') ? text : $"{PackageAt(reference.At)}/{text}");
         return Has(url)
             ? url
-            : throw reference.Fault($"no picture or component is at '{url}'{Spelling.Hint(url, _sources.Keys.Concat(_pictures.Keys))}");
+            : throw reference.Fault($"no picture or component is at '{url}'{Spelling.Hint(url, Urls)}");
     }
 
     public string ResolveComponent(Node reference) => Resolve(reference) is var url && _sources.ContainsKey(url)
@@ -108,7 +112,8 @@ internal sealed class LayoutLibrary
         }
     }
 
-    private static string? PackageAt(Location at) => at.File.Split('/') is [_, "ui", var package, _, ..] ? package : null;
+    private static string? PackageAt(Location at) =>
+        at.File.Split('/') is [_, "ui", var package, _, ..] ? package : null;
 
     private Draft DraftOf(string url, Node user)
     {

@@ -62,7 +62,8 @@ public sealed class LayoutStep : IContentStep
     [
         element.Url,
         .. element.Settings.Select(setting => setting.Value.Text),
-        .. element.Bindings.SelectMany(binding => binding.Values.Append(binding.Otherwise)).Select(value => value?.Text),
+        .. element.Bindings.SelectMany(binding => binding.Values.Append(binding.Otherwise))
+            .Select(value => value?.Text),
         .. element.Transitions.SelectMany(transition => transition.Steps).Select(step => step.To.Text),
     ];
 }

@@ -14,7 +14,9 @@ public sealed class Layouts
     public ElementDefinition? Find(string package, string component) =>
         _components.GetValueOrDefault(UiPackage.UrlOf(package, component));
 
-    /// <summary>What holds an element's children, controllers and transitions: for an instance, its component.</summary>
+    /// <summary>
+    /// What holds an element's children, controllers and transitions: for an instance, its component.
+    /// </summary>
     public ElementDefinition Inside(ElementDefinition element) => element.Url is { } url ? _components[url] : element;
 
     /// <summary>The direct child of that name; its class is <c>Kind.Class()</c>.</summary>

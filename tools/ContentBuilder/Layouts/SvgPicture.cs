@@ -7,7 +7,9 @@ using Vellum;
 
 namespace ContentBuilder;
 
-/// <summary>An authored picture. Its size is in design units; <c>data-slice</c> on its root gives nine-slice borders.</summary>
+/// <summary>
+/// An authored picture. Its size is in design units; <c>data-slice</c> on its root gives nine-slice borders.
+/// </summary>
 internal sealed record SvgPicture(SourceFile File, string Source, Vector2 Size, Insets Slices)
 {
     private const float SmallestRaster = 256;

@@ -1,6 +1,8 @@
 namespace ContentBuilder;
 
-/// <summary>The named colours, shapes, styles and presets of the files that lie directly in <c>content/ui</c>.</summary>
+/// <summary>
+/// The named colours, shapes, styles and presets of the files that lie directly in <c>content/ui</c>.
+/// </summary>
 internal sealed class Theme
 {
     private readonly Dictionary<string, Dictionary<string, Node>> _sections = new()
@@ -29,7 +31,7 @@ internal sealed class Theme
     public Node? Find(string section, string name) => _sections[section].GetValueOrDefault(name);
 
     public Node Require(string section, Node name) => Find(section, name.Text)
-        ?? throw name.Fault($"unknown {section[..^1]} '{name.Text}'{Spelling.Hint(name.Text, _sections[section].Keys)}");
+        ?? throw name.NotAmong($"unknown {section[..^1]}", _sections[section].Keys);
 
     /// <summary>A map's own fields over those of the styles that it names.</summary>
     public Fields Styled(MapNode map, int depth = 0)
@@ -37,7 +39,9 @@ internal sealed class Theme
         var fields = new Fields();
         foreach (var name in map["style"]?.Items ?? [])
         {
-            var style = depth < 16 ? Require("styles", name).Map : throw name.Fault($"the style '{name.Text}' uses itself");
+            var style = depth < 16
+                ? Require("styles", name).Map
+                : throw name.Fault($"the style '{name.Text}' uses itself");
             fields = fields.With(Styled(style, depth + 1));
         }
 

@@ -12,8 +12,8 @@ internal sealed class TransitionCompiler(LayoutLibrary library, ElementDefinitio
 
     private static readonly string[] StepFields =
     [
-        "target", "stagger", "time", "for", "ease", "from", "to", "set", "keys", "preset", "steps", "play", "sound", "label",
-        "endLabel",
+        "target", "stagger", "time", "for", "ease", "from", "to", "set", "keys", "preset", "steps", "play", "sound",
+        "label", "endLabel",
     ];
 
     public List<TransitionDefinition> Compile()
@@ -34,7 +34,8 @@ internal sealed class TransitionCompiler(LayoutLibrary library, ElementDefinitio
 
     private static bool Plays(List<TransitionDefinition> all, TransitionDefinition player, string name, int depth) =>
         depth <= all.Count && player.Steps.Any(step => step is { Kind: StepKind.Play, Target: null }
-            && (step.Subject == name || all.Exists(next => next.Name == step.Subject && Plays(all, next, name, depth + 1))));
+            && (step.Subject == name
+                || all.Exists(next => next.Name == step.Subject && Plays(all, next, name, depth + 1))));
 
     /// <summary>A name stands for a preset and a list for steps.</summary>
     private static MapNode Longhand(Node node)
@@ -75,20 +76,28 @@ internal sealed class TransitionCompiler(LayoutLibrary library, ElementDefinitio
             ReadActions(map, target, time + index * (map["stagger"]?.Float ?? 0), depth))];
         if (map["label"] is { } label)
         {
-            Mark(steps, time, step => step.Label is null && step.Time == time, step => step with { Label = label.Text });
+            Mark(
+                steps, time, step => step.Label is null && step.Time == time, step => step with { Label = label.Text });
         }
 
         if (map["endLabel"] is { } endLabel)
         {
             var end = EndOf(steps, time);
-            Mark(steps, end, step => step.EndLabel is null && step.Time + step.Duration == end, step => step with { EndLabel = endLabel.Text });
+            Mark(
+                steps,
+                end,
+                step => step.EndLabel is null && step.Time + step.Duration == end,
+                step => step with { EndLabel = endLabel.Text });
         }
 
         return steps;
     }
 
     private static void Mark(
-        List<StepDefinition> steps, float time, Predicate<StepDefinition> fits, Func<StepDefinition, StepDefinition> mark)
+        List<StepDefinition> steps,
+        float time,
+        Predicate<StepDefinition> fits,
+        Func<StepDefinition, StepDefinition> mark)
     {
         if (steps.FindIndex(fits) is >= 0 and var index)
         {
@@ -103,14 +112,15 @@ internal sealed class TransitionCompiler(LayoutLibrary library, ElementDefinitio
     private IEnumerable<StepDefinition> ReadActions(MapNode map, Node? targetName, float time, int depth)
     {
         var target = targetName is null ? owner : library.Layouts.Child(owner, targetName.Text)
-            ?? throw targetName.Fault($"there is no child '{targetName.Text}'{Spelling.Hint(targetName.Text, owner.AllChildren().Select(child => child.Name))}");
+            ?? throw targetName.NotAmong("there is no child", owner.AllChildren().Select(child => child.Name));
         var start = new StepDefinition(StepKind.Property, time) { Target = targetName?.Text };
         List<StepDefinition> steps = [.. ReadChanges(map, target.Kind, start)];
         foreach (var name in map["preset"]?.Items ?? [])
         {
             var preset = ReadStep(library.Theme.Require("presets", name), targetName, 0, depth + 1);
             var stretch = map["for"] is { } length && EndOf(preset, 0) > 0 ? length.Float / EndOf(preset, 0) : 1;
-            steps.AddRange(preset.Select(step => step with { Time = time + step.Time * stretch, Duration = step.Duration * stretch }));
+            steps.AddRange(preset.Select(
+                step => step with { Time = time + step.Time * stretch, Duration = step.Duration * stretch }));
         }
 
         steps.AddRange((map["steps"]?.Items ?? []).SelectMany(step => ReadStep(step, targetName, time, depth + 1)));
@@ -126,7 +136,7 @@ internal sealed class TransitionCompiler(LayoutLibrary library, ElementDefinitio
                 : library.Layouts.Inside(target).Transitions.Select(transition => transition.Name);
             steps.Add(known.Contains(play.Text)
                 ? start with { Kind = StepKind.Play, Subject = play.Text }
-                : throw play.Fault($"unknown transition '{play.Text}'{Spelling.Hint(play.Text, known)}"));
+                : throw play.NotAmong("unknown transition", known));
         }
 
         return steps;
@@ -135,7 +145,8 @@ internal sealed class TransitionCompiler(LayoutLibrary library, ElementDefinitio
     private IEnumerable<StepDefinition> ReadChanges(MapNode map, ElementKind kind, StepDefinition start)
     {
         Fields FieldsOf(string name) => map[name] is { } written ? new Fields(written.Map) : new Fields();
-        UiValue ValueOf(ScalarNode name, Node value) => library.Values.Read(ValueReader.PropertyOf(kind, name), value, kind);
+        UiValue ValueOf(ScalarNode name, Node value) =>
+            library.Values.Read(ValueReader.PropertyOf(kind, name), value, kind);
         StepDefinition Tween(ScalarNode name, Node? from, Node to, Ease usualEase)
         {
             var property = ValueReader.PropertyOf(kind, name);
@@ -148,7 +159,8 @@ internal sealed class TransitionCompiler(LayoutLibrary library, ElementDefinitio
                     Duration = map["for"]?.Float ?? UsualDuration,
                     Ease = map["ease"]?.Enum<Ease>() ?? usualEase,
                 }
-                : throw name.Fault(property.CanAnimate ? $"'{name.Value}' needs a 'from'" : $"'{name.Value}' can only be 'set'");
+                : throw name.Fault(
+                    property.CanAnimate ? $"'{name.Value}' needs a 'from'" : $"'{name.Value}' can only be 'set'");
         }
 
         foreach (var (name, value) in FieldsOf("set").Entries)

@@ -8,7 +8,9 @@ namespace ContentBuilder;
 internal sealed class ValueReader(LayoutLibrary library)
 {
     private static readonly string[] ShapeFields =
-        ["like", "fill", "radius", "outline", "outlineColor", "dash", "drop", "dropColor", "gloss", "glow", "glowColor"];
+    [
+        "like", "fill", "radius", "outline", "outlineColor", "dash", "drop", "dropColor", "gloss", "glow", "glowColor",
+    ];
 
     private static readonly string[] Anchors =
         ["top-left", "top", "top-right", "left", "center", "right", "bottom-left", "bottom", "bottom-right"];
@@ -17,7 +19,7 @@ internal sealed class ValueReader(LayoutLibrary library)
     {
         var properties = UiProperties.Of(kind.Class());
         return properties.GetValueOrDefault(name.Value)
-            ?? throw name.Fault($"a {$"{kind}".ToLowerInvariant()} has no '{name.Value}'{Spelling.Hint(name.Value, properties.Keys)}");
+            ?? throw name.NotAmong($"a {$"{kind}".ToLowerInvariant()} has no", properties.Keys);
     }
 
     public static bool IsPaged(MapNode shape) =>

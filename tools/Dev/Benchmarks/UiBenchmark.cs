@@ -41,7 +41,11 @@ internal sealed class UiBenchmark : IBenchmark
     {
         var shape = new ShapeStyle { Top = Color.Blue, Bottom = Color.Black, Radius = new Vector4(24), Outline = 6 };
         Setting[] Box(float side) =>
-            [new("width", UiValue.Of(side)), new("height", UiValue.Of(side)), new("shape", new UiValue(default, Shape: shape))];
+        [
+            new("width", UiValue.Of(side)),
+            new("height", UiValue.Of(side)),
+            new("shape", new UiValue(default, Shape: shape)),
+        ];
 
         var graph = new ElementDefinition(ElementKind.Graph) { Settings = Box(20) };
         var title = new ElementDefinition(ElementKind.Text)
@@ -49,7 +53,12 @@ internal sealed class UiBenchmark : IBenchmark
             Name = "title",
             Settings = [new("text", UiValue.Of("1250")), new("outline", UiValue.Of(0.1f))],
         };
-        var cell = new ElementDefinition(ElementKind.Button) { Box = BoxKind.Column, Settings = Box(100), Children = [graph, title, graph] };
+        var cell = new ElementDefinition(ElementKind.Button)
+        {
+            Box = BoxKind.Column,
+            Settings = Box(100),
+            Children = [graph, title, graph],
+        };
         var screen = new ElementDefinition(ElementKind.Component)
         {
             Box = BoxKind.Grid,
@@ -76,6 +85,7 @@ internal sealed class UiBenchmark : IBenchmark
         }
 
         var elapsed = Stopwatch.GetElapsedTime(start);
-        return (elapsed.TotalMilliseconds / Frames, (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / Frames);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return (elapsed.TotalMilliseconds / Frames, (double)allocated / Frames);
     }
 }

@@ -1,7 +1,7 @@
 namespace Vx.Fight.Logic;
 
 /// <summary>Answers an effect's questions about a player's board, shop and base, from the live world.</summary>
-/// <remarks>Some answers pass through single precision on purpose: peers and recordings rely on that rounding.</remarks>
+/// <remarks>Some answers pass through single precision on purpose: recorded fights rely on the rounding.</remarks>
 public sealed class FightGlobalAttributeProvider(FightWorld world) : GlobalAttributeProvider
 {
     private readonly List<FightMinion> _minions = [];

@@ -41,19 +41,19 @@ public sealed class FightGridTargetProvider(FightWorld world) : GridTargetsProvi
         : unit.HasTag(EEffectTag.GroundGrid) ? unit.GetWholeVal(EUnitAttribute.GroundGrid)
         : null;
 
-    private static bool Meets(FightGroundGrid grid, GridTargeting cfg) => cfg.conditions.All(condition => condition switch
+    private static bool Fits(FightGroundGrid grid, EGridTargetingCondition rule, EGridTargetingType type) => rule switch
     {
         EGridTargetingCondition.Empty => grid.UnitNumsOnGrid.Val <= 0,
         EGridTargetingCondition.NoGridEffect => grid.EffectUnit.GetGroundEffect() is null,
-        EGridTargetingCondition.NoAddingGridEffect when cfg.type == EGridTargetingType.RandomGrid =>
+        EGridTargetingCondition.NoAddingGridEffect when type == EGridTargetingType.RandomGrid =>
             !grid.EffectUnit.HasTag(EEffectTag.AddingGridEffect),
         _ => true,
-    });
+    };
 
     private void CollectCandidates(uint player, GridTargeting cfg)
     {
         world.DataHub.GetGridsOfPlayer(player, _grids);
-        _grids.RemoveAll(grid => grid.IsForbidden || !Meets(grid, cfg));
+        _grids.RemoveAll(grid => grid.IsForbidden || !cfg.conditions.TrueForAll(rule => Fits(grid, rule, cfg.type)));
     }
 
     private void GetRandomGrids(uint player, GridTargeting cfg, FP wanted, List<EffectUnit> targets)

@@ -78,7 +78,7 @@ public sealed class FightRefreshShopProvider(FightWorld world) : RefreshShopProv
         return (uint?)world.RandomsCollection.GetPrepareRandom(playerId).NextIndexByWeight(weights, weight => weight);
     }
 
-    private static int CalcExtraPrice(int basePrice, ERefreshCardGoldModify modifyRule, float param) => modifyRule switch
+    private static int CalcExtraPrice(int basePrice, ERefreshCardGoldModify rule, float param) => rule switch
     {
         ERefreshCardGoldModify.PercentAdd => (int)(basePrice * param),
         ERefreshCardGoldModify.Add => (int)param,

@@ -30,10 +30,14 @@ public sealed class FightSummonProvider(FightWorld world) : SummonTransformUnitP
         }
     }
 
-    public override void Transform(GameEffect effect, ProcessTransformUnit cfg, GameEffectEventData? triggerEventData) =>
+    public override void Transform(
+        GameEffect effect, ProcessTransformUnit cfg, GameEffectEventData? triggerEventData) =>
         world.MgrCenter.GetMinionTransformMgr().TransformMinion(effect, cfg, triggerEventData);
 
     public override void TransformToTarget(
-        GameEffect effect, ProcessTransformUnitToTarget cfg, EffectUnit target, GameEffectEventData? triggerEventData) =>
+        GameEffect effect,
+        ProcessTransformUnitToTarget cfg,
+        EffectUnit target,
+        GameEffectEventData? triggerEventData) =>
         world.MgrCenter.GetMinionTransformMgr().TransformMinionToTarget(effect, cfg, target, triggerEventData);
 }

@@ -147,7 +147,8 @@ public sealed class FightTargetProvider(FightWorld world) : CustomTargetsProvide
             return;
         }
 
-        foreach (var minion in MinionsOf(caster.GetPlayerIndex()).Where(minion => minion.MinionId == prototype.MinionId))
+        var minions = MinionsOf(caster.GetPlayerIndex());
+        foreach (var minion in minions.Where(minion => minion.MinionId == prototype.MinionId))
         {
             targets.AddIfTargetable(minion.EffectUnit);
         }

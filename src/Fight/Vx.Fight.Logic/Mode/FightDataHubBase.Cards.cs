@@ -103,8 +103,7 @@ public abstract partial class FightDataHubBase
         var buff = prototype.BaseAttackIntervalBuff.Val
             + FightConfigCenter.GetMinionLevelUpAddAttackIntervalBuff(minionId, cardLevel);
         var nerf = prototype.BaseAttackIntervalNerf.Val;
-        FP cooldown = row.AttackCooldown;
-        return buff > nerf ? cooldown / (1 + buff - nerf) : cooldown * (1 + nerf - buff);
+        return FightMinion.ApplyIntervalModifiers(row.AttackCooldown, buff, nerf);
     }
 
     /// <summary>An empty source gives 0 and draws nothing.</summary>

@@ -11,7 +11,9 @@ public sealed partial class FightWorldStatistic
         StatisticsManager.OnClearEvent(StatsEvent.SpecificMinionNumChange, Relation(player));
         foreach (var (id, count) in MinionsOf(player).CountBy(minion => minion.MinionId))
         {
-            Raise(StatsEvent.SpecificMinionNumChange, Relation(player), Index(player), (MinionId, id), (Nums, (uint)count));
+            Raise(
+                StatsEvent.SpecificMinionNumChange,
+                [Relation(player), Index(player), (MinionId, id), (Nums, (uint)count)]);
         }
     }
 

@@ -25,7 +25,11 @@ public sealed partial class FightWorldStatistic
         {
             Raise(
                 StatsEvent.ShopRefreshMatchThreeCards,
-                [Relation(player), Index(player), (CardId, card.CardId), (CardDefaultPrice, _cards[0].DefaultBuyPrice.UVal), Once]);
+                Relation(player),
+                Index(player),
+                (CardId, card.CardId),
+                (CardDefaultPrice, _cards[0].DefaultBuyPrice.UVal),
+                Once);
         }
     }
 
@@ -63,11 +67,12 @@ public sealed partial class FightWorldStatistic
     private void OnAssistCardDestroyed(FightAssistCard card) =>
         ReportAssist(StatsEvent.TotalUseAssistCardTimes, card.PlayerIndex, card);
 
-    private void ReportAssist(E_STATISTICS_EVENT_TYPE type, uint player, FightAssistCard card) =>
-        Raise(type, Relation(player), Index(player), (MinionId, card.CardId), (MinionAttack, card.CardAttack.UVal), Once);
+    private void ReportAssist(E_STATISTICS_EVENT_TYPE type, uint player, FightAssistCard card) => Raise(
+        type, Relation(player), Index(player), (MinionId, card.CardId), (MinionAttack, card.CardAttack.UVal), Once);
 
     private void OnSetAssistWishlistCard(uint player, uint cardId) =>
         Raise(StatsEvent.TotalWishTimes, Relation(player), Index(player), Once);
 
-    private void OnUrgeAllyCalled(uint player) => Raise(StatsEvent.TotalUrgeTimes, Relation(player), Index(player), Once);
+    private void OnUrgeAllyCalled(uint player) =>
+        Raise(StatsEvent.TotalUrgeTimes, Relation(player), Index(player), Once);
 }

@@ -139,7 +139,10 @@ public sealed partial class FightWorldStatistic
             {
                 Raise(
                     isLocked ? StatsEvent.FightPropRemainLock : StatsEvent.FightPropRemainUnuse,
-                    [Relation(player), (FightPropId, prop.ID), (FightPropConditionId, prop.UnlockConditionId), (Nums, 1u)]);
+                    Relation(player),
+                    (FightPropId, prop.ID),
+                    (FightPropConditionId, prop.UnlockConditionId),
+                    (Nums, 1u));
             }
         }
     }

@@ -10,7 +10,8 @@ public sealed class StatisticsManager
 
     public OrderedDictionary<uint, StatisticsItem> StaticStatisticsItems { get; } = [];
 
-    private static ReadOnlySpan<uint> AttackRangeThresholds => [0, 50, 100, 150, 200, 250, 300, 400, 500, 600, 800, 1000];
+    private static ReadOnlySpan<uint> AttackRangeThresholds =>
+        [0, 50, 100, 150, 200, 250, 300, 400, 500, 600, 800, 1000];
 
     public static uint GetMinionAttackRangeThreshold(E_STATISTICS_MINION_ATK_RANGE range) =>
         (uint)range < AttackRangeThresholds.Length ? AttackRangeThresholds[(int)range] : 0;

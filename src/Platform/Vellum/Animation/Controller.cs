@@ -23,7 +23,9 @@ public sealed class Controller
 
     public int PageCount => _pages.Length;
 
-    /// <summary>-1 shows no page. An index past the last page is kept, with a warning, and shows no page either.</summary>
+    /// <summary>
+    /// -1 shows no page. An index past the last page is kept, with a warning, and shows no page either.
+    /// </summary>
     public int SelectedIndex
     {
         get => _selectedIndex;

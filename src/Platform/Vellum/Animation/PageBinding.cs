@@ -20,7 +20,8 @@ internal sealed class PageBinding : IAnimated
         _property = UiProperties.Require(target.GetType(), definition.Property);
     }
 
-    private UiValue? Wanted => _definition.Values.ElementAtOrDefault(_controller.SelectedIndex) ?? _definition.Otherwise;
+    private UiValue? Wanted =>
+        _definition.Values.ElementAtOrDefault(_controller.SelectedIndex) ?? _definition.Otherwise;
 
     public static void Attach(UiObject target, Controller controller, BindingDefinition definition)
     {

@@ -11,7 +11,8 @@ public sealed record TransitionDefinition(string Name, IReadOnlyList<StepDefinit
 
     public float Delay { get; init; }
 
-    public IEnumerable<string> Labels() => Steps.SelectMany(step => new[] { step.Label, step.EndLabel }).OfType<string>();
+    public IEnumerable<string> Labels() =>
+        Steps.SelectMany(step => new[] { step.Label, step.EndLabel }).OfType<string>();
 }
 
 public enum StepKind

@@ -24,8 +24,8 @@ public partial class UiComponent : UiObject
     public bool Clip { get; set; }
 
     /// <summary>
-    /// Whether its empty areas catch touches. Unset, they do if it has a shape or scrolls, or, unless it is full-screen,
-    /// if it is draggable or listened to.
+    /// Whether its empty areas catch touches. Unset, they do if it has a shape or scrolls, or, unless it is
+    /// full-screen, if it is draggable or listened to.
     /// </summary>
     public bool? Opaque { get; set; }
 
@@ -91,7 +91,9 @@ public partial class UiComponent : UiObject
         base.Dispose();
     }
 
-    /// <summary>Lays out what changed on stage, so that events come at the same time with or without a window.</summary>
+    /// <summary>
+    /// Lays out what changed on stage, so that events come at the same time with or without a window.
+    /// </summary>
     internal static void SettlePending()
     {
         var count = Pending.Count;

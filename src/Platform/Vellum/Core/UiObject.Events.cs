@@ -38,7 +38,9 @@ public abstract partial class UiObject
 
     public bool IsDragging => _dragGrip is not null;
 
-    /// <summary>Whether its own rectangle catches touches. Plain pictures and texts do so only when listened to.</summary>
+    /// <summary>
+    /// Whether its own rectangle catches touches. Plain pictures and texts do so only when listened to.
+    /// </summary>
     private protected virtual bool CatchesTouches =>
         Shape is not null || Draggable || IsHeard(EventKind.Click) || IsHeard(EventKind.TouchBegin)
         || IsHeard(EventKind.TouchEnd);

@@ -4,7 +4,9 @@ public abstract partial class UiObject
 {
     private Vector2 _size;
 
-    /// <summary>The top left corner in the parent, or the pivot's place when <see cref="PivotAsAnchor"/> is set.</summary>
+    /// <summary>
+    /// The top left corner in the parent, or the pivot's place when <see cref="PivotAsAnchor"/> is set.
+    /// </summary>
     public Vector2 Position
     {
         get
@@ -116,7 +118,9 @@ public abstract partial class UiObject
                 matrix = Matrix3x2.CreateScale(Scale, pivot) * turn * matrix;
             }
 
-            return Group is { } group ? matrix * Matrix3x2.CreateTranslation(-group.TopLeft) * group.LocalMatrix : matrix;
+            return Group is { } group
+                ? matrix * Matrix3x2.CreateTranslation(-group.TopLeft) * group.LocalMatrix
+                : matrix;
         }
     }
 

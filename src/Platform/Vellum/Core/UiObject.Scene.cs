@@ -5,7 +5,9 @@ public abstract partial class UiObject
     private SceneObject? _node;
     private int? _layer;
 
-    /// <summary>The render layer, inherited unless set. That of a view on the root picks the pass that draws it.</summary>
+    /// <summary>
+    /// The render layer, inherited unless set. That of a view on the root picks the pass that draws it.
+    /// </summary>
     public int Layer
     {
         get => _layer ?? Parent?.Layer ?? UiStage.UiLayer;
@@ -33,7 +35,9 @@ public abstract partial class UiObject
         }
     }
 
-    /// <summary>The extent in depth of what hangs under the node. Drawing needs none of it: each element has its own.</summary>
+    /// <summary>
+    /// The extent in depth of what hangs under the node. Drawing needs none of it: each element has its own.
+    /// </summary>
     public (float Bound, float LocalOffset, float OffsetScale) Depth { get; set; } = (0, 0, 1);
 
     /// <summary>Draws over its own content, given the matrix from its rectangle to the list and the alpha.</summary>

@@ -1,6 +1,8 @@
 namespace Vellum;
 
-/// <summary>The base of every element: a named rectangle in a component, which may draw a shape behind itself.</summary>
+/// <summary>
+/// The base of every element: a named rectangle in a component, which may draw a shape behind itself.
+/// </summary>
 public abstract partial class UiObject : IDisposable
 {
     private bool _visible = true;

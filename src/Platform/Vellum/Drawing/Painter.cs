@@ -1,6 +1,8 @@
 namespace Vellum;
 
-/// <summary>Draws shapes and glyphs into a list, rasterised at the size of the window's pixels and aligned with them.</summary>
+/// <summary>
+/// Draws shapes and glyphs into a list, rasterised at the size of the window's pixels and aligned with them.
+/// </summary>
 internal sealed class Painter
 {
     /// <summary>How far an element may draw outside its rectangle without being culled by a scroll pane.</summary>
@@ -30,7 +32,9 @@ internal sealed class Painter
 
     public int NextOrder() => _order++;
 
-    /// <summary>Pixels for each local unit to rasterise at. It moves in steps, so that a pop makes no new rasters.</summary>
+    /// <summary>
+    /// Pixels for each local unit to rasterise at. It moves in steps, so that a pop makes no new rasters.
+    /// </summary>
     public float RasterScale(in Matrix3x2 matrix, out bool isAligned)
     {
         var ratio = float.Sqrt(float.Abs(matrix.GetDeterminant())) * _density / _restingScale;
@@ -71,10 +75,18 @@ internal sealed class Painter
     }
 
     public void DrawSliced(
-        Texture texture, Rect area, Vector2 start, Vector2 end, Rect uv, Vector2 uvPerUnit, in Matrix3x2 matrix, Color color)
+        Texture texture,
+        Rect area,
+        Vector2 start,
+        Vector2 end,
+        Rect uv,
+        Vector2 uvPerUnit,
+        in Matrix3x2 matrix,
+        Color color)
     {
         var squeeze = Vector2.Min(area.Size / Vector2.Max(start + end, new Vector2(0.001f)), Vector2.One);
-        ReadOnlySpan<Vector2> points = [area.Position, area.Position + start * squeeze, area.Max - end * squeeze, area.Max];
+        ReadOnlySpan<Vector2> points =
+            [area.Position, area.Position + start * squeeze, area.Max - end * squeeze, area.Max];
         ReadOnlySpan<Vector2> uvs = [uv.Position, uv.Position + start * uvPerUnit, uv.Max - end * uvPerUnit, uv.Max];
         for (var cell = 0; cell < 9; cell++)
         {

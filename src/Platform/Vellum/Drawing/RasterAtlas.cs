@@ -5,7 +5,9 @@ namespace Vellum;
 /// <summary>A drawing in an atlas. <paramref name="Bounds"/> is in pixels, around the drawing's own origin.</summary>
 internal readonly record struct Raster(Texture Texture, Rect Uv, Rect Bounds);
 
-/// <summary>Holds glyphs and shapes drawn at the size they are seen at. They share pages, so a screen is few batches.</summary>
+/// <summary>
+/// Holds glyphs and shapes drawn at the size they are seen at. They share pages, so a screen is few batches.
+/// </summary>
 internal static class RasterAtlas
 {
     public const int PageSize = 2048;
@@ -47,8 +49,8 @@ internal static class RasterAtlas
         Pages[^1].Write(shelf.Used, shelf.Top, width, height, bitmap.GetPixelSpan());
         shelf.Used += width + Gutter;
         var size = new Vector2(width, height);
-        return new Raster(
-            Pages[^1], new Rect(place / PageSize, size / PageSize), new Rect(new Vector2(bounds.Left, bounds.Top), size));
+        var uv = new Rect(place / PageSize, size / PageSize);
+        return new Raster(Pages[^1], uv, new Rect(new Vector2(bounds.Left, bounds.Top), size));
     }
 
     private static Shelf FindShelf(int width, int height)

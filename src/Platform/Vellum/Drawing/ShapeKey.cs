@@ -6,7 +6,7 @@ namespace Vellum;
 internal readonly record struct ShapeKey(ShapeStyle Style, float Scale, int Width, int Height, bool IsStretchedDown)
 {
     private const float TallestGloss = 72;
-    private const int GradientRows = 48;
+    private const int GradientRows = 160;
 
     /// <summary>The clear border around the raster, in pixels.</summary>
     public int Margin => (int)float.Ceiling(Style.Glow * Scale) + 1;
@@ -54,7 +54,10 @@ internal readonly record struct ShapeKey(ShapeStyle Style, float Scale, int Widt
         // A stretched shape has all of its gradient in the rows that are stretched, so that the slope is even.
         var (top, bottom) = IsStretchedDown ? (capHeight, Height - capHeight) : (outline, face.Bottom - outline);
         using var gradient = SKShader.CreateLinearGradient(
-            new SKPoint(0, top), new SKPoint(0, bottom), [ToSkia(Style.Top), ToSkia(Style.Bottom)], SKShaderTileMode.Clamp);
+            new SKPoint(0, top),
+            new SKPoint(0, bottom),
+            [ToSkia(Style.Top), ToSkia(Style.Bottom)],
+            SKShaderTileMode.Clamp);
         using var body = new SKPaint { IsAntialias = true, Shader = gradient };
         Fill(canvas, face, outline / 2, body);
         if (Style.Gloss > 0)
@@ -63,12 +66,15 @@ internal readonly record struct ShapeKey(ShapeStyle Style, float Scale, int Widt
             var height = float.Min((face.Height - 2 * inset) * 0.42f, TallestGloss * Scale);
             var radius = float.Clamp(Style.Radius.X * Scale - inset / 2, 0, float.Max(height / 2, 0));
             paint.Color = ToSkia(Color.White.WithAlpha(Style.Gloss));
-            canvas.DrawRoundRect(new SKRect(inset * 1.2f, inset, Width - inset * 1.2f, inset + height), radius, radius, paint);
+            canvas.DrawRoundRect(
+                new SKRect(inset * 1.2f, inset, Width - inset * 1.2f, inset + height), radius, radius, paint);
         }
 
         if (outline > 0)
         {
-            using var dashes = Style.Dash > 0 ? SKPathEffect.CreateDash([Style.Dash * Scale, Style.Dash * Scale * 0.6f], 0) : null;
+            using var dashes = Style.Dash > 0
+                ? SKPathEffect.CreateDash([Style.Dash * Scale, Style.Dash * Scale * 0.6f], 0)
+                : null;
             paint.Color = ToSkia(Style.OutlineColor);
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = outline;

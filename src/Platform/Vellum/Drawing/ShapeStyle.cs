@@ -7,7 +7,9 @@ public sealed record ShapeStyle
 
     public Color Bottom { get; init; }
 
-    /// <summary>Top left, top right, bottom right, bottom left; none is drawn larger than half the shorter side.</summary>
+    /// <summary>
+    /// Top left, top right, bottom right, bottom left; none is drawn larger than half the shorter side.
+    /// </summary>
     public Vector4 Radius { get; init; }
 
     public float Outline { get; init; }

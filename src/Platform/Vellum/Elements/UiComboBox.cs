@@ -1,6 +1,8 @@
 namespace Vellum;
 
-/// <summary>Shows one of its items, and on a click all of them in its drop-down: a component with a list "list".</summary>
+/// <summary>
+/// Shows one of its items, and on a click all of them in its drop-down: a component with a list "list".
+/// </summary>
 public sealed class UiComboBox : UiTitled
 {
     private IReadOnlyList<string> _items = [];

@@ -110,7 +110,9 @@ public static class UiInput
         }
     }
 
-    /// <summary>Scrolls the innermost pane under the point that can move; positive notches go towards the top.</summary>
+    /// <summary>
+    /// Scrolls the innermost pane under the point that can move; positive notches go towards the top.
+    /// </summary>
     public static void Wheel(Vector2 position, float notches)
     {
         for (var element = HitTest(position); element is not null; element = element.Parent)

@@ -7,7 +7,9 @@ internal sealed class Placement
 
     public Length[] Lengths { get; } = new Length[2];
 
-    /// <summary>The point of the box that the same point of the child lies on; null takes the box's alignment.</summary>
+    /// <summary>
+    /// The point of the box that the same point of the child lies on; null takes the box's alignment.
+    /// </summary>
     public Vector2? Anchor { get; set; }
 
     public Vector2 At { get; set; }
@@ -20,6 +22,8 @@ internal sealed class Placement
     /// <summary>Keeps its place in a row, column or grid while hidden.</summary>
     public bool KeepsSpace { get; set; }
 
-    /// <summary>Where the last layout put it. The next moves it by the difference, so a position set by code stays.</summary>
+    /// <summary>
+    /// Where the last layout put it. The next moves it by the difference, so a position set by code stays.
+    /// </summary>
     public Vector2 Slot { get; set; }
 }

@@ -1,6 +1,8 @@
 namespace Vellum;
 
-/// <summary>Scrolls the children of a component. Positions can be read back in the call that changed the content.</summary>
+/// <summary>
+/// Scrolls the children of a component. Positions can be read back in the call that changed the content.
+/// </summary>
 public sealed partial class ScrollPane : IAnimated
 {
     private const float GlideSeconds = 0.3f;
@@ -129,7 +131,9 @@ public sealed partial class ScrollPane : IAnimated
 
     internal int MainAxis => Direction == ScrollDirection.Horizontal ? 0 : 1;
 
-    /// <summary>Runs on every move before <see cref="OnScroll"/>, so that a virtual list is up to date by then.</summary>
+    /// <summary>
+    /// Runs on every move before <see cref="OnScroll"/>, so that a virtual list is up to date by then.
+    /// </summary>
     internal Action? Moved { get; set; }
 
     private float PageLength => float.Max(_owner.RawSize[MainAxis], 1);

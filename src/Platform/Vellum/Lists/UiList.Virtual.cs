@@ -119,7 +119,9 @@ public partial class UiList
         }
     }
 
-    /// <summary>True when a size changed. <paramref name="steady"/> is the first item that was in sight before.</summary>
+    /// <summary>
+    /// True when a size changed. <paramref name="steady"/> is the first item that was in sight before.
+    /// </summary>
     private bool ShowOnce(bool renderAll, out ListSlot? steady)
     {
         var start = -(ScrollPane?.Shift[MainAxis] ?? 0);

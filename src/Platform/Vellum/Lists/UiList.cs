@@ -1,6 +1,8 @@
 namespace Vellum;
 
-/// <summary>A component whose children are pooled items. A virtual one keeps views only for the items in sight.</summary>
+/// <summary>
+/// A component whose children are pooled items. A virtual one keeps views only for the items in sight.
+/// </summary>
 public partial class UiList : UiComponent
 {
     private readonly SortedSet<int> _selection = [];

@@ -47,6 +47,8 @@ public sealed record PageReference(string Controller, int Page);
 
 public sealed record ControllerLink(string Inner, string Outer);
 
-/// <summary>A property's value on each page; <paramref name="Otherwise"/> stands for missing ones and for no page.</summary>
+/// <summary>
+/// A property's value on each page; <paramref name="Otherwise"/> stands for missing ones and for no page.
+/// </summary>
 public sealed record BindingDefinition(
     string Property, string Controller, IReadOnlyList<UiValue?> Values, UiValue? Otherwise, float Glide = 0);

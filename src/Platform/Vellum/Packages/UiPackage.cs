@@ -73,7 +73,9 @@ public sealed class UiPackage
             : null;
     }
 
-    /// <summary>Loads packages straight from the engine's assets whenever they are named: for tools and tests.</summary>
+    /// <summary>
+    /// Loads packages straight from the engine's assets whenever they are named: for tools and tests.
+    /// </summary>
     public static void LoadOnDemand()
     {
         UiStage.EnsureStarted();
@@ -92,7 +94,8 @@ public sealed class UiPackage
 
     public static PackageItem? GetItemByUrl(string url)
     {
-        if (!url.StartsWith(Scheme, StringComparison.Ordinal) || url[Scheme.Length..].Split('/', 2) is not [var name, var item])
+        if (!url.StartsWith(Scheme, StringComparison.Ordinal)
+            || url[Scheme.Length..].Split('/', 2) is not [var name, var item])
         {
             return null;
         }
@@ -124,12 +127,14 @@ public sealed class UiPackage
             .ToDictionary(named => named.Key, named => named.Last().Value);
 
     public PackageItem? GetItem(string name) =>
-        (string.IsNullOrEmpty(Branch) ? null : _items.GetValueOrDefault($"{name}.{Branch}")) ?? _items.GetValueOrDefault(name);
+        (string.IsNullOrEmpty(Branch) ? null : _items.GetValueOrDefault($"{name}.{Branch}"))
+            ?? _items.GetValueOrDefault(name);
 
     internal static string Translate(string key) =>
         Translator?.Invoke(key)
         ?? _translations.GetValueOrDefault(key)
-        ?? Loaded.Values.Select(package => package._definition.Texts.GetValueOrDefault(key)).FirstOrDefault(text => text is not null)
+        ?? Loaded.Values.Select(package => package._definition.Texts.GetValueOrDefault(key))
+            .FirstOrDefault(text => text is not null)
         ?? key;
 
     internal static void Reset()

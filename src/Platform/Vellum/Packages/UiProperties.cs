@@ -49,7 +49,8 @@ public static class UiProperties
         Pair<UiObject>("offset", (e, v) => e.Offset = v, e => e.Offset);
         Pair<UiObject>("position", (e, v) => e.Position = v, e => e.Position);
         Add<UiObject>("pivot", ValueKind.Anchor, (e, v) => e.Pivot = v.Pair);
-        Add<UiObject>("color", ValueKind.Color, (e, v) => e.Color = Color.FromVector(v.Numbers), e => e.Color.ToVector());
+        Add<UiObject>(
+            "color", ValueKind.Color, (e, v) => e.Color = Color.FromVector(v.Numbers), e => e.Color.ToVector());
         Add<UiObject>("shape", ValueKind.Shape, (e, v) => e.Shape = v.Shape);
         Choice<UiObject, BlendMode>("blend", (e, v) => e.Blend = v);
         Text<UiObject>("data", (e, v) => e.Data = v);
@@ -208,7 +209,7 @@ public static class UiProperties
     }
 
     private static void Number<T>(string name, Action<T, float> set, Func<T, float>? get = null) where T : UiObject =>
-        Add<T>(name, ValueKind.Number, (e, v) => set(e, v.Number), get is null ? null : e => new Vector4(get(e), 0, 0, 0));
+        Add<T>(name, ValueKind.Number, (e, v) => set(e, v.Number), get is null ? null : e => new(get(e), 0, 0, 0));
 
     private static void Pair<T>(string name, Action<T, Vector2> set, Func<T, Vector2>? get = null) where T : UiObject =>
         Add<T>(name, ValueKind.Pair, (e, v) => set(e, v.Pair), get is null ? null : e => new Vector4(get(e), 0, 0));

@@ -19,7 +19,9 @@ internal static class ViewBuilder
         : definition.Kind == ElementKind.Loader ? UiLoader.Factory()
         : (UiObject)Activator.CreateInstance(definition.Kind.Class())!;
 
-    /// <summary><paramref name="scope"/> is the enclosing component, whose controllers the element's bindings follow.</summary>
+    /// <summary>
+    /// <paramref name="scope"/> is the enclosing component, whose controllers the element's bindings follow.
+    /// </summary>
     private static void Fill(UiObject element, ElementDefinition definition, UiComponent? scope)
     {
         if (element is UiGroup group)

@@ -45,8 +45,9 @@ public sealed class UiPanel : Component
     private UiComponent CreateView()
     {
         var view = UiPackage.CreateComponent(PackageName, ComponentName);
-        var holder = new SceneObject("Panel", SceneObject) { Layer = SceneObject.Layer, LocalScale = new Vector3(UnitSize) };
-        _surface = holder.AddComponent(new WorldPanel { Draw = Draw, FaceCamera = FaceCamera, SortingOrder = SortingOrder });
+        var holder = new SceneObject("Panel", SceneObject) { LocalScale = new Vector3(UnitSize) };
+        _surface = holder.AddComponent(new WorldPanel { Draw = Draw, FaceCamera = FaceCamera });
+        _surface.SortingOrder = SortingOrder;
         view.SetOnStage(IsActiveAndEnabled);
         return view;
     }

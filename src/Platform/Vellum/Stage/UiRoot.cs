@@ -1,6 +1,8 @@
 namespace Vellum;
 
-/// <summary>The component that holds every view on screen, scaled to the design resolution. All touches bubble to it.</summary>
+/// <summary>
+/// The component that holds every view on screen, scaled to the design resolution. All touches bubble to it.
+/// </summary>
 public sealed class UiRoot : UiComponent
 {
     private const int PopupOrder = 10_000;

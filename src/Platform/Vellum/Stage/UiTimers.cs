@@ -5,7 +5,9 @@ public static class UiTimers
 {
     private static readonly Dictionary<Action, Timer> Timers = [];
 
-    /// <summary>Calls back <paramref name="repeat"/> times, or for ever when that is 0. Adding it again restarts it.</summary>
+    /// <summary>
+    /// Calls back <paramref name="repeat"/> times, or for ever when that is 0. Adding it again restarts it.
+    /// </summary>
     public static void Add(float interval, int repeat, Action callback)
     {
         Remove(callback);

@@ -13,7 +13,9 @@ internal sealed class Glyph(SKTypeface typeface, ushort id, float advance)
     public float Advance { get; } = advance;
 }
 
-/// <summary>Finds and measures glyphs. Measures are unhinted, so they are the same at every size and without a window.</summary>
+/// <summary>
+/// Finds and measures glyphs. Measures are unhinted, so they are the same at every size and without a window.
+/// </summary>
 internal static class Fonts
 {
     private const float MeasuringSize = 256;
@@ -26,7 +28,8 @@ internal static class Fonts
         if (!Known.TryGetValue(rune, out var glyph))
         {
             glyph = Measure(Main, rune);
-            if (glyph.Id == 0 && SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, rune.Value) is { } other)
+            if (glyph.Id == 0
+                && SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, rune.Value) is { } other)
             {
                 glyph = Measure(other, rune);
             }

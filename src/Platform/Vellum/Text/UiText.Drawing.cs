@@ -15,7 +15,8 @@ public partial class UiText
     private protected Rect BoundsOf(in Letter letter)
     {
         var line = Layout.Lines[letter.Line];
-        return new Rect(LineOrigin(letter.Line) + new Vector2(letter.X, line.Top), new Vector2(letter.Width, line.Height));
+        return new Rect(
+            LineOrigin(letter.Line) + new Vector2(letter.X, line.Top), new Vector2(letter.Width, line.Height));
     }
 
     private protected override void DrawContent(Painter painter, in Matrix3x2 matrix, float alpha)

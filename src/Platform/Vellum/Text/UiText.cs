@@ -120,7 +120,9 @@ public partial class UiText : UiObject
         ? _text
         : Variable().Replace(_text, match => vars.GetValueOrDefault(match.Groups[1].Value) ?? match.Groups[2].Value);
 
-    /// <summary>Shows exactly these characters, whatever tags or braces they hold: for what other players wrote.</summary>
+    /// <summary>
+    /// Shows exactly these characters, whatever tags or braces they hold: for what other players wrote.
+    /// </summary>
     public void SetPlainText(string text)
     {
         _vars = null;

@@ -218,7 +218,8 @@ public sealed class UiTextInput : UiText
         {
             var bounds = BoundsOf(letters[i]);
             var isOnLine = point.Y < bounds.YMax || letters[i].Line == Layout.Lines.Count - 1;
-            if (isOnLine && (point.X < bounds.Center.X || (i + 1 < letters.Length && letters[i + 1].Line > letters[i].Line)))
+            if (isOnLine
+                && (point.X < bounds.Center.X || (i + 1 < letters.Length && letters[i + 1].Line > letters[i].Line)))
             {
                 return i;
             }

@@ -93,7 +93,8 @@ public sealed partial class FightPropEntity
                 AnnounceUsedUp();
                 SetStateWithEvent(EFightPropState.Dead);
                 After(DestroyPropDelay, () => RequestPopUp(EPropPopUpType.LvUp, successorId, exPropId: ID));
-                After(UpgradePropDelay, () => PropMgr.CreateFightProp(successorId, Slot, PlayerIndex, UnlockConditionId));
+                After(
+                    UpgradePropDelay, () => PropMgr.CreateFightProp(successorId, Slot, PlayerIndex, UnlockConditionId));
                 break;
             case E_FIGHT_PROP_EXHAUSED_ACTION_RESET:
                 AnnounceUsedUp();

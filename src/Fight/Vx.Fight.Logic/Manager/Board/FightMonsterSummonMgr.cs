@@ -107,7 +107,9 @@ public sealed class FightMonsterSummonMgr : FightManagerBase
             FightDataHubCooperation coop => coop.TurnCfg?.MonsterHpMultiplier,
             _ => null,
         };
-        var sender = DataHub.GetRivalPlayerIndex(playerIndex, out var rival) ? DataHub.GetBasementOfPlayer(rival) : null;
+        var sender = DataHub.GetRivalPlayerIndex(playerIndex, out var rival)
+            ? DataHub.GetBasementOfPlayer(rival)
+            : null;
         return multiplier is { } turnFactor
             ? FightSpawnMonsterWave.CalculateRegularMonsterHp(baseHp, turnFactor, sender?.MonsterHpFactor.Val ?? FP.One)
             : baseHp;

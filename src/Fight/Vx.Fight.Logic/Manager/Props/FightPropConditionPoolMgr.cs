@@ -1,6 +1,6 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>Each player's pools of unlock conditions. A drawn condition leaves its pool, unless it is the last.</summary>
+/// <summary>Each player's pools of unlock conditions. A drawn one leaves its pool, unless it is the last.</summary>
 public sealed class FightPropConditionPoolMgr : FightManagerBase
 {
     public Dictionary<uint, Dictionary<uint, Pool>> PlayerPoolDict { get; } = [];
