@@ -5,8 +5,8 @@ namespace Vx.Fight.Logic;
 /// <summary>One player's side of a map.</summary>
 public sealed class FightBattleGround
 {
-    public Vector3 lordLocation;
+    public Vector3 lordLocation { get; set; }
 
     /// <summary>By lane index.</summary>
-    public List<FightLogicPath> logicPaths = [];
+    public List<FightLogicPath> logicPaths { get; set; } = [];
 }

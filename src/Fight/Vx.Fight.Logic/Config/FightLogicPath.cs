@@ -10,20 +10,20 @@ public sealed class FightLogicPath
     private static readonly FP MaxProgress = 0.9999;
 
     /// <summary>The measured length in world units; the simulation does not read it.</summary>
-    public float length;
+    public float length { get; set; }
 
     /// <summary>The length by which a monster's speed becomes progress.</summary>
-    public float ruleLength;
+    public float ruleLength { get; set; }
 
     /// <summary>The segment at which the lane meets the other side's; 0 for none.</summary>
-    public int meetPointIndex;
+    public int meetPointIndex { get; set; }
 
     /// <summary>One more than <see cref="SampleSegmentNums"/> points.</summary>
-    public List<Vector3> waypoints = [];
+    public List<Vector3> waypoints { get; set; } = [];
 
-    public float invisibleDistance;
+    public float invisibleDistance { get; set; }
 
-    public float invisibleDuration;
+    public float invisibleDuration { get; set; }
 
     /// <summary>The point at a progress, the same bit for bit on every client.</summary>
     public void EvaluatePosition(FP t, out Vector3 position, out int wayPointIndex)
