@@ -37,6 +37,7 @@ internal sealed partial class FramePainter : IDisposable
         DrawCameras(frame);
 
         DrawUI(UIPass.Normal, frame);
+        DrawCamerasOverUI(frame);
         if (_blur > 0)
         {
             var blur = RenderPasses.Blur;
@@ -90,7 +91,7 @@ internal sealed partial class FramePainter : IDisposable
         _cameras.Clear();
         _cameras.AddRange(Camera.All);
         _cameras.Sort((a, b) => (a.TargetTexture is null, a.Depth).CompareTo((b.TargetTexture is null, b.Depth)));
-        foreach (var camera in _cameras)
+        foreach (var camera in _cameras.Where(camera => !IsOverUI(camera)))
         {
             if (camera.TargetTexture is not { } texture)
             {
@@ -105,6 +106,21 @@ internal sealed partial class FramePainter : IDisposable
             if (texture.BlurOffsets.Length > 0)
             {
                 _flats.Blur(target, ((target.Width + 1) / 2, (target.Height + 1) / 2), texture.BlurOffsets);
+            }
+        }
+    }
+
+    private static bool IsOverUI(Camera camera) => camera is { DrawsOverUI: true, BackgroundColor.A: 0 };
+
+    private void DrawCamerasOverUI(RenderTarget frame)
+    {
+        foreach (var camera in _cameras.Where(IsOverUI))
+        {
+            // Mostly it sees nothing, and a pass over the whole frame is dear.
+            _queue.Collect(camera, _darkness);
+            if (_queue.Solid.Count + _queue.Ground.Count + _queue.SeeThrough.Count + _queue.Effects.Count > 0)
+            {
+                DrawCamera(camera, frame, 1);
             }
         }
     }

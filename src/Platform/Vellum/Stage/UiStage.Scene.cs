@@ -44,6 +44,7 @@ public static partial class UiStage
             NearClipPlane = -1000,
             FarClipPlane = 1000,
             Depth = 100,
+            DrawsOverUI = true,
             BackgroundColor = Color.Clear,
             CullingMask = Layers.GetMask("UI"),
         });

@@ -34,6 +34,9 @@ public sealed class Camera : Component
     /// <summary>A camera of greater depth is drawn over one of less.</summary>
     public float Depth { get; set; }
 
+    /// <summary>While its background is clear, it draws over the UI's first pass instead of under it.</summary>
+    public bool DrawsOverUI { get; set; }
+
     /// <summary>A clear colour lets earlier cameras show through.</summary>
     public Color BackgroundColor { get; set; } = Color.FromRgb(0x1D1A3F);
 
