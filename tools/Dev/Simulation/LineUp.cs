@@ -73,6 +73,9 @@ internal sealed record LineUp(EFightWorldType WorldType)
                 ? Robot(ParseId(deck[RobotPrefix.Length..]))
                 : Human(deck, seat, info);
             (player.PlayerIndex, player.Seat, player.PlayerName) = ((uint)seat, seat, deck);
+
+            // A robot too: with the seed of its own file, every fight of two robots would be the same one.
+            player.RandomSeed = info.WorldRandomSeed + seat;
             info.PlayerInfos.Add(player);
         }
 
@@ -90,7 +93,7 @@ internal sealed record LineUp(EFightWorldType WorldType)
     private static FightPlayerInfo Robot(uint id) => FightConfigCenter.RobotCommonAttrTable.GetItem(id) switch
     {
         { RobotType: E_ROBOT_TYPE.E_ROBOT_TYPE_SLICE } =>
-            new() { IsRobot = true, RobotId = id, RandomSeed = (int)id, BasementLevel = 1, CardInfos = [] },
+            new() { IsRobot = true, RobotId = id, BasementLevel = 1, CardInfos = [] },
         { } row when AssetLoadManager.Instance.LoadAssetSync<EnemyConfig>(row.ConfigAsset) is { } config =>
             config.ToPlayerInfo(id),
         _ => throw new LineUpException($"There is no robot {id}."),
@@ -123,7 +126,6 @@ internal sealed record LineUp(EFightWorldType WorldType)
                 FightUtility.FillEquipmentSlots(row.ForceInsertCardEquipmentIds), IsTrialCard: true));
         return new FightPlayerInfo
         {
-            RandomSeed = info.WorldRandomSeed + seat,
             BasementLevel = OfSeat(LordLevels, seat, otherwise: 12),
             SeasonBlessMagicId = Blessing,
             CardInfos = [.. cards.Concat(lent).DistinctBy(card => card.CardId)],

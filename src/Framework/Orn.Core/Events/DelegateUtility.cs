@@ -30,14 +30,15 @@ public static class DelegateUtility
         CallAll(action, onException, (t1, t2, t3, t4, t5), static (call, a) => call(a.t1, a.t2, a.t3, a.t4, a.t5));
 
     public static TResult? SafeInvoke<TResult>(this Func<TResult>? func, Action? onException = null) =>
-        FirstAnswer(func, call => call(), onException);
+        FirstAnswer(func, onException, default(ValueTuple), static (call, _) => call(), static (call, _) => call());
 
     public static TResult? SafeInvoke<T, TResult>(this Func<T, TResult>? func, T t, Action<T>? onException = null) =>
-        FirstAnswer(func, call => call(t), () => onException?.Invoke(t));
+        FirstAnswer(func, onException, t, static (call, t) => call(t), static (call, t) => call(t));
 
     public static TResult? SafeInvoke<T1, T2, TResult>(
         this Func<T1, T2, TResult>? func, T1 t1, T2 t2, Action<T1, T2>? onException = null) =>
-        FirstAnswer(func, call => call(t1, t2), () => onException?.Invoke(t1, t2));
+        FirstAnswer(
+            func, onException, (t1, t2), static (call, a) => call(a.t1, a.t2), static (call, a) => call(a.t1, a.t2));
 
     // Fights raise events in every frame, so the arguments travel beside a static lambda instead of in a closure.
     private static void CallAll<TAction, TArguments>(
@@ -59,19 +60,22 @@ public static class DelegateUtility
         }
     }
 
-    private static TResult? FirstAnswer<TFunc, TResult>(TFunc? func, Func<TFunc, TResult> invoke, Action? onException)
+    private static TResult? FirstAnswer<TFunc, TAction, TArguments, TResult>(
+        TFunc? func, TAction? onException, TArguments arguments,
+        Func<TFunc, TArguments, TResult> ask, Action<TAction, TArguments> tell)
         where TFunc : Delegate
     {
         foreach (var subscriber in Delegate.EnumerateInvocationList(func))
         {
             try
             {
-                return invoke(subscriber);
+                return ask(subscriber, arguments);
             }
             catch (Exception exception)
             {
                 EngineLog.Exception(exception);
-                onException?.Invoke();
+                if (onException is not null)
+                    tell(onException, arguments);
             }
         }
 

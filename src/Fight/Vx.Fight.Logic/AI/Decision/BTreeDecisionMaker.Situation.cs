@@ -23,8 +23,11 @@ public sealed partial class BTreeDecisionMaker
                 _minions.Add(cell, GetSituationByMinion(cell, minion));
         }
 
-        foreach (var minion in _minions.Values)
-            minion.SuitableCfgs.ForEach(row => _global.AddGridNeed(row.NeedEmptyGridNum));
+        foreach (var (_, minion) in _minions)
+        {
+            foreach (var row in minion.SuitableCfgs)
+                _global.AddGridNeed(row.NeedEmptyGridNum);
+        }
     }
 
     private MinionOrCardSituation GetSituationByCard(uint slot, FightCard card)
