@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Vx.EffectFramework;
 
 /// <summary>One world's effect engine: its managers, providers, random streams and log. Two share nothing.</summary>
-public sealed class GameEffectFramework : IFramework
+public sealed class GameEffectFramework : IFramework, IFightLog
 {
     public const string LogTag = "EffectFramework";
     public const string LogResourceKey = "ConsoleAndFightFile";
@@ -25,6 +25,7 @@ public sealed class GameEffectFramework : IFramework
     private FpRandomCollection? _randoms;
 
     public Action<string, LogLevel, string, string>? OnLog { get; set; }
+    public bool IsLogging => OnLog is not null;
     public Action<GameEffect>? OnEffectSucceedSubmitting { get; set; }
     public Action<GameEffect>? OnGameEffectInstanceCreated { get; set; }
     public Action<GameEffect>? OnGameEffectInstanceDestroyed { get; set; }

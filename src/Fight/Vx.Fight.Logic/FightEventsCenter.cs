@@ -84,7 +84,7 @@ public sealed class FightEventsCenter
     public Action<uint, bool>? NtfEditWeakForbiddenOp; // operation, add
     public Action<List<uint>, Vector2, bool>? NtfOpenDialog; // dialog ids, position, dark background
     public Action? NtfCloseDialog;
-    public Action<uint, Vector2, bool, List<List<string>>?>? NtfOpenSessionDialog; // id, position, dark, text parameters
+    public Action<uint, Vector2, bool, List<List<string>>?>? NtfOpenSessionDialog; // id, position, dark, texts
     public Action? NtfCloseSessionDialog;
     public Action<string, int>? NtfOpenTutorialTaskDialog; // text key, operation type
     public Action<bool>? NtfTogglePVEBossHealthBarUI;

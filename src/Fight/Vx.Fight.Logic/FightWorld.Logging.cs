@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Vx.Fight.Logic;
 
-public sealed partial class FightWorld
+public sealed partial class FightWorld : IFightLog
 {
     public const string LogTag = "FightLog";
     public const string LogResourceKey = "ConsoleAndFightFile";

@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>Turns server frames into logic frames: normally one each, none while paused, several when sped up.</summary>
+/// <summary>
+/// Turns server frames into logic frames: normally one each, none while paused, several when sped up.
+/// </summary>
 public sealed class FightWorldTickDispatcher(FightWorld world)
 {
     /// <summary>Single precision on purpose: 0.066 as a double converts to a different fixed-point value.</summary>

@@ -9,9 +9,9 @@ public ref struct FightLogText
 {
     private DefaultInterpolatedStringHandler _text;
 
-    public FightLogText(int literalLength, int formattedCount, GameEffectFramework framework, out bool isWanted)
+    public FightLogText(int literalLength, int formattedCount, IFightLog log, out bool isWanted)
     {
-        isWanted = framework.OnLog is not null;
+        isWanted = log.IsLogging;
         _text = isWanted ? new(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
     }
 
@@ -19,5 +19,5 @@ public ref struct FightLogText
 
     public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
 
-    internal string ToStringAndClear() => _text.ToStringAndClear();
+    public string ToStringAndClear() => _text.ToStringAndClear();
 }

@@ -90,7 +90,9 @@ public sealed class FightLogicAssetLoadMgr : ManagerBase<FightLogicAssetLoadMgr>
 
     public void AddBTreeAsset(string btreePath, BehaviourTree tree) => _btreeAssetMap.TryAdd(btreePath, tree);
 
-    /// <summary>Ends when everything is in or after ten seconds; loads that complete later still fill the caches.</summary>
+    /// <summary>
+    /// Ends when everything is in or after ten seconds; loads that complete later still fill the caches.
+    /// </summary>
     public async Task PreloadAllLogicAssets()
     {
         foreach (var row in FightConfigCenter.EffectAssetTable.Rows.Where(row => row.SkinId == 0))

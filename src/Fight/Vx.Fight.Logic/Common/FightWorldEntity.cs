@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>A pooled thing on the board that belongs to a player and holds one component of each type at most.</summary>
+/// <summary>
+/// A pooled thing on the board that belongs to a player and holds one component of each type at most.
+/// </summary>
 public class FightWorldEntity : FightWorldPoolObject
 {
     private readonly OrderedDictionary<Type, FightWorldComponent> _components = [];

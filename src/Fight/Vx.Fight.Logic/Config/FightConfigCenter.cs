@@ -119,6 +119,7 @@ public static partial class FightConfigCenter
         }
     }
 
-    private static uint LatestSkill(uint minionId, uint cardLevel, uint? baseSkill, Func<MinionLevelUp, uint> skillOf) =>
+    private static uint LatestSkill(
+        uint minionId, uint cardLevel, uint? baseSkill, Func<MinionLevelUp, uint> skillOf) =>
         baseSkill is { } skill ? LevelRows(minionId, cardLevel).Select(skillOf).LastOrDefault(id => id != 0, skill) : 0;
 }

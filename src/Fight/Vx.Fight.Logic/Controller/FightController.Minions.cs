@@ -34,7 +34,9 @@ public sealed partial class FightController
         return true;
     }
 
-    /// <summary>Asks for the merge; the framework carries it out once nothing refers to either minion any more.</summary>
+    /// <summary>
+    /// Asks for the merge; the framework carries it out once nothing refers to either minion any more.
+    /// </summary>
     public void InternalLevelUpMinion(FightMinion tarMinion, FightMinion srcMinion) =>
         World.GameEffectFramework.AddLevelUpReq(new LevelUpMinionRequest
         {

@@ -27,7 +27,9 @@ public sealed partial class FightController
         MgrCenter.GetShopMgr().RefreshCards(PlayerIndex);
     }
 
-    /// <summary>Queues the cards that must appear in the next deal, drawing lots when they outnumber the slots.</summary>
+    /// <summary>
+    /// Queues the cards that must appear in the next deal, drawing lots when they outnumber the slots.
+    /// </summary>
     public void MustShowCardLogic()
     {
         List<uint> cardIds = [];

@@ -34,8 +34,11 @@ public static class FightFrameSync
         _ => PlayFrame,
     };
 
-    public static void SerializeHead(FrameHead head, Span<byte> destination) => BinaryPrimitives.WriteUInt32LittleEndian(
-        destination, head.Command & CommandMask | (head.Seat & SeatMask) << SeatShift | head.FrameId << FrameShift);
+    public static void SerializeHead(FrameHead head, Span<byte> destination)
+    {
+        var word = (head.Command & CommandMask) | ((head.Seat & SeatMask) << SeatShift) | (head.FrameId << FrameShift);
+        BinaryPrimitives.WriteUInt32LittleEndian(destination, word);
+    }
 
     /// <summary>False when the bytes are too few.</summary>
     public static bool DeserializeHead(ReadOnlySpan<byte> bytes, out FrameHead head)
@@ -89,7 +92,9 @@ public static class FightFrameSync
         return message;
     }
 
-    /// <summary>Appends the message's whole records; false when it is no frame message or ends inside a record.</summary>
+    /// <summary>
+    /// Appends the message's whole records; false when it is no frame message or ends inside a record.
+    /// </summary>
     public static bool DeserializeFrameMessage(ReadOnlySpan<byte> message, List<FrameRecord> records)
     {
         if (message is not [FrameMessageId, .. var rest])

@@ -2,7 +2,9 @@ using static Vx.Fight.Logic.EInputMsgType;
 
 namespace Vx.Fight.Logic;
 
-/// <summary>Queues player commands and hands each to its player's controller once its server frame has passed.</summary>
+/// <summary>
+/// Queues player commands and hands each to its player's controller once its server frame has passed.
+/// </summary>
 public sealed class FightInputBufferMgr : FightManagerBase
 {
     private readonly Queue<InputMsg> _pendingExecuteBuffer = new(512);

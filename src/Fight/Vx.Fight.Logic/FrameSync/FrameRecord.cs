@@ -2,7 +2,9 @@ using System.Buffers.Binary;
 
 namespace Vx.Fight.Logic;
 
-/// <summary>One record of a relay frame message or of a recorded fight: a head and, for some commands, a payload.</summary>
+/// <summary>
+/// One record of a relay frame message or of a recorded fight: a head and, for some commands, a payload.
+/// </summary>
 public readonly record struct FrameRecord(FrameHead Head, ReadOnlyMemory<byte> Payload = default)
 {
     private const int LengthSize = sizeof(ushort);
@@ -18,7 +20,9 @@ public readonly record struct FrameRecord(FrameHead Head, ReadOnlyMemory<byte> P
             : new FrameRecord(head with { FrameId = 0 });
     }
 
-    /// <summary>Takes the first record off <paramref name="bytes"/>; false, and nothing taken, if it is cut off.</summary>
+    /// <summary>
+    /// Takes the first record off <paramref name="bytes"/>; false, and nothing taken, if it is cut off.
+    /// </summary>
     public static bool TryRead(ref ReadOnlySpan<byte> bytes, out FrameRecord record)
     {
         record = default;

@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>Builds each player's base, spawner point, shop, pools and cells, and picks a Standard fight's boss.</summary>
+/// <summary>
+/// Builds each player's base, spawner point, shop, pools and cells, and picks a Standard fight's boss.
+/// </summary>
 public sealed class FightWorldSetupMgr : FightManagerBase
 {
     private const uint FallbackBossTypeId = 1;

@@ -30,7 +30,8 @@ public abstract partial class FightDataHubBase
 
     public FightShop? GetShopOfPlayerIndex(uint playerIndex) => FirstOf<FightShop>(playerIndex);
 
-    public FightMonsterSpawner? GetMonsterSpawnerOfPlayer(uint playerIndex) => FirstOf<FightMonsterSpawner>(playerIndex);
+    public FightMonsterSpawner? GetMonsterSpawnerOfPlayer(uint playerIndex) =>
+        FirstOf<FightMonsterSpawner>(playerIndex);
 
     public FightBasement? GetBasementOfPlayer(uint playerIndex) => FirstOf<FightBasement>(playerIndex);
 

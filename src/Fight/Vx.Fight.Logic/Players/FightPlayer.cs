@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>The logic's view of a player: the deck by grade, purchase counters, and a unit for effects to name.</summary>
+/// <summary>
+/// The logic's view of a player: the deck by grade, purchase counters, and a unit for effects to name.
+/// </summary>
 public sealed class FightPlayer : FightWorldObject, IEventListener
 {
     private readonly Dictionary<uint, List<uint>> _cardGradeMap = [];
@@ -107,7 +109,8 @@ public sealed class FightPlayer : FightWorldObject, IEventListener
         }
 
         RestoreGradeLists();
-        World.Log(LogLevel.Info, $"Player[{PlayerIndex}], CardInfos:[{string.Concat(CardCollection.Select(Describe))}]");
+        World.Log(
+            LogLevel.Info, $"Player[{PlayerIndex}], CardInfos:[{string.Concat(CardCollection.Select(Describe))}]");
     }
 
     public void SetTrialEquipment(uint[]? equipmentIds) => _trialEquipments.UnionWith(equipmentIds ?? []);

@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>The score of a boss fight: for hurting the boss, breaking its armour and life, and killing monsters.</summary>
+/// <summary>
+/// The score of a boss fight: for hurting the boss, breaking its armour and life, and killing monsters.
+/// </summary>
 public sealed class FightBossModeScoreMgr : FightManagerBase
 {
     private BossScoreCfg? _scoreCfg;

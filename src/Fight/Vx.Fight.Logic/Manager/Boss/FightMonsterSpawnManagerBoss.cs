@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>The monsters of a boss fight: the giant boss, replaced whenever it is killed, and each turn's small ones.</summary>
+/// <summary>
+/// The monsters of a boss fight: the giant boss, replaced whenever it is killed, and each turn's small ones.
+/// </summary>
 public sealed class FightMonsterSpawnManagerBoss : FightMonsterSpawnManagerBase
 {
     /// <summary>Bosses of the last phase killed since the turn began.</summary>
@@ -102,7 +104,9 @@ public sealed class FightMonsterSpawnManagerBoss : FightMonsterSpawnManagerBase
         EventsCenter.OnBossPhaseChanged.SafeInvoke(BossPhase);
     }
 
-    /// <summary>Takes the extra health layers off and moves the boss to the new turn's scale, as hurt as it was.</summary>
+    /// <summary>
+    /// Takes the extra health layers off and moves the boss to the new turn's scale, as hurt as it was.
+    /// </summary>
     private void OnTurnChange(uint turnId)
     {
         var modeId = Hub.GetBossModeId();

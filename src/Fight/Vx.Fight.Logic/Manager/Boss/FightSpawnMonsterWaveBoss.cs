@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>A wave of small monsters in a boss fight, made up for the phase the boss is in when the wave starts.</summary>
+/// <summary>
+/// A wave of small monsters in a boss fight, made up for the phase the boss is in when the wave starts.
+/// </summary>
 public sealed class FightSpawnMonsterWaveBoss : FightMonsterWaveBase
 {
     private BossTurnSpawnMonsterWave _row = null!;

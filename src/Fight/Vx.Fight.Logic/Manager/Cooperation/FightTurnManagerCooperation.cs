@@ -11,7 +11,8 @@ public sealed class FightTurnManagerCooperation : FightTurnManagerLevel
 
     protected override IFightTurnFsm CreateMachine() => new FightCooperationTurnFsm(this);
 
-    protected override LevelTurn? TurnOf(uint turn) => FightConfigCenter.GetCooperationTurnCfg(TurnCfgId, turn) is { } row
-        ? new LevelTurn(row.PrepareDuration, row.TranslateToPrepareDuration, row.MaxMonsterType)
-        : null;
+    protected override LevelTurn? TurnOf(uint turn) =>
+        FightConfigCenter.GetCooperationTurnCfg(TurnCfgId, turn) is { } row
+            ? new LevelTurn(row.PrepareDuration, row.TranslateToPrepareDuration, row.MaxMonsterType)
+            : null;
 }

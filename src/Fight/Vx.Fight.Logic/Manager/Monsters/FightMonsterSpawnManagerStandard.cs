@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>The monsters of a Standard fight, which stand still for a moment and can be teleported to the rival.</summary>
+/// <summary>
+/// The monsters of a Standard fight, which stand still for a moment and can be teleported to the rival.
+/// </summary>
 public sealed class FightMonsterSpawnManagerStandard : FightMonsterSpawnManagerBase
 {
     public static readonly FP SpawnInvisibleDuration = 0.5f;

@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>A queue of monsters that come out of one spawner point on the world's timers. Times are milliseconds.</summary>
+/// <summary>
+/// A queue of monsters that come out of one spawner point on the world's timers. Times are milliseconds.
+/// </summary>
 public abstract class FightMonsterWaveBase : FightWorldPoolObject
 {
     private int _timerId;
@@ -44,8 +46,9 @@ public abstract class FightMonsterWaveBase : FightWorldPoolObject
         uint batch = 0;
         foreach (var minion in minions)
         {
+            var hp = hpOfAttack(minion.Attack.UVal);
             Enqueue(
-                template with { MonsterHp = hpOfAttack(minion.Attack.UVal), SrcMinion = minion, SpawnBatchId = ++batch },
+                template with { MonsterHp = hp, SrcMinion = minion, SpawnBatchId = ++batch },
                 minion.MinionSpawnMonsterNum.UVal);
         }
     }

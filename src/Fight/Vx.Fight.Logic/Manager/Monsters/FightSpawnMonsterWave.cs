@@ -9,7 +9,8 @@ public sealed class FightSpawnMonsterWave : FightMonsterWaveBase
 
     private FightDataHubStandard Hub => (FightDataHubStandard)DataHub;
 
-    public static uint CalculateRegularMonsterHp(uint monsterBaseHp, FP monsterHpMultiplier, FP lordPowerHpMultiplier) =>
+    public static uint CalculateRegularMonsterHp(
+        uint monsterBaseHp, FP monsterHpMultiplier, FP lordPowerHpMultiplier) =>
         ToHp((FP)monsterBaseHp * monsterHpMultiplier * lordPowerHpMultiplier);
 
     public static uint CalculateBossMonsterHp(

@@ -11,7 +11,8 @@ public sealed class FightMonsterSpawnManagerPVE : FightMonsterSpawnManagerLevel
         FightConfigCenter.GetPVETurnSpawnMonsterWaveCfg(Hub.PVETurnCfgId, Hub.TurnIndex).Select(LevelWaveRow.Of);
 
     protected override IEnumerable<LevelWaveRow> RowsOfTimerEvent(string timerEvent) =>
-        FightConfigCenter.GetPVETurnSpawnMonsterWaveCfg_TimerEvent(Hub.PVETurnCfgId, timerEvent).Select(LevelWaveRow.Of);
+        FightConfigCenter.GetPVETurnSpawnMonsterWaveCfg_TimerEvent(Hub.PVETurnCfgId, timerEvent)
+            .Select(LevelWaveRow.Of);
 
     protected override FightMonsterWaveLevel AddLevelWave() => AddWave<FightSpawnMonsterWavePVE>();
 

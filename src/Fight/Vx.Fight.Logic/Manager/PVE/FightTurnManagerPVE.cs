@@ -45,7 +45,8 @@ public sealed class FightTurnManagerPVE : FightTurnManagerLevel
 
             World.Log(
                 LogLevel.Error,
-                $"PVE SpawnInitialMinions Failed. InitialMinionSlotId not inside valid range [0,8]. LevelCfgId:{levelId}");
+                $"PVE SpawnInitialMinions Failed. InitialMinionSlotId not inside valid range [0,8]. "
+                + $"LevelCfgId:{levelId}");
         }
     }
 

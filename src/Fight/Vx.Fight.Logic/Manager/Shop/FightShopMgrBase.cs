@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>Deals the players' cards and pays their gold. The world types differ in where the figures come from.</summary>
+/// <summary>
+/// Deals the players' cards and pays their gold. The world types differ in where the figures come from.
+/// </summary>
 public abstract class FightShopMgrBase : FightManagerBase
 {
     private const int TotalWeight = 100;

@@ -58,7 +58,8 @@ public sealed class FightTurnFsm : FightTurnFsmBase<TurnEvent>
 
     private FP GetPreBattleDuration() => Hub.IsBossTurn() ? 0.2 : 1.0;
 
-    private bool IsOwedMonsters(uint playerIndex) => Hub.GetMonsterSpawnerOfPlayer(playerIndex)?.CurTurnNeedSpawnNum > 0;
+    private bool IsOwedMonsters(uint playerIndex) =>
+        Hub.GetMonsterSpawnerOfPlayer(playerIndex)?.CurTurnNeedSpawnNum > 0;
 
     private void Enter_TranslateToPrepare()
     {

@@ -1,6 +1,8 @@
 namespace Vx.Fight.Logic;
 
-/// <summary>Counts the turns, keeps the players' flags, and ends the fight when the settle manager has a result.</summary>
+/// <summary>
+/// Counts the turns, keeps the players' flags, and ends the fight when the settle manager has a result.
+/// </summary>
 public abstract class FightTurnManagerBase : FightManagerBase
 {
     private const float ShopRefreshDelay = 0.1f;

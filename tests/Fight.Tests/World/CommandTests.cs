@@ -1,0 +1,176 @@
+using ClientFight.Common;
+using static Vx.Fight.Logic.EInputMsgType;
+
+namespace Fight.Tests;
+
+public sealed class CommandTests
+{
+    [Fact]
+    public void Minions_are_bought_merged_to_level_three_moved_and_sold()
+    {
+        using var arena = new Arena();
+        foreach (var slot in new ushort[] { 0, 1 })
+        {
+            arena.Send(0, UseCard, 0, slot);
+            arena.RunFor(0.5f);
+            arena.Send(0, UseCardLevelUp, 2, slot);
+        }
+
+        Assert.True(arena.At(1) is { LevelVal: 2, AttackVal: 20 });
+        arena.Send(0, LevelUpMinion, 0, 1);
+        arena.RunFor(1);
+        arena.Send(0, MoveMinion, 0, 8);
+        Assert.True(Assert.Single(arena.All<FightMinion>()) is { SlotVal: 8, LevelVal: 3, AttackVal: 40 });
+        Assert.Equal((8u, 20u), (arena.Gold(0), arena.Gold(1)));
+
+        var price = arena.Hub.GetMinionSellPrice(arena.At(8)!);
+        arena.Send(0, SellMinion, 8, 0);
+        arena.RunFor(0.5f);
+        Assert.Equal((8 + price, null), (arena.Gold(), arena.At(8)));
+    }
+
+    [Fact]
+    public void A_refresh_spares_locked_cards_and_is_refused_when_all_are_locked()
+    {
+        using var arena = new Arena();
+        List<bool> allLocked = [];
+        arena.Events.OnAllCardLockStateChanged += (_, isLocked) => allLocked.Add(isLocked);
+        arena.World.Controllers[0].AddCardToPlayerSpawnQueue(Arena.Mage);
+        arena.World.Controllers[0].AddCardToPlayerSpawnQueue(Arena.Idler);
+
+        arena.Send(0, SetCardIsLock, 1, 1);
+        arena.Send(0, RefreshShop);
+        arena.Send(0, SetCardIsLock, 0, 1);
+        arena.Send(0, SetCardIsLock, 2, 1);
+        arena.Send(0, RefreshShop);
+
+        var cards = new uint[] { 0, 1, 2 }.Select(slot => arena.Hub.GetCardBySlot(0, slot)!.CardId);
+        Assert.Equal([Arena.Mage, Arena.Archer, Arena.Idler], cards);
+        Assert.Equal(19u, arena.Gold());
+        Assert.Equal([true], allLocked);
+    }
+
+    [Fact]
+    public void A_refused_command_is_reported_and_changes_nothing()
+    {
+        using var arena = new Arena();
+        arena.Place(Arena.Archer, 0);
+        arena.Place(Arena.Archer, 1, level: 2);
+        arena.Place(Arena.Mage, 2);
+        arena.Step(2);
+        var before = arena.Hub.DescribeWorld(withMagic: true);
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+
+        (EInputMsgType Type, ushort[] Parameters)[] commands =
+        [
+            (UseCard, [0, 0]), (UseCard, [3, 4]), (UseCard, [0, 9]), (UseCard, [0, 4, 4]), (UseCardLevelUp, [0, 1]),
+            (UseCardLevelUp, [0, 2]), (DeployMinion, [0, 4, 5]), (LevelUpMinion, [0, 0]), (LevelUpMinion, [0, 1]),
+            (LevelUpMinion, [0, 2]), (MoveMinion, [0, 1]), (MoveMinion, [0, 9]), (ExchangeMinion, [0, 4]),
+            (SellMinion, [4, 0]), (SetCardIsLock, [0, 0]), (UseMagic, [0, 0]), (SkipMagic, []), (SetReady, []),
+            (CreateAssistCard, [0]), (UseAssistCard, [4]), (SyncHash, [1, 2]), ((EInputMsgType)200, []),
+        ];
+        foreach (var (i, (type, parameters)) in commands.Index())
+        {
+            arena.Send(0, type, parameters);
+            Assert.Equal((type, i + 1, before), (type, failures, arena.Hub.DescribeWorld(withMagic: true)));
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_minion_that_was_just_sold_or_is_merging_takes_no_card_and_no_partner(bool isSold)
+    {
+        using var arena = new Arena();
+        Array.ForEach([0u, 1u, 2u], slot => arena.Place(Arena.Archer, slot));
+        var controller = arena.World.Controllers[0];
+        Assert.True(isSold ? controller.LocalSellMinion(0, 0) : controller.LocalLevelUpMinion(1, 0));
+        var gold = arena.Gold();
+
+        Assert.False(controller.LocalUseCardLevelUp(0, 0));
+        Assert.Equal(ELevelUpMinionReturn.InvalidMinion, controller.CheckLevelUpMinion(2, 0));
+        Assert.Equal(ELevelUpMinionReturn.InvalidMinion, controller.CheckLevelUpMinion(0, 2));
+        Assert.Equal(gold, arena.Gold());
+    }
+
+    [Fact]
+    public void Surrender_fells_even_an_invincible_base()
+    {
+        using var arena = new Arena();
+        arena.Hub.GetBasementOfPlayer(0)!.EffectUnit.AddTagReference(EEffectTag.Invincible, 1);
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_NONE, arena.Hub.GetPlayerFightResult(1));
+
+        arena.Send(0, Surrender);
+
+        Assert.True(arena.World is { WorldState: EFightWorldState.End, FightInfo.SurrenderFlag: true });
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, arena.Hub.GetPlayerFightResult(0));
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, arena.Hub.GetPlayerFightResult(1));
+    }
+
+    [Fact]
+    public void Props_selected_in_quick_succession_get_a_slot_each_while_there_is_one()
+    {
+        using var arena = new Arena("rows: { FightProp: [{ $for: { id: 1..3 }, Id: $(id), Level: 1 }] }");
+        var pool = arena.Hub.GetPropPoolOfPlayer(0)!;
+        foreach (var id in new uint[] { 1, 2, 3 })
+        {
+            pool.EnqueuePropGroupData(new FightPropGroupData { PropList = [id], PropUnlockConditionList = [0] });
+        }
+
+        arena.Send(0, SelectProp, 0);
+        arena.Send(0, SelectProp, 0);
+        Assert.False(arena.World.Controllers[0].CheckSelectProp(0));
+        arena.RunFor(1);
+
+        Assert.Equal((1u, 2u), (arena.Hub.GetPropOfSlot(0, 0)?.ID, arena.Hub.GetPropOfSlot(0, 1)?.ID));
+    }
+
+    [Fact]
+    public void An_assist_card_is_deployed_only_on_the_board()
+    {
+        using var arena = new Arena(type: EFightWorldType.Cooperation);
+        arena.Place(Arena.Idler, 0, player: 1);
+        arena.Send(0, CreateAssistCard, 0);
+
+        arena.Send(1, DeployAssistCard, 12, 0);
+        Assert.Single(arena.All<FightMinion>());
+
+        arena.Send(1, DeployAssistCard, 11, 0);
+        Assert.True(arena.At(11, player: 1) is { MinionId: Arena.Archer, FromPlayerIndex: 0 });
+        Assert.Null(arena.Hub.GetAssistCardOfPlayer(1));
+    }
+
+    [Fact]
+    public void Missing_assets_fail_without_a_crash()
+    {
+        using var arena = new Arena("""
+            rows:
+              GameSkill: [{ Id: 50, TargetType: ONE_MINION }]
+              MagicConfig: [{ Id: 1, SkillId: 50 }]
+            """);
+        FightConfigCenter.GameSkillTable.GetItem(50)!.Effects.Add(999);
+        var pool = ((FightDataHubStandard)arena.Hub).GetMagicPool(0)!;
+        pool.AddMagicGroup(new FightMagicGroup { MagicArray = [1] });
+        arena.Place(Arena.Idler, 4);
+
+        Assert.True(arena.World.Controllers[0].LocalUseMagic(0, 4));
+        Assert.False(pool.HasMagicToChoose);
+        Assert.False(arena.World.Controllers[0].LocalImportMinionSliceDataFromAsset("Assets/AARes/Missing.asset"));
+    }
+
+    [Theory]
+    [InlineData(60, 30, 10, 1, "60 30 10")]
+    [InlineData(60, 30, 10, 0, "67 33 0")]
+    [InlineData(50, 30, 20, 0, "63 37 0")]
+    [InlineData(0, 0, 7, 0, "0 0 7")]
+    public void Grade_weights_are_scaled_to_a_hundred(uint cheap, uint middle, uint dear, int factor, string expected)
+    {
+        using var arena = new Arena();
+        arena.Shop().ShopDistribution8Modify.Set(factor);
+
+        var weights = arena.World.MgrCenter.GetShopMgr().ModifyCardDistribution(0, [cheap, middle, dear]);
+
+        Assert.Equal(expected, string.Join(' ', weights));
+    }
+}

@@ -1,0 +1,108 @@
+namespace Fight.Tests;
+
+public sealed class WaveTests
+{
+    private const string Monsters = """
+        rows:
+          VxMonster:
+            - { Id: 0, Type: MINION, MoveSpeed: 5, MonsterBaseHp: 5 }
+            - { Id: 9, Type: BOSS, MoveSpeed: 5, MonsterBaseHp: 100 }
+
+        """;
+
+    [Fact]
+    public void A_turn_past_the_table_repeats_its_last_waves_fed_by_the_rivals_board()
+    {
+        using var arena = new Arena(
+            Monsters + """
+              Boss: [{ Id: 1002, MonsterId: 9 }]
+              TurnSpawnMonsterWave:
+                - { Id: 1, TurnId: 1, MonsterId: 2, MonsterNum: 5 }
+                - { Id: 2, TurnId: 2, MonsterId: 1, MonsterNum: 2, MonsterSpawnInterval: 5000, MaxWaveTime: 1000 }
+                - { Id: 3, TurnId: 2, MonsterType: MINION, MonsterSpawnTime: 2000 }
+                - { Id: 4, TurnId: 2, MonsterType: BOSS, MonsterSpawnTime: 3000 }
+            """,
+            setUp: info => info.PassTurnNums = 6);
+        arena.Place(Arena.Mage, 5, player: 1).MinionSpawnMonsterNum.Set(1);
+        arena.Place(Arena.Idler, 2, player: 1).MinionSpawnMonsterNum.Set(2);
+        var spawned = Record(arena);
+
+        arena.StartBattle();
+        arena.RunTo(TurnState.PostBattle);
+
+        Assert.Equal([(1, 30), (1, 30), (0, 10), (0, 10), (0, 26), (9, 124)], spawned);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_wave_of_the_players_own_minions_counts_the_board_as_it_is_when_it_starts(int monsters)
+    {
+        using var arena = new Arena(
+            Monsters + """
+              PVETurnSpawnMonsterWave:
+                - { Id: 1, PVETurnCfgID: 1, TurnId: 1, SpawnDelay: 2000, SpawnInterval: 3000 }
+            """,
+            EFightWorldType.PVE);
+        var minion = arena.Place(Arena.Idler, 0);
+        minion.MinionSpawnMonsterNum.Set(2);
+        var spawned = Record(arena);
+
+        arena.StartBattle();
+        minion.MinionSpawnMonsterNum.Set(monsters);
+        arena.RunTo(TurnState.PostBattle);
+
+        Assert.Equal((monsters, 0u), (spawned.Count, arena.Hub.GetMonsterSpawnerOfPlayer(0)!.CurTurnNeedSpawnNum));
+    }
+
+    [Fact]
+    public void A_monster_destroyed_under_protection_leaves_nothing_to_the_next_one()
+    {
+        using var arena = new Arena();
+        FightMonster Spawn()
+        {
+            arena.Hub.GetMonsterSpawnerOfPlayer(0)!.SpawnMonster(new() { MonsterId = Arena.Dummy, MonsterHp = 1 });
+            return arena.All<FightMonster>().Single();
+        }
+
+        var first = Spawn();
+        first.DestroyEntity(EMonsterDestroyReason.EffectDestroy);
+        arena.Step(4);
+        Assert.Same(first, Spawn());
+
+        arena.Step(7);
+        Assert.Equal(EUnitState.UnInitialized, first.EffectUnit.UnitState);
+        arena.Step();
+        Assert.Equal(EUnitState.Ready, first.EffectUnit.UnitState);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0.5f)]
+    public void A_teleported_monster_changes_sides_and_keeps_its_progress_only_when_asked(int keep, float progress)
+    {
+        using var arena = new Arena("effects: { idle: { on: TurnPostBattleStart, work: [{ give: attack }] } }");
+        var monster = arena.Monster(Arena.Dummy, hp: 9, progress: 0.5f);
+        var effect = arena.Cast(arena.Place(Arena.Idler, 0), "idle");
+
+        monster.EffectUnit.RaiseGameEvent(EGameEventType.MonsterTeleport, effect, parameters: new() { Param1 = keep });
+        arena.Step(3);
+
+        Assert.Equal((1u, 1u, progress), (monster.PlayerIndex, monster.Faction.UVal, monster.MoveDistance.FVal));
+        Assert.Equal(ArenaContent.LaneLength * (1 - progress), monster.Position.Z.AsFloat(), 0.01f);
+    }
+
+    /// <summary>The monsters that come out on player 0's side from now on.</summary>
+    private static List<(uint Id, uint Hp)> Record(Arena arena)
+    {
+        List<(uint, uint)> spawned = [];
+        arena.Events.SpawnMonsterFromSpawnPoint += monster =>
+        {
+            if (monster.PlayerIndex == 0)
+            {
+                spawned.Add((monster.MonsterId, monster.Hp.UVal));
+            }
+        };
+        return spawned;
+    }
+}

@@ -1,0 +1,123 @@
+using ClientFight.Common;
+
+namespace Fight.Tests;
+
+public sealed class WorldTests
+{
+    [Theory]
+    [InlineData(EFightWorldType.Standard, 4, "1 3 5 7", "3 5", "1 7")]
+    [InlineData(EFightWorldType.Standard, 0, "1 3", "1 2", "3 6")]
+    [InlineData(EFightWorldType.Cooperation, 3, "2 7", "0 1 2", "7 11")]
+    [InlineData(EFightWorldType.Cooperation, 12, "", "", "")]
+    public void Slots_know_their_neighbours(EFightWorldType type, uint slot, string nearby, string row, string column)
+    {
+        using var arena = new Arena(type: type);
+        arena.World.GetFourWayNearbyGrids(slot, out var nearbySlots);
+        arena.World.GetRowGrids(slot, out var rowSlots);
+        arena.World.GetColGrids(slot, out var columnSlots);
+
+        Assert.Equal(nearby, string.Join(' ', nearbySlots));
+        Assert.Equal(row, string.Join(' ', rowSlots));
+        Assert.Equal(column, string.Join(' ', columnSlots));
+    }
+
+    [Fact]
+    public void Recycling_moves_the_last_live_object_into_the_gap()
+    {
+        using var arena = new Arena();
+        FightWorldEntity Create(bool isInvisible = false) =>
+            arena.World.Pool.CreateObject<FightWorldEntity>(new WorldObjectCreateParam(arena.World, 0, isInvisible));
+        var (a, b, c) = (Create(), Create(), Create());
+
+        a.DestroyEntity(0);
+        arena.World.Pool.RecycleObject(a);
+        Assert.Equal([c, b], arena.All<FightWorldEntity>());
+
+        Assert.Same(a, Create());
+        Create(isInvisible: true);
+        Assert.Equal([c, b, a], arena.All<FightWorldEntity>());
+    }
+
+    [Fact]
+    public void The_hash_is_taken_from_the_board_as_text()
+    {
+        using var arena = new Arena();
+        arena.Place(Arena.Mage, 4);
+        arena.Place(Arena.Archer, 0);
+        arena.Monster(Arena.Dummy, hp: 30, player: 1);
+        arena.Send(0, EInputMsgType.SetCardIsLock, 1, 1);
+
+        const string Text = "0#1r11g20hp100soa30minion0_101 4_103card101 101 101lock2magicsol0"
+            + "r12g20hp100soa0minioncard101 101 101lock0magicsol30";
+        Assert.Equal(Text, arena.Hub.DescribeWorld(withMagic: true));
+        Assert.Equal((ushort)FightUtility.CalculateMD5HashNum(Text), arena.World.GenerateWorldHash());
+    }
+
+    [Fact]
+    public void While_paused_commands_execute_but_time_stands_still()
+    {
+        using var arena = new Arena();
+        var time = arena.World.CurWorldTime;
+
+        arena.World.PauseWorld(true);
+        arena.Send(0, EInputMsgType.UseCard, 0, 4);
+
+        Assert.Equal((17u, time), (arena.Gold(), arena.World.CurWorldTime));
+    }
+
+    [Fact]
+    public void A_message_waits_for_its_frame_and_an_earlier_one_pushes_the_oldest_out()
+    {
+        using var arena = new Arena();
+        var dispatcher = arena.World.TickDispatcher;
+        var start = dispatcher.ServerFrame;
+        List<(uint Slot, int Frame)> executed = [];
+        arena.Events.OnSendExpression += (_, slot) => executed.Add((slot, dispatcher.ServerFrame - start));
+
+        foreach (var (player, frame) in new[] { (0u, 20), (0u, 10), (0u, 12), (0u, 11), (2u, 13) })
+        {
+            var message = new InputMsg(player, EInputMsgType.SendExpression, (ushort)frame);
+            arena.World.MgrCenter.AddInputMsgToExecuteBuffer(message with { FrameId = (uint)(start + frame) });
+        }
+
+        arena.Step(30);
+        Assert.Equal([(10, 11), (12, 13), (11, 13)], executed);
+    }
+
+    [Fact]
+    public void A_reset_world_has_its_whole_deck_again_and_replays_the_same_fight()
+    {
+        using var arena = new Arena();
+        string Play()
+        {
+            arena.RunTo(TurnState.Prepare);
+            arena.Send(0, EInputMsgType.UseCard, 0, 4);
+            arena.Send(0, EInputMsgType.RefreshShop);
+            return arena.Hub.DescribeWorld(withMagic: true);
+        }
+
+        var first = Play();
+        arena.Hub.GetMinionPrototype(0, Arena.Archer).EffectUnit.AddTagReference(EEffectTag.PrototypeRemoveFromShop, 1);
+        arena.Step(2);
+        Assert.Equal(Arena.Idler, arena.Hub.GetCardBySlot(0, 0)!.CardId);
+
+        arena.Send(1, EInputMsgType.Surrender);
+        arena.World.ResetWorld();
+        arena.World.StartWorld();
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_NONE, arena.Hub.GetPlayerFightResult(0));
+        Assert.Equal(first, Play());
+    }
+
+    [Fact]
+    public void A_refused_load_is_tried_again()
+    {
+        using var content = new ArenaContent();
+        var id = ArenaContent.EffectId("hit");
+
+        AssetLoadManager.Instance.CanSyncLoadAssets = false;
+        var wasLoaded = FightLogicAssetLoadMgr.Instance.GetEffectConfig(id, out _);
+        AssetLoadManager.Instance.CanSyncLoadAssets = true;
+
+        Assert.Equal((false, true), (wasLoaded, FightLogicAssetLoadMgr.Instance.GetEffectConfig(id, out _)));
+    }
+}
