@@ -1,0 +1,118 @@
+namespace Vx.Network;
+
+public sealed partial class NetworkManager
+{
+    public sealed partial class NetworkFSM
+    {
+        // PENDING(net wires this once the shell lands): private static void Block(InteractBlockReason reason) => InteractBlockManager.Instance.BlockInteract(reason);
+        // PENDING(net wires this once the shell lands):
+        // PENDING(net wires this once the shell lands): private static void Unblock(params ReadOnlySpan<InteractBlockReason> reasons)
+        // PENDING(net wires this once the shell lands): {
+        // PENDING(net wires this once the shell lands):     foreach (var reason in reasons)
+        // PENDING(net wires this once the shell lands):         InteractBlockManager.Instance.UnBlockInteract(reason);
+        // PENDING(net wires this once the shell lands): }
+        // PENDING(net wires this once the shell lands):
+        private static void UnblockTraffic()
+        {
+            // PENDING(net wires this once the shell lands): Unblock(
+            // PENDING(net wires this once the shell lands):     InteractBlockReason.NetworkReconnecting, InteractBlockReason.NetworkLag,
+            // PENDING(net wires this once the shell lands):     InteractBlockReason.NetworkSending);
+        }
+
+        private static void LogInToBackend()
+        {
+            // PENDING(AuthSystem): AuthSystem.Instance.Login(the node of QueryServerSystem.CachedServerNodes named CurrentServerNodeName);
+        }
+
+        private void Enter_Idle()
+        {
+            ConnectSystem.Instance.Disconnect();
+            UnblockTraffic();
+        }
+
+        private void Enter_Init()
+        {
+            ConnectSystem.Instance.CreateConnector();
+            OnDelayEvent(Event.QueryServers);
+        }
+
+        private void Enter_Querying()
+        {
+            // PENDING(QueryServerSystem): QueryServerSystem.Instance.QueryServerNodes(); LocationManager.Instance.QueryLocationByIp();
+        }
+
+        private void Enter_AutoAuthing()
+        {
+            // PENDING(AuthSystem): AuthSystem.Instance.AuthAutoLogin();
+        }
+
+        // PENDING(net wires this once the shell lands): private void Enter_Authing() => Block(InteractBlockReason.NetworkConnecting);
+        // PENDING(net wires this once the shell lands):
+        // PENDING(net wires this once the shell lands): private void Leave_Authing() => Unblock(InteractBlockReason.NetworkConnecting);
+        // PENDING(net wires this once the shell lands):
+        private void Enter_WaitingLogin()
+        {
+            // PENDING(LoginSystem): if (IsAtLogin) LoginSystem.Instance.TryAutoLogin();
+        }
+
+        private void Enter_Logining() => LogInToBackend();
+
+        private void Enter_ReLogining()
+        {
+            // PENDING(net wires this once the shell lands): Block(InteractBlockReason.NetworkRelogining);
+            ConnectSystem.Instance.Disconnect();
+            LogInToBackend();
+        }
+
+        // PENDING(net wires this once the shell lands): private void Leave_ReLogining() => Unblock(InteractBlockReason.NetworkRelogining);
+        // PENDING(net wires this once the shell lands):
+        private void Enter_Connecting()
+        {
+            _reconnectInterval = SlowReconnectInterval;
+            if (IsAtLogin)
+                ConnectSystem.Instance.Connect();
+            else
+                ConnectSystem.Instance.RelayConnect(force: true);
+            // PENDING(net wires this once the shell lands): Block(InteractBlockReason.NetworkConnecting);
+        }
+
+        // PENDING(net wires this once the shell lands): private void Leave_Connecting() => Unblock(InteractBlockReason.NetworkConnecting);
+        // PENDING(net wires this once the shell lands):
+        private void Enter_Working()
+        {
+            _reconnectCount = 0;
+            UnblockTraffic();
+        }
+
+        private void Enter_Reconnecting()
+        {
+            _reconnectInterval = SlowReconnectInterval;
+            if (!Application.IsFocused)
+            {
+                OnDelayEvent(Event.WindowsLostFocused);
+                return;
+            }
+
+            _reconnectCount++;
+            // PENDING(net wires this once the shell lands): Block(InteractBlockReason.NetworkReconnecting);
+            if (!ConnectSystem.Instance.CanReconnect())
+            {
+                Logging.LogWarning(this, "Cannot Reconnect.");
+                OnDelayEvent(Event.CannotReconnect);
+            }
+            else if (_reconnectCount <= MaxReconnectCount)
+            {
+                Logging.LogInfo(this, $"Call Relay Connect, _reconnectCount({_reconnectCount})");
+                ConnectSystem.Instance.RelayConnect(force: false);
+            }
+            else
+            {
+                Logging.LogInfo(
+                    this, $"Reconnect count reach max({MaxReconnectCount}), _reconnectCount({_reconnectCount})");
+                OnDelayEvent(Event.ReconnectFailure);
+            }
+        }
+
+        private void Enter_Pausing() => _reconnectCount = 0;
+    }
+}

@@ -1,0 +1,128 @@
+namespace Vx.Network;
+
+public sealed partial class NetworkManager
+{
+    /// <summary>
+    /// Queries, signs in, connects; after a loss it resumes once and then logs in afresh. Every failure ends in
+    /// <see cref="State.Idle"/> behind a popup, whose end starts the next cycle.
+    /// </summary>
+    public sealed partial class NetworkFSM : Fsm<State, Event>
+    {
+        private const float ConnectTimeout = 10;
+        private const float ReconnectTimeout = 3;
+        private const float SlowReconnectInterval = 5;
+        private const float QuickReconnectInterval = 0.5f;
+        private const int MaxReconnectCount = 1;
+
+        private int _reconnectCount;
+        private float _reconnectInterval;
+
+        public NetworkFSM()
+        {
+            DefineLogin();
+            DefineReconnect();
+
+            State[] live =
+            [
+                State.Authing, State.Connecting, State.Working, State.Reconnecting, State.Pausing,
+                State.PendingReconnect,
+            ];
+            AddEvent(live, State.Idle, Event.Kick, () => FailAndLogOut("E_Network_Kick"));
+            AddEvent(live, State.Idle, Event.ServerClose, () => FailAndLogOut("E_Network_ServerClose"));
+            AddEvent(live, State.Idle, Event.CannotReconnect, OnCannotReconnect);
+            AddEvent(live, State.Idle, Event.Logout);
+        }
+
+        // PENDING(net wires this once the shell lands): private static bool IsAtLogin =>
+        // PENDING(net wires this once the shell lands):     GlobalStateManager.Instance.Fsm.GetCurrentState() == GlobalStateManager.State.Login;
+        private static bool IsAtLogin => true; //UNSHELL
+
+        private void DefineLogin()
+        {
+            AddEvent(State.Idle, State.Init, Event.ConfirmError);
+            AddEvent(State.Init, State.Querying, Event.QueryServers);
+            AddEvent(State.Querying, State.AutoAuthing, Event.QueryServersSuccess);
+            AddEvent(State.Querying, State.Idle, Event.QueryServersFailure, () => Fail("E_Dir_Failed"));
+            AddEvent(State.Querying, State.Idle, Event.QueryNoServer, () => Fail("E_Dir_NoServer"));
+            AddEvent(State.AutoAuthing, State.WaitingLogin, Event.AuthSuccess);
+            AddEvent(State.AutoAuthing, State.WaitingAuth, Event.AuthFailure);
+            AddEvent(State.WaitingAuth, State.Authing, Event.Auth);
+            AddEvent(State.Authing, State.Logining, Event.AuthSuccess);
+            AddEvent(State.Authing, State.Idle, Event.AuthFailure, OnAuthFailure);
+            AddEvent(State.WaitingLogin, State.Logining, Event.Login);
+            AddEvent(State.WaitingLogin, State.Init, Event.CancelLogin);
+            AddEvent(State.Logining, State.Connecting, Event.LoginSuccess);
+            AddEvent(State.Logining, State.Idle, Event.LoginFailure, OnAuthFailure);
+            AddEvent(State.Connecting, State.Working, Event.ConnectSuccess, OnConnectSuccess);
+            AddEvent(State.Connecting, State.Idle, Event.ConnectFailure, OnConnectFailure);
+            AddEvent(State.Connecting, State.Idle, Event.Error, OnConnectFailure);
+            AddEvent(State.Connecting, State.Init, Event.CancelWaitingQueue);
+            AddTimerEvent(State.Connecting, State.Idle, Event.ConnectTimeout, ConnectTimeout, OnConnectFailure);
+            AddEvent(State.Working, State.Idle, Event.GameLoginFailure);
+        }
+
+        private void DefineReconnect()
+        {
+            State[] resuming = [State.Reconnecting, State.PendingReconnect];
+            AddEvent(State.Working, State.Reconnecting, Event.SendMessageTimeout);
+            AddEvent(State.Working, [State.ReLogining, State.Reconnecting], Event.Error,
+                () => ConnectSystem.Instance.IsConnectionExpired() ? State.ReLogining : State.Reconnecting);
+            AddEvent(State.Working, State.Reconnecting, Event.SendRequestFailure);
+            AddEvent(State.Working, State.ReLogining, Event.FightStateInvalid);
+            AddEvent(resuming, State.Working, Event.ReconnectSuccess);
+            AddEvent(State.Reconnecting, State.Pausing, Event.WindowsLostFocused);
+            AddEvent(State.Reconnecting, State.PendingReconnect, Event.Error);
+            AddTimerEvent(
+                State.Reconnecting, State.PendingReconnect, Event.ReconnectTimeout, ReconnectTimeout, OnReconnectTimeout);
+            AddEvent(State.Pausing, State.Reconnecting, Event.WindowsFocused);
+            AddEvent(resuming, State.ReLogining, Event.InvalidSession);
+            AddEvent(resuming, State.ReLogining, Event.ConnectFailure);
+            AddEvent(resuming, State.ReLogining, Event.ReconnectFailure);
+            AddTimerEventEx(
+                State.PendingReconnect, [State.Reconnecting, State.Idle, State.Pausing], Event.ReconnectInterval,
+                () => _reconnectInterval, () => Application.IsFocused ? State.Reconnecting : State.Pausing);
+            AddEvent(State.ReLogining, State.Connecting, Event.LoginSuccess);
+            AddEvent(State.ReLogining, State.Idle, Event.LoginFailure, OnCannotReconnect);
+        }
+
+        private State OnAuthFailure()
+        {
+            var next = Fail("E_Auth_Failed");
+            // PENDING(AuthSystem): AuthSystem.Instance.AuthLogout();
+            return next;
+        }
+
+        private State OnConnectSuccess()
+        {
+            // PENDING(LoginSystem): LoginSystem.Instance.PlayerLogin(isSilenceLogin: !IsAtLogin).Forget();
+            return State.Working;
+        }
+
+        private State OnConnectFailure() => IsAtLogin ? Fail("E_Connect_Failed") : OnCannotReconnect();
+
+        private State OnCannotReconnect() => FailAndLogOut("E_Connect_CannotReconnect");
+
+        private State OnReconnectTimeout()
+        {
+            _reconnectInterval = QuickReconnectInterval;
+            return State.PendingReconnect;
+        }
+
+        private State Fail(string popup)
+        {
+            // PENDING(net wires this once the shell lands): PopupManager.Instance.Add(popup, _ => OnEvent(Event.ConfirmError));
+            return State.Idle;
+        }
+
+        private State FailAndLogOut(string popup)
+        {
+            // PENDING(FightSystem): feed NetworkKick to the fight session state machine
+            // PENDING(net wires this once the shell lands): PopupManager.Instance.Add(popup, _ =>
+            // PENDING(net wires this once the shell lands): {
+            // PENDING(net wires this once the shell lands):     OnEvent(Event.ConfirmError);
+            // PENDING(net wires this once the shell lands):     GlobalStateManager.Instance.OnEvent(GlobalStateManager.Event.PlayerLogout);
+            // PENDING(net wires this once the shell lands): });
+            return State.Idle;
+        }
+    }
+}

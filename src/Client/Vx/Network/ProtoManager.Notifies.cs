@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Vx.Network;
+
+public sealed partial class ProtoManager
+{
+    private readonly Dictionary<uint, NtfOperation> _ntfMethodInfoDict = [];
+    private readonly HashSet<ulong> _pendingNtfTokens = [];
+
+    public delegate void NtfCallback<in T>(T notify);
+
+    public static bool ShouldSendNtfConfirm { get; set; } = true;
+
+    /// <summary>Logs the server's refusal of a request and shows it to the player.</summary>
+    public static void PopupNetworkError<TRsp, TEnum>(
+        TEnum retCode, string? popupName = null, Action<E_POPUP_ACTION_TYPE>? callback = null, params object?[]? args)
+        where TEnum : struct, IConvertible
+    {
+        var extent = string.Join(';', args ?? []);
+        Log(LogLevel.Error, $"PopupNetworkError: message={typeof(TRsp).Name} code={retCode}, args={extent}");
+        // PENDING(net wires this once the shell lands): PopupManager.Instance.Add(popupName ?? "E_Network_Error", callback, new PopupManager.PredefinedFormatParams
+        // PENDING(net wires this once the shell lands): {
+        // PENDING(net wires this once the shell lands):     Message = $"{GetMessageId(typeof(TRsp))}",
+        // PENDING(net wires this once the shell lands):     RetCode = $"{retCode.ToInt64(CultureInfo.InvariantCulture)}",
+        // PENDING(net wires this once the shell lands):     Extent = extent,
+        // PENDING(net wires this once the shell lands): });
+    }
+
+    /// <summary>An owner has one callback at most for each kind of notify.</summary>
+    public void RegisterNtf<T>(object callbackOwner, NtfCallback<T> callbackDelegate) where T : class
+    {
+        var id = GetMessageId(typeof(T));
+        if (!_ntfMethodInfoDict.TryGetValue(id, out var operation))
+            _ntfMethodInfoDict[id] = operation = new(id, typeof(T));
+        if (!operation.CallbackDict.TryAdd(callbackOwner, notify => callbackDelegate((T)notify)))
+            Log(LogLevel.Warning, $"Cannot register Ntf [Ntf], duplicated callback for the same caller [{callbackOwner}]");
+    }
+
+    public void UnRegisterNtf<T>(object callbackOwner) where T : class =>
+        _ntfMethodInfoDict.GetValueOrDefault(GetMessageId(typeof(T)))?.CallbackDict.Remove(callbackOwner);
+
+    public async Task SendConfirmNtfReq(ulong ntfToken)
+    {
+        if (!_pendingNtfTokens.Add(ntfToken))
+        {
+            Logging.LogInfo(this, $"SendConfirmNtfReq: {ntfToken} is pending processed");
+            return;
+        }
+
+        var options = new SendOperationParams(
+            inBlockQueue: false, resendCount: 0, throwTimeoutEvent: false, showNetworkLagIfBlock: false);
+        await SendReq<MSGNotifyConfirmReq, MSGNotifyConfirmRsp>(new(), options with { NtfToken = ntfToken });
+        _pendingNtfTokens.Remove(ntfToken);
+    }
+
+    private void DispatchNtf(NtfOperation operation, ulong token, ArraySegment<byte> body)
+    {
+        Log(LogLevel.Info, $"Receive Ntf Message[{operation.NtfMsgName}], NtfToken[{token}]");
+        if (Decode(operation.NtfMsgName ?? "", operation.NtfMsgType, body) is not { } notify)
+            return;
+
+        foreach (var callback in operation.CallbackDict.Values.ToArray())
+            callback(notify);
+        if (token != 0)
+            SendConfirmNtfReq(token).Forget();
+    }
+}

@@ -1,0 +1,141 @@
+namespace Vx.Network;
+
+/// <summary>One pending request: its sends, its time-out and its resends.</summary>
+internal abstract class SendOperation(
+    ProtoManager manager, object reqBody, Type rspType, SendOperationParams options, string serviceName)
+{
+    private readonly MemoryStream _reqStream = new();
+    private int _resendCount = options.ResendCount;
+    private int _timeoutTimerId;
+
+    public uint ReqId { get; } = ProtoManager.GetMessageId(reqBody.GetType());
+    public uint RspId { get; } = ProtoManager.GetMessageId(rspType);
+    public Type RspType => rspType;
+    public string ReqMsgName => reqBody.GetType().Name;
+    public SendOperationParams Options => options;
+    public uint SeqId { get; } = options.InBlockingQueue ? manager.CurrentSeqId : 0;
+    public int ConnectionId { get; private set; }
+
+    /// <summary>Tells this request's reply from those of others that wait for the same type.</summary>
+    public Func<object, bool>? CheckValidFunc { get; init; }
+
+    protected abstract bool IsCompleted { get; }
+
+    public void Start()
+    {
+        if (manager.RegisterAndCheckSendOperation(this))
+            Send();
+        else
+            Log(LogLevel.Info, "Pending Send ");
+    }
+
+    public void Send()
+    {
+        ClearTimer();
+        _timeoutTimerId = TimerManager.Instance.AddTimer(options.TimeoutDuration, OnSendTimeout);
+        ConnectionId = manager.CurrentConnectionId;
+        if (!manager.CanSend && ReqId != MSGLoginReq.MessageId)
+        {
+            ProtoManager.Log(LogLevel.Info, $"ProtoMgr cannot send req[{ReqMsgName}]");
+            return;
+        }
+
+        if (ProtoManager.ShowLog(ReqId))
+            Log(LogLevel.Info, "Send ");
+        manager.OnSendStartEvent(this);
+        var head = new RawMessageHead { msgid = ReqId, reqseq = SeqId, ntf_token = options.NtfToken };
+        ProtocolHelper.SerializeRawMessage(_reqStream, head, reqBody);
+        try
+        {
+            manager.SendProtoMessage(_reqStream.GetBuffer(), (int)_reqStream.Length, serviceName);
+        }
+        catch (ArgumentException error)
+        {
+            // Too large for a packet. Left registered, it would hold up the queue through every resend and reconnect.
+            ProtoManager.Log(LogLevel.Error, $"{ReqMsgName}: {error.Message}");
+            End(null, SendOperationRet.CannotSend);
+        }
+    }
+
+    public void SendAfterReconnect()
+    {
+        _resendCount = options.ResendCount;
+        Send();
+    }
+
+    public void SendEnd(object reply, int errorCode)
+    {
+        if (ProtoManager.ShowLog(ReqId))
+            Log(LogLevel.Info, "SendEnd: ");
+        End(reply, SendOperationRet.Succeed, errorCode);
+    }
+
+    public void Abort() => End(null, SendOperationRet.Abort);
+
+    public string GetDebugLog() =>
+        $"Message[{ReqMsgName}], Seq[{SeqId}], Block[{options.InBlockingQueue}], Timerout[{options.TimeoutDuration}] " +
+        $"ResendCnt[{_resendCount}], ConnectionId[{ConnectionId}]";
+
+    protected abstract void SetResult(object? reply, SendOperationRet ret, int errorCode);
+
+    private void OnSendTimeout()
+    {
+        _timeoutTimerId = 0;
+        Log(LogLevel.Warning, "OnSendTimeout ");
+        if (ConnectionId != manager.CurrentConnectionId)
+        {
+            // It stays registered: a resume sends it again, and the late reply then only removes it.
+            if (!IsCompleted)
+                AsyncComplete(null, SendOperationRet.Abort, 0);
+        }
+        else if (_resendCount > 0)
+        {
+            Resend();
+        }
+        else if (options.ThrowTimeoutEvent)
+        {
+            manager.OnSendTimeoutEvent();
+        }
+        else
+        {
+            End(null, SendOperationRet.Timeout);
+        }
+    }
+
+    private void Resend()
+    {
+        ProtoManager.Log(LogLevel.Warning, $"Message[{ReqMsgName}] will resend, ResendCount[{_resendCount}]");
+        _resendCount--;
+        Log(LogLevel.Info, "Resend ");
+        Send();
+    }
+
+    private void End(object? reply, SendOperationRet ret, int errorCode = 0)
+    {
+        ClearTimer();
+        manager.OnSendEndEvent(this);
+        AsyncComplete(reply, ret, errorCode);
+    }
+
+    private void AsyncComplete(object? reply, SendOperationRet ret, int errorCode)
+    {
+        if (IsCompleted)
+        {
+            Log(LogLevel.Info, "SendOp AsyncComplete is called after completed: ");
+            return;
+        }
+
+        SetResult(reply, ret, errorCode);
+        if (ret != SendOperationRet.Succeed)
+            Log(LogLevel.Warning, $"SendOp {ret}: ");
+    }
+
+    private void ClearTimer()
+    {
+        if (_timeoutTimerId != 0)
+            TimerManager.Instance.ClearTimer(_timeoutTimerId);
+        _timeoutTimerId = 0;
+    }
+
+    private void Log(LogLevel level, string prefix) => ProtoManager.Log(level, prefix + GetDebugLog());
+}
