@@ -3,6 +3,9 @@ namespace Orn.Core;
 /// <summary>The frame, as three events that any service can follow.</summary>
 public static class UpdateEventDispatcher
 {
+    static UpdateEventDispatcher() =>
+        Engine.GameLoop.WasReset += () => FixedUpdateEvent = UpdateEvent = PostLateUpdateEvent = null;
+
     /// <summary>Raised once for each fixed time step, so any number of times in a frame.</summary>
     public static event Action? FixedUpdateEvent;
 

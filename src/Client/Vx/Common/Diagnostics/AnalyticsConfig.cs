@@ -1,0 +1,12 @@
+namespace Vx.Common;
+
+/// <summary>Where and how much is tracked.</summary>
+public sealed class AnalyticsConfig
+{
+    /// <summary>The names of the game servers on which tracking is allowed.</summary>
+    public List<string> ServerWhitelist { get; set; } = [];
+
+    public bool TrackInBuild { get; set; } = true;
+
+    public bool EnableTrackMediaChannel { get; set; }
+}

@@ -1,0 +1,116 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+
+namespace Vx.Common;
+
+/// <summary>Chooses the language and holds its texts.</summary>
+public sealed class LocalizationManager : ManagerBase<LocalizationManager>
+{
+    public static readonly DataAsset<LocalizationConfig> LocalizationConfigAsset = new();
+
+    private const string LocaleSlot = "UserLocale";
+    private const string TableFolder = "Assets/AARes/Data/StringTables/Table";
+    private const string ComponentStringsFolder = "Assets/AARes/Data/StringTables/VellumGUI";
+
+    private Dictionary<string, string> _stringTable = [];
+    private string _locale = "";
+
+    /// <summary>Set until the UI has been rebuilt in the new language, which happens at the next logout.</summary>
+    public bool NeedChangeLocale { get; set; }
+
+    private static LocalizationConfig Config => LocalizationConfigAsset.Get() ?? new LocalizationConfig();
+
+    // Ahead of the managers that make widgets as they start.
+    public override IManager.InitPhase GetInitPhase() => IManager.InitPhase.Early;
+
+    public override void Init()
+    {
+        base.Init();
+        LoadLocale(ChooseLocale());
+    }
+
+    /// <summary>A missing key is an error, and shows as such.</summary>
+    [return: NotNullIfNotNull(nameof(key))]
+    public string? GetText(string? key)
+    {
+        if (string.IsNullOrWhiteSpace(key))
+            return key;
+        if (_stringTable.TryGetValue(key, out var text))
+            return text;
+
+        Logging.LogError(this, $"Localize key: {key} not found");
+        return $"NiText[{key}]";
+    }
+
+    public LocaleConfig GetCurrentLocale() =>
+        Config.AvailableLocales.Find(entry => entry.LocaleName == _locale) ?? new LocaleConfig();
+
+    public List<LocaleConfig> GetAvailableLocales() => Config.AvailableLocales;
+
+    public void ChangeLocale(string locale)
+    {
+        Logging.LogInfo(this, $"ChangeLocale: {locale}");
+        UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, LocaleSlot, locale);
+        LoadLocale(locale);
+        NeedChangeLocale = true;
+    }
+
+    private string ChooseLocale()
+    {
+        var wanted = WantedLocale();
+        if (Config.AvailableLocales.Find(entry => wanted.StartsWith(entry.LocaleName, StringComparison.Ordinal))
+            is { LocaleName: var available })
+        {
+            Logging.LogInfo(this, $"Finally use available locale: {available}");
+            return available;
+        }
+
+        Logging.LogInfo(this, $"Fallback to use locale: {Config.FallbackLocale}");
+        return Config.FallbackLocale;
+    }
+
+    private string WantedLocale()
+    {
+        var saved = UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, LocaleSlot);
+        if (!string.IsNullOrWhiteSpace(saved))
+        {
+            Logging.LogInfo(this, $"User saved locale: {saved}");
+            return saved;
+        }
+
+        var system = Device.Language.Name;
+        Logging.LogInfo(this, $"System locale: {system}");
+        UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, LocaleSlot, system);
+        return system;
+    }
+
+    private void LoadLocale(string locale)
+    {
+        _locale = locale;
+        try
+        {
+            var json = LoadFile("Table", $"{TableFolder}/{locale}/ST_Tables.json", $"{TableFolder}/ST_Tables.json");
+            _stringTable = JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? _stringTable;
+        }
+        catch (JsonException exception)
+        {
+            Logging.LogWarning(this, $"Failed to deserialized localization strings for Locale [{locale}]: {exception}");
+        }
+
+        var isMain = locale == Config.MainLocale;
+        UiPackage.Branch = isMain ? null : locale;
+        UiPackage.SetStringsSource(
+            isMain ? null : LoadFile("UI", $"{ComponentStringsFolder}/{locale}.xml", $"{ComponentStringsFolder}/zh.xml"));
+    }
+
+    private string LoadFile(string role, string address, string fallback)
+    {
+        var assets = AssetLoadManager.Instance;
+        var exists = assets.IsAssetPathValid(address);
+        if (exists)
+            Logging.LogInfo(this, $"Load {role} LocalizationFile: {address}");
+        else
+            Logging.LogWarning(this, $"Load {role} LocalizationFile: {address} not found, fallback to {fallback}");
+        return assets.LoadAssetSync<string>(exists ? address : fallback) ?? "";
+    }
+}

@@ -1,0 +1,197 @@
+namespace Vx.Common;
+
+/// <summary>Opens and closes the screens by name: one tab at a time, a back stack above it, and overlays on top.</summary>
+public sealed partial class MenuManager : ManagerBase<MenuManager>
+{
+    private readonly DisplayChannel _navigationChannel;
+    private readonly DisplayChannel _stackedChannel;
+    private readonly DisplayChannel _overlayChannel;
+
+    // The overlays that a push hid, by the depth of the stack after that push.
+    private readonly Dictionary<int, List<string>> _hiddenOverlays = [];
+    private bool _hasTransitions;
+
+    public MenuManager()
+    {
+        _navigationChannel = new DisplayChannel_Exclusive(DisplayLayerType.NavigationMenu, Get);
+        _stackedChannel = new DisplayChannel_Stacked(DisplayLayerType.StackedMenu, Get);
+        _overlayChannel = new DisplayChannel_Overlay(DisplayLayerType.OverlayMenu, Get);
+    }
+
+    public string? CurrentNavigationMenu { get; set; }
+
+    /// <summary>Whether any screen is opening or closing, or waits to.</summary>
+    public bool HasTransitions =>
+        _navigationChannel.HasTransitions() || _stackedChannel.HasTransitions() || _overlayChannel.HasTransitions();
+
+    public override void Init()
+    {
+        base.Init();
+        LoadConfigs();
+        UpdateEventDispatcher.PostLateUpdateEvent += Tick;
+    }
+
+    public override void DeInit()
+    {
+        ClearCache();
+        _configs.Clear();
+        UpdateEventDispatcher.PostLateUpdateEvent -= Tick;
+        base.DeInit();
+    }
+
+    public IMenuWidget? PushStacked(string name, WidgetArgs? args = null)
+    {
+        Logging.LogInfo(this, $"PushStacked: {name}");
+        var menu = Add(name, _stackedChannel, args);
+        if (menu is not null)
+            HideOverlays();
+        return menu;
+    }
+
+    /// <summary>Only the top of the stack can be popped.</summary>
+    public void PopStacked(string name)
+    {
+        Logging.LogInfo(this, $"PopStacked: {name}");
+        RestoreOverlays();
+        Remove(name, _stackedChannel);
+    }
+
+    public void PopTopStacked()
+    {
+        Logging.LogInfo(this, "PopTopStacked");
+        if (GetTopStackedMenu() is { } top)
+            PopStacked(top);
+        else
+            Logging.LogWarning(this, "Cannot pop top menu because there's no stacked menu.");
+    }
+
+    /// <summary>Pops everything when the target is not on the stack.</summary>
+    public void PopStackedUntil(string targetName, bool includeTarget = false)
+    {
+        Logging.LogInfo(this, $"PopStackedUntil {targetName}, includeTarget: {includeTarget}");
+        while (GetTopStackedMenu() is { } top && top != targetName)
+            PopStacked(top);
+        if (includeTarget && GetTopStackedMenu() == targetName)
+            PopStacked(targetName);
+    }
+
+    public bool HasStackedMenu(string name) => _stackedChannel.Has(name);
+
+    public bool HasOverlayMenu(string name) => _overlayChannel.Has(name);
+
+    public string? GetTopStackedMenu() => _stackedChannel.GetTop();
+
+    public string? GetTopOverlayMenu() => _overlayChannel.GetTop();
+
+    public IMenuWidget? OpenOverlay(string name, WidgetArgs? args = null)
+    {
+        Logging.LogInfo(this, $"OpenOverlay: {name}");
+        return Add(name, _overlayChannel, args);
+    }
+
+    public void CloseOverlay(string name)
+    {
+        Logging.LogInfo(this, $"CloseOverlay: {name}");
+        Remove(name, _overlayChannel);
+    }
+
+    public void CloseAllOverlay()
+    {
+        foreach (var name in _overlayChannel.WidgetNameList.ToArray())
+            Remove(name, _overlayChannel);
+    }
+
+    /// <summary>A null name hides the current tab.</summary>
+    public void SwitchNavigationMenu(string? name, bool useAnim = true, WidgetArgs? args = null)
+    {
+        Logging.LogInfo(this, $"SwitchNavigationMenu {name}, useAnim = {useAnim}");
+        if (name is null)
+        {
+            CloseNavigationMenu();
+            return;
+        }
+
+        if (Add(name, _navigationChannel, args) is { } menu)
+        {
+            CurrentNavigationMenu = name;
+            menu.OnShow();
+        }
+
+        LobbyUiEvent.OnSwitchNavigationMenu?.Invoke(name, useAnim);
+    }
+
+    /// <summary>Hides the current tab, which stays current.</summary>
+    public void CloseNavigationMenu()
+    {
+        Logging.LogInfo(this, $"CloseNavigationMenu {CurrentNavigationMenu}");
+        Get(CurrentNavigationMenu)?.OnHide();
+    }
+
+    private void Tick()
+    {
+        _navigationChannel.Tick();
+        _stackedChannel.Tick();
+        _overlayChannel.Tick();
+        if (_hasTransitions == HasTransitions)
+            return;
+
+        _hasTransitions = !_hasTransitions;
+        if (_hasTransitions)
+            InteractBlockManager.Instance.BlockInteract(InteractBlockReason.MenuTransition);
+        else
+            InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.MenuTransition);
+    }
+
+    private IMenuWidget? Add(string name, DisplayChannel channel, WidgetArgs? args)
+    {
+        if (!BelongsTo(channel, name, "push"))
+            return null;
+
+        var menu = Get(name, true);
+        if (menu is null)
+            Logging.LogWarning(this, $"failed to get menu widget with name {name}.");
+        else
+            channel.Add(name, args);
+        return menu;
+    }
+
+    private void Remove(string name, DisplayChannel channel)
+    {
+        if (BelongsTo(channel, name, "pop"))
+            channel.Remove(name);
+    }
+
+    private bool BelongsTo(DisplayChannel channel, string name, string verb)
+    {
+        if (!_configs.TryGetValue(name, out var config))
+        {
+            Logging.LogWarning(this, $"menu with name {name} is not found.");
+            return false;
+        }
+
+        if (config.LayerType != channel.LayerType)
+            Logging.LogWarning(this, $"Cannot {verb} menu {name} because it is not {channel.LayerType}.");
+        return config.LayerType == channel.LayerType;
+    }
+
+    private void HideOverlays()
+    {
+        foreach (var name in _overlayChannel.WidgetNameList.ToArray())
+        {
+            if (Get(name) is VellumMenuWidget { IsVisible: true } overlay)
+            {
+                _hiddenOverlays.GetOrCreate(_stackedChannel.WidgetNameList.Count).Add(name);
+                overlay.OnHide();
+            }
+        }
+    }
+
+    private void RestoreOverlays()
+    {
+        if (!_hiddenOverlays.Remove(_stackedChannel.WidgetNameList.Count, out var hidden))
+            return;
+
+        foreach (var name in hidden.Where(_overlayChannel.Has))
+            Get(name)?.OnShow();
+    }
+}

@@ -1,0 +1,34 @@
+namespace Vx.Common;
+
+/// <summary>Keeps the top widgets, so that they can be rebuilt together, and empties the UI's caches.</summary>
+public sealed class UIManager : ManagerBase<UIManager>
+{
+    private readonly List<VellumWidgetBase> _topWidgets = [];
+
+    public T CreateTopWidget<T>(DisplayLayerType layer, string? packageName = null, string? componentName = null)
+        where T : VellumTopWidget
+    {
+        var widget = VellumTopWidget.CreateWidget<T>(layer, packageName, componentName);
+        _topWidgets.Add(widget);
+        return widget;
+    }
+
+    public void RemoveTopLevelWidget(VellumWidgetBase? widget)
+    {
+        if (widget is null || !_topWidgets.Remove(widget) || !widget.HasView)
+            return;
+
+        widget.View.RemoveFromParent();
+        widget.OnDestruct();
+    }
+
+    public void ReloadTopLevelWidgets() => _topWidgets.ToList().ForEach(widget => widget.OnReload());
+
+    public void ClearCache()
+    {
+        MenuManager.Instance.ClearCache();
+        PopupManager.Instance.ClearCache();
+        SceneWidgetManager.Instance.ClearFloatingViewObjectPool();
+        // PENDING(TipsManager): TipsManager.Instance.ClearTipsWidgetPanel();
+    }
+}

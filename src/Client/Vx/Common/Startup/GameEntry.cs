@@ -1,0 +1,24 @@
+namespace Vx.Common;
+
+/// <summary>The entry scene's one component: it starts the application and stops it at the end of the process.</summary>
+public sealed class GameEntry : Component
+{
+    protected override void OnCreated()
+    {
+        SceneObject.KeepAcrossScenes();
+        SceneObject.GetOrAddComponent<SceneLoadManager>();
+        GameInstance.Instance.Init();
+        // PENDING(CheatKeyBinding): SceneObject.AddComponent<CheatKeyBinding>();
+        // PENDING(FightSystem): set GameEntryOption = EGameEntryOption.Normal and the fight info's FightMode = Online
+        Application.PauseChanged += OnPauseChanged;
+        GlobalStateManager.Instance.StartFsm();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Application.PauseChanged -= OnPauseChanged;
+        GameInstance.Instance.DeInit();
+    }
+
+    private static void OnPauseChanged(bool paused) => GameInstance.Instance.OnApplicationFocus(!paused);
+}

@@ -1,0 +1,39 @@
+namespace Vx.Common;
+
+public sealed partial class GameInstance
+{
+    private static void ForwardToFile(EngineLogEntry entry) => Logging.LogToFile(
+        entry is { Level: EngineLogLevel.Error, Exception.StackTrace: { } trace }
+            ? $"{entry.Message}\nStackTrace:\n{trace}"
+            : entry.Message);
+
+    private void StartLogging()
+    {
+        var log = LogManager.Instance;
+        log.Init();
+        log.DeclareLogOutputDevice(LogDeviceKey.File, new LogOutputDeviceFile(PathProvider.LogPath, "Log.txt"));
+        log.RegisterLogOutputDevice(LogDeviceKey.File);
+        log.DeclareLogOutputDevice(LogDeviceKey.Console, new LogOutputDeviceConsole());
+        log.RegisterLogOutputDevice(LogDeviceKey.Console);
+        log.DeclareLogOutputDevice("FileFight", new LogOutputDeviceFightFile(PathProvider.LogFightPath, "LogFight.txt"));
+        log.DeclareLogOutputDevice("FileKcp", new LogOutputDeviceFile(PathProvider.LogFightPath, "LogKcp.txt"));
+        log.AddLogResource(LogResourceKey.ConsoleOnly, new LogResource([LogDeviceKey.Console]));
+        log.AddLogResource(LogResourceKey.FileOnly, new LogResource([LogDeviceKey.File]));
+        EngineLog.Logged += ForwardToFile;
+        TaskScheduler.UnobservedTaskException += OnUnobservedException;
+    }
+
+    private void StopLogging()
+    {
+        EngineLog.Logged -= ForwardToFile;
+        TaskScheduler.UnobservedTaskException -= OnUnobservedException;
+    }
+
+    private void OnUnobservedException(object? sender, UnobservedTaskExceptionEventArgs args)
+    {
+        var exception = args.Exception;
+        Logging.LogError(
+            this, $"Unobserved exception: {exception.Message}\n{exception.StackTrace}\n{exception.InnerException}");
+        args.SetObserved();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Runtime.CompilerServices;
+
+namespace Vx.Common;
+
+/// <summary>The application: it brings up logging, the frame events, the profiles and every manager.</summary>
+public sealed partial class GameInstance : Singleton<GameInstance>
+{
+    private static readonly (PlayerLoopEventType Phase, Action Step)[] FrameSteps =
+    [
+        (PlayerLoopEventType.FixedUpdate, UpdateEventDispatcher.OnFixedUpdate),
+        (PlayerLoopEventType.Update, UpdateEventDispatcher.OnUpdate),
+        (PlayerLoopEventType.PostLateUpdate, UpdateEventDispatcher.OnPostLateUpdate),
+    ];
+
+    public event Action<bool>? OnApplicationFocusChanged;
+
+    public bool IsInited { get; private set; }
+
+    public bool IsFocused { get; set; }
+
+    public bool IsQuitting { get; set; }
+
+    public static void QuitApplication() => Application.Quit();
+
+    public void Init()
+    {
+        if (IsInited)
+            return;
+
+        IsInited = true;
+        StartLogging();
+        Application.Quitting += () => IsQuitting = true;
+        foreach (var (phase, step) in FrameSteps)
+            PlayerLoopEvent.Instance.RegisterEvent(phase, step);
+
+        DragDropManager.AssemblyName = "Vx";
+        DragDropManager.Namespace = "Vx.Fight";
+        Append(VellumGuiManager.AlwaysLoadPackage, "Common", "CommonIcon", "Banner", "Lobby", "Spine", "Popup");
+        RegisterComponentDecorations();
+        Append(AudioManager.FirstLoadBanks, "UI_Interface");
+        Append(AudioManager.AlwaysLoadBanks, "UI_Bat", "Bat_Common", "Minion_Interface", "VO_Interface");
+        foreach (var profile in Profiles.All)
+            UserProfileManager.Instance.LoadProfile(profile, PathProvider.UserProfilePath);
+
+        OnApplicationFocus(true);
+        DeclareTables();
+        ManagerCollection.Instance.Init("Orn", "Vx");
+        Screen.KeepAwake = true;
+    }
+
+    public void DeInit()
+    {
+        foreach (var (phase, step) in FrameSteps)
+            PlayerLoopEvent.Instance.UnRegisterEvent(phase, step);
+        try
+        {
+            ManagerCollection.Instance.DeInit();
+        }
+        finally
+        {
+            UserProfileManager.Instance.Flush();
+            StopLogging();
+        }
+    }
+
+    public void OnApplicationFocus(bool isFocused)
+    {
+        if (isFocused == IsFocused)
+            return;
+
+        IsFocused = isFocused;
+        OnApplicationFocusChanged?.Invoke(isFocused);
+        Logging.LogInfo(this, $"OnApplicationFocus: {isFocused}");
+    }
+
+    private static void Append(List<string> list, params string[] names) => list.AddRange([.. names.Except(list)]);
+
+    // Tables are static fields, which the runtime fills at their first use. That may come while a scene loads, when
+    // nothing can be read, so they are declared now for the data manager to load.
+    private static void DeclareTables()
+    {
+        const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Static
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        foreach (var type in typeof(GameInstance).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters))
+        {
+            if (type.GetFields(statics).Any(field =>
+                field.FieldType.IsAssignableTo(typeof(IDataTable)) || field.FieldType.IsAssignableTo(typeof(IDataAsset))))
+            {
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            }
+        }
+    }
+
+    private static void RegisterComponentDecorations()
+    {
+        // PENDING(SubWidget_LobbyBackButton): Decorate<SubWidget_LobbyBackButton>("LobbyBackButton");
+        // PENDING(SubWidget_CloseButton): Decorate<SubWidget_CloseButton>("LobbyCloseButton");
+        // PENDING(SubWidget_CloseBackground): Decorate<SubWidget_CloseBackground>("CloseBackground");
+        // PENDING(SubWidget_HapticComponent): Decorate<SubWidget_HapticComponent>("HapticComponent");
+        // PENDING(SubWidget_ParticleWrapper): Decorate<SubWidget_ParticleWrapper>("ParticleWrapper");
+    }
+
+    private static void Decorate<T>(string componentName) where T : VellumSubWidget =>
+        VellumGuiManager.Instance.RegisterComponentCreatedCallback(
+            componentName, (owner, view) => VellumSubWidget.CreateTmpBindWidget<T>(owner, view));
+}

@@ -1,0 +1,11 @@
+namespace Vx.Common;
+
+/// <summary>The names of the user profiles that are loaded at start-up.</summary>
+public static class Profiles
+{
+    public const string GlobalSave = "GlobalSave";
+    public const string EditorSave = "EditorSave";
+    public const string GameSettings = "GameSettings";
+
+    public static IReadOnlyList<string> All { get; } = [GlobalSave, EditorSave, GameSettings];
+}

@@ -1,0 +1,121 @@
+namespace Vx.Common;
+
+public sealed partial class GlobalStateManager
+{
+    /// <summary>The global states. Every change of scene after the first passes through <c>Loading</c>.</summary>
+    public sealed class GlobalStateFSM : Fsm<State, Event>
+    {
+        private const float InitTimeoutDuration = 5;
+
+        private bool _isFirstInit = true;
+
+        public GlobalStateFSM()
+        {
+            AddEvent(State.Init, State.SplashScreen, Event.InitDone);
+            AddTimerEvent(State.Init, State.SplashScreen, Event.InitTimeout, InitTimeoutDuration);
+            AddEvent(State.SplashScreen, [State.HotUpdate, State.WarmUp], Event.SplashScreenDone, () => State.WarmUp);
+            AddEvent(State.WarmUp, State.Login, Event.SwitchSceneFinished);
+            AddEvent(State.Login, State.Loading, Event.PlayerLogin, GoToLobby);
+            AddEvent(State.Login, [State.HotUpdate, State.Init], Event.LoginFailOldVersion, () => State.Init);
+            AddEvent(State.Login, State.HotUpdate, Event.PlayerRepairRes);
+            AddEvent([State.Lobby, State.Login], State.Loading, Event.PrepareFight);
+            AddEvent([State.Lobby, State.Fight, State.Loading], State.Loading, Event.PlayerLogout, LogOut);
+            AddEvent([State.Fight, State.Loading], State.Loading, Event.QuitFight, GoToLobby);
+            AddEvent(State.Loading, [State.Lobby, State.Fight, State.Init], Event.SwitchSceneFinished, StateOfScene);
+        }
+
+        /// <summary>Raised on every entry into <c>Init</c>, with true the first time.</summary>
+        public event Action<bool>? InitLobbySystemEvent;
+
+        private static SceneLoadManager Scenes => SceneLoadManager.Instance;
+
+        private static State GoToLobby()
+        {
+            Scenes.SwitchScene(SceneType.Lobby);
+            return State.Loading;
+        }
+
+        private static State LogOut()
+        {
+            Scenes.SwitchScene(SceneType.Login);
+            // PENDING(NetworkManager): raise the network state machine's event Logout
+            return State.Loading;
+        }
+
+        private static State StateOfScene() => Scenes.CurrentSceneType switch
+        {
+            SceneType.Lobby => State.Lobby,
+            SceneType.Fight => State.Fight,
+            _ => State.Init,
+        };
+
+        private static void CloseScreens(string bottomMenu)
+        {
+            MenuManager.Instance.PopStackedUntil(bottomMenu, true);
+            MenuManager.Instance.CloseAllOverlay();
+            UIManager.Instance.ClearCache();
+        }
+
+        private void Enter_Init()
+        {
+            UIManager.Instance.ClearCache();
+            if (LocalizationManager.Instance.NeedChangeLocale)
+            {
+                ObjectPoolManager.Instance.ClearPoolByTag(VellumWidgetBase.PoolTag);
+                VellumGuiManager.Instance.ReleaseAllPackages();
+                UIManager.Instance.ReloadTopLevelWidgets();
+                LocalizationManager.Instance.NeedChangeLocale = false;
+            }
+
+            InitLobbySystemEvent?.Invoke(_isFirstInit);
+            _isFirstInit = false;
+            // PENDING(NetworkManager): NetworkManager.Instance.StartFsm();
+        }
+
+        private void Tick_Init()
+        {
+            if (AudioManager.Instance.AreFirstLoadBanksReady())
+                OnEvent(Event.InitDone);
+        }
+
+        private void Enter_SplashScreen() => ShowSplashScreen().Forget();
+
+        private async Task ShowSplashScreen()
+        {
+            await AudioManager.Instance.WarmUpBanks();
+            // PENDING(SplashScreenSystem): SplashScreenSystem.Instance.Start() in place of the next line
+            OnDelayEvent(Event.SplashScreenDone);
+        }
+
+        private void Enter_WarmUp()
+        {
+            if (Scenes.CurrentSceneType == SceneType.Login)
+                OnDelayEvent(Event.SwitchSceneFinished);
+            else
+                Scenes.SwitchScene(SceneType.Login);
+        }
+
+        private void Leave_WarmUp() => MenuManager.Instance.PushStacked("Login");
+
+        // PENDING(LoginSystem): private void Enter_Login() => LoginSystem.Instance.TryAutoLogin();
+        private void Leave_Login() => MenuManager.Instance.PopStackedUntil("Login", true);
+
+        private void Enter_Lobby()
+        {
+            if (Scenes.GetSceneLoadProxy(Scenes.CurrentSceneTransition?.FromScene)?.Type == SceneType.Fight)
+                Instance.RefreshLobbyData(ERefreshLobbyDataScenario.BackFromFight);
+            Scenes.SwitchSubScene(SubSceneType.LobbyMain);
+            Instance.CheckLobbyReenter();
+        }
+
+        private void Leave_Lobby() => CloseScreens("LobbyMain");
+
+        private void Leave_Fight() => CloseScreens("FightMain");
+
+        private void Enter_Loading()
+        {
+            if (!Scenes.IsSwitching)
+                OnEvent(Event.SwitchSceneFinished);
+        }
+    }
+}

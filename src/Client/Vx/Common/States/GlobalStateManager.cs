@@ -1,0 +1,77 @@
+namespace Vx.Common;
+
+/// <summary>Knows where the application is, from start-up to a fight, and has the lobby's data refreshed.</summary>
+public sealed partial class GlobalStateManager : ManagerBase<GlobalStateManager>
+{
+    private readonly SortedDictionary<int, List<RefreshLobbyDataEvent>> _refreshLobbyDataActions = [];
+
+    public delegate void RefreshLobbyDataEvent(ERefreshLobbyDataScenario scenario);
+
+    public enum State
+    {
+        Init,
+        SplashScreen,
+        HotUpdate,
+        WarmUp,
+        Login,
+        Lobby,
+        Fight,
+        Loading,
+    }
+
+    public enum Event
+    {
+        InitDone,
+        InitTimeout,
+        SplashScreenDone,
+        PlayerLogin,
+        LoginFailOldVersion,
+        PlayerRepairRes,
+        PlayerLogout,
+        PrepareFight,
+        QuitFight,
+        SwitchSceneFinished,
+    }
+
+    public GlobalStateFSM Fsm { get; } = new();
+
+    public State CurrentState => Fsm.GetCurrentState();
+
+    public override IManager.InitPhase GetInitPhase() => IManager.InitPhase.Last;
+
+    public override void DeInit()
+    {
+        _refreshLobbyDataActions.Clear();
+        base.DeInit();
+    }
+
+    public void StartFsm() => Fsm.Start(State.Init);
+
+    public void OnEvent(Event globalEvent) => Fsm.OnEvent(globalEvent);
+
+    public void RegisterRefreshLobbyDataAction(int priority, RefreshLobbyDataEvent action) =>
+        _refreshLobbyDataActions.GetOrCreate(priority).Add(action);
+
+    /// <summary>Runs the actions from the lowest priority number up. One that throws ends the refresh.</summary>
+    public void RefreshLobbyData(ERefreshLobbyDataScenario scenario)
+    {
+        foreach (var action in _refreshLobbyDataActions.Values.SelectMany(actions => actions).ToArray())
+            action(scenario);
+    }
+
+    /// <summary>Opens the screen that the player should find on coming to the lobby.</summary>
+    public void CheckLobbyReenter()
+    {
+        // PENDING(TutorialSystem): return when ShouldPlayOpening
+        // PENDING(SeasonSystem): when ShouldEnterSettle, PushStacked("SeasonTrophySettlement") and return
+        var menus = MenuManager.Instance;
+        if (!menus.HasStackedMenu("LobbyMain"))
+        {
+            menus.CurrentNavigationMenu = null;
+            menus.PushStacked("LobbyMain");
+        }
+
+        // PENDING(RoomSystem): when TryReenterRoom(), log "Will reenter room." and return
+        // PENDING(MatchModeSystem): when TryReenterMatchModeEntry(), log "Will match mode entry."
+    }
+}

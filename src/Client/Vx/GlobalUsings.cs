@@ -1,0 +1,15 @@
+global using System.Numerics;
+global using Common;
+global using Data;
+global using Engine;
+global using GamePlay;
+global using Ni;
+global using Orn.Core;
+global using Orn.Game;
+global using Orn.UI;
+global using protocol;
+global using Vellum;
+global using Vx.Common;
+global using Vx.Lobby;
+global using Vx.UI;
+global using Attribute = System.Attribute;

@@ -1,0 +1,44 @@
+namespace Vx.UI;
+
+/// <summary>A question with a button for each answer. A tap beside it gives the default one.</summary>
+public class Popup_Dialog() : PopupScreen<Popup_Dialog.ViewModel>("Dialog")
+{
+    protected override Transition CloseTransition => VM.Close;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        VM.ButtonList.ItemRenderer = RenderButton;
+        Listen(VM.GlobalBg.OnClick, OnClickBackground);
+    }
+
+    protected virtual void OnClickBackground()
+    {
+        if (Config.Actions.Count > 0)
+            End(Config.Actions[(int)long.Min(Config.DefaultActionIndex, Config.Actions.Count - 1)]);
+    }
+
+    protected override void ShowConfig()
+    {
+        VM.TitleText.Text = Config.Title.Text();
+        VM.Bg.GetChild("icon")?.Icon = Config.TitleIconUrl;
+        VM.ButtonList.NumItems = Config.Actions.Count;
+        VM.ButtonList.ResizeToFit();
+    }
+
+    private void RenderButton(int index, UiObject item)
+    {
+        // PENDING(SubWidget_CommonButton): bind the item as one; size Big, style Primary for the default, else Minor
+        item.Text = Config.Labels.ElementAtOrDefault(index).Text();
+        item.OnClick.Set(() => End(Config.Actions[index]));
+    }
+
+    public sealed class ViewModel : PopupViewModel
+    {
+        public UiGraph GlobalBg = null!;
+        public UiComponent Bg = null!;
+        public UiText TitleText = null!;
+        public UiList ButtonList = null!;
+        public Transition Close = null!;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Vx.UI;
+
+/// <summary>A short-lived widget that follows a point of the scene, such as a damage number.</summary>
+public abstract class VellumFloatingSceneWidget(string package = "", string component = "")
+    : VellumSubWidget(package, component)
+{
+    public SceneObject? BindTransform { get; private set; }
+
+    /// <summary>Which of its class's display patterns it should use.</summary>
+    public int RandomIndex { get; private set; }
+
+    public void UpdateFloatingArgs(SceneObject bindTransform, int randomIndex)
+    {
+        BindTransform = bindTransform;
+        RandomIndex = randomIndex;
+        SyncPos();
+    }
+
+    /// <summary>Moves it over its point. It stays where it is once that has been destroyed.</summary>
+    public void SyncPos()
+    {
+        if (!HasView || Camera.Main is not { } camera || !BindTransform.IsAlive())
+            return;
+
+        var onScreen = camera.WorldToScreenPoint(BindTransform.Position).AsVector2();
+        View.Position = VellumGuiManager.GetScreenPosInRoot(onScreen) + GetStartOffset();
+    }
+
+    public virtual Vector2 GetStartOffset() => Vector2.Zero;
+}

@@ -1,0 +1,5 @@
+global using System.Numerics;
+global using Engine;
+global using Orn.Core;
+global using Orn.Game;
+global using Vellum;

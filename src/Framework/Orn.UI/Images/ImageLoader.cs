@@ -1,0 +1,81 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Orn.UI;
+
+/// <summary>Downloads each picture once, and keeps it in memory and in the data folder for good.</summary>
+public sealed class ImageLoader : Singleton<ImageLoader>
+{
+    private const int FileNameLength = 8;
+    private const string MetaExtension = ".meta";
+
+    private readonly Dictionary<string, Texture> _cachedTextures = [];
+
+    public HttpClient Http { get; set; } = new();
+
+    public static string GenerateFileName(string address) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(address)), 0, FileNameLength);
+
+    public static void SaveTextureToFile(Texture texture, string path, string metaDataPath)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, texture.EncodePng());
+        File.WriteAllLines(metaDataPath, [$"{texture.Width}", $"{texture.Height}"]);
+    }
+
+    public bool HasCache(string address) => _cachedTextures.ContainsKey(address) || IsOnDisk(PathOf(address));
+
+    /// <summary>Null when the download fails; a later call tries again.</summary>
+    public async Task<Texture?> LoadTextureAsync(string address)
+    {
+        if (_cachedTextures.TryGetValue(address, out var texture))
+            return texture;
+
+        texture = ReadCached(PathOf(address)) ?? await Download(address);
+        if (texture is not null)
+            _cachedTextures[address] = texture;
+        return texture;
+    }
+
+    private static string PathOf(string address) =>
+        Path.Combine(PathProvider.PersistentDataPath, GenerateFileName(address));
+
+    private static bool IsOnDisk(string path) =>
+        File.Exists(path)
+        && File.Exists(path + MetaExtension)
+        && File.ReadAllLines(path + MetaExtension) is [var width, var height, ..]
+        && int.TryParse(width, out _)
+        && int.TryParse(height, out _);
+
+    private Texture? ReadCached(string path)
+    {
+        try
+        {
+            return IsOnDisk(path) ? Texture.Decode(File.ReadAllBytes(path)) : null;
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            Logging.LogWarning(this, $"The cached image {path} is unreadable: {exception.Message}");
+            return null;
+        }
+    }
+
+    private async Task<Texture?> Download(string address)
+    {
+        var path = PathOf(address);
+        Texture texture;
+        try
+        {
+            texture = Texture.Decode(await Http.GetByteArrayAsync(address));
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException
+            or InvalidDataException or InvalidOperationException or UriFormatException)
+        {
+            Logging.LogError(this, $"Failed to download image: {exception.Message}");
+            return null;
+        }
+
+        SaveTextureToFile(texture, path, path + MetaExtension);
+        return texture;
+    }
+}

@@ -1,0 +1,134 @@
+namespace Orn.UI;
+
+/// <summary>A screen that is opened by name, and plays its view's "Open" and "Close" transitions.</summary>
+public abstract partial class VellumMenuWidget : VellumWidgetBase, IMenuWidget
+{
+    protected VellumMenuWidget(string package = "", string component = "")
+    {
+        PackageName = package;
+        ComponentName = component;
+    }
+
+    public bool IsActive { get; private set; }
+
+    public bool UseCache { get; set; }
+
+    public MenuConfig Config { get; set; }
+
+    public Action<IMenuWidget, WidgetTransitionInfo>? OnOpenEvent { get; set; }
+
+    public Action<IMenuWidget>? OnOpenDoneEvent { get; set; }
+
+    public Action<IMenuWidget, WidgetTransitionInfo>? OnCloseEvent { get; set; }
+
+    public Action<IMenuWidget>? OnCloseDoneEvent { get; set; }
+
+    public Action<IMenuWidget>? OnShowEvent { get; set; }
+
+    public Action<IMenuWidget>? OnHideEvent { get; set; }
+
+    /// <summary>Bound and cleared by this class.</summary>
+    public abstract ViewModel VM { get; }
+
+    private bool IsNavigation => Config.LayerType == DisplayLayerType.NavigationMenu;
+
+    private bool IsBlurringOverlay => Config is { UseUiBlur: true, LayerType: DisplayLayerType.OverlayMenu };
+
+    public static VellumMenuWidget CreateMenu(MenuConfig config, Type type, UiComponent? bindView = null)
+    {
+        var menu = (VellumMenuWidget)CreateWidgetByType(type, null, null, true);
+        menu.Config = config;
+        menu.UseCache = config.UseCache;
+        menu.PostCreate(null, bindView, bindView is null);
+        return menu;
+    }
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        View.SortingOrder = VellumGuiManager.GetLayerSortingOrder(Config.LayerType);
+        View.MakeFullScreen();
+        if (View.PivotAsAnchor)
+            View.Position = View.Size * View.Pivot;
+        Subscribe(() => VM.Bind(this), VM.Clear);
+    }
+
+    public override void OnDestruct()
+    {
+        // The object goes back to its pool, and its next life gets listeners of its own.
+        OnOpenEvent = OnCloseEvent = null;
+        OnOpenDoneEvent = OnCloseDoneEvent = OnShowEvent = OnHideEvent = null;
+        base.OnDestruct();
+    }
+
+    public virtual void OnOpen(WidgetTransitionInfo info)
+    {
+        IsActive = true;
+        View.Visible = true;
+        OnOpenEvent?.Invoke(this, info);
+        if (IsBlurringOverlay)
+            VellumGuiManager.Instance.EnableUiBlur(this);
+        VellumGuiManager.Instance.AddToRoot(View);
+        if (info.Args is not null)
+            UpdateWidgetArgs(info.Args);
+
+        if (IsNavigation ? info.From is not null : info.IsAdd)
+            VM.PlayOpen();
+        else
+            VM.UndoClose();
+    }
+
+    public virtual void OnOpenDone() => OnOpenDoneEvent?.Invoke(this);
+
+    public virtual void OnClose(WidgetTransitionInfo info)
+    {
+        OnCloseEvent?.Invoke(this, info);
+        if (IsNavigation ? info.To is not null : !info.IsAdd)
+            VM.PlayClose();
+    }
+
+    /// <summary>Destructs a menu that is not cached: an override does its own work first.</summary>
+    public virtual void OnCloseDone()
+    {
+        IsActive = false;
+        OnCloseDoneEvent?.Invoke(this);
+        if (!UseCache)
+            OnDestruct();
+        IsVisible = false;
+        if (IsBlurringOverlay)
+            VellumGuiManager.Instance.DisableUiBlur(this);
+    }
+
+    public virtual bool IsOpenDone() => !VM.IsOpening();
+
+    public virtual bool IsCloseDone() => !VM.IsClosing();
+
+    public virtual bool IsBlock() => false;
+
+    public virtual void OnShow()
+    {
+        View.Visible = true;
+        OnShowEvent?.Invoke(this);
+        if (Config.UseUiBlur)
+            VellumGuiManager.Instance.EnableUiBlur(this);
+        else
+            VellumGuiManager.Instance.ToggleViewVisible(this, true);
+    }
+
+    public virtual void OnHide()
+    {
+        View.Visible = false;
+        OnHideEvent?.Invoke(this);
+        if (Config.UseUiBlur)
+            VellumGuiManager.Instance.DisableUiBlur(this);
+        VellumGuiManager.Instance.ToggleViewVisible(this, false);
+    }
+}
+
+/// <summary>A menu with a view model of its own class.</summary>
+public abstract class VellumMenuWidget<TViewModel>(string package = "", string component = "")
+    : VellumMenuWidget(package, component)
+    where TViewModel : VellumMenuWidget.ViewModel, new()
+{
+    public override TViewModel VM { get; } = new();
+}

@@ -1,0 +1,117 @@
+namespace Orn.UI;
+
+public sealed partial class VellumGuiManager
+{
+    private readonly Dictionary<string, AssetFile> _assetDict = [];
+    private readonly Dictionary<string, List<string>> _addressDict = [];
+    private readonly HashSet<string> _loadedPackages = [];
+    private bool _isPreloading;
+
+    public static string UIAssetsPath { get; private set; } = "Assets/AARes/UI";
+
+    public static string ExportedAssetsLabel { get; private set; } = "VellumGUI";
+
+    public static string ExportedAssetsDir { get; private set; } = "VellumGUI";
+
+    /// <summary>Loaded along with the first package, and so at hand even while a scene loads.</summary>
+    public static List<string> AlwaysLoadPackage { get; } = [];
+
+    public void Preload()
+    {
+        _addressDict.Clear();
+        foreach (var address in AssetLoadManager.Instance.LoadAssetPaths(ExportedAssetsLabel) ?? [])
+            _addressDict.GetOrCreate(address.Split('/')[^2]).Add(address);
+
+        _isPreloading = true;
+        try
+        {
+            AlwaysLoadPackage.ForEach(name => LoadPackage(name));
+        }
+        finally
+        {
+            _isPreloading = false;
+        }
+    }
+
+    /// <summary>Whether the package is available. False for all of them while a scene loads.</summary>
+    public bool LoadPackage(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || !AssetLoadManager.Instance.CanSyncLoadAssets)
+            return false;
+
+        if (_addressDict.Count == 0 && !_isPreloading)
+            Preload();
+        if (_loadedPackages.Contains(name))
+            return true;
+
+        if (!_addressDict.TryGetValue(name, out var addresses))
+        {
+            Logging.LogWarning(
+                this, $"Package {name} haven't been preloaded, check the package name or addressable label.");
+            return false;
+        }
+
+        Logging.LogInfo(this, $"Load package {name}.");
+        return addresses.Count(LoadAsset) == addresses.Count && AddPackage(name);
+    }
+
+    public bool IsPackagedLoaded(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && UiPackage.GetByName(name) is not null;
+
+    public void ReleasePackage(string name)
+    {
+        if (!_loadedPackages.Remove(name))
+            return;
+
+        UiPackage.RemovePackage(name);
+        foreach (var address in _addressDict[name].Where(_assetDict.Remove))
+            AssetLoadManager.Instance.ReleaseAsset(address);
+    }
+
+    public void ReleaseAllPackages()
+    {
+        foreach (var name in _loadedPackages.ToArray())
+            ReleasePackage(name);
+        _addressDict.Clear();
+    }
+
+    /// <summary>Answers the toolkit's request for a file, whose name begins with its package's and an underscore.</summary>
+    public object? LoadFunc(string name, string extension, Type type) =>
+        _assetDict.GetValueOrDefault($"{UIAssetsPath}/{ExportedAssetsDir}/{name.Split('_')[0]}/{name}{extension}");
+
+    private static string OrElse(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
+
+    private void SetUpPackages(UIGeneralConfig config)
+    {
+        UIAssetsPath = OrElse(config.UiAssetsPath, UIAssetsPath);
+        ExportedAssetsLabel = OrElse(config.VellumGuiExportedAssetsLabel, ExportedAssetsLabel);
+        ExportedAssetsDir = OrElse(config.VellumGuiExportedAssetDir, ExportedAssetsDir);
+        if (!string.IsNullOrWhiteSpace(config.BranchName))
+            UiPackage.Branch = config.BranchName;
+        UiPackage.PackageRequested = name => LoadPackage(name);
+    }
+
+    private bool LoadAsset(string address)
+    {
+        if (!_assetDict.ContainsKey(address) && AssetLoadManager.Instance.LoadAssetSync<AssetFile>(address) is { } file)
+            _assetDict[address] = file;
+        return _assetDict.ContainsKey(address);
+    }
+
+    private bool AddPackage(string name)
+    {
+        try
+        {
+            if (UiPackage.AddPackage(name, LoadFunc) is not null)
+                return _loadedPackages.Add(name);
+
+            Logging.LogWarning(this, $"Failed to add package {name}");
+        }
+        catch (Exception exception)
+        {
+            Logging.LogWarning(this, $"Failed to add package {name}: {exception.Message}");
+        }
+
+        return false;
+    }
+}

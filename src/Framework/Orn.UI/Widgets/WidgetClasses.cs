@@ -1,0 +1,14 @@
+namespace Orn.UI;
+
+/// <summary>Finds the widget classes that configuration and layouts name.</summary>
+public static class WidgetClasses
+{
+    /// <summary>Looks in the configured namespace, then in the rest of the configured assembly.</summary>
+    public static Type? Find(string className)
+    {
+        var config = VellumGuiManager.UIGeneralConfig;
+        return ReflectionHelper.GetType(config.AssemblyName, config.Namespace, className)
+            ?? System.Reflection.Assembly.Load(config.AssemblyName).GetTypes()
+                .FirstOrDefault(type => type.Name == className && type.IsSubclassOf(typeof(VellumWidgetBase)));
+    }
+}
