@@ -1,9 +1,20 @@
+using System.Runtime.CompilerServices;
+
 namespace Orn.Sdk;
 
-/// <summary>A service that the SDK manager creates and hands out.</summary>
+/// <summary>One service of a provider. Its callbacks and results arrive on the main thread.</summary>
 public interface ISdkService
 {
-    void Init(ISdkProvider provider);
+    /// <summary>Takes the provider's settings, if the service has any.</summary>
+    void Init(ISdkProvider? provider)
+    {
+    }
 
-    void DeInit();
+    /// <summary>Releases what the service holds, if anything.</summary>
+    void DeInit()
+    {
+    }
+
+    protected NotSupportedException Unsupported([CallerMemberName] string operation = "") =>
+        new($"{GetType().Name} does not offer {operation}.");
 }

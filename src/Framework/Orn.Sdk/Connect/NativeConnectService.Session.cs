@@ -1,7 +1,4 @@
 using System.Globalization;
-using Engine;
-using Orn.Core;
-using Orn.Network;
 using ServerSys;
 
 namespace Orn.Sdk;

@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using Engine;
-using Orn.Core;
-using Orn.Network;
 using ServerSys;
 
 namespace Orn.Sdk;
@@ -56,7 +53,7 @@ public sealed partial class NativeConnectService : ISdkConnectService
 
     private TcpConnector? LiveConnector => _connector is { IsDisposed: false } ? _connector : null;
 
-    public void Init(ISdkProvider provider) => UpdateEventDispatcher.UpdateEvent += OnTick;
+    public void Init(ISdkProvider? provider) => UpdateEventDispatcher.UpdateEvent += OnTick;
 
     public void DeInit()
     {

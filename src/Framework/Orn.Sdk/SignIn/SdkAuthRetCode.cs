@@ -1,7 +1,7 @@
 namespace Orn.Sdk;
 
-/// <summary>How a backend login ended.</summary>
-public enum SdkLoginRetCode
+/// <summary>How a sign-in ended. An empty result is a failure.</summary>
+public enum SdkAuthRetCode
 {
     UnknownError,
     Success,

@@ -1,6 +1,6 @@
 namespace Orn.Sdk;
 
-/// <summary>How a player signs in.</summary>
+/// <summary>The way in which a player proves who they are.</summary>
 public enum SdkLoginChannel
 {
     Local,

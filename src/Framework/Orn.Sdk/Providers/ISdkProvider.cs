@@ -1,6 +1,6 @@
 namespace Orn.Sdk;
 
-/// <summary>Holds the settings that the services of one provider share.</summary>
+/// <summary>The game's backend or one outside service, with its settings.</summary>
 public interface ISdkProvider
 {
     SdkProviderType ProviderType { get; }

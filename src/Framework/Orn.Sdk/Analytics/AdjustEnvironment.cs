@@ -1,0 +1,8 @@
+namespace Orn.Sdk;
+
+/// <summary>Whether events count as real.</summary>
+public enum AdjustEnvironment
+{
+    Sandbox,
+    Production,
+}

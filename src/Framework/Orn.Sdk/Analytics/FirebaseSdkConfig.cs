@@ -1,0 +1,4 @@
+namespace Orn.Sdk;
+
+/// <summary>The service needs no settings.</summary>
+public sealed class FirebaseSdkConfig;

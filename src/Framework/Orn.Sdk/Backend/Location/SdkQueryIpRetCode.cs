@@ -1,0 +1,9 @@
+namespace Orn.Sdk;
+
+/// <summary>How a location query ended.</summary>
+public enum SdkQueryIpRetCode
+{
+    Success,
+    ServerError,
+    DeserializeError,
+}

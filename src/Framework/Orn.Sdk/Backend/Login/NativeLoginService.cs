@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Orn.Sdk;
+
+/// <summary>Logs in with two requests: the first fetches a one-time text, the second answers with its digest.</summary>
+public sealed class NativeLoginService()
+    : BackendService<NativeLoginServiceConfig>(signsRequests: true, config => config.LoginConfig), ISdkLoginService
+{
+    private const string Profile = "NativeLoginService";
+    private const string Slot = "LastLoginResult";
+
+    public Action<SdkLoginResult>? OnLogin { get; set; }
+    public Action<SdkLoginResult>? OnLogout { get; set; }
+
+    public override void Init(ISdkProvider? provider)
+    {
+        base.Init(provider);
+        UserProfileManager.Instance.LoadProfile(Profile, PathProvider.UserProfilePath);
+    }
+
+    public SdkLoginResult GetCachedLoginResult() =>
+        UserProfileManager.Instance.LoadProfileSlot<SdkLoginResult>(Profile, Slot);
+
+    public void Login(SdkAuthResult authRes, SdkServerNode serverNode, SdkLocationData locationData) =>
+        LoginAndReport(authRes, serverNode, locationData).Forget();
+
+    public void Logout(SdkLoginChannel channel)
+    {
+        var result = new SdkLoginResult { Channel = channel };
+        Store(result);
+        OnLogout?.Invoke(result);
+    }
+
+    public Task<HttpResponse> PreLoginRequest(string? account, string url)
+    {
+        var request = new HttpRequest { Url = url, Method = HttpRequestMethod.Get };
+        if (account is not null)
+            request.QueryParams["account"] = account;
+        request.QueryParams[SigningKeyParameter] = Config.Token ?? "";
+        return Send(request);
+    }
+
+    public Task<HttpResponse> LoginRequest(string url, Dictionary<string, object?> contentParams) =>
+        PostSigned(url, Config.Token, contentParams.Count == 0 ? "" : JsonSerializer.Serialize(contentParams));
+
+    // Profiles are only scrambled, and the next start needs nothing but the code and the channel.
+    private static void Store(SdkLoginResult result) => UserProfileManager.Instance.SaveProfileSlot(
+        Profile, Slot, result with { Token = null, SessionId = 0, ExtraInfo = null });
+
+    private static SdkLoginResult Refused(SdkLoginResult result, SdkLoginRetCode code, HttpResponse response) =>
+        result with { RetCode = code, Extend1 = response.RetCode, Message = response.Content };
+
+    private static Dictionary<string, object?> LoginBody(SdkAuthResult auth, string nonce, string? server, string? zone)
+    {
+        var body = new Dictionary<string, object?>();
+        if (auth.Account is not null)
+            body["Account"] = auth.Account;
+        body["Password"] = Signatures.Md5(nonce);
+        if (server is not null)
+            body["ServerName"] = server;
+        body["Zone"] = zone;
+        if (auth.Channel == SdkLoginChannel.Tap)
+            body["TapLoginInfo"] = auth.ExtraAuthObject;
+        if (auth.Channel == SdkLoginChannel.Google)
+            body["GoogleLoginInfo"] = auth.ExtraAuthObject;
+        return body;
+    }
+
+    private async Task LoginAndReport(SdkAuthResult auth, SdkServerNode node, SdkLocationData location)
+    {
+        var result = await RequestSession(auth, node, location);
+        if (result.RetCode == SdkLoginRetCode.Success)
+            Store(result);
+        OnLogin?.Invoke(result);
+    }
+
+    private async Task<SdkLoginResult> RequestSession(SdkAuthResult auth, SdkServerNode node, SdkLocationData location)
+    {
+        string Address(string key, string? path) =>
+            (node.Url ?? Backend.Resolve(Config.BaseAddress)) + (node.MetaData?.GetValueOrDefault(key) ?? path);
+
+        var result = new SdkLoginResult { Account = auth.Account, Channel = auth.Channel };
+        if (auth.Channel == SdkLoginChannel.Local)
+            return result with { Message = "Local channel doest not support now." };
+
+        var preLogin = await PreLoginRequest(auth.Account, Address("PreLoginUrl", Config.PreloginUrl));
+        if (!preLogin.IsSuccess)
+            return Refused(result, SdkLoginRetCode.ServiceError, preLogin);
+
+        result.ExtraInfo = preLogin.Content;
+        var body = LoginBody(auth, preLogin.Content, node.ServerName, location.CountryId);
+        var login = await LoginRequest(Address("LoginUrl", Config.LoginUrl), body);
+        if (login.IsSuccess)
+            return ReadSession(result, login.Content);
+
+        var code = login.RetCode == 0 ? SdkLoginRetCode.NetworkException : SdkLoginRetCode.ServiceError;
+        return Refused(result, code, login);
+    }
+
+    private SdkLoginResult ReadSession(SdkLoginResult result, string content)
+    {
+        SdkLoginResult Unreadable(string message)
+        {
+            Logging.LogError(this, message);
+            return result with { RetCode = SdkLoginRetCode.ServiceError, Message = message };
+        }
+
+        if (string.IsNullOrWhiteSpace(content))
+            return Unreadable("Login RspContent is empty");
+
+        LoginResponse reply;
+        try
+        {
+            reply = Read<LoginResponse>(content);
+        }
+        catch (JsonException error)
+        {
+            return Unreadable($"Login RspContent Json Deserialize error: {error.Message}\nLength: {content.Length}");
+        }
+
+        if (!ulong.TryParse(reply.Session, CultureInfo.InvariantCulture, out var session))
+            return Unreadable($"Session ({reply.Session}) cannot be parsed as UInt64.");
+        if (!ulong.TryParse(reply.Guid, CultureInfo.InvariantCulture, out var guid))
+            return Unreadable($"Guid ({reply.Guid}) cannot be parsed as UInt64.");
+
+        return result with
+        {
+            RetCode = SdkLoginRetCode.Success,
+            GateUrl = $"{reply.GateIp}:{reply.GatePort}",
+            Token = reply.Token,
+            SessionId = session,
+            Guid = guid,
+        };
+    }
+}

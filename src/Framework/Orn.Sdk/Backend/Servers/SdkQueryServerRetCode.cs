@@ -1,0 +1,12 @@
+namespace Orn.Sdk;
+
+/// <summary>How a query for the server list ended.</summary>
+public enum SdkQueryServerRetCode
+{
+    Success,
+    NetworkException,
+    ServiceError,
+    AuthInvalid,
+    InternalError,
+    UnknownError,
+}

@@ -1,0 +1,9 @@
+namespace Orn.Sdk;
+
+/// <summary>A game server. Without an address, or paths in its metadata, the configured ones hold.</summary>
+public record struct SdkServerNode
+{
+    public string? ServerName { get; set; }
+    public string? Url { get; set; }
+    public Dictionary<string, string?>? MetaData { get; set; }
+}

@@ -1,0 +1,3 @@
+global using Engine;
+global using Orn.Core;
+global using Orn.Network;

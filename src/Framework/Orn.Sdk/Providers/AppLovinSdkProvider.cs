@@ -1,0 +1,4 @@
+namespace Orn.Sdk;
+
+/// <summary>Provides adverts.</summary>
+public sealed class AppLovinSdkProvider() : SdkProvider<AppLovinSdkConfig>(SdkProviderType.AppLovin);

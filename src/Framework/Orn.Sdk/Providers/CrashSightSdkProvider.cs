@@ -1,0 +1,4 @@
+namespace Orn.Sdk;
+
+/// <summary>Provides crash reports.</summary>
+public sealed class CrashSightSdkProvider() : SdkProvider<CrashSightSdkConfig>(SdkProviderType.CrashSight);

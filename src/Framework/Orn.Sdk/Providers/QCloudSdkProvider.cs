@@ -1,0 +1,4 @@
+namespace Orn.Sdk;
+
+/// <summary>Provides object storage.</summary>
+public sealed class QCloudSdkProvider() : SdkProvider<QCloudSdkConfig>(SdkProviderType.QCloud);

@@ -1,0 +1,15 @@
+namespace Orn.Sdk;
+
+/// <summary>The outcome of a sign-in. The extra object is the proof that the backend login passes on.</summary>
+public record struct SdkAuthResult
+{
+    public SdkAuthRetCode RetCode { get; set; }
+    public int Extend1 { get; set; }
+    public int Extend2 { get; set; }
+    public string? Message { get; set; }
+    public string? Account { get; set; }
+    public string? DisplayName { get; set; }
+    public SdkLoginChannel Channel { get; set; }
+    public object? ExtraAuthObject { get; set; }
+    public string? Email { get; set; }
+}
