@@ -1,0 +1,15 @@
+namespace LocalServer;
+
+/// <summary>Why a request was refused, as the head of its reply says.</summary>
+public enum ErrorCode
+{
+    None,
+    NotSupported,
+    Malformed,
+    NotLoggedIn,
+    ServerFault,
+    InvalidArgument,
+    NotFound,
+    NotAllowed,
+    NotEnough,
+}

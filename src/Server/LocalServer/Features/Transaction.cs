@@ -1,0 +1,88 @@
+using System.Text.Json;
+
+namespace LocalServer;
+
+/// <summary>
+/// One turn of the server. State that was read through it is stored at its end if it has changed; keep no such object,
+/// and no <see cref="Account"/>, beyond that.
+/// </summary>
+public class Transaction
+{
+    private const ulong SharedOwner = 0;
+    private const int SecondsPerDay = 24 * 60 * 60;
+
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    private readonly Database _database;
+    private readonly Dictionary<(ulong Owner, Type Kind), (object State, string Stored)> _states = [];
+    private readonly List<Action> _followUps = [];
+
+    internal Transaction(GameServer server, Database database)
+    {
+        Server = server;
+        _database = database;
+        Now = (uint)(server.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+    }
+
+    public GameServer Server { get; }
+
+    /// <summary>Unix seconds.</summary>
+    public uint Now { get; }
+
+    /// <summary>Whole days since 1970, in UTC.</summary>
+    public uint Today => Now / SecondsPerDay;
+
+    public uint NextMidnight => (Today + 1) * SecondsPerDay;
+
+    public IEnumerable<Account> AllAccounts() => _database.Accounts().Select(row => new Account(this, row.Uin, row.Name));
+
+    public Account? FindAccount(ulong uin) => _database.NameOf(uin) is { } name ? new(this, uin, name) : null;
+
+    public Account GetOrCreateAccount(string name)
+    {
+        if (_database.UinOf(name) is { } uin)
+            return new(this, uin, name);
+
+        var account = new Account(this, _database.AddAccount(name), name);
+        foreach (var feature in Server.Features)
+            feature.OnAccountCreated(account);
+        return account;
+    }
+
+    /// <summary>State that belongs to no one account. See <see cref="Account.Get{T}"/>.</summary>
+    public T Shared<T>() where T : class, new() => StateOf<T>(SharedOwner);
+
+    /// <summary>Sends a notify once the transaction is stored and its reply is out. It misses a player who is away.</summary>
+    /// <param name="confirm">Repeat it after each resume until the client has confirmed it.</param>
+    public void Notify(ulong uin, object message, bool confirm = false) =>
+        AfterCommit(() => Server.Sessions.Of(uin)?.Notify(message, confirm));
+
+    public void NotifyAll(object message) =>
+        AfterCommit(() => Server.Sessions.LoggedIn.ToList().ForEach(session => session.Notify(message)));
+
+    /// <summary>Puts off a change outside the database until nothing can be undone any more.</summary>
+    public void AfterCommit(Action action) => _followUps.Add(action);
+
+    internal T StateOf<T>(ulong owner) where T : class, new()
+    {
+        if (_states.TryGetValue((owner, typeof(T)), out var entry))
+            return (T)entry.State;
+
+        var stored = _database.ReadState(owner, typeof(T).Name);
+        var state = (stored is null ? null : JsonSerializer.Deserialize<T>(stored, Json)) ?? new();
+        _states[(owner, typeof(T))] = (state, stored ?? JsonSerializer.Serialize(state, Json));
+        return state;
+    }
+
+    internal void Save()
+    {
+        foreach (var ((owner, kind), (state, stored)) in _states)
+        {
+            var current = JsonSerializer.Serialize(state, kind, Json);
+            if (current != stored)
+                _database.WriteState(owner, kind.Name, current);
+        }
+    }
+
+    internal void RunFollowUps() => _followUps.ForEach(Server.Guard);
+}

@@ -1,0 +1,178 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace LocalServer;
+
+/// <summary>
+/// The backend, the gate and the features behind them. Requests and timers take turns, each as one transaction, so
+/// features need no locks of their own.
+/// </summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly Lock _turn = new();
+    private readonly Stack<IDisposable> _parts = [];
+    private readonly Database _database;
+    private readonly Router _router;
+    private BackendHost? _backend;
+    private GateListener? _gate;
+    private bool _isStopped;
+
+    private GameServer(ServerOptions options)
+    {
+        Options = options;
+        Tables = new(options.ContentRoot);
+        Random = options.Seed is { } seed ? new(seed) : new();
+        Sessions = new(this);
+        Features = Feature.CreateAll(this);
+        _router = new(this);
+        Timers = new(this);
+        _database = new(options.DataFolder);
+    }
+
+    public ServerOptions Options { get; }
+    public IClock Clock => Options.Clock;
+    public Tables Tables { get; }
+    public Random Random { get; }
+    public SessionRegistry Sessions { get; }
+    public Timers Timers { get; }
+    public IReadOnlyList<Feature> Features { get; }
+
+    /// <summary>The backend's base address, as a client on this machine reaches it.</summary>
+    public Uri Address => _backend?.Address ?? throw new InvalidOperationException("The server does not listen.");
+
+    public int GatePort => _gate?.Port ?? throw new InvalidOperationException("The server does not listen.");
+
+    /// <param name="listen">Without it no port is opened, and sessions are attached from within the process.</param>
+    /// <exception cref="ServerStartException">A port or the data folder cannot be had.</exception>
+    public static GameServer Start(ServerOptions options, bool listen = true)
+    {
+        var server = new GameServer(options);
+        try
+        {
+            server.Open(listen);
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    public T Get<T>() where T : Feature => Features.OfType<T>().First();
+
+    /// <summary>Takes a turn from any thread. When the work throws, nothing is stored and nothing is sent.</summary>
+    public T Transact<T>(Func<Transaction, T> work) => Run(new Transaction(this, _database), work);
+
+    public void Transact(Action<Transaction> work) => Transact(transaction =>
+    {
+        work(transaction);
+        return true;
+    });
+
+    /// <summary>Answers one lobby frame of a session. False when the bytes are no frame.</summary>
+    public bool Dispatch(Session session, ArraySegment<byte> frame)
+    {
+        lock (_turn)
+            return _isStopped || _router.Dispatch(session, frame, new(this, _database, session));
+    }
+
+    public void Dispose()
+    {
+        while (_parts.TryPop(out var part))
+            part.Dispose();
+        lock (_turn)
+        {
+            _isStopped = true;
+            _database.Dispose();
+        }
+    }
+
+    internal TResult Run<T, TResult>(T transaction, Func<T, TResult> work, Action<TResult>? answer = null)
+        where T : Transaction
+    {
+        lock (_turn)
+        {
+            ObjectDisposedException.ThrowIf(_isStopped, this);
+            var result = _database.InTransaction(() =>
+            {
+                var outcome = work(transaction);
+                transaction.Save();
+                return outcome;
+            });
+            answer?.Invoke(result);
+            transaction.RunFollowUps();
+            return result;
+        }
+    }
+
+    /// <summary>Takes a turn for work that touches only what is in memory.</summary>
+    internal void Exclusively(Action work)
+    {
+        lock (_turn)
+        {
+            if (!_isStopped)
+                work();
+        }
+    }
+
+    /// <summary>Runs work whose failure must not take anything else down with it.</summary>
+    internal void Guard(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception error)
+        {
+            Options.ReportError($"Server: {error}");
+        }
+    }
+
+    private static T Bind<T>(IPEndPoint endPoint, Func<IPEndPoint, T> open)
+    {
+        try
+        {
+            return open(endPoint);
+        }
+        catch (Exception error) when (error.GetBaseException() is SocketException cause)
+        {
+            throw new ServerStartException($"Cannot listen on {endPoint}: {cause.Message}.", error);
+        }
+    }
+
+    private void Open(bool listen)
+    {
+        foreach (var feature in Features.OfType<IDisposable>())
+            _parts.Push(feature);
+        if (listen)
+        {
+            var (address, port) = (Options.Listen.Address, Options.Listen.Port);
+            var keys = Options.Keys ?? BackendKeys.Read(Options.ContentRoot);
+
+            // No turn is given out before the features have started.
+            lock (_turn)
+            {
+                _parts.Push(_backend = Bind(Options.Listen, endPoint => new BackendHost(this, keys, endPoint)));
+                _parts.Push(_gate = Bind(new(address, port == 0 ? 0 : port + 1), at => new GateListener(this, at)));
+                StartFeatures();
+            }
+        }
+        else
+        {
+            StartFeatures();
+        }
+    }
+
+    private void StartFeatures()
+    {
+        Transact(transaction =>
+        {
+            foreach (var feature in Features)
+                feature.Start(transaction);
+        });
+        Timers.Every(TimeSpan.FromSeconds(5), transaction => transaction.AfterCommit(Sessions.EndExpired));
+        Timers.Start();
+        _parts.Push(Timers);
+    }
+}

@@ -1,0 +1,179 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Threading.Channels;
+using ServerSys;
+
+namespace LocalServer;
+
+/// <summary>One client's connection: the handshake, then its session's frames. Nonsense closes it.</summary>
+internal sealed class GateConnection(GameServer server, Socket socket) : ISessionLink
+{
+    private const int InvalidSession = 1;
+    private const int MaxUnsentPackets = 1024;
+
+    private static readonly TimeSpan HandshakeTime = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(120);
+
+    // A client that sees the connection close drops what it has not read yet, so it is given time to hang up itself.
+    private static readonly TimeSpan PartingTime = TimeSpan.FromSeconds(30);
+
+    private readonly NetworkStream _stream = new(socket, ownsSocket: true);
+    private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(MaxUnsentPackets);
+    private readonly TcpEncryptor _encryptor = new();
+    private readonly CancellationTokenSource _stop = new();
+    private TimeSpan _deadline = server.Clock.Elapsed + HandshakeTime;
+    private Session? _session;
+    private bool _isReleased;
+
+    // The client sets its key a frame after the handshake; its first raw packet shows that it has.
+    private ProtoEncryptType _treatment = ProtoEncryptType.None;
+
+    public IPAddress LocalAddress { get; } = ((IPEndPoint)socket.LocalEndPoint!).Address;
+
+    public bool IsOverdue => server.Clock.Elapsed > _deadline;
+
+    public async Task Run()
+    {
+        await Task.WhenAll(UntilClosed(Read), UntilClosed(Write));
+        await _stream.DisposeAsync();
+        if (_session is not null)
+            server.Sessions.Leave(_session, this);
+    }
+
+    public void Abort() => _stop.CancelAsync();
+
+    public void Send(byte[] frame) => Send(ProtoMessageType.RawMessage, _treatment, frame);
+
+    public void Release()
+    {
+        _isReleased = true;
+        _deadline = server.Clock.Elapsed + PartingTime;
+    }
+
+    private async Task UntilClosed(Func<Task> loop)
+    {
+        try
+        {
+            await loop();
+        }
+        catch (Exception error)
+        {
+            if (error is not (IOException or SocketException or InvalidDataException or OperationCanceledException))
+                server.Options.ReportError($"Server: {error}");
+        }
+
+        Abort();
+    }
+
+    private async Task Read()
+    {
+        socket.NoDelay = true;
+        var buffer = new byte[GatePacket.MaxLength];
+        while (true)
+        {
+            await _stream.ReadExactlyAsync(buffer.AsMemory(0, GatePacket.LengthSize), _stop.Token);
+            int length = BinaryPrimitives.ReadUInt16LittleEndian(buffer);
+            if (length == 0)
+                continue;
+            if (length > GatePacket.LengthSize)
+                await _stream.ReadExactlyAsync(buffer.AsMemory(GatePacket.LengthSize..length), _stop.Token);
+
+            var packet = GatePacket.Open(buffer, length, _encryptor, fromClient: true);
+            server.Exclusively(() => Receive(packet));
+        }
+    }
+
+    private async Task Write()
+    {
+        await foreach (var packet in _unsent.Reader.ReadAllAsync(_stop.Token))
+            await _stream.WriteAsync(packet, _stop.Token);
+    }
+
+    private void Receive(TcpMessage packet)
+    {
+        if (_isReleased)
+            return;
+
+        var understood = packet.Head.MessageType switch
+        {
+            ProtoMessageType.SystemMessage => ReceiveSystem(packet.Content),
+            ProtoMessageType.RawMessage => ReceiveFrame(packet.Content),
+            _ => false,
+        };
+        if (!understood)
+            throw new InvalidDataException("The packet makes no sense here.");
+        if (_session is not null && !_isReleased)
+            _deadline = server.Clock.Elapsed + IdleTime;
+    }
+
+    private bool ReceiveFrame(byte[] frame)
+    {
+        _treatment = ProtoEncryptType.Xor;
+        return _session is not null && server.Dispatch(_session, frame);
+    }
+
+    private bool ReceiveSystem(byte[] body)
+    {
+        if (!SystemMessage.TrySplit(body, out var id, out var record))
+            return false;
+
+        switch (id)
+        {
+            case MSGClientHeartBeat.MessageId:
+                return true;
+
+            // Every resume begins with this, so it ends the connection but not the session.
+            case MSGClientDisConnectReq.MessageId:
+                if (_session is not null)
+                {
+                    _session.Detach(this);
+                    Release();
+                }
+
+                return true;
+            case MSGClientConnect.MessageId:
+                return Handshake(Records.Decode<MSGClientConnect>(record), resume: false);
+            case MSGClientReConnectReq.MessageId:
+                return Handshake(Records.Decode<MSGClientReConnectReq>(record), resume: true);
+            default:
+                return false;
+        }
+    }
+
+    private bool Handshake(ISessionProof? proof, bool resume)
+    {
+        if (proof is null || _session is not null)
+            return false;
+
+        _session = server.Sessions.Find(proof, resume);
+        var code = _session is null ? InvalidSession : 0;
+        var (guid, id) = (proof.guid, proof.sessionId);
+        if (resume)
+            SendSystem(new MSGClientReConnectRsp { guid = guid, sessionId = id, res = (EClientReconnectRes)code });
+        if (!resume || _session is not null)
+            SendSystem(new MSGToClientEnterGame { guid = guid, session = id, is_reconnect = resume, ret = code });
+
+        if (_session is null)
+        {
+            Release();
+        }
+        else
+        {
+            _encryptor.EncryptKey = id.ToString(CultureInfo.InvariantCulture);
+            server.Sessions.Enter(_session, this);
+        }
+
+        return true;
+    }
+
+    private void SendSystem(object record) =>
+        Send(ProtoMessageType.SystemMessage, ProtoEncryptType.None, SystemMessage.Encode(record));
+
+    private void Send(ProtoMessageType type, ProtoEncryptType treatment, byte[] body)
+    {
+        if (!_unsent.Writer.TryWrite(GatePacket.Build(new(type, treatment, 0, "", false), body, _encryptor)))
+            Abort();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Net;
+using ServerSys;
+
+namespace LocalServer;
+
+/// <summary>One backend login of an account. It outlives its connections, so that a client can resume it.</summary>
+public sealed class Session(Account account, string nonce, IClock clock)
+{
+    private const int MaxBacklog = 256;
+
+    private readonly List<(ulong Token, byte[] Frame)> _backlog = [];
+    private (uint Id, uint Seq, byte[] Frame, ISessionLink? SentOn) _lastQueued;
+    private ISessionLink? _link;
+    private ulong _lastNotifyToken;
+
+    public ulong Id { get; } = Secrets.NewId();
+    public string Token { get; } = Secrets.NewToken();
+
+    /// <summary>Shown to the notice service.</summary>
+    public string DynamicToken { get; } = Secrets.NewToken();
+
+    public ulong Uin { get; } = account.Uin;
+    public string AccountName { get; } = account.Name;
+
+    /// <summary>The address to tell this client for other services of this machine.</summary>
+    public IPAddress LocalAddress { get; private set; } = IPAddress.Loopback;
+
+    /// <summary>The game login was answered, so the client is ready for notifies.</summary>
+    public bool IsLoggedIn { get; internal set; }
+
+    public bool IsConnected => _link is not null;
+    public bool IsEnded { get; private set; }
+
+    internal bool WasEntered { get; private set; }
+    internal TimeSpan DisconnectedAt { get; private set; } = clock.Elapsed;
+
+    /// <summary>So much was missed that only a fresh login puts the client right.</summary>
+    internal bool IsOverrun => _backlog.Count >= MaxBacklog;
+
+    /// <exception cref="InvalidDataException">No packet could hold the frame.</exception>
+    internal static byte[] Frame(RawMessageHead head, object? body)
+    {
+        var frame = MessageFrame.Encode(head, body);
+        return frame.Length <= GatePacket.MaxLength - PacketHead.FixedLength
+            ? frame
+            : throw new InvalidDataException($"{body?.GetType().Name} is too large: {frame.Length} bytes.");
+    }
+
+    internal bool IsProvenBy(ISessionProof proof) =>
+        proof.guid == Uin && proof.account == AccountName && Secrets.Match(Token, proof.token)
+        && Secrets.Match(Signatures.ForSession(Id, proof.rand_data, nonce), proof.signature);
+
+    internal void Attach(ISessionLink link)
+    {
+        _link?.Release();
+        _link = link;
+        LocalAddress = link.LocalAddress;
+        WasEntered = true;
+        _backlog.ForEach(notify => link.Send(notify.Frame));
+        Confirm(0);
+    }
+
+    internal void Detach(ISessionLink link)
+    {
+        if (_link != link)
+            return;
+
+        _link = null;
+        DisconnectedAt = clock.Elapsed;
+    }
+
+    internal void End()
+    {
+        IsEnded = true;
+        _link?.Release();
+        _link = null;
+    }
+
+    internal void Notify(object message, bool confirm = false)
+    {
+        if (!IsLoggedIn)
+            return;
+
+        var id = Records.MessageIdOf(message.GetType()) ?? throw new ArgumentException($"{message} is no message.");
+        var token = confirm ? ++_lastNotifyToken : 0;
+        var frame = Frame(new() { msgid = id, ntf_token = token }, message);
+        _link?.Send(frame);
+        if ((confirm || _link is null) && !IsOverrun)
+            _backlog.Add((token, frame));
+    }
+
+    internal void Confirm(ulong token) => _backlog.RemoveAll(notify => notify.Token == token);
+
+    internal void Reply(RawMessageHead request, byte[] frame)
+    {
+        _link?.Send(frame);
+        if (request.reqseq != 0)
+            _lastQueued = (request.msgid, request.reqseq, frame, _link);
+    }
+
+    /// <summary>
+    /// Deals with a queued request that was resent. The client does not compare sequence numbers, so a second reply on
+    /// one connection would be taken for the answer to its next request.
+    /// </summary>
+    internal bool AnswerRepeat(RawMessageHead request)
+    {
+        if (request.reqseq == 0 || (request.msgid, request.reqseq) != (_lastQueued.Id, _lastQueued.Seq))
+            return false;
+
+        if (_lastQueued.SentOn != _link)
+            Reply(request, _lastQueued.Frame);
+        return true;
+    }
+}

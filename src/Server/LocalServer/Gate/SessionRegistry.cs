@@ -1,0 +1,72 @@
+using ServerSys;
+
+namespace LocalServer;
+
+/// <summary>The sessions of a server, at most one entered for each account. They are not stored.</summary>
+public sealed class SessionRegistry(GameServer server)
+{
+    public static readonly TimeSpan ResumeWindow = TimeSpan.FromMinutes(5);
+
+    private readonly Dictionary<ulong, Session> _byId = [];
+    private readonly Dictionary<ulong, Session> _entered = [];
+
+    public IEnumerable<Session> LoggedIn => _entered.Values.Where(session => session.IsLoggedIn);
+
+    public Session? Of(ulong uin) => _entered.GetValueOrDefault(uin);
+
+    /// <summary>Issues a session, creating the account if it is new.</summary>
+    public Session Open(string accountName, string nonce) => server.Transact(transaction =>
+    {
+        var session = new Session(transaction.GetOrCreateAccount(accountName), nonce, server.Clock);
+        transaction.AfterCommit(() => _byId.Add(session.Id, session));
+        return session;
+    });
+
+    /// <summary>Puts the session on a connection. Another session of the same account is kicked.</summary>
+    public void Enter(Session session, ISessionLink link) => server.Exclusively(() =>
+    {
+        if (Of(session.Uin) is { } former && former != session)
+            Kick(former);
+        _entered[session.Uin] = session;
+        session.Attach(link);
+    });
+
+    public void Leave(Session session, ISessionLink link) => server.Exclusively(() => session.Detach(link));
+
+    /// <summary>Within a transaction, call this through <see cref="Transaction.AfterCommit"/>.</summary>
+    public void Kick(Session session) => server.Exclusively(() =>
+    {
+        session.Notify(new MSGNtfKicked { reason = ECSKickReason.ECS_KICK_REASON_SYSTEM });
+        End(session);
+    });
+
+    /// <summary>Within a transaction, call this through <see cref="Transaction.AfterCommit"/>.</summary>
+    public void End(Session session) => server.Exclusively(() =>
+    {
+        if (!_byId.Remove(session.Id))
+            return;
+
+        session.End();
+        if (session.WasEntered)
+            _entered.Remove(session.Uin);
+        if (session.IsLoggedIn)
+            server.Guard(() => server.Transact(transaction => AnnounceEnd(new(transaction, session.Uin, session.AccountName))));
+    });
+
+    internal Session? Find(ISessionProof proof, bool resume) =>
+        _byId.GetValueOrDefault(proof.sessionId) is { } session
+        && session.IsProvenBy(proof) && session.WasEntered == resume && !IsExpired(session)
+            ? session
+            : null;
+
+    internal void EndExpired() => _byId.Values.Where(IsExpired).ToList().ForEach(End);
+
+    private bool IsExpired(Session session) =>
+        !session.IsConnected && (session.IsOverrun || server.Clock.Elapsed - session.DisconnectedAt > ResumeWindow);
+
+    private void AnnounceEnd(Account account)
+    {
+        foreach (var feature in server.Features)
+            feature.OnSessionEnded(account);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Net;
+
+namespace LocalServer;
+
+/// <summary>Hands out a nonce, and a session to whoever answers it. Any account name is taken, and made if new.</summary>
+internal sealed class LoginService(GameServer server)
+{
+    private const int MaxAccountLength = 64;
+
+    private static readonly TimeSpan NonceLifetime = TimeSpan.FromMinutes(2);
+    private static readonly BackendAnswer InvalidAccount = new("InvalidAccount", HttpStatusCode.BadRequest);
+
+    private readonly Dictionary<(string Account, string Digest), string> _nonces = [];
+
+    public BackendAnswer PreLogin(BackendCall call)
+    {
+        var account = call.Query("account");
+        if (string.IsNullOrWhiteSpace(account) || account.Length > MaxAccountLength || account.Any(char.IsControl))
+            return InvalidAccount;
+
+        var nonce = Secrets.NewToken();
+        var key = (account, Signatures.Md5(nonce));
+        _nonces[key] = nonce;
+        server.Timers.After(NonceLifetime, _ => _nonces.Remove(key));
+        return new(nonce);
+    }
+
+    public BackendAnswer Login(BackendCall call)
+    {
+        if (call.Read<Credentials>() is not { Account: { } account, Password: { } digest })
+            return InvalidAccount;
+        if (!_nonces.Remove((account, digest), out var nonce))
+            return new("InvalidPassword", HttpStatusCode.Unauthorized);
+
+        var session = server.Sessions.Open(account, nonce);
+        return BackendAnswer.Json(new
+        {
+            GateIp = call.LocalAddress,
+            GatePort = $"{server.GatePort}",
+            session.Token,
+            Session = $"{session.Id}",
+            Guid = $"{session.Uin}",
+        });
+    }
+
+    private sealed record Credentials(string? Account, string? Password);
+}

@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+
+namespace LocalServer;
+
+/// <summary>Serves the lists in <c>notices.json</c>: the data folder's if there is one, else the content's.</summary>
+internal sealed class NoticeService(GameServer server)
+{
+    private const int StaleToken = 3;
+
+    public BackendAnswer List(string kind)
+    {
+        string[] places =
+        [
+            Path.Combine(server.Options.DataFolder, "notices.json"),
+            Path.Combine(server.Options.ContentRoot, "Assets/AARes/Data/Json/Notices.json"),
+        ];
+        var lists = places.FirstOrDefault(File.Exists) is { } path ? JsonNode.Parse(File.ReadAllText(path)) : null;
+        return Envelope(0, "ok", new() { [kind] = lists?[kind]?.DeepClone() ?? new JsonArray() });
+    }
+
+    public BackendAnswer ListForPlayer(BackendCall call, string kind)
+    {
+        var token = call.Read<Request>()?.Params?.dyn_token;
+        return server.Sessions.LoggedIn.Any(session => Secrets.Match(session.DynamicToken, token))
+            ? List(kind)
+            : Envelope(StaleToken, "invalid token", null);
+    }
+
+    // The client knows the first member by this spelling.
+    private static BackendAnswer Envelope(int code, string message, JsonObject? data) =>
+        BackendAnswer.Json(new { retrun_code = code, return_message = message, data });
+
+    private sealed record Request(Parameters? Params);
+
+    private sealed record Parameters(string? dyn_token);
+}

@@ -1,0 +1,73 @@
+namespace LocalServer;
+
+/// <summary>The game login, and the requests that keep a session going or end it.</summary>
+public sealed class LoginHandler : Feature
+{
+    private const uint Initialised = 2;
+
+    public override int Order => int.MinValue;
+
+    public override void OnAccountCreated(Account account)
+    {
+        var profile = account.Get<Profile>();
+        profile.Nickname = account.Name;
+        profile.CreatedAt = account.Transaction.Now;
+    }
+
+    public MSGLoginRsp Login(Call call, MSGLoginReq request)
+    {
+        var profile = call.Account.Get<Profile>();
+        if (profile.LastLoginDay != call.Today)
+            profile.LoginDays++;
+
+        var reply = new MSGLoginRsp
+        {
+            player = NewPlayerInfo(call.Account),
+            svrTime = call.Now,
+            season_id = CurrentSeason(),
+            last_login_time = profile.LastLoginAt,
+            total_login_day = profile.LoginDays,
+        };
+        (profile.LastLoginAt, profile.LastLoginDay) = (call.Now, call.Today);
+
+        // First, so that what the features have to tell the player gets through.
+        call.AfterCommit(() => call.Session.IsLoggedIn = true);
+        foreach (var feature in Server.Features)
+            feature.OnLogin(call, reply);
+        return reply;
+    }
+
+    public MSGHeartbeatRsp Heartbeat(Call call, MSGHeartbeatReq request) => new() { svrTime = call.Now };
+
+    public MSGNotifyConfirmRsp Confirm(Call call, MSGNotifyConfirmReq request)
+    {
+        call.Session.Confirm(call.Head.ntf_token);
+        return new();
+    }
+
+    public MSGGetDynamicTokenRsp GetDynamicToken(Call call, MSGGetDynamicTokenReq request) =>
+        new() { token = call.Session.DynamicToken };
+
+    public MSGLogoutRsp Logout(Call call, MSGLogoutReq request)
+    {
+        call.AfterCommit(() => Server.Sessions.End(call.Session));
+        return new() { result = true };
+    }
+
+    /// <summary>A player who is past the opening and has nothing; each feature then puts in its own part.</summary>
+    private static SCSPlayerInfo NewPlayerInfo(Account account) => new()
+    {
+        player = new() { uin = account.Uin, nickname = account.Get<Profile>().Nickname },
+        cardInfo = new(),
+        items = new(),
+        intializeStatus = Initialised,
+        staminaInfo = new(),
+        dazezeziInfo = new() { level = 1 },
+        tutorialInfo = new() { completedTutorialIDs = [1400, 1800] },
+        functionInfo = new() { func_types = [E_FUNC_TYPE.E_FUNC_TYPE_FACTION_CHAOS] },
+        lobbyChargeBox = new(),
+    };
+
+    private uint CurrentSeason() =>
+        (Tables.Find<SeasonCfg>(season => season.CurrentSeason) ?? Tables.Of<SeasonCfg>().LastOrDefault())?.Id ?? 0;
+}

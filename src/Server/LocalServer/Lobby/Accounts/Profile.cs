@@ -1,0 +1,11 @@
+namespace LocalServer;
+
+/// <summary>The stored name and attendance of a player.</summary>
+public sealed class Profile
+{
+    public string Nickname { get; set; } = "";
+    public uint CreatedAt { get; set; }
+    public uint LastLoginAt { get; set; }
+    public uint LastLoginDay { get; set; }
+    public uint LoginDays { get; set; }
+}

@@ -1,0 +1,31 @@
+using System.Net;
+using Engine;
+
+namespace LocalServer;
+
+/// <summary>Where a server listens, what it keeps where, and what it takes its time and chance from.</summary>
+public sealed record ServerOptions
+{
+    public const int DefaultPort = 47900;
+
+    public required string DataFolder { get; init; }
+
+    /// <summary>The backend's end point. The gate takes the next port; with port 0 both take any free one.</summary>
+    public IPEndPoint Listen { get; init; } = new(IPAddress.Loopback, DefaultPort);
+
+    public string ContentRoot { get; init; } = Assets.ContentRoot;
+
+    /// <summary>When absent, those that the client is configured with.</summary>
+    public BackendKeys? Keys { get; init; }
+
+    public IClock Clock { get; init; } = Engine.Clock.Current;
+
+    /// <summary>Fixes the game's dice: rooms, robots and rewards. Secrets never depend on it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Gets every fault of the server itself. A client's misbehaviour is none.</summary>
+    public Action<string> ReportError { get; init; } = EngineLog.Error;
+
+    /// <summary>Features besides those of this assembly.</summary>
+    public IReadOnlyList<Feature> ExtraFeatures { get; init; } = [];
+}

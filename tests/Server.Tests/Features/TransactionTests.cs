@@ -1,0 +1,97 @@
+namespace Server.Tests;
+
+public sealed class TransactionTests : IDisposable
+{
+    private readonly Meddler _meddler = new();
+    private readonly TestServer _host;
+
+    public TransactionTests() => _host = new(extraFeatures: _meddler);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ALoginCarriesAWholePlayerAndCountsEachDayOnce()
+    {
+        var first = _host.Join().Login;
+        _host.Join();
+        _host.Advance(TimeSpan.FromDays(1));
+        _host.Restart();
+        var later = _host.Join().Login;
+
+        Assert.Equal(ECSLoginResult.ECSLOGINRESULT_SUCC, first.result);
+        Assert.Equal("ada", first.player?.player?.nickname);
+        Assert.Equal(first.player?.player?.uin, later.player?.player?.uin);
+        Assert.Equal((1u, 2u), (first.total_login_day, later.total_login_day));
+        Assert.Equal(new DateTimeOffset(_host.Clock.UtcNow).ToUnixTimeSeconds(), later.svrTime);
+    }
+
+    [Theory]
+    [InlineData(true, ErrorCode.NotEnough)]
+    [InlineData(false, ErrorCode.ServerFault)]
+    public void ARequestThatFailsHalfWayLeavesNoTraceAndDoesNotReadAsSuccess(bool refused, ErrorCode expected)
+    {
+        var player = _host.Join();
+        _meddler.Failure = refused ? new Refusal(ErrorCode.NotEnough) : new InvalidOperationException("Oops");
+
+        var reply = player.Exchange(new MSGModifyNicknameReq { nick_name = "Grace" });
+
+        Assert.Equal(expected, (ErrorCode)reply.Head.errcode);
+        Assert.NotEqual(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, reply.As<MSGModifyNicknameRsp>().result);
+        Assert.Equal("ada", player.State<Profile>().Nickname);
+        Assert.Empty(player.Notifies<MSGClientNewIconNtf>());
+        Assert.Equal(!refused, _host.Errors.TryDequeue(out _));
+    }
+
+    [Theory]
+    [InlineData("Grace", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("BOB", ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY)]
+    [InlineData(" ", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]
+    [InlineData("FifteenLetters!", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("[b]x", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    public void ANicknameIsStoredOnlyWhenItIsAllowed(string name, ECSModifyNicknameResult expected)
+    {
+        _host.Join("bob");
+        var reply = _host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = name });
+        _host.Restart();
+
+        Assert.Equal(expected, reply.result);
+        Assert.Equal(expected == 0 ? name : "ada", _host.Join().Login.player?.player?.nickname);
+    }
+
+    [Fact]
+    public void EveryRequestOfTheProtocolGetsItsReplyEvenWhenEmpty()
+    {
+        var requests = typeof(MSGLoginReq).Assembly.GetTypes()
+            .Where(type => type.Namespace == nameof(protocol) && type.Name.EndsWith("Req"));
+        foreach (var type in requests.Where(type => Records.MessageIdOf(type) is not null))
+        {
+            var reply = _host.Join().Exchange(Activator.CreateInstance(type)!);
+            Assert.Equal(Records.MessageIdOf(type) + 1, reply.Head.msgid);
+        }
+    }
+
+    [Fact]
+    public void RepliesEchoWhatTheClientMatchesThemBy()
+    {
+        var player = _host.Join();
+        var shop = (Common.E_SALE_SHOP_TYPE)77;
+        List<Common.E_MATCH_MODE_CATEGORY> categories = [(Common.E_MATCH_MODE_CATEGORY)2, 0];
+
+        Assert.Equal(shop, player.Exchange(new MSGGetLobbyShopInfoReq { shopType = shop })
+            .As<MSGGetLobbyShopInfoRsp>().shopType);
+        Assert.Equal(categories, player.Exchange(new MSGGetModeActivityReq { categorys = categories })
+            .As<MSGGetModeActivityRsp>().categorys);
+    }
+
+    private sealed class Meddler : Feature, IListener<NicknameChanged>
+    {
+        public Exception? Failure { get; set; }
+
+        public void On(Account account, NicknameChanged happening)
+        {
+            account.Notify(new MSGClientNewIconNtf());
+            if (Failure is not null)
+                throw Failure;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Net;
+using LocalServer;
+using protocol;
+
+namespace Server.Tests;
+
+/// <summary>A logged-in player whose requests reach the handlers at once, through no socket.</summary>
+public sealed class TestPlayer : ISessionLink
+{
+    private readonly GameServer _server;
+    private readonly List<Frame> _received = [];
+    private uint _seq;
+
+    public TestPlayer(TestServer host, string account)
+    {
+        _server = host.Server;
+        Session = _server.Sessions.Open(account, "");
+        _server.Sessions.Enter(Session, this);
+        Login = Ask<MSGLoginRsp>(new MSGLoginReq());
+    }
+
+    public Session Session { get; }
+    public ulong Uin => Session.Uin;
+    public MSGLoginRsp Login { get; }
+
+    IPAddress ISessionLink.LocalAddress => IPAddress.Loopback;
+
+    /// <summary>The reply to a request that must not get an error code.</summary>
+    public TRsp Ask<TRsp>(object request) where TRsp : class
+    {
+        var reply = Exchange(request);
+        Assert.Equal(ErrorCode.None, (ErrorCode)reply.Head.errcode);
+        return reply.As<TRsp>();
+    }
+
+    public ErrorCode ErrorOf(object request) => (ErrorCode)Exchange(request).Head.errcode;
+
+    public Frame Exchange(object request)
+    {
+        _server.Dispatch(Session, Frame.Encode(request, ++_seq));
+        return Take(frame => frame.Head.reqseq == _seq).Single();
+    }
+
+    /// <summary>The notifies of this kind since the last call.</summary>
+    public List<T> Notifies<T>() where T : class => Take(frame => frame.Is<T>()).ConvertAll(frame => frame.As<T>());
+
+    /// <summary>Changes the account as a handler would.</summary>
+    public void Edit(Action<Account> change) => _server.Transact(transaction => change(transaction.FindAccount(Uin)!));
+
+    public T State<T>() where T : class, new() => _server.Transact(transaction => transaction.FindAccount(Uin)!.Get<T>());
+
+    void ISessionLink.Send(byte[] frame)
+    {
+        lock (_received)
+            _received.Add(Frame.Parse(frame));
+    }
+
+    void ISessionLink.Release() => _server.Sessions.Leave(Session, this);
+
+    private List<Frame> Take(Predicate<Frame> match)
+    {
+        lock (_received)
+        {
+            var taken = _received.FindAll(match);
+            _received.RemoveAll(match);
+            return taken;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Engine;
+using LocalServer;
+
+namespace Server.Tests;
+
+/// <summary>A real server on a manual clock, in a folder of its own. A fault that it reports fails the test.</summary>
+public sealed class TestServer : IDisposable
+{
+    public static readonly BackendKeys Keys = new("login-key", "notice-key", "app-code");
+
+    private readonly bool _listen;
+
+    /// <param name="listen">Opens ports. Without them, players join through <see cref="Join"/>.</param>
+    public TestServer(bool listen = false, ManualClock? clock = null, params Feature[] extraFeatures)
+    {
+        _listen = listen;
+        Clock = clock ?? new();
+        Server = GameServer.Start(
+            new()
+            {
+                DataFolder = Directory.CreateTempSubdirectory("ninefold-server-").FullName,
+                Listen = new(IPAddress.Loopback, 0),
+                Keys = Keys,
+                Clock = Clock,
+                Seed = 1,
+                ReportError = Errors.Enqueue,
+                ExtraFeatures = extraFeatures,
+            },
+            listen);
+    }
+
+    public GameServer Server { get; private set; }
+    public ManualClock Clock { get; }
+    public ConcurrentQueue<string> Errors { get; } = [];
+
+    public TestPlayer Join(string account = "ada") => new(this, account);
+
+    /// <summary>Moves the clock and runs the timers that have fallen due.</summary>
+    public void Advance(TimeSpan duration)
+    {
+        Clock.Advance(duration);
+        Server.Timers.RunDue();
+    }
+
+    /// <summary>Starts again on the same data, without any session.</summary>
+    public void Restart()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options, _listen);
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        Directory.Delete(Server.Options.DataFolder, recursive: true);
+        Assert.True(Errors.IsEmpty, string.Join('\n', Errors));
+    }
+}

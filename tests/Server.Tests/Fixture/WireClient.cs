@@ -1,0 +1,132 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using ServerSys;
+
+namespace Server.Tests;
+
+/// <summary>Speaks to a server over real sockets, one packet at a time.</summary>
+public sealed class WireClient : IDisposable
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    private readonly Socket _socket = new(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 30_000, NoDelay = true };
+    private readonly TcpEncryptor _encryptor = new();
+    private readonly TcpReceiveAdapter _receiver;
+
+    public WireClient(Ticket ticket)
+    {
+        Pass = ticket;
+        _encryptor.EncryptKey = $"{ticket.Session}";
+        _receiver = new(_encryptor);
+        _socket.Connect(IPAddress.Loopback, ticket.GatePort);
+    }
+
+    public Ticket Pass { get; }
+
+    public static (HttpStatusCode Status, string Text) Call(
+        Uri backend, string path, string key, DateTime now, string? body = null, string query = "")
+    {
+        var time = $"{new DateTimeOffset(now).ToUnixTimeSeconds()}";
+        var url = new Uri(backend, $"{path}?{query}&Sign={Signatures.ForRequest(key, "7", time)}&SignParam=7&ReqTime={time}");
+        using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, url);
+        request.Content = body is null ? null : new StringContent(body);
+        using var answer = Http.Send(request);
+        return (answer.StatusCode, new StreamReader(answer.Content.ReadAsStream()).ReadToEnd());
+    }
+
+    public static string Credentials(string account, string nonce) =>
+        $$"""{"Account":"{{account}}","Password":"{{Signatures.Md5(nonce)}}"}""";
+
+    public static Ticket SignIn(TestServer host, string account = "ada") =>
+        SignIn(host.Server.Address, TestServer.Keys.Login, host.Clock.UtcNow, account);
+
+    public static Ticket SignIn(Uri backend, string key, DateTime now, string account)
+    {
+        var nonce = Call(backend, BackendPaths.PreLogin, key, now, query: $"account={account}").Text;
+        var reply = JsonNode.Parse(Call(backend, BackendPaths.Login, key, now, Credentials(account, nonce)).Text)!;
+        string Text(string name) => (string)reply[name]!;
+        return new(
+            account, nonce, Text("Token"), ulong.Parse(Text("Session")), ulong.Parse(Text("Guid")),
+            int.Parse(Text("GatePort")));
+    }
+
+    public static WireClient LogIn(Ticket ticket)
+    {
+        var client = new WireClient(ticket);
+        Assert.Equal(0, client.Open().ret);
+        client.Send(new MSGLoginReq(), seq: 2);
+        client.Next<MSGLoginRsp>();
+        return client;
+    }
+
+    public MSGToClientEnterGame Open()
+    {
+        SendSystem(Prove(new MSGClientConnect()));
+        return ReceiveSystem<MSGToClientEnterGame>();
+    }
+
+    public bool Resume()
+    {
+        SendSystem(Prove(new MSGClientReConnectReq()));
+        return ReceiveSystem<MSGClientReConnectRsp>().res == EClientReconnectRes.ECLIENT_RES_SUCESS
+            && ReceiveSystem<MSGToClientEnterGame>() is { ret: 0, is_reconnect: true };
+    }
+
+    public void Send(object request, uint seq = 0, ulong token = 0) => SendFrame(Frame.Encode(request, seq, 0, token));
+
+    public void SendFrame(byte[] frame) => SendPacket(ProtoMessageType.RawMessage, ProtoEncryptType.Xor, frame);
+
+    public void SendSystem(object record) =>
+        SendPacket(ProtoMessageType.SystemMessage, ProtoEncryptType.None, SystemMessage.Encode(record));
+
+    public void SendBytes(byte[] bytes) => _socket.Send(bytes);
+
+    public TcpMessage Receive()
+    {
+        _receiver.Receive(_socket);
+        Assert.True(_receiver.GetMessageFromQueue(out var packet));
+        return packet;
+    }
+
+    public Frame Next() => Frame.Parse(Receive().Content);
+
+    /// <summary>The next message of this kind; notifies before it are passed over.</summary>
+    public T Next<T>() where T : class
+    {
+        var frame = Next();
+        return frame.Is<T>() ? frame.As<T>() : Next<T>();
+    }
+
+    /// <summary>Says no more and waits until the server has closed its end too.</summary>
+    public void HangUp()
+    {
+        _socket.Shutdown(SocketShutdown.Send);
+        var rest = new byte[4096];
+        while (_socket.Receive(rest, SocketFlags.None, out _) > 0)
+            continue;
+    }
+
+    public void Dispose() => _socket.Dispose();
+
+    private T Prove<T>(T proof) where T : ISessionProof
+    {
+        (proof.guid, proof.sessionId, proof.token, proof.account) = (Pass.Guid, Pass.Session, Pass.Token, Pass.Account);
+        (proof.rand_data, proof.signature) = (42, Signatures.Md5($"{Pass.Session}.42.{Pass.Nonce}"));
+        return proof;
+    }
+
+    private void SendPacket(ProtoMessageType type, ProtoEncryptType flags, byte[] body) =>
+        SendBytes(GatePacket.Build(new(type, flags, 0, "", true), body, _encryptor));
+
+    private T ReceiveSystem<T>() where T : class
+    {
+        var packet = Receive();
+        Assert.Equal(ProtoEncryptType.None, packet.Head.EncryptType);
+        Assert.True(SystemMessage.TrySplit(packet.Content, out var id, out var record));
+        Assert.Equal(Records.MessageIdOf(typeof(T)), id);
+        return Records.Decode<T>(record)!;
+    }
+
+    public sealed record Ticket(string Account, string Nonce, string Token, ulong Session, ulong Guid, int GatePort);
+}

@@ -1,0 +1,3 @@
+global using LocalServer;
+global using Orn.Network;
+global using protocol;
