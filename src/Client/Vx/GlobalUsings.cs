@@ -11,5 +11,6 @@ global using protocol;
 global using Vellum;
 global using Vx.Common;
 global using Vx.Lobby;
+global using Vx.Tutorial;
 global using Vx.UI;
 global using Attribute = System.Attribute;

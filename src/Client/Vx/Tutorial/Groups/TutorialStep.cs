@@ -1,0 +1,46 @@
+namespace Vx.Tutorial;
+
+/// <summary>One step of a tutorial group. It may be entered and left any number of times.</summary>
+public abstract class TutorialStep
+{
+    private float _enterStepTimestamp;
+    private float _exitStepTimestamp;
+
+    public int StepIndex { get; private set; }
+
+    public TutorialGroup Group { get; private set; } = null!;
+
+    /// <summary>The seconds of game time that its last run took.</summary>
+    public float StepTime => _exitStepTimestamp - _enterStepTimestamp;
+
+    public void InitStep(TutorialGroup group, int stepIndex) => (Group, StepIndex) = (group, stepIndex);
+
+    /// <summary>An override calls this first and then runs its script.</summary>
+    public virtual void OnEnterStep()
+    {
+        _enterStepTimestamp = Time.GameTime;
+        Logging.LogInfo(this, $"OnEnterStep {StepIndex}");
+        ClearGuidance();
+    }
+
+    public virtual void OnTick(float dt)
+    {
+    }
+
+    /// <summary>An override first unsubscribes its hooks and lifts its restrictions.</summary>
+    public virtual void OnExitStep()
+    {
+        _exitStepTimestamp = Time.GameTime;
+        ClearGuidance();
+        TutorialUtility.HideSignArrow();
+        TutorialUtility.HideTransparentFullScreenMask();
+        Logging.LogInfo(this, $"OnExitStep {StepIndex}, StepTime {StepTime}");
+    }
+
+    private static void ClearGuidance()
+    {
+        TutorialUtility.HideClickArrow();
+        TutorialUtility.CompleteDialog();
+        TutorialUtility.HideBlackMask();
+    }
+}

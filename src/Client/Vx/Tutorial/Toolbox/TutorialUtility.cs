@@ -1,0 +1,96 @@
+namespace Vx.Tutorial;
+
+/// <summary>
+/// The toolbox of tutorial steps: masks, arrows, dialogs, waits and restrictions of the fight. It keeps no state.
+/// Positions and sizes are in the coordinates of the UI's root.
+/// </summary>
+public static partial class TutorialUtility
+{
+    private const int PollMilliSeconds = 100;
+
+    private static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
+
+    /// <summary>Waits in real time. Cancelled when the running steps are dropped.</summary>
+    public static Task Delay(int milliSeconds) => Pause(milliSeconds, Tutorials.CancelToken);
+
+    /// <summary>Asks at once and then ten times a second. Cancelled when the running steps are dropped.</summary>
+    public static async Task WaitUntil(Func<bool> condition)
+    {
+        var token = Tutorials.CancelToken;
+        token.ThrowIfCancellationRequested();
+        while (!condition())
+            await Pause(PollMilliSeconds, token);
+    }
+
+    public static void StartDialog(IReadOnlyCollection<uint> dialogIds, StartDialogGroupCfg cfg) =>
+        DialogSystem.Instance.StartDialogGroup(dialogIds, cfg);
+
+    public static void StartDialog(uint dialogId, StartDialogGroupCfg cfg) => StartDialog([dialogId], cfg);
+
+    public static void CompleteDialog() => DialogSystem.Instance.CompleteDialog();
+
+    public static void ShowTutorialTask(string key, DisplayLayerType layer)
+    {
+        // PENDING(IFightMain): CloseCardInfoPanel();
+        var banner = SubWidget_TutorialTask.OpenMenuArgs;
+        (banner.Content, banner.DisplayLayer) = (CustomTextSystem.GetText(key), layer);
+        SetTask(banner);
+    }
+
+    public static void RefreshTutorialTask() => UpdateOverlay(TutorialSystemV2.TutorialTaskRefreshArgs);
+
+    public static void HideTutorialTask() => SetTask(null);
+
+    public static void OpenTutorialChapterUI(string titleKey, string contentKey, Action? onOpenEnd = null)
+    {
+        var args = TutorialSystemV2.DialogTutorialArgs;
+        args.Visible = true;
+        args.Title = CustomTextSystem.GetText(titleKey);
+        args.Content = CustomTextSystem.GetText(contentKey);
+        args.OnOpenEnd = onOpenEnd;
+        UpdateOverlay(args);
+    }
+
+    public static void ShowMonsterLineTutorial(SubWidget_FightMonsterLineTutorial.EMonsterLineType type)
+    {
+        TutorialSystemV2.FightMonsterLineTutorialArgs.MonsterLineType = type;
+        Tutorials.TutorialAnimOverlayMenuWidget?.UpdateWidgetArgs(TutorialSystemV2.FightMonsterLineTutorialArgs);
+    }
+
+    public static void HideMonsterLineTutorial() =>
+        ShowMonsterLineTutorial(SubWidget_FightMonsterLineTutorial.EMonsterLineType.Hide);
+
+    /// <summary>Type 0 asks about the stacked screens, 1 about the overlays, any other about the lobby's tabs.</summary>
+    public static bool IsTopMenu(string menuName, int type = 0) => menuName == type switch
+    {
+        0 => MenuManager.Instance.GetTopStackedMenu(),
+        1 => MenuManager.Instance.GetTopOverlayMenu(),
+        _ => MenuManager.Instance.CurrentNavigationMenu,
+    };
+
+    public static bool IsInLobby() =>
+        GlobalStateManager.Instance.Fsm.GetCurrentState() == GlobalStateManager.State.Lobby;
+
+    public static void SetShouldPlayOpening(bool shouldPlay) => Tutorials.ShouldPlayOpening = shouldPlay;
+
+    private static async Task Pause(int milliSeconds, CancellationToken token)
+    {
+        await Engine.Delay.UnscaledSeconds(milliSeconds / 1000f, token);
+        token.ThrowIfCancellationRequested();
+    }
+
+    private static void SetTask(SubWidget_TutorialTask.OpenArgs? banner)
+    {
+        var args = TutorialSystemV2.TutorialTaskArgs;
+        (args.IsVisible, args.Args) = (banner is not null, banner);
+        UpdateOverlay(args);
+        Tutorials.TaskOpening = args.IsVisible;
+    }
+
+    private static void UpdateOverlay(WidgetArgs args) => Tutorials.TutorialOverlayMenu?.UpdateWidgetArgs(args);
+
+    private static void Log(string message) => Logging.LogInfo(Tutorials, message);
+
+    // PENDING(FightSceneObjMgr): social wires the slot's centre
+    private static Vector2 SlotPoint(uint grid) => Vector2.Zero;
+}

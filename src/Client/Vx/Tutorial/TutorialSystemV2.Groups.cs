@@ -1,0 +1,162 @@
+namespace Vx.Tutorial;
+
+public sealed partial class TutorialSystemV2
+{
+    private readonly Dictionary<uint, TutorialGroup> _curGroups = [];
+    private readonly HashSet<uint> _currentTutorialIDs = [];
+    private readonly HashSet<uint> _completedTutorialIDs = [];
+
+    /// <summary>Stays true for a group that has ended until the server has answered its end report.</summary>
+    public bool IsInTutorial => _curGroups.Count > 0;
+
+    public IReadOnlySet<uint> getCurGroupIDs => _currentTutorialIDs;
+
+    public bool IsGroupCompleted(uint groupId) => _completedTutorialIDs.Contains(groupId);
+
+    public void StartGroup(uint groupId, bool localStart = false)
+    {
+        if (_curGroups.ContainsKey(groupId))
+        {
+            Logging.LogWarning(this, $"Group[{groupId}] has already been started!");
+            return;
+        }
+
+        if (!TutorialCfg.GroupClassTypeMap.TryGetValue(groupId, out var create))
+        {
+            Logging.LogWarning(this, $"Fail to Find Class Type of Group: {groupId}");
+            return;
+        }
+
+        var group = create();
+        Logging.LogInfo(this, $"Start Group: [{groupId}]");
+        _curGroups.Add(groupId, group);
+        group.InitGroup(groupId);
+        group.OnEnterGroup();
+        if (!localStart)
+            ForwardTutorialStep(groupId, TutorialConst.GroupStartStepIndex, 0, false).Forget();
+    }
+
+    public void EndGroup(uint groupId, bool localEnd = false) => EndGroupAsync(groupId, localEnd).Forget();
+
+    public void EndAllGroup()
+    {
+        CleanAllFlags();
+        foreach (var groupId in _curGroups.Keys.ToArray())
+            EndGroup(groupId, localEnd: true);
+        ResetCache();
+    }
+
+    /// <summary>Reports a step of a group that is current on the server. Returns the group to run next, or 0.</summary>
+    public async Task<uint> ForwardTutorialStep(uint forwardTutorialId, uint forwardStep, int duration, bool finish)
+    {
+        var step = $"Group: {forwardTutorialId}, Step:{forwardStep}";
+        if (!_currentTutorialIDs.Contains(forwardTutorialId))
+        {
+            Logging.LogInfo(this, $"Local ForwardTutorialStep. {step}, Finish:{finish}");
+            return 0;
+        }
+
+        Logging.LogInfo(this, $"Send ForwardTutorialStep. {step}, Finish:{finish}");
+        var response = await ProtoManager.Instance.SendReq<MSGTutorialStepForwardReq, MSGTutorialStepForwardRsp>(
+            new()
+            {
+                forwardTutorialID = forwardTutorialId,
+                forwardStep = forwardStep,
+                finish = finish,
+                duration = duration,
+            },
+            SendOperationParams.DefaultBlocking);
+        if (!response.IsAccepted || response.Body.result != ECSTutorialResult.ECSTUTORIAL_SUCC)
+            return 0;
+
+        var next = response.Body.currentTutorialID;
+        Logging.LogInfo(this, $"ForwardTutorialStep Success. {step}, NewGroup:{next}, Finish:{finish}");
+        if (finish)
+        {
+            Logging.LogInfo(this, $"MoveTutorialIdToCompletedSet. Group: {forwardTutorialId}");
+            _currentTutorialIDs.Remove(forwardTutorialId);
+            _completedTutorialIDs.Add(forwardTutorialId);
+        }
+
+        return next;
+    }
+
+    /// <summary>Takes the state from a login record. Every current group starts again from its first step.</summary>
+    public void UpdateTutorialInfo(SCSTutorialInfo? info)
+    {
+        if (info is not null)
+        {
+            Apply(info.currentTutorialIDs, info.completedTutorialIDs);
+            AudioManager.Instance.LoadBank("Tutorial");
+        }
+
+        var (current, completed) = (string.Join(' ', _currentTutorialIDs), string.Join(' ', _completedTutorialIDs));
+        Logging.LogInfo(this, $"UpdateTutorialInfo : CurrentIds[{current}], CompletedIds[{completed}]");
+    }
+
+    public async Task GetTutorial()
+    {
+        var response = await ProtoManager.Instance.SendReq<MSGGetTutorialReq, MSGGetTutorialRsp>(
+            new(), SendOperationParams.DefaultBlocking);
+        if (response.HasReply)
+            Apply(response.Body.currentTutorialIDs, response.Body.completedTutorialIDs);
+    }
+
+    private void OnNtfTutorialUpdate(MSGNtfTutorialUpdate body)
+    {
+        if (body.currentTutorialID == 0)
+            return;
+
+        MakeCurrent(body.currentTutorialID);
+        Logging.LogInfo(this, $"OnNtfTutorialUpdate. Group: {body.currentTutorialID}");
+    }
+
+    private void Apply(List<uint> current, List<uint> completed)
+    {
+        current.ForEach(MakeCurrent);
+        _completedTutorialIDs.UnionWith(completed);
+    }
+
+    private void MakeCurrent(uint groupId)
+    {
+        _currentTutorialIDs.Add(groupId);
+        if (!_curGroups.ContainsKey(groupId))
+            StartGroup(groupId);
+    }
+
+    private async Task EndGroupAsync(uint groupId, bool localEnd)
+    {
+        if (!_curGroups.TryGetValue(groupId, out var group))
+        {
+            Logging.LogWarning(this, "Fail to End Group, Group is not Started!");
+            return;
+        }
+
+        group.OnExitGroup();
+        var next = localEnd ? 0 : await ForwardTutorialStep(groupId, TutorialConst.GroupEndStepIndex, 0, true);
+
+        // A new login may have started the same group afresh in the meantime.
+        if (_curGroups.GetValueOrDefault(groupId) == group)
+            _curGroups.Remove(groupId);
+        Logging.LogInfo(this, $"End Group: [{groupId}]");
+        if (next != 0)
+            MakeCurrent(next);
+    }
+
+    private void TickGroups()
+    {
+        if (!IsInTutorial)
+            return;
+
+        foreach (var group in _curGroups.Values.ToArray())
+            group.OnTick(Time.DeltaTime);
+    }
+
+    private void ForgetGroups()
+    {
+        TutorialEvent = new TutorialEvent();
+        _curGroups.Clear();
+        _currentTutorialIDs.Clear();
+        _completedTutorialIDs.Clear();
+    }
+}

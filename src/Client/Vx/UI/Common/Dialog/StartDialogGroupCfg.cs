@@ -1,0 +1,20 @@
+namespace Vx.UI;
+
+/// <summary>How all dialogs of one group are shown.</summary>
+public record struct StartDialogGroupCfg
+{
+    public EDialogType DialogType { get; set; }
+
+    public EDialogPosition DialogPosition { get; set; }
+
+    public Vector2 PositionOffset { get; set; }
+
+    public EDialogHeadPosition DialogHeadPosition { get; set; }
+
+    /// <summary>The element that the box stands above or below.</summary>
+    public ETutorialWidget TutorialWidget { get; set; }
+
+    public string? WidgetVariant { get; set; }
+
+    public bool ShowBlackBg { get; set; }
+}

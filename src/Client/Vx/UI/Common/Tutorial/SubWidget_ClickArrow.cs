@@ -1,0 +1,118 @@
+namespace Vx.UI;
+
+/// <summary>A pointer that shows, over and over, a tap on a point or a drag from one point to another.</summary>
+public sealed class SubWidget_ClickArrow() : VellumSubWidget<SubWidget_ClickArrow.ViewModel>("Tutorial", "ClickArrow")
+{
+    public const float LoopAnimTime = 3.3f;
+    public const string ClickDownLabel = "ClickDown";
+
+    private const float MoveDelay = 0.6f;
+    private const float MoveTime = 1;
+    private const float FadeDelay = 1;
+    private const float FadeTime = 0.3f;
+
+    private Transition? _click;
+    private Vector2 _startPos;
+    private Vector2? _endPos;
+    private int _loopTimer;
+    private int _fadeTimer;
+    private Tween? _moveTween;
+    private Tween? _fadeTween;
+
+    /// <summary>The corner of its box in which the pointer's tip lies.</summary>
+    public enum EArrowDirection
+    {
+        None,
+        TopLeft,
+        TopRight,
+        DownRight,
+        DownLeft,
+    }
+
+    private float ClickDownTime => _click?.GetLabelTime(ClickDownLabel) ?? 0;
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        if (args is not Args arrow)
+            return;
+
+        _click?.Stop();
+        (VM.DirectionController.SelectedIndex, _click, var tip) = arrow.Direction switch
+        {
+            EArrowDirection.TopLeft => (0, VM.TopLeftClick, Vector2.Zero),
+            EArrowDirection.TopRight => (1, VM.TopRightClick, Vector2.UnitX),
+            EArrowDirection.DownRight => (2, VM.DownRightClick, Vector2.One),
+            EArrowDirection.DownLeft => (3, VM.DownLeftClick, Vector2.UnitY),
+            EArrowDirection.None => (4, null, Vector2.Zero),
+            _ => (VM.DirectionController.SelectedIndex, (Transition?)null, Vector2.Zero),
+        };
+        _startPos = arrow.StartPos - tip * View.Size;
+        _endPos = arrow.IsMovable ? arrow.EndPos - tip * View.Size : null;
+        PlayLoopClick();
+    }
+
+    public override void OnDestruct()
+    {
+        StopLoop();
+        _click = null;
+        base.OnDestruct();
+    }
+
+    private void PlayLoopClick()
+    {
+        if (!IsVisible)
+            return;
+
+        StopLoop();
+        View.Alpha = 1;
+        View.Position = _startPos;
+        if (_endPos is { } end)
+        {
+            _moveTween = Tween.To(_startPos, end, MoveTime, position => View.Position = position)
+                .SetDelay(MoveDelay)
+                .OnComplete(Release);
+            _click?.Play(1, 0, 0, ClickDownTime);
+        }
+        else
+        {
+            _click?.Play();
+        }
+
+        _loopTimer = TimerManager.Instance.AddTimer(LoopAnimTime, PlayLoopClick);
+    }
+
+    private void Release()
+    {
+        _click?.Play(1, 0, ClickDownTime, -1);
+        _fadeTimer = TimerManager.Instance.AddTimer(
+            FadeDelay, () => _fadeTween = Tween.To(View.Alpha, 0, FadeTime, alpha => View.Alpha = alpha));
+    }
+
+    private void StopLoop()
+    {
+        TimerManager.Instance.ClearTimer(_loopTimer);
+        TimerManager.Instance.ClearTimer(_fadeTimer);
+        _moveTween?.Kill();
+        _fadeTween?.Kill();
+    }
+
+    public sealed class Args : WidgetArgs
+    {
+        public EArrowDirection Direction { get; set; }
+
+        public bool IsMovable { get; set; }
+
+        public Vector2 StartPos { get; set; }
+
+        public Vector2 EndPos { get; set; }
+    }
+
+    public sealed class ViewModel : VellumViewModelBase
+    {
+        public Controller DirectionController = null!;
+        public Transition TopLeftClick = null!;
+        public Transition TopRightClick = null!;
+        public Transition DownRightClick = null!;
+        public Transition DownLeftClick = null!;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Vx.UI;
+
+/// <summary>The layer of the tutorial's arrows, task banner and chapter card. It takes no touches.</summary>
+public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayMenuWidget.ViewModel>
+{
+    private SubWidget_ClickArrow _clickArrow = null!;
+    private SubWidget_SignArrow _signArrow = null!;
+    private SubWidget_DialogTutorial _chapterCard = null!;
+    private SubWidget_TutorialTask _task = null!;
+
+    public TutorialOverlayMenuWidget() : base("Tutorial", "TutorialOverlay") => DependencyPackages = ["Dialog"];
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        VM.IsTouchable = false;
+        _clickArrow = CreateHidden<SubWidget_ClickArrow>(VM.ClickArrow);
+        _signArrow = CreateHidden<SubWidget_SignArrow>(VM.SignArrow);
+        _chapterCard = CreateHidden<SubWidget_DialogTutorial>(VM.DialogTutorial);
+        _task = CreateHidden<SubWidget_TutorialTask>(VM.Task);
+    }
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        switch (args)
+        {
+            case ClickArrowArgs click:
+                Show(_clickArrow, click.IsVisible, new SubWidget_ClickArrow.Args
+                {
+                    Direction = click.ArrowDirection,
+                    StartPos = click.StartPos,
+                    EndPos = click.EndPos,
+                    IsMovable = click.IsMovable,
+                });
+                break;
+            case SignArrowArgs sign:
+                Show(_signArrow, sign.IsVisible, new SubWidget_SignArrow.Args
+                {
+                    Direction = sign.ArrowDirection,
+                    Pos = sign.Pos,
+                });
+                break;
+            case DialogTutorialArgs:
+                _chapterCard.UpdateWidgetArgs(args);
+                break;
+            case TutorialTaskArgs task:
+                Show(_task, task.IsVisible, task.Args);
+                break;
+            case TutorialTaskRefreshArgs:
+                _task.UpdateWidgetArgs(SubWidget_TutorialTask.PlayRefreshArgs);
+                break;
+        }
+    }
+
+    private void Show(VellumSubWidget child, bool visible, WidgetArgs? args)
+    {
+        child.IsVisible = visible;
+        if (!visible)
+            return;
+
+        // Lifts the overlay above a blur that came up since it was last used.
+        VellumGuiManager.Instance.ToggleViewVisible(this, true);
+        child.UpdateWidgetArgs(args);
+    }
+
+    private T CreateHidden<T>(UiComponent view) where T : VellumSubWidget
+    {
+        view.Visible = false;
+        return VellumSubWidget.CreateWidget<T>(this, view);
+    }
+
+    public sealed class ClickArrowArgs : WidgetArgs
+    {
+        public bool IsVisible { get; set; }
+
+        public SubWidget_ClickArrow.EArrowDirection ArrowDirection { get; set; }
+
+        public Vector2 StartPos { get; set; }
+
+        public Vector2 EndPos { get; set; }
+
+        public bool IsMovable { get; set; }
+    }
+
+    public sealed class SignArrowArgs : WidgetArgs
+    {
+        public bool IsVisible { get; set; }
+
+        public SubWidget_SignArrow.EArrowDirection ArrowDirection { get; set; }
+
+        public Vector2 Pos { get; set; }
+    }
+
+    public sealed class DialogTutorialArgs : SubWidget_DialogTutorial.Args;
+
+    public sealed class TutorialTaskArgs : WidgetArgs
+    {
+        public bool IsVisible { get; set; }
+
+        public SubWidget_TutorialTask.OpenArgs? Args { get; set; }
+    }
+
+    public sealed class TutorialTaskRefreshArgs : WidgetArgs;
+
+    public sealed class ViewModel : VellumViewModelBase
+    {
+        public UiComponent ClickArrow = null!;
+        public UiComponent SignArrow = null!;
+        public UiComponent DialogTutorial = null!;
+        public UiComponent Task = null!;
+    }
+}
