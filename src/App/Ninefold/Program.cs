@@ -1,1 +1,1 @@
-return 0;
+return Ninefold.PlayCommand.Create().Parse(args).Invoke();

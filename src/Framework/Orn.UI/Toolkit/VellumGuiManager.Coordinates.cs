@@ -4,6 +4,9 @@ public sealed partial class VellumGuiManager
 {
     private static Camera? _currentSceneCamera;
 
+    /// <summary>False while the UI is all that is drawn.</summary>
+    public bool IsOverScene { get; private set; }
+
     public static float GetDesignAspect() =>
         UIGeneralConfig.DesignResolution.X / (int)UIGeneralConfig.DesignResolution.Y;
 
@@ -27,18 +30,17 @@ public sealed partial class VellumGuiManager
 
     public static Vector3 GetUIWorldPosFromScreen(Vector2 screenPos) => UiStage.StageToWorld(UiStage.FlipY(screenPos));
 
-    /// <summary>The UI is drawn over the scene's camera or, when it is no overlay, on black.</summary>
+    /// <summary>Names the camera behind the UI. The UI's own always draws over whatever the frame holds.</summary>
     public void SetStageCameraRenderType(Camera? mainCamera, bool isOverlay)
     {
         Logging.LogInfo(this, $"SetStageCameraRenderType, {mainCamera}, {isOverlay}");
         _currentSceneCamera = mainCamera;
-        UiStage.Camera.BackgroundColor = isOverlay && mainCamera.IsAlive() ? Color.Clear : Color.Black;
+        IsOverScene = isOverlay && mainCamera.IsAlive();
     }
 
     private static void SetUpCamera()
     {
         var camera = UiStage.Camera;
-        camera.BackgroundColor = Color.Black;
         camera.CullingMask = Layers.GetMask("UI", "UIAfterBlur", "UIAfterDarken");
         camera.SceneObject.Position = camera.SceneObject.Position with { Z = -100 };
     }

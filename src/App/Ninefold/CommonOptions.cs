@@ -1,0 +1,82 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Engine;
+
+namespace Ninefold;
+
+/// <summary>The command-line options of everything that runs the client.</summary>
+public sealed class CommonOptions
+{
+    public const string DefaultProfile = "default";
+
+    private readonly Option<string> _profile = new("--profile")
+    {
+        Description = "Plays with a data folder of that name.",
+        DefaultValueFactory = _ => DefaultProfile,
+    };
+
+    private readonly Option<string?> _data = new("--data") { Description = "Keeps the player's data in this folder." };
+
+    private readonly Option<Uri?> _server = new("--server")
+    {
+        Description = "Plays on the server at this URL.",
+        CustomParser = ParseUrl,
+    };
+
+    private readonly Option<double> _speed = new("--speed")
+    {
+        Description = "Runs the clock this many times faster.",
+        DefaultValueFactory = _ => 1,
+    };
+
+    private readonly Option<int?> _seed = new("--seed") { Description = "Fixes room ids and robots." };
+
+    public CommonOptions(Command command)
+    {
+        _profile.Validators.Add(ValidateProfile);
+        _speed.Validators.Add(ValidateSpeed);
+        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed })
+            command.Options.Add(option);
+    }
+
+    /// <summary>Whether the player named a profile or a data folder.</summary>
+    public bool NamesData(ParseResult parsed) =>
+        parsed.GetValue(_data) is not null || parsed.GetResult(_profile) is { Implicit: false };
+
+    public GameOptions Read(ParseResult parsed) => new()
+    {
+        DataFolder = Path.GetFullPath(
+            parsed.GetValue(_data) ?? Application.ProfileFolder(parsed.GetRequiredValue(_profile))),
+        Server = parsed.GetValue(_server),
+        Speed = parsed.GetValue(_speed),
+        Seed = parsed.GetValue(_seed),
+    };
+
+    private static Uri? ParseUrl(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https")
+            return url;
+
+        result.AddError($"'{text}' is not an address such as http://host:port.");
+        return null;
+    }
+
+    private static void ValidateProfile(OptionResult result)
+    {
+        try
+        {
+            Application.ProfileFolder(result.GetValueOrDefault<string>());
+        }
+        catch (ArgumentException exception)
+        {
+            result.AddError(exception.Message);
+        }
+    }
+
+    private static void ValidateSpeed(OptionResult result)
+    {
+        if (result.Tokens is [var given] && !(double.TryParse(given.Value, out var speed) && speed > 0))
+            result.AddError("The speed must be a number above 0.");
+    }
+}

@@ -1,0 +1,63 @@
+using Engine;
+using Engine.Desktop;
+using Orn.Network;
+using Vx.Launch;
+
+namespace Ninefold;
+
+/// <summary>
+/// Runs the real client on the calling thread, in a window or headless. Making one throws a
+/// <see cref="DisplayException"/> when the window cannot be opened; disposing it saves and ends the run.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly ClientLifetime _client;
+    private readonly MainThreadScope _mainThread;
+
+    public GameHost(GameOptions options)
+    {
+        Clock.Current = new RealClock(options.Speed);
+        GameLoop.Reset();
+        Application.PersistentDataPath = options.DataFolder;
+        Window = options.Window is null ? null : DesktopWindow.Open(options.Window);
+
+        // PENDING(LocalServer): without options.Server, join or start the local one (options.Seed); stop it in Dispose
+        Backend.Address = options.Server;
+        _mainThread = GameLoop.Attach();
+        _client = new ClientLifetime();
+    }
+
+    public DesktopWindow? Window { get; }
+
+    /// <summary>False for the first few frames, while no manager may be used yet.</summary>
+    public bool HasStarted => _client.HasStarted;
+
+    /// <summary>Returns when the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        while (!Application.QuitRequested)
+            RunFrame();
+    }
+
+    /// <summary>Runs one frame and waits until the next is due.</summary>
+    public void RunFrame()
+    {
+        if (Window is not null)
+        {
+            Window.RunFrame();
+            return;
+        }
+
+        var due = Clock.Current.Elapsed + TimeSpan.FromSeconds(GameLoop.DefaultFrameTime);
+        GameLoop.Step();
+        if (due - Clock.Current.Elapsed is { Ticks: > 0 } rest)
+            Clock.Current.Sleep(rest);
+    }
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        _mainThread.Dispose();
+        Window?.Dispose();
+    }
+}

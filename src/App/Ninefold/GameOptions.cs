@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Ninefold;
+
+/// <summary>How one run of the client is set up.</summary>
+public sealed record GameOptions
+{
+    public string DataFolder { get; init; } = Application.ProfileFolder(CommonOptions.DefaultProfile);
+
+    /// <summary>Null stands for the server on this machine, which is started unless it already runs.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>How many times faster than the wall's the game's clock runs.</summary>
+    public double Speed { get; init; } = 1;
+
+    /// <summary>Fixes the embedded server's room ids and robots.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Null runs headless.</summary>
+    public Engine.Desktop.WindowOptions? Window { get; init; }
+}

@@ -1,0 +1,11 @@
+global using System.Numerics;
+global using Common;
+global using Engine;
+global using Orn.Core;
+global using Orn.UI;
+global using Vellum;
+global using Vx.Common;
+global using Vx.Lobby;
+global using Vx.UI;
+global using GlobalEvent = Vx.Common.GlobalStateManager.Event;
+global using GlobalState = Vx.Common.GlobalStateManager.State;
