@@ -12,5 +12,6 @@ global using Vellum;
 global using Vx.Common;
 global using Vx.Lobby;
 global using Vx.Tutorial;
+global using Vx.Network;
 global using Vx.UI;
 global using Attribute = System.Attribute;

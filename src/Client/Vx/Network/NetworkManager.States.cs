@@ -4,19 +4,19 @@ public sealed partial class NetworkManager
 {
     public sealed partial class NetworkFSM
     {
-        // PENDING(net wires this once the shell lands): private static void Block(InteractBlockReason reason) => InteractBlockManager.Instance.BlockInteract(reason);
-        // PENDING(net wires this once the shell lands):
-        // PENDING(net wires this once the shell lands): private static void Unblock(params ReadOnlySpan<InteractBlockReason> reasons)
-        // PENDING(net wires this once the shell lands): {
-        // PENDING(net wires this once the shell lands):     foreach (var reason in reasons)
-        // PENDING(net wires this once the shell lands):         InteractBlockManager.Instance.UnBlockInteract(reason);
-        // PENDING(net wires this once the shell lands): }
-        // PENDING(net wires this once the shell lands):
+        private static void Block(InteractBlockReason reason) => InteractBlockManager.Instance.BlockInteract(reason);
+
+        private static void Unblock(params ReadOnlySpan<InteractBlockReason> reasons)
+        {
+            foreach (var reason in reasons)
+                InteractBlockManager.Instance.UnBlockInteract(reason);
+        }
+
         private static void UnblockTraffic()
         {
-            // PENDING(net wires this once the shell lands): Unblock(
-            // PENDING(net wires this once the shell lands):     InteractBlockReason.NetworkReconnecting, InteractBlockReason.NetworkLag,
-            // PENDING(net wires this once the shell lands):     InteractBlockReason.NetworkSending);
+            Unblock(
+                InteractBlockReason.NetworkReconnecting, InteractBlockReason.NetworkLag,
+                InteractBlockReason.NetworkSending);
         }
 
         private static void LogInToBackend()
@@ -46,10 +46,10 @@ public sealed partial class NetworkManager
             // PENDING(AuthSystem): AuthSystem.Instance.AuthAutoLogin();
         }
 
-        // PENDING(net wires this once the shell lands): private void Enter_Authing() => Block(InteractBlockReason.NetworkConnecting);
-        // PENDING(net wires this once the shell lands):
-        // PENDING(net wires this once the shell lands): private void Leave_Authing() => Unblock(InteractBlockReason.NetworkConnecting);
-        // PENDING(net wires this once the shell lands):
+        private void Enter_Authing() => Block(InteractBlockReason.NetworkConnecting);
+
+        private void Leave_Authing() => Unblock(InteractBlockReason.NetworkConnecting);
+
         private void Enter_WaitingLogin()
         {
             // PENDING(LoginSystem): if (IsAtLogin) LoginSystem.Instance.TryAutoLogin();
@@ -59,13 +59,13 @@ public sealed partial class NetworkManager
 
         private void Enter_ReLogining()
         {
-            // PENDING(net wires this once the shell lands): Block(InteractBlockReason.NetworkRelogining);
+            Block(InteractBlockReason.NetworkRelogining);
             ConnectSystem.Instance.Disconnect();
             LogInToBackend();
         }
 
-        // PENDING(net wires this once the shell lands): private void Leave_ReLogining() => Unblock(InteractBlockReason.NetworkRelogining);
-        // PENDING(net wires this once the shell lands):
+        private void Leave_ReLogining() => Unblock(InteractBlockReason.NetworkRelogining);
+
         private void Enter_Connecting()
         {
             _reconnectInterval = SlowReconnectInterval;
@@ -73,11 +73,11 @@ public sealed partial class NetworkManager
                 ConnectSystem.Instance.Connect();
             else
                 ConnectSystem.Instance.RelayConnect(force: true);
-            // PENDING(net wires this once the shell lands): Block(InteractBlockReason.NetworkConnecting);
+            Block(InteractBlockReason.NetworkConnecting);
         }
 
-        // PENDING(net wires this once the shell lands): private void Leave_Connecting() => Unblock(InteractBlockReason.NetworkConnecting);
-        // PENDING(net wires this once the shell lands):
+        private void Leave_Connecting() => Unblock(InteractBlockReason.NetworkConnecting);
+
         private void Enter_Working()
         {
             _reconnectCount = 0;
@@ -87,14 +87,14 @@ public sealed partial class NetworkManager
         private void Enter_Reconnecting()
         {
             _reconnectInterval = SlowReconnectInterval;
-            if (!Application.IsFocused)
+            if (!GameInstance.Instance.IsFocused)
             {
                 OnDelayEvent(Event.WindowsLostFocused);
                 return;
             }
 
             _reconnectCount++;
-            // PENDING(net wires this once the shell lands): Block(InteractBlockReason.NetworkReconnecting);
+            Block(InteractBlockReason.NetworkReconnecting);
             if (!ConnectSystem.Instance.CanReconnect())
             {
                 Logging.LogWarning(this, "Cannot Reconnect.");

@@ -33,9 +33,7 @@ public sealed partial class NetworkManager
             AddEvent(live, State.Idle, Event.Logout);
         }
 
-        // PENDING(net wires this once the shell lands): private static bool IsAtLogin =>
-        // PENDING(net wires this once the shell lands):     GlobalStateManager.Instance.Fsm.GetCurrentState() == GlobalStateManager.State.Login;
-        private static bool IsAtLogin => true; //UNSHELL
+        private static bool IsAtLogin => GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Login;
 
         private void DefineLogin()
         {
@@ -80,7 +78,7 @@ public sealed partial class NetworkManager
             AddEvent(resuming, State.ReLogining, Event.ReconnectFailure);
             AddTimerEventEx(
                 State.PendingReconnect, [State.Reconnecting, State.Idle, State.Pausing], Event.ReconnectInterval,
-                () => _reconnectInterval, () => Application.IsFocused ? State.Reconnecting : State.Pausing);
+                () => _reconnectInterval, () => GameInstance.Instance.IsFocused ? State.Reconnecting : State.Pausing);
             AddEvent(State.ReLogining, State.Connecting, Event.LoginSuccess);
             AddEvent(State.ReLogining, State.Idle, Event.LoginFailure, OnCannotReconnect);
         }
@@ -110,18 +108,18 @@ public sealed partial class NetworkManager
 
         private State Fail(string popup)
         {
-            // PENDING(net wires this once the shell lands): PopupManager.Instance.Add(popup, _ => OnEvent(Event.ConfirmError));
+            PopupManager.Instance.Add(popup, _ => OnEvent(Event.ConfirmError));
             return State.Idle;
         }
 
         private State FailAndLogOut(string popup)
         {
             // PENDING(FightSystem): feed NetworkKick to the fight session state machine
-            // PENDING(net wires this once the shell lands): PopupManager.Instance.Add(popup, _ =>
-            // PENDING(net wires this once the shell lands): {
-            // PENDING(net wires this once the shell lands):     OnEvent(Event.ConfirmError);
-            // PENDING(net wires this once the shell lands):     GlobalStateManager.Instance.OnEvent(GlobalStateManager.Event.PlayerLogout);
-            // PENDING(net wires this once the shell lands): });
+            PopupManager.Instance.Add(popup, _ =>
+            {
+                OnEvent(Event.ConfirmError);
+                GlobalStateManager.Instance.OnEvent(GlobalStateManager.Event.PlayerLogout);
+            });
             return State.Idle;
         }
     }

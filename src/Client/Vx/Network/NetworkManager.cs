@@ -67,12 +67,12 @@ public sealed partial class NetworkManager : ManagerBase<NetworkManager>
     public override void Init()
     {
         base.Init();
-        Application.FocusChanged += OnApplicationFocusChanged;
+        GameInstance.Instance.OnApplicationFocusChanged += OnApplicationFocusChanged;
     }
 
     public override void DeInit()
     {
-        Application.FocusChanged -= OnApplicationFocusChanged;
+        GameInstance.Instance.OnApplicationFocusChanged -= OnApplicationFocusChanged;
         base.DeInit();
     }
 

@@ -13,17 +13,17 @@ public sealed partial class ProtoManager
 
     /// <summary>Logs the server's refusal of a request and shows it to the player.</summary>
     public static void PopupNetworkError<TRsp, TEnum>(
-        TEnum retCode, string? popupName = null, Action<E_POPUP_ACTION_TYPE>? callback = null, params object?[]? args)
+        TEnum retCode, string? popupName = null, PopupEndCallback? callback = null, params object?[]? args)
         where TEnum : struct, IConvertible
     {
         var extent = string.Join(';', args ?? []);
         Log(LogLevel.Error, $"PopupNetworkError: message={typeof(TRsp).Name} code={retCode}, args={extent}");
-        // PENDING(net wires this once the shell lands): PopupManager.Instance.Add(popupName ?? "E_Network_Error", callback, new PopupManager.PredefinedFormatParams
-        // PENDING(net wires this once the shell lands): {
-        // PENDING(net wires this once the shell lands):     Message = $"{GetMessageId(typeof(TRsp))}",
-        // PENDING(net wires this once the shell lands):     RetCode = $"{retCode.ToInt64(CultureInfo.InvariantCulture)}",
-        // PENDING(net wires this once the shell lands):     Extent = extent,
-        // PENDING(net wires this once the shell lands): });
+        PopupManager.Instance.Add(popupName ?? "E_Network_Error", callback, new PopupManager.PredefinedFormatParams
+        {
+            Message = $"{GetMessageId(typeof(TRsp))}",
+            RetCode = $"{retCode.ToInt64(CultureInfo.InvariantCulture)}",
+            Extent = extent,
+        });
     }
 
     /// <summary>An owner has one callback at most for each kind of notify.</summary>

@@ -147,7 +147,7 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         if (!operation.Options.InBlockingQueue)
             return;
 
-        // PENDING(net wires this once the shell lands): InteractBlockManager.Instance.BlockInteract(InteractBlockReason.NetworkSending);
+        InteractBlockManager.Instance.BlockInteract(InteractBlockReason.NetworkSending);
         if (_networkLagTimerId == 0 && operation.Options.ShowNetworkLagIfBlock)
             _networkLagTimerId = TimerManager.Instance.AddTimer(NetworkLagDuration, OnLag, tag: nameof(ProtoManager));
     }
@@ -205,14 +205,14 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
 
     private static void UnblockTouch()
     {
-        // PENDING(net wires this once the shell lands): InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.NetworkSending);
-        // PENDING(net wires this once the shell lands): InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.NetworkLag);
+        InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.NetworkSending);
+        InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.NetworkLag);
     }
 
     private void OnLag()
     {
         _networkLagTimerId = 0;
-        // PENDING(net wires this once the shell lands): InteractBlockManager.Instance.BlockInteract(InteractBlockReason.NetworkLag);
+        InteractBlockManager.Instance.BlockInteract(InteractBlockReason.NetworkLag);
     }
 
     private void CancelLagTimer()

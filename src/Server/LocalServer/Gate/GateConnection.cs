@@ -37,9 +37,9 @@ internal sealed class GateConnection(GameServer server, Socket socket) : ISessio
     public async Task Run()
     {
         await Task.WhenAll(UntilClosed(Read), UntilClosed(Write));
-        await _stream.DisposeAsync();
         if (_session is not null)
             server.Sessions.Leave(_session, this);
+        await _stream.DisposeAsync();
     }
 
     public void Abort() => _stop.CancelAsync();

@@ -38,7 +38,7 @@ public sealed partial class GlobalStateManager
         private static State LogOut()
         {
             Scenes.SwitchScene(SceneType.Login);
-            // PENDING(NetworkManager): raise the network state machine's event Logout
+            NetworkManager.Instance.OnEvent(NetworkManager.Event.Logout);
             return State.Loading;
         }
 
@@ -69,7 +69,7 @@ public sealed partial class GlobalStateManager
 
             InitLobbySystemEvent?.Invoke(_isFirstInit);
             _isFirstInit = false;
-            // PENDING(NetworkManager): NetworkManager.Instance.StartFsm();
+            NetworkManager.Instance.StartFsm();
         }
 
         private void Tick_Init()

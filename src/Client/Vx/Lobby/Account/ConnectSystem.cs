@@ -5,7 +5,7 @@ using Event = Vx.Network.NetworkManager.Event;
 namespace Vx.Lobby;
 
 /// <summary>Passes the network machine's orders to the connect service, and turns its results into events.</summary>
-public sealed class ConnectSystem : ManagerBase<ConnectSystem>
+public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
 {
     private const int InvalidSessionCode = 1;
 
@@ -17,8 +17,7 @@ public sealed class ConnectSystem : ManagerBase<ConnectSystem>
 
     public bool WasReconnect { get; private set; }
 
-    // PENDING(SdkManager): make this `private static ISdkConnectService? Service => SdkManager.ConnectService;`
-    public static ISdkConnectService? Service { get; set; }
+    private static ISdkConnectService? Service => SdkManager.ConnectService;
 
     // PENDING(AuthSystem): AuthSystem.Instance.CachedLoginResult
     private static SdkLoginResult LoginResult => default;
@@ -119,8 +118,8 @@ public sealed class ConnectSystem : ManagerBase<ConnectSystem>
 
         Logging.LogInfo(this, $"Connect Fail. {Describe(result)}");
         Raise(Event.ConnectFailure);
-        // PENDING(net wires this once the shell lands): var atLogin = GlobalStateManager.Instance.Fsm.GetCurrentState() == GlobalStateManager.State.Login;
-        // PENDING(net wires this once the shell lands): Track(atLogin ? "connect_failed" : "silence_reconnect_failed", result);
+        var atLogin = GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Login;
+        Track(atLogin ? "connect_failed" : "silence_reconnect_failed", result);
     }
 
     private void OnRelayConnected(SdkConnectResult result)

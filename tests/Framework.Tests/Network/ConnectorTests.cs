@@ -1,0 +1,132 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.RegularExpressions;
+using Orn.Network;
+
+namespace Framework.Tests;
+
+public sealed class ConnectorTests : FrameworkTest
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void PacketsLeaveOnePerWindowAndAnAnswerArrivesBeforeTheClose()
+    {
+        using var listener = Listen();
+        using var connector = Connect(listener.LocalEndpoint);
+        using var gate = new NetworkStream(listener.AcceptSocket(), ownsSocket: true);
+        Await(connector, "connected Success");
+
+        connector.Send([1], 1, null);
+        connector.Send([2], 1, null);
+        var sent = new byte[12];
+        var start = Host.Clock.Elapsed;
+        var reading = gate.ReadExactlyAsync(sent).AsTask();
+        Assert.True(SpinWait.SpinUntil(() => Tick() && reading.IsCompleted, Patience));
+        Assert.Equal("060000000001060000000002", Convert.ToHexString(sent));
+        Assert.True(Host.Clock.Elapsed - start > TimeSpan.FromMilliseconds(100));
+
+        gate.Write(Convert.FromHexString("0000050000002A"));
+        Await(connector, "data 2A");
+        gate.Close();
+        Await(connector, "disconnected RemotePeerClose");
+    }
+
+    [Fact]
+    public void EachFailureIsReportedOnceAndAnAbandonedAttemptNotAsASuccess()
+    {
+        using var listener = Listen();
+        using var connector = Connect(listener.LocalEndpoint);
+        using var gate = listener.AcceptSocket();
+        Await(connector, "connected Success");
+        gate.Send([3, 0, 0]);
+        Await(connector, "disconnected NetworkException");
+
+        listener.Stop();
+        connector.Connect();
+        Await(connector, "connected ConnectFailed");
+
+        connector.Connect();
+        connector.Disconnect();
+        connector.Update();
+        Assert.DoesNotContain("connected Success", Seen);
+        Seen.Clear();
+
+        connector.Port = 0;
+        connector.Connect();
+        Await(connector, "connected InvalidEndpoint");
+    }
+
+    [Fact]
+    public void ASignatureTakesTheTokensPlaceAndARefusalKeepsItsBody()
+    {
+        using var listener = Listen();
+        using var connector = new HttpConnector(useCustomSignature: true);
+        var pending = connector.Request(new()
+        {
+            Url = $"http://{listener.LocalEndpoint}/x",
+            QueryParams = { ["a"] = "b c", ["Token"] = "secret", ["z"] = "1" },
+        });
+
+        using var client = new NetworkStream(listener.AcceptSocket(), ownsSocket: true);
+        var line = new StreamReader(client).ReadLine()!;
+        client.Write(Encoding.ASCII.GetBytes("HTTP/1.1 404 No\r\nContent-Length: 4\r\n\r\ngone"));
+
+        var query = Regex.Match(line, @"^GET /x\?a=b\+c&Sign=(\w+)&z=1&SignParam=(\d+)&ReqTime=(\d+) ").Groups;
+        Assert.Equal(Signatures.Md5($"secret.{query[2]}.{query[3]}"), query[1].Value);
+        Assert.Equal(new("gone", false, 404), Outcome(pending, () => true));
+    }
+
+    [Fact]
+    public void ASilentBackendTimesOutWithStatusZero()
+    {
+        using var listener = Listen();
+        using var connector = new HttpConnector(useCustomSignature: false);
+
+        var response = Outcome(connector.Request(new() { Url = $"http://{listener.LocalEndpoint}/" }, 0.1f), Tick);
+
+        Assert.Equal((false, 0), (response.IsSuccess, response.RetCode));
+    }
+
+    private static HttpResponse Outcome(Task<HttpResponse> pending, Func<bool> meanwhile)
+    {
+        Assert.True(SpinWait.SpinUntil(() => meanwhile() && pending.IsCompleted, Patience));
+        return pending.Result;
+    }
+
+    private static TcpListener Listen()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return listener;
+    }
+
+    private bool Tick()
+    {
+        Host.Clock.Advance(0.001);
+        return true;
+    }
+
+    private TcpConnector Connect(EndPoint gate)
+    {
+        var connector = new TcpConnector { IpAddress = IPAddress.Loopback, Port = ((IPEndPoint)gate).Port };
+        connector.OnConnected += result => Seen.Add($"connected {result.RetCode}");
+        connector.OnDisconnected += result => Seen.Add($"disconnected {result.RetCode}");
+        connector.OnReceivedData += packet => Seen.Add($"data {Convert.ToHexString(packet.Content)}");
+        connector.Connect();
+        return connector;
+    }
+
+    private void Await(TcpConnector connector, string expected)
+    {
+        SpinWait.SpinUntil(
+            () =>
+            {
+                connector.Update();
+                return Seen.Count > 0;
+            },
+            Patience);
+        AssertSeen(expected);
+    }
+}

@@ -1,0 +1,187 @@
+using ServerSys;
+
+namespace Server.Tests;
+
+public sealed class SessionTests : IDisposable
+{
+    private static readonly MSGModifyNicknameReq Rename = new() { nick_name = "Grace" };
+
+    private readonly Counter _counter = new();
+    private readonly TestServer _host;
+
+    public SessionTests() => _host = new(listen: true, extraFeatures: _counter);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AWrongSignatureTokenSessionOrAccountGetsNowhere()
+    {
+        var good = WireClient.SignIn(_host);
+        var other = WireClient.SignIn(_host, "bob");
+        WireClient.Ticket[] forged =
+        [
+            good with { Nonce = other.Nonce }, good with { Token = other.Token }, good with { Token = "" },
+            good with { Session = other.Session }, good with { Guid = other.Guid }, good with { Account = "bob" },
+        ];
+        using var owner = WireClient.LogIn(good);
+
+        foreach (var ticket in forged)
+        {
+            using var opener = new WireClient(ticket);
+            using var resumer = new WireClient(ticket);
+            Assert.NotEqual(0, opener.Open().ret);
+            Assert.False(resumer.Resume());
+            opener.Send(Rename, seq: 2);
+            opener.HangUp();
+        }
+
+        owner.Send(new MSGHeartbeatReq());
+        owner.Next<MSGHeartbeatRsp>();
+        Assert.Equal(0, _counter.Renames);
+    }
+
+    [Fact]
+    public void OnlyTheLoginIsServedFirstAndUnknownRequestsGetAnError()
+    {
+        using var client = new WireClient(WireClient.SignIn(_host));
+        client.Open();
+        client.Send(Rename, seq: 2);
+        client.Send(new MSGLoginReq(), seq: 3);
+        client.SendFrame(MessageFrame.Encode(new RawMessageHead { msgid = 20001, reqseq = 4 }, null));
+
+        var heads = Enumerable.Range(0, 3).Select(_ => client.Next().Head);
+
+        Assert.Equal(
+            [(10004, 2, ErrorCode.NotLoggedIn), (10002, 3, ErrorCode.None), (20002, 4, ErrorCode.NotSupported)],
+            heads.Select(head => ((int)head.msgid, (int)head.reqseq, (ErrorCode)head.errcode)));
+    }
+
+    [Fact]
+    public void AResentRequestRunsOnceAndIsAnsweredOncePerConnection()
+    {
+        var ticket = WireClient.SignIn(_host);
+        using var first = WireClient.LogIn(ticket);
+        first.Send(Rename, seq: 3);
+        first.Send(Rename, seq: 3);
+        first.Send(new MSGHeartbeatReq());
+        first.Next<MSGModifyNicknameRsp>();
+        first.Next().As<MSGClientNewIconNtf>();
+        first.Next().As<MSGHeartbeatRsp>();
+        first.SendSystem(new MSGClientDisConnectReq());
+        first.HangUp();
+
+        using var second = new WireClient(ticket);
+        Assert.True(second.Resume());
+        second.Send(Rename, seq: 3);
+
+        Assert.Equal(3u, second.Next().Head.reqseq);
+        Assert.Equal(1, _counter.Renames);
+    }
+
+    [Fact]
+    public void MissedAndUnconfirmedNotifiesFollowAResumeUnscrambled()
+    {
+        var ticket = WireClient.SignIn(_host);
+        using var first = WireClient.LogIn(ticket);
+        void Notify(ulong mark, bool confirm) => _host.Server.Transact(transaction =>
+            transaction.Notify(ticket.Guid, new MSGLogoutReq { uid = mark }, confirm));
+        Notify(1, confirm: true);
+        Notify(2, confirm: true);
+        Notify(3, confirm: false);
+        first.Send(new MSGNotifyConfirmReq(), token: first.Next().Head.ntf_token);
+        first.Next<MSGNotifyConfirmRsp>();
+        first.HangUp();
+        Notify(4, confirm: false);
+
+        using var second = new WireClient(ticket);
+        Assert.True(second.Resume());
+        TcpMessage[] packets = [second.Receive(), second.Receive()];
+        second.Send(new MSGHeartbeatReq());
+
+        Assert.Equal([2ul, 4ul], packets.Select(packet => Frame.Parse(packet.Content).As<MSGLogoutReq>().uid));
+        Assert.All(packets, packet => Assert.Equal(ProtoEncryptType.None, packet.Head.EncryptType));
+        Assert.Equal(ProtoEncryptType.Xor, second.Receive().Head.EncryptType);
+    }
+
+    [Theory]
+    [InlineData("second login")]
+    [InlineData("logout")]
+    [InlineData("absence")]
+    public void AnEndedSessionCannotBeResumed(string cause)
+    {
+        var ticket = WireClient.SignIn(_host);
+        using var first = WireClient.LogIn(ticket);
+        switch (cause)
+        {
+            case "second login":
+                WireClient.LogIn(WireClient.SignIn(_host)).Dispose();
+                first.Next<MSGNtfKicked>();
+                break;
+            case "logout":
+                first.Send(new MSGLogoutReq(), seq: 3);
+                first.Next<MSGLogoutRsp>();
+                break;
+            default:
+                first.HangUp();
+                _host.Advance(SessionRegistry.ResumeWindow + TimeSpan.FromSeconds(10));
+                break;
+        }
+
+        using var late = new WireClient(ticket);
+        Assert.False(late.Resume());
+        Assert.Equal(1, _counter.EndedSessions);
+    }
+
+    [Fact]
+    public void RandomAndTruncatedPacketsHarmNobodyElse()
+    {
+        var random = new Random(9);
+        using var bystander = WireClient.LogIn(WireClient.SignIn(_host, "bob"));
+        var ticket = WireClient.SignIn(_host);
+        byte[] Noise(int most) => [.. Enumerable.Range(0, random.Next(most)).Select(_ => (byte)random.Next(256))];
+
+        using (var inside = WireClient.LogIn(ticket))
+        {
+            for (var batch = 0; batch < 1000; batch++)
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    var id = (uint)random.Next(10_000, 10_530);
+                    var head = new RawMessageHead { msgid = id == MSGLogoutReq.MessageId ? 1 : id };
+                    inside.SendFrame([.. MessageFrame.Encode(head, null), .. Noise(12)]);
+                }
+
+                inside.Send(new MSGGetDynamicTokenReq(), seq: (uint)batch + 3);
+                while (inside.Next().Head.reqseq == 0)
+                    continue;
+            }
+        }
+
+        for (var i = 0; i < 1000; i++)
+        {
+            using var outside = new WireClient(ticket);
+            if (i % 2 == 0)
+                Assert.True(outside.Resume());
+            var body = Noise(40);
+            byte[] packet = [(byte)(body.Length + random.Next(8)), 0, (byte)random.Next(32), (byte)random.Next(3), 0];
+            outside.SendBytes(i % 3 == 0 ? body : [.. packet, .. body]);
+        }
+
+        bystander.Send(new MSGHeartbeatReq());
+        bystander.Next<MSGHeartbeatRsp>();
+    }
+
+    private sealed class Counter : Feature, IListener<NicknameChanged>
+    {
+        public int Renames { get; private set; }
+        public int EndedSessions { get; private set; }
+
+        public void On(Account account, NicknameChanged happening)
+        {
+            Renames++;
+            account.Notify(new MSGClientNewIconNtf());
+        }
+
+        public override void OnSessionEnded(Account account) => EndedSessions++;
+    }
+}

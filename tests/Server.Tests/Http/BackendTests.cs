@@ -1,0 +1,71 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace Server.Tests;
+
+public sealed class BackendTests : IDisposable
+{
+    private readonly TestServer _host = new(listen: true);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ALoginNeedsAFreshSignatureAndItsOwnUnusedNonce()
+    {
+        var nonce = Call(BackendPaths.PreLogin, query: "account=ada").Text;
+        var credentials = WireClient.Credentials("ada", nonce);
+
+        Assert.Equal((HttpStatusCode.Unauthorized, "InvalidSign"), Call(BackendPaths.Login, credentials, key: "guess"));
+        Assert.Equal((HttpStatusCode.NotImplemented, "InvalidTimestamp"), Call(BackendPaths.Login, credentials, ageHours: 1));
+        Assert.Equal(HttpStatusCode.BadRequest, Call(BackendPaths.Login, "{").Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, WireClient.Credentials("bob", nonce)).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, WireClient.Credentials("ada", "x")).Status);
+        Assert.Equal(HttpStatusCode.OK, Call(BackendPaths.Login, credentials).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, credentials).Status);
+    }
+
+    [Fact]
+    public void PostersAreForTheHoldersOfALiveToken()
+    {
+        File.WriteAllText(Path.Combine(_host.Server.Options.DataFolder, "notices.json"), """{"posters":[{"id":"a"}]}""");
+        var token = _host.Join().Ask<MSGGetDynamicTokenRsp>(new MSGGetDynamicTokenReq()).token;
+        JsonNode Posters(string shown) => JsonNode.Parse(
+            Call(BackendPaths.Posters, $$$"""{"params":{"dyn_token":"{{{shown}}}"}}""", TestServer.Keys.Notices).Text)!;
+
+        Assert.Equal("a", (string?)Posters(token)["data"]?["posters"]?[0]?["id"]);
+        Assert.Equal(3, (int?)Posters("stale")["retrun_code"]);
+    }
+
+    [Fact]
+    public void ATakenPortOrAnUnusableFolderIsToldInOneLine()
+    {
+        var options = _host.Server.Options;
+        var file = Path.Combine(options.DataFolder, "server.db");
+        var taken = new IPEndPoint(IPAddress.Loopback, _host.Server.Address.Port);
+
+        var port = Assert.Throws<ServerStartException>(() => GameServer.Start(options with { Listen = taken }));
+        var folder = Assert.Throws<ServerStartException>(() => GameServer.Start(options with { DataFolder = file }));
+
+        Assert.Matches($"^Cannot listen on {taken}: .*$", port.Message);
+        Assert.Matches("^Cannot keep the server's data in .*server.db: .*$", folder.Message);
+    }
+
+    [Fact]
+    public void AnAcknowledgedChangeIsOnDiskBeforeTheServerStops()
+    {
+        _host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        var options = _host.Server.Options;
+
+        // The files as a kill would leave them.
+        var wreck = Directory.CreateDirectory(Path.Combine(options.DataFolder, "wreck")).FullName;
+        foreach (var file in Directory.GetFiles(options.DataFolder))
+            File.Copy(file, Path.Combine(wreck, Path.GetFileName(file)));
+        using var revived = GameServer.Start(options with { DataFolder = wreck }, listen: false);
+
+        Assert.Equal("Grace", revived.Transact(t => t.GetOrCreateAccount("ada").Get<Profile>().Nickname));
+    }
+
+    private (HttpStatusCode Status, string Text) Call(
+        string path, string? body = null, string? key = null, string query = "", int ageHours = 0) => WireClient.Call(
+        _host.Server.Address, path, key ?? TestServer.Keys.Login, _host.Clock.UtcNow.AddHours(-ageHours), body, query);
+}
