@@ -47,6 +47,7 @@ public sealed class CommonOptions
     {
         DataFolder = Path.GetFullPath(
             parsed.GetValue(_data) ?? Application.ProfileFolder(parsed.GetRequiredValue(_profile))),
+        ServerFolder = parsed.GetValue(_data) is { } data ? LocalServers.FolderIn(data) : LocalServers.SharedFolder,
         Server = parsed.GetValue(_server),
         Speed = parsed.GetValue(_speed),
         Seed = parsed.GetValue(_seed),

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Desktop;
+using LocalServer;
 using Orn.Network;
 using Vx.Launch;
 
@@ -7,7 +8,8 @@ namespace Ninefold;
 
 /// <summary>
 /// Runs the real client on the calling thread, in a window or headless. Making one throws a
-/// <see cref="DisplayException"/> when the window cannot be opened; disposing it saves and ends the run.
+/// <see cref="DisplayException"/> when the window cannot be opened, and a <see cref="ServerStartException"/> when there
+/// is no server to be had; disposing it saves and ends the run.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -19,15 +21,25 @@ public sealed class GameHost : IDisposable
         Clock.Current = new RealClock(options.Speed);
         GameLoop.Reset();
         Application.PersistentDataPath = options.DataFolder;
-        Window = options.Window is null ? null : DesktopWindow.Open(options.Window);
+        (Backend.Address, Server) = LocalServers.JoinOrStart(options);
+        try
+        {
+            Window = options.Window is null ? null : DesktopWindow.Open(options.Window);
+        }
+        catch (DisplayException)
+        {
+            Server?.Dispose();
+            throw;
+        }
 
-        // PENDING(LocalServer): without options.Server, join or start the local one (options.Seed); stop it in Dispose
-        Backend.Address = options.Server;
         _mainThread = GameLoop.Attach();
         _client = new ClientLifetime();
     }
 
     public DesktopWindow? Window { get; }
+
+    /// <summary>The server, if it runs in this process.</summary>
+    public GameServer? Server { get; }
 
     /// <summary>False for the first few frames, while no manager may be used yet.</summary>
     public bool HasStarted => _client.HasStarted;
@@ -59,5 +71,6 @@ public sealed class GameHost : IDisposable
         _client.Dispose();
         _mainThread.Dispose();
         Window?.Dispose();
+        Server?.Dispose();
     }
 }

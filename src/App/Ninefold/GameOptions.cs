@@ -10,6 +10,12 @@ public sealed record GameOptions
     /// <summary>Null stands for the server on this machine, which is started unless it already runs.</summary>
     public Uri? Server { get; init; }
 
+    /// <summary>Where a server that this process starts keeps its accounts.</summary>
+    public string ServerFolder { get; init; } = LocalServers.SharedFolder;
+
+    /// <summary>Starts a server on free ports, with its accounts in the data folder, and joins no other.</summary>
+    public bool HasPrivateServer { get; init; }
+
     /// <summary>How many times faster than the wall's the game's clock runs.</summary>
     public double Speed { get; init; } = 1;
 

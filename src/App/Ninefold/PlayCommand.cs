@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.Net;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.Desktop;
+using LocalServer;
 using Orn.Game;
 
 namespace Ninefold;
@@ -13,28 +15,47 @@ internal static class PlayCommand
     {
         var command = new RootCommand("Ninefold: buy minions, hold the line, outlast your rival.");
         var options = new CommonOptions(command);
-        // PENDING(LocalServer): --serve [--listen ADDRESS] runs the server alone until interrupted
-        command.SetAction(parsed => Play(options.Read(parsed) with { Window = new WindowOptions() }));
+        var serve = new ServeOptions(command);
+        command.SetAction(parsed => Run(options.Read(parsed), serve.Read(parsed)));
         return command;
     }
 
-    private static int Play(GameOptions options)
+    private static int Run(GameOptions options, IPEndPoint? listen)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         try
         {
-            using var host = new GameHost(options);
-            Application.UrlOpener = Application.OpenInBrowser;
-            ConsoleRedirector.Redirect();
-            host.Run();
+            if (listen is null)
+                Play(options with { Window = new WindowOptions() });
+            else
+                Serve(options, listen);
             return 0;
         }
-        catch (DisplayException exception)
+        catch (Exception exception) when (exception is DisplayException or ServerStartException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;
         }
+    }
+
+    private static void Play(GameOptions options)
+    {
+        using var host = new GameHost(options);
+        Application.UrlOpener = Application.OpenInBrowser;
+        ConsoleRedirector.Redirect();
+        host.Run();
+    }
+
+    private static void Serve(GameOptions options, IPEndPoint listen)
+    {
+        Clock.Current = new RealClock(options.Speed);
+        using var server = LocalServers.Start(options, listen);
+        Console.WriteLine($"Serving at {server.Address}");
+        if (!IPAddress.IsLoopback(listen.Address))
+            Console.WriteLine($"Accounts have no passwords: whoever can reach {listen.Address} can log in as anyone.");
+        while (!Application.QuitRequested)
+            Thread.Sleep(100);
     }
 
     private static void QuitInOrder(PosixSignalContext signal)

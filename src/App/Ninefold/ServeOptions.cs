@@ -1,0 +1,46 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Net;
+using System.Net.Sockets;
+using LocalServer;
+
+namespace Ninefold;
+
+/// <summary>The command-line options that run the server alone.</summary>
+internal sealed class ServeOptions
+{
+    private readonly Option<bool> _serve = new("--serve") { Description = "Runs the server alone, until interrupted." };
+
+    private readonly Option<IPEndPoint?> _listen = new("--listen")
+    {
+        Description = "With --serve: the IPv4 address to listen on, with or without a port.",
+        HelpName = "address",
+        CustomParser = ParseEndPoint,
+    };
+
+    public ServeOptions(Command command)
+    {
+        command.Options.Add(_serve);
+        command.Options.Add(_listen);
+        command.Validators.Add(result =>
+        {
+            if (result.GetResult(_listen) is not null && !result.GetValue(_serve))
+                result.AddError("--listen needs --serve.");
+        });
+    }
+
+    /// <summary>Where to listen, or null when the game is to be played instead.</summary>
+    public IPEndPoint? Read(ParseResult parsed) =>
+        parsed.GetValue(_serve) ? parsed.GetValue(_listen) ?? new(IPAddress.Loopback, ServerOptions.DefaultPort) : null;
+
+    private static IPEndPoint? ParseEndPoint(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (IPEndPoint.TryParse(text.Contains(':') ? text : $"{text}:{ServerOptions.DefaultPort}", out var endPoint)
+            && endPoint is { AddressFamily: AddressFamily.InterNetwork, Port: < IPEndPoint.MaxPort })
+            return endPoint;
+
+        result.AddError($"'{text}' is not an address such as 0.0.0.0 or 192.168.1.5:{ServerOptions.DefaultPort}.");
+        return null;
+    }
+}
