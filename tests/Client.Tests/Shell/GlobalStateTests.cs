@@ -2,12 +2,109 @@ namespace Client.Tests;
 
 public class GlobalStateTests
 {
+    private static GlobalStateManager States => GlobalStateManager.Instance;
+
+    private static SceneLoadManager Scenes => SceneLoadManager.Instance;
+
     [Fact]
     public void AFreshProfileReachesTheLoginSceneWithoutALoadingPanel()
     {
         using var client = new TestClient().SkipToLogin();
 
-        Assert.Equal(SceneType.Login, SceneLoadManager.Instance.CurrentSceneType);
+        Assert.Equal(SceneType.Login, Scenes.CurrentSceneType);
         Assert.Null(client.Find("LoadingProgressBar"));
+    }
+
+    [Fact]
+    public void ALogoutDuringALoadEndsAtLoginAndRestartsTheLobbySystems()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var visited = new List<GlobalState>();
+        var inits = new List<bool>();
+        States.Fsm.OnTranslateStateEvent += (_, next) => visited.Add(next);
+        States.Fsm.InitLobbySystemEvent += inits.Add;
+
+        States.OnEvent(GlobalEvent.PlayerLogin);
+        client.Host.RunUntil(() => Scenes.CurrentSceneType == SceneType.Lobby);
+        States.OnEvent(GlobalEvent.PlayerLogout);
+        client.Host.RunUntil(() => inits.Count > 0);
+        client.SkipToLogin();
+
+        Assert.DoesNotContain(GlobalState.Lobby, visited);
+        Assert.Equal([false], inits);
+        Assert.Equal(SceneType.Login, Scenes.CurrentSceneType);
+    }
+
+    [Fact]
+    public void ASceneThatFailsToLoadIsReportedAndFinishesNothing()
+    {
+        using var client = new TestClient(() => Assets.Provide(Addresses.Scene("Lobby"), "not a scene"u8.ToArray()));
+        client.SkipToLogin();
+
+        States.OnEvent(GlobalEvent.PlayerLogin);
+        client.Settle();
+
+        Assert.Contains(client.TakeErrors(), error => error.Contains("Failed to load scene"));
+        Assert.Equal(GlobalState.Loading, client.State);
+        Assert.True(AssetLoadManager.Instance.CanSyncLoadAssets);
+        Assert.Null(client.Find("LoadingProgressBar"));
+    }
+
+    [Fact]
+    public void TheLoadingBarSharesItsStagesAndNeverGoesBack()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var loading = LoadingPanelManager.Instance;
+        client.Host.Run(loading.StartLoadingPanel(false));
+        loading.RegisterLoadingPanelStage(LoadingPanelStage.LoadingScene, 1);
+        loading.RegisterLoadingPanelStage(LoadingPanelStage.LoadingFightAssets, 1);
+        loading.RegisterLoadingPanelStage(LoadingPanelStage.InstantiateFightTemplates, 0.2f);
+
+        (LoadingPanelStage Stage, float Progress, int Shown)[] reports =
+        [
+            (LoadingPanelStage.LoadingFightAssets, 0.9f, 0),
+            (LoadingPanelStage.LoadingScene, 1.3f, 45),
+            (LoadingPanelStage.LoadingScene, 1, 45),
+            (LoadingPanelStage.LoadingFightAssets, 0.5f, 68),
+            (LoadingPanelStage.LoadingFightAssets, 0.1f, 68),
+            (LoadingPanelStage.LoadingFightAssets, 1, 91),
+            (LoadingPanelStage.InstantiateFightTemplates, 1, 100),
+        ];
+        foreach (var (stage, progress, shown) in reports)
+        {
+            loading.UpdateLoadingPanelStage(stage, progress);
+            Assert.Equal(shown, loading.LoadingPanel.VM.Progress);
+        }
+    }
+
+    [Fact]
+    public void SettingsMadeJustBeforeQuittingAreThereAtTheNextStart()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        void UseFolder() => Application.PersistentDataPath = folder.FullName;
+
+        using (new TestClient(UseFolder))
+        {
+            GraphicsMgr.Instance.SwitchToQuality(GraphicSettingLevel.Low);
+            VideoManager.Instance.EnableVideo(false);
+        }
+
+        using (new TestClient(UseFolder))
+        {
+            Assert.Equal(GraphicSettingLevel.Low, GraphicsMgr.Instance.GraphicLevel);
+            Assert.False(VideoManager.Instance.IsVideoEnabled);
+        }
+
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void QuittingIsCleanInEveryFrameOfTheStart()
+    {
+        for (var frames = 0; frames < 12; frames++)
+        {
+            using var client = new TestClient();
+            client.Host.Step(frames);
+        }
     }
 }

@@ -1,0 +1,109 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Vx.Launch;
+
+namespace Client.Tests;
+
+public class LauncherTests
+{
+    private const string Cdn = "http://cdn.test/Windows/Live";
+    private const string Module = "Assets/AARes/HotUpdate/Patch.dll";
+
+    private static readonly byte[] Code = [1, 2, 3];
+
+    private readonly FakeWeb _web = new();
+    private readonly ProcedureMgr _procedures = new();
+    private readonly List<byte[]> _loadedModules = [];
+    private readonly ECDsa _key = ECDsa.Create();
+    private bool _isOnline = true;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUpdateIsDownloadedAndItsCodeIsLoadedOnlyWhenSigned(bool isSigned)
+    {
+        using var engine = new HeadlessEngine();
+        var signature = (isSigned ? _key : ECDsa.Create()).SignData(Code, HashAlgorithmName.SHA256);
+        Publish("1.0.7", new() { [Module] = Code, [Module + ".sig"] = signature, ["News"] = "hello"u8.ToArray() });
+
+        Start();
+        engine.RunUntil(() => _procedures.Current == ProcedureName.HotUpdate);
+
+        Assert.Equal("hello", Assets.Get<string>("News"));
+        Assert.Equal(isSigned ? [Code] : [], _loadedModules);
+        Assert.Equal(isSigned ? 0 : 1, engine.Errors.Count);
+    }
+
+    [Fact]
+    public void AClientThatIsTooOldGoesNoFurther()
+    {
+        using var engine = new HeadlessEngine();
+        Publish("1.0.10", []);
+
+        Start();
+        engine.RunUntil(() => engine.Errors.Count > 0);
+
+        Assert.Equal(ProcedureName.CheckVersion, _procedures.Current);
+        Assert.Single(_web.Requests);
+    }
+
+    [Fact]
+    public void ADownloadStopsWithTheNetworkAndGoesOnWhenItReturns()
+    {
+        using var engine = new HeadlessEngine();
+        Publish("1.0.7", new() { ["News"] = Code });
+        var url = $"{Cdn}/1.2.3/{ContentCatalog.HashOf(Code)}";
+        _web.Files[url] = [9];
+        var check = Start();
+        engine.RunUntil(() => _web.Requests.Count(request => request == url) > 1);
+
+        _isOnline = false;
+        engine.Step(3);
+        Assert.Equal(ProcedureCheckVersion.HotState.StopDownload, check.State);
+
+        _web.Files[url] = Code;
+        _isOnline = true;
+        engine.RunUntil(() => _procedures.Current == ProcedureName.HotUpdate);
+        Assert.Equal(Code, Assets.Get<byte[]>("News"));
+    }
+
+    [Fact]
+    public void ACatalogCannotNameFilesOutsideItsFolder() => Assert.Throws<InvalidDataException>(
+        () => ContentCatalog.Parse("""{ "News": { "Hash": "../../escape", "Size": 1 } }"""u8.ToArray()));
+
+    private void Publish(string appVersion, Dictionary<string, byte[]> files)
+    {
+        var shipped = new CdnAddress { AppVersion = "1.0.7", Environment = "Live", Url = "http://cdn.test" };
+        Assets.Provide(ProcedureCheckVersion.ShippedVersionAddress, shipped);
+        Assets.Provide(Addresses.Scene("Empty"), SceneObject.CreateTemplate("Empty"));
+        Assets.Provide(HotUpdateSettings.Address, new HotUpdateSettings
+        {
+            HotUpdateEnable = true,
+            HotDlls = [.. files.Keys.Where(address => address == Module)],
+            PublicKey = _key.ExportSubjectPublicKeyInfoPem(),
+            MainEntryScene = Addresses.Scene("Empty"),
+        });
+
+        var catalog = JsonSerializer.SerializeToUtf8Bytes(files.ToDictionary(
+            file => file.Key, file => new ContentCatalog.Entry(ContentCatalog.HashOf(file.Value), file.Value.Length)));
+        _web.Files[$"{Cdn}/Version.json"] = JsonSerializer.SerializeToUtf8Bytes(
+            new { AppVersion = appVersion, ResVersion = "1.2.3.4", shipped.Environment, shipped.Url });
+        _web.Files[$"{Cdn}/1.2.3/catalog_1.2.3.4.json"] = catalog;
+        _web.Files[$"{Cdn}/1.2.3/catalog_1.2.3.4.hash"] = Encoding.UTF8.GetBytes(ContentCatalog.HashOf(catalog));
+        foreach (var content in files.Values)
+            _web.Files[$"{Cdn}/1.2.3/{ContentCatalog.HashOf(content)}"] = content;
+    }
+
+    private ProcedureCheckVersion Start()
+    {
+        var store = new ContentStore(Application.PersistentDataPath);
+        var check = new ProcedureCheckVersion(_procedures, store) { Http = new(_web), IsReachable = () => _isOnline };
+        _procedures.AddProcedure(ProcedureName.Launch, new ProcedureLaunch(_procedures));
+        _procedures.AddProcedure(ProcedureName.CheckVersion, check);
+        _procedures.AddProcedure(ProcedureName.HotUpdate, new ProcedureHotUpdate(store) { LoadModule = _loadedModules.Add });
+        GameLoop.AddStep(LoopPhase.Update, _procedures.Update);
+        _procedures.ChangeProcedure(ProcedureName.Launch);
+        return check;
+    }
+}

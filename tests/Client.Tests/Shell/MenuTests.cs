@@ -1,0 +1,91 @@
+namespace Client.Tests;
+
+public class MenuTests
+{
+    private static MenuManager Menus => MenuManager.Instance;
+
+    [Fact]
+    public void AnOverlayBlursWhatIsBehindItAndTakesNoClicksUntilItHasOpened()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var menu = (VellumMenuWidget)Menus.OpenOverlay("ReportProblem")!;
+        client.Host.Step(2);
+        var clicks = 0;
+        client.Find("ReportButton")!.OnClick.Set(() => clicks++);
+
+        client.Click("ReportButton");
+        Assert.Equal(0, clicks);
+        client.Settle();
+        client.Click("ReportButton");
+        Assert.Equal(1, clicks);
+        Assert.True(RenderPasses.Blur.IsActive);
+        Assert.Equal(VellumGuiManager.UiAfterBlurLayer, menu.View.Layer);
+
+        Menus.CloseOverlay("ReportProblem");
+        client.Host.Step(2);
+        Menus.OpenOverlay("ReportProblem");
+        client.Settle();
+        Assert.Equal(1, client.Find("Frame")?.Alpha);
+
+        Menus.CloseOverlay("ReportProblem");
+        client.Settle();
+        Assert.False(RenderPasses.Blur.IsActive);
+        Assert.False(menu.HasView);
+    }
+
+    [Fact]
+    public void APushHidesTheOpenOverlaysAndItsPopShowsThoseThatAreStillOpen()
+    {
+        const string configs = """
+            [{ "MenuName": "AgeTips", "LayerType": "StackedMenu" }, { "MenuName": "Protocol", "LayerType": 4 },
+             { "MenuName": "ReportProblem", "LayerType": "OverlayMenu" }]
+            """;
+        using var client = new TestClient(() => Assets.Provide(MenuManager.MenuConfigPath, configs)).SkipToLogin();
+        Menus.OpenOverlay("Protocol");
+        Menus.OpenOverlay("ReportProblem");
+        Assert.Null(Menus.OpenOverlay("AgeTips"));
+        client.Settle();
+
+        Menus.PushStacked("AgeTips");
+        Menus.CloseOverlay("Protocol");
+        client.Settle();
+        Assert.Null(client.Find("ReportButton"));
+
+        Menus.PopTopStacked();
+        client.Settle();
+        Assert.NotNull(client.Find("ReportButton"));
+        Assert.Null(client.Find("ConfirmButton"));
+    }
+
+    [Fact]
+    public void BlockingReasonsAreBitsAndTheMostUrgentOneIsShown()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var blocks = InteractBlockManager.Instance;
+        blocks.BlockInteract(InteractBlockReason.Revenge);
+        blocks.BlockInteract(InteractBlockReason.NetworkReconnecting);
+        blocks.BlockInteract(InteractBlockReason.NetworkReconnecting);
+        Assert.True(client.ShowsText("Reconnecting"));
+
+        blocks.UnBlockInteract(InteractBlockReason.NetworkReconnecting);
+        Assert.True(client.ShowsText("Waiting for the server"));
+
+        blocks.UnBlockInteract(InteractBlockReason.Revenge);
+        Assert.False(blocks.Blocker!.IsVisible);
+    }
+
+    [Fact]
+    public void TopWidgetsAreRebuiltAfterAChangeOfLanguage()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var before = InteractBlockManager.Instance.Blocker!.View;
+
+        LocalizationManager.Instance.ChangeLocale("en");
+        GlobalStateManager.Instance.OnEvent(GlobalEvent.LoginFailOldVersion);
+        client.SkipToLogin();
+        client.ClickAt(new Vector2(20, 20));
+
+        Assert.True(before.IsDisposed);
+        Assert.Same(UiStage.Root, InteractBlockManager.Instance.Blocker.View.Parent);
+    }
+}

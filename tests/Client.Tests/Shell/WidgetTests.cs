@@ -1,0 +1,115 @@
+namespace Client.Tests;
+
+public class WidgetTests
+{
+    [Fact]
+    public void AListItemKeepsItsWidgetAndAPooledWidgetLeavesNoListenerBehind()
+    {
+        using var client = new TestClient();
+        var parent = UIManager.Instance.CreateTopWidget<WatermarkWidget>(DisplayLayerType.Dialog);
+        var view = new UiComponent();
+        var first = VellumSubWidget.CreateTmpBindWidget<Counter>(parent, view);
+        Assert.Same(first, VellumSubWidget.CreateTmpBindWidget<Counter>(parent, view));
+
+        first.OnDestruct();
+        Assert.Same(first, VellumSubWidget.CreateTmpBindWidget<Counter>(parent, view));
+        view.FireClick();
+        Assert.Equal(1, first.Clicks);
+
+        var life = first.LifeToken;
+        UIManager.Instance.RemoveTopLevelWidget(parent);
+        Assert.True(life.IsCancellationRequested);
+        Assert.False(view.IsDisposed);
+    }
+
+    [Fact]
+    public void FieldsBindByNameAndExactClass()
+    {
+        using var client = new TestClient();
+        var view = new UiComponent();
+        var title = view.AddChild(new UiText { Name = "Title" });
+        var icon = view.AddChild(new ExtendsLoader { Name = "icon" });
+        view.AddChild(new UiButton { Name = "Frame" });
+        var model = new Model();
+
+        model.AutoBindComponents(view);
+
+        Assert.Equal([view, title, icon, null], [model.Self, model.Title, model.icon, model.Frame]);
+        Assert.Contains("Frame cannot convert", Assert.Single(client.TakeErrors()));
+    }
+
+    [Fact]
+    public void ALongPressActsOnceUnlessItIsShortOrStrays()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var button = UiStage.Root.AddChild(new UiButton { Size = new Vector2(400), SortingOrder = 999 });
+        var heard = new List<string>();
+        VellumLongPressRegister.Register(button, () => heard.Add("act"), () => heard.Add("begin"), () => heard.Add("end"));
+        var point = UiStage.FlipY(button.StageBounds.Center);
+
+        foreach (var (seconds, drift) in new[] { (0.06f, 0), (1, 60), (1, 0) })
+        {
+            Input.SendPointerDown(point);
+            Input.SendPointerMove(point + new Vector2(drift, 0));
+            client.Host.RunFor(seconds);
+            Input.SendPointerUp(point);
+            client.Host.Step(3);
+        }
+
+        Assert.Equal(["begin", "act", "end"], heard);
+    }
+
+    [Fact]
+    public void FloatingWidgetsAppearInTurnUseEachPatternOnceAndFollowTheirObject()
+    {
+        using var client = new TestClient().SkipToLogin();
+        Camera.Main?.Enabled = false;
+        new SceneObject { Tag = Camera.MainTag, Position = new Vector3(0, 0, -10) }.AddComponent<Camera>();
+        var target = new SceneObject();
+        var manager = SceneWidgetManager.Instance;
+        var shown = manager.Panel!.ChildrenWidgets.Cast<Marker>();
+        manager.RegisterFloatingWidgetClass(typeof(Marker), 3);
+        for (var i = 0; i < 3; i++)
+            manager.AddFloatingWidget(new(target, typeof(Marker), null, 1));
+
+        client.Host.RunUntil(shown.Any);
+        Assert.Equal(Screen.Size / 2, Assert.Single(shown).View.Position);
+
+        target.Position = Vector3.UnitX;
+        client.Host.RunFor(0.3f);
+        Assert.Equal([0, 1, 2], shown.Select(marker => marker.RandomIndex).Order());
+        Assert.All(shown, marker => Assert.True(marker.View.X > Screen.Width * 0.6f));
+
+        client.Host.RunFor(1);
+        Assert.Empty(shown);
+    }
+
+    private sealed class Counter : VellumSubWidget
+    {
+        public int Clicks { get; private set; }
+
+        public override void OnConstruct()
+        {
+            base.OnConstruct();
+            Listen(View.OnClick, () => Clicks++);
+        }
+    }
+
+    private sealed class Marker() : VellumFloatingSceneWidget("Common", "GlobalModalWaiting")
+    {
+        public override void OnPostConstruct() => IsTickable = true;
+
+        public override void OnTick() => SyncPos();
+    }
+
+    private sealed class Model : VellumViewModelBase
+    {
+        public UiComponent? Self = null;
+        public UiLoader? icon = null;
+        public UiComponent? Frame = null;
+
+        private readonly UiText? _title = null;
+
+        public UiObject? Title => _title;
+    }
+}
