@@ -23,6 +23,13 @@ public sealed class Controller
 
     public int PageCount => _pages.Length;
 
+    /// <summary>For two pages: whether it shows the second.</summary>
+    public bool IsOn
+    {
+        get => SelectedIndex != 0;
+        set => SelectedIndex = value ? 1 : 0;
+    }
+
     /// <summary>
     /// -1 shows no page. An index past the last page is kept, with a warning, and shows no page either.
     /// </summary>

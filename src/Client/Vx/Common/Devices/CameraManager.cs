@@ -62,7 +62,7 @@ public sealed class CameraManager : ManagerBase<CameraManager>
         // The mask that a pause took belonged to the camera that has gone.
         _savedCullingMask = 0;
         CurMainCam = found;
-        // PENDING(HorizontallyAlignedCamera): found?.SceneObject.GetOrAddComponent<HorizontallyAlignedCamera>();
+        found?.SceneObject.GetOrAddComponent<HorizontallyAlignedCamera>();
         VellumGuiManager.Instance.SetStageCameraRenderType(found, found is not null);
     }
 

@@ -3,6 +3,7 @@ namespace Vx.Common;
 /// <summary>Stands at the root of a sub-scene and switches what belongs to it alone.</summary>
 public sealed class SubSceneObj : Component
 {
+    private SimpleScene? _simpleScene;
     private VirtualCamera? _virtualCamera;
 
     public SubSceneType SubSceneType { get; set; }
@@ -13,7 +14,7 @@ public sealed class SubSceneObj : Component
     public void SetUp()
     {
         _virtualCamera = GetComponentInChildren<VirtualCamera>(includeInactive: true);
-        // PENDING(SimpleScene): keep GetComponentInChildren<SimpleScene>() in a field
+        _simpleScene = SceneObject.GetComponentInChildren<SimpleScene>();
         foreach (var camera in GetComponentsInChildren<Camera>().Where(found => found.SceneObject.Tag != Camera.MainTag))
             camera.SceneObject.SetActive(false);
         EnableSubScene(false);
@@ -24,7 +25,7 @@ public sealed class SubSceneObj : Component
         _virtualCamera.OrNull()?.SceneObject.SetActive(enabled);
         foreach (var member in EnableObjects)
             member.OrNull()?.SetActive(enabled);
-        // PENDING(SimpleScene): that field's OnSceneEnable(enabled), when it is present
+        _simpleScene?.OnSceneEnable(enabled);
         foreach (var animator in SceneObject.GetComponents<Animator>())
             animator.Enabled = enabled;
     }

@@ -8,7 +8,7 @@ public sealed class GameEntry : Component
         SceneObject.KeepAcrossScenes();
         SceneObject.GetOrAddComponent<SceneLoadManager>();
         GameInstance.Instance.Init();
-        // PENDING(CheatKeyBinding): SceneObject.AddComponent<CheatKeyBinding>();
+        SceneObject.AddComponent<CheatKeyBinding>();
         // PENDING(FightSystem): set GameEntryOption = EGameEntryOption.Normal and the fight info's FightMode = Online
         Application.PauseChanged += OnPauseChanged;
         GlobalStateManager.Instance.StartFsm();

@@ -94,10 +94,10 @@ public sealed partial class GameInstance : Singleton<GameInstance>
     private static void RegisterComponentDecorations()
     {
         // PENDING(SubWidget_LobbyBackButton): Decorate<SubWidget_LobbyBackButton>("LobbyBackButton");
-        // PENDING(SubWidget_CloseButton): Decorate<SubWidget_CloseButton>("LobbyCloseButton");
-        // PENDING(SubWidget_CloseBackground): Decorate<SubWidget_CloseBackground>("CloseBackground");
-        // PENDING(SubWidget_HapticComponent): Decorate<SubWidget_HapticComponent>("HapticComponent");
-        // PENDING(SubWidget_ParticleWrapper): Decorate<SubWidget_ParticleWrapper>("ParticleWrapper");
+        Decorate<SubWidget_CloseButton>("LobbyCloseButton");
+        Decorate<SubWidget_CloseBackground>("CloseBackground");
+        Decorate<SubWidget_HapticComponent>("HapticComponent");
+        Decorate<SubWidget_ParticleWrapper>("ParticleWrapper");
     }
 
     private static void Decorate<T>(string componentName) where T : VellumSubWidget =>

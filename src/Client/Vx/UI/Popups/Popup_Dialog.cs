@@ -28,9 +28,11 @@ public class Popup_Dialog() : PopupScreen<Popup_Dialog.ViewModel>("Dialog")
 
     private void RenderButton(int index, UiObject item)
     {
-        // PENDING(SubWidget_CommonButton): bind the item as one; size Big, style Primary for the default, else Minor
-        item.Text = Config.Labels.ElementAtOrDefault(index).Text();
-        item.OnClick.Set(() => End(Config.Actions[index]));
+        var button = VellumSubWidget.CreateTmpBindWidget<SubWidget_CommonButton>(this, item);
+        button.VM.ButtonSize = EButtonSize.Big;
+        button.VM.ButtonStyle = index == Config.DefaultActionIndex ? EButtonStyle.Primary : EButtonStyle.Minor;
+        button.VM.Title = Config.Labels.ElementAtOrDefault(index).Text();
+        button.OnClickedEvent = () => End(Config.Actions[index]);
     }
 
     public sealed class ViewModel : PopupViewModel

@@ -39,7 +39,7 @@ public sealed class VideoPlayer : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
-    public float Position { get; private set; }
+    public float Position { get; set; }
 
     /// <summary>There from when the clip is prepared until it is stopped.</summary>
     public Texture? Texture { get; private set; }

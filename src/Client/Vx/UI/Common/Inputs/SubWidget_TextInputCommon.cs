@@ -1,0 +1,68 @@
+namespace Vx.UI;
+
+/// <summary>A one-line field that reports its text while it is typed and when it is submitted.</summary>
+public class SubWidget_TextInputCommon(string package, string component)
+    : VellumSubWidget<SubWidget_TextInputCommon.ViewModel>(package, component)
+{
+    public SubWidget_TextInputCommon()
+        : this("", "")
+    {
+    }
+
+    public Action<string>? onInputTextChanged { get; set; }
+
+    public string TextInput
+    {
+        get => VM.TextInput;
+        set => VM.TextInput = value;
+    }
+
+    public bool IsInvalid
+    {
+        set => VM.IsInvalidController.IsOn = value;
+    }
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        Listen(VM.Input.OnChanged, Report);
+        Listen(VM.Input.OnSubmit, Report);
+    }
+
+    public override void OnDestruct()
+    {
+        onInputTextChanged = null;
+        base.OnDestruct();
+    }
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        if (args is Args text)
+            TextInput = text.TextInput;
+    }
+
+    private void Report() => onInputTextChanged?.Invoke(TextInput);
+
+    public class Args : WidgetArgs
+    {
+        public string TextInput { get; set; } = "";
+    }
+
+    public class ViewModel : VellumViewModelBase
+    {
+        public Controller IsInvalidController = null!;
+        private readonly UiTextInput _textInput = null!;
+
+        public UiTextInput Input => _textInput;
+
+        public string TextInput
+        {
+            get => _textInput.Text;
+            set => _textInput.Text = value;
+        }
+    }
+}
+
+public class SubWidget_TextInputSingleLine() : SubWidget_TextInputCommon("Common", "TextInputSingleLine");
+
+public class SubWidget_TextInputChat() : SubWidget_TextInputCommon("Common", "TextInputChat");

@@ -1,0 +1,19 @@
+namespace Vx.UI;
+
+/// <summary>The pictures of avatars and their frames. An unknown id gets the default one.</summary>
+public static class PlayerPictures
+{
+    // PENDING(GlobalConstants): private static GlobalConstant? Defaults => GlobalConstants.Row;
+    private static GlobalConstant? Defaults => null; // until then
+
+    public static string Avatar(uint id) =>
+        // PENDING(PlayerSystem): Find(PlayerSystem.Instance.IconDict, id, Defaults?.DefaultPlayerInfoCardIconID)?.uri ?? "";
+        ""; // until then
+
+    public static string Frame(uint id) =>
+        // PENDING(PlayerSystem): Find(PlayerSystem.Instance.FrameDict, id, Defaults?.DefaultPlayerInfoCardIconFrameID)?.uri ?? "";
+        ""; // until then
+
+    private static T? Find<T>(IReadOnlyDictionary<uint, T> rows, uint id, uint? defaultId) where T : class =>
+        rows.GetValueOrDefault(id) ?? rows.GetValueOrDefault(defaultId ?? 0);
+}
