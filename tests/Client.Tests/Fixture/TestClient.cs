@@ -12,8 +12,11 @@ public sealed class TestClient : IDisposable
     private int _errorsTaken;
 
     /// <summary>Runs until the managers are up. <paramref name="prepare"/> comes first, to provide assets or files.</summary>
-    public TestClient(Action? prepare = null)
+    /// <param name="isOnline">Whether it looks for a server at all.</param>
+    public TestClient(Action? prepare = null, bool isOnline = false)
     {
+        if (!isOnline)
+            SilentDirectory.Install();
         prepare?.Invoke();
         _lifetime = new ClientLifetime();
         Host.RunUntil(() => _lifetime.HasStarted);

@@ -83,7 +83,7 @@ public sealed class SubWidget_Dialog() : VellumSubWidget<SubWidget_Dialog.ViewMo
     public sealed class ViewModel : VellumViewModelBase
     {
         public UiLoader Image = null!;
-        public UiText Content = null!;
+        public UiRichText Content = null!;
         public UiText Name = null!;
         public Controller StyleController = null!;
         public Controller ArrowController = null!;

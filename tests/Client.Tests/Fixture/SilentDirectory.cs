@@ -1,0 +1,20 @@
+using Orn.Sdk;
+
+namespace Client.Tests;
+
+/// <summary>A server list that never arrives, which keeps the client off the network without any error.</summary>
+internal sealed class SilentDirectory : ISdkQueryServerService
+{
+    public Action<SdkQueryServerNodesResult>? OnQueryServerNodes { get; set; }
+
+    /// <summary>Takes over as soon as the services exist, which is before the first query.</summary>
+    public static void Install() => Scene.Loaded += _ =>
+    {
+        if (GameInstance.Instance.IsInited && SdkManager.QueryServerService is not SilentDirectory)
+            (SdkManager.QueryServerService, SdkManager.LocationService) = (new SilentDirectory(), null);
+    };
+
+    public void QueryServerNodes(string serverGroup)
+    {
+    }
+}
