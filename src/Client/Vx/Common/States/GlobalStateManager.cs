@@ -72,6 +72,7 @@ public sealed partial class GlobalStateManager : ManagerBase<GlobalStateManager>
         }
 
         // PENDING(RoomSystem): when TryReenterRoom(), log "Will reenter room." and return
-        // PENDING(MatchModeSystem): when TryReenterMatchModeEntry(), log "Will match mode entry."
+        if (MatchModeSystem.Instance.TryReenterMatchModeEntry())
+            Logging.LogInfo(this, "Will match mode entry.");
     }
 }

@@ -4,7 +4,7 @@ public static partial class LobbyUiEvent
 {
     public static Action<E_MATCH_MODE_CATEGORY>? OnMatchModeActivityExpired;
     public static Action<E_MATCH_MODE_CATEGORY>? OnMatchModeActivityRefresh;
-    // PENDING(EFightEntryMode): public static Action<EFightEntryMode>? OnFightEntryModeChanged;
+    public static Action<EFightEntryMode>? OnFightEntryModeChanged;
     public static Action? OnPveLevelDetailStarChangeFinish;
     public static Action? OnPveChapterStarRoadChangeFinish;
     public static Action<uint>? OnClickPveLevelButton;

@@ -58,13 +58,10 @@ public sealed class LoginHandler : Feature
     private static SCSPlayerInfo NewPlayerInfo(Account account) => new()
     {
         player = new() { uin = account.Uin, nickname = account.Get<Profile>().Nickname },
-        cardInfo = new(),
         items = new(),
         intializeStatus = Initialised,
         staminaInfo = new(),
-        dazezeziInfo = new() { level = 1 },
         tutorialInfo = new() { completedTutorialIDs = [1400, 1800] },
-        functionInfo = new() { func_types = [E_FUNC_TYPE.E_FUNC_TYPE_FACTION_CHAOS] },
         lobbyChargeBox = new(),
     };
 

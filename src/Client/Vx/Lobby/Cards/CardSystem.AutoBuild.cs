@@ -1,0 +1,94 @@
+namespace Vx.Lobby;
+
+public sealed partial class CardSystem
+{
+    // Slots that are waiting for a card. Manual edits don't show here, and a refused placement is not tried again.
+    private readonly List<EmptySlot> _emptyCardSlots = [];
+    private int _cachedNewCardCount;
+    private bool _isBuilding;
+    private bool _wantsAnotherRun;
+
+    public bool CanAutoBuild { get; set; } = true;
+
+    /// <summary>Fills the empty slots of every build with owned cards that fit.</summary>
+    public void RunAutoBuild()
+    {
+        if (CanAutoBuild)
+            InternalAutoBuildCard().Forget();
+    }
+
+    private void OnTick()
+    {
+        if ((_cachedNewCardCount > 0 || _wantsAnotherRun) && !_isBuilding && _emptyCardSlots.Count > 0)
+            RunAutoBuild();
+    }
+
+    private void ResetBuilds()
+    {
+        FactionPlayerCardSlotInfos.Clear();
+        _emptyCardSlots.Clear();
+        _cachedNewCardCount = 0;
+        _isBuilding = false;
+        _wantsAnotherRun = false;
+        CanAutoBuild = true;
+    }
+
+    private void CacheEmptyCardSlotDict(E_FACTION_TYPE faction, List<SCSCardSlotInfo> builds)
+    {
+        _emptyCardSlots.RemoveAll(slot => slot.Faction == faction);
+        foreach (var (index, build) in builds.Index())
+        {
+            // A build is filled from its last slot backwards.
+            var empty = build.cardSlots.Where(slot => slot.cardId == 0).Reverse();
+            _emptyCardSlots.AddRange(empty.Select(slot => new EmptySlot(faction, index, slot)));
+        }
+    }
+
+    private async Task InternalAutoBuildCard()
+    {
+        _wantsAnotherRun = _isBuilding;
+        if (_isBuilding)
+            return;
+
+        _isBuilding = true;
+        _cachedNewCardCount = 0;
+        try
+        {
+            // While a reply is awaited, new builds may replace listed slots and the player may fill one.
+            foreach (var empty in _emptyCardSlots.ToArray().Where(_emptyCardSlots.Contains))
+            {
+                if (empty.Slot.cardId == 0)
+                {
+                    if (FindCardFor(empty) is not { } card)
+                        continue;
+
+                    await InternalBuildOneCard(empty, card.Id);
+                }
+
+                _emptyCardSlots.Remove(empty);
+            }
+        }
+        finally
+        {
+            _isBuilding = false;
+        }
+    }
+
+    private Card? FindCardFor(EmptySlot empty) => PlayerCardDict.Keys
+        .Select(id => VisibleCardInfo.GetValueOrDefault(id))
+        .OfType<Card>()
+        .FirstOrDefault(card => card.Grade == VisibleCardSlotInfo[empty.Slot.cardSlotId].Grade
+            && FactionSystem.Admits(empty.Faction, card)
+            && !IsCardInBuild(card.Id, empty.Faction, empty.BuildIndex));
+
+    private async Task InternalBuildOneCard(EmptySlot empty, uint cardId)
+    {
+        if (!FactionSystem.Instance.PlayerFactionInfo.ContainsKey(empty.Faction))
+            return;
+
+        var change = new SCSCardSlot { cardSlotId = empty.Slot.cardSlotId, cardId = cardId };
+        await BuildCardGroupReq(empty.BuildIndex, [change], empty.Faction, SendOperationParams.DefaultConcurrent);
+    }
+
+    private readonly record struct EmptySlot(E_FACTION_TYPE Faction, int BuildIndex, SCSCardSlot Slot);
+}

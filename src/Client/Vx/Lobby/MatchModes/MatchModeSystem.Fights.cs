@@ -1,0 +1,118 @@
+using static Common.E_MATCH_MODE_TYPE;
+using static Common.E_QUEST_TYPE;
+using static protocol.ECSModeActivityResult;
+using FightInfo = Vx.Fight.Logic.FightInfo;
+
+namespace Vx.Lobby;
+
+public sealed partial class MatchModeSystem
+{
+    private static readonly E_QUEST_TYPE[] FightQuests =
+        [E_QUEST_TYPE_DAILY, E_QUEST_TYPE_WEEKLY, E_QUEST_TYPE_SEASON, E_QUEST_TYPE_MINION];
+
+    private readonly MatchModeReenterProcedure _commonProcedure = new();
+    private MatchModeReenterProcedure? _runningProcedure;
+    private uint _lastFoughtActivityId;
+
+    /// <summary>Starts a fight that needs no matchmaking. True when the server will announce it.</summary>
+    public async Task<bool> StartMatchModeActivity(uint id)
+    {
+        var reply = await LobbyRequest.Send<MSGStartModeActFightReq, MSGStartModeActFightRsp>(
+            new() { modeActivityId = id }, isBlock: true);
+        if (reply is { result: ECSMODEACTIVITY_SUCC })
+        {
+            ProtoManager.Instance.RegisterNtf<MSGNtfFightStart>(this, OnFightStart);
+            return true;
+        }
+
+        if (reply is not null)
+            ExplainRefusedStart(id, reply.result);
+        TutorialSystemV2.Instance.TutorialEvent.OnMatchFailed?.Invoke();
+        return false;
+    }
+
+    // PENDING(PveMainlineSystem): OnStartFight(fightInfo) calls its OnStartFight(info) for E_MATCH_MODE_PVE_MAINLINE
+    public void OnSettleFight(FightInfo fightInfo)
+    {
+        if (GetMatchModeActivityInfo(fightInfo.MatchModeActivityId) is not { } info)
+            return;
+
+        foreach (var quests in FightQuests)
+            Cache.ForceGetData(EDataAccessType.GetBattlePassQuestList, quests, false).Forget();
+        if (info.MatchModeActConfig.Category == E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN)
+            RefreshCategory(info.MatchModeActConfig.Category);
+        // PENDING(BattleRoadSystem): BattleRoadSystem.Instance.OnSettleFight(info.ModeType);
+
+        // PENDING(PveMainlineSystem): take the FightSettleInfo too; case PVE_MAINLINE: its OnSettleFight(info, settleInfo)
+        switch (info.ModeType)
+        {
+            case E_MATCH_MODE_LADDER:
+                Cache.ForceGetData(EDataAccessType.GetBattleRoadInfo, null, false).Forget();
+                break;
+            case E_MATCH_MODE_BOSSFIGHT:
+                Cache.InvalidateData(EDataAccessType.GetModeActivityGoalRewardInfo, info.Id);
+                break;
+            case E_MATCH_MODE_COOP:
+                MatchModeCoopSystem.Instance.OnSettleFight();
+                break;
+        }
+    }
+
+    /// <summary>Reopens the screen from which the last fight was started, if its mode has one.</summary>
+    public bool TryReenterMatchModeEntry()
+    {
+        if (GetMatchModeActivityInfo(_lastFoughtActivityId) is not { } info)
+            return false;
+
+        _lastFoughtActivityId = 0;
+        var procedure = info.ModeType switch
+        {
+            E_MATCH_MODE_BOSSFIGHT or E_MATCH_MODE_OFFLINE_ARENA or E_MATCH_MODE_LEISURE => _commonProcedure,
+            E_MATCH_MODE_COOP => MatchModeCoopSystem.Instance.ReenterProcedure,
+            // PENDING(PveMainlineSystem): E_MATCH_MODE_PVE_MAINLINE => its re-entry procedure
+            _ => null,
+        };
+        if (procedure is null)
+            return false;
+
+        _runningProcedure = procedure;
+        procedure.OnReenter(info);
+        return true;
+    }
+
+    public void InterruptReenterMatchModeProcedure() => _runningProcedure?.OnInterrupt();
+
+    private static void PopupThenReturnToHub(string key) =>
+        PopupManager.Instance.Add(key, _ => MenuManager.Instance.PopStackedUntil("LobbyMain", false));
+
+    private void RememberFoughtActivity() =>
+        _lastFoughtActivityId = Vx.Fight.Logic.FightWorld.Instance?.FightInfo.MatchModeActivityId ?? 0;
+
+    private void OnFightStart(MSGNtfFightStart notify)
+    {
+        ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(this);
+        // PENDING(FightSystem): FightSystem.Instance.TranslateToFight(notify)
+    }
+
+    private void ExplainRefusedStart(uint id, ECSModeActivityResult result)
+    {
+        switch (result)
+        {
+            case ECSMODEACTIVITY_PLAYER_STATE_NOT_ALLOW_PVE:
+                PopupThenReturnToHub("E_MatchMode_InvalidPlayerState");
+                break;
+            case ECSMODEACTIVITY_MODE_ACTIVITY_NOT_START or ECSMODEACTIVITY_MODE_ACTIVITY_END:
+                if (GetMatchModeActivityInfo(id) is { } info)
+                    RefreshCategory(info.MatchModeActConfig.Category);
+                PopupThenReturnToHub(
+                    result == ECSMODEACTIVITY_MODE_ACTIVITY_END ? "E_MatchMode_ActivityEnd" : "E_MatchMode_ActivityNotStart");
+                break;
+            case ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK:
+                PopupManager.Instance.Add("E_MatchMode_ConsumeItemNotEnough");
+                break;
+            default:
+                ProtoManager.PopupNetworkError<MSGStartModeActFightRsp, ECSModeActivityResult>(result, null, null, id);
+                break;
+        }
+    }
+}

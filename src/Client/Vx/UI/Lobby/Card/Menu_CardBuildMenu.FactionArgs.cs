@@ -1,0 +1,9 @@
+namespace Vx.UI;
+
+public partial class Menu_CardBuildMenu
+{
+    public sealed class FactionArgs : WidgetArgs
+    {
+        public E_FACTION_TYPE FactionType { get; set; }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Vx.UI;
+
+public partial class Menu_OfflineArenaMain
+{
+    public sealed class Args : WidgetArgs
+    {
+        public MatchMode? MatchModeConfig { get; set; }
+        public MatchModeActivity? MatchModeActConfig { get; set; }
+    }
+}

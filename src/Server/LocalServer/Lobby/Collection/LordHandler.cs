@@ -1,0 +1,62 @@
+using static Common.E_ITEM_TYPE;
+
+namespace LocalServer;
+
+/// <summary>A player's lord, and the emoji in the slots of each tag.</summary>
+public sealed class Lord
+{
+    public uint Level { get; set; } = 1;
+    public uint Exp { get; set; }
+    public uint SkinId { get; set; }
+    public Dictionary<E_EMOJI_TAG, List<uint>> Emojis { get; set; } = [];
+}
+
+/// <summary>The lord's level and skin, and the player's emoji.</summary>
+public sealed class LordHandler : Feature
+{
+    private const int EmojiSlots = 6;
+
+    public override void OnAccountCreated(Account account)
+    {
+        var (lord, belongings) = (account.Get<Lord>(), account.Get<Belongings>());
+        lord.SkinId = Tables.Require<GlobalConstant>(row => row.Id == 1).FallbackLordSkinID;
+        belongings.Add(E_ITEM_TYPE_DAZEZEZI_SKIN, lord.SkinId, isNew: false);
+
+        foreach (var emoji in Tables.Of<Emoji>().Where(emoji => !emoji.HideBeforeUnlock))
+            belongings.Add(E_ITEM_TYPE_EMOJI, emoji.Id, isNew: false);
+
+        // An empty slot leaves the choice to the fight.
+        var empty = new uint[EmojiSlots];
+        lord.Emojis[E_EMOJI_TAG.E_EMOJI_TAG_MANUAL] = [.. belongings.IdsOf(E_ITEM_TYPE_EMOJI).Concat(empty).Take(EmojiSlots)];
+        lord.Emojis[E_EMOJI_TAG.E_EMOJI_TAG_SITUATION] = [.. empty];
+    }
+
+    public override void OnLogin(Call call, MSGLoginRsp reply)
+    {
+        var lord = call.Account.Get<Lord>();
+        reply.player!.dazezeziInfo = new() { level = lord.Level, exp = lord.Exp, skinId = lord.SkinId };
+    }
+
+    public MSGSetupDazezeziSkinRsp WearSkin(Call call, MSGSetupDazezeziSkinReq request)
+    {
+        var isOwned = call.Account.Get<Belongings>().Has(E_ITEM_TYPE_DAZEZEZI_SKIN, request.skinId);
+        Refusal.Unless(isOwned, ECSDazezeziResult.ECSDAZEZEZI_ERROR);
+        call.Account.Get<Lord>().SkinId = request.skinId;
+        return new();
+    }
+
+    public MSGGetEmojiRsp GetEmojis(Call call, MSGGetEmojiReq request) => new()
+    {
+        EmojiIds = call.Account.Get<Belongings>().IdsOf(E_ITEM_TYPE_EMOJI),
+        NewEmojiIds = call.Account.Get<Belongings>().UnseenOf(E_ITEM_TYPE_EMOJI),
+    };
+
+    public MSGMarkEmojiReadRsp SeeEmojis(Call call, MSGMarkEmojiReadReq request) =>
+        new() { NewEmojiIds = call.Account.Get<Belongings>().MarkSeen(E_ITEM_TYPE_EMOJI, request.readEmojiIds) };
+
+    public MSGGetEmojiCombinationRsp GetLoadout(Call call, MSGGetEmojiCombinationReq request) => new()
+    {
+        EmojiCombinations = call.Account.Get<Lord>().Emojis
+            .ToDictionary(tag => (uint)tag.Key, tag => new EmojiCombination { emojiIds = tag.Value }),
+    };
+}
