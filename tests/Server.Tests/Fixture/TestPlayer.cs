@@ -47,7 +47,8 @@ public sealed class TestPlayer : ISessionLink
     /// <summary>Changes the account as a handler would.</summary>
     public void Edit(Action<Account> change) => _server.Transact(transaction => change(transaction.FindAccount(Uin)!));
 
-    public T State<T>() where T : class, new() => _server.Transact(transaction => transaction.FindAccount(Uin)!.Get<T>());
+    public T State<T>() where T : class, new() =>
+        _server.Transact(transaction => transaction.FindAccount(Uin)!.Get<T>());
 
     void ISessionLink.Send(byte[] frame)
     {

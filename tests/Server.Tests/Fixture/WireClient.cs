@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
+using Orn.Network;
+using protocol;
 using ServerSys;
 
 namespace Server.Tests;
@@ -10,7 +12,8 @@ public sealed class WireClient : IDisposable
 {
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
-    private readonly Socket _socket = new(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 30_000, NoDelay = true };
+    private readonly Socket _socket =
+        new(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 30_000, NoDelay = true };
     private readonly TcpEncryptor _encryptor = new();
     private readonly TcpReceiveAdapter _receiver;
 
@@ -28,7 +31,8 @@ public sealed class WireClient : IDisposable
         Uri backend, string path, string key, DateTime now, string? body = null, string query = "")
     {
         var time = $"{new DateTimeOffset(now).ToUnixTimeSeconds()}";
-        var url = new Uri(backend, $"{path}?{query}&Sign={Signatures.ForRequest(key, "7", time)}&SignParam=7&ReqTime={time}");
+        var url = new Uri(
+            backend, $"{path}?{query}&Sign={Signatures.ForRequest(key, "7", time)}&SignParam=7&ReqTime={time}");
         using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, url);
         request.Content = body is null ? null : new StringContent(body);
         using var answer = Http.Send(request);

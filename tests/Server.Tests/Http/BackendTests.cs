@@ -16,9 +16,11 @@ public sealed class BackendTests : IDisposable
         var credentials = WireClient.Credentials("ada", nonce);
 
         Assert.Equal((HttpStatusCode.Unauthorized, "InvalidSign"), Call(BackendPaths.Login, credentials, key: "guess"));
-        Assert.Equal((HttpStatusCode.NotImplemented, "InvalidTimestamp"), Call(BackendPaths.Login, credentials, ageHours: 1));
+        Assert.Equal(
+            (HttpStatusCode.NotImplemented, "InvalidTimestamp"), Call(BackendPaths.Login, credentials, ageHours: 1));
         Assert.Equal(HttpStatusCode.BadRequest, Call(BackendPaths.Login, "{").Status);
-        Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, WireClient.Credentials("bob", nonce)).Status);
+        Assert.Equal(
+            HttpStatusCode.Unauthorized, Call(BackendPaths.Login, WireClient.Credentials("bob", nonce)).Status);
         Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, WireClient.Credentials("ada", "x")).Status);
         Assert.Equal(HttpStatusCode.OK, Call(BackendPaths.Login, credentials).Status);
         Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, credentials).Status);
@@ -27,7 +29,8 @@ public sealed class BackendTests : IDisposable
     [Fact]
     public void PostersAreForTheHoldersOfALiveToken()
     {
-        File.WriteAllText(Path.Combine(_host.Server.Options.DataFolder, "notices.json"), """{"posters":[{"id":"a"}]}""");
+        File.WriteAllText(
+            Path.Combine(_host.Server.Options.DataFolder, "notices.json"), """{"posters":[{"id":"a"}]}""");
         var token = _host.Join().Ask<MSGGetDynamicTokenRsp>(new MSGGetDynamicTokenReq()).token;
         JsonNode Posters(string shown) => JsonNode.Parse(
             Call(BackendPaths.Posters, $$$"""{"params":{"dyn_token":"{{{shown}}}"}}""", TestServer.Keys.Notices).Text)!;

@@ -71,7 +71,8 @@ public sealed partial class NetworkManager
             AddEvent(State.Reconnecting, State.Pausing, Event.WindowsLostFocused);
             AddEvent(State.Reconnecting, State.PendingReconnect, Event.Error);
             AddTimerEvent(
-                State.Reconnecting, State.PendingReconnect, Event.ReconnectTimeout, ReconnectTimeout, OnReconnectTimeout);
+                State.Reconnecting, State.PendingReconnect, Event.ReconnectTimeout,
+                ReconnectTimeout, OnReconnectTimeout);
             AddEvent(State.Pausing, State.Reconnecting, Event.WindowsFocused);
             AddEvent(resuming, State.ReLogining, Event.InvalidSession);
             AddEvent(resuming, State.ReLogining, Event.ConnectFailure);

@@ -33,7 +33,10 @@ public sealed partial class ProtoManager
         if (!_ntfMethodInfoDict.TryGetValue(id, out var operation))
             _ntfMethodInfoDict[id] = operation = new(id, typeof(T));
         if (!operation.CallbackDict.TryAdd(callbackOwner, notify => callbackDelegate((T)notify)))
-            Log(LogLevel.Warning, $"Cannot register Ntf [Ntf], duplicated callback for the same caller [{callbackOwner}]");
+        {
+            Log(LogLevel.Warning,
+                $"Cannot register Ntf [Ntf], duplicated callback for the same caller [{callbackOwner}]");
+        }
     }
 
     public void UnRegisterNtf<T>(object callbackOwner) where T : class =>

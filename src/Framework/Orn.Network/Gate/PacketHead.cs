@@ -56,5 +56,6 @@ public record struct PacketHead(
         return new(type, (ProtoEncryptType)packet[2], BinaryPrimitives.ReadUInt16LittleEndian(packet), name, named);
     }
 
-    private static InvalidDataException TooShort(int length) => new($"A packet of {length} bytes ends within its head.");
+    private static InvalidDataException TooShort(int length) =>
+        new($"A packet of {length} bytes ends within its head.");
 }

@@ -6,7 +6,8 @@ namespace LocalServer;
 internal static class Replies
 {
     /// <summary>The fields by which the client tells one reply from another of the same type.</summary>
-    private static readonly string[] EchoedFields = ["shopType", "quest_type", "categorys", "getFriendType", "channelType"];
+    private static readonly string[] EchoedFields =
+        ["shopType", "quest_type", "categorys", "getFriendType", "channelType"];
 
     private static readonly string[] ResultFields = ["result", "res", "errCode"];
 
@@ -33,7 +34,7 @@ internal static class Replies
     {
         var type = MessageType(IdFor(requestId));
         var body = type is null ? null : Activator.CreateInstance(type);
-        var result = type?.GetProperties().FirstOrDefault(property => property.PropertyType == refusal.Result?.GetType())
+        var result = type?.GetProperties().FirstOrDefault(field => field.PropertyType == refusal.Result?.GetType())
             ?? ResultFields.Select(name => type?.GetProperty(name)).FirstOrDefault(property => property is not null);
         if (refusal.Result is { } given && result?.PropertyType == given.GetType())
         {

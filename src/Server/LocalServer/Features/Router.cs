@@ -31,7 +31,8 @@ internal sealed class Router
         var request = type is null ? null : Records.Decode(type, body, out _);
         try
         {
-            _server.Run(call, _ => Encode(head, request, Handle(call, type, request)), reply => session.Reply(head, reply));
+            _server.Run(
+                call, _ => Encode(head, request, Handle(call, type, request)), reply => session.Reply(head, reply));
         }
         catch (Exception error)
         {
@@ -60,7 +61,8 @@ internal sealed class Router
     {
         if (reply is not null)
             Replies.Echo(request, reply);
-        return Session.Frame(new() { msgid = Replies.IdFor(head.msgid), reqseq = head.reqseq, errcode = (int)code }, reply);
+        var id = Replies.IdFor(head.msgid);
+        return Session.Frame(new() { msgid = id, reqseq = head.reqseq, errcode = (int)code }, reply);
     }
 
     private object Handle(Call call, Type? type, object? request)

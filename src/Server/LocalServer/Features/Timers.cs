@@ -1,6 +1,6 @@
 namespace LocalServer;
 
-/// <summary>Work for later, on the server's clock. Each run is a transaction. Timers do not outlive the server.</summary>
+/// <summary>Work for later, on the server's clock. Each run is a transaction. Timers are not stored.</summary>
 public sealed class Timers(GameServer server) : IDisposable
 {
     private static readonly TimeSpan Resolution = TimeSpan.FromMilliseconds(50);
@@ -15,7 +15,7 @@ public sealed class Timers(GameServer server) : IDisposable
 
     public IDisposable Every(TimeSpan interval, Action<Transaction> work) => Add(new(work, interval), interval);
 
-    /// <summary>Runs what is due. This happens by itself; whoever moves the clock by hand need not wait for it.</summary>
+    /// <summary>Runs what is due. It happens by itself too, but who moves the clock by hand need not wait.</summary>
     public void RunDue() => server.Exclusively(() =>
     {
         var now = server.Clock.Elapsed;

@@ -34,7 +34,8 @@ public class Transaction
 
     public uint NextMidnight => (Today + 1) * SecondsPerDay;
 
-    public IEnumerable<Account> AllAccounts() => _database.Accounts().Select(row => new Account(this, row.Uin, row.Name));
+    public IEnumerable<Account> AllAccounts() =>
+        _database.Accounts().Select(row => new Account(this, row.Uin, row.Name));
 
     public Account? FindAccount(ulong uin) => _database.NameOf(uin) is { } name ? new(this, uin, name) : null;
 
@@ -52,7 +53,7 @@ public class Transaction
     /// <summary>State that belongs to no one account. See <see cref="Account.Get{T}"/>.</summary>
     public T Shared<T>() where T : class, new() => StateOf<T>(SharedOwner);
 
-    /// <summary>Sends a notify once the transaction is stored and its reply is out. It misses a player who is away.</summary>
+    /// <summary>Sends a notify after the commit and the reply. It misses a player who is logged out.</summary>
     /// <param name="confirm">Repeat it after each resume until the client has confirmed it.</param>
     public void Notify(ulong uin, object message, bool confirm = false) =>
         AfterCommit(() => Server.Sessions.Of(uin)?.Notify(message, confirm));
@@ -68,7 +69,7 @@ public class Transaction
         if (_states.TryGetValue((owner, typeof(T)), out var entry))
             return (T)entry.State;
 
-        var stored = _database.ReadState(owner, typeof(T).Name);
+        var stored = _database.ReadState(owner, typeof(T).FullName!);
         var state = (stored is null ? null : JsonSerializer.Deserialize<T>(stored, Json)) ?? new();
         _states[(owner, typeof(T))] = (state, stored ?? JsonSerializer.Serialize(state, Json));
         return state;
@@ -80,7 +81,7 @@ public class Transaction
         {
             var current = JsonSerializer.Serialize(state, kind, Json);
             if (current != stored)
-                _database.WriteState(owner, kind.Name, current);
+                _database.WriteState(owner, kind.FullName!, current);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class SessionRegistry(GameServer server)
         if (session.WasEntered)
             _entered.Remove(session.Uin);
         if (session.IsLoggedIn)
-            server.Guard(() => server.Transact(transaction => AnnounceEnd(new(transaction, session.Uin, session.AccountName))));
+            server.Guard(() => server.Transact(transaction => AnnounceEnd(transaction, session)));
     });
 
     internal Session? Find(ISessionProof proof, bool resume) =>
@@ -64,8 +64,9 @@ public sealed class SessionRegistry(GameServer server)
     private bool IsExpired(Session session) =>
         !session.IsConnected && (session.IsOverrun || server.Clock.Elapsed - session.DisconnectedAt > ResumeWindow);
 
-    private void AnnounceEnd(Account account)
+    private void AnnounceEnd(Transaction transaction, Session session)
     {
+        var account = new Account(transaction, session.Uin, session.AccountName);
         foreach (var feature in server.Features)
             feature.OnSessionEnded(account);
     }

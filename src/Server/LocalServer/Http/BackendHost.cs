@@ -59,7 +59,8 @@ internal sealed class BackendHost : IDisposable
             var call = new BackendCall(context, await reader.ReadToEndAsync(context.RequestAborted));
             var answer = new BackendAnswer("Server fault", HttpStatusCode.InternalServerError);
             _server.Exclusively(() => _server.Guard(() =>
-                answer = (signingKey is null ? null : call.CheckSignature(signingKey, _server.Clock)) ?? service(call)));
+                answer = (signingKey is null ? null : call.CheckSignature(signingKey, _server.Clock))
+                    ?? service(call)));
             context.Response.StatusCode = (int)answer.Status;
             context.Response.ContentType = "text/plain; charset=utf-8";
             await context.Response.WriteAsync(answer.Text, context.RequestAborted);

@@ -2,7 +2,7 @@ using System.Net;
 
 namespace LocalServer;
 
-/// <summary>Hands out a nonce, and a session to whoever answers it. Any account name is taken, and made if new.</summary>
+/// <summary>Hands out a nonce, and a session to whoever answers it. A new name makes a new account.</summary>
 internal sealed class LoginService(GameServer server)
 {
     private const int MaxAccountLength = 64;

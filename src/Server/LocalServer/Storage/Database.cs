@@ -20,7 +20,8 @@ internal sealed class Database : IDisposable
 
     public Database(string folder)
     {
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
+        var source =
+            new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
         _connection = new(source.ToString());
         try
         {

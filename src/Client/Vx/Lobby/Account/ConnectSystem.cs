@@ -10,7 +10,8 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
     private const int InvalidSessionCode = 1;
 
     private static readonly Dictionary<string, string> GameServiceMetaData = MetaDataFor("");
-    private static readonly Dictionary<string, string> SocialServiceMetaData = MetaDataFor(ProtoManager.SocialServiceName);
+    private static readonly Dictionary<string, string> SocialServiceMetaData =
+        MetaDataFor(ProtoManager.SocialServiceName);
     private static readonly Dictionary<string, string> ChatServiceMetaData = MetaDataFor(ProtoManager.ChatServiceName);
 
     private SdkConnectorConfig _config;

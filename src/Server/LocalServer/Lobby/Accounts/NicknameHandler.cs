@@ -34,7 +34,8 @@ public sealed class NicknameHandler : Feature
     }
 
     private static bool IsTaken(Call call, string name) => call.AllAccounts().Any(other =>
-        other.Uin != call.Account.Uin && name.Equals(other.Get<Profile>().Nickname, StringComparison.OrdinalIgnoreCase));
+        other.Uin != call.Account.Uin
+        && name.Equals(other.Get<Profile>().Nickname, StringComparison.OrdinalIgnoreCase));
 
     private string Pick(string[] words) => words[Random.Next(words.Length)];
 }
