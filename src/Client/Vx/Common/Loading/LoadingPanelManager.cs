@@ -46,7 +46,8 @@ public sealed class LoadingPanelManager : ManagerBase<LoadingPanelManager>
         panel.Progress = 0;
         panel.DisplayType = _displayType;
         panel.RandomDisplay();
-        // PENDING(TipsManager): when showTips, panel.Tips = the text of GetGameTipByPlayerTrophyCount()
+        if (showTips)
+            panel.Tips = TipsManager.Instance.GetGameTipByPlayerTrophyCount();
         _stageInfos.Clear();
         _finishedStageWeightSum = _weightSum = _currentStageIndex = 0;
         while (panel.IsOpening)

@@ -29,6 +29,6 @@ public sealed class UIManager : ManagerBase<UIManager>
         MenuManager.Instance.ClearCache();
         PopupManager.Instance.ClearCache();
         SceneWidgetManager.Instance.ClearFloatingViewObjectPool();
-        // PENDING(TipsManager): TipsManager.Instance.ClearTipsWidgetPanel();
+        TipsManager.Instance.ClearTipsWidgetPanel();
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class FunctionJumpSystem : LobbySystemBase<FunctionJumpSys
     private static bool TryLeave()
     {
         // PENDING(RoomSystem): while CachedFriendlyRoomInfo is set, add the popup "E_Room_CannotJump" and return false
-        // PENDING(TipsManager): TipsManager.Instance.CloseTipsWidget();
+        TipsManager.Instance.CloseTipsWidget();
         return true;
     }
 

@@ -21,9 +21,11 @@ public sealed partial class SubWidget_CommonScrollText()
 
     private static void OpenLink(string link)
     {
-        // PENDING(FunctionJumpSystem): jump with E_GOTO_TYPE_RAW_URL_LINK and this Url in place of OpenUrl
         if (WebAddress().IsMatch(link))
-            Application.OpenUrl(link);
+        {
+            FunctionJumpSystem.Instance.Jump(
+                E_GOTO_TYPE.E_GOTO_TYPE_RAW_URL_LINK, new FunctionJumpSystem.FunctionJumpUrlArgs { Url = link });
+        }
     }
 
     private static string Unescape(Match escape) => escape.Value[1] switch

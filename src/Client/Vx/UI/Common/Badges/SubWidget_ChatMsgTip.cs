@@ -30,7 +30,7 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
         if (args is not Args badge)
             return;
 
-        // PENDING(FunctionSystem): IsVisible = FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
+        IsVisible = FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
         if (!IsVisible)
             return;
 

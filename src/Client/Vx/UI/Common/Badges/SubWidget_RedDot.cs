@@ -49,7 +49,7 @@ public class SubWidget_RedDot() : VellumSubWidget<SubWidget_RedDot.ViewModel>("C
         UnRegisterRedDotCallBack();
         _redDotPathParams = [.. ids];
         _isRegistered = true;
-        // PENDING(RedDotSystem): RedDotSystem.Instance.RegisterRedDotCallBack(RedDotData, SetRedDotNum, ids);
+        RedDotSystem.Instance.RegisterRedDotCallBack(RedDotData, SetRedDotNum, ids);
     }
 
     public void UnRegisterRedDotCallBack()
@@ -57,27 +57,25 @@ public class SubWidget_RedDot() : VellumSubWidget<SubWidget_RedDot.ViewModel>("C
         if (!_isRegistered)
             return;
 
-        // PENDING(RedDotSystem): RedDotSystem.Instance.UnRegisterRedDotCallBack(RedDotData, SetRedDotNum, _redDotPathParams);
+        RedDotSystem.Instance.UnRegisterRedDotCallBack(RedDotData, SetRedDotNum, _redDotPathParams);
         _redDotPathParams = [];
         _isRegistered = false;
     }
 
     public void QueryRedDotInfo(params object[] ids)
     {
-        // PENDING(RedDotSystem): if (FindNode(ids) is { } node)
-        // PENDING(RedDotSystem): SetRedDotNum(node);
+        if (FindNode(ids) is { } node)
+            SetRedDotNum(node);
     }
 
     public int GetRedDotNodeNum(E_REDDOT_DISPLAY_TYPE redDotType, params object[] ids) =>
-        // PENDING(RedDotSystem): FindNode(ids)?.GetRedDotNum(redDotType) ?? 0;
-        0; // until then
+        FindNode(ids)?.GetRedDotNum(redDotType) ?? 0;
 
     private void ShowDefaultType()
     {
-        // PENDING(RedDotSystem): VM.RedDotDisplayType = RedDotSystem.Instance.GetDefaultRedDotDisplayType(RedDotData);
+        VM.RedDotDisplayType = RedDotSystem.Instance.GetDefaultRedDotDisplayType(RedDotData);
     }
 
-    /* PENDING(RedDotSystem): restore this block
     private RedDotNode? FindNode(object[] ids) => RedDotSystem.Instance.QueryRedDotInfo(RedDotData, ids);
 
     private void SetRedDotNum(RedDotNode node)
@@ -93,7 +91,6 @@ public class SubWidget_RedDot() : VellumSubWidget<SubWidget_RedDot.ViewModel>("C
 
         OnRedDotSwitched?.Invoke(IsVisible);
     }
-    */
 
     public class ViewModel : VellumViewModelBase
     {

@@ -31,9 +31,8 @@ public class SubWidget_CardChipItem() : IconWidget<SubWidget_CardChipItem.ViewMo
 
     private void ShowProgress(uint cardId)
     {
-        /* PENDING(MinionSystem): restore this block
         var (cards, minions, bar) = (CardSystem.Instance, MinionSystem.Instance, _convertBar.VM);
-        var minion = cards.GetMinionIdByCardId(cardId);
+        var minion = CardSystem.GetMinionIdByCardId(cardId);
         var level = cards.PlayerCardDict.GetValueOrDefault(cardId)?.level ?? 1;
         var next = level < minions.GetMinionMaxLevel(minion) ? minions.GetMinionLevelUpConfig(minion, level + 1) : null;
         bar.CardLevel = level;
@@ -44,7 +43,6 @@ public class SubWidget_CardChipItem() : IconWidget<SubWidget_CardChipItem.ViewMo
             bar.SetProgress(held, next.LevelUpMaterialCount);
             bar.CanLevelUp = held >= next.LevelUpMaterialCount;
         }
-        */
     }
 
     public class Args : WidgetArgs

@@ -18,8 +18,7 @@ public class SubWidget_CardItem() : IconWidget<SubWidget_CardItem.ViewModel>("Ca
         if (args is not Args { CardId: var id })
             return;
 
-        // PENDING(CardSystem): var card = CardSystem.Instance.VisibleCardInfo.GetValueOrDefault(id);
-        Card? card = null; // until then
+        var card = CardSystem.Instance.VisibleCardInfo.GetValueOrDefault(id);
         if (card is null)
         {
             Logging.LogError(this, $"card with id:{id} not found");

@@ -36,13 +36,11 @@ public class SubWidget_EmojiItem() : IconWidget<SubWidget_EmojiItem.ViewModel>("
     private void Show(EmojiArgs emoji)
     {
         VM.ShowRarity = emoji.ShowRarity;
-        /* PENDING(DazeZeziSystem): restore this block
         if (DazeZeziSystem.Instance.EmojiDict.TryGetValue(emoji.EmojiId, out var row))
         {
             Picture.VM.IconUrl = row.IconUrl;
             VM.SpineUrl = row.SpineUrl;
         }
-        */
 
         VM.UseSpine = emoji.UseSpine;
         VM.ShowBubble = emoji.ShowBubble;

@@ -101,7 +101,7 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
                 (CardModelScale, new SubWidget_LobbyModelWrapper.CardArgs { CardId = id, HighPoly = highPoly }),
             E_ITEM_TYPE_MINION_SKIN => (CardModelScale, new SubWidget_LobbyModelWrapper.CardArgs
             {
-                // PENDING(MinionSystem): CardId = MinionSystem.Instance.MinionSkinIdLookUpDict.GetValueOrDefault(id),
+                CardId = MinionSystem.Instance.MinionSkinIdLookUpDict.GetValueOrDefault(id),
                 SkinId = id,
                 HighPoly = highPoly,
             }),
@@ -200,6 +200,6 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
             return;
 
         VM.PlayClickSound();
-        // PENDING(TipsManager): TipsManager.Instance.AddRewardTip(item.ItemName.Text(), item.ItemDesc.Text(), item.ItemType, View, true);
+        TipsManager.Instance.AddRewardTip(item.ItemName.Text(), item.ItemDesc.Text(), item.ItemType, View, true);
     }
 }

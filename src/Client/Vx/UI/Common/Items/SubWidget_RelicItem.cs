@@ -10,7 +10,6 @@ public class SubWidget_RelicItem() : IconWidget<SubWidget_RelicItem.ViewModel>("
         if (args is not Args item)
             return;
 
-        /* PENDING(MinionSystem): restore this block
         if (MinionSystem.MinionEquipmentTable.GetItem(item.GearId) is { } relic)
         {
             VM.ShowRarityOf(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, relic.Id);
@@ -18,7 +17,6 @@ public class SubWidget_RelicItem() : IconWidget<SubWidget_RelicItem.ViewModel>("
             var card = CardSystem.Instance.MinionToCardDictionary.GetValueOrDefault(relic.BelongsMinion);
             Picture.ShowItem(E_ITEM_TYPE.E_ITEM_TYPE_CARD, card);
         }
-        */
 
         VM.ShowTrial = item.IsTrial;
         VM.ShowRarity = item.ShowRarity;

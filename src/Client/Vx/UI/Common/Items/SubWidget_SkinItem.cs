@@ -10,13 +10,13 @@ public class SubWidget_SkinItem() : IconWidget<SubWidget_SkinItem.ViewModel>("Sk
         if (args is MinionSkinArgs minion)
         {
             VM.ShowRarityOf(E_ITEM_TYPE.E_ITEM_TYPE_MINION_SKIN, minion.SkinId);
-            // PENDING(MinionSystem): if (MinionSystem.MinionSkinTable.GetItem(minion.SkinId) is { } skin)
-            // PENDING(MinionSystem): Picture.VM.IconUrl = skin.Icon?.Value;
+            if (MinionSystem.MinionSkinTable.GetItem(minion.SkinId) is { } skin)
+                Picture.VM.IconUrl = skin.Icon;
         }
         else if (args is DazeZeziSkinArgs lord)
         {
             VM.ShowRarityOf(E_ITEM_TYPE.E_ITEM_TYPE_DAZEZEZI_SKIN, lord.DazeZeziSkinId);
-            // PENDING(DazeZeziSystem): Picture.VM.IconUrl = DazeZeziSystem.Instance.GetDazeZeziIcon(lord.DazeZeziSkinId);
+            Picture.VM.IconUrl = DazeZeziSystem.Instance.GetDazeZeziIcon(lord.DazeZeziSkinId);
         }
     }
 

@@ -3,8 +3,7 @@ namespace Vx.UI;
 /// <summary>The pictures of avatars and their frames. An unknown id gets the default one.</summary>
 public static class PlayerPictures
 {
-    // PENDING(GlobalConstants): private static GlobalConstant? Defaults => GlobalConstants.Row;
-    private static GlobalConstant? Defaults => null; // until then
+    private static GlobalConstant? Defaults => GlobalConstants.Row;
 
     public static string Avatar(uint id) =>
         // PENDING(PlayerSystem): Find(PlayerSystem.Instance.IconDict, id, Defaults?.DefaultPlayerInfoCardIconID)?.uri ?? "";

@@ -25,8 +25,8 @@ public class SubWidget_RankItem() : VellumSubWidget<SubWidget_RankItem.ViewModel
     {
         if (args is PlayStarRefreshFlagArgs)
             _playStarRefreshFlag = true;
-        // PENDING(LadderSystem): else if (args is Args shown && LadderSystem.Instance.GetLadderRankConfigById(shown.RankId) is { } rank)
-        // PENDING(LadderSystem): Show(rank, shown.Style);
+        else if (args is Args shown && LadderSystem.Instance.GetLadderRankConfigById(shown.RankId) is { } rank)
+            Show(rank, shown.Style);
     }
 
     private void Show(LadderMatch rank, ERankItemStyle style)

@@ -77,7 +77,7 @@ public class TipsWidgetPanel() : VellumTopWidget<TipsWidgetPanel.ViewModel>("Tip
             return;
 
         RemoveTip();
-        // PENDING(TipsManager): TipsManager.Instance.CloseTipsWidget();
+        TipsManager.Instance.CloseTipsWidget();
     }
 
     public class ViewModel : VellumViewModelBase

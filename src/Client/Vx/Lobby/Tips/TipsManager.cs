@@ -1,0 +1,88 @@
+namespace Vx.Lobby;
+
+/// <summary>Shows one explanatory bubble at a time beside a pressed object, and picks hints for waiting screens.</summary>
+public sealed class TipsManager : ManagerBase<TipsManager>
+{
+    public static readonly DataTable<uint, LoadingTip> LoadingTipTable = new(row => row.Id);
+    public static readonly DataTable<string, PopupTip> PopupTipTable = new(row => row.Name);
+
+    private TipsWidgetPanel? _tipsWidgetPanel;
+
+    public override void DeInit() => ClearTipsWidgetPanel();
+
+    public void AddCommonTip(string content, string title, UiObject clickObj, bool canClickBg = true) =>
+        AddTip<SubWidget_CommonTips>(
+            new SubWidget_CommonTips.TipArgs { TipContent = content, Title = title }, clickObj, canClickBg);
+
+    public void AddPopupTips(string tipName, UiObject clickObj, bool canClickBg = true)
+    {
+        if (PopupTipTable.GetItem(tipName) is { } tip)
+            AddCommonTip(tip.Content.Text(), tip.Title.Text(), clickObj, canClickBg);
+    }
+
+    public void AddRewardTip(
+        string name, string description, E_ITEM_TYPE itemType, UiObject clickObj, bool canClickBg = true)
+    {
+        var args = new SubWidget_RewardTips.TipArgs { Name = name, Desc = description };
+        // PENDING(ItemSystem): args.TypeName = ItemSystem.Instance.GetItemTypeName(itemType);
+        AddTip<SubWidget_RewardTips>(args, clickObj, canClickBg);
+    }
+
+    public void AddStaticTip(string packageName, string componentName, UiObject clickObj, bool canClickBg = true) =>
+        AddTip<SubWidget_StaticTips>(null, clickObj, canClickBg, packageName, componentName);
+
+    public void AddStaticTipWithClass(Type widgetClass, UiObject clickObj, bool canClickBg = true) =>
+        AddTipInternal(widgetClass, null, clickObj, canClickBg, null, null);
+
+    public void AddMixedTip(
+        string packageName, string componentName, UiObject clickObj, bool canClickBg, params string[] strParams) =>
+        AddTip<SubWidget_MixedTips>(
+            new SubWidget_MixedTips.Args { StrParams = strParams }, clickObj, canClickBg, packageName, componentName);
+
+    // PENDING(SubWidget_BPQuestExtraRewardTip): AddBpQuestExtraRewardTip(option, finishCount, clickObj) through AddTip
+    public void AddCurrencyTip(string name, string description, uint num, UiObject clickObj) =>
+        AddTip<SubWidget_CurrencyTips>(
+            new SubWidget_CurrencyTips.Args { Name = name, Desc = description, Num = num }, clickObj, true);
+
+    public void AddBossSpecialRuleTip(string name, string tip, string iconUrl, UiObject clickObj) =>
+        AddTip<SubWidget_BossSpecialRuleTip>(
+            new SubWidget_BossSpecialRuleTip.TipArgs { Name = name, Tip = tip, Icon = iconUrl },
+            clickObj, true, "Tips", "BossSpecialRuleTip");
+
+    public TipsWidgetPanel OpenTipsWidgetPanel() =>
+        _tipsWidgetPanel ??= UIManager.Instance.CreateTopWidget<TipsWidgetPanel>(DisplayLayerType.GlobalOverlay);
+
+    public void CloseTipsWidget() => VellumGuiManager.Instance.ToggleViewVisible(_tipsWidgetPanel, false);
+
+    public void ClearTipsWidgetPanel()
+    {
+        UIManager.Instance.RemoveTopLevelWidget(_tipsWidgetPanel);
+        _tipsWidgetPanel = null;
+    }
+
+    public string GetRandomGameTip() => PickFrom([.. LoadingTipTable.Rows]);
+
+    public string GetGameTipByPlayerTrophyCount()
+    {
+        // PENDING(TrophyRoadSystem): for the next line: var trophies = TrophyRoadSystem.Instance.CurrentTrophy;
+        var trophies = LadderSystem.Instance.PlayerTrophy;
+        LoadingTip[] fitting = [.. LoadingTipTable.Rows.Where(tip => tip.TrophyStart <= trophies && trophies <= tip.TrophyEnd)];
+        return fitting.Length > 0 ? PickFrom(fitting) : GetRandomGameTip();
+    }
+
+    private static string PickFrom(LoadingTip[] tips) =>
+        tips.Length > 0 ? tips[Random.Shared.Next(tips.Length)].Desc.Text() : "";
+
+    private void AddTip<T>(
+        WidgetArgs? args, UiObject clickObj, bool canClickBg, string? package = null, string? component = null)
+        where T : SubWidget_TipBase => AddTipInternal(typeof(T), args, clickObj, canClickBg, package, component);
+
+    private void AddTipInternal(
+        Type widgetClass, WidgetArgs? args, UiObject clickObj, bool canClickBg, string? package, string? component)
+    {
+        var panel = OpenTipsWidgetPanel();
+        VellumGuiManager.Instance.ToggleViewVisible(panel, true);
+        panel.AddOneTip(
+            widgetClass, VellumGuiManager.GetTouchPosInRoot(), args, package, component, clickObj, canClickBg);
+    }
+}
