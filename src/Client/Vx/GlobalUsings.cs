@@ -6,6 +6,7 @@ global using GamePlay;
 global using Ni;
 global using Orn.Core;
 global using Orn.Game;
+global using Orn.Sdk;
 global using Orn.UI;
 global using protocol;
 global using Vellum;

@@ -19,10 +19,7 @@ public sealed partial class NetworkManager
                 InteractBlockReason.NetworkSending);
         }
 
-        private static void LogInToBackend()
-        {
-            // PENDING(AuthSystem): AuthSystem.Instance.Login(the node of QueryServerSystem.CachedServerNodes named CurrentServerNodeName);
-        }
+        private static void LogInToBackend() => AuthSystem.Instance.Login(QueryServerSystem.Instance.CurrentServerNode);
 
         private void Enter_Idle()
         {
@@ -38,13 +35,11 @@ public sealed partial class NetworkManager
 
         private void Enter_Querying()
         {
-            // PENDING(QueryServerSystem): QueryServerSystem.Instance.QueryServerNodes(); LocationManager.Instance.QueryLocationByIp();
+            QueryServerSystem.Instance.QueryServerNodes();
+            LocationManager.Instance.QueryLocationByIp();
         }
 
-        private void Enter_AutoAuthing()
-        {
-            // PENDING(AuthSystem): AuthSystem.Instance.AuthAutoLogin();
-        }
+        private void Enter_AutoAuthing() => AuthSystem.Instance.AuthAutoLogin();
 
         private void Enter_Authing() => Block(InteractBlockReason.NetworkConnecting);
 
@@ -52,7 +47,8 @@ public sealed partial class NetworkManager
 
         private void Enter_WaitingLogin()
         {
-            // PENDING(LoginSystem): if (IsAtLogin) LoginSystem.Instance.TryAutoLogin();
+            if (IsAtLogin)
+                LoginSystem.Instance.TryAutoLogin();
         }
 
         private void Enter_Logining() => LogInToBackend();

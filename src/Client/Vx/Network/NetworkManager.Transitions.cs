@@ -87,13 +87,13 @@ public sealed partial class NetworkManager
         private State OnAuthFailure()
         {
             var next = Fail("E_Auth_Failed");
-            // PENDING(AuthSystem): AuthSystem.Instance.AuthLogout();
+            AuthSystem.Instance.AuthLogout();
             return next;
         }
 
         private State OnConnectSuccess()
         {
-            // PENDING(LoginSystem): LoginSystem.Instance.PlayerLogin(isSilenceLogin: !IsAtLogin).Forget();
+            LoginSystem.Instance.PlayerLogin(isSilenceLogin: !IsAtLogin).Forget();
             return State.Working;
         }
 

@@ -27,8 +27,7 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
     /// <summary>Goes up whenever the connection stops working, which dates the requests sent before.</summary>
     public int CurrentConnectionId { get; set; } = 1;
 
-    // PENDING(LoginSystem): && LoginSystem.Instance.HasLogin
-    public bool CanSend => _currNetworkState == State.Working;
+    public bool CanSend => _currNetworkState == State.Working && LoginSystem.Instance.HasLogin;
 
     public static uint GetMessageId(Type type)
     {

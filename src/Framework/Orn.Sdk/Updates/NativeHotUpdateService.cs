@@ -6,7 +6,7 @@ namespace Orn.Sdk;
 public sealed class NativeHotUpdateService : ISdkHotUpdateService
 {
     private const string VersionFile = "/Version.json";
-    private const string BuiltInVersion = "Assets/Resources/Version.json";
+    private const string BuiltInVersion = "Assets/AARes/Resources/Version.asset";
     private const float ProgressInterval = 0.1f;
 
     private readonly IContentCatalogs _catalogs = SdkPorts.Catalogs();

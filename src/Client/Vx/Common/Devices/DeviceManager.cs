@@ -6,7 +6,18 @@ public sealed class DeviceManager : ManagerBase<DeviceManager>
     private float _savedFieldOfView;
     private float _savedOrthographicSize;
 
-    // PENDING(SettingSystem): subscribe SetFrameRate to the frame-rate setting's change in Init, unsubscribe in DeInit
+    public override void Init()
+    {
+        base.Init();
+        GameSettingsData.OnFPSSettingChanged += SetFrameRate;
+    }
+
+    public override void DeInit()
+    {
+        GameSettingsData.OnFPSSettingChanged -= SetFrameRate;
+        base.DeInit();
+    }
+
     public void SetFrameRate(FPSSetting setting) => Application.TargetFrameRate = setting switch
     {
         FPSSetting.Low => 30,

@@ -83,8 +83,7 @@ public sealed partial class GlobalStateManager
         private async Task ShowSplashScreen()
         {
             await AudioManager.Instance.WarmUpBanks();
-            // PENDING(SplashScreenSystem): SplashScreenSystem.Instance.Start() in place of the next line
-            OnDelayEvent(Event.SplashScreenDone);
+            SplashScreenSystem.Instance.Start();
         }
 
         private void Enter_WarmUp()
@@ -97,7 +96,8 @@ public sealed partial class GlobalStateManager
 
         private void Leave_WarmUp() => MenuManager.Instance.PushStacked("Login");
 
-        // PENDING(LoginSystem): private void Enter_Login() => LoginSystem.Instance.TryAutoLogin();
+        private void Enter_Login() => LoginSystem.Instance.TryAutoLogin();
+
         private void Leave_Login() => MenuManager.Instance.PopStackedUntil("Login", true);
 
         private void Enter_Lobby()

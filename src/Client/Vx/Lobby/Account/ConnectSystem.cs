@@ -20,8 +20,7 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
 
     private static ISdkConnectService? Service => SdkManager.ConnectService;
 
-    // PENDING(AuthSystem): AuthSystem.Instance.CachedLoginResult
-    private static SdkLoginResult LoginResult => default;
+    private static SdkLoginResult LoginResult => AuthSystem.Instance.CachedLoginResult;
 
     public override void Init()
     {
@@ -46,8 +45,7 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
     public void Connect()
     {
         WasReconnect = false;
-        // PENDING(LoginSystem): new(LoginSystem.Instance.AppVersion)
-        _config = new("");
+        _config = new(LoginSystem.Instance.AppVersion);
         if (Service?.InitializeConnector(_config, LoginResult) == true)
             Service.Connect();
         else
@@ -56,7 +54,7 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
 
     public void CancelConnect()
     {
-        // PENDING(AuthSystem): AuthSystem.Instance.AuthLogout();
+        AuthSystem.Instance.AuthLogout();
         Raise(Event.CancelConnect);
     }
 
@@ -104,7 +102,7 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
 
     private static void Track(string reason, SdkConnectResult result)
     {
-        // PENDING(AnalyticsTrackSystem): OnNetworkException(reason, result.RetCode.ToString(), result.Extend1, result.Extend2);
+        AnalyticsTrackSystem.Instance.OnNetworkException(reason, $"{result.RetCode}", result.Extend1, result.Extend2);
     }
 
     private void OnConnected(SdkConnectResult result)
@@ -112,7 +110,7 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
         if (result.RetCode == SdkConnectRetCode.Success)
         {
             Logging.LogInfo(this, "Connect Succeed.");
-            // PENDING(AnalyticsTrackSystem): ConnectSuccess();
+            AnalyticsTrackSystem.Instance.ConnectSuccess();
             Raise(Event.ConnectSuccess);
             return;
         }

@@ -5,8 +5,7 @@ public sealed class DataCacheSystem : LobbySystemBase<DataCacheSystem>
 {
     private readonly Dictionary<EDataAccessType, DataCacheRegistry> _registries = [];
 
-    // PENDING(LoginSystem): (uint)LoginSystem.Instance.ServerTime
-    private static uint Now => (uint)Time.Timestamp;
+    private static uint Now => LoginSystem.Instance.ServerTime;
 
     public override void ResetCache()
     {

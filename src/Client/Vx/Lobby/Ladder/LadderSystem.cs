@@ -56,6 +56,7 @@ public sealed class LadderSystem : LobbySystemBase<LadderSystem>
     private void Announce(uint old)
     {
         OnPlayerTrophyChange?.Invoke(PlayerTrophy);
-        // PENDING(AnalyticsTrackSystem): if (PlayerTrophy != old) AnalyticsTrackSystem.Instance.SetSingleSuperProperties("trophy_total", PlayerTrophy);
+        if (PlayerTrophy != old)
+            AnalyticsTrackSystem.Instance.SetSingleSuperProperties("trophy_total", PlayerTrophy);
     }
 }

@@ -168,7 +168,8 @@ public sealed partial class DazeZeziSystem : LobbySystemBase<DazeZeziSystem>
 
     private static void TrackChange(string property, uint old, uint value)
     {
-        // PENDING(AnalyticsTrackSystem): if (old != value) AnalyticsTrackSystem.Instance.SetSingleSuperProperties(property, value);
+        if (old != value)
+            AnalyticsTrackSystem.Instance.SetSingleSuperProperties(property, value);
     }
 
     private uint SumUpTo(uint level, Func<DazeZeziLevelUp, long> bonus) =>

@@ -73,14 +73,13 @@ public sealed class MagicSystem : LobbySystemBase<MagicSystem>
 
     public void LoadReadRedDotInfo()
     {
-        // PENDING(SaveGameSystem): for the next line: _alreadyReadNewMagicCard = SaveGameSystem.Instance.LoadUserSaveSlot<HashSet<uint>>(ReadSlot) ?? [];
-        _alreadyReadNewMagicCard = [];
+        _alreadyReadNewMagicCard = SaveGameSystem.Instance.LoadUserSaveSlot<HashSet<uint>>(ReadSlot) ?? [];
         SaveNewMagicCardRedDotInfo();
     }
 
     public void SaveNewMagicCardRedDotInfo()
     {
-        // PENDING(SaveGameSystem): SaveGameSystem.Instance.SaveUserSaveSlot(ReadSlot, _alreadyReadNewMagicCard);
+        SaveGameSystem.Instance.SaveUserSaveSlot(ReadSlot, _alreadyReadNewMagicCard);
     }
 
     private void OnSeasonIdFetched(uint oldSeason, uint season)

@@ -188,8 +188,7 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
         }
 
         TimerManager.Instance.ClearTimer(_firstPassResetTimerId);
-        // PENDING(LoginSystem): for the next line: var delay = (long)_firstPassResetAt + SecondsAfterReset - LoginSystem.Instance.ServerTime;
-        var delay = (long)_firstPassResetAt + SecondsAfterReset - (uint)Time.Timestamp;
+        var delay = (long)_firstPassResetAt + SecondsAfterReset - LoginSystem.Instance.ServerTime;
         if (_firstPassResetAt != uint.MaxValue && delay > 0)
             _firstPassResetTimerId = TimerManager.Instance.AddTimer(delay, () => Refresh().Forget());
     }

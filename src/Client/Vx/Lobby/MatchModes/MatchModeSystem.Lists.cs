@@ -10,8 +10,7 @@ public sealed partial class MatchModeSystem
 
     private static readonly DataTable<uint, PVEConstCfg> PveConstTable = new(row => row.Id);
 
-    // PENDING(LoginSystem): for the next line: private static uint Now => LoginSystem.Instance.ServerTime;
-    private static uint Now => (uint)Time.Timestamp;
+    private static uint Now => LoginSystem.Instance.ServerTime;
 
     public uint GetModeActivityGroupExpiredTime(E_MATCH_MODE_CATEGORY category) => GroupOf(category).CachedExpiredTime;
 

@@ -17,8 +17,7 @@ public sealed class RelicTrialSystem : LobbySystemBase<RelicTrialSystem>
 
     public RelicTrialSystem() => LobbyDataRefreshPriority = 10;
 
-    // PENDING(LoginSystem): for the next line: private static uint Now => LoginSystem.Instance.ServerTime;
-    private static uint Now => (uint)Time.Timestamp;
+    private static uint Now => LoginSystem.Instance.ServerTime;
 
     private SCSEquipmentTrialInfo? UnreadTrial => GetCurrentTrailRelicInfo(out var trial) && !trial.is_read ? trial : null;
 
@@ -160,13 +159,12 @@ public sealed class RelicTrialSystem : LobbySystemBase<RelicTrialSystem>
 
         private static void Track(uint relicId)
         {
-            // PENDING(AnalyticsTrackSystem): for the next line: if (!AnalyticsTrackSystem.NeedTrack)
-            if (relicId == 0)
+            if (!AnalyticsTrackSystem.NeedTrack)
                 return;
 
             var minionId = MinionSystem.MinionEquipmentTable.GetItem(relicId)?.BelongsMinion ?? 0;
             var level = CardSystem.Instance.PlayerCardDict.GetValueOrDefault(minionId)?.level ?? 1;
-            // PENDING(AnalyticsTrackSystem): AnalyticsTrackSystem.Instance.RelicTrialFrontPageShow(relicId, minionId, level);
+            AnalyticsTrackSystem.Instance.RelicTrialFrontPageShow(relicId, minionId, level);
         }
     }
 }

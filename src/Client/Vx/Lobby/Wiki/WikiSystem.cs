@@ -40,8 +40,7 @@ public sealed class WikiSystem : LobbySystemBase<WikiSystem>
     public int WikiItemsCount => _pages.Count + WikiCategoryKeys.Count;
 
     public string WiKiItemKey =>
-        // PENDING(PlayerSystem): for the next line: $"{PlayerSystem.Instance.Uin}wiki_item";
-        $"wiki_item";
+        $"{PlayerSystem.Instance.Uin}wiki_item";
 
     public override void Init()
     {

@@ -17,7 +17,7 @@ public sealed class Menu_Protocol() : VellumMenuWidget<Menu_Protocol.ViewModel>(
     private static void Answer(bool isAgreed)
     {
         MenuManager.Instance.CloseOverlay("Protocol");
-        // PENDING(LoginSystem): LoginSystem.Instance.IsProtocolAgreed = isAgreed;
+        LoginSystem.Instance.IsProtocolAgreed = isAgreed;
     }
 
     private static void Accept()
@@ -25,8 +25,8 @@ public sealed class Menu_Protocol() : VellumMenuWidget<Menu_Protocol.ViewModel>(
         Answer(true);
         if (State == GlobalStateManager.State.SplashScreen)
         {
-            // PENDING(SplashScreenSystem): SplashScreenSystem.Instance.PlayVideo();
-            // PENDING(AnalyticsTrackSystem): AnalyticsTrackSystem.Instance.ProtocolMenuClose(true);
+            SplashScreenSystem.Instance.PlayVideo();
+            AnalyticsTrackSystem.Instance.ProtocolMenuClose(true);
         }
     }
 
@@ -35,11 +35,11 @@ public sealed class Menu_Protocol() : VellumMenuWidget<Menu_Protocol.ViewModel>(
         Answer(false);
         if (State == GlobalStateManager.State.Lobby)
         {
-            // PENDING(LoginSystem): LoginSystem.Instance.PlayerLogout().Forget();
+            LoginSystem.Instance.PlayerLogout();
         }
         else if (State == GlobalStateManager.State.SplashScreen)
         {
-            // PENDING(AnalyticsTrackSystem): AnalyticsTrackSystem.Instance.ProtocolMenuClose(false);
+            AnalyticsTrackSystem.Instance.ProtocolMenuClose(false);
             GameInstance.QuitApplication();
         }
     }

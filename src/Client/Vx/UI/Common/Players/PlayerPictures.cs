@@ -6,12 +6,10 @@ public static class PlayerPictures
     private static GlobalConstant? Defaults => GlobalConstants.Row;
 
     public static string Avatar(uint id) =>
-        // PENDING(PlayerSystem): Find(PlayerSystem.Instance.IconDict, id, Defaults?.DefaultPlayerInfoCardIconID)?.uri ?? "";
-        ""; // until then
+        Find(PlayerSystem.Instance.IconDict, id, Defaults?.DefaultPlayerInfoCardIconID)?.uri ?? "";
 
     public static string Frame(uint id) =>
-        // PENDING(PlayerSystem): Find(PlayerSystem.Instance.FrameDict, id, Defaults?.DefaultPlayerInfoCardIconFrameID)?.uri ?? "";
-        ""; // until then
+        Find(PlayerSystem.Instance.FrameDict, id, Defaults?.DefaultPlayerInfoCardIconFrameID)?.uri ?? "";
 
     private static T? Find<T>(IReadOnlyDictionary<uint, T> rows, uint id, uint? defaultId) where T : class =>
         rows.GetValueOrDefault(id) ?? rows.GetValueOrDefault(defaultId ?? 0);

@@ -53,8 +53,8 @@ public class SubWidget_VideoPlayer() : VellumSubWidget<SubWidget_VideoPlayer.Vie
 
         _currentVideoInfo = VideoManager.Instance.GetVideoInfo(videoName);
         Play(clip);
-        // PENDING(AnalyticsTrackSystem): if (_currentVideoInfo is { SkipType: E_MOVIE_SKIP.E_MOVIE_SKIP_CLICK_SHOW_SKIP } video)
-        // PENDING(AnalyticsTrackSystem): AnalyticsTrackSystem.Instance.OnStartSkippableVideo(video.Id);
+        if (_currentVideoInfo is { SkipType: E_MOVIE_SKIP.E_MOVIE_SKIP_CLICK_SHOW_SKIP } video)
+            AnalyticsTrackSystem.Instance.OnStartSkippableVideo(video.Id);
     }
 
     public void StopVideo()
@@ -76,8 +76,8 @@ public class SubWidget_VideoPlayer() : VellumSubWidget<SubWidget_VideoPlayer.Vie
 
     public void SkipVideo()
     {
-        // PENDING(AnalyticsTrackSystem): if (_currentVideoInfo is { SkipType: E_MOVIE_SKIP.E_MOVIE_SKIP_CLICK_SHOW_SKIP } video)
-        // PENDING(AnalyticsTrackSystem): AnalyticsTrackSystem.Instance.OnSkipVideo(video.Id);
+        if (_currentVideoInfo is { SkipType: E_MOVIE_SKIP.E_MOVIE_SKIP_CLICK_SHOW_SKIP } video)
+            AnalyticsTrackSystem.Instance.OnSkipVideo(video.Id);
         Complete();
     }
 

@@ -1,4 +1,4 @@
-namespace Vx.Common;
+namespace Vx.Lobby;
 
 /// <summary>Where and how much is tracked.</summary>
 public sealed class AnalyticsConfig
@@ -9,4 +9,7 @@ public sealed class AnalyticsConfig
     public bool TrackInBuild { get; set; } = true;
 
     public bool EnableTrackMediaChannel { get; set; }
+
+    /// <summary>The token by which the attribution service knows each event, by the event's name.</summary>
+    public Dictionary<string, string> AdjustEventTokens { get; set; } = [];
 }

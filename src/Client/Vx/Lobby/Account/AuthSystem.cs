@@ -1,0 +1,185 @@
+namespace Vx.Lobby;
+
+/// <summary>Signs the player in, logs in to the backend, and tells the network state machine how each went.</summary>
+public sealed class AuthSystem : LobbySystemBase<AuthSystem>
+{
+    private const int NotImplementedStatus = 501;
+
+    private ISdkAuthService? _currentAuthService;
+
+    public SdkAuthResult CachedAuthResult { get; set; }
+    public SdkLoginResult CachedLoginResult { get; set; }
+
+    private static ISdkLoginService LoginService =>
+        SdkManager.LoginService ?? throw new InvalidOperationException("There is no login service.");
+
+    private static NetworkManager.NetworkFSM Network => NetworkManager.Instance.Fsm;
+    private static AnalyticsTrackSystem Analytics => AnalyticsTrackSystem.Instance;
+    private static bool IsAtLogin => GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Login;
+
+    public override void Init()
+    {
+        base.Init();
+        LoginService.OnLogin += OnLogin;
+        LoginService.OnLogout += OnLogout;
+        CachedLoginResult = LoginService.GetCachedLoginResult();
+    }
+
+    public override void DeInit()
+    {
+        ClearAuthService();
+        LoginService.OnLogin -= OnLogin;
+        LoginService.OnLogout -= OnLogout;
+        base.DeInit();
+    }
+
+    public bool SetupAuthService(SdkLoginChannel channel)
+    {
+        var provider = channel switch
+        {
+            SdkLoginChannel.Tap => SdkProviderType.Tap,
+            SdkLoginChannel.Google => SdkProviderType.Google,
+            _ => SdkProviderType.Native,
+        };
+        if (SdkManager.AuthServiceDict.GetValueOrDefault(provider) is not { } service)
+        {
+            Logging.LogError(this, $"No valid Auth Service for [{channel}].");
+            return false;
+        }
+
+        if (service == _currentAuthService)
+            return true;
+
+        ClearAuthService();
+        _currentAuthService = service;
+        service.OnAuthLogin = OnAuthLoginResult;
+        service.OnAuthAutoLogin = OnAuthAutoLoginResult;
+        service.OnAuthLogout = OnAuthLogoutResult;
+        service.OnComplianceError = OnComplianceError;
+        CachedAuthResult = service.GetCachedAuthResult();
+        return true;
+    }
+
+    public void ClearAuthService()
+    {
+        if (_currentAuthService is { } service)
+            service.OnAuthLogin = service.OnAuthAutoLogin = service.OnAuthLogout = service.OnComplianceError = null;
+        _currentAuthService = null;
+    }
+
+    public void AuthLogin(SdkLoginChannel channel, string? account, string? password)
+    {
+        var hasService = SetupAuthService(channel);
+        Logging.LogInfo(this, $"AuthLogin. LoginChannel({channel})");
+        Analytics.ManualAuth(channel, QueryServerSystem.Instance.CurrentServerNodeName);
+        Network.OnEvent(NetworkManager.Event.Auth);
+        if (hasService && channel != SdkLoginChannel.Local)
+            _currentAuthService?.Login(account, password);
+        else
+            OnAuthLoginResult(default);
+    }
+
+    public void AuthAutoLogin()
+    {
+        if (LoginSystem.Instance.NeedAutoLogin() && SetupAuthService(LoginService.GetCachedLoginResult().Channel))
+            _currentAuthService?.AutoLogin();
+        else
+            Network.OnDelayEvent(NetworkManager.Event.AuthFailure);
+    }
+
+    public void AuthLogout()
+    {
+        var channel = CachedAuthResult.Channel;
+        LoginService.Logout(channel);
+        _currentAuthService?.Logout(channel);
+    }
+
+    public void CancelLogin()
+    {
+        AuthLogout();
+        Network.OnEvent(NetworkManager.Event.CancelLogin);
+    }
+
+    public void Login(SdkServerNode serverNode)
+    {
+        UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, "LastAuthServerNode", serverNode.ServerName);
+        LoginService.Login(CachedAuthResult, serverNode, LocationManager.Instance.LocationData);
+    }
+
+    private static string Describe(SdkAuthResult result) =>
+        $"Ret={result.RetCode}, ext1={result.Extend1}, ext2={result.Extend2}, message={result.Message}";
+
+    private static (string Popup, string Reason)? RecogniseRefusal(SdkLoginResult result)
+    {
+        if (result is not { RetCode: SdkLoginRetCode.ServiceError, Message: { } message })
+            return null;
+        if (message.StartsWith("not in whitelist", StringComparison.Ordinal))
+            return ("E_Login_NoInWhitelist", "not in whitelist");
+        if (result.Extend1 == NotImplementedStatus && message.StartsWith("InvalidTimestamp", StringComparison.Ordinal))
+            return ("E_Login_InvalidTimestamp", "invalid timestamp");
+        return null;
+    }
+
+    private void OnAuthLoginResult(SdkAuthResult result)
+    {
+        CachedAuthResult = result;
+        if (result.RetCode == SdkAuthRetCode.Success)
+        {
+            Analytics.AuthSuccess(result.Channel);
+            Network.OnEvent(NetworkManager.Event.AuthSuccess);
+            return;
+        }
+
+        Logging.LogWarning(this, "AuthLoginFailure: " + Describe(result));
+        Network.OnEvent(NetworkManager.Event.AuthFailure);
+        Analytics.OnNetworkException(
+            IsAtLogin ? "auth_failed_v2" : "silence_auth_failed_v2", $"{result.RetCode}", result.Extend1, result.Extend2);
+    }
+
+    private void OnAuthAutoLoginResult(SdkAuthResult result)
+    {
+        CachedAuthResult = result;
+        var succeeded = result.RetCode == SdkAuthRetCode.Success;
+        if (!succeeded)
+            Logging.LogWarning(this, "AuthAutoLoginFailure: " + Describe(result));
+        Network.OnDelayEvent(succeeded ? NetworkManager.Event.AuthSuccess : NetworkManager.Event.AuthFailure);
+    }
+
+    private void OnAuthLogoutResult(SdkAuthResult result)
+    {
+        CachedAuthResult = result;
+        Logging.LogInfo(this, "OnAuthLogoutResult: " + Describe(result));
+    }
+
+    private void OnComplianceError(SdkAuthResult result)
+    {
+        CachedAuthResult = result;
+        if (GlobalStateManager.Instance.CurrentState
+            is GlobalStateManager.State.Lobby or GlobalStateManager.State.Fight or GlobalStateManager.State.Loading)
+        {
+            LoginSystem.Instance.PlayerLogout();
+        }
+    }
+
+    private void OnLogin(SdkLoginResult result)
+    {
+        CachedLoginResult = result;
+        if (result.RetCode == SdkLoginRetCode.Success)
+        {
+            Analytics.AuthLoginSuccess(result.Channel);
+            Network.OnDelayEvent(NetworkManager.Event.LoginSuccess);
+            return;
+        }
+
+        var reason = IsAtLogin ? "login_failed" : "silence_login_failed";
+        if (RecogniseRefusal(result) is { } refusal)
+        {
+            PopupManager.Instance.Add(refusal.Popup);
+            reason += ":" + refusal.Reason;
+        }
+        Network.OnDelayEvent(NetworkManager.Event.LoginFailure);
+        Analytics.OnNetworkException(reason, $"{result.RetCode}", result.Extend1, result.Extend2);
+    }
+
+    private void OnLogout(SdkLoginResult result) => CachedLoginResult = default;
+}

@@ -1,0 +1,154 @@
+namespace Vx.Lobby;
+
+public sealed partial class LoginSystem
+{
+    private const string LoginErrorPopup = "E_Login_ErrorCode";
+
+    /// <summary>Logs in over a new gate connection. A silent login happens behind the lobby or a fight.</summary>
+    public async Task PlayerLogin(bool isSilenceLogin)
+    {
+        var request = CreateLoginRequest();
+        ProtoManager.Instance.Reset();
+        InteractBlockManager.Instance.BlockInteract(InteractBlockReason.PlayerLogining);
+        var response = await ProtoManager.Instance.SendReq<MSGLoginReq, MSGLoginRsp>(
+            request, SendOperationParams.DefaultBlocking);
+        InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.PlayerLogining);
+        ProtoManager.Instance.Reset();
+
+        if (response.IsAccepted && response.Body is { result: ECSLoginResult.ECSLOGINRESULT_SUCC, player: { } player })
+        {
+            OnLoginSuccess(response.Body, player, isSilenceLogin);
+            return;
+        }
+
+        var reason = ExplainFailure(response);
+        if (!isSilenceLogin)
+            AnalyticsTrackSystem.Instance.PlayerLoginFailed(reason);
+    }
+
+    /// <summary>Stops the network state machine behind a popup whose end restarts it. Gives the reason.</summary>
+    private static string ExplainFailure(SendOperationResponse<MSGLoginRsp> response)
+    {
+        // In any other state the machine is dealing with the loss of the connection already.
+        if (Network.GetCurrentState() == NetworkManager.State.Working)
+        {
+            ShowFailure(response);
+            Network.OnDelayEvent(NetworkManager.Event.GameLoginFailure);
+        }
+
+        if (!response.HasReply)
+            return $"{response.Ret}";
+        return response.IsAccepted ? $"{response.Body.result}" : $"{response.ErrorCode}";
+    }
+
+    private static void ShowFailure(SendOperationResponse<MSGLoginRsp> response)
+    {
+        var popup = response.Body?.result switch
+        {
+            ECSLoginResult.ECSLOGINRESULT_NOPLAYER => "E_Login_NoPlayer",
+            ECSLoginResult.ECSLOGINRESULT_OLDVERSION => "E_Login_OldVersion",
+            ECSLoginResult.ECSLOGINRESULT_ACCOUNT_LIMIT => "E_Login_AccountLimit",
+            _ => null,
+        };
+        if (!response.HasReply)
+            PopupManager.Instance.Add("E_Connect_Failed", RestartLogin);
+        else if (popup is not null)
+            PopupManager.Instance.Add(popup, RestartLogin);
+        else if (response.IsAccepted)
+            ProtoManager.PopupNetworkError<MSGLoginRsp, ECSLoginResult>(response.Body.result, LoginErrorPopup, RestartLogin);
+        else
+            ProtoManager.PopupNetworkError<MSGLoginRsp, int>(response.ErrorCode, LoginErrorPopup, RestartLogin);
+    }
+
+    private static void RestartLogin(E_POPUP_ACTION_TYPE action)
+    {
+        Network.OnEvent(NetworkManager.Event.ConfirmError);
+        if (GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Login)
+            GlobalStateManager.Instance.OnEvent(GlobalStateManager.Event.PlayerLogout);
+    }
+
+    private static void OnSilenceLoginSuccess(SCSPlayerInfo player)
+    {
+        FunctionJumpSystem.Instance.Jump(E_GOTO_TYPE.E_GOTO_TYPE_MAIN_LOBBY);
+        PopupManager.Instance.Add("E_Login_SilenceLoginSuccess", _ =>
+        {
+            TutorialSystemV2.Instance.UpdateTutorialInfo(player.tutorialInfo);
+            if (FrontPageSystem.Instance.HasFrontPage)
+                FrontPageSystem.Instance.ResumeFrontPage();
+        });
+        // PENDING(RewardSystem): if (RewardSystem.Instance.IsShowingReward) RewardSystem.Instance.InterruptReward();
+        if (TutorialSystemV2.Instance.IsInTutorial)
+            TutorialSystemV2.Instance.OnSilenceLogin();
+        if (FrontPageSystem.Instance.HasFrontPage)
+            FrontPageSystem.Instance.InterruptFrontPage();
+        MatchModeSystem.Instance.InterruptReenterMatchModeProcedure();
+    }
+
+    private MSGLoginReq CreateLoginRequest() => new()
+    {
+        clt_app_version = AppVersion,
+        clt_res_version = _skipLoginVersionCheck ? "0.0.0.0" : ResVersion,
+        zone = LocationManager.Instance.LocationData.CountryId ?? "",
+        language_id = LocalizationManager.Instance.GetCurrentLocale().LocaleName,
+        time_zone_offset = TimeZoneOffset,
+        client_info = new()
+        {
+            device_id = DeviceManager.Instance.GetDeviceId(),
+            system_software = Device.OperatingSystem,
+            system_hardware = Device.Model,
+            screen_width = (int)Screen.Size.X,
+            screen_hight = (int)Screen.Size.Y,
+            memory = Device.MemoryMegabytes,
+            cpu_hardware = Device.ProcessorType,
+            channel = DistributeChannel,
+            logintype = $"{AuthSystem.Instance.CachedAuthResult.Channel}",
+            distinct_id = AnalyticsTrackSystem.Instance.GetDistinctId(),
+        },
+    };
+
+    private void OnLoginSuccess(MSGLoginRsp reply, SCSPlayerInfo player, bool isSilenceLogin)
+    {
+        var server = QueryServerSystem.Instance.CurrentServerNodeName;
+        HasLogin = true;
+        TotalLoginDay = reply.total_login_day;
+        SetServerTime(reply.svrTime);
+        // PENDING(NoticeSystem): NoticeSystem.Instance.SetEnv(server);
+        // PENDING(SeasonSystem): SeasonSystem.Instance.InitSeasonId(reply.season_id);
+        // PENDING(SeasonBlessSystem): SeasonBlessSystem.Instance.InitSeasonBless(reply.season_id);
+        PlayerSystem.Instance.CachePlayerInfo(player);
+        PlayerSystem.Instance.StraightWins = reply.straight_wins;
+        // PENDING(WatchAdSystem): WatchAdSystem.Instance.OnPlayerLogin($"{PlayerSystem.Instance.Uin}");
+        // PENDING(ChatSystem): ChatSystem.Instance.Start();
+        // PENDING(RoomSystem): CachedFriendlyRoomInfo = reply.room_info; when present log "Login With Room Info, will reenter the room directly. RoomId = {0}, ModeActId = {1}"
+        if (GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Fight)
+            EnterGame(reply, player, isSilenceLogin);
+        if (isSilenceLogin)
+            return;
+
+        var analytics = AnalyticsTrackSystem.Instance;
+        analytics.CheckLoginServer(server);
+        analytics.Login(AuthSystem.Instance.CachedAuthResult.Channel, player);
+        analytics.SetSuperProperties();
+    }
+
+    private void EnterGame(MSGLoginRsp reply, SCSPlayerInfo player, bool isSilenceLogin)
+    {
+        var states = GlobalStateManager.Instance;
+        if (reply.fight_info is not null)
+        {
+            Logging.LogInfo(this, "Login With FightInfo, reenter the fight directly.");
+            // PENDING(FightSystem): FightSystem.Instance.TranslateToFight(reply.fight_info);
+        }
+        else if (isSilenceLogin)
+        {
+            OnSilenceLoginSuccess(player);
+            states.RefreshLobbyData(ERefreshLobbyDataScenario.SilenceLogin);
+            states.CheckLobbyReenter();
+        }
+        else
+        {
+            states.OnEvent(GlobalStateManager.Event.PlayerLogin);
+            states.RefreshLobbyData(ERefreshLobbyDataScenario.Login);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace Vx.Lobby;
+
+public sealed partial class LoginSystem
+{
+    public const uint HeartbeatSendInterval = 5;
+
+    private bool _isSendingHeartbeat;
+    private uint _lastHeartbeatSendTime;
+    private uint _lastHeartbeatRecvTime;
+    private uint _lastHeartbeatServerTime;
+
+    /// <summary>The estimate of the server's clock, in Unix seconds.</summary>
+    public uint ServerTime { get; private set; }
+
+    private static uint LocalTime => (uint)(Time.TimestampMs / 1000);
+
+    private void OnNetworkEnterWorking()
+    {
+        _isSendingHeartbeat = false;
+        _lastHeartbeatSendTime = LocalTime;
+    }
+
+    private void TickHeartbeat()
+    {
+        if (!_isSendingHeartbeat && LocalTime - _lastHeartbeatSendTime >= HeartbeatSendInterval)
+            SendHeartbeat().Forget();
+        ServerTime = LocalTime + _lastHeartbeatServerTime - _lastHeartbeatRecvTime;
+    }
+
+    private async Task SendHeartbeat()
+    {
+        _isSendingHeartbeat = true;
+        _lastHeartbeatSendTime = LocalTime;
+        var response = await ProtoManager.Instance.SendReq<MSGHeartbeatReq, MSGHeartbeatRsp>(
+            new(), SendOperationParams.DefaultConcurrent);
+        if (response.IsAccepted)
+            SetServerTime(response.Body.svrTime);
+        _isSendingHeartbeat = false;
+    }
+
+    private void SetServerTime(uint time)
+    {
+        _lastHeartbeatRecvTime = LocalTime;
+        ServerTime = _lastHeartbeatServerTime = time;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Vx.Lobby;
+
+/// <summary>The device's settings. Setting one, also by reading the profile, applies it and schedules a save.</summary>
+public sealed class GameSettingsData
+{
+    public static event Action<bool>? OnInviteToggleChanged;
+    public static event Action<FPSSetting>? OnFPSSettingChanged;
+
+    public float MusicVolume { get; set => Change(ref field, value, ApplyMusic); } = 50;
+    public float SfxVolume { get; set => Change(ref field, value, ApplySfx); } = 50;
+    public bool MusicToggle { get; set => Change(ref field, value, ApplyMusic); } = true;
+    public bool SfxToggle { get; set => Change(ref field, value, ApplySfx); } = true;
+
+    public bool HapticToggle
+    {
+        get;
+        set => Change(ref field, value, () => HapticManager.Instance.EnableHaptic(value));
+    } = true;
+
+    public bool InviteToggle { get; set => Change(ref field, value, () => OnInviteToggleChanged?.Invoke(value)); }
+    public FPSSetting FpsSetting { get; set => Change(ref field, value, () => OnFPSSettingChanged?.Invoke(value)); }
+
+    internal void ApplyMusic() => AudioManager.Instance.SetGlobalParameter("Volume_Music", MusicToggle ? MusicVolume : 0);
+
+    internal void ApplySfx() => AudioManager.Instance.SetGlobalParameter("Volume_Sfx", SfxToggle ? SfxVolume : 0);
+
+    private static void Change<T>(ref T setting, T value, Action apply)
+    {
+        setting = value;
+        apply();
+        SettingSystem.Instance.SaveGameSettings();
+    }
+}

@@ -1,0 +1,52 @@
+namespace Vx.Lobby;
+
+/// <summary>Owns the device's settings. A slider changes them often, so they are saved a few seconds later.</summary>
+public sealed class SettingSystem : LobbySystemBase<SettingSystem>
+{
+    public const float SaveInterval = 3;
+
+    private const string Slot = "GeneralSettings";
+
+    private int _saveIntervalTimer;
+
+    public GameSettingsData GameSettings { get; private set; } = new();
+
+    public override void Init()
+    {
+        base.Init();
+        LoadGameSettings().Forget();
+    }
+
+    public override void DeInit()
+    {
+        if (_saveIntervalTimer != 0)
+        {
+            TimerManager.Instance.ClearTimer(_saveIntervalTimer);
+            Save();
+            UserProfileManager.Instance.Flush();
+        }
+        base.DeInit();
+    }
+
+    public void SaveGameSettings()
+    {
+        if (_saveIntervalTimer == 0)
+            _saveIntervalTimer = TimerManager.Instance.AddTimer(SaveInterval, Save);
+    }
+
+    private async Task LoadGameSettings()
+    {
+        GameSettings = UserProfileManager.Instance.LoadProfileSlot<GameSettingsData>(Profiles.GameSettings, Slot) ?? new();
+        var audio = AudioManager.Instance;
+        await Delay.Until(() => audio.IsInitialized);
+        GameSettings.ApplyMusic();
+        GameSettings.ApplySfx();
+        SaveGameSettings();
+    }
+
+    private void Save()
+    {
+        UserProfileManager.Instance.SaveProfileSlot(Profiles.GameSettings, Slot, GameSettings);
+        _saveIntervalTimer = 0;
+    }
+}

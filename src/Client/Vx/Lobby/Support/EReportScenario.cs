@@ -1,0 +1,10 @@
+namespace Vx.Lobby;
+
+/// <summary>Where the player started a problem report.</summary>
+public enum EReportScenario
+{
+    Login,
+    LobbySettings,
+    FightSettings,
+    DebugMenu,
+}

@@ -1,0 +1,32 @@
+namespace Vx.UI;
+
+/// <summary>Asks for an account name, and logs in with it.</summary>
+public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("Login", "DevAuth")
+{
+    private SubWidget_TextInputSingleLine _accountTextInput = null!;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        _accountTextInput = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.AccountTextInput);
+        _accountTextInput.TextInput =
+            UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, LoginSystem.LastUserNameSlot) ?? "";
+        Listen(VM.LoginButton.OnClick, LogIn);
+        Listen(VM.Bg.OnClick, Dismiss);
+    }
+
+    private static void Dismiss() => MenuManager.Instance.CloseOverlay("DevAuth");
+
+    private void LogIn()
+    {
+        LoginSystem.Instance.LoginWithDev(_accountTextInput.TextInput, "");
+        Dismiss();
+    }
+
+    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    {
+        public UiComponent AccountTextInput = null!;
+        public UiButton LoginButton = null!;
+        public UiGraph Bg = null!;
+    }
+}
