@@ -137,7 +137,7 @@ public abstract partial class UiObject : IDisposable
 
     public override string ToString() => $"{GetType().Name} {(Name == "" ? ResourceName : Name)}";
 
-    internal List<UiObject> SelfAndAncestors()
+    public List<UiObject> SelfAndAncestors()
     {
         List<UiObject> chain = [];
         for (var element = this; element is not null; element = element.Parent)

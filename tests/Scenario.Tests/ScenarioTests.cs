@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Scenario.Tests;
+
+/// <summary>Each scenario gets a process of its own, as the client's services are one to a process.</summary>
+public sealed class ScenarioTests : IDisposable
+{
+    private static readonly string Artifacts = Path.GetFullPath("../../..", AppContext.BaseDirectory);
+    private static readonly string Folder = Path.GetFullPath("../tests/scenarios", Artifacts);
+
+    private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
+
+    public static TheoryData<string> Files =>
+        [.. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Order()];
+
+    public void Dispose() => _scratch.Delete(recursive: true);
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public async Task ScenarioPasses(string file)
+    {
+        var (exitCode, output) = await Drive(Path.Combine(Folder, file));
+        Assert.True(exitCode == 0, output);
+    }
+
+    [Fact]
+    public async Task ToolkitScenarioPassesInAWindowAndLeavesItsShots()
+    {
+        var (exitCode, output) = await Drive(Path.Combine(Folder, "toolkit.scenario"), inWindow: true);
+        Assert.True(exitCode == 0, output);
+        Assert.Equal(2, _scratch.GetFiles("toolkit-*.png").Length);
+    }
+
+    [Theory]
+    [InlineData("click BackButton; wait 0.5; patience 1; click Coin", "(5): click Coin: Coin is covered by")]
+    [InlineData("expect Status \"Paid\"", "Status reads \"Drag the coins across\"")]
+    [InlineData("expect error \"Boom\"", "\"Boom\" never came")]
+    [InlineData("type RowNumber \"x\"; key Enter", "(3): key Enter: An error was logged: 'x' is no row")]
+    [InlineData("clack Coin", "(2): clack Coin: This is no step")]
+    public async Task ScenarioFails(string steps, string reason)
+    {
+        var path = Path.Combine(_scratch.FullName, "failing.scenario");
+        await File.WriteAllLinesAsync(path, ["sample", .. steps.Split("; ")]);
+        var (exitCode, output) = await Drive(path);
+        Assert.Equal(1, exitCode);
+        Assert.Contains(reason, output);
+    }
+
+    private async Task<(int ExitCode, string Output)> Drive(string path, bool inWindow = false)
+    {
+        var dev = Path.Combine(Artifacts, "bin", "Dev", new DirectoryInfo(AppContext.BaseDirectory).Name, "Dev.dll");
+        string[] command = ["dotnet", dev, "drive", path, "--out", _scratch.FullName];
+        if (inWindow)
+        {
+            string[] display = OperatingSystem.IsLinux() ? ["xvfb-run", "-a", "-s", "-screen 0 1280x2400x24"] : [];
+            command = [.. display, .. command, "--window"];
+        }
+
+        var start = new ProcessStartInfo(command[0], command[1..])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+        return (process.ExitCode, string.Concat(output));
+    }
+}

@@ -1,0 +1,75 @@
+using System.CommandLine;
+using Engine.Desktop;
+using LocalServer;
+using Ninefold;
+
+namespace Dev;
+
+/// <summary>Plays a scenario in the real client; unless told otherwise, as a new player on a server of its own.</summary>
+internal sealed class DriveCommand : IDevCommand
+{
+    private readonly Command _command = new("drive", "Plays a scenario in the real client.");
+    private readonly Argument<string> _file = new("file") { Description = "The scenario. See docs/scenarios.md." };
+    private readonly Option<bool> _window = new("--window") { Description = "Shows the game, and takes the shots." };
+    private readonly CommonOptions _common;
+
+    private readonly Option<string> _out = new("--out")
+    {
+        Description = "Where the shots go.",
+        DefaultValueFactory = _ => Path.Combine(Repository.Root, "artifacts", "shots"),
+    };
+
+    // PENDING(FightCommand): take its options too, and start that fight before the first step
+    public DriveCommand() => _common = new CommonOptions(_command);
+
+    public Command Create()
+    {
+        _command.Add(_file);
+        _command.Add(_window);
+        _command.Add(_out);
+        _command.SetAction(Run);
+        return _command;
+    }
+
+    private int Run(ParseResult given)
+    {
+        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            var scenario = Scenario.Read(given.GetRequiredValue(_file));
+            var parsed = WithDefaults(given, scenario.Options);
+            new ScenarioPlayer(parsed.GetRequiredValue(_out)).Play(scenario, OptionsOf(parsed, scratch.FullName));
+            Console.WriteLine($"Passed: {scenario.Steps.Count} steps.");
+            return 0;
+        }
+        catch (Exception failure) when (failure is ScenarioException or DisplayException or ServerStartException)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Adds those of the scenario's own options that the command line does not give.</summary>
+    private static ParseResult WithDefaults(ParseResult given, IReadOnlyList<string> defaults)
+    {
+        var words = given.Tokens.Select(token => token.Value).ToList();
+        var added = defaults.Chunk(2).DistinctBy(option => option[0]).Where(option => !words.Contains(option[0]));
+        var parsed = given.RootCommandResult.Command.Parse([.. words, .. added.SelectMany(option => option)]);
+        return parsed.Errors is [var error, ..] ? throw new ScenarioException($"options: {error.Message}") : parsed;
+    }
+
+    private GameOptions OptionsOf(ParseResult parsed, string scratchFolder)
+    {
+        var options = _common.Read(parsed) with
+        {
+            Window = parsed.GetValue(_window) ? new() { Size = (540, 960), Sound = false } : null,
+        };
+        return _common.NamesData(parsed)
+            ? options
+            : options with { DataFolder = scratchFolder, HasPrivateServer = options.Server is null };
+    }
+}

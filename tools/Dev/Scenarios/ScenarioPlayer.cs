@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Ninefold;
+
+namespace Dev;
+
+/// <summary>Plays a scenario in a client of its own. All lines are understood before the client starts.</summary>
+internal sealed class ScenarioPlayer(string shotFolder)
+{
+    private const float AutoplaySeconds = 1200;
+    private const float StartSeconds = 120;
+
+    private Driver _driver = null!;
+    private ErrorWatch _errors = null!;
+
+    public void Play(Scenario scenario, GameOptions options)
+    {
+        var steps = new List<(ScenarioLine Line, Action Run)>();
+        foreach (var line in scenario.Steps)
+            At(line, () => steps.Add((line, Compile(line.Words))));
+
+        using var errors = _errors = new ErrorWatch();
+        using (var host = new GameHost(options))
+        {
+            _driver = new Driver(host, errors);
+            _driver.RunUntilSolved(() => host.HasStarted ? null : "The client did not start", StartSeconds);
+            steps.ForEach(step => At(step.Line, () => Run(step.Run)));
+            _driver.RunFrame();
+        }
+
+        errors.ThrowOnSurprise();
+        errors.ThrowOnMissing();
+    }
+
+    private static void At(ScenarioLine line, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (ScenarioException failure)
+        {
+            throw new ScenarioException($"{line}: {failure.Message}");
+        }
+    }
+
+    private static bool IsNumber(string word, out float number) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out number);
+
+    private static string Unquote(string word) => word.Trim('"');
+
+    private static string? Missing(string name) => new Target(name).IsPresent ? null : $"{name} is not there";
+
+    private static string? Lingering(string name) => new Target(name).IsPresent ? $"{name} is there" : null;
+
+    private static string? WrongText(string name, string expected) => new Target(name).Elements switch
+    {
+        [] => $"{name} is not there",
+        var found when found.Exists(element => TextOf(element) == expected) => null,
+        [.., var top] => $"{name} reads \"{TextOf(top)}\"",
+    };
+
+    private static string TextOf(Vellum.UiObject element) => (element as Vellum.UiText)?.ShownText ?? element.Text;
+
+    private Action Compile(string[] words) => words switch
+    {
+        ["wait", var time] when IsNumber(time, out var seconds) => () => _driver.RunFor(seconds),
+        ["wait", "no", var name] => () => _driver.RunUntilSolved(() => Lingering(name)),
+        ["wait", var name] => () => _driver.RunUntilSolved(() => Missing(name)),
+        ["patience", var time] when IsNumber(time, out var seconds) => () => _driver.Patience = seconds,
+        ["click", var name] => () => _driver.Click(Reach(name)),
+        ["hold", var name, var time] when IsNumber(time, out var seconds) => () => _driver.Click(Reach(name), seconds),
+        ["drag", var name, "to", var goal] => () => _driver.Drag(Reach(name), PlaceOf(goal)),
+        ["drag", var name, "by", var x, var y] when IsNumber(x, out var right) && IsNumber(y, out var down) =>
+            () => DragBy(name, new Vector2(right, down)),
+        ["scroll", var name, var turn] when IsNumber(turn, out var notches) => () => _driver.Scroll(Reach(name), notches),
+        ["type", ['"', ..] text] => () => _driver.Type(Unquote(text)),
+        ["type", var name, ['"', ..] text] => Compile(["click", name]) + Compile(["type", text]),
+        ["key", var name] when Enum.TryParse<Key>(name, out var key) => () => _driver.Press(key),
+        ["expect", "error", var text] => () => _errors.Announce(Unquote(text)),
+        ["expect", "no", var name] => () => Expect(() => Lingering(name)),
+        ["expect", var name] => () => Expect(() => Missing(name)),
+        ["expect", var name, ['"', ..] text] => () => Expect(() => WrongText(name, Unquote(text))),
+        ["if", var name, .. var rest] => When(new Target(name), Compile(rest)),
+        ["autoplay", "until", var name] => () => Autoplay(name),
+        ["shot", var name] => () => Shoot(name),
+        ["tree"] => () => ScreenTree.Write(Console.Out),
+        ["sample"] => SampleScreen.Show,
+        _ => throw new ScenarioException("This is no step. See docs/scenarios.md."),
+    };
+
+    private static Action When(Target target, Action step) => () =>
+    {
+        if (target.IsPresent)
+            step();
+    };
+
+    private void Run(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (ScenarioException)
+        {
+            ScreenTree.Write(Console.Error);
+            Shoot("failure");
+            throw;
+        }
+    }
+
+    private Vector2 Reach(string name) => _driver.Reach(new Target(name));
+
+    /// <summary>The end of a drag need not take touches.</summary>
+    private static Vector2 PlaceOf(string name) => new Target(name).Locate() is var spot && spot.Point != default
+        ? spot.Point
+        : throw new ScenarioException($"{name} {spot.Obstacle}.");
+
+    private void DragBy(string name, Vector2 way)
+    {
+        var start = Reach(name);
+        _driver.Drag(start, start + way);
+    }
+
+    // What a touch has set off gets a moment to show.
+    private void Expect(Func<string?> problem) => _driver.RunUntilSolved(problem, float.Min(2, _driver.Patience));
+
+    private void Autoplay(string goal)
+    {
+        var players = Implementations.Of<IAutoplayer>().ToList();
+        if (players.Count == 0)
+            throw new ScenarioException("Nothing here can play by itself.");
+
+        _driver.RunUntilSolved(PlayOn, AutoplaySeconds);
+
+        string? PlayOn()
+        {
+            if (Missing(goal) is not null)
+                players.ForEach(player => player.Play(_driver));
+            return Missing(goal);
+        }
+    }
+
+    private void Shoot(string name)
+    {
+        if (_driver.Host.Window is not { } window)
+            return;
+
+        var path = Path.Combine(shotFolder, $"{name}.png");
+        window.SaveScreenshot(path);
+        Console.WriteLine(path);
+    }
+}

@@ -1,0 +1,38 @@
+using Engine;
+using Vellum;
+using Vx.Common;
+
+namespace Dev;
+
+/// <summary>Writes what is on the screen, under the names that steps can use.</summary>
+internal static class ScreenTree
+{
+    public static void Write(TextWriter output)
+    {
+        output.WriteLine($"state:{GlobalStateManager.Instance.CurrentState}");
+        WriteChildren(output, UiStage.Root, "");
+        foreach (var sceneObject in Scene.FindComponents<BoxCollider>().Select(collider => collider.SceneObject))
+        {
+            if (Target.SpotOf(sceneObject) is { Obstacle: null, Point: var point })
+                output.WriteLine($"{sceneObject.Path} (scene) {point.X:0},{point.Y:0}");
+        }
+    }
+
+    private static void WriteChildren(TextWriter output, UiComponent parent, string indent)
+    {
+        foreach (var child in parent.Children.Where(child => child is { IsShown: true, Alpha: > 0 } and not UiGroup))
+        {
+            var names = string.Join(" = ", new[] { child.Name, child.ResourceName }.Where(name => name != "").Distinct());
+            var text = child is UiText { ShownText: not "" and var shown } ? $" \"{shown.ReplaceLineEndings(" ")}\"" : "";
+            if (names + text != "")
+            {
+                var (point, obstacle) = Target.SpotOf(child);
+                var remark = child is UiButton && obstacle is not null ? $" {obstacle}" : "";
+                output.WriteLine($"{indent}{names}{text} ({child.GetType().Name}) {point.X:0},{point.Y:0}{remark}");
+            }
+
+            if (child is UiComponent inner)
+                WriteChildren(output, inner, indent + "  ");
+        }
+    }
+}
