@@ -7,9 +7,14 @@ public class GlobalStateTests
     private static SceneLoadManager Scenes => SceneLoadManager.Instance;
 
     [Fact]
-    public void AFreshProfileReachesTheLoginSceneWithoutALoadingPanel()
+    public void AFreshProfileReachesTheLoginSceneThroughTheAgreement()
     {
-        using var client = new TestClient().SkipToLogin();
+        using var client = new TestClient();
+        client.Host.RunFor(10);
+        Assert.Equal(GlobalState.SplashScreen, client.State);
+
+        client.Click("ConfirmButton");
+        client.Host.RunUntil(() => client.State == GlobalState.Login);
 
         Assert.Equal(SceneType.Login, Scenes.CurrentSceneType);
         Assert.Null(client.Find("LoadingProgressBar"));

@@ -70,7 +70,7 @@ public sealed class DebugMenuManager : ManagerBase<DebugMenuManager>
     {
         var show = Panel is { IsVisible: false };
         VellumGuiManager.Instance.ToggleViewVisible(Panel, show);
-        // PENDING(TutorialSystem): IsBlockCardInfoPanel = show
+        Tutorial.TutorialSystemV2.Instance.IsBlockCardInfoPanel = show;
         if (show)
             SwitchDebugMenuPage(null);
     }

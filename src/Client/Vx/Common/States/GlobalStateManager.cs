@@ -62,7 +62,9 @@ public sealed partial class GlobalStateManager : ManagerBase<GlobalStateManager>
     /// <summary>Opens the screen that the player should find on coming to the lobby.</summary>
     public void CheckLobbyReenter()
     {
-        // PENDING(TutorialSystem): return when ShouldPlayOpening
+        if (Tutorial.TutorialSystemV2.Instance.ShouldPlayOpening)
+            return;
+
         // PENDING(SeasonSystem): when ShouldEnterSettle, PushStacked("SeasonTrophySettlement") and return
         var menus = MenuManager.Instance;
         if (!menus.HasStackedMenu("LobbyMain"))

@@ -1,0 +1,49 @@
+namespace Vx.UI;
+
+/// <summary>Lets the player describe a problem, and sends that with the log files.</summary>
+public sealed class Menu_ReportProblem() : VellumMenuWidget<Menu_ReportProblem.ViewModel>("Common", "ReportProblem")
+{
+    private const int MinCharNum = 8;
+
+    private SubWidget_TextInputMultipleLine _input = null!;
+    private EReportScenario _scenario;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        _input = VellumSubWidget.CreateWidget<SubWidget_TextInputMultipleLine>(this, VM.TextInput);
+        VM.MinCharText.SetVar("MinChar", MinCharNum).ApplyVars();
+        Listen(VM.ReportButton.OnClick, () => Report().Forget());
+    }
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        if (args is Args given)
+            _scenario = given.Scenario;
+    }
+
+    private async Task Report()
+    {
+        var description = _input.VM.TextInput;
+        if (description.Length < MinCharNum)
+        {
+            PopupManager.Instance.Add("E_Report_MinCharRequire", null, MinCharNum);
+            return;
+        }
+
+        await ReportSystem.Instance.ReportProblem(_scenario, description);
+        MenuManager.Instance.CloseOverlay("ReportProblem");
+    }
+
+    public sealed class Args : WidgetArgs
+    {
+        public EReportScenario Scenario { get; init; }
+    }
+
+    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    {
+        public UiText MinCharText = null!;
+        public UiComponent TextInput = null!;
+        public UiButton ReportButton = null!;
+    }
+}
