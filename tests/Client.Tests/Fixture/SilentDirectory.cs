@@ -10,8 +10,11 @@ internal sealed class SilentDirectory : ISdkQueryServerService
     /// <summary>Takes over as soon as the services exist, which is before the first query.</summary>
     public static void Install() => Scene.Loaded += _ =>
     {
-        if (GameInstance.Instance.IsInited && SdkManager.QueryServerService is not SilentDirectory)
-            (SdkManager.QueryServerService, SdkManager.LocationService) = (new SilentDirectory(), null);
+        if (!GameInstance.Instance.IsInited || SdkManager.QueryServerService is not NativeQueryServerService real)
+            return;
+
+        SdkManager.QueryServerService = new SilentDirectory { OnQueryServerNodes = real.OnQueryServerNodes };
+        SdkManager.LocationService = null;
     };
 
     public void QueryServerNodes(string serverGroup)

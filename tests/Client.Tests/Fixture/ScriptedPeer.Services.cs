@@ -1,0 +1,138 @@
+using System.Collections.Concurrent;
+using System.Net;
+using LocalServer;
+using Orn.Network;
+using Orn.Sdk;
+
+namespace Client.Tests;
+
+public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService, ISdkQueryServerService
+{
+    private readonly ConcurrentQueue<byte[]> _inbox = [];
+    private Session? _session;
+    private Link? _link;
+    private SdkLoginResult _lastLogin;
+
+    public Action<SdkNetworkStateType>? OnNetworkStateChanged { get; set; }
+    public Action<SdkConnectResult>? OnConnected { get; set; }
+    public Action<SdkConnectResult>? OnRelayConnected { get; set; }
+    public Action<SdkConnectResult>? OnDisconnected { get; set; }
+    public Action<SdkConnectState, SdkConnectState>? OnConnectStateChanged { get; set; }
+    public Action<byte[], int, int>? OnDataReceived { get; set; }
+    public Action<byte[], int, int>? OnUdpDataRecved { get; set; }
+    public Action<int, long>? OnPinged { get; set; }
+    public Action<SdkLoginResult>? OnLogin { get; set; }
+    public Action<SdkLoginResult>? OnLogout { get; set; }
+    public Action<SdkQueryServerNodesResult>? OnQueryServerNodes { get; set; }
+
+    public SdkConnectState ConnectState => _link is null ? SdkConnectState.Idle : SdkConnectState.Success;
+
+    public void Init(ISdkProvider? provider) => Disconnect();
+
+    public void DeInit() => Disconnect();
+
+    public void QueryServerNodes(string serverGroup) => GameLoop.Post(() =>
+        OnQueryServerNodes?.Invoke(new() { ServerNodes = new() { ["Local"] = new() { ServerName = "Local" } } }));
+
+    public SdkLoginResult GetCachedLoginResult() => _lastLogin;
+
+    public void Login(SdkAuthResult authRes, SdkServerNode serverNode, SdkLocationData locationData)
+    {
+        Logins++;
+        _session = Host.Server.Sessions.Open(authRes.Account ?? "", "");
+        _lastLogin = new() { RetCode = SdkLoginRetCode.Success, Account = authRes.Account, Channel = authRes.Channel };
+        GameLoop.Post(() => OnLogin?.Invoke(_lastLogin));
+    }
+
+    public void Logout(SdkLoginChannel channel)
+    {
+        _lastLogin = new() { Channel = channel };
+        OnLogout?.Invoke(_lastLogin);
+    }
+
+    public void CreateConnector() => Disconnect();
+
+    public void DestroyConnector() => Disconnect();
+
+    public bool InitializeConnector(SdkConnectorConfig config, SdkLoginResult loginResult) => _session is not null;
+
+    public bool CanReconnect() => true;
+
+    public void Connect() => GameLoop.Post(() => OnConnected?.Invoke(Enter(allowed: true)));
+
+    public void RelayConnect(bool force)
+    {
+        Disconnect();
+        if (force)
+        {
+            Connect();
+            return;
+        }
+
+        Resumes++;
+        GameLoop.Post(() => OnRelayConnected?.Invoke(Enter(allowed: !RefusesResume)));
+    }
+
+    public void Disconnect()
+    {
+        _link?.Leave();
+        _link = null;
+        _inbox.Clear();
+    }
+
+    public void SendData(byte[] data, int length, IReadOnlyDictionary<string, string>? metaData)
+    {
+        if (PacketHead.FromOptions(metaData).HeadLength + length > GatePacket.MaxLength)
+            throw new ArgumentException("No packet holds that much.");
+
+        var frame = Frame.Parse(data[..length]);
+        _sent.Add(frame);
+        if (_scripts.TryGetValue(frame.Head.msgid, out var script))
+            script(frame);
+        else if (_link is not null)
+            Host.Server.Dispatch(_link.Session, data[..length]);
+    }
+
+    private SdkConnectResult Enter(bool allowed)
+    {
+        if (!allowed || _session is not { IsEnded: false })
+            return new(SdkConnectRetCode.InvalidSession, 1);
+
+        _link = new(this, _session);
+        Host.Server.Sessions.Enter(_session, _link);
+        return new(SdkConnectRetCode.Success);
+    }
+
+    private void Deliver()
+    {
+        Host.Server.Timers.RunDue();
+        for (var count = _inbox.Count; count > 0 && _inbox.TryDequeue(out var frame); count--)
+            OnDataReceived?.Invoke(frame, 0, frame.Length);
+    }
+
+    // The client's systems have subscribed to the real services by now.
+    private void TakeOverServices()
+    {
+        var (gate, login, list) =
+            (SdkManager.ConnectService!, SdkManager.LoginService!, SdkManager.QueryServerService!);
+        (OnConnected, OnRelayConnected) = (gate.OnConnected, gate.OnRelayConnected);
+        (OnDisconnected, OnDataReceived) = (gate.OnDisconnected, gate.OnDataReceived);
+        (OnLogin, OnLogout) = (login.OnLogin, login.OnLogout);
+        (OnQueryServerNodes, list.OnQueryServerNodes) = (list.OnQueryServerNodes, null);
+        gate.DeInit();
+        (SdkManager.ConnectService, SdkManager.LoginService, SdkManager.QueryServerService) = (this, this, this);
+        if (NetworkManager.Instance.Fsm.GetCurrentState() == NetworkManager.State.Querying)
+            QueryServerNodes("");
+    }
+
+    private sealed record Link(ScriptedPeer Peer, Session Session) : ISessionLink
+    {
+        public IPAddress LocalAddress => IPAddress.Loopback;
+
+        public void Send(byte[] frame) => Peer._inbox.Enqueue(frame);
+
+        public void Release() => Leave();
+
+        public void Leave() => Peer.Host.Server.Sessions.Leave(Session, this);
+    }
+}

@@ -1,0 +1,112 @@
+using LocalServer;
+using Orn.Network;
+using Orn.Sdk;
+
+namespace Client.Tests;
+
+/// <summary>
+/// Stands in for the whole network of a <see cref="TestClient"/>, without sockets or threads. A request is answered by
+/// the real server's handlers unless the test has scripted otherwise; replies arrive on the next frame.
+/// </summary>
+public sealed partial class ScriptedPeer : IDisposable
+{
+    private readonly TestClient _client;
+    private readonly Dictionary<uint, Action<Frame>> _scripts = [];
+    private readonly List<Frame> _sent = [];
+
+    /// <summary>Make it right after the client, before that has run.</summary>
+    public ScriptedPeer(TestClient client)
+    {
+        _client = client;
+        Host = new(clock: client.Host.Clock);
+        TakeOverServices();
+        UpdateEventDispatcher.UpdateEvent += Deliver;
+    }
+
+    public TestServer Host { get; }
+
+    public bool RefusesResume { get; set; }
+
+    public int Resumes { get; private set; }
+
+    public int Logins { get; private set; }
+
+    /// <summary>Signs in as a developer and runs until the lobby is up and its first requests are answered.</summary>
+    public ScriptedPeer LogIn(string account = "ada")
+    {
+        if (_client.State != GlobalState.Login)
+            _client.SkipToLogin();
+        LoginSystem.Instance.IsProtocolAgreed = true;
+        _client.Host.RunUntil(() => NetworkManager.Instance.Fsm.GetCurrentState()
+            is NetworkManager.State.WaitingAuth or NetworkManager.State.WaitingLogin);
+        if (NetworkManager.Instance.Fsm.GetCurrentState() == NetworkManager.State.WaitingLogin)
+            LoginSystem.Instance.LoginWithAuth();
+        else
+            LoginSystem.Instance.LoginWithDev(account, "");
+        _client.Host.RunUntil(() => _client.State == GlobalState.Lobby);
+        _client.Settle();
+        _client.Host.RunFor(1);
+        return this;
+    }
+
+    /// <summary>Changes an account on the server, which is created if new.</summary>
+    public void Edit(Action<Account> change, string account = "ada") =>
+        Host.Server.Transact(transaction => change(transaction.GetOrCreateAccount(account)));
+
+    /// <summary>From now on, requests of this kind get that reply and do not reach the server.</summary>
+    public void Answer<TReq>(Func<TReq, object> reply, int errorCode = 0) where TReq : class =>
+        _scripts[IdOf<TReq>()] = frame =>
+            _inbox.Enqueue(Frame.Encode(reply(frame.As<TReq>()), frame.Head.reqseq, errorCode));
+
+    /// <summary>From now on, requests of this kind get an empty reply with this code in its head.</summary>
+    public void Refuse<TReq>(int errorCode = (int)ErrorCode.NotAllowed) => _scripts[IdOf<TReq>()] = frame =>
+        _inbox.Enqueue(MessageFrame.Encode(
+            new RawMessageHead { msgid = frame.Head.msgid + 1, reqseq = frame.Head.reqseq, errcode = errorCode },
+            null));
+
+    /// <summary>From now on, requests of this kind are lost.</summary>
+    public void Ignore<TReq>() => _scripts[IdOf<TReq>()] = _ => { };
+
+    /// <summary>Lets the server answer requests of this kind again.</summary>
+    public void Restore<TReq>() => _scripts.Remove(IdOf<TReq>());
+
+    /// <summary>Makes the call, lets its request get no reply, and runs until it has ended as aborted.</summary>
+    public T Lose<TReq, T>(Func<Task<T>> call)
+    {
+        Ignore<TReq>();
+        var task = call();
+        _client.Host.Step();
+        ProtoManager.Instance.Reset();
+        Restore<TReq>();
+        return _client.Host.Run(task);
+    }
+
+    /// <summary>Sends a notify, or a reply out of turn, and runs the frame in which it arrives.</summary>
+    public void Push(object message, ulong token = 0, uint seq = 0) => PushBytes(Frame.Encode(message, seq, 0, token));
+
+    public void PushBytes(byte[] frame)
+    {
+        _inbox.Enqueue(frame);
+        _client.Host.Step();
+    }
+
+    /// <summary>Every request of this kind that the client has written, resends included.</summary>
+    public List<TReq> Sent<TReq>() where TReq : class => [.. SentFrames<TReq>().Select(frame => frame.As<TReq>())];
+
+    public List<Frame> SentFrames<TReq>() => _sent.FindAll(frame => frame.Is<TReq>());
+
+    /// <summary>Breaks the connection, with whatever was on its way.</summary>
+    public void Drop()
+    {
+        Disconnect();
+        OnDisconnected?.Invoke(new(SdkConnectRetCode.ConnectorError, (int)ConnectorRetCode.RemotePeerClose));
+    }
+
+    public void Dispose()
+    {
+        UpdateEventDispatcher.UpdateEvent -= Deliver;
+        Host.Dispose();
+    }
+
+    private static uint IdOf<T>() => ProtoManager.GetMessageId(typeof(T));
+}

@@ -1,0 +1,142 @@
+using State = Vx.Network.NetworkManager.State;
+
+namespace Client.Tests;
+
+public sealed class RequestTests
+{
+    private static readonly SendOperationParams Impatient = new(true, 1, resendCount: 0, throwTimeoutEvent: false);
+
+    private static State Network => NetworkManager.Instance.Fsm.GetCurrentState();
+
+    private static InteractBlockReason Blocks => InteractBlockManager.Instance.Reasons;
+
+    [Fact]
+    public void AWithheldReplyLagsIsResentAndCompletesOnceAfterAResume() => Online((client, peer) =>
+    {
+        peer.Ignore<MSGModifyNicknameReq>();
+        var rename = Rename("Grace");
+        Assert.Equal(InteractBlockReason.NetworkSending, Blocks);
+        client.Host.RunFor(0.6f);
+        Assert.True(Blocks.HasFlag(InteractBlockReason.NetworkLag));
+        client.Host.RunFor(9);
+        Assert.Equal((2, 0, false), (peer.Sent<MSGModifyNicknameReq>().Count, peer.Resumes, rename.IsCompleted));
+
+        peer.Restore<MSGModifyNicknameReq>();
+        Assert.True(client.Host.Run(rename).IsAccepted);
+
+        Assert.Equal((1, 1), (peer.Resumes, peer.Logins));
+        Assert.Single(peer.SentFrames<MSGModifyNicknameReq>().DistinctBy(frame => frame.Head.reqseq));
+        Assert.Equal(default, Blocks);
+    });
+
+    [Fact]
+    public void ARefusedResumeAbortsWhatWaitsAndLogsInSilently() => Online((client, peer) =>
+    {
+        peer.Ignore<MSGModifyNicknameReq>();
+        peer.RefusesResume = true;
+        var renames = Task.WhenAll(Rename("a"), Rename("b"), Rename("c"));
+
+        peer.Drop();
+
+        Assert.All(client.Host.Run(renames), response => Assert.Equal(SendOperationRet.Abort, response.Ret));
+        client.Host.RunUntil(() => ProtoManager.Instance.CanSend);
+        client.Host.RunFor(2);
+        Assert.Equal((2, GlobalState.Lobby, default(InteractBlockReason)), (peer.Logins, client.State, Blocks));
+        Assert.Single(peer.Sent<MSGModifyNicknameReq>());
+    });
+
+    [Fact]
+    public void AResumeWaitsWhileTheGameIsPaused() => Online((client, peer) =>
+    {
+        Application.SetPaused(true);
+        peer.Drop();
+        client.Host.RunFor(20);
+        Assert.Equal((State.Pausing, 0), (Network, peer.Resumes));
+
+        Application.SetPaused(false);
+        client.Host.RunUntil(() => Network == State.Working);
+        Assert.Equal((1, 1), (peer.Resumes, peer.Logins));
+    });
+
+    [Fact]
+    public void AKickShowsItsPopupAndThenTheLoginWorksAgain() => Online((client, peer) =>
+    {
+        peer.Host.Join("ada");
+        client.Host.RunFor(1);
+        Assert.Equal((State.Idle, default(InteractBlockReason)), (Network, Blocks));
+
+        PopupManager.Instance.Remove("E_Network_Kick");
+        client.Host.RunUntil(() => client.State == GlobalState.Login);
+        peer.LogIn();
+
+        Assert.True(client.Host.Run(Rename("Grace")).IsAccepted);
+    });
+
+    [Fact]
+    public void QueuedRequestsGoOutOneAtATimeWhateverEndsThem() => Online((client, peer) =>
+    {
+        peer.Ignore<MSGModifyNicknameReq>();
+        var timedOut = Rename("a", Impatient);
+        var oversized = Rename(new string('x', 70_000));
+        var garbled = Rename("c");
+        var refused = Rename("d");
+        Assert.Single(peer.Sent<MSGModifyNicknameReq>());
+
+        // Without a sequence number this answers no queued request.
+        peer.Push(new MSGModifyNicknameRsp());
+        Assert.Equal(SendOperationRet.Timeout, client.Host.Run(timedOut).Ret);
+        Assert.Equal(SendOperationRet.CannotSend, client.Host.Run(oversized).Ret);
+        peer.Refuse<MSGModifyNicknameReq>(7);
+        peer.PushBytes([.. Frame.Encode(new MSGModifyNicknameRsp(), seq: 1), 0x08]);
+
+        Assert.Equal(SendOperationRet.Abort, client.Host.Run(garbled).Ret);
+        Assert.Equal((true, 7), (client.Host.Run(refused).HasReply, refused.Result.ErrorCode));
+        Assert.Equal(3, client.TakeErrors().Count);
+    });
+
+    [Fact]
+    public void AReplyGoesToTheRequestThatAcceptsItOrToNone() => Online((client, peer) =>
+    {
+        peer.Ignore<MSGGetRecommNicknameReq>();
+        Task Ask(string wanted) => ProtoManager.Instance.SendReq<MSGGetRecommNicknameReq, MSGGetRecommNicknameRsp>(
+            new(), SendOperationParams.DefaultConcurrent, "", reply => reply.recomm_nickname == wanted);
+        var (first, second) = (Ask("one"), Ask("two"));
+
+        peer.Push(new MSGGetRecommNicknameRsp { recomm_nickname = "three" });
+        Assert.Equal((false, false), (first.IsCompleted, second.IsCompleted));
+        peer.Push(new MSGGetRecommNicknameRsp { recomm_nickname = "two" });
+        Assert.Equal((false, true), (first.IsCompleted, second.IsCompleted));
+    });
+
+    [Fact]
+    public void ANotifyReachesEachOwnerAndIsConfirmedOncePerTokenInFlight() => Online((client, peer) =>
+    {
+        List<string> heard = [];
+        ProtoManager.Instance.RegisterNtf<MSGLogoutRsp>(this, _ => heard.Add("first"));
+        ProtoManager.Instance.RegisterNtf<MSGLogoutRsp>(this, _ => heard.Add("duplicate"));
+        ProtoManager.Instance.RegisterNtf<MSGLogoutRsp>(peer, _ => heard.Add("second"));
+        peer.Ignore<MSGNotifyConfirmReq>();
+
+        peer.Push(new MSGLogoutRsp(), token: 5);
+        ProtoManager.Instance.UnRegisterNtf<MSGLogoutRsp>(this);
+        peer.Push(new MSGLogoutRsp(), token: 5);
+        client.Host.RunFor(6);
+        peer.Push(new MSGLogoutRsp(), token: 5);
+        peer.Push(new MSGLogoutRsp());
+
+        Assert.Equal(["first", "second", "second", "second", "second"], heard);
+        Assert.Equal([5ul, 5ul], peer.SentFrames<MSGNotifyConfirmReq>().Select(frame => frame.Head.ntf_token));
+    });
+
+    private static Task<SendOperationResponse<MSGModifyNicknameRsp>> Rename(
+        string name, SendOperationParams? how = null) =>
+        ProtoManager.Instance.SendReq<MSGModifyNicknameReq, MSGModifyNicknameRsp>(
+            new() { nick_name = name }, how ?? SendOperationParams.DefaultBlocking);
+
+    private static void Online(Action<TestClient, ScriptedPeer> test)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        test(client, peer);
+    }
+}
