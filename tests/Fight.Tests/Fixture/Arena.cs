@@ -23,13 +23,18 @@ public sealed class Arena : IDisposable
     private static readonly uint[] Deck = [Archer, Idler, Mage];
 
     private readonly ArenaContent _content;
+    private readonly bool _ownsContent;
     private readonly List<string> _worldErrors = [];
     private readonly List<string> _announced = [];
 
     public Arena(
         string extraYaml = "", EFightWorldType type = EFightWorldType.Standard, Action<FightInfo>? setUp = null)
+        : this(new ArenaContent(extraYaml), type, setUp) => _ownsContent = true;
+
+    /// <summary>A world on rules that outlive it, so that several can run side by side.</summary>
+    public Arena(ArenaContent content, EFightWorldType type, Action<FightInfo>? setUp)
     {
-        _content = new ArenaContent(extraYaml);
+        _content = content;
         var info = CreateInfo(type);
         setUp?.Invoke(info);
         World = FightSystemUtility.CreateWorld(info, new WorldConfig(RunOnMainThread: true, LogDelegate: Record));
@@ -159,7 +164,10 @@ public sealed class Arena : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        _content.Dispose();
+        if (_ownsContent)
+        {
+            _content.Dispose();
+        }
     }
 
     private void Record(string tag, LogLevel level, string resource, string text)

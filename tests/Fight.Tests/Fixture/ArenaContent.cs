@@ -10,23 +10,37 @@ public sealed class ArenaContent : IDisposable
     public const uint LevelId = 1;
     public const float LaneLength = 10;
 
-    private readonly ScratchContent _files = new();
+    private readonly ScratchContent? _files;
 
     public ArenaContent(string extraYaml = "")
     {
         var rules = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixture", "arena.yaml"));
+        _files = new ScratchContent();
         _files.Add("arena.yaml", rules).Add("extra.yaml", extraYaml.Length > 0 ? extraYaml : "{}");
         var faults = _files.Build().Faults;
         Assert.True(faults.Count == 0, string.Join('\n', faults));
 
-        Engine = new HeadlessEngine(_files.OutputFolder);
-        Logging.Manager = ErrorLog();
-        ForgetLoadedRules();
-        FightConfigCenter.GenerateHelperData();
+        Engine = LoadRules(new HeadlessEngine(_files.OutputFolder));
         FightLogicAssetLoadMgr.Instance.AddMapCfgAsset(LevelId, new() { battleGrounds = [Side(0), Side(100)] });
     }
 
+    private ArenaContent(HeadlessEngine engine) => Engine = LoadRules(engine);
+
     public HeadlessEngine Engine { get; }
+
+    /// <summary>The game's own rules, for fights on the given levels.</summary>
+    public static ArenaContent OfTheGame(params uint[] levelIds)
+    {
+        var content = new ArenaContent(new HeadlessEngine());
+        foreach (var id in levelIds)
+        {
+            var address = FightConfigCenter.LevelConfigTable.GetItem(id)!.MapConfig;
+            var map = AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(address)!;
+            FightLogicAssetLoadMgr.Instance.AddMapCfgAsset(id, map);
+        }
+
+        return content;
+    }
 
     public static uint EffectId(string name) => Effects.IdOf(name);
 
@@ -35,7 +49,15 @@ public sealed class ArenaContent : IDisposable
         Logging.Manager = null;
         ForgetLoadedRules();
         Engine.Dispose();
-        _files.Dispose();
+        _files?.Dispose();
+    }
+
+    private static HeadlessEngine LoadRules(HeadlessEngine engine)
+    {
+        Logging.Manager = ErrorLog();
+        ForgetLoadedRules();
+        FightConfigCenter.GenerateHelperData();
+        return engine;
     }
 
     private static void ForgetLoadedRules()

@@ -1,0 +1,30 @@
+using ContentBuilder;
+
+namespace Tools.Tests;
+
+public sealed class FightRulesTests
+{
+    [Theory]
+    [InlineData("Card: { Id: 201, SubId: 201, CardType: MINION, Grade: 0 }", "first digit must be the grade")]
+    [InlineData("Card: [{ Id: 1, SubId: 7 }, { Id: 2, SubId: 7 }]", "SubId must be unique")]
+    [InlineData("TurnStartGold: [{ Id: 1, TurnId: 1 }, { Id: 2, TurnId: 3 }]", "without gaps")]
+    [InlineData("TurnConfig: { Id: 1, TurnId: 1, MonsterHpMultiplier: 1 }", "monster health must grow")]
+    [InlineData("VxMonster: { Id: 0 }", "must have HurtBase")]
+    [InlineData("GameSkill: { Id: 1, Desc: 'Gains {Gian} attack.' }", "placeholder")]
+    [InlineData("MatchMode: { Id: 1, RobotGroupEnemey: 1 }", "a mode with robots")]
+    [InlineData("GameSkill: { Id: 1, Effects: [{ work: { wait: owner.MinionProxyScale } }] }", "differs between clients")]
+    [InlineData(
+        "Statistics: { Id: 1, StatsEnv: IN_BATTLE_MISSION, EventType: CLIENT_ONLY_BattleEnd }, "
+        + "Objective: { Id: 1, StatsID: 1 }, FightPropCondition: { Id: 1, ObjectiveIDs: 1 }",
+        "every client sees alike")]
+    public void ABrokenRuleIsReportedWhereItStands(string rows, string complaint)
+    {
+        using var content = new ScratchContent();
+        var build = content.Add("broken.yaml", $"\nrows: {{ {rows} }}").Build();
+        Assert.Empty(build.Faults);
+
+        new FightRules(build).Check();
+
+        Assert.Contains(build.Faults, fault => $"{fault}".Contains("broken.yaml(2)") && $"{fault}".Contains(complaint));
+    }
+}
