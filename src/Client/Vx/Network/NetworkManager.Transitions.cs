@@ -115,7 +115,7 @@ public sealed partial class NetworkManager
 
         private State FailAndLogOut(string popup)
         {
-            // PENDING(FightSystem): feed NetworkKick to the fight session state machine
+            FightSystem.Instance.Fsm.OnEvent(Vx.Fight.EFightStateEvent.NetworkKick);
             PopupManager.Instance.Add(popup, _ =>
             {
                 OnEvent(Event.ConfirmError);

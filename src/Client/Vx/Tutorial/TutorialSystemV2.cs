@@ -144,7 +144,8 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
     {
         IsInLobbyScene = next == GlobalStateManager.State.Lobby;
         IsInFightScene = next == GlobalStateManager.State.Fight;
-        // PENDING(FightSystem): if (IsInFightScene) TutorialEvent.OnEnterFight?.Invoke(FightSystem.Instance.FightInfo.MatchModeActivityId);
+        if (IsInFightScene)
+            TutorialEvent.OnEnterFight?.Invoke(FightSystem.Instance.FightInfo.MatchModeActivityId);
         if (IsInLobbyScene)
             TutorialEvent.OnEnterLobby?.Invoke();
     }

@@ -9,7 +9,8 @@ public sealed class GameEntry : Component
         SceneObject.GetOrAddComponent<SceneLoadManager>();
         GameInstance.Instance.Init();
         SceneObject.AddComponent<CheatKeyBinding>();
-        // PENDING(FightSystem): set GameEntryOption = EGameEntryOption.Normal and the fight info's FightMode = Online
+        FightSystem.Instance.GameEntryOption = EGameEntryOption.Normal;
+        FightSystem.Instance.FightInfo.FightMode = Vx.Fight.Logic.EFightMode.Online;
         Application.PauseChanged += OnPauseChanged;
         GlobalStateManager.Instance.StartFsm();
     }

@@ -73,8 +73,9 @@ public sealed partial class GlobalStateManager : ManagerBase<GlobalStateManager>
             menus.PushStacked("LobbyMain");
         }
 
-        // PENDING(RoomSystem): when TryReenterRoom(), log "Will reenter room." and return
-        if (MatchModeSystem.Instance.TryReenterMatchModeEntry())
+        if (RoomSystem.Instance.TryReenterRoom())
+            Logging.LogInfo(this, "Will reenter room.");
+        else if (MatchModeSystem.Instance.TryReenterMatchModeEntry())
             Logging.LogInfo(this, "Will match mode entry.");
     }
 }

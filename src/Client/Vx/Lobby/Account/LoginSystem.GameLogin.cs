@@ -119,7 +119,15 @@ public sealed partial class LoginSystem
         PlayerSystem.Instance.StraightWins = reply.straight_wins;
         // PENDING(WatchAdSystem): WatchAdSystem.Instance.OnPlayerLogin($"{PlayerSystem.Instance.Uin}");
         // PENDING(ChatSystem): ChatSystem.Instance.Start();
-        // PENDING(RoomSystem): CachedFriendlyRoomInfo = reply.room_info; when present log "Login With Room Info, will reenter the room directly. RoomId = {0}, ModeActId = {1}"
+        RoomSystem.Instance.CachedFriendlyRoomInfo = reply.room_info;
+        if (reply.room_info is { } room)
+        {
+            Logging.LogInfo(
+                this,
+                "Login With Room Info, will reenter the room directly. "
+                + $"RoomId = {room.room_id}, ModeActId = {room.mode_act_id}");
+        }
+
         if (GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Fight)
             EnterGame(reply, player, isSilenceLogin);
         if (isSilenceLogin)
@@ -137,7 +145,7 @@ public sealed partial class LoginSystem
         if (reply.fight_info is not null)
         {
             Logging.LogInfo(this, "Login With FightInfo, reenter the fight directly.");
-            // PENDING(FightSystem): FightSystem.Instance.TranslateToFight(reply.fight_info);
+            FightSystem.Instance.TranslateToFight(reply.fight_info);
         }
         else if (isSilenceLogin)
         {

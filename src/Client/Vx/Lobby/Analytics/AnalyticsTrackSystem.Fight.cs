@@ -9,7 +9,12 @@ public sealed partial class AnalyticsTrackSystem
     /// <summary>Tracks the running fight's statistics, once for each turn and once for its end.</summary>
     public void BattleDetailTrack(bool isBattleFinished, Dictionary<string, object?>? extraProps = null)
     {
-        // PENDING(FightSystem): BattleDetailTrack(new TrackedFight(current world, room id, the activity's match mode type, is revenge, the players), isBattleFinished, extraProps);
+        if (FightSystem.Instance is not { HasWorld: true, World: var world, FightInfo: var info })
+            return;
+
+        var mode = FightSystem.GetMatchMode(info.MatchModeActivityId);
+        var fight = new TrackedFight(world, info.FightRoomId, mode, info.IsInRevenge, info.PlayerInfos);
+        BattleDetailTrack(fight, isBattleFinished, extraProps);
     }
 
     public void BattleDetailTrack(TrackedFight fight, bool isBattleFinished, Dictionary<string, object?>? extraProps)

@@ -80,7 +80,12 @@ public sealed partial class FunctionJumpSystem : LobbySystemBase<FunctionJumpSys
 
     private static bool TryLeave()
     {
-        // PENDING(RoomSystem): while CachedFriendlyRoomInfo is set, add the popup "E_Room_CannotJump" and return false
+        if (RoomSystem.Instance.CachedFriendlyRoomInfo != null)
+        {
+            PopupManager.Instance.Add("E_Room_CannotJump");
+            return false;
+        }
+
         TipsManager.Instance.CloseTipsWidget();
         return true;
     }

@@ -31,8 +31,13 @@ public sealed partial class MatchModeSystem
         return false;
     }
 
-    // PENDING(PveMainlineSystem): OnStartFight(fightInfo) calls its OnStartFight(info) for E_MATCH_MODE_PVE_MAINLINE
-    public void OnSettleFight(FightInfo fightInfo)
+    public void OnStartFight(FightInfo fightInfo)
+    {
+        if (GetMatchModeActivityInfo(fightInfo.MatchModeActivityId) is { ModeType: E_MATCH_MODE_PVE_MAINLINE } info)
+            PveMainlineSystem.Instance.OnStartFight(info).Forget();
+    }
+
+    public void OnSettleFight(FightInfo fightInfo, FightSettleInfo settleInfo)
     {
         if (GetMatchModeActivityInfo(fightInfo.MatchModeActivityId) is not { } info)
             return;
@@ -43,7 +48,6 @@ public sealed partial class MatchModeSystem
             RefreshCategory(info.MatchModeActConfig.Category);
         // PENDING(BattleRoadSystem): BattleRoadSystem.Instance.OnSettleFight(info.ModeType);
 
-        // PENDING(PveMainlineSystem): take the FightSettleInfo too; case PVE_MAINLINE: its OnSettleFight(info, settleInfo)
         switch (info.ModeType)
         {
             case E_MATCH_MODE_LADDER:
@@ -51,6 +55,9 @@ public sealed partial class MatchModeSystem
                 break;
             case E_MATCH_MODE_BOSSFIGHT:
                 Cache.InvalidateData(EDataAccessType.GetModeActivityGoalRewardInfo, info.Id);
+                break;
+            case E_MATCH_MODE_PVE_MAINLINE:
+                PveMainlineSystem.Instance.OnSettleFight(info, settleInfo).Forget();
                 break;
             case E_MATCH_MODE_COOP:
                 MatchModeCoopSystem.Instance.OnSettleFight();
@@ -69,7 +76,7 @@ public sealed partial class MatchModeSystem
         {
             E_MATCH_MODE_BOSSFIGHT or E_MATCH_MODE_OFFLINE_ARENA or E_MATCH_MODE_LEISURE => _commonProcedure,
             E_MATCH_MODE_COOP => MatchModeCoopSystem.Instance.ReenterProcedure,
-            // PENDING(PveMainlineSystem): E_MATCH_MODE_PVE_MAINLINE => its re-entry procedure
+            E_MATCH_MODE_PVE_MAINLINE => PveMainlineSystem.Instance.ReenterProcedure,
             _ => null,
         };
         if (procedure is null)
@@ -91,7 +98,7 @@ public sealed partial class MatchModeSystem
     private void OnFightStart(MSGNtfFightStart notify)
     {
         ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(this);
-        // PENDING(FightSystem): FightSystem.Instance.TranslateToFight(notify)
+        FightSystem.Instance.TranslateToFight(notify);
     }
 
     private void ExplainRefusedStart(uint id, ECSModeActivityResult result)

@@ -10,7 +10,7 @@ public sealed class SaveGameSystem : LobbySystemBase<SaveGameSystem>
     public void LoadSaveGame(ulong uin)
     {
         Saves.LoadProfile(ProfileOf(uin), $"{PathProvider.SaveGamePath}{uin}/");
-        // PENDING(OfflineArenaSystem): OfflineArenaSystem.Instance.LoadOfflineArenaLocalInfo();
+        OfflineArenaSystem.Instance.LoadOfflineArenaLocalInfo();
         MagicSystem.Instance.LoadReadRedDotInfo();
     }
 

@@ -104,8 +104,7 @@ public sealed class ReportSystem : LobbySystemBase<ReportSystem>
     public void ReportFightDesync()
     {
         ReportException("FightDesync");
-        // PENDING(FightSystem): var roomId = FightSystem.Instance.LockstepInfo.RoomId;
-        var roomId = 0UL;
+        var roomId = FightSystem.Instance.LockstepInfo.RoomId;
         UploadLogs("FightDesync.zip", NewestFile, $"ReportFightDesync/{roomId}/{Now}_{Reporter("")}.zip").Forget();
     }
 

@@ -2,6 +2,13 @@ namespace Vx.UI;
 
 public partial class Menu_OfflineArenaMain
 {
+    public enum EntryRewardStatus
+    {
+        Default,
+        CanObtain,
+        Obtained,
+    }
+
     public sealed class Args : WidgetArgs
     {
         public MatchMode? MatchModeConfig { get; set; }

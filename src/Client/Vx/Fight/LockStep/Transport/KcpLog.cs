@@ -1,0 +1,16 @@
+using lockstep;
+
+namespace Vx.Fight;
+
+/// <summary>The log of everything that goes to and comes from the relay.</summary>
+public static class KcpLog
+{
+    public const string Resource = "FileKcp";
+
+    public static void LogKcp(LogLevel level, string text) => Logging.Log("Kcp", level, Resource, text);
+
+    /// <summary>The message in hexadecimal; nothing for a login, which holds the token.</summary>
+    internal static string Dump(byte[] message) => message is [] or [(byte)MSGConnectLockStepReq.MessageId, ..]
+        ? ""
+        : " " + BitConverter.ToString(message).Replace('-', ' ');
+}

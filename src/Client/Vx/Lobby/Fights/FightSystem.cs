@@ -1,0 +1,196 @@
+using Vx.EffectFramework;
+using Vx.Fight;
+using Vx.Fight.Logic;
+
+namespace Vx.Lobby;
+
+/// <summary>The bridge between the lobby and a fight: it takes the announcement, sets the fight up and settles it.</summary>
+public sealed partial class FightSystem : LobbySystemBase<FightSystem>
+{
+    public static readonly DataTable<uint, LevelConfig> LevelConfigTable = new(row => row.LevelCfgId);
+    public static readonly DataTable<string, FightSceneAsset> FightSceneAssetTable = new(row => row.SceneName);
+    public static readonly DataTable<uint, FightSceneGroup> FightSceneGroupTable = new(row => row.Id);
+    public static readonly DataTable<uint, PVECustomizeLevelCfg> PVECustomizeLevelCfgTable = new(row => row.Id);
+    public static readonly DataTable<uint, OfflineArenaConfig> OfflineArenaConfigTable = new(row => row.Id);
+    public static readonly DataTable<uint, TrialCfg> TrialCfgTable = new(row => row.MatchModeActId);
+
+    private MSGNtfFightStart? _cachedStartFightNtfBody;
+    private (string FileName, int Seat) _offlineArenaRecord = ("", 0);
+    private FightWorld? _world;
+
+    public EGameEntryOption GameEntryOption { get; set; }
+
+    /// <summary>The world of the last preparation; there is none before the first.</summary>
+    public FightWorld World => _world ?? throw new InvalidOperationException("No fight has been prepared.");
+
+    public bool HasWorld => _world != null;
+
+    /// <summary>What runs the fight while its scene is loaded.</summary>
+    public IFightGame? Game { get; set; }
+
+    public FightInfo FightInfo { get; } = new();
+
+    public FightLockstepInfo LockstepInfo { get; private set; }
+
+    public FightLoadContext PreLoadContext { get; } = new();
+
+    public FightStateFsm Fsm { get; private set; } = null!;
+
+    /// <summary>The rows of each level that has any.</summary>
+    public Dictionary<uint, List<PVECustomizeLevelCfg>> PveCustomizeLevelConfigs { get; } = [];
+
+    private static bool IsInFight => GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Fight;
+
+    public static E_MATCH_MODE_TYPE GetMatchMode(uint activityId) => ModeOf(activityId)?.MatchModeType ?? 0;
+
+    public static E_MATCH_MODE_CATEGORY GetMatchModeCategory(uint activityId) =>
+        MatchModeSystem.MatchModeActivityTable.GetItem(activityId)?.Category ?? 0;
+
+    public static EFightWorldType GetMatchModeFightWorldType(uint activityId) =>
+        (EFightWorldType)(ModeOf(activityId)?.FightWorldType ?? 0);
+
+    public override void Init()
+    {
+        base.Init();
+        FightConfigCenter.GenerateHelperData();
+        // PENDING(FightAuthoringConfigCenter): GenerateHelperData() here and Reset() in ResetCache
+        // PENDING(FightGmMgr): RegisterFightDebugMenus()
+        foreach (var row in PVECustomizeLevelCfgTable.Rows)
+            PveCustomizeLevelConfigs.GetOrCreate(row.LevelCfgId).Add(row);
+        Fsm = new FightStateFsm(this);
+        Fsm.Start(EFightState.Start);
+    }
+
+    public override void DeInit()
+    {
+        ClearSettleTimer();
+        Fsm.Start(EFightState.Start);
+        _world?.Dispose();
+        _world = null;
+        Fsm.Dispose();
+        base.DeInit();
+    }
+
+    public override void ResetCache()
+    {
+        base.ResetCache();
+        FightConfigCenter.Reset();
+        PveCustomizeLevelConfigs.Clear();
+        RevengeNums = 0;
+        FightInfo.ResetInfo();
+    }
+
+    public bool IsLadderFight() => MatchModeSystem.Instance.IsLadderFight(FightInfo.MatchModeActivityId);
+
+    /// <param name="notify">Null for a local fight, whose activity and world type the caller has set.</param>
+    public void TranslateToFight(MSGNtfFightStart? notify)
+    {
+        if (IsInFight)
+            return;
+
+        _cachedStartFightNtfBody = notify;
+        if (notify == null)
+        {
+            Announce(EFightMode.Offline);
+            return;
+        }
+
+        FightInfo.FightRoomId = notify.fight_room_id;
+        var hasRoom = ModeOf(notify.match_code_activity_id) is { ServerRoom: true };
+        Announce(hasRoom ? EFightMode.Online : EFightMode.OfflineNeedSettle);
+    }
+
+    public void TranslateToFightForOfflineArena(string fileName, int seat)
+    {
+        if (IsInFight)
+            return;
+
+        _offlineArenaRecord = (fileName, seat);
+        Announce(EFightMode.OfflineArena);
+    }
+
+    public void TranslateToLobby()
+    {
+        FightInfo.ResetInfo();
+        Fsm.OnEvent(EFightStateEvent.QuitFight);
+    }
+
+    /// <summary>Creates the world and sets off for its scene; false, and the player stays, when that cannot be.</summary>
+    public bool PrepareFight()
+    {
+        string scene;
+        try
+        {
+            FillLineUp();
+            scene = ChooseScene(FightInfo.LevelConfigId, FightInfo.PlayerInfos[0].RandomSeed);
+        }
+        catch (FightSetupException e)
+        {
+            Logging.LogError(this, $"[PrepareFight] {e.Message}");
+            FightInfo.ResetInfo();
+            MenuManager.Instance.PopStacked(MatchSystem.MenuName);
+            PopupManager.Instance.Add("E_Fight_CannotPrepare");
+            return false;
+        }
+
+        _world = FightSystemUtility.CreateWorld(
+            FightInfo, new WorldConfig(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, Logging.Log));
+        PreLoadContext.AllCardInfos.AddRange(FightInfo.PlayerInfos.SelectMany(player => player.CardInfos ?? []));
+        ReportStart();
+        SceneLoadManager.Instance.SwitchScene(scene);
+        MatchModeSystem.Instance.OnStartFight(FightInfo);
+        Logging.LogInfo(
+            this,
+            $"[PrepareFight] FightRoomId:{FightInfo.FightRoomId}, ModeActId:{FightInfo.MatchModeActivityId}, "
+            + $"FightMode:{FightInfo.FightMode}, PlayerNum:{FightInfo.PlayerNum}");
+        GlobalStateManager.Instance.OnEvent(GlobalStateManager.Event.PrepareFight);
+        return true;
+    }
+
+    private static MatchMode? ModeOf(uint activityId) =>
+        MatchModeSystem.MatchModeActivityTable.GetItem(activityId) is { } activity
+            ? MatchModeSystem.MatchModeTable.GetItem(activity.MatchModeId)
+            : null;
+
+    /// <summary>The level's own scene, else one of its group, the same on every client of the fight.</summary>
+    private static string ChooseScene(uint levelId, int seed)
+    {
+        var level = LevelConfigTable.GetItem(levelId) ?? throw new FightSetupException($"There is no level {levelId}.");
+        if (!string.IsNullOrWhiteSpace(level.SceneName))
+            return level.SceneName;
+
+        var scenes = FightSceneGroupTable.Rows
+            .Where(row => row.SceneGroupId == level.SceneGroupId && row.RandomWeight > 0)
+            .ToList();
+        if (scenes.Count == 0)
+            throw new FightSetupException($"Scene group {level.SceneGroupId} has no scene.");
+
+        var draw = (long)new FpRandom(seed, "RandomFightScene").Next(0f, scenes.Sum(row => row.RandomWeight));
+        foreach (var scene in scenes)
+        {
+            draw -= scene.RandomWeight;
+            if (draw < 0)
+                return scene.SceneName;
+        }
+
+        return scenes[^1].SceneName;
+    }
+
+    private void Announce(EFightMode mode)
+    {
+        FightInfo.FightMode = mode;
+        SettleInfo.Reset();
+        Fsm.OnEvent(EFightStateEvent.LoadFightScene);
+    }
+
+    private void ReportStart()
+    {
+        var trophy = (int)LadderSystem.Instance.PlayerTrophy;
+        World.WorldStatistic.StatisticsManager.OnStatsEvent(
+            ClientFight.Common.E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_StartGame,
+            (StatsKey.PlayerRelation, 1u),
+            (StatsKey.PlayerRankId, LadderSystem.Instance.GetLadderRankConfigByTrophy(trophy).Id),
+            (StatsKey.MatchModeId, FightInfo.MatchModeActivityId),
+            (StatsKey.TrialEquipmentId, LocalPlayer.TrialEquipments?.FirstOrDefault() ?? 0));
+    }
+}

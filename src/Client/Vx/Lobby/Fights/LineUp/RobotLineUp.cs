@@ -1,0 +1,61 @@
+using Vx.Fight.Logic;
+using RobotType = ClientFight.Common.E_ROBOT_TYPE;
+
+namespace Vx.Lobby;
+
+/// <summary>Makes a robot's part of a fight from the robot tables.</summary>
+public static class RobotLineUp
+{
+    private static readonly DataTable<uint, TutorialFightConst> TutorialFightConstTable = new(row => row.Id);
+
+    /// <summary>Any robot of the group; with no group, any robot at all.</summary>
+    public static uint Pick(uint groupId)
+    {
+        uint[] ids = groupId == 0
+            ? FightConfigCenter.RobotCommonAttrTable.GetKeys()
+            : [.. from row in FightConfigCenter.RobotGroupTable.Rows where row.RobotGroupId == groupId select row.RobotId];
+        return ids.Length > 0
+            ? ids[Random.Shared.Next(ids.Length)]
+            : throw new FightSetupException($"Robot group {groupId} is empty.");
+    }
+
+    public static EnemyConfig? GetRobotConfig(uint robotId) =>
+        FightConfigCenter.RobotCommonAttrTable.GetItem(robotId) is { } row
+            ? AssetLoadManager.Instance.LoadAssetSync<EnemyConfig>(row.ConfigAsset)
+            : null;
+
+    public static FightPlayerInfo Build(uint robotId, FightInfo fight)
+    {
+        var row = FightConfigCenter.RobotCommonAttrTable.GetItem(robotId)
+            ?? throw new FightSetupException($"There is no robot {robotId}.");
+        var robot = row.RobotType switch
+        {
+            RobotType.E_ROBOT_TYPE_TIMELINE => GetRobotConfig(robotId)?.ToPlayerInfo(robotId),
+            RobotType.E_ROBOT_TYPE_SLICE => new FightPlayerInfo
+            {
+                RobotId = robotId,
+                IsRobot = true,
+                RandomSeed = (int)robotId,
+                BasementLevel = 1,
+                CardInfos = [],
+            },
+            _ => null,
+        } ?? throw new FightSetupException($"Robot {robotId} of type {row.RobotType} cannot be built.");
+
+        if (!row.NeedNaming)
+        {
+            robot.PlayerName = string.IsNullOrWhiteSpace(row.CustomName)
+                ? Path.GetFileNameWithoutExtension(row.ConfigAsset)
+                : row.CustomName;
+        }
+
+        var tutor = fight.WorldType == EFightWorldType.Standard ? TutorialRival(fight) : null;
+        robot.BasementSkinId = tutor?.RivalDazeZeziId ?? GlobalConstants.Row.FallbackLordSkinID;
+        if (tutor != null && row.RobotType == RobotType.E_ROBOT_TYPE_TIMELINE)
+            (robot.HeadIcon, robot.HeadFrame) = (tutor.RivalHeadIcon, tutor.RivalHeadFrame);
+        return robot;
+    }
+
+    internal static TutorialFightConst? TutorialRival(FightInfo fight) =>
+        fight.IsTutorialFight ? TutorialFightConstTable.GetItem(fight.TutorialFightIndex) : null;
+}

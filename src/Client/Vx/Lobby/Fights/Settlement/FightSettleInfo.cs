@@ -1,0 +1,37 @@
+namespace Vx.Lobby;
+
+/// <summary>The outcome of the last fight, as the result screen shows it.</summary>
+public sealed class FightSettleInfo
+{
+    public FightSettleState SettleState { get; set; }
+    public E_FIGHT_RESULT FightResult { get; set; }
+
+    /// <summary>By player index. After a fight that was broken off, these are an earlier fight's.</summary>
+    public List<FightSettlePlayerInfo> SettlePlayerInfos { get; set; } = [];
+
+    /// <summary>The count before the fight.</summary>
+    public int Trophy { get; set; }
+
+    public int DeltaTrophy { get; set; }
+    public int StraightWins { get; set; }
+    public SCSAwardDetail? AwardDetail { get; set; }
+    public bool CanRevenge { get; set; }
+    public uint[] FinishedGoalIds { get; set; } = [];
+
+    /// <summary>The goals that this fight finished.</summary>
+    public uint[] DeltaFinishedGoalIds { get; set; } = [];
+
+    public bool InvalidHash { get; set; }
+
+    public void Reset()
+    {
+        AwardDetail = null;
+        SettleState = FightSettleState.Idle;
+        FightResult = E_FIGHT_RESULT.E_FIGHT_RESULT_NONE;
+        StraightWins = 0;
+        CanRevenge = false;
+        Trophy = 0;
+        DeltaTrophy = 0;
+        InvalidHash = false;
+    }
+}

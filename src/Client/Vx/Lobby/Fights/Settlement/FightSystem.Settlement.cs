@@ -1,0 +1,243 @@
+using Vx.Fight;
+using Vx.Fight.Logic;
+using static Common.E_FIGHT_END_REASON;
+using static Common.E_FIGHT_RESULT;
+
+namespace Vx.Lobby;
+
+public sealed partial class FightSystem
+{
+    private const float SettleReqTimeoutDuration = 6;
+
+    private int _settleTimerId;
+
+    public FightSettleInfo SettleInfo { get; } = new();
+
+    private E_FIGHT_RESULT LocalResult => FightReport.ResultOf(World, World.LocalPlayerId);
+
+    public static bool IsValidResult(E_FIGHT_RESULT result) =>
+        result is not (E_FIGHT_RESULT_NONE or E_FIGHT_RESULT_INVALID_VERSION);
+
+    public async Task SettleFight(E_FIGHT_END_REASON endReason)
+    {
+        var wasPlayedOut = endReason is E_FIGHT_END_REASON_NORMAL or E_FIGHT_END_REASON_SURRENDER;
+        AnalyticsTrackSystem.Instance.BattleDetailTrack(false, null);
+        if (wasPlayedOut)
+            SettleInfo.SettlePlayerInfos = FightReport.DescribePlayers(World);
+        Fsm.OnEvent(EFightStateEvent.SettleFight);
+
+        if (FightInfo.FightMode == EFightMode.Offline)
+            SettleLocally();
+        else if (FightInfo.FightMode == EFightMode.OfflineArena)
+            SettleOfflineArena(endReason);
+        else
+            await SettleWithServer(endReason, wasPlayedOut);
+    }
+
+    public void OnSettleFightTimeout()
+    {
+        SettleInfo.SettleState = FightSettleState.Failure;
+        AnnounceSettlement(hasWon: false);
+    }
+
+    private static void AnnounceSettlement(bool hasWon)
+    {
+        LobbyUiEvent.OnFightSettleFinished.SafeInvoke();
+        TutorialSystemV2.Instance.TutorialEvent.OnSettleFightEnd?.Invoke(hasWon);
+    }
+
+    private void ClearSettleTimer()
+    {
+        TimerManager.Instance.ClearTimer(_settleTimerId);
+        _settleTimerId = 0;
+    }
+
+    /// <summary>Nothing is at stake in a local fight: its figures are only for show.</summary>
+    private void SettleLocally()
+    {
+        SettleInfo.SettleState = FightSettleState.Success;
+        SettleInfo.FightResult = LocalResult;
+        SettleInfo.StraightWins = 2;
+        var medals = new SCSItem { type = (uint)E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, id = 1, num = 10 };
+        SettleInfo.AwardDetail = new SCSAwardDetail { items = [new SCSVBoxItemInfo { itemInfo = [medals] }] };
+        (SettleInfo.Trophy, SettleInfo.DeltaTrophy) = SettleInfo.FightResult switch
+        {
+            E_FIGHT_RESULT_WIN => (24, 10),
+            E_FIGHT_RESULT_LOSE => (-2, -16),
+            _ => (SettleInfo.Trophy, SettleInfo.DeltaTrophy),
+        };
+        if (MatchModeSystem.MatchModeActivityTable.GetItem(FightInfo.MatchModeActivityId) is { } activity
+            && MatchModeSystem.Instance.GoalRewardIdDictByGroupId.TryGetValue(activity.GoalReward, out var goals))
+            SettleInfo.FinishedGoalIds = [.. goals.Where((_, position) => position != 1)];
+        AnnounceSettlement(SettleInfo.FightResult == E_FIGHT_RESULT_WIN);
+    }
+
+    private void SettleOfflineArena(E_FIGHT_END_REASON endReason)
+    {
+        SettleInfo.SettleState = FightSettleState.Success;
+        SettleInfo.FightResult = LocalResult;
+        SettleInfo.StraightWins = 0;
+        LobbyUiEvent.OnFightSettleFinished.SafeInvoke();
+        AnalyticsTrackSystem.Instance.ChallengeLeaderBoardPlayerFinish($"{SettleInfo.FightResult}", $"{endReason}");
+    }
+
+    private async Task SettleWithServer(E_FIGHT_END_REASON endReason, bool wasPlayedOut)
+    {
+        var request = CreateSettleRequest(endReason, wasPlayedOut);
+        float waitTime = GlobalConstants.Row.FightSettleWaitTime;
+        var options = new SendOperationParams(
+            inBlockQueue: true, SettleReqTimeoutDuration, (int)MathF.Ceiling(waitTime / SettleReqTimeoutDuration),
+            throwTimeoutEvent: false, showNetworkLagIfBlock: false);
+        var world = World;
+        SettleInfo.SettleState = FightSettleState.Waiting;
+        _settleTimerId = TimerManager.Instance.AddTimer(waitTime, OnSettleFightTimeout);
+        var response = await ProtoManager.Instance.SendReq<MSGSClientSettleReq, MSGSClientSettleRsp>(request, options);
+
+        // The player may have been logged out meanwhile.
+        if (_world != world)
+            return;
+
+        ClearSettleTimer();
+        SettleInfo.SettleState = response.IsAccepted ? FightSettleState.Success : FightSettleState.Failure;
+        if (response.IsAccepted)
+            ApplySettlement(response.Body, wasPlayedOut);
+        TrackSettlement(endReason);
+        if (wasPlayedOut && response.IsAccepted)
+            ReportFailedVerification();
+        AnnounceSettlement(SettleInfo.FightResult == E_FIGHT_RESULT_WIN);
+    }
+
+    private MSGSClientSettleReq CreateSettleRequest(E_FIGHT_END_REASON endReason, bool wasPlayedOut) => new()
+    {
+        match_code_activity_id = FightInfo.MatchModeActivityId,
+        battle_information = wasPlayedOut ? FightReport.DescribeBattle(World, SettleInfo.SettlePlayerInfos) : new(),
+        fight_result = LocalResult,
+        fight_end_reason =
+            endReason == E_FIGHT_END_REASON_AI_PARSE_FAIL ? E_FIGHT_END_REASON_DOWNLOAD_AI_FAIL : endReason,
+        can_revenge = CheckCanRevenge() == ECheckRevengeResult.Success,
+        fight_op_info = wasPlayedOut && !FightInfo.IsInRevenge ? DescribeOperation() : null,
+        turn_config_id = (int)FightConfigCenter.LevelCfgIdToTurnCfgId(FightInfo.LevelConfigId),
+        version = LoginSystem.Instance.AppVersion,
+    };
+
+    private PlyFightOpInfo DescribeOperation()
+    {
+        var turn = (int)World.DataHub.TurnIndex;
+        return new PlyFightOpInfo
+        {
+            isWin = (int)LocalResult,
+            turn = turn,
+            maxOpTime = Game?.MaxTurnOpDuration ?? 0,
+            avgOpTime = (Game?.TotalOpDuration ?? 0) / int.Max(turn, 1),
+        };
+    }
+
+    private void ApplySettlement(MSGSClientSettleRsp reply, bool wasPlayedOut)
+    {
+        var isValid = IsValidResult(reply.fight_result);
+        SettleInfo.FightResult = reply.fight_result;
+        SettleInfo.StraightWins = reply.straight_wins;
+        SettleInfo.AwardDetail = reply.award;
+        SettleInfo.Trophy = isValid ? reply.trophy : (int)LadderSystem.Instance.PlayerTrophy;
+        SettleInfo.DeltaTrophy = reply.trophy_dt;
+        SettleInfo.CanRevenge = reply.can_revenge;
+        SettleInfo.InvalidHash = reply.verify_debug_info?.invalid_hash ?? false;
+        // PENDING(ItemSystem): when FightInfo.IsInRevenge, ItemSystem.Instance.GetDiamondRemainReq()
+        if (wasPlayedOut)
+            ApplyScores(reply);
+        // PENDING(RewardSystem): when reply.award is set, RewardSystem.Instance.PushAwardDetailWithoutDisplay(reply.award)
+        if (isValid)
+            ApplyProgress(reply);
+        if (!IsLadderFight())
+            return;
+
+        var streak = wasPlayedOut ? AdvanceStreaks() : reply.straight_wins;
+        if (isValid)
+            PlayerSystem.Instance.StraightWins = streak;
+    }
+
+    private void ApplyScores(MSGSClientSettleRsp reply)
+    {
+        foreach (var (player, battle) in SettleInfo.SettlePlayerInfos.Zip(reply.battle_information))
+        {
+            if (FightInfo.WorldType == EFightWorldType.Cooperation)
+            {
+                player.Score = battle.score;
+                player.CoopParticipateType = battle.participateTyp;
+            }
+            else if (FightInfo.WorldType == EFightWorldType.Boss)
+            {
+                player.Score = battle.score;
+                player.IsScoreNewRecord = reply.is_new_score_record;
+                World.WorldStatistic.StatisticsManager.OnStatsEvent(
+                    ClientFight.Common.E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_CLIENT_ONLY_SettleFinish,
+                    (StatsKey.PlayerRelation, World.WorldStatistic.GetPlayerRelation(player.PlayerIndex)),
+                    (StatsKey.MatchModScore, battle.score));
+            }
+        }
+    }
+
+    private void ApplyProgress(MSGSClientSettleRsp reply)
+    {
+        LadderSystem.Instance.UpdatePlayerTrophyByOneFaction((uint)reply.trophy_dt);
+        FactionSystem.Instance.UpdateCurrentFactionTrophy((uint)(reply.trophy + reply.trophy_dt));
+        // PENDING(TrophyRoadSystem): TrophyRoadSystem.Instance.OnTrophyChange(reply.trophy, reply.trophy + reply.trophy_dt)
+        SettleInfo.FinishedGoalIds = [.. reply.OnFinishedGoalIds];
+        SettleInfo.DeltaFinishedGoalIds = [.. reply.DeltaFinishedGoalIds];
+        MatchModeSystem.Instance.OnSettleFight(FightInfo, SettleInfo);
+    }
+
+    /// <summary>Gives the local player's new streak.</summary>
+    private int AdvanceStreaks()
+    {
+        World.DataHub.GetRivalPlayerIndex(World.LocalPlayerId, out var rivalIndex);
+        var me = SettleInfo.SettlePlayerInfos[(int)World.LocalPlayerId];
+        var rival = SettleInfo.SettlePlayerInfos[(int)rivalIndex];
+        if (SettleInfo.FightResult == E_FIGHT_RESULT_WIN)
+        {
+            me.StraightWinNums++;
+            rival.StraightWinNums = 0;
+        }
+        else if (SettleInfo.FightResult == E_FIGHT_RESULT_LOSE)
+        {
+            me.StraightWinNums = 0;
+            rival.StraightWinNums++;
+            LocalPlayer.StraightWinNums = 0;
+        }
+
+        return me.StraightWinNums;
+    }
+
+    private void TrackSettlement(E_FIGHT_END_REASON endReason)
+    {
+        var info = SettleInfo;
+        Logging.LogInfo(
+            this,
+            $"SettleFight finished: State={info.SettleState}, EndReason={endReason}, FightResult={info.FightResult}, "
+            + $"StraightWins={info.StraightWins}, Trophy={info.Trophy}, DeltaTrophy={info.DeltaTrophy}, "
+            + $"CanRevenge={info.CanRevenge}, InvalidHash={info.InvalidHash}");
+
+        var hasSucceeded = info.SettleState == FightSettleState.Success;
+        var properties = new Dictionary<string, object?>
+        {
+            ["fight_end_reason"] = $"{endReason}",
+            ["settle_succeed"] = hasSucceeded,
+        };
+        if (hasSucceeded)
+            properties["battle_result"] = $"{info.FightResult}";
+        AnalyticsTrackSystem.Instance.BattleDetailTrack(true, properties);
+    }
+
+    private void ReportFailedVerification()
+    {
+        var reason = SettleInfo switch
+        {
+            { InvalidHash: true } => "InvalidHash",
+            { FightResult: E_FIGHT_RESULT_INVALID_VERSION } => "InvalidVersion",
+            { FightResult: E_FIGHT_RESULT_NONE } => "VerifyFailed",
+            _ => null,
+        };
+        if (reason != null)
+            ReportSystem.Instance.ReportFightVerifyFailed(reason).Forget();
+    }
+}

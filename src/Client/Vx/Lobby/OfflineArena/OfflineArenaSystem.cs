@@ -1,0 +1,141 @@
+using System.Globalization;
+using static protocol.ECSBattleReplayResult;
+
+namespace Vx.Lobby;
+
+/// <summary>The seasonal contest between recorded battles: its state, the player's entries and the entry reward.</summary>
+public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
+{
+    private const string SeasonReadSlot = "LastReadOfflineArenaSeasonId";
+
+    private List<SCSReceviedAwardInfo> _receivedAwards = [];
+    private ulong _previousOfflineArenaSeasonRead;
+    private int _signUpEndTimerId;
+
+    public event Action? SignUpEndEvent;
+
+    /// <summary>Null until fetched.</summary>
+    public List<SCSBattleReplayInfo>? BattleReplayList { get; private set; }
+
+    public ulong CurrentArenaSeasonId
+    {
+        get;
+        private set
+        {
+            LobbyUiEvent.OnOfflineArenaSeasonUpdated?.Invoke(field, value);
+            field = value;
+        }
+    }
+
+    /// <summary>In seconds of server time.</summary>
+    public long SignUpEndTime { get; private set; }
+
+    public bool IsDuringMatch { get; private set; }
+
+    public override void DeInit()
+    {
+        if (_signUpEndTimerId != 0)
+            TimerManager.Instance.ClearTimer(_signUpEndTimerId);
+        _signUpEndTimerId = 0;
+        base.DeInit();
+    }
+
+    public override void ResetCache()
+    {
+        base.ResetCache();
+        BattleReplayList = null;
+        _receivedAwards = [];
+    }
+
+    public async Task<bool> RequestOfflineArenaStatus()
+    {
+        var reply = await LobbyRequest.Send<MSGGetBattleReplaySeasonReq, MSGGetBattleReplaySeasonRsp>(new(), isBlock: true);
+        if (reply == null)
+        {
+            Logging.LogWarning(this, "failed to fetch offline arena id");
+            return false;
+        }
+
+        CurrentArenaSeasonId = reply.pre_season;
+        _receivedAwards = reply.receivedAwardInfos;
+        SignUpEndTime = reply.sign_up_end_time;
+        IsDuringMatch = reply.is_dueling;
+        if (_signUpEndTimerId == 0)
+        {
+            _signUpEndTimerId = TimerManager.Instance.AddTimer(
+                SignUpEndTime - LoginSystem.Instance.ServerTime, () => SignUpEndEvent?.Invoke());
+        }
+
+        return true;
+    }
+
+    public async Task<List<SCSBattleReplayInfo>?> RequestBattleRecord()
+    {
+        var reply = await LobbyRequest.Send<MSGGetBattleReplayListReq, MSGGetBattleReplayListRsp>(new(), isBlock: true);
+        if (reply == null)
+        {
+            Logging.LogWarning(this, "failed to get battle record list");
+            return null;
+        }
+
+        BattleReplayList = reply.battle_replay_list;
+        LobbyUiEvent.OnBattleRecordFetched?.Invoke();
+        return BattleReplayList;
+    }
+
+    public async Task ApplyBattleRecord(SCSBattleReplayInfo replay)
+    {
+        var reply = await LobbyRequest.Send<MSGApplyJoinBattleReplayReq, MSGApplyJoinBattleReplayRsp>(
+            new() { battle_replay_id = replay.battle_replay_id }, isBlock: true);
+        if (reply is not { result: EECSBATTLEREPLAY_SUCC })
+        {
+            Logging.LogWarning(this, $"battle record {replay.battle_replay_id} apply failed");
+            return;
+        }
+
+        LobbyUiEvent.OnBattleRecordApply?.Invoke(replay);
+        Logging.LogInfo(this, $"battle record {replay.battle_replay_id} apply success");
+    }
+
+    public async Task<ECSBattleReplayResult> RequestEntryBattleReward()
+    {
+        var reply = await LobbyRequest.Send<MSGRecevieJoinBattleReplayAwardReq, MSGRecevieJoinBattleReplayAwardRsp>(
+            new(), isBlock: true);
+        // PENDING(RewardSystem): when reply is { result: EECSBATTLEREPLAY_SUCC }, RewardSystem.Instance.PushAwardDetail(reply.detail)
+        return reply?.result ?? EECSBATTLEREPLAY_FAILED;
+    }
+
+    public Menu_OfflineArenaMain.EntryRewardStatus GetEntryRewardStatus()
+    {
+        if (_receivedAwards.Exists(award => award.offlineArenaSeaonId == CurrentArenaSeasonId))
+            return Menu_OfflineArenaMain.EntryRewardStatus.Obtained;
+
+        return HasEntered(CurrentArenaSeasonId)
+            ? Menu_OfflineArenaMain.EntryRewardStatus.CanObtain
+            : Menu_OfflineArenaMain.EntryRewardStatus.Default;
+    }
+
+    public bool HasEnrolledPreviousOfflineArenaSeason() =>
+        CurrentArenaSeasonId > 1 && HasEntered(CurrentArenaSeasonId - 1);
+
+    public bool ShouldPlayOfflineArenaResultAnim() =>
+        CurrentArenaSeasonId != _previousOfflineArenaSeasonRead && HasEnrolledPreviousOfflineArenaSeason();
+
+    public void LoadOfflineArenaLocalInfo()
+    {
+        var save = SaveGameSystem.Instance;
+        var text = save.HasUserSaveSlot(SeasonReadSlot) ? save.LoadUserSaveSlot<string>(SeasonReadSlot) : null;
+        MarkRead(ulong.TryParse(text, CultureInfo.InvariantCulture, out var season) ? season : 0);
+    }
+
+    public void UpdateOfflineArenaLocalInfo() => MarkRead(CurrentArenaSeasonId);
+
+    private bool HasEntered(ulong season) =>
+        BattleReplayList?.Exists(replay => replay.participate_season == season) ?? false;
+
+    private void MarkRead(ulong season)
+    {
+        _previousOfflineArenaSeasonRead = season;
+        SaveGameSystem.Instance.SaveUserSaveSlot(SeasonReadSlot, season.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,164 @@
+using Vx.Fight.Logic;
+using static Vx.Fight.Logic.FightFrameSync;
+
+namespace LocalServer;
+
+/// <summary>Numbers the frames of one fight, echoes its players' records and keeps them for those who come back.</summary>
+public sealed class RelayRoom
+{
+    private const int MostRecordsPerFrame = 32;
+    private const int LongestPayload = 64;
+
+    private static readonly TimeSpan SilenceOnceSettled = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan SilenceOnceAbandoned = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan LongestLife = TimeSpan.FromHours(2);
+
+    private readonly List<FrameRecord> _pending = [];
+    private readonly List<FrameRecord> _history = [];
+    private readonly Dictionary<ushort, ushort> _hashes = [];
+    private readonly TimeSpan _openedAt;
+    private readonly TimeSpan _grace;
+    private TimeSpan _lastHeard;
+    private bool _isRunning;
+    private uint? _avenger;
+    private int? _revengeIndex;
+
+    internal RelayRoom(ulong id, IReadOnlyList<RelaySeat> seats, TimeSpan now, TimeSpan grace)
+    {
+        Id = id;
+        Seats = seats;
+        _grace = grace;
+        _openedAt = _lastHeard = now;
+    }
+
+    public ulong Id { get; }
+
+    public IReadOnlyList<RelaySeat> Seats { get; }
+
+    /// <summary>The last frame sent.</summary>
+    public uint Frame { get; private set; }
+
+    /// <summary>A start record has gone out.</summary>
+    public bool HasStarted { get; private set; }
+
+    /// <summary>Two players have sent different hashes of one frame.</summary>
+    public bool IsOutOfSync { get; private set; }
+
+    public bool IsClosed { get; private set; }
+
+    internal void Admit(RelayPeer peer, uint seat, uint lastFrame)
+    {
+        Unseat(Seats[(int)seat]);
+        Seats[(int)seat].Peer = peer;
+        peer.Place = (this, seat);
+        if (HasStarted)
+            peer.Queue([Mark(ReconnectStart), .. Missed(seat, lastFrame), Mark(ReconnectEnd)]);
+        else if (_isRunning)
+            peer.Queue([Mark(FightStart), .. _history]);
+    }
+
+    internal static void Unseat(RelaySeat seat)
+    {
+        seat.Peer?.DropQueued();
+        seat.Peer?.Place = null;
+        seat.Peer = null;
+    }
+
+    internal void Hear(TimeSpan now) => _lastHeard = now;
+
+    internal void Take(uint seat, FrameRecord record)
+    {
+        var sender = Seats[(int)seat];
+        var isWanted = record.Head.Command switch
+        {
+            ReadyStartGame => !HasStarted,
+            // A client that reconnects on its result screen asks for a start as well.
+            StartGame => !sender.HasSettled,
+            PlayFrame or SyncHashFrame => HasStarted && record.Payload.Length <= LongestPayload,
+            _ => false,
+        };
+        if (!isWanted || !_isRunning || record.Head.Seat != seat || (_avenger ?? seat) != seat
+            || sender.PendingCount >= MostRecordsPerFrame)
+            return;
+
+        if (record.Head.HasPayload)
+        {
+            if (!record.TryGetInputMsg(out var input))
+                return;
+            CompareHash(input);
+        }
+
+        sender.PendingCount++;
+        _pending.Add(record with { Head = record.Head with { FrameId = Frame + 1 } });
+    }
+
+    /// <summary>From now on only this seat plays; its next login begins the revenge.</summary>
+    internal void OfferRevenge(uint seat)
+    {
+        _avenger = seat;
+        Seats[(int)seat].HasSettled = false;
+    }
+
+    /// <summary>True when a frame was sent.</summary>
+    internal bool Tick(TimeSpan now)
+    {
+        var wasRunning = _isRunning;
+        if (wasRunning)
+        {
+            SendFrame();
+        }
+        else if (Seats.All(seat => seat.Peer != null) || now - _openedAt >= _grace)
+        {
+            _isRunning = true;
+            Broadcast(SerializeFrameMessage(Mark(FightStart)));
+        }
+
+        foreach (var seat in Seats)
+            seat.Peer?.Flush(now);
+
+        var patience = Seats.All(seat => seat.HasSettled) ? SilenceOnceSettled : SilenceOnceAbandoned;
+        IsClosed = now - _lastHeard > patience || now - _openedAt > LongestLife;
+        return wasRunning;
+    }
+
+    private FrameRecord Mark(uint command, uint seat = 0) => new(new FrameHead(command, seat, Frame));
+
+    private IEnumerable<FrameRecord> Missed(uint seat, uint lastFrame)
+    {
+        if (seat == _avenger && _revengeIndex == null)
+        {
+            _revengeIndex = _history.Count;
+            _history.Add(Mark(RevengeStart, seat));
+        }
+
+        // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears.
+        return _history
+            .Take(seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count)
+            .Where(record => record.Head.FrameId > lastFrame || record.Head == new FrameHead(RevengeStart, seat, lastFrame));
+    }
+
+    private void CompareHash(InputMsg input)
+    {
+        if (Seats.Count > 1 && _avenger == null
+            && input is { MsgType: EInputMsgType.SyncHash, ParamArray: [var frame, var hash] }
+            && !_hashes.TryAdd(frame, hash))
+            IsOutOfSync |= _hashes[frame] != hash;
+    }
+
+    private void SendFrame()
+    {
+        Frame++;
+        Broadcast(SerializeFrameMessage([.. _pending, Mark(SyncBlankFrame)]));
+        HasStarted |= _pending.Exists(record => record.Head.Command == StartGame);
+        _history.AddRange(_pending);
+        _pending.Clear();
+        foreach (var seat in Seats)
+            seat.PendingCount = 0;
+    }
+
+    private void Broadcast(byte[] message)
+    {
+        foreach (var seat in Seats)
+            seat.Peer?.Queue(message);
+    }
+}
