@@ -78,11 +78,8 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
             MenuManager.Instance.OpenOverlay("DevAuth");
     }
 
-    private static void OpenReport()
-    {
-        // PENDING(Menu_ReportProblem): Menu_ReportProblem.WidgetArgs.Scenario = EReportScenario.Login;
-        // PENDING(Menu_ReportProblem): MenuManager.Instance.OpenOverlay("ReportProblem", Menu_ReportProblem.WidgetArgs);
-    }
+    private static void OpenReport() => MenuManager.Instance.OpenOverlay(
+        "ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.Login });
 
     private void OnQueryServerSuccessEvent(List<string> names, string defaultName) =>
         ShowServers([.. names], int.Max(names.IndexOf(defaultName), 0));
