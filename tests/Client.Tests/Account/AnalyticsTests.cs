@@ -6,7 +6,9 @@ namespace Client.Tests;
 public sealed class AnalyticsTests
 {
     private static List<string> Events => File.Exists(EventsFile.FilePath)
-        ? [.. File.ReadLines(EventsFile.FilePath).Select(line => JsonNode.Parse(line)!).Select(e => $"{e["service"]} {e["name"]}")]
+        ? [.. File.ReadLines(EventsFile.FilePath)
+            .Select(line => JsonNode.Parse(line)!)
+            .Select(record => $"{record["service"]} {record["name"]}")]
         : [];
 
     [Fact]
@@ -49,6 +51,8 @@ public sealed class AnalyticsTests
     [InlineData(7, true, 3, false, true)]
     [InlineData(7, false, 1, true, true)]
     [InlineData(8, false, 1, false, true)]
-    public void AFightIsTrackedOnceForEachTurnAndEnd(ulong room, bool isOver, uint turn, bool isRevenge, bool isTracked) =>
-        Assert.Equal(isTracked, new BattleDetailTrackInfo(room, isOver, turn, isRevenge).IsBeyond(new(7, false, 3, false)));
+    public void AFightIsTrackedOnceForEachTurnAndEnd(
+        ulong room, bool isOver, uint turn, bool isRevenge, bool isTracked) =>
+        Assert.Equal(
+            isTracked, new BattleDetailTrackInfo(room, isOver, turn, isRevenge).IsBeyond(new(7, false, 3, false)));
 }

@@ -14,7 +14,8 @@ public sealed class ReportTests
 
         game.Await(ReportSystem.Instance.ReportProblem(EReportScenario.Login, "The cow is upside down."));
 
-        var report = Assert.Single(Directory.GetFiles(FolderStore.FolderOf("Reports"), "*", SearchOption.AllDirectories));
+        var report =
+            Assert.Single(Directory.GetFiles(FolderStore.FolderOf("Reports"), "*", SearchOption.AllDirectories));
         using var zip = ZipFile.OpenRead(report);
         Assert.Equal(["Log.txt", "LogFight.txt", "LogKcp.txt"], zip.Entries.Select(entry => entry.Name));
         Assert.Contains("The cow is upside down.", new StreamReader(zip.Entries[0].Open()).ReadToEnd());

@@ -61,7 +61,10 @@ public sealed class AdTests : SdkTest
 
     private AppLovinWatchAdsService StartService() => Create<AppLovinWatchAdsService>(
         new AppLovinSdkProvider(),
-        new AppLovinSdkConfig { AndroidAdsConfig = { RewardedAdConfig = new() { AdType = AdUnitType.Reward, AdUnitId = "r" } } });
+        new AppLovinSdkConfig
+        {
+            AndroidAdsConfig = { RewardedAdConfig = new() { AdType = AdUnitType.Reward, AdUnitId = "r" } },
+        });
 
     private sealed class ScriptedMediation : IAdMediation
     {

@@ -16,7 +16,8 @@ public sealed class BackendServiceTests : SdkTest
         using var web = new CannedWeb();
         web.Reply("abc", reply);
         Start(UserProfileManager.Instance);
-        var service = Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        var service =
+            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
 
         var result = Await<SdkLoginResult>(done =>
         {
@@ -135,5 +136,6 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal((code, attempts), (result.RetCode, web.Requests.Count));
     }
 
-    private T Backend<T>(NativeSdkConfig config) where T : ISdkService, new() => Create<T>(new NativeSdkProvider(), config);
+    private T Backend<T>(NativeSdkConfig config) where T : ISdkService, new() =>
+        Create<T>(new NativeSdkProvider(), config);
 }

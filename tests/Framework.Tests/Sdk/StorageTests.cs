@@ -17,10 +17,12 @@ public sealed class StorageTests : SdkTest
         File.WriteAllText(source, "x");
         var uploads = Create<QCloudReportService>(new QCloudSdkProvider(), _config);
         var downloads = Create<QCloudDownloadService>(new QCloudSdkProvider(), _config);
-        var context = new DownloadContext { BucketCfgName = bucket, RemotePath = key, LocalDir = folder, LocalFileName = "c" };
+        var context =
+            new DownloadContext { BucketCfgName = bucket, RemotePath = key, LocalDir = folder, LocalFileName = "c" };
         Assert.False(Await(() => downloads.DownloadFile(context)));
 
-        var upload = Await(() => uploads.UploadFile(new() { BucketCfgName = bucket, RemotePath = key, LocalPath = source }));
+        var upload =
+            Await(() => uploads.UploadFile(new() { BucketCfgName = bucket, RemotePath = key, LocalPath = source }));
 
         Assert.Equal(isStored, upload.RetCode == SdkReportRetCode.Success);
         Assert.Equal(isStored, Await(() => downloads.DownloadFile(context)));

@@ -55,7 +55,8 @@ public sealed partial class LoginSystem
         else if (popup is not null)
             PopupManager.Instance.Add(popup, RestartLogin);
         else if (response.IsAccepted)
-            ProtoManager.PopupNetworkError<MSGLoginRsp, ECSLoginResult>(response.Body.result, LoginErrorPopup, RestartLogin);
+            ProtoManager.PopupNetworkError<MSGLoginRsp, ECSLoginResult>(
+                response.Body.result, LoginErrorPopup, RestartLogin);
         else
             ProtoManager.PopupNetworkError<MSGLoginRsp, int>(response.ErrorCode, LoginErrorPopup, RestartLogin);
     }

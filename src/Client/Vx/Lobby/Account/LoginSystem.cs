@@ -75,7 +75,8 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
         IsProtocolAgreed = UserProfileManager.Instance.LoadProfileSlot<bool>(Profiles.GlobalSave, ProtocolSlot);
 
         var debug = DebugMenuManager.Instance;
-        debug.RegisterBooleanItem(DebugMenuManager.DebugFolder, nameof(EnableAutoLogin), _enableAutoLogin, EnableAutoLogin);
+        debug.RegisterBooleanItem(
+            DebugMenuManager.DebugFolder, nameof(EnableAutoLogin), _enableAutoLogin, EnableAutoLogin);
         debug.RegisterBooleanItem(
             DebugMenuManager.DebugFolder, nameof(SkipLoginVersionCheck), _skipLoginVersionCheck, SkipLoginVersionCheck);
         ProtoManager.Instance.RegisterNtf<MSGNtfKicked>(this, OnKickNtf);
@@ -146,7 +147,8 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
 
     public void EnableAutoLogin(bool value) => Save(nameof(EnableAutoLogin), _enableAutoLogin = value);
 
-    public void SkipLoginVersionCheck(bool value) => Save(nameof(SkipLoginVersionCheck), _skipLoginVersionCheck = value);
+    public void SkipLoginVersionCheck(bool value) =>
+        Save(nameof(SkipLoginVersionCheck), _skipLoginVersionCheck = value);
 
     private static void Save(string slot, object value) =>
         UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, slot, value);

@@ -57,7 +57,9 @@ public sealed class PlayerCardHandler : Feature
         {
             uid = call.Account.Uin,
             item_type = request.item_type,
-            datas = [.. Owned(call.Account, type).Select(id => new SCIconData { id = id, is_new = unseen.Contains(id) })],
+            datas = Owned(call.Account, type)
+                .Select(id => new SCIconData { id = id, is_new = unseen.Contains(id) })
+                .ToList(),
         };
     }
 

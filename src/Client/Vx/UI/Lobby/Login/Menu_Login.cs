@@ -35,7 +35,8 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
         Subscribe(
             () => LobbyUiEvent.OnProtocolAgreedChange += ShowAgreement,
             () => LobbyUiEvent.OnProtocolAgreedChange -= ShowAgreement);
-        Subscribe(() => LobbyUiEvent.OnPreNotice += ShowNoticeButton, () => LobbyUiEvent.OnPreNotice -= ShowNoticeButton);
+        Subscribe(
+            () => LobbyUiEvent.OnPreNotice += ShowNoticeButton, () => LobbyUiEvent.OnPreNotice -= ShowNoticeButton);
         Subscribe(
             () => Network.OnTranslateStateEvent += OnNetworkStateChange,
             () => Network.OnTranslateStateEvent -= OnNetworkStateChange);
@@ -114,7 +115,8 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
             _ => ViewModel.ENetworkState.WaitingAuth,
         });
         if (next == NetworkManager.State.WaitingLogin)
-            VM.AccountNameText.SetVar("AccountName", AuthSystem.Instance.CachedAuthResult.DisplayName ?? "").ApplyVars();
+            VM.AccountNameText.SetVar("AccountName", AuthSystem.Instance.CachedAuthResult.DisplayName ?? "")
+                .ApplyVars();
     }
 
     public sealed class Args : WidgetArgs
