@@ -15,7 +15,6 @@ public sealed partial class TutorialSystemV2
 
     /// <summary>Where a point of the scene lies on the UI's root; (0, 0) without a camera.</summary>
     public static Vector2 GetUiSpacePos(Vector3 worldPos) => Camera.Main is { } camera
-        // PENDING(CameraExtension): use camera.ModifiedWorldToScreenPoint(worldPos)
         ? VellumGuiManager.GetScreenPosInRoot(camera.WorldToScreenPoint(worldPos).AsVector2())
         : Vector2.Zero;
 

@@ -66,7 +66,7 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
         var version = AssetLoadManager.Instance.LoadAssetSync<string>(VersionFilePath);
         _versionInfo = JsonSerializer.Deserialize<VersionInfo>(version ?? "null")
             ?? throw new InvalidDataException($"{VersionFilePath} holds no version.");
-        // PENDING(NoticeSystem): NoticeSystem.Instance.SetServerGroup(DistributeEnv);
+        NoticeSystem.Instance.SetServerGroup(DistributeEnv);
         ReportSystem.Instance.ReportAppVersion(ResVersion);
 
         foreach (var (state, type, callback) in NetworkCallbacks)
@@ -122,8 +122,7 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
     public bool NeedAutoLogin()
     {
         var lastResult = AuthSystem.Instance.CachedLoginResult.RetCode;
-        // PENDING(NoticeSystem): var hasNotice = NoticeSystem.Instance.HasPreLoginNotice;
-        var hasNotice = false;
+        var hasNotice = NoticeSystem.Instance.HasPreLoginNotice;
         Logging.LogInfo(this, $"NeedAutoLogin: _enableAutoLogin={_enableAutoLogin}, _isFirstLogin={_isFirstLogin}, "
             + $"IsProtocolAgreed={_isProtocolAgreed}, AuthSystem.Instance.CachedLoginResult.RetCode={lastResult}, "
             + $"NoticeSystem.Instance.HasPreLoginNotice={hasNotice}");

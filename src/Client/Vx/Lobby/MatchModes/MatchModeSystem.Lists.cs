@@ -105,6 +105,7 @@ public sealed partial class MatchModeSystem
     {
         // The tutorial reads this very list through the cache, so the fetch has to end first.
         await Delay.NextFrame();
-        // PENDING(IsAllTutorialPveAwardClaimed): if (!await TutorialSystemV2.Instance.IsAllTutorialPveAwardClaimed()) CurrentFightEntryMode = EFightEntryMode.TutorialPve;
+        if (!await TutorialSystemV2.Instance.IsAllTutorialPveAwardClaimed())
+            CurrentFightEntryMode = EFightEntryMode.TutorialPve;
     }
 }

@@ -25,7 +25,7 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
         Listen(VM.ProtocolCheckBox.OnClick, () => Login.IsProtocolAgreed = VM.ProtocolCheckBox.Selected);
         Listen(VM.ProtocolText.OnClickLink, () => MenuManager.Instance.OpenOverlay("Protocol"));
         Listen(VM.ServerComboBox.OnChanged, OnServerNodeChanged);
-        // PENDING(NoticeSystem): Listen(VM.BtnNotice.OnClick, NoticeSystem.Instance.ShowPreLoginNotice);
+        Listen(VM.BtnNotice.OnClick, NoticeSystem.Instance.ShowPreLoginNotice);
         Listen(VM.BtnReport.OnClick, OpenReport);
         Listen(VM.AgeButton.OnClick, () => MenuManager.Instance.OpenOverlay("AgeTips"));
 
@@ -101,8 +101,7 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
 
     private void ShowAgreement(bool isAgreed) => VM.ProtocolCheckBox.Selected = isAgreed;
 
-    // PENDING(NoticeSystem): VM.CtrlNotice.IsOn = NoticeSystem.Instance.HasPreLoginNotice;
-    private void ShowNoticeButton() => VM.CtrlNotice.SelectedIndex = 0;
+    private void ShowNoticeButton() => VM.CtrlNotice.IsOn = NoticeSystem.Instance.HasPreLoginNotice;
 
     private void OnNetworkStateChange(NetworkManager.State prev, NetworkManager.State next)
     {
