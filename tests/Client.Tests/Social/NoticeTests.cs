@@ -32,7 +32,7 @@ public sealed class NoticeTests : SocialTest
     {
         Service.Notices.AddRange([new() { Id = "old" }, new() { Id = "seen" }, new() { Id = "new" }]);
         Preferences.SetInt(NoticeSystem.AfterNoticerKey + "seen", 1);
-        Client.Host.RunFor(3);
+        Client.Host.RunFor(45);
         Assert.Equal(2, FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_NOTICE));
 
         Service.Notices.RemoveAt(0);

@@ -34,13 +34,13 @@ public abstract class SocialTest : IDisposable
     protected static int Dots(int binding, params object[] ids) => RedDotSystem.Instance
         .QueryRedDotInfo($"{binding}", ids)!.GetRedDotNum(E_REDDOT_DISPLAY_TYPE.STANDARD);
 
-    protected static int FoldDots(E_FOLD_FUNC_TYPE function) => Dots(471, function);
+    internal static int FoldDots(E_FOLD_FUNC_TYPE function) => Dots(471, function);
 
     protected ulong UinOf(string name) => Peer.Host.Server.Transact(turn => turn.GetOrCreateAccount(name).Uin);
 
     protected void LogOut()
     {
-        GlobalStateManager.Instance.OnEvent(GlobalEvent.PlayerLogout);
+        LoginSystem.Instance.PlayerLogout();
         Client.Host.RunUntil(() => Client.State == GlobalState.Login);
         Client.Settle();
     }

@@ -1,6 +1,4 @@
 using Data;
-using Orn.Game;
-using ProtoBuf;
 
 namespace Client.Tests;
 
@@ -8,12 +6,19 @@ public sealed class GuidanceTests : IDisposable
 {
     private const ETutorialWidget Marked = ETutorialWidget.ShopCard;
 
-    private readonly TestClient _client = new TestClient(ProvideDialogs).SkipToLogin();
+    private readonly TestTable<DialogCfg> _dialogs = new(DialogSystem.DialogCfgTable, Line(1), Line(2));
+    private readonly TestClient _client;
     private readonly List<string> _clicked = [];
+
+    public GuidanceTests() => _client = new TestClient(_dialogs.Provide).SkipToLogin();
 
     private static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        _client.Dispose();
+        _dialogs.Dispose();
+    }
 
     [Fact]
     public void TheMaskPassesClicksOnlyInsideItsHoleWhichFollowsTheElement()
@@ -123,20 +128,13 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal((1, !cameraGoes), (Time.TimeScale, finished));
     }
 
-    private static void ProvideDialogs()
+    private static DialogCfg Line(uint id) => new()
     {
-        using var table = new MemoryStream();
-        Serializer.Serialize(table, Enumerable.Range(1, 2)
-            .Select(id => new DialogCfg
-            {
-                Id = (uint)id,
-                DialogProtectTime = id,
-                Speaker = new() { Key = "Game_Title" },
-                DialogContent = new() { Key = "Game_Title" },
-            })
-            .ToList());
-        Assets.Provide(TableFile.AddressOf(typeof(DialogCfg)), table.ToArray());
-    }
+        Id = id,
+        DialogProtectTime = id,
+        Speaker = new() { Key = "Game_Title" },
+        DialogContent = new() { Key = "Game_Title" },
+    };
 
     private UiGraph AddTarget(string name, float x, float y)
     {
