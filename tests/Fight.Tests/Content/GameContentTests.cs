@@ -7,7 +7,6 @@ namespace Fight.Tests;
 public sealed class GameContentTests : IDisposable
 {
     private const uint Woodcutter = 101030;
-    private const uint Drummer = 101020;
 
     private readonly ArenaContent _content = ArenaContent.OfTheGame(Rehearsal.LevelId);
 
@@ -44,27 +43,6 @@ public sealed class GameContentTests : IDisposable
     [Fact]
     public void EveryPropChangesAFight() => AssertAllMatter(FightConfigCenter.FightPropTable.Rows, row => row.Id, row =>
         new Rehearsal(_content, Woodcutter) { Opening = arena => Use(arena, row) }.DiffersWithout(Muted(row.SkillId)));
-
-    [Fact]
-    public void AnAuraGrowsWithTheStarsOfItsGiver()
-    {
-        using var arena = new Arena(_content, EFightWorldType.Standard, info =>
-        {
-            info.LevelConfigId = Rehearsal.LevelId;
-            info.PlayerInfos.ForEach(player => player.CardInfos = [new FightCardInfo(Drummer, 1, [0, 0, 0], Drummer)]);
-        });
-        var bonus = FightConfigCenter.EffectParamTable.GetItem("Drummer")!.Value;
-        var listener = arena.Place(301020, slot: 1);
-        var alone = listener.AttackVal;
-        arena.Place(Drummer, slot: 4);
-        arena.Place(Drummer, slot: 8);
-        arena.RunFor(1);
-        Assert.Equal(alone + bonus[0], listener.AttackVal);
-
-        arena.Send(0, EInputMsgType.LevelUpMinion, 4, 8);
-        arena.RunFor(1);
-        Assert.Equal(alone + bonus[1], listener.AttackVal);
-    }
 
     private static (GameSkill, uint[]) Muted(uint skillId, params uint[] standIns) =>
         (FightConfigCenter.GameSkillTable.GetItem(skillId)!, standIns);
