@@ -39,7 +39,8 @@ public sealed partial class MatchModeSystem
     {
         var pveEntryId = PveConstTable.GetItem(1)?.MatchModeEntryId ?? 0;
         List<uint> ids = [.. GroupOf(E_MATCH_MODE_CATEGORY_FRIENDLY).AllModeActIds, LeisureMatchModeActId, pveEntryId];
-        var casual = await Cache.GetData(EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY_CASUAL, isBlock);
+        var casual =
+            await Cache.GetData(EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY_CASUAL, isBlock);
         if (casual is MatchModeActivityGroup group)
             ids.AddRange(group.UnlockedModeActIds.Where(IsRunning));
         else
