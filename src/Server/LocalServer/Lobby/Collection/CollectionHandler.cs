@@ -47,7 +47,8 @@ public sealed class CollectionHandler : Feature
     {
         var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);
         var owned = account.Get<Belongings>().IdsOf(E_ITEM_TYPE_MINION_EQUIPMENT);
-        var relics = Tables.Of<Item>().Where(item => item.ItemType == E_ITEM_TYPE_MINION_EQUIPMENT && owned.Contains(item.ItemSubId));
+        var relics = Tables.Of<Item>().Where(item => item.ItemType == E_ITEM_TYPE_MINION_EQUIPMENT
+            && owned.Contains(item.ItemSubId));
         var exp = (uint)relics.Sum(relic => relic.ItemRarity switch
         {
             E_ITEM_RARITY.E_ITEM_RARITY_LEGENDARY => constants.MinionEquipmentEXP_L3,
