@@ -23,6 +23,7 @@ public sealed class LoginTests
         var key = NativeSdkProvider.ConfigOf(SdkManager.Instance.GetProvider(SdkProviderType.Native)).LoginConfig.Token;
 
         game.Relaunch();
+        UserProfileManager.Instance.Flush();
         var stored = StoredTexts(game.DataFolder).ToList();
         game.AwaitLobby();
 

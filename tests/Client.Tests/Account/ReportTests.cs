@@ -33,6 +33,7 @@ public sealed class ReportTests
 
         game.Await(() => game.Client.ShowsText("could not be filed"));
         Assert.NotEmpty(game.Client.TakeErrors());
+        game.Click("TitleIcon");
         game.Await(() => !game.Client.ShowsText("could not be filed"));
         game.LogIn();
     }
