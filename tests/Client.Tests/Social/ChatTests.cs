@@ -86,7 +86,8 @@ public sealed class ChatTests : SocialTest
         Client.Host.RunFor(Round);
         var secret = Send(E_CHAT_TYPE_FRIEND, "private", Bob);
         Assert.Equal([false, false], Client.Host.Run(Task.WhenAll(lost, secret)));
-        Assert.Equal(["public", "private", "public", "private"], Peer.Sent<MSGSendChatReq>().Select(r => r.sendMessage!.content));
+        Assert.Equal(["public", "private", "public", "private"],
+            Peer.Sent<MSGSendChatReq>().Select(r => r.sendMessage!.content));
 
         Peer.Answer<MSGSendChatReq>(_ => new MSGSendChatRsp
         {

@@ -13,7 +13,8 @@ public sealed class LeaderBoardTests : SocialTest
     {
         Peer.Answer<MSGGetRankReq>(request => new MSGRankInfo
         {
-            members = [.. Enumerable.Range(request.offset, request.nums).Select(rank => new rankMemberInfo { uid = (ulong)rank })],
+            members =
+                [.. Enumerable.Range(request.offset, request.nums).Select(rank => new rankMemberInfo { uid = (ulong)rank })],
         });
         Assert.Null(Client.Host.Run(Boards.GetMoreRankInfo(Ladder)));
         var board = Client.Host.Run(Boards.GetRankInfo(Ladder))!;

@@ -50,9 +50,11 @@ public sealed class GuidanceTests : IDisposable
         var (upper, lower) = (new Rect(x1, y1, w1, h1), new Rect(x2, y2, w2, h2));
         var panels = MaskPanels.Around(upper, lower, new Vector2(1080, 1920));
 
-        var points = from x in Enumerable.Range(0, 108) from y in Enumerable.Range(0, 192) select new Vector2(x, y) * 10;
+        var points =
+            from x in Enumerable.Range(0, 108) from y in Enumerable.Range(0, 192) select new Vector2(x, y) * 10;
         Assert.DoesNotContain(
-            points, point => panels.Any(panel => panel.Contains(point)) == (upper.Contains(point) || lower.Contains(point)));
+            points,
+            point => panels.Any(panel => panel.Contains(point)) == (upper.Contains(point) || lower.Contains(point)));
     }
 
     [Fact]
@@ -117,7 +119,8 @@ public sealed class GuidanceTests : IDisposable
     {
         var camera = new SceneObject("Eye") { Position = new(0, 5, -5) };
         var finished = false;
-        var zoom = new CameraZoom(3, 0.2f, 0.6f, 0.2f, 0.4f).Play(camera, Vector3.Zero, () => { }, () => finished = true);
+        var zoom =
+            new CameraZoom(3, 0.2f, 0.6f, 0.2f, 0.4f).Play(camera, Vector3.Zero, () => { }, () => finished = true);
         _client.Host.RunFor(0.5f);
         Assert.Equal((0.4f, -2f), (Time.TimeScale, camera.Position.Z));
 

@@ -42,7 +42,8 @@ public sealed class TutorialGroupTests : IDisposable
         CompleteStep();
 
         Assert.Equal(
-            [(First, 0, false), (First, 1, false), (First, 2, false), (First, 999999, true), (Second, 0, false)], Reports);
+            [(First, 0, false), (First, 1, false), (First, 2, false), (First, 999999, true), (Second, 0, false)],
+            Reports);
         Assert.Equal(2, _peer.Sent<MSGTutorialStepForwardReq>()[2].duration);
         Assert.True(Tutorials.IsGroupCompleted(First));
         Assert.True(_lessons[Second].CheckStep(1));

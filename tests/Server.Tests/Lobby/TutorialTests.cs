@@ -14,7 +14,10 @@ public class TutorialTests
     {
         using var host = new TestServer();
         host.Server.Tables.Replace<TutorialConfig>(
-            [new() { Id = 10, unlock = [E_FUNC_TYPE.E_FUNC_TYPE_MAIL] }, new() { Id = 20, triggerCond = TwentyTrophies }]);
+        [
+            new() { Id = 10, unlock = [E_FUNC_TYPE.E_FUNC_TYPE_MAIL] },
+            new() { Id = 20, triggerCond = TwentyTrophies },
+        ]);
         var player = host.Join();
         Assert.Equal([10u], player.Login.player!.tutorialInfo!.currentTutorialIDs);
 

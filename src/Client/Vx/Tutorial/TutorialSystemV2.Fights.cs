@@ -56,7 +56,9 @@ public sealed partial class TutorialSystemV2
         return true;
     }
 
-    /// <summary>Starts the first stage not yet won, unless the award of an earlier one is still to be claimed.</summary>
+    /// <summary>
+    /// Starts the first stage not yet won, unless the award of an earlier one is still to be claimed.
+    /// </summary>
     public void StartNextTutorialPVE() => StartNextStage().Forget();
 
     public void StartTutorialPvp() =>
@@ -68,7 +70,8 @@ public sealed partial class TutorialSystemV2
         try
         {
             await DataCacheSystem.Instance.ForceGetData(
-                EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN, false);
+                EDataAccessType.GetCategoryModeActivities,
+                E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN, false);
         }
         finally
         {
@@ -78,7 +81,8 @@ public sealed partial class TutorialSystemV2
 
     private async Task StartNextStage()
     {
-        for (var stage = 1u; stage <= PVE_FIGHT_NUMS && GetTutorialPveMatchModeActId(stage) is not 0 and var id; stage++)
+        var stages = Enumerable.Range(1, PVE_FIGHT_NUMS).Select(stage => GetTutorialPveMatchModeActId((uint)stage));
+        foreach (var id in stages.TakeWhile(id => id != 0))
         {
             switch (await GetFirstPassAwardState(id))
             {

@@ -93,7 +93,9 @@ public sealed partial class TutorialSystemV2
     }
 
     public Vector2 GetGameObjUiSpacePos(ETutorialGameObj type) =>
-        _registeredSceneObjects.GetValueOrDefault(type).OrNull() is { } obj ? GetUiSpacePos(obj.Position) : Vector2.Zero;
+        _registeredSceneObjects.GetValueOrDefault(type).OrNull() is { } obj
+            ? GetUiSpacePos(obj.Position)
+            : Vector2.Zero;
 
     /// <summary>Takes the component that presents a trap.</summary>
     public Vector2 GetFightTrapProxyUiSpacePos(Component proxy) => GetUiSpacePos(proxy.SceneObject.Position);

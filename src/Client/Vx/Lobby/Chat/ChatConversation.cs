@@ -58,7 +58,9 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
         _unread.Clear();
     }
 
-    /// <summary>Writes the lines anew, in place, with a separator wherever five minutes have passed since the last.</summary>
+    /// <summary>
+    /// Writes the lines anew, in place, with a separator wherever five minutes have passed since the last.
+    /// </summary>
     public void RebuildLines(ulong ownUid)
     {
         var count = 0;

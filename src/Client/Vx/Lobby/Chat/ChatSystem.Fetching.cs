@@ -24,7 +24,9 @@ public sealed partial class ChatSystem
     public ulong GetFirstSeqId(E_CHAT_CHANNEL_TYPE channel, ulong uid) =>
         Of(channel, uid).Items.FirstOrDefault()?.seq ?? 0;
 
-    /// <summary>Fetches and merges one page: messages newer than those known when going down, else older ones.</summary>
+    /// <summary>
+    /// Fetches and merges one page: messages newer than those known when going down, else older ones.
+    /// </summary>
     public async Task CheckNewMessages(
         E_CHAT_CHANNEL_TYPE channel, ulong friendId, bool isDown = true, bool useSeq = false, ulong seqId = 0,
         uint firstPageSize = FirstPageSize, uint pageSize = PageSize)

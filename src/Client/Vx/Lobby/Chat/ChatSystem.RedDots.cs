@@ -69,7 +69,8 @@ public sealed partial class ChatSystem
             return;
 
         var conversation = Of(channel, uid);
-        conversation.HasInvitation = unread.Exists(message => ChatConversation.TemplateOf(message) == E_CHAT_TEMPLATE.Room);
+        conversation.HasInvitation =
+            unread.Exists(message => ChatConversation.TemplateOf(message) == E_CHAT_TEMPLATE.Room);
         if (conversation.HasInvitation)
             PushInvitation(uid);
     }

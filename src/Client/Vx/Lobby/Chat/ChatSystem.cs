@@ -34,7 +34,9 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
 
     public bool ShowNewRoomChatMessage => _checkRoomNewMessage.ShowNewChatMessage;
 
-    /// <summary>The friends, in a steady order. Reading it empties the conversations of those who no longer are.</summary>
+    /// <summary>
+    /// The friends, in a steady order. Reading it empties the conversations of those who no longer are.
+    /// </summary>
     public IReadOnlyList<PlayerInfoBaseCard> Friends
     {
         get
@@ -42,7 +44,8 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
             var system = FriendSystem.Instance;
             var gone = _friends.FindAll(friend => !system.IsFriend(friend.UID));
             _friends.RemoveAll(gone.Contains);
-            _friends.AddRange([.. system.PlayerFriendList.ExceptBy(_friends.Select(card => card.UID), card => card.UID)]);
+            _friends.AddRange(
+                [.. system.PlayerFriendList.ExceptBy(_friends.Select(card => card.UID), card => card.UID)]);
             gone.ForEach(friend => ClearMessage(E_CHAT_TYPE_FRIEND, friend.UID));
             return _friends;
         }

@@ -9,7 +9,8 @@ public sealed partial class FriendSystem
 
     public async Task<EFriendErrCode> SendFriendRequest(ulong uid, string verifyMsg = "")
     {
-        var response = await Send<MSGAddFriendReq, MSGAddFriendRsp>(new() { friendId = uid, verifyMsg = verifyMsg }, false);
+        var response = await Send<MSGAddFriendReq, MSGAddFriendRsp>(
+            new() { friendId = uid, verifyMsg = verifyMsg }, false);
         var code = Logged($"Add friend uid{uid}", response, reply => reply.errCode);
         if (code == E_FRIEND_OK)
         {

@@ -22,7 +22,8 @@ public sealed partial class LeaderBoardSystem
     public async Task<OfflineArenaRankCachedInfo?> GetOfflineArenaLeaderBoard(EOfflineRankType type, int offset = 1)
     {
         var cache = GetOfflineArenaRankCachedInfo(type);
-        var count = type == E_DUEL_GROUP_RANK ? (int)OfflineArenaPlayoffsLeaderBoardRequestNum : ClientMaxRequestEachTime;
+        var count =
+            type == E_DUEL_GROUP_RANK ? (int)OfflineArenaPlayoffsLeaderBoardRequestNum : ClientMaxRequestEachTime;
         if (await FetchArenaPage(type, offset, count) is not { } page)
             return null;
 

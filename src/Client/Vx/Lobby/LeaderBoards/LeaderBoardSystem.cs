@@ -1,6 +1,8 @@
 namespace Vx.Lobby;
 
-/// <summary>Fetches leader boards page by page and keeps them. A fetch that fails gives null and changes nothing.</summary>
+/// <summary>
+/// Fetches leader boards page by page and keeps them. A fetch that fails gives null and changes nothing.
+/// </summary>
 public sealed partial class LeaderBoardSystem : LobbySystemBase<LeaderBoardSystem>
 {
     public const int ClientMaxRequestEachTime = 15;

@@ -93,7 +93,8 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         if (!HasUnReadMail())
             return false;
 
-        var reply = await LobbyRequest.Send<MSGClientGetAllMailAttachesReq, MSGClientGetAllMailAttachesRsp>(new(), true);
+        var reply = await LobbyRequest.Send<MSGClientGetAllMailAttachesReq, MSGClientGetAllMailAttachesRsp>(
+            new(), true);
         if (reply?.award_data is null)
             return false;
 
@@ -141,7 +142,8 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
     public void SetAllMailAttachesToRead() =>
         MailSummaries.FindAll(mail => IsUnread(mail) && mail.attach_nums > 0).ForEach(MarkRead);
 
-    private static MAIL_STATUS StatusOf(ClientMailSummary mail) => (MAIL_STATUS)(mail.summary?.status?.mail_status ?? 0);
+    private static MAIL_STATUS StatusOf(ClientMailSummary mail) =>
+        (MAIL_STATUS)(mail.summary?.status?.mail_status ?? 0);
 
     private static bool IsUnread(ClientMailSummary mail) => StatusOf(mail) == MAIL_STATUS_UNREAD;
 

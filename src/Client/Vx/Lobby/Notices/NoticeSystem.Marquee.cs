@@ -46,7 +46,8 @@ public sealed partial class NoticeSystem
     {
         var (id, passes, interval) = (Random.Shared.Next(10), Random.Shared.Next(1, 3), 1);
         var content = $"我是跑马灯:{id}，我的滚动次数:{passes},我的滚动间隔：{interval}秒";
-        AddRollingNotices([new() { Id = $"{id}", RepeatTimes = passes, RollingInterval = interval, Content = content }]);
+        AddRollingNotices(
+            [new() { Id = $"{id}", RepeatTimes = passes, RollingInterval = interval, Content = content }]);
     }
 
     /// <summary>For the developer console: uses up the passes of the notices with the ids 0 to 99.</summary>

@@ -14,7 +14,8 @@ public static partial class TutorialUtility
     public static void AddCardToSpawnQueue(uint cardId) =>
         ControllerOf(FightWorld.Instance, Pupil)?.AddCardToPlayerSpawnQueue(cardId);
 
-    public static void ClearCardToSpawnQueue() => ControllerOf(FightWorld.Instance, Pupil)?.ClearCardToPlayerSpawnQueue();
+    public static void ClearCardToSpawnQueue() =>
+        ControllerOf(FightWorld.Instance, Pupil)?.ClearCardToPlayerSpawnQueue();
 
     public static void SetSpecificMagicToSpawn(List<uint> magicIds) =>
         ControllerOf(FightWorld.Instance, Pupil)?.SetSpecificMagicToSpawn(magicIds);

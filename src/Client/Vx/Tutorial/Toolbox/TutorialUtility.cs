@@ -72,7 +72,9 @@ public static partial class TutorialUtility
 
     public static void OpenCooperationInGameWiki() => OpenWiki(WikiFilterType.CooperationInGame);
 
-    /// <summary>Type 0 asks about the stacked screens, 1 about the overlays, any other about the lobby's tabs.</summary>
+    /// <summary>
+    /// Type 0 asks about the stacked screens, 1 about the overlays, any other about the lobby's tabs.
+    /// </summary>
     public static bool IsTopMenu(string menuName, int type = 0) => menuName == type switch
     {
         0 => MenuManager.Instance.GetTopStackedMenu(),

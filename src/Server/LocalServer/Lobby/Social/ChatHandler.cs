@@ -21,7 +21,8 @@ public sealed class ChatHandler : Feature
         {
             var chats = call.Account.Get<PrivateChats>();
             reply.messages = PageOf(chats.Messages.GetValueOrDefault(request.friendId, []), request);
-            if (reply.messages is [.., var newest] && newest.seq > chats.FetchedUpTo.GetValueOrDefault(request.friendId))
+            var fetched = chats.FetchedUpTo.GetValueOrDefault(request.friendId);
+            if (reply.messages is [.., var newest] && newest.seq > fetched)
                 chats.FetchedUpTo[request.friendId] = newest.seq;
         }
 
@@ -34,7 +35,8 @@ public sealed class ChatHandler : Feature
         var counts = chats.Messages.Select(talk => new SCSUnreadNewMsg
         {
             friendId = talk.Key,
-            unreadCount = (uint)talk.Value.Count(message => message.seq > chats.FetchedUpTo.GetValueOrDefault(talk.Key)),
+            unreadCount =
+                (uint)talk.Value.Count(message => message.seq > chats.FetchedUpTo.GetValueOrDefault(talk.Key)),
         });
         return new() { unreadList = [.. counts.Where(entry => entry.unreadCount > 0)] };
     }

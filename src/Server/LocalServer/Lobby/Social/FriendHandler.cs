@@ -24,14 +24,25 @@ public sealed class FriendHandler : Feature
     /// <summary>Tells only of the asker's friends.</summary>
     public MSGGetFriendOnlineStatusRsp GetStatus(Call call, MSGGetFriendOnlineStatusReq request) => new()
     {
-        friendOnlineInfo = [.. Find(call, request.ids.Intersect(call.Account.Get<Acquaintances>().Friends)).Select(StatusOf)],
+        friendOnlineInfo =
+            [.. Find(call, request.ids.Intersect(call.Account.Get<Acquaintances>().Friends)).Select(StatusOf)],
     };
 
-    public PlayerInfoBaseCard CardOf(Account account) => new()
+    public PlayerInfoBaseCard CardOf(Account account)
     {
-        UID = account.Uin,
-        NikName = account.Get<Profile>().Nickname,
-    };
+        var card = Get<PlayerCardHandler>().CardOf(account);
+        return new()
+        {
+            UID = card.UID,
+            Tag = card.Tag,
+            NikName = card.NikName,
+            IconID = card.IconID,
+            IconFrameID = card.IconFrameID,
+            Cups = card.Cups,
+            WarZone = card.WarZone,
+            Group = card.Group,
+        };
+    }
 
     private static IEnumerable<Account> Find(Call call, IEnumerable<ulong> uins) =>
         uins.Select(call.FindAccount).OfType<Account>();

@@ -65,7 +65,8 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
         if (Open(account).Any(row => row.Id == progress.Current))
             return progress.Current;
 
-        var next = Open(account).Where(row => Get<StatisticsHandler>().IsMet(account, row.triggerCond)).MinBy(row => row.Id);
+        var next =
+            Open(account).Where(row => Get<StatisticsHandler>().IsMet(account, row.triggerCond)).MinBy(row => row.Id);
         (progress.Current, progress.Step) = (next?.Id ?? 0, 0);
         return progress.Current;
     }

@@ -18,7 +18,8 @@ public sealed class SubWidget_RollingNotice()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        Subscribe(() => UpdateEventDispatcher.UpdateEvent += Advance, () => UpdateEventDispatcher.UpdateEvent -= Advance);
+        Subscribe(
+            () => UpdateEventDispatcher.UpdateEvent += Advance, () => UpdateEventDispatcher.UpdateEvent -= Advance);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
