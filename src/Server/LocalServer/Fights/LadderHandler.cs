@@ -5,10 +5,13 @@ public sealed class Ladder
 {
     public uint Trophies { get; set; }
     public int StraightWins { get; set; }
+    public uint Wins { get; set; }
+    public uint MostTrophies { get; set; }
+    public uint LongestStreak { get; set; }
 }
 
 /// <summary>Gives and takes trophies for ladder fights.</summary>
-public sealed class LadderHandler : Feature, IListener<FightSettled>
+public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<PlayerCardRequested>
 {
     // Early, so that other listeners find the new count and its change.
     public override int Order => -50;
@@ -19,7 +22,9 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>
     public void SetTrophies(Account account, uint trophies)
     {
         var decks = account.Get<Decks>();
-        account.Get<Ladder>().Trophies = trophies;
+        var ladder = account.Get<Ladder>();
+        ladder.Trophies = trophies;
+        ladder.MostTrophies = uint.Max(ladder.MostTrophies, trophies);
         decks.Find(decks.Selected)?.factionScore = trophies;
         Get<StatisticsHandler>().Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Trophy, trophies);
     }
@@ -42,6 +47,8 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>
         if (fight.IsWin)
         {
             ladder.StraightWins++;
+            ladder.Wins++;
+            ladder.LongestStreak = uint.Max(ladder.LongestStreak, (uint)ladder.StraightWins);
             change = (int)(rank.CardPoint + StreakBonus(account, rank, ladder.StraightWins));
         }
         else if (fight.Result == E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE)
@@ -54,6 +61,15 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>
         fight.Reply.trophy_dt = change;
         fight.Reply.straight_wins = ladder.StraightWins;
         SetTrophies(account, (uint)(ladder.Trophies + change));
+    }
+
+    public void On(Account account, PlayerCardRequested request)
+    {
+        var ladder = account.Get<Ladder>();
+        request.Card.Cups = ladder.Trophies;
+        request.Card.TotaHistorylCups = ladder.MostTrophies;
+        request.Card.BattleWinNum = ladder.Wins;
+        request.Card.HightestWinningStreak = ladder.LongestStreak;
     }
 
     private static uint StreakBonus(Account account, LadderMatch rank, int streak) =>
