@@ -7,6 +7,7 @@ namespace Fight.Tests;
 public sealed class GameContentTests : IDisposable
 {
     private const uint Woodcutter = 101030;
+    private const uint TrainingDummy = 1000021;
 
     private readonly ArenaContent _content = ArenaContent.OfTheGame(Rehearsal.LevelId);
 
@@ -43,6 +44,21 @@ public sealed class GameContentTests : IDisposable
     [Fact]
     public void EveryPropChangesAFight() => AssertAllMatter(FightConfigCenter.FightPropTable.Rows, row => row.Id, row =>
         new Rehearsal(_content, Woodcutter) { Opening = arena => Use(arena, row) }.DiffersWithout(Muted(row.SkillId)));
+
+    [Fact]
+    public void EveryMissionCanUnlockAProp() =>
+        AssertAllMatter(FightConfigCenter.FightPropConditionTable.Rows.Where(row => row.Level == 1), row => row.Id, row =>
+        {
+            var unlocked = false;
+            void Start(Arena arena)
+            {
+                arena.World.MgrCenter.GetPropMgr()!.CreateFightProp(TrainingDummy, slot: 0, playerIndex: 0, row.Id);
+                arena.Events.OnPropUnlocked += prop => unlocked |= prop.ID == TrainingDummy;
+            }
+
+            new Rehearsal(_content, Woodcutter) { Opening = Start }.DiffersWithout();
+            return unlocked;
+        });
 
     private static (GameSkill, uint[]) Muted(uint skillId, params uint[] standIns) =>
         (FightConfigCenter.GameSkillTable.GetItem(skillId)!, standIns);
