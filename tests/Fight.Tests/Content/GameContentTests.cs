@@ -3,7 +3,7 @@ using ClientFight.Data;
 
 namespace Fight.Tests;
 
-/// <summary>Puts every minion, relic, magic and prop of the game into a fight, and sees that it changes something.</summary>
+/// <summary>Puts every minion, relic, magic and prop into a fight, and sees that it changes something.</summary>
 public sealed class GameContentTests : IDisposable
 {
     private const uint Woodcutter = 101030;
@@ -28,7 +28,8 @@ public sealed class GameContentTests : IDisposable
 
     [Fact]
     public void EveryBreakthroughChangesAFight() => AssertAllMatter(
-        FightConfigCenter.MinionLevelUpTable.Rows.Where(row => row.ExtraSkillId != 0).DistinctBy(row => row.ExtraSkillId),
+        FightConfigCenter.MinionLevelUpTable.Rows.Where(row => row.ExtraSkillId != 0)
+            .DistinctBy(row => row.ExtraSkillId),
         row => row.Id,
         row => new Rehearsal(_content, row.MinionId, row.Level).DiffersWithout(Muted(row.ExtraSkillId)));
 
@@ -47,7 +48,7 @@ public sealed class GameContentTests : IDisposable
 
     [Fact]
     public void EveryMissionCanUnlockAProp() =>
-        AssertAllMatter(FightConfigCenter.FightPropConditionTable.Rows.Where(row => row.Level == 1), row => row.Id, row =>
+        AssertAllMatter(FightConfigCenter.FightPropConditionTable.Rows.DistinctBy(row => row.Id), row => row.Id, row =>
         {
             var unlocked = false;
             void Start(Arena arena)
