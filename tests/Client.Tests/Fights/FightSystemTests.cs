@@ -1,5 +1,6 @@
 using Data;
 using GamePlay;
+using Orn.Sdk;
 using Vx.Fight;
 using Vx.Fight.Logic;
 
@@ -41,8 +42,12 @@ public sealed class FightSystemTests
         Assert.True(Fights.FightInfo is { FightMode: EFightMode.Online, TrialCfgId: 0, LocalPlayerId: 1, RankId: 3 });
         Assert.Equal([16, 17], Fights.FightInfo.PlayerInfos.Select(player => player.RandomSeed));
 
-        peer.Answer<MSGSClientSettleReq>(
-            _ => new MSGSClientSettleRsp { fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, straight_wins = 4, trophy_dt = 30 });
+        peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp
+        {
+            fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN,
+            straight_wins = 4,
+            trophy_dt = 30,
+        });
         client.Host.Run(Fights.SettleFight(E_FIGHT_END_REASON.E_FIGHT_END_REASON_AI_PARSE_FAIL));
 
         Assert.Equal((4, 30u), (PlayerSystem.Instance.StraightWins, LadderSystem.Instance.PlayerTrophy));
@@ -65,7 +70,9 @@ public sealed class FightSystemTests
         var deck = Fights.FightInfo.PlayerInfos.Single().CardInfos!;
         Assert.Equal(EFightMode.OfflineNeedSettle, Fights.FightInfo.FightMode);
         Assert.True(deck is { Count: 10 } and [.., { Level: 3, IsTrialCard: true }]);
-        Assert.Equal([101010, .. deck.Select(card => card.CardId)], Fights.PreLoadContext.AllCardInfos.Select(card => card.CardId));
+        Assert.Equal(
+            [101010, .. deck.Select(card => card.CardId)],
+            Fights.PreLoadContext.AllCardInfos.Select(card => card.CardId));
     }
 
     [Fact]
@@ -79,6 +86,36 @@ public sealed class FightSystemTests
         Assert.Equal((EFightState.Start, GlobalState.Lobby), (Fights.Fsm.GetCurrentState(), client.State));
         Assert.Contains("987654", Assert.Single(client.TakeErrors()));
         Assert.True(client.ShowsText("could not be set up"));
+    }
+
+    [Theory]
+    [InlineData(SdkDownloadRetCode.Success, 1, EDownloadMirrorAIState.Success)]
+    [InlineData(SdkDownloadRetCode.Success, 2, EDownloadMirrorAIState.ParseFail)]
+    [InlineData(SdkDownloadRetCode.Timeout, 1, EDownloadMirrorAIState.Timeout)]
+    [InlineData(SdkDownloadRetCode.ServerError, 1, EDownloadMirrorAIState.Fail)]
+    public void ARecordedOpponentIsFetchedIntoItsSeat(SdkDownloadRetCode code, int seat, EDownloadMirrorAIState outcome)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var recorded = new FightInfo
+        {
+            PlayerNum = 2,
+            FightRoomId = 41,
+            LevelConfigId = 1001,
+            PlayerInfos = [new(), new() { PlayerIndex = 1, Seat = 1, PlayerName = "Echo" }],
+        };
+        var file = MirrorRecordWriter.Write(recorded, [new InputMsg(1, EInputMsgType.RefreshShop) { FrameId = 9 }]);
+        SdkManager.DownloadServices[SdkProviderType.Native] = new Downloads(code, file);
+        var mirror = new PlayerFightInfo { is_robot = true, seat = 1, mirror_ai_info = new() { seat = seat } };
+        Prepare(new MSGNtfFightStart { match_code_activity_id = 1, player_fight_infos = [Human(0, 0), mirror] });
+
+        Assert.Equal(EDownloadMirrorAIState.Downloading, Fights.DownloadMirrorAIState);
+        client.Host.Step(3);
+        Assert.Equal(outcome, Fights.DownloadMirrorAIState);
+        Assert.Equal(
+            outcome == EDownloadMirrorAIState.Success,
+            Fights.FightInfo.PlayerInfos[1]
+                is { PlayerName: "Echo", RandomSeed: 42, AIInputMsgList: [{ PlayerId: 1 }] });
     }
 
     private static PlayerFightInfo Human(int seat, uint trophies) => new()
@@ -95,5 +132,21 @@ public sealed class FightSystemTests
         foreach (var level in FightSystem.LevelConfigTable.Rows)
             level.SceneName = "Lobby";
         Fights.TranslateToFight(notify);
+    }
+
+    private sealed class Downloads(SdkDownloadRetCode code, byte[] file)
+        : SdkDownloadRequest(default), ISdkDownloadService
+    {
+        public SdkDownloadRequest DownloadToMemory(DownloadContext context) => this;
+
+        public override async Task Start()
+        {
+            await Delay.NextFrame();
+            (Result, Data) = (new() { RetCode = code }, file);
+        }
+
+        public override void Cancel() => throw new NotSupportedException();
+
+        public Task<bool> DownloadFile(DownloadContext context) => throw new NotSupportedException();
     }
 }

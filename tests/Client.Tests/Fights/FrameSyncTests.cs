@@ -147,7 +147,8 @@ public sealed class FrameSyncTests
                 info.PlayerInfos.Add(player);
             }
 
-            World = FightSystemUtility.CreateWorld(info, new(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, null));
+            World = FightSystemUtility.CreateWorld(
+                info, new(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, null));
             World.InitWorld();
             World.EventsCenter.OnSendExpression += (_, slot) => Emojis.Add(slot);
             FightLog.Open();

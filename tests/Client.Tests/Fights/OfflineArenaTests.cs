@@ -12,7 +12,10 @@ public sealed class OfflineArenaTests
         using var peer = new ScriptedPeer(client).LogIn();
         var arena = OfflineArenaSystem.Instance;
         List<SCSBattleReplayInfo> replays =
-            [new() { battle_replay_id = 1, participate_season = 2 }, new() { battle_replay_id = 2, participate_season = 3 }];
+        [
+            new() { battle_replay_id = 1, participate_season = 2 },
+            new() { battle_replay_id = 2, participate_season = 3 },
+        ];
         peer.Answer<MSGGetBattleReplaySeasonReq>(_ => new MSGGetBattleReplaySeasonRsp { pre_season = 3 });
         peer.Answer<MSGGetBattleReplayListReq>(_ => new MSGGetBattleReplayListRsp { battle_replay_list = replays });
         peer.Answer<MSGApplyJoinBattleReplayReq>(request => new MSGApplyJoinBattleReplayRsp

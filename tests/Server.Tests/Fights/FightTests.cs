@@ -120,7 +120,8 @@ public sealed class FightTests : IDisposable
         Assert.True(_bob.Notifies<MSGNtfFightStart>() is [{ is_revenge: true, revenge_nums: 2 }]);
 
         Assert.Equal(-10, Settle(_bob, E_FIGHT_RESULT_LOSE).trophy_dt);
-        Assert.True(Settle(_bob, E_FIGHT_RESULT_WIN, isRevenge: true) is { trophy: 290, trophy_dt: 30, can_revenge: false });
+        Assert.True(
+            Settle(_bob, E_FIGHT_RESULT_WIN, isRevenge: true) is { trophy: 290, trophy_dt: 30, can_revenge: false });
     }
 
     [Fact]

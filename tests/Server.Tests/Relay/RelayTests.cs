@@ -43,7 +43,8 @@ public sealed class RelayTests
         Assert.Equal([1u, 0u], first.Inputs.Select(input => input.Head.Seat));
         Assert.Equal(
             Enumerable.Range(0, (int)_room.Frame + 1),
-            first.Messages.Select(message => (int)Parse(message).Select(record => record.Head.FrameId).Distinct().Single()));
+            first.Messages.Select(message =>
+                (int)Parse(message).Select(record => record.Head.FrameId).Distinct().Single()));
         Assert.InRange(first.Datagrams, 1000, 1030);
     }
 

@@ -42,7 +42,8 @@ internal sealed class RelayBenchmark : IBenchmark
         peers.ForEach(peer => peer.Dispose());
         var punctual = 100.0 * lateness.Count(late => late <= Tolerance) / lateness.Count;
         yield return new($"Relay, {Rooms} rooms: frames sent within 10 ms of their time", punctual, "%", AtLeast: 99);
-        yield return new("Relay: frames that the worst served peer got in 30 s", peers.Min(peer => peer.Frames), "", AtLeast: 440);
+        yield return new(
+            "Relay: frames that the worst served peer got in 30 s", peers.Min(peer => peer.Frames), "", AtLeast: 440);
     }
 
     /// <summary>Logs in, starts, and then sends a hash and a move each second.</summary>

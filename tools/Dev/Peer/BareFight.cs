@@ -13,7 +13,9 @@ using Vx.Network;
 
 namespace Dev;
 
-/// <summary>Stands where the fight scene would: it runs the prepared fight, and a simulated player makes the moves.</summary>
+/// <summary>
+/// Stands where the fight scene would: it runs the prepared fight, and a simulated player makes the moves.
+/// </summary>
 internal sealed class BareFight : IFightGame, IDisposable
 {
     private const string SceneName = "BareFight";
