@@ -9,6 +9,7 @@ global using Server.Tests;
 global using Vellum;
 global using Vx.Common;
 global using Vx.Lobby;
+global using Vx.Tutorial;
 global using Vx.UI;
 global using GlobalEvent = Vx.Common.GlobalStateManager.Event;
 global using GlobalState = Vx.Common.GlobalStateManager.State;

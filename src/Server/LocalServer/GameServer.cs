@@ -15,6 +15,7 @@ public sealed class GameServer : IDisposable
     private readonly Router _router;
     private BackendHost? _backend;
     private GateListener? _gate;
+    private RelayListener? _relayListener;
     private bool _isStopped;
 
     private GameServer(ServerOptions options)
@@ -23,6 +24,7 @@ public sealed class GameServer : IDisposable
         Tables = new(options.ContentRoot);
         Random = options.Seed is { } seed ? new(seed) : new();
         Sessions = new(this);
+        Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot));
         Features = Feature.CreateAll(this);
         _router = new(this);
         Timers = new(this);
@@ -35,6 +37,11 @@ public sealed class GameServer : IDisposable
     public Random Random { get; }
     public SessionRegistry Sessions { get; }
     public Timers Timers { get; }
+
+    public Relay Relay { get; }
+
+    /// <summary>0 while the server does not listen.</summary>
+    public int RelayPort => _relayListener?.Port ?? 0;
     public IReadOnlyList<Feature> Features { get; }
 
     /// <summary>The backend's base address, as a client on this machine reaches it.</summary>
@@ -155,6 +162,9 @@ public sealed class GameServer : IDisposable
             {
                 _parts.Push(_backend = Bind(Options.Listen, endPoint => new BackendHost(this, keys, endPoint)));
                 _parts.Push(_gate = Bind(new(address, port == 0 ? 0 : port + 1), at => new GateListener(this, at)));
+                _parts.Push(_relayListener = Bind(
+                    new(address, port == 0 ? 0 : port + 2),
+                    at => new RelayListener(Relay, at, Clock, Options.ReportError)));
                 StartFeatures();
             }
         }

@@ -10,7 +10,7 @@ public sealed record ServerOptions
 
     public required string DataFolder { get; init; }
 
-    /// <summary>The backend's end point. The gate takes the next port; with port 0 both take any free one.</summary>
+    /// <summary>The backend's end point. The gate and the relay take the next two ports; with 0, any free ones.</summary>
     public IPEndPoint Listen { get; init; } = new(IPAddress.Loopback, DefaultPort);
 
     public string ContentRoot { get; init; } = Assets.ContentRoot;
@@ -22,6 +22,9 @@ public sealed record ServerOptions
 
     /// <summary>Fixes the game's dice: rooms, robots and rewards. Secrets never depend on it.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>How long a search waits for other humans before robots fill their seats.</summary>
+    public TimeSpan RobotWait { get; init; } = TimeSpan.FromSeconds(4);
 
     /// <summary>Gets every fault of the server itself. A client's misbehaviour is none.</summary>
     public Action<string> ReportError { get; init; } = EngineLog.Error;

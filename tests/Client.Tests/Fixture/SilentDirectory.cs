@@ -15,6 +15,7 @@ internal sealed class SilentDirectory : ISdkQueryServerService
 
         SdkManager.QueryServerService = new SilentDirectory { OnQueryServerNodes = real.OnQueryServerNodes };
         SdkManager.LocationService = null;
+        SdkManager.NoticeService = new ScriptedNotices { ServerGroup = SdkManager.NoticeService?.ServerGroup ?? "" };
     };
 
     public void QueryServerNodes(string serverGroup)

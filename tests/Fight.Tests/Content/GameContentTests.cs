@@ -3,11 +3,11 @@ using ClientFight.Data;
 
 namespace Fight.Tests;
 
-/// <summary>Puts every minion, relic, magic and prop of the game into a fight, and sees that it changes something.</summary>
+/// <summary>Puts every minion, relic, magic and prop into a fight, and sees that it changes something.</summary>
 public sealed class GameContentTests : IDisposable
 {
     private const uint Woodcutter = 101030;
-    private const uint Drummer = 101020;
+    private const uint TrainingDummy = 1000021;
 
     private readonly ArenaContent _content = ArenaContent.OfTheGame(Rehearsal.LevelId);
 
@@ -28,7 +28,8 @@ public sealed class GameContentTests : IDisposable
 
     [Fact]
     public void EveryBreakthroughChangesAFight() => AssertAllMatter(
-        FightConfigCenter.MinionLevelUpTable.Rows.Where(row => row.ExtraSkillId != 0).DistinctBy(row => row.ExtraSkillId),
+        FightConfigCenter.MinionLevelUpTable.Rows.Where(row => row.ExtraSkillId != 0)
+            .DistinctBy(row => row.ExtraSkillId),
         row => row.Id,
         row => new Rehearsal(_content, row.MinionId, row.Level).DiffersWithout(Muted(row.ExtraSkillId)));
 
@@ -46,25 +47,19 @@ public sealed class GameContentTests : IDisposable
         new Rehearsal(_content, Woodcutter) { Opening = arena => Use(arena, row) }.DiffersWithout(Muted(row.SkillId)));
 
     [Fact]
-    public void AnAuraGrowsWithTheStarsOfItsGiver()
-    {
-        using var arena = new Arena(_content, EFightWorldType.Standard, info =>
+    public void EveryMissionCanUnlockAProp() =>
+        AssertAllMatter(FightConfigCenter.FightPropConditionTable.Rows.DistinctBy(row => row.Id), row => row.Id, row =>
         {
-            info.LevelConfigId = Rehearsal.LevelId;
-            info.PlayerInfos.ForEach(player => player.CardInfos = [new FightCardInfo(Drummer, 1, [0, 0, 0], Drummer)]);
-        });
-        var bonus = FightConfigCenter.EffectParamTable.GetItem("Drummer")!.Value;
-        var listener = arena.Place(301020, slot: 1);
-        var alone = listener.AttackVal;
-        arena.Place(Drummer, slot: 4);
-        arena.Place(Drummer, slot: 8);
-        arena.RunFor(1);
-        Assert.Equal(alone + bonus[0], listener.AttackVal);
+            var unlocked = false;
+            void Start(Arena arena)
+            {
+                arena.World.MgrCenter.GetPropMgr()!.CreateFightProp(TrainingDummy, slot: 0, playerIndex: 0, row.Id);
+                arena.Events.OnPropUnlocked += prop => unlocked |= prop.ID == TrainingDummy;
+            }
 
-        arena.Send(0, EInputMsgType.LevelUpMinion, 4, 8);
-        arena.RunFor(1);
-        Assert.Equal(alone + bonus[1], listener.AttackVal);
-    }
+            new Rehearsal(_content, Woodcutter) { Opening = Start }.DiffersWithout();
+            return unlocked;
+        });
 
     private static (GameSkill, uint[]) Muted(uint skillId, params uint[] standIns) =>
         (FightConfigCenter.GameSkillTable.GetItem(skillId)!, standIns);

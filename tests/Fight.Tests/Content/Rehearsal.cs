@@ -3,8 +3,8 @@ using ClientFight.Data;
 namespace Fight.Tests;
 
 /// <summary>
-/// A scripted ladder fight in which everything happens that an effect can wait for: purchases, sales, refreshes, merges,
-/// summons, kills, a boss and a hurt lord. It is played twice, to see whether taking a skill away makes a difference.
+/// A scripted ladder fight in which everything happens that an effect can wait for: purchases, sales, refreshes,
+/// merges, summons, kills, a boss and a hurt lord. It is played twice, to see whether a skill makes a difference.
 /// </summary>
 internal sealed class Rehearsal(ArenaContent content, uint minionId, uint cardLevel = 1, uint relicId = 0)
 {
@@ -26,7 +26,7 @@ internal sealed class Rehearsal(ArenaContent content, uint minionId, uint cardLe
     /// <summary>Done once the board is set up.</summary>
     public Action<Arena>? Opening { get; init; }
 
-    /// <summary>Whether the fight goes differently with other effects, or none, in place of those of the skills.</summary>
+    /// <summary>Whether the fight goes differently with other effects, or none, in the skills.</summary>
     public bool DiffersWithout(params (GameSkill Skill, uint[] StandIns)[] skills)
     {
         using var real = Play().GetEnumerator();

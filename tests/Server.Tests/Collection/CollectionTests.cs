@@ -2,6 +2,7 @@ using Common;
 using Data;
 using static Common.E_FACTION_TYPE;
 using static Common.E_FUNC_TYPE;
+using static Common.E_ITEM_RARITY;
 using static Common.E_ITEM_TYPE;
 using static protocol.ECSCardGroupResult;
 
@@ -29,7 +30,8 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal((uint)CHAOS, factions.currentFactionType);
         var deck = Assert.Single(Assert.Single(factions.factionInfos).cardSlotInfos).cardSlots;
         Assert.Equal(9, deck.Count);
-        Assert.Equal(player.cardInfo!.cards.Select(card => card.cardId).Order(), deck.Select(slot => slot.cardId).Order());
+        Assert.Equal(
+            player.cardInfo!.cards.Select(card => card.cardId).Order(), deck.Select(slot => slot.cardId).Order());
         Assert.All(player.cardInfo.cards, card => Assert.Equal([0, 0, 0], card.equipmentId));
         Assert.Empty(player.cardInfo.newCards);
         Assert.Contains(player.items!.itemInfo, item => item is { type: (uint)E_ITEM_TYPE_DAZEZEZI_SKIN, id: 1 });
@@ -78,7 +80,8 @@ public sealed class CollectionTests : IDisposable
         Assert.All(deck, id =>
         {
             Assert.True(ada.State<Belongings>().Has(E_ITEM_TYPE_CARD, id));
-            Assert.Contains(_host.Server.Tables.Require<Card>(card => card.Id == id).FactionType, new[] { faction, NEUTRAL });
+            Assert.Contains(
+                _host.Server.Tables.Require<Card>(card => card.Id == id).FactionType, new[] { faction, NEUTRAL });
         });
     }
 
@@ -103,7 +106,8 @@ public sealed class CollectionTests : IDisposable
     {
         var reply = Change(_host.Join(), CHAOS, 0, (1, Drummer));
         Assert.Equal(
-            [(1, Drummer), (2, PebblePip)], reply.cardSlotInfo!.cardSlots.Select(slot => (slot.cardSlotId, slot.cardId)));
+            [(1, Drummer), (2, PebblePip)],
+            reply.cardSlotInfo!.cardSlots.Select(slot => (slot.cardSlotId, slot.cardId)));
     }
 
     [Fact]
@@ -133,8 +137,8 @@ public sealed class CollectionTests : IDisposable
         tables.Replace<MinionEquipmentCollection>(
             new() { CollectionLevel = 1 }, new() { CollectionLevel = 2, LevelUpMaterialCount = 30 });
         tables.Replace<Item>(
-            new() { ItemType = E_ITEM_TYPE_MINION_EQUIPMENT, ItemSubId = 1, ItemRarity = E_ITEM_RARITY.E_ITEM_RARITY_EPIC },
-            new() { ItemType = E_ITEM_TYPE_MINION_EQUIPMENT, ItemSubId = 2, ItemRarity = E_ITEM_RARITY.E_ITEM_RARITY_LEGENDARY });
+            new() { ItemType = E_ITEM_TYPE_MINION_EQUIPMENT, ItemSubId = 1, ItemRarity = E_ITEM_RARITY_EPIC },
+            new() { ItemType = E_ITEM_TYPE_MINION_EQUIPMENT, ItemSubId = 2, ItemRarity = E_ITEM_RARITY_LEGENDARY });
         Give(ada, E_ITEM_TYPE_MINION_EQUIPMENT, 1, 2, 2);
 
         ada.Ask<MSGGMakeEquipReadRsp>(new MSGGMakeEquipReadReq { equipId = [1] });
@@ -173,10 +177,12 @@ public sealed class CollectionTests : IDisposable
         TestPlayer player, E_FACTION_TYPE faction, uint build, params (uint Slot, uint Card)[] changes)
     {
         var update = new SCSUpdateCardSlot { factionType = (uint)faction, index = build };
-        update.cardSlots.AddRange(changes.Select(each => new SCSCardSlot { cardSlotId = each.Slot, cardId = each.Card }));
+        update.cardSlots.AddRange(
+            changes.Select(each => new SCSCardSlot { cardSlotId = each.Slot, cardId = each.Card }));
         return player.Ask<MSGBuildCardGroupRsp>(new MSGBuildCardGroupReq { cardSlotInfo = update });
     }
 
     private void Trophies(TestPlayer player, uint total) => player.Edit(account =>
-        _host.Server.Get<StatisticsHandler>().Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Trophy, total));
+        _host.Server.Get<StatisticsHandler>()
+            .Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Trophy, total));
 }

@@ -12,7 +12,7 @@ public sealed class FightRulesTests
     [InlineData("VxMonster: { Id: 0 }", "must have HurtBase")]
     [InlineData("GameSkill: { Id: 1, Desc: 'Gains {Gian} attack.' }", "placeholder")]
     [InlineData("MatchMode: { Id: 1, RobotGroupEnemey: 1 }", "a mode with robots")]
-    [InlineData("GameSkill: { Id: 1, Effects: [{ work: { wait: owner.MinionProxyScale } }] }", "differs between clients")]
+    [InlineData("GameSkill: { Id: 1, Effects: [{ work: { wait: owner.MinionProxyScale } }] }", "between clients")]
     [InlineData(
         "Statistics: { Id: 1, StatsEnv: IN_BATTLE_MISSION, EventType: CLIENT_ONLY_BattleEnd }, "
         + "Objective: { Id: 1, StatsID: 1 }, FightPropCondition: { Id: 1, ObjectiveIDs: 1 }",

@@ -9,6 +9,7 @@ namespace ContentBuilder;
 public sealed class MapStep : IContentStep
 {
     private const int Segments = FightLogicPath.SampleSegmentNums;
+    private const float Reach = 99;
 
     public Stage Stage => Stage.Sources;
 
@@ -39,11 +40,15 @@ public sealed class MapStep : IContentStep
     private static FightBattleGround ReadSide(Node node)
     {
         var side = node.Map.AllowOnly("base", "lanes");
-        return new FightBattleGround
+        var ground = new FightBattleGround
         {
             lordLocation = new Binder().Bind<Vector3>(side.Required("base")),
             logicPaths = [.. AtLeast(1, side, "lanes").Select(ReadLane)],
         };
+        List<Vector3> points = [ground.lordLocation, .. ground.logicPaths.SelectMany(path => path.waypoints)];
+        return points.TrueForAll(a => points.TrueForAll(b => Vector3.Distance(a, b) < Reach))
+            ? ground
+            : throw side.Fault($"targeting reaches no farther than {Reach}, and this side is wider");
     }
 
     private static FightLogicPath ReadLane(Node node)

@@ -29,7 +29,8 @@ public sealed partial class FightRules
 
         var slots = All<CardSlot>().ToLookup(slot => (slot.SeasonId, slot.Grade));
         Each<CardSlot>(
-            slot => Enumerable.Range(0, Grades).All(grade => slots[(slot.SeasonId, (uint)grade)].Count() == SlotsOfAGrade),
+            slot => Enumerable.Range(0, Grades)
+                .All(grade => slots[(slot.SeasonId, (uint)grade)].Count() == SlotsOfAGrade),
             "a deck has three slots for each grade");
         Each<CardSlot>(
             slot => cards.Find(card => card.Id == slot.DefaultCard)?.Grade == slot.Grade,
@@ -42,7 +43,8 @@ public sealed partial class FightRules
         Each<Minion>(minion => minion.SpawnMonsterNum > 0, "SpawnMonsterNum must be above 0");
         Each<Minion>(minion => minion.TalentSkillId != 0, "a talent is needed");
         Each<Minion>(
-            minion => minion.EquipmentSlotUnlockLevels.Count == FightUtility.MaxEquipNums, "there are three gear slots");
+            minion => minion.EquipmentSlotUnlockLevels.Count == FightUtility.MaxEquipNums,
+            "there are three gear slots");
         Each<MinionLevelUp>(row => row.Id == row.MinionId * 100 + row.Level, "the id must be MinionId * 100 + Level");
         WithoutGaps<MinionLevelUp>(row => row.Level, row => row.MinionId);
         WithoutGaps<MinionLevelSellGain>(row => row.Level);
@@ -70,7 +72,7 @@ public sealed partial class FightRules
 
     private void CheckMagic()
     {
-        Each<MagicGroup>(row => row.CampNeed == 0, "in a fight every faction reads CHAOS; use MinionNeed, not CampNeed");
+        Each<MagicGroup>(row => row.CampNeed == 0, "in a fight every faction reads CHAOS: use MinionNeed");
         Each<TurnCfgBase>(turn => !turn.IsMagicTime || turn.MagicNum == 3, "an offer holds three magics");
         Each<TurnCfgBase>(turn => !turn.IsMagicTime || turn.Id > 1, "turn 1 can't offer magic");
     }

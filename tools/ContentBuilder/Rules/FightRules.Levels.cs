@@ -5,7 +5,7 @@ namespace ContentBuilder;
 
 public sealed partial class FightRules
 {
-    // Nothing but the monsters' health ends a ladder fight. No board holds out against this many times the first turn's.
+    // Nothing but the monsters' health ends a ladder fight. No board survives its growing by this factor.
     private const float CrushingHealth = 100;
 
     private void CheckMonsters()
@@ -43,7 +43,8 @@ public sealed partial class FightRules
         var health = All<TurnConfig>().Where(row => row.TurnId <= lastTurn)
             .ToLookup(row => row.TurnCfgId, row => row.MonsterHpMultiplier);
         Each<TurnConfig>(
-            row => row.TurnId != 1 || health[row.TurnCfgId].Any(late => late >= CrushingHealth * row.MonsterHpMultiplier),
+            row => row.TurnId != 1
+                || health[row.TurnCfgId].Any(late => late >= CrushingHealth * row.MonsterHpMultiplier),
             $"monster health must grow {CrushingHealth}-fold before the turns of TurnCfgBase run out");
 
         var bosses = All<Boss>().Select(row => row.Id).ToHashSet();

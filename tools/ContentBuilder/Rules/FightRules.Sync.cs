@@ -27,7 +27,8 @@ public sealed partial class FightRules
     private void CheckPropMissions()
     {
         var shared = All<Statistics>()
-            .Where(row => row.StatsEnv == E_STATS_ENV.E_STATS_ENV_IN_BATTLE_MISSION && !LocalEvents.Contains(row.EventType))
+            .Where(row => row.StatsEnv == E_STATS_ENV.E_STATS_ENV_IN_BATTLE_MISSION)
+            .Where(row => !LocalEvents.Contains(row.EventType))
             .Select(row => row.Id).ToHashSet();
         var safe = All<Objective>().Where(row => shared.Contains(row.StatsID)).Select(row => row.Id).ToHashSet();
         Each<FightPropCondition>(

@@ -1,10 +1,11 @@
 using Engine;
 using Orn.UI;
 using Vellum;
+using Vx.UI;
 
 namespace Dev;
 
-/// <summary>A screen that tries the toolkit out: a long virtual list, an input, something to drag and a dialog.</summary>
+/// <summary>Tries the toolkit out: a long virtual list, an input, something to drag and a dialog.</summary>
 internal static class SampleScreen
 {
     private const string Package = "Sample";
@@ -20,7 +21,13 @@ internal static class SampleScreen
         var list = page.GetChild<UiList>("Rows")!;
         list.SetVirtual();
         list.ItemProvider = row => UiPackage.UrlOf(Package, row % RowsPerHeading == 0 ? "SampleHeading" : "SampleRow");
-        list.ItemRenderer = (row, view) => view.Text = $"Row {row}.";
+        var figures = new HashSet<UiObject>();
+        list.ItemRenderer = (row, view) =>
+        {
+            view.Text = $"Row {row}.";
+            if (((UiComponent)view).GetChild("Figure") is { } figure && figures.Add(figure))
+                VellumSubWidget.CreateWidget<SubWidget_SceneObjectLoader>(null, figure);
+        };
         list.NumItems = Rows;
         list.OnClickItem.Add(click => status.Text = $"Chose {((UiObject)click.Data!).Text}");
 

@@ -55,7 +55,8 @@ internal sealed class Driver(GameHost host, ErrorWatch errors)
         RunUntilSolved(() =>
         {
             (var before, spot) = (spot.Point, target.Locate());
-            var obstacle = spot.Obstacle ?? (Vector2.Distance(before, spot.Point) > StillDistance ? "keeps moving" : null);
+            var moved = Vector2.Distance(before, spot.Point) > StillDistance;
+            var obstacle = spot.Obstacle ?? (moved ? "keeps moving" : null);
             return obstacle is null ? null : $"{target} {obstacle}";
         });
         return spot.Point;

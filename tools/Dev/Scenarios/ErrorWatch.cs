@@ -3,7 +3,7 @@ using Engine;
 
 namespace Dev;
 
-/// <summary>Hears the errors and exceptions of all threads, and tells those that were announced from the rest.</summary>
+/// <summary>Hears the errors and exceptions of all threads, and tells announced ones from the rest.</summary>
 internal sealed class ErrorWatch : IDisposable
 {
     private readonly ConcurrentQueue<string> _logged = new();

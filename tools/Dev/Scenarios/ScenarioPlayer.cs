@@ -74,7 +74,8 @@ internal sealed class ScenarioPlayer(string shotFolder)
         ["drag", var name, "to", var goal] => () => _driver.Drag(Reach(name), PlaceOf(goal)),
         ["drag", var name, "by", var x, var y] when IsNumber(x, out var right) && IsNumber(y, out var down) =>
             () => DragBy(name, new Vector2(right, down)),
-        ["scroll", var name, var turn] when IsNumber(turn, out var notches) => () => _driver.Scroll(Reach(name), notches),
+        ["scroll", var name, var turn] when IsNumber(turn, out var notches) =>
+            () => _driver.Scroll(Reach(name), notches),
         ["type", ['"', ..] text] => () => _driver.Type(Unquote(text)),
         ["type", var name, ['"', ..] text] => Compile(["click", name]) + Compile(["type", text]),
         ["key", var name] when Enum.TryParse<Key>(name, out var key) => () => _driver.Press(key),

@@ -22,8 +22,11 @@ internal static class ScreenTree
     {
         foreach (var child in parent.Children.Where(child => child is { IsShown: true, Alpha: > 0 } and not UiGroup))
         {
-            var names = string.Join(" = ", new[] { child.Name, child.ResourceName }.Where(name => name != "").Distinct());
-            var text = child is UiText { ShownText: not "" and var shown } ? $" \"{shown.ReplaceLineEndings(" ")}\"" : "";
+            string[] aliases = [child.Name, child.ResourceName];
+            var names = string.Join(" = ", aliases.Where(name => name != "").Distinct());
+            var text = child is UiText { ShownText: not "" and var shown }
+                ? $" \"{shown.ReplaceLineEndings(" ")}\""
+                : "";
             if (names + text != "")
             {
                 var (point, obstacle) = Target.SpotOf(child);

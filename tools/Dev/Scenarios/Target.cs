@@ -86,7 +86,8 @@ internal sealed partial record Target(string Text)
         return hit is null || chain.TakeWhile(inner => inner != hit).Any(IsControl) ? "takes no touches" : null;
     }
 
-    private static bool Clips(UiObject element) => element is UiComponent { Clip: true } or UiComponent { ScrollPane: not null };
+    private static bool Clips(UiObject element) =>
+        element is UiComponent { Clip: true } or UiComponent { ScrollPane: not null };
 
     private static bool IsControl(UiObject element) =>
         element is UiButton or UiTextInput or UiComboBox or UiSlider || !element.OnClick.IsEmpty;

@@ -5,7 +5,9 @@ namespace Vx.Lobby;
 /// <summary>Requests for callers that treat every kind of missing answer alike.</summary>
 public static class LobbyRequest
 {
-    /// <summary>The reply, or null when the transport failed or the server turned the request down in its head.</summary>
+    /// <summary>
+    /// The reply, or null when the transport failed or the server turned the request down in its head.
+    /// </summary>
     public static async Task<TRsp?> Send<TReq, TRsp>(
         TReq request, SendOperationParams options, Func<TRsp, bool>? isValid = null)
         where TReq : ProtoRecord, new()

@@ -15,7 +15,6 @@ public sealed partial class TutorialSystemV2
 
     /// <summary>Where a point of the scene lies on the UI's root; (0, 0) without a camera.</summary>
     public static Vector2 GetUiSpacePos(Vector3 worldPos) => Camera.Main is { } camera
-        // PENDING(CameraExtension): use camera.ModifiedWorldToScreenPoint(worldPos)
         ? VellumGuiManager.GetScreenPosInRoot(camera.WorldToScreenPoint(worldPos).AsVector2())
         : Vector2.Zero;
 
@@ -94,7 +93,9 @@ public sealed partial class TutorialSystemV2
     }
 
     public Vector2 GetGameObjUiSpacePos(ETutorialGameObj type) =>
-        _registeredSceneObjects.GetValueOrDefault(type).OrNull() is { } obj ? GetUiSpacePos(obj.Position) : Vector2.Zero;
+        _registeredSceneObjects.GetValueOrDefault(type).OrNull() is { } obj
+            ? GetUiSpacePos(obj.Position)
+            : Vector2.Zero;
 
     /// <summary>Takes the component that presents a trap.</summary>
     public Vector2 GetFightTrapProxyUiSpacePos(Component proxy) => GetUiSpacePos(proxy.SceneObject.Position);

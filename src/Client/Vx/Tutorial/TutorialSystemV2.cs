@@ -115,7 +115,9 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
         TutorialUtility.HideTutorialTask();
         TutorialUtility.HideClickArrow();
         TutorialUtility.HideSignArrow();
-        // PENDING(FightControlAuthoring): social adds the fight's clears here
+        TutorialUtility.ClearCardToSpawnQueue();
+        TutorialUtility.ClearCardPoolMask();
+        // PENDING(FightControlAuthoring): TutorialUtility.ClearCardSlotForbiddenSet(); ClearGridSlotForbiddenDragSet(); ClearGridSlotForbiddenDropSet(); ClearAllForbiddenOp(); ClearAllWeakForbiddenOp();
         DialogSystem.Instance.CompleteDialogGroup();
     }
 

@@ -1,6 +1,8 @@
 namespace Orn.Sdk;
 
-/// <summary>App events. The service has no start, switch or revenue: it gets only what the caller lets through.</summary>
+/// <summary>
+/// App events. The service has no start, switch or revenue: it gets only what the caller lets through.
+/// </summary>
 public sealed class FacebookAnalyticsTrackService : ISdkAnalyticsTrackService
 {
     private readonly IAnalyticsClient _client = SdkPorts.Analytics(SdkProviderType.Facebook);

@@ -22,7 +22,11 @@ public interface ISdkAnalyticsTrackService : ISdkService
     void Track(string eventName, string appId);
 
     void Track(
-        string eventName, Dictionary<string, object?> properties, DateTime dateTime, TimeZoneInfo timeZone, string appId)
+        string eventName,
+        Dictionary<string, object?> properties,
+        DateTime dateTime,
+        TimeZoneInfo timeZone,
+        string appId)
         => throw Unsupported();
 
     void UserSet(Dictionary<string, object?> properties, string appId) => throw Unsupported();

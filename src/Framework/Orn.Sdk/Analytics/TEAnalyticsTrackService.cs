@@ -40,7 +40,11 @@ public sealed class TEAnalyticsTrackService : ISdkAnalyticsTrackService
     public void Track(string eventName, string appId) => _client.Send(new(eventName, AppId: appId));
 
     public void Track(
-        string eventName, Dictionary<string, object?> properties, DateTime dateTime, TimeZoneInfo timeZone, string appId)
+        string eventName,
+        Dictionary<string, object?> properties,
+        DateTime dateTime,
+        TimeZoneInfo timeZone,
+        string appId)
         => _client.Send(new(eventName, properties, appId)
         {
             Time = TimeZoneInfo.ConvertTime(new DateTimeOffset(dateTime), timeZone),

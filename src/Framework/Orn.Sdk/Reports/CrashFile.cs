@@ -29,7 +29,8 @@ public sealed class CrashFile : ICrashReporter
             _log.Dequeue();
     }
 
-    public void ReportException(int type, string name, string message, string stack, Dictionary<string, string>? extInfo)
+    public void ReportException(
+        int type, string name, string message, string stack, Dictionary<string, string>? extInfo)
     {
         if (_callbacks is not { } callbacks)
             return;

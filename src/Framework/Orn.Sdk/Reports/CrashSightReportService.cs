@@ -34,5 +34,6 @@ public sealed class CrashSightReportService : ISdkReportService
     public void SetExtraLog(string log) => _crashCallback?.ExtraMessage = log;
 
     public void TestReportCrash(SdkCrashType crashType) =>
-        _reporter.Crash(Enum.IsDefined(crashType) ? crashType : throw new ArgumentOutOfRangeException(nameof(crashType)));
+        _reporter.Crash(
+            Enum.IsDefined(crashType) ? crashType : throw new ArgumentOutOfRangeException(nameof(crashType)));
 }

@@ -19,7 +19,8 @@ public sealed class QCloudDownloadRequest : SdkDownloadRequest
             return;
 
         (Result, Data) = await Task.Run(() => Fetch(_client));
-        Logging.Log(this, Result.RetCode == SdkDownloadRetCode.Success ? LogLevel.Info : LogLevel.Error, Result.Message!);
+        Logging.Log(
+            this, Result.RetCode == SdkDownloadRetCode.Success ? LogLevel.Info : LogLevel.Error, Result.Message!);
     }
 
     public override void Cancel() => _cancellation.Cancel();
@@ -44,7 +45,8 @@ public sealed class QCloudDownloadRequest : SdkDownloadRequest
         }
         catch (StorageException error)
         {
-            var code = error is StorageClientException ? SdkDownloadRetCode.ClientError : SdkDownloadRetCode.ServerError;
+            var code =
+                error is StorageClientException ? SdkDownloadRetCode.ClientError : SdkDownloadRetCode.ServerError;
             return (Outcome(code, error.Code, $"{error.GetType().Name}: {error.Code}-{error.Message}"), null);
         }
     }

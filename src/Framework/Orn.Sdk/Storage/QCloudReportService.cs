@@ -1,6 +1,8 @@
 namespace Orn.Sdk;
 
-/// <summary>Uploads report files to the storage. It needs no start and no version, and takes no other reports.</summary>
+/// <summary>
+/// Uploads report files to the storage. It needs no start and no version, and takes no other reports.
+/// </summary>
 public sealed class QCloudReportService : StorageService, ISdkReportService
 {
     private static readonly StorageOptions s_options = new(ConnectTimeoutMs: 60_000, TransferTimeoutMs: 40_000);

@@ -1,6 +1,8 @@
 namespace Orn.Sdk;
 
-/// <summary>A service that reaches the object storage through named buckets, with a new client for each request.</summary>
+/// <summary>
+/// A service that reaches the object storage through named buckets, with a new client for each request.
+/// </summary>
 public abstract class StorageService : ISdkService
 {
     private List<QCloudBucketConfig> _buckets = [];

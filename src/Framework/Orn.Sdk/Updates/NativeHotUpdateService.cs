@@ -201,6 +201,7 @@ public sealed class NativeHotUpdateService : ISdkHotUpdateService
         _status.Percent = total > 0 ? (float)done / total : _status.IsDone ? 1 : 0;
         _status.UpdateDownloadSpeed();
         Logging.LogInfo(
-            this, $"UpdateDownloadStatus: ({done}/{total}, {_status.Percent * 100}%), Speed={_status.DownloadSpeed}b/s");
+            this,
+            $"UpdateDownloadStatus: ({done}/{total}, {_status.Percent * 100}%), Speed={_status.DownloadSpeed}b/s");
     }
 }

@@ -1,6 +1,8 @@
 namespace Orn.Sdk;
 
-/// <summary>The local end of content updates: all content is installed with the client, and none can be fetched.</summary>
+/// <summary>
+/// The local end of content updates: all content is installed with the client, and none can be fetched.
+/// </summary>
 internal sealed class ShippedContent : IContentCatalogs
 {
     public IEnumerable<string> Keys => Directory

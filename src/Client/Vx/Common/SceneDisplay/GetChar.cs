@@ -32,7 +32,8 @@ public class GetChar : Component
     protected override void OnCreated()
     {
         _animator = SceneObject.GetComponent<Animator>();
-        _originMats = [.. SceneObject.GetComponentsInChildren<MeshRenderer>().Select(skin => (skin, skin.SharedMaterial))];
+        var skins = SceneObject.GetComponentsInChildren<MeshRenderer>();
+        _originMats = [.. skins.Select(skin => (skin, skin.SharedMaterial))];
     }
 
     protected override void Update()

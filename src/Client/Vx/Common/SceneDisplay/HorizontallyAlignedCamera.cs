@@ -1,6 +1,6 @@
 namespace Vx.Common;
 
-/// <summary>Keeps the camera's view equally wide on screens of any shape, so that the board always fits across.</summary>
+/// <summary>Keeps the camera's view equally wide on every screen, so that the board always fits across.</summary>
 public class HorizontallyAlignedCamera : Component
 {
     private const float ReferenceAspect = 9f / 16;

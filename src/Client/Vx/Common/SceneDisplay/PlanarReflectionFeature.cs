@@ -1,6 +1,6 @@
 namespace Vx.Common;
 
-/// <summary>What a reflection shows, how far its two blur passes reach, and the name that it is published under.</summary>
+/// <summary>What a reflection shows, how far its two blur passes reach, and the name of its texture.</summary>
 public class PlanarReflectionSettings
 {
     public LayerMask LayerMask { get; set; } = Layers.Everything;

@@ -25,7 +25,8 @@ public static class VertexPainterUtils
 {
     public static Mesh? GetMesh(SceneObject? obj) => obj?.GetComponent<MeshRenderer>()?.Mesh;
 
-    public static float LinearFalloff(float distance, float brushRadius) => float.Clamp(1 - distance / brushRadius, 0, 1);
+    public static float LinearFalloff(float distance, float brushRadius) =>
+        float.Clamp(1 - distance / brushRadius, 0, 1);
 
     public static Color VTXColorLerp(Color colorA, Color colorB, float value) =>
         Color.Lerp(colorA, colorB, float.Clamp(value, 0, 1));

@@ -62,7 +62,7 @@ public sealed partial class GlobalStateManager : ManagerBase<GlobalStateManager>
     /// <summary>Opens the screen that the player should find on coming to the lobby.</summary>
     public void CheckLobbyReenter()
     {
-        if (Tutorial.TutorialSystemV2.Instance.ShouldPlayOpening)
+        if (TutorialSystemV2.Instance.ShouldPlayOpening)
             return;
 
         // PENDING(SeasonSystem): when ShouldEnterSettle, PushStacked("SeasonTrophySettlement") and return

@@ -133,7 +133,10 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         Logging.LogWarning(this, "AuthLoginFailure: " + Describe(result));
         Network.OnEvent(NetworkManager.Event.AuthFailure);
         Analytics.OnNetworkException(
-            IsAtLogin ? "auth_failed_v2" : "silence_auth_failed_v2", $"{result.RetCode}", result.Extend1, result.Extend2);
+            IsAtLogin ? "auth_failed_v2" : "silence_auth_failed_v2",
+            $"{result.RetCode}",
+            result.Extend1,
+            result.Extend2);
     }
 
     private void OnAuthAutoLoginResult(SdkAuthResult result)

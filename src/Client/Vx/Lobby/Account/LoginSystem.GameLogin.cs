@@ -55,7 +55,8 @@ public sealed partial class LoginSystem
         else if (popup is not null)
             PopupManager.Instance.Add(popup, RestartLogin);
         else if (response.IsAccepted)
-            ProtoManager.PopupNetworkError<MSGLoginRsp, ECSLoginResult>(response.Body.result, LoginErrorPopup, RestartLogin);
+            ProtoManager.PopupNetworkError<MSGLoginRsp, ECSLoginResult>(
+                response.Body.result, LoginErrorPopup, RestartLogin);
         else
             ProtoManager.PopupNetworkError<MSGLoginRsp, int>(response.ErrorCode, LoginErrorPopup, RestartLogin);
     }
@@ -112,13 +113,13 @@ public sealed partial class LoginSystem
         HasLogin = true;
         TotalLoginDay = reply.total_login_day;
         SetServerTime(reply.svrTime);
-        // PENDING(NoticeSystem): NoticeSystem.Instance.SetEnv(server);
+        NoticeSystem.Instance.SetEnv(server);
         // PENDING(SeasonSystem): SeasonSystem.Instance.InitSeasonId(reply.season_id);
         // PENDING(SeasonBlessSystem): SeasonBlessSystem.Instance.InitSeasonBless(reply.season_id);
         PlayerSystem.Instance.CachePlayerInfo(player);
         PlayerSystem.Instance.StraightWins = reply.straight_wins;
         // PENDING(WatchAdSystem): WatchAdSystem.Instance.OnPlayerLogin($"{PlayerSystem.Instance.Uin}");
-        // PENDING(ChatSystem): ChatSystem.Instance.Start();
+        ChatSystem.Instance.Start();
         RoomSystem.Instance.CachedFriendlyRoomInfo = reply.room_info;
         if (reply.room_info is { } room)
         {

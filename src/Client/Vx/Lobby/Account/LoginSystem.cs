@@ -66,7 +66,7 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
         var version = AssetLoadManager.Instance.LoadAssetSync<string>(VersionFilePath);
         _versionInfo = JsonSerializer.Deserialize<VersionInfo>(version ?? "null")
             ?? throw new InvalidDataException($"{VersionFilePath} holds no version.");
-        // PENDING(NoticeSystem): NoticeSystem.Instance.SetServerGroup(DistributeEnv);
+        NoticeSystem.Instance.SetServerGroup(DistributeEnv);
         ReportSystem.Instance.ReportAppVersion(ResVersion);
 
         foreach (var (state, type, callback) in NetworkCallbacks)
@@ -75,7 +75,8 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
         IsProtocolAgreed = UserProfileManager.Instance.LoadProfileSlot<bool>(Profiles.GlobalSave, ProtocolSlot);
 
         var debug = DebugMenuManager.Instance;
-        debug.RegisterBooleanItem(DebugMenuManager.DebugFolder, nameof(EnableAutoLogin), _enableAutoLogin, EnableAutoLogin);
+        debug.RegisterBooleanItem(
+            DebugMenuManager.DebugFolder, nameof(EnableAutoLogin), _enableAutoLogin, EnableAutoLogin);
         debug.RegisterBooleanItem(
             DebugMenuManager.DebugFolder, nameof(SkipLoginVersionCheck), _skipLoginVersionCheck, SkipLoginVersionCheck);
         ProtoManager.Instance.RegisterNtf<MSGNtfKicked>(this, OnKickNtf);
@@ -121,8 +122,7 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
     public bool NeedAutoLogin()
     {
         var lastResult = AuthSystem.Instance.CachedLoginResult.RetCode;
-        // PENDING(NoticeSystem): var hasNotice = NoticeSystem.Instance.HasPreLoginNotice;
-        var hasNotice = false;
+        var hasNotice = NoticeSystem.Instance.HasPreLoginNotice;
         Logging.LogInfo(this, $"NeedAutoLogin: _enableAutoLogin={_enableAutoLogin}, _isFirstLogin={_isFirstLogin}, "
             + $"IsProtocolAgreed={_isProtocolAgreed}, AuthSystem.Instance.CachedLoginResult.RetCode={lastResult}, "
             + $"NoticeSystem.Instance.HasPreLoginNotice={hasNotice}");
@@ -146,7 +146,8 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
 
     public void EnableAutoLogin(bool value) => Save(nameof(EnableAutoLogin), _enableAutoLogin = value);
 
-    public void SkipLoginVersionCheck(bool value) => Save(nameof(SkipLoginVersionCheck), _skipLoginVersionCheck = value);
+    public void SkipLoginVersionCheck(bool value) =>
+        Save(nameof(SkipLoginVersionCheck), _skipLoginVersionCheck = value);
 
     private static void Save(string slot, object value) =>
         UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, slot, value);

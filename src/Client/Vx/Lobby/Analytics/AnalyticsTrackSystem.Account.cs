@@ -77,12 +77,13 @@ public sealed partial class AnalyticsTrackSystem
         SendMilestone("complete_maintask_chapter", Map(("chapter_id", chapterId)));
     }
 
-    public void DownloadAiFailure(string? url, string error, string extent, Dictionary<string, object?>? headers) => Send(
-        "DownloadAiFailure",
-        [
-            ("url", url), ("error", error), ("extent", extent),
-            .. (headers ?? []).Select(header => ("header_" + header.Key.Replace('-', '_'), header.Value)),
-        ]);
+    public void DownloadAiFailure(string? url, string error, string extent, Dictionary<string, object?>? headers) =>
+        Send(
+            "DownloadAiFailure",
+            [
+                ("url", url), ("error", error), ("extent", extent),
+                .. (headers ?? []).Select(header => ("header_" + header.Key.Replace('-', '_'), header.Value)),
+            ]);
 
     private void SendTutorialStep(string eventName)
     {

@@ -22,7 +22,9 @@ public sealed partial class AnalyticsTrackSystem
         ("mode_id", _cardBuild.MatchModeActId));
 
     public void OnCardCollectionClose() => Send(
-        "cardlist_close", ("duration", CardCollectionCloseTime - CardCollectionOpenTime), ("click_count", ClickCardCount));
+        "cardlist_close",
+        ("duration", CardCollectionCloseTime - CardCollectionOpenTime),
+        ("click_count", ClickCardCount));
 
     public void OnOpenCardInfo() => _cardInfoOpenTime = Time.Elapsed;
 

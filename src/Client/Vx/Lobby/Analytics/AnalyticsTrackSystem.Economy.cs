@@ -43,7 +43,8 @@ public sealed partial class AnalyticsTrackSystem
 
     private (string, object?) AdDuration => ("ad_duration", (AdCloseTIme - AdOpenTime) / 1000.0);
 
-    private Dictionary<string, string> AdTexts => Ad(AdPlatformId).ToDictionary(pair => pair.Key, pair => $"{pair.Value}");
+    private Dictionary<string, string> AdTexts =>
+        Ad(AdPlatformId).ToDictionary(pair => pair.Key, pair => $"{pair.Value}");
 
     public void ShopClose() => Send(
         "lobby_shop_close",
@@ -78,7 +79,11 @@ public sealed partial class AnalyticsTrackSystem
     {
         Send(
             "ad_revenue",
-            [.. Ad(revenueInfo.NetworkName), ("ad_currency", revenueInfo.Currency), ("ad_revenue", revenueInfo.Revenue)]);
+            [
+                .. Ad(revenueInfo.NetworkName),
+                ("ad_currency", revenueInfo.Currency),
+                ("ad_revenue", revenueInfo.Revenue),
+            ]);
         TellMedia([Adjust, Firebase, Facebook], service => service.SetAdRevenue(revenueInfo));
     }
 

@@ -21,7 +21,8 @@ public sealed partial class AnalyticsTrackSystem
     {
         var profiles = UserProfileManager.Instance;
         var last = profiles.LoadProfileSlot<BattleDetailTrackInfo>(Profiles.GlobalSave, BattleDetailSlot);
-        var now = new BattleDetailTrackInfo(fight.RoomId, isBattleFinished, fight.World.DataHub.TurnIndex, fight.IsRevenge);
+        var now =
+            new BattleDetailTrackInfo(fight.RoomId, isBattleFinished, fight.World.DataHub.TurnIndex, fight.IsRevenge);
         if (!now.IsBeyond(last))
         {
             Logging.LogInfo(this, $"Skip BattleDetailTrack. \nLast {last}\nNew  {now}");
@@ -30,7 +31,9 @@ public sealed partial class AnalyticsTrackSystem
 
         Logging.LogInfo(this, $"BattleDetailTrack. \nNew  {now}");
         var properties = Map(
-            ("battle_room_id", $"{fight.RoomId}"), ("mode_type", $"{fight.Mode}"), ("is_revenge", $"{fight.IsRevenge}"));
+            ("battle_room_id", $"{fight.RoomId}"),
+            ("mode_type", $"{fight.Mode}"),
+            ("is_revenge", $"{fight.IsRevenge}"));
         if (fight.Players.Count == 2
             && fight.Players.FirstOrDefault(player => player.RobotId != 0 || player.MirrorRobotName != "") is { } robot)
         {

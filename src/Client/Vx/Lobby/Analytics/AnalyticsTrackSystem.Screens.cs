@@ -65,13 +65,16 @@ public sealed partial class AnalyticsTrackSystem
         var clicks = WikiSystem.Instance.TrackProperties
             .Where(page => page.Value.OpenTime > 0)
             .Select(page => Map(
-                ("asset_id", page.Key), ("duration", (float)page.Value.Duration), ("click_times", page.Value.ClickTimes)))
+                ("asset_id", page.Key),
+                ("duration", (float)page.Value.Duration),
+                ("click_times", page.Value.ClickTimes)))
             .ToList();
         if (clicks.Count > 0)
             Send("wiki_close", ("wiki_click", clicks));
     }
 
-    public void QuestionnaireLinkJump(string linkid) => Send("questionnaire_link_jump", ("questionnaire_link_id", linkid));
+    public void QuestionnaireLinkJump(string linkid) =>
+        Send("questionnaire_link_jump", ("questionnaire_link_id", linkid));
 
     public void OnReview(ReviewEvent reviewEvent, int starLevel) =>
         Send("user_ratings", ("user_goto", $"{reviewEvent}"), ("user_ratings", starLevel));

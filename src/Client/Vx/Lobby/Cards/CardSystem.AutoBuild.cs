@@ -2,7 +2,7 @@ namespace Vx.Lobby;
 
 public sealed partial class CardSystem
 {
-    // Slots that are waiting for a card. Manual edits don't show here, and a refused placement is not tried again.
+    // Slots that are waiting for a card. A refused placement is not tried again until new builds arrive.
     private readonly List<EmptySlot> _emptyCardSlots = [];
     private int _cachedNewCardCount;
     private bool _isBuilding;

@@ -47,6 +47,8 @@ public sealed partial class CardSystem
             return;
         }
 
+        // Until the reply the slot still looks empty to the automatic build.
+        _emptyCardSlots.RemoveAll(empty => empty.Slot == slot);
         var change = new SCSCardSlot { cardSlotId = slot.cardSlotId, cardId = cardId };
         BuildCardGroupReq(buildIndex, [change], faction, SendOperationParams.DefaultBlocking).Forget();
     }

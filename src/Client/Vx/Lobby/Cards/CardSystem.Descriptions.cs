@@ -74,8 +74,11 @@ public sealed partial class CardSystem
 
     private static int ReadFromFight(EffectDynamicWord word)
     {
-        if (FightWorld.Instance is not { } world || AttributeOf(word.AttributeType) is not { } attribute)
+        if (FightSystem.Instance.Game is null || FightWorld.Instance is not { } world
+            || AttributeOf(word.AttributeType) is not { } attribute)
+        {
             return 0;
+        }
 
         var parameter = word.AttributeType == MINION_BUY_NUMS ? word.TypeParam : 0;
         return world.GameEffectFramework.GlobalAttributeProvider
@@ -96,9 +99,11 @@ public sealed partial class CardSystem
         _ => null,
     };
 
-    private static string Fill<TRow>(string text, Regex pattern, DataTable<string, TRow> table, Func<TRow, string?> fill)
+    private static string Fill<TRow>(
+        string text, Regex pattern, DataTable<string, TRow> table, Func<TRow, string?> fill)
         where TRow : class =>
-        pattern.Replace(text, match => (table.GetItem(match.Groups[1].Value) is { } row ? fill(row) : null) ?? match.Value);
+        pattern.Replace(text, match => (table.GetItem(match.Groups[1].Value) is { } row ? fill(row) : null)
+            ?? match.Value);
 
     private static string Format(IFormattable value, E_EFFECT_PARAM_DISPLAY_TYPE display) => value.ToString(
         display == E_EFFECT_PARAM_DISPLAY_TYPE.PERCENTAGE ? "0.#%" : "0.##", CultureInfo.InvariantCulture);

@@ -83,7 +83,8 @@ public sealed partial class CardSystem
             if (VisibleCardInfo.ContainsKey(id))
                 SetLevelUpDots(id, onlyTo: null);
             else
-                Logging.LogWarning(this, $"HandleCardLevelUpRedDot: {id} is in PlayerCardDict but not found in VisibleCardInfo.");
+                Logging.LogWarning(
+                    this, $"HandleCardLevelUpRedDot: {id} is in PlayerCardDict but not found in VisibleCardInfo.");
         }
     }
 

@@ -73,6 +73,7 @@ public sealed class DialogSystem : LobbySystemBase<DialogSystem>
             return;
 
         Logging.LogInfo(this, $"Start Dialog:[{dialogId}]");
-        _dialogMenuWidget?.UpdateWidgetArgs(new DialogMenuWidget.DialogArgs { DialogId = dialogId, Cfg = _curGroupCfg });
+        _dialogMenuWidget?.UpdateWidgetArgs(
+            new DialogMenuWidget.DialogArgs { DialogId = dialogId, Cfg = _curGroupCfg });
     }
 }

@@ -4,7 +4,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.Lobby;
 
-/// <summary>The bridge between the lobby and a fight: it takes the announcement, sets the fight up and settles it.</summary>
+/// <summary>
+/// The bridge between the lobby and a fight: it takes the announcement, sets the fight up and settles it.
+/// </summary>
 public sealed partial class FightSystem : LobbySystemBase<FightSystem>
 {
     public static readonly DataTable<uint, LevelConfig> LevelConfigTable = new(row => row.LevelCfgId);
@@ -115,7 +117,9 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
         Fsm.OnEvent(EFightStateEvent.QuitFight);
     }
 
-    /// <summary>Creates the world and sets off for its scene; false, and the player stays, when that cannot be.</summary>
+    /// <summary>
+    /// Creates the world and sets off for its scene; false, and the player stays, when that cannot be.
+    /// </summary>
     public bool PrepareFight()
     {
         string scene;

@@ -1,6 +1,8 @@
 namespace Vx.Lobby;
 
-/// <summary>Shows the pages that come up without a click, one at a time by priority, where they don't disturb.</summary>
+/// <summary>
+/// Shows the pages that come up without a click, one at a time by priority, where they don't disturb.
+/// </summary>
 public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
 {
     private const float WaitPollSeconds = 0.1f;
@@ -91,7 +93,8 @@ public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
         if (type == CurFrontPageType)
             _frontPageBases.GetValueOrDefault(type)?.Exit();
         else
-            Logging.LogWarning(this, $"ExitFrontPage type {type} doesn't match current frontPage type {CurFrontPageType}");
+            Logging.LogWarning(
+                this, $"ExitFrontPage type {type} doesn't match current frontPage type {CurFrontPageType}");
     }
 
     /// <summary>Holds the queue back. The page that shows counts as showing until its owner exits it.</summary>

@@ -16,7 +16,8 @@ public sealed partial class FunctionJumpSystem : LobbySystemBase<FunctionJumpSys
         base.Init();
         Add(E_GOTO_TYPE_MAIN_LOBBY, null, args => JumpNavigationMenu(Home, args));
         Add(E_GOTO_TYPE_SHOP_SHELF, E_FUNC_TYPE_SHOP, args => JumpNavigationMenu("ShopPanelNew", args));
-        Add(E_GOTO_TYPE_MATCH_MODE_SELECTION, E_FUNC_TYPE_MATCH_MODE, args => JumpNavigationMenu("MatchModeList", args));
+        Add(E_GOTO_TYPE_MATCH_MODE_SELECTION, E_FUNC_TYPE_MATCH_MODE,
+            args => JumpNavigationMenu("MatchModeList", args));
         Add(E_GOTO_TYPE_FACTION_SELECTION, E_FUNC_TYPE_CARDBUILD, args => JumpStackedMenu("CardFactionMenu", args));
         Add(E_GOTO_TYPE_TROPHY_ROAD, null, args => JumpOverlayMenu(Home, "TrophyRoadMain", args));
         Add(E_GOTO_TYPE_BATTLE_PASS, E_FUNC_TYPE_BATTLEPASS, args => JumpStackedMenu("BattlePassMain", args));

@@ -1,6 +1,8 @@
 namespace Vx.Lobby;
 
-/// <summary>The season's magic cards, the lord level that unlocks each, and which of them are new to the player.</summary>
+/// <summary>
+/// The season's magic cards, the lord level that unlocks each, and which of them are new to the player.
+/// </summary>
 public sealed class MagicSystem : LobbySystemBase<MagicSystem>
 {
     private const string ReadSlot = "NewMagicCardRead";
@@ -92,7 +94,8 @@ public sealed class MagicSystem : LobbySystemBase<MagicSystem>
             MagicDict.GetOrCreate(magic.Turn).Add(magic);
 
         _magicUnlockLevelDict.Clear();
-        foreach (var group in MagicUnlockLevelTable.Rows.Where(row => row.SeasonId == season && row.Type == Collectable))
+        foreach (var group in MagicUnlockLevelTable.Rows.Where(row => row.SeasonId == season
+            && row.Type == Collectable))
             _magicUnlockLevelDict.TryAdd(group.MagicId, group.BasementLvNeed);
     }
 

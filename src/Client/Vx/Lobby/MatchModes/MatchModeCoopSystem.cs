@@ -1,6 +1,8 @@
 namespace Vx.Lobby;
 
-/// <summary>The co-operative activities, and the fights, help fights and quick passes that the player has left.</summary>
+/// <summary>
+/// The co-operative activities, and the fights, help fights and quick passes that the player has left.
+/// </summary>
 public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
 {
     private const E_FUNC_TYPE Function = E_FUNC_TYPE.E_FUNC_TYPE_2VE_COOPERATION;
@@ -211,7 +213,8 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
 
             IsRunning = false;
             MenuManager.Instance.CurrentNavigationMenu = "LadderFight";
-            MenuManager.Instance.PushStacked("MatchModeCoop", new Menu_MatchModeCoop.Args { ScrollActivityId = activityId });
+            MenuManager.Instance.PushStacked(
+                "MatchModeCoop", new Menu_MatchModeCoop.Args { ScrollActivityId = activityId });
             Logging.LogInfo(this, "Reenter Coop end");
         }
     }

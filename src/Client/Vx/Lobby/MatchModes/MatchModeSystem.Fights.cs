@@ -112,7 +112,9 @@ public sealed partial class MatchModeSystem
                 if (GetMatchModeActivityInfo(id) is { } info)
                     RefreshCategory(info.MatchModeActConfig.Category);
                 PopupThenReturnToHub(
-                    result == ECSMODEACTIVITY_MODE_ACTIVITY_END ? "E_MatchMode_ActivityEnd" : "E_MatchMode_ActivityNotStart");
+                    result == ECSMODEACTIVITY_MODE_ACTIVITY_END
+                        ? "E_MatchMode_ActivityEnd"
+                        : "E_MatchMode_ActivityNotStart");
                 break;
             case ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK:
                 PopupManager.Instance.Add("E_MatchMode_ConsumeItemNotEnough");

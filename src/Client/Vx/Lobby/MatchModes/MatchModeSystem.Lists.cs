@@ -39,7 +39,8 @@ public sealed partial class MatchModeSystem
     {
         var pveEntryId = PveConstTable.GetItem(1)?.MatchModeEntryId ?? 0;
         List<uint> ids = [.. GroupOf(E_MATCH_MODE_CATEGORY_FRIENDLY).AllModeActIds, LeisureMatchModeActId, pveEntryId];
-        var casual = await Cache.GetData(EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY_CASUAL, isBlock);
+        var casual =
+            await Cache.GetData(EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY_CASUAL, isBlock);
         if (casual is MatchModeActivityGroup group)
             ids.AddRange(group.UnlockedModeActIds.Where(IsRunning));
         else
@@ -105,6 +106,7 @@ public sealed partial class MatchModeSystem
     {
         // The tutorial reads this very list through the cache, so the fetch has to end first.
         await Delay.NextFrame();
-        // PENDING(IsAllTutorialPveAwardClaimed): if (!await TutorialSystemV2.Instance.IsAllTutorialPveAwardClaimed()) CurrentFightEntryMode = EFightEntryMode.TutorialPve;
+        if (!await TutorialSystemV2.Instance.IsAllTutorialPveAwardClaimed())
+            CurrentFightEntryMode = EFightEntryMode.TutorialPve;
     }
 }

@@ -24,7 +24,8 @@ public sealed partial class MatchModeSystem
     {
         var reply = await LobbyRequest.Send<MSGGetModeActivityGoalRewardReq, MSGGetModeActivityGoalRewardRsp>(
             new() { modeActivityId = id, rewardIds = [.. rewardIdList] }, isBlock: true);
-        if (reply is null || IsRefused<MSGGetModeActivityGoalRewardRsp>(reply.result, id, string.Join(",", rewardIdList)))
+        if (reply is null
+            || IsRefused<MSGGetModeActivityGoalRewardRsp>(reply.result, id, string.Join(",", rewardIdList)))
             return null;
 
         // PENDING(RewardSystem): RewardSystem.Instance.PushAwardDetail(reply.detail);

@@ -121,7 +121,8 @@ public sealed partial class MatchModeSystem : LobbySystemBase<MatchModeSystem>
     public void PopupMatchModeCondition(uint conditionId)
     {
         if (MatchModeConditionTable.GetItem(conditionId) is { } condition)
-            PopupManager.Instance.Add(condition.DescMsgID, null, [.. ObjectiveManager.ParseObjectives(condition.ObjectiveIDs)]);
+            PopupManager.Instance.Add(
+                condition.DescMsgID, null, [.. ObjectiveManager.ParseObjectives(condition.ObjectiveIDs)]);
     }
 
     private void AddActivity(MatchModeActivity activity)

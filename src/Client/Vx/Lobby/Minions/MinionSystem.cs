@@ -78,7 +78,9 @@ public sealed class MinionSystem : LobbySystemBase<MinionSystem>
     public uint GetMinionMaxLevel(uint minionId) => (uint)(LevelsOf(minionId)?.Count ?? 1);
 
     public List<MinionLevelUp> GetMinionBreakthroughInfo(uint minionId) =>
-        _minionLevelUpDict.ContainsKey(minionId) ? RowsAt(minionId, [FirstBreakthroughLevel, SecondBreakthroughLevel]) : [];
+        _minionLevelUpDict.ContainsKey(minionId)
+            ? RowsAt(minionId, [FirstBreakthroughLevel, SecondBreakthroughLevel])
+            : [];
 
     /// <summary>The skill whose description the minion shows at a card level, or 0.</summary>
     public uint GetMinionSkillId(uint minionId, uint level)
@@ -129,7 +131,8 @@ public sealed class MinionSystem : LobbySystemBase<MinionSystem>
             .Where((unlockLevel, slot) => card.level >= unlockLevel && card.equipmentId.ElementAtOrDefault(slot) == 0)
             .Any();
         return hasFreeSlot
-            && relics.Exists(relic => PlayerMinionEquipmentSet.Contains(relic.Id) && !card.equipmentId.Contains(relic.Id));
+            && relics.Exists(relic => PlayerMinionEquipmentSet.Contains(relic.Id)
+                && !card.equipmentId.Contains(relic.Id));
     }
 
     public void AddMinionEquipment(uint relicId)

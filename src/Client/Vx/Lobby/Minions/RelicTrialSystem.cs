@@ -19,7 +19,8 @@ public sealed class RelicTrialSystem : LobbySystemBase<RelicTrialSystem>
 
     private static uint Now => LoginSystem.Instance.ServerTime;
 
-    private SCSEquipmentTrialInfo? UnreadTrial => GetCurrentTrailRelicInfo(out var trial) && !trial.is_read ? trial : null;
+    private SCSEquipmentTrialInfo? UnreadTrial =>
+        GetCurrentTrailRelicInfo(out var trial) && !trial.is_read ? trial : null;
 
     public override void Init()
     {
@@ -65,7 +66,8 @@ public sealed class RelicTrialSystem : LobbySystemBase<RelicTrialSystem>
 
     public bool GetLastChanceRelicInfo([NotNullWhen(true)] out SCSEquipmentTrialInfo? trial)
     {
-        trial = _trialInfos.Find(each => each.eqipment_id != 0 && each.expire_time <= Now && Now < each.only_last_buy_time);
+        trial = _trialInfos.Find(each => each.eqipment_id != 0 && each.expire_time <= Now
+            && Now < each.only_last_buy_time);
         return trial is not null;
     }
 

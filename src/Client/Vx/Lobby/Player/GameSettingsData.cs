@@ -20,7 +20,8 @@ public sealed class GameSettingsData
     public bool InviteToggle { get; set => Change(ref field, value, () => OnInviteToggleChanged?.Invoke(value)); }
     public FPSSetting FpsSetting { get; set => Change(ref field, value, () => OnFPSSettingChanged?.Invoke(value)); }
 
-    internal void ApplyMusic() => AudioManager.Instance.SetGlobalParameter("Volume_Music", MusicToggle ? MusicVolume : 0);
+    internal void ApplyMusic() =>
+        AudioManager.Instance.SetGlobalParameter("Volume_Music", MusicToggle ? MusicVolume : 0);
 
     internal void ApplySfx() => AudioManager.Instance.SetGlobalParameter("Volume_Sfx", SfxToggle ? SfxVolume : 0);
 

@@ -67,7 +67,8 @@ public sealed partial class PlayerSystem
         if (reply is { res: 0 })
             PlayerAvatarId = reply.id;
         Logging.LogInfo(
-            this, reply is { res: 0 } ? $"success modify player icon id{reply.id}" : $"failed modify player icon id{id}");
+            this,
+            reply is { res: 0 } ? $"success modify player icon id{reply.id}" : $"failed modify player icon id{id}");
     }
 
     public async Task ModifyPlayerAvatarFrame(uint id)
@@ -77,10 +78,12 @@ public sealed partial class PlayerSystem
         if (reply is { res: 0 })
             PlayerAvatarFrameId = reply.id;
         Logging.LogInfo(
-            this, reply is { res: 0 } ? $"success modify player frame id{reply.id}" : $"failed modify player frame id{id}");
+            this,
+            reply is { res: 0 } ? $"success modify player frame id{reply.id}" : $"failed modify player frame id{id}");
     }
 
-    private Wardrobe? WardrobeOf(E_ITEM_TYPE type) => type == _icons.Type ? _icons : type == _frames.Type ? _frames : null;
+    private Wardrobe? WardrobeOf(E_ITEM_TYPE type) =>
+        type == _icons.Type ? _icons : type == _frames.Type ? _frames : null;
 
     private void LoadAvatarTables()
     {

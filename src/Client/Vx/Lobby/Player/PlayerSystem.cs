@@ -31,7 +31,8 @@ public sealed partial class PlayerSystem : LobbySystemBase<PlayerSystem>
         base.Init();
         LoadAvatarTables();
         ProtoManager.Instance.RegisterNtf<MSGClientNewIconNtf>(this, OnNewIconNtf);
-        CachedPlayerNickName = UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, NicknameSlot) ?? "";
+        CachedPlayerNickName =
+            UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, NicknameSlot) ?? "";
     }
 
     public override void DeInit()

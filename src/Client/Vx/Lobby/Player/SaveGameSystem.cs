@@ -1,6 +1,8 @@
 namespace Vx.Lobby;
 
-/// <summary>Gives each player a save on this device, in which systems keep small states under their own names.</summary>
+/// <summary>
+/// Gives each player a save on this device, in which systems keep small states under their own names.
+/// </summary>
 public sealed class SaveGameSystem : LobbySystemBase<SaveGameSystem>
 {
     public ulong Uin => PlayerSystem.Instance.Uin;

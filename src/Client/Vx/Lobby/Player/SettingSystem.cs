@@ -36,7 +36,8 @@ public sealed class SettingSystem : LobbySystemBase<SettingSystem>
 
     private async Task LoadGameSettings()
     {
-        GameSettings = UserProfileManager.Instance.LoadProfileSlot<GameSettingsData>(Profiles.GameSettings, Slot) ?? new();
+        GameSettings =
+            UserProfileManager.Instance.LoadProfileSlot<GameSettingsData>(Profiles.GameSettings, Slot) ?? new();
         var audio = AudioManager.Instance;
         await Delay.Until(() => audio.IsInitialized);
         GameSettings.ApplyMusic();

@@ -4,7 +4,9 @@ public sealed partial class RedDotSystem
 {
     private const uint LastEarlyTutorialGroup = 1400;
 
-    /// <summary>False during the early tutorial, whose cards and skins count as seen as soon as they are gained.</summary>
+    /// <summary>
+    /// False during the early tutorial, whose cards and skins count as seen as soon as they are gained.
+    /// </summary>
     public static bool KeepsNewMarks =>
         TutorialSystemV2.Instance.IsGroupCompleted(LastEarlyTutorialGroup);
 

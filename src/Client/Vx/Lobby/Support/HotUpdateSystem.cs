@@ -53,7 +53,8 @@ public sealed class HotUpdateSystem : LobbySystemBase<HotUpdateSystem>
         }
         catch (Exception error)
         {
-            Logging.LogError(this, $"{method} of {downloader.GetType().Name} failed: {error.Message}\n{error.StackTrace}");
+            Logging.LogError(
+                this, $"{method} of {downloader.GetType().Name} failed: {error.Message}\n{error.StackTrace}");
         }
     }
 }

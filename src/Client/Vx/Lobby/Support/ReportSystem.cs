@@ -86,7 +86,8 @@ public sealed class ReportSystem : LobbySystemBase<ReportSystem>
             if (result.RetCode == SdkReportRetCode.Success)
                 PopupManager.Instance.Add("E_Report_Success");
             else
-                ProtoManager.PopupNetworkError<ReportSystem, SdkReportRetCode>(result.RetCode, "E_Report_Fail", null, result.Extent1);
+                ProtoManager.PopupNetworkError<ReportSystem, SdkReportRetCode>(
+                    result.RetCode, "E_Report_Fail", null, result.Extent1);
         }
         finally
         {
@@ -140,7 +141,8 @@ public sealed class ReportSystem : LobbySystemBase<ReportSystem>
 
         try
         {
-            var logs = new[] { mainLog, LogDevice("FileFight"), LogDevice("FileKcp") }.OfType<LogOutputDeviceFile>().ToList();
+            var logs =
+                new[] { mainLog, LogDevice("FileFight"), LogDevice("FileKcp") }.OfType<LogOutputDeviceFile>().ToList();
             logs.ForEach(log => log.FlushLogQueue());
             var files = logs.SelectMany(log => log.GetLogFilePaths(filesOfEachLog) ?? []).ToList();
             var archive = PathProvider.LogPath + archiveName;

@@ -28,7 +28,8 @@ public sealed class SplashScreenSystem : LobbySystemBase<SplashScreenSystem>
         if (_videoNames.Count == 0)
             Finish();
         else
-            MenuManager.Instance.PushStacked(Splash, new Menu_SplashScreen.PlayVideoEventArgs { VideoNames = _videoNames });
+            MenuManager.Instance.PushStacked(
+                Splash, new Menu_SplashScreen.PlayVideoEventArgs { VideoNames = _videoNames });
     }
 
     public void OnVideoComplete()

@@ -1,6 +1,8 @@
 namespace Vx.Lobby;
 
-/// <summary>Shows one explanatory bubble at a time beside a pressed object, and picks hints for waiting screens.</summary>
+/// <summary>
+/// Shows one explanatory bubble at a time beside a pressed object, and picks hints for waiting screens.
+/// </summary>
 public sealed class TipsManager : ManagerBase<TipsManager>
 {
     public static readonly DataTable<uint, LoadingTip> LoadingTipTable = new(row => row.Id);
@@ -66,7 +68,8 @@ public sealed class TipsManager : ManagerBase<TipsManager>
     {
         // PENDING(TrophyRoadSystem): for the next line: var trophies = TrophyRoadSystem.Instance.CurrentTrophy;
         var trophies = LadderSystem.Instance.PlayerTrophy;
-        LoadingTip[] fitting = [.. LoadingTipTable.Rows.Where(tip => tip.TrophyStart <= trophies && trophies <= tip.TrophyEnd)];
+        LoadingTip[] fitting =
+            [.. LoadingTipTable.Rows.Where(tip => tip.TrophyStart <= trophies && trophies <= tip.TrophyEnd)];
         return fitting.Length > 0 ? PickFrom(fitting) : GetRandomGameTip();
     }
 

@@ -1,6 +1,8 @@
 namespace Vx.Lobby;
 
-/// <summary>The wiki's pages for the unlocked features, in reading order, and which of them the player has read.</summary>
+/// <summary>
+/// The wiki's pages for the unlocked features, in reading order, and which of them the player has read.
+/// </summary>
 public sealed class WikiSystem : LobbySystemBase<WikiSystem>
 {
     public static readonly DataTable<uint, LibraryConfig> WikiTable = new(row => row.Id);

@@ -65,7 +65,8 @@ public abstract class TutorialGroup
 
         Logging.LogInfo(this, $"Exit Step: Group[{GroupId}], Step[{_curStepIndex}]");
         step.OnExitStep();
-        TutorialSystemV2.Instance.ForwardTutorialStep(GroupId, (uint)step.StepIndex, (int)step.StepTime, false).Forget();
+        TutorialSystemV2.Instance.ForwardTutorialStep(
+            GroupId, (uint)step.StepIndex, (int)step.StepTime, false).Forget();
         _curStepIndex = NoStep;
     }
 }

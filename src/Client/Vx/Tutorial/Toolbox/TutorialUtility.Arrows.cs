@@ -47,11 +47,13 @@ public static partial class TutorialUtility
         ShowClickArrow(startPos, endPos, direction);
 
     public static void ShowClickArrowFromWidgetToGrid(
-        ETutorialWidget widget, uint grid, ClickDirection direction, Vector2 offset = default, string? variant = null) =>
+        ETutorialWidget widget, uint grid, ClickDirection direction,
+        Vector2 offset = default, string? variant = null) =>
         ShowClickArrowMovable(CentreOf(widget, variant) + offset, SlotPoint(grid), direction);
 
     public static void ShowClickArrowFromGridToWidget(
-        ETutorialWidget widget, uint grid, ClickDirection direction, Vector2 offset = default, string? variant = null) =>
+        ETutorialWidget widget, uint grid, ClickDirection direction,
+        Vector2 offset = default, string? variant = null) =>
         ShowClickArrowMovable(SlotPoint(grid), CentreOf(widget, variant) + offset, direction);
 
     public static void ShowClickArrowFromGridToGrid(uint grid1, uint grid2, ClickDirection direction) =>

@@ -1,3 +1,5 @@
+using WikiFilterType = Vx.UI.Menu_WikiPage.WikiFilterType;
+
 namespace Vx.Tutorial;
 
 /// <summary>
@@ -60,7 +62,19 @@ public static partial class TutorialUtility
     public static void HideMonsterLineTutorial() =>
         ShowMonsterLineTutorial(SubWidget_FightMonsterLineTutorial.EMonsterLineType.Hide);
 
-    /// <summary>Type 0 asks about the stacked screens, 1 about the overlays, any other about the lobby's tabs.</summary>
+    public static void OpenMagicWiki() => OpenWiki(WikiFilterType.Fate);
+
+    public static void OpenFightPropWiki() => OpenWiki(WikiFilterType.FightProp);
+
+    public static void OpenRelicUnlockWiki() => OpenWiki(WikiFilterType.RelicUnlock);
+
+    public static void OpenCooperationWiki() => OpenWiki(WikiFilterType.Cooperation);
+
+    public static void OpenCooperationInGameWiki() => OpenWiki(WikiFilterType.CooperationInGame);
+
+    /// <summary>
+    /// Type 0 asks about the stacked screens, 1 about the overlays, any other about the lobby's tabs.
+    /// </summary>
     public static bool IsTopMenu(string menuName, int type = 0) => menuName == type switch
     {
         0 => MenuManager.Instance.GetTopStackedMenu(),
@@ -71,6 +85,10 @@ public static partial class TutorialUtility
     public static bool IsInLobby() =>
         GlobalStateManager.Instance.Fsm.GetCurrentState() == GlobalStateManager.State.Lobby;
 
+    // PENDING(TrophyRoadSystem): public static bool HasUnclaimedRewardsOnTrophyRoad() => TrophyRoadSystem.Instance.AnythingAbleToBeObtained;
+
+    public static uint GetLordLevel() => DazeZeziSystem.Instance.DazeZeziLevel;
+
     public static void SetShouldPlayOpening(bool shouldPlay) => Tutorials.ShouldPlayOpening = shouldPlay;
 
     private static async Task Pause(int milliSeconds, CancellationToken token)
@@ -78,6 +96,9 @@ public static partial class TutorialUtility
         await Engine.Delay.UnscaledSeconds(milliSeconds / 1000f, token);
         token.ThrowIfCancellationRequested();
     }
+
+    private static void OpenWiki(WikiFilterType filter) =>
+        MenuManager.Instance.PushStacked("WikiPage", new Menu_WikiPage.FilterPageArgs { FilterType = filter });
 
     private static void SetTask(SubWidget_TutorialTask.OpenArgs? banner)
     {
@@ -91,6 +112,6 @@ public static partial class TutorialUtility
 
     private static void Log(string message) => Logging.LogInfo(Tutorials, message);
 
-    // PENDING(FightSceneObjMgr): social wires the slot's centre
+    // PENDING(FightControlAuthoring): TutorialUtility.Controls.cs holds the real one
     private static Vector2 SlotPoint(uint grid) => Vector2.Zero;
 }

@@ -1,6 +1,8 @@
 namespace Orn.Sdk;
 
-/// <summary>An advert that is loaded ahead and used up by showing. Failed loads are repeated ever more slowly.</summary>
+/// <summary>
+/// An advert that is loaded ahead and used up by showing. Failed loads are repeated ever more slowly.
+/// </summary>
 public abstract class FullScreenAd(IAdMediation mediation, AdUnitType format, string name) : IAd(mediation, format)
 {
     private const int MaxBackOffExponent = 6;

@@ -122,7 +122,8 @@ public sealed class TapAuthService : AuthServiceBase
         if (code != TapException.Dismissed)
         {
             Logging.LogError(
-                this, $"{operation} encounter exception:{code} message:{error.Message}, stack trace:{error.StackTrace}");
+                this,
+                $"{operation} encounter exception:{code} message:{error.Message}, stack trace:{error.StackTrace}");
         }
         return Failure(channel, error.Message, code ?? 0);
     }

@@ -61,7 +61,7 @@ public sealed class LoginHandler : Feature
         items = new(),
         intializeStatus = Initialised,
         staminaInfo = new(),
-        tutorialInfo = new() { completedTutorialIDs = [1400, 1800] },
+        tutorialInfo = new(),
         lobbyChargeBox = new(),
     };
 

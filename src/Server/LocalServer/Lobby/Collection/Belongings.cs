@@ -9,7 +9,8 @@ public sealed class Belongings
 
     public static bool Holds(E_ITEM_TYPE type) => type
         is E_ITEM_TYPE.E_ITEM_TYPE_CARD or E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT
-        or E_ITEM_TYPE.E_ITEM_TYPE_MINION_SKIN or E_ITEM_TYPE.E_ITEM_TYPE_DAZEZEZI_SKIN or E_ITEM_TYPE.E_ITEM_TYPE_EMOJI;
+        or E_ITEM_TYPE.E_ITEM_TYPE_MINION_SKIN or E_ITEM_TYPE.E_ITEM_TYPE_DAZEZEZI_SKIN
+        or E_ITEM_TYPE.E_ITEM_TYPE_EMOJI or E_ITEM_TYPE.E_ITEM_TYPE_ICON or E_ITEM_TYPE.E_ITEM_TYPE_ICONFRAME;
 
     public List<uint> IdsOf(E_ITEM_TYPE type) => type == E_ITEM_TYPE.E_ITEM_TYPE_CARD
         ? Cards.ConvertAll(card => card.cardId)

@@ -39,9 +39,16 @@ public sealed class CollectionHandler : Feature
 
     public MSGGetEquipCollectLevelRsp GetRelicCollection(Call call, MSGGetEquipCollectLevelReq request)
     {
+        var (level, exp) = RelicCollectionOf(call.Account);
+        return new() { level = level, exp = exp };
+    }
+
+    public (uint Level, uint Exp) RelicCollectionOf(Account account)
+    {
         var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);
-        var owned = Of(call).IdsOf(E_ITEM_TYPE_MINION_EQUIPMENT);
-        var relics = Tables.Of<Item>().Where(item => item.ItemType == E_ITEM_TYPE_MINION_EQUIPMENT && owned.Contains(item.ItemSubId));
+        var owned = account.Get<Belongings>().IdsOf(E_ITEM_TYPE_MINION_EQUIPMENT);
+        var relics = Tables.Of<Item>().Where(item => item.ItemType == E_ITEM_TYPE_MINION_EQUIPMENT
+            && owned.Contains(item.ItemSubId));
         var exp = (uint)relics.Sum(relic => relic.ItemRarity switch
         {
             E_ITEM_RARITY.E_ITEM_RARITY_LEGENDARY => constants.MinionEquipmentEXP_L3,
@@ -57,7 +64,7 @@ public sealed class CollectionHandler : Feature
             level++;
         }
 
-        return new() { level = level, exp = exp };
+        return (level, exp);
     }
 
     public MSGGMakeCardReadRsp SeeCards(Call call, MSGGMakeCardReadReq request) =>

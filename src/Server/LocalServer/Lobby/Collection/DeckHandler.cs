@@ -32,7 +32,12 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
     public MSGFactionInfoRsp GetFactions(Call call, MSGFactionInfoReq request)
     {
         var decks = call.Account.Get<Decks>();
-        return new() { factionInfo = new() { currentFactionType = (uint)decks.Selected, factionInfos = decks.Factions } };
+        var info = new SCSPlayerFactionInfo
+        {
+            currentFactionType = (uint)decks.Selected,
+            factionInfos = decks.Factions,
+        };
+        return new() { factionInfo = info };
     }
 
     public MSGSwitchFactionRsp SwitchFaction(Call call, MSGSwitchFactionReq request)
@@ -72,8 +77,10 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
         List<SCSCardSlot> changed = [];
         foreach (var wish in update.cardSlots)
         {
-            var slot = slots.Find(each => each.cardSlotId == wish.cardSlotId) ?? throw new Refusal(ECSCARDGROUP_NOT_FOUND);
-            Refusal.Unless(call.Account.Get<Belongings>().Has(E_ITEM_TYPE.E_ITEM_TYPE_CARD, wish.cardId), ECSCARDGROUP_NOT_FOUND);
+            var slot = slots.Find(each => each.cardSlotId == wish.cardSlotId)
+                ?? throw new Refusal(ECSCARDGROUP_NOT_FOUND);
+            Refusal.Unless(
+                call.Account.Get<Belongings>().Has(E_ITEM_TYPE.E_ITEM_TYPE_CARD, wish.cardId), ECSCARDGROUP_NOT_FOUND);
             var card = Tables.Require<Card>(row => row.Id == wish.cardId);
             var grade = Tables.Require<CardSlot>(row => row.CardSlotId == slot.cardSlotId).Grade;
             Refusal.Unless(card.Grade == grade && Admits((E_FACTION_TYPE)update.factionType, card), ECSCARDGROUP_ERROR);
@@ -99,7 +106,8 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
         call.Account.Get<Decks>().Find((E_FACTION_TYPE)faction) ?? throw new Refusal(ECSCARDGROUP_FEATURE_LOCKED);
 
     private static SCSCardSlotInfo BuildOf(Call call, uint faction, uint index) =>
-        FactionOf(call, faction).cardSlotInfos.ElementAtOrDefault((int)index) ?? throw new Refusal(ECSCARDGROUP_NOT_FOUND);
+        FactionOf(call, faction).cardSlotInfos.ElementAtOrDefault((int)index)
+            ?? throw new Refusal(ECSCARDGROUP_NOT_FOUND);
 
     private static string CheckedName(string name) =>
         name.Length <= LongestName && !name.Any(char.IsControl) ? name : throw new Refusal(ECSCARDGROUP_NAME_ERROR);

@@ -10,6 +10,7 @@ public sealed class Decks
 
     /// <summary>The cards that the player takes into a fight.</summary>
     public List<uint> CurrentCards() => Find(Selected) is { } faction
-        ? [.. faction.cardSlotInfos[(int)faction.currentSlotIndex].cardSlots.Select(slot => slot.cardId).Where(id => id != 0)]
+        ? [.. faction.cardSlotInfos[(int)faction.currentSlotIndex].cardSlots.Select(slot => slot.cardId)
+            .Where(id => id != 0)]
         : [];
 }

@@ -27,7 +27,8 @@ public sealed class LordHandler : Feature
 
         // An empty slot leaves the choice to the fight.
         var empty = new uint[EmojiSlots];
-        lord.Emojis[E_EMOJI_TAG.E_EMOJI_TAG_MANUAL] = [.. belongings.IdsOf(E_ITEM_TYPE_EMOJI).Concat(empty).Take(EmojiSlots)];
+        lord.Emojis[E_EMOJI_TAG.E_EMOJI_TAG_MANUAL] =
+            [.. belongings.IdsOf(E_ITEM_TYPE_EMOJI).Concat(empty).Take(EmojiSlots)];
         lord.Emojis[E_EMOJI_TAG.E_EMOJI_TAG_SITUATION] = [.. empty];
     }
 

@@ -31,7 +31,8 @@ public sealed class FunctionHandler : Feature, IListener<StatisticsChanged>
     {
         CatchUp(call.Account);
         var functions = call.Account.Get<UnlockedFunctions>();
-        reply.player!.functionInfo = new() { func_types = functions.All, un_reviewed_func_types = functions.Unreviewed };
+        reply.player!.functionInfo =
+            new() { func_types = functions.All, un_reviewed_func_types = functions.Unreviewed };
     }
 
     public void On(Account account, StatisticsChanged change)
@@ -60,7 +61,8 @@ public sealed class FunctionHandler : Feature, IListener<StatisticsChanged>
     }
 
     private IEnumerable<FunctionListInfo> Earned(Account account) => Tables.Of<FunctionListInfo>()
-        .Where(row => !IsUnlocked(account, row.FuncType) && Get<StatisticsHandler>().IsMet(account, row.UnlockCondition));
+        .Where(row => !IsUnlocked(account, row.FuncType)
+            && Get<StatisticsHandler>().IsMet(account, row.UnlockCondition));
 
     // The login reply tells of these. There may be new ones at any login, because the conditions are content.
     private void CatchUp(Account account)

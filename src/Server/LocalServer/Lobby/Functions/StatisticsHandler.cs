@@ -34,22 +34,20 @@ public sealed class StatisticsHandler : Feature
     }
 
     /// <summary>Objective 0 asks for nothing, and one that does not exist is never met.</summary>
-    public bool IsMet(Account account, long objectiveId)
-    {
-        if (Tables.Find<Objective>(row => row.Id == objectiveId) is not { TargetValue: var target } objective)
-            return objectiveId == 0;
+    public bool IsMet(Account account, long objectiveId) =>
+        Tables.Find<Objective>(row => row.Id == objectiveId) is { } objective
+            ? Meets(objective, account.Get<PlayerStatistics>().Values.GetValueOrDefault(objective.StatsID))
+            : objectiveId == 0;
 
-        var value = account.Get<PlayerStatistics>().Values.GetValueOrDefault(objective.StatsID);
-        return objective.CompareOperator switch
-        {
-            E_COMPARE_OPERATROR_GREATER => value > target,
-            E_COMPARE_OPERATROR_GREATER_EQUAL => value >= target,
-            E_COMPARE_OPERATROR_EQUAL => value == target,
-            E_COMPARE_OPERATROR_LESS => value < target,
-            E_COMPARE_OPERATROR_LESS_EQUAL => value <= target,
-            _ => false,
-        };
-    }
+    public static bool Meets(Objective objective, uint value) => objective.CompareOperator switch
+    {
+        E_COMPARE_OPERATROR_GREATER => value > objective.TargetValue,
+        E_COMPARE_OPERATROR_GREATER_EQUAL => value >= objective.TargetValue,
+        E_COMPARE_OPERATROR_EQUAL => value == objective.TargetValue,
+        E_COMPARE_OPERATROR_LESS => value < objective.TargetValue,
+        E_COMPARE_OPERATROR_LESS_EQUAL => value <= objective.TargetValue,
+        _ => false,
+    };
 
     private static uint Combine(E_STATS_METHOD method, uint old, uint value) => method switch
     {

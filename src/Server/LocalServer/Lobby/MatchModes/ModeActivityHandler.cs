@@ -23,7 +23,8 @@ public sealed class ModeActivityHandler : Feature
             .Where(activity => request.categorys.Contains(activity.Category) && IsOpen(call.Account, activity));
         return new()
         {
-            modeActivity = [.. open.Select(activity => played.GetValueOrDefault(activity.Id) ?? new() { id = activity.Id })],
+            modeActivity =
+                [.. open.Select(activity => played.GetValueOrDefault(activity.Id) ?? new() { id = activity.Id })],
         };
     }
 }

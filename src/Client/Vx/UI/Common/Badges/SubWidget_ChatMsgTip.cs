@@ -53,7 +53,6 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
         if (!_showsMessages)
             return;
 
-        /* PENDING(ChatSystem): restore this block
         var chat = ChatSystem.Instance;
         var (message, isNew) = _onlyRoom
             ? (chat.NewRoomChatMessage, chat.ShowNewRoomChatMessage)
@@ -63,13 +62,11 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
 
         VM.IsShow = true;
         VM.Template = (int)message.ChatTemplate;
-        VM.PlayerName = said.plyInfo?.nickname ?? "";
+        VM.PlayerName = said.plyInfo?.NikName ?? "";
         if (ContentOf(said, message.ChatTemplate) is { } content)
             VM.Content = content;
-        */
     }
 
-    /* PENDING(ChatSystem): restore this block
     private static string? ContentOf(ChatMessage message, E_CHAT_TEMPLATE template)
     {
         uint Parameter(int index) => (uint)message.@params.ElementAtOrDefault(index);
@@ -81,7 +78,6 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
             _ => message.content,
         };
     }
-    */
 
     public class Args : WidgetArgs
     {

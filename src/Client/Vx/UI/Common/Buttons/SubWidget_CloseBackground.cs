@@ -1,6 +1,6 @@
 namespace Vx.UI;
 
-/// <summary>The dimmed ground of an overlay: a click on it closes the overlay, and what lies behind is blurred.</summary>
+/// <summary>The ground of an overlay: a click on it closes the overlay. What lies behind is blurred.</summary>
 public class SubWidget_CloseBackground : SubWidget_CloseButton
 {
     public override void OnConstruct()

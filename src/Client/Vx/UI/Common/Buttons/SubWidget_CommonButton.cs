@@ -71,7 +71,8 @@ public class SubWidget_CommonButton() : SubWidget_ButtonBase<SubWidget_CommonBut
             base.Bind(button);
 
             // A pooled widget must not bring the look of its last view along.
-            var (size, style) = int.DivRem(View.GetController("BgController")?.SelectedIndex ?? 0, (int)EButtonStyle.Max);
+            var page = View.GetController("BgController")?.SelectedIndex ?? 0;
+            var (size, style) = int.DivRem(page, (int)EButtonStyle.Max);
             (_buttonSize, _buttonStyle) = ((EButtonSize)size, (EButtonStyle)style);
         }
 

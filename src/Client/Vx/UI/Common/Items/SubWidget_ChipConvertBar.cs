@@ -26,6 +26,7 @@ public class SubWidget_ChipConvertBar()
             set => _canLevelUp.IsOn = !value;
         }
 
-        public void SetProgress(double current, double maximum) => (Bar.Min, Bar.Max, Bar.Value) = (0, maximum, current);
+        public void SetProgress(double current, double maximum) =>
+            (Bar.Min, Bar.Max, Bar.Value) = (0, maximum, current);
     }
 }

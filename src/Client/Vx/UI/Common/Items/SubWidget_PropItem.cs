@@ -48,9 +48,11 @@ public class SubWidget_PropItem() : IconWidget<SubWidget_PropItem.ViewModel>("Pr
     private void ShowPicture(Args item)
     {
         string? url = null;
-        // PENDING(ItemSystem): VM.IsSpine = item.IsSpine
+        /* PENDING(ItemSystem): restore this block
+        VM.IsSpine = item.IsSpine
+            && ItemSystem.Instance.GetItemIconUrlByCount(item.ItemType, item.ItemId, item.ItemCount, out url);
+        */
         VM.IsSpine = false; // until then
-                            // PENDING(ItemSystem): && ItemSystem.Instance.GetItemIconUrlByCount(item.ItemType, item.ItemId, item.ItemCount, out url);
         if (VM.IsSpine)
         {
             VM.SpineUrl = url;

@@ -31,15 +31,16 @@ public static class MaskPanels
             ];
         }
 
-        var belowUpper = Span(upper.X, upper.YMax, upper.XMax, bottom);
+        var shorter = upper.YMax <= lower.YMax ? upper : lower;
+        var belowShorter = Span(shorter.X, shorter.YMax, shorter.XMax, bottom);
         var aboveLower = Span(lower.X, top, lower.XMax, lower.Y);
         return
         [
             .. outside,
             Span(0, top, left.X, bottom),
-            left == upper ? belowUpper : aboveLower,
+            left == upper ? belowShorter : aboveLower,
             Span(left.XMax, top, right.X, bottom),
-            left == upper ? aboveLower : belowUpper,
+            left == upper ? aboveLower : belowShorter,
             Span(right.XMax, top, screen.X, bottom),
         ];
     }

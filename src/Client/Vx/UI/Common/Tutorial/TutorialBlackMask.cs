@@ -15,7 +15,9 @@ public sealed class TutorialBlackMask() : VellumTopWidget<TutorialBlackMask.View
     private FollowWidgetArgs? _followWidgetArgs;
     private (Rect First, Rect? Second) _shownHoles;
 
-    /// <summary>Gives each element a copy of the material once it has loaded. Until then they look as authored.</summary>
+    /// <summary>
+    /// Gives each element a copy of the material once it has loaded. Until then they look as authored.
+    /// </summary>
     public static void LoadMaterial(string path, params UiObject[] elements) =>
         AssetLoadManager.Instance.LoadAssetAsyncWithCallback<Material>(
             path,
@@ -117,7 +119,8 @@ public sealed class TutorialBlackMask() : VellumTopWidget<TutorialBlackMask.View
         if (args.NoClickMask)
             PlacePanels([]);
         else
-            PlacePanels(lower is { } second ? MaskPanels.Around(upper, second, screen) : MaskPanels.Around(upper, screen));
+            PlacePanels(
+                lower is { } second ? MaskPanels.Around(upper, second, screen) : MaskPanels.Around(upper, screen));
     }
 
     private void PlaceHoles(Rect? upper, Rect? lower, bool showFx)

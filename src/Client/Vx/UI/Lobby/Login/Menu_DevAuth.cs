@@ -10,7 +10,8 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
         base.OnConstruct();
         _accountTextInput = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.AccountTextInput);
         _accountTextInput.TextInput =
-            UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, LoginSystem.LastUserNameSlot) ?? "";
+            UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, LoginSystem.LastUserNameSlot)
+                ?? "";
         Listen(VM.LoginButton.OnClick, LogIn);
         Listen(VM.Bg.OnClick, Dismiss);
     }

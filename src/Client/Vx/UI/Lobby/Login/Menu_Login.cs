@@ -25,7 +25,7 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
         Listen(VM.ProtocolCheckBox.OnClick, () => Login.IsProtocolAgreed = VM.ProtocolCheckBox.Selected);
         Listen(VM.ProtocolText.OnClickLink, () => MenuManager.Instance.OpenOverlay("Protocol"));
         Listen(VM.ServerComboBox.OnChanged, OnServerNodeChanged);
-        // PENDING(NoticeSystem): Listen(VM.BtnNotice.OnClick, NoticeSystem.Instance.ShowPreLoginNotice);
+        Listen(VM.BtnNotice.OnClick, NoticeSystem.Instance.ShowPreLoginNotice);
         Listen(VM.BtnReport.OnClick, OpenReport);
         Listen(VM.AgeButton.OnClick, () => MenuManager.Instance.OpenOverlay("AgeTips"));
 
@@ -35,7 +35,8 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
         Subscribe(
             () => LobbyUiEvent.OnProtocolAgreedChange += ShowAgreement,
             () => LobbyUiEvent.OnProtocolAgreedChange -= ShowAgreement);
-        Subscribe(() => LobbyUiEvent.OnPreNotice += ShowNoticeButton, () => LobbyUiEvent.OnPreNotice -= ShowNoticeButton);
+        Subscribe(
+            () => LobbyUiEvent.OnPreNotice += ShowNoticeButton, () => LobbyUiEvent.OnPreNotice -= ShowNoticeButton);
         Subscribe(
             () => Network.OnTranslateStateEvent += OnNetworkStateChange,
             () => Network.OnTranslateStateEvent -= OnNetworkStateChange);
@@ -78,11 +79,8 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
             MenuManager.Instance.OpenOverlay("DevAuth");
     }
 
-    private static void OpenReport()
-    {
-        // PENDING(Menu_ReportProblem): Menu_ReportProblem.WidgetArgs.Scenario = EReportScenario.Login;
-        // PENDING(Menu_ReportProblem): MenuManager.Instance.OpenOverlay("ReportProblem", Menu_ReportProblem.WidgetArgs);
-    }
+    private static void OpenReport() => MenuManager.Instance.OpenOverlay(
+        "ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.Login });
 
     private void OnQueryServerSuccessEvent(List<string> names, string defaultName) =>
         ShowServers([.. names], int.Max(names.IndexOf(defaultName), 0));
@@ -103,8 +101,7 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
 
     private void ShowAgreement(bool isAgreed) => VM.ProtocolCheckBox.Selected = isAgreed;
 
-    // PENDING(NoticeSystem): VM.CtrlNotice.IsOn = NoticeSystem.Instance.HasPreLoginNotice;
-    private void ShowNoticeButton() => VM.CtrlNotice.SelectedIndex = 0;
+    private void ShowNoticeButton() => VM.CtrlNotice.IsOn = NoticeSystem.Instance.HasPreLoginNotice;
 
     private void OnNetworkStateChange(NetworkManager.State prev, NetworkManager.State next)
     {
@@ -117,7 +114,8 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
             _ => ViewModel.ENetworkState.WaitingAuth,
         });
         if (next == NetworkManager.State.WaitingLogin)
-            VM.AccountNameText.SetVar("AccountName", AuthSystem.Instance.CachedAuthResult.DisplayName ?? "").ApplyVars();
+            VM.AccountNameText.SetVar("AccountName", AuthSystem.Instance.CachedAuthResult.DisplayName ?? "")
+                .ApplyVars();
     }
 
     public sealed class Args : WidgetArgs

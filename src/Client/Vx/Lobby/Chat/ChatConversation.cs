@@ -1,0 +1,89 @@
+namespace Vx.Lobby;
+
+/// <summary>What is known of one channel, or of the private talk with one friend.</summary>
+internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
+{
+    private const long SeparatorGapMs = 5 * 60 * 1000;
+
+    private readonly HashSet<ulong> _unread = [];
+
+    /// <summary>In the order of their sequence numbers, each once.</summary>
+    public List<ChatMessage> Items { get; } = [];
+
+    public List<ChatMessageWithTimestamp> Lines { get; } = [];
+
+    public int UnreadCount => _unread.Count;
+
+    /// <summary>Whether its first page has been fetched, or is on its way.</summary>
+    public bool IsFetched { get; set; }
+
+    public bool ReceivesRedDot { get; set; } = true;
+
+    public int RedDot { get; set; }
+
+    /// <summary>Whether the latest unread messages held a shared room.</summary>
+    public bool HasInvitation { get; set; }
+
+    /// <summary>Messages come from other players, so a missing or impossible template counts as plain text.</summary>
+    public static E_CHAT_TEMPLATE TemplateOf(ChatMessage message) =>
+        message.@params is [< (ulong)E_CHAT_TEMPLATE.Timeline and var template, ..]
+            ? (E_CHAT_TEMPLATE)template
+            : E_CHAT_TEMPLATE.Normal;
+
+    /// <summary>Stores the messages that are new and returns them in order.</summary>
+    public List<ChatMessage> Add(IEnumerable<ChatMessage> messages)
+    {
+        var fresh = messages
+            .ExceptBy(Items.Select(known => known.seq), message => message.seq)
+            .OrderBy(message => message.seq)
+            .ToList();
+        Items.AddRange(fresh);
+        Items.Sort((a, b) => a.seq.CompareTo(b.seq));
+        return fresh;
+    }
+
+    public void MarkUnread(IEnumerable<ChatMessage> messages) =>
+        _unread.UnionWith(messages.Select(message => message.seq));
+
+    public void MarkRead()
+    {
+        _unread.Clear();
+        Lines.ForEach(line => line.IsNew = false);
+    }
+
+    public void Clear()
+    {
+        Items.Clear();
+        Lines.Clear();
+        _unread.Clear();
+    }
+
+    /// <summary>
+    /// Writes the lines anew, in place, with a separator wherever five minutes have passed since the last.
+    /// </summary>
+    public void RebuildLines(ulong ownUid)
+    {
+        var count = 0;
+        long? anchor = null;
+        foreach (var message in Items.OrderBy(message => message.sendTime))
+        {
+            if (anchor is null || message.sendTime - anchor > SeparatorGapMs)
+            {
+                anchor = message.sendTime;
+                Write(message, E_CHAT_TEMPLATE.Timeline, false, false);
+            }
+
+            Write(message, TemplateOf(message), message.plyInfo?.UID == ownUid, _unread.Contains(message.seq));
+        }
+
+        Lines.RemoveRange(count, Lines.Count - count);
+
+        void Write(ChatMessage message, E_CHAT_TEMPLATE template, bool isMine, bool isNew)
+        {
+            if (count == Lines.Count)
+                Lines.Add(new() { ChatChannel = channel, ChatMessage = message });
+            var line = Lines[count++];
+            (line.ChatMessage, line.ChatTemplate, line.MyChat, line.IsNew) = (message, template, isMine, isNew);
+        }
+    }
+}

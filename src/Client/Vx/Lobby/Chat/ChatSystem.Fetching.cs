@@ -1,0 +1,177 @@
+using static Common.E_CHAT_CHANNEL_TYPE;
+
+namespace Vx.Lobby;
+
+public sealed partial class ChatSystem
+{
+    /// <summary>Milliseconds between two rounds of asking for new messages.</summary>
+    public const int CheckInterval = 3000;
+
+    private const uint FirstPageSize = 50;
+    private const uint FirstUnreadPageSize = 100;
+    private const uint PageSize = 5;
+
+    private CancellationTokenSource? _loop;
+    private bool _firstGetFriend;
+
+    public ulong GetLastSeqId(E_CHAT_CHANNEL_TYPE channel, ulong uid)
+    {
+        var seq = Of(channel, uid).Items.LastOrDefault()?.seq ?? 0;
+        Logging.LogInfo(this, $"GetLastSeqId========{seq}");
+        return seq;
+    }
+
+    public ulong GetFirstSeqId(E_CHAT_CHANNEL_TYPE channel, ulong uid) =>
+        Of(channel, uid).Items.FirstOrDefault()?.seq ?? 0;
+
+    /// <summary>
+    /// Fetches and merges one page: messages newer than those known when going down, else older ones.
+    /// </summary>
+    public async Task CheckNewMessages(
+        E_CHAT_CHANNEL_TYPE channel, ulong friendId, bool isDown = true, bool useSeq = false, ulong seqId = 0,
+        uint firstPageSize = FirstPageSize, uint pageSize = PageSize)
+    {
+        var uid = channel == E_CHAT_TYPE_FRIEND ? friendId : 0;
+        var conversation = Of(channel, uid);
+        var firstFetch = !conversation.IsFetched;
+        conversation.IsFetched = true;
+        if (!useSeq)
+            seqId = firstFetch ? 0 : isDown ? GetLastSeqId(channel, uid) : GetFirstSeqId(channel, uid);
+
+        try
+        {
+            var groupId = await PlayerSystem.Instance.GetValidPlayerGroupId();
+            Logging.LogInfo(this, $"GetChatHistoryReq channel={channel} groupId={groupId} friendId={uid} "
+                + $"seq={seqId} firstFetch={firstFetch} isDown={isDown}");
+            var page = await GetChatHistoryReq(new()
+            {
+                channelType = channel,
+                friendId = friendId,
+                seq = seqId,
+                isDown = isDown,
+                count = firstFetch ? firstPageSize : pageSize,
+                groupId = groupId,
+                roomId = RoomIdOn(channel),
+            });
+            if (page is null && firstFetch)
+                conversation.IsFetched = false;
+
+            // After a logout the conversation is another player's.
+            if (page is null || conversation != Of(channel, uid))
+                return;
+
+            foreach (var message in page.messages)
+            {
+                Logging.LogInfo(this, $"channel={channel} friendId={uid} seq={message.seq} "
+                    + $"firstFetch={firstFetch} sendTime={message.sendTime}");
+            }
+
+            ProcessNewMessages(channel, uid, page.messages, firstFetch);
+        }
+        catch (Exception error)
+        {
+            // One conversation's trouble must not end the loop that serves all of them.
+            Logging.LogError(this, $"CheckNewMessages Exception: {error.Message}");
+        }
+    }
+
+    private async Task<MSGGetChatHistoryRsp?> GetChatHistoryReq(MSGGetChatHistoryReq request)
+    {
+        var reply = await Ask<MSGGetChatHistoryReq, MSGGetChatHistoryRsp>(
+            request,
+            reply => reply.channelType == request.channelType
+                && (request.channelType != E_CHAT_TYPE_FRIEND || reply.friendId == request.friendId));
+        if (reply is null or { errCode: EChatErrCode.E_CHAT_SUCCESS })
+            return reply;
+
+        Logging.LogError(this, $"MSGGetChatHistoryRsp.errorCode={reply.errCode}");
+        return null;
+    }
+
+    private async Task<List<SCSUnreadNewMsg>?> QueryUnreadChat()
+    {
+        var reply = await Ask<MSGQueryUnreadChatReq, MSGQueryUnreadChatRsp>(new());
+        if (reply is null or { errCode: EChatErrCode.E_CHAT_SUCCESS })
+            return reply?.unreadList;
+
+        Logging.LogError(this, $"MSGQueryUnreadChatRsp.errCode={reply.errCode}");
+        return null;
+    }
+
+    private void OnNtfChatNotify(MSGNtfChatNotify notify)
+    {
+        if (notify.messages is not { } message)
+            return;
+
+        var uid = notify.channelType == E_CHAT_TYPE_FRIEND ? message.plyInfo?.UID ?? 0 : 0;
+        ProcessNewMessages(notify.channelType, uid, [message], false);
+    }
+
+    private void StartMessageLoop()
+    {
+        StopMessageLoop();
+        _loop = new CancellationTokenSource();
+        RunMessageLoop(_loop.Token).Forget();
+    }
+
+    private void StopMessageLoop()
+    {
+        _loop?.Cancel();
+        _loop?.Dispose();
+        _loop = null;
+    }
+
+    private async Task RunMessageLoop(CancellationToken token)
+    {
+        while (!token.IsCancellationRequested)
+        {
+            await Delay.Milliseconds(CheckInterval, token);
+            if (!FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_CHAT))
+                continue;
+
+            GetFriendMessages(token).Forget();
+            await CheckNewMessages(E_CHAT_TYPE_WORLD, 0);
+            token.ThrowIfCancellationRequested();
+            await CheckRoomMessages();
+            token.ThrowIfCancellationRequested();
+            if (_firstGetFriend)
+                await GetUnreadMessages(token);
+        }
+    }
+
+    private Task CheckRoomMessages()
+    {
+        if (Room is not null)
+            return CheckNewMessages(E_CHAT_TYPE_GROUP, 0);
+
+        Of(E_CHAT_TYPE_GROUP, 0).Clear();
+        SetRedDot(E_CHAT_TYPE_GROUP, 0, 0);
+        return Task.CompletedTask;
+    }
+
+    private async Task GetFriendMessages(CancellationToken token)
+    {
+        if (_firstGetFriend)
+            return;
+
+        foreach (var friend in Friends.ToArray())
+        {
+            await CheckNewMessages(E_CHAT_TYPE_FRIEND, friend.UID);
+            await Delay.Milliseconds(1, token);
+        }
+
+        _firstGetFriend = true;
+    }
+
+    private async Task GetUnreadMessages(CancellationToken token)
+    {
+        var unread = await QueryUnreadChat() ?? [];
+        token.ThrowIfCancellationRequested();
+        foreach (var entry in unread.Where(entry => entry is { friendId: not 0, unreadCount: not 0 }))
+        {
+            await CheckNewMessages(
+                E_CHAT_TYPE_FRIEND, entry.friendId, firstPageSize: FirstUnreadPageSize, pageSize: entry.unreadCount);
+            await Delay.Milliseconds(10, token);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using static Common.E_CHAT_CHANNEL_TYPE;
+
+namespace Vx.Lobby;
+
+public sealed partial class ChatSystem
+{
+    public bool CanReceiveRedDot(E_CHAT_CHANNEL_TYPE channel, ulong uid) => Of(channel, uid).ReceivesRedDot;
+
+    public int GetRedDotNum(E_CHAT_CHANNEL_TYPE channel, ulong uid) => Of(channel, uid).RedDot;
+
+    public void SetRedDotReceiveFlag(E_CHAT_CHANNEL_TYPE channel, ulong uid, bool flag)
+    {
+        Of(channel, uid).ReceivesRedDot = flag;
+        if (!flag)
+            SetRedDot(channel, uid, 0);
+    }
+
+    public void SetRedDot(E_CHAT_CHANNEL_TYPE channel, ulong uid, int num)
+    {
+        var conversation = Of(channel, uid);
+        conversation.RedDot = num;
+        if (channel == E_CHAT_TYPE_WORLD)
+        {
+            LobbyUiEvent.OnUpdateRedDot?.Invoke(channel);
+            return;
+        }
+
+        if (channel != E_CHAT_TYPE_FRIEND)
+        {
+            SetBadge(channel, uid, num);
+            return;
+        }
+
+        // A friend's badge is on or off, never a count, and a former friend's is off.
+        SetBadge(channel, uid, 0);
+        foreach (var friend in Friends.ToArray())
+            SetBadge(channel, friend.UID, GetRedDotNum(channel, friend.UID) > 0 ? 1 : 0);
+
+        if (num == 0)
+        {
+            conversation.HasInvitation = false;
+            PushBubbles();
+        }
+    }
+
+    /// <summary>Replaces the lobby's invitation bubbles by those that are still due.</summary>
+    public void PushBubbles()
+    {
+        BubbleSystem.Instance.RemoveBubble("Lobby", "Chat");
+        foreach (var (key, _) in _conversations.Where(entry => entry.Value.HasInvitation).ToArray())
+            PushInvitation(key.Uid);
+    }
+
+    private static void SetBadge(E_CHAT_CHANNEL_TYPE channel, ulong uid, int num) =>
+        RedDotSystem.Instance.SetInvokeRedDot("ChatItem", num, channel, uid);
+
+    private static void PushInvitation(ulong friendId) => BubbleSystem.Instance.PushBubble(
+        E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE,
+        $"{friendId}",
+        new SubWidget_ChatBubble.ChatBubbleWidgets { FriendId = friendId });
+
+    private void ProcessRedDot(E_CHAT_CHANNEL_TYPE channel, ulong uid, List<ChatMessage> unread)
+    {
+        if (!CanReceiveRedDot(channel, uid))
+            return;
+
+        SetRedDot(channel, uid, unread.Count);
+        if (channel != E_CHAT_TYPE_FRIEND || uid == OwnUid)
+            return;
+
+        var conversation = Of(channel, uid);
+        conversation.HasInvitation =
+            unread.Exists(message => ChatConversation.TemplateOf(message) == E_CHAT_TEMPLATE.Room);
+        if (conversation.HasInvitation)
+            PushInvitation(uid);
+    }
+}

@@ -1,0 +1,172 @@
+using static Common.E_CHAT_CHANNEL_TYPE;
+
+namespace Vx.Lobby;
+
+/// <summary>
+/// Keeps every conversation that the player can see. A conversation is named by its channel and a uid: the friend's on
+/// the friend channel, 0 on the others.
+/// </summary>
+public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
+{
+    private const string LastFriendChatSlot = "LastFriendChat";
+
+    private static readonly DataTable<uint, ChatConst> ChatConstTable = new(row => row.Id);
+    private static readonly SendOperationParams DefaultChatConcurrent = new(false, throwTimeoutEvent: false);
+
+    private readonly Dictionary<(E_CHAT_CHANNEL_TYPE Channel, ulong Uid), ChatConversation> _conversations = [];
+    private readonly List<PlayerInfoBaseCard> _friends = [];
+
+    // The newest message seen from each friend. It tells, after a login, whether a conversation has news.
+    private Dictionary<ulong, ulong> _lastFriendChats = [];
+    private CheckNewMessage _checkNewMessage = new();
+    private CheckNewMessage _checkRoomNewMessage = new();
+    private int _stripTimer;
+
+    public ChatSystem() => LobbyDataRefreshPriority = 100;
+
+    public ChatConst ChatConst { get; private set; } = new();
+
+    public ChatMessageWithTimestamp? NewChatMessage => _checkNewMessage.NewChatMessage;
+
+    public bool ShowNewChatMessage => _checkNewMessage.ShowNewChatMessage;
+
+    public ChatMessageWithTimestamp? NewRoomChatMessage => _checkRoomNewMessage.NewChatMessage;
+
+    public bool ShowNewRoomChatMessage => _checkRoomNewMessage.ShowNewChatMessage;
+
+    /// <summary>
+    /// The friends, in a steady order. Reading it empties the conversations of those who no longer are.
+    /// </summary>
+    public IReadOnlyList<PlayerInfoBaseCard> Friends
+    {
+        get
+        {
+            var system = FriendSystem.Instance;
+            var gone = _friends.FindAll(friend => !system.IsFriend(friend.UID));
+            _friends.RemoveAll(gone.Contains);
+            _friends.AddRange(
+                [.. system.PlayerFriendList.ExceptBy(_friends.Select(card => card.UID), card => card.UID)]);
+            gone.ForEach(friend => ClearMessage(E_CHAT_TYPE_FRIEND, friend.UID));
+            return _friends;
+        }
+    }
+
+    private static ulong OwnUid => PlayerSystem.Instance.Uin;
+
+    private static FriendlyRoomInfo? Room => RoomSystem.Instance.CachedFriendlyRoomInfo;
+
+    public static E_CHAT_CHANNEL_TYPE[] GetCachedEnumValues() => Enum.GetValues<E_CHAT_CHANNEL_TYPE>();
+
+    public override void Init()
+    {
+        base.Init();
+        ChatConst = ChatConstTable.GetItem(1) ?? throw new InvalidDataException("The chat's constants are missing.");
+        _stripTimer = TimerManager.Instance.AddTimer(1, OnGetNewMessage, oneShot: false);
+        ProtoManager.Instance.RegisterNtf<MSGNtfChatNotify>(this, OnNtfChatNotify);
+    }
+
+    public override void DeInit()
+    {
+        ProtoManager.Instance.UnRegisterNtf<MSGNtfChatNotify>(this);
+        TimerManager.Instance.ClearTimer(_stripTimer);
+        StopMessageLoop();
+        base.DeInit();
+    }
+
+    public override void ResetCache()
+    {
+        base.ResetCache();
+        StopMessageLoop();
+        _conversations.Clear();
+        _friends.Clear();
+        _expiredRooms.Clear();
+        _lastFriendChats = [];
+        _recentEmojiIDs = [];
+        (_checkNewMessage, _checkRoomNewMessage) = (new(), new());
+        _firstGetFriend = false;
+    }
+
+    /// <summary>Called after every login.</summary>
+    public void Start()
+    {
+        LoadLocalData();
+        StartMessageLoop();
+    }
+
+    public void LoadLocalData()
+    {
+        var saves = SaveGameSystem.Instance;
+        _recentEmojiIDs = saves.LoadUserSaveSlot<List<uint>>(RecentEmojisSlot) ?? _recentEmojiIDs;
+        _lastFriendChats = saves.LoadUserSaveSlot<Dictionary<ulong, ulong>>(LastFriendChatSlot) ?? _lastFriendChats;
+    }
+
+    public IReadOnlyList<ChatMessage> GetChatItems(E_CHAT_CHANNEL_TYPE channel, ulong uid) => Of(channel, uid).Items;
+
+    public IReadOnlyList<ChatMessageWithTimestamp> GetMessages(E_CHAT_CHANNEL_TYPE channel, ulong uid) =>
+        Of(channel, uid).Lines;
+
+    /// <summary>How many messages are unread.</summary>
+    public int GetMessagesCount(E_CHAT_CHANNEL_TYPE channel, ulong uid) => Of(channel, uid).UnreadCount;
+
+    public void MarkMessagesAsRead(E_CHAT_CHANNEL_TYPE channel, ulong uid) => Of(channel, uid).MarkRead();
+
+    public void MarkAllMessagesAsRead()
+    {
+        foreach (var conversation in _conversations.Values)
+            conversation.MarkRead();
+    }
+
+    public void ClearMessage(E_CHAT_CHANNEL_TYPE channel, ulong uid)
+    {
+        Of(channel, uid).Clear();
+        SetRedDotReceiveFlag(channel, uid, false);
+    }
+
+    /// <summary>Merges messages into a conversation. A first page is history, and so mostly not news.</summary>
+    public void ProcessNewMessages(
+        E_CHAT_CHANNEL_TYPE channel, ulong uid, IEnumerable<ChatMessage> messages, bool firstFetch)
+    {
+        var conversation = Of(channel, uid);
+        var oldest = GetFirstSeqId(channel, uid);
+        if (conversation.Add(messages) is not [.., var newest] fresh)
+            return;
+
+        var isNewFromFriend = channel == E_CHAT_TYPE_FRIEND && !IsOwn(newest) && NoteFriendMessage(uid, newest.seq);
+        List<ChatMessage> unread = firstFetch
+            ? isNewFromFriend ? [newest] : []
+            : [.. fresh.Where(message => message.seq >= oldest).SkipWhile(IsOwn)];
+        conversation.MarkUnread(unread);
+        if (unread.Count > 0)
+            ProcessRedDot(channel, uid, unread);
+
+        conversation.RebuildLines(OwnUid);
+        _checkNewMessage.NewChatMessage = conversation.Lines.LastOrDefault();
+        if (channel == E_CHAT_TYPE_GROUP)
+            _checkRoomNewMessage.NewChatMessage = _checkNewMessage.NewChatMessage;
+
+        if (!firstFetch || isNewFromFriend)
+            LobbyUiEvent.OnNewMessagesReceived?.Invoke(channel, uid);
+    }
+
+    private static bool IsOwn(ChatMessage message) => message.plyInfo?.UID == OwnUid;
+
+    private ChatConversation Of(E_CHAT_CHANNEL_TYPE channel, ulong uid) =>
+        _conversations.GetValueOrDefault((channel, uid)) ?? (_conversations[(channel, uid)] = new(channel));
+
+    private bool NoteFriendMessage(ulong friend, ulong seq)
+    {
+        if (_lastFriendChats.TryGetValue(friend, out var seen) && seen >= seq)
+            return false;
+
+        _lastFriendChats[friend] = seq;
+        SaveGameSystem.Instance.SaveUserSaveSlot(LastFriendChatSlot, _lastFriendChats);
+        return true;
+    }
+
+    private void OnGetNewMessage()
+    {
+        _checkNewMessage.Tick();
+        _checkRoomNewMessage.Tick();
+        LobbyUiEvent.RefreshNewMsgTip?.Invoke();
+    }
+}

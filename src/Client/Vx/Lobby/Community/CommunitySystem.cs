@@ -1,0 +1,93 @@
+using static protocol.ECSCommunityType;
+
+namespace Vx.Lobby;
+
+/// <summary>The outside pages that the player can visit, each with a reward for the first visit.</summary>
+public sealed class CommunitySystem : LobbySystemBase<CommunitySystem>
+{
+    public static readonly DataTable<uint, CommunityLink> CommunityLinkTable = new(row => row.Id);
+
+    public CommunitySystem() => LobbyDataRefreshPriority = 200;
+
+    public IReadOnlyList<Community> CommunityInfos { get; private set; } = [];
+
+    public override void Init()
+    {
+        base.Init();
+        CommunityInfos = [.. CommunityLinkTable.Rows.Select(link => new Community(link))];
+    }
+
+    public override void DeInit()
+    {
+        CommunityInfos = [];
+        base.DeInit();
+    }
+
+    public override void OnRefreshLobbyData(ERefreshLobbyDataScenario scenario)
+    {
+        base.OnRefreshLobbyData(scenario);
+        GetAllCommunity(false).Forget();
+    }
+
+    /// <summary>Fetches the state of every link and then, if asked, opens their screen.</summary>
+    public async Task GetAllCommunity(bool open)
+    {
+        if (await LobbyRequest.Send<MSGGetCommunityInfoReq, MSGGetCommunityInfoRsp>(new(), false) is not { } reply)
+            return;
+
+        reply.communityInfo.ForEach(info => Find(info.awardId)?.Status = info.status);
+        UpdateRedDot();
+        if (open)
+            MenuManager.Instance.OpenOverlay("Community");
+    }
+
+    /// <summary>Reports a visit, which makes the link's reward claimable.</summary>
+    public async Task SetCommunityStatus(uint communityId)
+    {
+        var reply = await LobbyRequest.Send<MSGMakeReadCommunityReq, MSGMakeReadCommunityRsp>(
+            new() { communotyId = communityId }, false);
+        if (reply?.result == ECSCommunityResult.ECSCOMMUNITY_SUCC)
+            Change(communityId, ECSCOMMUNITY_TYPE_READ_NOT_GET);
+    }
+
+    public async Task GetReward(uint communityId)
+    {
+        var response = await ProtoManager.Instance.SendReq<MSGReceiveCommunityAwardReq, MSGReceiveCommunityAwardRsp>(
+            new() { awardId = communityId }, SendOperationParams.DefaultConcurrent);
+        if (response.Body is { result: not ECSCommunityResult.ECSCOMMUNITY_SUCC and var refusal })
+        {
+            ProtoManager.PopupNetworkError<MSGReceiveCommunityAwardRsp, ECSCommunityResult>(refusal);
+        }
+        else if (response.IsAccepted)
+        {
+            // PENDING(RewardSystem): if (response.Body.detail is { } award) RewardSystem.Instance.PushAwardDetail(award);
+            Change(communityId, ECSCOMMUNITY_TYPE_GET);
+        }
+    }
+
+    private Community? Find(uint id) => CommunityInfos.FirstOrDefault(entry => entry.Link.Id == id);
+
+    private void Change(uint id, ECSCommunityType status)
+    {
+        Find(id)?.Status = status;
+        UpdateRedDot();
+        LobbyUiEvent.OnCommunityRefresh?.Invoke();
+    }
+
+    private void UpdateRedDot()
+    {
+        foreach (var entry in CommunityInfos)
+        {
+            var dot = entry.Status < ECSCOMMUNITY_TYPE_GET ? 1 : 0;
+            RedDotSystem.Instance.SetInvokeRedDot("CommunityItem", dot, entry.Link.Id);
+        }
+    }
+
+    /// <summary>A link, and how far the player is with it.</summary>
+    public sealed class Community(CommunityLink link)
+    {
+        public CommunityLink Link => link;
+
+        public ECSCommunityType Status { get; set; }
+    }
+}

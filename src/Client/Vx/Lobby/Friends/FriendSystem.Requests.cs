@@ -1,0 +1,95 @@
+using static protocol.EFriendErrCode;
+
+namespace Vx.Lobby;
+
+public sealed partial class FriendSystem
+{
+    /// <summary>An incoming request of this player was accepted or rejected.</summary>
+    public event Action<ulong>? OnHandleFriendRequestSuccess;
+
+    public async Task<EFriendErrCode> SendFriendRequest(ulong uid, string verifyMsg = "")
+    {
+        var response = await Send<MSGAddFriendReq, MSGAddFriendRsp>(
+            new() { friendId = uid, verifyMsg = verifyMsg }, false);
+        var code = Logged($"Add friend uid{uid}", response, reply => reply.errCode);
+        if (code == E_FRIEND_OK)
+        {
+            PendingAppliedFriendUidSet.Add(uid);
+            PopupManager.Instance.Add("E_Friend_SendSuccess");
+        }
+
+        return code;
+    }
+
+    public async Task<EFriendErrCode> HandleFriendRequest(ulong uid, bool accept)
+    {
+        var response = await Send<MSGFeedFriendReq, MSGFeedFriendRsp>(new() { friendId = uid, agree = accept }, false);
+        var code = Logged($"Handle friend request: uid{uid} action:{accept}", response, reply => reply.errCode);
+        switch (code)
+        {
+            case E_FRIEND_MAX_FRIEND_SELF:
+                PopupManager.Instance.Add("E_Friend_Handle_Self_Max");
+                break;
+            case E_FRIEND_MAX_FRIEND_TARGET:
+                PopupManager.Instance.Add("E_Friend_Handle_Target_Max");
+                break;
+            case E_FRIEND_OK:
+                await OnRequestHandled(uid, accept);
+                break;
+        }
+
+        return code;
+    }
+
+    public async Task<EFriendErrCode> DeleteFriend(ulong uid)
+    {
+        var response = await Send<MSGDelFriendReq, MSGDelFriendRsp>(new() { friendId = uid }, true);
+        var code = Logged($"Delete friend uid:{uid}", response, reply => reply.errCode);
+        if (response.HasReply)
+            await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, true);
+        return code;
+    }
+
+    public void RequestFriendStatus()
+    {
+        if (PlayerFriendList.Count > 0)
+            GetFriendStatus(PlayerFriendList.Select(card => card.UID)).Forget();
+    }
+
+    public async Task<EFriendErrCode> GetFriendStatus(IEnumerable<ulong> ids)
+    {
+        var response = await Send<MSGGetFriendOnlineStatusReq, MSGGetFriendOnlineStatusRsp>(
+            new() { ids = [.. ids] }, false);
+        if (!response.HasReply)
+            return E_FRIEND_CLIENT_CUSTOM_ERROR;
+
+        foreach (var status in response.Body.friendOnlineInfo)
+            FriendStatusDict[status.friendId] = status;
+        LobbyUiEvent.RefreshFriendList?.Invoke();
+        return response.Body.errCode;
+    }
+
+    private async Task OnRequestHandled(ulong uid, bool accepted)
+    {
+        OnHandleFriendRequestSuccess?.Invoke(uid);
+        SetRequestDot(uid, 0);
+        if (accepted)
+            PopupManager.Instance.Add("E_Friend_Handle_Success");
+        await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_APPLY, true);
+        if (accepted)
+            await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, true);
+        if (AnalyticsTrackSystem.NeedTrack)
+            AnalyticsTrackSystem.Instance.HandleFriendRequest(uid, PlayerSystem.Instance.Uin, accepted);
+    }
+
+    // A refusal in the head leaves the reply's own code at its default, which would read as success.
+    private EFriendErrCode Logged<T>(string action, SendOperationResponse<T> response, Func<T, EFriendErrCode> codeOf)
+        where T : class
+    {
+        var code = response.HasReply ? codeOf(response.Body) : E_FRIEND_CLIENT_CUSTOM_ERROR;
+        if (code == E_FRIEND_OK && response.ErrorCode != 0)
+            code = E_FRIEND_SERVER_CUSTOM_ERROR;
+        Logging.LogInfo(this, $"{action} res: {(response.HasReply ? code : NoReply)}");
+        return code;
+    }
+}

@@ -1,0 +1,107 @@
+namespace Vx.Lobby;
+
+/// <summary>
+/// Fetches leader boards page by page and keeps them. A fetch that fails gives null and changes nothing.
+/// </summary>
+public sealed partial class LeaderBoardSystem : LobbySystemBase<LeaderBoardSystem>
+{
+    public const int ClientMaxRequestEachTime = 15;
+    public const float RequestRankInfoTimeMaxInterval = 5;
+
+    public static readonly DataTable<uint, RankCfg> RankConfigTable = new(row => row.Id);
+    public static readonly DataTable<uint, RankReward> RankRewardTable = new(row => row.Id);
+
+    private readonly Dictionary<uint, LeaderBoardCachedInfo> _cachedInfoByMatchModeActId = [];
+
+    /// <summary>The ids of the reward rows of each board.</summary>
+    public Dictionary<uint, List<uint>> RankRewardConfigDictByGroupId { get; } = [];
+
+    public override void Init()
+    {
+        base.Init();
+        LobbyUiEvent.OnOfflineArenaSeasonUpdated += OnOfflineArenaSeasonChanged;
+        foreach (var reward in RankRewardTable.Rows)
+            RankRewardConfigDictByGroupId.GetOrCreate(reward.RankId).Add(reward.Id);
+    }
+
+    public override void DeInit()
+    {
+        LobbyUiEvent.OnOfflineArenaSeasonUpdated -= OnOfflineArenaSeasonChanged;
+        base.DeInit();
+    }
+
+    public override void ResetCache()
+    {
+        base.ResetCache();
+        RankRewardConfigDictByGroupId.Clear();
+        _cachedInfoByMatchModeActId.Clear();
+        _cachedOfflineArenaRankInfo.Clear();
+        _freshArenaBoards.Clear();
+    }
+
+    public LeaderBoardCachedInfo GetCachedInfo(uint matchModeActId) =>
+        _cachedInfoByMatchModeActId.GetOrCreate(matchModeActId);
+
+    public bool ShouldRequestRankInfo(uint matchModeActId) =>
+        GetCachedInfo(matchModeActId) is var cache && (cache.RankInfos is null || IsOld(cache.LastRequestRankInfoTime));
+
+    public bool ShouldRequestSelfRankInfo(uint matchModeActId) => GetCachedInfo(matchModeActId) is var cache
+        && (cache.SelfRank == LeaderBoardCachedInfo.RankNotFetched || IsOld(cache.LastRequestSelfRankTime));
+
+    /// <summary>Replaces the rows by the page that begins at this rank. The best rank is 1.</summary>
+    public async Task<LeaderBoardCachedInfo?> GetRankInfo(uint matchModeActId, int offset = 1)
+    {
+        var cache = GetCachedInfo(matchModeActId);
+        if (await FetchPage(matchModeActId, offset) is not { } page)
+            return null;
+
+        cache.SetFirstPage(page.members, ClientMaxRequestEachTime);
+        cache.LastRequestRankInfoTime = Time.GameTime;
+        return cache;
+    }
+
+    public async Task<LeaderBoardCachedInfo?> GetMoreRankInfo(uint matchModeActId)
+    {
+        var cache = GetCachedInfo(matchModeActId);
+        if (MaxRowsOf(matchModeActId) is not { } maxRows
+            || cache.NextOffset(maxRows) is not { } offset
+            || await FetchPage(matchModeActId, offset) is not { } page)
+        {
+            return null;
+        }
+
+        cache.AddPage(page.members, offset, maxRows);
+        cache.LastRequestRankInfoTime = Time.GameTime;
+        return cache;
+    }
+
+    public async Task<LeaderBoardCachedInfo?> GetSelfRankInfo(uint matchModeActId)
+    {
+        var cache = GetCachedInfo(matchModeActId);
+        var reply = await LobbyRequest.Send<MSGClientQueryRankNo, MSGClientQueryRankNoRsp>(
+            new() { match_code_activity_id = matchModeActId }, true);
+        if (reply is null)
+            return null;
+
+        (cache.SelfRank, cache.LastRequestSelfRankTime) = (reply.rank_no, Time.GameTime);
+        return cache;
+    }
+
+    private static bool IsOld(float fetchTime) => Time.GameTime - fetchTime > RequestRankInfoTimeMaxInterval;
+
+    private static Task<MSGRankInfo?> FetchPage(uint matchModeActId, int offset) =>
+        LobbyRequest.Send<MSGGetRankReq, MSGRankInfo>(
+            new() { match_code_activity_id = matchModeActId, offset = offset, nums = ClientMaxRequestEachTime }, true);
+
+    private int? MaxRowsOf(uint matchModeActId)
+    {
+        if (MatchModeSystem.MatchModeActivityTable.GetItem(matchModeActId) is not { } activity)
+            Logging.LogError(this, $"GetMoreRankInfo: Cannot get match mode act config by id {matchModeActId}.");
+        else if (RankConfigTable.GetItem(activity.RankId) is not { } board)
+            Logging.LogError(this, $"GetMoreRankInfo: Cannot get rank config by RankId {activity.RankId}");
+        else
+            return (int)board.ClientNum;
+
+        return null;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Vx.Lobby;
+
+/// <summary>The rows of a leader board that have been fetched so far, and the player's place on it.</summary>
+public abstract class RankCache<TRow>
+{
+    public const int RankNotFetched = -2;
+
+    /// <summary>Best first. Null until the first page has arrived.</summary>
+    public List<TRow>? RankInfos { get; private set; }
+
+    public int SelfRank { get; set; } = RankNotFetched;
+
+    public bool HasFetchedLastRank { get; private set; }
+
+    /// <summary>The rank at which the next page begins, or null when none is to be fetched.</summary>
+    internal int? NextOffset(int maxRows) =>
+        RankInfos is { } rows && rows.Count < maxRows && !HasFetchedLastRank ? rows.Count + 1 : null;
+
+    internal void SetFirstPage(List<TRow> page, int asked) =>
+        (RankInfos, HasFetchedLastRank) = (page, page.Count < asked);
+
+    internal void AddPage(List<TRow> page, int offset, int maxRows)
+    {
+        // Two overlapping fetches ask for the same page.
+        if (RankInfos?.Count != offset - 1)
+            return;
+
+        HasFetchedLastRank = page.Count < LeaderBoardSystem.ClientMaxRequestEachTime;
+        RankInfos.AddRange(page.Take(maxRows - RankInfos.Count));
+    }
+}

@@ -1,0 +1,10 @@
+namespace Vx.UI;
+
+/// <summary>The bubble that announces a friend's invitation to a room.</summary>
+public partial class SubWidget_ChatBubble
+{
+    public sealed class ChatBubbleWidgets : WidgetArgs
+    {
+        public ulong FriendId { get; set; }
+    }
+}

@@ -1,0 +1,118 @@
+using static protocol.ECSModeActivityResult;
+
+namespace LocalServer;
+
+/// <summary>Starts fights, knows who is in which, and leads a player who logs in back into theirs.</summary>
+public sealed class FightHandler : Feature
+{
+    private readonly Dictionary<ulong, Fighter> _fighters = [];
+
+    private GlobalConstant Constants => Tables.Require<GlobalConstant>(row => row.Id == 1);
+
+    /// <summary>The player's latest fight, settled or not.</summary>
+    public Fighter? FighterOf(ulong uin) => _fighters.GetValueOrDefault(uin);
+
+    /// <summary>
+    /// A fight that the client plays alone binds nobody: it can neither be rejoined nor be waited for.
+    /// </summary>
+    public bool IsFighting(ulong uin) => FighterOf(uin) is { HasSettled: false, Fight.Room.IsClosed: false };
+
+    /// <summary>The activity's mode, when the activity is open to the player.</summary>
+    public MatchMode? OpenModeOf(Account account, MatchModeActivity activity) =>
+        Get<ModeActivityHandler>().IsOpen(account, activity)
+            ? Tables.Find<MatchMode>(mode => mode.Id == activity.MatchModeId)
+            : null;
+
+    public override void Start(Transaction transaction) =>
+        Server.Timers.Every(TimeSpan.FromSeconds(1), ForgetClosedRooms);
+
+    /// <summary>
+    /// Announces a fight to the players, in the order of their seats. Robots take the seats left over.
+    /// </summary>
+    public RunningFight Begin(MatchModeActivity activity, IReadOnlyList<Account> players)
+    {
+        var mode = Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
+        var fight = new RunningFight(activity, mode, (ulong)Random.NextInt64(1, long.MaxValue));
+        foreach (var player in players)
+        {
+            fight.Humans.Add(new Fighter(fight, player.Uin, fight.Humans.Count));
+            fight.LineUp.Add(LineUps.Human(player, Get<CollectionHandler>().RelicCollectionOf(player).Level));
+        }
+
+        while (fight.LineUp.Count < mode.NumPlayerSlotsSelf + mode.NumPlayerSlotsEnemy)
+            fight.LineUp.Add(LineUps.Robot(PickRobot(fight), Constants));
+        foreach (var (seat, player) in fight.LineUp.Index())
+            player.seat = seat;
+
+        var grace = TimeSpan.FromSeconds(Constants.FightReadyWaitTime);
+        players[0].Transaction.AfterCommit(() => Open(fight, grace));
+        foreach (var (player, fighter) in players.Zip(fight.Humans))
+            player.Notify(Announcement(player, fighter), confirm: true);
+        return fight;
+    }
+
+    public override void OnLogin(Call call, MSGLoginRsp reply)
+    {
+        if (IsFighting(call.Account.Uin))
+            reply.fight_info = Announcement(call.Account, _fighters[call.Account.Uin]);
+    }
+
+    public MSGStartModeActFightRsp StartAlone(Call call, MSGStartModeActFightReq request)
+    {
+        var activity = Tables.Find<MatchModeActivity>(row => row.Id == request.modeActivityId);
+        Refusal.Unless(activity != null, ECSMODEACTIVITY_ERROR);
+        var mode = OpenModeOf(call.Account, activity);
+        Refusal.Unless(mode != null, ECSMODEACTIVITY_MODE_ACTIVITY_NOT_START);
+        Refusal.Unless(!MatchHandler.HasQueue(mode) || mode.NumPlayerSlotsEnemy == 0, ECSMODEACTIVITY_ERROR);
+        Refusal.Unless(Get<MatchHandler>().IsFree(call.Account.Uin), ECSMODEACTIVITY_PLAYER_STATE_NOT_ALLOW_PVE);
+        // PENDING(ItemHandler): take the activity's ConsumeItem (else ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK)
+        Begin(activity, [call.Account]);
+        return new() { modeActivityId = activity.Id };
+    }
+
+    internal MSGNtfFightStart Announcement(Account account, Fighter fighter) => new()
+    {
+        match_code_activity_id = fighter.Fight.Activity.Id,
+        room_id = fighter.Fight.Id,
+        fight_room_id = fighter.Fight.Id,
+        seat = fighter.Seat,
+        token = fighter.Token,
+        lockstep_svr =
+            $"{Server.Sessions.Of(account.Uin)?.LocalAddress ?? Server.Options.Listen.Address}:{Server.RelayPort}",
+        player_fight_infos = fighter.Fight.LineUp,
+        is_revenge = fighter.IsInRevenge,
+        revenge_nums = Get<RevengeHandler>().RevengesLeft(account),
+    };
+
+    private RobotCommonAttr PickRobot(RunningFight fight)
+    {
+        var mode = fight.Mode;
+        var group = fight.LineUp.Count < mode.NumPlayerSlotsSelf ? mode.RobotGroupFriend : mode.RobotGroupEnemey;
+        if (fight.IsLadder || mode.MatchModeType == E_MATCH_MODE_TYPE.E_MATCH_MODE_LEISURE)
+            group = Get<LadderHandler>().RankOf(fight.LineUp[0].fight_cups).RobotGroupId;
+
+        // Where the client makes the line-up itself, the number is no group but a robot.
+        var members = Tables.Of<RobotGroup>().Where(row => row.RobotGroupId == group).ToList();
+        var id = members.Count > 0 ? members[Random.Next(members.Count)].RobotId : group;
+        return Tables.Require<RobotCommonAttr>(row => row.Id == id);
+    }
+
+    private void Open(RunningFight fight, TimeSpan grace)
+    {
+        if (fight.Mode.ServerRoom)
+            fight.Room = Server.Relay.Open(
+                fight.Id, fight.Humans.ConvertAll(human => new RelaySeat(human.Uin, human.Token)), grace);
+        foreach (var human in fight.Humans)
+            _fighters[human.Uin] = human;
+    }
+
+    private void ForgetClosedRooms(Transaction transaction)
+    {
+        foreach (var fighter in _fighters.Values.Where(fighter => fighter.Fight.Room is { IsClosed: true }))
+        {
+            if (!fighter.HasSettled && transaction.FindAccount(fighter.Uin) is { } account)
+                Get<SettlementHandler>().SettleAbsent(account, fighter);
+            transaction.AfterCommit(() => _fighters.Remove(fighter.Uin));
+        }
+    }
+}

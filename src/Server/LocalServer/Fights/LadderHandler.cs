@@ -1,0 +1,79 @@
+namespace LocalServer;
+
+/// <summary>A player's standing on the ladder.</summary>
+public sealed class Ladder
+{
+    public uint Trophies { get; set; }
+    public int StraightWins { get; set; }
+    public uint Wins { get; set; }
+    public uint MostTrophies { get; set; }
+    public uint LongestStreak { get; set; }
+}
+
+/// <summary>Gives and takes trophies for ladder fights.</summary>
+public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<PlayerCardRequested>
+{
+    // Early, so that other listeners find the new count and its change.
+    public override int Order => -50;
+
+    public LadderMatch RankOf(uint trophies) =>
+        Tables.Of<LadderMatch>().LastOrDefault(rank => rank.LevelUpCup <= trophies) ?? Tables.Of<LadderMatch>()[0];
+
+    public void SetTrophies(Account account, uint trophies)
+    {
+        var decks = account.Get<Decks>();
+        var ladder = account.Get<Ladder>();
+        ladder.Trophies = trophies;
+        ladder.MostTrophies = uint.Max(ladder.MostTrophies, trophies);
+        decks.Find(decks.Selected)?.factionScore = trophies;
+        Get<StatisticsHandler>().Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Trophy, trophies);
+    }
+
+    public override void OnLogin(Call call, MSGLoginRsp reply)
+    {
+        var ladder = call.Account.Get<Ladder>();
+        reply.player!.trophy = ladder.Trophies;
+        reply.straight_wins = ladder.StraightWins;
+    }
+
+    public void On(Account account, FightSettled fight)
+    {
+        if (!fight.Fighter.Fight.IsLadder)
+            return;
+
+        var ladder = account.Get<Ladder>();
+        var rank = RankOf(ladder.Trophies);
+        var change = 0;
+        if (fight.IsWin)
+        {
+            ladder.StraightWins++;
+            ladder.Wins++;
+            ladder.LongestStreak = uint.Max(ladder.LongestStreak, (uint)ladder.StraightWins);
+            change = (int)(rank.CardPoint + StreakBonus(account, rank, ladder.StraightWins));
+        }
+        else if (fight.Result == E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE)
+        {
+            // A lost revenge costs nothing more than the fight did.
+            ladder.StraightWins = 0;
+            change = fight.Fighter.IsInRevenge ? 0 : -(int)uint.Min(rank.LoseCardPoint, ladder.Trophies);
+        }
+
+        fight.Reply.trophy_dt = change;
+        fight.Reply.straight_wins = ladder.StraightWins;
+        SetTrophies(account, (uint)(ladder.Trophies + change));
+    }
+
+    public void On(Account account, PlayerCardRequested request)
+    {
+        var ladder = account.Get<Ladder>();
+        request.Card.Cups = ladder.Trophies;
+        request.Card.TotaHistorylCups = ladder.MostTrophies;
+        request.Card.BattleWinNum = ladder.Wins;
+        request.Card.HightestWinningStreak = ladder.LongestStreak;
+    }
+
+    private static uint StreakBonus(Account account, LadderMatch rank, int streak) =>
+        FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_LADDER_CONTINUE_WIN)
+            ? rank.StreakCount.Zip(rank.StreakCup).LastOrDefault(step => step.First <= streak).Second
+            : 0;
+}

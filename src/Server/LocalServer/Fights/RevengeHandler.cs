@@ -1,0 +1,56 @@
+namespace LocalServer;
+
+/// <summary>How many revenges a player has taken on the day of the last one.</summary>
+public sealed class Revenges
+{
+    public uint Day { get; set; }
+    public int Count { get; set; }
+}
+
+/// <summary>Lets the loser of a ladder fight play it again, in the same room, against the winner's moves.</summary>
+public sealed class RevengeHandler : Feature
+{
+    private const int Refused = 1;
+
+    public int RevengesLeft(Account account) =>
+        (int)Tables.Require<GlobalConstant>(row => row.Id == 1).RevengeNums - TakenToday(account);
+
+    public MSGSClientConfirmRevengeRsp Confirm(Call call, MSGSClientConfirmRevengeReq request)
+    {
+        if (request.revenge_state == ECSFightRevengeState.ECSFIGHT_REVENGE_ABORT_REV)
+            Get<FightHandler>().FighterOf(call.Account.Uin)?.MayTakeRevenge = false;
+        return new();
+    }
+
+    public MSGSClientRevengeRsp Take(Call call, MSGSClientRevengeReq request)
+    {
+        var fighter = Get<FightHandler>().FighterOf(call.Account.Uin);
+        if (fighter is not { MayTakeRevenge: true, Fight.Room: { IsClosed: false } room }
+            || !Get<MatchHandler>().IsFree(fighter.Uin))
+            return new() { res = Refused };
+
+        // PENDING(ItemHandler): once TakenToday reaches GlobalConstant.FreeRevengeNums, take RevengeDiamond diamonds or refuse
+        var revenges = call.Account.Get<Revenges>();
+        (revenges.Count, revenges.Day) = (TakenToday(call.Account) + 1, call.Today);
+        call.AfterCommit(() =>
+        {
+            fighter.MayTakeRevenge = false;
+            fighter.IsInRevenge = true;
+            Server.Relay.OfferRevenge(room, fighter.Seat);
+        });
+
+        var announcement = Get<FightHandler>().Announcement(call.Account, fighter);
+        announcement.is_revenge = true;
+        call.Account.Notify(announcement, confirm: true);
+        return new();
+    }
+
+    internal bool IsOffered(Account account, Fighter fighter, E_FIGHT_RESULT result) =>
+        result == E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE
+        && fighter is { IsInRevenge: false, Fight.IsLadder: true }
+        && FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_REVENGE)
+        && RevengesLeft(account) > 0;
+
+    private static int TakenToday(Account account) =>
+        account.Get<Revenges>() is var revenges && revenges.Day == account.Transaction.Today ? revenges.Count : 0;
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace LocalServer;
+
+/// <summary>Players' public cards, and the pictures and frames that they own and wear.</summary>
+public sealed class PlayerCardHandler : Feature
+{
+    private const E_ITEM_TYPE Icon = E_ITEM_TYPE.E_ITEM_TYPE_ICON;
+    private const E_ITEM_TYPE Frame = E_ITEM_TYPE.E_ITEM_TYPE_ICONFRAME;
+    private const int NotOwned = 1;
+
+    /// <summary>Rows with lower ids belong to everyone; the others are rewards.</summary>
+    private const uint FirstRewardId = 100;
+
+    public static string TagOf(ulong uin) => $"{uin:X}";
+
+    public static Account? FindByTag(Transaction transaction, string tag) =>
+        ulong.TryParse(tag.TrimStart('#'), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var uin)
+            ? transaction.FindAccount(uin)
+            : null;
+
+    public PlayerInfoCard CardOf(Account account)
+    {
+        var avatar = account.Get<Avatar>();
+        var belongings = account.Get<Belongings>();
+        var defaults = Tables.Of<GlobalConstant>().FirstOrDefault();
+        var card = new PlayerInfoCard
+        {
+            UID = account.Uin,
+            Tag = TagOf(account.Uin),
+            NikName = account.Get<Profile>().Nickname,
+            IconID = avatar.IconId != 0 ? avatar.IconId : defaults?.DefaultPlayerInfoCardIconID ?? 0,
+            IconFrameID = avatar.FrameId != 0 ? avatar.FrameId : defaults?.DefaultPlayerInfoCardIconFrameID ?? 0,
+            DazeZeziSkinId = account.Get<Lord>().SkinId,
+            OwnerMinionNum = (uint)belongings.Cards.Count,
+            OwnedArtifactNum = (uint)belongings.IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT).Count,
+
+            // All players of one server share its single zone and group.
+            WarZone = 1,
+            Group = 1,
+        };
+        account.Publish(new PlayerCardRequested(card));
+        return card;
+    }
+
+    public MSGClientQueryPlcRsp Query(Call call, MSGClientQueryPlcReq request)
+    {
+        var account = request.tag == "" ? call.FindAccount(request.uid) : FindByTag(call, request.tag);
+        return new() { plc = account is null ? null : CardOf(account) };
+    }
+
+    public MSGClientIconListRsp List(Call call, MSGClientIconListReq request)
+    {
+        var type = (E_ITEM_TYPE)request.item_type;
+        var unseen = call.Account.Get<Belongings>().UnseenOf(type);
+        return new()
+        {
+            uid = call.Account.Uin,
+            item_type = request.item_type,
+            datas = Owned(call.Account, type)
+                .Select(id => new SCIconData { id = id, is_new = unseen.Contains(id) })
+                .ToList(),
+        };
+    }
+
+    public MSGClientClearRedPointRsp MarkSeen(Call call, MSGClientClearRedPointReq request)
+    {
+        call.Account.Get<Belongings>().MarkSeen((E_ITEM_TYPE)request.item_type, request.clear_ids);
+        return new() { uid = call.Account.Uin };
+    }
+
+    public MSGClientEquipIconRsp EquipIcon(Call call, MSGClientEquipIconReq request)
+    {
+        if (!Owned(call.Account, Icon).Contains(request.id))
+            return new() { uid = call.Account.Uin, res = NotOwned };
+
+        call.Account.Get<Avatar>().IconId = request.id;
+        return new() { uid = call.Account.Uin, id = request.id };
+    }
+
+    public MSGClientEquipIconFrameRsp EquipFrame(Call call, MSGClientEquipIconFrameReq request)
+    {
+        if (!Owned(call.Account, Frame).Contains(request.id))
+            return new() { uid = call.Account.Uin, res = NotOwned };
+
+        call.Account.Get<Avatar>().FrameId = request.id;
+        return new() { uid = call.Account.Uin, id = request.id };
+    }
+
+    private IEnumerable<uint> Owned(Account account, E_ITEM_TYPE type)
+    {
+        var all = type switch
+        {
+            Icon => Tables.Of<PlayerInfoCardIcon>().Select(row => row.icon_id),
+            Frame => Tables.Of<PlayerInfoCardIconFrame>().Select(row => row.frame_id),
+            _ => [],
+        };
+        var rewards = account.Get<Belongings>().IdsOf(type);
+        return all.Where(id => id < FirstRewardId || rewards.Contains(id));
+    }
+}

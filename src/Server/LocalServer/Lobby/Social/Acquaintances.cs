@@ -1,0 +1,10 @@
+namespace LocalServer;
+
+/// <summary>The other players whom a player has to do with, by uin.</summary>
+public sealed class Acquaintances
+{
+    public List<ulong> Friends { get; set; } = [];
+
+    /// <summary>Those who have asked to become friends.</summary>
+    public List<ulong> Applicants { get; set; } = [];
+}

@@ -1,0 +1,84 @@
+namespace LocalServer;
+
+/// <summary>
+/// Hands out the tutorial's groups one at a time: always the one with the lowest id among those not yet completed whose
+/// trigger, an objective, is met.
+/// </summary>
+public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
+{
+    // The client holds features back until these are done. Where the content has no such group, they count as done.
+    private static readonly uint[] Milestones = [1400, 1800];
+
+    public override void OnLogin(Call call, MSGLoginRsp reply)
+    {
+        Advance(call.Account);
+        reply.player!.tutorialInfo = InfoOf(call.Account);
+    }
+
+    public void On(Account account, StatisticsChanged change)
+    {
+        if (account.Get<TutorialProgress>().Current == 0 && Advance(account) is not 0 and var group)
+            account.Notify(new MSGNtfTutorialUpdate { currentTutorialID = group });
+    }
+
+    public MSGGetTutorialRsp GetState(Call call, MSGGetTutorialReq request)
+    {
+        var info = InfoOf(call.Account);
+        return new() { currentTutorialIDs = info.currentTutorialIDs, completedTutorialIDs = info.completedTutorialIDs };
+    }
+
+    public MSGTutorialStepForwardRsp Forward(Call call, MSGTutorialStepForwardReq request)
+    {
+        var progress = call.Account.Get<TutorialProgress>();
+        var group = request.forwardTutorialID;
+        Refusal.Unless(group != 0 && group == progress.Current, ECSTutorialResult.ECSTUTORIAL_ERROR);
+        progress.Step = request.forwardStep;
+        if (!request.finish)
+            return new() { currentTutorialID = group };
+
+        Complete(call.Account, row => row.Id == group);
+        return new() { currentTutorialID = Advance(call.Account) };
+    }
+
+    /// <summary>Skips every group up to the named one, and that one too.</summary>
+    public MSGCompleteAllTutorialRsp Skip(Call call, MSGCompleteAllTutorialReq request)
+    {
+        Complete(call.Account, row => row.Id <= request.toTutorialID);
+        return new() { currentTutorialID = Advance(call.Account) };
+    }
+
+    private void Complete(Account account, Func<TutorialConfig, bool> which)
+    {
+        foreach (var row in Open(account).Where(which).ToList())
+        {
+            account.Get<TutorialProgress>().Completed.Add(row.Id);
+            row.unlock.ForEach(function => FunctionHandler.Unlock(account, function));
+        }
+    }
+
+    private IEnumerable<TutorialConfig> Open(Account account) =>
+        Tables.Of<TutorialConfig>().ExceptBy(account.Get<TutorialProgress>().Completed, row => row.Id);
+
+    private uint Advance(Account account)
+    {
+        var progress = account.Get<TutorialProgress>();
+        if (Open(account).Any(row => row.Id == progress.Current))
+            return progress.Current;
+
+        var next =
+            Open(account).Where(row => Get<StatisticsHandler>().IsMet(account, row.triggerCond)).MinBy(row => row.Id);
+        (progress.Current, progress.Step) = (next?.Id ?? 0, 0);
+        return progress.Current;
+    }
+
+    private SCSTutorialInfo InfoOf(Account account)
+    {
+        var progress = account.Get<TutorialProgress>();
+        var absent = Milestones.Except(Tables.Of<TutorialConfig>().Select(row => row.Id));
+        return new()
+        {
+            currentTutorialIDs = progress.Current == 0 ? [] : [progress.Current],
+            completedTutorialIDs = [.. progress.Completed.Union(absent)],
+        };
+    }
+}

@@ -1,0 +1,113 @@
+using static Common.E_MATCH_MODE_TYPE;
+using static protocol.ECSMatchRes;
+
+namespace LocalServer;
+
+/// <summary>
+/// Pairs the players who search for the same activity, and gives a robot to one who has waited long enough.
+/// </summary>
+public sealed class MatchHandler : Feature
+{
+    // Shorter than the client's own wait, so that those who did confirm still get their fight.
+    private static readonly TimeSpan ConfirmTime = TimeSpan.FromSeconds(6);
+
+    private readonly List<Search> _searches = [];
+
+    public static bool HasQueue(MatchMode mode) =>
+        mode.MatchModeType is E_MATCH_MODE_LADDER or E_MATCH_MODE_LEISURE or E_MATCH_MODE_COOP or E_MATCH_MODE_TUTORIAL;
+
+    /// <summary>Neither searching nor in a fight.</summary>
+    public bool IsFree(ulong uin) => SearchOf(uin) == null && !Get<FightHandler>().IsFighting(uin);
+
+    public override void Start(Transaction transaction) => Server.Timers.Every(TimeSpan.FromSeconds(0.25), Advance);
+
+    public override void OnSessionEnded(Account account) => _searches.RemoveAll(search => search.Uin == account.Uin);
+
+    public MSGClientStartMatchRsp StartMatch(Call call, MSGSClientStartMatchReq request)
+    {
+        var uin = call.Account.Uin;
+        var activity = Tables.Find<MatchModeActivity>(row => row.Id == request.match_code_activity_id);
+        Refusal.Unless(activity != null, ECSMATCH_RES_INVALID_COMP);
+        var mode = Get<FightHandler>().OpenModeOf(call.Account, activity);
+        Refusal.Unless(mode != null && HasQueue(mode), ECSMATCH_RES_INVALID_COMP);
+        Refusal.Unless(!Get<FightHandler>().IsFighting(uin), ECSMATCH_RES_INVALID_STATE);
+
+        // A client that gave up on a search has not always been able to say so.
+        _searches.RemoveAll(search => search.Uin == uin);
+        var seats = mode.ServerRoom ? (int)(mode.NumPlayersSelf + mode.NumPlayersEnemy) : 1;
+        _searches.Add(new Search(uin, activity, int.Max(seats, 1), Server.Clock.Elapsed));
+        return new()
+        {
+            match_code_activity_id = activity.Id,
+            max_match_time = (uint)(Server.Options.RobotWait + ConfirmTime).TotalSeconds,
+        };
+    }
+
+    public MSGSClientCancelMatchRsp Cancel(Call call, MSGSClientCancelMatchReq request)
+    {
+        var uin = call.Account.Uin;
+        Refusal.Unless(
+            SearchOf(uin)?.Match == null && !Get<FightHandler>().IsFighting(uin), ECSMATCH_RES_CANCEL_INVALID);
+        _searches.RemoveAll(search => search.Uin == uin);
+        return new() { match_code_activity_id = request.match_code_activity_id };
+    }
+
+    public MSGClientMatchConfirmRsp Confirm(Call call, MSGClientMatchConfirmReq request)
+    {
+        var search = SearchOf(call.Account.Uin);
+        Refusal.Unless(search?.Match != null, ECSMATCH_RES_ERROR);
+        search.HasConfirmed = true;
+        return new() { op = request.op };
+    }
+
+    private Search? SearchOf(ulong uin) => _searches.Find(search => search.Uin == uin);
+
+    private void Advance(Transaction transaction)
+    {
+        var now = Server.Clock.Elapsed;
+        foreach (var match in _searches.Where(search => search.Match != null).GroupBy(search => search.Match!).ToList())
+        {
+            if (match.All(search => search.HasConfirmed) || now - match.Key.FoundAt >= ConfirmTime)
+                Begin(transaction, [.. match]);
+        }
+
+        var waiting = _searches.Where(search => search.Match == null);
+        foreach (var queue in waiting.GroupBy(search => search.Activity).ToList())
+        {
+            foreach (var party in queue.Chunk(queue.First().Seats))
+            {
+                if (party.Length == party[0].Seats || now - party[0].Since >= Server.Options.RobotWait)
+                    Offer(transaction, party, new Match(now));
+            }
+        }
+    }
+
+    private static void Offer(Transaction transaction, Search[] party, Match match)
+    {
+        foreach (var search in party)
+        {
+            search.Match = match;
+            transaction.Notify(search.Uin, new MSGNtfMatchResult { match_code_activity_id = search.Activity.Id });
+        }
+    }
+
+    private void Begin(Transaction transaction, List<Search> party)
+    {
+        _searches.RemoveAll(party.Contains);
+        var players = party.Where(search => search.HasConfirmed).Select(search => transaction.FindAccount(search.Uin)!);
+        if (players.ToList() is [_, ..] confirmed)
+            Get<FightHandler>().Begin(party[0].Activity, confirmed);
+    }
+
+    private sealed class Match(TimeSpan foundAt)
+    {
+        public TimeSpan FoundAt => foundAt;
+    }
+
+    private sealed record Search(ulong Uin, MatchModeActivity Activity, int Seats, TimeSpan Since)
+    {
+        public Match? Match { get; set; }
+
+        public bool HasConfirmed { get; set; }
+    }
+}

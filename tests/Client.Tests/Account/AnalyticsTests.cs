@@ -1,0 +1,58 @@
+using System.Text.Json.Nodes;
+using Orn.Sdk;
+
+namespace Client.Tests;
+
+public sealed class AnalyticsTests
+{
+    private static List<string> Events => File.Exists(EventsFile.FilePath)
+        ? [.. File.ReadLines(EventsFile.FilePath)
+            .Select(line => JsonNode.Parse(line)!)
+            .Select(record => $"{record["service"]} {record["name"]}")]
+        : [];
+
+    [Fact]
+    public void EventsStartWithTheAgreementAndReachEveryService()
+    {
+        using var game = new OnlineClient();
+        game.Await(() => game.Client.Find("ConfirmButton") is not null);
+        Assert.Empty(Events);
+
+        game.Agree();
+        LoginSystem.Instance.IsProtocolAgreed = true;
+        game.LogIn();
+
+        Assert.Superset(
+            new HashSet<string>
+            {
+                "TE first_device_add", "TE client_connect_success", "TE player_login_success",
+                "Adjust start0", "Adjust login0", "AppsFlyer login", "Facebook login", "Firebase login",
+            },
+            Events.ToHashSet());
+    }
+
+    [Fact]
+    public void NothingIsSentWhileTrackingIsOff()
+    {
+        var off = new AnalyticsConfig { TrackInBuild = false, EnableTrackMediaChannel = true };
+        using var game = new OnlineClient(() => Assets.Provide(Addresses.Data(nameof(AnalyticsConfig)), off));
+        game.Agree().LogIn();
+
+        AnalyticsTrackSystem.Instance.AdSetRevenue(new() { Revenue = 1 });
+        AnalyticsTrackSystem.Instance.Track("ungated");
+
+        Assert.Empty(Events);
+    }
+
+    [Theory]
+    [InlineData(7, false, 3, false, false)]
+    [InlineData(7, false, 2, false, false)]
+    [InlineData(7, false, 4, false, true)]
+    [InlineData(7, true, 3, false, true)]
+    [InlineData(7, false, 1, true, true)]
+    [InlineData(8, false, 1, false, true)]
+    public void AFightIsTrackedOnceForEachTurnAndEnd(
+        ulong room, bool isOver, uint turn, bool isRevenge, bool isTracked) =>
+        Assert.Equal(
+            isTracked, new BattleDetailTrackInfo(room, isOver, turn, isRevenge).IsBeyond(new(7, false, 3, false)));
+}

@@ -1,0 +1,130 @@
+using System.Text;
+using LocalServer;
+using Orn.Sdk;
+
+namespace Client.Tests;
+
+public sealed class LoginTests
+{
+    [Fact]
+    public void LogsInIdlesAndLogsInUnaidedOnTheNextLaunchWithoutKeepingSecrets()
+    {
+        using var game = new OnlineClient().Agree().LogIn();
+        var uin = PlayerSystem.Instance.Uin;
+        var session = AuthSystem.Instance.CachedLoginResult;
+        var changes = 0;
+        NetworkManager.Instance.Fsm.OnTranslateStateEvent += (_, _) => changes++;
+
+        game.Idle(60);
+
+        Assert.Equal(0, changes);
+        Assert.Equal("ada", PlayerSystem.Instance.GetPlayerNickname());
+        Assert.InRange(LoginSystem.Instance.ServerTime - Time.Timestamp, -2, 2);
+        var key = NativeSdkProvider.ConfigOf(SdkManager.Instance.GetProvider(SdkProviderType.Native)).LoginConfig.Token;
+
+        game.Relaunch();
+        UserProfileManager.Instance.Flush();
+        var stored = StoredTexts(game.DataFolder).ToList();
+        game.AwaitLobby();
+
+        Assert.Equal(uin, PlayerSystem.Instance.Uin);
+        Assert.Contains(stored, text => text.Contains(session.GateUrl!));
+        foreach (var secret in new[] { session.Token, $"{session.SessionId}", session.ExtraInfo, key })
+            Assert.DoesNotContain(stored, text => text.Contains(secret!));
+    }
+
+    [Fact]
+    public void AMissingServerListOrGateShowsItsPopupAndThenALoginSucceeds()
+    {
+        using var game = new OnlineClient().Agree();
+        game.StopServer();
+        game.SubmitLogin();
+        game.Confirm("could not be signed in", "OK");
+        game.Await(() => game.Client.ShowsText("list of servers"));
+        game.StartServer();
+        game.Confirm("list of servers", "Try again");
+
+        // The backend has named the gate by then.
+        void CloseGate(SdkLoginResult result) => game.StopServer();
+        SdkManager.LoginService!.OnLogin += CloseGate;
+        game.SubmitLogin();
+        game.Await(() => game.Client.ShowsText("could not be reached"));
+        SdkManager.LoginService.OnLogin -= CloseGate;
+        game.StartServer();
+        game.Confirm("could not be reached", "Try again");
+        game.Client.TakeErrors();
+
+        game.LogIn();
+    }
+
+    [Theory]
+    [InlineData(ECSLoginResult.ECSLOGINRESULT_OLDVERSION, "newer version", "OK")]
+    [InlineData(ECSLoginResult.ECSLOGINRESULT_NEW_SUCC, "code 9", "Try again")]
+    [InlineData(ErrorCode.NotSupported, "turned the login down", "Try again")]
+    public void ARefusedLoginShowsItsPopupAndThenALoginSucceeds(Enum refusal, string text, string button)
+    {
+        using var game = new OnlineClient(null, new Doorman(refusal)).Agree();
+
+        game.SubmitLogin();
+        game.Confirm(text, button);
+
+        Assert.False(LoginSystem.Instance.HasLogin);
+        game.Client.TakeErrors();
+        game.LogIn();
+    }
+
+    [Fact]
+    public void AKickOrALogoutLeadsBackToALoginThatWorks()
+    {
+        using var game = new OnlineClient().Agree().LogIn();
+        game.Server.Transact(transaction => transaction.Notify(PlayerSystem.Instance.Uin, new MSGNtfKicked()));
+        game.Confirm("somewhere else", "OK");
+        game.LogIn();
+
+        LoginSystem.Instance.PlayerLogout();
+        game.Await(() => game.Client.State == GlobalState.Login && game.Network == NetworkManager.State.WaitingAuth);
+
+        Assert.False(LoginSystem.Instance.HasLogin);
+        Assert.Equal(0ul, PlayerSystem.Instance.Uin);
+        game.LogIn();
+    }
+
+    [Fact]
+    public void AChannelWithoutAServiceFailsLikeAnySignIn()
+    {
+        using var game = new OnlineClient().Agree();
+
+        LoginSystem.Instance.LoginWithChannel(SdkLoginChannel.Google, null, null);
+        game.Confirm("could not be signed in", "OK");
+
+        Assert.Contains("No valid Auth Service for [Google].", Assert.Single(game.Client.TakeErrors()));
+        game.LogIn();
+    }
+
+    [Fact]
+    public void WithoutTheAgreementNoLoginStarts()
+    {
+        using var game = new OnlineClient().Agree();
+
+        game.Click("ProtocolCheckBox");
+        game.Click("DevAuthButton");
+
+        game.Await(() => game.Client.ShowsText("accept the user agreement first"));
+        Assert.False(MenuManager.Instance.HasOverlayMenu("DevAuth"));
+    }
+
+    private static IEnumerable<string> StoredTexts(string folder) =>
+        from path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+        let bytes = File.ReadAllBytes(path)
+        let profile = Profiles.All.Append("NativeLoginService").Append("NativeAuthService")
+            .FirstOrDefault(name => path.Contains(UserProfileManager.GetProfileFileName(name, true)))
+        select profile is null ? Encoding.UTF8.GetString(bytes) : UserProfileManager.Decrypt(profile, bytes);
+
+    /// <summary>Refuses the first login.</summary>
+    private sealed class Doorman(Enum refusal) : Feature
+    {
+        private int _logins;
+
+        public override void OnLogin(Call call, MSGLoginRsp reply) => Refusal.Unless(++_logins > 1, refusal);
+    }
+}

@@ -1,0 +1,40 @@
+using System.IO.Compression;
+using Orn.Sdk;
+
+namespace Client.Tests;
+
+public sealed class ReportTests
+{
+    [Fact]
+    public void AProblemReportArrivesAsAZipOfTheThreeLogs()
+    {
+        using var game = new OnlineClient().Agree();
+        LogManager.Instance.RegisterLogOutputDevice("FileFight");
+        LogManager.Instance.RegisterLogOutputDevice("FileKcp");
+
+        game.Await(ReportSystem.Instance.ReportProblem(EReportScenario.Login, "The cow is upside down."));
+
+        var report =
+            Assert.Single(Directory.GetFiles(FolderStore.FolderOf("Reports"), "*", SearchOption.AllDirectories));
+        using var zip = ZipFile.OpenRead(report);
+        Assert.Equal(["Log.txt", "LogFight.txt", "LogKcp.txt"], zip.Entries.Select(entry => entry.Name));
+        Assert.Contains("The cow is upside down.", new StreamReader(zip.Entries[0].Open()).ReadToEnd());
+        Assert.Contains("ReportProblem", File.ReadAllText(CrashFile.FilePath));
+        game.Await(() => game.Client.ShowsText("has been filed"));
+    }
+
+    [Fact]
+    public void AReportThatFailsSaysSoAndGivesTheInputBack()
+    {
+        using var game = new OnlineClient().Agree();
+        Directory.CreateDirectory(PathProvider.LogPath + "ReportProblem.zip");
+
+        game.Await(ReportSystem.Instance.ReportProblem(EReportScenario.Login, "Nothing can be zipped."));
+
+        game.Await(() => game.Client.ShowsText("could not be filed"));
+        Assert.NotEmpty(game.Client.TakeErrors());
+        game.Click("TitleIcon");
+        game.Await(() => !game.Client.ShowsText("could not be filed"));
+        game.LogIn();
+    }
+}

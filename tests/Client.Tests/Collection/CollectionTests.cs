@@ -1,0 +1,156 @@
+using LocalServer;
+using static Common.E_FACTION_TYPE;
+using static Common.E_ITEM_TYPE;
+using static Common.E_REDDOT_DISPLAY_TYPE;
+
+namespace Client.Tests;
+
+public sealed class CollectionTests : LobbyTest
+{
+    private static DazeZeziSystem Lord => DazeZeziSystem.Instance;
+
+    private static List<uint> Deck => Cards.FindBuild(CHAOS, 0)!.cardSlots.ConvertAll(slot => slot.cardId);
+
+    [Fact]
+    public void LoginFillsTheCollectionAndNothingOfItOutlivesALogout() => InLobby(
+        () =>
+        {
+            Assert.Equal((10, 3u, 1u), (Cards.PlayerCardDict.Count, Lord.DazeZeziLevel, Lord.DazeZeziSkinId));
+            Assert.Equal((CHAOS, 9), (FactionSystem.Instance.CurrentSelectedFaction, Deck.Count(id => id != 0)));
+            Assert.Equal((7, 1u), (Lord.PlayerEmojiSet.Count, Lord.RelicCollectionLevel));
+            Assert.Equal((1, 1, 1), Badges());
+            var relics = MinionSystem.Instance.TotalVisibleRelicCount;
+
+            LogInAgain("bob");
+
+            Assert.Equal((9, 1u, 6), (Cards.PlayerCardDict.Count, Lord.DazeZeziLevel, Lord.PlayerEmojiSet.Count));
+            Assert.Equal((0, 0, 0), Badges());
+            Assert.Empty(Cards.UnReadNewCards.Concat(Cards.UnReadNewRelics).Concat(Lord.UnReadNewEmojis));
+            Assert.Empty(MinionSystem.Instance.PlayerMinionEquipmentSet);
+            Assert.Equal(relics, (uint)MinionSystem.Instance.MinionEquipmentDict.Values.Sum(list => list.Count));
+            Assert.Equal((2, 2), (Peer.Sent<MSGGetNewItemReq>().Count, Peer.Sent<MSGFactionInfoReq>().Count));
+
+            static (int, int, int) Badges() =>
+                (Badge("Cards", NEW_ITEM), Badge("Cards", NEW_GEAR), Badge("Emojis", NEW_ITEM));
+        },
+        account =>
+        {
+            account.Get<Lord>().Level = 3;
+            account.Get<Belongings>().Add(E_ITEM_TYPE_CARD, SnowballSid);
+            account.Get<Belongings>().Add(E_ITEM_TYPE_MINION_EQUIPMENT, PebblePip * 10 + 1);
+            account.Get<Belongings>().Add(E_ITEM_TYPE_EMOJI, 7);
+        });
+
+    [Fact]
+    public void AnEmptyDeckIsFilledByGradeAndIsStillThereAfterARestart() => InLobby(
+        () =>
+        {
+            var filled = Deck;
+            Assert.Equal([0, 0, 0, 1, 1, 1, 2, 2, 2], filled.Select(id => CardSystem.CardTable.GetItem(id)!.Grade));
+            Assert.Equal((9, PebblePip), (filled.Distinct().Count(), filled[2]));
+
+            LoginSystem.Instance.PlayerLogout();
+            Wait();
+            Peer.Host.Restart();
+            Peer.LogIn();
+
+            Assert.Equal(filled, Deck);
+            Assert.Equal(9, Peer.Sent<MSGBuildCardGroupReq>().Count);
+        },
+        EmptyTheDeck);
+
+    [Fact]
+    public void TheAutomaticBuildLeavesACardThatThePlayerPlacedMeanwhile() => InLobby(() =>
+    {
+        Peer.Edit(account =>
+        {
+            EmptyTheDeck(account);
+            account.Get<Belongings>().Add(E_ITEM_TYPE_CARD, SnowballSid);
+        });
+        Client.Host.Run(Cards.RequestPlayerCardInfo());
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetFactionInfo, CHAOS));
+
+        Cards.ModifySingleCardInBuild(0, 0, SnowballSid, CHAOS);
+        Wait(2);
+
+        Assert.Equal(SnowballSid, Deck[0]);
+        Assert.DoesNotContain(0u, Deck);
+    });
+
+    [Fact]
+    public void AFactionUnlockFetchesItsDeckAndItsNewCards() => InLobby(() =>
+    {
+        Peer.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_FACTION_LEGION));
+        Wait();
+        Assert.All(Cards.FindBuild(LEGION, 0)!.cardSlots, slot => Assert.Contains(slot.cardId, Cards.PlayerCardDict));
+        Assert.Equal(2, Badge("Cards", NEW_ITEM));
+    });
+
+    [Fact]
+    public void ARelicIsReadyToEquipOnlyWithAnOpenSlotAndUntilItIsWorn() => InLobby(() =>
+    {
+        const uint relic = PebblePip * 10 + 1;
+        int Ready() => Badge("Card", CAN_EQUIP_RELIC, 0, PebblePip);
+
+        Cards.PlayerCardDict[PebblePip].level = 0;
+        MinionSystem.Instance.AddMinionEquipment(relic);
+        Assert.Equal(0, Ready());
+
+        Cards.PlayerCardDict[PebblePip].level = MinionSystem.Instance.GetMinionMaxLevel(PebblePip);
+        Cards.HandleRelicReadyToEquipRedDot();
+        Assert.Equal(1, Ready());
+
+        Peer.Answer<MSGEquipToMinionReq>(_ => new MSGEquipToMinionRsp());
+        Client.Host.Run(Cards.RequestEquipGearToMinion(2, relic));
+        Assert.Equal(0, Ready());
+    });
+
+    [Fact]
+    public void ARelicTrialIsAnnouncedOnceAndEndsInALastChance() => InLobby(() =>
+    {
+        const uint relic = PebblePip * 10 + 1;
+        var (trials, now) = (RelicTrialSystem.Instance, LoginSystem.Instance.ServerTime);
+        Peer.Push(new MSGNotifyNewRelicTryRsp
+        {
+            equipmentTryInfo = [new() { eqipment_id = relic, expire_time = now + 3, only_last_buy_time = now + 10 }],
+        });
+        Assert.True(trials.IsRelicInTrial(relic, out _) && FrontPageSystem.Instance.HasFrontPage);
+        Assert.Equal(1, Badge("Relic", GEAR_TRIAL, 0, PebblePip, relic));
+
+        Wait(5);
+        Assert.Equal((false, true), (trials.GetCurrentTrailRelicInfo(out _), trials.GetLastChanceRelicInfo(out _)));
+        Wait(10);
+        Assert.False(trials.GetLastChanceRelicInfo(out _));
+        Assert.Single(Peer.Sent<MSGGetCardInfoReq>());
+    });
+
+    [Fact]
+    public void EveryDescriptionOfTheGameHasAllItsPlaceholdersFilled() => InLobby(() =>
+    {
+        foreach (var id in CardSystem.GameSkillTable.GetKeys())
+            Assert.DoesNotContain('{', CardSystem.GetCardSkillDesc(id, 3, isSimple: true, out _)!);
+        foreach (var id in CardSystem.FightPropTable.GetKeys())
+            Assert.DoesNotContain('{', CardSystem.GetFightPropDesc(id, out _)!);
+    });
+
+    [Fact]
+    public void APlaceholderTakesItsLevelsValueOrElseTheFirst() => InLobby(() =>
+    {
+        var param = CardSystem.EffectParamTable.Rows.First(row =>
+            row is { DisplayType: E_EFFECT_PARAM_DISPLAY_TYPE.PERCENTAGE, Value: [var a, var b, _] } && a != b);
+        var keyword = CardSystem.SkillKeyWordTable.Rows.First();
+        string Filled(uint level)
+        {
+            var text = $"{{{keyword.Key}}} {{{param.Param}}} {{Unknown}}";
+            Assert.Equal([keyword.Key], CardSystem.ParseSkillDesc(ref text, level));
+            return text;
+        }
+
+        Assert.Equal($"{keyword.Name.Text()} {float.Round(param.Value[1] * 100, 1)}% {{Unknown}}", Filled(2));
+        Assert.Equal(Filled(1), Filled(4));
+        Assert.Contains($"{{{param.Param}}}", Filled(0));
+    });
+
+    private static void EmptyTheDeck(Account account) =>
+        account.Get<Decks>().Factions[0].cardSlotInfos[0].cardSlots.ForEach(slot => slot.cardId = 0);
+}

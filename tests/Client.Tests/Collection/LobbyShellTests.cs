@@ -1,0 +1,122 @@
+using LocalServer;
+using static Common.E_FRONT_PAGE_TYPE;
+using static Common.E_FUNC_TYPE;
+using static Common.E_REDDOT_DISPLAY_TYPE;
+
+namespace Client.Tests;
+
+public sealed class LobbyShellTests : LobbyTest
+{
+    private static FrontPageSystem Pages => FrontPageSystem.Instance;
+
+    [Fact]
+    public void ARedDotRisesToTheRootByTypeAndClears() => InLobby(() =>
+    {
+        List<int> seen = [];
+        Dots.RegisterRedDotCallBack(IdOf("CardGrade"), node => seen.Add(node.GetRedDotNum(NEW_ITEM)), 1);
+        var root = Dots.QueryRedDotInfo(IdOf("CardGrade"), 1)!.Parent!.Parent!.Parent!;
+        var before = root.GetRedDotNum(NEW_ITEM);
+
+        Dots.SetInvokeRedDot("NewCard", 1, 1, 7);
+        Dots.SetInvokeRedDot("newcard", 1, 1, 8);
+        Dots.SetInvokeRedDot("NewMinionGear", 1, 1, 8, 81);
+        Assert.Equal((before + 2, 1), (root.GetRedDotNum(NEW_ITEM), root.GetRedDotNum(NEW_GEAR)));
+        Assert.Equal(0, Badge("CardGrade", NEW_ITEM, 2));
+
+        Dots.SetInvokeRedDot("NewCard", 0, 1, 7);
+        Dots.SetInvokeRedDot("NewCard", 0, 1, 8);
+        Assert.Equal([1, 2, 2, 1, 0], seen);
+        Assert.Equal(before, root.GetRedDotNum(NEW_ITEM));
+    });
+
+    [Fact]
+    public void TwoUnlocksQueueByPriorityAndAreEachReviewedOnce() => InLobby(() =>
+    {
+        Peer.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE_LADDER_CONTINUE_WIN));
+        Peer.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE_DAILY_BATTLE_PRIZE));
+        Peer.Push(new MSGFuncUnLockNtf { func_type = E_FUNC_TYPE_DAILY_BATTLE_PRIZE });
+        Assert.True(FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE_DAILY_BATTLE_PRIZE));
+        Assert.False(FunctionSystem.Instance.IsFunctionUnlockedAndReviewed(E_FUNC_TYPE_DAILY_BATTLE_PRIZE));
+
+        TestMenus.ShowHome(Client);
+        E_FUNC_TYPE[] shown = [TestMenus.DismissUnlock(Client), TestMenus.DismissUnlock(Client)];
+
+        Assert.Equal([E_FUNC_TYPE_DAILY_BATTLE_PRIZE, E_FUNC_TYPE_LADDER_CONTINUE_WIN], shown);
+        Assert.Equal(shown, Peer.Sent<MSGViewUnLockedFuncReq>().Select(request => request.func_types));
+        Assert.All(shown, function => Assert.True(FunctionSystem.Instance.IsFunctionUnlockedAndReviewed(function)));
+        LogInAgain("ada");
+        Assert.False(Pages.HasFrontPage);
+    });
+
+    [Fact]
+    public void APageThatEndsAsItEntersDoesNotStallTheQueue() => InLobby(() =>
+    {
+        TestMenus.ShowHome(Client);
+        Pages.PushFrontPage(E_FRONT_PAGE_TYPE_RELIC_TRIAL);
+        Pages.PushFrontPage(E_FRONT_PAGE_TYPE_RELIC_TRIAL);
+        Wait();
+        Assert.False(Pages.HasFrontPage);
+    });
+
+    [Fact]
+    public void AResumeBringsBackOnlyAPageThatTheInterruptCutShort() => InLobby(() =>
+    {
+        TestMenus.ShowHome(Client);
+        Pages.PushFrontPage(
+            E_FRONT_PAGE_TYPE_UNLOCK_MENU, new Menu_FunctionUnlock.Args { FuncType = E_FUNC_TYPE_LADDER });
+        Wait();
+        var wait = FrontPageSystem.WaitUntil(() => false);
+        Pages.InterruptFrontPage();
+        TestMenus.DismissUnlock(Client);
+        Assert.True(wait.IsCanceled);
+        Assert.True(Pages is { HasFrontPage: true, IsShowingFrontPage: false });
+
+        Pages.ResumeFrontPage();
+        Assert.Equal(E_FUNC_TYPE_LADDER, TestMenus.DismissUnlock(Client));
+
+        Pages.InterruptFrontPage();
+        Pages.ResumeFrontPage();
+        Assert.False(Pages.HasFrontPage);
+    });
+
+    [Fact]
+    public void OnlyWebAddressesAreOpened() => InLobby(() =>
+    {
+        List<string> opened = [];
+        Application.UrlOpener = address => opened.Add(address.AbsoluteUri);
+        List<string>[] parameters =
+            [[], [""], ["file:///etc/passwd"], ["/bin/sh"], ["ssh://host"], ["--help"], ["HTTPS://example.org/a b"]];
+        foreach (var each in parameters)
+            FunctionJumpSystem.Instance.Jump(
+                new() { GotoType = E_GOTO_TYPE.E_GOTO_TYPE_RAW_URL_LINK, GoToParams = each });
+
+        Assert.Equal(["https://example.org/a%20b"], opened);
+    });
+
+    [Fact]
+    public void AnotherSystemsJumpSurvivesALogout() => InLobby(() =>
+    {
+        var jumps = 0;
+        FunctionJumpSystem.Instance.Register(E_GOTO_TYPE.E_GOTO_TYPE_PLAYER_INFO_CARD, new(_ => jumps++));
+        LogInAgain("ada");
+        FunctionJumpSystem.Instance.Jump(E_GOTO_TYPE.E_GOTO_TYPE_PLAYER_INFO_CARD);
+        Assert.Equal(1, jumps);
+    });
+
+    [Fact]
+    public void WikiPagesAppearWithTheirFunctionAndAreReadPerAccount() => InLobby(() =>
+    {
+        var wiki = WikiSystem.Instance;
+        Assert.Empty(wiki.CooperationWikiList);
+        Peer.Push(new MSGFuncUnLockNtf { func_type = E_FUNC_TYPE_2VE_COOPERATION });
+        Assert.Equal(wiki.CooperationWikiList, wiki.CooperationInGameWikiList);
+        Assert.NotEmpty(wiki.CooperationWikiList);
+
+        var first = wiki.WikiDictKeyPageFull[wiki.WikiIndex2Num[0]];
+        wiki.SetCaCategoryRead(first);
+        Assert.Equal((0, 1), (Badge("WikiPage", NEW_ITEM, first.Id), wiki.WikiCategoryCnt[first.CategoryID]));
+
+        LogInAgain("bob");
+        Assert.Equal(1, Badge("WikiPage", NEW_ITEM, first.Id));
+    });
+}

@@ -1,0 +1,42 @@
+using LocalServer;
+
+namespace Client.Tests;
+
+/// <summary>Runs a test in the lobby, logged in as "ada" on the real server's handlers.</summary>
+public abstract class LobbyTest
+{
+    protected const uint PebblePip = 101010;
+    protected const uint SnowballSid = 102020;
+
+    protected static CardSystem Cards => CardSystem.Instance;
+    protected static RedDotSystem Dots => RedDotSystem.Instance;
+
+    protected TestClient Client { get; private set; } = null!;
+    protected ScriptedPeer Peer { get; private set; } = null!;
+
+    /// <summary>The count of a badge, by the name of its binding.</summary>
+    protected static int Badge(string binding, E_REDDOT_DISPLAY_TYPE type, params object[] ids) =>
+        Dots.QueryRedDotInfo(IdOf(binding), ids)!.GetRedDotNum(type);
+
+    protected static string IdOf(string binding) =>
+        $"{Dots.RedDotBindingDict.Values.Single(row => row.Name == binding).Id}";
+
+    protected void InLobby(Action test, Action<Account>? account = null)
+    {
+        using var client = Client = new TestClient();
+        using var peer = Peer = new ScriptedPeer(client);
+        if (account is not null)
+            peer.Edit(account);
+        peer.LogIn();
+        test();
+    }
+
+    protected void Wait(float seconds = 0.5f) => Client.Host.RunFor(seconds);
+
+    protected void LogInAgain(string account)
+    {
+        LoginSystem.Instance.PlayerLogout();
+        Client.Host.RunUntil(() => Client.State == GlobalState.Init || Client.State == GlobalState.SplashScreen);
+        Peer.LogIn(account);
+    }
+}

@@ -1,0 +1,140 @@
+using static Client.Tests.WidgetBench;
+
+namespace Client.Tests;
+
+public class ControlTests
+{
+    [Fact]
+    public void ADisabledButtonStillReportsClicksButALongPressIsNone()
+    {
+        using var client = new TestClient();
+        var button = Place<SubWidget_CommonButton>("CommonButton");
+        var clicks = 0;
+        button.OnClickedEvent = () => clicks++;
+        (button.VM.ButtonSize, button.VM.ButtonStyle) = (EButtonSize.Small, EButtonStyle.Primary);
+        button.VM.IsDisabled = true;
+        button.VM.ClickHoldTimeThreshold = 0.2f;
+
+        client.Click(button.View);
+        Assert.True(button.View.GetTransition("Disable")!.Playing);
+
+        var point = UiStage.FlipY(button.View.StageBounds.Center);
+        Input.SendPointerDown(point);
+        client.Host.RunFor(0.4f);
+        Input.SendPointerUp(point);
+        client.Host.Step(2);
+        Assert.Equal((1, 7), (clicks, button.Page("BgController")));
+    }
+
+    [Fact]
+    public void AToggleFlipsOncePerClickAndShowsOnAsItsFirstPage()
+    {
+        using var client = new TestClient();
+        var toggle = Place<SubWidget_ToggleButton>("ToggleButton");
+        List<(bool, int)> seen = [];
+        toggle.onToggleClicked = on => seen.Add((on, toggle.Page("button")));
+        toggle.UpdateWidgetArgs(new SubWidget_ToggleButton.Args { ToggleInitState = true });
+
+        client.Click(toggle.View);
+        Assert.Equal(1, toggle.Page("button"));
+        client.Click(toggle.View);
+        Assert.Equal([(false, 1), (true, 0)], seen);
+    }
+
+    [Fact]
+    public void ADropDownStylesItsEntriesAndClosesWithItsWidget()
+    {
+        using var client = new TestClient();
+        var combo = Place<SubWidget_CommonComboBox>("CommonComboBox");
+        combo.UpdateWidgetArgs(new SubWidget_CommonComboBox.NamesArgs { Names = ["Cost", "Level", "Rarity"] });
+        combo.UpdateWidgetArgs(new SubWidget_CommonComboBox.ActiveIndexArgs { ActiveIndex = 1 });
+
+        client.Click(combo.View);
+        var entries = combo.VM.Self.Dropdown!.GetChild<UiList>("list")!.Children.Cast<UiComponent>();
+        string Pages(string name) => string.Join(' ', entries.Select(entry => entry.GetController(name)!.SelectedPage));
+        Assert.Equal("top middle bottom", Pages("BgController"));
+        Assert.Equal("normal active normal", Pages("TextStyleController"));
+
+        client.Click(entries.Last());
+        Assert.Equal((2, "Level"), (combo.VM.Self.SelectedIndex, combo.CurrentActiveName));
+
+        client.Click(combo.View);
+        Assert.True(UiStage.Root.HasAnyPopup);
+        combo.OnDestruct();
+        Assert.False(UiStage.Root.HasAnyPopup);
+    }
+
+    [Fact]
+    public void AMultiLineBoxTakesTheFocusAnywhereAndFollowsItsLastLine()
+    {
+        using var client = new TestClient();
+        var box = Place<SubWidget_TextInputMultipleLine>("TextInputMultipleLine");
+        var (typed, reported) = (string.Concat(Enumerable.Repeat("many long words ", 30)), "");
+        box.OnInputTextChanged = text => reported = text;
+
+        client.Click(box.View);
+        Input.SendText(typed);
+        client.Host.Step(2);
+
+        Assert.Equal(typed, reported);
+        Assert.True(box.VM.Input.Height > box.VM.Content.Height);
+        Assert.Equal(box.VM.Content.StageBounds.YMax, box.VM.Input.StageBounds.YMax, 1f);
+    }
+
+    [Theory]
+    [InlineData(2.5f, true)]
+    [InlineData(1.5f, false)]
+    public void ATipSitsAboveItsTargetOnlyWithRoomToSpareAtAnyScale(float tipHeightsFromTop, bool above)
+    {
+        using var client = new TestClient();
+        UiStage.SetDesignResolution(2160, 3840);
+        var target = UiStage.Root.AddChild(new UiGraph { Size = new Vector2(100) });
+        TipsManager.Instance.AddCommonTip("Words", "Title", target);
+        target.Position = new Vector2(2000, Tip().Height * tipHeightsFromTop);
+        TipsManager.Instance.AddCommonTip("Words", "Title", target);
+
+        Assert.Equal(2160 - Tip().Width, Tip().X, 0.1f);
+        Assert.Equal(above ? target.Y - Tip().Height : target.Y + 100, Tip().Y, 0.1f);
+
+        UiObject Tip() => client.Shown.Single(element => element.ResourceName == "CommonTips");
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ATouchClosesATipAndGoesOnUnlessTheTipBlocks(bool canClickBg, int expectedClicks)
+    {
+        using var client = new TestClient();
+        var button = Place<SubWidget_CommonButton>("CommonButton");
+        var clicks = 0;
+        button.OnClickedEvent = () => clicks++;
+        button.View.SortingOrder = VellumGuiManager.GetLayerSortingOrder(DisplayLayerType.GlobalOverlay);
+        TipsManager.Instance.AddCommonTip("Some words", "", button.View, canClickBg);
+        client.Host.Step();
+        Assert.True(client.ShowsText("Some words"));
+
+        client.Click(button.View);
+        Assert.Equal((expectedClicks, false), (clicks, client.ShowsText("Some words")));
+    }
+
+    [Fact]
+    public void ARedDotFollowsItsNodeUntilItIsDestructed()
+    {
+        using var client = new TestClient();
+        var dot = Place<SubWidget_RedDot>("RedDot", "1022");
+        List<bool> switches = [];
+        dot.Follow("E_FOLD_FUNC_MAIL");
+        dot.OnRedDotSwitched = switches.Add;
+        var node = RedDotSystem.Instance.QueryRedDotInfo("1022", "E_FOLD_FUNC_MAIL")!;
+        var type = RedDotSystem.Instance.GetRedDotDisplayType("1022")[^1];
+
+        node.SetRedDotNum(3, type);
+        Assert.Equal(("3", type), (client.Find("CountText")?.Text, dot.VM.RedDotDisplayType));
+        node.SetRedDotNum(0, type);
+        var view = dot.View;
+        dot.OnDestruct();
+        node.SetRedDotNum(1, type);
+        Assert.Equal([true, false], switches);
+        Assert.False(view.Visible);
+    }
+}

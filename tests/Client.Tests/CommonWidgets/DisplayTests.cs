@@ -1,0 +1,101 @@
+using static Client.Tests.WidgetBench;
+
+namespace Client.Tests;
+
+public class DisplayTests
+{
+    private static readonly string Figure = Addresses.Template("Samples/Figure");
+
+    [Fact]
+    public void AnItemLoaderKeepsOneIconAndExchangesItWithTheKindOfItem()
+    {
+        using var client = new TestClient();
+        var loader = Place<SubWidget_ItemLoader>("ItemLoader", "ModelScale=0.5");
+        loader.UpdateWidgetArgs(new SubWidget_ItemLoader.NoItemArgs { IconUrl = "ui://CommonIcon/Gem", Count = 7 });
+        var first = loader.VM.Loader.Component;
+        Assert.True(client.ShowsText("x7"));
+
+        loader.UpdateWidgetArgs(new SubWidget_ItemLoader.NoItemArgs { IconUrl = "ui://CommonIcon/Coin" });
+        Assert.Same(first, loader.VM.Loader.Component);
+        Assert.False(client.ShowsText("x0"));
+
+        var card = CardSystem.Instance.VisibleCardInfo.Values.First();
+        loader.UpdateWidgetArgs(
+            new SubWidget_ItemLoader.Args { ItemType = E_ITEM_TYPE.E_ITEM_TYPE_CARD, ItemId = card.Id });
+        Assert.Equal($"{card.BuyPrice}", client.Find("CardPriceText")!.Text);
+        Assert.Equal((2, 0.5f), (loader.ChildrenWidgets.Count, loader.VM.ModelWrapper.Scale.X));
+    }
+
+    [Fact]
+    public void ALoaderHoldsOnlyItsLatestObjectAtItsOriginAtAnyScale()
+    {
+        using var client = new TestClient();
+        UiStage.SetDesignResolution(2160, 3840);
+        var loader = Place<SubWidget_SceneObjectLoader>("SceneObjectLoader", Figure);
+        client.Host.RunUntil(() => loader.Go is not null);
+        var first = loader.Go;
+
+        loader.LoadTemplate(Figure);
+        loader.LoadTemplate(Figure);
+        client.Host.RunUntil(() => loader.Go != first);
+        client.Host.Step(3);
+        var node = loader.View.Node;
+        Assert.Same(loader.Go, Assert.Single(node.Children));
+        Assert.Equal(0, loader.Go!.LocalPosition.AsVector2().Length(), 0.1f);
+
+        loader.LoadTemplate(Figure);
+        loader.OnDestruct();
+        client.Host.Step(3);
+        Assert.Empty(node.Children);
+    }
+
+    [Fact]
+    public void AParticleEffectWaitsToBePlayedAndALoopingOneStartsAgain()
+    {
+        using var client = new TestClient();
+        var effect = Place<SubWidget_ParticleWrapper>("ParticleWrapper", Addresses.Template("Effects/TouchSparkle"));
+        client.Host.RunUntil(() => effect.Go is not null);
+        client.Host.Step(2);
+        Assert.False(effect.Go!.GetComponentInChildren<ParticleSystem>()!.IsPlaying);
+
+        effect.VM.PlayParticle.Play();
+        client.Host.RunUntil(effect.IsParticlePlaying, 1);
+        client.Host.RunUntil(() => !effect.IsParticlePlaying(), 5);
+
+        effect.VM.IsLoopParticle = true;
+        effect.PostInstantiateGo(effect.Go);
+        effect.StopParticle();
+        client.Host.RunUntil(effect.IsParticlePlaying, 1);
+    }
+
+    [Fact]
+    public void AMissingVideoCompletesOnceInALaterFrame()
+    {
+        using var client = new TestClient();
+        var video = Place<SubWidget_VideoPlayer>("VideoPlayer");
+        var completions = 0;
+        video.OnComplete = () => completions++;
+
+        video.StartVideo("NoSuchVideo");
+        Assert.Equal(0, completions);
+        client.Host.Step(3);
+        Assert.Equal(1, completions);
+        video.SkipVideo();
+        Assert.Equal(1, completions);
+        Assert.All(client.TakeErrors(), error => Assert.Contains("NoSuchVideo", error));
+    }
+
+    [Theory]
+    [InlineData(1920, 60f)]
+    [InlineData(2340, 70.26f)]
+    public void AnAlignedCameraSeesEquallyWideOnEveryScreen(int height, float verticalDegrees)
+    {
+        using var engine = new HeadlessEngine();
+        var camera = new SceneObject().AddComponent<Camera>();
+        camera.SceneObject.AddComponent<HorizontallyAlignedCamera>();
+        Screen.SetSize(1080, height);
+        engine.Step();
+
+        Assert.Equal(verticalDegrees, float.RadiansToDegrees(2 * float.Atan(1 / camera.ProjectionMatrix.M22)), 0.02f);
+    }
+}

@@ -1,0 +1,139 @@
+using LocalServer;
+using static Common.E_CHAT_CHANNEL_TYPE;
+
+namespace Client.Tests;
+
+public sealed class ChatTests : SocialTest
+{
+    private const int ChatBinding = 460;
+    private const float Round = ChatSystem.CheckInterval / 1000f + 0.2f;
+
+    private static ChatSystem Chat => ChatSystem.Instance;
+
+    [Fact]
+    public void HistoryIsNeverUnreadEvenAfterAFailedFirstFetch()
+    {
+        Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages = Said(1, 60));
+        Peer.Answer<MSGGetChatHistoryReq>(request => new MSGGetChatHistoryRsp
+        {
+            errCode = EChatErrCode.E_CHAT_SERVER_ERROR,
+            channelType = request.channelType,
+            friendId = request.friendId,
+        });
+        Client.Host.RunFor(Round);
+        Assert.NotEmpty(Client.TakeErrors());
+
+        Peer.Restore<MSGGetChatHistoryReq>();
+        Client.Host.RunFor(Round);
+        Assert.Equal(50, Chat.GetChatItems(E_CHAT_TYPE_WORLD, 0).Count);
+        Client.Host.Run(Chat.CheckNewMessages(E_CHAT_TYPE_WORLD, 0, isDown: false, pageSize: 20));
+        Assert.Equal(60, Chat.GetChatItems(E_CHAT_TYPE_WORLD, 0).Count);
+        Assert.Equal(0, Chat.GetMessagesCount(E_CHAT_TYPE_WORLD, 0));
+
+        Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages.AddRange(Said(61, 2)));
+        Client.Host.RunFor(Round);
+        Assert.Equal(2, Chat.GetMessagesCount(E_CHAT_TYPE_WORLD, 0));
+    }
+
+    [Fact]
+    public void SeparatorsAreMeasuredFromTheLastOneAndBareMessagesAreText()
+    {
+        var messages = Said(1, 4);
+        foreach (var (message, minute) in messages.Zip([0, 4, 6, 11]))
+            message.sendTime = minute * 60_000;
+        messages[1].@params = [(ulong)E_CHAT_TEMPLATE.Emoji];
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_WORLD, 0, [.. messages, messages[0]], false);
+
+        Assert.Equal(
+            "Timeline Normal Emoji Timeline Normal Normal",
+            string.Join(' ', Chat.GetMessages(E_CHAT_TYPE_WORLD, 0).Select(line => line.ChatTemplate)));
+    }
+
+    [Fact]
+    public void AFriendsMessageIsNewsOnceWhateverTheySaidInPublic()
+    {
+        Peer.Push(new MSGNtfChatNotify { channelType = E_CHAT_TYPE_WORLD, messages = Said(900, 1)[0] });
+        Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] = Said(1, 3));
+        Client.Host.RunFor(Round);
+        Assert.Equal((1, 1), (Chat.GetMessagesCount(E_CHAT_TYPE_FRIEND, Bob), Dots(ChatBinding)));
+
+        LogOut();
+        Peer.LogIn();
+        Client.Host.RunFor(Round);
+        Assert.Equal(3, Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Count);
+        Assert.Equal((0, 0), (Chat.GetMessagesCount(E_CHAT_TYPE_FRIEND, Bob), Dots(ChatBinding)));
+    }
+
+    [Fact]
+    public void RoomMessagesRaiseADotAfterTimeOutsideARoom()
+    {
+        Client.Host.RunFor(Round);
+        Peer.Push(new MSGNtfChatNotify { channelType = E_CHAT_TYPE_GROUP, messages = Said(1, 1)[0] });
+        Assert.Equal(1, Dots(ChatBinding));
+
+        Client.Host.RunFor(Round);
+        Assert.Equal(0, Dots(ChatBinding));
+    }
+
+    [Fact]
+    public void AResendCarriesItsOwnTextAndOnlyAnAcceptedMessageIsKept()
+    {
+        Client.Host.RunFor(Round);
+        Peer.Ignore<MSGSendChatReq>();
+        var lost = Send(E_CHAT_TYPE_WORLD, "public", 0);
+        Assert.False(Client.Host.Run(Send(E_CHAT_TYPE_WORLD, "too soon", 0)));
+        Client.Host.RunFor(Round);
+        var secret = Send(E_CHAT_TYPE_FRIEND, "private", Bob);
+        Assert.Equal([false, false], Client.Host.Run(Task.WhenAll(lost, secret)));
+        Assert.Equal(["public", "private", "public", "private"],
+            Peer.Sent<MSGSendChatReq>().Select(r => r.sendMessage!.content));
+
+        Peer.Answer<MSGSendChatReq>(_ => new MSGSendChatRsp
+        {
+            sendMessage = new() { seq = 5, plyInfo = new() { UID = PlayerSystem.Instance.Uin } },
+        });
+        Assert.True(Client.Host.Run(Send(E_CHAT_TYPE_WORLD, "hello", 0)));
+        Assert.Single(Chat.GetChatItems(E_CHAT_TYPE_WORLD, 0));
+        Assert.Equal(0, Chat.GetMessagesCount(E_CHAT_TYPE_WORLD, 0));
+
+        static Task<bool> Send(E_CHAT_CHANNEL_TYPE channel, string text, ulong friend) =>
+            Chat.SendChat(channel, E_CHAT_TEMPLATE.Normal, text, 0, friend, friend);
+    }
+
+    [Fact]
+    public void ALoopThatAwaitsAReplyEndsWithTheNextLogin()
+    {
+        Peer.Ignore<MSGGetChatHistoryReq>();
+        Client.Host.RunFor(Round);
+        Chat.Start();
+        Peer.Restore<MSGGetChatHistoryReq>();
+        Client.Host.RunFor(12);
+
+        var before = Peer.Sent<MSGQueryUnreadChatReq>().Count;
+        Client.Host.RunFor(10 * Round);
+        Assert.InRange(Peer.Sent<MSGQueryUnreadChatReq>().Count - before, 9, 11);
+    }
+
+    [Fact]
+    public void TheNextAccountInheritsNothing()
+    {
+        for (var emoji = 1u; emoji <= 6; emoji++)
+            Chat.AddEmojiID(emoji);
+        Assert.Equal([2u, 3, 4, 5, 6], Chat.RecentEmojiIDs);
+        Peer.Push(new MSGNtfChatNotify { channelType = E_CHAT_TYPE_FRIEND, messages = Said(1, 1)[0] });
+
+        LogOut();
+        Peer.LogIn("eve");
+
+        Assert.Empty(Chat.RecentEmojiIDs);
+        Assert.Empty(Chat.Friends);
+        Assert.Equal((0, 0), (Chat.GetMessagesCount(E_CHAT_TYPE_FRIEND, Bob), Dots(ChatBinding)));
+    }
+
+    private List<ChatMessage> Said(int firstSeq, int count) =>
+    [
+        .. Enumerable.Range(firstSeq, count)
+            .Select(seq => new ChatMessage { seq = (ulong)seq, sendTime = seq, plyInfo = new() { UID = Bob } }),
+    ];
+}

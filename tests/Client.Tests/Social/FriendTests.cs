@@ -1,0 +1,61 @@
+using LocalServer;
+using static protocol.EFriendErrCode;
+
+namespace Client.Tests;
+
+public sealed class FriendTests : SocialTest
+{
+    private const float Refresh = FriendSystem.FriendDataExpiredInterval + 1;
+
+    private static FriendSystem Friends => FriendSystem.Instance;
+
+    private static int RequestDots => FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_FRIEND);
+
+    [Fact]
+    public void AListOutlastsAnErrorAndGoesOnRefreshing()
+    {
+        Assert.Equal(E_ONLINE_STATE.E_ONLINE_STATE_OFF, Friends.FriendStatusDict[Bob].onlineState);
+        Peer.Answer<MSGGetFriendInfoReq>(request =>
+            new MSGGetFriendInfoRsp { getFriendType = request.getFriendType, errCode = E_FRIEND_SERVER_CUSTOM_ERROR });
+        Client.Host.RunFor(Refresh);
+        Assert.True(Friends.IsFriend(Bob));
+
+        Peer.Restore<MSGGetFriendInfoReq>();
+        Peer.Edit(account => account.Get<Acquaintances>().Friends.Clear());
+        Client.Host.RunFor(Refresh);
+        Assert.False(Friends.IsFriend(Bob));
+        Assert.Contains(Friends.PlayerFriendRecommendList, card => card.NikName == "bob");
+    }
+
+    [Fact]
+    public void ARequestsDotGoesWhenItIsAnsweredOrWithdrawn()
+    {
+        var (cyd, dan) = (UinOf("cyd"), UinOf("dan"));
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants = [cyd, dan]);
+        Client.Host.RunFor(Refresh);
+        Peer.Answer<MSGFeedFriendReq>(_ => new MSGFeedFriendRsp { errCode = E_FRIEND_MAX_FRIEND_SELF });
+        Assert.Equal(E_FRIEND_MAX_FRIEND_SELF, Client.Host.Run(Friends.HandleFriendRequest(cyd, true)));
+        Assert.Equal(2, RequestDots);
+
+        Peer.Answer<MSGFeedFriendReq>(_ => new MSGFeedFriendRsp());
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants = []);
+        Peer.Edit(account => account.Get<Acquaintances>().Friends.Add(cyd));
+        Client.Host.Run(Friends.HandleFriendRequest(cyd, true));
+
+        Assert.True(Friends.IsFriend(cyd));
+        Assert.Equal(0, RequestDots);
+    }
+
+    [Fact]
+    public void OnlyARequestThatTheServerTookIsPending()
+    {
+        Peer.Ignore<MSGAddFriendReq>();
+        Assert.Equal(E_FRIEND_CLIENT_CUSTOM_ERROR, Client.Host.Run(Friends.SendFriendRequest(1)));
+        Peer.Refuse<MSGAddFriendReq>();
+        Assert.NotEqual(E_FRIEND_OK, Client.Host.Run(Friends.SendFriendRequest(2)));
+        Peer.Answer<MSGAddFriendReq>(_ => new MSGAddFriendRsp());
+        Assert.Equal(E_FRIEND_OK, Client.Host.Run(Friends.SendFriendRequest(3)));
+
+        Assert.Equal([3ul], Friends.PendingAppliedFriendUidSet);
+    }
+}

@@ -1,0 +1,51 @@
+using static protocol.EOfflineRankType;
+
+namespace Client.Tests;
+
+public sealed class LeaderBoardTests : SocialTest
+{
+    private const uint Ladder = 1;
+
+    private static LeaderBoardSystem Boards => LeaderBoardSystem.Instance;
+
+    [Fact]
+    public void PagesAddUpToTheBoardsLimitAndARefusalKeepsThem()
+    {
+        Peer.Answer<MSGGetRankReq>(request => new MSGRankInfo
+        {
+            members =
+                [.. Enumerable.Range(request.offset, request.nums).Select(rank => new rankMemberInfo { uid = (ulong)rank })],
+        });
+        Assert.Null(Client.Host.Run(Boards.GetMoreRankInfo(Ladder)));
+        var board = Client.Host.Run(Boards.GetRankInfo(Ladder))!;
+        for (var pull = 0; pull < 9; pull++)
+            Client.Host.Run(Task.WhenAll(Boards.GetMoreRankInfo(Ladder), Boards.GetMoreRankInfo(Ladder)));
+
+        Peer.Refuse<MSGGetRankReq>();
+        Peer.Refuse<MSGClientQueryRankNo>();
+        Assert.Null(Client.Host.Run(Boards.GetRankInfo(Ladder)));
+        Assert.Null(Client.Host.Run(Boards.GetSelfRankInfo(Ladder)));
+
+        Assert.Equal(Enumerable.Range(1, 100), board.RankInfos!.Select(row => (int)row.uid));
+        Assert.True(Boards.ShouldRequestSelfRankInfo(Ladder));
+    }
+
+    [Fact]
+    public void BothArenaBoardsAreDueUntilEachWasFetchedAndEveryRowHasAMember()
+    {
+        Peer.Answer<MSGGetOfflineRankReq>(_ => new MSGGetOfflineRankRsp
+        {
+            rank_members = [.. Enumerable.Range(1, 15).Select(seat => new SCSOfflineRankInfo { seat = seat })],
+        });
+        Client.Host.Run(Boards.GetOfflineArenaLeaderBoard(E_DUEL_FINAL_RANK));
+        var final = Client.Host.Run(Boards.GetMoreOfflineArenaLeaderBoard(E_DUEL_FINAL_RANK))!;
+        Assert.True(Boards.ShouldRequestOfflineArenaRankInfo);
+
+        var group = Client.Host.Run(Boards.GetOfflineArenaLeaderBoard(E_DUEL_GROUP_RANK))!;
+        Assert.False(Boards.ShouldRequestOfflineArenaRankInfo);
+        Assert.Equal(45, final.RankInfos!.Concat(group.RankInfos!).Count(row => row.member is not null));
+
+        LobbyUiEvent.OnOfflineArenaSeasonUpdated!(1, 2);
+        Assert.True(Boards.ShouldRequestOfflineArenaRankInfo);
+    }
+}

@@ -1,0 +1,57 @@
+using LocalServer;
+
+namespace Client.Tests;
+
+public sealed class MailTests : SocialTest
+{
+    private static MailSystem Mail => MailSystem.Instance;
+
+    private static int MailDots => FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_MAIL);
+
+    private static IEnumerable<ulong> Ids => Mail.MailSummaries.Select(mail => mail.mailid);
+
+    [Fact]
+    public void ClaimingAndDeletingChangeTheListOnlyWhenTheServerAgrees()
+    {
+        Fetch(Letter(1, time: 5, read: true), Letter(2, time: 5, attachments: 1), Letter(3, time: 9));
+        Assert.Equal([3ul, 2, 1], Ids);
+
+        Peer.Refuse<MSGClientGetAllMailAttachesReq>();
+        Assert.False(Client.Host.Run(Mail.GetAllMailAttaches()));
+        Assert.False(Peer.Lose<MSGClientDeleteReadedMailReq, bool>(() => Mail.DeleteReadedMail(0u)));
+        Assert.Equal((3, 2), (Ids.Count(), MailDots));
+
+        Peer.Answer<MSGClientGetAllMailAttachesReq>(_ => new MSGClientGetAllMailAttachesRsp { award_data = new() });
+        Peer.Answer<MSGClientDeleteReadedMailReq>(_ => new MSGClientDeleteReadedMailRsp { delete_ids = [1, 2] });
+        Assert.True(Client.Host.Run(Mail.GetAllMailAttaches()));
+        Assert.True(Client.Host.Run(Mail.DeleteReadedMail(0u)));
+        Assert.Equal([3ul], Ids);
+        Assert.Equal(1, MailDots);
+    }
+
+    [Fact]
+    public void MailOutlastsARefusalButNotItsExpiryOrALogout()
+    {
+        Fetch(Letter(1, time: 1), Letter(2, time: 2));
+        Fetch(Letter(2, time: 2));
+        Peer.Refuse<MSGClientGetMailSummaryListReq>();
+        Fetch();
+        Assert.Equal((1, 1), (Ids.Count(), MailDots));
+
+        LogOut();
+        Assert.Empty(Ids);
+    }
+
+    private static ClientMailSummary Letter(ulong id, ulong time, bool read = false, int attachments = 0) => new()
+    {
+        mailid = id,
+        attach_nums = attachments,
+        summary = new() { status = new() { mail_time = time, mail_status = read ? 2u : 1 } },
+    };
+
+    private void Fetch(params ClientMailSummary[] mails)
+    {
+        Peer.Edit(account => account.Get<Mailbox>().Mails = [.. mails]);
+        Client.Host.Run(Mail.GetMailSummaryList(SendOperationParams.DefaultConcurrent));
+    }
+}

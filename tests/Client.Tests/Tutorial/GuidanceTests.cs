@@ -1,0 +1,151 @@
+using Data;
+
+namespace Client.Tests;
+
+public sealed class GuidanceTests : IDisposable
+{
+    private const ETutorialWidget Marked = ETutorialWidget.ShopCard;
+
+    private readonly TestTable<DialogCfg> _dialogs = new(DialogSystem.DialogCfgTable, Line(1), Line(2));
+    private readonly TestClient _client;
+    private readonly List<string> _clicked = [];
+
+    public GuidanceTests() => _client = new TestClient(_dialogs.Provide).SkipToLogin();
+
+    private static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        _dialogs.Dispose();
+    }
+
+    [Fact]
+    public void TheMaskPassesClicksOnlyInsideItsHoleWhichFollowsTheElement()
+    {
+        var (marked, other) = (AddTarget("marked", 100, 300), AddTarget("other", 600, 300));
+        Tutorials.RegisterVariantWidget(Marked, "0", marked);
+        TutorialUtility.ShowBlackMaskOneHighlightForWidget(Marked, new Vector2(20), "0");
+        _client.Host.RunFor(0.5f);
+        ClickAll(marked, other);
+        marked.Y = 900;
+        _client.Host.Step(2);
+        ClickAll(marked, other);
+        Assert.Equal(["marked", "marked"], _clicked);
+
+        TutorialUtility.ShowTransparentFullScreenMask();
+        ClickAll(marked, other);
+        TutorialUtility.HideTransparentFullScreenMask();
+        ClickAll(other);
+        Assert.Equal(["marked", "marked", "other"], _clicked);
+    }
+
+    [Theory]
+    [InlineData(100, 200, 50, 60, 400, 230, 80, 90)]
+    [InlineData(400, 200, 50, 60, 100, 600, 80, 90)]
+    [InlineData(100, 200, 300, 60, 200, 600, 80, 90)]
+    [InlineData(0, 200, 50, 900, 400, 300, 80, 90)]
+    public void ThePanelsCoverEverythingButTwoHoles(int x1, int y1, int w1, int h1, int x2, int y2, int w2, int h2)
+    {
+        var (upper, lower) = (new Rect(x1, y1, w1, h1), new Rect(x2, y2, w2, h2));
+        var panels = MaskPanels.Around(upper, lower, new Vector2(1080, 1920));
+
+        var points =
+            from x in Enumerable.Range(0, 108) from y in Enumerable.Range(0, 192) select new Vector2(x, y) * 10;
+        Assert.DoesNotContain(
+            points,
+            point => panels.Any(panel => panel.Contains(point)) == (upper.Contains(point) || lower.Contains(point)));
+    }
+
+    [Fact]
+    public void AnElementIsRegisteredOnlyOnceItHasComeToRest()
+    {
+        var element = AddTarget("card", 0, 0);
+        var awaited = Tutorials.GetRegisteredWidget(Marked);
+        Tutorials.RegisterWidget(Marked, element);
+        Tween.To(0f, 500f, 1, x => element.X = x).SetEase(Ease.Linear);
+        _client.Host.RunFor(0.9f);
+        Assert.False(TutorialUtility.ShowClickArrowForWidget(Marked, SubWidget_ClickArrow.EArrowDirection.TopRight));
+
+        Assert.Same(element, _client.Host.Run(awaited));
+        Assert.True(TutorialUtility.ShowClickArrowForWidget(Marked, SubWidget_ClickArrow.EArrowDirection.TopRight));
+        var arrow = _client.Find("ClickArrow")!;
+        Assert.Equal(new Vector2(600 - arrow.Width, 100), arrow.Position);
+
+        Tutorials.RegisterVariantWidget(Marked, "1", element);
+        Tutorials.UnregisterVariantWidget(Marked, "");
+        _client.Host.RunFor(0.5f);
+        Assert.False(Tutorials.IsVariantWidgetRegistered(Marked, "1"));
+        Assert.True(Tutorials.IsWidgetRegistered(Marked));
+    }
+
+    [Fact]
+    public void EachDialogKeepsItsOwnProtectionAndPlace()
+    {
+        var cfg = new StartDialogGroupCfg { DialogPosition = EDialogPosition.Bottom, PositionOffset = new(20, -8) };
+        TutorialUtility.StartDialog([1, 2], cfg);
+        _client.Host.RunFor(0.5f);
+        var place = _client.Find("Dialog")!.Position;
+        Assert.Equal(UiStage.Root.Height - DialogMenuWidget.DialogHeight - 8, place.Y);
+
+        TutorialUtility.CompleteDialog();
+        _client.Host.RunFor(1);
+        _client.ClickAt(new Vector2(50, 50));
+        Assert.True(DialogSystem.Instance.IsInDialog);
+        Assert.Equal(place, _client.Find("Dialog")!.Position);
+
+        _client.Host.RunFor(1.2f);
+        _client.ClickAt(new Vector2(50, 50));
+        Assert.False(DialogSystem.Instance.IsInDialog);
+    }
+
+    [Fact]
+    public void AGuideDialogLetsTouchesThroughAndStays()
+    {
+        var target = AddTarget("behind", 400, 850);
+        TutorialUtility.StartDialog(1, new() { DialogType = EDialogType.Guide, ShowBlackBg = true });
+        _client.Host.RunFor(2);
+
+        ClickAll(target);
+
+        Assert.Equal(["behind"], _clicked);
+        Assert.True(DialogSystem.Instance.IsInDialog);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AZoomSlowsTheGameOnlyUntilItEnds(bool cameraGoes)
+    {
+        var camera = new SceneObject("Eye") { Position = new(0, 5, -5) };
+        var finished = false;
+        var zoom =
+            new CameraZoom(3, 0.2f, 0.6f, 0.2f, 0.4f).Play(camera, Vector3.Zero, () => { }, () => finished = true);
+        _client.Host.RunFor(0.5f);
+        Assert.Equal((0.4f, -2f), (Time.TimeScale, camera.Position.Z));
+
+        if (cameraGoes)
+            camera.Destroy();
+        _client.Host.Run(zoom);
+
+        Assert.Equal((1, !cameraGoes), (Time.TimeScale, finished));
+    }
+
+    private static DialogCfg Line(uint id) => new()
+    {
+        Id = id,
+        DialogProtectTime = id,
+        Speaker = new() { Key = "Game_Title" },
+        DialogContent = new() { Key = "Game_Title" },
+    };
+
+    private UiGraph AddTarget(string name, float x, float y)
+    {
+        var target = new UiGraph { Name = name, Position = new(x, y), Size = new(200, 200) };
+        target.SortingOrder = VellumGuiManager.GetLayerSortingOrder(DisplayLayerType.BlackMask) - 1;
+        target.OnClick.Add(() => _clicked.Add(name));
+        return UiStage.Root.AddChild(target);
+    }
+
+    private void ClickAll(params UiObject[] targets) => Array.ForEach(targets, _client.Click);
+}

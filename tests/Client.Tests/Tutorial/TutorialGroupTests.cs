@@ -1,0 +1,130 @@
+using Data;
+using LocalServer;
+
+namespace Client.Tests;
+
+public sealed class TutorialGroupTests : IDisposable
+{
+    private const uint First = 7000;
+    private const uint Second = 7100;
+
+    private readonly TestClient _client = new();
+    private readonly ScriptedPeer _peer;
+    private readonly Dictionary<uint, Lesson> _lessons = [];
+
+    public TutorialGroupTests()
+    {
+        _peer = new ScriptedPeer(_client);
+        _peer.Host.Server.Tables.Replace<TutorialConfig>([new() { Id = First }, new() { Id = Second }]);
+        foreach (var id in new[] { First, Second })
+            TutorialCfg.GroupClassTypeMap[id] = () => _lessons[id] = new Lesson();
+        _peer.LogIn();
+    }
+
+    private static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
+
+    private IEnumerable<(uint, uint, bool)> Reports => _peer.Sent<MSGTutorialStepForwardReq>()
+        .Select(report => (report.forwardTutorialID, report.forwardStep, report.finish));
+
+    public void Dispose()
+    {
+        TutorialCfg.GroupClassTypeMap.Remove(First);
+        TutorialCfg.GroupClassTypeMap.Remove(Second);
+        _peer.Dispose();
+        _client.Dispose();
+    }
+
+    [Fact]
+    public void AGroupReportsEachStepAndTheServerNamesTheNextGroup()
+    {
+        CompleteStep();
+        _client.Host.RunFor(2);
+        CompleteStep();
+
+        Assert.Equal(
+            [(First, 0, false), (First, 1, false), (First, 2, false), (First, 999999, true), (Second, 0, false)],
+            Reports);
+        Assert.Equal(2, _peer.Sent<MSGTutorialStepForwardReq>()[2].duration);
+        Assert.True(Tutorials.IsGroupCompleted(First));
+        Assert.True(_lessons[Second].CheckStep(1));
+        _peer.Edit(account => Assert.Equal([First], account.Get<TutorialProgress>().Completed));
+    }
+
+    [Fact]
+    public void ARefusedEndReportCompletesNothing()
+    {
+        _peer.Answer<MSGTutorialStepForwardReq>(_ => new MSGTutorialStepForwardRsp
+        {
+            result = ECSTutorialResult.ECSTUTORIAL_ERROR,
+            currentTutorialID = Second,
+        });
+        CompleteStep();
+        CompleteStep();
+
+        Assert.False(Tutorials.IsGroupCompleted(First));
+        Assert.False(Tutorials.IsInTutorial);
+    }
+
+    [Fact]
+    public void DroppedStepsNeitherAdvanceNorGoOnFromTheirWaits()
+    {
+        var wait = TutorialUtility.WaitUntil(() => false);
+        var widget = Tutorials.GetRegisteredWidget(ETutorialWidget.ShopGold);
+
+        Tutorials.OnSilenceLogin();
+        _client.Host.RunFor(0.5f);
+
+        Assert.Equal([(First, 0, false)], Reports);
+        Assert.True(wait.IsCanceled && widget.IsCanceled);
+        Assert.False(Tutorials.IsInTutorial);
+
+        Tutorials.UpdateTutorialInfo(new() { currentTutorialIDs = [First] });
+        Assert.True(_lessons[First].CheckStep(1));
+    }
+
+    [Fact]
+    public void APlayerStuckBehindTheBlockerCanSkipAndIsLoggedOut()
+    {
+        TutorialUtility.ShowTransparentFullScreenMask(1, First, Second);
+        _client.Host.RunFor(2);
+        _client.Click(_client.Shown.OfType<UiText>().Last(text => text.ShownText == "Skip"));
+        _client.Host.RunUntil(() => _client.State == GlobalState.Login);
+
+        _peer.LogIn();
+        Assert.False(Tutorials.IsInTutorial);
+        Assert.True(Tutorials.IsGroupCompleted(Second));
+    }
+
+    private void CompleteStep()
+    {
+        DialogSystem.Instance.CompleteDialogGroup();
+        _client.Host.RunFor(0.3f);
+    }
+
+    private sealed class Lesson : TutorialGroup
+    {
+        public override void InitGroup(uint groupId)
+        {
+            base.InitGroup(groupId);
+            AddStepInstance(1, new AwaitDialog());
+            AddStepInstance(2, new AwaitDialog());
+        }
+    }
+
+    private sealed class AwaitDialog : TutorialStep
+    {
+        public override void OnEnterStep()
+        {
+            base.OnEnterStep();
+            Tutorials.TutorialEvent.OnDialogGroupCompleted += Advance;
+        }
+
+        public override void OnExitStep()
+        {
+            Tutorials.TutorialEvent.OnDialogGroupCompleted -= Advance;
+            base.OnExitStep();
+        }
+
+        private void Advance() => Group.StartStep(StepIndex + 1);
+    }
+}

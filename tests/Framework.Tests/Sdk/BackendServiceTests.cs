@@ -1,0 +1,141 @@
+using Engine;
+using Orn.Core;
+using Orn.Sdk;
+
+namespace Framework.Tests;
+
+public sealed class BackendServiceTests : SdkTest
+{
+    [Theory]
+    [InlineData("""{"gateip":"h","GatePort":"1","Token":"hush","Session":"5","Guid":"6"}""", null)]
+    [InlineData(" ", "Login RspContent is empty")]
+    [InlineData("""{"Token":"hush",""", "Json Deserialize error")]
+    [InlineData("""{"Token":"hush","Session":"-5","Guid":"6"}""", "Session (-5) cannot be parsed as UInt64.")]
+    public void ALoginAnswersTheNonceAndKeepsTheTokenToItself(string reply, string? failure)
+    {
+        using var web = new CannedWeb();
+        web.Reply("abc", reply);
+        Start(UserProfileManager.Instance);
+        var service =
+            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+
+        var result = Await<SdkLoginResult>(done =>
+        {
+            service.OnLogin = done;
+            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
+        });
+
+        Assert.EndsWith(
+            """{"Account":"ada","Password":"900150983cd24fb0d6963f7d28e17f72","Zone":null}""", web.Requests.Last());
+        Assert.Equal(failure is null ? "hush" : null, result.Token);
+        Assert.Contains(failure ?? "h:1", result.Message ?? result.GateUrl);
+        Assert.Equal(failure is null, service.GetCachedLoginResult().RetCode == SdkLoginRetCode.Success);
+        Assert.Null(service.GetCachedLoginResult().Token);
+        Assert.Equal(0, CountLogged("hush"));
+    }
+
+    [Theory]
+    [InlineData("""[{"env":"b","priority":5},{"env":"a","priority":1}]""", "Success own,a,b", 1)]
+    [InlineData("""[{"env":"a"},{"env":"own","priority":1}]""", "InternalError own,a", 1)]
+    [InlineData("[null]", "InternalError own", 1)]
+    [InlineData(null, "InternalError own", 3)]
+    public void ServersAreListedOwnFirstThenByPriority(string? reply, string expected, int requests)
+    {
+        using var web = new CannedWeb();
+        web.Reply(reply is null ? [] : [reply]);
+        var service = Backend<NativeQueryServerService>(new()
+        {
+            QueryServerConfig = new()
+            {
+                QueryServerNodesUrl = web.Address,
+                QueryServerRetryCount = 2,
+                CustomServerNodes = [new() { ServerName = "own" }],
+            },
+        });
+
+        var result = Await<SdkQueryServerNodesResult>(done =>
+        {
+            service.OnQueryServerNodes = done;
+            service.QueryServerNodes("Dev");
+        });
+
+        Assert.Equal(expected, $"{result.RetCode} {string.Join(',', result.ServerNodes.Keys)}");
+        Assert.Equal(requests, web.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("""{"data":{"country_id":"NO"}}""", SdkQueryIpRetCode.Success, "NO")]
+    [InlineData("""{"ret":403}""", SdkQueryIpRetCode.ServerError, null)]
+    [InlineData("<html>", SdkQueryIpRetCode.DeserializeError, null)]
+    public void OnlyAReplyWithALocationIsASuccess(string reply, SdkQueryIpRetCode code, string? country)
+    {
+        using var web = new CannedWeb();
+        web.Reply(reply);
+        var service = Backend<NativeLocationService>(
+            new() { LocationConfig = new() { QueryIpApiConfig = new() { ApiUrl = web.Address } } });
+
+        var result = Await<SdkQueryLocationByIpResult>(done =>
+        {
+            service.OnQueryLocationByIp = done;
+            service.QueryLocationByIp();
+        });
+
+        Assert.Equal((code, country), (result.RetCode, result.LocationData.CountryId));
+    }
+
+    [Fact]
+    public void PostersTravelUnderTheBackendsNames()
+    {
+        using var web = new CannedWeb();
+        web.Reply("""{"retrun_code":3,"data":{"posters":[{"remote_url":"u","publish_at":9,"jump_params":["p"]}]}}""");
+        var service = Backend<NativeNoticeService>(new() { NoticeConfig = new() { BaseAddress = web.Address } });
+        (service.DynamicToken, service.Env) = ("t", "e");
+
+        var reply = Await(service.ReqPoster).Poster!;
+
+        Assert.EndsWith("""{"params":{"dyn_token":"t","env":"e"}}""", web.Requests.Single());
+        var poster = reply.Data!.Posters!.Single();
+        Assert.Equal((3, "u", 9u, "p"), (reply.ReturnCode, poster.RemoteURL, poster.PublishAt, poster.JumpParams![0]));
+    }
+
+    [Fact]
+    public void ABadRemoteVersionLeavesTheCachedOne()
+    {
+        using var web = new CannedWeb();
+        var cached = Path.Combine(Directory.CreateDirectory(Application.PersistentDataPath).FullName, "Version.json");
+        var good = $$"""{"AppVersion":"1","CdnUrl":"{{web.Address}}"}""";
+        File.WriteAllText(cached, good);
+        web.Reply("<html>", """{"AppVersion":"2"}""");
+        var service = Backend<NativeHotUpdateService>(new());
+
+        var failure = Await(service.CheckVersion);
+
+        Assert.Equal((SdkHotUpdateRetCode.ServiceError, 1), (failure.RetCode, failure.Extend1));
+        Assert.Equal(good, File.ReadAllText(cached));
+        Assert.Equal(SdkHotUpdateRetCode.NeedUpdateApp, Await(service.CheckVersion).RetCode);
+    }
+
+    [Theory]
+    [InlineData(false, SdkDownloadRetCode.ServerError, 3)]
+    [InlineData(true, SdkDownloadRetCode.Canceled, 1)]
+    public void ADownloadUsesItsAttemptsUnlessItIsCancelled(bool cancel, SdkDownloadRetCode code, int attempts)
+    {
+        using var web = new CannedWeb();
+        var request = new NativeDownloadService().DownloadToMemory(new() { RemotePath = web.Address, TryCount = 3 });
+
+        var result = Await(async () =>
+        {
+            var download = request.Start();
+            await Delay.Until(() => request.Result.RetCode == SdkDownloadRetCode.ServerError);
+            if (cancel)
+                request.Cancel();
+            await download;
+            return request.Result;
+        });
+
+        Assert.Equal((code, attempts), (result.RetCode, web.Requests.Count));
+    }
+
+    private T Backend<T>(NativeSdkConfig config) where T : ISdkService, new() =>
+        Create<T>(new NativeSdkProvider(), config);
+}
