@@ -55,7 +55,7 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     {
         base.Init();
         FightConfigCenter.GenerateHelperData();
-        // PENDING(FightAuthoringConfigCenter): GenerateHelperData() here and Reset() in ResetCache
+        FightAuthoringConfigCenter.GenerateHelperData();
         // PENDING(FightGmMgr): RegisterFightDebugMenus()
         foreach (var row in PVECustomizeLevelCfgTable.Rows)
             PveCustomizeLevelConfigs.GetOrCreate(row.LevelCfgId).Add(row);
@@ -77,6 +77,7 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     {
         base.ResetCache();
         FightConfigCenter.Reset();
+        FightAuthoringConfigCenter.Reset();
         PveCustomizeLevelConfigs.Clear();
         RevengeNums = 0;
         FightInfo.ResetInfo();
