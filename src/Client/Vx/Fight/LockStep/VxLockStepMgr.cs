@@ -2,7 +2,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.Fight;
 
-/// <summary>Owns what advances one fight: the tick dispatcher, the input buffer and, online, the relay session.</summary>
+/// <summary>
+/// Owns what advances one fight: the tick dispatcher, the input buffer and, online, the relay session.
+/// </summary>
 public sealed class VxLockStepMgr : IDisposable
 {
     public const int InputCheckFailCountNumsToReconnect = 3;
