@@ -137,9 +137,9 @@ public sealed class SubWidget_FightPropInfoBase()
             Root.RecentPropAutoCastUIPoint = VM.PropBox.Node.Position + AutoCastOffset;
         var (transition, sound) = type switch
         {
-            EPropPopUpType.Unlock => (VM.Unlock, Effects.FightPropUnlock),
-            EPropPopUpType.LvUp => (VM.LvUp, Effects.FightPropUpgrade),
-            _ => (VM.NoConditionAutoUse, Effects.FightPropUse),
+            EPropPopUpType.Unlock => (VM.Unlock, Effects.fightPropUnlock),
+            EPropPopUpType.LvUp => (VM.LvUp, Effects.fightPropUpgrade),
+            _ => (VM.NoConditionAutoUse, Effects.fightPropUse),
         };
         transition.Play(onComplete);
         PlayLocally(sound);

@@ -149,7 +149,7 @@ public sealed partial class SubWidget_FightShopCard()
 
         VM.Selected.Play();
         if (IsMagicTime)
-            PlayLocally(Effects.FateMagicSelectAudio);
+            PlayLocally(Effects.fateMagicSelectAudio);
     }
 
     private void OnDragStart(EventContext context)
@@ -165,7 +165,7 @@ public sealed partial class SubWidget_FightShopCard()
         else if (IsMagicTime)
         {
             DragAway(new MagicDragItem(offset.X, offset.Y, _cardSlot, MagicId), () => IsMagicTime || Owner is not null);
-            PlayLocally(Effects.FateMagicSelectAudio);
+            PlayLocally(Effects.fateMagicSelectAudio);
         }
         else if (_shopCard is { } card)
         {
