@@ -27,7 +27,7 @@ public abstract class SpellDragItem(Vector2 offset) : WidgetDragItem(offset)
     protected void CreateIcon(UiObjectPool pool, string? iconUrl, E_VX_SKILL_TARGET targetType)
     {
         TargetType = targetType;
-        _icon = CreateFloating<SubWidget_CommonMagicIcon>(pool, new SubWidget_CommonMagicIcon.IconUrlArgs { Url = iconUrl });
+        _icon = CreateFloating<SubWidget_CommonMagicIcon>(pool, new SubWidget_CommonIcon.IconUrlArgs { Url = iconUrl });
         ShowIcon(false);
         MoveIcon();
     }

@@ -48,7 +48,7 @@ public sealed partial class SceneSlotDropItem
     {
         var cardLevel = FightView.Hub.GetPlayer(cardOwner).GetCardLevel(minionId);
         var talent = FightAuthoringConfigCenter.GetMinionTalentSkillId(minionId, cardLevel);
-        Previews.UpdateBuffGridTips(FightView.LocalPlayer, _currentSceneSlotId, talent, 1);
+        Previews.UpdateBuffGridTips(FightView.LocalPlayer, _currentSceneSlotId, talent);
     }
 
     private void DropCard(CardDragItem card)

@@ -136,7 +136,7 @@ public sealed partial class FightBasementProxy : FightEntityProxy
         if (tag == EEffectTag.Invincible && _basement is not null)
         {
             HealthBar?.UpdateWidgetArgs(
-                new SubWidget_BasementHealthBar.InvincibleArgs { IsInvincible = _basement.EffectUnit.HasTag(tag) });
+                new SubWidget_BasementHealthBar.InvincibleArgs { Invincible = _basement.EffectUnit.HasTag(tag) });
         }
     }
 }
