@@ -92,7 +92,7 @@ internal sealed class FightAutoplayer : IAutoplayer
 
     private static Spot Named(string name) => new Target(name).Locate();
 
-    private static Spot Card(uint slot) => Target.SpotOf(Menu.GetShopPanelBase().CardWidgets[(int)slot].View);
+    private static Spot Card(uint slot) => Target.SpotOf(Menu.GetShopPanelBase().ShopCards[(int)slot].View);
 
     private static Spot? Prop(uint slot) =>
         View.ProxyOf<IFightEntityProxy>(View.World.DataHub.GetPropOfSlot(Seat, slot)) is VellumWidgetBase widget
