@@ -10,6 +10,9 @@ public sealed class ScenarioTests : IDisposable
 
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
 
+    internal static string Dev =>
+        Path.Combine(Artifacts, "bin", "Dev", new DirectoryInfo(AppContext.BaseDirectory).Name, "Dev.dll");
+
     public static TheoryData<string> Files =>
         [.. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Order()];
 
@@ -48,8 +51,7 @@ public sealed class ScenarioTests : IDisposable
 
     private async Task<(int ExitCode, string Output)> Drive(string path, bool inWindow = false)
     {
-        var dev = Path.Combine(Artifacts, "bin", "Dev", new DirectoryInfo(AppContext.BaseDirectory).Name, "Dev.dll");
-        string[] command = ["dotnet", dev, "drive", path, "--out", _scratch.FullName];
+        string[] command = ["dotnet", Dev, "drive", path, "--out", _scratch.FullName];
         if (inWindow)
         {
             string[] display = OperatingSystem.IsLinux() ? ["xvfb-run", "-a", "-s", "-screen 0 1280x2400x24"] : [];

@@ -24,9 +24,13 @@ internal sealed partial class MenuCheck : ICheck
         foreach (var (name, type) in classes.Where(entry => !menus.ContainsKey(entry.Key)))
             build.Report(source.PlaceOf(type), $"no 'menus' section declares '{name}'");
 
+        var unbuilt = UnbuiltMenuStep.Names(build).Select(name => name.Text).ToHashSet();
         foreach (var (match, at) in source.Find(Opening()))
         {
             var name = match.Groups["name"].Value;
+            if (unbuilt.Contains(name))
+                continue;
+
             var layer = Enum.Parse<MenuLayer>(match.Groups["layer"].Value);
             if (!menus.TryGetValue(name, out var menu))
                 build.Report(at, $"no menu is named '{name}'{Spelling.Hint(name, menus.Keys)}");

@@ -12,7 +12,9 @@ public sealed class FightHandler : Feature
     /// <summary>The player's latest fight, settled or not.</summary>
     public Fighter? FighterOf(ulong uin) => _fighters.GetValueOrDefault(uin);
 
-    /// <summary>A fight that the client plays alone binds nobody: it can neither be rejoined nor be waited for.</summary>
+    /// <summary>
+    /// A fight that the client plays alone binds nobody: it can neither be rejoined nor be waited for.
+    /// </summary>
     public bool IsFighting(ulong uin) => FighterOf(uin) is { HasSettled: false, Fight.Room.IsClosed: false };
 
     /// <summary>The activity's mode, when the activity is open to the player.</summary>
@@ -21,9 +23,12 @@ public sealed class FightHandler : Feature
             ? Tables.Find<MatchMode>(mode => mode.Id == activity.MatchModeId)
             : null;
 
-    public override void Start(Transaction transaction) => Server.Timers.Every(TimeSpan.FromSeconds(1), ForgetClosedRooms);
+    public override void Start(Transaction transaction) =>
+        Server.Timers.Every(TimeSpan.FromSeconds(1), ForgetClosedRooms);
 
-    /// <summary>Announces a fight to the players, in the order of their seats. Robots take the seats left over.</summary>
+    /// <summary>
+    /// Announces a fight to the players, in the order of their seats. Robots take the seats left over.
+    /// </summary>
     public RunningFight Begin(MatchModeActivity activity, IReadOnlyList<Account> players)
     {
         var mode = Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
@@ -72,7 +77,8 @@ public sealed class FightHandler : Feature
         fight_room_id = fighter.Fight.Id,
         seat = fighter.Seat,
         token = fighter.Token,
-        lockstep_svr = $"{Server.Sessions.Of(account.Uin)?.LocalAddress ?? Server.Options.Listen.Address}:{Server.RelayPort}",
+        lockstep_svr =
+            $"{Server.Sessions.Of(account.Uin)?.LocalAddress ?? Server.Options.Listen.Address}:{Server.RelayPort}",
         player_fight_infos = fighter.Fight.LineUp,
         is_revenge = fighter.IsInRevenge,
         revenge_nums = Get<RevengeHandler>().RevengesLeft(account),
@@ -94,7 +100,8 @@ public sealed class FightHandler : Feature
     private void Open(RunningFight fight, TimeSpan grace)
     {
         if (fight.Mode.ServerRoom)
-            fight.Room = Server.Relay.Open(fight.Id, fight.Humans.ConvertAll(human => new RelaySeat(human.Uin, human.Token)), grace);
+            fight.Room = Server.Relay.Open(
+                fight.Id, fight.Humans.ConvertAll(human => new RelaySeat(human.Uin, human.Token)), grace);
         foreach (var human in fight.Humans)
             _fighters[human.Uin] = human;
     }

@@ -22,7 +22,8 @@ public sealed class SettlementHandler : Feature
         var isDesync = report.fight_end_reason == E_FIGHT_END_REASON_DESYNC;
         var reply = Pay(call.Account, fighter, report, Judge(fighter, report));
         reply.verify_debug_info = new() { invalid_hash = isDesync || (fighter.Fight.IsVoid && !isOfRevenge) };
-        reply.can_revenge = report.can_revenge && Get<RevengeHandler>().IsOffered(call.Account, fighter, reply.fight_result);
+        reply.can_revenge = report.can_revenge
+            && Get<RevengeHandler>().IsOffered(call.Account, fighter, reply.fight_result);
         call.AfterCommit(() =>
         {
             fighter.HasReportedDesync = isDesync;

@@ -3,7 +3,9 @@ using static protocol.ECSMatchRes;
 
 namespace LocalServer;
 
-/// <summary>Pairs the players who search for the same activity, and gives a robot to one who has waited long enough.</summary>
+/// <summary>
+/// Pairs the players who search for the same activity, and gives a robot to one who has waited long enough.
+/// </summary>
 public sealed class MatchHandler : Feature
 {
     // Shorter than the client's own wait, so that those who did confirm still get their fight.
@@ -44,7 +46,8 @@ public sealed class MatchHandler : Feature
     public MSGSClientCancelMatchRsp Cancel(Call call, MSGSClientCancelMatchReq request)
     {
         var uin = call.Account.Uin;
-        Refusal.Unless(SearchOf(uin)?.Match == null && !Get<FightHandler>().IsFighting(uin), ECSMATCH_RES_CANCEL_INVALID);
+        Refusal.Unless(
+            SearchOf(uin)?.Match == null && !Get<FightHandler>().IsFighting(uin), ECSMATCH_RES_CANCEL_INVALID);
         _searches.RemoveAll(search => search.Uin == uin);
         return new() { match_code_activity_id = request.match_code_activity_id };
     }

@@ -83,7 +83,8 @@ public sealed class RelayListener : IDisposable
             var length = _socket.ReceiveFrom(_buffer, ref sender);
             _relay.Receive(_buffer.AsSpan(0, length), (IPEndPoint)sender);
         }
-        catch (SocketException error) when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.MessageSize)
+        catch (SocketException error)
+            when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.MessageSize)
         {
             // Some systems report here that a peer has gone, or has sent too much.
         }

@@ -3,7 +3,9 @@ using static Vx.Fight.Logic.FightFrameSync;
 
 namespace LocalServer;
 
-/// <summary>Numbers the frames of one fight, echoes its players' records and keeps them for those who come back.</summary>
+/// <summary>
+/// Numbers the frames of one fight, echoes its players' records and keeps them for those who come back.
+/// </summary>
 public sealed class RelayRoom
 {
     private const int MostRecordsPerFrame = 32;
@@ -134,7 +136,8 @@ public sealed class RelayRoom
         // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears.
         return _history
             .Take(seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count)
-            .Where(record => record.Head.FrameId > lastFrame || record.Head == new FrameHead(RevengeStart, seat, lastFrame));
+            .Where(record => record.Head.FrameId > lastFrame
+                || record.Head == new FrameHead(RevengeStart, seat, lastFrame));
     }
 
     private void CompareHash(InputMsg input)

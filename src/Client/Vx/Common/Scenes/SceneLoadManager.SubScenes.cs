@@ -8,6 +8,8 @@ public sealed partial class SceneLoadManager
 
     public SubSceneObj GetSubSceneObj(SubSceneType type) => _subSceneDict[type];
 
+    public SubSceneObj? FindSubSceneObj(SubSceneType type) => _subSceneDict.GetValueOrDefault(type).OrNull();
+
     /// <summary>Turns one sub-scene on and the others off. Ignores a type that the scene lacks.</summary>
     public void SwitchSubScene(SubSceneType type)
     {

@@ -2,7 +2,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.Fight;
 
-/// <summary>Owns what advances one fight: the tick dispatcher, the input buffer and, online, the relay session.</summary>
+/// <summary>
+/// Owns what advances one fight: the tick dispatcher, the input buffer and, online, the relay session.
+/// </summary>
 public sealed class VxLockStepMgr : IDisposable
 {
     public const int InputCheckFailCountNumsToReconnect = 3;
@@ -24,7 +26,6 @@ public sealed class VxLockStepMgr : IDisposable
         Fsm.Start(ELockstepState.Idle);
     }
 
-    // PENDING(FightSystemAuthoring): forward these two to the AuthoringEvent members of the same names
     /// <summary>A command will never be executed, so whatever was shown ahead of it must be taken back.</summary>
     public event Action<InputMsg>? OnInputCheckFail;
 

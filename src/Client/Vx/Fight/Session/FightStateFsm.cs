@@ -6,9 +6,6 @@ namespace Vx.Fight;
 /// <summary>One fight as the lobby sees it, from its announcement to the return.</summary>
 public sealed class FightStateFsm : Fsm<EFightState, EFightStateEvent>
 {
-    private const string FightDevice = "FileFight";
-    private const string KcpDevice = "FileKcp";
-
     private readonly FightSystem _system;
 
     public FightStateFsm(FightSystem system)
@@ -34,31 +31,15 @@ public sealed class FightStateFsm : Fsm<EFightState, EFightStateEvent>
         _system.Game?.LocalStartGame(startFrameId);
     }
 
-    private static void OpenLogs()
-    {
-        var logs = LogManager.Instance;
-        logs.RegisterLogOutputDevice(FightDevice);
-        logs.RegisterLogOutputDevice(KcpDevice);
-        logs.AddLogResource(FightLog.FightResource, new LogResource(["Console", FightDevice]));
-        logs.AddLogResource(FightLog.NormalAndFightResource, new LogResource(["Console", FightDevice, "File"]));
-        logs.AddLogResource(KcpLog.Resource, new LogResource([KcpDevice]));
-    }
-
-    private static void CloseLogs()
-    {
-        LogManager.Instance.UnRegisterLogOutputDevice(FightDevice);
-        LogManager.Instance.UnRegisterLogOutputDevice(KcpDevice);
-    }
-
     private void RaiseOnLockstep(ELockstepEvent lockstepEvent) => _system.Game?.LockStepMgr.Fsm.OnEvent(lockstepEvent);
 
     private void Enter_Loading()
     {
-        OpenLogs();
+        FightLog.Open();
         if (_system.PrepareFight())
             return;
 
-        CloseLogs();
+        FightLog.Close();
         Start(EFightState.Start);
     }
 
@@ -80,13 +61,13 @@ public sealed class FightStateFsm : Fsm<EFightState, EFightStateEvent>
     private void Enter_PendingKick()
     {
         RaiseOnLockstep(ELockstepEvent.ManuallyDisconnect);
-        CloseLogs();
+        FightLog.Close();
     }
 
     private void Enter_End()
     {
         GlobalStateManager.Instance.OnEvent(GlobalStateManager.Event.QuitFight);
-        CloseLogs();
+        FightLog.Close();
         Start(EFightState.Start);
     }
 }

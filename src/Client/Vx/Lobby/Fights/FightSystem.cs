@@ -4,7 +4,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.Lobby;
 
-/// <summary>The bridge between the lobby and a fight: it takes the announcement, sets the fight up and settles it.</summary>
+/// <summary>
+/// The bridge between the lobby and a fight: it takes the announcement, sets the fight up and settles it.
+/// </summary>
 public sealed partial class FightSystem : LobbySystemBase<FightSystem>
 {
     public static readonly DataTable<uint, LevelConfig> LevelConfigTable = new(row => row.LevelCfgId);
@@ -53,7 +55,7 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     {
         base.Init();
         FightConfigCenter.GenerateHelperData();
-        // PENDING(FightAuthoringConfigCenter): GenerateHelperData() here and Reset() in ResetCache
+        FightAuthoringConfigCenter.GenerateHelperData();
         // PENDING(FightGmMgr): RegisterFightDebugMenus()
         foreach (var row in PVECustomizeLevelCfgTable.Rows)
             PveCustomizeLevelConfigs.GetOrCreate(row.LevelCfgId).Add(row);
@@ -75,6 +77,7 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     {
         base.ResetCache();
         FightConfigCenter.Reset();
+        FightAuthoringConfigCenter.Reset();
         PveCustomizeLevelConfigs.Clear();
         RevengeNums = 0;
         FightInfo.ResetInfo();
@@ -115,7 +118,9 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
         Fsm.OnEvent(EFightStateEvent.QuitFight);
     }
 
-    /// <summary>Creates the world and sets off for its scene; false, and the player stays, when that cannot be.</summary>
+    /// <summary>
+    /// Creates the world and sets off for its scene; false, and the player stays, when that cannot be.
+    /// </summary>
     public bool PrepareFight()
     {
         string scene;

@@ -37,7 +37,8 @@ public sealed partial class MatchSystem
             AddEvent(State.Matching, State.Failure, Event.CancelMatching);
             AddEvent([State.Matching, State.WaitConfirming], State.Success, Event.OnStartFightNtf);
             AddEvent(State.WaitConfirming, State.Failure, Event.FailConfirmMatching);
-            AddTimerEventEx(State.Matching, State.Failure, Event.MatchingTimeout, system.GetMatchTimeout, OnMatchTimeout);
+            AddTimerEventEx(
+                State.Matching, State.Failure, Event.MatchingTimeout, system.GetMatchTimeout, OnMatchTimeout);
             AddTimerEvent(
                 State.WaitConfirming, State.Failure, Event.ConfirmTimeout, ConfirmTimeoutDuration, OnConfirmTimeout);
         }

@@ -117,7 +117,8 @@ public sealed partial class MatchSystem : LobbySystemBase<MatchSystem>
         }
         else if (response.Body.op != op)
         {
-            Logging.LogError(this, $"Match confirm rsp.op ({response.Body.op}) is not equal to client's req.op ({op}).");
+            Logging.LogError(
+                this, $"Match confirm rsp.op ({response.Body.op}) is not equal to client's req.op ({op}).");
         }
     }
 

@@ -3,7 +3,9 @@ using static protocol.ECSBattleReplayResult;
 
 namespace Vx.Lobby;
 
-/// <summary>The seasonal contest between recorded battles: its state, the player's entries and the entry reward.</summary>
+/// <summary>
+/// The seasonal contest between recorded battles: its state, the player's entries and the entry reward.
+/// </summary>
 public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 {
     private const string SeasonReadSlot = "LastReadOfflineArenaSeasonId";
@@ -49,7 +51,8 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 
     public async Task<bool> RequestOfflineArenaStatus()
     {
-        var reply = await LobbyRequest.Send<MSGGetBattleReplaySeasonReq, MSGGetBattleReplaySeasonRsp>(new(), isBlock: true);
+        var reply = await LobbyRequest.Send<MSGGetBattleReplaySeasonReq, MSGGetBattleReplaySeasonRsp>(
+            new(), isBlock: true);
         if (reply == null)
         {
             Logging.LogWarning(this, "failed to fetch offline arena id");

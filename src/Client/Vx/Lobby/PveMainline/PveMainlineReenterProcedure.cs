@@ -124,7 +124,8 @@ public sealed class PveMainlineReenterProcedure : MatchModeSystem.MatchModeReent
         award.HasFirstPass = false;
     }
 
-    private async Task ShowStarRoad(PveChapterPendingAwardInfo road, bool followsAwardPanel, CancellationToken interrupt)
+    private async Task ShowStarRoad(
+        PveChapterPendingAwardInfo road, bool followsAwardPanel, CancellationToken interrupt)
     {
         Logging.LogInfo(this, $"ChapterId {road.ChapterId} Has star road change.");
         BlockTouch();

@@ -60,7 +60,8 @@ public sealed partial class PveMainlineSystem
 
     private void RecordLevelStars(MatchModeActivityInfo level, uint[] newGoals)
     {
-        var goals = MatchModeSystem.Instance.GoalRewardIdDictByGroupId.GetValueOrDefault(level.MatchModeActConfig.GoalReward) ?? [];
+        var goals = MatchModeSystem.Instance.GoalRewardIdDictByGroupId
+            .GetValueOrDefault(level.MatchModeActConfig.GoalReward) ?? [];
         var oldGoals = level.GoalStateDict.Values.Where(goal => goal.status != E_GOAL_STATUS.E_GOAL_STATUS_STARTING);
         var pending = PveLevelPendingAward;
         pending.OldStarGoalIndices = [.. oldGoals.Select(goal => goals.IndexOf(goal.id))];

@@ -24,7 +24,8 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
             PveMainlineGlobal.Index(chapter);
         }
 
-        Cache.RegisterDataAccessFunction(EDataAccessType.GetMatchModeChapterInfos, async (_, _) => await GetChapterInfos());
+        Cache.RegisterDataAccessFunction(
+            EDataAccessType.GetMatchModeChapterInfos, async (_, _) => await GetChapterInfos());
         Cache.RegisterDataAccessFunction(
             EDataAccessType.GetChapterModeActivities,
             async (chapterId, isBlock) => await GetChapterModeActivities((uint)chapterId!, isBlock is not false));
@@ -69,7 +70,8 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
             return null;
 
         chapter.UnlockedModeActIds.Clear();
-        chapter.CurrentLevelActivityId = reply.modeActivity.Where(level => level.mark == 0).MinBy(level => level.id)?.id ?? 0;
+        chapter.CurrentLevelActivityId =
+            reply.modeActivity.Where(level => level.mark == 0).MinBy(level => level.id)?.id ?? 0;
         foreach (var level in reply.modeActivity)
         {
             MatchModeSystem.Instance.GetMatchModeActivityInfo(level.id)?.ServerData = level;
@@ -134,12 +136,14 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
         SetRedDot("PveMainlineChapterNew", hardLevel, chapterId, count);
 
     private static void SetRedDot(string eventName, E_FIGHT_PVE_HARD_LEVEL hardLevel, uint chapterId, int count) =>
-        RedDotSystem.Instance.SetInvokeRedDot(eventName, count, PveMainlineGlobal.EntryMatchModeActId, hardLevel, chapterId);
+        RedDotSystem.Instance.SetInvokeRedDot(
+            eventName, count, PveMainlineGlobal.EntryMatchModeActId, hardLevel, chapterId);
 
-    private void ShowClaimableNodes(PVEChapterCfg chapter, SCSChapterInfo state) => RefreshPveMainlineChapterRewardRedDot(
-        chapter.HardLevel,
-        chapter.ChapterId,
-        state.chapterAwardNodeStats.Values.Count(status => status == E_GOAL_STATUS.E_GOAL_STATUS_FINISH));
+    private void ShowClaimableNodes(PVEChapterCfg chapter, SCSChapterInfo state) =>
+        RefreshPveMainlineChapterRewardRedDot(
+            chapter.HardLevel,
+            chapter.ChapterId,
+            state.chapterAwardNodeStats.Values.Count(status => status == E_GOAL_STATUS.E_GOAL_STATUS_FINISH));
 
     private void UpdateChapterInfo(Dictionary<uint, SCSChapterInfo> states)
     {
@@ -147,7 +151,8 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
         {
             if (!PveChapterInfos.TryGetValue(id, out var chapter))
             {
-                Logging.LogError(this, $"GetChapterInfos chapter id {id} not found in Datatable, but the server send it.");
+                Logging.LogError(
+                    this, $"GetChapterInfos chapter id {id} not found in Datatable, but the server send it.");
                 continue;
             }
 

@@ -61,7 +61,8 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
         {
             Logging.LogInfo(
                 this,
-                $"Success to Create Room! MatchModeActId={activityId}, RoomId = {reply.room_id}, ModeActId = {modeActId}");
+                $"Success to Create Room! MatchModeActId={activityId}, "
+                + $"RoomId = {reply.room_id}, ModeActId = {modeActId}");
             Enter(reply.room_id, modeActId, reply.player is { } creator ? [creator] : []);
         }
         else if (reply != null)
@@ -75,7 +76,8 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
     {
         const string popup = "E_Room_JoinRoomFailure";
         var failure = $"Fail to Join Room! RoomId = {roomId}";
-        var reply = await Ask<MSGClientPlayerJoinReq, MSGClientPlayerJoinRsp>(new() { room_id = roomId }, popup, failure);
+        var reply = await Ask<MSGClientPlayerJoinReq, MSGClientPlayerJoinRsp>(
+            new() { room_id = roomId }, popup, failure);
         switch (reply?.res)
         {
             case SUCCESS:
@@ -122,12 +124,14 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
     {
         const string popup = "E_Room_RoomStateUpdateFailure";
         var failure = $"Fail to Change Player State! Player uid = {Uid}, state = {state}";
-        var response = await ProtoManager.Instance.SendReq<MSGClientPlayerStateUpdateReq, MSGClientPlayerStateUpdateRsp>(
-            new() { uid = Uid, state = state }, SendOperationParams.DefaultBlocking);
+        var response =
+            await ProtoManager.Instance.SendReq<MSGClientPlayerStateUpdateReq, MSGClientPlayerStateUpdateRsp>(
+                new() { uid = Uid, state = state }, SendOperationParams.DefaultBlocking);
         if (FightState != EFightState.Start)
         {
             Logging.LogInfo(
-                this, $"Fight has been started! FightState = {FightState}, skip processing player room state response.");
+                this,
+                $"Fight has been started! FightState = {FightState}, skip processing player room state response.");
             return;
         }
 
@@ -160,7 +164,10 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
     private async Task<TRsp?> Ask<TReq, TRsp>(TReq request, string popup, string failure)
         where TReq : class
         where TRsp : class =>
-        ReplyOf(await ProtoManager.Instance.SendReq<TReq, TRsp>(request, SendOperationParams.DefaultBlocking), popup, failure);
+        ReplyOf(
+            await ProtoManager.Instance.SendReq<TReq, TRsp>(request, SendOperationParams.DefaultBlocking),
+            popup,
+            failure);
 
     private TRsp? ReplyOf<TRsp>(SendOperationResponse<TRsp> response, string popup, string failure) where TRsp : class
     {

@@ -157,7 +157,7 @@ public sealed partial class VxFrameSync
         _peerStates.GetValueOrDefault(player) == ELockStepPlayerNetState.Offline;
 
     /// <summary>Takes one whole message of the relay.</summary>
-    internal void Receive(byte[] message)
+    public void Receive(byte[] message)
     {
         if (message[0] == FightFrameSync.FrameMessageId)
         {

@@ -191,7 +191,8 @@ public sealed partial class FightSystem
         {
             ForcedCards.Apply(level, deck);
             if (level.InitialMinion != 0)
-                PreLoadContext.AllCardInfos.Add(ForcedCards.Lend(level.InitialMinion, 1, level.InitialMinionEquipmentIds));
+                PreLoadContext.AllCardInfos.Add(
+                    ForcedCards.Lend(level.InitialMinion, 1, level.InitialMinionEquipmentIds));
         }
     }
 

@@ -10,7 +10,9 @@ public sealed partial class FightSystem
 
     private readonly List<(uint PlayerIndex, int SeatInFile, string FileUrl)> _mirrorAIPlayerContexts = [];
 
-    /// <summary>The world must not be initialised before this is <see cref="EDownloadMirrorAIState.Success"/>.</summary>
+    /// <summary>
+    /// The world must not be initialised before this is <see cref="EDownloadMirrorAIState.Success"/>.
+    /// </summary>
     public EDownloadMirrorAIState DownloadMirrorAIState { get; private set; }
 
     private static void CopyLooks(MirrorAIRecordPlayerInfo recorded, FightPlayerInfo player)
@@ -54,7 +56,9 @@ public sealed partial class FightSystem
         });
     }
 
-    /// <summary>Makes the player replay one seat of a recording; <paramref name="dress"/> copies what else is wanted.</summary>
+    /// <summary>
+    /// Makes the player replay one seat of a recording; <paramref name="dress"/> copies what else is wanted.
+    /// </summary>
     private async Task<EDownloadMirrorAIState> FetchMirror(
         Task<(SdkDownloadResult Result, byte[]? Data)> download, string source, int seat, FightPlayerInfo player,
         Action<MirrorAIRecordPlayerInfo> dress)
@@ -87,7 +91,8 @@ public sealed partial class FightSystem
                 player.RobotTurnCfgId = record.TurnCfgId;
                 player.EquipmentCollectLv = recorded.EquipCollectLv;
                 player.SeasonBlessMagicId = recorded.SeasonBlessMagicId;
-                player.AIInputMsgList = recorded.Inputs.ConvertAll(input => input with { PlayerId = player.PlayerIndex });
+                player.AIInputMsgList =
+                    recorded.Inputs.ConvertAll(input => input with { PlayerId = player.PlayerIndex });
                 dress(recorded);
                 return EDownloadMirrorAIState.Success;
             }

@@ -2,7 +2,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.Lobby;
 
-/// <summary>The cards that a trial or a level puts into a deck: the player's own copy if there is one, else a loan.</summary>
+/// <summary>
+/// The cards that a trial or a level puts into a deck: the player's own copy if there is one, else a loan.
+/// </summary>
 internal static class ForcedCards
 {
     private const string LogTag = nameof(FightSystem);

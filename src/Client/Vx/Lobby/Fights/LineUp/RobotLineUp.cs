@@ -13,7 +13,8 @@ public static class RobotLineUp
     {
         uint[] ids = groupId == 0
             ? FightConfigCenter.RobotCommonAttrTable.GetKeys()
-            : [.. from row in FightConfigCenter.RobotGroupTable.Rows where row.RobotGroupId == groupId select row.RobotId];
+            : [.. from row in FightConfigCenter.RobotGroupTable.Rows
+                where row.RobotGroupId == groupId select row.RobotId];
         return ids.Length > 0
             ? ids[Random.Shared.Next(ids.Length)]
             : throw new FightSetupException($"Robot group {groupId} is empty.");

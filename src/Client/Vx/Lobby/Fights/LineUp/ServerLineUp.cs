@@ -81,7 +81,8 @@ public static class ServerLineUp
             card.card_id,
             card.level,
             [.. card.equipmentId],
-            card.skin_id != 0 ? card.skin_id : FightConfigCenter.MinionTable.GetItem(card.card_id)?.DefaultSkinId ?? 0));
+            card.skin_id != 0
+                ? card.skin_id : FightConfigCenter.MinionTable.GetItem(card.card_id)?.DefaultSkinId ?? 0));
         return info;
     }
 }

@@ -3,7 +3,6 @@ namespace Vx.UI;
 /// <summary>Shows the model of a card, a lord or a relic, on loan from the lobby's pools.</summary>
 public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common", "SubWidget_LobbyModelWrapper")
 {
-    /* PENDING(LobbyTemplateFactory): restore this block
     private (ELobbyTemplateType Type, uint Id) _currentTemplateInfo;
     private bool _playAnimAfterLoaded;
     private EPlayLobbyDazeZeziAnim _lordAnimAfterLoaded;
@@ -66,11 +65,13 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         _currentTemplateInfo = default;
         if (Go.IsAlive())
         {
+            /* PENDING(RelicDisplayLoader): restore this block
             if (Go.GetComponent<RelicDisplayLoader>() is { } relic)
             {
                 relic.OnMinionSceneObjectLoaded -= OnMinionFromRelicLoaded;
                 relic.RemoveOldCharacterTemplate();
             }
+            */
 
             HasZBound = false;
             UpdateZBound(Go);
@@ -95,12 +96,14 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         Go = template;
         template.SetParent(null);
         template.LocalScale = OriginalScale;
+        /* PENDING(RelicDisplayLoader): restore this block
         if (template.GetComponent<RelicDisplayLoader>() is { } relic)
         {
             relic.OnMinionSceneObjectLoaded += OnMinionFromRelicLoaded;
             relic.EquipmentId = id;
             return;
         }
+        */
 
         if (type == ELobbyTemplateType.Minion)
             template.GetComponent<LobbyMinionBase>()?.ResetLobbyMinion();
@@ -111,8 +114,6 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         PlayLordAnim(_lordAnimAfterLoaded);
     }
 
-    private static bool HasMinionSkin(uint id) => MinionSystem.MinionSkinTable.GetItem(id) is not null;
-
     private void ShowCard(CardArgs args)
     {
         if (!CardSystem.Instance.VisibleCardInfo.TryGetValue(args.CardId, out var card))
@@ -122,20 +123,8 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         }
 
         _playAnimAfterLoaded = args.PlayAnimAfterLoaded;
-        if (card.CardType == E_CARD_TYPE.E_CARD_TYPE_MINION)
-        {
-            var type = args.HighPoly ? ELobbyTemplateType.Minion : ELobbyTemplateType.MinionLowPoly;
-            if (MinionSystem.MinionTable.GetItem(card.SubId) is { } minion && HasMinionSkin(minion.DefaultSkinId))
-                Show(type, args.SkinId == 0 ? minion.DefaultSkinId : args.SkinId);
-            return;
-        }
-
-        var season = SeasonSystem.Instance.CurrentSeasonId;
-        if (MagicSystem.MagicTable.GetItem(card.SubId, season) is { } magic
-            && MagicSystem.MagicSkinTable.GetItem(magic.DefaultSkinId) is not null)
-        {
-            Show(ELobbyTemplateType.Magic, magic.DefaultSkinId);
-        }
+        if (LobbyTemplateFactory.TemplateOf(card, args.SkinId, args.HighPoly) is { } template)
+            Show(template.Type, template.Id);
     }
 
     private void Show(ELobbyTemplateType type, uint id)
@@ -152,6 +141,7 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         }
     }
 
+    /* PENDING(RelicDisplayLoader): restore this block
     private void OnMinionFromRelicLoaded()
     {
         if (Go.OrNull()?.GetComponent<RelicDisplayLoader>() is not { } relic)
@@ -161,6 +151,7 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         relic.ChangeCharacterLayerToUI();
         PostInstantiateGo(Go);
     }
+    */
 
     private void PlayMinionAnim()
     {
@@ -172,8 +163,6 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
 
     private void PlayLordAnim(EPlayLobbyDazeZeziAnim anim) =>
         Go.OrNull()?.GetComponent<LobbyDazeZeziController>()?.PlayAnim(anim);
-    */
-    public void RemoveTemplate() => DestroyGo(); // until then
 
     public class CardArgs : WidgetArgs
     {
@@ -198,11 +187,11 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
     public class DazeZeziSkinArgs : WidgetArgs
     {
         public uint DazeZeziSkinId { get; set; }
-        // PENDING(EPlayLobbyDazeZeziAnim): public EPlayLobbyDazeZeziAnim PlayLobbyDazeZeziAnim { get; set; }
+        public EPlayLobbyDazeZeziAnim PlayLobbyDazeZeziAnim { get; set; }
     }
 
     public class DazeZeziAnimArgs : WidgetArgs
     {
-        // PENDING(EPlayLobbyDazeZeziAnim): public EPlayLobbyDazeZeziAnim PlayLobbyDazeZeziAnim { get; set; }
+        public EPlayLobbyDazeZeziAnim PlayLobbyDazeZeziAnim { get; set; }
     }
 }

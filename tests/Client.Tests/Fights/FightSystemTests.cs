@@ -1,0 +1,152 @@
+using Data;
+using GamePlay;
+using Orn.Sdk;
+using Vx.Fight;
+using Vx.Fight.Logic;
+
+namespace Client.Tests;
+
+public sealed class FightSystemTests
+{
+    private static FightSystem Fights => FightSystem.Instance;
+
+    [Theory]
+    [InlineData(false, new[] { 1, -1, 0 }, new[] { 0, 1, -1 })]
+    [InlineData(false, new[] { -1, 1 }, new[] { 1, -1 })]
+    [InlineData(true, new[] { 1, -1 }, new[] { -1, 1 })]
+    public void PlayersAreOrderedBySeatAndRobotsFillIn(bool isRevenge, int[] seats, int[] order)
+    {
+        var notify = new MSGNtfFightStart
+        {
+            is_revenge = isRevenge,
+            player_fight_infos = [.. seats.Select(seat => new PlayerFightInfo { seat = seat, is_robot = seat < 0 })],
+        };
+
+        Assert.Equal(order, ServerLineUp.InPlayerOrder(notify).Select(player => player.seat));
+    }
+
+    [Fact]
+    public void ALadderFightIsSetUpAfreshAndABrokenOffOneTakesItsStreakFromTheServer()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        Fights.FightInfo.TrialCfgId = 9;
+        Prepare(new MSGNtfFightStart
+        {
+            match_code_activity_id = 1,
+            room_id = 0x5_0000_0010,
+            seat = 1,
+            player_fight_infos = [Human(1, trophies: 900), Human(0, trophies: 260)],
+        });
+
+        Assert.True(Fights.FightInfo is { FightMode: EFightMode.Online, TrialCfgId: 0, LocalPlayerId: 1, RankId: 3 });
+        Assert.Equal([16, 17], Fights.FightInfo.PlayerInfos.Select(player => player.RandomSeed));
+
+        peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp
+        {
+            fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN,
+            straight_wins = 4,
+            trophy_dt = 30,
+        });
+        client.Host.Run(Fights.SettleFight(E_FIGHT_END_REASON.E_FIGHT_END_REASON_AI_PARSE_FAIL));
+
+        Assert.Equal((4, 30u), (PlayerSystem.Instance.StraightWins, LadderSystem.Instance.PlayerTrophy));
+        Assert.True(peer.Sent<MSGSClientSettleReq>() is
+            [{ fight_end_reason: E_FIGHT_END_REASON.E_FIGHT_END_REASON_DOWNLOAD_AI_FAIL, fight_op_info: null }]);
+        Assert.All(client.TakeErrors(), error => Assert.Contains("DataAccessType", error));
+    }
+
+    [Fact]
+    public void ALevelLendsItsCardOnceAndPreloadsItsMinion()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        const uint level = 2101;
+        var lent = CardSystem.Instance.ValidCardInfo.Keys.Except(CardSystem.Instance.PlayerCardDict.Keys).First();
+        var row = new PVECustomizeLevelCfg { ForceInsertCard = lent, ForceInsertCardLevel = 3 };
+        Fights.PveCustomizeLevelConfigs[level] = [row, row, new() { InitialMinion = 101010 }];
+        Prepare(new MSGNtfFightStart { match_code_activity_id = level });
+
+        var deck = Fights.FightInfo.PlayerInfos.Single().CardInfos!;
+        Assert.Equal(EFightMode.OfflineNeedSettle, Fights.FightInfo.FightMode);
+        Assert.True(deck is { Count: 10 } and [.., { Level: 3, IsTrialCard: true }]);
+        Assert.Equal(
+            [101010, .. deck.Select(card => card.CardId)],
+            Fights.PreLoadContext.AllCardInfos.Select(card => card.CardId));
+    }
+
+    [Fact]
+    public void AFightThatCannotBeSetUpLeavesThePlayerInTheLobby()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        Fights.TranslateToFight(new MSGNtfFightStart { match_code_activity_id = 987654 });
+        client.Settle();
+
+        Assert.Equal((EFightState.Start, GlobalState.Lobby), (Fights.Fsm.GetCurrentState(), client.State));
+        Assert.Contains("987654", Assert.Single(client.TakeErrors()));
+        Assert.True(client.ShowsText("could not be set up"));
+    }
+
+    [Theory]
+    [InlineData(SdkDownloadRetCode.Success, 1, EDownloadMirrorAIState.Success)]
+    [InlineData(SdkDownloadRetCode.Success, 2, EDownloadMirrorAIState.ParseFail)]
+    [InlineData(SdkDownloadRetCode.Timeout, 1, EDownloadMirrorAIState.Timeout)]
+    [InlineData(SdkDownloadRetCode.ServerError, 1, EDownloadMirrorAIState.Fail)]
+    public void ARecordedOpponentIsFetchedIntoItsSeat(SdkDownloadRetCode code, int seat, EDownloadMirrorAIState outcome)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var recorded = new FightInfo
+        {
+            PlayerNum = 2,
+            FightRoomId = 41,
+            LevelConfigId = 1001,
+            PlayerInfos = [new(), new() { PlayerIndex = 1, Seat = 1, PlayerName = "Echo" }],
+        };
+        var file = MirrorRecordWriter.Write(recorded, [new InputMsg(1, EInputMsgType.RefreshShop) { FrameId = 9 }]);
+        SdkManager.DownloadServices[SdkProviderType.Native] = new Downloads(code, file);
+        var mirror = new PlayerFightInfo { is_robot = true, seat = 1, mirror_ai_info = new() { seat = seat } };
+        Prepare(new MSGNtfFightStart { match_code_activity_id = 1, player_fight_infos = [Human(0, 0), mirror] });
+
+        Assert.Equal(EDownloadMirrorAIState.Downloading, Fights.DownloadMirrorAIState);
+        client.Host.Step(3);
+        Assert.Equal(outcome, Fights.DownloadMirrorAIState);
+        Assert.Equal(
+            outcome == EDownloadMirrorAIState.Success,
+            Fights.FightInfo.PlayerInfos[1]
+                is { PlayerName: "Echo", RandomSeed: 42, AIInputMsgList: [{ PlayerId: 1 }] });
+    }
+
+    private static PlayerFightInfo Human(int seat, uint trophies) => new()
+    {
+        seat = seat,
+        fight_cups = trophies,
+        dazezezi = new() { level = 1 },
+        cards = [.. CardSystem.Instance.PlayerCardDict.Keys.Select(id => new CardInfo { card_id = id, level = 1 })],
+    };
+
+    /// <summary>Prepares the fight in the lobby's own scene, so that no fight scene is loaded.</summary>
+    private static void Prepare(MSGNtfFightStart notify)
+    {
+        foreach (var level in FightSystem.LevelConfigTable.Rows)
+            level.SceneName = "Lobby";
+        Fights.TranslateToFight(notify);
+    }
+
+    private sealed class Downloads(SdkDownloadRetCode code, byte[] file)
+        : SdkDownloadRequest(default), ISdkDownloadService
+    {
+        public SdkDownloadRequest DownloadToMemory(DownloadContext context) => this;
+
+        public override async Task Start()
+        {
+            await Delay.NextFrame();
+            (Result, Data) = (new() { RetCode = code }, file);
+        }
+
+        public override void Cancel() => throw new NotSupportedException();
+
+        public Task<bool> DownloadFile(DownloadContext context) => throw new NotSupportedException();
+    }
+}

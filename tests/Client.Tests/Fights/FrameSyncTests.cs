@@ -1,0 +1,224 @@
+using System.Net;
+using System.Net.Sockets;
+using lockstep;
+using Vx.Fight;
+using Vx.Fight.Logic;
+using static Vx.Fight.Logic.FightFrameSync;
+
+namespace Client.Tests;
+
+/// <summary>The client's lockstep against a relay whose every message the test writes.</summary>
+public sealed class FrameSyncTests
+{
+    [Fact]
+    public void RepeatedCatchUpsHandEachInputToTheWorldOnce()
+    {
+        using var game = new Game();
+        game.Start();
+        game.Receive(Emoji(5, 1), Mark(SyncBlankFrame, 5));
+        game.Sync.ReconnectToServer();
+
+        game.CatchUp(8, Emoji(5, 1), Emoji(7, 2), Hash(8, 15, 1));
+        game.Receive(Emoji(9, 3), Mark(SyncBlankFrame, 9));
+        game.CatchUp(11, Emoji(7, 2), Hash(8, 15, 1), Emoji(9, 3), Emoji(11, 4));
+        game.Receive(Mark(SyncBlankFrame, 14));
+
+        Assert.Equal([1u, 2u, 3u, 4u], game.Emojis);
+        Assert.Equal(ELockstepState.LockstepPlay, game.State);
+    }
+
+    [Fact]
+    public void ShortAndIllegalRecordsAreDroppedAndTheRestIsKept()
+    {
+        using var game = new Game();
+        game.Start();
+        game.Receive(
+            new FrameRecord(new(PlayFrame, 1, 3), new byte[] { 12, 0, 2, 1, 0 }),
+            Input(3, EInputMsgType.SyncHash, 15),
+            Input(3, (EInputMsgType)40),
+            Input(3, EInputMsgType.Revenge),
+            Emoji(3, 1));
+        game.Sync.Receive(SerializeFrameMessage(Emoji(4, 2), Emoji(4, 3))[..^1]);
+        game.Receive(Mark(SyncBlankFrame, 9));
+
+        Assert.Equal([1u, 2u], game.Emojis);
+        Assert.Equal(5, game.Client.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void ARefusedLoginOpensNothing()
+    {
+        using var game = new Game();
+        game.Sync.Receive(LockStepProtocols.Serialize(new MSGConnectLockStepRsp { ret = 1, seat = 1 })!);
+        game.Receive(Mark(StartGame, 1));
+
+        Assert.Equal((ELockstepState.LockstepConnect, false), (game.State, game.HasStartGame()));
+    }
+
+    [Fact]
+    public void ADesyncIsShownEvenWhenItsSettlementFails()
+    {
+        using var game = new Game();
+        game.Start();
+        game.Receive(Hash(2, 15, 1), Mark(SyncBlankFrame, 15));
+        game.Client.Host.RunFor(1);
+
+        Assert.Equal(ELockstepState.LockstepDesync, game.State);
+        Assert.Contains(game.Client.TakeErrors(), error => error.Contains("Cannot report or settle"));
+        Assert.True(game.Client.ShowsText("no longer agrees"));
+    }
+
+    [Fact]
+    public void MissingEchoesTakeCommandsBackAndThreeForceAReconnect()
+    {
+        using var game = new Game();
+        game.Start();
+        List<int> takenBack = [];
+        game.LockStepMgr.OnInputCheckFail += input => takenBack.Add(input.ParamArray![0]);
+        foreach (var emoji in new ushort[] { 1, 1, 2, 3, 4, 5, 6 })
+            game.LockStepMgr.AddInputMsgToInputBuff(new(0, EInputMsgType.SendExpression, emoji));
+
+        game.Receive(Emoji(2, 2, seat: 0), Mark(SyncBlankFrame, 2));
+        Assert.Equal(ELockstepState.LockstepPlay, game.State);
+        game.Receive(Emoji(3, 6, seat: 0), Emoji(3, 7), Mark(SyncBlankFrame, 3));
+        Assert.Equal(ELockstepState.LockstepReconnect, game.State);
+        game.CatchUp(4);
+        game.Receive(Mark(SyncBlankFrame, 9));
+
+        Assert.Equal([1, 3, 4, 5], takenBack);
+        Assert.Equal([2u, 6u, 7u], game.Emojis);
+        Assert.Equal(4, game.Client.TakeErrors().Count);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1")]
+    [InlineData("127.0.0.1:1:2")]
+    [InlineData("127.0.0.1:70000")]
+    public void AnUnusableAddressTakesThePlayerOut(string address)
+    {
+        using var game = new Game(address);
+        game.Client.Host.RunFor(1);
+        Assert.True(game.Client.ShowsText("can no longer be reached"));
+
+        PopupManager.Instance.Remove("E_Connect_LockstepDisconnect");
+        Assert.True(game.LockStepMgr.PlayerLogoutFlag);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 3)]
+    [InlineData(2, 6)]
+    public void OfflineTheLocalClockRunsTheWorld(uint multiplier, int frames)
+    {
+        using var game = new Game(isOffline: true);
+        game.StartGame(0);
+        game.LockStepMgr.LogicTickDispatcher.SetOfflineServerTickMultiplier(multiplier);
+        game.LockStepMgr.Tick(0.2f);
+
+        Assert.Equal(frames, game.World.TickDispatcher.ServerFrame);
+    }
+
+    private static FrameRecord Mark(uint command, uint frame) => new(new(command, 0, frame));
+
+    private static FrameRecord Input(uint frame, EInputMsgType type, params ushort[] parameters) =>
+        FrameRecord.Of(new(1, type, parameters) { FrameId = frame }, 1);
+
+    private static FrameRecord Emoji(uint frame, ushort slot, uint seat = 1) =>
+        FrameRecord.Of(new(seat, EInputMsgType.SendExpression, slot) { FrameId = frame }, seat);
+
+    private static FrameRecord Hash(uint frame, ushort hashed, ushort hash) =>
+        Input(frame, EInputMsgType.SyncHash, hashed, hash);
+
+    private sealed class Game : IFightGame, IDisposable
+    {
+        private readonly UdpClient _silentRelay = new(new IPEndPoint(IPAddress.Loopback, 0));
+        private bool _hasStarted;
+
+        public Game(string? address = null, bool isOffline = false)
+        {
+            var level = FightConfigCenter.LevelConfigTable.GetItem(1001)!;
+            FightLogicAssetLoadMgr.Instance.AddMapCfgAsset(
+                1001, AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(level.MapConfig)!);
+            var info = new FightInfo { PlayerNum = 2, LevelConfigId = 1001, MatchModeActivityId = 1, SeasonId = 1 };
+            for (var index = 0u; index < 2; index++)
+            {
+                var player = RobotLineUp.Build(101, info);
+                (player.PlayerIndex, player.IsRobot) = (index, false);
+                info.PlayerInfos.Add(player);
+            }
+
+            World = FightSystemUtility.CreateWorld(
+                info, new(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, null));
+            World.InitWorld();
+            World.EventsCenter.OnSendExpression += (_, slot) => Emojis.Add(slot);
+            FightLog.Open();
+            LockstepInfo = new(1, address ?? $"{_silentRelay.Client.LocalEndPoint}", "token", 0, 1);
+            LockStepMgr = new(this);
+            LockStepMgr.Init(isOffline);
+            LockStepMgr.Fsm.OnEvent(isOffline ? ELockstepEvent.LocalPlayStart : ELockstepEvent.ConnectToServer);
+        }
+
+        public TestClient Client { get; } = new TestClient().SkipToLogin();
+
+        public List<uint> Emojis { get; } = [];
+
+        public FightWorld World { get; }
+
+        public FightLockstepInfo LockstepInfo { get; }
+
+        public VxLockStepMgr LockStepMgr { get; }
+
+        public VxFrameSync Sync => LockStepMgr.FrameSyncImp!;
+
+        public ELockstepState State => LockStepMgr.Fsm.GetCurrentState();
+
+        public bool IsRevenge { get; set; }
+
+        public int TotalOpDuration => 0;
+
+        public int MaxTurnOpDuration => 0;
+
+        public bool HasStartGame() => _hasStarted;
+
+        public void StartGame(uint startFrameId)
+        {
+            World.WorldStartFrameId = startFrameId;
+            World.StartWorld();
+            World.AISystem.Start();
+            _hasStarted = true;
+        }
+
+        public void LocalStartGame(uint startFrameId) => StartGame(startFrameId);
+
+        public void StartRevenge(uint startFrameId) => throw new NotSupportedException();
+
+        public void Start()
+        {
+            Sync.Receive(LockStepProtocols.Serialize(new MSGConnectLockStepRsp())!);
+            Receive(Mark(FightStart, 0), Mark(FightFrameSync.StartGame, 1), Mark(SyncBlankFrame, 1));
+        }
+
+        public void CatchUp(uint frame, params FrameRecord[] missed)
+        {
+            Sync.Receive(LockStepProtocols.Serialize(new MSGConnectLockStepRsp())!);
+            Receive([Mark(ReconnectStart, frame), .. missed, Mark(ReconnectEnd, frame)]);
+        }
+
+        public void Receive(params FrameRecord[] records)
+        {
+            Sync.Receive(SerializeFrameMessage(records));
+            LockStepMgr.TickFrameSync();
+            LockStepMgr.Tick(0);
+            LockStepMgr.Tick(0);
+        }
+
+        public void Dispose()
+        {
+            LockStepMgr.UnInit();
+            FightLog.Close();
+            World.Dispose();
+            _silentRelay.Dispose();
+            Client.Dispose();
+        }
+    }
+}

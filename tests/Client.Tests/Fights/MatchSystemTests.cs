@@ -1,0 +1,47 @@
+using static protocol.ECSMatchRes;
+
+namespace Client.Tests;
+
+public sealed class MatchSystemTests
+{
+    private static MatchSystem Match => MatchSystem.Instance;
+
+    private static MatchSystem.State State => Match.Fsm.GetCurrentState();
+
+    [Fact]
+    public void ACancelledSearchEndsOnBothSides()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        client.Host.Run(Match.StartMatch(1, showMatchingMenu: false));
+        Assert.Equal(MatchSystem.State.Matching, State);
+
+        Match.CancelMatch();
+        client.Host.RunFor(20);
+
+        Assert.Equal((MatchSystem.State.Failure, GlobalState.Lobby), (State, client.State));
+        Assert.True(peer.Host.Server.Get<LocalServer.MatchHandler>().IsFree(PlayerSystem.Instance.Uin));
+    }
+
+    [Theory]
+    [InlineData(false, 7, "No opponent was found")]
+    [InlineData(true, 10, "did not start in time")]
+    public void ATimeOutEndsTheSearchAndALateFightIsIgnored(bool isMatched, int seconds, string message)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        peer.Answer<MSGSClientStartMatchReq>(_ => new MSGClientStartMatchRsp { max_match_time = 2 });
+        peer.Answer<MSGClientMatchConfirmReq>(_ => new MSGClientMatchConfirmRsp());
+        client.Host.Run(Match.StartMatch(1, showMatchingMenu: false));
+        if (isMatched)
+            peer.Push(new MSGNtfMatchResult { res = ECSMATCH_RES_SUCESSED });
+
+        client.Host.RunFor(seconds - 0.5f);
+        Assert.NotEqual(MatchSystem.State.Failure, State);
+        client.Host.RunFor(1);
+        peer.Push(new MSGNtfFightStart { match_code_activity_id = 1 });
+
+        Assert.True(client.ShowsText(message));
+        Assert.Equal((MatchSystem.State.Failure, GlobalState.Lobby), (State, client.State));
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text.Json;
+using Engine;
+using LocalServer;
+
+namespace Scenario.Tests;
+
+/// <summary>Whole fights between client processes, over real sockets.</summary>
+public sealed class LockstepTests : IDisposable
+{
+    private const int Speed = 6;
+
+    private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
+    private readonly List<Peer> _peers = [];
+    private readonly List<string> _serverErrors = [];
+    private readonly GameServer _server;
+
+    public LockstepTests() => _server = GameServer.Start(new()
+    {
+        DataFolder = _scratch.FullName,
+        Listen = new(IPAddress.Loopback, 0),
+        Clock = new RealClock(Speed),
+        RobotWait = TimeSpan.FromMinutes(10),
+        ReportError = _serverErrors.Add,
+        Seed = 1,
+    });
+
+    public void Dispose()
+    {
+        _peers.ForEach(peer => peer.Dispose());
+        _server.Dispose();
+        _scratch.Delete(recursive: true);
+        Assert.Empty(_serverErrors);
+    }
+
+    [Fact]
+    public async Task TwoPlayersAgreeOverBadLinksAndTheLoserTakesRevenge()
+    {
+        _server.Transact(transaction =>
+            FunctionHandler.Unlock(transaction.GetOrCreateAccount("bob"), Common.E_FUNC_TYPE.E_FUNC_TYPE_REVENGE));
+        var ada = Start("ada", "--loss 0.1 --delay 100");
+        var bob = Start("bob", "--loss 0.1 --delay 100 --idle --revenge");
+
+        await AssertAgreed(ada, bob);
+        Assert.True(await bob.Next("ended") is { IsRevenge: true, Result: "LOSE", Popup: null });
+        Assert.Equal("Lobby", (await bob.Next("left")).State);
+    }
+
+    [Fact]
+    public async Task OneWhoIsCutOffAndOneWhoIsKilledBothCatchUp()
+    {
+        var (ada, bob) = (Start("ada", "--cut 100"), Start("bob", "--idle"));
+        while ((await bob.Next("playing")).Frames < 450)
+            continue;
+        bob.Dispose();
+        bob = Start("bob", "--idle");
+
+        Assert.True((await bob.Next("loaded")).Reentered);
+        Assert.NotEqual(0, (await AssertAgreed(ada, bob)).Reconnects);
+    }
+
+    [Fact]
+    public async Task ATamperedWorldEndsTheFightForBothAndPaysNobody()
+    {
+        foreach (var peer in new[] { Start("ada", ""), Start("bob", "--tamper 100") })
+        {
+            Assert.True(await peer.Next("ended") is { Popup: "E_Fight_OutOfSync", Result: "NONE", Trophies: 0 });
+            Assert.Equal("Login", (await peer.Next("left")).State);
+        }
+    }
+
+    [Fact]
+    public async Task OneWhoCannotReachTheRelayIsLoggedOutAndHoldsNobodyUp()
+    {
+        var (ada, bob) = (Start("ada", ""), Start("bob", "--loss 1"));
+
+        Assert.Equal("E_Connect_LockstepDisconnect", (await bob.Next("ended")).Popup);
+        Assert.Equal("Login", (await bob.Next("left")).State);
+        Assert.True((await ada.Next("playing")).Frames > 0);
+    }
+
+    /// <summary>Gives the winner's last word.</summary>
+    private static async Task<Line> AssertAgreed(Peer winner, Peer loser)
+    {
+        var (win, loss) = (await winner.Next("ended"), await loser.Next("ended"));
+        Assert.Equal(("WIN", "LOSE", 30), (win.Result, loss.Result, win.Trophies));
+        Assert.All([win, loss], end => Assert.True(end is { Popup: null, AgreedHashes: > 20 }, $"{end}"));
+        return win;
+    }
+
+    private Peer Start(string account, string options)
+    {
+        var peer = new Peer($"peer --server {_server.Address} --speed {Speed} --account {account} {options}", _scratch);
+        _peers.Add(peer);
+        return peer;
+    }
+
+    private sealed record Line(
+        string Event, int Frames, bool Reentered, string? Result, int Trophies, string? Popup, int Reconnects,
+        int AgreedHashes, bool IsRevenge, string? State);
+
+    private sealed class Peer : IDisposable
+    {
+        private readonly Process _process;
+        private readonly Task<string> _log;
+
+        public Peer(string arguments, DirectoryInfo scratch)
+        {
+            _process = Process.Start(new ProcessStartInfo("dotnet", $"\"{ScenarioTests.Dev}\" {arguments}")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["TMPDIR"] = scratch.FullName },
+            })!;
+            _log = _process.StandardError.ReadToEndAsync();
+        }
+
+        public async Task<Line> Next(string kind)
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(3));
+            while (await _process.StandardOutput.ReadLineAsync(patience.Token) is { } text)
+            {
+                if (text.StartsWith($"{{\"event\":\"{kind}\"", StringComparison.Ordinal))
+                    return JsonSerializer.Deserialize<Line>(text, JsonSerializerOptions.Web)!;
+            }
+
+            throw new InvalidOperationException($"The player quit before '{kind}':\n{await _log}");
+        }
+
+        public void Dispose()
+        {
+            _process.Kill();
+            _process.WaitForExit();
+        }
+    }
+}

@@ -1,0 +1,228 @@
+using System.Net;
+using Common;
+using Data;
+using Engine;
+using Kcp;
+using lockstep;
+using Vx.Fight.Logic;
+using static Common.E_FIGHT_END_REASON;
+using static Common.E_FIGHT_RESULT;
+
+namespace Server.Tests;
+
+public sealed class FightTests : IDisposable
+{
+    private const uint LadderId = 1;
+
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+    private readonly TestPlayer _bob;
+    private int _ports;
+
+    public FightTests()
+    {
+        (_ada, _bob) = (_host.Join("ada"), _host.Join("bob"));
+        foreach (var player in new[] { _ada, _bob })
+            player.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 300));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void TwoWhoSearchGetEachOtherAndALoginLeadsBackToTheFight()
+    {
+        var fights = Match(_ada, _bob);
+        var (ada, bob) = (fights[0], fights[1]);
+
+        Assert.Equal((0, 1, ada.room_id), (ada.seat, bob.seat, bob.room_id));
+        Assert.NotEqual(ada.token, bob.token);
+        Assert.Equal([_ada.Uin, _bob.Uin], bob.player_fight_infos.Select(player => player.uid));
+        Assert.All(ada.player_fight_infos, player => Assert.Equal(9, player.cards.Count));
+        Assert.Equal(ECSMatchRes.ECSMATCH_RES_INVALID_STATE, Search(_ada));
+        Assert.Equal(bob.token, _host.Join("bob").Login.fight_info?.token);
+    }
+
+    [Fact]
+    public void WhoeverIsLeftAloneGetsARobotOfTheirRank()
+    {
+        Search(_bob);
+        _bob.Ask<MSGSClientCancelMatchRsp>(new MSGSClientCancelMatchReq());
+        var robot = Match(_ada)[0].player_fight_infos[1];
+
+        Assert.True(robot is { is_robot: true, seat: 1, uid: > 300 and < 400, cards: [], mirror_ai_info: null });
+        Assert.Empty(_bob.Notifies<MSGNtfMatchResult>());
+    }
+
+    [Fact]
+    public void APlayerWhoDoesNotConfirmIsReplacedAndFree()
+    {
+        Search(_bob);
+
+        Assert.True(Match(_ada)[0] is { seat: 0, player_fight_infos: [{ is_robot: false }, { is_robot: true }] });
+        Assert.Single(_bob.Notifies<MSGNtfMatchResult>());
+        Assert.Equal(ECSMatchRes.ECSMATCH_RES_SUCESSED, Search(_bob));
+    }
+
+    [Fact]
+    public void ASettlementPaysOnceAndLasts()
+    {
+        Play(_ada, _bob);
+        var replies = Enumerable.Range(0, 3).Select(_ => Settle(_ada, E_FIGHT_RESULT_WIN)).ToList();
+        var loss = Settle(_bob, E_FIGHT_RESULT_LOSE);
+        _host.Restart();
+
+        Assert.All(replies, win => Assert.Equal((300, 30, 1), (win.trophy, win.trophy_dt, win.straight_wins)));
+        Assert.Equal((300, -10), (loss.trophy, loss.trophy_dt));
+        Assert.True(_host.Join("ada").Login is { player.trophy: 330, straight_wins: 1, fight_info: null });
+    }
+
+    [Theory]
+    [InlineData(E_FIGHT_RESULT_NONE, E_FIGHT_END_REASON_DESYNC)]
+    [InlineData(E_FIGHT_RESULT_WIN, E_FIGHT_END_REASON_NORMAL)]
+    public void NoWinIsPaidAgainstTheOthersReport(E_FIGHT_RESULT result, E_FIGHT_END_REASON reason)
+    {
+        Play(_ada, _bob);
+        Settle(_bob, result, reason);
+
+        Assert.Equal(E_FIGHT_RESULT_NONE, Settle(_ada, E_FIGHT_RESULT_WIN).fight_result);
+        Assert.Equal(300u, _ada.State<Ladder>().Trophies);
+    }
+
+    [Fact]
+    public void NoWinIsPaidForAFightThatNeverBeganOrWhoseHashesDiffered()
+    {
+        Match(_ada);
+        Assert.Equal(E_FIGHT_RESULT_NONE, Settle(_ada, E_FIGHT_RESULT_WIN).fight_result);
+
+        foreach (var (seat, send) in Play(_ada, _bob).Index())
+            send(new(0, EInputMsgType.SyncHash, 15, (ushort)seat));
+        Assert.True(Settle(_ada, E_FIGHT_RESULT_WIN) is { trophy_dt: 0, verify_debug_info.invalid_hash: true });
+    }
+
+    [Fact]
+    public void StayingAwayIsNoWayAroundALoss()
+    {
+        Play(_ada, _bob);
+        Settle(_ada, E_FIGHT_RESULT_WIN);
+        Wait(310);
+
+        Assert.True(_host.Join("bob").Login is { player.trophy: 290, fight_info: null });
+    }
+
+    [Fact]
+    public void TheLoserMayTakeOneRevengeWhichIsSettledByItself()
+    {
+        Play(_ada, _bob);
+        Assert.False(Settle(_ada, E_FIGHT_RESULT_WIN).can_revenge);
+        Assert.True(Settle(_bob, E_FIGHT_RESULT_LOSE).can_revenge);
+        Assert.Equal([1, 0, 1], new[] { _ada, _bob, _bob }.Select(
+            player => player.Ask<MSGSClientRevengeRsp>(new MSGSClientRevengeReq()).res));
+        Assert.True(_bob.Notifies<MSGNtfFightStart>() is [{ is_revenge: true, revenge_nums: 2 }]);
+
+        Assert.Equal(-10, Settle(_bob, E_FIGHT_RESULT_LOSE).trophy_dt);
+        Assert.True(
+            Settle(_bob, E_FIGHT_RESULT_WIN, isRevenge: true) is { trophy: 290, trophy_dt: 30, can_revenge: false });
+    }
+
+    [Fact]
+    public void ABossFightKeepsItsBestScoreAndReachesEachGoalOnce()
+    {
+        const uint boss = 3;
+        var goal = _host.Server.Tables.Of<GoalReward>().First(row => row.GroupId == boss);
+        var objective = _host.Server.Tables.Require<Objective>(row => row.Id == goal.ObjectiveId);
+
+        Assert.True(Fight(objective.TargetValue - 1) is { is_new_score_record: true, OnFinishedGoalIds: [] });
+        Assert.Equal([goal.Id], Fight(objective.TargetValue).DeltaFinishedGoalIds);
+        Assert.True(Fight(objective.TargetValue) is
+        {
+            is_new_score_record: false, OnFinishedGoalIds: [_], DeltaFinishedGoalIds: [], trophy_dt: 0,
+        });
+
+        MSGSClientSettleRsp Fight(uint score)
+        {
+            _ada.Ask<MSGStartModeActFightRsp>(new MSGStartModeActFightReq { modeActivityId = boss });
+            return _ada.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
+            {
+                match_code_activity_id = _ada.Notifies<MSGNtfFightStart>().Single().match_code_activity_id,
+                fight_result = E_FIGHT_RESULT_LOSE,
+                battle_information = new()
+                {
+                    score = score,
+                    statisticsItems = [new() { statisticsId = objective.StatsID, statisticsValue = score }],
+                },
+            });
+        }
+    }
+
+    private static ECSMatchRes Search(TestPlayer player) =>
+        player.Ask<MSGClientStartMatchRsp>(new MSGSClientStartMatchReq { match_code_activity_id = LadderId }).res;
+
+    private static MSGSClientSettleRsp Settle(
+        TestPlayer player, E_FIGHT_RESULT result, E_FIGHT_END_REASON reason = default, bool isRevenge = false) =>
+        player.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
+        {
+            match_code_activity_id = LadderId,
+            fight_result = result,
+            fight_end_reason = reason,
+            fight_op_info = isRevenge ? null : new() { turn = 9 },
+            can_revenge = true,
+        });
+
+    private List<MSGNtfFightStart> Match(params TestPlayer[] players)
+    {
+        Array.ForEach(players, player => Search(player));
+        Wait(5);
+        foreach (var player in players)
+        {
+            Assert.Single(player.Notifies<MSGNtfMatchResult>());
+            player.Ask<MSGClientMatchConfirmRsp>(new MSGClientMatchConfirmReq());
+        }
+
+        Wait(7);
+        return [.. players.Select(player => player.Notifies<MSGNtfFightStart>().Single())];
+    }
+
+    /// <summary>Starts a fight on the relay, and gives each player's way of sending to it.</summary>
+    private List<Action<InputMsg>> Play(params TestPlayer[] players)
+    {
+        var senders = Match(players).Zip(players, Connect).ToList();
+        Wait(1);
+        senders[0](new(0, EInputMsgType.StartGame));
+        Wait(1);
+        return senders;
+    }
+
+    private Action<InputMsg> Connect(MSGNtfFightStart fight, TestPlayer player)
+    {
+        var endPoint = new IPEndPoint(IPAddress.Loopback, ++_ports);
+        var session = new KcpSession(
+            0, datagram => _host.Server.Relay.Receive(datagram, endPoint), new() { CongestionControl = false });
+        Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
+        {
+            roomid = fight.room_id,
+            seat = fight.seat,
+            guid = player.Uin,
+            token = fight.token,
+            signature = FightFrameSync.SignLogin(
+                RelaySalt.Read(Assets.ContentRoot), fight.token, player.Uin, fight.room_id, fight.seat),
+        }));
+        return input => Send(FightFrameSync.SerializeFrameMessage(FrameRecord.Of(input, (uint)fight.seat)));
+
+        void Send(byte[]? message)
+        {
+            session.Send(message);
+            session.Flush(0);
+        }
+    }
+
+    private void Wait(int seconds)
+    {
+        for (var i = 0; i < seconds; i++)
+        {
+            _host.Server.Relay.RunDue();
+            _host.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        _host.Server.Relay.RunDue();
+    }
+}

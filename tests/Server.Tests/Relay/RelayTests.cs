@@ -1,0 +1,263 @@
+using System.Net;
+using Engine;
+using Kcp;
+using lockstep;
+using Vx.Fight.Logic;
+using static Vx.Fight.Logic.FightFrameSync;
+
+namespace Server.Tests;
+
+public sealed class RelayTests
+{
+    private const string Salt = "salt";
+    private const ulong RoomId = 77;
+
+    private readonly ManualClock _clock = new();
+    private readonly List<Peer> _peers = [];
+    private readonly Relay _relay;
+    private readonly RelayRoom _room;
+    private int _ports;
+
+    public RelayTests()
+    {
+        _relay = new(_clock, Salt);
+        _relay.Sending += (datagram, to) => _peers.Find(peer => peer.EndPoint.Equals(to))?.Take(datagram);
+        _room = _relay.Open(RoomId, [new(10, "token0"), new(11, "token1")], TimeSpan.FromSeconds(10));
+    }
+
+    [Fact]
+    public void EachFrameIsOneMessageAndTheSameForAll()
+    {
+        var first = LogIn(0);
+        Run(20);
+        Assert.Empty(first.Records);
+
+        var second = LogIn(1);
+        Start(first);
+        second.Send(EInputMsgType.UseCard, 1, 2);
+        first.Send(EInputMsgType.SetReady, 1);
+        Run(1000);
+
+        Assert.Equal(first.Messages, second.Messages);
+        Assert.Equal([FightStart, StartGame, PlayFrame, PlayFrame], first.Commands);
+        Assert.Equal([1u, 0u], first.Inputs.Select(input => input.Head.Seat));
+        Assert.Equal(
+            Enumerable.Range(0, (int)_room.Frame + 1),
+            first.Messages.Select(message =>
+                (int)Parse(message).Select(record => record.Head.FrameId).Distinct().Single()));
+        Assert.InRange(first.Datagrams, 1000, 1030);
+    }
+
+    [Fact]
+    public void AnAbsentPlayerHoldsNobodyUpAndALateOneGetsTheEarlierReadyRecords()
+    {
+        var first = LogIn(0);
+        Run(160);
+        first.Send(EInputMsgType.ReadyToPlay);
+        Run(2);
+        var late = LogIn(1);
+        Run(1);
+
+        Assert.Equal([FightStart, ReadyStartGame], first.Commands);
+        Assert.Equal(first.Commands, late.Commands);
+    }
+
+    [Fact]
+    public void ALoginAfterTheStartIsCaughtUpWithoutAGapOrAFloodAndReplacesTheOldOne()
+    {
+        var (stayer, former) = (LogIn(0), LogIn(1));
+        Start(stayer);
+        for (ushort move = 0; move < 1500; move++)
+        {
+            stayer.Send(EInputMsgType.UseCard, move, 0);
+            Run(1);
+        }
+
+        var back = LogIn(1, lastFrame: 100);
+        former.Send(EInputMsgType.Surrender);
+        stayer.Send(EInputMsgType.SetReady, 1);
+        Run(30);
+
+        Assert.Equal(ReconnectStart, back.Commands[0]);
+        Assert.Equal([ReconnectEnd, PlayFrame], back.Commands[^2..]);
+        Assert.Equal(Bytes(stayer.Inputs.Where(input => input.Head.FrameId > 100)), Bytes(back.Inputs));
+        Assert.All(stayer.Inputs, input => Assert.Equal(0u, input.Head.Seat));
+        Assert.InRange(back.Datagrams, 15, 35);
+    }
+
+    [Fact]
+    public void OnlyTheAvengerLearnsOfARevengeAndIsHeardInIt()
+    {
+        var (winner, loser) = (LogIn(0), LogIn(1));
+        Start(winner);
+        _relay.MarkSettled(_room, 0);
+        _relay.MarkSettled(_room, 1);
+        loser.Send(EInputMsgType.StartGame);
+        Run(2);
+        _relay.OfferRevenge(_room, 1);
+
+        var avenger = LogIn(1, (int)_room.Frame);
+        var onlooker = LogIn(0);
+        onlooker.Send(EInputMsgType.UseCard, 0, 0);
+        avenger.Send(EInputMsgType.StartGame);
+        Run(2);
+
+        Assert.Equal([ReconnectStart, RevengeStart, ReconnectEnd, StartGame], avenger.Commands);
+        Assert.Equal([ReconnectStart, StartGame, ReconnectEnd, StartGame], onlooker.Commands);
+    }
+
+    [Fact]
+    public void StrangersAndForgeriesChangeNothing()
+    {
+        var (first, second) = (LogIn(0), LogIn(1));
+        Start(first);
+        Action<MSGConnectLockStepReq>[] forgeries =
+        [
+            login => (login.token, login.signature) = ("token1", SignLogin(Salt, "token1", 10, RoomId, 0)),
+            login => login.signature = SignLogin("other", "token0", 10, RoomId, 0),
+            login => login.roomid++,
+            login => login.guid++,
+            login => login.seat = -1,
+        ];
+        var strangers = forgeries.Select(forge => LogIn(0, forge: forge)).ToList();
+        strangers.ForEach(stranger => stranger.Send(EInputMsgType.Surrender));
+        second.Send(SerializeFrameMessage(FrameRecord.Of(new(0, EInputMsgType.Surrender), 0)));
+        second.Send(SerializeFrameMessage(new FrameRecord(new(RevengeStart, 1, 0))));
+        second.Send(SerializeFrameMessage(new FrameRecord(new(PlayFrame, 1, 0), new byte[] { 1, 0, 9 })));
+        SendGarbage(100_000);
+        first.Send(EInputMsgType.SetReady, 1);
+        Run(2);
+
+        Assert.All(strangers, stranger => Assert.True(stranger is { Login.ret: not 0, Messages: [] }));
+        Assert.Equal([FightStart, StartGame, PlayFrame], second.Commands);
+        Assert.Equal(first.Messages, second.Messages);
+    }
+
+    [Fact]
+    public void ARoomTicksUntilAllHaveSettledAndGoneSilent()
+    {
+        var peer = LogIn(0);
+        LogIn(1);
+        Start(peer);
+        _relay.MarkSettled(_room, 0);
+        _relay.MarkSettled(_room, 1);
+        Run(1000);
+        Assert.False(_room.IsClosed);
+
+        _peers.Clear();
+        Run(300);
+        Assert.True(_room.IsClosed);
+        Assert.NotEqual(0, LogIn(0).Login!.ret);
+    }
+
+    private static List<FrameRecord> Parse(byte[] message)
+    {
+        List<FrameRecord> records = [];
+        Assert.True(DeserializeFrameMessage(message, records));
+        return records;
+    }
+
+    private static byte[] Bytes(IEnumerable<FrameRecord> records) => SerializeFrameMessage([.. records]);
+
+    /// <summary>Noise, half of it in well-formed segments, so that it reaches the message decoders.</summary>
+    private void SendGarbage(int count)
+    {
+        var random = new Random(1);
+        for (var i = 0; i < count; i++)
+        {
+            var noise = new byte[random.Next(1, 80)];
+            random.NextBytes(noise);
+            var sender = new IPEndPoint(IPAddress.Loopback, random.Next(1000, 60000));
+            if (i % 2 == 0)
+            {
+                _relay.Receive(noise, sender);
+                continue;
+            }
+
+            noise[0] = random.GetItems<byte>([0, 5, 18, noise[0]], 1)[0];
+            var session = new KcpSession((uint)i, datagram => _relay.Receive(datagram, sender));
+            session.Send(noise);
+            session.Flush(0);
+        }
+    }
+
+    private Peer LogIn(int seat, int lastFrame = 0, Action<MSGConnectLockStepReq>? forge = null)
+    {
+        var login = new MSGConnectLockStepReq
+        {
+            roomid = RoomId,
+            seat = seat,
+            guid = (ulong)(10 + seat),
+            token = $"token{seat}",
+            last_frame = lastFrame,
+            signature = SignLogin(Salt, $"token{seat}", (ulong)(10 + seat), RoomId, seat),
+        };
+        forge?.Invoke(login);
+        var peer = new Peer(_relay, new(IPAddress.Loopback, ++_ports), (uint)seat);
+        _peers.Add(peer);
+        peer.Send(LockStepProtocols.Serialize(login)!);
+        return peer;
+    }
+
+    private void Start(Peer starter)
+    {
+        Run(2);
+        starter.Send(EInputMsgType.StartGame);
+        Run(1);
+    }
+
+    private void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _clock.Advance(Relay.FrameTime);
+            _relay.RunDue();
+            _peers.ForEach(peer => peer.Flush());
+        }
+    }
+
+    private sealed class Peer(Relay relay, IPEndPoint endPoint, uint seat)
+    {
+        private readonly KcpSession _session =
+            new(0, datagram => relay.Receive(datagram, endPoint), new() { CongestionControl = false });
+
+        public IPEndPoint EndPoint => endPoint;
+
+        public MSGConnectLockStepRsp? Login { get; private set; }
+
+        public int Datagrams { get; private set; }
+
+        public List<byte[]> Messages { get; } = [];
+
+        public IEnumerable<FrameRecord> Records => Messages.SelectMany(Parse);
+
+        public IEnumerable<FrameRecord> Inputs => Records.Where(record => record.Head.Command == PlayFrame);
+
+        public List<uint> Commands =>
+            [.. Records.Select(record => record.Head.Command).Where(command => command != SyncBlankFrame)];
+
+        public void Send(EInputMsgType type, params ushort[] parameters) =>
+            Send(SerializeFrameMessage(FrameRecord.Of(new(seat, type, parameters), seat)));
+
+        public void Send(byte[] message)
+        {
+            _session.Send(message);
+            Flush();
+        }
+
+        public void Flush() => _session.Flush(0);
+
+        public void Take(ReadOnlySpan<byte> datagram)
+        {
+            Datagrams++;
+            _session.Input(datagram);
+            while (_session.TryReceive(out var message))
+            {
+                if (message[0] != FrameMessageId)
+                    Login = (MSGConnectLockStepRsp?)LockStepProtocols.Deserialize(message[0], message.AsSpan(1));
+                else
+                    Messages.Add(Login is null ? throw new InvalidDataException("A frame before the login.") : message);
+            }
+        }
+    }
+}

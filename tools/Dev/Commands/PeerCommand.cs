@@ -1,0 +1,71 @@
+using System.CommandLine;
+using LocalServer;
+using Ninefold;
+
+namespace Dev;
+
+/// <summary>Plays one fight on a server without a screen: a rival for tests of matchmaking and the lockstep.</summary>
+internal sealed class PeerCommand : IDevCommand
+{
+    private readonly Option<string> _account = new("--account") { DefaultValueFactory = _ => "peer" };
+    private readonly Option<uint> _activity = new("--activity") { DefaultValueFactory = _ => 1 };
+    private readonly Option<bool> _idle = new("--idle") { Description = "Buys nothing." };
+    private readonly Option<bool> _revenge = new("--revenge") { Description = "Takes a revenge that is offered." };
+    private readonly Option<bool> _wait = new("--wait") { Description = "Waits to be put into a fight." };
+    private readonly Option<double> _loss = new("--loss") { Description = "The share of relay datagrams to lose." };
+    private readonly Option<int> _delay = new("--delay") { Description = "Milliseconds on the way, each way." };
+    private readonly Option<int?> _cut = new("--cut") { Description = "Loses the relay at this frame." };
+    private readonly Option<int?> _tamper = new("--tamper") { Description = "Falsifies the world at this frame." };
+    private readonly Option<int> _linger = new("--linger") { Description = "Seconds to stay after the end." };
+
+    private readonly Option<int> _outage = new("--outage")
+    {
+        Description = "Seconds for which --cut loses the relay.",
+        DefaultValueFactory = _ => 10,
+    };
+
+    public Command Create()
+    {
+        var command = new Command("peer", "Plays one fight on a server, headless.")
+        {
+            _account, _activity, _idle, _revenge, _wait, _loss, _delay, _cut, _outage, _tamper, _linger,
+        };
+        var common = new CommonOptions(command);
+        command.SetAction(parsed => Run(common.Read(parsed), Read(parsed)));
+        return command;
+    }
+
+    private static int Run(GameOptions game, PeerOptions peer)
+    {
+        var output = Console.Out;
+        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            using var host = new GameHost(game with { DataFolder = scratch.FullName });
+            new HeadlessPeer(host, peer, output).Play();
+            return 0;
+        }
+        catch (Exception failure) when (failure is ScenarioException or ServerStartException)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    private PeerOptions Read(ParseResult parsed) => new(parsed.GetRequiredValue(_account), parsed.GetValue(_activity))
+    {
+        IsIdle = parsed.GetValue(_idle),
+        TakesRevenge = parsed.GetValue(_revenge),
+        WaitsForFight = parsed.GetValue(_wait),
+        Loss = parsed.GetValue(_loss),
+        Delay = TimeSpan.FromMilliseconds(parsed.GetValue(_delay)),
+        CutFrame = parsed.GetValue(_cut),
+        Outage = TimeSpan.FromSeconds(parsed.GetValue(_outage)),
+        TamperFrame = parsed.GetValue(_tamper),
+        Linger = TimeSpan.FromSeconds(parsed.GetValue(_linger)),
+    };
+}

@@ -1,0 +1,120 @@
+using System.Text.Json;
+using Common;
+using Engine;
+using Ninefold;
+using Orn.UI;
+using Vx.Common;
+using Vx.Lobby;
+using GlobalState = Vx.Common.GlobalStateManager.State;
+
+namespace Dev;
+
+/// <summary>
+/// Takes the real client through a login, a search or a re-entry, and one fight. It tells its progress as JSON lines.
+/// </summary>
+internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextWriter output)
+{
+    private const int FramesBetweenReports = 150;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(30);
+
+    private BareFight? _fight;
+
+    private static GlobalState State => GlobalStateManager.Instance.CurrentState;
+
+    private static FightSystem Session => FightSystem.Instance;
+
+    private static string? FatalPopup => new[] { "E_Fight_OutOfSync", "E_Connect_LockstepDisconnect" }.FirstOrDefault(
+        name => PopupManager.Instance.GetDisplayChannel(PopupManager.Instance.PopupConfigDict[name].Type).Has(name));
+
+    public void Play()
+    {
+        LogIn();
+        var hasReentered = State == GlobalState.Fight;
+        if (options.WaitsForFight)
+            Report(new { Event = "waiting", PlayerSystem.Instance.Uin });
+        else if (!hasReentered)
+            Search();
+        RunUntil(() => State == GlobalState.Fight);
+        Report(new { Event = "loaded", Reentered = hasReentered, Session.FightInfo.LocalPlayerId });
+
+        // Lets even a player who loses at once take a revenge.
+        GlobalConstants.Row.RevengeMinRound = 0;
+        using (var fight = _fight = new BareFight(options))
+        {
+            PlayOut(fight);
+            if (options.TakesRevenge && Session.SettleInfo.CanRevenge)
+            {
+                Session.ConfirmRevenge(true);
+                Session.RevengeReq().Forget();
+                RunUntil(fight.HasStartGame);
+                PlayOut(fight);
+            }
+
+            _fight = null;
+        }
+
+        if (FatalPopup is { } popup)
+            PopupManager.Instance.Remove(popup, E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM);
+        else
+            Session.TranslateToLobby();
+        RunUntil(() => State is GlobalState.Lobby or GlobalState.Login);
+        Report(new { Event = "left", State = $"{State}" });
+    }
+
+    private void LogIn()
+    {
+        RunUntil(() => DevLogin.IsAsked(host));
+        BareFight.ReplaceScenes();
+        DevLogin.LogIn(options.Account, RunUntil);
+    }
+
+    private void Search()
+    {
+        var mode = MatchModeSystem.Instance.GetMatchModeByMatchModeActId(options.Activity)
+            ?? throw new ScenarioException($"There is no activity {options.Activity}.");
+        var request = mode.ServerRoom
+            ? MatchSystem.Instance.StartMatch(options.Activity, showMatchingMenu: false)
+            : MatchModeSystem.Instance.StartMatchModeActivity(options.Activity);
+        request.Forget();
+    }
+
+    private void PlayOut(BareFight fight)
+    {
+        bool IsOver() => fight.Settlement is { IsCompleted: true } || FatalPopup != null;
+        for (var frames = FramesBetweenReports; !IsOver(); frames = fight.Frames + FramesBetweenReports)
+        {
+            RunUntil(() => IsOver() || fight.Frames >= frames);
+            Report(new { Event = "playing", fight.Frames, Turn = fight.World.DataHub.TurnIndex });
+        }
+
+        var leaveAt = Clock.Current.Elapsed + options.Linger;
+        RunUntil(() => Clock.Current.Elapsed >= leaveAt);
+        Report(new
+        {
+            Event = "ended",
+            Result = $"{Session.SettleInfo.FightResult}".Replace("E_FIGHT_RESULT_", ""),
+            Trophies = Session.SettleInfo.DeltaTrophy,
+            Stars = Session.SettleInfo.DeltaFinishedGoalIds.Length,
+            Popup = FatalPopup,
+            fight.IsRevenge,
+            fight.Frames,
+            fight.Reconnects,
+            AgreedHashes = fight.LockStepMgr.FrameSyncImp?.AgreedHashCount ?? 0,
+        });
+    }
+
+    private void Report(object line) => output.WriteLine(JsonSerializer.Serialize(line, JsonSerializerOptions.Web));
+
+    private void RunUntil(Func<bool> condition)
+    {
+        var deadline = Clock.Current.Elapsed + Patience;
+        while (!condition())
+        {
+            if (Clock.Current.Elapsed > deadline)
+                throw new ScenarioException($"The player is stuck in {State}.");
+            host.RunFrame();
+            _fight?.Tick();
+        }
+    }
+}
