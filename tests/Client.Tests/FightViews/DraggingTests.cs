@@ -39,7 +39,8 @@ public sealed class DraggingTests
 
         fight.Drag(fight.Cell(0), fight.Cell(6));
         fight.Drag(fight.Cell(1), fight.Cell(2));
-        Assert.Equal([null, other, twin, twin], new uint[] { 0, 1, 2, 6 }.Select(slot => fight.MinionAt(slot)?.MinionId));
+        Assert.Equal(
+            [null, other, twin, twin], new uint[] { 0, 1, 2, 6 }.Select(slot => fight.MinionAt(slot)?.MinionId));
 
         fight.Drag(fight.Cell(6), fight.Cell(2));
         Assert.Equal((2u, null), (fight.MinionAt(2)!.LevelVal, fight.MinionAt(6)));

@@ -50,7 +50,8 @@ public sealed class FightSceneTests
         var unit = fight.Spawn(fight.Hub.GetCardsByGradeOfPlayer(0, 0)[0], 4).EffectUnit;
         var figure = fight.FigureAt(4);
         var basic = figure.BasicModel;
-        figure.TransformedModel = basic.SceneObject.Instantiate(basic.SceneObject.Parent).GetComponent<FightMinionModel>()!;
+        figure.TransformedModel =
+            basic.SceneObject.Instantiate(basic.SceneObject.Parent).GetComponent<FightMinionModel>()!;
         figure.TransformedModel.BindMinionProxy(figure);
         figure.TransformDelay = 0.5f;
 

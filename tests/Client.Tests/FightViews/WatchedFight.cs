@@ -3,7 +3,9 @@ using Vx.Fight.Logic;
 
 namespace Client.Tests;
 
-/// <summary>A fight against a robot in the real client, waiting in its first prepare phase, and a hand to play it.</summary>
+/// <summary>
+/// A fight against a robot in the real client, waiting in its first prepare phase, and a hand to play it.
+/// </summary>
 public sealed class WatchedFight : IDisposable
 {
     public const uint Ladder = 1;
@@ -54,7 +56,8 @@ public sealed class WatchedFight : IDisposable
 
     public FightMinion? MinionAt(uint slot, uint player = 0) => Hub.GetMinionBySlot(player, slot);
 
-    public FightMinionProxy FigureAt(uint slot, uint player = 0) => View.ProxyOf<FightMinionProxy>(MinionAt(slot, player))!;
+    public FightMinionProxy FigureAt(uint slot, uint player = 0) =>
+        View.ProxyOf<FightMinionProxy>(MinionAt(slot, player))!;
 
     /// <summary>Puts a minion of the player's deck on the board without paying for it.</summary>
     public FightMinion Spawn(uint minionId, uint slot)

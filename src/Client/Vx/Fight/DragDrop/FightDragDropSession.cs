@@ -2,7 +2,9 @@ using static Vx.UI.SubWidget_FightShopPanelBase;
 
 namespace Vx.Fight;
 
-/// <summary>Dragging in a fight: what the items and targets need of the main menu, and their messages to its shop.</summary>
+/// <summary>
+/// Dragging in a fight: what the items and targets need of the main menu, and their messages to its shop.
+/// </summary>
 public sealed class FightDragDropSession : DragDropSession
 {
     /// <summary>Every drag starts from the menu or under it, so there is one while anything is dragged.</summary>
@@ -14,7 +16,8 @@ public sealed class FightDragDropSession : DragDropSession
 
     public UiObjectPool PropViewObjectPool => Menu.GetPropBoxPanel()?.ViewObjectPool ?? DragCardViewObjectPool;
 
-    public SubWidget_FightShopPanelCooperation? CooperationShop => (Menu as Menu_FightMainCooperation)?.ShopPanel;
+    public SubWidget_FightShopPanelCooperation? CooperationShop =>
+        (Menu as Menu_FightMainCooperation)?.ShopPanelCooperation;
 
     public bool IsCancelled => DropReason == EndDropReason.Cancel;
 

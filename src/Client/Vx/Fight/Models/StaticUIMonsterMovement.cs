@@ -24,5 +24,5 @@ public sealed class StaticUIMonsterMovement : StaticMovementBase
 
     protected override void ShowIdle(float phase) => Rock(ShakeRotationCurve.Evaluate(phase) * Angle);
 
-    private void Rock(float degrees) => SceneObject.LocalRotation = Rotations.Euler(OriginRotX + degrees, yaw, roll);
+    private void Rock(float degrees) => SceneObject.LocalRotation = Rotations.Euler(OriginRotX + degrees, Yaw, Roll);
 }

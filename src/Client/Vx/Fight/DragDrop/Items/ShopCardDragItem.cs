@@ -12,7 +12,8 @@ public sealed class ShopCardDragItem(Vector2 offset, FightCard sourceCard) : Car
     public FightCard SourceCard => sourceCard;
 
     public override MergeCandidate? Candidate { get; } =
-        FightAuthoringConfigCenter.CardTable.GetItem(sourceCard.CardId) is { CardType: E_CARD_TYPE.E_CARD_TYPE_MINION } row
+        FightAuthoringConfigCenter.CardTable.GetItem(
+            sourceCard.CardId) is { CardType: E_CARD_TYPE.E_CARD_TYPE_MINION } row
             ? new MergeCandidate(row.SubId, 1, sourceCard.PlayerIndex)
             : null;
 
@@ -27,7 +28,8 @@ public sealed class ShopCardDragItem(Vector2 offset, FightCard sourceCard) : Car
         var preview = CreatePreview<SubWidget_FightShopCard>(
             Fight.DragCardViewObjectPool, new SubWidget_FightShopCard.Args { ShopCard = sourceCard });
         if (sourceCard.IsLocked)
-            preview.UpdateWidgetArgs(new SubWidget_FightShopCard.LockAnimArgs { Locked = SubWidget_FightShopCard.LockAnimType.LockIdle });
+            preview.UpdateWidgetArgs(
+                new SubWidget_FightShopCard.LockAnimArgs { Locked = SubWidget_FightShopCard.LockAnimType.LockIdle });
         if (Candidate is { } minion && Fight.CooperationShop is null)
             FightView.Events.TryShowMinionBubble?.Invoke(minion.MinionId);
     }

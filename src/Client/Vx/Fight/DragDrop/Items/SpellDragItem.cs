@@ -1,6 +1,8 @@
 namespace Vx.Fight;
 
-/// <summary>Base of magic and props. Over the board their card gives way to an icon, so that it hides no target.</summary>
+/// <summary>
+/// Base of magic and props. Over the board their card gives way to an icon, so that it hides no target.
+/// </summary>
 public abstract class SpellDragItem(Vector2 offset) : WidgetDragItem(offset)
 {
     private SubWidget_CommonMagicIcon? _icon;
@@ -33,5 +35,8 @@ public abstract class SpellDragItem(Vector2 offset) : WidgetDragItem(offset)
     }
 
     protected void MarkIcon(bool isOverBoard) => _icon?.UpdateWidgetArgs(
-        new SubWidget_CommonMagicIcon.GlobalArgs { IsGlobal = isOverBoard && TargetType != E_VX_SKILL_TARGET.ONE_MINION });
+        new SubWidget_CommonMagicIcon.GlobalArgs
+        {
+            IsGlobal = isOverBoard && TargetType != E_VX_SKILL_TARGET.ONE_MINION,
+        });
 }

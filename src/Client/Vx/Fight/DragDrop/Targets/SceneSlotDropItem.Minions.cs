@@ -9,7 +9,8 @@ public sealed partial class SceneSlotDropItem
     private FightMinionProxy? _mergeTarget;
 
     private static MergeCandidate CandidateOf(FightMinion minion) => new(
-        minion.MinionId, minion.LevelVal, minion.FromPlayerIndex, minion.EffectUnit.HasTag(EEffectTag.MinionMergeNoLimit));
+        minion.MinionId, minion.LevelVal, minion.FromPlayerIndex,
+        minion.EffectUnit.HasTag(EEffectTag.MinionMergeNoLimit));
 
     private void PreviewMoving(FightMinion minion)
     {

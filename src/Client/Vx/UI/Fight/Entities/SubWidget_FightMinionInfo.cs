@@ -147,10 +147,7 @@ public sealed partial class SubWidget_FightMinionInfo()
 
         VM.PreviewLevelUp = item switch
         {
-            ShopCardDragItem { CardConfig: { } card } => (int)card.CardType == (int)E_CARD_TYPE.E_CARD_TYPE_MINION
-                && card.SubId == minion.MinionId
-                && minion.LevelVal == 1
-                && minion.FromPlayerIndex == LocalPlayer,
+            ShopCardDragItem { Candidate: { } card } => card.Matches(minion),
             MinionDragItem { FightMinion: { } dragged } =>
                 dragged != minion && FightUtility.CheckIsMergeMinionOperation(dragged, minion),
             _ => false,
