@@ -71,8 +71,8 @@ internal sealed class FightAutoplayer : IAutoplayer
                 Drag(driver, Prop(At(0)), Cell(At(1)));
                 break;
             case EInputMsgType.SelectProp:
-                Click(driver, Named($"FightPropSessionPanel/CardSelectButton[{At(0)}]"));
-                Click(driver, Named("FightPropSessionPanel/ConfirmBtn"));
+                Click(driver, Named($"FightPropSessionPanel/Option{At(0) + 1}"));
+                Click(driver, Named("FightPropSessionPanel/Btn"));
                 break;
             case EInputMsgType.RefreshShop:
                 Click(driver, Named("RefreshButton"));
@@ -81,7 +81,7 @@ internal sealed class FightAutoplayer : IAutoplayer
                 Click(driver, Named("PassButton"));
                 break;
             case EInputMsgType.SetReady:
-                Click(driver, Named("ReadyButton"));
+                Click(driver, Named("SmallReadyButton"));
                 break;
             default:
                 throw new ScenarioException($"There is no gesture for {move.MsgType}.");
@@ -92,7 +92,7 @@ internal sealed class FightAutoplayer : IAutoplayer
 
     private static Spot Named(string name) => new Target(name).Locate();
 
-    private static Spot Card(uint slot) => Target.SpotOf(Menu.GetShopPanelBase().CardWidgets[(int)slot].View);
+    private static Spot Card(uint slot) => Target.SpotOf(Menu.GetShopPanelBase().ShopCards[(int)slot].View);
 
     private static Spot? Prop(uint slot) =>
         View.ProxyOf<IFightEntityProxy>(View.World.DataHub.GetPropOfSlot(Seat, slot)) is VellumWidgetBase widget

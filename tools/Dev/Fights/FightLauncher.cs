@@ -62,7 +62,8 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     private ulong StartPeer()
     {
         string[] arguments =
-            [typeof(FightLauncher).Assembly.Location, "peer", "--wait", "--server", $"{Server.Address}", "--speed", $"{speed}"];
+            [typeof(FightLauncher).Assembly.Location, "peer", "--wait", "--server",
+            $"{Server.Address}", "--speed", $"{speed}"];
         _peer = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         var uin = new TaskCompletionSource<ulong>();
         _peer.OutputDataReceived += (_, output) =>

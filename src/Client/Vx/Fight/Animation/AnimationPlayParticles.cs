@@ -11,7 +11,9 @@ public class AnimationPlayParticles : Component
 
     public virtual void PlaySound(AnimationEvent e) => AudioManager.Instance.PostEventByName(e.Text);
 
-    /// <summary>The event's whole number picks one of the clip's particles, and its decimal gives the seconds.</summary>
+    /// <summary>
+    /// The event's whole number picks one of the clip's particles, and its decimal gives the seconds.
+    /// </summary>
     public virtual void PlayFx(AnimationEvent e)
     {
         if (GetPs(e.Clip?.Name, e.Int) is { } particle)

@@ -1,6 +1,8 @@
 namespace Vx.Fight;
 
-/// <summary>As a state is left, ends the particles of the clip that a figure plays in place of the shared one.</summary>
+/// <summary>
+/// As a state is left, ends the particles of the clip that a figure plays in place of the shared one.
+/// </summary>
 public abstract class ClipFinishBehaviour : StateBehaviour
 {
     public AnimationClip? BindClip { get; set; }

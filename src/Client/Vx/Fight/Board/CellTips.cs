@@ -3,7 +3,7 @@ namespace Vx.Fight;
 /// <summary>One mark for each cell of a board, shown or hidden by flags.</summary>
 public abstract class CellTips : Component
 {
-    public SceneObject tipTemplate = null!;
+    public SceneObject TipTemplate { get; set; } = null!;
 
     private readonly List<SceneObject> _tipList = [];
 
@@ -29,7 +29,7 @@ public abstract class CellTips : Component
     protected void CreateTips()
     {
         while (_tipList.Count < FightView.World.MaxGridNums)
-            _tipList.Add(tipTemplate.Instantiate(SceneObject));
+            _tipList.Add(TipTemplate.Instantiate(SceneObject));
         UpdateTipState([]);
     }
 }

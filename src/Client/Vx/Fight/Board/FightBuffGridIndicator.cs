@@ -7,8 +7,8 @@ public sealed class FightBuffGridIndicator : CellTips
 {
     public const string PoolKey = "BuffGrid";
 
-    public SceneObject gridNormalTemplate = null!;
-    public SceneObject tutorialArrowTemplate = null!;
+    public SceneObject GridNormalTemplate { get; set; } = null!;
+    public SceneObject TutorialArrowTemplate { get; set; } = null!;
 
     private readonly Dictionary<FightMinionProxy, List<SceneObject>> _minionProxyGridsMap = [];
     private readonly Dictionary<uint, SceneObject> _arrowList = [];
@@ -27,7 +27,7 @@ public sealed class FightBuffGridIndicator : CellTips
     {
         foreach (var slot in slots.Where(slot => !_arrowList.ContainsKey(slot)))
         {
-            _arrowList[slot] = tutorialArrowTemplate.Instantiate(SceneObject);
+            _arrowList[slot] = TutorialArrowTemplate.Instantiate(SceneObject);
             MoveToCell(_arrowList[slot], FightView.LocalPlayer, slot);
         }
     }
@@ -95,7 +95,7 @@ public sealed class FightBuffGridIndicator : CellTips
     private void Resize(List<SceneObject> markers, int count)
     {
         while (markers.Count < count)
-            markers.Add(_markers.Take(PoolKey, gridNormalTemplate, template => template.Instantiate(SceneObject)));
+            markers.Add(_markers.Take(PoolKey, GridNormalTemplate, template => template.Instantiate(SceneObject)));
         while (markers.Count > count)
         {
             _markers.Release(PoolKey, markers[^1]);

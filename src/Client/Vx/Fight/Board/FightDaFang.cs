@@ -7,17 +7,17 @@ namespace Vx.Fight;
 public sealed class FightDaFang : Component
 {
     /// <summary>The seat; 0 is the near one.</summary>
-    public uint playerIndex;
+    public uint PlayerIndex { get; set; }
 
     /// <summary>The node of the model under which this object is put, so it must not be above the model.</summary>
-    public string attachRootName = "root";
+    public string AttachRootName { get; set; } = "root";
 
-    public string gridMeshPrefix = "VX_Platform_";
-    public int gridRowNums = 3;
-    public int gridColNums = 3;
-    public SceneObject platformModel = null!;
-    public SceneObject basementStartTransform = null!;
-    public SceneObject? basementStartTransformRival_Cooperation;
+    public string GridMeshPrefix { get; set; } = "VX_Platform_";
+    public int GridRowNums { get; set; } = 3;
+    public int GridColNums { get; set; } = 3;
+    public SceneObject PlatformModel { get; set; } = null!;
+    public SceneObject BasementStartTransform { get; set; } = null!;
+    public SceneObject? BasementStartTransformRival_Cooperation { get; set; }
 
     private const float UsualDarkening = 0.8f;
     private const float FlashInterval = 0.1f;
@@ -27,20 +27,20 @@ public sealed class FightDaFang : Component
 
     public FightGrid[] Grids { get; private set; } = [];
 
-    public int gridCount => gridRowNums * gridColNums;
+    public int gridCount => GridRowNums * GridColNums;
 
     public void Init(uint viewIndex)
     {
-        playerIndex = viewIndex;
-        SceneObject.SetParent(platformModel.FindDescendant(attachRootName) ?? platformModel);
+        PlayerIndex = viewIndex;
+        SceneObject.SetParent(PlatformModel.FindDescendant(AttachRootName) ?? PlatformModel);
         FindCubes();
         var cells = GetComponentsInChildren<FightGrid>(includeInactive: true);
         cells.ForEach(cell => cell.SetUpMeshReference(_cubeArray));
-        Grids = [.. cells.OrderBy(cell => cell.slotId)];
-        platformModel.GetComponent<Animator>()?.SetBool("IsOpposite", playerIndex != 0);
+        Grids = [.. cells.OrderBy(cell => cell.SlotId)];
+        PlatformModel.GetComponent<Animator>()?.SetBool("IsOpposite", PlayerIndex != 0);
 
-        FightView.Board.RegisterDaFang(FightView.World.FightInfo.ManualSetPlayerIdToLogicPlayerId(playerIndex), this);
-        if (playerIndex == 0)
+        FightView.Board.RegisterDaFang(FightView.World.FightInfo.ManualSetPlayerIdToLogicPlayerId(PlayerIndex), this);
+        if (PlayerIndex == 0)
         {
             DragDropManager.Instance.OnDragStartEvent += OnDragStart;
             DragDropManager.Instance.OnDropEndEvent += OnDropEnd;
@@ -75,33 +75,25 @@ public sealed class FightDaFang : Component
     }
 
     /// <summary>Which minions the dragged thing would merge into; null for what never merges.</summary>
-    private static Predicate<FightMinion>? MergeTestOf(DragItem item)
+    private static Predicate<FightMinion>? MergeTestOf(DragItem item) => item switch
     {
-        static Predicate<FightMinion> FreshCopies(uint minionId, uint origin) =>
-            minion => minion.MinionId == minionId && minion.LevelVal == 1 && minion.FromPlayerIndex == origin;
-
-        return item switch
-        {
-            ShopCardDragItem { Card: { } card } when (int)card.CardType == (int)E_CARD_TYPE.E_CARD_TYPE_MINION =>
-                FreshCopies(card.SubId, FightView.LocalPlayer),
-            AssistCardDragItem { AssistCard: { } card } => FreshCopies(card.CardId, card.FromPlayerIndex),
-            MinionDragItem { DragMinionProxy.Owner: FightMinion dragged } =>
-                minion => minion != dragged && FightUtility.CheckIsMergeMinionOperation(dragged, minion),
-            _ => null,
-        };
-    }
+        CardDragItem { Candidate: { } candidate } => candidate.Matches,
+        MinionDragItem { FightMinion: { } dragged } =>
+            minion => minion != dragged && FightUtility.CheckIsMergeMinionOperation(dragged, minion),
+        _ => null,
+    };
 
     private void FindCubes()
     {
         _cubeArray = new MeshRenderer?[gridCount];
-        foreach (var mesh in platformModel.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        foreach (var mesh in PlatformModel.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (mesh.Name.StartsWith(gridMeshPrefix, StringComparison.Ordinal)
-                && int.TryParse(mesh.Name.AsSpan(gridMeshPrefix.Length), out var number)
+            if (mesh.Name.StartsWith(GridMeshPrefix, StringComparison.Ordinal)
+                && int.TryParse(mesh.Name.AsSpan(GridMeshPrefix.Length), out var number)
                 && number >= 1 && number <= gridCount)
             {
-                var (row, column) = int.DivRem(number - 1, gridColNums);
-                _cubeArray[row * gridColNums + (playerIndex == 0 ? column : gridColNums - 1 - column)] ??= mesh;
+                var (row, column) = int.DivRem(number - 1, GridColNums);
+                _cubeArray[row * GridColNums + (PlayerIndex == 0 ? column : GridColNums - 1 - column)] ??= mesh;
             }
         }
 

@@ -7,35 +7,35 @@ namespace Vx.Fight;
 public sealed class FightGrid : FightEntityProxy
 {
     /// <summary>The seat of the cell's platform; 0 is the near one.</summary>
-    public uint playerId;
+    public uint PlayerId { get; set; }
 
-    public uint slotId;
+    public uint SlotId { get; set; }
 
     /// <summary>The cell's slot on the far platform.</summary>
-    public uint slotIdOpposite;
+    public uint SlotIdOpposite { get; set; }
 
-    public FightDaFang dafangRef = null!;
-    public float pushAnimLength;
-    public Curve pushCurve = Curve.Constant(0);
-    public SceneObject gridCenterPoint = null!;
+    public FightDaFang DafangRef { get; set; } = null!;
+    public float PushAnimLength { get; set; }
+    public Curve PushCurve { get; set; } = Curve.Constant(0);
+    public SceneObject GridCenterPoint { get; set; } = null!;
 
     private readonly FightGridInfoForUI _gridInfoForUI = new();
     private SceneObject? _cube;
     private Vector3 _cubeRest;
     private FightGroundGrid? _groundGrid;
 
-    public Vector3 GridCenterPos => gridCenterPoint.Position;
+    public Vector3 GridCenterPos => GridCenterPoint.Position;
 
     /// <summary>The logic's index of the player whose cell this is.</summary>
-    public uint LogicPlayerId => FightView.World.FightInfo.ManualSetPlayerIdToLogicPlayerId(playerId);
+    public uint LogicPlayerId => FightView.World.FightInfo.ManualSetPlayerIdToLogicPlayerId(PlayerId);
 
     public void SetUpMeshReference(MeshRenderer?[] cubes)
     {
-        playerId = dafangRef.playerIndex;
-        if (playerId == 1)
-            slotId = slotIdOpposite;
+        PlayerId = DafangRef.PlayerIndex;
+        if (PlayerId == 1)
+            SlotId = SlotIdOpposite;
 
-        _cube = cubes.ElementAtOrDefault((int)slotId)?.SceneObject;
+        _cube = cubes.ElementAtOrDefault((int)SlotId)?.SceneObject;
         _cubeRest = _cube?.LocalPosition ?? default;
         BindLogicGrid();
 
@@ -46,7 +46,7 @@ public sealed class FightGrid : FightEntityProxy
 
     public void BindLogicGrid()
     {
-        _groundGrid = FightView.Hub.GetGroundGrid(LogicPlayerId, slotId);
+        _groundGrid = FightView.Hub.GetGroundGrid(LogicPlayerId, SlotId);
         if (_groundGrid is not null)
             FightView.Root.BindEntityProxy(_groundGrid, this);
         GetComponent<GridRaytraceComponent>()?.Init(_groundGrid);
@@ -58,9 +58,9 @@ public sealed class FightGrid : FightEntityProxy
             StartCoroutine(Push(_cube));
     }
 
-    public override SceneObject GetSocketTransform(ESkeletonSocket socket) => gridCenterPoint;
+    public override SceneObject GetSocketTransform(ESkeletonSocket socket) => GridCenterPoint;
 
-    public override SceneObject GetProjectileHitPoint(EProjectileSpace space) => gridCenterPoint;
+    public override SceneObject GetProjectileHitPoint(EProjectileSpace space) => GridCenterPoint;
 
     public override Vector3 GetProjectileLaunchPos(int index, EProjectileSpace space, EProjectilePointType pointType) =>
         GridCenterPos;
@@ -84,7 +84,7 @@ public sealed class FightGrid : FightEntityProxy
     /// <summary>While the rival prepares, their cells tell what they last were.</summary>
     public FightGridInfoForUI GetGridInfoForUI()
     {
-        if (!FightView.World.ShouldHideRivalState || playerId == 0)
+        if (!FightView.World.ShouldHideRivalState || PlayerId == 0)
             UpdateGridInfoForUI();
         return _gridInfoForUI;
     }
@@ -92,7 +92,7 @@ public sealed class FightGrid : FightEntityProxy
     private IEnumerator Push(SceneObject cube)
     {
         yield return Routines.Over(
-            pushAnimLength, share => cube.LocalPosition = _cubeRest + Vector3.UnitY * pushCurve.Evaluate(share));
+            PushAnimLength, share => cube.LocalPosition = _cubeRest + Vector3.UnitY * PushCurve.Evaluate(share));
         cube.LocalPosition = _cubeRest;
     }
 }

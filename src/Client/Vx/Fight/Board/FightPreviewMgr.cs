@@ -3,33 +3,33 @@ namespace Vx.Fight;
 /// <summary>Holds the marks with which drags, taps and the tutorial say something about the board.</summary>
 public sealed class FightPreviewMgr : Component
 {
-    public FightGridIndicator gridTargetIndicator = null!;
-    public SceneObject groundIndicator = null!;
-    public FightLvUpIndicator lvUpIndicator = null!;
-    public FightBuffGridIndicator buffGridIndicator = null!;
+    public FightGridIndicator GridTargetIndicator { get; set; } = null!;
+    public SceneObject GroundIndicator { get; set; } = null!;
+    public FightLvUpIndicator LvUpIndicator { get; set; } = null!;
+    public FightBuffGridIndicator BuffGridIndicator { get; set; } = null!;
 
     public void InitPreviewPosition()
     {
-        lvUpIndicator.InitPosition();
-        groundIndicator.SetActive(false);
-        groundIndicator.Position = FightView.Root.GetGroundPos(FightView.LocalPlayer);
+        LvUpIndicator.InitPosition();
+        GroundIndicator.SetActive(false);
+        GroundIndicator.Position = FightView.Root.GetGroundPos(FightView.LocalPlayer);
     }
 
-    public void SetTargetIndicatorVis(bool visible) => gridTargetIndicator.SceneObject.OrNull()?.SetActive(visible);
+    public void SetTargetIndicatorVis(bool visible) => GridTargetIndicator.SceneObject.OrNull()?.SetActive(visible);
 
     public void SetTargetIndicatorPos(uint playerIndex, uint slot)
     {
         if (FightView.Board.GetFightGrid(playerIndex, slot) is not { } cell)
             return;
 
-        gridTargetIndicator.SceneObject.SetParent(cell.SceneObject);
-        gridTargetIndicator.SceneObject.Position = cell.GridCenterPos;
+        GridTargetIndicator.SceneObject.SetParent(cell.SceneObject);
+        GridTargetIndicator.SceneObject.Position = cell.GridCenterPos;
     }
 
     public void SetTargetIndicatorStyle(EGridIndicatorStyle style)
     {
-        gridTargetIndicator.SetViewStyle(style);
-        gridTargetIndicator.PlayGridSelectedFX(style);
+        GridTargetIndicator.SetViewStyle(style);
+        GridTargetIndicator.PlayGridSelectedFX(style);
     }
 
     public void SelectCell(uint playerIndex, uint slot)
@@ -44,15 +44,15 @@ public sealed class FightPreviewMgr : Component
 
     public void DestroyPreviewMinionProxy() => FightView.Root.MinionProxyFactory.DestroyPreviewMinionProxy();
 
-    public void SetGroundIndicator(bool visible) => groundIndicator.SetActive(visible);
+    public void SetGroundIndicator(bool visible) => GroundIndicator.SetActive(visible);
 
     public void UpdateLvTips(IReadOnlyList<bool> flags)
     {
         if (!FightView.Gate.IsMergeMinionForbidden)
-            lvUpIndicator.UpdateTipState(flags);
+            LvUpIndicator.UpdateTipState(flags);
     }
 
-    public void ClearLvTips() => lvUpIndicator.UpdateTipState([]);
+    public void ClearLvTips() => LvUpIndicator.UpdateTipState([]);
 
     public void UpdateBuffGridTips(uint playerIndex, uint slot, uint skillId)
     {
@@ -65,18 +65,18 @@ public sealed class FightPreviewMgr : Component
             var flags = new bool[FightView.World.MaxGridNums];
             foreach (var reached in FightView.Root.GetBuffGrids(slot, skill.BuffRange1))
                 flags[reached] = true;
-            buffGridIndicator.UpdateTipState(flags);
+            BuffGridIndicator.UpdateTipState(flags);
             UpdateBuffPos(playerIndex);
         }
     }
 
-    public void ClearBuffGridTips() => buffGridIndicator.UpdateTipState([]);
+    public void ClearBuffGridTips() => BuffGridIndicator.UpdateTipState([]);
 
-    public void UpdateBuffPos(uint playerIndex) => buffGridIndicator.UpdatePosition(playerIndex);
+    public void UpdateBuffPos(uint playerIndex) => BuffGridIndicator.UpdatePosition(playerIndex);
 
-    public void ShowTutorialArrow(IEnumerable<uint> slots) => buffGridIndicator.ShowTutorialArrow(slots);
+    public void ShowTutorialArrow(IEnumerable<uint> slots) => BuffGridIndicator.ShowTutorialArrow(slots);
 
-    public void HideTutorialArrow() => buffGridIndicator.HideTutorialArrow();
+    public void HideTutorialArrow() => BuffGridIndicator.HideTutorialArrow();
 
-    public void HideTutorialArrowByIndex(IEnumerable<uint> slots) => buffGridIndicator.HideTutorialArrowByIndex(slots);
+    public void HideTutorialArrowByIndex(IEnumerable<uint> slots) => BuffGridIndicator.HideTutorialArrowByIndex(slots);
 }

@@ -9,7 +9,7 @@ public sealed class FightSceneObjMgr
     public void RegisterDaFang(uint playerId, FightDaFang platform)
     {
         if (_daFangMap.TryAdd(playerId, platform) && playerId == FightView.LocalPlayer)
-            FightView.Root.previewMgr.InitPreviewPosition();
+            FightView.Root.PreviewMgr.InitPreviewPosition();
     }
 
     public FightDaFang GetDaFangOfPlayer(uint playerId) => _daFangMap[playerId];
@@ -20,10 +20,10 @@ public sealed class FightSceneObjMgr
     public Vector3 GetSlotCenterPos(uint playerId, uint slot) => GetFightGrid(playerId, slot)?.GridCenterPos ?? default;
 
     public Vector3 GetMinionSlotPos(uint playerId, uint slot) => GetSlotCenterPos(playerId, slot)
-        + (playerId == FightView.LocalPlayer ? FightView.Root.authoringCfg.minionOffset : Vector3.Zero);
+        + (playerId == FightView.LocalPlayer ? FightView.Root.AuthoringCfg.MinionOffset : Vector3.Zero);
 
     public void RegisterAttackUIPos(AttackUIPosition anchors) => _attackAnchors = anchors;
 
     public SceneObject? GetAttackUIPosTransform(uint playerId) =>
-        playerId == FightView.LocalPlayer ? _attackAnchors?.selfPlayer : _attackAnchors?.otherPlayer;
+        playerId == FightView.LocalPlayer ? _attackAnchors?.SelfPlayer : _attackAnchors?.OtherPlayer;
 }

@@ -5,8 +5,8 @@ namespace Vx.Fight;
 /// <summary>Opens a boss fight and plays its victory timeline, whose signals call back here.</summary>
 public sealed class FightBossTimelineMgr : Component
 {
-    public TimelinePlayer winTimeline = null!;
-    public ParticleSystem? fruitFx;
+    public TimelinePlayer WinTimeline { get; set; } = null!;
+    public ParticleSystem? FruitFx { get; set; }
 
     private ETimelineType _playing;
 
@@ -26,25 +26,25 @@ public sealed class FightBossTimelineMgr : Component
 
     public void PlayWin()
     {
-        if (FightGameMgr.Instance.battleCam?.winCam is { } camera)
+        if (FightGameMgr.Instance.BattleCam?.WinCam is { } camera)
         {
-            foreach (var output in winTimeline.OutputNames.Where(name => name.Contains("camera_boss")))
-                winTimeline.Bind(output, camera.SceneObject);
+            foreach (var output in WinTimeline.OutputNames.Where(name => name.Contains("camera_boss")))
+                WinTimeline.Bind(output, camera.SceneObject);
         }
 
         _playing = ETimelineType.Win;
-        winTimeline.SceneObject.SetActive(true);
-        winTimeline.Play();
+        WinTimeline.SceneObject.SetActive(true);
+        WinTimeline.Play();
         PlayFruitFx();
     }
 
     public void PlayFruitFx()
     {
-        if (fruitFx is null)
+        if (FruitFx is null)
             return;
 
-        fruitFx.Play();
-        FightView.PlayLocally(FightView.Effects.bossWinThrowAudio);
+        FruitFx.Play();
+        FightView.PlayLocally(FightView.Effects.BossWinThrowAudio);
     }
 
     public void PlayBossDeath()
@@ -53,8 +53,8 @@ public sealed class FightBossTimelineMgr : Component
             return;
 
         giant.PlayAnimation(EEntityProxyAnim.GiantBossDeath, 1, default);
-        FightView.PlayLocally(FightView.Effects.bossWinBoomAudio);
-        FightView.PlayLocally(FightView.Effects.bossFlyAudio);
+        FightView.PlayLocally(FightView.Effects.BossWinBoomAudio);
+        FightView.PlayLocally(FightView.Effects.BossFlyAudio);
     }
 
     public void OnEndOfTimeline()
@@ -73,5 +73,5 @@ public sealed class FightBossTimelineMgr : Component
 
     public void OnEndOfWin() => FightGameMgr.Instance.OrNull()?.Fsm.OnEvent(EFightEvent.OutroTimelineEnd);
 
-    protected override void OnCreated() => winTimeline.SceneObject.SetActive(false);
+    protected override void OnCreated() => WinTimeline.SceneObject.SetActive(false);
 }

@@ -5,26 +5,26 @@ namespace Vx.Fight;
 /// <summary>The giant's twin cannon, which charges, fires and misfires, and grows with each phase.</summary>
 public sealed class GiantBossCannon : Component
 {
-    public ParticleSystem? cannonChargingParticleL1;
-    public ParticleSystem? cannonChargingParticleL2;
-    public ParticleSystem? cannonChargingParticleL3;
-    public ParticleSystem? cannonFireParticle;
+    public ParticleSystem? CannonChargingParticleL1 { get; set; }
+    public ParticleSystem? CannonChargingParticleL2 { get; set; }
+    public ParticleSystem? CannonChargingParticleL3 { get; set; }
+    public ParticleSystem? CannonFireParticle { get; set; }
 
     /// <summary>Takes the mesh of one of the three below, which stay hidden.</summary>
-    public MeshRenderer? cannonMeshRenderer;
-    public MeshRenderer? cannonMeshLv1;
-    public MeshRenderer? cannonMeshLv2;
-    public MeshRenderer? cannonMeshLv3;
+    public MeshRenderer? CannonMeshRenderer { get; set; }
+    public MeshRenderer? CannonMeshLv1 { get; set; }
+    public MeshRenderer? CannonMeshLv2 { get; set; }
+    public MeshRenderer? CannonMeshLv3 { get; set; }
 
-    public SceneObject? cannonFirePoint1;
-    public SceneObject? cannonFirePoint2;
-    public SoundEvent cannonRecoverAudio;
-    public SoundEvent playCannonChargeLv1Audio;
-    public SoundEvent stopCannonChargeLv1Audio;
-    public SoundEvent playCannonChargeLv2Audio;
-    public SoundEvent stopCannonChargeLv2Audio;
-    public SoundEvent playCannonChargeLv3Audio;
-    public SoundEvent stopCannonChargeLv3Audio;
+    public SceneObject? CannonFirePoint1 { get; set; }
+    public SceneObject? CannonFirePoint2 { get; set; }
+    public SoundEvent CannonRecoverAudio { get; set; }
+    public SoundEvent PlayCannonChargeLv1Audio { get; set; }
+    public SoundEvent StopCannonChargeLv1Audio { get; set; }
+    public SoundEvent PlayCannonChargeLv2Audio { get; set; }
+    public SoundEvent StopCannonChargeLv2Audio { get; set; }
+    public SoundEvent PlayCannonChargeLv3Audio { get; set; }
+    public SoundEvent StopCannonChargeLv3Audio { get; set; }
 
     private readonly List<(ParticleSystem Effect, int Handle)> _chargeLoops = [];
     private uint _chargeEffectLevel;
@@ -32,7 +32,7 @@ public sealed class GiantBossCannon : Component
 
     private Animator? Animator => field ??= GetComponentInChildren<Animator>(includeInactive: true);
 
-    private IEnumerable<SceneObject> Muzzles => new[] { cannonFirePoint1, cannonFirePoint2 }.OfType<SceneObject>();
+    private IEnumerable<SceneObject> Muzzles => new[] { CannonFirePoint1, CannonFirePoint2 }.OfType<SceneObject>();
 
     public void PlayAttack() => Animator?.SetTrigger("Attack");
 
@@ -42,23 +42,23 @@ public sealed class GiantBossCannon : Component
     {
         if (Animator?.GetCurrentState().IsName("Weak") == true)
             Animator.SetTrigger("Recover");
-        FightView.PlayLocally(cannonRecoverAudio);
+        FightView.PlayLocally(CannonRecoverAudio);
     }
 
     public void PlayCannonFireFx()
     {
-        if (cannonFireParticle is null)
+        if (CannonFireParticle is null)
             return;
 
         foreach (var muzzle in Muzzles)
-            FightView.Effects.PlayParticleOneShot(cannonFireParticle, muzzle, Vector3.One);
+            FightView.Effects.PlayParticleOneShot(CannonFireParticle, muzzle, Vector3.One);
     }
 
     public void PlayCannonChargeEffect(uint bossPhase)
     {
         StopCannonChargeEffect();
         _chargeEffectLevel = bossPhase;
-        var effect = Tiers.Pick(bossPhase, cannonChargingParticleL1, cannonChargingParticleL2, cannonChargingParticleL3);
+        var effect = Tiers.Pick(bossPhase, CannonChargingParticleL1, CannonChargingParticleL2, CannonChargingParticleL3);
         if (Tiers.Exists(bossPhase) && effect is not null)
         {
             foreach (var muzzle in Muzzles)
@@ -86,7 +86,7 @@ public sealed class GiantBossCannon : Component
 
         _chargeAudioLevel = lv;
         FightView.PlayLocally(
-            Tiers.Pick(lv, playCannonChargeLv1Audio, playCannonChargeLv2Audio, playCannonChargeLv3Audio));
+            Tiers.Pick(lv, PlayCannonChargeLv1Audio, PlayCannonChargeLv2Audio, PlayCannonChargeLv3Audio));
     }
 
     public void StopCannonChargeAudio()
@@ -95,13 +95,13 @@ public sealed class GiantBossCannon : Component
             return;
 
         FightView.PlayLocally(
-            Tiers.Pick(_chargeAudioLevel, stopCannonChargeLv1Audio, stopCannonChargeLv2Audio, stopCannonChargeLv3Audio));
+            Tiers.Pick(_chargeAudioLevel, StopCannonChargeLv1Audio, StopCannonChargeLv2Audio, StopCannonChargeLv3Audio));
         _chargeAudioLevel = 0;
     }
 
     public void UpdatePhase(uint bossPhase)
     {
-        if (Tiers.Exists(bossPhase) && Tiers.Pick(bossPhase, cannonMeshLv1, cannonMeshLv2, cannonMeshLv3) is { } source)
-            cannonMeshRenderer?.Mesh = source.Mesh;
+        if (Tiers.Exists(bossPhase) && Tiers.Pick(bossPhase, CannonMeshLv1, CannonMeshLv2, CannonMeshLv3) is { } source)
+            CannonMeshRenderer?.Mesh = source.Mesh;
     }
 }

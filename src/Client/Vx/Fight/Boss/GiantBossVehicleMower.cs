@@ -3,11 +3,11 @@ namespace Vx.Fight;
 /// <summary>A vehicle that drives, smokes when the giant is weak and is refitted for each phase.</summary>
 public sealed class GiantBossVehicleMower : GiantBossVehicleBase
 {
-    public List<SceneObject> lv1SceneObjects = [];
-    public List<SceneObject> lv2SceneObjects = [];
-    public List<SceneObject> lv3SceneObjects = [];
-    public ParticleSystem? lvUpFx;
-    public SceneObject? weakFx;
+    public List<SceneObject> Lv1SceneObjects { get; set; } = [];
+    public List<SceneObject> Lv2SceneObjects { get; set; } = [];
+    public List<SceneObject> Lv3SceneObjects { get; set; } = [];
+    public ParticleSystem? LvUpFx { get; set; }
+    public SceneObject? WeakFx { get; set; }
 
     public override void PlayAttack() => Animator?.SetTrigger("Attack");
 
@@ -16,18 +16,18 @@ public sealed class GiantBossVehicleMower : GiantBossVehicleBase
     public override void SetIsWeak(bool isWeak)
     {
         Animator?.SetBool("IsWeak", isWeak);
-        weakFx?.SetActive(isWeak);
+        WeakFx?.SetActive(isWeak);
     }
 
     public override void UpdatePhase(uint bossPhase, bool playLvFx)
     {
         if (playLvFx)
-            lvUpFx?.Play();
+            LvUpFx?.Play();
         if (!Tiers.Exists(bossPhase))
             return;
 
-        var shown = Tiers.Pick(bossPhase, lv1SceneObjects, lv2SceneObjects, lv3SceneObjects);
-        foreach (var part in lv1SceneObjects.Concat(lv2SceneObjects).Concat(lv3SceneObjects))
+        var shown = Tiers.Pick(bossPhase, Lv1SceneObjects, Lv2SceneObjects, Lv3SceneObjects);
+        foreach (var part in Lv1SceneObjects.Concat(Lv2SceneObjects).Concat(Lv3SceneObjects))
             part.SetActive(shown.Contains(part));
     }
 }

@@ -5,25 +5,25 @@ public sealed class FightBattleCamera : Component
 {
     public const float CameraTranslateDuration = 2;
 
-    public VirtualCamera? battleCam;
-    public VirtualCamera? prepareCam;
-    public VirtualCamera? winCam;
-    public VirtualCamera? loseCam;
-    public VirtualCamera? drawCam;
-    public VirtualCamera? introCam;
+    public VirtualCamera? BattleCam { get; set; }
+    public VirtualCamera? PrepareCam { get; set; }
+    public VirtualCamera? WinCam { get; set; }
+    public VirtualCamera? LoseCam { get; set; }
+    public VirtualCamera? DrawCam { get; set; }
+    public VirtualCamera? IntroCam { get; set; }
 
     private int? _tutorialTimer;
 
-    public CameraBlender? brain { get; private set; }
+    public CameraBlender? Brain { get; private set; }
 
     private (FightCameraType Type, VirtualCamera? Camera)[] Cameras =>
     [
-        (FightCameraType.Battle, battleCam),
-        (FightCameraType.Prepare, prepareCam),
-        (FightCameraType.Win, winCam),
-        (FightCameraType.Lose, loseCam),
-        (FightCameraType.Draw, drawCam),
-        (FightCameraType.Intro, introCam),
+        (FightCameraType.Battle, BattleCam),
+        (FightCameraType.Prepare, PrepareCam),
+        (FightCameraType.Win, WinCam),
+        (FightCameraType.Lose, LoseCam),
+        (FightCameraType.Draw, DrawCam),
+        (FightCameraType.Intro, IntroCam),
     ];
 
     public void Init()
@@ -39,14 +39,14 @@ public sealed class FightBattleCamera : Component
         view.AuthoringEvent.OnCameraStartTranslateToBattle += () => SwitchCamera(FightCameraType.Battle);
         world.EventsCenter.OnWorldEnd += OnWorldEnd;
 
-        brain = SceneObject.GetOrAddComponent<CameraBlender>();
-        brain.DefaultBlendTime = CameraTranslateDuration;
-        brain.IgnoreTimeScale = true;
+        Brain = SceneObject.GetOrAddComponent<CameraBlender>();
+        Brain.DefaultBlendTime = CameraTranslateDuration;
+        Brain.IgnoreTimeScale = true;
         CalculateReadyCameraMixingWeights();
         Screen.Resized += CalculateReadyCameraMixingWeights;
     }
 
-    public void CalculateReadyCameraMixingWeights() => CameraManager.CalculateReadyCameraMixingWeights(prepareCam);
+    public void CalculateReadyCameraMixingWeights() => CameraManager.CalculateReadyCameraMixingWeights(PrepareCam);
 
     public void SwitchCamera(FightCameraType cameraType)
     {

@@ -3,7 +3,7 @@ namespace Vx.Fight;
 /// <summary>The speaker of a story dialog: enters, reacts to the chosen branch and leaves.</summary>
 public sealed class FightSessionActor : Component
 {
-    public Animator? animator;
+    public Animator? Animator { get; set; }
     public AnimInfo IntroAnim;
     public AnimInfo OutroAnim;
     public AnimInfo[] BranchAnims = [];
@@ -32,7 +32,7 @@ public sealed class FightSessionActor : Component
             return;
         }
 
-        animator?.SetTrigger(animation.AnimTriggerName);
+        Animator?.SetTrigger(animation.AnimTriggerName);
         TimerManager.Instance.AddTimer(animation.Length, then, tag: TimerTag);
     }
 

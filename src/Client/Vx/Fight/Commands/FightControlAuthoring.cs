@@ -77,6 +77,9 @@ public sealed partial class FightControlAuthoring
         PopupManager.Instance.Add("E_Assist_UrgeSuccess");
     }
 
+    /// <summary>No command carries a speed: the request is only noted.</summary>
+    public void SendSetLogicTimeScaleMsg(uint scale) => Logging.LogDebug(this, $"A speed of {scale} was asked for.");
+
     public void Surrender() => Send(EInputMsgType.Surrender);
 
     public void ConfirmSession(uint sessionId, uint branchIndex) =>
@@ -102,7 +105,9 @@ public sealed partial class FightControlAuthoring
     /// <summary>Changes the world directly, so it is only for tutorials, which have no peer.</summary>
     public void ForceRefreshOneCard(uint cardSlot) => World.MgrCenter.GetShopMgr().RefreshOneCard(Player, cardSlot);
 
-    /// <summary>Sends a command unchecked. Each parameter is cut to 16 bits, so that "no slot" travels as 65535.</summary>
+    /// <summary>
+    /// Sends a command unchecked. Each parameter is cut to 16 bits, so that "no slot" travels as 65535.
+    /// </summary>
     internal bool Send(EInputMsgType type, params ReadOnlySpan<uint> parameters)
     {
         var turn = World.DataHub.TurnIndex;

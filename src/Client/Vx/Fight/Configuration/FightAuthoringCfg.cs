@@ -1,6 +1,8 @@
 namespace Vx.Fight;
 
-/// <summary>The tuning values of a fight scene. Times are in seconds, and the monster line's places in UI units.</summary>
+/// <summary>
+/// The tuning values of a fight scene. Times are in seconds, and the monster line's places in UI units.
+/// </summary>
 public sealed class FightAuthoringCfg : Component
 {
     public float MonsterUISpawnInterval { get; set; } = 0.2f;

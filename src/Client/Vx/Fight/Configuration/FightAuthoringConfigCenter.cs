@@ -54,7 +54,9 @@ public static partial class FightAuthoringConfigCenter
     public static uint GetMinionTalentSkillId(uint minionId, uint lv)
     {
         var skill = MinionTable.GetItem(minionId)?.TalentSkillId ?? 0;
-        for (uint level = 1; level <= lv && MinionLevelUpTable.GetItem((minionId * RowsPerId) + level) is { } row; level++)
+        for (uint level = 1;
+            level <= lv && MinionLevelUpTable.GetItem((minionId * RowsPerId) + level) is { } row;
+            level++)
         {
             if (row.TalentSkillId != 0)
                 skill = row.TalentSkillId;

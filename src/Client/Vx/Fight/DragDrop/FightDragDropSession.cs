@@ -1,6 +1,10 @@
+using static Vx.UI.SubWidget_FightShopPanelBase;
+
 namespace Vx.Fight;
 
-/// <summary>Dragging in a fight: what the items and targets need of the main menu, and their messages to its shop.</summary>
+/// <summary>
+/// Dragging in a fight: what the items and targets need of the main menu, and their messages to its shop.
+/// </summary>
 public sealed class FightDragDropSession : DragDropSession
 {
     /// <summary>Every drag starts from the menu or under it, so there is one while anything is dragged.</summary>
@@ -12,7 +16,8 @@ public sealed class FightDragDropSession : DragDropSession
 
     public UiObjectPool PropViewObjectPool => Menu.GetPropBoxPanel()?.ViewObjectPool ?? DragCardViewObjectPool;
 
-    public SubWidget_FightShopPanelCooperation? CooperationShop => (Menu as Menu_FightMainCooperation)?.ShopPanel;
+    public SubWidget_FightShopPanelCooperation? CooperationShop =>
+        (Menu as Menu_FightMainCooperation)?.ShopPanelCooperation;
 
     public bool IsCancelled => DropReason == EndDropReason.Cancel;
 
@@ -38,10 +43,10 @@ public sealed class FightDragDropSession : DragDropSession
     public void EndAiming() => FightView.Events.UpdateDragDropControl?.Invoke(EDragDropShopScene.Default);
 
     public void ShowLockArea(LockAreaState state) =>
-        CachedShopPanel.UpdateWidgetArgs(new SubWidget_FightShopPanelBase.LockAreaArgs { LockState = state });
+        CachedShopPanel.UpdateWidgetArgs(new LockAreaArgs { LockState = state });
 
     public void ShowSellArea(SellAreaState state, MinionDragItem item) =>
-        CachedShopPanel.UpdateWidgetArgs(new SubWidget_FightShopPanelBase.SoldArgs
+        CachedShopPanel.UpdateWidgetArgs(new SoldArgs
         {
             SellAreaState = state,
             SoldPrice = item.SoldPrice,
@@ -49,10 +54,10 @@ public sealed class FightDragDropSession : DragDropSession
         });
 
     public void ShowMagicTime(EMagicTimeState state) =>
-        CachedShopPanel.UpdateWidgetArgs(new SubWidget_FightShopPanelBase.MagicTimeStateArgs { MagicTimeState = state });
+        CachedShopPanel.UpdateWidgetArgs(new MagicTimeStateArgs { MagicTimeState = state });
 
     public void ShowMagicStandBy(bool isOn) => CachedShopPanel.UpdateWidgetArgs(
-        new SubWidget_FightShopPanelBase.MagicAnimArgs
+        new MagicAnimArgs
         {
             Anim = isOn ? MagicAnimType.PlayStandBy : MagicAnimType.StopStandBy,
         });

@@ -79,10 +79,10 @@ public sealed class FightMonsterProxyFactory : PooledProxyFactory<FightMonsterPr
                 Unbind(monster)?.ReleaseToPool();
                 break;
             case EMonsterDestroyReason.ReachGoal:
-                proxy?.StartAttack();
+                proxy?.BeginAttack();
                 break;
             default:
-                proxy?.StartDeath();
+                proxy?.BeginDestroy();
                 break;
         }
     }

@@ -5,8 +5,8 @@ namespace Vx.Fight;
 /// <summary>Shows on a lane that its monsters have been sped up. The effects are listed by seat, the near one first.</summary>
 public sealed class BoostModeFx : Component
 {
-    public ParticleSystem[] boostBuffFxList = [];
-    public ParticleSystem[] boostTriggerFxList = [];
+    public ParticleSystem[] BoostBuffFxList { get; set; } = [];
+    public ParticleSystem[] BoostTriggerFxList { get; set; } = [];
 
     private FightWorld _world = null!;
 
@@ -23,12 +23,12 @@ public sealed class BoostModeFx : Component
         var seat = _world.FightInfo.LogicPlayerIdToManualSetPlayerId(logicId);
         if (!isBoost)
         {
-            boostBuffFxList[seat].Stop(withChildren: true, clear: true);
+            BoostBuffFxList[seat].Stop(withChildren: true, clear: true);
             return;
         }
 
-        boostTriggerFxList[seat].Play();
-        boostBuffFxList[seat].Play();
+        BoostTriggerFxList[seat].Play();
+        BoostBuffFxList[seat].Play();
         FightView.Tutorial.OnBoostModeStart?.Invoke();
     }
 }

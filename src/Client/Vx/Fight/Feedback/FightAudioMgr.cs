@@ -72,6 +72,6 @@ public sealed class FightAudioMgr
     {
         Logging.LogInfo(this, $"SetMonsterYellState: {state}");
         _curMonsterYellState = state;
-        SetState(FightView.Effects.monsterYellGroupState, FightView.Effects.GetYellStateName(state));
+        SetState(FightView.Effects.MonsterYellGroupState, FightView.Effects.GetYellStateName(state));
     }
 }

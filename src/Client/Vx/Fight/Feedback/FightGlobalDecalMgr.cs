@@ -7,7 +7,7 @@ public sealed class FightGlobalDecalMgr : Component
 {
     public const string PoolTag = "FightDecal";
 
-    public DecalProjector decalJuice = null!;
+    public DecalProjector DecalJuice { get; set; } = null!;
 
     private const float LowestHeight = 0.1f;
     private const float FirstExtent = 0.1f;
@@ -19,12 +19,12 @@ public sealed class FightGlobalDecalMgr : Component
         OnDestroy = decal => decal.SceneObject.Destroy(),
     };
 
-    private string PoolKey => field ??= $"{PoolTag}_{decalJuice.InstanceId}";
+    private string PoolKey => field ??= $"{PoolTag}_{DecalJuice.InstanceId}";
 
     public void SpawnMonsterDieJuiceDecal(Color baseColor, Vector3 position, float size)
     {
         var decal = _pools.Take(PoolKey, this, static self =>
-            self.decalJuice.SceneObject.Instantiate(self.SceneObject).GetComponent<DecalProjector>()!);
+            self.DecalJuice.SceneObject.Instantiate(self.SceneObject).GetComponent<DecalProjector>()!);
         decal.Color = baseColor;
         decal.PickRandomUv();
         decal.Size = decal.Size with { X = size, Y = size };

@@ -45,7 +45,7 @@ public sealed class FightAuthoringEvent
     public Action<FightTrapProxy>? OnTrapProxyCreated;
     public Action? OnLordPlayGetCoin;
     public Action<int>? OnClickFightProp; // prop slot
-    public Action<EFightPropBoxPanelDragState>? OnFightPropBoxPanelDragStateChanged;
+    public Action<SubWidget_FightPropBoxPanel.EDragState>? OnFightPropBoxPanelDragStateChanged;
     public Action<int>? OnClickAssistCard; // assist card slot
     public Action<bool>? SetCooperationWishlistVisible;
     public Action? OnAssistCardAnimCompleted;

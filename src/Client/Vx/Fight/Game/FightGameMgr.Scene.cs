@@ -13,9 +13,9 @@ public sealed partial class FightGameMgr
 
     public SceneLoadProxyFight? SceneLoadProxy { get; private set; }
 
-    public FightBossTimelineMgr? bossTimelineMgr { get; private set; }
+    public FightBossTimelineMgr? BossTimelineMgr { get; private set; }
 
-    public FightBattleCamera? battleCam { get; private set; }
+    public FightBattleCamera? BattleCam { get; private set; }
 
     public void SetupSceneLoadProxy()
     {
@@ -51,8 +51,8 @@ public sealed partial class FightGameMgr
 
     private void OnGameplayLoaded()
     {
-        battleCam = Scene.FindWithTag(Camera.MainTag)?.GetComponent<FightBattleCamera>();
-        battleCam?.Init();
+        BattleCam = Scene.FindWithTag(Camera.MainTag)?.GetComponent<FightBattleCamera>();
+        BattleCam?.Init();
     }
 
     private void OnLoadCompleted()
@@ -60,7 +60,7 @@ public sealed partial class FightGameMgr
         _battleSceneRoot = Scene.FindWithTag("BattleSceneRoot");
         var type = World.FightInfo.WorldType;
         if (type == EFightWorldType.Boss)
-            bossTimelineMgr = Scene.FindComponent<FightBossTimelineMgr>();
+            BossTimelineMgr = Scene.FindComponent<FightBossTimelineMgr>();
 
         var bank = type switch
         {

@@ -15,7 +15,7 @@ internal static class FightView
 
     public static FightSceneObjMgr Board => Root.SceneObjMgr;
 
-    public static FightGlobalSFXAndVFXMgr Effects => Root.sfxAndVFXMgr;
+    public static FightGlobalSFXAndVFXMgr Effects => Root.SfxAndVFXMgr;
 
     public static FightControlAuthoring Gate => Root.GetControlAuthoring();
 

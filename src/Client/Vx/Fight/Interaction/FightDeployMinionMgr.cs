@@ -70,9 +70,9 @@ public sealed partial class FightDeployMinionMgr
         }
 
         if (_isUsingAssistCard)
-            Send(EInputMsgType.DeployAssistCard, _pendGridId, targetSlot);
+            FightView.Gate.Send(EInputMsgType.DeployAssistCard, _pendGridId, targetSlot);
         else
-            Send(EInputMsgType.DeployMinion, PendCardSlot, _pendGridId, targetSlot);
+            FightView.Gate.Send(EInputMsgType.DeployMinion, PendCardSlot, _pendGridId, targetSlot);
         ExitWaitingDeployMode();
         Platform.PlayDeployTargetFlashAnim(targetSlot);
     }
@@ -97,19 +97,6 @@ public sealed partial class FightDeployMinionMgr
         && Tables.GameSkillTable.GetItem(minion.TalentSkillId) is { } talent
             ? (minion.Id, talent.Effects)
             : null;
-
-    private static void Send(EInputMsgType type, params uint[] parameters)
-    {
-        var world = FightView.World;
-        FightGameMgr.Instance.LockStepMgr.AddInputMsgToInputBuff(
-            new InputMsg((byte)world.LocalPlayerId, type, Array.ConvertAll(parameters, value => (ushort)value))
-            {
-                TurnId = (byte)world.DataHub.TurnIndex,
-                FrameId = (uint)world.TickDispatcher.ServerFrame + 1,
-                TimeStamp = FightUtility.CurTimeStamp,
-            });
-        FightView.Events.CloseMinionBubble?.Invoke(true);
-    }
 
     private void AddCard(uint cardId)
     {
@@ -139,11 +126,11 @@ public sealed partial class FightDeployMinionMgr
         }
         else if (_isUsingAssistCard)
         {
-            Send(EInputMsgType.UseAssistCard, gridId);
+            FightView.Gate.Send(EInputMsgType.UseAssistCard, gridId);
         }
         else
         {
-            Send(EInputMsgType.UseCard, PendCardSlot, gridId);
+            FightView.Gate.Send(EInputMsgType.UseCard, PendCardSlot, gridId);
         }
 
         return true;

@@ -28,7 +28,7 @@ public sealed class GridRaytraceComponent : BaseRaytraceComponent
         else if (!FightView.Gate.IsCardDetailForbidden
             && GetComponent<FightGrid>()?.GetGridInfoForUI() is { SkillIdList.Count: > 0 } buffs)
         {
-            FightView.Root.previewMgr.SelectCell(cell.PlayerIndex, cell.Grid.UVal);
+            FightView.Root.PreviewMgr.SelectCell(cell.PlayerIndex, cell.Grid.UVal);
             ShowBuffs(buffs, onlyBuff: true);
         }
     }

@@ -19,7 +19,7 @@ public sealed class MinionRaytraceComponent : BaseRaytraceComponent
         CardInfoPanel?.UpdateWidgetArgs(new SubWidget_FightCardInfoPanel.MinionArgs { FightMinionInfo = info });
         if (FightView.Board.GetFightGrid(info.PlayerIndex, info.Slot) is { } cell)
             ShowBuffs(cell.GetGridInfoForUI(), onlyBuff: false);
-        FightView.Root.previewMgr.SelectCell(info.PlayerIndex, info.Slot);
+        FightView.Root.PreviewMgr.SelectCell(info.PlayerIndex, info.Slot);
         FightView.Tutorial.OnClickMinion?.Invoke(info.Slot);
     }
 
@@ -47,6 +47,6 @@ public sealed class MinionRaytraceComponent : BaseRaytraceComponent
         }
 
         DragDropManager.Instance.PerformDrag(
-            new MinionDragItem { IsAutoDetectEnd = true, DragMinionProxy = MinionProxy, PlayerIndex = minion.PlayerIndex });
+            new MinionDragItem { DragMinionProxy = MinionProxy, PlayerIndex = minion.PlayerIndex });
     }
 }

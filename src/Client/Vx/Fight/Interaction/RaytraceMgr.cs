@@ -7,7 +7,7 @@ public sealed class RaytraceMgr : IInputEventListener
 {
     private const float MaxRaytraceDis = 10000;
 
-    public static bool IsTouchOnVellumUI => UiStage.Root.IsTouchOnUI;
+    public static bool IsTouchOnVellumUI => UiInput.IsTouchOnUi;
 
     private static FightDeployMinionMgr Deploy => FightView.Root.DeployMinionMgr;
 

@@ -79,7 +79,7 @@ public sealed class SceneLoadProxyFight : SceneLoadProxyBase
 
         try
         {
-            await view.templateLoader.InstantiateDaFangAndDazeZezi();
+            await view.TemplateLoader.InstantiateDaFangAndDazeZezi();
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
@@ -87,7 +87,7 @@ public sealed class SceneLoadProxyFight : SceneLoadProxyBase
                 Logging.LogError(this, $"{cause.Message}\n{cause.StackTrace}");
         }
 
-        view.templateLoader.InstantiateGiantBossProxy();
+        view.TemplateLoader.InstantiateGiantBossProxy();
         FightGameMgr.Instance.Fsm.OnEvent(EFightEvent.CompleteLoading);
     }
 

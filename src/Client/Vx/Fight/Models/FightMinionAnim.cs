@@ -6,8 +6,8 @@ namespace Vx.Fight;
 /// <summary>Animates a minion's model, and makes the board feel its landing.</summary>
 public sealed class FightMinionAnim : Component
 {
-    public float jumpLandTime = 0.5f;
-    public bool noJumpLand;
+    public float JumpLandTime { get; set; } = 0.5f;
+    public bool NoJumpLand { get; set; }
 
     private static readonly (float Amplitude, float Seconds)[] ShakeByGrade =
         [(0.04f, 0.2f), (0.08f, 0.25f), (0.14f, 0.3f)];
@@ -60,7 +60,7 @@ public sealed class FightMinionAnim : Component
         // A figure fresh from its pool still has a reset waiting, which would cut the entrance short.
         _animator.ResetTrigger("Reset");
         _animator.SetTrigger("Born");
-        if (!noJumpLand && SceneObject.ActiveInHierarchy)
+        if (!NoJumpLand && SceneObject.ActiveInHierarchy)
             StartCoroutine(Land(playShake));
     }
 
@@ -80,13 +80,13 @@ public sealed class FightMinionAnim : Component
 
     private IEnumerator Land(bool playShake)
     {
-        yield return Routines.Wait(jumpLandTime);
+        yield return Routines.Wait(JumpLandTime);
         if (!_proxy.IsAlive())
             yield break;
 
         if (_proxy.Owner is FightMinion minion)
             FightView.Board.GetFightGrid(minion.PlayerIndex, minion.SlotVal)?.PlayPushAnim();
-        if (_proxy.landParticle is { } dust)
+        if (_proxy.LandParticle is { } dust)
         {
             FightView.Effects.PlayParticleOneShot(
                 dust, _proxy.SceneObject.Position, dust.SceneObject.LocalScale, Quaternion.Identity);

@@ -13,11 +13,11 @@ public sealed class FightMinionModel : Component
 
     public EMinionModelMaterial CurStyle { get; private set; }
 
-    public List<Material> TransientMaterials => field ??= Derive(_proxy.transientMaterial);
+    public List<Material> TransientMaterials => field ??= Derive(_proxy.TransientMaterial);
 
-    public List<Material> SoulMaterials => field ??= Derive(_proxy.soulMaterial);
+    public List<Material> SoulMaterials => field ??= Derive(_proxy.SoulMaterial);
 
-    public List<Material> SelfDestructionMaterials => field ??= Derive(_proxy.selfDestructionMaterial);
+    public List<Material> SelfDestructionMaterials => field ??= Derive(_proxy.SelfDestructionMaterial);
 
     public void BindMinionProxy(FightMinionProxy proxy)
     {

@@ -7,7 +7,7 @@ namespace Vx.Fight;
 /// <summary>Animates a monster's model, and returns its proxy to the pool once its attack or death has played.</summary>
 public class FightMonsterAnim : Component, IEventListener
 {
-    public ELayerChangeEvent layerChangeEvent;
+    public ELayerChangeEvent LayerChangeEvent { get; set; }
 
     private const float ShieldWeight = 2;
 
@@ -52,24 +52,8 @@ public class FightMonsterAnim : Component, IEventListener
     {
     }
 
-    public void PlayAnimRawAction(string paramName, EParamType paramType, float floatValue, int intValue, bool boolValue)
-    {
-        switch (paramType)
-        {
-            case EParamType.Trigger:
-                Animator.SetTrigger(paramName);
-                break;
-            case EParamType.Float:
-                Animator.SetFloat(paramName, floatValue);
-                break;
-            case EParamType.Int:
-                Animator.SetInteger(paramName, intValue);
-                break;
-            case EParamType.Bool:
-                Animator.SetBool(paramName, boolValue);
-                break;
-        }
-    }
+    public void PlayAnimRawAction(string name, EParamType type, float floatValue, int intValue, bool boolValue) =>
+        Animator.SetParameter(name, type, floatValue, intValue, boolValue);
 
     public void PlayAttack(bool skipAnim)
     {
@@ -89,7 +73,7 @@ public class FightMonsterAnim : Component, IEventListener
     public void RegisterEvents(FightMonster monster)
     {
         monster.World.EventsCenter.OnBoostModeChanged += PlayRun;
-        if (layerChangeEvent != ELayerChangeEvent.Shield)
+        if (LayerChangeEvent != ELayerChangeEvent.Shield)
             return;
 
         SetSecondLayerWeight(monster.Shield.Val > 0 ? ShieldWeight : 0);
@@ -99,7 +83,7 @@ public class FightMonsterAnim : Component, IEventListener
     public void UnRegisterEvents(FightMonster monster)
     {
         monster.World.EventsCenter.OnBoostModeChanged -= PlayRun;
-        if (layerChangeEvent != ELayerChangeEvent.Shield)
+        if (LayerChangeEvent != ELayerChangeEvent.Shield)
             return;
 
         SetSecondLayerWeight(0);

@@ -66,9 +66,9 @@ public sealed class FightMonsterAnim_PVEBoss : FightMonsterAnim
     {
         if (endsTheLevel)
         {
-            var tuning = FightView.Root.authoringCfg;
-            FightGameMgr.Instance.SetGameTimeScale(tuning.fightWinGameTimeScale_PVE);
-            yield return Delay.UnscaledSeconds(tuning.fightWinGameTimeDuration_PVE);
+            var tuning = FightView.Root.AuthoringCfg;
+            FightGameMgr.Instance.SetGameTimeScale(tuning.FightWinGameTimeScale_PVE);
+            yield return Delay.UnscaledSeconds(tuning.FightWinGameTimeDuration_PVE);
         }
 
         Array.ForEach(Triggers, Animator.ResetTrigger);

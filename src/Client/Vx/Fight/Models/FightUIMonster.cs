@@ -5,12 +5,12 @@ namespace Vx.Fight;
 /// <summary>A minion's small, rigid likeness on the HUD's monster line.</summary>
 public sealed class FightUIMonster : Component, IPooledObject
 {
-    public Curve landCurve = Curve.Constant(1);
-    public float curveLength;
-    public SceneObject? trace;
-    public ParticleSystem? birthFx;
-    public ParticleSystem? intoDoorFx;
-    public ParticleSystem? hitBossFx;
+    public Curve LandCurve { get; set; } = Curve.Constant(1);
+    public float CurveLength { get; set; }
+    public SceneObject? Trace { get; set; }
+    public ParticleSystem? BirthFx { get; set; }
+    public ParticleSystem? IntoDoorFx { get; set; }
+    public ParticleSystem? HitBossFx { get; set; }
 
     private StaticUIMonsterMovement? _movement;
     private SceneObject _modelRoot = null!;
@@ -30,15 +30,15 @@ public sealed class FightUIMonster : Component, IPooledObject
 
     public void PlayLand() => StartCoroutine(Land());
 
-    public void PlayBirthFx() => Play(birthFx, showModel: true);
+    public void PlayBirthFx() => Play(BirthFx, showModel: true);
 
-    public void PlayIntoDoorFx() => Play(intoDoorFx, showModel: false);
+    public void PlayIntoDoorFx() => Play(IntoDoorFx, showModel: false);
 
-    public void PlayHitBossFx() => Play(hitBossFx, showModel: false);
+    public void PlayHitBossFx() => Play(HitBossFx, showModel: false);
 
     public void SetModelRootActive(bool active) => _modelRoot.SetActive(active);
 
-    public void SetTraceActive(bool active) => trace?.SetActive(active);
+    public void SetTraceActive(bool active) => Trace?.SetActive(active);
 
     public void OnGetFromPool() => SetModelRootActive(true);
 
@@ -58,7 +58,7 @@ public sealed class FightUIMonster : Component, IPooledObject
 
     private IEnumerator Land()
     {
-        yield return Routines.Over(curveLength, share => _modelRoot.LocalScale = new Vector3(landCurve.Evaluate(share)));
+        yield return Routines.Over(CurveLength, share => _modelRoot.LocalScale = new Vector3(LandCurve.Evaluate(share)));
         _modelRoot.LocalScale = Vector3.One;
     }
 }

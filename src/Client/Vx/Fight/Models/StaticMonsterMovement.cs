@@ -3,17 +3,17 @@ namespace Vx.Fight;
 /// <summary>The bounce and the lunge of a monster that has no animation of its own.</summary>
 public sealed class StaticMonsterMovement : StaticMovementBase
 {
-    public Curve attackScaleCurve = Curve.Constant(1);
-    public Curve attackPositionCurve = Curve.Constant(0.5f);
-    public Curve attackRotationCurve = Curve.Constant(0);
-    public float angle = 60;
+    public Curve AttackScaleCurve { get; set; } = Curve.Constant(1);
+    public Curve AttackPositionCurve { get; set; } = Curve.Constant(0.5f);
+    public Curve AttackRotationCurve { get; set; } = Curve.Constant(0);
+    public float Angle { get; set; } = 60;
 
     private const float AttackLength = 0.6f;
 
     public void PlayAttack() => PlayOnce(AttackLength, share =>
     {
-        Pose(attackScaleCurve.Evaluate(share), attackPositionCurve.Evaluate(share));
-        Tilt(attackRotationCurve.Evaluate(share) * angle);
+        Pose(AttackScaleCurve.Evaluate(share), AttackPositionCurve.Evaluate(share));
+        Tilt(AttackRotationCurve.Evaluate(share) * Angle);
     });
 
     protected override void OnEnabled()
@@ -26,9 +26,9 @@ public sealed class StaticMonsterMovement : StaticMovementBase
 
     protected override void OnDisabled() => SetActive(false);
 
-    protected override void ShowIdle(float phase) => Pose(scaleCurve.Evaluate(phase), positionCurve.Evaluate(phase));
+    protected override void ShowIdle(float phase) => Pose(ScaleCurve.Evaluate(phase), PositionCurve.Evaluate(phase));
 
-    private void Tilt(float degrees) => SceneObject.LocalRotation = Rotations.Euler(originRotX + degrees, 0, 0);
+    private void Tilt(float degrees) => SceneObject.LocalRotation = Rotations.Euler(OriginRotX + degrees, 0, 0);
 
     private void Pose(float stretch, float height)
     {

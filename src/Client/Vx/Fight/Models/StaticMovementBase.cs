@@ -3,15 +3,15 @@ namespace Vx.Fight;
 /// <summary>Brings a rigid model to life by squashing, stretching and tilting it as a whole.</summary>
 public abstract class StaticMovementBase : Component
 {
-    public float originRotX = -90;
-    public Curve scaleCurve = Curve.Constant(1);
-    public Curve positionCurve = Curve.Constant(0);
+    public float OriginRotX { get; set; } = -90;
+    public Curve ScaleCurve { get; set; } = Curve.Constant(1);
+    public Curve PositionCurve { get; set; } = Curve.Constant(0);
 
     /// <summary>The model's up axis is y, and not z.</summary>
-    public bool isYUP;
+    public bool IsYUP { get; set; }
 
     /// <summary>Idle cycles a second.</summary>
-    public float speed = 1.5f;
+    public float Speed { get; set; } = 1.5f;
 
     protected const float Lift = 0.4f;
 
@@ -24,8 +24,8 @@ public abstract class StaticMovementBase : Component
 
     protected override void OnCreated()
     {
-        if (isYUP)
-            originRotX = SceneObject.LocalEulerAngles.X;
+        if (IsYUP)
+            OriginRotX = SceneObject.LocalEulerAngles.X;
     }
 
     protected override void OnEnabled()
@@ -39,7 +39,7 @@ public abstract class StaticMovementBase : Component
         if (!IsActive || !_isIdle)
             return;
 
-        _time += Time.DeltaTime * speed;
+        _time += Time.DeltaTime * Speed;
         ShowIdle(_time - MathF.Floor(_time));
     }
 
@@ -56,6 +56,6 @@ public abstract class StaticMovementBase : Component
     protected Vector3 Stretch(float amount)
     {
         var (along, across) = (1 + (amount - 1) / 2, 1 - (amount - 1) / 2);
-        return isYUP ? new Vector3(across, along, across) : new Vector3(across, across, along);
+        return IsYUP ? new Vector3(across, along, across) : new Vector3(across, across, along);
     }
 }

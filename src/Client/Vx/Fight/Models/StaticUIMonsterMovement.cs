@@ -3,16 +3,16 @@ namespace Vx.Fight;
 /// <summary>The rocking and the jump of a small figure on the HUD's monster line.</summary>
 public sealed class StaticUIMonsterMovement : StaticMovementBase
 {
-    public Curve shakeRotationCurve = Curve.Constant(0);
-    public float angle = 30;
+    public Curve ShakeRotationCurve { get; set; } = Curve.Constant(0);
+    public float Angle { get; set; } = 30;
 
     private const float Size = 0.3f;
     private const float JumpLength = 0.4f;
 
     public void PlayJump() => PlayOnce(JumpLength, share =>
     {
-        SceneObject.LocalScale = Stretch(scaleCurve.Evaluate(share)) * Size;
-        SceneObject.LocalPosition = Vector3.UnitY * positionCurve.Evaluate(share) * Lift;
+        SceneObject.LocalScale = Stretch(ScaleCurve.Evaluate(share)) * Size;
+        SceneObject.LocalPosition = Vector3.UnitY * PositionCurve.Evaluate(share) * Lift;
     });
 
     protected override void OnEnabled()
@@ -22,7 +22,7 @@ public sealed class StaticUIMonsterMovement : StaticMovementBase
         Rock(0);
     }
 
-    protected override void ShowIdle(float phase) => Rock(shakeRotationCurve.Evaluate(phase) * angle);
+    protected override void ShowIdle(float phase) => Rock(ShakeRotationCurve.Evaluate(phase) * Angle);
 
-    private void Rock(float degrees) => SceneObject.LocalRotation = Rotations.Euler(originRotX + degrees, 90, 90);
+    private void Rock(float degrees) => SceneObject.LocalRotation = Rotations.Euler(OriginRotX + degrees, Yaw, Roll);
 }

@@ -6,15 +6,15 @@ namespace Vx.Fight;
 public sealed class FightPath : Component
 {
     /// <summary>The width of one of the three tracks of a lane.</summary>
-    public float laneOffset = 0.5f;
+    public float LaneOffset { get; set; } = 0.5f;
 
-    public EFightWorldType fightWorldType;
+    public EFightWorldType FightWorldType { get; set; }
 
     /// <summary>By seat in ladder and boss fights, by the map's lane in the others.</summary>
-    public List<Spline> splines = [];
+    public List<Spline> Splines { get; set; } = [];
 
-    public float jumpDistance;
-    public float jumpTime;
+    public float JumpDistance { get; set; }
+    public float JumpTime { get; set; }
 
     private const float End = 0.999f;
 
@@ -22,7 +22,7 @@ public sealed class FightPath : Component
     private int _seat;
     private uint _logicPlayerIndex;
 
-    private bool GoesByLane => fightWorldType is EFightWorldType.PVE or EFightWorldType.Cooperation;
+    private bool GoesByLane => FightWorldType is EFightWorldType.PVE or EFightWorldType.Cooperation;
 
     public (Vector3 Position, Quaternion Rotation) EvaluateSpline(Spline? spline, float t, int sign)
     {
@@ -32,12 +32,12 @@ public sealed class FightPath : Component
         var (point, tangent) = spline.Evaluate(float.IsNaN(t) ? End : float.Clamp(t, 0, End));
         var forward = spline.SceneObject.TransformDirection(tangent);
         var side = Vector3.Cross(forward, Vector3.UnitY).Normalized();
-        return (spline.SceneObject.TransformPoint(point) + side * laneOffset * sign, Rotations.Look(forward));
+        return (spline.SceneObject.TransformPoint(point) + side * LaneOffset * sign, Rotations.Look(forward));
     }
 
     protected override void Start()
     {
-        _seat = GetComponent<FightScenePath>()?.manualSetPlayerIndex ?? 0;
+        _seat = GetComponent<FightScenePath>()?.ManualSetPlayerIndex ?? 0;
         _logicPlayerIndex = FightView.World.FightInfo.ManualSetPlayerIdToLogicPlayerId((uint)_seat);
         FightGameMgr.Instance.GameEvent.OnGameTick += OnTick;
         FightView.Events.OnMonsterProxyCreated += OnMonsterProxyCreated;
@@ -64,8 +64,8 @@ public sealed class FightPath : Component
         return mover.PathProcess.AsFloat() + float.Max(ahead, 0);
     }
 
-    private Spline? SplineOf(int pathIndex) => splines.ElementAtOrDefault(GoesByLane ? pathIndex : _seat)
-        ?? (fightWorldType == EFightWorldType.PVE ? splines.FirstOrDefault() : null);
+    private Spline? SplineOf(int pathIndex) => Splines.ElementAtOrDefault(GoesByLane ? pathIndex : _seat)
+        ?? (FightWorldType == EFightWorldType.PVE ? Splines.FirstOrDefault() : null);
 
     private void OnTick(float dt)
     {
@@ -82,7 +82,7 @@ public sealed class FightPath : Component
     private void Move(FightPathMoveComponent mover)
     {
         if (mover.Owner is { } monster
-            && (monster.PlayerIndex == _logicPlayerIndex || fightWorldType == EFightWorldType.PVE)
+            && (monster.PlayerIndex == _logicPlayerIndex || FightWorldType == EFightWorldType.PVE)
             && FightView.Root.GetEntityProxy<FightMonsterProxy>(monster, out var proxy)
             && SplineOf(mover.PathIndex) is { } spline)
         {
@@ -104,10 +104,10 @@ public sealed class FightPath : Component
             return;
         }
 
-        var absorbs = fightWorldType == EFightWorldType.Standard
+        var absorbs = FightWorldType == EFightWorldType.Standard
             && monster is { IsBoss: true, NotSpawnFromSpawnerPoint: false };
-        var takeOff = position + Vector3.UnitX * (_seat == 1 ? jumpDistance : -jumpDistance);
-        proxy.DoJumpTween(absorbs, takeOff, position, rotation, rotation, jumpTime);
+        var takeOff = position + Vector3.UnitX * (_seat == 1 ? JumpDistance : -JumpDistance);
+        proxy.DoJumpTween(takeOff, position, rotation, rotation, JumpTime, absorbs);
     }
 
     private void OnTrapProxyCreated(FightTrapProxy proxy)

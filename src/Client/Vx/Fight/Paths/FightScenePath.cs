@@ -4,7 +4,7 @@ namespace Vx.Fight;
 public sealed class FightScenePath : Component
 {
     /// <summary>0 is the local player.</summary>
-    public int manualSetPlayerIndex;
+    public int ManualSetPlayerIndex { get; set; }
 
     private List<Animator> _animators = [];
     private FightAuthoringEvent? _events;

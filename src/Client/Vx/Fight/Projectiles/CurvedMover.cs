@@ -6,15 +6,15 @@ namespace Vx.Fight;
 /// </summary>
 public abstract class CurvedMover : Component
 {
-    public Curve posCurveX = Curve.Identity;
-    public Curve pathCurveX = Curve.Identity;
-    public Curve posCurveY = Curve.Identity;
-    public Curve pathCurveY = Curve.Identity;
-    public Curve posCurveZ = Curve.Identity;
-    public Curve pathCurveZ = Curve.Identity;
+    public Curve PosCurveX { get; set; } = Curve.Identity;
+    public Curve PathCurveX { get; set; } = Curve.Identity;
+    public Curve PosCurveY { get; set; } = Curve.Identity;
+    public Curve PathCurveY { get; set; } = Curve.Identity;
+    public Curve PosCurveZ { get; set; } = Curve.Identity;
+    public Curve PathCurveZ { get; set; } = Curve.Identity;
 
     protected Vector3 ComplexCurve(Vector3 start, Vector3 end, float share) => start + (end - start) * new Vector3(
-        posCurveX.Evaluate(pathCurveX.Evaluate(share)),
-        posCurveY.Evaluate(pathCurveY.Evaluate(share)),
-        posCurveZ.Evaluate(pathCurveZ.Evaluate(share)));
+        PosCurveX.Evaluate(PathCurveX.Evaluate(share)),
+        PosCurveY.Evaluate(PathCurveY.Evaluate(share)),
+        PosCurveZ.Evaluate(PathCurveZ.Evaluate(share)));
 }

@@ -3,8 +3,8 @@ namespace Vx.Fight;
 /// <summary>Makes a child of a projectile wobble to the sides of the flight.</summary>
 public sealed class FightProjectileExtraMove : Component
 {
-    public float frequency = 20;
-    public float amplitude = 0.05f;
+    public float Frequency { get; set; } = 20;
+    public float Amplitude { get; set; } = 0.05f;
 
     private float _time;
     private Vector3 _lastPosition = new(-100);
@@ -16,10 +16,10 @@ public sealed class FightProjectileExtraMove : Component
 
     protected override void Update()
     {
-        _time += Time.DeltaTime * frequency;
+        _time += Time.DeltaTime * Frequency;
         var position = SceneObject.Parent?.Position ?? _lastPosition;
         var sideways = Vector3.Cross((position - _lastPosition).Normalized(), Vector3.UnitY).Normalized();
-        SceneObject.Position += sideways * MathF.Sin(_time) * amplitude;
+        SceneObject.Position += sideways * MathF.Sin(_time) * Amplitude;
         _lastPosition = position;
     }
 }

@@ -88,7 +88,7 @@ public class FightEntityProxy : Component, IFightEntityProxy, ILoadAsset, IEvent
         if (anchor is null)
             return;
 
-        var args = new SubWidget_FloatingDamage.Args { Damage = damage.AsInt(), IsBasement = isBasement };
+        var args = new SubWidget_FloatingDamage.DamageArgs { Damage = damage.AsInt(), IsBasement = isBasement };
         SceneWidgetManager.Instance.AddFloatingWidget(
             new FloatingSceneWidgetConfig(anchor, typeof(SubWidget_FloatingDamage), args, FloatingNumberSeconds));
     }

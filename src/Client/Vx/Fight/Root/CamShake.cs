@@ -1,6 +1,8 @@
 namespace Vx.Fight;
 
-/// <summary>Shakes the main camera: presets 0 to 2 are hits on the base, 3 to 5 landings, each from light to heavy.</summary>
+/// <summary>
+/// Shakes the main camera: presets 0 to 2 are hits on the base, 3 to 5 landings, each from light to heavy.
+/// </summary>
 public static class CamShake
 {
     private static readonly (float Amplitude, float Seconds)[] Presets =

@@ -29,10 +29,10 @@ public sealed partial class FightSystemAuthoring
         return (before + after) / 2;
     }
 
-    /// <summary>Appends the slots that a buff reaches from <paramref name="grid"/>; a slot may come twice.</summary>
-    public void GetBuffGrids(uint grid, E_VX_SKILL_BUFF_RANGE range, List<uint> buffGrids)
+    /// <summary>The slots that a buff reaches from <paramref name="grid"/>; a slot may come twice.</summary>
+    public List<uint> GetBuffGrids(uint grid, E_VX_SKILL_BUFF_RANGE range)
     {
-        buffGrids.AddRange(range switch
+        var reached = range switch
         {
             E_VX_SKILL_BUFF_RANGE.SMALL_CROSS => Several(World.GetFourWayNearbyGrids),
             E_VX_SKILL_BUFF_RANGE.LEFT_RIGHT => Several(World.GetHorizontalNearbyGrids),
@@ -47,7 +47,8 @@ public sealed partial class FightSystemAuthoring
             E_VX_SKILL_BUFF_RANGE.ALL_NO_SELF =>
                 Enumerable.Sequence(0u, World.MaxGridNums - 1, 1u).Where(slot => slot != grid),
             _ => [],
-        });
+        };
+        return [.. reached];
 
         IEnumerable<uint> One(GridQuery query) => query(grid, out var slot) ? [slot] : [];
 

@@ -56,7 +56,6 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
         base.Init();
         FightConfigCenter.GenerateHelperData();
         FightAuthoringConfigCenter.GenerateHelperData();
-        // PENDING(FightGmMgr): RegisterFightDebugMenus()
         foreach (var row in PVECustomizeLevelCfgTable.Rows)
             PveCustomizeLevelConfigs.GetOrCreate(row.LevelCfgId).Add(row);
         Fsm = new FightStateFsm(this);

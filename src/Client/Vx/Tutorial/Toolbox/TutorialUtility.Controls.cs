@@ -74,13 +74,14 @@ public static partial class TutorialUtility
         float strength, float zoomTime, float holdTime, float recoverTime, float gameScale, Action? onFinished,
         uint slotIndex)
     {
-        if (FightGameMgr.Instance.OrNull() is not { } game || SlotCentre(slotIndex) is not { } target)
+        if (FightGameMgr.Instance.OrNull() is not { BattleCam.PrepareCam: { } camera }
+            || SlotCentre(slotIndex) is not { } target)
             return;
 
         CloseCardInfoPanel();
         PauseGame(true);
         new CameraZoom(strength, zoomTime, holdTime, recoverTime, gameScale)
-            .Play(game.BattleCam!.PrepareCam.SceneObject, target, () => PauseGame(false), onFinished)
+            .Play(camera.SceneObject, target, () => PauseGame(false), onFinished)
             .Forget();
     }
 

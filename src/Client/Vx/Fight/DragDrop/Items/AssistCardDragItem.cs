@@ -1,4 +1,5 @@
 using Vx.Fight.Logic;
+using static Vx.UI.SubWidget_FightCooperationCardBoxPanel;
 
 namespace Vx.Fight;
 
@@ -33,5 +34,5 @@ public sealed class AssistCardDragItem(Vector2 offset, FightAssistCard sourceCar
     }
 
     private void ShowBox(EDragState state) => Fight.CooperationShop?.CardBoxPanel.UpdateWidgetArgs(
-        new SubWidget_FightCooperationCardBoxPanel.DragArgs { DragState = state });
+        new DragArgs { DragState = state });
 }

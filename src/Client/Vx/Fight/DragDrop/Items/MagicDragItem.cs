@@ -1,3 +1,5 @@
+using static Vx.UI.SubWidget_FightShopPanelBase;
+
 namespace Vx.Fight;
 
 /// <summary>An offered magic, on its way to the board.</summary>

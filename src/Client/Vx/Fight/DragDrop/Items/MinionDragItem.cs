@@ -1,5 +1,6 @@
 using Vx.EffectFramework;
 using Vx.Fight.Logic;
+using static Vx.UI.SubWidget_FightShopPanelBase;
 
 namespace Vx.Fight;
 

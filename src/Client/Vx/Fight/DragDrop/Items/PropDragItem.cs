@@ -1,3 +1,5 @@
+using static Vx.UI.SubWidget_FightPropBoxPanel;
+
 namespace Vx.Fight;
 
 /// <summary>A prop, on its way from its box to the board.</summary>
@@ -22,16 +24,16 @@ public sealed class PropDragItem(Vector2 offset, uint propSlot, uint propId) : S
     {
         var isInPanel = FightDragDropSession.IsOver(Fight.Menu.PropPanelArea);
         Session.SetCurrentDropItem(isInPanel ? typeof(PropPanelDropItem) : typeof(SceneSlotDropItem));
-        Announce(isInPanel ? EFightPropBoxPanelDragState.DragIn : EFightPropBoxPanelDragState.DragOut);
+        Announce(isInPanel ? EDragState.DragIn : EDragState.DragOut);
         MarkIcon(isOverBoard: !isInPanel);
     }
 
     public override void OnPerformDrop()
     {
         base.OnPerformDrop();
-        Announce(EFightPropBoxPanelDragState.Default);
+        Announce(EDragState.Default);
     }
 
-    private static void Announce(EFightPropBoxPanelDragState state) =>
+    private static void Announce(EDragState state) =>
         FightView.Events.OnFightPropBoxPanelDragStateChanged?.Invoke(state);
 }

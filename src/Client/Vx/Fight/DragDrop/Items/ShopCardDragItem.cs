@@ -1,4 +1,6 @@
 using Vx.Fight.Logic;
+using static Vx.UI.SubWidget_FightCooperationCardBoxPanel;
+using LockAreaState = Vx.UI.SubWidget_FightShopPanelBase.LockAreaState;
 
 namespace Vx.Fight;
 
@@ -10,7 +12,8 @@ public sealed class ShopCardDragItem(Vector2 offset, FightCard sourceCard) : Car
     public FightCard SourceCard => sourceCard;
 
     public override MergeCandidate? Candidate { get; } =
-        FightAuthoringConfigCenter.CardTable.GetItem(sourceCard.CardId) is { CardType: E_CARD_TYPE.E_CARD_TYPE_MINION } row
+        FightAuthoringConfigCenter.CardTable.GetItem(
+            sourceCard.CardId) is { CardType: E_CARD_TYPE.E_CARD_TYPE_MINION } row
             ? new MergeCandidate(row.SubId, 1, sourceCard.PlayerIndex)
             : null;
 
@@ -25,7 +28,8 @@ public sealed class ShopCardDragItem(Vector2 offset, FightCard sourceCard) : Car
         var preview = CreatePreview<SubWidget_FightShopCard>(
             Fight.DragCardViewObjectPool, new SubWidget_FightShopCard.Args { ShopCard = sourceCard });
         if (sourceCard.IsLocked)
-            preview.UpdateWidgetArgs(new SubWidget_FightShopCard.LockAnimArgs { Locked = LockAnimType.LockIdle });
+            preview.UpdateWidgetArgs(
+                new SubWidget_FightShopCard.LockAnimArgs { Locked = SubWidget_FightShopCard.LockAnimType.LockIdle });
         if (Candidate is { } minion && Fight.CooperationShop is null)
             FightView.Events.TryShowMinionBubble?.Invoke(minion.MinionId);
     }
@@ -72,5 +76,5 @@ public sealed class ShopCardDragItem(Vector2 offset, FightCard sourceCard) : Car
     }
 
     private void ShowAllyBox(bool isOver) => Fight.CooperationShop?.AllyCardBoxPanel.UpdateWidgetArgs(
-        new SubWidget_FightCooperationCardBoxPanel.DragArgs { DragState = isOver ? EDragState.DragIn : EDragState.Default });
+        new DragArgs { DragState = isOver ? EDragState.DragIn : EDragState.Default });
 }

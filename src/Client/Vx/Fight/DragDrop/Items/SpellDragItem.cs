@@ -1,6 +1,8 @@
 namespace Vx.Fight;
 
-/// <summary>Base of magic and props. Over the board their card gives way to an icon, so that it hides no target.</summary>
+/// <summary>
+/// Base of magic and props. Over the board their card gives way to an icon, so that it hides no target.
+/// </summary>
 public abstract class SpellDragItem(Vector2 offset) : WidgetDragItem(offset)
 {
     private SubWidget_CommonMagicIcon? _icon;
@@ -27,11 +29,14 @@ public abstract class SpellDragItem(Vector2 offset) : WidgetDragItem(offset)
     protected void CreateIcon(UiObjectPool pool, string? iconUrl, E_VX_SKILL_TARGET targetType)
     {
         TargetType = targetType;
-        _icon = CreateFloating<SubWidget_CommonMagicIcon>(pool, new SubWidget_CommonMagicIcon.IconUrlArgs { Url = iconUrl });
+        _icon = CreateFloating<SubWidget_CommonMagicIcon>(pool, new SubWidget_CommonIcon.IconUrlArgs { Url = iconUrl });
         ShowIcon(false);
         MoveIcon();
     }
 
     protected void MarkIcon(bool isOverBoard) => _icon?.UpdateWidgetArgs(
-        new SubWidget_CommonMagicIcon.GlobalArgs { IsGlobal = isOverBoard && TargetType != E_VX_SKILL_TARGET.ONE_MINION });
+        new SubWidget_CommonMagicIcon.GlobalArgs
+        {
+            IsGlobal = isOverBoard && TargetType != E_VX_SKILL_TARGET.ONE_MINION,
+        });
 }

@@ -1,3 +1,5 @@
+using static Vx.UI.SubWidget_FightShopPanelBase;
+
 namespace Vx.Fight;
 
 /// <summary>The sides of the shop, where a card is locked or unlocked.</summary>

@@ -9,7 +9,8 @@ public sealed partial class SceneSlotDropItem
     private FightMinionProxy? _mergeTarget;
 
     private static MergeCandidate CandidateOf(FightMinion minion) => new(
-        minion.MinionId, minion.LevelVal, minion.FromPlayerIndex, minion.EffectUnit.HasTag(EEffectTag.MinionMergeNoLimit));
+        minion.MinionId, minion.LevelVal, minion.FromPlayerIndex,
+        minion.EffectUnit.HasTag(EEffectTag.MinionMergeNoLimit));
 
     private void PreviewMoving(FightMinion minion)
     {
@@ -48,7 +49,7 @@ public sealed partial class SceneSlotDropItem
     {
         var cardLevel = FightView.Hub.GetPlayer(cardOwner).GetCardLevel(minionId);
         var talent = FightAuthoringConfigCenter.GetMinionTalentSkillId(minionId, cardLevel);
-        Previews.UpdateBuffGridTips(FightView.LocalPlayer, _currentSceneSlotId, talent, 1);
+        Previews.UpdateBuffGridTips(FightView.LocalPlayer, _currentSceneSlotId, talent);
     }
 
     private void DropCard(CardDragItem card)

@@ -2,7 +2,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.Fight;
 
-/// <summary>The battlefield. It previews what a drop on the cell under the finger would do, and asks for that.</summary>
+/// <summary>
+/// The battlefield. It previews what a drop on the cell under the finger would do, and asks for that.
+/// </summary>
 public sealed partial class SceneSlotDropItem : FightDropItem
 {
     /// <summary>Commands carry this too, and those that need a cell are refused for it.</summary>
@@ -126,9 +128,11 @@ public sealed partial class SceneSlotDropItem : FightDropItem
         var hasTarget = MinionUnderFinger is not null;
         spell.ShowIcon(!hasTarget);
         if (hasTarget)
-            Indicate(_currentSceneSlotId, EGridIndicatorStyle.AvailableMagic, EHapticScenario.FightDragCardAvailableGrid);
+            Indicate(
+                _currentSceneSlotId, EGridIndicatorStyle.AvailableMagic, EHapticScenario.FightDragCardAvailableGrid);
         else if (_currentSceneSlotId != NoSlot)
-            Indicate(_currentSceneSlotId, EGridIndicatorStyle.Unavailable, EHapticScenario.FightDragCardUnavailableGrid);
+            Indicate(
+                _currentSceneSlotId, EGridIndicatorStyle.Unavailable, EHapticScenario.FightDragCardUnavailableGrid);
     }
 
     private void LeaveSlot()

@@ -1,4 +1,5 @@
 using Vx.Fight.Logic;
+using static Vx.UI.SubWidget_FightShopPanelBase;
 
 namespace Vx.Fight;
 

@@ -54,7 +54,8 @@ public sealed partial class FightEffectProxy
     {
         var owner = OwnerProxy;
         owner?.PlayAnimation(Anim, cast.CastAnimSpeed.AsFloat(), default);
-        if (!LookAtTarget || owner is not FightEntityProxy figure || FindEffectOwnerPosition(cast.Unit) is not { } target)
+        if (!LookAtTarget || owner is not FightEntityProxy figure
+            || FindEffectOwnerPosition(cast.Unit) is not { } target)
             return;
 
         var direction = target - figure.SceneObject.Position;
@@ -131,7 +132,8 @@ public sealed partial class FightEffectProxy
         {
             EShopProjectileSrc.AutoProp => Authoring.RecentPropAutoCastUIPoint,
             EShopProjectileSrc.Magic => Authoring.RecentMagicCastUIPoint,
-            _ => FindSourceProxy()?.GetProjectileLaunchPos(effect.BeAddedIndex, EProjectileSpace.UI, ProjectilePointType),
+            _ =>
+                FindSourceProxy()?.GetProjectileLaunchPos(effect.BeAddedIndex, EProjectileSpace.UI, ProjectilePointType),
         };
         if (start is null || ShopProjectileAsset is null)
             return;

@@ -91,7 +91,8 @@ public sealed partial class FightEffectProxy
             return;
 
         var events = FightView.World.EventsCenter;
-        _loopUpkeep.Add(() => events.OnEndHideRivalState += PlayParticle, () => events.OnEndHideRivalState -= PlayParticle);
+        _loopUpkeep.Add(
+            () => events.OnEndHideRivalState += PlayParticle, () => events.OnEndHideRivalState -= PlayParticle);
         _loopUpkeep.FollowTags(_effect.Owner, OnOwnerTagChanged, OnOwnerTagChanged);
     }
 

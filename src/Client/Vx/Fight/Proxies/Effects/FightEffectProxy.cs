@@ -1,4 +1,5 @@
 using Vx.EffectFramework;
+using Vx.Fight.Logic;
 
 namespace Vx.Fight;
 

@@ -87,7 +87,7 @@ public sealed partial class FightBasementProxy
         }
 
         if (Authoring.FightMainInterface is { } menu && menu.GetWidget().HasView)
-            menu.GetBasementDmg().PlayHit();
+            menu.GetBasementDmg().VM.PlayHit();
         CamShake.Shake(damage <= 5 ? 0 : damage <= 20 ? 1 : 2);
     }
 
@@ -106,7 +106,11 @@ public sealed partial class FightBasementProxy
     }
 
     private void ShowCurrentHealth(FP oldHp) => HealthBar?.UpdateWidgetArgs(
-        new SubWidget_BasementHealthBar.CurrentHealthArgs { CurrentHealth = _shownHp.AsInt(), OldHealth = oldHp.AsInt() });
+        new SubWidget_BasementHealthBar.CurrentHealthArgs
+        {
+            CurrentHealth = _shownHp.AsInt(),
+            OldHealth = oldHp.AsInt(),
+        });
 
     private void ShowHealth(FightBasement basement) => HealthBar?.UpdateWidgetArgs(new SubWidget_BasementHealthBar.Args
     {

@@ -51,7 +51,8 @@ public sealed partial class FightBasementProxy : FightEntityProxy
         _shownHp = basement.HpAttribute.Val;
         OnTagChanged(EEffectTag.Invincible);
         if (!IsLocal && HealthBarWidget is not null)
-            TutorialSystemV2.Instance.RegisterSceneObject(ETutorialGameObj.EnemyBasementHp, HealthBarWidget.SceneObject);
+            TutorialSystemV2.Instance.RegisterSceneObject(
+                ETutorialGameObj.EnemyBasementHp, HealthBarWidget.SceneObject);
 
         SpeedUpBubbleWidget?.SceneObject.LocalPosition = IsLocal ? SelfBubbleUIPos : RivalBubbleUIPos;
         SpeedUpBubbleWidget?.Widget?.UpdateWidgetArgs(new SubWidget_SpeedUpBubble.Args
@@ -117,7 +118,7 @@ public sealed partial class FightBasementProxy : FightEntityProxy
 
         _playerIndex = World.FightInfo.ManualSetPlayerIdToLogicPlayerId(ManualSetPlayerIndex);
         if (WorldType != EFightWorldType.Standard)
-            HealthBar?.UpdateWidgetArgs(new SubWidget_BasementHealthBar.VisibleArgs { Visible = false });
+            HealthBar?.UpdateWidgetArgs(new SubWidget_BasementHealthBar.VisibleArgs { IsVisible = false });
         if (World.DataHub.GetBasementOfPlayer(_playerIndex) is { } basement)
             Authoring.BindEntityProxy(basement, this);
     }
@@ -136,7 +137,7 @@ public sealed partial class FightBasementProxy : FightEntityProxy
         if (tag == EEffectTag.Invincible && _basement is not null)
         {
             HealthBar?.UpdateWidgetArgs(
-                new SubWidget_BasementHealthBar.InvincibleArgs { IsInvincible = _basement.EffectUnit.HasTag(tag) });
+                new SubWidget_BasementHealthBar.InvincibleArgs { Invincible = _basement.EffectUnit.HasTag(tag) });
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class FightMinionProxy : PooledEntityProxy
     public ParticleSystem? LandParticle { get; set; }
 
     public FightMinion? Minion { get; private set; }
-    public uint MinionId { get; private set; }
+    public uint MinionId { get; set; }
     public uint MinionSkinId { get; set; }
 
     /// <summary>The attack that this figure would bring into a merge.</summary>

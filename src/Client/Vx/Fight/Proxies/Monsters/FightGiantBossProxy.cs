@@ -55,7 +55,8 @@ public sealed class FightGiantBossProxy : FlinchingProxy
     }
 
     public override Vector3 GetProjectileLaunchPos(int index, EProjectileSpace space, EProjectilePointType pointType) =>
-        (index switch { -1 => ProjectileHitPoint, 1 => CannonFirePoint2, _ => CannonFirePoint1 } ?? SceneObject).Position;
+        (index switch { -1 => ProjectileHitPoint, 1 => CannonFirePoint2, _ => CannonFirePoint1 } ?? SceneObject)
+        .Position;
 
     public override void PlayAnimation(
         EEntityProxyAnim animType, float animSpeed = 1, PlayAnimationContext context = default)

@@ -44,7 +44,8 @@ public sealed class FightMonsterSpawnerProxy : FightEntityProxy
             case EFightWorldType.Standard:
                 var game = FightGameMgr.Instance.GameEvent;
                 Binding.Add(() => game.OnGameTick += OnGameTick, () => game.OnGameTick -= OnGameTick);
-                Binding.Add(() => events.OnTurnStateChange += OnTurnState, () => events.OnTurnStateChange -= OnTurnState);
+                Binding.Add(
+                    () => events.OnTurnStateChange += OnTurnState, () => events.OnTurnStateChange -= OnTurnState);
                 if (hub.TurnState == TurnState.Battle && _monsterSpawner.CurTurnNeedSpawnNum != 0)
                     OpenDoor();
                 break;
@@ -135,7 +136,8 @@ public sealed class FightMonsterSpawnerProxy : FightEntityProxy
     private void PlayOnce(ParticleSystem? particle, SceneObject? place = null)
     {
         if (particle is not null)
-            FightView.Effects.PlayParticleOneShot(particle, (place ?? SceneObject).Position, Vector3.One, Quaternion.Identity);
+            FightView.Effects.PlayParticleOneShot(
+                particle, (place ?? SceneObject).Position, Vector3.One, Quaternion.Identity);
     }
 
     private void StartLoop(ParticleSystem? particle)

@@ -51,7 +51,8 @@ public sealed class FightLevelDecoration : Component
     private void OnTurnStateChange(TurnState previous, TurnState after)
     {
         var isInTurn = !OnlyShowInSomeTurns || OnlyShowTurns.Contains((int)_world!.DataHub.TurnIndex);
-        var isInState = OnlyShowInSomeTurnStates ? ShowTurnStateList.Contains(after) : !HideTurnStateList.Contains(after);
+        var isInState =
+            OnlyShowInSomeTurnStates ? ShowTurnStateList.Contains(after) : !HideTurnStateList.Contains(after);
         Root?.SetActive(isInTurn && isInState);
     }
 

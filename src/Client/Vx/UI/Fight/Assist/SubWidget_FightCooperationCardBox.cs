@@ -73,7 +73,7 @@ public sealed class SubWidget_FightCooperationCardBox()
             return;
 
         var offset = GrabOffset(context);
-        DragAway(new AssistCardDragItem(offset.X, offset.Y, _card));
+        DragAway(new AssistCardDragItem(offset, _card));
     }
 
     public sealed class Args : WidgetArgs

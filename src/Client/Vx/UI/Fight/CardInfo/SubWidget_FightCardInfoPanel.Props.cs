@@ -51,7 +51,7 @@ public sealed partial class SubWidget_FightCardInfoPanel
         IsVisible = VM.SelectedProp.Visible = VM.IsPropOpen = true;
         VM.OpenProp.SetValue("PlayPos", _propUIPos);
         VM.OpenProp.Play(onComplete);
-        PlayLocally(Effects.fightPropSessionOpen);
+        PlayLocally(Effects.FightPropSessionOpen);
     }
 
     private void CloseProp(bool keepsPicture, Action? onComplete)
@@ -64,7 +64,7 @@ public sealed partial class SubWidget_FightCardInfoPanel
         {
             IsVisible = false;
             onComplete?.Invoke();
-            PlayLocally(Effects.fightPropFly);
+            PlayLocally(Effects.FightPropFly);
         });
     }
 

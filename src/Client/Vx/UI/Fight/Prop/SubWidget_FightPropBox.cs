@@ -158,6 +158,6 @@ public sealed partial class SubWidget_FightPropBox() : ShopProxyWidget<SubWidget
             return;
 
         var offset = GrabOffset(context);
-        DragAway(new PropDragItem(offset.X, offset.Y, prop.Slot, prop.ID), () => Owner is not null);
+        DragAway(new PropDragItem(offset, prop.Slot, prop.ID), () => Owner is not null);
     }
 }

@@ -67,7 +67,7 @@ public sealed class SubWidget_FightPropBoxPanel()
             Root.UnbindEntityProxy(prop);
     }
 
-    private void OnDragStateChanged(EFightPropBoxPanelDragState state) => VM.DragController.SelectedIndex = (int)state;
+    private void OnDragStateChanged(EDragState state) => VM.DragController.SelectedIndex = (int)state;
 
     public sealed class ViewModel : VellumViewModelBase
     {

@@ -137,9 +137,9 @@ public sealed class SubWidget_FightPropInfoBase()
             Root.RecentPropAutoCastUIPoint = VM.PropBox.Node.Position + AutoCastOffset;
         var (transition, sound) = type switch
         {
-            EPropPopUpType.Unlock => (VM.Unlock, Effects.fightPropUnlock),
-            EPropPopUpType.LvUp => (VM.LvUp, Effects.fightPropUpgrade),
-            _ => (VM.NoConditionAutoUse, Effects.fightPropUse),
+            EPropPopUpType.Unlock => (VM.Unlock, Effects.FightPropUnlock),
+            EPropPopUpType.LvUp => (VM.LvUp, Effects.FightPropUpgrade),
+            _ => (VM.NoConditionAutoUse, Effects.FightPropUse),
         };
         transition.Play(onComplete);
         PlayLocally(sound);

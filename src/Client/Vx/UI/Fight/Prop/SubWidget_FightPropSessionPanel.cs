@@ -66,7 +66,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         {
             VM.SelectOption = ESelectOption.Option1 + (int)index;
             FightView.Tutorial.OnPropClickOption?.Invoke(index);
-            PlayLocally(Effects.fightPropSessionSelect);
+            PlayLocally(Effects.FightPropSessionSelect);
         });
         return option;
     }
@@ -100,7 +100,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         IsVisible = _isOpen = true;
         VM.StopAllTransitions();
         VM.Open.Play();
-        PlayLocally(Effects.fightPropSessionOpen);
+        PlayLocally(Effects.FightPropSessionOpen);
         var hasChoice = VM.StyleController.IsOn = VM.OptionController.IsOn = offer.PropList.Count > 1;
         VM.SelectOption = hasChoice ? ESelectOption.None : ESelectOption.Option1;
         for (var index = 0; index < int.Min(offer.PropList.Count, _options.Length); index++)
@@ -154,7 +154,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         VM.StopAllTransitions();
         VM.SelectDone.SetValue("EndPos", View.StageToLocal(slot) - VM.SelectedProp.Size / 2);
         VM.SelectDone.Play(OnArrived);
-        PlayLocally(Effects.fightPropSessionSelectSuc);
+        PlayLocally(Effects.FightPropSessionSelectSuc);
     }
 
     private void OnArrived()
@@ -164,7 +164,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         if (Hub.TurnState == TurnState.Prepare)
             FetchPropPoolData();
         FightView.Tutorial.OnPropSelectAnimDone?.Invoke();
-        PlayLocally(Effects.fightPropFly);
+        PlayLocally(Effects.FightPropFly);
     }
 
     public sealed class ViewModel : VellumViewModelBase

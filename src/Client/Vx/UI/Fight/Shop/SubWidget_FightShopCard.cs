@@ -149,7 +149,7 @@ public sealed partial class SubWidget_FightShopCard()
 
         VM.Selected.Play();
         if (IsMagicTime)
-            PlayLocally(Effects.fateMagicSelectAudio);
+            PlayLocally(Effects.FateMagicSelectAudio);
     }
 
     private void OnDragStart(EventContext context)
@@ -164,12 +164,12 @@ public sealed partial class SubWidget_FightShopCard()
         }
         else if (IsMagicTime)
         {
-            DragAway(new MagicDragItem(offset.X, offset.Y, _cardSlot, MagicId), () => IsMagicTime || Owner is not null);
-            PlayLocally(Effects.fateMagicSelectAudio);
+            DragAway(new MagicDragItem(offset, _cardSlot, MagicId), () => IsMagicTime || Owner is not null);
+            PlayLocally(Effects.FateMagicSelectAudio);
         }
         else if (_shopCard is { } card)
         {
-            DragAway(new ShopCardDragItem(offset.X, offset.Y, card), ReturnsToSlot);
+            DragAway(new ShopCardDragItem(offset, card), ReturnsToSlot);
         }
     }
 
