@@ -12,6 +12,7 @@ internal sealed class DriveCommand : IDevCommand
     private readonly Argument<string> _file = new("file") { Description = "The scenario. See docs/scenarios.md." };
     private readonly Option<bool> _window = new("--window") { Description = "Shows the game, and takes the shots." };
     private readonly CommonOptions _common;
+    private readonly FightOptions _fight;
 
     private readonly Option<string> _out = new("--out")
     {
@@ -19,8 +20,11 @@ internal sealed class DriveCommand : IDevCommand
         DefaultValueFactory = _ => Path.Combine(Repository.Root, "artifacts", "shots"),
     };
 
-    // PENDING(FightCommand): take its options too, and start that fight before the first step
-    public DriveCommand() => _common = new CommonOptions(_command);
+    public DriveCommand()
+    {
+        _common = new CommonOptions(_command);
+        _fight = new FightOptions(_command);
+    }
 
     public Command Create()
     {
@@ -38,7 +42,8 @@ internal sealed class DriveCommand : IDevCommand
         {
             var scenario = Scenario.Read(given.GetRequiredValue(_file));
             var parsed = WithDefaults(given, scenario.Options);
-            new ScenarioPlayer(parsed.GetRequiredValue(_out)).Play(scenario, OptionsOf(parsed, scratch.FullName));
+            new ScenarioPlayer(parsed.GetRequiredValue(_out)).Play(
+                scenario, OptionsOf(parsed, scratch.FullName), _fight.NamesMode(parsed) ? _fight.Read(parsed) : null);
             Console.WriteLine($"Passed: {scenario.Steps.Count} steps.");
             return 0;
         }

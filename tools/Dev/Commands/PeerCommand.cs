@@ -11,6 +11,7 @@ internal sealed class PeerCommand : IDevCommand
     private readonly Option<uint> _activity = new("--activity") { DefaultValueFactory = _ => 1 };
     private readonly Option<bool> _idle = new("--idle") { Description = "Buys nothing." };
     private readonly Option<bool> _revenge = new("--revenge") { Description = "Takes a revenge that is offered." };
+    private readonly Option<bool> _wait = new("--wait") { Description = "Waits to be put into a fight." };
     private readonly Option<double> _loss = new("--loss") { Description = "The share of relay datagrams to lose." };
     private readonly Option<int> _delay = new("--delay") { Description = "Milliseconds on the way, each way." };
     private readonly Option<int?> _cut = new("--cut") { Description = "Loses the relay at this frame." };
@@ -27,7 +28,7 @@ internal sealed class PeerCommand : IDevCommand
     {
         var command = new Command("peer", "Plays one fight on a server, headless.")
         {
-            _account, _activity, _idle, _revenge, _loss, _delay, _cut, _outage, _tamper, _linger,
+            _account, _activity, _idle, _revenge, _wait, _loss, _delay, _cut, _outage, _tamper, _linger,
         };
         var common = new CommonOptions(command);
         command.SetAction(parsed => Run(common.Read(parsed), Read(parsed)));
@@ -59,6 +60,7 @@ internal sealed class PeerCommand : IDevCommand
     {
         IsIdle = parsed.GetValue(_idle),
         TakesRevenge = parsed.GetValue(_revenge),
+        WaitsForFight = parsed.GetValue(_wait),
         Loss = parsed.GetValue(_loss),
         Delay = TimeSpan.FromMilliseconds(parsed.GetValue(_delay)),
         CutFrame = parsed.GetValue(_cut),

@@ -11,16 +11,8 @@ internal sealed class SimCommand : IDevCommand
     private const string SeatHelp = "Factions and card ids joined by commas, robot:ID, or idle (buys nothing). "
         + "By default the seeds go through all pairings of factions.";
 
-    private static readonly Dictionary<string, EFightWorldType> Modes = new()
-    {
-        ["standard"] = EFightWorldType.Standard,
-        ["boss"] = EFightWorldType.Boss,
-        ["pve"] = EFightWorldType.PVE,
-        ["coop"] = EFightWorldType.Cooperation,
-    };
-
     private readonly Option<string> _mode =
-        Option("--mode", "The world type.", "standard").AcceptOnlyFromAmong([.. Modes.Keys]);
+        Option("--mode", "The world type.", "standard").AcceptOnlyFromAmong([.. FightOptions.Modes.Keys]);
     private readonly Option<uint> _seed = Option("--seed", "The first fight's seed; the others count up.", 1u);
     private readonly Option<int> _fights = Option("--fights", "How many fights to play.", 1);
     private readonly Option<bool> _twin = Option<bool>("--twin", "Runs both seats' worlds and fails when they differ.");
@@ -116,7 +108,7 @@ internal sealed class SimCommand : IDevCommand
 
     private SimulationRun ReadRun(ParseResult parsed)
     {
-        var lineUp = new LineUp(Modes[parsed.GetRequiredValue(_mode)])
+        var lineUp = new LineUp(FightOptions.Modes[parsed.GetRequiredValue(_mode)])
         {
             Activity = parsed.GetValue(_activity),
             Level = parsed.GetValue(_level),

@@ -5,7 +5,6 @@ using Ninefold;
 using Orn.UI;
 using Vx.Common;
 using Vx.Lobby;
-using Vx.Network;
 using GlobalState = Vx.Common.GlobalStateManager.State;
 
 namespace Dev;
@@ -32,8 +31,11 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextWrite
     {
         LogIn();
         var hasReentered = State == GlobalState.Fight;
-        if (!hasReentered)
+        if (options.WaitsForFight)
+            Report(new { Event = "waiting", PlayerSystem.Instance.Uin });
+        else if (!hasReentered)
             Search();
+        RunUntil(() => State == GlobalState.Fight);
         Report(new { Event = "loaded", Reentered = hasReentered, Session.FightInfo.LocalPlayerId });
 
         // Lets even a player who loses at once take a revenge.
@@ -62,15 +64,9 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextWrite
 
     private void LogIn()
     {
-        RunUntil(() => host.HasStarted && MenuManager.Instance.HasOverlayMenu("Protocol"));
+        RunUntil(() => DevLogin.IsAsked(host));
         BareFight.ReplaceScenes();
-        MenuManager.Instance.CloseAllOverlay();
-        GlobalStateManager.Instance.OnEvent(GlobalStateManager.Event.SplashScreenDone);
-        RunUntil(() => State == GlobalState.Login);
-        LoginSystem.Instance.IsProtocolAgreed = true;
-        RunUntil(() => NetworkManager.Instance.Fsm.GetCurrentState() == NetworkManager.State.WaitingAuth);
-        LoginSystem.Instance.LoginWithDev(options.Account, "");
-        RunUntil(() => State is GlobalState.Lobby or GlobalState.Fight);
+        DevLogin.LogIn(options.Account, RunUntil);
     }
 
     private void Search()
@@ -81,7 +77,6 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextWrite
             ? MatchSystem.Instance.StartMatch(options.Activity, showMatchingMenu: false)
             : MatchModeSystem.Instance.StartMatchModeActivity(options.Activity);
         request.Forget();
-        RunUntil(() => State == GlobalState.Fight);
     }
 
     private void PlayOut(BareFight fight)

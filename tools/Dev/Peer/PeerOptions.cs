@@ -8,6 +8,9 @@ internal sealed record PeerOptions(string Account, uint Activity)
 
     public bool TakesRevenge { get; init; }
 
+    /// <summary>Searches for no fight, but waits for the server to announce one.</summary>
+    public bool WaitsForFight { get; init; }
+
     /// <summary>The share of datagrams lost in each direction.</summary>
     public double Loss { get; init; }
 

@@ -14,7 +14,7 @@ internal sealed class ScenarioPlayer(string shotFolder)
     private Driver _driver = null!;
     private ErrorWatch _errors = null!;
 
-    public void Play(Scenario scenario, GameOptions options)
+    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null)
     {
         var steps = new List<(ScenarioLine Line, Action Run)>();
         foreach (var line in scenario.Steps)
@@ -25,6 +25,9 @@ internal sealed class ScenarioPlayer(string shotFolder)
         {
             _driver = new Driver(host, errors);
             _driver.RunUntilSolved(() => host.HasStarted ? null : "The client did not start", StartSeconds);
+            using var launcher = new FightLauncher(host, options.Speed);
+            if (fight is not null)
+                launcher.Launch(fight);
             steps.ForEach(step => At(step.Line, () => Run(step.Run)));
             _driver.RunFrame();
         }

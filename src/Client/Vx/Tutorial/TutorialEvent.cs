@@ -130,7 +130,7 @@ public sealed class TutorialEvent
     public Action? OnFightAwardClaimed;
     public Action? OnFightAwardObtainFinished;
     public Action? OnMatchTimeOut;
-    // PENDING(FightTrapProxy): public Action<FightTrapProxy>? OnTrapProxyCreated;
+    public Action<Fight.FightTrapProxy>? OnTrapProxyCreated;
     public Action? OnLordReadyToLevelUpToLv2;
     public Action? OnPlayerGet4thCardOf3Price;
     public Action? OnPropSessionPanelOpen;

@@ -117,7 +117,11 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
         TutorialUtility.HideSignArrow();
         TutorialUtility.ClearCardToSpawnQueue();
         TutorialUtility.ClearCardPoolMask();
-        // PENDING(FightControlAuthoring): TutorialUtility.ClearCardSlotForbiddenSet(); ClearGridSlotForbiddenDragSet(); ClearGridSlotForbiddenDropSet(); ClearAllForbiddenOp(); ClearAllWeakForbiddenOp();
+        TutorialUtility.ClearCardSlotForbiddenSet();
+        TutorialUtility.ClearGridSlotForbiddenDragSet();
+        TutorialUtility.ClearGridSlotForbiddenDropSet();
+        TutorialUtility.ClearAllForbiddenOp();
+        TutorialUtility.ClearAllWeakForbiddenOp();
         DialogSystem.Instance.CompleteDialogGroup();
     }
 

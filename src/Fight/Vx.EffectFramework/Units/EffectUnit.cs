@@ -15,6 +15,10 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
 
     public string ObjectName { get; set; } = "";
     public uint Ident { get; set; }
+
+    /// <summary>Where a view last showed the unit. No rule reads it.</summary>
+    public System.Numerics.Vector3 Position { get; set; }
+
     public ECantDestroyReason CantDestroyReason { get; set; }
     public bool InLeveling { get; set; }
 

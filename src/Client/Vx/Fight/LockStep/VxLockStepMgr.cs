@@ -26,7 +26,6 @@ public sealed class VxLockStepMgr : IDisposable
         Fsm.Start(ELockstepState.Idle);
     }
 
-    // PENDING(FightSystemAuthoring): forward these two to the AuthoringEvent members of the same names
     /// <summary>A command will never be executed, so whatever was shown ahead of it must be taken back.</summary>
     public event Action<InputMsg>? OnInputCheckFail;
 

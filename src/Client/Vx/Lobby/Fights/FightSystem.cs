@@ -55,8 +55,7 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     {
         base.Init();
         FightConfigCenter.GenerateHelperData();
-        // PENDING(FightAuthoringConfigCenter): GenerateHelperData() here and Reset() in ResetCache
-        // PENDING(FightGmMgr): RegisterFightDebugMenus()
+        FightAuthoringConfigCenter.GenerateHelperData();
         foreach (var row in PVECustomizeLevelCfgTable.Rows)
             PveCustomizeLevelConfigs.GetOrCreate(row.LevelCfgId).Add(row);
         Fsm = new FightStateFsm(this);
@@ -77,6 +76,7 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     {
         base.ResetCache();
         FightConfigCenter.Reset();
+        FightAuthoringConfigCenter.Reset();
         PveCustomizeLevelConfigs.Clear();
         RevengeNums = 0;
         FightInfo.ResetInfo();

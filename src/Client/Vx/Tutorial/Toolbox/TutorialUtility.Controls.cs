@@ -1,3 +1,6 @@
+using Vx.Fight;
+using Vx.Fight.Logic;
+
 namespace Vx.Tutorial;
 
 // What steps do to the fight's presentation. Outside a fight none of it has any effect.
@@ -10,18 +13,15 @@ public static partial class TutorialUtility
     public static void SetFightPlayersInfoVis(bool visible)
     {
         Tutorials.HideFightPlayersInfo = !visible;
-        // PENDING(IFightMain): Presentation?.FightMainInterface?.GetPlayersInfo()?.IsVisible = visible;
+        Presentation?.FightMainInterface?.GetPlayersInfo()?.IsVisible = visible;
     }
 
-    /* PENDING(IFightMain): restore this block
     public static void CloseCardInfoPanel() => Presentation?.FightMainInterface?.GetFightCardInfoPanel()
         ?.UpdateWidgetArgs(SubWidget_FightCardInfoPanel.ArgsForClose);
-    */
 
-    /* PENDING(FightControlAuthoring): restore this block, with 'using Vx.Fight; using Vx.Fight.Logic;', and drop SlotPoint from TutorialUtility.cs
     private static FightSystemAuthoring? Presentation => FightSystemAuthoring.Instance.OrNull();
 
-    private static FightControlAuthoring? Control => Presentation?.ControlAuthoring;
+    private static FightControlAuthoring? Control => Presentation?.GetControlAuthoring();
 
     private static FightControlAuthoring? ControlInScene => Tutorials.IsInFightScene ? Control : null;
 
@@ -62,25 +62,26 @@ public static partial class TutorialUtility
             FightGameMgr.Instance.OrNull()?.PauseGame(paused);
     }
 
-    public static void ShowTutorialArrow(List<uint> grids) => Presentation?.previewMgr.ShowTutorialArrow(grids);
+    public static void ShowTutorialArrow(List<uint> grids) => Presentation?.PreviewMgr.ShowTutorialArrow(grids);
 
     public static void HideTutorialArrowByIndex(List<uint> grids) =>
-        Presentation?.previewMgr.HideTutorialArrowByIndex(grids);
+        Presentation?.PreviewMgr.HideTutorialArrowByIndex(grids);
 
-    public static void HideTutorialArrow() => Presentation?.previewMgr.HideTutorialArrow();
+    public static void HideTutorialArrow() => Presentation?.PreviewMgr.HideTutorialArrow();
 
     /// <summary>Pauses the fight while the camera moves in on a slot, and slows it until the camera is back.</summary>
     public static void ZoomInCam(
         float strength, float zoomTime, float holdTime, float recoverTime, float gameScale, Action? onFinished,
         uint slotIndex)
     {
-        if (FightGameMgr.Instance.OrNull() is not { } game || SlotCentre(slotIndex) is not { } target)
+        if (FightGameMgr.Instance.OrNull() is not { BattleCam.PrepareCam: { } camera }
+            || SlotCentre(slotIndex) is not { } target)
             return;
 
         CloseCardInfoPanel();
         PauseGame(true);
         new CameraZoom(strength, zoomTime, holdTime, recoverTime, gameScale)
-            .Play(game.battleCam.prepareCam.SceneObject, target, () => PauseGame(false), onFinished)
+            .Play(camera.SceneObject, target, () => PauseGame(false), onFinished)
             .Forget();
     }
 
@@ -89,5 +90,4 @@ public static partial class TutorialUtility
 
     private static Vector2 SlotPoint(uint slot) =>
         SlotCentre(slot) is { } centre ? TutorialSystemV2.GetUiSpacePos(centre) : Vector2.Zero;
-    */
 }

@@ -33,7 +33,7 @@ public static partial class TutorialUtility
 
     public static void ShowTutorialTask(string key, DisplayLayerType layer)
     {
-        // PENDING(IFightMain): CloseCardInfoPanel();
+        CloseCardInfoPanel();
         var banner = SubWidget_TutorialTask.OpenMenuArgs;
         (banner.Content, banner.DisplayLayer) = (CustomTextSystem.GetText(key), layer);
         SetTask(banner);
@@ -111,7 +111,4 @@ public static partial class TutorialUtility
     private static void UpdateOverlay(WidgetArgs args) => Tutorials.TutorialOverlayMenu?.UpdateWidgetArgs(args);
 
     private static void Log(string message) => Logging.LogInfo(Tutorials, message);
-
-    // PENDING(FightControlAuthoring): TutorialUtility.Controls.cs holds the real one
-    private static Vector2 SlotPoint(uint grid) => Vector2.Zero;
 }

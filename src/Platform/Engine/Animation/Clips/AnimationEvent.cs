@@ -33,7 +33,7 @@ public sealed record AnimationEvent()
     public AnimationClip? Clip { get; private init; }
 
     /// <summary>False when the target, or every handler of the call, is missing.</summary>
-    internal bool Raise(SceneObject player, AnimationClip? clip)
+    public bool Raise(SceneObject player, AnimationClip? clip = null)
     {
         if (Sound.IsValid)
         {
@@ -94,6 +94,7 @@ public sealed record AnimationEvent()
     {
         TypeCode.String => Text,
         TypeCode.Int32 => Int,
+        TypeCode.Boolean => Int != 0,
         TypeCode.Single => Float,
         _ => this with { Clip = clip },
     };

@@ -2,7 +2,6 @@ namespace Vx.Lobby;
 
 public sealed partial class FightSystem
 {
-    // PENDING(FightSystemAuthoring): forward these two to the AuthoringEvent members of the same names
     /// <summary>The player has taken or declined the revenge.</summary>
     public event Action? OnConfirmRevenge;
 

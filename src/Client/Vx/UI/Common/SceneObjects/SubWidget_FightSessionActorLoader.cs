@@ -1,3 +1,5 @@
+using Vx.Fight;
+
 namespace Vx.UI;
 
 /// <summary>Shows the speaker of a story dialog, and reports when its entrance and its exit are over.</summary>
@@ -8,7 +10,7 @@ public class SubWidget_FightSessionActorLoader : SubWidget_SceneObjectLoader
     public SubWidget_FightSessionActorLoader()
         : base("Common", "SubWidget_FightSessionActorLoader") => HasZBound = true;
 
-    // PENDING(FightSessionActor): private FightSessionActor? SelectedActor => Go.OrNull()?.GetComponent<FightSessionActor>();
+    private FightSessionActor? SelectedActor => Go.OrNull()?.GetComponent<FightSessionActor>();
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
@@ -29,14 +31,12 @@ public class SubWidget_FightSessionActorLoader : SubWidget_SceneObjectLoader
     public override void PostInstantiateGo(SceneObject? go)
     {
         base.PostInstantiateGo(go);
-        /* PENDING(FightSessionActor): restore this block
         if (SelectedActor is { } actor && _entrance is { PlayIntro: true })
         {
             actor.SessionIntroEnd = _entrance.OnSessionIntroEnd;
             actor.PlaySessionIntro();
             return;
         }
-        */
 
         _entrance?.OnSessionIntroEnd?.Invoke();
     }
@@ -54,14 +54,12 @@ public class SubWidget_FightSessionActorLoader : SubWidget_SceneObjectLoader
     {
         Action ended = DestroyGo;
         ended += exit.OnSessionOutroEnd;
-        /* PENDING(FightSessionActor): restore this block
         if (SelectedActor is { } actor)
         {
             actor.SessionOutroEnd = ended;
             actor.PlaySessionOutro(exit.BranchId, exit.PlayOutro);
             return;
         }
-        */
 
         ended();
     }

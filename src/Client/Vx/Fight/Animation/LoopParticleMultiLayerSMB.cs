@@ -1,0 +1,42 @@
+namespace Vx.Fight;
+
+/// <summary>Plays a state's looping particles while it lasts and its layer is the one that shows.</summary>
+public sealed class LoopParticleMultiLayerSMB : StateBehaviour
+{
+    private bool _isPlaying;
+
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) =>
+        OnStateUpdate(animator, state, layer);
+
+    public override void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer) =>
+        SetPlaying(layer == ActiveLayer(animator), animator, state, layer);
+
+    public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) =>
+        SetPlaying(false, animator, state, layer);
+
+    /// <summary>Only whole weights count, and ties go to the lower layer.</summary>
+    private static int ActiveLayer(Animator animator)
+    {
+        var active = 0;
+        for (var layer = 1; layer < animator.LayerCount; layer++)
+        {
+            if ((int)animator.GetLayerWeight(layer) > (int)animator.GetLayerWeight(active))
+                active = layer;
+        }
+
+        return active;
+    }
+
+    private void SetPlaying(bool isPlaying, Animator animator, AnimatorStateInfo state, int layer)
+    {
+        if (isPlaying == _isPlaying)
+            return;
+
+        _isPlaying = isPlaying;
+        var particles = animator.GetComponent<AnimationPlayParticles>();
+        if (isPlaying)
+            particles?.PlayLoopParticles(state.Name, layer);
+        else
+            particles?.StopLoopParticles(state.Name, layer);
+    }
+}

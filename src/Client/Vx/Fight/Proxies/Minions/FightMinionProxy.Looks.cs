@@ -1,0 +1,120 @@
+using System.Collections;
+using Vx.EffectFramework;
+using Vx.Fight.Logic;
+
+namespace Vx.Fight;
+
+public sealed partial class FightMinionProxy
+{
+    private bool _isTransformed;
+    private Coroutine? _formChange;
+
+    /// <summary>Unless set, the first model below the child CharSkin.</summary>
+    public FightMinionModel BasicModel { get; set; } = null!;
+
+    public FightMinionModel? TransformedModel { get; set; }
+    public float TransformDelay { get; set; }
+    public float RecoverFormDelay { get; set; }
+
+    public float[] LevelScales { get; set; } = [1, 1.05f, 1.1f];
+    public Curve LevelUpCurve { get; set; } = Curve.Identity;
+    public float CurveLength { get; set; }
+    public SceneObject? LevelUpFx { get; set; }
+    public SceneObject? LevelUpFxMax { get; set; }
+    public SoundEvent LevelUpSfxEvent { get; set; }
+    public ParticleSystem? MinionEffectLv8 { get; set; }
+    public ParticleSystem? MinionEffectLv12 { get; set; }
+
+    public Material? SoulMaterial { get; set; }
+    public Material? TransientMaterial { get; set; }
+    public Material? SelfDestructionMaterial { get; set; }
+
+    public FightMinionModel CurrentModel => _isTransformed ? TransformedModel! : BasicModel;
+
+    private EMinionModelMaterial Look => Minion switch
+    {
+        { IsTransient: true } => EMinionModelMaterial.Transient,
+        { EffectUnit: var unit } when unit.HasTag(EEffectTag.SelfDestruction) && !unit.HasTag(EEffectTag.Sleep) =>
+            EMinionModelMaterial.SelfDestruction,
+        _ => EMinionModelMaterial.Original,
+    };
+
+    public void UpdateCurModelMaterial(bool isSoul) =>
+        CurrentModel.SetMaterialStyle(isSoul ? EMinionModelMaterial.Soul : Look);
+
+    private void OnLevelChanged(int oldLevel, int level)
+    {
+        if (Minion is not { } minion || Authoring.IsHiddenRival(minion.PlayerIndex))
+            return;
+
+        if (level >= 1 && level <= LevelScales.Length)
+            UnitAttributeFunctionLibrary.ManualSetAttributeVal(minion.ProxyScale, LevelScales[level - 1]);
+        if (oldLevel == 0 || level <= oldLevel)
+            return;
+
+        var burst = (level == FightUtility.MaxLevel ? LevelUpFxMax : LevelUpFx)?.GetComponent<ParticleSystem>();
+        burst?.Stop(clear: true);
+        burst?.Play();
+        Authoring.AudioMgr.PlayAudio(LevelUpSfxEvent, minion.PlayerIndex);
+        PlayAnimation(EEntityProxyAnim.MinionLevelUp);
+    }
+
+    private void OnScaleChanged(UnitAttributeChangeEventData change)
+    {
+        if (SceneObject.ActiveInHierarchy)
+            StartCoroutine(Grow(change.OldVal.AsFloat(), change.NewVal.AsFloat()));
+    }
+
+    private IEnumerator Grow(float from, float to)
+    {
+        yield return Routines.Over(
+            CurveLength, share => _skin.LocalScale = new Vector3(float.Lerp(from, to, LevelUpCurve.Evaluate(share))));
+        _skin.LocalScale = new Vector3(to);
+    }
+
+    private void OnTagChanged(EEffectTag tag)
+    {
+        if (Minion is null || !SceneObject.ActiveInHierarchy)
+            return;
+
+        var hasTag = Minion.EffectUnit.HasTag(tag);
+        switch (tag)
+        {
+            case EEffectTag.Sleep or EEffectTag.SelfDestruction:
+                UpdateCurModelMaterial(isSoul: false);
+                break;
+            case EEffectTag.MinionChangeForm:
+                _formChange?.Stop();
+                _formChange = hasTag == _isTransformed ? null : StartCoroutine(ChangeForm(hasTag));
+                break;
+            case EEffectTag.CannotAttack:
+                CurrentModel.ToggleShaderGlobalKeywords(hasTag);
+                break;
+        }
+    }
+
+    private IEnumerator ChangeForm(bool transformed)
+    {
+        yield return Routines.Wait(transformed ? TransformDelay : RecoverFormDelay);
+        TakeForm(transformed);
+    }
+
+    private void TakeForm(bool transformed)
+    {
+        _isTransformed = transformed && TransformedModel is not null;
+        (_isTransformed ? BasicModel : TransformedModel)?.SetIsActivated(false, EMinionModelMaterial.Original);
+        CurrentModel.SetIsActivated(true, Look);
+    }
+
+    private void PlayCardLevelMark(uint cardLevel) =>
+        (cardLevel >= 12 ? MinionEffectLv12 : cardLevel >= 8 ? MinionEffectLv8 : null)?.Play();
+
+    private void ResetLook()
+    {
+        TakeForm(transformed: false);
+        BasicModel.ToggleShaderGlobalKeywords(false);
+        TransformedModel?.ToggleShaderGlobalKeywords(false);
+        MinionEffectLv8?.Stop(clear: true);
+        MinionEffectLv12?.Stop(clear: true);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Vx.UI;
+
+/// <summary>Everywhere but the slots: a drop here does nothing.</summary>
+public sealed class LoadoutBlankDropItem : DropItem;

@@ -1,0 +1,126 @@
+using Vx.Fight;
+using Vx.Fight.Logic;
+
+namespace Client.Tests;
+
+public sealed class BoardViewTests
+{
+    private const uint PebblePip = 101010;
+    private const uint Drummer = 101020;
+    private const uint Baker = 103010;
+    private const uint Squire = 133030;
+
+    [Theory]
+    [InlineData(WatchedFight.Ladder)]
+    [InlineData(WatchedFight.Cooperation)]
+    public void TheFarBoardMirrorsTheNearOneAndEveryCellIsTheLogics(uint activity)
+    {
+        using var fight = new WatchedFight(activity);
+        var board = fight.View.SceneObjMgr;
+        for (var slot = 0u; slot < fight.World.MaxGridNums; slot++)
+        {
+            var (near, far) = (board.GetSlotCenterPos(0, slot), board.GetSlotCenterPos(1, slot));
+            Assert.True(near.Z < 0 && Vector3.Distance(near with { Z = -near.Z }, far) < 0.01f, $"{near} {far}");
+            Assert.Same(fight.Hub.GetGroundGrid(1, slot), board.GetFightGrid(1, slot)!.Owner);
+        }
+    }
+
+    [Fact]
+    public void AHaloAppearsWhenItsMinionMovesToWhereItReachesSomething()
+    {
+        using var fight = new WatchedFight();
+        var halos = fight.View.PreviewMgr.BuffGridIndicator;
+        fight.Spawn(Squire, 1);
+        Assert.Empty(halos.GetHalo(fight.FigureAt(1)));
+
+        fight.Drag(fight.Cell(1), fight.Cell(7));
+
+        var marker = Assert.Single(halos.GetHalo(fight.FigureAt(7)));
+        Assert.Equal(fight.View.SceneObjMgr.GetSlotCenterPos(0, 4), marker.Position);
+    }
+
+    [Fact]
+    public void AFigureThatWasPlacedAheadOfTheWorldIsKeptAndGetsItsHalo()
+    {
+        using var fight = new WatchedFight();
+        fight.View.MinionProxyFactory.SpawnDeployUnboundMinionProxy(Drummer, 4);
+        var placed = Assert.Single(Scene.FindComponents<FightMinionProxy>(), figure => figure.Owner is null);
+
+        fight.Spawn(Drummer, 4);
+
+        Assert.Same(placed, fight.FigureAt(4));
+        Assert.Equal(4, fight.View.PreviewMgr.BuffGridIndicator.GetHalo(placed).Count);
+    }
+
+    [Theory]
+    [InlineData(0u, true)]
+    [InlineData(1u, false)]
+    public void ATargetedCardDarkensTheSceneAndAcceptsOnlyAnOwnMinion(uint tappedPlayer, bool isPlayed)
+    {
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var deploy = fight.View.DeployMinionMgr;
+        fight.Spawn(PebblePip, 1);
+        fight.World.MgrCenter.GetMinionSpawnMgr()
+            .SpawnMinion(1, new MinionSpawnParam { MinionId = PebblePip, SlotId = 1, Lv = 1, CardLevel = 1 });
+        fight.World.EventsCenter.OnForceInsertCard!(0, Baker);
+        bool? wasSent = null;
+        fight.View.AuthoringEvent.CloseMinionBubble += sent => wasSent = sent;
+
+        deploy.DeployMinionCard(0, Baker, 6);
+        fight.Host.Step(3);
+        Assert.True(Material.Global.IsKeywordEnabled(ShaderNames.DarkenKeyword));
+        Assert.Null(wasSent);
+
+        Input.SendPointerDown(UiStage.FlipY(fight.Cell(1, tappedPlayer)));
+        fight.Host.Step(2);
+        fight.Release();
+
+        Assert.Equal(isPlayed, wasSent);
+        Assert.False(deploy.IsWaitingPlayerSelectMinion || Material.Global.IsKeywordEnabled(ShaderNames.DarkenKeyword));
+    }
+
+    [Fact]
+    public void AMonsterGlidesAlongTheLogicsLaneBetweenItsFrames()
+    {
+        using var fight = new WatchedFight();
+        fight.View.GetControlAuthoring().TrySetReady(true);
+        List<FightMonster> monsters = [];
+        fight.Host.RunUntil(() =>
+        {
+            fight.Hub.GetMonstersOfPlayer(0, monsters);
+            return monsters is [{ PathMove.PathProcess: var progress }, ..] && progress > 0.2;
+        });
+
+        var figure = fight.View.ProxyOf<FightMonsterProxy>(monsters[0])!.SceneObject;
+        var logic = monsters[0].Position;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var before = figure.Position;
+            fight.Host.Step();
+            Assert.InRange(Vector3.Distance(before, figure.Position), 0.001f, 0.1f);
+            Assert.InRange(Vector3.Distance(new(logic.X.AsFloat(), 0, logic.Z.AsFloat()), figure.Position), 0, 0.4f);
+        }
+    }
+
+    [Theory]
+    [InlineData(EProjectileCurveType.Linear)]
+    [InlineData(EProjectileCurveType.CannonCurve)]
+    [InlineData(EProjectileCurveType.ComplexCurve)]
+    public void AProjectileEndsOnItsMovingTargetAndGoesBackToItsPool(EProjectileCurveType curve)
+    {
+        using var fight = new WatchedFight();
+        var template = SceneObject.CreateTemplate("Shot").AddComponent(
+            new FightProjectile { CurveType = curve, InitLocalVelocity = new Vector3(1, 6, 2), ExtraLifeTime = 0.3f });
+        var target = new SceneObject("Target");
+        fight.View.ProjectileMgr.FireProjectile(template, new FireProjectileParam(Vector3.One, target, default, 0.5f, 0));
+        var shot = Assert.Single(Scene.FindComponents<FightProjectile>());
+
+        fight.Host.RunFor(0.25f);
+        target.Position = new Vector3(4, 0, 3);
+        fight.Host.RunFor(0.35f);
+        Assert.True(Vector3.Distance(target.Position, shot.SceneObject.Position) < 0.01f);
+
+        fight.Host.RunFor(0.4f);
+        Assert.False(shot.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,174 @@
+using Orn.Game;
+using Vx.EffectFramework;
+using Vx.Fight;
+using Vx.Fight.Logic;
+
+namespace Client.Tests;
+
+public sealed class DraggingTests
+{
+    [Fact]
+    public void ACardIsPreviewedUnderThePointerAndBoughtOnlyOnTheOwnBoard()
+    {
+        using var fight = new WatchedFight();
+        var cardId = fight.Hub.GetCardBySlot(0, 0)!.CardId;
+        fight.Drag(fight.Card(0), fight.Cell(4) with { Y = 400 });
+        Assert.Null(fight.MinionAt(4));
+
+        fight.Grab(fight.Card(0));
+        fight.MoveTo(fight.Cell(4));
+        var preview = Assert.Single(Scene.FindComponents<FightMinionProxy>(), figure => figure.Owner is null);
+        var indicator = fight.View.PreviewMgr.GridTargetIndicator.SceneObject;
+        Assert.True(Vector3.Distance(preview.SceneObject.Position, indicator.Position) < 0.5f);
+        Assert.Equal(fight.View.SceneObjMgr.GetSlotCenterPos(0, 4), indicator.Position);
+        fight.Release();
+
+        Assert.Equal(cardId, fight.MinionAt(4)?.MinionId);
+        Assert.Same(fight.FigureAt(4), Assert.Single(Scene.FindComponents<FightMinionProxy>()));
+        Assert.False(indicator.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMinionMovesExchangesMergesSnapsBackAndIsSold()
+    {
+        using var fight = new WatchedFight();
+        var (twin, other) = TwoKinds(fight);
+        fight.Spawn(twin, 0);
+        fight.Spawn(twin, 1);
+        fight.Spawn(other, 2);
+
+        fight.Drag(fight.Cell(0), fight.Cell(6));
+        fight.Drag(fight.Cell(1), fight.Cell(2));
+        Assert.Equal(
+            [null, other, twin, twin], new uint[] { 0, 1, 2, 6 }.Select(slot => fight.MinionAt(slot)?.MinionId));
+
+        fight.Drag(fight.Cell(6), fight.Cell(2));
+        Assert.Equal((2u, null), (fight.MinionAt(2)!.LevelVal, fight.MinionAt(6)));
+
+        fight.View.GetControlAuthoring().AddWeakForbiddenOp(EControlAuthoringOp.MoveMinion);
+        fight.Drag(fight.Cell(2), fight.Cell(8));
+        Assert.Equal(fight.View.SceneObjMgr.GetMinionSlotPos(0, 2), fight.FigureAt(2).SceneObject.Position);
+
+        fight.Drag(fight.Cell(1), fight.SideArea);
+        Assert.Null(fight.MinionAt(1));
+        Assert.Single(Scene.FindComponents<FightMinionProxy>());
+    }
+
+    [Fact]
+    public void TheMergePreviewFollowsTheRuleOfTheDropAndEndsWhenTheBoardIsLeft()
+    {
+        using var fight = new WatchedFight();
+        var (first, second) = TwoKinds(fight);
+        fight.Spawn(first, 3).EffectUnit.AddTagReference(EEffectTag.MinionMergeNoLimit);
+        fight.Spawn(second, 5);
+        var info = fight.FigureAt(5).GetComponentInChildren<VellumSceneWidgetBridge>()!.Widget!;
+        var plain = Look(info);
+
+        fight.Grab(fight.Cell(3));
+        fight.MoveTo(fight.Cell(5));
+        Assert.NotEqual(plain, Look(info));
+
+        fight.MoveTo(fight.SideArea);
+        Assert.Equal(plain, Look(info));
+    }
+
+    [Fact]
+    public void ABrokenOffDragSendsNothing()
+    {
+        using var fight = new WatchedFight();
+        fight.Spawn(TwoKinds(fight).First, 4);
+        foreach (var (from, to) in new[]
+        {
+            (fight.Card(0), fight.SideArea), (fight.Card(0), fight.Cell(0)), (fight.Cell(4), fight.SideArea),
+        })
+        {
+            BreakOff(fight, from, to);
+        }
+
+        Assert.False(fight.Hub.GetCardBySlot(0, 0)!.IsLocked);
+        Assert.Null(fight.MinionAt(0));
+        Assert.True(fight.FigureAt(4).SceneObject.ActiveSelf);
+
+        fight.Drag(fight.Card(0), fight.SideArea);
+        Assert.True(fight.Hub.GetCardBySlot(0, 0)!.IsLocked);
+    }
+
+    [Fact]
+    public void ABrokenOffDragOverTheAllysBoxOffersNothing()
+    {
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var refusals = 0;
+        fight.View.AuthoringEvent.OnPlayerActionFailed += () => refusals++;
+        var box = UiStage.Root.LocalToStage(((Menu_FightMainCooperation)fight.Menu).AllyAssistCardBoxPanel.Center);
+
+        BreakOff(fight, fight.Card(0), box);
+        Assert.Equal(0, refusals);
+
+        // A robot takes no cards, which shows that this drop asks.
+        fight.Drag(fight.Card(0), box);
+        Assert.Equal(1, refusals);
+    }
+
+    [Theory]
+    [InlineData(EndDropReason.Manual, 1)]
+    [InlineData(EndDropReason.Cancel, null)]
+    public void ALoadoutSlotIsFilledOnlyByAReleaseAndStaysChosenInTheGap(EndDropReason reason, int? filled)
+    {
+        using var client = new TestClient().SkipToLogin();
+        var menu = new EmojiSlots();
+        int? clicked = null;
+        void OnClick(int slot) => clicked = slot;
+        LobbyUiEvent.OnClickEmojiBuildSlot += OnClick;
+        EmojiBuildDragDropSession.Push(menu);
+
+        Input.SendPointerDown(UiStage.FlipY(new Vector2(250, 50)));
+        client.Host.Step(2);
+        DragDropManager.Instance.PerformDrag(new LoadoutDragItem(Vector2.Zero));
+        client.Host.Step(2);
+        Input.SendPointerMove(UiStage.FlipY(new Vector2(350, 50)));
+        client.Host.Step(2);
+        Assert.Equal(1, menu.Highlighted);
+        DragDropManager.Instance.PerformDrop(reason);
+        LobbyUiEvent.OnClickEmojiBuildSlot -= OnClick;
+
+        Assert.Equal((filled, null), (clicked, menu.Highlighted));
+    }
+
+    private static (uint First, uint Second) TwoKinds(WatchedFight fight) =>
+        fight.Hub.GetCardsByGradeOfPlayer(0, 0) is [var first, var second, ..] ? (first, second) : default;
+
+    private static string Look(VellumWidgetBase widget) =>
+        string.Join(' ', widget.View.Controllers.Select(controller => controller.SelectedIndex));
+
+    private static void BreakOff(WatchedFight fight, Vector2 from, Vector2 to)
+    {
+        fight.Grab(from);
+        fight.MoveTo(to);
+        Assert.True(DragDropManager.Instance.IsDragging);
+        DragDropManager.Instance.PerformDrop(EndDropReason.Cancel);
+        fight.Release();
+    }
+
+    private sealed class EmojiSlots : IEmojiBuildMenu
+    {
+        public UiObject DraggingView { get; } = new UiGraph();
+
+        public int? Highlighted { get; private set; }
+
+        public List<Rect> GetSlotsRect() => [new(0, 0, 100, 100), new(200, 0, 100, 100)];
+
+        public Rect GetSlotsAreaRect() => new(0, 0, 400, 100);
+
+        public void DisplayArrowForAllSlot(bool show)
+        {
+        }
+
+        public void DisplayArrowForSingleSlot(bool show, int slot)
+        {
+        }
+
+        public void DisableHighLightForAllSlot() => Highlighted = null;
+
+        public void EnableHighLightForSingleSlot(int slot) => Highlighted = slot;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Runtime.CompilerServices;
+using Orn.Math;
+using Vx.EffectFramework;
+using Vx.Fight;
+using Vx.Fight.Logic;
+
+namespace Client.Tests;
+
+public sealed class FightSceneTests
+{
+    [Fact]
+    public void TheRivalsPurchasesShowOnlyAfterThePreparePhaseAndNoPhaseWaitsForItsTimeOut()
+    {
+        using var fight = new WatchedFight();
+        List<FightMinion> bought = [];
+        fight.Host.RunUntil(() => fight.Hub.GetIsPlayerReady(1));
+        fight.Hub.GetMinionsOfPlayer(1, bought);
+        Assert.NotEmpty(bought);
+        Assert.Empty(Scene.FindComponents<FightMinionProxy>());
+
+        fight.Drag(fight.Card(0), fight.Cell(4));
+        fight.View.GetControlAuthoring().TrySetReady(true);
+        fight.Host.RunUntil(() => fight.Hub.TurnState == TurnState.PostPrepare);
+        Assert.All(bought, minion => Assert.NotNull(fight.View.ProxyOf<FightMinionProxy>(minion)));
+        fight.Host.RunUntil(() => fight.Hub.TurnState == TurnState.Battle, timeoutSeconds: 9);
+    }
+
+    [Fact]
+    public void AHiddenRivalsDamageIsShownOnceHoweverOftenTheHidingEnds()
+    {
+        using var fight = new WatchedFight();
+        var hits = 0;
+        TutorialSystemV2.Instance.TutorialEvent.OnEnemyBasementLoseHp += () => hits++;
+        var hp = fight.Hub.GetBasementOfPlayer(1)!.HpAttribute;
+        hp.Set(hp.Val - (FP)7);
+        fight.Host.RunFor(0.5f);
+        Assert.Equal(0, hits);
+
+        fight.World.ShouldHideRivalState = false;
+        fight.World.EventsCenter.OnEndHideRivalState!();
+        fight.World.EventsCenter.OnEndHideRivalState!();
+        fight.Host.RunFor(0.5f);
+        Assert.Equal(1, hits);
+    }
+
+    [Fact]
+    public void AFormChangeThatIsTakenBackInTimeNeverShows()
+    {
+        using var fight = new WatchedFight();
+        var unit = fight.Spawn(fight.Hub.GetCardsByGradeOfPlayer(0, 0)[0], 4).EffectUnit;
+        var figure = fight.FigureAt(4);
+        var basic = figure.BasicModel;
+        figure.TransformedModel =
+            basic.SceneObject.Instantiate(basic.SceneObject.Parent).GetComponent<FightMinionModel>()!;
+        figure.TransformedModel.BindMinionProxy(figure);
+        figure.TransformDelay = 0.5f;
+
+        unit.AddTagReference(EEffectTag.MinionChangeForm);
+        unit.RemoveTagReference(EEffectTag.MinionChangeForm);
+        fight.Host.RunFor(1);
+        Assert.Same(basic, figure.CurrentModel);
+
+        unit.AddTagReference(EEffectTag.MinionChangeForm);
+        fight.Host.RunFor(1);
+        Assert.Same(figure.TransformedModel, figure.CurrentModel);
+    }
+
+    [Fact]
+    public void AFigureThatAnEffectHidesComesBackUnlessItHasGoneToItsPool()
+    {
+        using var fight = new WatchedFight();
+        var minionId = fight.Hub.GetCardsByGradeOfPlayer(0, 0)[0];
+        fight.Spawn(minionId, 0);
+        fight.Spawn(minionId, 1);
+        var (kept, sold) = (fight.FigureAt(0), fight.FigureAt(1));
+        kept.HideFor(1);
+        sold.HideFor(1);
+        fight.View.GetControlAuthoring().SellMinion(1, 0);
+        fight.Host.RunFor(2);
+
+        Assert.Equal((true, false), (kept.SceneObject.ActiveSelf, sold.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void ABossFightWithoutTimelinesStillBegins()
+    {
+        using var fight = new WatchedFight(
+            WatchedFight.Boss, onceLoaded: () => Scene.FindComponent<FightBossTimelineMgr>(true)?.DestroyImmediate());
+
+        Assert.NotNull(Scene.FindComponent<FightGiantBossProxy>()?.Monster);
+    }
+
+    [Fact]
+    public void TenFightsLeaveNothingBehind()
+    {
+        using var fight = new WatchedFight();
+        List<WeakReference> worlds = [];
+        List<int> objects = [];
+        for (var round = 0; round < 10; round++)
+        {
+            if (round > 0)
+                fight.Enter(WatchedFight.Ladder);
+            worlds.Add(PlayIntoBattle(fight));
+            fight.Leave();
+            objects.Add(Scene.AllRoots.Sum(root => root.SelfAndDescendants().Count()));
+            Assert.Empty(Scene.FindComponents<FightEntityProxy>(includeInactive: true));
+        }
+
+        // Any handler left in something that lives on would hold its fight's world.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, worlds[..^1].Count(world => world.IsAlive));
+        Assert.InRange(objects[^1], 0, objects[2]);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayIntoBattle(WatchedFight fight)
+    {
+        fight.Drag(fight.Card(0), fight.Cell(4));
+        fight.View.GetControlAuthoring().TrySetReady(true);
+        fight.Host.RunUntil(() => fight.Hub.TurnState == TurnState.Battle);
+        fight.Host.RunFor(4);
+        return new WeakReference(fight.World);
+    }
+}

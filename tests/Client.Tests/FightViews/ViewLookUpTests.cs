@@ -1,0 +1,25 @@
+using Vx.Fight;
+
+namespace Client.Tests;
+
+public sealed class ViewLookUpTests
+{
+    [Theory]
+    [InlineData("""a <img width="3" src = 'one.png'/> <img src="two.png"/>""", "one.png")]
+    [InlineData("""<img width="3"/> <img src="two.png"/>""", null)]
+    [InlineData("""src="one.png" """, null)]
+    public void OnlyTheFirstImageTagGivesAPicture(string text, string? picture) =>
+        Assert.Equal(picture, RegexFinderUtil.ExtractFirstImgSrc(text));
+
+    [Fact]
+    public void TurnsOutsideAConfigurationReadAsItsNearest()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var turns = FightAuthoringConfigCenter.TurnConfigTable.Rows.GroupBy(row => row.TurnCfgId).First();
+
+        Assert.Equal(1u, FightAuthoringConfigCenter.GetTurnConfig(turns.Key, 0)?.TurnId);
+        Assert.Same(turns.MaxBy(row => row.TurnId), FightAuthoringConfigCenter.GetTurnConfig(turns.Key, 999));
+        Assert.Null(FightAuthoringConfigCenter.GetTurnConfig(uint.MaxValue, 1));
+        Assert.Equal("one hundred five", NumerUtil.ConvertToChinese(105));
+    }
+}

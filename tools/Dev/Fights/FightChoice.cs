@@ -1,0 +1,8 @@
+using Vx.Fight.Logic;
+
+namespace Dev;
+
+/// <summary>The fight that a developer wants to be put into.</summary>
+/// <param name="Activity">Null for the first activity of the world type.</param>
+/// <param name="Lord">The lord's level.</param>
+internal sealed record FightChoice(EFightWorldType WorldType, uint? Activity, int Seat, uint Lord);

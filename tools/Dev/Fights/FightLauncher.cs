@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Data;
+using Engine;
+using LocalServer;
+using Ninefold;
+using Vx.Common;
+using Vx.Lobby;
+
+namespace Dev;
+
+/// <summary>
+/// Logs a new account in and has the embedded server put it into a fight. Robots always sit behind humans, so for
+/// seat 1 a headless player is started in a process of its own, which ends with the launcher.
+/// </summary>
+internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private Process? _peer;
+
+    private GameServer Server => host.Server ?? throw new ScenarioException("A fight needs the embedded server.");
+
+    public void Launch(FightChoice choice)
+    {
+        RunUntil(() => DevLogin.IsAsked(host));
+        var activity = FindActivity(choice);
+        DevLogin.LogIn("fighter", RunUntil);
+        RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
+
+        var me = PlayerSystem.Instance.Uin;
+        ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
+        Server.Transact(transaction =>
+        {
+            var accounts = Array.ConvertAll(players, uin => transaction.FindAccount(uin)!);
+            Array.ForEach(accounts, account => account.Get<Lord>().Level = choice.Lord);
+            Server.Get<FightHandler>().Begin(activity, accounts);
+        });
+        RunUntil(() => GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Fight);
+    }
+
+    public void Dispose()
+    {
+        _peer?.Kill();
+        _peer?.Dispose();
+    }
+
+    private MatchModeActivity FindActivity(FightChoice choice)
+    {
+        var fitting =
+            from activity in Server.Tables.Of<MatchModeActivity>()
+            join mode in Server.Tables.Of<MatchMode>() on activity.MatchModeId equals mode.Id
+            where (int)mode.FightWorldType == (int)choice.WorldType
+                && activity.Id == (choice.Activity ?? activity.Id)
+                && (choice.Seat == 0 || mode.ServerRoom)
+            orderby activity.Id
+            select activity;
+        return fitting.FirstOrDefault()
+            ?? throw new ScenarioException($"No such activity has a seat {choice.Seat} in a {choice.WorldType} world.");
+    }
+
+    private ulong StartPeer()
+    {
+        string[] arguments =
+            [typeof(FightLauncher).Assembly.Location, "peer", "--wait", "--server",
+            $"{Server.Address}", "--speed", $"{speed}"];
+        _peer = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        var uin = new TaskCompletionSource<ulong>();
+        _peer.OutputDataReceived += (_, output) =>
+        {
+            if (output.Data?.StartsWith("{\"event\":\"waiting\"") == true)
+                uin.SetResult(JsonElement.Parse(output.Data).GetProperty("uin").GetUInt64());
+        };
+        _peer.BeginOutputReadLine();
+        RunUntil(() => uin.Task.IsCompleted);
+        return uin.Task.Result;
+    }
+
+    private void RunUntil(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (Application.QuitRequested || watch.Elapsed > Patience)
+                throw new ScenarioException("The fight did not start.");
+            host.RunFrame();
+        }
+    }
+}
