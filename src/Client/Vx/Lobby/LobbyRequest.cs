@@ -21,6 +21,17 @@ public static class LobbyRequest
         where TReq : ProtoRecord, new()
         where TRsp : ProtoRecord, new() => Send<TReq, TRsp>(request, Options(isBlock));
 
+    /// <summary>Whether the reply's result is other than success, in which case the network error is shown.</summary>
+    public static bool IsRefused<TRsp, TResult>(this TRsp reply, TResult result)
+        where TRsp : ProtoRecord
+        where TResult : struct, Enum
+    {
+        var isRefused = !result.Equals(default(TResult));
+        if (isRefused)
+            ProtoManager.PopupNetworkError<TRsp, TResult>(result);
+        return isRefused;
+    }
+
     public static SendOperationParams Options(bool isBlock) =>
         isBlock ? SendOperationParams.DefaultBlocking : SendOperationParams.DefaultConcurrent;
 }

@@ -65,7 +65,12 @@ public sealed partial class GlobalStateManager : ManagerBase<GlobalStateManager>
         if (TutorialSystemV2.Instance.ShouldPlayOpening)
             return;
 
-        // PENDING(SeasonSystem): when ShouldEnterSettle, PushStacked("SeasonTrophySettlement") and return
+        if (SeasonSystem.Instance.ShouldEnterSettle)
+        {
+            MenuManager.Instance.PushStacked("SeasonTrophySettlement");
+            return;
+        }
+
         var menus = MenuManager.Instance;
         if (!menus.HasStackedMenu("LobbyMain"))
         {

@@ -77,7 +77,8 @@ public sealed partial class LoginSystem
             if (FrontPageSystem.Instance.HasFrontPage)
                 FrontPageSystem.Instance.ResumeFrontPage();
         });
-        // PENDING(RewardSystem): if (RewardSystem.Instance.IsShowingReward) RewardSystem.Instance.InterruptReward();
+        if (RewardSystem.Instance.IsShowingReward)
+            RewardSystem.Instance.InterruptReward();
         if (TutorialSystemV2.Instance.IsInTutorial)
             TutorialSystemV2.Instance.OnSilenceLogin();
         if (FrontPageSystem.Instance.HasFrontPage)
@@ -114,11 +115,11 @@ public sealed partial class LoginSystem
         TotalLoginDay = reply.total_login_day;
         SetServerTime(reply.svrTime);
         NoticeSystem.Instance.SetEnv(server);
-        // PENDING(SeasonSystem): SeasonSystem.Instance.InitSeasonId(reply.season_id);
-        // PENDING(SeasonBlessSystem): SeasonBlessSystem.Instance.InitSeasonBless(reply.season_id);
+        SeasonSystem.Instance.InitSeasonId(reply.season_id);
+        SeasonBlessSystem.Instance.InitSeasonBless(reply.season_id);
         PlayerSystem.Instance.CachePlayerInfo(player);
         PlayerSystem.Instance.StraightWins = reply.straight_wins;
-        // PENDING(WatchAdSystem): WatchAdSystem.Instance.OnPlayerLogin($"{PlayerSystem.Instance.Uin}");
+        WatchAdSystem.Instance.OnPlayerLogin($"{PlayerSystem.Instance.Uin}");
         ChatSystem.Instance.Start();
         RoomSystem.Instance.CachedFriendlyRoomInfo = reply.room_info;
         if (reply.room_info is { } room)

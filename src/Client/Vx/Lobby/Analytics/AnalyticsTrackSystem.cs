@@ -134,7 +134,7 @@ public sealed partial class AnalyticsTrackSystem : LobbySystemBase<AnalyticsTrac
         var lord = DazeZeziSystem.Instance;
         _superProperties["server_id"] = QueryServerSystem.Instance.CurrentServerNodeName;
         _superProperties["channel"] = login.DistributeChannel;
-        // PENDING(ItemSystem): _superProperties["coin_left"] = the player's coin count (uint);
+        _superProperties["coin_left"] = ItemSystem.Instance.PlayerCoinCount;
         _superProperties["trophy_total"] = LadderSystem.Instance.PlayerTrophy;
         _superProperties["dazezezi_exp"] = lord.DazeZeziExp;
         _superProperties["dazezezi_level"] = lord.DazeZeziLevel;

@@ -30,7 +30,8 @@ public sealed partial class CardSystem
         if (await LobbyRequest.Send<MSGGetEquipInfoReq, MSGGetEquipInfoRsp>(new(), isBlock: false) is not { } reply)
             return;
 
-        // PENDING(ItemSystem): if (reply.items is not null) Items.UpdatePlayerItems(reply.items);
+        if (reply.items is not null)
+            Items.UpdatePlayerItems(reply.items);
         Replace(UnReadNewRelics, reply.newItems);
         foreach (var id in reply.newItems)
         {
@@ -50,7 +51,8 @@ public sealed partial class CardSystem
         if (await LobbyRequest.Send<MSGGetSkinInfoReq, MSGGetSkinInfoRsp>(new(), isBlock: false) is not { } reply)
             return;
 
-        // PENDING(ItemSystem): if (reply.items is not null) Items.UpdatePlayerItems(reply.items);
+        if (reply.items is not null)
+            Items.UpdatePlayerItems(reply.items);
         Replace(UnReadNewSkins, reply.newSkins);
         foreach (var id in reply.newSkins)
         {
@@ -135,8 +137,9 @@ public sealed partial class CardSystem
             return reply.result;
         }
 
-        // PENDING(RewardSystem): RewardSystem.Instance.PushAwardDetail(reply.detail);
-        // PENDING(ItemSystem): if (MinionSystem.MinionEquipmentTable.GetItem(relicId) is { } relic) Items.ReduceCurrencyCnt((E_ITEM_TYPE)relic.UnlockItemType, relic.UnlockItemSubId, relic.UnlockItemNum);
+        RewardSystem.Instance.PushAwardDetail(reply.detail);
+        if (MinionSystem.MinionEquipmentTable.GetItem(relicId) is { } relic)
+            Items.ReduceCurrencyCnt((E_ITEM_TYPE)relic.UnlockItemType, relic.UnlockItemSubId, relic.UnlockItemNum);
         return ECSCARDGROUP_SUCC;
     }
 

@@ -7,15 +7,13 @@ public sealed partial class CardSystem
     /// <summary>The card's id and its new level.</summary>
     public event Action<uint, uint>? OnCardLevelUpSuccess;
 
-    // PENDING(ItemSystem): private static ItemSystem Items => ItemSystem.Instance;
+    private static ItemSystem Items => ItemSystem.Instance;
 
     public uint GetChipCount(uint chipId) => PlayerChipsDict.GetValueOrDefault(chipId);
 
     public uint GetUniversalChipCount(E_ITEM_RARITY rarity) =>
-        // PENDING(ItemSystem): for the next line: ItemSystem.CardUniversalChipSubIdDict.TryGetValue(rarity, out var subId)
-        false
-            // PENDING(ItemSystem): for the next line: ? Items.GetItemCount(UniversalChip, subId)
-            ? 0u
+        ItemSystem.CardUniversalChipSubIdDict.TryGetValue(rarity, out var subId)
+            ? Items.GetItemCount(UniversalChip, subId)
             : 0;
 
     public bool CanCardLevelUp(uint cardId, bool considerCoin, bool considerUniversal)
@@ -34,8 +32,7 @@ public sealed partial class CardSystem
         }
 
         var chips = (ulong)GetChipCount(cardId) + (considerUniversal ? GetUniversalChipCount(RarityOf(cardId)) : 0);
-        // PENDING(ItemSystem): for the next line: return chips >= cost.LevelUpMaterialCount && (!considerCoin || Items.PlayerCoinCount >= cost.LevelUpGoldCount);
-        return chips >= cost.LevelUpMaterialCount && (!considerCoin || 0 >= cost.LevelUpGoldCount);
+        return chips >= cost.LevelUpMaterialCount && (!considerCoin || Items.PlayerCoinCount >= cost.LevelUpGoldCount);
     }
 
     /// <summary>An award's new total. It never lowers a badge.</summary>
@@ -57,9 +54,10 @@ public sealed partial class CardSystem
 
     public void UpdateUniversalCardChip(uint subId, uint count)
     {
-        // PENDING(ItemSystem): if (Items.GetItemCount(UniversalChip, subId) == 0 && Items.GetItemConfig(UniversalChip, subId) is { } item) RedDotSystem.Instance.SetInvokeRedDot("InventoryNewItem", 1, item.Id);
+        if (Items.GetItemCount(UniversalChip, subId) == 0 && Items.GetItemConfig(UniversalChip, subId) is { } item)
+            RedDotSystem.Instance.SetInvokeRedDot("InventoryNewItem", 1, item.Id);
 
-        // PENDING(ItemSystem): Items.SetItemCount(UniversalChip, subId, count);
+        Items.SetItemCount(UniversalChip, subId, count);
         HandleCardLevelUpRedDot();
     }
 
@@ -72,7 +70,8 @@ public sealed partial class CardSystem
                 this, $"UseUniversalCardChip: Universal chip of [{rarity}] not enough, has {held} but need {count}.");
         }
 
-        // PENDING(ItemSystem): if (held > 0) Items.SetItemCount(UniversalChip, ItemSystem.CardUniversalChipSubIdDict[rarity], held - uint.Min(held, count));
+        if (held > 0)
+            Items.SetItemCount(UniversalChip, ItemSystem.CardUniversalChipSubIdDict[rarity], held - uint.Min(held, count));
         HandleCardLevelUpRedDot();
     }
 
@@ -100,8 +99,7 @@ public sealed partial class CardSystem
         return reply.result;
     }
 
-    // PENDING(ItemSystem): for the next line: private static E_ITEM_RARITY RarityOf(uint cardId) => Items.GetItemRarity(E_ITEM_TYPE.E_ITEM_TYPE_CARD, cardId);
-    private static E_ITEM_RARITY RarityOf(uint cardId) => default;
+    private static E_ITEM_RARITY RarityOf(uint cardId) => Items.GetItemRarity(E_ITEM_TYPE.E_ITEM_TYPE_CARD, cardId);
 
     private void OnPlayerCoinChanged(uint oldCount, uint newCount) => HandleCardLevelUpRedDot();
 
@@ -137,7 +135,7 @@ public sealed partial class CardSystem
 
     private void PayForUpgrade(uint cardId, MinionLevelUp cost)
     {
-        // PENDING(ItemSystem): Items.PlayerCoinCount -= uint.Min(Items.PlayerCoinCount, cost.LevelUpGoldCount);
+        Items.PlayerCoinCount -= uint.Min(Items.PlayerCoinCount, cost.LevelUpGoldCount);
         var own = GetChipCount(cardId);
         if (own < cost.LevelUpMaterialCount)
             UseUniversalCardChip(RarityOf(cardId), cost.LevelUpMaterialCount - own);

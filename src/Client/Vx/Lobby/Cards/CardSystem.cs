@@ -71,13 +71,13 @@ public sealed partial class CardSystem : LobbySystemBase<CardSystem>
         foreach (var slot in CardSlotTable.Rows.Where(slot => slot.IsPlayerVisible))
             VisibleCardSlotInfo.Add(slot.CardSlotId, slot);
 
-        // PENDING(ItemSystem): ItemSystem.Instance.OnPlayerCoinChanged += OnPlayerCoinChanged;
+        ItemSystem.Instance.OnPlayerCoinChanged += OnPlayerCoinChanged;
         UpdateEventDispatcher.UpdateEvent += OnTick;
     }
 
     public override void DeInit()
     {
-        // PENDING(ItemSystem): ItemSystem.Instance.OnPlayerCoinChanged -= OnPlayerCoinChanged;
+        ItemSystem.Instance.OnPlayerCoinChanged -= OnPlayerCoinChanged;
         UpdateEventDispatcher.UpdateEvent -= OnTick;
         base.DeInit();
     }
@@ -180,8 +180,7 @@ public sealed partial class CardSystem : LobbySystemBase<CardSystem>
     {
         static bool IsStarter(uint id) => id < 10 ? id == 1 : IsStarter(id / 10);
 
-        // PENDING(TrophyRoadSystem): for the next line: var trophies = TrophyRoadSystem.Instance.CurrentTrophy;
-        var trophies = LadderSystem.Instance.PlayerTrophy;
+        var trophies = TrophyRoadSystem.Instance.CurrentTrophy;
         if (trophies <= LastTrophyOfCardHint && IsStarter(newCardId) && PlayerCardDict.Keys.Count(IsStarter) == 3)
             TutorialEvent.OnPlayerGet4thCardOf3Price?.Invoke();
     }

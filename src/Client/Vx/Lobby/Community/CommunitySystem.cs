@@ -60,7 +60,8 @@ public sealed class CommunitySystem : LobbySystemBase<CommunitySystem>
         }
         else if (response.IsAccepted)
         {
-            // PENDING(RewardSystem): if (response.Body.detail is { } award) RewardSystem.Instance.PushAwardDetail(award);
+            if (response.Body.detail is { } award)
+                RewardSystem.Instance.PushAwardDetail(award);
             Change(communityId, ECSCOMMUNITY_TYPE_GET);
         }
     }

@@ -10,7 +10,7 @@ public sealed class FrontPageInfo(FrontPageListInfo config, WidgetArgs? args, in
     private string Detail => args switch
     {
         Menu_FunctionUnlock.Args unlock => $"{unlock.FuncType}",
-        // PENDING(Menu_ShopFrontPagePackBuyConfirm): Menu_ShopFrontPagePackBuyConfirm.Args pack => $"shelfId={pack.ShelfId}",
+        Menu_ShopFrontPagePackBuyConfirm.Args pack => $"shelfId={pack.LobbyShelf?.shelfId}",
         _ => "",
     };
 

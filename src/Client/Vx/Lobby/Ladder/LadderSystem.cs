@@ -41,7 +41,7 @@ public sealed class LadderSystem : LobbySystemBase<LadderSystem>
     {
         var old = PlayerTrophy;
         PlayerTrophy = trophy;
-        // PENDING(TrophyRoadSystem): TrophyRoadSystem.Instance.UpdateCurrentTrophy(trophy);
+        TrophyRoadSystem.Instance.UpdateCurrentTrophy(trophy);
         Announce(old);
     }
 

@@ -142,7 +142,8 @@ public sealed partial class DazeZeziSystem : LobbySystemBase<DazeZeziSystem>
             Logging.LogInfo(this, $"DazeZezi升级成功:Lv{DazeZeziLevel}=>LV{DazeZeziLevel + 1}");
             DazeZeziLevel++;
             DazeZeziExp -= uint.Min(DazeZeziExp, DazeZeziProgressionDict[DazeZeziLevel].LevelUpMaterialCount);
-            // PENDING(RewardSystem): if (reply.detail is { items.Count: > 0 }) RewardSystem.Instance.CacheAwardDetail(reply.detail);
+            if (reply.detail is { items.Count: > 0 })
+                RewardSystem.Instance.CacheAwardDetail(reply.detail);
         }
         else if (reply is { result: ECSDAZEZEZI_EXP_NOT })
         {
@@ -160,7 +161,8 @@ public sealed partial class DazeZeziSystem : LobbySystemBase<DazeZeziSystem>
         {
             DazeZeziSkinId = skinId;
             LobbyUiEvent.OnDazeZeziSkinUpdated?.Invoke(skinId);
-            // PENDING(ItemSystem): if (reply.itemInfo is { } item) ItemSystem.Instance.UpdatePlayerItems(new SCSItemInfo { itemInfo = [item] });
+            if (reply.itemInfo is { } item)
+                ItemSystem.Instance.UpdatePlayerItems(new SCSItemInfo { itemInfo = [item] });
         }
 
         return reply?.result ?? ECSDAZEZEZI_ERROR;

@@ -26,13 +26,12 @@ public sealed class MagicSystem : LobbySystemBase<MagicSystem>
 
     /// <summary>The magic as it is in the current season.</summary>
     public static MagicConfig? FindMagic(uint magicId) =>
-        // PENDING(SeasonSystem): for the next line: MagicTable.GetItem(magicId, SeasonSystem.Instance.CurrentSeasonId);
-        MagicTable.GetItem(magicId, 1);
+        MagicTable.GetItem(magicId, SeasonSystem.Instance.CurrentSeasonId);
 
     public override void Init()
     {
         base.Init();
-        // PENDING(SeasonSystem): SeasonSystem.Instance.OnSeasonIdFetched += OnSeasonIdFetched;
+        SeasonSystem.Instance.OnSeasonIdFetched += OnSeasonIdFetched;
         DazeZeziSystem.Instance.OnDazeZeziLevelChanged += TryTurnOnMagicCardRedDot;
         foreach (var skin in MagicSkinTable.Rows)
             MagicIconDict.Add(skin.Id, skin.IconUI);
@@ -40,7 +39,7 @@ public sealed class MagicSystem : LobbySystemBase<MagicSystem>
 
     public override void DeInit()
     {
-        // PENDING(SeasonSystem): SeasonSystem.Instance.OnSeasonIdFetched -= OnSeasonIdFetched;
+        SeasonSystem.Instance.OnSeasonIdFetched -= OnSeasonIdFetched;
         DazeZeziSystem.Instance.OnDazeZeziLevelChanged -= TryTurnOnMagicCardRedDot;
         base.DeInit();
     }

@@ -98,7 +98,7 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         if (reply?.award_data is null)
             return false;
 
-        // PENDING(RewardSystem): RewardSystem.Instance.PushAwardDetail(reply.award_data);
+        RewardSystem.Instance.PushAwardDetail(reply.award_data);
         SetAllMailAttachesToRead();
         UpdateRedDot();
         return true;

@@ -101,8 +101,7 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
     public async Task<uint> GetQuickPassCount()
     {
         await Refresh();
-        // PENDING(ItemSystem): for the next line: return ItemSystem.Instance.GetItemCount(ConstCfg.QuickPassTicketType, ConstCfg.QuickPassTicketId);
-        return 0u;
+        return ItemSystem.Instance.GetItemCount(ConstCfg.QuickPassTicketType, ConstCfg.QuickPassTicketId);
     }
 
     public async Task<(uint Fights, uint HelpFights)> GetChallengeCount()
@@ -126,9 +125,9 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
         }
         else if (reply is not null && !MatchModeSystem.IsRefused<MSGCoopQuickPassRsp>(reply.result))
         {
-            // PENDING(RewardSystem): RewardSystem.Instance.PushAwardDetail(reply.detail);
+            RewardSystem.Instance.PushAwardDetail(reply.detail);
             SetCounts(reply.battleCount, _helpFightsLeft, reply.quickPassTickLeft);
-            // PENDING(BattleRoadSystem): BattleRoadSystem.Instance.OnSettleFight(E_MATCH_MODE_TYPE.E_MATCH_MODE_COOP);
+            BattleRoadSystem.Instance.OnSettleFight(E_MATCH_MODE_TYPE.E_MATCH_MODE_COOP);
         }
     }
 
@@ -165,7 +164,7 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
 
     private void SetCounts(uint fightsUsed, uint helpFightsLeft, uint tickets)
     {
-        // PENDING(ItemSystem): ItemSystem.Instance.SetItemCount(ConstCfg.QuickPassTicketType, ConstCfg.QuickPassTicketId, tickets);
+        ItemSystem.Instance.SetItemCount(ConstCfg.QuickPassTicketType, ConstCfg.QuickPassTicketId, tickets);
         _fightsLeft = Remaining(ConstCfg.MaxBattleCount, fightsUsed);
         _helpFightsLeft = helpFightsLeft;
         OnChallengeCountChange?.Invoke(_fightsLeft, _helpFightsLeft);

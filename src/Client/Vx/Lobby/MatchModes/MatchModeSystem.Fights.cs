@@ -46,7 +46,7 @@ public sealed partial class MatchModeSystem
             Cache.ForceGetData(EDataAccessType.GetBattlePassQuestList, quests, false).Forget();
         if (info.MatchModeActConfig.Category == E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN)
             RefreshCategory(info.MatchModeActConfig.Category);
-        // PENDING(BattleRoadSystem): BattleRoadSystem.Instance.OnSettleFight(info.ModeType);
+        BattleRoadSystem.Instance.OnSettleFight(info.ModeType);
 
         switch (info.ModeType)
         {

@@ -99,7 +99,8 @@ public sealed partial class MatchModeSystem
         info.ServerData = state;
         group.UnlockedModeActIds.Add(state.id);
         RefreshGoalRewardsRedDot(state.id, int.Max(state.mark, 0));
-        // PENDING(ItemSystem): if (state.challengeTicketLeft != 0) ItemSystem.Instance.SetItemCount(activity.ConsumeItemType, activity.ConsumeItemSubId, state.challengeTicketLeft);
+        if (state.challengeTicketLeft != 0)
+            ItemSystem.Instance.SetItemCount(activity.ConsumeItemType, activity.ConsumeItemSubId, state.challengeTicketLeft);
     }
 
     private async Task RefreshTutorialEntryMode()

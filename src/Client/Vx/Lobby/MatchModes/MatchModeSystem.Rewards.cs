@@ -28,7 +28,7 @@ public sealed partial class MatchModeSystem
             || IsRefused<MSGGetModeActivityGoalRewardRsp>(reply.result, id, string.Join(",", rewardIdList)))
             return null;
 
-        // PENDING(RewardSystem): RewardSystem.Instance.PushAwardDetail(reply.detail);
+        RewardSystem.Instance.PushAwardDetail(reply.detail);
         RefreshModeActivityRewardInfo(id, reply.goalRewardStat);
         Cache.InvalidateData(EDataAccessType.GetModeActivityGoalRewardInfo, id);
         return reply.goalRewardStat;
@@ -73,12 +73,12 @@ public sealed partial class MatchModeSystem
 
         if (info?.ModeType == E_MATCH_MODE_PVE_MAINLINE)
         {
-            // PENDING(RewardSystem): RewardSystem.Instance.CacheAwardDetail(reply.detail);
+            RewardSystem.Instance.CacheAwardDetail(reply.detail);
             Logging.LogInfo(this, $"GetModeActivityFirstPassReward: MatchModeActId {id} has first pass award.");
         }
         else
         {
-            // PENDING(RewardSystem): RewardSystem.Instance.PushAwardDetail(reply.detail);
+            RewardSystem.Instance.PushAwardDetail(reply.detail);
         }
 
         info?.ServerData?.firstPassAwardState = FirstPassClaimed;

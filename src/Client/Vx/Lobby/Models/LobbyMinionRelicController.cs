@@ -22,7 +22,8 @@ public sealed class LobbyMinionRelicController : Component
     public void OnSwitchGearToInspect(uint gearId)
     {
         StopAllRelicIdleVFX();
-        // PENDING(ItemSystem): if (gearId != 0) PlayRelicIdleVFX(ItemSystem.Instance.GetItemRarity(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, gearId));
+        if (gearId != 0)
+            PlayRelicIdleVFX(ItemSystem.Instance.GetItemRarity(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, gearId));
     }
 
     public void PlayRelicIdleVFX(E_ITEM_RARITY rarity)

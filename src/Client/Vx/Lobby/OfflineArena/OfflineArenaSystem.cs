@@ -104,7 +104,8 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
     {
         var reply = await LobbyRequest.Send<MSGRecevieJoinBattleReplayAwardReq, MSGRecevieJoinBattleReplayAwardRsp>(
             new(), isBlock: true);
-        // PENDING(RewardSystem): when reply is { result: EECSBATTLEREPLAY_SUCC }, RewardSystem.Instance.PushAwardDetail(reply.detail)
+        if (reply is { result: EECSBATTLEREPLAY_SUCC })
+            RewardSystem.Instance.PushAwardDetail(reply.detail);
         return reply?.result ?? EECSBATTLEREPLAY_FAILED;
     }
 

@@ -62,16 +62,16 @@ public sealed partial class PlayerSystem : LobbySystemBase<PlayerSystem>
     {
         _cachedPlayerInfo = info;
         CachePlayerNickName(GetPlayerNickname());
-        // PENDING(BattlePassSystem): BattlePassSystem.Instance.InitCurrentMedal(info.honorMedal);
+        BattlePassSystem.Instance.InitCurrentMedal(info.honorMedal);
         CardSystem.Instance.UpdatePlayerCardInfo(info.cardInfo ?? new());
         LadderSystem.Instance.UpdatePlayerTrophy(info.trophy);
         SaveGameSystem.Instance.LoadSaveGame(Uin);
         ReportSystem.Instance.ReportCurrentUser();
-        // PENDING(ItemSystem): ItemSystem.Instance.UpdatePlayerItems(info.items);
+        ItemSystem.Instance.UpdatePlayerItems(info.items);
         DazeZeziSystem.Instance.UpdateDazeZeziInfo(info.dazezeziInfo ?? new());
         FunctionSystem.Instance.UpdateUnlockFunctionInfo(info.functionInfo);
         TutorialSystemV2.Instance.UpdateTutorialInfo(info.tutorialInfo);
-        // PENDING(SeasonSystem): SeasonSystem.Instance.UpdateSeasonSettleInfo(info.settleSeasonInfo);
+        SeasonSystem.Instance.UpdateSeasonSettleInfo(info.settleSeasonInfo);
     }
 
     public async Task<ECSModifyNicknameResult> ModifyNickname(string nickname)

@@ -97,7 +97,7 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
             ShowClaimableNodes(chapter.ChapterCfg, state);
         }
 
-        // PENDING(RewardSystem): RewardSystem.Instance.PushAwardDetail(reply.detail)
+        RewardSystem.Instance.PushAwardDetail(reply.detail);
         return true;
     }
 

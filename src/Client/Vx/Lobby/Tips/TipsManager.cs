@@ -26,7 +26,7 @@ public sealed class TipsManager : ManagerBase<TipsManager>
         string name, string description, E_ITEM_TYPE itemType, UiObject clickObj, bool canClickBg = true)
     {
         var args = new SubWidget_RewardTips.TipArgs { Name = name, Desc = description };
-        // PENDING(ItemSystem): args.TypeName = ItemSystem.Instance.GetItemTypeName(itemType);
+        args.TypeName = ItemSystem.Instance.GetItemTypeName(itemType) ?? "";
         AddTip<SubWidget_RewardTips>(args, clickObj, canClickBg);
     }
 
@@ -66,8 +66,7 @@ public sealed class TipsManager : ManagerBase<TipsManager>
 
     public string GetGameTipByPlayerTrophyCount()
     {
-        // PENDING(TrophyRoadSystem): for the next line: var trophies = TrophyRoadSystem.Instance.CurrentTrophy;
-        var trophies = LadderSystem.Instance.PlayerTrophy;
+        var trophies = TrophyRoadSystem.Instance.CurrentTrophy;
         LoadingTip[] fitting =
             [.. LoadingTipTable.Rows.Where(tip => tip.TrophyStart <= trophies && trophies <= tip.TrophyEnd)];
         return fitting.Length > 0 ? PickFrom(fitting) : GetRandomGameTip();

@@ -85,7 +85,7 @@ public static partial class TutorialUtility
     public static bool IsInLobby() =>
         GlobalStateManager.Instance.Fsm.GetCurrentState() == GlobalStateManager.State.Lobby;
 
-    // PENDING(TrophyRoadSystem): public static bool HasUnclaimedRewardsOnTrophyRoad() => TrophyRoadSystem.Instance.AnythingAbleToBeObtained;
+    public static bool HasUnclaimedRewardsOnTrophyRoad() => TrophyRoadSystem.Instance.AnythingAbleToBeObtained;
 
     public static uint GetLordLevel() => DazeZeziSystem.Instance.DazeZeziLevel;
 

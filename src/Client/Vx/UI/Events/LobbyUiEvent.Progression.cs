@@ -11,7 +11,7 @@ public static partial class LobbyUiEvent
     public static Action? OnTrophyRoadMainOpenFinish;
     public static Action<UiObject, bool>? IndicatorUpdateEvent;
     public static Action? OnBpQuestListUpdated;
-    // PENDING(QuestSystem): public static Action<QuestSystem.QuestBubbleInfo>? OnHandleQuestEntryBubble;
+    public static Action<QuestSystem.QuestBubbleInfo>? OnHandleQuestEntryBubble;
     public static Action? RequestQuestAwardSuccessEvent;
     public static Action? BpItemAnimEndEvent;
     public static Action? OnBattleRoadInfoUpdated;

@@ -23,8 +23,7 @@ public sealed partial class FightSystem
         FightInfo.PlayerInfos.Clear();
         FightInfo.LocalPlayerId = 0;
         FightInfo.TrialCfgId = 0;
-        // PENDING(SeasonSystem): FightInfo.SeasonId = SeasonSystem.Instance.ValidSeasonId
-        FightInfo.SeasonId = 1;
+        FightInfo.SeasonId = SeasonSystem.Instance.ValidSeasonId;
 
         if (FightInfo.FightMode == EFightMode.Offline)
             ConvertPlayerInfoFromLocal();

@@ -24,7 +24,7 @@ internal static class LocalLineUp
         var player = Create(seed, DeckCardIds.Select(OwnedCard).OfType<FightCardInfo>());
         player.HeadIcon = PlayerSystem.Instance.PlayerAvatarId;
         player.HeadFrame = PlayerSystem.Instance.PlayerAvatarFrameId;
-        // PENDING(SeasonBlessSystem): player.SeasonBlessMagicId = SeasonBlessSystem.Instance.GetActiveMagicId()
+        player.SeasonBlessMagicId = SeasonBlessSystem.Instance.GetActiveMagicId();
         return player;
     }
 

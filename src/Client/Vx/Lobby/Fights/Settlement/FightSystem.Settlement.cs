@@ -142,10 +142,11 @@ public sealed partial class FightSystem
         SettleInfo.DeltaTrophy = reply.trophy_dt;
         SettleInfo.CanRevenge = reply.can_revenge;
         SettleInfo.InvalidHash = reply.verify_debug_info?.invalid_hash ?? false;
-        // PENDING(ItemSystem): when FightInfo.IsInRevenge, ItemSystem.Instance.GetDiamondRemainReq()
+        if (FightInfo.IsInRevenge)
+            ItemSystem.Instance.GetDiamondRemainReq().Forget();
         if (wasPlayedOut)
             ApplyScores(reply);
-        // PENDING(RewardSystem): when reply.award is set, RewardSystem.Instance.PushAwardDetailWithoutDisplay(reply.award)
+        RewardSystem.Instance.PushAwardDetailWithoutDisplay(reply.award);
         if (isValid)
             ApplyProgress(reply);
         if (!IsLadderFight())
@@ -181,7 +182,7 @@ public sealed partial class FightSystem
     {
         LadderSystem.Instance.UpdatePlayerTrophyByOneFaction((uint)reply.trophy_dt);
         FactionSystem.Instance.UpdateCurrentFactionTrophy((uint)(reply.trophy + reply.trophy_dt));
-        // PENDING(TrophyRoadSystem): TrophyRoadSystem.Instance.OnTrophyChange(reply.trophy, reply.trophy + reply.trophy_dt)
+        TrophyRoadSystem.Instance.OnTrophyChange(reply.trophy, reply.trophy + reply.trophy_dt).Forget();
         SettleInfo.FinishedGoalIds = [.. reply.OnFinishedGoalIds];
         SettleInfo.DeltaFinishedGoalIds = [.. reply.DeltaFinishedGoalIds];
         MatchModeSystem.Instance.OnSettleFight(FightInfo, SettleInfo);

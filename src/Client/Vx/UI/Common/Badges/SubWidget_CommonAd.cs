@@ -25,8 +25,7 @@ public class SubWidget_CommonAd() : VellumSubWidget<SubWidget_CommonAd.ViewModel
 
     private async Task ShowRight(CancellationToken life)
     {
-        // PENDING(SpecialRightsSystem): var right = await SpecialRightsSystem.Instance.GetPerquisite(E_PERQUISITE_TYPE.FREE_AD);
-        var right = await Task.FromResult<object?>(null); // until then
+        var right = await SpecialRightsSystem.Instance.GetPerquisite(E_PERQUISITE_TYPE.FREE_AD);
         if (!life.IsCancellationRequested)
             VM.NoAd = right is not null;
     }

@@ -13,7 +13,7 @@ public class RarityViewModel : VellumViewModelBase
 
     public void ShowRarityOf(E_ITEM_TYPE type, uint subId)
     {
-        // PENDING(ItemSystem): Rarity = ItemSystem.Instance.GetItemRarity(type, subId);
+        Rarity = ItemSystem.Instance.GetItemRarity(type, subId);
     }
 }
 

@@ -11,7 +11,7 @@ public class SubWidget_CommonIcon() : VellumSubWidget<SubWidget_CommonIcon.ViewM
 
     public void ShowItem(E_ITEM_TYPE type, uint subId)
     {
-        // PENDING(ItemSystem): VM.IconUrl = ItemSystem.Instance.GetItemIconUrl(type, subId, false);
+        VM.IconUrl = ItemSystem.Instance.GetItemIconUrl(type, subId, false);
     }
 
     public class IconUrlArgs : WidgetArgs

@@ -85,7 +85,7 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
         _showTipsOnClick = item.ClickTipsFlag ? item.ShowClickTips : VM.ShowTipsOnClick;
         if (item.ShowRarityFlag)
             VM.ShowRarity = item.ShowRarity;
-        // PENDING(ItemSystem): _itemConfig = ItemSystem.Instance.GetItemConfig(item.ItemType, item.ItemId);
+        _itemConfig = ItemSystem.Instance.GetItemConfig(item.ItemType, item.ItemId);
         if (IsItemModel(item.ItemType, item.ItemId))
             ShowModel(item.ItemType, item.ItemId);
         else

@@ -48,11 +48,8 @@ public class SubWidget_PropItem() : IconWidget<SubWidget_PropItem.ViewModel>("Pr
     private void ShowPicture(Args item)
     {
         string? url = null;
-        /* PENDING(ItemSystem): restore this block
         VM.IsSpine = item.IsSpine
             && ItemSystem.Instance.GetItemIconUrlByCount(item.ItemType, item.ItemId, item.ItemCount, out url);
-        */
-        VM.IsSpine = false; // until then
         if (VM.IsSpine)
         {
             VM.SpineUrl = url;

@@ -1,0 +1,89 @@
+using static protocol.ECSBattlePassResult;
+
+namespace Vx.Lobby;
+
+public sealed partial class BattlePassSystem
+{
+    public static readonly DataTable<uint, GoldenPassportGoods> GoldenPassGoodsTable = new(row => row.Id);
+
+    /// <summary>The level, and whether it was its golden reward.</summary>
+    public event Action<uint, bool>? OnBattlePassListItemObtained;
+
+    public event Action? OnBattlePassFinalRewardObtained;
+    public event Action<GoldenPassportGoods>? OnGoldenPassPurchaseSuccess;
+
+    public GoldenPassportGoods? GetCurrentSeasonGoldenPassGoodsConfig(bool isLuxury) =>
+        GoldenPassGoodsTable.Rows.FirstOrDefault(row => row.SeasonId == CurrentSeasonId && row.IsLuxury == isLuxury);
+
+    public bool GetLuxuryGoldenPassExtraReward(uint goodsId, out List<ConstantReward> rewards)
+    {
+        var goods = GoldenPassGoodsTable.GetItem(goodsId);
+        rewards = RewardSystem.ConstantRewardsOf(goods?.GiftList ?? []);
+        return goods is not null;
+    }
+
+    public async Task<ECSBattlePassResult> RequestReceiveBattlePassAward(uint seasonId, uint level, bool isPlus)
+    {
+        var reply = await LobbyRequest.Send<MSGReceiveBattlePassReq, MSGReceiveBattlePassRsp>(
+            new() { seasonId = seasonId, level = level, isPlus = isPlus }, true);
+        if (reply is not { result: ECSBATTLEPASS_SUCC })
+            return Failure($"请求获取等级{level}的奖励", reply?.result);
+
+        Logging.LogInfo(this, $"请求获取等级{level}的奖励结果：{reply.result}");
+        RewardSystem.Instance.PushAwardDetail(Checked(reply.detail));
+        if (seasonId == CurrentSeasonId && Levels.TryGetValue(level, out var row))
+            ObtainedAwards(isPlus).Add(row.Id);
+        OnBattlePassListItemObtained?.Invoke(level, isPlus);
+        LobbyUiEvent.OnUpdateBattlePassLobbyButton?.Invoke();
+        return ECSBATTLEPASS_SUCC;
+    }
+
+    /// <summary>Claims one chest.</summary>
+    public async Task<ECSBattlePassResult> RequestReceiveFinalReward(uint seasonId)
+    {
+        var reply = await LobbyRequest.Send<MSGReceiveFinalRewardReq, MSGReceiveFinalRewardRsp>(
+            new() { seasonId = seasonId }, true);
+        if (reply is not { result: ECSBATTLEPASS_SUCC })
+            return Failure("请求获取最终奖励", reply?.result);
+
+        RewardSystem.Instance.PushAwardDetail(Checked(reply.detail));
+        if (seasonId == CurrentSeasonId)
+            _finalRewardObtainedCount++;
+        OnBattlePassFinalRewardObtained?.Invoke();
+        LobbyUiEvent.OnUpdateBattlePassLobbyButton?.Invoke();
+        return ECSBATTLEPASS_SUCC;
+    }
+
+    public async Task<ECSBattlePassResult> CreateGoldenPassOrder(uint goodsId)
+    {
+        var reply = await LobbyRequest.Send<MSGCreatePlusOrderReq, MSGCreatePlusOrderRsp>(
+            new() { goldenId = goodsId }, true);
+        if (reply is not { result: ECSBATTLEPASS_SUCC })
+            return Failure("创建黄金通行证订单的请求", reply?.result);
+
+        CurrentSeasonIsPlus = true;
+        if (GoldenPassGoodsTable.GetItem(goodsId) is { } goods)
+        {
+            if (goods.CurrencyType == E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND)
+                ItemSystem.Instance.ReduceCurrencyCnt(goods.CurrencyType, goods.CurrencyId, goods.CurrencyCount);
+            OnGoldenPassPurchaseSuccess?.Invoke(goods);
+        }
+
+        LobbyUiEvent.OnUpdateBattlePassLobbyButton?.Invoke();
+        RewardSystem.Instance.CacheAwardDetail(Checked(reply.detail));
+        return ECSBATTLEPASS_SUCC;
+    }
+
+    private ECSBattlePassResult Failure(string request, ECSBattlePassResult? result)
+    {
+        Logging.LogWarning(this, result is null ? $"{request}失败" : $"{request}结果：{result}");
+        return result ?? ECSBATTLEPASS_ERROR;
+    }
+
+    private SCSAwardDetail? Checked(SCSAwardDetail? award)
+    {
+        if (award is not { items.Count: > 0 })
+            Logging.LogWarning(this, "item list getting from Server is either null or 0");
+        return award;
+    }
+}

@@ -1,0 +1,158 @@
+using static Common.E_AWARD_REASON_TYPE;
+
+namespace Vx.Lobby;
+
+/// <summary>The season's pass: levels climbed with honour medals, each with a normal and a golden reward.</summary>
+public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
+{
+    private const E_FRONT_PAGE_TYPE Page = E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_BATTLE_PASS;
+
+    private readonly HashSet<uint> _obtainedNormalAwards = [];
+    private readonly HashSet<uint> _obtainedPlusAwards = [];
+    private readonly WidgetSlot _lobbyEntryButton = new();
+    private uint _finalRewardObtainedCount;
+    private bool _hasLevel;
+
+    public BattlePassSystem() => LobbyDataRefreshPriority = 100;
+
+    /// <summary>True when a quest, a developer's command or the pass itself gave the medals.</summary>
+    public static event Action<bool>? OnBattlePassDataFetchFinish;
+
+    public uint CurrentSeasonId => SeasonSystem.Instance.CurrentSeasonId;
+    public uint CurrentLevel { get; private set; }
+    public uint TotalMedal { get; private set; }
+    public bool CurrentSeasonIsPlus { get; private set; }
+
+    /// <summary>The gains that have not been shown, merged into one.</summary>
+    public BattlePassTransitionInfo? PendingMedals { get; private set; }
+
+    public LevelTransitionInfo? PendingLevels { get; private set; }
+
+    /// <summary>The home screen's button sets itself here while it exists.</summary>
+    public VellumSubWidget? LobbyEntryButton
+    {
+        get => _lobbyEntryButton.Widget;
+        set => _lobbyEntryButton.Widget = value;
+    }
+
+    private LevelTransitionInfo LevelsToShow => PendingLevels ?? new(CurrentLevel, CurrentLevel);
+
+    public override void Init()
+    {
+        base.Init();
+        InitBattlePassRewardTable();
+        FrontPageSystem.Instance.Register(new FrontPageBattlePass());
+        GlobalStateManager.Instance.Fsm.RegisterStateCallback(
+            GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, OnEnterLobby);
+        DataCacheSystem.Instance.RegisterDataAccessFunction(
+            EDataAccessType.GetBattlePassInfo, async (_, _) => await RequestBattlePassInfo());
+    }
+
+    public override void DeInit()
+    {
+        GlobalStateManager.Instance.Fsm.UnRegisterStateCallback(
+            GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, OnEnterLobby);
+        base.DeInit();
+    }
+
+    public override void ResetCache()
+    {
+        base.ResetCache();
+        BattlePassRewardDictKeyLevel.Clear();
+        BattlePassLevelToMedalAccCountList.Clear();
+        _obtainedNormalAwards.Clear();
+        _obtainedPlusAwards.Clear();
+        ClearTransitions();
+        CurrentLevel = TotalMedal = _finalRewardObtainedCount = 0;
+        CurrentSeasonIsPlus = _hasLevel = false;
+    }
+
+    public override void OnRefreshLobbyData(ERefreshLobbyDataScenario scenario) =>
+        UpdateBattlePassInfo(E_AWARD_REASON_NONE).Forget();
+
+    public Task<VellumSubWidget> GetLobbyEntryButton() => _lobbyEntryButton.WhenFilled();
+
+    public void FinishBattlePassFrontPage() => FrontPageSystem.Instance.ExitFrontPage(Page);
+
+    public void InitCurrentMedal(uint total) => TotalMedal = total;
+
+    public void UpdateMedal(uint total, E_AWARD_REASON_TYPE reason)
+    {
+        var start = PendingMedals?.OldMedal ?? TotalMedal;
+        PendingMedals = start < total ? new(start, total) : null;
+        TotalMedal = total;
+        UpdateBattlePassInfo(reason).Forget();
+    }
+
+    /// <summary>Shows the pending gain at once, in place of the front page.</summary>
+    public void HandleQuestObtainMedal()
+    {
+        var args = new Menu_BPQuestObtainMedal.TransitionArgs();
+        if (PendingMedals is { } medals)
+            (args.BpTransition, args.LevelTransition) = (medals, LevelsToShow);
+        MenuManager.Instance.OpenOverlay("BPQuestObtainMedal", args);
+        ClearTransitions();
+    }
+
+    private void ClearTransitions() => (PendingMedals, PendingLevels) = (null, null);
+
+    private void OnEnterLobby()
+    {
+        if (PendingMedals is { } medals)
+        {
+            FrontPageSystem.Instance.PushFrontPage(
+                Page, new BattlePassFrontPageArgs { BpTransition = medals, LevelTransition = LevelsToShow });
+        }
+    }
+
+    private async Task UpdateBattlePassInfo(E_AWARD_REASON_TYPE reason)
+    {
+        if (reason != E_AWARD_REASON_NONE)
+            DataCacheSystem.Instance.InvalidateData(EDataAccessType.GetBattlePassInfo);
+        if (await DataCacheSystem.Instance.GetData(EDataAccessType.GetBattlePassInfo) is null)
+            return;
+
+        var showsAtOnce = reason is E_AWARD_REASON_QUEST or E_AWARD_REASON_GM;
+        OnBattlePassDataFetchFinish?.Invoke(showsAtOnce || reason == E_AWARD_REASON_BATTLE_PASS);
+        if (showsAtOnce)
+            HandleQuestObtainMedal();
+    }
+
+    private async Task<List<SCSBattlePassInfo>?> RequestBattlePassInfo()
+    {
+        var reply = await LobbyRequest.Send<MSGGetBattlePassReq, MSGGetBattlsPassRsp>(new(), false);
+        if (reply is not { result: ECSBattlePassResult.ECSBATTLEPASS_SUCC })
+        {
+            Logging.LogWarning(
+                this, reply is null ? "Request battle-pass data failed" : "Failed to get BattlePass data from server");
+            return null;
+        }
+
+        foreach (var info in reply.battlePassInfo.Where(info => info.seasonId == CurrentSeasonId))
+        {
+            StoreLevel(info.level);
+            _obtainedNormalAwards.UnionWith(info.alreadyNormalAward);
+            _obtainedPlusAwards.UnionWith(info.alreadyPlusAward);
+            (CurrentSeasonIsPlus, _finalRewardObtainedCount) = (info.isPlus, info.finalReceiveTimes);
+        }
+
+        Logging.LogInfo(this, "Success getting BattlePass data from server");
+        return reply.battlePassInfo;
+    }
+
+    private void StoreLevel(uint level)
+    {
+        if (level > BattlePassMaxLevel)
+        {
+            CurrentLevel = BattlePassMaxLevel;
+            return;
+        }
+
+        if (_hasLevel && CurrentLevel < level)
+            PendingLevels = new(PendingLevels?.OldLevel ?? CurrentLevel, level);
+        (CurrentLevel, _hasLevel) = (level, true);
+    }
+
+    /// <summary>The gain that a front page shows.</summary>
+    public sealed class BattlePassFrontPageArgs : BattlePassGainArgs;
+}

@@ -1,0 +1,116 @@
+using static protocol.BattleRoadNodeState;
+
+namespace Vx.Lobby;
+
+/// <summary>The daily chain of nodes, each of which asks for a fight in certain modes and pays one reward.</summary>
+public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
+{
+    public static readonly DataTable<uint, BattleRoad> BattleRoadTable = new(row => row.Id);
+
+    private const E_FRONT_PAGE_TYPE Page = E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_BATTLE_ROAD;
+    private const uint RefetchDelay = 5;
+
+    private readonly RefetchTimer _refreshTimer = new();
+    private readonly WidgetSlot _battleRoadWidget = new();
+
+    public BattleRoadSystem() => LobbyDataRefreshPriority = 10;
+
+    public List<SCSBattleRoadNode> BattleRoadInfo { get; private set; } = [];
+    public uint NextRefreshTime { get; private set; }
+
+    /// <summary>The awards of the last claim by node, in the reply's order.</summary>
+    public OrderedDictionary<uint, SCSAwardDetail> CachedAwardInfo { get; } = [];
+
+    private static bool IsUnlocked =>
+        FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_DAILY_BATTLE_PRIZE);
+
+    private SCSBattleRoadNode? CurrentNode => BattleRoadInfo.Find(node => node.state != BattleRoadNodeState_Rewarded);
+
+    public override void Init()
+    {
+        base.Init();
+        FrontPageSystem.Instance.Register(new FrontPageBattleRoad());
+        BattleRoadInfo = [.. BattleRoadTable.Rows.Select(row => new SCSBattleRoadNode { id = row.Id })];
+        LobbyUiEvent.OnLadderFightMenuOpen += CheckCurrentFactionMismatch;
+        DataCacheSystem.Instance.RegisterDataAccessFunction(
+            EDataAccessType.GetBattleRoadInfo, async (_, _) => await GetBattleRoadInfo(), _ => NextRefreshTime);
+    }
+
+    public override void DeInit()
+    {
+        _refreshTimer.Clear();
+        LobbyUiEvent.OnLadderFightMenuOpen -= CheckCurrentFactionMismatch;
+        base.DeInit();
+    }
+
+    public override void ResetCache()
+    {
+        base.ResetCache();
+        CachedAwardInfo.Clear();
+        BattleRoadInfo = [];
+        NextRefreshTime = 0;
+    }
+
+    public override void OnRefreshLobbyData(ERefreshLobbyDataScenario scenario)
+    {
+        if (IsUnlocked)
+            DataCacheSystem.Instance.GetData(EDataAccessType.GetBattleRoadInfo).Forget();
+    }
+
+    public void RegisterBattleRoadWidget(VellumSubWidget widget) => _battleRoadWidget.Widget = widget;
+
+    public void UnRegisterBattleRoadWidget() => _battleRoadWidget.Widget = null;
+
+    public Task<VellumSubWidget> GetBattleRoadWidget() => _battleRoadWidget.WhenFilled();
+
+    public void OnSettleFight(E_MATCH_MODE_TYPE mode)
+    {
+        if (CurrentNode is { } node && BattleRoadTable.GetItem(node.id)?.ModeType.Contains(mode) == true)
+            Refetch();
+    }
+
+    public void CheckCurrentFactionMismatch()
+    {
+        if (CurrentNode is { factionType: not 0 and var wanted } && wanted != FactionSystem.Instance.CurrentSelectedFaction)
+            LobbyUiEvent.OnBattleRoadFactionMismatch?.Invoke(wanted);
+    }
+
+    public async Task<List<SCSBattleRoadNode>?> GetBattleRoadInfo()
+    {
+        if (!IsUnlocked)
+            return null;
+
+        var reply = await LobbyRequest.Send<MSGGetBattleRoadReq, MSGGetBattleRoadRsp>(new(), false);
+        if (reply is not { result: ECSBattleRoadResult.ECS_BATTLE_ROAD_SUCC })
+            return null;
+
+        (BattleRoadInfo, NextRefreshTime) = (reply.BattleRoad, reply.nextRefreshTime);
+        _refreshTimer.SetFor(NextRefreshTime, RefetchDelay, Refetch);
+        if (BattleRoadInfo.Exists(node => node.state == BattleRoadNodeState_Finished))
+            FrontPageSystem.Instance.PushFrontPage(Page);
+        LobbyUiEvent.OnBattleRoadInfoUpdated?.Invoke();
+        return BattleRoadInfo;
+    }
+
+    /// <summary>Claims the finished nodes into <see cref="CachedAwardInfo"/>; false when that gave nothing.</summary>
+    public async Task<bool> GetBattleRoadReward()
+    {
+        CachedAwardInfo.Clear();
+        var reply = await LobbyRequest.Send<MSGGetBattleRoadRewardReq, MSGGetBattleRoadRewardRsp>(new(), false);
+        if (reply is not { result: ECSBattleRoadResult.ECS_BATTLE_ROAD_SUCC })
+            return false;
+
+        if (reply.award_detail.Count == 0)
+            Logging.LogWarning(this, "GetBattleRoadReward: award_detail in rsp is null");
+        foreach (var (node, award) in reply.battleRoadNode.Zip(reply.award_detail))
+        {
+            CachedAwardInfo[node.id] = award;
+            if (BattleRoadInfo.FindIndex(held => held.id == node.id) is >= 0 and var index)
+                BattleRoadInfo[index] = node;
+        }
+
+        return CachedAwardInfo.Count > 0;
+    }
+
+    private static void Refetch() => DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo).Forget();
+}

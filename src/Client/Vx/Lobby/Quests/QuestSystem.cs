@@ -1,0 +1,205 @@
+using static Common.E_QUEST_TYPE;
+
+namespace Vx.Lobby;
+
+/// <summary>The battle pass's quests of each kind, as the server generates them and counts their progress.</summary>
+public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
+{
+    public static readonly DataTable<uint, QuestGeneration> QuestGenerationTable = new(row => row.Id);
+    public static readonly DataTable<uint, Quest> QuestTable = new(row => row.Id);
+
+    private const EDataAccessType Access = EDataAccessType.GetBattlePassQuestList;
+    private const uint ExpiredRetryInterval = 5;
+    private const int InProgress = (int)E_QUEST_STATUS.E_QUEST_STATUS_STARTING;
+    private const int Finished = (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH;
+
+    private static readonly E_QUEST_TYPE[] PassKinds = [E_QUEST_TYPE_DAILY, E_QUEST_TYPE_WEEKLY, E_QUEST_TYPE_SEASON];
+
+    private readonly Dictionary<E_QUEST_TYPE, KindState> _kinds = [];
+
+    public event Action<int>? OnQuestResetCountUpdate;
+
+    public Dictionary<E_QUEST_TYPE, QuestGeneration> QuestGenerationDict { get; } = [];
+
+    /// <summary>By kind and slot. The data cache holds the same inner maps.</summary>
+    public Dictionary<E_QUEST_TYPE, Dictionary<int, PbQuestLiveData>> LiveQuestDataDict { get; } = [];
+
+    public QuestBubbleInfo CachedBubbleInfo { get; } = new();
+
+    /// <summary>How many more quests may be rerolled.</summary>
+    public int RestCount
+    {
+        get;
+        set
+        {
+            field = int.Max(0, value);
+            OnQuestResetCountUpdate?.Invoke(field);
+        }
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        foreach (var row in QuestGenerationTable.Rows)
+            QuestGenerationDict.TryAdd(row.QuestType, row);
+        DataCacheSystem.Instance.RegisterDataAccessFunction(
+            Access,
+            async (kind, isBlock) => await GetQuestList((E_QUEST_TYPE)kind!, isBlock is not false),
+            kind => GetQuestListExpiredTime((E_QUEST_TYPE)kind!));
+        LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock;
+    }
+
+    public override void DeInit()
+    {
+        foreach (var state in _kinds.Values)
+            state.Timer.Clear();
+        LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock;
+        base.DeInit();
+    }
+
+    public override void ResetCache()
+    {
+        base.ResetCache();
+        LiveQuestDataDict.Clear();
+        QuestGenerationDict.Clear();
+        _kinds.Clear();
+        RestCount = 0;
+        CachedBubbleInfo.Reset();
+    }
+
+    public override void OnRefreshLobbyData(ERefreshLobbyDataScenario scenario) => Refresh().Forget();
+
+    public Quest? GetQuestConfig(uint questId) => QuestTable.GetItem(questId);
+
+    public int GetAwardedQuestCount(E_QUEST_TYPE kind) => StateOf(kind).AwardedCount;
+
+    public bool HasExtraRewardObtained(E_QUEST_TYPE kind) => StateOf(kind).HasExtraReward;
+
+    public uint GetNextQuestRefreshTime(E_QUEST_TYPE kind) => StateOf(kind).NextGeneration;
+
+    public uint GetQuestListExpiredTime(E_QUEST_TYPE kind) => StateOf(kind).Expiry;
+
+    public bool DoseMinionQuestContainCard(uint cardId) =>
+        LiveQuestDataDict.GetValueOrDefault(E_QUEST_TYPE_MINION)?.Values.Any(quest => quest.rand_param == cardId) == true;
+
+    /// <summary>Fetches one kind past the data cache. A locked kind has no quests.</summary>
+    public async Task<Dictionary<int, PbQuestLiveData>?> GetQuestList(E_QUEST_TYPE kind, bool isBlock)
+    {
+        if (!IsUnlocked(kind))
+        {
+            StateOf(kind).Expiry = uint.MaxValue;
+            return [];
+        }
+
+        var reply = await LobbyRequest.Send<MSGClientGetQuestListReq, MSGClientGetQuestListRsp>(
+            new() { quest_type = kind }, LobbyRequest.Options(isBlock), reply => reply.quest_type == kind);
+        if (reply is null)
+        {
+            Logging.LogWarning(this, "not getting quest live data");
+            return null;
+        }
+
+        var quests = LiveQuestDataDict.GetOrCreate(kind);
+        foreach (var quest in reply.live_quest_list)
+        {
+            if (quests.GetValueOrDefault(quest.index) is { statu: InProgress } held)
+                CountProgress(kind, held, quest);
+            quests[quest.index] = quest;
+        }
+
+        var state = StateOf(kind);
+        state.NextGeneration = (uint)reply.next_gen_time;
+        state.Expiry = reply.next_gen_time > LoginSystem.Instance.ServerTime ? state.NextGeneration + ExpiredRetryInterval : 0;
+        state.Timer.Clear();
+        if (state.Expiry != 0)
+            state.Timer.SetFor(state.Expiry, 0, () => Refetch(kind, isBlock: false).Forget());
+
+        RestCount = reply.reset_quest_nums;
+        (state.HasExtraReward, state.AwardedCount) = (reply.additional_award_stat == 1, reply.awarded_quest_num);
+        foreach (var quest in quests.Values)
+            RedDotSystem.Instance.SetInvokeRedDot("QuestComplete", quest.statu == Finished ? 1 : 0, kind, quest.quest_id);
+        HandleExtraRewardRedDot(kind);
+        LobbyUiEvent.OnBpQuestListUpdated?.Invoke();
+        return quests;
+    }
+
+    private static bool IsUnlocked(E_QUEST_TYPE kind) =>
+        FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST)
+        && (kind != E_QUEST_TYPE_MINION || FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_MINION_QUEST));
+
+    private static Task Refetch(E_QUEST_TYPE kind, bool isBlock) => DataCacheSystem.Instance.ForceGetData(Access, kind, isBlock);
+
+    // Minion quests wait for both functions, whichever comes last.
+    private static void OnFunctionUnlock(E_FUNC_TYPE function)
+    {
+        E_QUEST_TYPE[] kinds = function switch
+        {
+            E_FUNC_TYPE.E_FUNC_TYPE_MINION_QUEST => [E_QUEST_TYPE_MINION],
+            E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST => [.. PassKinds, E_QUEST_TYPE_MINION],
+            _ => [],
+        };
+        foreach (var kind in kinds)
+            Refetch(kind, isBlock: false).Forget();
+    }
+
+    private KindState StateOf(E_QUEST_TYPE kind) => _kinds.GetOrCreate(kind);
+
+    private void CountProgress(E_QUEST_TYPE kind, PbQuestLiveData held, PbQuestLiveData quest)
+    {
+        var name = $"{kind} idx:{quest.index} questId:{quest.quest_id}";
+        if (quest.statu == Finished)
+        {
+            CachedBubbleInfo.CompleteQuestCount++;
+            Logging.LogInfo(this, $"Complete quest {name}");
+        }
+        else if (quest is { statu: InProgress, objective_ids_vals: [var now, ..] }
+            && held.objective_ids_vals is [var before, ..] && before < now)
+        {
+            CachedBubbleInfo.ProgressionQuestCount++;
+            Logging.LogInfo(this, $"Progress quest {name} progression:{before}->{now}");
+        }
+    }
+
+    private void HandleExtraRewardRedDot(E_QUEST_TYPE kind)
+    {
+        var needed = QuestGenerationDict.GetValueOrDefault(kind)?.CompletionValue ?? 0;
+        var isDue = needed != 0 && !HasExtraRewardObtained(kind) && GetAwardedQuestCount(kind) >= needed;
+        RedDotSystem.Instance.SetInvokeRedDot("QuestExtraReward", isDue ? 1 : 0, kind);
+    }
+
+    private async Task Refresh()
+    {
+        await Task.WhenAll(
+            PassKinds.Append(E_QUEST_TYPE_MINION).Select(kind => DataCacheSystem.Instance.GetData(Access, kind, false)));
+        HandleBubble(E_BUBBLE_TYPE.E_BP_QUEST_COMPLETE, "complete", 1, CachedBubbleInfo.CompleteQuestCount);
+        HandleBubble(E_BUBBLE_TYPE.E_BP_QUEST_PROGRESS, "progress", 0, CachedBubbleInfo.ProgressionQuestCount);
+        CachedBubbleInfo.Reset();
+    }
+
+    private void HandleBubble(E_BUBBLE_TYPE type, string name, int showType, int count)
+    {
+        if (count == 0)
+            return;
+
+        BubbleSystem.Instance.PushBubble(type, name, new SubWidget_BPQuestBubble.Args { ShowType = showType, Num = count });
+        Logging.LogInfo(this, $"HandleBubble: {name} {count} quest");
+    }
+
+    /// <summary>How many quests advanced or were finished since the last bubbles.</summary>
+    public sealed class QuestBubbleInfo
+    {
+        public int ProgressionQuestCount { get; set; }
+        public int CompleteQuestCount { get; set; }
+
+        public void Reset() => ProgressionQuestCount = CompleteQuestCount = 0;
+    }
+
+    private sealed class KindState
+    {
+        public int AwardedCount { get; set; }
+        public bool HasExtraReward { get; set; }
+        public uint NextGeneration { get; set; }
+        public uint Expiry { get; set; }
+        public RefetchTimer Timer { get; } = new();
+    }
+}

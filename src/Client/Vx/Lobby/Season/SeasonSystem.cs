@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Vx.Lobby;
+
+/// <summary>The current ladder season, its end, and how far the player is with settling the last one.</summary>
+public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
+{
+    public static readonly DataTable<uint, SeasonCfg> SeasonCfgTable = new(row => row.Id);
+
+    private const uint SettleFinished = uint.MaxValue;
+
+    private long _currentSeasonEndTime;
+    private int _seasonTimerId;
+
+    public event Action? SeasonEndEvent;
+
+    /// <summary>The old and the new id, at every login.</summary>
+    public event Action<uint, uint>? OnSeasonIdFetched;
+
+    /// <summary>0 before the login.</summary>
+    public uint CurrentSeasonId { get; private set; }
+
+    public uint ValidSeasonId => uint.Max(CurrentSeasonId, 1);
+    public SCSSettleSeasonInfo? SettleSeasonInfo { get; private set; }
+    public bool ShouldEnterSettle => SettleSeasonInfo is { settlementStep: not SettleFinished };
+    public bool IsSeasonEnd => SecondsLeft < 0;
+
+    private long SecondsLeft => _currentSeasonEndTime - LoginSystem.Instance.ServerTime;
+
+    /// <summary>The Unix seconds of a time of the tables, which is in UTC.</summary>
+    public static long ConvertToTimestamp(string time) => DateTimeOffset
+        .ParseExact(time, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal)
+        .ToUnixTimeSeconds();
+
+    public override void Init()
+    {
+        base.Init();
+        GlobalStateManager.Instance.Fsm.RegisterStateCallback(
+            GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, StartTimer);
+    }
+
+    public override void DeInit()
+    {
+        GlobalStateManager.Instance.Fsm.UnRegisterStateCallback(
+            GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, StartTimer);
+        StopTimer();
+        base.DeInit();
+    }
+
+    public override void ResetCache()
+    {
+        base.ResetCache();
+        CurrentSeasonId = 0;
+    }
+
+    public void InitSeasonId(uint seasonId)
+    {
+        (var old, CurrentSeasonId) = (CurrentSeasonId, seasonId);
+        var season = SeasonCfgTable.GetItem(seasonId);
+        if (season is not null)
+            _currentSeasonEndTime = ConvertToTimestamp(season.EndTime);
+        Logging.LogInfo(this, $"Current season id is {seasonId}, current season end time is {season?.EndTime}");
+        OnSeasonIdFetched?.Invoke(old, seasonId);
+    }
+
+    public SeasonCfg? GetCurrentSeasonCfg()
+    {
+        var season = SeasonCfgTable.GetItem(CurrentSeasonId);
+        if (season is null)
+            Logging.LogWarning(this, $"cannot find cfg with current season id :{CurrentSeasonId}");
+        return season;
+    }
+
+    public TimeSpan GetCurrentSeasonRemainTime() => TimeSpan.FromSeconds(SecondsLeft);
+
+    public void UpdateSeasonSettleInfo(SCSSettleSeasonInfo? info) => SettleSeasonInfo = info;
+
+    public Task FinishSeasonSettle() => UpdateSeasonSettleStep(SettleFinished);
+
+    public async Task UpdateSeasonSettleStep(uint step)
+    {
+        if (await LobbyRequest.Send<MSGSetSeasonStepReq, MSGSetSeasonStepRsp>(new() { step = step }, false) is { } reply)
+        {
+            SettleSeasonInfo?.settlementStep = reply.step;
+            Logging.LogInfo(this, $"Season settle step update success: step[{step}]");
+        }
+        else
+        {
+            Logging.LogWarning(this, $"Season settle step update failed: step[{step}]");
+        }
+    }
+
+    // The id outlives the timer, so the end is announced once.
+    private void StartTimer()
+    {
+        if (_seasonTimerId == 0)
+            _seasonTimerId = TimerManager.Instance.AddTimer(SecondsLeft, () => SeasonEndEvent?.Invoke());
+    }
+
+    private void StopTimer()
+    {
+        if (_seasonTimerId != 0)
+            TimerManager.Instance.ClearTimer(_seasonTimerId);
+        _seasonTimerId = 0;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Vx.Lobby;
+
+public sealed partial class ShopSystem
+{
+    private const E_FRONT_PAGE_TYPE PackPage = E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_PACk;
+    private const string PackMenu = "ShopFrontPagePackBuyConfirm";
+
+    private readonly HashSet<uint> _popedPack = [];
+
+    /// <summary>Queues each valid, unread pop-up pack, once for each login.</summary>
+    public void RetryPushPack()
+    {
+        foreach (var shelf in ShopShelfFrontPageValid)
+        {
+            if (shelf.unread && _popedPack.Add(shelf.shelfId))
+                PushFrontPage(shelf);
+        }
+    }
+
+    public void PushFrontPage(SCSLobbyShelf shelf) =>
+        FrontPageSystem.Instance.PushFrontPage(PackPage, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
+
+    public void FinishPackFrontPage()
+    {
+        FrontPageSystem.Instance.ExitFrontPage(PackPage);
+        RetryPushPack();
+    }
+
+    /// <summary>The number of valid packs when they were last worked out.</summary>
+    public int GetFrontPagePackCount()
+    {
+        Logging.LogInfo(this, "GetFrontPagePackCount");
+        _shopShelfFrontPageValid.ForEach(shelf => Logging.LogInfo(this, $"shelfId:{shelf.shelfId} shelfType:{shelf.shopType}"));
+        Logging.LogInfo(this, "GetFrontPagePackCount End");
+        return _shopShelfFrontPageValid.Count;
+    }
+
+    public SCSLobbyShelf? GetMinEndTimeFrontPageShlef() => _shopShelfFrontPageValid.FirstOrDefault();
+
+    private sealed class FrontPagePack() : FrontPageSystem.FrontPageBase(PackPage)
+    {
+        public override void OnFrontPageEnter(FrontPageInfo info)
+        {
+            if (info.Args is Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf: { } shelf }
+                && Instance.StoreOf(shelf).Find(shelf.shelfId) is not null)
+            {
+                MenuManager.Instance.OpenOverlay(PackMenu, info.Args);
+            }
+            else
+            {
+                Instance.FinishPackFrontPage();
+            }
+        }
+    }
+}

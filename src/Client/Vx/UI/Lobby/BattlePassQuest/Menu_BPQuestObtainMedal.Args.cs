@@ -1,0 +1,6 @@
+namespace Vx.UI;
+
+public partial class Menu_BPQuestObtainMedal
+{
+    public sealed class TransitionArgs : BattlePassGainArgs;
+}
