@@ -121,6 +121,24 @@ public abstract partial class VellumWidgetBase : IWidgetBase, ITickable, IDispos
         _unsubscribe += remove;
     }
 
+    /// <summary>Runs the action later, unless the widget has lost its view by then.</summary>
+    protected void After(float seconds, Action action)
+    {
+        var timer = TimerManager.Instance.AddTimer(seconds, action);
+        _unsubscribe += () => TimerManager.Instance.ClearTimer(timer);
+    }
+
+    /// <summary>Hides the view, and brings it back later with a transition.</summary>
+    protected void AppearAfter(float seconds, Transition entrance)
+    {
+        IsVisible = false;
+        After(seconds, () =>
+        {
+            IsVisible = true;
+            entrance.Play();
+        });
+    }
+
     protected void LoadResources(string package)
     {
         var gui = VellumGuiManager.Instance;

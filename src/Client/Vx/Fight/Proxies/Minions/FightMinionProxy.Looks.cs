@@ -17,6 +17,10 @@ public sealed partial class FightMinionProxy
     public float RecoverFormDelay { get; set; }
 
     public float[] LevelScales { get; set; } = [1, 1.05f, 1.1f];
+
+    /// <summary>What the figure wears at each level from the second on.</summary>
+    public List<SceneObject> LevelOrnaments { get; set; } = [];
+
     public Curve LevelUpCurve { get; set; } = Curve.Identity;
     public float CurveLength { get; set; }
     public SceneObject? LevelUpFx { get; set; }
@@ -47,6 +51,7 @@ public sealed partial class FightMinionProxy
         if (Minion is not { } minion || Authoring.IsHiddenRival(minion.PlayerIndex))
             return;
 
+        ShowOrnament(level);
         if (level >= 1 && level <= LevelScales.Length)
             UnitAttributeFunctionLibrary.ManualSetAttributeVal(minion.ProxyScale, LevelScales[level - 1]);
         if (oldLevel == 0 || level <= oldLevel)
@@ -57,6 +62,12 @@ public sealed partial class FightMinionProxy
         burst?.Play();
         Authoring.AudioMgr.PlayAudio(LevelUpSfxEvent, minion.PlayerIndex);
         PlayAnimation(EEntityProxyAnim.MinionLevelUp);
+    }
+
+    private void ShowOrnament(int level)
+    {
+        foreach (var (index, ornament) in LevelOrnaments.Index())
+            ornament.SetActive(level == index + 2);
     }
 
     private void OnScaleChanged(UnitAttributeChangeEventData change)

@@ -78,6 +78,7 @@ public sealed partial class FightMinionProxy : PooledEntityProxy
     {
         base.OnGetFromPool();
         _skin.LocalScale = new Vector3(LevelScales[0]);
+        ShowOrnament(level: 1);
     }
 
     public override void OnReleaseToPool()

@@ -1,0 +1,87 @@
+namespace Vx.UI;
+
+/// <summary>Breaks a past arena fight, or the co-operative fight that has just ended, down by player.</summary>
+public sealed class Menu_BattleRecordDetail()
+    : VellumMenuWidget<Menu_BattleRecordDetail.ViewModel>("BattleRecord", "BattleRecordDetail")
+{
+    public enum EMode
+    {
+        OfflineArena,
+        Cooperation,
+    }
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        if (args is OfflineArenaArgs arena)
+        {
+            VM.ModeController.SelectedIndex = (int)EMode.OfflineArena;
+            if (arena.Record is { PlayerInfos.Count: > 1 } record)
+                ShowRecord(record);
+        }
+        else if (args is CoopArgs coop)
+        {
+            VM.ModeController.SelectedIndex = (int)EMode.Cooperation;
+            if (coop.SettleInfo is { } settlement)
+                ShowCoop(settlement);
+        }
+    }
+
+    private void ShowRecord(BattleRecordInfo record)
+    {
+        var isSecond = record.PlayerInfos[1].Uid == PlayerSystem.Instance.Uin;
+        var (own, opponent) = (record.PlayerInfos[isSecond ? 1 : 0], record.PlayerInfos[isSecond ? 0 : 1]);
+        ShowHeading(record.Round, own.IsWin ? Menu_FightResult.EFightResult.Win : Menu_FightResult.EFightResult.Lose);
+        Send<SubWidget_RecordPlayerSummary>(VM.PlayerSummary, new SubWidget_RecordPlayerSummary.Args { Info = own });
+        Send<SubWidget_RecordPlayerSummary>(
+            VM.OpponentSummary, new SubWidget_RecordPlayerSummary.Args { Info = opponent, IsOpposite = true });
+        Send<SubWidget_RecordMinionSummary>(
+            VM.PlayerMinionSummary, new SubWidget_RecordMinionSummary.Args { MinionInfos = own.MinionInfos });
+        Send<SubWidget_RecordMinionSummary>(
+            VM.OpponentMinionSummary, new SubWidget_RecordMinionSummary.Args { MinionInfos = opponent.MinionInfos });
+    }
+
+    private void ShowCoop(FightSettleInfo settlement)
+    {
+        var own = settlement.SettlePlayerInfos[(int)FightOutcome.LocalPlayer];
+        var ally = settlement.SettlePlayerInfos[(int)FightOutcome.OtherPlayer];
+        ShowHeading(FightOutcome.Hub.TurnIndex, FightOutcome.CoopBanner(settlement.FightResult, own) ?? default);
+        Send<SubWidget_CoopLog>(VM.CoopLog, new SubWidget_CoopLog.Args { Info = settlement });
+        Send<SubWidget_CoopRecordMinionSummary>(
+            VM.CoopSummary, new MinionSummaryList.Args { MinionInfos = own.SettleMinionInfos });
+        Send<SubWidget_CoopRecordMinionSummary>(
+            VM.AllyCoopSummary, new MinionSummaryList.Args { MinionInfos = ally.SettleMinionInfos });
+    }
+
+    private void ShowHeading(uint round, Menu_FightResult.EFightResult result)
+    {
+        VM.RoundText.SetVar("round", round).ApplyVars();
+        VM.ResultController.SelectedIndex = (int)result;
+    }
+
+    private void Send<T>(UiComponent view, WidgetArgs args) where T : VellumSubWidget =>
+        VellumSubWidget.CreateTmpBindWidget<T>(this, view).UpdateWidgetArgs(args);
+
+    public sealed class OfflineArenaArgs : WidgetArgs
+    {
+        public BattleRecordInfo? Record { get; set; }
+    }
+
+    public sealed class CoopArgs : WidgetArgs
+    {
+        public FightSettleInfo? SettleInfo { get; set; }
+    }
+
+    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    {
+        public UiComponent PlayerSummary = null!;
+        public UiComponent OpponentSummary = null!;
+        public UiComponent PlayerMinionSummary = null!;
+        public UiComponent OpponentMinionSummary = null!;
+        public UiComponent CoopLog = null!;
+        public UiComponent CoopSummary = null!;
+        public UiComponent AllyCoopSummary = null!;
+        public UiText RoundText = null!;
+        public Controller ResultController = null!;
+        public Controller ModeController = null!;
+    }
+}
