@@ -12,7 +12,8 @@ public sealed partial class SubWidget_CardInfoPanel
     {
         var hub = FightSystem.Instance.World.DataHub;
         var (owner, kind) = (minion.PlayerIndex, minion.MinionId);
-        return new MinionFacts(kind, minion.MinionCardLv, minion.GearIds, hub.GetPlayer(owner).IsTrialEquipment)
+        var player = hub.GetPlayer(owner);
+        return new MinionFacts(kind, minion.MinionCardLv, minion.GearIds ?? [], player.IsTrialEquipment)
         {
             BoardLevel = minion.Lv,
             Attack = (minion.Atk, hub.GetMinionBaseAttack(owner, kind)),

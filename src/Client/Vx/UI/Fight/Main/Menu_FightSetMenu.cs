@@ -9,19 +9,21 @@ public sealed class Menu_FightSetMenu() : VellumMenuWidget<Menu_FightSetMenu.Vie
     private const float TimeIntervalOfOpenEachPanel = 0.1f;
     private const string SurrenderPopup = "E_Surrender";
 
+    /* PENDING(SubWidget_SettingPanelBase): restore, and give the list its three panels
     private static readonly Type[] SettingPanelTypes =
         [typeof(SubWidget_GraphicSettingPanel), typeof(SubWidget_SoundSettingPanel), typeof(SubWidget_MiscSettingPanel)];
 
-    private SubWidget_SettingPanelBase[] _settingPanelWidgets = [];
+    private SubWidget_SettingPanelBase[] _settingPanelWidgets = []; */
 
     public override void OnConstruct()
     {
         base.OnConstruct();
+        /* PENDING(SubWidget_SettingPanelBase): restore, and give the list its three panels
         _settingPanelWidgets =
         [
             .. SettingPanelTypes.Select((type, index) => (SubWidget_SettingPanelBase)VellumSubWidget
                 .CreateTmpBindWidgetByType(type, this, VM.SettingPanelList.GetChildAt(index))),
-        ];
+        ]; */
         VM.SurrenderController.IsOn = FightSystem.Instance.FightInfo.WorldType == EFightWorldType.Cooperation;
         Listen(VM.SurrenderBtn.OnClick, () => PopupManager.Instance.Add(SurrenderPopup, SurrenderCallback));
     }
@@ -29,19 +31,20 @@ public sealed class Menu_FightSetMenu() : VellumMenuWidget<Menu_FightSetMenu.Vie
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        /* PENDING(SubWidget_SettingPanelBase): restore, and give the list its three panels
         foreach (var (index, panel) in _settingPanelWidgets.Index())
         {
             panel.IsVisible = false;
             panel.VM.PlayOpen(index * TimeIntervalOfOpenEachPanel);
         }
 
-        AnalyticsTrackSystem.Instance.SettingOpen(Menu_SettingsMenu.GetSettingValues());
+        AnalyticsTrackSystem.Instance.SettingOpen(Menu_SettingsMenu.GetSettingValues()); */
     }
 
     public override void OnClose(WidgetTransitionInfo info)
     {
         base.OnClose(info);
-        AnalyticsTrackSystem.Instance.SettingClose(Menu_SettingsMenu.GetSettingValues());
+        // PENDING(Menu_SettingsMenu): AnalyticsTrackSystem.Instance.SettingClose(Menu_SettingsMenu.GetSettingValues());
         PopupManager.Instance.Remove(SurrenderPopup);
         PopupManager.Instance.Remove("E_GameSettings_HighFrameRate");
         PopupManager.Instance.Remove("E_GameSettings_HighGraphicSetting");

@@ -1,3 +1,4 @@
+using Vx.Fight;
 using Vx.Fight.Logic;
 using static Vx.Fight.FightView;
 
