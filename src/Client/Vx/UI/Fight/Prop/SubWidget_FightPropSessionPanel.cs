@@ -66,7 +66,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         Listen(view.OnClick, () =>
         {
             VM.SelectOption = ESelectOption.Option1 + (int)index;
-            FightView.Tutorial.OnPropClickOption?.Invoke(index);
+            Tutorial.OnPropClickOption?.Invoke(index);
             PlayLocally(Effects.FightPropSessionSelect);
         });
         return option;
@@ -106,7 +106,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         VM.SelectOption = hasChoice ? ESelectOption.None : ESelectOption.Option1;
         for (var index = 0; index < int.Min(offer.PropList.Count, _options.Length); index++)
             _options[index].UpdateWidgetArgs(OptionOf(offer, index));
-        FightView.Tutorial.OnPropSessionPanelOpen?.Invoke();
+        Tutorial.OnPropSessionPanelOpen?.Invoke();
     }
 
     private void Confirm()
@@ -134,7 +134,7 @@ public sealed class SubWidget_FightPropSessionPanel()
 
         Logging.LogInfo(this, $"Select Option : {index}");
         _hasSelected = true;
-        FightView.Tutorial.OnPropSelectDone?.Invoke();
+        Tutorial.OnPropSelectDone?.Invoke();
     }
 
     private void OnSelectProp(uint playerIndex, uint propSlot)
@@ -164,7 +164,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         IsVisible = false;
         if (Hub.TurnState == TurnState.Prepare)
             FetchPropPoolData();
-        FightView.Tutorial.OnPropSelectAnimDone?.Invoke();
+        Tutorial.OnPropSelectAnimDone?.Invoke();
         PlayLocally(Effects.FightPropFly);
     }
 
