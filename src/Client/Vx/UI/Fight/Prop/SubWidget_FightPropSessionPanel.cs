@@ -66,7 +66,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         Listen(view.OnClick, () =>
         {
             VM.SelectOption = ESelectOption.Option1 + (int)index;
-            Tutorial.OnPropClickOption?.Invoke(index);
+            FightView.Tutorial.OnPropClickOption?.Invoke(index);
             PlayLocally(Effects.FightPropSessionSelect);
         });
         return option;
@@ -106,7 +106,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         VM.SelectOption = hasChoice ? ESelectOption.None : ESelectOption.Option1;
         for (var index = 0; index < int.Min(offer.PropList.Count, _options.Length); index++)
             _options[index].UpdateWidgetArgs(OptionOf(offer, index));
-        Tutorial.OnPropSessionPanelOpen?.Invoke();
+        FightView.Tutorial.OnPropSessionPanelOpen?.Invoke();
     }
 
     private void Confirm()
@@ -134,7 +134,7 @@ public sealed class SubWidget_FightPropSessionPanel()
 
         Logging.LogInfo(this, $"Select Option : {index}");
         _hasSelected = true;
-        Tutorial.OnPropSelectDone?.Invoke();
+        FightView.Tutorial.OnPropSelectDone?.Invoke();
     }
 
     private void OnSelectProp(uint playerIndex, uint propSlot)
@@ -164,7 +164,7 @@ public sealed class SubWidget_FightPropSessionPanel()
         IsVisible = false;
         if (Hub.TurnState == TurnState.Prepare)
             FetchPropPoolData();
-        Tutorial.OnPropSelectAnimDone?.Invoke();
+        FightView.Tutorial.OnPropSelectAnimDone?.Invoke();
         PlayLocally(Effects.FightPropFly);
     }
 

@@ -46,7 +46,7 @@ public sealed class SubWidget_FightProgressBarPanel()
 
     private void OnClickReady()
     {
-        Tutorial.OnClickReadyBtn?.Invoke();
+        FightView.Tutorial.OnClickReadyBtn?.Invoke();
         if (_isReady || AssistWarning() is not { } warning)
         {
             Gate.TrySetReady(!_isReady);
