@@ -72,7 +72,7 @@ public sealed class HudWidgetTests
 
         var info = fight.Create<SubWidget_FightMinionInfo>();
         info.OnBindEntity(sleeper);
-        sleeper.EffectUnit.OnAddTag!(EEffectTag.Sleep);
+        sleeper.EffectUnit.AddTagReference(EEffectTag.Sleep);
         info.OnUnbindEntity(sleeper);
         info.OnBindEntity(next);
         fight.StartBattle();
