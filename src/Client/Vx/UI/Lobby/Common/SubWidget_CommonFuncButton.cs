@@ -35,8 +35,8 @@ public sealed class SubWidget_CommonFuncButton()
     {
         if (_funcType == E_MAIN_FUNC_TYPE.E_MAIN_FUNC_SEASON_BLESS)
             MenuManager.Instance.PushStacked("SeasonBlessPanel");
-        else if (_funcType == E_MAIN_FUNC_TYPE.E_MAIN_FUNC_ACTIVITY && ActivitySystem.Instance.OperationsCount > 0)
-            ActivitySystem.Instance.OpenActivity();
+        else if (_funcType == E_MAIN_FUNC_TYPE.E_MAIN_FUNC_ACTIVITY)
+            ActivitySystem.Instance.OpenActivity().Forget();
     }
 
     public sealed class Args : WidgetArgs
