@@ -104,7 +104,7 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
 
     private void OnMatchSuccess()
     {
-        var session = FightSystem.Instance.FightStateFsm;
+        var session = FightSystem.Instance.Fsm;
         VM.MatchSuccess.Play(() => session.OnEvent(Vx.Fight.EFightStateEvent.TranslationDone));
         LobbySceneSystem.Instance.SetTrigger("MatchClose");
         session.OnEvent(Vx.Fight.EFightStateEvent.StartTranslation);
@@ -117,7 +117,7 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
         public UiComponent SelfPlayerIcon = null!;
         public UiText Tips = null!;
         public UiText RankTitle = null!;
-        public UiText SelfName = null!;
+        public new UiText SelfName = null!;
         public Controller MatchMode = null!;
         public Transition MatchSuccess = null!;
     }
