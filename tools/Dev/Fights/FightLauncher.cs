@@ -15,7 +15,7 @@ namespace Dev;
 /// </summary>
 internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     private Process? _peer;
 
@@ -32,6 +32,7 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         var me = PlayerSystem.Instance.Uin;
         ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
+        DevLogin.AwaitFight(this);
         Server.Transact(transaction =>
         {
             var accounts = Array.ConvertAll(players, uin => transaction.FindAccount(uin)!);
