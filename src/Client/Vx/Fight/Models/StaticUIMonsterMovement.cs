@@ -5,6 +5,8 @@ public sealed class StaticUIMonsterMovement : StaticMovementBase
 {
     public Curve ShakeRotationCurve { get; set; } = Curve.Constant(0);
     public float Angle { get; set; } = 30;
+    public float Yaw { get; set; } = 90;
+    public float Roll { get; set; } = 90;
 
     private const float Size = 0.3f;
     private const float JumpLength = 0.4f;

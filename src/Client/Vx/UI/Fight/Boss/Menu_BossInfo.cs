@@ -33,7 +33,8 @@ public sealed partial class Menu_BossInfo() : VellumMenuWidget<Menu_BossInfo.Vie
 
         _monsterSkillIdList.Clear();
         _monsterSkillIdList.AddRange(
-            phases.Select(phase => MatchModeSystem.MonsterTable.GetItem(phase.MonsterId)?.TalentSkillIds ?? []));
+            phases.Select(phase =>
+                FightAuthoringConfigCenter.MonsterConfigTable.GetItem(phase.MonsterId)?.TalentSkillIds ?? []));
         VM.BossLevelTabBar.ItemRenderer = (index, tab) => tab.Text = "FightHud_Phase".Localized(index + 1);
         VM.BossLevelTabBar.NumItems = phases.Count;
         OnSwitchTab(request.Index);

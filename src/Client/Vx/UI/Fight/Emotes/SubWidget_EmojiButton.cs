@@ -26,10 +26,10 @@ public sealed class SubWidget_EmojiButton() : HudWidget<SubWidget_EmojiButton.Vi
     {
         switch (FightView.Root.FightExpressionMgr?.TrySendManualExpression(_slotId))
         {
-            case ESendExpressionResult.Blocked:
+            case FightExpressionMgr.Blocked:
                 PopupManager.Instance.Add("E_Emoji_Forbidden");
                 break;
-            case ESendExpressionResult.Cooldown:
+            case FightExpressionMgr.CoolingDown:
                 PopupManager.Instance.Add("E_Emoji_Cooldown");
                 break;
             default:

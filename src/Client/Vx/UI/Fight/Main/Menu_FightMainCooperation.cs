@@ -17,7 +17,7 @@ public sealed class Menu_FightMainCooperation() : TwoPlayerFightMain("FightMainC
 
     public Rect AllyAssistCardBoxPanel => ShopPanelCooperation.AllyCardBoxPanel.Area;
 
-    protected override SubWidget_FightPlayerIconSelf PlayerIcon => ShopPanelCooperation.FightPlayerIconSelf;
+    protected override IGoldDisplay PlayerIcon => ShopPanelCooperation.PlayerIcon;
 
     public override SubWidget_FightShopPanelBase GetShopPanelBase() => ShopPanelCooperation.FightShopPanelBase;
 

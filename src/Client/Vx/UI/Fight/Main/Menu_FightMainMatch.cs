@@ -8,7 +8,7 @@ public sealed class Menu_FightMainMatch() : TwoPlayerFightMain("FightMainMatch")
 
     public override ViewModel VM { get; } = new();
 
-    protected override SubWidget_FightPlayerIconSelf PlayerIcon => _fightShopPanelMatch.FightPlayerIconSelf;
+    protected override IGoldDisplay PlayerIcon => _fightShopPanelMatch.PlayerIcon;
 
     public override SubWidget_FightShopPanelBase GetShopPanelBase() => _fightShopPanelMatch.FightShopPanelBase;
 

@@ -13,7 +13,7 @@ public abstract class SoloFightMain(string component) : Menu_FightMainBase(compo
 
     protected override void CreateOwnWidgets() => Create<SubWidget_FightAttack>(VM.FightAttack);
 
-    protected override void PlayFightPlayerIconSelfRefreshAdd() => ShopPanel.FightPlayerIconSelfBoss
+    protected override void PlayFightPlayerIconSelfRefreshAdd() => ShopPanel.PlayerIcon
         .UpdateWidgetArgs(new SubWidget_FightPlayerIconSelfBoss.CanPlayAnimArgs { CanPlayAnim = true });
 
     public new class ViewModel : Menu_FightMainBase.ViewModel

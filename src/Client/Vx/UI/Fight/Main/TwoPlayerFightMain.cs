@@ -15,7 +15,7 @@ public abstract class TwoPlayerFightMain(string component) : Menu_FightMainBase(
 
     protected override ETutorialWidget? TutorialShopCard => ETutorialWidget.ShopCard;
 
-    protected abstract SubWidget_FightPlayerIconSelf PlayerIcon { get; }
+    protected abstract IGoldDisplay PlayerIcon { get; }
 
     private bool IsFirstLesson => World.FightInfo.IsFirstTutorialFight && Hub.TurnIndex < 2;
 

@@ -1,3 +1,4 @@
+using Vx.EffectFramework;
 using Vx.Fight;
 using Vx.Fight.Logic;
 
@@ -34,7 +35,7 @@ public sealed class SubWidget_MonsterSpawnInfo() : HudWidget<SubWidget_MonsterSp
 
     private void Open(FightMonster boss)
     {
-        if (boss.PlayerIndex != _playerIndex || boss.EffectUnit.State != EEffectUnitState.UnInitialized)
+        if (boss.PlayerIndex != _playerIndex || boss.EffectUnit.UnitState != EUnitState.UnInitialized)
             return;
 
         _baseHp = FightAuthoringConfigCenter.MonsterConfigTable.GetItem(boss.MonsterId)?.MonsterBaseHp ?? 0;

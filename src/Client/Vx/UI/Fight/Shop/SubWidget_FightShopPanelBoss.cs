@@ -12,6 +12,8 @@ public sealed class SubWidget_FightShopPanelBoss()
         PropBoxPanel = CreateWidget<SubWidget_FightPropBoxPanel>(this, VM.PropBoxPanel);
     }
 
+    public SubWidget_FightPlayerIconSelfBoss FightPlayerIconSelfBoss => (SubWidget_FightPlayerIconSelfBoss)PlayerIcon;
+
     protected override IGoldDisplay CreatePlayerIcon() =>
         CreateWidget<SubWidget_FightPlayerIconSelfBoss>(this, VM.FightPlayerIconSelfBoss);
 

@@ -51,6 +51,8 @@ public sealed class SubWidget_FightShopPanelCooperation()
         Subscribe(() => drags.OnDropEndEvent += OnDropEnd, () => drags.OnDropEndEvent -= OnDropEnd);
     }
 
+    public SubWidget_FightPlayerIconSelf FightPlayerIconSelf => (SubWidget_FightPlayerIconSelf)PlayerIcon;
+
     protected override IGoldDisplay CreatePlayerIcon() =>
         CreateWidget<SubWidget_FightPlayerIconSelf>(this, VM.FightPlayerIconSelf);
 

@@ -13,6 +13,8 @@ public sealed class SubWidget_FightShopPanelMatch()
         PropBoxPanel = CreateWidget<SubWidget_FightPropBoxPanel>(this, VM.PropBoxPanel);
     }
 
+    public SubWidget_FightPlayerIconSelf FightPlayerIconSelf => (SubWidget_FightPlayerIconSelf)PlayerIcon;
+
     protected override IGoldDisplay CreatePlayerIcon() =>
         CreateWidget<SubWidget_FightPlayerIconSelf>(this, VM.FightPlayerIconSelf);
 

@@ -24,7 +24,7 @@ public sealed class SubWidget_MinionSummary()
         {
             case Args { MinionInfo: { } minion }:
                 ShowMinion(minion.MinionId, minion.Attack, minion.Level, minion.Gears, minion.IsTransient);
-                Stars.VM.Camp = FightOutcome.Hub.GetPlayerRelation(minion.FromPlayerIndex);
+                Stars.VM.Camp = (int)FightOutcome.Hub.GetPlayerRelation(minion.FromPlayerIndex);
                 break;
             case BattleRecordArgs { MinionInfo: { } minion }:
                 ShowMinion(minion.MinionId, minion.Attack, minion.Level, minion.Gears, minion.IsTransient);

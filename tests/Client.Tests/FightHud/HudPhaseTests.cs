@@ -1,0 +1,65 @@
+using Vx.Fight.Logic;
+
+namespace Client.Tests;
+
+public sealed class HudPhaseTests
+{
+    [Fact]
+    public void AnOpeningThatEndsAfterThePreparePhaseGoesOnToTheBattleLayout()
+    {
+        using var fight = new WatchedFight();
+        var hud = fight.Hud();
+        var toBattle = 0;
+        fight.View.AuthoringEvent.OnCameraStartTranslateToBattle += () => toBattle++;
+        hud.TryPlayAnimation(EFightMainAnimType.OpenToPrepare);
+        hud.VM.OpenToPrepare.Paused = true;
+
+        fight.StartBattle(until: TurnState.PostPrepare);
+        Assert.Equal(0, toBattle);
+        hud.VM.OpenToPrepare.Stop(callCompletion: true);
+        fight.Host.RunFor(0.5f);
+
+        Assert.Equal(1, toBattle);
+    }
+
+    [Fact]
+    public void AWholeBattleThatPassesDuringOneAnimationLeavesTheShopOpenAndTheWorldsValuesOnShow()
+    {
+        using var fight = new WatchedFight();
+        var hud = fight.Hud();
+        fight.SpawnAny(4);
+        fight.StartBattle(until: TurnState.TranslateToBattle);
+        hud.VM.PrepareToFight.Paused = true;
+        fight.RunTo(TurnState.Battle);
+        var hp = fight.Hub.GetBasementOfPlayer(0)!.HpAttribute;
+        hp.Set(hp.Val - 3);
+        fight.RunTo(TurnState.Prepare);
+
+        hud.VM.PrepareToFight.Stop(callCompletion: true);
+        fight.Host.RunFor(3);
+        fight.Drag(fight.Card(0), fight.Cell(0));
+
+        Assert.NotNull(fight.MinionAt(0));
+        Assert.Equal($"{fight.MinionAt(0)!.AttackVal + fight.MinionAt(4)!.AttackVal}", ShownAttack(fight));
+        Assert.Equal(fight.Hub.GetBaseHp(0), fight.Widgets<SubWidget_FightBasementHealth>()[0].VM.Self.Value);
+        Assert.Equal("2", fight.Widgets<SubWidget_FightRoundPanelSimple>()[0].VM.RoundNumText.ShownText);
+    }
+
+    [Fact]
+    public void WidgetsMadeInTheMiddleOfATurnShowWhatThatPhaseShows()
+    {
+        using var fight = new WatchedFight();
+        fight.StartBattle(until: TurnState.PostPrepare);
+        Assert.True(fight.Create<SubWidget_BasementHealthBar>().VM.ShowHp);
+
+        fight.RunTo(TurnState.PrePrepare);
+        var counting = Vx.Fight.FightAuthoringConfigCenter.MinionTable.Rows
+            .First(row => row.CounterStyle == E_MINION_COUNTER_STYLE.E_MINION_COUNTER_STYLE_TRIGGER);
+        fight.World.Controllers[0].ManualSpawnMinion(counting.Id, 4, 1, false, 0, 1, null);
+        var info = fight.Create<SubWidget_FightMinionInfo>();
+        info.OnBindEntity(fight.MinionAt(4)!);
+        Assert.Equal(1, info.VM.CounterController.SelectedIndex);
+    }
+
+    private static string ShownAttack(WatchedFight fight) => fight.Widgets<SubWidget_FightAttack>()[0].VM.AtkText.Text;
+}

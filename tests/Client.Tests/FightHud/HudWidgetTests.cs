@@ -1,0 +1,126 @@
+using Data;
+using Ni;
+using Vx.EffectFramework;
+using Vx.Fight.Logic;
+
+namespace Client.Tests;
+
+public sealed class HudWidgetTests
+{
+    [Theory]
+    [InlineData(1000, 1000, 4, 4, 250)]
+    [InlineData(730, 1000, 4, 3, 230)]
+    [InlineData(250, 1000, 4, 1, 250)]
+    [InlineData(-5, 1000, 4, 0, 0)]
+    [InlineData(400, 1000, 1, 1, 400)]
+    [InlineData(2, 3, 4, 1, 2)]
+    public void ABossBarIsOnlyEmptyWhenTheBossHasFallen(int hp, int maxHp, int count, int left, int shown)
+    {
+        var segments = BossSegments.Of(hp, maxHp, count);
+        Assert.Equal((left, shown), (segments.Left, segments.Value));
+    }
+
+    [Fact]
+    public void TheBossPanelFollowsTheBossAndOpensItsDescription()
+    {
+        using var fight = new WatchedFight(WatchedFight.Boss);
+        fight.SpawnAny(4);
+        fight.StartBattle();
+        fight.Host.RunFor(8);
+
+        var hub = (FightDataHubBoss)fight.Hub;
+        var boss = hub.GetGiantBossEntity()!;
+        Assert.True(boss.Hp.Val < boss.MaxHp.Val);
+        Assert.Equal($"{boss.Hp.UVal}/{boss.MaxHp.UVal}", fight.Widgets<SubWidget_BossHealthBar>()[0].VM.HpTitle.Text);
+        Assert.Equal($"{hub.GetBossModeScore()}", fight.Widgets<SubWidget_FightBossIcon>()[0].VM.Score.Text);
+
+        fight.Client.Click("BossPhaseButton");
+        fight.Host.RunFor(0.5f);
+        Assert.True(MenuManager.Instance.HasOverlayMenu("BossInfo"));
+    }
+
+    [Fact]
+    public void ABarMadeWhileTheRivalIsHiddenShowsTheHiddenChangeOnce()
+    {
+        using var fight = new WatchedFight();
+        var bar = fight.Widgets<SubWidget_FightBasementHealth>()[1].VM;
+        var hp = fight.Hub.GetBasementOfPlayer(1)!.HpAttribute;
+        var before = hp.Val.AsInt();
+        hp.Set(before - 8);
+        fight.Host.RunFor(0.5f);
+        Assert.Equal(before, bar.Self.Value);
+
+        fight.World.ShouldHideRivalState = false;
+        fight.World.EventsCenter.OnEndHideRivalState!();
+        Assert.Equal((before - 8, "-8"), (bar.CurrentHealth, bar.DeltaHp.Text));
+
+        fight.Host.RunFor(2);
+        fight.World.EventsCenter.OnEndHideRivalState!();
+        Assert.False(bar.RefreshReduce.Playing);
+    }
+
+    [Fact]
+    public void TheEnergyBarOfAReusedPanelForgetsThatItsLastMinionSlept()
+    {
+        using var fight = new WatchedFight();
+        var (sleeper, next) = (fight.SpawnAny(0), fight.SpawnAny(1));
+        foreach (var minion in new[] { sleeper, next })
+        {
+            minion.MaxEnergy.Set(100);
+            minion.EnergyChargingSpeed.Set(1);
+        }
+
+        var info = fight.Create<SubWidget_FightMinionInfo>();
+        info.OnBindEntity(sleeper);
+        sleeper.EffectUnit.AddTagReference(EEffectTag.Sleep);
+        info.OnUnbindEntity(sleeper);
+        info.OnBindEntity(next);
+        fight.StartBattle();
+        fight.Host.RunFor(0.5f);
+
+        Assert.True(info.VM.EnergyBar.Value > 0);
+    }
+
+    [Fact]
+    public void AnEmoteComesBackFromTheWorldAndOutlastsTheTimerOfTheOneBefore()
+    {
+        using var fight = new WatchedFight();
+        var bubble = fight.Widgets<SubWidget_EmojiWofang>()[0];
+        fight.Client.Click("EmojiOpenButton");
+        fight.Host.RunFor(0.3f);
+        fight.Client.Click(fight.Widgets<SubWidget_EmojiButton>()[1].View);
+        fight.Host.RunUntil(() => bubble.IsVisible);
+        Assert.False(fight.Widgets<SubWidget_EmojiMenu>()[0].IsVisible);
+
+        fight.Host.RunFor(1.5f);
+        bubble.Show(1);
+        fight.Host.RunFor(1.5f);
+        Assert.True(bubble.IsVisible);
+        fight.Host.RunFor(1);
+        Assert.False(bubble.IsVisible);
+    }
+
+    [Fact]
+    public void ATurnWithoutARowShowsItsOwnNumberAndNoChances()
+    {
+        using var fight = new WatchedFight();
+        var panel = fight.Widgets<SubWidget_FightRoundInfo>()[0];
+        var card = fight.Widgets<SubWidget_FightRoundInfoElement>()[0].VM;
+        var bossTurn = Vx.Fight.FightAuthoringConfigCenter.TurnCfgBaseTable.Rows.First(row => row.IsBossTurn);
+        panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = bossTurn.Id });
+        Assert.Equal(1, card.BossController.SelectedIndex);
+
+        panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = 900 });
+        Assert.Equal(("Turn 900", 0), (card.TurnId.ShownText, card.BossController.SelectedIndex));
+        Assert.Equal("0%", panel.VM.Probability3.ShownText);
+    }
+
+    [Fact]
+    public void ALoneSecondAnswerStandsForTheSecondBranch()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var row = new SessionDialogCfg { BranchTitle2 = new NiText { Key = "FightHud_Phase" } };
+
+        Assert.Equal([new SessionAnswer(2, "Phase two")], SessionAnswer.AllOf(row, [["one"], ["two"]]));
+    }
+}
