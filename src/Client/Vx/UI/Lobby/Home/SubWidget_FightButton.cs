@@ -5,13 +5,13 @@ namespace Vx.UI;
 /// <summary>Starts a fight in the current entry mode, and carries the win streak and the battle road.</summary>
 public sealed class SubWidget_FightButton() : VellumSubWidget<SubWidget_FightButton.ViewModel>("LadderFight", "FightButton")
 {
-    // PENDING(SubWidget_StraightWin): private SubWidget_StraightWin _straightWin = null!;
+    private SubWidget_StraightWin _straightWin = null!;
 
     public override void OnConstruct()
     {
         base.OnConstruct();
         Listen(VM.FightClickArea.OnClick, () => OnClick().Forget());
-        // PENDING(SubWidget_StraightWin): _straightWin = CreateWidget<SubWidget_StraightWin>(this, VM.StraightWin); and place its component in content/ui/LadderFight/fight.yaml
+        _straightWin = CreateWidget<SubWidget_StraightWin>(this, VM.StraightWin);
         CreateWidget<SubWidget_BattleRoad>(this, VM.BattleRoad);
         UpdateStraightWin();
         FunctionSystem.Instance.RegisterFuncUnlockMoveTarget(E_FUNC_TYPE_LADDER_CONTINUE_WIN, VM.StraightWin);
@@ -24,7 +24,12 @@ public sealed class SubWidget_FightButton() : VellumSubWidget<SubWidget_FightBut
     public void UpdateStraightWin()
     {
         VM.StraightWin.Visible = FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE_LADDER_CONTINUE_WIN);
-        // PENDING(SubWidget_StraightWin): var wins = PlayerSystem.Instance.StraightWins; _straightWin.UpdateWidgetArgs(new SubWidget_StraightWin.StraightWinArgs { State = wins < 1 ? EStraightWinState.None : EStraightWinState.Win, StraightWinNums = wins });
+        var wins = (int)PlayerSystem.Instance.StraightWins;
+        _straightWin.UpdateWidgetArgs(new SubWidget_StraightWin.StraightWinArgs
+        {
+            State = wins < 1 ? SubWidget_StraightWin.EStraightWinState.None : SubWidget_StraightWin.EStraightWinState.Win,
+            StraightWinNums = wins,
+        });
     }
 
     private static async Task OnClick()
