@@ -11,6 +11,7 @@ internal sealed class DriveCommand : IDevCommand
     private readonly Command _command = new("drive", "Plays a scenario in the real client.");
     private readonly Argument<string> _file = new("file") { Description = "The scenario. See docs/scenarios.md." };
     private readonly Option<bool> _window = new("--window") { Description = "Shows the game, and takes the shots." };
+    private readonly Option<bool> _tall = new("--tall") { Description = "Makes the window 9:19.5, not 9:16." };
     private readonly CommonOptions _common;
     private readonly FightOptions _fight;
 
@@ -30,6 +31,7 @@ internal sealed class DriveCommand : IDevCommand
     {
         _command.Add(_file);
         _command.Add(_window);
+        _command.Add(_tall);
         _command.Add(_out);
         _command.SetAction(Run);
         return _command;
@@ -71,7 +73,9 @@ internal sealed class DriveCommand : IDevCommand
     {
         var options = _common.Read(parsed) with
         {
-            Window = parsed.GetValue(_window) ? new() { Size = (540, 960), Sound = false } : null,
+            Window = parsed.GetValue(_window)
+                ? new() { Size = (540, parsed.GetValue(_tall) ? 1170 : 960), Sound = false }
+                : null,
         };
         return _common.NamesData(parsed)
             ? options

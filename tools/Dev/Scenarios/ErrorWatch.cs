@@ -34,7 +34,8 @@ internal sealed class ErrorWatch : IDisposable
 
     private void OnLogged(EngineLogEntry entry)
     {
-        if (entry.Level == EngineLogLevel.Error)
+        // The client only warns of a missing menu, but to a player that is a dead button.
+        if (entry.Level == EngineLogLevel.Error || entry.Message.Contains("menu with name"))
             _logged.Enqueue(entry.Message);
     }
 }

@@ -90,6 +90,8 @@ internal sealed class ScenarioPlayer(string shotFolder)
         ["autoplay", "until", var name] => () => Autoplay(name),
         ["shot", var name] => () => Shoot(name),
         ["tree"] => () => ScreenTree.Write(Console.Out),
+        ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
+        ["opening"] => () => Vx.Tutorial.TutorialSystemV2.Instance.StartOpeningVideo(),
         ["sample"] => SampleScreen.Show,
         _ => throw new ScenarioException("This is no step. See docs/scenarios.md."),
     };

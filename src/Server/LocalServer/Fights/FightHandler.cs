@@ -65,7 +65,10 @@ public sealed class FightHandler : Feature
         Refusal.Unless(mode != null, ECSMODEACTIVITY_MODE_ACTIVITY_NOT_START);
         Refusal.Unless(!MatchHandler.HasQueue(mode) || mode.NumPlayerSlotsEnemy == 0, ECSMODEACTIVITY_ERROR);
         Refusal.Unless(Get<MatchHandler>().IsFree(call.Account.Uin), ECSMODEACTIVITY_PLAYER_STATE_NOT_ALLOW_PVE);
-        // PENDING(ItemHandler): take the activity's ConsumeItem (else ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK)
+        Refusal.Unless(
+            call.Account.Get<Inventory>()
+                .TryTake(activity.ConsumeItemType, activity.ConsumeItemSubId, activity.ConsumeItemCount),
+            ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK);
         Begin(activity, [call.Account]);
         return new() { modeActivityId = activity.Id };
     }

@@ -29,7 +29,11 @@ public sealed class RevengeHandler : Feature
             || !Get<MatchHandler>().IsFree(fighter.Uin))
             return new() { res = Refused };
 
-        // PENDING(ItemHandler): once TakenToday reaches GlobalConstant.FreeRevengeNums, take RevengeDiamond diamonds or refuse
+        var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);
+        var price = TakenToday(call.Account) < constants.FreeRevengeNums ? 0 : (uint)constants.RevengeDiamond;
+        if (!call.Account.Get<Inventory>().TryTake(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, price))
+            return new() { res = Refused };
+
         var revenges = call.Account.Get<Revenges>();
         (revenges.Count, revenges.Day) = (TakenToday(call.Account) + 1, call.Today);
         call.AfterCommit(() =>

@@ -71,7 +71,6 @@ public sealed class SettlementHandler : Feature
             localPlayerBattleInformationIdx = (uint)fighter.Seat,
         };
 
-        // PENDING(ItemHandler): as an IListener<FightSettled>, give the activity's WinBox/LoseBox/DrawBox and set Reply.award
         if (result != E_FIGHT_RESULT_NONE)
             account.Publish(new FightSettled(fighter, report, reply));
         return reply;

@@ -93,7 +93,7 @@ public sealed partial class GameInstance : Singleton<GameInstance>
 
     private static void RegisterComponentDecorations()
     {
-        // PENDING(SubWidget_LobbyBackButton): Decorate<SubWidget_LobbyBackButton>("LobbyBackButton");
+        Decorate<SubWidget_LobbyBackButton>("LobbyBackButton");
         Decorate<SubWidget_CloseButton>("LobbyCloseButton");
         Decorate<SubWidget_CloseBackground>("CloseBackground");
         Decorate<SubWidget_HapticComponent>("HapticComponent");

@@ -65,6 +65,6 @@ public sealed class LoginHandler : Feature
         lobbyChargeBox = new(),
     };
 
-    private uint CurrentSeason() =>
+    public uint CurrentSeason() =>
         (Tables.Find<SeasonCfg>(season => season.CurrentSeason) ?? Tables.Of<SeasonCfg>().LastOrDefault())?.Id ?? 0;
 }

@@ -5,5 +5,7 @@ public partial class Menu_CardBuildMenu
     public sealed class FactionArgs : WidgetArgs
     {
         public E_FACTION_TYPE FactionType { get; set; }
+
+        public uint MatchModeActId { get; set; }
     }
 }

@@ -1,0 +1,105 @@
+namespace Vx.UI;
+
+/// <summary>Presents a newly opened function. At a tap its icon flies to where the function is found.</summary>
+public sealed class Menu_FunctionUnlock() : VellumMenuWidget<Menu_FunctionUnlock.ViewModel>("FunctionUnlock", "FunctionUnlock")
+{
+    private SubWidget_CommonIcon _funcIcon = null!;
+    private bool _canMove;
+
+    public E_FUNC_TYPE FuncType { get; private set; }
+
+    private static FunctionSystem Functions => FunctionSystem.Instance;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        _funcIcon = VellumSubWidget.CreateWidget<SubWidget_CommonIcon>(this, VM.FuncIcon);
+        Listen(VM.Bg.OnClick, Fly);
+    }
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        if (args is not Args unlock || !Functions.FunctionDict.TryGetValue(unlock.FuncType, out var row))
+            return;
+
+        FuncType = unlock.FuncType;
+        VM.CtrlShowOther.IsOn = false;
+        VM.TxtName.Text = row.FuncNameText.Text();
+        VM.TxtDesc.Text = row.FuncDesc.Text();
+        VM.CtrlName.IsOn = VM.TxtName.Text.Length == 0;
+        VM.CtrlDesc.IsOn = VM.TxtDesc.Text.Length == 0;
+        _funcIcon.VM.IconUrl = row.FuncSprite?.Value;
+    }
+
+    public override void OnOpen(WidgetTransitionInfo info)
+    {
+        _canMove = false;
+        base.OnOpen(info);
+    }
+
+    public override void OnOpenDone()
+    {
+        base.OnOpenDone();
+        _canMove = true;
+    }
+
+    public override void OnClose(WidgetTransitionInfo info)
+    {
+        _canMove = false;
+        Functions.ReviewUnlockedFunc(FuncType).Forget();
+        base.OnClose(info);
+    }
+
+    public override void OnCloseDone()
+    {
+        base.OnCloseDone();
+        Functions.FinishUnlockFrontPage(FuncType);
+    }
+
+    private void Fly()
+    {
+        if (!_canMove)
+            return;
+
+        _canMove = false;
+        VM.CtrlShowOther.IsOn = true;
+        if (Functions.GetFuncUnlockMoveTarget(FuncType) is not { Parent: not null } target)
+        {
+            Finish();
+            return;
+        }
+
+        var centre = target.Size / 2 - (target.PivotAsAnchor ? target.Size * target.Pivot : Vector2.Zero);
+        var ratio = target.Size * target.Scale / (VM.FuncIcon.Size * VM.FuncIcon.Scale);
+        VM.Move.SetValue("EndPos", View.StageToLocal(target.LocalToStage(centre)));
+        VM.Move.SetValue("EndScale", new Vector2(float.Min(ratio.X, ratio.Y)));
+        VM.Move.Play(Finish);
+    }
+
+    private void Finish()
+    {
+        var function = FuncType;
+        MenuManager.Instance.CloseOverlay("FunctionUnlock");
+        if (Functions.FunctionDict.GetValueOrDefault(function) is { UnlockAni: true })
+            LobbyUiEvent.OnPlayUnlockAnimEnd?.Invoke(function);
+    }
+
+    public sealed class Args : WidgetArgs
+    {
+        public E_FUNC_TYPE FuncType { get; set; }
+    }
+
+    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    {
+        public UiText TxtName = null!;
+        public UiText TxtDesc = null!;
+        public UiGraph Bg = null!;
+        public UiComponent FuncIcon = null!;
+        public Transition Move = null!;
+
+        // The second page of each hides its part.
+        public Controller CtrlName = null!;
+        public Controller CtrlDesc = null!;
+        public Controller CtrlShowOther = null!;
+    }
+}

@@ -1,0 +1,123 @@
+using static Common.E_FUNC_TYPE;
+using static Common.E_MAIN_FUNC_TYPE;
+
+namespace Vx.UI;
+
+public sealed partial class Menu_LadderFight
+{
+    private const E_SALE_SHOP_TYPE PackShop = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP;
+
+    private MainFuncList _rightEntries = null!;
+    private MainFuncList _leftEntries = null!;
+
+    private static bool HasPacks => ShopSystem.Instance.GetFrontPagePackCount() > 0;
+
+    private static bool HasRelicTrial =>
+        RelicTrialSystem.Instance.GetCurrentTrailRelicInfo(out _) || RelicTrialSystem.Instance.GetLastChanceRelicInfo(out _);
+
+    private static bool BelongsRight(MainFunc row) => row.InRight && row.FuncType switch
+    {
+        E_MAIN_FUNC_ACTIVITY => ActivitySystem.Instance.OperationsCount > 0,
+        E_MAIN_FUNC_BATTLEQUEST => Functions.IsFunctionUnlocked(E_FUNC_TYPE_BATTLPASSQUEST),
+        E_MAIN_FUNC_MAINQUEST => Functions.IsFunctionUnlocked(E_FUNC_TYPE_MAIN_QUEST) && !MainTaskSystem.Instance.CompleteAll,
+        E_MAIN_FUNC_SEASON_BLESS => Functions.IsFunctionUnlocked(E_FUNC_TYPE_SEASON_BLESS),
+        _ => true,
+    };
+
+    private static async Task<bool> BelongsLeft(MainFunc row)
+    {
+        switch (row)
+        {
+            case { InRight: true }:
+            case { FuncType: E_MAIN_FUNC_RELIC_TRIAL } when !Functions.IsFunctionUnlocked(E_FUNC_TYPE_RELIC_TRIAL):
+                return false;
+            case { FuncType: E_MAIN_FUNC_RELIC_TRIAL }:
+                await DataCacheSystem.Instance.GetData(EDataAccessType.GetRelicTrialInfo, null, false);
+                return HasRelicTrial;
+            case { FuncType: E_MAIN_FUNC_FRONTPAGE_PACK }:
+                await DataCacheSystem.Instance.GetData(EDataAccessType.GetShopInfo, PackShop, false);
+                return HasPacks;
+            default:
+                return true;
+        }
+    }
+
+    private void SetUpEntries()
+    {
+        _rightEntries = new MainFuncList(this, VM.ListFunction);
+        _leftEntries = new MainFuncList(this, VM.ListLeftFun);
+        Subscribe(FollowEntryEvents, UnfollowEntryEvents);
+    }
+
+    private void FollowEntryEvents()
+    {
+        LobbyUiEvent.OnActivityRefresh += OnActivityRefresh;
+        LobbyUiEvent.OnRefreshMainTaskEntry += OnRefreshMainTaskEntry;
+        LobbyUiEvent.OnShopRefresh += OnShopRefresh;
+        LobbyUiEvent.OnShopShelvesRefresh += OnShopShelvesRefresh;
+        LobbyUiEvent.OnFrontPagePackActivityReresh += OnPackActivityRefresh;
+        LobbyUiEvent.OnRelicTrialInfoUpdate += OnRelicTrialInfoUpdate;
+        LobbyUiEvent.OnMainFuncRefresh += MainFunctionRefresh;
+        LobbyUiEvent.OnMainLeftFuncRefresh += MainLeftFunctionRefresh;
+    }
+
+    private void UnfollowEntryEvents()
+    {
+        LobbyUiEvent.OnActivityRefresh -= OnActivityRefresh;
+        LobbyUiEvent.OnRefreshMainTaskEntry -= OnRefreshMainTaskEntry;
+        LobbyUiEvent.OnShopRefresh -= OnShopRefresh;
+        LobbyUiEvent.OnShopShelvesRefresh -= OnShopShelvesRefresh;
+        LobbyUiEvent.OnFrontPagePackActivityReresh -= OnPackActivityRefresh;
+        LobbyUiEvent.OnRelicTrialInfoUpdate -= OnRelicTrialInfoUpdate;
+        LobbyUiEvent.OnMainFuncRefresh -= MainFunctionRefresh;
+        LobbyUiEvent.OnMainLeftFuncRefresh -= MainLeftFunctionRefresh;
+    }
+
+    private void BuildEntries()
+    {
+        _rightEntries.Replace(LadderSystem.MainFuncTable.Rows.Where(BelongsRight));
+        BuildLeftEntries(LifeToken).Forget();
+    }
+
+    private async Task BuildLeftEntries(CancellationToken life)
+    {
+        foreach (var row in LadderSystem.MainFuncTable.Rows)
+        {
+            var belongs = await BelongsLeft(row);
+            life.ThrowIfCancellationRequested();
+            _leftEntries.Set(row.FuncType, belongs);
+        }
+    }
+
+    private void MainFunctionRefresh(E_MAIN_FUNC_TYPE type, bool hide) => _rightEntries.Set(type, !hide);
+
+    private void MainLeftFunctionRefresh(E_MAIN_FUNC_TYPE type, bool hide)
+    {
+        Logging.LogInfo(this, $"MainLeftFunctionRefresh type:{type} hide:{hide}");
+        _leftEntries.Set(type, !hide);
+    }
+
+    private void OnActivityRefresh(int count) => MainFunctionRefresh(E_MAIN_FUNC_ACTIVITY, count < 1);
+
+    private void OnRefreshMainTaskEntry()
+    {
+        if (MainTaskSystem.Instance.CompleteAll)
+            MainFunctionRefresh(E_MAIN_FUNC_MAINQUEST, hide: true);
+    }
+
+    private void OnShopRefresh(E_SALE_SHOP_TYPE shop)
+    {
+        if (shop == PackShop)
+            MainLeftFunctionRefresh(E_MAIN_FUNC_FRONTPAGE_PACK, !HasPacks);
+    }
+
+    private void OnShopShelvesRefresh(E_SALE_SHOP_TYPE shop, List<SCSLobbyShelf> shelves) => OnShopRefresh(shop);
+
+    private void OnPackActivityRefresh()
+    {
+        if (IsActive)
+            MainLeftFunctionRefresh(E_MAIN_FUNC_FRONTPAGE_PACK, ShopSystem.Instance.ShopShelfFrontPageValid.Count == 0);
+    }
+
+    private void OnRelicTrialInfoUpdate() => MainLeftFunctionRefresh(E_MAIN_FUNC_RELIC_TRIAL, !HasRelicTrial);
+}

@@ -1,0 +1,227 @@
+using static Common.E_FUNC_TYPE;
+
+namespace Vx.UI;
+
+/// <summary>The home screen: the player's standing, the way into a fight, and the entries to everything else.</summary>
+public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight.ViewModel>
+{
+    public const string MenuName = "LadderFight";
+
+    private SubWidget_PlayerNamePanel _namePanel = null!;
+    private SubWidget_FactionButton _factionButton = null!;
+    private SubWidget_RankItem _rankItem = null!;
+    private SubWidget_ChatMsgTip _chatMsgTip = null!;
+
+    public Menu_LadderFight() : base("LadderFight", "LadderFight")
+    {
+        // PENDING(SubWidget_BattlePassLobbyButton): DependencyPackages = ["BattlePassMain", "BattlePassQuest"];
+    }
+
+    private static FunctionSystem Functions => FunctionSystem.Instance;
+
+    private static MenuManager Menus => MenuManager.Instance;
+
+    private static TutorialSystemV2 Tutorial => TutorialSystemV2.Instance;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        CreateWidgets();
+        SetUpFoldMenu();
+        SetUpEntries();
+        Listen(VM.FightEntrySwitchButton.OnClick, MatchModeSystem.Instance.ToggleFightEntryMode);
+        Listen(VM.CardBuildButton.OnClick, () => SubWidget_FactionButton.OpenDecks(MatchModeSystem.LadderMatchModeActId));
+        Listen(VM.DazeZeziButton.OnClick, () => Menus.PushStacked("DazeZeziMain"));
+        Listen(VM.RankItem.OnClick, () => Menus.OpenOverlay("RankItemTips"));
+        Listen(VM.TrophyInfo.OnClick, OpenTrophyRoad);
+        Subscribe(
+            () => TrophyRoadSystem.Instance.OnHistoryMaxTrophyChanged += OnHistoryMaxTrophyChanged,
+            () => TrophyRoadSystem.Instance.OnHistoryMaxTrophyChanged -= OnHistoryMaxTrophyChanged);
+        Subscribe(
+            () => LobbyUiEvent.OnFunctionUnlockReviewed += OnFunctionUnlockReviewed,
+            () => LobbyUiEvent.OnFunctionUnlockReviewed -= OnFunctionUnlockReviewed);
+        Subscribe(
+            () => LobbyUiEvent.TrophyRoadEntryRefresh += OnTrophyRoadEntryRefresh,
+            () => LobbyUiEvent.TrophyRoadEntryRefresh -= OnTrophyRoadEntryRefresh);
+        Subscribe(
+            () => LobbyUiEvent.OnFightEntryModeChanged += ShowFightEntryMode,
+            () => LobbyUiEvent.OnFightEntryModeChanged -= ShowFightEntryMode);
+
+        ShowRank();
+        ShowBattlePass(Functions.IsFunctionUnlocked(E_FUNC_TYPE_BATTLEPASS));
+        AllowDeckBuilding(Functions.IsFunctionUnlocked(E_FUNC_TYPE_CARDBUILD));
+    }
+
+    public override void OnOpen(WidgetTransitionInfo info)
+    {
+        base.OnOpen(info);
+        _namePanel.UpdateWidgetArgs(
+            new SubWidget_PlayerNamePanel.NicknameArgs { PlayerNickName = PlayerSystem.Instance.GetPlayerNickname() });
+        if (info.IsAdd)
+        {
+            LobbyUiEvent.OnRefreshMainTaskEntry?.Invoke();
+            MainTaskSystem.Instance.OnPushBubbles().Forget();
+        }
+
+        AnnounceOpen();
+        VM.ShowCoopController.IsOn = Functions.IsFunctionUnlockedAndReviewed(E_FUNC_TYPE_2VE_COOPERATION);
+        ShowFightEntryMode(MatchModeSystem.Instance.CurrentFightEntryMode);
+        BuildFoldMenu();
+        BuildEntries();
+        _chatMsgTip.UpdateWidgetArgs(new SubWidget_ChatMsgTip.Args { IsShow = true });
+        ChatSystem.Instance.PushBubbles();
+    }
+
+    public override void OnOpenDone()
+    {
+        base.OnOpenDone();
+        Tutorial.RegisterWidget(ETutorialWidget.LadderMatch, VM.FightButton);
+        Tutorial.RegisterWidget(ETutorialWidget.TutorialPVE, VM.FightButton);
+        Tutorial.RegisterWidget(ETutorialWidget.FactionButton, VM.FactionButton);
+    }
+
+    public override void OnClose(WidgetTransitionInfo info)
+    {
+        // PENDING(SubWidget_BattlePassLobbyButton): _battlePassButton.VM.StopAnim();
+        AnnounceClose();
+        Tutorial.UnRegisterWidget(ETutorialWidget.LadderMatch);
+        Tutorial.UnRegisterWidget(ETutorialWidget.TutorialPVE);
+        Tutorial.UnRegisterWidget(ETutorialWidget.FactionButton);
+        base.OnClose(info);
+        BubbleSystem.Instance.RemoveBubble("Lobby", "Chat");
+        _chatMsgTip.UpdateWidgetArgs(new SubWidget_ChatMsgTip.Args { IsShow = false });
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AnnounceOpen();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        AnnounceClose();
+    }
+
+    private static void AnnounceOpen()
+    {
+        LobbyUiEvent.OnLadderFightMenuOpen?.Invoke();
+        Tutorial.TutorialEvent.OnLadderFightMenuOpen?.Invoke();
+    }
+
+    private static void AnnounceClose()
+    {
+        LobbyUiEvent.OnLadderFightMenuClose?.Invoke();
+        Tutorial.TutorialEvent.OnLadderFightMenuClose?.Invoke();
+    }
+
+    private T Bind<T>(UiObject view) where T : VellumSubWidget => VellumSubWidget.CreateWidget<T>(this, view);
+
+    private void CreateWidgets()
+    {
+        _namePanel = Bind<SubWidget_PlayerNamePanel>(VM.PlayerNamePanel);
+        _factionButton = Bind<SubWidget_FactionButton>(VM.FactionButton);
+        _rankItem = Bind<SubWidget_RankItem>(VM.RankItem);
+        _chatMsgTip = Bind<SubWidget_ChatMsgTip>(VM.ComChatMsgTip);
+        // PENDING(SubWidget_BattlePassLobbyButton): _battlePassButton = Bind<SubWidget_BattlePassLobbyButton>(VM.BattlePassButton); and place its component in content/ui/LadderFight/home.yaml
+        Bind<SubWidget_TrophyInfo>(VM.TrophyInfo);
+        Bind<SubWidget_StaminaBar>(VM.StaminaBar);
+        Bind<SubWidget_FightButton>(VM.FightButton);
+        Bind<SubWidget_CoopButton>(VM.CoopButton);
+        Bind<SubWidget_EarlyTrophyRoad>(VM.EarlyTrophyRoad);
+        BindCurrency(VM.ComDiamond, E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND);
+        BindCurrency(VM.ComGold, E_ITEM_TYPE.E_ITEM_TYPE_COIN);
+        BindCurrency(VM.ComExchangeCoin, E_ITEM_TYPE.E_ITEM_TYPE_EXCHANGE_COIN);
+
+        void BindCurrency(UiObject view, E_ITEM_TYPE type) => Bind<SubWidget_CurrencyItem>(view)
+            .UpdateWidgetArgs(new SubWidget_CurrencyItem.Args { ItemType = type, ItemSubId = 1 });
+    }
+
+    private void OpenTrophyRoad()
+    {
+        if (!VM.PlayClickSound.Playing)
+            VM.PlayClickSound.Play();
+        Menus.OpenOverlay("TrophyRoadMain");
+    }
+
+    private void OnHistoryMaxTrophyChanged(uint trophy) => ShowRank();
+
+    private void OnTrophyRoadEntryRefresh() => VM.TrophyRoadRefresh.Play();
+
+    private void ShowFightEntryMode(EFightEntryMode mode) => VM.FightEntryModeController.SelectedIndex = (int)mode;
+
+    private void ShowRank()
+    {
+        var (ladder, trophy) = (LadderSystem.Instance, (int)TrophyRoadSystem.Instance.CurrentTrophy);
+        _rankItem.UpdateWidgetArgs(new SubWidget_RankItem.Args
+        {
+            RankId = ladder.GetLadderRankConfigByTrophy(trophy).Id,
+            Style = ERankItemStyle.Middle,
+        });
+        VM.RankScore.SetVar("current", trophy)
+            .SetVar("total", ladder.GetNextLadderRankConfigByTrophy(trophy).LevelUpCup).ApplyVars();
+    }
+
+    private void ShowBattlePass(bool isShown) => VM.BattlePassButton.Visible = VM.StaminaBar.Visible = isShown;
+
+    private void AllowDeckBuilding(bool isAllowed)
+    {
+        VM.CardBuildButton.Visible = isAllowed;
+        _factionButton.UpdateWidgetArgs(
+            new SubWidget_FactionButton.Args { CanEdit = isAllowed, MatchModeActId = MatchModeSystem.LadderMatchModeActId });
+    }
+
+    private void OnFunctionUnlockReviewed(E_FUNC_TYPE function)
+    {
+        switch (function)
+        {
+            case E_FUNC_TYPE_MAIL:
+                BuildFoldMenu();
+                break;
+            case E_FUNC_TYPE_BATTLPASSQUEST:
+                MainFunctionRefresh(E_MAIN_FUNC_TYPE.E_MAIN_FUNC_BATTLEQUEST, hide: false);
+                break;
+            case E_FUNC_TYPE_BATTLEPASS:
+                ShowBattlePass(true);
+                break;
+            case E_FUNC_TYPE_MAIN_QUEST:
+                MainFunctionRefresh(E_MAIN_FUNC_TYPE.E_MAIN_FUNC_MAINQUEST, hide: false);
+                break;
+            case E_FUNC_TYPE_2VE_COOPERATION:
+                VM.ShowCoopController.IsOn = true;
+                break;
+            case E_FUNC_TYPE_CARDBUILD:
+                AllowDeckBuilding(true);
+                break;
+        }
+    }
+
+    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    {
+        public UiComponent FightButton = null!;
+        public UiButton CoopButton = null!;
+        public UiButton CardBuildButton = null!;
+        public UiButton DazeZeziButton = null!;
+        public UiButton BattlePassButton = null!;
+        public UiButton FightEntrySwitchButton = null!;
+        public UiButton PlayerNamePanel = null!;
+        public UiButton TrophyInfo = null!;
+        public UiComponent FactionButton = null!;
+        public UiComponent RankItem = null!;
+        public UiButton ComDiamond = null!;
+        public UiButton ComGold = null!;
+        public UiButton ComExchangeCoin = null!;
+        public UiComponent EarlyTrophyRoad = null!;
+        public UiComponent ComChatMsgTip = null!;
+        public UiProgressBar StaminaBar = null!;
+        public UiComboBox TopRightComboBox = null!;
+        public UiText RankScore = null!;
+        public UiList ListFunction = null!;
+        public UiList ListLeftFun = null!;
+        public Controller FightEntryModeController = null!;
+        public Controller ShowCoopController = null!;
+        public Transition PlayClickSound = null!;
+        public Transition TrophyRoadRefresh = null!;
+    }
+}

@@ -1,0 +1,31 @@
+namespace LocalServer;
+
+/// <summary>The shelves and events that are open to a player, and the perks that they have granted.</summary>
+public sealed class Offers
+{
+    public List<SCSLobbyShelf> Shelves { get; set; } = [];
+    public List<SCSOperationActivity> Activities { get; set; } = [];
+    public List<SCSPerquisite> Perks { get; set; } = [];
+}
+
+/// <summary>Lists a player's offers and perks, but for those that have run out.</summary>
+public sealed class OfferHandler : Feature
+{
+    public MSGGetLobbyShopInfoRsp ListShelves(Call call, MSGGetLobbyShopInfoReq request) => new()
+    {
+        lobbyShelfs = call.Account.Get<Offers>().Shelves
+            .Where(shelf => shelf.shopType == request.shopType && Lasts(call, shelf.endTime))
+            .ToDictionary(shelf => shelf.shelfId),
+    };
+
+    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) =>
+        new() { operationActivitys = call.Account.Get<Offers>().Activities.FindAll(open => Lasts(call, open.endTime)) };
+
+    public MSGGetPerquisiteRsp ListPerks(Call call, MSGGetPerquisiteReq request) => new()
+    {
+        perquisites = call.Account.Get<Offers>().Perks.FindAll(perk => Lasts(call, perk.expireAt)
+            && Tables.Find<PerquisiteConfig>(row => row.Id == perk.Id)?.PerquisiteType == request.perquisiteType),
+    };
+
+    private static bool Lasts(Call call, uint endTime) => endTime == 0 || call.Now < endTime;
+}

@@ -1,0 +1,70 @@
+using static protocol.BattleRoadNodeState;
+
+namespace LocalServer;
+
+/// <summary>How many of the battle road's nodes a player has finished and claimed on a day.</summary>
+public sealed class BattleRoadProgress
+{
+    public uint Day { get; set; }
+    public int Finished { get; set; }
+    public int Claimed { get; set; }
+}
+
+/// <summary>Advances the daily battle road by one node for each fight that fits it, and pays the finished nodes.</summary>
+public sealed class BattleRoadHandler : Feature, IListener<FightSettled>
+{
+    private IReadOnlyList<BattleRoad> Nodes => Tables.Of<BattleRoad>();
+
+    public void On(Account account, FightSettled fight)
+    {
+        var progress = ProgressOf(account);
+        if (FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_DAILY_BATTLE_PRIZE)
+            && Nodes.ElementAtOrDefault(progress.Finished) is { } node
+            && node.ModeType.Contains(fight.Mode.MatchModeType)
+            && (fight.IsWin || !node.WinRequired))
+        {
+            progress.Finished++;
+        }
+    }
+
+    public MSGGetBattleRoadRsp GetRoad(Call call, MSGGetBattleRoadReq request)
+    {
+        var progress = ProgressOf(call.Account);
+        var road = Nodes.Select((node, index) => new SCSBattleRoadNode
+        {
+            id = node.Id,
+            state = index < progress.Claimed ? BattleRoadNodeState_Rewarded
+                : index < progress.Finished ? BattleRoadNodeState_Finished
+                : BattleRoadNodeState_Processing,
+        });
+        return new() { BattleRoad = [.. road], nextRefreshTime = call.NextMidnight };
+    }
+
+    public MSGGetBattleRoadRewardRsp Claim(Call call, MSGGetBattleRoadRewardReq request)
+    {
+        var progress = ProgressOf(call.Account);
+        Refusal.Unless(progress.Claimed < progress.Finished, ECSBattleRoadResult.ECS_BATTLE_ROAD_ERROR);
+
+        var reply = new MSGGetBattleRoadRewardRsp();
+        foreach (var node in Nodes.Take(progress.Claimed..progress.Finished))
+        {
+            reply.battleRoadNode.Add(new() { id = node.Id, state = BattleRoadNodeState_Rewarded });
+            reply.award_detail.Add(Get<ItemHandler>().Give(
+                call.Account,
+                E_AWARD_REASON_TYPE.E_AWARD_REASON_LOBBY_DAILY_BATTLE_PRIZE,
+                new Prize(node.ItemType, node.ItemSubID, node.ItemCount)));
+        }
+
+        progress.Claimed = progress.Finished;
+        return reply;
+    }
+
+    // A new day waits until what was earned has been claimed.
+    private static BattleRoadProgress ProgressOf(Account account)
+    {
+        var progress = account.Get<BattleRoadProgress>();
+        if (progress.Day != account.Transaction.Today && progress.Claimed == progress.Finished)
+            (progress.Day, progress.Finished, progress.Claimed) = (account.Transaction.Today, 0, 0);
+        return progress;
+    }
+}
