@@ -42,7 +42,7 @@ public sealed class HudPhaseTests
         Assert.NotNull(fight.MinionAt(0));
         Assert.Equal($"{fight.MinionAt(0)!.AttackVal + fight.MinionAt(4)!.AttackVal}", ShownAttack(fight));
         Assert.Equal(fight.Hub.GetBaseHp(0), fight.Widgets<SubWidget_FightBasementHealth>()[0].VM.Self.Value);
-        Assert.Equal("2", fight.Widgets<SubWidget_FightRoundPanelSimple>()[0].VM.RoundNumText.DisplayText);
+        Assert.Equal("2", fight.Widgets<SubWidget_FightRoundPanelSimple>()[0].VM.RoundNumText.ShownText);
     }
 
     [Fact]

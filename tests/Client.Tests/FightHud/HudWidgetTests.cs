@@ -67,12 +67,12 @@ public sealed class HudWidgetTests
         foreach (var minion in new[] { sleeper, next })
         {
             minion.MaxEnergy.Set(100);
-            minion.EffectUnit.SetAttribute(EUnitAttribute.EnergyChargingSpeedBase, 1);
+            minion.EnergyChargingSpeed.Set(1);
         }
 
         var info = fight.Create<SubWidget_FightMinionInfo>();
         info.OnBindEntity(sleeper);
-        sleeper.EffectUnit.AddTag(EEffectTag.Sleep);
+        sleeper.EffectUnit.AddTagReference(EEffectTag.Sleep);
         info.OnUnbindEntity(sleeper);
         info.OnBindEntity(next);
         fight.StartBattle();
@@ -107,12 +107,12 @@ public sealed class HudWidgetTests
         var panel = fight.Widgets<SubWidget_FightRoundInfo>()[0];
         var card = fight.Widgets<SubWidget_FightRoundInfoElement>()[0].VM;
         var bossTurn = Vx.Fight.FightAuthoringConfigCenter.TurnCfgBaseTable.Rows.First(row => row.IsBossTurn);
-        panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = bossTurn.TurnId });
+        panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = bossTurn.Id });
         Assert.Equal(1, card.BossController.SelectedIndex);
 
         panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = 900 });
-        Assert.Equal(("Turn 900", 0), (card.TurnId.DisplayText, card.BossController.SelectedIndex));
-        Assert.Equal("0%", panel.VM.Probability3.DisplayText);
+        Assert.Equal(("Turn 900", 0), (card.TurnId.ShownText, card.BossController.SelectedIndex));
+        Assert.Equal("0%", panel.VM.Probability3.ShownText);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ninefold;
+using protocol;
 using Vx.Common;
 using Vx.Lobby;
 using Vx.Network;
@@ -24,4 +25,12 @@ internal static class DevLogin
         LoginSystem.Instance.LoginWithDev(account, "");
         runUntil(() => State is GlobalState.Lobby or GlobalState.Fight);
     }
+
+    /// <summary>Follows the server into a fight that the player has not asked for.</summary>
+    public static void AwaitFight(object listener) =>
+        ProtoManager.Instance.RegisterNtf<MSGNtfFightStart>(listener, notify =>
+        {
+            ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(listener);
+            FightSystem.Instance.TranslateToFight(notify);
+        });
 }

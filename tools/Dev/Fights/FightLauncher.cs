@@ -15,9 +15,11 @@ namespace Dev;
 /// </summary>
 internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     private Process? _peer;
+
+    private static GlobalStateManager.State State => GlobalStateManager.Instance.CurrentState;
 
     private GameServer Server => host.Server ?? throw new ScenarioException("A fight needs the embedded server.");
 
@@ -30,13 +32,14 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         var me = PlayerSystem.Instance.Uin;
         ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
+        DevLogin.AwaitFight(this);
         Server.Transact(transaction =>
         {
             var accounts = Array.ConvertAll(players, uin => transaction.FindAccount(uin)!);
             Array.ForEach(accounts, account => account.Get<Lord>().Level = choice.Lord);
             Server.Get<FightHandler>().Begin(activity, accounts);
         });
-        RunUntil(() => GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Fight);
+        RunUntil(() => State == GlobalStateManager.State.Fight);
     }
 
     public void Dispose()
@@ -82,7 +85,7 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         while (!condition())
         {
             if (Application.QuitRequested || watch.Elapsed > Patience)
-                throw new ScenarioException("The fight did not start.");
+                throw new ScenarioException($"The fight did not start: the client is in {State}.");
             host.RunFrame();
         }
     }

@@ -32,9 +32,15 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextWrite
         LogIn();
         var hasReentered = State == GlobalState.Fight;
         if (options.WaitsForFight)
+        {
+            DevLogin.AwaitFight(this);
             Report(new { Event = "waiting", PlayerSystem.Instance.Uin });
+        }
         else if (!hasReentered)
+        {
             Search();
+        }
+
         RunUntil(() => State == GlobalState.Fight);
         Report(new { Event = "loaded", Reentered = hasReentered, Session.FightInfo.LocalPlayerId });
 

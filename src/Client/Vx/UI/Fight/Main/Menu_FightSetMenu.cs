@@ -6,24 +6,17 @@ namespace Vx.UI;
 /// <summary>The settings that can be changed during a fight, and the way to surrender.</summary>
 public sealed class Menu_FightSetMenu() : VellumMenuWidget<Menu_FightSetMenu.ViewModel>("SettingsMenu", "FightSetMenu")
 {
-    private const float TimeIntervalOfOpenEachPanel = 0.1f;
     private const string SurrenderPopup = "E_Surrender";
 
-    /* PENDING(SubWidget_SettingPanelBase): restore, and give the list its three panels
     private static readonly Type[] SettingPanelTypes =
         [typeof(SubWidget_GraphicSettingPanel), typeof(SubWidget_SoundSettingPanel), typeof(SubWidget_MiscSettingPanel)];
 
-    private SubWidget_SettingPanelBase[] _settingPanelWidgets = []; */
+    private List<SubWidget_SettingPanelBase> _settingPanelWidgets = [];
 
     public override void OnConstruct()
     {
         base.OnConstruct();
-        /* PENDING(SubWidget_SettingPanelBase): restore, and give the list its three panels
-        _settingPanelWidgets =
-        [
-            .. SettingPanelTypes.Select((type, index) => (SubWidget_SettingPanelBase)VellumSubWidget
-                .CreateTmpBindWidgetByType(type, this, VM.SettingPanelList.GetChildAt(index))),
-        ]; */
+        _settingPanelWidgets = SubWidget_SettingPanelBase.CreateAll(this, VM.SettingPanelList, SettingPanelTypes);
         VM.SurrenderController.IsOn = FightSystem.Instance.FightInfo.WorldType == EFightWorldType.Cooperation;
         Listen(VM.SurrenderBtn.OnClick, () => PopupManager.Instance.Add(SurrenderPopup, SurrenderCallback));
     }
@@ -31,20 +24,14 @@ public sealed class Menu_FightSetMenu() : VellumMenuWidget<Menu_FightSetMenu.Vie
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
-        /* PENDING(SubWidget_SettingPanelBase): restore, and give the list its three panels
-        foreach (var (index, panel) in _settingPanelWidgets.Index())
-        {
-            panel.IsVisible = false;
-            panel.VM.PlayOpen(index * TimeIntervalOfOpenEachPanel);
-        }
-
-        AnalyticsTrackSystem.Instance.SettingOpen(Menu_SettingsMenu.GetSettingValues()); */
+        SubWidget_SettingPanelBase.OpenInTurn(_settingPanelWidgets);
+        AnalyticsTrackSystem.Instance.SettingOpen(Menu_SettingsMenu.GetSettingValues());
     }
 
     public override void OnClose(WidgetTransitionInfo info)
     {
         base.OnClose(info);
-        // PENDING(Menu_SettingsMenu): AnalyticsTrackSystem.Instance.SettingClose(Menu_SettingsMenu.GetSettingValues());
+        AnalyticsTrackSystem.Instance.SettingClose(Menu_SettingsMenu.GetSettingValues());
         PopupManager.Instance.Remove(SurrenderPopup);
         PopupManager.Instance.Remove("E_GameSettings_HighFrameRate");
         PopupManager.Instance.Remove("E_GameSettings_HighGraphicSetting");
