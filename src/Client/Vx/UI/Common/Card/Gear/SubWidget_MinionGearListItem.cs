@@ -56,7 +56,8 @@ public sealed class SubWidget_MinionGearListItem()
         VM.IsTrial.IsOn = gear.IsTrial;
         if (gear.IsTrial)
         {
-            // PENDING(SubWidget_RemainTime): CreateTmpBindWidget<SubWidget_RemainTime>(this, VM.RemainTime).UpdateWidgetArgs(new SubWidget_RemainTime.Args { EndTime = gear.TrialExpireTime });
+            CreateTmpBindWidget<SubWidget_RemainTime>(this, VM.RemainTime)
+                .UpdateWidgetArgs(new SubWidget_RemainTime.Args { EndTime = gear.TrialExpireTime });
         }
 
         VM.GearStatus.SelectedIndex = (int)(!gear.IsUnlocked ? GearItemStatus.Locked

@@ -55,7 +55,8 @@ public sealed class SubWidget_MinionSummary()
         IsVisible = true;
         IsSelected = ShowWish = false;
         VM.TransientController.IsOn = isTransient;
-        // PENDING(SubWidget_LobbyCard): CreateTmpBindWidget<SubWidget_LobbyCard>(this, VM.LobbyCard).UpdateWidgetArgs(new SubWidget_LobbyCard.Args { CardId = cardId, IsTransient = isTransient });
+        CreateTmpBindWidget<SubWidget_LobbyCard>(this, VM.LobbyCard)
+            .UpdateWidgetArgs(new SubWidget_LobbyCard.Args { CardId = cardId, IsTransient = isTransient });
         foreach (var (slot, view) in new[] { VM.GearSlot1, VM.GearSlot2, VM.GearSlot3 }.Index())
         {
             CreateTmpBindWidget<SubWidget_LobbyCardGearSlot>(this, view)
