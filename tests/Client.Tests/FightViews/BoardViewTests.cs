@@ -57,7 +57,7 @@ public sealed class BoardViewTests
     [InlineData(1u, false)]
     public void ATargetedCardDarkensTheSceneAndAcceptsOnlyAnOwnMinion(uint tappedPlayer, bool isPlayed)
     {
-        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        using var fight = new WatchedFight();
         var deploy = fight.View.DeployMinionMgr;
         fight.Spawn(PebblePip, 1);
         fight.World.MgrCenter.GetMinionSpawnMgr()

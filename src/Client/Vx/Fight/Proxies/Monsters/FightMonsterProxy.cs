@@ -22,6 +22,7 @@ public sealed class FightMonsterProxy : FlinchingProxy
     public Color DecalJuiceColor { get; set; } = Color.White;
     public Vector3 DeathVfxScale { get; set; } = Vector3.One;
     public SoundEvent DeathSfxEvent { get; set; }
+    public ClipPlayer? HitFlash { get; set; }
     public float RotateDuration { get; set; } = 0.1f;
     public float StayDuration { get; set; } = 0.5f;
 
@@ -98,7 +99,11 @@ public sealed class FightMonsterProxy : FlinchingProxy
             _facingTurn = MeshRoot.TweenRotation(_pathHeading, RotateDuration).SetDelay(StayDuration));
     }
 
-    public void PlayOnHit() => Flinch(MeshRoot);
+    public void PlayOnHit()
+    {
+        Flinch(MeshRoot);
+        HitFlash?.Play();
+    }
 
     public void BeginAttack()
     {

@@ -4,7 +4,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.UI;
 
-/// <summary>A base's health in the players' bar. What happens to the rival's in secret is shown afterwards, at once.</summary>
+/// <summary>
+/// A base's health in the players' bar. What happens to the rival's in secret is shown afterwards, at once.
+/// </summary>
 public sealed class SubWidget_FightBasementHealth()
     : HudWidget<SubWidget_FightBasementHealth.ViewModel>("FightBasementHealth")
 {

@@ -14,7 +14,8 @@ public sealed class SubWidget_FightPVEBossIcon() : HudWidget<SubWidget_FightPVEB
         Show(Hub is FightDataHubPVE hub && hub.GetPermanentBossHealthBarUIShown());
         OnBossChanged(Hub.FindBoss());
         Subscribe(
-            () => WorldEvents.NtfTogglePVEBossHealthBarUI += Show, () => WorldEvents.NtfTogglePVEBossHealthBarUI -= Show);
+            () => WorldEvents.NtfTogglePVEBossHealthBarUI += Show,
+            () => WorldEvents.NtfTogglePVEBossHealthBarUI -= Show);
         Subscribe(
             () => WorldEvents.OnGiantBossEntityChanged += OnBossChanged,
             () => WorldEvents.OnGiantBossEntityChanged -= OnBossChanged);

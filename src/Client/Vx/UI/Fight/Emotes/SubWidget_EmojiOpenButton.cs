@@ -6,7 +6,8 @@ public sealed class SubWidget_EmojiOpenButton() : HudWidget<SubWidget_EmojiSwitc
     public override void OnConstruct()
     {
         base.OnConstruct();
-        Subscribe(() => ViewEvents.SwitchEmojiBlocked += ShowBlocked, () => ViewEvents.SwitchEmojiBlocked -= ShowBlocked);
+        Subscribe(
+            () => ViewEvents.SwitchEmojiBlocked += ShowBlocked, () => ViewEvents.SwitchEmojiBlocked -= ShowBlocked);
     }
 
     private void ShowBlocked(bool isBlocked) => VM.BlockController.IsOn = isBlocked;

@@ -3,7 +3,8 @@ using Vx.Fight;
 namespace Vx.UI;
 
 /// <summary>Blocks and unblocks emotes, both ways, for this fight.</summary>
-public sealed class SubWidget_EmojiSwitchButton() : HudWidget<SubWidget_EmojiSwitchButton.ViewModel>("EmojiSwitchButton")
+public sealed class SubWidget_EmojiSwitchButton()
+    : HudWidget<SubWidget_EmojiSwitchButton.ViewModel>("EmojiSwitchButton")
 {
     public bool IsBlocked
     {

@@ -20,7 +20,8 @@ public sealed class SubWidget_FightNPCInfo() : EntityWidget<FightNPC, SubWidget_
         Watch(entity.NPCCounterTriggerVal_A, OnCounterValChange);
         VM.Open.Play();
 
-        void ShowCounter() => VM.Counter.Text = $"{entity.NPCCounterCurVal_A.UVal}/{entity.NPCCounterTriggerVal_A.UVal}";
+        void ShowCounter() =>
+            VM.Counter.Text = $"{entity.NPCCounterCurVal_A.UVal}/{entity.NPCCounterTriggerVal_A.UVal}";
 
         void OnCounterValChange(UnitAttributeChangeEventData change)
         {

@@ -3,7 +3,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.UI;
 
-/// <summary>A monster's health and shields. It only shows over one that is hurt or shielded, and over a level's boss.</summary>
+/// <summary>
+/// A monster's health and shields. It only shows over one that is hurt or shielded, and over a level's boss.
+/// </summary>
 public sealed class SubWidget_MonsterHealthBar()
     : EntityWidget<FightMonster, SubWidget_MonsterHealthBar.ViewModel>("MonsterHealthBar")
 {

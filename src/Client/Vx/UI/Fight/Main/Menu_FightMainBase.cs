@@ -3,8 +3,11 @@ using Vx.Fight.Logic;
 
 namespace Vx.UI;
 
-/// <summary>What the HUDs of all world types share: the shop, the card panel, settings and the phase animations.</summary>
-public abstract partial class Menu_FightMainBase(string component) : VellumMenuWidget("FightMain", component), IFightMain
+/// <summary>
+/// What the HUDs of all world types share: the shop, the card panel, settings and the phase animations.
+/// </summary>
+public abstract partial class Menu_FightMainBase(string component)
+    : VellumMenuWidget("FightMain", component), IFightMain
 {
     private SubWidget_FightCardInfoPanel _fightCardInfoPanel = null!;
     private SubWidget_BasementDamage _basementDamage = null!;

@@ -14,7 +14,8 @@ public sealed class Menu_FightMainBoss() : SoloFightMain("FightMainBoss")
     {
         base.CreateOwnWidgets();
         _fightRoundPanel = Create<SubWidget_FightRoundPanel>(VM.FightRoundPanel);
-        HookRoundPanel(PlayFightRoundPanelOpen, () => _fightRoundPanel.UpdateWidgetArgs(new SubWidget_FightRoundPanel.Args()));
+        HookRoundPanel(
+            PlayFightRoundPanelOpen, () => _fightRoundPanel.UpdateWidgetArgs(new SubWidget_FightRoundPanel.Args()));
         Create<SubWidget_FightRoundPanelSimpleBoss>(VM.FightRoundPanelSimple);
         Create<SubWidget_FightBossIcon>(VM.FightBossIcon);
 

@@ -9,7 +9,11 @@ public sealed class Menu_FightSetMenu() : VellumMenuWidget<Menu_FightSetMenu.Vie
     private const string SurrenderPopup = "E_Surrender";
 
     private static readonly Type[] SettingPanelTypes =
-        [typeof(SubWidget_GraphicSettingPanel), typeof(SubWidget_SoundSettingPanel), typeof(SubWidget_MiscSettingPanel)];
+    [
+        typeof(SubWidget_GraphicSettingPanel),
+        typeof(SubWidget_SoundSettingPanel),
+        typeof(SubWidget_MiscSettingPanel),
+    ];
 
     private List<SubWidget_SettingPanelBase> _settingPanelWidgets = [];
 

@@ -1,6 +1,8 @@
 namespace Vx.UI;
 
-/// <summary>A number over a point of the scene. Those that follow each other take different slots side by side.</summary>
+/// <summary>
+/// A number over a point of the scene. Those that follow each other take different slots side by side.
+/// </summary>
 public abstract class FloatingSceneNumber<TViewModel>(string component) : VellumFloatingSceneWidget("Common", component)
     where TViewModel : FloatingNumberViewModel, new()
 {
@@ -14,7 +16,8 @@ public abstract class FloatingSceneNumber<TViewModel>(string component) : Vellum
         Subscribe(() => VM.AutoBindComponents(View), VM.Clear);
         var manager = SceneWidgetManager.Instance;
         if (_registeredWith != manager.Panel)
-            manager.RegisterFloatingWidgetClass(GetType(), UICustomConfig.Current.FloatingDamageVerticalRandomSlotCount);
+            manager.RegisterFloatingWidgetClass(
+                GetType(), UICustomConfig.Current.FloatingDamageVerticalRandomSlotCount);
         _registeredWith = manager.Panel;
     }
 

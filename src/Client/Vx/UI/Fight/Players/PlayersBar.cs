@@ -35,7 +35,8 @@ public abstract class PlayersBar<TViewModel>(string component) : HudWidget<TView
         Subscribe(
             () => WorldEvents.OnPlayerReadyStateChanged += OnPlayerReadyStateChanged,
             () => WorldEvents.OnPlayerReadyStateChanged -= OnPlayerReadyStateChanged);
-        Subscribe(() => ViewEvents.UpdateDragDropControl += ShowDrag, () => ViewEvents.UpdateDragDropControl -= ShowDrag);
+        Subscribe(
+            () => ViewEvents.UpdateDragDropControl += ShowDrag, () => ViewEvents.UpdateDragDropControl -= ShowDrag);
     }
 
     private void ShowPlayer(uint player, UiComponent icon, UiText name, UiButton lordButton)
@@ -58,7 +59,8 @@ public abstract class PlayersBar<TViewModel>(string component) : HudWidget<TView
         Listen(VM.EmojiDifang.OnClick, _emojiDifang.Close);
         Subscribe(() => ViewEvents.ShowEmoji += ShowEmoji, () => ViewEvents.ShowEmoji -= ShowEmoji);
         Subscribe(
-            () => ViewEvents.ChangeEmojiMenuVis += HideEmojiButton, () => ViewEvents.ChangeEmojiMenuVis -= HideEmojiButton);
+            () => ViewEvents.ChangeEmojiMenuVis += HideEmojiButton,
+            () => ViewEvents.ChangeEmojiMenuVis -= HideEmojiButton);
         FollowBan(EControlAuthoringOp.SendExpression, HideEmojiButton);
         HideEmojiButton(FightView.Gate.IsSendExpressionForbidden);
     }

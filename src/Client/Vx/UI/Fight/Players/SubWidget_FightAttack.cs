@@ -3,7 +3,9 @@ using Vx.Fight.Logic;
 
 namespace Vx.UI;
 
-/// <summary>The total attack of one player's minions, beside that board. A rival's is only told once both are ready.</summary>
+/// <summary>
+/// The total attack of one player's minions, beside that board. A rival's is only told once both are ready.
+/// </summary>
 public sealed class SubWidget_FightAttack() : HudWidget<SubWidget_FightAttack.ViewModel>("FightAttack")
 {
     private const int RivalPage = 1;

@@ -13,7 +13,8 @@ public readonly record struct SessionAnswer(uint Branch, string Title)
                 continue;
 
             var values = paramStrs?.ElementAtOrDefault(index) ?? [];
-            var filled = values.Index().Aggregate(title, (text, value) => text.Replace($"{{{value.Index}}}", value.Item));
+            var filled = values.Index().Aggregate(
+                title, (text, value) => text.Replace($"{{{value.Index}}}", value.Item));
             answers.Add(new((uint)index + 1, filled));
         }
 

@@ -31,7 +31,8 @@ public sealed class SubWidget_FightSessionBtn : SubWidget_CommonButton
     }
 
     /// <summary>Moves smoothly between the world's frames, and never lags behind them.</summary>
-    public override void OnTick() => _time.TimeBar.Value = double.Max(_time.TimeBar.Value + Time.DeltaTime, ElapsedInWorld);
+    public override void OnTick() =>
+        _time.TimeBar.Value = double.Max(_time.TimeBar.Value + Time.DeltaTime, ElapsedInWorld);
 
     public sealed class TimeBarArgs : WidgetArgs
     {

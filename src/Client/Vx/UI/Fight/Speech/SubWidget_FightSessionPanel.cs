@@ -4,7 +4,8 @@ using Vx.Fight.Logic;
 namespace Vx.UI;
 
 /// <summary>A story dialog inside a level: an actor says a line, and the player may pick one of two answers.</summary>
-public sealed class SubWidget_FightSessionPanel() : HudWidget<SubWidget_FightSessionPanel.ViewModel>("FightSessionPanel")
+public sealed class SubWidget_FightSessionPanel()
+    : HudWidget<SubWidget_FightSessionPanel.ViewModel>("FightSessionPanel")
 {
     private SubWidget_FightSessionActorLoader _actorLoader = null!;
     private Session? _current;
@@ -20,8 +21,10 @@ public sealed class SubWidget_FightSessionPanel() : HudWidget<SubWidget_FightSes
         if (Hub is FightDataHubPVE hub)
             OnEnterSession(hub.GetCurSessionId(), hub.GetCurSessionParamStrs());
 
-        Subscribe(() => WorldEvents.OnEnterSession += OnEnterSession, () => WorldEvents.OnEnterSession -= OnEnterSession);
-        Subscribe(() => WorldEvents.OnLeaveSession += OnLeaveSession, () => WorldEvents.OnLeaveSession -= OnLeaveSession);
+        Subscribe(
+            () => WorldEvents.OnEnterSession += OnEnterSession, () => WorldEvents.OnEnterSession -= OnEnterSession);
+        Subscribe(
+            () => WorldEvents.OnLeaveSession += OnLeaveSession, () => WorldEvents.OnLeaveSession -= OnLeaveSession);
         Subscribe(
             () => VellumLongPressRegister.Register(
                 VM.HideBtn, null, () => VM.BtnList.Visible = false, () => VM.BtnList.Visible = true),
@@ -61,7 +64,8 @@ public sealed class SubWidget_FightSessionPanel() : HudWidget<SubWidget_FightSes
         if (_current?.Row is not { } row || row.Id != sessionId)
         {
             Logging.LogInfo(
-                this, $"OnLeaveSession failed! Current session[{_current?.Row.Id ?? 0}] is not match session[{sessionId}]");
+                this,
+                $"OnLeaveSession failed! Current session[{_current?.Row.Id ?? 0}] is not match session[{sessionId}]");
             return;
         }
 

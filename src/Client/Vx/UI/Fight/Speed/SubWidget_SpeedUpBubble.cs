@@ -11,7 +11,8 @@ public sealed class SubWidget_SpeedUpBubble() : HudWidget<SubWidget_SpeedUpBubbl
         base.OnConstruct();
         _emoji = CreateWidget<SubWidget_DazeZeziEmoji>(this, VM.Emoji);
         Subscribe(
-            () => WorldEvents.OnDazeZeziReleaseSpeedUp += OnSpeedUp, () => WorldEvents.OnDazeZeziReleaseSpeedUp -= OnSpeedUp);
+            () => WorldEvents.OnDazeZeziReleaseSpeedUp += OnSpeedUp,
+            () => WorldEvents.OnDazeZeziReleaseSpeedUp -= OnSpeedUp);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)

@@ -3,7 +3,8 @@ using Vx.Fight;
 namespace Vx.UI;
 
 /// <summary>Shows how fast the world runs, and asks for the next speed when clicked.</summary>
-public sealed class SubWidget_SwitchSpeedButton() : HudWidget<SubWidget_SwitchSpeedButton.ViewModel>("SwitchSpeedButton")
+public sealed class SubWidget_SwitchSpeedButton()
+    : HudWidget<SubWidget_SwitchSpeedButton.ViewModel>("SwitchSpeedButton")
 {
     // One for each page of the state controller.
     private static readonly uint[] Speeds = [1, 2, 4];
@@ -14,7 +15,8 @@ public sealed class SubWidget_SwitchSpeedButton() : HudWidget<SubWidget_SwitchSp
         Listen(View.OnClick, OnClick);
         if (FightSystem.Instance.GameEntryOption is EGameEntryOption.Normal or EGameEntryOption.FightTest)
         {
-            Subscribe(() => WorldEvents.OnWorldTimescaleChanged += Show, () => WorldEvents.OnWorldTimescaleChanged -= Show);
+            Subscribe(
+                () => WorldEvents.OnWorldTimescaleChanged += Show, () => WorldEvents.OnWorldTimescaleChanged -= Show);
             Show(World.TickDispatcher.LogicTickSpeedMulti);
         }
         else
