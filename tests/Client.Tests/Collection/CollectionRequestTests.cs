@@ -142,35 +142,4 @@ public sealed class CollectionRequestTests : LobbyTest
 
     private static Dictionary<uint, SCSGoalRewardNodeStat> Goal(E_GOAL_STATUS status) =>
         new() { [1] = new() { status = status } };
-
-    private void Check<TReq>(Func<Task> request, object success, Func<bool> hasChanged, bool hasHeadRefusal = true)
-        where TReq : class
-    {
-        void Run(string how, bool expected)
-        {
-            Client.Host.Run(request());
-            Assert.True(hasChanged() == expected, $"{typeof(TReq).Name}, {how}");
-        }
-
-        Peer.Lose<TReq, bool>(async () =>
-        {
-            await request();
-            return true;
-        });
-        Assert.False(hasChanged(), $"{typeof(TReq).Name}, lost");
-
-        if (hasHeadRefusal)
-        {
-            Peer.Refuse<TReq>();
-            Run("refused in the head", false);
-        }
-
-        var result = success.GetType().GetProperty("result")!;
-        Peer.Answer<TReq>(_ => success);
-        result.SetValue(success, Enum.ToObject(result.PropertyType, (int)ECSCARDGROUP_ERROR));
-        Run("refused", false);
-
-        result.SetValue(success, Enum.ToObject(result.PropertyType, 0));
-        Run("accepted", true);
-    }
 }

@@ -17,7 +17,7 @@ public sealed class CollectionTests : LobbyTest
         {
             Assert.Equal((10, 3u, 1u), (Cards.PlayerCardDict.Count, Lord.DazeZeziLevel, Lord.DazeZeziSkinId));
             Assert.Equal((CHAOS, 9), (FactionSystem.Instance.CurrentSelectedFaction, Deck.Count(id => id != 0)));
-            Assert.Equal((7, 1u), (Lord.PlayerEmojiSet.Count, Lord.RelicCollectionLevel));
+            Assert.Equal((7, 2u), (Lord.PlayerEmojiSet.Count, Lord.RelicCollectionLevel));
             Assert.Equal((1, 1, 1), Badges());
             var relics = MinionSystem.Instance.TotalVisibleRelicCount;
 

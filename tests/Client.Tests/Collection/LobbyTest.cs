@@ -39,4 +39,38 @@ public abstract class LobbyTest
         Client.Host.RunUntil(() => Client.State == GlobalState.Init || Client.State == GlobalState.SplashScreen);
         Peer.LogIn(account);
     }
+
+    protected void Check<TReq>(Func<Task> request, object success, Func<bool> hasChanged, bool hasHeadRefusal = true)
+        where TReq : class
+    {
+        void Run(string how, bool expected)
+        {
+            Client.Host.Run(request());
+            Assert.True(hasChanged() == expected, $"{typeof(TReq).Name}, {how}");
+        }
+
+        Peer.Lose<TReq, bool>(async () =>
+        {
+            await request();
+            return true;
+        });
+        Assert.False(hasChanged(), $"{typeof(TReq).Name}, lost");
+
+        if (hasHeadRefusal)
+        {
+            Peer.Refuse<TReq>();
+            Run("refused in the head", false);
+        }
+
+        Peer.Answer<TReq>(_ => success);
+        if ((success.GetType().GetProperty("result") ?? success.GetType().GetProperty("res")) is { } result)
+        {
+            result.SetValue(success, Enum.ToObject(result.PropertyType, 1));
+            Run("refused", false);
+            Client.TakeErrors();
+            result.SetValue(success, Enum.ToObject(result.PropertyType, 0));
+        }
+
+        Run("accepted", true);
+    }
 }

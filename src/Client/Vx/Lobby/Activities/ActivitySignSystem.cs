@@ -21,7 +21,8 @@ public sealed class ActivitySignSystem : LobbySystemBase<ActivitySignSystem>
 
     public async Task GetSignItems(uint signInId)
     {
-        var reply = await LobbyRequest.Send<MSGGetSignInInfoReq, MSGGetSignInInfoRsp>(new() { signInfoID = signInId }, false);
+        var reply =
+            await LobbyRequest.Send<MSGGetSignInInfoReq, MSGGetSignInInfoRsp>(new() { signInfoID = signInId }, false);
         if (reply is not null && !reply.IsRefused(reply.result))
             _signins[signInId] = [.. reply.signInInfo.OrderBy(node => node.seq)];
     }

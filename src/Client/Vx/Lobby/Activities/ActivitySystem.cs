@@ -36,7 +36,8 @@ public sealed class ActivitySystem : LobbySystemBase<ActivitySystem>
 
     public async Task GetOperationInfos(SendOperationParams options)
     {
-        var reply = await LobbyRequest.Send<MSGGetOperationActivityInfoReq, MSGGetOperationActivityInfoRsp>(new(), options);
+        var reply =
+            await LobbyRequest.Send<MSGGetOperationActivityInfoReq, MSGGetOperationActivityInfoRsp>(new(), options);
         if (reply is null)
             return;
 

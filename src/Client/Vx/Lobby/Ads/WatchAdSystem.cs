@@ -61,7 +61,8 @@ public sealed class WatchAdSystem : LobbySystemBase<WatchAdSystem>
     /// <summary>The server's confirmation of a watched advert, or null once the error has been shown.</summary>
     public async Task<MSGClientGetAdStatuRsp?> RetryReqGetAdStatus(string adId)
     {
-        var reply = await LobbyRequest.Send<MSGClientGetAdStatuReq, MSGClientGetAdStatuRsp>(new() { ad_uid = adId }, true);
+        var reply =
+            await LobbyRequest.Send<MSGClientGetAdStatuReq, MSGClientGetAdStatuRsp>(new() { ad_uid = adId }, true);
         if (reply is { res: 0 })
             return reply;
 

@@ -25,7 +25,8 @@ public sealed partial class BattlePassSystem
     /// <summary>The medals collected toward the next chest.</summary>
     public uint CurrentWaterNum => HasWater() ? GetWaterNumByMedal(TotalMedal) : 0;
 
-    private Dictionary<uint, BattlePassReward> Levels => BattlePassRewardDictKeyLevel.GetValueOrDefault(CurrentSeasonId, []);
+    private Dictionary<uint, BattlePassReward> Levels =>
+        BattlePassRewardDictKeyLevel.GetValueOrDefault(CurrentSeasonId, []);
     private List<uint> Totals => BattlePassLevelToMedalAccCountList.GetValueOrDefault(CurrentSeasonId) ?? [0];
     private uint AwardsPerLevel => CurrentSeasonIsPlus ? 2u : 1u;
     private uint ObtainedCount => (uint)(_obtainedNormalAwards.Count + _obtainedPlusAwards.Count);

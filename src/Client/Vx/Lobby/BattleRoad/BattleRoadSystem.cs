@@ -71,7 +71,8 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
 
     public void CheckCurrentFactionMismatch()
     {
-        if (CurrentNode is { factionType: not 0 and var wanted } && wanted != FactionSystem.Instance.CurrentSelectedFaction)
+        if (CurrentNode is { factionType: not 0 and var wanted }
+            && wanted != FactionSystem.Instance.CurrentSelectedFaction)
             LobbyUiEvent.OnBattleRoadFactionMismatch?.Invoke(wanted);
     }
 

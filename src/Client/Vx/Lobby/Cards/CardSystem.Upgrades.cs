@@ -71,7 +71,8 @@ public sealed partial class CardSystem
         }
 
         if (held > 0)
-            Items.SetItemCount(UniversalChip, ItemSystem.CardUniversalChipSubIdDict[rarity], held - uint.Min(held, count));
+            Items.SetItemCount(
+                UniversalChip, ItemSystem.CardUniversalChipSubIdDict[rarity], held - uint.Min(held, count));
         HandleCardLevelUpRedDot();
     }
 

@@ -84,7 +84,8 @@ public sealed partial class ItemSystem
             return [];
         }
 
-        return _itemSkinInfoDict.GetValueOrDefault(item.SkinId, []).Where(tier => count >= tier.CountThreshold).Reverse();
+        return _itemSkinInfoDict.GetValueOrDefault(item.SkinId, []).Where(tier => count >= tier.CountThreshold)
+            .Reverse();
     }
 
     private string SkinIconOf(E_ITEM_TYPE type, uint subId, bool useSmallIcon)

@@ -69,7 +69,8 @@ public sealed class MainTaskSystem : LobbySystemBase<MainTaskSystem>
     /// <summary>The chapter's award, which the caller hands to the reward system; null when the claim failed.</summary>
     public async Task<SCSAwardDetail?> ReqGetChapterRewards()
     {
-        var reply = await LobbyRequest.Send<MSGGetMainQuestChapterRewardReq, MSGGetMainQuestChapterRewardRsp>(new(), true);
+        var reply =
+            await LobbyRequest.Send<MSGGetMainQuestChapterRewardReq, MSGGetMainQuestChapterRewardRsp>(new(), true);
         if (reply is null || reply.IsRefused(reply.result))
             return null;
 
@@ -130,7 +131,8 @@ public sealed class MainTaskSystem : LobbySystemBase<MainTaskSystem>
             new SubWidget_MainTaskBubble.MainTaskBubbleWidgets
             {
                 ShowType = isFinished ? 1 : 0,
-                Content = isFinished ? row.Name.Text() : ObjectiveManager.ParseObjectiveDesc(row.Desc.Text(), row.ObjectiveIDs),
+                Content = isFinished ? row.Name.Text() : ObjectiveManager.ParseObjectiveDesc(
+                    row.Desc.Text(), row.ObjectiveIDs),
             });
     }
 }

@@ -100,7 +100,8 @@ public sealed partial class MatchModeSystem
         group.UnlockedModeActIds.Add(state.id);
         RefreshGoalRewardsRedDot(state.id, int.Max(state.mark, 0));
         if (state.challengeTicketLeft != 0)
-            ItemSystem.Instance.SetItemCount(activity.ConsumeItemType, activity.ConsumeItemSubId, state.challengeTicketLeft);
+            ItemSystem.Instance.SetItemCount(
+                activity.ConsumeItemType, activity.ConsumeItemSubId, state.challengeTicketLeft);
     }
 
     private async Task RefreshTutorialEntryMode()

@@ -7,7 +7,8 @@ public sealed partial class PropGardenSystem
     private int _changeTimes;
     private int _sproutTimes;
 
-    private static AnalyticsTrackSystem? Analytics => AnalyticsTrackSystem.NeedTrack ? AnalyticsTrackSystem.Instance : null;
+    private static AnalyticsTrackSystem? Analytics =>
+        AnalyticsTrackSystem.NeedTrack ? AnalyticsTrackSystem.Instance : null;
 
     public void MergeGardenOpen()
     {
@@ -45,7 +46,8 @@ public sealed partial class PropGardenSystem
         _sproutTimes++;
         var slots = garden.gardenSlots.Zip(isSprouted, (slot, isNew) => (Slot: slot, IsNew: isNew)).ToList();
         List<string> newIds = [.. slots.Where(entry => entry.IsNew).Select(entry => $"{entry.Slot.commo_Id}")];
-        List<string> allIds = [.. slots.Where(entry => entry.Slot.commo_Id != 0).Select(entry => $"{entry.Slot.commo_Id}")];
+        List<string> allIds =
+            [.. slots.Where(entry => entry.Slot.commo_Id != 0).Select(entry => $"{entry.Slot.commo_Id}")];
         Analytics?.MergeGardenSprout(newIds.Count, slots.Count(entry => !entry.Slot.isUnlock), newIds, allIds);
     }
 

@@ -33,7 +33,8 @@ public sealed partial class PropGardenSystem
         var request = new MSGGardenSproutReq();
         if (sproutAd)
         {
-            var adId = await WatchAdSystem.Instance.ShowAd(AdUnitType.Reward, "Sprout", "E_FUNC_TYPE_SYNTH_GARDEN");
+            var adId = await WatchAdSystem.Instance.ShowAd(
+                AdUnitType.Reward, "Sprout", nameof(E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
             if (adId.Length == 0)
                 return null;
 
@@ -76,7 +77,8 @@ public sealed partial class PropGardenSystem
     /// <summary>Digs a slot out.</summary>
     public async Task<bool> ClearSlotReq(uint slotIndex)
     {
-        var reply = await LobbyRequest.Send<MSGGardenDigoutReq, MSGGardenDigoutRsp>(new() { slotIdx = slotIndex }, true);
+        var reply =
+            await LobbyRequest.Send<MSGGardenDigoutReq, MSGGardenDigoutRsp>(new() { slotIdx = slotIndex }, true);
         if (reply?.result == EMPTY_SLOT)
             PopupManager.Instance.Add("E_Shop_Shelf_Not_Exist");
         if (reply is null or { result: EMPTY_SLOT } || !Succeeded(reply, reply.result))
@@ -94,7 +96,8 @@ public sealed partial class PropGardenSystem
     public async Task<bool> BuyGardenGoodsReq(uint slotIndex, uint starLevel, string? stackMenu)
     {
         Logging.LogInfo(this, $"OnBuy{slotIndex}");
-        if (await LobbyRequest.Send<MSGGardenTradeReq, MSGGardenTradeRsp>(new() { slotIdx = slotIndex }, true) is not { } reply)
+        if (await LobbyRequest.Send<MSGGardenTradeReq, MSGGardenTradeRsp>(
+            new() { slotIdx = slotIndex }, true) is not { } reply)
             return false;
 
         if (reply.result != SUCC)

@@ -80,7 +80,8 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
     public uint GetQuestListExpiredTime(E_QUEST_TYPE kind) => StateOf(kind).Expiry;
 
     public bool DoseMinionQuestContainCard(uint cardId) =>
-        LiveQuestDataDict.GetValueOrDefault(E_QUEST_TYPE_MINION)?.Values.Any(quest => quest.rand_param == cardId) == true;
+        LiveQuestDataDict.GetValueOrDefault(E_QUEST_TYPE_MINION)?.Values.Any(
+            quest => quest.rand_param == cardId) == true;
 
     /// <summary>Fetches one kind past the data cache. A locked kind has no quests.</summary>
     public async Task<Dictionary<int, PbQuestLiveData>?> GetQuestList(E_QUEST_TYPE kind, bool isBlock)
@@ -109,7 +110,8 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
 
         var state = StateOf(kind);
         state.NextGeneration = (uint)reply.next_gen_time;
-        state.Expiry = reply.next_gen_time > LoginSystem.Instance.ServerTime ? state.NextGeneration + ExpiredRetryInterval : 0;
+        state.Expiry =
+            reply.next_gen_time > LoginSystem.Instance.ServerTime ? state.NextGeneration + ExpiredRetryInterval : 0;
         state.Timer.Clear();
         if (state.Expiry != 0)
             state.Timer.SetFor(state.Expiry, 0, () => Refetch(kind, isBlock: false).Forget());
@@ -117,7 +119,8 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         RestCount = reply.reset_quest_nums;
         (state.HasExtraReward, state.AwardedCount) = (reply.additional_award_stat == 1, reply.awarded_quest_num);
         foreach (var quest in quests.Values)
-            RedDotSystem.Instance.SetInvokeRedDot("QuestComplete", quest.statu == Finished ? 1 : 0, kind, quest.quest_id);
+            RedDotSystem.Instance.SetInvokeRedDot(
+                "QuestComplete", quest.statu == Finished ? 1 : 0, kind, quest.quest_id);
         HandleExtraRewardRedDot(kind);
         LobbyUiEvent.OnBpQuestListUpdated?.Invoke();
         return quests;
@@ -125,9 +128,11 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
 
     private static bool IsUnlocked(E_QUEST_TYPE kind) =>
         FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST)
-        && (kind != E_QUEST_TYPE_MINION || FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_MINION_QUEST));
+        && (kind != E_QUEST_TYPE_MINION
+            || FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_MINION_QUEST));
 
-    private static Task Refetch(E_QUEST_TYPE kind, bool isBlock) => DataCacheSystem.Instance.ForceGetData(Access, kind, isBlock);
+    private static Task Refetch(E_QUEST_TYPE kind, bool isBlock) =>
+        DataCacheSystem.Instance.ForceGetData(Access, kind, isBlock);
 
     // Minion quests wait for both functions, whichever comes last.
     private static void OnFunctionUnlock(E_FUNC_TYPE function)
@@ -170,7 +175,8 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
     private async Task Refresh()
     {
         await Task.WhenAll(
-            PassKinds.Append(E_QUEST_TYPE_MINION).Select(kind => DataCacheSystem.Instance.GetData(Access, kind, false)));
+            PassKinds.Append(E_QUEST_TYPE_MINION)
+                .Select(kind => DataCacheSystem.Instance.GetData(Access, kind, false)));
         HandleBubble(E_BUBBLE_TYPE.E_BP_QUEST_COMPLETE, "complete", 1, CachedBubbleInfo.CompleteQuestCount);
         HandleBubble(E_BUBBLE_TYPE.E_BP_QUEST_PROGRESS, "progress", 0, CachedBubbleInfo.ProgressionQuestCount);
         CachedBubbleInfo.Reset();
@@ -181,7 +187,8 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         if (count == 0)
             return;
 
-        BubbleSystem.Instance.PushBubble(type, name, new SubWidget_BPQuestBubble.Args { ShowType = showType, Num = count });
+        BubbleSystem.Instance.PushBubble(
+            type, name, new SubWidget_BPQuestBubble.Args { ShowType = showType, Num = count });
         Logging.LogInfo(this, $"HandleBubble: {name} {count} quest");
     }
 

@@ -90,7 +90,8 @@ public sealed partial class RewardSystem
         if (item is not null)
         {
             Logging.LogInfo(
-                this, $"UpdateCacheOfAward - {list}: type={(E_ITEM_TYPE)item.type}, subId={item.id}, count={item.num}{more}");
+                this,
+                $"UpdateCacheOfAward - {list}: type={(E_ITEM_TYPE)item.type}, subId={item.id}, count={item.num}{more}");
         }
     }
 }

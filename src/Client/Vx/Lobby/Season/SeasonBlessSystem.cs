@@ -2,7 +2,7 @@ using static Vx.Lobby.SeasonBlessItemStatus;
 
 namespace Vx.Lobby;
 
-/// <summary>The season's series of blessings: magic that unlocks in turn, of which the latest works in fights.</summary>
+/// <summary>The season's blessings: magic that unlocks in turn, of which the latest works in fights.</summary>
 public sealed class SeasonBlessSystem : LobbySystemBase<SeasonBlessSystem>
 {
     public static readonly DataTable<uint, SeasonBless> SeasonBlessConfigTable = new(row => row.Id);
@@ -137,7 +137,8 @@ public sealed class SeasonBlessSystem : LobbySystemBase<SeasonBlessSystem>
     private void SetSeasonBlessInfo(MSGGetSeasonBlessRsp reply)
     {
         int IndexOfLast(List<uint> magicIds) =>
-            magicIds is [.., var last] ? SeasonBlessItemDatas.FindIndex(item => item.SeasonBlessConfig.MagicId == last) : -1;
+            magicIds is [.., var last] ? SeasonBlessItemDatas.FindIndex(
+                item => item.SeasonBlessConfig.MagicId == last) : -1;
 
         var active = IndexOfLast(reply.magicIds);
         foreach (var (index, item) in SeasonBlessItemDatas.Index())

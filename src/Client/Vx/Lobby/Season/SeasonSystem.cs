@@ -79,7 +79,8 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
 
     public async Task UpdateSeasonSettleStep(uint step)
     {
-        if (await LobbyRequest.Send<MSGSetSeasonStepReq, MSGSetSeasonStepRsp>(new() { step = step }, false) is { } reply)
+        if (await LobbyRequest.Send<MSGSetSeasonStepReq, MSGSetSeasonStepRsp>(
+            new() { step = step }, false) is { } reply)
         {
             SettleSeasonInfo?.settlementStep = reply.step;
             Logging.LogInfo(this, $"Season settle step update success: step[{step}]");

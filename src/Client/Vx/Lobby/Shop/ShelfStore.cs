@@ -25,7 +25,8 @@ public sealed class ShelfStore(E_SALE_SHOP_TYPE type)
     public void SortChains() => Shelves.ForEach(SortChain);
 
     private static void SortChain(SCSLobbyShelf head) =>
-        head.chainShelfs = [.. head.chainShelfs.OrderBy(shelf => ShopSystem.SortOf(shelf.shelfId)).ThenBy(shelf => shelf.shelfId)];
+        head.chainShelfs =
+            [.. head.chainShelfs.OrderBy(shelf => ShopSystem.SortOf(shelf.shelfId)).ThenBy(shelf => shelf.shelfId)];
 
     private static bool ReplaceIn(List<SCSLobbyShelf> shelves, SCSLobbyShelf shelf)
     {

@@ -28,10 +28,12 @@ public sealed partial class ShopSystem
         bool IsItem(LobbyShopGoods? row) => row?.ItemType == itemType && row.ItemSubId == subId;
 
         bool Sells(LobbyShopGoods? row) => row is { PackgeId: not 0 }
-            ? ShopPackageConfigTable.GetItem(row.PackgeId)?.GoodsIds.Select(ShopGoodsConfigTable.GetItem).Any(IsItem) == true
+            ? ShopPackageConfigTable.GetItem(row.PackgeId)?.GoodsIds.Select(ShopGoodsConfigTable.GetItem)
+                .Any(IsItem) == true
             : IsItem(row);
 
-        return shelf.lobbyGoods.Select(goods => ShopGoodsConfigTable.GetItem(goods.id)).FirstOrDefault(Sells) is { } found
+        return shelf.lobbyGoods.Select(goods => ShopGoodsConfigTable.GetItem(goods.id))
+            .FirstOrDefault(Sells) is { } found
             ? new ShopExtra(shelf.shelfId, found.Id, found.PackgeId != 0)
             : null;
     }
@@ -60,9 +62,11 @@ public sealed partial class ShopSystem
                 continue;
 
             if (!isMain)
-                MenuManager.Instance.OpenOverlay(PackMenu, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
+                MenuManager.Instance.OpenOverlay(
+                    PackMenu, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
             else if (found.IsPackage)
-                MenuManager.Instance.OpenOverlay("ShopBuyConfirmPack", new Menu_ShopBuyConfirmPack.ShopConfirmPackArgs { LobbyShelf = shelf });
+                MenuManager.Instance.OpenOverlay(
+                    "ShopBuyConfirmPack", new Menu_ShopBuyConfirmPack.ShopConfirmPackArgs { LobbyShelf = shelf });
             else
                 ShowSingleBuyDetail(itemType, subId, shelf, found.GoodsId);
             return;

@@ -18,7 +18,8 @@ public sealed partial class ShopSystem
     }
 
     public void PushFrontPage(SCSLobbyShelf shelf) =>
-        FrontPageSystem.Instance.PushFrontPage(PackPage, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
+        FrontPageSystem.Instance.PushFrontPage(
+            PackPage, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
 
     public void FinishPackFrontPage()
     {
@@ -30,7 +31,8 @@ public sealed partial class ShopSystem
     public int GetFrontPagePackCount()
     {
         Logging.LogInfo(this, "GetFrontPagePackCount");
-        _shopShelfFrontPageValid.ForEach(shelf => Logging.LogInfo(this, $"shelfId:{shelf.shelfId} shelfType:{shelf.shopType}"));
+        _shopShelfFrontPageValid.ForEach(
+            shelf => Logging.LogInfo(this, $"shelfId:{shelf.shelfId} shelfType:{shelf.shopType}"));
         Logging.LogInfo(this, "GetFrontPagePackCount End");
         return _shopShelfFrontPageValid.Count;
     }

@@ -20,7 +20,8 @@ public sealed partial class ShopSystem
 
     public void UpdateFrontPageShelfRedDot(SCSLobbyShelf? shelf) => UpdateBadges(_frontPage, shelf);
 
-    public void UpdateFrontPageShelfRedDot(uint shelfId) => UpdateFrontPageShelfRedDot(GetLobbyShelfFromFrontPage(shelfId));
+    public void UpdateFrontPageShelfRedDot(uint shelfId) =>
+        UpdateFrontPageShelfRedDot(GetLobbyShelfFromFrontPage(shelfId));
 
     public void ClearShopRed()
     {
@@ -74,7 +75,8 @@ public sealed partial class ShopSystem
         if (seen.Count == 0 || shelf.shelfTyp != E_SHELF_TYPE.NORMAL)
             return;
 
-        await UnMarkNewFlag(new() { newFlagGoods = { [shelf.shelfId] = new() { ids = seen.ConvertAll(goods => goods.id) } } });
+        await UnMarkNewFlag(
+            new() { newFlagGoods = { [shelf.shelfId] = new() { ids = seen.ConvertAll(goods => goods.id) } } });
         await Refetch(shelf.shopType, isBlock: false);
     }
 
@@ -98,7 +100,8 @@ public sealed partial class ShopSystem
         {
             var config = ShopGoodsConfigTable.GetItem(goods.id);
             if (config is null && isUnlocked)
-                Logging.LogError(this, $"shelf id{head.shelfId} can not find goods id:{goods.id},please contact server developer");
+                Logging.LogError(
+                    this, $"shelf id{head.shelfId} can not find goods id:{goods.id},please contact server developer");
 
             var isOnSale = isUnlocked && config is not null && !IsSoldOut(goods);
             var isFree = isOnSale && config is { CurrencyCount: 0, CurrencyType: not E_ITEM_TYPE.E_ITEM_TYPE_AD_READ };

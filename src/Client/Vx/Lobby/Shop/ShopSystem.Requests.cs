@@ -33,7 +33,8 @@ public sealed partial class ShopSystem
     /// <summary>Fetches a shop past the data cache, which holds true once that has worked.</summary>
     public async Task<bool> GetShopInfo(E_SALE_SHOP_TYPE shopType, bool isBlock)
     {
-        if (shopType == E_SALE_SHOP_TYPE_MAIN && !FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_SHOP))
+        if (shopType == E_SALE_SHOP_TYPE_MAIN
+            && !FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_SHOP))
             return false;
 
         var reply = await LobbyRequest.Send<MSGGetLobbyShopInfoReq, MSGGetLobbyShopInfoRsp>(
@@ -157,7 +158,8 @@ public sealed partial class ShopSystem
             change.Shops.Add(store.Type);
             change.NeedsRebuild = true;
         }
-        else if (ShopShelfConfigTable.GetItem(shelfId) is { } row && _shopShelfPerquisites.Remove(row.Channel, out var perk))
+        else if (ShopShelfConfigTable.GetItem(shelfId) is { } row
+            && _shopShelfPerquisites.Remove(row.Channel, out var perk))
         {
             ClearBadges(_main, perk);
             change.Shops.Add(row.ShopType);

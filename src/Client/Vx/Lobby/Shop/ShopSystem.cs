@@ -3,7 +3,7 @@ using static Common.E_SALE_SHOP_TYPE;
 
 namespace Vx.Lobby;
 
-/// <summary>The in-game shop: the main shop's shelves by tab, the pop-up packs, and the shelves of special rights.</summary>
+/// <summary>The in-game shop: its shelves by tab, the pop-up packs, and the shelves of special rights.</summary>
 public sealed partial class ShopSystem : LobbySystemBase<ShopSystem>
 {
     public const string ShopMenuName = "ShopPanelNew";
@@ -126,7 +126,8 @@ public sealed partial class ShopSystem : LobbySystemBase<ShopSystem>
     {
         ClearShopRed();
         FilterPerquisiteShelves(lobbyShelves.Values);
-        if (PropGardenSystem.Instance.ScsGarden is { gardenSlots.Count: > 0 } && _main.FindHead(PropGardenShelfId) is null)
+        if (PropGardenSystem.Instance.ScsGarden is { gardenSlots.Count: > 0 }
+            && _main.FindHead(PropGardenShelfId) is null)
             _main.Shelves.Add(new SCSLobbyShelf { shelfId = PropGardenShelfId, shopType = E_SALE_SHOP_TYPE_MAIN });
         ResetMainShopData();
     }

@@ -32,7 +32,8 @@ public sealed class StaminaSystem : LobbySystemBase<StaminaSystem>
 
     public async Task GetStaminaInfo()
     {
-        if (await LobbyRequest.Send<MSGGetStaminaInfoReq, MSGGetStaminaInfoRsp>(new(), false) is { staminaInfo: { } info })
+        if (await LobbyRequest.Send<MSGGetStaminaInfoReq, MSGGetStaminaInfoRsp>(
+            new(), false) is { staminaInfo: { } info })
             UpdateStaminaInfo(info);
     }
 

@@ -62,8 +62,11 @@ public sealed partial class TrophyRoadSystem
                 handler => LobbyUiEvent.OnTrophyRoadPlayTrophyChangeEnd += handler,
                 handler => LobbyUiEvent.OnTrophyRoadPlayTrophyChangeEnd -= handler,
                 ended);
-            menu.UpdateWidgetArgs(
-                new Menu_TrophyRoadMain.PlayTrophyChangeArgs { FromTrophy = args.OldTrophy, ToTrophy = args.NewTrophy });
+            menu.UpdateWidgetArgs(new Menu_TrophyRoadMain.PlayTrophyChangeArgs
+            {
+                FromTrophy = args.OldTrophy,
+                ToTrophy = args.NewTrophy,
+            });
             return played;
         }
 

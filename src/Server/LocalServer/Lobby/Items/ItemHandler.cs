@@ -29,7 +29,8 @@ public sealed class ItemHandler : Feature, IListener<FightSettled>
         var asked = request.itemInfo?.itemInfo ?? [];
         var held = call.Account.Get<Inventory>().Items;
         var counts = asked.DistinctBy(item => (item.type, item.id)).Select(item =>
-            held.Find(own => own.type == item.type && own.id == item.id) ?? new SCSItem { type = item.type, id = item.id });
+            held.Find(own => own.type == item.type && own.id == item.id)
+                ?? new SCSItem { type = item.type, id = item.id });
         return new() { itemInfo = new() { itemInfo = [.. counts] } };
     }
 
@@ -119,7 +120,8 @@ public sealed class ItemHandler : Feature, IListener<FightSettled>
             E_ITEM_TYPE_CARD_CHIP => cards,
             E_ITEM_TYPE_CARD => [.. Tables.Of<Card>().Where(card => card.IsPlayerVisible).Select(card => card.Id)],
             E_ITEM_TYPE_MINION_EQUIPMENT =>
-                [.. Tables.Of<MinionEquipment>().Where(relic => cards.Contains(relic.BelongsMinion)).Select(relic => relic.Id)],
+                [.. Tables.Of<MinionEquipment>().Where(relic => cards.Contains(relic.BelongsMinion)).Select(
+                    relic => relic.Id)],
             _ => throw new InvalidDataException($"A prize of type {prize.Type} needs a sub id."),
         };
         if (candidates.Except(belongings.IdsOf(prize.Type)).ToList() is { Count: > 0 } lacking)

@@ -26,7 +26,8 @@ public sealed class BattlePassHandler : Feature
         };
 
         var needed = 0u;
-        foreach (var row in Tables.Of<BattlePassReward>().Where(row => row.SeasonId == info.seasonId).OrderBy(row => row.Level))
+        foreach (var row in Tables.Of<BattlePassReward>().Where(row => row.SeasonId == info.seasonId).OrderBy(
+            row => row.Level))
         {
             needed += row.UnlockMedal;
             if (needed <= info.totalMedal)

@@ -10,7 +10,7 @@ public sealed class BattleRoadProgress
     public int Claimed { get; set; }
 }
 
-/// <summary>Advances the daily battle road by one node for each fight that fits it, and pays the finished nodes.</summary>
+/// <summary>Advances the daily battle road by a node for each fight that fits, and pays finished nodes.</summary>
 public sealed class BattleRoadHandler : Feature, IListener<FightSettled>
 {
     private IReadOnlyList<BattleRoad> Nodes => Tables.Of<BattleRoad>();

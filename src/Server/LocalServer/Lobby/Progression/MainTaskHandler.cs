@@ -50,7 +50,11 @@ public sealed class MainTaskHandler : Feature, IListener<FightSettled>
 
         call.Account.Get<MainTasks>().ClaimedChapters.Add(chapter.Id);
         var items = Get<ItemHandler>();
-        return new() { detail = items.Give(call.Account, E_AWARD_REASON_MAIN_QUEST_CHAPTER, items.PrizesOf(chapter.ChapterRewards)) };
+        return new()
+        {
+            detail = items.Give(
+            call.Account, E_AWARD_REASON_MAIN_QUEST_CHAPTER, items.PrizesOf(chapter.ChapterRewards))
+        };
     }
 
     private static void RequireFinished(E_MAIN_QUEST_STATUS status)
@@ -74,7 +78,8 @@ public sealed class MainTaskHandler : Feature, IListener<FightSettled>
 
     private E_MAIN_QUEST_STATUS StatusOf(Account account, MainQuestChapter chapter) => Status(
         account.Get<MainTasks>().ClaimedChapters.Contains(chapter.Id),
-        TasksOf(chapter).Count(task => account.Get<MainTasks>().ClaimedTasks.Contains(task.Id)) >= chapter.CompletionValue);
+        TasksOf(chapter)
+            .Count(task => account.Get<MainTasks>().ClaimedTasks.Contains(task.Id)) >= chapter.CompletionValue);
 
     private E_MAIN_QUEST_STATUS StatusOf(Account account, MainQuest task) => Status(
         account.Get<MainTasks>().ClaimedTasks.Contains(task.Id),

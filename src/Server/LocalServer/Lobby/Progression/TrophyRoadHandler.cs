@@ -26,12 +26,17 @@ public sealed class TrophyRoadHandler : Feature
         var season = Get<LoginHandler>().CurrentSeason();
         var node = Tables.Find<TrophyRoadConfig>(
             row => row.Id == request.RewardNodeId && (row.SeasonId == 0 || row.SeasonId == season));
-        Refusal.Unless(node != null && node.HistoryTrophy <= call.Account.Get<Ladder>().MostTrophies, ECSTROPHYROAD_ERROR);
+        Refusal.Unless(
+            node != null && node.HistoryTrophy <= call.Account.Get<Ladder>().MostTrophies, ECSTROPHYROAD_ERROR);
         var claimed = call.Account.Get<TrophyRoad>().Claimed;
         Refusal.Unless(!claimed.Contains(node.Id), ECSTROPHYROAD_ALREADY);
 
         claimed.Add(node.Id);
         var prize = new Prize(node.ItemType, node.ItemSubId, node.ItemNum);
-        return new() { detail = Get<ItemHandler>().Give(call.Account, E_AWARD_REASON_TYPE.E_AWARD_REASON_TOTAL_CUP_ROAD, prize) };
+        return new()
+        {
+            detail = Get<ItemHandler>().Give(
+            call.Account, E_AWARD_REASON_TYPE.E_AWARD_REASON_TOTAL_CUP_ROAD, prize)
+        };
     }
 }

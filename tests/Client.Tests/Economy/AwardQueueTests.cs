@@ -1,0 +1,54 @@
+using LocalServer;
+
+namespace Client.Tests;
+
+public sealed class AwardQueueTests : EconomyTest
+{
+    [Fact]
+    public void AwardsCountAtOnceAndShowInOrderPastOneWithNothingToShow() => InLobby(() =>
+    {
+        TestMenus.ShowHome(Client);
+        if (RewardObtainController.Instance is null)
+            new SceneObject("Rewards").AddComponent<RewardObtainController>();
+        var panel = StandIns.Use<StandIns.Menu_RewardPanel>(DisplayLayerType.StackedMenu);
+
+        RewardSystem.Instance.PushAwardDetail(Coins(10, 210));
+        RewardSystem.Instance.PushAwardDetail(new());
+        RewardSystem.Instance.PushAwardDetail(Coins(30, 240));
+        Assert.Equal(240u, Items.PlayerCoinCount);
+
+        foreach (var granted in new uint[] { 10, 30 })
+        {
+            Client.Settle();
+            Assert.True(RewardSystem.Instance.IsShowingReward);
+            Assert.Equal(granted, panel.Lines.Single().Count);
+            MenuManager.Instance.PopStacked("RewardPanel");
+            Client.Settle();
+            LobbyUiEvent.OnRewardPanelReadyToShow!();
+        }
+
+        Assert.False(RewardSystem.Instance.IsShowingReward);
+    });
+
+    [Fact]
+    public void TheTrophyRoadHighlightsOnlyTheNodesThatItClaimed() => InLobby(() =>
+    {
+        Wait();
+        Peer.Answer<MSGReceiveTrophyRoadReq>(request => new MSGReceiveTrophyRoadRsp
+        {
+            result = request.RewardNodeId == 3 ? ECSTrophyRoadResult.ECSTROPHYROAD_ERROR : default,
+        });
+        var road = StandIns.Use<StandIns.Menu_TrophyRoadMain>(DisplayLayerType.OverlayMenu);
+        Peer.Edit(account =>
+        {
+            account.Get<Ladder>().Trophies = account.Get<Ladder>().MostTrophies = 100;
+            account.Get<TrophyRoad>().Claimed = [2];
+        });
+        Client.Host.Run(TrophyRoadSystem.Instance.RequestTrophyRoadInfo());
+        TestMenus.ShowHome(Client);
+        Client.Host.RunUntil(() => TrophyRoadSystem.Instance.FrontPageArgs is null);
+
+        Assert.Equal([0, 3], road.Highlighted);
+        Assert.False(InteractBlockManager.Instance.IsBlockedInteractWithReason(InteractBlockReason.FrontPage));
+    });
+}

@@ -1,0 +1,144 @@
+using LocalServer;
+using static Common.E_FUNC_TYPE;
+using static Common.E_QUEST_TYPE;
+
+namespace Client.Tests;
+
+public sealed class ProgressionTests : EconomyTest
+{
+    private static TrophyRoadSystem Road => TrophyRoadSystem.Instance;
+    private static BattlePassSystem Pass => BattlePassSystem.Instance;
+    private static MainTaskSystem Tasks => MainTaskSystem.Instance;
+    private static QuestSystem Quests => QuestSystem.Instance;
+
+    [Fact]
+    public void ALoginFillsTheSystemsAndTheNextAccountInheritsNothing() => InLobby(
+        () =>
+        {
+            Wait();
+            Assert.Equal((207u, 2u, true), (Items.PlayerCoinCount, Pass.CurrentLevel, Pass.CurrentSeasonIsPlus));
+            Assert.Equal((1, true), (Tasks.CurChapterIdx, Road.AnythingAbleToBeObtained));
+            Assert.True(StaminaSystem.Instance.CurrentStamina > 0);
+            Assert.True(SeasonSystem.Instance.GetCurrentSeasonRemainTime() > TimeSpan.FromDays(3660));
+            Assert.NotEmpty(SeasonBlessSystem.Instance.SeasonBlessItemDatas);
+            Assert.Equal(0u, SeasonBlessSystem.Instance.GetActiveMagicId());
+
+            Peer.Refuse<MSGGetBattlePassReq>();
+            Peer.Refuse<MSGGetMainQuestListReq>();
+            Peer.Refuse<MSGGetTrophyRoadReq>();
+            LogInAgain("bob");
+            Wait();
+            Assert.Equal((200u, 0u, false), (Items.PlayerCoinCount, Pass.CurrentLevel, Pass.CurrentSeasonIsPlus));
+            Assert.Equal((0, false), (Tasks.CurChapterIdx, Road.AnythingAbleToBeObtained));
+            Assert.Equal(2, Peer.Sent<MSGGetStaminaInfoReq>().Count);
+        },
+        account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_COIN, 1, 7);
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, 1, 120);
+            account.Get<BattlePass>().IsGolden = true;
+            account.Get<Ladder>().MostTrophies = 30;
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_MAIN_QUEST);
+        });
+
+    [Fact]
+    public void RoadsAndPass() => InLobby(() =>
+    {
+        Wait();
+        Check<MSGReceiveTrophyRoadReq>(
+            async () =>
+                RewardSystem.Instance.PushAwardDetailWithoutDisplay(await Road.RequestReceiveTrophyRoadReward(1)),
+            new MSGReceiveTrophyRoadRsp { detail = Coins(1, 1) },
+            () => Items.PlayerCoinCount == 1 || Road.GetTrophyRoadItemStatusByIndex(0) != TrophyRoadItemStatus.Locked);
+        Check<MSGGetTrophyRoadReq>(
+            () => Road.OnTrophyChange(5, 9),
+            new MSGGetTrophyRoadRsp { trophyRoadInfo = new() { totalTrophy = 9 } },
+            () => Road.CurrentTrophy == 9 || Road.CurrentDisplayTrophy == 5);
+
+        var battles = BattleRoadSystem.Instance;
+        Unlock(E_FUNC_TYPE_DAILY_BATTLE_PRIZE);
+        Check<MSGGetBattleRoadReq>(
+            battles.GetBattleRoadInfo,
+            new MSGGetBattleRoadRsp { BattleRoad = [new() { id = 1 }], nextRefreshTime = Now + 999 },
+            () => battles.BattleRoadInfo.Count == 1);
+        Check<MSGGetBattleRoadRewardReq>(
+            battles.GetBattleRoadReward,
+            new MSGGetBattleRoadRewardRsp { battleRoadNode = [new() { id = 1 }], award_detail = [Coins(1, 2)] },
+            () => battles.CachedAwardInfo.Count == 1);
+
+        Check<MSGReceiveBattlePassReq>(
+            () => Pass.RequestReceiveBattlePassAward(1, 1, false), new MSGReceiveBattlePassRsp(),
+            () => Pass.GetBattlePassAwardStatus(1, false, 1) == SubWidget_BattlePassListItem.ItemStatus.Obtained);
+        Check<MSGReceiveFinalRewardReq>(
+            () => Pass.RequestReceiveFinalReward(1), new MSGReceiveFinalRewardRsp { detail = Coins(1, 3) },
+            () => Items.PlayerCoinCount == 3);
+        Check<MSGCreatePlusOrderReq>(
+            () => Pass.CreateGoldenPassOrder(1), new MSGCreatePlusOrderRsp(), () => Pass.CurrentSeasonIsPlus);
+        Assert.Equal(0u, Items.PlayerDiamondCount);
+    });
+
+    [Fact]
+    public void TasksAndQuests() => InLobby(() =>
+    {
+        Wait();
+        Check<MSGGetMainQuestListReq>(
+            () => Tasks.GetTaskList(SendOperationParams.DefaultBlocking),
+            new MSGGetMainQuestListRsp { mainQuestList = [new() { quest_id = 101, status = 2 }, new() { quest_id = 102 }] },
+            () => Tasks.MainQuestList is [{ quest_id: 102 }, _]);
+        Check<MSGGetMainQuestRewardReq>(
+            () => Tasks.GetTaskReward(102), new MSGGetMainQuestRewardRsp { chapterStatus = 1 }, () =>
+                Tasks.CanGetChapterReward);
+        Check<MSGGetMainQuestChapterRewardReq>(
+            Tasks.ReqGetChapterRewards, new MSGGetMainQuestChapterRewardRsp(), () => Tasks.ChapterState == 2);
+
+        Unlock(E_FUNC_TYPE_BATTLPASSQUEST);
+        var list = new MSGClientGetQuestListRsp
+        {
+            quest_type = E_QUEST_TYPE_DAILY,
+            live_quest_list = [new() { index = 2, quest_id = 7 }],
+            next_gen_time = Now + 999,
+        };
+        Peer.Answer<MSGClientGetQuestListReq>(_ => list);
+        Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_DAILY, true));
+        var daily = Quests.LiveQuestDataDict[E_QUEST_TYPE_DAILY];
+        Check<MSGClientResetQuestReq>(
+            () => Quests.ResetQuest(E_QUEST_TYPE_DAILY, 2),
+            new MSGClientResetQuestRsp { quest_type = E_QUEST_TYPE_DAILY, index = 2, new_live_quest = new() { quest_id = 8 } },
+            () => daily[2].quest_id == 8);
+
+        Peer.Answer<MSGClientGetQuestListReq>(_ => list, (int)ErrorCode.NotAllowed);
+        Check<MSGClientGetQuestAwardReq>(
+            () => Quests.GetQuestAward(E_QUEST_TYPE_DAILY, 2, new()), new MSGClientGetQuestAwardRsp(), () =>
+                daily.Count == 0);
+        Assert.Equal(0u, Quests.GetQuestListExpiredTime(E_QUEST_TYPE_DAILY));
+        Check<MSGClientGetQuestAdditionalAwardReq>(
+            () => Quests.GetQuestExtraAward(E_QUEST_TYPE_DAILY), new MSGClientGetQuestAdditionalAwardRsp(),
+            () => Quests.HasExtraRewardObtained(E_QUEST_TYPE_DAILY));
+    });
+
+    [Fact]
+    public void BlessingsAndCalendarsEndWithTheLogin() => InLobby(() =>
+    {
+        Wait();
+        var (blessings, calendars) = (SeasonBlessSystem.Instance, ActivitySignSystem.Instance);
+        var second = blessings.SeasonBlessItemDatas[1].SeasonBlessConfig.MagicId;
+        Check<MSGGetSignInInfoReq>(
+            () => calendars.GetSignItems(1), new MSGGetSignInInfoRsp(), () =>
+                calendars.GetSignInfoNodes(1) is not null);
+        Check<MSGGetSignInRewardReq>(
+            () => calendars.GetSignReward(1, 1), new MSGGetSignInRewardRsp { award = Coins(1, 1) },
+            () => Items.PlayerCoinCount == 1);
+        Check<MSGGetSeasonBlessReq>(
+            () => blessings.GetSeasonBlessInfo(true),
+            new MSGGetSeasonBlessRsp { magicIds = [second], unreviewedRedDotMagicIds = [second], nextMagicTime = Now + 40 },
+            () => blessings.GetActiveMagicId() == second);
+        Check<MSGReviewMagicReq>(
+            blessings.ClearMagicRedDot, new MSGReviewMagicRsp(), () => !blessings.SeasonBlessItemDatas[1].IsNew);
+
+        var fetches = Peer.Sent<MSGGetSeasonBlessReq>().Count;
+        LogInAgain("bob");
+        Wait(45);
+        Assert.Equal(fetches, Peer.Sent<MSGGetSeasonBlessReq>().Count);
+        Assert.Null(calendars.GetSignInfoNodes(1));
+    });
+}

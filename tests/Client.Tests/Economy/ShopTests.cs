@@ -1,0 +1,96 @@
+using static Common.E_SALE_SHOP_TYPE;
+
+namespace Client.Tests;
+
+public sealed class ShopTests : EconomyTest
+{
+    private static ShopSystem Shop => ShopSystem.Instance;
+    private static PropGardenSystem Garden => PropGardenSystem.Instance;
+
+    [Fact]
+    public void AFailedFetchIsNotCachedAndAGoneShelfRefetchesItsOwnShop() => InLobby(() =>
+    {
+        Wait();
+        Assert.Null(
+            Client.Host.Run(DataCacheSystem.Instance.GetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE_MAIN)));
+
+        var before = Peer.Sent<MSGGetLobbyShopInfoReq>().Count;
+        Peer.Answer<MSGGetLobbyShelfInfoReq>(
+            _ => new MSGGetLobbyShelfInfoRsp { result = ECSLobbyShopResult.ECSLOBBYSHOP_SHELF_NOT_EXIST });
+        Client.Host.Run(Shop.GetShopShlefInfo(new() { shelfId = 5, shopType = E_SALE_SHOP_TYPE_POPUP }));
+        Assert.Equal(E_SALE_SHOP_TYPE_POPUP, Peer.Sent<MSGGetLobbyShopInfoReq>()[before].shopType);
+
+        var end = 0u;
+        Check<MSGGetPerquisiteGroupReq>(
+            async () => end = await SpecialRightsSystem.Instance.GetPerquisiteGroupEnd(3),
+            new MSGGetPerquisiteGroupRsp { perquisiteGroupID = 3, expireAt = Now + 999 },
+            () => end != 0);
+    });
+
+    [Fact]
+    public void PacksComeAndGoByNotifyAndAnUnexplainedRefusalRefetchesThem() => InLobby(() =>
+    {
+        static SCSLobbyShelf Pack(uint id, uint endTime, uint bought = 0) => new()
+        {
+            shelfId = id,
+            shopType = E_SALE_SHOP_TYPE_POPUP,
+            endTime = endTime,
+            lobbyGoods = [new() { id = 1, count = bought }],
+        };
+        static uint[] Valid() => [.. Shop.ShopShelfFrontPageValid.Select(shelf => shelf.shelfId)];
+
+        Wait();
+        Peer.Push(new MSGNtfShelfUpdate
+        {
+            addShelfs = [Pack(1, 0), Pack(2, Now + 900), Pack(3, Now + 500), Pack(
+            4, Now - 1)]
+        });
+        Peer.Push(new MSGNtfShelfUpdate { addShelfs = [Pack(5, 0)], delShelfIds = [5] });
+        Wait();
+        Assert.Equal([3, 2, 1], Valid());
+
+        Check<MSGTradeReq>(
+            () => Shop.BuyShopGoodsWithCurrency(Pack(1, 0), new() { Id = 1 }),
+            new MSGTradeRsp { shelf = Pack(1, 0, bought: 1), currencyType = 8, currencyId = 1, currencyLeft = 4 },
+            () => Items.PlayerDiamondCount == 4);
+        Assert.Null(Shop.GetLobbyShelfFromFrontPage(2));
+    });
+
+    [Fact]
+    public void AnAdvertThatTheServerDoesNotConfirmGivesNoId() => InLobby(() =>
+    {
+        Peer.Answer<MSGClientGetAdStatuReq>(_ => new MSGClientGetAdStatuRsp { res = 1 });
+        Assert.Null(Client.Host.Run(WatchAdSystem.Instance.RetryReqGetAdStatus("ad")));
+        Assert.Contains(nameof(MSGClientGetAdStatuRsp), Assert.Single(Client.TakeErrors()));
+    });
+
+    [Fact]
+    public void TheGardenFollowsItsRepliesAndEndsWithTheLogin() => InLobby(() =>
+    {
+        static SCSGarden Plot(uint goods) =>
+            new() { gardenSlots = [new() { commo_Id = goods, isUnlock = true, isNew = true }, new()] };
+
+        Wait();
+        Check<MSGGetGardenReq>(
+            () => Garden.GetGardenInfo(true), new MSGGetGardenRsp { garden = Plot(1) }, () =>
+                Garden.CheckGridByIndex(0, 1));
+        Check<MSGUnmarkGardenCommodityReq>(
+            Garden.ClearGardenRedDot, new MSGUnmarkGardenCommodityRsp(), () => !Garden.GetGardenSlot(0)!.isNew);
+        Check<MSGGardenSproutReq>(
+            () => Garden.StartSprout(false), new MSGGardenSproutRsp { garden = Plot(2) }, () =>
+                Garden.CheckGridByIndex(0, 2));
+        Check<MSGGardenSynthReq>(
+            () => Garden.StartMerge(1, 0, false),
+            new MSGGardenSynthRsp { baseSlotIdx = 1, baseGardenSlot = new() { commo_Id = 3 } },
+            () => Garden.CheckGridByIndex(1, 3) && Garden.CheckEmptyGridByIndex(0));
+        Check<MSGGardenDigoutReq>(
+            () => Garden.ClearSlotReq(1), new MSGGardenDigoutRsp(), () => Garden.CheckEmptyGridByIndex(1));
+        Check<MSGGardenTradeReq>(
+            () => Garden.BuyGardenGoods(0, 0, 1, null),
+            new MSGGardenTradeRsp { currencyType = 1, currencyId = 1, currencyLeft = 9 }, () =>
+                Items.PlayerCoinCount == 9);
+
+        LogInAgain("bob");
+        Assert.Null(Garden.ScsGarden);
+    });
+}

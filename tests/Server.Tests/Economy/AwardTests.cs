@@ -1,0 +1,93 @@
+using Common;
+using Data;
+using static Common.E_ITEM_TYPE;
+using static protocol.ECSMainQuestResult;
+using static protocol.ECSTrophyRoadResult;
+
+namespace Server.Tests;
+
+public sealed class AwardTests : IDisposable
+{
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+
+    public AwardTests() => _ada = _host.Join();
+
+    private Tables Tables => _host.Server.Tables;
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ATrophyNodeIsPaidOnceWhenReachedAndStaysPaid()
+    {
+        var claim = new MSGReceiveTrophyRoadReq { RewardNodeId = 1 };
+        Assert.Equal(ECSTROPHYROAD_ERROR, _ada.Ask<MSGReceiveTrophyRoadRsp>(claim).result);
+
+        _ada.Edit(account => account.Get<Ladder>().MostTrophies = Tables.Of<LadderMatch>()[0].CardPoint);
+        Assert.Equal(112010u, _ada.Ask<MSGReceiveTrophyRoadRsp>(claim).detail!.restItems.Single().id);
+
+        _host.Restart();
+        var again = _host.Join();
+        Assert.Contains(again.Login.player!.cardInfo!.cards, card => card.cardId == 112010);
+        Assert.Equal(ECSTROPHYROAD_ALREADY, again.Ask<MSGReceiveTrophyRoadRsp>(claim).result);
+    }
+
+    [Fact]
+    public void EveryPrizeOfTheContentCanBeGivenAndShown()
+    {
+        Prize[] prizes =
+        [
+            .. Tables.Of<TrophyRoadConfig>().Select(row => new Prize(row.ItemType, row.ItemSubId, row.ItemNum)),
+            .. Tables.Of<BattleRoad>().Select(row => new Prize(row.ItemType, row.ItemSubID, row.ItemCount)),
+            .. Tables.Of<MainQuest>().Select(row => new Prize(row.ItemType, row.ItemSubID, row.ItemNums)),
+            .. Tables.Of<GoalReward>().Select(row => new Prize(row.ItemType, row.ItemSubId, row.ItemNum)),
+            .. Tables.Of<ConstantReward>().Select(Prize.Of),
+        ];
+        var known = Tables.Of<Item>().Select(item => item.Id).ToHashSet();
+        _ada.Edit(account =>
+        {
+            var award = _host.Server.Features.OfType<ItemHandler>().Single().Give(account, default, prizes);
+            var named = award.restItems.Concat(award.items.SelectMany(group => group.itemInfo.Append(group.formItem)));
+            Assert.All(named.OfType<SCSItem>(), item => Assert.Contains((item.type << 23) | item.id, known));
+            Assert.Equal(
+                account.Get<Inventory>().CountOf(E_ITEM_TYPE_COIN),
+                award.restItems.Single(item => item.type == (uint)E_ITEM_TYPE_COIN).num);
+        });
+    }
+
+    [Fact]
+    public void TheBattleRoadKeepsWhatWasEarnedOverMidnightAndThenStartsOver()
+    {
+        _ada.Edit(account => account.Get<BattleRoadProgress>().Finished = 2);
+        _host.Advance(TimeSpan.FromDays(1));
+        var ada = _host.Join();
+
+        Assert.Equal(2, ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail.Count);
+        Assert.Empty(ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail);
+        var road = ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
+        Assert.All(
+            road.BattleRoad, node => Assert.Equal(BattleRoadNodeState.BattleRoadNodeState_Processing, node.state));
+        Assert.True(road.nextRefreshTime > ada.Login.svrTime);
+    }
+
+    [Fact]
+    public void AChapterOpensOnlyAfterAllTasksOfTheLastWereClaimed()
+    {
+        ECSMainQuestResult Claim(int id) =>
+            _ada.Ask<MSGGetMainQuestRewardRsp>(new MSGGetMainQuestRewardReq { quest_id = id }).result;
+        ECSMainQuestResult ClaimChapter() =>
+            _ada.Ask<MSGGetMainQuestChapterRewardRsp>(new MSGGetMainQuestChapterRewardReq()).result;
+
+        _ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_MAIN_QUEST));
+        Assert.Equal(ECSMAILQUEST_ERR_NOT_FINISH, Claim(101));
+        _ada.Edit(account =>
+            account.Get<PlayerStatistics>().Values = Tables.Of<Statistics>().ToDictionary(row => row.Id, _ => 600u));
+        Assert.Equal(ECSMAILQUEST_ERR_NOT_FINISH, ClaimChapter());
+        Assert.Equal(ECSMAILQUEST_ERROR, Claim(201));
+
+        Assert.All([101, 102, 103, 104], id => Assert.Equal(ECSMAILQUEST_SUCC, Claim(id)));
+        Assert.Equal(ECSMAILQUEST_ERR_REWARDED, Claim(101));
+        Assert.Equal(ECSMAILQUEST_SUCC, ClaimChapter());
+        Assert.Equal(2, _ada.Ask<MSGGetMainQuestListRsp>(new MSGGetMainQuestListReq()).curChapterId);
+    }
+}
