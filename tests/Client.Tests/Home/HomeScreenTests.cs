@@ -1,0 +1,134 @@
+using static Common.E_FUNC_TYPE;
+
+namespace Client.Tests;
+
+public sealed class HomeScreenTests : LobbyTest
+{
+    private static MenuManager Menus => MenuManager.Instance;
+
+    [Fact]
+    public void CoopShowsItsCountOnceItUnlocksAndItsIconHasFlownHome() => InLobby(() =>
+    {
+        Peer.Answer<MSGGetCooperationInfoReq>(_ => new MSGGetCooperationInfoRsp());
+        Unlock(E_FUNC_TYPE_2VE_COOPERATION);
+
+        Assert.Equal("0/5", Client.Find("ChallengeCountText")?.Text);
+        Assert.Single(Peer.Sent<MSGGetCooperationInfoReq>());
+    });
+
+    [Fact]
+    public void TheStaminaTipsNameTheAmountAtOpening() => InLobby(() =>
+    {
+        StaminaSystem.Instance.UpdateStaminaInfo(new SCSStaminaInfo { STAMINA });
+        Menus.OpenOverlay("StaminaBarTips");
+        Client.Settle();
+
+        Assert.True(Client.ShowsText("You get 7 more"));
+    });
+
+    [Theory]
+    [InlineData("en", 99_999, "99999")]
+    [InlineData("en", 123_456, "123K")]
+    public void ALargeAmountIsShortened(string locale, uint coins, string shown) => InLobby(() =>
+    {
+        ItemSystem.Instance.PlayerCoinCount = coins;
+        Wait();
+        Assert.True(Client.ShowsText(shown));
+    });
+
+    [Fact]
+    public void TheBattleRoadTicksOffTheRightNodeAndNeverKeepsItsFrontPageWaiting() => InLobby(() =>
+    {
+        var (road, nodes) = (BattleRoadSystem.Instance.GetBattleRoadWidget().Result, BattleRoadSystem.Instance.BattleRoadInfo);
+        List<uint> completed = [];
+        void Note(uint id) => completed.Add(id);
+        LobbyUiEvent.OnBattleRoadAnimCompleted += Note;
+        foreach (var order in (uint[][])[[1, 2], [2, 1]])
+        {
+            nodes.Clear();
+            nodes.AddRange(order.Select(id => new SCSBattleRoadNode { id = id }));
+            LobbyUiEvent.OnBattleRoadInfoUpdated!();
+        }
+
+        road.IsVisible = true;
+        road.UpdateWidgetArgs(new SubWidget_BattleRoad.NewFinishedArgs { NewFinishedId = 99 });
+        road.UpdateWidgetArgs(new SubWidget_BattleRoad.NewFinishedArgs { NewFinishedId = 1 });
+        Wait(2);
+        LobbyUiEvent.OnBattleRoadAnimCompleted -= Note;
+
+        var list = (UiList)Client.Find("BattleRoadItemList")!;
+        int StateAt(int index) => ((UiComponent)list.GetChildAt(index)).GetController("StateController")!.SelectedIndex;
+        Assert.Equal([99u, 1u], completed);
+        Assert.Equal((0, 2), (StateAt(0), StateAt(1)));
+    });
+
+    [Fact]
+    public void TheNoticeListLeavesItsEmptyLookAndMarksWhatIsRead() => InLobby(() =>
+    {
+        var list = Menus.OpenOverlay("Notice", new Menu_Notice.Args())!;
+        Client.Settle();
+        Assert.NotNull(Client.Find("EmptyNote"));
+
+        var notice = new SystemNotice { Id = "a", Title = "Hello", PublishAt = LoginSystem.Instance.ServerTime - 90 };
+        list.UpdateWidgetArgs(new Menu_Notice.Args { Notices = [notice] });
+        Wait();
+        Assert.Null(Client.Find("EmptyNote"));
+        Assert.True(Client.ShowsText("1 min ago"));
+
+        Client.Click(Client.Find("ListItems") is UiList items ? items.GetChildAt(0) : null!);
+        Client.Settle();
+        Assert.Equal("NoticeNormal", Menus.GetTopOverlayMenu());
+        Assert.Equal(1, Preferences.GetInt(NoticeSystem.AfterNoticerKey + "a"));
+    });
+
+    [Theory]
+    [InlineData("Poster2")]
+    [InlineData("NoSuchTemplate")]
+    public void APosterCanBePutAwayForTheDay(string template) => InLobby(() =>
+    {
+        ScriptedNotices.Current.Posters.Add(new Poster { Id = "p", Template = template, LocalPath = "ui://CommonIcon/Gift" });
+        Wait(45);
+        Client.Click("BtnTodayNoTip");
+        Client.Click("BtnClose");
+        Wait(45);
+
+        Assert.Equal(1, Preferences.GetInt(NoticeSystem.PosterKey + "p"));
+        Assert.Null(Menus.GetTopOverlayMenu());
+    });
+
+    [Fact]
+    public void MainTasksAppearWithTheirFunctionAndListTheChapter() => InLobby(() =>
+    {
+        Peer.Edit(account => account.Get<LocalServer.UnlockedFunctions>().GetType());
+        Unlock(E_FUNC_TYPE_MAIN_QUEST);
+        Client.Click(((UiList)Client.Find("ListFunction")!).GetChildAt(0));
+        Wait(2);
+
+        Assert.Equal("MainTask", Menus.GetTopStackedMenu());
+        Assert.NotEmpty(MainTaskSystem.Instance.MainQuestList);
+        Assert.Equal(MainTaskSystem.Instance.MainQuestList.Count, ((UiList)Client.Find("TaskList")!).NumItems);
+    });
+
+    [Theory]
+    [InlineData("Abcdefghijklmno", "Abcdefghijklmn", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("一二三四五六七八", "一二三四五六七", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("Abcdefghijklm一二", "Abcdefghijklm一", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("A b", "A b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("A。", "A。", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("", "", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]
+    public void NicknamesAreCutAndChecked(string typed, string kept, ECSModifyNicknameResult result)
+    {
+        Assert.Equal(kept, NicknameRules.Limit(typed));
+        Assert.Equal(result, NicknameRules.Check(kept));
+    }
+
+    private void Unlock(E_FUNC_TYPE function)
+    {
+        UNLOCK
+        Client.Host.RunUntil(() => Menus.GetTopOverlayMenu() == "FunctionUnlock");
+        Client.Settle();
+        Client.Click("Bg");
+        Wait(2);
+        Assert.Null(Menus.GetTopOverlayMenu());
+    }
+}
