@@ -1,3 +1,5 @@
+using LocalServer;
+using Orn.Sdk;
 using static Common.E_FUNC_TYPE;
 
 namespace Client.Tests;
@@ -9,17 +11,17 @@ public sealed class HomeScreenTests : LobbyTest
     [Fact]
     public void CoopShowsItsCountOnceItUnlocksAndItsIconHasFlownHome() => InLobby(() =>
     {
-        Peer.Answer<MSGGetCooperationInfoReq>(_ => new MSGGetCooperationInfoRsp());
+        Peer.Answer<MSGGetCoopModeInfoReq>(_ => new MSGGetCoopModeInfoRsp());
         Unlock(E_FUNC_TYPE_2VE_COOPERATION);
 
-        Assert.Equal("0/5", Client.Find("ChallengeCountText")?.Text);
-        Assert.Single(Peer.Sent<MSGGetCooperationInfoReq>());
+        Assert.True(Client.ShowsText("0/5"));
+        Assert.Single(Peer.Sent<MSGGetCoopModeInfoReq>());
     });
 
     [Fact]
     public void TheStaminaTipsNameTheAmountAtOpening() => InLobby(() =>
     {
-        StaminaSystem.Instance.UpdateStaminaInfo(new SCSStaminaInfo { STAMINA });
+        StaminaSystem.Instance.UpdateStaminaInfo(new SCSStaminaInfo { MaxStamina = 30, nextStaminaRecoveryPoint = 7 });
         Menus.OpenOverlay("StaminaBarTips");
         Client.Settle();
 
@@ -27,9 +29,9 @@ public sealed class HomeScreenTests : LobbyTest
     });
 
     [Theory]
-    [InlineData("en", 99_999, "99999")]
-    [InlineData("en", 123_456, "123K")]
-    public void ALargeAmountIsShortened(string locale, uint coins, string shown) => InLobby(() =>
+    [InlineData(99_999, "99999")]
+    [InlineData(123_456, "123K")]
+    public void ALargeAmountIsShortened(uint coins, string shown) => InLobby(() =>
     {
         ItemSystem.Instance.PlayerCoinCount = coins;
         Wait();
@@ -39,7 +41,7 @@ public sealed class HomeScreenTests : LobbyTest
     [Fact]
     public void TheBattleRoadTicksOffTheRightNodeAndNeverKeepsItsFrontPageWaiting() => InLobby(() =>
     {
-        var (road, nodes) = (BattleRoadSystem.Instance.GetBattleRoadWidget().Result, BattleRoadSystem.Instance.BattleRoadInfo);
+        var (road, nodes) = (Client.Host.Run(BattleRoadSystem.Instance.GetBattleRoadWidget()), BattleRoadSystem.Instance.BattleRoadInfo);
         List<uint> completed = [];
         void Note(uint id) => completed.Add(id);
         LobbyUiEvent.OnBattleRoadAnimCompleted += Note;
@@ -65,7 +67,7 @@ public sealed class HomeScreenTests : LobbyTest
     [Fact]
     public void TheNoticeListLeavesItsEmptyLookAndMarksWhatIsRead() => InLobby(() =>
     {
-        var list = Menus.OpenOverlay("Notice", new Menu_Notice.Args())!;
+        var list = (Menu_Notice)Menus.OpenOverlay("Notice", new Menu_Notice.Args())!;
         Client.Settle();
         Assert.NotNull(Client.Find("EmptyNote"));
 
@@ -75,7 +77,7 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.Null(Client.Find("EmptyNote"));
         Assert.True(Client.ShowsText("1 min ago"));
 
-        Client.Click(Client.Find("ListItems") is UiList items ? items.GetChildAt(0) : null!);
+        Client.Click(((UiList)Client.Find("ListItems")!).GetChildAt(0));
         Client.Settle();
         Assert.Equal("NoticeNormal", Menus.GetTopOverlayMenu());
         Assert.Equal(1, Preferences.GetInt(NoticeSystem.AfterNoticerKey + "a"));
@@ -99,7 +101,6 @@ public sealed class HomeScreenTests : LobbyTest
     [Fact]
     public void MainTasksAppearWithTheirFunctionAndListTheChapter() => InLobby(() =>
     {
-        Peer.Edit(account => account.Get<LocalServer.UnlockedFunctions>().GetType());
         Unlock(E_FUNC_TYPE_MAIN_QUEST);
         Client.Click(((UiList)Client.Find("ListFunction")!).GetChildAt(0));
         Wait(2);
@@ -124,7 +125,7 @@ public sealed class HomeScreenTests : LobbyTest
 
     private void Unlock(E_FUNC_TYPE function)
     {
-        UNLOCK
+        Peer.Edit(account => FunctionHandler.Unlock(account, function));
         Client.Host.RunUntil(() => Menus.GetTopOverlayMenu() == "FunctionUnlock");
         Client.Settle();
         Client.Click("Bg");
