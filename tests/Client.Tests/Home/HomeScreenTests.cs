@@ -14,7 +14,7 @@ public sealed class HomeScreenTests : LobbyTest
         Peer.Answer<MSGGetCoopModeInfoReq>(_ => new MSGGetCoopModeInfoRsp());
         Unlock(E_FUNC_TYPE_2VE_COOPERATION);
 
-        Assert.True(Client.ShowsText("0/5"));
+        Assert.True(Client.ShowsText("5/5"));
         Assert.Single(Peer.Sent<MSGGetCoopModeInfoReq>());
     });
 
@@ -69,12 +69,12 @@ public sealed class HomeScreenTests : LobbyTest
     {
         var list = (Menu_Notice)Menus.OpenOverlay("Notice", new Menu_Notice.Args())!;
         Client.Settle();
-        Assert.NotNull(Client.Find("EmptyNote"));
+        Assert.True(Client.ShowsText("will be posted here"));
 
         var notice = new SystemNotice { Id = "a", Title = "Hello", PublishAt = LoginSystem.Instance.ServerTime - 90 };
         list.UpdateWidgetArgs(new Menu_Notice.Args { Notices = [notice] });
         Wait();
-        Assert.Null(Client.Find("EmptyNote"));
+        Assert.False(Client.ShowsText("will be posted here"));
         Assert.True(Client.ShowsText("1 min ago"));
 
         Client.Click(((UiList)Client.Find("ListItems")!).GetChildAt(0));

@@ -46,14 +46,16 @@ public sealed class Menu_FunctionUnlock() : VellumMenuWidget<Menu_FunctionUnlock
     public override void OnClose(WidgetTransitionInfo info)
     {
         _canMove = false;
-        Functions.ReviewUnlockedFunc(FuncType).Forget();
+        if (!GameInstance.Instance.IsQuitting)
+            Functions.ReviewUnlockedFunc(FuncType).Forget();
         base.OnClose(info);
     }
 
     public override void OnCloseDone()
     {
         base.OnCloseDone();
-        Functions.FinishUnlockFrontPage(FuncType);
+        if (!GameInstance.Instance.IsQuitting)
+            Functions.FinishUnlockFrontPage(FuncType);
     }
 
     private void Fly()
