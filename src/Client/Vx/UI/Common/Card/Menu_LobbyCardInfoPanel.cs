@@ -121,7 +121,8 @@ public sealed class Menu_LobbyCardInfoPanel()
 
     private EInputEventHandle OnTouch(InputContext context)
     {
-        var isInside = VellumGuiManager.GetObjectRectInRoot(VM.BgArea).Contains(VellumGuiManager.GetTouchPosInRoot());
+        var touch = VellumGuiManager.GetScreenPosInRoot(InputManager.Instance.TouchPosition);
+        var isInside = VellumGuiManager.GetObjectRectInRoot(VM.BgArea).Contains(touch);
         VM.ShowKeyWordPanelController.IsOn = false;
         if (isInside || !IsVisible)
             return EInputEventHandle.Unhandled;

@@ -3,6 +3,8 @@ namespace Vx.UI;
 /// <summary>A skill's icon and description. It reports the key words that the description uses.</summary>
 public sealed class SubWidget_SkillInfo() : VellumSubWidget<SubWidget_SkillInfo.ViewModel>("CardInfo", "SkillInfo")
 {
+    private const string PlainIcon = "ui://CommonIcon/Sparkle";
+
     private SubWidget_CommonIcon _skillIcon = null!;
     private uint _skillId;
     private uint _level;
@@ -59,7 +61,7 @@ public sealed class SubWidget_SkillInfo() : VellumSubWidget<SubWidget_SkillInfo.
         var skill = CardSystem.GameSkillTable.GetItem(skillId);
         (_skillId, _level, _isSimple) = (skill?.Id ?? 0, level, isSimple);
         IsVisible = skill is not null;
-        _skillIcon.VM.IconUrl = skill?.IconUrl;
+        _skillIcon.VM.IconUrl = skill?.IconUrl is { Length: > 0 } icon ? icon : PlainIcon;
         Describe(reportsKeywords: true);
     }
 

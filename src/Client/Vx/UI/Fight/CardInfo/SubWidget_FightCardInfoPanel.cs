@@ -224,7 +224,8 @@ public sealed partial class SubWidget_FightCardInfoPanel()
 
         if (_details.Type != SubWidget_CardInfoPanel.CardType.Buff)
         {
-            var isInside = VellumGuiManager.GetObjectRectInRoot(VM.BgArea).Contains(VellumGuiManager.GetTouchPosInRoot());
+            var touch = VellumGuiManager.GetScreenPosInRoot(InputManager.Instance.TouchPosition);
+            var isInside = VellumGuiManager.GetObjectRectInRoot(VM.BgArea).Contains(touch);
             _gearPreview.IsVisible = _buffs.IsVisible = false;
             if (isInside)
                 return EInputEventHandle.Unhandled;

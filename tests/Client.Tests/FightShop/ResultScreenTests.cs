@@ -1,0 +1,83 @@
+using Page = Vx.UI.Menu_FightResult.EFightResultMenuState;
+
+namespace Client.Tests;
+
+public sealed class ResultScreenTests
+{
+    private static FightSettleInfo Settlement => FightSystem.Instance.SettleInfo;
+
+    [Theory]
+    [InlineData(-5, 20, 2)]
+    [InlineData(5, -20, 1)]
+    public void ItWaitsThenCountsTrophiesAcrossARankAndShowsBothBoards(int fromBoundary, int delta, uint finalRank)
+    {
+        using var fight = new WatchedFight();
+        var view = OpenWaiting(fight);
+        fight.Client.Click("Bg");
+        Assert.Equal(Page.Waiting, PageOf(view));
+
+        Settlement.Trophy = (int)LadderSystem.Instance.GetLadderRankConfigById(2)!.LevelUpCup + fromBoundary;
+        Settlement.DeltaTrophy = delta;
+        Settle(fight, FightSettleState.Success);
+        Assert.True(fight.Client.ShowsText("DEFEAT"));
+
+        fight.Client.Click("NextButton");
+        Assert.Null(fight.Client.Find("NextButton"));
+        fight.Host.RunFor(4);
+        var (rank, trophies) = (LadderSystem.Instance.GetLadderRankConfigById(finalRank)!, Settlement.Trophy + delta);
+        var bar = (UiProgressBar)fight.Client.Find("TrophyProgressBar")!;
+        Assert.Equal((rank.LevelUpCup, trophies), ((uint)bar.Min, (int)bar.Value));
+        Assert.Equal($"{trophies}", ((UiText)fight.Client.Find("TrophyText")!).Text);
+        Assert.True(fight.Client.ShowsText(rank.RankName.Text()));
+
+        fight.Client.Click("NextButton");
+        fight.Host.RunFor(1);
+        Assert.True(fight.Client.ShowsText("Your board"));
+        fight.Client.Click("PlayerSummary1");
+        Assert.True(fight.Client.ShowsText("Their board"));
+        Leave(fight);
+    }
+
+    [Fact]
+    public void AFailedSettlementSaysSoTurnsNoPageAndCanBeLeft()
+    {
+        using var fight = new WatchedFight();
+        var view = OpenWaiting(fight);
+
+        Settle(fight, FightSettleState.Failure);
+        fight.Client.ClickAt(new Vector2(5, 5));
+
+        Assert.Equal(Page.Failure, PageOf(view));
+        Assert.True(fight.Client.ShowsText("No result"));
+        Leave(fight);
+    }
+
+    private static Page PageOf(UiComponent view) => (Page)view.GetController("SettleStateController")!.SelectedIndex;
+
+    // Surrenders, and opens the screen anew as if the server had not answered yet.
+    private static UiComponent OpenWaiting(WatchedFight fight)
+    {
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
+        MenuManager.Instance.CloseOverlay("FightResult");
+        fight.Host.RunFor(1);
+        Settlement.SettleState = FightSettleState.Waiting;
+        MenuManager.Instance.OpenOverlay("FightResult");
+        fight.Host.RunFor(1);
+        return fight.Client.Shown.OfType<UiComponent>().Single(view => view.ResourceName == "FightResult");
+    }
+
+    private static void Settle(WatchedFight fight, FightSettleState state)
+    {
+        Settlement.SettleState = state;
+        Settlement.FightResult = E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE;
+        LobbyUiEvent.OnFightSettleFinished?.Invoke();
+        fight.Host.RunFor(1);
+    }
+
+    private static void Leave(WatchedFight fight)
+    {
+        fight.Client.Click("NextButton");
+        fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
+    }
+}
