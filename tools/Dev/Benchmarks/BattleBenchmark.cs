@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
 using Ninefold;
+using Vx.EffectFramework;
 using Vx.Fight;
 using Vx.Fight.Logic;
 
@@ -11,7 +12,7 @@ namespace Dev;
 internal sealed class BattleBenchmark : IBenchmark
 {
     private const int MonstersOfEach = 30;
-    private const int Frames = 200;
+    private const int Frames = 100;
 
     public IEnumerable<Measurement> Run()
     {
@@ -68,6 +69,7 @@ internal sealed class BattleBenchmark : IBenchmark
 
     private static void FillBoard(FightWorld world, uint player)
     {
+        world.DataHub.GetBasementOfPlayer(player)!.EffectUnit.AddTagReference(EEffectTag.Invincible);
         var deck = world.DataHub.GetPlayer(player).MinionCardCollection;
         for (var slot = 0u; slot < world.MaxGridNums; slot++)
         {

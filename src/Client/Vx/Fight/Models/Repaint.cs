@@ -6,5 +6,5 @@ public sealed class Repaint : Component
     public Material? Material { get; set; }
 
     protected override void OnCreated() =>
-        GetComponentsInChildren<MeshRenderer>(includeInactive: true).ForEach(mesh => mesh.SharedMaterial = Material);
+        GetComponentsInChildren<MeshRenderer>(includeInactive: true).ForEach(mesh => mesh.SetPropertyBlock(Material));
 }

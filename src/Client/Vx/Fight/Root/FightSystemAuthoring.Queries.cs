@@ -17,8 +17,11 @@ public sealed partial class FightSystemAuthoring
     /// <summary>Whether what that player does must not be shown yet.</summary>
     public bool IsHiddenRival(uint playerIndex) => World.ShouldHideRivalState && playerIndex != World.LocalPlayerId;
 
-    public uint GetMinionSkinId(uint playerId, uint minionId) =>
-        playerId < World.Players.Count ? World.DataHub.GetPlayer(playerId).GetMinionSkinId(minionId) : minionId;
+    public uint GetMinionSkinId(uint playerId, uint minionId)
+    {
+        var chosen = playerId < World.Players.Count ? World.DataHub.GetPlayer(playerId).GetMinionSkinId(minionId) : 0;
+        return chosen != 0 ? chosen : FightAuthoringConfigCenter.MinionTable.GetItem(minionId)?.DefaultSkinId ?? minionId;
+    }
 
     /// <summary>The centre of a player's board.</summary>
     public Vector3 GetGroundPos(uint playerIndex)
