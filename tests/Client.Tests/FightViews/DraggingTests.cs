@@ -62,9 +62,9 @@ public sealed class DraggingTests
         fight.Spawn(first, 3).EffectUnit.AddTagReference(EEffectTag.MinionMergeNoLimit);
         fight.Spawn(second, 5);
         var info = fight.FigureAt(5).GetComponentInChildren<VellumSceneWidgetBridge>()!.Widget!;
-        var plain = Look(info);
 
         fight.Grab(fight.Cell(3));
+        var plain = Look(info);
         fight.MoveTo(fight.Cell(5));
         Assert.NotEqual(plain, Look(info));
 

@@ -110,7 +110,7 @@ public sealed class FightSceneTests
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Assert.Equal(0, worlds[..^1].Count(world => world.IsAlive));
+        Assert.Empty(Enumerable.Range(0, worlds.Count - 1).Where(round => worlds[round].IsAlive).ToList());
         Assert.InRange(objects[^1], 0, objects[2]);
     }
 

@@ -32,8 +32,7 @@ public sealed class WatchedFight : IDisposable
     public void Enter(uint activity, Action? onceLoaded = null)
     {
         Client.Settle();
-        FightSystem.Instance.FightInfo.MatchModeActivityId = activity;
-        FightSystem.Instance.TranslateToFight(null);
+        Announce(activity);
         if (onceLoaded is not null)
         {
             Host.RunUntil(() => FightGameMgr.Instance.IsAlive() && View.IsAlive() && View.LogicSceneRoot.ActiveSelf);
@@ -103,5 +102,22 @@ public sealed class WatchedFight : IDisposable
     {
         _server.Dispose();
         Client.Dispose();
+    }
+
+    private static void Announce(uint activity)
+    {
+        FightSystem.Instance.FightInfo.MatchModeActivityId = activity;
+        FightSystem.Instance.FightInfo.WorldType = FightSystem.GetMatchModeFightWorldType(activity);
+        if (activity != Cooperation)
+        {
+            FightSystem.Instance.TranslateToFight(null);
+            return;
+        }
+
+        // Only an announced fight gets a robot ally, and this one must do without the relay.
+        var mode = MatchModeSystem.Instance.GetMatchModeByMatchModeActId(activity)!;
+        mode.ServerRoom = false;
+        FightSystem.Instance.TranslateToFight(new MSGNtfFightStart { match_code_activity_id = activity });
+        mode.ServerRoom = true;
     }
 }

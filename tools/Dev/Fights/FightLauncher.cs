@@ -67,7 +67,11 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         string[] arguments =
             [typeof(FightLauncher).Assembly.Location, "peer", "--wait", "--server",
             $"{Server.Address}", "--speed", $"{speed}"];
-        _peer = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        _peer = Process.Start(new ProcessStartInfo("dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
         var uin = new TaskCompletionSource<ulong>();
         _peer.OutputDataReceived += (_, output) =>
         {
@@ -75,6 +79,7 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
                 uin.SetResult(JsonElement.Parse(output.Data).GetProperty("uin").GetUInt64());
         };
         _peer.BeginOutputReadLine();
+        _peer.BeginErrorReadLine();
         RunUntil(() => uin.Task.IsCompleted);
         return uin.Task.Result;
     }

@@ -12,7 +12,7 @@ internal static class LocalLineUp
         ?.cardSlots.Select(slot => slot.cardId) ?? [];
 
     public static FightCardInfo? OwnedCard(uint id) => CardSystem.Instance.PlayerCardDict.TryGetValue(id, out var card)
-        ? new FightCardInfo(id, card.level, [.. card.equipmentId], card.defaultSkinId)
+        ? new FightCardInfo(id, card.level, [.. card.equipmentId], card.defaultSkinId == 0 ? id : card.defaultSkinId)
         : null;
 
     /// <summary>The deck at level 1, without gear or skins.</summary>
@@ -31,8 +31,6 @@ internal static class LocalLineUp
     public static FightPlayerInfo ForOfflineArena(int seed)
     {
         var player = WithOwnCards(seed);
-        player.CardInfos = player.CardInfos?.ConvertAll(
-            card => card.SkinId == 0 ? card with { SkinId = card.CardId } : card);
         player.ManualEmojis = Emojis(E_EMOJI_TAG.E_EMOJI_TAG_MANUAL);
         player.SituationEmojis = Emojis(E_EMOJI_TAG.E_EMOJI_TAG_SITUATION);
         return player;
