@@ -9,13 +9,25 @@ public sealed class HomeScreenTests : LobbyTest
     private static MenuManager Menus => MenuManager.Instance;
 
     [Fact]
-    public void CoopShowsItsCountOnceItUnlocksAndItsIconHasFlownHome() => InLobby(() =>
+    public void CoopShowsItsCountOnceItUnlocks() => InLobby(() =>
     {
         Peer.Answer<MSGGetCoopModeInfoReq>(_ => new MSGGetCoopModeInfoRsp());
         Unlock(E_FUNC_TYPE_2VE_COOPERATION);
 
         Assert.True(Client.ShowsText("5/5"));
         Assert.Single(Peer.Sent<MSGGetCoopModeInfoReq>());
+    });
+
+    [Fact]
+    public void TheIconOfAnUnlockLandsOnItsTab() => InLobby(() =>
+    {
+        Menus.OpenOverlay("FunctionUnlock", new Menu_FunctionUnlock.Args { FuncType = E_FUNC_TYPE_SHOP });
+        Client.Settle();
+        var icon = Client.Find("FuncIcon")!;
+        Client.Click("Bg");
+        Wait(0.55f);
+
+        Assert.InRange(Vector2.Distance(icon.StageBounds.Center, Client.Find("ShopButton")!.StageBounds.Center), 0, 2);
     });
 
     [Fact]
@@ -41,7 +53,8 @@ public sealed class HomeScreenTests : LobbyTest
     [Fact]
     public void TheBattleRoadTicksOffTheRightNodeAndNeverKeepsItsFrontPageWaiting() => InLobby(() =>
     {
-        var (road, nodes) = (Client.Host.Run(BattleRoadSystem.Instance.GetBattleRoadWidget()), BattleRoadSystem.Instance.BattleRoadInfo);
+        var road = Client.Host.Run(BattleRoadSystem.Instance.GetBattleRoadWidget());
+        var nodes = BattleRoadSystem.Instance.BattleRoadInfo;
         List<uint> completed = [];
         void Note(uint id) => completed.Add(id);
         LobbyUiEvent.OnBattleRoadAnimCompleted += Note;
@@ -88,7 +101,8 @@ public sealed class HomeScreenTests : LobbyTest
     [InlineData("NoSuchTemplate")]
     public void APosterCanBePutAwayForTheDay(string template) => InLobby(() =>
     {
-        ScriptedNotices.Current.Posters.Add(new Poster { Id = "p", Template = template, LocalPath = "ui://CommonIcon/Gift" });
+        ScriptedNotices.Current.Posters.Add(
+            new Poster { Id = "p", Template = template, LocalPath = "ui://CommonIcon/Gift" });
         Wait(45);
         Client.Click("BtnTodayNoTip");
         Client.Click("BtnClose");

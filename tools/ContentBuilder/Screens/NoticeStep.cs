@@ -7,7 +7,8 @@ public sealed class NoticeStep : IContentStep
 {
     private const string Address = "Assets/AARes/Data/Json/Notices.json";
 
-    private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+    private static readonly JsonSerializerOptions Options =
+        new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
 
     public Stage Stage => Stage.Sources;
 

@@ -22,14 +22,16 @@ public sealed class LobbyMinionGridController : Component
     public void InitMinionGrid()
     {
         var factions = FactionSystem.Instance;
-        var deck = CardSystem.Instance.FindBuild(factions.CurrentSelectedFaction, (int)factions.CurrentFactionBuildIndex);
+        var deck =
+            CardSystem.Instance.FindBuild(factions.CurrentSelectedFaction, (int)factions.CurrentFactionBuildIndex);
         foreach (var (grid, slot) in Grids.Zip(deck?.cardSlots ?? []))
             grid.DisplayCard(slot.cardId, 0);
     }
 
     public void ChangeTable(E_FACTION_TYPE faction)
     {
-        if (faction == _currentFaction || !FactionSystem.Instance.AllFactionConfigs.TryGetValue(faction, out var config))
+        if (faction == _currentFaction
+            || !FactionSystem.Instance.AllFactionConfigs.TryGetValue(faction, out var config))
             return;
 
         _currentFaction = faction;

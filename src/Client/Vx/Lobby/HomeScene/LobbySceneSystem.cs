@@ -31,7 +31,8 @@ public sealed class LobbySceneSystem : LobbySystemBase<LobbySceneSystem>
     public void SetTrigger(string trigger) =>
         _lobbyMainSubScene.OrNull()?.GetComponent<Animator>()?.SetTrigger(trigger);
 
-    private void OnEnterLobby() => _lobbyMainSubScene = SceneLoadManager.Instance.FindSubSceneObj(SubSceneType.LobbyMain);
+    private void OnEnterLobby() =>
+        _lobbyMainSubScene = SceneLoadManager.Instance.FindSubSceneObj(SubSceneType.LobbyMain);
 
     private void OnCameraPause(bool paused) =>
         _lobbyMainSubScene.OrNull()?.GetComponentInChildren<SimpleScene>()?.OnSceneEnable(!paused);

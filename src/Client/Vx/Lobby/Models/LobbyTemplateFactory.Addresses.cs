@@ -24,7 +24,9 @@ public sealed partial class LobbyTemplateFactory
     public static TemplateInfo? TemplateOf(Card card, uint skinId, bool highPoly)
     {
         if (card.CardType != E_CARD_TYPE.E_CARD_TYPE_MINION)
-            return MagicSystem.FindMagic(card.SubId) is { } magic ? new(ELobbyTemplateType.Magic, magic.DefaultSkinId) : null;
+            return MagicSystem.FindMagic(card.SubId) is { } magic
+                ? new(ELobbyTemplateType.Magic, magic.DefaultSkinId)
+                : null;
 
         var type = highPoly ? ELobbyTemplateType.Minion : ELobbyTemplateType.MinionLowPoly;
         return MinionSystem.MinionTable.GetItem(card.SubId) is { } minion

@@ -9,7 +9,7 @@ public sealed class TemplateSlot
 
     public SceneObject? Model { get => field.OrNull(); private set; }
 
-    /// <summary>Gives the held model back and asks for another. The handler passes its result to <see cref="Keep"/>.</summary>
+    /// <summary>Gives the held model back and asks for another, which the handler must <see cref="Keep"/>.</summary>
     public void Request(ELobbyTemplateType type, uint id, LobbyTemplateFactory.OnLoadingCompleted handler)
     {
         Remove();

@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>The row of rewards over the fight button, which fights tick off one by one.</summary>
-public sealed partial class SubWidget_BattleRoad() : VellumSubWidget<SubWidget_BattleRoad.ViewModel>("LadderFight", "BattleRoad")
+public sealed partial class SubWidget_BattleRoad()
+    : VellumSubWidget<SubWidget_BattleRoad.ViewModel>("LadderFight", "BattleRoad")
 {
     private const E_FUNC_TYPE Function = E_FUNC_TYPE.E_FUNC_TYPE_DAILY_BATTLE_PRIZE;
     private const int FrontPagePollMs = 100;

@@ -20,7 +20,8 @@ public sealed class SubWidget_BattleRoadTips()
     }
 
     private void Refresh() =>
-        RecoveryCountdown.Show(BattleRoadSystem.Instance.NextRefreshTime, VM.NextRecoverTimeText, VM.TimeFormatController);
+        RecoveryCountdown.Show(
+            BattleRoadSystem.Instance.NextRefreshTime, VM.NextRecoverTimeText, VM.TimeFormatController);
 
     public new sealed class ViewModel : SubWidget_TipBase.ViewModel
     {

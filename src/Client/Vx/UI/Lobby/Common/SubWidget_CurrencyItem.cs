@@ -23,7 +23,8 @@ public sealed class SubWidget_CurrencyItem()
         _item = default;
         _icon = CreateWidget<SubWidget_CommonIcon>(this, VM.ComIcon);
         Listen(View.OnClick, ShowTip);
-        Subscribe(() => Items.OnPlayerMoneyChanged += OnMoneyChanged, () => Items.OnPlayerMoneyChanged -= OnMoneyChanged);
+        Subscribe(
+            () => Items.OnPlayerMoneyChanged += OnMoneyChanged, () => Items.OnPlayerMoneyChanged -= OnMoneyChanged);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)

@@ -31,7 +31,8 @@ public sealed class SubWidget_LobbyCard() : VellumSubWidget<SubWidget_LobbyCard.
             return;
         }
 
-        _price.UpdateWidgetArgs(new SubWidget_CardPrice.Args { CardGrade = (int)card.Grade, CardPrice = (uint)card.BuyPrice });
+        _price.UpdateWidgetArgs(
+            new SubWidget_CardPrice.Args { CardGrade = (int)card.Grade, CardPrice = (uint)card.BuyPrice });
         VM.RarityController.SelectedIndex =
             isTransient ? 0 : (int)ItemSystem.Instance.GetItemRarity(E_ITEM_TYPE.E_ITEM_TYPE_CARD, cardId);
         switch (LobbyTemplateFactory.TemplateOf(card, skinId, highPoly: true))

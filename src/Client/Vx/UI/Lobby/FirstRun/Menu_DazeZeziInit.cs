@@ -12,7 +12,8 @@ public sealed class Menu_DazeZeziInit() : VellumMenuWidget<Menu_DazeZeziInit.Vie
         base.OnConstruct();
         VM.List.ItemRenderer = (index, view) => VellumSubWidget
             .CreateTmpBindWidget<SubWidget_DazeZeziInitListItem>(this, view)
-            .UpdateWidgetArgs(new SubWidget_DazeZeziInitListItem.Args { DazeZeziSkinId = _dazeZeziSkinIds[index], Index = index });
+            .UpdateWidgetArgs(
+                new SubWidget_DazeZeziInitListItem.Args { DazeZeziSkinId = _dazeZeziSkinIds[index], Index = index });
         Listen(VM.ConfirmButton.OnClick, Confirm);
         Subscribe(
             () => LobbyUiEvent.OnClickDazeZeziItem += OnSelectDazeZezi,
@@ -22,7 +23,8 @@ public sealed class Menu_DazeZeziInit() : VellumMenuWidget<Menu_DazeZeziInit.Vie
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
-        _dazeZeziSkinIds = [.. DazeZeziSystem.DazeZeziSkinTable.GetKeys().Intersect(GlobalConstants.Row.DazeZeziSkinStartUp)];
+        _dazeZeziSkinIds =
+            [.. DazeZeziSystem.DazeZeziSkinTable.GetKeys().Intersect(GlobalConstants.Row.DazeZeziSkinStartUp)];
         if (_dazeZeziSkinIds.Count == 0)
             Logging.LogError(this, "there is no start up lord skin in GlobalConstant!");
         VM.List.NumItems = _dazeZeziSkinIds.Count;

@@ -31,7 +31,8 @@ public sealed class Menu_NicknameInit() : VellumMenuWidget<Menu_NicknameInit.Vie
         LordChoiceStage.Enter();
         var chosen = DazeZeziSystem.Instance.CachedDazeZeziSkinSelectedId;
         LordChoiceStage.Show(
-            chosen != 0 ? chosen : GlobalConstants.Row.DazeZeziSkinStartUp.FirstOrDefault(), EPlayLobbyDazeZeziAnim.Special2);
+            chosen != 0 ? chosen : GlobalConstants.Row.DazeZeziSkinStartUp.FirstOrDefault(),
+            EPlayLobbyDazeZeziAnim.Special2);
     }
 
     public override void OnOpenDone()

@@ -23,7 +23,8 @@ public sealed class Menu_OpeningVideo() : VellumMenuWidget<Menu_OpeningVideo.Vie
             return;
 
         var tutorial = TutorialSystemV2.Instance;
-        _videoPlayer.OnComplete = type == EVideoType.Opening ? tutorial.EndOpeningVideo : tutorial.EndTutorialStartVideo;
+        _videoPlayer.OnComplete =
+            type == EVideoType.Opening ? tutorial.EndOpeningVideo : tutorial.EndTutorialStartVideo;
         _videoPlayer.StartVideo($"{type}");
     }
 

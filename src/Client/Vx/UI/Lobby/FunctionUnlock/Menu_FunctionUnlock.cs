@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>Presents a newly opened function. At a tap its icon flies to where the function is found.</summary>
-public sealed class Menu_FunctionUnlock() : VellumMenuWidget<Menu_FunctionUnlock.ViewModel>("FunctionUnlock", "FunctionUnlock")
+public sealed class Menu_FunctionUnlock()
+    : VellumMenuWidget<Menu_FunctionUnlock.ViewModel>("FunctionUnlock", "FunctionUnlock")
 {
     private SubWidget_CommonIcon _funcIcon = null!;
     private bool _canMove;

@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>Shows the support address, and copies it on request.</summary>
-public sealed class Menu_ContactUsPanel() : VellumMenuWidget<Menu_ContactUsPanel.ViewModel>("SettingsMenu", "ContactUsPanel")
+public sealed class Menu_ContactUsPanel()
+    : VellumMenuWidget<Menu_ContactUsPanel.ViewModel>("SettingsMenu", "ContactUsPanel")
 {
     public override void OnConstruct()
     {

@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>The choice between the two frame rates.</summary>
-public sealed class SubWidget_FPSOptions() : VellumSubWidget<SubWidget_FPSOptions.ViewModel>("SettingsMenu", "FPSOptions")
+public sealed class SubWidget_FPSOptions()
+    : VellumSubWidget<SubWidget_FPSOptions.ViewModel>("SettingsMenu", "FPSOptions")
 {
     public event Action<FPSSetting>? OnFPSSettingChanged;
 

@@ -11,7 +11,8 @@ public sealed class SubWidget_GraphicOptions()
         base.OnConstruct();
         Listen(VM.LowGraphicButton.OnClick, () => Graphics.SwitchToQuality(GraphicSettingLevel.Low));
         Listen(VM.MediumGraphicButton.OnClick, () => Graphics.SwitchToQuality(GraphicSettingLevel.Medium));
-        Listen(VM.HighGraphicButton.OnClick, () => PopupManager.Instance.Add("E_GameSettings_HighGraphicSetting", OnHighAnswered));
+        Listen(VM.HighGraphicButton.OnClick, () => PopupManager.Instance.Add("E_GameSettings_HighGraphicSetting",
+        OnHighAnswered));
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)

@@ -10,13 +10,15 @@ public sealed class SubWidget_GraphicSettingPanel()
     {
         base.OnConstruct();
         _fpsOptions = CreateWidget<SubWidget_FPSOptions>(this, VM.FPSOptions);
-        Subscribe(() => _fpsOptions.OnFPSSettingChanged += OnFpsChosen, () => _fpsOptions.OnFPSSettingChanged -= OnFpsChosen);
+        Subscribe(
+            () => _fpsOptions.OnFPSSettingChanged += OnFpsChosen, () => _fpsOptions.OnFPSSettingChanged -= OnFpsChosen);
         ShowFps();
         CreateWidget<SubWidget_GraphicOptions>(this, VM.GraphicOptions)
             .UpdateWidgetArgs(new SubWidget_GraphicOptions.Args { GraphicValue = GraphicsMgr.Instance.GraphicLevel });
     }
 
-    private void ShowFps() => _fpsOptions.UpdateWidgetArgs(new SubWidget_FPSOptions.Args { FPSValue = Settings.FpsSetting });
+    private void ShowFps() =>
+        _fpsOptions.UpdateWidgetArgs(new SubWidget_FPSOptions.Args { FPSValue = Settings.FpsSetting });
 
     private void OnFpsChosen(FPSSetting fps)
     {

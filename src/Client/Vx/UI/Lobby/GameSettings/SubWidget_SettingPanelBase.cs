@@ -10,9 +10,11 @@ public abstract class SubWidget_SettingPanelBase(string component) : VellumSubWi
     protected static GameSettingsData Settings => SettingSystem.Instance.GameSettings;
 
     /// <summary>Binds a panel of each class over the list's child at the same index.</summary>
-    public static List<SubWidget_SettingPanelBase> CreateAll(IWidgetBase menu, UiList list, IEnumerable<Type> classes) =>
+    public static List<SubWidget_SettingPanelBase> CreateAll(
+        IWidgetBase menu, UiList list, IEnumerable<Type> classes) =>
     [
-        .. classes.Select((type, index) => (SubWidget_SettingPanelBase)CreateWidgetByType(type, menu, list.GetChildAt(index))),
+        .. classes.Select(
+            (type, index) => (SubWidget_SettingPanelBase)CreateWidgetByType(type, menu, list.GetChildAt(index))),
     ];
 
     public static void OpenInTurn(IEnumerable<SubWidget_SettingPanelBase> panels)

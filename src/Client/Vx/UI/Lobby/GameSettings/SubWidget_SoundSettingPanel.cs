@@ -11,8 +11,10 @@ public sealed class SubWidget_SoundSettingPanel()
         BindSlider(VM.AudioEffectSlider, "audio", Settings.SfxVolume, volume => Settings.SfxVolume = volume);
         VM.MusicSlider.Enabled = Settings.MusicToggle;
         VM.AudioEffectSlider.Enabled = Settings.SfxToggle;
-        BindToggle(VM.ToggleMusicButton, "Music", Settings.MusicToggle, isOn => Settings.MusicToggle = VM.MusicSlider.Enabled = isOn);
-        BindToggle(VM.ToggleAudioButton, "Audio", Settings.SfxToggle, isOn => Settings.SfxToggle = VM.AudioEffectSlider.Enabled = isOn);
+        BindToggle(VM.ToggleMusicButton, "Music", Settings.MusicToggle,
+        isOn => Settings.MusicToggle = VM.MusicSlider.Enabled = isOn);
+        BindToggle(VM.ToggleAudioButton, "Audio", Settings.SfxToggle,
+        isOn => Settings.SfxToggle = VM.AudioEffectSlider.Enabled = isOn);
         BindToggle(VM.ToggleHapticButton, "Haptic", Settings.HapticToggle, isOn => Settings.HapticToggle = isOn);
     }
 

@@ -13,13 +13,15 @@ public sealed partial class Menu_LadderFight
     private static bool HasPacks => ShopSystem.Instance.GetFrontPagePackCount() > 0;
 
     private static bool HasRelicTrial =>
-        RelicTrialSystem.Instance.GetCurrentTrailRelicInfo(out _) || RelicTrialSystem.Instance.GetLastChanceRelicInfo(out _);
+        RelicTrialSystem.Instance.GetCurrentTrailRelicInfo(out _)
+        || RelicTrialSystem.Instance.GetLastChanceRelicInfo(out _);
 
     private static bool BelongsRight(MainFunc row) => row.InRight && row.FuncType switch
     {
         E_MAIN_FUNC_ACTIVITY => ActivitySystem.Instance.OperationsCount > 0,
         E_MAIN_FUNC_BATTLEQUEST => Functions.IsFunctionUnlocked(E_FUNC_TYPE_BATTLPASSQUEST),
-        E_MAIN_FUNC_MAINQUEST => Functions.IsFunctionUnlocked(E_FUNC_TYPE_MAIN_QUEST) && !MainTaskSystem.Instance.CompleteAll,
+        E_MAIN_FUNC_MAINQUEST =>
+            Functions.IsFunctionUnlocked(E_FUNC_TYPE_MAIN_QUEST) && !MainTaskSystem.Instance.CompleteAll,
         E_MAIN_FUNC_SEASON_BLESS => Functions.IsFunctionUnlocked(E_FUNC_TYPE_SEASON_BLESS),
         _ => true,
     };

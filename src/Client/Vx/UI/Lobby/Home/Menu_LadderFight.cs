@@ -30,7 +30,8 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         SetUpFoldMenu();
         SetUpEntries();
         Listen(VM.FightEntrySwitchButton.OnClick, MatchModeSystem.Instance.ToggleFightEntryMode);
-        Listen(VM.CardBuildButton.OnClick, () => SubWidget_FactionButton.OpenDecks(MatchModeSystem.LadderMatchModeActId));
+        Listen(
+            VM.CardBuildButton.OnClick, () => SubWidget_FactionButton.OpenDecks(MatchModeSystem.LadderMatchModeActId));
         Listen(VM.DazeZeziButton.OnClick, () => Menus.PushStacked("DazeZeziMain"));
         Listen(VM.RankItem.OnClick, () => Menus.OpenOverlay("RankItemTips"));
         Listen(VM.TrophyInfo.OnClick, OpenTrophyRoad);
@@ -169,7 +170,11 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
     {
         VM.CardBuildButton.Visible = isAllowed;
         _factionButton.UpdateWidgetArgs(
-            new SubWidget_FactionButton.Args { CanEdit = isAllowed, MatchModeActId = MatchModeSystem.LadderMatchModeActId });
+            new SubWidget_FactionButton.Args
+            {
+                CanEdit = isAllowed,
+                MatchModeActId = MatchModeSystem.LadderMatchModeActId,
+            });
     }
 
     private void OnFunctionUnlockReviewed(E_FUNC_TYPE function)

@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>Tells how much stamina the next recovery brings, and when.</summary>
-public sealed class Menu_StaminaBarTips() : VellumMenuWidget<Menu_StaminaBarTips.ViewModel>("LadderFight", "StaminaBarTips")
+public sealed class Menu_StaminaBarTips()
+    : VellumMenuWidget<Menu_StaminaBarTips.ViewModel>("LadderFight", "StaminaBarTips")
 {
     private const float TimerInterval = 10;
 

@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>Opens the co-op screen, and tells how many co-op fights are left today.</summary>
-public sealed class SubWidget_CoopButton() : VellumSubWidget<SubWidget_CoopButton.ViewModel>("LadderFight", "CoopButton")
+public sealed class SubWidget_CoopButton()
+    : VellumSubWidget<SubWidget_CoopButton.ViewModel>("LadderFight", "CoopButton")
 {
     private const E_FUNC_TYPE Function = E_FUNC_TYPE.E_FUNC_TYPE_2VE_COOPERATION;
 

@@ -34,7 +34,8 @@ public sealed class SubWidget_EarlyTrophyRoadItem()
         Show(fight.Status);
     }
 
-    private void Unregister() => Tutorial.UnregisterVariantWidget(ETutorialWidget.EarlyTrophyRoad_Item, $"{_matchModeActId}");
+    private void Unregister() =>
+        Tutorial.UnregisterVariantWidget(ETutorialWidget.EarlyTrophyRoad_Item, $"{_matchModeActId}");
 
     private void Show(ETutorialFightAwardState status)
     {

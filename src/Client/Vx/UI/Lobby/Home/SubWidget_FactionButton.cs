@@ -19,7 +19,11 @@ public sealed class SubWidget_FactionButton()
 
     public static void OpenDecks(uint matchModeActId) => MenuManager.Instance.PushStacked(
         "CardBuildMenu",
-        new Menu_CardBuildMenu.FactionArgs { FactionType = Factions.CurrentSelectedFaction, MatchModeActId = matchModeActId });
+        new Menu_CardBuildMenu.FactionArgs
+        {
+            FactionType = Factions.CurrentSelectedFaction,
+            MatchModeActId = matchModeActId,
+        });
 
     public override void OnConstruct()
     {
@@ -59,7 +63,8 @@ public sealed class SubWidget_FactionButton()
 
         var index = (int)Factions.GetCurrentBuildIndex(faction);
         if (CardSystem.Instance.FindBuild(faction, index) is { } deck)
-            VM.CardBuildName.SetPlainText(deck.defaultName is { Length: > 0 } name ? name : "Home_DeckNumber".Localized(index + 1));
+            VM.CardBuildName.SetPlainText(
+                deck.defaultName is { Length: > 0 } name ? name : "Home_DeckNumber".Localized(index + 1));
     }
 
     private void Edit()

@@ -3,7 +3,8 @@ using static Common.E_FUNC_TYPE;
 namespace Vx.UI;
 
 /// <summary>Starts a fight in the current entry mode, and carries the win streak and the battle road.</summary>
-public sealed class SubWidget_FightButton() : VellumSubWidget<SubWidget_FightButton.ViewModel>("LadderFight", "FightButton")
+public sealed class SubWidget_FightButton()
+    : VellumSubWidget<SubWidget_FightButton.ViewModel>("LadderFight", "FightButton")
 {
     private SubWidget_StraightWin _straightWin = null!;
 
@@ -27,7 +28,9 @@ public sealed class SubWidget_FightButton() : VellumSubWidget<SubWidget_FightBut
         var wins = (int)PlayerSystem.Instance.StraightWins;
         _straightWin.UpdateWidgetArgs(new SubWidget_StraightWin.StraightWinArgs
         {
-            State = wins < 1 ? SubWidget_StraightWin.EStraightWinState.None : SubWidget_StraightWin.EStraightWinState.Win,
+            State = wins < 1
+                ? SubWidget_StraightWin.EStraightWinState.None
+                : SubWidget_StraightWin.EStraightWinState.Win,
             StraightWinNums = wins,
         });
     }

@@ -37,7 +37,8 @@ public sealed class SubWidget_PlayerNamePanel()
     private static async Task OpenStats()
     {
         if (await Player.RequestPlayerStats(Player.Uin, true) is { } card)
-            MenuManager.Instance.PushStacked("PlayerStatsPanel", new Menu_PlayerStatsPanel.PlayerSelfArgs { PlayerInfo = card });
+            MenuManager.Instance.PushStacked(
+                "PlayerStatsPanel", new Menu_PlayerStatsPanel.PlayerSelfArgs { PlayerInfo = card });
     }
 
     private void ShowName(string name) => VM.PlayerNameText.SetPlainText(name);
@@ -47,7 +48,8 @@ public sealed class SubWidget_PlayerNamePanel()
     private void ShowFrame(uint id) => ShowIcon(Player.PlayerAvatarId, id);
 
     private void ShowIcon(uint avatarId, uint frameId) =>
-        _icon.UpdateWidgetArgs(new SubWidget_CommonPlayerIcon.PlayerIconArgs { AvatarId = avatarId, AvatarFrameId = frameId });
+        _icon.UpdateWidgetArgs(
+            new SubWidget_CommonPlayerIcon.PlayerIconArgs { AvatarId = avatarId, AvatarFrameId = frameId });
 
     public sealed class NicknameArgs : WidgetArgs
     {

@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>The player's stamina. A tap tells when more comes.</summary>
-public sealed class SubWidget_StaminaBar() : VellumSubWidget<SubWidget_StaminaBar.ViewModel>("LadderFight", "StaminaBar")
+public sealed class SubWidget_StaminaBar()
+    : VellumSubWidget<SubWidget_StaminaBar.ViewModel>("LadderFight", "StaminaBar")
 {
     public override void OnConstruct()
     {

@@ -3,7 +3,8 @@ using static Common.E_ITEM_TYPE;
 namespace Vx.UI;
 
 /// <summary>The player's rank and trophies, and how far it is to the trophy road's next reward.</summary>
-public sealed class SubWidget_TrophyInfo() : VellumSubWidget<SubWidget_TrophyInfo.ViewModel>("LadderFight", "TrophyInfo")
+public sealed class SubWidget_TrophyInfo()
+    : VellumSubWidget<SubWidget_TrophyInfo.ViewModel>("LadderFight", "TrophyInfo")
 {
     private SubWidget_CommonIcon _rankIcon = null!;
 

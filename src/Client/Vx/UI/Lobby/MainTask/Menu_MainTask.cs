@@ -75,7 +75,8 @@ public sealed class Menu_MainTask() : VellumMenuWidget<Menu_MainTask.ViewModel>(
         var item = VellumSubWidget.CreateTmpBindWidget<SubWidget_MainTaskItem>(this, view);
         item.UpdateWidgetArgs(new SubWidget_MainTaskItem.Args { MainQuest = _tasks[index] });
         if (Time.GameTime < _listAnimEnd)
-            item.UpdateWidgetArgs(new SubWidget_LeaderBoardCommonListItem.AnimArgs { OpenAnimDelay = index * ListItemOpenAnimInterval });
+            item.UpdateWidgetArgs(
+                new SubWidget_LeaderBoardCommonListItem.AnimArgs { OpenAnimDelay = index * ListItemOpenAnimInterval });
     }
 
     private void RenderReward(int index, UiObject view) => VellumSubWidget

@@ -30,7 +30,12 @@ public sealed class SubWidget_MainTaskChapterRewardItem()
             VM.Effect.Stop();
         VM.Name.Text = ItemSystem.Instance.GetItemName(reward.ItemType, reward.ItemId) ?? "";
         _itemLoader.UpdateWidgetArgs(
-            new SubWidget_ItemLoader.Args { ItemType = reward.ItemType, ItemId = reward.ItemId, ItemCount = reward.Count });
+            new SubWidget_ItemLoader.Args
+            {
+                ItemType = reward.ItemType,
+                ItemId = reward.ItemId,
+                ItemCount = reward.Count,
+            });
     }
 
     public sealed class Args : WidgetArgs

@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>The home screen's way to the main tasks.</summary>
-public sealed class SubWidget_MainTaskEntry() : VellumSubWidget<SubWidget_MainTaskEntry.ViewModel>("LadderFight", "MainTaskEntry")
+public sealed class SubWidget_MainTaskEntry()
+    : VellumSubWidget<SubWidget_MainTaskEntry.ViewModel>("LadderFight", "MainTaskEntry")
 {
     public override void OnConstruct()
     {

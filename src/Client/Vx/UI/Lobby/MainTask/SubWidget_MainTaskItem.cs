@@ -3,7 +3,8 @@ using Vx.Fight.Logic;
 namespace Vx.UI;
 
 /// <summary>One main task. A tap claims its reward, or leads to where it can be done.</summary>
-public sealed class SubWidget_MainTaskItem() : VellumSubWidget<SubWidget_MainTaskItem.ViewModel>("MainTask", "MainTaskItem")
+public sealed class SubWidget_MainTaskItem()
+    : VellumSubWidget<SubWidget_MainTaskItem.ViewModel>("MainTask", "MainTaskItem")
 {
     private const int InProgress = 0;
     private const int Claimable = 1;
@@ -44,11 +45,17 @@ public sealed class SubWidget_MainTaskItem() : VellumSubWidget<SubWidget_MainTas
         if (task.Row is not { } row)
             return;
 
-        VM.ProgressController.IsOn = row.ProgressBarType == E_MAIN_QUEST_PROGRESS_BAR_TYPE.E_MAIN_QUEST_PROGRESS_BAR_TYPE_TICK;
+        VM.ProgressController.IsOn =
+            row.ProgressBarType == E_MAIN_QUEST_PROGRESS_BAR_TYPE.E_MAIN_QUEST_PROGRESS_BAR_TYPE_TICK;
         VM.Content.Text = task.Description;
         VM.TipsController.IsOn = row.Tips.Text().Length > 0 || row.GoToWiki.Length > 0;
         _itemLoader.UpdateWidgetArgs(
-            new SubWidget_ItemLoader.Args { ItemType = row.ItemType, ItemId = row.ItemSubID, ItemCount = row.ItemNums });
+            new SubWidget_ItemLoader.Args
+            {
+                ItemType = row.ItemType,
+                ItemId = row.ItemSubID,
+                ItemCount = row.ItemNums,
+            });
         if (FunctionSystem.ObjectiveTable.GetItem(row.ObjectiveIDs.FirstOrDefault()) is { } objective)
         {
             _progress.UpdateWidgetArgs(new SubWidget_MainTaskItemProgress.Args
@@ -74,7 +81,11 @@ public sealed class SubWidget_MainTaskItem() : VellumSubWidget<SubWidget_MainTas
         else if (VM.JumpController.IsOn && _args?.Row is { } row)
         {
             FunctionJumpSystem.Instance.Jump(
-                new FunctionJumpSystem.FunctionJumpGeneralArgs { GotoType = row.GoToType, GoToParams = row.GoToParams });
+                new FunctionJumpSystem.FunctionJumpGeneralArgs
+                {
+                    GotoType = row.GoToType,
+                    GoToParams = row.GoToParams,
+                });
         }
     }
 
@@ -83,7 +94,11 @@ public sealed class SubWidget_MainTaskItem() : VellumSubWidget<SubWidget_MainTas
         if (uint.TryParse(_args?.Row?.GoToWiki, out var page))
         {
             MenuManager.Instance.PushStacked(
-                "WikiPage", new Menu_WikiPage.FilterPageArgs { FilterType = Menu_WikiPage.WikiFilterType.Single, FilterId = page });
+                "WikiPage", new Menu_WikiPage.FilterPageArgs
+                {
+                    FilterType = Menu_WikiPage.WikiFilterType.Single,
+                    FilterId = page,
+                });
         }
         else
         {

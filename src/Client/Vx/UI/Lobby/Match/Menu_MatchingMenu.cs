@@ -22,7 +22,8 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
     private static MatchSystem.MatchSystemFsm Matching => MatchSystem.Instance.Fsm;
 
     private static EMatchMode SearchedMode =>
-        MatchModeSystem.Instance.GetMatchModeActivityInfo(MatchSystem.Instance.CurrentMatchCodeActivityId)?.ModeType switch
+        MatchModeSystem.Instance.GetMatchModeActivityInfo(MatchSystem.Instance.CurrentMatchCodeActivityId)
+            ?.ModeType switch
         {
             E_MATCH_MODE_TYPE.E_MATCH_MODE_LADDER => EMatchMode.Ladder,
             E_MATCH_MODE_TYPE.E_MATCH_MODE_COOP => EMatchMode.Coop2VE,

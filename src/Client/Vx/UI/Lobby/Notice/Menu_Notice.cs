@@ -43,7 +43,8 @@ public sealed class Menu_Notice() : VellumMenuWidget<Menu_Notice.ViewModel>("Not
     private bool HasPicture(int index) => !string.IsNullOrEmpty(_noticeItemArgs[index].Url);
 
     private void Render(int index, UiObject view) => VellumSubWidget
-        .CreateTmpBindWidgetByType(HasPicture(index) ? typeof(SubWidget_NoticeItemBig) : typeof(SubWidget_NoticeItem), this, view)
+        .CreateTmpBindWidgetByType(
+            HasPicture(index) ? typeof(SubWidget_NoticeItemBig) : typeof(SubWidget_NoticeItem), this, view)
         .UpdateWidgetArgs(_noticeItemArgs[index]);
 
     public sealed class Args : WidgetArgs

@@ -1,7 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>A page that announces something, may lead to it, and can be put away for the rest of the day.</summary>
-public abstract class Menu_PosterCommon(string component) : VellumMenuWidget<Menu_PosterCommon.ViewModel>("Poster", component)
+public abstract class Menu_PosterCommon(string component)
+    : VellumMenuWidget<Menu_PosterCommon.ViewModel>("Poster", component)
 {
     private SubWidget_GlobalModalWaiting _loading = null!;
     private Poster _poster = new();

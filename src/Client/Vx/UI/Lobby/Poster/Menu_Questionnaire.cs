@@ -47,7 +47,10 @@ public sealed class Menu_Questionnaire() : VellumMenuWidget<Menu_Questionnaire.V
             Logging.Log(LogTag, LogLevel.Info, $"Click Jump, QuestionnaireId {row.Id}！");
             AnalyticsTrackSystem.Instance.QuestionnaireLinkJump($"{row.Id}");
             FunctionJumpSystem.Instance.Jump(
-                E_GOTO_TYPE.E_GOTO_TYPE_RAW_URL_LINK, new FunctionJumpSystem.FunctionJumpUrlArgs { Url = row.Url.Text() });
+                E_GOTO_TYPE.E_GOTO_TYPE_RAW_URL_LINK, new FunctionJumpSystem.FunctionJumpUrlArgs
+                {
+                    Url = row.Url.Text(),
+                });
         }
 
         Exit();
