@@ -9,6 +9,21 @@ public sealed class HomeScreenTests : LobbyTest
     private static MenuManager Menus => MenuManager.Instance;
 
     [Fact]
+    public void ASearchCanBeCancelledAfterItsFirstSecond() => InLobby(() =>
+    {
+        Wait(2);
+        Client.Click("FightClickArea");
+        Wait(0.7f);
+        Assert.Equal("MatchingMenu", Menus.GetTopStackedMenu());
+        Assert.Null(Client.Find("MatchingButton"));
+
+        Wait(1);
+        Client.Click("MatchingButton");
+        Wait(1);
+        Assert.NotNull(Client.Find("FightClickArea"));
+    });
+
+    [Fact]
     public void CoopShowsItsCountOnceItUnlocks() => InLobby(() =>
     {
         Peer.Answer<MSGGetCoopModeInfoReq>(_ => new MSGGetCoopModeInfoRsp());
