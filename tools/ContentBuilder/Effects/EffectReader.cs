@@ -85,14 +85,21 @@ public sealed partial class EffectReader(ContentBuild build, CompiledEffect effe
             : throw phrase.Fault($"say whose events count: {string.Join(", ", EventSources.Keys)}");
     }
 
+    private string ViewAddress(Node view)
+    {
+        var isAddress = view.Text.StartsWith("Assets/", StringComparison.Ordinal);
+        var address = isAddress ? view.Text : $"Assets/AARes/Views/{view.Text}.template";
+        build.RequireAddress(address, view.At);
+        return address;
+    }
+
     private GameEffectScriptableObj ReadCommon(MapNode body)
     {
         effect.Marks.AddRange(All<EEffectSpecialMark>(body["marks"]));
         var asset = effect.Reference;
         if (body["view"] is { Text: not "" } view)
         {
-            build.RequireAddress(view.Text, view.At);
-            asset.effectProxy = view.Text;
+            asset.effectProxy = ViewAddress(view);
         }
 
         asset.submitFactory = ReadSubmit(body);
