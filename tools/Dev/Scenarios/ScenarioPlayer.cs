@@ -92,6 +92,8 @@ internal sealed class ScenarioPlayer(string shotFolder)
         ["tree"] => () => ScreenTree.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
         ["opening"] => () => Vx.Tutorial.TutorialSystemV2.Instance.StartOpeningVideo(),
+        ["reveal", var type, var id] => () => Vx.Lobby.RewardSystem.Instance.TestRewardObtain(
+            Enum.Parse<global::Common.E_ITEM_TYPE>($"E_ITEM_TYPE_{type}"), uint.Parse(id)),
         ["sample"] => SampleScreen.Show,
         _ => throw new ScenarioException("This is no step. See docs/scenarios.md."),
     };

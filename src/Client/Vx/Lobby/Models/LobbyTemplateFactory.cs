@@ -4,7 +4,7 @@ namespace Vx.Lobby;
 public sealed partial class LobbyTemplateFactory : LobbySystemBase<LobbyTemplateFactory>
 {
     public const string PoolTag = "LobbyTemplateBase";
-    public const string RelicLoaderPath = "Assets/Templates/Lobby/RelicDisplayLoader.template";
+    public const string RelicLoaderPath = "Assets/AARes/Rewards/RelicStatue.template";
 
     private const bool PoolCollectionCheck = true;
     private const int PoolCapacity = 3;

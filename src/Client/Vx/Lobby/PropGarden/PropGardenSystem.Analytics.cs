@@ -62,12 +62,6 @@ public sealed partial class PropGardenSystem
         if (GetGardenSlot((int)slotIndex) is not { } slot || GoodsOf(slot) is not { } goods)
             return;
 
-        var rate = slot.bundled is [var coupon, ..] ? MergeGardenGoodsTable.GetItem(coupon)?.ItemCount ?? 0 : 0;
-        var name = ItemSystem.Instance.GetItemName(goods.ItemType, goods.ItemSubId) ?? "";
-        new PurchaseReport(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_SYNTH_GARDEN, slotIndex, goods.Id, name)
-        {
-            Currency = (goods.CurrencyType, goods.CurrencyId),
-            Price = ShopSystem.DiscountedPrice(goods.CurrencyCount, rate),
-        }.Send(failure);
+        PurchaseReport.OfGarden(slotIndex, slot, goods).Send(failure);
     }
 }

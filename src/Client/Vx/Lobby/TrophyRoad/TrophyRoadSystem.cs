@@ -7,7 +7,7 @@ public sealed partial class TrophyRoadSystem : LobbySystemBase<TrophyRoadSystem>
 
     public TrophyRoadSystem() => LobbyDataRefreshPriority = 10;
 
-    public event Action? OnTrophyRoadRewardObtained;
+    public Action? OnTrophyRoadRewardObtained { get; set; }
     public event Action<uint>? OnHistoryMaxTrophyChanged;
     public event Action<uint>? OnCurrentDisplayTrophyChanged;
 

@@ -65,13 +65,11 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         _currentTemplateInfo = default;
         if (Go.IsAlive())
         {
-            /* PENDING(RelicDisplayLoader): restore this block
             if (Go.GetComponent<RelicDisplayLoader>() is { } relic)
             {
                 relic.OnMinionSceneObjectLoaded -= OnMinionFromRelicLoaded;
                 relic.RemoveOldCharacterTemplate();
             }
-            */
 
             HasZBound = false;
             UpdateZBound(Go);
@@ -96,14 +94,12 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         Go = template;
         template.SetParent(null);
         template.LocalScale = OriginalScale;
-        /* PENDING(RelicDisplayLoader): restore this block
         if (template.GetComponent<RelicDisplayLoader>() is { } relic)
         {
             relic.OnMinionSceneObjectLoaded += OnMinionFromRelicLoaded;
             relic.EquipmentId = id;
             return;
         }
-        */
 
         if (type == ELobbyTemplateType.Minion)
             template.GetComponent<LobbyMinionBase>()?.ResetLobbyMinion();
@@ -141,7 +137,6 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         }
     }
 
-    /* PENDING(RelicDisplayLoader): restore this block
     private void OnMinionFromRelicLoaded()
     {
         if (Go.OrNull()?.GetComponent<RelicDisplayLoader>() is not { } relic)
@@ -150,8 +145,8 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         relic.OnMinionSceneObjectLoaded -= OnMinionFromRelicLoaded;
         relic.ChangeCharacterLayerToUI();
         PostInstantiateGo(Go);
+        relic.RelicModelRoot.LocalRotation = Quaternion.Identity;
     }
-    */
 
     private void PlayMinionAnim()
     {

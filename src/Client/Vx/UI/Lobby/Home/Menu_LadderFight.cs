@@ -7,6 +7,7 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
 {
     public const string MenuName = "LadderFight";
 
+    private SubWidget_BattlePassLobbyButton _battlePassButton = null!;
     private SubWidget_PlayerNamePanel _namePanel = null!;
     private SubWidget_FactionButton _factionButton = null!;
     private SubWidget_RankItem _rankItem = null!;
@@ -14,7 +15,7 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
 
     public Menu_LadderFight() : base("LadderFight", "LadderFight")
     {
-        // PENDING(SubWidget_BattlePassLobbyButton): DependencyPackages = ["BattlePassMain", "BattlePassQuest"];
+        DependencyPackages = ["BattlePassMain"];
     }
 
     private static FunctionSystem Functions => FunctionSystem.Instance;
@@ -83,7 +84,7 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
 
     public override void OnClose(WidgetTransitionInfo info)
     {
-        // PENDING(SubWidget_BattlePassLobbyButton): _battlePassButton.VM.StopAnim();
+        _battlePassButton.VM.StopAnim();
         AnnounceClose();
         Tutorial.UnRegisterWidget(ETutorialWidget.LadderMatch);
         Tutorial.UnRegisterWidget(ETutorialWidget.TutorialPVE);
@@ -125,7 +126,7 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         _factionButton = Bind<SubWidget_FactionButton>(VM.FactionButton);
         _rankItem = Bind<SubWidget_RankItem>(VM.RankItem);
         _chatMsgTip = Bind<SubWidget_ChatMsgTip>(VM.ComChatMsgTip);
-        // PENDING(SubWidget_BattlePassLobbyButton): _battlePassButton = Bind<SubWidget_BattlePassLobbyButton>(VM.BattlePassButton); and place its component in content/ui/LadderFight/home.yaml
+        _battlePassButton = Bind<SubWidget_BattlePassLobbyButton>(VM.BattlePassButton);
         Bind<SubWidget_TrophyInfo>(VM.TrophyInfo);
         Bind<SubWidget_StaminaBar>(VM.StaminaBar);
         Bind<SubWidget_FightButton>(VM.FightButton);

@@ -33,7 +33,7 @@ public sealed class SubWidget_TrophyInfo()
     {
         base.OnConstruct();
         _rankIcon = CreateWidget<SubWidget_CommonIcon>(this, VM.RankIcon);
-        // PENDING(SubWidget_TrophyRoadBubble): CreateWidget<SubWidget_TrophyRoadBubble>(this, VM.Bubble); and place its component in content/ui/LadderFight/standing.yaml
+        CreateWidget<SubWidget_TrophyRoadBubble>(this, VM.Bubble);
         Subscribe(
             () => LadderSystem.Instance.OnPlayerTrophyChange += OnPlayerTrophyChange,
             () => LadderSystem.Instance.OnPlayerTrophyChange -= OnPlayerTrophyChange);

@@ -1,0 +1,7 @@
+namespace Vx.UI;
+
+public enum SkinType
+{
+    Minion,
+    Lord,
+}

@@ -1,0 +1,150 @@
+using LocalServer;
+using Vx.UI;
+using static Common.E_ITEM_TYPE;
+
+namespace Client.Tests;
+
+public sealed class RewardScreenTests : EconomyTest
+{
+    private static TrophyRoadSystem Road => TrophyRoadSystem.Instance;
+    private static MenuManager Menus => MenuManager.Instance;
+
+    [Fact]
+    public void ATrophyRiseLeadsThroughClaimsAndRevealsBackHome() => InLobby(() =>
+    {
+        Wait();
+        Peer.Edit(account => account.Get<Ladder>().MostTrophies = 55);
+        Road.OnTrophyChange(5, 55).Forget();
+        Client.Host.RunUntil(() => IsShown("CardObtain"));
+
+        Wait(1);
+        Client.Click("BlankSpace");
+        Wait(3);
+        Assert.True(Client.ShowsText("New card!"));
+        Client.Click("BlankSpace");
+
+        Client.Host.RunUntil(() => IsShown("PropObtain"));
+        Wait(1);
+        Client.Click("BlankSpace");
+        Wait(3);
+        Assert.False(IsShown("UpKeyNodeButton") || IsShown("BlankSpace") || Road.AnythingAbleToBeObtained);
+        Assert.Equal((350u, true), (Items.PlayerCoinCount, Cards.PlayerCardDict.ContainsKey(112010)));
+        Assert.Equal(SubSceneType.LobbyMain, SceneLoadManager.Instance.CurrentSubScene);
+        Client.Click("TrophyInfo");
+        Client.Settle();
+        Assert.True(Client.ShowsText("Claimed"));
+    });
+
+    [Fact]
+    public void TheRoadAnswersItsFrontPageWithoutArgumentsOrRow() => InLobby(() =>
+    {
+        var road = (VellumMenuWidget)Menus.OpenOverlay("TrophyRoadMain")!;
+        Client.Settle();
+
+        road.UpdateWidgetArgs(new Menu_TrophyRoadMain.PlayTrophyChangeArgs { FromTrophy = 1, ToTrophy = 9 });
+        Client.Host.Run(NextEvent.Wait(
+            handler => LobbyUiEvent.OnTrophyRoadPlayTrophyChangeEnd += handler,
+            handler => LobbyUiEvent.OnTrophyRoadPlayTrophyChangeEnd -= handler,
+            default));
+        Assert.True(((Menu_TrophyRoadMain)road).VM.TrophyChangeRemainText.ShownText == "+0");
+
+        road.UpdateWidgetArgs(new Menu_TrophyRoadMain.PlayObtainArgs { ItemIndex = 25 });
+        Client.Host.Run(NextEvent.Wait(
+            handler => LobbyUiEvent.OnTrophyRoadItemHighLightEnd += handler,
+            handler => LobbyUiEvent.OnTrophyRoadItemHighLightEnd -= handler,
+            default));
+    });
+
+    [Theory]
+    [InlineData(E_ITEM_TYPE_CARD, PebblePip)]
+    [InlineData(E_ITEM_TYPE_MINION_EQUIPMENT, (PebblePip * 10) + 2)]
+    public void ARevealWhoseModelIsMissingStillEnds(E_ITEM_TYPE type, uint id) => InLobby(() =>
+    {
+        var skin = MinionSystem.MinionSkinTable.GetItem(PebblePip)!;
+        var template = skin.LobbyTemplate;
+        skin.LobbyTemplate = "Assets/AARes/Nothing.template";
+        Show(Line(type, id));
+        Wait(9);
+        skin.LobbyTemplate = template;
+        Client.TakeErrors();
+
+        Tap();
+        if (IsShown("BlankSpace"))
+            Tap();
+        Assert.False(IsShown("BlankSpace"));
+    });
+
+    [Fact]
+    public void ABoxOpensBeforeItsContentsAndTheSummaryListsWhatIsKept() => InLobby(() =>
+    {
+        var (box, card, chips) =
+            (Line(E_ITEM_TYPE_TREASURE_BOX, 11), Line(E_ITEM_TYPE_CARD, PebblePip), Line(E_ITEM_TYPE_CARD_CHIP, PebblePip));
+        (card.ConvertedRewardItem, chips.ConvertSourceReward) = (chips, card);
+        box.SubRewardItems = [card, Line(E_ITEM_TYPE_COIN, 1)];
+        Show(Line(E_ITEM_TYPE_TREASURE_BOX, 1), box);
+
+        foreach (var page in (string[])["BoxObtain", "CardObtain", "ChipConvert", "PropObtain"])
+        {
+            Assert.True(IsShown(page), page);
+            Tap();
+        }
+
+        Assert.Equal(2, ((UiList)Client.Find("ItemList")!).NumItems);
+        Client.Click("ConfirmButton");
+        Wait(1);
+        Assert.False(IsShown("BlankSpace") || IsShown("ItemList"));
+        Assert.Equal(SubSceneType.LobbyMain, SceneLoadManager.Instance.CurrentSubScene);
+    });
+
+    [Fact]
+    public void ASproutBoxOpensAndGivesWayToItsContents() => InLobby(() =>
+    {
+        Show(new RewardSystem.RewardInfo(new Data.Item { ItemType = E_ITEM_TYPE_SPROUT_CHEST }, 1)
+        {
+            SubRewardItems = [Line(E_ITEM_TYPE_COIN, 1)],
+        });
+        Assert.Equal(SubSceneType.SproutBoxObtain, SceneLoadManager.Instance.CurrentSubScene);
+        Tap();
+        Assert.True(IsShown("PropObtain"));
+        Assert.Equal(SubSceneType.RewardObtain, SceneLoadManager.Instance.CurrentSubScene);
+    });
+
+    [Fact]
+    public void MedalsThatReachTheTopLevelShowItsNumber() => InLobby(() =>
+    {
+        Wait();
+        var pass = BattlePassSystem.Instance;
+        var button = (SubWidget_BattlePassLobbyButton)pass.LobbyEntryButton!;
+        Menus.OpenOverlay("BattlePassObtainMedal", new Menu_BattlePassObtainMedal.Args { MedalNum = 11 });
+        Client.Host.Run(NextEvent.Wait(
+            handler => LobbyUiEvent.OnMedalProgressionStart += handler,
+            handler => LobbyUiEvent.OnMedalProgressionStart -= handler,
+            default));
+
+        button.UpdateWidgetArgs(new SubWidget_BattlePassLobbyButton.Args { Level = 1 });
+        button.UpdateWidgetArgs(new SubWidget_BattlePassLobbyButton.TransitionArgs
+        {
+            BpTransition = new(0, 1_000_000),
+            LevelTransition = new(1, pass.BattlePassMaxLevel),
+        });
+        Wait(2.5f);
+        Assert.Equal($"Pass {pass.BattlePassMaxLevel}", button.VM.LevelText.ShownText);
+        Assert.False(IsShown("Medals"));
+    });
+
+    private static RewardSystem.RewardInfo Line(E_ITEM_TYPE type, uint id) => new(Items.GetItemConfig(type, id)!, 1);
+
+    private bool IsShown(string name) => Client.Find(name) is not null;
+
+    private void Show(params List<RewardSystem.RewardInfo> lines)
+    {
+        RewardSystem.Instance.PushItemInfoFromSeasonSettle(lines);
+        Wait(1);
+    }
+
+    private void Tap()
+    {
+        Client.ClickAt(UiStage.Root.StageBounds.Center);
+        Wait(2);
+    }
+}
