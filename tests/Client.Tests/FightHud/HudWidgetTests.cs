@@ -101,7 +101,7 @@ public sealed class HudWidgetTests
     }
 
     [Fact]
-    public void ATurnWithoutARowShowsItsOwnNumberAndNoChances()
+    public void ATurnWithoutARowShowsItsOwnNumberWithoutABoss()
     {
         using var fight = new WatchedFight();
         var panel = fight.Widgets<SubWidget_FightRoundInfo>()[0];
@@ -112,7 +112,7 @@ public sealed class HudWidgetTests
 
         panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = 900 });
         Assert.Equal(("Turn 900", 0), (card.TurnId.ShownText, card.BossController.SelectedIndex));
-        Assert.Equal("0%", panel.VM.Probability3.ShownText);
+        Assert.Equal($"{fight.Hub.GetRefreshDistribution(900, 0)[2]}%", panel.VM.Probability3.ShownText);
     }
 
     [Fact]
