@@ -70,9 +70,9 @@ public sealed partial class FightDeployMinionMgr
         }
 
         if (_isUsingAssistCard)
-            FightView.Gate.Send(EInputMsgType.DeployAssistCard, _pendGridId, targetSlot);
+            Send(EInputMsgType.DeployAssistCard, _pendGridId, targetSlot);
         else
-            FightView.Gate.Send(EInputMsgType.DeployMinion, PendCardSlot, _pendGridId, targetSlot);
+            Send(EInputMsgType.DeployMinion, PendCardSlot, _pendGridId, targetSlot);
         ExitWaitingDeployMode();
         Platform.PlayDeployTargetFlashAnim(targetSlot);
     }
@@ -97,6 +97,12 @@ public sealed partial class FightDeployMinionMgr
         && Tables.GameSkillTable.GetItem(minion.TalentSkillId) is { } talent
             ? (minion.Id, talent.Effects)
             : null;
+
+    private static void Send(EInputMsgType type, params uint[] parameters)
+    {
+        FightView.Gate.Send(type, parameters);
+        FightView.Events.CloseMinionBubble?.Invoke(true);
+    }
 
     private void AddCard(uint cardId)
     {
@@ -126,11 +132,11 @@ public sealed partial class FightDeployMinionMgr
         }
         else if (_isUsingAssistCard)
         {
-            FightView.Gate.Send(EInputMsgType.UseAssistCard, gridId);
+            Send(EInputMsgType.UseAssistCard, gridId);
         }
         else
         {
-            FightView.Gate.Send(EInputMsgType.UseCard, PendCardSlot, gridId);
+            Send(EInputMsgType.UseCard, PendCardSlot, gridId);
         }
 
         return true;
