@@ -33,9 +33,10 @@ public sealed class ShopPanelTests
         var cards = fight.Menu.GetShopPanelBase().ShopCards;
 
         Assert.True(fight.View.GetControlAuthoring().TryUseCard(0, cards[0].CardId, 4));
-        Assert.Equal(($"{before}", true), (TextOf(fight, "CurrentMoneyText"), cards[0].IsVisible));
+        Assert.Equal($"{before}", TextOf(fight, "CurrentMoneyText"));
         fight.Host.RunFor(2);
-        Assert.Equal(($"{before - price}", false), (TextOf(fight, "CurrentMoneyText"), cards[0].IsVisible));
+        Assert.Equal($"{before - price}", TextOf(fight, "CurrentMoneyText"));
+        Assert.Same(fight.Hub.GetCardBySlot(0, 0), cards[0].Owner);
 
         gold.Set(0);
         fight.Drag(fight.Card(1), fight.Cell(0));
@@ -50,7 +51,7 @@ public sealed class ShopPanelTests
     {
         using var fight = new WatchedFight();
         var shop = fight.Menu.GetShopPanelBase();
-        fight.Drag(fight.Card(0), fight.Cell(4));
+        fight.World.MgrCenter.GetShopMgr().DestroyCard(fight.Hub.GetCardBySlot(0, 0)!);
         var magic = MagicSystem.MagicTable.Rows.First().Id;
         ((FightDataHubStandard)fight.Hub).GetMagicPool(0)!.AddMagicGroup(new FightMagicGroup(1, [magic, magic], 2));
 

@@ -126,7 +126,8 @@ public sealed class FightPlayer : FightWorldObject, IEventListener
     public uint[] GetCardEquipments(uint cardId) =>
         FindAnyCardInfo(cardId)?.EquipmentIds ?? new uint[FightUtility.MaxEquipNums];
 
-    public uint GetMinionSkinId(uint cardId) => GetCardInfo(cardId, out var info) ? info.SkinId : cardId;
+    public uint GetMinionSkinId(uint cardId) =>
+        GetCardInfo(cardId, out var info) && info.SkinId != 0 ? info.SkinId : cardId;
 
     public bool HasMinionCard(uint minionId) =>
         MinionCardCollection.Exists(cardId => FightConfigCenter.CardTable.GetItem(cardId)?.SubId == minionId);
