@@ -1,3 +1,4 @@
+using System.Reflection;
 using ClientFight.Common;
 
 namespace Fight.Tests;
@@ -19,6 +20,19 @@ public sealed class WorldTests
         Assert.Equal(nearby, string.Join(' ', nearbySlots));
         Assert.Equal(row, string.Join(' ', rowSlots));
         Assert.Equal(column, string.Join(' ', columnSlots));
+    }
+
+    // A finalizer would run a forgotten world's clean-up on the collector's thread, beside the live world.
+    [Fact]
+    public void Nothing_in_a_fight_is_finalized()
+    {
+        var finalized = new[] { typeof(FightWorld), typeof(GameEffectFramework), typeof(BehaviourTrees.BehaviourTree) }
+            .SelectMany(assemblyOf => assemblyOf.Assembly.GetTypes())
+            .Where(type =>
+            type.GetMethod("Finalize", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                is not null);
+
+        Assert.Empty(finalized);
     }
 
     [Fact]
