@@ -125,13 +125,16 @@ public sealed class WorldTests
     [Fact]
     public void A_refused_load_is_tried_again()
     {
-        using var content = new ArenaContent();
+        using var content = new ArenaContent("trees: { Probe: [{ wait: 1 }] }");
         var id = ArenaContent.EffectId("hit");
+        var assets = FightLogicAssetLoadMgr.Instance;
+        string Load() => $"{assets.GetEffectConfig(id, out _)} "
+            + $"{assets.GetBTreeAsset("Assets/AARes/Data/BTreeAssets/Probe.asset", out _)}";
 
         AssetLoadManager.Instance.CanSyncLoadAssets = false;
-        var wasLoaded = FightLogicAssetLoadMgr.Instance.GetEffectConfig(id, out _);
+        var refused = Load();
         AssetLoadManager.Instance.CanSyncLoadAssets = true;
 
-        Assert.Equal((false, true), (wasLoaded, FightLogicAssetLoadMgr.Instance.GetEffectConfig(id, out _)));
+        Assert.Equal(("False False", "True True"), (refused, Load()));
     }
 }
