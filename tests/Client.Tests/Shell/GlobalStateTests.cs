@@ -56,6 +56,22 @@ public class GlobalStateTests
     }
 
     [Fact]
+    public void TheSceneAskedForLastIsTheOneThatStays()
+    {
+        using var client = new TestClient().SkipToLogin();
+        Scenes.SwitchScene("Lobby");
+        client.Host.RunUntil(() => Scenes.CurrentSceneTransition?.TransitionState == SceneTransition.State.Loading);
+        Scenes.SwitchScene("Login");
+        client.Host.RunUntil(() => Scenes.CurrentSceneTransition?.ToScene == "Login");
+        Assert.Equal(SceneTransition.State.Init, Scenes.CurrentSceneTransition!.TransitionState);
+        Scenes.SwitchScene("Lobby");
+        client.Settle();
+
+        Assert.Equal(SceneType.Lobby, Scenes.CurrentSceneType);
+        Assert.Equal(GlobalState.Login, client.State);
+    }
+
+    [Fact]
     public void TheLoadingBarSharesItsStagesAndNeverGoesBack()
     {
         using var client = new TestClient().SkipToLogin();

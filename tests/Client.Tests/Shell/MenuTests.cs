@@ -58,6 +58,31 @@ public class MenuTests
     }
 
     [Fact]
+    public void WithoutAnyScreenAssetAPackageLoadFailsWithAWarning()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var ui = VellumGuiManager.Instance;
+        ui.ReleaseAllPackages();
+        var contentRoot = Assets.ContentRoot;
+        var empty = Directory.CreateTempSubdirectory();
+        Assets.ContentRoot = empty.FullName;
+        try
+        {
+            Assert.False(ui.LoadPackage("Common"));
+            Assert.False(ui.LoadPackage("Common"));
+        }
+        finally
+        {
+            Assets.ContentRoot = contentRoot;
+            empty.Delete();
+        }
+
+        Assert.Contains(client.Host.Log, entry => entry.Level == EngineLogLevel.Warning
+            && entry.Message.Contains("Package Common haven't been preloaded"));
+        Assert.True(ui.LoadPackage("Common"));
+    }
+
+    [Fact]
     public void BlockingReasonsAreBitsAndTheMostUrgentOneIsShown()
     {
         using var client = new TestClient().SkipToLogin();

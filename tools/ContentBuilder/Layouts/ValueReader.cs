@@ -9,7 +9,8 @@ internal sealed class ValueReader(LayoutLibrary library)
 {
     private static readonly string[] ShapeFields =
     [
-        "like", "fill", "radius", "outline", "outlineColor", "dash", "drop", "dropColor", "gloss", "glow", "glowColor",
+        "like", "fill", "radius", "outline", "outlineColor", "dash", "drop", "dropColor", "gloss", "rim", "glow",
+        "glowColor",
     ];
 
     private static readonly string[] Anchors =
@@ -105,6 +106,7 @@ internal sealed class ValueReader(LayoutLibrary library)
             Drop = map["drop"]?.Float ?? like.Drop,
             DropColor = Own("dropColor", like.DropColor),
             Gloss = map["gloss"]?.Float ?? like.Gloss,
+            Rim = map["rim"]?.Float ?? like.Rim,
             Glow = map["glow"]?.Float ?? like.Glow,
             GlowColor = Own("glowColor", like.GlowColor),
         };

@@ -26,10 +26,20 @@ internal sealed class GalleryCommand : IDevCommand
             Description = "A regular expression; draws only the pictures whose folder/name it is found in.",
             DefaultValueFactory = _ => "",
         };
-        var command = new Command("gallery", "Writes a PNG of every screen, UI component and model.") { folder, only };
-        command.SetAction(parsed => Run(
-            parsed.GetRequiredValue(folder),
-            new Regex(parsed.GetRequiredValue(only), RegexOptions.IgnoreCase)));
+        var fullSize = new Option<bool>("--full-size")
+        {
+            Description = "Draws the screens at 1080x1920, not 540x960.",
+        };
+        var command = new Command("gallery", "Writes a PNG of every screen, UI component and model.")
+        {
+            folder, only, fullSize,
+        };
+        command.SetAction(parsed =>
+        {
+            ScreenGallery.PixelScale = parsed.GetValue(fullSize) ? 1 : 0.5f;
+            var pattern = new Regex(parsed.GetRequiredValue(only), RegexOptions.IgnoreCase);
+            return Run(parsed.GetRequiredValue(folder), pattern);
+        });
         return command;
     }
 

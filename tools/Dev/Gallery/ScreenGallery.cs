@@ -7,6 +7,9 @@ namespace Dev;
 /// <summary>Every UI component that covers the screen, once for each controller page.</summary>
 internal sealed class ScreenGallery : IGallerySection
 {
+    /// <summary>Pixels to a unit of the screen's 1080x1920.</summary>
+    public static float PixelScale { get; set; } = 0.5f;
+
     public string Folder => "screens";
 
     public IEnumerable<(string Name, Texture Picture)> Draw(
@@ -23,7 +26,8 @@ internal sealed class ScreenGallery : IGallerySection
             {
                 UiStage.Root.AddChild(view);
                 engine.RunFor(0.4f);
-                yield return (page == "" ? name : $"{name}@{page}", UiSamples.Photograph(window, Screen.Size, 0.5f));
+                var picture = UiSamples.Photograph(window, Screen.Size, PixelScale);
+                yield return (page == "" ? name : $"{name}@{page}", picture);
             }
         }
     }

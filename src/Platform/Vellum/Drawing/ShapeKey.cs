@@ -7,6 +7,7 @@ internal readonly record struct ShapeKey(ShapeStyle Style, float Scale, int Widt
 {
     private const float TallestGloss = 72;
     private const int GradientRows = 160;
+    private const float RimWidth = 3;
 
     /// <summary>The clear border around the raster, in pixels.</summary>
     public int Margin => (int)float.Ceiling(Style.Glow * Scale) + 1;
@@ -15,7 +16,8 @@ internal readonly record struct ShapeKey(ShapeStyle Style, float Scale, int Widt
     {
         var corner = float.Max(float.Max(style.Radius.X, style.Radius.Y), float.Max(style.Radius.Z, style.Radius.W));
         corner = float.Min(corner * scale, float.Min(pixels.X, pixels.Y) / 2);
-        var edge = float.Max(corner, style.Outline * scale) + style.Glow * scale + 2;
+        var border = style.Outline + (style.Rim > 0 ? RimWidth : 0);
+        var edge = float.Max(corner, border * scale) + style.Glow * scale + 2;
         var gloss = style.Gloss > 0 ? 1 : 0;
         cap = Vector2.Round(new Vector2(edge) + new Vector2(gloss * 14, style.Drop + gloss * TallestGloss) * scale);
         var drawn = style.Dash > 0 ? pixels : Vector2.Min(pixels, 2 * cap + new Vector2(4, GradientRows));
@@ -68,6 +70,16 @@ internal readonly record struct ShapeKey(ShapeStyle Style, float Scale, int Widt
             paint.Color = ToSkia(Color.White.WithAlpha(Style.Gloss));
             canvas.DrawRoundRect(
                 new SKRect(inset * 1.2f, inset, Width - inset * 1.2f, inset + height), radius, radius, paint);
+        }
+
+        if (Style.Rim > 0)
+        {
+            var width = RimWidth * Scale;
+            paint.Color = ToSkia(Color.White.WithAlpha(Style.Rim));
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = width;
+            Fill(canvas, face, outline + width / 2, paint);
+            paint.Style = SKPaintStyle.Fill;
         }
 
         if (outline > 0)

@@ -27,10 +27,13 @@ public sealed record ShapeStyle
     /// <summary>The opacity of the light band across the top.</summary>
     public float Gloss { get; init; }
 
+    /// <summary>The opacity of the light line just inside the outline, which lifts a dark face off a dark ground.</summary>
+    public float Rim { get; init; }
+
     /// <summary>How far a soft halo reaches outside the rectangle.</summary>
     public float Glow { get; init; }
 
     public Color GlowColor { get; init; }
 
-    internal bool IsFlat => Radius == Vector4.Zero && Outline == 0 && Drop == 0 && Gloss == 0 && Glow == 0;
+    internal bool IsFlat => Radius == Vector4.Zero && Outline == 0 && Drop == 0 && Gloss == 0 && Rim == 0 && Glow == 0;
 }

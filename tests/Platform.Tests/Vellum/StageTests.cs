@@ -1,0 +1,44 @@
+namespace Vellum.Tests;
+
+public sealed class StageTests : UiTest
+{
+    [Fact]
+    public void JoiningAndLeavingTheStageIsHeardThroughoutAndResizingIsHeardWhereItHappens()
+    {
+        var view = Show("""
+            Main:
+              row: [text: { name: T, text: Hi }, component: { name: Inner, size: 50, stack: [graph: { name: G }] }]
+            """);
+        List<string> heard = [];
+        var inner = view.GetChild<UiComponent>("Inner")!;
+        var graph = inner.GetChild("G")!;
+        view.OnSizeChanged.Add(() => heard.Add("view resized"));
+        foreach (var (element, label) in new[] { (view, "view"), (inner, "inner"), (graph, "graph") })
+        {
+            element.OnAddedToStage.Add(() => heard.Add($"{label} on"));
+            element.OnRemovedFromStage.Add(() => heard.Add($"{label} off"));
+        }
+
+        view.GetChild("T")!.Text = "Hello there, everybody";
+        _ = view.Size;
+        UiStage.Root.RemoveChild(view);
+        UiStage.Root.AddChild(view);
+
+        Assert.Equal(["view resized", "view off", "inner off", "graph off", "view on", "inner on", "graph on"], heard);
+    }
+
+    [Fact]
+    public void TranslationsComeBeforeThePackagesOwnTextAndPlainTextIsShownAsWritten()
+    {
+        const string Layout = "Main: { column: [text: { name: K, key: Hello }, text: { name: P, markup: true }] }";
+        Assert.Equal("Hello you", ((UiText)Show(Layout).GetChild("K")!).ShownText);
+
+        UiPackage.SetStringsSource("<resources><string name=\"Hello\">Bonjour {name=toi}</string></resources>");
+        var view = Show(Layout);
+        var plain = (UiText)view.GetChild("P")!;
+        plain.SetPlainText("<b>[x]</b> {name=me} & co");
+
+        Assert.Equal("Bonjour toi", ((UiText)view.GetChild("K")!).ShownText);
+        Assert.Equal("<b>[x]</b> {name=me} & co", Markup.Strip(plain.ShownText));
+    }
+}
