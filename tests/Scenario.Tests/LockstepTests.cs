@@ -3,6 +3,7 @@ using System.Net;
 using System.Text.Json;
 using Engine;
 using LocalServer;
+using Xunit.Abstractions;
 
 namespace Scenario.Tests;
 
@@ -14,17 +15,22 @@ public sealed class LockstepTests : IDisposable
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
     private readonly List<Peer> _peers = [];
     private readonly List<string> _serverErrors = [];
+    private readonly ITestOutputHelper _output;
     private readonly GameServer _server;
 
-    public LockstepTests() => _server = GameServer.Start(new()
+    public LockstepTests(ITestOutputHelper output)
     {
-        DataFolder = _scratch.FullName,
-        Listen = new(IPAddress.Loopback, 0),
-        Clock = new RealClock(Speed),
-        RobotWait = TimeSpan.FromMinutes(10),
-        ReportError = _serverErrors.Add,
-        Seed = 1,
-    });
+        _output = output;
+        _server = GameServer.Start(new()
+        {
+            DataFolder = _scratch.FullName,
+            Listen = new(IPAddress.Loopback, 0),
+            Clock = new RealClock(Speed),
+            RobotWait = TimeSpan.FromMinutes(10),
+            ReportError = _serverErrors.Add,
+            Seed = 1,
+        });
+    }
 
     public void Dispose()
     {
@@ -39,10 +45,12 @@ public sealed class LockstepTests : IDisposable
     {
         _server.Transact(transaction =>
             FunctionHandler.Unlock(transaction.GetOrCreateAccount("bob"), Common.E_FUNC_TYPE.E_FUNC_TYPE_REVENGE));
-        var ada = Start("ada", "--loss 0.1 --delay 100");
+        var ada = Start("ada", "--loss 0.1 --delay 100 --linger 60");
         var bob = Start("bob", "--loss 0.1 --delay 100 --idle --revenge");
 
-        await AssertAgreed(ada, bob);
+        // The winner compares a hash every 15 frames, and stays a minute after the end.
+        var win = await AssertAgreed(ada, bob);
+        Assert.True(win.Reconnects == 0 && win.AgreedHashes >= (win.Frames / 15) - 1, $"{win}");
         Assert.True(await bob.Next("ended") is { IsRevenge: true, Result: "LOSE", Popup: null });
         Assert.Equal("Lobby", (await bob.Next("left")).State);
     }
@@ -70,14 +78,20 @@ public sealed class LockstepTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task OneWhoCannotReachTheRelayIsLoggedOutAndHoldsNobodyUp()
+    [Theory]
+    [InlineData("--loss 1")]
+    [InlineData("--cut 100 --outage 3600")]
+    public async Task OneWhoLosesTheRelayIsLoggedOutAndHoldsNobodyUp(string link)
     {
-        var (ada, bob) = (Start("ada", ""), Start("bob", "--loss 1"));
+        var (ada, bob) = (Start("ada", ""), Start("bob", $"--idle {link}"));
 
-        Assert.Equal("E_Connect_LockstepDisconnect", (await bob.Next("ended")).Popup);
+        var gone = await bob.Next("ended");
+        Assert.Equal("E_Connect_LockstepDisconnect", gone.Popup);
         Assert.Equal("Login", (await bob.Next("left")).State);
-        Assert.True((await ada.Next("playing")).Frames > 0);
+        var line = await ada.Next("playing", "ended");
+        while (line is { Event: "playing" } && line.Frames < gone.Frames + 150)
+            line = await ada.Next("playing", "ended");
+        Assert.True(line is { Event: "playing" } or { Result: "WIN" }, $"{line}");
     }
 
     /// <summary>Gives the winner's last word.</summary>
@@ -91,7 +105,8 @@ public sealed class LockstepTests : IDisposable
 
     private Peer Start(string account, string options)
     {
-        var peer = new Peer($"peer --server {_server.Address} --speed {Speed} --account {account} {options}", _scratch);
+        var arguments = $"peer --server {_server.Address} --speed {Speed} --account {account} {options}";
+        var peer = new Peer(account, arguments, _scratch, _output);
         _peers.Add(peer);
         return peer;
     }
@@ -105,8 +120,12 @@ public sealed class LockstepTests : IDisposable
         private readonly Process _process;
         private readonly Task<string> _log;
 
-        public Peer(string arguments, DirectoryInfo scratch)
+        private readonly string _name;
+        private readonly ITestOutputHelper _output;
+
+        public Peer(string name, string arguments, DirectoryInfo scratch, ITestOutputHelper output)
         {
+            (_name, _output) = (name, output);
             _process = Process.Start(new ProcessStartInfo("dotnet", $"\"{ScenarioTests.Dev}\" {arguments}")
             {
                 RedirectStandardOutput = true,
@@ -116,16 +135,18 @@ public sealed class LockstepTests : IDisposable
             _log = _process.StandardError.ReadToEndAsync();
         }
 
-        public async Task<Line> Next(string kind)
+        public async Task<Line> Next(params string[] kinds)
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(3));
             while (await _process.StandardOutput.ReadLineAsync(patience.Token) is { } text)
             {
-                if (text.StartsWith($"{{\"event\":\"{kind}\"", StringComparison.Ordinal))
+                _output.WriteLine($"{_name}: {text}");
+                if (kinds.Any(kind => text.StartsWith($"{{\"event\":\"{kind}\"", StringComparison.Ordinal)))
                     return JsonSerializer.Deserialize<Line>(text, JsonSerializerOptions.Web)!;
             }
 
-            throw new InvalidOperationException($"The player quit before '{kind}':\n{await _log}");
+            var awaited = string.Join("' or '", kinds);
+            throw new InvalidOperationException($"The player quit before '{awaited}':\n{await _log}");
         }
 
         public void Dispose()
