@@ -1,3 +1,4 @@
+using LocalServer;
 using static Common.E_FACTION_TYPE;
 using static Common.E_GOAL_STATUS;
 using static protocol.ECSCardGroupResult;
@@ -61,6 +62,25 @@ public sealed class CollectionRequestTests : LobbyTest
         Check<MSGGetCardInfoReq>(
             Cards.RequestPlayerCardInfo, new MSGGetCardInfoRsp { cardInfo = new() { cards = [Pip] } },
             () => Cards.PlayerCardDict.Count == 1);
+    });
+
+    [Fact]
+    public void RelicsSkinsAndTheSeasonsEnd() => InLobby(() =>
+    {
+        var items = ItemSystem.Instance;
+        Check<MSGBuyRelicReq>(
+            () => Cards.UnlockRelic(PebblePip * 10 + 2),
+            new MSGBuyRelicRsp { detail = new() { restItems = [new Prize(E_ITEM_TYPE.E_ITEM_TYPE_COIN, 1, 999).ToItem()] } },
+            () => items.PlayerCoinCount == 999);
+        Check<MSGGetSkinInfoReq>(
+            Cards.GetPlayerMinionSkinInfo, new MSGGetSkinInfoRsp { newSkins = [77] }, () =>
+                Cards.UnReadNewSkins.Contains(77));
+
+        var season = SeasonSystem.Instance;
+        season.UpdateSeasonSettleInfo(new() { settlementStep = 1 });
+        Check<MSGSetSeasonStepReq>(
+            season.FinishSeasonSettle, new MSGSetSeasonStepRsp { step = uint.MaxValue },
+            () => !season.ShouldEnterSettle);
     });
 
     [Fact]

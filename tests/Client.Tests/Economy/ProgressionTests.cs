@@ -78,6 +78,27 @@ public sealed class ProgressionTests : EconomyTest
     });
 
     [Fact]
+    public void ARefusedBattleRoadFetchKeepsTheRoadAndWaitsForItsTime() => InLobby(() =>
+    {
+        var battles = BattleRoadSystem.Instance;
+        Unlock(E_FUNC_TYPE_DAILY_BATTLE_PRIZE);
+        Peer.Answer<MSGGetBattleRoadReq>(_ =>
+            new MSGGetBattleRoadRsp { BattleRoad = [new() { id = 1 }], nextRefreshTime = Now + 999 });
+        Client.Host.Run(battles.GetBattleRoadInfo());
+        Peer.Answer<MSGGetBattleRoadReq>(_ => new MSGGetBattleRoadRsp
+        {
+            result = ECSBattleRoadResult.ECS_BATTLE_ROAD_ERROR,
+            nextRefreshTime = Now + 1,
+        });
+        var sent = Peer.Sent<MSGGetBattleRoadReq>().Count;
+
+        Assert.Null(Client.Host.Run(battles.GetBattleRoadInfo()));
+        Wait(30);
+        Client.TakeErrors();
+        Assert.Equal((1, sent + 1), (battles.BattleRoadInfo.Count, Peer.Sent<MSGGetBattleRoadReq>().Count));
+    });
+
+    [Fact]
     public void TasksAndQuests() => InLobby(() =>
     {
         Wait();

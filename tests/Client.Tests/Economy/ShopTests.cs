@@ -57,6 +57,13 @@ public sealed class ShopTests : EconomyTest
     });
 
     [Fact]
+    public void SpendingMoreThanIsHeldLeavesNone() => InLobby(() =>
+    {
+        Items.ReduceCurrencyCnt(E_ITEM_TYPE.E_ITEM_TYPE_COIN, 1, Items.PlayerCoinCount + 5);
+        Assert.Equal(0u, Items.PlayerCoinCount);
+    });
+
+    [Fact]
     public void AnAdvertThatTheServerDoesNotConfirmGivesNoId() => InLobby(() =>
     {
         Peer.Answer<MSGClientGetAdStatuReq>(_ => new MSGClientGetAdStatuRsp { res = 1 });

@@ -24,6 +24,14 @@ public static class StandIns
             Lines = ((Vx.UI.Menu_RewardPanel.RewardInfoArgs)args!).RewardInfos;
     }
 
+    public sealed class Menu_ShopChainPackPanel() : VellumMenuWidget<VellumMenuWidget.ViewModel>("Common", "CloseBackground")
+    {
+        public List<uint> Opened { get; } = [];
+
+        public override void UpdateWidgetArgs(WidgetArgs? args) =>
+            Opened.Add(((Vx.UI.Menu_ShopChainPackPanel.Args)args!).ShelfId);
+    }
+
     /// <summary>Plays every animation in no time.</summary>
     public sealed class Menu_TrophyRoadMain() : VellumMenuWidget<VellumMenuWidget.ViewModel>("Common", "CloseBackground")
     {

@@ -88,6 +88,7 @@ public sealed class ChatTests : SocialTest
         Assert.Equal([false, false], Client.Host.Run(Task.WhenAll(lost, secret)));
         Assert.Equal(["public", "private", "public", "private"],
             Peer.Sent<MSGSendChatReq>().Select(r => r.sendMessage!.content));
+        Assert.DoesNotContain(Client.Host.Log, entry => entry.Message.Contains("private"));
 
         Peer.Answer<MSGSendChatReq>(_ => new MSGSendChatRsp
         {

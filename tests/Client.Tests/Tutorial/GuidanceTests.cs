@@ -40,6 +40,28 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal(["marked", "marked", "other"], _clicked);
     }
 
+    [Fact]
+    public void TheMaskKeepsTouchesOutsideItsHoleFromTheBoard()
+    {
+        bool ReachesTheBoard(Vector2 point)
+        {
+            Input.SendPointerDown(UiStage.FlipY(point));
+            _client.Host.RunUntil(() => !Input.HasPendingEvents);
+            var reaches = !Vx.Fight.RaytraceMgr.IsTouchOnVellumUI;
+            Input.SendPointerUp(UiStage.FlipY(point));
+            _client.Host.RunUntil(() => !Input.HasPendingEvents);
+            return reaches;
+        }
+
+        Vector2[] points = [new(200, 400), new(700, 1400), new(800, 900)];
+        var before = points.Select(ReachesTheBoard).ToList();
+        TutorialUtility.ShowBlackMaskWithOneHighlight(new(100, 300), new(200, 200));
+        _client.Host.RunFor(0.5f);
+
+        Assert.Equal([true, true, true], before);
+        Assert.Equal([true, false, false], points.Select(ReachesTheBoard));
+    }
+
     [Theory]
     [InlineData(100, 200, 50, 60, 400, 230, 80, 90)]
     [InlineData(400, 200, 50, 60, 100, 600, 80, 90)]

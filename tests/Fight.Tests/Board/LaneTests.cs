@@ -37,6 +37,7 @@ public class LaneTests
     [Theory]
     [InlineData(EFightWorldType.Standard, true)]
     [InlineData(EFightWorldType.Standard, false)]
+    [InlineData(EFightWorldType.PVE, true)]
     [InlineData(EFightWorldType.PVE, false)]
     public void A_delayed_copy_needs_its_summoner_alive(EFightWorldType type, bool survives)
     {
@@ -60,6 +61,8 @@ public class LaneTests
 
         arena.RunUntil(() => spawner.CurTurnNeedSpawnNum == 0);
         Assert.Equal(survives ? [50u, 50u] : [77u], arena.All<FightMonster>().Select(monster => monster.Hp.UVal));
+        if (arena.World.MgrCenter.GetMonsterSpawnMgr() is FightMonsterSpawnManagerLevel level)
+            Assert.Equal((uint)arena.All<FightMonster>().Count, level.GetLeftMonsterNum());
 
         arena.RunFor(1);
         arena.All<FightMonster>().ForEach(monster => monster.Hp.Set(0));

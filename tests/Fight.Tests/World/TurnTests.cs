@@ -75,6 +75,16 @@ public sealed class TurnTests
     }
 
     [Fact]
+    public void No_one_has_won_while_every_base_stands()
+    {
+        using var arena = new Arena();
+        arena.StartBattle();
+
+        Assert.False(arena.World.MgrCenter.GetSettleMgr().CheckPlayerFightResults());
+        Assert.All([0u, 1u], player => Assert.Equal(E_FIGHT_RESULT_NONE, arena.Hub.GetPlayerFightResult(player)));
+    }
+
+    [Fact]
     public void A_level_is_won_by_outlasting_its_waves_those_of_events_included()
     {
         using var arena = new Arena(PveWaves, EFightWorldType.PVE);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using ClientFight.Common;
 
 namespace Fight.Tests;
@@ -19,6 +20,19 @@ public sealed class WorldTests
         Assert.Equal(nearby, string.Join(' ', nearbySlots));
         Assert.Equal(row, string.Join(' ', rowSlots));
         Assert.Equal(column, string.Join(' ', columnSlots));
+    }
+
+    // A finalizer would run a forgotten world's clean-up on the collector's thread, beside the live world.
+    [Fact]
+    public void Nothing_in_a_fight_is_finalized()
+    {
+        var finalized = new[] { typeof(FightWorld), typeof(GameEffectFramework), typeof(BehaviourTrees.BehaviourTree) }
+            .SelectMany(assemblyOf => assemblyOf.Assembly.GetTypes())
+            .Where(type =>
+            type.GetMethod("Finalize", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                is not null);
+
+        Assert.Empty(finalized);
     }
 
     [Fact]
@@ -111,13 +125,16 @@ public sealed class WorldTests
     [Fact]
     public void A_refused_load_is_tried_again()
     {
-        using var content = new ArenaContent();
+        using var content = new ArenaContent("trees: { Probe: [{ wait: 1 }] }");
         var id = ArenaContent.EffectId("hit");
+        var assets = FightLogicAssetLoadMgr.Instance;
+        string Load() => $"{assets.GetEffectConfig(id, out _)} "
+            + $"{assets.GetBTreeAsset("Assets/AARes/Data/BTreeAssets/Probe.asset", out _)}";
 
         AssetLoadManager.Instance.CanSyncLoadAssets = false;
-        var wasLoaded = FightLogicAssetLoadMgr.Instance.GetEffectConfig(id, out _);
+        var refused = Load();
         AssetLoadManager.Instance.CanSyncLoadAssets = true;
 
-        Assert.Equal((false, true), (wasLoaded, FightLogicAssetLoadMgr.Instance.GetEffectConfig(id, out _)));
+        Assert.Equal(("False False", "True True"), (refused, Load()));
     }
 }

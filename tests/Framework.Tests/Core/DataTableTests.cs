@@ -34,6 +34,18 @@ public class DataTableTests : FrameworkTest
     }
 
     [Fact]
+    public void Unloading_either_declaration_makes_the_next_use_of_both_load_again()
+    {
+        var first = new DataTable<uint, Row>(row => row.Id);
+        var second = new DataTable<uint, Row>(row => row.Id);
+        Assert.NotNull(second.GetItem(1));
+
+        second.Unload();
+        Assert.Equal(0, first.Count);
+        Assert.NotNull(first.GetItem(1));
+    }
+
+    [Fact]
     public void A_refused_load_is_tried_again_and_a_forced_one_rereads_the_file()
     {
         var table = new DataTable<uint, Row>(row => row.Id);

@@ -59,8 +59,10 @@ public class DataTable<TKey, T> : IDataTable
         return [.. _dict.Keys];
     }
 
+    /// <summary>Also for the declarations that share these rows: the next use of any of them loads anew.</summary>
     public void Unload()
     {
+        _registered?.Unload();
         _dict.Clear();
         _isLoaded = false;
     }
