@@ -119,7 +119,6 @@ public sealed class LockstepTests : IDisposable
     {
         private readonly Process _process;
         private readonly Task<string> _log;
-
         private readonly string _name;
         private readonly ITestOutputHelper _output;
 
@@ -137,16 +136,24 @@ public sealed class LockstepTests : IDisposable
 
         public async Task<Line> Next(params string[] kinds)
         {
+            var awaited = string.Join("' or '", kinds);
             using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(3));
-            while (await _process.StandardOutput.ReadLineAsync(patience.Token) is { } text)
+            try
             {
-                _output.WriteLine($"{_name}: {text}");
-                if (kinds.Any(kind => text.StartsWith($"{{\"event\":\"{kind}\"", StringComparison.Ordinal)))
-                    return JsonSerializer.Deserialize<Line>(text, JsonSerializerOptions.Web)!;
+                while (await _process.StandardOutput.ReadLineAsync(patience.Token) is { } text)
+                {
+                    _output.WriteLine($"{_name}: {text}");
+                    if (kinds.Any(kind => text.StartsWith($"{{\"event\":\"{kind}\"", StringComparison.Ordinal)))
+                        return JsonSerializer.Deserialize<Line>(text, JsonSerializerOptions.Web)!;
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                Dispose();
+                throw new TimeoutException($"{_name} is stuck before '{awaited}':\n{await _log}");
             }
 
-            var awaited = string.Join("' or '", kinds);
-            throw new InvalidOperationException($"The player quit before '{awaited}':\n{await _log}");
+            throw new InvalidOperationException($"{_name} quit before '{awaited}':\n{await _log}");
         }
 
         public void Dispose()
