@@ -27,6 +27,7 @@ public sealed class LockstepTests : IDisposable
             Listen = new(IPAddress.Loopback, 0),
             Clock = new RealClock(Speed),
             RobotWait = TimeSpan.FromMinutes(10),
+            ConfirmWait = TimeSpan.FromMinutes(10),
             ReportError = _serverErrors.Add,
             Seed = 1,
         });
@@ -45,8 +46,8 @@ public sealed class LockstepTests : IDisposable
     {
         _server.Transact(transaction =>
             FunctionHandler.Unlock(transaction.GetOrCreateAccount("bob"), Common.E_FUNC_TYPE.E_FUNC_TYPE_REVENGE));
-        var ada = Start("ada", "--loss 0.1 --delay 100 --linger 60");
-        var bob = Start("bob", "--loss 0.1 --delay 100 --idle --revenge");
+        const string badLink = "--loss 0.1 --delay 100";
+        var (ada, bob) = await StartPair($"{badLink} --linger 60", $"{badLink} --idle --revenge");
 
         // The winner compares a hash every 15 frames, and stays a minute after the end.
         var win = await AssertAgreed(ada, bob);
@@ -58,7 +59,7 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public async Task OneWhoIsCutOffAndOneWhoIsKilledBothCatchUp()
     {
-        var (ada, bob) = (Start("ada", "--cut 100"), Start("bob", "--idle"));
+        var (ada, bob) = await StartPair("--cut 100", "--idle");
         while ((await bob.Next("playing")).Frames < 450)
             continue;
         bob.Dispose();
@@ -71,7 +72,8 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public async Task ATamperedWorldEndsTheFightForBothAndPaysNobody()
     {
-        foreach (var peer in new[] { Start("ada", ""), Start("bob", "--tamper 100") })
+        var (ada, bob) = await StartPair("", "--tamper 100");
+        foreach (var peer in new[] { ada, bob })
         {
             Assert.True(await peer.Next("ended") is { Popup: "E_Fight_OutOfSync", Result: "NONE", Trophies: 0 });
             Assert.Equal("Login", (await peer.Next("left")).State);
@@ -83,7 +85,7 @@ public sealed class LockstepTests : IDisposable
     [InlineData("--cut 100 --outage 3600")]
     public async Task OneWhoLosesTheRelayIsLoggedOutAndHoldsNobodyUp(string link)
     {
-        var (ada, bob) = (Start("ada", ""), Start("bob", $"--idle {link}"));
+        var (ada, bob) = await StartPair("", $"--idle {link}");
 
         var gone = await bob.Next("ended");
         Assert.Equal("E_Connect_LockstepDisconnect", gone.Popup);
@@ -101,6 +103,20 @@ public sealed class LockstepTests : IDisposable
         Assert.Equal(("WIN", "LOSE", 30), (win.Result, loss.Result, win.Trophies));
         Assert.All([win, loss], end => Assert.True(end is { Popup: null, AgreedHashes: > 20 }, $"{end}"));
         return win;
+    }
+
+    /// <summary>
+    /// Starts "ada" and "bob", who search together once both are settled in the lobby: a process that starts slowly
+    /// would otherwise still be busy with its first frames when the match has to be confirmed.
+    /// </summary>
+    private async Task<(Peer Ada, Peer Bob)> StartPair(string adaOptions, string bobOptions)
+    {
+        var (ada, bob) = (Start("ada", $"--cue {adaOptions}"), Start("bob", $"--cue {bobOptions}"));
+        await ada.Next("ready");
+        await bob.Next("ready");
+        ada.Cue();
+        bob.Cue();
+        return (ada, bob);
     }
 
     private Peer Start(string account, string options)
@@ -127,6 +143,7 @@ public sealed class LockstepTests : IDisposable
             (_name, _output) = (name, output);
             _process = Process.Start(new ProcessStartInfo("dotnet", $"\"{ScenarioTests.Dev}\" {arguments}")
             {
+                RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 Environment = { ["TMPDIR"] = scratch.FullName },
@@ -155,6 +172,9 @@ public sealed class LockstepTests : IDisposable
 
             throw new InvalidOperationException($"{_name} quit before '{awaited}':\n{await _log}");
         }
+
+        /// <summary>Lets a peer that was started with "--cue" search.</summary>
+        public void Cue() => _process.StandardInput.WriteLine();
 
         public void Dispose()
         {
