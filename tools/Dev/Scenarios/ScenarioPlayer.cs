@@ -90,8 +90,9 @@ internal sealed class ScenarioPlayer(string shotFolder)
         ["expect", var name, ['"', ..] text] => () => Expect(() => WrongText(name, Unquote(text))),
         ["if", var name, .. var rest] => When(new Target(name), Compile(rest)),
         ["autoplay", "until", var name] => () => Autoplay(name),
-        ["wander", var time] when IsNumber(time, out var seconds) =>
-            () => new Wanderer(_driver, _seed).Wander(seconds),
+        ["wander", var time] when IsNumber(time, out _) => Compile(["wander", time, "sparing"]),
+        ["wander", var time, "sparing", .. var names] when IsNumber(time, out var seconds) =>
+            () => new Wanderer(_driver, _seed, [.. names.Select(name => new Target(name))]).Wander(seconds),
         ["shot", var name] => () => Shoot(name),
         ["tree"] => () => ScreenTree.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
