@@ -8,8 +8,9 @@ namespace Ninefold;
 
 /// <summary>
 /// Runs the real client on the calling thread, in a window or headless. Making one throws a
-/// <see cref="DisplayException"/> when the window cannot be opened, and a <see cref="ServerStartException"/> when there
-/// is no server to be had; disposing it saves and ends the run.
+/// <see cref="DisplayException"/> when the window cannot be opened, a <see cref="DataFolderException"/> when the data
+/// folder cannot be written, and a <see cref="ServerStartException"/> when there is no server to be had; disposing it
+/// saves and ends the run.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class GameHost : IDisposable
     {
         Clock.Current = new RealClock(options.Speed);
         GameLoop.Reset();
+        DataFolderException.Prepare(options.DataFolder);
         Application.PersistentDataPath = options.DataFolder;
         (Backend.Address, Server) = LocalServers.JoinOrStart(options);
         try

@@ -32,7 +32,7 @@ internal static class PlayCommand
                 Serve(options, listen);
             return 0;
         }
-        catch (Exception exception) when (exception is DisplayException or ServerStartException)
+        catch (Exception exception) when (exception is DisplayException or DataFolderException or ServerStartException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;

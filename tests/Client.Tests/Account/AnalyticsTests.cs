@@ -44,6 +44,26 @@ public sealed class AnalyticsTests
         Assert.Empty(Events);
     }
 
+    [Fact]
+    public void ARenewedAgreementKeepsTheServicesThatRun()
+    {
+        static object?[] Deferred() =>
+        [
+            SdkManager.WatchAdsService, .. SdkManager.AnalyticsTrackServices.Values,
+            .. SdkManager.AuthServiceDict.Values,
+        ];
+
+        using var client = new TestClient();
+        LoginSystem.Instance.IsProtocolAgreed = true;
+        var running = Deferred();
+        Assert.NotEmpty(SdkManager.AnalyticsTrackServices);
+
+        LoginSystem.Instance.IsProtocolAgreed = false;
+        LoginSystem.Instance.IsProtocolAgreed = true;
+
+        Assert.Equal(running, Deferred(), ReferenceEqualityComparer.Instance);
+    }
+
     [Theory]
     [InlineData(7, false, 3, false, false)]
     [InlineData(7, false, 2, false, false)]

@@ -1,5 +1,6 @@
 using System.Text;
 using LocalServer;
+using Orn.Network;
 using Orn.Sdk;
 
 namespace Client.Tests;
@@ -52,6 +53,28 @@ public sealed class LoginTests
         SdkManager.LoginService.OnLogin -= CloseGate;
         game.StartServer();
         game.Confirm("could not be reached", "Try again");
+        game.Client.TakeErrors();
+
+        game.LogIn();
+    }
+
+    [Fact]
+    public void AnEmptyServerListShowsItsPopupAndThenALoginSucceeds()
+    {
+        using var game = new OnlineClient().Agree();
+        using var directory = new CannedWeb();
+        directory.Reply("[]");
+        game.StopServer();
+        game.SubmitLogin();
+        game.Confirm("could not be signed in", "OK");
+        game.Await(() => game.Client.ShowsText("list of servers"));
+        Backend.Address = new(directory.Address);
+        game.Confirm("list of servers", "Try again");
+
+        game.Await(() => game.Client.ShowsText("No server is open"));
+        Assert.False(QueryServerSystem.Instance.IsQuerySuccess);
+        game.StartServer();
+        game.Confirm("No server is open", "Try again");
         game.Client.TakeErrors();
 
         game.LogIn();

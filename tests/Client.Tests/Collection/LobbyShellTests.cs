@@ -1,4 +1,5 @@
 using LocalServer;
+using Orn.Sdk;
 using static Common.E_FRONT_PAGE_TYPE;
 using static Common.E_FUNC_TYPE;
 using static Common.E_REDDOT_DISPLAY_TYPE;
@@ -76,6 +77,27 @@ public sealed class LobbyShellTests : LobbyTest
 
         Pages.InterruptFrontPage();
         Pages.ResumeFrontPage();
+        Assert.False(Pages.HasFrontPage);
+    });
+
+    [Fact]
+    public void RatingWithoutAReviewServiceLetsTheQueueGoOn() => InLobby(() =>
+    {
+        ReviewSystem.Instance.DeInit();
+        SdkManager.WriteCommentService = null;
+        ReviewSystem.Instance.Init();
+        TestMenus.ShowHome(Client);
+        ReviewSystem.Instance.PushReview();
+        Wait();
+        Assert.Equal(E_FRONT_PAGE_TYPE_REVIEW, Pages.CurFrontPageType);
+        Pages.PushFrontPage(
+            E_FRONT_PAGE_TYPE_UNLOCK_MENU, new Menu_FunctionUnlock.Args { FuncType = E_FUNC_TYPE_LADDER });
+
+        var rating = ReviewSystem.Instance.OpenReview(force: false);
+        Assert.True(rating.IsCompletedSuccessfully);
+        ReviewSystem.Instance.FinishFrontPage();
+
+        Assert.Equal(E_FUNC_TYPE_LADDER, TestMenus.DismissUnlock(Client));
         Assert.False(Pages.HasFrontPage);
     });
 

@@ -128,6 +128,24 @@ public sealed class RequestTests
         Assert.Equal([5ul, 5ul], peer.SentFrames<MSGNotifyConfirmReq>().Select(frame => frame.Head.ntf_token));
     });
 
+    [Theory]
+    [InlineData(false, 1000)]
+    [InlineData(true, 0)]
+    public void OnlyAnAcceptedHeartbeatSetsTheServerClock(bool isRefused, long shift) => Online((client, peer) =>
+    {
+        var start = LoginSystem.Instance.ServerTime;
+        if (isRefused)
+            peer.Refuse<MSGHeartbeatReq>();
+        else
+            peer.Answer<MSGHeartbeatReq>(_ => new MSGHeartbeatRsp { svrTime = start + 1000 });
+        var beats = peer.Sent<MSGHeartbeatReq>().Count;
+
+        client.Host.RunFor(LoginSystem.HeartbeatSendInterval + 1);
+
+        Assert.True(peer.Sent<MSGHeartbeatReq>().Count > beats);
+        Assert.InRange(LoginSystem.Instance.ServerTime - (long)start, shift, shift + 10);
+    });
+
     private static Task<SendOperationResponse<MSGModifyNicknameRsp>> Rename(
         string name, SendOperationParams? how = null) =>
         ProtoManager.Instance.SendReq<MSGModifyNicknameReq, MSGModifyNicknameRsp>(

@@ -90,12 +90,21 @@ public sealed class EffectTests
     [InlineData("broken.png", "no picture")]
     [InlineData("broken.portrait", "{ \"Width\": 0 }")]
     [InlineData("broken.model", "{}")]
-    public void AMalformedAssetGivesOneErrorThatNamesIt(string address, string content)
+    [InlineData("missing.model", null)]
+    public void AMalformedAssetGivesOneErrorThatNamesIt(string address, string? content)
     {
         using var engine = new HeadlessEngine();
-        Assets.Provide(address, System.Text.Encoding.UTF8.GetBytes(content));
+        if (content is not null)
+        {
+            Assets.Provide(address, System.Text.Encoding.UTF8.GetBytes(content));
+        }
 
-        Assert.Null(address.EndsWith(Model.Extension) ? Assets.Get<Model>(address) : Assets.Get<Texture>(address));
+        // Every figure that shows it asks for it.
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Null(address.EndsWith(Model.Extension) ? Assets.Get<Model>(address) : Assets.Get<Texture>(address));
+        }
+
         Assert.Contains(address, Assert.Single(engine.Errors));
     }
 }

@@ -49,7 +49,8 @@ internal sealed class DriveCommand : IDevCommand
             Console.WriteLine($"Passed: {scenario.Steps.Count} steps.");
             return 0;
         }
-        catch (Exception failure) when (failure is ScenarioException or DisplayException or ServerStartException)
+        catch (Exception failure) when (failure is ScenarioException or DisplayException or DataFolderException
+                                            or ServerStartException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

@@ -33,7 +33,8 @@ internal sealed class FightCommand : IDevCommand
             host.Run();
             return 0;
         }
-        catch (Exception failure) when (failure is ScenarioException or DisplayException or ServerStartException)
+        catch (Exception failure) when (failure is ScenarioException or DisplayException or DataFolderException
+                                            or ServerStartException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

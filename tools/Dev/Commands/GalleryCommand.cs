@@ -62,25 +62,31 @@ internal sealed class GalleryCommand : IDevCommand
     private static int Write(IGallerySection section, DesktopWindow window, string root, Regex only)
     {
         using var engine = new HeadlessEngine();
-        window.Draw();
-        var pictures = section.Draw(engine, window, name => only.IsMatch($"{section.Folder}/{name}"));
-        foreach (var (index, batch) in pictures.Chunk(ContactSheet.Capacity).Index())
+        try
         {
-            foreach (var (name, picture) in batch)
+            window.Draw();
+            var pictures = section.Draw(engine, window, name => only.IsMatch($"{section.Folder}/{name}"));
+            foreach (var (index, batch) in pictures.Chunk(ContactSheet.Capacity).Index())
             {
-                var path = Path.Combine(root, section.Folder, $"{name}.png");
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllBytes(path, picture.EncodePng());
+                foreach (var (name, picture) in batch)
+                {
+                    var path = Path.Combine(root, section.Folder, $"{name}.png");
+                    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                    File.WriteAllBytes(path, picture.EncodePng());
+                }
+
+                var sheet = Path.Combine(root, $"{section.Folder}-{index + 1}.png");
+                File.WriteAllBytes(sheet, ContactSheet.Draw(batch));
+                Console.WriteLine(sheet);
             }
-
-            var sheet = Path.Combine(root, $"{section.Folder}-{index + 1}.png");
-            File.WriteAllBytes(sheet, ContactSheet.Draw(batch));
-            Console.WriteLine(sheet);
         }
-
-        foreach (var error in engine.Errors)
+        finally
         {
-            Console.Error.WriteLine(error);
+            // What was logged explains a failure too.
+            foreach (var error in engine.Errors)
+            {
+                Console.Error.WriteLine(error);
+            }
         }
 
         return engine.Errors.Count;

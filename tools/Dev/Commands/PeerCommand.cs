@@ -45,7 +45,7 @@ internal sealed class PeerCommand : IDevCommand
             new HeadlessPeer(host, peer, output).Play();
             return 0;
         }
-        catch (Exception failure) when (failure is ScenarioException or ServerStartException)
+        catch (Exception failure) when (failure is ScenarioException or DataFolderException or ServerStartException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

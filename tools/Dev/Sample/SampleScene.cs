@@ -49,20 +49,24 @@ internal sealed class SampleScene : IUILayer
     /// <summary>A ghost on a lit cell, a grey figure, a golden one and a merge.</summary>
     public void ShowMaterials()
     {
-        _board.Children[5].GetComponent<MeshRenderer>()!.Material.SetFloat(ShaderNames.ApplyAlbedoTint, 1);
-        Repaint(Minions[5], material => material.Color = Color.White.WithAlpha(0.55f));
-        Repaint(Minions[6], material => material.EnableKeyword(ShaderNames.GreyKeyword));
-        Repaint(Minions[8], material => material.SetFloat(ShaderNames.Coloring, 1));
-        var merge = AddEffect("Merge", Minions[4]);
-        merge.SimulationSpeed = 0.25f;
-        merge.Play();
+        _board.Children.ElementAtOrDefault(5)?.GetComponent<MeshRenderer>()?.Material
+            .SetFloat(ShaderNames.ApplyAlbedoTint, 1);
+        Repaint(5, material => material.Color = Color.White.WithAlpha(0.55f));
+        Repaint(6, material => material.EnableKeyword(ShaderNames.GreyKeyword));
+        Repaint(8, material => material.SetFloat(ShaderNames.Coloring, 1));
+        if (Minions.ElementAtOrDefault(4) is { } merging)
+        {
+            var merge = AddEffect("Merge", merging);
+            merge.SimulationSpeed = 0.25f;
+            merge.Play();
+        }
     }
 
     public void Darken()
     {
         Material.Global.EnableKeyword(ShaderNames.DarkenKeyword);
-        Minions[1].SetLayerRecursively(Layers.NameToLayer(RenderPasses.AfterDarkeningLayer));
-        Minions[3].SetLayerRecursively(Layers.NameToLayer(RenderPasses.AfterDarkeningLayer));
+        foreach (var bright in Minions.Where((_, index) => index is 1 or 3))
+            bright.SetLayerRecursively(Layers.NameToLayer(RenderPasses.AfterDarkeningLayer));
     }
 
     /// <summary>Blurs the scene behind a card with a model on it.</summary>
@@ -74,7 +78,7 @@ internal sealed class SampleScene : IUILayer
         _showpiece = Place("SampleKing", Vector3.Zero);
         _showpiece.Rotation = Rotations.Euler(-10, 0, 0) * Rotations.Euler(0, 165, 0);
         _showpiece.AddComponent<UISubtree>();
-        AddEffect("Sparkle", _showpiece.FindDescendant("Head")!).Play();
+        AddEffect("Sparkle", _showpiece.FindDescendant("Head") ?? _showpiece).Play();
     }
 
     public void Draw(DrawList list, UIPass pass)
@@ -88,8 +92,9 @@ internal sealed class SampleScene : IUILayer
         }
     }
 
-    private static void Repaint(SceneObject figure, Action<Material> change) =>
-        figure.GetComponentsInChildren<MeshRenderer>().ForEach(renderer => change(renderer.Material));
+    private void Repaint(int minion, Action<Material> change) =>
+        Minions.ElementAtOrDefault(minion)?.GetComponentsInChildren<MeshRenderer>()
+            .ForEach(renderer => change(renderer.Material));
 
     private VirtualCamera AddShot(Vector3 target, float distance, float pitch)
     {
@@ -126,7 +131,8 @@ internal sealed class SampleScene : IUILayer
 
     private SceneObject Place(string model, Vector3 position, string? animator = null)
     {
-        var placed = Assets.Get<Model>(Model.AddressOf(model))!.Instantiate(_root);
+        // Loading has already reported a missing or broken model; the scene goes on without it.
+        var placed = Assets.Get<Model>(Model.AddressOf(model))?.Instantiate(_root) ?? new SceneObject(model, _root);
         placed.SetPose(position, Rotations.Euler(0, 180, 0));
         if (animator is not null)
         {

@@ -10,13 +10,13 @@ internal sealed class Shooter(SceneObject shot, SceneObject target, float headSt
     private const float WindUp = 0.22f;
     private const float Flight = 0.7f;
 
-    private readonly ParticleSystem _hit = SampleScene.AddEffect("Hit", target.FindDescendant("Face")!);
+    private readonly ParticleSystem _hit = SampleScene.AddEffect("Hit", target.FindDescendant("Face") ?? target);
     private float _time;
     private SceneObject? _muzzle;
 
     protected override void OnCreated()
     {
-        _muzzle = SceneObject.FindDescendant("Muzzle");
+        _muzzle = SceneObject.FindDescendant("Muzzle") ?? SceneObject;
         shot.SetActive(false);
         shot.AddComponent(new TrailRenderer
         {

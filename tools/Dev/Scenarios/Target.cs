@@ -22,7 +22,10 @@ internal sealed partial record Target(string Text)
     public List<UiObject> Elements =>
         Segment().Matches(Text).Aggregate<Match, List<UiObject>>([UiStage.Root], Narrow);
 
-    private SceneObject? SceneObject => Scene.Find(Text);
+    private SceneObject? SceneObject => Text.Contains('*') ? Scene.FindComponents<BoxCollider>()
+            .Select(collider => collider.SceneObject)
+            .FirstOrDefault(found => Glob(Text).IsMatch($"/{found.Path}"))
+        : Scene.Find(Text);
 
     public static IEnumerable<UiObject> ShownIn(UiObject parent) => ((parent as UiComponent)?.Children ?? [])
         .Where(child => child.IsShown && child.Alpha > 0)
@@ -97,6 +100,10 @@ internal sealed partial record Target(string Text)
     private static string? CoveredBy(UiObject? hit) => hit is null
         ? null
         : $"is covered by {string.Join(" in ", hit.SelfAndAncestors().Where(element => element != UiStage.Root))}";
+
+    // A star stands for any part of one name, for objects whose names carry a number given at run time.
+    private static Regex Glob(string path) =>
+        new($"/{Regex.Escape(path.TrimStart('/')).Replace(@"\*", "[^/]*")}$");
 
     [GeneratedRegex("""("(?<text>[^"]*)"|(?<name>[^/"\[]+))(\[(?<index>\d+)\])?""")]
     private static partial Regex Segment();

@@ -9,6 +9,9 @@ public static class Assets
     private static readonly Dictionary<(string Address, Type Type), Entry> s_loaded = [];
     private static readonly Queue<AssetHandle> s_pending = new();
     private static readonly Dictionary<string, object> s_provided = [];
+
+    // A broken asset is asked for by every object that shows it; one error names it until it loads.
+    private static readonly HashSet<string> s_reported = [];
     private static AssetCatalog? s_catalog;
 
     /// <summary>
@@ -55,6 +58,7 @@ public static class Assets
     public static void Provide(string address, object asset, params string[] labels)
     {
         s_provided[address] = asset;
+        s_reported.Remove(address);
         Catalog.AddLabels(address, labels);
     }
 
@@ -64,11 +68,17 @@ public static class Assets
     {
         try
         {
-            return AcquireOrThrow(address, type);
+            var asset = AcquireOrThrow(address, type);
+            s_reported.Remove(address);
+            return asset;
         }
         catch (Exception exception)
         {
-            EngineLog.Error($"Cannot load '{address}': {exception.Message}");
+            if (s_reported.Add(address))
+            {
+                EngineLog.Error($"Cannot load '{address}': {exception.Message}");
+            }
+
             return null;
         }
     }
@@ -119,6 +129,7 @@ public static class Assets
         s_loaded.Clear();
         s_pending.Clear();
         s_provided.Clear();
+        s_reported.Clear();
         s_catalog = null;
     }
 

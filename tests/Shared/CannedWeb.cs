@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Framework.Tests;
+namespace Tests.Shared;
 
 /// <summary>A loopback web server that answers each request with the next canned reply, and then with errors.</summary>
 internal sealed class CannedWeb : IDisposable
