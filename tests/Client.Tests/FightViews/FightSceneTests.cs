@@ -82,6 +82,26 @@ public sealed class FightSceneTests
     }
 
     [Fact]
+    public void AnEffectLeftPlayingForTheHiddenRivalStopsWhenARevengeBegins()
+    {
+        using var fight = new WatchedFight();
+        var effects = fight.View.SfxAndVFXMgr;
+        var asset = SceneObject.CreateTemplate("Aura").AddComponent(
+            new ParticleSystem { Effect = effects.SellMinionFxL1!.Effect, Loop = true, PlayOnAwake = false });
+        var id = effects.PlayParticleLoop(asset, Vector3.Zero, Vector3.One);
+        var aura = Scene.FindComponents<ParticleSystem>().Single(system => system.InstanceId == id);
+        effects.StopPlayerParticleLoop(asset, id, immediately: false);
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
+        Assert.True(aura.IsPlaying);
+
+        FightGameMgr.Instance.StartRevenge(0);
+        fight.Host.RunUntil(() => fight.State == EFightGameState.Playing && fight.Hub.TurnState == TurnState.Prepare);
+
+        Assert.False(aura.IsPlaying || aura.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ABossFightWithoutTimelinesStillBegins()
     {
         using var fight = new WatchedFight(
