@@ -102,6 +102,27 @@ public sealed class FightSceneTests
     }
 
     [Fact]
+    public void NoFigureThatRanAheadOfTheOldWorldStandsInTheRevenge()
+    {
+        using var fight = new WatchedFight();
+        var minionId = fight.Hub.GetCardsByGradeOfPlayer(0, 0)[0];
+        fight.Grab(fight.Card(0));
+        fight.MoveTo(fight.Cell(4));
+
+        // A placing whose command the world never took.
+        fight.View.MinionProxyFactory.SpawnDeployUnboundMinionProxy(minionId, 2);
+        Assert.Equal(2, Scene.FindComponents<FightMinionProxy>().Count(figure => figure.Owner is null));
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
+        fight.Release();
+
+        FightGameMgr.Instance.StartRevenge(0);
+        fight.Host.RunUntil(() => fight.State == EFightGameState.Playing && fight.Hub.TurnState == TurnState.Prepare);
+
+        Assert.DoesNotContain(Scene.FindComponents<FightMinionProxy>(), figure => figure.Owner is null);
+    }
+
+    [Fact]
     public void ABossFightWithoutTimelinesStillBegins()
     {
         using var fight = new WatchedFight(
