@@ -3,6 +3,7 @@ using System.Net;
 using System.Text.Json;
 using Engine;
 using LocalServer;
+using Xunit.Abstractions;
 
 namespace Scenario.Tests;
 
@@ -14,17 +15,23 @@ public sealed class LockstepTests : IDisposable
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
     private readonly List<Peer> _peers = [];
     private readonly List<string> _serverErrors = [];
+    private readonly ITestOutputHelper _output;
     private readonly GameServer _server;
 
-    public LockstepTests() => _server = GameServer.Start(new()
+    public LockstepTests(ITestOutputHelper output)
     {
-        DataFolder = _scratch.FullName,
-        Listen = new(IPAddress.Loopback, 0),
-        Clock = new RealClock(Speed),
-        RobotWait = TimeSpan.FromMinutes(10),
-        ReportError = _serverErrors.Add,
-        Seed = 1,
-    });
+        _output = output;
+        _server = GameServer.Start(new()
+        {
+            DataFolder = _scratch.FullName,
+            Listen = new(IPAddress.Loopback, 0),
+            Clock = new RealClock(Speed),
+            RobotWait = TimeSpan.FromMinutes(10),
+            ConfirmWait = TimeSpan.FromMinutes(10),
+            ReportError = _serverErrors.Add,
+            Seed = 1,
+        });
+    }
 
     public void Dispose()
     {
@@ -39,10 +46,12 @@ public sealed class LockstepTests : IDisposable
     {
         _server.Transact(transaction =>
             FunctionHandler.Unlock(transaction.GetOrCreateAccount("bob"), Common.E_FUNC_TYPE.E_FUNC_TYPE_REVENGE));
-        var ada = Start("ada", "--loss 0.1 --delay 100");
-        var bob = Start("bob", "--loss 0.1 --delay 100 --idle --revenge");
+        const string badLink = "--loss 0.1 --delay 100";
+        var (ada, bob) = await StartPair($"{badLink} --linger 60", $"{badLink} --idle --revenge");
 
-        await AssertAgreed(ada, bob);
+        // The winner compares a hash every 15 frames, and stays a minute after the end.
+        var win = await AssertAgreed(ada, bob);
+        Assert.True(win.Reconnects == 0 && win.AgreedHashes >= (win.Frames / 15) - 1, $"{win}");
         Assert.True(await bob.Next("ended") is { IsRevenge: true, Result: "LOSE", Popup: null });
         Assert.Equal("Lobby", (await bob.Next("left")).State);
     }
@@ -50,7 +59,7 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public async Task OneWhoIsCutOffAndOneWhoIsKilledBothCatchUp()
     {
-        var (ada, bob) = (Start("ada", "--cut 100"), Start("bob", "--idle"));
+        var (ada, bob) = await StartPair("--cut 100", "--idle");
         while ((await bob.Next("playing")).Frames < 450)
             continue;
         bob.Dispose();
@@ -63,21 +72,28 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public async Task ATamperedWorldEndsTheFightForBothAndPaysNobody()
     {
-        foreach (var peer in new[] { Start("ada", ""), Start("bob", "--tamper 100") })
+        var (ada, bob) = await StartPair("", "--tamper 100");
+        foreach (var peer in new[] { ada, bob })
         {
             Assert.True(await peer.Next("ended") is { Popup: "E_Fight_OutOfSync", Result: "NONE", Trophies: 0 });
             Assert.Equal("Login", (await peer.Next("left")).State);
         }
     }
 
-    [Fact]
-    public async Task OneWhoCannotReachTheRelayIsLoggedOutAndHoldsNobodyUp()
+    [Theory]
+    [InlineData("--loss 1")]
+    [InlineData("--cut 100 --outage 3600")]
+    public async Task OneWhoLosesTheRelayIsLoggedOutAndHoldsNobodyUp(string link)
     {
-        var (ada, bob) = (Start("ada", ""), Start("bob", "--loss 1"));
+        var (ada, bob) = await StartPair("", $"--idle {link}");
 
-        Assert.Equal("E_Connect_LockstepDisconnect", (await bob.Next("ended")).Popup);
+        var gone = await bob.Next("ended");
+        Assert.Equal("E_Connect_LockstepDisconnect", gone.Popup);
         Assert.Equal("Login", (await bob.Next("left")).State);
-        Assert.True((await ada.Next("playing")).Frames > 0);
+        var line = await ada.Next("playing", "ended");
+        while (line is { Event: "playing" } && line.Frames < gone.Frames + 150)
+            line = await ada.Next("playing", "ended");
+        Assert.True(line is { Event: "playing" } or { Result: "WIN" }, $"{line}");
     }
 
     /// <summary>Gives the winner's last word.</summary>
@@ -89,9 +105,24 @@ public sealed class LockstepTests : IDisposable
         return win;
     }
 
+    /// <summary>
+    /// Starts "ada" and "bob", who search together once both are settled in the lobby: a process that starts slowly
+    /// would otherwise still be busy with its first frames when the match has to be confirmed.
+    /// </summary>
+    private async Task<(Peer Ada, Peer Bob)> StartPair(string adaOptions, string bobOptions)
+    {
+        var (ada, bob) = (Start("ada", $"--cue {adaOptions}"), Start("bob", $"--cue {bobOptions}"));
+        await ada.Next("ready");
+        await bob.Next("ready");
+        ada.Cue();
+        bob.Cue();
+        return (ada, bob);
+    }
+
     private Peer Start(string account, string options)
     {
-        var peer = new Peer($"peer --server {_server.Address} --speed {Speed} --account {account} {options}", _scratch);
+        var arguments = $"peer --server {_server.Address} --speed {Speed} --account {account} {options}";
+        var peer = new Peer(account, arguments, _scratch, _output);
         _peers.Add(peer);
         return peer;
     }
@@ -104,11 +135,15 @@ public sealed class LockstepTests : IDisposable
     {
         private readonly Process _process;
         private readonly Task<string> _log;
+        private readonly string _name;
+        private readonly ITestOutputHelper _output;
 
-        public Peer(string arguments, DirectoryInfo scratch)
+        public Peer(string name, string arguments, DirectoryInfo scratch, ITestOutputHelper output)
         {
+            (_name, _output) = (name, output);
             _process = Process.Start(new ProcessStartInfo("dotnet", $"\"{ScenarioTests.Dev}\" {arguments}")
             {
+                RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 Environment = { ["TMPDIR"] = scratch.FullName },
@@ -116,17 +151,30 @@ public sealed class LockstepTests : IDisposable
             _log = _process.StandardError.ReadToEndAsync();
         }
 
-        public async Task<Line> Next(string kind)
+        public async Task<Line> Next(params string[] kinds)
         {
+            var awaited = string.Join("' or '", kinds);
             using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(3));
-            while (await _process.StandardOutput.ReadLineAsync(patience.Token) is { } text)
+            try
             {
-                if (text.StartsWith($"{{\"event\":\"{kind}\"", StringComparison.Ordinal))
-                    return JsonSerializer.Deserialize<Line>(text, JsonSerializerOptions.Web)!;
+                while (await _process.StandardOutput.ReadLineAsync(patience.Token) is { } text)
+                {
+                    _output.WriteLine($"{_name}: {text}");
+                    if (kinds.Any(kind => text.StartsWith($"{{\"event\":\"{kind}\"", StringComparison.Ordinal)))
+                        return JsonSerializer.Deserialize<Line>(text, JsonSerializerOptions.Web)!;
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                Dispose();
+                throw new TimeoutException($"{_name} is stuck before '{awaited}':\n{await _log}");
             }
 
-            throw new InvalidOperationException($"The player quit before '{kind}':\n{await _log}");
+            throw new InvalidOperationException($"{_name} quit before '{awaited}':\n{await _log}");
         }
+
+        /// <summary>Lets a peer that was started with "--cue" search.</summary>
+        public void Cue() => _process.StandardInput.WriteLine();
 
         public void Dispose()
         {

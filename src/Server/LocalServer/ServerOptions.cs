@@ -26,6 +26,12 @@ public sealed record ServerOptions
     /// <summary>How long a search waits for other humans before robots fill their seats.</summary>
     public TimeSpan RobotWait { get; init; } = TimeSpan.FromSeconds(4);
 
+    /// <summary>
+    /// How long a match waits for its players to confirm; it then starts with those who have. Shorter than the client's
+    /// own wait, so that those who did confirm still get their fight.
+    /// </summary>
+    public TimeSpan ConfirmWait { get; init; } = TimeSpan.FromSeconds(6);
+
     /// <summary>Gets every fault of the server itself. A client's misbehaviour is none.</summary>
     public Action<string> ReportError { get; init; } = EngineLog.Error;
 

@@ -160,6 +160,32 @@ public sealed class CollectionRequestTests : LobbyTest
         }
     });
 
+    [Fact]
+    public void AFirstPassResetIsFetchedFiveSecondsAfterItsTimeEvenWhenThatHasPassed() => InLobby(() =>
+    {
+        var asked = 0;
+        foreach (var (resetIn, wait) in new[] { (-600, 5), (3, 8) })
+        {
+            var resetAt = (uint)(LoginSystem.Instance.ServerTime + resetIn);
+            Peer.Answer<MSGGetCoopModeInfoReq>(_ =>
+            {
+                asked++;
+                return new MSGGetCoopModeInfoRsp
+                {
+                    modeActivitys = [new() { id = 4, firstPassRewardResetAt = resetAt }],
+                };
+            });
+            asked = 0;
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetCoopModeInfo, null, false));
+            Wait(wait - 1);
+            Assert.Equal(1, asked);
+            Wait(1.5f);
+            Assert.Equal(2, asked);
+            Peer.Answer<MSGGetCoopModeInfoReq>(_ => new MSGGetCoopModeInfoRsp());
+            Wait(6);
+        }
+    });
+
     private static Dictionary<uint, SCSGoalRewardNodeStat> Goal(E_GOAL_STATUS status) =>
         new() { [1] = new() { status = status } };
 }

@@ -124,6 +124,36 @@ public sealed class CollectionTests : LobbyTest
         Assert.Single(Peer.Sent<MSGGetCardInfoReq>());
     });
 
+    [Theory]
+    [InlineData(-2, 0, 1, 0u, 0u)]
+    [InlineData(1, 1, 1, 1u, 2u)]
+    [InlineData(-3, 0, 0, null, 2u)]
+    public void UniversalChipsMakeUpOnlyWhatTheCardsOwnChipsLack(
+        int ownAboveCost, int ownDot, int universalDot, uint? ownLeft, uint universalLeft) => InLobby(() =>
+    {
+        const E_ITEM_RARITY rarity = E_ITEM_RARITY.E_ITEM_RARITY_COMMON;
+        var items = ItemSystem.Instance;
+        var cost = MinionSystem.Instance.GetMinionLevelUpConfig(PebblePip, 2)!;
+        var own = (uint)(cost.LevelUpMaterialCount + ownAboveCost);
+        items.PlayerCoinCount = cost.LevelUpGoldCount + 7;
+        Cards.UpdateUniversalCardChip(ItemSystem.CardUniversalChipSubIdDict[rarity], 2);
+        Cards.UpdateCardChip(PebblePip, own);
+        Cards.HandleCardLevelUpRedDot();
+        Assert.Equal(
+            (ownDot, universalDot),
+            (Badge("CardLevel", CAN_LEVELUP, 0, PebblePip), Badge("CardLevel", CAN_LEVELUP_UNIVERSAL, 0, PebblePip)));
+
+        var upgraded = universalDot == 1;
+        var result = upgraded ? ECSCardGroupResult.ECSCARDGROUP_SUCC : ECSCardGroupResult.ECSCARDGROUP_CHIP_LACK;
+        Peer.Answer<MSGCardUpgradeReq>(_ => new MSGCardUpgradeRsp { result = result });
+        Assert.Equal(result, Client.Host.Run(Cards.RequestCardUpgrade(PebblePip)));
+
+        Assert.Equal(upgraded ? 2u : 1u, Cards.PlayerCardDict[PebblePip].level);
+        Assert.Equal(
+            (ownLeft ?? own, universalLeft, upgraded ? 7u : cost.LevelUpGoldCount + 7),
+            (Cards.GetChipCount(PebblePip), Cards.GetUniversalChipCount(rarity), items.PlayerCoinCount));
+    });
+
     [Fact]
     public void EveryDescriptionOfTheGameHasAllItsPlaceholdersFilled() => InLobby(() =>
     {

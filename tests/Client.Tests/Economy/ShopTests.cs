@@ -57,6 +57,29 @@ public sealed class ShopTests : EconomyTest
     });
 
     [Fact]
+    public void PerksStaminaAndDiamondsChangeOnlyWhenTheServerAnswers() => InLobby(() =>
+    {
+        Wait();
+        SCSPerquisite? perk = null;
+        Check<MSGGetPerquisiteReq>(
+            async () => perk = await SpecialRightsSystem.Instance.GetPerquisite(
+                E_PERQUISITE_TYPE.LADDER_WIN_ADDITION_AWARD),
+            new MSGGetPerquisiteRsp { perquisites = [new() { Id = 4, expireAt = Now + 50 }, new() { Id = 5 }] },
+            () => perk?.Id == 5);
+        Check<MSGGetStaminaInfoReq>(
+            StaminaSystem.Instance.GetStaminaInfo,
+            new MSGGetStaminaInfoRsp { staminaInfo = new() { MaxStamina = 77, curStaminaPoint = 3 } },
+            () => StaminaSystem.Instance is { MaxStamina: 77, CurrentStamina: 3 });
+        Check<MSGGetItemRemainReq>(
+            Items.GetDiamondRemainReq,
+            new MSGGetItemRemainRsp
+            {
+                itemInfo = new() { itemInfo = [new() { type = (uint)E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, id = 1, num = 1234 }] },
+            },
+            () => Items.PlayerDiamondCount == 1234);
+    });
+
+    [Fact]
     public void SpendingMoreThanIsHeldLeavesNone() => InLobby(() =>
     {
         Items.ReduceCurrencyCnt(E_ITEM_TYPE.E_ITEM_TYPE_COIN, 1, Items.PlayerCoinCount + 5);

@@ -82,12 +82,70 @@ public sealed class FightSceneTests
     }
 
     [Fact]
+    public void AnEffectLeftPlayingForTheHiddenRivalStopsWhenARevengeBegins()
+    {
+        using var fight = new WatchedFight();
+        var effects = fight.View.SfxAndVFXMgr;
+        var asset = SceneObject.CreateTemplate("Aura").AddComponent(
+            new ParticleSystem { Effect = effects.SellMinionFxL1!.Effect, Loop = true, PlayOnAwake = false });
+        var id = effects.PlayParticleLoop(asset, Vector3.Zero, Vector3.One);
+        var aura = Scene.FindComponents<ParticleSystem>().Single(system => system.InstanceId == id);
+        effects.StopPlayerParticleLoop(asset, id, immediately: false);
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
+        Assert.True(aura.IsPlaying);
+
+        FightGameMgr.Instance.StartRevenge(0);
+        fight.Host.RunUntil(() => fight.State == EFightGameState.Playing && fight.Hub.TurnState == TurnState.Prepare);
+
+        Assert.False(aura.IsPlaying || aura.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void NoFigureThatRanAheadOfTheOldWorldStandsInTheRevenge()
+    {
+        using var fight = new WatchedFight();
+        var minionId = fight.Hub.GetCardsByGradeOfPlayer(0, 0)[0];
+        fight.Grab(fight.Card(0));
+        fight.MoveTo(fight.Cell(4));
+
+        // A placing whose command the world never took.
+        fight.View.MinionProxyFactory.SpawnDeployUnboundMinionProxy(minionId, 2);
+        Assert.Equal(2, Scene.FindComponents<FightMinionProxy>().Count(figure => figure.Owner is null));
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
+        fight.Release();
+
+        FightGameMgr.Instance.StartRevenge(0);
+        fight.Host.RunUntil(() => fight.State == EFightGameState.Playing && fight.Hub.TurnState == TurnState.Prepare);
+
+        Assert.DoesNotContain(Scene.FindComponents<FightMinionProxy>(), figure => figure.Owner is null);
+    }
+
+    [Fact]
     public void ABossFightWithoutTimelinesStillBegins()
     {
         using var fight = new WatchedFight(
             WatchedFight.Boss, onceLoaded: () => Scene.FindComponent<FightBossTimelineMgr>(true)?.DestroyImmediate());
 
         Assert.NotNull(Scene.FindComponent<FightGiantBossProxy>()?.Monster);
+    }
+
+    [Fact]
+    public void AGiantThatSailsInAgainLandsOnTheSameShore()
+    {
+        using var fight = new WatchedFight(WatchedFight.Boss);
+        var giant = Scene.FindComponent<FightGiantBossProxy>()!;
+        var shore = giant.SceneObject.Position;
+
+        // A new opening screen, as a revenge shows it, sails the ship in from the sea once more.
+        fight.View.AuthoringEvent.StartShipOpening!(false);
+        fight.Host.RunFor(0.1f);
+        Assert.NotEqual(shore, giant.SceneObject.Position);
+        fight.Host.RunFor(fight.View.AuthoringCfg.ShipMoveTimeLength + 0.5f);
+
+        Assert.Equal(shore, giant.SceneObject.Position);
+        Assert.Same(giant, giant.GiantBossAnim.BossProxy);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Data;
 using Vx.Fight;
 
 namespace Client.Tests;
@@ -21,5 +22,21 @@ public sealed class ViewLookUpTests
         Assert.Same(turns.MaxBy(row => row.TurnId), FightAuthoringConfigCenter.GetTurnConfig(turns.Key, 999));
         Assert.Null(FightAuthoringConfigCenter.GetTurnConfig(uint.MaxValue, 1));
         Assert.Equal("one hundred five", NumerUtil.ConvertToChinese(105));
+    }
+
+    [Fact]
+    public void ATurnThatIsGivenTwiceIsReportedAndTheFirstRowKept()
+    {
+        using var client = new TestClient().SkipToLogin();
+        using var turns = new TestTable<TurnConfig>(
+            FightAuthoringConfigCenter.TurnConfigTable,
+            new() { Id = 1, TurnCfgId = 7, TurnId = 1 },
+            new() { Id = 2, TurnCfgId = 7, TurnId = 1 });
+        turns.Provide();
+
+        FightAuthoringConfigCenter.GenerateHelperData();
+
+        Assert.Contains(client.TakeErrors(), error => error.Contains("Turn 1 of turn configuration 7 is given twice"));
+        Assert.Equal(1u, FightAuthoringConfigCenter.GetTurnConfig(7, 3)?.Id);
     }
 }

@@ -6,9 +6,18 @@ using Vx.Fight.Logic;
 
 namespace Client.Tests;
 
-public sealed class FightSystemTests
+public sealed class FightSystemTests : IDisposable
 {
+    // The tables outlive the client, so every level gets its own scene back for the tests that follow.
+    private readonly Dictionary<LevelConfig, string> _sceneNames = new(ReferenceEqualityComparer.Instance);
+
     private static FightSystem Fights => FightSystem.Instance;
+
+    public void Dispose()
+    {
+        foreach (var (level, scene) in _sceneNames)
+            level.SceneName = scene;
+    }
 
     [Theory]
     [InlineData(false, new[] { 1, -1, 0 }, new[] { 0, 1, -1 })]
@@ -127,10 +136,14 @@ public sealed class FightSystemTests
     };
 
     /// <summary>Prepares the fight in the lobby's own scene, so that no fight scene is loaded.</summary>
-    private static void Prepare(MSGNtfFightStart notify)
+    private void Prepare(MSGNtfFightStart notify)
     {
         foreach (var level in FightSystem.LevelConfigTable.Rows)
+        {
+            _sceneNames.TryAdd(level, level.SceneName);
             level.SceneName = "Lobby";
+        }
+
         Fights.TranslateToFight(notify);
     }
 

@@ -58,6 +58,31 @@ public class MenuTests
     }
 
     [Fact]
+    public void AFightThatStartsWhileTheHomeTabIsStillOpeningLeavesTheLobbyCleanly()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        client.SkipToLogin();
+        LoginSystem.Instance.IsProtocolAgreed = true;
+        client.Host.RunUntil(() => NetworkManager.Instance.Fsm.GetCurrentState() == NetworkManager.State.WaitingAuth);
+        LoginSystem.Instance.LoginWithDev("ada", "");
+        client.Host.RunUntil(() => client.State == GlobalState.Lobby);
+        var home = (VellumMenuWidget)Menus.Get(Menu_LadderFight.MenuName)!;
+        Assert.True(home is { IsActive: false, HasView: true });
+
+        // What the start of a fight does; the lobby's frame hides its tab as it closes.
+        GlobalStateManager.Instance.OnEvent(GlobalEvent.PrepareFight);
+        Assert.Equal(GlobalState.Loading, client.State);
+        Assert.True(Menus.Get(Menu_LadderFight.MenuName) is null && !Menus.HasStackedMenu("LobbyMain"));
+
+        // An ended screen has no view to hide or show.
+        Assert.False(home.HasView);
+        home.OnHide();
+        home.OnShow();
+        Assert.False(home.IsVisible);
+    }
+
+    [Fact]
     public void WithoutAnyScreenAssetAPackageLoadFailsWithAWarning()
     {
         using var client = new TestClient().SkipToLogin();

@@ -132,6 +132,32 @@ public sealed class ChatTests : SocialTest
         Assert.Equal((0, 0), (Chat.GetMessagesCount(E_CHAT_TYPE_FRIEND, Bob), Dots(ChatBinding)));
     }
 
+    [Fact]
+    public void ARoomThatAFriendSharedIsAnInvitationUntilTheirDotIsCleared()
+    {
+        var config = BubbleSystem.BubbleConfigTable.GetItem(E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE)!;
+        var invitation = new BubbleInfo($"{config.Type}_{Bob}", config, null);
+        var shared = Said(1, 1);
+        shared[0].@params = [(ulong)E_CHAT_TEMPLATE.Room, 9, 1];
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, shared, false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, Said(2, 1), false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        Chat.PushBubbles();
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [.. Said(3, 1), .. shared.Select(Renumbered)], false);
+        Assert.Equal(1, Dots(ChatBinding));
+        Chat.SetRedDot(E_CHAT_TYPE_FRIEND, Bob, 0);
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Chat.PushBubbles();
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+
+        static ChatMessage Renumbered(ChatMessage message) =>
+            new() { seq = 4, sendTime = 4, plyInfo = message.plyInfo, @params = message.@params };
+    }
+
     private List<ChatMessage> Said(int firstSeq, int count) =>
     [
         .. Enumerable.Range(firstSeq, count)

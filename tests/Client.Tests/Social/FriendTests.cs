@@ -58,4 +58,37 @@ public sealed class FriendTests : SocialTest
 
         Assert.Equal([3ul], Friends.PendingAppliedFriendUidSet);
     }
+
+    [Fact]
+    public void AStatusReplyKeepsWhatItOmitsAndARefusalKeepsEverything()
+    {
+        var known = Friends.FriendStatusDict[Bob];
+        Peer.Refuse<MSGGetFriendOnlineStatusReq>();
+        Assert.NotEqual(E_FRIEND_OK, Client.Host.Run(Friends.GetFriendStatus([Bob])));
+        Assert.Same(known, Friends.FriendStatusDict[Bob]);
+
+        Peer.Answer<MSGGetFriendOnlineStatusReq>(_ => new MSGGetFriendOnlineStatusRsp
+        {
+            friendOnlineInfo = [new() { friendId = 7, onlineState = E_ONLINE_STATE.E_ONLINE_STATE_BATTLING }],
+        });
+        Assert.Equal(E_FRIEND_OK, Client.Host.Run(Friends.GetFriendStatus([Bob, 7])));
+        Assert.Same(known, Friends.FriendStatusDict[Bob]);
+        Assert.Equal(E_ONLINE_STATE.E_ONLINE_STATE_BATTLING, Friends.FriendStatusDict[7].onlineState);
+    }
+
+    [Fact]
+    public void ADeletionRefreshesTheFriendsWhateverTheServerSaidButNotWithoutAReply()
+    {
+        int Fetches() => Peer.Sent<MSGGetFriendInfoReq>().Count(request => request.getFriendType == EGetFriendType.E_GET_FRIEND_TYPE_FRIEND);
+        var before = Fetches();
+        Assert.Equal(
+            E_FRIEND_CLIENT_CUSTOM_ERROR,
+            Peer.Lose<MSGDelFriendReq, EFriendErrCode>(() => Friends.DeleteFriend(Bob)));
+        Assert.Equal(before, Fetches());
+
+        Peer.Answer<MSGDelFriendReq>(_ => new MSGDelFriendRsp { errCode = E_FRIEND_NOT_EXIST });
+        Assert.Equal(E_FRIEND_NOT_EXIST, Client.Host.Run(Friends.DeleteFriend(Bob)));
+        Assert.Equal(before + 1, Fetches());
+        Assert.True(Friends.IsFriend(Bob));
+    }
 }

@@ -1,4 +1,5 @@
 using Data;
+using Orn.Game;
 
 namespace Client.Tests;
 
@@ -134,6 +135,25 @@ public sealed class GuidanceTests : IDisposable
         Assert.True(DialogSystem.Instance.IsInDialog);
     }
 
+    // After a logout the systems start again in either order; the board must get its taps in both.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADialogCutShortByALogoutSwallowsNoLaterTaps(bool dialogsRestartFirst)
+    {
+        TutorialUtility.StartDialog(1, new StartDialogGroupCfg());
+        _client.Host.RunFor(2);
+        Action[] restarts = [DialogSystem.Instance.ReInit, Tutorials.ReInit];
+        Array.ForEach(dialogsRestartFirst ? restarts : [.. restarts.Reverse()], restart => restart());
+
+        var board = new Board();
+        InputManager.Instance.OnTap.AddListener(board, _ => board.Tap());
+        _client.ClickAt(new Vector2(50, 50));
+        InputManager.Instance.OnTap.RemoveListener(board);
+
+        Assert.Equal((1, false), (board.Taps, DialogSystem.Instance.IsInDialog));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -170,4 +190,17 @@ public sealed class GuidanceTests : IDisposable
     }
 
     private void ClickAll(params UiObject[] targets) => Array.ForEach(targets, _client.Click);
+
+    private sealed class Board : IInputEventListener
+    {
+        public int Taps { get; private set; }
+
+        public EInputListenerPriority GetListenerPriority() => EInputListenerPriority.Low;
+
+        public EInputEventHandle Tap()
+        {
+            Taps++;
+            return EInputEventHandle.Handled;
+        }
+    }
 }

@@ -101,6 +101,29 @@ public sealed class TutorialGroupTests : IDisposable
         _client.Host.RunFor(0.3f);
     }
 
+    [Fact]
+    public void AGroupThatCannotBeMadeIsNotStartedNorReported()
+    {
+        const uint broken = 7200;
+        TutorialCfg.GroupClassTypeMap[broken] = () => new BrokenLesson();
+        try
+        {
+            var reports = Reports.Count();
+            Tutorials.StartGroup(broken);
+            Tutorials.StartGroup(broken);
+            _client.Host.RunFor(1);
+
+            Assert.Equal(reports, Reports.Count());
+            Assert.Equal(2, _client.Host.Log.Count(entry => entry.Level == EngineLogLevel.Warning
+                && entry.Message.Contains("Fail to Create Instance of Class Type: BrokenLesson")));
+            Assert.DoesNotContain(_client.Host.Log, entry => entry.Message.Contains($"Group[{broken}]"));
+        }
+        finally
+        {
+            TutorialCfg.GroupClassTypeMap.Remove(broken);
+        }
+    }
+
     private sealed class Lesson : TutorialGroup
     {
         public override void InitGroup(uint groupId)
@@ -109,6 +132,11 @@ public sealed class TutorialGroupTests : IDisposable
             AddStepInstance(1, new AwaitDialog());
             AddStepInstance(2, new AwaitDialog());
         }
+    }
+
+    private sealed class BrokenLesson : TutorialGroup
+    {
+        public BrokenLesson() => throw new InvalidOperationException("no steps to read");
     }
 
     private sealed class AwaitDialog : TutorialStep

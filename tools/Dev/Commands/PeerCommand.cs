@@ -24,11 +24,16 @@ internal sealed class PeerCommand : IDevCommand
         DefaultValueFactory = _ => 10,
     };
 
+    private readonly Option<bool> _cue = new("--cue")
+    {
+        Description = "Says that it is ready in the lobby, and searches at a line on its input.",
+    };
+
     public Command Create()
     {
         var command = new Command("peer", "Plays one fight on a server, headless.")
         {
-            _account, _activity, _idle, _revenge, _wait, _loss, _delay, _cut, _outage, _tamper, _linger,
+            _account, _activity, _idle, _revenge, _wait, _cue, _loss, _delay, _cut, _outage, _tamper, _linger,
         };
         var common = new CommonOptions(command);
         command.SetAction(parsed => Run(common.Read(parsed), Read(parsed)));
@@ -42,7 +47,7 @@ internal sealed class PeerCommand : IDevCommand
         try
         {
             using var host = new GameHost(game with { DataFolder = scratch.FullName });
-            new HeadlessPeer(host, peer, output).Play();
+            new HeadlessPeer(host, peer, Console.In, output).Play();
             return 0;
         }
         catch (Exception failure) when (failure is ScenarioException or DataFolderException or ServerStartException)
@@ -61,6 +66,7 @@ internal sealed class PeerCommand : IDevCommand
         IsIdle = parsed.GetValue(_idle),
         TakesRevenge = parsed.GetValue(_revenge),
         WaitsForFight = parsed.GetValue(_wait),
+        SearchesOnCue = parsed.GetValue(_cue),
         Loss = parsed.GetValue(_loss),
         Delay = TimeSpan.FromMilliseconds(parsed.GetValue(_delay)),
         CutFrame = parsed.GetValue(_cut),

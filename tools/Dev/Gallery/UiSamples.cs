@@ -78,6 +78,7 @@ internal static class UiSamples
     {
         var view = (UiComponent)item.CreateObject();
         Fill(view);
+        SceneObjectStandIns.Fill(item, view);
         if (view.GetTransition("Open") is { } opening)
         {
             opening.Play();

@@ -12,7 +12,7 @@ namespace Dev;
 /// <summary>
 /// Takes the real client through a login, a search or a re-entry, and one fight. It tells its progress as JSON lines.
 /// </summary>
-internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextWriter output)
+internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextReader input, TextWriter output)
 {
     private const int FramesBetweenReports = 150;
 
@@ -38,6 +38,8 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextWrite
         }
         else if (!hasReentered)
         {
+            if (options.SearchesOnCue)
+                AwaitCue();
             Search();
         }
 
@@ -73,6 +75,18 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextWrite
         RunUntil(() => DevLogin.IsAsked(host));
         BareFight.ReplaceScenes();
         DevLogin.LogIn(options.Account, RunUntil);
+    }
+
+    /// <summary>
+    /// Lets a rival that starts later catch up: the first lobby frames of a process are slow, and a search begun
+    /// in them can miss the short window in which a match must be confirmed.
+    /// </summary>
+    private void AwaitCue()
+    {
+        RunUntil(() => !MenuManager.Instance.HasTransitions && !SceneLoadManager.Instance.IsSwitching);
+        Report(new { Event = "ready" });
+        var cue = input.ReadLineAsync();
+        RunUntil(() => cue.IsCompleted);
     }
 
     private void Search()

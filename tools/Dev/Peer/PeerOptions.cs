@@ -11,6 +11,9 @@ internal sealed record PeerOptions(string Account, uint Activity)
     /// <summary>Searches for no fight, but waits for the server to announce one.</summary>
     public bool WaitsForFight { get; init; }
 
+    /// <summary>Says "ready" once settled in the lobby, and searches only when a line comes in on its input.</summary>
+    public bool SearchesOnCue { get; init; }
+
     /// <summary>The share of datagrams lost in each direction.</summary>
     public double Loss { get; init; }
 

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Vx.Tutorial;
 
 public sealed partial class TutorialSystemV2
@@ -27,7 +29,19 @@ public sealed partial class TutorialSystemV2
             return;
         }
 
-        var group = create();
+        TutorialGroup group;
+        try
+        {
+            group = create();
+        }
+        catch (Exception exception)
+        {
+            // The registry holds factories, so the class is known only from the constructor that threw.
+            var type = exception.TargetSite is ConstructorInfo constructor ? constructor.DeclaringType?.Name : null;
+            Logging.LogWarning(this, $"Fail to Create Instance of Class Type: {type ?? $"group {groupId}"}");
+            return;
+        }
+
         Logging.LogInfo(this, $"Start Group: [{groupId}]");
         _curGroups.Add(groupId, group);
         group.InitGroup(groupId);

@@ -52,9 +52,9 @@ public sealed partial class FightController
             return false;
 
         var cardId = card.CardId;
-        Player.AddMinionBuyNums(cardId);
         if (MinionOn(gridSlot) is { } minion)
         {
+            Player.AddMinionBuyNums(cardId);
             InternalLevelUpMinion(minion, card.CardAttack.UVal);
             EventsCenter.OnMergeMinion.SafeInvoke(PlayerIndex, minion);
             World.Log(
@@ -65,6 +65,7 @@ public sealed partial class FightController
             EventsCenter.OnUseCardSpawnMinion.SafeInvoke(PlayerIndex, gridSlot, cardId);
             World.Log(
                 LogLevel.Info, $"Player[{PlayerIndex}], UseAssistCard_Spawn: CardId[{cardId}], DestSlot[{gridSlot}]");
+            Player.AddMinionBuyNums(cardId);
             SpawnAssistMinion(card, gridSlot, target: null);
         }
 

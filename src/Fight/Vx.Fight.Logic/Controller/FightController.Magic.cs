@@ -21,10 +21,11 @@ public sealed partial class FightController
 
     public bool LocalUseMagic(uint magicSlot, uint gridSlot)
     {
-        if (OfferingMagicPool is not { } pool || CheckUseMagic(magicSlot, gridSlot) != EUseMagicReturn.Success)
+        if (OfferingMagicPool is not { } pool
+            || CheckUseMagic(magicSlot, gridSlot) != EUseMagicReturn.Success
+            || !pool.GetCurMagicGroup(out var offer))
             return false;
 
-        var offer = pool.DequeueMagicGroup();
         var magicId = offer.MagicArray[magicSlot];
         var skill = SkillOfMagic(magicId)!;
         var target = skill.TargetType == E_VX_SKILL_TARGET.ONE_MINION ? MinionOn(gridSlot) : null;
@@ -36,6 +37,8 @@ public sealed partial class FightController
                 effect.ManualTargets = [target.EffectUnit];
         }
 
+        // The offer stays in the queue while its effects are given, as anything they set off may look at it.
+        pool.DequeueMagicGroup();
         pool.UsedMagicSet.Add(magicId);
         World.Log(LogLevel.Info, $"Player[{PlayerIndex}], UseMagic: MagicId[{magicId}]]");
         EventsCenter.OnUseMagic.SafeInvoke(PlayerIndex, magicSlot, magicId, offer.GeneratedTurn);

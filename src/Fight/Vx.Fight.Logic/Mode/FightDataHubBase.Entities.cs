@@ -14,7 +14,8 @@ public abstract partial class FightDataHubBase
     public void GetMinionsBySlotOrder(uint playerIndex, List<FightMinion> list)
     {
         GetMinionsOfPlayer(playerIndex, list);
-        list.FightSort(static (a, b) => a.SlotVal.CompareTo(b.SlotVal));
+        // Never answers 0: should two minions share a slot, the sort still orders them as every client does.
+        list.FightSort(static (a, b) => a.SlotVal > b.SlotVal ? 1 : -1);
     }
 
     public void GetCardsOfPlayer(uint playerIndex, List<FightCard> list) => Collect(playerIndex, list);

@@ -105,19 +105,21 @@ public abstract partial class VellumMenuWidget : VellumWidgetBase, IMenuWidget
 
     public virtual bool IsBlock() => false;
 
+    /// <summary>Shows the view again. A menu without a view (not made yet, or ended) has nothing to show or blur.</summary>
     public virtual void OnShow()
     {
-        View.Visible = true;
+        IsVisible = true;
         OnShowEvent?.Invoke(this);
-        if (Config.UseUiBlur)
-            VellumGuiManager.Instance.EnableUiBlur(this);
-        else
+        if (!Config.UseUiBlur)
             VellumGuiManager.Instance.ToggleViewVisible(this, true);
+        else if (HasView)
+            VellumGuiManager.Instance.EnableUiBlur(this);
     }
 
+    /// <summary>Hides the view, when there is one.</summary>
     public virtual void OnHide()
     {
-        View.Visible = false;
+        IsVisible = false;
         OnHideEvent?.Invoke(this);
         if (Config.UseUiBlur)
             VellumGuiManager.Instance.DisableUiBlur(this);

@@ -8,9 +8,6 @@ namespace LocalServer;
 /// </summary>
 public sealed class MatchHandler : Feature
 {
-    // Shorter than the client's own wait, so that those who did confirm still get their fight.
-    private static readonly TimeSpan ConfirmTime = TimeSpan.FromSeconds(6);
-
     private readonly List<Search> _searches = [];
 
     public static bool HasQueue(MatchMode mode) =>
@@ -39,7 +36,7 @@ public sealed class MatchHandler : Feature
         return new()
         {
             match_code_activity_id = activity.Id,
-            max_match_time = (uint)(Server.Options.RobotWait + ConfirmTime).TotalSeconds,
+            max_match_time = (uint)(Server.Options.RobotWait + Server.Options.ConfirmWait).TotalSeconds,
         };
     }
 
@@ -67,7 +64,7 @@ public sealed class MatchHandler : Feature
         var now = Server.Clock.Elapsed;
         foreach (var match in _searches.Where(search => search.Match != null).GroupBy(search => search.Match!).ToList())
         {
-            if (match.All(search => search.HasConfirmed) || now - match.Key.FoundAt >= ConfirmTime)
+            if (match.All(search => search.HasConfirmed) || now - match.Key.FoundAt >= Server.Options.ConfirmWait)
                 Begin(transaction, [.. match]);
         }
 

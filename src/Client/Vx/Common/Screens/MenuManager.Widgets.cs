@@ -37,19 +37,13 @@ public sealed partial class MenuManager
     /// <summary>Ends every screen at once, without animation.</summary>
     public void ClearCache()
     {
-        foreach (var menu in _widgets.Values.OfType<VellumMenuWidget>().ToArray())
+        foreach (var (name, menu) in _widgets.ToArray())
         {
-            menu.UseCache = false;
-            if (menu.IsActive)
-            {
-                menu.OnClose(default);
-                menu.OnCloseDone();
-            }
-            else if (menu.HasView)
-            {
-                menu.OnDestruct();
-                VellumGuiManager.Instance.DisableUiBlur(menu);
-            }
+            End(menu);
+
+            // The ending of one screen may reach for another (the lobby's frame hides its tab): it then finds a
+            // live screen or none, never one that has already ended.
+            _widgets.Remove(name);
         }
 
         _widgets.Clear();
@@ -57,6 +51,24 @@ public sealed partial class MenuManager
         _navigationChannel.Clear();
         _stackedChannel.Clear();
         _overlayChannel.Clear();
+    }
+
+    private static void End(VellumMenuWidget? menu)
+    {
+        if (menu is null)
+            return;
+
+        menu.UseCache = false;
+        if (menu.IsActive)
+        {
+            menu.OnClose(default);
+            menu.OnCloseDone();
+        }
+        else if (menu.HasView)
+        {
+            menu.OnDestruct();
+            VellumGuiManager.Instance.DisableUiBlur(menu);
+        }
     }
 
     private void LoadConfigs()

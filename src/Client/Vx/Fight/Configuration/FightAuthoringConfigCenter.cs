@@ -11,12 +11,21 @@ public static partial class FightAuthoringConfigCenter
     private static readonly Dictionary<uint, List<MinionBubble>> MinionBubbleListMap = [];
     private static readonly Dictionary<uint, uint> LadderTurnCfgIdToLevelCfgId = [];
 
-    /// <exception cref="ArgumentException">Two rows describe the same turn.</exception>
+    /// <summary>Two rows for the same turn are a data error, and the maps are built no further.</summary>
     public static void GenerateHelperData()
     {
         Reset();
         foreach (var turn in TurnConfigTable.Rows)
-            TurnCfgIdToTurnConfigsMap.GetOrCreate(turn.TurnCfgId).Add(turn.TurnId, turn);
+        {
+            if (!TurnCfgIdToTurnConfigsMap.GetOrCreate(turn.TurnCfgId).TryAdd(turn.TurnId, turn))
+            {
+                Logging.LogError(
+                    nameof(FightAuthoringConfigCenter),
+                    $"Turn {turn.TurnId} of turn configuration {turn.TurnCfgId} is given twice, again by row {turn.Id}");
+                return;
+            }
+        }
+
         foreach (var bubble in MinionBubbleTable.Rows.OrderBy(row => row.BubbleId))
             MinionBubbleListMap.GetOrCreate(bubble.MinionSkinId).Add(bubble);
         foreach (var level in LevelConfigTable.Rows.Where(row => row.TurnCfgId != 0))

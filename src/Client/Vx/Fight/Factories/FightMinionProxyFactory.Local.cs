@@ -42,6 +42,16 @@ public sealed partial class FightMinionProxyFactory
         _deployedUnboundMinionProxy = null;
     }
 
+    /// <summary>
+    /// For a new world: the figures that ran ahead of the old one would otherwise stand on into it, as nothing of the
+    /// new world takes them over.
+    /// </summary>
+    public void ClearLocalProxies()
+    {
+        DestroyPreviewMinionProxy();
+        DestroyDeployUnboundMinionProxy();
+    }
+
     private static void PutBack(FightMinion? minion)
     {
         if (minion is null || ProxyOf(minion) is not { } proxy)

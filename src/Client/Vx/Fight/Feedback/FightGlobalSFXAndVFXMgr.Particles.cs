@@ -49,10 +49,17 @@ public sealed partial class FightGlobalSFXAndVFXMgr
             Recycle(asset, instance);
     }
 
-    protected override void OnCreated() => FightSystem.Instance.World.EventsCenter.OnEndHideRivalState += StopQueued;
+    protected override void OnCreated()
+    {
+        FightSystem.Instance.World.EventsCenter.OnEndHideRivalState += StopQueued;
+
+        // A reset for a revenge ends the hiding without a word, and the loops kept for it must not play on.
+        FightGameMgr.Instance.OrNull()?.GameEvent.OnResetGame += StopQueued;
+    }
 
     protected override void OnDestroyed()
     {
+        FightGameMgr.Instance.OrNull()?.GameEvent.OnResetGame -= StopQueued;
         _loops.Clear();
         Pools.Clear();
     }

@@ -5,20 +5,27 @@ namespace Vx.Fight;
 /// <summary>A tap on a minion shows its details; the local player can also drag their own.</summary>
 public sealed class MinionRaytraceComponent : BaseRaytraceComponent
 {
+    /// <summary>Refilled by every tap, so that taps make no garbage.</summary>
+    public static SubWidget_FightCardInfoPanel.MinionArgs FightCardInfoPanelArgs { get; } = new();
+
     public FightMinionProxy MinionProxy => field ??= GetComponent<FightMinionProxy>()!;
 
     public override void OnTap()
     {
+        var info = FightCardInfoPanelArgs.FightMinionInfo = MinionProxy.GetMinionInfoForUI();
         if (FightView.Gate.IsCardDetailForbidden)
             return;
 
-        var info = MinionProxy.GetMinionInfoForUI();
+        if (CardInfoPanel is { } panel)
+        {
+            panel.UpdateWidgetArgs(FightCardInfoPanelArgs);
+            if (FightView.Board.GetFightGrid(info.PlayerIndex, info.Slot) is { } cell)
+                ShowBuffs(cell.GetGridInfoForUI(), onlyBuff: false);
+        }
+
         if (FightAuthoringConfigCenter.MinionTable.GetItem(info.MinionId) is null)
             return;
 
-        CardInfoPanel?.UpdateWidgetArgs(new SubWidget_FightCardInfoPanel.MinionArgs { FightMinionInfo = info });
-        if (FightView.Board.GetFightGrid(info.PlayerIndex, info.Slot) is { } cell)
-            ShowBuffs(cell.GetGridInfoForUI(), onlyBuff: false);
         FightView.Root.PreviewMgr.SelectCell(info.PlayerIndex, info.Slot);
         FightView.Tutorial.OnClickMinion?.Invoke(info.Slot);
     }

@@ -63,6 +63,9 @@ public sealed class RaytraceMgr : IInputEventListener
     {
         if (Deploy.IsWaitingPlayerSelectMinion)
         {
+            if (CameraManager.Instance.CurMainCam is null)
+                return EInputEventHandle.Unhandled;
+
             PickDeployTarget();
             return EInputEventHandle.Handled;
         }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Vx.Fight.Logic;
+using static Vx.Fight.EVxInputFeedbackType;
 
 namespace Vx.Fight;
 
@@ -141,23 +143,25 @@ public sealed class VxLockStepMgr : IDisposable
 
     private void OnInputFrameChecked(InputMsg input, EVxInputFeedbackType feedback)
     {
-        var hasArrived = feedback is EVxInputFeedbackType.Success or EVxInputFeedbackType.ReceivedButTimeout;
+        var hasArrived = feedback is Success or ReceivedButTimeout;
         _inputCheckFailCount = hasArrived ? 0 : _inputCheckFailCount + 1;
         _mustReconnect |= _inputCheckFailCount >= InputCheckFailCountNumsToReconnect;
-        if (feedback == EVxInputFeedbackType.Success)
+        if (feedback == Success)
             return;
 
-        var outcome = feedback switch
+        var line = feedback switch
         {
-            EVxInputFeedbackType.SendFailed => "Input Send Failed",
-            EVxInputFeedbackType.ReceiveFailed => "from Server Receive Failed",
-            EVxInputFeedbackType.Timeout => "from Server Timeout",
-            _ => $"Input {feedback}",
+            SendFailed => "[FrameCheck][{0}]Check Frame Input Send Failed! Msg = {1}",
+            ReceiveFailed => "[FrameCheck][{0}]Check Frame from Server Receive Failed! Msg = {1}",
+            EVxInputFeedbackType.Timeout => "[FrameCheck][{0}]Check Frame from Server Timeout! Msg = {1}",
+            ReceivedButTimeout => "[FrameCheck][{0}]Check Frame Input ReceivedButTimeout! Msg = {1}",
+            ReceiveExtraMsg => "[FrameCheck][{0}]Check Frame Input ReceiveExtraMsg! Msg = {1}",
+            _ => throw new ArgumentOutOfRangeException(nameof(feedback), feedback, null),
         };
         FightLog.LogFight(
             hasArrived ? LogLevel.Info : LogLevel.Error,
-            $"[FrameCheck][{_world.CurFrame}]Check Frame {outcome}! Msg = {input}");
-        if (!hasArrived && feedback != EVxInputFeedbackType.ReceiveExtraMsg)
+            string.Format(CultureInfo.InvariantCulture, line, _world.CurFrame, input));
+        if (!hasArrived && feedback != ReceiveExtraMsg)
             OnInputCheckFail.SafeInvoke(input);
     }
 

@@ -9,8 +9,9 @@ public sealed class FightMinionAnim : Component
     public float JumpLandTime { get; set; } = 0.5f;
     public bool NoJumpLand { get; set; }
 
-    private static readonly (float Amplitude, float Seconds)[] ShakeByGrade =
-        [(0.04f, 0.2f), (0.08f, 0.25f), (0.14f, 0.3f)];
+    // The landing presets of the camera shake, from the lightest card grade to the heaviest.
+    private const int FirstLandingShake = 3;
+    private const uint LandingShakes = 3;
 
     private Animator _animator = null!;
     private FightMinionProxy? _proxy;
@@ -71,10 +72,9 @@ public sealed class FightMinionAnim : Component
     {
         if (FightConfigCenter.MinionToCardDictionary.TryGetValue(minionId, out var cardId)
             && FightAuthoringConfigCenter.CardTable.GetItem(cardId) is { } card
-            && card.Grade < ShakeByGrade.Length)
+            && card.Grade < LandingShakes)
         {
-            var (amplitude, seconds) = ShakeByGrade[card.Grade];
-            CameraManager.Instance.CurMainCam?.GetComponent<CameraShake>()?.Shake(amplitude, seconds);
+            CamShake.Shake(FirstLandingShake + (int)card.Grade);
         }
     }
 

@@ -173,6 +173,7 @@ public sealed partial class FightSystemAuthoring : Component
         MaxTurnOpDuration = 0;
         AuthoringEvent.ResetWorld?.Invoke();
         MinionProxyFactory.ClearAllUnboundProxies();
+        MinionProxyFactory.ClearLocalProxies();
         MonsterProxyFactory.ClearLastHitMonsterProxy();
         UnBindAllWorldEntity();
 

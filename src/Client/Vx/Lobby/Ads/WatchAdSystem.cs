@@ -88,8 +88,15 @@ public sealed class WatchAdSystem : LobbySystemBase<WatchAdSystem>
         if (isSkipped)
             return adId;
 
-        Logging.LogInfo(this, status is null ? "RetryReqGetAdStatus Failed" : "RetryReqGetAdStatus Success");
-        return status is null ? "" : adId;
+        if (status is not null)
+        {
+            Logging.LogInfo(this, "RetryReqGetAdStatus Success");
+            return adId;
+        }
+
+        Logging.LogInfo(this, "RetryReqGetAdStatus Failed");
+        Logging.LogInfo(this, $"Watch Ad Failed!Result={result.ErrorMsg}");
+        return "";
     }
 
     private void ReportFailure(AdResult result)

@@ -15,11 +15,16 @@ public sealed partial class BattlePassSystem
     public GoldenPassportGoods? GetCurrentSeasonGoldenPassGoodsConfig(bool isLuxury) =>
         GoldenPassGoodsTable.Rows.FirstOrDefault(row => row.SeasonId == CurrentSeasonId && row.IsLuxury == isLuxury);
 
-    public bool GetLuxuryGoldenPassExtraReward(uint goodsId, out List<ConstantReward> rewards)
+    /// <summary>Fills the list with the pass's gifts; an unknown pass leaves it as it was.</summary>
+    public bool GetLuxuryGoldenPassExtraReward(uint goodsId, ref List<ConstantReward>? rewards)
     {
-        var goods = GoldenPassGoodsTable.GetItem(goodsId);
-        rewards = RewardSystem.ConstantRewardsOf(goods?.GiftList ?? []);
-        return goods is not null;
+        if (GoldenPassGoodsTable.GetItem(goodsId) is not { } goods)
+            return false;
+
+        rewards ??= [];
+        rewards.Clear();
+        rewards.AddRange(RewardSystem.ConstantRewardsOf(goods.GiftList));
+        return true;
     }
 
     public async Task<ECSBattlePassResult> RequestReceiveBattlePassAward(uint seasonId, uint level, bool isPlus)

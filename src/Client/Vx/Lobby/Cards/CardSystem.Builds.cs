@@ -16,11 +16,14 @@ public sealed partial class CardSystem
     {
         foreach (var (faction, builds) in buildsByFaction)
         {
+            // In place, since the deck screens may hold a build's slot list.
             foreach (var build in builds)
             {
-                build.cardSlots = [.. build.cardSlots
+                List<SCSCardSlot> ordered = [.. build.cardSlots
                     .Where(slot => VisibleCardSlotInfo.ContainsKey(slot.cardSlotId))
                     .OrderBy(slot => VisibleCardSlotInfo[slot.cardSlotId].Grade)];
+                build.cardSlots.Clear();
+                build.cardSlots.AddRange(ordered);
             }
 
             FactionPlayerCardSlotInfos[faction] = [.. builds];

@@ -17,7 +17,9 @@ public sealed class DialogSystem : LobbySystemBase<DialogSystem>
         base.Init();
         if (_dialogMenuWidget is not { IsDisposed: false })
             _dialogMenuWidget = UIManager.Instance.CreateTopWidget<DialogMenuWidget>(DisplayLayerType.Dialog);
-        VellumGuiManager.Instance.ToggleViewVisible(_dialogMenuWidget, false);
+
+        // After a logout the menu may still listen for the touches of a dialog that was cut short.
+        _dialogMenuWidget?.UpdateWidgetArgs(new DialogMenuWidget.VisibleArgs { IsVisible = false });
     }
 
     public override void ResetCache()

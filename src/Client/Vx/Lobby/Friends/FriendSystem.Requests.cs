@@ -62,6 +62,8 @@ public sealed partial class FriendSystem
             new() { ids = [.. ids] }, false);
         if (!response.HasReply)
             return E_FRIEND_CLIENT_CUSTOM_ERROR;
+        if (response.ErrorCode != 0)
+            return E_FRIEND_SERVER_CUSTOM_ERROR;
 
         foreach (var status in response.Body.friendOnlineInfo)
             FriendStatusDict[status.friendId] = status;

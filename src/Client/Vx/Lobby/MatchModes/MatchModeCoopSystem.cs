@@ -189,8 +189,9 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
         }
 
         TimerManager.Instance.ClearTimer(_firstPassResetTimerId);
-        var delay = (long)_firstPassResetAt + SecondsAfterReset - LoginSystem.Instance.ServerTime;
-        if (_firstPassResetAt != uint.MaxValue && delay > 0)
+        // A reset that has passed already is fetched again shortly, not at a time that never comes.
+        var delay = long.Max((long)_firstPassResetAt - LoginSystem.Instance.ServerTime, 0) + SecondsAfterReset;
+        if (_firstPassResetAt != uint.MaxValue)
             _firstPassResetTimerId = TimerManager.Instance.AddTimer(delay, () => Refresh().Forget());
     }
 

@@ -63,8 +63,9 @@ public sealed partial class PropGardenSystem : LobbySystemBase<PropGardenSystem>
         if (ScsGarden is not { } garden)
             return;
 
-        var lit = Enumerable.Range(0, garden.gardenSlots.Count).Count(UpdateOneRedDot);
-        BadgeOf(FirstSproutBadge)?.Set("PropGardenFirstSprout", lit == 0 && !garden.firstSpouted);
+        // A slot's badge outranks the first-sprout badge, which it leaves as it was.
+        if (Enumerable.Range(0, garden.gardenSlots.Count).Count(UpdateOneRedDot) == 0)
+            BadgeOf(FirstSproutBadge)?.Set("PropGardenFirstSprout", !garden.firstSpouted);
     }
 
     /// <summary>True when the slot shows a badge.</summary>

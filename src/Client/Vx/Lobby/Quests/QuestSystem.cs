@@ -157,8 +157,8 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
             CachedBubbleInfo.CompleteQuestCount++;
             Logging.LogInfo(this, $"Complete quest {name}");
         }
-        else if (quest is { statu: InProgress, objective_ids_vals: [var now, ..] }
-            && held.objective_ids_vals is [var before, ..] && before < now)
+        else if (quest is { statu: InProgress, objective_ids.Count: > 0, objective_ids_vals: [var now, ..] }
+            && held is { objective_ids.Count: > 0, objective_ids_vals: [var before, ..] } && before < now)
         {
             CachedBubbleInfo.ProgressionQuestCount++;
             Logging.LogInfo(this, $"Progress quest {name} progression:{before}->{now}");
@@ -177,19 +177,20 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         await Task.WhenAll(
             PassKinds.Append(E_QUEST_TYPE_MINION)
                 .Select(kind => DataCacheSystem.Instance.GetData(Access, kind, false)));
-        HandleBubble(E_BUBBLE_TYPE.E_BP_QUEST_COMPLETE, "complete", 1, CachedBubbleInfo.CompleteQuestCount);
-        HandleBubble(E_BUBBLE_TYPE.E_BP_QUEST_PROGRESS, "progress", 0, CachedBubbleInfo.ProgressionQuestCount);
+        var counts = CachedBubbleInfo;
+        HandleBubble(E_BUBBLE_TYPE.E_BP_QUEST_COMPLETE, "complete", "Complete", 1, counts.CompleteQuestCount);
+        HandleBubble(E_BUBBLE_TYPE.E_BP_QUEST_PROGRESS, "progress", "progress", 0, counts.ProgressionQuestCount);
         CachedBubbleInfo.Reset();
     }
 
-    private void HandleBubble(E_BUBBLE_TYPE type, string name, int showType, int count)
+    private void HandleBubble(E_BUBBLE_TYPE type, string name, string seen, int showType, int count)
     {
         if (count == 0)
             return;
 
         BubbleSystem.Instance.PushBubble(
             type, name, new SubWidget_BPQuestBubble.Args { ShowType = showType, Num = count });
-        Logging.LogInfo(this, $"HandleBubble: {name} {count} quest");
+        Logging.LogInfo(this, $"HandleBubble: {seen} {count} quest");
     }
 
     /// <summary>How many quests advanced or were finished since the last bubbles.</summary>

@@ -99,7 +99,10 @@ public sealed class SeasonBlessSystem : LobbySystemBase<SeasonBlessSystem>
     public async Task ClearMagicFrontPage(SeasonBlessItemData shown)
     {
         if (await Review(new() { reviewedFrontPageMagicIds = [shown.SeasonBlessConfig.MagicId] }))
-            SeasonBlessItemDatas.Find(item => item.SeasonBlessConfig == shown.SeasonBlessConfig)?.IsFrontPage = false;
+        {
+            SeasonBlessItemDatas.Find(item => item.SeasonBlessConfig.Id == shown.SeasonBlessConfig.Id)
+                ?.IsFrontPage = false;
+        }
     }
 
     public void FinishFrontPage()

@@ -96,12 +96,15 @@ public sealed partial class ShopSystem
         if (head is null || RowOf(head) is not { ShelfTemplate: not E_SHELF_TEMPLATE.E_MERGE_GARDEN } row)
             return;
 
+        var advice = store.Type != E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP
+            ? "please contact server developer"
+            : head.chainShelfs.Count > 0 ? "please check LobbyShop Table" : "please Check ";
+
         (bool IsFree, bool IsNew) Show(SCSLobbyShelf shelf, SCSLobbyGoods goods, bool isUnlocked, bool isUnseen)
         {
             var config = ShopGoodsConfigTable.GetItem(goods.id);
             if (config is null && isUnlocked)
-                Logging.LogError(
-                    this, $"shelf id{head.shelfId} can not find goods id:{goods.id},please contact server developer");
+                Logging.LogError(this, $"shelf id{head.shelfId} can not find goods id:{goods.id},{advice}");
 
             var isOnSale = isUnlocked && config is not null && !IsSoldOut(goods);
             var isFree = isOnSale && config is { CurrencyCount: 0, CurrencyType: not E_ITEM_TYPE.E_ITEM_TYPE_AD_READ };

@@ -97,7 +97,21 @@ public sealed partial class ShopSystem : LobbySystemBase<ShopSystem>
     public SCSLobbyGoods? GetLobbyGoodsByShelfIdAndGId(uint shelfId, uint goodsId)
     {
         Logging.LogInfo(this, $"GetLobbyGoodsByShelfIdAndGId shelfId:{shelfId} goodsId:{goodsId}");
-        return GetLobbyShelfByShelfId(shelfId)?.lobbyGoods.Find(goods => goods.id == goodsId);
+        var lobbyShelf = GetLobbyShelfByShelfId(shelfId);
+        if (lobbyShelf is null)
+        {
+            Logging.LogInfo(this, "lobbyShelf==null");
+            return null;
+        }
+
+        if (lobbyShelf.lobbyGoods.Count <= 0)
+        {
+            Logging.LogInfo(this, "lobbyShelf.lobbyGoods==null || lobbyShelf.lobbyGoods.Count<=0");
+            return null;
+        }
+
+        Logging.LogInfo(this, "lobbyShelf!=null");
+        return lobbyShelf.lobbyGoods.Find(goods => goods.id == goodsId);
     }
 
     public SCSLobbyGoods? GetGoodsFromFrontPage(uint shelfId, uint goodsId)

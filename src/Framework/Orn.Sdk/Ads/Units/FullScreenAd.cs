@@ -9,9 +9,13 @@ public abstract class FullScreenAd(IAdMediation mediation, AdUnitType format, st
 
     private int _retryAttempt;
 
+    protected virtual string LoadingText => $"Loading {name}...";
+
+    protected virtual string LoadedText => $"{name} loaded";
+
     protected override void Load()
     {
-        Log($"Loading {name}...");
+        Log(LoadingText);
         Mediation.Load(Format, AdUnitId);
     }
 
@@ -39,7 +43,7 @@ public abstract class FullScreenAd(IAdMediation mediation, AdUnitType format, st
         switch (raised.Kind)
         {
             case AdEventKind.Loaded:
-                Log($"{name} loaded");
+                Log(LoadedText);
                 _retryAttempt = 0;
                 break;
             case AdEventKind.LoadFailed:

@@ -4,5 +4,7 @@ namespace Orn.Sdk;
 public sealed class InterstitialAds(IAdMediation mediation)
     : FullScreenAd(mediation, AdUnitType.Interstitial, "Interstitial Ad")
 {
+    protected override string LoadedText => "Interstitial Ad Loaded";
+
     protected override void OnShown() => Succeed();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Vx.Fight.Logic;
 
@@ -5,6 +6,12 @@ namespace Vx.Fight;
 
 public sealed partial class VxFrameSync
 {
+    private const string SentInputLine = "Send Frame,input Type[{0}], Input Msg:[{1}], Payload Size:[{2}]";
+    private const string IllegalInputLine =
+        "[TransFrame]Recv illegal frame[{0}], seat[{1}], inputType[{2}], payload[{3}]";
+    private const string GameStartLine = "Start game, server frame[{0}], msg send by player[{1}]";
+    private const string RevengeStartLine = "Start revenge, server frame[{0}], msg send by player[{1}]";
+
     private readonly Queue<InputMsg> _frameCache = [];
     private readonly List<FrameRecord> _records = [];
 
@@ -34,17 +41,22 @@ public sealed partial class VxFrameSync
     public bool PushFrame(InputMsg input)
     {
         var record = FrameRecord.Of(input, _seat);
-        var payload = record.Head.HasPayload ? $", Input Msg:[{input}], Payload Size:[{record.Payload.Length}]" : "";
-        Log(LogLevel.Info, $"Send Frame,input Type[{input.MsgType}]{payload}");
+        Log(LogLevel.Info, record.Head.HasPayload
+            ? Format(SentInputLine, input.MsgType, input, record.Payload.Length)
+            : Format("Send Frame,input Type[{0}]", input.MsgType));
         return Client.SendSync(FightFrameSync.SerializeFrameMessage(record));
     }
 
-    private static string Describe(InputMsg input)
+    private static string Format(string format, params object?[] arguments) =>
+        string.Format(CultureInfo.InvariantCulture, format, arguments);
+
+    /// <summary>One of the lines that name a received input: its frame, seat, type and payload.</summary>
+    private static string Describe(string format, InputMsg input)
     {
         var payload = JsonSerializer.Serialize(new { input.MsgType, input.ParamNum, input.TurnId, input.ParamArray })
             .Replace('{', '[')
             .Replace('}', ']');
-        return $"frame[{input.FrameId}], seat[{input.PlayerId}], inputType[{input.MsgType}], payload[{payload}]";
+        return Format(format, input.FrameId, input.PlayerId, input.MsgType, payload);
     }
 
     private void ReceiveFrames(byte[] message)
@@ -109,14 +121,13 @@ public sealed partial class VxFrameSync
     private void ReceiveInput(FrameRecord record)
     {
         var isWhole = record.TryGetInputMsg(out var input);
-        var description = Describe(input);
-        Log(LogLevel.Info, $"Recv {description}");
+        Log(LogLevel.Info, Describe("Recv frame[{0}], seat[{1}], inputType[{2}], payload[{3}]", input));
         if (input.MsgType == EInputMsgType.WorldEndHash)
             return;
 
         if (!isWhole || !IsLegal(input))
         {
-            Log(LogLevel.Error, $"[TransFrame]Recv illegal {description}");
+            Log(LogLevel.Error, Describe(IllegalInputLine, input));
         }
         else if (ServerCatchUpFlag)
         {
@@ -129,7 +140,7 @@ public sealed partial class VxFrameSync
         else
         {
             Enqueue(input);
-            Log(LogLevel.Info, $"Enqueue {description}");
+            Log(LogLevel.Info, Describe("Enqueue frame[{0}], seat[{1}], inputType[{2}], payload[{3}]", input));
         }
     }
 
@@ -152,15 +163,14 @@ public sealed partial class VxFrameSync
         if (_game.HasStartGame())
             return;
 
-        var cause = $"server frame[{start.FrameId}], msg send by player[{start.PlayerId}]";
         if (_game.IsRevenge)
         {
-            Announce($"Start revenge, {cause}");
+            Announce(Format(RevengeStartLine, start.FrameId, start.PlayerId));
             _game.StartRevenge(start.FrameId);
         }
         else
         {
-            Announce($"Start game, {cause}");
+            Announce(Format(GameStartLine, start.FrameId, start.PlayerId));
             _game.StartGame(start.FrameId);
         }
     }

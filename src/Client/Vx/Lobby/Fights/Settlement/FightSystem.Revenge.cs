@@ -13,29 +13,29 @@ public sealed partial class FightSystem
     public ECheckRevengeResult CheckCanRevenge()
     {
         if (!FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_REVENGE))
-            return Refuse(ECheckRevengeResult.FailNoNums, "function is locked");
+            return Refuse(ECheckRevengeResult.FailNoNums, "Cant revenge: function is locked!");
         if (FightInfo.IsInRevenge)
-            return Refuse(ECheckRevengeResult.FailNoNums, "already in revenge");
+            return Refuse(ECheckRevengeResult.FailNoNums, "Cant revenge: already in revenge!");
         if (RevengeNums <= 0)
-            return Refuse(ECheckRevengeResult.FailNoNums, "no revenge nums");
+            return Refuse(ECheckRevengeResult.FailNoNums, "Cant revenge: no revenge nums!");
         if (!IsLadderFight())
-            return Refuse(ECheckRevengeResult.FailNotLadder, "not ladder fight");
+            return Refuse(ECheckRevengeResult.FailNotLadder, "Cant revenge: not ladder fight!");
 
         var (turn, leastTurn) = (World.DataHub.TurnIndex, GlobalConstants.Row.RevengeMinRound);
         if (turn < leastTurn)
         {
             return Refuse(
                 ECheckRevengeResult.FailNotQualified,
-                $"turn index[{turn}] is less than the revenge min round[{leastTurn}]");
+                $"Cant revenge: turn index[{turn}] is less than the revenge min round[{leastTurn}]!");
         }
 
         return FightInfo.SurrenderFlag
-            ? Refuse(ECheckRevengeResult.FailNotQualified, "surrender")
+            ? Refuse(ECheckRevengeResult.FailNotQualified, "Cant revenge: surrender!")
             : ECheckRevengeResult.Success;
 
         ECheckRevengeResult Refuse(ECheckRevengeResult result, string reason)
         {
-            Logging.LogInfo(this, $"Cant revenge: {reason}!");
+            Logging.LogInfo(this, reason);
             return result;
         }
     }

@@ -9,7 +9,7 @@ public abstract class HudWidget<TViewModel>(string component, string package = "
     : VellumSubWidget<TViewModel>(package, component), IEventListener
     where TViewModel : VellumViewModelBase, new()
 {
-    /// <summary>The fight of this life. It is kept, because the widget may be destructed after the scene.</summary>
+    /// <summary>The fight of this life, kept until the widget is destructed, which may be after the scene.</summary>
     protected FightWorld World { get; private set; } = null!;
 
     protected FightEventsCenter WorldEvents { get; private set; } = null!;
@@ -28,6 +28,15 @@ public abstract class HudWidget<TViewModel>(string component, string package = "
         WorldEvents = World.EventsCenter;
         ViewEvents = FightView.Events;
         base.OnConstruct();
+    }
+
+    // A pooled widget waits for the next fight, and must not keep this one alive until then.
+    public override void OnDestruct()
+    {
+        base.OnDestruct();
+        World = null!;
+        WorldEvents = null!;
+        ViewEvents = null!;
     }
 
     protected void FollowTurnState(Action<TurnState, TurnState> handler) =>

@@ -6,5 +6,5 @@ namespace Vx.Fight.Logic;
 [EditorText("对话气泡是否激活", Category)]
 public sealed class ResultTask_CheckIsInDialog : VxResultTask<bool>
 {
-    protected override bool CheckResult() => FightWorld.EventsCenter.GetIsInDialog?.Invoke() ?? false;
+    protected override bool CheckResult() => FightWorld.EventsCenter.GetIsInDialog.SafeInvoke();
 }

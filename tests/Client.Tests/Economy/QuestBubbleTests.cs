@@ -1,0 +1,59 @@
+using static Common.E_QUEST_TYPE;
+
+namespace Client.Tests;
+
+public sealed class QuestBubbleTests : EconomyTest
+{
+    private static QuestSystem Quests => QuestSystem.Instance;
+
+    [Fact]
+    public void OnlyAHeldQuestInProgressCountsTowardTheBubbles() => InLobby(() =>
+    {
+        Wait();
+        Unlock(E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
+
+        // Slot: the quest as held, and as it comes again.
+        var slots = new (PbQuestLiveData Held, PbQuestLiveData Received)[]
+        {
+            (Quest(1, 0, 3), Quest(1, 0, 5)),
+            (Quest(2, 0, 3), Quest(2, 1, 3)),
+            (Quest(3, 0, 5), Quest(3, 0, 5)),
+            (Quest(4, 0, 5), Quest(4, 0, 2)),
+            (Quest(5, 1, 3), Quest(5, 1, 9)),
+            (Quest(6, 2, 3), Quest(6, 1, 9)),
+            (Quest(7, 0), Quest(7, 0, 5)),
+        };
+        Fetch([.. slots.Select(slot => slot.Held)]);
+        Assert.Equal((0, 0), Counts());
+
+        Fetch([.. slots.Select(slot => slot.Received), Quest(8, 1, 1)]);
+        Assert.Equal((1, 1), Counts());
+
+        Quests.OnRefreshLobbyData(ERefreshLobbyDataScenario.SilenceLogin);
+        Wait();
+        Assert.Equal((0, 0), Counts());
+    });
+
+    private static PbQuestLiveData Quest(int index, int statu, params int[] values) => new()
+    {
+        index = index,
+        statu = statu,
+        quest_id = 100 + index,
+        objective_ids = values.Length > 0 ? [1] : [],
+        objective_ids_vals = [.. values],
+    };
+
+    private static (int Progressed, int Completed) Counts() =>
+        (Quests.CachedBubbleInfo.ProgressionQuestCount, Quests.CachedBubbleInfo.CompleteQuestCount);
+
+    private void Fetch(List<PbQuestLiveData> quests)
+    {
+        Peer.Answer<MSGClientGetQuestListReq>(request => new MSGClientGetQuestListRsp
+        {
+            quest_type = request.quest_type,
+            live_quest_list = quests,
+            next_gen_time = Now + 999,
+        });
+        Assert.NotNull(Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_DAILY, true)));
+    }
+}
