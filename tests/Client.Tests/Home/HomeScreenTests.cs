@@ -55,14 +55,31 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.True(Client.ShowsText("You get 7 more"));
     });
 
+    // The device's language plays no part: Chinese counts in ten thousands only when the game is in Chinese. The
+    // content has no Chinese, so its texts fall back to the English ones, and the unit reads "K".
     [Theory]
-    [InlineData(99_999, "99999")]
-    [InlineData(123_456, "123K")]
-    public void ALargeAmountIsShortened(uint coins, string shown) => InLobby(() =>
+    [InlineData("en", 99_999, "99999")]
+    [InlineData("en", 123_456, "123K")]
+    [InlineData("zh", 123_456, "12K")]
+    public void ALargeAmountIsShortenedInTheGamesLanguage(string locale, uint coins, string shown) => InLobby(() =>
     {
-        ItemSystem.Instance.PlayerCoinCount = coins;
-        Wait();
-        Assert.True(Client.ShowsText(shown));
+        var languages = LocalizationManager.Instance.GetAvailableLocales();
+        var added = new LocaleConfig { LocaleName = locale, DisplayName = locale };
+        if (!languages.Exists(language => language.LocaleName == locale))
+            languages.Add(added);
+        try
+        {
+            LocalizationManager.Instance.ChangeLocale(locale);
+            ItemSystem.Instance.PlayerCoinCount = coins;
+            Wait();
+            Assert.True(Client.ShowsText(shown));
+        }
+        finally
+        {
+            languages.Remove(added);
+            LocalizationManager.Instance.ChangeLocale("en");
+            Assert.All(Client.TakeErrors(), error => Assert.Contains($"{locale}.xml", error));
+        }
     });
 
     [Fact]
