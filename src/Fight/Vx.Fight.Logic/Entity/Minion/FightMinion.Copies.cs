@@ -103,7 +103,8 @@ public sealed partial class FightMinion
             {
                 Id = effect.Id,
                 Lv = levelOverride is { } level && defaultEffectIds.Contains(effect.Id) ? level : effect.Lv,
-                Src = effect.EffectSrc ?? Player.Unit,
+                // A source that is gone stays gone: the copy must not outlive it where the original would not.
+                Src = effect.EffectSrc,
                 Origin = EffectUnit,
                 Signal1 = effect.Signal1,
                 Signal2 = effect.Signal2,

@@ -70,6 +70,9 @@ public sealed class FightTrapMgr : FightManagerBase
     {
         FightSystemUtility.GetObjects(this, _traps);
         _traps.ForEach(DestroyTrap);
+
+        // Also forgets the ranges of any trap that is no longer among the live ones.
+        _monstersInRange.Clear();
         _pendingDestroyTraps.Clear();
         _candidateMonsters.Clear();
     }

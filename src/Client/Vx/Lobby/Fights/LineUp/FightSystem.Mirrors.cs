@@ -30,7 +30,11 @@ public sealed partial class FightSystem
         {
             var player = FightInfo.PlayerInfos[(int)index];
             var download = DownloadSystem.Instance.DownloadByUrl(url, DownloadAITimeout, DownloadAITryCount);
-            outcome = await FetchMirror(download, $"Url[{url}]", seat, player, recorded =>
+            var texts = new MirrorTexts(
+                $"ParseMirrorAIRecord Failed ! Url[{url}]",
+                e => $"DownloadMirrorAI Failed !  Error:{e}",
+                e => $"ParseMirrorAIRecord Failed ! {e}");
+            outcome = await FetchMirror(download, texts, seat, player, recorded =>
             {
                 if (FightInfo.WorldType == EFightWorldType.Standard)
                     CopyLooks(recorded, player);
@@ -46,7 +50,11 @@ public sealed partial class FightSystem
     {
         var player = FightInfo.PlayerInfos[(int)playerIndex];
         var download = DownloadSystem.Instance.DownloadMirrorAIByFileName(fileName);
-        DownloadMirrorAIState = await FetchMirror(download, $"FileName[{fileName}]", seatInFile, player, recorded =>
+        var texts = new MirrorTexts(
+            $"ParseMirrorAIRecord Failed ! FileName[{fileName}]",
+            e => $"DownloadMirrorAIByFileName Failed ! FileName[{fileName}], Error:{e}",
+            e => $"ParseMirrorAIRecord Failed ! FileName[{fileName}], Error:{e}");
+        DownloadMirrorAIState = await FetchMirror(download, texts, seatInFile, player, recorded =>
         {
             CopyLooks(recorded, player);
             player.IsRobot = true;
@@ -60,7 +68,7 @@ public sealed partial class FightSystem
     /// Makes the player replay one seat of a recording; <paramref name="dress"/> copies what else is wanted.
     /// </summary>
     private async Task<EDownloadMirrorAIState> FetchMirror(
-        Task<(SdkDownloadResult Result, byte[]? Data)> download, string source, int seat, FightPlayerInfo player,
+        Task<(SdkDownloadResult Result, byte[]? Data)> download, MirrorTexts texts, int seat, FightPlayerInfo player,
         Action<MirrorAIRecordPlayerInfo> dress)
     {
         DownloadMirrorAIState = EDownloadMirrorAIState.Downloading;
@@ -76,7 +84,7 @@ public sealed partial class FightSystem
         }
         catch (Exception e)
         {
-            Logging.LogWarning(this, $"DownloadMirrorAI Failed ! {source}, Error:{e}");
+            Logging.LogWarning(this, texts.DownloadError(e));
             return EDownloadMirrorAIState.Fail;
         }
 
@@ -97,13 +105,17 @@ public sealed partial class FightSystem
                 return EDownloadMirrorAIState.Success;
             }
 
-            Logging.LogWarning(this, $"ParseMirrorAIRecord Failed ! {source}");
+            Logging.LogWarning(this, texts.Unusable);
         }
         catch (Exception e)
         {
-            Logging.LogWarning(this, $"ParseMirrorAIRecord Failed ! {source}, Error:{e}");
+            Logging.LogWarning(this, texts.ParseError(e));
         }
 
         return EDownloadMirrorAIState.ParseFail;
     }
+
+    /// <summary>The warnings of one download: a record without the wanted seat, and the two kinds of error.</summary>
+    private readonly record struct MirrorTexts(
+        string Unusable, Func<Exception, string> DownloadError, Func<Exception, string> ParseError);
 }
