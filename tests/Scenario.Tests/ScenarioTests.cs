@@ -13,8 +13,13 @@ public sealed class ScenarioTests : IDisposable
     internal static string Dev =>
         Path.Combine(Artifacts, "bin", "Dev", new DirectoryInfo(AppContext.BaseDirectory).Name, "Dev.dll");
 
+    /// <summary>Those that a test of their own plays in a window.</summary>
+    private static readonly string[] InWindow = ["road.scenario"];
+
     public static TheoryData<string> Files =>
-        [.. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Order()];
+    [
+        .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Except(InWindow).Order(),
+    ];
 
     public void Dispose() => _scratch.Delete(recursive: true);
 
@@ -34,6 +39,20 @@ public sealed class ScenarioTests : IDisposable
         Assert.Equal(2, _scratch.GetFiles("toolkit-*.png").Length);
     }
 
+    // The window runs slower than the headless host, so the fights' clock runs slower too: at full speed the
+    // pointer's moves would come too late for the shop, and the robot would win.
+    [Fact]
+    public async Task ANewPlayersRoadPassesInAWindowAndOutlivesARestart()
+    {
+        var data = Path.Combine(_scratch.FullName, "data");
+        var road = await Drive(Path.Combine(Folder, "road.scenario"), inWindow: true, "--speed", "4", "--data", data);
+        Assert.True(road.ExitCode == 0, road.Output);
+        Assert.Equal(6, _scratch.GetFiles("road-*.png").Length);
+
+        var again = await Drive(Path.Combine(Folder, "road-again.steps"), inWindow: false, "--data", data);
+        Assert.True(again.ExitCode == 0, again.Output);
+    }
+
     [Theory]
     [InlineData("click BackButton; wait 0.5; patience 1; click Coin", "(5): click Coin: Coin is covered by")]
     [InlineData("expect Status \"Paid\"", "Status reads \"Drag the coins across\"")]
@@ -49,9 +68,10 @@ public sealed class ScenarioTests : IDisposable
         Assert.Contains(reason, output);
     }
 
-    private async Task<(int ExitCode, string Output)> Drive(string path, bool inWindow = false)
+    private async Task<(int ExitCode, string Output)> Drive(
+        string path, bool inWindow = false, params string[] options)
     {
-        string[] command = ["dotnet", Dev, "drive", path, "--out", _scratch.FullName];
+        string[] command = ["dotnet", Dev, "drive", path, "--out", _scratch.FullName, .. options];
         if (inWindow)
         {
             string[] display = OperatingSystem.IsLinux() ? ["xvfb-run", "-a", "-s", "-screen 0 1280x2400x24"] : [];

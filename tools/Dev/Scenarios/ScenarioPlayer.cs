@@ -13,6 +13,7 @@ internal sealed class ScenarioPlayer(string shotFolder)
 
     private Driver _driver = null!;
     private ErrorWatch _errors = null!;
+    private int _seed;
 
     public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null)
     {
@@ -20,6 +21,7 @@ internal sealed class ScenarioPlayer(string shotFolder)
         foreach (var line in scenario.Steps)
             At(line, () => steps.Add((line, Compile(line.Words))));
 
+        _seed = options.Seed ?? 0;
         using var errors = _errors = new ErrorWatch();
         using (var host = new GameHost(options))
         {
@@ -88,6 +90,9 @@ internal sealed class ScenarioPlayer(string shotFolder)
         ["expect", var name, ['"', ..] text] => () => Expect(() => WrongText(name, Unquote(text))),
         ["if", var name, .. var rest] => When(new Target(name), Compile(rest)),
         ["autoplay", "until", var name] => () => Autoplay(name),
+        ["wander", var time] when IsNumber(time, out _) => Compile(["wander", time, "sparing"]),
+        ["wander", var time, "sparing", .. var names] when IsNumber(time, out var seconds) =>
+            () => new Wanderer(_driver, _seed, [.. names.Select(name => new Target(name))]).Wander(seconds),
         ["shot", var name] => () => Shoot(name),
         ["tree"] => () => ScreenTree.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),

@@ -92,7 +92,7 @@ internal sealed partial record Target(string Text)
     private static bool Clips(UiObject element) =>
         element is UiComponent { Clip: true } or UiComponent { ScrollPane: not null };
 
-    private static bool IsControl(UiObject element) =>
+    public static bool IsControl(UiObject element) =>
         element is UiButton or UiTextInput or UiComboBox or UiSlider || !element.OnClick.IsEmpty;
 
     private static bool IsOnScreen(Vector2 point) => new Rect(Vector2.Zero, Screen.Size).Contains(point);

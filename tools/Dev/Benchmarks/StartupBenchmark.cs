@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Dev;
+
+/// <summary>
+/// A new player's first minutes in a window, in a process of its own, as a built game starts: how soon the first
+/// screen takes a touch, how long a fight takes to load once it is found, and how much memory the client and its
+/// embedded server then hold together. The wait for a rival before the fight is no part of its loading.
+/// </summary>
+internal sealed class StartupBenchmark : IBenchmark
+{
+    private const string Marker = "state:";
+
+    private static readonly string[] Steps =
+    [
+        "wait Protocol/ConfirmButton",
+        "tree",
+        "click Protocol/ConfirmButton",
+        "click DevAuthButton",
+        "type AccountTextInput \"Bench\"",
+        "click LoginButton",
+        "click FightClickArea",
+        "patience 60",
+        "wait state:Fight",
+        "tree",
+        "wait FightMainMatch",
+        "tree",
+        "wait 3",
+    ];
+
+    public IEnumerable<Measurement> Run()
+    {
+        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            var scenario = Path.Combine(scratch.FullName, "startup.scenario");
+            File.WriteAllLines(scenario, Steps);
+            return Measure(scenario, scratch.FullName);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    private static List<Measurement> Measure(string scenario, string scratch)
+    {
+        string[] arguments = [typeof(StartupBenchmark).Assembly.Location, "drive", scenario, "--window", "--out", scratch];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        List<double> marks = [];
+        long memory = 0;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (!line.StartsWith(Marker, StringComparison.Ordinal))
+                continue;
+
+            marks.Add(clock.Elapsed.TotalSeconds);
+            process.Refresh();
+            memory = long.Max(memory, process.PeakWorkingSet64);
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0 || marks.Count != 3)
+            throw new InvalidOperationException($"The new player did not get into a fight:\n{errors.Result}");
+
+        return
+        [
+            new("Start: a built game shows its first screen", marks[0], "s", AtMost: 3),
+            new("Start: a found fight loads", marks[2] - marks[1], "s", AtMost: 3),
+            new("Start: client and embedded server in the fight, memory", memory / 1e6, "MB", AtMost: 500),
+        ];
+    }
+}
