@@ -39,8 +39,8 @@ public sealed class ScenarioTests : IDisposable
         Assert.Equal(2, _scratch.GetFiles("toolkit-*.png").Length);
     }
 
-    // The window runs slower than the headless host, so the fights' clock runs slower too: at full speed the
-    // pointer's moves would come too late for the shop, and the robot would win.
+    // A window's frame covers more of the game's clock than a headless one, a frame's length times the speed: at full
+    // speed the pointer's moves would take too much of a turn for the shop, and the robot would win.
     [Fact]
     public async Task ANewPlayersRoadPassesInAWindowAndOutlivesARestart()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
 using LocalServer;
@@ -16,10 +17,13 @@ public sealed class GameHost : IDisposable
 {
     private readonly ClientLifetime _client;
     private readonly MainThreadScope _mainThread;
+    private readonly ManualClock? _steppedClock;
+    private readonly double _speed;
 
     public GameHost(GameOptions options)
     {
-        Clock.Current = new RealClock(options.Speed);
+        (_steppedClock, _speed) = (options.SteppedClock, options.Speed);
+        Clock.Current = _steppedClock ?? (IClock)new RealClock(_speed);
         GameLoop.Reset();
         DataFolderException.Prepare(options.DataFolder);
         Application.PersistentDataPath = options.DataFolder;
@@ -56,16 +60,20 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame and waits until the next is due.</summary>
     public void RunFrame()
     {
+        // Headless frames last a fixed time of the game's clock, so their length by the wall's depends on the speed.
+        var length = Window?.FrameTime ?? TimeSpan.FromSeconds(GameLoop.DefaultFrameTime / _speed);
+        _steppedClock?.Advance(length * _speed);
         if (Window is not null)
         {
             Window.RunFrame();
             return;
         }
 
-        var due = Clock.Current.Elapsed + TimeSpan.FromSeconds(GameLoop.DefaultFrameTime);
+        // Nothing but this thread moves a stepped clock on, so waiting on it would never end.
+        var start = Stopwatch.GetTimestamp();
         GameLoop.Step();
-        if (due - Clock.Current.Elapsed is { Ticks: > 0 } rest)
-            Clock.Current.Sleep(rest);
+        if (length - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } rest)
+            Thread.Sleep(rest);
     }
 
     public void Dispose()

@@ -19,6 +19,13 @@ public sealed record GameOptions
     /// <summary>How many times faster than the wall's the game's clock runs.</summary>
     public double Speed { get; init; } = 1;
 
+    /// <summary>
+    /// Null runs the game, and the embedded server, on the machine's time. Given, they run on this clock instead, and
+    /// each frame moves it on by a frame's length times <see cref="Speed"/>, however long the frame really took: a
+    /// slow machine then plays the same game, only slower.
+    /// </summary>
+    public ManualClock? SteppedClock { get; init; }
+
     /// <summary>Fixes the embedded server's room ids and robots.</summary>
     public int? Seed { get; init; }
 

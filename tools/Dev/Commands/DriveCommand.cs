@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Engine;
 using Engine.Desktop;
 using LocalServer;
 using Ninefold;
@@ -74,6 +75,8 @@ internal sealed class DriveCommand : IDevCommand
     {
         var options = _common.Read(parsed) with
         {
+            // So that a loaded machine, or a slowly drawn window, plays the same game as a fast one, only slower.
+            SteppedClock = new ManualClock(DateTime.UtcNow),
             Window = parsed.GetValue(_window)
                 ? new() { Size = (540, parsed.GetValue(_tall) ? 1170 : 960), Sound = false }
                 : null,

@@ -33,6 +33,10 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Where the picture lies in the window.</summary>
     public Letterbox Letterbox { get; private set; }
 
+    /// <summary>How long a frame lasts by the machine's time, unless drawing it takes longer.</summary>
+    public TimeSpan FrameTime => TimeSpan.FromSeconds(
+        1.0 / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate));
+
     /// <exception cref="DisplayException">There is no display, or it lacks OpenGL 3.3.</exception>
     public static DesktopWindow Open(WindowOptions? options = null)
     {
@@ -80,8 +84,7 @@ public sealed class DesktopWindow : IDisposable
         Draw();
 
         // This paces the display, not the game, so it goes by the machine's time. Polling meanwhile catches short taps.
-        var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
-        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 1000.0 / rate - 1)
+        while (Stopwatch.GetElapsedTime(start) < FrameTime - TimeSpan.FromMilliseconds(1))
         {
             Thread.Sleep(1);
             Poll();
