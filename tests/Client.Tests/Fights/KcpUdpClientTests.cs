@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Kcp;
 using Vx.Fight;
 
 namespace Client.Tests;
@@ -38,5 +39,56 @@ public sealed class KcpUdpClientTests
             client.Host.Step();
             return udp.Update();
         }
+    }
+
+    [Fact]
+    public void ABurstFromTheRelayArrivesWithinAFewTurnsOfTheLink()
+    {
+        const int Burst = 12;
+        using var client = new TestClient();
+        FightLog.Open();
+        using var relay = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var udp = new KcpUdpClient(0, IPAddress.Loopback, ((IPEndPoint)relay.Client.LocalEndPoint!).Port);
+        var received = new List<byte>();
+        udp.OnReceiveRemoteMsg += message => received.Add(message[0]);
+        udp.BeginReceive();
+
+        // The relay learns where the client is from its first datagram, then sends a datagram a message.
+        udp.SendSync([18]);
+        Assert.True(SpinWait.SpinUntil(() => Step(relay.Available > 0), TimeSpan.FromSeconds(30)));
+        IPEndPoint? to = null;
+        var hello = relay.Receive(ref to);
+        var peer = new KcpSession(0, datagram => relay.Send(datagram, to), new() { CongestionControl = false });
+        peer.Input(hello);
+        for (var message = 0; message < Burst; message++)
+        {
+            peer.Send([(byte)message]);
+            peer.Flush(0);
+        }
+
+        // Taking one datagram a turn, the link would have a third of them by now.
+        for (var turn = 0; turn < 4 && received.Count < Burst; turn++)
+        {
+            client.Host.Step(frameTime: 0.03f);
+            SpinUntilAll(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(Enumerable.Range(0, Burst).Select(message => (byte)message), received);
+        udp.Disconnect();
+        FightLog.Close();
+
+        bool Step(bool isDone)
+        {
+            client.Host.Step();
+            return isDone;
+        }
+
+        void SpinUntilAll(TimeSpan patience) => SpinWait.SpinUntil(
+            () =>
+            {
+                udp.Update();
+                return received.Count == Burst;
+            },
+            patience);
     }
 }

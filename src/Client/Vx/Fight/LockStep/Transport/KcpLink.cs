@@ -87,9 +87,16 @@ internal sealed class KcpLink : IDisposable
         {
             while (!IsClosed)
             {
-                var length = _socket.Receive(buffer);
-                lock (_kcpLock)
-                    _kcp.Input(buffer.AsSpan(0, length));
+                // All that came during the rest is taken at once: one datagram a turn would leave the link ever
+                // further behind a relay that sends more often.
+                do
+                {
+                    var length = _socket.Receive(buffer);
+                    lock (_kcpLock)
+                        _kcp.Input(buffer.AsSpan(0, length));
+                }
+                while (_socket.Available > 0 && !IsClosed);
+
                 _clock.Sleep(Turn, _closing.Token);
             }
         }
