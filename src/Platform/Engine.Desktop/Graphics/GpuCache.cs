@@ -18,12 +18,15 @@ internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> 
         }
     }
 
-    public void EndFrame(Predicate<TKey>? isGone = null)
+    /// <param name="isGone">Frees an object at once.</param>
+    /// <param name="isLasting">Keeps an object however long it goes unused.</param>
+    public void EndFrame(Predicate<TKey>? isGone = null, Predicate<TKey>? isLasting = null)
     {
         _frame++;
         foreach (var (key, (value, lastUse)) in _entries)
         {
-            if (_frame - lastUse > keepFrames || isGone?.Invoke(key) == true)
+            var isStale = _frame - lastUse > keepFrames && isLasting?.Invoke(key) != true;
+            if (isStale || isGone?.Invoke(key) == true)
             {
                 value.Dispose();
                 _entries.Remove(key);

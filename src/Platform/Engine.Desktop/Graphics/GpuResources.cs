@@ -58,7 +58,10 @@ internal sealed class GpuResources : IDisposable
 
     public void EndFrame()
     {
-        _textures.EndFrame(texture => texture.IsDisposed);
+        // Once a sealed texture has let go of pixels that cannot come back, the device's copy is the only one.
+        _textures.EndFrame(
+            isGone: texture => texture.IsDisposed,
+            isLasting: texture => texture is { IsSealed: true, CanRestorePixels: false });
         _renderTextures.EndFrame();
         _meshes.EndFrame();
         _stages.EndFrame();
