@@ -14,7 +14,7 @@ public sealed class TextureTests
 
         picture.ReleasePixels();
 
-        Assert.True(picture is { IsSealed: true, CanRestorePixels: true });
+        Assert.True(picture.IsSealed);
         Assert.Equal(pixels, picture.Pixels);
         Assert.Equal(new Color(10 / 255f, 20 / 255f, 30 / 255f, 1), picture.GetPixel(1, 1));
         var problem = Assert.Throws<InvalidOperationException>(() => picture.Write(0, 0, 1, 1, [1, 2, 3, 4]));
@@ -23,18 +23,14 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void OnlyASealedTextureLetsGoOfItsPixels()
+    public void ADrawnTextureKeepsItsPixels()
     {
         var page = new Texture(2, 2);
         page.Write(0, 0, 1, 1, [1, 2, 3, 4]);
-        var version = page.Version;
 
         page.ReleasePixels();
-        Assert.Equal([1, 2, 3, 4], page.Pixels[..4]);
 
-        page.Seal();
-        Assert.False(page.CanRestorePixels);
-        Assert.Equal(version, page.Version);
-        Assert.Throws<InvalidOperationException>(() => page.Write(0, 0, 1, 1, [5, 6, 7, 8]));
+        Assert.False(page.IsSealed);
+        Assert.Equal([1, 2, 3, 4], page.Pixels[..4]);
     }
 }

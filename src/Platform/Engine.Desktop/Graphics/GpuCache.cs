@@ -18,15 +18,12 @@ internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> 
         }
     }
 
-    /// <param name="isGone">Frees an object at once.</param>
-    /// <param name="isLasting">Keeps an object however long it goes unused.</param>
-    public void EndFrame(Predicate<TKey>? isGone = null, Predicate<TKey>? isLasting = null)
+    public void EndFrame(Predicate<TKey>? isGone = null)
     {
         _frame++;
         foreach (var (key, (value, lastUse)) in _entries)
         {
-            var isStale = _frame - lastUse > keepFrames && isLasting?.Invoke(key) != true;
-            if (isStale || isGone?.Invoke(key) == true)
+            if (_frame - lastUse > keepFrames || isGone?.Invoke(key) == true)
             {
                 value.Dispose();
                 _entries.Remove(key);

@@ -58,10 +58,7 @@ internal sealed class GpuResources : IDisposable
 
     public void EndFrame()
     {
-        // Once a sealed texture has let go of pixels that cannot come back, the device's copy is the only one.
-        _textures.EndFrame(
-            isGone: texture => texture.IsDisposed,
-            isLasting: texture => texture is { IsSealed: true, CanRestorePixels: false });
+        _textures.EndFrame(texture => texture.IsDisposed);
         _renderTextures.EndFrame();
         _meshes.EndFrame();
         _stages.EndFrame();

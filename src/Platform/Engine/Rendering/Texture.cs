@@ -41,12 +41,10 @@ public class Texture : IAsset<Texture>, IDisposable
     public bool IsDisposed { get; private set; }
 
     /// <summary>
-    /// Whether the pixels are never written again, so that a device that holds a copy of them may let them go here.
+    /// Whether the pixels are those of a file and are never written, so that a device that holds a copy of them may let
+    /// them go here: they are decoded again if asked for.
     /// </summary>
-    public bool IsSealed { get; private set; }
-
-    /// <summary>Whether pixels let go of come back as they were; else a device must keep its copy while it lives.</summary>
-    public bool CanRestorePixels => _file is not null;
+    public bool IsSealed => _file is not null;
 
     /// <summary>Call <see cref="MarkDirty(Rect)"/> after writing to these.</summary>
     public byte[] Pixels => _pixels ??= _file is { } file ? DecodeFile(file, Name).Pixels : CreatePixels();
@@ -59,11 +57,8 @@ public class Texture : IAsset<Texture>, IDisposable
     public static Texture Decode(byte[] file, string name = "")
     {
         var (pixels, width, height) = DecodeFile(file, name);
-        return new Texture(width, height, name) { Mipmaps = true, IsSealed = true, _file = file, _pixels = pixels };
+        return new Texture(width, height, name) { Mipmaps = true, _file = file, _pixels = pixels };
     }
-
-    /// <summary>Says that the pixels will not be written again.</summary>
-    public void Seal() => IsSealed = true;
 
     /// <summary>Frees the pixels of a sealed texture, for a device that holds a copy of them.</summary>
     public void ReleasePixels()

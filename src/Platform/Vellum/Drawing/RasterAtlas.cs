@@ -68,8 +68,6 @@ internal static class RasterAtlas
 
         if (Pages.Count == 0 || _usedHeight + rounded > PageSize)
         {
-            // A full page never changes again.
-            Pages.LastOrDefault()?.Seal();
             Pages.Add(new Texture(PageSize, PageSize, "UI rasters"));
             Shelves.Clear();
             _usedHeight = 0;
