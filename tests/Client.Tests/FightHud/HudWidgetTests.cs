@@ -115,6 +115,27 @@ public sealed class HudWidgetTests
         Assert.Equal($"{fight.Hub.GetRefreshDistribution(900, 0)[2]}%", panel.VM.Probability3.ShownText);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ATurnPanelListsOnlyTheGoalsOfAShortGroup(int count)
+    {
+        using var fight = new WatchedFight(WatchedFight.Campaign);
+        var goals = ResultScreenTests.CampaignGoals();
+        var dropped = goals[count..];
+        goals.RemoveRange(count, dropped.Count);
+        var panel = fight.Widgets<SubWidget_FightRoundInfo>()[0];
+
+        panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = fight.Hub.TurnIndex });
+        fight.Host.RunFor(1);
+
+        var shown = fight.Widgets<SubWidget_PveMainlineGoal>().Select(goal => goal.VM.GoalText.Text).ToList();
+        Assert.Equal((count, count), (panel.VM.StarGoalList.NumItems, shown.Count));
+        var last = MatchModeSystem.GoalRewardTable.GetItem(goals[^1])!;
+        Assert.Contains(ObjectiveManager.ParseObjectiveDesc(last.Desc.Text(), [last.ObjectiveId]), shown);
+        goals.AddRange(dropped);
+    }
+
     [Fact]
     public void ALoneSecondAnswerStandsForTheSecondBranch()
     {

@@ -52,6 +52,39 @@ public sealed class ResultScreenTests
         Leave(fight);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ACampaignResultLightsItsStarsOnlyWhileItIsOpen(bool closes, bool lit)
+    {
+        using var fight = new WatchedFight(WatchedFight.Campaign);
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
+        Settlement.FinishedGoalIds = [.. CampaignGoals()];
+        var view = fight.Client.Shown.OfType<UiComponent>().Single(view => view.ResourceName == "FightResult");
+        LobbyUiEvent.OnShowFightResultAwardCompleted?.Invoke();
+        var marks = new[] { "StarList", "GoalList" }
+            .Select(list => (UiComponent)((UiList)Inside(view, list)).GetChildAt(0))
+            .Select(item => item.GetController("IsCompleteController")!)
+            .ToList();
+
+        if (closes)
+            MenuManager.Instance.CloseOverlay("FightResult");
+        fight.Host.RunFor(3);
+
+        Assert.All(marks, mark => Assert.Equal(lit, mark.IsOn));
+        FightSystem.Instance.TranslateToLobby();
+        fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
+    }
+
+    internal static List<uint> CampaignGoals() => MatchModeSystem.Instance.GoalRewardIdDictByGroupId[
+        MatchModeSystem.Instance.GetMatchModeActivityInfo(WatchedFight.Campaign)!.MatchModeActConfig.GoalReward];
+
+    private static UiObject Inside(UiComponent parent, string name) => Below(parent).First(child => child.Name == name);
+
+    private static IEnumerable<UiObject> Below(UiComponent parent) =>
+        parent.Children.SelectMany(child => child is UiComponent inner ? Below(inner).Prepend(child) : [child]);
+
     private static Page PageOf(UiComponent view) => (Page)view.GetController("SettleStateController")!.SelectedIndex;
 
     // Surrenders, and opens the screen anew as if the server had not answered yet.

@@ -4,6 +4,8 @@ namespace Client.Tests;
 
 public sealed class ShopPanelTests
 {
+    private const uint OilCan = 1000061;
+
     [Fact]
     public void ACardsPanelDescribesItStaysOpenInsideAndClosesOutside()
     {
@@ -106,6 +108,85 @@ public sealed class ShopPanelTests
 
         fight.RunTo(TurnState.Prepare);
         Assert.True(panel.IsVisible);
+    }
+
+    [Fact]
+    public void PassingAMagicPaysItsGoldAndReturnsToTheShop()
+    {
+        using var fight = new WatchedFight();
+        var shop = fight.Menu.GetShopPanelBase();
+        var gold = fight.Hub.GetShopOfPlayerIndex(0)!.GoldAttribute;
+        var pool = ((FightDataHubStandard)fight.Hub).GetMagicPool(0)!;
+        var magic = MagicSystem.MagicTable.Rows.First().Id;
+        pool.AddMagicGroup(new FightMagicGroup(1, [magic, magic, magic], 3));
+        shop.UpdateWidgetArgs(new SubWidget_FightShopPanelBase.MagicTimeArgs { IsMagicTime = true });
+        fight.Host.RunFor(1);
+        var before = gold.UVal;
+
+        Tap(fight, "PassButton");
+
+        Assert.Equal((before + 3, $"{before + 3}"), (gold.UVal, TextOf(fight, "CurrentMoneyText")));
+        Assert.False(pool.HasMagicToChoose);
+        Assert.Null(fight.Client.Find("PassButton"));
+        Assert.DoesNotContain(shop.ShopCards, card => card.IsMagicTime);
+    }
+
+    [Fact]
+    public void AChosenPropFliesToItsBoxAndIsUsedOnlyOnAMinion()
+    {
+        using var fight = new WatchedFight();
+        var minion = fight.SpawnAny(4);
+        var haste = minion.AttackIntervalBuff.Val;
+        fight.Hub.GetPropPoolOfPlayer(0)!.EnqueuePropGroupData(new FightPropGroupData(0, 1, [OilCan], [0]));
+        fight.World.EventsCenter.OnAfterGMRefreshPropPool?.Invoke(0);
+        fight.Host.RunFor(0.5f);
+
+        fight.Client.Click("Btn");
+        fight.Host.RunUntil(() => fight.Hub.GetPropOfSlot(0, 0) is { State: EFightPropState.Unlocked });
+        fight.Host.RunFor(2);
+        var box = fight.Client.Find("Prop0")!.StageBounds.Center;
+        Assert.Equal(OilCan, fight.Hub.GetPropOfSlot(0, 0)!.ID);
+
+        fight.Drag(box, fight.Cell(0));
+        Assert.NotNull(fight.Hub.GetPropOfSlot(0, 0));
+        fight.Drag(box, fight.Cell(4));
+        fight.Host.RunFor(1);
+
+        Assert.Null(fight.Hub.GetPropOfSlot(0, 0));
+        Assert.NotEqual(haste, minion.AttackIntervalBuff.Val);
+    }
+
+    [Fact]
+    public void AnAllyWhoIsNoRobotTakesOneGivenCardATurn()
+    {
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var menu = (Menu_FightMainCooperation)fight.Menu;
+        fight.Hub.GetPlayer(1).Info.IsRobot = false;
+        var given = fight.Hub.GetCardBySlot(0, 0)!.CardId;
+
+        var refusals = 0;
+        fight.View.AuthoringEvent.OnPlayerActionFailed += () => refusals++;
+        var box = UiStage.Root.LocalToStage(menu.AllyAssistCardBoxPanel.Center);
+
+        fight.Drag(fight.Card(0), box);
+        fight.Host.RunFor(1);
+        var held = fight.Hub.GetAssistCardOfPlayer(1)!;
+        Assert.Equal((given, 0u, 0), (held.CardId, held.FromPlayerIndex, refusals));
+
+        fight.Drag(fight.Card(1), box);
+        Assert.Equal((1, held), (refusals, fight.Hub.GetAssistCardOfPlayer(1)));
+    }
+
+    [Theory]
+    [InlineData(WatchedFight.Ladder)]
+    [InlineData(WatchedFight.Cooperation)]
+    public void EveryCardThatAShopCanOfferHasItsFace(uint activity)
+    {
+        using var fight = new WatchedFight(activity);
+        var offered = FightConfigCenter.GradeCardMap.Values.SelectMany(ids => ids)
+            .Concat(fight.Menu.GetShopPanelBase().ShopCards.Select(card => card.CardId));
+
+        Assert.All(offered, id => Assert.True(CardSystem.Instance.VisibleCardInfo.ContainsKey(id), $"{id}"));
     }
 
     private static string? TextOf(WatchedFight fight, string name) => (fight.Client.Find(name) as UiText)?.Text;
