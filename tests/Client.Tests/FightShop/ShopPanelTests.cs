@@ -50,6 +50,28 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
+    public void ReadinessLocksTheShopUntilItIsTakenBackAndTheFramePlaysAlong()
+    {
+        using var fight = new WatchedFight();
+        var panel = fight.Menu.GetShopPanelBase();
+        var frame = new AnimationLog();
+        panel.ParentViewModel = frame;
+
+        fight.Client.Click("SmallReadyButton");
+        fight.Host.RunFor(1);
+        Assert.True(fight.Hub.GetIsPlayerReady(0) && panel.VM.IsReady);
+        Assert.False(panel.VM.RefreshButton.Touchable || panel.VM.PassButton.Touchable);
+        Assert.False(panel.VM.ShopCardList.Touchable);
+        Assert.Equal(["ToReady", "ToWaiting"], frame.Played);
+
+        fight.Client.Click("SmallReadyButton");
+        fight.Host.RunFor(1);
+        Assert.False(fight.Hub.GetIsPlayerReady(0) || panel.VM.IsReady);
+        Assert.True(panel.VM.RefreshButton.Touchable && panel.VM.ShopCardList.Touchable && panel.VM.IsTouchable);
+        Assert.Equal(["ToReady", "ToWaiting", "LeaveReady", "LeaveWaiting"], frame.Played);
+    }
+
+    [Fact]
     public void AShortMagicGroupAndAnEmptySlotLeaveNothingStaleOnShow()
     {
         using var fight = new WatchedFight();
@@ -200,5 +222,28 @@ public sealed class ShopPanelTests
     {
         fight.Client.ClickAt(point);
         fight.Host.RunFor(1);
+    }
+
+    private sealed class AnimationLog : IShopPanelAnim
+    {
+        public List<string> Played { get; } = [];
+
+        public void PlayOpen() => Played.Add("Open");
+
+        public void PlayClose() => Played.Add("Close");
+
+        public void PlayToReady() => Played.Add("ToReady");
+
+        public void PlayLeaveReady() => Played.Add("LeaveReady");
+
+        public void PlayToWaiting() => Played.Add("ToWaiting");
+
+        public void PlayLeaveWaiting() => Played.Add("LeaveWaiting");
+
+        public void PlayMagicStandBy() => Played.Add("MagicStandBy");
+
+        public void StopMagicStandBy() => Played.Add("StopMagicStandBy");
+
+        public void PlayMagicRelease() => Played.Add("MagicRelease");
     }
 }
