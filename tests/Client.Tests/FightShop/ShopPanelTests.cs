@@ -1,3 +1,4 @@
+using Vx.Fight;
 using Vx.Fight.Logic;
 
 namespace Client.Tests;
@@ -159,9 +160,8 @@ public sealed class ShopPanelTests
     [Fact]
     public void AnAllyWhoIsNoRobotTakesOneGivenCardATurn()
     {
-        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        using var fight = WithPersonAsAlly();
         var menu = (Menu_FightMainCooperation)fight.Menu;
-        fight.Hub.GetPlayer(1).Info.IsRobot = false;
         var given = fight.Hub.GetCardBySlot(0, 0)!.CardId;
 
         var refusals = 0;
@@ -172,9 +172,27 @@ public sealed class ShopPanelTests
         fight.Host.RunFor(1);
         var held = fight.Hub.GetAssistCardOfPlayer(1)!;
         Assert.Equal((given, 0u, 0), (held.CardId, held.FromPlayerIndex, refusals));
+        Assert.True(CardBoxOf(menu.ShopPanelCooperation.AllyCardBoxPanel).IsShownOnStage);
 
         fight.Drag(fight.Card(1), box);
         Assert.Equal((1, held), (refusals, fight.Hub.GetAssistCardOfPlayer(1)));
+    }
+
+    [Fact]
+    public void ACardFromTheAllyArrivesInTheOwnBoxAndIsPlayedOnTheBoard()
+    {
+        using var fight = WithPersonAsAlly();
+        var shop = ((Menu_FightMainCooperation)fight.Menu).ShopPanelCooperation;
+        var minion = FightConfigCenter.CardTable.GetItem(fight.Hub.GetCardBySlot(1, 0)!.CardId)!.SubId;
+
+        Assert.True(fight.World.Controllers[1].LocalCreateAssistCard(0, fight.Hub.TurnIndex));
+        var box = CardBoxOf(shop.CardBoxPanel);
+        Assert.False(box.IsShownOnStage);
+        fight.Host.RunUntil(() => box.IsShownOnStage);
+
+        fight.Drag(box.StageBounds.Center, fight.Cell(4));
+        Assert.Null(fight.Hub.GetAssistCardOfPlayer(0));
+        Assert.Equal(minion, fight.MinionAt(4)?.MinionId);
     }
 
     [Theory]
@@ -188,6 +206,13 @@ public sealed class ShopPanelTests
 
         Assert.All(offered, id => Assert.True(CardSystem.Instance.VisibleCardInfo.ContainsKey(id), $"{id}"));
     }
+
+    /// <summary>A co-op fight whose ally is a person from the start, as the shop reads it once when it is built.</summary>
+    private static WatchedFight WithPersonAsAlly() => new(
+        WatchedFight.Cooperation, () => FightSystemAuthoring.Instance.World.DataHub.GetPlayer(1).Info.IsRobot = false);
+
+    private static UiObject CardBoxOf(SubWidget_FightCooperationCardBoxPanel panel) =>
+        ((UiComponent)panel.View).GetChild("CardBox")!;
 
     private static string? TextOf(WatchedFight fight, string name) => (fight.Client.Find(name) as UiText)?.Text;
 
