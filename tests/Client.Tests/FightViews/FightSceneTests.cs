@@ -132,6 +132,23 @@ public sealed class FightSceneTests
     }
 
     [Fact]
+    public void AGiantThatSailsInAgainLandsOnTheSameShore()
+    {
+        using var fight = new WatchedFight(WatchedFight.Boss);
+        var giant = Scene.FindComponent<FightGiantBossProxy>()!;
+        var shore = giant.SceneObject.Position;
+
+        // A new opening screen, as a revenge shows it, sails the ship in from the sea once more.
+        fight.View.AuthoringEvent.StartShipOpening!(false);
+        fight.Host.RunFor(0.1f);
+        Assert.NotEqual(shore, giant.SceneObject.Position);
+        fight.Host.RunFor(fight.View.AuthoringCfg.ShipMoveTimeLength + 0.5f);
+
+        Assert.Equal(shore, giant.SceneObject.Position);
+        Assert.Same(giant, giant.GiantBossAnim.BossProxy);
+    }
+
+    [Fact]
     public void TenFightsLeaveNothingBehind()
     {
         using var fight = new WatchedFight();

@@ -61,8 +61,12 @@ public class AnimationPlayParticles : Component
     {
         foreach (var entry in LoopParticleData)
         {
-            if (entry.LayerIndex != layerIndex || entry.AnimationStateName != stateName)
+            if (entry.LayerIndex != layerIndex
+                || entry.AnimationStateName != stateName
+                || entry.ParticleSystems.Count == 0)
+            {
                 continue;
+            }
 
             Logging.LogDebug(this, $"[AnimationPlayFx] {verb} loop particles : state {stateName} , layer {layerIndex}");
             entry.ParticleSystems.ForEach(action);

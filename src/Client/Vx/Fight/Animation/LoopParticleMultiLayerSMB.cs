@@ -14,14 +14,18 @@ public sealed class LoopParticleMultiLayerSMB : StateBehaviour
     public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) =>
         SetPlaying(false, animator, state, layer);
 
-    /// <summary>Only whole weights count, and ties go to the lower layer.</summary>
+    /// <summary>
+    /// Only whole weights count and ties go to the lower layer. The base layer is always drawn in full, so it is the
+    /// one that shows only while no other layer is.
+    /// </summary>
     private static int ActiveLayer(Animator animator)
     {
-        var active = 0;
+        var (active, highest) = (0, 0);
         for (var layer = 1; layer < animator.LayerCount; layer++)
         {
-            if ((int)animator.GetLayerWeight(layer) > (int)animator.GetLayerWeight(active))
-                active = layer;
+            var weight = (int)animator.GetLayerWeight(layer);
+            if (weight > highest)
+                (active, highest) = (layer, weight);
         }
 
         return active;

@@ -10,6 +10,9 @@ public sealed class FightGiantBossProxy : FlinchingProxy
     private SceneObject? _modelRoot;
     private MaterialSwap _armor = null!;
 
+    /// <summary>Where the ship lands. A revenge sails it in again from the sea.</summary>
+    private Vector3 _shore;
+
     public FightGiantBossAnim GiantBossAnim { get; set; } = null!;
     public GiantBossCannon? Cannon { get; set; }
     public GiantBossVehicleBase? Vehicle { get; set; }
@@ -87,6 +90,7 @@ public sealed class FightGiantBossProxy : FlinchingProxy
     {
         _modelRoot = SceneObject.Find("ModelRoot");
         _armor = new MaterialSwap(BossMesh, MatArmor);
+        GiantBossAnim.BindBossProxy(this);
         if (!FightSystemAuthoring.Instance.IsAlive())
             return;
 
@@ -115,7 +119,8 @@ public sealed class FightGiantBossProxy : FlinchingProxy
         if (!FightSystemAuthoring.Instance.IsAlive())
             return;
 
-        SceneObject.Position += SeaOffset;
+        _shore = SceneObject.Position;
+        SceneObject.Position = _shore + SeaOffset;
         FightView.PlayLocally(PlaySeaAudio);
     }
 
@@ -187,17 +192,18 @@ public sealed class FightGiantBossProxy : FlinchingProxy
 
     private void StartShipOpening(bool isSkip)
     {
-        var shore = SceneObject.Position - SeaOffset;
+        Tween.KillAll(SceneObject);
         if (isSkip)
         {
-            SceneObject.Position = shore;
+            SceneObject.Position = _shore;
             OpenDoor();
             return;
         }
 
+        SceneObject.Position = _shore + SeaOffset;
         FightView.PlayLocally(ShipAshoreAudio);
         Vehicle?.SetIsRunning(true);
-        SceneObject.TweenPosition(shore, Authoring.AuthoringCfg.ShipMoveTimeLength).OnComplete(() =>
+        SceneObject.TweenPosition(_shore, Authoring.AuthoringCfg.ShipMoveTimeLength).OnComplete(() =>
         {
             OpenDoor();
             FightView.Events.PlayShipDoorFx?.Invoke();
