@@ -27,14 +27,29 @@ public sealed class GameHost : IDisposable
         GameLoop.Reset();
         DataFolderException.Prepare(options.DataFolder);
         Application.PersistentDataPath = options.DataFolder;
-        (Backend.Address, Server) = LocalServers.JoinOrStart(options);
+
+        // The server starts while the window opens: neither needs the other.
+        var joining = Task.Run(() => LocalServers.JoinOrStart(options));
         try
         {
             Window = options.Window is null ? null : DesktopWindow.Open(options.Window);
         }
         catch (DisplayException)
         {
-            Server?.Dispose();
+            // The display's fault is the one to tell; a server that started meanwhile goes too.
+            Task.WaitAny(joining);
+            if (joining.IsCompletedSuccessfully)
+                joining.Result.Started?.Dispose();
+            throw;
+        }
+
+        try
+        {
+            (Backend.Address, Server) = joining.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Window?.Dispose();
             throw;
         }
 

@@ -1,3 +1,4 @@
+using Vx.Fight;
 using Vx.Fight.Logic;
 
 namespace Client.Tests;
@@ -46,6 +47,28 @@ public sealed class ShopPanelTests
         Assert.True(cards[1].IsVisible && cards[1].VM.StateController.IsOn);
         Assert.True(fight.Client.ShowsText("gold"));
         Assert.True(fight.Create<SubWidget_RefreshButton>().VM.StateController.IsOn);
+    }
+
+    [Fact]
+    public void ReadinessLocksTheShopUntilItIsTakenBackAndTheFramePlaysAlong()
+    {
+        using var fight = new WatchedFight();
+        var panel = fight.Menu.GetShopPanelBase();
+        var frame = new AnimationLog();
+        panel.ParentViewModel = frame;
+
+        fight.Client.Click("SmallReadyButton");
+        fight.Host.RunFor(1);
+        Assert.True(fight.Hub.GetIsPlayerReady(0) && panel.VM.IsReady);
+        Assert.False(panel.VM.RefreshButton.Touchable || panel.VM.PassButton.Touchable);
+        Assert.False(panel.VM.ShopCardList.Touchable);
+        Assert.Equal(["ToReady", "ToWaiting"], frame.Played);
+
+        fight.Client.Click("SmallReadyButton");
+        fight.Host.RunFor(1);
+        Assert.False(fight.Hub.GetIsPlayerReady(0) || panel.VM.IsReady);
+        Assert.True(panel.VM.RefreshButton.Touchable && panel.VM.ShopCardList.Touchable && panel.VM.IsTouchable);
+        Assert.Equal(["ToReady", "ToWaiting", "LeaveReady", "LeaveWaiting"], frame.Played);
     }
 
     [Fact]
@@ -137,9 +160,8 @@ public sealed class ShopPanelTests
     [Fact]
     public void AnAllyWhoIsNoRobotTakesOneGivenCardATurn()
     {
-        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        using var fight = WithPersonAsAlly();
         var menu = (Menu_FightMainCooperation)fight.Menu;
-        fight.Hub.GetPlayer(1).Info.IsRobot = false;
         var given = fight.Hub.GetCardBySlot(0, 0)!.CardId;
 
         var refusals = 0;
@@ -150,9 +172,27 @@ public sealed class ShopPanelTests
         fight.Host.RunFor(1);
         var held = fight.Hub.GetAssistCardOfPlayer(1)!;
         Assert.Equal((given, 0u, 0), (held.CardId, held.FromPlayerIndex, refusals));
+        Assert.True(CardBoxOf(menu.ShopPanelCooperation.AllyCardBoxPanel).IsShownOnStage);
 
         fight.Drag(fight.Card(1), box);
         Assert.Equal((1, held), (refusals, fight.Hub.GetAssistCardOfPlayer(1)));
+    }
+
+    [Fact]
+    public void ACardFromTheAllyArrivesInTheOwnBoxAndIsPlayedOnTheBoard()
+    {
+        using var fight = WithPersonAsAlly();
+        var shop = ((Menu_FightMainCooperation)fight.Menu).ShopPanelCooperation;
+        var minion = FightConfigCenter.CardTable.GetItem(fight.Hub.GetCardBySlot(1, 0)!.CardId)!.SubId;
+
+        Assert.True(fight.World.Controllers[1].LocalCreateAssistCard(0, fight.Hub.TurnIndex));
+        var box = CardBoxOf(shop.CardBoxPanel);
+        Assert.False(box.IsShownOnStage);
+        fight.Host.RunUntil(() => box.IsShownOnStage);
+
+        fight.Drag(box.StageBounds.Center, fight.Cell(4));
+        Assert.Null(fight.Hub.GetAssistCardOfPlayer(0));
+        Assert.Equal(minion, fight.MinionAt(4)?.MinionId);
     }
 
     [Theory]
@@ -167,6 +207,13 @@ public sealed class ShopPanelTests
         Assert.All(offered, id => Assert.True(CardSystem.Instance.VisibleCardInfo.ContainsKey(id), $"{id}"));
     }
 
+    /// <summary>A co-op fight whose ally is a person from the start, as the shop reads it once when it is built.</summary>
+    private static WatchedFight WithPersonAsAlly() => new(
+        WatchedFight.Cooperation, () => FightSystemAuthoring.Instance.World.DataHub.GetPlayer(1).Info.IsRobot = false);
+
+    private static UiObject CardBoxOf(SubWidget_FightCooperationCardBoxPanel panel) =>
+        ((UiComponent)panel.View).GetChild("CardBox")!;
+
     private static string? TextOf(WatchedFight fight, string name) => (fight.Client.Find(name) as UiText)?.Text;
 
     private static void Tap(WatchedFight fight, string name) => Tap(fight, fight.Client.Find(name)!.StageBounds.Center);
@@ -175,5 +222,28 @@ public sealed class ShopPanelTests
     {
         fight.Client.ClickAt(point);
         fight.Host.RunFor(1);
+    }
+
+    private sealed class AnimationLog : IShopPanelAnim
+    {
+        public List<string> Played { get; } = [];
+
+        public void PlayOpen() => Played.Add("Open");
+
+        public void PlayClose() => Played.Add("Close");
+
+        public void PlayToReady() => Played.Add("ToReady");
+
+        public void PlayLeaveReady() => Played.Add("LeaveReady");
+
+        public void PlayToWaiting() => Played.Add("ToWaiting");
+
+        public void PlayLeaveWaiting() => Played.Add("LeaveWaiting");
+
+        public void PlayMagicStandBy() => Played.Add("MagicStandBy");
+
+        public void StopMagicStandBy() => Played.Add("StopMagicStandBy");
+
+        public void PlayMagicRelease() => Played.Add("MagicRelease");
     }
 }

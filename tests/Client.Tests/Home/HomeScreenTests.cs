@@ -111,6 +111,23 @@ public sealed class HomeScreenTests : LobbyTest
     });
 
     [Fact]
+    public void ABattleRoadNodeMissingFromTheServersListIsLoggedAndTheRestDrawn() => InLobby(() =>
+    {
+        var road = Client.Host.Run(BattleRoadSystem.Instance.GetBattleRoadWidget());
+        var nodes = BattleRoadSystem.Instance.BattleRoadInfo;
+        nodes.Clear();
+        nodes.AddRange([null!, new SCSBattleRoadNode { id = 2, state = BattleRoadNodeState.BattleRoadNodeState_Rewarded }]);
+        road.IsVisible = true;
+        LobbyUiEvent.OnBattleRoadInfoUpdated!();
+        Wait(1);
+
+        var list = (UiList)Client.Find("BattleRoadItemList")!;
+        Assert.Equal(2, ((UiComponent)list.GetChildAt(1)).GetController("StateController")!.SelectedIndex);
+        Assert.Collection(
+            Client.TakeErrors(), error => Assert.Contains("BattleRoadInfo[0] is null, check server data.", error));
+    });
+
+    [Fact]
     public void TheNoticeListLeavesItsEmptyLookAndMarksWhatIsRead() => InLobby(() =>
     {
         var list = (Menu_Notice)Menus.OpenOverlay("Notice", new Menu_Notice.Args())!;

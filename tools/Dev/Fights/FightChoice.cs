@@ -5,4 +5,5 @@ namespace Dev;
 /// <summary>The fight that a developer wants to be put into.</summary>
 /// <param name="Activity">Null for the first activity of the world type.</param>
 /// <param name="Lord">The lord's level.</param>
-internal sealed record FightChoice(EFightWorldType WorldType, uint? Activity, int Seat, uint Lord);
+/// <param name="Trophies">The account's trophies before it logs in, and so its best count.</param>
+internal sealed record FightChoice(EFightWorldType WorldType, uint? Activity, int Seat, uint Lord, uint Trophies = 0);

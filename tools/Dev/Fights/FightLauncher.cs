@@ -27,7 +27,16 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     {
         RunUntil(() => DevLogin.IsAsked(host));
         var activity = FindActivity(choice);
-        DevLogin.LogIn("fighter", RunUntil);
+        const string account = "fighter";
+
+        // Given before the login, whose reply tells which functions the count has unlocked.
+        if (choice.Trophies > 0)
+        {
+            Server.Transact(transaction =>
+                Server.Get<LadderHandler>().SetTrophies(transaction.GetOrCreateAccount(account), choice.Trophies));
+        }
+
+        DevLogin.LogIn(account, RunUntil);
         RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
 
         var me = PlayerSystem.Instance.Uin;

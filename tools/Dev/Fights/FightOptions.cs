@@ -24,12 +24,18 @@ internal sealed class FightOptions
         DefaultValueFactory = _ => 1,
     };
 
+    private readonly Option<uint> _trophies = new("--trophies")
+    {
+        Description = "The account's trophies, which are also its best count, as functions unlock by it.",
+    };
+
     public FightOptions(Command command)
     {
         command.Add(_mode.AcceptOnlyFromAmong([.. Modes.Keys]));
         command.Add(_activity);
         command.Add(_seat.AcceptOnlyFromAmong("0", "1"));
         command.Add(_lord);
+        command.Add(_trophies);
     }
 
     public bool NamesMode(ParseResult parsed) => parsed.GetValue(_mode) is not null;
@@ -38,5 +44,6 @@ internal sealed class FightOptions
         Modes[parsed.GetValue(_mode) ?? "standard"],
         parsed.GetValue(_activity),
         parsed.GetValue(_seat),
-        parsed.GetValue(_lord));
+        parsed.GetValue(_lord),
+        parsed.GetValue(_trophies));
 }

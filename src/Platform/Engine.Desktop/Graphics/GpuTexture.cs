@@ -26,6 +26,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         if (_version == source.Version)
         {
+            source.ReleasePixels();
             return;
         }
 
@@ -44,6 +45,9 @@ internal sealed unsafe class GpuTexture : IDisposable
             Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, Format, &levels);
             Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         }
+
+        // Under a software renderer the copy here is in main memory too: one is enough.
+        source.ReleasePixels();
     }
 
     public void Dispose() => Rlgl.UnloadTexture(Id);

@@ -8,6 +8,7 @@ namespace Engine;
 public class Texture : IAsset<Texture>, IDisposable
 {
     private byte[]? _pixels;
+    private byte[]? _file;
     private Rect _dirty;
 
     public Texture(int width, int height, string name = "", bool mipmaps = false)
@@ -39,22 +40,43 @@ public class Texture : IAsset<Texture>, IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// Whether the pixels are those of a file and are never written, so that a device that holds a copy of them may let
+    /// them go here: they are decoded again if asked for.
+    /// </summary>
+    public bool IsSealed => _file is not null;
+
     /// <summary>Call <see cref="MarkDirty(Rect)"/> after writing to these.</summary>
-    public byte[] Pixels => _pixels ??= CreatePixels();
+    public byte[] Pixels => _pixels ??= _file is { } file ? DecodeFile(file, Name).Pixels : CreatePixels();
 
     public static Texture Load(AssetFile file) => file.Address.EndsWith(Portrait.Extension, StringComparison.Ordinal)
         ? new Portrait(AssetJson.Read<PortraitSettings>(file), file.Name)
         : Decode(file.Bytes, file.Name);
 
-    /// <summary>Decodes a PNG, JPEG or WebP file.</summary>
+    /// <summary>Decodes a PNG, JPEG or WebP file, which it keeps so as to decode it again once let go.</summary>
     public static Texture Decode(byte[] file, string name = "")
+    {
+        var (pixels, width, height) = DecodeFile(file, name);
+        return new Texture(width, height, name) { Mipmaps = true, _file = file, _pixels = pixels };
+    }
+
+    /// <summary>Frees the pixels of a sealed texture, for a device that holds a copy of them.</summary>
+    public void ReleasePixels()
+    {
+        if (IsSealed)
+        {
+            _pixels = null;
+        }
+    }
+
+    private static (byte[] Pixels, int Width, int Height) DecodeFile(byte[] file, string name)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
-        var texture = new Texture(codec.Info.Width, codec.Info.Height, name) { Mipmaps = true };
-        using var bitmap = SKBitmap.Decode(codec, texture.ImageInfo);
-        texture._pixels = bitmap?.Bytes ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
-        return texture;
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = SKBitmap.Decode(codec, info);
+        var pixels = bitmap?.Bytes ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
+        return (pixels, info.Width, info.Height);
     }
 
     private SKImageInfo ImageInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -69,6 +91,7 @@ public class Texture : IAsset<Texture>, IDisposable
     /// <summary>Copies tightly packed rows into a region.</summary>
     public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
+        ThrowIfSealed();
         for (var row = 0; row < height; row++)
         {
             pixels.Slice(row * width * 4, width * 4).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * 4));
@@ -88,6 +111,7 @@ public class Texture : IAsset<Texture>, IDisposable
 
     public void MarkDirty(Rect region)
     {
+        ThrowIfSealed();
         _dirty = _dirty.IsEmpty ? region : _dirty.Union(region);
         Version++;
     }
@@ -104,6 +128,14 @@ public class Texture : IAsset<Texture>, IDisposable
     /// Lets the window free its copy. It also does so by itself for a texture that it has long not drawn.
     /// </summary>
     public void Dispose() => IsDisposed = true;
+
+    private void ThrowIfSealed()
+    {
+        if (IsSealed)
+        {
+            throw new InvalidOperationException($"The picture '{Name}' is sealed and cannot be written.");
+        }
+    }
 
     /// <summary>Runs at the first use of the pixels, so that a picture that nobody sees costs nothing.</summary>
     protected virtual byte[] CreatePixels() => new byte[Width * Height * 4];

@@ -56,7 +56,12 @@ internal static class RasterAtlas
     private static Shelf FindShelf(int width, int height)
     {
         var rounded = (height + 7) / 8 * 8;
-        if (Shelves.Find(shelf => shelf.Height == rounded && shelf.Used + width <= PageSize) is { } found)
+        // The lowest shelf that is tall enough but not much taller, so that few shelves span the page.
+        var found = Shelves
+            .Where(shelf => shelf.Height >= rounded && shelf.Height <= rounded * 3 / 2)
+            .Where(shelf => shelf.Used + width <= PageSize)
+            .MinBy(shelf => shelf.Height);
+        if (found is not null)
         {
             return found;
         }
