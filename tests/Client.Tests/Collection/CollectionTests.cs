@@ -9,6 +9,9 @@ public sealed class CollectionTests : LobbyTest
 {
     private static DazeZeziSystem Lord => DazeZeziSystem.Instance;
 
+    private static bool IsWithin(UiObject element, UiComponent outer) =>
+        element.Parent is { } parent && (parent == outer || IsWithin(parent, outer));
+
     private static List<uint> Deck => Cards.FindBuild(CHAOS, 0)!.cardSlots.ConvertAll(slot => slot.cardId);
 
     [Fact]
@@ -40,6 +43,20 @@ public sealed class CollectionTests : LobbyTest
             account.Get<Belongings>().Add(E_ITEM_TYPE_MINION_EQUIPMENT, PebblePip * 10 + 1);
             account.Get<Belongings>().Add(E_ITEM_TYPE_EMOJI, 7);
         });
+
+    [Fact]
+    public void TheCardPanelsRedDotLightsForANewCardOfItsGrade() => InLobby(() =>
+    {
+        var card = Cards.VisibleCardInfo[PebblePip];
+        Dots.SetInvokeRedDot("NewCard", 1, card.Grade, PebblePip);
+
+        MenuManager.Instance.OpenOverlay(
+            "LobbyCardInfoPanel", new Menu_LobbyCardInfoPanel.Args { CardId = PebblePip, IsCandidateCard = true });
+        Client.Settle();
+
+        var panel = Client.Shown.OfType<UiComponent>().Last(view => view.ResourceName == "LobbyCardInfoPanel");
+        Assert.Contains(Client.Shown, element => element.Name == "RedDot" && IsWithin(element, panel));
+    });
 
     [Fact]
     public void AnEmptyDeckIsFilledByGradeAndIsStillThereAfterARestart() => InLobby(

@@ -24,6 +24,39 @@ public class DisplayTests
             new SubWidget_ItemLoader.Args { ItemType = E_ITEM_TYPE.E_ITEM_TYPE_CARD, ItemId = card.Id });
         Assert.Equal($"{card.BuyPrice}", client.Find("CardPriceText")!.Text);
         Assert.Equal((2, 0.5f), (loader.ChildrenWidgets.Count, loader.VM.ModelWrapper.Scale.X));
+
+        var shown = loader.VM.Loader.Component;
+        loader.VM.ModelDisplayType = (EModelDisplayType)3;
+        loader.UpdateWidgetArgs(new SubWidget_ItemLoader.Args { ItemType = E_ITEM_TYPE.E_ITEM_TYPE_CARD, ItemId = card.Id });
+        Assert.Same(shown, loader.VM.Loader.Component);
+        Assert.EndsWith("NotImplementedException E_ITEM_TYPE_CARD:3", Assert.Single(client.TakeErrors()));
+    }
+
+    [Fact]
+    public void ARankPlaysItsNewStarOnceAndOnlyInTheLargerStyles()
+    {
+        using var client = new TestClient();
+        var rank = Place<SubWidget_RankItem>("RankItem");
+
+        string Show(uint rankId, ERankItemStyle style, string list, bool armed = false)
+        {
+            if (armed)
+                rank.UpdateWidgetArgs(new SubWidget_RankItem.PlayStarRefreshFlagArgs());
+            rank.UpdateWidgetArgs(new SubWidget_RankItem.Args { RankId = rankId, Style = style });
+            var stars = rank.View.GetChild<UiList>(list)!.Children.Cast<UiComponent>();
+            var shown = string.Concat(stars.Select(star => star.GetTransition("StarRefresh")!.Playing
+                ? "*" : $"{star.GetController("SwitchController")!.SelectedIndex}"));
+            client.Host.RunFor(1);
+            return shown;
+        }
+
+        Assert.Equal("10", Show(1, ERankItemStyle.Large, "BigStar"));
+        Assert.Equal("11", Show(2, ERankItemStyle.Small, "SmallStar", armed: true));
+        Assert.Equal("1*", Show(2, ERankItemStyle.Middle, "MiddleStar"));
+        Assert.Equal("11", Show(2, ERankItemStyle.Middle, "MiddleStar"));
+        Assert.Equal("", Show(9, ERankItemStyle.Large, "BigStar", armed: true));
+        Assert.Equal("11", Show(2, ERankItemStyle.Large, "BigStar"));
+        Assert.Equal("11", Show(1, (ERankItemStyle)3, "BigStar"));
     }
 
     [Fact]

@@ -61,5 +61,23 @@ public sealed class HudPhaseTests
         Assert.Equal(1, info.VM.CounterController.SelectedIndex);
     }
 
+    [Fact]
+    public void ACampaignOpensWithItsStartBannerAndThenItsShop()
+    {
+        using var fight = new WatchedFight(WatchedFight.Campaign);
+        var hud = fight.Hud();
+        var banner = fight.Widgets<SubWidget_FightPVEStartPanel>().Single();
+        Assert.False(banner.IsVisible);
+
+        hud.TryPlayAnimation(EFightMainAnimType.OpenToPrepare);
+        fight.Host.RunFor(0.5f);
+        Assert.True(banner.IsVisible);
+        fight.Host.RunFor(3);
+
+        Assert.False(banner.IsVisible || hud.VM.OpenToPrepare.Playing);
+        Assert.True(fight.Menu.GetShopPanelBase().IsVisible);
+        Assert.NotNull(fight.Client.Find("RefreshButton"));
+    }
+
     private static string ShownAttack(WatchedFight fight) => fight.Widgets<SubWidget_FightAttack>()[0].VM.AtkText.Text;
 }

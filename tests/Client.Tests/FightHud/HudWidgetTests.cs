@@ -101,6 +101,49 @@ public sealed class HudWidgetTests
     }
 
     [Fact]
+    public void TheRivalsReadyMarkLastsUntilTheTurnMovesOnAndTheBarsLeaveTheBasesTheirHealthInBattle()
+    {
+        using var fight = new WatchedFight();
+        var bar = fight.Widgets<SubWidget_FightPlayersInfo>()[0].VM;
+        fight.RunTo(TurnState.Prepare);
+        Assert.Equal((false, false), (bar.ReadyController.IsOn, bar.HpVisController.IsOn));
+
+        var players = fight.World.MgrCenter;
+        players.SetPlayerReady(1, true);
+        fight.World.EventsCenter.OnPlayerReadyStateChanged!(0, false, false);
+        Assert.True(bar.ReadyController.IsOn);
+        players.SetPlayerReady(1, false);
+        Assert.False(bar.ReadyController.IsOn);
+        players.SetPlayerReady(1, true);
+        Assert.True(fight.Create<SubWidget_FightPlayersInfo>().VM.ReadyController.IsOn);
+
+        fight.StartBattle();
+        Assert.Equal((false, true), (bar.ReadyController.IsOn, bar.HpVisController.IsOn));
+        Assert.True(fight.Create<SubWidget_FightPlayersInfo>().VM.HpVisController.IsOn);
+    }
+
+    [Fact]
+    public void APriceTipFlashesTheWayAGradesChanceMoved()
+    {
+        using var fight = new WatchedFight();
+        var tip = fight.Widgets<SubWidget_FightRoundPriceTips>()[0];
+        var modify = fight.Hub.GetShopOfPlayerIndex(0)!.ShopDistribution5Modify;
+        var start = modify.Val.AsInt();
+
+        Assert.Equal((true, SubWidget_FightRoundPriceTips.EStyle.Price5Up), After(start + 1));
+        Assert.Equal((true, SubWidget_FightRoundPriceTips.EStyle.Price5Down), After(start));
+        fight.Host.RunFor(3);
+        Assert.False(After(start).Item1);
+
+        (bool, SubWidget_FightRoundPriceTips.EStyle) After(int value)
+        {
+            modify.Set(value);
+            fight.Host.RunFor(0.1f);
+            return (tip.IsVisible, (SubWidget_FightRoundPriceTips.EStyle)tip.VM.StyleController.SelectedIndex);
+        }
+    }
+
+    [Fact]
     public void ATurnWithoutARowShowsItsOwnNumberWithoutABoss()
     {
         using var fight = new WatchedFight();
@@ -113,6 +156,27 @@ public sealed class HudWidgetTests
         panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = 900 });
         Assert.Equal(("Turn 900", 0), (card.TurnId.ShownText, card.BossController.SelectedIndex));
         Assert.Equal($"{fight.Hub.GetRefreshDistribution(900, 0)[2]}%", panel.VM.Probability3.ShownText);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ATurnPanelListsOnlyTheGoalsOfAShortGroup(int count)
+    {
+        using var fight = new WatchedFight(WatchedFight.Campaign);
+        var goals = ResultScreenTests.CampaignGoals();
+        var dropped = goals[count..];
+        goals.RemoveRange(count, dropped.Count);
+        var panel = fight.Widgets<SubWidget_FightRoundInfo>()[0];
+
+        panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = fight.Hub.TurnIndex });
+        fight.Host.RunFor(1);
+
+        var shown = fight.Widgets<SubWidget_PveMainlineGoal>().Select(goal => goal.VM.GoalText.Text).ToList();
+        Assert.Equal((count, count), (panel.VM.StarGoalList.NumItems, shown.Count));
+        var last = MatchModeSystem.GoalRewardTable.GetItem(goals[^1])!;
+        Assert.Contains(ObjectiveManager.ParseObjectiveDesc(last.Desc.Text(), [last.ObjectiveId]), shown);
+        goals.AddRange(dropped);
     }
 
     [Fact]

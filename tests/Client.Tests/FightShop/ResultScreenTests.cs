@@ -52,6 +52,84 @@ public sealed class ResultScreenTests
         Leave(fight);
     }
 
+    [Theory]
+    [InlineData(true, false, "Last 0 turns without surrendering")]
+    [InlineData(false, false, "no longer on offer")]
+    [InlineData(false, true, "has run out")]
+    public void ALostLadderFightOffersARevengeOnlyUntilItsTimeRunsOut(bool surrendered, bool isOffered, string refusal)
+    {
+        using var fight = new WatchedFight();
+        var constants = GlobalConstants.Row;
+        var leastTurns = constants.RevengeMinRound;
+        constants.RevengeMinRound = 0;
+        try
+        {
+            FunctionSystem.Instance.UpdateUnlockFunctionInfo(new() { func_types = [E_FUNC_TYPE.E_FUNC_TYPE_REVENGE] });
+            var revenges = constants.RevengeNums + constants.FreeRevengeNums;
+            FightSystem.Instance.RevengeNums = (int)revenges;
+            OpenWaiting(fight);
+            FightSystem.Instance.FightInfo.SurrenderFlag = surrendered;
+            Settlement.CanRevenge = isOffered;
+            Settle(fight, FightSettleState.Success);
+            var button = ((UiComponent)fight.Client.Find("RevengeButton")!).GetController("RevengeBtnController")!;
+            Assert.Equal(isOffered ? 1 : 2, button.SelectedIndex);
+
+            if (isOffered)
+            {
+                fight.Client.Click("RevengeButton");
+                Assert.True(fight.Client.ShowsText($"Revenges left: {revenges}/{revenges}"));
+                Assert.False(((UiComponent)fight.Client.Find("ConfirmBtn")!).GetController("NumsController")!.IsOn);
+                fight.Client.Click("CancelBtn");
+                fight.Host.RunFor(constants.RevengeWaitPlayerConfirmMaxTime + 1);
+                Assert.Equal(2, button.SelectedIndex);
+            }
+
+            fight.Client.Click("RevengeButton");
+            fight.Host.RunFor(0.5f);
+            Assert.True(fight.Client.ShowsText(refusal));
+        }
+        finally
+        {
+            constants.RevengeMinRound = leastTurns;
+        }
+
+        FightSystem.Instance.TranslateToLobby();
+        fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ACampaignResultLightsItsStarsOnlyWhileItIsOpen(bool closes, bool lit)
+    {
+        using var fight = new WatchedFight(WatchedFight.Campaign);
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
+        Settlement.FinishedGoalIds = [.. CampaignGoals()];
+        var view = fight.Client.Shown.OfType<UiComponent>().Single(view => view.ResourceName == "FightResult");
+        LobbyUiEvent.OnShowFightResultAwardCompleted?.Invoke();
+        var marks = new[] { "StarList", "GoalList" }
+            .Select(list => (UiComponent)((UiList)Inside(view, list)).GetChildAt(0))
+            .Select(item => item.GetController("IsCompleteController")!)
+            .ToList();
+
+        if (closes)
+            MenuManager.Instance.CloseOverlay("FightResult");
+        fight.Host.RunFor(3);
+
+        Assert.All(marks, mark => Assert.Equal(lit, mark.IsOn));
+        FightSystem.Instance.TranslateToLobby();
+        fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
+    }
+
+    internal static List<uint> CampaignGoals() => MatchModeSystem.Instance.GoalRewardIdDictByGroupId[
+        MatchModeSystem.Instance.GetMatchModeActivityInfo(WatchedFight.Campaign)!.MatchModeActConfig.GoalReward];
+
+    private static UiObject Inside(UiComponent parent, string name) => Below(parent).First(child => child.Name == name);
+
+    private static IEnumerable<UiObject> Below(UiComponent parent) =>
+        parent.Children.SelectMany(child => child is UiComponent inner ? Below(inner).Prepend(child) : [child]);
+
     private static Page PageOf(UiComponent view) => (Page)view.GetController("SettleStateController")!.SelectedIndex;
 
     // Surrenders, and opens the screen anew as if the server had not answered yet.

@@ -1,9 +1,12 @@
+using Vx.Fight;
 using Vx.Fight.Logic;
 
 namespace Client.Tests;
 
 public sealed class ShopPanelTests
 {
+    private const uint OilCan = 1000061;
+
     [Fact]
     public void ACardsPanelDescribesItStaysOpenInsideAndClosesOutside()
     {
@@ -47,6 +50,28 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
+    public void ReadinessLocksTheShopUntilItIsTakenBackAndTheFramePlaysAlong()
+    {
+        using var fight = new WatchedFight();
+        var panel = fight.Menu.GetShopPanelBase();
+        var frame = new AnimationLog();
+        panel.ParentViewModel = frame;
+
+        fight.Client.Click("SmallReadyButton");
+        fight.Host.RunFor(1);
+        Assert.True(fight.Hub.GetIsPlayerReady(0) && panel.VM.IsReady);
+        Assert.False(panel.VM.RefreshButton.Touchable || panel.VM.PassButton.Touchable);
+        Assert.False(panel.VM.ShopCardList.Touchable);
+        Assert.Equal(["ToReady", "ToWaiting"], frame.Played);
+
+        fight.Client.Click("SmallReadyButton");
+        fight.Host.RunFor(1);
+        Assert.False(fight.Hub.GetIsPlayerReady(0) || panel.VM.IsReady);
+        Assert.True(panel.VM.RefreshButton.Touchable && panel.VM.ShopCardList.Touchable && panel.VM.IsTouchable);
+        Assert.Equal(["ToReady", "ToWaiting", "LeaveReady", "LeaveWaiting"], frame.Played);
+    }
+
+    [Fact]
     public void AShortMagicGroupAndAnEmptySlotLeaveNothingStaleOnShow()
     {
         using var fight = new WatchedFight();
@@ -86,6 +111,109 @@ public sealed class ShopPanelTests
         Assert.True(panel.IsVisible);
     }
 
+    [Fact]
+    public void PassingAMagicPaysItsGoldAndReturnsToTheShop()
+    {
+        using var fight = new WatchedFight();
+        var shop = fight.Menu.GetShopPanelBase();
+        var gold = fight.Hub.GetShopOfPlayerIndex(0)!.GoldAttribute;
+        var pool = ((FightDataHubStandard)fight.Hub).GetMagicPool(0)!;
+        var magic = MagicSystem.MagicTable.Rows.First().Id;
+        pool.AddMagicGroup(new FightMagicGroup(1, [magic, magic, magic], 3));
+        shop.UpdateWidgetArgs(new SubWidget_FightShopPanelBase.MagicTimeArgs { IsMagicTime = true });
+        fight.Host.RunFor(1);
+        var before = gold.UVal;
+
+        Tap(fight, "PassButton");
+
+        Assert.Equal((before + 3, $"{before + 3}"), (gold.UVal, TextOf(fight, "CurrentMoneyText")));
+        Assert.False(pool.HasMagicToChoose);
+        Assert.Null(fight.Client.Find("PassButton"));
+        Assert.DoesNotContain(shop.ShopCards, card => card.IsMagicTime);
+    }
+
+    [Fact]
+    public void AChosenPropFliesToItsBoxAndIsUsedOnlyOnAMinion()
+    {
+        using var fight = new WatchedFight();
+        var minion = fight.SpawnAny(4);
+        var haste = minion.AttackIntervalBuff.Val;
+        fight.Hub.GetPropPoolOfPlayer(0)!.EnqueuePropGroupData(new FightPropGroupData(0, 1, [OilCan], [0]));
+        fight.World.EventsCenter.OnAfterGMRefreshPropPool?.Invoke(0);
+        fight.Host.RunFor(0.5f);
+
+        fight.Client.Click("Btn");
+        fight.Host.RunUntil(() => fight.Hub.GetPropOfSlot(0, 0) is { State: EFightPropState.Unlocked });
+        fight.Host.RunFor(2);
+        var box = fight.Client.Find("Prop0")!.StageBounds.Center;
+        Assert.Equal(OilCan, fight.Hub.GetPropOfSlot(0, 0)!.ID);
+
+        fight.Drag(box, fight.Cell(0));
+        Assert.NotNull(fight.Hub.GetPropOfSlot(0, 0));
+        fight.Drag(box, fight.Cell(4));
+        fight.Host.RunFor(1);
+
+        Assert.Null(fight.Hub.GetPropOfSlot(0, 0));
+        Assert.NotEqual(haste, minion.AttackIntervalBuff.Val);
+    }
+
+    [Fact]
+    public void AnAllyWhoIsNoRobotTakesOneGivenCardATurn()
+    {
+        using var fight = WithPersonAsAlly();
+        var menu = (Menu_FightMainCooperation)fight.Menu;
+        var given = fight.Hub.GetCardBySlot(0, 0)!.CardId;
+
+        var refusals = 0;
+        fight.View.AuthoringEvent.OnPlayerActionFailed += () => refusals++;
+        var box = UiStage.Root.LocalToStage(menu.AllyAssistCardBoxPanel.Center);
+
+        fight.Drag(fight.Card(0), box);
+        fight.Host.RunFor(1);
+        var held = fight.Hub.GetAssistCardOfPlayer(1)!;
+        Assert.Equal((given, 0u, 0), (held.CardId, held.FromPlayerIndex, refusals));
+        Assert.True(CardBoxOf(menu.ShopPanelCooperation.AllyCardBoxPanel).IsShownOnStage);
+
+        fight.Drag(fight.Card(1), box);
+        Assert.Equal((1, held), (refusals, fight.Hub.GetAssistCardOfPlayer(1)));
+    }
+
+    [Fact]
+    public void ACardFromTheAllyArrivesInTheOwnBoxAndIsPlayedOnTheBoard()
+    {
+        using var fight = WithPersonAsAlly();
+        var shop = ((Menu_FightMainCooperation)fight.Menu).ShopPanelCooperation;
+        var minion = FightConfigCenter.CardTable.GetItem(fight.Hub.GetCardBySlot(1, 0)!.CardId)!.SubId;
+
+        Assert.True(fight.World.Controllers[1].LocalCreateAssistCard(0, fight.Hub.TurnIndex));
+        var box = CardBoxOf(shop.CardBoxPanel);
+        Assert.False(box.IsShownOnStage);
+        fight.Host.RunUntil(() => box.IsShownOnStage);
+
+        fight.Drag(box.StageBounds.Center, fight.Cell(4));
+        Assert.Null(fight.Hub.GetAssistCardOfPlayer(0));
+        Assert.Equal(minion, fight.MinionAt(4)?.MinionId);
+    }
+
+    [Theory]
+    [InlineData(WatchedFight.Ladder)]
+    [InlineData(WatchedFight.Cooperation)]
+    public void EveryCardThatAShopCanOfferHasItsFace(uint activity)
+    {
+        using var fight = new WatchedFight(activity);
+        var offered = FightConfigCenter.GradeCardMap.Values.SelectMany(ids => ids)
+            .Concat(fight.Menu.GetShopPanelBase().ShopCards.Select(card => card.CardId));
+
+        Assert.All(offered, id => Assert.True(CardSystem.Instance.VisibleCardInfo.ContainsKey(id), $"{id}"));
+    }
+
+    /// <summary>A co-op fight whose ally is a person from the start, as the shop reads it once when it is built.</summary>
+    private static WatchedFight WithPersonAsAlly() => new(
+        WatchedFight.Cooperation, () => FightSystemAuthoring.Instance.World.DataHub.GetPlayer(1).Info.IsRobot = false);
+
+    private static UiObject CardBoxOf(SubWidget_FightCooperationCardBoxPanel panel) =>
+        ((UiComponent)panel.View).GetChild("CardBox")!;
+
     private static string? TextOf(WatchedFight fight, string name) => (fight.Client.Find(name) as UiText)?.Text;
 
     private static void Tap(WatchedFight fight, string name) => Tap(fight, fight.Client.Find(name)!.StageBounds.Center);
@@ -94,5 +222,28 @@ public sealed class ShopPanelTests
     {
         fight.Client.ClickAt(point);
         fight.Host.RunFor(1);
+    }
+
+    private sealed class AnimationLog : IShopPanelAnim
+    {
+        public List<string> Played { get; } = [];
+
+        public void PlayOpen() => Played.Add("Open");
+
+        public void PlayClose() => Played.Add("Close");
+
+        public void PlayToReady() => Played.Add("ToReady");
+
+        public void PlayLeaveReady() => Played.Add("LeaveReady");
+
+        public void PlayToWaiting() => Played.Add("ToWaiting");
+
+        public void PlayLeaveWaiting() => Played.Add("LeaveWaiting");
+
+        public void PlayMagicStandBy() => Played.Add("MagicStandBy");
+
+        public void StopMagicStandBy() => Played.Add("StopMagicStandBy");
+
+        public void PlayMagicRelease() => Played.Add("MagicRelease");
     }
 }

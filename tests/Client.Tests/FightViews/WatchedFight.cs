@@ -11,6 +11,7 @@ public sealed class WatchedFight : IDisposable
     public const uint Ladder = 1;
     public const uint Boss = 3;
     public const uint Cooperation = 4;
+    public const uint Campaign = 2101;
 
     private readonly ScriptedPeer _server;
 

@@ -1,3 +1,4 @@
+using Data;
 using LocalServer;
 using Orn.Sdk;
 using static Common.E_FUNC_TYPE;
@@ -110,6 +111,23 @@ public sealed class HomeScreenTests : LobbyTest
     });
 
     [Fact]
+    public void ABattleRoadNodeMissingFromTheServersListIsLoggedAndTheRestDrawn() => InLobby(() =>
+    {
+        var road = Client.Host.Run(BattleRoadSystem.Instance.GetBattleRoadWidget());
+        var nodes = BattleRoadSystem.Instance.BattleRoadInfo;
+        nodes.Clear();
+        nodes.AddRange([null!, new SCSBattleRoadNode { id = 2, state = BattleRoadNodeState.BattleRoadNodeState_Rewarded }]);
+        road.IsVisible = true;
+        LobbyUiEvent.OnBattleRoadInfoUpdated!();
+        Wait(1);
+
+        var list = (UiList)Client.Find("BattleRoadItemList")!;
+        Assert.Equal(2, ((UiComponent)list.GetChildAt(1)).GetController("StateController")!.SelectedIndex);
+        Assert.Collection(
+            Client.TakeErrors(), error => Assert.Contains("BattleRoadInfo[0] is null, check server data.", error));
+    });
+
+    [Fact]
     public void TheNoticeListLeavesItsEmptyLookAndMarksWhatIsRead() => InLobby(() =>
     {
         var list = (Menu_Notice)Menus.OpenOverlay("Notice", new Menu_Notice.Args())!;
@@ -155,6 +173,54 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.NotEmpty(MainTaskSystem.Instance.MainQuestList);
         Assert.Equal(MainTaskSystem.Instance.MainQuestList.Count, ((UiList)Client.Find("TaskList")!).NumItems);
     });
+
+    // The second fight has no activity, so the road's second reward is the third fight's: a tap claims that one.
+    [Fact]
+    public void TheEarlyTrophyRoadClaimsTheFightThatEachRewardShows()
+    {
+        const uint First = 9001, Third = 9003;
+        List<MatchMode> modes = [.. TableFile.Read<MatchMode>()];
+        List<MatchModeActivity> activities = [.. TableFile.Read<MatchModeActivity>()];
+        foreach (var (id, stage) in new[] { (First, 1u), (Third, 3u) })
+        {
+            modes.Add(new() { Id = id, MatchModeType = E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_TUTORIAL, SubId2 = stage });
+            activities.Add(new()
+            {
+                Id = id,
+                MatchModeId = id,
+                Category = E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN,
+                FirstPassAward = [1],
+            });
+        }
+
+        using var modeTable = new TestTable<MatchMode>(MatchModeSystem.MatchModeTable, modes);
+        using var activityTable = new TestTable<MatchModeActivity>(MatchModeSystem.MatchModeActivityTable, activities);
+        using var client = new TestClient(() =>
+        {
+            modeTable.Provide();
+            activityTable.Provide();
+        });
+        using var peer = new ScriptedPeer(client);
+        peer.Host.Server.Tables.Replace(modes);
+        peer.Host.Server.Tables.Replace(activities);
+        peer.Edit(account =>
+        {
+            var progress = account.Get<ModeProgress>();
+            (progress.Of(First).firstPassAwardState, progress.Of(Third).firstPassAwardState) = (2, 1);
+        });
+        peer.Ignore<MSGGetModeActivityFirstPassAwardReq>();
+        peer.LogIn();
+
+        // The tutorial lists its fights when it needs them; nothing else does.
+        client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+            EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN, false));
+        client.Settle();
+        var road = (UiList)client.Find("EarlyTrophyRoadList")!;
+        int StateAt(int index) => ((UiComponent)road.GetChildAt(index)).GetController("StateController")!.SelectedIndex;
+        Assert.Equal((2, 2, 1), (road.NumItems, StateAt(0), StateAt(1)));
+        client.Click(road.GetChildAt(1));
+        Assert.Equal([Third], peer.Sent<MSGGetModeActivityFirstPassAwardReq>().Select(claim => claim.modeActivityId));
+    }
 
     [Theory]
     [InlineData("Abcdefghijklmno", "Abcdefghijklmn", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]

@@ -86,6 +86,24 @@ public class CombatTests
     }
 
     [Fact]
+    public void AnOverrideThatFindsItsValueInPlaceStillSetsTheAlliedBase()
+    {
+        var bench = new Bench("effects: { Idle: { life: owner } }");
+        var own = bench.Unit(EEffectTag.Basement, (EUnitAttribute.BasementHp, 5));
+        var ally = bench.Unit(EEffectTag.Basement, (EUnitAttribute.BasementHp, 9));
+        own.GetAttribute(EUnitAttribute.BasementHp, out var hp);
+        ally.GetAttribute(EUnitAttribute.BasementHp, out var allied);
+        hp!.BindAttribute(allied!);
+        var heard = 0;
+        allied!.RegisterOnValueChanged(new Listener(), _ => heard++);
+
+        UnitAttributeFunctionLibrary.SetAttributeVal(new(hp, (FP)5, bench.Give(own, "Idle"), IsOverriden: true));
+        bench.Run();
+
+        Assert.Equal((5, 0), (ally.Int(EUnitAttribute.BasementHp), heard));
+    }
+
+    [Fact]
     public void AnAuraFollowsItsTargetsAndItsAmountAndRollsBackExactly()
     {
         var bench = new Bench("""

@@ -117,7 +117,7 @@ public sealed class FightTests : IDisposable
         Assert.True(Settle(_bob, E_FIGHT_RESULT_LOSE).can_revenge);
         Assert.Equal([1, 0, 1], new[] { _ada, _bob, _bob }.Select(
             player => player.Ask<MSGSClientRevengeRsp>(new MSGSClientRevengeReq()).res));
-        Assert.True(_bob.Notifies<MSGNtfFightStart>() is [{ is_revenge: true, revenge_nums: 2 }]);
+        Assert.True(_bob.Notifies<MSGNtfFightStart>() is [{ is_revenge: true, revenge_nums: 3 }]);
 
         Assert.Equal(-10, Settle(_bob, E_FIGHT_RESULT_LOSE).trophy_dt);
         Assert.True(

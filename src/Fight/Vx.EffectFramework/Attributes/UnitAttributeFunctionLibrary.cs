@@ -24,6 +24,8 @@ public static class UnitAttributeFunctionLibrary
             UndoTemporaryChanges(attribute);
             if (attribute.Val == value)
             {
+                // The mirror takes the value even when this attribute has it already.
+                attribute.Store(value);
                 if (value != old)
                 {
                     Announce(EffectSet, attribute, new(old, value, effect), param.Silent);

@@ -107,6 +107,12 @@ public sealed partial class GameEffect : RefCountedObject
     public bool CheckEventLife(EGameEventType type, EvenFilter filter)
     {
         // For a life, "rival" means the one rival player; for a waiting step, anybody of another side.
+        if (filter is < EvenFilter.Any or > EvenFilter.AnyFromSameFactionGroup)
+        {
+            // A waiting step counts an unknown filter as any event; a life counts no event.
+            return false;
+        }
+
         bool rivalOnly = filter == EvenFilter.AnyFromRivalFraction;
         foreach (var data in Framework.GameEventMgr.ForegroundBuffer)
         {

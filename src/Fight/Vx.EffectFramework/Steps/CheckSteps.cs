@@ -46,16 +46,22 @@ public sealed class EffectProcessStepCheckWorldState : CheckStep<ProcessCheckWor
 
 public sealed class EffectProcessStepCheckTag : CheckStep<ProcessCheckTag>
 {
+    // A query of a kind that this step does not know is passed over, not failed.
     protected override bool Holds() => HoldsForAll(
-        Cfg.Target, Cfg.queries, static (_, target, query) => TagFunctionLibrary.IsOwnerMatchQuery(target, query));
+        Cfg.Target,
+        Cfg.queries,
+        static (_, target, query) => query.op is not (ETagQuery.All or ETagQuery.Any or ETagQuery.None)
+            || TagFunctionLibrary.IsOwnerMatchQuery(target, query));
 }
 
 public sealed class EffectProcessStepCheckEffects : CheckStep<ProcessCheckEffects>
 {
+    // The targets are found even for a method that fails anyway, since a targeting may draw from a random stream.
     protected override bool Holds() => HoldsForAll(
-        Cfg.targeting,
-        Cfg.checkEffects,
-        static (cfg, target, asset) => cfg.method == (target.GetExistEffectById(asset.effectId) is null
-            ? ECheckEffectsMethod.NotHasEffects
-            : ECheckEffectsMethod.HasEffects));
+            Cfg.targeting,
+            Cfg.checkEffects,
+            static (cfg, target, asset) => cfg.method == (target.GetExistEffectById(asset.effectId) is null
+                ? ECheckEffectsMethod.NotHasEffects
+                : ECheckEffectsMethod.HasEffects))
+        && Cfg.method is ECheckEffectsMethod.HasEffects or ECheckEffectsMethod.NotHasEffects;
 }

@@ -23,7 +23,7 @@ public sealed class EffectProcessStepSubmitWork : SubmittingStep<ProcessSubmitWo
             return EProcessStepRunResult.Running;
         }
 
-        for (int left = CountWorks(Cfg.workTimesType, Cfg.WorkTimes); left > 0; left--)
+        for (int left = CountWorks(Cfg.workTimesType, Cfg.WorkTimes, otherwise: 0); left > 0; left--)
         {
             Submit(Cfg.processType, null);
             Announce();

@@ -13,7 +13,12 @@ public sealed class EffectProcessStepSummonUnit : SimpleCastStep<ProcessSummonUn
 
     public override EProcessStepRunResult TickStep(FP dt)
     {
-        _castsLeft ??= Cfg.loopType == ESummonUnitLoopType.Value ? Evaluate(Cfg.loopNum) : FP.One;
+        _castsLeft ??= Cfg.loopType switch
+        {
+            ESummonUnitLoopType.Once => FP.One,
+            ESummonUnitLoopType.Value => Evaluate(Cfg.loopNum),
+            _ => FP.Zero,
+        };
         if (_castsLeft > FP.Zero && base.TickStep(dt) == EProcessStepRunResult.Next)
         {
             _castsLeft -= FP.One;

@@ -29,7 +29,7 @@ public sealed class EffectProcessStepWaitEventSubmitWork
                 continue;
             }
 
-            int works = CountWorks(Cfg.workTimesType, Cfg.workTimes);
+            int works = CountWorks(Cfg.workTimesType, Cfg.workTimes, otherwise: 1);
             for (int left = works; left > 0 && Submit(Cfg.processType, data); left--)
             {
                 if (++submitted == _maxSubmitNums)

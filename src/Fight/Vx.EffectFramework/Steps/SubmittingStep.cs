@@ -5,8 +5,13 @@ public abstract class SubmittingStep<TCfg> : EffectProcessStep<TCfg> where TCfg 
 {
     public override bool IsUnstoppable => false;
 
-    protected int CountWorks(ESubmitWorkTimes kind, ValueBase? times) =>
-        kind == ESubmitWorkTimes.Many ? (int)Evaluate(times) : 1;
+    /// <summary>How many works a submission makes; <paramref name="otherwise"/> for a kind that is neither.</summary>
+    protected int CountWorks(ESubmitWorkTimes kind, ValueBase? times, int otherwise) => kind switch
+    {
+        ESubmitWorkTimes.One => 1,
+        ESubmitWorkTimes.Many => (int)Evaluate(times),
+        _ => otherwise,
+    };
 
     protected bool Submit(EWorkProcessType queueType, GameEffectEventData? trigger)
     {

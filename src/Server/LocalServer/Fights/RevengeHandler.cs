@@ -12,8 +12,12 @@ public sealed class RevengeHandler : Feature
 {
     private const int Refused = 1;
 
-    public int RevengesLeft(Account account) =>
-        (int)Tables.Require<GlobalConstant>(row => row.Id == 1).RevengeNums - TakenToday(account);
+    /// <summary>Free and paid revenges together: the client counts those above the paid number as free.</summary>
+    public int RevengesLeft(Account account)
+    {
+        var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);
+        return (int)(constants.RevengeNums + constants.FreeRevengeNums) - TakenToday(account);
+    }
 
     public MSGSClientConfirmRevengeRsp Confirm(Call call, MSGSClientConfirmRevengeReq request)
     {

@@ -20,8 +20,9 @@ public sealed class GraphicsMgr : ManagerBase<GraphicsMgr>
     public override void Init()
     {
         base.Init();
+        // A number parses as any value, levels or not: one that names none would leave no level applied.
         var saved = UserProfileManager.Instance.LoadProfileSlot<string>(SaveProfileName, SaveSlotName);
-        SwitchToQuality(Enum.TryParse<GraphicSettingLevel>(saved, out var level)
+        SwitchToQuality(Enum.TryParse<GraphicSettingLevel>(saved, out var level) && Enum.IsDefined(level)
             ? level
             : DeviceCapabilities.Current.AnalyzeGraphicLevel());
     }

@@ -57,11 +57,13 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
     }
 
     public bool IsItemModel(E_ITEM_TYPE itemType, uint subId) =>
-        DisplayType is EModelDisplayType.LowPolyModel or EModelDisplayType.HighPolyModel
-        && itemType is E_ITEM_TYPE_CARD or E_ITEM_TYPE_DAZEZEZI_SKIN or E_ITEM_TYPE_MINION_EQUIPMENT
-            or E_ITEM_TYPE_MINION_SKIN;
+        DisplayType is EModelDisplayType.LowPolyModel or EModelDisplayType.HighPolyModel && HasModel(itemType);
 
     public void SetGrayed(bool grayed) => VM.ModelWrapper.Grayed = VM.Loader.Grayed = grayed;
+
+    private static bool HasModel(E_ITEM_TYPE itemType) =>
+        itemType is E_ITEM_TYPE_CARD or E_ITEM_TYPE_DAZEZEZI_SKIN or E_ITEM_TYPE_MINION_EQUIPMENT
+            or E_ITEM_TYPE_MINION_SKIN;
 
     /// <summary>Reads layout data such as "ModelScale=0.5".</summary>
     private static float ModelScaleIn(string? data)
@@ -87,9 +89,18 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
             VM.ShowRarity = item.ShowRarity;
         _itemConfig = ItemSystem.Instance.GetItemConfig(item.ItemType, item.ItemId);
         if (IsItemModel(item.ItemType, item.ItemId))
+        {
             ShowModel(item.ItemType, item.ItemId);
+        }
+        else if (HasModel(item.ItemType) && DisplayType is not EModelDisplayType.Icon)
+        {
+            // A page that the layout added and this widget does not know: the loader keeps what it shows.
+            Logging.LogError(this, $"NotImplementedException {item.ItemType}:{DisplayType}");
+        }
         else
+        {
             ShowIcon(item);
+        }
     }
 
     private void ShowModel(E_ITEM_TYPE type, uint id)

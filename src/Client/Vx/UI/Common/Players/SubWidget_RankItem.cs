@@ -34,12 +34,16 @@ public class SubWidget_RankItem() : VellumSubWidget<SubWidget_RankItem.ViewModel
         _starNums = rank.StarNums;
         _playStarRefreshFlag &= _starNums > 0;
         VM.Style = style;
-        var (icon, url, stars) = style switch
+        (UiComponent Icon, string Url, UiList Stars)? look = style switch
         {
+            ERankItemStyle.Large => (VM.BigIcon, rank.RankIcon, VM.BigStar),
             ERankItemStyle.Small => (VM.SmallIcon, rank.RankSmallIcon, VM.SmallStar),
             ERankItemStyle.Middle => (VM.MiddleIcon, rank.RankMiddleIcon, VM.MiddleStar),
-            _ => (VM.BigIcon, rank.RankIcon, VM.BigStar),
+            _ => null,
         };
+        if (look is not (var icon, var url, var stars))
+            return;
+
         CreateTmpBindWidget<SubWidget_CommonIcon>(this, icon).VM.IconUrl = url;
         stars.NumItems = (int)rank.StarSlotNums;
     }

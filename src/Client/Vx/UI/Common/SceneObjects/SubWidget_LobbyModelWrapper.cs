@@ -119,9 +119,16 @@ public class SubWidget_LobbyModelWrapper() : SubWidget_SceneObjectLoader("Common
         }
 
         _playAnimAfterLoaded = args.PlayAnimAfterLoaded;
-        if (LobbyTemplateFactory.TemplateOf(card, args.SkinId, args.HighPoly) is { } template)
+        if (HasDefaultSkin(card) && LobbyTemplateFactory.TemplateOf(card, args.SkinId, args.HighPoly) is { } template)
             Show(template.Type, template.Id);
     }
+
+    // A card without its default skin keeps the model that is shown, rather than leaving the wrapper empty.
+    private static bool HasDefaultSkin(Card card) => card.CardType == E_CARD_TYPE.E_CARD_TYPE_MINION
+        ? MinionSystem.MinionTable.GetItem(card.SubId) is { } minion
+            && MinionSystem.MinionSkinTable.GetItem(minion.DefaultSkinId) is not null
+        : MagicSystem.FindMagic(card.SubId) is { } magic
+            && MagicSystem.MagicSkinTable.GetItem(magic.DefaultSkinId) is not null;
 
     private void Show(ELobbyTemplateType type, uint id)
     {

@@ -69,7 +69,16 @@ public sealed partial class SubWidget_BattleRoad()
 
     private void Render(int index, UiObject view)
     {
-        var node = Nodes[index];
+        // The list may redraw before the road's new length has been shown.
+        if (index >= Nodes.Count)
+            return;
+
+        if (Nodes[index] is not { } node)
+        {
+            Logging.LogError(this, $"BattleRoadInfo[{index}] is null, check server data.");
+            return;
+        }
+
         var row = BattleRoadSystem.BattleRoadTable.GetItem(node.id);
         var item = _battleRoadItems[node.id] = CreateTmpBindWidget<SubWidget_BattleRoadItem>(this, view);
         item.UpdateWidgetArgs(new SubWidget_BattleRoadItem.Args

@@ -14,6 +14,8 @@ internal sealed class MainFuncList
         list.ItemRenderer = Render;
     }
 
+    public IReadOnlyList<MainFunc> Rows => _rows;
+
     public void Replace(IEnumerable<MainFunc> rows)
     {
         _rows = [.. rows.OrderBy(row => row.Sort)];

@@ -96,6 +96,8 @@ public sealed partial class Menu_LadderFight
     private void MainLeftFunctionRefresh(E_MAIN_FUNC_TYPE type, bool hide)
     {
         Logging.LogInfo(this, $"MainLeftFunctionRefresh type:{type} hide:{hide}");
+        foreach (var row in _leftEntries.Rows)
+            Logging.LogInfo(this, $"LeftFunction FuncType:{row.FuncType} MainFunc:{row.Templeate}");
         _leftEntries.Set(type, !hide);
     }
 
