@@ -68,6 +68,7 @@ public class UtilityTests : FrameworkTest
         Assert.Null(lz4.DecompressSimple(lz4.CompressSimple(new byte[65537])));
         Assert.Null(lz4.DecompressSimple([0xFF, 0xFF]));
         Assert.Null(lz4.Decompress([0xFF, 0xFF]));
+        Assert.Null(lz4.Decompress([0xE8, 0x47, 0xD4, 0x63, 0xFD, 0x9E, 0xF5, 0x2C, 0x10]));
         Assert.Null(lz4.CompressSimple([1, 2, 3]));
     }
 

@@ -40,6 +40,10 @@ public sealed class FsmTestOwner
 
         private void Leave_B() => Logging.LogInfo(this, "Leave_B");
 
+        private void Tick_C()
+        {
+        }
+
         // A chooser looks like these two, and is passed as the last argument of a declaration.
         private State A_Event_X()
         {

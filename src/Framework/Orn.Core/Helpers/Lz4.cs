@@ -19,7 +19,8 @@ public static class lz4
         {
             return input is null or [] ? null : LZ4Pickler.Unpickle(input);
         }
-        catch (InvalidDataException)
+        // A damaged header can claim a length beyond any array.
+        catch (Exception exception) when (exception is InvalidDataException or OverflowException)
         {
             return null;
         }
