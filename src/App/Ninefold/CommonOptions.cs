@@ -43,6 +43,9 @@ public sealed class CommonOptions
     public bool NamesData(ParseResult parsed) =>
         parsed.GetValue(_data) is not null || parsed.GetResult(_profile) is { Implicit: false };
 
+    /// <summary>Whether the player named a data folder, which then also keeps the accounts of a server it starts.</summary>
+    public bool NamesDataFolder(ParseResult parsed) => parsed.GetValue(_data) is not null;
+
     public GameOptions Read(ParseResult parsed) => new()
     {
         DataFolder = Path.GetFullPath(

@@ -78,8 +78,10 @@ internal sealed class DriveCommand : IDevCommand
                 ? new() { Size = (540, parsed.GetValue(_tall) ? 1170 : 960), Sound = false }
                 : null,
         };
-        return _common.NamesData(parsed)
-            ? options
-            : options with { DataFolder = scratchFolder, HasPrivateServer = options.Server is null };
+        if (!_common.NamesData(parsed))
+            return options with { DataFolder = scratchFolder, HasPrivateServer = options.Server is null };
+
+        // The server on the machine's port may be another run's, which lacks the accounts kept in this folder.
+        return _common.NamesDataFolder(parsed) ? options with { HasPrivateServer = options.Server is null } : options;
     }
 }
