@@ -134,6 +134,8 @@ public sealed partial class SubWidget_FightPropBox() : ShopProxyWidget<SubWidget
     {
         var progress = prop.GetUnlockMissionProgress();
         VM.UnlockProgressTxt.SetVar("count", progress.Current).SetVar("max", progress.Target).ApplyVars();
+        // A prop that waits for no mission would read "0/0".
+        VM.UnlockProgressTxt.Alpha = progress.Target > 0 ? 1 : 0;
         _unlockFill.Show(progress);
     }
 

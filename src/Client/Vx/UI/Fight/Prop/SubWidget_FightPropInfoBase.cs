@@ -121,8 +121,12 @@ public sealed class SubWidget_FightPropInfoBase()
         var trigger = row.TriggerCondition == 0
             ? ""
             : FightAuthoringConfigCenter.GetFightPropAutoTriggerConditionDesc(propId, row.Level);
-        _description.UpdateWidgetArgs(
-            new SubWidget_FightPropInfoBaseSkill.Args { Desc = trigger + CardSystem.GetFightPropDesc(propId, out _) });
+        // The task that sets the prop off stands on a line of its own, above what it then does.
+        var desc = CardSystem.GetFightPropDesc(propId, out _) ?? "";
+        _description.UpdateWidgetArgs(new SubWidget_FightPropInfoBaseSkill.Args
+        {
+            Desc = trigger.Length == 0 ? desc : $"{trigger}\n{desc}",
+        });
         _uses.IsVisible = row.TriggerType == E_FIGHT_PROP_TRIGGER_TYPE.E_FIGHT_PROP_TRIGGER_TYPE_MANUAL;
         _propBox.UpdateWidgetArgs(new SubWidget_FightPropBox.PropInfoArgs { PropId = propId });
         return row;
