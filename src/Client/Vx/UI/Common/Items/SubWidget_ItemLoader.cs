@@ -94,7 +94,9 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
         }
         else if (HasModel(item.ItemType) && DisplayType is not EModelDisplayType.Icon)
         {
-            // A page that the layout added and this widget does not know: the loader keeps what it shows.
+            // Model pages are only the three that this widget draws; a layout that sets another one is a content
+            // fault. The loader keeps what it shows, and the error names the item type and the page, in the text
+            // that the other clients' logs use for this fault.
             Logging.LogError(this, $"NotImplementedException {item.ItemType}:{DisplayType}");
         }
         else
