@@ -13,9 +13,10 @@ namespace Scenario.Tests;
 /// </summary>
 public abstract class LockstepTests : IDisposable
 {
-    // A machine that stalls a process for a moment holds its clock up for the game times as long: a low speed keeps
-    // such a stall from looking like a lost link.
-    private const int Speed = 3;
+    // The clocks are real: a loaded machine that stalls a process for a moment stalls its game for the speed times as
+    // long, and a client reconnects when its frames come at half their rate. At the game's own speed a stall must last
+    // seconds to look like a lost link.
+    private const int Speed = 1;
 
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
     private readonly List<Peer> _peers = [];
