@@ -122,8 +122,8 @@ public sealed class ResultScreenTests
         fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
     }
 
-    // The settlement, not the world, says which goals a level reached: this fight is surrendered, and yet wins if the
-    // server says so.
+    // The settlement, not the world, says which goals a level reached: the fight is surrendered, so only the server's
+    // answer can light a star.
     [Theory]
     [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, new[] { 2, 0 }, "CLEARED")]
     [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, new int[0], "DEFEAT")]
