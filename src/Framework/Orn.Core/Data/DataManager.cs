@@ -1,9 +1,15 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+
 namespace Orn.Core;
 
 /// <summary>The registry of configuration tables and assets. It loads those that are declared when it starts.</summary>
 public sealed class DataManager : ManagerBase<DataManager>
 {
     public const string DataAssetsPath = "Assets/AARes/Data";
+
+    // More workers than this gain little: they mostly wait for one another on the row types' descriptions.
+    private static readonly int Workers = int.Min(4, Environment.ProcessorCount);
 
     private readonly Dictionary<string, IDataRaw> _dataRaws = [];
     private readonly Dictionary<string, IDataTable> _dataTables = [];
@@ -16,10 +22,49 @@ public sealed class DataManager : ManagerBase<DataManager>
     // Loading can run code that declares further tables, hence the copies.
     public void LoadAll()
     {
-        foreach (var table in _dataTables.Values.ToArray())
-            table.Load();
+        var tables = _dataTables.Values.ToArray();
+        var unread = DecodeSideBySide(tables);
+        foreach (var table in tables)
+        {
+            if (table.ReaderToLoad() is not { } reader || !unread.Contains(reader))
+                table.Load();
+        }
+
         foreach (var asset in _dataAssets.Values.ToArray())
             asset.Load();
+    }
+
+    // Decoding the files is most of the start-up's work, and each is independent of the others, so the files that the
+    // tables still need are decoded on worker threads first. The tables then index the rows one after the other, in
+    // their own order, as if each had read its file itself. Returns the readers whose file gave nothing.
+    private static HashSet<IDataRaw> DecodeSideBySide(IDataTable[] tables)
+    {
+        HashSet<IDataRaw> unread = [];
+        List<(IDataRaw Reader, byte[] Content)> read = [];
+        foreach (var reader in tables.Select(table => table.ReaderToLoad()).OfType<IDataRaw>().Distinct())
+        {
+            if (reader.ReadFile() is { } content)
+                read.Add((reader, content));
+            else
+                unread.Add(reader);
+        }
+
+        // The largest first, so that no worker is left with a long file at the end.
+        var largestFirst = read.OrderByDescending(file => file.Content.Length).ToList();
+        try
+        {
+            Parallel.ForEach(
+                Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering),
+                new ParallelOptions { MaxDegreeOfParallelism = Workers },
+                file => file.Reader.Decode(file.Content));
+        }
+        catch (AggregateException failure) when (failure.InnerExceptions is [var first, ..])
+        {
+            // As if the file had been decoded on the calling thread.
+            ExceptionDispatchInfo.Throw(first);
+        }
+
+        return unread;
     }
 
     /// <summary>Makes every table read its file again at its next use, for when the content has been swapped.</summary>

@@ -8,13 +8,23 @@ public class DataRaw<T> : IDataRaw
     public string ItemFullName { get; } = typeof(T).FullName ?? "";
     public string AssemblyName { get; } = typeof(T).Assembly.GetName().Name ?? "";
 
+    public bool IsRead => _rawDataList is not null;
+
     public virtual string GetResourcePath() => TableFile.AddressOf(typeof(T));
 
     public List<T>? GetData(bool forceReload = false)
     {
         if (_rawDataList is not null && !forceReload)
             return _rawDataList;
+        if (ReadFile() is not { } content)
+            return null;
 
+        Decode(content);
+        return _rawDataList;
+    }
+
+    public byte[]? ReadFile()
+    {
         var path = GetResourcePath();
         Logging.LogInfo(this, $"Load DataTable {path}");
         if (AssetLoadManager.Instance.LoadAssetSync<byte[]>(path) is not { } content)
@@ -25,6 +35,8 @@ public class DataRaw<T> : IDataRaw
 
         // The bytes are of no further use, and a forced reload must not be served the old ones.
         AssetLoadManager.Instance.ReleaseAsset(path);
-        return _rawDataList = TableFile.Decode<T>(content);
+        return content;
     }
+
+    public void Decode(byte[] content) => _rawDataList = TableFile.Decode<T>(content);
 }

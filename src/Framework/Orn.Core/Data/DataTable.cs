@@ -67,6 +67,11 @@ public class DataTable<TKey, T> : IDataTable
         _isLoaded = false;
     }
 
+    public IDataRaw? ReaderToLoad() => _registered is not null ? _registered.ReaderToLoad()
+        : _isLoaded ? null
+        : DataManager.Instance.GetRawData<T>() is { IsRead: false } reader ? reader
+        : null;
+
     public bool Load(bool forceLoad = false)
     {
         if (_registered is not null)
