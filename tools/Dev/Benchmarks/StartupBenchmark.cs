@@ -5,7 +5,9 @@ namespace Dev;
 /// <summary>
 /// A new player's first minutes in a window, in a process of its own, as a built game starts: how soon the first
 /// screen takes a touch, how long a fight takes to load once it is found, and how much memory the client and its
-/// embedded server then hold together. The wait for a rival before the fight is no part of its loading.
+/// embedded server then hold together. The wait for a rival before the fight is no part of its loading, nor is the
+/// opening that the fight then plays, whose screens last as long as they are made to; it is shown beside. The
+/// processor time of each stretch tells work from waiting on a loaded machine.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
@@ -21,6 +23,8 @@ internal sealed class StartupBenchmark : IBenchmark
         "click LoginButton",
         "click FightClickArea",
         "patience 60",
+        "wait state:Loading",
+        "tree",
         "wait state:Fight",
         "tree",
         "wait FightMainMatch",
@@ -53,26 +57,30 @@ internal sealed class StartupBenchmark : IBenchmark
         })!;
         var errors = process.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
-        List<double> marks = [];
+        List<(double Wall, double Processor)> marks = [];
         long memory = 0;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (!line.StartsWith(Marker, StringComparison.Ordinal))
                 continue;
 
-            marks.Add(clock.Elapsed.TotalSeconds);
             process.Refresh();
+            marks.Add((clock.Elapsed.TotalSeconds, process.TotalProcessorTime.TotalSeconds));
             memory = long.Max(memory, process.PeakWorkingSet64);
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0 || marks.Count != 3)
+        if (process.ExitCode != 0 || marks.Count != 4)
             throw new InvalidOperationException($"The new player did not get into a fight:\n{errors.Result}");
 
+        var (start, loading, loaded, opened) = (marks[0], marks[1], marks[2], marks[3]);
         return
         [
-            new("Start: a built game shows its first screen", marks[0], "s", AtMost: 3),
-            new("Start: a found fight loads", marks[2] - marks[1], "s", AtMost: 3),
+            new("Start: a built game shows its first screen", start.Wall, "s", AtMost: 3),
+            new("Start: a built game shows its first screen, processor time", start.Processor, "s"),
+            new("Start: a found fight loads", loaded.Wall - loading.Wall, "s", AtMost: 3),
+            new("Start: a found fight loads, processor time", loaded.Processor - loading.Processor, "s"),
+            new("Start: the fight plays its opening", opened.Wall - loaded.Wall, "s"),
             new("Start: client and embedded server in the fight, memory", memory / 1e6, "MB", AtMost: 500),
         ];
     }
