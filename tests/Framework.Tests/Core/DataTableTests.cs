@@ -81,6 +81,28 @@ public class DataTableTests : FrameworkTest
         Assert.NotNull(missing.GetItem(7));
     }
 
+    [Fact]
+    public void A_file_that_fails_to_decode_at_the_start_throws_at_each_use_until_it_is_mended()
+    {
+        var broken = Convert.FromHexString("0A0508");
+        var expected = Record.Exception(() => TableFile.Decode<Missing>(broken));
+        Assert.NotNull(expected);
+        Assets.Provide(TableFile.AddressOf(typeof(Missing)), broken);
+        var table = new DataTable<uint, Missing>(row => row.Id);
+        var others = new DataTable<uint, Row>(row => row.Id);
+
+        DataManager.Instance.LoadAll();
+        Assert.Equal(2, others.Count);
+        for (var use = 0; use < 2; use++)
+        {
+            var thrown = Assert.Throws(expected.GetType(), () => table.GetItem(7));
+            Assert.Equal(expected.Message, thrown.Message);
+        }
+
+        Assets.Provide(TableFile.AddressOf(typeof(Missing)), Convert.FromHexString("0A020807"));
+        Assert.NotNull(table.GetItem(7));
+    }
+
     private static byte[] Encode(string name) => [0x0A, (byte)(name.Length + 2), 0x0A, (byte)name.Length,
         .. System.Text.Encoding.ASCII.GetBytes(name)];
 

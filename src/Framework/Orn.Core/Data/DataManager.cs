@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Runtime.ExceptionServices;
-
 namespace Orn.Core;
 
 /// <summary>The registry of configuration tables and assets. It loads those that are declared when it starts.</summary>
@@ -19,52 +16,43 @@ public sealed class DataManager : ManagerBase<DataManager>
 
     public override void Init() => LoadAll();
 
-    // Loading can run code that declares further tables, hence the copies.
+    /// <summary>
+    /// Reads the files of the declared tables that hold no rows and decodes them on worker threads, which is most of
+    /// the start's work. A table indexes its rows at its first use, which waits for its own file only, or decodes it
+    /// on the spot when no worker has come to it yet; so a failed file throws its decoder's exception there, as if
+    /// it had been decoded then.
+    /// </summary>
     public void LoadAll()
     {
-        var tables = _dataTables.Values.ToArray();
-        var unread = DecodeSideBySide(tables);
-        foreach (var table in tables)
-        {
-            if (table.ReaderToLoad() is not { } reader || !unread.Contains(reader))
-                table.Load();
-        }
+        // Declarations made meanwhile wait for the next call, hence the copies.
+        var readers = _dataTables.Values.ToArray().Select(table => table.ReaderToLoad()).OfType<IDataRaw>().Distinct();
+        var decodings = readers.Select(reader => reader.BeginDecoding()).OfType<ITableDecoding>();
+        Decode(new Queue<ITableDecoding>(decodings.OrderByDescending(decoding => decoding.Length)));
 
         foreach (var asset in _dataAssets.Values.ToArray())
             asset.Load();
     }
 
-    // Decoding the files is most of the start-up's work, and each is independent of the others, so the files that the
-    // tables still need are decoded on worker threads first. The tables then index the rows one after the other, in
-    // their own order, as if each had read its file itself. Returns the readers whose file gave nothing.
-    private static HashSet<IDataRaw> DecodeSideBySide(IDataTable[] tables)
+    // The longest first, so that no worker is left with a long file at the end.
+    private static void Decode(Queue<ITableDecoding> longestFirst)
     {
-        HashSet<IDataRaw> unread = [];
-        List<(IDataRaw Reader, byte[] Content)> read = [];
-        foreach (var reader in tables.Select(table => table.ReaderToLoad()).OfType<IDataRaw>().Distinct())
+        void Work()
         {
-            if (reader.ReadFile() is { } content)
-                read.Add((reader, content));
-            else
-                unread.Add(reader);
+            while (true)
+            {
+                ITableDecoding? next;
+                lock (longestFirst)
+                {
+                    if (!longestFirst.TryDequeue(out next))
+                        return;
+                }
+
+                next.Run();
+            }
         }
 
-        // The largest first, so that no worker is left with a long file at the end.
-        var largestFirst = read.OrderByDescending(file => file.Content.Length).ToList();
-        try
-        {
-            Parallel.ForEach(
-                Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering),
-                new ParallelOptions { MaxDegreeOfParallelism = Workers },
-                file => file.Reader.Decode(file.Content));
-        }
-        catch (AggregateException failure) when (failure.InnerExceptions is [var first, ..])
-        {
-            // As if the file had been decoded on the calling thread.
-            ExceptionDispatchInfo.Throw(first);
-        }
-
-        return unread;
+        for (var worker = int.Min(Workers, longestFirst.Count); worker > 0; worker--)
+            Task.Run(Work);
     }
 
     /// <summary>Makes every table read its file again at its next use, for when the content has been swapped.</summary>

@@ -6,12 +6,15 @@ public interface IDataRaw
     string ItemFullName { get; }
     string AssemblyName { get; }
 
-    /// <summary>Whether rows are held, so that a use without a forced reload reads nothing.</summary>
+    /// <summary>Whether rows are held or being decoded, so that a use without a forced reload reads nothing.</summary>
     bool IsRead { get; }
 
-    /// <summary>The file's bytes, through the asset loader, so on the main thread; none when it gives none.</summary>
-    byte[]? ReadFile();
+    /// <summary>Whether the rows are being decoded, so that their first use waits for them and reads nothing.</summary>
+    bool IsDecoding { get; }
 
-    /// <summary>Turns the bytes into the rows held. It touches no manager or cache, so any thread may call it.</summary>
-    void Decode(byte[] content);
+    /// <summary>
+    /// Reads the file through the asset loader, so on the main thread, and hands over the decoding of its bytes,
+    /// which the first use of the rows waits for. None when the file gives nothing.
+    /// </summary>
+    ITableDecoding? BeginDecoding();
 }
