@@ -5,9 +5,10 @@ namespace Dev;
 /// <summary>
 /// A new player's first minutes in a window, in a process of its own, as a built game starts: how soon the first
 /// screen takes a touch, how long a fight takes to load once it is found, and how much memory the client and its
-/// embedded server then hold together. The wait for a rival before the fight is no part of its loading, nor is the
-/// opening that the fight then plays, whose screens last as long as they are made to; it is shown beside. The
-/// processor time of each stretch tells work from waiting on a loaded machine.
+/// embedded server then hold together. The wait for a rival is no part of a fight's loading, nor are the screens that
+/// last as long as they are made to: the found match's transition, which ends as the loading begins, and the opening,
+/// which starts as the fight's scene stands and ends one frame before the fight's own screen shows. The opening is
+/// shown beside, and the processor time of each stretch tells work from waiting on a loaded machine.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
@@ -26,6 +27,9 @@ internal sealed class StartupBenchmark : IBenchmark
         "wait state:Loading",
         "tree",
         "wait state:Fight",
+        "tree",
+        "wait FightStartBossInfo",
+        "wait no FightStartBossInfo",
         "tree",
         "wait FightMainMatch",
         "tree",
@@ -70,17 +74,18 @@ internal sealed class StartupBenchmark : IBenchmark
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0 || marks.Count != 4)
+        if (process.ExitCode != 0 || marks.Count != 5)
             throw new InvalidOperationException($"The new player did not get into a fight:\n{errors.Result}");
 
-        var (start, loading, loaded, opened) = (marks[0], marks[1], marks[2], marks[3]);
+        var (start, loading, opening, opened, shown) = (marks[0], marks[1], marks[2], marks[3], marks[4]);
         return
         [
             new("Start: a built game shows its first screen", start.Wall, "s", AtMost: 3),
             new("Start: a built game shows its first screen, processor time", start.Processor, "s"),
-            new("Start: a found fight loads", loaded.Wall - loading.Wall, "s", AtMost: 3),
-            new("Start: a found fight loads, processor time", loaded.Processor - loading.Processor, "s"),
-            new("Start: the fight plays its opening", opened.Wall - loaded.Wall, "s"),
+            new("Start: a found fight loads", opening.Wall - loading.Wall + shown.Wall - opened.Wall, "s", AtMost: 3),
+            new("Start: a found fight loads, processor time",
+                opening.Processor - loading.Processor + shown.Processor - opened.Processor, "s"),
+            new("Start: the fight plays its opening", opened.Wall - opening.Wall, "s"),
             new("Start: client and embedded server in the fight, memory", memory / 1e6, "MB", AtMost: 500),
         ];
     }
