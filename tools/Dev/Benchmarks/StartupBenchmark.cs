@@ -6,13 +6,14 @@ namespace Dev;
 /// A new player's first minutes in a window, in a process of its own, as a built game starts: how soon the first
 /// screen takes a touch, how long a fight takes to load once it is found, and how much memory the client and its
 /// embedded server then hold together. The wait for a rival is no part of a fight's loading, nor are the screens that
-/// last as long as they are made to: the found match's transition, which ends as the loading begins, and the opening,
-/// which starts as the fight's scene stands and ends one frame before the fight's own screen shows. The opening is
-/// shown beside, and the processor time of each stretch tells work from waiting on a loaded machine.
+/// last as long as they are made to: the found match's transition, whose last frame begins the loading, and the
+/// opening, which starts as the fight's scene stands and ends one frame before the fight's own screen shows. The
+/// opening is shown beside, and the processor time of each stretch tells work from waiting on a loaded machine.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
     private const string Marker = "state:";
+    private const string FrameLine = "frame";
 
     private static readonly string[] Steps =
     [
@@ -53,7 +54,8 @@ internal sealed class StartupBenchmark : IBenchmark
 
     private static List<Measurement> Measure(string scenario, string scratch)
     {
-        string[] arguments = [typeof(StartupBenchmark).Assembly.Location, "drive", scenario, "--window", "--out", scratch];
+        string[] arguments =
+            [typeof(StartupBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--out", scratch];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
         {
             RedirectStandardOutput = true,
@@ -61,15 +63,24 @@ internal sealed class StartupBenchmark : IBenchmark
         })!;
         var errors = process.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
-        List<(double Wall, double Processor)> marks = [];
+        List<Mark> marks = [];
+        var frame = new Mark(0, 0);
         long memory = 0;
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (!line.StartsWith(Marker, StringComparison.Ordinal))
+            var isFrame = line == FrameLine;
+            if (!isFrame && !line.StartsWith(Marker, StringComparison.Ordinal))
                 continue;
 
             process.Refresh();
-            marks.Add((clock.Elapsed.TotalSeconds, process.TotalProcessorTime.TotalSeconds));
+            var now = new Mark(clock.Elapsed.TotalSeconds, process.TotalProcessorTime.TotalSeconds);
+            if (isFrame)
+            {
+                frame = now;
+                continue;
+            }
+
+            marks.Add(now with { FrameStart = frame });
             memory = long.Max(memory, process.PeakWorkingSet64);
         }
 
@@ -77,7 +88,8 @@ internal sealed class StartupBenchmark : IBenchmark
         if (process.ExitCode != 0 || marks.Count != 5)
             throw new InvalidOperationException($"The new player did not get into a fight:\n{errors.Result}");
 
-        var (start, loading, opening, opened, shown) = (marks[0], marks[1], marks[2], marks[3], marks[4]);
+        // The frame that ends the match's transition already loads.
+        var (start, loading, opening, opened, shown) = (marks[0], marks[1].FrameStart!, marks[2], marks[3], marks[4]);
         return
         [
             new("Start: a built game shows its first screen", start.Wall, "s", AtMost: 3),
@@ -89,4 +101,7 @@ internal sealed class StartupBenchmark : IBenchmark
             new("Start: client and embedded server in the fight, memory", memory / 1e6, "MB", AtMost: 500),
         ];
     }
+
+    /// <summary>Seconds since the start by the wall's clock and the processors', also as its frame began.</summary>
+    private sealed record Mark(double Wall, double Processor, Mark? FrameStart = null);
 }
