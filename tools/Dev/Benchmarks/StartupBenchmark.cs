@@ -7,8 +7,8 @@ namespace Dev;
 /// screen takes a touch, how long a fight takes to load once it is found, and how much memory the client and its
 /// embedded server then hold together. The wait for a rival is no part of a fight's loading, nor are the screens that
 /// last as long as they are made to: the found match's transition, whose last frame begins the loading, and the
-/// opening, which starts as the fight's scene stands and ends one frame before the fight's own screen shows. The
-/// opening is shown beside, and the processor time of each stretch tells work from waiting on a loaded machine.
+/// opening, which starts as the fight's scene stands and ends as the frame that makes the fight's own screen begins.
+/// The opening is shown beside, and the processor time of each stretch tells work from waiting on a loaded machine.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
@@ -28,9 +28,6 @@ internal sealed class StartupBenchmark : IBenchmark
         "wait state:Loading",
         "tree",
         "wait state:Fight",
-        "tree",
-        "wait FightStartBossInfo",
-        "wait no FightStartBossInfo",
         "tree",
         "wait FightMainMatch",
         "tree",
@@ -85,11 +82,13 @@ internal sealed class StartupBenchmark : IBenchmark
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0 || marks.Count != 5)
+        if (process.ExitCode != 0 || marks.Count != 4)
             throw new InvalidOperationException($"The new player did not get into a fight:\n{errors.Result}");
 
-        // The frame that ends the match's transition already loads.
-        var (start, loading, opening, opened, shown) = (marks[0], marks[1].FrameStart!, marks[2], marks[3], marks[4]);
+        // The frame that ends the match's transition already loads, and the opening's last screen closes while the
+        // fight's own is made and shows.
+        var (start, loading, opening, shown) = (marks[0], marks[1].FrameStart!, marks[2], marks[3]);
+        var opened = shown.FrameStart!;
         return
         [
             new("Start: a built game shows its first screen", start.Wall, "s", AtMost: 3),
