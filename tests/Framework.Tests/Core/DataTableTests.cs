@@ -59,6 +59,65 @@ public class DataTableTests : FrameworkTest
         Assert.Empty(table.Rows);
     }
 
+    [Fact]
+    public void Loading_all_reads_each_file_once_keeps_file_order_and_leaves_a_missing_file_for_later()
+    {
+        var names = Enumerable.Range(0, 40).Select(index => $"Name{index}").Reverse().ToList();
+        Assets.Provide(TableFile.AddressOf(typeof(Named)), names.SelectMany(Encode).ToArray());
+        var byName = new DataTable<string, Named>(row => row.Name);
+        var byId = new DataTable<uint, Row>(row => row.Id);
+        var byLevel = new DataTable<uint, Row>(row => row.Level);
+        var missing = new DataTable<uint, Missing>(row => row.Id);
+
+        DataManager.Instance.LoadAll();
+        Assert.Equal(names, byName.GetKeys());
+        Assert.Equal([3u, 1u], byId.GetKeys());
+        Assert.Equal(2, byLevel.Count);
+        Assert.Equal(0, missing.Count);
+        Assert.Equal(3, CountLogged("Load DataTable"));
+        Assert.Equal(1, CountLogged("Failed to load DataTable"));
+
+        Assets.Provide(TableFile.AddressOf(typeof(Missing)), Convert.FromHexString("0A020807"));
+        Assert.NotNull(missing.GetItem(7));
+    }
+
+    [Fact]
+    public void A_file_that_fails_to_decode_at_the_start_throws_at_each_use_until_it_is_mended()
+    {
+        var broken = Convert.FromHexString("0A0508");
+        var expected = Record.Exception(() => TableFile.Decode<Missing>(broken));
+        Assert.NotNull(expected);
+        Assets.Provide(TableFile.AddressOf(typeof(Missing)), broken);
+        var table = new DataTable<uint, Missing>(row => row.Id);
+        var others = new DataTable<uint, Row>(row => row.Id);
+
+        DataManager.Instance.LoadAll();
+        Assert.Equal(2, others.Count);
+        for (var use = 0; use < 2; use++)
+        {
+            var thrown = Assert.Throws(expected.GetType(), () => table.GetItem(7));
+            Assert.Equal(expected.Message, thrown.Message);
+        }
+
+        Assets.Provide(TableFile.AddressOf(typeof(Missing)), Convert.FromHexString("0A020807"));
+        Assert.NotNull(table.GetItem(7));
+    }
+
+    private static byte[] Encode(string name) => [0x0A, (byte)(name.Length + 2), 0x0A, (byte)name.Length,
+        .. System.Text.Encoding.ASCII.GetBytes(name)];
+
+    [ProtoContract]
+    public sealed class Named
+    {
+        [ProtoMember(1)] public string Name { get; set; } = "";
+    }
+
+    [ProtoContract]
+    public sealed class Missing
+    {
+        [ProtoMember(1)] public uint Id { get; set; }
+    }
+
     [ProtoContract]
     public sealed class Row
     {

@@ -13,6 +13,11 @@ internal sealed class DriveCommand : IDevCommand
     private readonly Argument<string> _file = new("file") { Description = "The scenario. See docs/scenarios.md." };
     private readonly Option<bool> _window = new("--window") { Description = "Shows the game, and takes the shots." };
     private readonly Option<bool> _tall = new("--tall") { Description = "Makes the window 9:19.5, not 9:16." };
+
+    private readonly Option<bool> _frames = new("--frames")
+    {
+        Description = "Writes a line \"frame\" as each frame starts, for timing what a frame did.",
+    };
     private readonly CommonOptions _common;
     private readonly FightOptions _fight;
 
@@ -33,6 +38,7 @@ internal sealed class DriveCommand : IDevCommand
         _command.Add(_file);
         _command.Add(_window);
         _command.Add(_tall);
+        _command.Add(_frames);
         _command.Add(_out);
         _command.SetAction(Run);
         return _command;
@@ -45,7 +51,7 @@ internal sealed class DriveCommand : IDevCommand
         {
             var scenario = Scenario.Read(given.GetRequiredValue(_file));
             var parsed = WithDefaults(given, scenario.Options);
-            new ScenarioPlayer(parsed.GetRequiredValue(_out)).Play(
+            new ScenarioPlayer(parsed.GetRequiredValue(_out), parsed.GetValue(_frames)).Play(
                 scenario, OptionsOf(parsed, scratch.FullName), _fight.NamesMode(parsed) ? _fight.Read(parsed) : null);
             Console.WriteLine($"Passed: {scenario.Steps.Count} steps.");
             return 0;

@@ -18,11 +18,15 @@ internal sealed class Driver(GameHost host, ErrorWatch errors)
     /// <summary>How long a step waits for its target, in seconds by the wall's clock.</summary>
     public float Patience { get; set; } = 20;
 
+    /// <summary>Where a line "frame" goes as each frame starts, if anywhere.</summary>
+    public TextWriter? FrameLines { get; init; }
+
     public void RunFrame()
     {
         if (Application.QuitRequested)
             throw new ScenarioException("The game has quit.");
 
+        FrameLines?.WriteLine("frame");
         host.RunFrame();
         errors.ThrowOnSurprise();
     }

@@ -6,7 +6,7 @@ using Ninefold;
 namespace Dev;
 
 /// <summary>Plays a scenario in a client of its own. All lines are understood before the client starts.</summary>
-internal sealed class ScenarioPlayer(string shotFolder)
+internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = false)
 {
     private const float AutoplaySeconds = 1200;
     private const float StartSeconds = 120;
@@ -25,7 +25,7 @@ internal sealed class ScenarioPlayer(string shotFolder)
         using var errors = _errors = new ErrorWatch();
         using (var host = new GameHost(options))
         {
-            _driver = new Driver(host, errors);
+            _driver = new Driver(host, errors) { FrameLines = writesFrames ? Console.Out : null };
             _driver.RunUntilSolved(() => host.HasStarted ? null : "The client did not start", StartSeconds);
             using var launcher = new FightLauncher(host, options.Speed);
             if (fight is not null)

@@ -5,6 +5,9 @@ public sealed class DataManager : ManagerBase<DataManager>
 {
     public const string DataAssetsPath = "Assets/AARes/Data";
 
+    // More workers than this gain little: they mostly wait for one another on the row types' descriptions.
+    private static readonly int Workers = int.Min(4, Environment.ProcessorCount);
+
     private readonly Dictionary<string, IDataRaw> _dataRaws = [];
     private readonly Dictionary<string, IDataTable> _dataTables = [];
     private readonly Dictionary<string, IDataAsset> _dataAssets = [];
@@ -13,13 +16,43 @@ public sealed class DataManager : ManagerBase<DataManager>
 
     public override void Init() => LoadAll();
 
-    // Loading can run code that declares further tables, hence the copies.
+    /// <summary>
+    /// Reads the files of the declared tables that hold no rows and decodes them on worker threads, which is most of
+    /// the start's work. A table indexes its rows at its first use, which waits for its own file only, or decodes it
+    /// on the spot when no worker has come to it yet; so a failed file throws its decoder's exception there, as if
+    /// it had been decoded then.
+    /// </summary>
     public void LoadAll()
     {
-        foreach (var table in _dataTables.Values.ToArray())
-            table.Load();
+        // Declarations made meanwhile wait for the next call, hence the copies.
+        var readers = _dataTables.Values.ToArray().Select(table => table.ReaderToLoad()).OfType<IDataRaw>().Distinct();
+        var decodings = readers.Select(reader => reader.BeginDecoding()).OfType<ITableDecoding>();
+        Decode(new Queue<ITableDecoding>(decodings.OrderByDescending(decoding => decoding.Length)));
+
         foreach (var asset in _dataAssets.Values.ToArray())
             asset.Load();
+    }
+
+    // The longest first, so that no worker is left with a long file at the end.
+    private static void Decode(Queue<ITableDecoding> longestFirst)
+    {
+        void Work()
+        {
+            while (true)
+            {
+                ITableDecoding? next;
+                lock (longestFirst)
+                {
+                    if (!longestFirst.TryDequeue(out next))
+                        return;
+                }
+
+                next.Run();
+            }
+        }
+
+        for (var worker = int.Min(Workers, longestFirst.Count); worker > 0; worker--)
+            Task.Run(Work);
     }
 
     /// <summary>Makes every table read its file again at its next use, for when the content has been swapped.</summary>

@@ -4,17 +4,48 @@ namespace Orn.Core;
 public class DataRaw<T> : IDataRaw
 {
     private List<T>? _rawDataList;
+    private TableDecoding<T>? _decoding;
 
     public string ItemFullName { get; } = typeof(T).FullName ?? "";
     public string AssemblyName { get; } = typeof(T).Assembly.GetName().Name ?? "";
+
+    public bool IsRead => _rawDataList is not null || _decoding is not null;
+
+    public bool IsDecoding => _decoding is not null;
 
     public virtual string GetResourcePath() => TableFile.AddressOf(typeof(T));
 
     public List<T>? GetData(bool forceReload = false)
     {
+        if (forceReload)
+            _decoding = null;
         if (_rawDataList is not null && !forceReload)
             return _rawDataList;
+        if (_decoding is { } decoding)
+        {
+            // A failed decoding is forgotten with its bytes, so that the next use reads the file again, as it would
+            // after a failure here.
+            _decoding = null;
+            return _rawDataList = decoding.Rows();
+        }
 
+        if (ReadFile() is not { } content)
+            return null;
+
+        return _rawDataList = TableFile.Decode<T>(content);
+    }
+
+    public ITableDecoding? BeginDecoding()
+    {
+        if (ReadFile() is not { } content)
+            return null;
+
+        _rawDataList = null;
+        return _decoding = new TableDecoding<T>(content);
+    }
+
+    private byte[]? ReadFile()
+    {
         var path = GetResourcePath();
         Logging.LogInfo(this, $"Load DataTable {path}");
         if (AssetLoadManager.Instance.LoadAssetSync<byte[]>(path) is not { } content)
@@ -25,6 +56,6 @@ public class DataRaw<T> : IDataRaw
 
         // The bytes are of no further use, and a forced reload must not be served the old ones.
         AssetLoadManager.Instance.ReleaseAsset(path);
-        return _rawDataList = TableFile.Decode<T>(content);
+        return content;
     }
 }

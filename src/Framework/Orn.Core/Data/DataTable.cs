@@ -29,8 +29,16 @@ public class DataTable<TKey, T> : IDataTable
 
     public delegate TKey KeyGetter(T item);
 
-    /// <summary>The rows held now: asking does not load them.</summary>
-    public int Count => _dict.Count;
+    /// <summary>The rows held now: asking reads no file, but takes the rows that loading all began to decode.</summary>
+    public int Count
+    {
+        get
+        {
+            if (!(_registered ?? this)._isLoaded && DataManager.Instance.GetRawData<T>() is { IsDecoding: true })
+                Load();
+            return _dict.Count;
+        }
+    }
 
     /// <summary>All rows, in file order.</summary>
     public IReadOnlyCollection<T> Rows
@@ -66,6 +74,11 @@ public class DataTable<TKey, T> : IDataTable
         _dict.Clear();
         _isLoaded = false;
     }
+
+    public IDataRaw? ReaderToLoad() => _registered is not null ? _registered.ReaderToLoad()
+        : _isLoaded ? null
+        : DataManager.Instance.GetRawData<T>() is { IsRead: false } reader ? reader
+        : null;
 
     public bool Load(bool forceLoad = false)
     {

@@ -8,5 +8,8 @@ public interface IDataTable
 
     void Unload();
 
+    /// <summary>The reader whose file a <see cref="Load"/> without force would read now, or none.</summary>
+    IDataRaw? ReaderToLoad();
+
     string KeyValuePairStringId();
 }

@@ -1,4 +1,4 @@
-using ProtoBuf;
+using ProtoBuf.Meta;
 
 namespace Orn.Core;
 
@@ -8,7 +8,19 @@ public static class TableFile
     public static string AddressOf(Type rowType) =>
         $"{DataManager.DataAssetsPath}/Tables/{rowType.Assembly.GetName().Name}/{rowType.Name}.bytes";
 
-    public static List<T> Decode<T>(byte[] content) => Serializer.Deserialize<List<T>>(content.AsSpan()) ?? [];
+    // Each file is decoded once, so compiling a decoder for its row type would cost more than it saves; the rows are
+    // read through the types' descriptions instead. The model is the tables' own so that the messages on the wire keep
+    // their compiled decoders.
+    private static readonly RuntimeTypeModel Rows = CreateModel();
+
+    public static List<T> Decode<T>(byte[] content) => Rows.Deserialize<List<T>>(content.AsSpan()) ?? [];
+
+    private static RuntimeTypeModel CreateModel()
+    {
+        var model = RuntimeTypeModel.Create();
+        model.AutoCompile = false;
+        return model;
+    }
 
     /// <summary>Reads straight from the disk. It touches no manager or cache, so any thread may call it.</summary>
     public static List<T> Read<T>(string? contentRoot = null) =>

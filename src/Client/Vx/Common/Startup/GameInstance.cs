@@ -76,12 +76,15 @@ public sealed partial class GameInstance : Singleton<GameInstance>
     private static void Append(List<string> list, params string[] names) => list.AddRange([.. names.Except(list)]);
 
     // Tables are static fields, which the runtime fills at their first use. That may come while a scene loads, when
-    // nothing can be read, so they are declared now for the data manager to load.
+    // nothing can be read, so they are declared now for the data manager to load. The fight's are declared with the
+    // client's, so that their files too are decoded while the start goes on.
     private static void DeclareTables()
     {
         const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Static
             | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        foreach (var type in typeof(GameInstance).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters))
+        var assemblies = new[] { typeof(GameInstance).Assembly, typeof(Vx.Fight.Logic.FightConfigCenter).Assembly };
+        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes())
+                     .Where(type => !type.ContainsGenericParameters))
         {
             if (type.GetFields(statics).Any(field =>
                 field.FieldType.IsAssignableTo(typeof(IDataTable)) || field.FieldType.IsAssignableTo(typeof(IDataAsset))))

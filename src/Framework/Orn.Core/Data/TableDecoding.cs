@@ -1,0 +1,46 @@
+using System.Runtime.ExceptionServices;
+
+namespace Orn.Core;
+
+/// <summary>
+/// The decoding of one file's bytes, begun for a reader that has not asked for its rows yet. A worker may run it, or
+/// the reader itself when it comes first; either way it runs once, and the reader waits for it if it is under way.
+/// </summary>
+public sealed class TableDecoding<T>(byte[] content) : ITableDecoding
+{
+    private readonly ManualResetEventSlim _done = new();
+    private int _claimed;
+    private List<T>? _rows;
+    private ExceptionDispatchInfo? _failure;
+
+    public int Length => content.Length;
+
+    /// <summary>Touches nothing but the bytes and the rows it makes, so any thread may run it.</summary>
+    public void Run()
+    {
+        if (Interlocked.Exchange(ref _claimed, 1) != 0)
+            return;
+
+        try
+        {
+            _rows = TableFile.Decode<T>(content);
+        }
+        catch (Exception failure)
+        {
+            _failure = ExceptionDispatchInfo.Capture(failure);
+        }
+        finally
+        {
+            _done.Set();
+        }
+    }
+
+    /// <summary>The rows, or the decoder's own exception, as if the file had been decoded here.</summary>
+    public List<T> Rows()
+    {
+        Run();
+        _done.Wait();
+        _failure?.Throw();
+        return _rows!;
+    }
+}
