@@ -7,10 +7,16 @@ using Xunit.Abstractions;
 
 namespace Scenario.Tests;
 
-/// <summary>Whole fights between client processes, over real sockets.</summary>
-public sealed class LockstepTests : IDisposable
+/// <summary>
+/// Whole fights between client processes, over real sockets. Each fight has a class of its own, so that the fights run
+/// side by side.
+/// </summary>
+public abstract class LockstepTests : IDisposable
 {
-    private const int Speed = 6;
+    // The clocks are real: a loaded machine that stalls a process for a moment stalls its game for the speed times as
+    // long, and a client reconnects when its frames come at half their rate. At the game's own speed a stall must last
+    // seconds to look like a lost link.
+    private const int Speed = 1;
 
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
     private readonly List<Peer> _peers = [];
@@ -18,7 +24,7 @@ public sealed class LockstepTests : IDisposable
     private readonly ITestOutputHelper _output;
     private readonly GameServer _server;
 
-    public LockstepTests(ITestOutputHelper output)
+    private LockstepTests(ITestOutputHelper output)
     {
         _output = output;
         _server = GameServer.Start(new()
@@ -39,61 +45,6 @@ public sealed class LockstepTests : IDisposable
         _server.Dispose();
         _scratch.Delete(recursive: true);
         Assert.Empty(_serverErrors);
-    }
-
-    [Fact]
-    public async Task TwoPlayersAgreeOverBadLinksAndTheLoserTakesRevenge()
-    {
-        _server.Transact(transaction =>
-            FunctionHandler.Unlock(transaction.GetOrCreateAccount("bob"), Common.E_FUNC_TYPE.E_FUNC_TYPE_REVENGE));
-        const string badLink = "--loss 0.1 --delay 100";
-        var (ada, bob) = await StartPair($"{badLink} --linger 60", $"{badLink} --idle --revenge");
-
-        // The winner compares a hash every 15 frames, and stays a minute after the end.
-        var win = await AssertAgreed(ada, bob);
-        Assert.True(win.Reconnects == 0 && win.AgreedHashes >= (win.Frames / 15) - 1, $"{win}");
-        Assert.True(await bob.Next("ended") is { IsRevenge: true, Result: "LOSE", Popup: null });
-        Assert.Equal("Lobby", (await bob.Next("left")).State);
-    }
-
-    [Fact]
-    public async Task OneWhoIsCutOffAndOneWhoIsKilledBothCatchUp()
-    {
-        var (ada, bob) = await StartPair("--cut 100", "--idle");
-        while ((await bob.Next("playing")).Frames < 450)
-            continue;
-        bob.Dispose();
-        bob = Start("bob", "--idle");
-
-        Assert.True((await bob.Next("loaded")).Reentered);
-        Assert.NotEqual(0, (await AssertAgreed(ada, bob)).Reconnects);
-    }
-
-    [Fact]
-    public async Task ATamperedWorldEndsTheFightForBothAndPaysNobody()
-    {
-        var (ada, bob) = await StartPair("", "--tamper 100");
-        foreach (var peer in new[] { ada, bob })
-        {
-            Assert.True(await peer.Next("ended") is { Popup: "E_Fight_OutOfSync", Result: "NONE", Trophies: 0 });
-            Assert.Equal("Login", (await peer.Next("left")).State);
-        }
-    }
-
-    [Theory]
-    [InlineData("--loss 1")]
-    [InlineData("--cut 100 --outage 3600")]
-    public async Task OneWhoLosesTheRelayIsLoggedOutAndHoldsNobodyUp(string link)
-    {
-        var (ada, bob) = await StartPair("", $"--idle {link}");
-
-        var gone = await bob.Next("ended");
-        Assert.Equal("E_Connect_LockstepDisconnect", gone.Popup);
-        Assert.Equal("Login", (await bob.Next("left")).State);
-        var line = await ada.Next("playing", "ended");
-        while (line is { Event: "playing" } && line.Frames < gone.Frames + 150)
-            line = await ada.Next("playing", "ended");
-        Assert.True(line is { Event: "playing" } or { Result: "WIN" }, $"{line}");
     }
 
     /// <summary>Gives the winner's last word.</summary>
@@ -125,6 +76,73 @@ public sealed class LockstepTests : IDisposable
         var peer = new Peer(account, arguments, _scratch, _output);
         _peers.Add(peer);
         return peer;
+    }
+
+    public sealed class BadLinks(ITestOutputHelper output) : LockstepTests(output)
+    {
+        [Fact]
+        public async Task TwoPlayersAgreeOverBadLinksAndTheLoserTakesRevenge()
+        {
+            _server.Transact(transaction =>
+                FunctionHandler.Unlock(transaction.GetOrCreateAccount("bob"), Common.E_FUNC_TYPE.E_FUNC_TYPE_REVENGE));
+            const string badLink = "--loss 0.1 --delay 100";
+            var (ada, bob) = await StartPair($"{badLink} --linger 60", $"{badLink} --idle --revenge");
+
+            // The winner compares a hash every 15 frames, and stays a minute after the end.
+            var win = await AssertAgreed(ada, bob);
+            Assert.True(win.Reconnects == 0 && win.AgreedHashes >= (win.Frames / 15) - 1, $"{win}");
+            Assert.True(await bob.Next("ended") is { IsRevenge: true, Result: "LOSE", Popup: null });
+            Assert.Equal("Lobby", (await bob.Next("left")).State);
+        }
+    }
+
+    public sealed class CutOffAndKilled(ITestOutputHelper output) : LockstepTests(output)
+    {
+        [Fact]
+        public async Task OneWhoIsCutOffAndOneWhoIsKilledBothCatchUp()
+        {
+            var (ada, bob) = await StartPair("--cut 100", "--idle");
+            while ((await bob.Next("playing")).Frames < 450)
+                continue;
+            bob.Dispose();
+            bob = Start("bob", "--idle");
+
+            Assert.True((await bob.Next("loaded")).Reentered);
+            Assert.NotEqual(0, (await AssertAgreed(ada, bob)).Reconnects);
+        }
+    }
+
+    public sealed class Tampered(ITestOutputHelper output) : LockstepTests(output)
+    {
+        [Fact]
+        public async Task ATamperedWorldEndsTheFightForBothAndPaysNobody()
+        {
+            var (ada, bob) = await StartPair("", "--tamper 100");
+            foreach (var peer in new[] { ada, bob })
+            {
+                Assert.True(await peer.Next("ended") is { Popup: "E_Fight_OutOfSync", Result: "NONE", Trophies: 0 });
+                Assert.Equal("Login", (await peer.Next("left")).State);
+            }
+        }
+    }
+
+    public sealed class LostRelay(ITestOutputHelper output) : LockstepTests(output)
+    {
+        [Theory]
+        [InlineData("--loss 1")]
+        [InlineData("--cut 100 --outage 3600")]
+        public async Task OneWhoLosesTheRelayIsLoggedOutAndHoldsNobodyUp(string link)
+        {
+            var (ada, bob) = await StartPair("", $"--idle {link}");
+
+            var gone = await bob.Next("ended");
+            Assert.Equal("E_Connect_LockstepDisconnect", gone.Popup);
+            Assert.Equal("Login", (await bob.Next("left")).State);
+            var line = await ada.Next("playing", "ended");
+            while (line is { Event: "playing" } && line.Frames < gone.Frames + 150)
+                line = await ada.Next("playing", "ended");
+            Assert.True(line is { Event: "playing" } or { Result: "WIN" }, $"{line}");
+        }
     }
 
     private sealed record Line(

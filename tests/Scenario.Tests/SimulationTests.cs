@@ -2,35 +2,9 @@ using System.Diagnostics;
 
 namespace Scenario.Tests;
 
-/// <summary>A few headless fights on the game's content, each seat's world run beside the other's.</summary>
-public sealed class SimulationTests
+/// <summary>A few headless fights on the game's content. Two classes, so that they run side by side.</summary>
+public abstract class SimulationTests
 {
-    [Theory]
-    [InlineData("standard", 4)]
-    [InlineData("coop", 2)]
-    public async Task BothSeatsAgreeInEveryFrame(string mode, int fights)
-    {
-        var (exitCode, output, errors) = await Simulate($"--mode {mode} --seed 7 --fights {fights} --twin");
-
-        // The lines of the fights go to the output, the summary after them to the errors.
-        Assert.True(exitCode == 0, output + errors);
-        Assert.Equal(fights, output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
-        Assert.Contains($"{fights} fights: ", errors);
-        Assert.Contains("; 0 logged errors", errors);
-    }
-
-    [Fact]
-    public async Task AFightGoesTheSameAfterAnotherAndAloneUnderADecimalComma()
-    {
-        static string WithoutTime(string line) =>
-            string.Join(',', line.Split(',').Where(part => !part.StartsWith("\"ms\"", StringComparison.Ordinal)));
-
-        var (_, both, _) = await Simulate("--seed 3 --fights 2");
-        var (_, alone, _) = await Simulate("--seed 4 --fights 1", culture: "de_DE.UTF-8");
-
-        Assert.Equal(WithoutTime(alone.Split('\n')[0]), WithoutTime(both.Split('\n')[1]));
-    }
-
     private static async Task<(int ExitCode, string Output, string Errors)> Simulate(
         string options, string? culture = null)
     {
@@ -49,5 +23,38 @@ public sealed class SimulationTests
             process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.WaitForExitAsync();
         return (process.ExitCode, output[0], output[1]);
+    }
+
+    /// <summary>Each seat's world run beside the other's.</summary>
+    public sealed class Twins : SimulationTests
+    {
+        [Theory]
+        [InlineData("standard", 4)]
+        [InlineData("coop", 2)]
+        public async Task BothSeatsAgreeInEveryFrame(string mode, int fights)
+        {
+            var (exitCode, output, errors) = await Simulate($"--mode {mode} --seed 7 --fights {fights} --twin");
+
+            // The lines of the fights go to the output, the summary after them to the errors.
+            Assert.True(exitCode == 0, output + errors);
+            Assert.Equal(fights, output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+            Assert.Contains($"{fights} fights: ", errors);
+            Assert.Contains("; 0 logged errors", errors);
+        }
+    }
+
+    public sealed class Repeated : SimulationTests
+    {
+        [Fact]
+        public async Task AFightGoesTheSameAfterAnotherAndAloneUnderADecimalComma()
+        {
+            static string WithoutTime(string line) =>
+                string.Join(',', line.Split(',').Where(part => !part.StartsWith("\"ms\"", StringComparison.Ordinal)));
+
+            var (_, both, _) = await Simulate("--seed 3 --fights 2");
+            var (_, alone, _) = await Simulate("--seed 4 --fights 1", culture: "de_DE.UTF-8");
+
+            Assert.Equal(WithoutTime(alone.Split('\n')[0]), WithoutTime(both.Split('\n')[1]));
+        }
     }
 }

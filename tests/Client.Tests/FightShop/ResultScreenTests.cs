@@ -122,8 +122,51 @@ public sealed class ResultScreenTests
         fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
     }
 
+    // The settlement, not the world, says which goals a level reached: the fight is surrendered, so only the server's
+    // answer can light a star.
+    [Theory]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, new[] { 2, 0 }, "CLEARED")]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, new int[0], "DEFEAT")]
+    public void ACampaignLevelShowsTheStarsOfTheGoalsThatItsSettlementReached(
+        E_FIGHT_RESULT result, int[] reached, string banner)
+    {
+        using var fight = new WatchedFight(WatchedFight.Campaign, isAnnounced: true);
+        var goals = CampaignGoals();
+        List<uint> reachedGoals = [.. reached.Select(index => goals[index])];
+        fight.Peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp
+        {
+            fight_result = result,
+            OnFinishedGoalIds = reachedGoals,
+            DeltaFinishedGoalIds = reachedGoals,
+        });
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
+        fight.Host.RunFor(1);
+        var view = fight.Client.Shown.OfType<UiComponent>().Single(view => view.ResourceName == "FightResult");
+        Assert.True(fight.Client.ShowsText(banner));
+        Assert.Equal(reached.Length, Below(view).Count(image => image.ResourceName == "Star" && image.IsShownOnStage));
+
+        fight.Client.Click("NextButton");
+        fight.Host.RunFor(3);
+        bool[] lit = [.. goals.Select((_, index) => index < reached.Length)];
+        Assert.Equal(lit, Items(view, "StarList").Select(star => star.GetController("IsCompleteController")!.IsOn));
+        var rows = Items(view, "GoalList").ToList();
+        Assert.Equal(lit, rows.Select(row => row.GetController("IsCompleteController")!.IsOn));
+        var texts = rows.Select(row => ((UiText)Inside(row, "GoalText")).Text);
+        Assert.Equal([.. goals.OrderBy(goal => !reachedGoals.Contains(goal)).Select(DescriptionOf)], texts);
+        FightSystem.Instance.TranslateToLobby();
+        fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
+    }
+
     internal static List<uint> CampaignGoals() => MatchModeSystem.Instance.GoalRewardIdDictByGroupId[
         MatchModeSystem.Instance.GetMatchModeActivityInfo(WatchedFight.Campaign)!.MatchModeActConfig.GoalReward];
+
+    private static IEnumerable<UiComponent> Items(UiComponent view, string list) =>
+        ((UiList)Inside(view, list)).Children.OfType<UiComponent>();
+
+    private static string DescriptionOf(uint goal) => MatchModeSystem.GoalRewardTable.GetItem(goal) is { } row
+        ? Vx.Fight.Logic.ObjectiveManager.ParseObjectiveDesc(row.Desc.Text(), [row.ObjectiveId])
+        : "";
 
     private static UiObject Inside(UiComponent parent, string name) => Below(parent).First(child => child.Name == name);
 

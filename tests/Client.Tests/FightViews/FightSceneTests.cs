@@ -102,6 +102,33 @@ public sealed class FightSceneTests
     }
 
     [Fact]
+    public void ARevengeOpensWithTheVersusThenTheBossThenItsOwnScreenWhichAClickEnds()
+    {
+        using var fight = new WatchedFight();
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
+        string[] screens = ["FightStartVS", "FightStartBossInfo", "FightStartFuchouInfo"];
+        List<string> shown = [];
+        var starts = 0;
+        FightGameMgr.Instance.Fsm.OnTranslateStateEvent +=
+            (from, _) => starts += from == EFightGameState.FightStart ? 1 : 0;
+
+        FightGameMgr.Instance.StartRevenge(0);
+        fight.Host.RunUntil(() =>
+        {
+            shown.AddRange(screens.Where(MenuManager.Instance.HasOverlayMenu).Except(shown));
+            return shown.Count == screens.Length;
+        });
+        // Touches wait for the screen to have come in.
+        fight.Host.RunUntil(() => !MenuManager.Instance.HasTransitions);
+        fight.Client.Click("Bg");
+        fight.Host.Step(2);
+
+        Assert.Equal(screens, shown);
+        Assert.Equal((1, false), (starts, MenuManager.Instance.HasOverlayMenu("FightStartFuchouInfo")));
+    }
+
+    [Fact]
     public void NoFigureThatRanAheadOfTheOldWorldStandsInTheRevenge()
     {
         using var fight = new WatchedFight();

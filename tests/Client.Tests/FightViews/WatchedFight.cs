@@ -13,15 +13,19 @@ public sealed class WatchedFight : IDisposable
     public const uint Cooperation = 4;
     public const uint Campaign = 2101;
 
-    private readonly ScriptedPeer _server;
+    private readonly bool _isAnnounced;
 
-    public WatchedFight(uint activity = Ladder, Action? onceLoaded = null)
+    /// <param name="isAnnounced">Whether the server announces it, as it does a level chosen in the lobby, and then
+    /// settles it; otherwise it is a local fight, settled on the spot.</param>
+    public WatchedFight(uint activity = Ladder, Action? onceLoaded = null, bool isAnnounced = false)
     {
-        _server = new ScriptedPeer(Client).LogIn();
+        Peer = new ScriptedPeer(Client).LogIn();
+        _isAnnounced = isAnnounced;
         Enter(activity, onceLoaded);
     }
 
     public TestClient Client { get; } = new();
+    public ScriptedPeer Peer { get; }
     public HeadlessEngine Host => Client.Host;
     public FightSystemAuthoring View => FightSystemAuthoring.Instance;
     public FightWorld World => View.World;
@@ -101,15 +105,15 @@ public sealed class WatchedFight : IDisposable
 
     public void Dispose()
     {
-        _server.Dispose();
+        Peer.Dispose();
         Client.Dispose();
     }
 
-    private static void Announce(uint activity)
+    private void Announce(uint activity)
     {
         FightSystem.Instance.FightInfo.MatchModeActivityId = activity;
         FightSystem.Instance.FightInfo.WorldType = FightSystem.GetMatchModeFightWorldType(activity);
-        if (activity != Cooperation)
+        if (activity != Cooperation && !_isAnnounced)
         {
             FightSystem.Instance.TranslateToFight(null);
             return;
@@ -117,8 +121,9 @@ public sealed class WatchedFight : IDisposable
 
         // Only an announced fight gets a robot ally, and this one must do without the relay.
         var mode = MatchModeSystem.Instance.GetMatchModeByMatchModeActId(activity)!;
+        var hasRoom = mode.ServerRoom;
         mode.ServerRoom = false;
         FightSystem.Instance.TranslateToFight(new MSGNtfFightStart { match_code_activity_id = activity });
-        mode.ServerRoom = true;
+        mode.ServerRoom = hasRoom;
     }
 }

@@ -63,7 +63,9 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
             from activity in Server.Tables.Of<MatchModeActivity>()
             join mode in Server.Tables.Of<MatchMode>() on activity.MatchModeId equals mode.Id
             where (int)mode.FightWorldType == (int)choice.WorldType
-                && activity.Id == (choice.Activity ?? activity.Id)
+                && (choice.Activity is { } chosen
+                    ? activity.Id == chosen
+                    : activity.Category != Common.E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_HIDDEN)
                 && (choice.Seat == 0 || mode.ServerRoom)
             orderby activity.Id
             select activity;

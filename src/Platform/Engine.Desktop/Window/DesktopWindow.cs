@@ -14,7 +14,7 @@ public sealed class DesktopWindow : IDisposable
     private static readonly Color Bars = Color.FromRgb(0x14122B);
 
     private readonly FramePainter _painter = new();
-    private readonly WindowInput _input = new();
+    private readonly WindowInput _input;
     private readonly IClipboard _formerClipboard = Input.Clipboard;
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
@@ -22,6 +22,7 @@ public sealed class DesktopWindow : IDisposable
     private DesktopWindow(WindowOptions options)
     {
         _hidden = options.Hidden;
+        _input = new WindowInput(countPresses: !_hidden);
         _sound = options.Sound ? SoundOutput.Open() : null;
         AudioEngine.Output = _sound;
         Input.Clipboard = _input;
@@ -146,6 +147,7 @@ public sealed class DesktopWindow : IDisposable
         AudioEngine.Output = null;
         Input.Clipboard = _formerClipboard;
         _sound?.Dispose();
+        _input.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
     }
@@ -172,6 +174,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void Poll()
     {
+        _input.Count();
         Raylib.PollInputEvents();
         FitScreen();
         if (_hidden)

@@ -1,11 +1,13 @@
 namespace Engine.Desktop;
 
 /// <summary>Feeds the window's mouse, keys and clipboard to the engine's input.</summary>
-internal sealed class WindowInput : IClipboard
+internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
 
     private readonly HashSet<KeyboardKey> _held = [];
+    private readonly PressLedger _presses = new();
+    private readonly RawButtons? _rawButtons = countPresses ? RawButtons.Open() : null;
     private Vector2 _lastMouse = Raylib.GetMousePosition();
     private bool _pressed;
 
@@ -15,12 +17,17 @@ internal sealed class WindowInput : IClipboard
         set => Raylib.SetClipboardText(value);
     }
 
+    /// <summary>Takes in the presses counted apart from the window's; call it just before each poll of the window.</summary>
+    public void Count() => _rawButtons?.Drain(_presses, Raylib.IsWindowFocused());
+
     /// <summary>Passes on what the last poll of the window found; call it once after each.</summary>
     public void Forward(Letterbox letterbox)
     {
         ForwardMouse(letterbox);
         ForwardKeys();
     }
+
+    public void Dispose() => _rawButtons?.Dispose();
 
     private static Dictionary<KeyboardKey, Key> MapKeys()
     {
@@ -61,15 +68,19 @@ internal sealed class WindowInput : IClipboard
             Input.SendPointerMove(position);
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && letterbox.Picture.Contains(pixel))
+        // A press and release that fell between two polls are passed on here, where the pointer is now.
+        foreach (var press in _presses.Settle(Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
-            _pressed = true;
-            Input.SendPointerDown(position);
-        }
-        else if (_pressed && !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            _pressed = false;
-            Input.SendPointerUp(position);
+            if (press && letterbox.Picture.Contains(pixel))
+            {
+                _pressed = true;
+                Input.SendPointerDown(position);
+            }
+            else if (!press && _pressed)
+            {
+                _pressed = false;
+                Input.SendPointerUp(position);
+            }
         }
 
         if (Raylib.GetMouseWheelMove() is not 0 and var notches)

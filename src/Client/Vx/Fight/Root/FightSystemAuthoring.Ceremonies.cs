@@ -71,7 +71,8 @@ public sealed partial class FightSystemAuthoring
 
         Game.SetGameTimeScale(1);
         MenuManager.Instance.PopTopStacked();
-        MenuManager.Instance.CloseOverlay("FightSetMenu");
+        if (MenuManager.Instance.HasOverlayMenu("FightSetMenu"))
+            MenuManager.Instance.CloseOverlay("FightSetMenu");
         MenuManager.Instance.OpenOverlay(ResultMenu);
         if (WorldType == EFightWorldType.Boss)
             AuthoringEvent.OnBossFightResultUIOpen?.Invoke();

@@ -39,7 +39,8 @@ public sealed class Menu_FightSetMenu() : VellumMenuWidget<Menu_FightSetMenu.Vie
         PopupManager.Instance.Remove(SurrenderPopup);
         PopupManager.Instance.Remove("E_GameSettings_HighFrameRate");
         PopupManager.Instance.Remove("E_GameSettings_HighGraphicSetting");
-        MenuManager.Instance.CloseOverlay("ReportProblem");
+        if (MenuManager.Instance.HasOverlayMenu("ReportProblem"))
+            MenuManager.Instance.CloseOverlay("ReportProblem");
     }
 
     private static void SurrenderCallback(E_POPUP_ACTION_TYPE endOperation)

@@ -1,0 +1,256 @@
+namespace Engine.Desktop;
+
+/// <summary>
+/// Counts the left button's presses over the window, and their releases, on a connection of its own to the X display.
+/// It listens to the input extension's raw events, which any number of clients may receive beside the window's own
+/// button events; they carry no position, so a press counts when the pointer is over this process's window.
+/// </summary>
+internal sealed unsafe class RawButtons : IDisposable
+{
+    private const int GenericEvent = 35;
+    private const int RawButtonPress = 15;
+    private const int RawButtonRelease = 16;
+    private const int AllMasterDevices = 1;
+    private const int LeftButton = 1;
+    private const int EventSize = 192;
+    private const nuint Cardinal = 6;
+
+    // Window managers wrap a window in a frame or two; this goes deeper than any of them.
+    private const int MaxDepth = 8;
+
+    private static nint s_display;
+    private static delegate* unmanaged<nint, nint, int> s_errorHandler;
+    private static delegate* unmanaged<nint, nint, int> s_formerErrorHandler;
+
+    private readonly X11 _x;
+    private readonly nint _display;
+    private readonly nuint _root;
+    private readonly int _opcode;
+    private readonly nuint _pidAtom;
+    private readonly byte[] _buttons;
+    private nuint _window;
+    private bool _counting;
+
+    private RawButtons(X11 x, nint display, int opcode)
+    {
+        (_x, _display, _opcode) = (x, display, opcode);
+        _root = x.DefaultRootWindow(display);
+        fixed (byte* name = "_NET_WM_PID\0"u8)
+        {
+            _pidAtom = x.InternAtom(display, name, 0);
+        }
+
+        _buttons = new byte[256];
+        fixed (byte* map = _buttons)
+        {
+            var count = x.GetPointerMapping(display, map, _buttons.Length);
+            Array.Resize(ref _buttons, count);
+        }
+
+        var mask = stackalloc byte[4];
+        mask[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
+        mask[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
+        var selection = new EventMask { DeviceId = AllMasterDevices, Length = 4, Mask = mask };
+        x.SelectEvents(display, _root, &selection, 1);
+        x.Flush(display);
+    }
+
+    /// <summary>Connects to the display, or says in one line why quick taps may go unseen and gives null.</summary>
+    public static RawButtons? Open()
+    {
+        var missing = TryOpen(out var buttons);
+        if (missing is not null)
+        {
+            EngineLog.Info($"A press and release between two frames may go unseen: {missing}.");
+        }
+
+        return buttons;
+    }
+
+    /// <summary>
+    /// Counts what has come since the last call. Call it just before the window polls, so that the window has by then
+    /// read at least what this has.
+    /// </summary>
+    public void Drain(PressLedger ledger, bool focused)
+    {
+        var buffer = stackalloc byte[EventSize];
+        while (_x.Pending(_display) > 0)
+        {
+            _x.NextEvent(_display, buffer);
+            var cookie = (EventCookie*)buffer;
+            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || _x.GetEventData(_display, cookie) == 0)
+            {
+                continue;
+            }
+
+            var button = ((RawEvent*)cookie->Data)->Detail;
+            var kind = cookie->EventType;
+            _x.FreeEventData(_display, cookie);
+            if (Logical(button) != LeftButton)
+            {
+                continue;
+            }
+
+            // A release goes to the window that had the press, wherever the pointer is then.
+            if (kind == RawButtonPress && !_counting && focused && PointerIsOverWindow())
+            {
+                _counting = true;
+                ledger.Count(press: true);
+            }
+            else if (kind == RawButtonRelease && _counting)
+            {
+                _counting = false;
+                ledger.Count(press: false);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _x.CloseDisplay(_display);
+        // Another may have taken the errors over since, and keeps them.
+        var current = _x.SetErrorHandler(s_formerErrorHandler);
+        if ((nint)current != (nint)s_errorHandler)
+        {
+            _x.SetErrorHandler(current);
+        }
+
+        s_display = 0;
+    }
+
+    private static string? TryOpen(out RawButtons? buttons)
+    {
+        buttons = null;
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+        {
+            return "the display is not an X display";
+        }
+
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
+        {
+            return "libX11.so.6 or libXi.so.6 is not installed";
+        }
+
+        var x = new X11(xlib, xi);
+        var display = x.OpenDisplay(0);
+        if (display == 0)
+        {
+            return "the display refused a second connection";
+        }
+
+        int opcode, firstEvent, firstError, major = 2, minor = 2;
+        fixed (byte* name = "XInputExtension\0"u8)
+        {
+            if (x.QueryExtension(display, name, &opcode, &firstEvent, &firstError) == 0)
+            {
+                x.CloseDisplay(display);
+                return "the display lacks the X input extension";
+            }
+        }
+
+        // Before 2.1, raw events stopped while any client held the pointer, as the window does between press and
+        // release.
+        if (x.QueryVersion(display, &major, &minor) != 0 || major < 2 || (major == 2 && minor < 1))
+        {
+            x.CloseDisplay(display);
+            return "the display's X input extension is older than 2.1";
+        }
+
+        s_display = display;
+        s_errorHandler = &IgnoreOwnErrors;
+        s_formerErrorHandler = x.SetErrorHandler(s_errorHandler);
+        buttons = new RawButtons(x, display, opcode);
+        return null;
+    }
+
+    // Xlib's errors go to one handler for the whole process, and its own ends the process. The windows that this
+    // connection asks about may be gone by the time it asks; those errors mean no more than that.
+    [UnmanagedCallersOnly]
+    private static int IgnoreOwnErrors(nint display, nint error) =>
+        display == s_display || s_formerErrorHandler == null ? 0 : s_formerErrorHandler(display, error);
+
+    private int Logical(int button) => button >= 1 && button <= _buttons.Length ? _buttons[button - 1] : button;
+
+    private bool PointerIsOverWindow()
+    {
+        var deepest = _root;
+        for (var depth = 0; depth < MaxDepth; depth++)
+        {
+            nuint root, child;
+            int rootX, rootY, x, y;
+            uint mask;
+            if (_x.QueryPointer(_display, deepest, &root, &child, &rootX, &rootY, &x, &y, &mask) == 0 || child == 0)
+            {
+                break;
+            }
+
+            deepest = child;
+        }
+
+        if (deepest == _root)
+        {
+            return false;
+        }
+
+        if (deepest != _window && OwnerOf(deepest) == Environment.ProcessId)
+        {
+            _window = deepest;
+        }
+
+        return deepest == _window;
+    }
+
+    private long OwnerOf(nuint window)
+    {
+        nuint type, count, left;
+        int format;
+        byte* value = null;
+        var status = _x.GetWindowProperty(
+            _display, window, _pidAtom, 0, 1, 0, Cardinal, &type, &format, &count, &left, &value);
+        var pid = status == 0 && value != null && format == 32 && count == 1 ? *(long*)value : 0;
+        if (value != null)
+        {
+            _x.Free(value);
+        }
+
+        return pid;
+    }
+
+    private struct EventMask
+    {
+        public int DeviceId;
+        public int Length;
+        public byte* Mask;
+    }
+
+    /// <summary>The part of an extension's event that says which it is, and where its data lies once fetched.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public int Extension;
+        public int EventType;
+        public uint Cookie;
+        public void* Data;
+    }
+
+    /// <summary>The head of a raw event, as far as the button.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct RawEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public int Extension;
+        public int EventType;
+        public nuint Time;
+        public int DeviceId;
+        public int SourceId;
+        public int Detail;
+        public int Flags;
+    }
+}
