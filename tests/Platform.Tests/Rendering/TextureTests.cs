@@ -33,4 +33,25 @@ public sealed class TextureTests
         Assert.False(page.IsSealed);
         Assert.Equal([1, 2, 3, 4], page.Pixels[..4]);
     }
+
+    [Fact]
+    public void PixelsReadWithoutACopyAreThoseOfTheFileOrOfTheWrites()
+    {
+        var drawn = new Texture(3, 2);
+        drawn.Write(2, 1, 1, 1, [10, 20, 30, 255]);
+        var picture = Texture.Decode(drawn.EncodePng(), "drawn");
+
+        byte[] Read(Texture texture)
+        {
+            byte[] read = [];
+            texture.ReadPixels(0, (pixels, _) => read = pixels.ToArray());
+            return read;
+        }
+
+        Assert.Equal(drawn.Pixels, Read(drawn));
+        Assert.Equal(drawn.Pixels, Read(picture));
+        picture.ReleasePixels();
+        Assert.Equal(drawn.Pixels, Read(picture));
+        Assert.Equal(drawn.Pixels, picture.Pixels);
+    }
 }

@@ -8,13 +8,21 @@ internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> 
     private readonly Dictionary<TKey, (TValue Value, int LastUse)> _entries = [];
     private int _frame;
 
+    /// <summary>Counts the objects made and freed.</summary>
+    public int Changes { get; private set; }
+
     public TValue this[TKey key]
     {
         get
         {
-            var value = _entries.TryGetValue(key, out var entry) ? entry.Value : create(key);
-            _entries[key] = (value, _frame);
-            return value;
+            if (!_entries.TryGetValue(key, out var entry))
+            {
+                entry.Value = create(key);
+                Changes++;
+            }
+
+            _entries[key] = (entry.Value, _frame);
+            return entry.Value;
         }
     }
 
@@ -27,6 +35,7 @@ internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> 
             {
                 value.Dispose();
                 _entries.Remove(key);
+                Changes++;
             }
         }
     }

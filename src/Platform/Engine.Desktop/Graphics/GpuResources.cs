@@ -6,6 +6,9 @@ internal sealed class GpuResources : IDisposable
     private const int Long = 3600;
     private const int Short = 30;
 
+    // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
+    private const int TrimEvery = 300;
+
     private readonly int _maxSamples = Gl.MaxSamples;
 
     private readonly GpuCache<Texture, GpuTexture> _textures =
@@ -29,6 +32,9 @@ internal sealed class GpuResources : IDisposable
 
     private readonly GpuCache<(int Width, int Height, string Use), RenderTarget> _scratch =
         new(Short, key => new RenderTarget(key.Width, key.Height));
+
+    private int _frame;
+    private int _trimmedAt;
 
     public VertexArray this[MeshGeometry geometry] => _meshes[geometry];
 
@@ -63,6 +69,13 @@ internal sealed class GpuResources : IDisposable
         _meshes.EndFrame();
         _stages.EndFrame();
         _scratch.EndFrame();
+
+        var changes = _textures.Changes + _renderTextures.Changes + _meshes.Changes + _stages.Changes + _scratch.Changes;
+        if (++_frame % TrimEvery == 0 && changes != _trimmedAt)
+        {
+            _trimmedAt = changes;
+            NativeHeap.Trim();
+        }
     }
 
     public void Dispose()

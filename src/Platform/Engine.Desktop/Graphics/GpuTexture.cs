@@ -30,14 +30,17 @@ internal sealed unsafe class GpuTexture : IDisposable
             return;
         }
 
-        var pixels = source.Pixels;
         var dirty = source.TakeDirtyRegion();
         var (top, end) = _version < 0 ? (0, source.Height) : ((int)dirty.Y, (int)MathF.Ceiling(dirty.YMax));
         _version = source.Version;
-        fixed (byte* start = pixels)
+        source.ReadPixels((Id, source.Width, top, end), static (pixels, rows) =>
         {
-            Rlgl.UpdateTexture(Id, 0, top, source.Width, end - top, Format, start + top * source.Width * 4);
-        }
+            fixed (byte* start = pixels)
+            {
+                var (id, width, top, end) = rows;
+                Rlgl.UpdateTexture(id, 0, top, width, end - top, Format, start + top * width * 4);
+            }
+        });
 
         if (source.Mipmaps)
         {

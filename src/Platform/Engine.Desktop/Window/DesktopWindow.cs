@@ -43,6 +43,7 @@ public sealed class DesktopWindow : IDisposable
     {
         options ??= new WindowOptions();
         DisplayProbe.Require();
+        NativeHeap.Configure();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         var (width, height) = options.Size ?? (Screen.LogicalWidth / 2, Screen.MinHeight / 2);

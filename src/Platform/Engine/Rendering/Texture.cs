@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace Engine;
@@ -9,6 +10,10 @@ public class Texture : IAsset<Texture>, IDisposable
 {
     private byte[]? _pixels;
     private byte[]? _file;
+
+    // A decoded file's pixels stay outside the collected heap until a device has its copy: they are big, and once
+    // uploaded they are garbage at once.
+    private SKBitmap? _decoded;
     private Rect _dirty;
 
     public Texture(int width, int height, string name = "", bool mipmaps = false)
@@ -47,7 +52,7 @@ public class Texture : IAsset<Texture>, IDisposable
     public bool IsSealed => _file is not null;
 
     /// <summary>Call <see cref="MarkDirty(Rect)"/> after writing to these.</summary>
-    public byte[] Pixels => _pixels ??= _file is { } file ? DecodeFile(file, Name).Pixels : CreatePixels();
+    public byte[] Pixels => _pixels ??= _file is null ? CreatePixels() : CopyDecoded(_file);
 
     public static Texture Load(AssetFile file) => file.Address.EndsWith(Portrait.Extension, StringComparison.Ordinal)
         ? new Portrait(AssetJson.Read<PortraitSettings>(file), file.Name)
@@ -56,8 +61,29 @@ public class Texture : IAsset<Texture>, IDisposable
     /// <summary>Decodes a PNG, JPEG or WebP file, which it keeps so as to decode it again once let go.</summary>
     public static Texture Decode(byte[] file, string name = "")
     {
-        var (pixels, width, height) = DecodeFile(file, name);
-        return new Texture(width, height, name) { Mipmaps = true, _file = file, _pixels = pixels };
+        var decoded = DecodeFile(file, name);
+        return new Texture(decoded.Width, decoded.Height, name) { Mipmaps = true, _file = file, _decoded = decoded };
+    }
+
+    /// <summary>
+    /// Hands the pixels to <paramref name="read"/> without keeping a copy: a sealed texture that has let go of them
+    /// decodes its file for this call alone.
+    /// </summary>
+    public void ReadPixels<TState>(TState state, ReadOnlySpanAction<byte, TState> read)
+    {
+        if (_decoded is not null)
+        {
+            read(_decoded.GetPixelSpan(), state);
+        }
+        else if (_pixels is not null || _file is null)
+        {
+            read(Pixels, state);
+        }
+        else
+        {
+            using var decoded = DecodeFile(_file, Name);
+            read(decoded.GetPixelSpan(), state);
+        }
     }
 
     /// <summary>Frees the pixels of a sealed texture, for a device that holds a copy of them.</summary>
@@ -66,17 +92,24 @@ public class Texture : IAsset<Texture>, IDisposable
         if (IsSealed)
         {
             _pixels = null;
+            _decoded?.Dispose();
+            _decoded = null;
         }
     }
 
-    private static (byte[] Pixels, int Width, int Height) DecodeFile(byte[] file, string name)
+    private byte[] CopyDecoded(byte[] file)
+    {
+        using var decoded = _decoded ?? DecodeFile(file, Name);
+        _decoded = null;
+        return decoded.Bytes;
+    }
+
+    private static SKBitmap DecodeFile(byte[] file, string name)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = SKBitmap.Decode(codec, info);
-        var pixels = bitmap?.Bytes ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
-        return (pixels, info.Width, info.Height);
+        return SKBitmap.Decode(codec, info) ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
     }
 
     private SKImageInfo ImageInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -127,7 +160,11 @@ public class Texture : IAsset<Texture>, IDisposable
     /// <summary>
     /// Lets the window free its copy. It also does so by itself for a texture that it has long not drawn.
     /// </summary>
-    public void Dispose() => IsDisposed = true;
+    public void Dispose()
+    {
+        IsDisposed = true;
+        ReleasePixels();
+    }
 
     private void ThrowIfSealed()
     {
