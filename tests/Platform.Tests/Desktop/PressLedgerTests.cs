@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Desktop.Tests;
 
 public class PressLedgerTests
@@ -26,8 +28,45 @@ public class PressLedgerTests
                 ledger.Count(press: kind == 'P');
             }
 
-            var step = ledger.Settle(down: state == "down").Select(press => press ? 'P' : 'R').ToArray();
+            var step = ledger.Settle(down: state == "down").Select(step => step.Press ? 'P' : 'R').ToArray();
             return step.Length == 0 ? "-" : new string(step);
+        });
+
+        Assert.Equal(expected, string.Join(' ', passed));
+    }
+
+    // As above, with a digit after a counted press for where it came; a press passed on shows its place, or '?' where
+    // it is to be taken where the pointer is at the poll.
+    [Theory]
+    [InlineData("P1 down | - down | R up", "P1 - R")]
+    [InlineData("P1R up", "P1R")]
+    [InlineData("P1RP2R up", "P1RP2R")]
+    [InlineData("- down | P1 down | R up", "P? - R")]
+    [InlineData("P1 up | R up", "- P1R")]
+    [InlineData("P1 down | RP2 down | R up", "P1 RP2 R")]
+    [InlineData("P down | R up | P2 down", "P? R P2")]
+    [InlineData("P1 up | - up | - up | P2 down | R up", "- - - P2 R")]
+    [InlineData("P1 up | - up | - up | P2R up", "- - - P2R")]
+    public void APressIsPassedOnWhereItCame(string polls, string expected)
+    {
+        var ledger = new PressLedger();
+        var passed = polls.Split(" | ").Select(poll =>
+        {
+            var (counted, state) = (poll.Split(' ')[0], poll.Split(' ')[1]);
+            for (var i = 0; i < counted.Length; i++)
+            {
+                if (counted[i] is 'P' or 'R')
+                {
+                    var place = i + 1 < counted.Length && char.IsAsciiDigit(counted[i + 1])
+                        ? new Vector2(counted[i + 1] - '0', 0)
+                        : (Vector2?)null;
+                    ledger.Count(press: counted[i] == 'P', place);
+                }
+            }
+
+            var steps = ledger.Settle(down: state == "down").Select(step =>
+                step.Press ? $"P{(step.At is { } at ? ((int)at.X).ToString() : "?")}" : "R");
+            return string.Concat(steps) is "" ? "-" : string.Concat(steps);
         });
 
         Assert.Equal(expected, string.Join(' ', passed));

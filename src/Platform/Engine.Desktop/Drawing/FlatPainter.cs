@@ -5,6 +5,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 {
     private readonly ShaderProgram _flat = new("Flat", "Flat");
     private readonly ShaderProgram _blur = new("Flat", "Blur");
+    private readonly ShaderProgram _smooth = new("Flat", "Smooth");
     private readonly VertexArray _listVertices = new([2, 2, VertexArray.Packed]);
     private readonly VertexArray _quadVertices = new([2, 2, VertexArray.Packed]);
     private readonly VertexArray _effectVertices = new([3, 2, VertexArray.Packed]);
@@ -62,10 +63,16 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Lays one target over the whole of the bound one.</summary>
-    public void Cover(RenderTarget source, float alpha = 1, bool grey = false)
+    /// <summary>Lays one target over the whole of the bound one, smoothing the edges in it if asked.</summary>
+    public void Cover(RenderTarget source, float alpha = 1, bool grey = false, bool smooth = false)
     {
-        Begin(_flat, source.Texture!, Canvas(Vector2.One), Color.White.WithAlpha(alpha), straightAlpha: true, grey);
+        var shader = smooth ? _smooth : _flat;
+        Begin(shader, source.Texture!, Canvas(Vector2.One), Color.White.WithAlpha(alpha), straightAlpha: true, grey);
+        if (smooth)
+        {
+            shader.Set("reach", new Vector4(1f / source.Width, 1f / source.Height, 0, 0));
+        }
+
         DrawWholeQuad(Color.White, Color.White);
     }
 
@@ -97,7 +104,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
     public void Dispose()
     {
-        foreach (var owned in (IDisposable[])[_flat, _blur, _listVertices, _quadVertices, _effectVertices])
+        foreach (var owned in (IDisposable[])[_flat, _blur, _smooth, _listVertices, _quadVertices, _effectVertices])
         {
             owned.Dispose();
         }

@@ -6,6 +6,9 @@ internal sealed partial class FramePainter
     /// <summary>How far, in a list's pixels, objects in it may reach in front of and behind their origin.</summary>
     private const float SubtreeDepth = 8000;
 
+    /// <summary>How far, in pixels, the smoothing of edges looks round a pixel.</summary>
+    private const float SmoothingReach = 8;
+
     private static readonly Matrix4x4 FlipYAndZ = Matrix4x4.CreateScale(1, -1, -1);
 
     private readonly Stack<RenderQueue> _spareQueues = new();
@@ -79,9 +82,11 @@ internal sealed partial class FramePainter
         queue.Ground.Clear();
         if (!covered.IsEmpty && Pixels(covered, scale, clip.Intersect(target.Area)) is { IsEmpty: false } area)
         {
+            // Smoothing reads a few pixels round the area, which must be clear too.
             var stage = _resources.Stage(target.Width, target.Height);
-            stage.Bind(area);
+            stage.Bind(area.Inflate(SmoothingReach).Intersect(stage.Area));
             RenderTarget.Clear(Color.Clear);
+            RenderTarget.Clip(area);
             DrawObjects(queue, view, withEffects: false);
             Compose(stage, area, target, area, command.SubtreeAlpha, command.Grey);
             RenderTarget.Clip(clip);

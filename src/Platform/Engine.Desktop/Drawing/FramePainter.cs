@@ -146,7 +146,7 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         DrawObjects(_queue, view, withEffects: true);
-        if (scale == 1 && camera.BackgroundColor.A >= 1)
+        if (scale == 1 && camera.BackgroundColor.A >= 1 && !_resources.SmoothsEdges)
         {
             stage.Resolve(target, stage.Area);
         }
@@ -172,13 +172,18 @@ internal sealed partial class FramePainter : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Lays an area of a multisampled stage over a target.</summary>
+    /// <summary>Lays an area of a stage over a target, smoothing its edges unless it was multisampled.</summary>
     private void Compose(
         RenderTarget stage, Rect area, RenderTarget target, Rect? clip, float alpha = 1, bool grey = false)
     {
-        var resolved = _resources.Scratch(stage.Width, stage.Height, "resolved");
-        stage.Resolve(resolved, area);
+        var picture = stage;
+        if (stage.Texture is null)
+        {
+            picture = _resources.Scratch(stage.Width, stage.Height, "resolved");
+            stage.Resolve(picture, area);
+        }
+
         target.Bind(clip);
-        _flats.Cover(resolved, alpha, grey);
+        _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges);
     }
 }

@@ -9,7 +9,13 @@ internal sealed class GpuResources : IDisposable
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
+
     private readonly int _maxSamples = Gl.MaxSamples;
+
+    /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
+    private readonly bool _isSoftware =
+        SoftwareRenderers.Any(name => Gl.DeviceName.Contains(name, StringComparison.Ordinal));
 
     private readonly GpuCache<Texture, GpuTexture> _textures =
         new(Long, texture => new GpuTexture(texture.Width, texture.Height, texture.Repeat));
@@ -38,6 +44,12 @@ internal sealed class GpuResources : IDisposable
 
     public VertexArray this[MeshGeometry geometry] => _meshes[geometry];
 
+    /// <summary>
+    /// Whether anti-aliasing smooths the edges of the finished picture rather than multisampling. It looks much the
+    /// same, and costs a software renderer a fraction of what several samples a pixel do.
+    /// </summary>
+    public bool SmoothsEdges => _isSoftware && QualitySettings.MsaaSampleCount > 1;
+
     /// <summary>The first call for a texture may change what is bound: make it before binding a target.</summary>
     public GpuTexture this[Texture texture]
     {
@@ -56,9 +68,9 @@ internal sealed class GpuResources : IDisposable
 
     public RenderTarget TargetOf(RenderTexture texture) => _renderTextures[texture];
 
-    /// <summary>A multisampled target with depth.</summary>
+    /// <summary>A target with depth, multisampled unless edges are smoothed.</summary>
     public RenderTarget Stage(int width, int height) =>
-        _stages[(width, height, int.Clamp(QualitySettings.MsaaSampleCount, 1, _maxSamples))];
+        _stages[(width, height, SmoothsEdges ? 1 : int.Clamp(QualitySettings.MsaaSampleCount, 1, _maxSamples))];
 
     public RenderTarget Scratch(int width, int height, string use) => _scratch[(width, height, use)];
 

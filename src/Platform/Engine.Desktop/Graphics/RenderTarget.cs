@@ -1,6 +1,8 @@
 namespace Engine.Desktop;
 
-/// <summary>Something to draw on, top row first: a texture, or a multisampled buffer with depth for 3D.</summary>
+/// <summary>
+/// Something to draw on, top row first: a texture, or a buffer with depth for 3D, multisampled or on a texture.
+/// </summary>
 internal sealed class RenderTarget : IDisposable
 {
     private readonly uint _framebuffer = Rlgl.LoadFramebuffer();
@@ -13,12 +15,22 @@ internal sealed class RenderTarget : IDisposable
         Attach(Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
     }
 
+    /// <summary>With depth; one sample a pixel puts the colours on a texture.</summary>
     public RenderTarget(int width, int height, int samples)
     {
         (Width, Height) = (width, height);
-        _colorBuffer = Gl.CreateRenderbuffer(width, height, samples, depth: false);
+        if (samples > 1)
+        {
+            _colorBuffer = Gl.CreateRenderbuffer(width, height, samples, depth: false);
+            Attach(_colorBuffer, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer);
+        }
+        else
+        {
+            Texture = new GpuTexture(width, height);
+            Attach(Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
+        }
+
         var depth = Gl.CreateRenderbuffer(width, height, samples, depth: true);
-        Attach(_colorBuffer, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer);
         Attach(depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
     }
 
@@ -83,7 +95,11 @@ internal sealed class RenderTarget : IDisposable
     {
         // The depth buffer goes with the framebuffer.
         Rlgl.UnloadFramebuffer(_framebuffer);
-        Gl.DeleteRenderbuffer(_colorBuffer);
+        if (_colorBuffer != 0)
+        {
+            Gl.DeleteRenderbuffer(_colorBuffer);
+        }
+
         Texture?.Dispose();
     }
 

@@ -1,5 +1,5 @@
 in vec4 paint;
-in vec3 facing;
+in vec4 facing;
 uniform vec4 tint;
 #ifdef TEXTURED
 in vec2 texel;
@@ -13,6 +13,11 @@ out vec4 result;
 
 const vec3 shade = vec3(0.8, 0.76, 0.88);
 
+// The lamp is fixed to the view, up and to the left, so that every scene and portrait is lit alike. Light is found
+// for each pixel, so that the bands and the gloss keep their curves however coarse the triangles.
+const vec3 lamp = normalize(vec3(-0.42, 0.68, 0.6));
+const vec3 highlight = normalize(vec3(-0.5, 0.62, 0.62));
+
 void main()
 {
     vec3 rgb = paint.rgb;
@@ -21,8 +26,9 @@ void main()
     vec4 over = mirror.x > 0.0 ? texture(picture, screen) * mirror.x : texture(picture, texel);
     rgb = rgb * (1.0 - over.a) + over.rgb * light.rgb;
 #endif
-    float lit = clamp((facing.x - 0.2) * 22.0, 0.0, 1.0);
-    rgb *= mix(shade, vec3(1.0), max(lit, facing.z));
-    rgb = mix(rgb, vec3(1.0), clamp((facing.y - 0.935) * 90.0, 0.0, 1.0) * paint.a * 0.8);
+    vec3 n = normalize(facing.xyz);
+    float lit = clamp((dot(n, lamp) - 0.2) * 22.0, 0.0, 1.0);
+    rgb *= mix(shade, vec3(1.0), max(lit, facing.w));
+    rgb = mix(rgb, vec3(1.0), clamp((dot(n, highlight) - 0.935) * 90.0, 0.0, 1.0) * paint.a * 0.8);
     result = vec4(rgb, 1.0) * tint.a;
 }

@@ -14,15 +14,11 @@ uniform vec4 emission;
 uniform vec4 light;
 
 out vec4 paint; // colour, gloss
-out vec3 facing; // towards the lamp, towards the highlight, glow
+out vec4 facing; // the normal in view space, glow
 #ifdef TEXTURED
 out vec2 texel;
 out vec4 clip;
 #endif
-
-// The lamp is fixed to the view, up and to the left, so that every scene and portrait is lit alike.
-const vec3 lamp = normalize(vec3(-0.42, 0.68, 0.6));
-const vec3 highlight = normalize(vec3(-0.5, 0.62, 0.62));
 
 void main()
 {
@@ -43,7 +39,7 @@ void main()
     rgb = mix(rgb, repainted, recolor.a * (1.0 - isInk)) * mix(tint.rgb, vec3(1.0), isInk);
     rgb = min(rgb + emission.rgb * (1.0 - isInk * 0.85), 1.0);
     paint = vec4(rgb * light.rgb, style.y * light.g);
-    facing = vec3(dot(n, lamp), dot(n, highlight), style.z);
+    facing = vec4(n, style.z);
 #ifdef TEXTURED
     texel = uv;
     clip = gl_Position;

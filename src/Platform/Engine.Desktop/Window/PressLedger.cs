@@ -10,11 +10,14 @@ namespace Engine.Desktop;
 /// Both sources hear of an event at once, but either may read it one poll before the other: the window, when the event
 /// comes between the two reads, or the counts, when the window's read just missed it. So a count or transition that
 /// the other side has not matched waits one more poll, and is then forgotten; a press and release that both wait are
-/// the ones the window lost, since it never shows a press it has not also kept.
+/// the ones the window lost, since it never shows a press it has not also kept. The window gives only where the pointer
+/// is at the poll, so a counted press brings where it came, if its source knows, and a press the window shows takes the
+/// place of the counted press that it matches.
 /// </remarks>
 public sealed class PressLedger
 {
-    private readonly List<bool> _transitions = [];
+    private readonly List<PressStep> _transitions = [];
+    private readonly Queue<Vector2?> _pressPlaces = new();
     private Backlog _counted;
     private Backlog _shown;
     private bool _down;
@@ -22,14 +25,21 @@ public sealed class PressLedger
     /// <summary>The state that the last <see cref="Settle"/> ended in.</summary>
     public bool IsDown => _down;
 
-    /// <summary>Counts a press (true) or a release (false) from the second source.</summary>
-    public void Count(bool press) => _counted.Add(press);
+    /// <summary>Counts a press (true) or a release (false) from the second source, with where in the window it came.</summary>
+    public void Count(bool press, Vector2? at = null)
+    {
+        _counted.Add(press);
+        if (press)
+        {
+            _pressPlaces.Enqueue(at);
+        }
+    }
 
     /// <summary>
-    /// Takes the state that a poll found and gives what to pass on, in order: true for a press, false for a release.
-    /// The presses and releases alternate, from the state of the poll before to this one's.
+    /// Takes the state that a poll found and gives what to pass on, in order. The presses and releases alternate, from
+    /// the state of the poll before to this one's.
     /// </summary>
-    public IReadOnlyList<bool> Settle(bool down)
+    public IReadOnlyList<PressStep> Settle(bool down)
     {
         _transitions.Clear();
         if (down != _down)
@@ -37,23 +47,37 @@ public sealed class PressLedger
             _shown.Add(down);
         }
 
+        // Both take their oldest first, so this poll's shown press, if matched, pairs with the last counted one taken.
+        var (shownBefore, matched) = (_shown.Presses.Old, int.Min(_counted.Presses.Total, _shown.Presses.Total));
         _counted.Presses.Match(ref _shown.Presses);
+        Vector2? shownAt = null;
+        for (var press = 0; press < matched; press++)
+        {
+            var place = _pressPlaces.Dequeue();
+            shownAt = press >= shownBefore ? place : shownAt;
+        }
+
         _counted.Releases.Match(ref _shown.Releases);
         var lost = int.Min(_counted.Presses.Total, _counted.Releases.Total);
         _counted.Presses.Take(lost);
         _counted.Releases.Take(lost);
         for (var pair = 0; pair < lost; pair++)
         {
-            _transitions.Add(!_down);
-            _transitions.Add(_down);
+            var press = new PressStep(true, _pressPlaces.Dequeue());
+            _transitions.AddRange(_down ? [new PressStep(false), press] : [press, new PressStep(false)]);
         }
 
         if (down != _down)
         {
-            _transitions.Add(down);
+            _transitions.Add(new PressStep(down, down ? shownAt : null));
         }
 
         _down = down;
+        for (var forgotten = 0; forgotten < _counted.Presses.Old; forgotten++)
+        {
+            _pressPlaces.Dequeue();
+        }
+
         _counted.Age();
         _shown.Age();
         return _transitions;

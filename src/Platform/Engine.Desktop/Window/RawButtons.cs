@@ -3,11 +3,17 @@ namespace Engine.Desktop;
 /// <summary>
 /// Counts the left button's presses over the window, and their releases, on a connection of its own to the X display.
 /// It listens to the input extension's raw events, which any number of clients may receive beside the window's own
-/// button events; they carry no position, so a press counts when the pointer is over this process's window.
+/// button events; they carry no position, so a press counts when the pointer is over this process's window. The
+/// window's poll gives only where the pointer is by then, so this also follows the pointer's moves over the window,
+/// which come in order with the raw events, to tell where each press came.
 /// </summary>
 internal sealed unsafe class RawButtons : IDisposable
 {
+    private const int MotionNotify = 6;
+    private const int EnterNotify = 7;
+    private const int LeaveNotify = 8;
     private const int GenericEvent = 35;
+    private const nint PointerMoves = 1 << 4 | 1 << 5 | 1 << 6;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
     private const int AllMasterDevices = 1;
@@ -30,6 +36,7 @@ internal sealed unsafe class RawButtons : IDisposable
     private readonly byte[] _buttons;
     private nuint _window;
     private bool _counting;
+    private Vector2? _pointer;
 
     private RawButtons(X11 x, nint display, int opcode)
     {
@@ -52,6 +59,7 @@ internal sealed unsafe class RawButtons : IDisposable
         mask[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
         var selection = new EventMask { DeviceId = AllMasterDevices, Length = 4, Mask = mask };
         x.SelectEvents(display, _root, &selection, 1);
+        Follow(OwnWindowUnder(_root, MaxDepth));
         x.Flush(display);
     }
 
@@ -77,6 +85,13 @@ internal sealed unsafe class RawButtons : IDisposable
         while (_x.Pending(_display) > 0)
         {
             _x.NextEvent(_display, buffer);
+            var moved = (PointerEvent*)buffer;
+            if (moved->Type is MotionNotify or EnterNotify or LeaveNotify)
+            {
+                _pointer = moved->Type == LeaveNotify || moved->Window != _window ? null : new(moved->X, moved->Y);
+                continue;
+            }
+
             var cookie = (EventCookie*)buffer;
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode || _x.GetEventData(_display, cookie) == 0)
             {
@@ -95,13 +110,17 @@ internal sealed unsafe class RawButtons : IDisposable
             if (kind == RawButtonPress && !_counting && focused && PointerIsOverWindow())
             {
                 _counting = true;
-                ledger.Count(press: true);
+                ledger.Count(press: true, _pointer);
             }
             else if (kind == RawButtonRelease && _counting)
             {
                 _counting = false;
                 ledger.Count(press: false);
             }
+
+            // Whoever has the press holds the pointer until the release, and its moves go there alone; so where the
+            // pointer is stays unknown here until it moves again.
+            _pointer = null;
         }
     }
 
@@ -194,10 +213,43 @@ internal sealed unsafe class RawButtons : IDisposable
 
         if (deepest != _window && OwnerOf(deepest) == Environment.ProcessId)
         {
-            _window = deepest;
+            Follow(deepest);
         }
 
         return deepest == _window;
+    }
+
+    // Moves are for any number of clients, unlike presses, so following them takes none from the window.
+    private void Follow(nuint window)
+    {
+        if (window != 0)
+        {
+            (_window, _pointer) = (window, null);
+            _x.SelectInput(_display, window, PointerMoves);
+        }
+    }
+
+    private nuint OwnWindowUnder(nuint parent, int depth)
+    {
+        nuint root, grandparent, found = 0;
+        nuint* children = null;
+        uint count = 0;
+        if (depth == 0 || _x.QueryTree(_display, parent, &root, &grandparent, &children, &count) == 0)
+        {
+            return 0;
+        }
+
+        for (var i = 0; i < count && found == 0; i++)
+        {
+            found = OwnerOf(children[i]) == Environment.ProcessId ? children[i] : OwnWindowUnder(children[i], depth - 1);
+        }
+
+        if (children != null)
+        {
+            _x.Free(children);
+        }
+
+        return found;
     }
 
     private long OwnerOf(nuint window)
@@ -235,6 +287,22 @@ internal sealed unsafe class RawButtons : IDisposable
         public int EventType;
         public uint Cookie;
         public void* Data;
+    }
+
+    /// <summary>The head of a pointer's move or crossing, as far as where it is in the window.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PointerEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public nuint Root;
+        public nuint Subwindow;
+        public nuint Time;
+        public int X;
+        public int Y;
     }
 
     /// <summary>The head of a raw event, as far as the button.</summary>

@@ -8,7 +8,7 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     private readonly HashSet<KeyboardKey> _held = [];
     private readonly PressLedger _presses = new();
     private readonly RawButtons? _rawButtons = countPresses ? RawButtons.Open() : null;
-    private Vector2 _lastMouse = Raylib.GetMousePosition();
+    private Vector2? _sent;
     private bool _pressed;
 
     public string Text
@@ -59,33 +59,43 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
 
     private void ForwardMouse(Letterbox letterbox)
     {
-        var mouse = Raylib.GetMousePosition();
-        var pixel = mouse * Raylib.GetRenderWidth() / int.Max(Raylib.GetScreenWidth(), 1);
-        var position = letterbox.ToScreen(pixel);
-        if (mouse != _lastMouse)
+        var pixel = ToPixel(Raylib.GetMousePosition());
+
+        // A press is passed on where it came, when the counts tell; the rest, as those between two polls, where the
+        // pointer is now. A press in the same poll as a move is hit-tested where it came, not where the move ended.
+        foreach (var step in _presses.Settle(Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
-            _lastMouse = mouse;
-            Input.SendPointerMove(position);
+            var at = step.At is { } place ? ToPixel(place) : pixel;
+            if (step.Press && letterbox.Picture.Contains(at))
+            {
+                MoveTo(letterbox.ToScreen(at));
+                _pressed = true;
+                Input.SendPointerDown(letterbox.ToScreen(at));
+            }
+            else if (!step.Press && _pressed)
+            {
+                MoveTo(letterbox.ToScreen(pixel));
+                _pressed = false;
+                Input.SendPointerUp(letterbox.ToScreen(pixel));
+            }
         }
 
-        // A press and release that fell between two polls are passed on here, where the pointer is now.
-        foreach (var press in _presses.Settle(Raylib.IsMouseButtonDown(MouseButton.Left)))
-        {
-            if (press && letterbox.Picture.Contains(pixel))
-            {
-                _pressed = true;
-                Input.SendPointerDown(position);
-            }
-            else if (!press && _pressed)
-            {
-                _pressed = false;
-                Input.SendPointerUp(position);
-            }
-        }
+        MoveTo(letterbox.ToScreen(pixel));
 
         if (Raylib.GetMouseWheelMove() is not 0 and var notches)
         {
             Input.SendWheel(notches);
+        }
+    }
+
+    private static Vector2 ToPixel(Vector2 mouse) => mouse * Raylib.GetRenderWidth() / int.Max(Raylib.GetScreenWidth(), 1);
+
+    private void MoveTo(Vector2 position)
+    {
+        if (position != _sent)
+        {
+            _sent = position;
+            Input.SendPointerMove(position);
         }
     }
 

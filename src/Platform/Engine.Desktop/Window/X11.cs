@@ -27,6 +27,12 @@ internal sealed unsafe class X11(nint xlib, nint xi)
     public readonly delegate* unmanaged<nint, int> Flush =
         (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(xlib, "XFlush");
 
+    public readonly delegate* unmanaged<nint, nuint, nint, int> SelectInput =
+        (delegate* unmanaged<nint, nuint, nint, int>)NativeLibrary.GetExport(xlib, "XSelectInput");
+
+    public readonly delegate* unmanaged<nint, nuint, nuint*, nuint*, nuint**, uint*, int> QueryTree =
+        (delegate* unmanaged<nint, nuint, nuint*, nuint*, nuint**, uint*, int>)NativeLibrary.GetExport(xlib, "XQueryTree");
+
     public readonly delegate* unmanaged<nint, int> Pending =
         (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(xlib, "XPending");
 

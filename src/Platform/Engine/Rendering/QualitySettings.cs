@@ -8,6 +8,9 @@ public static class QualitySettings
     /// <summary>The scene's resolution as a share of the window's.</summary>
     public static float RenderScale { get; set; } = 1;
 
-    /// <summary>Anti-aliasing samples for each pixel: 1, 2, 4 or 8, as far as the device has them.</summary>
+    /// <summary>
+    /// Anti-aliasing samples for each pixel: 1, 2, 4 or 8, as far as the device has them. A software renderer smooths
+    /// the edges of the picture instead when asked for more than one.
+    /// </summary>
     public static int MsaaSampleCount { get; set; } = 4;
 }

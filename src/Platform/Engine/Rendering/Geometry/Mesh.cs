@@ -8,8 +8,10 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private const int DetailLevels = 12;
     private const float CoarsestPixelsPerUnit = 12;
     private const float DetailStep = 1.6f;
-    private const float AllowedPixelError = 0.42f;
     private const float BoundsPixelsPerUnit = 60;
+
+    /// <summary>In pixels. Light is found for each pixel, so that the facets show only at the silhouette.</summary>
+    private const float AllowedPixelError = 0.8f;
 
     private readonly MeshGeometry?[] _levels = new MeshGeometry?[DetailLevels];
     private Bounds? _bounds;

@@ -14,7 +14,8 @@ internal sealed partial class MeshBuilder
         var radius = extent.Extents.Length() + rim;
         var behind = _surface[_starts[int.Clamp(shape.FirstBehind, 0, _starts.Count - 1)]..];
         var backdrop = new Backdrop(_vertices, behind, shape, extent.Center.AsVector2(), radius);
-        var lift = (LeastLift + tolerance * (backdrop.IsFlat ? 0.25f : 1)) / scale;
+        // Between its rows and columns, a curved solid's facets sink up to twice the tolerance below its surface.
+        var lift = (LeastLift + tolerance * (backdrop.IsFlat ? 0.25f : 2)) / scale;
         var step = backdrop.IsFlat ? float.MaxValue : MathF.Sqrt(2 * surface.Tolerance * float.Max(radius, 0.3f));
         outline = Subdivide(outline, step);
 

@@ -1,0 +1,61 @@
+in vec2 texel;
+in vec4 paint;
+
+uniform sampler2D picture;
+uniform vec4 reach; // one pixel of the picture, in texture units
+uniform vec4 options; // colours have straight alpha, grey
+
+out vec4 result;
+
+// Smooths the stair steps of edges in one pass: where brightness changes sharply, the pixel is blended with its
+// neighbours along the edge. Flat areas and gentle changes, the bulk of a picture, pass through unchanged.
+const vec3 weights = vec3(0.3, 0.55, 0.15);
+const float leastContrast = 1.0 / 24.0;
+const float relativeContrast = 1.0 / 8.0;
+const float longestSpan = 6.0;
+
+float luma(vec4 colour)
+{
+    return dot(colour.rgb, weights);
+}
+
+vec4 at(vec2 offset)
+{
+    return texture(picture, texel + offset * reach.xy);
+}
+
+vec4 smoothed()
+{
+    vec4 centre = texture(picture, texel);
+    float m = luma(centre);
+
+    // Each corner sample is the mean of four pixels.
+    float nw = luma(at(vec2(-0.5, -0.5)));
+    float ne = luma(at(vec2(0.5, -0.5)));
+    float sw = luma(at(vec2(-0.5, 0.5)));
+    float se = luma(at(vec2(0.5, 0.5)));
+    float lowest = min(m, min(min(nw, ne), min(sw, se)));
+    float highest = max(m, max(max(nw, ne), max(sw, se)));
+    if (highest - lowest < max(leastContrast, highest * relativeContrast))
+    {
+        return centre;
+    }
+
+    // The corners differ across the edge and agree along it. A nearly level edge gets a long span, up to a limit.
+    vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+    float damping = max((nw + ne + sw + se) / 32.0, 1.0 / 128.0);
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -longestSpan, longestSpan);
+
+    vec4 inner = 0.5 * (at(along * (1.0 / 3.0 - 0.5)) + at(along * (2.0 / 3.0 - 0.5)));
+    vec4 outer = 0.5 * inner + 0.25 * (at(along * -0.5) + at(along * 0.5));
+
+    // The wider blend may reach past a thin line into what lies beyond: then the narrower one is kept.
+    float reached = luma(outer);
+    return reached < lowest || reached > highest ? inner : outer;
+}
+
+void main()
+{
+    result = smoothed() * paint;
+    result.rgb = mix(result.rgb, vec3(luma(result)), options.y);
+}
