@@ -22,10 +22,13 @@ internal static class RasterAtlas
 
     public static Dictionary<ShapeKey, Raster> Shapes { get; } = [];
 
-    /// <summary>Starts afresh once too much has piled up. Only between frames: drawn rasters become invalid.</summary>
+    /// <summary>
+    /// Starts afresh once too much has piled up, or once a window's copy of a page lacks what was drawn into it for
+    /// another window. Only between frames: drawn rasters become invalid.
+    /// </summary>
     public static void Trim()
     {
-        if (Pages.Count > MostPages)
+        if (Pages.Count > MostPages || Pages.Exists(page => page.HasLostWrites))
         {
             Pages.ForEach(page => page.Dispose());
             Pages.Clear();
@@ -68,7 +71,8 @@ internal static class RasterAtlas
 
         if (Pages.Count == 0 || _usedHeight + rounded > PageSize)
         {
-            Pages.Add(new Texture(PageSize, PageSize, "UI rasters"));
+            // Only the window reads a page: a copy in main memory as well would cost 16 MB more for each.
+            Pages.Add(new Texture(PageSize, PageSize, "UI rasters") { KeepsNoCopy = true });
             Shelves.Clear();
             _usedHeight = 0;
         }
