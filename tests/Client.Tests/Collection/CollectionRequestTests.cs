@@ -149,6 +149,7 @@ public sealed class CollectionRequestTests : LobbyTest
         (int?, int)[] cases = [(null, 190), (100, 115), (190, 205), (500, 190), (-5, 15)];
         foreach (var (endsIn, expected) in cases)
         {
+            StartServerSecond();
             var now = LoginSystem.Instance.ServerTime;
             Peer.Answer<MSGGetModeActivityReq>(_ => new MSGGetModeActivityRsp
             {
@@ -156,7 +157,7 @@ public sealed class CollectionRequestTests : LobbyTest
                 modeActivity = [new() { id = 5 }, new() { id = 6, endTime = (uint)(now + endsIn ?? 0) }],
             });
             var group = Client.Host.Run(Modes.GetCategoryModeActivities(casual, true))!;
-            Assert.InRange(group.CachedExpiredTime - now, (uint)expected, (uint)expected + 1);
+            Assert.Equal((uint)expected, group.CachedExpiredTime - now);
         }
     });
 
