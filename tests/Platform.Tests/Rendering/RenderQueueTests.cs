@@ -27,6 +27,9 @@ public sealed class RenderQueueTests
         Assert.Equal([plain, bright, spared], queue.Solid.Select(item => item.Renderer));
         Assert.Equal([false, true, true], queue.Solid.Select(item => item.Light == Color.White));
         Assert.Same(ghost, Assert.Single(queue.SeeThrough).Renderer);
+
+        // What a camera of another mask would find, without a walk of its own.
+        Assert.Equal(Layers.GetMask("Default", RenderPasses.AfterDarkeningLayer, "UI"), queue.LayersWithRenderers);
     }
 
     [Fact]

@@ -21,6 +21,12 @@ public sealed class RenderQueue
 
     public List<RenderItem> Panels { get; } = [];
 
+    /// <summary>
+    /// The layers of the enabled renderers that the last walk passed, whether its view shows them or not: all walks of
+    /// one frame for cameras pass the same ones.
+    /// </summary>
+    public int LayersWithRenderers { get; private set; }
+
     /// <summary>What multiplies a colour that is darkened by an amount from 0 to 1.</summary>
     public static Color LightAt(float darkening) => Color.Lerp(Color.White, new Color(0.22f, 0.2f, 0.34f), darkening);
 
@@ -54,6 +60,7 @@ public sealed class RenderQueue
         _mask = mask;
         _darkness = darkness;
         _brightLayer = Layers.NameToLayer(RenderPasses.AfterDarkeningLayer);
+        LayersWithRenderers = 0;
         foreach (var group in (ReadOnlySpan<List<RenderItem>>)[Solid, Ground, SeeThrough, Effects, Panels])
         {
             group.Clear();
@@ -96,11 +103,13 @@ public sealed class RenderQueue
             own = figure.Lean(_eye, _eyeRight, _lean);
         }
 
-        if ((_mask & (1 << node.Layer)) != 0)
+        var layer = 1 << node.Layer;
+        foreach (var component in components)
         {
-            foreach (var component in components)
+            if (component is Renderer { IsActiveAndEnabled: true } renderer)
             {
-                if (component is Renderer { IsActiveAndEnabled: true } renderer)
+                LayersWithRenderers |= layer;
+                if ((_mask & layer) != 0)
                 {
                     Add(renderer, own);
                 }
