@@ -41,6 +41,12 @@ public class Texture : IAsset<Texture>, IDisposable
     /// <summary>Keeps a picture smooth when drawn at under half its size. Not for atlases that often change.</summary>
     public bool Mipmaps { get; init; }
 
+    /// <summary>
+    /// Where the picture is opaque white however it is filtered, if anywhere: flat colour drawn from there can share a
+    /// draw with the rest of the picture.
+    /// </summary>
+    public Vector2? WhiteTexel { get; init; }
+
     public int Version { get; private set; }
 
     public bool IsDisposed { get; private set; }
