@@ -114,17 +114,15 @@ internal sealed partial class FramePainter
                 : Matrix4x4.CreateScale(panel.SceneObject.WorldScale)
                     * Matrix4x4.CreateFromQuaternion(camera.SceneObject.Rotation)
                     * Matrix4x4.CreateTranslation(item.World.Translation);
-            var transform = Matrix4x4.CreateScale(1, -1, 1) * world * view.WorldToClip;
             _list.Clear();
             EngineLog.Raise(panel.Draw, _list);
             PrepareTextures(_list);
-            target.Bind();
-            _flats.Load(_list);
-            foreach (ref readonly var command in _list.Commands)
-            {
-                _flats.Draw(command, transform, item.Shading.Tint * item.Light);
-            }
+            _flats.AddPanel(
+                _list, Matrix4x4.CreateScale(1, -1, 1) * world, view.WorldToClip, item.Shading.Tint * item.Light);
         }
+
+        target.Bind();
+        _flats.DrawPanels(view.WorldToClip);
     }
 
     private void PrepareTextures(DrawList list)

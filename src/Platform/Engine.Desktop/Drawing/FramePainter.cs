@@ -114,9 +114,16 @@ internal sealed partial class FramePainter : IDisposable
 
     private void DrawCamerasOverUI(RenderTarget frame)
     {
+        // The walk for the cameras drawn before tells which layers have anything on them.
+        var layers = _cameras.Exists(camera => !IsOverUI(camera)) ? _queue.LayersWithRenderers : ~0;
         foreach (var camera in _cameras.Where(IsOverUI))
         {
             // Mostly it sees nothing, and a pass over the whole frame is dear.
+            if ((camera.CullingMask & layers) == 0)
+            {
+                continue;
+            }
+
             _queue.Collect(camera, _darkness);
             if (_queue.Solid.Count + _queue.Ground.Count + _queue.SeeThrough.Count + _queue.Effects.Count > 0)
             {

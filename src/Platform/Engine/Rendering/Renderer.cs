@@ -5,6 +5,8 @@ public abstract class Renderer : Component
 {
     private Material? _ownCopy;
     private MaterialProperties? _block;
+    private (Material? Material, int MaterialVersion, int BlockVersion) _shadingMadeOf;
+    private Shading? _shading;
 
     /// <summary>Among see-through things, the higher order is drawn later.</summary>
     public int SortingOrder { get; set; }
@@ -31,7 +33,21 @@ public abstract class Renderer : Component
     /// <summary>In world space.</summary>
     public virtual Bounds Bounds => new(SceneObject.Position, SceneObject.Position);
 
-    public Shading Shading => Shading.Of(SharedMaterial, _block);
+    /// <summary>Made again only once the material or the property block has changed: views read it every frame.</summary>
+    public Shading Shading
+    {
+        get
+        {
+            var madeOf = (SharedMaterial, SharedMaterial?.Version ?? 0, _block?.Version ?? 0);
+            if (_shading is not { } shading || madeOf != _shadingMadeOf)
+            {
+                _shadingMadeOf = madeOf;
+                _shading = shading = Shading.Of(SharedMaterial, _block);
+            }
+
+            return shading;
+        }
+    }
 
     /// <summary>Lays a copy of these values over the material's; none takes them off again.</summary>
     public void SetPropertyBlock(MaterialProperties? block)

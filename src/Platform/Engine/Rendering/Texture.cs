@@ -56,6 +56,12 @@ public class Texture : IAsset<Texture>, IDisposable
     /// </summary>
     public bool HasLostWrites { get; private set; }
 
+    /// <summary>
+    /// Where the picture is opaque white however it is filtered, if anywhere: flat colour drawn from there can share a
+    /// draw with the rest of the picture.
+    /// </summary>
+    public Vector2? WhiteTexel { get; init; }
+
     public int Version { get; private set; }
 
     public bool IsDisposed { get; private set; }

@@ -10,6 +10,8 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<Component> ComponentList => _components;
+
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
 

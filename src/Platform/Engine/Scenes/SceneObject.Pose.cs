@@ -10,8 +10,11 @@ public sealed partial class SceneObject
         get;
         set
         {
-            field = value;
-            InvalidatePose();
+            if (field != value)
+            {
+                field = value;
+                InvalidatePose();
+            }
         }
     }
 
@@ -20,8 +23,11 @@ public sealed partial class SceneObject
         get;
         set
         {
-            field = value;
-            InvalidatePose();
+            if (field != value)
+            {
+                field = value;
+                InvalidatePose();
+            }
         }
     } = Quaternion.Identity;
 
@@ -30,8 +36,11 @@ public sealed partial class SceneObject
         get;
         set
         {
-            field = value;
-            InvalidatePose();
+            if (field != value)
+            {
+                field = value;
+                InvalidatePose();
+            }
         }
     } = Vector3.One;
 

@@ -47,6 +47,9 @@ public sealed partial class SceneObject : EngineObject
 
     public IReadOnlyList<SceneObject> Children => _children;
 
+    /// <summary>The same, for walks of the whole scene in every frame.</summary>
+    internal List<SceneObject> ChildList => _children;
+
     /// <summary>The names from the root down, joined by slashes.</summary>
     public string Path => _parent is null ? Name : $"{_parent.Path}/{Name}";
 

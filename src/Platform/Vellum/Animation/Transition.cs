@@ -207,14 +207,32 @@ public sealed class Transition : IAnimated
         _moments.Clear();
         if (!reversed)
         {
-            _moments.AddRange(_steps
-                .SelectMany(step => new[] { (step.Time, step, false), (Time: step.EndTime, step, true) })
-                .Where(moment => moment.Time >= _startTime && moment.Time <= _endTime)
-                .OrderBy(moment => moment.Time));
+            foreach (var step in _steps)
+            {
+                AddMoment((step.Time, step, false));
+                AddMoment((step.EndTime, step, true));
+            }
         }
 
         Rewind(startTime);
         Motion.Start(this);
+    }
+
+    /// <summary>Keeps the moments in order of time, and those of one time in the order they came.</summary>
+    private void AddMoment((float Time, TransitionStep Step, bool IsEnd) moment)
+    {
+        if (moment.Time < _startTime || moment.Time > _endTime)
+        {
+            return;
+        }
+
+        var place = _moments.Count;
+        while (place > 0 && _moments[place - 1].Time > moment.Time)
+        {
+            place--;
+        }
+
+        _moments.Insert(place, moment);
     }
 
     private void Rewind(float time)

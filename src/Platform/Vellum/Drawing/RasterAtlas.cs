@@ -13,6 +13,10 @@ internal static class RasterAtlas
     public const int PageSize = 2048;
     private const int MostPages = 3;
     private const int Gutter = 2;
+    private const int ShelfStep = 8;
+
+    /// <summary>Wide enough that filtering at its centre reads nothing else.</summary>
+    private const int WhiteBlock = 4;
 
     private static readonly List<Texture> Pages = [];
     private static readonly List<Shelf> Shelves = [];
@@ -58,7 +62,7 @@ internal static class RasterAtlas
 
     private static Shelf FindShelf(int width, int height)
     {
-        var rounded = (height + 7) / 8 * 8;
+        var rounded = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
         // The lowest shelf that is tall enough but not much taller, so that few shelves span the page.
         var found = Shelves
             .Where(shelf => shelf.Height >= rounded && shelf.Height <= rounded * 3 / 2)
@@ -71,15 +75,28 @@ internal static class RasterAtlas
 
         if (Pages.Count == 0 || _usedHeight + rounded > PageSize)
         {
-            // Only the window reads a page: a copy in main memory as well would cost 16 MB more for each.
-            Pages.Add(new Texture(PageSize, PageSize, "UI rasters") { KeepsNoCopy = true });
-            Shelves.Clear();
-            _usedHeight = 0;
+            AddPage();
         }
 
         Shelves.Add(new Shelf(_usedHeight, rounded));
         _usedHeight += rounded + Gutter;
         return Shelves[^1];
+    }
+
+    /// <summary>A page whose first shelf begins with a block of white, from which flat shapes are drawn too.</summary>
+    private static void AddPage()
+    {
+        // Only the window reads a page: a copy in main memory as well would cost up to 16 MB more for each.
+        var page = new Texture(PageSize, PageSize, "UI rasters")
+        {
+            KeepsNoCopy = true,
+            WhiteTexel = new Vector2(WhiteBlock / 2f / PageSize),
+        };
+        page.Write(0, 0, WhiteBlock, WhiteBlock, Enumerable.Repeat((byte)255, WhiteBlock * WhiteBlock * 4).ToArray());
+        Pages.Add(page);
+        Shelves.Clear();
+        Shelves.Add(new Shelf(0, ShelfStep) { Used = WhiteBlock + Gutter });
+        _usedHeight = ShelfStep + Gutter;
     }
 
     private sealed record Shelf(int Top, int Height)

@@ -72,8 +72,33 @@ public sealed class DrawList
         }
 
         var commands = CollectionsMarshal.AsSpan(_commands);
-        if (commands is [.., { Subtree: null } last]
-            && last.Texture == texture && last.Clip == clip && last.Grey == Grey && last.Blend == Blend)
+        var joins = commands is [.., { Subtree: null } last]
+            && last.Clip == clip && last.Grey == Grey && last.Blend == Blend;
+        if (joins && commands[^1].Texture != texture && texture == Texture.White
+            && commands[^1].Texture.WhiteTexel is { } white)
+        {
+            // Flat colour from the white of the picture before it, all in one draw.
+            commands[^1].VertexCount += vertices.Length;
+            foreach (var vertex in vertices)
+            {
+                _vertices.Add(vertex with { Uv = white });
+            }
+
+            return;
+        }
+
+        if (joins && commands[^1].Texture == Texture.White && texture.WhiteTexel is { } whiteAfter)
+        {
+            ref var flat = ref commands[^1];
+            foreach (ref var vertex in CollectionsMarshal.AsSpan(_vertices).Slice(flat.FirstVertex, flat.VertexCount))
+            {
+                vertex = vertex with { Uv = whiteAfter };
+            }
+
+            flat = flat with { Texture = texture };
+        }
+
+        if (joins && commands[^1].Texture == texture)
         {
             commands[^1].VertexCount += vertices.Length;
         }

@@ -6,7 +6,8 @@ public sealed class RenderQueue
     private int _mask;
     private int _brightLayer;
     private float _darkness;
-    private SceneObject? _eye;
+    private Vector3 _eye;
+    private Vector3 _eyeRight;
     private float _lean;
 
     public List<RenderItem> Solid { get; } = [];
@@ -20,6 +21,12 @@ public sealed class RenderQueue
 
     public List<RenderItem> Panels { get; } = [];
 
+    /// <summary>
+    /// The layers of the enabled renderers that the last walk passed, whether its view shows them or not: all walks of
+    /// one frame for cameras pass the same ones.
+    /// </summary>
+    public int LayersWithRenderers { get; private set; }
+
     /// <summary>What multiplies a colour that is darkened by an amount from 0 to 1.</summary>
     public static Color LightAt(float darkening) => Color.Lerp(Color.White, new Color(0.22f, 0.2f, 0.34f), darkening);
 
@@ -27,7 +34,8 @@ public sealed class RenderQueue
     public void Collect(Camera camera, float darkness)
     {
         Begin(camera.CullingMask, darkness);
-        _eye = camera.SceneObject;
+        _eye = camera.SceneObject.Position;
+        _eyeRight = camera.SceneObject.Right;
         _lean = camera.FigureLean;
         VisitAll(Scene.Persistent.Roots, Matrix4x4.Identity);
         for (var i = 0; i < Scene.All.Count; i++)
@@ -52,6 +60,7 @@ public sealed class RenderQueue
         _mask = mask;
         _darkness = darkness;
         _brightLayer = Layers.NameToLayer(RenderPasses.AfterDarkeningLayer);
+        LayersWithRenderers = 0;
         foreach (var group in (ReadOnlySpan<List<RenderItem>>)[Solid, Ground, SeeThrough, Effects, Panels])
         {
             group.Clear();
@@ -62,29 +71,68 @@ public sealed class RenderQueue
     {
         for (var i = 0; i < nodes.Count; i++)
         {
-            if (nodes[i].ActiveInHierarchy && nodes[i].GetComponent<UISubtree>() is not { Enabled: true })
-            {
-                Visit(nodes[i], lean);
-            }
+            VisitUnlessSubtree(nodes[i], lean);
         }
     }
 
-    private void Visit(SceneObject node, Matrix4x4 lean)
+    private void VisitUnlessSubtree(SceneObject node, in Matrix4x4 lean)
     {
-        if (_lean > 0 && lean.IsIdentity && node.GetComponent<Figure>() is { Enabled: true } figure)
+        if (!node.ActiveInHierarchy)
         {
-            lean = figure.Lean(_eye!, _lean);
+            return;
         }
 
-        for (var i = 0; i < node.Components.Count && (_mask & (1 << node.Layer)) != 0; i++)
+        foreach (var component in node.ComponentList)
         {
-            if (node.Components[i] is Renderer { IsActiveAndEnabled: true } renderer)
+            if (component is UISubtree { Enabled: true })
             {
-                Add(renderer, lean);
+                return;
             }
         }
 
-        VisitAll(node.Children, lean);
+        Visit(node, lean);
+    }
+
+    // The walk reads the lists themselves: it runs over every object for each view of each frame.
+    private void Visit(SceneObject node, in Matrix4x4 lean)
+    {
+        var components = node.ComponentList;
+        var own = lean;
+        if (_lean > 0 && lean.IsIdentity && FigureOf(components) is { Enabled: true } figure)
+        {
+            own = figure.Lean(_eye, _eyeRight, _lean);
+        }
+
+        var layer = 1 << node.Layer;
+        foreach (var component in components)
+        {
+            if (component is Renderer { IsActiveAndEnabled: true } renderer)
+            {
+                LayersWithRenderers |= layer;
+                if ((_mask & layer) != 0)
+                {
+                    Add(renderer, own);
+                }
+            }
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            VisitUnlessSubtree(child, own);
+        }
+    }
+
+    private static Figure? FigureOf(List<Component> components)
+    {
+        foreach (var component in components)
+        {
+            if (component is Figure figure)
+            {
+                return figure;
+            }
+        }
+
+        return null;
     }
 
     private void Add(Renderer renderer, in Matrix4x4 lean)
@@ -102,7 +150,7 @@ public sealed class RenderQueue
         var exempt = brightPass.IsActive && renderer.SceneObject.Layer == _brightLayer;
         var darkness = shading.Darkened ? 1 : exempt ? 0 : _darkness;
         var world = renderer.SceneObject.LocalToWorld;
-        group?.Add(new RenderItem(renderer, renderer is MeshRenderer ? world * lean : world, shading)
+        group?.Add(new RenderItem(renderer, renderer is MeshRenderer && !lean.IsIdentity ? world * lean : world, shading)
         {
             Light = LightAt(darkness * shading.DarkenIntensity),
             Sequence = group.Count,

@@ -14,6 +14,7 @@ public sealed class Material : MaterialProperties, IAsset<Material>
         Name = source.Name;
         CopyFrom(source);
         _keywords.UnionWith(source._keywords);
+        Version++;
     }
 
     /// <summary>Values and keywords that hold for all that cameras draw.</summary>
@@ -38,6 +39,7 @@ public sealed class Material : MaterialProperties, IAsset<Material>
         var data = AssetJson.Read<MaterialData>(file);
         var material = new Material { Name = file.Name };
         material._keywords.UnionWith(data.Keywords);
+        material.Version++;
         foreach (var (name, value) in data.Values)
         {
             material.SetVector(name, value);
@@ -53,12 +55,17 @@ public sealed class Material : MaterialProperties, IAsset<Material>
 
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
 
-    public void EnableKeyword(string keyword) => _keywords.Add(keyword);
+    public void EnableKeyword(string keyword) => SetKeyword(keyword, true);
 
-    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+    public void DisableKeyword(string keyword) => SetKeyword(keyword, false);
 
-    public void SetKeyword(string keyword, bool enabled) =>
-        _ = enabled ? _keywords.Add(keyword) : _keywords.Remove(keyword);
+    public void SetKeyword(string keyword, bool enabled)
+    {
+        if (enabled ? _keywords.Add(keyword) : _keywords.Remove(keyword))
+        {
+            Version++;
+        }
+    }
 }
 
 /// <summary>A material's file.</summary>

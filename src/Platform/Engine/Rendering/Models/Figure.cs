@@ -9,13 +9,15 @@ public sealed class Figure : Component
     /// <summary>How far the figure comes towards the camera as it leans, to keep its back out of the ground.</summary>
     private const float Heel = 0.5f;
 
-    internal Matrix4x4 Lean(SceneObject camera, float degrees)
+    /// <param name="eye">Where the camera is.</param>
+    /// <param name="eyeRight">The camera's right.</param>
+    internal Matrix4x4 Lean(Vector3 eye, Vector3 eyeRight, float degrees)
     {
         var angle = float.DegreesToRadians(degrees);
         var foot = SceneObject.Position;
-        var step = (camera.Position - foot).Normalized() * Heel * SceneObject.WorldScale.Y * MathF.Sin(angle);
+        var step = (eye - foot).Normalized() * Heel * SceneObject.WorldScale.Y * MathF.Sin(angle);
         return Matrix4x4.CreateTranslation(-foot)
-            * Matrix4x4.CreateFromAxisAngle(camera.Right, angle)
+            * Matrix4x4.CreateFromAxisAngle(eyeRight, angle)
             * Matrix4x4.CreateTranslation(foot + step);
     }
 }
