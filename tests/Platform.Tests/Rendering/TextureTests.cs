@@ -54,4 +54,28 @@ public sealed class TextureTests
         Assert.Equal(drawn.Pixels, Read(picture));
         Assert.Equal(drawn.Pixels, picture.Pixels);
     }
+
+    [Fact]
+    public void ATextureThatKeepsNoCopyHandsEachWriteOverOnceAndKnowsWhenACopyLacksSome()
+    {
+        var page = new Texture(4, 4, "page") { KeepsNoCopy = true };
+        byte[] wide = [5, 6, 7, 8, 9, 10, 11, 12, 99];
+        page.Write(0, 0, 1, 1, [1, 2, 3, 4]);
+        page.Write(2, 1, 2, 1, wide);
+        wide[0] = 0;
+
+        var first = page.TakeWrites(forNewCopy: true);
+
+        Assert.Equal([(0, 0, 1, 1), (2, 1, 2, 1)], first.Select(write => (write.X, write.Y, write.Width, write.Height)));
+        Assert.Equal([5, 6, 7, 8, 9, 10, 11, 12], first[1].Pixels);
+        Assert.Empty(page.TakeWrites(forNewCopy: false));
+        Assert.False(page.HasLostWrites);
+        var problem = Assert.Throws<InvalidOperationException>(() => page.Pixels);
+        Assert.Contains("'page'", problem.Message);
+
+        // Another window that first sees the page now gets only what follows.
+        page.Write(0, 3, 1, 1, [1, 1, 1, 1]);
+        Assert.Single(page.TakeWrites(forNewCopy: true));
+        Assert.True(page.HasLostWrites);
+    }
 }

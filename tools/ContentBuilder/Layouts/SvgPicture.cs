@@ -12,7 +12,9 @@ namespace ContentBuilder;
 /// </summary>
 internal sealed record SvgPicture(SourceFile File, string Source, Vector2 Size, Insets Slices)
 {
-    private const float SmallestRaster = 256;
+    // Icons are drawn at up to about 200 pixels in a window of the default size. A page holds twice as many 192-pixel
+    // icons as 256-pixel ones, and each page costs some 20 MB on the device.
+    private const float SmallestRaster = 192;
 
     /// <summary>Small pictures get more pixels than units, because they are often shown enlarged.</summary>
     public SKSizeI Pixels

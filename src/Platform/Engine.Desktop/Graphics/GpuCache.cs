@@ -26,12 +26,14 @@ internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> 
         }
     }
 
-    public void EndFrame(Predicate<TKey>? isGone = null)
+    /// <param name="isGone">Frees an object at once.</param>
+    /// <param name="mustStay">Keeps an object however long it goes unused, unless it is gone.</param>
+    public void EndFrame(Predicate<TKey>? isGone = null, Predicate<TKey>? mustStay = null)
     {
         _frame++;
         foreach (var (key, (value, lastUse)) in _entries)
         {
-            if (_frame - lastUse > keepFrames || isGone?.Invoke(key) == true)
+            if (isGone?.Invoke(key) == true || (_frame - lastUse > keepFrames && mustStay?.Invoke(key) != true))
             {
                 value.Dispose();
                 _entries.Remove(key);

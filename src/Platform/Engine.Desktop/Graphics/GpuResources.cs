@@ -76,7 +76,8 @@ internal sealed class GpuResources : IDisposable
 
     public void EndFrame()
     {
-        _textures.EndFrame(texture => texture.IsDisposed);
+        // A texture that keeps no copy of its own could not fill a new one.
+        _textures.EndFrame(texture => texture.IsDisposed, texture => texture.KeepsNoCopy);
         _renderTextures.EndFrame();
         _meshes.EndFrame();
         _stages.EndFrame();

@@ -15,6 +15,8 @@ public class Texture : IAsset<Texture>, IDisposable
     // uploaded they are garbage at once.
     private SKBitmap? _decoded;
     private Rect _dirty;
+    private List<TextureWrite> _writes = [];
+    private bool _writesTaken;
 
     public Texture(int width, int height, string name = "", bool mipmaps = false)
     {
@@ -42,6 +44,19 @@ public class Texture : IAsset<Texture>, IDisposable
     public bool Mipmaps { get; init; }
 
     /// <summary>
+    /// Whether each written region is handed to the device once and then let go of, rather than kept in a whole copy
+    /// here: for a large atlas that is only added to and that only a window reads. Such a texture has no
+    /// <see cref="Pixels"/>.
+    /// </summary>
+    public bool KeepsNoCopy { get; init; }
+
+    /// <summary>
+    /// Whether a device made its copy after earlier writes had been handed to another, so that the copy lacks them:
+    /// the owner should start the texture afresh.
+    /// </summary>
+    public bool HasLostWrites { get; private set; }
+
+    /// <summary>
     /// Where the picture is opaque white however it is filtered, if anywhere: flat colour drawn from there can share a
     /// draw with the rest of the picture.
     /// </summary>
@@ -58,7 +73,9 @@ public class Texture : IAsset<Texture>, IDisposable
     public bool IsSealed => _file is not null;
 
     /// <summary>Call <see cref="MarkDirty(Rect)"/> after writing to these.</summary>
-    public byte[] Pixels => _pixels ??= _file is null ? CreatePixels() : CopyDecoded(_file);
+    public byte[] Pixels => _pixels ??= KeepsNoCopy
+        ? throw new InvalidOperationException($"The texture '{Name}' keeps no copy of its pixels.")
+        : _file is null ? CreatePixels() : CopyDecoded(_file);
 
     public static Texture Load(AssetFile file) => file.Address.EndsWith(Portrait.Extension, StringComparison.Ordinal)
         ? new Portrait(AssetJson.Read<PortraitSettings>(file), file.Name)
@@ -131,6 +148,13 @@ public class Texture : IAsset<Texture>, IDisposable
     public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
         ThrowIfSealed();
+        if (KeepsNoCopy)
+        {
+            _writes.Add(new TextureWrite(x, y, width, height, pixels[..(width * height * 4)].ToArray()));
+            Version++;
+            return;
+        }
+
         for (var row = 0; row < height; row++)
         {
             pixels.Slice(row * width * 4, width * 4).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * 4));
@@ -164,12 +188,25 @@ public class Texture : IAsset<Texture>, IDisposable
     }
 
     /// <summary>
+    /// The writes to a texture that keeps no copy since the last call, oldest first, which it lets go of. A device
+    /// that has just made its copy says so, and learns that the copy is incomplete from <see cref="HasLostWrites"/>.
+    /// </summary>
+    public List<TextureWrite> TakeWrites(bool forNewCopy)
+    {
+        HasLostWrites |= forNewCopy && _writesTaken;
+        _writesTaken = true;
+        (var taken, _writes) = (_writes, []);
+        return taken;
+    }
+
+    /// <summary>
     /// Lets the window free its copy. It also does so by itself for a texture that it has long not drawn.
     /// </summary>
     public void Dispose()
     {
         IsDisposed = true;
         ReleasePixels();
+        _writes.Clear();
     }
 
     private void ThrowIfSealed()

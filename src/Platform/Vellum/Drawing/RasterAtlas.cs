@@ -26,10 +26,13 @@ internal static class RasterAtlas
 
     public static Dictionary<ShapeKey, Raster> Shapes { get; } = [];
 
-    /// <summary>Starts afresh once too much has piled up. Only between frames: drawn rasters become invalid.</summary>
+    /// <summary>
+    /// Starts afresh once too much has piled up, or once a window's copy of a page lacks what was drawn into it for
+    /// another window. Only between frames: drawn rasters become invalid.
+    /// </summary>
     public static void Trim()
     {
-        if (Pages.Count > MostPages)
+        if (Pages.Count > MostPages || Pages.Exists(page => page.HasLostWrites))
         {
             Pages.ForEach(page => page.Dispose());
             Pages.Clear();
@@ -83,8 +86,10 @@ internal static class RasterAtlas
     /// <summary>A page whose first shelf begins with a block of white, from which flat shapes are drawn too.</summary>
     private static void AddPage()
     {
+        // Only the window reads a page: a copy in main memory as well would cost up to 16 MB more for each.
         var page = new Texture(PageSize, PageSize, "UI rasters")
         {
+            KeepsNoCopy = true,
             WhiteTexel = new Vector2(WhiteBlock / 2f / PageSize),
         };
         page.Write(0, 0, WhiteBlock, WhiteBlock, Enumerable.Repeat((byte)255, WhiteBlock * WhiteBlock * 4).ToArray());
