@@ -11,11 +11,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     private readonly VertexArray _effectVertices = new([3, 2, VertexArray.Packed]);
     private readonly VertexArray _panelVertices = new([3, 2, VertexArray.Packed]);
     private readonly EffectBatch _batch = new();
-    private readonly List<PanelVertex> _panelCorners = [];
-    private readonly List<PanelVertex> _panelOrder = [];
-    private readonly List<(int Run, int First, int Count, Rect Area)> _panelSegments = [];
-    private readonly List<PanelRun> _panelRuns = [];
-    private readonly List<int> _panelRunEnds = [];
+    private readonly PanelBatch _panels = new();
     private DrawList? _loaded;
 
     /// <summary>From a space that measures <paramref name="size"/>, y down, to the whole target.</summary>
@@ -48,85 +44,33 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Takes the list of a panel in the world, to be drawn with the others by <see cref="DrawPanels"/>. Its corners are
-    /// placed in the world here, and a command joins an earlier one of the same texture and state unless it overlaps
-    /// what was taken in between; so all the panels of a frame come to a few draws and look as if drawn one by one.
+    /// Takes the list of a panel in the world, to be drawn with the others by <see cref="DrawPanels"/>: so all the
+    /// panels of a frame come to a few draws and look as if drawn one by one.
     /// </summary>
-    public void AddPanel(DrawList list, in Matrix4x4 placement, in Matrix4x4 worldToClip, Color tint)
-    {
-        var vertices = list.Vertices;
-        foreach (ref readonly var command in list.Commands)
-        {
-            if (command.VertexCount == 0)
-            {
-                continue;
-            }
-
-            var first = _panelCorners.Count;
-            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            foreach (ref readonly var vertex in vertices.Slice(command.FirstVertex, command.VertexCount))
-            {
-                var position = Vector3.Transform(new Vector3(vertex.Position, 0), placement);
-                _panelCorners.Add(new PanelVertex(position, vertex.Uv, vertex.PackedColor));
-                var clip = Vector4.Transform(position, worldToClip);
-                var onScreen = clip.W > 1e-6f ? new Vector2(clip.X, clip.Y) / clip.W : new Vector2(float.NaN);
-                (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
-            }
-
-            // A point behind the eye could be anywhere on the screen.
-            var area = float.IsNaN(low.X + low.Y + high.X + high.Y)
-                ? Rect.MinMax(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue)
-                : Rect.MinMax(low.X, low.Y, high.X, high.Y);
-            var run = JoinableRun(command, tint, area);
-            if (run < 0)
-            {
-                run = _panelRuns.Count;
-                _panelRuns.Add(new PanelRun(command.Texture, command.Blend, command.Grey, tint));
-            }
-
-            _panelSegments.Add((run, first, command.VertexCount, area));
-        }
-    }
+    public void AddPanel(DrawList list, in Matrix4x4 placement, in Matrix4x4 worldToClip, Color tint) =>
+        _panels.Add(list, placement, worldToClip, tint);
 
     /// <summary>Draws the panels taken since the last call and forgets them.</summary>
     public void DrawPanels(in Matrix4x4 worldToClip)
     {
-        if (_panelRuns.Count == 0)
+        if (_panels.Runs.Count == 0)
         {
             return;
         }
 
-        var corners = CollectionsMarshal.AsSpan(_panelCorners);
-        for (var run = 0; run < _panelRuns.Count; run++)
+        _panelVertices.Stream(_panels.Arrange());
+        for (var run = 0; run < _panels.Runs.Count; run++)
         {
-            foreach (var segment in _panelSegments)
-            {
-                if (segment.Run == run)
-                {
-                    _panelOrder.AddRange(corners.Slice(segment.First, segment.Count));
-                }
-            }
-
-            _panelRunEnds.Add(_panelOrder.Count);
-        }
-
-        _panelVertices.Stream(CollectionsMarshal.AsSpan(_panelOrder));
-        for (var run = 0; run < _panelRuns.Count; run++)
-        {
-            var (texture, blend, grey, tint) = _panelRuns[run];
-            var start = run > 0 ? _panelRunEnds[run - 1] : 0;
+            var (texture, blend, grey, tint) = _panels.Runs[run];
+            var (first, count) = _panels.VerticesOf(run);
             Begin(_flat, resources[texture], worldToClip, tint, straightAlpha: true, grey);
             Gl.SetBlend(blend);
             _panelVertices.Bind();
-            Rlgl.DrawVertexArray(start, _panelRunEnds[run] - start);
+            Rlgl.DrawVertexArray(first, count);
         }
 
         Gl.SetBlend(BlendMode.Normal);
-        _panelCorners.Clear();
-        _panelOrder.Clear();
-        _panelSegments.Clear();
-        _panelRuns.Clear();
-        _panelRunEnds.Clear();
+        _panels.Clear();
     }
 
     public void DrawEffects(List<RenderItem> items, in View view, float alpha = 1, bool grey = false)
@@ -214,35 +158,6 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         shader.Set("options", new Vector4(straightAlpha ? 1 : 0, grey ? 1 : 0, 0, 0));
         texture.Bind();
     }
-
-    /// <summary>A corner of a panel's triangle, placed in the world; its colour has straight alpha.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct PanelVertex(Vector3 Position, Vector2 Uv, uint Color);
-
-    /// <summary>What the triangles that one draw covers share.</summary>
-    private readonly record struct PanelRun(Texture Texture, BlendMode Blend, bool Grey, Color Tint);
-
-    /// <summary>The latest run that a command may join without being drawn under what was taken after that run.</summary>
-    private int JoinableRun(in DrawCommand command, Color tint, Rect area)
-    {
-        var run = _panelRuns.Count - 1;
-        while (run >= 0 && _panelRuns[run] != new PanelRun(command.Texture, command.Blend, command.Grey, tint))
-        {
-            run--;
-        }
-
-        foreach (var segment in _panelSegments)
-        {
-            if (segment.Run > run && Touch(segment.Area, area))
-            {
-                return -1;
-            }
-        }
-
-        return run;
-    }
-
-    private static bool Touch(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
 
     private void DrawWholeQuad(Color top, Color bottom)
     {
