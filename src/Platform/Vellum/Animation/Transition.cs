@@ -221,7 +221,8 @@ public sealed class Transition : IAnimated
     /// <summary>Keeps the moments in order of time, and those of one time in the order they came.</summary>
     private void AddMoment((float Time, TransitionStep Step, bool IsEnd) moment)
     {
-        if (moment.Time < _startTime || moment.Time > _endTime)
+        // Written so that a moment whose time is not a number is left out too.
+        if (!(moment.Time >= _startTime && moment.Time <= _endTime))
         {
             return;
         }
