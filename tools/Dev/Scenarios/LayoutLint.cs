@@ -31,7 +31,8 @@ internal static class LayoutLint
             var name = child.Name != "" ? child.Name : child.ResourceName;
             var here = name == "" ? path : path == "" ? name : $"{path}/{name}";
             var bounds = child.StageBounds;
-            if (child is UiButton && child.Touchable && !child.Grayed
+            // A slider's knob may be small: the whole slider takes the press.
+            if (child is UiButton && child.Touchable && !child.Grayed && parent is not UiSlider
                 && (bounds.Width < SmallestPress - Slack || bounds.Height < SmallestPress - Slack))
                 findings.Add($"small button: {here} {bounds.Width:0}x{bounds.Height:0}");
 
