@@ -6,6 +6,7 @@ namespace Client.Tests;
 public sealed class ShopPanelTests
 {
     private const uint OilCan = 1000061;
+    private const uint TrophyRack = 1000111;
 
     [Fact]
     public void ACardsPanelDescribesItStaysOpenInsideAndClosesOutside()
@@ -109,6 +110,24 @@ public sealed class ShopPanelTests
 
         fight.RunTo(TurnState.Prepare);
         Assert.True(panel.IsVisible);
+    }
+
+    // Created in a battle, a prop stays locked until the next prepare phase; only one with a task (here to buy
+    // minions) shows the padlock and asks to be tapped for the task.
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(101u, true)]
+    public void OnlyALockedPropWithATaskShowsItsPadlockAndAsksForIt(uint task, bool asks)
+    {
+        using var fight = new WatchedFight();
+        fight.StartBattle();
+        fight.World.MgrCenter.GetPropMgr()!.CreateFightProp(TrophyRack, 0, 0, task);
+        fight.Host.RunFor(1);
+
+        Assert.Equal(EFightPropState.Locked, fight.Hub.GetPropOfSlot(0, 0)!.State);
+        var box = (UiComponent)fight.Client.Find("Prop0")!;
+        Assert.Equal(asks, box.GetController("LockController")!.IsOn);
+        Assert.Equal(asks, fight.Client.ShowsText("Tap to see my task"));
     }
 
     [Fact]
