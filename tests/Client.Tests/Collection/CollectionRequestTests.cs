@@ -149,6 +149,7 @@ public sealed class CollectionRequestTests : LobbyTest
         (int?, int)[] cases = [(null, 190), (100, 115), (190, 205), (500, 190), (-5, 15)];
         foreach (var (endsIn, expected) in cases)
         {
+            StartServerSecond();
             var now = LoginSystem.Instance.ServerTime;
             Peer.Answer<MSGGetModeActivityReq>(_ => new MSGGetModeActivityRsp
             {
@@ -156,31 +157,33 @@ public sealed class CollectionRequestTests : LobbyTest
                 modeActivity = [new() { id = 5 }, new() { id = 6, endTime = (uint)(now + endsIn ?? 0) }],
             });
             var group = Client.Host.Run(Modes.GetCategoryModeActivities(casual, true))!;
-            Assert.InRange(group.CachedExpiredTime - now, (uint)expected, (uint)expected + 1);
+            Assert.Equal((uint)expected, group.CachedExpiredTime - now);
         }
     });
 
     [Fact]
     public void AFirstPassResetIsFetchedFiveSecondsAfterItsTimeEvenWhenThatHasPassed() => InLobby(() =>
     {
-        var asked = 0;
-        foreach (var (resetIn, wait) in new[] { (-600, 5), (3, 8) })
+        // Asked in the last frame of a second, the reply is handled in the next one, which must not bring it forward.
+        foreach (var (resetIn, framesIntoSecond) in new[] { (-600, 0), (-600, 49), (3, 0), (3, 49) })
         {
-            var resetAt = (uint)(LoginSystem.Instance.ServerTime + resetIn);
+            StartServerSecond();
+            Client.Host.Step(framesIntoSecond);
+            var resetAt = LoginSystem.Instance.ServerTime + resetIn;
+            List<double> asked = [];
             Peer.Answer<MSGGetCoopModeInfoReq>(_ =>
             {
-                asked++;
+                asked.Add(ServerClock);
                 return new MSGGetCoopModeInfoRsp
                 {
-                    modeActivitys = [new() { id = 4, firstPassRewardResetAt = resetAt }],
+                    modeActivitys = [new() { id = 4, firstPassRewardResetAt = (uint)resetAt }],
                 };
             });
-            asked = 0;
             Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetCoopModeInfo, null, false));
-            Wait(wait - 1);
-            Assert.Equal(1, asked);
-            Wait(1.5f);
-            Assert.Equal(2, asked);
+            Client.Host.RunUntil(() => asked.Count == 2, 10);
+            // ServerTime counts whole seconds, so the fetch may come in the second after this, not before it.
+            var due = double.Max(resetAt, asked[0]) + 5;
+            Assert.InRange(asked[1], due, due + 1);
             Peer.Answer<MSGGetCoopModeInfoReq>(_ => new MSGGetCoopModeInfoRsp());
             Wait(6);
         }

@@ -126,6 +126,7 @@ public sealed class CollectionTests : LobbyTest
     public void ARelicTrialIsAnnouncedOnceAndEndsInALastChance() => InLobby(() =>
     {
         const uint relic = PebblePip * 10 + 1;
+        StartServerSecond();
         var (trials, now) = (RelicTrialSystem.Instance, LoginSystem.Instance.ServerTime);
         Peer.Push(new MSGNotifyNewRelicTryRsp
         {

@@ -31,7 +31,20 @@ public abstract class LobbyTest
         test();
     }
 
+    /// <summary>The server's clock to the frame; ServerTime is this in whole seconds.</summary>
+    protected double ServerClock => (Client.Host.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
     protected void Wait(float seconds = 0.5f) => Client.Host.RunFor(seconds);
+
+    /// <summary>
+    /// Runs to the first frame of the server's next second. A test that gives the client times made from ServerTime
+    /// starts here, or else the client may read the next second in the frame it handles them, however seldom.
+    /// </summary>
+    protected void StartServerSecond()
+    {
+        var second = LoginSystem.Instance.ServerTime;
+        Client.Host.RunUntil(() => LoginSystem.Instance.ServerTime != second, 2);
+    }
 
     protected void LogInAgain(string account)
     {

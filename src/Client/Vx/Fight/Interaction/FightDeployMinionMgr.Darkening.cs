@@ -11,6 +11,15 @@ public sealed partial class FightDeployMinionMgr
 
     public void ToggleShaderGlobalKeywords(bool enable) => Material.Global.SetKeyword(ShaderNames.DarkenKeyword, enable);
 
+    // Deploy mode needs both passes that keep its targets bright; the log tells which ones the pipeline has.
+    private void LogRenderFeatures()
+    {
+        var features = RenderPasses.SceneFeatures;
+        Logging.LogInfo(this, $"Render feature count: {features.Count}");
+        foreach (var feature in features)
+            Logging.LogInfo(this, $"Render feature name: {feature.Name}");
+    }
+
     private void EnterWaitingDeployMode()
     {
         Logging.LogInfo(this, "Enter Deploy Mode!");

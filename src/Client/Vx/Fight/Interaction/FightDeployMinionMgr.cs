@@ -24,6 +24,7 @@ public sealed partial class FightDeployMinionMgr
 
     public void InitDeployMinionMgr(IEnumerable<uint> playerCards)
     {
+        LogRenderFeatures();
         foreach (var cardId in playerCards)
             AddCard(cardId);
 

@@ -36,11 +36,9 @@ public sealed class Menu_LanguageSelectionPanel()
     {
         var locale = _availableLangs[index];
         var isCurrent = locale.LocaleName == LocalizationManager.Instance.GetCurrentLocale().LocaleName;
-        var button = VellumSubWidget.CreateTmpBindWidget<SubWidget_CommonButton>(this, view);
-        button.VM.Title = locale.DisplayName;
-        button.VM.ButtonStyle = EButtonStyle.Secondary;
-        button.VM.ButtonSize = EButtonSize.Big;
-        button.VM.IsDisabled = isCurrent;
+        var button = VellumSubWidget.CreateTmpBindWidget<SubWidget_LanguageOption>(this, view);
+        button.VM.LanguageName.Text = locale.DisplayName;
+        button.VM.Current.IsOn = isCurrent;
         button.OnClickedEvent = isCurrent
             ? () => OnClickSameLanguage(locale.DisplayName)
             : () => OnClickOtherLanguage(locale.LocaleName);
