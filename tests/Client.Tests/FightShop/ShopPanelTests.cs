@@ -198,6 +198,23 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
+    public void AWarningBeforeReadinessClosesWhenThePreparePhaseEndsWithoutSettingReady()
+    {
+        using var fight = WithPersonAsAlly();
+        Tap(fight, "SmallReadyButton");
+        Assert.True(fight.Client.ShowsText("Nothing to give?"));
+
+        var readied = 0;
+        fight.World.EventsCenter.OnPlayerManualSetReadyState += (player, _) => readied += player == 0 ? 1 : 0;
+        fight.World.Controllers[1].LocalSetReady(true);
+        fight.RunTo(TurnState.PostPrepare);
+        fight.Host.RunFor(1);
+
+        Assert.False(fight.Client.ShowsText("Nothing to give?"));
+        Assert.Equal(0, readied);
+    }
+
+    [Fact]
     public void ACardFromTheAllyArrivesInTheOwnBoxAndIsPlayedOnTheBoard()
     {
         using var fight = WithPersonAsAlly();
