@@ -6,6 +6,7 @@ namespace Client.Tests;
 public sealed class ShopPanelTests
 {
     private const uint OilCan = 1000061;
+    private const uint TrophyRack = 1000111;
 
     [Fact]
     public void ACardsPanelDescribesItStaysOpenInsideAndClosesOutside()
@@ -111,6 +112,24 @@ public sealed class ShopPanelTests
         Assert.True(panel.IsVisible);
     }
 
+    // Created in a battle, a prop stays locked until the next prepare phase; only one with a task (here to buy
+    // minions) shows the padlock and asks to be tapped for the task.
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(101u, true)]
+    public void OnlyALockedPropWithATaskShowsItsPadlockAndAsksForIt(uint task, bool asks)
+    {
+        using var fight = new WatchedFight();
+        fight.StartBattle();
+        fight.World.MgrCenter.GetPropMgr()!.CreateFightProp(TrophyRack, 0, 0, task);
+        fight.Host.RunFor(1);
+
+        Assert.Equal(EFightPropState.Locked, fight.Hub.GetPropOfSlot(0, 0)!.State);
+        var box = (UiComponent)fight.Client.Find("Prop0")!;
+        Assert.Equal(asks, box.GetController("LockController")!.IsOn);
+        Assert.Equal(asks, fight.Client.ShowsText("Tap to see my task"));
+    }
+
     [Fact]
     public void PassingAMagicPaysItsGoldAndReturnsToTheShop()
     {
@@ -176,6 +195,23 @@ public sealed class ShopPanelTests
 
         fight.Drag(fight.Card(1), box);
         Assert.Equal((1, held), (refusals, fight.Hub.GetAssistCardOfPlayer(1)));
+    }
+
+    [Fact]
+    public void AWarningBeforeReadinessClosesWhenThePreparePhaseEndsWithoutSettingReady()
+    {
+        using var fight = WithPersonAsAlly();
+        Tap(fight, "SmallReadyButton");
+        Assert.True(fight.Client.ShowsText("Nothing to give?"));
+
+        var readied = 0;
+        fight.World.EventsCenter.OnPlayerManualSetReadyState += (player, _) => readied += player == 0 ? 1 : 0;
+        fight.World.Controllers[1].LocalSetReady(true);
+        fight.RunTo(TurnState.PostPrepare);
+        fight.Host.RunFor(1);
+
+        Assert.False(fight.Client.ShowsText("Nothing to give?"));
+        Assert.Equal(0, readied);
     }
 
     [Fact]

@@ -76,7 +76,8 @@ internal sealed class Driver(GameHost host, ErrorWatch errors)
     }
 
     /// <summary>Rests before it lets go, so that nothing is flung.</summary>
-    public void Drag(Vector2 from, Vector2 to)
+    /// <summary>Drags from one place to another; <paramref name="atRest"/> runs while the pointer rests there, still down.</summary>
+    public void Drag(Vector2 from, Vector2 to, Action? atRest = null)
     {
         Input.SendPointerDown(UiStage.FlipY(from));
         Deliver();
@@ -87,6 +88,7 @@ internal sealed class Driver(GameHost host, ErrorWatch errors)
         }
 
         RunFor(RestSeconds);
+        atRest?.Invoke();
         Input.SendPointerUp(UiStage.FlipY(to));
         Deliver();
     }

@@ -77,6 +77,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["click", var name] => () => _driver.Click(Reach(name)),
         ["hold", var name, var time] when IsNumber(time, out var seconds) => () => _driver.Click(Reach(name), seconds),
         ["drag", var name, "to", var goal] => () => _driver.Drag(Reach(name), PlaceOf(goal)),
+        ["drag", var name, "to", var goal, "shot", var shot] =>
+            () => _driver.Drag(Reach(name), PlaceOf(goal), () => Shoot(shot)),
         ["drag", var name, "by", var x, var y] when IsNumber(x, out var right) && IsNumber(y, out var down) =>
             () => DragBy(name, new Vector2(right, down)),
         ["scroll", var name, var turn] when IsNumber(turn, out var notches) =>
@@ -95,6 +97,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
             () => new Wanderer(_driver, _seed, [.. names.Select(name => new Target(name))]).Wander(seconds),
         ["shot", var name] => () => Shoot(name),
         ["tree"] => () => ScreenTree.Write(Console.Out),
+        ["lint"] => () => LayoutLint.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
         ["opening"] => () => Vx.Tutorial.TutorialSystemV2.Instance.StartOpeningVideo(),
         ["reveal", var type, var id] => () => Vx.Lobby.RewardSystem.Instance.TestRewardObtain(

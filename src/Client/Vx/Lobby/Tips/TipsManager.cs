@@ -72,6 +72,19 @@ public sealed class TipsManager : ManagerBase<TipsManager>
         return fitting.Length > 0 ? PickFrom(fitting) : GetRandomGameTip();
     }
 
+    /// <summary>
+    /// As <see cref="GetGameTipByPlayerTrophyCount()"/>, among the tips that hold in a fight of this kind: a screen
+    /// after a boss challenge has no use for a tip about the rival's lane.
+    /// </summary>
+    public string GetGameTipByPlayerTrophyCount(E_FIGHT_WORLD_TYPE worldType)
+    {
+        var trophies = TrophyRoadSystem.Instance.CurrentTrophy;
+        LoadingTip[] holding =
+            [.. LoadingTipTable.Rows.Where(tip => tip.WorldTypes is [] || tip.WorldTypes.Contains(worldType))];
+        LoadingTip[] fitting = [.. holding.Where(tip => tip.TrophyStart <= trophies && trophies <= tip.TrophyEnd)];
+        return PickFrom(fitting.Length > 0 ? fitting : holding);
+    }
+
     private static string PickFrom(LoadingTip[] tips) =>
         tips.Length > 0 ? tips[Random.Shared.Next(tips.Length)].Desc.Text() : "";
 

@@ -8,4 +8,7 @@ public sealed class LoadingTip : ProtoRecord
     [ProtoMember(2)] public NiText? Desc { get; set; }
     [ProtoMember(3)] public uint TrophyStart { get; set; }
     [ProtoMember(4)] public uint TrophyEnd { get; set; }
+
+    /// <summary>The kinds of fight that the tip speaks of; none for a tip that holds in every fight.</summary>
+    [ProtoMember(5, IsPacked = true)] public List<E_FIGHT_WORLD_TYPE> WorldTypes { get; set; } = [];
 }

@@ -107,8 +107,11 @@ public sealed partial class SubWidget_FightPropBox() : ShopProxyWidget<SubWidget
     {
         var (isUnlocked, isLocked) = (prop.State == EFightPropState.Unlocked, prop.State == EFightPropState.Locked);
         var isCharging = isUnlocked && prop is { IsAutoTrigger: true, HasAutoTriggerMission: true };
+        // A prop without a task is locked only until it may unlock, at once or in the next prepare phase: it waits
+        // greyed, without a padlock or a call to look at a task that it does not have.
+        var hasTask = isLocked && !prop.NoUnlockCondition;
         VM.GrayController.IsOn = !isUnlocked;
-        VM.LockController.IsOn = isLocked;
+        VM.LockController.IsOn = hasTask;
         VM.AutoTriggerController.IsOn = isCharging;
         VM.IsDraggable = isUnlocked && !prop.IsAutoTrigger;
         VM.IsWaitingForTrigger = isUnlocked && !isCharging;
@@ -118,7 +121,7 @@ public sealed partial class SubWidget_FightPropBox() : ShopProxyWidget<SubWidget
         {
             _autoTriggerFill.Show(prop.GetTriggerMissionProgress());
         }
-        else if (isLocked)
+        else if (hasTask)
         {
             _unlockFill.Reset();
             ShowUnlockProgress(prop);

@@ -51,7 +51,8 @@ public sealed partial class Menu_FightResult()
         MenuState = EFightResultMenuState.Waiting;
         if (FightOutcome.Settlement.SettleState is FightSettleState.Success or FightSettleState.Failure)
             OnFightSettleFinished();
-        VM.TipsText.Text = TipsManager.Instance.GetGameTipByPlayerTrophyCount();
+        VM.TipsText.Text =
+            TipsManager.Instance.GetGameTipByPlayerTrophyCount((E_FIGHT_WORLD_TYPE)FightOutcome.Setup.WorldType);
         _hasAward = CreatePage(AwardClassOf(mode), VM.AwardLoader);
         CreatePage(StatisticsClassOf(mode), VM.StatisticsLoader);
         TutorialUtility.CompleteDialog();

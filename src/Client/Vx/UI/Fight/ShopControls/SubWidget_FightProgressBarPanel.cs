@@ -9,6 +9,7 @@ public sealed class SubWidget_FightProgressBarPanel()
     : ShopWidget<SubWidget_FightProgressBarPanel.ViewModel>("FightProgressBarPanel")
 {
     private bool _isReady;
+    private string? _warning;
 
     public override void OnConstruct()
     {
@@ -22,6 +23,7 @@ public sealed class SubWidget_FightProgressBarPanel()
         Subscribe(
             () => WorldEvents.OnPlayerReadyStateChanged += OnPlayerReadyStateChanged,
             () => WorldEvents.OnPlayerReadyStateChanged -= OnPlayerReadyStateChanged);
+        Subscribe(() => { }, CloseWarning);
         HideWhileForbidden(EControlAuthoringOp.SetReady);
         OfferToTutorial(ETutorialWidget.PVESetReady, View);
     }
@@ -55,15 +57,33 @@ public sealed class SubWidget_FightProgressBarPanel()
 
         // These popups go on with the action that they call "cancel".
         var life = LifeToken;
+        _warning = warning;
         PopupManager.Instance.Add(warning, action =>
         {
+            _warning = null;
             if (action == E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CANCEL && !life.IsCancellationRequested)
                 Gate.TrySetReady(!_isReady);
         });
     }
 
-    private void OnTurnStateChange(TurnState previous, TurnState next) =>
+    private void OnTurnStateChange(TurnState previous, TurnState next)
+    {
         _isReady &= next != TurnState.TranslateToPrepare;
+
+        // A warning before readiness has nothing left to ask once the prepare phase is over; left open, it would
+        // stand over the battle and even the result.
+        if (previous == TurnState.Prepare)
+            CloseWarning();
+    }
+
+    private void CloseWarning()
+    {
+        if (_warning is not { } open)
+            return;
+
+        _warning = null;
+        PopupManager.Instance.Remove(open);
+    }
 
     private void OnPlayerReadyStateChanged(uint playerIndex, bool isReady, bool allPlayerReady)
     {

@@ -1,0 +1,39 @@
+using Data;
+using static Common.E_FIGHT_WORLD_TYPE;
+
+namespace Client.Tests;
+
+public sealed class ResultTipTests
+{
+    // Each kind of fight but the campaign has one tip of its own in the player's band; the campaign has none there,
+    // so it falls back on the tip for every fight outside the band, never on one about another kind of fight.
+    // The texts are any that the game has.
+    [Theory]
+    [InlineData(E_FIGHT_WORLD_TYPE_STANDARD, "Result_Next")]
+    [InlineData(E_FIGHT_WORLD_TYPE_BOSS, "Result_Leave")]
+    [InlineData(E_FIGHT_WORLD_TYPE_COOPERATION, "Result_Waiting")]
+    [InlineData(E_FIGHT_WORLD_TYPE_PVE, "Result_FailedTitle")]
+    public void AFightsTipIsOneThatHoldsInThatKindOfFight(E_FIGHT_WORLD_TYPE world, string expected)
+    {
+        using var tips = new TestTable<LoadingTip>(
+            TipsManager.LoadingTipTable,
+            Tip(1, "Result_Next", 0, E_FIGHT_WORLD_TYPE_STANDARD),
+            Tip(2, "Result_Leave", 0, E_FIGHT_WORLD_TYPE_BOSS),
+            Tip(3, "Result_Waiting", 0, E_FIGHT_WORLD_TYPE_COOPERATION),
+            Tip(4, "Result_FailedTitle", 500));
+        using var client = new TestClient(tips.Provide);
+
+        var shown = Enumerable.Range(0, 8).Select(_ => TipsManager.Instance.GetGameTipByPlayerTrophyCount(world));
+
+        Assert.All(shown, tip => Assert.Equal(expected.Localized(), tip));
+    }
+
+    private static LoadingTip Tip(uint id, string key, uint trophies, params E_FIGHT_WORLD_TYPE[] worlds) => new()
+    {
+        Id = id,
+        Desc = new() { Key = key },
+        TrophyStart = trophies,
+        TrophyEnd = trophies + 100,
+        WorldTypes = [.. worlds],
+    };
+}

@@ -1,0 +1,70 @@
+using Engine;
+using Vellum;
+
+namespace Dev;
+
+/// <summary>
+/// Lists what on the screen breaks the look's rules: buttons too small to press, texts that spill out of their
+/// boxes or are set too small, and controls cut by the screen's edge.
+/// </summary>
+internal static class LayoutLint
+{
+    private const float SmallestPress = 88;
+    private const float SmallestText = 28;
+    private const float Slack = 2;
+
+    public static int Write(TextWriter output)
+    {
+        var root = UiStage.Root;
+        var screen = root.StageBounds;
+        var findings = new List<string>();
+        Visit(root, "", screen, findings);
+        findings.ForEach(output.WriteLine);
+        output.WriteLine($"lint: {findings.Count} findings on a screen of {screen.Width:0}x{screen.Height:0}");
+        return findings.Count;
+    }
+
+    private static void Visit(UiComponent parent, string path, Rect screen, List<string> findings)
+    {
+        foreach (var child in parent.Children.Where(child => child is { IsShown: true, Alpha: > 0.5f }))
+        {
+            var name = child.Name != "" ? child.Name : child.ResourceName;
+            var here = name == "" ? path : path == "" ? name : $"{path}/{name}";
+            var bounds = child.StageBounds;
+            // A slider's knob may be small: the whole slider takes the press.
+            if (child is UiButton && child.Touchable && !child.Grayed && parent is not UiSlider
+                && (bounds.Width < SmallestPress - Slack || bounds.Height < SmallestPress - Slack))
+                findings.Add($"small button: {here} {bounds.Width:0}x{bounds.Height:0}");
+
+            if (child is UiButton or UiText && IsOutside(bounds, screen))
+                findings.Add($"cut by the edge: {here} at {bounds.X:0},{bounds.Y:0}");
+
+            if (child is UiText { ShownText: not "" } text)
+                Check(text, here, bounds, findings);
+
+            if (child is UiComponent inner)
+                Visit(inner, here, screen, findings);
+        }
+    }
+
+    private static void Check(UiText text, string here, Rect bounds, List<string> findings)
+    {
+        var words = text.ShownText.ReplaceLineEndings(" ");
+        if (text.TextWidth > text.Width + Slack || text.TextHeight > text.Height + Slack)
+        {
+            var needs = $"{text.TextWidth:0}x{text.TextHeight:0}";
+            findings.Add($"spills: {here} \"{words}\" needs {needs} in {text.Width:0}x{text.Height:0}");
+        }
+
+        // A text scaled to nothing is on its way in or out.
+        var scale = text.Width > 0 ? bounds.Width / text.Width : 1;
+        if (scale > 0.1f && text.FontSize * scale < SmallestText - 0.5f)
+            findings.Add($"small text: {here} \"{words}\" at {text.FontSize * scale:0}");
+    }
+
+    // What lies wholly outside has been slid away on purpose; what straddles an edge is cut by it.
+    private static bool IsOutside(Rect bounds, Rect screen) =>
+        bounds.Width > 0 && bounds.X < screen.XMax && bounds.XMax > screen.X && bounds.Y < screen.YMax
+        && bounds.YMax > screen.Y && (bounds.X < screen.X - Slack || bounds.Y < screen.Y - Slack
+            || bounds.XMax > screen.XMax + Slack || bounds.YMax > screen.YMax + Slack);
+}
