@@ -28,7 +28,9 @@ public sealed class GameHost : IDisposable
         DataFolderException.Prepare(options.DataFolder);
         Application.PersistentDataPath = options.DataFolder;
 
-        // The server starts while the window opens: neither needs the other.
+        // The server starts while the window opens: neither needs the other. Nor does the readying of the packages'
+        // reader, which the first screen would otherwise wait for.
+        _ = Task.Run(Vellum.PackageDefinition.Prepare);
         var joining = Task.Run(() => LocalServers.JoinOrStart(options));
         try
         {
