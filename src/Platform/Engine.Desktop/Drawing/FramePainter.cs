@@ -152,7 +152,7 @@ internal sealed partial class FramePainter : IDisposable
         }
         else
         {
-            Compose(stage, stage.Area, target, clip: null);
+            Compose(stage, stage.Area, target, clip: null, opaque: camera.BackgroundColor.A >= 1);
         }
 
         DrawPanels(camera, view, target);
@@ -172,9 +172,18 @@ internal sealed partial class FramePainter : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Lays an area of a stage over a target, smoothing its edges unless it was multisampled.</summary>
+    /// <summary>
+    /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled. An opaque stage
+    /// replaces what is under it, which spares the blending.
+    /// </summary>
     private void Compose(
-        RenderTarget stage, Rect area, RenderTarget target, Rect? clip, float alpha = 1, bool grey = false)
+        RenderTarget stage,
+        Rect area,
+        RenderTarget target,
+        Rect? clip,
+        float alpha = 1,
+        bool grey = false,
+        bool opaque = false)
     {
         var picture = stage;
         if (stage.Texture is null)
@@ -184,6 +193,12 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         target.Bind(clip);
+        if (opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
+
         _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges);
+        Rlgl.EnableColorBlend();
     }
 }
