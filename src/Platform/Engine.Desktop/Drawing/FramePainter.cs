@@ -12,6 +12,7 @@ internal sealed partial class FramePainter : IDisposable
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
+    private readonly StillLayer _still;
     private readonly RenderQueue _queue = new();
     private readonly DrawList _list = new();
     private readonly List<Camera> _cameras = [];
@@ -23,12 +24,14 @@ internal sealed partial class FramePainter : IDisposable
     {
         _meshes = new MeshPainter(_resources);
         _flats = new FlatPainter(_resources);
+        _still = new StillLayer(_meshes);
     }
 
     /// <summary>The result is good until the next call.</summary>
     public RenderTarget Paint(int width, int height)
     {
         _resources.EndFrame();
+        _still.EndFrame();
         ResetState();
         EaseEffects();
         var frame = _resources.Scratch(width, height, "frame");
@@ -64,6 +67,7 @@ internal sealed partial class FramePainter : IDisposable
 
     public void Dispose()
     {
+        _still.Dispose();
         _meshes.Dispose();
         _flats.Dispose();
         _resources.Dispose();
@@ -139,10 +143,16 @@ internal sealed partial class FramePainter : IDisposable
         var light = RenderQueue.LightAt(_darkness * Shading.Plain.DarkenIntensity);
 
         stage.Bind();
-        RenderTarget.Clear(camera.BackgroundColor * light);
-        if (camera.BackgroundBottom is { } bottom)
+        var (top, bottom) = (camera.BackgroundColor * light, camera.BackgroundBottom * light);
+        if (!_still.Restore(camera, view, stage, _queue.Solid, (top, bottom)))
         {
-            _flats.FillGradient(camera.BackgroundColor * light, bottom * light);
+            RenderTarget.Clear(top);
+            if (bottom is { } gradient)
+            {
+                _flats.FillGradient(top, gradient);
+            }
+
+            _still.Keep(view, stage);
         }
 
         DrawObjects(_queue, view, withEffects: true);
