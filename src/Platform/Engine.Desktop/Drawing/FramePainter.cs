@@ -24,7 +24,7 @@ internal sealed partial class FramePainter : IDisposable
     {
         _meshes = new MeshPainter(_resources);
         _flats = new FlatPainter(_resources);
-        _still = new StillLayer(_meshes);
+        _still = new StillLayer(_meshes, used: _resources.IsSoftware);
     }
 
     /// <summary>The result is good until the next call.</summary>

@@ -3,9 +3,11 @@ namespace Engine.Desktop;
 /// <summary>
 /// Keeps, for each camera, a picture with its depth of the background and of the solid objects that have stood still
 /// for a while: scenery, boards and resting figures. A frame starts from a copy of it and draws only the rest, which
-/// the depth puts in front of or behind the still objects just as if all were drawn together.
+/// the depth puts in front of or behind the still objects just as if all were drawn together. A graphics card draws
+/// scenery cheaply, while a copy of a multisampled picture each frame is not free: the layer serves only a renderer on
+/// the processor.
 /// </summary>
-internal sealed class StillLayer(MeshPainter meshes) : IDisposable
+internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
 {
     /// <summary>Frames for which an object must stay the same before it may join the picture.</summary>
     private const int SettleFrames = 30;
@@ -46,6 +48,12 @@ internal sealed class StillLayer(MeshPainter meshes) : IDisposable
     public bool Restore(
         Camera camera, in View view, RenderTarget stage, List<RenderItem> solid, (Color Top, Color? Bottom) background)
     {
+        _current = null;
+        if (!used)
+        {
+            return false;
+        }
+
         if (!_pictures.TryGetValue(camera, out var picture))
         {
             _pictures[camera] = picture = new Picture();
@@ -106,7 +114,11 @@ internal sealed class StillLayer(MeshPainter meshes) : IDisposable
     /// <summary>Draws the objects at rest over the background on the stage, and keeps the result.</summary>
     public void Keep(in View view, RenderTarget stage)
     {
-        var picture = _current!;
+        if (_current is not { } picture)
+        {
+            return;
+        }
+
         Rlgl.EnableDepthTest();
         meshes.DrawSolid(_still, view);
         Rlgl.DisableDepthTest();
