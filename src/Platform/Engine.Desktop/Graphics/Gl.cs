@@ -77,6 +77,9 @@ internal static unsafe class Gl
         }
     }
 
+    /// <summary>Hands what has been sent so far to the device, without waiting for it.</summary>
+    public static void Flush() => ((delegate* unmanaged<void>)Find("glFlush"))();
+
     public static void DrawIndexed(int count)
     {
         const uint triangles = 4, unsignedInt = 0x1405;
