@@ -126,7 +126,7 @@ internal sealed class BattleBenchmark : IBenchmark
             new("Busiest battle: update", frames.Average(frame => frame.Update), "ms/frame", AtMost: 4),
             new("Busiest battle: drawing at 540x960", 1 / typicalFrame, "frames/s", AtLeast: 30),
 
-            // On a shared machine the frame rate follows the load; the work done, in all threads, much less so.
+            // The frame rate follows the load of a shared machine; the work done in all threads tells more of a change.
             new("Busiest battle: processor time in all threads", processor.TotalMilliseconds / Frames, "ms/frame"),
         ];
     }
