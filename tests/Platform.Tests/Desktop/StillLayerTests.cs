@@ -33,7 +33,7 @@ public sealed class StillLayerTests
         Assert.NotEqual(kept, moved);
     }
 
-    /// <summary>What a camera sees: another at the same place, for which nothing has been kept, shows it afresh.</summary>
+    /// <summary>What a camera sees. Its twin at the same place, with nothing kept, draws it afresh.</summary>
     private static byte[] DrawnBy(Camera camera, Camera other, DesktopWindow window)
     {
         other.Enabled = false;

@@ -168,7 +168,7 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
 
         public int LastUse { get; set; }
 
-        /// <summary>Notes how an object is drawn this frame, and tells whether it has stood still long enough.</summary>
+        /// <summary>Notes how an object is drawn this frame, and tells whether it has stood still for long.</summary>
         public bool Track(in RenderItem item, int frame)
         {
             var pose = Pose.Of(item);
