@@ -103,14 +103,20 @@ internal sealed class BattleBenchmark : IBenchmark
     private static Measurement[] Measure(DesktopWindow window)
     {
         List<(double Update, double Whole)> frames = [];
+        var processor = TimeSpan.Zero;
         for (var frame = 0; frame < 2 * Frames; frame++)
         {
+            if (frame == Frames)
+                processor = Process.GetCurrentProcess().TotalProcessorTime;
+
             var start = Stopwatch.GetTimestamp();
             GameLoop.Step();
             var update = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             window.Draw();
             frames.Add((update, Stopwatch.GetElapsedTime(start).TotalSeconds));
         }
+
+        processor = Process.GetCurrentProcess().TotalProcessorTime - processor;
 
         // The first half fills the pools and warms up the code.
         frames.RemoveRange(0, Frames);
@@ -119,6 +125,9 @@ internal sealed class BattleBenchmark : IBenchmark
         [
             new("Busiest battle: update", frames.Average(frame => frame.Update), "ms/frame", AtMost: 4),
             new("Busiest battle: drawing at 540x960", 1 / typicalFrame, "frames/s", AtLeast: 30),
+
+            // The frame rate follows the load of a shared machine; the work done in all threads tells more of a change.
+            new("Busiest battle: processor time in all threads", processor.TotalMilliseconds / Frames, "ms/frame"),
         ];
     }
 }

@@ -12,6 +12,7 @@ internal sealed partial class FramePainter : IDisposable
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
+    private readonly StillLayer _still;
     private readonly RenderQueue _queue = new();
     private readonly DrawList _list = new();
     private readonly List<Camera> _cameras = [];
@@ -23,12 +24,14 @@ internal sealed partial class FramePainter : IDisposable
     {
         _meshes = new MeshPainter(_resources);
         _flats = new FlatPainter(_resources);
+        _still = new StillLayer(_meshes, used: _resources.IsSoftware);
     }
 
     /// <summary>The result is good until the next call.</summary>
     public RenderTarget Paint(int width, int height)
     {
         _resources.EndFrame();
+        _still.EndFrame();
         ResetState();
         EaseEffects();
         var frame = _resources.Scratch(width, height, "frame");
@@ -64,6 +67,7 @@ internal sealed partial class FramePainter : IDisposable
 
     public void Dispose()
     {
+        _still.Dispose();
         _meshes.Dispose();
         _flats.Dispose();
         _resources.Dispose();
@@ -146,10 +150,16 @@ internal sealed partial class FramePainter : IDisposable
         var light = RenderQueue.LightAt(_darkness * Shading.Plain.DarkenIntensity);
 
         stage.Bind();
-        RenderTarget.Clear(camera.BackgroundColor * light);
-        if (camera.BackgroundBottom is { } bottom)
+        var (top, bottom) = (camera.BackgroundColor * light, camera.BackgroundBottom * light);
+        if (!_still.Restore(camera, view, stage, _queue.Solid, (top, bottom)))
         {
-            _flats.FillGradient(camera.BackgroundColor * light, bottom * light);
+            RenderTarget.Clear(top);
+            if (bottom is { } gradient)
+            {
+                _flats.FillGradient(top, gradient);
+            }
+
+            _still.Keep(view, stage);
         }
 
         DrawObjects(_queue, view, withEffects: true);
@@ -159,7 +169,7 @@ internal sealed partial class FramePainter : IDisposable
         }
         else
         {
-            Compose(stage, stage.Area, target, clip: null);
+            Compose(stage, stage.Area, target, clip: null, opaque: camera.BackgroundColor.A >= 1);
         }
 
         DrawPanels(camera, view, target);
@@ -179,9 +189,18 @@ internal sealed partial class FramePainter : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Lays an area of a stage over a target, smoothing its edges unless it was multisampled.</summary>
+    /// <summary>
+    /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled. An opaque stage
+    /// replaces what is under it, which spares the blending.
+    /// </summary>
     private void Compose(
-        RenderTarget stage, Rect area, RenderTarget target, Rect? clip, float alpha = 1, bool grey = false)
+        RenderTarget stage,
+        Rect area,
+        RenderTarget target,
+        Rect? clip,
+        float alpha = 1,
+        bool grey = false,
+        bool opaque = false)
     {
         var picture = stage;
         if (stage.Texture is null)
@@ -191,6 +210,12 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         target.Bind(clip);
+        if (opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
+
         _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges);
+        Rlgl.EnableColorBlend();
     }
 }

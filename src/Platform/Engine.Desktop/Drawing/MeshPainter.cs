@@ -7,8 +7,16 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// A renderer on the processor prepares the triangles of a pass on this thread and fills in their pixels on others
+    /// only once they are handed over. Handing them over every so many draws lets the two overlap.
+    /// </summary>
+    private const int DrawsPerHandOver = 40;
+
     private readonly ShaderProgram _plain = new("Toon", "Toon");
     private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED");
+    private readonly bool _handsOver = resources.IsSoftware;
+    private int _draws;
 
     public static Texture? PictureOf(in Shading shading) =>
         shading.Reflectivity > 0 ? Material.Global.GetTexture(ShaderNames.ReflectionTexture) : shading.Texture;
@@ -89,6 +97,10 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             var geometry = mesh.GetGeometry(pixelsPerUnit * scale);
             resources[geometry].Bind();
             Gl.DrawIndexed(geometry.Indices.Length);
+            if (_handsOver && ++_draws % DrawsPerHandOver == 0)
+            {
+                Gl.Flush();
+            }
         }
 
         Rlgl.DisableBackfaceCulling();

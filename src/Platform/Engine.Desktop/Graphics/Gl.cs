@@ -10,6 +10,7 @@ internal static unsafe class Gl
 
     private const uint Renderbuffer = 0x8D41;
     private const uint ColorBit = 0x4000;
+    private const uint DepthBit = 0x100;
 
     private static readonly nint Library = NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "opengl32.dll"
@@ -46,11 +47,11 @@ internal static unsafe class Gl
         ((delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers"))(1, &id);
 
     /// <summary>Copies between the bound framebuffers; a negative height turns the picture over.</summary>
-    public static void Blit(Rect from, Rect to) =>
+    public static void Blit(Rect from, Rect to, bool withDepth = false) =>
         ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glBlitFramebuffer"))(
             (int)from.X, (int)from.Y, (int)from.XMax, (int)from.YMax,
             (int)to.X, (int)to.Y, (int)to.XMax, (int)to.YMax,
-            ColorBit, Rlgl.TEXTURE_FILTER_NEAREST);
+            withDepth ? ColorBit | DepthBit : ColorBit, Rlgl.TEXTURE_FILTER_NEAREST);
 
     public static byte[] ReadPixels(int width, int height)
     {
@@ -75,6 +76,9 @@ internal static unsafe class Gl
                 arrayBuffer, data.Length, start, streamDraw);
         }
     }
+
+    /// <summary>Hands what has been sent so far to the device, without waiting for it.</summary>
+    public static void Flush() => ((delegate* unmanaged<void>)Find("glFlush"))();
 
     public static void DrawIndexed(int count)
     {

@@ -44,6 +44,9 @@ internal sealed class GpuResources : IDisposable
 
     public VertexArray this[MeshGeometry geometry] => _meshes[geometry];
 
+    /// <summary>Whether the renderer runs on the processor, which pays for every pixel drawn.</summary>
+    public bool IsSoftware => _isSoftware;
+
     /// <summary>
     /// Whether anti-aliasing smooths the edges of the finished picture rather than multisampling. It looks much the
     /// same, and costs a software renderer a fraction of what several samples a pixel do.

@@ -18,7 +18,7 @@ internal sealed class RenderTarget : IDisposable
     /// <summary>With depth; one sample a pixel puts the colours on a texture.</summary>
     public RenderTarget(int width, int height, int samples)
     {
-        (Width, Height) = (width, height);
+        (Width, Height, Samples) = (width, height, samples);
         if (samples > 1)
         {
             _colorBuffer = Gl.CreateRenderbuffer(width, height, samples, depth: false);
@@ -37,6 +37,9 @@ internal sealed class RenderTarget : IDisposable
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>Samples a pixel of a target with depth; 0 for one without.</summary>
+    public int Samples { get; }
 
     public Rect Area => new(0, 0, Width, Height);
 
@@ -83,6 +86,17 @@ internal sealed class RenderTarget : IDisposable
     {
         Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _framebuffer);
         Gl.Blit(from, to);
+    }
+
+    /// <summary>
+    /// Copies the whole picture, and its depth if asked, to a target of the same size and samples. A plain copy
+    /// like this one is a mere copy of memory for a software renderer.
+    /// </summary>
+    public void CopyTo(RenderTarget destination, bool withDepth)
+    {
+        destination.Bind();
+        Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _framebuffer);
+        Gl.Blit(Area, Area, withDepth);
     }
 
     public byte[] ReadPixels()

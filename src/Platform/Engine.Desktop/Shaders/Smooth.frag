@@ -24,16 +24,28 @@ vec4 at(vec2 offset)
     return texture(picture, texel + offset * reach.xy);
 }
 
+// Whole pixels are read as they are, which costs a software renderer far less than a filtered read.
+float lumaOf(ivec2 pixel, ivec2 last)
+{
+    return luma(texelFetch(picture, clamp(pixel, ivec2(0), last), 0));
+}
+
 vec4 smoothed()
 {
     vec4 centre = texture(picture, texel);
     float m = luma(centre);
+    ivec2 here = ivec2(texel / reach.xy);
+    ivec2 last = textureSize(picture, 0) - 1;
 
-    // Each corner sample is the mean of four pixels.
-    float nw = luma(at(vec2(-0.5, -0.5)));
-    float ne = luma(at(vec2(0.5, -0.5)));
-    float sw = luma(at(vec2(-0.5, 0.5)));
-    float se = luma(at(vec2(0.5, 0.5)));
+    // Each corner is the mean of the four pixels that meet there.
+    float n = lumaOf(here + ivec2(0, -1), last);
+    float s = lumaOf(here + ivec2(0, 1), last);
+    float w = lumaOf(here + ivec2(-1, 0), last);
+    float e = lumaOf(here + ivec2(1, 0), last);
+    float nw = 0.25 * (m + n + w + lumaOf(here + ivec2(-1, -1), last));
+    float ne = 0.25 * (m + n + e + lumaOf(here + ivec2(1, -1), last));
+    float sw = 0.25 * (m + s + w + lumaOf(here + ivec2(-1, 1), last));
+    float se = 0.25 * (m + s + e + lumaOf(here + ivec2(1, 1), last));
     float lowest = min(m, min(min(nw, ne), min(sw, se)));
     float highest = max(m, max(max(nw, ne), max(sw, se)));
     if (highest - lowest < max(leastContrast, highest * relativeContrast))

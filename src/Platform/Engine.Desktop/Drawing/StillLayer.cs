@@ -1,0 +1,221 @@
+namespace Engine.Desktop;
+
+/// <summary>
+/// Keeps, for each camera, a picture with its depth of the background and of the solid objects that have stood still
+/// for a while: scenery, boards and resting figures. A frame starts from a copy of it and draws only the rest, which
+/// the depth puts in front of or behind the still objects just as if all were drawn together. A graphics card draws
+/// scenery cheaply, while a copy of a multisampled picture each frame is not free: the layer serves only a renderer on
+/// the processor.
+/// </summary>
+internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
+{
+    /// <summary>Frames for which an object must stay the same before it may join the picture.</summary>
+    private const int SettleFrames = 30;
+
+    /// <summary>
+    /// Frames that a picture is kept at least before it is drawn again for objects that have since come to rest.
+    /// One that shows an object that has moved or gone is drawn again at once.
+    /// </summary>
+    private const int RefreshFrames = 30;
+
+    /// <summary>Frames after which the picture of a camera that draws nothing is freed.</summary>
+    private const int KeepFrames = 30;
+
+    private readonly Dictionary<Camera, Picture> _pictures = [];
+    private readonly List<RenderItem> _still = [];
+    private readonly List<bool> _settled = [];
+    private Picture? _current;
+    private int _frame;
+
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var (camera, picture) in _pictures)
+        {
+            if (_frame - picture.LastUse > KeepFrames)
+            {
+                picture.Dispose();
+                _pictures.Remove(camera);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lays the camera's kept picture on the stage and takes the objects that it shows out of
+    /// <paramref name="solid"/>. If the picture is out of date, it takes out those that have come to rest and tells
+    /// so: then the background must be drawn on the stage, and <see cref="Keep"/> called.
+    /// </summary>
+    public bool Restore(
+        Camera camera, in View view, RenderTarget stage, List<RenderItem> solid, (Color Top, Color? Bottom) background)
+    {
+        _current = null;
+        if (!used)
+        {
+            return false;
+        }
+
+        if (!_pictures.TryGetValue(camera, out var picture))
+        {
+            _pictures[camera] = picture = new Picture();
+        }
+
+        _current = picture;
+        picture.LastUse = _frame;
+        var setting = new Setting(view, stage.Width, stage.Height, background.Top, background.Bottom);
+        var valid = picture.Target is not null && picture.Setting == setting;
+        var (shown, newlySettled) = (0, false);
+        _settled.Clear();
+        foreach (ref var item in CollectionsMarshal.AsSpan(solid))
+        {
+            var settled = picture.Track(item, _frame);
+            _settled.Add(settled);
+            switch (picture.Show(item))
+            {
+                case true:
+                    shown++;
+                    break;
+                case false:
+                    valid = false;
+                    break;
+                case null:
+                    newlySettled |= settled;
+                    break;
+            }
+        }
+
+        picture.Forget(_frame);
+        var redraw = !valid || shown != picture.Count || (newlySettled && _frame - picture.DrawnAt >= RefreshFrames);
+        _still.Clear();
+        var left = 0;
+        for (var i = 0; i < solid.Count; i++)
+        {
+            if (redraw ? _settled[i] : picture.Show(solid[i]) == true)
+            {
+                _still.Add(solid[i]);
+            }
+            else
+            {
+                solid[left++] = solid[i];
+            }
+        }
+
+        solid.RemoveRange(left, solid.Count - left);
+        if (!redraw)
+        {
+            picture.Target!.CopyTo(stage, withDepth: true);
+            stage.Bind();
+            return true;
+        }
+
+        picture.Expect(setting, _still, _frame);
+        return false;
+    }
+
+    /// <summary>Draws the objects at rest over the background on the stage, and keeps the result.</summary>
+    public void Keep(in View view, RenderTarget stage)
+    {
+        if (_current is not { } picture)
+        {
+            return;
+        }
+
+        Rlgl.EnableDepthTest();
+        meshes.DrawSolid(_still, view);
+        Rlgl.DisableDepthTest();
+        if (picture.Target is not { } target || target.Width != stage.Width || target.Height != stage.Height
+            || target.Samples != stage.Samples)
+        {
+            picture.Target?.Dispose();
+            picture.Target = target = new RenderTarget(stage.Width, stage.Height, stage.Samples);
+        }
+
+        stage.CopyTo(target, withDepth: true);
+        stage.Bind();
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in _pictures.Values)
+        {
+            picture.Dispose();
+        }
+
+        _pictures.Clear();
+    }
+
+    /// <summary>What a picture was drawn for, besides the objects in it.</summary>
+    private readonly record struct Setting(View View, int Width, int Height, Color Background, Color? Bottom);
+
+    /// <summary>How an object is drawn.</summary>
+    private readonly record struct Pose(Matrix4x4 World, Shading Shading, Color Light, Mesh Mesh)
+    {
+        public static Pose Of(in RenderItem item) =>
+            new(item.World, item.Shading, item.Light, ((MeshRenderer)item.Renderer).Mesh!);
+    }
+
+    private sealed class Picture : IDisposable
+    {
+        private readonly Dictionary<Renderer, (Pose Pose, int Since, int Seen)> _poses = [];
+        private readonly Dictionary<Renderer, Pose> _shown = [];
+
+        public RenderTarget? Target { get; set; }
+
+        public Setting? Setting { get; private set; }
+
+        public int Count => _shown.Count;
+
+        public int DrawnAt { get; private set; }
+
+        public int LastUse { get; set; }
+
+        /// <summary>Notes how an object is drawn this frame, and tells whether it has stood still for long.</summary>
+        public bool Track(in RenderItem item, int frame)
+        {
+            var pose = Pose.Of(item);
+            ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_poses, item.Renderer, out var known);
+            if (!known || entry.Pose != pose)
+            {
+                entry = (pose, frame, frame);
+                return false;
+            }
+
+            entry.Seen = frame;
+
+            // A picture on an object may change while the object does not; such objects are always drawn anew.
+            return frame - entry.Since >= SettleFrames && MeshPainter.PictureOf(item.Shading) is null;
+        }
+
+        /// <summary>Drops what was not drawn this frame.</summary>
+        public void Forget(int frame)
+        {
+            foreach (var (renderer, entry) in _poses)
+            {
+                if (entry.Seen != frame)
+                {
+                    _poses.Remove(renderer);
+                }
+            }
+        }
+
+        /// <summary>Whether the picture shows the object as it is, shows it otherwise, or does not show it.</summary>
+        public bool? Show(in RenderItem item) =>
+            _shown.TryGetValue(item.Renderer, out var pose) ? pose == Pose.Of(item) : null;
+
+        public void Expect(in Setting setting, List<RenderItem> still, int frame)
+        {
+            Setting = setting;
+            DrawnAt = frame;
+            _shown.Clear();
+            foreach (var item in still)
+            {
+                _shown[item.Renderer] = Pose.Of(item);
+            }
+        }
+
+        public void Dispose()
+        {
+            Target?.Dispose();
+            Target = null;
+        }
+    }
+}

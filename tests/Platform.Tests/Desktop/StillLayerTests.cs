@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Engine.Desktop.Tests;
+
+public sealed class StillLayerTests
+{
+    /// <summary>Enough frames for objects that stand still to join the kept picture.</summary>
+    private const int SettlingFrames = 45;
+
+    [Fact]
+    public void AKeptPictureShowsWhatAFreshDrawingShowsAndLeavesNoGhostOfWhatMoved()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var eye = AddCamera();
+        var twin = AddCamera();
+        twin.Enabled = false;
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+        for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            window.Draw();
+        }
+
+        var kept = window.Capture().Pixels;
+        var fresh = DrawnBy(twin, eye, window);
+        mover.Position = new Vector3(1, 0.5f, 0);
+        var moved = DrawnBy(eye, twin, window);
+        var freshMoved = DrawnBy(twin, eye, window);
+
+        Assert.Equal(fresh, kept);
+        Assert.Equal(freshMoved, moved);
+        Assert.NotEqual(kept, moved);
+    }
+
+    /// <summary>What a camera sees. Its twin at the same place, with nothing kept, draws it afresh.</summary>
+    private static byte[] DrawnBy(Camera camera, Camera other, DesktopWindow window)
+    {
+        other.Enabled = false;
+        camera.Enabled = true;
+        return window.Capture().Pixels;
+    }
+
+    private static Camera AddCamera()
+    {
+        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
+        place.LookAt(Vector3.Zero);
+        return place.AddComponent(new Camera());
+    }
+
+    private static SceneObject Add(Shape shape, Vector3 position)
+    {
+        var body = new SceneObject { Position = position };
+        body.AddComponent(new MeshRenderer { Mesh = new Mesh([shape]) });
+        return body;
+    }
+}
