@@ -100,7 +100,7 @@ public abstract class ScenarioTests : IDisposable
             var road = await Drive(
                 Path.Combine(Folder, "road.scenario"), inWindow: true, "--speed", "4", "--data", data);
             Assert.True(road.ExitCode == 0, road.Output);
-            Assert.Equal(6, _scratch.GetFiles("road-*.png").Length);
+            Assert.Equal(8, _scratch.GetFiles("road-*.png").Length);
 
             var again = await Drive(Path.Combine(Folder, "road-again.steps"), inWindow: false, "--data", data);
             Assert.True(again.ExitCode == 0, again.Output);
