@@ -31,10 +31,7 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         // Given before the login, whose reply tells which functions the count has unlocked.
         if (choice.Trophies > 0)
-        {
-            Server.Transact(transaction =>
-                Server.Get<LadderHandler>().SetTrophies(transaction.GetOrCreateAccount(account), choice.Trophies));
-        }
+            Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), choice.Trophies));
 
         DevLogin.LogIn(account, RunUntil);
         RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
@@ -55,6 +52,31 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     {
         _peer?.Kill();
         _peer?.Dispose();
+    }
+
+    // An account that won these trophies would have seen each unlock and claimed the trophy road on the way home
+    // after its fights. Left to the login, those notices and rewards would come up on home just as the fight
+    // starts: the fight would open beneath them, and home would not show what the seen functions bring.
+    private void Season(Account account, uint trophies)
+    {
+        Server.Get<LadderHandler>().SetTrophies(account, trophies);
+
+        var season = Server.Get<LoginHandler>().CurrentSeason();
+        var claimed = account.Get<TrophyRoad>().Claimed;
+        var reached = Server.Tables.Of<TrophyRoadConfig>().Where(node =>
+            (node.SeasonId == 0 || node.SeasonId == season)
+            && node.HistoryTrophy <= trophies && !claimed.Contains(node.Id));
+        foreach (var node in reached.ToList())
+        {
+            claimed.Add(node.Id);
+            Server.Get<ItemHandler>().Give(
+                account,
+                Common.E_AWARD_REASON_TYPE.E_AWARD_REASON_TOTAL_CUP_ROAD,
+                new Prize(node.ItemType, node.ItemSubId, node.ItemNum));
+        }
+
+        // Last, for the prizes may unlock functions of their own.
+        account.Get<UnlockedFunctions>().Unreviewed.Clear();
     }
 
     private MatchModeActivity FindActivity(FightChoice choice)
