@@ -38,6 +38,9 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         var me = PlayerSystem.Instance.Uin;
         ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
+
+        // A player starts a fight from a quiet home; one started under a notice or a reward leaves it over the fight.
+        RunUntil(IsHomeQuiet, () => "home still shows what the account has not seen");
         DevLogin.AwaitFight(this);
         Server.Transact(transaction =>
         {
@@ -117,13 +120,19 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         return uin.Task.Result;
     }
 
-    private void RunUntil(Func<bool> condition)
+    private static bool IsHomeQuiet() =>
+        !FrontPageSystem.Instance.HasFrontPage && !RewardSystem.Instance.IsShowingReward
+        && string.IsNullOrEmpty(MenuManager.Instance.GetTopOverlayMenu());
+
+    private void RunUntil(Func<bool> condition) => RunUntil(condition, () => $"the client is in {State}");
+
+    private void RunUntil(Func<bool> condition, Func<string> reason)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
             if (Application.QuitRequested || watch.Elapsed > Patience)
-                throw new ScenarioException($"The fight did not start: the client is in {State}.");
+                throw new ScenarioException($"The fight did not start: {reason()}.");
             host.RunFrame();
         }
     }
