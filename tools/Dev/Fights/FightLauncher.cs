@@ -31,16 +31,16 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         // Given before the login, whose reply tells which functions the count has unlocked.
         if (choice.Trophies > 0)
-        {
-            Server.Transact(transaction =>
-                Server.Get<LadderHandler>().SetTrophies(transaction.GetOrCreateAccount(account), choice.Trophies));
-        }
+            Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), choice.Trophies));
 
         DevLogin.LogIn(account, RunUntil);
         RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
 
         var me = PlayerSystem.Instance.Uin;
         ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
+
+        // A player starts a fight from a quiet home; one started under a notice or a reward leaves it over the fight.
+        RunUntil(IsHomeQuiet, () => "home still shows what the account has not seen");
         DevLogin.AwaitFight(this);
         Server.Transact(transaction =>
         {
@@ -55,6 +55,31 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     {
         _peer?.Kill();
         _peer?.Dispose();
+    }
+
+    // An account that won these trophies would have seen each unlock and claimed the trophy road on the way home
+    // after its fights. Left to the login, those notices and rewards would come up on home just as the fight
+    // starts: the fight would open beneath them, and home would not show what the seen functions bring.
+    private void Season(Account account, uint trophies)
+    {
+        Server.Get<LadderHandler>().SetTrophies(account, trophies);
+
+        var season = Server.Get<LoginHandler>().CurrentSeason();
+        var claimed = account.Get<TrophyRoad>().Claimed;
+        var reached = Server.Tables.Of<TrophyRoadConfig>().Where(node =>
+            (node.SeasonId == 0 || node.SeasonId == season)
+            && node.HistoryTrophy <= trophies && !claimed.Contains(node.Id));
+        foreach (var node in reached.ToList())
+        {
+            claimed.Add(node.Id);
+            Server.Get<ItemHandler>().Give(
+                account,
+                Common.E_AWARD_REASON_TYPE.E_AWARD_REASON_TOTAL_CUP_ROAD,
+                new Prize(node.ItemType, node.ItemSubId, node.ItemNum));
+        }
+
+        // Last, for the prizes may unlock functions of their own.
+        account.Get<UnlockedFunctions>().Unreviewed.Clear();
     }
 
     private MatchModeActivity FindActivity(FightChoice choice)
@@ -95,13 +120,19 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         return uin.Task.Result;
     }
 
-    private void RunUntil(Func<bool> condition)
+    private static bool IsHomeQuiet() =>
+        !FrontPageSystem.Instance.HasFrontPage && !RewardSystem.Instance.IsShowingReward
+        && string.IsNullOrEmpty(MenuManager.Instance.GetTopOverlayMenu());
+
+    private void RunUntil(Func<bool> condition) => RunUntil(condition, () => $"the client is in {State}");
+
+    private void RunUntil(Func<bool> condition, Func<string> reason)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
             if (Application.QuitRequested || watch.Elapsed > Patience)
-                throw new ScenarioException($"The fight did not start: the client is in {State}.");
+                throw new ScenarioException($"The fight did not start: {reason()}.");
             host.RunFrame();
         }
     }

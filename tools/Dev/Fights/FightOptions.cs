@@ -26,7 +26,7 @@ internal sealed class FightOptions
 
     private readonly Option<uint> _trophies = new("--trophies")
     {
-        Description = "The account's trophies, which are also its best count, as functions unlock by it.",
+        Description = "The account's trophies and best count, as if won: what they unlock seen, their road claimed.",
     };
 
     public FightOptions(Command command)
