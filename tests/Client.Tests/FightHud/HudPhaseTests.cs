@@ -79,5 +79,26 @@ public sealed class HudPhaseTests
         Assert.NotNull(fight.Client.Find("RefreshButton"));
     }
 
+    [Fact]
+    public void TheOwnVerdictBubbleIsGoneBeforeTheShopSlidesIntoItsPlace()
+    {
+        using var fight = new WatchedFight();
+        var hud = fight.Hud();
+        var bubble = fight.Widgets<SubWidget_FightSmallResult>().Single().View.GetChild("SelfBubble")!;
+        fight.StartBattle(until: TurnState.Battle);
+        fight.World.EventsCenter.OnShowBattleSmallResult!(true, fight.World.LocalPlayerId);
+        fight.Host.RunFor(0.3f);
+        Assert.Equal(1, bubble.Alpha);
+
+        // As when the last wave ends so late that the prepare layout follows at once.
+        var bubbleAtShop = -1f;
+        foreach (var transition in hud.VM.ToPrepare)
+            transition.SetHook("PlayFightShopPanelOpen", () => bubbleAtShop = bubble.Alpha);
+        hud.TryPlayAnimation(EFightMainAnimType.FightToPrepare);
+        fight.Host.RunFor(1.5f);
+
+        Assert.Equal(0, bubbleAtShop);
+    }
+
     private static string ShownAttack(WatchedFight fight) => fight.Widgets<SubWidget_FightAttack>()[0].VM.AtkText.Text;
 }

@@ -121,10 +121,13 @@ public sealed class FightSceneTests
         });
         // Touches wait for the screen to have come in.
         fight.Host.RunUntil(() => !MenuManager.Instance.HasTransitions);
+        // The ladder's revenge magic is rolled on turn 3, so the screen can only tell when it comes.
+        var tellsTheMagicsTurn = fight.Client.ShowsText("It joins your shop on turn 3.");
         fight.Client.Click("Bg");
         fight.Host.Step(2);
 
         Assert.Equal(screens, shown);
+        Assert.True(tellsTheMagicsTurn);
         Assert.Equal((1, false), (starts, MenuManager.Instance.HasOverlayMenu("FightStartFuchouInfo")));
     }
 

@@ -30,24 +30,30 @@ internal sealed class GalleryCommand : IDevCommand
         {
             Description = "Draws the screens at 1080x1920, not 540x960.",
         };
+        var tall = new Option<bool>("--tall")
+        {
+            Description = "Gives the screen the tallest shape, 1080x2340, not 1080x1920.",
+        };
         var command = new Command("gallery", "Writes a PNG of every screen, UI component and model.")
         {
-            folder, only, fullSize,
+            folder, only, fullSize, tall,
         };
         command.SetAction(parsed =>
         {
             ScreenGallery.PixelScale = parsed.GetValue(fullSize) ? 1 : 0.5f;
             var pattern = new Regex(parsed.GetRequiredValue(only), RegexOptions.IgnoreCase);
-            return Run(parsed.GetRequiredValue(folder), pattern);
+            return Run(parsed.GetRequiredValue(folder), pattern, parsed.GetValue(tall));
         });
         return command;
     }
 
-    private static int Run(string root, Regex only)
+    private static int Run(string root, Regex only, bool tall)
     {
         try
         {
-            using var window = DesktopWindow.Open(new() { Size = (540, 960), Hidden = true, Sound = false });
+            // The window's shape gives the screen its height, which every section then lays out for.
+            var height = tall ? Screen.MaxHeight / 2 : Screen.MinHeight / 2;
+            using var window = DesktopWindow.Open(new() { Size = (Screen.LogicalWidth / 2, height), Hidden = true, Sound = false });
             var errors = Implementations.Of<IGallerySection>().Sum(section => Write(section, window, root, only));
             return errors == 0 ? 0 : 1;
         }

@@ -24,6 +24,8 @@ internal sealed class ScreenGallery : IGallerySection
 
             foreach (var (page, view) in UiSamples.Pages(item))
             {
+                // As a menu is shown: as tall as the screen, whatever its shape.
+                view.MakeFullScreen();
                 UiStage.Root.AddChild(view);
                 engine.RunFor(0.4f);
                 var picture = UiSamples.Photograph(window, Screen.Size, PixelScale);

@@ -33,6 +33,19 @@ public sealed class SubWidget_FightSmallResult() : HudWidget<SubWidget_FightSmal
         Subscribe(
             () => WorldEvents.OnShowBattleSmallResult += OnShowBattleSmallResult,
             () => WorldEvents.OnShowBattleSmallResult -= OnShowBattleSmallResult);
+        Subscribe(
+            () => ViewEvents.OnCameraStartTranslateToPrepare += LeaveShopArea,
+            () => ViewEvents.OnCameraStartTranslateToPrepare -= LeaveShopArea);
+    }
+
+    // The own bubble stands where the shop slides in, so a late wave's bubble goes before the shop comes.
+    private void LeaveShopArea()
+    {
+        if (!_own.Closing.IsPending)
+            return;
+
+        _own.Closing.Cancel();
+        _own.Close.Play();
     }
 
     private void OnShowBattleSmallResult(bool isAllClean, uint playerId)

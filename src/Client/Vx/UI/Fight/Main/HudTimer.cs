@@ -5,6 +5,8 @@ public sealed class HudTimer
 {
     private int? _id;
 
+    public bool IsPending => _id is not null;
+
     public void Start(float seconds, Action action)
     {
         Cancel();

@@ -18,13 +18,34 @@ public sealed class Menu_FightStartFuchouInfo()
         _hasEnded = false;
         Listen(VM.Bg.OnClick, End);
         CountDown(Seconds);
-        if ((Hub as FightDataHubStandard)?.GetMagicPool(LocalPlayer) is { } pool
-            && FightAuthoringConfigCenter.GetMagicSkill(pool.RevengeMagic, World.FightInfo.SeasonId) is { } skill)
+        VM.MagicController.SelectedIndex = (int)EMagic.Known;
+        if ((Hub as FightDataHubStandard)?.GetMagicPool(LocalPlayer) is not { } pool)
+            return;
+
+        if (FightAuthoringConfigCenter.GetMagicSkill(pool.RevengeMagic, World.FightInfo.SeasonId) is { } skill)
         {
             VellumSubWidget.CreateWidget<SubWidget_CommonIcon>(this, VM.SkillIcon).VM.IconUrl = skill.IconUrl;
             VM.DescText.Text = CardSystem.GetCardSkillDesc(skill.Id, 1, true, out _) ?? "";
         }
+        else if (RevengeMagicTurn() is { } turn)
+        {
+            // The magic is rolled only on its turn, so the screen tells when it comes in place of an empty icon.
+            VM.MagicController.SelectedIndex = (int)EMagic.Coming;
+            VM.LaterText.SetVar("turn", turn).ApplyVars();
+        }
     }
+
+    private enum EMagic
+    {
+        Known,
+        Coming,
+    }
+
+    private uint? RevengeMagicTurn() => FightConfigCenter.TurnCfgBaseTable.Rows
+        .Where(row => row.RevengeMagicGroupID != 0 && row.Id >= Hub.TurnIndex)
+        .OrderBy(row => row.Id)
+        .Select(row => (uint?)row.Id)
+        .FirstOrDefault();
 
     private void CountDown(int left)
     {
@@ -48,5 +69,7 @@ public sealed class Menu_FightStartFuchouInfo()
         public UiGraph Bg = null!;
         public UiText TipText = null!;
         public UiText DescText = null!;
+        public UiText LaterText = null!;
+        public Controller MagicController = null!;
     }
 }
