@@ -29,6 +29,22 @@ public sealed class SettingsTests
         Assert.Equal(chosen, Menu_SettingsMenu.GetSettingValues());
     }
 
+    [Fact]
+    public void TheContactPanelCopiesTheAddressThatMailToCustomerServiceGoesTo()
+    {
+        using var game = new OnlineClient().Agree().LogIn();
+        OpenSettings(game);
+        game.Click("CustomerServiceButton");
+        game.Idle(1);
+        var shown = ((UiText)game.Client.Find("TxtMailAddr")!).Text;
+        game.Click("BtnCopy");
+        game.Idle(1);
+
+        Assert.Contains("@", shown);
+        Assert.Equal(shown, Input.Clipboard.Text);
+        Assert.Equal(shown, EmailSystem.Instance.EmailAddress);
+    }
+
     private static void OpenSettings(OnlineClient game)
     {
         MenuManager.Instance.PushStacked("SettingsMenu");

@@ -86,6 +86,31 @@ public sealed class EffectTests
         Assert.Contains("second.png", Assert.Single(engine.Errors));
     }
 
+    [Fact]
+    public void AStoppedVideoFreesItsPicturesUnlessSomethingElseHoldsThem()
+    {
+        using var engine = new HeadlessEngine();
+        Assets.Provide("first.png", new Texture(2, 2).EncodePng());
+        Assets.Provide("second.png", new Texture(2, 2).EncodePng());
+        var held = Assets.Load<Texture>("second.png");
+        var player = new SceneObject().AddComponent<VideoPlayer>();
+        player.Clip = new VideoClip(8, 8, [new("first.png", 1, 1), new("second.png", 1, 1)]);
+        player.Play();
+        engine.RunFor(0.5f);
+        Assert.True(player.IsPrepared);
+        var look = Assets.Load<Texture>("first.png");
+        var first = look.Result!;
+        look.Release();
+
+        player.Stop();
+
+        Assert.True(first.IsDisposed);
+        Assert.False(held.Result!.IsDisposed);
+        var again = Assets.Load<Texture>("first.png").Result!;
+        Assert.NotSame(first, again);
+        Assert.False(again.IsDisposed);
+    }
+
     [Theory]
     [InlineData("broken.png", "no picture")]
     [InlineData("broken.portrait", "{ \"Width\": 0 }")]

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vellum.Tests;
 
 public sealed class StageTests : UiTest
@@ -40,5 +42,48 @@ public sealed class StageTests : UiTest
 
         Assert.Equal("Bonjour toi", ((UiText)view.GetChild("K")!).ShownText);
         Assert.Equal("<b>[x]</b> {name=me} & co", Markup.Strip(plain.ShownText));
+    }
+
+    [Fact]
+    public void ARemovedPackagesAtlasIsFreedOnceNothingDrawsItAndAViewShownLaterTakesTheNewOne()
+    {
+        var view = Show("Main: { row: [image: { name: A, src: Art/Coin }, image: { name: B, src: Art/Coin }] }");
+        var image = (UiImage)view.GetChild("A")!;
+        var old = image.Picture!.Texture!;
+        DrawFrames(1);
+
+        UiPackage.RemovePackage("Art");
+        DrawFrames(5);
+        Assert.False(old.IsDisposed);
+
+        // One picture of it still drawn keeps it.
+        image.Visible = false;
+        DrawFrames(5);
+        Assert.False(old.IsDisposed);
+
+        UiStage.Root.RemoveChild(view);
+        DrawFrames(2);
+        Assert.True(old.IsDisposed);
+
+        UiStage.Root.AddChild(view);
+        image.Visible = true;
+        DrawFrames(5);
+        var shown = image.Picture!.Texture!;
+        Assert.NotSame(old, shown);
+        Assert.False(shown.IsDisposed);
+        Assert.Same(UiPackage.GetItemByUrl("ui://Art/Coin")!.Picture!.Texture, shown);
+        Assert.Empty(Loop.Errors);
+    }
+
+    private void DrawFrames(int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            Loop.Step();
+            foreach (var layer in RenderPasses.UILayers)
+            {
+                layer.Draw(new DrawList(), UIPass.Normal);
+            }
+        }
     }
 }

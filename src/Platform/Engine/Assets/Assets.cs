@@ -62,6 +62,9 @@ public static class Assets
         Catalog.AddLabels(address, labels);
     }
 
+    /// <summary>Whether some handle or <see cref="Get{T}"/> still holds the asset.</summary>
+    internal static bool IsClaimed(string address, Type type) => s_loaded.ContainsKey((address, type));
+
     internal static bool IsAsset(object value) => s_loaded.Values.Any(entry => entry.Asset == value);
 
     internal static object? Acquire(string address, Type type)

@@ -8,7 +8,8 @@ public sealed class Picture(Func<Texture?> texture, Rect uv, Vector2 size, Inset
     {
     }
 
-    public Texture? Texture => field ??= texture();
+    /// <summary>Asked for again once freed: a removed package's picture then comes from the one in its place.</summary>
+    public Texture? Texture => field is { IsDisposed: false } ? field : field = texture();
 
     public Rect Uv { get; } = uv;
 

@@ -62,6 +62,8 @@ internal struct PictureView()
             return;
         }
 
+        RetiredAtlases.MarkDrawn(texture);
+
         var area = new Rect(Vector2.Zero, size);
         if (picture.Slices != default)
         {

@@ -85,8 +85,23 @@ public sealed class UiPackage
                 : null);
     }
 
-    /// <summary>Views that were made from it stay usable.</summary>
-    public static void RemovePackage(string name) => Loaded.Remove(name);
+    /// <summary>
+    /// Views that were made from it stay usable. Its atlases are freed once nothing draws them; a view that shows one
+    /// of their pictures later takes it from the package loaded in its place.
+    /// </summary>
+    public static void RemovePackage(string name)
+    {
+        if (Loaded.Remove(name, out var package))
+        {
+            foreach (var atlas in package._atlases.Values)
+            {
+                if (atlas is not null)
+                {
+                    RetiredAtlases.Retire(atlas);
+                }
+            }
+        }
+    }
 
     public static UiPackage? GetByName(string name) => Loaded.GetValueOrDefault(name);
 
@@ -140,14 +155,33 @@ public sealed class UiPackage
     internal static void Reset()
     {
         Loaded.Clear();
+        RetiredAtlases.Clear();
         (PackageRequested, Translator, Branch, _translations) = (null, null, null, []);
     }
+
+    private bool IsLoaded => Loaded.GetValueOrDefault(Name) == this;
 
     private static byte[]? BytesOf(object? resource) => resource as byte[] ?? (resource as AssetFile)?.Bytes;
 
     private Texture? Atlas(int index)
     {
-        if (!_atlases.TryGetValue(index, out var atlas))
+        var isKept = _atlases.TryGetValue(index, out var atlas);
+        if (!IsLoaded && atlas is null or { IsDisposed: true })
+        {
+            if (!Loaded.ContainsKey(Name))
+            {
+                PackageRequested?.Invoke(Name);
+            }
+
+            // The package in this one's place has the same files, and so the same atlases. Without one, a freed
+            // atlas is decoded again for each frame that shows it, rather than losing the picture.
+            if (GetByName(Name) is { } successor && successor != this)
+            {
+                return successor.Atlas(index);
+            }
+        }
+
+        if (!isKept)
         {
             var name = $"{Name}_atlas{index}";
             var resource = _load(name, ".png", typeof(Texture));
@@ -155,6 +189,10 @@ public sealed class UiPackage
             if (atlas is null)
             {
                 EngineLog.Error($"The atlas '{name}' could not be loaded.");
+            }
+            else if (!IsLoaded)
+            {
+                RetiredAtlases.Retire(atlas);
             }
         }
 

@@ -46,6 +46,7 @@ public static partial class UiStage
         ReadPointers();
         Motion.Advance(unscaledSeconds);
         UiComponent.SettlePending();
+        RetiredAtlases.Sweep();
     }
 
     internal static void EnsureStarted() => _ = Root;

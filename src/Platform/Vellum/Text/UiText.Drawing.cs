@@ -53,6 +53,7 @@ public partial class UiText
         var color = (run.Color ?? LetterColor).Faded(alpha);
         if (letter.Picture is { Texture: { } texture } picture)
         {
+            RetiredAtlases.MarkDrawn(texture);
             var area = PictureView.Fitted(picture.Size, BoundsOf(letter).Size, PictureFit.Contain);
             area = new Rect(area.Position + BoundsOf(letter).Position, area.Size);
             painter.List.AddQuad(texture, area, picture.Uv, Color.White.Faded(alpha), matrix);

@@ -7,6 +7,9 @@ public sealed partial class GlobalStateManager
     {
         private const float InitTimeoutDuration = 5;
 
+        /// <summary>The login's screens, which a logout opens again.</summary>
+        private const string LoginPackage = "Login";
+
         private bool _isFirstInit = true;
 
         public GlobalStateFSM()
@@ -102,6 +105,7 @@ public sealed partial class GlobalStateManager
 
         private void Enter_Lobby()
         {
+            ReleaseLoginScreens();
             if (Scenes.GetSceneLoadProxy(Scenes.CurrentSceneTransition?.FromScene)?.Type == SceneType.Fight)
                 Instance.RefreshLobbyData(ERefreshLobbyDataScenario.BackFromFight);
             Scenes.SwitchSubScene(SubSceneType.LobbyMain);
@@ -110,7 +114,15 @@ public sealed partial class GlobalStateManager
 
         private void Leave_Lobby() => CloseScreens("LobbyMain");
 
+        private void Enter_Fight() => ReleaseLoginScreens();
+
         private void Leave_Fight() => CloseScreens("FightMain");
+
+        /// <summary>
+        /// Lets go of the login's package once its screens have closed; they load it again when a logout opens them,
+        /// and a view of it that is still shown keeps its pictures until it is gone.
+        /// </summary>
+        private static void ReleaseLoginScreens() => VellumGuiManager.Instance.ReleasePackage(LoginPackage);
 
         private void Enter_Loading()
         {

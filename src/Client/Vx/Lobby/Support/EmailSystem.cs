@@ -3,7 +3,7 @@ namespace Vx.Lobby;
 /// <summary>Opens the device's mail client on a mail to customer service.</summary>
 public sealed class EmailSystem : LobbySystemBase<EmailSystem>
 {
-    public string EmailAddress { get; private set; } = "support@example.com";
+    public string EmailAddress { get; private set; } = "";
     public string EmailSubject { get; private set; } = "";
     public string EmailBody { get; private set; } = "";
 
@@ -12,9 +12,9 @@ public sealed class EmailSystem : LobbySystemBase<EmailSystem>
     public override void Init()
     {
         base.Init();
-        EmailAddress = CustomTextSystem.GetText("Service_Email_Address") ?? EmailAddress;
-        EmailSubject = CustomTextSystem.GetText("Service_Email_Subject") ?? "";
-        EmailBody = CustomTextSystem.GetText("Service_Email_Body") ?? "";
+        EmailAddress = CustomTextSystem.GetText("Service_Email_Address");
+        EmailSubject = CustomTextSystem.GetText("Service_Email_Subject");
+        EmailBody = CustomTextSystem.GetText("Service_Email_Body");
     }
 
     public void OpenEmailClient(string? email, string? subject, string? body) =>

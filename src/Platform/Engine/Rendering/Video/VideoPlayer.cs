@@ -72,7 +72,18 @@ public sealed class VideoPlayer : Component
         IsPlaying = false;
         Position = 0;
         Texture = null;
-        _pictures.ForEach(picture => picture.Release());
+        foreach (var picture in _pictures)
+        {
+            var shown = picture.Result;
+            picture.Release();
+
+            // Its frames are shown by nothing else: once their last claim goes, so do the window's copies.
+            if (shown is not null && !Assets.IsClaimed(picture.Address, typeof(Texture)))
+            {
+                shown.Dispose();
+            }
+        }
+
         _pictures.Clear();
     }
 

@@ -1,13 +1,12 @@
 namespace Vx.UI;
 
-/// <summary>Shows the support address, and copies it on request.</summary>
+/// <summary>Shows the support address, which its layout holds, and copies it on request.</summary>
 public sealed class Menu_ContactUsPanel()
     : VellumMenuWidget<Menu_ContactUsPanel.ViewModel>("SettingsMenu", "ContactUsPanel")
 {
     public override void OnConstruct()
     {
         base.OnConstruct();
-        VM.TxtMailAddr.Text = CustomTextSystem.GetText("Service_Email_Address");
         Listen(VM.BtnCopy.OnClick, Copy);
         Listen(VM.BtnCancel.OnClick, Close);
     }
