@@ -181,7 +181,7 @@ public sealed class UiPackage
             }
         }
 
-        if (!isKept)
+        if (!isKept || atlas is { IsDisposed: true })
         {
             var name = $"{Name}_atlas{index}";
             var resource = _load(name, ".png", typeof(Texture));
