@@ -77,9 +77,11 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame and waits until the next is due.</summary>
     public void RunFrame()
     {
-        // Headless frames last a fixed time of the game's clock, so their length by the wall's depends on the speed. That
-        // time is the same at every speed, to the tick: a stepped clock then plays the same game at any speed.
-        var step = Window is null ? TimeSpan.FromMilliseconds(GameLoop.DefaultFrameTime * 1000) : Window.FrameTime * _speed;
+        // Headless frames last a fixed time of the game's clock, so their length by the wall's depends on the speed.
+        // That time is the same at every speed, to the tick: a stepped clock then plays the same game at any speed.
+        var step = Window is null
+            ? TimeSpan.FromMilliseconds(GameLoop.DefaultFrameTime * 1000)
+            : Window.FrameTime * _speed;
         var length = step / _speed;
         _steppedClock?.Advance(step);
         if (Window is not null)
