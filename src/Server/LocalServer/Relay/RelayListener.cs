@@ -13,6 +13,9 @@ public sealed class RelayListener : IDisposable
     private const int LargestDatagram = 2048;
     private const int SocketBuffer = 4 << 20;
 
+    // A flood must not hold up the frames: what is left waits in the socket for the next turn.
+    private const int MostDatagramsPerTurn = 4096;
+
     private readonly CancellationTokenSource _stop = new();
     private readonly byte[] _buffer = new byte[LargestDatagram];
     private readonly Relay _relay;
@@ -76,7 +79,7 @@ public sealed class RelayListener : IDisposable
 
     private void ReceiveAll(EndPoint anyone)
     {
-        while (true)
+        for (var taken = 0; taken < MostDatagramsPerTurn; taken++)
         {
             try
             {
