@@ -92,20 +92,45 @@ public abstract class ScenarioTests : IDisposable
     public sealed class Road : ScenarioTests
     {
         // A window's frame covers more of the game's clock than a headless one, a frame's length times the speed: at
-        // full speed the pointer's moves would take too much of a turn for the shop, and the robot would win; at 4 it
-        // still won now and then.
+        // full speed the pointer's moves would take too much of a turn for the shop, and the robot would win. At 4 the
+        // player wins, and as the stepped clock leaves nothing to the threads' timing, wins every time.
         [Fact]
         public async Task ANewPlayersRoadPassesInAWindowAndOutlivesARestart()
         {
             var data = Path.Combine(_scratch.FullName, "data");
             var road = await Drive(
-                Path.Combine(Folder, "road.scenario"), inWindow: true, "--speed", "2", "--data", data);
+                Path.Combine(Folder, "road.scenario"), inWindow: true, "--speed", "4", "--data", data);
             Assert.True(road.ExitCode == 0, road.Output);
             Assert.Equal(8, _scratch.GetFiles("road-*.png").Length);
 
             var again = await Drive(Path.Combine(Folder, "road-again.steps"), inWindow: false, "--data", data);
             Assert.True(again.ExitCode == 0, again.Output);
         }
+    }
+
+    public sealed class Replay : ScenarioTests
+    {
+        // Headless, a frame takes the same time of the game's clock at any speed: a high one plays the same fight,
+        // only sooner by the wall's clock.
+        [Fact]
+        public async Task AFightAgainstARobotPlaysTheSameEveryTime()
+        {
+            var plays = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ =>
+                Drive(Path.Combine(Folder, "ladder-robot.scenario"), inWindow: false, "--speed", "64")));
+            Assert.All(plays, play => Assert.True(play.ExitCode == 0, play.Output));
+
+            var (first, second) = (TraceOf(plays[0].Output), TraceOf(plays[1].Output));
+            Assert.Single(first, line => line.StartsWith("Fight:", StringComparison.Ordinal));
+            Assert.Contains(first, line => line.StartsWith("Command:", StringComparison.Ordinal));
+            Assert.Equal(first, second);
+        }
+
+        private static List<string> TraceOf(string output) =>
+        [
+            .. output.Split('\n').Select(line => line.TrimEnd('\r'))
+                .Where(line => line.StartsWith("Command:", StringComparison.Ordinal)
+                    || line.StartsWith("Fight:", StringComparison.Ordinal)),
+        ];
     }
 
     public sealed class Failing : ScenarioTests

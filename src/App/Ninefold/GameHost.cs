@@ -78,8 +78,12 @@ public sealed class GameHost : IDisposable
     public void RunFrame()
     {
         // Headless frames last a fixed time of the game's clock, so their length by the wall's depends on the speed.
-        var length = Window?.FrameTime ?? TimeSpan.FromSeconds(GameLoop.DefaultFrameTime / _speed);
-        _steppedClock?.Advance(length * _speed);
+        // That time is the same at every speed, to the tick: a stepped clock then plays the same game at any speed.
+        var step = Window is null
+            ? TimeSpan.FromMilliseconds(GameLoop.DefaultFrameTime * 1000)
+            : Window.FrameTime * _speed;
+        var length = step / _speed;
+        _steppedClock?.Advance(step);
         if (Window is not null)
         {
             Window.RunFrame();

@@ -17,7 +17,7 @@ public sealed class KcpUdpClientTests
         udp.IsFocused = false;
         udp.BeginReceive();
 
-        // The closed port's refusal reaches the blocked receive.
+        // The closed port's refusal reaches the link when it next takes in datagrams.
         relay.Close();
         udp.SendSync([18]);
         Assert.True(SpinWait.SpinUntil(() => Step() || udp.ReconstructFlag, TimeSpan.FromSeconds(30)));

@@ -93,6 +93,43 @@ public class LoopTests
     }
 
     [Fact]
+    public void AManualClockWakesSleepingThreadsOneByOneAndMovesOnOnlyOnceTheyHaveSleptAgain()
+    {
+        var clock = new ManualClock();
+        using var stop = new CancellationTokenSource();
+        List<string> woken = [];
+        Thread[] threads = [Sleeper("slow", 20), Sleeper("quick", 10), Sleeper("once", 10, once: true)];
+
+        // Earliest first, the order of sleeping breaking ties, each once a move, and the one that ended is not awaited.
+        clock.Advance(0.03);
+        Assert.Equal(["quick 30", "once 30", "slow 30"], woken);
+        clock.Advance(0.03);
+        Assert.Equal(["quick 30", "once 30", "slow 30", "quick 60", "slow 60"], woken);
+
+        stop.Cancel();
+        Assert.All(threads, thread => Assert.True(thread.Join(TimeSpan.FromMinutes(1))));
+
+        Thread Sleeper(string name, int milliseconds, bool once = false)
+        {
+            var thread = new Thread(() =>
+            {
+                do
+                {
+                    clock.Sleep(TimeSpan.FromMilliseconds(milliseconds), stop.Token);
+                    if (!stop.IsCancellationRequested)
+                        woken.Add($"{name} {clock.Elapsed.TotalMilliseconds}");
+                }
+                while (!once && !stop.IsCancellationRequested);
+            });
+            thread.Start();
+
+            // It blocks nowhere but in the clock. One by one, so that the tie between the two quick ones has an answer.
+            SpinWait.SpinUntil(() => thread.ThreadState.HasFlag(ThreadState.WaitSleepJoin));
+            return thread;
+        }
+    }
+
+    [Fact]
     public void ACoroutineRunsNestedRoutinesAndStopsWithItsOwner()
     {
         using var engine = new HeadlessEngine();

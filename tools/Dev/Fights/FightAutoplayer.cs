@@ -20,6 +20,7 @@ internal sealed class FightAutoplayer : IAutoplayer
 
     private FightWorld? _world;
     private SimulatedPlayer? _player;
+    private FightTrace? _trace;
     private FP _askedAt;
 
     private static FightSystemAuthoring View => FightSystemAuthoring.Instance;
@@ -33,6 +34,7 @@ internal sealed class FightAutoplayer : IAutoplayer
         if (!View.IsAlive() || !FightGameMgr.Instance.IsAlive())
             return;
 
+        Follow();
         var state = FightGameMgr.Instance.Fsm.GetCurrentState();
         if (state == EFightGameState.Playing && NextMove() is { } move)
         {
@@ -118,6 +120,16 @@ internal sealed class FightAutoplayer : IAutoplayer
     {
         if (target is { Obstacle: null } spot)
             driver.Click(spot.Point);
+    }
+
+    private void Follow()
+    {
+        if (_trace?.World == View.World || Vx.Lobby.FightSystem.Instance.Game is not { } game)
+            return;
+
+        _trace?.Dispose();
+        _trace = new FightTrace(game.World, game.LockStepMgr, Console.Out);
+        _trace.Start();
     }
 
     private InputMsg? NextMove()

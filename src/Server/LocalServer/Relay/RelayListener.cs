@@ -3,18 +3,25 @@ using System.Net.Sockets;
 
 namespace LocalServer;
 
-/// <summary>Gives a <see cref="Relay"/> its UDP socket, a thread that receives and one that keeps its time.</summary>
+/// <summary>
+/// Gives a <see cref="Relay"/> its UDP socket and a thread that keeps its time: whenever a frame is due, it first takes
+/// all that has come, then sends. Only this thread touches the relay, so on a stepped clock the relay does the same
+/// every time: what came before a step is in the frame sent in it.
+/// </summary>
 public sealed class RelayListener : IDisposable
 {
     private const int LargestDatagram = 2048;
     private const int SocketBuffer = 4 << 20;
+
+    // A flood must not hold up the frames: what is left waits in the socket for the next turn.
+    private const int MostDatagramsPerTurn = 4096;
 
     private readonly CancellationTokenSource _stop = new();
     private readonly byte[] _buffer = new byte[LargestDatagram];
     private readonly Relay _relay;
     private readonly Action<string> _reportError;
     private readonly Socket _socket;
-    private readonly Thread[] _threads;
+    private readonly Thread _thread;
 
     public RelayListener(Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError)
     {
@@ -23,6 +30,7 @@ public sealed class RelayListener : IDisposable
         _socket = new Socket(endPoint.AddressFamily, SocketType.Dgram, ProtocolType.Udp)
         {
             ReceiveBufferSize = SocketBuffer,
+            Blocking = false,
         };
         try
         {
@@ -36,11 +44,8 @@ public sealed class RelayListener : IDisposable
 
         Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
         relay.Sending += Send;
-        _threads =
-        [
-            Repeat("Relay receive", () => Receive(endPoint)),
-            Repeat("Relay clock", () => clock.Sleep(relay.RunDue(), _stop.Token)),
-        ];
+        _thread = new Thread(() => Run(endPoint, clock)) { Name = "Relay", IsBackground = true };
+        _thread.Start();
     }
 
     public int Port { get; }
@@ -48,45 +53,49 @@ public sealed class RelayListener : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
+        _thread.Join();
         _relay.Sending -= Send;
         _socket.Dispose();
-        Array.ForEach(_threads, thread => thread.Join());
     }
 
-    private Thread Repeat(string name, Action step)
+    private void Run(EndPoint anyone, IClock clock)
     {
-        var thread = new Thread(Loop) { Name = name, IsBackground = true };
-        thread.Start();
-        return thread;
-
-        void Loop()
+        while (!_stop.IsCancellationRequested)
         {
-            while (!_stop.IsCancellationRequested)
+            var rest = Relay.FrameTime;
+            try
             {
-                try
-                {
-                    step();
-                }
-                catch (Exception error)
-                {
-                    if (!_stop.IsCancellationRequested)
-                        _reportError($"{name}: {error}");
-                }
+                ReceiveAll(anyone);
+                rest = _relay.RunDue();
             }
+            catch (Exception error)
+            {
+                _reportError($"Relay: {error}");
+            }
+
+            clock.Sleep(rest, _stop.Token);
         }
     }
 
-    private void Receive(EndPoint sender)
+    private void ReceiveAll(EndPoint anyone)
     {
-        try
+        for (var taken = 0; taken < MostDatagramsPerTurn; taken++)
         {
-            var length = _socket.ReceiveFrom(_buffer, ref sender);
-            _relay.Receive(_buffer.AsSpan(0, length), (IPEndPoint)sender);
-        }
-        catch (SocketException error)
-            when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.MessageSize)
-        {
-            // Some systems report here that a peer has gone, or has sent too much.
+            try
+            {
+                var sender = anyone;
+                var length = _socket.ReceiveFrom(_buffer, ref sender);
+                _relay.Receive(_buffer.AsSpan(0, length), (IPEndPoint)sender);
+            }
+            catch (SocketException error) when (error.SocketErrorCode == SocketError.WouldBlock)
+            {
+                return;
+            }
+            catch (SocketException error)
+                when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.MessageSize)
+            {
+                // Some systems report here that a peer has gone, or has sent too much.
+            }
         }
     }
 

@@ -4,7 +4,11 @@ using System.Net.Sockets;
 
 namespace Vx.Fight;
 
-/// <summary>One socket, the session on it and the two threads that serve them. A rebuild makes a new link.</summary>
+/// <summary>
+/// One socket, the session on it and the thread that serves them; a rebuild makes a new link. The thread takes what has
+/// come and keeps the session going in turns of the clock, but the main thread does not wait for it: what it sends goes
+/// out at once, and it takes what has come itself, so that what it meets in a frame is all that the relay had sent.
+/// </summary>
 internal sealed class KcpLink : IDisposable
 {
     private const int LargestDatagram = 2048;
@@ -14,11 +18,12 @@ internal sealed class KcpLink : IDisposable
     private readonly IClock _clock = Clock.Current;
     private readonly CancellationTokenSource _closing = new();
     private readonly Lock _kcpLock = new();
-    private readonly List<Thread> _threads = [];
+    private readonly byte[] _buffer = new byte[LargestDatagram];
     private readonly ConcurrentQueue<byte[]> _received;
     private readonly IPEndPoint _host;
     private readonly Socket _socket;
     private readonly VxKcp _kcp;
+    private Thread? _thread;
     private volatile bool _lastSendFailed;
     private volatile bool _cannotReceive;
 
@@ -26,7 +31,7 @@ internal sealed class KcpLink : IDisposable
     {
         _host = host;
         _received = received;
-        _socket = new Socket(host.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
+        _socket = new Socket(host.AddressFamily, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
         _kcp = new VxKcp(conversation, Output);
     }
 
@@ -57,15 +62,29 @@ internal sealed class KcpLink : IDisposable
 
     public void Start()
     {
-        _threads.Add(new Thread(ReceiveDatagrams) { Name = "Relay receive", IsBackground = true });
-        _threads.Add(new Thread(RunProtocol) { Name = "Relay protocol", IsBackground = true });
-        _threads.ForEach(thread => thread.Start());
+        _thread = new Thread(Serve) { Name = "Relay link", IsBackground = true };
+        _thread.Start();
     }
 
+    /// <summary>Sends a message at once.</summary>
     public int Send(ReadOnlySpan<byte> message)
     {
         lock (_kcpLock)
-            return _kcp.Send(message);
+        {
+            var result = _kcp.Send(message);
+            _kcp.Flush(Now);
+            return result;
+        }
+    }
+
+    /// <summary>Takes in all datagrams that have come, and queues the messages that they complete.</summary>
+    public void Receive()
+    {
+        lock (_kcpLock)
+        {
+            ReceiveDatagrams();
+            QueueMessages();
+        }
     }
 
     public void Dispose()
@@ -75,48 +94,30 @@ internal sealed class KcpLink : IDisposable
         // The hash that showed this client a desync must still reach its peer.
         lock (_kcpLock)
             _kcp.Flush(Now);
-        _socket.Dispose();
-        if (!_threads.TrueForAll(thread => thread.Join(TimeSpan.FromSeconds(1))))
+        if (_thread is { } thread && !thread.Join(TimeSpan.FromSeconds(1)))
             Logging.LogError(this, "Abort Udp/Kcp Recv Thread");
+        _socket.Dispose();
     }
 
-    private void ReceiveDatagrams()
+    // It rests first: it is started in the middle of a frame, and on a stepped clock does nothing outside its steps.
+    private void Serve()
     {
-        var buffer = new byte[LargestDatagram];
         try
         {
             while (!IsClosed)
             {
-                // All that came during the rest is taken at once: one datagram a turn would leave the link ever
-                // further behind a relay that sends more often.
-                do
+                _clock.Sleep(Turn, _closing.Token);
+                lock (_kcpLock)
                 {
-                    var length = _socket.Receive(buffer);
-                    lock (_kcpLock)
-                        _kcp.Input(buffer.AsSpan(0, length));
+                    if (IsClosed)
+                        return;
+
+                    // All that came during the rest is taken at once: one datagram a turn would leave the link ever
+                    // further behind a relay that sends more often.
+                    ReceiveDatagrams();
+                    _kcp.Update(Now);
+                    QueueMessages();
                 }
-                while (_socket.Available > 0 && !IsClosed);
-
-                _clock.Sleep(Turn, _closing.Token);
-            }
-        }
-        catch (Exception e)
-        {
-            _cannotReceive = true;
-            WarnUnlessClosed(e is SocketException { ErrorCode: var code }
-                ? $"[LockStep]Udp Receive Failed! ErrorCode:{code}, {e.Message}"
-                : $"[LockStep]Udp Receive Failed! Error:{e}");
-        }
-    }
-
-    private void RunProtocol()
-    {
-        try
-        {
-            while (!IsClosed)
-            {
-                UpdateSession();
-                _clock.Sleep(Turn, _closing.Token);
             }
         }
         catch (Exception e)
@@ -125,16 +126,35 @@ internal sealed class KcpLink : IDisposable
         }
     }
 
-    private void UpdateSession()
+    private void ReceiveDatagrams()
     {
-        lock (_kcpLock)
+        while (!_cannotReceive && !IsClosed)
         {
-            _kcp.Update(Now);
-            while (_kcp.TryReceive(out var message) && message.Length > 0)
+            try
             {
-                KcpLog.LogKcp(LogLevel.Info, $"R[{KcpLog.Dump(message)}]");
-                _received.Enqueue(message);
+                var length = _socket.Receive(_buffer);
+                _kcp.Input(_buffer.AsSpan(0, length));
             }
+            catch (SocketException e) when (e.SocketErrorCode == SocketError.WouldBlock)
+            {
+                return;
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException)
+            {
+                _cannotReceive = true;
+                WarnUnlessClosed(e is SocketException { ErrorCode: var code }
+                    ? $"[LockStep]Udp Receive Failed! ErrorCode:{code}, {e.Message}"
+                    : $"[LockStep]Udp Receive Failed! Error:{e}");
+            }
+        }
+    }
+
+    private void QueueMessages()
+    {
+        while (_kcp.TryReceive(out var message) && message.Length > 0)
+        {
+            KcpLog.LogKcp(LogLevel.Info, $"R[{KcpLog.Dump(message)}]");
+            _received.Enqueue(message);
         }
     }
 
@@ -144,6 +164,10 @@ internal sealed class KcpLink : IDisposable
         {
             _socket.Send(datagram);
             _lastSendFailed = false;
+        }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.WouldBlock)
+        {
+            // As good as lost on the way: the session sends it again.
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {

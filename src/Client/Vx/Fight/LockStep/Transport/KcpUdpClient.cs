@@ -40,7 +40,7 @@ public sealed class KcpUdpClient
 
     public void BeginReceive() => _link.Start();
 
-    /// <summary>Queues one message for the session's next flush.</summary>
+    /// <summary>Sends one message at once.</summary>
     public bool SendSync(byte[] message)
     {
         var result = _link.Send(message);
@@ -55,6 +55,7 @@ public sealed class KcpUdpClient
     public bool Update()
     {
         var wasRebuilt = ReconstructFlag && IsFocused && TryReconstructUdpClient();
+        _link.Receive();
         for (var i = 0; i < MaxDoNum && !_isDisconnected && _received.TryDequeue(out var message); i++)
             OnReceiveRemoteMsg?.Invoke(message);
         return wasRebuilt;
