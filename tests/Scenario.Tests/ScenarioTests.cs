@@ -92,14 +92,14 @@ public abstract class ScenarioTests : IDisposable
     public sealed class Road : ScenarioTests
     {
         // A window's frame covers more of the game's clock than a headless one, a frame's length times the speed: at
-        // full speed the pointer's moves would take too much of a turn for the shop, and the robot would win. At 4 the
-        // player wins, and as the stepped clock leaves nothing to the threads' timing, wins every time.
+        // full speed the pointer's moves would take too much of a turn for the shop, and the robot would win; at 4 it
+        // still won now and then.
         [Fact]
         public async Task ANewPlayersRoadPassesInAWindowAndOutlivesARestart()
         {
             var data = Path.Combine(_scratch.FullName, "data");
             var road = await Drive(
-                Path.Combine(Folder, "road.scenario"), inWindow: true, "--speed", "4", "--data", data);
+                Path.Combine(Folder, "road.scenario"), inWindow: true, "--speed", "2", "--data", data);
             Assert.True(road.ExitCode == 0, road.Output);
             Assert.Equal(8, _scratch.GetFiles("road-*.png").Length);
 
