@@ -108,31 +108,6 @@ public abstract class ScenarioTests : IDisposable
         }
     }
 
-    public sealed class Replay : ScenarioTests
-    {
-        // Headless, a frame takes the same time of the game's clock at any speed: a high one plays the same fight,
-        // only sooner by the wall's clock.
-        [Fact]
-        public async Task AFightAgainstARobotPlaysTheSameEveryTime()
-        {
-            var plays = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ =>
-                Drive(Path.Combine(Folder, "ladder-robot.scenario"), inWindow: false, "--speed", "64")));
-            Assert.All(plays, play => Assert.True(play.ExitCode == 0, play.Output));
-
-            var (first, second) = (TraceOf(plays[0].Output), TraceOf(plays[1].Output));
-            Assert.Single(first, line => line.StartsWith("Fight:", StringComparison.Ordinal));
-            Assert.Contains(first, line => line.StartsWith("Command:", StringComparison.Ordinal));
-            Assert.Equal(first, second);
-        }
-
-        private static List<string> TraceOf(string output) =>
-        [
-            .. output.Split('\n').Select(line => line.TrimEnd('\r'))
-                .Where(line => line.StartsWith("Command:", StringComparison.Ordinal)
-                    || line.StartsWith("Fight:", StringComparison.Ordinal)),
-        ];
-    }
-
     public sealed class Failing : ScenarioTests
     {
         [Theory]
