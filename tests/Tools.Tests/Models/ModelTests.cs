@@ -29,6 +29,82 @@ public sealed class ModelTests
         Assert.Equal(-volume, VolumeOf(geometry.Indices[geometry.SurfaceIndexCount..]), volume * 0.02);
     }
 
+    [Theory]
+    [InlineData("box: [0.035, 0.34, 0.035], round: 0.01")]
+    [InlineData("box: [1, 2, 3], round: 0.2")]
+    [InlineData("sphere: [0.1, 0.2]")]
+    [InlineData("capsule: [0.3, 1]")]
+    [InlineData("cone: [0.1, 0.3], round: 0.005")]
+    [InlineData("torus: [0.6, 0.08]")]
+    [InlineData("tube: [[0, 0], [0.5, 0.2], [1, 0]], width: 0.04")]
+    [InlineData("polygon: [[0, 0], [0, 2], [1, 2], [1, 1], [2, 1], [2, 0]], depth: 0.1")]
+    public void SurfacesAndWidenedHullsStayClosedAtEveryDetail(string part)
+    {
+        var mesh = Build($"{{ {part} }}").Root.GetMesh()!;
+        foreach (var pixelsPerUnit in (float[])[1, 12, 50, 400])
+        {
+            var geometry = mesh.GetGeometry(pixelsPerUnit);
+            Assert.Empty(OpenEdges(geometry, geometry.Indices[..geometry.SurfaceIndexCount], widening: 0));
+            Assert.Empty(OpenEdges(geometry, geometry.Indices[geometry.SurfaceIndexCount..], widening: 0.05f));
+        }
+    }
+
+    [Fact]
+    public void SmallShapesAreCutIntoFewerPiecesThanCloseUps()
+    {
+        // A stick a pixel or two wide, and a ring a few pixels thick, as a figure in a battle shows them.
+        foreach (var part in (string[])["box: [0.035, 0.34, 0.035], round: 0.01", "torus: [0.6, 0.08]"])
+        {
+            var mesh = Build($"{{ {part} }}").Root.GetMesh()!;
+            int Triangles(float pixelsPerUnit, bool hull)
+            {
+                var geometry = mesh.GetGeometry(pixelsPerUnit);
+                return (hull ? geometry.Indices.Length - geometry.SurfaceIndexCount : geometry.SurfaceIndexCount) / 3;
+            }
+
+            Assert.True(Triangles(50, hull: false) < Triangles(400, hull: false), part);
+            Assert.True(Triangles(50, hull: true) <= Triangles(400, hull: true), part);
+        }
+
+        // A rounding far below a pixel is left out: the stick's surface is cut like a sharp one.
+        int SurfaceOf(string part) => Build($"{{ {part} }}").Root.GetMesh()!.GetGeometry(50).SurfaceIndexCount;
+        Assert.Equal(
+            SurfaceOf("box: [0.035, 0.34, 0.035], round: 0"),
+            SurfaceOf("box: [0.035, 0.34, 0.035], round: 0.01"));
+    }
+
+    /// <summary>
+    /// The edges that no second triangle shares, with the corners joined where the widened surface puts them at one
+    /// spot. Which way round an edge runs is not asked: a hull folds over itself at an inner corner.
+    /// </summary>
+    private static List<(Vector3, Vector3)> OpenEdges(MeshGeometry geometry, int[] indices, float widening)
+    {
+        Vector3 At(int index)
+        {
+            var vertex = geometry.Vertices[index];
+            var spot = vertex.Position + vertex.Normal * widening;
+            return new Vector3(MathF.Round(spot.X, 4), MathF.Round(spot.Y, 4), MathF.Round(spot.Z, 4));
+        }
+
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        foreach (var corners in indices.Select(At).Chunk(3))
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var (from, to) = (corners[i], corners[(i + 1) % 3]);
+                if (from != to)
+                {
+                    var edge = from.X < to.X || (from.X == to.X && (from.Y < to.Y || (from.Y == to.Y && from.Z < to.Z)))
+                        ? (from, to)
+                        : (to, from);
+                    edges[edge] = edges.GetValueOrDefault(edge) + 1;
+                }
+            }
+        }
+
+        return [.. edges.Where(edge => edge.Value % 2 != 0).Select(edge => edge.Key)];
+    }
+
     [Fact]
     public void APatchLiesJustAboveTheSolidOfItsOwnGroup()
     {

@@ -6,9 +6,15 @@ internal static class Contours
     /// <summary>Corners gentler than this are smoothed away.</summary>
     private const float SmoothAngle = 0.6f;
 
+    private const float RightAngle = MathF.PI / 2;
+
+    /// <summary>
+    /// Points along an arc. No piece turns by more than a right angle, so that a small one still has a normal in
+    /// between that the light can follow.
+    /// </summary>
     public static IEnumerable<ContourPoint> Arc(Surface surface, Vector2 center, float radius, float from, float sweep)
     {
-        var least = (int)MathF.Ceiling(MathF.Abs(sweep) / 1.1f);
+        var least = (int)MathF.Ceiling(MathF.Abs(sweep) / RightAngle - 0.001f);
         var count = surface.Segments(radius, MathF.Abs(sweep), int.Max(least, 1));
         for (var i = 0; i <= count; i++)
         {
@@ -43,7 +49,7 @@ internal static class Contours
                 continue;
             }
 
-            var fitted = isGentle ? room * 0.98f / tangent : float.Min(radius, room / tangent);
+            var fitted = isGentle ? room * 0.98f / tangent : surface.Rounding(float.Min(radius, room / tangent), turn);
             var side = MathF.Sign(turn);
             var center = corner - Vector2.Normalize(before) * fitted * tangent - start * fitted * side;
             points.AddRange(Arc(surface, center, fitted, MathF.Atan2(start.Y, start.X), turn)

@@ -10,6 +10,12 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private const float DetailStep = 1.6f;
     private const float BoundsPixelsPerUnit = 60;
 
+    /// <summary>The outline's usual width, in units; see <see cref="OutlineWidth"/>.</summary>
+    private const float OutlineUnits = 0.03f;
+
+    /// <summary>The thinnest outline, in logical pixels.</summary>
+    private const float LeastOutline = 3.7f;
+
     /// <summary>In pixels. Light is found for each pixel, so that the facets show only at the silhouette.</summary>
     private const float AllowedPixelError = 0.8f;
 
@@ -25,8 +31,20 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     {
         var steps = MathF.Log(float.Max(pixelsPerUnit / CoarsestPixelsPerUnit, 1), DetailStep);
         var level = int.Clamp((int)MathF.Round(steps), 0, DetailLevels - 1);
+        var levelPixelsPerUnit = CoarsestPixelsPerUnit * MathF.Pow(DetailStep, level);
         return _levels[level] ??= MeshBuilder.Build(
             shapes,
-            AllowedPixelError / (CoarsestPixelsPerUnit * MathF.Pow(DetailStep, level)));
+            AllowedPixelError / levelPixelsPerUnit,
+            OutlineWidth(levelPixelsPerUnit));
+    }
+
+    /// <summary>
+    /// How far the usual outline widens a hull, in units, as the mesh painter draws it: a share of the unit, but never
+    /// thinner than a few of the screen's pixels, nor wider than three times that share.
+    /// </summary>
+    private static float OutlineWidth(float pixelsPerUnit)
+    {
+        var thinnest = LeastOutline * Screen.PixelScale / pixelsPerUnit;
+        return float.Max(OutlineUnits, float.Min(thinnest, OutlineUnits * 3));
     }
 }

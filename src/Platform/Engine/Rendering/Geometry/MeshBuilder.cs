@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Merges shapes into one list of triangles, with the hull for their outlines.</summary>
-internal sealed partial class MeshBuilder(float tolerance)
+internal sealed partial class MeshBuilder(float tolerance, float widening)
 {
     private const float SameSpot = 1e-16f;
 
@@ -13,8 +13,9 @@ internal sealed partial class MeshBuilder(float tolerance)
     private readonly List<int> _starts = [];
 
     /// <param name="tolerance">How far the triangles may stray from the true surfaces.</param>
-    public static MeshGeometry Build(IEnumerable<Shape> shapes, float tolerance) =>
-        new MeshBuilder(tolerance).Merge(shapes);
+    /// <param name="widening">How far the usual outline widens a hull, in the same units.</param>
+    public static MeshGeometry Build(IEnumerable<Shape> shapes, float tolerance, float widening = 0) =>
+        new MeshBuilder(tolerance, widening).Merge(shapes);
 
     private MeshGeometry Merge(IEnumerable<Shape> shapes)
     {
@@ -22,17 +23,16 @@ internal sealed partial class MeshBuilder(float tolerance)
         {
             _starts.Add(_surface.Count);
             var scale = MathF.Cbrt(MathF.Abs(shape.Transform.GetDeterminant()));
-            var surface = new Surface(tolerance / scale);
             switch (shape.Kind)
             {
                 case ShapeKind.Patch:
-                    AddPatch(surface, shape, scale);
+                    AddPatch(new Surface(tolerance / scale), shape, scale);
                     break;
                 case ShapeKind.Ribbon:
-                    AddRibbon(surface, shape, scale);
+                    AddRibbon(new Surface(tolerance / scale), shape, scale);
                     break;
                 default:
-                    AddSolid(surface, shape);
+                    AddSolid(shape, scale);
                     break;
             }
         }
@@ -40,30 +40,34 @@ internal sealed partial class MeshBuilder(float tolerance)
         return new MeshGeometry([.. _vertices], [.. _surface, .. _hull], _surface.Count);
     }
 
-    private void AddSolid(Surface surface, Shape shape)
+    /// <summary>
+    /// Adds a solid and its hull. The hull is cut on its own, as finely as its widened outline needs; the surface
+    /// inside it needs no more pieces than its own size asks for.
+    /// </summary>
+    private void AddSolid(Shape shape, float scale)
     {
+        var surface = new Surface(tolerance / scale);
         Solids.Add(surface, shape);
-        var first = Paint(surface, shape);
+        Paint(surface, shape, _surface, insideOut: false);
         if (shape.Outline <= 0)
         {
             return;
         }
 
-        var hull = _vertices.Count;
+        var hull = new Surface(surface.Tolerance, widening * shape.Outline / scale);
+        Solids.Add(hull, shape);
+        var first = Paint(hull, shape, _hull, insideOut: true);
         var style = new Color(shape.Outline / 4, 0, 1).Pack();
-        for (var i = first; i < hull; i++)
+        for (var i = first; i < _vertices.Count; i++)
         {
-            _vertices.Add(_vertices[i] with { Color = shape.Ink.Pack(), Style = style });
-        }
-
-        foreach (var (a, b, c) in surface.Triangles)
-        {
-            AddTriangle(_hull, hull + a, hull + b, hull + c, widening: 0.02f, insideOut: true);
+            _vertices[i] = _vertices[i] with { Color = shape.Ink.Pack(), Style = style };
         }
     }
 
     /// <summary>Adds a surface with its shape's colours, running from its lowest point to its highest.</summary>
-    private int Paint(Surface surface, Shape shape)
+    private int Paint(Surface surface, Shape shape) => Paint(surface, shape, _surface, insideOut: false);
+
+    private int Paint(Surface surface, Shape shape, List<int> indices, bool insideOut)
     {
         var local = surface.Positions.Aggregate(Bounds.Empty, (bounds, point) => bounds.Include(point));
         var size = Vector3.Max(local.Size, new Vector3(1e-6f));
@@ -83,7 +87,7 @@ internal sealed partial class MeshBuilder(float tolerance)
 
         foreach (var (a, b, c) in surface.Triangles)
         {
-            AddTriangle(_surface, first + a, first + b, first + c, widening: 0, insideOut: false);
+            AddTriangle(indices, first + a, first + b, first + c, widening: insideOut ? 0.02f : 0, insideOut);
         }
 
         return first;

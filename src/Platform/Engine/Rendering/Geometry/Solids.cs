@@ -5,6 +5,9 @@ internal static class Solids
 {
     private const float QuarterTurn = MathF.PI / 2;
 
+    /// <summary>The turn whose sharp corner lies as far from its rounding as a box corner: twice acos(1/√3).</summary>
+    private const float CornerTurn = 1.9106332f;
+
     public static void Add(Surface surface, Shape shape)
     {
         var half = shape.Size / 2;
@@ -86,7 +89,8 @@ internal static class Solids
         var profile = contour.ToList();
         var sweep = float.DegreesToRadians(shape.Arc);
         var closed = shape.Arc >= 360;
-        var count = surface.Segments(profile.Max(point => point.Position.X) * float.Max(scale.X, scale.Z), sweep, 6);
+        var radius = profile.Max(point => point.Position.X) * float.Max(scale.X, scale.Z);
+        var count = surface.Segments(radius, sweep, closed ? 3 : 1);
         surface.AddGrid(profile.Count, closed ? count : count + 1, closed, (row, column) =>
         {
             var (sin, cos) = MathF.SinCos(sweep * column / count - sweep / 2);
@@ -99,7 +103,7 @@ internal static class Solids
     private static void AddBox(Surface surface, Shape shape)
     {
         var half = shape.Size / 2;
-        var radius = float.Min(shape.Round, float.Min(half.X, float.Min(half.Y, half.Z)));
+        var radius = surface.Rounding(float.Min(shape.Round, float.Min(half.X, float.Min(half.Y, half.Z))), CornerTurn);
         var core = half - new Vector3(radius);
         var steps = surface.Segments(radius, QuarterTurn);
         var quarter = steps + 1;
@@ -130,13 +134,18 @@ internal static class Solids
     {
         var outline = Contours.Outline(surface, shape);
         var depth = shape.Size.Z / 2;
-        surface.AddGrid(6, outline.Count, closed: true, (row, column) =>
+
+        // Each sharp edge turns its normals round in as many steps as the hull's rounded edge needs.
+        var steps = surface.Segments(0, QuarterTurn);
+        var rows = 2 * steps + 2;
+        surface.AddGrid(rows, outline.Count, closed: true, (row, column) =>
         {
-            var (forward, outward) = MathF.SinCos(QuarterTurn / 2 * (row < 3 ? row - 2 : row - 3));
+            var isBack = row <= steps;
+            var (forward, outward) = MathF.SinCos(QuarterTurn / steps * (isBack ? row - steps : row - steps - 1));
             var (position, normal) = outline[column];
-            return (new Vector3(position, row < 3 ? -depth : depth), new Vector3(normal * outward, forward));
+            return (new Vector3(position, isBack ? -depth : depth), new Vector3(normal * outward, forward));
         });
-        var front = 5 * outline.Count;
+        var front = (rows - 1) * outline.Count;
         foreach (var (a, b, c) in Contours.Triangulate(outline))
         {
             surface.Triangles.Add((a, b, c));
@@ -166,7 +175,7 @@ internal static class Solids
             }
         }
 
-        var count = surface.Segments(float.Max(shape.Size.X, shape.Size.Y) / 2, MathF.Tau, 6);
+        var count = surface.Segments(float.Max(shape.Size.X, shape.Size.Y) / 2, MathF.Tau, 3);
         surface.AddGrid(rings.Count, count, closed: true, (row, column) =>
         {
             var ring = rings[row];

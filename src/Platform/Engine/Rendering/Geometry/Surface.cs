@@ -4,7 +4,9 @@ namespace Engine;
 /// The triangles of one shape in its own space. A sharp edge is a strip without area whose normals turn the corner,
 /// so that the hull stays closed when it is widened. Winding is settled later, from the normals.
 /// </summary>
-internal sealed class Surface(float tolerance)
+/// <param name="tolerance">How far a flat piece may stray from the curve that it stands for.</param>
+/// <param name="widening">How far the hull that this is cut for is widened along the normals; 0 for a surface.</param>
+internal sealed class Surface(float tolerance, float widening = 0)
 {
     public List<Vector3> Positions { get; } = [];
 
@@ -15,11 +17,24 @@ internal sealed class Surface(float tolerance)
     /// <summary>How far a flat piece may stray from the curve that it stands for.</summary>
     public float Tolerance => tolerance;
 
-    /// <summary>How many pieces an arc needs.</summary>
+    /// <summary>
+    /// How many pieces an arc needs, so that it strays by no more than the tolerance once it is widened. On a hull, a
+    /// sharp edge (radius 0) is an arc too.
+    /// </summary>
     public int Segments(float radius, float angle, int least = 1)
     {
-        var step = MathF.Sqrt(8 * tolerance / float.Max(radius, 1e-6f));
+        var step = MathF.Sqrt(8 * tolerance / float.Max(radius + widening, 1e-6f));
         return int.Clamp((int)MathF.Ceiling(angle / step), least, 96);
+    }
+
+    /// <summary>
+    /// The rounding that a corner of the given turn keeps: none where the rounded and the sharp corner lie closer than
+    /// half the tolerance, since there the rounding cannot be seen and only adds slivers.
+    /// </summary>
+    public float Rounding(float radius, float turn)
+    {
+        var gap = radius * (1 / MathF.Cos(float.Min(MathF.Abs(turn), 3) / 2) - 1);
+        return gap < tolerance / 2 ? 0 : radius;
     }
 
     public int Add(Vector3 position, Vector3 normal)
