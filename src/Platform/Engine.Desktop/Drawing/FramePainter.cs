@@ -221,7 +221,8 @@ internal sealed partial class FramePainter : IDisposable
             Rlgl.DisableColorBlend();
         }
 
-        _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges);
+        var sameSize = picture.Width == target.Width && picture.Height == target.Height;
+        _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges, sameSize);
         Rlgl.EnableColorBlend();
     }
 }
