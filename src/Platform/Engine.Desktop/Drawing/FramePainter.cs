@@ -178,6 +178,13 @@ internal sealed partial class FramePainter : IDisposable
             Compose(stage, stage.Area, target, clip: null, opaque: camera.BackgroundColor.A >= 1);
         }
 
+        // A renderer on the processor fills in the picture on other threads once it is handed over, while this one
+        // prepares the panels and the UI.
+        if (_resources.IsSoftware)
+        {
+            Gl.Flush();
+        }
+
         DrawPanels(camera, view, target);
     }
 
