@@ -6,6 +6,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     private readonly ShaderProgram _flat = new("Flat", "Flat");
     private readonly ShaderProgram _blur = new("Flat", "Blur");
     private readonly ShaderProgram _smooth = new("Flat", "Smooth");
+    private readonly ShaderProgram _smoothPixelForPixel = new("Flat", "Smooth", "#define PIXEL_FOR_PIXEL");
     private readonly VertexArray _listVertices = new([2, 2, VertexArray.Packed]);
     private readonly VertexArray _quadVertices = new([2, 2, VertexArray.Packed]);
     private readonly VertexArray _effectVertices = new([3, 2, VertexArray.Packed]);
@@ -101,10 +102,14 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Lays one target over the whole of the bound one, smoothing the edges in it if asked.</summary>
-    public void Cover(RenderTarget source, float alpha = 1, bool grey = false, bool smooth = false)
+    /// <summary>
+    /// Lays one target over the whole of the bound one, smoothing the edges in it if asked. A bound target of the
+    /// source's size spares the smoothing a filtered read for each pixel.
+    /// </summary>
+    public void Cover(
+        RenderTarget source, float alpha = 1, bool grey = false, bool smooth = false, bool sameSize = false)
     {
-        var shader = smooth ? _smooth : _flat;
+        var shader = !smooth ? _flat : sameSize ? _smoothPixelForPixel : _smooth;
         Begin(shader, source.Texture!, Canvas(Vector2.One), Color.White.WithAlpha(alpha), straightAlpha: true, grey);
         if (smooth)
         {
@@ -142,7 +147,10 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
     public void Dispose()
     {
-        IDisposable[] owned = [_flat, _blur, _smooth, _listVertices, _quadVertices, _effectVertices, _panelVertices];
+        IDisposable[] owned =
+        [
+            _flat, _blur, _smooth, _smoothPixelForPixel, _listVertices, _quadVertices, _effectVertices, _panelVertices,
+        ];
         foreach (var one in owned)
         {
             one.Dispose();

@@ -35,8 +35,6 @@ internal sealed partial class FramePainter : IDisposable
         ResetState();
         EaseEffects();
         var frame = _resources.Scratch(width, height, "frame");
-        frame.Bind();
-        RenderTarget.Clear(Shape.DefaultInk);
         DrawCameras(frame);
 
         DrawUI(UIPass.Normal, frame);
@@ -95,6 +93,14 @@ internal sealed partial class FramePainter : IDisposable
         _cameras.Clear();
         _cameras.AddRange(Camera.All);
         _cameras.Sort((a, b) => (a.TargetTexture is null, a.Depth).CompareTo((b.TargetTexture is null, b.Depth)));
+
+        // A camera with a background covers the whole frame, which is then not cleared before.
+        if (_cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera)) is not { BackgroundColor.A: >= 1 })
+        {
+            frame.Bind();
+            RenderTarget.Clear(Shape.DefaultInk);
+        }
+
         foreach (var camera in _cameras.Where(camera => !IsOverUI(camera)))
         {
             if (camera.TargetTexture is not { } texture)
@@ -172,6 +178,13 @@ internal sealed partial class FramePainter : IDisposable
             Compose(stage, stage.Area, target, clip: null, opaque: camera.BackgroundColor.A >= 1);
         }
 
+        // A renderer on the processor fills in the picture on other threads once it is handed over, while this one
+        // prepares the panels and the UI.
+        if (_resources.IsSoftware)
+        {
+            Gl.Flush();
+        }
+
         DrawPanels(camera, view, target);
     }
 
@@ -215,7 +228,8 @@ internal sealed partial class FramePainter : IDisposable
             Rlgl.DisableColorBlend();
         }
 
-        _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges);
+        var sameSize = picture.Width == target.Width && picture.Height == target.Height;
+        _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges, sameSize);
         Rlgl.EnableColorBlend();
     }
 }

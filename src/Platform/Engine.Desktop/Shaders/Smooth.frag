@@ -32,10 +32,15 @@ float lumaOf(ivec2 pixel, ivec2 last)
 
 vec4 smoothed()
 {
-    vec4 centre = texture(picture, texel);
-    float m = luma(centre);
     ivec2 here = ivec2(texel / reach.xy);
     ivec2 last = textureSize(picture, 0) - 1;
+#ifdef PIXEL_FOR_PIXEL
+    // The picture lies pixel on pixel over the target: its own pixel is the one that a filtered read would give.
+    vec4 centre = texelFetch(picture, here, 0);
+#else
+    vec4 centre = texture(picture, texel);
+#endif
+    float m = luma(centre);
 
     // Each corner is the mean of the four pixels that meet there.
     float n = lumaOf(here + ivec2(0, -1), last);

@@ -102,7 +102,11 @@ public sealed class DesktopWindow : IDisposable
             var picture = Letterbox.Picture;
             Rlgl.DisableFramebuffer();
             RenderTarget.Clip(null);
-            RenderTarget.Clear(Bars);
+            if (picture != new Rect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+            {
+                RenderTarget.Clear(Bars);
+            }
+
             var upright = picture with { Y = Raylib.GetRenderHeight() - picture.Y, Height = -picture.Height };
             frame.CopyToBound(frame.Area, upright);
             Raylib.SwapScreenBuffer();
