@@ -33,6 +33,45 @@ public sealed class StillLayerTests
         Assert.NotEqual(kept, moved);
     }
 
+    /// <summary>
+    /// A scene with enough triangles to share the solid meshes with a second thread: the kept picture holds one part
+    /// and the rest is laid over it by depth, where a fresh drawing splits the whole otherwise.
+    /// </summary>
+    [Fact]
+    public void AKeptPictureOfABusySceneShowsWhatAFreshDrawingShows()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var eye = AddCamera();
+        var twin = AddCamera();
+        twin.Enabled = false;
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        for (var row = 0; row < 12; row++)
+        {
+            for (var column = 0; column < 12; column++)
+            {
+                var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
+                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
+            }
+        }
+
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2));
+        for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            window.Draw();
+        }
+
+        var kept = window.Capture().Pixels;
+        var fresh = DrawnBy(twin, eye, window);
+        mover.Position = new Vector3(1, 0.5f, -2.5f);
+        var moved = DrawnBy(eye, twin, window);
+        var freshMoved = DrawnBy(twin, eye, window);
+
+        Assert.Equal(fresh, kept);
+        Assert.Equal(freshMoved, moved);
+        Assert.NotEqual(kept, moved);
+    }
+
     /// <summary>What a camera sees. Its twin at the same place, with nothing kept, draws it afresh.</summary>
     private static byte[] DrawnBy(Camera camera, Camera other, DesktopWindow window)
     {

@@ -9,14 +9,23 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     /// <summary>
     /// A renderer on the processor prepares the triangles of a pass on this thread and fills in their pixels on others
-    /// only once they are handed over. Handing them over every so many draws lets the two overlap.
+    /// only once they are handed over. Handing them over every so many triangles lets the two overlap.
     /// </summary>
-    private const int DrawsPerHandOver = 40;
+    private const int TrianglesPerHandOver = 30_000;
+
+    /// <summary>
+    /// Triangles from which a renderer on the processor shares the solid meshes with a second thread: below, the
+    /// picture laid over the target costs more than the thread saves.
+    /// </summary>
+    private const int TrianglesToShare = 30_000;
 
     private readonly ShaderProgram _plain = new("Toon", "Toon");
     private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED");
     private readonly bool _handsOver = resources.IsSoftware;
-    private int _draws;
+    private readonly List<Prepared> _prepared = [];
+    private MeshWorker? _worker;
+    private bool _workerTried;
+    private int _unhanded;
 
     public static Texture? PictureOf(in Shading shading) =>
         shading.Reflectivity > 0 ? Material.Global.GetTexture(ShaderNames.ReflectionTexture) : shading.Texture;
@@ -24,21 +33,32 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     public void DrawSolid(List<RenderItem> items, in View view)
     {
         Rlgl.DisableColorBlend();
-        Draw(items, view);
+        var triangles = Prepare(items, view);
+        if (triangles >= TrianglesToShare && WorkerFor(RenderTarget.Bound) is { } worker)
+        {
+            DrawShared(worker, triangles, view);
+        }
+        else
+        {
+            Draw(view);
+        }
+
         Rlgl.EnableColorBlend();
     }
 
     /// <summary>Lays down the depth first, so that only the nearest surface shows and no inner parts.</summary>
     public void DrawSeeThrough(List<RenderItem> items, in View view)
     {
+        Prepare(items, view);
         Rlgl.ColorMask(false, false, false, false);
-        Draw(items, view);
+        Draw(view);
         Rlgl.ColorMask(true, true, true, true);
-        Draw(items, view);
+        Draw(view);
     }
 
     public void Dispose()
     {
+        _worker?.Dispose();
         _plain.Dispose();
         _textured.Dispose();
     }
@@ -52,10 +72,28 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         return offCentre || Vector2.LessThanAll(nearestToAxis, reach);
     }
 
-    private void Draw(List<RenderItem> items, in View view)
+    /// <summary>The second thread, for a target with depth on one texture, if a second context can be had.</summary>
+    private MeshWorker? WorkerFor(RenderTarget? target)
     {
-        Rlgl.EnableBackfaceCulling();
-        ShaderProgram? bound = null;
+        if (!resources.IsSoftware || target is not { Samples: 1 })
+        {
+            return null;
+        }
+
+        if (!_workerTried)
+        {
+            _workerTried = true;
+            _worker = MeshWorker.TryStart();
+        }
+
+        return _worker;
+    }
+
+    /// <summary>Works out how each mesh in view is drawn, and counts the triangles.</summary>
+    private int Prepare(List<RenderItem> items, in View view)
+    {
+        _prepared.Clear();
+        var triangles = 0;
         foreach (ref var item in CollectionsMarshal.AsSpan(items))
         {
             var mesh = ((MeshRenderer)item.Renderer).Mesh!;
@@ -67,42 +105,112 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             }
 
             var picture = PictureOf(item.Shading);
-            var shader = picture is null ? _plain : _textured;
+            var volume = modelView.GetDeterminant();
+            var scale = MathF.Cbrt(MathF.Abs(volume));
+            var pixelsPerUnit = view.PixelsPerUnit(box.Center);
+            var thinnest = float.Min(view.LeastOutline / pixelsPerUnit, OutlineWidth * scale * 3);
+            var prepared = new Prepared
+            {
+                Picture = picture,
+                Draw = new WorkerDraw
+                {
+                    Uniforms = new MeshUniforms
+                    {
+                        ModelView = modelView,
+                        Outline = new Vector4(float.Max(OutlineWidth * scale, thinnest)),
+                        Tint = item.Shading.Tint.ToVector(),
+                        Recolor = item.Shading.Recolor.ToVector(),
+                        Emission = item.Shading.Emission.ToVector(),
+                        Light = item.Light.ToVector(),
+                        Mirror = new Vector4(picture is null ? 0 : item.Shading.Reflectivity),
+                    },
+
+                    // Targets are drawn upside down, which turns the winding over; so does a mirroring transform.
+                    CullBack = volume < 0,
+                },
+            };
+            prepared.Draw.Uniforms.SetNormals(inverse);
+            var geometry = mesh.GetGeometry(pixelsPerUnit * scale);
+            prepared.Draw.Vertices = resources[geometry];
+            prepared.Draw.Indices = geometry.Indices.Length;
+            triangles += geometry.Indices.Length / 3;
+            _prepared.Add(prepared);
+        }
+
+        return triangles;
+    }
+
+    /// <summary>
+    /// Gives the second thread about half the triangles of meshes without a picture, draws the rest here, and lays
+    /// what the thread drew over the target by depth.
+    /// </summary>
+    private void DrawShared(MeshWorker worker, int triangles, in View view)
+    {
+        var (given, left) = (0, 0);
+        foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
+        {
+            if (prepared.Picture is null && 2 * given < triangles)
+            {
+                worker.Draws.Add(prepared.Draw);
+                given += prepared.Draw.Indices / 3;
+            }
+            else
+            {
+                _prepared[left++] = prepared;
+            }
+        }
+
+        _prepared.RemoveRange(left, _prepared.Count - left);
+        var target = RenderTarget.Bound!;
+        worker.Begin(view.Projection, target.Width, target.Height, TrianglesPerHandOver);
+        Draw(view);
+        worker.Merge();
+    }
+
+    private void Draw(in View view)
+    {
+        Rlgl.EnableBackfaceCulling();
+        ShaderProgram? bound = null;
+        var cull = -1;
+        foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
+        {
+            var shader = prepared.Picture is null ? _plain : _textured;
             if (shader != bound)
             {
                 (bound = shader).Use();
                 shader.Set("projection", view.Projection);
             }
 
-            if (picture is not null)
+            if (prepared.Picture is { } picture)
             {
                 resources[picture].Bind();
-                shader.Set("mirror", new Vector4(item.Shading.Reflectivity));
             }
 
-            var volume = modelView.GetDeterminant();
-            var scale = MathF.Cbrt(MathF.Abs(volume));
-            var pixelsPerUnit = view.PixelsPerUnit(box.Center);
-            var thinnest = float.Min(view.LeastOutline / pixelsPerUnit, OutlineWidth * scale * 3);
-            shader.Set("modelView", modelView);
-            shader.Set("normalMatrix", Matrix4x4.Transpose(inverse));
-            shader.Set("outline", new Vector4(float.Max(OutlineWidth * scale, thinnest)));
-            shader.Set("tint", item.Shading.Tint.ToVector());
-            shader.Set("recolor", item.Shading.Recolor.ToVector());
-            shader.Set("emission", item.Shading.Emission.ToVector());
-            shader.Set("light", item.Light.ToVector());
+            ref var draw = ref prepared.Draw;
+            shader.Set(
+                "item", MemoryMarshal.Cast<MeshUniforms, Vector4>(new ReadOnlySpan<MeshUniforms>(in draw.Uniforms)));
+            var face = draw.CullBack ? CullBack : CullFront;
+            if (face != cull)
+            {
+                Rlgl.SetCullFace(cull = face);
+            }
 
-            // Targets are drawn upside down, which turns the winding over; so does a mirroring transform.
-            Rlgl.SetCullFace(volume < 0 ? CullBack : CullFront);
-            var geometry = mesh.GetGeometry(pixelsPerUnit * scale);
-            resources[geometry].Bind();
-            Gl.DrawIndexed(geometry.Indices.Length);
-            if (_handsOver && ++_draws % DrawsPerHandOver == 0)
+            draw.Vertices.Bind();
+            Gl.DrawIndexed(draw.Indices);
+            _unhanded += draw.Indices / 3;
+            if (_handsOver && _unhanded >= TrianglesPerHandOver)
             {
                 Gl.Flush();
+                _unhanded = 0;
             }
         }
 
         Rlgl.DisableBackfaceCulling();
+    }
+
+    private struct Prepared
+    {
+        public Texture? Picture;
+        public WorkerDraw Draw;
     }
 }

@@ -46,10 +46,17 @@ internal sealed class RenderTarget : IDisposable
     /// <summary>None for a multisampled target.</summary>
     public GpuTexture? Texture { get; }
 
+    /// <summary>The target that draws go to, if they go to one of these.</summary>
+    public static RenderTarget? Bound =>
+        _bound is { } target && target._framebuffer == Gl.BoundFramebuffer ? target : null;
+
+    private static RenderTarget? _bound;
+
     /// <summary>Sends draws here, confined to whole pixels of <paramref name="clip"/> if it is given.</summary>
     public void Bind(Rect? clip = null)
     {
         Rlgl.EnableFramebuffer(_framebuffer);
+        _bound = this;
         Rlgl.Viewport(0, 0, Width, Height);
         Clip(clip);
     }

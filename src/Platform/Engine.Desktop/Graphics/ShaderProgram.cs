@@ -17,7 +17,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
+    /// <summary>The program object, which contexts that share with this one may use too.</summary>
+    public uint Id => _id;
+
     public void Use() => Rlgl.EnableShader(_id);
+
+    public int Location(string name) => Find(name).Location;
 
     public void Set(string name, Vector4 value)
     {
@@ -30,6 +35,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
     }
 
     public void Set(string name, in Matrix4x4 value) => Gl.SetMatrix(Find(name).Location, value);
+
+    /// <summary>Sends an array of vectors in one go, whether or not it changed.</summary>
+    public void Set(string name, ReadOnlySpan<Vector4> values)
+    {
+        fixed (Vector4* start = values)
+        {
+            Rlgl.SetUniform(Find(name).Location, start, (int)ShaderUniformDataType.Vec4, values.Length);
+        }
+    }
 
     public void Dispose() => Rlgl.UnloadShaderProgram(_id);
 

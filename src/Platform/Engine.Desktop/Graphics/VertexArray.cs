@@ -6,12 +6,15 @@ internal sealed unsafe class VertexArray : IDisposable
     /// <summary>In a layout, four bytes that the shader reads from 0 to 1; any other entry counts floats.</summary>
     public const int Packed = 0;
 
+    private static long _made;
+
     private readonly uint _array = Rlgl.LoadVertexArray();
     private readonly uint _vertices;
     private readonly uint _indices;
 
     public VertexArray(int[] layout, ReadOnlySpan<byte> vertices = default, ReadOnlySpan<int> indices = default)
     {
+        Layout = layout;
         Bind();
         fixed (void* vertexData = vertices, indexData = indices)
         {
@@ -19,13 +22,30 @@ internal sealed unsafe class VertexArray : IDisposable
             _indices = Rlgl.LoadVertexBufferElement(indexData, indices.Length * sizeof(int), false);
         }
 
+        Describe(layout, static (index, size, type, normalized, stride, offset) =>
+        {
+            Rlgl.SetVertexAttribute(index, size, type, normalized, stride, offset);
+            Rlgl.EnableVertexAttribute(index);
+        });
+    }
+
+    /// <summary>Tells this array apart from every other made, even one that has the same names on the device.</summary>
+    public long Serial { get; } = ++_made;
+
+    public int[] Layout { get; }
+
+    /// <summary>The buffers, which other contexts share, unlike the array itself.</summary>
+    public (uint Vertices, uint Indices) Buffers => (_vertices, _indices);
+
+    /// <summary>Passes on how each attribute of a layout lies in the vertex buffer.</summary>
+    public static void Describe(int[] layout, Action<uint, int, int, bool, int, int> attribute)
+    {
         var stride = layout.Sum(SizeOf);
         for (int index = 0, offset = 0; index < layout.Length; offset += SizeOf(layout[index++]))
         {
             var packed = layout[index] == Packed;
-            Rlgl.SetVertexAttribute(
-                (uint)index, packed ? 4 : layout[index], packed ? Gl.UnsignedByte : Gl.Float, packed, stride, offset);
-            Rlgl.EnableVertexAttribute((uint)index);
+            var (size, type) = packed ? (4, Gl.UnsignedByte) : (layout[index], Gl.Float);
+            attribute((uint)index, size, type, packed, stride, offset);
         }
     }
 

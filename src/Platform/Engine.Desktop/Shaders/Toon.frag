@@ -1,12 +1,13 @@
 in vec4 paint;
 in vec4 facing;
-uniform vec4 tint;
+uniform vec4 item[13]; // as in the vertex shader
+#define tint item[8]
 #ifdef TEXTURED
 in vec2 texel;
 in vec4 clip;
 uniform sampler2D picture;
-uniform vec4 mirror; // how much of the picture is a reflection, found by the place on screen
-uniform vec4 light;
+#define light item[11]
+#define mirror item[12] // how much of the picture is a reflection, found by the place on screen
 #endif
 
 out vec4 result;

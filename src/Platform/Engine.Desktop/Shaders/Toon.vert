@@ -4,14 +4,17 @@ layout(location = 2) in vec2 uv;
 layout(location = 3) in vec4 color;
 layout(location = 4) in vec4 style; // outline weight / 4, gloss, glow
 
-uniform mat4 modelView;
-uniform mat4 normalMatrix;
 uniform mat4 projection;
-uniform vec4 outline; // width in view units
-uniform vec4 tint;
-uniform vec4 recolor;
-uniform vec4 emission;
-uniform vec4 light;
+
+// For each mesh, sent at once: the model-view matrix, the normal matrix's columns, the outline's width in view units,
+// tint, recolour, emission, light, and how much of a picture is a reflection.
+uniform vec4 item[13];
+#define modelView mat4(item[0], item[1], item[2], item[3])
+#define outline item[7]
+#define tint item[8]
+#define recolor item[9]
+#define emission item[10]
+#define light item[11]
 
 out vec4 paint; // colour, gloss
 out vec4 facing; // the normal in view space, glow
@@ -22,7 +25,7 @@ out vec4 clip;
 
 void main()
 {
-    vec3 n = normalize(mat3(normalMatrix) * normal);
+    vec3 n = normalize(mat3(item[4].xyz, item[5].xyz, item[6].xyz) * normal);
     vec4 view = modelView * vec4(position, 1.0);
     float width = style.x * 4.0 * outline.x;
     view.xyz += n * width;

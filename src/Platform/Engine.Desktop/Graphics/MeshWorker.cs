@@ -1,0 +1,430 @@
+namespace Engine.Desktop;
+
+/// <summary>A mesh for the second thread: what the shader is told, and where the mesh lies on the device.</summary>
+internal struct WorkerDraw
+{
+    public MeshUniforms Uniforms;
+    public VertexArray Vertices;
+    public int Indices;
+    public bool CullBack;
+}
+
+/// <summary>
+/// Draws part of the solid meshes of a pass on a second thread, into a picture with depth of its own, which is then
+/// laid over the target by depth: as if all had been drawn there. A renderer on the processor prepares the triangles
+/// of a context on the thread that draws them, while the threads that fill in the pixels are shared: two threads
+/// preparing triangles keep them busier.
+/// </summary>
+/// <remarks>
+/// The thread touches nothing of the engine's: it is given plain values, and the buffers it draws from are made and
+/// handed over before it starts. Its context shares buffers, textures and programs, but not vertex arrays,
+/// framebuffers or what a program was told: it has its own of each.
+/// </remarks>
+internal sealed unsafe class MeshWorker : IDisposable
+{
+    private const uint TrianglesMode = 4;
+    private const uint UnsignedInt = 0x1405;
+    private const uint ArrayBuffer = 0x8892;
+    private const uint ElementArrayBuffer = 0x8893;
+    private const uint Framebuffer = 0x8D40;
+    private const uint ColorAttachment = 0x8CE0;
+    private const uint DepthAttachment = 0x8D00;
+    private const uint Texture2D = 0x0DE1;
+    private const uint FramebufferComplete = 0x8CD5;
+    private const uint DepthTest = 0x0B71;
+    private const uint CullFace = 0x0B44;
+    private const uint Blend = 0x0BE2;
+    private const uint ScissorTest = 0x0C11;
+    private const uint LessOrEqual = 0x0203;
+    private const uint Front = 0x0404;
+    private const uint Back = 0x0405;
+    private const uint CounterClockwise = 0x0901;
+    private const uint ColorAndDepth = 0x4000 | 0x100;
+    private const uint CommandsComplete = 0x9117;
+    private const ulong TimeoutIgnored = ulong.MaxValue;
+
+    /// <summary>Jobs after which the thread's vertex array for a mesh that it has not drawn since is freed.</summary>
+    private const int KeepJobs = 600;
+
+    private readonly SharedContext _context;
+    private readonly Functions _gl = new();
+    private readonly Thread _thread;
+    private readonly SemaphoreSlim _start = new(0);
+    private readonly SemaphoreSlim _done = new(0);
+    private readonly ShaderProgram _toon = new("Toon", "Toon");
+    private readonly ShaderProgram _merge = new("Merge", "Merge");
+    private readonly uint _noVertices = Rlgl.LoadVertexArray();
+    private readonly int _projectionAt;
+    private readonly int _itemAt;
+    private readonly Dictionary<long, (uint Array, int LastUse)> _arrays = [];
+
+    // What the thread is given for a job, set before it is started and read by it only until it is done.
+    private readonly List<WorkerDraw> _draws = [];
+    private Matrix4x4 _projection;
+    private int _trianglesPerHandOver;
+    private nint _mergedAt;
+    private nint _drawnAt;
+    private (GpuTexture Color, uint Depth, int Width, int Height, int Serial)? _picture;
+
+    private Exception? _failure;
+    private bool _quit;
+    private bool _busy;
+    private bool _samplersSet;
+    private int _jobs;
+    private uint _framebuffer;
+    private int _framebufferFor;
+
+    private MeshWorker(SharedContext context)
+    {
+        _context = context;
+        _projectionAt = _toon.Location("projection");
+        _itemAt = _toon.Location("item");
+        _thread = new Thread(Run) { IsBackground = true, Name = "Mesh drawing" };
+        _thread.Start();
+        _done.Wait();
+    }
+
+    /// <summary>Where a job is filled in.</summary>
+    public List<WorkerDraw> Draws => _draws;
+
+    /// <summary>Starts the thread, or tells why it cannot run; none where there can be no second context.</summary>
+    public static MeshWorker? TryStart()
+    {
+        if (SharedContext.TryCreate() is not { } context)
+        {
+            return null;
+        }
+
+        var worker = new MeshWorker(context);
+        if (worker._failure is { } failure)
+        {
+            worker.Dispose();
+            Console.Error.WriteLine($"Meshes are drawn on one thread: {failure.Message}");
+            return null;
+        }
+
+        return worker;
+    }
+
+    /// <summary>Starts drawing <see cref="Draws"/> into a picture of the given size, and clears the list.</summary>
+    public void Begin(in Matrix4x4 projection, int width, int height, int trianglesPerHandOver)
+    {
+        if (_picture is not { } picture || picture.Width != width || picture.Height != height)
+        {
+            FreePicture();
+            _picture = (new GpuTexture(width, height), Gl.CreateDepthTexture(width, height), width, height,
+                (_picture?.Serial ?? 0) + 1);
+        }
+
+        _projection = projection;
+        _trianglesPerHandOver = trianglesPerHandOver;
+
+        // The thread must see every buffer and texture made or filled so far.
+        Gl.Flush();
+        _busy = true;
+        _start.Release();
+    }
+
+    /// <summary>Waits for the thread and lays its picture over the bound target, by depth.</summary>
+    public void Merge()
+    {
+        _done.Wait();
+        _busy = false;
+        _draws.Clear();
+        if (_failure is { } failure)
+        {
+            _failure = null;
+            throw new DisplayException($"The meshes drawn on the second thread failed: {failure.Message}");
+        }
+
+        Gl.WaitFor(_drawnAt);
+        _drawnAt = 0;
+        var picture = _picture!.Value;
+        _merge.Use();
+        if (!_samplersSet)
+        {
+            _samplersSet = true;
+            int color = 0, depth = 1;
+            Rlgl.SetUniform(_merge.Location("picture"), &color, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.SetUniform(_merge.Location("depth"), &depth, (int)ShaderUniformDataType.Int, 1);
+        }
+
+        picture.Color.Bind();
+        Gl.BindTexture(1, picture.Depth);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableVertexArray(_noVertices);
+        Gl.DrawTriangles(3);
+        Gl.BindTexture(1, 0);
+
+        // The next job draws over the picture only once the target has taken it.
+        _mergedAt = Gl.Fence();
+    }
+
+    public void Dispose()
+    {
+        if (_busy)
+        {
+            _done.Wait();
+        }
+
+        _quit = true;
+        _start.Release();
+        _thread.Join();
+        _context.Dispose();
+        FreePicture();
+        _toon.Dispose();
+        _merge.Dispose();
+        Rlgl.UnloadVertexArray(_noVertices);
+        _start.Dispose();
+        _done.Dispose();
+    }
+
+    private void FreePicture()
+    {
+        if (_picture is { } picture)
+        {
+            picture.Color.Dispose();
+            Gl.DeleteTexture(picture.Depth);
+        }
+    }
+
+    private void Run()
+    {
+        try
+        {
+            _context.MakeCurrent();
+        }
+        catch (DisplayException problem)
+        {
+            _failure = problem;
+            _done.Release();
+            return;
+        }
+
+        _done.Release();
+        while (true)
+        {
+            _start.Wait();
+            if (_quit)
+            {
+                break;
+            }
+
+            try
+            {
+                Draw();
+            }
+            catch (Exception problem)
+            {
+                _failure = problem;
+            }
+
+            _done.Release();
+        }
+
+        foreach (var (array, _) in _arrays.Values)
+        {
+            DeleteArray(array);
+        }
+
+        if (_framebuffer != 0)
+        {
+            var framebuffer = _framebuffer;
+            _gl.DeleteFramebuffers(1, &framebuffer);
+        }
+
+        if (_mergedAt != 0)
+        {
+            _gl.DeleteSync(_mergedAt);
+        }
+
+        _context.Release();
+    }
+
+    private void Draw()
+    {
+        if (_mergedAt != 0)
+        {
+            _gl.WaitSync(_mergedAt, 0, TimeoutIgnored);
+            _gl.DeleteSync(_mergedAt);
+            _mergedAt = 0;
+        }
+
+        var picture = _picture!.Value;
+        BindPicture(picture.Color.Id, picture.Depth, picture.Serial);
+        _gl.Viewport(0, 0, picture.Width, picture.Height);
+        _gl.Disable(Blend);
+        _gl.Disable(ScissorTest);
+        _gl.Enable(DepthTest);
+        _gl.DepthFunc(LessOrEqual);
+        _gl.DepthMask(1);
+        _gl.Enable(CullFace);
+        _gl.FrontFace(CounterClockwise);
+        _gl.ClearColor(0, 0, 0, 0);
+        _gl.ClearDepth(1);
+        _gl.Clear(ColorAndDepth);
+
+        _gl.UseProgram(_toon.Id);
+        var projection = _projection;
+        _gl.UniformMatrix4fv(_projectionAt, 1, 0, &projection);
+        var (cull, unhanded) = (0u, 0);
+        _jobs++;
+        foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
+        {
+            _gl.BindVertexArray(ArrayOf(draw.Vertices));
+            fixed (MeshUniforms* uniforms = &draw.Uniforms)
+            {
+                _gl.Uniform4fv(_itemAt, MeshUniforms.Vectors, uniforms);
+            }
+
+            var face = draw.CullBack ? Back : Front;
+            if (face != cull)
+            {
+                _gl.CullFace(cull = face);
+            }
+
+            _gl.DrawElements(TrianglesMode, draw.Indices, UnsignedInt, 0);
+            unhanded += draw.Indices / 3;
+            if (unhanded >= _trianglesPerHandOver)
+            {
+                _gl.Flush();
+                unhanded = 0;
+            }
+        }
+
+        _gl.BindVertexArray(0);
+
+        // The picture is laid over the target once the device has drawn it, without this thread waiting for it.
+        _drawnAt = _gl.FenceSync(CommandsComplete, 0);
+        _gl.Flush();
+        if (_jobs % KeepJobs == 0)
+        {
+            foreach (var (serial, (array, lastUse)) in _arrays)
+            {
+                if (_jobs - lastUse >= KeepJobs)
+                {
+                    DeleteArray(array);
+                    _arrays.Remove(serial);
+                }
+            }
+        }
+    }
+
+    private void BindPicture(uint color, uint depth, int serial)
+    {
+        if (_framebufferFor == serial)
+        {
+            _gl.BindFramebuffer(Framebuffer, _framebuffer);
+            return;
+        }
+
+        var framebuffer = _framebuffer;
+        if (framebuffer == 0)
+        {
+            _gl.GenFramebuffers(1, &framebuffer);
+            _framebuffer = framebuffer;
+        }
+
+        _gl.BindFramebuffer(Framebuffer, framebuffer);
+        _gl.FramebufferTexture2D(Framebuffer, ColorAttachment, Texture2D, color, 0);
+        _gl.FramebufferTexture2D(Framebuffer, DepthAttachment, Texture2D, depth, 0);
+        if (_gl.CheckFramebufferStatus(Framebuffer) != FramebufferComplete)
+        {
+            throw new DisplayException("The graphics driver cannot draw into a picture on the second thread.");
+        }
+
+        _framebufferFor = serial;
+    }
+
+    /// <summary>This thread's vertex array over the shared buffers of a mesh.</summary>
+    private uint ArrayOf(VertexArray vertices)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_arrays, vertices.Serial, out var known);
+        entry.LastUse = _jobs;
+        if (known)
+        {
+            return entry.Array;
+        }
+
+        uint array;
+        _gl.GenVertexArrays(1, &array);
+        _gl.BindVertexArray(array);
+        var (vertexBuffer, indexBuffer) = vertices.Buffers;
+        _gl.BindBuffer(ArrayBuffer, vertexBuffer);
+        VertexArray.Describe(vertices.Layout, (index, size, type, normalized, stride, offset) =>
+        {
+            _gl.VertexAttribPointer(index, size, (uint)type, normalized ? (byte)1 : (byte)0, stride, offset);
+            _gl.EnableVertexAttribArray(index);
+        });
+        _gl.BindBuffer(ElementArrayBuffer, indexBuffer);
+        return entry.Array = array;
+    }
+
+    private void DeleteArray(uint array) => _gl.DeleteVertexArrays(1, &array);
+
+    /// <summary>The calls that the thread makes, found beforehand on the window's thread.</summary>
+    private sealed class Functions
+    {
+        public readonly delegate* unmanaged<int, uint*, void> GenVertexArrays =
+            (delegate* unmanaged<int, uint*, void>)Find("glGenVertexArrays");
+        public readonly delegate* unmanaged<uint, void> BindVertexArray =
+            (delegate* unmanaged<uint, void>)Find("glBindVertexArray");
+        public readonly delegate* unmanaged<int, uint*, void> DeleteVertexArrays =
+            (delegate* unmanaged<int, uint*, void>)Find("glDeleteVertexArrays");
+        public readonly delegate* unmanaged<uint, uint, void> BindBuffer =
+            (delegate* unmanaged<uint, uint, void>)Find("glBindBuffer");
+
+        public readonly delegate* unmanaged<uint, int, uint, byte, int, nint, void> VertexAttribPointer =
+            (delegate* unmanaged<uint, int, uint, byte, int, nint, void>)Find("glVertexAttribPointer");
+
+        public readonly delegate* unmanaged<uint, void> EnableVertexAttribArray =
+            (delegate* unmanaged<uint, void>)Find("glEnableVertexAttribArray");
+        public readonly delegate* unmanaged<int, uint*, void> GenFramebuffers =
+            (delegate* unmanaged<int, uint*, void>)Find("glGenFramebuffers");
+        public readonly delegate* unmanaged<int, uint*, void> DeleteFramebuffers =
+            (delegate* unmanaged<int, uint*, void>)Find("glDeleteFramebuffers");
+        public readonly delegate* unmanaged<uint, uint, void> BindFramebuffer =
+            (delegate* unmanaged<uint, uint, void>)Find("glBindFramebuffer");
+
+        public readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D =
+            (delegate* unmanaged<uint, uint, uint, uint, int, void>)Find("glFramebufferTexture2D");
+
+        public readonly delegate* unmanaged<uint, uint> CheckFramebufferStatus =
+            (delegate* unmanaged<uint, uint>)Find("glCheckFramebufferStatus");
+        public readonly delegate* unmanaged<int, int, int, int, void> Viewport =
+            (delegate* unmanaged<int, int, int, int, void>)Find("glViewport");
+        public readonly delegate* unmanaged<float, float, float, float, void> ClearColor =
+            (delegate* unmanaged<float, float, float, float, void>)Find("glClearColor");
+        public readonly delegate* unmanaged<double, void> ClearDepth =
+            (delegate* unmanaged<double, void>)Find("glClearDepth");
+        public readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
+        public readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");
+        public readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
+        public readonly delegate* unmanaged<uint, void> DepthFunc =
+            (delegate* unmanaged<uint, void>)Find("glDepthFunc");
+        public readonly delegate* unmanaged<byte, void> DepthMask =
+            (delegate* unmanaged<byte, void>)Find("glDepthMask");
+        public readonly delegate* unmanaged<uint, void> CullFace = (delegate* unmanaged<uint, void>)Find("glCullFace");
+        public readonly delegate* unmanaged<uint, void> FrontFace =
+            (delegate* unmanaged<uint, void>)Find("glFrontFace");
+        public readonly delegate* unmanaged<uint, void> UseProgram =
+            (delegate* unmanaged<uint, void>)Find("glUseProgram");
+
+        public readonly delegate* unmanaged<int, int, byte, Matrix4x4*, void> UniformMatrix4fv =
+            (delegate* unmanaged<int, int, byte, Matrix4x4*, void>)Find("glUniformMatrix4fv");
+
+        public readonly delegate* unmanaged<int, int, MeshUniforms*, void> Uniform4fv =
+            (delegate* unmanaged<int, int, MeshUniforms*, void>)Find("glUniform4fv");
+        public readonly delegate* unmanaged<uint, int, uint, nint, void> DrawElements =
+            (delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements");
+        public readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
+        public readonly delegate* unmanaged<uint, uint, nint> FenceSync =
+            (delegate* unmanaged<uint, uint, nint>)Find("glFenceSync");
+        public readonly delegate* unmanaged<nint, uint, ulong, void> WaitSync =
+            (delegate* unmanaged<nint, uint, ulong, void>)Find("glWaitSync");
+        public readonly delegate* unmanaged<nint, void> DeleteSync =
+            (delegate* unmanaged<nint, void>)Find("glDeleteSync");
+
+        private static void* Find(string name) => (void*)Gl.Function(name);
+    }
+}
