@@ -163,7 +163,17 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         _prepared.RemoveRange(left, _prepared.Count - left);
         var target = RenderTarget.Bound!;
         worker.Begin(view.Projection, target.Width, target.Height, TrianglesPerHandOver);
-        Draw(view);
+        try
+        {
+            Draw(view);
+        }
+        catch
+        {
+            // The thread must be done with this job before the next one is filled in.
+            worker.Abandon();
+            throw;
+        }
+
         worker.Merge();
     }
 

@@ -58,10 +58,15 @@ internal sealed unsafe class MeshWorker : IDisposable
     private readonly int _itemAt;
     private readonly Dictionary<long, (uint Array, int LastUse)> _arrays = [];
 
+    // The meshes handed to the thread, and those of them freed since the last job, known on the window's thread only.
+    private readonly HashSet<long> _given = [];
+    private readonly List<long> _freed = [];
+
     // What the thread is given for a job, set before it is started and read by it only until it is done.
     private readonly List<WorkerDraw> _draws = [];
     private Matrix4x4 _projection;
     private int _trianglesPerHandOver;
+    private long[] _forget = [];
     private nint _mergedAt;
     private nint _drawnAt;
     private (GpuTexture Color, uint Depth, int Width, int Height, int Serial)? _picture;
@@ -79,6 +84,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         _context = context;
         _projectionAt = _toon.Location("projection");
         _itemAt = _toon.Location("item");
+        VertexArray.Freed += Forget;
         _thread = new Thread(Run) { IsBackground = true, Name = "Mesh drawing" };
         _thread.Start();
         _done.Wait();
@@ -118,6 +124,13 @@ internal sealed unsafe class MeshWorker : IDisposable
 
         _projection = projection;
         _trianglesPerHandOver = trianglesPerHandOver;
+        foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
+        {
+            _given.Add(draw.Vertices.Serial);
+        }
+
+        _forget = [.. _freed];
+        _freed.Clear();
 
         // The thread must see every buffer and texture made or filled so far.
         Gl.Flush();
@@ -128,12 +141,11 @@ internal sealed unsafe class MeshWorker : IDisposable
     /// <summary>Waits for the thread and lays its picture over the bound target, by depth.</summary>
     public void Merge()
     {
-        _done.Wait();
-        _busy = false;
-        _draws.Clear();
+        Finish();
         if (_failure is { } failure)
         {
             _failure = null;
+            DropDrawn();
             throw new DisplayException($"The meshes drawn on the second thread failed: {failure.Message}");
         }
 
@@ -160,6 +172,14 @@ internal sealed unsafe class MeshWorker : IDisposable
         _mergedAt = Gl.Fence();
     }
 
+    /// <summary>Waits for the thread and drops what it drew, where what was to be drawn with it failed here.</summary>
+    public void Abandon()
+    {
+        Finish();
+        _failure = null;
+        DropDrawn();
+    }
+
     public void Dispose()
     {
         if (_busy)
@@ -167,6 +187,7 @@ internal sealed unsafe class MeshWorker : IDisposable
             _done.Wait();
         }
 
+        VertexArray.Freed -= Forget;
         _quit = true;
         _start.Release();
         _thread.Join();
@@ -177,6 +198,31 @@ internal sealed unsafe class MeshWorker : IDisposable
         Rlgl.UnloadVertexArray(_noVertices);
         _start.Dispose();
         _done.Dispose();
+    }
+
+    private void Finish()
+    {
+        _done.Wait();
+        _busy = false;
+        _draws.Clear();
+    }
+
+    private void DropDrawn()
+    {
+        if (_drawnAt != 0)
+        {
+            Gl.WaitFor(_drawnAt);
+            _drawnAt = 0;
+        }
+    }
+
+    /// <summary>Notes a freed mesh that the thread has an array for, which it frees at its next job.</summary>
+    private void Forget(long serial)
+    {
+        if (_given.Remove(serial))
+        {
+            _freed.Add(serial);
+        }
     }
 
     private void FreePicture()
@@ -243,6 +289,14 @@ internal sealed unsafe class MeshWorker : IDisposable
 
     private void Draw()
     {
+        foreach (var serial in _forget)
+        {
+            if (_arrays.Remove(serial, out var entry))
+            {
+                DeleteArray(entry.Array);
+            }
+        }
+
         if (_mergedAt != 0)
         {
             _gl.WaitSync(_mergedAt, 0, TimeoutIgnored);

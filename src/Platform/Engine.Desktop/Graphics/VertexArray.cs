@@ -60,8 +60,12 @@ internal sealed unsafe class VertexArray : IDisposable
         Gl.Stream(MemoryMarshal.AsBytes(vertices));
     }
 
+    /// <summary>Tells, by its serial, of each array freed, so that other contexts free theirs over its buffers.</summary>
+    public static event Action<long>? Freed;
+
     public void Dispose()
     {
+        Freed?.Invoke(Serial);
         Rlgl.UnloadVertexArray(_array);
         Rlgl.UnloadVertexBuffer(_vertices);
         Rlgl.UnloadVertexBuffer(_indices);
