@@ -62,10 +62,19 @@ public sealed class RelayListener : IDisposable
     {
         while (!_stop.IsCancellationRequested)
         {
+            // What goes wrong with what came must not hold up the frames of every room, nor the other way round.
             var rest = Relay.FrameTime;
             try
             {
                 ReceiveAll(anyone);
+            }
+            catch (Exception error)
+            {
+                _reportError($"Relay: {error}");
+            }
+
+            try
+            {
                 rest = _relay.RunDue();
             }
             catch (Exception error)

@@ -122,6 +122,8 @@ internal sealed class KcpLink : IDisposable
         }
         catch (Exception e)
         {
+            // Without its thread the session would resend and acknowledge nothing more: the link counts as broken.
+            _cannotReceive = true;
             WarnUnlessClosed($"[LockStep]Kcp Receive Failed! Error:{e}");
         }
     }
