@@ -25,12 +25,24 @@ public class DisplayTests
         Assert.Equal($"{card.BuyPrice}", client.Find("CardPriceText")!.Text);
         Assert.Equal((2, 0.5f), (loader.ChildrenWidgets.Count, loader.VM.ModelWrapper.Scale.X));
 
-        var shown = loader.VM.Loader.Component;
+        // A page that has no model view shows the card as its icon, as the icon page does, and names the fault.
+        loader.VM.ModelDisplayType = EModelDisplayType.Icon;
+        loader.UpdateWidgetArgs(new SubWidget_ItemLoader.Args { ItemType = E_ITEM_TYPE.E_ITEM_TYPE_CARD, ItemId = card.Id });
+        var icon = IconState(loader);
+        Assert.Empty(client.TakeErrors());
+
+        loader.VM.ModelDisplayType = EModelDisplayType.HighPolyModel;
+        loader.UpdateWidgetArgs(new SubWidget_ItemLoader.Args { ItemType = E_ITEM_TYPE.E_ITEM_TYPE_CARD, ItemId = card.Id });
         loader.VM.ModelDisplayType = (EModelDisplayType)3;
         loader.UpdateWidgetArgs(new SubWidget_ItemLoader.Args { ItemType = E_ITEM_TYPE.E_ITEM_TYPE_CARD, ItemId = card.Id });
-        Assert.Same(shown, loader.VM.Loader.Component);
-        Assert.EndsWith("NotImplementedException E_ITEM_TYPE_CARD:3", Assert.Single(client.TakeErrors()));
+        Assert.Equal(icon, IconState(loader));
+        Assert.EndsWith(
+            $"display page 3 has no model view; E_ITEM_TYPE_CARD {card.Id} is shown as its icon.",
+            Assert.Single(client.TakeErrors()));
     }
+
+    private static (string? Icon, bool ModelShown) IconState(SubWidget_ItemLoader loader) =>
+        (loader.VM.Loader.Url, loader.VM.ModelWrapper.Visible);
 
     [Fact]
     public void ARankPlaysItsNewStarOnceAndOnlyInTheLargerStyles()

@@ -92,15 +92,17 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
         {
             ShowModel(item.ItemType, item.ItemId);
         }
-        else if (HasModel(item.ItemType) && DisplayType is not EModelDisplayType.Icon)
-        {
-            // Model pages are only the three that this widget draws; a layout that sets another one is a content
-            // fault. The loader keeps what it shows, and the error names the item type and the page, in the text
-            // that the other clients' logs use for this fault.
-            Logging.LogError(this, $"NotImplementedException {item.ItemType}:{DisplayType}");
-        }
         else
         {
+            // Model pages are only the three that this widget draws. A layout that sets another one is a content
+            // fault: the item is shown as its icon, which every item has, rather than leaving the last item's picture.
+            if (HasModel(item.ItemType) && DisplayType is not EModelDisplayType.Icon)
+            {
+                Logging.LogError(
+                    this,
+                    $"Item loader: display page {DisplayType} has no model view; {item.ItemType} {item.ItemId} is shown as its icon.");
+            }
+
             ShowIcon(item);
         }
     }
