@@ -8,4 +8,9 @@ public sealed class Profile
     public uint LastLoginAt { get; set; }
     public uint LastLoginDay { get; set; }
     public uint LoginDays { get; set; }
+
+    /// <summary>
+    /// 2 once the player has chosen a name. Saves from before it was kept lack it: their players never had a tutorial.
+    /// </summary>
+    public uint? InitializeStatus { get; set; }
 }
