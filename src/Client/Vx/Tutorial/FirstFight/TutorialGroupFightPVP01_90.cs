@@ -26,8 +26,8 @@ public sealed class TutorialGroupFightPVP01_90 : TutorialStep
             await Tutorials.GetRegisteredWidget(ETutorialWidget.SetReady);
             Hooks.OnTurnStateChange += OnTurnStateChange;
             TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.SetReady, default, "");
-            TutorialUtility.ShowClickArrowForWidget(
-                ETutorialWidget.SetReady, FirstFightLesson.Arrow, new(220, 0), "");
+            // On the button itself: it stands at the screen's right edge.
+            TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.SetReady, FirstFightLesson.Arrow, default, "");
             TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);
         }
         catch (Exception)
