@@ -6,6 +6,9 @@ public sealed class Profile
     public string Nickname { get; set; } = "";
     public uint CreatedAt { get; set; }
     public uint LastLoginAt { get; set; }
+
+    /// <summary>When the player's last session ended.</summary>
+    public uint LastSeenAt { get; set; }
     public uint LastLoginDay { get; set; }
     public uint LoginDays { get; set; }
 }
