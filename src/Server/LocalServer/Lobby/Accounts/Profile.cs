@@ -11,4 +11,9 @@ public sealed class Profile
     public uint LastSeenAt { get; set; }
     public uint LastLoginDay { get; set; }
     public uint LoginDays { get; set; }
+
+    /// <summary>
+    /// 2 once the player has chosen a name. Saves from before it was kept lack it: their players never had a tutorial.
+    /// </summary>
+    public uint? InitializeStatus { get; set; }
 }
