@@ -56,7 +56,7 @@ public sealed partial class Menu_FriendListMain
 
     private string? RequestItemUrl(int index) => Locate(RequestGroupSizes(), index) switch
     {
-        (< 0, _) => null,
+        (-1, _) => null,
         (_, 0) => HeaderUrl,
         (0, _) when _requestItems.Count == 0 => EmptyUrl,
         (1, _) when _recommendItems.Count == 0 => EmptyUrl,

@@ -137,7 +137,7 @@ public sealed partial class Menu_FriendListMain()
     private string? FriendItemUrl(int index) =>
         Locate(_friendListItems.Select(group => group.Count), index) switch
         {
-            (< 0, _) => null,
+            (-1, _) => null,
             (_, 0) => SeparatorUrl,
             _ => FriendUrl,
         };
