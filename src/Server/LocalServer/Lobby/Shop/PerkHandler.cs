@@ -47,7 +47,7 @@ public sealed class PerkHandler : Feature
     public bool UnlocksShelf(Account account, uint shelfId) => account.Get<Offers>().Perks.Exists(perk =>
         (perk.expireAt == 0 || account.Transaction.Now < perk.expireAt)
         && Tables.Find<PerquisiteConfig>(row => row.Id == perk.Id) is
-            { PerquisiteType: E_PERQUISITE_TYPE.UNLOCK_SHELF } config
+        { PerquisiteType: E_PERQUISITE_TYPE.UNLOCK_SHELF } config
         && config.PerquisiteParams.Contains(shelfId));
 
     public bool Holds(Account account, E_PERQUISITE_TYPE type) => account.Get<Offers>().Perks.Exists(perk =>
