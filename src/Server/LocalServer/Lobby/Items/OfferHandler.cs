@@ -11,8 +11,14 @@ public sealed class Offers
 /// <summary>Lists a player's events and perks, but for those that have run out.</summary>
 public sealed class OfferHandler : Feature
 {
-    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) =>
-        new() { operationActivitys = call.Account.Get<Offers>().Activities.FindAll(open => Lasts(call, open.endTime)) };
+    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) => new()
+    {
+        operationActivitys =
+        [
+            .. call.Account.Get<Offers>().Activities.Where(open => Lasts(call, open.endTime)),
+            .. Get<SignInHandler>().Activities(call.Account),
+        ],
+    };
 
     public MSGGetPerquisiteRsp ListPerks(Call call, MSGGetPerquisiteReq request) => new()
     {

@@ -67,7 +67,7 @@ public sealed class ShopHandler : Feature
 
         var price = DiscountedPrice(goods.CurrencyCount, goods.GoodsDiscount);
         if (goods.CurrencyType == E_ITEM_TYPE_AD_READ)
-            Refusal.Unless(Get<AdvertHandler>().TryRedeem(account, request.adBaseInfo), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
+            Refusal.Unless(Get<AdvertHandler>().Spend(account, request.adBaseInfo), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
         else
             Refusal.Unless(
                 account.Get<Inventory>().TryTake(goods.CurrencyType, goods.CurrencyId, price),
@@ -114,7 +114,7 @@ public sealed class ShopHandler : Feature
         Refusal.Unless(
             row.ManualRefreshCount == 0 || stocked.RefreshCount < row.ManualRefreshCount, ECSLOBBYSHOP_REFRESH_LIMIT);
         if (row.ManualRefreshCurrencyType == E_ITEM_TYPE_AD_READ)
-            Refusal.Unless(Get<AdvertHandler>().TryRedeem(account, request.adBaseInfo), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
+            Refusal.Unless(Get<AdvertHandler>().Spend(account, request.adBaseInfo), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
         else
             Refusal.Unless(
                 account.Get<Inventory>().TryTake(row.ManualRefreshCurrencyType, row.ItemSubID, row.ItemCount),
