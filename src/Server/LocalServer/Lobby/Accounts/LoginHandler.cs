@@ -3,8 +3,6 @@ namespace LocalServer;
 /// <summary>The game login, and the requests that keep a session going or end it.</summary>
 public sealed class LoginHandler : Feature
 {
-    private const uint Initialised = 2;
-
     public override int Order => int.MinValue;
 
     public override void OnAccountCreated(Account account)
@@ -24,7 +22,7 @@ public sealed class LoginHandler : Feature
         {
             player = NewPlayerInfo(call.Account),
             svrTime = call.Now,
-            season_id = CurrentSeason(),
+            season_id = CurrentSeason(call.Now),
             last_login_time = profile.LastLoginAt,
             total_login_day = profile.LoginDays,
         };
@@ -54,17 +52,18 @@ public sealed class LoginHandler : Feature
         return new() { result = true };
     }
 
-    /// <summary>A player who is past the opening and has nothing; each feature then puts in its own part.</summary>
+    /// <summary>A player who has nothing; each feature then puts in its own part.</summary>
     private static SCSPlayerInfo NewPlayerInfo(Account account) => new()
     {
         player = new() { uin = account.Uin, nickname = account.Get<Profile>().Nickname },
         items = new(),
-        intializeStatus = Initialised,
         staminaInfo = new(),
         tutorialInfo = new(),
         lobbyChargeBox = new(),
     };
 
-    public uint CurrentSeason() =>
-        (Tables.Find<SeasonCfg>(season => season.CurrentSeason) ?? Tables.Of<SeasonCfg>().LastOrDefault())?.Id ?? 0;
+    /// <summary>The season that runs now, by the server's clock.</summary>
+    public uint CurrentSeason() => CurrentSeason((uint)(Server.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds);
+
+    public uint CurrentSeason(uint now) => new SeasonCalendar(Tables).At(now)?.Id ?? 0;
 }

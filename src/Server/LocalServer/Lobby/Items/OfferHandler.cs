@@ -18,8 +18,14 @@ public sealed class OfferHandler : Feature
             .ToDictionary(shelf => shelf.shelfId),
     };
 
-    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) =>
-        new() { operationActivitys = call.Account.Get<Offers>().Activities.FindAll(open => Lasts(call, open.endTime)) };
+    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) => new()
+    {
+        operationActivitys =
+        [
+            .. call.Account.Get<Offers>().Activities.Where(open => Lasts(call, open.endTime)),
+            .. Get<SignInHandler>().Activities(call.Account),
+        ],
+    };
 
     public MSGGetPerquisiteRsp ListPerks(Call call, MSGGetPerquisiteReq request) => new()
     {

@@ -10,9 +10,12 @@ public sealed class ModeProgress
         Activities.GetValueOrDefault(activityId) ?? (Activities[activityId] = new() { id = activityId });
 }
 
-/// <summary>Lists the match-mode activities that are open to a player.</summary>
+/// <summary>Lists the match-mode activities that are open to a player, and pays the award for a first win.</summary>
 public sealed class ModeActivityHandler : Feature
 {
+    private const uint FirstPassClaimable = 1;
+    private const uint FirstPassClaimed = 2;
+
     public bool IsOpen(Account account, MatchModeActivity activity) =>
         Get<StatisticsHandler>().IsMet(account, activity.UnlockCondition);
 
@@ -25,6 +28,28 @@ public sealed class ModeActivityHandler : Feature
         {
             modeActivity =
                 [.. open.Select(activity => played.GetValueOrDefault(activity.Id) ?? new() { id = activity.Id })],
+        };
+    }
+
+    /// <summary>Pays an activity's first-pass award, once, after the win that earned it.</summary>
+    public MSGGetModeActivityFirstPassAwardRsp ClaimFirstPass(Call call, MSGGetModeActivityFirstPassAwardReq request)
+    {
+        var activity = Tables.Find<MatchModeActivity>(row => row.Id == request.modeActivityId);
+        Refusal.Unless(activity is { FirstPassAward.Count: > 0 }, ECSModeActivityResult.ECSMODEACTIVITY_ERROR);
+        var state = call.Account.Get<ModeProgress>().Activities.GetValueOrDefault(activity.Id);
+        Refusal.Unless(
+            state?.firstPassAwardState is not FirstPassClaimed, ECSModeActivityResult.ECSMODEACTIVITY_ALREADY);
+        Refusal.Unless(
+            state?.firstPassAwardState is FirstPassClaimable, ECSModeActivityResult.ECSMODEACTIVITY_ERROR);
+
+        state.firstPassAwardState = FirstPassClaimed;
+        var items = Get<ItemHandler>();
+        return new()
+        {
+            detail = items.Give(
+                call.Account,
+                E_AWARD_REASON_TYPE.E_AWARD_REASON_MODE_ACT_FIRST_PASS,
+                items.PrizesOf(activity.FirstPassAward)),
         };
     }
 }

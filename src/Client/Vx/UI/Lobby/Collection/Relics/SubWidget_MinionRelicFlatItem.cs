@@ -1,34 +1,31 @@
+using static Common.E_ITEM_TYPE;
+
 namespace Vx.UI;
 
-/// <summary>
-/// A card's row in the collection's relic view: its level and slots, and every relic of its minion, owned first.
-/// </summary>
+/// <summary>A minion card's row in the collection's relic view: its slots and a strip of all its relics.</summary>
 public sealed class SubWidget_MinionRelicFlatItem()
     : VellumSubWidget<SubWidget_MinionRelicFlatItem.ViewModel>("CardCollection", "MinionRelicFlatItem")
 {
-    private static readonly SubWidget_LobbyCardGearSlot.Args GearSlotArgs = new();
-    private static readonly SubWidget_RelicListItem.Args RelicArgs = new();
-
-    private readonly List<MinionEquipment> _relicList = [];
-    private uint _cardId;
-    private List<uint> _minionRelicSlot = [0, 0, 0];
+    private readonly SubWidget_LobbyCardGearSlot.Args _slotArgs = new();
+    private readonly SubWidget_RelicListItem.Args _relicArgs = new();
     private SubWidget_LobbyCardGearSlot[] _gearSlots = [];
     private SubWidget_CommonIcon _icon = null!;
     private SubWidget_RedDot _redDot = null!;
+    private List<uint> _relicList = [];
+    private List<uint> _minionRelicSlot = [0, 0, 0];
 
-    public uint CardId => _cardId;
-
-    private static MinionSystem Minions => MinionSystem.Instance;
+    public uint CardId { get; private set; }
 
     public override void OnConstruct()
     {
         base.OnConstruct();
-        _gearSlots = [.. new[] { VM.GearSlot1, VM.GearSlot2, VM.GearSlot3 }.Select(slot => CreateWidget<SubWidget_LobbyCardGearSlot>(this, slot))];
+        _gearSlots = [.. new[] { VM.GearSlot1, VM.GearSlot2, VM.GearSlot3 }
+            .Select(view => CreateWidget<SubWidget_LobbyCardGearSlot>(this, view))];
         _icon = CreateWidget<SubWidget_CommonIcon>(this, VM.CommonCardIcon);
         _redDot = CreateWidget<SubWidget_RedDot>(this, VM.RedDot);
-        VM.RelicList.ItemRenderer = RelicListRenderer;
         VM.RelicList.SetVirtual();
-        Listen(VM.ClickArea.OnClick, () => LobbyUiEvent.OnClickCardInCollection?.Invoke(_cardId));
+        VM.RelicList.ItemRenderer = RelicListRenderer;
+        Listen(VM.ClickArea.OnClick, () => LobbyUiEvent.OnClickCardInCollection?.Invoke(CardId));
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -37,19 +34,23 @@ public sealed class SubWidget_MinionRelicFlatItem()
             return;
 
         ShowCard(row.CardId);
-        ShowRelics();
+        BuildStrip();
     }
+
+    /// <summary>Owned relics first, then the rarer; those alike in both keep their order.</summary>
+    public static List<uint> SortRelics(IEnumerable<uint> relics, ISet<uint> owned, Func<uint, E_ITEM_RARITY> rarity) =>
+        [.. relics.OrderByDescending(owned.Contains).ThenByDescending(rarity)];
 
     private void ShowCard(uint cardId)
     {
-        _cardId = cardId;
+        CardId = cardId;
         if (!CardSystem.Instance.VisibleCardInfo.TryGetValue(cardId, out var card))
         {
             _icon.VM.IconUrl = null;
             return;
         }
 
-        VM.RarityController.SelectedIndex = (int)ItemSystem.Instance.GetItemRarity(E_ITEM_TYPE.E_ITEM_TYPE_CARD, cardId);
+        VM.RarityController.SelectedIndex = (int)ItemSystem.Instance.GetItemRarity(E_ITEM_TYPE_CARD, cardId);
         if (MinionSystem.MinionTable.GetItem(card.SubId) is not { } minion
             || MinionSystem.MinionSkinTable.GetItem(minion.DefaultSkinId) is not { } skin)
         {
@@ -57,46 +58,67 @@ public sealed class SubWidget_MinionRelicFlatItem()
         }
 
         _icon.VM.IconUrl = skin.Icon;
-        var owned = CardSystem.Instance.PlayerCardDict.GetValueOrDefault(cardId);
-        VM.CardStatus.IsOn = owned is not null;
-        VM.LevelText.SetVar("level", owned?.level ?? 1).ApplyVars();
-        _minionRelicSlot = owned?.equipmentId is { Count: >= 3 } equipped ? equipped : [0, 0, 0];
-        VM.BreakthroughController.SelectedIndex = SubWidget_LobbyCardButton.BreakthroughOf(owned?.level ?? 1);
-        for (var i = 0; i < _gearSlots.Length; i++)
+        if (CardSystem.Instance.PlayerCardDict.TryGetValue(cardId, out var owned))
         {
-            GearSlotArgs.CurrentLevel = owned?.level ?? 1;
-            GearSlotArgs.UnlockLevel = minion.EquipmentSlotUnlockLevels.ElementAtOrDefault(i);
-            (GearSlotArgs.GearId, GearSlotArgs.MinionId) = (_minionRelicSlot[i], cardId);
-            _gearSlots[i].UpdateWidgetArgs(GearSlotArgs);
+            VM.CardStatus.SelectedIndex = 1;
+            VM.LevelText.SetVar("level", owned.level).ApplyVars();
+            _minionRelicSlot = owned.equipmentId.Count > 0 ? owned.equipmentId : [0, 0, 0];
+            VM.BreakthroughController.SelectedIndex = owned.level < MinionSystem.FirstBreakthroughLevel ? 0
+                : owned.level < MinionSystem.SecondBreakthroughLevel ? 1
+                : 2;
+        }
+        else
+        {
+            VM.CardStatus.SelectedIndex = 0;
+            VM.LevelText.SetVar("level", 1).ApplyVars();
+            _minionRelicSlot = [0, 0, 0];
+            VM.BreakthroughController.SelectedIndex = 0;
         }
 
-        _redDot.QueryRedDotInfo($"{card.Grade}", $"{cardId}");
+        ShowSlots(cardId);
+        _redDot.QueryRedDotInfo(card.Grade, cardId);
     }
 
-    private void ShowRelics()
+    private void ShowSlots(uint cardId)
     {
-        _relicList.Clear();
-        var owned = Minions.PlayerMinionEquipmentSet;
-        if (Minions.MinionEquipmentDict.GetValueOrDefault(_cardId) is { } relics)
-        {
-            _relicList.AddRange(relics
-                .OrderByDescending(relic => owned.Contains(relic.Id))
-                .ThenByDescending(relic => ItemSystem.Instance.GetItemRarity(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, relic.Id)));
-        }
+        if (MinionSystem.MinionTable.GetItem(cardId) is not { } minion)
+            return;
 
+        var owned = CardSystem.Instance.PlayerCardDict.GetValueOrDefault(cardId);
+        for (var slot = 0; slot < _gearSlots.Length; slot++)
+        {
+            _slotArgs.CurrentLevel = owned?.level ?? 1;
+            _slotArgs.UnlockLevel = minion.EquipmentSlotUnlockLevels.ElementAtOrDefault(slot);
+            _slotArgs.GearId = owned?.equipmentId.ElementAtOrDefault(slot) ?? 0;
+            _slotArgs.MinionId = cardId;
+            _gearSlots[slot].UpdateWidgetArgs(_slotArgs);
+        }
+    }
+
+    private void BuildStrip()
+    {
+        var owned = MinionSystem.Instance.PlayerMinionEquipmentSet;
+        var rows = MinionSystem.Instance.MinionEquipmentDict.GetValueOrDefault(CardId) ?? [];
+        List<uint> relics = [.. rows.Select(relic => relic.Id)];
+        _relicList = SortRelics(
+            relics, owned, id => ItemSystem.Instance.GetItemRarity(E_ITEM_TYPE_MINION_EQUIPMENT, id));
         VM.RelicList.NumItems = _relicList.Count;
-        VM.CountText.SetVar("collected", _relicList.Count(relic => owned.Contains(relic.Id)))
-            .SetVar("total", _relicList.Count).ApplyVars();
+        VM.CountText.SetVar("collected", relics.Count(owned.Contains)).SetVar("total", relics.Count).ApplyVars();
     }
 
     private void RelicListRenderer(int index, UiObject view)
     {
+        if (view is not UiComponent component || index >= _relicList.Count)
+            return;
+
         var relic = _relicList[index];
-        var owned = Minions.PlayerMinionEquipmentSet.Contains(relic.Id);
-        var trial = RelicTrialSystem.Instance.IsRelicInTrial(relic.Id, out _);
-        (RelicArgs.RelicId, RelicArgs.IsUnlocked, RelicArgs.ShowTrial) = (relic.Id, owned || trial, trial && !owned);
-        RelicArgs.IsEquipped = _minionRelicSlot.Contains(relic.Id);
-        VellumSubWidget.CreateTmpBindWidget<SubWidget_RelicListItem>(this, view).UpdateWidgetArgs(RelicArgs);
+        var isOwned = MinionSystem.Instance.PlayerMinionEquipmentSet.Contains(relic);
+        var isTrial = RelicTrialSystem.Instance.IsRelicInTrial(relic, out _);
+        _relicArgs.RelicId = relic;
+        _relicArgs.IsUnlocked = isOwned || isTrial;
+        _relicArgs.ShowTrial = isTrial && !isOwned;
+        _relicArgs.IsEquipped = _minionRelicSlot.Contains(relic);
+        CreateTmpBindWidget<SubWidget_RelicListItem>(this, component).UpdateWidgetArgs(_relicArgs);
     }
 
     public sealed class Args : WidgetArgs

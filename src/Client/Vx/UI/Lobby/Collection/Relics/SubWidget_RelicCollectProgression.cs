@@ -1,32 +1,33 @@
 namespace Vx.UI;
 
 /// <summary>The relic collection's level, its damage bonus and the way to the next level.</summary>
-public sealed class SubWidget_RelicCollectProgression : VellumSubWidget<SubWidget_RelicCollectProgression.ViewModel>
+public sealed class SubWidget_RelicCollectProgression() : VellumSubWidget<SubWidget_RelicCollectProgression.ViewModel>
 {
     public override void OnConstruct()
     {
         base.OnConstruct();
-        Listen(VM.TipsButton.OnClick, () => MenuManager.Instance.OpenOverlay("RelicCollectTips", null));
+        Listen(VM.TipsButton.OnClick, () => MenuManager.Instance.OpenOverlay("RelicCollectTips"));
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
-        if (args is not Args collection)
+        if (args is not Args progress)
             return;
 
         var lord = DazeZeziSystem.Instance;
-        VM.Level.SetVar("level", collection.Level).ApplyVars();
-        if (lord.RelicCollectionDict.GetValueOrDefault(collection.Level) is { } current)
-            VM.Desc.SetVar("value", WholeNumber.Of(current.DamageUp / 100.0)).ApplyVars();
-        if (collection.Level >= lord.MaxRelicCollectionLevel
-            || lord.RelicCollectionDict.GetValueOrDefault(collection.Level + 1) is not { } next)
-        {
+        VM.Level.SetVar("level", progress.Level).ApplyVars();
+        if (lord.RelicCollectionDict.TryGetValue(progress.Level, out var current))
+            VM.Desc.SetVar("value", Percent(current.DamageUp)).ApplyVars();
+        if (lord.IsMaxRelicCollectLevel || !lord.RelicCollectionDict.TryGetValue(progress.Level + 1, out var next))
             return;
-        }
 
-        (VM.ProgressBar.Min, VM.ProgressBar.Max) = (0, next.LevelUpMaterialCount);
-        VM.ProgressBar.Value = collection.CurrentXp;
+        VM.ProgressBar.Min = 0;
+        VM.ProgressBar.Max = next.LevelUpMaterialCount;
+        VM.ProgressBar.Value = progress.CurrentXp;
     }
+
+    /// <summary>The bonus in whole percents, halves rounded away from zero.</summary>
+    public static string Percent(uint hundredths) => $"{Math.Round(hundredths / 100.0, MidpointRounding.AwayFromZero)}";
 
     public sealed class Args : WidgetArgs
     {

@@ -1,14 +1,21 @@
 namespace Vx.UI;
 
-/// <summary>One relic in a card's strip: locked, unlocked or worn, with its trial and new marks.</summary>
+/// <summary>A relic in a minion's strip: locked, unlocked or fitted, with its trial mark and new-relic badge.</summary>
 public sealed class SubWidget_RelicListItem()
     : VellumSubWidget<SubWidget_RelicListItem.ViewModel>("CardCollection", "RelicListItem")
 {
-    private static readonly Menu_LobbyRelicInfoPanel.Args InfoArgs = new();
-
-    private uint _relicId;
+    private readonly SubWidget_RelicItem.Args _iconArgs = new();
+    private readonly Menu_LobbyRelicInfoPanel.Args _infoArgs = new();
     private SubWidget_RelicItem _icon = null!;
     private SubWidget_RedDot _redDot = null!;
+    private uint _relicId;
+
+    public enum RelicStatus
+    {
+        Locked,
+        Unlocked,
+        Equipped,
+    }
 
     public override void OnConstruct()
     {
@@ -24,29 +31,20 @@ public sealed class SubWidget_RelicListItem()
             return;
 
         _relicId = relic.RelicId;
-        _icon.UpdateWidgetArgs(new SubWidget_RelicItem.Args { GearId = relic.RelicId, IsTrial = relic.ShowTrial });
-        VM.RelicStatus.SelectedIndex = (int)(relic.IsUnlocked && relic.IsEquipped ? RelicStatus.Equipped
-            : relic.IsUnlocked ? RelicStatus.Unlocked
-            : RelicStatus.Locked);
-        if (MinionSystem.MinionEquipmentTable.GetItem(relic.RelicId) is { } row
-            && CardSystem.Instance.MinionToCardDictionary.TryGetValue(row.BelongsMinion, out var cardId)
-            && CardSystem.Instance.VisibleCardInfo.TryGetValue(cardId, out var card))
-        {
-            _redDot.QueryRedDotInfo($"{card.Grade}", $"{cardId}", $"{relic.RelicId}");
-        }
+        (_iconArgs.GearId, _iconArgs.IsTrial) = (relic.RelicId, relic.ShowTrial);
+        _icon.UpdateWidgetArgs(_iconArgs);
+        VM.RelicStatus.SelectedIndex = (int)StatusOf(relic.IsUnlocked, relic.IsEquipped);
+        if (CardSystem.Instance.FindCardOfGear(relic.RelicId) is { } card)
+            _redDot.QueryRedDotInfo(card.Grade, card.Id, relic.RelicId);
     }
+
+    public static RelicStatus StatusOf(bool isUnlocked, bool isEquipped) =>
+        !isUnlocked ? RelicStatus.Locked : isEquipped ? RelicStatus.Equipped : RelicStatus.Unlocked;
 
     private void OnClick()
     {
-        (InfoArgs.RelicId, InfoArgs.HideJumpBtn) = (_relicId, false);
-        MenuManager.Instance.OpenOverlay("LobbyRelicInfoPanel", InfoArgs);
-    }
-
-    public enum RelicStatus
-    {
-        Locked,
-        Unlocked,
-        Equipped,
+        (_infoArgs.RelicId, _infoArgs.HideJumpBtn) = (_relicId, false);
+        MenuManager.Instance.OpenOverlay("LobbyRelicInfoPanel", _infoArgs);
     }
 
     public sealed class Args : WidgetArgs
