@@ -20,10 +20,11 @@ public sealed class OfferHandler : Feature
 
     public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) => new()
     {
+        // An activity is listed once: one that the account holds already stands for the calendar of that id.
         operationActivitys =
         [
-            .. call.Account.Get<Offers>().Activities.Where(open => Lasts(call, open.endTime)),
-            .. Get<SignInHandler>().Activities(call.Account),
+            .. call.Account.Get<Offers>().Activities.Where(open => Lasts(call, open.endTime))
+                .UnionBy(Get<SignInHandler>().Activities(call.Account), activity => activity.id),
         ],
     };
 
