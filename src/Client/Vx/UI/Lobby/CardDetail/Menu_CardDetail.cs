@@ -21,6 +21,7 @@ public sealed partial class Menu_CardDetail()
     private static readonly SubWidget_CurrencyItem.Args CurrencyArgs = new();
     private static readonly SubWidget_CardInfoPanel.CardArgs CardInfoPanelCardArgs = new();
     private static readonly Menu_MinionGearMenu.GearArgs GearMenuGearArgs = new();
+    private static readonly Menu_MinionSkinMain.Args SkinMenuArgs = new();
 
     // The screens opened from here that show the same model on the same stage.
     private static readonly string[] SharedStageMenus = ["CardLevelUp", "MinionGearMenu", "MinionSkinMain"];
@@ -78,6 +79,7 @@ public sealed partial class Menu_CardDetail()
         Listen(VM.LeftPageButton.OnClick, () => SwitchCardIndex(_currentIndex - 1));
         Listen(VM.RightPageButton.OnClick, () => SwitchCardIndex(_currentIndex + 1));
         Listen(VM.CardLevelUpButton.OnClick, OnClickLevelUpButton);
+        Listen(VM.SkinButton.OnClick, OnClickSkinButton);
         Listen(VM.BreakthroughButton.OnClick, OnClickBreakthroughButton);
         Subscribe(() => Cards.OnCardLevelUpSuccess += OnCardLevelUpSuccess, () => Cards.OnCardLevelUpSuccess -= OnCardLevelUpSuccess);
         Subscribe(() => { }, () => _cardInfoPanel.OnStarLevelChanged -= OnStarLevelChanged);
@@ -330,6 +332,12 @@ public sealed partial class Menu_CardDetail()
         LevelUpArgs.CardId = ShownCard;
         MenuManager.Instance.PushStacked("CardLevelUp", LevelUpArgs);
         TutorialSystemV2.Instance.TutorialEvent.OpenCardLevelUpPanel?.Invoke();
+    }
+
+    private void OnClickSkinButton()
+    {
+        SkinMenuArgs.CardId = ShownCard;
+        MenuManager.Instance.PushStacked("MinionSkinMain", SkinMenuArgs);
     }
 
     private void OnClickGearSlot(uint slotIndex, uint gearId, bool isDetail)
