@@ -10,21 +10,64 @@ public sealed class ModeProgress
         Activities.GetValueOrDefault(activityId) ?? (Activities[activityId] = new() { id = activityId });
 }
 
-/// <summary>Lists the match-mode activities that are open to a player.</summary>
+/// <summary>Lists the match-mode activities that are open to a player, and keeps count of their tries.</summary>
 public sealed class ModeActivityHandler : Feature
 {
+    public const uint FirstPassNotReached = 0;
+    public const uint FirstPassClaimable = 1;
+    public const uint FirstPassClaimed = 2;
+
     public bool IsOpen(Account account, MatchModeActivity activity) =>
         Get<StatisticsHandler>().IsMet(account, activity.UnlockCondition);
 
+    /// <summary>The player's record of the activity as it stands now: what has returned since is given back.</summary>
+    public SCSModeActivity StateOf(Account account, MatchModeActivity activity)
+    {
+        var state = account.Get<ModeProgress>().Of(activity.Id);
+        var now = account.Transaction.Now;
+        if (state.challengeCountRecoverAt != 0 && now >= state.challengeCountRecoverAt)
+            (state.challengedCount, state.challengeCountRecoverAt) = (0, 0);
+        if (activity.FirstPassAewardResetTime.Length > 0
+            && (state.firstPassRewardResetAt == 0 || now >= state.firstPassRewardResetAt))
+        {
+            if (state.firstPassRewardResetAt != 0 && state.firstPassAwardState == FirstPassClaimed)
+                state.firstPassAwardState = FirstPassNotReached;
+            state.firstPassRewardResetAt = ResetTime.Next(activity.FirstPassAewardResetTime, now);
+        }
+
+        state.challengeTicketLeft = activity.ConsumeItemCount > 0
+            ? account.Get<Inventory>().CountOf(activity.ConsumeItemType, activity.ConsumeItemSubId)
+            : 0;
+        return state;
+    }
+
+    /// <summary>
+    /// Uses one of the day's free tries or, once they are gone, pays the activity's price. False when the player can
+    /// do neither, and then nothing has changed.
+    /// </summary>
+    public bool TryPayForTry(Account account, MatchModeActivity activity)
+    {
+        var state = StateOf(account, activity);
+        if (state.challengedCount < activity.ChallengeMaxCount)
+        {
+            state.challengedCount++;
+            if (state.challengeCountRecoverAt == 0)
+                state.challengeCountRecoverAt = account.Transaction.NextMidnight;
+            return true;
+        }
+
+        if (!account.Get<Inventory>()
+                .TryTake(activity.ConsumeItemType, activity.ConsumeItemSubId, activity.ConsumeItemCount))
+            return false;
+
+        StateOf(account, activity);
+        return true;
+    }
+
     public MSGGetModeActivityRsp List(Call call, MSGGetModeActivityReq request)
     {
-        var played = call.Account.Get<ModeProgress>().Activities;
         var open = Tables.Of<MatchModeActivity>()
             .Where(activity => request.categorys.Contains(activity.Category) && IsOpen(call.Account, activity));
-        return new()
-        {
-            modeActivity =
-                [.. open.Select(activity => played.GetValueOrDefault(activity.Id) ?? new() { id = activity.Id })],
-        };
+        return new() { modeActivity = [.. open.Select(activity => StateOf(call.Account, activity))] };
     }
 }
