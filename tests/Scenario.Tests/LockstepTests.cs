@@ -36,6 +36,7 @@ public abstract class LockstepTests : IDisposable
             ConfirmWait = TimeSpan.FromMinutes(10),
             ReportError = _serverErrors.Add,
             Seed = 1,
+            NewAccountsPastTutorial = true,
         });
     }
 

@@ -29,6 +29,9 @@ public sealed record GameOptions
     /// <summary>Fixes the embedded server's room ids and robots.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>A server that this process starts makes new accounts as players who have had the tutorial.</summary>
+    public bool NewAccountsPastTutorial { get; init; }
+
     /// <summary>Null runs headless.</summary>
     public Engine.Desktop.WindowOptions? Window { get; init; }
 }

@@ -39,7 +39,13 @@ internal static class LocalServers
     public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, "server");
 
     public static GameServer Start(GameOptions options, IPEndPoint listen) =>
-        GameServer.Start(new() { DataFolder = options.ServerFolder, Listen = listen, Seed = options.Seed });
+        GameServer.Start(new()
+        {
+            DataFolder = options.ServerFolder,
+            Listen = listen,
+            Seed = options.Seed,
+            NewAccountsPastTutorial = options.NewAccountsPastTutorial,
+        });
 
     private static bool IsServing(Uri address)
     {

@@ -35,6 +35,11 @@ public sealed record ServerOptions
     /// <summary>Gets every fault of the server itself. A client's misbehaviour is none.</summary>
     public Action<string> ReportError { get; init; } = EngineLog.Error;
 
+    /// <summary>
+    /// Makes new accounts as players who have played the tutorial through: for tests and tools about other things.
+    /// </summary>
+    public bool NewAccountsPastTutorial { get; init; }
+
     /// <summary>Features besides those of this assembly.</summary>
     public IReadOnlyList<Feature> ExtraFeatures { get; init; } = [];
 }

@@ -34,6 +34,7 @@ public sealed class OnlineClient : IDisposable
             Listen = new(IPAddress.Loopback, 0),
             Seed = 1,
             ExtraFeatures = _features,
+            NewAccountsPastTutorial = true,
         });
         Backend.Address = _server.Address;
     }

@@ -15,10 +15,11 @@ public sealed partial class ScriptedPeer : IDisposable
     private readonly List<Frame> _sent = [];
 
     /// <summary>Make it right after the client, before that has run.</summary>
-    public ScriptedPeer(TestClient client)
+    /// <param name="pastTutorial">Makes new accounts as players who have had the tutorial.</param>
+    public ScriptedPeer(TestClient client, bool pastTutorial = true)
     {
         _client = client;
-        Host = new(clock: client.Host.Clock);
+        Host = new(clock: client.Host.Clock, pastTutorial: pastTutorial);
         TakeOverServices();
         UpdateEventDispatcher.UpdateEvent += Deliver;
     }

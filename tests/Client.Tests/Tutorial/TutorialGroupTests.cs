@@ -14,7 +14,7 @@ public sealed class TutorialGroupTests : IDisposable
 
     public TutorialGroupTests()
     {
-        _peer = new ScriptedPeer(_client);
+        _peer = new ScriptedPeer(_client, pastTutorial: false);
         _peer.Host.Server.Tables.Replace<TutorialConfig>([new() { Id = First }, new() { Id = Second }]);
         foreach (var id in new[] { First, Second })
             TutorialCfg.GroupClassTypeMap[id] = () => _lessons[id] = new Lesson();

@@ -186,4 +186,25 @@ public sealed class ControlTests : UiTest
 
         Assert.Equal(["124"], submitted);
     }
+
+    [Fact]
+    public void AFieldThatSelectsOnFocusIsReplacedByTyping()
+    {
+        var input = Show("""Main: { stack: [input: { name: I }] }""").GetChild<UiTextInput>("I")!;
+        input.Text = "Ada";
+        input.SelectAllOnFocus = true;
+
+        Click(Centre(input));
+        Input.SendText("Cleo");
+        Loop.Step(2);
+        Assert.Equal("Cleo", input.Text);
+
+        // With the focus kept, a click places the caret instead.
+        Input.SendKey(Key.Home);
+        Click(Centre(input));
+        Input.SendText("x");
+        Loop.Step(2);
+        Assert.Equal(5, input.Text.Length);
+        Assert.Contains("x", input.Text);
+    }
 }

@@ -13,7 +13,9 @@ public sealed class TestServer : IDisposable
     private readonly bool _listen;
 
     /// <param name="listen">Opens ports. Without them, players join through <see cref="Join"/>.</param>
-    public TestServer(bool listen = false, ManualClock? clock = null, params Feature[] extraFeatures)
+    /// <param name="pastTutorial">Makes new accounts as players who have had the tutorial.</param>
+    public TestServer(
+        bool listen = false, ManualClock? clock = null, bool pastTutorial = true, params Feature[] extraFeatures)
     {
         _listen = listen;
         Clock = clock ?? new();
@@ -27,6 +29,7 @@ public sealed class TestServer : IDisposable
                 Seed = 1,
                 ReportError = Errors.Enqueue,
                 ExtraFeatures = extraFeatures,
+                NewAccountsPastTutorial = pastTutorial,
             },
             listen);
     }

@@ -8,11 +8,12 @@ namespace Server.Tests;
 public class TutorialTests
 {
     private const uint TwentyTrophies = 10030;
+    private const uint End = 999999;
 
     [Fact]
     public void AGroupWaitsForItsTriggerAndOnlyTheCurrentOneCanBeFinished()
     {
-        using var host = new TestServer();
+        using var host = new TestServer(pastTutorial: false);
         host.Server.Tables.Replace<TutorialConfig>(
         [
             new() { Id = 10, unlock = [E_FUNC_TYPE.E_FUNC_TYPE_MAIL] },
@@ -21,15 +22,132 @@ public class TutorialTests
         var player = host.Join();
         Assert.Equal([10u], player.Login.player!.tutorialInfo!.currentTutorialIDs);
 
-        Assert.Equal(ECSTutorialResult.ECSTUTORIAL_ERROR, Finish(20).result);
-        Assert.Equal(0u, Finish(10).currentTutorialID);
+        Assert.Equal(ECSTutorialResult.ECSTUTORIAL_ERROR, Forward(player, 20, End).result);
+        Assert.Equal(0u, Forward(player, 10, End).currentTutorialID);
         Assert.Contains(E_FUNC_TYPE.E_FUNC_TYPE_MAIL, player.State<UnlockedFunctions>().All);
 
-        player.Edit(account => host.Server.Features.OfType<StatisticsHandler>().Single()
+        player.Edit(account => host.Server.Get<StatisticsHandler>()
             .Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Trophy, 20));
         Assert.Equal(20u, player.Notifies<MSGNtfTutorialUpdate>().Single().currentTutorialID);
+    }
 
-        MSGTutorialStepForwardRsp Finish(uint group) => player.Ask<MSGTutorialStepForwardRsp>(
-            new MSGTutorialStepForwardReq { forwardTutorialID = group, finish = true });
+    [Fact]
+    public void ANewPlayerIsNamedAndLedThroughTheChainWhichARestartKeeps()
+    {
+        using var host = new TestServer(pastTutorial: false);
+        var player = host.Join();
+        Assert.Equal(0u, player.Login.player!.intializeStatus);
+        Assert.Equal([1000u], player.Login.player.tutorialInfo!.currentTutorialIDs);
+
+        player.Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        Assert.Equal(TutorialHandler.Initialised, player.State<Profile>().InitializeStatus);
+
+        List<uint> led = [];
+        for (var group = 1000u; group is not 0 and < 50000; group = Forward(player, group, End).currentTutorialID)
+        {
+            led.Add(group);
+            Forward(player, group, 0);
+            Forward(player, group, 1);
+            if (group != 1300)
+                continue;
+
+            // Half way, both ends start again: the account goes on where it was.
+            host.Restart();
+            player = host.Join();
+            Assert.Equal(TutorialHandler.Initialised, player.Login.player!.intializeStatus);
+            Assert.Equal([1300u], player.Login.player.tutorialInfo!.currentTutorialIDs);
+        }
+
+        Assert.Equal(
+            [1000u, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000, 2100, 2200, 40030], led);
+        Assert.Equal(
+            led.SelectMany(group => new[] { (group, 0u), (group, 1u), (group, End) }),
+            player.State<TutorialProgress>().Reports.Select(report => (report.Group, report.Step)));
+
+        // The last two wait for trophies.
+        player = host.Join();
+        Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        player.Edit(account => host.Server.Get<LadderHandler>().SetTrophies(account, 30));
+        Assert.Equal(50000u, player.Notifies<MSGNtfTutorialUpdate>().Single().currentTutorialID);
+        Assert.Equal(0u, Forward(player, 50000, End).currentTutorialID);
+        player.Edit(account => host.Server.Get<LadderHandler>().SetTrophies(account, 60));
+        Assert.Equal(50100u, player.Notifies<MSGNtfTutorialUpdate>().Single().currentTutorialID);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OldSavesAndTheAccountsOfTestsAndToolsArePastTheWholeTutorial(bool made)
+    {
+        using var host = new TestServer(pastTutorial: made);
+        TutorialFight(host.Server.Tables);
+        var player = host.Join();
+        if (!made)
+        {
+            // As a save from before the status was kept: the server once made every player so.
+            player.Edit(account =>
+            {
+                account.Get<Profile>().InitializeStatus = null;
+                account.Get<TutorialProgress>().Current = 0;
+            });
+            player = host.Join();
+        }
+
+        var login = player.Login.player!;
+        Assert.Equal(TutorialHandler.Initialised, login.intializeStatus);
+        Assert.Empty(login.tutorialInfo!.currentTutorialIDs);
+        Assert.Superset(
+            host.Server.Tables.Of<TutorialConfig>().Select(row => row.Id).ToHashSet(),
+            login.tutorialInfo.completedTutorialIDs.ToHashSet());
+        Assert.Equal(2u, player.State<ModeProgress>().Of(900).firstPassAwardState);
+        Assert.Equal(
+            ECSModeActivityResult.ECSMODEACTIVITY_ALREADY,
+            player.Ask<MSGGetModeActivityFirstPassAwardRsp>(
+                new MSGGetModeActivityFirstPassAwardReq { modeActivityId = 900 }).result);
+    }
+
+    [Fact]
+    public void AFirstPassAwardIsPaidOnceAndOnlyAfterTheWin()
+    {
+        using var host = new TestServer(pastTutorial: false);
+        TutorialFight(host.Server.Tables);
+        var player = host.Join();
+        Assert.Equal(ECSModeActivityResult.ECSMODEACTIVITY_ERROR, Claim(900).result);
+        Assert.Equal(ECSModeActivityResult.ECSMODEACTIVITY_ERROR, Claim(1).result);
+
+        player.Edit(account => account.Get<ModeProgress>().Of(900).firstPassAwardState = 1);
+        var paid = Claim(900);
+        Assert.Equal(ECSModeActivityResult.ECSMODEACTIVITY_SUCC, paid.result);
+        Assert.Equal(E_AWARD_REASON_TYPE.E_AWARD_REASON_MODE_ACT_FIRST_PASS, paid.detail!.awardReason);
+        Assert.Contains(
+            paid.detail.items.SelectMany(group => group.itemInfo),
+            item => item is { type: (uint)E_ITEM_TYPE.E_ITEM_TYPE_COIN, num: 77 });
+        Assert.Equal(2u, player.State<ModeProgress>().Of(900).firstPassAwardState);
+        Assert.Equal(ECSModeActivityResult.ECSMODEACTIVITY_ALREADY, Claim(900).result);
+
+        MSGGetModeActivityFirstPassAwardRsp Claim(uint activity) => player.Ask<MSGGetModeActivityFirstPassAwardRsp>(
+            new MSGGetModeActivityFirstPassAwardReq { modeActivityId = activity });
+    }
+
+    private static MSGTutorialStepForwardRsp Forward(TestPlayer player, uint group, uint step) =>
+        player.Ask<MSGTutorialStepForwardRsp>(new MSGTutorialStepForwardReq
+        {
+            forwardTutorialID = group,
+            forwardStep = step,
+            finish = step == End,
+        });
+
+    // A tutorial fight whose first win pays 77 coins.
+    private static void TutorialFight(Tables tables)
+    {
+        tables.Replace<MatchMode>(
+            [.. tables.Of<MatchMode>(), new() { Id = 900, MatchModeType = E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_TUTORIAL }]);
+        tables.Replace<MatchModeActivity>(
+            [.. tables.Of<MatchModeActivity>(), new() { Id = 900, MatchModeId = 900, FirstPassAward = [90001] }]);
+        tables.Replace<ConstantReward>(
+        [
+            .. tables.Of<ConstantReward>(),
+            new() { Id = 90001, ItemType = E_ITEM_TYPE.E_ITEM_TYPE_COIN, ItemSubId = 1, ItemNum = 77 },
+        ]);
     }
 }

@@ -23,6 +23,7 @@ internal sealed class BattleBenchmark : IBenchmark
             {
                 DataFolder = scratch.FullName,
                 HasPrivateServer = true,
+                NewAccountsPastTutorial = true,
                 Seed = 1,
                 Window = new() { Size = (540, 960), Sound = false },
             });

@@ -6,7 +6,10 @@ using Ninefold;
 
 namespace Dev;
 
-/// <summary>Plays a scenario in the real client; unless told otherwise, as a new player on a server of its own.</summary>
+/// <summary>
+/// Plays a scenario in the real client; unless told otherwise, as a new player on a server of its own, who has had the
+/// tutorial.
+/// </summary>
 internal sealed class DriveCommand : IDevCommand
 {
     private readonly Command _command = new("drive", "Plays a scenario in the real client.");
@@ -18,6 +21,11 @@ internal sealed class DriveCommand : IDevCommand
     {
         Description = "Writes a line \"frame\" as each frame starts, for timing what a frame did.",
     };
+    private readonly Option<bool> _tutorial = new("--tutorial")
+    {
+        Description = "New accounts start in the tutorial. Without it, they are players who have had it.",
+    };
+
     private readonly CommonOptions _common;
     private readonly FightOptions _fight;
 
@@ -39,6 +47,7 @@ internal sealed class DriveCommand : IDevCommand
         _command.Add(_window);
         _command.Add(_tall);
         _command.Add(_frames);
+        _command.Add(_tutorial);
         _command.Add(_out);
         _command.SetAction(Run);
         return _command;
@@ -83,6 +92,7 @@ internal sealed class DriveCommand : IDevCommand
         {
             // So that a loaded machine, or a slowly drawn window, plays the same game as a fast one, only slower.
             SteppedClock = new ManualClock(DateTime.UtcNow),
+            NewAccountsPastTutorial = !parsed.GetValue(_tutorial),
             Window = parsed.GetValue(_window)
                 ? new() { Size = (540, parsed.GetValue(_tall) ? 1170 : 960), Sound = false }
                 : null,

@@ -26,6 +26,7 @@ internal sealed class FightCommand : IDevCommand
             {
                 DataFolder = scratch.FullName,
                 HasPrivateServer = true,
+                NewAccountsPastTutorial = true,
                 Window = new(),
             });
             using var launcher = new FightLauncher(host, game.Speed);

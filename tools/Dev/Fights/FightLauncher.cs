@@ -29,6 +29,9 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         var activity = FindActivity(choice);
         const string account = "fighter";
 
+        // A player taken straight into a fight knows the game: the tutorial would take them elsewhere.
+        Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
+
         // Given before the login, whose reply tells which functions the count has unlocked.
         if (choice.Trophies > 0)
             Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), choice.Trophies));

@@ -40,13 +40,8 @@ public sealed class DynamicStatisticsManager
             return 0;
         }
 
-        var uid = GetParamsUid(parameters);
-        var group = item.StatsGroups?.GetValueOrDefault(uid);
-        if (group is null && item.StatsGroups is not null)
-        {
-            Logging.LogWarning(this, $"Cannot find dynamic stats item for id={id} with uid={uid}.");
-        }
-
+        // A group is made by the first event that it counts: a player who never assisted has none, and counts 0.
+        var group = item.StatsGroups?.GetValueOrDefault(GetParamsUid(parameters));
         return group?.StatsItem.CurrentValue ?? 0;
     }
 

@@ -12,6 +12,7 @@ public sealed class UiTextInput : UiText
     private int _caret;
     private Vector2 _shift;
     private bool _isAllSelected;
+    private bool _keepSelectionOnPress;
 
     public UiTextInput()
     {
@@ -41,6 +42,9 @@ public sealed class UiTextInput : UiText
     public string? Restrict { get; set; }
 
     public bool Editable { get; set; } = true;
+
+    /// <summary>Taking the focus selects the whole text, so that typing replaces it; a later click places the caret.</summary>
+    public bool SelectAllOnFocus { get; set; }
 
     /// <summary>The number of characters before the caret.</summary>
     public int CaretPosition
@@ -126,12 +130,22 @@ public sealed class UiTextInput : UiText
 
     internal void OnFocusChanged(bool hasFocus)
     {
-        _isAllSelected = false;
+        _isAllSelected = hasFocus && SelectAllOnFocus && Text != "";
+        _keepSelectionOnPress = _isAllSelected;
         Raise(hasFocus ? EventKind.FocusIn : EventKind.FocusOut);
     }
 
-    internal override void OnPressed(UiPointer pointer) =>
+    internal override void OnPressed(UiPointer pointer)
+    {
+        // The press that gave the focus keeps the selection it made.
+        if (_keepSelectionOnPress)
+        {
+            _keepSelectionOnPress = false;
+            return;
+        }
+
         CaretPosition = CaretAt(StageToLocal(pointer.Position) + LocalOrigin);
+    }
 
     internal override void SetOnStage(bool onStage)
     {

@@ -64,6 +64,14 @@ public class Transaction
     /// <summary>Puts off a change outside the database until nothing can be undone any more.</summary>
     public void AfterCommit(Action action) => _followUps.Add(action);
 
+    /// <summary>
+    /// Every account's stored state of this kind, by uin, read at once, for looking at and not for changing. It does
+    /// not see what this transaction has changed.
+    /// </summary>
+    public IEnumerable<(ulong Uin, T State)> StoredOfAll<T>() where T : class, new() =>
+        _database.ReadStates(typeof(T).FullName!)
+            .Select(row => (row.Owner, JsonSerializer.Deserialize<T>(row.Json, Json) ?? new()));
+
     internal T StateOf<T>(ulong owner) where T : class, new()
     {
         if (_states.TryGetValue((owner, typeof(T)), out var entry))

@@ -64,6 +64,16 @@ internal sealed class Database : IDisposable
     public string? ReadState(ulong owner, string kind) =>
         (string?)Query("SELECT json FROM state WHERE owner = $1 AND kind = $2", (long)owner, kind);
 
+    public List<(ulong Owner, string Json)> ReadStates(string kind)
+    {
+        using var command = Command("SELECT owner, json FROM state WHERE kind = $1 AND owner != 0", [kind]);
+        using var rows = command.ExecuteReader();
+        List<(ulong, string)> states = [];
+        while (rows.Read())
+            states.Add(((ulong)rows.GetInt64(0), rows.GetString(1)));
+        return states;
+    }
+
     public void WriteState(ulong owner, string kind, string json) =>
         Query("INSERT OR REPLACE INTO state VALUES ($1, $2, $3)", (long)owner, kind, json);
 

@@ -38,6 +38,8 @@ public sealed class SettingSystem : LobbySystemBase<SettingSystem>
     {
         GameSettings =
             UserProfileManager.Instance.LoadProfileSlot<GameSettingsData>(Profiles.GameSettings, Slot) ?? new();
+        // A new profile sets nothing while it is read, so the rate it shows is applied here.
+        DeviceManager.Instance.SetFrameRate(GameSettings.FpsSetting);
         var audio = AudioManager.Instance;
         await Delay.Until(() => audio.IsInitialized);
         GameSettings.ApplyMusic();

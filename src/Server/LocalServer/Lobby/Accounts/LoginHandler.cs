@@ -3,8 +3,6 @@ namespace LocalServer;
 /// <summary>The game login, and the requests that keep a session going or end it.</summary>
 public sealed class LoginHandler : Feature
 {
-    private const uint Initialised = 2;
-
     public override int Order => int.MinValue;
 
     public override void OnAccountCreated(Account account)
@@ -54,12 +52,11 @@ public sealed class LoginHandler : Feature
         return new() { result = true };
     }
 
-    /// <summary>A player who is past the opening and has nothing; each feature then puts in its own part.</summary>
+    /// <summary>A player who has nothing; each feature then puts in its own part.</summary>
     private static SCSPlayerInfo NewPlayerInfo(Account account) => new()
     {
         player = new() { uin = account.Uin, nickname = account.Get<Profile>().Nickname },
         items = new(),
-        intializeStatus = Initialised,
         staminaInfo = new(),
         tutorialInfo = new(),
         lobbyChargeBox = new(),

@@ -19,7 +19,11 @@ public sealed class NicknameHandler : Feature
         // Brackets would be read as markup wherever the name is shown.
         Refusal.Unless(!name.Any(c => char.IsControl(c) || "[]<>{}".Contains(c)), ECSMODIFYNICKNAME_INVALID);
         Refusal.Unless(!IsTaken(call, name), ECSMODIFYNICKNAME_ALREADY);
-        call.Account.Get<Profile>().Nickname = name;
+        var profile = call.Account.Get<Profile>();
+        profile.Nickname = name;
+
+        // A new player is one until they have given a name of their own.
+        profile.InitializeStatus = TutorialHandler.Initialised;
         call.Account.Publish(new NicknameChanged(name));
         return new();
     }

@@ -14,8 +14,10 @@ public sealed class PlayerCardHandler : Feature
 
     public static string TagOf(ulong uin) => $"{uin:X}";
 
+    /// <summary>A tag as people copy it: with or without its '#', and often with a space around it.</summary>
     public static Account? FindByTag(Transaction transaction, string tag) =>
-        ulong.TryParse(tag.TrimStart('#'), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var uin)
+        ulong.TryParse(
+            tag.Trim().TrimStart('#').Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var uin)
             ? transaction.FindAccount(uin)
             : null;
 

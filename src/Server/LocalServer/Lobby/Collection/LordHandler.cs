@@ -1,3 +1,4 @@
+using static Common.E_AWARD_REASON_TYPE;
 using static Common.E_ITEM_TYPE;
 
 namespace LocalServer;
@@ -46,6 +47,23 @@ public sealed class LordHandler : Feature
         return new();
     }
 
+    /// <summary>The client takes the level's cost off by itself, so no notify of the experience follows.</summary>
+    public MSGDazezeziLevelupRsp LevelUp(Call call, MSGDazezeziLevelupReq request)
+    {
+        var lord = call.Account.Get<Lord>();
+        var next = Tables.Find<DazeZeziLevelUp>(row => row.Level == lord.Level + 1)
+            ?? throw new Refusal(ECSDazezeziResult.ECSDAZEZEZI_ERROR);
+        Refusal.Unless(lord.Exp >= next.LevelUpMaterialCount, ECSDazezeziResult.ECSDAZEZEZI_EXP_NOT);
+
+        lord.Level = next.Level;
+        lord.Exp -= next.LevelUpMaterialCount;
+        if (next.GetItemType == 0 || next.GetItemNum == 0)
+            return new();
+
+        var prize = new Prize(next.GetItemType, next.GetItemSubId, next.GetItemNum);
+        return new() { detail = Get<ItemHandler>().Give(call.Account, E_AWARD_REASON_DAZEZEZI_LEVEL, prize) };
+    }
+
     public MSGGetEmojiRsp GetEmojis(Call call, MSGGetEmojiReq request) => new()
     {
         EmojiIds = call.Account.Get<Belongings>().IdsOf(E_ITEM_TYPE_EMOJI),
@@ -60,4 +78,26 @@ public sealed class LordHandler : Feature
         EmojiCombinations = call.Account.Get<Lord>().Emojis
             .ToDictionary(tag => (uint)tag.Key, tag => new EmojiCombination { emojiIds = tag.Value }),
     };
+
+    /// <summary>An emoji that sits in another slot of the tag already trades places with the one it replaces.</summary>
+    public MSGSubstituteCombinationEmojiRsp SubstituteEmoji(Call call, MSGSubstituteCombinationEmojiReq request)
+    {
+        var isOwned = call.Account.Get<Belongings>().Has(E_ITEM_TYPE_EMOJI, request.selectedEmojiId);
+        var slots = call.Account.Get<Lord>().Emojis.GetValueOrDefault(request.emojiTag);
+        Refusal.Unless(isOwned && slots is not null, ECSEmojiResult.ECS_EMOJI_ERROR);
+        while (slots.Count < EmojiSlots)
+            slots.Add(0);
+
+        var index = (int)uint.Min(request.selectedCombinationEmojiIdx, int.MaxValue);
+        Refusal.Unless(index < SlotsOf(request.emojiTag), ECSEmojiResult.ECS_EMOJI_ERROR);
+        var previous = slots.IndexOf(request.selectedEmojiId);
+        if (previous >= 0)
+            slots[previous] = slots[index];
+        slots[index] = request.selectedEmojiId;
+        return new() { emojiTag = request.emojiTag, emojiCombination = new() { emojiIds = [.. slots] } };
+    }
+
+    // The situation tag's sixth slot is kept but never shown, so nothing may be put there.
+    private static int SlotsOf(E_EMOJI_TAG tag) =>
+        tag == E_EMOJI_TAG.E_EMOJI_TAG_SITUATION ? EmojiSlots - 1 : EmojiSlots;
 }

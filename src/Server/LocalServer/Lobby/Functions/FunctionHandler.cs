@@ -25,6 +25,9 @@ public sealed class FunctionHandler : Feature, IListener<StatisticsChanged>
             account.Notify(new MSGFuncUnLockNtf { func_type = function });
     }
 
+    /// <summary>Unlocks a function as one that the player has already seen presented.</summary>
+    public static void Grant(Account account, E_FUNC_TYPE function) => Add(account, function, needsReview: false);
+
     public override void OnAccountCreated(Account account) => CatchUp(account);
 
     public override void OnLogin(Call call, MSGLoginRsp reply)
@@ -68,6 +71,6 @@ public sealed class FunctionHandler : Feature, IListener<StatisticsChanged>
     private void CatchUp(Account account)
     {
         foreach (var row in Earned(account))
-            Add(account, row.FuncType, needsReview: row.ShowFrontPage);
+            Add(account, row.FuncType, needsReview: row.ShowFrontPage && !row.UnlockByClient);
     }
 }

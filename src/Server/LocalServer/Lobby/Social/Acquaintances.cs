@@ -7,4 +7,7 @@ public sealed class Acquaintances
 
     /// <summary>Those who have asked to become friends.</summary>
     public List<ulong> Applicants { get; set; } = [];
+
+    /// <summary>Those whom the player has asked and who have not answered yet.</summary>
+    public List<ulong> Asked { get; set; } = [];
 }

@@ -1,9 +1,76 @@
+using static Common.E_CHAT_CHANNEL_TYPE;
+using static protocol.EChatErrCode;
+
 namespace LocalServer;
 
-/// <summary>Serves the history of conversations, a page at a time.</summary>
+/// <summary>Takes what players say and serves the history of conversations, a page at a time.</summary>
 public sealed class ChatHandler : Feature
 {
     private const uint MaxPageSize = 100;
+    private const int WorldKept = 500;
+    private const int ConversationKept = 200;
+
+    // The kinds of line that the first parameter of a message names.
+    private const ulong Text = 0;
+    private const ulong Emoji = 1;
+    private const ulong Room = 2;
+
+    public static bool CanChat(Account account) => FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
+
+    public MSGSendChatRsp Send(Call call, MSGSendChatReq request)
+    {
+        var sender = call.Account;
+        var message = request.sendMessage;
+        Refusal.Unless(CanChat(sender), E_CHAT_BE_BAN);
+        Refusal.Unless(request.channelType is not E_CHAT_TYPE_GUILD, E_CHAT_NOT_SUPPORT_CHANNEL);
+
+        // Friendly rooms live only on the clients of this server so far, so nobody is in one that it knows.
+        Refusal.Unless(request.channelType is not E_CHAT_TYPE_GROUP, E_CHAT_ROOM_NOT_IN);
+        Refusal.Unless(message is not null, E_CHAT_NOT_EXIST);
+        var kind = message.@params.FirstOrDefault();
+        Refusal.Unless(kind != Room, E_CHAT_ROOM_NOT_IN);
+        Refusal.Unless(kind switch
+        {
+            Text => message.content.Trim().Length > 0 && message.content.Length <= InputLimit(),
+            Emoji => message.@params.Count > 1 && message.@params[1] <= uint.MaxValue
+                && sender.Get<Belongings>().Has(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI, (uint)message.@params[1]),
+            _ => false,
+        }, E_CHAT_NOT_EXIST);
+
+        var counter = call.Shared<ChatCounter>();
+        var said = new ChatMessage
+        {
+            seq = ++counter.LastSeq,
+            type = message.type,
+            content = message.content,
+            @params = [.. message.@params],
+            plyInfo = Get<FriendHandler>().CardOf(sender),
+            sendTime = (long)(Server.Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds,
+        };
+        var notify = new MSGNtfChatNotify { channelType = request.channelType, messages = said };
+        if (request.channelType == E_CHAT_TYPE_FRIEND)
+        {
+            var friend = call.FindAccount(request.friendId);
+            Refusal.Unless(friend is not null && sender.Get<Acquaintances>().Friends.Contains(friend.Uin),
+                E_CHAT_NOT_EXIST);
+            Keep(sender.Get<PrivateChats>().Messages, friend.Uin, said);
+            Keep(friend.Get<PrivateChats>().Messages, sender.Uin, said);
+            friend.Notify(notify);
+        }
+        else
+        {
+            var world = call.Shared<WorldChat>().Messages;
+            world.Add(said);
+            world.RemoveRange(0, int.Max(0, world.Count - WorldKept));
+            foreach (var listener in Server.Sessions.LoggedIn.Where(session => session.Uin != sender.Uin).ToList())
+            {
+                if (call.FindAccount(listener.Uin) is { } other && CanChat(other))
+                    other.Notify(notify);
+            }
+        }
+
+        return new() { sendMessage = said };
+    }
 
     public MSGGetChatHistoryRsp GetHistory(Call call, MSGGetChatHistoryReq request)
     {
@@ -13,11 +80,11 @@ public sealed class ChatHandler : Feature
             groupId = request.groupId,
             roomId = request.roomId,
         };
-        if (request.channelType == E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_WORLD)
+        if (request.channelType == E_CHAT_TYPE_WORLD)
         {
             reply.messages = PageOf(call.Shared<WorldChat>().Messages, request);
         }
-        else if (request.channelType == E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_FRIEND)
+        else if (request.channelType == E_CHAT_TYPE_FRIEND)
         {
             var chats = call.Account.Get<PrivateChats>();
             reply.messages = PageOf(chats.Messages.GetValueOrDefault(request.friendId, []), request);
@@ -41,6 +108,14 @@ public sealed class ChatHandler : Feature
         return new() { unreadList = [.. counts.Where(entry => entry.unreadCount > 0)] };
     }
 
+    private static void Keep(Dictionary<ulong, List<ChatMessage>> conversations, ulong with, ChatMessage message)
+    {
+        if (!conversations.TryGetValue(with, out var log))
+            conversations[with] = log = [];
+        log.Add(message);
+        log.RemoveRange(0, int.Max(0, log.Count - ConversationKept));
+    }
+
     private static List<ChatMessage> PageOf(List<ChatMessage> log, MSGGetChatHistoryReq request)
     {
         var count = (int)uint.Min(request.count, MaxPageSize);
@@ -51,4 +126,6 @@ public sealed class ChatHandler : Feature
             _ => [.. log.Where(message => message.seq < request.seq).TakeLast(count)],
         };
     }
+
+    private int InputLimit() => (int)(Tables.Find<ChatConst>(row => row.Id == 1)?.ChatInputTextLimit ?? 0);
 }

@@ -1,9 +1,13 @@
+using static protocol.EFriendErrCode;
+
 namespace LocalServer;
 
-/// <summary>The friend lists, and who of the friends is online.</summary>
+/// <summary>Friendships: the lists, who of the friends is online, and asking, answering and parting.</summary>
 public sealed class FriendHandler : Feature
 {
     private const int Recommendations = 10;
+
+    public override void OnSessionEnded(Account account) => account.Get<Profile>().LastSeenAt = account.Transaction.Now;
 
     public MSGGetFriendInfoRsp GetList(Call call, MSGGetFriendInfoReq request)
     {
@@ -13,7 +17,7 @@ public sealed class FriendHandler : Feature
             EGetFriendType.E_GET_FRIEND_TYPE_FRIEND => Find(call, known.Friends),
             EGetFriendType.E_GET_FRIEND_TYPE_APPLY => Find(call, known.Applicants),
             EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND => call.AllAccounts()
-                .ExceptBy([call.Account.Uin, .. known.Friends, .. known.Applicants], other => other.Uin)
+                .ExceptBy([call.Account.Uin, .. known.Friends, .. known.Applicants, .. known.Asked], other => other.Uin)
                 .OrderByDescending(other => other.Get<Profile>().LastLoginAt)
                 .Take(Recommendations),
             _ => [],
@@ -27,6 +31,68 @@ public sealed class FriendHandler : Feature
         friendOnlineInfo =
             [.. Find(call, request.ids.Intersect(call.Account.Get<Acquaintances>().Friends)).Select(StatusOf)],
     };
+
+    /// <summary>Asking again before an answer changes nothing.</summary>
+    public MSGAddFriendRsp Ask(Call call, MSGAddFriendReq request)
+    {
+        var asker = call.Account;
+        Refusal.Unless(request.friendId != asker.Uin, E_FRIEND_APPLY_SELF);
+        var asked = call.FindAccount(request.friendId);
+        Refusal.Unless(asked is not null, E_FRIEND_NOT_EXIST);
+        var mine = asker.Get<Acquaintances>();
+        Refusal.Unless(!mine.Friends.Contains(asked.Uin), E_FRIEND_ALREADY_FRIEND);
+        Refusal.Unless(mine.Friends.Count < Limit(), E_FRIEND_MAX_FRIEND_SELF);
+        Refusal.Unless(asked.Get<Acquaintances>().Friends.Count < Limit(), E_FRIEND_MAX_FRIEND_TARGET);
+
+        var theirs = asked.Get<Acquaintances>();
+        if (theirs.Applicants.Contains(asker.Uin))
+            return new();
+
+        theirs.Applicants.Add(asker.Uin);
+        if (!mine.Asked.Contains(asked.Uin))
+            mine.Asked.Add(asked.Uin);
+        asked.Notify(new MSGNtfFriendApplyNotify { friendInfo = CardOf(asker), verifyMsg = request.verifyMsg });
+        return new();
+    }
+
+    public MSGFeedFriendRsp Answer(Call call, MSGFeedFriendReq request)
+    {
+        var answerer = call.Account;
+        var mine = answerer.Get<Acquaintances>();
+        var asker = mine.Applicants.Contains(request.friendId) ? call.FindAccount(request.friendId) : null;
+        Refusal.Unless(asker is not null, E_FRIEND_APPLY_NOT_EXIST);
+        var theirs = asker.Get<Acquaintances>();
+        if (request.agree)
+        {
+            Refusal.Unless(mine.Friends.Count < Limit(), E_FRIEND_MAX_FRIEND_SELF);
+            Refusal.Unless(theirs.Friends.Count < Limit(), E_FRIEND_MAX_FRIEND_TARGET);
+            mine.Friends.Add(asker.Uin);
+            theirs.Friends.Add(answerer.Uin);
+            asker.Notify(new MSGNtfFriendStatusNotify { friendInfo = CardOf(answerer) });
+        }
+
+        mine.Applicants.Remove(asker.Uin);
+        theirs.Asked.Remove(answerer.Uin);
+
+        // Accepting also settles a request that went the other way.
+        if (request.agree)
+        {
+            mine.Asked.Remove(asker.Uin);
+            theirs.Applicants.Remove(answerer.Uin);
+        }
+
+        return new();
+    }
+
+    public MSGDelFriendRsp Delete(Call call, MSGDelFriendReq request)
+    {
+        var mine = call.Account.Get<Acquaintances>();
+        var friend = mine.Friends.Contains(request.friendId) ? call.FindAccount(request.friendId) : null;
+        Refusal.Unless(friend is not null, E_FRIEND_NOT_EXIST);
+        mine.Friends.Remove(friend.Uin);
+        friend.Get<Acquaintances>().Friends.Remove(call.Account.Uin);
+        return new();
+    }
 
     public PlayerInfoBaseCard CardOf(Account account)
     {
@@ -47,10 +113,19 @@ public sealed class FriendHandler : Feature
     private static IEnumerable<Account> Find(Call call, IEnumerable<ulong> uins) =>
         uins.Select(call.FindAccount).OfType<Account>();
 
-    private static SCSPlyOnlineStatus StatusOf(Account friend) => new()
+    private uint Limit() => Tables.Find<FriendConst>(row => row.Id == 1)?.FriendListLimit ?? 0;
+
+    private SCSPlyOnlineStatus StatusOf(Account friend)
     {
-        friendId = friend.Uin,
-        onlineState = friend.IsOnline ? E_ONLINE_STATE.E_ONLINE_STATE_FREE : E_ONLINE_STATE.E_ONLINE_STATE_OFF,
-        lastOnlineTime = friend.Get<Profile>().LastLoginAt,
-    };
+        var profile = friend.Get<Profile>();
+        return new()
+        {
+            friendId = friend.Uin,
+            onlineState = !friend.IsOnline ? E_ONLINE_STATE.E_ONLINE_STATE_OFF
+                : Get<FightHandler>().IsFighting(friend.Uin) ? E_ONLINE_STATE.E_ONLINE_STATE_BATTLING
+                : Get<MatchHandler>().IsFree(friend.Uin) ? E_ONLINE_STATE.E_ONLINE_STATE_FREE
+                : E_ONLINE_STATE.E_ONLINE_STATE_MATCHING,
+            lastOnlineTime = uint.Max(profile.LastLoginAt, profile.LastSeenAt),
+        };
+    }
 }

@@ -6,13 +6,34 @@ namespace LocalServer;
 /// </summary>
 public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
 {
+    /// <summary>The initialise status of a player who has chosen a name.</summary>
+    public const uint Initialised = 2;
+
+    private const uint FirstPassClaimed = 2;
+
     // The client holds features back until these are done. Where the content has no such group, they count as done.
     private static readonly uint[] Milestones = [1400, 1800];
 
+    // Before the functions tell theirs at login: a player taken past the tutorial there has what its groups unlock.
+    public override int Order => -110;
+
+    public override void OnAccountCreated(Account account)
+    {
+        if (Server.Options.NewAccountsPastTutorial)
+            Graduate(account);
+        else
+            account.Get<Profile>().InitializeStatus = 0;
+    }
+
     public override void OnLogin(Call call, MSGLoginRsp reply)
     {
+        var profile = call.Account.Get<Profile>();
+        if (profile.InitializeStatus is null)
+            Graduate(call.Account);
+
         Advance(call.Account);
         reply.player!.tutorialInfo = InfoOf(call.Account);
+        reply.player.intializeStatus = profile.InitializeStatus ?? Initialised;
     }
 
     public void On(Account account, StatisticsChanged change)
@@ -33,6 +54,7 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
         var group = request.forwardTutorialID;
         Refusal.Unless(group != 0 && group == progress.Current, ECSTutorialResult.ECSTUTORIAL_ERROR);
         progress.Step = request.forwardStep;
+        progress.Reports.Add(new(group, request.forwardStep));
         if (!request.finish)
             return new() { currentTutorialID = group };
 
@@ -45,6 +67,35 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
     {
         Complete(call.Account, row => row.Id <= request.toTutorialID);
         return new() { currentTutorialID = Advance(call.Account) };
+    }
+
+    /// <summary>
+    /// Makes the player one who has played every group through: named, the tutorial's fights won and their awards
+    /// taken, and what the groups unlock already seen.
+    /// </summary>
+    public void Graduate(Account account)
+    {
+        account.Get<Profile>().InitializeStatus = Initialised;
+        var progress = account.Get<TutorialProgress>();
+        foreach (var row in Open(account).ToList())
+        {
+            progress.Completed.Add(row.Id);
+            row.unlock.ForEach(function => FunctionHandler.Grant(account, function));
+        }
+
+        (progress.Current, progress.Step) = (0, 0);
+        var fights =
+            from activity in Tables.Of<MatchModeActivity>()
+            join mode in Tables.Of<MatchMode>() on activity.MatchModeId equals mode.Id
+            where mode.MatchModeType == E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_TUTORIAL
+            select activity;
+        foreach (var fight in fights)
+        {
+            var record = account.Get<ModeProgress>().Of(fight.Id);
+            (record.mark, record.challengedCount) = (1, uint.Max(record.challengedCount, 1));
+            if (fight.FirstPassAward.Count > 0)
+                record.firstPassAwardState = FirstPassClaimed;
+        }
     }
 
     private void Complete(Account account, Func<TutorialConfig, bool> which)

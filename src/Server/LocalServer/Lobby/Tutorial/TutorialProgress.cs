@@ -10,4 +10,7 @@ public sealed class TutorialProgress
     public uint Step { get; set; }
 
     public List<uint> Completed { get; set; } = [];
+
+    /// <summary>Every step that the client reported, in order: where a player got stuck, or gave up.</summary>
+    public List<TutorialReport> Reports { get; set; } = [];
 }

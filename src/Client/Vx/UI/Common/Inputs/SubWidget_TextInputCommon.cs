@@ -17,6 +17,12 @@ public class SubWidget_TextInputCommon(string package, string component)
         set => VM.TextInput = value;
     }
 
+    /// <summary>Whether taking the focus selects the whole text, so that typing replaces it.</summary>
+    public bool SelectAllOnFocus
+    {
+        set => VM.Input.SelectAllOnFocus = value;
+    }
+
     public bool IsInvalid
     {
         set => VM.IsInvalidController.IsOn = value;

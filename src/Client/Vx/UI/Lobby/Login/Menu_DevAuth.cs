@@ -12,6 +12,7 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
         _accountTextInput.TextInput =
             UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, LoginSystem.LastUserNameSlot)
                 ?? "";
+        _accountTextInput.SelectAllOnFocus = true;
         Listen(VM.LoginButton.OnClick, LogIn);
         Listen(VM.Bg.OnClick, Dismiss);
     }

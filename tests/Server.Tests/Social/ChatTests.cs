@@ -1,0 +1,131 @@
+using Common;
+using Data;
+using LocalServer;
+using static Common.E_CHAT_CHANNEL_TYPE;
+using static protocol.EChatErrCode;
+
+namespace Server.Tests;
+
+public sealed class ChatTests : IDisposable
+{
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+    private readonly TestPlayer _bob;
+
+    public ChatTests()
+    {
+        _ada = _host.Join("ada");
+        _bob = _host.Join("bob");
+        foreach (var player in new[] { _ada, _bob })
+            player.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_CHAT));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AWorldMessageIsNumberedStampedAndToldToTheOthersWhoCanChat()
+    {
+        var carl = _host.Join("carl");
+        _host.Advance(TimeSpan.FromSeconds(3));
+        var first = Send(_ada, World(Text("hello"))).sendMessage!;
+        var second = Send(_bob, World(Text("hi"))).sendMessage!;
+
+        Assert.True(second.seq > first.seq);
+        Assert.Equal(_ada.Uin, first.plyInfo!.UID);
+        Assert.Equal(new DateTimeOffset(_host.Clock.UtcNow).ToUnixTimeMilliseconds(), first.sendTime);
+        Assert.Equal(["hello"], _bob.Notifies<MSGNtfChatNotify>().Select(notify => notify.messages!.content));
+        Assert.Equal(["hi"], _ada.Notifies<MSGNtfChatNotify>().Select(notify => notify.messages!.content));
+        Assert.Empty(carl.Notifies<MSGNtfChatNotify>());
+
+        var history = _bob.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_WORLD, count = 50 });
+        Assert.Equal(["hello", "hi"], history.messages.Select(message => message.content));
+    }
+
+    [Fact]
+    public void EveryRefusalLeavesTheLogsAsTheyWere()
+    {
+        var limit = (int)_host.Server.Tables.Of<ChatConst>().Single(row => row.Id == 1).ChatInputTextLimit;
+        var carl = _host.Join("carl");
+        (TestPlayer Sender, MSGSendChatReq Request, EChatErrCode Code)[] cases =
+        [
+            (carl, World(Text("locked out")), E_CHAT_BE_BAN),
+            (_ada, World(Text("")), E_CHAT_NOT_EXIST),
+            (_ada, World(Text("   ")), E_CHAT_NOT_EXIST),
+            (_ada, World(Text(new string('x', limit + 1))), E_CHAT_NOT_EXIST),
+            (_ada, World(Emoji(999_999)), E_CHAT_NOT_EXIST),
+            (_ada, new() { channelType = E_CHAT_TYPE_GUILD, sendMessage = Text("guild") }, E_CHAT_NOT_SUPPORT_CHANNEL),
+            (_ada, new() { channelType = E_CHAT_TYPE_GROUP, sendMessage = Text("room") }, E_CHAT_ROOM_NOT_IN),
+            (_ada, World(new() { @params = [2, 1, 1] }), E_CHAT_ROOM_NOT_IN),
+            (_ada, Private(_bob.Uin, Text("not yet friends")), E_CHAT_NOT_EXIST),
+        ];
+        foreach (var (sender, request, code) in cases)
+            Assert.Equal(code, sender.Ask<MSGSendChatRsp>(request).errCode);
+
+        Assert.Empty(_host.Server.Transact(transaction => transaction.Shared<WorldChat>().Messages));
+        Assert.Empty(_ada.State<PrivateChats>().Messages);
+        Assert.Empty(_bob.Notifies<MSGNtfChatNotify>());
+        Assert.Equal(E_CHAT_SUCCESS, Send(_ada, World(Text(new string('x', limit)))).errCode);
+    }
+
+    [Fact]
+    public void APrivateMessageGoesToBothLogsAndOnlyTheFriendIsTold()
+    {
+        Befriend(_ada, _bob);
+        var emoji = _ada.State<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI).First();
+        Send(_ada, Private(_bob.Uin, Text("psst")));
+        Send(_ada, Private(_bob.Uin, Emoji(emoji)));
+
+        Assert.Equal(2, _bob.Notifies<MSGNtfChatNotify>().Count);
+        Assert.Empty(_ada.Notifies<MSGNtfChatNotify>());
+        Assert.Equal(2, _ada.State<PrivateChats>().Messages[_bob.Uin].Count);
+        var unread = _bob.Ask<MSGQueryUnreadChatRsp>(new MSGQueryUnreadChatReq()).unreadList.Single();
+        Assert.Equal((_ada.Uin, 2u), (unread.friendId, unread.unreadCount));
+
+        _host.Restart();
+        var bob = _host.Join("bob");
+        var history = bob.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_FRIEND, friendId = _ada.Uin, count = 5 });
+        Assert.Equal(["psst", ""], history.messages.Select(message => message.content));
+        Assert.Equal([1ul, emoji], history.messages[1].@params.Take(2));
+    }
+
+    [Fact]
+    public void TheWorldKeepsItsLastFiveHundredLines()
+    {
+        _host.Server.Transact(transaction =>
+        {
+            transaction.Shared<WorldChat>().Messages.AddRange(Enumerable.Range(1, 503).Select(_ => new ChatMessage()));
+            return 0;
+        });
+        Send(_ada, World(Text("newest")));
+
+        var world = _host.Server.Transact(transaction => transaction.Shared<WorldChat>().Messages);
+        Assert.Equal(500, world.Count);
+        Assert.Equal("newest", world[^1].content);
+    }
+
+    private static MSGSendChatRsp Send(TestPlayer sender, MSGSendChatReq request)
+    {
+        var reply = sender.Ask<MSGSendChatRsp>(request);
+        Assert.Equal(E_CHAT_SUCCESS, reply.errCode);
+        return reply;
+    }
+
+    private static void Befriend(TestPlayer asker, TestPlayer asked)
+    {
+        asker.Ask<MSGAddFriendRsp>(new MSGAddFriendReq { friendId = asked.Uin });
+        asked.Ask<MSGFeedFriendRsp>(new MSGFeedFriendReq { friendId = asker.Uin, agree = true });
+    }
+
+    private static ChatMessage Text(string text) =>
+        new() { type = E_CHAT_MESSAGE_TYPE.E_CHAT_MESSAGE_TYPE_LOCALIZATION, content = text, @params = [0, 0, 0] };
+
+    private static ChatMessage Emoji(uint id) => new() { @params = [1, id, 0] };
+
+    private static MSGSendChatReq World(ChatMessage message) =>
+        new() { channelType = E_CHAT_TYPE_WORLD, sendMessage = message };
+
+    private static MSGSendChatReq Private(ulong friend, ChatMessage message) =>
+        new() { channelType = E_CHAT_TYPE_FRIEND, friendId = friend, sendMessage = message };
+}

@@ -1,0 +1,136 @@
+using Common;
+using Data;
+using LocalServer;
+using static protocol.EFriendErrCode;
+using static protocol.EGetFriendType;
+
+namespace Server.Tests;
+
+public sealed class FriendTests : IDisposable
+{
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+    private readonly TestPlayer _bob;
+
+    public FriendTests()
+    {
+        _ada = _host.Join("ada");
+        _bob = _host.Join("bob");
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AnAcceptedRequestMakesBothFriendsAndSettlesBothWays()
+    {
+        Assert.Equal(E_FRIEND_OK, Ask(_ada, _bob.Uin));
+        Assert.Equal(E_FRIEND_OK, Ask(_ada, _bob.Uin));
+        Assert.Equal(E_FRIEND_OK, Ask(_bob, _ada.Uin));
+        Assert.Equal([_ada.Uin], _bob.Notifies<MSGNtfFriendApplyNotify>().Select(notify => notify.friendInfo!.UID));
+        Assert.Equal([_ada.Uin], ListOf(_bob, E_GET_FRIEND_TYPE_APPLY));
+        Assert.DoesNotContain(_bob.Uin, ListOf(_ada, E_GET_FRIEND_TYPE_RECOMMEND));
+
+        Assert.Equal(E_FRIEND_OK, Answer(_bob, _ada.Uin, agree: true));
+        Assert.Equal([_bob.Uin], _ada.Notifies<MSGNtfFriendStatusNotify>().Select(notify => notify.friendInfo!.UID));
+        Assert.Equal([_bob.Uin], ListOf(_ada, E_GET_FRIEND_TYPE_FRIEND));
+        Assert.Equal([_ada.Uin], ListOf(_bob, E_GET_FRIEND_TYPE_FRIEND));
+        Assert.Empty(ListOf(_ada, E_GET_FRIEND_TYPE_APPLY));
+        Assert.Empty(ListOf(_bob, E_GET_FRIEND_TYPE_APPLY));
+        Assert.Equal(E_FRIEND_ALREADY_FRIEND, Ask(_ada, _bob.Uin));
+
+        _host.Restart();
+        var ada = _host.Join("ada");
+        Assert.Equal([_bob.Uin], ListOf(ada, E_GET_FRIEND_TYPE_FRIEND));
+        Assert.Equal(E_FRIEND_OK, Delete(ada, _bob.Uin));
+        Assert.Empty(ListOf(ada, E_GET_FRIEND_TYPE_FRIEND));
+        Assert.Empty(_host.Join("bob").State<Acquaintances>().Friends);
+    }
+
+    [Fact]
+    public void ARejectionDropsOnlyTheRequestAnsweredAndRequestsOutliveARestart()
+    {
+        Ask(_ada, _bob.Uin);
+        Ask(_bob, _ada.Uin);
+        Assert.Equal(E_FRIEND_OK, Answer(_bob, _ada.Uin, agree: false));
+
+        _host.Restart();
+        Assert.Empty(_host.Join("bob").State<Acquaintances>().Applicants);
+        Assert.Equal([_bob.Uin], ListOf(_host.Join("ada"), E_GET_FRIEND_TYPE_APPLY));
+    }
+
+    [Fact]
+    public void EveryRefusalHasItsCodeAndChangesNothing()
+    {
+        var limit = (int)_host.Server.Tables.Of<FriendConst>().Single(row => row.Id == 1).FriendListLimit;
+        var carl = _host.Join("carl");
+        var dora = _host.Join("dora");
+        Ask(dora, carl.Uin);
+        Ask(dora, _ada.Uin);
+        _ada.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
+        carl.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
+        TestPlayer[] everyone = [_ada, _bob, carl, dora];
+        var before = everyone.Select(player => Snapshot(player.State<Acquaintances>())).ToList();
+
+        (EFriendErrCode Code, Func<EFriendErrCode> Act)[] cases =
+        [
+            (E_FRIEND_APPLY_SELF, () => Ask(_bob, _bob.Uin)),
+            (E_FRIEND_NOT_EXIST, () => Ask(_bob, 987_654)),
+            (E_FRIEND_MAX_FRIEND_SELF, () => Ask(_ada, _bob.Uin)),
+            (E_FRIEND_MAX_FRIEND_TARGET, () => Ask(_bob, carl.Uin)),
+            (E_FRIEND_APPLY_NOT_EXIST, () => Answer(_bob, dora.Uin, agree: true)),
+            (E_FRIEND_MAX_FRIEND_SELF, () => Answer(carl, dora.Uin, agree: true)),
+            (E_FRIEND_MAX_FRIEND_SELF, () => Answer(_ada, dora.Uin, agree: true)),
+            (E_FRIEND_NOT_EXIST, () => Delete(_bob, dora.Uin)),
+        ];
+        Assert.All(cases, entry => Assert.Equal(entry.Code, entry.Act()));
+        Assert.Equal(before, everyone.Select(player => Snapshot(player.State<Acquaintances>())));
+        Assert.Empty(_bob.Notifies<MSGNtfFriendApplyNotify>());
+    }
+
+    [Fact]
+    public void AFriendIsSeenOnlineWhileLoggedInAndLastSeenWhenTheSessionEnded()
+    {
+        Ask(_ada, _bob.Uin);
+        Answer(_bob, _ada.Uin, agree: true);
+        Assert.Equal(E_ONLINE_STATE.E_ONLINE_STATE_FREE, StatusOf(_ada, _bob.Uin).onlineState);
+
+        _host.Advance(TimeSpan.FromMinutes(3));
+        _host.Server.Sessions.End(_bob.Session);
+        var seen = StatusOf(_ada, _bob.Uin);
+        Assert.Equal(E_ONLINE_STATE.E_ONLINE_STATE_OFF, seen.onlineState);
+        Assert.Equal(new DateTimeOffset(_host.Clock.UtcNow).ToUnixTimeSeconds(), seen.lastOnlineTime);
+    }
+
+    [Theory]
+    [InlineData("{0}")]
+    [InlineData("#{0}")]
+    [InlineData("  #{0} \t")]
+    public void ATagIsFoundWithOrWithoutItsMarkAndSpaces(string typed)
+    {
+        var tag = typed.Replace("{0}", PlayerCardHandler.TagOf(_bob.Uin), StringComparison.Ordinal);
+        Assert.Equal(_bob.Uin, _ada.Ask<MSGClientQueryPlcRsp>(new MSGClientQueryPlcReq { tag = tag }).plc!.UID);
+    }
+
+    private static IEnumerable<ulong> Fillers(int count) =>
+        Enumerable.Range(0, count).Select(n => 900_000ul + (ulong)n);
+
+    private static string Snapshot(Acquaintances known) =>
+        $"{string.Join(',', known.Friends)}|{string.Join(',', known.Applicants)}|{string.Join(',', known.Asked)}";
+
+    private static EFriendErrCode Delete(TestPlayer player, ulong uin) =>
+        player.Ask<MSGDelFriendRsp>(new MSGDelFriendReq { friendId = uin }).errCode;
+
+    private static EFriendErrCode Ask(TestPlayer asker, ulong uin) =>
+        asker.Ask<MSGAddFriendRsp>(new MSGAddFriendReq { friendId = uin }).errCode;
+
+    private static EFriendErrCode Answer(TestPlayer answerer, ulong uin, bool agree) =>
+        answerer.Ask<MSGFeedFriendRsp>(new MSGFeedFriendReq { friendId = uin, agree = agree }).errCode;
+
+    private static List<ulong> ListOf(TestPlayer player, EGetFriendType type) =>
+        player.Ask<MSGGetFriendInfoRsp>(new MSGGetFriendInfoReq { getFriendType = type }).friendList
+            .ConvertAll(card => card.UID);
+
+    private static SCSPlyOnlineStatus StatusOf(TestPlayer player, ulong friend) =>
+        player.Ask<MSGGetFriendOnlineStatusRsp>(new MSGGetFriendOnlineStatusReq { ids = [friend] })
+            .friendOnlineInfo.Single();
+}

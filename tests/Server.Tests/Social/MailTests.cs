@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Common;
+using Data;
+using LocalServer;
+using static Common.E_ITEM_TYPE;
+using static Common.MAIL_STATUS;
+
+namespace Server.Tests;
+
+public sealed class MailTests : IDisposable
+{
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+
+    public MailTests() => _ada = _host.Join();
+
+    public void Dispose() => _host.Dispose();
+
+    private MailHandler Mail => _host.Server.Features.OfType<MailHandler>().Single();
+
+    [Fact]
+    public void TheWelcomeMailComesOnceAndIsClaimedOnce()
+    {
+        var welcome = Summaries(_ada).Single();
+        Assert.Equal(MailHandler.WelcomeMail, welcome.summary!.mail_config_id);
+        Assert.Equal(2, welcome.attach_nums);
+
+        // Opening a mail with a gift does not count as claiming it.
+        var detail = _ada.Ask<MSGClientGetMailDetailRsp>(new MSGClientGetMailDetailReq { mailid = welcome.mailid });
+        Assert.Equal(2, detail.detail!.detail!.mail_attachs.Count);
+        Assert.Equal((uint)MAIL_STATUS_UNREAD, Summaries(_ada).Single().summary!.status!.mail_status);
+
+        var coins = _ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN);
+        var claim = _ada.Ask<MSGClientGetMailAttachesRsp>(new MSGClientGetMailAttachesReq { mailid = welcome.mailid });
+        Assert.Equal(E_AWARD_REASON_TYPE.E_AWARD_REASON_MAIL, claim.award_data!.awardReason);
+        Assert.Equal(coins + 500, _ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN));
+        Assert.Equal(ErrorCode.NotAllowed, _ada.ErrorOf(new MSGClientGetMailAttachesReq { mailid = welcome.mailid }));
+        Assert.Null(_ada.Ask<MSGClientGetAllMailAttachesRsp>(new MSGClientGetAllMailAttachesReq()).award_data);
+
+        _host.Restart();
+        var again = _host.Join();
+        Assert.Equal((uint)MAIL_STATUS_READ, Summaries(again).Single().summary!.status!.mail_status);
+        Assert.Equal(coins + 500, again.State<Inventory>().CountOf(E_ITEM_TYPE_COIN));
+    }
+
+    [Fact]
+    public void AnAccountFromBeforeTheWelcomeGetsItAtItsNextLogin()
+    {
+        _ada.Edit(account => account.Get<Mailbox>().Mails.Clear());
+        _ada.Edit(account => account.Get<Mailbox>().Welcomed = false);
+        Assert.Single(Summaries(_host.Join()));
+        Assert.Single(Summaries(_host.Join()));
+    }
+
+    [Fact]
+    public void ReadingDeletingAndClaimingAllTouchOnlyTheMailThatTheyMay()
+    {
+        _host.Server.Tables.Replace<MailConfig>(
+            [new() { Id = MailHandler.WelcomeMail, Items = [7001] }, new() { Id = 2 }]);
+        _ada.Edit(account => account.Get<Mailbox>().Mails.Clear());
+        _ada.Notifies<MSGNtfClientNewMail>();
+        _ada.Edit(account => Mail.Send(account, 2));
+        _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
+        _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
+        Assert.Equal(3, _ada.Notifies<MSGNtfClientNewMail>().Count);
+        var (plain, gifts) = (Summaries(_ada)[0].mailid, Summaries(_ada).Skip(1).Select(mail => mail.mailid).ToList());
+
+        Assert.Null(_ada.Ask<MSGClientGetMailDetailRsp>(new MSGClientGetMailDetailReq { mailid = 424242 }).detail);
+        Assert.Equal(ErrorCode.NotAllowed, _ada.ErrorOf(new MSGClientDeleteReadedMailReq { mailid = plain }));
+        Assert.Empty(_ada.Ask<MSGClientDeleteReadedMailRsp>(new MSGClientDeleteReadedMailReq()).delete_ids);
+        _ada.Ask<MSGClientGetMailDetailRsp>(new MSGClientGetMailDetailReq { mailid = plain });
+
+        var all = _ada.Ask<MSGClientGetAllMailAttachesRsp>(new MSGClientGetAllMailAttachesReq()).award_data!;
+        Assert.Equal(2, all.items.Count);
+        Assert.Equal(ErrorCode.NotFound, _ada.ErrorOf(new MSGClientGetMailAttachesReq { mailid = 424242 }));
+
+        var deleted = _ada.Ask<MSGClientDeleteReadedMailRsp>(new MSGClientDeleteReadedMailReq { mailid = gifts[0] });
+        Assert.Equal([gifts[0]], deleted.delete_ids);
+        Assert.Equal([plain, gifts[1]],
+            _ada.Ask<MSGClientDeleteReadedMailRsp>(new MSGClientDeleteReadedMailReq()).delete_ids);
+        Assert.Empty(Summaries(_ada));
+    }
+
+    [Fact]
+    public void MailRunsOutAndAFullBoxGivesUpItsOldestReadMailFirst()
+    {
+        _host.Server.Tables.Replace<GlobalConstant>(
+            [.. _host.Server.Tables.Of<GlobalConstant>().Select(row => row.Id == 1 ? Capped(row) : row)]);
+        var first = Summaries(_ada).Single().mailid;
+        _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
+        _ada.Ask<MSGClientGetMailAttachesRsp>(new MSGClientGetMailAttachesReq { mailid = Summaries(_ada)[1].mailid });
+        _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
+        Assert.Equal(2, Summaries(_ada).Count);
+        Assert.Contains(first, Summaries(_ada).Select(mail => mail.mailid));
+
+        _host.Advance(TimeSpan.FromDays(31));
+        Assert.Empty(Summaries(_ada));
+    }
+
+    private static GlobalConstant Capped(GlobalConstant row)
+    {
+        var copy = JsonSerializer.Deserialize<GlobalConstant>(JsonSerializer.Serialize(row))!;
+        copy.MailMaxNums = 2;
+        return copy;
+    }
+
+    private static List<ClientMailSummary> Summaries(TestPlayer player) =>
+        player.Ask<MSGClientGetMailSummaryListRsp>(new MSGClientGetMailSummaryListReq()).summarys;
+}

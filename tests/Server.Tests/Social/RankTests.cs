@@ -1,0 +1,69 @@
+using Data;
+using LocalServer;
+
+namespace Server.Tests;
+
+public sealed class RankTests : IDisposable
+{
+    private const uint LadderActivity = 1;
+    private const uint BossActivity = 3;
+
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ABoardOfFortyPagesByFifteenWithTiesInAccountOrder()
+    {
+        // Accounts tie in pairs; the last ten have never fought on the ladder.
+        var uins = Enumerable.Range(0, 50)
+            .Select(n => Account($"p{n}", trophies: (uint)(1000 - n / 2 * 10), fought: n < 40))
+            .ToList();
+        var ada = _host.Join("p0");
+
+        var pages = new[] { 1, 16, 31 }
+            .Select(offset => ada.Ask<MSGRankInfo>(
+                new MSGGetRankReq { match_code_activity_id = LadderActivity, offset = offset, nums = 15 }))
+            .ToList();
+        Assert.Equal([1, 16, 31], pages.Select(page => page.offset));
+        Assert.Equal([15, 15, 10], pages.Select(page => page.members.Count));
+        var board = pages.SelectMany(page => page.members).ToList();
+        Assert.Equal(uins.Take(40), board.Select(member => member.uid));
+        Assert.Equal(1000u, board[0].cups);
+        Assert.Equal(board[0].cups, board[1].cups);
+        Assert.Equal("p7", board[7].name);
+
+        Assert.Equal(8, PlaceOf(_host.Join("p7"), LadderActivity));
+        Assert.Equal(0, PlaceOf(_host.Join("p45"), LadderActivity));
+        Assert.Equal(0, PlaceOf(ada, BossActivity));
+    }
+
+    [Fact]
+    public void ABossBoardGoesByBestScore()
+    {
+        var low = Account("low", trophies: 900, fought: false, bossScore: 10);
+        var high = Account("high", trophies: 0, fought: false, bossScore: 70);
+        var page = _host.Join("low").Ask<MSGRankInfo>(
+            new MSGGetRankReq { match_code_activity_id = BossActivity, offset = 1, nums = 15 });
+        Assert.Equal([(high, 70u), (low, 10u)], page.members.Select(member => (member.uid, member.cups)));
+        Assert.Equal(ErrorCode.NotFound,
+            _host.Join("low").ErrorOf(new MSGGetRankReq { match_code_activity_id = 424242, offset = 1, nums = 15 }));
+    }
+
+    private static int PlaceOf(TestPlayer player, uint activity) =>
+        player.Ask<MSGClientQueryRankNoRsp>(new MSGClientQueryRankNo { match_code_activity_id = activity }).rank_no;
+
+    private ulong Account(string name, uint trophies, bool fought, uint bossScore = 0) =>
+        _host.Server.Transact(transaction =>
+        {
+            var account = transaction.GetOrCreateAccount(name);
+            account.Get<Profile>().Nickname = name;
+            account.Get<Ladder>().Trophies = trophies;
+            var progress = account.Get<ModeProgress>();
+            if (fought)
+                progress.Of(LadderActivity).challengedCount = 1;
+            if (bossScore > 0)
+                (progress.Of(BossActivity).challengedCount, progress.Of(BossActivity).score) = (1, bossScore);
+            return account.Uin;
+        });
+}
