@@ -8,8 +8,19 @@ namespace Server.Tests;
 /// <summary>A player who plays match-mode fights on the client alone and reports them as they wish.</summary>
 public static class ModePlayer
 {
-    public static void SetTrophies(this TestPlayer player, TestServer host, uint trophies) =>
-        player.Edit(account => host.Server.Get<LadderHandler>().SetTrophies(account, trophies));
+    private static readonly E_FUNC_TYPE[] ModeFunctions =
+    [
+        E_FUNC_TYPE.E_FUNC_TYPE_PVE_MAINLINE_DISPLAY, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY,
+        E_FUNC_TYPE.E_FUNC_TYPE_2VE_COOPERATION, E_FUNC_TYPE.E_FUNC_TYPE_LEISURE_MODE,
+    ];
+
+    /// <summary>Gives the trophies, and with 300 the functions of the modes that they open.</summary>
+    public static void SetTrophies(this TestPlayer player, TestServer host, uint trophies) => player.Edit(account =>
+    {
+        host.Server.Get<LadderHandler>().SetTrophies(account, trophies);
+        if (trophies >= 300)
+            Array.ForEach(ModeFunctions, function => FunctionHandler.Grant(account, function));
+    });
 
     public static MSGStartModeActFightRsp Start(this TestPlayer player, uint activityId) =>
         player.Ask<MSGStartModeActFightRsp>(new MSGStartModeActFightReq { modeActivityId = activityId });
