@@ -25,19 +25,8 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
     public void Launch(FightChoice choice)
     {
-        RunUntil(() => DevLogin.IsAsked(host));
         var activity = FindActivity(choice);
-        const string account = "fighter";
-
-        // A player taken straight into a fight knows the game: the tutorial would take them elsewhere.
-        Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
-
-        // Given before the login, whose reply tells which functions the count has unlocked.
-        if (choice.Trophies > 0)
-            Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), choice.Trophies));
-
-        DevLogin.LogIn(account, RunUntil);
-        RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
+        LogIn(choice.Trophies);
 
         var me = PlayerSystem.Instance.Uin;
         ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
@@ -52,6 +41,23 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
             Server.Get<FightHandler>().Begin(activity, accounts);
         });
         RunUntil(() => State == GlobalStateManager.State.Fight);
+    }
+
+    /// <summary>Logs in as a player who knows the game and has won these trophies, and waits for the lobby.</summary>
+    public void LogIn(uint trophies)
+    {
+        RunUntil(() => DevLogin.IsAsked(host));
+        const string account = "fighter";
+
+        // A player taken straight into a fight knows the game: the tutorial would take them elsewhere.
+        Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
+
+        // Given before the login, whose reply tells which functions the count has unlocked.
+        if (trophies > 0)
+            Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), trophies));
+
+        DevLogin.LogIn(account, RunUntil);
+        RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
     }
 
     public void Dispose()

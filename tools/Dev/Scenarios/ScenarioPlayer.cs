@@ -15,7 +15,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     private ErrorWatch _errors = null!;
     private int _seed;
 
-    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null)
+    /// <param name="homeTrophies">Without a fight, above 0: starts logged in at home, with these trophies.</param>
+    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null, uint homeTrophies = 0)
     {
         var steps = new List<(ScenarioLine Line, Action Run)>();
         foreach (var line in scenario.Steps)
@@ -30,6 +31,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
             using var launcher = new FightLauncher(host, options.Speed);
             if (fight is not null)
                 launcher.Launch(fight);
+            else if (homeTrophies > 0)
+                launcher.LogIn(homeTrophies);
             steps.ForEach(step => At(step.Line, () => Run(step.Run)));
             _driver.RunFrame();
         }
