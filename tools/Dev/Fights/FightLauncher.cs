@@ -26,13 +26,11 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     public void Launch(FightChoice choice)
     {
         var activity = FindActivity(choice);
-        LogIn(choice.Trophies);
-
-        var me = PlayerSystem.Instance.Uin;
-        ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
 
         // A player starts a fight from a quiet home; one started under a notice or a reward leaves it over the fight.
-        RunUntil(IsHomeQuiet, () => "home still shows what the account has not seen");
+        EnterLobby(choice.Trophies);
+        var me = PlayerSystem.Instance.Uin;
+        ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
         DevLogin.AwaitFight(this);
         Server.Transact(transaction =>
         {
@@ -43,13 +41,13 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         RunUntil(() => State == GlobalStateManager.State.Fight);
     }
 
-    /// <summary>Logs in as a player who knows the game and has won these trophies, and waits for the lobby.</summary>
-    public void LogIn(uint trophies)
+    /// <summary>Logs in a new account that knows the game and has won these trophies, and waits for a quiet home.</summary>
+    public void EnterLobby(uint trophies)
     {
         RunUntil(() => DevLogin.IsAsked(host));
         const string account = "fighter";
 
-        // A player taken straight into a fight knows the game: the tutorial would take them elsewhere.
+        // Such a player knows the game: the tutorial would take them elsewhere.
         Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
 
         // Given before the login, whose reply tells which functions the count has unlocked.
@@ -58,6 +56,7 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         DevLogin.LogIn(account, RunUntil);
         RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
+        RunUntil(IsHomeQuiet, () => "home still shows what the account has not seen");
     }
 
     public void Dispose()

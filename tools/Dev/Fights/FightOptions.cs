@@ -40,8 +40,8 @@ internal sealed class FightOptions
 
     public bool NamesMode(ParseResult parsed) => parsed.GetValue(_mode) is not null;
 
-    /// <summary>The trophies of a player who starts at home, not in a fight; 0 leaves the login to the steps.</summary>
-    public uint HomeTrophies(ParseResult parsed) => NamesMode(parsed) ? 0 : parsed.GetValue(_trophies);
+    /// <summary>Trophies without a mode: the account starts at home.</summary>
+    public uint LobbyTrophies(ParseResult parsed) => NamesMode(parsed) ? 0 : parsed.GetValue(_trophies);
 
     public FightChoice Read(ParseResult parsed) => new(
         Modes[parsed.GetValue(_mode) ?? "standard"],

@@ -15,8 +15,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     private ErrorWatch _errors = null!;
     private int _seed;
 
-    /// <param name="homeTrophies">Without a fight, above 0: starts logged in at home, with these trophies.</param>
-    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null, uint homeTrophies = 0)
+    /// <param name="lobbyTrophies">Unless 0, logs in an account that has won them before the first step.</param>
+    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null, uint lobbyTrophies = 0)
     {
         var steps = new List<(ScenarioLine Line, Action Run)>();
         foreach (var line in scenario.Steps)
@@ -31,8 +31,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
             using var launcher = new FightLauncher(host, options.Speed);
             if (fight is not null)
                 launcher.Launch(fight);
-            else if (homeTrophies > 0)
-                launcher.LogIn(homeTrophies);
+            else if (lobbyTrophies > 0)
+                launcher.EnterLobby(lobbyTrophies);
             steps.ForEach(step => At(step.Line, () => Run(step.Run)));
             _driver.RunFrame();
         }

@@ -18,8 +18,15 @@ public sealed class OfferHandler : Feature
             .ToDictionary(shelf => shelf.shelfId),
     };
 
-    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) =>
-        new() { operationActivitys = call.Account.Get<Offers>().Activities.FindAll(open => Lasts(call, open.endTime)) };
+    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) => new()
+    {
+        // An activity is listed once: one that the account holds already stands for the calendar of that id.
+        operationActivitys =
+        [
+            .. call.Account.Get<Offers>().Activities.Where(open => Lasts(call, open.endTime))
+                .UnionBy(Get<SignInHandler>().Activities(call.Account), activity => activity.id),
+        ],
+    };
 
     public MSGGetPerquisiteRsp ListPerks(Call call, MSGGetPerquisiteReq request) => new()
     {
