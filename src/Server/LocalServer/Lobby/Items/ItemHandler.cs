@@ -122,6 +122,8 @@ public sealed class ItemHandler : Feature, IListener<FightSettled>
     {
         if (prize.Type == E_ITEM_TYPE_COIN)
             Get<StatisticsHandler>().Record(account, E_STATISTICS_TYPE_ITEM_Coin, prize.Count);
+        if (prize.Type == E_ITEM_TYPE_PERQUISITE)
+            return Get<PerkHandler>().Grant(account, prize.Id, prize.Count);
         if (!Belongings.Holds(prize.Type))
             return account.Get<Inventory>().Add(prize.Type, prize.Id, prize.Count);
 
