@@ -23,7 +23,7 @@ public sealed class FightTests : IDisposable
     {
         (_ada, _bob) = (_host.Join("ada"), _host.Join("bob"));
         foreach (var player in new[] { _ada, _bob })
-            player.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 300));
+            player.SetTrophies(_host, 300);
     }
 
     public void Dispose() => _host.Dispose();
