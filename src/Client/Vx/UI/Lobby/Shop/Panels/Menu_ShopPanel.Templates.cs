@@ -10,6 +10,7 @@ public sealed partial class Menu_ShopPanel
         [E_THREE_COLUMN_ITEMS] = "ui://Shop/ShopShelfThree",
         [E_TWO_COLUMN_ITEMS] = "ui://Shop/ShopShelfTwo",
         [E_DIAMONDS] = "ui://Shop/ShopShelfDiamonds",
+        [E_MERGE_GARDEN] = "ui://Shop/ShopPropGardenPotraitPack",
     };
 
     /// <summary>The widget that draws a shelf, by the same template.</summary>
@@ -18,6 +19,7 @@ public sealed partial class Menu_ShopPanel
         [E_THREE_COLUMN_ITEMS] = typeof(SubWidget_ShopShelfThreeColItem),
         [E_TWO_COLUMN_ITEMS] = typeof(SubWidget_ShopShelfTwoColItem),
         [E_DIAMONDS] = typeof(SubWidget_ShopShelfDiamondsItem),
+        [E_MERGE_GARDEN] = typeof(SubWidget_ShopShelfMergeGarden),
     };
 
     /// <summary>The widget of a shelf on a list item, which may have shown another shelf before.</summary>
