@@ -19,7 +19,7 @@ public sealed class ProgressionTests : EconomyTest
             Assert.Equal((207u, 2u, true), (Items.PlayerCoinCount, Pass.CurrentLevel, Pass.CurrentSeasonIsPlus));
             Assert.Equal((1, true), (Tasks.CurChapterIdx, Road.AnythingAbleToBeObtained));
             Assert.True(StaminaSystem.Instance.CurrentStamina > 0);
-            Assert.True(SeasonSystem.Instance.GetCurrentSeasonRemainTime() > TimeSpan.FromDays(3660));
+            Assert.InRange(SeasonSystem.Instance.GetCurrentSeasonRemainTime(), TimeSpan.FromDays(1), TimeSpan.FromDays(92));
             Assert.NotEmpty(SeasonBlessSystem.Instance.SeasonBlessItemDatas);
             Assert.Equal(0u, SeasonBlessSystem.Instance.GetActiveMagicId());
 
@@ -73,7 +73,7 @@ public sealed class ProgressionTests : EconomyTest
             () => Pass.RequestReceiveFinalReward(1), new MSGReceiveFinalRewardRsp { detail = Coins(1, 3) },
             () => Items.PlayerCoinCount == 3);
         Check<MSGCreatePlusOrderReq>(
-            () => Pass.CreateGoldenPassOrder(1), new MSGCreatePlusOrderRsp(), () => Pass.CurrentSeasonIsPlus);
+            () => Pass.CreateGoldenPassOrder(11), new MSGCreatePlusOrderRsp(), () => Pass.CurrentSeasonIsPlus);
         Assert.Equal(0u, Items.PlayerDiamondCount);
     });
 

@@ -46,7 +46,8 @@ public sealed class MailTests : SocialTest
     {
         mailid = id,
         attach_nums = attachments,
-        summary = new() { status = new() { mail_time = time, mail_status = read ? 2u : 1 } },
+        // The times are early, so the letters are made to last past the server's clock.
+        summary = new() { status = new() { mail_time = time, mail_time_limit = 4_000_000_000, mail_status = read ? 2u : 1 } },
     };
 
     private void Fetch(params ClientMailSummary[] mails)

@@ -1,11 +1,11 @@
 namespace Vx.Lobby;
 
-/// <summary>How often and how long one wiki page was read, for the analytics.</summary>
+/// <summary>How often and how long one wiki page was read, in seconds of the engine's time, for the analytics.</summary>
 public sealed class WikiClick
 {
-    public uint AssetId { get; set; }
-    public long OpenTime { get; set; }
-    public long CloseTime { get; set; }
-    public long Duration { get; set; }
+    public string AssetId { get; set; } = "";
+    public float OpenTime { get; set; }
+    public float CloseTime { get; set; }
+    public float Duration { get; set; }
     public int ClickTimes { get; set; }
 }

@@ -6,10 +6,10 @@ public sealed class SCSBattlePassInfo : ProtoRecord
 {
     [ProtoMember(1)] public uint level { get; set; }
 
-    /// <summary>The levels claimed.</summary>
+    /// <summary>The ids of the level rows claimed.</summary>
     [ProtoMember(2, IsPacked = true)] public List<uint> alreadyNormalAward { get; set; } = [];
 
-    /// <summary>The levels claimed.</summary>
+    /// <summary>The ids of the level rows claimed.</summary>
     [ProtoMember(3, IsPacked = true)] public List<uint> alreadyPlusAward { get; set; } = [];
 
     [ProtoMember(4)] public bool isPlus { get; set; }

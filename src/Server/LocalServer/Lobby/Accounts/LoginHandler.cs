@@ -22,7 +22,7 @@ public sealed class LoginHandler : Feature
         {
             player = NewPlayerInfo(call.Account),
             svrTime = call.Now,
-            season_id = CurrentSeason(),
+            season_id = CurrentSeason(call.Now),
             last_login_time = profile.LastLoginAt,
             total_login_day = profile.LoginDays,
         };
@@ -62,6 +62,8 @@ public sealed class LoginHandler : Feature
         lobbyChargeBox = new(),
     };
 
-    public uint CurrentSeason() =>
-        (Tables.Find<SeasonCfg>(season => season.CurrentSeason) ?? Tables.Of<SeasonCfg>().LastOrDefault())?.Id ?? 0;
+    /// <summary>The season that runs now, by the server's clock.</summary>
+    public uint CurrentSeason() => CurrentSeason((uint)(Server.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds);
+
+    public uint CurrentSeason(uint now) => new SeasonCalendar(Tables).At(now)?.Id ?? 0;
 }

@@ -8,18 +8,18 @@ public sealed class Offers
     public List<SCSPerquisite> Perks { get; set; } = [];
 }
 
-/// <summary>Lists a player's offers and perks, but for those that have run out.</summary>
+/// <summary>Lists a player's events and perks, but for those that have run out.</summary>
 public sealed class OfferHandler : Feature
 {
-    public MSGGetLobbyShopInfoRsp ListShelves(Call call, MSGGetLobbyShopInfoReq request) => new()
+    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) => new()
     {
-        lobbyShelfs = call.Account.Get<Offers>().Shelves
-            .Where(shelf => shelf.shopType == request.shopType && Lasts(call, shelf.endTime))
-            .ToDictionary(shelf => shelf.shelfId),
+        // An activity is listed once: one that the account holds already stands for the calendar of that id.
+        operationActivitys =
+        [
+            .. call.Account.Get<Offers>().Activities.Where(open => Lasts(call, open.endTime))
+                .UnionBy(Get<SignInHandler>().Activities(call.Account), activity => activity.id),
+        ],
     };
-
-    public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) =>
-        new() { operationActivitys = call.Account.Get<Offers>().Activities.FindAll(open => Lasts(call, open.endTime)) };
 
     public MSGGetPerquisiteRsp ListPerks(Call call, MSGGetPerquisiteReq request) => new()
     {

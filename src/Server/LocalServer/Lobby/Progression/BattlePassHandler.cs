@@ -1,39 +1,195 @@
+using static Common.E_AWARD_REASON_TYPE;
+using static Common.E_ITEM_TYPE;
+using static protocol.ECSBattlePassResult;
+
 namespace LocalServer;
 
-/// <summary>What a player has bought and claimed of the season's pass.</summary>
+/// <summary>What a player has bought and claimed of a season's pass.</summary>
 public sealed class BattlePass
 {
+    /// <summary>0 for the season that ran when the account was made, before seasons were kept.</summary>
+    public uint Season { get; set; }
+
     public bool IsGolden { get; set; }
+
+    /// <summary>The <see cref="BattlePassReward"/> rows whose normal reward has been claimed.</summary>
     public List<uint> ClaimedNormal { get; set; } = [];
+
     public List<uint> ClaimedGolden { get; set; } = [];
     public uint ClaimedChests { get; set; }
 }
 
-/// <summary>Tells players how far their medals have taken them on the season's pass.</summary>
-public sealed class BattlePassHandler : Feature
+/// <summary>
+/// The season's pass: honour medals from ladder fights and quests climb its levels, each with a normal reward and a
+/// golden one for who bought the golden pass, and past the top level every so many medals earn a chest.
+/// </summary>
+public sealed class BattlePassHandler : Feature, IListener<FightSettled>
 {
+    private const uint MedalsForWin = 30;
+    private const uint MedalsForOtherResults = 10;
+
+    // After the loot of the fight, to which the medals are added.
+    public override int Order => 10;
+
+    public static uint MedalsOf(Account account) => account.Get<Inventory>().CountOf(E_ITEM_TYPE_HONOR_MEDAL);
+
     public MSGGetBattlsPassRsp GetPass(Call call, MSGGetBattlePassReq request)
     {
-        var pass = call.Account.Get<BattlePass>();
+        var season = Get<LoginHandler>().CurrentSeason(call.Now);
+        var pass = PassOf(call.Account, season);
+        var medals = MedalsOf(call.Account);
         var info = new SCSBattlePassInfo
         {
-            seasonId = Get<LoginHandler>().CurrentSeason(),
-            totalMedal = call.Account.Get<Inventory>().CountOf(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL),
+            seasonId = season,
+            level = LevelOf(season, medals),
+            totalMedal = medals,
             isPlus = pass.IsGolden,
             alreadyNormalAward = pass.ClaimedNormal,
             alreadyPlusAward = pass.ClaimedGolden,
             finalReceiveTimes = pass.ClaimedChests,
         };
+        return new() { battlePassInfo = [info] };
+    }
 
-        var needed = 0u;
-        foreach (var row in Tables.Of<BattlePassReward>().Where(row => row.SeasonId == info.seasonId).OrderBy(
-            row => row.Level))
+    public MSGReceiveBattlePassRsp Claim(Call call, MSGReceiveBattlePassReq request)
+    {
+        var season = RequireCurrent(call, request.seasonId);
+        var row = Tables.Find<BattlePassReward>(row => row.SeasonId == season && row.Level == request.level);
+        Refusal.Unless(row != null, ECSBATTLEPASS_ERROR);
+        Refusal.Unless(row.Level <= LevelOf(season, MedalsOf(call.Account)), ECSBATTLEPASS_OVER_LIMIT);
+        var pass = PassOf(call.Account, season);
+        Refusal.Unless(!request.isPlus || pass.IsGolden, ECSBATTLEPASS_ERROR);
+        var claimed = request.isPlus ? pass.ClaimedGolden : pass.ClaimedNormal;
+        Refusal.Unless(!claimed.Contains(row.Id), ECSBATTLEPASS_ALREADY);
+
+        claimed.Add(row.Id);
+        var prize = PrizeOf(row, request.isPlus);
+        return new() { detail = Get<ItemHandler>().Give(call.Account, E_AWARD_REASON_BATTLE_PASS, prize) };
+    }
+
+    public MSGReceiveFinalRewardRsp ClaimChest(Call call, MSGReceiveFinalRewardReq request)
+    {
+        var season = RequireCurrent(call, request.seasonId);
+        var chest = Tables.Find<FinalReward>(row => row.Id == season);
+        Refusal.Unless(chest != null, ECSBATTLEPASS_ERROR);
+        var pass = PassOf(call.Account, season);
+        Refusal.Unless(pass.ClaimedChests < ChestsOf(season, MedalsOf(call.Account)), ECSBATTLEPASS_OVER_LIMIT);
+
+        pass.ClaimedChests++;
+        var prize = new Prize(chest.ItemType, chest.ItemSubId, chest.ItemCount);
+        return new() { detail = Get<ItemHandler>().Give(call.Account, E_AWARD_REASON_BATTLE_PASS, prize) };
+    }
+
+    /// <summary>Buys the golden pass with the goods' currency, in the same transaction as it opens.</summary>
+    public MSGCreatePlusOrderRsp BuyGolden(Call call, MSGCreatePlusOrderReq request)
+    {
+        var season = Get<LoginHandler>().CurrentSeason(call.Now);
+        var goods = Tables.Find<GoldenPassportGoods>(row => row.Id == request.goldenId && row.SeasonId == season);
+        Refusal.Unless(goods != null, ECSBATTLEPASS_ERROR);
+        var pass = PassOf(call.Account, season);
+        Refusal.Unless(!pass.IsGolden, ECSBATTLEPASS_ALREADY);
+        Refusal.Unless(
+            call.Account.Get<Inventory>().TryTake(goods.CurrencyType, goods.CurrencyId, goods.CurrencyCount),
+            ECSBATTLEPASS_LACK_CURRENCY);
+
+        pass.IsGolden = true;
+        var items = Get<ItemHandler>();
+        List<Prize> gifts = [.. items.PrizesOf(goods.GiftList)];
+        if (goods.RewardMedal > 0)
+            gifts.Add(new(E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, goods.RewardMedal));
+        return new() { detail = items.Give(call.Account, E_AWARD_REASON_BATTLE_PASS, gifts) };
+    }
+
+    public void On(Account account, FightSettled fight)
+    {
+        if (!fight.Fighter.Fight.IsLadder || !FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS))
+            return;
+
+        var medals = new Prize(
+            E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, fight.IsWin ? MedalsForWin : MedalsForOtherResults);
+        var award = Get<ItemHandler>().Give(account, E_AWARD_REASON_SETTLE_FIGHT, medals);
+        if (fight.Reply.award is not { } loot)
         {
-            needed += row.UnlockMedal;
-            if (needed <= info.totalMedal)
-                info.level = row.Level;
+            fight.Reply.award = award;
+            return;
         }
 
-        return new() { battlePassInfo = [info] };
+        loot.items.AddRange(award.items);
+        loot.restItems.RemoveAll(item => award.restItems.Exists(
+            newer => newer.type == item.type && newer.id == item.id));
+        loot.restItems.AddRange(award.restItems);
+    }
+
+    /// <summary>The highest level that the medals reach, 0 below the first.</summary>
+    public uint LevelOf(uint season, uint medals)
+    {
+        var (level, needed) = (0u, 0u);
+        foreach (var row in LevelsOf(season))
+        {
+            needed += row.UnlockMedal;
+            if (needed > medals)
+                break;
+            level = row.Level;
+        }
+
+        return level;
+    }
+
+    /// <summary>The chests that the medals past the top level have earned in all.</summary>
+    public uint ChestsOf(uint season, uint medals)
+    {
+        var levels = LevelsOf(season).ToList();
+        var top = (uint)levels.Sum(row => row.UnlockMedal);
+        var each = Tables.Find<FinalReward>(row => row.Id == season)?.UnlockMedal ?? 0;
+        return levels.Count == 0 || each == 0 || medals < top ? 0 : (medals - top) / each;
+    }
+
+    /// <summary>What of a season's pass is earned and not claimed: the levels' rewards, and chests.</summary>
+    public List<Prize> UnclaimedOf(Account account, uint season)
+    {
+        var pass = PassOf(account, season);
+        var level = LevelOf(season, MedalsOf(account));
+        var prizes = new List<Prize>();
+        foreach (var row in LevelsOf(season).Where(row => row.Level <= level))
+        {
+            if (!pass.ClaimedNormal.Contains(row.Id))
+                prizes.Add(PrizeOf(row, isGolden: false));
+            if (pass.IsGolden && !pass.ClaimedGolden.Contains(row.Id))
+                prizes.Add(PrizeOf(row, isGolden: true));
+        }
+
+        var chests = ChestsOf(season, MedalsOf(account));
+        if (Tables.Find<FinalReward>(row => row.Id == season) is { } chest && chests > pass.ClaimedChests)
+            prizes.Add(new(chest.ItemType, chest.ItemSubId, chest.ItemCount * (chests - pass.ClaimedChests)));
+
+        return prizes;
+    }
+
+    /// <summary>The pass of that season; a pass of an earlier one gives way to a new one.</summary>
+    public static BattlePass PassOf(Account account, uint season)
+    {
+        var pass = account.Get<BattlePass>();
+        if (pass.Season == 0)
+            pass.Season = season;
+        if (pass.Season == season)
+            return pass;
+
+        (pass.Season, pass.IsGolden, pass.ClaimedChests) = (season, false, 0);
+        (pass.ClaimedNormal, pass.ClaimedGolden) = ([], []);
+        return pass;
+    }
+
+    private static Prize PrizeOf(BattlePassReward row, bool isGolden) => isGolden
+        ? new(row.GoldenItemType, row.GoldenItemSubId, row.GoldenItemNum)
+        : new(row.NormalItemType, row.NormalItemSubId, row.NormalItemNum);
+
+    private IEnumerable<BattlePassReward> LevelsOf(uint season) =>
+        Tables.Of<BattlePassReward>().Where(row => row.SeasonId == season).OrderBy(row => row.Level);
+
+    // The client learns of a new season only at its next login, and may claim for the one that has ended.
+    private uint RequireCurrent(Call call, uint season)
+    {
+        Refusal.Unless(season == Get<LoginHandler>().CurrentSeason(call.Now), ECSBATTLEPASS_ERROR);
+        return season;
     }
 }

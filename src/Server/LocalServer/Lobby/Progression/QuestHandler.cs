@@ -1,0 +1,229 @@
+using Orn.Core;
+using static Common.E_QUEST_CONDITION;
+using static Common.E_QUEST_STATUS;
+using static Common.E_QUEST_TYPE;
+using static protocol.ECSQuestRspRes;
+
+namespace LocalServer;
+
+/// <summary>A player's pass quests of each kind in their period, and the resets used today.</summary>
+public sealed class PassQuests
+{
+    public Dictionary<E_QUEST_TYPE, QuestList> Lists { get; set; } = [];
+    public uint ResetDay { get; set; }
+    public int ResetsUsed { get; set; }
+}
+
+/// <summary>The quests of one kind that were drawn for a period, and what has been claimed of them.</summary>
+public sealed class QuestList
+{
+    public uint Period { get; set; }
+    public List<PbQuestLiveData> Quests { get; set; } = [];
+    public int Claimed { get; set; }
+    public bool HasClaimedExtra { get; set; }
+}
+
+/// <summary>
+/// Draws the pass quests of each kind for its period (a day, a week or the season; minion quests daily, each for a
+/// card that the player owns), counts them on in the fights that fit, and pays their medals and the extra reward.
+/// </summary>
+public sealed class QuestHandler : Feature, IListener<FightSettled>
+{
+    public const int ResetsPerDay = 3;
+
+    private const uint SecondsPerDay = 24 * 60 * 60;
+
+    // 1 January 1970 was a Thursday; weeks start on Mondays.
+    private const uint DaysFromMonday = 3;
+
+    public MSGClientGetQuestListRsp List(Call call, MSGClientGetQuestListReq request)
+    {
+        var reply = new MSGClientGetQuestListRsp { quest_type = request.quest_type };
+        if (!IsUnlocked(call.Account, request.quest_type))
+            return reply;
+
+        var list = ListOf(call.Account, request.quest_type);
+        reply.live_quest_list = list.Quests;
+        reply.awarded_quest_num = list.Claimed;
+        reply.additional_award_stat = list.HasClaimedExtra ? 1 : 0;
+        reply.next_gen_time = NextPeriodAt(call.Account.Transaction, request.quest_type);
+        reply.reset_quest_nums = ResetsLeft(call.Account);
+        return reply;
+    }
+
+    public MSGClientGetQuestAwardRsp Claim(Call call, MSGClientGetQuestAwardReq request)
+    {
+        var list = RequireList(call, request.quest_type);
+        var quest = list.Quests.Find(quest => quest.index == request.index);
+        Refusal.Unless(quest != null, ECSQUEST_RES_INVALID_DATA);
+        Refusal.Unless(quest.statu != (int)E_QUEST_STATUS_AWARDED, ECSQUEST_RES_HAS_AWARDED);
+        Refusal.Unless(quest.statu == (int)E_QUEST_STATUS_FINISH, ECSQUEST_RES_CANNOT_AWARD);
+
+        var row = Tables.Require<Quest>(row => row.Id == quest.quest_id);
+        quest.statu = (int)E_QUEST_STATUS_AWARDED;
+        list.Claimed++;
+        return new()
+        {
+            quest_type = request.quest_type,
+            index = request.index,
+            award_data = Get<ItemHandler>().Give(
+                call.Account,
+                E_AWARD_REASON_TYPE.E_AWARD_REASON_QUEST,
+                new Prize(row.ItemType, row.ItemSubId, row.ItemNum)),
+        };
+    }
+
+    public MSGClientGetQuestAdditionalAwardRsp ClaimExtra(Call call, MSGClientGetQuestAdditionalAwardReq request)
+    {
+        var list = RequireList(call, request.quest_type);
+        var generation = GenerationOf(request.quest_type);
+        Refusal.Unless(generation is { CompletionValue: > 0 }, ECSQUEST_RES_INVALID_DATA);
+        Refusal.Unless(!list.HasClaimedExtra, ECSQUEST_RES_HAS_AWARDED);
+        Refusal.Unless(list.Claimed >= generation.CompletionValue, ECSQUEST_RES_CANNOT_AWARD);
+
+        list.HasClaimedExtra = true;
+        var prize = new Prize(generation.ItemType, generation.ItemSubId, generation.ItemNum);
+        return new()
+        {
+            quest_type = request.quest_type,
+            award_data = Get<ItemHandler>().Give(call.Account, E_AWARD_REASON_TYPE.E_AWARD_REASON_QUEST, prize),
+        };
+    }
+
+    /// <summary>Draws another quest in the place of one that is not finished.</summary>
+    public MSGClientResetQuestRsp Reset(Call call, MSGClientResetQuestReq request)
+    {
+        var list = RequireList(call, request.quest_type);
+        var index = list.Quests.FindIndex(quest => quest.index == request.index);
+        Refusal.Unless(index >= 0, ECSQUEST_RES_INVALID_DATA);
+        Refusal.Unless(list.Quests[index].statu == (int)E_QUEST_STATUS_STARTING, ECSQUEST_RES_INVALID_DATA);
+        Refusal.Unless(ResetsLeft(call.Account) > 0, ECSQUEST_RES_HAVE_NOT_RESET_COUNTS);
+
+        var others = Tables.Of<Quest>().Where(row => row.QuestType == request.quest_type
+            && !list.Quests.Exists(quest => quest.quest_id == row.Id)).ToList();
+        Refusal.Unless(others.Count > 0, ECSQUEST_RES_INVALID_DATA);
+
+        call.Account.Get<PassQuests>().ResetsUsed++;
+        list.Quests[index] = Describe(call.Account, others[Random.Next(others.Count)], request.index);
+        return new() { quest_type = request.quest_type, index = request.index, new_live_quest = list.Quests[index] };
+    }
+
+    public void On(Account account, FightSettled fight)
+    {
+        foreach (var kind in Enum.GetValues<E_QUEST_TYPE>().Where(kind => IsUnlocked(account, kind)))
+        {
+            var open = ListOf(account, kind).Quests.Where(quest => quest.statu == (int)E_QUEST_STATUS_STARTING);
+            foreach (var quest in open)
+            {
+                if (Tables.Find<Quest>(row => row.Id == quest.quest_id) is { } row && Fits(account, fight, row, quest))
+                    Advance(quest);
+            }
+        }
+    }
+
+    public static int ResetsLeft(Account account)
+    {
+        var quests = account.Get<PassQuests>();
+        if (quests.ResetDay != account.Transaction.Today)
+            (quests.ResetDay, quests.ResetsUsed) = (account.Transaction.Today, 0);
+        return int.Max(0, ResetsPerDay - quests.ResetsUsed);
+    }
+
+    /// <summary>The kind's list of the current period, drawn anew when the period has changed.</summary>
+    public QuestList ListOf(Account account, E_QUEST_TYPE kind)
+    {
+        var period = PeriodOf(account.Transaction, kind);
+        var list = account.Get<PassQuests>().Lists.GetOrCreate(kind);
+        if (list.Period == period && list.Quests.Count > 0)
+            return list;
+
+        var drawn = Tables.Of<Quest>().Where(row => row.QuestType == kind).OrderBy(_ => Random.Next()).ToList();
+        var count = (int)(GenerationOf(kind)?.NumberOneTime ?? 0);
+        (list.Period, list.Claimed, list.HasClaimedExtra) = (period, 0, false);
+        list.Quests = [.. drawn.Take(count).Select((row, index) => Describe(account, row, index))];
+        list.Quests.RemoveAll(quest => quest.quest_id == 0);
+        return list;
+    }
+
+    private void Advance(PbQuestLiveData quest)
+    {
+        var targets = quest.objective_ids.ConvertAll(TargetOf);
+        for (var objective = 0; objective < targets.Count; objective++)
+        {
+            var value = (uint)quest.objective_ids_vals[objective] + 1;
+            quest.objective_ids_vals[objective] = (int)uint.Min(value, targets[objective]);
+        }
+
+        if (targets.Select((target, objective) => quest.objective_ids_vals[objective] >= target).All(done => done))
+            quest.statu = (int)E_QUEST_STATUS_FINISH;
+    }
+
+    private static bool IsUnlocked(Account account, E_QUEST_TYPE kind) =>
+        kind != E_QUEST_TYPE_NONE
+        && FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST)
+        && (kind != E_QUEST_TYPE_MINION || FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_MINION_QUEST));
+
+    private static bool Fits(Account account, FightSettled fight, Quest row, PbQuestLiveData quest) =>
+        row.Condition switch
+        {
+            E_QUEST_CONDITION_TARGET_MODE => (uint)fight.Mode.MatchModeType == row.ConParam,
+            E_QUEST_CONDITION_FIGHT_RESULT => (uint)fight.Result == row.ConParam,
+            E_QUEST_CONDITION_FACTION_RANDOM => (int)account.Get<Decks>().Selected == quest.rand_param,
+            E_QUEST_CONDITION_CARD_RANDOM or E_QUEST_CONDITION_TARGET_CARD =>
+                account.Get<Decks>().CurrentCards().Contains((uint)quest.rand_param),
+            _ => true,
+        };
+
+    private static uint PeriodOf(Transaction transaction, E_QUEST_TYPE kind) => kind switch
+    {
+        E_QUEST_TYPE_WEEKLY => (transaction.Today + DaysFromMonday) / 7,
+        E_QUEST_TYPE_SEASON => transaction.Server.Get<LoginHandler>().CurrentSeason(transaction.Now),
+        _ => transaction.Today,
+    };
+
+    private long NextPeriodAt(Transaction transaction, E_QUEST_TYPE kind) => kind switch
+    {
+        E_QUEST_TYPE_WEEKLY =>
+            ((((transaction.Today + DaysFromMonday) / 7) + 1) * 7 - DaysFromMonday) * (long)SecondsPerDay,
+        E_QUEST_TYPE_SEASON => new SeasonCalendar(Tables).At(transaction.Now) is { } season
+            ? SeasonCalendar.EndOf(season)
+            : 0,
+        _ => transaction.NextMidnight,
+    };
+
+    private QuestList RequireList(Call call, E_QUEST_TYPE kind)
+    {
+        Refusal.Unless(IsUnlocked(call.Account, kind), ECSQUEST_RES_INVALID_DATA);
+        return ListOf(call.Account, kind);
+    }
+
+    private QuestGeneration? GenerationOf(E_QUEST_TYPE kind) =>
+        Tables.Find<QuestGeneration>(row => row.QuestType == kind);
+
+    private uint TargetOf(int objective) => Tables.Find<Objective>(row => row.Id == objective)?.TargetValue ?? 1;
+
+    // Quests that ask for a faction or a card draw one of the player's; without one there is no such quest.
+    private PbQuestLiveData Describe(Account account, Quest row, int index)
+    {
+        var parameter = row.Condition switch
+        {
+            E_QUEST_CONDITION_FACTION_RANDOM =>
+                Pick(account.Get<Decks>().Factions.Select(faction => faction.factionType)),
+            E_QUEST_CONDITION_CARD_RANDOM => Pick(account.Get<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_CARD)),
+            E_QUEST_CONDITION_TARGET_CARD => row.ConParam,
+            _ => 0u,
+        };
+        var needsParameter = row.Condition is E_QUEST_CONDITION_FACTION_RANDOM or E_QUEST_CONDITION_CARD_RANDOM;
+        return new()
+        {
+            index = index,
+            quest_id = needsParameter && parameter == 0 ? 0 : (int)row.Id,
+            rand_param = (int)parameter,
+            objective_ids = row.ObjectiveIDs.ConvertAll(id => (int)id),
+            objective_ids_vals = row.ObjectiveIDs.ConvertAll(_ => 0),
+        };
+    }
+
+    private uint Pick(IEnumerable<uint> choices) =>
+        choices.ToList() is { Count: > 0 } list ? list[Random.Next(list.Count)] : 0;
+}

@@ -1,0 +1,88 @@
+using static Common.E_AWARD_REASON_TYPE;
+
+namespace LocalServer;
+
+/// <summary>The season that a player last played in, and the settlement of the one before while it is shown.</summary>
+public sealed class SeasonRecord
+{
+    public uint Season { get; set; }
+    public SCSSettleSeasonInfo? Settlement { get; set; }
+}
+
+/// <summary>
+/// Settles a player's season at their first login after its end: faction trophies fall back by tiers, which pay
+/// their rewards, what the pass had earned and was not claimed is paid, and the medals start again from nothing.
+/// The login carries the record until the client says that it was shown.
+/// </summary>
+public sealed class SeasonHandler : Feature
+{
+    public const uint Finished = uint.MaxValue;
+
+    // Before the features that put the player's totals into the login's reply.
+    public override int Order => -60;
+
+    public override void OnAccountCreated(Account account) =>
+        account.Get<SeasonRecord>().Season = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
+
+    public override void OnLogin(Call call, MSGLoginRsp reply)
+    {
+        var record = call.Account.Get<SeasonRecord>();
+        var current = Get<LoginHandler>().CurrentSeason(call.Now);
+        if (record.Season != 0 && record.Season < current)
+            record.Settlement = Settle(call.Account, record.Season);
+        record.Season = current;
+        if (record.Settlement is { settlementStep: not Finished } settlement)
+            reply.player!.settleSeasonInfo = settlement;
+    }
+
+    public MSGSetSeasonStepRsp SetStep(Call call, MSGSetSeasonStepReq request)
+    {
+        var settlement = call.Account.Get<SeasonRecord>().Settlement;
+        Refusal.Unless(settlement != null, ErrorCode.NotFound);
+        settlement.settlementStep = request.step;
+        return new() { step = settlement.settlementStep };
+    }
+
+    // Null when there is nothing to show, for an empty record would still open the settlement.
+    private SCSSettleSeasonInfo? Settle(Account account, uint season)
+    {
+        var items = Get<ItemHandler>();
+        var settlement = new SCSSettleSeasonInfo
+        {
+            seasonId = season,
+            settlementTime = new SeasonCalendar(Tables).Find(season) is { } row ? SeasonCalendar.EndOf(row) : 0,
+        };
+
+        var tiers = Tables.Of<SeasonFactionSettle>().OrderBy(tier => tier.FactionTrophyStart).ToList();
+        var decks = account.Get<Decks>();
+        foreach (var faction in decks.Factions)
+        {
+            if (tiers.LastOrDefault(tier => tier.FactionTrophyStart <= faction.factionScore) is not { } tier)
+                continue;
+
+            var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, items.PrizesOf(tier.RewardIDs));
+            settlement.settlementMedal.Add(new()
+            {
+                factionType = faction.factionType,
+                oldMedal = faction.factionScore,
+                newMedal = tier.FactionTrophyAfterSettle,
+                settlementMedalAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] },
+            });
+            faction.factionScore = tier.FactionTrophyAfterSettle;
+        }
+
+        if (decks.Find(decks.Selected) is { } selected)
+            Get<LadderHandler>().SetTrophies(account, selected.factionScore);
+
+        var pass = Get<BattlePassHandler>();
+        if (pass.UnclaimedOf(account, season) is { Count: > 0 } unclaimed)
+        {
+            var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, unclaimed);
+            settlement.battlepassAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
+        }
+
+        var inventory = account.Get<Inventory>();
+        inventory.TryTake(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account));
+        return settlement.settlementMedal.Count > 0 || settlement.battlepassAward != null ? settlement : null;
+    }
+}

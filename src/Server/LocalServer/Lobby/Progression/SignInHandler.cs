@@ -1,0 +1,111 @@
+using Orn.Core;
+using static protocol.ECSSignInfoNodeState;
+
+namespace LocalServer;
+
+/// <summary>How far a player has come in each sign-in calendar, by its group.</summary>
+public sealed class SignIns
+{
+    public Dictionary<uint, SignInCalendar> Calendars { get; set; } = [];
+}
+
+/// <summary>The days reached, one for each day of a login, and those of them claimed.</summary>
+public sealed class SignInCalendar
+{
+    public uint LastDay { get; set; }
+    public int Reached { get; set; }
+    public List<uint> Claimed { get; set; } = [];
+}
+
+/// <summary>
+/// The open sign-in events. Each day on which the player logs in makes one more day of each calendar claimable; once
+/// every day of a calendar has been claimed, the next login starts it over.
+/// </summary>
+public sealed class SignInHandler : Feature
+{
+    public override void OnLogin(Call call, MSGLoginRsp reply)
+    {
+        foreach (var activity in OpenActivities(call.Now))
+            Advance(call.Account, activity.ChildTableGroup);
+    }
+
+    public MSGGetSignInInfoRsp GetCalendar(Call call, MSGGetSignInInfoReq request)
+    {
+        Refusal.Unless(IsOpen(call.Now, request.signInfoID), ECSSignInResult.ECSSIGNIN_ERROR);
+        var calendar = Advance(call.Account, request.signInfoID);
+        return new()
+        {
+            signInInfo = [.. DaysOf(request.signInfoID).Select((day, index) => new SCSSignInfoNode
+            {
+                id = day.Id,
+                seq = day.Day,
+                status = calendar.Claimed.Contains(day.Id) ? SignInfoNodeState_Rewarded
+                    : index < calendar.Reached ? SignInfoNodeState_Finished
+                    : SignInfoNodeState_Processing,
+            })],
+            nextRefreshTime = call.NextMidnight,
+        };
+    }
+
+    public MSGGetSignInRewardRsp Claim(Call call, MSGGetSignInRewardReq request)
+    {
+        Refusal.Unless(IsOpen(call.Now, request.signInfoID), ECSSignInResult.ECSSIGNIN_ERROR);
+        var calendar = Advance(call.Account, request.signInfoID);
+        var days = DaysOf(request.signInfoID);
+        var index = days.FindIndex(day => day.Id == request.signInfoNodeID);
+        Refusal.Unless(
+            index >= 0 && index < calendar.Reached && !calendar.Claimed.Contains(request.signInfoNodeID),
+            ECSSignInResult.ECSSIGNIN_ERROR);
+
+        calendar.Claimed.Add(request.signInfoNodeID);
+        var day = days[index];
+        return new()
+        {
+            award = Get<ItemHandler>().Give(
+                call.Account,
+                E_AWARD_REASON_TYPE.E_AWARD_REASON_DAILY_SIGN_IN,
+                new Prize(day.ItemType, day.ItemSubId, day.ItemNum)),
+        };
+    }
+
+    /// <summary>The sign-in events that run now, each with the days that wait to be claimed.</summary>
+    public IEnumerable<SCSOperationActivity> Activities(Account account) =>
+        OpenActivities(account.Transaction.Now).Select(activity => new SCSOperationActivity
+        {
+            id = activity.Id,
+            endTime = TimeOf(activity.EndTime),
+            redPointCount = (uint)Waiting(account, activity.ChildTableGroup),
+        });
+
+    private static uint TimeOf(string time) => string.IsNullOrEmpty(time) ? 0 : SeasonCalendar.ParseTime(time);
+
+    private IEnumerable<OperationActivity> OpenActivities(uint now) => Tables.Of<OperationActivity>().Where(activity =>
+        activity.ActivityType == E_OPERATION_ACTIVITY_TYPE.E_OPERATION_ACTIVITY_TYPE_SIGNIN
+        && TimeOf(activity.StartTime) <= now && (TimeOf(activity.EndTime) == 0 || now < TimeOf(activity.EndTime)));
+
+    private bool IsOpen(uint now, uint group) => OpenActivities(now).Any(activity => activity.ChildTableGroup == group);
+
+    private List<SignIn> DaysOf(uint group) =>
+        [.. Tables.Of<SignIn>().Where(day => day.GroupId == group).OrderBy(day => day.Day)];
+
+    private int Waiting(Account account, uint group)
+    {
+        var calendar = account.Get<SignIns>().Calendars.GetValueOrDefault(group) ?? new();
+        return DaysOf(group).Take(calendar.Reached).Count(day => !calendar.Claimed.Contains(day.Id));
+    }
+
+    private SignInCalendar Advance(Account account, uint group)
+    {
+        var calendar = account.Get<SignIns>().Calendars.GetOrCreate(group);
+        var today = account.Transaction.Today;
+        if (calendar.LastDay == today)
+            return calendar;
+
+        var length = DaysOf(group).Count;
+        if (calendar.Reached >= length && calendar.Claimed.Count >= length)
+            (calendar.Reached, calendar.Claimed) = (0, []);
+        calendar.Reached = int.Min(calendar.Reached + 1, length);
+        calendar.LastDay = today;
+        return calendar;
+    }
+}

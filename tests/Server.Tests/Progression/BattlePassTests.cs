@@ -1,0 +1,97 @@
+using Common;
+using Data;
+using static Common.E_ITEM_TYPE;
+using static protocol.ECSBattlePassResult;
+
+namespace Server.Tests;
+
+public sealed class BattlePassTests : IDisposable
+{
+    private const uint FirstSeason = 1;
+
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+
+    public BattlePassTests() => _ada = _host.Join();
+
+    private Tables Tables => _host.Server.Tables;
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void LevelsPayOnceEachAndTheGoldenTrackWaitsForItsPass()
+    {
+        GiveMedals(MedalsTo(3));
+
+        Assert.Equal(ECSBATTLEPASS_SUCC, Claim(2).result);
+        Assert.Equal(ECSBATTLEPASS_ALREADY, Claim(2).result);
+        Assert.Equal(ECSBATTLEPASS_OVER_LIMIT, Claim(4).result);
+        Assert.Equal(ECSBATTLEPASS_ERROR, Claim(1, isGolden: true).result);
+        Assert.Equal(ECSBATTLEPASS_ERROR, Claim(1, season: FirstSeason + 1).result);
+
+        _host.Restart();
+        var info = _host.Join().Ask<MSGGetBattlsPassRsp>(new MSGGetBattlePassReq()).battlePassInfo.Single();
+        Assert.Equal((3u, FirstSeason, false), (info.level, info.seasonId, info.isPlus));
+        Assert.Equal([RowOf(2).Id], info.alreadyNormalAward);
+    }
+
+    [Fact]
+    public void TheGoldenPassCostsItsPriceOnceAndBringsTheLuxuryGifts()
+    {
+        var luxury = Tables.Require<GoldenPassportGoods>(row => row.SeasonId == FirstSeason && row.IsLuxury);
+        GiveMedals(MedalsTo(1));
+        SetDiamonds(luxury.CurrencyCount - 1);
+
+        Assert.Equal(ECSBATTLEPASS_LACK_CURRENCY, Buy(luxury).result);
+        Assert.Equal(luxury.CurrencyCount - 1, Diamonds());
+
+        SetDiamonds(luxury.CurrencyCount + 5);
+        var bought = Buy(luxury);
+        Assert.Equal(ECSBATTLEPASS_SUCC, bought.result);
+        var gifted = bought.detail!.items.SelectMany(group => group.itemInfo)
+            .Where(item => item.type == (uint)E_ITEM_TYPE_DIAMOND).Sum(item => item.num);
+        Assert.Equal(5 + gifted, Diamonds());
+        Assert.Equal(luxury.GiftList.Count, bought.detail.items.Count);
+        Assert.Equal(ECSBATTLEPASS_ALREADY, Buy(luxury).result);
+        Assert.Equal(ECSBATTLEPASS_SUCC, Claim(1, isGolden: true).result);
+    }
+
+    [Fact]
+    public void ChestsComeForEveryStepOfMedalsPastTheTopLevel()
+    {
+        var top = (uint)Tables.Of<BattlePassReward>().Count(row => row.SeasonId == FirstSeason);
+        var chest = Tables.Require<FinalReward>(row => row.Id == FirstSeason);
+        GiveMedals(MedalsTo(top) + (2 * chest.UnlockMedal) + 1);
+
+        var chests = Enumerable.Range(0, 3)
+            .Select(_ => _ada.Ask<MSGReceiveFinalRewardRsp>(new MSGReceiveFinalRewardReq { seasonId = FirstSeason }))
+            .Select(reply => reply.result);
+        Assert.Equal([ECSBATTLEPASS_SUCC, ECSBATTLEPASS_SUCC, ECSBATTLEPASS_OVER_LIMIT], chests);
+        Assert.Equal(2u, _ada.State<BattlePass>().ClaimedChests);
+    }
+
+    private MSGReceiveBattlePassRsp Claim(uint level, bool isGolden = false, uint season = FirstSeason) =>
+        _ada.Ask<MSGReceiveBattlePassRsp>(
+            new MSGReceiveBattlePassReq { seasonId = season, level = level, isPlus = isGolden });
+
+    private MSGCreatePlusOrderRsp Buy(GoldenPassportGoods goods) =>
+        _ada.Ask<MSGCreatePlusOrderRsp>(new MSGCreatePlusOrderReq { goldenId = goods.Id });
+
+    private BattlePassReward RowOf(uint level) =>
+        Tables.Require<BattlePassReward>(row => row.SeasonId == FirstSeason && row.Level == level);
+
+    private uint MedalsTo(uint level) => (uint)Tables.Of<BattlePassReward>()
+        .Where(row => row.SeasonId == FirstSeason && row.Level <= level).Sum(row => row.UnlockMedal);
+
+    private void GiveMedals(uint count) =>
+        _ada.Edit(account => account.Get<Inventory>().Add(E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, count));
+
+    private void SetDiamonds(uint count) => _ada.Edit(account =>
+    {
+        var inventory = account.Get<Inventory>();
+        inventory.TryTake(E_ITEM_TYPE_DIAMOND, Inventory.Currency, inventory.CountOf(E_ITEM_TYPE_DIAMOND));
+        inventory.Add(E_ITEM_TYPE_DIAMOND, Inventory.Currency, count);
+    });
+
+    private uint Diamonds() => _ada.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND);
+}

@@ -1,0 +1,133 @@
+using Common;
+using Data;
+using static Common.E_QUEST_STATUS;
+using static Common.E_QUEST_TYPE;
+using static protocol.ECSQuestRspRes;
+
+namespace Server.Tests;
+
+public sealed class QuestTests : IDisposable
+{
+    private const uint BossActivity = 3;
+    private const int PlayFights = 1001;
+
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+
+    public QuestTests()
+    {
+        _ada = _host.Join();
+        _ada.Edit(account =>
+        {
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_MINION_QUEST);
+
+            // The boss is fought past its free tries.
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY);
+            var boss = Tables.Require<MatchModeActivity>(row => row.Id == BossActivity);
+            account.Get<Inventory>().Add(boss.ConsumeItemType, boss.ConsumeItemSubId, 100);
+        });
+    }
+
+    private Tables Tables => _host.Server.Tables;
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(E_QUEST_TYPE_DAILY)]
+    [InlineData(E_QUEST_TYPE_WEEKLY)]
+    [InlineData(E_QUEST_TYPE_SEASON)]
+    [InlineData(E_QUEST_TYPE_MINION)]
+    public void EachKindDrawsItsQuestsUntilItsPeriodEnds(E_QUEST_TYPE kind)
+    {
+        var list = List(kind);
+        var generation = Tables.Require<QuestGeneration>(row => row.QuestType == kind);
+        var drawn = list.live_quest_list.ConvertAll(quest => quest.quest_id);
+        Assert.Equal((int)generation.NumberOneTime, drawn.Distinct().Count());
+        Assert.True(list.next_gen_time > _ada.Login.svrTime);
+        Assert.Equal(drawn, List(kind).live_quest_list.ConvertAll(quest => quest.quest_id));
+        if (kind == E_QUEST_TYPE_MINION)
+        {
+            var owned = _ada.State<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_CARD);
+            Assert.All(list.live_quest_list, quest => Assert.Contains((uint)quest.rand_param, owned));
+        }
+
+        _host.Advance(TimeSpan.FromSeconds(list.next_gen_time - _ada.Login.svrTime));
+        var later = _host.Join().Ask<MSGClientGetQuestListRsp>(new MSGClientGetQuestListReq { quest_type = kind });
+        Assert.True(later.next_gen_time > list.next_gen_time);
+        Assert.All(later.live_quest_list, quest => Assert.Equal((int)E_QUEST_STATUS_STARTING, quest.statu));
+    }
+
+    [Fact]
+    public void FightsFinishAQuestWhoseClaimPaysMedalsAndCountsTowardTheExtraReward()
+    {
+        var row = Tables.Require<Quest>(row => row.Id == PlayFights);
+        var target = Tables.Require<Objective>(objective => objective.Id == row.ObjectiveIDs[0]).TargetValue;
+        SetDaily(PlayFights);
+
+        Assert.Equal(ECSQUEST_RES_CANNOT_AWARD, Claim(0).res);
+        for (var fight = 0; fight < target; fight++)
+            Fight();
+        Assert.Equal(((int)E_QUEST_STATUS_FINISH, (int)target), (Live(0).statu, Live(0).objective_ids_vals[0]));
+
+        var claim = Claim(0);
+        Assert.Equal(ECSQUEST_RES_SUCESSED, claim.res);
+        Assert.Equal(E_AWARD_REASON_TYPE.E_AWARD_REASON_QUEST, claim.award_data!.awardReason);
+        Assert.Equal(row.ItemNum, _ada.State<Inventory>().CountOf(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL));
+        Assert.Equal(ECSQUEST_RES_HAS_AWARDED, Claim(0).res);
+
+        var extra = new MSGClientGetQuestAdditionalAwardReq { quest_type = E_QUEST_TYPE_DAILY };
+        Assert.Equal(ECSQUEST_RES_CANNOT_AWARD, _ada.Ask<MSGClientGetQuestAdditionalAwardRsp>(extra).res);
+        _ada.Edit(account => account.Get<PassQuests>().Lists[E_QUEST_TYPE_DAILY].Claimed = 3);
+        Assert.Equal(ECSQUEST_RES_SUCESSED, _ada.Ask<MSGClientGetQuestAdditionalAwardRsp>(extra).res);
+        Assert.Equal(ECSQUEST_RES_HAS_AWARDED, _ada.Ask<MSGClientGetQuestAdditionalAwardRsp>(extra).res);
+        Assert.Equal(1, List(E_QUEST_TYPE_DAILY).additional_award_stat);
+    }
+
+    [Fact]
+    public void ResetsReplaceAQuestInProgressUntilTheDayHasNoneLeft()
+    {
+        var before = List(E_QUEST_TYPE_DAILY).live_quest_list.ConvertAll(quest => quest.quest_id);
+        var reset = new MSGClientResetQuestReq { quest_type = E_QUEST_TYPE_DAILY, index = 0 };
+        var results = Enumerable.Range(0, QuestHandler.ResetsPerDay + 1)
+            .Select(_ => _ada.Ask<MSGClientResetQuestRsp>(reset)).ToList();
+
+        Assert.All(results.SkipLast(1), reply => Assert.Equal(ECSQUEST_RES_SUCESSED, reply.res));
+        Assert.Equal(ECSQUEST_RES_HAVE_NOT_RESET_COUNTS, results[^1].res);
+        Assert.DoesNotContain(results[0].new_live_quest!.quest_id, before);
+        Assert.Equal(0, List(E_QUEST_TYPE_DAILY).reset_quest_nums);
+    }
+
+    private MSGClientGetQuestListRsp List(E_QUEST_TYPE kind) =>
+        _ada.Ask<MSGClientGetQuestListRsp>(new MSGClientGetQuestListReq { quest_type = kind });
+
+    private MSGClientGetQuestAwardRsp Claim(int index) =>
+        _ada.Ask<MSGClientGetQuestAwardRsp>(
+            new MSGClientGetQuestAwardReq { quest_type = E_QUEST_TYPE_DAILY, index = index });
+
+    private PbQuestLiveData Live(int index) =>
+        List(E_QUEST_TYPE_DAILY).live_quest_list.Single(quest => quest.index == index);
+
+    private void SetDaily(int questId)
+    {
+        List(E_QUEST_TYPE_DAILY);
+        var row = Tables.Require<Quest>(row => row.Id == questId);
+        _ada.Edit(account => account.Get<PassQuests>().Lists[E_QUEST_TYPE_DAILY].Quests[0] = new()
+        {
+            quest_id = questId,
+            objective_ids = row.ObjectiveIDs.ConvertAll(id => (int)id),
+            objective_ids_vals = row.ObjectiveIDs.ConvertAll(_ => 0),
+        });
+    }
+
+    private void Fight()
+    {
+        _ada.Ask<MSGStartModeActFightRsp>(new MSGStartModeActFightReq { modeActivityId = BossActivity });
+        _ada.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
+        {
+            match_code_activity_id = _ada.Notifies<MSGNtfFightStart>().Single().match_code_activity_id,
+            fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE,
+            battle_information = new() { score = 1 },
+        });
+    }
+}

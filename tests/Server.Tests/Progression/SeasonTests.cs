@@ -1,0 +1,94 @@
+using Common;
+using Data;
+using static Common.E_FACTION_TYPE;
+using static Common.E_ITEM_TYPE;
+
+namespace Server.Tests;
+
+public sealed class SeasonTests : IDisposable
+{
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+
+    public SeasonTests() => _ada = _host.Join();
+
+    private Tables Tables => _host.Server.Tables;
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void SeasonsFollowOneAnotherForTenYears()
+    {
+        var seasons = Tables.Of<SeasonCfg>().OrderBy(season => season.Id).Select(SeasonCalendar.EndOf).ToList();
+        Assert.True(seasons.Zip(seasons.Skip(1)).All(pair => pair.First < pair.Second));
+        Assert.True(DateTime.UnixEpoch.AddSeconds(seasons[^1]) >= new DateTime(2035, 1, 1));
+        Assert.Equal(1u, _ada.Login.season_id);
+    }
+
+    [Fact]
+    public void TheFirstLoginOfANewSeasonSettlesTheLastOnceAndCarriesItUntilShown()
+    {
+        var reward = Tables.Of<BattlePassReward>().Where(row => row.SeasonId == 1).OrderBy(row => row.Level).First();
+        _ada.Edit(account =>
+        {
+            var decks = account.Get<Decks>();
+            decks.Factions =
+            [
+                new() { factionType = (uint)COMMERCE, factionScore = 1200 },
+                new() { factionType = (uint)LEGION, factionScore = 300 },
+            ];
+            decks.Selected = COMMERCE;
+            account.Get<Inventory>().Add(E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, reward.UnlockMedal);
+        });
+        var diamonds = _ada.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND);
+
+        _host.Advance(TimeSpan.FromDays(90));
+        var login = _host.Join().Login;
+        var settlement = login.player!.settleSeasonInfo!;
+
+        Assert.Equal((2u, 1u, 0u), (login.season_id, settlement.seasonId, settlement.settlementStep));
+        var commerce = Assert.Single(settlement.settlementMedal);
+        Assert.Equal(((uint)COMMERCE, 1200u, 1000u), (commerce.factionType, commerce.oldMedal, commerce.newMedal));
+        Assert.Single(settlement.battlepassAward!.itemInfo);
+        Assert.Equal(0u, login.player.honorMedal);
+        Assert.Equal(1000u, login.player.trophy);
+        var tierPay = commerce.settlementMedalAward!.itemInfo.Sum(item => item.num);
+        Assert.Equal(diamonds + tierPay, _ada.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+
+        var again = _host.Join();
+        Assert.Single(again.Login.player!.settleSeasonInfo!.settlementMedal);
+        Assert.Equal(1u, again.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = 1 }).step);
+        _host.Restart();
+        Assert.Equal(1u, _host.Join().Login.player!.settleSeasonInfo!.settlementStep);
+
+        _host.Join().Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+        var last = _host.Join();
+        Assert.Null(last.Login.player!.settleSeasonInfo);
+        Assert.Equal(diamonds + tierPay, last.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+    }
+
+    [Fact]
+    public void ASeasonWithNothingToSettleCarriesNoRecord()
+    {
+        _host.Advance(TimeSpan.FromDays(90));
+        Assert.Null(_host.Join().Login.player!.settleSeasonInfo);
+    }
+
+    [Fact]
+    public void BlessingsUnlockOneAfterAnotherAndAreSeenOnce()
+    {
+        var blessings =
+            Tables.Of<SeasonBless>().Where(row => row.SeasonId == 1).OrderBy(row => row.UnlockTime).ToList();
+        var first = _ada.Ask<MSGGetSeasonBlessRsp>(new MSGGetSeasonBlessReq());
+        Assert.Equal([blessings[0].MagicId], first.magicIds);
+        Assert.Equal(first.magicIds, first.unreviewedFrontPageMagicIds);
+        Assert.True(first.nextMagicTime > _ada.Login.svrTime);
+
+        _ada.Ask<MSGReviewMagicRsp>(new MSGReviewMagicReq { reviewedFrontPageMagicIds = first.magicIds });
+        _host.Advance(TimeSpan.FromSeconds(first.nextMagicTime - _ada.Login.svrTime));
+        var second = _host.Join().Ask<MSGGetSeasonBlessRsp>(new MSGGetSeasonBlessReq());
+        Assert.Equal(blessings.Take(2).Select(row => row.MagicId), second.magicIds);
+        Assert.Equal([blessings[1].MagicId], second.unreviewedFrontPageMagicIds);
+        Assert.Equal(second.magicIds, second.unreviewedRedDotMagicIds);
+    }
+}

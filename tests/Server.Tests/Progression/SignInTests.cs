@@ -1,0 +1,45 @@
+using Common;
+using Data;
+using static protocol.ECSSignInfoNodeState;
+using static protocol.ECSSignInResult;
+
+namespace Server.Tests;
+
+public sealed class SignInTests : IDisposable
+{
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void EachDayOfALoginOpensOneMoreDayToClaim()
+    {
+        var ada = _host.Join();
+        var activity =
+            ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys[0];
+        var group = _host.Server.Tables.Require<OperationActivity>(row => row.Id == activity.id).ChildTableGroup;
+        Assert.Equal(1u, activity.redPointCount);
+
+        var days = Calendar(ada, group);
+        Assert.Equal(
+            [SignInfoNodeState_Finished, SignInfoNodeState_Processing], days.Take(2).Select(day => day.status));
+        Assert.Equal(ECSSIGNIN_SUCC, Claim(ada, group, days[0].id).result);
+        Assert.Equal(ECSSIGNIN_ERROR, Claim(ada, group, days[0].id).result);
+        Assert.Equal(ECSSIGNIN_ERROR, Claim(ada, group, days[1].id).result);
+
+        _host.Advance(TimeSpan.FromDays(1));
+        ada = _host.Join();
+        Assert.Equal(
+            [SignInfoNodeState_Rewarded, SignInfoNodeState_Finished, SignInfoNodeState_Processing],
+            Calendar(ada, group).Take(3).Select(day => day.status));
+        var claim = Claim(ada, group, days[1].id);
+        Assert.Equal(E_AWARD_REASON_TYPE.E_AWARD_REASON_DAILY_SIGN_IN, claim.award!.awardReason);
+        Assert.Equal(ECSSIGNIN_ERROR, Claim(ada, 999, days[1].id).result);
+    }
+
+    private static List<SCSSignInfoNode> Calendar(TestPlayer player, uint group) =>
+        player.Ask<MSGGetSignInInfoRsp>(new MSGGetSignInInfoReq { signInfoID = group }).signInInfo;
+
+    private static MSGGetSignInRewardRsp Claim(TestPlayer player, uint group, uint day) =>
+        player.Ask<MSGGetSignInRewardRsp>(new MSGGetSignInRewardReq { signInfoID = group, signInfoNodeID = day });
+}
