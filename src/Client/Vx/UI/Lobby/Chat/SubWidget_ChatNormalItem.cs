@@ -23,8 +23,9 @@ public sealed class SubWidget_ChatNormalItem : SubWidget_ChatCommonItem<SubWidge
     public sealed class ViewModel : VellumViewModelBase
     {
         public UiComponent QiPao = null!;
-        private readonly UiRichText _txtContent = null!;
 
-        public UiRichText TxtContent => _txtContent;
+        /// <summary>Inside the bubble, and so no child of the line's own.</summary>
+        public UiRichText TxtContent => QiPao.GetChild<UiRichText>("TxtContent")
+            ?? throw new InvalidDataException($"{QiPao.Name} has no rich text TxtContent.");
     }
 }
