@@ -40,6 +40,17 @@ public sealed class FirstHourTests : IDisposable
     }
 
     [Fact]
+    public void AFightWonBeforeARestartEndsItsGroupAtTheNextStartAndTheAwardsLessonFollows()
+    {
+        _peer.Edit(account => account.Get<ModeProgress>().Of(901).firstPassAwardState = 1);
+        LogInAt(1200, named: true);
+        _client.Host.RunFor(1);
+
+        Assert.Equal([(1200u, 0u, false), (1200u, End, true), (1300u, 0u, false)], Reports);
+        Assert.Empty(_peer.Sent<MSGStartModeActFightReq>());
+    }
+
+    [Fact]
     public void TheQuestionnaireOpensOverHomeOnceAndItsGroupEndsAsItOpens()
     {
         LogInAt(50100, named: true);
