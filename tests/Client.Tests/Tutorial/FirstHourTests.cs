@@ -40,6 +40,19 @@ public sealed class FirstHourTests : IDisposable
     }
 
     [Fact]
+    public void APlayerPastTheTutorialMeetsNoneOfItAndFindsTheLadder()
+    {
+        _peer.Edit(account => _peer.Host.Server.Get<TutorialHandler>().Graduate(account));
+        _peer.LogIn();
+        _client.Host.RunFor(2);
+
+        Assert.Empty(Reports);
+        Assert.False(Tutorials.IsInTutorial);
+        Assert.True(string.IsNullOrEmpty(MenuManager.Instance.GetTopOverlayMenu()));
+        Assert.Equal(EFightEntryMode.Ladder, MatchModeSystem.Instance.CurrentFightEntryMode);
+    }
+
+    [Fact]
     public void AFightWonBeforeARestartEndsItsGroupAtTheNextStartAndTheAwardsLessonFollows()
     {
         _peer.Edit(account => account.Get<ModeProgress>().Of(901).firstPassAwardState = 1);
