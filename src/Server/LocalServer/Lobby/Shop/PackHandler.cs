@@ -108,8 +108,18 @@ public sealed class PackHandler : Feature
             account.Get<PackStock>().Read.Add(shelfId);
     }
 
+    /// <summary>Marks every pack and chain as seen, so that none is offered over home.</summary>
+    public void MarkAllRead(Account account)
+    {
+        foreach (var row in Tables.Of<LobbyShopShelf>().Where(row => Owns(row.Id)))
+            account.Get<PackStock>().Read.Add(row.Id);
+    }
+
+    // Packs are offered to a player who has the shop and meets the shelf's condition.
     private IEnumerable<LobbyShopShelf> HeadRows(Account account, E_SALE_SHOP_TYPE shopType) =>
         Tables.Of<LobbyShopShelf>().Where(row => row.ShopType == shopType
+            && FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_SHOP)
+            && Get<StatisticsHandler>().IsMet(account, row.FilterConditionID)
             && row.SellState != E_SALE_STATE.E_SALE_STATE_OFF_SHELF
             && (shopType == E_SALE_SHOP_TYPE_POPUP || row.ShelfTemplate == E_SHELF_TEMPLATE.E_CHAIN_PACK)
             && Lasts(account, row));

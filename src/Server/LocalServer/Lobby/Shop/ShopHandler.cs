@@ -206,7 +206,9 @@ public sealed class ShopHandler : Feature
             }
 
             var catalogue = CatalogueOf(account);
-            var now = catalogue.Rows().Select(catalogue.Show).ToDictionary(shelf => shelf.shelfId);
+            var now = catalogue.Rows().Select(catalogue.Show)
+                .Concat(Get<PackHandler>().Heads(account, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN))
+                .ToDictionary(shelf => shelf.shelfId);
             var notify = new MSGNtfShelfUpdate
             {
                 addShelfs = [.. now.Values.Where(shelf => !told.ContainsKey(shelf.shelfId))],
