@@ -76,6 +76,24 @@ public sealed class FightTests : IDisposable
         Assert.True(_host.Join("ada").Login is { player.trophy: 330, straight_wins: 1, fight_info: null });
     }
 
+    [Fact]
+    public void ALadderFightCountsForTheFactionItWasPlayedWith()
+    {
+        var legion = new MSGSwitchFactionReq { factionType = (uint)E_FACTION_TYPE.LEGION };
+        Assert.Equal(ECSCardGroupResult.ECSCARDGROUP_SUCC, _ada.Ask<MSGSwitchFactionRsp>(legion).result);
+        Play(_ada, _bob);
+        _ada.Ask<MSGSwitchFactionRsp>(new MSGSwitchFactionReq { factionType = (uint)E_FACTION_TYPE.CHAOS });
+        Settle(_ada, E_FIGHT_RESULT_WIN);
+        Settle(_bob, E_FIGHT_RESULT_LOSE);
+        _host.Restart();
+
+        uint Score(string account, E_FACTION_TYPE faction) =>
+            _host.Join(account).State<Decks>().Find(faction)?.factionScore ?? 0;
+        Assert.Equal((30u, 0u), (Score("ada", E_FACTION_TYPE.LEGION), Score("ada", E_FACTION_TYPE.CHAOS)));
+        Assert.Equal(0u, Score("bob", E_FACTION_TYPE.CHAOS));
+        Assert.Equal(330u, _host.Join("ada").Login.player!.trophy);
+    }
+
     [Theory]
     [InlineData(E_FIGHT_RESULT_NONE, E_FIGHT_END_REASON_DESYNC)]
     [InlineData(E_FIGHT_RESULT_WIN, E_FIGHT_END_REASON_NORMAL)]

@@ -47,6 +47,9 @@ public sealed class ShopHandler : Feature
 
     public MSGTradeRsp Trade(Call call, MSGTradeReq request)
     {
+        if (Get<RelicTrialHandler>().IsTryoutShelf(request.shelfId))
+            return Get<RelicTrialHandler>().Trade(call.Account, request);
+
         var account = call.Account;
         var catalogue = CatalogueOf(account);
         var row = catalogue.Row(request.shelfId);
