@@ -34,6 +34,7 @@ internal sealed class MainFuncList
         var widgetClass = _rows[index].FuncType switch
         {
             E_MAIN_FUNC_TYPE.E_MAIN_FUNC_MAINQUEST => typeof(SubWidget_MainTaskEntry),
+            E_MAIN_FUNC_TYPE.E_MAIN_FUNC_BATTLEQUEST => typeof(SubWidget_BattlePassQuestEntry),
             _ => typeof(SubWidget_CommonFuncButton),
         };
         VellumSubWidget.CreateTmpBindWidgetByType(widgetClass, _owner, view)
