@@ -9,11 +9,12 @@ public sealed class ActivityTests
     public void AnActivityThatLeavesTheListTakesItsDotAlong()
     {
         using var table = new TestTable<OperationActivity>(
-            ActivitySystem.ActivityTable, new() { Id = 1, Sort = 2 }, new() { Id = 2, Sort = 1 });
+            ActivitySystem.ActivityTable, new() { Id = 9001, Sort = 2 }, new() { Id = 9002, Sort = 1 });
         using var client = new TestClient(table.Provide);
+        // Ids of their own: the server adds the content's sign-in calendars to the list.
         using var peer = new ScriptedPeer(client);
         peer.Edit(account => account.Get<Offers>().Activities =
-            [new() { id = 1, redPointCount = 2 }, new() { id = 2, redPointCount = 1 }]);
+            [new() { id = 9001, redPointCount = 2 }, new() { id = 9002, redPointCount = 1 }]);
         peer.LogIn();
         var activities = ActivitySystem.Instance;
         void Fetch() => client.Host.Run(activities.GetOperationInfos(SendOperationParams.DefaultConcurrent));
@@ -22,11 +23,11 @@ public sealed class ActivityTests
             .GetRedDotNum(E_REDDOT_DISPLAY_TYPE.STANDARD);
 
         Fetch();
-        Assert.Equal([2u, 1], activities.Operations.Select(activity => activity.id));
-        Assert.Equal((2, 1), (Dot(1), Dot(2)));
+        Assert.Equal([9002u, 9001], activities.Operations.Select(activity => activity.id).Where(id => id > 9000));
+        Assert.Equal((2, 1), (Dot(9001), Dot(9002)));
 
         peer.Edit(account => account.Get<Offers>().Activities.RemoveAt(0));
         Fetch();
-        Assert.Equal((0, 1), (Dot(1), Dot(2)));
+        Assert.Equal((0, 1), (Dot(9001), Dot(9002)));
     }
 }

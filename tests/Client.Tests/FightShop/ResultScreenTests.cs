@@ -139,6 +139,9 @@ public sealed class ResultScreenTests
             OnFinishedGoalIds = reachedGoals,
             DeltaFinishedGoalIds = reachedGoals,
         });
+
+        // A won level's first pass is claimed next, and the server, which saw no win, would refuse it.
+        fight.Peer.Answer<MSGGetModeActivityFirstPassAwardReq>(_ => new MSGGetModeActivityFirstPassAwardRsp());
         fight.View.GetControlAuthoring().Surrender();
         fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
         fight.Host.RunFor(1);

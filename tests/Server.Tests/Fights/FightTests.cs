@@ -23,7 +23,7 @@ public sealed class FightTests : IDisposable
     {
         (_ada, _bob) = (_host.Join("ada"), _host.Join("bob"));
         foreach (var player in new[] { _ada, _bob })
-            player.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 300));
+            player.SetTrophies(_host, 300);
     }
 
     public void Dispose() => _host.Dispose();
@@ -74,6 +74,24 @@ public sealed class FightTests : IDisposable
         Assert.All(replies, win => Assert.Equal((300, 30, 1), (win.trophy, win.trophy_dt, win.straight_wins)));
         Assert.Equal((300, -10), (loss.trophy, loss.trophy_dt));
         Assert.True(_host.Join("ada").Login is { player.trophy: 330, straight_wins: 1, fight_info: null });
+    }
+
+    [Fact]
+    public void ALadderFightCountsForTheFactionItWasPlayedWith()
+    {
+        var legion = new MSGSwitchFactionReq { factionType = (uint)E_FACTION_TYPE.LEGION };
+        Assert.Equal(ECSCardGroupResult.ECSCARDGROUP_SUCC, _ada.Ask<MSGSwitchFactionRsp>(legion).result);
+        Play(_ada, _bob);
+        _ada.Ask<MSGSwitchFactionRsp>(new MSGSwitchFactionReq { factionType = (uint)E_FACTION_TYPE.CHAOS });
+        Settle(_ada, E_FIGHT_RESULT_WIN);
+        Settle(_bob, E_FIGHT_RESULT_LOSE);
+        _host.Restart();
+
+        uint Score(string account, E_FACTION_TYPE faction) =>
+            _host.Join(account).State<Decks>().Find(faction)?.factionScore ?? 0;
+        Assert.Equal((30u, 0u), (Score("ada", E_FACTION_TYPE.LEGION), Score("ada", E_FACTION_TYPE.CHAOS)));
+        Assert.Equal(0u, Score("bob", E_FACTION_TYPE.CHAOS));
+        Assert.Equal(330u, _host.Join("ada").Login.player!.trophy);
     }
 
     [Theory]

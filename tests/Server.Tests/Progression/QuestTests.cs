@@ -21,6 +21,11 @@ public sealed class QuestTests : IDisposable
         {
             FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
             FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_MINION_QUEST);
+
+            // The boss is fought past its free tries.
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY);
+            var boss = Tables.Require<MatchModeActivity>(row => row.Id == BossActivity);
+            account.Get<Inventory>().Add(boss.ConsumeItemType, boss.ConsumeItemSubId, 100);
         });
     }
 

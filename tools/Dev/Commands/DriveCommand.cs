@@ -63,7 +63,8 @@ internal sealed class DriveCommand : IDevCommand
             var scenario = Scenario.Read(given.GetRequiredValue(_file));
             var parsed = WithDefaults(given, scenario.Options);
             new ScenarioPlayer(parsed.GetRequiredValue(_out), parsed.GetValue(_frames)).Play(
-                scenario, OptionsOf(parsed, scratch.FullName), _fight.NamesMode(parsed) ? _fight.Read(parsed) : null);
+                scenario, OptionsOf(parsed, scratch.FullName), _fight.NamesMode(parsed) ? _fight.Read(parsed) : null,
+                _fight.LobbyTrophies(parsed));
             Console.WriteLine($"Passed: {scenario.Steps.Count} steps.");
             return 0;
         }

@@ -25,25 +25,14 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
     public void Launch(FightChoice choice)
     {
-        RunUntil(() => DevLogin.IsAsked(host));
         var activity = FindActivity(choice);
-        const string account = "fighter";
 
-        // A player taken straight into a fight knows the game: the tutorial would take them elsewhere.
-        Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
-
-        // Given before the login, whose reply tells which functions the count has unlocked.
-        if (choice.Trophies > 0)
-            Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), choice.Trophies));
-
-        DevLogin.LogIn(account, RunUntil);
-        RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
-
-        var me = PlayerSystem.Instance.Uin;
-        ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
+        EnterLobby(choice.Trophies, isHeadingForFight: true);
 
         // A player starts a fight from a quiet home; one started under a notice or a reward leaves it over the fight.
         RunUntil(IsHomeQuiet, () => "home still shows what the account has not seen");
+        var me = PlayerSystem.Instance.Uin;
+        ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
         DevLogin.AwaitFight(this);
         Server.Transact(transaction =>
         {
@@ -52,6 +41,27 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
             Server.Get<FightHandler>().Begin(activity, accounts);
         });
         RunUntil(() => State == GlobalStateManager.State.Fight);
+    }
+
+    /// <summary>Logs in a new account that knows the game and has won these trophies.</summary>
+    /// <param name="isHeadingForFight">The relic on trial has been seen too, so that nothing comes up at home.</param>
+    public void EnterLobby(uint trophies, bool isHeadingForFight = false)
+    {
+        RunUntil(() => DevLogin.IsAsked(host));
+        const string account = "fighter";
+
+        // Such a player knows the game: the tutorial would take them elsewhere.
+        Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
+
+        // Given before the login, whose reply tells which functions the count has unlocked.
+        if (trophies > 0)
+            Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), trophies));
+        if (isHeadingForFight)
+            Server.Transact(transaction =>
+                transaction.GetOrCreateAccount(account).Get<RelicTrials>().Trials.ForEach(trial => trial.is_read = true));
+
+        DevLogin.LogIn(account, RunUntil);
+        RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
     }
 
     public void Dispose()

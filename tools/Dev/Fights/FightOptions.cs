@@ -40,6 +40,9 @@ internal sealed class FightOptions
 
     public bool NamesMode(ParseResult parsed) => parsed.GetValue(_mode) is not null;
 
+    /// <summary>Trophies without a mode: the account starts at home.</summary>
+    public uint LobbyTrophies(ParseResult parsed) => NamesMode(parsed) ? 0 : parsed.GetValue(_trophies);
+
     public FightChoice Read(ParseResult parsed) => new(
         Modes[parsed.GetValue(_mode) ?? "standard"],
         parsed.GetValue(_activity),

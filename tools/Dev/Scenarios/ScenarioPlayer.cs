@@ -15,7 +15,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     private ErrorWatch _errors = null!;
     private int _seed;
 
-    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null)
+    /// <param name="lobbyTrophies">Unless 0, logs in an account that has won them before the first step.</param>
+    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null, uint lobbyTrophies = 0)
     {
         var steps = new List<(ScenarioLine Line, Action Run)>();
         foreach (var line in scenario.Steps)
@@ -30,6 +31,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
             using var launcher = new FightLauncher(host, options.Speed);
             if (fight is not null)
                 launcher.Launch(fight);
+            else if (lobbyTrophies > 0)
+                launcher.EnterLobby(lobbyTrophies);
             steps.ForEach(step => At(step.Line, () => Run(step.Run)));
             _driver.RunFrame();
         }

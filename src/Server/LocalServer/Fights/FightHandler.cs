@@ -17,10 +17,22 @@ public sealed class FightHandler : Feature
     /// </summary>
     public bool IsFighting(ulong uin) => FighterOf(uin) is { HasSettled: false, Fight.Room.IsClosed: false };
 
-    /// <summary>The activity's mode, when the activity is open to the player.</summary>
+    /// <summary>The function that a player must have unlocked to play a mode of the type.</summary>
+    private static readonly Dictionary<E_MATCH_MODE_TYPE, E_FUNC_TYPE> Gates = new()
+    {
+        [E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_MAINLINE] = E_FUNC_TYPE.E_FUNC_TYPE_PVE_MAINLINE_DISPLAY,
+        [E_MATCH_MODE_TYPE.E_MATCH_MODE_BOSSFIGHT] = E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY,
+        [E_MATCH_MODE_TYPE.E_MATCH_MODE_OFFLINE_ARENA] = E_FUNC_TYPE.E_FUNC_TYPE_OFFLINE_ARENA_ENTRY,
+        [E_MATCH_MODE_TYPE.E_MATCH_MODE_LEISURE] = E_FUNC_TYPE.E_FUNC_TYPE_LEISURE_MODE,
+        [E_MATCH_MODE_TYPE.E_MATCH_MODE_COOP] = E_FUNC_TYPE.E_FUNC_TYPE_2VE_COOPERATION,
+    };
+
+    /// <summary>The activity's mode, when the activity is open to the player and its function unlocked.</summary>
     public MatchMode? OpenModeOf(Account account, MatchModeActivity activity) =>
         Get<ModeActivityHandler>().IsOpen(account, activity)
-            ? Tables.Find<MatchMode>(mode => mode.Id == activity.MatchModeId)
+        && Tables.Find<MatchMode>(mode => mode.Id == activity.MatchModeId) is { } mode
+        && (!Gates.TryGetValue(mode.MatchModeType, out var gate) || FunctionHandler.IsUnlocked(account, gate))
+            ? mode
             : null;
 
     public override void Start(Transaction transaction) =>
@@ -66,9 +78,9 @@ public sealed class FightHandler : Feature
         Refusal.Unless(!MatchHandler.HasQueue(mode) || mode.NumPlayerSlotsEnemy == 0, ECSMODEACTIVITY_ERROR);
         Refusal.Unless(Get<MatchHandler>().IsFree(call.Account.Uin), ECSMODEACTIVITY_PLAYER_STATE_NOT_ALLOW_PVE);
         Refusal.Unless(
-            call.Account.Get<Inventory>()
-                .TryTake(activity.ConsumeItemType, activity.ConsumeItemSubId, activity.ConsumeItemCount),
-            ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK);
+            Get<CampaignHandler>().MayStart(call.Account, activity.Id), ECSMODEACTIVITY_MODE_ACTIVITY_NOT_START);
+        var hasPaid = Get<ModeActivityHandler>().TryPayForTry(call.Account, activity);
+        Refusal.Unless(hasPaid, ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK);
         Begin(activity, [call.Account]);
         return new() { modeActivityId = activity.Id };
     }

@@ -21,11 +21,9 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
 
     public void SetTrophies(Account account, uint trophies)
     {
-        var decks = account.Get<Decks>();
         var ladder = account.Get<Ladder>();
         ladder.Trophies = trophies;
         ladder.MostTrophies = uint.Max(ladder.MostTrophies, trophies);
-        decks.Find(decks.Selected)?.factionScore = trophies;
         Get<StatisticsHandler>().Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Trophy, trophies);
     }
 
@@ -61,7 +59,21 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
         fight.Reply.trophy_dt = change;
         fight.Reply.straight_wins = ladder.StraightWins;
         SetTrophies(account, (uint)(ladder.Trophies + change));
+        AddToFaction(account, FactionOf(account, fight.Fighter), change);
     }
+
+    /// <summary>The faction's own count, which never falls below 0, takes the change of a fight played with it.</summary>
+    public static void AddToFaction(Account account, E_FACTION_TYPE faction, int change)
+    {
+        if (account.Get<Decks>().Find(faction) is { } played)
+            played.factionScore = (uint)int.Max(0, (int)played.factionScore + change);
+    }
+
+    // The faction that the fight's announcement named, though the player may have switched since.
+    private static E_FACTION_TYPE FactionOf(Account account, Fighter fighter) =>
+        fighter.Fight.LineUp.Find(player => player.uid == account.Uin) is { } player
+            ? (E_FACTION_TYPE)player.faction_type
+            : account.Get<Decks>().Selected;
 
     public void On(Account account, PlayerCardRequested request)
     {

@@ -13,8 +13,9 @@ public sealed class MatchHandler : Feature
     public static bool HasQueue(MatchMode mode) =>
         mode.MatchModeType is E_MATCH_MODE_LADDER or E_MATCH_MODE_LEISURE or E_MATCH_MODE_COOP or E_MATCH_MODE_TUTORIAL;
 
-    /// <summary>Neither searching nor in a fight.</summary>
-    public bool IsFree(ulong uin) => SearchOf(uin) == null && !Get<FightHandler>().IsFighting(uin);
+    /// <summary>Neither searching, nor in a fight, nor in a room.</summary>
+    public bool IsFree(ulong uin) =>
+        SearchOf(uin) == null && !Get<FightHandler>().IsFighting(uin) && Get<RoomHandler>().RoomOf(uin) == null;
 
     public override void Start(Transaction transaction) => Server.Timers.Every(TimeSpan.FromSeconds(0.25), Advance);
 
@@ -27,7 +28,9 @@ public sealed class MatchHandler : Feature
         Refusal.Unless(activity != null, ECSMATCH_RES_INVALID_COMP);
         var mode = Get<FightHandler>().OpenModeOf(call.Account, activity);
         Refusal.Unless(mode != null && HasQueue(mode), ECSMATCH_RES_INVALID_COMP);
-        Refusal.Unless(!Get<FightHandler>().IsFighting(uin), ECSMATCH_RES_INVALID_STATE);
+        Refusal.Unless(
+            !Get<FightHandler>().IsFighting(uin) && Get<RoomHandler>().RoomOf(uin) == null, ECSMATCH_RES_INVALID_STATE);
+        Refusal.Unless(Get<CoopHandler>().MaySearch(call.Account, mode), ECSMATCH_RES_INVALID_STATE);
 
         // A client that gave up on a search has not always been able to say so.
         _searches.RemoveAll(search => search.Uin == uin);

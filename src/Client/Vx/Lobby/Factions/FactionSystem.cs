@@ -98,6 +98,15 @@ public sealed class FactionSystem : LobbySystemBase<FactionSystem>
     public string GetCurrentBuildName(E_FACTION_TYPE faction) =>
         CardSystem.Instance.FindBuild(faction, (int)GetCurrentBuildIndex(faction))?.defaultName ?? "";
 
+    /// <summary>A fight's change goes to the faction that it was played with, whose count never falls below 0.</summary>
+    public void AddCurrentFactionTrophy(int change)
+    {
+        if (PlayerFactionInfo.GetValueOrDefault(CurrentSelectedFaction) is { } faction)
+            UpdateCurrentFactionTrophy((uint)int.Max(0, (int)faction.factionScore + change));
+        else
+            RequestAllUnlockedFactionInfo().Forget();
+    }
+
     public void UpdateCurrentFactionTrophy(uint trophy)
     {
         if (PlayerFactionInfo.TryGetValue(CurrentSelectedFaction, out var faction))

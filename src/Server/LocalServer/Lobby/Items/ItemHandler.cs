@@ -68,6 +68,26 @@ public sealed class ItemHandler : Feature, IListener<FightSettled>
         return award;
     }
 
+    /// <summary>Gives the prizes as part of a fight's award, which the fight's box may have begun.</summary>
+    public void GiveWithFight(Account account, MSGSClientSettleRsp reply, IEnumerable<Prize> prizes)
+    {
+        var more = Give(account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT, prizes);
+        if (more.items.Count == 0)
+            return;
+        if (reply.award is not { } award)
+        {
+            reply.award = more;
+            return;
+        }
+
+        award.items.AddRange(more.items);
+        foreach (var item in more.restItems)
+        {
+            award.restItems.RemoveAll(held => held.type == item.type && held.id == item.id);
+            award.restItems.Add(item);
+        }
+    }
+
     /// <summary>The prizes of these constant rewards.</summary>
     public IEnumerable<Prize> PrizesOf(IEnumerable<uint> rewardIds) =>
         rewardIds.Select(id => Prize.Of(Tables.Require<ConstantReward>(row => row.Id == id)));
@@ -102,6 +122,8 @@ public sealed class ItemHandler : Feature, IListener<FightSettled>
     {
         if (prize.Type == E_ITEM_TYPE_COIN)
             Get<StatisticsHandler>().Record(account, E_STATISTICS_TYPE_ITEM_Coin, prize.Count);
+        if (prize.Type == E_ITEM_TYPE_PERQUISITE)
+            return Get<PerkHandler>().Grant(account, prize.Id, prize.Count);
         if (!Belongings.Holds(prize.Type))
             return account.Get<Inventory>().Add(prize.Type, prize.Id, prize.Count);
 

@@ -8,22 +8,16 @@ public sealed class Offers
     public List<SCSPerquisite> Perks { get; set; } = [];
 }
 
-/// <summary>Lists a player's offers and perks, but for those that have run out.</summary>
+/// <summary>Lists a player's events and perks, but for those that have run out.</summary>
 public sealed class OfferHandler : Feature
 {
-    public MSGGetLobbyShopInfoRsp ListShelves(Call call, MSGGetLobbyShopInfoReq request) => new()
-    {
-        lobbyShelfs = call.Account.Get<Offers>().Shelves
-            .Where(shelf => shelf.shopType == request.shopType && Lasts(call, shelf.endTime))
-            .ToDictionary(shelf => shelf.shelfId),
-    };
-
     public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) => new()
     {
+        // An activity is listed once: one that the account holds already stands for the calendar of that id.
         operationActivitys =
         [
-            .. call.Account.Get<Offers>().Activities.Where(open => Lasts(call, open.endTime)),
-            .. Get<SignInHandler>().Activities(call.Account),
+            .. call.Account.Get<Offers>().Activities.Where(open => Lasts(call, open.endTime))
+                .UnionBy(Get<SignInHandler>().Activities(call.Account), activity => activity.id),
         ],
     };
 

@@ -10,46 +10,64 @@ public sealed class ModeProgress
         Activities.GetValueOrDefault(activityId) ?? (Activities[activityId] = new() { id = activityId });
 }
 
-/// <summary>Lists the match-mode activities that are open to a player, and pays the award for a first win.</summary>
+/// <summary>Lists the match-mode activities that are open to a player, and keeps count of their tries.</summary>
 public sealed class ModeActivityHandler : Feature
 {
-    private const uint FirstPassClaimable = 1;
-    private const uint FirstPassClaimed = 2;
+    public const uint FirstPassNotReached = 0;
+    public const uint FirstPassClaimable = 1;
+    public const uint FirstPassClaimed = 2;
 
     public bool IsOpen(Account account, MatchModeActivity activity) =>
         Get<StatisticsHandler>().IsMet(account, activity.UnlockCondition);
 
-    public MSGGetModeActivityRsp List(Call call, MSGGetModeActivityReq request)
+    /// <summary>The player's record of the activity as it stands now: what has returned since is given back.</summary>
+    public SCSModeActivity StateOf(Account account, MatchModeActivity activity)
     {
-        var played = call.Account.Get<ModeProgress>().Activities;
-        var open = Tables.Of<MatchModeActivity>()
-            .Where(activity => request.categorys.Contains(activity.Category) && IsOpen(call.Account, activity));
-        return new()
+        var state = account.Get<ModeProgress>().Of(activity.Id);
+        var now = account.Transaction.Now;
+        if (state.challengeCountRecoverAt != 0 && now >= state.challengeCountRecoverAt)
+            (state.challengedCount, state.challengeCountRecoverAt) = (0, 0);
+        if (activity.FirstPassAewardResetTime.Length > 0
+            && (state.firstPassRewardResetAt == 0 || now >= state.firstPassRewardResetAt))
         {
-            modeActivity =
-                [.. open.Select(activity => played.GetValueOrDefault(activity.Id) ?? new() { id = activity.Id })],
-        };
+            if (state.firstPassRewardResetAt != 0 && state.firstPassAwardState == FirstPassClaimed)
+                state.firstPassAwardState = FirstPassNotReached;
+            state.firstPassRewardResetAt = ResetTime.Next(activity.FirstPassAewardResetTime, now);
+        }
+
+        state.challengeTicketLeft = activity.ConsumeItemCount > 0
+            ? account.Get<Inventory>().CountOf(activity.ConsumeItemType, activity.ConsumeItemSubId)
+            : 0;
+        return state;
     }
 
-    /// <summary>Pays an activity's first-pass award, once, after the win that earned it.</summary>
-    public MSGGetModeActivityFirstPassAwardRsp ClaimFirstPass(Call call, MSGGetModeActivityFirstPassAwardReq request)
+    /// <summary>
+    /// Uses one of the day's free tries or, once they are gone, pays the activity's price. False when the player can
+    /// do neither, and then nothing has changed.
+    /// </summary>
+    public bool TryPayForTry(Account account, MatchModeActivity activity)
     {
-        var activity = Tables.Find<MatchModeActivity>(row => row.Id == request.modeActivityId);
-        Refusal.Unless(activity is { FirstPassAward.Count: > 0 }, ECSModeActivityResult.ECSMODEACTIVITY_ERROR);
-        var state = call.Account.Get<ModeProgress>().Activities.GetValueOrDefault(activity.Id);
-        Refusal.Unless(
-            state?.firstPassAwardState is not FirstPassClaimed, ECSModeActivityResult.ECSMODEACTIVITY_ALREADY);
-        Refusal.Unless(
-            state?.firstPassAwardState is FirstPassClaimable, ECSModeActivityResult.ECSMODEACTIVITY_ERROR);
-
-        state.firstPassAwardState = FirstPassClaimed;
-        var items = Get<ItemHandler>();
-        return new()
+        var state = StateOf(account, activity);
+        if (state.challengedCount < activity.ChallengeMaxCount)
         {
-            detail = items.Give(
-                call.Account,
-                E_AWARD_REASON_TYPE.E_AWARD_REASON_MODE_ACT_FIRST_PASS,
-                items.PrizesOf(activity.FirstPassAward)),
-        };
+            state.challengedCount++;
+            if (state.challengeCountRecoverAt == 0)
+                state.challengeCountRecoverAt = account.Transaction.NextMidnight;
+            return true;
+        }
+
+        if (!account.Get<Inventory>()
+                .TryTake(activity.ConsumeItemType, activity.ConsumeItemSubId, activity.ConsumeItemCount))
+            return false;
+
+        StateOf(account, activity);
+        return true;
+    }
+
+    public MSGGetModeActivityRsp List(Call call, MSGGetModeActivityReq request)
+    {
+        var open = Tables.Of<MatchModeActivity>()
+            .Where(activity => request.categorys.Contains(activity.Category) && IsOpen(call.Account, activity));
+        return new() { modeActivity = [.. open.Select(activity => StateOf(call.Account, activity))] };
     }
 }

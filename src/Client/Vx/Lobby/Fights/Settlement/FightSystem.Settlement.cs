@@ -181,7 +181,7 @@ public sealed partial class FightSystem
     private void ApplyProgress(MSGSClientSettleRsp reply)
     {
         LadderSystem.Instance.UpdatePlayerTrophyByOneFaction((uint)reply.trophy_dt);
-        FactionSystem.Instance.UpdateCurrentFactionTrophy((uint)(reply.trophy + reply.trophy_dt));
+        FactionSystem.Instance.AddCurrentFactionTrophy(reply.trophy_dt);
         TrophyRoadSystem.Instance.OnTrophyChange(reply.trophy, reply.trophy + reply.trophy_dt).Forget();
         SettleInfo.FinishedGoalIds = [.. reply.OnFinishedGoalIds];
         SettleInfo.DeltaFinishedGoalIds = [.. reply.DeltaFinishedGoalIds];

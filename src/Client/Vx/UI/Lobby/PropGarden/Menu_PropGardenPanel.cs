@@ -134,6 +134,8 @@ public sealed partial class Menu_PropGardenPanel()
 
         if (info.IsAdd)
         {
+            if (Garden.ScsGarden is null)
+                FetchGarden().Forget();
             Refresh(false, true, false);
             MergeSlotIndex = TargetSlotIndex = PreSlotIndex = -1;
             IsSprouting = false;
@@ -304,6 +306,15 @@ public sealed partial class Menu_PropGardenPanel()
     }
 
     private void OnGardenUpdate() => Refresh(false, false, false);
+
+    // The shop fetches the garden with its shelves; a garden opened some other way fetches it itself.
+    private async Task FetchGarden()
+    {
+        var life = LifeToken;
+        await Garden.GetGardenInfo(true);
+        if (!life.IsCancellationRequested)
+            Refresh(false, false, false);
+    }
 
     private void Refresh(bool sprout, bool scaling, bool surprise)
     {

@@ -1,0 +1,6 @@
+namespace Vx.UI;
+
+public sealed class CarCollectionCardComparerByLevel : OwnedFirstComparer
+{
+    protected override int CompareKeys(Card x, Card y) => ByLevel(x, y);
+}

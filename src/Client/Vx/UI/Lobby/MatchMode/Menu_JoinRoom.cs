@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Vx.UI;
+
+/// <summary>Joins a friendly room by the number that its owner shares, typed or pasted.</summary>
+public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>("MatchModeList", "JoinRoom")
+{
+    private SubWidget_TextInputSingleLine _input = null!;
+    private ulong _roomId;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        _roomId = 0;
+        _input = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.RoomNumTextInput);
+        _input.onInputTextChanged = Validate;
+        Listen(VM.JoinButton.OnClick, Join);
+        Listen(VM.PasteButton.OnClick, Paste);
+        Subscribe(
+            () => GameInstance.Instance.OnApplicationFocusChanged += OnFocusChanged,
+            () => GameInstance.Instance.OnApplicationFocusChanged -= OnFocusChanged);
+        ShowPasteButton();
+    }
+
+    /// <summary>
+    /// A blank text is not wrong: it keeps the number that was valid before it. Any other text is a number or wrong.
+    /// </summary>
+    public static (bool IsInvalid, ulong? RoomId) Parse(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return (false, null);
+
+        var isNumber = ulong.TryParse(
+            text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) && !text.Contains('-');
+        return (!isNumber, isNumber ? id : 0);
+    }
+
+    private void Validate(string text)
+    {
+        var (isInvalid, roomId) = Parse(text);
+        _roomId = roomId ?? _roomId;
+        VM.InvalidController.IsOn = _input.IsInvalid = isInvalid;
+    }
+
+    private void Paste()
+    {
+        _input.TextInput = Input.Clipboard.Text;
+        Validate(_input.TextInput);
+    }
+
+    private void OnFocusChanged(bool isFocused)
+    {
+        if (isFocused)
+            ShowPasteButton();
+    }
+
+    private void ShowPasteButton() => VM.ShowPasteController.IsOn = !string.IsNullOrWhiteSpace(Input.Clipboard.Text);
+
+    private void Join()
+    {
+        if (VM.InvalidController.IsOn)
+        {
+            PopupManager.Instance.Add("E_Room_InvalidRoomId");
+            return;
+        }
+
+        MenuManager.Instance.CloseOverlay("JoinRoom");
+        if (AnalyticsTrackSystem.NeedTrack)
+            AnalyticsTrackSystem.Instance.CachedJoinCoopRoomType = AnalyticsTrackSystem.JoinCoopRoomType.RoomId;
+        RoomSystem.Instance.JoinRoom(_roomId).Forget();
+    }
+
+    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    {
+        public UiComponent RoomNumTextInput = null!;
+        public UiButton JoinButton = null!;
+        public UiButton PasteButton = null!;
+        public Controller ShowPasteController = null!;
+        public Controller InvalidController = null!;
+    }
+}

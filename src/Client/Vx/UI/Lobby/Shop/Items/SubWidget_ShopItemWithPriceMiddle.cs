@@ -1,0 +1,4 @@
+namespace Vx.UI;
+
+/// <summary>A medium goods cell.</summary>
+public sealed class SubWidget_ShopItemWithPriceMiddle() : SubWidget_ShopItemWithPriceCommon("ShopItemWithPriceMiddle");

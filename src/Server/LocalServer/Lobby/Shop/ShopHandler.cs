@@ -1,0 +1,202 @@
+using static Common.E_ITEM_TYPE;
+using static protocol.ECSLobbyShopResult;
+
+namespace LocalServer;
+
+/// <summary>
+/// Sells the main shop's goods: every rule of a trade is checked before anything is taken, and a refused trade changes
+/// nothing. Shelves are restocked at the end of their period, at the server's midnight for the daily ones.
+/// </summary>
+public sealed class ShopHandler : Feature
+{
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromSeconds(1);
+
+    // The shelves that each player online was last told of, so that a change can be announced.
+    private readonly Dictionary<ulong, Dictionary<uint, uint>> _told = [];
+
+    public override void Start(Transaction transaction) => Server.Timers.Every(WatchInterval, Announce);
+
+    public override void OnSessionEnded(Account account) => _told.Remove(account.Uin);
+
+    public MSGGetLobbyShopInfoRsp ListShelves(Call call, MSGGetLobbyShopInfoReq request)
+    {
+        if (request.shopType != E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN)
+        {
+            return new()
+            {
+                lobbyShelfs = call.Account.Get<Offers>().Shelves
+                    .Where(shelf => shelf.shopType == request.shopType && Lasts(call.Now, shelf.endTime))
+                    .ToDictionary(shelf => shelf.shelfId),
+            };
+        }
+
+        Refusal.Unless(FunctionHandler.IsUnlocked(call.Account, E_FUNC_TYPE.E_FUNC_TYPE_SHOP), ECSLOBBYSHOP_FUNC_LOCK);
+        var catalogue = CatalogueOf(call.Account);
+        var shelves = catalogue.Rows().Select(catalogue.Show).ToDictionary(shelf => shelf.shelfId);
+        _told[call.Account.Uin] = shelves.Values.ToDictionary(shelf => shelf.shelfId, shelf => shelf.endTime);
+        return new() { lobbyShelfs = shelves };
+    }
+
+    public MSGGetLobbyShelfInfoRsp GetShelf(Call call, MSGGetLobbyShelfInfoReq request)
+    {
+        var catalogue = CatalogueOf(call.Account);
+        var row = catalogue.Row(request.shelfId);
+        Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
+        return new() { shelfId = row.Id, shelf = catalogue.Show(row) };
+    }
+
+    public MSGTradeRsp Trade(Call call, MSGTradeReq request)
+    {
+        if (Get<RelicTrialHandler>().IsTryoutShelf(request.shelfId))
+            return Get<RelicTrialHandler>().Trade(call.Account, request);
+
+        var account = call.Account;
+        var catalogue = CatalogueOf(account);
+        var row = catalogue.Row(request.shelfId);
+        Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
+        var shelf = catalogue.Show(row);
+        var place = shelf.lobbyGoods.FindIndex(goods => goods.id == request.goodsId);
+        Refusal.Unless(place >= 0 && catalogue.GoodsRow(request.goodsId) is not null, ECSLOBBYSHOP_ERROR);
+        var (entry, goods) = (shelf.lobbyGoods[place], catalogue.GoodsRow(request.goodsId)!);
+        Refusal.Unless(entry.isUnlock, ECSLOBBYSHOP_GOODS_SLOT_LOCK);
+        Refusal.Unless(goods.PurchaseCount == 0 || entry.count < goods.PurchaseCount, ECSLOBBYSHOP_OVER_LIMIT);
+        Refusal.Unless(entry.tradeable, ECSLOBBYSHOP_NOT_TRADEABLE);
+
+        var prizes = PrizesOf(goods, entry.isFirstBonus).ToList();
+        Refusal.Unless(
+            !prizes.Exists(prize => prize.Type == E_ITEM_TYPE_PERQUISITE
+                && Get<PerkHandler>().WouldOverflow(account, prize.Id, prize.Count)),
+            ECSLOBBYSHOP_OVER_LIMIT);
+
+        var price = DiscountedPrice(goods.CurrencyCount, goods.GoodsDiscount);
+        if (goods.CurrencyType == E_ITEM_TYPE_AD_READ)
+            Refusal.Unless(Get<AdvertHandler>().Spend(account, request.adBaseInfo), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
+        else
+            Refusal.Unless(
+                account.Get<Inventory>().TryTake(goods.CurrencyType, goods.CurrencyId, price),
+                ECSLOBBYSHOP_LACK_CURRENCY);
+
+        var stocked = catalogue.Stocked(row);
+        stocked.Goods[place].Count++;
+        stocked.Goods[place].IsNew = false;
+        account.Get<ShopStock>().FirstBought.Add(goods.Id);
+        var detail = Get<ItemHandler>().Give(account, E_AWARD_REASON_TYPE.E_AWARD_REASON_LOBBYSHOP_TRADE, prizes);
+        var bought = catalogue.Show(row);
+        if (row.HiddenAfterBuy && catalogue.IsSoldOut(row))
+        {
+            _told.GetValueOrDefault(account.Uin)?.Remove(row.Id);
+            account.Notify(new MSGNtfShelfUpdate { delShelfIds = [row.Id] });
+        }
+
+        return new()
+        {
+            detail = detail,
+            shelf = bought,
+            goodsId = goods.Id,
+            count = bought.lobbyGoods[place].count,
+            cost = price,
+            goodsDiscount = goods.GoodsDiscount,
+            originalPrice = goods.CurrencyCount,
+            currencyType = (uint)goods.CurrencyType,
+            currencyId = goods.CurrencyId,
+            currencyLeft = account.Get<Inventory>().CountOf(goods.CurrencyType, goods.CurrencyId),
+            settleTime = call.Now,
+            isFirstBonus = entry.isFirstBonus,
+            adBaseInfo = request.adBaseInfo,
+        };
+    }
+
+    public MSGRefreshShelfRsp Refresh(Call call, MSGRefreshShelfReq request)
+    {
+        var account = call.Account;
+        var catalogue = CatalogueOf(account);
+        var row = catalogue.Row(request.shelfId);
+        Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
+        Refusal.Unless(row.ManualRefreshCurrencyType != 0, ECSLOBBYSHOP_ERROR);
+        var stocked = catalogue.Stocked(row);
+        Refusal.Unless(
+            row.ManualRefreshCount == 0 || stocked.RefreshCount < row.ManualRefreshCount, ECSLOBBYSHOP_REFRESH_LIMIT);
+        if (row.ManualRefreshCurrencyType == E_ITEM_TYPE_AD_READ)
+            Refusal.Unless(Get<AdvertHandler>().Spend(account, request.adBaseInfo), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
+        else
+            Refusal.Unless(
+                account.Get<Inventory>().TryTake(row.ManualRefreshCurrencyType, row.ItemSubID, row.ItemCount),
+                ECSLOBBYSHOP_REFRESH_ITEM_NOT_ENOUGH);
+
+        catalogue.Restock(row, stocked);
+        stocked.RefreshCount++;
+        return new() { shelf = catalogue.Show(row), adBaseInfo = request.adBaseInfo };
+    }
+
+    public MSGUnmarkNewFlagRsp UnmarkNew(Call call, MSGUnmarkNewFlagReq request)
+    {
+        var catalogue = CatalogueOf(call.Account);
+        foreach (var (shelfId, ids) in request.newFlagGoods)
+        {
+            foreach (var goods in catalogue.Row(shelfId) is { } row ? catalogue.Stocked(row).Goods : [])
+                goods.IsNew &= !ids.ids.Contains(goods.Id);
+        }
+
+        return new();
+    }
+
+    public MSGUnmarkShelfUnreadRsp UnmarkUnread(Call call, MSGUnmarkShelfUnreadReq request)
+    {
+        var catalogue = CatalogueOf(call.Account);
+        foreach (var row in request.shelf_ids.Select(catalogue.Row).OfType<LobbyShopShelf>())
+            catalogue.Stocked(row).Unread = false;
+        return new();
+    }
+
+    /// <summary>What is left of a price at a rate in ten-thousandths, as the client works it out.</summary>
+    public static uint DiscountedPrice(uint price, uint rate) => rate == 0 ? price : (uint)(rate / 10000f * price);
+
+    private static bool Lasts(uint now, uint endTime) => endTime == 0 || now < endTime;
+
+    private IEnumerable<Prize> PrizesOf(LobbyShopGoods goods, bool withBonus)
+    {
+        if (goods.PackgeId == 0)
+        {
+            yield return new(goods.ItemType, goods.ItemSubId, goods.ItemCount + (withBonus ? goods.FirstBonus : 0));
+            yield break;
+        }
+
+        var package = Tables.Require<LobbyShopPackage>(row => row.Id == goods.PackgeId);
+        foreach (var id in package.GoodsIds)
+        {
+            var content = Tables.Require<LobbyShopGoods>(row => row.Id == id);
+            yield return new(content.ItemType, content.ItemSubId, content.ItemCount);
+        }
+    }
+
+    private Catalogue CatalogueOf(Account account) =>
+        new(account, Tables, Get<StatisticsHandler>(), Get<PerkHandler>(), Random);
+
+    // Tells each player online of shelves that were restocked, ended or came and went since they were last told.
+    private void Announce(Transaction transaction)
+    {
+        foreach (var (uin, told) in _told.ToList())
+        {
+            if (transaction.FindAccount(uin) is not { IsOnline: true } account)
+            {
+                _told.Remove(uin);
+                continue;
+            }
+
+            var catalogue = CatalogueOf(account);
+            var now = catalogue.Rows().Select(catalogue.Show).ToDictionary(shelf => shelf.shelfId);
+            var notify = new MSGNtfShelfUpdate
+            {
+                addShelfs = [.. now.Values.Where(shelf => !told.ContainsKey(shelf.shelfId))],
+                updateShelfs =
+                    [.. now.Values.Where(shelf => told.TryGetValue(shelf.shelfId, out var end) && end != shelf.endTime)],
+                delShelfIds = [.. told.Keys.Where(shelfId => !now.ContainsKey(shelfId))],
+            };
+            if (notify.addShelfs.Count + notify.updateShelfs.Count + notify.delShelfIds.Count == 0)
+                continue;
+
+            _told[uin] = now.Values.ToDictionary(shelf => shelf.shelfId, shelf => shelf.endTime);
+            account.Notify(notify);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace LocalServer;
+
+/// <summary>A friendly room: two seats bound to one activity. It lives in memory while anybody is in it.</summary>
+public sealed class FriendlyRoom(ulong id, MatchModeActivity activity)
+{
+    public const int Seats = 2;
+
+    public ulong Id => id;
+
+    public MatchModeActivity Activity => activity;
+
+    /// <summary>In the order in which they came.</summary>
+    public List<Member> Members { get; } = [];
+
+    public bool IsFull => Members.Count >= Seats;
+
+    public Member? Find(ulong uin) => Members.Find(member => member.Uin == uin);
+
+    /// <summary>The lowest seat that nobody takes.</summary>
+    public uint FreeSlot() =>
+        (uint)Enumerable.Range(0, Seats).First(slot => Members.All(member => member.Slot != slot));
+
+    public sealed class Member(ulong uin, uint slot)
+    {
+        public ulong Uin => uin;
+
+        public uint Slot => slot;
+
+        public E_FRIENDLY_ROOM_PLY_STATE State { get; set; } = E_FRIENDLY_ROOM_PLY_STATE.ROOM_PLY_STATE_UNREADY;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Client.Tests;
+
+/// <summary>The card level-up flow against the real server: the screen, its success overlay and the card's page.</summary>
+public sealed class CardLevelUpTests : LobbyTest
+{
+    private static MenuManager Menus => MenuManager.Instance;
+
+    [Fact]
+    public void TheSuccessOverlayClosesOnceForEachOpeningEvenWhenATapBeatsItsBar() => InLobby(() =>
+    {
+        var closed = 0;
+        LobbyUiEvent.OnCardLevelUpSuccessMenuClosed += () => closed++;
+        var args = new Menu_CardLevelUpSuccess.Args
+        {
+            OldXp = 0,
+            NewXp = 4,
+            LevelUpCfg = MinionSystem.Instance.GetMinionLevelUpConfig(PebblePip, 2),
+        };
+        Menus.OpenOverlay(Menu_CardLevelUpSuccess.MenuName, args);
+        Wait(0.6f);
+        Client.Click(Client.Find("Frame")!);
+        Client.Settle();
+        Assert.Equal(1, closed);
+
+        // The bar's wait would have ended by now: it must neither close nor report anything again.
+        Wait(2.5f);
+        Assert.Equal(1, closed);
+
+        Menus.OpenOverlay(Menu_CardLevelUpSuccess.MenuName, args);
+        Wait(1.5f);
+        Assert.Equal((1, Menu_CardLevelUpSuccess.MenuName), (closed, Menus.GetTopOverlayMenu()));
+        Wait(1.5f);
+        Assert.Equal(2, closed);
+        Assert.Null(Menus.GetTopOverlayMenu());
+    });
+
+    [Theory]
+    [InlineData(1520u, "15")]
+    [InlineData(250u, "3")]
+    [InlineData(50u, "1")]
+    [InlineData(149u, "1")]
+    public void ASpeedStepReadsInWholePercentsWithHalvesRoundedUp(uint addSpeed, string shown) =>
+        Assert.Equal(shown, SubWidget_CardLevelUpUnlockItem.SpeedText(addSpeed));
+
+    [Fact]
+    public void TheAttackBoostTipReadsTheSameInEveryLanguage()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            Assert.Equal("1.55", SubWidget_MinionAttackBoostIcon.TipText(155));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using LocalServer;
+
+namespace Client.Tests;
+
+/// <summary>The lord's screen against the real server: its track, its level-up and its highest level.</summary>
+public sealed class LordScreenTests : LobbyTest
+{
+    private static DazeZeziSystem Lord => DazeZeziSystem.Instance;
+    private static MenuManager Menus => MenuManager.Instance;
+
+    [Fact]
+    public void ATrackRowWithoutAGrantShowsNoRewardOrTipOfTheLevelItLastShowed() => InLobby(() =>
+    {
+        VellumGuiManager.Instance.LoadPackage("DazeZezi");
+        var row = VellumSubWidget.CreateDynamicWidget<SubWidget_DazeZeziLevelUpListItem>(null);
+        row.UpdateWidgetArgs(new SubWidget_DazeZeziLevelUpListItem.Args { Level = 2, PlayerLevel = 1 });
+        Assert.True(row.VM.ItemLoader.Visible && row.VM.AddValue.Visible);
+
+        // The first level grants nothing: its health row adds no health.
+        row.UpdateWidgetArgs(new SubWidget_DazeZeziLevelUpListItem.Args { Level = 1, PlayerLevel = 1 });
+        Assert.False(row.VM.ItemLoader.Visible);
+        Assert.False(row.VM.AddValue.Visible);
+        UiStage.Root.AddChild(row.View);
+        Client.Settle();
+        Client.Click(row.VM.ItemLoader);
+        Client.Settle();
+        Assert.Null(Client.Find("CommonTips"));
+    });
+
+    [Theory]
+    [InlineData(1u, 1u, SubWidget_DazeZeziLevelUpListItem.EProgressBarStatus.None)]
+    [InlineData(1u, 5u, SubWidget_DazeZeziLevelUpListItem.EProgressBarStatus.Full)]
+    [InlineData(4u, 5u, SubWidget_DazeZeziLevelUpListItem.EProgressBarStatus.Full)]
+    [InlineData(5u, 5u, SubWidget_DazeZeziLevelUpListItem.EProgressBarStatus.Half)]
+    [InlineData(6u, 5u, SubWidget_DazeZeziLevelUpListItem.EProgressBarStatus.None)]
+    public void TheTrackFillsUpToTheLordsLevel(
+        uint level, uint lord, SubWidget_DazeZeziLevelUpListItem.EProgressBarStatus expected) =>
+        Assert.Equal(expected, SubWidget_DazeZeziLevelUpListItem.ProgressOf(level, lord));
+
+    [Theory]
+    [InlineData(250, "3")]
+    [InlineData(50, "1")]
+    [InlineData(500, "5")]
+    [InlineData(149, "1")]
+    public void CommandBonusesRoundHalvesAwayFromZero(long hundredths, string expected) =>
+        Assert.Equal(expected, LordNumbers.Command(hundredths));
+
+    [Fact]
+    public void TheLevelUpThatReachesTheTopLeavesNothingToLevelAndShowsItsPrize() => InLobby(() =>
+    {
+        var top = Lord.DazeZeziMaxLevel;
+        Peer.Edit(account => (account.Get<Lord>().Level, account.Get<Lord>().Exp) = (top - 1, 100_000));
+        LogInAgain("ada");
+        Menus.PushStacked("DazeZeziMain");
+        Client.Host.RunFor(1);
+        var screen = (Menu_DazeZeziMain)Menus.Get("DazeZeziMain")!;
+        Assert.True(screen.VM.CanLevelUp.IsOn);
+
+        Client.Click("LevelUpButton");
+        Client.Host.RunFor(0.5f);
+        Client.Click("LevelUpButton");
+        Client.Host.RunFor(3);
+
+        Assert.Equal(top, Lord.DazeZeziLevel);
+        Assert.True(screen.VM.IsMaxLevel.IsOn);
+        Assert.False(screen.VM.CanLevelUp.IsOn);
+        var stored = 0u;
+        Peer.Edit(account => stored = account.Get<Lord>().Level);
+        Assert.Equal(top, stored);
+    });
+}

@@ -1,0 +1,113 @@
+using Common;
+using LocalServer;
+using Orn.Game;
+
+namespace Client.Tests;
+
+/// <summary>The garden's screen against the real server, whose opening sprout lays out the same plots every time.</summary>
+public sealed class GardenScreenTests
+{
+    // Coins, coins, free emoji, gems, a one-star coupon, a three-star chest.
+    private const int CoinsA = 0;
+    private const int CoinsB = 1;
+    private const int FreeEmoji = 2;
+    private const int Gems = 3;
+    private const int Coupon = 4;
+    private const int Chest = 5;
+
+    [Fact]
+    public void ADropMergesWhatItMeansRefusesWhatTheServerWouldAndAClosedGardenMergesNothing()
+    {
+        using var game = OpenGarden(out var server);
+        var laid = Plots(server);
+
+        Drag(game, Coupon, FreeEmoji);
+        Assert.True(game.Client.ShowsText("Free goods can't take a coupon."));
+        Drag(game, CoinsA, Chest);
+        Assert.True(game.Client.ShowsText("Three-star goods can't grow any further."));
+        Assert.Equal(laid, Plots(server));
+
+        Drag(game, CoinsA, CoinsB);
+        game.Idle(1);
+        Assert.Equal((0u, 102u), (Plots(server)[CoinsA], Plots(server)[CoinsB]));
+        Assert.Equal(102u, PropGardenSystem.Instance.GetGardenSlot(CoinsB)!.commo_Id);
+
+        // Leaving the garden with goods under the finger ends the drag, which merges nothing.
+        var before = Plots(server);
+        Drag(game, Gems, FreeEmoji, atRest: () => MenuManager.Instance.PopStacked("PropGardenPanel"));
+        game.Idle(1);
+        Assert.Equal(before, Plots(server));
+        Assert.False(DragDropManager.Instance.IsDragging);
+    }
+
+    [Fact]
+    public void ACouponOnGoodsShowsTheirLowerPriceAndAReplacementAsksUnlessSilencedForTheDay()
+    {
+        using var game = OpenGarden(out var server);
+        Drag(game, CoinsA, CoinsB);
+        game.Idle(1);
+        Drag(game, Coupon, CoinsB);
+        game.Idle(1);
+        Assert.Equal([1001u], PropGardenSystem.Instance.GetGardenSlot(CoinsB)!.bundled);
+        var plot = game.Client.Shown.First(element => element.Name == $"PropItem_{CoinsB}") as UiComponent;
+        Assert.Equal("9", ((UiText)plot!.GetChild("OriginPrice")!).ShownText);
+
+        server.Transact(transaction => transaction.FindAccount(PlayerSystem.Instance.Uin)!
+            .Get<LocalServer.Garden>().Plots[Coupon] = new() { commo_Id = 1002 });
+        game.Await(PropGardenSystem.Instance.GetGardenInfo(true));
+        LobbyUiEvent.OnGardenUpdate?.Invoke();
+        game.Idle(0.5f);
+        Drag(game, Coupon, CoinsB);
+        game.Await(() => game.Client.ShowsText("Replace the coupon?"));
+        game.Click("BtnNoTips");
+        game.Click("BtnCancel");
+        game.Idle(1);
+        Assert.Equal(1002u, Plots(server)[Coupon]);
+
+        Drag(game, Coupon, CoinsB);
+        game.Idle(1);
+        Assert.False(game.Client.ShowsText("Replace the coupon?"));
+        Assert.Equal(0u, Plots(server)[Coupon]);
+        Assert.Equal([1002u], PropGardenSystem.Instance.GetGardenSlot(CoinsB)!.bundled);
+    }
+
+    private static OnlineClient OpenGarden(out GameServer server)
+    {
+        var game = new OnlineClient().Agree().LogIn();
+        server = game.Server;
+        server.Transact(transaction =>
+            FunctionHandler.Unlock(transaction.FindAccount(PlayerSystem.Instance.Uin)!, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
+        game.Idle(1);
+        MenuManager.Instance.PushStacked("PropGardenPanel");
+        game.Await(() => PropGardenSystem.Instance.ScsGarden is not null);
+        game.Idle(1);
+        game.Click("ComSproutBtn");
+        game.Await(() => PropGardenSystem.Instance.ScsGarden?.firstSpouted == true);
+        game.Idle(2);
+        return game;
+    }
+
+    private static List<uint> Plots(GameServer server) => server.Transact(transaction =>
+        transaction.FindAccount(PlayerSystem.Instance.Uin)!.Get<LocalServer.Garden>().Plots.ConvertAll(plot => plot.commo_Id));
+
+    private static void Drag(OnlineClient game, int from, int to, Action? atRest = null)
+    {
+        Vector2 Middle(int slot) =>
+            game.Client.Shown.First(element => element.Name == $"PropItem_{slot}").StageBounds.Center;
+        var (start, end) = (Middle(from), Middle(to));
+        Input.SendPointerDown(UiStage.FlipY(start));
+        game.Client.Host.Step();
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            Input.SendPointerMove(UiStage.FlipY(Vector2.Lerp(start, end, frame / 8f)));
+            game.Client.Host.Step();
+        }
+
+        game.Idle(0.3f);
+        atRest?.Invoke();
+        game.Idle(0.1f);
+        Input.SendPointerUp(UiStage.FlipY(end));
+        game.Client.Host.Step();
+        game.Idle(0.5f);
+    }
+}

@@ -1,0 +1,126 @@
+using Common;
+using Data;
+using static Common.E_COOP_PARTICIPATE_TYPE;
+using static Common.E_FIGHT_RESULT;
+using static protocol.ECSModeActivityResult;
+
+namespace Server.Tests;
+
+public sealed class CoopTests : IDisposable
+{
+    private const uint Coop = 4;
+
+    private readonly TestServer _host = new();
+    private TestPlayer _ada;
+
+    public CoopTests()
+    {
+        _ada = _host.Join();
+        _ada.SetTrophies(_host, 300);
+    }
+
+    private Tables Tables => _host.Server.Tables;
+    private CooperationConstCfg Limits => Tables.Require<CooperationConstCfg>(row => row.Id == 1);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void FightsPayTheirTurnThenHelpFightsTheHelpRewardsThenNothingUntilTheCountsReturn()
+    {
+        var (fights, helps) = (Limits.MaxBattleCount, Limits.MaxHelpCount);
+        var turn = Group(3);
+        var expected = Enumerable.Repeat((E_COOP_PARTICIPATE_TYPE_BATTLE, turn.RewardIds), (int)fights)
+            .Concat(Enumerable.Repeat((E_COOP_PARTICIPATE_TYPE_HELP, turn.HelpRewards), (int)helps))
+            .Append((E_COOP_PARTICIPATE_TYPE_NONE, new List<uint>()));
+        foreach (var (kind, rewards) in expected)
+        {
+            var reply = Settle(turns: 3, E_FIGHT_RESULT_LOSE);
+            Assert.Equal(kind, reply.battle_information[0].participateTyp);
+            Assert.Equal(Sum(rewards), Paid(reply.award));
+        }
+
+        var info = Info();
+        Assert.True(info is { battleCount: var used, helpCount: var helped } && used == fights && helped == helps);
+        Assert.Equal(3u, info.modeActivitys.Single(activity => activity.id == Coop).score);
+        Assert.True(info.battleCountResetAt > _ada.Login.svrTime && info.helpCountResetAt > _ada.Login.svrTime);
+
+        _host.Restart();
+        _ada = _host.Join();
+        Assert.Equal((fights, helps), (Info().battleCount, Info().helpCount));
+        _host.Advance(TimeSpan.FromSeconds(info.battleCountResetAt - _ada.Login.svrTime));
+        _ada = _host.Join();
+        Assert.True(Info() is { battleCount: 0, helpCount: 0 });
+    }
+
+    [Fact]
+    public void AQuickPassNeedsAReachedTurnAFightAndATicket()
+    {
+        var ticket = (Limits.QuickPassTicketType, Limits.QuickPassTicketId);
+        Assert.Equal(ECSMODEACTIVITY_LACK_QUICK_TICKET, QuickPass().result);
+        _ada.Edit(account => account.Get<Inventory>().Add(ticket.QuickPassTicketType, ticket.QuickPassTicketId, 2));
+        Assert.Equal(ECSMODEACTIVITY_ERROR, QuickPass().result);
+        Assert.Equal(2u, _ada.Count(ticket.QuickPassTicketType, ticket.QuickPassTicketId));
+
+        Settle(turns: 7, E_FIGHT_RESULT_LOSE);
+        var passed = QuickPass();
+        Assert.True(passed is { result: ECSMODEACTIVITY_SUCC, battleCount: 2, quickPassTickLeft: 1 });
+        Assert.Equal(Sum(Group(7).RewardIds), Paid(passed.detail));
+
+        for (var used = 2u; used < Limits.MaxBattleCount; used++)
+            Settle(turns: 1, E_FIGHT_RESULT_LOSE);
+        Assert.Equal(ECSMODEACTIVITY_LACK_BATTLE_COUNT, QuickPass().result);
+        Assert.Equal(1u, _ada.Count(ticket.QuickPassTicketType, ticket.QuickPassTicketId));
+    }
+
+    [Fact]
+    public void TheFirstPassReturnsEachWeekOnceClaimed()
+    {
+        var claim = new MSGGetModeActivityFirstPassAwardReq { modeActivityId = Coop };
+        Settle(turns: 12, E_FIGHT_RESULT_WIN);
+        var state = Info().modeActivitys.Single(activity => activity.id == Coop);
+        Assert.True(state is { firstPassAwardState: 1 } && state.firstPassRewardResetAt > _ada.Login.svrTime);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(claim).result);
+        Assert.Equal(ECSMODEACTIVITY_ALREADY, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(claim).result);
+
+        _host.Advance(TimeSpan.FromSeconds(state.firstPassRewardResetAt - _ada.Login.svrTime));
+        var renewed = Info().modeActivitys.Single(activity => activity.id == Coop);
+        Assert.Equal((0u, state.firstPassRewardResetAt + 7 * 86400),
+            (renewed.firstPassAwardState, renewed.firstPassRewardResetAt));
+    }
+
+    [Fact]
+    public void NobodyMayLookForAPartnerWithoutFightsLeft()
+    {
+        for (var used = 0u; used < Limits.MaxBattleCount; used++)
+            Settle(turns: 1, E_FIGHT_RESULT_LOSE);
+        Assert.Equal(ECSMatchRes.ECSMATCH_RES_INVALID_STATE, _ada.Ask<MSGClientStartMatchRsp>(
+            new MSGSClientStartMatchReq { match_code_activity_id = Coop }).res);
+    }
+
+    private CooperationTurnRewardGroup Group(uint turn) => Tables.Require<CooperationTurnRewardGroup>(
+        row => row.RewardGroupId == Tables.Require<CooperationActivity>(coop => coop.Id == Coop).TurnRewardsGroup
+            && row.Turn == turn);
+
+    private long Sum(IEnumerable<uint> rewards) =>
+        rewards.Sum(id => (long)Tables.Require<ConstantReward>(row => row.Id == id).ItemNum);
+
+    private MSGGetCoopModeInfoRsp Info() => _ada.Ask<MSGGetCoopModeInfoRsp>(new MSGGetCoopModeInfoReq());
+
+    private MSGCoopQuickPassRsp QuickPass() =>
+        _ada.Ask<MSGCoopQuickPassRsp>(new MSGCoopQuickPassReq { coopActId = Coop });
+
+    private static long Paid(SCSAwardDetail? award) =>
+        award?.items.Sum(group => group.itemInfo.Sum(item => (long)item.num)) ?? 0;
+
+    /// <summary>What the server makes of a co-operative fight that reached a turn, as if the relay let it.</summary>
+    private MSGSClientSettleRsp Settle(uint turns, E_FIGHT_RESULT result)
+    {
+        var activity = Tables.Require<MatchModeActivity>(row => row.Id == Coop);
+        var mode = Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
+        var reply = new MSGSClientSettleRsp { fight_result = result, battle_information = [new(), new()] };
+        var report = new MSGSClientSettleReq { fight_result = result, battle_information = new() { score = turns } };
+        _ada.Edit(account => account.Publish(
+            new FightSettled(new Fighter(new RunningFight(activity, mode, 1), _ada.Uin, 0), report, reply)));
+        return reply;
+    }
+}

@@ -1,0 +1,108 @@
+using Common;
+using static Common.E_FRIENDLY_ROOM_PLY_STATE;
+using static Common.E_FRIENDLY_ROOM_RES;
+using static Common.E_FRIENDLY_ROOM_STATE;
+
+namespace Server.Tests;
+
+public sealed class RoomTests : IDisposable
+{
+    private const uint Friendly = 2;
+    private const uint Coop = 4;
+
+    private readonly TestServer _host = new();
+    private readonly TestPlayer _ada;
+    private TestPlayer _bob;
+
+    public RoomTests()
+    {
+        (_ada, _bob) = (_host.Join("ada"), _host.Join("bob"));
+        _ada.SetTrophies(_host, 300);
+        _bob.SetTrophies(_host, 300);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ARoomIsJoinedByNumberOnlyWhileItHasASeatForSomebodyFree()
+    {
+        var room = Create(_ada, Friendly);
+        Assert.True(room is { res: SUCCESS, room_id: >= 100_000 and < 1_000_000, player.slot: 0 });
+        Assert.Equal(INVALID_STATE, Create(_ada, Friendly).res);
+        Assert.Equal(ROOM_NOT_EXIST, Join(_bob, room.room_id + 1).res);
+
+        var joined = Join(_bob, room.room_id);
+        Assert.True(joined is { res: SUCCESS, mode_act_id: Friendly, player: [{ slot: 0 }, { slot: 1 }] });
+        Assert.True(_ada.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>() is
+            [{ state: ROOM_STATE_PLY_JOIN, player.name: "bob" }]);
+        Assert.Equal(ROOM_FULL, Join(_host.Join("cy"), room.room_id).res);
+        Assert.Equal(ECSMatchRes.ECSMATCH_RES_INVALID_STATE, _bob.Ask<MSGClientStartMatchRsp>(
+            new MSGSClientStartMatchReq { match_code_activity_id = 1 }).res);
+
+        var newcomer = _host.Join("dee");
+        var eve = _host.Join("eve");
+        eve.SetTrophies(_host, 300);
+        var coop = Create(eve, Coop);
+        Assert.Equal(MODE_ACT_LOCK, Join(newcomer, coop.room_id).res);
+        Assert.Equal(MODE_ACT_LOCK, Create(newcomer, Coop).res);
+    }
+
+    [Fact]
+    public void BothReadyBeginsTheFightAndTheRoomOutlastsItUnreadied()
+    {
+        var room = Create(_ada, Friendly).room_id;
+        Join(_bob, room);
+        _ada.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>();
+
+        Assert.Equal(SUCCESS, Ready(_ada, ROOM_PLY_STATE_READY).res);
+        Assert.All([_ada, _bob], player => Assert.True(player.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>() is
+            [{ state: ROOM_STATE_PLYSTATE_UPDATE, ply_new_state: ROOM_PLY_STATE_READY }]));
+        Assert.Empty(_ada.Notifies<MSGNtfFightStart>());
+
+        Ready(_bob, ROOM_PLY_STATE_READY);
+        var (ada, bob) = (_ada.Notifies<MSGNtfFightStart>().Single(), _bob.Notifies<MSGNtfFightStart>().Single());
+        Assert.Equal((ada.room_id, 0, 1), (bob.room_id, ada.seat, bob.seat));
+        Assert.True(_bob.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>() is
+            [_, { state: ROOM_STATE_PLYSTATE_ALL_RESET }]);
+        Assert.Equal(INVALID_STATE, Ready(_ada, ROOM_PLY_STATE_READY).res);
+
+        _bob = _host.Join("bob");
+        Assert.Equal(room, _bob.Login.room_info?.room_id);
+        Assert.All(_bob.Login.room_info!.players, player => Assert.Equal(ROOM_PLY_STATE_UNREADY, player.state));
+    }
+
+    [Fact]
+    public void AMemberWhoDropsShowsOfflineAndTheLastOneToLeaveClosesTheRoom()
+    {
+        var room = Create(_ada, Coop).room_id;
+        Join(_bob, room);
+        _ada.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>();
+
+        ((ISessionLink)_bob).Release();
+        _host.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(_ada.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>() is
+            [{ state: ROOM_STATE_PLYSTATE_UPDATE, ply_new_state: ROOM_PLY_STATE_OFFLINE }]);
+
+        _bob = _host.Join("bob");
+        Assert.Equal(room, _bob.Login.room_info?.room_id);
+        Assert.True(_ada.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>() is
+            [{ ply_new_state: ROOM_PLY_STATE_UNREADY }]);
+
+        Assert.Equal(SUCCESS, _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq()).res);
+        Assert.True(_bob.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>() is
+            [{ state: ROOM_STATE_PLY_LEAVE, uid: var gone }] && gone == _ada.Uin);
+        Assert.Equal(SUCCESS, _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq()).res);
+        Assert.Equal(ROOM_NOT_EXIST, Join(_ada, room).res);
+        Assert.Equal(ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq()).res);
+    }
+
+    private static MSGClientCreateFriendlyRoomRsp Create(TestPlayer player, uint activity) =>
+        player.Ask<MSGClientCreateFriendlyRoomRsp>(
+            new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = activity });
+
+    private static MSGClientPlayerJoinRsp Join(TestPlayer player, ulong room) =>
+        player.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room });
+
+    private static MSGClientPlayerStateUpdateRsp Ready(TestPlayer player, E_FRIENDLY_ROOM_PLY_STATE state) =>
+        player.Ask<MSGClientPlayerStateUpdateRsp>(new MSGClientPlayerStateUpdateReq { state = state });
+}

@@ -1,0 +1,196 @@
+using Common;
+using Data;
+using static Common.E_ITEM_TYPE;
+using static protocol.ECSLobbyShopResult;
+
+namespace Server.Tests;
+
+public sealed class ShopTests : IDisposable
+{
+    private const uint DailyGoods = 2001;
+    private const uint ChestCorner = 2002;
+    private const uint Exchange = 3001;
+    private const uint Treasury = 4001;
+    private const uint StarterPack = 1001;
+    private const uint Pass = 1006;
+    private const uint PassGift = 1007;
+    private const uint WildBundle = 2004;
+
+    private readonly TestServer _host = new();
+    private TestPlayer _ada;
+
+    public ShopTests()
+    {
+        _ada = _host.Join();
+        _ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 40));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Dictionary<uint, SCSLobbyShelf> Main() =>
+        _ada.Ask<MSGGetLobbyShopInfoRsp>(new MSGGetLobbyShopInfoReq { shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN })
+            .lobbyShelfs;
+
+    private SCSLobbyShelf Shelf(uint id) => _ada.Ask<MSGGetLobbyShelfInfoRsp>(new MSGGetLobbyShelfInfoReq { shelfId = id }).shelf!;
+
+    private uint Goods(uint shelfId, int slot) => Shelf(shelfId).lobbyGoods[slot].id;
+
+    private MSGTradeRsp Buy(uint shelfId, uint goodsId, string? advert = null) => _ada.Ask<MSGTradeRsp>(new MSGTradeReq
+    {
+        shelfId = shelfId,
+        goodsId = goodsId,
+        adBaseInfo = advert is null ? null : new() { ad_uid = advert },
+    });
+
+    private uint Count(E_ITEM_TYPE type) => _ada.State<Inventory>().CountOf(type);
+
+    private void Give(E_ITEM_TYPE type, uint count) => _ada.Edit(account => account.Get<Inventory>().Add(type, 1, count));
+
+    [Fact]
+    public void TheShopFillsItsFourTabsAndLocksWhatThePlayerHasNotReached()
+    {
+        var shelves = Main();
+        var rows = _host.Server.Tables.Of<LobbyShopShelf>().ToDictionary(row => row.Id);
+        Assert.Equal(4, shelves.Keys.Select(id => rows[id].BookMark).Distinct().Count());
+        Assert.DoesNotContain(PassGift, shelves.Keys);
+
+        var daily = shelves[DailyGoods];
+        Assert.Equal([true, true, true, true, true, false], daily.lobbyGoods.Select(goods => goods.isUnlock));
+        Assert.True(daily.endTime > _ada.Login.svrTime && daily.endTime % 86400 == 0);
+        Assert.All(daily.lobbyGoods, goods => Assert.True(goods.isNew));
+        Assert.False(shelves[WildBundle].lobbyGoods.Single().tradeable);
+        Assert.Equal(0u, shelves[Exchange].endTime);
+    }
+
+    [Fact]
+    public void ATradeIsCheckedWholeAndARefusalChangesNothing()
+    {
+        var shards = Goods(DailyGoods, 1);
+        var coins = Count(E_ITEM_TYPE_COIN);
+        var first = Buy(DailyGoods, shards);
+        Assert.Equal((ECSLOBBYSHOP_SUCC, coins - 40, 1u), (first.result, first.currencyLeft, first.count));
+        Assert.Equal(10u, first.detail!.restItems.Single(item => item.type == (uint)E_ITEM_TYPE_CARD_UNIVERSAL_CHIP).num);
+        Assert.Equal(2u, Buy(DailyGoods, shards).shelf!.lobbyGoods[1].count);
+
+        (uint Shelf, uint Goods, ECSLobbyShopResult Result)[] refused =
+        [
+            (DailyGoods, Goods(DailyGoods, 5), ECSLOBBYSHOP_GOODS_SLOT_LOCK),
+            (WildBundle, Goods(WildBundle, 0), ECSLOBBYSHOP_NOT_TRADEABLE),
+            (Exchange, Goods(Exchange, 0), ECSLOBBYSHOP_LACK_CURRENCY),
+            (DailyGoods, Goods(ChestCorner, 0), ECSLOBBYSHOP_ERROR),
+            (PassGift, 107, ECSLOBBYSHOP_SHELF_NOT_EXIST),
+            (Treasury, Goods(Treasury, 0), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED),
+        ];
+        var before = (Count(E_ITEM_TYPE_COIN), Count(E_ITEM_TYPE_DIAMOND), Main()[DailyGoods].lobbyGoods[1].count);
+        foreach (var (shelf, goods, result) in refused)
+            Assert.Equal(result, Buy(shelf, goods).result);
+        Assert.Equal(before, (Count(E_ITEM_TYPE_COIN), Count(E_ITEM_TYPE_DIAMOND), Main()[DailyGoods].lobbyGoods[1].count));
+
+        Give(E_ITEM_TYPE_COIN, 1000);
+        Buy(DailyGoods, shards);
+        Buy(DailyGoods, shards);
+        Buy(DailyGoods, shards);
+        Assert.Equal(ECSLOBBYSHOP_OVER_LIMIT, Buy(DailyGoods, shards).result);
+    }
+
+    [Fact]
+    public void AnAdvertPaysOnceWhenConfirmedAndAlwaysForWhoIsSparedAdverts()
+    {
+        var gems = Goods(Treasury, 0);
+        Assert.Equal(ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED, Buy(Treasury, gems, "never-shown").result);
+
+        _ada.Ask<MSGClientGetAdStatuRsp>(new MSGClientGetAdStatuReq { ad_uid = "watched" });
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(Treasury, gems, "watched").result);
+        Assert.Equal(ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED, Buy(Treasury, gems, "watched").result);
+
+        _ada.Edit(account => account.Get<Offers>().Perks.Add(new() { Id = 1 }));
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(Treasury, gems, "spared").result);
+        Assert.Equal(ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED, Buy(Treasury, gems).result);
+    }
+
+    [Fact]
+    public void ARestockByHandIsPaidCountedAndLimited()
+    {
+        var refresh = new MSGRefreshShelfReq { shelfId = DailyGoods };
+        var gems = Count(E_ITEM_TYPE_DIAMOND);
+        var shelf = _ada.Ask<MSGRefreshShelfRsp>(refresh).shelf!;
+        Assert.Equal((1u, gems - 5), (shelf.refreshCount, Count(E_ITEM_TYPE_DIAMOND)));
+        Assert.All(shelf.lobbyGoods, goods => Assert.Equal(0u, goods.count));
+        _ada.Ask<MSGRefreshShelfRsp>(refresh);
+        _ada.Ask<MSGRefreshShelfRsp>(refresh);
+        Assert.Equal(ECSLOBBYSHOP_REFRESH_LIMIT, _ada.Ask<MSGRefreshShelfRsp>(refresh).result);
+        Assert.Equal(gems - 15, Count(E_ITEM_TYPE_DIAMOND));
+
+        var byAdvert = new MSGRefreshShelfReq { shelfId = ChestCorner, adBaseInfo = new() { ad_uid = "seen" } };
+        Assert.Equal(ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED, _ada.Ask<MSGRefreshShelfRsp>(byAdvert).result);
+        _ada.Ask<MSGClientGetAdStatuRsp>(new MSGClientGetAdStatuReq { ad_uid = "seen" });
+        Assert.Equal(1u, _ada.Ask<MSGRefreshShelfRsp>(byAdvert).shelf!.refreshCount);
+        Assert.Equal(ECSLOBBYSHOP_ERROR, _ada.Ask<MSGRefreshShelfRsp>(new MSGRefreshShelfReq { shelfId = Exchange }).result);
+    }
+
+    [Fact]
+    public void ARightAddsItsDaysUpToItsMostAndOpensItsShelfWhileItLasts()
+    {
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        var group = new MSGGetPerquisiteGroupReq { perquisiteGroupID = 1 };
+        Assert.Equal(0u, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).perquisiteGroupID);
+
+        var bought = Buy(Pass, 106);
+        Assert.Equal(7u, bought.detail!.restItems.Single(item => item.type == (uint)E_ITEM_TYPE_PERQUISITE).num);
+        var end = _ada.Ask<MSGGetPerquisiteGroupRsp>(group).expireAt;
+        Assert.Equal(_ada.Login.svrTime + 7 * 86400, end, 5u);
+        Assert.Contains(PassGift, Main().Keys);
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(PassGift, 107).result);
+
+        // Held for 25 more days, another 7 would pass the 30 that may be held.
+        _ada.Edit(account => account.Get<Offers>().Perks.ForEach(perk => perk.expireAt = account.Transaction.Now + 25 * 86400));
+        Assert.Equal(ECSLOBBYSHOP_OVER_LIMIT, Buy(Pass, 106).result);
+        _ada.Edit(account => account.Get<Offers>().Perks.ForEach(perk => perk.expireAt = account.Transaction.Now + 20 * 86400));
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(Pass, 106).result);
+
+        _host.Advance(TimeSpan.FromDays(28));
+        _ada = _host.Join();
+        Assert.DoesNotContain(PassGift, Main().Keys);
+        Assert.Equal(0u, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).perquisiteGroupID);
+    }
+
+    [Fact]
+    public void MidnightRestocksTheDailyShelvesAndTellsWhoIsOnline()
+    {
+        var shards = Goods(DailyGoods, 1);
+        Buy(DailyGoods, shards);
+        Buy(StarterPack, 101);
+        Main();
+        Assert.Equal([StarterPack], _ada.Notifies<MSGNtfShelfUpdate>().SelectMany(notify => notify.delShelfIds));
+        Assert.DoesNotContain(StarterPack, Main().Keys);
+
+        _host.Advance(TimeSpan.FromSeconds(Shelf(DailyGoods).endTime - _ada.Login.svrTime));
+        var update = _ada.Notifies<MSGNtfShelfUpdate>().Single();
+        var restocked = update.updateShelfs.Single(shelf => shelf.shelfId == DailyGoods);
+        Assert.All(restocked.lobbyGoods, goods => Assert.Equal(0u, goods.count));
+        Assert.Contains(ChestCorner, update.updateShelfs.Select(shelf => shelf.shelfId));
+        Assert.Empty(update.delShelfIds);
+    }
+
+    [Fact]
+    public void WhatWasBoughtRestockedAndSeenOutlastsARestart()
+    {
+        var shards = Goods(DailyGoods, 1);
+        Buy(DailyGoods, shards);
+        _ada.Ask<MSGRefreshShelfRsp>(new MSGRefreshShelfReq { shelfId = ChestCorner, adBaseInfo = new() { ad_uid = "x" } });
+        _ada.Ask<MSGRefreshShelfRsp>(new MSGRefreshShelfReq { shelfId = DailyGoods });
+        var stocked = Shelf(DailyGoods);
+        _ada.Ask<MSGUnmarkNewFlagRsp>(new MSGUnmarkNewFlagReq
+        {
+            newFlagGoods = { [DailyGoods] = new() { ids = [stocked.lobbyGoods[0].id] } },
+        });
+        _ada.Ask<MSGUnmarkShelfUnreadRsp>(new MSGUnmarkShelfUnreadReq { shelf_ids = [Treasury] });
+
+        _host.Restart();
+        _ada = _host.Join();
+        var again = Shelf(DailyGoods);
+        Assert.Equal(stocked.lobbyGoods.Select(goods => goods.id), again.lobbyGoods.Select(goods => goods.id));
+        Assert.Equal((1u, false, true), (again.refreshCount, again.lobbyGoods[0].isNew, again.lobbyGoods[1].isNew));
+        Assert.False(Shelf(Treasury).unread);
+    }
+}
