@@ -7,19 +7,39 @@ public sealed partial class Menu_ShopPanel
     /// <summary>The list item of a shelf, by its template. Every screen that shows shelves takes it from here.</summary>
     public static readonly Dictionary<E_SHELF_TEMPLATE, string> DicShelfUrl = new()
     {
+        [E_PICTURE_PACK] = "ui://Shop/ShopShelfPicturePack",
+        [E_PICTURE_PACK_TWO] = "ui://Shop/ShopShelfPicturePack2",
+        [E_UNIVERSAL_PACK] = "ui://Shop/ShopShelfUniversalPack",
+        [E_PORTRAIT_PACK] = "ui://Shop/ShopShelfPotraitPack",
         [E_THREE_COLUMN_ITEMS] = "ui://Shop/ShopShelfThree",
         [E_TWO_COLUMN_ITEMS] = "ui://Shop/ShopShelfTwo",
+        [E_GACHA] = "ui://Shop/ShopShelfGacha",
         [E_DIAMONDS] = "ui://Shop/ShopShelfDiamonds",
+        [E_PORTRAIT_PACK_TWO] = "ui://Shop/ShopShelfPrincePack",
         [E_MERGE_GARDEN] = "ui://Shop/ShopPropGardenPotraitPack",
+        [E_SEPCIAL_RIGHTS_PACK] = "ui://Shop/ShopShelfSpecialRightsPack",
+        [E_SEPCIAL_RIGHTS_REWARD_PACK] = "ui://Shop/ShopShelfSpecialRightsRewardPack",
+        [E_SEPCIAL_RIGHTS_PACK_TWO] = "ui://Shop/ShopShelfSpecialRightsPack2",
+        [E_TEN_CONSECUTIVE_LUCKY_DRAWS] = "ui://Shop/ShopShelfTenLucky",
     };
 
     /// <summary>The widget that draws a shelf, by the same template.</summary>
     public static readonly Dictionary<E_SHELF_TEMPLATE, Type> ShelfWidgets = new()
     {
+        [E_PICTURE_PACK] = typeof(SubWidget_ShopShelfPicturePackItem),
+        [E_PICTURE_PACK_TWO] = typeof(SubWidget_ShopShelfPicturePackTwoItem),
+        [E_UNIVERSAL_PACK] = typeof(SubWidget_ShopShelfUniversalPackItem),
+        [E_PORTRAIT_PACK] = typeof(SubWidget_ShopShelfPortraitPackItem),
         [E_THREE_COLUMN_ITEMS] = typeof(SubWidget_ShopShelfThreeColItem),
         [E_TWO_COLUMN_ITEMS] = typeof(SubWidget_ShopShelfTwoColItem),
+        [E_GACHA] = typeof(SubWidget_ShopShelfGachaItem),
         [E_DIAMONDS] = typeof(SubWidget_ShopShelfDiamondsItem),
+        [E_PORTRAIT_PACK_TWO] = typeof(SubWidget_ShopShelfPrincePackItem),
         [E_MERGE_GARDEN] = typeof(SubWidget_ShopShelfMergeGarden),
+        [E_SEPCIAL_RIGHTS_PACK] = typeof(SubWidget_ShopShelfSpecialRightsPack),
+        [E_SEPCIAL_RIGHTS_REWARD_PACK] = typeof(SubWidget_ShopShelfSpecialRightsRewardPack),
+        [E_SEPCIAL_RIGHTS_PACK_TWO] = typeof(SubWidget_ShopShelfSpecialRightsPackTwo),
+        [E_TEN_CONSECUTIVE_LUCKY_DRAWS] = typeof(SubWidget_ShopShelfTenLuckyPackItem),
     };
 
     /// <summary>The widget of a shelf on a list item, which may have shown another shelf before.</summary>

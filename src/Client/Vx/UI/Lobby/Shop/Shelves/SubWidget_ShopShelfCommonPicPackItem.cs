@@ -1,0 +1,281 @@
+using static Common.E_ITEM_TYPE;
+
+namespace Vx.UI;
+
+/// <summary>
+/// A shelf that sells one pack as a picture: its contents, price and time left. A special-rights shelf also follows
+/// the shelf that its right opens, and sells from it while it has something left.
+/// </summary>
+public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
+    : VellumSubWidget<SubWidget_ShopShelfCommonPicPackItem.ViewModel>("Shop", component)
+{
+    private const uint SecondsPerDay = 86400;
+
+    private readonly SubWidget_ShopBuyButton.ShopPriceArgs _priceArgs = new();
+    private readonly List<SubWidget_ShopItem.ShopItemArgs> _shopItemArgs = [];
+    private readonly SubWidget_RemainTime.Args _remainTimeArgs = new();
+    private SCSLobbyShelf? _lobbyShelf;
+    private LobbyShopShelf? _shelfConfig;
+    private SCSLobbyShelf? _perquisiteLobbyShelf;
+    private LobbyShopShelf? _perquisiteShelfConfig;
+    private bool _hasPerquisiteShelf;
+    private Menu_ShopPanel.FromShopType _fromShopType;
+    private uint _perquisiteGroupId;
+    private int _animTimer;
+    private SubWidget_ShopBuyButton _buyButton = null!;
+    private SubWidget_RemainTime _remainTime = null!;
+    private SubWidget_RedDot _redDot = null!;
+
+    /// <summary>The end of the countdown shown.</summary>
+    protected uint EndTime { get; private set; }
+
+    protected SCSLobbyShelf? LobbyShelf => _hasPerquisiteShelf ? _perquisiteLobbyShelf : _lobbyShelf;
+
+    protected LobbyShopShelf? ShelfConfig => _hasPerquisiteShelf ? _perquisiteShelfConfig : _shelfConfig;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        Listen(View.OnClick, context => OnClickItem(context).Forget());
+        VM.ListGoods.ItemRenderer = (index, item) =>
+            CreateTmpBindWidget<SubWidget_ShopItem>(this, item).UpdateWidgetArgs(_shopItemArgs[index]);
+        _buyButton = CreateWidget<SubWidget_ShopBuyButton>(this, VM.BtnPrice);
+        _remainTime = CreateWidget<SubWidget_RemainTime>(this, VM.ComTime);
+        _redDot = CreateWidget<SubWidget_RedDot>(this, VM.ComRed);
+        VM.ComTime.Visible = false;
+    }
+
+    public override void OnDestruct()
+    {
+        TimerManager.Instance.ClearTimer(_animTimer);
+        base.OnDestruct();
+    }
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        switch (args)
+        {
+            case Menu_ShopPanel.ShelfItemArgs record:
+                Fill(record);
+                break;
+            case SubWidget_LeaderBoardCommonListItem.AnimArgs entrance:
+                Enter(entrance.OpenAnimDelay);
+                break;
+        }
+    }
+
+    public override void OnTick()
+    {
+        base.OnTick();
+        UpdateRemainTime();
+    }
+
+    /// <summary>Drives a second countdown, where a layout has one.</summary>
+    protected virtual void UpdateRemainTime2()
+    {
+    }
+
+    private void Fill(Menu_ShopPanel.ShelfItemArgs record)
+    {
+        _perquisiteGroupId = 0;
+        _fromShopType = record.FromShop;
+        VM.InFrontPage.IsOn = record.FromShop == Menu_ShopPanel.FromShopType.FrontPageBuy;
+        _lobbyShelf = ShopPackOpener.Find(record.ShelfId, record.FromShop) ?? record.LobbyShelf;
+        _shelfConfig = ShopSystem.ShopShelfConfigTable.GetItem(record.ShelfId);
+        _hasPerquisiteShelf = false;
+        if (_shelfConfig?.ShelfTemplate is E_SHELF_TEMPLATE.E_SEPCIAL_RIGHTS_PACK or E_SHELF_TEMPLATE.E_SEPCIAL_RIGHTS_PACK_TWO
+            && ShopSystem.Instance.GetPerquisiteShelf(_shelfConfig.Channel) is { } perquisite)
+        {
+            (_perquisiteLobbyShelf, _hasPerquisiteShelf) = (perquisite, true);
+            _perquisiteShelfConfig = ShopSystem.ShopShelfConfigTable.GetItem(perquisite.shelfId);
+        }
+
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (ShelfConfig is not { } config || LobbyShelf is not { } shelf)
+            return;
+
+        VM.LabTitle.Text = config.Title.Text();
+        VM.Promotion = config.PromotionDesc.Text();
+        VM.LoadBg.Url = config.ShelfBG.Url();
+        if (ShopPackOpener.IsMixed(shelf))
+        {
+            Logging.LogError(this, "一个货架配置了多个商品，并且其中有商品又配置了PackageId！");
+            return;
+        }
+
+        if (shelf.lobbyGoods is [var entry] && ShopSystem.ShopGoodsConfigTable.GetItem(entry.id) is { } goods)
+            ShowGoods(shelf, entry, goods);
+        if (shelf.lobbyGoods.Count > 0)
+            ShopPackOpener.FollowBadge(_redDot, _fromShopType, config, shelf.shelfId);
+    }
+
+    private void ShowGoods(SCSLobbyShelf shelf, SCSLobbyGoods entry, LobbyShopGoods goods)
+    {
+        var soldOut = ShopPackOpener.IsSoldOut(goods, entry);
+        VM.CanBuy = !soldOut;
+        _priceArgs.GoodsConfig = goods;
+        _priceArgs.ItemConfig = goods.CurrencyType == E_ITEM_TYPE_AD_READ
+            ? null
+            : ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
+        (_priceArgs.LobbyShelf, _priceArgs.Count) = (shelf, entry.count);
+        _buyButton.UpdateWidgetArgs(_priceArgs);
+
+        var package = ShopSystem.ShopPackageConfigTable.GetItem(goods.PackgeId);
+        VM.LabName.Text = package?.Desc.Text() ?? "";
+        var contents = (package?.GoodsIds ?? []).Select(ShopSystem.ShopGoodsConfigTable.GetItem)
+            .OfType<LobbyShopGoods>().ToList();
+        ShopPackItems.Fill(_shopItemArgs, contents, grayed: soldOut);
+        if (contents is [var first, ..])
+        {
+            VM.PreviewController.SelectedIndex = (int)ShopSystem.GetPreview(first);
+            VM.RarityController.SelectedIndex = (int)ItemSystem.Instance.GetItemRarity(first.ItemType, first.ItemSubId);
+        }
+
+        VM.Status.SelectedIndex = !_hasPerquisiteShelf ? 0 : soldOut ? 2 : 1;
+        if (_hasPerquisiteShelf && _lobbyShelf is { lobbyGoods: [var own, ..] }
+            && ShopSystem.ShopGoodsConfigTable.GetItem(own.id) is { } rights)
+        {
+            _perquisiteGroupId = ShopSystem.ShopPackageConfigTable.GetItem(rights.PackgeId)?.GoodsIds
+                .Select(ShopSystem.ShopGoodsConfigTable.GetItem)
+                .FirstOrDefault(content => content?.ItemType == E_ITEM_TYPE_PERQUISITE)?.ItemSubId ?? 0;
+        }
+
+        UpdateTime();
+        VM.ListGoods.NumItems = _shopItemArgs.Count;
+        VM.ListGoods.ResizeToFit();
+    }
+
+    private void UpdateTime()
+    {
+        UpdateShelfLeftTime(VM.Status.SelectedIndex == 2 ? _perquisiteLobbyShelf : _lobbyShelf);
+        if (VM.Status.SelectedIndex != 0)
+            SetPerquisiteGroupLeftTime(_perquisiteGroupId).Forget();
+    }
+
+    private void UpdateShelfLeftTime(SCSLobbyShelf? shelf)
+    {
+        IsTickable = shelf is { endTime: not 0 } && LoginSystem.Instance.ServerTime < shelf.endTime;
+        UpdateRemainTime();
+    }
+
+    private void UpdateRemainTime()
+    {
+        var shown = VM.Status.SelectedIndex == 2 ? _perquisiteLobbyShelf : _lobbyShelf;
+        EndTime = shown?.endTime ?? 0;
+        UpdateRemainTime2();
+        if (LoginSystem.Instance.ServerTime < EndTime)
+        {
+            VM.ComTime.Visible = !VM.InFrontPage.IsOn;
+            _remainTimeArgs.EndTime = EndTime;
+            _remainTime.UpdateWidgetArgs(_remainTimeArgs);
+            return;
+        }
+
+        // The countdown ends on the screen alone: the shop's record keeps its end, so the offer is not taken for endless.
+        VM.ComTime.Visible = false;
+        IsTickable = false;
+        UpdateRemainTime2();
+    }
+
+    private async Task SetPerquisiteGroupLeftTime(uint groupId)
+    {
+        var expiry = await SpecialRightsSystem.Instance.GetPerquisiteGroupEnd(groupId);
+        if (!LifeToken.IsCancellationRequested)
+            SetLeftDays(expiry);
+    }
+
+    private void SetLeftDays(uint expireAt)
+    {
+        VM.ShowLeftTime.SelectedIndex = 1;
+        var now = LoginSystem.Instance.ServerTime;
+        if (expireAt == 0 || now >= expireAt || (expireAt - now) / SecondsPerDay is not (>= 1 and var days))
+            return;
+
+        VM.ShowLeftTime.SelectedIndex = 0;
+        VM.TxtLeftTime.SetVar("lefttime", days).ApplyVars();
+    }
+
+    private async Task OnClickItem(EventContext context)
+    {
+        if (!ShopPackOpener.CanClick(context) || (!VM.CanBuy && !_hasPerquisiteShelf))
+            return;
+
+        var shelf = VM.Status.SelectedIndex == 2 ? _lobbyShelf : LobbyShelf;
+        if (shelf is null)
+            return;
+
+        if (_fromShopType != Menu_ShopPanel.FromShopType.FrontPage && _perquisiteGroupId != 0
+            && VM.Status.SelectedIndex != 1 && await WouldOverflow(_perquisiteGroupId))
+        {
+            PopupManager.Instance.Add("E_Special_Rights_OverFlow_Days");
+            return;
+        }
+
+        ShopPackOpener.Open(shelf, _fromShopType, VM.Status.SelectedIndex == 2, _perquisiteGroupId);
+    }
+
+    private async Task<bool> WouldOverflow(uint groupId)
+    {
+        if (SpecialRightsSystem.PerquisiteGroupTable.GetItem(groupId) is not { MaxPurchaseDays: not 0 } group)
+            return false;
+
+        var expiry = await SpecialRightsSystem.Instance.GetPerquisiteGroupEnd(groupId);
+        var now = LoginSystem.Instance.ServerTime;
+        return expiry != 0 && expiry > now
+            && SecondsPerDay * (float)group.ValidityPeriodTime + (expiry - now) > SecondsPerDay * (float)group.MaxPurchaseDays;
+    }
+
+    private void Enter(float delay)
+    {
+        View.Visible = false;
+        TimerManager.Instance.ClearTimer(_animTimer);
+        _animTimer = TimerManager.Instance.AddTimer(delay, () =>
+        {
+            View.Visible = true;
+            if (VM.Open is { Playing: false } open)
+                open.Play();
+        }, true, nameof(SubWidget_ShopShelfCommonPicPackItem));
+    }
+
+    public class ViewModel : VellumViewModelBase
+    {
+        public UiText LabTitle = null!;
+        public UiLoader LoadBg = null!;
+        public UiComponent ComTime = null!;
+        public UiButton BtnPrice = null!;
+        public UiList ListGoods = null!;
+        public Controller NoBuyCnt = null!;
+        public UiComponent ComRed = null!;
+        public Controller InFrontPage = null!;
+        public Controller RarityController = null!;
+        public Controller PreviewController = null!;
+        public UiText LabName = null!;
+        public Transition? Open;
+        public Controller ShowLeftTime = null!;
+        public UiText TxtLeftTime = null!;
+        public Controller Status = null!;
+
+        /// <summary>The countdown of the front page, in the layouts that have one.</summary>
+        public UiComponent? ComTime2;
+        private readonly UiLabel _objPromotion = null!;
+
+        public bool CanBuy
+        {
+            get => NoBuyCnt.SelectedIndex == 0;
+            set => NoBuyCnt.SelectedIndex = value ? 0 : 1;
+        }
+
+        public string Promotion
+        {
+            set
+            {
+                _objPromotion.Title = value;
+                _objPromotion.Visible = !string.IsNullOrWhiteSpace(value);
+            }
+        }
+    }
+}

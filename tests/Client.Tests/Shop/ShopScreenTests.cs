@@ -1,0 +1,114 @@
+using LocalServer;
+
+namespace Client.Tests;
+
+public sealed class ShopScreenTests : LobbyTest
+{
+    private const uint DailyGoods = 2001;
+
+    private static ShopSystem Shop => ShopSystem.Instance;
+
+    // As if the trophies had been won on the way: what they unlocked seen and their road's rewards claimed.
+    private void InShop(Action test) => InLobby(test, account =>
+    {
+        Peer.Host.Server.Get<LadderHandler>().SetTrophies(account, 40);
+        account.Get<UnlockedFunctions>().Unreviewed.Clear();
+        account.Get<TrophyRoad>().Claimed.AddRange(Peer.Host.Server.Tables.Of<Data.TrophyRoadConfig>()
+            .Where(node => node.HistoryTrophy <= 40).Select(node => node.Id));
+    });
+
+    private T Open<T>(string menu, Action open) where T : VellumMenuWidget
+    {
+        Client.Host.RunUntil(() => Shop.ArrayKey.Length == 4
+            && !InteractBlockManager.Instance.IsBlockedInteractWithReason(InteractBlockReason.FrontPage));
+        open();
+        Client.Host.RunUntil(() => MenuManager.Instance.Get(menu) is { IsActive: true });
+        Client.Settle();
+        return (T)MenuManager.Instance.Get(menu)!;
+    }
+
+    private static UiComponent Tabs(VellumMenuWidget panel) => (UiComponent)panel.View.GetChild("ComTab")!;
+
+    private static int ShownTab(VellumMenuWidget panel) => Tabs(panel).GetController("CtrlShopType")!.SelectedIndex;
+
+    private static string? TitleOf(UiObject? row) => (row as UiComponent)?.GetChild<UiText>("LabTitle")?.Text;
+
+    private void Scroll(UiList list, float notches)
+    {
+        Input.SendPointerMove(UiStage.FlipY(list.StageBounds.Center));
+        Input.SendWheel(notches);
+        Client.Host.RunFor(0.1f);
+    }
+
+    [Fact]
+    public void AJumpShowsItsShelfFirstInViewUnderItsTab()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            var list = panel.VM.LstShelves;
+            Assert.Equal(1, ShownTab(panel));
+            Assert.Equal(Shop.TypeDic[1].IndexOf(DailyGoods), list.GetFirstItemInView());
+            Assert.Equal("Daily Goods", TitleOf(list.GetItemView(list.GetFirstItemInView())));
+
+            Client.Click(Tabs(panel).GetChild("BtnGif")!);
+            Assert.Equal((0, 0), (ShownTab(panel), list.GetFirstItemInView()));
+        });
+    }
+
+    [Fact]
+    public void TheWholeShopsTabFollowsTheScrollAndATabBringsItsLineToTheTop()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanel>("ShopPanel", Shop.OpenShop);
+            var list = panel.VM.LstShelves;
+            Assert.Equal((0, 0), (ShownTab(panel), list.GetFirstItemInView()));
+
+            Client.Click(Tabs(panel).GetChild("BtnDuihuan")!);
+            Assert.Equal(2, ShownTab(panel));
+            Assert.Equal(panel.GetIndexByShopType(2), list.GetFirstItemInView());
+            Assert.Equal(-2, panel.GetRealIndex(list.GetFirstItemInView()));
+
+            // Scrolling back up past the line of the goods' tab highlights it.
+            for (var notch = 0; notch < 40 && ShownTab(panel) != 1; notch++)
+                Scroll(list, 1);
+
+            Assert.Equal(1, ShownTab(panel));
+            Assert.InRange(list.GetFirstItemInView(), panel.GetIndexByShopType(1), panel.GetIndexByShopType(2) - 1);
+        });
+    }
+
+    [Fact]
+    public void AShelfUpdateRedrawsOnlyTheRowThatStillShowsTheShelf()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanel>("ShopPanel", Shop.OpenShop);
+            var list = panel.VM.LstShelves;
+            Client.Click(Tabs(panel).GetChild("BtnNice")!);
+            var daily = list.GetFirstItemInView() + 1;
+            list.ScrollToView(daily, animated: false, setFirst: true);
+            Client.Host.RunFor(0.5f);
+            Assert.Equal("Daily Goods", TitleOf(list.GetItemView(daily)));
+
+            // The daily shelf's list item goes on to show another shelf of its kind further down.
+            list.ScrollToView(list.NumItems - 1, animated: false, setFirst: true);
+            Client.Host.RunFor(0.5f);
+            string?[] Titles() => [.. list.Children.Select(TitleOf)];
+            var shown = Titles();
+            Assert.DoesNotContain("Daily Goods", shown);
+
+            var newer = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            newer.lobbyGoods[0].count = ShopSystem.ShopGoodsConfigTable.GetItem(newer.lobbyGoods[0].id)!.PurchaseCount;
+            panel.UpdateShelf(DailyGoods, newer);
+            Assert.Equal(shown, Titles());
+
+            list.ScrollToView(daily, animated: false, setFirst: true);
+            Client.Host.RunFor(0.5f);
+            var cell = (UiComponent)((UiComponent)list.GetItemView(daily)!).GetChild<UiList>("ListGoods")!.GetChildAt(0);
+            Assert.Equal(1, cell.GetController("CtrlCanBuy")!.SelectedIndex);
+        });
+    }
+}
