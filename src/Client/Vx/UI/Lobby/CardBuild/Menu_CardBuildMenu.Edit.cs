@@ -97,6 +97,9 @@ public sealed partial class Menu_CardBuildMenu
             shown.UpdateWidgetArgs(noChips);
         }
 
+        // The copy shows only while it follows a finger.
+        DraggingView.Visible = false;
+
         DisplaySlotArrow((int)card.Grade);
         ShowSlotUI(false);
         TutorialEvents.OnSwitchEditMode?.Invoke(cardId);

@@ -39,6 +39,10 @@ public sealed partial class Menu_CardBuildMenu()
 
     public IReadOnlyList<uint> ActivatedCardIds => _currentActivatedCardIds;
 
+    public IReadOnlyList<SubWidget_CardBuildSlot> CardSlots => _cardSlots;
+
+    public SectionedGrid CandidateGrid => _grid;
+
     private static CardSystem Cards => CardSystem.Instance;
 
     private static TutorialEvent TutorialEvents => TutorialSystemV2.Instance.TutorialEvent;
@@ -315,8 +319,8 @@ public sealed partial class Menu_CardBuildMenu()
         public UiComponent CardGradeTabBar = null!;
         public Controller StatusController = null!;
         public Controller EditHighLightController = null!;
-        public UiComponent PendingCardButton = null!;
-        public UiComponent DraggingCardButton = null!;
+        public UiButton PendingCardButton = null!;
+        public UiButton DraggingCardButton = null!;
         public UiGraph SlotsArea = null!;
     }
 }

@@ -8,12 +8,17 @@ public sealed class Menu_EditBuildName()
 
     private SubWidget_TextInputSingleLine _textInput = null!;
 
-    public string TypedName => _textInput.TextInput;
+    public string TypedName
+    {
+        get => _textInput.TextInput;
+        set => _textInput.TextInput = value;
+    }
 
     public override void OnConstruct()
     {
         base.OnConstruct();
         _textInput = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.TextInput);
+        _textInput.SelectAllOnFocus = true;
         _textInput.onInputTextChanged += OnInputTextChanged;
         Subscribe(() => { }, () => _textInput.onInputTextChanged -= OnInputTextChanged);
         Listen(VM.ConfirmButton.OnClick, () => OnClickConfirmButton().Forget());
