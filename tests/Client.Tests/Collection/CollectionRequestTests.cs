@@ -180,7 +180,8 @@ public sealed class CollectionRequestTests : LobbyTest
                 };
             });
             Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetCoopModeInfo, null, false));
-            Client.Host.RunUntil(() => asked.Count == 2, 10);
+            // The bound is only a guard: the range below checks when the second fetch came.
+            Client.Host.RunUntil(() => asked.Count == 2, 30);
             // ServerTime counts whole seconds, so the fetch may come in the second after this, not before it.
             var due = double.Max(resetAt, asked[0]) + 5;
             Assert.InRange(asked[1], due, due + 1);

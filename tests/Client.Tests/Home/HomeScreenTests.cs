@@ -179,8 +179,11 @@ public sealed class HomeScreenTests : LobbyTest
     public void TheEarlyTrophyRoadClaimsTheFightThatEachRewardShows()
     {
         const uint First = 9001, Third = 9003;
-        List<MatchMode> modes = [.. TableFile.Read<MatchMode>()];
-        List<MatchModeActivity> activities = [.. TableFile.Read<MatchModeActivity>()];
+        // In place of the content's own tutorial fights.
+        List<MatchMode> modes =
+            [.. TableFile.Read<MatchMode>().Where(mode => mode.MatchModeType != E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_TUTORIAL)];
+        List<MatchModeActivity> activities =
+            [.. TableFile.Read<MatchModeActivity>().Where(activity => modes.Any(mode => mode.Id == activity.MatchModeId))];
         foreach (var (id, stage) in new[] { (First, 1u), (Third, 3u) })
         {
             modes.Add(new() { Id = id, MatchModeType = E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_TUTORIAL, SubId2 = stage });

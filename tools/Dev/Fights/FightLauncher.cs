@@ -27,8 +27,10 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     {
         var activity = FindActivity(choice);
 
+        EnterLobby(choice.Trophies, isHeadingForFight: true);
+
         // A player starts a fight from a quiet home; one started under a notice or a reward leaves it over the fight.
-        EnterLobby(choice.Trophies);
+        RunUntil(IsHomeQuiet, () => "home still shows what the account has not seen");
         var me = PlayerSystem.Instance.Uin;
         ulong[] players = choice.Seat == 0 ? [me] : [StartPeer(), me];
         DevLogin.AwaitFight(this);
@@ -41,8 +43,9 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         RunUntil(() => State == GlobalStateManager.State.Fight);
     }
 
-    /// <summary>Logs in a new account that knows the game and has won these trophies, and waits for a quiet home.</summary>
-    public void EnterLobby(uint trophies)
+    /// <summary>Logs in a new account that knows the game and has won these trophies.</summary>
+    /// <param name="isHeadingForFight">The relic on trial has been seen too, so that nothing comes up at home.</param>
+    public void EnterLobby(uint trophies, bool isHeadingForFight = false)
     {
         RunUntil(() => DevLogin.IsAsked(host));
         const string account = "fighter";
@@ -53,10 +56,12 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         // Given before the login, whose reply tells which functions the count has unlocked.
         if (trophies > 0)
             Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), trophies));
+        if (isHeadingForFight)
+            Server.Transact(transaction =>
+                transaction.GetOrCreateAccount(account).Get<RelicTrials>().Trials.ForEach(trial => trial.is_read = true));
 
         DevLogin.LogIn(account, RunUntil);
         RunUntil(() => !SceneLoadManager.Instance.IsSwitching);
-        RunUntil(IsHomeQuiet, () => "home still shows what the account has not seen");
     }
 
     public void Dispose()

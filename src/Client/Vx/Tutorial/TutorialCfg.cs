@@ -9,5 +9,23 @@ public static class TutorialCfg
     public const uint TutorialPveLevel4EndId = 1900;
     public const bool HideTutorialPVEUI = false;
 
-    public static Dictionary<uint, Func<TutorialGroup>> GroupClassTypeMap { get; } = [];
+    public static Dictionary<uint, Func<TutorialGroup>> GroupClassTypeMap { get; } = new()
+    {
+        [1000] = () => new TutorialGroupNewAccount(),
+        [1100] = () => new TutorialGroupFirstEnterLobby(),
+        [1200] = () => new TutorialGroupFightPVP01(),
+        [1300] = () => new TutorialGroupEarlyTrophyRoad_00(),
+        [1400] = () => new TutorialGroupFightPVP02(),
+        [1500] = () => new TutorialGroupEarlyTrophyRoad_01(),
+        [1600] = () => new TutorialGroupFightPVP03(),
+        [1700] = () => new TutorialGroupEarlyTrophyRoad_02(),
+        [1800] = () => new TutorialGroupFight01(),
+        [1900] = () => new TutorialGroupEnterTrophyRoad_01(),
+        [2000] = () => new TutorialGroup_Empty(),
+        [2100] = () => new TutorialGroup_Empty(),
+        [2200] = () => new TutorialGroup_Empty(),
+        [40030] = () => new TutorialGroup_Empty(),
+        [50000] = () => new ReviewGroup_01(),
+        [50100] = () => new QuestionnaireGroup002(),
+    };
 }

@@ -7,6 +7,9 @@ public static class TutorialConst
     public const uint GroupEndStepIndex = 999999;
     public const int MaskDelayTimeMilliSec = 500;
 
+    /// <summary>The initialise status of a player who has chosen a name.</summary>
+    public const uint InitializedStatus = 2;
+
     /// <summary>The side of the mask's hole over a board slot.</summary>
     public const float GridHighlightSize = 170;
 }

@@ -111,6 +111,13 @@ public partial class UiComponent
         return _children.FindIndex(IsChildInView);
     }
 
+    /// <summary>The index of the last child in view, or -1.</summary>
+    public int GetLastChildInView()
+    {
+        Settle();
+        return _children.FindLastIndex(IsChildInView);
+    }
+
     internal void Resort(UiObject child)
     {
         if (_children.Contains(child))

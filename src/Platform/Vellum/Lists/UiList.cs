@@ -147,6 +147,8 @@ public partial class UiList : UiComponent
     /// <summary>The index of the first item in view, or -1.</summary>
     public int GetFirstItemInView() => GetFirstChildInView() is >= 0 and var index ? ChildIndexToItemIndex(index) : -1;
 
+    public int GetLastItemInView() => GetLastChildInView() is >= 0 and var index ? ChildIndexToItemIndex(index) : -1;
+
     /// <summary>An index outside the list goes to the nearest end.</summary>
     public void ScrollToView(int index, bool animated = false, bool setFirst = false)
     {

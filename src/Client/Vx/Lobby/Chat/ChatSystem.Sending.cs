@@ -13,7 +13,7 @@ public sealed partial class ChatSystem
     private readonly HashSet<ulong> _expiredRooms = [];
     private readonly Menu_ChatPanel.Args _openArgs = new();
     private List<uint> _recentEmojiIDs = [];
-    private float _lastSendTime;
+    private float _lastSendTime = float.NegativeInfinity;
 
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<uint> RecentEmojiIDs => _recentEmojiIDs;

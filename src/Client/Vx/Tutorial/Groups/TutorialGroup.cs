@@ -11,6 +11,10 @@ public abstract class TutorialGroup
 
     public uint GroupId { get; private set; }
 
+    protected static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
+
+    protected static TutorialEvent Hooks => TutorialSystemV2.Instance.TutorialEvent;
+
     /// <summary>An override calls this first and then adds its steps.</summary>
     public virtual void InitGroup(uint groupId) => GroupId = groupId;
 

@@ -10,6 +10,10 @@ public abstract class TutorialStep
 
     public TutorialGroup Group { get; private set; } = null!;
 
+    protected static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
+
+    protected static TutorialEvent Hooks => TutorialSystemV2.Instance.TutorialEvent;
+
     /// <summary>The seconds of game time that its last run took.</summary>
     public float StepTime => _exitStepTimestamp - _enterStepTimestamp;
 

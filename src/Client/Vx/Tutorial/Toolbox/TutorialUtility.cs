@@ -24,6 +24,16 @@ public static partial class TutorialUtility
             await Pause(PollMilliSeconds, token);
     }
 
+    /// <summary>Waits until the player idles on the home tab, with nothing queued to pop up over it.</summary>
+    public static async Task WaitForIdleHome()
+    {
+        await WaitUntil(IsInLobby);
+        await WaitUntil(() => IsTopMenu("LobbyMain"));
+        await WaitUntil(() => IsTopMenu("LadderFight", 2));
+        await WaitUntil(() => !FrontPageSystem.Instance.HasFrontPage);
+        await WaitUntil(() => IsTopMenu("LadderFight", 2));
+    }
+
     public static void StartDialog(IReadOnlyCollection<uint> dialogIds, StartDialogGroupCfg cfg) =>
         DialogSystem.Instance.StartDialogGroup(dialogIds, cfg);
 

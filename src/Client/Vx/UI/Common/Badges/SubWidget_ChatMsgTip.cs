@@ -15,8 +15,7 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
         if ((View.Data?.ToString() ?? View.BaseData) is { } key && !string.IsNullOrWhiteSpace(key))
             redDot.RedDotData = key;
         redDot.Follow();
-        // PENDING(SubWidget_ChatBubble): CreateWidget<SubWidget_ChatBubble>(this, VM.Bubble);
-        VM.Bubble.Visible = false; // until then
+        CreateWidget<SubWidget_ChatBubble>(this, VM.Bubble);
         Subscribe(
             () => LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock,
             () => LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock);
@@ -43,8 +42,8 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
 
     private void OnOpenChat()
     {
-        // PENDING(Menu_ChatPanel): var args = new Menu_ChatPanel.Args { OnlyRoom = _onlyRoom ? 1 : 0 };
-        // PENDING(Menu_ChatPanel): MenuManager.Instance.OpenOverlay("ChatPanel", args);
+        var args = new Menu_ChatPanel.Args { OnlyRoom = _onlyRoom ? 1 : 0 };
+        MenuManager.Instance.OpenOverlay("ChatPanel", args);
     }
 
     private void RefreshNewMsgTip()
@@ -62,9 +61,7 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
 
         VM.IsShow = true;
         VM.Template = (int)message.ChatTemplate;
-        VM.PlayerName = said.plyInfo?.NikName ?? "";
-        if (ContentOf(said, message.ChatTemplate) is { } content)
-            VM.Content = content;
+        VM.Show(said.plyInfo?.NikName ?? "", ContentOf(said, message.ChatTemplate) ?? "");
     }
 
     private static string? ContentOf(ChatMessage message, E_CHAT_TEMPLATE template)
@@ -103,14 +100,8 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
             set => _ctrlType.SelectedIndex = value;
         }
 
-        public string PlayerName
-        {
-            set => _txtContent.SetVar("playername", value).ApplyVars();
-        }
-
-        public string Content
-        {
-            set => _txtContent.SetVar("content", value).ApplyVars();
-        }
+        /// <summary>Both are another player's words, and go in as they were typed.</summary>
+        public void Show(string playerName, string content) =>
+            _txtContent.SetVar("playername", playerName).SetVar("content", content).ApplyVars();
     }
 }

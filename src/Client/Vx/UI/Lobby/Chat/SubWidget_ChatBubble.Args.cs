@@ -1,7 +1,7 @@
 namespace Vx.UI;
 
 /// <summary>The bubble that announces a friend's invitation to a room.</summary>
-public partial class SubWidget_ChatBubble
+public sealed partial class SubWidget_ChatBubble
 {
     public sealed class ChatBubbleWidgets : WidgetArgs
     {

@@ -29,7 +29,7 @@ public sealed class Menu_Questionnaire() : VellumMenuWidget<Menu_Questionnaire.V
     private static void Exit()
     {
         MenuManager.Instance.CloseOverlay("Questionnaire");
-        FrontPageSystem.Instance.ExitFrontPage(E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_QUESTIONNAIRE);
+        QuestionnaireSystem.Instance.ExitQuestionnaire();
     }
 
     private QuestionnaireCfg? FindRow()

@@ -1,0 +1,3 @@
+namespace Vx.Tutorial;
+
+public sealed class TutorialGroupFightPVP01_999 : TutorialFightOutcomeStep;

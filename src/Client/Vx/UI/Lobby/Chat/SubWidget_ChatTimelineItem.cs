@@ -1,0 +1,71 @@
+namespace Vx.UI;
+
+/// <summary>A separator that says when the messages after it were sent.</summary>
+public sealed class SubWidget_ChatTimelineItem()
+    : VellumSubWidget<SubWidget_ChatTimelineItem.ViewModel>("Chat", "ChatTimeLineItem")
+{
+    private const float TickSeconds = 5;
+
+    private string[]? _weekdays;
+    private long _timestamp;
+    private float _formattedAt;
+
+    public enum E_CHAT_TIME_TYPE
+    {
+        Today,
+        Yesterday,
+        InSevenDays,
+        MoreThanSevenDays,
+    }
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        switch (args)
+        {
+            case SubWidget_ChatCommonItem.Args line:
+                _timestamp = line.Timestamp;
+                Format();
+                break;
+            case Args timeline:
+                IsTickable = timeline.IsTickable;
+                _formattedAt = Time.GameTime;
+                break;
+        }
+    }
+
+    public override void OnTick()
+    {
+        base.OnTick();
+        if (Time.GameTime - _formattedAt > TickSeconds)
+            Format();
+    }
+
+    private void Format()
+    {
+        _formattedAt = Time.GameTime;
+
+        // The page is set first: the word or pattern of each page is in its text.
+        var (kind, _) = ChatTime.Format(_timestamp, DateTime.Now, () => "", () => []);
+        VM.CtrlTimeType.SelectedIndex = (int)kind;
+        var (_, text) = ChatTime.Format(_timestamp, DateTime.Now, () => VM.TxtFormat.ShownText, Weekdays);
+        VM.TxtTime.Text = text;
+    }
+
+    private string[] Weekdays() => _weekdays ??= VM.TxtFormat.ShownText.Split(',');
+
+    public sealed class Args : WidgetArgs
+    {
+        public bool IsTickable { get; set; }
+    }
+
+    public sealed class ViewModel : VellumViewModelBase
+    {
+        private readonly UiText _txtTime = null!;
+        private readonly UiText _txtFormat = null!;
+        private readonly Controller _ctrlTimeType = null!;
+
+        public UiText TxtTime => _txtTime;
+        public UiText TxtFormat => _txtFormat;
+        public Controller CtrlTimeType => _ctrlTimeType;
+    }
+}
