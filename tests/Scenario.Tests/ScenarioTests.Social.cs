@@ -124,7 +124,8 @@ public abstract partial class ScenarioTests
         private async Task Play(GameServer server, string stage, string name, string steps)
         {
             var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
-            await File.WriteAllTextAsync(path, string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name) + "\n" + steps);
+            var login = string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name);
+            await File.WriteAllTextAsync(path, $"{login}\n{steps}");
             var data = Path.Combine(_scratch.FullName, stage);
             var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
             Assert.True(exitCode == 0, $"{stage}:\n{output}");
