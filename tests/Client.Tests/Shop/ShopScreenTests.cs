@@ -111,4 +111,22 @@ public sealed class ShopScreenTests : LobbyTest
             Assert.Equal(1, cell.GetController("CtrlCanBuy")!.SelectedIndex);
         });
     }
+
+    [Fact]
+    public void AtMidnightTheOpenShopShowsTheDailyShelfRestocked()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            var end = Shop.GetLobbyShelfByShelfId(DailyGoods)!.endTime;
+            Peer.Host.Advance(TimeSpan.FromSeconds(end - LoginSystem.Instance.ServerTime));
+            Client.Host.RunUntil(() => Shop.GetLobbyShelfByShelfId(DailyGoods)!.endTime > end);
+            Client.Host.RunFor(0.5f);
+            var row = (UiComponent)panel.VM.LstShelves.GetItemView(0)!;
+            Assert.True(row.GetChild("ComTime")!.Visible);
+            Assert.Contains("23h", Client.Shown.OfType<UiText>().Where(text => text.Name == "RemainTimeText")
+                .Select(text => text.ShownText).First());
+        });
+    }
 }

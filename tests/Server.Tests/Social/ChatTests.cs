@@ -91,6 +91,29 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void ARoomsTalkAndItsShareNeedTheSenderInThatRoom()
+    {
+        var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id });
+        var inRoom = new MSGSendChatReq { channelType = E_CHAT_TYPE_GROUP, roomId = room.room_id, sendMessage = Text("ready?") };
+
+        Assert.Equal(E_CHAT_ROOM_NOT_IN, _ada.Ask<MSGSendChatRsp>(new MSGSendChatReq
+        {
+            channelType = E_CHAT_TYPE_GROUP,
+            roomId = room.room_id + 1,
+            sendMessage = Text("wrong room"),
+        }).errCode);
+        Assert.Equal(E_CHAT_ROOM_NOT_IN, _ada.Ask<MSGSendChatRsp>(World(new() { @params = [2, room.room_id + 1, 2] })).errCode);
+        Send(_ada, inRoom);
+        Send(_ada, World(new() { @params = [2, room.room_id, 2] }));
+
+        Assert.Equal(["ready?", ""], _bob.Notifies<MSGNtfChatNotify>().Select(notify => notify.messages!.content));
+        var history = _bob.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_GROUP, roomId = room.room_id, count = 10 });
+        Assert.Equal(["ready?"], history.messages.Select(message => message.content));
+    }
+
+    [Fact]
     public void TheWorldKeepsItsLastFiveHundredLines()
     {
         _host.Server.Transact(transaction =>

@@ -7,6 +7,9 @@ namespace LocalServer;
 public sealed class ChatHandler : Feature
 {
     private const uint MaxPageSize = 100;
+
+    // A room lives in memory, and so does its talk.
+    private readonly Dictionary<ulong, List<ChatMessage>> _roomTalk = [];
     private const int WorldKept = 500;
     private const int ConversationKept = 200;
 
@@ -23,19 +26,22 @@ public sealed class ChatHandler : Feature
         var message = request.sendMessage;
         Refusal.Unless(CanChat(sender), E_CHAT_BE_BAN);
         Refusal.Unless(request.channelType is not E_CHAT_TYPE_GUILD, E_CHAT_NOT_SUPPORT_CHANNEL);
-
-        // Friendly rooms live only on the clients of this server so far, so nobody is in one that it knows.
-        Refusal.Unless(request.channelType is not E_CHAT_TYPE_GROUP, E_CHAT_ROOM_NOT_IN);
         Refusal.Unless(message is not null, E_CHAT_NOT_EXIST);
+        var room = Get<RoomHandler>().RoomOf(sender.Uin);
+        Refusal.Unless(request.channelType is not E_CHAT_TYPE_GROUP || room?.Id == request.roomId, E_CHAT_ROOM_NOT_IN);
         var kind = message.@params.FirstOrDefault();
-        Refusal.Unless(kind != Room, E_CHAT_ROOM_NOT_IN);
         Refusal.Unless(kind switch
         {
             Text => message.content.Trim().Length > 0 && message.content.Length <= InputLimit(),
             Emoji => message.@params.Count > 1 && message.@params[1] <= uint.MaxValue
                 && sender.Get<Belongings>().Has(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI, (uint)message.@params[1]),
+            Room => true,
             _ => false,
         }, E_CHAT_NOT_EXIST);
+
+        // Only a room that the sender is in can be shared, as it is.
+        Refusal.Unless(kind != Room || message.@params is [_, var shared, var activity, ..]
+            && shared == room?.Id && activity == room.Activity.Id, E_CHAT_ROOM_NOT_IN);
 
         var counter = call.Shared<ChatCounter>();
         var said = new ChatMessage
@@ -56,6 +62,12 @@ public sealed class ChatHandler : Feature
             Keep(sender.Get<PrivateChats>().Messages, friend.Uin, said);
             Keep(friend.Get<PrivateChats>().Messages, sender.Uin, said);
             friend.Notify(notify);
+        }
+        else if (request.channelType == E_CHAT_TYPE_GROUP)
+        {
+            Keep(_roomTalk, room!.Id, said);
+            foreach (var member in room.Members.Where(member => member.Uin != sender.Uin))
+                call.Notify(member.Uin, notify);
         }
         else
         {
@@ -83,6 +95,12 @@ public sealed class ChatHandler : Feature
         if (request.channelType == E_CHAT_TYPE_WORLD)
         {
             reply.messages = PageOf(call.Shared<WorldChat>().Messages, request);
+        }
+        else if (request.channelType == E_CHAT_TYPE_GROUP)
+        {
+            var room = Get<RoomHandler>().RoomOf(call.Account.Uin);
+            if (room?.Id == request.roomId)
+                reply.messages = PageOf(_roomTalk.GetValueOrDefault(room.Id, []), request);
         }
         else if (request.channelType == E_CHAT_TYPE_FRIEND)
         {

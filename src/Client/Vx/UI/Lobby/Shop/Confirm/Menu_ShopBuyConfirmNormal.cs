@@ -66,6 +66,7 @@ public sealed partial class Menu_ShopBuyConfirmNormal()
         (_shopItemArgs.OverrideIconUrl, _shopItemArgs.Publicity) = (goods.IconPath.Url(), goods.Publicity);
         _shopItem.UpdateWidgetArgs(_shopItemArgs);
 
+        VM.LabTitle.Text = goods.Name.Text() is { Length: > 0 } title ? title : ItemName;
         _hasOwned = ItemSystem.Instance.HasOwnedItem(goods.ItemType, goods.ItemSubId);
         VM.CtrlOwned.IsOn = _hasOwned;
         VM.OwnedTip.SetVar("name", ItemName).ApplyVars();
@@ -155,6 +156,7 @@ public sealed partial class Menu_ShopBuyConfirmNormal()
         public UiComponent ComItem = null!;
         public UiButton BtnClose = null!;
         public UiButton BtnBuy = null!;
+        public UiText LabTitle = null!;
         public UiText LabDesc = null!;
         public UiText LabLeft = null!;
         public Controller CtrlCount = null!;
