@@ -126,8 +126,10 @@ public sealed partial class Menu_BossChallengeEntry()
 
         (TicketArgs.ItemType, TicketArgs.ItemSubId) = (activity.ConsumeItemType, activity.ConsumeItemSubId);
         _ticketItem.UpdateWidgetArgs(TicketArgs);
-        _consumeIcon.VM.IconUrl = ItemSystem.Instance.GetItemIconUrl(activity.ConsumeItemType, activity.ConsumeItemSubId);
-        _factionButton.UpdateWidgetArgs(new SubWidget_FactionButton.Args { CanEdit = true, MatchModeActId = activity.Id });
+        _consumeIcon.VM.IconUrl =
+            ItemSystem.Instance.GetItemIconUrl(activity.ConsumeItemType, activity.ConsumeItemSubId);
+        _factionButton.UpdateWidgetArgs(
+            new SubWidget_FactionButton.Args { CanEdit = true, MatchModeActId = activity.Id });
 
         var level = MatchModeSystem.LevelConfigTable.GetItem(mode.LevelConfigId);
         VM.BossSpecialRuleBtn.Visible = level is { BossSpecialRule: not 0 };
