@@ -129,4 +129,27 @@ public sealed class ShopScreenTests : LobbyTest
                 .Select(text => text.ShownText).First());
         });
     }
+
+    [Fact]
+    public void ANewMarkShowsOnceAndIsUnmarkedOnceWhenTheShopCloses()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            var cell = (UiComponent)((UiComponent)panel.VM.LstShelves.GetItemView(0)!).GetChild<UiList>("ListGoods")!.GetChildAt(0);
+            Assert.Equal(1, cell.GetController("CtrlNew")!.SelectedIndex);
+            Assert.Empty(Peer.Sent<MSGUnmarkNewFlagReq>());
+
+            TestMenus.ShowHome(Client);
+            var unmarked = Assert.Single(Peer.Sent<MSGUnmarkNewFlagReq>()).newFlagGoods;
+            Assert.Equal(Shop.GetLobbyShelfByShelfId(DailyGoods)!.lobbyGoods.Select(goods => goods.id), unmarked[DailyGoods].ids);
+
+            Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            Assert.Equal(0, cell.GetController("CtrlNew")!.SelectedIndex);
+            TestMenus.ShowHome(Client);
+            Assert.Single(Peer.Sent<MSGUnmarkNewFlagReq>());
+        });
+    }
 }

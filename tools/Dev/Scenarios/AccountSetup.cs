@@ -60,10 +60,12 @@ internal sealed class AccountSetup(uint medals, uint? diamonds, bool finishedQue
         account.Get<Inventory>().Add(
             E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, (uint)levels.Take(3).Sum(row => row.UnlockMedal));
 
+        // Trophies first: they unlock the factions that are to be settled.
+        Get<LadderHandler>().SetTrophies(account, FactionTrophies[0]);
         var decks = account.Get<Decks>();
         foreach (var (faction, trophies) in decks.Factions.Zip(FactionTrophies))
             faction.factionScore = trophies;
-        if (decks.Find(decks.Selected) is { } selected)
-            Get<LadderHandler>().SetTrophies(account, selected.factionScore);
+        if (decks.Factions.FirstOrDefault() is { } first)
+            decks.Selected = (E_FACTION_TYPE)first.factionType;
     }
 }

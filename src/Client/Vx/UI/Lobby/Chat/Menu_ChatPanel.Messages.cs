@@ -78,8 +78,8 @@ public sealed partial class Menu_ChatPanel
     private void SetOpenFlags(bool open)
     {
         _openFlags[(E_CHAT_TYPE_WORLD, 0)] = open;
-        foreach (var friend in _friendsArgs)
-            _openFlags[(E_CHAT_TYPE_FRIEND, friend.PlayerInfo?.UID ?? 0)] = open;
+        foreach (var friend in Chat.Friends)
+            _openFlags[(E_CHAT_TYPE_FRIEND, friend.UID)] = open;
         _openFlags[(E_CHAT_TYPE_FRIEND, 0)] = open;
         _openFlags[(E_CHAT_TYPE_GROUP, 0)] = open;
     }
