@@ -102,7 +102,8 @@ internal sealed class ChatBenchmark : IBenchmark
         return
         [
             new("Chat: the panel stands over 500 messages", opened.Wall - before.Wall, "s", AtMost: 0.5),
-            new("Chat: the panel at rest at 540x960", (settled.Frames - opened.Frames) / (settled.Wall - opened.Wall), "frames/s"),
+            new("Chat: the panel at rest at 540x960",
+                (settled.Frames - opened.Frames) / (settled.Wall - opened.Wall), "frames/s"),
             new("Chat: scrolling 500 messages at 540x960",
                 (scrolled.Frames - settled.Frames) / (scrolled.Wall - settled.Wall), "frames/s", AtLeast: 30),
         ];
