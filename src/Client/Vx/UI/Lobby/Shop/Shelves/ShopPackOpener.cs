@@ -65,6 +65,19 @@ internal static class ShopPackOpener
         MenuManager.Instance.OpenOverlay("ShopBuyConfirmPack", PackArgs);
     }
 
+    /// <summary>Shows the goods' price; the goods' record is given where the button should read its lock.</summary>
+    public static void ShowPrice(
+        SubWidget_ShopBuyButton button, SubWidget_ShopBuyButton.ShopPriceArgs price, SCSLobbyShelf shelf,
+        LobbyShopGoods goods, SCSLobbyGoods entry, bool withEntry)
+    {
+        price.GoodsConfig = goods;
+        price.ItemConfig = goods.CurrencyType == E_ITEM_TYPE_AD_READ
+            ? null
+            : ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
+        (price.LobbyShelf, price.Count, price.LobbyGoods) = (shelf, entry.count, withEntry ? entry : null);
+        button.UpdateWidgetArgs(price);
+    }
+
     /// <summary>Whether the shelf has more than one goods and one of them is a package.</summary>
     public static bool IsMixed(SCSLobbyShelf shelf) => shelf.lobbyGoods.Count > 1
         && shelf.lobbyGoods.Exists(goods => ShopSystem.ShopGoodsConfigTable.GetItem(goods.id) is { PackgeId: not 0 });
