@@ -24,7 +24,10 @@ public sealed partial class Menu_ChatPanel
         _messagesDic;
 
     private IEnumerable<(UiList List, E_CHAT_CHANNEL_TYPE Channel)> Lists =>
-        [(VM.LstWorldTalk, E_CHAT_TYPE_WORLD), (VM.LstRoomTalk, E_CHAT_TYPE_GROUP), (VM.LstFriendTalk, E_CHAT_TYPE_FRIEND)];
+    [
+        (VM.LstWorldTalk, E_CHAT_TYPE_WORLD), (VM.LstRoomTalk, E_CHAT_TYPE_GROUP),
+        (VM.LstFriendTalk, E_CHAT_TYPE_FRIEND),
+    ];
 
     private UiList ListOf(E_CHAT_CHANNEL_TYPE channel) => channel switch
     {
