@@ -18,6 +18,12 @@ internal sealed class AccountOptions
         Description = "The account last played in the season before: factions at 1200 and 300, pass rewards unclaimed.",
     };
 
+    private readonly Option<uint[]> _functions = new("--functions")
+    {
+        Description = "Functions that are open, by number, as if the player had already seen them.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     private readonly Option<double?> _dayEndsIn = new("--day-ends-in")
     {
         Description = "Starts the clock this many seconds before midnight, by UTC.",
@@ -29,6 +35,7 @@ internal sealed class AccountOptions
         command.Add(_diamonds);
         command.Add(_finishedQuest);
         command.Add(_seasonEnded);
+        command.Add(_functions);
         command.Add(_dayEndsIn);
     }
 
@@ -39,7 +46,8 @@ internal sealed class AccountOptions
             parsed.GetValue(_medals),
             parsed.GetValue(_diamonds) is var diamonds and > 0 ? diamonds : null,
             parsed.GetValue(_finishedQuest),
-            parsed.GetValue(_seasonEnded));
+            parsed.GetValue(_seasonEnded),
+            parsed.GetValue(_functions) ?? []);
         return setup.IsEmpty ? null : setup;
     }
 

@@ -6,17 +6,20 @@ using protocol;
 namespace Dev;
 
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
-internal sealed class AccountSetup(uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded) : Feature
+internal sealed class AccountSetup(
+    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
     // After every other feature has made its part of the account.
     public override int Order => int.MaxValue;
 
-    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded;
+    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0;
 
     public override void OnAccountCreated(Account account)
     {
+        foreach (var function in functions)
+            FunctionHandler.Unlock(account, (E_FUNC_TYPE)function);
         var inventory = account.Get<Inventory>();
         if (medals > 0)
         {
