@@ -67,7 +67,8 @@ public sealed partial class Menu_CardBuildMenu()
 
         Listen(VM.CardBuildRenameButton.OnClick, OnClickRename);
         Listen(VM.SortOrderComboBox.OnChanged, () => OnSortOrderChanged((CardSortOrder)VM.SortOrderComboBox.SelectedIndex));
-        Listen(VM.LobbyBackButton.OnClick, OnClickBackButton);
+        // The back button leaves the deck's editing before it leaves the screen.
+        VellumSubWidget.CreateTmpBindWidget<SubWidget_LobbyBackButton>(this, VM.LobbyBackButton).CustomBackEvent = OnClickBackButton;
         Listen(VM.TipsButton.OnClick, () => MenuManager.Instance.PushStacked("WikiPage", new Menu_WikiPage.FilterPageArgs
         {
             FilterType = Menu_WikiPage.WikiFilterType.CardBuild,
