@@ -152,4 +152,36 @@ public sealed class ShopScreenTests : LobbyTest
             Assert.Single(Peer.Sent<MSGUnmarkNewFlagReq>());
         });
     }
+
+    [Fact]
+    public void ARightHeldTooLongIsNotBoughtAgain()
+    {
+        // 25 days of the pass are left, and its gift is claimed: 7 days more would pass the 30 that may be held.
+        InShop(() =>
+        {
+            Peer.Edit(account =>
+            {
+                var end = account.Transaction.Now + 25 * 86400;
+                account.Get<Offers>().Perks.AddRange([new() { Id = 1, expireAt = end }, new() { Id = 2, expireAt = end }]);
+                account.Get<ShopStock>().Shelves[1007] = new()
+                {
+                    Period = account.Transaction.Today,
+                    Goods = [new() { Id = 107, Count = 1 }],
+                };
+            });
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => MenuManager.Instance.SwitchNavigationMenu(ShopSystem.ShopMenuName));
+            var list = panel.VM.LstShelves;
+            var row = Shop.TypeDic[0].IndexOf(1006);
+            list.ScrollToView(row, animated: false, setFirst: true);
+            Client.Host.RunFor(0.5f);
+            var shelf = (UiComponent)list.GetItemView(row)!;
+            Assert.Equal(2, shelf.GetController("Status")!.SelectedIndex);
+
+            Client.Click(shelf.GetChild("LabTitle")!);
+            Client.Host.RunUntil(() => Client.ShowsText("You can't hold this right for that many days."));
+            Assert.NotEqual("ShopBuyConfirmPack", MenuManager.Instance.GetTopOverlayMenu());
+        });
+    }
 }
