@@ -24,6 +24,11 @@ internal sealed class AccountOptions
         AllowMultipleArgumentsPerToken = true,
     };
 
+    private readonly Option<DateTime?> _date = new("--date")
+    {
+        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05.",
+    };
+
     private readonly Option<double?> _dayEndsIn = new("--day-ends-in")
     {
         Description = "Starts the clock this many seconds before midnight, by UTC.",
@@ -36,6 +41,7 @@ internal sealed class AccountOptions
         command.Add(_finishedQuest);
         command.Add(_seasonEnded);
         command.Add(_functions);
+        command.Add(_date);
         command.Add(_dayEndsIn);
     }
 
@@ -51,7 +57,11 @@ internal sealed class AccountOptions
         return setup.IsEmpty ? null : setup;
     }
 
-    public DateTime ClockStart(ParseResult parsed) => parsed.GetValue(_dayEndsIn) is { } seconds
-        ? DateTime.UtcNow.Date.AddDays(1).AddSeconds(-seconds)
-        : DateTime.UtcNow;
+    public DateTime ClockStart(ParseResult parsed)
+    {
+        var day = parsed.GetValue(_date) is { } date
+            ? DateTime.SpecifyKind(date.Date, DateTimeKind.Utc).AddHours(12)
+            : DateTime.UtcNow;
+        return parsed.GetValue(_dayEndsIn) is { } seconds ? day.Date.AddDays(1).AddSeconds(-seconds) : day;
+    }
 }
