@@ -54,7 +54,8 @@ public sealed class SeasonTests : IDisposable
         Assert.Null(settlement.settlementMedal[1].settlementMedalAward);
         Assert.Single(settlement.battlepassAward!.itemInfo);
         Assert.Equal(0u, login.player.honorMedal);
-        Assert.Equal(1000u, login.player.trophy);
+        // The total is the factions' sum after the settlement, not the selected faction's count.
+        Assert.Equal(1300u, login.player.trophy);
         var tierPay = commerce.settlementMedalAward!.itemInfo.Sum(item => item.num);
         Assert.Equal(diamonds + tierPay, _ada.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
 

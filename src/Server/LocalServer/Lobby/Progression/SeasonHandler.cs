@@ -75,8 +75,9 @@ public sealed class SeasonHandler : Feature
             record.settlementMedalAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
         }
 
-        if (decks.Find(decks.Selected) is { } selected)
-            Get<LadderHandler>().SetTrophies(account, selected.factionScore);
+        // The ladder's total is the sum of the factions' counts, as the settlement shows it before and after.
+        if (decks.Factions.Count > 0)
+            Get<LadderHandler>().SetTrophies(account, LadderHandler.TotalOf(decks));
 
         var pass = Get<BattlePassHandler>();
         if (pass.UnclaimedOf(account, season) is { Count: > 0 } unclaimed)
