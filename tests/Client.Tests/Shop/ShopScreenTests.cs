@@ -81,6 +81,15 @@ public sealed class ShopScreenTests : LobbyTest
     }
 
     [Fact]
+    public void AShelfThatTheShopCannotDrawIsACatalogueFaultNamingIt() => InLobby(() =>
+    {
+        // A chain's node is drawn only inside its chain's panel.
+        var fault = Assert.Throws<InvalidDataException>(() => Menu_ShopPanel.ShelfUrl(2021));
+        Assert.Contains("Shelf 2021 has template E_SUB_CHAIN_PACK_BIG", fault.Message);
+        Assert.Equal("ui://Shop/ShopShelfThree", Menu_ShopPanel.ShelfUrl(DailyGoods));
+    });
+
+    [Fact]
     public void AShelfUpdateRedrawsOnlyTheRowThatStillShowsTheShelf()
     {
         InShop(() =>

@@ -77,7 +77,7 @@ public abstract class Menu_ActivitySignCommon(string component)
     {
         var nodes = ActivitySignSystem.Instance.GetSignInfoNodes(tab.Config.ChildTableGroup) ?? [];
         if (nodes.Count > _signConfigs.Count)
-            Logging.LogError(this, "The server has more sign-in days than the calendar's rows; it should check them");
+            Logging.LogError(this, "服务器签到数据大于配置表数据，请服务器检查逻辑");
 
         _activitySignItemArgs.Clear();
         foreach (var (node, day) in nodes.Zip(_signConfigs))
