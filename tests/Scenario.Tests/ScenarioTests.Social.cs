@@ -45,6 +45,20 @@ public abstract partial class ScenarioTests
             });
             var bobTag = Prepare(server, "Bob");
             Prepare(server, "Ada");
+            server.Transact(transaction =>
+            {
+                var talker = server.Get<FriendHandler>().CardOf(transaction.GetOrCreateAccount("Talker"));
+                transaction.Shared<WorldChat>().Messages.AddRange(Enumerable.Range(1, 40).Select(n => new protocol.ChatMessage
+                {
+                    seq = (ulong)n,
+                    content = $"Line {n}",
+                    @params = [0, 0, 0],
+                    plyInfo = talker,
+                    sendTime = (long)(DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds - 1000L * (40 - n),
+                }));
+                transaction.Shared<ChatCounter>().LastSeq = 40;
+                return 0;
+            });
 
             await Play(server, "ada-asks", "Ada", $"""
                 {OpenFriends}
@@ -90,6 +104,31 @@ public abstract partial class ScenarioTests
                     wait 40
                     """));
 
+            // A world message reaches the other's open panel at once; the board leads to the other's profile.
+            await Task.WhenAll(
+                Play(server, "ada-reads-back", "Ada", """
+                    click ChatMsgTip
+                    wait ChatPanel
+                    wait LstWorldTalk/"Hello, world"
+                    """),
+                Play(server, "bob-says-hello", "Bob", """
+                    wait 8
+                    click ChatMsgTip
+                    wait ChatPanel
+                    type InputTalk "Hello, world"
+                    click BtnSend
+                    expect LstWorldTalk/"Hello, world"
+                    click LobbyCloseButton
+                    wait no ChatPanel
+                    click LeaderBoardButton
+                    wait LeaderBoard
+                    wait 2
+                    click SecondPlayer/ClickArea
+                    wait PlayerStatsPanel
+                    expect PlayerStatsPanel/"Ada"
+                    wait 20
+                    """));
+
             await Play(server, "ada-deletes", "Ada", $"""
                 {OpenFriends}
                 click FriendCard
@@ -113,6 +152,7 @@ public abstract partial class ScenarioTests
             account.Get<Profile>().Nickname = name;
             server.Get<TutorialHandler>().Graduate(account);
             server.Get<LadderHandler>().SetTrophies(account, 60);
+            account.Get<ModeProgress>().Of(1).challengedCount = 1;
             account.Get<TrophyRoad>().Claimed.AddRange(server.Tables.Of<Data.TrophyRoadConfig>()
                 .Where(node => node.HistoryTrophy <= 60).Select(node => node.Id));
             FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_CHAT);

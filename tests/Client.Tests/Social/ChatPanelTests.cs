@@ -92,4 +92,29 @@ public sealed class ChatPanelTests : SocialTest
         Client.Settle();
         Assert.True(MenuManager.Instance.HasStackedMenu("PlayerStatsPanel"));
     }
+
+    [Fact]
+    public void WhileOlderLinesAreReadANewOneShowsTheTipWhichLeadsToIt()
+    {
+        Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages.AddRange(Enumerable.Range(1, 40)
+            .Select(seq => new ChatMessage { seq = (ulong)seq, sendTime = seq, content = $"line {seq}", @params = [0, 0, 0] })));
+        var panel = Open();
+        var list = panel.VM.LstWorldTalk;
+        Assert.Equal(list.NumItems - 1, list.GetLastItemInView());
+
+        list.ScrollPane!.SetPosY(0);
+        Client.Host.RunFor(0.5f);
+        Peer.Push(new MSGNtfChatNotify
+        {
+            channelType = E_CHAT_TYPE_WORLD,
+            messages = new() { seq = 41, sendTime = 41, content = "news", @params = [0, 0, 0], plyInfo = new() { UID = Bob } },
+        });
+        Client.Host.RunFor(0.5f);
+        Assert.True(panel.VM.CtrlShowTips.IsOn);
+
+        Client.Click("ComNewMsgTips");
+        Client.Host.RunFor(0.5f);
+        Assert.False(panel.VM.CtrlShowTips.IsOn);
+        Assert.Equal(0, ChatSystem.Instance.GetMessagesCount(E_CHAT_TYPE_WORLD, 0));
+    }
 }

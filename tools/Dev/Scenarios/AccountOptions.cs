@@ -18,6 +18,17 @@ internal sealed class AccountOptions
         Description = "The account last played in the season before: factions at 1200 and 300, pass rewards unclaimed.",
     };
 
+    private readonly Option<uint[]> _functions = new("--functions")
+    {
+        Description = "Functions that are open, by number, as if the player had already seen them.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
+    private readonly Option<DateTime?> _date = new("--date")
+    {
+        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05.",
+    };
+
     private readonly Option<double?> _dayEndsIn = new("--day-ends-in")
     {
         Description = "Starts the clock this many seconds before midnight, by UTC.",
@@ -29,6 +40,8 @@ internal sealed class AccountOptions
         command.Add(_diamonds);
         command.Add(_finishedQuest);
         command.Add(_seasonEnded);
+        command.Add(_functions);
+        command.Add(_date);
         command.Add(_dayEndsIn);
     }
 
@@ -39,11 +52,16 @@ internal sealed class AccountOptions
             parsed.GetValue(_medals),
             parsed.GetValue(_diamonds) is var diamonds and > 0 ? diamonds : null,
             parsed.GetValue(_finishedQuest),
-            parsed.GetValue(_seasonEnded));
+            parsed.GetValue(_seasonEnded),
+            parsed.GetValue(_functions) ?? []);
         return setup.IsEmpty ? null : setup;
     }
 
-    public DateTime ClockStart(ParseResult parsed) => parsed.GetValue(_dayEndsIn) is { } seconds
-        ? DateTime.UtcNow.Date.AddDays(1).AddSeconds(-seconds)
-        : DateTime.UtcNow;
+    public DateTime ClockStart(ParseResult parsed)
+    {
+        var day = parsed.GetValue(_date) is { } date
+            ? DateTime.SpecifyKind(date.Date, DateTimeKind.Utc).AddHours(12)
+            : DateTime.UtcNow;
+        return parsed.GetValue(_dayEndsIn) is { } seconds ? day.Date.AddDays(1).AddSeconds(-seconds) : day;
+    }
 }

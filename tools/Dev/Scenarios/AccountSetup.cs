@@ -6,17 +6,20 @@ using protocol;
 namespace Dev;
 
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
-internal sealed class AccountSetup(uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded) : Feature
+internal sealed class AccountSetup(
+    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
     // After every other feature has made its part of the account.
     public override int Order => int.MaxValue;
 
-    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded;
+    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0;
 
     public override void OnAccountCreated(Account account)
     {
+        foreach (var function in functions)
+            FunctionHandler.Unlock(account, (E_FUNC_TYPE)function);
         var inventory = account.Get<Inventory>();
         if (medals > 0)
         {
@@ -60,10 +63,12 @@ internal sealed class AccountSetup(uint medals, uint? diamonds, bool finishedQue
         account.Get<Inventory>().Add(
             E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, (uint)levels.Take(3).Sum(row => row.UnlockMedal));
 
+        // Trophies first: they unlock the factions that are to be settled.
+        Get<LadderHandler>().SetTrophies(account, FactionTrophies[0]);
         var decks = account.Get<Decks>();
         foreach (var (faction, trophies) in decks.Factions.Zip(FactionTrophies))
             faction.factionScore = trophies;
-        if (decks.Find(decks.Selected) is { } selected)
-            Get<LadderHandler>().SetTrophies(account, selected.factionScore);
+        if (decks.Factions.FirstOrDefault() is { } first)
+            decks.Selected = (E_FACTION_TYPE)first.factionType;
     }
 }

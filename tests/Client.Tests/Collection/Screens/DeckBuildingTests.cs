@@ -81,6 +81,27 @@ public sealed class DeckBuildingTests : LobbyTest
     }, account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
 
     [Fact]
+    public void ASlotTakesTheCardOnlyOnceTheServerHasConfirmedIt() => InLobby(() =>
+    {
+        var menu = OpenDecks();
+        var slot = menu.CardSlots[0];
+        var before = slot.CardId;
+        Peer.Refuse<MSGBuildCardGroupReq>();
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(SnowballSid);
+        LobbyUiEvent.OnClickCardSlot?.Invoke(0);
+        Wait();
+        Assert.Equal((false, before), (menu.IsEditing, slot.CardId));
+
+        Peer.Restore<MSGBuildCardGroupReq>();
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(SnowballSid);
+        LobbyUiEvent.OnClickCardSlot?.Invoke(0);
+        Wait();
+        Assert.Equal(SnowballSid, slot.CardId);
+        Assert.Contains(SnowballSid, menu.ActivatedCardIds);
+        Assert.DoesNotContain(before, menu.ActivatedCardIds);
+    }, account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+
+    [Fact]
     public void APositionalHighlightHoldsForThreeFramesAgainstUpdatesThatAreNotForced()
     {
         using var client = new TestClient();

@@ -39,7 +39,7 @@ public sealed class ShopHandler : Feature
             };
         }
 
-        Refusal.Unless(FunctionHandler.IsUnlocked(call.Account, E_FUNC_TYPE.E_FUNC_TYPE_SHOP), ECSLOBBYSHOP_FUNC_LOCK);
+        RefuseUnlessOpen(call.Account);
         var catalogue = CatalogueOf(call.Account);
         var shelves = catalogue.Rows().Select(catalogue.Show)
             .Concat(Get<PackHandler>().Heads(call.Account, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN))
@@ -71,6 +71,7 @@ public sealed class ShopHandler : Feature
             return Get<PackHandler>().Trade(call.Account, request, this);
 
         var account = call.Account;
+        RefuseUnlessOpen(account);
         var catalogue = CatalogueOf(account);
         var row = catalogue.Row(request.shelfId);
         Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
@@ -129,6 +130,7 @@ public sealed class ShopHandler : Feature
     public MSGRefreshShelfRsp Refresh(Call call, MSGRefreshShelfReq request)
     {
         var account = call.Account;
+        RefuseUnlessOpen(account);
         var catalogue = CatalogueOf(account);
         var row = catalogue.Row(request.shelfId);
         Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
@@ -190,6 +192,10 @@ public sealed class ShopHandler : Feature
             yield return new(content.ItemType, content.ItemSubId, content.ItemCount);
         }
     }
+
+    // The main shop's shelves are sold and restocked only to a player who has reached the shop, as they are shown.
+    private static void RefuseUnlessOpen(Account account) =>
+        Refusal.Unless(FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_SHOP), ECSLOBBYSHOP_FUNC_LOCK);
 
     private Catalogue CatalogueOf(Account account) =>
         new(account, Tables, Get<StatisticsHandler>(), Get<PerkHandler>(), Random);

@@ -105,7 +105,7 @@ public sealed class Menu_BattlePassMain : VellumMenuWidget<Menu_BattlePassMain.V
         VM.BannerLoader.Url = season?.SeasonBanner;
         VM.SeasonName.Text = (season?.Name).Text();
         _currentNode.ShowLevel(Pass.CurrentLevel);
-        if (VM.BuyGoldenPassButton.GetChild("ImageLoader") is UiLoader image)
+        if (VM.BuyPassButtonImageLoader is { } image)
             image.Url = season?.BuyButtonImage;
         VM.HideBuyGolden.IsOn = Pass.CurrentSeasonIsPlus;
     }
@@ -223,5 +223,11 @@ public sealed class Menu_BattlePassMain : VellumMenuWidget<Menu_BattlePassMain.V
         public Controller TimeFormat = null!;
         public Controller IsSeasonEnd = null!;
         public Controller HideBuyGolden = null!;
+
+        // A child of the buy button, so not one of the screen's own elements.
+        private UiLoader? __buyPassButtonImageLoader;
+
+        public UiLoader? BuyPassButtonImageLoader =>
+            __buyPassButtonImageLoader ??= BuyGoldenPassButton.GetChild("ImageLoader") as UiLoader;
     }
 }

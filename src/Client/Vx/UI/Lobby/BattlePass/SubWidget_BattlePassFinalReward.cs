@@ -56,8 +56,8 @@ public sealed class SubWidget_BattlePassFinalReward()
         if (_finalRewardStatusStatus != BpFinalRewardStatus.EnableObtain)
         {
             Logging.LogInfo(this, _finalRewardStatusStatus == BpFinalRewardStatus.NotReachLevel
-                ? "The pass is not at its top level yet"
-                : "No chest has been filled yet");
+                ? "通行证还没满级"
+                : "还没有获得至少1一个最终宝箱");
             if (_itemConfig is { } item)
                 RewardInspection.ShowTip(item, VM.ItemLoader);
             return;
@@ -65,7 +65,7 @@ public sealed class SubWidget_BattlePassFinalReward()
 
         if (await Pass.RequestReceiveFinalReward(_seasonId) == ECSBattlePassResult.ECSBATTLEPASS_SUCC)
         {
-            Logging.LogInfo(this, "A chest was claimed");
+            Logging.LogInfo(this, "成功领取最终宝箱");
             ShowState();
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vx.UI;
 
 /// <summary>
@@ -129,7 +131,14 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
         {
             var next = Quests.GetNextQuestRefreshTime(kind);
             var remain = TimeSpan.FromSeconds((long)next - ServerTime);
-            Logging.LogInfo(this, $"questType:{kind} nextRefreshTime:{next} currTime:{ServerTime} remainTime {remain}");
+            var (at, now) = (TimeSpan.FromSeconds(next), TimeSpan.FromSeconds(ServerTime));
+            var culture = CultureInfo.InvariantCulture;
+            Logging.LogInfo(this, string.Join(
+                "",
+                string.Format(culture, "questType:{0}\n nextRefreshTime:{1} | day{2} ", kind, next, at.Days),
+                string.Format(
+                    culture, "hour{0} mins{1} \n currTime:{2} | day{3}", at.Hours, at.Minutes, ServerTime, now.Days),
+                string.Format(culture, "hour{0} mins{1} \n remainTime {2}", now.Hours, now.Minutes, remain)));
             UpdateRefreshTime(remain, kind);
         }
 

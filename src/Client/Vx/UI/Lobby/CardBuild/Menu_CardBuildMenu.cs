@@ -67,7 +67,12 @@ public sealed partial class Menu_CardBuildMenu()
 
         Listen(VM.CardBuildRenameButton.OnClick, OnClickRename);
         Listen(VM.SortOrderComboBox.OnChanged, () => OnSortOrderChanged((CardSortOrder)VM.SortOrderComboBox.SelectedIndex));
-        Listen(VM.LobbyBackButton.OnClick, OnClickBackButton);
+        // The back button leaves the deck's editing before it leaves the screen.
+        VellumSubWidget.CreateTmpBindWidget<SubWidget_LobbyBackButton>(this, VM.LobbyBackButton).CustomBackEvent = OnClickBackButton;
+        Listen(VM.TipsButton.OnClick, () => MenuManager.Instance.PushStacked("WikiPage", new Menu_WikiPage.FilterPageArgs
+        {
+            FilterType = Menu_WikiPage.WikiFilterType.CardBuild,
+        }));
         _cardBuildComboBox.OnCardBuildIndexChanged += index => OnCardBuildIndexChanged(index).Forget();
         _cardBuildComboBox.OnAddSlotClicked += () => OnAddSlotClicked().Forget();
         _cardGradeTabBar.OnClickCardGradeTab = grade => _grid.ScrollToSection(grade, animated: true);
@@ -311,7 +316,7 @@ public sealed partial class Menu_CardBuildMenu()
         public UiComboBox CardBuildComboBox = null!;
         public UiComboBox SortOrderComboBox = null!;
         public UiComboBox DeckSettingComboBox = null!;
-        public UiButton? TipsButton;
+        public UiButton TipsButton = null!;
         public UiComponent MinionAttackBoostIcon = null!;
         public UiComponent Slots1 = null!;
         public UiComponent Slots2 = null!;

@@ -44,13 +44,24 @@ public sealed partial class Menu_ShopPanel
         [E_TEN_CONSECUTIVE_LUCKY_DRAWS] = typeof(SubWidget_ShopShelfTenLuckyPackItem),
     };
 
-    /// <summary>The widget of a shelf on a list item, which may have shown another shelf before.</summary>
+    /// <summary>The list item of a shelf, by its row's template.</summary>
+    public static string ShelfUrl(uint shelfId) =>
+        DicShelfUrl.GetValueOrDefault(TemplateOf(shelfId) ?? (E_SHELF_TEMPLATE)(-1)) ?? throw Undrawable(shelfId);
+
+    /// <summary>
+    /// The widget of a shelf on a list item, which may have shown another shelf before. A main-shop shelf whose template
+    /// has no widget here (a chain's node, or an unknown one) is a fault of the catalogue, and is not drawn.
+    /// </summary>
     public static VellumSubWidget CreateShelfWidget(VellumWidgetBase parent, uint shelfId, UiObject listItem)
     {
-        var template = ShopSystem.ShopShelfConfigTable.GetItem(shelfId)?.ShelfTemplate;
-        if (template is not { } known || !ShelfWidgets.TryGetValue(known, out var widget))
-            throw new NotImplementedException($"Shelf {shelfId} has template {template}, which has no widget.");
+        if (TemplateOf(shelfId) is not { } template || !ShelfWidgets.TryGetValue(template, out var widget))
+            throw Undrawable(shelfId);
 
         return VellumSubWidget.CreateTmpBindWidgetByType(widget, parent, listItem);
     }
+
+    private static E_SHELF_TEMPLATE? TemplateOf(uint shelfId) => ShopSystem.ShopShelfConfigTable.GetItem(shelfId)?.ShelfTemplate;
+
+    private static InvalidDataException Undrawable(uint shelfId) =>
+        new($"Shelf {shelfId} has template {TemplateOf(shelfId)?.ToString() ?? "none"}, which the shop cannot draw.");
 }

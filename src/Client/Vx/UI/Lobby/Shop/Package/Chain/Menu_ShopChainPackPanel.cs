@@ -229,7 +229,7 @@ public sealed partial class Menu_ShopChainPackPanel()
                 VellumSubWidget.CreateTmpBindWidget<SubWidget_ShopShelfSubChainPackBigItem>(this, view),
             E_SHELF_TEMPLATE.E_SUB_CHAIN_PACK_SMALL =>
                 VellumSubWidget.CreateTmpBindWidget<SubWidget_ShopShelfSubChainPackSmallItem>(this, view),
-            var other => throw new NotImplementedException($"A chain's node has template {other}, which has no widget."),
+            var other => throw new InvalidDataException($"Chain node {shelfId} has template {other}, which the chain cannot draw."),
         };
 
     // The widget last made for a node may show another node by now; only one that still shows it is redrawn.
