@@ -47,6 +47,7 @@ public sealed class ChatTests : IDisposable
     {
         var limit = (int)_host.Server.Tables.Of<ChatConst>().Single(row => row.Id == 1).ChatInputTextLimit;
         var carl = _host.Join("carl");
+        var emoji = _ada.State<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI).First();
         (TestPlayer Sender, MSGSendChatReq Request, EChatErrCode Code)[] cases =
         [
             (carl, World(Text("locked out")), E_CHAT_BE_BAN),
@@ -54,6 +55,10 @@ public sealed class ChatTests : IDisposable
             (_ada, World(Text("   ")), E_CHAT_NOT_EXIST),
             (_ada, World(Text(new string('x', limit + 1))), E_CHAT_NOT_EXIST),
             (_ada, World(Emoji(999_999)), E_CHAT_NOT_EXIST),
+            (_ada, World(new() { content = new string('x', limit + 1), @params = [1, emoji] }), E_CHAT_NOT_EXIST),
+            (_ada, World(new() { content = "hello", @params = [0, 0, 0, 0] }), E_CHAT_NOT_EXIST),
+            (_ada, new() { channelType = (E_CHAT_CHANNEL_TYPE)7, sendMessage = Text("nowhere") },
+                E_CHAT_NOT_SUPPORT_CHANNEL),
             (_ada, new() { channelType = E_CHAT_TYPE_GUILD, sendMessage = Text("guild") }, E_CHAT_NOT_SUPPORT_CHANNEL),
             (_ada, new() { channelType = E_CHAT_TYPE_GROUP, sendMessage = Text("room") }, E_CHAT_ROOM_NOT_IN),
             (_ada, World(new() { @params = [2, 1, 1] }), E_CHAT_ROOM_NOT_IN),

@@ -18,6 +18,9 @@ public sealed class ChatHandler : Feature
     private const ulong Emoji = 1;
     private const ulong Room = 2;
 
+    // The kind of line, and what it names: an emoji, or a room and its activity.
+    private const int MaxParams = 3;
+
     public static bool CanChat(Account account) => FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
 
     public MSGSendChatRsp Send(Call call, MSGSendChatReq request)
@@ -25,14 +28,20 @@ public sealed class ChatHandler : Feature
         var sender = call.Account;
         var message = request.sendMessage;
         Refusal.Unless(CanChat(sender), E_CHAT_BE_BAN);
-        Refusal.Unless(request.channelType is not E_CHAT_TYPE_GUILD, E_CHAT_NOT_SUPPORT_CHANNEL);
+        // A channel that this server does not know would otherwise be taken for the world.
+        Refusal.Unless(request.channelType is E_CHAT_TYPE_WORLD or E_CHAT_TYPE_GROUP or E_CHAT_TYPE_FRIEND,
+            E_CHAT_NOT_SUPPORT_CHANNEL);
         Refusal.Unless(message is not null, E_CHAT_NOT_EXIST);
+
+        // Every kind of line is kept and passed on as it came, so none may be longer than a typed one.
+        Refusal.Unless(message.content.Length <= InputLimit() && message.@params.Count <= MaxParams,
+            E_CHAT_NOT_EXIST);
         var room = Get<RoomHandler>().RoomOf(sender.Uin);
         Refusal.Unless(request.channelType is not E_CHAT_TYPE_GROUP || room?.Id == request.roomId, E_CHAT_ROOM_NOT_IN);
         var kind = message.@params.FirstOrDefault();
         Refusal.Unless(kind switch
         {
-            Text => message.content.Trim().Length > 0 && message.content.Length <= InputLimit(),
+            Text => message.content.Trim().Length > 0,
             Emoji => message.@params.Count > 1 && message.@params[1] <= uint.MaxValue
                 && sender.Get<Belongings>().Has(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI, (uint)message.@params[1]),
             Room => true,
