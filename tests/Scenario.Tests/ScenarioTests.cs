@@ -6,7 +6,7 @@ namespace Scenario.Tests;
 /// Each scenario gets a process of its own, as the client's services are one to a process. The tests of one class run
 /// one after another and the classes side by side, so the scenarios are dealt out over several classes.
 /// </summary>
-public abstract class ScenarioTests : IDisposable
+public abstract partial class ScenarioTests : IDisposable
 {
     private static readonly string Artifacts = Path.GetFullPath("../../..", AppContext.BaseDirectory);
     private static readonly string Folder = Path.GetFullPath("../tests/scenarios", Artifacts);

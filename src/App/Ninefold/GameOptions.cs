@@ -32,6 +32,9 @@ public sealed record GameOptions
     /// <summary>A server that this process starts makes new accounts as players who have had the tutorial.</summary>
     public bool NewAccountsPastTutorial { get; init; }
 
+    /// <summary>More features for a server that this process starts: the developers' ways to set accounts up.</summary>
+    public IReadOnlyList<LocalServer.Feature> ServerFeatures { get; init; } = [];
+
     /// <summary>Null runs headless.</summary>
     public Engine.Desktop.WindowOptions? Window { get; init; }
 }

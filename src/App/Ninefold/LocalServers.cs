@@ -45,6 +45,7 @@ internal static class LocalServers
             Listen = listen,
             Seed = options.Seed,
             NewAccountsPastTutorial = options.NewAccountsPastTutorial,
+            ExtraFeatures = options.ServerFeatures,
         });
 
     private static bool IsServing(Uri address)

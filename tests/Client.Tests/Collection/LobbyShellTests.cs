@@ -93,6 +93,8 @@ public sealed class LobbyShellTests : LobbyTest
         Pages.PushFrontPage(
             E_FRONT_PAGE_TYPE_UNLOCK_MENU, new Menu_FunctionUnlock.Args { FuncType = E_FUNC_TYPE_LADDER });
 
+        // As the prompt's rating button does: the prompt closes, then the review is asked for.
+        MenuManager.Instance.CloseOverlay(Menu_ReviewPanel.MenuName);
         var rating = ReviewSystem.Instance.OpenReview(force: false);
         Assert.True(rating.IsCompletedSuccessfully);
         ReviewSystem.Instance.FinishFrontPage();

@@ -71,6 +71,26 @@ public sealed class GardenScreenTests
         Assert.Equal([1002u], PropGardenSystem.Instance.GetGardenSlot(CoinsB)!.bundled);
     }
 
+    [Fact]
+    public void BackFromAnotherScreenTheGardenFollowsItsSproutsAgain()
+    {
+        using var game = OpenGarden(out var server);
+        string Sprouts() => ((UiText)game.Client.Find("TxtSproutCnt")!).ShownText;
+        Assert.Equal("2/3", Sprouts());
+
+        MenuManager.Instance.PushStacked(
+            "WikiPage",
+            new Menu_WikiPage.FilterPageArgs { FilterType = Menu_WikiPage.WikiFilterType.Single, FilterId = 1027 });
+        game.Await(() => MenuManager.Instance.Get("WikiPage") is { IsActive: true });
+        Assert.False(MenuManager.Instance.Get("PropGardenPanel")!.IsActive);
+        MenuManager.Instance.PopStacked("WikiPage");
+        game.Idle(1);
+
+        server.Transact(transaction => transaction.FindAccount(PlayerSystem.Instance.Uin)!
+            .Notify(new MSGNtfGardenSproutCountUpdate { sproutCount = 0 }));
+        game.Await(() => Sprouts() == "3/3");
+    }
+
     private static OnlineClient OpenGarden(out GameServer server)
     {
         var game = new OnlineClient().Agree().LogIn();

@@ -81,6 +81,15 @@ public sealed class ShopScreenTests : LobbyTest
     }
 
     [Fact]
+    public void AShelfThatTheShopCannotDrawIsACatalogueFaultNamingIt() => InLobby(() =>
+    {
+        // A chain's node is drawn only inside its chain's panel.
+        var fault = Assert.Throws<InvalidDataException>(() => Menu_ShopPanel.ShelfUrl(2021));
+        Assert.Contains("Shelf 2021 has template E_SUB_CHAIN_PACK_BIG", fault.Message);
+        Assert.Equal("ui://Shop/ShopShelfThree", Menu_ShopPanel.ShelfUrl(DailyGoods));
+    });
+
+    [Fact]
     public void AShelfUpdateRedrawsOnlyTheRowThatStillShowsTheShelf()
     {
         InShop(() =>
@@ -109,6 +118,79 @@ public sealed class ShopScreenTests : LobbyTest
             Client.Host.RunFor(0.5f);
             var cell = (UiComponent)((UiComponent)list.GetItemView(daily)!).GetChild<UiList>("ListGoods")!.GetChildAt(0);
             Assert.Equal(1, cell.GetController("CtrlCanBuy")!.SelectedIndex);
+        });
+    }
+
+    [Fact]
+    public void AtMidnightTheOpenShopShowsTheDailyShelfRestocked()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            var end = Shop.GetLobbyShelfByShelfId(DailyGoods)!.endTime;
+            Peer.Host.Advance(TimeSpan.FromSeconds(end - LoginSystem.Instance.ServerTime));
+            Client.Host.RunUntil(() => Shop.GetLobbyShelfByShelfId(DailyGoods)!.endTime > end);
+            Client.Host.RunFor(0.5f);
+            var row = (UiComponent)panel.VM.LstShelves.GetItemView(0)!;
+            Assert.True(row.GetChild("ComTime")!.Visible);
+            Assert.Contains("23h", Client.Shown.OfType<UiText>().Where(text => text.Name == "RemainTimeText")
+                .Select(text => text.ShownText).First());
+        });
+    }
+
+    [Fact]
+    public void ANewMarkShowsOnceAndIsUnmarkedOnceWhenTheShopCloses()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            var cell = (UiComponent)((UiComponent)panel.VM.LstShelves.GetItemView(0)!).GetChild<UiList>("ListGoods")!.GetChildAt(0);
+            Assert.Equal(1, cell.GetController("CtrlNew")!.SelectedIndex);
+            Assert.Empty(Peer.Sent<MSGUnmarkNewFlagReq>());
+
+            TestMenus.ShowHome(Client);
+            var unmarked = Assert.Single(Peer.Sent<MSGUnmarkNewFlagReq>()).newFlagGoods;
+            Assert.Equal(Shop.GetLobbyShelfByShelfId(DailyGoods)!.lobbyGoods.Select(goods => goods.id), unmarked[DailyGoods].ids);
+
+            Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            Assert.Equal(0, cell.GetController("CtrlNew")!.SelectedIndex);
+            TestMenus.ShowHome(Client);
+            Assert.Single(Peer.Sent<MSGUnmarkNewFlagReq>());
+        });
+    }
+
+    [Fact]
+    public void ARightHeldTooLongIsNotBoughtAgain()
+    {
+        // 25 days of the pass are left, and its gift is claimed: 7 days more would pass the 30 that may be held.
+        InShop(() =>
+        {
+            Peer.Edit(account =>
+            {
+                var end = account.Transaction.Now + 25 * 86400;
+                account.Get<Offers>().Perks.AddRange([new() { Id = 1, expireAt = end }, new() { Id = 2, expireAt = end }]);
+                account.Get<ShopStock>().Shelves[1007] = new()
+                {
+                    Period = account.Transaction.Today,
+                    Goods = [new() { Id = 107, Count = 1 }],
+                };
+            });
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => MenuManager.Instance.SwitchNavigationMenu(ShopSystem.ShopMenuName));
+            var list = panel.VM.LstShelves;
+            var row = Shop.TypeDic[0].IndexOf(1006);
+            list.ScrollToView(row, animated: false, setFirst: true);
+            Client.Host.RunFor(0.5f);
+            var shelf = (UiComponent)list.GetItemView(row)!;
+            Assert.Equal(2, shelf.GetController("Status")!.SelectedIndex);
+
+            Client.Click(shelf.GetChild("LabTitle")!);
+            Client.Host.RunUntil(() => Client.ShowsText("You can't hold this right for that many days."));
+            Assert.NotEqual("ShopBuyConfirmPack", MenuManager.Instance.GetTopOverlayMenu());
         });
     }
 }

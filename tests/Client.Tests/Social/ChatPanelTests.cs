@@ -39,4 +39,82 @@ public sealed class ChatPanelTests : SocialTest
         Type("   ");
         Assert.Single(Peer.Sent<MSGSendChatReq>());
     }
+
+    [Fact]
+    public void AnotherPlayersLineShowsTheirWordsLiterallyAndAShortLineCountsAsNobodys()
+    {
+        var panel = Open();
+        Peer.Push(new MSGNtfChatNotify
+        {
+            channelType = E_CHAT_TYPE_WORLD,
+            messages = new() { seq = 900, sendTime = 1, content = "[color=#FF0000]red[/color] {count}", @params = [0] },
+        });
+        Client.Host.RunFor(0.5f);
+
+        var line = panel.MessagesDic[(E_CHAT_TYPE_WORLD, 0)].Last();
+        Assert.Equal((0ul, 0ul, 0ul, ""), (line.ParamId, line.ParamOtherId, line.UId, line.PlayerName));
+        Assert.True(Client.ShowsText("[color=#FF0000]red[/color] {count}"));
+    }
+
+    [Fact]
+    public void AReusedLineForgetsAnEmojiOrARoomThatItCannotShow()
+    {
+        Client.Host.RunFor(Round);
+        VellumGuiManager.Instance.LoadPackage("Chat");
+        var emoji = VellumSubWidget.CreateDynamicWidget<SubWidget_ChatEmojiItem>(null, "Chat", "ChatLeftEmojiItem");
+        var known = DazeZeziSystem.Instance.EmojiDict.Keys.First();
+        emoji.UpdateWidgetArgs(new SubWidget_ChatCommonItem.Args { ChatTemplate = E_CHAT_TEMPLATE.Emoji, ParamId = known });
+        Assert.False(string.IsNullOrEmpty(emoji.VM.SpineLoader.Url));
+        emoji.UpdateWidgetArgs(new SubWidget_ChatCommonItem.Args { ChatTemplate = E_CHAT_TEMPLATE.Emoji, ParamId = 424242 });
+        Assert.True(string.IsNullOrEmpty(emoji.VM.SpineLoader.Url));
+
+        var room = VellumSubWidget.CreateDynamicWidget<SubWidget_ChatShareRoomItem>(null, "Chat", "ChatLeftShareRoomItem");
+        var activity = MatchModeSystem.MatchModeActivityTable.Rows.Select(row => row.Id).First(id =>
+            MatchModeSystem.Instance.GetMatchModeActivityInfo(id)?.MatchModeConfig.Icon is { Length: > 0 });
+        room.UpdateWidgetArgs(new SubWidget_ChatCommonItem.Args { ChatTemplate = E_CHAT_TEMPLATE.Room, ParamOtherId = activity });
+        Assert.False(string.IsNullOrEmpty(room.VM.LodIcon.Url));
+        room.UpdateWidgetArgs(new SubWidget_ChatCommonItem.Args { ChatTemplate = E_CHAT_TEMPLATE.Room, ParamOtherId = 424242 });
+        Assert.True(string.IsNullOrEmpty(room.VM.LodIcon.Url));
+        Client.TakeErrors();
+    }
+
+    [Fact]
+    public void AProfileOpensOnlyWithACard()
+    {
+        Client.Host.RunFor(Round);
+        Peer.Refuse<MSGClientQueryPlcReq>();
+        Client.Host.Run(LeaderBoardProfile.Open(Bob, Menu_LeaderBoard.LeaderBoardType.Ladder));
+        Assert.False(MenuManager.Instance.HasStackedMenu("PlayerStatsPanel"));
+        Client.TakeErrors();
+
+        Peer.Restore<MSGClientQueryPlcReq>();
+        Client.Host.Run(LeaderBoardProfile.Open(Bob, Menu_LeaderBoard.LeaderBoardType.Ladder));
+        Client.Settle();
+        Assert.True(MenuManager.Instance.HasStackedMenu("PlayerStatsPanel"));
+    }
+
+    [Fact]
+    public void WhileOlderLinesAreReadANewOneShowsTheTipWhichLeadsToIt()
+    {
+        Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages.AddRange(Enumerable.Range(1, 40)
+            .Select(seq => new ChatMessage { seq = (ulong)seq, sendTime = seq, content = $"line {seq}", @params = [0, 0, 0] })));
+        var panel = Open();
+        var list = panel.VM.LstWorldTalk;
+        Assert.Equal(list.NumItems - 1, list.GetLastItemInView());
+
+        list.ScrollPane!.SetPosY(0);
+        Client.Host.RunFor(0.5f);
+        Peer.Push(new MSGNtfChatNotify
+        {
+            channelType = E_CHAT_TYPE_WORLD,
+            messages = new() { seq = 41, sendTime = 41, content = "news", @params = [0, 0, 0], plyInfo = new() { UID = Bob } },
+        });
+        Client.Host.RunFor(0.5f);
+        Assert.True(panel.VM.CtrlShowTips.IsOn);
+
+        Client.Click("ComNewMsgTips");
+        Client.Host.RunFor(0.5f);
+        Assert.False(panel.VM.CtrlShowTips.IsOn);
+        Assert.Equal(0, ChatSystem.Instance.GetMessagesCount(E_CHAT_TYPE_WORLD, 0));
+    }
 }

@@ -37,4 +37,31 @@ public sealed class MailScreenTests : SocialTest
         Assert.True(panel.VM.CtrlEmpty.IsOn);
         Assert.True(Client.ShowsText("No mail yet"));
     }
+
+    [Fact]
+    public void AReusedMailLineForgetsATitleThatTheNextMailLacks()
+    {
+        VellumGuiManager.Instance.LoadPackage("Mail");
+        var row = VellumSubWidget.CreateDynamicWidget<SubWidget_MailItem>(null, "Mail", "MailItem");
+        row.UpdateWidgetArgs(Line(1, config: 1, subject: ""));
+        Assert.Equal("Welcome to Ninefold!", row.VM.TxtTitle.ShownText);
+
+        row.UpdateWidgetArgs(Line(0, config: 1, subject: "Old"));
+        Assert.Equal("", row.VM.TxtTitle.ShownText);
+        Assert.NotEmpty(Client.TakeErrors());
+
+        row.UpdateWidgetArgs(Line(1, config: 0, subject: ""));
+        Assert.Equal(("", false), (row.VM.TxtTitle.ShownText, row.VM.TxtFrom.Visible));
+        row.UpdateWidgetArgs(Line(1, config: 0, subject: "A note"));
+        Assert.Equal("A note", row.VM.TxtTitle.ShownText);
+    }
+
+    private static SubWidget_MailItem.Args Line(uint type, uint config, string subject) => new()
+    {
+        MailSummary = new()
+        {
+            mailid = 5,
+            summary = new() { mail_type = type, mail_config_id = config, mail_subject = subject, status = new() { mail_status = 1 } },
+        },
+    };
 }

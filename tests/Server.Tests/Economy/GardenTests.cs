@@ -191,6 +191,16 @@ public sealed class GardenTests : IDisposable
     }
 
     [Fact]
+    public void EveryGoodsOfTheGardenIsAnItemAndEveryStarOfAGroupMergesIntoTheNext()
+    {
+        var goods = Tables.Of<MergeGardenGoods>();
+        var items = Tables.Of<Item>().Select(item => (item.ItemType, item.ItemSubId)).ToHashSet();
+        Assert.All(goods, row => Assert.Contains((row.ItemType, row.ItemSubId), items));
+        Assert.All(goods.Where(row => row.StarLevel < 3), row => Assert.Contains(
+            goods, next => next.GroupId == row.GroupId && next.StarLevel == row.StarLevel + 1));
+    }
+
+    [Fact]
     public void TheResetClearsThePlotsAndIsAlwaysAhead()
     {
         Sprout();

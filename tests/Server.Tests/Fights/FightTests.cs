@@ -89,9 +89,22 @@ public sealed class FightTests : IDisposable
 
         uint Score(string account, E_FACTION_TYPE faction) =>
             _host.Join(account).State<Decks>().Find(faction)?.factionScore ?? 0;
-        Assert.Equal((30u, 0u), (Score("ada", E_FACTION_TYPE.LEGION), Score("ada", E_FACTION_TYPE.CHAOS)));
-        Assert.Equal(0u, Score("bob", E_FACTION_TYPE.CHAOS));
+        Assert.Equal((30u, 300u), (Score("ada", E_FACTION_TYPE.LEGION), Score("ada", E_FACTION_TYPE.CHAOS)));
+        Assert.Equal(290u, Score("bob", E_FACTION_TYPE.CHAOS));
         Assert.Equal(330u, _host.Join("ada").Login.player!.trophy);
+    }
+
+    [Fact]
+    public void ALossTakesNoMoreThanTheFactionPlayedHoldsSoTheTotalStaysTheirSum()
+    {
+        _bob.Ask<MSGSwitchFactionRsp>(new MSGSwitchFactionReq { factionType = (uint)E_FACTION_TYPE.LEGION });
+        Play(_ada, _bob);
+        Settle(_ada, E_FIGHT_RESULT_WIN);
+
+        Assert.Equal(0, Settle(_bob, E_FIGHT_RESULT_LOSE).trophy_dt);
+        var bob = _host.Join("bob");
+        Assert.Equal(300u, bob.Login.player!.trophy);
+        Assert.Equal(LadderHandler.TotalOf(bob.State<Decks>()), bob.Login.player.trophy);
     }
 
     [Theory]

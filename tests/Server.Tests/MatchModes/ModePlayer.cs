@@ -14,9 +14,11 @@ public static class ModePlayer
         E_FUNC_TYPE.E_FUNC_TYPE_2VE_COOPERATION, E_FUNC_TYPE.E_FUNC_TYPE_LEISURE_MODE,
     ];
 
-    /// <summary>Gives the trophies, and with 300 the functions of the modes that they open.</summary>
+    /// <summary>Gives the trophies, all to the selected faction, and with 300 the functions of the modes that they open.</summary>
     public static void SetTrophies(this TestPlayer player, TestServer host, uint trophies) => player.Edit(account =>
     {
+        var decks = account.Get<Decks>();
+        decks.Find(decks.Selected)?.factionScore = trophies;
         host.Server.Get<LadderHandler>().SetTrophies(account, trophies);
         if (trophies >= 300)
             Array.ForEach(ModeFunctions, function => FunctionHandler.Grant(account, function));

@@ -47,16 +47,20 @@ public sealed class SeasonTests : IDisposable
         var settlement = login.player!.settleSeasonInfo!;
 
         Assert.Equal((2u, 1u, 0u), (login.season_id, settlement.seasonId, settlement.settlementStep));
-        var commerce = Assert.Single(settlement.settlementMedal);
-        Assert.Equal(((uint)COMMERCE, 1200u, 1000u), (commerce.factionType, commerce.oldMedal, commerce.newMedal));
+        Assert.Equal(
+            [((uint)COMMERCE, 1200u, 1000u), ((uint)LEGION, 300u, 300u)],
+            settlement.settlementMedal.Select(faction => (faction.factionType, faction.oldMedal, faction.newMedal)));
+        var commerce = settlement.settlementMedal[0];
+        Assert.Null(settlement.settlementMedal[1].settlementMedalAward);
         Assert.Single(settlement.battlepassAward!.itemInfo);
         Assert.Equal(0u, login.player.honorMedal);
-        Assert.Equal(1000u, login.player.trophy);
+        // The total is the factions' sum after the settlement, not the selected faction's count.
+        Assert.Equal(1300u, login.player.trophy);
         var tierPay = commerce.settlementMedalAward!.itemInfo.Sum(item => item.num);
         Assert.Equal(diamonds + tierPay, _ada.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
 
         var again = _host.Join();
-        Assert.Single(again.Login.player!.settleSeasonInfo!.settlementMedal);
+        Assert.Equal(2, again.Login.player!.settleSeasonInfo!.settlementMedal.Count);
         Assert.Equal(1u, again.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = 1 }).step);
         _host.Restart();
         Assert.Equal(1u, _host.Join().Login.player!.settleSeasonInfo!.settlementStep);

@@ -15,6 +15,10 @@ public sealed class SignInTests : IDisposable
     public void EachDayOfALoginOpensOneMoreDayToClaim()
     {
         var ada = _host.Join();
+        Assert.Empty(ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys);
+        ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_OPERATION_ACTIVITY));
+        _host.Advance(TimeSpan.FromMinutes(1));
+        ada = _host.Join();
         var activity =
             ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys[0];
         var group = _host.Server.Tables.Require<OperationActivity>(row => row.Id == activity.id).ChildTableGroup;

@@ -94,6 +94,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void APlayerWhoHasNotReachedTheShopCanNeitherBuyNorRestock()
+    {
+        var shards = Goods(DailyGoods, 1);
+        _ada = _host.Join("newcomer");
+        var (coins, gems) = (Count(E_ITEM_TYPE_COIN), Count(E_ITEM_TYPE_DIAMOND));
+        Assert.Equal(ECSLOBBYSHOP_FUNC_LOCK, Buy(DailyGoods, shards).result);
+        Assert.Equal(
+            ECSLOBBYSHOP_FUNC_LOCK, _ada.Ask<MSGRefreshShelfRsp>(new MSGRefreshShelfReq { shelfId = DailyGoods }).result);
+        Assert.Equal((coins, gems), (Count(E_ITEM_TYPE_COIN), Count(E_ITEM_TYPE_DIAMOND)));
+        Assert.Empty(_ada.State<ShopStock>().Shelves);
+    }
+
+    [Fact]
     public void AnAdvertPaysOnceWhenConfirmedAndAlwaysForWhoIsSparedAdverts()
     {
         var gems = Goods(Treasury, 0);

@@ -47,6 +47,7 @@ public sealed class ChatTests : IDisposable
     {
         var limit = (int)_host.Server.Tables.Of<ChatConst>().Single(row => row.Id == 1).ChatInputTextLimit;
         var carl = _host.Join("carl");
+        var emoji = _ada.State<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI).First();
         (TestPlayer Sender, MSGSendChatReq Request, EChatErrCode Code)[] cases =
         [
             (carl, World(Text("locked out")), E_CHAT_BE_BAN),
@@ -54,6 +55,10 @@ public sealed class ChatTests : IDisposable
             (_ada, World(Text("   ")), E_CHAT_NOT_EXIST),
             (_ada, World(Text(new string('x', limit + 1))), E_CHAT_NOT_EXIST),
             (_ada, World(Emoji(999_999)), E_CHAT_NOT_EXIST),
+            (_ada, World(new() { content = new string('x', limit + 1), @params = [1, emoji] }), E_CHAT_NOT_EXIST),
+            (_ada, World(new() { content = "hello", @params = [0, 0, 0, 0] }), E_CHAT_NOT_EXIST),
+            (_ada, new() { channelType = (E_CHAT_CHANNEL_TYPE)7, sendMessage = Text("nowhere") },
+                E_CHAT_NOT_SUPPORT_CHANNEL),
             (_ada, new() { channelType = E_CHAT_TYPE_GUILD, sendMessage = Text("guild") }, E_CHAT_NOT_SUPPORT_CHANNEL),
             (_ada, new() { channelType = E_CHAT_TYPE_GROUP, sendMessage = Text("room") }, E_CHAT_ROOM_NOT_IN),
             (_ada, World(new() { @params = [2, 1, 1] }), E_CHAT_ROOM_NOT_IN),
@@ -69,11 +74,27 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void ASenderWaitsTheIntervalBetweenLines()
+    {
+        var interval = _host.Server.Tables.Of<ChatConst>().Single(row => row.Id == 1).ChatSendTimeLimit;
+        Send(_ada, World(Text("one")));
+        _host.Advance(TimeSpan.FromSeconds(interval) / 2);
+        Assert.Equal(E_CHAT_AUTO_BAN, _ada.Ask<MSGSendChatRsp>(World(Text("two"))).errCode);
+        Send(_bob, World(Text("another sender")));
+
+        _host.Advance(TimeSpan.FromSeconds(interval) / 2);
+        Send(_ada, World(Text("three")));
+        var world = _host.Server.Transact(transaction => transaction.Shared<WorldChat>().Messages);
+        Assert.Equal(["one", "another sender", "three"], world.Select(message => message.content));
+    }
+
+    [Fact]
     public void APrivateMessageGoesToBothLogsAndOnlyTheFriendIsTold()
     {
         Befriend(_ada, _bob);
         var emoji = _ada.State<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI).First();
         Send(_ada, Private(_bob.Uin, Text("psst")));
+        _host.Advance(TimeSpan.FromSeconds(2));
         Send(_ada, Private(_bob.Uin, Emoji(emoji)));
 
         Assert.Equal(2, _bob.Notifies<MSGNtfChatNotify>().Count);
@@ -88,6 +109,30 @@ public sealed class ChatTests : IDisposable
             new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_FRIEND, friendId = _ada.Uin, count = 5 });
         Assert.Equal(["psst", ""], history.messages.Select(message => message.content));
         Assert.Equal([1ul, emoji], history.messages[1].@params.Take(2));
+    }
+
+    [Fact]
+    public void ARoomsTalkAndItsShareNeedTheSenderInThatRoom()
+    {
+        var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id });
+        var inRoom = new MSGSendChatReq { channelType = E_CHAT_TYPE_GROUP, roomId = room.room_id, sendMessage = Text("ready?") };
+
+        Assert.Equal(E_CHAT_ROOM_NOT_IN, _ada.Ask<MSGSendChatRsp>(new MSGSendChatReq
+        {
+            channelType = E_CHAT_TYPE_GROUP,
+            roomId = room.room_id + 1,
+            sendMessage = Text("wrong room"),
+        }).errCode);
+        Assert.Equal(E_CHAT_ROOM_NOT_IN, _ada.Ask<MSGSendChatRsp>(World(new() { @params = [2, room.room_id + 1, 2] })).errCode);
+        Send(_ada, inRoom);
+        _host.Advance(TimeSpan.FromSeconds(2));
+        Send(_ada, World(new() { @params = [2, room.room_id, 2] }));
+
+        Assert.Equal(["ready?", ""], _bob.Notifies<MSGNtfChatNotify>().Select(notify => notify.messages!.content));
+        var history = _bob.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_GROUP, roomId = room.room_id, count = 10 });
+        Assert.Equal(["ready?"], history.messages.Select(message => message.content));
     }
 
     [Fact]

@@ -37,10 +37,12 @@ public sealed class FriendTests : IDisposable
         Assert.Empty(ListOf(_ada, E_GET_FRIEND_TYPE_APPLY));
         Assert.Empty(ListOf(_bob, E_GET_FRIEND_TYPE_APPLY));
         Assert.Equal(E_FRIEND_ALREADY_FRIEND, Ask(_ada, _bob.Uin));
+        _ada.Ask<MSGClientEquipIconRsp>(new MSGClientEquipIconReq { id = 2 });
 
         _host.Restart();
         var ada = _host.Join("ada");
         Assert.Equal([_bob.Uin], ListOf(ada, E_GET_FRIEND_TYPE_FRIEND));
+        Assert.Equal(2u, ada.State<Avatar>().IconId);
         Assert.Equal(E_FRIEND_OK, Delete(ada, _bob.Uin));
         Assert.Empty(ListOf(ada, E_GET_FRIEND_TYPE_FRIEND));
         Assert.Empty(_host.Join("bob").State<Acquaintances>().Friends);

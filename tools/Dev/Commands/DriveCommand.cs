@@ -28,6 +28,7 @@ internal sealed class DriveCommand : IDevCommand
 
     private readonly CommonOptions _common;
     private readonly FightOptions _fight;
+    private readonly AccountOptions _accounts;
 
     private readonly Option<string> _out = new("--out")
     {
@@ -39,6 +40,7 @@ internal sealed class DriveCommand : IDevCommand
     {
         _common = new CommonOptions(_command);
         _fight = new FightOptions(_command);
+        _accounts = new AccountOptions(_command);
     }
 
     public Command Create()
@@ -92,7 +94,8 @@ internal sealed class DriveCommand : IDevCommand
         var options = _common.Read(parsed) with
         {
             // So that a loaded machine, or a slowly drawn window, plays the same game as a fast one, only slower.
-            SteppedClock = new ManualClock(DateTime.UtcNow),
+            SteppedClock = new ManualClock(_accounts.ClockStart(parsed)),
+            ServerFeatures = _accounts.ReadSetup(parsed) is { } setup ? [setup] : [],
             NewAccountsPastTutorial = !parsed.GetValue(_tutorial),
             Window = parsed.GetValue(_window)
                 ? new() { Size = (540, parsed.GetValue(_tall) ? 1170 : 960), Sound = false }

@@ -44,7 +44,7 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     }
 
     /// <summary>Logs in a new account that knows the game and has won these trophies.</summary>
-    /// <param name="isHeadingForFight">The relic on trial has been seen too, so that nothing comes up at home.</param>
+    /// <param name="isHeadingForFight">The relic on trial and the packs have been seen too, so that nothing comes up at home.</param>
     public void EnterLobby(uint trophies, bool isHeadingForFight = false)
     {
         RunUntil(() => DevLogin.IsAsked(host));
@@ -57,8 +57,14 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         if (trophies > 0)
             Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), trophies));
         if (isHeadingForFight)
+        {
             Server.Transact(transaction =>
-                transaction.GetOrCreateAccount(account).Get<RelicTrials>().Trials.ForEach(trial => trial.is_read = true));
+            {
+                var player = transaction.GetOrCreateAccount(account);
+                player.Get<RelicTrials>().Trials.ForEach(trial => trial.is_read = true);
+                Server.Get<PackHandler>().MarkAllRead(player);
+            });
+        }
 
         DevLogin.LogIn(account, RunUntil);
         RunUntil(() => !SceneLoadManager.Instance.IsSwitching);

@@ -53,7 +53,9 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
         {
             // A lost revenge costs nothing more than the fight did.
             ladder.StraightWins = 0;
-            change = fight.Fighter.IsInRevenge ? 0 : -(int)uint.Min(rank.LoseCardPoint, ladder.Trophies);
+            // A loss takes no more than the faction played holds, so that the total stays the factions' sum.
+            var held = account.Get<Decks>().Find(FactionOf(account, fight.Fighter))?.factionScore ?? ladder.Trophies;
+            change = fight.Fighter.IsInRevenge ? 0 : -(int)uint.Min(rank.LoseCardPoint, uint.Min(held, ladder.Trophies));
         }
 
         fight.Reply.trophy_dt = change;
@@ -61,6 +63,9 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
         SetTrophies(account, (uint)(ladder.Trophies + change));
         AddToFaction(account, FactionOf(account, fight.Fighter), change);
     }
+
+    /// <summary>The player's total trophies: the sum of every faction's own count.</summary>
+    public static uint TotalOf(Decks decks) => (uint)decks.Factions.Sum(faction => (long)faction.factionScore);
 
     /// <summary>The faction's own count, which never falls below 0, takes the change of a fight played with it.</summary>
     public static void AddToFaction(Account account, E_FACTION_TYPE faction, int change)

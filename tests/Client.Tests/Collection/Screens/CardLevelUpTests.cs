@@ -36,6 +36,30 @@ public sealed class CardLevelUpTests : LobbyTest
         Assert.Null(Menus.GetTopOverlayMenu());
     });
 
+    [Fact]
+    public void ALevelUpFromTheCardsPagePopsItsScreenAndUnlocksTheSlotOnceTheOverlayHasClosed() => InLobby(
+        () =>
+        {
+            var unlocked = new List<int>();
+            LobbyUiEvent.OnGearSlotReadyToPlayUnlockAnim += unlocked.Add;
+            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+            Wait(1);
+            Client.Click("CardLevelUpButton");
+            Wait(1);
+            Assert.Equal(Menu_CardLevelUp.MenuName, Menus.GetTopStackedMenu());
+
+            Client.Click("LevelUpButton");
+            Wait(1);
+            Assert.Equal((2u, Menu_CardDetail.MenuName), (Cards.PlayerCardDict[PebblePip].level, Menus.GetTopStackedMenu()));
+            Assert.Equal(Menu_CardLevelUpSuccess.MenuName, Menus.GetTopOverlayMenu());
+            Assert.Empty(unlocked);
+
+            Wait(3);
+            Assert.Null(Menus.GetTopOverlayMenu());
+            Assert.Equal([0], unlocked);
+        },
+        account => account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 10));
+
     [Theory]
     [InlineData(1520u, "15")]
     [InlineData(250u, "3")]

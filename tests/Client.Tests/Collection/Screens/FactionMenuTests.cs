@@ -32,6 +32,19 @@ public sealed class FactionMenuTests : LobbyTest
     }, account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_FACTION_LEGION));
 
     [Fact]
+    public void TheSkillPanelShowsAFactionsPowerAndATapBesideItClosesIt() => InLobby(() =>
+    {
+        MenuManager.Instance.OpenOverlay("FactionSkillPanel", new Menu_FactionSkillPanel.Args { FactionType = LEGION });
+        Client.Host.RunFor(1);
+        Assert.True(Client.ShowsText(Factions.GetFactionName(LEGION)));
+        Assert.True(Client.ShowsText("Summon") || Client.ShowsText("summon"));
+
+        Client.ClickAt(new Vector2(40, 40));
+        Client.Host.RunFor(1);
+        Assert.NotEqual("FactionSkillPanel", MenuManager.Instance.GetTopOverlayMenu());
+    });
+
+    [Fact]
     public void OnlyFactionsThatHoldDecksAreListedInTheirOrder()
     {
         FactionConfig Row(E_FACTION_TYPE type, uint order, bool canBuild = true) =>

@@ -41,7 +41,10 @@ public sealed class TipsManager : ManagerBase<TipsManager>
         AddTip<SubWidget_MixedTips>(
             new SubWidget_MixedTips.Args { StrParams = strParams }, clickObj, canClickBg, packageName, componentName);
 
-    // PENDING(SubWidget_BPQuestExtraRewardTip): AddBpQuestExtraRewardTip(option, finishCount, clickObj) through AddTip
+    public void AddBpQuestExtraRewardTip(int option, int finishCount, UiObject clickObj) =>
+        AddTip<SubWidget_BPQuestExtraRewardTip>(
+            new SubWidget_BPQuestExtraRewardTip.Args { FinishCount = finishCount, Option = option }, clickObj, true);
+
     public void AddCurrencyTip(string name, string description, uint num, UiObject clickObj) =>
         AddTip<SubWidget_CurrencyTips>(
             new SubWidget_CurrencyTips.Args { Name = name, Desc = description, Num = num }, clickObj, true);

@@ -7,7 +7,6 @@ namespace LocalServer;
 public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
 {
     private const int FunctionOffset = (int)E_FUNC_TYPE.E_FUNC_TYPE_FACTION_COMMERCE - (int)COMMERCE;
-    private const int LongestName = 24;
 
     private GlobalConstant Constants => Tables.Require<GlobalConstant>(row => row.Id == 1);
 
@@ -109,8 +108,9 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
         FactionOf(call, faction).cardSlotInfos.ElementAtOrDefault((int)index)
             ?? throw new Refusal(ECSCARDGROUP_NOT_FOUND);
 
+    // The client's rule for the names it lets players type; a generated name is never empty.
     private static string CheckedName(string name) =>
-        name.Length <= LongestName && !name.Any(char.IsControl) ? name : throw new Refusal(ECSCARDGROUP_NAME_ERROR);
+        BuildNameRule.Check(name) == BuildNameFault.None ? name : throw new Refusal(ECSCARDGROUP_NAME_ERROR);
 
     private SCSCardSlotInfo EmptyBuild(string name) => new()
     {

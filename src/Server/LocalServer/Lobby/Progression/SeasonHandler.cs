@@ -55,24 +55,29 @@ public sealed class SeasonHandler : Feature
 
         var tiers = Tables.Of<SeasonFactionSettle>().OrderBy(tier => tier.FactionTrophyStart).ToList();
         var decks = account.Get<Decks>();
+        // Every faction is listed, for the totals; those below the first tier keep their count and earn nothing.
+        var hasReachedTier = false;
         foreach (var faction in decks.Factions)
         {
-            if (tiers.LastOrDefault(tier => tier.FactionTrophyStart <= faction.factionScore) is not { } tier)
-                continue;
-
-            var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, items.PrizesOf(tier.RewardIDs));
-            settlement.settlementMedal.Add(new()
+            var record = new SCSSettleMedalInfo
             {
                 factionType = faction.factionType,
                 oldMedal = faction.factionScore,
-                newMedal = tier.FactionTrophyAfterSettle,
-                settlementMedalAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] },
-            });
-            faction.factionScore = tier.FactionTrophyAfterSettle;
+                newMedal = faction.factionScore,
+            };
+            settlement.settlementMedal.Add(record);
+            if (tiers.LastOrDefault(tier => tier.FactionTrophyStart <= faction.factionScore) is not { } tier)
+                continue;
+
+            hasReachedTier = true;
+            var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, items.PrizesOf(tier.RewardIDs));
+            record.newMedal = faction.factionScore = tier.FactionTrophyAfterSettle;
+            record.settlementMedalAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
         }
 
-        if (decks.Find(decks.Selected) is { } selected)
-            Get<LadderHandler>().SetTrophies(account, selected.factionScore);
+        // The ladder's total is the sum of the factions' counts, as the settlement shows it before and after.
+        if (decks.Factions.Count > 0)
+            Get<LadderHandler>().SetTrophies(account, LadderHandler.TotalOf(decks));
 
         var pass = Get<BattlePassHandler>();
         if (pass.UnclaimedOf(account, season) is { Count: > 0 } unclaimed)
@@ -83,6 +88,6 @@ public sealed class SeasonHandler : Feature
 
         var inventory = account.Get<Inventory>();
         inventory.TryTake(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account));
-        return settlement.settlementMedal.Count > 0 || settlement.battlepassAward != null ? settlement : null;
+        return hasReachedTier || settlement.battlepassAward != null ? settlement : null;
     }
 }

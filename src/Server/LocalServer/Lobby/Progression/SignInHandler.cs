@@ -25,13 +25,13 @@ public sealed class SignInHandler : Feature
 {
     public override void OnLogin(Call call, MSGLoginRsp reply)
     {
-        foreach (var activity in OpenActivities(call.Now))
+        foreach (var activity in OpenActivities(call.Account))
             Advance(call.Account, activity.ChildTableGroup);
     }
 
     public MSGGetSignInInfoRsp GetCalendar(Call call, MSGGetSignInInfoReq request)
     {
-        Refusal.Unless(IsOpen(call.Now, request.signInfoID), ECSSignInResult.ECSSIGNIN_ERROR);
+        Refusal.Unless(IsOpen(call.Account, request.signInfoID), ECSSignInResult.ECSSIGNIN_ERROR);
         var calendar = Advance(call.Account, request.signInfoID);
         return new()
         {
@@ -49,7 +49,7 @@ public sealed class SignInHandler : Feature
 
     public MSGGetSignInRewardRsp Claim(Call call, MSGGetSignInRewardReq request)
     {
-        Refusal.Unless(IsOpen(call.Now, request.signInfoID), ECSSignInResult.ECSSIGNIN_ERROR);
+        Refusal.Unless(IsOpen(call.Account, request.signInfoID), ECSSignInResult.ECSSIGNIN_ERROR);
         var calendar = Advance(call.Account, request.signInfoID);
         var days = DaysOf(request.signInfoID);
         var index = days.FindIndex(day => day.Id == request.signInfoNodeID);
@@ -70,7 +70,7 @@ public sealed class SignInHandler : Feature
 
     /// <summary>The sign-in events that run now, each with the days that wait to be claimed.</summary>
     public IEnumerable<SCSOperationActivity> Activities(Account account) =>
-        OpenActivities(account.Transaction.Now).Select(activity => new SCSOperationActivity
+        OpenActivities(account).Select(activity => new SCSOperationActivity
         {
             id = activity.Id,
             endTime = TimeOf(activity.EndTime),
@@ -79,11 +79,20 @@ public sealed class SignInHandler : Feature
 
     private static uint TimeOf(string time) => string.IsNullOrEmpty(time) ? 0 : SeasonCalendar.ParseTime(time);
 
-    private IEnumerable<OperationActivity> OpenActivities(uint now) => Tables.Of<OperationActivity>().Where(activity =>
-        activity.ActivityType == E_OPERATION_ACTIVITY_TYPE.E_OPERATION_ACTIVITY_TYPE_SIGNIN
-        && TimeOf(activity.StartTime) <= now && (TimeOf(activity.EndTime) == 0 || now < TimeOf(activity.EndTime)));
+    // Events open to a player once their function is.
+    private IEnumerable<OperationActivity> OpenActivities(Account account)
+    {
+        var now = account.Transaction.Now;
+        return FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_OPERATION_ACTIVITY)
+            ? Tables.Of<OperationActivity>().Where(activity =>
+                activity.ActivityType == E_OPERATION_ACTIVITY_TYPE.E_OPERATION_ACTIVITY_TYPE_SIGNIN
+                && TimeOf(activity.StartTime) <= now
+                && (TimeOf(activity.EndTime) == 0 || now < TimeOf(activity.EndTime)))
+            : [];
+    }
 
-    private bool IsOpen(uint now, uint group) => OpenActivities(now).Any(activity => activity.ChildTableGroup == group);
+    private bool IsOpen(Account account, uint group) =>
+        OpenActivities(account).Any(activity => activity.ChildTableGroup == group);
 
     private List<SignIn> DaysOf(uint group) =>
         [.. Tables.Of<SignIn>().Where(day => day.GroupId == group).OrderBy(day => day.Day)];

@@ -20,6 +20,15 @@ public sealed class ShopHandler : Feature
 
     public MSGGetLobbyShopInfoRsp ListShelves(Call call, MSGGetLobbyShopInfoReq request)
     {
+        if (request.shopType == E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP)
+        {
+            return new()
+            {
+                shopType = request.shopType,
+                lobbyShelfs = Get<PackHandler>().Heads(call.Account, request.shopType).ToDictionary(shelf => shelf.shelfId),
+            };
+        }
+
         if (request.shopType != E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN)
         {
             return new()
@@ -30,15 +39,24 @@ public sealed class ShopHandler : Feature
             };
         }
 
-        Refusal.Unless(FunctionHandler.IsUnlocked(call.Account, E_FUNC_TYPE.E_FUNC_TYPE_SHOP), ECSLOBBYSHOP_FUNC_LOCK);
+        RefuseUnlessOpen(call.Account);
         var catalogue = CatalogueOf(call.Account);
-        var shelves = catalogue.Rows().Select(catalogue.Show).ToDictionary(shelf => shelf.shelfId);
+        var shelves = catalogue.Rows().Select(catalogue.Show)
+            .Concat(Get<PackHandler>().Heads(call.Account, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN))
+            .ToDictionary(shelf => shelf.shelfId);
         _told[call.Account.Uin] = shelves.Values.ToDictionary(shelf => shelf.shelfId, shelf => shelf.endTime);
         return new() { lobbyShelfs = shelves };
     }
 
     public MSGGetLobbyShelfInfoRsp GetShelf(Call call, MSGGetLobbyShelfInfoReq request)
     {
+        if (Get<PackHandler>().Owns(request.shelfId))
+        {
+            var pack = Get<PackHandler>().Find(call.Account, request.shelfId);
+            Refusal.Unless(pack is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
+            return new() { shelfId = pack.shelfId, shelf = pack };
+        }
+
         var catalogue = CatalogueOf(call.Account);
         var row = catalogue.Row(request.shelfId);
         Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
@@ -49,8 +67,11 @@ public sealed class ShopHandler : Feature
     {
         if (Get<RelicTrialHandler>().IsTryoutShelf(request.shelfId))
             return Get<RelicTrialHandler>().Trade(call.Account, request);
+        if (Get<PackHandler>().Owns(request.shelfId))
+            return Get<PackHandler>().Trade(call.Account, request, this);
 
         var account = call.Account;
+        RefuseUnlessOpen(account);
         var catalogue = CatalogueOf(account);
         var row = catalogue.Row(request.shelfId);
         Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
@@ -109,6 +130,7 @@ public sealed class ShopHandler : Feature
     public MSGRefreshShelfRsp Refresh(Call call, MSGRefreshShelfReq request)
     {
         var account = call.Account;
+        RefuseUnlessOpen(account);
         var catalogue = CatalogueOf(account);
         var row = catalogue.Row(request.shelfId);
         Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
@@ -143,6 +165,7 @@ public sealed class ShopHandler : Feature
     public MSGUnmarkShelfUnreadRsp UnmarkUnread(Call call, MSGUnmarkShelfUnreadReq request)
     {
         var catalogue = CatalogueOf(call.Account);
+        Get<PackHandler>().MarkRead(call.Account, request.shelf_ids);
         foreach (var row in request.shelf_ids.Select(catalogue.Row).OfType<LobbyShopShelf>())
             catalogue.Stocked(row).Unread = false;
         return new();
@@ -153,7 +176,8 @@ public sealed class ShopHandler : Feature
 
     private static bool Lasts(uint now, uint endTime) => endTime == 0 || now < endTime;
 
-    private IEnumerable<Prize> PrizesOf(LobbyShopGoods goods, bool withBonus)
+    /// <summary>What the goods give: themselves, or the contents of their package.</summary>
+    public IEnumerable<Prize> PrizesOf(LobbyShopGoods goods, bool withBonus)
     {
         if (goods.PackgeId == 0)
         {
@@ -168,6 +192,10 @@ public sealed class ShopHandler : Feature
             yield return new(content.ItemType, content.ItemSubId, content.ItemCount);
         }
     }
+
+    // The main shop's shelves are sold and restocked only to a player who has reached the shop, as they are shown.
+    private static void RefuseUnlessOpen(Account account) =>
+        Refusal.Unless(FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_SHOP), ECSLOBBYSHOP_FUNC_LOCK);
 
     private Catalogue CatalogueOf(Account account) =>
         new(account, Tables, Get<StatisticsHandler>(), Get<PerkHandler>(), Random);
@@ -184,7 +212,9 @@ public sealed class ShopHandler : Feature
             }
 
             var catalogue = CatalogueOf(account);
-            var now = catalogue.Rows().Select(catalogue.Show).ToDictionary(shelf => shelf.shelfId);
+            var now = catalogue.Rows().Select(catalogue.Show)
+                .Concat(Get<PackHandler>().Heads(account, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN))
+                .ToDictionary(shelf => shelf.shelfId);
             var notify = new MSGNtfShelfUpdate
             {
                 addShelfs = [.. now.Values.Where(shelf => !told.ContainsKey(shelf.shelfId))],

@@ -7,6 +7,15 @@ namespace LocalServer;
 public sealed class ChatHandler : Feature
 {
     private const uint MaxPageSize = 100;
+
+    // A room lives in memory, and so does its talk.
+    private readonly Dictionary<ulong, List<ChatMessage>> _roomTalk = [];
+    // When each sender's last line was taken; a restart may well forget it.
+    private readonly Dictionary<ulong, DateTime> _lastSent = [];
+
+    // Lines leave the client at its interval and may arrive a little closer together.
+    private static readonly TimeSpan TransitSlack = TimeSpan.FromMilliseconds(500);
+
     private const int WorldKept = 500;
     private const int ConversationKept = 200;
 
@@ -15,6 +24,9 @@ public sealed class ChatHandler : Feature
     private const ulong Emoji = 1;
     private const ulong Room = 2;
 
+    // The kind of line, and what it names: an emoji, or a room and its activity.
+    private const int MaxParams = 3;
+
     public static bool CanChat(Account account) => FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
 
     public MSGSendChatRsp Send(Call call, MSGSendChatReq request)
@@ -22,20 +34,32 @@ public sealed class ChatHandler : Feature
         var sender = call.Account;
         var message = request.sendMessage;
         Refusal.Unless(CanChat(sender), E_CHAT_BE_BAN);
-        Refusal.Unless(request.channelType is not E_CHAT_TYPE_GUILD, E_CHAT_NOT_SUPPORT_CHANNEL);
-
-        // Friendly rooms live only on the clients of this server so far, so nobody is in one that it knows.
-        Refusal.Unless(request.channelType is not E_CHAT_TYPE_GROUP, E_CHAT_ROOM_NOT_IN);
+        // A channel that this server does not know would otherwise be taken for the world.
+        Refusal.Unless(request.channelType is E_CHAT_TYPE_WORLD or E_CHAT_TYPE_GROUP or E_CHAT_TYPE_FRIEND,
+            E_CHAT_NOT_SUPPORT_CHANNEL);
         Refusal.Unless(message is not null, E_CHAT_NOT_EXIST);
+        var now = Server.Clock.UtcNow;
+        Refusal.Unless(!_lastSent.TryGetValue(sender.Uin, out var last) || now - last + TransitSlack >= Interval(),
+            E_CHAT_AUTO_BAN);
+
+        // Every kind of line is kept and passed on as it came, so none may be longer than a typed one.
+        Refusal.Unless(message.content.Length <= InputLimit() && message.@params.Count <= MaxParams,
+            E_CHAT_NOT_EXIST);
+        var room = Get<RoomHandler>().RoomOf(sender.Uin);
+        Refusal.Unless(request.channelType is not E_CHAT_TYPE_GROUP || room?.Id == request.roomId, E_CHAT_ROOM_NOT_IN);
         var kind = message.@params.FirstOrDefault();
-        Refusal.Unless(kind != Room, E_CHAT_ROOM_NOT_IN);
         Refusal.Unless(kind switch
         {
-            Text => message.content.Trim().Length > 0 && message.content.Length <= InputLimit(),
+            Text => message.content.Trim().Length > 0,
             Emoji => message.@params.Count > 1 && message.@params[1] <= uint.MaxValue
                 && sender.Get<Belongings>().Has(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI, (uint)message.@params[1]),
+            Room => true,
             _ => false,
         }, E_CHAT_NOT_EXIST);
+
+        // Only a room that the sender is in can be shared, as it is.
+        Refusal.Unless(kind != Room || message.@params is [_, var shared, var activity, ..]
+            && shared == room?.Id && activity == room.Activity.Id, E_CHAT_ROOM_NOT_IN);
 
         var counter = call.Shared<ChatCounter>();
         var said = new ChatMessage
@@ -45,7 +69,7 @@ public sealed class ChatHandler : Feature
             content = message.content,
             @params = [.. message.@params],
             plyInfo = Get<FriendHandler>().CardOf(sender),
-            sendTime = (long)(Server.Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds,
+            sendTime = (long)(now - DateTime.UnixEpoch).TotalMilliseconds,
         };
         var notify = new MSGNtfChatNotify { channelType = request.channelType, messages = said };
         if (request.channelType == E_CHAT_TYPE_FRIEND)
@@ -56,6 +80,12 @@ public sealed class ChatHandler : Feature
             Keep(sender.Get<PrivateChats>().Messages, friend.Uin, said);
             Keep(friend.Get<PrivateChats>().Messages, sender.Uin, said);
             friend.Notify(notify);
+        }
+        else if (request.channelType == E_CHAT_TYPE_GROUP)
+        {
+            Keep(_roomTalk, room!.Id, said);
+            foreach (var member in room.Members.Where(member => member.Uin != sender.Uin))
+                call.Notify(member.Uin, notify);
         }
         else
         {
@@ -69,6 +99,7 @@ public sealed class ChatHandler : Feature
             }
         }
 
+        call.AfterCommit(() => _lastSent[sender.Uin] = now);
         return new() { sendMessage = said };
     }
 
@@ -83,6 +114,12 @@ public sealed class ChatHandler : Feature
         if (request.channelType == E_CHAT_TYPE_WORLD)
         {
             reply.messages = PageOf(call.Shared<WorldChat>().Messages, request);
+        }
+        else if (request.channelType == E_CHAT_TYPE_GROUP)
+        {
+            var room = Get<RoomHandler>().RoomOf(call.Account.Uin);
+            if (room?.Id == request.roomId)
+                reply.messages = PageOf(_roomTalk.GetValueOrDefault(room.Id, []), request);
         }
         else if (request.channelType == E_CHAT_TYPE_FRIEND)
         {
@@ -126,6 +163,9 @@ public sealed class ChatHandler : Feature
             _ => [.. log.Where(message => message.seq < request.seq).TakeLast(count)],
         };
     }
+
+    private TimeSpan Interval() =>
+        TimeSpan.FromSeconds(Tables.Find<ChatConst>(row => row.Id == 1)?.ChatSendTimeLimit ?? 0);
 
     private int InputLimit() => (int)(Tables.Find<ChatConst>(row => row.Id == 1)?.ChatInputTextLimit ?? 0);
 }

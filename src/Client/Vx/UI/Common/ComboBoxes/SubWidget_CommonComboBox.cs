@@ -7,6 +7,8 @@ public class SubWidget_CommonComboBox() : VellumSubWidget<SubWidget_CommonComboB
 
     public string CurrentActiveName => VM.Self.Items[_activeIndex];
 
+    public int ActiveIndex => _activeIndex;
+
     protected SubWidget_CommonComboBoxPopup Popup { get; private set; } = null!;
 
     public override void OnConstruct()

@@ -8,7 +8,6 @@ public sealed class SubWidget_CardBuildFactionButton()
     private SubWidget_CommonIcon _icon = null!;
     private SubWidget_FactionTrophyInfo _trophyInfo = null!;
     private E_FACTION_TYPE _factionType;
-    private int _animTimer = -1;
 
     public UiButton EditButton => VM.EditButton;
 
@@ -23,12 +22,6 @@ public sealed class SubWidget_CardBuildFactionButton()
         Listen(VM.EditButton.OnClick, () => OnClickEdit().Forget());
     }
 
-    public override void OnDestruct()
-    {
-        ClearTimer();
-        base.OnDestruct();
-    }
-
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
         switch (args)
@@ -37,7 +30,7 @@ public sealed class SubWidget_CardBuildFactionButton()
                 Show(faction);
                 break;
             case AnimArgs anim:
-                AppearAfter(anim.Delay);
+                AppearAfter(anim.Delay, VM.Open);
                 break;
         }
     }
@@ -60,24 +53,6 @@ public sealed class SubWidget_CardBuildFactionButton()
             ? FunctionSystem.ObjectiveTable.GetItem(unlock.UnlockCondition)
             : null;
 
-    private void AppearAfter(float delay)
-    {
-        ClearTimer();
-        IsVisible = false;
-        _animTimer = TimerManager.Instance.AddTimer(delay, () =>
-        {
-            _animTimer = -1;
-            IsVisible = true;
-            PlayOnce(VM.Open);
-        });
-    }
-
-    private void ClearTimer()
-    {
-        if (_animTimer >= 0)
-            TimerManager.Instance.ClearTimer(_animTimer);
-        _animTimer = -1;
-    }
 
     private async Task OnClickFaction()
     {

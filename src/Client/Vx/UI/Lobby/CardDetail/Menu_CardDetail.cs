@@ -158,13 +158,12 @@ public sealed partial class Menu_CardDetail()
 
     private void ShowJump(FunctionJumpSystem.FunctionJumpGeneralArgs jump)
     {
-        VM.ShowDelete.IsOn = false;
-        BuyFrom = BuyFrom.None;
         _jumpCardIds.Clear();
         if (CardOfJump(jump.GoToParams) is { } card)
             _jumpCardIds.Add(card);
         ShopOrigin.FromShop = false;
-        VM.CtrlShop.IsOn = false;
+        _offer.ShowShop(ShopOrigin);
+        VM.Currency.Visible = false;
         _cardIds = _jumpCardIds;
         SwitchCardIndex(0);
     }

@@ -148,9 +148,10 @@ public sealed partial class Menu_CardLevelUp()
 
     private void OnCardLevelUpSuccess(uint cardId, uint level) => CardId = _cardId;
 
+    // Whichever of the refresh's end and the overlay's closing comes first pops the screen; the other finds it gone.
     private void OnRefreshEnd()
     {
-        if (!IsActive)
+        if (MenuManager.Instance.GetTopStackedMenu() != MenuName)
             return;
 
         MenuManager.Instance.PopStacked(MenuName);

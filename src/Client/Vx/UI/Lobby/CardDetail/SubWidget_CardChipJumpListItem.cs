@@ -44,7 +44,7 @@ public sealed class SubWidget_CardChipJumpListItem : VellumSubWidget<SubWidget_C
 
         if (!FunctionSystem.Instance.IsFunctionUnlocked(function))
         {
-            FunctionSystem.Instance.PopupLocked(function);
+            LockedFunctionPopup.TryShow(function);
             return;
         }
 

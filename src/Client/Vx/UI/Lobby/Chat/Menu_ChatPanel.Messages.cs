@@ -24,7 +24,10 @@ public sealed partial class Menu_ChatPanel
         _messagesDic;
 
     private IEnumerable<(UiList List, E_CHAT_CHANNEL_TYPE Channel)> Lists =>
-        [(VM.LstWorldTalk, E_CHAT_TYPE_WORLD), (VM.LstRoomTalk, E_CHAT_TYPE_GROUP), (VM.LstFriendTalk, E_CHAT_TYPE_FRIEND)];
+    [
+        (VM.LstWorldTalk, E_CHAT_TYPE_WORLD), (VM.LstRoomTalk, E_CHAT_TYPE_GROUP),
+        (VM.LstFriendTalk, E_CHAT_TYPE_FRIEND),
+    ];
 
     private UiList ListOf(E_CHAT_CHANNEL_TYPE channel) => channel switch
     {
@@ -78,8 +81,8 @@ public sealed partial class Menu_ChatPanel
     private void SetOpenFlags(bool open)
     {
         _openFlags[(E_CHAT_TYPE_WORLD, 0)] = open;
-        foreach (var friend in _friendsArgs)
-            _openFlags[(E_CHAT_TYPE_FRIEND, friend.PlayerInfo?.UID ?? 0)] = open;
+        foreach (var friend in Chat.Friends)
+            _openFlags[(E_CHAT_TYPE_FRIEND, friend.UID)] = open;
         _openFlags[(E_CHAT_TYPE_FRIEND, 0)] = open;
         _openFlags[(E_CHAT_TYPE_GROUP, 0)] = open;
     }

@@ -69,7 +69,8 @@ public sealed partial class Menu_ChatPanel
 
         header.SetRefreshStatus(SubWidget_ChatRefreshHeader.Refreshing);
         list.ScrollPane.LockHeader(header.DesignHeight);
-        await Chat.CheckNewMessages(channel, _index, isDown: false, useSeq: false, seqId: 0, FirstPageSize, OlderPageSize);
+        await Chat.CheckNewMessages(
+            channel, _index, isDown: false, useSeq: false, seqId: 0, FirstPageSize, OlderPageSize);
         if (!HasView)
             return;
 

@@ -51,8 +51,10 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         Listen(VM.OperateBg.OnClick, CloseOperate);
         Listen(VM.BtnSendEmoji.OnClick, () => VM.CtrlShowEmoji.IsOn = true);
         Listen(_emoji.VM.BtnCloseEmoji.OnClick, () => VM.CtrlShowEmoji.IsOn = false);
-        Listen(_emoji.VM.LstEmoji.OnClickItem, context => OnEmojiClick(_emojiArgs.OwnedEmoji, _emoji.VM.LstEmoji, context, owned: true).Forget());
-        Listen(_emoji.VM.LstUsedEmoji.OnClickItem, context => OnEmojiClick(_usedEmojiArgs.UsedEmoji, _emoji.VM.LstUsedEmoji, context, owned: false).Forget());
+        var (owned, used) = (_emoji.VM.LstEmoji, _emoji.VM.LstUsedEmoji);
+        Listen(owned.OnClickItem, context => OnEmojiClick(_emojiArgs.OwnedEmoji, owned, context, owned: true).Forget());
+        Listen(used.OnClickItem, context =>
+            OnEmojiClick(_usedEmojiArgs.UsedEmoji, used, context, owned: false).Forget());
         Listen(VM.BtnSend.OnClick, () => SendText().Forget());
         _tabBar.SwitchChatType += OnSwitchChannel;
         _input.onInputTextChanged += OnInputChanged;
@@ -187,12 +189,14 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
     private void RenderFriend(int index, UiObject view)
     {
         if (index < _friendsArgs.Count)
-            VellumSubWidget.CreateTmpBindWidget<SubWidget_ChatFriendItem>(this, view).UpdateWidgetArgs(_friendsArgs[index]);
+            VellumSubWidget.CreateTmpBindWidget<SubWidget_ChatFriendItem>(this, view)
+                .UpdateWidgetArgs(_friendsArgs[index]);
     }
 
     private void OnFriendClick(EventContext context)
     {
-        var index = context.Data is UiObject item ? VM.LstFriend.ChildIndexToItemIndex(VM.LstFriend.GetChildIndex(item)) : -1;
+        var list = VM.LstFriend;
+        var index = context.Data is UiObject item ? list.ChildIndexToItemIndex(list.GetChildIndex(item)) : -1;
         if (_friendsArgs.ElementAtOrDefault(index)?.PlayerInfo is not { } friend || friend.UID == _index)
             return;
 

@@ -10,7 +10,8 @@ public sealed class SubWidget_ChatEmojiItem : SubWidget_ChatCommonItem<SubWidget
             return;
 
         // A reused line must not go on showing the emoji of the line before.
-        if (!DazeZeziSystem.Instance.EmojiDict.TryGetValue((uint)line.ParamId, out var emoji) || line.ParamId > uint.MaxValue)
+        if (line.ParamId > uint.MaxValue
+            || !DazeZeziSystem.Instance.EmojiDict.TryGetValue((uint)line.ParamId, out var emoji))
         {
             VM.SpineLoader.Url = null;
             return;

@@ -67,7 +67,7 @@ public sealed class SubWidget_ChatShareRoomItem : SubWidget_ChatCommonItem<SubWi
 
     public sealed class ViewModel : VellumViewModelBase
     {
-        public UiComponent BtnJoin = null!;
+        public UiButton BtnJoin = null!;
         private readonly UiLoader _lodIcon = null!;
         private readonly UiRichText _txtContent = null!;
 

@@ -43,7 +43,8 @@ public sealed class SubWidget_ChatTabBar() : VellumSubWidget<SubWidget_ChatTabBa
 
     private void Host(UiButton button, E_CHAT_CHANNEL_TYPE channel, int page)
     {
-        CreateWidget<SubWidget_ChatBar>(this, button).UpdateWidgetArgs(new SubWidget_ChatBar.Args { Channel = channel });
+        CreateWidget<SubWidget_ChatBar>(this, button)
+            .UpdateWidgetArgs(new SubWidget_ChatBar.Args { Channel = channel });
         Listen(button.OnClick, () =>
         {
             VM.ChatType.SelectedIndex = page;

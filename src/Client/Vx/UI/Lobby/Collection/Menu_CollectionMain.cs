@@ -82,7 +82,7 @@ public sealed class Menu_CollectionMain()
         if (FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE_FATE_MAGIC_COLLECTION))
             MenuManager.Instance.PushStacked("MagicCollection", null);
         else
-            FunctionSystem.Instance.PopupLocked(E_FUNC_TYPE_FATE_MAGIC_COLLECTION);
+            LockedFunctionPopup.TryShow(E_FUNC_TYPE_FATE_MAGIC_COLLECTION);
     }
 
     private void OnLordLevelChanged(uint level)

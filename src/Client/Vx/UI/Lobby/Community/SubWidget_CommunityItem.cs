@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Vx.UI;
 
-/// <summary>A community link with its reward: a tap visits it, claims its reward once visited, or visits it again.</summary>
+/// <summary>A community link with its reward: a tap visits it, then claims the reward, then visits again.</summary>
 public sealed class SubWidget_CommunityItem()
     : VellumSubWidget<SubWidget_CommunityItem.ViewModel>("Community", "CommunityItem")
 {

@@ -1,7 +1,7 @@
 namespace Vx.UI;
 
 /// <summary>One faction's name, icon and passive skill, over the screen.</summary>
-public sealed partial class Menu_FactionSkillPanel()
+public sealed class Menu_FactionSkillPanel()
     : VellumMenuWidget<Menu_FactionSkillPanel.ViewModel>("CardBuildMenu", "FactionSkillPanel")
 {
     private SubWidget_CommonIcon _icon = null!;

@@ -31,7 +31,8 @@ public sealed partial class Menu_FriendListMain()
         base.OnConstruct();
         _input = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.Input);
         VellumSubWidget.CreateWidget<SubWidget_RedDot>(this, VM.MyFriendRedDot).Follow();
-        VellumSubWidget.CreateWidget<SubWidget_RedDot>(this, VM.AddFriendRedDot).Follow(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_FRIEND);
+        VellumSubWidget.CreateWidget<SubWidget_RedDot>(this, VM.AddFriendRedDot)
+            .Follow(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_FRIEND);
         VM.FriendList.ItemProvider = FriendItemUrl;
         VM.FriendList.ItemRenderer = RenderFriend;
         VM.FriendList.SetVirtual();
@@ -59,8 +60,12 @@ public sealed partial class Menu_FriendListMain()
         if (!info.IsAdd)
             return;
 
-        foreach (var type in (EGetFriendType[])
-                 [EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, EGetFriendType.E_GET_FRIEND_TYPE_APPLY, EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND])
+        EGetFriendType[] lists =
+        [
+            EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, EGetFriendType.E_GET_FRIEND_TYPE_APPLY,
+            EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND,
+        ];
+        foreach (var type in lists)
             DataCacheSystem.Instance.GetData(EDataAccessType.GetFriendList, type, false).Forget();
         OnFriends();
         _myTagId = PlayerSystem.Instance.PlayerTagId;

@@ -1,6 +1,6 @@
 namespace Vx.UI;
 
-/// <summary>The player card of every friend row: picture, name and trophies. A tap opens the player's profile.</summary>
+/// <summary>The player card of every friend row: picture, name and trophies. A tap opens their profile.</summary>
 public sealed class SubWidget_FriendListBaseItem()
     : VellumSubWidget<SubWidget_FriendListBaseItem.ViewModel>("FriendList", "FriendListBaseItem")
 {

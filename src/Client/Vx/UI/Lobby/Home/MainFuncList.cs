@@ -34,6 +34,7 @@ internal sealed class MainFuncList
         var widgetClass = _rows[index].FuncType switch
         {
             E_MAIN_FUNC_TYPE.E_MAIN_FUNC_MAINQUEST => typeof(SubWidget_MainTaskEntry),
+            E_MAIN_FUNC_TYPE.E_MAIN_FUNC_BATTLEQUEST => typeof(SubWidget_BattlePassQuestEntry),
             E_MAIN_FUNC_TYPE.E_MAIN_FUNC_FRONTPAGE_PACK => typeof(SubWidget_FrontPageFunButton),
             E_MAIN_FUNC_TYPE.E_MAIN_FUNC_RELIC_TRIAL => typeof(SubWidget_RelicTrialEntry),
             _ => typeof(SubWidget_CommonFuncButton),

@@ -15,7 +15,7 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
 
     public Menu_LadderFight() : base("LadderFight", "LadderFight")
     {
-        DependencyPackages = ["BattlePassMain"];
+        DependencyPackages = ["BattlePassMain", "BattlePassQuest"];
     }
 
     private static FunctionSystem Functions => FunctionSystem.Instance;

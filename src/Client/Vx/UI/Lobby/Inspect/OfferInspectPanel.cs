@@ -1,24 +1,21 @@
-using Vx.Fight.Logic;
-
 namespace Vx.UI;
 
 /// <summary>Inspects a collectible and, when it was reached from the shop or the prop garden, sells it.</summary>
 public abstract class OfferInspectPanel<TViewModel>(string menuName) : ModelInspectPanel<TViewModel>("Reward", menuName)
     where TViewModel : OfferInspectViewModel, new()
 {
-    private SubWidget_ShopBuyButton.ShopPriceArgs _price = new();
+    private GoodsOffer _offer = null!;
 
-    protected BuyFrom BuyFrom { get; private set; }
-    protected int GardenSlot { get; private set; }
+    protected BuyFrom BuyFrom => _offer.BuyFrom;
+    protected int GardenSlot => _offer.GardenSlot;
     protected abstract Controller ShowBuy { get; }
-
-    private static PropGardenSystem Garden => PropGardenSystem.Instance;
 
     public override void OnConstruct()
     {
         base.OnConstruct();
-        Listen(VM.BtnBuy.OnClick, OnClickBuyButton);
-        Listen(VM.BtnDelete.OnClick, () => OnClearSlot().Forget());
+        _offer = new(new(ShowBuy, VM.CtrlOwned, VM.CtrlCondition, VM.ShowDelete, VM.TxtCondition, ShowPrice), IsOwned);
+        Listen(VM.BtnBuy.OnClick, () => _offer.OnClickBuy());
+        Listen(VM.BtnDelete.OnClick, () => _offer.ClearSlot(Leave, leaveFirst: false).Forget());
         Subscribe(
             () => LobbyUiEvent.OnBuyShopGoodsSuccess += OnBuyShopGoodsSuccess,
             () => LobbyUiEvent.OnBuyShopGoodsSuccess -= OnBuyShopGoodsSuccess);
@@ -36,8 +33,8 @@ public abstract class OfferInspectPanel<TViewModel>(string menuName) : ModelInsp
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
-        if (args is Menu_PropGardenBuyConfirm.Args garden)
-            UpdatePropGardenConfirm(garden.Slot);
+        if (args is Menu_PropGardenBuyConfirm.Args garden && _offer.ShowGarden(garden.Slot) is { } goods)
+            ShowItem(goods.ItemType, goods.ItemSubId);
     }
 
     protected abstract void ShowItem(E_ITEM_TYPE type, uint id);
@@ -49,104 +46,18 @@ public abstract class OfferInspectPanel<TViewModel>(string menuName) : ModelInsp
     protected void Inspect(E_ITEM_TYPE type, uint id, GoodsOriginArgs origin)
     {
         ShowItem(type, id);
-        ShowOrigin(origin.FromShop ? BuyFrom.Shop : BuyFrom.None);
-        if (origin is { FromShop: true, LobbyShelf: { } shelf }
-            && ShopSystem.ShopGoodsConfigTable.GetItem(origin.GoodsId) is { } goods)
-        {
-            UpdateShopButton(shelf, goods);
-        }
+        _offer.ShowShop(origin);
     }
 
-    private void ShowOrigin(BuyFrom origin)
+    private void ShowPrice(SubWidget_ShopBuyButton.ShopPriceArgs price, PurchaseReport offer)
     {
-        (BuyFrom, _price) = (origin, new());
-        ShowBuy.IsOn = origin != BuyFrom.None;
-        VM.ShowDelete.IsOn = origin == BuyFrom.PropGarden;
-        VM.CtrlOwned.IsOn = VM.CtrlCondition.IsOn = false;
-    }
-
-    private void UpdateShopButton(SCSLobbyShelf shelf, LobbyShopGoods goods)
-    {
-        var entry = ShopSystem.Instance.GetLobbyGoods(shelf, goods.Id);
-        _price = new() { GoodsConfig = goods, LobbyShelf = shelf, LobbyGoods = entry, Count = entry?.count ?? 0 };
-        VM.CtrlOwned.IsOn = IsOwned(goods.ItemType, goods.ItemSubId);
-        VM.CtrlCondition.IsOn = entry is { tradeable: false };
-        if (VM.CtrlCondition.IsOn && ShopSystem.ShopCondition.GetItem(goods.PurchaseCondition) is { } condition)
-            VM.TxtCondition.Text = ObjectiveManager.ParseObjectiveDesc(condition.Desc.Text(), condition.ObjectiveIDs);
-        if (goods.CurrencyType == E_ITEM_TYPE.E_ITEM_TYPE_AD_READ)
-            return;
-
-        ShowPrice(new(shelf.shopType, shelf.shelfId, goods.Id, goods.Name.Text())
-        {
-            Currency = (goods.CurrencyType, goods.CurrencyId),
-            Price = ShopSystem.DiscountedPrice(goods.CurrencyCount, goods.GoodsDiscount),
-        });
-    }
-
-    private void UpdatePropGardenConfirm(int slotIndex)
-    {
-        ShowOrigin(BuyFrom.PropGarden);
-        GardenSlot = slotIndex;
-        if (Garden.GetGardenSlot(slotIndex) is not { } slot
-            || PropGardenSystem.MergeGardenGoodsTable.GetItem(slot.commo_Id) is not { } goods)
-        {
-            return;
-        }
-
-        ShowItem(goods.ItemType, goods.ItemSubId);
-        VM.CtrlOwned.IsOn = IsOwned(goods.ItemType, goods.ItemSubId);
-        _price = new() { MergeGoodsConfig = goods, GardenSlot = slot, FromGarden = true };
-        ShowPrice(PurchaseReport.OfGarden((uint)slotIndex, slot, goods));
-    }
-
-    private void ShowPrice(PurchaseReport offer)
-    {
-        _price.ItemConfig = ItemSystem.Instance.GetItemConfig(offer.Currency.Type, offer.Currency.Id);
         VM.BtnBuy.Title = $"{offer.Price}";
         VM.BtnBuy.Icon = ItemSystem.Instance.GetItemIconUrl(offer.Currency.Type, offer.Currency.Id);
-        if (!AnalyticsTrackSystem.NeedTrack)
-            return;
-
-        offer.Describe();
-        AnalyticsTrackSystem.Instance.ShopOpenTime = Time.Elapsed;
-    }
-
-    private void OnClickBuyButton()
-    {
-        if (VM.CtrlOwned.IsOn)
-            PopupManager.Instance.Add("E_Owned_Tip", BuyIfConfirmed, CustomTextSystem.GetText("Owned_Tip_Title"));
-        else
-            Buy();
-    }
-
-    private void BuyIfConfirmed(E_POPUP_ACTION_TYPE action)
-    {
-        if (action == E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM)
-            Buy();
-    }
-
-    private void Buy()
-    {
-        if (_price.LobbyShelf is { } shelf)
-            ShopSystem.Instance.BuyShopGoods(shelf, _price.GoodsConfig);
-        else if (_price is { GardenSlot: { } slot, MergeGoodsConfig: { } goods })
-            Garden.BuyGardenGoods(slot.count, GardenSlot, goods.StarLevel, "").Forget();
-    }
-
-    private async Task OnClearSlot()
-    {
-        var slot = GardenSlot;
-        if (!await Garden.ClearSlotReq((uint)slot))
-            return;
-
-        LobbyUiEvent.OnPropGardenClearSuccess?.Invoke(slot);
-        Leave();
-        Garden.UpdateMergeGardenRedDot();
     }
 
     private void OnBuyShopGoodsSuccess(SCSLobbyShelf shelf)
     {
-        if (shelf.shelfId == _price.LobbyShelf?.shelfId)
+        if (_offer.IsShelfOnSale(shelf))
             Leave();
     }
 

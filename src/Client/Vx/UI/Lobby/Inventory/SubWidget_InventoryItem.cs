@@ -9,7 +9,6 @@ public sealed class SubWidget_InventoryItem()
     private SubWidget_ItemLoader _itemLoader = null!;
     private SubWidget_RedDot _redDot = null!;
     private uint _cachedIdForRedDot;
-    private int _animTimer = -1;
 
     public override void OnConstruct()
     {
@@ -17,12 +16,6 @@ public sealed class SubWidget_InventoryItem()
         _itemLoader = CreateWidget<SubWidget_ItemLoader>(this, VM.ItemLoader);
         _redDot = CreateWidget<SubWidget_RedDot>(this, VM.RedDot);
         Listen(View.OnClick, OnClick);
-    }
-
-    public override void OnDestruct()
-    {
-        ClearTimer();
-        base.OnDestruct();
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -33,7 +26,7 @@ public sealed class SubWidget_InventoryItem()
                 Show(item);
                 break;
             case AnimArgs anim:
-                AppearAfter(anim.Delay);
+                AppearAfter(anim.Delay, VM.Open);
                 break;
         }
     }
@@ -47,25 +40,6 @@ public sealed class SubWidget_InventoryItem()
         _redDot.Follow($"{_cachedIdForRedDot}");
     }
 
-    private void AppearAfter(float delay)
-    {
-        ClearTimer();
-        IsVisible = false;
-        _animTimer = TimerManager.Instance.AddTimer(delay, () =>
-        {
-            _animTimer = -1;
-            IsVisible = true;
-            if (!VM.Open.Playing)
-                VM.Open.Play();
-        });
-    }
-
-    private void ClearTimer()
-    {
-        if (_animTimer >= 0)
-            TimerManager.Instance.ClearTimer(_animTimer);
-        _animTimer = -1;
-    }
 
     private void OnClick() => RedDotSystem.Instance.SetInvokeRedDot("InventoryNewItem", 0, $"{_cachedIdForRedDot}");
 

@@ -50,10 +50,11 @@ public sealed class Menu_Invite() : VellumMenuWidget<Menu_Invite.ViewModel>("Inv
     private void BuildFriends()
     {
         _friendListItems.Clear();
-        _friendListItems.AddRange(FriendSystem.Instance.PlayerFriendList.Select(card => new SubWidget_FriendInviteItem.Args
-        {
-            PlayerInfo = card,
-        }));
+        _friendListItems.AddRange(
+            FriendSystem.Instance.PlayerFriendList.Select(friend => new SubWidget_FriendInviteItem.Args
+            {
+                PlayerInfo = friend,
+            }));
         VM.HasFriendsController.IsOn = _friendListItems.Count > 0;
         VM.FriendList.NumItems = _friendListItems.Count;
     }

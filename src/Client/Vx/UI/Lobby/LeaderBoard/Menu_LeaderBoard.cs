@@ -45,7 +45,8 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
         VM.ItemList.SetVirtual();
         VM.ItemList.ScrollPane?.OnPullUpRelease.Add(() => OnDragEnd().Forget());
         Listen(VM.RewardButton.OnClick, OpenRewards);
-        Listen(VM.WarZoneTipsButton.OnClick, () => TipsManager.Instance.AddStaticTip("Tips", "WarZoneTip", VM.WarZoneTipsButton));
+        var tips = VM.WarZoneTipsButton;
+        Listen(tips.OnClick, () => TipsManager.Instance.AddStaticTip("Tips", "WarZoneTip", tips));
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -91,7 +92,7 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
         {
             AnalyticsTrackSystem.Instance.RankOpenTime = Time.GameTime;
             if (MatchModeSystem.MatchModeActivityTable.GetItem(ActivityId) is { } row)
-                AnalyticsTrackSystem.Instance.RankType = row.RankId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                AnalyticsTrackSystem.Instance.RankType = $"{row.RankId}";
         }
 
         var activity = ActivityId;

@@ -35,7 +35,12 @@ public sealed class Menu_LeaderBoardRewardInfo : VellumMenuWidget<Menu_LeaderBoa
         {
             if (rewards[j] is not { } reward || rewards[j + 1] is not { } next)
                 continue;
-            ranges.Add(new() { RankStart = reward.RankStart, RankEnd = next.RankStart - 1, MailConfigId = reward.MailConfig });
+            ranges.Add(new()
+            {
+                RankStart = reward.RankStart,
+                RankEnd = next.RankStart - 1,
+                MailConfigId = reward.MailConfig,
+            });
         }
 
         return ranges;
@@ -64,7 +69,8 @@ public sealed class Menu_LeaderBoardRewardInfo : VellumMenuWidget<Menu_LeaderBoa
     private void Render(int index, UiObject view)
     {
         if (index < _rows.Count && view is UiComponent)
-            VellumSubWidget.CreateTmpBindWidget<SubWidget_LeaderBoardRewardItem>(this, view).UpdateWidgetArgs(_rows[index]);
+            VellumSubWidget.CreateTmpBindWidget<SubWidget_LeaderBoardRewardItem>(this, view)
+                .UpdateWidgetArgs(_rows[index]);
     }
 
     public sealed class Args : WidgetArgs

@@ -26,13 +26,15 @@ public partial class SubWidget_LeaderBoardCommonListItem()
 
     public ulong Uid { get; private set; }
 
+    private Menu_LeaderBoard.LeaderBoardType Board => (Menu_LeaderBoard.LeaderBoardType)VM.RankController.SelectedIndex;
+
     public uint Rank { get; private set; }
 
     public override void OnConstruct()
     {
         base.OnConstruct();
         _icon = CreateWidget<SubWidget_CommonPlayerIcon>(this, VM.PlayerIcon);
-        Listen(VM.PlayerIcon.OnClick, () => LeaderBoardProfile.Open(Uid, (Menu_LeaderBoard.LeaderBoardType)VM.RankController.SelectedIndex).Forget());
+        Listen(VM.PlayerIcon.OnClick, () => LeaderBoardProfile.Open(Uid, Board).Forget());
         Listen(VM.ChallengeButton.OnClick, Challenge);
     }
 

@@ -22,7 +22,8 @@ public sealed class SubWidget_LeaderBoardRewardItem()
         ShowRange(range.RankStart, range.RankEnd);
         if (!MailSystem.GetMailItems(range.MailConfigId, ref _rewards))
         {
-            Logging.Log("LeaderBoard", LogLevel.Error, $"Fail to get mail items by mail config Id = {range.MailConfigId}");
+            var id = range.MailConfigId;
+            Logging.Log("LeaderBoard", LogLevel.Error, $"Fail to get mail items by mail config Id = {id}");
             return;
         }
 

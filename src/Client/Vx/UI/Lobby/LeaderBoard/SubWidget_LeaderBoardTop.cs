@@ -32,7 +32,7 @@ public sealed class SubWidget_LeaderBoardTop()
             var isArena = top.Type == Menu_LeaderBoard.LeaderBoardType.OfflineArena;
             slot.Fill(
                 top.Names.ElementAtOrDefault(i) ?? "",
-                isArena ? ArenaScore.Of(top.Scores[i]) : top.Scores[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
+                isArena ? ArenaScore.Of(top.Scores[i]) : $"{top.Scores[i]}",
                 isArena && top.ShowChallenge);
             if (isArena)
             {

@@ -1,6 +1,6 @@
 namespace Vx.UI;
 
-/// <summary>One place of the podium: the player, their score and their lord. An empty place belongs to nobody.</summary>
+/// <summary>A place of the podium: the player, their score and their lord. An empty place belongs to nobody.</summary>
 public sealed class SubWidget_TopPlayerDisplay()
     : VellumSubWidget<SubWidget_TopPlayerDisplay.ViewModel>("LeaderBoard", "TopPlayerDisplay")
 {
@@ -20,6 +20,8 @@ public sealed class SubWidget_TopPlayerDisplay()
 
     public int RankIdx { get; set; }
 
+    private Menu_LeaderBoard.LeaderBoardType Board => (Menu_LeaderBoard.LeaderBoardType)VM.RankController.SelectedIndex;
+
     public uint DazeZeziSkinId
     {
         set
@@ -34,7 +36,7 @@ public sealed class SubWidget_TopPlayerDisplay()
         base.OnConstruct();
         _icon = CreateWidget<SubWidget_CommonPlayerIcon>(this, VM.PlayerIcon);
         _lord = CreateWidget<SubWidget_LobbyModelWrapper>(this, VM.DazeZeziLoader);
-        Listen(VM.ClickArea.OnClick, () => LeaderBoardProfile.Open(Uid, (Menu_LeaderBoard.LeaderBoardType)VM.RankController.SelectedIndex).Forget());
+        Listen(VM.ClickArea.OnClick, () => LeaderBoardProfile.Open(Uid, Board).Forget());
         Listen(VM.ChallengeButton.OnClick, Challenge);
     }
 

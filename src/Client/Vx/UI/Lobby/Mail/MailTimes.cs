@@ -16,7 +16,7 @@ public static class MailTimes
         };
     }
 
-    /// <summary>The page (0 minutes, 1 hours, 2 days) and its number; under a minute, or past, reads one minute.</summary>
+    /// <summary>The page (0 minutes, 1 hours, 2 days) and its number; under a minute, or past, is one minute.</summary>
     public static (int Kind, long Value) Left(MailStatus status, uint now)
     {
         var seconds = (long)status.mail_time + (long)status.mail_time_limit - now;

@@ -68,7 +68,7 @@ public sealed class Menu_MailDetail : VellumMenuWidget<Menu_MailDetail.ViewModel
             MailSystem.Instance.SetMailToRead(args.MailId);
         if (AnalyticsTrackSystem.NeedTrack)
         {
-            AnalyticsTrackSystem.Instance.MailId = args.MailId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            AnalyticsTrackSystem.Instance.MailId = $"{args.MailId}";
             AnalyticsTrackSystem.Instance.ReadMail();
         }
     }

@@ -30,8 +30,9 @@ public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>(
         if (string.IsNullOrWhiteSpace(text))
             return (false, null);
 
-        var isNumber = ulong.TryParse(
-            text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) && !text.Contains('-');
+        var trimmed = text.Trim();
+        var isNumber = ulong.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)
+            && !trimmed.StartsWith('-');
         return (!isNumber, isNumber ? id : 0);
     }
 

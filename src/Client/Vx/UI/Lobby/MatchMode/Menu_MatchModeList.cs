@@ -2,7 +2,7 @@ using static Common.E_MATCH_MODE_CATEGORY;
 
 namespace Vx.UI;
 
-/// <summary>The Modes tab: a button for each way to fight besides the ladder, and the way into a friend's room.</summary>
+/// <summary>The Modes tab: a button for each way to fight besides the ladder, and the way into a room.</summary>
 public sealed class Menu_MatchModeList()
     : VellumMenuWidget<Menu_MatchModeList.ViewModel>("MatchModeList", "MatchModeList")
 {

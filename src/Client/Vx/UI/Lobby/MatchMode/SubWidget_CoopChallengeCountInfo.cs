@@ -1,6 +1,6 @@
 namespace Vx.UI;
 
-/// <summary>The co-operative fights left today or, once they are used, the help fights left. A tap explains them.</summary>
+/// <summary>The co-operative fights left today or, once they are used, the help fights. A tap explains.</summary>
 public sealed class SubWidget_CoopChallengeCountInfo()
     : VellumSubWidget<SubWidget_CoopChallengeCountInfo.ViewModel>("MatchModeCoop", "CoopChallengeCountInfo")
 {

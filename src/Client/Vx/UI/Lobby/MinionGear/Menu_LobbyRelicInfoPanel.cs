@@ -39,7 +39,7 @@ public sealed partial class Menu_LobbyRelicInfoPanel()
         Subscribe(
             () => _starLevelTab.OnLevelChanged += OnStarLevelChanged,
             () => _starLevelTab.OnLevelChanged -= OnStarLevelChanged);
-        Listen(VM.BtnClose.OnClick, Close);
+        VellumSubWidget.CreateTmpBindWidget<SubWidget_CloseButton>(this, VM.BtnClose).CustomBackEvent = Close;
         Listen(VM.BlankArea.OnClick, Close);
         Listen(VM.OpenGearMenuButton.OnClick, OnClickOpenGearMenuBtn);
         Listen(VM.UnlockButton.OnClick, OnClickUnlockButton);

@@ -1,7 +1,7 @@
 namespace Vx.UI;
 
 /// <summary>The skins of one minion card, the card's own first, with the minion in 3D in the skin it wears.</summary>
-public sealed partial class Menu_MinionSkinMain()
+public sealed class Menu_MinionSkinMain()
     : VellumMenuWidget<Menu_MinionSkinMain.ViewModel>("MinionSkin", "MinionSkinMain")
 {
     private static readonly SubWidget_MinionSkinListItem.Args SkinItemArgs = new();

@@ -52,8 +52,10 @@ public sealed class Menu_PlayerCustomPanel()
         base.OnOpen(info);
         _pendingUnReadIcon.Clear();
         _pendingUnReadFrame.Clear();
-        _iconList = Listed(Player.IconDict.Values.Select(row => (row.icon_id, row.state, row.Sort)), Player.PlayerOwnedAvatarIcon);
-        _frameList = Listed(Player.FrameDict.Values.Select(row => (row.frame_id, row.state, row.Sort)), Player.PlayerOwnedAvatarFrame);
+        var icons = Player.IconDict.Values.Select(row => (row.icon_id, row.state, row.Sort));
+        var frames = Player.FrameDict.Values.Select(row => (row.frame_id, row.state, row.Sort));
+        _iconList = Listed(icons, Player.PlayerOwnedAvatarIcon);
+        _frameList = Listed(frames, Player.PlayerOwnedAvatarFrame);
         SwitchPage(PageType.Avatar);
     }
 

@@ -138,7 +138,8 @@ public sealed partial class Menu_PlayerStatsPanel()
         var ladder = LadderSystem.Instance;
         _statsItemList[0].SetValue(current, ladder.GetLadderRankConfigByTrophy((int)current).Id);
         _statsItemList[1].SetValue(card.BattleWinNum);
-        _statsItemList[2].SetValue(card.TotaHistorylCups, ladder.GetLadderRankConfigByTrophy((int)card.TotaHistorylCups).Id);
+        var best = card.TotaHistorylCups;
+        _statsItemList[2].SetValue(best, ladder.GetLadderRankConfigByTrophy((int)best).Id);
         _statsItemList[3].SetValue(card.HightestWinningStreak);
     }
 

@@ -59,7 +59,8 @@ public sealed class SubWidget_PlayerCustomListItem()
         {
             if (_itemCfg is { } item)
                 TipsManager.Instance.AddRewardTip(item.ItemName.Text(), item.ItemDesc.Text(), item.ItemType, View);
-            Logging.Log("PlayerCustom", LogLevel.Info, _isAvatar ? $"avatar icon {_id} not owned" : $"avatar frame {_id} not owned");
+            var what = _isAvatar ? "avatar icon" : "avatar frame";
+            Logging.Log("PlayerCustom", LogLevel.Info, $"{what} {_id} not owned");
         }
 
         var unread = _isAvatar ? Player.UnReadNewIcon : Player.UnReadNewFrame;

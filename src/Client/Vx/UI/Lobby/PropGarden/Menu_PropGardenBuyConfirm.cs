@@ -35,6 +35,19 @@ public sealed partial class Menu_PropGardenBuyConfirm()
     {
         _isBusy = false;
         base.OnOpen(info);
+        if (AnalyticsTrackSystem.NeedTrack)
+            AnalyticsTrackSystem.Instance.ShopGoodsOpenTime = Time.Elapsed;
+    }
+
+    public override void OnClose(WidgetTransitionInfo info)
+    {
+        if (AnalyticsTrackSystem.NeedTrack)
+        {
+            AnalyticsTrackSystem.Instance.ShopGoodsCloseTime = Time.Elapsed;
+            AnalyticsTrackSystem.Instance.ShopGoodsClose();
+        }
+
+        base.OnClose(info);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -73,6 +86,26 @@ public sealed partial class Menu_PropGardenBuyConfirm()
         VM.CtrlLuck.SelectedIndex = 0;
         VM.CtrlCount.SelectedIndex = 1;
         VM.LabLeft.SetVar("left", plot.count >= 1 ? 0 : 1 - plot.count).SetVar("max", 1).ApplyVars();
+        Describe(plot, goods);
+    }
+
+    // Names the goods that the next analytics events of the garden are about.
+    private void Describe(SCSGardenSlot plot, MergeGardenGoods goods)
+    {
+        if (!AnalyticsTrackSystem.NeedTrack || goods.CurrencyType == E_ITEM_TYPE.E_ITEM_TYPE_AD_READ)
+            return;
+
+        var analytics = AnalyticsTrackSystem.Instance;
+        analytics.ShopType = nameof(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_SYNTH_GARDEN);
+        analytics.ShopShelfId = (uint)_slot;
+        analytics.ShopGoodsId = $"{plot.commo_Id}";
+        analytics.ShopGoodsName = (_goodsItem?.ItemName).Text();
+        analytics.ShopGoodsCurrencyType = $"{goods.CurrencyType}";
+        analytics.ShopGoodsCurrencyId = $"{goods.CurrencyId}";
+        var coupon = plot.bundled is [var first, ..] ? PropGardenSystem.MergeGardenGoodsTable.GetItem(first) : null;
+        analytics.ShopGoodsPrice = coupon is { ItemCount: not 0 }
+            ? SubWidget_PropGardenItem.DiscountedPrice(goods, coupon)
+            : goods.CurrencyCount;
     }
 
     private static void Close() => MenuManager.Instance.CloseOverlay(MenuName);

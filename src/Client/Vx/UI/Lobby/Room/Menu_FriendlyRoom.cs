@@ -41,14 +41,16 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
         Listen(VM.LeaveButton.OnClick, () => PopupManager.Instance.Add("E_Room_LeaveRoom", OnConfirmLeaveRoom));
         if (_playerSeatButtons.Count == 0)
         {
-            _playerSeatButtons.Add(VellumSubWidget.CreateWidget<SubWidget_PlayerSeatButton>(this, VM.PlayerSeatButton0));
-            _playerSeatButtons.Add(VellumSubWidget.CreateWidget<SubWidget_PlayerSeatButton>(this, VM.PlayerSeatButton1));
+            foreach (var seat in new[] { VM.PlayerSeatButton0, VM.PlayerSeatButton1 })
+                _playerSeatButtons.Add(VellumSubWidget.CreateWidget<SubWidget_PlayerSeatButton>(this, seat));
         }
 
         _factionButton = VellumSubWidget.CreateWidget<SubWidget_FactionButton>(this, VM.FactionButton);
         _chatMsgTip = VellumSubWidget.CreateWidget<SubWidget_ChatMsgTip>(this, VM.ComChatMsgTip);
         ShowDeckButton();
-        Subscribe(() => LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock, () => LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock);
+        Subscribe(
+            () => LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock,
+            () => LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock);
     }
 
     public override void OnDestruct()

@@ -2,7 +2,7 @@ using static Common.E_FRIENDLY_ROOM_PLY_STATE;
 
 namespace Vx.UI;
 
-/// <summary>One seat of a friendly room: who sits there, with their lord, deck and readiness; or a way to invite.</summary>
+/// <summary>One seat of a friendly room: who sits there, with lord, deck and readiness; or a way to invite.</summary>
 public sealed class SubWidget_PlayerSeatButton()
     : VellumSubWidget<SubWidget_PlayerSeatButton.ViewModel>("Room", "PlayerSeatButton")
 {

@@ -18,7 +18,7 @@ public sealed class SubWidget_MinionBreakthroughPanel()
     {
         base.OnConstruct();
         VM.List.ItemRenderer = Renderer;
-        Listen(VM.CloseBtn.OnClick, () => IsVisible = false);
+        CreateTmpBindWidget<SubWidget_CloseButton>(this, VM.CloseBtn).CustomBackEvent = () => IsVisible = false;
     }
 
     public override void OnDestruct()

@@ -4,48 +4,23 @@ namespace Vx.UI;
 
 /// <summary>Asks before one goods is bought, with its count, description, limit and condition.</summary>
 public sealed partial class Menu_ShopBuyConfirmNormal()
-    : VellumMenuWidget<Menu_ShopBuyConfirmNormal.ViewModel>("Shop", "ShopBuyConfirmNormal")
+    : ShopConfirmMenu<Menu_ShopBuyConfirmNormal.ViewModel>("ShopBuyConfirmNormal")
 {
-    private const string MenuName = "ShopBuyConfirmNormal";
-
     private readonly ShopConfirmNormalArgs _args = new();
     private readonly SubWidget_ShopItem.ShopItemArgs _shopItemArgs = new();
     private readonly SubWidget_ShopBuyButton.ShopPriceArgs _shopPriceArgs = new();
-    private uint _shelfId;
     private LobbyShopGoods? _goodsConfig;
     private Item? _itemConfig;
     private SubWidget_ShopItem _shopItem = null!;
-    private SubWidget_ShopBuyButton _shopBuyButton = null!;
     private bool _hasOwned;
+
+    protected override string? OwnedName => _hasOwned ? ItemName : null;
 
     public override void OnConstruct()
     {
         base.OnConstruct();
         _shopItem = VellumSubWidget.CreateWidget<SubWidget_ShopItem>(this, VM.ComItem);
-        _shopBuyButton = VellumSubWidget.CreateWidget<SubWidget_ShopBuyButton>(this, VM.BtnBuy);
-        Listen(VM.BtnClose.OnClick, Close);
-        Listen(VM.BtnBuy.OnClick, OnClickBuy);
         Listen(VM.ComItem.OnClick, OnClickItem);
-    }
-
-    public override void OnOpen(WidgetTransitionInfo info)
-    {
-        LobbyUiEvent.OnBuyShopGoodsSuccess += OnBuyShopGoodsSuccess;
-        if (AnalyticsTrackSystem.NeedTrack)
-            AnalyticsTrackSystem.Instance.ShopGoodsOpenTime = Time.Elapsed;
-        base.OnOpen(info);
-    }
-
-    public override void OnClose(WidgetTransitionInfo info)
-    {
-        LobbyUiEvent.OnBuyShopGoodsSuccess -= OnBuyShopGoodsSuccess;
-        if (AnalyticsTrackSystem.NeedTrack)
-        {
-            AnalyticsTrackSystem.Instance.ShopGoodsCloseTime = Time.Elapsed;
-            AnalyticsTrackSystem.Instance.ShopGoodsClose();
-        }
-
-        base.OnClose(info);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -53,7 +28,7 @@ public sealed partial class Menu_ShopBuyConfirmNormal()
         if (args is not ShopConfirmNormalArgs { LobbyShelf: { } shelf } confirm)
             return;
 
-        (_args.LobbyShelf, _args.GoodsId, _shelfId) = (shelf, confirm.GoodsId, shelf.shelfId);
+        (_args.LobbyShelf, _args.GoodsId, ShelfId) = (shelf, confirm.GoodsId, shelf.shelfId);
         _goodsConfig = ShopSystem.ShopGoodsConfigTable.GetItem(confirm.GoodsId);
         if (_goodsConfig is not { } goods)
             return;
@@ -66,6 +41,7 @@ public sealed partial class Menu_ShopBuyConfirmNormal()
         (_shopItemArgs.OverrideIconUrl, _shopItemArgs.Publicity) = (goods.IconPath.Url(), goods.Publicity);
         _shopItem.UpdateWidgetArgs(_shopItemArgs);
 
+        VM.LabTitle.Text = goods.Name.Text() is { Length: > 0 } title ? title : ItemName;
         _hasOwned = ItemSystem.Instance.HasOwnedItem(goods.ItemType, goods.ItemSubId);
         VM.CtrlOwned.IsOn = _hasOwned;
         VM.OwnedTip.SetVar("name", ItemName).ApplyVars();
@@ -73,7 +49,7 @@ public sealed partial class Menu_ShopBuyConfirmNormal()
             _shopPriceArgs.ItemConfig = ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
         (_shopPriceArgs.GoodsConfig, _shopPriceArgs.LobbyShelf, _shopPriceArgs.LobbyGoods) = (goods, shelf, entry);
         _shopPriceArgs.Count = entry?.count ?? 0;
-        _shopBuyButton.UpdateWidgetArgs(_shopPriceArgs);
+        BuyButton.UpdateWidgetArgs(_shopPriceArgs);
 
         VM.LabDesc.Text = goods.Desc.Text() is { Length: > 0 } desc ? desc : _itemConfig?.ItemDesc.Text() ?? "";
         VM.CtrlCount.IsOn = goods.PurchaseCount != 0;
@@ -89,29 +65,13 @@ public sealed partial class Menu_ShopBuyConfirmNormal()
 
     private string ItemName => _itemConfig?.ItemName.Text() ?? _goodsConfig?.Name.Text() ?? "";
 
-    private void Close() => MenuManager.Instance.CloseOverlay(MenuName);
-
-    private void OnClickBuy()
-    {
-        if (_hasOwned)
-            PopupManager.Instance.Add("E_Owned_Tip", BuyIfConfirmed, ItemName);
-        else
-            Buy();
-    }
-
-    private void BuyIfConfirmed(E_POPUP_ACTION_TYPE action)
-    {
-        if (action == E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM)
-            Buy();
-    }
-
-    private void Buy()
+    protected override void Buy()
     {
         if (_args.LobbyShelf is not { } shelf)
             return;
 
-        if (ShopSystem.ShopShelfConfigTable.GetItem(_shelfId)?.ShopType == E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_CHAIN
-            && ShopSystem.Instance.GetChainLobbyShelfByShelfId(_shelfId) is { isUnlock: false })
+        if (ShopSystem.ShopShelfConfigTable.GetItem(ShelfId)?.ShopType == E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_CHAIN
+            && ShopSystem.Instance.GetChainLobbyShelfByShelfId(ShelfId) is { isUnlock: false })
         {
             LobbyUiEvent.OnChainActiveEffect?.Invoke();
             Close();
@@ -144,23 +104,10 @@ public sealed partial class Menu_ShopBuyConfirmNormal()
         }
     }
 
-    private void OnBuyShopGoodsSuccess(SCSLobbyShelf shelf)
-    {
-        if (shelf.shelfId == _shelfId)
-            Close();
-    }
-
-    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    public new sealed class ViewModel : ConfirmViewModel
     {
         public UiComponent ComItem = null!;
-        public UiButton BtnClose = null!;
-        public UiButton BtnBuy = null!;
-        public UiText LabDesc = null!;
         public UiText LabLeft = null!;
         public Controller CtrlCount = null!;
-        public Controller CtrlOwned = null!;
-        public UiText OwnedTip = null!;
-        public Controller CtrlCondition = null!;
-        public UiRichText TxtCondition = null!;
     }
 }

@@ -4,29 +4,25 @@ namespace Vx.UI;
 
 /// <summary>Asks before a pack is bought: its picture and contents and, bought again, the days of rights it adds.</summary>
 public sealed partial class Menu_ShopBuyConfirmPack()
-    : VellumMenuWidget<Menu_ShopBuyConfirmPack.ViewModel>("Shop", "ShopBuyConfirmPack")
+    : ShopConfirmMenu<Menu_ShopBuyConfirmPack.ViewModel>("ShopBuyConfirmPack")
 {
     public const string ShopItemDetailUrl = "ui://Shop/ShopItem";
-    private const string MenuName = "ShopBuyConfirmPack";
     private const uint SecondsPerDay = 86400;
 
     private readonly ShopConfirmPackArgs _args = new();
     private readonly List<SubWidget_ShopItem.ShopItemArgs> _shopItemArgs = [];
     private readonly SubWidget_ShopBuyButton.ShopPriceArgs _shopPriceArgs = new();
     private readonly Item _ownedItem = new();
-    private uint _shelfId;
     private Menu_ShopPanel.FromShopType _fromShopType;
-    private SubWidget_ShopBuyButton _shopBuyButton = null!;
 
     private static ShopSystem Shop => ShopSystem.Instance;
+
+    protected override string? OwnedName => VM.CtrlOwned.IsOn ? _ownedItem.ItemName.Text() : null;
 
     public override void OnConstruct()
     {
         base.OnConstruct();
-        _shopBuyButton = VellumSubWidget.CreateWidget<SubWidget_ShopBuyButton>(this, VM.BtnBuy);
         VM.ListGoods.ItemRenderer = RenderContent;
-        Listen(VM.BtnClose.OnClick, Close);
-        Listen(VM.BtnBuy.OnClick, OnClickBuy);
         Listen(VM.ListGoods.OnClickItem, OnClickContent);
         Subscribe(
             () => LobbyUiEvent.OnRefreshShelf += OnRefreshShelf, () => LobbyUiEvent.OnRefreshShelf -= OnRefreshShelf);
@@ -34,23 +30,13 @@ public sealed partial class Menu_ShopBuyConfirmPack()
 
     public override void OnOpen(WidgetTransitionInfo info)
     {
-        LobbyUiEvent.OnBuyShopGoodsSuccess += OnBuyShopGoodsSuccess;
         LobbyUiEvent.OnShelfUpdate += OnShelfUpdate;
-        if (AnalyticsTrackSystem.NeedTrack)
-            AnalyticsTrackSystem.Instance.ShopGoodsOpenTime = Time.Elapsed;
         base.OnOpen(info);
     }
 
     public override void OnClose(WidgetTransitionInfo info)
     {
-        LobbyUiEvent.OnBuyShopGoodsSuccess -= OnBuyShopGoodsSuccess;
         LobbyUiEvent.OnShelfUpdate -= OnShelfUpdate;
-        if (AnalyticsTrackSystem.NeedTrack)
-        {
-            AnalyticsTrackSystem.Instance.ShopGoodsCloseTime = Time.Elapsed;
-            AnalyticsTrackSystem.Instance.ShopGoodsClose();
-        }
-
         base.OnClose(info);
     }
 
@@ -59,7 +45,7 @@ public sealed partial class Menu_ShopBuyConfirmPack()
         if (args is not ShopConfirmPackArgs { LobbyShelf: { } shelf } pack)
             return;
 
-        (_fromShopType, _shelfId) = (pack.FromShopType, shelf.shelfId);
+        (_fromShopType, ShelfId) = (pack.FromShopType, shelf.shelfId);
         (_args.FromShopType, _args.ShowRepeat, _args.PerquisiteGroupId) =
             (pack.FromShopType, pack.ShowRepeat, pack.PerquisiteGroupId);
         VM.RepeatBuyTip.IsOn = pack.ShowRepeat;
@@ -94,7 +80,7 @@ public sealed partial class Menu_ShopBuyConfirmPack()
             _shopPriceArgs.ItemConfig = ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
         (_shopPriceArgs.GoodsConfig, _shopPriceArgs.Count) = (goods, entry.count);
         (_shopPriceArgs.LobbyShelf, _shopPriceArgs.LobbyGoods) = (shelf, entry);
-        _shopBuyButton.UpdateWidgetArgs(_shopPriceArgs);
+        BuyButton.UpdateWidgetArgs(_shopPriceArgs);
     }
 
     private void FillContents(List<uint> goodsIds)
@@ -147,23 +133,7 @@ public sealed partial class Menu_ShopBuyConfirmPack()
     private void RenderContent(int index, UiObject item) => VellumSubWidget
         .CreateTmpBindWidget<SubWidget_ShopItem>(this, item).UpdateWidgetArgs(_shopItemArgs[index]);
 
-    private void Close() => MenuManager.Instance.CloseOverlay(MenuName);
-
-    private void OnClickBuy()
-    {
-        if (VM.CtrlOwned.IsOn)
-            PopupManager.Instance.Add("E_Owned_Tip", BuyIfConfirmed, _ownedItem.ItemName.Text());
-        else
-            Buy();
-    }
-
-    private void BuyIfConfirmed(E_POPUP_ACTION_TYPE action)
-    {
-        if (action == E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM)
-            Buy();
-    }
-
-    private void Buy()
+    protected override void Buy()
     {
         if (_args.LobbyShelf is not { } shelf)
             return;
@@ -213,21 +183,15 @@ public sealed partial class Menu_ShopBuyConfirmPack()
         }
     }
 
-    private void OnBuyShopGoodsSuccess(SCSLobbyShelf shelf)
-    {
-        if (shelf.shelfId == _shelfId)
-            Close();
-    }
-
     private void OnShelfUpdate(SCSLobbyShelf shelf)
     {
-        if (shelf.shelfId == _shelfId)
+        if (shelf.shelfId == ShelfId)
             Refresh(shelf);
     }
 
     private void OnRefreshShelf(uint shelfId)
     {
-        if (shelfId != _shelfId)
+        if (shelfId != ShelfId)
             return;
 
         var fresh = _args.LobbyShelf?.shopType == E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN
@@ -239,19 +203,11 @@ public sealed partial class Menu_ShopBuyConfirmPack()
             Refresh(fresh);
     }
 
-    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    public new sealed class ViewModel : ConfirmViewModel
     {
         public UiLoader LoadBg = null!;
-        public UiButton BtnClose = null!;
-        public UiButton BtnBuy = null!;
-        public UiText LabTitle = null!;
-        public UiText LabDesc = null!;
         public UiList ListGoods = null!;
-        public Controller CtrlOwned = null!;
-        public UiText OwnedTip = null!;
         public Controller CtrlChainStatus = null!;
-        public Controller CtrlCondition = null!;
-        public UiRichText TxtCondition = null!;
         public Controller RepeatBuyTip = null!;
         public Controller ShowLeftTime = null!;
         public UiText TxtLeftTime = null!;

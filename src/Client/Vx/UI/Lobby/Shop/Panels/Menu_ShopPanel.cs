@@ -125,11 +125,8 @@ public sealed partial class Menu_ShopPanel : ShopPanelBase<Menu_ShopPanel.ViewMo
         UpdateShelf(reply.shelfId, fresh);
     }
 
-    protected override string? ItemProvider(int row) => _shopShelfRealIndex[row] < 0
-        ? ShelfLineUrl
-        : ShopSystem.ShopShelfConfigTable.GetItem(_sortedShelves[_shopShelfRealIndex[row]]) is { } shelf
-            ? DicShelfUrl.GetValueOrDefault(shelf.ShelfTemplate)
-            : null;
+    protected override string? ItemProvider(int row) =>
+        _shopShelfRealIndex[row] < 0 ? ShelfLineUrl : ShelfUrl(_sortedShelves[_shopShelfRealIndex[row]]);
 
     protected override void ItemRenderer(int row, UiObject item)
     {

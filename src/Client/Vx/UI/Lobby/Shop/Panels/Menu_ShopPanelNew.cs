@@ -37,10 +37,7 @@ public sealed class Menu_ShopPanelNew : ShopPanelBase<Menu_ShopPanelNew.ViewMode
         _lastShopType = tab;
     }
 
-    protected override string? ItemProvider(int row) =>
-        ShopSystem.ShopShelfConfigTable.GetItem(_shopShelfItemsArgs[row].ShelfId) is { } shelf
-            ? DicShelfUrl.GetValueOrDefault(shelf.ShelfTemplate)
-            : null;
+    protected override string? ItemProvider(int row) => Menu_ShopPanel.ShelfUrl(_shopShelfItemsArgs[row].ShelfId);
 
     protected override void ItemRenderer(int row, UiObject item)
     {

@@ -34,11 +34,11 @@ internal static class ShopPackOpener
 
         var contents = ShopSystem.ShopPackageConfigTable.GetItem(goods.PackgeId)?.GoodsIds ?? [];
         if (goods.PackgeId == 0)
-            ShowSingle(shelf, goods, goods);
+            ShowSingleConfirmPanel(shelf, goods, goods);
         else if (contents is [var only] && ShopSystem.ShopGoodsConfigTable.GetItem(only) is { ItemType: E_ITEM_TYPE_CARD } card)
-            ShowSingle(shelf, goods, card);
+            ShowSingleConfirmPanel(shelf, goods, card);
         else
-            ShowMore(shelf, origin, showRepeat, groupId);
+            ShowMoreConfirmPanel(shelf, origin, showRepeat, groupId);
         return true;
     }
 
@@ -46,7 +46,7 @@ internal static class ShopPackOpener
     /// The screen of one thing. A package whose only goods is a card shows that card, but sells the shelf's own goods:
     /// the card's goods is not on the shelf, and its price would be another's.
     /// </summary>
-    public static void ShowSingle(SCSLobbyShelf shelf, LobbyShopGoods sold, LobbyShopGoods shown)
+    public static void ShowSingleConfirmPanel(SCSLobbyShelf shelf, LobbyShopGoods sold, LobbyShopGoods shown)
     {
         if (ShopSystem.GetPreview(shown) != ShopSystem.ShopPreview.Other)
         {
@@ -58,11 +58,24 @@ internal static class ShopPackOpener
         MenuManager.Instance.OpenOverlay("ShopBuyConfirmNormal", NormalArgs);
     }
 
-    public static void ShowMore(SCSLobbyShelf shelf, Menu_ShopPanel.FromShopType origin, bool showRepeat, uint groupId)
+    public static void ShowMoreConfirmPanel(SCSLobbyShelf shelf, Menu_ShopPanel.FromShopType origin, bool showRepeat, uint groupId)
     {
         (PackArgs.LobbyShelf, PackArgs.FromShopType, PackArgs.ShowRepeat) = (shelf, origin, showRepeat);
         PackArgs.PerquisiteGroupId = showRepeat ? groupId : 0;
         MenuManager.Instance.OpenOverlay("ShopBuyConfirmPack", PackArgs);
+    }
+
+    /// <summary>Shows the goods' price; the goods' record is given where the button should read its lock.</summary>
+    public static void ShowPrice(
+        SubWidget_ShopBuyButton button, SubWidget_ShopBuyButton.ShopPriceArgs price, SCSLobbyShelf shelf,
+        LobbyShopGoods goods, SCSLobbyGoods entry, bool withEntry)
+    {
+        price.GoodsConfig = goods;
+        price.ItemConfig = goods.CurrencyType == E_ITEM_TYPE_AD_READ
+            ? null
+            : ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
+        (price.LobbyShelf, price.Count, price.LobbyGoods) = (shelf, entry.count, withEntry ? entry : null);
+        button.UpdateWidgetArgs(price);
     }
 
     /// <summary>Whether the shelf has more than one goods and one of them is a package.</summary>

@@ -15,8 +15,8 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
     private SubWidget_RemainTime _remainTime = null!;
     private SubWidget_RemainTime? _remainTime2;
     private SubWidget_RedDot _redDot = null!;
+    private readonly ShopShelfEntrance _entrance = new();
     private SubWidget_ShopBuyButton _buyButton = null!;
-    private int _animTimer;
 
     protected List<SubWidget_ShopItem.ShopItemArgs> Items { get; } = [];
     protected SubWidget_ItemLoader Loader { get; private set; } = null!;
@@ -44,7 +44,7 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
 
     public override void OnDestruct()
     {
-        TimerManager.Instance.ClearTimer(_animTimer);
+        _entrance.Clear();
         IsTickable = false;
         base.OnDestruct();
     }
@@ -57,7 +57,7 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
                 Fill(record);
                 break;
             case SubWidget_LeaderBoardCommonListItem.AnimArgs entrance:
-                Enter(entrance.OpenAnimDelay);
+                _entrance.Start(this, VM.Open, entrance.OpenAnimDelay);
                 break;
         }
     }
@@ -125,13 +125,7 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
         var soldOut = ShopPackOpener.IsSoldOut(goods, entry);
         VM.CanBuy = !soldOut;
         ShowGoods(config, entry, goods, soldOut);
-        _priceArgs.GoodsConfig = goods;
-        _priceArgs.ItemConfig = goods.CurrencyType == E_ITEM_TYPE_AD_READ
-            ? null
-            : ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
-        (_priceArgs.LobbyShelf, _priceArgs.Count) = (shelf, entry.count);
-        _priceArgs.LobbyGoods = PricesWithEntry ? entry : null;
-        _buyButton.UpdateWidgetArgs(_priceArgs);
+        ShopPackOpener.ShowPrice(_buyButton, _priceArgs, shelf, goods, entry, PricesWithEntry);
         ShopPackOpener.FollowBadge(_redDot, FromShop, config, ShelfId);
         IsTickable = shelf.endTime != 0 && LoginSystem.Instance.ServerTime < shelf.endTime;
         UpdateRemainTime();
@@ -164,18 +158,6 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
     {
         if (ShopPackOpener.CanClick(context) && VM.CanBuy && Shelf is { } shelf)
             ShopPackOpener.Open(shelf, FromShop, showRepeat: false, groupId: 0);
-    }
-
-    private void Enter(float delay)
-    {
-        View.Visible = false;
-        TimerManager.Instance.ClearTimer(_animTimer);
-        _animTimer = TimerManager.Instance.AddTimer(delay, () =>
-        {
-            View.Visible = true;
-            if (VM.Open is { Playing: false } open)
-                open.Play();
-        }, true, GetType().Name);
     }
 
     public abstract class PackViewModel : VellumViewModelBase

@@ -21,7 +21,7 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
     private bool _hasPerquisiteShelf;
     private Menu_ShopPanel.FromShopType _fromShopType;
     private uint _perquisiteGroupId;
-    private int _animTimer;
+    private readonly ShopShelfEntrance _entrance = new();
     private SubWidget_ShopBuyButton _buyButton = null!;
     private SubWidget_RemainTime _remainTime = null!;
     private SubWidget_RedDot _redDot = null!;
@@ -47,7 +47,7 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
 
     public override void OnDestruct()
     {
-        TimerManager.Instance.ClearTimer(_animTimer);
+        _entrance.Clear();
         base.OnDestruct();
     }
 
@@ -59,7 +59,7 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
                 Fill(record);
                 break;
             case SubWidget_LeaderBoardCommonListItem.AnimArgs entrance:
-                Enter(entrance.OpenAnimDelay);
+                _entrance.Start(this, VM.Open, entrance.OpenAnimDelay);
                 break;
         }
     }
@@ -117,12 +117,7 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
     {
         var soldOut = ShopPackOpener.IsSoldOut(goods, entry);
         VM.CanBuy = !soldOut;
-        _priceArgs.GoodsConfig = goods;
-        _priceArgs.ItemConfig = goods.CurrencyType == E_ITEM_TYPE_AD_READ
-            ? null
-            : ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
-        (_priceArgs.LobbyShelf, _priceArgs.Count) = (shelf, entry.count);
-        _buyButton.UpdateWidgetArgs(_priceArgs);
+        ShopPackOpener.ShowPrice(_buyButton, _priceArgs, shelf, goods, entry, withEntry: false);
 
         var package = ShopSystem.ShopPackageConfigTable.GetItem(goods.PackgeId);
         VM.LabName.Text = package?.Desc.Text() ?? "";
@@ -227,18 +222,6 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
         var now = LoginSystem.Instance.ServerTime;
         return expiry != 0 && expiry > now
             && SecondsPerDay * (float)group.ValidityPeriodTime + (expiry - now) > SecondsPerDay * (float)group.MaxPurchaseDays;
-    }
-
-    private void Enter(float delay)
-    {
-        View.Visible = false;
-        TimerManager.Instance.ClearTimer(_animTimer);
-        _animTimer = TimerManager.Instance.AddTimer(delay, () =>
-        {
-            View.Visible = true;
-            if (VM.Open is { Playing: false } open)
-                open.Play();
-        }, true, nameof(SubWidget_ShopShelfCommonPicPackItem));
     }
 
     public class ViewModel : VellumViewModelBase

@@ -10,6 +10,12 @@ public sealed class SubWidget_ShopShelfPrincePackItem()
 
     protected override LogLevel MixedShelfLevel => LogLevel.Warning;
 
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        Logging.LogInfo(this, $"UpdateWidgetArgs={args?.GetType().Name}");
+        base.UpdateWidgetArgs(args);
+    }
+
     protected override bool PricesWithEntry => true;
 
     protected override void ShowGoods(LobbyShopShelf config, SCSLobbyGoods entry, LobbyShopGoods goods, bool soldOut)

@@ -130,6 +130,8 @@ public sealed partial class Menu_ShopFrontPagePackBuyConfirm()
 
         if (_shelfWidget is null && VM.LodShelf.Component is { } content)
             _shelfWidget = Menu_ShopPanel.CreateShelfWidget(this, shelf.shelfId, content);
+        if (VM.LodShelf.Component is { } shown)
+            VM.LodShelf.Height = shown.Height;
         (_shopShelfItemsArgs.ShelfId, _shopShelfItemsArgs.LobbyShelf, _shopShelfItemsArgs.FromShop) =
             (shelf.shelfId, shelf, Menu_ShopPanel.FromShopType.FrontPageBuy);
         _shelfWidget?.UpdateWidgetArgs(_shopShelfItemsArgs);

@@ -1,0 +1,109 @@
+namespace Vx.UI;
+
+/// <summary>When the next free try of the boss returns.</summary>
+public sealed partial class Menu_ChallengeCountTips()
+    : VellumMenuWidget<Menu_ChallengeCountTips.ViewModel>("MatchModeList", "ChallengeCountTips")
+{
+    public const float TimerInterval = 1.0f;
+
+    /// <summary>Would show minutes and seconds under an hour; nothing turns it on.</summary>
+    public static bool ShowExtractRemainTime { get; set; }
+
+    private uint _nextRecoverTime;
+    private int _timerId;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        _nextRecoverTime = 0;
+        Listen(VM.Bg.OnClick, () => MenuManager.Instance.CloseOverlay("ChallengeCountTips"));
+    }
+
+    public override void UpdateWidgetArgs(WidgetArgs? args)
+    {
+        if (args is Args tips
+            && MatchModeSystem.Instance.GetMatchModeActivityInfo(tips.MatchModeActId) is { ServerData: { } state })
+            _nextRecoverTime = state.challengeCountRecoverAt;
+    }
+
+    public override void OnOpen(WidgetTransitionInfo info)
+    {
+        base.OnOpen(info);
+        Refresh();
+        TimerManager.Instance.ClearTimer(_timerId);
+        _timerId = TimerManager.Instance.AddTimer(TimerInterval, Refresh, oneShot: false);
+    }
+
+    public override void OnClose(WidgetTransitionInfo info)
+    {
+        TimerManager.Instance.ClearTimer(_timerId);
+        base.OnClose(info);
+    }
+
+    /// <summary>What the overlay shows with so many seconds left; negative for a time that has passed.</summary>
+    public static (ViewModel.ETimeFormat Format, int Hour, int Minute, int Second) Show(long secondsLeft)
+    {
+        if (secondsLeft < 0)
+            return (ViewModel.ETimeFormat.SmallerThanOneMinute, 0, 0, 0);
+
+        var span = TimeSpan.FromSeconds(secondsLeft);
+        if (span.Days > 0 || span.Hours > 0)
+            return (ViewModel.ETimeFormat.ShowHourAndMinute, span.Hours + 24 * span.Days, span.Minutes, 0);
+        if (ShowExtractRemainTime)
+            return (ViewModel.ETimeFormat.ShowMinuteAndSecond, 0, span.Minutes, span.Seconds);
+        return span.Minutes >= 2
+            ? (ViewModel.ETimeFormat.ShowMinuteOnly, 0, span.Minutes, 0)
+            : (ViewModel.ETimeFormat.SmallerThanOneMinute, 0, 0, 0);
+    }
+
+    private void Refresh()
+    {
+        if (!HasView)
+            return;
+
+        var (format, hour, minute, second) = Show((long)_nextRecoverTime - LoginSystem.Instance.ServerTime);
+        VM.TimeFormat = format;
+        (VM.Hour, VM.Minute, VM.Second) = (hour, minute, second);
+    }
+
+    public sealed class Args : WidgetArgs
+    {
+        public uint MatchModeActId { get; set; }
+    }
+
+    public new sealed class ViewModel : VellumMenuWidget.ViewModel
+    {
+        public UiGraph Bg = null!;
+        public UiText NextRecoverTimeText = null!;
+        public Controller TimeFormatController = null!;
+
+        public enum ETimeFormat
+        {
+            SmallerThanOneMinute,
+            ShowMinuteOnly,
+            ShowHourAndMinute,
+            ShowMinuteAndSecond,
+        }
+
+        public ETimeFormat TimeFormat
+        {
+            get => (ETimeFormat)TimeFormatController.SelectedIndex;
+            set => TimeFormatController.SelectedIndex = (int)value;
+        }
+
+        public int Hour
+        {
+            set => NextRecoverTimeText.SetVar("Hour", value).ApplyVars();
+        }
+
+        public int Minute
+        {
+            set => NextRecoverTimeText.SetVar("Minute", value).ApplyVars();
+        }
+
+        public int Second
+        {
+            set => NextRecoverTimeText.SetVar("Second", value).ApplyVars();
+        }
+    }
+}

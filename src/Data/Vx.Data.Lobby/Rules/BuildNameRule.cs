@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+
+namespace Common;
+
+/// <summary>
+/// What a deck's name may be, for the client that edits it and the server that stores it: at most 20 wide, where an
+/// ideograph counts twice, and no punctuation but the ASCII space and the double quote.
+/// </summary>
+public static partial class BuildNameRule
+{
+    public const int BuildNameMaxLength = 20;
+
+    /// <summary>Full-width forms, the ideographs' punctuation and the ASCII punctuation that names must not hold.</summary>
+    [GeneratedRegex(@"[\uFF01-\uFF5E\u3000-\u303F]|[!|@#$%^&*()=_+{}'\[\]:;<>,.?~`\\-]|[\\/\\]")]
+    public static partial Regex Forbidden { get; }
+
+    public static int WidthOf(char unit) => unit is >= '\u4E00' and <= '\u9FFF' ? 2 : 1;
+
+    public static int WidthOf(string text) => text.Sum(WidthOf);
+
+    /// <summary>The longest start of the text that is no wider than the limit, never half of a surrogate pair.</summary>
+    public static string Cut(string text, int width = BuildNameMaxLength)
+    {
+        var (end, used) = (0, 0);
+        while (end < text.Length)
+        {
+            var length = char.IsHighSurrogate(text[end]) && end + 1 < text.Length && char.IsLowSurrogate(text[end + 1]) ? 2 : 1;
+            var step = WidthOf(text.Substring(end, length));
+            if (used + step > width)
+                break;
+
+            (end, used) = (end + length, used + step);
+        }
+
+        return text[..end];
+    }
+
+    public static BuildNameFault Check(string name) =>
+        name.Length == 0 ? BuildNameFault.Empty
+        : Forbidden.IsMatch(name) || name.Any(char.IsControl) ? BuildNameFault.Invalid
+        : WidthOf(name) > BuildNameMaxLength ? BuildNameFault.Long
+        : BuildNameFault.None;
+}
+
+public enum BuildNameFault
+{
+    None,
+    Empty,
+    Invalid,
+    Long,
+}

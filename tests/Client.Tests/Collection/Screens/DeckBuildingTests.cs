@@ -1,0 +1,139 @@
+using static Vx.UI.SubWidget_CardBuildSlotsTriple;
+
+namespace Client.Tests;
+
+/// <summary>The deck builder against the real server: its candidates, its editing and its names.</summary>
+public sealed class DeckBuildingTests : LobbyTest
+{
+    private static MenuManager Menus => MenuManager.Instance;
+
+    [Theory]
+    [InlineData("ABCDEFGHIJKLMNOPQRS\u4E00", "ABCDEFGHIJKLMNOPQRS")]
+    [InlineData("\u4E00\u4E01\u4E02\u4E03\u4E04\u4E05\u4E06\u4E07\u4E08\u4E09\u4E0A", "\u4E00\u4E01\u4E02\u4E03\u4E04\u4E05\u4E06\u4E07\u4E08\u4E09")]
+    [InlineData("ABCDEFGHIJKLMNOPQRS\U0001F600", "ABCDEFGHIJKLMNOPQRS")]
+    [InlineData("ABCDEFGHIJKLMNOPQR\U0001F600Z", "ABCDEFGHIJKLMNOPQR\U0001F600")]
+    [InlineData("Short", "Short")]
+    public void ANameIsCutToItsWidthAndNeverInsideASurrogatePair(string typed, string kept)
+    {
+        var cut = BuildNameRule.Cut(typed);
+        Assert.Equal(kept, cut);
+        Assert.False(cut.Length > 0 && char.IsHighSurrogate(cut[^1]));
+    }
+
+    [Theory]
+    [InlineData("", BuildNameFault.Empty)]
+    [InlineData("Meadow Marchers", BuildNameFault.None)]
+    [InlineData("Say \"hi\" 2", BuildNameFault.None)]
+    [InlineData("Bad!", BuildNameFault.Invalid)]
+    [InlineData("\uFF21bc", BuildNameFault.Invalid)]
+    [InlineData("a-b", BuildNameFault.Invalid)]
+    [InlineData("a/b", BuildNameFault.Invalid)]
+    [InlineData("\u4E00\u4E01\u4E02\u4E03\u4E04\u4E05\u4E06\u4E07\u4E08\u4E09", BuildNameFault.None)]
+    [InlineData("ABCDEFGHIJKLMNOPQRS\u4E00", BuildNameFault.Long)]
+    public void ANameIsCheckedInTheOrderEmptyInvalidLong(string name, BuildNameFault fault) =>
+        Assert.Equal(fault, BuildNameRule.Check(name));
+
+    [Fact]
+    public void TheOverlayCutsWhatIsTypedButSendsTheNameTrimmedOnlyWhenItPasses() => InLobby(() =>
+    {
+        OpenDecks();
+        var editor = (Menu_EditBuildName)Menus.OpenOverlay(Menu_EditBuildName.MenuName, new Menu_EditBuildName.Args { CurrentName = "Deck1" })!;
+        Client.Settle();
+        Client.Click("TextInput");
+        Input.SendText("ABCDEFGHIJKLMNOPQRS\u4E00");
+        Client.Host.Step(2);
+        Assert.Equal("ABCDEFGHIJKLMNOPQRS", editor.TypedName);
+
+        var renames = Peer.Sent<MSGModifyCardGroupNameReq>().Count;
+        SetName(editor, "  !  ");
+        Client.Click("ConfirmButton");
+        Wait();
+        Assert.Equal(renames, Peer.Sent<MSGModifyCardGroupNameReq>().Count);
+        Client.TakeErrors();
+        CloseAllPopups();
+
+        SetName(editor, "  Meadow Marchers ");
+        Client.Click("ConfirmButton");
+        Wait();
+        Assert.Equal("Meadow Marchers", Peer.Sent<MSGModifyCardGroupNameReq>()[^1].groupName);
+        Assert.Null(Menus.GetTopOverlayMenu());
+        Assert.Equal("Meadow Marchers", Cards.FindBuild(FactionSystem.Instance.CurrentSelectedFaction, 0)!.defaultName);
+    });
+
+    [Fact]
+    public void WhileACardWaitsTheArrowsStayOnTheSlotsOfItsGradeWhereverTheListIs() => InLobby(() =>
+    {
+        var menu = OpenDecks();
+        var waiting = menu.SortedCandidateCardIds.First(id =>
+            Cards.PlayerCardDict.ContainsKey(id) && !menu.ActivatedCardIds.Contains(id) && Cards.VisibleCardInfo[id].Grade == 0);
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(waiting);
+        menu.CandidateGrid.ScrollToSection(3, animated: false);
+        Client.Settle();
+        Assert.NotEqual(0, menu.CurrentCardGrade);
+
+        menu.ResetHighLightAndArrow();
+        Assert.Equal([true, true, true, false, false, false, false, false, false], menu.CardSlots.Select(slot => slot.VM.ArrowController.IsOn));
+
+        // A tap on a slot of another grade places nothing and leaves the card waiting.
+        LobbyUiEvent.OnClickCardSlot?.Invoke(4);
+        Assert.True(menu.IsEditing);
+        Assert.Empty(Peer.Sent<MSGBuildCardGroupReq>());
+    }, account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+
+    [Fact]
+    public void ASlotTakesTheCardOnlyOnceTheServerHasConfirmedIt() => InLobby(() =>
+    {
+        var menu = OpenDecks();
+        var slot = menu.CardSlots[0];
+        var before = slot.CardId;
+        Peer.Refuse<MSGBuildCardGroupReq>();
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(SnowballSid);
+        LobbyUiEvent.OnClickCardSlot?.Invoke(0);
+        Wait();
+        Assert.Equal((false, before), (menu.IsEditing, slot.CardId));
+
+        Peer.Restore<MSGBuildCardGroupReq>();
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(SnowballSid);
+        LobbyUiEvent.OnClickCardSlot?.Invoke(0);
+        Wait();
+        Assert.Equal(SnowballSid, slot.CardId);
+        Assert.Contains(SnowballSid, menu.ActivatedCardIds);
+        Assert.DoesNotContain(before, menu.ActivatedCardIds);
+    }, account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+
+    [Fact]
+    public void APositionalHighlightHoldsForThreeFramesAgainstUpdatesThatAreNotForced()
+    {
+        using var client = new TestClient();
+        VellumGuiManager.Instance.LoadPackage("CardBuildMenu");
+        var triple = VellumSubWidget.CreateDynamicWidget<SubWidget_CardBuildSlotsTriple>(null, "CardBuildMenu", "CardBuildSlotsTriple");
+        long frame = 100;
+        triple.Frames = () => frame;
+        triple.SlotGrade = 2;
+        Assert.Equal([6, 7, 8], triple.Slots.Select(slot => slot.SlotIndex));
+
+        triple.UpdateWidgetArgs(new StatusArgs { Status = SlotsTripleStatus.HighLightPos2 });
+        frame += 2;
+        triple.UpdateWidgetArgs(new StatusArgs { Status = SlotsTripleStatus.HighLight });
+        Assert.Equal(SlotsTripleStatus.HighLightPos2, triple.Status);
+        triple.UpdateWidgetArgs(new StatusArgs { Status = SlotsTripleStatus.HighLight, ForceUpdate = true });
+        Assert.Equal(SlotsTripleStatus.HighLight, triple.Status);
+        frame += 2;
+        triple.UpdateWidgetArgs(new StatusArgs { Status = SlotsTripleStatus.Normal });
+        Assert.Equal(SlotsTripleStatus.Normal, triple.Status);
+    }
+
+    private Menu_CardBuildMenu OpenDecks()
+    {
+        Menus.PushStacked(Menu_CardBuildMenu.MenuName, new Menu_CardBuildMenu.FactionArgs
+        {
+            FactionType = FactionSystem.Instance.CurrentSelectedFaction,
+        });
+        Wait(1);
+        return (Menu_CardBuildMenu)Menus.Get(Menu_CardBuildMenu.MenuName)!;
+    }
+
+    private static void SetName(Menu_EditBuildName editor, string name) => editor.TypedName = name;
+
+    private void CloseAllPopups() => Wait(3);
+}

@@ -1,0 +1,19 @@
+using Vx.UI;
+
+namespace Client.Tests;
+
+public sealed class RoomNumberTests
+{
+    [Theory]
+    [InlineData("42", false, 42ul)]
+    [InlineData("  42 ", false, 42ul)]
+    [InlineData("+7", false, 7ul)]
+    [InlineData("18446744073709551615", false, ulong.MaxValue)]
+    [InlineData("18446744073709551616", true, 0ul)]
+    [InlineData("4a2", true, 0ul)]
+    [InlineData("-0", true, 0ul)]
+    [InlineData("   ", false, null)]
+    [InlineData("", false, null)]
+    public void ARoomNumberIsDigitsAndABlankKeepsTheLastOne(string text, bool isInvalid, ulong? roomId) =>
+        Assert.Equal((isInvalid, roomId), Menu_JoinRoom.Parse(text));
+}

@@ -1,0 +1,37 @@
+namespace Client.Tests;
+
+public sealed class ShopCountdownTests : LobbyTest
+{
+    // A draw shelf, a prince pack and a ten-draw pack, each with a countdown of its own.
+    [Theory]
+    [InlineData("ShopShelfGacha", 2003u)]
+    [InlineData("ShopShelfPrincePack", 1004u)]
+    [InlineData("ShopShelfTenLucky", 1005u)]
+    public void ACountdownThatEndsHidesItselfAndLeavesTheShelfsEnd(string component, uint shelfId) => InLobby(() =>
+    {
+        var type = Menu_ShopPanel.ShelfWidgets[ShopSystem.ShopShelfConfigTable.GetItem(shelfId)!.ShelfTemplate];
+        var view = UiPackage.CreateComponent("Shop", component);
+        UiStage.Root.AddChild(view);
+        var widget = VellumSubWidget.CreateWidgetByType(type, null, view);
+        var end = LoginSystem.Instance.ServerTime + 2;
+        var goods = ShopSystem.ShopShelfConfigTable.GetItem(shelfId)!.GoodsSlot
+            .Select(group => ShopSystem.ShopGoodsConfigTable.GetKeys().First(id => ShopSystem.ShopGoodsConfigTable.GetItem(id)!.LoadGroup == group));
+        var shelf = new SCSLobbyShelf
+        {
+            shelfId = shelfId,
+            shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN,
+            endTime = end,
+            isUnlock = true,
+            lobbyGoods = [.. goods.Select(id => new SCSLobbyGoods { id = id, isUnlock = true, tradeable = true })],
+        };
+        widget.UpdateWidgetArgs(new Menu_ShopPanel.ShelfItemArgs { ShelfId = shelfId, LobbyShelf = shelf });
+        Assert.True((view.GetChild("ComTime")!.Visible, widget.IsTickable) == (true, true));
+
+        Client.Host.RunUntil(() => LoginSystem.Instance.ServerTime > end);
+        Client.Host.RunFor(0.2f);
+        Assert.Equal((false, false, end), (view.GetChild("ComTime")!.Visible, widget.IsTickable, shelf.endTime));
+
+        widget.UpdateWidgetArgs(new Menu_ShopPanel.ShelfItemArgs { ShelfId = shelfId, LobbyShelf = shelf });
+        Assert.False(view.GetChild("ComTime")!.Visible);
+    });
+}

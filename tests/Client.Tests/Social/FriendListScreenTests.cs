@@ -1,0 +1,52 @@
+using LocalServer;
+using static Vx.UI.SubWidget_FriendListItem.LastOnlineFormat;
+
+namespace Client.Tests;
+
+public sealed class FriendListScreenTests : SocialTest
+{
+    [Theory]
+    [InlineData(45, Recent, 0)]
+    [InlineData(59 * 60, LessThan1Hour, 59)]
+    [InlineData((23 * 60 + 59) * 60, LessThan1Day, 23)]
+    [InlineData(29 * 86400, LessThan30Days, 29)]
+    [InlineData(30 * 86400, MoreThan30Days, 0)]
+    [InlineData(-5, Recent, 0)]
+    public void AFriendsLastVisitIsWordedByItsLargestUnit(long ago, SubWidget_FriendListItem.LastOnlineFormat format, int value)
+    {
+        const uint now = 2_000_000_000;
+        Assert.Equal((format, value), LastOnline.Of(now - ago, now));
+    }
+
+    [Fact]
+    public void RequestsComeFiveAtATimeAndTheNextFiveAfterFiveAnswers()
+    {
+        var askers = Enumerable.Range(0, 12).Select(n => UinOf($"asker{n}")).ToList();
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants.AddRange(askers));
+        Client.Host.RunFor(31);
+        MenuManager.Instance.PushStacked("FriendListMain");
+        Client.Settle();
+        var screen = (Menu_FriendListMain)MenuManager.Instance.Get("FriendListMain")!;
+        screen.VM.Page.SelectedIndex = (int)Menu_FriendListMain.PageType.AddFriend;
+        Client.Settle();
+        Assert.Equal(askers.Take(5), Requests(screen));
+
+        foreach (var asker in askers.Take(4))
+            Client.Host.Run(FriendSystem.Instance.HandleFriendRequest(asker, false));
+        Client.Settle();
+        Assert.Equal([askers[4]], Requests(screen));
+        Client.Host.Run(FriendSystem.Instance.HandleFriendRequest(askers[4], false));
+        Client.Settle();
+        Assert.Equal(askers.Skip(5).Take(5), Requests(screen));
+    }
+
+    // The requests that the list shows now, in its order.
+    private static List<ulong> Requests(Menu_FriendListMain screen) =>
+    [
+        .. (screen.TmpBindChildrenWidgets ?? new Dictionary<UiObject, VellumWidgetBase>())
+            .Where(entry => entry.Value is SubWidget_FriendRequestItem && entry.Key.Parent == screen.VM.RequestList
+                && screen.VM.RequestList.GetChildIndex(entry.Key) >= 0)
+            .OrderBy(entry => entry.Key.Position.Y)
+            .Select(entry => ((SubWidget_FriendRequestItem)entry.Value).Uid),
+    ];
+}

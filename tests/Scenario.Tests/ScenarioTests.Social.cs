@@ -1,0 +1,174 @@
+using System.Net;
+using Engine;
+using LocalServer;
+
+namespace Scenario.Tests;
+
+public abstract partial class ScenarioTests
+{
+    /// <summary>
+    /// Two players, each a client process of their own, on one server: one finds the other by tag and asks, the other
+    /// accepts, both are online at once while one writes in private and the other reads, and a deletion parts them.
+    /// </summary>
+    public sealed class Social : ScenarioTests
+    {
+        private const string Login = """
+            patience 90
+            click ConfirmButton
+            click DevAuthButton
+            type AccountTextInput "{0}"
+            click LoginButton
+            wait FightClickArea
+            wait 2
+            """;
+
+        private const string OpenFriends = """
+            click TopRightComboBox
+            click "Friends"
+            wait FriendListMain
+            wait 1
+            """;
+
+        private readonly List<string> _serverErrors = [];
+
+        [Fact]
+        public async Task TwoPlayersBecomeFriendsTalkInPrivateAndPart()
+        {
+            using var server = GameServer.Start(new()
+            {
+                DataFolder = Path.Combine(_scratch.FullName, "server"),
+                Listen = new(IPAddress.Loopback, 0),
+                Clock = new RealClock(1),
+                ReportError = _serverErrors.Add,
+                Seed = 1,
+                NewAccountsPastTutorial = true,
+            });
+            var bobTag = Prepare(server, "Bob");
+            Prepare(server, "Ada");
+            server.Transact(transaction =>
+            {
+                var talker = server.Get<FriendHandler>().CardOf(transaction.GetOrCreateAccount("Talker"));
+                transaction.Shared<WorldChat>().Messages.AddRange(Enumerable.Range(1, 40).Select(n => new protocol.ChatMessage
+                {
+                    seq = (ulong)n,
+                    content = $"Line {n}",
+                    @params = [0, 0, 0],
+                    plyInfo = talker,
+                    sendTime = (long)(DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds - 1000L * (40 - n),
+                }));
+                transaction.Shared<ChatCounter>().LastSeq = 40;
+                return 0;
+            });
+
+            await Play(server, "ada-asks", "Ada", $"""
+                {OpenFriends}
+                click AddFriendBtn
+                type Input "#{bobTag}"
+                click SendRequestBtn
+                wait PlayerStatsPanel
+                click AddFriendBtn
+                expect "Request sent."
+                """);
+            await Play(server, "bob-accepts", "Bob", $"""
+                {OpenFriends}
+                click AddFriendBtn
+                wait FriendRequestItem
+                click AcceptBtn
+                expect "You are friends now."
+                click MyFriendBtn
+                wait FriendList/"Ada"
+                """);
+
+            // Each waits for what the other does: the friend list tells of the other's state within its refresh.
+            await Task.WhenAll(
+                Play(server, "ada-writes", "Ada", $"""
+                    {OpenFriends}
+                    wait FriendList/"Online"
+                    click ChatBtn
+                    wait ChatPanel
+                    type InputTalk "psst, Bob"
+                    click BtnSend
+                    expect LstFriendTalk/"psst, Bob"
+                    wait FriendList/"Online"
+                    """),
+                Play(server, "bob-reads", "Bob", """
+                    wait ChatMsgTip/ComRedDot
+                    click ChatMsgTip
+                    wait ChatPanel
+                    click BtnFriend
+                    expect LstFriendTalk/"psst, Bob"
+                    wait 3
+                    click LobbyCloseButton
+                    wait no ChatPanel
+                    expect no ChatMsgTip/ComRedDot
+                    wait 40
+                    """));
+
+            // A world message reaches the other's open panel at once; the board leads to the other's profile.
+            await Task.WhenAll(
+                Play(server, "ada-reads-back", "Ada", """
+                    click ChatMsgTip
+                    wait ChatPanel
+                    wait LstWorldTalk/"Hello, world"
+                    """),
+                Play(server, "bob-says-hello", "Bob", """
+                    wait 8
+                    click ChatMsgTip
+                    wait ChatPanel
+                    type InputTalk "Hello, world"
+                    click BtnSend
+                    expect LstWorldTalk/"Hello, world"
+                    click LobbyCloseButton
+                    wait no ChatPanel
+                    click LeaderBoardButton
+                    wait LeaderBoard
+                    wait 2
+                    click SecondPlayer/ClickArea
+                    wait PlayerStatsPanel
+                    expect PlayerStatsPanel/"Ada"
+                    wait 20
+                    """));
+
+            await Play(server, "ada-deletes", "Ada", $"""
+                {OpenFriends}
+                click FriendCard
+                wait PlayerStatsPanel
+                click DeleteFriendBtn
+                click Confirm
+                wait no PlayerStatsPanel
+                wait FriendListMain/"No friends yet"
+                """);
+            await Play(server, "bob-is-alone", "Bob", $"""
+                {OpenFriends}
+                expect FriendListMain/"No friends yet"
+                """);
+            Assert.Empty(_serverErrors);
+        }
+
+        // Accounts that know the game and have won their way to the friends and the chat.
+        private static string Prepare(GameServer server, string name) => server.Transact(transaction =>
+        {
+            var account = transaction.GetOrCreateAccount(name);
+            account.Get<Profile>().Nickname = name;
+            server.Get<TutorialHandler>().Graduate(account);
+            server.Get<LadderHandler>().SetTrophies(account, 60);
+            account.Get<ModeProgress>().Of(1).challengedCount = 1;
+            account.Get<TrophyRoad>().Claimed.AddRange(server.Tables.Of<Data.TrophyRoadConfig>()
+                .Where(node => node.HistoryTrophy <= 60).Select(node => node.Id));
+            FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
+            FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
+            account.Get<UnlockedFunctions>().Unreviewed.Clear();
+            return PlayerCardHandler.TagOf(account.Uin);
+        });
+
+        private async Task Play(GameServer server, string stage, string name, string steps)
+        {
+            var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
+            var login = string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name);
+            await File.WriteAllTextAsync(path, $"{login}\n{steps}");
+            var data = Path.Combine(_scratch.FullName, stage);
+            var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
+            Assert.True(exitCode == 0, $"{stage}:\n{output}");
+        }
+    }
+}

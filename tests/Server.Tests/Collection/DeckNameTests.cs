@@ -1,0 +1,28 @@
+using static Common.E_FACTION_TYPE;
+using static protocol.ECSCardGroupResult;
+
+namespace Server.Tests;
+
+public sealed class DeckNameTests : IDisposable
+{
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("Meadow Marchers", ECSCARDGROUP_SUCC)]
+    [InlineData("\u4E00\u4E01\u4E02\u4E03\u4E04\u4E05\u4E06\u4E07\u4E08\u4E09", ECSCARDGROUP_SUCC)]
+    [InlineData("Bad!", ECSCARDGROUP_NAME_ERROR)]
+    [InlineData("", ECSCARDGROUP_NAME_ERROR)]
+    [InlineData("ABCDEFGHIJKLMNOPQRS\u4E00", ECSCARDGROUP_NAME_ERROR)]
+    public void TheServerTakesOnlyTheNamesThatTheClientLetsPlayersType(string name, ECSCardGroupResult expected)
+    {
+        var ada = _host.Join();
+        var reply = ada.Ask<MSGModifyCardGroupNameRsp>(
+            new MSGModifyCardGroupNameReq { factionType = (uint)CHAOS, index = 0, groupName = name });
+
+        Assert.Equal(expected, reply.result);
+        var stored = ada.State<Decks>().Find(CHAOS)!.cardSlotInfos[0].defaultName;
+        Assert.Equal(expected == ECSCARDGROUP_SUCC ? name : "", stored);
+    }
+}

@@ -1,0 +1,67 @@
+using System.CommandLine;
+
+namespace Dev;
+
+/// <summary>Command-line options that set new accounts up on the embedded server before their first login.</summary>
+internal sealed class AccountOptions
+{
+    private readonly Option<uint> _medals = new("--medals") { Description = "Honour medals of the season's pass." };
+    private readonly Option<uint> _diamonds = new("--diamonds") { Description = "Diamonds, in place of the first." };
+
+    private readonly Option<bool> _finishedQuest = new("--finished-quest")
+    {
+        Description = "Quests are open, and the first daily quest is finished but not claimed.",
+    };
+
+    private readonly Option<bool> _seasonEnded = new("--season-ended")
+    {
+        Description = "The account last played in the season before: factions at 1200 and 300, pass rewards unclaimed.",
+    };
+
+    private readonly Option<uint[]> _functions = new("--functions")
+    {
+        Description = "Functions that are open, by number, as if the player had already seen them.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
+    private readonly Option<DateTime?> _date = new("--date")
+    {
+        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05.",
+    };
+
+    private readonly Option<double?> _dayEndsIn = new("--day-ends-in")
+    {
+        Description = "Starts the clock this many seconds before midnight, by UTC.",
+    };
+
+    public AccountOptions(Command command)
+    {
+        command.Add(_medals);
+        command.Add(_diamonds);
+        command.Add(_finishedQuest);
+        command.Add(_seasonEnded);
+        command.Add(_functions);
+        command.Add(_date);
+        command.Add(_dayEndsIn);
+    }
+
+    /// <summary>The server's feature that sets accounts up, or none when nothing is asked.</summary>
+    public AccountSetup? ReadSetup(ParseResult parsed)
+    {
+        var setup = new AccountSetup(
+            parsed.GetValue(_medals),
+            parsed.GetValue(_diamonds) is var diamonds and > 0 ? diamonds : null,
+            parsed.GetValue(_finishedQuest),
+            parsed.GetValue(_seasonEnded),
+            parsed.GetValue(_functions) ?? []);
+        return setup.IsEmpty ? null : setup;
+    }
+
+    public DateTime ClockStart(ParseResult parsed)
+    {
+        var day = parsed.GetValue(_date) is { } date
+            ? DateTime.SpecifyKind(date.Date, DateTimeKind.Utc).AddHours(12)
+            : DateTime.UtcNow;
+        return parsed.GetValue(_dayEndsIn) is { } seconds ? day.Date.AddDays(1).AddSeconds(-seconds) : day;
+    }
+}

@@ -1,0 +1,74 @@
+using Common;
+using Data;
+using LocalServer;
+using protocol;
+
+namespace Dev;
+
+/// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
+internal sealed class AccountSetup(
+    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions) : Feature
+{
+    private static readonly uint[] FactionTrophies = [1200, 300];
+
+    // After every other feature has made its part of the account.
+    public override int Order => int.MaxValue;
+
+    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0;
+
+    public override void OnAccountCreated(Account account)
+    {
+        foreach (var function in functions)
+            FunctionHandler.Unlock(account, (E_FUNC_TYPE)function);
+        var inventory = account.Get<Inventory>();
+        if (medals > 0)
+        {
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, medals);
+        }
+        if (diamonds is { } count)
+        {
+            var held = inventory.CountOf(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND);
+            inventory.TryTake(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, held);
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, count);
+        }
+
+        if (finishedQuest)
+        {
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
+            var quest = Get<QuestHandler>().ListOf(account, E_QUEST_TYPE.E_QUEST_TYPE_DAILY).Quests[0];
+            quest.statu = (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH;
+            quest.objective_ids_vals = quest.objective_ids.ConvertAll(
+                id => (int)(Tables.Find<Objective>(row => row.Id == id)?.TargetValue ?? 1));
+        }
+
+        if (seasonEnded)
+            EndSeason(account);
+
+        // What the account was given it would have seen on the way.
+        account.Get<UnlockedFunctions>().Unreviewed.Clear();
+    }
+
+    // The account seems to have last logged in during the season before this one, with its pass half climbed.
+    private void EndSeason(Account account)
+    {
+        var current = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
+        var last = Tables.Of<SeasonCfg>().Where(season => season.Id < current).MaxBy(season => season.Id)
+            ?? throw new ScenarioException("No season has ended before this one.");
+        account.Get<SeasonRecord>().Season = last.Id;
+        account.Get<BattlePass>().Season = last.Id;
+        var levels = Tables.Of<BattlePassReward>().Where(row => row.SeasonId == last.Id).OrderBy(row => row.Level);
+        account.Get<Inventory>().Add(
+            E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, (uint)levels.Take(3).Sum(row => row.UnlockMedal));
+
+        // Trophies first: they unlock the factions that are to be settled.
+        Get<LadderHandler>().SetTrophies(account, FactionTrophies[0]);
+        var decks = account.Get<Decks>();
+        foreach (var (faction, trophies) in decks.Factions.Zip(FactionTrophies))
+            faction.factionScore = trophies;
+        if (decks.Factions.FirstOrDefault() is { } first)
+            decks.Selected = (E_FACTION_TYPE)first.factionType;
+    }
+}
