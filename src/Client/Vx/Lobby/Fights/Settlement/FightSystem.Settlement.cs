@@ -52,23 +52,19 @@ public sealed partial class FightSystem
         _settleTimerId = 0;
     }
 
-    /// <summary>Nothing is at stake in a local fight: its figures are only for show.</summary>
+    /// <summary>
+    /// Nothing is at stake in a local fight: it shows the world's result beside the player's own trophies, and no
+    /// change, streak, award or goal, since nobody receives any.
+    /// </summary>
     private void SettleLocally()
     {
         SettleInfo.SettleState = FightSettleState.Success;
         SettleInfo.FightResult = LocalResult;
-        SettleInfo.StraightWins = 2;
-        var medals = new SCSItem { type = (uint)E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, id = 1, num = 10 };
-        SettleInfo.AwardDetail = new SCSAwardDetail { items = [new SCSVBoxItemInfo { itemInfo = [medals] }] };
-        (SettleInfo.Trophy, SettleInfo.DeltaTrophy) = SettleInfo.FightResult switch
-        {
-            E_FIGHT_RESULT_WIN => (24, 10),
-            E_FIGHT_RESULT_LOSE => (-2, -16),
-            _ => (SettleInfo.Trophy, SettleInfo.DeltaTrophy),
-        };
-        if (MatchModeSystem.MatchModeActivityTable.GetItem(FightInfo.MatchModeActivityId) is { } activity
-            && MatchModeSystem.Instance.GoalRewardIdDictByGroupId.TryGetValue(activity.GoalReward, out var goals))
-            SettleInfo.FinishedGoalIds = [.. goals.Where((_, position) => position != 1)];
+        (SettleInfo.Trophy, SettleInfo.DeltaTrophy) = ((int)LadderSystem.Instance.PlayerTrophy, 0);
+        SettleInfo.StraightWins = 0;
+        SettleInfo.AwardDetail = null;
+        SettleInfo.FinishedGoalIds = [];
+        SettleInfo.DeltaFinishedGoalIds = [];
         AnnounceSettlement(SettleInfo.FightResult == E_FIGHT_RESULT_WIN);
     }
 

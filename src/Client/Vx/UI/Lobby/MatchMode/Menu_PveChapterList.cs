@@ -45,10 +45,27 @@ public sealed partial class Menu_PveChapterList()
         if (!_gotArgs)
             LobbyUiEvent.OnPveMainlineHardLevelChange?.Invoke(Global.CurrentHardLevel);
         _gotArgs = false;
-        foreach (var (position, tab) in _hardLevelTabs.Index())
-            tab?.SetLocked(!Global.CurrentChapterIds.ContainsKey((E_FIGHT_PVE_HARD_LEVEL)position));
+        ShowLocks();
         var entry = MatchModeSystem.MatchModeTable.GetItem(Global.PveConstCfg?.MatchModeEntryId ?? 0);
         VM.NavBar.Text = (entry?.Name).Text();
+        Refetch(LifeToken).Forget();
+    }
+
+    // The lobby fetches the chapters in the background, and a list opened at once would show them all locked.
+    private async Task Refetch(CancellationToken life)
+    {
+        await DataCacheSystem.Instance.GetData(EDataAccessType.GetMatchModeChapterInfos);
+        if (life.IsCancellationRequested)
+            return;
+
+        ShowLocks();
+        Refresh(_selectedHardLevel);
+    }
+
+    private void ShowLocks()
+    {
+        foreach (var (position, tab) in _hardLevelTabs.Index())
+            tab?.SetLocked(!Global.CurrentChapterIds.ContainsKey((E_FIGHT_PVE_HARD_LEVEL)position));
     }
 
     private void OnHardLevelChange(E_FIGHT_PVE_HARD_LEVEL level)
