@@ -53,11 +53,20 @@ public sealed class DialogMenuWidget()
         };
         var position = new Vector2((View.Width - VM.Dialog.Width) / 2, y) + cfg.PositionOffset;
 
-        // A box that would leave the screen goes to the element's other side, where it still leaves it free.
-        if (cfg.DialogPosition == EDialogPosition.WidgetUp && position.Y < 0)
-            position.Y = widget.YMax - cfg.PositionOffset.Y;
-        else if (cfg.DialogPosition == EDialogPosition.WidgetDown && position.Y + DialogHeight > View.Height)
-            position.Y = widget.Y - DialogHeight - cfg.PositionOffset.Y;
+        // A box beside an element never covers it, and one that would leave the screen goes to the other side.
+        if (cfg.DialogPosition == EDialogPosition.WidgetUp)
+        {
+            position.Y = float.Min(position.Y, widget.Y - DialogHeight);
+            if (position.Y < 0)
+                position.Y = widget.YMax + float.Abs(cfg.PositionOffset.Y);
+        }
+        else if (cfg.DialogPosition == EDialogPosition.WidgetDown)
+        {
+            position.Y = float.Max(position.Y, widget.YMax);
+            if (position.Y + DialogHeight > View.Height)
+                position.Y = widget.Y - DialogHeight - float.Abs(cfg.PositionOffset.Y);
+        }
+
         return position;
     }
 
