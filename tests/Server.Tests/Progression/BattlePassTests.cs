@@ -70,6 +70,28 @@ public sealed class BattlePassTests : IDisposable
         Assert.Equal(2u, _ada.State<BattlePass>().ClaimedChests);
     }
 
+    [Fact]
+    public void APassLeftOpenPastItsSeasonKeepsItsClaimsUntilTheSettlementPaysTheRest()
+    {
+        var luxury = Tables.Require<GoldenPassportGoods>(row => row.SeasonId == FirstSeason + 1 && row.IsLuxury);
+        GiveMedals(MedalsTo(3));
+        SetDiamonds(luxury.CurrencyCount);
+        Assert.Equal(ECSBATTLEPASS_SUCC, Claim(2).result);
+
+        // The season ends while the player is still logged in.
+        _host.Advance(TimeSpan.FromDays(90));
+        var info = _ada.Ask<MSGGetBattlsPassRsp>(new MSGGetBattlePassReq()).battlePassInfo.Single();
+        Assert.Equal((FirstSeason, 3u), (info.seasonId, info.level));
+        Assert.Equal([RowOf(2).Id], info.alreadyNormalAward);
+        Assert.Equal(ECSBATTLEPASS_ERROR, Claim(1).result);
+        Assert.Equal(ECSBATTLEPASS_ERROR, Claim(1, season: FirstSeason + 1).result);
+        Assert.Equal(ECSBATTLEPASS_ERROR, Buy(luxury).result);
+        Assert.Equal(luxury.CurrencyCount, Diamonds());
+
+        var paid = _host.Join().Login.player!.settleSeasonInfo!.battlepassAward!.itemInfo.Sum(item => item.num);
+        Assert.Equal(RowOf(1).NormalItemNum + RowOf(3).NormalItemNum, paid);
+    }
+
     private MSGReceiveBattlePassRsp Claim(uint level, bool isGolden = false, uint season = FirstSeason) =>
         _ada.Ask<MSGReceiveBattlePassRsp>(
             new MSGReceiveBattlePassReq { seasonId = season, level = level, isPlus = isGolden });

@@ -74,11 +74,27 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void ASenderWaitsTheIntervalBetweenLines()
+    {
+        var interval = _host.Server.Tables.Of<ChatConst>().Single(row => row.Id == 1).ChatSendTimeLimit;
+        Send(_ada, World(Text("one")));
+        _host.Advance(TimeSpan.FromSeconds(interval) / 2);
+        Assert.Equal(E_CHAT_AUTO_BAN, _ada.Ask<MSGSendChatRsp>(World(Text("two"))).errCode);
+        Send(_bob, World(Text("another sender")));
+
+        _host.Advance(TimeSpan.FromSeconds(interval) / 2);
+        Send(_ada, World(Text("three")));
+        var world = _host.Server.Transact(transaction => transaction.Shared<WorldChat>().Messages);
+        Assert.Equal(["one", "another sender", "three"], world.Select(message => message.content));
+    }
+
+    [Fact]
     public void APrivateMessageGoesToBothLogsAndOnlyTheFriendIsTold()
     {
         Befriend(_ada, _bob);
         var emoji = _ada.State<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI).First();
         Send(_ada, Private(_bob.Uin, Text("psst")));
+        _host.Advance(TimeSpan.FromSeconds(2));
         Send(_ada, Private(_bob.Uin, Emoji(emoji)));
 
         Assert.Equal(2, _bob.Notifies<MSGNtfChatNotify>().Count);
@@ -110,6 +126,7 @@ public sealed class ChatTests : IDisposable
         }).errCode);
         Assert.Equal(E_CHAT_ROOM_NOT_IN, _ada.Ask<MSGSendChatRsp>(World(new() { @params = [2, room.room_id + 1, 2] })).errCode);
         Send(_ada, inRoom);
+        _host.Advance(TimeSpan.FromSeconds(2));
         Send(_ada, World(new() { @params = [2, room.room_id, 2] }));
 
         Assert.Equal(["ready?", ""], _bob.Notifies<MSGNtfChatNotify>().Select(notify => notify.messages!.content));

@@ -64,7 +64,11 @@ public sealed partial class FightRules
         Each<Data.MatchMode>(
             mode => mode is { RobotGroupEnemey: 0, RobotGroupFriend: 0 }
                 or { EnablePlayerRobotExtendBTree: true, PlayerRobotExtendBTreeID: not 0 }
-                or { MatchModeType: Common.E_MATCH_MODE_TYPE.E_MATCH_MODE_TUTORIAL },
+                || IsScripted(mode.MatchModeType),
             "a mode with robots needs EnablePlayerRobotExtendBTree and a PlayerRobotExtendBTreeID");
     }
+
+    // A tutorial's rival follows its fight's script, and never decides.
+    private static bool IsScripted(Common.E_MATCH_MODE_TYPE type) =>
+        type is Common.E_MATCH_MODE_TYPE.E_MATCH_MODE_TUTORIAL or Common.E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_TUTORIAL;
 }

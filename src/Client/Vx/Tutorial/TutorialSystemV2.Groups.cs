@@ -45,9 +45,11 @@ public sealed partial class TutorialSystemV2
         Logging.LogInfo(this, $"Start Group: [{groupId}]");
         _curGroups.Add(groupId, group);
         group.InitGroup(groupId);
-        group.OnEnterGroup();
+
+        // Before the entry, which may end the group at once: the server takes a group's steps in order only.
         if (!localStart)
             ForwardTutorialStep(groupId, TutorialConst.GroupStartStepIndex, 0, false).Forget();
+        group.OnEnterGroup();
     }
 
     public void EndGroup(uint groupId, bool localEnd = false) => EndGroupAsync(groupId, localEnd).Forget();

@@ -7,14 +7,14 @@ public sealed class TutorialGroupFightPVP03_6() : TutorialCardHintStep(211040, 1
     {
         TutorialUtility.StartDialog([14001010], new(
             EDialogType.Guide, EDialogPosition.Middle, new(0, -400), EDialogHeadPosition.Up));
-        Hooks.OnDialogGroupCompleted += OnSecondHintEnd;
+        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted1;
     }
 
-    protected override void OnLeave() => Hooks.OnDialogGroupCompleted -= OnSecondHintEnd;
+    protected override void OnLeave() => Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted1;
 
-    private void OnSecondHintEnd()
+    private void OnDialogGroupCompleted1()
     {
-        Hooks.OnDialogGroupCompleted -= OnSecondHintEnd;
+        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted1;
         Group.StartStep(999);
     }
 }

@@ -35,7 +35,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
 
     public MSGGetBattlsPassRsp GetPass(Call call, MSGGetBattlePassReq request)
     {
-        var season = Get<LoginHandler>().CurrentSeason(call.Now);
+        var season = SeasonOf(call.Account);
         var pass = PassOf(call.Account, season);
         var medals = MedalsOf(call.Account);
         var info = new SCSBattlePassInfo
@@ -83,7 +83,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
     /// <summary>Buys the golden pass with the goods' currency, in the same transaction as it opens.</summary>
     public MSGCreatePlusOrderRsp BuyGolden(Call call, MSGCreatePlusOrderReq request)
     {
-        var season = Get<LoginHandler>().CurrentSeason(call.Now);
+        var season = RequireCurrent(call, SeasonOf(call.Account));
         var goods = Tables.Find<GoldenPassportGoods>(row => row.Id == request.goldenId && row.SeasonId == season);
         Refusal.Unless(goods != null, ECSBATTLEPASS_ERROR);
         var pass = PassOf(call.Account, season);
@@ -186,10 +186,18 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
     private IEnumerable<BattlePassReward> LevelsOf(uint season) =>
         Tables.Of<BattlePassReward>().Where(row => row.SeasonId == season).OrderBy(row => row.Level);
 
+    // A player stays in the season that they last logged in to until their next login settles it: until then its
+    // pass keeps what was claimed of it, for the settlement pays only the rest.
+    private uint SeasonOf(Account account) => account.Get<SeasonRecord>().Season is not 0 and var season
+        ? season
+        : Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
+
     // The client learns of a new season only at its next login, and may claim for the one that has ended.
     private uint RequireCurrent(Call call, uint season)
     {
-        Refusal.Unless(season == Get<LoginHandler>().CurrentSeason(call.Now), ECSBATTLEPASS_ERROR);
+        Refusal.Unless(
+            season == Get<LoginHandler>().CurrentSeason(call.Now) && season == SeasonOf(call.Account),
+            ECSBATTLEPASS_ERROR);
         return season;
     }
 }

@@ -10,6 +10,12 @@ public sealed class ChatHandler : Feature
 
     // A room lives in memory, and so does its talk.
     private readonly Dictionary<ulong, List<ChatMessage>> _roomTalk = [];
+    // When each sender's last line was taken; a restart may well forget it.
+    private readonly Dictionary<ulong, DateTime> _lastSent = [];
+
+    // Lines leave the client at its interval and may arrive a little closer together.
+    private static readonly TimeSpan TransitSlack = TimeSpan.FromMilliseconds(500);
+
     private const int WorldKept = 500;
     private const int ConversationKept = 200;
 
@@ -32,6 +38,9 @@ public sealed class ChatHandler : Feature
         Refusal.Unless(request.channelType is E_CHAT_TYPE_WORLD or E_CHAT_TYPE_GROUP or E_CHAT_TYPE_FRIEND,
             E_CHAT_NOT_SUPPORT_CHANNEL);
         Refusal.Unless(message is not null, E_CHAT_NOT_EXIST);
+        var now = Server.Clock.UtcNow;
+        Refusal.Unless(!_lastSent.TryGetValue(sender.Uin, out var last) || now - last + TransitSlack >= Interval(),
+            E_CHAT_AUTO_BAN);
 
         // Every kind of line is kept and passed on as it came, so none may be longer than a typed one.
         Refusal.Unless(message.content.Length <= InputLimit() && message.@params.Count <= MaxParams,
@@ -60,7 +69,7 @@ public sealed class ChatHandler : Feature
             content = message.content,
             @params = [.. message.@params],
             plyInfo = Get<FriendHandler>().CardOf(sender),
-            sendTime = (long)(Server.Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds,
+            sendTime = (long)(now - DateTime.UnixEpoch).TotalMilliseconds,
         };
         var notify = new MSGNtfChatNotify { channelType = request.channelType, messages = said };
         if (request.channelType == E_CHAT_TYPE_FRIEND)
@@ -90,6 +99,7 @@ public sealed class ChatHandler : Feature
             }
         }
 
+        call.AfterCommit(() => _lastSent[sender.Uin] = now);
         return new() { sendMessage = said };
     }
 
@@ -153,6 +163,9 @@ public sealed class ChatHandler : Feature
             _ => [.. log.Where(message => message.seq < request.seq).TakeLast(count)],
         };
     }
+
+    private TimeSpan Interval() =>
+        TimeSpan.FromSeconds(Tables.Find<ChatConst>(row => row.Id == 1)?.ChatSendTimeLimit ?? 0);
 
     private int InputLimit() => (int)(Tables.Find<ChatConst>(row => row.Id == 1)?.ChatInputTextLimit ?? 0);
 }

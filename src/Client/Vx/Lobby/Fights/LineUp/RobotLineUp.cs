@@ -54,6 +54,8 @@ public static class RobotLineUp
         robot.BasementSkinId = tutor?.RivalDazeZeziId ?? GlobalConstants.Row.FallbackLordSkinID;
         if (tutor != null && row.RobotType == RobotType.E_ROBOT_TYPE_TIMELINE)
             (robot.HeadIcon, robot.HeadFrame) = (tutor.RivalHeadIcon, tutor.RivalHeadFrame);
+        if (tutor?.RivalName is { } name)
+            robot.PlayerName = name.Text();
         return robot;
     }
 

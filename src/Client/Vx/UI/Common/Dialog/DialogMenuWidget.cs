@@ -51,7 +51,14 @@ public sealed class DialogMenuWidget()
             EDialogPosition.WidgetDown => widget.YMax,
             _ => 0,
         };
-        return new Vector2((View.Width - VM.Dialog.Width) / 2, y) + cfg.PositionOffset;
+        var position = new Vector2((View.Width - VM.Dialog.Width) / 2, y) + cfg.PositionOffset;
+
+        // A box that would leave the screen goes to the element's other side, where it still leaves it free.
+        if (cfg.DialogPosition == EDialogPosition.WidgetUp && position.Y < 0)
+            position.Y = widget.YMax - cfg.PositionOffset.Y;
+        else if (cfg.DialogPosition == EDialogPosition.WidgetDown && position.Y + DialogHeight > View.Height)
+            position.Y = widget.Y - DialogHeight - cfg.PositionOffset.Y;
+        return position;
     }
 
     private void ListenToInput(bool listen)
