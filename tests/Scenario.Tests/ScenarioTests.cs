@@ -98,10 +98,11 @@ public abstract partial class ScenarioTests : IDisposable
         public async Task ANewPlayersRoadPassesInAWindowAndOutlivesARestart()
         {
             var data = Path.Combine(_scratch.FullName, "data");
-            var road = await Drive(
-                Path.Combine(Folder, "road.scenario"), inWindow: true, "--speed", "2", "--data", data);
+            var file = Path.Combine(Folder, "road.scenario");
+            var road = await Drive(file, inWindow: true, "--speed", "2", "--data", data);
             Assert.True(road.ExitCode == 0, road.Output);
-            Assert.Equal(8, _scratch.GetFiles("road-*.png").Length);
+            var shots = File.ReadLines(file).Count(line => line.StartsWith("shot road-", StringComparison.Ordinal));
+            Assert.Equal(shots, _scratch.GetFiles("road-*.png").Length);
 
             var again = await Drive(Path.Combine(Folder, "road-again.steps"), inWindow: false, "--data", data);
             Assert.True(again.ExitCode == 0, again.Output);
