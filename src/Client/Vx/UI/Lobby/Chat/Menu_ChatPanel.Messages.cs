@@ -59,7 +59,7 @@ public sealed partial class Menu_ChatPanel
     private static string ResourceOf(SubWidget_ChatCommonItem.Args record) =>
         Templates.TryGetValue(record.ChatTemplate, out var template)
             ? record.MyChat ? template.Own : template.Others
-            : throw new NotImplementedException($"No chat item for the template {record.ChatTemplate}.");
+            : throw new InvalidOperationException($"No chat item for the template {record.ChatTemplate}.");
 
     private void Render(E_CHAT_CHANNEL_TYPE channel, int index, UiObject view)
     {
@@ -72,7 +72,7 @@ public sealed partial class Menu_ChatPanel
     private VellumSubWidget CreateChatWidget(E_CHAT_TEMPLATE template, UiObject view) =>
         Templates.TryGetValue(template, out var known)
             ? VellumSubWidget.CreateTmpBindWidgetByType(known.Widget, this, view)
-            : throw new NotImplementedException($"No chat item for the template {template}.");
+            : throw new InvalidOperationException($"No chat item for the template {template}.");
 
     private void SetOpenFlagOpen() => SetOpenFlags(true);
 
