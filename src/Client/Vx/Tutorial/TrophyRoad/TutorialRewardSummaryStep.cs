@@ -6,7 +6,7 @@ public abstract class TutorialRewardSummaryStep(uint dialogId, float y, bool own
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        this.RunOrExit(Run);
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()

@@ -12,7 +12,7 @@ public abstract class TutorialTrophyRoadHoldStep(string item, uint dialogId, Sta
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Enter().Forget();
+        RunScript(Enter, ETutorialScriptFailure.Quiet);
     }
 
     public override void OnExitStep()
@@ -27,22 +27,15 @@ public abstract class TutorialTrophyRoadHoldStep(string item, uint dialogId, Sta
 
     private async Task Enter()
     {
-        try
+        Hooks.OnTrophyRoadHighLightEnd += OnTrophyRoadHighLightEnd;
+        if (!TutorialUtility.IsTopMenu(Road, 1))
         {
-            Hooks.OnTrophyRoadHighLightEnd += OnTrophyRoadHighLightEnd;
-            if (!TutorialUtility.IsTopMenu(Road, 1))
-            {
-                Hooks.OnTrophyRoadMainOpenFinish += OnTrophyRoadMainOpenFinish;
-                return;
-            }
+            Hooks.OnTrophyRoadMainOpenFinish += OnTrophyRoadMainOpenFinish;
+            return;
+        }
 
-            await TutorialUtility.Delay(1000);
-            OnTrophyRoadMainOpenFinish();
-        }
-        catch (Exception)
-        {
-            // What is attached stays until the step is left.
-        }
+        await TutorialUtility.Delay(1000);
+        OnTrophyRoadMainOpenFinish();
     }
 
     // Only being there matters: it makes the road wait for the step.
@@ -50,7 +43,7 @@ public abstract class TutorialTrophyRoadHoldStep(string item, uint dialogId, Sta
     {
     }
 
-    private void OnTrophyRoadMainOpenFinish() => this.RunOrExit(ShowDialog);
+    private void OnTrophyRoadMainOpenFinish() => RunScript(ShowDialog, ETutorialScriptFailure.Exit);
 
     private async Task ShowDialog()
     {
@@ -62,7 +55,7 @@ public abstract class TutorialTrophyRoadHoldStep(string item, uint dialogId, Sta
         TutorialUtility.StartDialog(dialogId, placement);
     }
 
-    private void OnDialogGroupCompleted() => this.RunOrExit(Release);
+    private void OnDialogGroupCompleted() => RunScript(Release, ETutorialScriptFailure.Exit);
 
     private async Task Release()
     {

@@ -17,7 +17,7 @@ public sealed class TutorialAfterFirstFightStep50 : TutorialStep
         base.OnExitStep();
     }
 
-    private void OnFightResultAward() => this.RunOrExit(ShowDialog);
+    private void OnFightResultAward() => RunScript(ShowDialog, ETutorialScriptFailure.Exit);
 
     private static async Task ShowDialog()
     {

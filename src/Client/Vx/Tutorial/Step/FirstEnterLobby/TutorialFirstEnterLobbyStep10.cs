@@ -6,7 +6,7 @@ public sealed class TutorialFirstEnterLobbyStep10 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        this.RunOrExit(Run);
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     private async Task Run()

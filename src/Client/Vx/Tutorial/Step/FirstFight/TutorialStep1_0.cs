@@ -8,7 +8,7 @@ public sealed class TutorialStep1_0 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        this.RunOrExit(Run);
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()

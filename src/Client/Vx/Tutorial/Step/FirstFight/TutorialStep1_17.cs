@@ -23,7 +23,7 @@ public sealed class TutorialStep1_17 : TutorialStep
     private void OnTurnStateChange(TurnState previous, TurnState next)
     {
         if (next == TurnState.PreTurn)
-            this.RunOrExit(OpenChapter);
+            RunScript(OpenChapter, ETutorialScriptFailure.Exit);
     }
 
     private async Task OpenChapter()

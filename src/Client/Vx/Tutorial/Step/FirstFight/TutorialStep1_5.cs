@@ -8,7 +8,7 @@ public sealed class TutorialStep1_5 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        this.RunOrExit(Run);
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     // Detached first: the base exit completes the dialog, which must not move the group from inside its exit.

@@ -10,7 +10,7 @@ public sealed class TutorialStep1_7 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        this.RunOrExit(Run);
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()
@@ -30,7 +30,7 @@ public sealed class TutorialStep1_7 : TutorialStep
         TutorialUtility.ClearCardSlotForbiddenSet();
     }
 
-    private void OnBuyCard(uint slot, uint cardId) => this.RunOrExit(Bought);
+    private void OnBuyCard(uint slot, uint cardId) => RunScript(Bought, ETutorialScriptFailure.Exit);
 
     private async Task Bought()
     {

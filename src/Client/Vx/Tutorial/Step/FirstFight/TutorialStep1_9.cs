@@ -6,7 +6,7 @@ public sealed class TutorialStep1_9 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        this.RunOrExit(Run);
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()

@@ -22,7 +22,7 @@ public abstract class TutorialLadderArrowStep : TutorialStep
         base.OnEnterStep();
         _hooks = Hooks;
         Attach();
-        this.RunOrExit(Run);
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnTick(float dt)
@@ -83,12 +83,12 @@ public abstract class TutorialLadderArrowStep : TutorialStep
         return true;
     }
 
-    protected void OnCloseNocticeMenu() => this.RunOrExit(ShowAgain);
+    protected void OnCloseNocticeMenu() => RunScript(ShowAgain, ETutorialScriptFailure.Exit);
 
     private void OnLadderFightMenuOpen()
     {
         if (!Dropped())
-            this.RunOrExit(ShowAgain);
+            RunScript(ShowAgain, ETutorialScriptFailure.Exit);
     }
 
     protected void OnLadderFightMenuClose()

@@ -10,20 +10,13 @@ public sealed class TutorialEnterTrophyRoadStep01 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Look().Forget();
+        RunScript(Look, ETutorialScriptFailure.Quiet);
     }
 
     private static async Task Look()
     {
-        try
-        {
-            await TutorialUtility.WaitUntil(() => TutorialUtility.IsTopMenu("TrophyRoadMain", 1));
-            await TutorialUtility.WaitUntil(() => TrophyRoadSystem.Instance.HasTrophyInfo);
-            _ = TrophyRoadSystem.Instance.GetTrophyRoadItemStatusByIndex(Node);
-        }
-        catch (Exception)
-        {
-            // The step stays as it is.
-        }
+        await TutorialUtility.WaitUntil(() => TutorialUtility.IsTopMenu("TrophyRoadMain", 1));
+        await TutorialUtility.WaitUntil(() => TrophyRoadSystem.Instance.HasTrophyInfo);
+        _ = TrophyRoadSystem.Instance.GetTrophyRoadItemStatusByIndex(Node);
     }
 }

@@ -27,7 +27,7 @@ public sealed class TutorialEnterTrophyRoadSteps01 : TutorialStep
     {
     }
 
-    private void OnTrophyRoadMainOpenFinish() => this.RunOrExit(ShowDialog);
+    private void OnTrophyRoadMainOpenFinish() => RunScript(ShowDialog, ETutorialScriptFailure.Exit);
 
     private async Task ShowDialog()
     {
@@ -39,7 +39,7 @@ public sealed class TutorialEnterTrophyRoadSteps01 : TutorialStep
             EDialogType.Info, EDialogPosition.Middle, new(0, 300), EDialogHeadPosition.Up));
     }
 
-    private void OnDialogGroupCompleted() => this.RunOrExit(Release);
+    private void OnDialogGroupCompleted() => RunScript(Release, ETutorialScriptFailure.Exit);
 
     private async Task Release()
     {

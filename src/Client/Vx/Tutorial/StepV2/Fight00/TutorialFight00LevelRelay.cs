@@ -9,6 +9,9 @@ public abstract class TutorialFight00LevelRelay(string levelEvent, int next) : T
 {
     private FightEventsCenter? _events;
 
+    // The fight's events outlive a step that the tutorial drops: a new hub of hooks means it was dropped.
+    private TutorialEvent? _hooks;
+
     public override void OnEnterStep()
     {
         base.OnEnterStep();
@@ -26,13 +29,19 @@ public abstract class TutorialFight00LevelRelay(string levelEvent, int next) : T
         if (FightWorld.Instance?.EventsCenter is not { } events)
             return Task.FromException(new InvalidOperationException("No fight is running."));
 
-        _events = events;
+        (_events, _hooks) = (events, Hooks);
         events.OnLevelCustomEvent += OnLevelCustomEvent;
         return Task.CompletedTask;
     }
 
     private void OnLevelCustomEvent(string name)
     {
+        if (Hooks != _hooks)
+        {
+            StopListening();
+            return;
+        }
+
         if (name != levelEvent)
             return;
 

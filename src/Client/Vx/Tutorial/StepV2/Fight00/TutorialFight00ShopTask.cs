@@ -13,6 +13,9 @@ public abstract class TutorialFight00ShopTask(string levelEvent, string taskKey,
 
     private FightEventsCenter? _events;
 
+    // The fight's events outlive a step that the tutorial drops: a new hub of hooks means it was dropped.
+    private TutorialEvent? _hooks;
+
     /// <summary>The purchases since the task was opened.</summary>
     public int buynum;
 
@@ -23,6 +26,7 @@ public abstract class TutorialFight00ShopTask(string levelEvent, string taskKey,
         {
             if (holdsReady)
                 Hooks.OnTurnStateChange += OnTurnStateChange;
+            _hooks = Hooks;
             _events = FightWorld.Instance!.EventsCenter;
             _events.OnLevelCustomEvent += OnLevelCustomEvent;
         }
@@ -53,6 +57,12 @@ public abstract class TutorialFight00ShopTask(string levelEvent, string taskKey,
 
     private void OnLevelCustomEvent(string name)
     {
+        if (Hooks != _hooks)
+        {
+            StopListening();
+            return;
+        }
+
         if (name != levelEvent)
             return;
 

@@ -9,7 +9,7 @@ public sealed class TutorialFight00Step1_100 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()
@@ -22,21 +22,14 @@ public sealed class TutorialFight00Step1_100 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            Hooks.OnTurnStateChange += OnTurnStateChange;
-            Tutorials.DisableReadyBtnFlick = false;
-            await TutorialUtility.Delay(0);
-            TutorialUtility.StartDialog(21090, LessonKit.FightDialog());
-            await Tutorials.GetRegisteredWidget(ETutorialWidget.SetReady);
-            await TutorialUtility.Delay(0);
-            TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.SetReady, ClickDirection.TopLeft, default, "");
-            TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        Hooks.OnTurnStateChange += OnTurnStateChange;
+        Tutorials.DisableReadyBtnFlick = false;
+        await TutorialUtility.Delay(0);
+        TutorialUtility.StartDialog(21090, LessonKit.FightDialog());
+        await Tutorials.GetRegisteredWidget(ETutorialWidget.SetReady);
+        await TutorialUtility.Delay(0);
+        TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.SetReady, ClickDirection.TopLeft, default, "");
+        TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);
     }
 
     private void OnTurnStateChange(TurnState previous, TurnState next)

@@ -8,7 +8,7 @@ public sealed class TutorialFight00Step1_120 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()
@@ -20,21 +20,14 @@ public sealed class TutorialFight00Step1_120 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            TutorialUtility.AddGold(24);
-            await TutorialUtility.Delay(500);
-            Hooks.OnBuyCard += OnBuyCard;
-            for (var i = 0; i < 3; i++)
-                TutorialUtility.AddCardToSpawnQueue(Queued);
-            TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.BuyCard);
-            TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.CardDetail);
-            TutorialUtility.StartDialog([22010], LessonKit.FightDialog());
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        TutorialUtility.AddGold(24);
+        await TutorialUtility.Delay(500);
+        Hooks.OnBuyCard += OnBuyCard;
+        for (var i = 0; i < 3; i++)
+            TutorialUtility.AddCardToSpawnQueue(Queued);
+        TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.BuyCard);
+        TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.CardDetail);
+        TutorialUtility.StartDialog([22010], LessonKit.FightDialog());
     }
 
     private void OnBuyCard(uint slot, uint cardId) => Group.StartStep(130);

@@ -6,7 +6,7 @@ public sealed class TutorialFight00Step1_130 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()
@@ -17,16 +17,9 @@ public sealed class TutorialFight00Step1_130 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            await TutorialUtility.Delay(1000);
-            Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
-            TutorialUtility.StartDialog([22020], LessonKit.FightDialog(y: -100));
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        await TutorialUtility.Delay(1000);
+        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
+        TutorialUtility.StartDialog([22020], LessonKit.FightDialog(y: -100));
     }
 
     private void OnDialogGroupCompleted()

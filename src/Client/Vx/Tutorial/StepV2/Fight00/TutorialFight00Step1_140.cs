@@ -11,7 +11,7 @@ public sealed class TutorialFight00Step1_140 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Reported);
     }
 
     public override void OnExitStep()

@@ -24,23 +24,16 @@ public sealed class TutorialFight00Step1_170 : TutorialStep
     private void OnTurnStateChange(TurnState previous, TurnState next)
     {
         if (next == TurnState.PreTurn)
-            OpenChapter().Forget();
+            RunScript(OpenChapter, ETutorialScriptFailure.Quiet);
     }
 
     private async Task OpenChapter()
     {
-        try
-        {
-            TutorialUtility.ClearCardPoolMask();
-            TutorialUtility.AddGold(90);
-            var opened = new TaskCompletionSource();
-            TutorialUtility.OpenTutorialChapterUI("TutorialText_title_1", "TutorialText_content_3", opened.SetResult);
-            await opened.Task;
-            Group.StartStep(180);
-        }
-        catch (Exception)
-        {
-            // The chapter card did not open: the step waits.
-        }
+        TutorialUtility.ClearCardPoolMask();
+        TutorialUtility.AddGold(90);
+        var opened = new TaskCompletionSource();
+        TutorialUtility.OpenTutorialChapterUI("TutorialText_title_1", "TutorialText_content_3", opened.SetResult);
+        await opened.Task;
+        Group.StartStep(180);
     }
 }

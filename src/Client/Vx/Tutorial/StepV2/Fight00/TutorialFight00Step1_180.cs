@@ -44,26 +44,19 @@ public sealed class TutorialFight00Step1_180 : TutorialStep
         base.OnExitStep();
     }
 
-    private void OnDialogGroupCompleted() => OpenTask().Forget();
+    private void OnDialogGroupCompleted() => RunScript(OpenTask, ETutorialScriptFailure.Exit);
 
     private async Task OpenTask()
     {
-        try
-        {
-            Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
-            await TutorialUtility.Delay(0);
-            TutorialUtility.ShowTutorialTask("TutorialText_task_3", DisplayLayerType.Dialog);
-            TutorialUtility.ClearCardSlotForbiddenSet();
-            TutorialUtility.ClearCardPoolMask();
-            TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.BuyCard);
-            TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.Refresh);
-            Hooks.OnClickReadyBtn += OnClickReadyBtn;
-            Hooks.OnRefreshShop += OnRefreshShop;
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
+        await TutorialUtility.Delay(0);
+        TutorialUtility.ShowTutorialTask("TutorialText_task_3", DisplayLayerType.Dialog);
+        TutorialUtility.ClearCardSlotForbiddenSet();
+        TutorialUtility.ClearCardPoolMask();
+        TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.BuyCard);
+        TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.Refresh);
+        Hooks.OnClickReadyBtn += OnClickReadyBtn;
+        Hooks.OnRefreshShop += OnRefreshShop;
     }
 
     private void OnRefreshShop()

@@ -8,7 +8,7 @@ public sealed class TutorialFight00Step1_40 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     // Detached first: the base exit completes the dialog, which must not move the group from inside its exit.
@@ -20,18 +20,11 @@ public sealed class TutorialFight00Step1_40 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            await Tutorials.GetRegisteredWidget(ETutorialWidget.ShopGold);
-            await TutorialUtility.Delay(1000);
-            Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
-            TutorialUtility.StartDialog(21030, LessonKit.FightDialog());
-            TutorialUtility.ShowSignArrowForWidget(ETutorialWidget.ShopGold, SignDirection.Down, default, "");
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        await Tutorials.GetRegisteredWidget(ETutorialWidget.ShopGold);
+        await TutorialUtility.Delay(1000);
+        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
+        TutorialUtility.StartDialog(21030, LessonKit.FightDialog());
+        TutorialUtility.ShowSignArrowForWidget(ETutorialWidget.ShopGold, SignDirection.Down, default, "");
     }
 
     private void OnDialogGroupCompleted() => Group.StartStep(50);

@@ -6,7 +6,7 @@ public sealed class TutorialFight00Step1_50 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     // Detached first: the base exit completes the dialog, which must not move the group from inside its exit.
@@ -18,16 +18,9 @@ public sealed class TutorialFight00Step1_50 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            await TutorialUtility.Delay(500);
-            Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
-            TutorialUtility.StartDialog(21040, LessonKit.FightDialog());
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        await TutorialUtility.Delay(500);
+        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
+        TutorialUtility.StartDialog(21040, LessonKit.FightDialog());
     }
 
     private void OnDialogGroupCompleted() => Group.StartStep(60);

@@ -10,7 +10,7 @@ public sealed class TutorialFight00Step1_60 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()
@@ -24,39 +24,25 @@ public sealed class TutorialFight00Step1_60 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            Hooks.OnBuyCard += OnBuyCard;
-            TutorialUtility.ShowTutorialTask("TutorialText_task_1", DisplayLayerType.Dialog);
-            await TutorialUtility.Delay(0);
-            TutorialUtility.ShowClickArrowFromWidgetToGrid(ETutorialWidget.ShopCard, 3, ClickDirection.TopLeft,
-                default, "0");
-            TutorialUtility.ClearCardSlotForbiddenSet();
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        Hooks.OnBuyCard += OnBuyCard;
+        TutorialUtility.ShowTutorialTask("TutorialText_task_1", DisplayLayerType.Dialog);
+        await TutorialUtility.Delay(0);
+        TutorialUtility.ShowClickArrowFromWidgetToGrid(ETutorialWidget.ShopCard, 3, ClickDirection.TopLeft,
+            default, "0");
+        TutorialUtility.ClearCardSlotForbiddenSet();
     }
 
-    private void OnBuyCard(uint slot, uint cardId) => Bought().Forget();
+    private void OnBuyCard(uint slot, uint cardId) => RunScript(Bought, ETutorialScriptFailure.Exit);
 
     private async Task Bought()
     {
-        try
-        {
-            _buyNum++;
-            TutorialUtility.HideClickArrow();
-            if (_buyNum < 2)
-                return;
+        _buyNum++;
+        TutorialUtility.HideClickArrow();
+        if (_buyNum < 2)
+            return;
 
-            Hooks.OnBuyCard -= OnBuyCard;
-            await TutorialUtility.Delay(1000);
-            Group.StartStep(70);
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        Hooks.OnBuyCard -= OnBuyCard;
+        await TutorialUtility.Delay(1000);
+        Group.StartStep(70);
     }
 }

@@ -11,7 +11,7 @@ public sealed class TutorialFight00Step1_70 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()
@@ -24,22 +24,15 @@ public sealed class TutorialFight00Step1_70 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            Hooks.OnMergeMinion += OnMergeMinion;
-            var source = LessonKit.OtherSlotOf(LessonMinion, 1, Target);
-            LessonKit.BanDragsBut(source);
-            LessonKit.BanDropsBut(Target);
-            await TutorialUtility.Delay(1000);
-            TutorialUtility.ShowBlackMaskOneHighlightForGrid(Target, new(600, 500), showFx: false);
-            TutorialUtility.StartDialog(21050, LessonKit.FightDialog(EDialogType.Guide, 0));
-            TutorialUtility.ShowClickArrowFromGridToGrid(source, Target, ClickDirection.TopLeft);
-            TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.MergeMinion);
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        Hooks.OnMergeMinion += OnMergeMinion;
+        var source = LessonKit.OtherSlotOf(LessonMinion, 1, Target);
+        LessonKit.BanDragsBut(source);
+        LessonKit.BanDropsBut(Target);
+        await TutorialUtility.Delay(1000);
+        TutorialUtility.ShowBlackMaskOneHighlightForGrid(Target, new(600, 500), showFx: false);
+        TutorialUtility.StartDialog(21050, LessonKit.FightDialog(EDialogType.Guide, 0));
+        TutorialUtility.ShowClickArrowFromGridToGrid(source, Target, ClickDirection.TopLeft);
+        TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.MergeMinion);
     }
 
     private void OnMergeMinion(uint slot, uint minionId)
@@ -58,19 +51,12 @@ public sealed class TutorialFight00Step1_70 : TutorialStep
 
     private static void Say() => TutorialUtility.StartDialog(21060, LessonKit.FightDialog(y: 0));
 
-    private void OnDialogGroupCompleted() => Advance().Forget();
+    private void OnDialogGroupCompleted() => RunScript(Advance, ETutorialScriptFailure.Exit);
 
     private async Task Advance()
     {
-        try
-        {
-            Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
-            await TutorialUtility.Delay(500);
-            Group.StartStep(80);
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
+        await TutorialUtility.Delay(500);
+        Group.StartStep(80);
     }
 }

@@ -10,7 +10,7 @@ public sealed class TutorialFight00Step1_80 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()
@@ -25,27 +25,20 @@ public sealed class TutorialFight00Step1_80 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            Hooks.OnMergeMinion += OnMergeMinion;
-            TutorialUtility.AddCardSlotToForbiddenSet(0);
-            TutorialUtility.AddCardSlotToForbiddenSet(2);
+        Hooks.OnMergeMinion += OnMergeMinion;
+        TutorialUtility.AddCardSlotToForbiddenSet(0);
+        TutorialUtility.AddCardSlotToForbiddenSet(2);
 
-            // Without such a minion there is nothing to buy onto: the step stops here.
-            var target = TutorialUtility.GetGridsOfMinionId(112010, 1)[0];
-            LessonKit.BanDropsBut(target);
-            await TutorialUtility.Delay(0);
-            TutorialUtility.StartDialog(21070, LessonKit.FightDialog(EDialogType.Guide, 0));
-            TutorialUtility.ShowBlackMaskTwoHighlightsForWidgetAndGrid(
-                ETutorialWidget.ShopCard, target, new(TutorialConst.GridHighlightSize), default, Card);
-            TutorialUtility.ShowClickArrowFromWidgetToGrid(ETutorialWidget.ShopCard, target, ClickDirection.TopLeft,
-                default, Card);
-            TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.BuyCard);
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        // Without such a minion there is nothing to buy onto: the step stops here.
+        var target = TutorialUtility.GetGridsOfMinionId(112010, 1)[0];
+        LessonKit.BanDropsBut(target);
+        await TutorialUtility.Delay(0);
+        TutorialUtility.StartDialog(21070, LessonKit.FightDialog(EDialogType.Guide, 0));
+        TutorialUtility.ShowBlackMaskTwoHighlightsForWidgetAndGrid(
+            ETutorialWidget.ShopCard, target, new(TutorialConst.GridHighlightSize), default, Card);
+        TutorialUtility.ShowClickArrowFromWidgetToGrid(ETutorialWidget.ShopCard, target, ClickDirection.TopLeft,
+            default, Card);
+        TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.BuyCard);
     }
 
     private void OnMergeMinion(uint slot, uint minionId)

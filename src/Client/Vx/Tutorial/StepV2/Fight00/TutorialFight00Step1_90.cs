@@ -10,7 +10,7 @@ public sealed class TutorialFight00Step1_90 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Exit);
     }
 
     public override void OnExitStep()
@@ -21,22 +21,15 @@ public sealed class TutorialFight00Step1_90 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            await TutorialUtility.Delay(1000);
-            TutorialUtility.StartDialog(21080, LessonKit.FightDialog(EDialogType.Guide, 0));
-            await TutorialUtility.Delay(0);
-            TutorialUtility.ShowBlackMaskOneHighlightForGrid(Target, new(600, 500), showFx: false);
-            var source = LessonKit.OtherSlotOf(112010, 2, Target);
-            LessonKit.BanDragsBut(source);
-            TutorialUtility.ShowClickArrowFromGridToGrid(source, Target, ClickDirection.TopLeft);
-            Hooks.OnMergeMinion += OnMergeMinion;
-            TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.MergeMinion);
-        }
-        catch (Exception)
-        {
-            OnExitStep();
-        }
+        await TutorialUtility.Delay(1000);
+        TutorialUtility.StartDialog(21080, LessonKit.FightDialog(EDialogType.Guide, 0));
+        await TutorialUtility.Delay(0);
+        TutorialUtility.ShowBlackMaskOneHighlightForGrid(Target, new(600, 500), showFx: false);
+        var source = LessonKit.OtherSlotOf(112010, 2, Target);
+        LessonKit.BanDragsBut(source);
+        TutorialUtility.ShowClickArrowFromGridToGrid(source, Target, ClickDirection.TopLeft);
+        Hooks.OnMergeMinion += OnMergeMinion;
+        TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.MergeMinion);
     }
 
     private void OnMergeMinion(uint slot, uint minionId)

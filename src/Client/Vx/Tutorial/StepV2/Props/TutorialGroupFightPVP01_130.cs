@@ -33,54 +33,40 @@ public sealed class TutorialGroupFightPVP01_130 : TutorialStep
     private void OnTurnStateChange(TurnState previous, TurnState next)
     {
         if (next == TurnState.PrePrepare)
-            CreateProp().Forget();
+            RunScript(CreateProp, ETutorialScriptFailure.Quiet);
     }
 
     private async Task CreateProp()
     {
-        try
-        {
-            Hooks.OnTurnStateChange -= OnTurnStateChange;
-            await TutorialUtility.Delay(3000);
-            var centre = FightWorld.Instance!.MgrCenter;
-            var condition = centre.GetPropConditionPoolMgr()!.GenerateFightPropCondition(0, FirstProp.PropId);
-            centre.GetPropMgr()!.CreateFightProp(FirstProp.PropId, 0, 0, condition);
-            TutorialUtility.ShowTransparentFullScreenMask();
-            await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.FightProp, Slot);
-            Hooks.OnFightCardInfoPanelOpen += OnFightCardInfoPanelOpen;
-            TutorialUtility.StartDialog(12004000, FirstProp.Guide);
-            await TutorialUtility.Delay(500);
-            TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.FightProp, new(50, 50), Slot);
-            TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.FightProp, ClickDirection.TopLeft, new(0, 50),
-                Slot);
-        }
-        catch (Exception)
-        {
-            // What is shown stays until the step is left.
-        }
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
+        await TutorialUtility.Delay(3000);
+        var centre = FightWorld.Instance!.MgrCenter;
+        var condition = centre.GetPropConditionPoolMgr()!.GenerateFightPropCondition(0, FirstProp.PropId);
+        centre.GetPropMgr()!.CreateFightProp(FirstProp.PropId, 0, 0, condition);
+        TutorialUtility.ShowTransparentFullScreenMask();
+        await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.FightProp, Slot);
+        Hooks.OnFightCardInfoPanelOpen += OnFightCardInfoPanelOpen;
+        TutorialUtility.StartDialog(12004000, FirstProp.Guide);
+        await TutorialUtility.Delay(500);
+        TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.FightProp, new(50, 50), Slot);
+        TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.FightProp, ClickDirection.TopLeft, new(0, 50),
+            Slot);
     }
 
-    private void OnFightCardInfoPanelOpen() => ExplainUnlock().Forget();
+    private void OnFightCardInfoPanelOpen() => RunScript(ExplainUnlock, ETutorialScriptFailure.Quiet);
 
     private async Task ExplainUnlock()
     {
-        try
-        {
-            TutorialUtility.HideClickArrow();
-            Hooks.OnFightCardInfoPanelOpen -= OnFightCardInfoPanelOpen;
-            TutorialUtility.CompleteDialog();
-            await Tutorials.GetRegisteredWidget(ETutorialWidget.FightPropInfoPanelUnlockText);
-            await TutorialUtility.Delay(500);
-            TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.FightPropInfoPanelUnlockText, default,
-                "");
-            Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
-            TutorialUtility.StartDialog(12005000, new(
-                EDialogType.Info, EDialogPosition.Bottom, new(0, -400), EDialogHeadPosition.Down));
-        }
-        catch (Exception)
-        {
-            // What is shown stays until the step is left.
-        }
+        TutorialUtility.HideClickArrow();
+        Hooks.OnFightCardInfoPanelOpen -= OnFightCardInfoPanelOpen;
+        TutorialUtility.CompleteDialog();
+        await Tutorials.GetRegisteredWidget(ETutorialWidget.FightPropInfoPanelUnlockText);
+        await TutorialUtility.Delay(500);
+        TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.FightPropInfoPanelUnlockText, default,
+            "");
+        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
+        TutorialUtility.StartDialog(12005000, new(
+            EDialogType.Info, EDialogPosition.Bottom, new(0, -400), EDialogHeadPosition.Down));
     }
 
     private void OnDialogGroupCompleted()

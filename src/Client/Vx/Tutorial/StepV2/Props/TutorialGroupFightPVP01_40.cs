@@ -9,7 +9,7 @@ public sealed class TutorialGroupFightPVP01_40 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Run, ETutorialScriptFailure.Quiet);
     }
 
     public override void OnExitStep()
@@ -20,26 +20,19 @@ public sealed class TutorialGroupFightPVP01_40 : TutorialStep
 
     private async Task Run()
     {
-        try
-        {
-            TutorialUtility.ShowTransparentFullScreenMask();
-            await Tutorials.GetRegisteredWidget(ETutorialWidget.PVESetReady);
-            await TutorialUtility.Delay(0);
-            TutorialUtility.StartDialog(12000030, new(
-                EDialogType.Guide, EDialogPosition.WidgetUp, Vector2.Zero, EDialogHeadPosition.Up,
-                ETutorialWidget.PVESetReady));
-            await TutorialUtility.Delay(0);
-            Hooks.OnTurnStateChange += OnTurnStateChange;
-            TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.PVESetReady, default, "");
-            TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.PVESetReady, ClickDirection.TopLeft, new(220, 0),
-                "");
-            TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);
-            TutorialUtility.AddForbiddenOp(EControlAuthoringOp.SpeedUp);
-        }
-        catch (Exception)
-        {
-            // What is shown stays until the step is left.
-        }
+        TutorialUtility.ShowTransparentFullScreenMask();
+        await Tutorials.GetRegisteredWidget(ETutorialWidget.PVESetReady);
+        await TutorialUtility.Delay(0);
+        TutorialUtility.StartDialog(12000030, new(
+            EDialogType.Guide, EDialogPosition.WidgetUp, Vector2.Zero, EDialogHeadPosition.Up,
+            ETutorialWidget.PVESetReady));
+        await TutorialUtility.Delay(0);
+        Hooks.OnTurnStateChange += OnTurnStateChange;
+        TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.PVESetReady, default, "");
+        TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.PVESetReady, ClickDirection.TopLeft, new(220, 0),
+            "");
+        TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);
+        TutorialUtility.AddForbiddenOp(EControlAuthoringOp.SpeedUp);
     }
 
     private void OnTurnStateChange(TurnState previous, TurnState next)

@@ -38,28 +38,16 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
     private static StartDialogGroupCfg At(EDialogType type, float y, EDialogHeadPosition head) =>
         new(type, EDialogPosition.Middle, new(0, y), head);
 
-    private static async Task Quietly(Func<Task> script)
-    {
-        try
-        {
-            await script();
-        }
-        catch (Exception)
-        {
-            // What is shown stays until the step is left.
-        }
-    }
-
-    private void OnPropSessionPanelOpen() => Quietly(async () =>
+    private void OnPropSessionPanelOpen() => TutorialScript.Run(async () =>
     {
         Hooks.OnPropSessionPanelOpen -= OnPropSessionPanelOpen;
         TutorialUtility.ShowTransparentFullScreenMask();
         await TutorialUtility.Delay(1000);
         TutorialUtility.StartDialog(14000050, At(EDialogType.Info, 400, EDialogHeadPosition.Up));
         Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
-    }).Forget();
+    }, ETutorialScriptFailure.Quiet);
 
-    private void OnDialogGroupCompleted() => Quietly(async () =>
+    private void OnDialogGroupCompleted() => TutorialScript.Run(async () =>
     {
         Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
         await TutorialUtility.Delay(500);
@@ -70,9 +58,9 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
             false);
         TutorialUtility.ShowClickArrowForWidget(
             ETutorialWidget.FightPropInfoBaseOption, ClickDirection.TopRight, new(-200, 0), Second);
-    }).Forget();
+    }, ETutorialScriptFailure.Quiet);
 
-    private void OnPropClickOption(uint option) => Quietly(async () =>
+    private void OnPropClickOption(uint option) => TutorialScript.Run(async () =>
     {
         if (option != 1)
             return;
@@ -84,7 +72,7 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
             Second);
         TutorialUtility.StartDialog(14000060, At(EDialogType.Info, 200, EDialogHeadPosition.Down));
         Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted1;
-    }).Forget();
+    }, ETutorialScriptFailure.Quiet);
 
     private void OnDialogGroupCompleted1()
     {
@@ -96,7 +84,7 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
         TutorialUtility.StartDialog(14000070, At(EDialogType.Guide, 250, EDialogHeadPosition.Down));
     }
 
-    private void OnPropSelectDone() => Quietly(async () =>
+    private void OnPropSelectDone() => TutorialScript.Run(async () =>
     {
         Hooks.OnPropSelectDone -= OnPropSelectDone;
         TutorialUtility.HideBlackMask();
@@ -106,7 +94,7 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
         TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.FightAttack, default, "");
         TutorialUtility.ShowSignArrowForWidget(ETutorialWidget.FightAttack, SignDirection.Left, default, "");
         Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted2;
-    }).Forget();
+    }, ETutorialScriptFailure.Quiet);
 
     private void OnDialogGroupCompleted2()
     {
