@@ -144,7 +144,7 @@ public sealed class Fight00Tests : IDisposable
     private static TutorialBench Bench(uint awardState) => new(
         account => account.Get<ModeProgress>().Of(903).firstPassAwardState = awardState,
         TutorialBench.Both(
-            TutorialBench.WithRows(TutorialBench.Text("TutorialText_task_3_1"), TutorialBench.Text("TutorialText_task_3_2")),
+            TutorialBench.WithTexts("TutorialText_task_3_1", "TutorialText_task_3_2"),
             TutorialBench.WithTree("Levels/Tutorial3", Script)));
 
     /// <summary>Starts the group in the lobby and takes its fight button into the third tutorial fight.</summary>

@@ -24,8 +24,20 @@ public sealed partial class TutorialBench
     /// <summary>Runs every preparation, in order.</summary>
     public static Action Both(params Action[] preparations) => () => Array.ForEach(preparations, prepare => prepare());
 
-    /// <summary>A text row of the game's title under that name, for <see cref="WithRows"/>.</summary>
-    public static CustomText Text(string name) => new() { Name = name, Text = new() { Key = "Game_Title" } };
+    /// <summary>A preparation that serves the content's texts and, under these names, the game's title.</summary>
+    public static Action WithTexts(params string[] names) => () =>
+    {
+        // Loaded by an earlier test, the table would not read the rows.
+        CustomTextSystem.CustomTextTable.Unload();
+        WithRows([.. names.Select(name => new CustomText { Name = name, Text = new() { Key = "Game_Title" } })])();
+    };
+
+    /// <summary>A preparation that serves the content's dialogs and these, each of the game's title.</summary>
+    public static Action WithDialogs(params uint[] ids) => () =>
+    {
+        DialogSystem.DialogCfgTable.Unload();
+        WithRows([.. ids.Select(Dialog)])();
+    };
 
     /// <summary>Marks a slot of the local player's board with a ground effect, as a card's skill would.</summary>
     public static void LayGroundEffect(uint slot)
@@ -49,6 +61,22 @@ public sealed partial class TutorialBench
     {
         Peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp { fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN });
         Lose();
+    }
+
+    /// <summary>In a local fight: the rival's base falls, and the fight is settled as won on the spot.</summary>
+    public void WinLocally()
+    {
+        var rival = Hub.GetBasementOfPlayer(1 - World.LocalPlayerId)!;
+        UnitAttributeFunctionLibrary.ForceAttributeVal(rival.HpAttribute, Orn.Math.FP.Zero);
+        Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
+    }
+
+    /// <summary>Leaves the match that the ladder button started for a local fight of the ladder, which needs no relay.</summary>
+    public void FightOnTheLadderLocally()
+    {
+        MatchSystem.Instance.CancelMatch();
+        Host.RunUntil(() => MatchSystem.Instance.Fsm.GetCurrentState() == MatchSystem.State.Failure);
+        EnterFight(1);
     }
 
     /// <summary>The bytes that the action allocates on this thread, each time, over so many runs.</summary>

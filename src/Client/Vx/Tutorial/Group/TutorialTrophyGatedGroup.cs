@@ -24,6 +24,9 @@ public abstract class TutorialTrophyGatedGroup(uint trophyNum) : TutorialGroup
             }
 
             Logging.LogInfo(this, $"finishByCondition Group: {GroupId} ");
+
+            // No step will take the blocker down, and it would hold the whole lobby.
+            TutorialUtility.HideTransparentFullScreenMask();
             Tutorials.EndGroup(GroupId);
         }
         catch (OperationCanceledException)

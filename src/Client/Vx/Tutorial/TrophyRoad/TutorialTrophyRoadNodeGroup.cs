@@ -16,6 +16,8 @@ public abstract class TutorialTrophyRoadNodeGroup(int node, bool hidesBlockerOnF
             await TutorialUtility.WaitUntil(() => TrophyRoadSystem.Instance.HasTrophyInfo);
             if (TrophyRoadSystem.Instance.GetTrophyRoadItemStatusByIndex(node) == TrophyRoadItemStatus.AlreadyObtained)
             {
+                // No step will take the blocker down, and it would hold the whole lobby.
+                TutorialUtility.HideTransparentFullScreenMask();
                 Tutorials.EndGroup(GroupId);
                 return;
             }

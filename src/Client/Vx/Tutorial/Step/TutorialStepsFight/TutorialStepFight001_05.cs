@@ -26,6 +26,9 @@ public sealed class TutorialStepFight001 : TutorialLadderArrowStep
     {
         await TutorialUtility.WaitForIdleHome();
         await Tutorials.GetRegisteredWidget(ETutorialWidget.LadderMatch);
+
+        // The group's entry raised the blocker; left up, it would keep the button from the tap that the arrow asks for.
+        TutorialUtility.HideTransparentFullScreenMask();
         TutorialUtility.StartDialog(20000000, new(
             EDialogType.Info, EDialogPosition.WidgetUp, new(0, 100), EDialogHeadPosition.Up,
             ETutorialWidget.LadderMatch));
