@@ -29,14 +29,9 @@ public sealed partial class ArenaHandler
 
     public void Dispose()
     {
+        // What the duels have done so far is lost; the next start fights them again.
         _stop.Cancel();
-        try
-        {
-            Duels.Wait();
-        }
-        catch (AggregateException error) when (error.InnerException is OperationCanceledException)
-        {
-        }
+        Duels.Wait();
     }
 
     private void BeginDuels(Transaction transaction, ArenaSeason season)
@@ -61,7 +56,7 @@ public sealed partial class ArenaHandler
             var outcome = tournament.Run(season, entrants, Parallel, _stop.Token);
             Server.Transact(transaction => Publish(transaction, outcome));
         }
-        catch (OperationCanceledException)
+        catch (Exception) when (_stop.IsCancellationRequested)
         {
         }
         catch (Exception error)
@@ -77,7 +72,7 @@ public sealed partial class ArenaHandler
         _stop.Token.ThrowIfCancellationRequested();
         return (Files.Read(first.FileName), Files.Read(second.FileName)) switch
         {
-            ({ } one, { } other) => fights.Duel(new(one, first.Seat), new(other, second.Seat), seed),
+            ({ } one, { } other) => fights.Duel(new(one, first.Seat), new(other, second.Seat), seed, _stop.Token),
             (null, null) => E_FIGHT_RESULT_DRAW,
             (null, _) => E_FIGHT_RESULT_LOSE,
             _ => E_FIGHT_RESULT_WIN,
@@ -101,7 +96,7 @@ public sealed partial class ArenaHandler
     private ArenaEntry Record(ulong season, RobotCommonAttr robot, IArenaFights fights)
     {
         _stop.Token.ThrowIfCancellationRequested();
-        var recording = fights.RecordRobot(robot, season * 100_000 + robot.Id);
+        var recording = fights.RecordRobot(robot, season * 100_000 + robot.Id, _stop.Token);
         var name = MirrorFiles.RobotNameOf(season, robot.Id);
         Files.Write(name, recording.File);
         var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);

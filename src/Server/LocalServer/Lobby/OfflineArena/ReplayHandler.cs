@@ -30,6 +30,9 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
         var chosen = replays.Find(request.battle_replay_id);
         Refusal.Unless(chosen != null, EECSBATTLEREPLAY_FAILED);
         Refusal.Unless(chosen.Info.participate_season != season.Id, EECSBATTLEREPLAY_ALREADY_APPLY);
+
+        // A recording fights in one season only: the season's outcome is told by it.
+        Refusal.Unless(chosen.Info.participate_season == 0, EECSBATTLEREPLAY_FAILED);
         Refusal.Unless(Files.Read(chosen.Info.replay_file_name) != null, EECSBATTLEREPLAY_FAILED);
 
         replays.EnteredIn(season.Id)?.Info.participate_season = 0;
