@@ -6,6 +6,8 @@ namespace Client.Tests;
 
 public sealed partial class TutorialBench
 {
+    private const float PrepareSeconds = 15;
+
     public EFightGameState FightState => FightGameMgr.Instance.Fsm.GetCurrentState();
 
     public IFightMain Menu => FightSystemAuthoring.Instance.FightMainInterface!;
@@ -27,6 +29,12 @@ public sealed partial class TutorialBench
         (mode.FightWorldType, mode.LevelConfigId, mode.NumPlayersEnemy, mode.NumPlayerSlotsEnemy) =
             (campaign.FightWorldType, campaign.LevelConfigId, 0, 0);
         (mode.RobotGroupEnemey, level.LevelBTreePath) = (0, "");
+
+        // A lesson that bans ready waits out the preparation phase: a short one keeps tests quick.
+        var turns = FightConfigCenter.PVETurnCfgTable.Rows.Where(turn => turn.PVETurnCfgId == campaign.LevelConfigId)
+            .Select(turn => (turn, turn.PrepareDuration)).ToList();
+        turns.ForEach(entry => entry.turn.PrepareDuration = PrepareSeconds);
+        _restore.Add(() => turns.ForEach(entry => entry.turn.PrepareDuration = entry.PrepareDuration));
         _restore.Add(() =>
         {
             (mode.FightWorldType, mode.LevelConfigId, mode.NumPlayersEnemy, mode.NumPlayerSlotsEnemy) =
@@ -35,6 +43,10 @@ public sealed partial class TutorialBench
         });
         return activity;
     }
+
+    /// <summary>From now on a fight that the client asks for is taken as started and never comes: enter it yourself.</summary>
+    public void HoldFightStarts() => Peer.Answer<MSGStartModeActFightReq>(
+        start => new MSGStartModeActFightRsp { modeActivityId = start.modeActivityId });
 
     /// <summary>Enters the PvE-world tutorial fight of that stage and runs until it is being played.</summary>
     public void EnterTutorialFight(uint stage) => EnterFight(MakePveWorld(stage));

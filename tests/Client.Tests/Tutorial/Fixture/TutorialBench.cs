@@ -62,7 +62,26 @@ public sealed partial class TutorialBench : IDisposable
         Assets.Provide(TableFile.AddressOf(typeof(TRow)), content.ToArray());
     };
 
-    /// <summary>A dialog row of the game's title, for <see cref="WithRows"/>.</summary>
+    /// <summary>
+    /// A preparation that gives each of these dialogs that the content lacks a row, of the game's title; those that the
+    /// content has keep their own.
+    /// </summary>
+    public static Action WithDialogs(params uint[] ids) => () =>
+    {
+        var known = TableFile.Read<DialogCfg>().Select(row => row.Id).ToHashSet();
+        WithRows([.. ids.Where(id => !known.Contains(id)).Select(Dialog)])();
+    };
+
+    /// <summary>The same for texts that steps ask for by name, such as the keys of task banners.</summary>
+    public static Action WithTexts(params string[] names) => () =>
+    {
+        var known = TableFile.Read<CustomText>().Select(row => row.Name).ToHashSet();
+        WithRows([
+            .. names.Where(name => !known.Contains(name))
+                .Select(name => new CustomText { Name = name, Text = new() { Key = "Game_Title" } }),
+        ])();
+    };
+
     public static DialogCfg Dialog(uint id) => new()
     {
         Id = id,
@@ -112,7 +131,11 @@ public sealed partial class TutorialBench : IDisposable
 
     public bool ShowsDialog => DialogSystem.Instance.IsInDialog;
 
-    public bool ShowsMask => TutorialSystemV2.BlackMaskArgs.Visible;
+    /// <summary>Whether the dark mask is up, with its holes.</summary>
+    public bool ShowsMask => Client.Find("Highlight1") is not null;
+
+    /// <summary>Whether the transparent blocker swallows every touch.</summary>
+    public bool ShowsBlocker => Client.Find("TransparentMask") is not null;
 
     public bool ShowsClickArrow => Client.Find("ClickArrow") is not null;
 

@@ -9,7 +9,7 @@ public static class TutorialScript
         switch (failure)
         {
             case ETutorialScriptFailure.Reported:
-                script().Forget();
+                Start(script).Forget();
                 break;
             case ETutorialScriptFailure.Exit:
                 Guard(script, exit).Forget();
@@ -17,6 +17,18 @@ public static class TutorialScript
             default:
                 Guard(script, null).Forget();
                 break;
+        }
+    }
+
+    private static Task Start(Func<Task> script)
+    {
+        try
+        {
+            return script();
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
         }
     }
 
