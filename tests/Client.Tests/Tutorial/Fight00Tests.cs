@@ -54,7 +54,7 @@ public sealed class Fight00Tests : IDisposable
         Assert.True(group.CheckStep(20));
         BuyIn(20);
         _bench.Click(ETutorialWidget.SetReady);
-        _bench.Host.RunUntil(() => TutorialBench.Hub.TurnIndex == 2 && TutorialBench.Hub.TurnState == TurnState.Prepare);
+        _bench.Host.RunUntil(() => TutorialBench.Hub is { TurnIndex: 2, TurnState: TurnState.Prepare });
         TutorialUtility.AddGold(4);
         BuyIn(20);
         BuyIn(30);

@@ -4,7 +4,9 @@ using Vx.Tutorial.Step.TutorialStepsFight_02;
 
 namespace Client.Tests;
 
-/// <summary>The lessons that lead a player below a number of trophies to the ladder's fight button and through fights.</summary>
+/// <summary>
+/// The lessons that lead a player below a number of trophies to the ladder's fight button and through fights.
+/// </summary>
 public sealed class LadderLessonTests : IDisposable
 {
     private const uint LadderDialog = 15001000;

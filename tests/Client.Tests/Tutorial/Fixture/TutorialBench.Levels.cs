@@ -24,21 +24,6 @@ public sealed partial class TutorialBench
     /// <summary>Runs every preparation, in order.</summary>
     public static Action Both(params Action[] preparations) => () => Array.ForEach(preparations, prepare => prepare());
 
-    /// <summary>A preparation that serves the content's texts and, under these names, the game's title.</summary>
-    public static Action WithTexts(params string[] names) => () =>
-    {
-        // Loaded by an earlier test, the table would not read the rows.
-        CustomTextSystem.CustomTextTable.Unload();
-        WithRows([.. names.Select(name => new CustomText { Name = name, Text = new() { Key = "Game_Title" } })])();
-    };
-
-    /// <summary>A preparation that serves the content's dialogs and these, each of the game's title.</summary>
-    public static Action WithDialogs(params uint[] ids) => () =>
-    {
-        DialogSystem.DialogCfgTable.Unload();
-        WithRows([.. ids.Select(Dialog)])();
-    };
-
     /// <summary>Marks a slot of the local player's board with a ground effect, as a card's skill would.</summary>
     public static void LayGroundEffect(uint slot)
     {
@@ -59,7 +44,8 @@ public sealed partial class TutorialBench
     /// <summary>Ends the fight with the server settling it as a win, and waits for the result screen.</summary>
     public void Win()
     {
-        Peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp { fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN });
+        Peer.Answer<MSGSClientSettleReq>(
+            _ => new MSGSClientSettleRsp { fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN });
         Lose();
     }
 
@@ -71,7 +57,9 @@ public sealed partial class TutorialBench
         Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
     }
 
-    /// <summary>Leaves the match that the ladder button started for a local fight of the ladder, which needs no relay.</summary>
+    /// <summary>
+    /// Leaves the match that the ladder button started for a local fight of the ladder, which needs no relay.
+    /// </summary>
     public void FightOnTheLadderLocally()
     {
         MatchSystem.Instance.CancelMatch();

@@ -57,6 +57,9 @@ public sealed partial class TutorialBench : IDisposable
     public static Action WithRows<TRow>(params TRow[] rows) where TRow : class => () =>
     {
         s_hasRows = true;
+
+        // A table that an earlier test loaded would not read them.
+        DataManager.Instance.UnloadTables();
         using var content = new MemoryStream();
         Serializer.Serialize(content, TableFile.Read<TRow>().Concat(rows).ToList());
         Assets.Provide(TableFile.AddressOf(typeof(TRow)), content.ToArray());

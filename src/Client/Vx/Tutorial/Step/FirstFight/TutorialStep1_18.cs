@@ -14,8 +14,8 @@ public sealed class TutorialStep1_18 : TutorialStep
         base.OnEnterStep();
         Hooks.OnMergeMinion = OnMergeMinion;
         _otherSlot = LessonKit.OtherSlotOf(112010, 1, Target);
-        LessonKit.BanDragsBut(_otherSlot);
-        LessonKit.BanDropsBut(Target);
+        StepV2.PveFightLesson.BanDragsBut(_otherSlot);
+        StepV2.PveFightLesson.BanDropsBut(Target);
         TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.MergeMinion);
         TutorialUtility.ShowBlackMaskOneHighlightForGrid(Target, new(600, 500), showFx: false);
         StepScript.After(0.5f, () =>

@@ -21,7 +21,7 @@ public sealed class TutorialStep1_21 : TutorialStep
         TutorialUtility.AddCardSlotToForbiddenSet(2);
         _slots = TutorialUtility.GetGridsOfMinionId(112010, 1);
         if (_slots is [var target, ..])
-            LessonKit.BanDropsBut(target);
+            StepV2.PveFightLesson.BanDropsBut(target);
         StepScript.After(0.5f, () =>
         {
             FirstFightDialogs.Show(1207);

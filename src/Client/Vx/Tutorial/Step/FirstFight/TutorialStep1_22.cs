@@ -14,7 +14,7 @@ public sealed class TutorialStep1_22 : TutorialStep
         base.OnEnterStep();
         Hooks.OnMergeMinion = OnMergeMinion;
         _otherSlot = LessonKit.OtherSlotOf(112010, 2, Target);
-        LessonKit.BanDragsBut(_otherSlot);
+        StepV2.PveFightLesson.BanDragsBut(_otherSlot);
         StepScript.After(0.5f, () =>
         {
             FirstFightDialogs.Show(1208);

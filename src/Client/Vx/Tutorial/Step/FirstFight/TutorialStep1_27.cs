@@ -15,7 +15,7 @@ public sealed class TutorialStep1_27 : TutorialStep
         {
             Hooks.OnBuyCard = OnBuyCard;
             TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.BuyCard);
-            LessonKit.BanDropsBut(Slot);
+            StepV2.PveFightLesson.BanDropsBut(Slot);
             FirstFightDialogs.Show(1301);
             TutorialUtility.ShowBlackMaskTwoHighlightsForWidgetAndGrid(
                 ETutorialWidget.ShopCard, Slot, new(TutorialConst.GridHighlightSize), default, Card);

@@ -44,7 +44,7 @@ public sealed class TutorialStep1_28 : TutorialStep
     }
 
     /// <summary>Without a fight there is nothing to count: 0.</summary>
-    public long countSum() => LessonKit.TotalAttack(_minions);
+    public long countSum() => StepV2.PveFightLesson.TotalAttack(_minions);
 
     private void OnDialogGroupCompleted() => StepScript.After(0.3f, () =>
     {

@@ -32,7 +32,7 @@ public sealed class TutorialStep1_4 : TutorialStep
         FirstFightDialogs.Show(1104);
         Hooks.OnBuyCard = OnCompleteBuyCard;
         TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.BuyCard);
-        LessonKit.BanDropsBut(Slot);
+        StepV2.PveFightLesson.BanDropsBut(Slot);
         TutorialUtility.AddCardSlotToForbiddenSet(1);
         TutorialUtility.AddCardSlotToForbiddenSet(2);
         await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.ShopCard, Card);

@@ -26,7 +26,7 @@ public sealed class TutorialStep1_8 : TutorialStep
     {
         await TutorialUtility.Delay(500);
         TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.CardDetail);
-        LessonKit.BanDragsBut(4);
+        StepV2.PveFightLesson.BanDragsBut(4);
         TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.ShopCard, default, Card);
         FirstFightDialogs.Show(1107);
         Hooks.OnClickCard = OnClickCard;

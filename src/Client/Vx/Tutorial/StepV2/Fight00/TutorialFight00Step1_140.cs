@@ -32,7 +32,7 @@ public sealed class TutorialFight00Step1_140 : TutorialStep
         TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.BuyCard);
         Hooks.OnBuyCard += OnBuyCard;
         var cardSlot = TutorialUtility.GetCardSlotIdByCardId(Card);
-        LessonKit.BanDropsBut(effectSlot);
+        PveFightLesson.BanDropsBut(effectSlot);
         TutorialUtility.ShowClickArrowFromWidgetToGrid(
             ETutorialWidget.ShopCard, effectSlot, ClickDirection.TopLeft, default, $"{cardSlot}");
     }

@@ -28,7 +28,7 @@ public sealed class TutorialFight00Step1_180 : TutorialStep
     public override void OnTick(float dt)
     {
         base.OnTick(dt);
-        if (FLAG || LessonKit.TotalAttack(_minions) < Goal)
+        if (FLAG || PveFightLesson.TotalAttack(_minions) < Goal)
             return;
 
         FLAG = true;
@@ -68,7 +68,7 @@ public sealed class TutorialFight00Step1_180 : TutorialStep
 
     private void OnClickReadyBtn()
     {
-        if (LessonKit.TotalAttack(_minions) < Goal)
+        if (PveFightLesson.TotalAttack(_minions) < Goal)
             TutorialUtility.RefreshTutorialTask();
     }
 }

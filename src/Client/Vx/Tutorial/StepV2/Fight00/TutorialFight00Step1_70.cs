@@ -26,8 +26,8 @@ public sealed class TutorialFight00Step1_70 : TutorialStep
     {
         Hooks.OnMergeMinion += OnMergeMinion;
         var source = LessonKit.OtherSlotOf(LessonMinion, 1, Target);
-        LessonKit.BanDragsBut(source);
-        LessonKit.BanDropsBut(Target);
+        PveFightLesson.BanDragsBut(source);
+        PveFightLesson.BanDropsBut(Target);
         await TutorialUtility.Delay(1000);
         TutorialUtility.ShowBlackMaskOneHighlightForGrid(Target, new(600, 500), showFx: false);
         TutorialUtility.StartDialog(21050, LessonKit.FightDialog(EDialogType.Guide, 0));

@@ -31,7 +31,7 @@ public sealed class TutorialFight00Step1_80 : TutorialStep
 
         // Without such a minion there is nothing to buy onto: the step stops here.
         var target = TutorialUtility.GetGridsOfMinionId(112010, 1)[0];
-        LessonKit.BanDropsBut(target);
+        PveFightLesson.BanDropsBut(target);
         await TutorialUtility.Delay(0);
         TutorialUtility.StartDialog(21070, LessonKit.FightDialog(EDialogType.Guide, 0));
         TutorialUtility.ShowBlackMaskTwoHighlightsForWidgetAndGrid(

@@ -26,7 +26,7 @@ public sealed class TutorialFight00Step1_90 : TutorialStep
         await TutorialUtility.Delay(0);
         TutorialUtility.ShowBlackMaskOneHighlightForGrid(Target, new(600, 500), showFx: false);
         var source = LessonKit.OtherSlotOf(112010, 2, Target);
-        LessonKit.BanDragsBut(source);
+        PveFightLesson.BanDragsBut(source);
         TutorialUtility.ShowClickArrowFromGridToGrid(source, Target, ClickDirection.TopLeft);
         Hooks.OnMergeMinion += OnMergeMinion;
         TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.MergeMinion);
