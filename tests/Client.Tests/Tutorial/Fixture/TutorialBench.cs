@@ -71,6 +71,7 @@ public sealed partial class TutorialBench : IDisposable
     /// </summary>
     public static Action WithDialogs(params uint[] ids) => () =>
     {
+        DialogSystem.DialogCfgTable.Unload();
         var known = TableFile.Read<DialogCfg>().Select(row => row.Id).ToHashSet();
         WithRows([.. ids.Where(id => !known.Contains(id)).Select(Dialog)])();
     };
@@ -78,6 +79,7 @@ public sealed partial class TutorialBench : IDisposable
     /// <summary>The same for texts that steps ask for by name, such as the keys of task banners.</summary>
     public static Action WithTexts(params string[] names) => () =>
     {
+        CustomTextSystem.CustomTextTable.Unload();
         var known = TableFile.Read<CustomText>().Select(row => row.Name).ToHashSet();
         WithRows([
             .. names.Where(name => !known.Contains(name))
