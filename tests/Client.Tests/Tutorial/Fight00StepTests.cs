@@ -3,7 +3,7 @@ using Vx.Tutorial.StepV2;
 
 namespace Client.Tests;
 
-/// <summary>The third fight's step scripts that no group creates, in a step table of the test's, in a ladder fight.</summary>
+/// <summary>The third fight's step scripts that no group creates, in a step table of the test's, in a fight.</summary>
 public sealed class Fight00StepTests : IDisposable
 {
     private readonly TutorialBench _bench = new(prepare: TutorialBench.Both(
@@ -103,7 +103,7 @@ public sealed class Fight00StepTests : IDisposable
         Assert.True(group.CheckStep(110));
         Hooks.OnTurnStateChange!(TurnState.Settlement, TurnState.PreTurn);
         _bench.Host.RunUntil(() => group.CheckStep(120));
-        Assert.Equal(4, new uint[] { 0, 2, 6, 8 }.Count(slot => TutorialBench.Hub.GetMinionBySlot(1, slot) is not null));
+        Assert.All(new uint[] { 0, 2, 6, 8 }, slot => Assert.NotNull(TutorialBench.Hub.GetMinionBySlot(1, slot)));
 
         _bench.Host.RunUntil(() => _bench.ShowsDialog);
         Buy(1);
@@ -151,7 +151,7 @@ public sealed class Fight00StepTests : IDisposable
         return minions.Sum(minion => (long)minion.Attack.UVal);
     }
 
-    /// <summary>The step table in a local ladder fight, held in its first preparation so that only the test moves it.</summary>
+    /// <summary>The step table in a local ladder fight, paused in its first preparation: only the test moves it.</summary>
     private TutorialGroup InFight(params (int, TutorialStep)[] steps)
     {
         _bench.EnterFight(1);
