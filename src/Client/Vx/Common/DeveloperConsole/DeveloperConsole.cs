@@ -4,7 +4,7 @@ namespace Vx.Common;
 
 /// <summary>
 /// The developers' console over every screen: F1 opens and closes it. It runs the declared commands by name, keeps
-/// what was typed, and shows what the developers' commands log and every error. Only a client started with the
+/// what was typed, and shows what the developers' commands log, what a command logs while it runs, and every error. Only a client started with the
 /// console switched on builds it; otherwise F1 does nothing.
 /// </summary>
 public sealed class DeveloperConsole : ManagerBase<DeveloperConsole>
@@ -18,6 +18,8 @@ public sealed class DeveloperConsole : ManagerBase<DeveloperConsole>
     private readonly List<string> _history = [];
     private readonly List<string> _lines = [];
     private int _historyIndex;
+    private int _mainThread;
+    private bool _isRunning;
 
     /// <summary>Set before the client starts.</summary>
     public static bool IsEnabled { get; set; }
@@ -40,6 +42,7 @@ public sealed class DeveloperConsole : ManagerBase<DeveloperConsole>
         if (!IsEnabled)
             return;
 
+        _mainThread = Environment.CurrentManagedThreadId;
         Commands = ConsoleCommand.FindAll(typeof(DeveloperConsole).Assembly);
         Panel = UIManager.Instance.CreateTopWidget<DeveloperConsoleWidget>(DisplayLayerType.Debug);
         Input.KeyPressed += OnKey;
@@ -105,11 +108,16 @@ public sealed class DeveloperConsole : ManagerBase<DeveloperConsole>
 
         try
         {
+            _isRunning = true;
             command.Invoke(arguments);
         }
         catch (Exception exception)
         {
             Logging.LogError(this, $"{command.Name} failed: {exception.Message}");
+        }
+        finally
+        {
+            _isRunning = false;
         }
     }
 
@@ -136,13 +144,16 @@ public sealed class DeveloperConsole : ManagerBase<DeveloperConsole>
             Panel?.OnKey(key);
     }
 
-    // Other threads log too: their lines wait for the next frame.
+    // Other threads log too: their lines wait for the next frame. What a command logs while it runs is its answer,
+    // whatever the tag.
     private void Hear(EngineLogEntry entry)
     {
         if (entry.Message.IndexOf(WatchedTag, StringComparison.Ordinal) is >= 0 and var at)
             _heard.Enqueue(AfterLevel(entry.Message[(at + WatchedTag.Length)..]));
         else if (entry.Level == EngineLogLevel.Error)
             _heard.Enqueue($"Error: {entry.Message}");
+        else if (_isRunning && Environment.CurrentManagedThreadId == _mainThread)
+            _heard.Enqueue(AfterTags(entry.Message));
     }
 
     private void ShowHeard()
@@ -150,6 +161,10 @@ public sealed class DeveloperConsole : ManagerBase<DeveloperConsole>
         while (_heard.TryDequeue(out var line))
             Print(line);
     }
+
+    // A line reads "[time][thread][frame][tag][level]text".
+    private static string AfterTags(string line) =>
+        line.Split(']', 6) is [_, _, _, _, _, var text] && line.StartsWith('[') ? text : line;
 
     private static string AfterLevel(string rest) => rest.IndexOf(']') is >= 0 and var end ? rest[(end + 1)..] : rest;
 }
