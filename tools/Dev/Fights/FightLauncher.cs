@@ -45,13 +45,19 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
     /// <summary>Logs in a new account that knows the game and has won these trophies.</summary>
     /// <param name="isHeadingForFight">The relic on trial and the packs have been seen too, so that nothing comes up at home.</param>
-    public void EnterLobby(uint trophies, bool isHeadingForFight = false)
+    /// <param name="lessons">Tutorial groups that the account has still to play, which the server names as their turn comes.</param>
+    public void EnterLobby(uint trophies, bool isHeadingForFight = false, IReadOnlyCollection<uint>? lessons = null)
     {
         RunUntil(() => DevLogin.IsAsked(host));
         const string account = "fighter";
 
         // Such a player knows the game: the tutorial would take them elsewhere.
         Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
+        if (lessons is { Count: > 0 })
+        {
+            Server.Transact(transaction =>
+                transaction.GetOrCreateAccount(account).Get<TutorialProgress>().Completed.RemoveAll(lessons.Contains));
+        }
 
         // Given before the login, whose reply tells which functions the count has unlocked.
         if (trophies > 0)

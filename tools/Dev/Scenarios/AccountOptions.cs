@@ -24,6 +24,17 @@ internal sealed class AccountOptions
         AllowMultipleArgumentsPerToken = true,
     };
 
+    private readonly Option<bool> _tutorialAwards = new("--tutorial-awards")
+    {
+        Description = "The awards of the tutorial's fights were paid, as to a player who won them.",
+    };
+
+    private readonly Option<uint[]> _lessons = new("--lessons")
+    {
+        Description = "With --trophies: tutorial groups of the lobby, by id, that the account has still to play.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     private readonly Option<DateTime?> _date = new("--date")
     {
         Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05.",
@@ -41,6 +52,8 @@ internal sealed class AccountOptions
         command.Add(_finishedQuest);
         command.Add(_seasonEnded);
         command.Add(_functions);
+        command.Add(_lessons);
+        command.Add(_tutorialAwards);
         command.Add(_date);
         command.Add(_dayEndsIn);
     }
@@ -53,9 +66,12 @@ internal sealed class AccountOptions
             parsed.GetValue(_diamonds) is var diamonds and > 0 ? diamonds : null,
             parsed.GetValue(_finishedQuest),
             parsed.GetValue(_seasonEnded),
-            parsed.GetValue(_functions) ?? []);
+            parsed.GetValue(_functions) ?? [],
+            parsed.GetValue(_tutorialAwards));
         return setup.IsEmpty ? null : setup;
     }
+
+    public IReadOnlyList<uint> ReadLessons(ParseResult parsed) => parsed.GetValue(_lessons) ?? [];
 
     public DateTime ClockStart(ParseResult parsed)
     {
