@@ -35,6 +35,11 @@ internal sealed class AccountOptions
         AllowMultipleArgumentsPerToken = true,
     };
 
+    private readonly Option<uint> _lordXp = new("--lord-xp")
+    {
+        Description = "With --trophies: the experience of the lord, whose level --lord gives.",
+    };
+
     private readonly Option<DateTime?> _date = new("--date")
     {
         Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05.",
@@ -54,6 +59,7 @@ internal sealed class AccountOptions
         command.Add(_functions);
         command.Add(_lessons);
         command.Add(_tutorialAwards);
+        command.Add(_lordXp);
         command.Add(_date);
         command.Add(_dayEndsIn);
     }
@@ -71,7 +77,8 @@ internal sealed class AccountOptions
         return setup.IsEmpty ? null : setup;
     }
 
-    public IReadOnlyList<uint> ReadLessons(ParseResult parsed) => parsed.GetValue(_lessons) ?? [];
+    public HomeAccount ReadHome(ParseResult parsed, uint lordLevel) =>
+        new(parsed.GetValue(_lessons) ?? [], lordLevel, parsed.GetValue(_lordXp));
 
     public DateTime ClockStart(ParseResult parsed)
     {
