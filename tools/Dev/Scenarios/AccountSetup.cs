@@ -6,16 +6,17 @@ using protocol;
 namespace Dev;
 
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
-internal sealed class AccountSetup(
-    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, bool tutorialAwards) : Feature
+internal sealed partial class AccountSetup(
+    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, int? arenaPlace,
+    bool tutorialAwards) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
     // After every other feature has made its part of the account.
     public override int Order => int.MaxValue;
 
-    public bool IsEmpty =>
-        medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0 && !tutorialAwards;
+    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0
+        && arenaPlace is null && !tutorialAwards;
 
     public override void OnAccountCreated(Account account)
     {
@@ -47,6 +48,8 @@ internal sealed class AccountSetup(
 
         if (seasonEnded)
             EndSeason(account);
+        if (arenaPlace is { } place)
+            EndArenaSeason(account, place);
 
         if (tutorialAwards)
             PayTutorialAwards(account);
