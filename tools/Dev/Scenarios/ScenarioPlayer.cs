@@ -16,7 +16,10 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     private int _seed;
 
     /// <param name="lobbyTrophies">Unless 0, logs in an account that has won them before the first step.</param>
-    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null, uint lobbyTrophies = 0)
+    /// <param name="home">What else that account has.</param>
+    public void Play(
+        Scenario scenario, GameOptions options, FightChoice? fight = null, uint lobbyTrophies = 0,
+        HomeAccount? home = null)
     {
         var steps = new List<(ScenarioLine Line, Action Run)>();
         foreach (var line in scenario.Steps)
@@ -32,7 +35,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
             if (fight is not null)
                 launcher.Launch(fight);
             else if (lobbyTrophies > 0)
-                launcher.EnterLobby(lobbyTrophies);
+                launcher.EnterLobby(lobbyTrophies, home: home);
             steps.ForEach(step => At(step.Line, () => Run(step.Run)));
             _driver.RunFrame();
         }
@@ -59,6 +62,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     private static string Unquote(string word) => word.Trim('"');
 
     private static string? Missing(string name) => new Target(name).IsPresent ? null : $"{name} is not there";
+
+    private string? Unheard(string text) => _errors.HasHeard(text) ? null : $"nothing logged \"{text}\"";
 
     private static string? Lingering(string name) => new Target(name).IsPresent ? $"{name} is there" : null;
 
@@ -90,6 +95,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["type", var name, ['"', ..] text] => Compile(["click", name]) + Compile(["type", text]),
         ["key", var name] when Enum.TryParse<Key>(name, out var key) => () => _driver.Press(key),
         ["expect", "error", var text] => () => _errors.Announce(Unquote(text)),
+        ["expect", "logged", var text] => () => Expect(() => Unheard(Unquote(text))),
         ["expect", "no", var name] => () => Expect(() => Lingering(name)),
         ["expect", var name] => () => Expect(() => Missing(name)),
         ["expect", var name, ['"', ..] text] => () => Expect(() => WrongText(name, Unquote(text))),
