@@ -6,7 +6,9 @@ using Vx.Tutorial.StepV2;
 
 namespace Client.Tests;
 
-/// <summary>The steps that count the board's attack every frame, over a fight: a frame of counting allocates nothing.</summary>
+/// <summary>
+/// The steps that count the board's attack every frame, over a fight: a frame of counting allocates nothing.
+/// </summary>
 public sealed class AttackTotalTests : IDisposable
 {
     private readonly TutorialBench _bench = new();

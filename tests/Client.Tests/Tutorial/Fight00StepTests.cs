@@ -151,7 +151,9 @@ public sealed class Fight00StepTests : IDisposable
         return minions.Sum(minion => (long)minion.Attack.UVal);
     }
 
-    /// <summary>The step table in a local ladder fight, paused in its first preparation: only the test moves it.</summary>
+    /// <summary>
+    /// The step table in a local ladder fight, paused in its first preparation: only the test moves it.
+    /// </summary>
     private TutorialGroup InFight(params (int, TutorialStep)[] steps)
     {
         _bench.EnterFight(1);

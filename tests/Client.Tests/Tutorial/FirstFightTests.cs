@@ -4,7 +4,9 @@ using Vx.Tutorial.Group;
 
 namespace Client.Tests;
 
-/// <summary>The earlier scripted first fight, from the ladder button into the tutorial match and to its settlement.</summary>
+/// <summary>
+/// The earlier scripted first fight, from the ladder button into the tutorial match and to its settlement.
+/// </summary>
 public sealed class FirstFightTests : IDisposable
 {
     // The tutorial fight's turns wait for their level to open the shop; this level does nothing else.
