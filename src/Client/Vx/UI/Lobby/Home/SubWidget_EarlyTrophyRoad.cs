@@ -14,6 +14,11 @@ public sealed class SubWidget_EarlyTrophyRoad()
         Subscribe(
             () => LobbyUiEvent.OnMatchModeActivityRefresh += OnMatchModeActivityRefresh,
             () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnMatchModeActivityRefresh);
+
+        // The mode turns to the tutorial's a frame after the activities have come, which may be before or after this.
+        Subscribe(
+            () => LobbyUiEvent.OnFightEntryModeChanged += OnFightEntryModeChanged,
+            () => LobbyUiEvent.OnFightEntryModeChanged -= OnFightEntryModeChanged);
         if (MatchModeSystem.Instance.CurrentFightEntryMode == EFightEntryMode.TutorialPve)
             Refresh(LifeToken).Forget();
     }
@@ -21,6 +26,12 @@ public sealed class SubWidget_EarlyTrophyRoad()
     private void OnMatchModeActivityRefresh(E_MATCH_MODE_CATEGORY category)
     {
         if (category == E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN)
+            Refresh(LifeToken).Forget();
+    }
+
+    private void OnFightEntryModeChanged(EFightEntryMode mode)
+    {
+        if (mode == EFightEntryMode.TutorialPve)
             Refresh(LifeToken).Forget();
     }
 
