@@ -14,8 +14,6 @@ public sealed class SubWidget_EarlyTrophyRoad()
         Subscribe(
             () => LobbyUiEvent.OnMatchModeActivityRefresh += OnMatchModeActivityRefresh,
             () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnMatchModeActivityRefresh);
-
-        // The mode turns to the tutorial's a frame after the activities have come, which may be before or after this.
         Subscribe(
             () => LobbyUiEvent.OnFightEntryModeChanged += OnFightEntryModeChanged,
             () => LobbyUiEvent.OnFightEntryModeChanged -= OnFightEntryModeChanged);
@@ -29,6 +27,7 @@ public sealed class SubWidget_EarlyTrophyRoad()
             Refresh(LifeToken).Forget();
     }
 
+    // The home screen may be built before the lobby knows that the player is still in the tutorial's fights.
     private void OnFightEntryModeChanged(EFightEntryMode mode)
     {
         if (mode == EFightEntryMode.TutorialPve)
