@@ -11,7 +11,7 @@ public abstract class LessonStep : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        Run().Forget();
+        RunScript(Script, ETutorialScriptFailure.Exit);
     }
 
     protected abstract Task Script();
@@ -36,17 +36,4 @@ public abstract class LessonStep : TutorialStep
 
     /// <summary>The card lists that a lesson points into stop scrolling while it points.</summary>
     protected static void LetListsScroll(bool canScroll) => Hooks.CanPlayerScrollList?.Invoke(canScroll);
-
-    private async Task Run()
-    {
-        try
-        {
-            await Script();
-        }
-        catch (Exception error)
-        {
-            Logging.LogInfo(this, $"{GetType().Name} of group {Group.GroupId} stopped: {error.Message}");
-            OnExitStep();
-        }
-    }
 }
