@@ -96,6 +96,32 @@ public sealed class UnregisteredLessonTests
         Assert.False(TutorialBench.Tutorials.IsBlockCardInfoPanel);
     }
 
+    [Fact]
+    public void TheFactionLessonWalksFromTheFactionButtonToCommerceAndEndsAfterItsClosingWords()
+    {
+        using var bench = new TutorialBench(
+            Faction(E_FACTION_TYPE.MACHINERY, true),
+            TutorialBench.WithDialogs(26000000, 26000010, 26000020, 26000030, 26000040));
+        var group = bench.Start(new TutorialGroupChangeFaction());
+        bench.Host.RunUntil(() => bench.ShowsMask && bench.ShowsClickArrow);
+
+        Assert.True(group.CheckStep(1));
+        Assert.Single(TutorialBench.Hooks.EnterChangeFactionPanel!.GetInvocationList());
+        TutorialBench.Hooks.EnterChangeFactionPanel!.Invoke();
+        Assert.Null(TutorialBench.Hooks.EnterChangeFactionPanel);
+        MenuManager.Instance.PushStacked("CardFactionMenu");
+        bench.PassDialog();
+
+        bench.Host.RunUntil(() => group.CheckStep(20) && bench.ShowsClickArrow);
+        TutorialBench.Hooks.OnChangeFaction!.Invoke(E_FACTION_TYPE.MACHINERY, E_FACTION_TYPE.COMMERCE);
+        bench.Host.RunUntil(() => group.CheckStep(30) && bench.ShowsDialog);
+        bench.PassDialog();
+        bench.PassDialog();
+
+        bench.Host.RunUntil(() => bench.HasEnded());
+        Assert.Equal([(1u, false), (10u, false), (20u, false), (30u, false)], bench.LocalReports().Skip(1).Take(4));
+    }
+
     private static Action<Account> Card(uint id, uint level, uint relic = 0) => account =>
     {
         var cards = account.Get<Belongings>().Cards;
