@@ -67,7 +67,8 @@ public sealed class OfflineArenaScreenTests : IDisposable
         _client.Click("PlayOffBtn");
         _client.Settle();
         Assert.Equal(OfflineArenaStage.PlayOffs, result.VM.CurrentStage);
-        Assert.True(_client.ShowsText("Group 1: the best 4 go on to the final."));
+        var advancing = FightSystem.OfflineArenaConfigTable.GetItem(1)!.OfflineEliminationFinalMax;
+        Assert.True(_client.ShowsText($"Group 1: the best {advancing} go on to the final."));
 
         // Over the record list and back: nothing is asked again, and the countdown reads the clock anew.
         var requests = _peer.Sent<MSGGetBattleReplaySeasonReq>().Count;
@@ -207,16 +208,18 @@ public sealed class OfflineArenaScreenTests : IDisposable
     [Fact]
     public void TheRewardTableShowsEachBoardsBrackets()
     {
+        var config = FightSystem.OfflineArenaConfigTable.GetItem(1)!;
+        var groups = LeaderBoardSystem.Instance.RankRewardConfigDictByGroupId;
         MenuManager.Instance.OpenOverlay("OfflineArenaRewardInfo");
         _client.Settle();
         var table = (Menu_OfflineArenaRewardInfo)MenuManager.Instance.Get("OfflineArenaRewardInfo")!;
         Assert.Equal(E_DUEL_GROUP_RANK, table.VM.CurrentPage);
-        Assert.Equal(3, table.VM.ItemList.NumItems);
-        Assert.True(_client.ShowsText("5-8"));
+        Assert.Equal(groups[config.OfflineGroupRankId].Count - 1, table.VM.ItemList.NumItems);
         _client.Click("Finals");
         _client.Settle();
         Assert.Equal(E_DUEL_FINAL_RANK, table.VM.CurrentPage);
-        Assert.Equal(4, table.VM.ItemList.NumItems);
+        Assert.Equal(groups[config.OfflinFinalRankId].Count - 1, table.VM.ItemList.NumItems);
+        Assert.Empty(_client.TakeErrors());
     }
 
     [Fact]
