@@ -23,6 +23,8 @@ public sealed partial class Menu_OfflineArenaMain()
     private TimeSpan _currentRemainTime;
     private int _timerId;
     private bool _listensForSignUpEnd;
+    private bool _isOpen;
+    private bool _isFilled;
     private SubWidget_OfflineArenaBattleRecord _currentRecord = null!;
     private SubWidget_OfflineArenaResult _resultPanel = null!;
     private SubWidget_ItemLoader _rewardIcon = null!;
@@ -45,7 +47,7 @@ public sealed partial class Menu_OfflineArenaMain()
     {
         base.OnConstruct();
         DependencyPackages = ["Lobby", "LeaderBoard", "MinionIcon", "FightResult"];
-        (_matchModeConfig, _matchModeActConfig, _entryRewardCfg, _timerId) = (null, null, null, 0);
+        (_matchModeConfig, _matchModeActConfig, _entryRewardCfg, _timerId, _isFilled) = (null, null, null, 0, false);
         _currentRecord = VellumSubWidget.CreateWidget<SubWidget_OfflineArenaBattleRecord>(this, VM.CurrentBattleRecord);
         _resultPanel = VellumSubWidget.CreateWidget<SubWidget_OfflineArenaResult>(this, VM.ResultPanel);
         _rewardIcon = VellumSubWidget.CreateWidget<SubWidget_ItemLoader>(this, VM.RewardIcon);
@@ -71,11 +73,13 @@ public sealed partial class Menu_OfflineArenaMain()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        _isOpen = true;
         Open(info.IsAdd, LifeToken).Forget();
     }
 
     public override void OnClose(WidgetTransitionInfo info)
     {
+        _isOpen = false;
         StopListeningForSignUpEnd();
         StopTimer();
         base.OnClose(info);
@@ -97,30 +101,33 @@ public sealed partial class Menu_OfflineArenaMain()
         _ => (3, 0, 0, 0),
     };
 
+    /// <summary>A screen uncovered before its first filling had ended is filled as a new one.</summary>
     private async Task Open(bool isAdd, CancellationToken life)
     {
-        if (!isAdd)
+        if (!isAdd && _isFilled)
         {
             _resultPanel.UpdateWidgetArgs(ResultPanelRefreshArgs);
             StartCountdown();
             return;
         }
 
+        _isFilled = false;
         await Arena.RequestOfflineArenaStatus();
-        if (life.IsCancellationRequested)
+        if (!IsStillOpen(life))
             return;
         await Arena.RequestBattleRecord();
-        if (life.IsCancellationRequested)
+        if (!IsStillOpen(life))
             return;
         if (Boards.ShouldRequestOfflineArenaRankInfo)
         {
             await Boards.GetOfflineArenaLeaderBoard(E_DUEL_GROUP_RANK, 1);
             await Boards.GetOfflineArenaLeaderBoard(E_DUEL_FINAL_RANK, 1);
             await Boards.GetOfflineArenaSelfRankInfo();
-            if (life.IsCancellationRequested)
+            if (!IsStillOpen(life))
                 return;
         }
 
+        _isFilled = true;
         InitUI();
         ShowResult();
 
@@ -133,6 +140,8 @@ public sealed partial class Menu_OfflineArenaMain()
 
         StartCountdown();
     }
+
+    private bool IsStillOpen(CancellationToken life) => !life.IsCancellationRequested && _isOpen;
 
     private void InitUI()
     {
