@@ -14,7 +14,18 @@ public sealed class SubWidget_EarlyTrophyRoad()
         Subscribe(
             () => LobbyUiEvent.OnMatchModeActivityRefresh += OnMatchModeActivityRefresh,
             () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnMatchModeActivityRefresh);
+
+        // The home may be shown a frame before the lobby learns that the tutorial's fights are still ahead.
+        Subscribe(
+            () => LobbyUiEvent.OnFightEntryModeChanged += OnFightEntryModeChanged,
+            () => LobbyUiEvent.OnFightEntryModeChanged -= OnFightEntryModeChanged);
         if (MatchModeSystem.Instance.CurrentFightEntryMode == EFightEntryMode.TutorialPve)
+            Refresh(LifeToken).Forget();
+    }
+
+    private void OnFightEntryModeChanged(EFightEntryMode mode)
+    {
+        if (mode == EFightEntryMode.TutorialPve)
             Refresh(LifeToken).Forget();
     }
 
