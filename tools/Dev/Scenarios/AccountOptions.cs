@@ -24,6 +24,22 @@ internal sealed class AccountOptions
         AllowMultipleArgumentsPerToken = true,
     };
 
+    private readonly Option<bool> _tutorialAwards = new("--tutorial-awards")
+    {
+        Description = "The awards of the tutorial's fights were paid, as to a player who won them.",
+    };
+
+    private readonly Option<uint[]> _lessons = new("--lessons")
+    {
+        Description = "With --trophies: tutorial groups of the lobby, by id, that the account has still to play.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
+    private readonly Option<uint> _lordXp = new("--lord-xp")
+    {
+        Description = "With --trophies: the experience of the lord, whose level --lord gives.",
+    };
+
     private readonly Option<DateTime?> _date = new("--date")
     {
         Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05.",
@@ -34,6 +50,12 @@ internal sealed class AccountOptions
         Description = "Starts the clock this many seconds before midnight, by UTC.",
     };
 
+    private readonly Option<int?> _arenaPlace = new("--arena-place")
+    {
+        Description = "The account's recording fought in the arena's last season, now over: 1 to 8 is its place in the "
+            + "final, 0 a group that it did not win through.",
+    };
+
     public AccountOptions(Command command)
     {
         command.Add(_medals);
@@ -41,8 +63,12 @@ internal sealed class AccountOptions
         command.Add(_finishedQuest);
         command.Add(_seasonEnded);
         command.Add(_functions);
+        command.Add(_lessons);
+        command.Add(_tutorialAwards);
+        command.Add(_lordXp);
         command.Add(_date);
         command.Add(_dayEndsIn);
+        command.Add(_arenaPlace.AcceptOnlyFromAmong([.. Enumerable.Range(0, 9).Select(place => $"{place}")]));
     }
 
     /// <summary>The server's feature that sets accounts up, or none when nothing is asked.</summary>
@@ -53,9 +79,14 @@ internal sealed class AccountOptions
             parsed.GetValue(_diamonds) is var diamonds and > 0 ? diamonds : null,
             parsed.GetValue(_finishedQuest),
             parsed.GetValue(_seasonEnded),
-            parsed.GetValue(_functions) ?? []);
+            parsed.GetValue(_functions) ?? [],
+            parsed.GetValue(_arenaPlace),
+            parsed.GetValue(_tutorialAwards));
         return setup.IsEmpty ? null : setup;
     }
+
+    public HomeAccount ReadHome(ParseResult parsed, uint lordLevel) =>
+        new(parsed.GetValue(_lessons) ?? [], lordLevel, parsed.GetValue(_lordXp));
 
     public DateTime ClockStart(ParseResult parsed)
     {

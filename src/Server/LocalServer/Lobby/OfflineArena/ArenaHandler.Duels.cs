@@ -27,16 +27,14 @@ public sealed partial class ArenaHandler
 
     private MirrorFiles Files => Get<ReplayHandler>().Files;
 
+    /// <summary>Null while the server has nothing to fight the duels with.</summary>
+    public IArenaFights? Fights => Server.Options.ArenaFights;
+
     public void Dispose()
     {
+        // What the duels have done so far is lost; the next start fights them again.
         _stop.Cancel();
-        try
-        {
-            Duels.Wait();
-        }
-        catch (AggregateException error) when (error.InnerException is OperationCanceledException)
-        {
-        }
+        Duels.Wait();
     }
 
     private void BeginDuels(Transaction transaction, ArenaSeason season)
@@ -54,14 +52,14 @@ public sealed partial class ArenaHandler
         try
         {
             var config = Config;
-            var fights = Server.Options.ArenaFights!;
+            var fights = Fights!;
             var robots = RobotsFor(season, (int)config.OfflineMinNum - entries.Count);
-            var entrants = entries.Concat(robots.Select(robot => Record(season, robot, fights))).ToList();
+            var entrants = entries.Concat(robots.Select(robot => Record(season, robot))).ToList();
             var tournament = new ArenaTournament(config, (first, second, seed) => Duel(fights, first, second, seed));
             var outcome = tournament.Run(season, entrants, Parallel, _stop.Token);
             Server.Transact(transaction => Publish(transaction, outcome));
         }
-        catch (OperationCanceledException)
+        catch (Exception) when (_stop.IsCancellationRequested)
         {
         }
         catch (Exception error)
@@ -77,15 +75,15 @@ public sealed partial class ArenaHandler
         _stop.Token.ThrowIfCancellationRequested();
         return (Files.Read(first.FileName), Files.Read(second.FileName)) switch
         {
-            ({ } one, { } other) => fights.Duel(new(one, first.Seat), new(other, second.Seat), seed),
+            ({ } one, { } other) => fights.Duel(new(one, first.Seat), new(other, second.Seat), seed, _stop.Token),
             (null, null) => E_FIGHT_RESULT_DRAW,
             (null, _) => E_FIGHT_RESULT_LOSE,
             _ => E_FIGHT_RESULT_WIN,
         };
     }
 
-    // The arena's robots take turns from season to season.
-    private List<RobotCommonAttr> RobotsFor(ulong season, int count)
+    /// <summary>The arena's robots take turns from season to season.</summary>
+    public List<RobotCommonAttr> RobotsFor(ulong season, int count)
     {
         var group = Tables.Find<MatchMode>(mode => mode.MatchModeType == E_MATCH_MODE_TYPE.E_MATCH_MODE_OFFLINE_ARENA)
             ?.RobotGroupEnemey ?? 0;
@@ -98,10 +96,11 @@ public sealed partial class ArenaHandler
         return [.. Enumerable.Range(0, count).Select(index => robots[(start + index) % robots.Count])];
     }
 
-    private ArenaEntry Record(ulong season, RobotCommonAttr robot, IArenaFights fights)
+    /// <summary>The robot's entry of a season, with a recording of a fight of its own.</summary>
+    public ArenaEntry Record(ulong season, RobotCommonAttr robot)
     {
         _stop.Token.ThrowIfCancellationRequested();
-        var recording = fights.RecordRobot(robot, season * 100_000 + robot.Id);
+        var recording = (Fights ?? throw new InvalidOperationException("The server fights no duels.")).RecordRobot(robot, season * 100_000 + robot.Id, _stop.Token);
         var name = MirrorFiles.RobotNameOf(season, robot.Id);
         Files.Write(name, recording.File);
         var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);
@@ -128,9 +127,16 @@ public sealed partial class ArenaHandler
 
     private void Publish(Transaction transaction, ArenaOutcome outcome)
     {
+        if (transaction.Shared<ArenaSeason>() is { IsDueling: true } season && season.Id == outcome.Season)
+            Conclude(transaction, outcome);
+    }
+
+    /// <summary>Publishes the outcome of the current season, mails its places and begins the next.</summary>
+    public void Conclude(Transaction transaction, ArenaOutcome outcome)
+    {
         var season = transaction.Shared<ArenaSeason>();
-        if (season is not { IsDueling: true } || season.Id != outcome.Season)
-            return;
+        if (season.Id != outcome.Season)
+            throw new InvalidOperationException($"Season {outcome.Season} is not the current one, {season.Id}.");
 
         var config = Config;
         var finalists = outcome.Final.Index().ToDictionary(pair => pair.Item.Entry.FileName, pair => pair.Index + 1);

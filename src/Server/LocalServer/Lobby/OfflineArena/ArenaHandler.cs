@@ -19,7 +19,7 @@ public sealed partial class ArenaHandler : Feature, IDisposable
             (season.Id, season.SignUpEnd) = (1, NextSignUpEnd(0, transaction.Now));
 
         // Duels that a stop broke off are fought again from the start.
-        if (season.IsDueling && Server.Options.ArenaFights != null)
+        if (season.IsDueling && Fights != null)
             BeginDuels(transaction, season);
         Server.Timers.Every(CheckInterval, CloseSignUp);
     }
@@ -53,7 +53,7 @@ public sealed partial class ArenaHandler : Feature, IDisposable
     }
 
     /// <summary>Makes the replay the player's entry of the current season, in the place of any other.</summary>
-    internal void Enter(Account account, KeptReplay replay)
+    public void Enter(Account account, KeptReplay replay)
     {
         var season = account.Transaction.Shared<ArenaSeason>();
         var card = Get<PlayerCardHandler>().CardOf(account);
@@ -91,7 +91,7 @@ public sealed partial class ArenaHandler : Feature, IDisposable
     private void CloseSignUp(Transaction transaction)
     {
         var season = transaction.Shared<ArenaSeason>();
-        if (season.IsDueling || transaction.Now < season.SignUpEnd || Server.Options.ArenaFights == null)
+        if (season.IsDueling || transaction.Now < season.SignUpEnd || Fights == null)
             return;
 
         season.IsDueling = true;

@@ -5,10 +5,10 @@ public interface IArenaFights
 {
     /// <summary>Two recordings, each replayed by a mirror of its seat.</summary>
     /// <returns>How the first fared.</returns>
-    E_FIGHT_RESULT Duel(ArenaRecording first, ArenaRecording second, ulong seed);
+    E_FIGHT_RESULT Duel(ArenaRecording first, ArenaRecording second, ulong seed, CancellationToken stop);
 
     /// <summary>A fight of the robot against another, recorded so that a mirror can replay the robot.</summary>
-    ArenaRecording RecordRobot(RobotCommonAttr robot, ulong seed);
+    ArenaRecording RecordRobot(RobotCommonAttr robot, ulong seed, CancellationToken stop);
 }
 
 /// <summary>A recorded fight, and the seat in it to replay.</summary>

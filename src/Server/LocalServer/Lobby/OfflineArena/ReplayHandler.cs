@@ -30,6 +30,9 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
         var chosen = replays.Find(request.battle_replay_id);
         Refusal.Unless(chosen != null, EECSBATTLEREPLAY_FAILED);
         Refusal.Unless(chosen.Info.participate_season != season.Id, EECSBATTLEREPLAY_ALREADY_APPLY);
+
+        // A recording fights in one season only: the season's outcome is told by it.
+        Refusal.Unless(chosen.Info.participate_season == 0, EECSBATTLEREPLAY_FAILED);
         Refusal.Unless(Files.Read(chosen.Info.replay_file_name) != null, EECSBATTLEREPLAY_FAILED);
 
         replays.EnteredIn(season.Id)?.Info.participate_season = 0;
@@ -45,20 +48,30 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
         if (fighter is not { IsInRevenge: false, Fight: { IsLadder: true, Room: { } room } } || record == null)
             return;
 
+        Keep(account, fighter.Fight.Id, fight.Report.turn_config_id, fighter.Fight.LineUp, fighter.Seat,
+            Server.Relay.CommandsOf(room), record);
+    }
+
+    /// <summary>Keeps the recording of a fight for the player in the seat, who is told of it as the record says.</summary>
+    /// <param name="commands">The relay's records of the players' commands.</param>
+    public KeptReplay Keep(
+        Account account, ulong roomId, int turnConfigId, List<PlayerFightInfo> lineUp, int seat,
+        IEnumerable<FrameRecord> commands, BattleRecordInfo record)
+    {
         var header = new FightRecordHeader
         {
-            lockstep_roomid = fighter.Fight.Id,
-            turn_config_id = fight.Report.turn_config_id,
+            lockstep_roomid = roomId,
+            turn_config_id = turnConfigId,
             season = (int)Get<LoginHandler>().CurrentSeason(account.Transaction.Now),
-            cardinfo = fighter.Fight.LineUp.ConvertAll(Describe),
+            cardinfo = lineUp.ConvertAll(Describe),
         };
-        var content = MirrorRecordWriter.Write(header, Server.Relay.CommandsOf(room));
+        var content = MirrorRecordWriter.Write(header, commands);
 
         var replays = account.Get<BattleReplays>();
         var id = ++replays.LastId;
         var name = MirrorFiles.NameOf(account.Uin, id);
-        var self = fighter.Fight.LineUp[fighter.Seat];
-        replays.Replays.Add(new()
+        var self = lineUp[seat];
+        var kept = new KeptReplay
         {
             Info = new()
             {
@@ -68,16 +81,18 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
                 create_time = account.Transaction.Now,
                 battle_record = record,
             },
-            Seat = fighter.Seat,
+            Seat = seat,
             Cards = self.cards.ConvertAll(card => new BattleRecordCardBuildInfo
             {
                 MinionId = card.card_id,
                 Level = card.level,
                 Gears = [.. card.equipmentId],
             }),
-        });
+        };
+        replays.Replays.Add(kept);
         account.Transaction.AfterCommit(() => Files.Write(name, content));
         Trim(account, replays);
+        return kept;
     }
 
     /// <summary>
