@@ -14,8 +14,6 @@ public sealed class SubWidget_EarlyTrophyRoad()
         Subscribe(
             () => LobbyUiEvent.OnMatchModeActivityRefresh += OnMatchModeActivityRefresh,
             () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnMatchModeActivityRefresh);
-
-        // The home may be shown a frame before the lobby learns that the tutorial's fights are still ahead.
         Subscribe(
             () => LobbyUiEvent.OnFightEntryModeChanged += OnFightEntryModeChanged,
             () => LobbyUiEvent.OnFightEntryModeChanged -= OnFightEntryModeChanged);
@@ -23,15 +21,16 @@ public sealed class SubWidget_EarlyTrophyRoad()
             Refresh(LifeToken).Forget();
     }
 
-    private void OnFightEntryModeChanged(EFightEntryMode mode)
-    {
-        if (mode == EFightEntryMode.TutorialPve)
-            Refresh(LifeToken).Forget();
-    }
-
     private void OnMatchModeActivityRefresh(E_MATCH_MODE_CATEGORY category)
     {
         if (category == E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN)
+            Refresh(LifeToken).Forget();
+    }
+
+    // The home screen may be built before the lobby knows that the player is still in the tutorial's fights.
+    private void OnFightEntryModeChanged(EFightEntryMode mode)
+    {
+        if (mode == EFightEntryMode.TutorialPve)
             Refresh(LifeToken).Forget();
     }
 
