@@ -14,8 +14,10 @@ public sealed class TestServer : IDisposable
 
     /// <param name="listen">Opens ports. Without them, players join through <see cref="Join"/>.</param>
     /// <param name="pastTutorial">Makes new accounts as players who have had the tutorial.</param>
+    /// <param name="replays">Settles fights by playing them through, as a server does, not by the reports.</param>
     public TestServer(
-        bool listen = false, ManualClock? clock = null, bool pastTutorial = true, params Feature[] extraFeatures)
+        bool listen = false, ManualClock? clock = null, bool pastTutorial = true, bool replays = false,
+        params Feature[] extraFeatures)
     {
         _listen = listen;
         Clock = clock ?? new();
@@ -30,6 +32,7 @@ public sealed class TestServer : IDisposable
                 ReportError = Errors.Enqueue,
                 ExtraFeatures = extraFeatures,
                 NewAccountsPastTutorial = pastTutorial,
+                TakesReportsOnTrust = !replays,
             },
             listen);
     }
