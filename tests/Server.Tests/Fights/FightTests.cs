@@ -212,7 +212,9 @@ public sealed class FightTests : IDisposable
     {
         var endPoint = new IPEndPoint(IPAddress.Loopback, ++_ports);
         var session = new KcpSession(
-            0, datagram => _host.Server.Relay.Receive(datagram, endPoint), new() { CongestionControl = false });
+            fight.kcp_conversation,
+            datagram => _host.Server.Relay.Receive(datagram, endPoint),
+            new() { CongestionControl = false });
         Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
         {
             roomid = fight.room_id,

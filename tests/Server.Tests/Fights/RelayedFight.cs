@@ -153,7 +153,9 @@ public sealed class RelayedFight
     {
         var endPoint = new IPEndPoint(IPAddress.Loopback, Interlocked.Increment(ref s_ports));
         var session = new KcpSession(
-            0, datagram => _host.Server.Relay.Receive(datagram, endPoint), new() { CongestionControl = false });
+            fight.kcp_conversation,
+            datagram => _host.Server.Relay.Receive(datagram, endPoint),
+            new() { CongestionControl = false });
         _sessions[endPoint] = session;
         Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
         {
