@@ -26,7 +26,9 @@ public static class SdkPorts
         Analytics = provider => new EventsFile(provider);
         Ads = () => new StandInAdverts();
         CrashReporter = () => new CrashFile();
-        Storage = (bucket, _) => new FolderStore(bucket.Bucket);
+        Storage = (bucket, options) => bucket.Address is { Length: > 0 } address
+            ? new ServerStore(Backend.Resolve(address), options)
+            : new FolderStore(bucket.Bucket);
         Review = () => new ReviewFile();
         GoogleSignIn = () => new LocalGoogleSignIn();
         Tap = () => new LocalTapClient();

@@ -52,6 +52,9 @@ public sealed record ServerOptions
     /// </summary>
     public bool TakesReportsOnTrust { get; init; }
 
+    /// <summary>Fights the offline arena's duels. Without it a season's sign-up stays open.</summary>
+    public IArenaFights? ArenaFights { get; init; }
+
     /// <summary>Features besides those of this assembly.</summary>
     public IReadOnlyList<Feature> ExtraFeatures { get; init; } = [];
 }

@@ -1,9 +1,5 @@
-using System.Net;
 using Common;
 using Data;
-using Engine;
-using Kcp;
-using lockstep;
 using Vx.Fight.Logic;
 using static Common.E_FIGHT_END_REASON;
 using static Common.E_FIGHT_RESULT;
@@ -12,15 +8,16 @@ namespace Server.Tests;
 
 public sealed class FightTests : IDisposable
 {
-    private const uint LadderId = 1;
+    private const uint LadderId = LadderFights.LadderId;
 
     private readonly TestServer _host = new();
+    private readonly LadderFights _fights;
     private readonly TestPlayer _ada;
     private readonly TestPlayer _bob;
-    private int _ports;
 
     public FightTests()
     {
+        _fights = new(_host);
         (_ada, _bob) = (_host.Join("ada"), _host.Join("bob"));
         foreach (var player in new[] { _ada, _bob })
             player.SetTrophies(_host, 300);
@@ -170,9 +167,6 @@ public sealed class FightTests : IDisposable
         }
     }
 
-    private static ECSMatchRes Search(TestPlayer player) =>
-        player.Ask<MSGClientStartMatchRsp>(new MSGSClientStartMatchReq { match_code_activity_id = LadderId }).res;
-
     private static MSGSClientSettleRsp Settle(
         TestPlayer player, E_FIGHT_RESULT result, E_FIGHT_END_REASON reason = default, bool isRevenge = false) =>
         player.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
@@ -184,63 +178,11 @@ public sealed class FightTests : IDisposable
             can_revenge = true,
         });
 
-    private List<MSGNtfFightStart> Match(params TestPlayer[] players)
-    {
-        Array.ForEach(players, player => Search(player));
-        Wait(5);
-        foreach (var player in players)
-        {
-            Assert.Single(player.Notifies<MSGNtfMatchResult>());
-            player.Ask<MSGClientMatchConfirmRsp>(new MSGClientMatchConfirmReq());
-        }
+    private static ECSMatchRes Search(TestPlayer player) => LadderFights.Search(player);
 
-        Wait(7);
-        return [.. players.Select(player => player.Notifies<MSGNtfFightStart>().Single())];
-    }
+    private List<MSGNtfFightStart> Match(params TestPlayer[] players) => _fights.Match(players);
 
-    /// <summary>Starts a fight on the relay, and gives each player's way of sending to it.</summary>
-    private List<Action<InputMsg>> Play(params TestPlayer[] players)
-    {
-        var senders = Match(players).Zip(players, Connect).ToList();
-        Wait(1);
-        senders[0](new(0, EInputMsgType.StartGame));
-        Wait(1);
-        return senders;
-    }
+    private List<Action<InputMsg>> Play(params TestPlayer[] players) => _fights.Play(players);
 
-    private Action<InputMsg> Connect(MSGNtfFightStart fight, TestPlayer player)
-    {
-        var endPoint = new IPEndPoint(IPAddress.Loopback, ++_ports);
-        var session = new KcpSession(
-            fight.kcp_conversation,
-            datagram => _host.Server.Relay.Receive(datagram, endPoint),
-            new() { CongestionControl = false });
-        Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
-        {
-            roomid = fight.room_id,
-            seat = fight.seat,
-            guid = player.Uin,
-            token = fight.token,
-            signature = FightFrameSync.SignLogin(
-                RelaySalt.Read(Assets.ContentRoot), fight.token, player.Uin, fight.room_id, fight.seat),
-        }));
-        return input => Send(FightFrameSync.SerializeFrameMessage(FrameRecord.Of(input, (uint)fight.seat)));
-
-        void Send(byte[]? message)
-        {
-            session.Send(message);
-            session.Flush(0);
-        }
-    }
-
-    private void Wait(int seconds)
-    {
-        for (var i = 0; i < seconds; i++)
-        {
-            _host.Server.Relay.RunDue();
-            _host.Advance(TimeSpan.FromSeconds(1));
-        }
-
-        _host.Server.Relay.RunDue();
-    }
+    private void Wait(int seconds) => _fights.Wait(seconds);
 }

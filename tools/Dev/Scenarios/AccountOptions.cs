@@ -34,6 +34,12 @@ internal sealed class AccountOptions
         Description = "Starts the clock this many seconds before midnight, by UTC.",
     };
 
+    private readonly Option<int?> _arenaPlace = new("--arena-place")
+    {
+        Description = "The account's recording fought in the arena's last season, now over: 1 to 8 is its place in the "
+            + "final, 0 a group that it did not win through.",
+    };
+
     public AccountOptions(Command command)
     {
         command.Add(_medals);
@@ -43,6 +49,7 @@ internal sealed class AccountOptions
         command.Add(_functions);
         command.Add(_date);
         command.Add(_dayEndsIn);
+        command.Add(_arenaPlace.AcceptOnlyFromAmong([.. Enumerable.Range(0, 9).Select(place => $"{place}")]));
     }
 
     /// <summary>The server's feature that sets accounts up, or none when nothing is asked.</summary>
@@ -53,7 +60,8 @@ internal sealed class AccountOptions
             parsed.GetValue(_diamonds) is var diamonds and > 0 ? diamonds : null,
             parsed.GetValue(_finishedQuest),
             parsed.GetValue(_seasonEnded),
-            parsed.GetValue(_functions) ?? []);
+            parsed.GetValue(_functions) ?? [],
+            parsed.GetValue(_arenaPlace));
         return setup.IsEmpty ? null : setup;
     }
 

@@ -6,15 +6,16 @@ using protocol;
 namespace Dev;
 
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
-internal sealed class AccountSetup(
-    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions) : Feature
+internal sealed partial class AccountSetup(
+    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, int? arenaPlace) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
     // After every other feature has made its part of the account.
     public override int Order => int.MaxValue;
 
-    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0;
+    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0
+        && arenaPlace is null;
 
     public override void OnAccountCreated(Account account)
     {
@@ -46,6 +47,8 @@ internal sealed class AccountSetup(
 
         if (seasonEnded)
             EndSeason(account);
+        if (arenaPlace is { } place)
+            EndArenaSeason(account, place);
 
         // What the account was given it would have seen on the way.
         account.Get<UnlockedFunctions>().Unreviewed.Clear();

@@ -11,4 +11,7 @@ public static class BackendPaths
     public const string Notices = "/notices/system";
     public const string Marquees = "/notices/marquees";
     public const string Posters = "/notices/posters";
+
+    /// <summary>The recorded fights that mirror opponents replay, each below it by its file name.</summary>
+    public const string Mirrors = "/mirrors";
 }

@@ -9,4 +9,10 @@ public sealed class QCloudBucketConfig
     public string? SecretId { get; set; }
     public string? SecretKey { get; set; }
     public string? Region { get; set; }
+
+    /// <summary>
+    /// For a bucket that the game's server keeps: its address, whose host the backend's address replaces. Such a
+    /// bucket needs no credentials.
+    /// </summary>
+    public string? Address { get; set; }
 }

@@ -1,7 +1,7 @@
 namespace LocalServer;
 
 /// <summary>Describes the players of a fight as its announcement does.</summary>
-internal static class LineUps
+public static class LineUps
 {
     public static PlayerFightInfo Human(Account account, uint relicCollectionLevel)
     {

@@ -7,7 +7,7 @@ using Microsoft.Extensions.Hosting;
 
 namespace LocalServer;
 
-/// <summary>The HTTP side of the server: server list, location, login and notices.</summary>
+/// <summary>The HTTP side of the server: server list, location, login, notices and recorded fights.</summary>
 internal sealed class BackendHost : IDisposable
 {
     private const int MaxBodySize = 16 * 1024;
@@ -37,6 +37,7 @@ internal sealed class BackendHost : IDisposable
         Map("POST", BackendPaths.Notices, call => notices.ListForPlayer(call, "notices"), keys.Notices);
         Map("POST", BackendPaths.Marquees, call => notices.ListForPlayer(call, "marquees"), keys.Notices);
         Map("POST", BackendPaths.Posters, call => notices.ListForPlayer(call, "posters"), keys.Notices);
+        MapMirrors(server.Get<ReplayHandler>().Files);
 
         // Off the caller's thread, whose synchronisation context may be the game loop's.
         Task.Run(() => _app.StartAsync()).GetAwaiter().GetResult();
@@ -64,6 +65,21 @@ internal sealed class BackendHost : IDisposable
             context.Response.StatusCode = (int)answer.Status;
             context.Response.ContentType = "text/plain; charset=utf-8";
             await context.Response.WriteAsync(answer.Text, context.RequestAborted);
+        });
+
+    // Every recording that the boards name is for everyone to fetch, as the names are.
+    private void MapMirrors(MirrorFiles files) =>
+        _app.MapMethods(BackendPaths.Mirrors + "/{name}", ["GET"], async context =>
+        {
+            if (context.Request.RouteValues["name"] is not string name || files.Read(name) is not { } content)
+            {
+                context.Response.StatusCode = (int)HttpStatusCode.NotFound;
+                return;
+            }
+
+            context.Response.ContentType = "application/octet-stream";
+            context.Response.ContentLength = content.Length;
+            await context.Response.Body.WriteAsync(content, context.RequestAborted);
         });
 
     /// <summary>The default lifetime would take the process's signals for itself.</summary>

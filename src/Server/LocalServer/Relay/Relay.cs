@@ -68,6 +68,13 @@ public sealed class Relay(IClock clock, string salt)
             room.OfferRevenge((uint)seat);
     }
 
+    /// <summary>The players' commands that the room has relayed in its fight, before any revenge, in order.</summary>
+    public List<FrameRecord> CommandsOf(RelayRoom room)
+    {
+        lock (_lock)
+            return room.Commands();
+    }
+
     public void Receive(ReadOnlySpan<byte> datagram, IPEndPoint sender)
     {
         if (!SegmentHead.TryRead(datagram, out var head))

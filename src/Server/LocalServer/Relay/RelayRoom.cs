@@ -126,6 +126,9 @@ public sealed class RelayRoom
         return wasRunning;
     }
 
+    internal List<FrameRecord> Commands() =>
+        [.. _history.Take(_revengeIndex ?? _history.Count).Where(record => record.Head.Command == PlayFrame)];
+
     private FrameRecord Mark(uint command, uint seat = 0) => new(new FrameHead(command, seat, Frame));
 
     private IEnumerable<FrameRecord> Missed(uint seat, uint lastFrame)
