@@ -113,7 +113,7 @@ public sealed class RelayedFight
     }
 
     /// <summary>The moves of a recorded fight, read past its header.</summary>
-    private static List<InputMsg> CommandsOf(byte[] record)
+    public static List<InputMsg> CommandsOf(byte[] record)
     {
         ReadOnlySpan<byte> rest = record.AsSpan(sizeof(ushort) + BitConverter.ToUInt16(record));
         List<InputMsg> moves = [];
