@@ -119,7 +119,7 @@ public sealed class FightHandler : Feature
     private void Open(RunningFight fight, TimeSpan grace)
     {
         // The fight is to be played through once it ends, by then without waiting for a worker to start.
-        if (fight.Mode.ServerRoom && !Server.Options.TakesReportsOnTrust)
+        if (Get<SettlementHandler>().IsPlayedThrough(fight.Mode))
             Server.Fights.WarmUp();
         if (fight.Mode.ServerRoom)
             fight.Room = Server.Relay.Open(

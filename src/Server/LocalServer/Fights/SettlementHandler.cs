@@ -99,10 +99,13 @@ public sealed class SettlementHandler : Feature
         return replay;
     }
 
-    /// <summary>Solo fights whose client builds the world as the server can: campaign levels and boss fights.</summary>
-    private bool IsPlayedThrough(MatchMode mode) => !Server.Options.TakesReportsOnTrust
-        && mode.MatchModeType
-            is E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_MAINLINE or E_MATCH_MODE_TYPE.E_MATCH_MODE_BOSSFIGHT;
+    /// <summary>
+    /// Relayed fights, and the solo fights whose client builds the world as the server can: campaign levels and boss
+    /// fights.
+    /// </summary>
+    internal bool IsPlayedThrough(MatchMode mode) => !Server.Options.TakesReportsOnTrust
+        && (mode.ServerRoom || mode.MatchModeType
+            is E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_MAINLINE or E_MATCH_MODE_TYPE.E_MATCH_MODE_BOSSFIGHT);
 
     /// <summary>
     /// A fight that its client played alone is played through from the commands that the report carries, from the
