@@ -9,9 +9,17 @@ public sealed class ServerGmTests : LobbyTest, IDisposable
 {
     private readonly List<(MSGGMReq Request, bool Logout, float Time)> _handed = [];
 
-    public ServerGmTests() => ServerGmSystem.RequestHanded += Note;
+    public ServerGmTests()
+    {
+        DeveloperConsole.IsEnabled = true;
+        ServerGmSystem.RequestHanded += Note;
+    }
 
-    public void Dispose() => ServerGmSystem.RequestHanded -= Note;
+    public void Dispose()
+    {
+        ServerGmSystem.RequestHanded -= Note;
+        DeveloperConsole.IsEnabled = false;
+    }
 
     private static (uint SubId, E_ITEM_TYPE Type, uint Amount, uint Op)[] Items(MSGGMReq request) =>
         [.. request.itemInfo.Select(item => (item.itemSubid, item.itemType, item.itemNum, item.opType))];
@@ -147,6 +155,37 @@ public sealed class ServerGmTests : LobbyTest, IDisposable
         var pauses = levels.Zip(levels.Skip(1), (before, after) => after.Time - before.Time).ToList();
         Assert.True(pauses[4] >= 0.99f, $"{pauses[4]}");
         Assert.All(pauses.Where((_, index) => index != 4), pause => Assert.True(pause < 0.5f, $"{pause}"));
+        Assert.Empty(Peer.SentFrames<MSGGMReq>());
+    });
+
+    /// <summary>Every game-master command, as typed, and the scripts after them, the last of which logs out.</summary>
+    [Fact]
+    public void NoGameMasterRecordReachesTheServer() => InLobby(() =>
+    {
+        string[] lines =
+        [
+            "AddCard 102020", "AddCardChip 101010 5", "GiveMeCoin 5", "GiveMeDiamond 5", "GiveMeExchange 5",
+            "AddMoney 5", "AddItem COIN 1 5", "ModifyBattlePassMedal 10 1", "SetMinionLevel 101010 3",
+            "ModifyDazeZeziExp 30", "ModifyTime 60", "ShowLuckyInfo", "SkipFake", "UnlockCurChapter", "SetTrophy 3 40",
+            "UnlockMinionEquipment 101010", "UnlockAllEquipments", "UnlockFunc SHOP", "BuyBattlePass 1", "SkipAd",
+            "CompleteTutorial 1700", "ReplaceQuest E_QUEST_TYPE_DAILY 0 1", "DeliverLobbyShopGoods 1 1", "RefShelf 1",
+            "ResetFirstBonus 1", "LoadGoods 1", "LoadShelf 1", "AddLobbyChargedBoxValue 5", "AddGardenExp 5",
+            "UnlockSignIn 1", "ResetGardenCount", "Coop.SetBattleCount 1", "Coop.SetHelpCount 1",
+            "Coop.SetQuickPassCount 1", "MatchMode.ResetFirstPassAward 1", "UnlockAll", "QuickUnlock",
+            "EndAllTutorial false", "SetAllMinionsLevel 3",
+        ];
+        var console = DeveloperConsole.Instance;
+        foreach (var line in lines)
+        {
+            console.Run(line);
+            Assert.Equal($"> {line}", console.Lines.LastOrDefault(shown => shown.StartsWith('>')));
+            Client.Host.RunFor(0.2f);
+        }
+
+        Client.Host.RunUntil(() => Client.State != GlobalState.Lobby);
+        Assert.True(_handed.Count > lines.Length, $"{_handed.Count}");
+        string[] refusals = [" takes ", "There is no", " is a ", " runs from ", " has no member ", " is true or false"];
+        Assert.DoesNotContain(console.Lines, shown => refusals.Any(shown.Contains));
         Assert.Empty(Peer.SentFrames<MSGGMReq>());
     });
 
