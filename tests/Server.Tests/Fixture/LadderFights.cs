@@ -54,11 +54,15 @@ public sealed class LadderFights(TestServer host)
         host.Server.Relay.RunDue();
     }
 
-    private Action<InputMsg> Connect(MSGNtfFightStart fight, TestPlayer player)
+    /// <summary>Logs the player in to the relay in a session of its own, and gives the way of sending in it.</summary>
+    public (KcpSession Session, IPEndPoint EndPoint, Action<byte[]?> Send) LogIn(
+        MSGNtfFightStart fight, TestPlayer player)
     {
         var endPoint = new IPEndPoint(IPAddress.Loopback, ++_ports);
         var session = new KcpSession(
-            0, datagram => host.Server.Relay.Receive(datagram, endPoint), new() { CongestionControl = false });
+            fight.kcp_conversation,
+            datagram => host.Server.Relay.Receive(datagram, endPoint),
+            new() { CongestionControl = false });
         Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
         {
             roomid = fight.room_id,
@@ -68,12 +72,18 @@ public sealed class LadderFights(TestServer host)
             signature = FightFrameSync.SignLogin(
                 RelaySalt.Read(Assets.ContentRoot), fight.token, player.Uin, fight.room_id, fight.seat),
         }));
-        return input => Send(FightFrameSync.SerializeFrameMessage(FrameRecord.Of(input, (uint)fight.seat)));
+        return (session, endPoint, Send);
 
         void Send(byte[]? message)
         {
             session.Send(message);
             session.Flush(0);
         }
+    }
+
+    private Action<InputMsg> Connect(MSGNtfFightStart fight, TestPlayer player)
+    {
+        var send = LogIn(fight, player).Send;
+        return input => send(FightFrameSync.SerializeFrameMessage(FrameRecord.Of(input, (uint)fight.seat)));
     }
 }

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace LocalServer;
 
-/// <summary>Finds the handler of each request and sees to it that every request gets its reply.</summary>
+/// <summary>
+/// Finds the handler of each request and sees to it that every request gets its reply, also one that a handler defers.
+/// </summary>
 internal sealed class Router
 {
     private readonly GameServer _server;
@@ -34,6 +36,10 @@ internal sealed class Router
             _server.Run(
                 call, _ => Encode(head, request, Handle(call, type, request)), reply => session.Reply(head, reply));
         }
+        catch (Deferral deferral)
+        {
+            _ = HandleLater(session, [.. frame], deferral.Work);
+        }
         catch (Exception error)
         {
             if (error is not Refusal)
@@ -43,6 +49,13 @@ internal sealed class Router
         }
 
         return true;
+    }
+
+    /// <summary>The request again once the work it waits for is done, however that went.</summary>
+    private async Task HandleLater(Session session, byte[] frame, Task work)
+    {
+        await work.ConfigureAwait(ConfigureAwaitOptions.ForceYielding | ConfigureAwaitOptions.SuppressThrowing);
+        _server.Dispatch(session, frame);
     }
 
     private static byte[] EncodeRefusal(RawMessageHead head, object? request, object? reply, ErrorCode code)

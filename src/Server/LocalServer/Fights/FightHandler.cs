@@ -44,7 +44,10 @@ public sealed class FightHandler : Feature
     public RunningFight Begin(MatchModeActivity activity, IReadOnlyList<Account> players)
     {
         var mode = Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
-        var fight = new RunningFight(activity, mode, (ulong)Random.NextInt64(1, long.MaxValue));
+        var fight = new RunningFight(activity, mode, (ulong)Random.NextInt64(1, long.MaxValue))
+        {
+            SeasonId = uint.Max(Get<LoginHandler>().CurrentSeason(players[0].Transaction.Now), 1),
+        };
         foreach (var player in players)
         {
             fight.Humans.Add(new Fighter(fight, player.Uin, fight.Humans.Count));
@@ -92,6 +95,7 @@ public sealed class FightHandler : Feature
         fight_room_id = fighter.Fight.Id,
         seat = fighter.Seat,
         token = fighter.Token,
+        kcp_conversation = fighter.Conversation,
         lockstep_svr =
             $"{Server.Sessions.Of(account.Uin)?.LocalAddress ?? Server.Options.Listen.Address}:{Server.RelayPort}",
         player_fight_infos = fighter.Fight.LineUp,
@@ -114,20 +118,40 @@ public sealed class FightHandler : Feature
 
     private void Open(RunningFight fight, TimeSpan grace)
     {
+        // The fight is to be played through once it ends, by then without waiting for a worker to start.
+        if (Get<SettlementHandler>().IsPlayedThrough(fight.Mode))
+            Server.Fights.WarmUp();
         if (fight.Mode.ServerRoom)
             fight.Room = Server.Relay.Open(
-                fight.Id, fight.Humans.ConvertAll(human => new RelaySeat(human.Uin, human.Token)), grace);
+                fight.Id,
+                fight.Humans.ConvertAll(human => new RelaySeat(human.Uin, human.Token, human.Conversation)),
+                grace);
         foreach (var human in fight.Humans)
             _fighters[human.Uin] = human;
     }
 
+    /// <summary>
+    /// As the server stops, with its memory of the fights: each that has ended is paid as its play-through says, for
+    /// a player who closed the game on the result screen before the settlement came.
+    /// </summary>
+    internal void SettleEnded(TimeSpan patience)
+    {
+        List<Task> settling = [];
+        Server.Exclusively(() => settling.AddRange(_fighters.Values
+            .Select(fighter => Get<SettlementHandler>().SettleAbsent(fighter, onlyIfEnded: true))
+            .OfType<Task>()));
+        Task.WaitAll([.. settling], patience);
+    }
+
+    /// <summary>Who has not settled by the time the room closes is settled as absent, and then forgotten.</summary>
     private void ForgetClosedRooms(Transaction transaction)
     {
-        foreach (var fighter in _fighters.Values.Where(fighter => fighter.Fight.Room is { IsClosed: true }))
+        foreach (var fighter in _fighters.Values.Where(fighter => fighter.Fight.Room is { IsClosed: true }).ToList())
         {
-            if (!fighter.HasSettled && transaction.FindAccount(fighter.Uin) is { } account)
-                Get<SettlementHandler>().SettleAbsent(account, fighter);
-            transaction.AfterCommit(() => _fighters.Remove(fighter.Uin));
+            if (fighter.Pending != null)
+                continue;
+            if (fighter.HasSettled || Get<SettlementHandler>().SettleAbsent(fighter) == null)
+                transaction.AfterCommit(() => _fighters.Remove(fighter.Uin));
         }
     }
 }

@@ -1,32 +1,57 @@
+using Engine;
+using Vx.Fight.Logic;
 using static Common.E_FIGHT_END_REASON;
 using static Common.E_FIGHT_RESULT;
 
 namespace LocalServer;
 
 /// <summary>
-/// Judges the players' reports of a fight and has each paid once. The server does not replay fights: a report counts
-/// unless the relay or an earlier report speaks against it.
+/// Settles fights by what happened in them, and has each paid once. The server plays every fight that the relay carried
+/// through a world of its own, from the same announcement and the same stamped commands as its clients, and pays what
+/// that world says, whatever the players report: a report only asks for the settlement, and one that differs from the
+/// replay is refused and logged.
 /// </summary>
 public sealed class SettlementHandler : Feature
 {
+    /// <summary>Waits, off the request path, for the fight to be played through; then pays what it came to.</summary>
     public MSGSClientSettleRsp Settle(Call call, MSGSClientSettleReq report)
     {
         var fighter = Get<FightHandler>().FighterOf(call.Account.Uin);
         Refusal.Unless(fighter?.Fight.Activity.Id == report.match_code_activity_id, ErrorCode.NotFound);
+        if (fighter.Pending is { IsCompleted: false } absent)
+            throw new Deferral(absent);
 
         // Only the report of the first fight has operation figures.
         var isOfRevenge = fighter.IsInRevenge && report.fight_op_info == null;
         if ((isOfRevenge ? fighter.RevengeSettlement : fighter.Settlement) is { } earlier)
             return earlier;
 
-        var isDesync = report.fight_end_reason == E_FIGHT_END_REASON_DESYNC;
-        var reply = Pay(call.Account, fighter, report, Judge(fighter, report));
-        reply.verify_debug_info = new() { invalid_hash = isDesync || (fighter.Fight.IsVoid && !isOfRevenge) };
-        reply.can_revenge = report.can_revenge
-            && Get<RevengeHandler>().IsOffered(call.Account, fighter, reply.fight_result);
+        var replay = fighter.Replay ??= fighter.Fight.Room == null && IsPlayedThrough(fighter.Fight.Mode)
+            ? SoloOutcomeOf(call.Account, fighter, report)
+            : OutcomeOf(fighter, report, isOfRevenge);
+        if (!replay.IsCompleted)
+            throw new Deferral(replay);
+
+        fighter.Replay = null;
+        var played = isOfRevenge ? replay.GetAwaiter().GetResult().Revenge : replay.GetAwaiter().GetResult();
+        var result = played?.ResultOf(fighter.Seat) ?? E_FIGHT_RESULT_NONE;
+        if (report.fight_result != result)
+            EngineLog.Warning(
+                $"Settlement: player {fighter.Uin} reported {report.fight_result} ({report.fight_end_reason}) of fight "
+                + $"{fighter.Fight.Id}, which the server's play-through finds {result}.");
+
+        var reply = Pay(call.Account, fighter, result, played);
+        var hashesDiffered = fighter.Fight.Room?.IsOutOfSync == true
+            || played?.Seats.Any(seat => !seat.HashesAgree) == true;
+        reply.verify_debug_info = new() { invalid_hash = !isOfRevenge && hashesDiffered };
+        reply.can_revenge = report.can_revenge && Get<RevengeHandler>().IsOffered(call.Account, fighter, result);
+
+        // A relayed fight that has not ended settles nothing: its result can still come.
+        if (result == E_FIGHT_RESULT_NONE && played is not { HasEnded: true } && fighter.Fight.Room != null)
+            return reply;
+
         call.AfterCommit(() =>
         {
-            fighter.HasReportedDesync = isDesync;
             fighter.MayTakeRevenge = reply.can_revenge;
             if (isOfRevenge)
                 fighter.RevengeSettlement = reply;
@@ -38,41 +63,171 @@ public sealed class SettlementHandler : Feature
         return reply;
     }
 
-    /// <summary>Leaving a fight for good is no way around losing it.</summary>
-    internal void SettleAbsent(Account account, Fighter fighter)
+    /// <summary>Leaving a fight for good is no way around losing it. Null when there is nothing to settle.</summary>
+    /// <param name="onlyIfEnded">Pays only a fight that has ended: the server stops, and nobody left.</param>
+    internal Task? SettleAbsent(Fighter fighter, bool onlyIfEnded = false)
     {
-        if (fighter.Fight is { Room.HasStarted: true, IsVoid: false })
-            Pay(account, fighter, new(), fighter.ImpliedResult ?? E_FIGHT_RESULT_LOSE);
+        if (fighter.Fight is not { Room.HasStarted: true } || fighter.Pending != null || fighter.HasSettled)
+            return null;
+
+        var replay = OutcomeOf(fighter, new(), fighter.IsInRevenge);
+        return fighter.Pending = PayAbsent(fighter, replay, onlyIfEnded);
     }
 
-    private static E_FIGHT_RESULT Judge(Fighter fighter, MSGSClientSettleReq report)
+    /// <summary>What the fight came to, for the seat's side: from the replay, or from the report in a test.</summary>
+    private Task<FightOutcome> OutcomeOf(Fighter fighter, MSGSClientSettleReq report, bool isOfRevenge)
+    {
+        var fight = fighter.Fight;
+        if (fight.Room is { HasStarted: false })
+            return Task.FromResult(new FightOutcome(false, 0, 0, [], null));
+        if (Server.Options.TakesReportsOnTrust || fight.Room is not { } room)
+            return Task.FromResult(Reported(fighter, report, isOfRevenge));
+
+        var (records, frame) = Server.Relay.Played(room);
+        if (fight.Replay is var (cached, played)
+            && (played == frame || (cached.IsCompletedSuccessfully && IsSettled(cached.Result, isOfRevenge))))
+            return cached;
+
+        var run = new FightRun(Anonymous(fight), fight.LineUp.ConvertAll(_ => (SeatDriver)new SeatDriver.Stamped()))
+        {
+            SeasonId = fight.SeasonId,
+            Stamped = records,
+            LastFrame = frame,
+        };
+        var replay = Server.Fights.Run(run);
+        fight.Replay = (replay, frame);
+        return replay;
+    }
+
+    /// <summary>
+    /// Relayed fights, and the solo fights whose client builds the world as the server can: campaign levels and boss
+    /// fights.
+    /// </summary>
+    internal bool IsPlayedThrough(MatchMode mode) => !Server.Options.TakesReportsOnTrust
+        && (mode.ServerRoom || mode.MatchModeType
+            is E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_MAINLINE or E_MATCH_MODE_TYPE.E_MATCH_MODE_BOSSFIGHT);
+
+    /// <summary>
+    /// A fight that its client played alone is played through from the commands that the report carries, from the
+    /// start at frame 0 on which every solo fight begins, and to its end: a report that carries none, or that cannot be
+    /// read, is a fight in which nothing was done.
+    /// </summary>
+    private Task<FightOutcome> SoloOutcomeOf(Account account, Fighter fighter, MSGSClientSettleReq report)
+    {
+        List<FrameRecord> sent = [];
+        if (report.solo_commands is not { } commands || !FightFrameSync.DeserializeFrameMessage(commands, sent))
+            sent.Clear();
+
+        var fight = fighter.Fight;
+        var run = new FightRun(Anonymous(fight), [new SeatDriver.Stamped()])
+        {
+            SeasonId = fight.SeasonId,
+            IsSolo = true,
+            Stamped =
+            [
+                new(new FrameHead(FightFrameSync.StartGame, 0, 0)),
+                .. sent.Where(record => record.Head is { Command: FightFrameSync.PlayFrame, Seat: 0 }),
+            ],
+            Owned = account.Get<Belongings>().Cards.ConvertAll(card => new CardInfo
+            {
+                card_id = card.cardId,
+                level = card.level,
+                equipmentId = [.. card.equipmentId],
+            }),
+        };
+        return Server.Fights.Run(run);
+    }
+
+    private static bool IsSettled(FightOutcome outcome, bool isOfRevenge) =>
+        isOfRevenge ? outcome.Revenge is { HasEnded: true } : outcome.HasEnded;
+
+    /// <summary>The announcement without what is one seat's own.</summary>
+    private static MSGNtfFightStart Anonymous(RunningFight fight) => new()
+    {
+        match_code_activity_id = fight.Activity.Id,
+        room_id = fight.Id,
+        fight_room_id = fight.Id,
+        player_fight_infos = fight.LineUp,
+    };
+
+    /// <summary>The report taken at its word, where it is plausible at all.</summary>
+    private static FightOutcome Reported(Fighter fighter, MSGSClientSettleReq report, bool isOfRevenge)
     {
         var isPlausible = (report.fight_end_reason, report.fight_result)
             is (E_FIGHT_END_REASON_NORMAL, E_FIGHT_RESULT_WIN or E_FIGHT_RESULT_LOSE or E_FIGHT_RESULT_DRAW)
             or (E_FIGHT_END_REASON_SURRENDER, E_FIGHT_RESULT_LOSE or E_FIGHT_RESULT_DRAW);
-        var isContradicted = fighter.Fight.Room is { HasStarted: false }
-            || fighter.Fight.IsVoid
-            || (fighter.ImpliedResult ?? report.fight_result) != report.fight_result;
-        return isPlausible && !isContradicted ? report.fight_result : E_FIGHT_RESULT_NONE;
+        var seats = fighter.Fight.LineUp.ConvertAll(_ => new SeatOutcome(E_FIGHT_RESULT_NONE, null, true));
+        seats[fighter.Seat] = new(
+            isPlausible ? report.fight_result : E_FIGHT_RESULT_NONE, report.battle_information ?? new(), true);
+        var outcome = new FightOutcome(isPlausible, 0, 0, seats, null) { TurnConfigId = report.turn_config_id };
+        return isOfRevenge ? outcome with { Revenge = outcome } : outcome;
+    }
+
+    private async Task PayAbsent(Fighter fighter, Task<FightOutcome> replay, bool onlyIfEnded)
+    {
+        FightOutcome? outcome = null;
+        try
+        {
+            outcome = await replay.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        }
+        catch (FightRunException)
+        {
+            // The runner has reported it; the fight is given up.
+        }
+
+        var played = fighter.IsInRevenge ? outcome?.Revenge : outcome;
+        var result = AbsentResult(fighter, played);
+        Server.Transact(transaction =>
+        {
+            fighter.Pending = null;
+            if (fighter.HasSettled || (onlyIfEnded && played is not { HasEnded: true }))
+                return;
+
+            var reply = outcome == null || transaction.FindAccount(fighter.Uin) is not { } account
+                ? new MSGSClientSettleRsp()
+                : Pay(account, fighter, result, played);
+            transaction.AfterCommit(() =>
+            {
+                if (fighter.IsInRevenge)
+                    fighter.RevengeSettlement = reply;
+                else
+                    fighter.Settlement = reply;
+            });
+        });
+    }
+
+    /// <summary>
+    /// A fight that was left unfinished is lost by those who left it, unless the worlds came apart: then only a seat
+    /// whose hashes differed from the server's world loses, and the others get nothing.
+    /// </summary>
+    private static E_FIGHT_RESULT AbsentResult(Fighter fighter, FightOutcome? played)
+    {
+        if (played is { HasEnded: true })
+            return played.ResultOf(fighter.Seat);
+        if (played?.Seats.ElementAtOrDefault(fighter.Seat) is { HashesAgree: false })
+            return E_FIGHT_RESULT_LOSE;
+
+        var cameApart = fighter.Fight.Room?.IsOutOfSync == true || played?.Seats.Any(seat => !seat.HashesAgree) == true;
+        return cameApart ? E_FIGHT_RESULT_NONE : E_FIGHT_RESULT_LOSE;
     }
 
     private static MSGSClientSettleRsp Pay(
-        Account account, Fighter fighter, MSGSClientSettleReq report, E_FIGHT_RESULT result)
+        Account account, Fighter fighter, E_FIGHT_RESULT result, FightOutcome? played)
     {
         var ladder = account.Get<Ladder>();
-        var score = report.battle_information?.score ?? 0;
+        var battle = played?.Seats.ElementAtOrDefault(fighter.Seat)?.Battle ?? new();
         var reply = new MSGSClientSettleRsp
         {
             match_code_activity_id = fighter.Fight.Activity.Id,
             fight_result = result,
             trophy = (int)ladder.Trophies,
             straight_wins = ladder.StraightWins,
-            battle_information = fighter.Fight.LineUp.ConvertAll(_ => new BattleInformation { score = score }),
+            battle_information = fighter.Fight.LineUp.ConvertAll(_ => new BattleInformation { score = battle.score }),
             localPlayerBattleInformationIdx = (uint)fighter.Seat,
         };
 
         if (result != E_FIGHT_RESULT_NONE)
-            account.Publish(new FightSettled(fighter, report, reply));
+            account.Publish(new FightSettled(fighter, battle, reply) { TurnConfigId = played?.TurnConfigId ?? 0 });
         return reply;
     }
 }

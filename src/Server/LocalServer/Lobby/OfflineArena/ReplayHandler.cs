@@ -44,11 +44,11 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
     public void On(Account account, FightSettled fight)
     {
         var fighter = fight.Fighter;
-        var record = fight.Report.battle_information?.battleRecordInfo;
+        var record = fight.Battle.battleRecordInfo;
         if (fighter is not { IsInRevenge: false, Fight: { IsLadder: true, Room: { } room } } || record == null)
             return;
 
-        Keep(account, fighter.Fight.Id, fight.Report.turn_config_id, fighter.Fight.LineUp, fighter.Seat,
+        Keep(account, fighter.Fight.Id, fight.TurnConfigId, fighter.Fight.LineUp, fighter.Seat,
             Server.Relay.CommandsOf(room), record);
     }
 

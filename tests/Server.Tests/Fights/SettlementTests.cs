@@ -1,0 +1,119 @@
+using Common;
+using Data;
+using GamePlay;
+using Vx.Fight.Logic;
+using static Common.E_FIGHT_END_REASON;
+using static Common.E_FIGHT_RESULT;
+
+namespace Server.Tests;
+
+/// <summary>The server settles a relayed fight by playing it through, whatever its players report.</summary>
+public sealed class SettlementTests : IDisposable
+{
+    private readonly TestServer _host = new(replays: true);
+    private readonly TestPlayer _ada;
+    private readonly TestPlayer _bob;
+
+    public SettlementTests()
+    {
+        (_ada, _bob) = (_host.Join("ada"), _host.Join("bob"));
+        foreach (var player in new[] { _ada, _bob })
+            player.SetTrophies(_host, 300);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AWinReportedWithoutPlayingGetsNothingAndTheFightGoesOn()
+    {
+        var fight = RelayedFight.Begin(_host, _ada, _bob);
+        fight.Step(3);
+
+        Assert.True(fight.Report(0, E_FIGHT_RESULT_WIN) is { fight_result: E_FIGHT_RESULT_NONE, trophy_dt: 0 });
+        Assert.Equal(300u, _ada.State<Ladder>().Trophies);
+
+        // The report settled nothing: once the fight has been played, the replay's result is paid.
+        var robots = fight.PlayWithRobots(out var moves);
+        fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+        var winner = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN);
+        Assert.Equal(30, fight.Report(winner, E_FIGHT_RESULT_WIN).trophy_dt);
+    }
+
+    [Theory]
+    [InlineData(E_FIGHT_RESULT_WIN, E_FIGHT_END_REASON_NORMAL)]
+    [InlineData(E_FIGHT_RESULT_NONE, E_FIGHT_END_REASON_DESYNC)]
+    [InlineData(E_FIGHT_RESULT_DRAW, E_FIGHT_END_REASON_SURRENDER)]
+    public void OfTwoReportsTheReplayDecides(E_FIGHT_RESULT loserSays, E_FIGHT_END_REASON reason)
+    {
+        var fight = RelayedFight.Begin(_host, _ada, _bob);
+        var robots = fight.PlayWithRobots(out var moves);
+        fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+        var winner = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN);
+        var (won, lost) = (fight.Players[winner], fight.Players[1 - winner]);
+
+        var loss = fight.Report(1 - winner, loserSays, reason);
+        var win = fight.Report(winner, E_FIGHT_RESULT_LOSE);
+
+        Assert.True(loss is { fight_result: E_FIGHT_RESULT_LOSE, trophy_dt: -10 });
+        Assert.True(win is { fight_result: E_FIGHT_RESULT_WIN, trophy_dt: 30 });
+        Assert.Equal((330u, 290u), (won.State<Ladder>().Trophies, lost.State<Ladder>().Trophies));
+        Assert.Equal(loss.trophy, fight.Report(1 - winner, E_FIGHT_RESULT_WIN).trophy);
+    }
+
+    [Fact]
+    public void ACampaignLevelAndABossFightAreSettledFromTheCommandsThatTheirReportsCarry()
+    {
+        var level = _host.Server.Tables.Require<PVEChapterCfg>(row => row.ChapterId == 1).LevelMatchModeIdList[0];
+        var claimed = ModePlayer.AllGoalsOf(_host.Server.Tables, level);
+
+        // Nothing done is a fight lost, whatever the report says.
+        var idle = SoloFight(level, played: false, E_FIGHT_RESULT_WIN, 4_000_000_000, claimed);
+        Assert.True(idle.Reply is { fight_result: E_FIGHT_RESULT_LOSE, DeltaFinishedGoalIds: [] });
+
+        // Moves that win the level win it, and reach the goals that the server's world counted.
+        var played = SoloFight(level, played: true, E_FIGHT_RESULT_LOSE, 0);
+        Assert.Equal(E_FIGHT_RESULT_WIN, played.Robots.ResultOf(0));
+        Assert.Equal(E_FIGHT_RESULT_WIN, played.Reply.fight_result);
+        Assert.NotEmpty(played.Reply.DeltaFinishedGoalIds);
+
+        var boss = SoloFight(3, played: true, E_FIGHT_RESULT_WIN, 4_000_000_000, claimed);
+        Assert.Equal(boss.Robots.Seats[0].Battle!.score, boss.Reply.battle_information[0].score);
+        Assert.InRange(boss.Reply.battle_information[0].score, 1u, 1_000_000u);
+    }
+
+    /// <summary>Starts a fight that the client plays alone, has robots play it or not, and reports it so.</summary>
+    private (FightOutcome Robots, MSGSClientSettleRsp Reply) SoloFight(
+        uint activity, bool played, E_FIGHT_RESULT claim, uint score, params (uint, uint)[] statistics)
+    {
+        _ada.Start(activity);
+        var announcement = _ada.Notifies<MSGNtfFightStart>().Single();
+        var run = new FightRun(announcement, [new SeatDriver.Robot()])
+        {
+            IsSolo = true,
+            KeepsRecord = true,
+            Owned = _ada.State<Belongings>().Cards.ConvertAll(card => new CardInfo
+            {
+                card_id = card.cardId,
+                level = card.level,
+                equipmentId = [.. card.equipmentId],
+            }),
+        };
+        var robots = _host.Server.Fights.Run(run).Result;
+        var report = new MSGSClientSettleReq
+        {
+            match_code_activity_id = activity,
+            fight_result = claim,
+            battle_information = new()
+            {
+                score = score,
+                statisticsItems = [.. statistics.Select(each =>
+                    new GamePlayStatisticsItem { statisticsId = each.Item1, statisticsValue = each.Item2 })],
+            },
+            solo_commands = played
+                ? FightFrameSync.SerializeFrameMessage([.. RelayedFight.CommandsOf(robots.Record!)
+                    .Select(move => FrameRecord.Of(move, 0))])
+                : null,
+        };
+        return (robots, _ada.Ask<MSGSClientSettleRsp>(report));
+    }
+}
