@@ -16,7 +16,11 @@ internal static class PlayCommand
         var command = new RootCommand("Ninefold: buy minions, hold the line, outlast your rival.");
         var options = new CommonOptions(command);
         var serve = new ServeOptions(command);
-        command.SetAction(parsed => Run(options.Read(parsed), serve.Read(parsed)));
+        var worker = new Option<string?>(FightWorker.Option) { Hidden = true };
+        command.Options.Add(worker);
+        command.SetAction(parsed => parsed.GetValue(worker) is { } contentRoot
+            ? FightWorker.Serve(contentRoot)
+            : Run(options.Read(parsed), serve.Read(parsed)));
         return command;
     }
 

@@ -25,6 +25,9 @@ public sealed class GameServer : IDisposable
         Random = options.Seed is { } seed ? new(seed) : new();
         Sessions = new(this);
         Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot));
+        Fights = new(
+            options.FightWorker ?? FightWorkerCommand.OfGame(options.ContentRoot), options.FightWorkers,
+            options.ReportError);
         Features = Feature.CreateAll(this);
         _router = new(this);
         Timers = new(this);
@@ -39,6 +42,9 @@ public sealed class GameServer : IDisposable
     public Timers Timers { get; }
 
     public Relay Relay { get; }
+
+    /// <summary>Plays fights through to settle them by what happened rather than by what the players say.</summary>
+    public FightRunner Fights { get; }
 
     /// <summary>0 while the server does not listen.</summary>
     public int RelayPort => _relayListener?.Port ?? 0;
@@ -150,6 +156,7 @@ public sealed class GameServer : IDisposable
 
     private void Open(bool listen)
     {
+        _parts.Push(Fights);
         foreach (var feature in Features.OfType<IDisposable>())
             _parts.Push(feature);
         if (listen)

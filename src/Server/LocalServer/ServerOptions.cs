@@ -40,8 +40,20 @@ public sealed record ServerOptions
     /// </summary>
     public bool NewAccountsPastTutorial { get; init; }
 
-    /// <summary>Fights the offline arena's duels. Without it a season's sign-up stays open.</summary>
+    /// <summary>Fights the offline arena's duels in the place of the server's fight runner: for tests.</summary>
     public IArenaFights? ArenaFights { get; init; }
+
+    /// <summary>How to start a process that plays fights; by default the game's own program beside this one.</summary>
+    public FightWorkerCommand? FightWorker { get; init; }
+
+    /// <summary>How many fights the server plays at once, each in a worker process of its own.</summary>
+    public int FightWorkers { get; init; } = 2;
+
+    /// <summary>
+    /// Settles fights by what their players report, unchecked: only for tests that are about what a settlement pays,
+    /// not about whether it is believed.
+    /// </summary>
+    public bool TakesReportsOnTrust { get; init; }
 
     /// <summary>Features besides those of this assembly.</summary>
     public IReadOnlyList<Feature> ExtraFeatures { get; init; } = [];

@@ -35,10 +35,19 @@ public sealed class TestPlayer : ISessionLink
 
     public ErrorCode ErrorOf(object request) => (ErrorCode)Exchange(request).Head.errcode;
 
+    /// <summary>The reply, which may come after the server has played the fight through.</summary>
     public Frame Exchange(object request)
     {
-        _server.Dispatch(Session, Frame.Encode(request, ++_seq));
-        return Take(frame => frame.Head.reqseq == _seq).Single();
+        var seq = ++_seq;
+        _server.Dispatch(Session, Frame.Encode(request, seq));
+        lock (_received)
+        {
+            var deadline = DateTime.UtcNow + FightRunner.LongestRun;
+            while (!_received.Exists(frame => frame.Head.reqseq == seq))
+                Assert.True(Monitor.Wait(_received, deadline - DateTime.UtcNow), "No reply came.");
+        }
+
+        return Take(frame => frame.Head.reqseq == seq).Single();
     }
 
     /// <summary>The notifies of this kind since the last call.</summary>
@@ -53,7 +62,10 @@ public sealed class TestPlayer : ISessionLink
     void ISessionLink.Send(byte[] frame)
     {
         lock (_received)
+        {
             _received.Add(Frame.Parse(frame));
+            Monitor.PulseAll(_received);
+        }
     }
 
     void ISessionLink.Release() => _server.Sessions.Leave(Session, this);

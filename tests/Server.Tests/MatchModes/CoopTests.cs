@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using GamePlay;
 using static Common.E_COOP_PARTICIPATE_TYPE;
 using static Common.E_FIGHT_RESULT;
 using static protocol.ECSModeActivityResult;
@@ -118,9 +119,9 @@ public sealed class CoopTests : IDisposable
         var activity = Tables.Require<MatchModeActivity>(row => row.Id == Coop);
         var mode = Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
         var reply = new MSGSClientSettleRsp { fight_result = result, battle_information = [new(), new()] };
-        var report = new MSGSClientSettleReq { fight_result = result, battle_information = new() { score = turns } };
+        var battle = new BattleInformation { score = turns };
         _ada.Edit(account => account.Publish(
-            new FightSettled(new Fighter(new RunningFight(activity, mode, 1), _ada.Uin, 0), report, reply)));
+            new FightSettled(new Fighter(new RunningFight(activity, mode, 1), _ada.Uin, 0), battle, reply)));
         return reply;
     }
 }

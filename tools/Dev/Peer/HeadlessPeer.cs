@@ -24,8 +24,10 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextReade
 
     private static FightSystem Session => FightSystem.Instance;
 
-    private static string? FatalPopup => new[] { "E_Fight_OutOfSync", "E_Connect_LockstepDisconnect" }.FirstOrDefault(
-        name => PopupManager.Instance.GetDisplayChannel(PopupManager.Instance.PopupConfigDict[name].Type).Has(name));
+    /// <summary>A popup that ends the fight for the player, as it would for a person at the screen.</summary>
+    private static string? FatalPopup =>
+        new[] { "E_Fight_OutOfSync", "E_Connect_LockstepDisconnect", "E_Connect_CannotReconnect" }.FirstOrDefault(
+            name => PopupManager.Instance.GetDisplayChannel(PopupManager.Instance.PopupConfigDict[name].Type).Has(name));
 
     public void Play()
     {

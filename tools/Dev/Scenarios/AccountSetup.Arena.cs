@@ -22,8 +22,6 @@ internal sealed partial class AccountSetup
             return;
 
         var arena = Get<ArenaHandler>();
-        if (arena.Fights == null)
-            throw new ScenarioException("The server fights no duels, so no arena season can have ended.");
         var season = transaction.Shared<ArenaSeason>().Id;
         _arenaRobots = arena.RobotsFor(season, Robots).ConvertAll(robot => arena.Record(season, robot));
         if (_arenaRobots.Count < Robots)

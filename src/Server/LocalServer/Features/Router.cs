@@ -2,7 +2,10 @@ using System.Reflection;
 
 namespace LocalServer;
 
-/// <summary>Finds the handler of each request and sees to it that every request gets its reply.</summary>
+/// <summary>
+/// Finds the handler of each request and sees to it that every request gets its reply. A handler that must wait for
+/// work off the request path returns a task of its reply, which is sent once the task is done.
+/// </summary>
 internal sealed class Router
 {
     private readonly GameServer _server;
@@ -29,20 +32,54 @@ internal sealed class Router
         call.Head = head;
         var type = Replies.MessageType(head.msgid);
         var request = type is null ? null : Records.Decode(type, body, out _);
+        Task? deferred = null;
         try
         {
             _server.Run(
-                call, _ => Encode(head, request, Handle(call, type, request)), reply => session.Reply(head, reply));
+                call,
+                _ =>
+                {
+                    var answer = Handle(call, type, request);
+                    deferred = answer as Task;
+                    return deferred == null ? Encode(head, request, answer) : null;
+                },
+                reply =>
+                {
+                    if (reply != null)
+                        session.Reply(head, reply);
+                });
         }
         catch (Exception error)
         {
-            if (error is not Refusal)
-                _server.Options.ReportError($"Server: {type?.Name} failed: {error}");
-            var (reply, code) = Replies.Refuse(head.msgid, error as Refusal ?? new(ErrorCode.ServerFault));
-            session.Reply(head, EncodeRefusal(head, request, reply, code));
+            Refuse(session, head, request, type, error);
         }
 
+        if (deferred != null)
+            _ = AnswerLater(session, head, request, type, deferred);
         return true;
+    }
+
+    private async Task AnswerLater(Session session, RawMessageHead head, object? request, Type? type, Task task)
+    {
+        try
+        {
+            await task;
+            var reply = task.GetType().GetProperty(nameof(Task<object>.Result))!.GetValue(task);
+            var frame = Encode(head, request, reply);
+            _server.Exclusively(() => session.Reply(head, frame));
+        }
+        catch (Exception error)
+        {
+            _server.Exclusively(() => Refuse(session, head, request, type, error));
+        }
+    }
+
+    private void Refuse(Session session, RawMessageHead head, object? request, Type? type, Exception error)
+    {
+        if (error is not Refusal)
+            _server.Options.ReportError($"Server: {type?.Name} failed: {error}");
+        var (reply, code) = Replies.Refuse(head.msgid, error as Refusal ?? new(ErrorCode.ServerFault));
+        session.Reply(head, EncodeRefusal(head, request, reply, code));
     }
 
     private static byte[] EncodeRefusal(RawMessageHead head, object? request, object? reply, ErrorCode code)
@@ -82,7 +119,11 @@ internal sealed class Router
             return;
 
         var name = $"{feature.GetType().Name}.{method.Name}";
-        if (Records.MessageIdOf(method.ReturnType) != Replies.IdFor(id))
+        var returned = method.ReturnType;
+        var replyType = returned.IsGenericType && returned.GetGenericTypeDefinition() == typeof(Task<>)
+            ? returned.GetGenericArguments()[0]
+            : returned;
+        if (Records.MessageIdOf(replyType) != Replies.IdFor(id))
             throw new InvalidOperationException($"{name} does not return the reply to {request.ParameterType.Name}.");
         if (!_handlers.TryAdd(request.ParameterType, (feature, method)))
             throw new InvalidOperationException($"{name} is a second handler of {request.ParameterType.Name}.");

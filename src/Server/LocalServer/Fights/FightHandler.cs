@@ -44,7 +44,10 @@ public sealed class FightHandler : Feature
     public RunningFight Begin(MatchModeActivity activity, IReadOnlyList<Account> players)
     {
         var mode = Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
-        var fight = new RunningFight(activity, mode, (ulong)Random.NextInt64(1, long.MaxValue));
+        var fight = new RunningFight(activity, mode, (ulong)Random.NextInt64(1, long.MaxValue))
+        {
+            SeasonId = uint.Max(Get<LoginHandler>().CurrentSeason(players[0].Transaction.Now), 1),
+        };
         foreach (var player in players)
         {
             fight.Humans.Add(new Fighter(fight, player.Uin, fight.Humans.Count));
@@ -121,13 +124,15 @@ public sealed class FightHandler : Feature
             _fighters[human.Uin] = human;
     }
 
+    /// <summary>Who has not settled by the time the room closes is settled as absent, and then forgotten.</summary>
     private void ForgetClosedRooms(Transaction transaction)
     {
-        foreach (var fighter in _fighters.Values.Where(fighter => fighter.Fight.Room is { IsClosed: true }))
+        foreach (var fighter in _fighters.Values.Where(fighter => fighter.Fight.Room is { IsClosed: true }).ToList())
         {
-            if (!fighter.HasSettled && transaction.FindAccount(fighter.Uin) is { } account)
-                Get<SettlementHandler>().SettleAbsent(account, fighter);
-            transaction.AfterCommit(() => _fighters.Remove(fighter.Uin));
+            if (fighter.Pending != null)
+                continue;
+            if (fighter.HasSettled || Get<SettlementHandler>().SettleAbsent(fighter) == null)
+                transaction.AfterCommit(() => _fighters.Remove(fighter.Uin));
         }
     }
 }

@@ -1,7 +1,8 @@
 namespace LocalServer;
 
 /// <summary>Published once for each fight whose result counts. Listeners may add to the reply.</summary>
-public sealed record FightSettled(Fighter Fighter, MSGSClientSettleReq Report, MSGSClientSettleRsp Reply)
+/// <param name="Battle">The seat's score and statistics, as the server's play-through counted them.</param>
+public sealed record FightSettled(Fighter Fighter, BattleInformation Battle, MSGSClientSettleRsp Reply)
 {
     public MatchModeActivity Activity => Fighter.Fight.Activity;
 
@@ -12,8 +13,8 @@ public sealed record FightSettled(Fighter Fighter, MSGSClientSettleReq Report, M
     public bool IsWin => Result == E_FIGHT_RESULT.E_FIGHT_RESULT_WIN;
 
     /// <summary>The boss score, or the turns passed in a co-operative fight.</summary>
-    public uint Score => Report.battle_information?.score ?? 0;
+    public uint Score => Battle.score;
 
     public uint Statistic(uint id) =>
-        Report.battle_information?.statisticsItems.Find(item => item.statisticsId == id)?.statisticsValue ?? 0;
+        Battle.statisticsItems.Find(item => item.statisticsId == id)?.statisticsValue ?? 0;
 }

@@ -20,6 +20,9 @@ public sealed class RunningFight(MatchModeActivity activity, MatchMode mode, ulo
 
     public bool IsLadder => mode.MatchModeType == E_MATCH_MODE_TYPE.E_MATCH_MODE_LADDER;
 
-    /// <summary>The players' worlds have come apart, so no result can be believed.</summary>
-    public bool IsVoid => Room is { IsOutOfSync: true } || Humans.Exists(human => human.HasReportedDesync);
+    /// <summary>The season whose magic and props the fight has.</summary>
+    public uint SeasonId { get; init; } = 1;
+
+    /// <summary>The latest play-through of what the relay carried, and the last frame that it had.</summary>
+    internal (Task<FightOutcome> Outcome, uint Frame)? Replay { get; set; }
 }

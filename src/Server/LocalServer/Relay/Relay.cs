@@ -52,6 +52,13 @@ public sealed class Relay(IClock clock, string salt)
             room.Seats[seat].HasSettled = true;
     }
 
+    /// <summary>Every record that the room has sent so far, in its order, and the last frame sent.</summary>
+    public (List<FrameRecord> Records, uint Frame) Played(RelayRoom room)
+    {
+        lock (_lock)
+            return (room.History, room.Frame);
+    }
+
     public void OfferRevenge(RelayRoom room, int seat)
     {
         lock (_lock)

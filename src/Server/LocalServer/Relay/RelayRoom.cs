@@ -48,6 +48,9 @@ public sealed class RelayRoom
 
     public bool IsClosed { get; private set; }
 
+    /// <summary>A copy of what has been sent, for those who are not its peers.</summary>
+    internal List<FrameRecord> History => [.. _history];
+
     internal void Admit(RelayPeer peer, uint seat, uint lastFrame)
     {
         Unseat(Seats[(int)seat]);

@@ -27,8 +27,7 @@ public sealed partial class ArenaHandler
 
     private MirrorFiles Files => Get<ReplayHandler>().Files;
 
-    /// <summary>Null while the server has nothing to fight the duels with.</summary>
-    public IArenaFights? Fights => Server.Options.ArenaFights;
+    public IArenaFights Fights => Server.Options.ArenaFights ?? (field ??= new RunnerArenaFights(Server));
 
     public void Dispose()
     {
@@ -52,7 +51,7 @@ public sealed partial class ArenaHandler
         try
         {
             var config = Config;
-            var fights = Fights!;
+            var fights = Fights;
             var robots = RobotsFor(season, (int)config.OfflineMinNum - entries.Count);
             var entrants = entries.Concat(robots.Select(robot => Record(season, robot))).ToList();
             var tournament = new ArenaTournament(config, (first, second, seed) => Duel(fights, first, second, seed));
@@ -75,7 +74,11 @@ public sealed partial class ArenaHandler
         _stop.Token.ThrowIfCancellationRequested();
         return (Files.Read(first.FileName), Files.Read(second.FileName)) switch
         {
-            ({ } one, { } other) => fights.Duel(new(one, first.Seat), new(other, second.Seat), seed, _stop.Token),
+            ({ } one, { } other) => fights.Duel(
+                new(one, first.Seat) { Name = first.FileName },
+                new(other, second.Seat) { Name = second.FileName },
+                seed,
+                _stop.Token),
             (null, null) => E_FIGHT_RESULT_DRAW,
             (null, _) => E_FIGHT_RESULT_LOSE,
             _ => E_FIGHT_RESULT_WIN,
@@ -100,7 +103,7 @@ public sealed partial class ArenaHandler
     public ArenaEntry Record(ulong season, RobotCommonAttr robot)
     {
         _stop.Token.ThrowIfCancellationRequested();
-        var recording = (Fights ?? throw new InvalidOperationException("The server fights no duels.")).RecordRobot(robot, season * 100_000 + robot.Id, _stop.Token);
+        var recording = Fights.RecordRobot(robot, season * 100_000 + robot.Id, _stop.Token);
         var name = MirrorFiles.RobotNameOf(season, robot.Id);
         Files.Write(name, recording.File);
         var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);

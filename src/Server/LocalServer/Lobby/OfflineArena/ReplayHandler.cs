@@ -44,15 +44,23 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
     public void On(Account account, FightSettled fight)
     {
         var fighter = fight.Fighter;
-        var record = fight.Report.battle_information?.battleRecordInfo;
-        if (fighter is not { IsInRevenge: false, Fight: { IsLadder: true, Room: { } room } } || record == null)
+        if (fighter is not { IsInRevenge: false, Fight: { IsLadder: true, Room: { } room } }
+            || fight.Battle.battleRecordInfo is not { } record)
             return;
 
-        Keep(account, fighter.Fight.Id, fight.Report.turn_config_id, fighter.Fight.LineUp, fighter.Seat,
-            Server.Relay.CommandsOf(room), record);
+        var lineUp = fighter.Fight.LineUp;
+        Keep(account, fighter.Fight.Id, TurnsOf(lineUp), lineUp, fighter.Seat, Server.Relay.CommandsOf(room), record);
     }
 
-    /// <summary>Keeps the recording of a fight for the player in the seat, who is told of it as the record says.</summary>
+    // A ladder fight is fought on the level of the rank of its humans' fewest trophies.
+    private int TurnsOf(List<PlayerFightInfo> lineUp)
+    {
+        var trophies = lineUp.Where(player => !player.is_robot).Min(player => (uint?)player.fight_cups) ?? 0;
+        var level = Get<LadderHandler>().RankOf(trophies).LevelConfigId;
+        return (int)(Tables.Find<LevelConfig>(row => row.LevelCfgId == level)?.TurnCfgId ?? 0);
+    }
+
+    /// <summary>Keeps a fight's recording for the player in the seat, who is told of it as the record says.</summary>
     /// <param name="commands">The relay's records of the players' commands.</param>
     public KeptReplay Keep(
         Account account, ulong roomId, int turnConfigId, List<PlayerFightInfo> lineUp, int seat,

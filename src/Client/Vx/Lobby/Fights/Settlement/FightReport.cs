@@ -3,7 +3,7 @@ using Vx.Fight.Logic;
 namespace Vx.Lobby;
 
 /// <summary>Reads out of an ended world what the result screen and the server are told.</summary>
-internal static class FightReport
+public static class FightReport
 {
     private enum Figure : uint
     {

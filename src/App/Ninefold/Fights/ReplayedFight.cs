@@ -1,0 +1,285 @@
+using Data;
+using Orn.Core;
+using LocalServer;
+using Vx.Fight.Logic;
+using Vx.Lobby;
+using static ClientFight.Common.E_MATCH_MODE_TYPE;
+using ClientOnly = ClientFight.Common.E_STATISTICS_EVENT_TYPE;
+
+namespace Ninefold;
+
+/// <summary>
+/// Plays a fight as its clients played it: from the fight info that the client's own code makes of the same
+/// announcement, with each command executed at the frame that it was stamped for. A world counts statistics for its
+/// own seat, so each human seat gets a world of its own; all of them must agree.
+/// </summary>
+internal sealed class ReplayedFight : IDisposable
+{
+    /// <summary>The clients exchange a hash every so many frames.</summary>
+    private const int HashInterval = 15;
+
+    private readonly FightRun _run;
+    private readonly List<FrameRecord> _stamped;
+    private readonly FightWorld _world;
+    private readonly List<SimulatedPlayer> _robots = [];
+    private readonly Queue<InputMsg> _moves = [];
+    private readonly Queue<InputMsg> _robotMoves = [];
+    private readonly List<InputMsg> _played = [];
+    private readonly List<uint> _hashingSeats = [];
+    private readonly Dictionary<(uint Seat, int Frame), ushort> _sentHashes = [];
+    private readonly HashSet<uint> _misled = [];
+    private readonly uint _lastFrame;
+    private readonly int? _revengeStart;
+    private bool _isRevenge;
+
+    private ReplayedFight(FightRun run, uint seat)
+    {
+        _run = run;
+        _stamped = [.. run.Stamped];
+        var info = FightInfoOf(run, seat);
+        var level = FightConfigCenter.LevelConfigTable.GetItem(info.LevelConfigId)
+            ?? throw new InvalidDataException($"There is no level {info.LevelConfigId}.");
+        var assets = FightLogicAssetLoadMgr.Instance;
+        if (!assets.GetMapCfg(level.LevelCfgId, out _)
+            && AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(level.MapConfig) is { } map)
+            assets.AddMapCfgAsset(level.LevelCfgId, map);
+
+        _world = FightSystemUtility.CreateWorld(
+            info, new WorldConfig(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true));
+        ReportStart(info);
+        _world.InitWorld();
+
+        var start = _stamped.FindIndex(record => record.Head.Command == FightFrameSync.StartGame);
+        var revenge = _stamped.FindIndex(record => record.Head.Command == FightFrameSync.RevengeStart);
+        var firstFrame = start < 0 ? 0 : _stamped[start].Head.FrameId;
+        _lastFrame = run.LastFrame ?? firstFrame + (uint)SimulatedFight.FrameLimit;
+        foreach (var record in _stamped.Take(revenge < 0 ? _stamped.Count : revenge))
+            Take(record);
+        foreach (var (index, driver) in run.Seats.Index())
+        {
+            if (driver is SeatDriver.Robot && !info.PlayerInfos[index].IsRobot)
+                _robots.Add(new SimulatedPlayer(_world, (uint)index));
+        }
+
+        // Only the avenger plays the revenge, in its own world and against the moves its rival made.
+        var avengerStart = revenge < 0 || _stamped[revenge].Head.Seat != seat
+            ? -1
+            : _stamped.FindIndex(revenge, record => record.Head.Command == FightFrameSync.StartGame);
+        _revengeStart = avengerStart < 0 ? null : avengerStart;
+        Start(firstFrame);
+    }
+
+    private bool IsHashed =>
+        !_isRevenge && _world.FightInfo.WorldType is EFightWorldType.Standard or EFightWorldType.Cooperation;
+
+    private int Frame => _world.TickDispatcher.ServerFrame;
+
+    public static FightOutcome Play(FightRun run)
+    {
+        var players = run.Fight.player_fight_infos;
+        List<uint> humans = [.. ServerLineUp.InPlayerOrder(run.Fight).Index()
+            .Where(entry => !entry.Item.is_robot)
+            .Select(entry => (uint)entry.Index)];
+        var seats = new SeatOutcome[players.Count];
+        FightOutcome? agreed = null;
+        FightOutcome? revenge = null;
+        foreach (var seat in humans.DefaultIfEmpty(0u))
+        {
+            using var fight = new ReplayedFight(run, seat);
+            var outcome = fight.PlayOut(seats, seat);
+            if (agreed != null && (agreed.HasEnded, agreed.Frames, agreed.WorldHash)
+                != (outcome.HasEnded, outcome.Frames, outcome.WorldHash))
+                throw new InvalidOperationException($"The worlds of seats {humans[0]} and {seat} differ.");
+            agreed ??= outcome;
+            revenge ??= fight.PlayRevenge(seats, seat);
+        }
+
+        return agreed! with { Seats = seats, Revenge = revenge };
+    }
+
+    public void Dispose()
+    {
+        _robots.ForEach(robot => robot.Dispose());
+        _world.Dispose();
+    }
+
+    /// <summary>The fight info that the client of the seat made of the announcement.</summary>
+    private static FightInfo FightInfoOf(FightRun run, uint seat)
+    {
+        var notify = run.Fight;
+        var activity = FightConfigCenter.MatchModeActivityTable.GetItem(notify.match_code_activity_id)
+            ?? throw new InvalidDataException($"There is no activity {notify.match_code_activity_id}.");
+        var mode = FightConfigCenter.MatchModeTable.GetItem(activity.MatchModeId)
+            ?? throw new InvalidDataException($"There is no mode {activity.MatchModeId}.");
+        var info = new FightInfo
+        {
+            MatchModeActivityId = activity.Id,
+            FightRoomId = notify.fight_room_id,
+            FightMode = run.IsSolo ? EFightMode.OfflineNeedSettle : EFightMode.Online,
+            WorldType = (EFightWorldType)mode.FightWorldType,
+            WorldName = "ServerStartWorld",
+            WorldRandomSeed = (int)notify.room_id,
+            SeasonId = run.SeasonId,
+            PlayerNum = (uint)notify.player_fight_infos.Count,
+        };
+        foreach (var player in ServerLineUp.InPlayerOrder(notify))
+        {
+            var entry = ServerLineUp.ToPlayerInfo(player, info);
+            entry.PlayerIndex = (uint)info.PlayerInfos.Count;
+            info.PlayerInfos.Add(entry);
+        }
+
+        foreach (var (index, driver) in run.Seats.Index())
+        {
+            if (driver is SeatDriver.Mirror mirror)
+                Replay(mirror, info.PlayerInfos[index]);
+        }
+
+        info.LocalPlayerId = seat;
+        if (mode.MatchModeType is E_MATCH_MODE_LADDER or E_MATCH_MODE_LEISURE)
+        {
+            var rank = RankOf(info.PlayerInfos.Where(player => !player.IsRobot).Min(player => (int?)player.Cups) ?? -1);
+            (info.LevelConfigId, info.RankId) = (rank.LevelConfigId, rank.Id);
+        }
+        else
+        {
+            (info.LevelConfigId, info.RankId) = (mode.LevelConfigId, 0);
+        }
+
+        return info;
+    }
+
+    /// <summary>The seat is a recorded opponent, as the arena's client makes one of the file that it fetches.</summary>
+    private static void Replay(SeatDriver.Mirror mirror, FightPlayerInfo player)
+    {
+        if (!MirrorRecordUtility.ParseMirrorAIFile(mirror.File, out var record)
+            || record.PlayerInfos.ElementAtOrDefault(mirror.SeatInFile) is not { } recorded)
+            throw new InvalidDataException(
+                $"The recording of player {player.PlayerIndex} has no seat {mirror.SeatInFile}.");
+
+        MirrorLineUp.Apply(record, recorded, player);
+        MirrorLineUp.DressAsOpponent(recorded, player, player.MirrorRobotName);
+    }
+
+    private static LadderMatch RankOf(int trophy) =>
+        LadderSystem.LadderMatchTable.Rows.LastOrDefault(rank => rank.LevelUpCup <= trophy)
+        ?? LadderSystem.LadderMatchTable.Rows.First();
+
+    /// <summary>What the client tells its statistics as it creates the world.</summary>
+    private void ReportStart(FightInfo info)
+    {
+        var local = info.PlayerInfos[(int)info.LocalPlayerId];
+        _world.WorldStatistic.StatisticsManager.OnStatsEvent(
+            ClientOnly.E_STATISTICS_TYPE_CLIENT_ONLY_StartGame,
+            (StatsKey.PlayerRelation, 1u),
+            (StatsKey.PlayerRankId, RankOf((int)local.Cups).Id),
+            (StatsKey.MatchModeId, info.MatchModeActivityId),
+            (StatsKey.TrialEquipmentId, local.TrialEquipments?.FirstOrDefault() ?? 0));
+    }
+
+    private void Start(uint frame)
+    {
+        _world.WorldStartFrameId = frame;
+        _world.StartWorld();
+        if (_world.FightInfo.WorldType is EFightWorldType.Standard or EFightWorldType.Cooperation)
+            _world.AISystem.Start();
+        _world.AuthoringGameStart();
+    }
+
+    /// <summary>The revenge of the avenger's world, as its client starts it once the fight has ended.</summary>
+    private FightOutcome? PlayRevenge(SeatOutcome[] seats, uint seat)
+    {
+        if (_revengeStart is not { } start || _world.WorldState != EFightWorldState.End)
+            return null;
+
+        _isRevenge = true;
+        _moves.Clear();
+        _robotMoves.Clear();
+        _played.Clear();
+        foreach (var record in _stamped.Skip(start + 1))
+            Take(record);
+        _world.FightInfo.IsInRevenge = true;
+        _world.ResetWorld();
+        _world.TickDispatcher.ResetLogicTickSpeed();
+        Start(_stamped[start].Head.FrameId);
+        return PlayOut([.. seats], seat);
+    }
+
+    /// <summary>Keeps a stamped record as the client's relay session does.</summary>
+    private void Take(FrameRecord record)
+    {
+        if (record.Head.Command is not (FightFrameSync.PlayFrame or FightFrameSync.SyncHashFrame)
+            || !record.TryGetInputMsg(out var input))
+            return;
+
+        if (input is { MsgType: EInputMsgType.SyncHash, ParamArray: [var frame, var hash] })
+        {
+            if (_sentHashes.TryAdd((input.PlayerId, frame), hash) && !_hashingSeats.Contains(input.PlayerId))
+                _hashingSeats.Add(input.PlayerId);
+        }
+        else if (input.MsgType is not (EInputMsgType.Revenge or EInputMsgType.StartGame or EInputMsgType.SyncHash)
+            && input.MsgType < EInputMsgType.WorldEndHash && input.PlayerId <= _world.PlayerNum)
+            _moves.Enqueue(input);
+    }
+
+    private FightOutcome PlayOut(SeatOutcome[] seats, uint seat)
+    {
+        while (_world.WorldState != EFightWorldState.End && Frame < _lastFrame)
+            Step();
+
+        var hasEnded = _world.WorldState == EFightWorldState.End;
+        var players = FightReport.DescribePlayers(_world);
+        for (var index = 0; index < seats.Length; index++)
+        {
+            var isOwn = index == seat;
+            var hashesAgree = !_misled.Contains((uint)index);
+            if (isOwn || seats[index] == null)
+                seats[index] = new SeatOutcome(
+                    FightReport.ResultOf(_world, (uint)index),
+                    isOwn && hasEnded ? FightReport.DescribeBattle(_world, players) : null,
+                    hashesAgree);
+        }
+
+        var record = _run.KeepsRecord ? MirrorRecordWriter.Write(_world.FightInfo, _played) : null;
+        return new FightOutcome(hasEnded, Frame - (int)_world.WorldStartFrameId, _world.GenerateWorldHash(), seats,
+            record);
+    }
+
+    private void Step()
+    {
+        // A command stamped for a frame executes in the next, as on the clients. A robot's command goes through the
+        // relay as any other would: the relay stamps it for the frame after the one in which it was made.
+        while ((Due(_moves) ?? Due(_robotMoves)) is { } move)
+            Execute(move);
+        foreach (var robot in _robots)
+        {
+            if ((robot.NextSignal() ?? robot.NextMove()) is { } move)
+                _robotMoves.Enqueue(move with { FrameId = (uint)Frame + 1 });
+        }
+
+        _world.TickDispatcher.DispatchServerFrame();
+        if (IsHashed && Frame % HashInterval == 0)
+            CompareHashes();
+    }
+
+    private InputMsg? Due(Queue<InputMsg> moves) =>
+        moves.TryPeek(out var move) && move.FrameId <= Frame ? moves.Dequeue() : null;
+
+    private void Execute(InputMsg move)
+    {
+        _played.Add(move);
+        FightSystemUtility.AddInputMsgToExecuteBuffer(_world, move);
+        if (move.PlayerId != _world.LocalPlayerId)
+            _world.AISystem.AddRevengePlayerMove(move);
+    }
+
+    private void CompareHashes()
+    {
+        var hash = _world.GenerateWorldHash();
+        foreach (var seat in _hashingSeats)
+        {
+            if (_sentHashes.TryGetValue((seat, Frame), out var sent) && sent != hash)
+                _misled.Add(seat);
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Threading.Channels;
+
+namespace LocalServer;
+
+/// <summary>
+/// Plays fights off the request path, in worker processes: the fight logic keeps state for its whole process, and the
+/// server may share its process with a game. Runs wait in a queue of their own; each of a bounded number of workers
+/// plays one at a time. A worker starts when first needed and stays for the next run; one that fails or takes too
+/// long is stopped, and the next run starts another.
+/// </summary>
+public sealed class FightRunner : IDisposable
+{
+    /// <summary>An hour of fight plays in a few seconds; a run that takes longer is stuck.</summary>
+    public static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(60);
+
+    private const int ErrorLinesKept = 20;
+
+    private readonly FightWorkerCommand _command;
+    private readonly Action<string> _reportError;
+    private readonly Channel<Job> _queue = Channel.CreateUnbounded<Job>();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task[] _workers;
+
+    /// <param name="workers">How many fights may be played at once.</param>
+    /// <param name="reportError">Gets what a failing worker said.</param>
+    public FightRunner(FightWorkerCommand command, int workers, Action<string> reportError)
+    {
+        _command = command;
+        _reportError = reportError;
+        _workers = [.. Enumerable.Range(0, int.Max(workers, 1)).Select(_ => Task.Run(Work))];
+    }
+
+    /// <summary>Plays the fight in turn; a waiting run that is cancelled is not played.</summary>
+    /// <exception cref="FightRunException">The fight could not be played.</exception>
+    public Task<FightOutcome> Run(FightRun run, CancellationToken cancel = default)
+    {
+        var job = new Job(FightWork.Of(run), cancel);
+        if (!_queue.Writer.TryWrite(job))
+            throw new ObjectDisposedException(nameof(FightRunner));
+        return job.Done.Task;
+    }
+
+    public void Dispose()
+    {
+        _queue.Writer.TryComplete();
+        _stop.Cancel();
+        Task.WaitAll(_workers);
+        while (_queue.Reader.TryRead(out var job))
+            job.Done.TrySetException(new FightRunException("The server has stopped."));
+        _stop.Dispose();
+    }
+
+    private async Task Work()
+    {
+        Worker? worker = null;
+        try
+        {
+            await foreach (var job in _queue.Reader.ReadAllAsync(_stop.Token))
+            {
+                if (job.Cancel.IsCancellationRequested)
+                {
+                    job.Done.TrySetCanceled(job.Cancel);
+                    continue;
+                }
+
+                try
+                {
+                    worker ??= new Worker(_command);
+                    job.Done.TrySetResult((await worker.Play(job.Work, _stop.Token)).ToOutcome());
+                }
+                catch (FightRunException error)
+                {
+                    job.Done.TrySetException(error);
+                }
+                catch (Exception error) when (!_stop.IsCancellationRequested)
+                {
+                    var failure = $"A fight worker failed: {error.Message}{worker?.LastErrors}";
+                    _reportError(failure);
+                    job.Done.TrySetException(new FightRunException(failure));
+                    worker?.Dispose();
+                    worker = null;
+                }
+            }
+        }
+        catch (OperationCanceledException) when (_stop.IsCancellationRequested)
+        {
+            // The server is stopping.
+        }
+        finally
+        {
+            worker?.Dispose();
+        }
+    }
+
+    private sealed record Job(FightWork Work, CancellationToken Cancel)
+    {
+        public TaskCompletionSource<FightOutcome> Done { get; } =
+            new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>One worker process, spoken to a line at a time.</summary>
+    private sealed class Worker : IDisposable
+    {
+        private readonly Process _process;
+        private readonly Queue<string> _errors = [];
+
+        public Worker(FightWorkerCommand command)
+        {
+            _process = Process.Start(command.ToStartInfo())
+                ?? throw new InvalidOperationException($"{command.FileName} did not start.");
+            _process.ErrorDataReceived += (_, line) => Keep(line.Data);
+            _process.BeginErrorReadLine();
+        }
+
+        public string LastErrors
+        {
+            get
+            {
+                lock (_errors)
+                    return _errors.Count == 0 ? "" : $"\n{string.Join('\n', _errors)}";
+            }
+        }
+
+        public async Task<FightWorkDone> Play(FightWork work, CancellationToken stop)
+        {
+            using var patience = CancellationTokenSource.CreateLinkedTokenSource(stop);
+            patience.CancelAfter(LongestRun);
+            await _process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(work, FightWork.Json));
+            await _process.StandardInput.FlushAsync(patience.Token);
+            var line = await _process.StandardOutput.ReadLineAsync(patience.Token)
+                ?? throw new InvalidOperationException("The worker has ended.");
+            return JsonSerializer.Deserialize<FightWorkDone>(line, FightWork.Json)
+                ?? throw new InvalidDataException("The worker answered nothing.");
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                // A worker ends by itself once its input does; one that is stuck is stopped.
+                _process.StandardInput.Close();
+                if (!_process.WaitForExit(TimeSpan.FromSeconds(2)))
+                    _process.Kill();
+                _process.WaitForExit();
+            }
+            catch (Exception error) when (error is InvalidOperationException or IOException)
+            {
+                // It has ended already.
+            }
+
+            _process.Dispose();
+        }
+
+        private void Keep(string? line)
+        {
+            if (line == null)
+                return;
+
+            lock (_errors)
+            {
+                _errors.Enqueue(line);
+                if (_errors.Count > ErrorLinesKept)
+                    _errors.Dequeue();
+            }
+        }
+    }
+}

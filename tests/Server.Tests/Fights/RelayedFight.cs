@@ -1,0 +1,175 @@
+using System.Net;
+using Common;
+using Engine;
+using Kcp;
+using lockstep;
+using Vx.Fight.Logic;
+using static Common.E_FIGHT_END_REASON;
+
+namespace Server.Tests;
+
+/// <summary>
+/// A fight that players play through the relay, frame by frame on the test's clock: they send the moves of a
+/// fight that the server's fight runner played with robots in their seats, each at the frame it was made for.
+/// </summary>
+public sealed class RelayedFight
+{
+    private const uint LadderId = 1;
+
+    private static int s_ports;
+
+    private readonly TestServer _host;
+    private readonly Dictionary<IPEndPoint, KcpSession> _sessions = [];
+
+    private RelayedFight(TestServer host, List<TestPlayer> players, List<MSGNtfFightStart> announcements)
+    {
+        _host = host;
+        Players = players;
+        Announcements = announcements;
+        host.Server.Relay.Sending += (datagram, to) => _sessions.GetValueOrDefault(to)?.Input(datagram);
+        Seats = [.. announcements.Zip(players, Connect)];
+    }
+
+    public List<TestPlayer> Players { get; }
+
+    public List<MSGNtfFightStart> Announcements { get; }
+
+    /// <summary>Each seat's way of sending a record to the relay.</summary>
+    public List<Action<FrameRecord>> Seats { get; }
+
+    public RelayRoom Room => _host.Server.Get<FightHandler>().FighterOf(Players[0].Uin)!.Fight.Room!;
+
+    /// <summary>The players search the ladder, meet, confirm and log in to the relay; the first starts.</summary>
+    public static RelayedFight Begin(TestServer host, params TestPlayer[] players)
+    {
+        foreach (var player in players)
+            player.Ask<MSGClientStartMatchRsp>(new MSGSClientStartMatchReq { match_code_activity_id = LadderId });
+        Wait(host, TimeSpan.FromSeconds(5));
+        foreach (var player in players)
+        {
+            Assert.Single(player.Notifies<MSGNtfMatchResult>());
+            player.Ask<MSGClientMatchConfirmRsp>(new MSGClientMatchConfirmReq());
+        }
+
+        Wait(host, TimeSpan.FromSeconds(7));
+        var announcements = players.Select(player => player.Notifies<MSGNtfFightStart>().Single());
+        var fight = new RelayedFight(host, [.. players], [.. announcements]);
+        fight.Step();
+        fight.Seats[0](FrameRecord.Of(new InputMsg(0, EInputMsgType.StartGame), 0));
+        fight.Step(2);
+        return fight;
+    }
+
+    /// <summary>The frame of the start record, from which the fight's frames count.</summary>
+    public uint StartFrame =>
+        _host.Server.Relay.Played(Room).Records.First(record => record.Head.Command == FightFrameSync.StartGame)
+            .Head.FrameId;
+
+    /// <summary>Has robots play the fight from its start, in the server's runner, and gives their moves.</summary>
+    public FightOutcome PlayWithRobots(out List<InputMsg> moves)
+    {
+        var run = new FightRun(Announcements[0], Announcements[0].player_fight_infos.ConvertAll(
+            _ => (SeatDriver)new SeatDriver.Robot()))
+        {
+            Stamped = [new FrameRecord(new FrameHead(FightFrameSync.StartGame, 0, StartFrame))],
+            KeepsRecord = true,
+        };
+        var outcome = _host.Server.Fights.Run(run).Result;
+        moves = CommandsOf(outcome.Record!);
+        return outcome;
+    }
+
+    /// <summary>Sends each move when the relay will stamp it for its own frame, and runs the relay on.</summary>
+    public void Send(IEnumerable<InputMsg> moves, uint untilFrame)
+    {
+        foreach (var move in moves.OrderBy(move => move.FrameId))
+        {
+            while (Room.Frame + 1 < move.FrameId)
+                Step();
+            Seats[(int)move.PlayerId](FrameRecord.Of(move, move.PlayerId));
+        }
+
+        while (Room.Frame < untilFrame)
+            Step();
+    }
+
+    public MSGSClientSettleRsp Report(
+        int seat, E_FIGHT_RESULT result, E_FIGHT_END_REASON reason = E_FIGHT_END_REASON_NORMAL,
+        bool isRevenge = false) =>
+        Players[seat].Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
+        {
+            match_code_activity_id = LadderId,
+            fight_result = result,
+            fight_end_reason = reason,
+            fight_op_info = isRevenge ? null : new() { turn = 9 },
+            can_revenge = true,
+        });
+
+    /// <summary>Runs the relay so many frames on.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            _host.Advance(Relay.FrameTime);
+            _host.Server.Relay.RunDue();
+            foreach (var session in _sessions.Values)
+            {
+                while (session.TryReceive(out _))
+                {
+                }
+
+                session.Flush(0);
+            }
+        }
+    }
+
+    public static void Wait(TestServer host, TimeSpan time)
+    {
+        for (var waited = TimeSpan.Zero; waited < time; waited += TimeSpan.FromSeconds(1))
+        {
+            host.Server.Relay.RunDue();
+            host.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        host.Server.Relay.RunDue();
+    }
+
+    /// <summary>The moves of a recorded fight, read past its header.</summary>
+    private static List<InputMsg> CommandsOf(byte[] record)
+    {
+        ReadOnlySpan<byte> rest = record.AsSpan(sizeof(ushort) + BitConverter.ToUInt16(record));
+        List<InputMsg> moves = [];
+        while (FrameRecord.TryRead(ref rest, out var each))
+        {
+            Assert.True(each.TryGetInputMsg(out var move));
+            moves.Add(move);
+        }
+
+        Assert.True(rest.IsEmpty);
+        return moves;
+    }
+
+    private Action<FrameRecord> Connect(MSGNtfFightStart fight, TestPlayer player)
+    {
+        var endPoint = new IPEndPoint(IPAddress.Loopback, Interlocked.Increment(ref s_ports));
+        var session = new KcpSession(
+            0, datagram => _host.Server.Relay.Receive(datagram, endPoint), new() { CongestionControl = false });
+        _sessions[endPoint] = session;
+        Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
+        {
+            roomid = fight.room_id,
+            seat = fight.seat,
+            guid = player.Uin,
+            token = fight.token,
+            signature = FightFrameSync.SignLogin(
+                RelaySalt.Read(Assets.ContentRoot), fight.token, player.Uin, fight.room_id, fight.seat),
+        }));
+        return record => Send(FightFrameSync.SerializeFrameMessage(record));
+
+        void Send(byte[]? message)
+        {
+            session.Send(message);
+            session.Flush(0);
+        }
+    }
+}
