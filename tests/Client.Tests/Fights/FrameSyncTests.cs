@@ -152,7 +152,7 @@ public sealed class FrameSyncTests
             World.InitWorld();
             World.EventsCenter.OnSendExpression += (_, slot) => Emojis.Add(slot);
             FightLog.Open();
-            LockstepInfo = new(1, address ?? $"{_silentRelay.Client.LocalEndPoint}", "token", 0, 1);
+            LockstepInfo = new(1, address ?? $"{_silentRelay.Client.LocalEndPoint}", "token", 0, 1, LockStepConstant.DefaultKcpConv);
             LockStepMgr = new(this);
             LockStepMgr.Init(isOffline);
             LockStepMgr.Fsm.OnEvent(isOffline ? ELockstepEvent.LocalPlayStart : ELockstepEvent.ConnectToServer);

@@ -14,7 +14,7 @@ namespace Server.Tests;
 /// </summary>
 public sealed class RelayedFight
 {
-    private const uint LadderId = 1;
+    private const uint LadderId = LadderFights.LadderId;
 
     private static int s_ports;
 
@@ -42,18 +42,7 @@ public sealed class RelayedFight
     /// <summary>The players search the ladder, meet, confirm and log in to the relay; the first starts.</summary>
     public static RelayedFight Begin(TestServer host, params TestPlayer[] players)
     {
-        foreach (var player in players)
-            player.Ask<MSGClientStartMatchRsp>(new MSGSClientStartMatchReq { match_code_activity_id = LadderId });
-        Wait(host, TimeSpan.FromSeconds(5));
-        foreach (var player in players)
-        {
-            Assert.Single(player.Notifies<MSGNtfMatchResult>());
-            player.Ask<MSGClientMatchConfirmRsp>(new MSGClientMatchConfirmReq());
-        }
-
-        Wait(host, TimeSpan.FromSeconds(7));
-        var announcements = players.Select(player => player.Notifies<MSGNtfFightStart>().Single());
-        var fight = new RelayedFight(host, [.. players], [.. announcements]);
+        var fight = new RelayedFight(host, [.. players], new LadderFights(host).Match(players));
         fight.Step();
         fight.Seats[0](FrameRecord.Of(new InputMsg(0, EInputMsgType.StartGame), 0));
         fight.Step(2);
@@ -123,17 +112,6 @@ public sealed class RelayedFight
         }
     }
 
-    public static void Wait(TestServer host, TimeSpan time)
-    {
-        for (var waited = TimeSpan.Zero; waited < time; waited += TimeSpan.FromSeconds(1))
-        {
-            host.Server.Relay.RunDue();
-            host.Advance(TimeSpan.FromSeconds(1));
-        }
-
-        host.Server.Relay.RunDue();
-    }
-
     /// <summary>The moves of a recorded fight, read past its header.</summary>
     private static List<InputMsg> CommandsOf(byte[] record)
     {
@@ -153,7 +131,9 @@ public sealed class RelayedFight
     {
         var endPoint = new IPEndPoint(IPAddress.Loopback, Interlocked.Increment(ref s_ports));
         var session = new KcpSession(
-            0, datagram => _host.Server.Relay.Receive(datagram, endPoint), new() { CongestionControl = false });
+            fight.kcp_conversation,
+            datagram => _host.Server.Relay.Receive(datagram, endPoint),
+            new() { CongestionControl = false });
         _sessions[endPoint] = session;
         Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
         {

@@ -78,10 +78,7 @@ public sealed class OfflineArenaTests : IDisposable
         Assert.NotNull(file);
         var length = BinaryPrimitives.ReadUInt16LittleEndian(file);
         var header = Serializer.Deserialize<FightRecordHeader>(file.AsSpan(2, length));
-        var level = _host.Server.Get<LadderHandler>().RankOf(400).LevelConfigId;
-        var turns = _host.Server.Tables.Require<LevelConfig>(row => row.LevelCfgId == level).TurnCfgId;
-        Assert.True(header is { cardinfo: [{ seat: 0, robot_id: 0 }, { seat: 1, robot_id: > 0 }] });
-        Assert.Equal((int)turns, header.turn_config_id);
+        Assert.True(header is { turn_config_id: 2, cardinfo: [{ seat: 0, robot_id: 0 }, { seat: 1, robot_id: > 0 }] });
         Assert.Equal(_ada.State<Profile>().Nickname, header.cardinfo[0].nick_name);
         ReadOnlySpan<byte> frames = file.AsSpan(2 + length);
         Assert.True(FrameRecord.TryRead(ref frames, out var command));

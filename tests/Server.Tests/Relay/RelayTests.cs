@@ -12,6 +12,9 @@ public sealed class RelayTests
     private const string Salt = "salt";
     private const ulong RoomId = 77;
 
+    /// <summary>The first conversation of each seat; those after it count up.</summary>
+    private static readonly uint[] Conversations = [0xA000_0000, 0xFFFF_FFFF];
+
     private readonly ManualClock _clock = new();
     private readonly List<Peer> _peers = [];
     private readonly Relay _relay;
@@ -22,7 +25,10 @@ public sealed class RelayTests
     {
         _relay = new(_clock, Salt);
         _relay.Sending += (datagram, to) => _peers.Find(peer => peer.EndPoint.Equals(to))?.Take(datagram);
-        _room = _relay.Open(RoomId, [new(10, "token0"), new(11, "token1")], TimeSpan.FromSeconds(10));
+        _room = _relay.Open(
+            RoomId,
+            [new(10, "token0", Conversations[0]), new(11, "token1", Conversations[1])],
+            TimeSpan.FromSeconds(10));
     }
 
     [Fact]
@@ -134,6 +140,28 @@ public sealed class RelayTests
     }
 
     [Fact]
+    public void OnlyTheSeatsOwnSessionIsHeardNotItsAddressNorItsConversationAlone()
+    {
+        var guessed = LogIn(0, conversation: 0);
+        var (first, second) = (LogIn(0, conversation: Conversations[0] + 2), LogIn(1, conversation: 1));
+        Start(first);
+        Peer[] forged =
+        [
+            new(_relay, first.EndPoint, 0, Conversations[0] + 3),
+            new(_relay, new(IPAddress.Loopback, 999), 0, Conversations[0] + 2),
+        ];
+        foreach (var forgery in forged)
+            forgery.Send(EInputMsgType.Surrender);
+        first.Send(EInputMsgType.SetReady, 1);
+        Run(2);
+
+        Assert.True(guessed is { Login.ret: not 0, Messages: [] });
+        Assert.True((first.Login?.ret, second.Login?.ret) == (0, 0), "A rebuilt session takes the next conversation.");
+        Assert.Equal([FightStart, StartGame, PlayFrame], second.Commands);
+        Assert.Equal(EInputMsgType.SetReady, Assert.Single(second.Inputs).TryGetInputMsg(out var move) ? move.MsgType : 0);
+    }
+
+    [Fact]
     public void ARoomTicksUntilAllHaveSettledAndGoneSilent()
     {
         var peer = LogIn(0);
@@ -181,7 +209,9 @@ public sealed class RelayTests
         }
     }
 
-    private Peer LogIn(int seat, int lastFrame = 0, Action<MSGConnectLockStepReq>? forge = null)
+    /// <param name="conversation">By default the seat's first.</param>
+    private Peer LogIn(
+        int seat, int lastFrame = 0, Action<MSGConnectLockStepReq>? forge = null, uint? conversation = null)
     {
         var login = new MSGConnectLockStepReq
         {
@@ -193,7 +223,8 @@ public sealed class RelayTests
             signature = SignLogin(Salt, $"token{seat}", (ulong)(10 + seat), RoomId, seat),
         };
         forge?.Invoke(login);
-        var peer = new Peer(_relay, new(IPAddress.Loopback, ++_ports), (uint)seat);
+        var peer = new Peer(
+            _relay, new(IPAddress.Loopback, ++_ports), (uint)seat, conversation ?? Conversations[seat]);
         _peers.Add(peer);
         peer.Send(LockStepProtocols.Serialize(login)!);
         return peer;
@@ -216,10 +247,10 @@ public sealed class RelayTests
         }
     }
 
-    private sealed class Peer(Relay relay, IPEndPoint endPoint, uint seat)
+    private sealed class Peer(Relay relay, IPEndPoint endPoint, uint seat, uint conversation)
     {
         private readonly KcpSession _session =
-            new(0, datagram => relay.Receive(datagram, endPoint), new() { CongestionControl = false });
+            new(conversation, datagram => relay.Receive(datagram, endPoint), new() { CongestionControl = false });
 
         public IPEndPoint EndPoint => endPoint;
 

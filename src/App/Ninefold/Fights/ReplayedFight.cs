@@ -242,7 +242,10 @@ internal sealed class ReplayedFight : IDisposable
 
         var record = _run.KeepsRecord ? MirrorRecordWriter.Write(_world.FightInfo, _played) : null;
         return new FightOutcome(hasEnded, Frame - (int)_world.WorldStartFrameId, _world.GenerateWorldHash(), seats,
-            record);
+            record)
+        {
+            TurnConfigId = (int)FightConfigCenter.LevelCfgIdToTurnCfgId(_world.FightInfo.LevelConfigId),
+        };
     }
 
     private void Step()

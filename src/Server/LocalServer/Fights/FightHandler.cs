@@ -95,6 +95,7 @@ public sealed class FightHandler : Feature
         fight_room_id = fighter.Fight.Id,
         seat = fighter.Seat,
         token = fighter.Token,
+        kcp_conversation = fighter.Conversation,
         lockstep_svr =
             $"{Server.Sessions.Of(account.Uin)?.LocalAddress ?? Server.Options.Listen.Address}:{Server.RelayPort}",
         player_fight_infos = fighter.Fight.LineUp,
@@ -117,9 +118,14 @@ public sealed class FightHandler : Feature
 
     private void Open(RunningFight fight, TimeSpan grace)
     {
+        // The fight is to be played through once it ends, by then without waiting for a worker to start.
+        if (fight.Mode.ServerRoom && !Server.Options.TakesReportsOnTrust)
+            Server.Fights.WarmUp();
         if (fight.Mode.ServerRoom)
             fight.Room = Server.Relay.Open(
-                fight.Id, fight.Humans.ConvertAll(human => new RelaySeat(human.Uin, human.Token)), grace);
+                fight.Id,
+                fight.Humans.ConvertAll(human => new RelaySeat(human.Uin, human.Token, human.Conversation)),
+                grace);
         foreach (var human in fight.Humans)
             _fighters[human.Uin] = human;
     }

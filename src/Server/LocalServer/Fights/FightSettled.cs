@@ -4,6 +4,9 @@ namespace LocalServer;
 /// <param name="Battle">The seat's score and statistics, as the server's play-through counted them.</param>
 public sealed record FightSettled(Fighter Fighter, BattleInformation Battle, MSGSClientSettleRsp Reply)
 {
+    /// <summary>The turn configuration of the fight's level, as a recording of the fight names it.</summary>
+    public int TurnConfigId { get; init; }
+
     public MatchModeActivity Activity => Fighter.Fight.Activity;
 
     public MatchMode Mode => Fighter.Fight.Mode;

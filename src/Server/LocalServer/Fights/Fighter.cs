@@ -11,6 +11,9 @@ public sealed class Fighter(RunningFight fight, ulong uin, int seat)
 
     internal string Token { get; } = Secrets.NewToken();
 
+    /// <summary>The first of the seat's relay sessions, drawn at random so that no one else can speak in them.</summary>
+    internal uint Conversation { get; } = Secrets.NewConversation();
+
     /// <summary>The answer to the report of the fight itself; a resent report gets it again.</summary>
     internal MSGSClientSettleRsp? Settlement { get; set; }
 

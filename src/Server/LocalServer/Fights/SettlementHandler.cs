@@ -86,7 +86,7 @@ public sealed class SettlementHandler : Feature
         var seats = fighter.Fight.LineUp.ConvertAll(_ => new SeatOutcome(E_FIGHT_RESULT_NONE, null, true));
         seats[fighter.Seat] = new(
             isPlausible ? report.fight_result : E_FIGHT_RESULT_NONE, report.battle_information ?? new(), true);
-        var outcome = new FightOutcome(isPlausible, 0, 0, seats, null);
+        var outcome = new FightOutcome(isPlausible, 0, 0, seats, null) { TurnConfigId = report.turn_config_id };
         return isOfRevenge ? outcome with { Revenge = outcome } : outcome;
     }
 
@@ -117,7 +117,7 @@ public sealed class SettlementHandler : Feature
             if ((isOfRevenge ? fighter.RevengeSettlement : fighter.Settlement) is { } earlier)
                 return earlier;
 
-            var reply = Pay(account, fighter, result, played?.Seats.ElementAtOrDefault(fighter.Seat)?.Battle);
+            var reply = Pay(account, fighter, result, played);
             var hashesDiffered = fighter.Fight.Room?.IsOutOfSync == true
                 || played?.Seats.Any(seat => !seat.HashesAgree) == true;
             reply.verify_debug_info = new() { invalid_hash = !isOfRevenge && hashesDiffered };
@@ -163,7 +163,7 @@ public sealed class SettlementHandler : Feature
 
             var reply = outcome == null || transaction.FindAccount(fighter.Uin) is not { } account
                 ? new MSGSClientSettleRsp()
-                : Pay(account, fighter, result, played?.Seats.ElementAtOrDefault(fighter.Seat)?.Battle);
+                : Pay(account, fighter, result, played);
             transaction.AfterCommit(() =>
             {
                 if (fighter.IsInRevenge)
@@ -197,10 +197,10 @@ public sealed class SettlementHandler : Feature
     }
 
     private static MSGSClientSettleRsp Pay(
-        Account account, Fighter fighter, E_FIGHT_RESULT result, BattleInformation? battle)
+        Account account, Fighter fighter, E_FIGHT_RESULT result, FightOutcome? played)
     {
         var ladder = account.Get<Ladder>();
-        battle ??= new();
+        var battle = played?.Seats.ElementAtOrDefault(fighter.Seat)?.Battle ?? new();
         var reply = new MSGSClientSettleRsp
         {
             match_code_activity_id = fighter.Fight.Activity.Id,
@@ -212,7 +212,7 @@ public sealed class SettlementHandler : Feature
         };
 
         if (result != E_FIGHT_RESULT_NONE)
-            account.Publish(new FightSettled(fighter, battle, reply));
+            account.Publish(new FightSettled(fighter, battle, reply) { TurnConfigId = played?.TurnConfigId ?? 0 });
         return reply;
     }
 }

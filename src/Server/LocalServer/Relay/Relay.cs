@@ -17,6 +17,9 @@ public sealed class Relay(IClock clock, string salt)
     private const int Refused = 1;
     private const int MostStrangers = 512;
 
+    /// <summary>How many times a client may build its session anew, each with the next conversation id.</summary>
+    private const uint SessionsPerSeat = 1024;
+
     private static readonly TimeSpan PeerTimeout = TimeSpan.FromSeconds(30);
 
     private readonly Lock _lock = new();
@@ -163,7 +166,7 @@ public sealed class Relay(IClock clock, string salt)
 
     private void LogIn(RelayPeer peer, MSGConnectLockStepReq? login)
     {
-        if (login == null || !_rooms.TryGetValue(login.roomid, out var room) || !IsEntitled(login, room))
+        if (login == null || !_rooms.TryGetValue(login.roomid, out var room) || !IsEntitled(login, room, peer))
         {
             peer.Reply(new MSGConnectLockStepRsp { ret = Refused });
             return;
@@ -174,9 +177,14 @@ public sealed class Relay(IClock clock, string salt)
         room.Admit(peer, (uint)login.seat, (uint)int.Max(login.last_frame, 0));
     }
 
-    private bool IsEntitled(MSGConnectLockStepReq login, RelayRoom room) =>
+    /// <summary>
+    /// The login must name the seat's player and room, be signed as a genuine client signs, and come in one of the
+    /// seat's own conversations: one who only forges the sender's address cannot guess those.
+    /// </summary>
+    private bool IsEntitled(MSGConnectLockStepReq login, RelayRoom room, RelayPeer peer) =>
         room.Seats.ElementAtOrDefault(login.seat) is { } seat
         && seat.Uin == login.guid
+        && peer.Conversation - seat.Conversation < SessionsPerSeat
         && Secrets.Match(seat.Token, login.token)
         && Secrets.Match(FightFrameSync.SignLogin(salt, seat.Token, seat.Uin, room.Id, login.seat), login.signature);
 

@@ -25,6 +25,8 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
 
     public KcpSession Session { get; } = new(conversation, datagram => send(datagram, endPoint), Options);
 
+    public uint Conversation => conversation;
+
     public TimeSpan LastHeard { get; set; }
 
     /// <summary>Null until a login is accepted, and again once another has taken the seat.</summary>

@@ -1,11 +1,15 @@
 namespace LocalServer;
 
 /// <summary>One human's place in a relay room.</summary>
-public sealed class RelaySeat(ulong uin, string token)
+/// <param name="conversation">The conversation id of the seat's first session; each session that its client builds
+/// anew takes the next.</param>
+public sealed class RelaySeat(ulong uin, string token, uint conversation = 0)
 {
     public ulong Uin => uin;
 
     public string Token => token;
+
+    public uint Conversation => conversation;
 
     internal RelayPeer? Peer { get; set; }
 

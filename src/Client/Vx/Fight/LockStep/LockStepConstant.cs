@@ -17,6 +17,7 @@ public static class LockStepConstant
     public const int HeartBeatInterval = 5000;
     public const int FrameSyncTryReconnectMaxNum = 3;
     public const uint AutoStartGameFrame = 300;
+    /// <summary>The first conversation of a fight whose announcement names none.</summary>
     public const uint DefaultKcpConv = 0;
 
     private static readonly DataAsset<LockStepConfig> Config = new();

@@ -71,7 +71,7 @@ public sealed class VxLockStepMgr : IDisposable
             return false;
         }
 
-        FrameSyncImp = new VxFrameSync(_game, LockStepConstant.DefaultKcpConv, relay);
+        FrameSyncImp = new VxFrameSync(_game, _game.LockstepInfo.Conversation, relay);
         FrameSyncImp.OnPopFrame += LockStepOutput;
         return true;
     }

@@ -24,4 +24,8 @@ public sealed class MSGNtfFightStart : ProtoRecord
     [ProtoMember(8)] public int revenge_nums { get; set; }
 
     [ProtoMember(9)] public ulong fight_room_id { get; set; }
+
+    /// <summary>Our own: the conversation id of the seat's first relay session; each one built anew takes the next.
+    /// </summary>
+    [ProtoMember(100)] public uint kcp_conversation { get; set; }
 }

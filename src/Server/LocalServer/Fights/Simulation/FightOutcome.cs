@@ -9,6 +9,9 @@ namespace LocalServer;
 public sealed record FightOutcome(
     bool HasEnded, int Frames, ushort WorldHash, IReadOnlyList<SeatOutcome> Seats, byte[]? Record)
 {
+    /// <summary>The turn configuration of the fight's level, as a recording of it names it.</summary>
+    public int TurnConfigId { get; init; }
+
     /// <summary>The revenge that the stamped records hold after the fight, played by the avenger's world.</summary>
     public FightOutcome? Revenge { get; init; }
 

@@ -42,6 +42,13 @@ public sealed class FightRunner : IDisposable
         return job.Done.Task;
     }
 
+    /// <summary>Starts the workers that have not started, so that the next runs need not wait for them.</summary>
+    public void WarmUp()
+    {
+        for (var worker = 0; worker < _workers.Length; worker++)
+            _queue.Writer.TryWrite(new Job(null, CancellationToken.None));
+    }
+
     public void Dispose()
     {
         _queue.Writer.TryComplete();
@@ -68,7 +75,8 @@ public sealed class FightRunner : IDisposable
                 try
                 {
                     worker ??= new Worker(_command);
-                    job.Done.TrySetResult((await worker.Play(job.Work, _stop.Token)).ToOutcome());
+                    if (job.Work is { } work)
+                        job.Done.TrySetResult((await worker.Play(work, _stop.Token)).ToOutcome());
                 }
                 catch (FightRunException error)
                 {
@@ -94,7 +102,8 @@ public sealed class FightRunner : IDisposable
         }
     }
 
-    private sealed record Job(FightWork Work, CancellationToken Cancel)
+    /// <param name="Work">Null for only starting a worker.</param>
+    private sealed record Job(FightWork? Work, CancellationToken Cancel)
     {
         public TaskCompletionSource<FightOutcome> Done { get; } =
             new(TaskCreationOptions.RunContinuationsAsynchronously);

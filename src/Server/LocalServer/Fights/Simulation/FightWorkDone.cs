@@ -7,6 +7,8 @@ public sealed record FightWorkDone(
 {
     public FightWorkDone? Revenge { get; init; }
 
+    public int TurnConfigId { get; init; }
+
     public static FightWorkDone Failed(string error) => new(false, 0, 0, [], null, error);
 
     public static FightWorkDone Of(FightOutcome outcome) => new(
@@ -19,6 +21,7 @@ public sealed record FightWorkDone(
         null)
     {
         Revenge = outcome.Revenge == null ? null : Of(outcome.Revenge),
+        TurnConfigId = outcome.TurnConfigId,
     };
 
     /// <exception cref="FightRunException">The worker could not play the fight.</exception>
@@ -35,6 +38,7 @@ public sealed record FightWorkDone(
             Record)
         {
             Revenge = Revenge?.ToOutcome(),
+            TurnConfigId = TurnConfigId,
         };
 
     public sealed record Seat(E_FIGHT_RESULT Result, byte[]? Battle, bool HashesAgree);

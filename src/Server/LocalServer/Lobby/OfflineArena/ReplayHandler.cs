@@ -44,20 +44,12 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
     public void On(Account account, FightSettled fight)
     {
         var fighter = fight.Fighter;
-        if (fighter is not { IsInRevenge: false, Fight: { IsLadder: true, Room: { } room } }
-            || fight.Battle.battleRecordInfo is not { } record)
+        var record = fight.Battle.battleRecordInfo;
+        if (fighter is not { IsInRevenge: false, Fight: { IsLadder: true, Room: { } room } } || record == null)
             return;
 
-        var lineUp = fighter.Fight.LineUp;
-        Keep(account, fighter.Fight.Id, TurnsOf(lineUp), lineUp, fighter.Seat, Server.Relay.CommandsOf(room), record);
-    }
-
-    // A ladder fight is fought on the level of the rank of its humans' fewest trophies.
-    private int TurnsOf(List<PlayerFightInfo> lineUp)
-    {
-        var trophies = lineUp.Where(player => !player.is_robot).Min(player => (uint?)player.fight_cups) ?? 0;
-        var level = Get<LadderHandler>().RankOf(trophies).LevelConfigId;
-        return (int)(Tables.Find<LevelConfig>(row => row.LevelCfgId == level)?.TurnCfgId ?? 0);
+        Keep(account, fighter.Fight.Id, fight.TurnConfigId, fighter.Fight.LineUp, fighter.Seat,
+            Server.Relay.CommandsOf(room), record);
     }
 
     /// <summary>Keeps a fight's recording for the player in the seat, who is told of it as the record says.</summary>

@@ -39,7 +39,8 @@ public sealed partial class FightSystem
         if (FightInfo.FightMode == EFightMode.Online)
         {
             LockstepInfo = new FightLockstepInfo(
-                notify.room_id, notify.lockstep_svr, notify.token, notify.seat, PlayerSystem.Instance.Uin);
+                notify.room_id, notify.lockstep_svr, notify.token, notify.seat, PlayerSystem.Instance.Uin,
+                notify.kcp_conversation);
             Logging.LogInfo(this, $"[PrepareFight] {LockstepInfo}");
             ConvertPlayerInfoFromServer(notify);
             _cachedStartFightNtfBody = null;
