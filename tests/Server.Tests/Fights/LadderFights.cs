@@ -33,5 +33,14 @@ public sealed class LadderFights(TestServer host)
     ];
 
     /// <summary>Runs the relay and the server for so many seconds.</summary>
-    public void Wait(int seconds) => RelayedFight.Wait(host, TimeSpan.FromSeconds(seconds));
+    public void Wait(int seconds)
+    {
+        for (var i = 0; i < seconds; i++)
+        {
+            host.Server.Relay.RunDue();
+            host.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        host.Server.Relay.RunDue();
+    }
 }
