@@ -38,6 +38,32 @@ public sealed class ArenaDuelTests : IDisposable
     }
 
     [Fact]
+    public void ARelayedLadderFightLeavesBothPlayersRecordingsOfItThatDuel()
+    {
+        using var host = new TestServer(replays: true);
+        var (ada, bob) = (Entrant(host, "ada"), Entrant(host, "bob"));
+        var fight = RelayedFight.Begin(host, ada, bob);
+        var robots = fight.PlayWithRobots(out var moves);
+        fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+        fight.Report(0, E_FIGHT_RESULT_WIN);
+        fight.Report(1, E_FIGHT_RESULT_WIN);
+
+        var files = host.Server.Get<ReplayHandler>().Files;
+        var recordings = new[] { ada, bob }.Select(player => Replays(player).Single()).ToList();
+        Assert.All(recordings, replay => Assert.Equal(
+            [ada.Uin, bob.Uin], replay.battle_record!.PlayerInfos.Select(player => player.Uid)));
+        Assert.True(MirrorRecordUtility.ParseMirrorAIFile(files.Read(recordings[0].replay_file_name)!, out var record));
+        Assert.Equal(moves.Count(move => move.PlayerId == 0), record.PlayerInfos[0].Inputs.Count);
+
+        var duel = new RunnerArenaFights(host.Server).Duel(
+            new(files.Read(recordings[0].replay_file_name)!, 0) { Name = recordings[0].replay_file_name },
+            new(files.Read(recordings[1].replay_file_name)!, 1) { Name = recordings[1].replay_file_name },
+            1,
+            CancellationToken.None);
+        Assert.NotEqual(E_FIGHT_RESULT_NONE, duel);
+    }
+
+    [Fact]
     public async Task ASmallSeasonIsFoughtOutWithRealFights()
     {
         var config = _host.Server.Get<ArenaHandler>().Config;
