@@ -15,6 +15,9 @@ public sealed partial class TutorialSystemV2
 
     public bool IsGroupCompleted(uint groupId) => _completedTutorialIDs.Contains(groupId);
 
+    /// <summary>Whether the group has been started and its end not yet taken back by the server.</summary>
+    public bool IsGroupRunning(uint groupId) => _curGroups.ContainsKey(groupId);
+
     public void StartGroup(uint groupId, bool localStart = false)
     {
         if (_curGroups.ContainsKey(groupId))
@@ -42,6 +45,23 @@ public sealed partial class TutorialSystemV2
             return;
         }
 
+        Run(groupId, group, localStart);
+    }
+
+    /// <summary>
+    /// Starts a group that the caller has made, under an id that the registry need not hold, as the registry's groups
+    /// are started. An id that the server does not name as current reports nothing: its steps are only logged.
+    /// </summary>
+    public void StartGroup(uint groupId, TutorialGroup group, bool localStart = false)
+    {
+        if (_curGroups.ContainsKey(groupId))
+            Logging.LogWarning(this, $"Group[{groupId}] has already been started!");
+        else
+            Run(groupId, group, localStart);
+    }
+
+    private void Run(uint groupId, TutorialGroup group, bool localStart)
+    {
         Logging.LogInfo(this, $"Start Group: [{groupId}]");
         _curGroups.Add(groupId, group);
         group.InitGroup(groupId);

@@ -163,7 +163,12 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
         // Hiding completes the dialog group, which a listening step would take for the player's doing.
         TutorialEvent.OnDialogGroupCompleted = null;
         if (!Application.IsQuitting)
+        {
             HideAllTutorialView();
+
+            // A dropped step's exit never comes, and the blocker it raised would hold the whole screen.
+            TutorialUtility.HideTransparentFullScreenMask();
+        }
 
         StopAllTimer();
         Cancel(_cancelTokenSource);

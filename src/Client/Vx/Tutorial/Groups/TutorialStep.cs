@@ -41,6 +41,10 @@ public abstract class TutorialStep
         Logging.LogInfo(this, $"OnExitStep {StepIndex}, StepTime {StepTime}");
     }
 
+    /// <summary>Runs the step's script without waiting for it; <paramref name="failure"/> says what its failure does.</summary>
+    protected void RunScript(Func<Task> script, ETutorialScriptFailure failure) =>
+        TutorialScript.Run(script, failure, OnExitStep);
+
     private static void ClearGuidance()
     {
         TutorialUtility.HideClickArrow();

@@ -1,0 +1,46 @@
+namespace Vx.Tutorial;
+
+/// <summary>Starts the awaited scripts of groups and steps, which nobody waits for.</summary>
+public static class TutorialScript
+{
+    /// <param name="exit">What an <see cref="ETutorialScriptFailure.Exit"/> failure calls: the step's own exit.</param>
+    public static void Run(Func<Task> script, ETutorialScriptFailure failure, Action? exit = null)
+    {
+        switch (failure)
+        {
+            case ETutorialScriptFailure.Reported:
+                Start(script).Forget();
+                break;
+            case ETutorialScriptFailure.Exit:
+                Guard(script, exit).Forget();
+                break;
+            default:
+                Guard(script, null).Forget();
+                break;
+        }
+    }
+
+    private static Task Start(Func<Task> script)
+    {
+        try
+        {
+            return script();
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
+        }
+    }
+
+    private static async Task Guard(Func<Task> script, Action? onFailure)
+    {
+        try
+        {
+            await script();
+        }
+        catch (Exception)
+        {
+            onFailure?.Invoke();
+        }
+    }
+}
