@@ -11,6 +11,8 @@ namespace Ninefold;
 /// <summary>What the executable does with its arguments.</summary>
 internal static class PlayCommand
 {
+    private static readonly TimeSpan ShutdownLimit = TimeSpan.FromSeconds(5);
+
     public static RootCommand Create()
     {
         var command = new RootCommand("Ninefold: buy minions, hold the line, outlast your rival.");
@@ -49,6 +51,26 @@ internal static class PlayCommand
         Application.UrlOpener = Application.OpenInBrowser;
         ConsoleRedirector.Redirect();
         host.Run();
+
+        // The player has asked to quit, maybe in a fight: the window goes at once, and nothing that is slow to let go
+        // keeps the process for long. A server in this process settles the fights that have ended as it stops.
+        host.Window?.Hide();
+        EndWithin(ShutdownLimit);
+    }
+
+    private static void EndWithin(TimeSpan limit)
+    {
+        var watchdog = new Thread(() =>
+        {
+            Thread.Sleep(limit);
+            Console.Error.WriteLine($"Quitting took longer than {limit.TotalSeconds} s; the rest is left undone.");
+            Environment.Exit(0);
+        })
+        {
+            Name = "Quit",
+            IsBackground = true,
+        };
+        watchdog.Start();
     }
 
     private static void Serve(GameOptions options, IPEndPoint listen)

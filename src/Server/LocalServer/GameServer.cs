@@ -92,6 +92,8 @@ public sealed class GameServer : IDisposable
 
     public void Dispose()
     {
+        if (!_isStopped && !Options.TakesReportsOnTrust)
+            Guard(() => Get<FightHandler>().SettleEnded(TimeSpan.FromSeconds(2)));
         while (_parts.TryPop(out var part))
             part.Dispose();
         lock (_turn)

@@ -1,8 +1,6 @@
 using System.Net;
 using Common;
-using Engine;
 using Kcp;
-using lockstep;
 using Vx.Fight.Logic;
 using static Common.E_FIGHT_END_REASON;
 
@@ -16,14 +14,15 @@ public sealed class RelayedFight
 {
     private const uint LadderId = LadderFights.LadderId;
 
-    private static int s_ports;
-
     private readonly TestServer _host;
+    private readonly LadderFights _ladder;
     private readonly Dictionary<IPEndPoint, KcpSession> _sessions = [];
 
-    private RelayedFight(TestServer host, List<TestPlayer> players, List<MSGNtfFightStart> announcements)
+    private RelayedFight(TestServer host, LadderFights ladder, List<TestPlayer> players)
     {
         _host = host;
+        _ladder = ladder;
+        var announcements = ladder.Match([.. players]);
         Players = players;
         Announcements = announcements;
         host.Server.Relay.Sending += (datagram, to) => _sessions.GetValueOrDefault(to)?.Input(datagram);
@@ -42,7 +41,7 @@ public sealed class RelayedFight
     /// <summary>The players search the ladder, meet, confirm and log in to the relay; the first starts.</summary>
     public static RelayedFight Begin(TestServer host, params TestPlayer[] players)
     {
-        var fight = new RelayedFight(host, [.. players], new LadderFights(host).Match(players));
+        var fight = new RelayedFight(host, new LadderFights(host), [.. players]);
         fight.Step();
         fight.Seats[0](FrameRecord.Of(new InputMsg(0, EInputMsgType.StartGame), 0));
         fight.Step(2);
@@ -113,7 +112,7 @@ public sealed class RelayedFight
     }
 
     /// <summary>The moves of a recorded fight, read past its header.</summary>
-    private static List<InputMsg> CommandsOf(byte[] record)
+    public static List<InputMsg> CommandsOf(byte[] record)
     {
         ReadOnlySpan<byte> rest = record.AsSpan(sizeof(ushort) + BitConverter.ToUInt16(record));
         List<InputMsg> moves = [];
@@ -129,27 +128,8 @@ public sealed class RelayedFight
 
     private Action<FrameRecord> Connect(MSGNtfFightStart fight, TestPlayer player)
     {
-        var endPoint = new IPEndPoint(IPAddress.Loopback, Interlocked.Increment(ref s_ports));
-        var session = new KcpSession(
-            fight.kcp_conversation,
-            datagram => _host.Server.Relay.Receive(datagram, endPoint),
-            new() { CongestionControl = false });
+        var (session, endPoint, send) = _ladder.LogIn(fight, player);
         _sessions[endPoint] = session;
-        Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
-        {
-            roomid = fight.room_id,
-            seat = fight.seat,
-            guid = player.Uin,
-            token = fight.token,
-            signature = FightFrameSync.SignLogin(
-                RelaySalt.Read(Assets.ContentRoot), fight.token, player.Uin, fight.room_id, fight.seat),
-        }));
-        return record => Send(FightFrameSync.SerializeFrameMessage(record));
-
-        void Send(byte[]? message)
-        {
-            session.Send(message);
-            session.Flush(0);
-        }
+        return record => send(FightFrameSync.SerializeFrameMessage(record));
     }
 }

@@ -1,5 +1,7 @@
 using Common;
 using Data;
+using GamePlay;
+using Vx.Fight.Logic;
 using static Common.E_FIGHT_END_REASON;
 using static Common.E_FIGHT_RESULT;
 
@@ -56,5 +58,62 @@ public sealed class SettlementTests : IDisposable
         Assert.True(win is { fight_result: E_FIGHT_RESULT_WIN, trophy_dt: 30 });
         Assert.Equal((330u, 290u), (won.State<Ladder>().Trophies, lost.State<Ladder>().Trophies));
         Assert.Equal(loss.trophy, fight.Report(1 - winner, E_FIGHT_RESULT_WIN).trophy);
+    }
+
+    [Fact]
+    public void ACampaignLevelAndABossFightAreSettledFromTheCommandsThatTheirReportsCarry()
+    {
+        var level = _host.Server.Tables.Require<PVEChapterCfg>(row => row.ChapterId == 1).LevelMatchModeIdList[0];
+        var claimed = ModePlayer.AllGoalsOf(_host.Server.Tables, level);
+
+        // Nothing done is a fight lost, whatever the report says.
+        var idle = SoloFight(level, played: false, E_FIGHT_RESULT_WIN, 4_000_000_000, claimed);
+        Assert.True(idle.Reply is { fight_result: E_FIGHT_RESULT_LOSE, DeltaFinishedGoalIds: [] });
+
+        // Moves that win the level win it, and reach the goals that the server's world counted.
+        var played = SoloFight(level, played: true, E_FIGHT_RESULT_LOSE, 0);
+        Assert.Equal(E_FIGHT_RESULT_WIN, played.Robots.ResultOf(0));
+        Assert.Equal(E_FIGHT_RESULT_WIN, played.Reply.fight_result);
+        Assert.NotEmpty(played.Reply.DeltaFinishedGoalIds);
+
+        var boss = SoloFight(3, played: true, E_FIGHT_RESULT_WIN, 4_000_000_000, claimed);
+        Assert.Equal(boss.Robots.Seats[0].Battle!.score, boss.Reply.battle_information[0].score);
+        Assert.InRange(boss.Reply.battle_information[0].score, 1u, 1_000_000u);
+    }
+
+    /// <summary>Starts a fight that the client plays alone, has robots play it or not, and reports it so.</summary>
+    private (FightOutcome Robots, MSGSClientSettleRsp Reply) SoloFight(
+        uint activity, bool played, E_FIGHT_RESULT claim, uint score, params (uint, uint)[] statistics)
+    {
+        _ada.Start(activity);
+        var announcement = _ada.Notifies<MSGNtfFightStart>().Single();
+        var run = new FightRun(announcement, [new SeatDriver.Robot()])
+        {
+            IsSolo = true,
+            KeepsRecord = true,
+            Owned = _ada.State<Belongings>().Cards.ConvertAll(card => new CardInfo
+            {
+                card_id = card.cardId,
+                level = card.level,
+                equipmentId = [.. card.equipmentId],
+            }),
+        };
+        var robots = _host.Server.Fights.Run(run).Result;
+        var report = new MSGSClientSettleReq
+        {
+            match_code_activity_id = activity,
+            fight_result = claim,
+            battle_information = new()
+            {
+                score = score,
+                statisticsItems = [.. statistics.Select(each =>
+                    new GamePlayStatisticsItem { statisticsId = each.Item1, statisticsValue = each.Item2 })],
+            },
+            solo_commands = played
+                ? FightFrameSync.SerializeFrameMessage([.. RelayedFight.CommandsOf(robots.Record!)
+                    .Select(move => FrameRecord.Of(move, 0))])
+                : null,
+        };
+        return (robots, _ada.Ask<MSGSClientSettleRsp>(report));
     }
 }

@@ -3,6 +3,8 @@ using Orn.Core;
 using LocalServer;
 using Vx.Fight.Logic;
 using Vx.Lobby;
+using GamePlay;
+using static Common.E_MATCH_MODE_CATEGORY;
 using static ClientFight.Common.E_MATCH_MODE_TYPE;
 using ClientOnly = ClientFight.Common.E_STATISTICS_EVENT_TYPE;
 
@@ -46,7 +48,7 @@ internal sealed class ReplayedFight : IDisposable
 
         _world = FightSystemUtility.CreateWorld(
             info, new WorldConfig(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true));
-        ReportStart(info);
+        ReportStart(info, (int)ServerLineUp.InPlayerOrder(run.Fight).ElementAt((int)seat).fight_cups);
         _world.InitWorld();
 
         var start = _stamped.FindIndex(record => record.Head.Command == FightFrameSync.StartGame);
@@ -122,9 +124,11 @@ internal sealed class ReplayedFight : IDisposable
             SeasonId = run.SeasonId,
             PlayerNum = (uint)notify.player_fight_infos.Count,
         };
+        var isLocal = run.IsSolo && FightSystem.GetMatchModeCategory(activity.Id) is E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN
+            or E_MATCH_MODE_CATEGORY_PVE or E_MATCH_MODE_CATEGORY_TRIAL;
         foreach (var player in ServerLineUp.InPlayerOrder(notify))
         {
-            var entry = ServerLineUp.ToPlayerInfo(player, info);
+            var entry = isLocal ? PlainLineUp(player, info) : ServerLineUp.ToPlayerInfo(player, info);
             entry.PlayerIndex = (uint)info.PlayerInfos.Count;
             info.PlayerInfos.Add(entry);
         }
@@ -146,6 +150,8 @@ internal sealed class ReplayedFight : IDisposable
             (info.LevelConfigId, info.RankId) = (mode.LevelConfigId, 0);
         }
 
+        if (isLocal && info.WorldType == EFightWorldType.PVE)
+            LendLevelCards(run, info);
         return info;
     }
 
@@ -161,18 +167,48 @@ internal sealed class ReplayedFight : IDisposable
         MirrorLineUp.DressAsOpponent(recorded, player, player.MirrorRobotName);
     }
 
+    /// <summary>The player as a client makes them for a level that it plays alone: the deck at level 1, bare.</summary>
+    private static FightPlayerInfo PlainLineUp(PlayerFightInfo player, FightInfo fight) => player.is_robot
+        ? throw new InvalidDataException("A fight that a client plays alone has no robot that it could agree on.")
+        : new FightPlayerInfo
+        {
+            PlayerName = player.name,
+            CardInfos = player.cards.ConvertAll(card =>
+                new FightCardInfo(card.card_id, 1, new uint[FightUtility.MaxEquipNums], card.card_id)),
+            RandomSeed = fight.WorldRandomSeed,
+            BasementLevel = player.dazezezi?.level ?? 0,
+            BasementSkinId = (uint)(player.dazezezi?.skin_id ?? 0),
+            EquipmentCollectLv = player.equip_collect_level,
+        };
+
+    /// <summary>The cards that the level puts into each deck: the player's own copy, else a loan.</summary>
+    private static void LendLevelCards(FightRun run, FightInfo info)
+    {
+        var owned = run.Owned.ToDictionary(card => card.card_id);
+        FightCardInfo? Owned(uint id) => owned.GetValueOrDefault(id) is { } card
+            ? new FightCardInfo(id, card.level, [.. card.equipmentId], id)
+            : null;
+
+        var levels = FightSystem.PVECustomizeLevelCfgTable.Rows.Where(row => row.LevelCfgId == info.LevelConfigId);
+        foreach (var player in info.PlayerInfos)
+        {
+            foreach (var level in levels)
+                ForcedCards.Apply(level, player.CardInfos ??= [], Owned);
+        }
+    }
+
     private static LadderMatch RankOf(int trophy) =>
         LadderSystem.LadderMatchTable.Rows.LastOrDefault(rank => rank.LevelUpCup <= trophy)
         ?? LadderSystem.LadderMatchTable.Rows.First();
 
-    /// <summary>What the client tells its statistics as it creates the world.</summary>
-    private void ReportStart(FightInfo info)
+    /// <summary>What the client tells its statistics as it creates the world; the rank is its trophies'.</summary>
+    private void ReportStart(FightInfo info, int trophies)
     {
         var local = info.PlayerInfos[(int)info.LocalPlayerId];
         _world.WorldStatistic.StatisticsManager.OnStatsEvent(
             ClientOnly.E_STATISTICS_TYPE_CLIENT_ONLY_StartGame,
             (StatsKey.PlayerRelation, 1u),
-            (StatsKey.PlayerRankId, RankOf((int)local.Cups).Id),
+            (StatsKey.PlayerRankId, RankOf(trophies).Id),
             (StatsKey.MatchModeId, info.MatchModeActivityId),
             (StatsKey.TrialEquipmentId, local.TrialEquipments?.FirstOrDefault() ?? 0));
     }

@@ -145,6 +145,13 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
+    /// <summary>Takes the window off the screen at once; <see cref="Dispose"/> still releases what it holds.</summary>
+    public void Hide()
+    {
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        Raylib.PollInputEvents();
+    }
+
     public void Dispose()
     {
         Portrait.Painter = null;

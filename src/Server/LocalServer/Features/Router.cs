@@ -3,8 +3,7 @@ using System.Reflection;
 namespace LocalServer;
 
 /// <summary>
-/// Finds the handler of each request and sees to it that every request gets its reply. A handler that must wait for
-/// work off the request path returns a task of its reply, which is sent once the task is done.
+/// Finds the handler of each request and sees to it that every request gets its reply, also one that a handler defers.
 /// </summary>
 internal sealed class Router
 {
@@ -32,54 +31,31 @@ internal sealed class Router
         call.Head = head;
         var type = Replies.MessageType(head.msgid);
         var request = type is null ? null : Records.Decode(type, body, out _);
-        Task? deferred = null;
         try
         {
             _server.Run(
-                call,
-                _ =>
-                {
-                    var answer = Handle(call, type, request);
-                    deferred = answer as Task;
-                    return deferred == null ? Encode(head, request, answer) : null;
-                },
-                reply =>
-                {
-                    if (reply != null)
-                        session.Reply(head, reply);
-                });
+                call, _ => Encode(head, request, Handle(call, type, request)), reply => session.Reply(head, reply));
+        }
+        catch (Deferral deferral)
+        {
+            _ = HandleLater(session, [.. frame], deferral.Work);
         }
         catch (Exception error)
         {
-            Refuse(session, head, request, type, error);
+            if (error is not Refusal)
+                _server.Options.ReportError($"Server: {type?.Name} failed: {error}");
+            var (reply, code) = Replies.Refuse(head.msgid, error as Refusal ?? new(ErrorCode.ServerFault));
+            session.Reply(head, EncodeRefusal(head, request, reply, code));
         }
 
-        if (deferred != null)
-            _ = AnswerLater(session, head, request, type, deferred);
         return true;
     }
 
-    private async Task AnswerLater(Session session, RawMessageHead head, object? request, Type? type, Task task)
+    /// <summary>The request again once the work it waits for is done, however that went.</summary>
+    private async Task HandleLater(Session session, byte[] frame, Task work)
     {
-        try
-        {
-            await task;
-            var reply = task.GetType().GetProperty(nameof(Task<object>.Result))!.GetValue(task);
-            var frame = Encode(head, request, reply);
-            _server.Exclusively(() => session.Reply(head, frame));
-        }
-        catch (Exception error)
-        {
-            _server.Exclusively(() => Refuse(session, head, request, type, error));
-        }
-    }
-
-    private void Refuse(Session session, RawMessageHead head, object? request, Type? type, Exception error)
-    {
-        if (error is not Refusal)
-            _server.Options.ReportError($"Server: {type?.Name} failed: {error}");
-        var (reply, code) = Replies.Refuse(head.msgid, error as Refusal ?? new(ErrorCode.ServerFault));
-        session.Reply(head, EncodeRefusal(head, request, reply, code));
+        await work.ConfigureAwait(ConfigureAwaitOptions.ForceYielding | ConfigureAwaitOptions.SuppressThrowing);
+        _server.Dispatch(session, frame);
     }
 
     private static byte[] EncodeRefusal(RawMessageHead head, object? request, object? reply, ErrorCode code)
@@ -119,11 +95,7 @@ internal sealed class Router
             return;
 
         var name = $"{feature.GetType().Name}.{method.Name}";
-        var returned = method.ReturnType;
-        var replyType = returned.IsGenericType && returned.GetGenericTypeDefinition() == typeof(Task<>)
-            ? returned.GetGenericArguments()[0]
-            : returned;
-        if (Records.MessageIdOf(replyType) != Replies.IdFor(id))
+        if (Records.MessageIdOf(method.ReturnType) != Replies.IdFor(id))
             throw new InvalidOperationException($"{name} does not return the reply to {request.ParameterType.Name}.");
         if (!_handlers.TryAdd(request.ParameterType, (feature, method)))
             throw new InvalidOperationException($"{name} is a second handler of {request.ParameterType.Name}.");

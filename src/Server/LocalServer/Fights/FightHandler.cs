@@ -119,7 +119,7 @@ public sealed class FightHandler : Feature
     private void Open(RunningFight fight, TimeSpan grace)
     {
         // The fight is to be played through once it ends, by then without waiting for a worker to start.
-        if (fight.Mode.ServerRoom && !Server.Options.TakesReportsOnTrust)
+        if (Get<SettlementHandler>().IsPlayedThrough(fight.Mode))
             Server.Fights.WarmUp();
         if (fight.Mode.ServerRoom)
             fight.Room = Server.Relay.Open(
@@ -128,6 +128,19 @@ public sealed class FightHandler : Feature
                 grace);
         foreach (var human in fight.Humans)
             _fighters[human.Uin] = human;
+    }
+
+    /// <summary>
+    /// As the server stops, with its memory of the fights: each that has ended is paid as its play-through says, for
+    /// a player who closed the game on the result screen before the settlement came.
+    /// </summary>
+    internal void SettleEnded(TimeSpan patience)
+    {
+        List<Task> settling = [];
+        Server.Exclusively(() => settling.AddRange(_fighters.Values
+            .Select(fighter => Get<SettlementHandler>().SettleAbsent(fighter, onlyIfEnded: true))
+            .OfType<Task>()));
+        Task.WaitAll([.. settling], patience);
     }
 
     /// <summary>Who has not settled by the time the room closes is settled as absent, and then forgotten.</summary>

@@ -11,7 +11,7 @@ public sealed class Fighter(RunningFight fight, ulong uin, int seat)
 
     internal string Token { get; } = Secrets.NewToken();
 
-    /// <summary>The first of the seat's relay sessions, drawn at random so that no one else can speak in them.</summary>
+    /// <summary>The first of the seat's relay sessions, drawn at random so that nobody else speaks in them.</summary>
     internal uint Conversation { get; } = Secrets.NewConversation();
 
     /// <summary>The answer to the report of the fight itself; a resent report gets it again.</summary>
@@ -25,6 +25,9 @@ public sealed class Fighter(RunningFight fight, ulong uin, int seat)
 
     internal bool HasSettled => (IsInRevenge ? RevengeSettlement : Settlement) != null;
 
-    /// <summary>The settlement under way, which waits for the fight to be played through.</summary>
+    /// <summary>The settlement of an absent player under way, which waits for the fight to be played through.</summary>
     internal Task? Pending { get; set; }
+
+    /// <summary>The play-through that the player's report waits for.</summary>
+    internal Task<FightOutcome>? Replay { get; set; }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Vx.Fight.Logic;
 using static Common.E_FIGHT_END_REASON;
 using static Common.E_FIGHT_RESULT;
 
@@ -12,32 +13,65 @@ namespace LocalServer;
 /// </summary>
 public sealed class SettlementHandler : Feature
 {
-    public Task<MSGSClientSettleRsp> Settle(Call call, MSGSClientSettleReq report)
+    /// <summary>Waits, off the request path, for the fight to be played through; then pays what it came to.</summary>
+    public MSGSClientSettleRsp Settle(Call call, MSGSClientSettleReq report)
     {
         var fighter = Get<FightHandler>().FighterOf(call.Account.Uin);
         Refusal.Unless(fighter?.Fight.Activity.Id == report.match_code_activity_id, ErrorCode.NotFound);
+        if (fighter.Pending is { IsCompleted: false } absent)
+            throw new Deferral(absent);
 
         // Only the report of the first fight has operation figures.
         var isOfRevenge = fighter.IsInRevenge && report.fight_op_info == null;
         if ((isOfRevenge ? fighter.RevengeSettlement : fighter.Settlement) is { } earlier)
-            return Task.FromResult(earlier);
-        if (fighter.Pending is { } pending)
-            return pending as Task<MSGSClientSettleRsp> ?? WhenSettled(fighter, pending, isOfRevenge);
+            return earlier;
 
-        var replay = OutcomeOf(fighter, report, isOfRevenge);
-        var settlement = SettleWhenPlayed(fighter, report, isOfRevenge, replay);
-        fighter.Pending = settlement.IsCompleted ? null : settlement;
-        return settlement;
+        var replay = fighter.Replay ??= fighter.Fight.Room == null && IsPlayedThrough(fighter.Fight.Mode)
+            ? SoloOutcomeOf(call.Account, fighter, report)
+            : OutcomeOf(fighter, report, isOfRevenge);
+        if (!replay.IsCompleted)
+            throw new Deferral(replay);
+
+        fighter.Replay = null;
+        var played = isOfRevenge ? replay.GetAwaiter().GetResult().Revenge : replay.GetAwaiter().GetResult();
+        var result = played?.ResultOf(fighter.Seat) ?? E_FIGHT_RESULT_NONE;
+        if (report.fight_result != result)
+            EngineLog.Warning(
+                $"Settlement: player {fighter.Uin} reported {report.fight_result} ({report.fight_end_reason}) of fight "
+                + $"{fighter.Fight.Id}, which the server's play-through finds {result}.");
+
+        var reply = Pay(call.Account, fighter, result, played);
+        var hashesDiffered = fighter.Fight.Room?.IsOutOfSync == true
+            || played?.Seats.Any(seat => !seat.HashesAgree) == true;
+        reply.verify_debug_info = new() { invalid_hash = !isOfRevenge && hashesDiffered };
+        reply.can_revenge = report.can_revenge && Get<RevengeHandler>().IsOffered(call.Account, fighter, result);
+
+        // A relayed fight that has not ended settles nothing: its result can still come.
+        if (result == E_FIGHT_RESULT_NONE && played is not { HasEnded: true } && fighter.Fight.Room != null)
+            return reply;
+
+        call.AfterCommit(() =>
+        {
+            fighter.MayTakeRevenge = reply.can_revenge;
+            if (isOfRevenge)
+                fighter.RevengeSettlement = reply;
+            else
+                fighter.Settlement = reply;
+            if (fighter.Fight.Room is { } room)
+                Server.Relay.MarkSettled(room, fighter.Seat);
+        });
+        return reply;
     }
 
     /// <summary>Leaving a fight for good is no way around losing it. Null when there is nothing to settle.</summary>
-    internal Task? SettleAbsent(Fighter fighter)
+    /// <param name="onlyIfEnded">Pays only a fight that has ended: the server stops, and nobody left.</param>
+    internal Task? SettleAbsent(Fighter fighter, bool onlyIfEnded = false)
     {
-        if (fighter.Fight is not { Room.HasStarted: true } || fighter.Pending != null)
+        if (fighter.Fight is not { Room.HasStarted: true } || fighter.Pending != null || fighter.HasSettled)
             return null;
 
         var replay = OutcomeOf(fighter, new(), fighter.IsInRevenge);
-        return fighter.Pending = PayAbsent(fighter, replay);
+        return fighter.Pending = PayAbsent(fighter, replay, onlyIfEnded);
     }
 
     /// <summary>What the fight came to, for the seat's side: from the replay, or from the report in a test.</summary>
@@ -65,6 +99,45 @@ public sealed class SettlementHandler : Feature
         return replay;
     }
 
+    /// <summary>
+    /// Relayed fights, and the solo fights whose client builds the world as the server can: campaign levels and boss
+    /// fights.
+    /// </summary>
+    internal bool IsPlayedThrough(MatchMode mode) => !Server.Options.TakesReportsOnTrust
+        && (mode.ServerRoom || mode.MatchModeType
+            is E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_MAINLINE or E_MATCH_MODE_TYPE.E_MATCH_MODE_BOSSFIGHT);
+
+    /// <summary>
+    /// A fight that its client played alone is played through from the commands that the report carries, from the
+    /// start at frame 0 on which every solo fight begins, and to its end: a report that carries none, or that cannot be
+    /// read, is a fight in which nothing was done.
+    /// </summary>
+    private Task<FightOutcome> SoloOutcomeOf(Account account, Fighter fighter, MSGSClientSettleReq report)
+    {
+        List<FrameRecord> sent = [];
+        if (report.solo_commands is not { } commands || !FightFrameSync.DeserializeFrameMessage(commands, sent))
+            sent.Clear();
+
+        var fight = fighter.Fight;
+        var run = new FightRun(Anonymous(fight), [new SeatDriver.Stamped()])
+        {
+            SeasonId = fight.SeasonId,
+            IsSolo = true,
+            Stamped =
+            [
+                new(new FrameHead(FightFrameSync.StartGame, 0, 0)),
+                .. sent.Where(record => record.Head is { Command: FightFrameSync.PlayFrame, Seat: 0 }),
+            ],
+            Owned = account.Get<Belongings>().Cards.ConvertAll(card => new CardInfo
+            {
+                card_id = card.cardId,
+                level = card.level,
+                equipmentId = [.. card.equipmentId],
+            }),
+        };
+        return Server.Fights.Run(run);
+    }
+
     private static bool IsSettled(FightOutcome outcome, bool isOfRevenge) =>
         isOfRevenge ? outcome.Revenge is { HasEnded: true } : outcome.HasEnded;
 
@@ -90,58 +163,7 @@ public sealed class SettlementHandler : Feature
         return isOfRevenge ? outcome with { Revenge = outcome } : outcome;
     }
 
-    private async Task<MSGSClientSettleRsp> SettleWhenPlayed(
-        Fighter fighter, MSGSClientSettleReq report, bool isOfRevenge, Task<FightOutcome> replay)
-    {
-        FightOutcome outcome;
-        try
-        {
-            // Never within the turn that asked: paying takes a turn of its own.
-            outcome = await replay.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
-        }
-        finally
-        {
-            Server.Exclusively(() => fighter.Pending = null);
-        }
-
-        var played = isOfRevenge ? outcome.Revenge : outcome;
-        var result = played?.ResultOf(fighter.Seat) ?? E_FIGHT_RESULT_NONE;
-        if (report.fight_result != result)
-            EngineLog.Warning(
-                $"Settlement: player {fighter.Uin} reported {report.fight_result} ({report.fight_end_reason}) of fight "
-                + $"{fighter.Fight.Id}, which the replay finds {result}.");
-
-        return Server.Transact(transaction =>
-        {
-            var account = transaction.FindAccount(fighter.Uin)!;
-            if ((isOfRevenge ? fighter.RevengeSettlement : fighter.Settlement) is { } earlier)
-                return earlier;
-
-            var reply = Pay(account, fighter, result, played);
-            var hashesDiffered = fighter.Fight.Room?.IsOutOfSync == true
-                || played?.Seats.Any(seat => !seat.HashesAgree) == true;
-            reply.verify_debug_info = new() { invalid_hash = !isOfRevenge && hashesDiffered };
-            reply.can_revenge = report.can_revenge && Get<RevengeHandler>().IsOffered(account, fighter, result);
-
-            // A fight that has not ended settles nothing: its result can still come.
-            if (result == E_FIGHT_RESULT_NONE && played is not { HasEnded: true } && fighter.Fight.Room != null)
-                return reply;
-
-            transaction.AfterCommit(() =>
-            {
-                fighter.MayTakeRevenge = reply.can_revenge;
-                if (isOfRevenge)
-                    fighter.RevengeSettlement = reply;
-                else
-                    fighter.Settlement = reply;
-                if (fighter.Fight.Room is { } room)
-                    Server.Relay.MarkSettled(room, fighter.Seat);
-            });
-            return reply;
-        });
-    }
-
-    private async Task PayAbsent(Fighter fighter, Task<FightOutcome> replay)
+    private async Task PayAbsent(Fighter fighter, Task<FightOutcome> replay, bool onlyIfEnded)
     {
         FightOutcome? outcome = null;
         try
@@ -158,7 +180,7 @@ public sealed class SettlementHandler : Feature
         Server.Transact(transaction =>
         {
             fighter.Pending = null;
-            if (fighter.HasSettled)
+            if (fighter.HasSettled || (onlyIfEnded && played is not { HasEnded: true }))
                 return;
 
             var reply = outcome == null || transaction.FindAccount(fighter.Uin) is not { } account
@@ -187,13 +209,6 @@ public sealed class SettlementHandler : Feature
 
         var cameApart = fighter.Fight.Room?.IsOutOfSync == true || played?.Seats.Any(seat => !seat.HashesAgree) == true;
         return cameApart ? E_FIGHT_RESULT_NONE : E_FIGHT_RESULT_LOSE;
-    }
-
-    /// <summary>A report that came while the player was being settled as absent gets that settlement.</summary>
-    private static async Task<MSGSClientSettleRsp> WhenSettled(Fighter fighter, Task pending, bool isOfRevenge)
-    {
-        await pending.ConfigureAwait(ConfigureAwaitOptions.ForceYielding | ConfigureAwaitOptions.SuppressThrowing);
-        return (isOfRevenge ? fighter.RevengeSettlement : fighter.Settlement) ?? new();
     }
 
     private static MSGSClientSettleRsp Pay(

@@ -14,4 +14,10 @@ public sealed class MSGSClientSettleReq : ProtoRecord
     [ProtoMember(6)] public PlyFightOpInfo? fight_op_info { get; set; }
     [ProtoMember(7)] public int turn_config_id { get; set; }
     [ProtoMember(8), DefaultValue("")] public string version { get; set; } = "";
+
+    /// <summary>
+    /// Our own: of a fight that the client played alone, the start and every command as a relay frame message would
+    /// carry them, from which the server plays the fight through.
+    /// </summary>
+    [ProtoMember(100)] public byte[]? solo_commands { get; set; }
 }

@@ -23,6 +23,9 @@ public sealed record FightRun(MSGNtfFightStart Fight, IReadOnlyList<SeatDriver> 
     /// it the fight is played to its end or to the frame limit.</summary>
     public uint? LastFrame { get; init; }
 
+    /// <summary>The cards that the human of a solo fight owns, whose copies a level may put into the deck.</summary>
+    public IReadOnlyList<CardInfo> Owned { get; init; } = [];
+
     /// <summary>Asks for the fight as a file from which a recorded opponent can replay a seat.</summary>
     public bool KeepsRecord { get; init; }
 }

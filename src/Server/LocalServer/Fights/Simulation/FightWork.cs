@@ -31,6 +31,8 @@ public sealed record FightWork
 
     public bool KeepsRecord { get; init; }
 
+    public List<byte[]> Owned { get; init; } = [];
+
     public static FightWork Of(FightRun run) => new()
     {
         Fight = Encode(run.Fight),
@@ -40,6 +42,7 @@ public sealed record FightWork
         LastFrame = run.LastFrame,
         Seats = [.. run.Seats],
         KeepsRecord = run.KeepsRecord,
+        Owned = [.. run.Owned.Select(Encode)],
     };
 
     public static byte[] Encode(object record)
@@ -65,6 +68,8 @@ public sealed record FightWork
             Stamped = stamped,
             LastFrame = LastFrame,
             KeepsRecord = KeepsRecord,
+            Owned = Owned.ConvertAll(card => Orn.Network.Records.Decode<CardInfo>(card)
+                ?? throw new InvalidDataException("An owned card cannot be read.")),
         };
     }
 }

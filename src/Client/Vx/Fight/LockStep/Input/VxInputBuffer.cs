@@ -19,8 +19,15 @@ public sealed class VxInputBuffer(FightWorld world, VxLockStepMgr manager)
 
     public event Action<InputMsg, EVxInputFeedbackType>? OnInputFrameChecked;
 
+    /// <summary>
+    /// The local player's commands of a fight without the relay, each stamped with the frame in which the world got
+    /// it, as the relay would have stamped it: the server plays the fight through from them.
+    /// </summary>
+    public List<InputMsg> Handed { get; } = [];
+
     public void Init()
     {
+        Handed.Clear();
         _serverReceived.Clear();
         _clientHandled.Clear();
         _upstream.Clear();
@@ -74,7 +81,12 @@ public sealed class VxInputBuffer(FightWorld world, VxLockStepMgr manager)
         ProcessServerUnhandledMessages();
     }
 
-    public void ProcessClientHandledMessages() => HandToWorld(_clientHandled);
+    public void ProcessClientHandledMessages()
+    {
+        foreach (var input in _clientHandled)
+            Handed.Add(input with { FrameId = (uint)world.TickDispatcher.ServerFrame });
+        HandToWorld(_clientHandled);
+    }
 
     public void ProcessServerUnhandledMessages() => HandToWorld(_serverReceived);
 

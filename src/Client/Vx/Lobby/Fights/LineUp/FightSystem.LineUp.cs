@@ -47,13 +47,17 @@ public sealed partial class FightSystem
             return;
         }
 
-        switch (GetMatchModeCategory(activityId))
+        // The server plays a campaign level through from the same seed; the lessons keep the clock's, which they were
+        // written for.
+        var category = GetMatchModeCategory(activityId);
+        var seed = category == E_MATCH_MODE_CATEGORY_PVE ? (int)notify.room_id : ClockSeed;
+        switch (category)
         {
             case E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN or E_MATCH_MODE_CATEGORY_PVE or E_MATCH_MODE_CATEGORY_TRIAL:
-                ConvertPlayerInfoForLocalPVEBattle(activityId);
+                ConvertPlayerInfoForLocalPVEBattle(activityId, seed);
                 break;
             case E_MATCH_MODE_CATEGORY_COOPERATION:
-                ConvertPlayerInfoForLocalCooperationBattle(activityId);
+                ConvertPlayerInfoForLocalCooperationBattle(activityId, seed);
                 break;
             default:
                 ConvertPlayerInfoFromServer(notify);
@@ -74,19 +78,19 @@ public sealed partial class FightSystem
         ModifyInfoForTrialMode();
     }
 
-    private void ConvertPlayerInfoForLocalPVEBattle(uint activityId)
+    private void ConvertPlayerInfoForLocalPVEBattle(uint activityId, int seed)
     {
-        BeginAnnounced(activityId, ClockSeed);
+        BeginAnnounced(activityId, seed);
         UpdateTutorialFlags();
-        SeatWithRobots(Mode.NumPlayerSlotsEnemy + Mode.NumPlayerSlotsSelf);
+        SeatWithRobots(Mode.NumPlayerSlotsEnemy + Mode.NumPlayerSlotsSelf, seed);
         FightInfo.PlayerInfos.ForEach(ForceInsertCard);
         ModifyInfoForTrialMode();
     }
 
-    private void ConvertPlayerInfoForLocalCooperationBattle(uint activityId)
+    private void ConvertPlayerInfoForLocalCooperationBattle(uint activityId, int seed)
     {
-        BeginAnnounced(activityId, ClockSeed);
-        SeatWithRobots(Mode.NumPlayerSlotsSelf);
+        BeginAnnounced(activityId, seed);
+        SeatWithRobots(Mode.NumPlayerSlotsSelf, seed);
     }
 
     private void ConvertPlayerInfoFromServer(MSGNtfFightStart notify)
@@ -142,10 +146,10 @@ public sealed partial class FightSystem
         return player.PlayerIndex;
     }
 
-    private void SeatWithRobots(uint playerNum)
+    private void SeatWithRobots(uint playerNum, int seed)
     {
         FightInfo.PlayerNum = playerNum;
-        Seat(LocalLineUp.WithPlainCards(ClockSeed));
+        Seat(LocalLineUp.WithPlainCards(seed));
         while (FightInfo.PlayerInfos.Count < playerNum)
             Seat(BuildRobotPlayerInfo(Mode.RobotGroupEnemey));
         UpdateLevelConfigAndRankId();

@@ -9,6 +9,9 @@ public sealed partial class FightSystem
 {
     private const float SettleReqTimeoutDuration = 6;
 
+    // Far more than any fight needs, and well inside a packet.
+    private const int SoloCommandsLimit = 48 * 1024;
+
     private int _settleTimerId;
 
     public FightSettleInfo SettleInfo { get; } = new();
@@ -114,7 +117,21 @@ public sealed partial class FightSystem
         fight_op_info = wasPlayedOut && !FightInfo.IsInRevenge ? DescribeOperation() : null,
         turn_config_id = (int)FightConfigCenter.LevelCfgIdToTurnCfgId(FightInfo.LevelConfigId),
         version = LoginSystem.Instance.AppVersion,
+        solo_commands = FightInfo.FightMode == EFightMode.OfflineNeedSettle ? SoloCommands() : null,
     };
+
+    /// <summary>The start and the commands of a fight that this client played alone, as the relay would carry them.
+    /// </summary>
+    private byte[]? SoloCommands()
+    {
+        if (Game?.LockStepMgr.InputBuffer.Handed is not { } handed)
+            return null;
+
+        var start = new FrameRecord(new FrameHead(FightFrameSync.StartGame, 0, World.WorldStartFrameId));
+        var message = FightFrameSync.SerializeFrameMessage(
+            [start, .. handed.Select(command => FrameRecord.Of(command, command.PlayerId))]);
+        return message.Length <= SoloCommandsLimit ? message : null;
+    }
 
     private PlyFightOpInfo DescribeOperation()
     {
