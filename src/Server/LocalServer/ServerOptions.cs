@@ -40,6 +40,9 @@ public sealed record ServerOptions
     /// </summary>
     public bool NewAccountsPastTutorial { get; init; }
 
+    /// <summary>Fights the offline arena's duels in the place of the server's fight runner: for tests.</summary>
+    public IArenaFights? ArenaFights { get; init; }
+
     /// <summary>How to start a process that plays fights; by default the game's own program beside this one.</summary>
     public FightWorkerCommand? FightWorker { get; init; }
 
@@ -51,9 +54,6 @@ public sealed record ServerOptions
     /// not about whether it is believed.
     /// </summary>
     public bool TakesReportsOnTrust { get; init; }
-
-    /// <summary>Fights the offline arena's duels. Without it a season's sign-up stays open.</summary>
-    public IArenaFights? ArenaFights { get; init; }
 
     /// <summary>Features besides those of this assembly.</summary>
     public IReadOnlyList<Feature> ExtraFeatures { get; init; } = [];

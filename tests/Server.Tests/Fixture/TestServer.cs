@@ -15,7 +15,7 @@ public sealed class TestServer : IDisposable
     /// <param name="listen">Opens ports. Without them, players join through <see cref="Join"/>.</param>
     /// <param name="pastTutorial">Makes new accounts as players who have had the tutorial.</param>
     /// <param name="replays">Settles fights by playing them through, as a server does, not by the reports.</param>
-    /// <param name="arenaFights">Fights the offline arena's duels; without it no season's sign-up ends.</param>
+    /// <param name="arenaFights">Fights the offline arena's duels in the place of the server's fight runner.</param>
     public TestServer(
         bool listen = false, ManualClock? clock = null, bool pastTutorial = true, bool replays = false,
         IArenaFights? arenaFights = null,

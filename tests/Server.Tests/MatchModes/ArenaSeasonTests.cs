@@ -123,6 +123,26 @@ public sealed class ArenaSeasonTests : IDisposable
         Assert.Equal(EECSBATTLEREPLAY_SUCC, ClaimEntryAward(again).result);
     }
 
+    [Fact]
+    public async Task ADuelThatCantBeFoughtIsADrawAndARobotWhoseFightCantBePlayedSitsOut()
+    {
+        var ada = Entrant(_host, "ada");
+        ada.SetTrophies(_host, 900);
+        var replay = PlayLadder(_fights, ada);
+        Enter(ada, replay);
+        (_judge.BrokenRecording, _judge.BrokenRobot) = (replay.replay_file_name, 3801);
+        _judge.Release();
+        UntilSignUpEnds(ada);
+        await _host.Server.Get<ArenaHandler>().Duels;
+
+        var group = Board(ada, E_DUEL_GROUP_RANK);
+        Assert.Equal(ada.Uin, group[0].member!.uid);
+        Assert.All(group, row => Assert.Equal(15u, row.member!.cups));
+        Assert.DoesNotContain(3801ul, Board(ada, E_DUEL_FINAL_RANK).Select(row => row.member!.uid));
+        // The robot, and Ada's three duels in her group and seven in the final.
+        Assert.Equal(1 + 3 + 7, Drain(_host.Errors).Count(error => error.Contains("draw") || error.Contains("sits")));
+    }
+
     [Theory]
     [InlineData(1, 3811u)]
     [InlineData(2, 3812u)]
@@ -132,6 +152,14 @@ public sealed class ArenaSeasonTests : IDisposable
     [InlineData(0, 0u)]
     public void APlaceIsPaidTheMailOfTheBracketThatHoldsIt(int place, uint mail) =>
         Assert.Equal(mail, _host.Server.Get<ArenaHandler>().MailOf(3, place));
+
+    private static List<string> Drain(System.Collections.Concurrent.ConcurrentQueue<string> errors)
+    {
+        List<string> drained = [];
+        while (errors.TryDequeue(out var error))
+            drained.Add(error);
+        return drained;
+    }
 
     private void UntilSignUpEnds(TestPlayer player)
     {
@@ -161,6 +189,10 @@ public sealed class ArenaSeasonTests : IDisposable
 
         public int Robots => _robots;
 
+        public string BrokenRecording { get; set; } = "";
+
+        public uint BrokenRobot { get; set; }
+
         public void Release() => _gate.Set();
 
         public void Hold() => _gate.Reset();
@@ -169,6 +201,8 @@ public sealed class ArenaSeasonTests : IDisposable
         {
             _gate.Wait(stop);
             Interlocked.Increment(ref _duels);
+            if (BrokenRecording is not "" && (first.Name == BrokenRecording || second.Name == BrokenRecording))
+                throw new FightRunException("The recording can't be read.");
             return TrophiesOf(first).CompareTo(TrophiesOf(second)) switch
             {
                 > 0 => E_FIGHT_RESULT.E_FIGHT_RESULT_WIN,
@@ -180,6 +214,8 @@ public sealed class ArenaSeasonTests : IDisposable
         public ArenaRecording RecordRobot(RobotCommonAttr robot, ulong seed, CancellationToken stop)
         {
             Interlocked.Increment(ref _robots);
+            if (robot.Id == BrokenRobot)
+                throw new FightRunException("The robot's deck can't be played.");
             var header = new FightRecordHeader
             {
                 cardinfo = [new() { seat = 0, nick_name = robot.CustomName }, new() { seat = 1, robot_id = robot.Id }],

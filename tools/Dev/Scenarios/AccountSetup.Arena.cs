@@ -22,8 +22,6 @@ internal sealed partial class AccountSetup
             return;
 
         var arena = Get<ArenaHandler>();
-        if (arena.Fights == null)
-            throw new ScenarioException("The server fights no duels, so no arena season can have ended.");
         var season = transaction.Shared<ArenaSeason>().Id;
         _arenaRobots = arena.RobotsFor(season, Robots).ConvertAll(robot => arena.Record(season, robot));
         if (_arenaRobots.Count < Robots)
@@ -48,13 +46,19 @@ internal sealed partial class AccountSetup
                 new()
                 {
                     PlayerName = lineUp[0].name, Uid = account.Uin, IsWin = true, TotalAttack = 2140, TotalDamage = 96,
-                    Gold = 87, MaxHealth = 40, FinalHealth = 23,
+                    Gold = 87, MaxHealth = 40, FinalHealth = 23, PlayerIcon = (uint)(lineUp[0].icon_dat?.icon_id ?? 0),
+                    PlayerFrame = (uint)(lineUp[0].icon_dat?.icon_frame_id ?? 0),
                     MinionInfos = [.. lineUp[0].cards.Take(6).Select(card => new BattleRecordMinionSettleInfo
                     {
                         MinionId = card.card_id, Attack = 120, Level = card.level,
                     })],
                 },
-                new() { PlayerName = rival.CustomName, Uid = rival.Id, MaxHealth = 40 },
+                new()
+                {
+                    PlayerName = rival.CustomName, Uid = rival.Id, MaxHealth = 40,
+                    PlayerIcon = constants.DefaultPlayerInfoCardIconID,
+                    PlayerFrame = constants.DefaultPlayerInfoCardIconFrameID,
+                },
             ],
         };
         var replay = Get<ReplayHandler>().Keep(account, 1, 2, lineUp, 0, [], record);

@@ -133,6 +133,12 @@ internal sealed class ReplayedFight : IDisposable
             info.PlayerInfos.Add(entry);
         }
 
+        foreach (var (index, driver) in run.Seats.Index())
+        {
+            if (driver is SeatDriver.Mirror mirror)
+                Replay(mirror, info.PlayerInfos[index]);
+        }
+
         info.LocalPlayerId = seat;
         if (mode.MatchModeType is E_MATCH_MODE_LADDER or E_MATCH_MODE_LEISURE)
         {
@@ -147,6 +153,18 @@ internal sealed class ReplayedFight : IDisposable
         if (isLocal && info.WorldType == EFightWorldType.PVE)
             LendLevelCards(run, info);
         return info;
+    }
+
+    /// <summary>The seat is a recorded opponent, as the arena's client makes one of the file that it fetches.</summary>
+    private static void Replay(SeatDriver.Mirror mirror, FightPlayerInfo player)
+    {
+        if (!MirrorRecordUtility.ParseMirrorAIFile(mirror.File, out var record)
+            || record.PlayerInfos.ElementAtOrDefault(mirror.SeatInFile) is not { } recorded)
+            throw new InvalidDataException(
+                $"The recording of player {player.PlayerIndex} has no seat {mirror.SeatInFile}.");
+
+        MirrorLineUp.Apply(record, recorded, player);
+        MirrorLineUp.DressAsOpponent(recorded, player, player.MirrorRobotName);
     }
 
     /// <summary>The player as a client makes them for a level that it plays alone: the deck at level 1, bare.</summary>

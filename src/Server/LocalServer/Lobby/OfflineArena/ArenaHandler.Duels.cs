@@ -27,8 +27,7 @@ public sealed partial class ArenaHandler
 
     private MirrorFiles Files => Get<ReplayHandler>().Files;
 
-    /// <summary>Null while the server has nothing to fight the duels with.</summary>
-    public IArenaFights? Fights => Server.Options.ArenaFights;
+    public IArenaFights Fights => Server.Options.ArenaFights ?? (field ??= new RunnerArenaFights(Server));
 
     public void Dispose()
     {
@@ -52,9 +51,10 @@ public sealed partial class ArenaHandler
         try
         {
             var config = Config;
-            var fights = Fights!;
+            var fights = Fights;
             var robots = RobotsFor(season, (int)config.OfflineMinNum - entries.Count);
-            var entrants = entries.Concat(robots.Select(robot => Record(season, robot))).ToList();
+            var entrants =
+                entries.Concat(robots.Select(robot => TryRecord(season, robot)).OfType<ArenaEntry>()).ToList();
             var tournament = new ArenaTournament(config, (first, second, seed) => Duel(fights, first, second, seed));
             var outcome = tournament.Run(season, entrants, Parallel, _stop.Token);
             Server.Transact(transaction => Publish(transaction, outcome));
@@ -69,17 +69,45 @@ public sealed partial class ArenaHandler
         }
     }
 
-    // A recording that is gone loses.
+    // A recording that is gone loses. A duel that can't be fought is a draw, so that one bad recording does not hold
+    // the whole season up; the fault is told.
     private E_FIGHT_RESULT Duel(IArenaFights fights, ArenaEntry first, ArenaEntry second, ulong seed)
     {
         _stop.Token.ThrowIfCancellationRequested();
-        return (Files.Read(first.FileName), Files.Read(second.FileName)) switch
+        try
         {
-            ({ } one, { } other) => fights.Duel(new(one, first.Seat), new(other, second.Seat), seed, _stop.Token),
-            (null, null) => E_FIGHT_RESULT_DRAW,
-            (null, _) => E_FIGHT_RESULT_LOSE,
-            _ => E_FIGHT_RESULT_WIN,
-        };
+            return (Files.Read(first.FileName), Files.Read(second.FileName)) switch
+            {
+                ({ } one, { } other) => fights.Duel(
+                    new(one, first.Seat) { Name = first.FileName },
+                    new(other, second.Seat) { Name = second.FileName },
+                    seed,
+                    _stop.Token),
+                (null, null) => E_FIGHT_RESULT_DRAW,
+                (null, _) => E_FIGHT_RESULT_LOSE,
+                _ => E_FIGHT_RESULT_WIN,
+            };
+        }
+        catch (FightRunException error) when (!_stop.IsCancellationRequested)
+        {
+            var duel = $"{first.FileName} and {second.FileName}";
+            Server.Options.ReportError($"Server: the arena's duel of {duel} counts as a draw: {error.Message}");
+            return E_FIGHT_RESULT_DRAW;
+        }
+    }
+
+    // A robot whose fight can't be played sits the season out.
+    private ArenaEntry? TryRecord(ulong season, RobotCommonAttr robot)
+    {
+        try
+        {
+            return Record(season, robot);
+        }
+        catch (FightRunException error) when (!_stop.IsCancellationRequested)
+        {
+            Server.Options.ReportError($"Server: robot {robot.Id} sits the arena's season out: {error.Message}");
+            return null;
+        }
     }
 
     /// <summary>The arena's robots take turns from season to season.</summary>
@@ -100,7 +128,7 @@ public sealed partial class ArenaHandler
     public ArenaEntry Record(ulong season, RobotCommonAttr robot)
     {
         _stop.Token.ThrowIfCancellationRequested();
-        var recording = (Fights ?? throw new InvalidOperationException("The server fights no duels.")).RecordRobot(robot, season * 100_000 + robot.Id, _stop.Token);
+        var recording = Fights.RecordRobot(robot, season * 100_000 + robot.Id, _stop.Token);
         var name = MirrorFiles.RobotNameOf(season, robot.Id);
         Files.Write(name, recording.File);
         var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);

@@ -19,7 +19,7 @@ public sealed partial class ArenaHandler : Feature, IDisposable
             (season.Id, season.SignUpEnd) = (1, NextSignUpEnd(0, transaction.Now));
 
         // Duels that a stop broke off are fought again from the start.
-        if (season.IsDueling && Fights != null)
+        if (season.IsDueling)
             BeginDuels(transaction, season);
         Server.Timers.Every(CheckInterval, CloseSignUp);
     }
@@ -91,7 +91,7 @@ public sealed partial class ArenaHandler : Feature, IDisposable
     private void CloseSignUp(Transaction transaction)
     {
         var season = transaction.Shared<ArenaSeason>();
-        if (season.IsDueling || transaction.Now < season.SignUpEnd || Fights == null)
+        if (season.IsDueling || transaction.Now < season.SignUpEnd)
             return;
 
         season.IsDueling = true;

@@ -12,4 +12,8 @@ public interface IArenaFights
 }
 
 /// <summary>A recorded fight, and the seat in it to replay.</summary>
-public sealed record ArenaRecording(byte[] File, int Seat);
+public sealed record ArenaRecording(byte[] File, int Seat)
+{
+    /// <summary>The file's name, as the opponent who replays it is known by.</summary>
+    public string Name { get; init; } = "";
+}

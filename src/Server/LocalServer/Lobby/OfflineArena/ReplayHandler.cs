@@ -52,7 +52,7 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
             Server.Relay.CommandsOf(room), record);
     }
 
-    /// <summary>Keeps the recording of a fight for the player in the seat, who is told of it as the record says.</summary>
+    /// <summary>Keeps a fight's recording for the player in the seat, who is told of it as the record says.</summary>
     /// <param name="commands">The relay's records of the players' commands.</param>
     public KeptReplay Keep(
         Account account, ulong roomId, int turnConfigId, List<PlayerFightInfo> lineUp, int seat,

@@ -15,14 +15,6 @@ public sealed partial class FightSystem
     /// </summary>
     public EDownloadMirrorAIState DownloadMirrorAIState { get; private set; }
 
-    private static void CopyLooks(MirrorAIRecordPlayerInfo recorded, FightPlayerInfo player)
-    {
-        player.BasementSkinId = recorded.BasementSkinId;
-        player.PlayerName = recorded.PlayerName;
-        player.HeadIcon = recorded.PlayerIconId;
-        player.HeadFrame = recorded.PlayerFrameId;
-    }
-
     private async Task DownloadMirrorAI()
     {
         var outcome = EDownloadMirrorAIState.Success;
@@ -37,7 +29,7 @@ public sealed partial class FightSystem
             outcome = await FetchMirror(download, texts, seat, player, recorded =>
             {
                 if (FightInfo.WorldType == EFightWorldType.Standard)
-                    CopyLooks(recorded, player);
+                    MirrorLineUp.CopyLooks(recorded, player);
             });
             if (outcome != EDownloadMirrorAIState.Success)
                 break;
@@ -54,14 +46,8 @@ public sealed partial class FightSystem
             $"ParseMirrorAIRecord Failed ! FileName[{fileName}]",
             e => $"DownloadMirrorAIByFileName Failed ! FileName[{fileName}], Error:{e}",
             e => $"ParseMirrorAIRecord Failed ! FileName[{fileName}], Error:{e}");
-        DownloadMirrorAIState = await FetchMirror(download, texts, seatInFile, player, recorded =>
-        {
-            CopyLooks(recorded, player);
-            player.IsRobot = true;
-            player.MirrorRobotName = fileName;
-            player.ManualEmojis = recorded.ManualEmojis;
-            player.SituationEmojis = recorded.SituationEmojis;
-        });
+        DownloadMirrorAIState = await FetchMirror(
+            download, texts, seatInFile, player, recorded => MirrorLineUp.DressAsOpponent(recorded, player, fileName));
     }
 
     /// <summary>
@@ -93,14 +79,7 @@ public sealed partial class FightSystem
             if (MirrorRecordUtility.ParseMirrorAIFile(file, out var record)
                 && record.PlayerInfos.ElementAtOrDefault(seat) is { } recorded)
             {
-                player.RandomSeed = recorded.RandomSeed;
-                player.BasementLevel = recorded.BasementLevel;
-                player.CardInfos = recorded.Cards;
-                player.RobotTurnCfgId = record.TurnCfgId;
-                player.EquipmentCollectLv = recorded.EquipCollectLv;
-                player.SeasonBlessMagicId = recorded.SeasonBlessMagicId;
-                player.AIInputMsgList =
-                    recorded.Inputs.ConvertAll(input => input with { PlayerId = player.PlayerIndex });
+                MirrorLineUp.Apply(record, recorded, player);
                 dress(recorded);
                 return EDownloadMirrorAIState.Success;
             }
