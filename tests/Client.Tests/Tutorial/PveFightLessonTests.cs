@@ -1,0 +1,191 @@
+using LocalServer;
+using Vx.Fight.Logic;
+using Vx.Tutorial.GroupV2;
+
+namespace Client.Tests;
+
+/// <summary>The groups of the tutorial's PvE fights, run in PvE-world tutorial fights by a player who has won none.</summary>
+public sealed class PveFightLessonTests : IDisposable
+{
+    private const uint End = 999999;
+
+    private static readonly string[] Tasks =
+    [
+        "TutorialText_task_1_1", "TutorialText_task_1_2", "TutorialText_task_2_1", "TutorialText_task_2_2_1",
+        "TutorialText_task_2_2_2", "TutorialText_task_2_3", "TutorialText_task_3_1", "TutorialText_task_3_2",
+    ];
+
+    private TutorialBench _bench = null!;
+
+    private static readonly uint[] DialogIds =
+    [
+        12000000, 12000005, 12000020, 12000030, 12000040, 12000050, 12000060, 12000070, 12000080, 12001000, 14000000,
+        14000010, 14000020, 14000030, 14001000, 14001010, 14001020, 14002000, 16000010, 16001000, 16002000,
+    ];
+
+    public void Dispose() => _bench.Dispose();
+
+    /// <summary>A player who has won and claimed the tutorial's fights before that stage, and none after.</summary>
+    private TutorialBench At(uint stage, ETutorialFightAwardState state = ETutorialFightAwardState.NotCompleted)
+    {
+        _bench = new TutorialBench(
+            account =>
+            {
+                for (uint fight = 1; fight <= 3; fight++)
+                {
+                    account.Get<ModeProgress>().Of(900 + fight).firstPassAwardState =
+                        fight < stage ? 2u : fight > stage ? 0u : (uint)state - 1;
+                }
+            },
+            TutorialBench.WithDialogs(DialogIds) + TutorialBench.WithTexts(Tasks));
+        return _bench;
+    }
+
+    private static TutorialEvent Hooks => TutorialBench.Hooks;
+
+    public static TheoryData<uint, ETutorialFightAwardState> WonStages => new()
+    {
+        { 1, ETutorialFightAwardState.Completed },
+        { 2, ETutorialFightAwardState.Claimed },
+        { 3, ETutorialFightAwardState.Completed },
+        { 3, ETutorialFightAwardState.Claimed },
+    };
+
+    [Theory]
+    [MemberData(nameof(WonStages))]
+    public void AGroupWhoseFightHasBeenWonEndsAtItsEntry(uint stage, ETutorialFightAwardState state)
+    {
+        var group = At(stage, state).Start(Lesson(stage));
+        _bench.Host.RunFor(0.5f);
+
+        Assert.False(_bench.IsRunning());
+        Assert.Equal([(0u, false), (End, true)], _bench.LocalReports());
+        Assert.True(_bench.Logged($"Force End group cause ETutorialFightAwardState == {state}"));
+        Assert.False(group.CheckStep(1));
+    }
+
+    [Theory]
+    [InlineData(1u)]
+    [InlineData(2u)]
+    [InlineData(3u)]
+    public void AnotherFightThanTheGroupsOwnEndsIt(uint stage)
+    {
+        var group = At(stage).Start(Lesson(stage));
+        if (stage != 1)
+        {
+            _bench.Host.RunUntil(() => Tutorials.IsWidgetRegistered(ETutorialWidget.TutorialPVE));
+            _bench.Host.RunFor(0.5f);
+            _bench.Click(ETutorialWidget.TutorialPVE);
+        }
+
+        _bench.Host.RunUntil(() => _bench.Peer.Sent<MSGStartModeActFightReq>().Count == 1);
+        Assert.Equal(900 + stage, _bench.Peer.Sent<MSGStartModeActFightReq>()[0].modeActivityId);
+        _bench.EnterFight(WatchedFight.Ladder);
+        _bench.Host.RunFor(0.5f);
+
+        Assert.False(_bench.IsRunning());
+        Assert.Equal(default, TutorialBench.Bans);
+    }
+
+    [Theory]
+    [InlineData(1u, 120, 120)]
+    [InlineData(2u, 999, 1)]
+    [InlineData(3u, 80, 80)]
+    public void ALostFightLeavesTheGroupWhereItWaitsAndStartsNoOtherFight(uint stage, int waiting, int after)
+    {
+        var group = At(stage).Start(Lesson(stage));
+        _bench.EnterTutorialFight(stage);
+        group.StartStep(waiting);
+        _bench.Lose();
+        _bench.LeaveFight();
+        _bench.Host.RunFor(2);
+
+        Assert.True(group.CheckStep(after));
+        Assert.True(_bench.IsRunning());
+        Assert.True(_bench.Peer.Sent<MSGStartModeActFightReq>().Count <= 1);
+    }
+
+    [Fact]
+    public void TheSecondFightIsLedFromTheLadderToAWinAndLeavesNoBanBehind()
+    {
+        var group = At(2).Start(new TutorialGroupFightPVE_02());
+        _bench.RunUntilStep(group, 1);
+        _bench.Host.RunUntil(() => _bench.ShowsMask && _bench.ShowsDialog);
+        _bench.Click(ETutorialWidget.TutorialPVE);
+        Assert.True(group.CheckStep(5));
+        Assert.Single(_bench.Peer.Sent<MSGStartModeActFightReq>(), start => start.modeActivityId == 902);
+
+        _bench.EnterTutorialFight(2);
+        Assert.True(group.CheckStep(10));
+        Assert.True(TutorialBench.Control.IsForbidden(EControlAuthoringOp.MoveMinion));
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 20);
+
+        // Only the middle card onto slot 4: the outer cards and the other cells refuse.
+        Assert.True(TutorialBench.Control.IsGridDropForbidden(3));
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Buy(1, 4);
+        Assert.True(group.CheckStep(60));
+        Assert.NotNull(_bench.MinionAt(4));
+
+        _bench.PassDialog();
+        Assert.True(_bench.ShowsTask);
+        _bench.Spawn(101010, 1);
+        _bench.Spawn(101010, 7);
+        _bench.RunUntilStep(group, 70);
+        Assert.False(_bench.ShowsTask);
+
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.RunUntilStep(group, 80);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 90);
+        _bench.Buy(0, 2);
+        _bench.RunUntilStep(group, 100);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 110);
+
+        // The first trap of the fight brings its word; ready is allowed once that is read.
+        Assert.True(TutorialBench.Control.IsSetReadyForbidden);
+        _bench.LayTrap();
+        _bench.Host.RunUntil(() => _bench.ShowsDialog);
+        Assert.False(_bench.ShowsTask);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 111);
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.RunUntilStep(group, 115);
+        Assert.False(_bench.ShowsClickArrow);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 120);
+
+        // A total attack of 60 leads on, however it is reached.
+        while (group.CheckStep(120))
+            _bench.Spawn(101030, FreeCell());
+        _bench.RunUntilStep(group, 130);
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.RunUntilStep(group, 999);
+        Hooks.OnSettleFightEnd?.Invoke(true);
+        _bench.Host.RunUntil(() => !_bench.IsRunning());
+
+        Assert.Equal((End, true), _bench.LocalReports()[^1]);
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
+    }
+
+    private static TutorialGroup Lesson(uint stage) => stage switch
+    {
+        1 => new TutorialGroupFightPVE(),
+        2 => new TutorialGroupFightPVE_02(),
+        _ => new TutorialGroupFightPVE_03(),
+    };
+
+    private uint FreeCell()
+    {
+        uint cell = 0;
+        while (_bench.MinionAt(cell) is not null)
+            cell++;
+        return cell;
+    }
+
+    private static TutorialSystemV2 Tutorials => TutorialBench.Tutorials;
+}
