@@ -1,6 +1,8 @@
 using LocalServer;
 using Vx.Fight.Logic;
 using Vx.Tutorial.GroupV2;
+using Vx.Tutorial.StepV2.TutorialStepsFightPVE02;
+using Vx.Tutorial.StepV2.TutorialStepsFightPVE03;
 
 namespace Client.Tests;
 
@@ -170,6 +172,72 @@ public sealed class PveFightLessonTests : IDisposable
         Assert.Equal((End, true), _bench.LocalReports()[^1]);
         Assert.Equal(default, TutorialBench.Bans);
         Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
+    }
+
+    [Fact]
+    public void TheThirdFightIsLedThroughMergesAndAnAttackOf120ToAWin()
+    {
+        var group = At(3).Start(new TutorialGroupFightPVE_03());
+        _bench.Host.RunUntil(() => Tutorials.IsWidgetRegistered(ETutorialWidget.TutorialPVE));
+        _bench.Click(ETutorialWidget.TutorialPVE);
+        Assert.True(group.CheckStep(10));
+        _bench.EnterTutorialFight(3);
+        Assert.False(TutorialBench.Control.IsMoveMinionForbidden);
+        Assert.True(TutorialBench.Control.IsBuyCardForbidden);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 22);
+        Assert.False(TutorialBench.Control.IsBuyCardForbidden);
+
+        // Three merges, of any minions, by dragging one onto its like.
+        foreach (var (from, to) in new (uint, uint)[] { (0, 1), (3, 4), (6, 7) })
+        {
+            _bench.Spawn(101010, from);
+            _bench.Spawn(101010, to);
+            _bench.Drag(_bench.Cell(from), _bench.Cell(to));
+        }
+
+        _bench.RunUntilStep(group, 23);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.RunUntilStep(group, 30);
+        Assert.True(TutorialBench.Control.IsSetReadyForbidden);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 60);
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.Host.RunUntil(() => _bench.ShowsDialog);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 70);
+
+        while (group.CheckStep(70))
+            _bench.Spawn(101030, FreeCell());
+        _bench.RunUntilStep(group, 75);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.RunUntilStep(group, 80);
+        Hooks.OnSettleFightEnd?.Invoke(false);
+        Assert.True(group.CheckStep(80));
+        Hooks.OnSettleFightEnd?.Invoke(true);
+        _bench.Host.RunUntil(() => !_bench.IsRunning());
+
+        Assert.Equal((End, true), _bench.LocalReports()[^1]);
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
+    }
+
+    [Theory]
+    [InlineData(2u)]
+    [InlineData(3u)]
+    public void TheAttackTotalIsCountedEveryFrameWithoutAllocating(uint stage)
+    {
+        TutorialStep step = stage == 2 ? new TutorialStepFightPVE02_120() : new TutorialStepFightPVE03_70();
+        At(stage).EnterTutorialFight(stage);
+        _bench.Spawn(101010, 0);
+        _bench.Spawn(101030, 4);
+        var group = _bench.Start(new TestLesson((1, step)));
+        _bench.Host.RunFor(0.5f);
+
+        Assert.Equal(0, _bench.AllocatedBy(() => group.OnTick(0.016f), frames: 120));
+        Assert.True(step.Group.CheckStep(1));
     }
 
     private static TutorialGroup Lesson(uint stage) => stage switch

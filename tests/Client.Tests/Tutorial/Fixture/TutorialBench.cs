@@ -21,6 +21,9 @@ public sealed partial class TutorialBench : IDisposable
     /// <summary>The campaign level whose world, waves and board the tutorial's fights borrow for the PvE world.</summary>
     private const uint PveLevel = 2102;
 
+    /// <summary>The tables that preparations have served rows of.</summary>
+    private static readonly List<IDataTable> s_borrowed = [];
+
     private readonly List<Action> _restore = [];
 
     /// <param name="account">Changes the account on the server before it logs in.</param>
@@ -54,9 +57,16 @@ public sealed partial class TutorialBench : IDisposable
 
     public static FightDataHubBase Hub => World.DataHub;
 
-    /// <summary>A preparation that serves the content's rows of that table and these after them.</summary>
-    public static Action WithRows<TRow>(params TRow[] rows) where TRow : class => () =>
+    /// <summary>
+    /// A preparation that serves the content's rows of that table and these after them. Tables stay loaded between
+    /// tests: it unloads the table first, and the bench unloads it again when disposed.
+    /// </summary>
+    public static Action WithRows<TKey, TRow>(DataTable<TKey, TRow> table, params TRow[] rows)
+        where TKey : notnull
+        where TRow : class => () =>
     {
+        table.Unload();
+        s_borrowed.Add(table);
         using var content = new MemoryStream();
         Serializer.Serialize(content, TableFile.Read<TRow>().Concat(rows).ToList());
         Assets.Provide(TableFile.AddressOf(typeof(TRow)), content.ToArray());
@@ -69,14 +79,14 @@ public sealed partial class TutorialBench : IDisposable
     public static Action WithDialogs(params uint[] ids) => () =>
     {
         var known = TableFile.Read<DialogCfg>().Select(row => row.Id).ToHashSet();
-        WithRows([.. ids.Where(id => !known.Contains(id)).Select(Dialog)])();
+        WithRows(DialogSystem.DialogCfgTable, [.. ids.Where(id => !known.Contains(id)).Select(Dialog)])();
     };
 
     /// <summary>The same for texts that steps ask for by name, such as the keys of task banners.</summary>
     public static Action WithTexts(params string[] names) => () =>
     {
         var known = TableFile.Read<CustomText>().Select(row => row.Name).ToHashSet();
-        WithRows([
+        WithRows(CustomTextSystem.CustomTextTable, [
             .. names.Where(name => !known.Contains(name))
                 .Select(name => new CustomText { Name = name, Text = new() { Key = "Game_Title" } }),
         ])();
@@ -141,11 +151,32 @@ public sealed partial class TutorialBench : IDisposable
 
     public bool ShowsTask => Tutorials.TaskOpening;
 
+    /// <summary>
+    /// The bytes that a per-frame check allocates on this thread, summed over that many frames of whatever runs: the
+    /// call is made once between each two frames, after one call to warm it up.
+    /// </summary>
+    public long AllocatedBy(Action check, int frames = 60)
+    {
+        check();
+        long bytes = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Host.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            check();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        return bytes;
+    }
+
     public void Dispose()
     {
         _restore.ForEach(undo => undo());
         Peer.Dispose();
         Client.Dispose();
+        s_borrowed.ForEach(table => table.Unload());
+        s_borrowed.Clear();
     }
 
     [GeneratedRegex(@"Local ForwardTutorialStep\. Group: (\d+), Step:(\d+), Finish:(\w+)")]
