@@ -11,6 +11,9 @@ public sealed class PveFightLessonTests : IDisposable
 {
     private const uint End = 999999;
 
+    /// <summary>The minion that the first fight's lesson merges.</summary>
+    private const uint Merged = 101030;
+
     private static readonly string[] Tasks =
     [
         "TutorialText_task_1_1", "TutorialText_task_1_2", "TutorialText_task_2_1", "TutorialText_task_2_2_1",
@@ -169,6 +172,75 @@ public sealed class PveFightLessonTests : IDisposable
         Hooks.OnSettleFightEnd?.Invoke(true);
         _bench.Host.RunUntil(() => !_bench.IsRunning());
 
+        Assert.Equal((End, true), _bench.LocalReports()[^1]);
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
+    }
+
+    [Fact]
+    public void TheFirstFightIsStartedFromTheLobbyAndLedThroughThreeMergesToAWin()
+    {
+        var group = At(1).Start(new TutorialGroupFightPVE());
+        _bench.Host.RunUntil(() => _bench.Peer.Sent<MSGStartModeActFightReq>().Count == 1);
+        Assert.Equal(901u, _bench.Peer.Sent<MSGStartModeActFightReq>()[0].modeActivityId);
+        _bench.EnterTutorialFight(1);
+        Assert.True(TutorialBench.Control.IsForbidden(EControlAuthoringOp.Setting));
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 20);
+
+        // The shop deals the lesson's minion alone, and there is gold for all of it.
+        TutorialUtility.SetCardPoolMask([Merged]);
+        for (uint slot = 0; slot < 3; slot++)
+            TutorialUtility.RefreshOneCard(slot);
+        TutorialUtility.AddGold(100);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Host.RunFor(1);
+        Assert.Equal(Merged, TutorialBench.Hub.GetCardBySlot(TutorialBench.World.LocalPlayerId, 1)?.CardId);
+        _bench.Buy(1, 4);
+        _bench.RunUntilStep(group, 30);
+        _bench.Host.RunUntil(() => _bench.ShowsDialog && _bench.ShowsMask);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 50);
+        _bench.PassDialog();
+        _bench.Buy(1, 0);
+        _bench.Buy(1, 8);
+        Assert.True(TutorialBench.Control.IsBuyCardForbidden);
+        _bench.RunUntilStep(group, 60);
+
+        // Three merges: one dragged onto slot 4, a purchase onto the other, and the two of level 2 together.
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        var source = TutorialUtility.GetGridsOfMinionId(Merged, 1).Last(cell => cell != 4);
+        Assert.True(TutorialBench.Control.IsGridDropForbidden(source == 0 ? 8u : 0u));
+        _bench.Drag(_bench.Cell(source), _bench.Cell(4));
+        _bench.Host.RunUntil(() => _bench.ShowsDialog);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 70);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Buy(1, source == 0 ? 8u : 0u);
+        _bench.RunUntilStep(group, 80);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        var (first, second) = (TutorialUtility.GetGridsOfMinionId(Merged, 2)[0],
+            TutorialUtility.GetGridsOfMinionId(Merged, 2)[1]);
+        _bench.Drag(_bench.Cell(first), _bench.Cell(second));
+        _bench.Host.RunUntil(() => _bench.ShowsDialog);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 90);
+
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.RunUntilStep(group, 100);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 110);
+        TutorialUtility.AddGold(100);
+        foreach (var cell in new uint[] { 1, 2, 5 })
+            _bench.Buy(0, cell);
+        _bench.RunUntilStep(group, 120);
+        Assert.False(TutorialBench.Control.IsForbidden(EControlAuthoringOp.SetReady));
+
+        Hooks.OnSettleFightEnd?.Invoke(false);
+        Assert.True(group.CheckStep(120));
+        Hooks.OnSettleFightEnd?.Invoke(true);
+        _bench.Host.RunUntil(() => !_bench.IsRunning());
         Assert.Equal((End, true), _bench.LocalReports()[^1]);
         Assert.Equal(default, TutorialBench.Bans);
         Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
