@@ -169,12 +169,7 @@ public sealed class PveFightLessonTests : IDisposable
         _bench.RunUntilStep(group, 130);
         _bench.Click(ETutorialWidget.PVESetReady);
         _bench.RunUntilStep(group, 999);
-        Hooks.OnSettleFightEnd?.Invoke(true);
-        _bench.Host.RunUntil(() => !_bench.IsRunning());
-
-        Assert.Equal((End, true), _bench.LocalReports()[^1]);
-        Assert.Equal(default, TutorialBench.Bans);
-        Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
+        WinAndFindNothingLeft();
     }
 
     [Fact]
@@ -239,11 +234,7 @@ public sealed class PveFightLessonTests : IDisposable
 
         Hooks.OnSettleFightEnd?.Invoke(false);
         Assert.True(group.CheckStep(120));
-        Hooks.OnSettleFightEnd?.Invoke(true);
-        _bench.Host.RunUntil(() => !_bench.IsRunning());
-        Assert.Equal((End, true), _bench.LocalReports()[^1]);
-        Assert.Equal(default, TutorialBench.Bans);
-        Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
+        WinAndFindNothingLeft();
     }
 
     [Fact]
@@ -288,12 +279,7 @@ public sealed class PveFightLessonTests : IDisposable
         _bench.RunUntilStep(group, 80);
         Hooks.OnSettleFightEnd?.Invoke(false);
         Assert.True(group.CheckStep(80));
-        Hooks.OnSettleFightEnd?.Invoke(true);
-        _bench.Host.RunUntil(() => !_bench.IsRunning());
-
-        Assert.Equal((End, true), _bench.LocalReports()[^1]);
-        Assert.Equal(default, TutorialBench.Bans);
-        Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
+        WinAndFindNothingLeft();
     }
 
     [Theory]
@@ -310,6 +296,16 @@ public sealed class PveFightLessonTests : IDisposable
 
         Assert.Equal(0, _bench.AllocatedBy(() => group.OnTick(0.016f), frames: 120));
         Assert.True(step.Group.CheckStep(1));
+    }
+
+    /// <summary>The win ends the group, with every ban lifted and every view taken down.</summary>
+    private void WinAndFindNothingLeft()
+    {
+        Hooks.OnSettleFightEnd?.Invoke(true);
+        _bench.Host.RunUntil(() => !_bench.IsRunning());
+        Assert.Equal((End, true), _bench.LocalReports()[^1]);
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
     }
 
     private static TutorialGroup Lesson(uint stage) => stage switch
