@@ -1,6 +1,7 @@
 using LocalServer;
 using Vx.Fight.Logic;
 using Vx.Tutorial.GroupV2;
+using Vx.Tutorial.StepV2;
 using Vx.Tutorial.StepV2.TutorialStepsFightPVE02;
 using Vx.Tutorial.StepV2.TutorialStepsFightPVE03;
 
@@ -24,7 +25,7 @@ public sealed class PveFightLessonTests : IDisposable
 
     private static readonly uint[] DialogIds =
     [
-        12000000, 12000005, 12000020, 12000030, 12000040, 12000050, 12000060, 12000070, 12000080, 12001000, 14000000,
+        12000000, 12000005, 12000020, 12000030, 14000040, 12000040, 12000050, 12000060, 12000070, 12000080, 12001000, 14000000,
         14000010, 14000020, 14000030, 14001000, 14001010, 14001020, 14002000, 16000010, 16001000, 16002000,
     ];
 
@@ -280,6 +281,73 @@ public sealed class PveFightLessonTests : IDisposable
         Hooks.OnSettleFightEnd?.Invoke(false);
         Assert.True(group.CheckStep(80));
         WinAndFindNothingLeft();
+    }
+
+    [Fact]
+    public void TheStepsThatNoGroupHasAskForTheIndicesTheyName()
+    {
+        At(2).EnterTutorialFight(2);
+
+        // Once the shop has come up with its ready button.
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Host.RunFor(2);
+        var ready = _bench.Start(new TestLesson((1, new TutorialFightPVEStep1_40()), (50, new IdleStep())));
+        _bench.Host.RunUntil(() => _bench.ShowsMask && _bench.ShowsDialog);
+        Assert.True(TutorialBench.Control.IsForbidden(EControlAuthoringOp.SpeedUp));
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.RunUntilStep(ready, 50);
+        Tutorials.EndGroup(TutorialBench.TestGroupId);
+
+        const uint other = TutorialBench.TestGroupId + 1;
+        var lesson = _bench.Start(
+            new TestLesson(
+                (1, new TutorialStepFightPVE02_30()), (60, new TutorialStepFightPVE02_40()),
+                (50, new TutorialStepFightPVE02_50())),
+            other);
+        Assert.True(_bench.ShowsBlocker);
+        _bench.PassDialog();
+        _bench.RunUntilStep(lesson, 60);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow && _bench.ShowsDialog);
+        _bench.PassDialog();
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Click(ETutorialWidget.PVESetReady);
+        _bench.RunUntilStep(lesson, 50);
+        Assert.False(_bench.ShowsClickArrow);
+        Assert.True(TutorialBench.Control.IsSetReadyForbidden);
+        _bench.PassDialog();
+        _bench.RunUntilStep(lesson, 60);
+        Tutorials.EndGroup(other);
+        _bench.Host.RunFor(0.5f);
+        Assert.Equal(default, TutorialBench.Bans);
+    }
+
+    [Theory]
+    [InlineData(1u, 20)]
+    [InlineData(2u, 20)]
+    [InlineData(3u, 22)]
+    public void ASilentReloginDropsAFightLessonWithAllItHasShownAndBanned(uint stage, int step)
+    {
+        var group = At(stage).Start(Lesson(stage));
+        if (stage != 1)
+        {
+            _bench.Host.RunUntil(() => _bench.ShowsDialog || Tutorials.IsWidgetRegistered(ETutorialWidget.TutorialPVE));
+            _bench.Host.RunFor(1);
+            _bench.Click(ETutorialWidget.TutorialPVE);
+        }
+
+        _bench.EnterTutorialFight(stage);
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, step);
+        _bench.Host.RunFor(1);
+        Assert.NotEqual(default, TutorialBench.Bans);
+
+        Tutorials.OnSilenceLogin();
+        _bench.Host.RunFor(1);
+
+        Assert.False(_bench.IsRunning());
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
+        Assert.False(_bench.ShowsDialog || Tutorials.DisableReadyBtnFlick || Tutorials.TaskOpening);
     }
 
     [Theory]

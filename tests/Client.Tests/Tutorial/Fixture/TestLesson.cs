@@ -10,3 +10,6 @@ public sealed class TestLesson(params (int Index, TutorialStep Step)[] steps) : 
             AddStepInstance(index, step);
     }
 }
+
+/// <summary>A step that only stands where a test wants to see its group arrive.</summary>
+public sealed class IdleStep : TutorialStep;
