@@ -95,6 +95,9 @@ public sealed class GardenScreenTests
     {
         var game = new OnlineClient().Agree().LogIn();
         server = game.Server;
+
+        // An opening of the tests' own; the content's is the garden lesson's.
+        server.Tables.Of<Data.MergeGardenConfig>()[0].FirstSproutGoods = [101, 101, 701, 201, 1001, 403, 1002, 301];
         server.Transact(transaction =>
             FunctionHandler.Unlock(transaction.FindAccount(PlayerSystem.Instance.Uin)!, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
         game.Idle(1);

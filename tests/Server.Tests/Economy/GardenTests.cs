@@ -7,7 +7,7 @@ namespace Server.Tests;
 
 public sealed class GardenTests : IDisposable
 {
-    // The opening sprout of the content: coins, coins, free emoji, gems, a one-star coupon, a three-star chest.
+    // The opening sprout: coins, coins, free emoji, gems, a one-star coupon, a three-star chest.
     private const uint Coins = 101;
     private const uint FreeEmoji = 701;
     private const uint Gems = 201;
@@ -21,6 +21,9 @@ public sealed class GardenTests : IDisposable
 
     public GardenTests()
     {
+        // An opening of the tests' own, on which every kind of move can be tried; the content's is the lesson's.
+        var config = Tables.Of<MergeGardenConfig>()[0];
+        config.FirstSproutGoods = [Coins, Coins, FreeEmoji, Gems, BronzeCoupon, Chest, SilverCoupon, 301];
         _ada = _host.Join();
         _ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
     }

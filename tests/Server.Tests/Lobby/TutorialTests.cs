@@ -64,14 +64,54 @@ public class TutorialTests
             led.SelectMany(group => new[] { (group, 0u), (group, 1u), (group, End) }),
             player.State<TutorialProgress>().Reports.Select(report => (report.Group, report.Step)));
 
-        // The last two wait for trophies.
+        // The lobby's lessons wait for the functions that they walk through, the last two for trophies.
         player = host.Join();
         Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
-        player.Edit(account => host.Server.Get<LadderHandler>().SetTrophies(account, 30));
-        Assert.Equal(50000u, player.Notifies<MSGNtfTutorialUpdate>().Single().currentTutorialID);
-        Assert.Equal(0u, Forward(player, 50000, End).currentTutorialID);
-        player.Edit(account => host.Server.Get<LadderHandler>().SetTrophies(account, 60));
-        Assert.Equal(50100u, player.Notifies<MSGNtfTutorialUpdate>().Single().currentTutorialID);
+        Assert.Equal([1550u, 1560, 40020, 40040, 50000], LedFrom(30));
+        Assert.Equal([1750u, 50100], LedFrom(60));
+        Assert.Equal([40010u], LedFrom(180));
+        Assert.Equal([40050u], LedFrom(200));
+
+        List<uint> LedFrom(uint trophies)
+        {
+            player.Edit(account => host.Server.Get<LadderHandler>().SetTrophies(account, trophies));
+            List<uint> groups = [];
+            for (var group = player.Notifies<MSGNtfTutorialUpdate>().Single().currentTutorialID;
+                 group is not 0;
+                 group = Forward(player, group, End).currentTutorialID)
+                groups.Add(group);
+            return groups;
+        }
+    }
+
+    [Fact]
+    public void TheLessonsOfTheLordsFeaturesComeWithItsLevelAndAreKeptOverARestart()
+    {
+        using var host = new TestServer();
+        var player = host.Join();
+        player.Edit(account => account.Get<TutorialProgress>().Completed.RemoveAll(group => group is 40000 or 40005));
+        player = host.Join();
+        Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
+
+        uint[] named = [.. new uint[] { 2, 3, 4, 5 }.Select(level =>
+        {
+            player.Edit(account =>
+            {
+                account.Get<Lord>().Exp = 1000;
+                account.Get<Lord>().Level = level - 1;
+            });
+            player.Ask<MSGDazezeziLevelupRsp>(new MSGDazezeziLevelupReq());
+            return player.Notifies<MSGNtfTutorialUpdate>().SingleOrDefault()?.currentTutorialID ?? 0;
+        })];
+        Assert.Equal([0u, 40005, 0, 0], named);
+
+        // The second waits while the first is current; both, once done, stay done.
+        Assert.Equal(40000u, Forward(player, 40005, End).currentTutorialID);
+        Assert.Equal(0u, Forward(player, 40000, End).currentTutorialID);
+        host.Restart();
+        player = host.Join();
+        Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Superset(new HashSet<uint> { 40000, 40005 }, player.Login.player.tutorialInfo.completedTutorialIDs.ToHashSet());
     }
 
     [Theory]

@@ -64,7 +64,7 @@ internal sealed class DriveCommand : IDevCommand
             var parsed = WithDefaults(given, scenario.Options);
             new ScenarioPlayer(parsed.GetRequiredValue(_out), parsed.GetValue(_frames)).Play(
                 scenario, OptionsOf(parsed, scratch.FullName), _fight.NamesMode(parsed) ? _fight.Read(parsed) : null,
-                _fight.LobbyTrophies(parsed));
+                _fight.LobbyTrophies(parsed), _accounts.ReadHome(parsed, _fight.LordLevel(parsed)));
             Console.WriteLine($"Passed: {scenario.Steps.Count} steps.");
             return 0;
         }

@@ -45,13 +45,17 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
     /// <summary>Logs in a new account that knows the game and has won these trophies.</summary>
     /// <param name="isHeadingForFight">The relic on trial and the packs have been seen too, so that nothing comes up at home.</param>
-    public void EnterLobby(uint trophies, bool isHeadingForFight = false)
+    /// <param name="home">Tutorial groups that the account has still to play, which the server names as their turn comes,
+    /// and its lord.</param>
+    public void EnterLobby(uint trophies, bool isHeadingForFight = false, HomeAccount? home = null)
     {
         RunUntil(() => DevLogin.IsAsked(host));
         const string account = "fighter";
 
         // Such a player knows the game: the tutorial would take them elsewhere.
         Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
+        if (home is not null)
+            Server.Transact(transaction => SetUp(transaction.GetOrCreateAccount(account), home));
 
         // Given before the login, whose reply tells which functions the count has unlocked.
         if (trophies > 0)
@@ -99,6 +103,15 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         // Last, for the prizes may unlock functions of their own.
         account.Get<UnlockedFunctions>().Unreviewed.Clear();
+    }
+
+    private void SetUp(Account account, HomeAccount home)
+    {
+        account.Get<TutorialProgress>().Completed.RemoveAll(home.Lessons.Contains);
+        var lord = account.Get<Lord>();
+        (lord.Level, lord.Exp) = (home.LordLevel, home.LordXp);
+        Server.Get<StatisticsHandler>().Record(
+            account, Common.E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_PLAYER_DazeZezi, lord.Level);
     }
 
     private MatchModeActivity FindActivity(FightChoice choice)

@@ -20,7 +20,7 @@ internal sealed class FightOptions
 
     private readonly Option<uint> _lord = new("--lord")
     {
-        Description = "The lord's level.",
+        Description = "The lord's level, in the fight or at home.",
         DefaultValueFactory = _ => 1,
     };
 
@@ -42,6 +42,8 @@ internal sealed class FightOptions
 
     /// <summary>Trophies without a mode: the account starts at home.</summary>
     public uint LobbyTrophies(ParseResult parsed) => NamesMode(parsed) ? 0 : parsed.GetValue(_trophies);
+
+    public uint LordLevel(ParseResult parsed) => parsed.GetValue(_lord);
 
     public FightChoice Read(ParseResult parsed) => new(
         Modes[parsed.GetValue(_mode) ?? "standard"],

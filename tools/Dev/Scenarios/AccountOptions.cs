@@ -24,6 +24,22 @@ internal sealed class AccountOptions
         AllowMultipleArgumentsPerToken = true,
     };
 
+    private readonly Option<bool> _tutorialAwards = new("--tutorial-awards")
+    {
+        Description = "The awards of the tutorial's fights were paid, as to a player who won them.",
+    };
+
+    private readonly Option<uint[]> _lessons = new("--lessons")
+    {
+        Description = "With --trophies: tutorial groups of the lobby, by id, that the account has still to play.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
+    private readonly Option<uint> _lordXp = new("--lord-xp")
+    {
+        Description = "With --trophies: the experience of the lord, whose level --lord gives.",
+    };
+
     private readonly Option<DateTime?> _date = new("--date")
     {
         Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05.",
@@ -47,6 +63,9 @@ internal sealed class AccountOptions
         command.Add(_finishedQuest);
         command.Add(_seasonEnded);
         command.Add(_functions);
+        command.Add(_lessons);
+        command.Add(_tutorialAwards);
+        command.Add(_lordXp);
         command.Add(_date);
         command.Add(_dayEndsIn);
         command.Add(_arenaPlace.AcceptOnlyFromAmong([.. Enumerable.Range(0, 9).Select(place => $"{place}")]));
@@ -61,9 +80,13 @@ internal sealed class AccountOptions
             parsed.GetValue(_finishedQuest),
             parsed.GetValue(_seasonEnded),
             parsed.GetValue(_functions) ?? [],
-            parsed.GetValue(_arenaPlace));
+            parsed.GetValue(_arenaPlace),
+            parsed.GetValue(_tutorialAwards));
         return setup.IsEmpty ? null : setup;
     }
+
+    public HomeAccount ReadHome(ParseResult parsed, uint lordLevel) =>
+        new(parsed.GetValue(_lessons) ?? [], lordLevel, parsed.GetValue(_lordXp));
 
     public DateTime ClockStart(ParseResult parsed)
     {

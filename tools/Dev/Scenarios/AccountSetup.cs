@@ -7,7 +7,8 @@ namespace Dev;
 
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
 internal sealed partial class AccountSetup(
-    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, int? arenaPlace) : Feature
+    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, int? arenaPlace,
+    bool tutorialAwards) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
@@ -15,7 +16,7 @@ internal sealed partial class AccountSetup(
     public override int Order => int.MaxValue;
 
     public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0
-        && arenaPlace is null;
+        && arenaPlace is null && !tutorialAwards;
 
     public override void OnAccountCreated(Account account)
     {
@@ -50,8 +51,23 @@ internal sealed partial class AccountSetup(
         if (arenaPlace is { } place)
             EndArenaSeason(account, place);
 
+        if (tutorialAwards)
+            PayTutorialAwards(account);
+
         // What the account was given it would have seen on the way.
         account.Get<UnlockedFunctions>().Unreviewed.Clear();
+    }
+
+    private void PayTutorialAwards(Account account)
+    {
+        var items = Get<ItemHandler>();
+        var awards =
+            from activity in Tables.Of<MatchModeActivity>()
+            join mode in Tables.Of<MatchMode>() on activity.MatchModeId equals mode.Id
+            where mode.MatchModeType == E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_TUTORIAL
+            select activity.FirstPassAward;
+        foreach (var award in awards.ToList())
+            items.Give(account, E_AWARD_REASON_TYPE.E_AWARD_REASON_MODE_ACT_FIRST_PASS, items.PrizesOf(award));
     }
 
     // The account seems to have last logged in during the season before this one, with its pass half climbed.

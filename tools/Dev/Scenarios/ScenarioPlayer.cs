@@ -16,7 +16,10 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     private int _seed;
 
     /// <param name="lobbyTrophies">Unless 0, logs in an account that has won them before the first step.</param>
-    public void Play(Scenario scenario, GameOptions options, FightChoice? fight = null, uint lobbyTrophies = 0)
+    /// <param name="home">What else that account has.</param>
+    public void Play(
+        Scenario scenario, GameOptions options, FightChoice? fight = null, uint lobbyTrophies = 0,
+        HomeAccount? home = null)
     {
         var steps = new List<(ScenarioLine Line, Action Run)>();
         foreach (var line in scenario.Steps)
@@ -32,7 +35,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
             if (fight is not null)
                 launcher.Launch(fight);
             else if (lobbyTrophies > 0)
-                launcher.EnterLobby(lobbyTrophies);
+                launcher.EnterLobby(lobbyTrophies, home: home);
             steps.ForEach(step => At(step.Line, () => Run(step.Run)));
             _driver.RunFrame();
         }

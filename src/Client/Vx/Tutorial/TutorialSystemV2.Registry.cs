@@ -108,7 +108,22 @@ public sealed partial class TutorialSystemV2
     {
         UiObject? widget = null;
         await TutorialUtility.WaitUntil(() => _registeredWidgets.TryGetValue(key, out widget));
+        BringIntoView(widget!);
         return widget!;
+    }
+
+    // A step points only at what can be seen: an element of a longer list, such as one card of the collection, is
+    // scrolled into view first. One that is in view already stays where it is.
+    private static void BringIntoView(UiObject widget)
+    {
+        for (var parent = widget.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent is UiComponent { ScrollPane: { } pane })
+            {
+                pane.ScrollToView(widget);
+                return;
+            }
+        }
     }
 
     private void StartRegistration(WidgetKey key, UiObject widget)

@@ -31,12 +31,16 @@ public sealed class LordHandler : Feature
         lord.Emojis[E_EMOJI_TAG.E_EMOJI_TAG_MANUAL] =
             [.. belongings.IdsOf(E_ITEM_TYPE_EMOJI).Concat(empty).Take(EmojiSlots)];
         lord.Emojis[E_EMOJI_TAG.E_EMOJI_TAG_SITUATION] = [.. empty];
+        RecordLevel(account);
     }
 
     public override void OnLogin(Call call, MSGLoginRsp reply)
     {
         var lord = call.Account.Get<Lord>();
         reply.player!.dazezeziInfo = new() { level = lord.Level, exp = lord.Exp, skinId = lord.SkinId };
+
+        // Accounts from before the level was a statistic catch up.
+        RecordLevel(call.Account);
     }
 
     public MSGSetupDazezeziSkinRsp WearSkin(Call call, MSGSetupDazezeziSkinReq request)
@@ -57,6 +61,7 @@ public sealed class LordHandler : Feature
 
         lord.Level = next.Level;
         lord.Exp -= next.LevelUpMaterialCount;
+        RecordLevel(call.Account);
         if (next.GetItemType == 0 || next.GetItemNum == 0)
             return new();
 
@@ -96,6 +101,10 @@ public sealed class LordHandler : Feature
         slots[index] = request.selectedEmojiId;
         return new() { emojiTag = request.emojiTag, emojiCombination = new() { emojiIds = [.. slots] } };
     }
+
+    // Lessons of the lord's features wait for its level.
+    private void RecordLevel(Account account) => Get<StatisticsHandler>()
+        .Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_PLAYER_DazeZezi, account.Get<Lord>().Level);
 
     // The situation tag's sixth slot is kept but never shown, so nothing may be put there.
     private static int SlotsOf(E_EMOJI_TAG tag) =>

@@ -351,7 +351,7 @@ public sealed class GardenHandler : Feature
 
         var star = target.StarLevel + 1;
         var isEqual = target.ItemType == source.ItemType && target.ItemSubId == source.ItemSubId;
-        var next = Tables.Of<MergeGardenGoods>().Where(row => row.StarLevel == star && IsCoupon(row) == IsCoupon(target));
+        var next = Grown(star).Where(row => IsCoupon(row) == IsCoupon(target));
         var critical = false;
         MergeGardenGoods? merged;
         if (isEqual)
@@ -404,9 +404,12 @@ public sealed class GardenHandler : Feature
         if (odds.Count > 0)
             star = Pick(odds, choice => choice.Odds).Star;
         star = Math.Min(star + (surprise ? 1u : 0), 3);
-        return (Pick(Tables.Of<MergeGardenGoods>().Where(row => row.StarLevel == star))
-            ?? Tables.Of<MergeGardenGoods>()[0]).Id;
+        return (Pick(Grown(star)) ?? Tables.Of<MergeGardenGoods>()[0]).Id;
     }
+
+    /// <summary>The goods of that star that chance may bring; those of weight 0 come only with the opening.</summary>
+    private IEnumerable<MergeGardenGoods> Grown(uint star) =>
+        Tables.Of<MergeGardenGoods>().Where(row => row.StarLevel == star && row.Weight > 0);
 
     private MergeGardenGoods? Pick(IEnumerable<MergeGardenGoods> goods) =>
         goods.ToList() is { Count: > 0 } list ? Pick(list, row => Math.Max(row.Weight, 1)) : null;

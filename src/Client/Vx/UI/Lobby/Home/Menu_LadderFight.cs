@@ -31,8 +31,10 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         SetUpFoldMenu();
         SetUpEntries();
         Listen(VM.FightEntrySwitchButton.OnClick, MatchModeSystem.Instance.ToggleFightEntryMode);
-        Listen(
-            VM.CardBuildButton.OnClick, () => SubWidget_FactionButton.OpenDecks(MatchModeSystem.LadderMatchModeActId));
+        Listen(VM.CardBuildButton.OnClick, OpenDecks);
+
+        // The deck stands on the table, so a tap on the table opens it too.
+        Listen(VM.TableButton.OnClick, OpenDecks);
         Listen(VM.DazeZeziButton.OnClick, () => Menus.PushStacked("DazeZeziMain"));
         Listen(VM.RankItem.OnClick, () => Menus.OpenOverlay("RankItemTips"));
         Listen(VM.TrophyInfo.OnClick, OpenTrophyRoad);
@@ -165,11 +167,13 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
             .SetVar("total", ladder.GetNextLadderRankConfigByTrophy(trophy).LevelUpCup).ApplyVars();
     }
 
+    private static void OpenDecks() => SubWidget_FactionButton.OpenDecks(MatchModeSystem.LadderMatchModeActId);
+
     private void ShowBattlePass(bool isShown) => VM.BattlePassButton.Visible = VM.StaminaBar.Visible = isShown;
 
     private void AllowDeckBuilding(bool isAllowed)
     {
-        VM.CardBuildButton.Visible = isAllowed;
+        VM.CardBuildButton.Visible = VM.TableButton.Visible = isAllowed;
         _factionButton.UpdateWidgetArgs(
             new SubWidget_FactionButton.Args
             {
@@ -208,6 +212,7 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         public UiComponent FightButton = null!;
         public UiButton CoopButton = null!;
         public UiButton CardBuildButton = null!;
+        public UiButton TableButton = null!;
         public UiButton DazeZeziButton = null!;
         public UiButton BattlePassButton = null!;
         public UiButton FightEntrySwitchButton = null!;

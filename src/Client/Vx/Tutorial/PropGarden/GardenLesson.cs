@@ -1,0 +1,22 @@
+using ClickDirection = Vx.UI.SubWidget_ClickArrow.EArrowDirection;
+
+namespace Vx.Tutorial;
+
+/// <summary>What the steps inside the prop garden share.</summary>
+internal static class GardenLesson
+{
+    public const ETutorialWidget Slot = ETutorialWidget.ProGardenPanel_Item;
+
+    public static bool Holds(int slot, uint goods) => PropGardenSystem.Instance.CheckGridByIndex(slot, goods);
+
+    public static StartDialogGroupCfg BelowSlot(EDialogType type, string slot, float y) =>
+        LobbyLesson.Near(type, EDialogPosition.WidgetDown, 0, y, Slot, slot);
+
+    /// <summary>Opens two slots to touch and moves a hand from the one to be dragged to the other.</summary>
+    public static void ShowDrag(string from, string onto, Vector2 fromOffset, Vector2 ontoOffset)
+    {
+        TutorialUtility.ShowBlackMaskTwoHighlightsForWidget(Slot, Slot, default, default, from, onto);
+        TutorialUtility.ShowClickArrowFromWidgetToWidget(
+            Slot, Slot, ClickDirection.TopLeft, fromOffset, ontoOffset, from, onto);
+    }
+}

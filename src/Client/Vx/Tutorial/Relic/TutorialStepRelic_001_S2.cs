@@ -1,0 +1,43 @@
+namespace Vx.Tutorial;
+
+/// <summary>On the idle home screen, points at the collection's button in the bar.</summary>
+public sealed class TutorialStepRelic_001_S2 : TutorialStep
+{
+    public override void OnEnterStep()
+    {
+        base.OnEnterStep();
+        Run().Forget();
+    }
+
+    public override void OnExitStep()
+    {
+        Hooks.OpenCardCollection -= OpenCardCollection;
+        base.OnExitStep();
+    }
+
+    private async Task Run()
+    {
+        try
+        {
+            Hooks.OpenCardCollection += OpenCardCollection;
+            await TutorialUtility.WaitForIdleHome();
+            TutorialUtility.ShowTransparentFullScreenMask();
+            await Tutorials.GetRegisteredWidget(ETutorialWidget.LadderMatch);
+            await TutorialUtility.Delay(500);
+            TutorialUtility.StartDialog(21000000, LobbyLesson.Near(
+                EDialogType.Guide, EDialogPosition.WidgetUp, 0, 75, ETutorialWidget.LadderMatch));
+            await TutorialUtility.Delay(300);
+            LobbyLesson.PointAt(ETutorialWidget.CardCollectionButton, new(-12, -12), new(0, 20));
+        }
+        catch (Exception)
+        {
+            OnExitStep();
+        }
+    }
+
+    private void OpenCardCollection()
+    {
+        Hooks.OpenCardCollection -= OpenCardCollection;
+        Group.StartStep(10);
+    }
+}
