@@ -31,11 +31,16 @@ public sealed class CommonOptions
 
     private readonly Option<int?> _seed = new("--seed") { Description = "Fixes room ids and robots." };
 
+    private readonly Option<bool> _console = new("--console")
+    {
+        Description = "Builds the developer console, which F1 opens over any screen.",
+    };
+
     public CommonOptions(Command command)
     {
         _profile.Validators.Add(ValidateProfile);
         _speed.Validators.Add(ValidateSpeed);
-        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed })
+        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console })
             command.Options.Add(option);
     }
 
@@ -54,6 +59,7 @@ public sealed class CommonOptions
         Server = parsed.GetValue(_server),
         Speed = parsed.GetValue(_speed),
         Seed = parsed.GetValue(_seed),
+        Console = parsed.GetValue(_console),
     };
 
     private static Uri? ParseUrl(ArgumentResult result)

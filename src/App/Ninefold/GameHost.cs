@@ -27,6 +27,10 @@ public sealed class GameHost : IDisposable
         GameLoop.Reset();
         DataFolderException.Prepare(options.DataFolder);
         Application.PersistentDataPath = options.DataFolder;
+        Vx.Common.DeveloperConsole.IsEnabled = options.Console;
+
+        // The desktop has no vibrator: the haptics write what they would play to the log instead.
+        Orn.Game.AndroidHaptic.AndroidVibrator ??= new Orn.Game.LoggedVibrator();
 
         // The server starts while the window opens: neither needs the other. Nor does the readying of the packages'
         // reader, which the first screen would otherwise wait for.

@@ -35,6 +35,9 @@ public sealed record GameOptions
     /// <summary>More features for a server that this process starts: the developers' ways to set accounts up.</summary>
     public IReadOnlyList<LocalServer.Feature> ServerFeatures { get; init; } = [];
 
+    /// <summary>Builds the developer console, which F1 opens and closes.</summary>
+    public bool Console { get; init; }
+
     /// <summary>Null runs headless.</summary>
     public Engine.Desktop.WindowOptions? Window { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Orn.Sdk;
 
 namespace Client.Tests;
@@ -6,6 +7,14 @@ public sealed class ReviewTests
 {
     private static bool[] Lit(OnlineClient game) =>
         [.. Enumerable.Range(0, 5).Select(star => ((UiButton)game.Client.Find($"Star_{star}")!).Selected)];
+
+    // What the rating events told the analytics, in order: where the player went, and the star.
+    private static List<string> Ratings() => File.Exists(EventsFile.FilePath)
+        ? [.. File.ReadLines(EventsFile.FilePath).Select(line => JsonNode.Parse(line)!)
+            .Where(record => $"{record["name"]}" == "user_ratings")
+            .Select(record => $"{record["properties"]!["user_goto"]} {record["properties"]!["user_ratings"]}")
+            .Distinct()]
+        : [];
 
     [Fact]
     public void AHighRatingLightsItsStarsInTurnAndLeadsToTheStoresReview()
@@ -56,6 +65,7 @@ public sealed class ReviewTests
         Assert.Equal([false, false, false, false, false], Lit(game));
         game.Click("BtnClose");
         game.Await(() => !FrontPageSystem.Instance.HasFrontPage && game.Client.Find("Star_0") is null);
+        Assert.Equal(["Questionnaire 0", "None -1"], Ratings());
         ReviewSystem.Instance.PushReview();
         game.Click("Star_4");
         game.Idle(0.4f);

@@ -3,10 +3,13 @@ using Engine;
 
 namespace Dev;
 
-/// <summary>Hears the errors and exceptions of all threads, and tells announced ones from the rest.</summary>
+/// <summary>
+/// Hears the lines of all threads, and tells the errors and exceptions that were announced from the rest.
+/// </summary>
 internal sealed class ErrorWatch : IDisposable
 {
     private readonly ConcurrentQueue<string> _logged = new();
+    private readonly ConcurrentQueue<string> _heard = new();
     private readonly Dictionary<string, bool> _announced = [];
 
     public ErrorWatch() => EngineLog.Logged += OnLogged;
@@ -30,10 +33,14 @@ internal sealed class ErrorWatch : IDisposable
             throw new ScenarioException($"The announced error \"{text}\" never came.");
     }
 
+    /// <summary>Whether any line logged since the start holds the text.</summary>
+    public bool HasHeard(string text) => _heard.Any(line => line.Contains(text, StringComparison.Ordinal));
+
     public void Dispose() => EngineLog.Logged -= OnLogged;
 
     private void OnLogged(EngineLogEntry entry)
     {
+        _heard.Enqueue(entry.Message);
         // The client only warns of a missing menu, but to a player that is a dead button.
         if (entry.Level == EngineLogLevel.Error || entry.Message.Contains("menu with name"))
             _logged.Enqueue(entry.Message);

@@ -63,6 +63,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
     private static string? Missing(string name) => new Target(name).IsPresent ? null : $"{name} is not there";
 
+    private string? Unheard(string text) => _errors.HasHeard(text) ? null : $"nothing logged \"{text}\"";
+
     private static string? Lingering(string name) => new Target(name).IsPresent ? $"{name} is there" : null;
 
     private static string? WrongText(string name, string expected) => new Target(name).Elements switch
@@ -93,6 +95,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["type", var name, ['"', ..] text] => Compile(["click", name]) + Compile(["type", text]),
         ["key", var name] when Enum.TryParse<Key>(name, out var key) => () => _driver.Press(key),
         ["expect", "error", var text] => () => _errors.Announce(Unquote(text)),
+        ["expect", "logged", var text] => () => Expect(() => Unheard(Unquote(text))),
         ["expect", "no", var name] => () => Expect(() => Lingering(name)),
         ["expect", var name] => () => Expect(() => Missing(name)),
         ["expect", var name, ['"', ..] text] => () => Expect(() => WrongText(name, Unquote(text))),

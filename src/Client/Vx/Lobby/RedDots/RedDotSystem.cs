@@ -81,7 +81,7 @@ public sealed partial class RedDotSystem : LobbySystemBase<RedDotSystem>
         var start = _root.Walk().Select(entry => entry.Node).FirstOrDefault(node => node.NodeName == rootNodeName);
         foreach (var (node, depth) in start?.Walk() ?? [])
         {
-            Console.WriteLine($"{new string('-', depth * 3)}{node.NodeName} - Dot Numbers: \n "
+            Logging.LogInfo(this, $"{new string('-', depth * 3)}{node.NodeName} - Dot Numbers: \n "
                 + $"{new string('-', depth * 6 + 6)} {type}: {node.GetRedDotNum(type)}");
         }
     }

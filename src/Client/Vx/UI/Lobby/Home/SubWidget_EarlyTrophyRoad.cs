@@ -14,6 +14,9 @@ public sealed class SubWidget_EarlyTrophyRoad()
         Subscribe(
             () => LobbyUiEvent.OnMatchModeActivityRefresh += OnMatchModeActivityRefresh,
             () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnMatchModeActivityRefresh);
+        Subscribe(
+            () => LobbyUiEvent.OnFightEntryModeChanged += OnFightEntryModeChanged,
+            () => LobbyUiEvent.OnFightEntryModeChanged -= OnFightEntryModeChanged);
         if (MatchModeSystem.Instance.CurrentFightEntryMode == EFightEntryMode.TutorialPve)
             Refresh(LifeToken).Forget();
     }
@@ -21,6 +24,13 @@ public sealed class SubWidget_EarlyTrophyRoad()
     private void OnMatchModeActivityRefresh(E_MATCH_MODE_CATEGORY category)
     {
         if (category == E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_NEWBIE_TRAIN)
+            Refresh(LifeToken).Forget();
+    }
+
+    // The home screen may be built before the lobby knows that the player is still in the tutorial's fights.
+    private void OnFightEntryModeChanged(EFightEntryMode mode)
+    {
+        if (mode == EFightEntryMode.TutorialPve)
             Refresh(LifeToken).Forget();
     }
 

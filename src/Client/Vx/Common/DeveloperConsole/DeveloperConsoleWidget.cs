@@ -1,0 +1,104 @@
+namespace Vx.Common;
+
+/// <summary>
+/// The console's screen: a command line, the last lines heard, and the commands that fit what is typed, each with its
+/// arguments and description. It lies over every layer, so it takes keys and clicks while the game blocks touch.
+/// </summary>
+public sealed class DeveloperConsoleWidget()
+    : VellumTopWidget<DeveloperConsoleWidget.ViewModel>("Debug", "DeveloperConsole")
+{
+    private const int ShownLines = 9;
+
+    private IReadOnlyList<ConsoleCommand> _shown = [];
+
+    private static DeveloperConsole Console => DeveloperConsole.Instance;
+
+    public override void OnConstruct()
+    {
+        base.OnConstruct();
+        IsVisible = false;
+        VM.ConsoleCommands.ItemRenderer = Render;
+        Listen(VM.ConsoleCommands.OnClickItem, OnClickItem);
+        Listen(VM.ConsoleInput.OnChanged, Filter);
+        Listen(VM.ConsoleInput.OnSubmit, Submit);
+        Listen(VM.ConsoleClose.OnClick, Console.Toggle);
+        Subscribe(() => Console.LinesChanged += ShowLines, () => Console.LinesChanged -= ShowLines);
+        Filter();
+        ShowLines();
+    }
+
+    public void Opened()
+    {
+        Filter();
+        ShowLines();
+        VM.ConsoleInput.RequestFocus();
+    }
+
+    /// <summary>Keys that the command line leaves to the console.</summary>
+    public void OnKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Escape:
+                Console.Toggle();
+                break;
+            case Key.Up or Key.Down:
+                VM.ConsoleInput.Text = Console.Recall(key == Key.Up ? -1 : 1);
+                VM.ConsoleInput.CaretPosition = int.MaxValue;
+                Filter();
+                break;
+        }
+    }
+
+    private void Submit()
+    {
+        var line = VM.ConsoleInput.Text;
+        VM.ConsoleInput.Text = "";
+        Console.Run(line);
+        Filter();
+        if (IsVisible)
+            VM.ConsoleInput.RequestFocus();
+    }
+
+    private void Filter()
+    {
+        _shown = Console.Matching(VM.ConsoleInput.Text);
+        VM.ConsoleCommands.NumItems = _shown.Count;
+    }
+
+    private void ShowLines() =>
+        VM.ConsoleOutput.Text = string.Join('\n', Console.Lines.Skip(int.Max(0, Console.Lines.Count - ShownLines)));
+
+    private void Render(int index, UiObject item)
+    {
+        if (item is not UiComponent row)
+            return;
+
+        var command = _shown[index];
+        if (row.GetChild("CommandUsage") is UiText usage)
+            usage.Text = command.Usage;
+        if (row.GetChild("CommandDescription") is UiText description)
+            description.Text = command.Description;
+    }
+
+    // A command taken from the list is typed for the developer, who adds its arguments.
+    private void OnClickItem(EventContext context)
+    {
+        if (context.Data is not UiObject item || VM.ConsoleCommands.ChildIndexToItemIndex(
+                VM.ConsoleCommands.GetChildIndex(item)) is not (>= 0 and var index) || index >= _shown.Count)
+            return;
+
+        VM.ConsoleInput.Text = $"{_shown[index].Name} ";
+        VM.ConsoleInput.CaretPosition = int.MaxValue;
+        VM.ConsoleInput.RequestFocus();
+        Filter();
+    }
+
+    public sealed class ViewModel : VellumViewModelBase
+    {
+        public UiTextInput ConsoleInput = null!;
+        public UiText ConsoleOutput = null!;
+        public UiList ConsoleCommands = null!;
+        public UiButton ConsoleClose = null!;
+    }
+}

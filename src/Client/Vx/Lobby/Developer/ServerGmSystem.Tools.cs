@@ -1,0 +1,136 @@
+using System.Globalization;
+using static Common.E_ITEM_RARITY;
+using static protocol.EGetFriendType;
+
+namespace Vx.Lobby;
+
+public sealed partial class ServerGmSystem
+{
+    [ConsoleCommand("TestSendMessages", "")]
+    public static void TestSendMessages(int count)
+    {
+        for (var sent = 0; sent < count; sent++)
+        {
+            ProtoManager.Instance.SendReq<MSGHeartbeatReq, MSGHeartbeatRsp>(
+                new(), SendOperationParams.DefaultConcurrent).Forget();
+        }
+    }
+
+    [ConsoleCommand("ToggleAllFrontPage", "ToggleAllFrontPage")]
+    public void ToggleAllFrontPage() =>
+        FrontPageSystem.Instance.GMSkipFrontPage = !FrontPageSystem.Instance.GMSkipFrontPage;
+
+    [ConsoleCommand("ToggleFunctionFrontPage", "ToggleFunctionFrontPage")]
+    public void ToggleFunctionFrontPage() =>
+        FunctionSystem.Instance.SkipFrontPage = !FunctionSystem.Instance.SkipFrontPage;
+
+    [ConsoleCommand("FrontPage.SkipTrophyRoad", "跳过荣誉之路拍脸")]
+    public static void ToggleSkipTrophyRoadFrontPage() =>
+        TrophyRoadSystem.Instance.SkipFrontPage = !TrophyRoadSystem.Instance.SkipFrontPage;
+
+    [ConsoleCommand(
+        "SetRedDot", "设置红点显示", "红点UI路径", "红点类型 STANDARD = 1 LEVELUP = 2 FREE_ITEM = 3 NEW_ITEM = 4", "红点数")]
+    public static void SetRedDot(string path, int redDotType, int num) => RedDotSystem.Instance.SetInvokeRedDotPath(
+        path.ToLowerInvariant(), num, (E_REDDOT_DISPLAY_TYPE)redDotType);
+
+    [ConsoleCommand("InvokeRedDotEvent", "Invoke红点事件", "红点事件名", "红点数", "列表参数（可选）")]
+    public static void SetRedDot(string eventName, int num, List<string> ids) =>
+        RedDotSystem.Instance.SetInvokeRedDot(eventName, num, [.. ids]);
+
+    [ConsoleCommand("PrintRedDot", "打印红点树", "红点类型", "希望打印的根节点名称")]
+    public static void PrintRedDot(E_REDDOT_DISPLAY_TYPE type, string nodeName) =>
+        RedDotSystem.Instance.PrintNodeInfo(type, nodeName);
+
+    [ConsoleCommand("GetAllEquipmentsGrades", "获取徽章数量和等级")]
+    public static void GetAllEquipmentsGrades()
+    {
+        var counts = new int[5];
+        foreach (var id in MinionSystem.Instance.PlayerMinionEquipmentSet)
+        {
+            if (ItemSystem.Instance.GetItemConfig(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, id) is not { } row)
+                return;
+
+            counts[(int)row.ItemRarity]++;
+        }
+
+        LogInfo($"Gold: {counts[(int)E_ITEM_RARITY_LEGENDARY]}");
+        LogInfo($"Silver: {counts[(int)E_ITEM_RARITY_EPIC]}");
+        LogInfo($"Bronze: {counts[(int)E_ITEM_RARITY_RARE]}");
+    }
+
+    [ConsoleCommand("ShowAd", "展示广告", "广告id")]
+    public static void ShowAd(uint adId) => WatchAdSystem.Instance.TestShowAd((AdUnitType)adId).Forget();
+
+    [ConsoleCommand("ShowAdDebug", "显示广告调试窗口")]
+    public static void ShowAdDebug() => WatchAdSystem.Instance.ShowAdDebug();
+
+    [ConsoleCommand("AutoBuild", "自动补齐空的卡位")]
+    public static void AutoBuildTest() => CardSystem.Instance.RunAutoBuild();
+
+    [ConsoleCommand("SetAutoBuildFlag", "开关自动构筑")]
+    public static void SetAutoBuildFlag(bool isOn) => CardSystem.Instance.CanAutoBuild = isOn;
+
+    [ConsoleCommand("ShowMenu", "打开界面", "menu名字")]
+    public static void ShowMenu(string menuName) => MenuManager.Instance.OpenOverlay(menuName);
+
+    [ConsoleCommand("ShowRolling", "模拟跑马灯")]
+    public static void ShowRollingNotice() => NoticeSystem.Instance.TestRollingNotice();
+
+    [ConsoleCommand("ClearRolling", "清空跑马灯")]
+    public static void ClearRollingNotice() => NoticeSystem.Instance.ClearRollingNoticeFlag();
+
+    [ConsoleCommand("TestList", "序列化")]
+    public static void TestList() => NoticeSystem.Instance.TestList();
+
+    [ConsoleCommand("OpenEmail", "打开邮箱")]
+    public static void OpenEmail() => EmailSystem.Instance.OpenEmailClient("", "", "");
+
+    [ConsoleCommand("RewardObtainDisplay", "领奖表现测试", "物品类型", "物品子ID")]
+    public static void RewardObtainDisplay(E_ITEM_TYPE itemType, uint itemSubId) =>
+        RewardSystem.Instance.TestRewardObtain(itemType, itemSubId);
+
+    [ConsoleCommand("ClearNewCardRedDot", "消除新卡牌红点")]
+    public static void ClearNewCardRedDot()
+    {
+        var cards = CardSystem.Instance;
+        if (cards.UnReadNewCards.Count == 0)
+            return;
+
+        List<uint> ids = [.. cards.UnReadNewCards];
+        foreach (var id in ids)
+        {
+            if (cards.VisibleCardInfo.TryGetValue(id, out var row))
+                RedDotSystem.Instance.SetInvokeRedDot("NewCard", 0, Decimal(row.Grade), Decimal(id));
+        }
+
+        cards.UpdateNewCardRedDotToRead(ids);
+    }
+
+    [ConsoleCommand("PlayOffLineArenaResult", "演武争霸结果演绎")]
+    public static void PlayOffLineArenaResult() => LobbyUiEvent.OnArenaResultAnimationReadyToPlay?.Invoke();
+
+    [ConsoleCommand("OpenSeasonSettle", "打开赛季结算")]
+    public static void OpenSeasonSettle() => MenuManager.Instance.PushStacked("SeasonTrophySettlement");
+
+    [ConsoleCommand("JumpShopShelf", "跳转商店货架")]
+    public static void JumpShopShelf(E_SHELF_POSITION shelfPosition) => ShopSystem.Instance.JumpShelf(shelfPosition);
+
+    [ConsoleCommand("OpenReview", "打开评论")]
+    public static void OpenReview() => ReviewSystem.Instance.PushReview();
+
+    [ConsoleCommand("UnlockSeasonBless", "解锁赛季祝福")]
+    public static void UnlockSeasonBless() => SeasonBlessSystem.Instance.UnlockSeasonBless().Forget();
+
+    [ConsoleCommand("RelicPack", "圣物礼包")]
+    public static void RelicPackTrial(uint relicId) =>
+        MenuManager.Instance.OpenOverlay("RelicPack", new Menu_RelicPack.Args { RelicId = relicId });
+
+    [ConsoleCommand("FriendListFetchData", "强制拉新好友列表")]
+    public static void FriendListFetchData()
+    {
+        foreach (var type in new[] { E_GET_FRIEND_TYPE_FRIEND, E_GET_FRIEND_TYPE_APPLY, E_GET_FRIEND_TYPE_RECOMMEND })
+            DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetFriendList, type).Forget();
+    }
+
+    private static string Decimal(uint value) => value.ToString(CultureInfo.InvariantCulture);
+}

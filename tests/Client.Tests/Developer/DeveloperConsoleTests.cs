@@ -1,0 +1,113 @@
+using static Common.E_ITEM_TYPE;
+
+namespace Client.Tests;
+
+/// <summary>The console reads typed lines, runs what they name and refuses the rest with one line.</summary>
+public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
+{
+    private readonly List<MSGGMReq> _handed = [];
+
+    public DeveloperConsoleTests()
+    {
+        DeveloperConsole.IsEnabled = true;
+        ServerGmSystem.RequestHanded += Note;
+    }
+
+    private static DeveloperConsole Console => DeveloperConsole.Instance;
+
+    public void Dispose()
+    {
+        ServerGmSystem.RequestHanded -= Note;
+        DeveloperConsole.IsEnabled = false;
+    }
+
+    [Fact]
+    public void EveryCommandIsDeclaredAndTypedLinesAreReadOrRefused() => InLobby(() =>
+    {
+        Assert.Equal(66, Console.Commands.Count);
+        Assert.Equal(Console.Commands.Count, Console.Commands.DistinctBy(command => command.Name).Count());
+        Assert.All(
+            Console.Commands.Where(command => command.Name != "TestSendMessages"),
+            command => Assert.NotEmpty(command.Description));
+        Assert.Equal(["阵营ID", "玩家杯数"], Console.Commands.Single(command => command.Name == "SetTrophy").Labels);
+
+        // Each refusal is one line, and nothing runs.
+        (string Line, string Says)[] refused =
+        [
+            ("GiveMeGold 5", "There is no command GiveMeGold."),
+            ("AddMoney five", "AddMoney: num is a whole number, not \"five\""),
+            ("AddMoney 4294967296", "AddMoney: num runs from 0 to 4294967295, not 4294967296"),
+            ("AddMoney -1", "AddMoney: num runs from 0 to 4294967295, not -1"),
+            ("GiveMeCoin 2147483648", "GiveMeCoin: 增加数量 runs from -2147483648 to 2147483647, not 2147483648"),
+            ("AddMoney", "AddMoney takes 1 argument, 0 given: AddMoney <num>"),
+            ("AddItem GOLDBAR 1 1", "AddItem: type is a member of E_ITEM_TYPE, not \"GOLDBAR\""),
+            ("UnlockFunc 99", "UnlockFunc: 功能了（枚举名） has no member 99 in E_FUNC_TYPE"),
+            ("SetAutoBuildFlag maybe", "SetAutoBuildFlag: isOn is true or false, not \"maybe\""),
+            ("InvokeRedDotEvent NewCard", "InvokeRedDotEvent takes at least 2 arguments, 1 given"),
+        ];
+        foreach (var (line, says) in refused)
+        {
+            Console.Run(line);
+            Assert.StartsWith(says, Console.Lines[^1]);
+        }
+
+        Assert.Empty(_handed);
+        Assert.True(Cards.CanAutoBuild);
+
+        Console.Run("AddItem COIN 1 7");
+        Console.Run("AddItem 8 1 7");
+        Console.Run("additem E_ITEM_TYPE_EXCHANGE_COIN 2 7");
+        Assert.Equal(
+            [E_ITEM_TYPE_COIN, E_ITEM_TYPE_DIAMOND, E_ITEM_TYPE_EXCHANGE_COIN],
+            _handed.Select(request => request.itemInfo.Single().itemType));
+        Console.Run("SetAutoBuildFlag false");
+        Assert.False(Cards.CanAutoBuild);
+        Console.Run("InvokeRedDotEvent NewCard 1 1 \"101010\"");
+        Console.Run("ToggleAllFrontPage");
+        Assert.True(FrontPageSystem.Instance.GMSkipFrontPage);
+        Console.Run("ToggleAllFrontPage");
+        Assert.False(FrontPageSystem.Instance.GMSkipFrontPage);
+
+        Assert.Equal("ToggleAllFrontPage", Console.Recall(-1));
+        Assert.Equal("InvokeRedDotEvent NewCard 1 1 \"101010\"", Console.Recall(-1));
+        Assert.Equal("ToggleAllFrontPage", Console.Recall(1));
+        Assert.Equal("", Console.Recall(1));
+        Assert.Equal(["AddItem"], Console.Matching("ddI").Select(command => command.Name));
+        Assert.Empty(Client.TakeErrors());
+    });
+
+    [Fact]
+    public void TheToolsThatReachTheServerAreAnswered() => InLobby(() =>
+    {
+        var beats = Peer.Sent<MSGHeartbeatReq>().Count;
+        Console.Run("TestSendMessages 3");
+        Assert.Equal(beats + 3, Peer.Sent<MSGHeartbeatReq>().Count);
+
+        var fetches = Peer.Sent<MSGGetFriendInfoReq>().Count;
+        Console.Run("FriendListFetchData");
+        Client.Host.RunFor(1);
+        Assert.Equal(
+            [EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, EGetFriendType.E_GET_FRIEND_TYPE_APPLY,
+                EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND],
+            Peer.Sent<MSGGetFriendInfoReq>().Skip(fetches).Select(request => request.getFriendType));
+        Assert.Equal(NetworkManager.State.Working, NetworkManager.Instance.Fsm.GetCurrentState());
+        Assert.Empty(Client.TakeErrors());
+    },
+    account => account.Get<LocalServer.UnlockedFunctions>().All.Add(E_FUNC_TYPE.E_FUNC_TYPE_FRIEND));
+
+    [Fact]
+    public void ClearedNewCardsStayReadAfterTheNextLogin() => InLobby(
+        () =>
+        {
+            Assert.Contains(SnowballSid, Cards.UnReadNewCards);
+            Console.Run("ClearNewCardRedDot");
+            Assert.Empty(Cards.UnReadNewCards);
+            Client.Host.RunFor(1);
+            LogInAgain("ada");
+            Assert.Empty(Cards.UnReadNewCards);
+            Assert.Empty(Client.TakeErrors());
+        },
+        account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE_CARD, SnowballSid));
+
+    private void Note(MSGGMReq request, bool logout) => _handed.Add(request);
+}

@@ -1,0 +1,193 @@
+using static Common.E_ITEM_TYPE;
+
+namespace Client.Tests;
+
+/// <summary>
+/// The developers' commands build their records and run their local steps; no record reaches the server.
+/// </summary>
+public sealed class ServerGmTests : LobbyTest, IDisposable
+{
+    private readonly List<(MSGGMReq Request, bool Logout, float Time)> _handed = [];
+
+    public ServerGmTests()
+    {
+        DeveloperConsole.IsEnabled = true;
+        ServerGmSystem.RequestHanded += Note;
+    }
+
+    public void Dispose()
+    {
+        ServerGmSystem.RequestHanded -= Note;
+        DeveloperConsole.IsEnabled = false;
+    }
+
+    private static (uint SubId, E_ITEM_TYPE Type, uint Amount, uint Op)[] Items(MSGGMReq request) =>
+        [.. request.itemInfo.Select(item => (item.itemSubid, item.itemType, item.itemNum, item.opType))];
+
+    [Fact]
+    public void RequestCommandsBuildTheirRecordsAndChangeOnlyWhatIsLocal() => InLobby(() =>
+    {
+        ServerGmSystem.AddMoney(5);
+        var money = Assert.Single(_handed);
+        Assert.True(money.Logout);
+        Assert.Equal(
+            [(1, E_ITEM_TYPE_COIN, 5, 0), (1, E_ITEM_TYPE_DIAMOND, 5, 0), (1, E_ITEM_TYPE_EXCHANGE_COIN, 5, 0),
+                (2, E_ITEM_TYPE_EXCHANGE_COIN, 5, 0), (3, E_ITEM_TYPE_EXCHANGE_COIN, 5, 0)],
+            Items(money.Request));
+
+        _handed.Clear();
+        var faction = FactionSystem.Instance.PlayerFactionInfo.Keys.First();
+        FactionSystem.Instance.PlayerFactionInfo[faction].factionScore = 50;
+        ServerGmSystem.SetTrophy(faction, 50);
+        Assert.Empty(_handed);
+        ServerGmSystem.SetTrophy(faction, 20);
+        ServerGmSystem.SetTrophy(faction, 80);
+        Assert.Equal(
+            [[((uint)faction, E_ITEM_TYPE_TROPHY, 30u, 1u)], [((uint)faction, E_ITEM_TYPE_TROPHY, 30u, 0u)]],
+            _handed.Select(handed => Items(handed.Request)));
+
+        _handed.Clear();
+        Client.Host.Run(ServerGmSystem.UnlockFunc(E_FUNC_TYPE.E_FUNC_TYPE_INVALID));
+        Client.Host.Run(ServerGmSystem.UnlockFunc(E_FUNC_TYPE.E_FUNC_TYPE_MAX));
+        Assert.Empty(_handed);
+        Client.Host.Run(ServerGmSystem.UnlockFunc(E_FUNC_TYPE.E_FUNC_TYPE_SHOP));
+        var unlock = Assert.Single(Assert.Single(_handed).Request.unlockFuncInfo);
+        Assert.Equal(E_FUNC_TYPE.E_FUNC_TYPE_SHOP, unlock.func_type);
+
+        // Op 1 lowers the total, as its description says, and never below nothing.
+        var passes = BattlePassSystem.Instance;
+        var start = passes.TotalMedal;
+        ServerGmSystem.ModifyBattlePassMedal(10, 0);
+        Assert.Equal(start + 10, passes.TotalMedal);
+        ServerGmSystem.ModifyBattlePassMedal(4, 1);
+        Assert.Equal(start + 6, passes.TotalMedal);
+        ServerGmSystem.ModifyBattlePassMedal(start + 100, 1);
+        Assert.Equal(0u, passes.TotalMedal);
+
+        ServerGmSystem.ModifyDazeZeziExp(7);
+        Assert.Equal(7u, DazeZeziSystem.Instance.DazeZeziExp);
+
+        // The response never comes, so the card stays away.
+        Client.Host.Run(ServerGmSystem.AddCard(SnowballSid + 1));
+        Assert.False(Cards.PlayerCardDict.ContainsKey(SnowballSid + 1));
+
+        _handed.Clear();
+        ServerGmSystem.SetCoopBattleCount(MatchModeCoopSystem.Instance.ConstCfg.MaxBattleCount + 1);
+        Assert.Equal(0u, Assert.Single(_handed).Request.setCoopCount!.battleCount);
+        Client.Host.RunFor(0.5f);
+        Assert.Empty(Peer.SentFrames<MSGGMReq>());
+        Assert.Empty(Client.TakeErrors());
+    });
+
+    [Fact]
+    public void EquipmentGradesAreCountedByRarity() => InLobby(() =>
+    {
+        var logged = new List<string>();
+        void Hear(EngineLogEntry entry) => logged.Add(entry.Message);
+        EngineLog.Logged += Hear;
+        try
+        {
+            MinionSystem.Instance.PlayerMinionEquipmentSet.Clear();
+            ServerGmSystem.GetAllEquipmentsGrades();
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        Assert.Equal(["Gold: 0", "Silver: 0", "Bronze: 0"], logged.Select(line => line[(line.LastIndexOf(']') + 1)..]));
+    });
+
+    [Fact]
+    public void TutorialScriptsEndTheGroupsAndLogOutWhenAsked() => InLobby(() =>
+    {
+        var tutorials = TutorialSystemV2.Instance;
+        ServerGmSystem.SkipPveTutorial(0);
+        ServerGmSystem.SkipPveTutorial(4);
+        Client.Host.RunFor(0.5f);
+        Assert.Empty(_handed);
+        Assert.Equal(GlobalState.Lobby, Client.State);
+
+        Client.Host.Run(ServerGmSystem.EndAllTutorial(false));
+        Assert.Equal(
+            [0, tutorials.GetTutorialPveMatchModeActId(1), tutorials.GetTutorialPveMatchModeActId(2),
+                tutorials.GetTutorialPveMatchModeActId(3)],
+            _handed.Select(handed => handed.Request.completeAllTutorial?.toTutorialID
+                ?? handed.Request.setFirstPassAwardFinish!.modeActId));
+        Assert.NotNull(_handed[0].Request.completeAllTutorial);
+        Client.Host.RunFor(0.5f);
+        Assert.Equal(GlobalState.Lobby, Client.State);
+
+        _handed.Clear();
+        ServerGmSystem.SkipPveTutorial(2);
+        Assert.Equal(
+            [tutorials.GetTutorialPveMatchModeActId(1), tutorials.GetTutorialPveMatchModeActId(2)],
+            _handed.Take(2).Select(handed => handed.Request.setFirstPassAwardFinish!.modeActId));
+        Assert.Equal(1500u, _handed[2].Request.completeAllTutorial!.toTutorialID);
+        Assert.Equal(3, _handed.Count);
+        Client.Host.RunUntil(() => Client.State == GlobalState.Login);
+    });
+
+    [Fact]
+    public void AnAccountMadeFromThePresetLevelsTheLordAndPacesTheMinions() => InLobby(() =>
+    {
+        var visible = Cards.VisibleCardInfo;
+        var kept = visible.OrderBy(entry => entry.Key).Take(11).ToList();
+        Assert.Equal(11, kept.Count);
+        visible.Clear();
+        kept.ForEach(entry => visible.Add(entry.Key, entry.Value));
+
+        ServerGmSystem.FakeMakeAccount(ServerGmSystem.FakeMakeAccountType.Customized);
+        Client.Host.RunUntil(() => Client.State != GlobalState.Lobby, 120);
+
+        var currencies = _handed.Single(handed => handed.Request.itemInfo.Any(item => item.itemNum == 999999));
+        Assert.Equal(
+            [(3, E_ITEM_TYPE_EXCHANGE_COIN, 2250, 0), (1, E_ITEM_TYPE_COIN, 999999, 0)], Items(currencies.Request));
+        var experience = Enumerable.Range(1, 25)
+            .Sum(id => DazeZeziSystem.DazeZeziProgressionTable.GetItem((uint)id)?.LevelUpMaterialCount ?? 0);
+        Assert.Equal((uint)experience, _handed.Single(handed => handed.Request.dazezeziInfo is not null)
+            .Request.dazezeziInfo!.value);
+        Assert.Equal(24, Peer.Sent<MSGDazezeziLevelupReq>().Count);
+
+        var levels = _handed.Where(handed => handed.Request.setCardLevel is not null).ToList();
+        Assert.Equal(kept.Select(entry => entry.Key), levels.Select(handed => handed.Request.setCardLevel!.cardId));
+        Assert.All(levels, handed => Assert.Equal(7u, handed.Request.setCardLevel!.level));
+        var pauses = levels.Zip(levels.Skip(1), (before, after) => after.Time - before.Time).ToList();
+        Assert.True(pauses[4] >= 0.99f, $"{pauses[4]}");
+        Assert.All(pauses.Where((_, index) => index != 4), pause => Assert.True(pause < 0.5f, $"{pause}"));
+        Assert.Empty(Peer.SentFrames<MSGGMReq>());
+    });
+
+    /// <summary>Every game-master command, as typed, and the scripts after them, the last of which logs out.</summary>
+    [Fact]
+    public void NoGameMasterRecordReachesTheServer() => InLobby(() =>
+    {
+        string[] lines =
+        [
+            "AddCard 102020", "AddCardChip 101010 5", "GiveMeCoin 5", "GiveMeDiamond 5", "GiveMeExchange 5",
+            "AddMoney 5", "AddItem COIN 1 5", "ModifyBattlePassMedal 10 1", "SetMinionLevel 101010 3",
+            "ModifyDazeZeziExp 30", "ModifyTime 60", "ShowLuckyInfo", "SkipFake", "UnlockCurChapter", "SetTrophy 3 40",
+            "UnlockMinionEquipment 101010", "UnlockAllEquipments", "UnlockFunc SHOP", "BuyBattlePass 1", "SkipAd",
+            "CompleteTutorial 1700", "ReplaceQuest E_QUEST_TYPE_DAILY 0 1", "DeliverLobbyShopGoods 1 1", "RefShelf 1",
+            "ResetFirstBonus 1", "LoadGoods 1", "LoadShelf 1", "AddLobbyChargedBoxValue 5", "AddGardenExp 5",
+            "UnlockSignIn 1", "ResetGardenCount", "Coop.SetBattleCount 1", "Coop.SetHelpCount 1",
+            "Coop.SetQuickPassCount 1", "MatchMode.ResetFirstPassAward 1", "UnlockAll", "QuickUnlock",
+            "EndAllTutorial false", "SetAllMinionsLevel 3",
+        ];
+        var console = DeveloperConsole.Instance;
+        foreach (var line in lines)
+        {
+            console.Run(line);
+            Assert.Equal($"> {line}", console.Lines.LastOrDefault(shown => shown.StartsWith('>')));
+            Client.Host.RunFor(0.2f);
+        }
+
+        Client.Host.RunUntil(() => Client.State != GlobalState.Lobby);
+        Assert.True(_handed.Count > lines.Length, $"{_handed.Count}");
+        string[] refusals = [" takes ", "There is no", " is a ", " runs from ", " has no member ", " is true or false"];
+        Assert.DoesNotContain(console.Lines, shown => refusals.Any(shown.Contains));
+        Assert.Empty(Peer.SentFrames<MSGGMReq>());
+    });
+
+    private void Note(MSGGMReq request, bool logout) => _handed.Add((request, logout, Time.UnscaledElapsed));
+}
