@@ -17,6 +17,9 @@ public abstract partial class ScenarioTests : IDisposable
     /// <summary>Those that a test of their own plays in a window.</summary>
     private static readonly string[] InWindow = ["road.scenario"];
 
+    /// <summary>Those that a test of their own plays before a restart.</summary>
+    private static readonly string[] Restarted = ["lessons-card.scenario"];
+
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
 
     internal static string Dev =>
@@ -27,7 +30,7 @@ public abstract partial class ScenarioTests : IDisposable
     /// <summary>One of the shares into which the scenarios that run headless are dealt, one after another.</summary>
     private static TheoryData<string> Deal(int share) =>
     [
-        .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Except(InWindow).Order()
+        .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Except(InWindow).Except(Restarted).Order()
             .Where((_, index) => index % Shares.Length == share),
     ];
 
@@ -105,6 +108,20 @@ public abstract partial class ScenarioTests : IDisposable
             Assert.Equal(shots, _scratch.GetFiles("road-*.png").Length);
 
             var again = await Drive(Path.Combine(Folder, "road-again.steps"), inWindow: false, "--data", data);
+            Assert.True(again.ExitCode == 0, again.Output);
+        }
+    }
+
+    public sealed class Lessons : ScenarioTests
+    {
+        [Fact]
+        public async Task LessonsOfTheLobbyPlayedToTheirEndDoNotComeBackAfterARestart()
+        {
+            var data = Path.Combine(_scratch.FullName, "data");
+            var lessons = await Drive(Path.Combine(Folder, "lessons-card.scenario"), inWindow: false, "--data", data);
+            Assert.True(lessons.ExitCode == 0, lessons.Output);
+
+            var again = await Drive(Path.Combine(Folder, "lessons-again.steps"), inWindow: false, "--data", data);
             Assert.True(again.ExitCode == 0, again.Output);
         }
     }

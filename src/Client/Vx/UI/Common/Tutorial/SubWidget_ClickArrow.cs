@@ -37,7 +37,8 @@ public sealed class SubWidget_ClickArrow() : VellumSubWidget<SubWidget_ClickArro
             return;
 
         _click?.Stop();
-        (VM.DirectionController.SelectedIndex, _click, var tip) = arrow.Direction switch
+        var direction = Fitting(arrow.Direction, arrow.IsMovable ? [arrow.StartPos, arrow.EndPos] : [arrow.StartPos]);
+        (VM.DirectionController.SelectedIndex, _click, var tip) = direction switch
         {
             EArrowDirection.TopLeft => (0, VM.TopLeftClick, Vector2.Zero),
             EArrowDirection.TopRight => (1, VM.TopRightClick, Vector2.UnitX),
@@ -49,6 +50,40 @@ public sealed class SubWidget_ClickArrow() : VellumSubWidget<SubWidget_ClickArro
         _startPos = arrow.StartPos - tip * View.Size;
         _endPos = arrow.IsMovable ? arrow.EndPos - tip * View.Size : null;
         PlayLoopClick();
+    }
+
+    /// <summary>
+    /// The direction, turned where the pointer would leave the screen: its tip stays on the point, and the hand comes
+    /// from the other side.
+    /// </summary>
+    private EArrowDirection Fitting(EArrowDirection direction, Vector2[] tips)
+    {
+        if (View.Parent is not { } screen || direction is EArrowDirection.None)
+            return direction;
+
+        var (isRightward, isDownward) = direction switch
+        {
+            EArrowDirection.TopLeft => (true, true),
+            EArrowDirection.TopRight => (false, true),
+            EArrowDirection.DownRight => (false, false),
+            _ => (true, false),
+        };
+        if (isRightward && tips.Any(tip => tip.X + View.Width > screen.Width))
+            isRightward = false;
+        else if (!isRightward && tips.Any(tip => tip.X - View.Width < 0))
+            isRightward = true;
+        if (isDownward && tips.Any(tip => tip.Y + View.Height > screen.Height))
+            isDownward = false;
+        else if (!isDownward && tips.Any(tip => tip.Y - View.Height < 0))
+            isDownward = true;
+
+        return (isRightward, isDownward) switch
+        {
+            (true, true) => EArrowDirection.TopLeft,
+            (false, true) => EArrowDirection.TopRight,
+            (false, false) => EArrowDirection.DownRight,
+            _ => EArrowDirection.DownLeft,
+        };
     }
 
     public override void OnDestruct()
