@@ -20,7 +20,7 @@ public sealed class UnregisteredGroupTests : IDisposable
         ];
         var registered = TutorialCfg.GroupClassTypeMap.ToDictionary(entry => entry.Key, entry => entry.Value());
 
-        Assert.Empty(registered.Keys.Except(known));
+        Assert.Equal(known, registered.Keys.Order());
         Assert.DoesNotContain(registered.Values, group => group.GetType().Namespace is
             "Vx.Tutorial.GroupV2" or "Vx.Tutorial.Group");
     }
