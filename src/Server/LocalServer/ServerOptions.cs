@@ -6,7 +6,7 @@ namespace LocalServer;
 /// <summary>Where a server listens, what it keeps where, and what it takes its time and chance from.</summary>
 public sealed record ServerOptions
 {
-    public const int DefaultPort = 47900;
+    public const int DefaultPort = 25900;
 
     public required string DataFolder { get; init; }
 
