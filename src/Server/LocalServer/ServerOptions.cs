@@ -40,6 +40,9 @@ public sealed record ServerOptions
     /// </summary>
     public bool NewAccountsPastTutorial { get; init; }
 
+    /// <summary>How many new accounts one address may make in a minute: names are free, but not without end.</summary>
+    public int NewAccountsPerMinute { get; init; } = 20;
+
     /// <summary>Fights the offline arena's duels. Without it a season's sign-up stays open.</summary>
     public IArenaFights? ArenaFights { get; init; }
 

@@ -10,7 +10,12 @@ internal sealed class LoginService(GameServer server)
     private static readonly TimeSpan NonceLifetime = TimeSpan.FromMinutes(2);
     private static readonly BackendAnswer InvalidAccount = new("InvalidAccount", HttpStatusCode.BadRequest);
 
+    private static readonly BackendAnswer TooManyAccounts = new("TooManyAccounts", HttpStatusCode.TooManyRequests);
+
     private readonly Dictionary<(string Account, string Digest), string> _nonces = [];
+
+    // When each address made its accounts of the last minute, oldest first.
+    private readonly Dictionary<IPAddress, Queue<TimeSpan>> _madeAccounts = [];
 
     public BackendAnswer PreLogin(BackendCall call)
     {
@@ -32,6 +37,9 @@ internal sealed class LoginService(GameServer server)
         if (!_nonces.Remove((account, digest), out var nonce))
             return new("InvalidPassword", HttpStatusCode.Unauthorized);
 
+        if (!server.Transact(transaction => transaction.HasAccount(account)) && !MayMakeAccount(call.RemoteAddress))
+            return TooManyAccounts;
+
         var session = server.Sessions.Open(account, nonce);
         return BackendAnswer.Json(new
         {
@@ -41,6 +49,25 @@ internal sealed class LoginService(GameServer server)
             Session = $"{session.Id}",
             Guid = $"{session.Uin}",
         });
+    }
+
+    private bool MayMakeAccount(IPAddress address)
+    {
+        var now = server.Clock.Elapsed;
+        foreach (var (from, times) in _madeAccounts)
+        {
+            while (times.TryPeek(out var time) && now - time >= TimeSpan.FromMinutes(1))
+                times.Dequeue();
+            if (times.Count == 0)
+                _madeAccounts.Remove(from);
+        }
+
+        var made = _madeAccounts.TryGetValue(address, out var list) ? list : _madeAccounts[address] = [];
+        if (made.Count >= server.Options.NewAccountsPerMinute)
+            return false;
+
+        made.Enqueue(now);
+        return true;
     }
 
     private sealed record Credentials(string? Account, string? Password);

@@ -7,13 +7,22 @@ internal sealed class Database : IDisposable
 {
     private const long FirstUin = 100_001;
 
+    private const int Version = 2;
+
+    // Nicknames are kept folded as the game compares them, each held by one account, so that a check is one look-up.
     private const string Schema = """
-        PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = FULL;
         CREATE TABLE IF NOT EXISTS account (uin INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE);
         CREATE TABLE IF NOT EXISTS state (
             owner INTEGER NOT NULL, kind TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (owner, kind));
-        PRAGMA user_version = 1;
+        CREATE TABLE IF NOT EXISTS nickname (folded TEXT PRIMARY KEY, owner INTEGER NOT NULL UNIQUE);
+        """;
+
+    // The first holder of a name keeps it where older saves gave it to several.
+    private const string FromVersion1 = """
+        INSERT OR IGNORE INTO nickname
+            SELECT fold(json_extract(json, '$.Nickname')), owner FROM state
+            WHERE kind = 'LocalServer.Profile' AND owner != 0 AND json_extract(json, '$.Nickname') IS NOT NULL
+            ORDER BY owner;
         """;
 
     private readonly SqliteConnection _connection;
@@ -27,7 +36,8 @@ internal sealed class Database : IDisposable
         {
             Directory.CreateDirectory(folder);
             _connection.Open();
-            Query(Schema);
+            _connection.CreateFunction("fold", (string text) => Fold(text), isDeterministic: true);
+            Migrate();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -61,6 +71,19 @@ internal sealed class Database : IDisposable
         return accounts;
     }
 
+    /// <summary>Gives the account the nickname unless another holds it, and frees the one it had. False if taken.</summary>
+    public bool ClaimNickname(ulong owner, string nickname) => Query(
+        """
+        INSERT INTO nickname SELECT fold($1), $2
+            WHERE NOT EXISTS (SELECT 1 FROM nickname WHERE folded = fold($1) AND owner != $2)
+            ON CONFLICT (owner) DO UPDATE SET folded = excluded.folded
+            RETURNING owner
+        """, nickname, (long)owner) is not null;
+
+    /// <summary>The account that holds the nickname, as the game compares names.</summary>
+    public ulong? HolderOf(string nickname) =>
+        (ulong?)(long?)Query("SELECT owner FROM nickname WHERE folded = fold($1)", nickname);
+
     public string? ReadState(ulong owner, string kind) =>
         (string?)Query("SELECT json FROM state WHERE owner = $1 AND kind = $2", (long)owner, kind);
 
@@ -78,6 +101,23 @@ internal sealed class Database : IDisposable
         Query("INSERT OR REPLACE INTO state VALUES ($1, $2, $3)", (long)owner, kind, json);
 
     public void Dispose() => _connection.Dispose();
+
+    private static string Fold(string text) => text.ToUpperInvariant();
+
+    private void Migrate()
+    {
+        var version = (long)Query("PRAGMA user_version")!;
+        if (version > Version)
+            throw new SqliteException($"It was written by a newer version of the server (schema {version})", 0);
+
+        Query("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+        using var transaction = _connection.BeginTransaction();
+        Query(Schema);
+        if (version == 1)
+            Query(FromVersion1);
+        Query($"PRAGMA user_version = {Version}");
+        transaction.Commit();
+    }
 
     private object? Query(string sql, params object[] values)
     {
