@@ -6,6 +6,7 @@ namespace Server.Tests;
 public sealed class AccountCrowdTests : IDisposable
 {
     private readonly TestServer _host = new(listen: true);
+    private readonly Dictionary<string, string> _keys = [];
 
     public void Dispose() => _host.Dispose();
 
@@ -60,13 +61,5 @@ public sealed class AccountCrowdTests : IDisposable
             _host.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "GRACE" }).result);
     }
 
-    private HttpStatusCode LogIn(string account)
-    {
-        var now = _host.Clock.UtcNow;
-        var nonce = WireClient.Call(
-            _host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, now, query: $"account={account}").Text;
-        return WireClient.Call(
-            _host.Server.Address, BackendPaths.Login, TestServer.Keys.Login, now,
-            WireClient.Credentials(account, nonce)).Status;
-    }
+    private HttpStatusCode LogIn(string account) => LoginKeyTests.LogIn(_host, account, _keys).Status;
 }
