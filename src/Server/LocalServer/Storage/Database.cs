@@ -29,20 +29,33 @@ internal sealed class Database : IDisposable
 
     public Database(string folder)
     {
-        var source =
-            new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
+        var file = Path.Combine(folder, "server.db");
+        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
+        var existed = File.Exists(file);
         _connection = new(source.ToString());
         try
         {
             Directory.CreateDirectory(folder);
             _connection.Open();
             _connection.CreateFunction("fold", (string text) => Fold(text), isDeterministic: true);
+            if (existed && FaultOf() is { } fault)
+            {
+                throw new ServerStartException(
+                    $"The server's data in {file} is damaged ({fault}): move the file aside to start a new world, "
+                    + "or put back a copy of it.");
+            }
+
             Migrate();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
             _connection.Dispose();
             throw new ServerStartException($"Cannot keep the server's data in {folder}: {error.Message}", error);
+        }
+        catch (ServerStartException)
+        {
+            _connection.Dispose();
+            throw;
         }
     }
 
@@ -104,11 +117,37 @@ internal sealed class Database : IDisposable
 
     private static string Fold(string text) => text.ToUpperInvariant();
 
+    /// <summary>
+    /// What is wrong with a file that exists, or null. Such a file is never taken for a new world: that would lose the
+    /// old one in silence.
+    /// </summary>
+    private string? FaultOf()
+    {
+        try
+        {
+            if (Query("PRAGMA quick_check") is string check and not "ok")
+                return $"the check finds {check.ReplaceLineEndings(" ")}";
+
+            var version = (long)Query("PRAGMA user_version")!;
+            var tables = (long)Query(
+                "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name IN ('account', 'state')")!;
+            return version switch
+            {
+                0 => "it holds no world of this server",
+                > Version => $"it was written by a newer version of the server, of schema {version}",
+                _ when tables < 2 => "a table is missing",
+                _ => null,
+            };
+        }
+        catch (SqliteException error)
+        {
+            return error.Message.ReplaceLineEndings(" ").TrimEnd('.');
+        }
+    }
+
     private void Migrate()
     {
         var version = (long)Query("PRAGMA user_version")!;
-        if (version > Version)
-            throw new SqliteException($"It was written by a newer version of the server (schema {version})", 0);
 
         Query("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
         using var transaction = _connection.BeginTransaction();
