@@ -36,5 +36,15 @@ public static class TutorialCfg
         [40050] = () => new TutorialGroupCooperationWiki(),
         [50000] = () => new ReviewGroup_01(),
         [50100] = () => new QuestionnaireGroup002(),
+        [91102020] = () => new TrialTutorial_91102020(),
+        [91103010] = () => new TrialTutorial_91103010(),
+        [91132030] = () => new TrialTutorial_91132030(),
+        [91133030] = () => new TrialTutorial_91133030(),
+        [91233010] = () => new TrialTutorial_91233010(),
+        [91313020] = () => new TrialTutorial_91313020(),
+        [91322030] = () => new TrialTutorial_91322030(),
+        [91323020] = () => new TrialTutorial_91323020(),
+        [91323050] = () => new TrialTutorial_91323050(),
+        [91333030] = () => new TrialTutorial_91333030(),
     };
 }

@@ -74,7 +74,8 @@ public sealed partial class MatchModeSystem
         _lastFoughtActivityId = 0;
         var procedure = info.ModeType switch
         {
-            E_MATCH_MODE_BOSSFIGHT or E_MATCH_MODE_OFFLINE_ARENA or E_MATCH_MODE_LEISURE => _commonProcedure,
+            E_MATCH_MODE_BOSSFIGHT or E_MATCH_MODE_OFFLINE_ARENA or E_MATCH_MODE_LEISURE or E_MATCH_MODE_TRIAL =>
+                _commonProcedure,
             E_MATCH_MODE_COOP => MatchModeCoopSystem.Instance.ReenterProcedure,
             E_MATCH_MODE_PVE_MAINLINE => PveMainlineSystem.Instance.ReenterProcedure,
             _ => null,

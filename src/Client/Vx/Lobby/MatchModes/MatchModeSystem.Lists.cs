@@ -46,6 +46,11 @@ public sealed partial class MatchModeSystem
         else
             Logging.LogWarning(this, "No valid match mode info for Casual Category.");
 
+        // The trial fights stand after the other modes, each one a button of its own.
+        if (await Cache.GetData(EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY_TRIAL, isBlock)
+            is MatchModeActivityGroup trials)
+            ids.AddRange(trials.UnlockedModeActIds.Where(IsRunning));
+
         return [.. ids.Select(GetMatchModeActivityInfo).OfType<MatchModeActivityInfo>()
             .OrderBy(info => info.MatchModeActConfig.Sort).ThenBy(info => info.Id)];
     }

@@ -100,6 +100,9 @@ public sealed class SubWidget_MatchModeButton()
             case E_MATCH_MODE_LEISURE:
                 MenuManager.Instance.OpenOverlay("LeisureModeConfirm");
                 break;
+            case E_MATCH_MODE_TRIAL:
+                MatchModeSystem.Instance.StartMatchModeActivity(_activityId).Forget();
+                break;
         }
     }
 

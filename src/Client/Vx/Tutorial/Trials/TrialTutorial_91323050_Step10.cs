@@ -1,0 +1,4 @@
+namespace Vx.Tutorial;
+
+/// <summary>The Foundry's trial: buy shop card 0 onto cell 4.</summary>
+public sealed class TrialTutorial_91323050_Step10() : TrialPurchaseStep("0", [1, 2], 4, TrialLesson.End);

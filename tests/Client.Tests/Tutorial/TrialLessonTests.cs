@@ -1,0 +1,159 @@
+using Vx.Fight;
+using Vx.Fight.Logic;
+
+namespace Client.Tests;
+
+/// <summary>The lessons of the trial fights, each started by its level's script in a real trial fight.</summary>
+public sealed class TrialLessonTests : IDisposable
+{
+    private readonly TutorialBench _bench = new();
+
+    private static TutorialSystemV2 Tutorials => TutorialBench.Tutorials;
+
+    private static FightControlAuthoring Control => TutorialBench.Control;
+
+    public void Dispose() => _bench.Dispose();
+
+    [Theory]
+    [InlineData(8001u, 91102020u, 1, 4u, true)]
+    [InlineData(8005u, 91233010u, 1, 4u, true)]
+    [InlineData(8010u, 91333030u, 1, 4u, false)]
+    public void TheFirstShopExplainsTheCardAndGuidesOnePurchaseOntoTheLitCell(
+        uint trial, uint group, int dialogs, uint cell, bool endsWithThePurchase)
+    {
+        EnterAndPassIntro(trial, group, dialogs);
+
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        Assert.Equal((0, 0, 2, 0, (int)TutorialBench.World.MaxGridNums - 1), TutorialBench.Bans);
+        _bench.Buy(0, cell);
+
+        Assert.Equal(TrialCardOf(group), _bench.MinionAt(cell)?.MinionId);
+        Assert.False(_bench.ShowsMask);
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.Equal(!endsWithThePurchase, _bench.IsRunning(group));
+        AssertLoseEndsIt(group);
+    }
+
+    [Fact]
+    public void TheBakersLessonWaitsForTheSecondShopAndStaysUntilTheFightsEnd()
+    {
+        EnterTrial(8002);
+        _bench.RunUntilPhase(TurnState.Battle);
+        Assert.False(_bench.ShowsDialog);
+
+        EnterAndPassIntro(0, 91103010, 1);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Buy(0, 4);
+
+        Assert.True(_bench.IsRunning(91103010));
+        Assert.Equal(default, TutorialBench.Bans);
+        AssertLoseEndsIt(91103010);
+    }
+
+    [Fact]
+    public void TheBoilersThreeWordsComeInTheFirstShopAndNothingFollowsThem()
+    {
+        EnterAndPassIntro(8007, 91322030, 3);
+        _bench.Buy(0, 4);
+
+        Assert.False(_bench.ShowsMask);
+        Assert.Equal(default, TutorialBench.Bans);
+        AssertLoseEndsIt(91322030);
+    }
+
+    [Fact]
+    public void TheBuglerIsSoldThenReadyAndRefreshWaitForTheSixthPurchase()
+    {
+        const uint group = 91132030;
+        EnterAndPassIntro(8003, group, 1);
+        Assert.True(Control.IsMoveMinionForbidden);
+
+        _bench.Client.ClickAt(_bench.Cell(4));
+        _bench.Host.RunUntil(() => TutorialSystemV2.FollowWidgetArgs.WidgetType1 == ETutorialWidget.FightInfoPanelSellButton);
+        Assert.True(Tutorials.IsBlockCardInfoPanel);
+        _bench.Host.RunFor(0.5f);
+        _bench.Click(ETutorialWidget.FightInfoPanelSellButton);
+        _bench.Host.RunUntil(() => _bench.ShowsTask);
+        _bench.Host.RunUntil(() => _bench.MinionAt(4) is null);
+        Assert.False(Tutorials.IsBlockCardInfoPanel);
+        Assert.False(Control.IsMoveMinionForbidden);
+
+        foreach (var cell in new uint[] { 0, 1, 2, 3, 5 })
+            _bench.Buy(0, cell);
+        _bench.Click(ETutorialWidget.SetReady);
+        Assert.False(TutorialBench.Hub.GetIsPlayerReady(TutorialBench.World.LocalPlayerId));
+        Assert.True(_bench.ShowsTask);
+
+        _bench.Buy(0, 6);
+        _bench.Host.RunUntil(() => !_bench.ShowsTask && _bench.ShowsMask);
+        _bench.Click(ETutorialWidget.SetReady);
+        _bench.RunUntilPhase(TurnState.Battle);
+
+        Assert.False(_bench.IsRunning(group));
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.Empty(_bench.Peer.Sent<MSGTutorialStepForwardReq>());
+    }
+
+    [Fact]
+    public void TheRiftWardenIsBoughtTwiceOntoTwoCellsAndTheShopsEndEndsTheLesson()
+    {
+        const uint group = 91313020;
+        EnterAndPassIntro(8006, group, 1);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Buy(0, 3);
+        _bench.PassDialog();
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Buy(1, 4);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+
+        Assert.Equal([313020u, 313020u], new uint[] { 3, 4 }.Select(cell => _bench.MinionAt(cell)?.MinionId ?? 0));
+        _bench.Click(ETutorialWidget.SetReady);
+        _bench.RunUntilPhase(TurnState.Battle);
+        Assert.False(_bench.IsRunning(group));
+        Assert.False(_bench.ShowsClickArrow);
+    }
+
+    private static uint TrialCardOf(uint group) => group - 91000000;
+
+    /// <summary>
+    /// Enters the trial's fight as the server's announcement would. Without one the client makes the line-up itself,
+    /// where the mode's robot is a group: the lowest rank's stands in for the robot that the server would name.
+    /// </summary>
+    private void EnterTrial(uint trial)
+    {
+        var mode = MatchModeSystem.Instance.GetMatchModeByMatchModeActId(trial)!;
+        var robot = mode.RobotGroupEnemey;
+        mode.RobotGroupEnemey = 1;
+        try
+        {
+            _bench.EnterFight(trial);
+        }
+        finally
+        {
+            mode.RobotGroupEnemey = robot;
+        }
+    }
+
+    /// <param name="trial">0 when the fight is entered already.</param>
+    private void EnterAndPassIntro(uint trial, uint group, int dialogs)
+    {
+        if (trial != 0)
+            EnterTrial(trial);
+        _bench.Host.RunUntil(() => _bench.IsRunning(group) && _bench.ShowsDialog);
+        Assert.True(Control.IsBuyCardForbidden);
+        for (var dialog = 0; dialog < dialogs; dialog++)
+            _bench.PassDialog();
+        _bench.Host.RunUntil(() => !Control.IsBuyCardForbidden);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Host.RunFor(1);
+    }
+
+    private void AssertLoseEndsIt(uint group)
+    {
+        _bench.Lose();
+        Assert.False(_bench.IsRunning(group));
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.Contains((999999u, true), _bench.LocalReports(group));
+        Assert.Empty(_bench.Peer.Sent<MSGTutorialStepForwardReq>());
+    }
+}
