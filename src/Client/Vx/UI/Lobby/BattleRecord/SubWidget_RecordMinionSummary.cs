@@ -1,8 +1,13 @@
 namespace Vx.UI;
 
 /// <summary>A player's minions in an arena record.</summary>
-public sealed class SubWidget_RecordMinionSummary() : MinionSummaryList("BattleRecord", "RecordMinionSummary")
+public class SubWidget_RecordMinionSummary(string package, string component) : MinionSummaryList(package, component)
 {
+    public SubWidget_RecordMinionSummary()
+        : this("BattleRecord", "RecordMinionSummary")
+    {
+    }
+
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
         if (args is Args { MinionInfos: var minions })

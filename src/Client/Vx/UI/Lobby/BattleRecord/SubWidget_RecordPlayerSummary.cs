@@ -1,9 +1,14 @@
 namespace Vx.UI;
 
 /// <summary>One player's totals in an arena record.</summary>
-public sealed class SubWidget_RecordPlayerSummary()
-    : VellumSubWidget<SubWidget_RecordPlayerSummary.ViewModel>("BattleRecord", "RecordPlayerSummary")
+public class SubWidget_RecordPlayerSummary(string package, string component)
+    : VellumSubWidget<SubWidget_RecordPlayerSummary.ViewModel>(package, component)
 {
+    public SubWidget_RecordPlayerSummary()
+        : this("BattleRecord", "RecordPlayerSummary")
+    {
+    }
+
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
         if (args is not Args { Info: { } player } side)

@@ -48,16 +48,24 @@ public sealed class Menu_LeaderBoardRewardInfo : VellumMenuWidget<Menu_LeaderBoa
 
     private void ShowRows(uint group)
     {
+        if (RangesOfGroup(group) is not { } ranges)
+            return;
+
+        _rows.Clear();
+        _rows.AddRange(ranges);
+        VM.ItemList.NumItems = _rows.Count;
+    }
+
+    /// <summary>The ranges of a reward group by its id; null, and an error logged, when there is no such group.</summary>
+    public static List<SubWidget_LeaderBoardRewardItem.Args>? RangesOfGroup(uint group)
+    {
         if (!LeaderBoardSystem.Instance.RankRewardConfigDictByGroupId.TryGetValue(group, out var ids))
         {
             Logging.Log("LeaderBoard", LogLevel.Error, $"Cannot get RankReward configs by rank group id {group}");
-            return;
+            return null;
         }
 
-        var rewards = ids.Select(id => LeaderBoardSystem.RankRewardTable.GetItem(id) ?? Missing(id)).ToList();
-        _rows.Clear();
-        _rows.AddRange(RangesOf(rewards));
-        VM.ItemList.NumItems = _rows.Count;
+        return RangesOf([.. ids.Select(id => LeaderBoardSystem.RankRewardTable.GetItem(id) ?? Missing(id))]);
     }
 
     private static RankReward? Missing(uint id)

@@ -2,6 +2,13 @@ namespace Vx.UI;
 
 public partial class Menu_OfflineArenaMain
 {
+    public enum Stage
+    {
+        Empty,
+        DuringMatch,
+        AfterMatch,
+    }
+
     public enum EntryRewardStatus
     {
         Default,

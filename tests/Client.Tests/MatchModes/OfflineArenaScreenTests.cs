@@ -1,0 +1,277 @@
+using static protocol.EOfflineRankType;
+using static Vx.UI.SubWidget_OfflineArenaTabBarButton.ViewModel;
+
+namespace Client.Tests;
+
+/// <summary>The arena's screens against scripted answers: a season 3 in sign-up, whose previous season Ada entered.</summary>
+public sealed class OfflineArenaScreenTests : IDisposable
+{
+    private const ulong Season = 3;
+
+    private readonly TestClient _client = new();
+    private readonly ScriptedPeer _peer;
+    private readonly ulong _ada;
+    private readonly List<SCSBattleReplayInfo> _replays;
+    private readonly List<SCSOfflineRankInfo> _group;
+    private int _resultsPlayed;
+
+    public OfflineArenaScreenTests()
+    {
+        _peer = new ScriptedPeer(_client).LogIn();
+        _ada = PlayerSystem.Instance.Uin;
+        _replays =
+        [
+            Replay(1, created: 100, season: 0),
+            Replay(2, created: 50, season: Season - 1),
+            Replay(3, created: 10, season: Season),
+        ];
+        _group = [Ranked(7, 50), Ranked(_ada, 40), Ranked(8, 30)];
+        _peer.Answer<MSGGetBattleReplaySeasonReq>(_ => new MSGGetBattleReplaySeasonRsp
+        {
+            pre_season = Season,
+            sign_up_end_time = LoginSystem.Instance.ServerTime + 86400 + 30,
+        });
+        _peer.Answer<MSGGetBattleReplayListReq>(_ => new MSGGetBattleReplayListRsp { battle_replay_list = [.. _replays] });
+        _peer.Answer<MSGGetOfflineRankReq>(request => new MSGGetOfflineRankRsp
+        {
+            rank_members = request.rank_type == E_DUEL_GROUP_RANK ? _group : [Ranked(9, 90), Ranked(_ada, 80)],
+        });
+        _peer.Answer<MSGGetOfflineArenaSelfRankReq>(_ => new MSGGetOfflineArenaSelfRankRsp { rank = 2, score = 80 });
+        LobbyUiEvent.OnArenaResultAnimationReadyToPlay += CountResult;
+    }
+
+    public void Dispose()
+    {
+        LobbyUiEvent.OnArenaResultAnimationReadyToPlay -= CountResult;
+        _peer.Dispose();
+        _client.Dispose();
+    }
+
+    [Fact]
+    public void TheHubShowsTheSeasonsEntryAndPlaysLastSeasonsResultOnceStageByStage()
+    {
+        var hub = OpenHub();
+        Assert.True(hub.VM.HasSetup);
+        Assert.Equal(Menu_OfflineArenaMain.Stage.AfterMatch, hub.VM.StageController);
+        Assert.Equal(Menu_OfflineArenaMain.EntryRewardStatus.CanObtain, hub.VM.EntryRewardStatus);
+        Assert.Equal(0, hub.VM.TimeFormatType);
+        Assert.True(_client.ShowsText("1d 0h left"));
+        Assert.Equal(1, _resultsPlayed);
+
+        var result = hub.ChildrenWidgets.OfType<SubWidget_OfflineArenaResult>().Single();
+        _client.Host.RunFor(3);
+        Assert.Equal(OfflineArenaStage.Finals, result.VM.CurrentStage);
+        Assert.Equal([TabButtonStatus.Complete, TabButtonStatus.Complete, TabButtonStatus.None],
+            Enum.GetValues<OfflineArenaStage>().Select(result.TabBar.StatusOf));
+        Assert.True(result.TabBar.VM.IsTouchable);
+        _client.Click("PlayOffBtn");
+        _client.Settle();
+        Assert.Equal(OfflineArenaStage.PlayOffs, result.VM.CurrentStage);
+        var advancing = FightSystem.OfflineArenaConfigTable.GetItem(1)!.OfflineEliminationFinalMax;
+        Assert.True(_client.ShowsText($"Group 1: the best {advancing} go on to the final."));
+
+        // Over the record list and back: nothing is asked again, and the countdown reads the clock anew.
+        var requests = _peer.Sent<MSGGetBattleReplaySeasonReq>().Count;
+        _client.Click("SetupButton");
+        _client.Settle();
+        Assert.NotNull(MenuManager.Instance.Get("OfflineArenaBattleRecordPanel"));
+        MenuManager.Instance.PopStacked("OfflineArenaBattleRecordPanel");
+        _client.Settle();
+        Assert.Equal(requests, _peer.Sent<MSGGetBattleReplaySeasonReq>().Count);
+
+        MenuManager.Instance.PopStacked("OfflineArenaMain");
+        _client.Settle();
+        OfflineArenaSystem.Instance.LoadOfflineArenaLocalInfo();
+        OpenHub();
+        Assert.Equal(1, _resultsPlayed);
+    }
+
+    [Fact]
+    public void AResultIsNeitherPlayedNorMarkedSeenUntilBothBoardsOfTheSeasonCame()
+    {
+        _peer.Refuse<MSGGetOfflineRankReq>();
+        OpenHub();
+        Assert.Equal(0, _resultsPlayed);
+        Assert.True(OfflineArenaSystem.Instance.ShouldPlayOfflineArenaResultAnim());
+        _client.TakeErrors();
+
+        MenuManager.Instance.PopStacked("OfflineArenaMain");
+        _client.Settle();
+        _peer.Answer<MSGGetOfflineRankReq>(_ => new MSGGetOfflineRankRsp { rank_members = _group });
+        var hub = OpenHub();
+        Assert.Equal(1, _resultsPlayed);
+        Assert.False(OfflineArenaSystem.Instance.ShouldPlayOfflineArenaResultAnim());
+        Assert.Equal(Menu_OfflineArenaMain.Stage.AfterMatch, hub.VM.StageController);
+    }
+
+    [Fact]
+    public void RecordsOfOtherSeasonsAreLeftOutAndTheSeasonsOwnComeFirst()
+    {
+        List<SCSBattleReplayInfo> records =
+        [
+            Replay(1, created: 5, season: Season), Replay(2, created: 90, season: 0), Replay(3, created: 60, season: 1),
+            Replay(4, created: 5, season: Season), Replay(5, created: 30, season: 0),
+        ];
+        Assert.Equal([1ul, 4, 2, 5], Menu_OfflineArenaBattleRecordPanel.Listed(records, Season, false).Select(Id));
+        Assert.Equal([1ul, 4, 2, 3, 5], Menu_OfflineArenaBattleRecordPanel.Listed(records, Season, true).Select(Id));
+
+        _peer.Answer<MSGApplyJoinBattleReplayReq>(_ => new MSGApplyJoinBattleReplayRsp());
+        OpenHub();
+        MenuManager.Instance.PushStacked("OfflineArenaBattleRecordPanel");
+        _client.Settle();
+        var panel = (Menu_OfflineArenaBattleRecordPanel)MenuManager.Instance.Get("OfflineArenaBattleRecordPanel")!;
+        Assert.Equal(2, panel.VM.List.NumItems);
+        _client.Click("SetFightButton");
+        _client.Settle();
+        Assert.Equal(1ul, _peer.Sent<MSGApplyJoinBattleReplayReq>().Single().battle_replay_id);
+        Assert.True(_client.ShowsText("Entered"));
+        MenuManager.Instance.PopStacked("OfflineArenaBattleRecordPanel");
+        _client.Settle();
+        Assert.True(_client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
+    }
+
+    [Fact]
+    public void TheEntryRewardIsClaimedOnceAndThenReadsObtained()
+    {
+        var hub = OpenHub();
+        _peer.Answer<MSGRecevieJoinBattleReplayAwardReq>(_ => new MSGRecevieJoinBattleReplayAwardRsp());
+        _peer.Answer<MSGGetBattleReplaySeasonReq>(_ => new MSGGetBattleReplaySeasonRsp
+        {
+            pre_season = Season,
+            receivedAwardInfos = [new() { offlineArenaSeaonId = Season }],
+        });
+        _client.Click("RewardIcon");
+        _client.Settle();
+        Assert.Single(_peer.Sent<MSGRecevieJoinBattleReplayAwardReq>());
+        Assert.Equal(Menu_OfflineArenaMain.EntryRewardStatus.Obtained, hub.VM.EntryRewardStatus);
+        _client.Click("RewardIcon");
+        _client.Settle();
+        Assert.Single(_peer.Sent<MSGRecevieJoinBattleReplayAwardReq>());
+    }
+
+    [Theory]
+    [InlineData(86400, 0, 1, 0, 0)]
+    [InlineData(3599, 2, 0, 0, 59)]
+    [InlineData(3600 + 120, 1, 0, 1, 2)]
+    [InlineData(59, 3, 0, 0, 0)]
+    [InlineData(-125, 3, 0, 0, 0)]
+    public void TheCountdownNamesWhatMatters(int seconds, int format, int day, int hour, int minute) =>
+        Assert.Equal((format, day, hour, minute), Menu_OfflineArenaMain.CountdownOf(TimeSpan.FromSeconds(seconds)));
+
+    [Fact]
+    public void ARecordWithoutBothSidesShowsTheSidesItHas()
+    {
+        var alone = new BattleRecordPlayerInfo { Uid = _ada, PlayerName = "Ada", TotalAttack = 12 };
+        var rival = new BattleRecordPlayerInfo { Uid = 5, PlayerName = "Rival" };
+        Assert.Equal((alone, null), Menu_OfflineArenaBattleRecordDetail.SidesOf([alone], _ada));
+        Assert.Equal((rival, alone), Menu_OfflineArenaBattleRecordDetail.SidesOf([rival, alone], 99));
+        Assert.Equal((alone, rival), Menu_OfflineArenaBattleRecordDetail.SidesOf([rival, alone], _ada));
+        Assert.Equal((null, null), Menu_OfflineArenaBattleRecordDetail.SidesOf([], _ada));
+
+        _replays.Clear();
+        _replays.Add(new() { battle_replay_id = 1, participate_season = Season, battle_record = new() { PlayerInfos = [alone] } });
+        _replays.Add(new() { battle_replay_id = 2, participate_season = 0, battle_record = new() });
+        OpenHub();
+        MenuManager.Instance.PushStacked("OfflineArenaBattleRecordPanel");
+        _client.Settle();
+        Assert.True(_client.ShowsText("12"));
+        MenuManager.Instance.OpenOverlay("OfflineArenaBattleRecordDetail",
+            new Menu_OfflineArenaBattleRecordDetail.Args { Record = _replays[0].battle_record });
+        _client.Settle();
+        Assert.False(_client.Find("OpponentSummary")?.Visible ?? false);
+        Assert.Empty(_client.TakeErrors());
+    }
+
+    [Fact]
+    public void AChallengedDeckIsSlottedByGradeTheHighestOnTop()
+    {
+        List<BattleRecordCardBuildInfo> deck = [.. new uint[] { 2, 305, 1205, 7, 0, 301010, 201010 }.Select(id => new BattleRecordCardBuildInfo { MinionId = id })];
+        var slots = Menu_OfflineArenaChallengePanel.SlotsOf(deck);
+        Assert.Equal([[1205u, 0, 0], [2u, 201010, 0], [305u, 301010, 0]], slots);
+        Assert.Equal(2, _client.TakeErrors().Count(error => error.Contains("grade index converted from cardId is wrong")));
+        Assert.All(Menu_OfflineArenaChallengePanel.SlotsOf(null), slot => Assert.Equal([0u, 0, 0], slot));
+
+        MenuManager.Instance.OpenOverlay("OfflineArenaChallengePanel", new Menu_OfflineArenaChallengePanel.Args
+        {
+            ChallengeInfo = new() { PlayerName = "Bob", ChallengeCount = 4, DefeatCount = 1, CardBuildList = deck },
+        });
+        _client.Settle();
+        _client.TakeErrors();
+        var panel = (Menu_OfflineArenaChallengePanel)MenuManager.Instance.Get("OfflineArenaChallengePanel")!;
+        Assert.Equal(9, panel.VM.CardBuildList.NumItems);
+        Assert.True(_client.ShowsText("Challenges: 4"));
+        _client.Click("CloseBtn");
+        _client.Settle();
+        Assert.False(MenuManager.Instance.Get("OfflineArenaChallengePanel") is { IsActive: true });
+    }
+
+    [Fact]
+    public void TheRewardTableShowsEachBoardsBrackets()
+    {
+        var config = FightSystem.OfflineArenaConfigTable.GetItem(1)!;
+        var groups = LeaderBoardSystem.Instance.RankRewardConfigDictByGroupId;
+        MenuManager.Instance.OpenOverlay("OfflineArenaRewardInfo");
+        _client.Settle();
+        var table = (Menu_OfflineArenaRewardInfo)MenuManager.Instance.Get("OfflineArenaRewardInfo")!;
+        Assert.Equal(E_DUEL_GROUP_RANK, table.VM.CurrentPage);
+        Assert.Equal(groups[config.OfflineGroupRankId].Count - 1, table.VM.ItemList.NumItems);
+        _client.Click("Finals");
+        _client.Settle();
+        Assert.Equal(E_DUEL_FINAL_RANK, table.VM.CurrentPage);
+        Assert.Equal(groups[config.OfflinFinalRankId].Count - 1, table.VM.ItemList.NumItems);
+        Assert.Empty(_client.TakeErrors());
+    }
+
+    [Fact]
+    public void AnEntryThatFailedTheQualifierStopsThereAndNoEntryPlaysNothing()
+    {
+        _group.Clear();
+        var hub = OpenHub();
+        var result = hub.ChildrenWidgets.OfType<SubWidget_OfflineArenaResult>().Single();
+        _client.Host.RunFor(3);
+        Assert.Equal(OfflineArenaStage.Qualifier, result.VM.CurrentStage);
+        Assert.Equal(1, result.VM.ResultText);
+        Assert.Equal([TabButtonStatus.Fail, TabButtonStatus.None, TabButtonStatus.None],
+            Enum.GetValues<OfflineArenaStage>().Select(result.TabBar.StatusOf));
+        result.OnStageSwitched(OfflineArenaStage.PlayOffs);
+        Assert.True(_client.ShowsText("Group 0"));
+
+        result.UpdateWidgetArgs(new SubWidget_OfflineArenaResult.Args());
+        Assert.Equal(0, result.VM.ResultText);
+        Assert.All(Enum.GetValues<OfflineArenaStage>(), stage => Assert.Equal(TabButtonStatus.None, result.TabBar.StatusOf(stage)));
+        result.StartShowResult();
+        _client.Host.RunFor(1);
+        Assert.Equal(OfflineArenaStage.PlayOffs, result.VM.CurrentStage);
+    }
+
+    private Menu_OfflineArenaMain OpenHub()
+    {
+        var mode = MatchModeSystem.MatchModeTable.GetItem(6);
+        MenuManager.Instance.PushStacked("OfflineArenaMain", new Menu_OfflineArenaMain.Args
+        {
+            MatchModeConfig = mode,
+            MatchModeActConfig = MatchModeSystem.MatchModeActivityTable.GetItem(6),
+        });
+        _client.Settle();
+        return (Menu_OfflineArenaMain)MenuManager.Instance.Get("OfflineArenaMain")!;
+    }
+
+    private void CountResult() => _resultsPlayed++;
+
+    private static ulong Id(SCSBattleReplayInfo replay) => replay.battle_replay_id;
+
+    private SCSBattleReplayInfo Replay(ulong id, long created, ulong season) => new()
+    {
+        battle_replay_id = id,
+        create_time = created,
+        participate_season = season,
+        battle_record = new()
+        {
+            Round = 9,
+            PlayerInfos = [new() { Uid = _ada, TotalAttack = 321, MinionInfos = [new() { MinionId = 101010 }, new()] }, new() { Uid = 5 }],
+        },
+    };
+
+    private static SCSOfflineRankInfo Ranked(ulong uid, uint cups) =>
+        new() { member = new() { uid = uid, name = $"p{uid}", cups = cups }, group_id = 0 };
+}
