@@ -84,6 +84,19 @@ public sealed class StrayStepTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstQuestionnairesGroupEndsAsItsPageIsEnteredThoughNoQuestionnaireOneExists()
+    {
+        _bench = new();
+        Bench.Start(new Vx.Tutorial.Group.QuestionnaireGroup001());
+        Bench.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("Questionnaire"));
+        Bench.Host.RunFor(1);
+
+        Assert.True(Bench.HasEnded());
+        Assert.Equal([(0u, false), (1u, false), (999999u, true)], Bench.LocalReports());
+        Assert.True(Bench.Logged("Invalid QuestionnaireId 1"));
+    }
+
+    [Fact]
     public void TheRewardSummarysWordEndsWithTheSummarysConfirmation()
     {
         _bench = new(prepare: TutorialBench.WithDialogs(1));
