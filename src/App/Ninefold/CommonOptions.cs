@@ -36,11 +36,16 @@ public sealed class CommonOptions
         Description = "Builds the developer console, which F1 opens over any screen.",
     };
 
+    private readonly Option<bool> _verbose = new("--verbose")
+    {
+        Description = "Writes every step of each fight to the logs: a few megabytes a fight.",
+    };
+
     public CommonOptions(Command command)
     {
         _profile.Validators.Add(ValidateProfile);
         _speed.Validators.Add(ValidateSpeed);
-        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console })
+        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console, _verbose })
             command.Options.Add(option);
     }
 
@@ -60,6 +65,7 @@ public sealed class CommonOptions
         Speed = parsed.GetValue(_speed),
         Seed = parsed.GetValue(_seed),
         Console = parsed.GetValue(_console),
+        Verbose = parsed.GetValue(_verbose),
     };
 
     private static Uri? ParseUrl(ArgumentResult result)

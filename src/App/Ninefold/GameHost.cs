@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
         DataFolderException.Prepare(options.DataFolder);
         Application.PersistentDataPath = options.DataFolder;
         Vx.Common.DeveloperConsole.IsEnabled = options.Console;
+        Vx.Fight.FightLog.IsVerbose = options.Verbose;
 
         // The desktop has no vibrator: the haptics write what they would play to the log instead.
         Orn.Game.AndroidHaptic.AndroidVibrator ??= new Orn.Game.LoggedVibrator();

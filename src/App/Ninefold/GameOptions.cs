@@ -38,6 +38,9 @@ public sealed record GameOptions
     /// <summary>Builds the developer console, which F1 opens and closes.</summary>
     public bool Console { get; init; }
 
+    /// <summary>Logs each step of a fight, which is left out by default.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Null runs headless.</summary>
     public Engine.Desktop.WindowOptions? Window { get; init; }
 }

@@ -26,6 +26,8 @@ public sealed class GameEffectFramework : IFramework, IFightLog
 
     public Action<string, LogLevel, string, string>? OnLog { get; set; }
     public bool IsLogging => OnLog is not null;
+    public LogLevel LeastLogLevel { get; set; } = LogLevel.Debug;
+    public bool IsLoggingAt(LogLevel level) => OnLog is not null && level >= LeastLogLevel;
     public Action<GameEffect>? OnEffectSucceedSubmitting { get; set; }
     public Action<GameEffect>? OnGameEffectInstanceCreated { get; set; }
     public Action<GameEffect>? OnGameEffectInstanceDestroyed { get; set; }
@@ -178,15 +180,15 @@ public sealed class GameEffectFramework : IFramework, IFightLog
 
     public void LogFight(LogLevel level, string content)
     {
-        if (OnLog is not null)
+        if (IsLoggingAt(level))
         {
             DelegateUtility.SafeInvoke(OnLog, LogTag, level, LogResourceKey, $"[{CurrentFrame}]{content}");
         }
     }
 
-    public void LogFight(LogLevel level, [InterpolatedStringHandlerArgument("")] ref FightLogText content)
+    public void LogFight(LogLevel level, [InterpolatedStringHandlerArgument("", "level")] ref FightLogText content)
     {
-        if (OnLog is not null)
+        if (IsLoggingAt(level))
         {
             LogFight(level, content.ToStringAndClear());
         }

@@ -14,16 +14,20 @@ public sealed partial class FightWorld : IFightLog
 
     public bool IsLogging => _logger != null;
 
+    public LogLevel LeastLogLevel { get; }
+
+    public bool IsLoggingAt(LogLevel level) => IsLogging && level >= LeastLogLevel;
+
     public void Log(LogLevel level, string content)
     {
-        if (IsLogging)
+        if (IsLoggingAt(level))
             _logger.SafeInvoke(LogTag, level, LogResourceKey, $"[{CurFrame}]{content}");
     }
 
     /// <summary>The holes of the text are evaluated only when there is a logger, so they must change nothing.</summary>
-    public void Log(LogLevel level, [InterpolatedStringHandlerArgument("")] ref FightLogText content)
+    public void Log(LogLevel level, [InterpolatedStringHandlerArgument("", "level")] ref FightLogText content)
     {
-        if (IsLogging)
+        if (IsLoggingAt(level))
             Log(level, content.ToStringAndClear());
     }
 
@@ -42,18 +46,18 @@ public sealed partial class FightWorld : IFightLog
 
     private void LogGroundState(TurnState endedState)
     {
-        Log(LogLevel.Info, $"Print ground states, turn:{DataHub.TurnIndex}, state end:{endedState}");
+        Log(LogLevel.Debug, $"Print ground states, turn:{DataHub.TurnIndex}, state end:{endedState}");
         List<FightMinion> minions = [];
         for (uint playerIndex = 0; playerIndex < PlayerNum; playerIndex++)
         {
             if (DataHub.GetShopOfPlayerIndex(playerIndex) is { } shop)
-                Log(LogLevel.Info, $"Gold of player {playerIndex} : {shop.GoldAttribute.Val}");
+                Log(LogLevel.Debug, $"Gold of player {playerIndex} : {shop.GoldAttribute.Val}");
 
             DataHub.GetMinionsOfPlayer(playerIndex, minions);
             foreach (var m in minions)
             {
                 var name = m.EffectUnit.ObjectName;
-                Log(LogLevel.Info, $"Minion:{name}, grid:{m.SlotVal}, atk:{m.AttackVal}, star:{m.LevelVal}");
+                Log(LogLevel.Debug, $"Minion:{name}, grid:{m.SlotVal}, atk:{m.AttackVal}, star:{m.LevelVal}");
             }
         }
     }

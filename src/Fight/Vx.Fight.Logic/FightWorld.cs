@@ -15,8 +15,9 @@ public sealed partial class FightWorld : IDisposable
         RealPlayerSetPostPrepareEnd = config.RealPlayerSetPostPrepareEnd;
         NotRunOnMainThread = !config.RunOnMainThread;
         _logger = config.LogDelegate;
+        LeastLogLevel = config.LeastLogLevel;
 
-        GameEffectFramework = new GameEffectFramework { OnLog = _logger };
+        GameEffectFramework = new GameEffectFramework { OnLog = _logger, LeastLogLevel = LeastLogLevel };
         GameEffectFramework.InitFramework(NotRunOnMainThread);
         WorldEffectUnit = GameEffectFramework.CreateEffectUnit(new UnitCreateParam { ObjectName = "World" });
         InstallProviders();
@@ -270,7 +271,7 @@ public sealed partial class FightWorld : IDisposable
 
     private void ResetWorldData()
     {
-        RandomsCollection = new FpRandomCollection(_logger);
+        RandomsCollection = new FpRandomCollection(LeastLogLevel <= LogLevel.Debug ? _logger : null);
         RandomsCollection.CreateWorldRandom(FightInfo.WorldRandomSeed);
         foreach (var player in Players)
         {
@@ -305,7 +306,7 @@ public sealed partial class FightWorld : IDisposable
 
     private void OnTurnStateChange(TurnState previous, TurnState next)
     {
-        if (previous is TurnState.Prepare or TurnState.PostPrepare && IsLogging)
+        if (previous is TurnState.Prepare or TurnState.PostPrepare && IsLoggingAt(LogLevel.Debug))
             LogGroundState(previous);
         if (next == TurnState.PostBattle)
             TickDispatcher.SetLogicTickSpeed(1);

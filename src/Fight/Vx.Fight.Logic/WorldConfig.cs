@@ -4,7 +4,9 @@ namespace Vx.Fight.Logic;
 /// <param name="RunOnMainThread">False turns off robots, behaviour trees and loading of assets on demand.</param>
 /// <param name="RealPlayerSetPostPrepareEnd">Players end post-prepare by command, not the world for them.</param>
 /// <param name="LogDelegate">Takes tag, level, resource key and text of each log line.</param>
+/// <param name="LeastLogLevel">Lines below it are not even formatted: the step-by-step detail is at debug.</param>
 public record struct WorldConfig(
     bool RunOnMainThread = false,
     bool RealPlayerSetPostPrepareEnd = false,
-    Action<string, LogLevel, string, string>? LogDelegate = null);
+    Action<string, LogLevel, string, string>? LogDelegate = null,
+    LogLevel LeastLogLevel = LogLevel.Debug);

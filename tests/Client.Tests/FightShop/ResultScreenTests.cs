@@ -143,9 +143,11 @@ public sealed class ResultScreenTests
         // A won level's first pass is claimed next, and the server, which saw no win, would refuse it.
         fight.Peer.Answer<MSGGetModeActivityFirstPassAwardReq>(_ => new MSGGetModeActivityFirstPassAwardRsp());
         fight.View.GetControlAuthoring().Surrender();
-        fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
-        fight.Host.RunFor(1);
-        var view = fight.Client.Shown.OfType<UiComponent>().Single(view => view.ResourceName == "FightResult");
+
+        // The screen opens waiting, its Next button already there, and the settlement may come at any frame after:
+        // only once the result page has played in does a press turn to the stars.
+        fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult);
+        var view = ResultScreen(fight)!;
         Assert.True(fight.Client.ShowsText(banner));
         Assert.Equal(reached.Length, Below(view).Count(image => image.ResourceName == "Star" && image.IsShownOnStage));
 
@@ -175,6 +177,9 @@ public sealed class ResultScreenTests
 
     private static IEnumerable<UiObject> Below(UiComponent parent) =>
         parent.Children.SelectMany(child => child is UiComponent inner ? Below(inner).Prepend(child) : [child]);
+
+    private static UiComponent? ResultScreen(WatchedFight fight) =>
+        fight.Client.Shown.OfType<UiComponent>().SingleOrDefault(view => view.ResourceName == "FightResult");
 
     private static Page PageOf(UiComponent view) => (Page)view.GetController("SettleStateController")!.SelectedIndex;
 

@@ -200,10 +200,10 @@ public static class UnitAttributeFunctionLibrary
             framework.AttributeChangeMgr.EnqueueAttributeEvent(attribute, change);
         }
 
-        if (framework.OnLog is not null && (kind != ManualSet || LogAttributeFilter(attribute.Type)))
+        if (framework.IsLoggingAt(LogLevel.Debug) && (kind != ManualSet || LogAttributeFilter(attribute.Type)))
         {
             string cause = kind == ManualSet ? "" : $", Effect[{change.ChangedByEffect?.DebugName}]";
-            framework.LogFight(LogLevel.Info, $"{kind}:[{attribute.Type}]of[{attribute.Owner.ObjectName}],"
+            framework.LogFight(LogLevel.Debug, $"{kind}:[{attribute.Type}]of[{attribute.Owner.ObjectName}],"
                 + $"[{change.OldVal}]->[{change.NewVal}]{cause}");
         }
     }

@@ -3,15 +3,15 @@ using System.Runtime.CompilerServices;
 
 namespace Vx.EffectFramework;
 
-/// <summary>A log line that is only formatted when somebody listens to the framework's log.</summary>
+/// <summary>A log line that is only formatted when somebody listens to the framework's log at its level.</summary>
 [InterpolatedStringHandler]
 public ref struct FightLogText
 {
     private DefaultInterpolatedStringHandler _text;
 
-    public FightLogText(int literalLength, int formattedCount, IFightLog log, out bool isWanted)
+    public FightLogText(int literalLength, int formattedCount, IFightLog log, LogLevel level, out bool isWanted)
     {
-        isWanted = log.IsLogging;
+        isWanted = log.IsLoggingAt(level);
         _text = isWanted ? new(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
     }
 

@@ -61,5 +61,5 @@ public sealed class FpRandom
     }
 
     private void Log(string message) =>
-        _logDelegate?.Invoke(GameEffectFramework.LogTag, LogLevel.Info, GameEffectFramework.LogResourceKey, message);
+        _logDelegate?.Invoke(GameEffectFramework.LogTag, LogLevel.Debug, GameEffectFramework.LogResourceKey, message);
 }

@@ -4,4 +4,7 @@ namespace Vx.EffectFramework;
 public interface IFightLog
 {
     bool IsLogging { get; }
+
+    /// <summary>Whether a line of that level is written. One that is not is not formatted either.</summary>
+    bool IsLoggingAt(LogLevel level);
 }

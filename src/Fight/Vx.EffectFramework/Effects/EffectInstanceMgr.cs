@@ -10,7 +10,7 @@ public sealed class EffectInstanceMgr(GameEffectFramework framework)
         var effect = framework.ObjectPoolMgr.CreateObject<GameEffect>();
         effect.InitEffect(param);
         effect.Owner.Effects.Add(effect);
-        framework.LogFight(LogLevel.Info, $"[EF]AddEffect:[{effect.DebugName}],Lv[{effect.Lv}], "
+        framework.LogFight(LogLevel.Debug, $"[EF]AddEffect:[{effect.DebugName}],Lv[{effect.Lv}], "
             + $"Unit[{effect.Owner.ObjectName}],Src[{param.Src?.ObjectName}]");
         framework.OnGameEffectInstanceCreated?.Invoke(effect);
         framework.PhaseEventMgr.QueueAdd(effect);

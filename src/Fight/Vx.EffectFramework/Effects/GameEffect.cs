@@ -169,7 +169,7 @@ public sealed partial class GameEffect : RefCountedObject
     public override void OnObjDispose()
     {
         Framework.OnGameEffectInstanceDestroyed?.Invoke(this);
-        Framework.LogFight(LogLevel.Info, $"[EF]RemoveEffect:[{DebugName}],Lv[{Lv}], Unit[{Owner.ObjectName}]");
+        Framework.LogFight(LogLevel.Debug, $"[EF]RemoveEffect:[{DebugName}],Lv[{Lv}], Unit[{Owner.ObjectName}]");
         Owner.Effects.Remove(this);
         ReturnToPool();
     }

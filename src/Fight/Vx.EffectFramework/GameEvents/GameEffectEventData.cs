@@ -53,7 +53,7 @@ public sealed class GameEffectEventData : RefCountedObject, IRefCountRequester
         SrcEffect?.Holders.RemoveRefCount(this);
         ParamUnit?.Holders.RemoveRefCount(this);
         SrcUnit.Holders.RemoveRefCount(this);
-        Framework.LogFight(LogLevel.Info, $"[EventData]DestroyData: [{EventType}][{SrcUnit.ObjectName}]");
+        Framework.LogFight(LogLevel.Debug, $"[EventData]DestroyData: [{EventType}][{SrcUnit.ObjectName}]");
         ReturnToPool();
     }
 }

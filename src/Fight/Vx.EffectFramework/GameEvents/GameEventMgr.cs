@@ -40,7 +40,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
         }
 
         BackgroundBuffer.Enqueue(data);
-        framework.LogFight(LogLevel.Info, $"[EventData]OnEventWithBuffer, [{data.EventType}], "
+        framework.LogFight(LogLevel.Debug, $"[EventData]OnEventWithBuffer, [{data.EventType}], "
             + $"src:[{data.SrcUnit.ObjectName}], param:[{data.ParamUnit?.ObjectName}]");
     }
 

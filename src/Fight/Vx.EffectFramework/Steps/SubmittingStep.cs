@@ -29,6 +29,6 @@ public abstract class SubmittingStep<TCfg> : EffectProcessStep<TCfg> where TCfg 
     protected void Report(string message)
     {
         Framework.OnEffectSucceedSubmitting.SafeInvoke(Effect);
-        Framework.LogFight(LogLevel.Info, $"[{Effect.DebugName}]of[{Effect.Owner.ObjectName}]{message}");
+        Framework.LogFight(LogLevel.Debug, $"[{Effect.DebugName}]of[{Effect.Owner.ObjectName}]{message}");
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
 
     public override void OnObjDispose()
     {
-        Framework.LogFight(LogLevel.Info, $"[EF]DestroyUnitInstance:{ObjectName}");
+        Framework.LogFight(LogLevel.Debug, $"[EF]DestroyUnitInstance:{ObjectName}");
         ReturnToPool();
     }
 

@@ -33,7 +33,7 @@ public sealed class UnitInstanceMgr(GameEffectFramework framework)
         unit.Ident = EffectUnitIdentGenerator++;
         unit.ObjectName = $"{param.ObjectName}_{unit.Ident}";
         framework.ProcessMgr.SortUnitEffectFactories();
-        framework.LogFight(LogLevel.Info, $"[EF]CreateUnitInstance:{unit.ObjectName}");
+        framework.LogFight(LogLevel.Debug, $"[EF]CreateUnitInstance:{unit.ObjectName}");
         return unit;
     }
 
@@ -75,7 +75,7 @@ public sealed class UnitInstanceMgr(GameEffectFramework framework)
             framework.GameEventMgr.Raise(EGameEventType.MinionOnBoard, unit, paramUnit: aimedAt);
             framework.GameEventMgr.Raise(EGameEventType.MinionSpawn, unit);
             unit.UnitState = EUnitState.Ready;
-            framework.LogFight(LogLevel.Info, $"{unit.ObjectName} Boarding Success!");
+            framework.LogFight(LogLevel.Debug, $"{unit.ObjectName} Boarding Success!");
             BoardingCounterMap.Remove(unit);
         }
     }

@@ -38,7 +38,7 @@ public static class AIUtility
             (EInputMsgType.SelectProp, [var offer]) => AI_SelectProp(world, player, offer),
             _ => true,
         };
-        world.Log(LogLevel.Info, $"AI Run[{played}], Move:{command}");
+        world.Log(LogLevel.Debug, $"AI Run[{played}], Move:{command}");
         return played;
     }
 

@@ -183,6 +183,6 @@ public sealed partial class FightAISystem
 
         command = command with { TimeStamp = (long)command.FrameId * FrameTime };
         player.InputMsgList.Add(command);
-        world.Log(LogLevel.Info, $"{kind} AI[{command.PlayerId}] Add Input: {command}");
+        world.Log(LogLevel.Debug, $"{kind} AI[{command.PlayerId}] Add Input: {command}");
     }
 }

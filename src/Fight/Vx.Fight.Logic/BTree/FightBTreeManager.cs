@@ -86,7 +86,7 @@ public sealed class FightBTreeManager : FightManagerBase
     {
         var path = row.BTreePath;
         if (Register(path, monster.EffectUnit, monster, out var problem))
-            World.Log(LogLevel.Info, $"RegisterMonsterBTree Suc. monsterId={row.Id}");
+            World.Log(LogLevel.Debug, $"RegisterMonsterBTree Suc. monsterId={row.Id}");
         else if (problem != null)
             World.Log(LogLevel.Error,
                 $"RegisterMonsterBTree Failed. {problem}. monsterId={row.Id}, monsterCfg.BTreePath = {path}");
@@ -95,7 +95,7 @@ public sealed class FightBTreeManager : FightManagerBase
     public void RegisterNPCBTree(FightNPC npc, FightNPCCfg row)
     {
         if (Register(row.BTreePath, npc.EffectUnit, npc, out var problem))
-            World.Log(LogLevel.Info, $"RegisterNPCBTree Suc. NPCID={row.Id}, btreePath={row.BTreePath}");
+            World.Log(LogLevel.Debug, $"RegisterNPCBTree Suc. NPCID={row.Id}, btreePath={row.BTreePath}");
         else if (problem != null)
             World.Log(LogLevel.Error, $"RegisterNPCBTree Failed. {problem}. NPCID={row.Id}, btreePath={row.BTreePath}");
     }
@@ -109,13 +109,13 @@ public sealed class FightBTreeManager : FightManagerBase
     public void UnregisterMonsterBTree(FightMonster monster)
     {
         if (Unregister(monster.EffectUnit))
-            World.Log(LogLevel.Info, $"UnregisterMonsterBTree Suc. monsterId={monster.MonsterId}");
+            World.Log(LogLevel.Debug, $"UnregisterMonsterBTree Suc. monsterId={monster.MonsterId}");
     }
 
     public void UnregisterNPCBTree(FightNPC npc)
     {
         if (Unregister(npc.EffectUnit))
-            World.Log(LogLevel.Info, $"UnregisterNPCBTree Suc. npcID={npc.NPCCfgId}");
+            World.Log(LogLevel.Debug, $"UnregisterNPCBTree Suc. npcID={npc.NPCCfgId}");
     }
 
     public bool HasPlayerRobotExtendBTree(uint playerIndex) => BTreeRobotDecisionMaker.ContainsKey(playerIndex);

@@ -88,7 +88,7 @@ public abstract partial class FightDataHubBase : FightWorldObject
     protected ushort Hash(string label, string text)
     {
         var hash = (ushort)FightUtility.CalculateMD5HashNum(text);
-        World.Log(LogLevel.Info, $"[{label}][{text}], hash[{hash}]");
+        World.Log(LogLevel.Debug, $"[{label}][{text}], hash[{hash}]");
         return hash;
     }
 }

@@ -70,13 +70,13 @@ public sealed partial class FightWorldStatistic
 
     private void LogDamageRanking()
     {
-        _world.Log(LogLevel.Info, $"----------- MinionDmgRank of player[{_playerIndex}] ---------");
+        _world.Log(LogLevel.Debug, $"----------- MinionDmgRank of player[{_playerIndex}] ---------");
         foreach (var (index, (minion, damage)) in _minionDamageThisTurn.OrderByDescending(entry => entry.Value).Index())
         {
-            _world.Log(LogLevel.Info, $"{index + 1}: {minion.EffectUnit.ObjectName}, {damage}");
+            _world.Log(LogLevel.Debug, $"{index + 1}: {minion.EffectUnit.ObjectName}, {damage}");
         }
 
-        _world.Log(LogLevel.Info, "------------------------------------");
+        _world.Log(LogLevel.Debug, "------------------------------------");
         _minionDamageThisTurn.Clear();
     }
 }

@@ -1,3 +1,6 @@
+using Vx.EffectFramework;
+using Vx.Fight.Logic;
+
 namespace Vx.Fight;
 
 /// <summary>The log of the fight under way. Its files are open only between loading and leaving a fight.</summary>
@@ -8,6 +11,28 @@ public static class FightLog
     private const string FightDevice = "FileFight";
     private const string KcpDevice = "FileKcp";
     private const string Tag = "LogFight";
+
+    private static readonly string[] WorldTags = [FightWorld.LogTag, GameEffectFramework.LogTag];
+
+    /// <summary>
+    /// Whether fights log every step of their effects, events, draws, frames and packets: a few megabytes a fight, so
+    /// only when asked. A level saved for one of the tags wins over this.
+    /// </summary>
+    public static bool IsVerbose
+    {
+        get => LeastLevel <= LogLevel.Debug;
+        set
+        {
+            foreach (var tag in (string[])[.. WorldTags, Tag, KcpLog.Tag])
+                tag.SetLogLevel(value ? LogLevel.Debug : LogLevel.Info);
+        }
+    }
+
+    /// <summary>Whether the lines of each frame sent and received are written, and so worth formatting.</summary>
+    public static bool WritesFrames => Tag.ToLogTag().EffectiveLogLevel <= LogLevel.Debug;
+
+    /// <summary>The lowest level that either of the world's tags writes, a saved level for them included.</summary>
+    public static LogLevel LeastLevel => WorldTags.Min(tag => tag.ToLogTag().EffectiveLogLevel);
 
     public static void Open()
     {

@@ -138,7 +138,8 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
         }
 
         _world = FightSystemUtility.CreateWorld(
-            FightInfo, new WorldConfig(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, Logging.Log));
+            FightInfo, new WorldConfig(
+                RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, Logging.Log, FightLog.LeastLevel));
         PreLoadContext.AllCardInfos.AddRange(FightInfo.PlayerInfos.SelectMany(player => player.CardInfos ?? []));
         ReportStart();
         SceneLoadManager.Instance.SwitchScene(scene);

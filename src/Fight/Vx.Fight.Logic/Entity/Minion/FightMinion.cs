@@ -66,7 +66,7 @@ public sealed partial class FightMinion : FightUnitEntity, IEventListener
 
         DestroyReason = reason;
         MarkForDestroy = true;
-        World.Log(LogLevel.Info, $"Minion {EffectUnit.ObjectName} mark destroyed, {(EMinionDestroyReason)reason}");
+        World.Log(LogLevel.Debug, $"Minion {EffectUnit.ObjectName} mark destroyed, {(EMinionDestroyReason)reason}");
         DestroyUnit(OnUnitDestroyed);
     }
 

@@ -165,7 +165,7 @@ public sealed partial class FightMonster
         {
             EffectUnit.UnitState = newState;
             World.Log(
-                LogLevel.Info,
+                LogLevel.Debug,
                 $"[FD{PlayerIndex}]{(isRemoval ? "[Remove]" : "[Add]")}FutureMonsterHpUpdate[{EffectUnit.ObjectName}]:"
                 + $"Cur[{hp}] -> Fu[{futureHp}], {oldState}->{newState}, Shield[{shield}], Armor[{armor}]");
         }

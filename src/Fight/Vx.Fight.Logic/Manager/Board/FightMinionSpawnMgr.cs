@@ -133,7 +133,7 @@ public sealed class FightMinionSpawnMgr : FightManagerBase, IEventListener
         EventsCenter.OnMinionAttackChanged.SafeInvoke(minion, minion.Attack.Val.AsInt(), 0);
         EventsCenter.OnDestroyMinion.SafeInvoke(minion);
         var reason = (EMinionDestroyReason)minion.DestroyReason;
-        World.Log(LogLevel.Info, $"DestroyMinion[{minion.EffectUnit.ObjectName}], Reason[{reason}]");
+        World.Log(LogLevel.Debug, $"DestroyMinion[{minion.EffectUnit.ObjectName}], Reason[{reason}]");
         FightSystemUtility.RecycleObjectToPool(minion);
     }
 

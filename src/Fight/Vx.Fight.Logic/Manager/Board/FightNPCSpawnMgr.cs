@@ -47,7 +47,7 @@ public sealed class FightNPCSpawnMgr : FightManagerBase, IEventListener
     {
         EventsCenter.OnNPCDestroyed.SafeInvoke(npc);
         var reason = (EMinionDestroyReason)npc.DestroyReason;
-        World.Log(LogLevel.Info, $"DestroyNPC[{npc.EffectUnit.ObjectName}], Reason[{reason}]");
+        World.Log(LogLevel.Debug, $"DestroyNPC[{npc.EffectUnit.ObjectName}], Reason[{reason}]");
         FightSystemUtility.RecycleObjectToPool(npc);
     }
 

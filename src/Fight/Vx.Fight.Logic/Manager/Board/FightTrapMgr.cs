@@ -109,7 +109,7 @@ public sealed class FightTrapMgr : FightManagerBase
         if (isInTriggerRange && !triggerRange.Contains(monster))
         {
             World.Log(
-                LogLevel.Info,
+                LogLevel.Debug,
                 $"Trap:[{monster.EffectUnit.ObjectName}] enter trigger range of [{trap.EffectUnit.ObjectName}], "
                 + $"triggerRangeSq[{trap.TriggerRangeSq}], disSq[{distanceSq}]");
             if (!trap.IsTriggered)

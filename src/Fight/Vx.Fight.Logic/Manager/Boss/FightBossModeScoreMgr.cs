@@ -18,7 +18,7 @@ public sealed class FightBossModeScoreMgr : FightManagerBase
 
             field = value;
             EventsCenter.OnBossModeScoreChanged.SafeInvoke(Hub.GetBossModeScore());
-            World.Log(LogLevel.Info, $"BossModeFightScore:{FPGameMath.Ceiling(value)}");
+            World.Log(LogLevel.Debug, $"BossModeFightScore:{FPGameMath.Ceiling(value)}");
         }
     }
 

@@ -52,14 +52,14 @@ public sealed class FightAssistCardMgr : FightManagerBase
             World.Log(LogLevel.Error, $"Failed to find generate assist card turn map, player {ally}.");
         }
 
-        World.Log(LogLevel.Info, $"Created assist card:{Describe(card)}");
+        World.Log(LogLevel.Debug, $"Created assist card:{Describe(card)}");
         EventsCenter.OnAssistCardCreated.SafeInvoke(card);
         return card;
     }
 
     public void DestroyAssistCard(FightAssistCard card)
     {
-        World.Log(LogLevel.Info, $"Destroy assist card:{Describe(card)}");
+        World.Log(LogLevel.Debug, $"Destroy assist card:{Describe(card)}");
         EventsCenter.OnAssistCardDestroyed.SafeInvoke(card);
         card.DestroyEntity(0);
     }

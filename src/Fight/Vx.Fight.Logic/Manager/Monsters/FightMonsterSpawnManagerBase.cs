@@ -57,7 +57,7 @@ public abstract class FightMonsterSpawnManagerBase : FightManagerBase, IFightMon
     {
         EventsCenter.OnDestroyMonster.SafeInvoke(monster);
         var reason = (EMonsterDestroyReason)monster.DestroyReason;
-        World.Log(LogLevel.Info, $"DestroyMonster[{monster.EffectUnit.ObjectName}], Reason[{reason}]");
+        World.Log(LogLevel.Debug, $"DestroyMonster[{monster.EffectUnit.ObjectName}], Reason[{reason}]");
         FightSystemUtility.RecycleObjectToPool(monster);
     }
 

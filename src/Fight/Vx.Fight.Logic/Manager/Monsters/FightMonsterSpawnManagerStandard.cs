@@ -66,7 +66,7 @@ public sealed class FightMonsterSpawnManagerStandard : FightMonsterSpawnManagerB
             return;
 
         var unit = monster.EffectUnit;
-        World.Log(LogLevel.Info, $"Monster Teleported！{unit.ObjectName}");
+        World.Log(LogLevel.Debug, $"Monster Teleported！{unit.ObjectName}");
         monster.SetPlayerIndex(rival);
         monster.Faction.Set(rival);
         monster.FactionGroup.Set(DataHub.GetPlayerFactionGroup(rival));

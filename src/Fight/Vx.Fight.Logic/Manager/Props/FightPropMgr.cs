@@ -31,7 +31,7 @@ public sealed class FightPropMgr : FightManagerBase
         EventsCenter.OnTurnStateChange -= OnTurnStateChange;
         foreach (var ((player, slot), prop) in _fightProps)
         {
-            World.Log(LogLevel.Info, $"destroy fight prop entity, id[{prop.ID}], slot[{slot}], player[{player}]");
+            World.Log(LogLevel.Debug, $"destroy fight prop entity, id[{prop.ID}], slot[{slot}], player[{player}]");
             prop.DestroyEntity(0);
         }
 
@@ -46,7 +46,7 @@ public sealed class FightPropMgr : FightManagerBase
         var prop = CreateFromPool<FightPropEntity>(playerIndex);
         prop.Init(id, slot, unlockConditionId);
         _fightProps[(playerIndex, slot)] = prop;
-        World.Log(LogLevel.Info, $"create fight prop entity, id[{id}], slot[{slot}], player[{playerIndex}]");
+        World.Log(LogLevel.Debug, $"create fight prop entity, id[{id}], slot[{slot}], player[{playerIndex}]");
         EventsCenter.OnPropCreated.SafeInvoke(prop);
         return prop;
     }
@@ -57,7 +57,7 @@ public sealed class FightPropMgr : FightManagerBase
         {
             EventsCenter.OnPropDestroyed.SafeInvoke(prop);
             prop.DestroyEntity(0);
-            World.Log(LogLevel.Info, $"destroy fight prop entity, id[{prop.ID}], slot[{slot}]");
+            World.Log(LogLevel.Debug, $"destroy fight prop entity, id[{prop.ID}], slot[{slot}]");
         }
     }
 

@@ -41,9 +41,13 @@ public sealed partial class VxFrameSync
     public bool PushFrame(InputMsg input)
     {
         var record = FrameRecord.Of(input, _seat);
-        Log(LogLevel.Info, record.Head.HasPayload
-            ? Format(SentInputLine, input.MsgType, input, record.Payload.Length)
-            : Format("Send Frame,input Type[{0}]", input.MsgType));
+        if (FightLog.WritesFrames)
+        {
+            Log(LogLevel.Debug, record.Head.HasPayload
+                ? Format(SentInputLine, input.MsgType, input, record.Payload.Length)
+                : Format("Send Frame,input Type[{0}]", input.MsgType));
+        }
+
         return Client.SendSync(FightFrameSync.SerializeFrameMessage(record));
     }
 
@@ -121,7 +125,8 @@ public sealed partial class VxFrameSync
     private void ReceiveInput(FrameRecord record)
     {
         var isWhole = record.TryGetInputMsg(out var input);
-        Log(LogLevel.Info, Describe("Recv frame[{0}], seat[{1}], inputType[{2}], payload[{3}]", input));
+        if (FightLog.WritesFrames)
+            Log(LogLevel.Debug, Describe("Recv frame[{0}], seat[{1}], inputType[{2}], payload[{3}]", input));
         if (input.MsgType == EInputMsgType.WorldEndHash)
             return;
 
@@ -140,7 +145,8 @@ public sealed partial class VxFrameSync
         else
         {
             Enqueue(input);
-            Log(LogLevel.Info, Describe("Enqueue frame[{0}], seat[{1}], inputType[{2}], payload[{3}]", input));
+            if (FightLog.WritesFrames)
+                Log(LogLevel.Debug, Describe("Enqueue frame[{0}], seat[{1}], inputType[{2}], payload[{3}]", input));
         }
     }
 

@@ -165,7 +165,7 @@ public sealed partial class VxFrameSync
             return;
         }
 
-        Log(LogLevel.Info, $"Receive Protobuf pkg, msgId = {message[0]}, dataSize = {message.Length}");
+        Log(LogLevel.Debug, $"Receive Protobuf pkg, msgId = {message[0]}, dataSize = {message.Length}");
         switch (LockStepProtocols.Deserialize(message[0], message.AsSpan(1)))
         {
             case MSGConnectLockStepRsp response:
@@ -173,7 +173,7 @@ public sealed partial class VxFrameSync
                 break;
             case MSGLockStepHeartRsp:
                 _awaitsHeartbeat = false;
-                Log(LogLevel.Info, $"[LockStep]Receive lockstep heart beat! Cur world frame:{World.CurFrame}");
+                Log(LogLevel.Debug, $"[LockStep]Receive lockstep heart beat! Cur world frame:{World.CurFrame}");
                 break;
             case not null:
                 Log(LogLevel.Warning, $"Receive Not Expected Protocol, msgId = {message[0]}");
@@ -213,7 +213,7 @@ public sealed partial class VxFrameSync
             Send(new MSGLockStepHeartReq());
             _heartbeatSentTime = Now;
             _awaitsHeartbeat = true;
-            Log(LogLevel.Info, $"[LockStep]Send lockstep heart beat! Cur world frame:{World.CurFrame}");
+            Log(LogLevel.Debug, $"[LockStep]Send lockstep heart beat! Cur world frame:{World.CurFrame}");
         }
         else if (World.WorldState is EFightWorldState.PendingEnd or EFightWorldState.End)
         {

@@ -155,7 +155,8 @@ internal sealed class KcpLink : IDisposable
     {
         while (_kcp.TryReceive(out var message) && message.Length > 0)
         {
-            KcpLog.LogKcp(LogLevel.Info, $"R[{KcpLog.Dump(message)}]");
+            if (KcpLog.WritesPackets)
+                KcpLog.LogKcp(LogLevel.Debug, $"R[{KcpLog.Dump(message)}]");
             _received.Enqueue(message);
         }
     }

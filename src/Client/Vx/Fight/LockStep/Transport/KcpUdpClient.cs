@@ -44,10 +44,10 @@ public sealed class KcpUdpClient
     public bool SendSync(byte[] message)
     {
         var result = _link.Send(message);
-        var dump = KcpLog.Dump(message);
         if (result < message.Length)
-            KcpLog.LogKcp(LogLevel.Error, $"S.E[{dump}],Code[{result}]");
-        KcpLog.LogKcp(LogLevel.Info, $"S[{dump}]");
+            KcpLog.LogKcp(LogLevel.Error, $"S.E[{KcpLog.Dump(message)}],Code[{result}]");
+        else if (KcpLog.WritesPackets)
+            KcpLog.LogKcp(LogLevel.Debug, $"S[{KcpLog.Dump(message)}]");
         return result > 0;
     }
 
