@@ -24,7 +24,7 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
     [Fact]
     public void EveryCommandIsDeclaredAndTypedLinesAreReadOrRefused() => InLobby(() =>
     {
-        Assert.Equal(66, Console.Commands.Count);
+        Assert.Equal(68, Console.Commands.Count);
         Assert.Equal(Console.Commands.Count, Console.Commands.DistinctBy(command => command.Name).Count());
         Assert.All(
             Console.Commands.Where(command => command.Name != "TestSendMessages"),
@@ -72,6 +72,10 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         Assert.Equal("InvokeRedDotEvent NewCard 1 1 \"101010\"", Console.Recall(-1));
         Assert.Equal("ToggleAllFrontPage", Console.Recall(1));
         Assert.Equal("", Console.Recall(1));
+        Console.Run("OffLineArenaShowPreviousUsedRecord true");
+        Assert.True(Menu_OfflineArenaBattleRecordPanel.ShowPreviousUsedBattleRecord);
+        Console.Run("OffLineArenaShowPreviousUsedRecord false");
+        Assert.False(Menu_OfflineArenaBattleRecordPanel.ShowPreviousUsedBattleRecord);
         Assert.Equal(["AddItem"], Console.Matching("ddI").Select(command => command.Name));
         Assert.Empty(Client.TakeErrors());
     });

@@ -109,6 +109,14 @@ public sealed partial class ServerGmSystem
     [ConsoleCommand("PlayOffLineArenaResult", "演武争霸结果演绎")]
     public static void PlayOffLineArenaResult() => LobbyUiEvent.OnArenaResultAnimationReadyToPlay?.Invoke();
 
+    [ConsoleCommand("OffLineArenaResultTest", "演武争霸设置结果", "通过预选赛?", "通过淘汰赛?")]
+    public static void OffLineArenaSetResult(bool passQualifier, bool passPlayoffs) =>
+        Menu_OfflineArenaMain.SetGMResult(passQualifier, passPlayoffs);
+
+    [ConsoleCommand("OffLineArenaShowPreviousUsedRecord", "是否显示之前用过的战斗记录", "是否显示")]
+    public static void OffLineArenaShowPreviousUsedRecord(bool show) =>
+        Menu_OfflineArenaBattleRecordPanel.ShowPreviousUsedBattleRecord = show;
+
     [ConsoleCommand("OpenSeasonSettle", "打开赛季结算")]
     public static void OpenSeasonSettle() => MenuManager.Instance.PushStacked("SeasonTrophySettlement");
 
