@@ -21,6 +21,9 @@ public sealed partial class TutorialBench : IDisposable
     /// <summary>The campaign level whose world, waves and board the tutorial's fights borrow for the PvE world.</summary>
     private const uint PveLevel = 2102;
 
+    // Tables keep their rows from one client to the next: a test's own rows must not reach the next test.
+    private static bool s_hasRows;
+
     private readonly List<Action> _restore = [];
 
     /// <param name="account">Changes the account on the server before it logs in.</param>
@@ -53,6 +56,10 @@ public sealed partial class TutorialBench : IDisposable
     /// <summary>A preparation that serves the content's rows of that table and these after them.</summary>
     public static Action WithRows<TRow>(params TRow[] rows) where TRow : class => () =>
     {
+        s_hasRows = true;
+
+        // A table that an earlier test loaded would not read them.
+        DataManager.Instance.UnloadTables();
         using var content = new MemoryStream();
         Serializer.Serialize(content, TableFile.Read<TRow>().Concat(rows).ToList());
         Assets.Provide(TableFile.AddressOf(typeof(TRow)), content.ToArray());
@@ -64,6 +71,7 @@ public sealed partial class TutorialBench : IDisposable
     /// </summary>
     public static Action WithDialogs(params uint[] ids) => () =>
     {
+        DialogSystem.DialogCfgTable.Unload();
         var known = TableFile.Read<DialogCfg>().Select(row => row.Id).ToHashSet();
         WithRows([.. ids.Where(id => !known.Contains(id)).Select(Dialog)])();
     };
@@ -71,6 +79,7 @@ public sealed partial class TutorialBench : IDisposable
     /// <summary>The same for texts that steps ask for by name, such as the keys of task banners.</summary>
     public static Action WithTexts(params string[] names) => () =>
     {
+        CustomTextSystem.CustomTextTable.Unload();
         var known = TableFile.Read<CustomText>().Select(row => row.Name).ToHashSet();
         WithRows([
             .. names.Where(name => !known.Contains(name))
@@ -142,6 +151,9 @@ public sealed partial class TutorialBench : IDisposable
         _restore.ForEach(undo => undo());
         Peer.Dispose();
         Client.Dispose();
+        if (s_hasRows)
+            DataManager.Instance.UnloadTables();
+        s_hasRows = false;
     }
 
     [GeneratedRegex(@"Local ForwardTutorialStep\. Group: (\d+), Step:(\d+), Finish:(\w+)")]

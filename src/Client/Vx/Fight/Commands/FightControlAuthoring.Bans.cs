@@ -29,6 +29,9 @@ public sealed partial class FightControlAuthoring
     public bool IsForbidden(EControlAuthoringOp op) =>
         ((ControlForbiddenMask | ControlForbiddenWeakMask) & BitOf(op)) != 0;
 
+    /// <summary>Whether the screens show the operation as banned: a weak ban is never shown.</summary>
+    public bool IsShownForbidden(EControlAuthoringOp op) => (ControlForbiddenMask & BitOf(op)) != 0;
+
     public void AddForbiddenOp(EControlAuthoringOp op)
     {
         if ((ControlForbiddenMask & BitOf(op)) != 0)

@@ -27,7 +27,10 @@ public abstract class TutorialFightEntryStep(uint stage, int next) : TutorialSte
             return;
         }
 
-        TutorialUtility.AddForbiddenOp(EControlAuthoringOp.Setting);
+        Restrict();
         Group.StartStep(next);
     }
+
+    /// <summary>What the stage's own fight bans from its start.</summary>
+    protected virtual void Restrict() => TutorialUtility.AddForbiddenOp(EControlAuthoringOp.Setting);
 }

@@ -45,7 +45,8 @@ public abstract class ShopWidget<TViewModel>(string component)
 
     protected void HideWhileForbidden(EControlAuthoringOp operation)
     {
-        IsVisible = !Gate.IsForbidden(operation);
+        // As the ban events that follow: a weak ban, which comes and goes unannounced, would hide it for good.
+        IsVisible = !Gate.IsShownForbidden(operation);
         Action<EControlAuthoringOp> hide = op => IsVisible &= op != operation;
         Action<EControlAuthoringOp> show = op => IsVisible |= op == operation;
         Subscribe(() => ViewEvents.OnAddForbiddenOp += hide, () => ViewEvents.OnAddForbiddenOp -= hide);

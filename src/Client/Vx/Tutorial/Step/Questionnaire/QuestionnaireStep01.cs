@@ -1,0 +1,3 @@
+namespace Vx.Tutorial.Step.QuestionnaireGroup001Steps;
+
+public sealed class QuestionnaireStep01() : TutorialQuestionnaireStep(1);

@@ -1,0 +1,3 @@
+namespace Vx.Tutorial.Step.TutorialStepsFight_02;
+
+public sealed class TutorialStepFight001() : TutorialLadderMatchStep(15001000);

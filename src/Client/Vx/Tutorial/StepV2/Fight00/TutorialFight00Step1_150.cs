@@ -1,0 +1,60 @@
+using Vx.Fight.Logic;
+
+namespace Vx.Tutorial.StepV2;
+
+/// <summary>A task banner until the board's total attack reaches 2, counted every frame.</summary>
+public sealed class TutorialFight00Step1_150 : TutorialStep
+{
+    private const long Goal = 2;
+
+    private readonly List<FightMinion> _minions = [];
+
+    /// <summary>Set once the goal has moved the group on.</summary>
+    public bool FLAG;
+
+    public override void OnEnterStep()
+    {
+        base.OnEnterStep();
+        RunScript(Run, ETutorialScriptFailure.Reported);
+    }
+
+    public override void OnTick(float dt)
+    {
+        base.OnTick(dt);
+        if (FLAG || PveFightLesson.TotalAttack(_minions) < Goal)
+            return;
+
+        FLAG = true;
+        TutorialUtility.HideTutorialTask();
+        Group.StartStep(160);
+    }
+
+    public override void OnExitStep()
+    {
+        Hooks.OnClickReadyBtn -= OnClickReadyBtn;
+        base.OnExitStep();
+    }
+
+    private async Task Run()
+    {
+        TutorialUtility.ClearCardPoolMask();
+        await TutorialUtility.Delay(1000);
+        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
+        TutorialUtility.StartDialog(22040, LessonKit.FightDialog());
+    }
+
+    private void OnDialogGroupCompleted()
+    {
+        // The task owns both hooks from here on: every other listener is dropped.
+        Hooks.OnDialogGroupCompleted = null;
+        TutorialUtility.ShowTutorialTask("TutorialText_task_2", DisplayLayerType.Dialog);
+        TutorialUtility.ClearCardSlotForbiddenSet();
+        Hooks.OnClickReadyBtn = OnClickReadyBtn;
+    }
+
+    private void OnClickReadyBtn()
+    {
+        if (PveFightLesson.TotalAttack(_minions) < Goal)
+            TutorialUtility.RefreshTutorialTask();
+    }
+}

@@ -1,0 +1,40 @@
+using Vx.Fight.Logic;
+
+namespace Vx.Tutorial.StepV2;
+
+/// <summary>Half a second into the battle, a dialog with the fight paused until it is read.</summary>
+public sealed class TutorialFight00Step1_200 : TutorialStep
+{
+    public override void OnEnterStep()
+    {
+        base.OnEnterStep();
+        Hooks.OnTurnStateChange += OnTurnStateChange;
+        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
+    }
+
+    public override void OnExitStep()
+    {
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
+        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
+        base.OnExitStep();
+    }
+
+    private void OnTurnStateChange(TurnState previous, TurnState next)
+    {
+        if (next != TurnState.Battle)
+            return;
+
+        Tutorials.AddTimer(0.5f, () =>
+        {
+            TutorialUtility.StartDialog(23020, LessonKit.FightDialog(
+                y: 0, position: EDialogPosition.Bottom, head: EDialogHeadPosition.Down));
+            TutorialUtility.PauseGame(true);
+        });
+    }
+
+    private void OnDialogGroupCompleted()
+    {
+        TutorialUtility.PauseGame(false);
+        Group.StartStep(210);
+    }
+}

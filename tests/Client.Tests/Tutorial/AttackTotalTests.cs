@@ -1,0 +1,46 @@
+using Orn.Math;
+using Vx.EffectFramework;
+using Vx.Fight.Logic;
+using Vx.Tutorial.Step;
+using Vx.Tutorial.StepV2;
+
+namespace Client.Tests;
+
+/// <summary>
+/// The steps that count the board's attack every frame, over a fight: a frame of counting allocates nothing.
+/// </summary>
+public sealed class AttackTotalTests : IDisposable
+{
+    private readonly TutorialBench _bench = new();
+
+    public void Dispose() => _bench.Dispose();
+
+    [Fact]
+    public void CountingTheAttackOfTheBoardEveryFrameAllocatesNothing()
+    {
+        _bench.EnterFight(1);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        TutorialUtility.PauseGame(true);
+        var controller = TutorialBench.World.Controllers[0];
+        for (uint slot = 0; slot < 3; slot++)
+            controller.ManualSpawnMinion(112010, slot, 1, false, 0, 1, null);
+
+        // Below every goal, so that each step goes on counting: one attack point a minion.
+        List<FightMinion> minions = [];
+        TutorialBench.Hub.GetMinionsOfPlayer(TutorialBench.World.LocalPlayerId, minions);
+        minions.ForEach(minion => UnitAttributeFunctionLibrary.ForceAttributeVal(minion.AttackBase, FP.Zero));
+        UnitAttributeFunctionLibrary.ForceAttributeVal(minions[0].AttackBase, FP.One);
+        var (goal2, goal40, goal100) =
+            (new TutorialFight00Step1_150(), new TutorialFight00Step1_180(), new TutorialStep1_28());
+        var group = _bench.Start(new StepTable((150, goal2), (180, goal40), (29, goal100)));
+
+        foreach (var (index, step) in new (int, TutorialStep)[] { (150, goal2), (180, goal40), (29, goal100) })
+        {
+            group.StartStep(index);
+            Assert.Equal(0, TutorialBench.AllocatedBy(() => step.OnTick(0.016f), runs: 1000));
+            Assert.True(group.CheckStep(index));
+        }
+
+        Assert.Equal(1, goal100.countSum());
+    }
+}

@@ -1,0 +1,176 @@
+using LocalServer;
+using Vx.Fight.Logic;
+using Vx.Tutorial.Group;
+
+namespace Client.Tests;
+
+/// <summary>
+/// The earlier scripted first fight, from the ladder button into the tutorial match and to its settlement.
+/// </summary>
+public sealed class FirstFightTests : IDisposable
+{
+    // The tutorial fight's turns wait for their level to open the shop; this level does nothing else.
+    private const string Script = """
+        - repeat: forever
+          do:
+            - until: phase == TranslateToPrepare
+            - wait: 1
+            - SwitchToPrePrepareState
+            - until: phase == PrePrepare
+        """;
+
+    private static readonly uint[] Dialogs =
+    [
+        1001, 1101, 1104, 1105, 1106, 1107, 1108, 1109, 1110, 1111, 1115, 1202, 1203, 1204, 1205, 1206, 1207, 1208,
+        1209, 1210, 1211, 1212, 1213, 1215, 1301, 1302, 1307, 1308,
+    ];
+
+    private readonly TutorialBench _bench = new(
+        account => account.Get<ModeProgress>().Of(901).firstPassAwardState = 0,
+        TutorialBench.Both(
+            TutorialBench.WithDialogs(Dialogs),
+            TutorialBench.WithTexts(
+                "TutorialText_title_1", "TutorialText_content_1", "TutorialText_content_2", "TutorialText_content_3",
+                "TutorialText_task_1", "TutorialText_task_2"),
+            TutorialBench.WithTree("Levels/Tutorial1", Script)));
+
+    // This server matches no tutorial match: the test stands in for its matching.
+    public FirstFightTests()
+    {
+        _bench.Peer.Answer<MSGSClientStartMatchReq>(_ => new MSGClientStartMatchRsp { max_match_time = 10 });
+        _bench.Peer.Answer<MSGClientMatchConfirmReq>(_ => new MSGClientMatchConfirmRsp());
+    }
+
+    public void Dispose() => _bench.Dispose();
+
+    [Fact]
+    public void FromTheLadderButtonTheLessonRunsThroughThreeTurnsToItsSettlementAndEndsWithNothingLeft()
+    {
+        var group = _bench.Start(new TutorialGroupFight());
+        _bench.Host.RunUntil(() => _bench.ShowsMask && _bench.ShowsClickArrow);
+        Assert.True(Tutorials.ShouldStartTutorialFight);
+        _bench.Click(ETutorialWidget.LadderMatch);
+        Assert.True(group.CheckStep(2));
+        Assert.False(Tutorials.ShouldStartTutorialFight);
+        EnterTheTutorialMatch();
+
+        // The first turn: a card onto slot 4, the gold, two more cards, the card's detail, readiness.
+        PassUntil(group, 5);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Buy(0, 4);
+        PassUntil(group, 8);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Buy(1, 0);
+        _bench.Buy(2, 1);
+        _bench.Host.RunUntil(() => group.CheckStep(9));
+
+        // The shop is bought empty: the card's detail opens as its tap would.
+        _bench.Host.RunUntil(() => Hooks.OnClickCard is not null);
+        Hooks.OnClickCard!(1);
+        Assert.True(Tutorials.IsBlockCardInfoPanel);
+        PassUntil(group, 11);
+        Assert.False(Tutorials.IsBlockCardInfoPanel);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Click(ETutorialWidget.SetReady);
+        _bench.RunUntilStep(group, 12);
+
+        // The monster line, with the fight paused twice; then the second turn's chapter card.
+        PassUntil(group, 19);
+        Assert.Equal([0u, 1u, 2u], TutorialBench.Control.ForbiddenToBuyCardSlots.Order());
+
+        // Two merges, the shop zone, a refresh, a purchase onto a minion, the card's lock.
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Drag(_bench.Cell(0), _bench.Cell(4));
+        PassUntil(group, 21);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Click(ETutorialWidget.ShopRefresh);
+        _bench.RunUntilStep(group, 22);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Buy(1, 1);
+        _bench.RunUntilStep(group, 23);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Drag(_bench.Cell(1), _bench.Cell(4));
+        PassUntil(group, 24);
+        Assert.Equal(3u, _bench.MinionAt(4)!.LevelVal);
+
+        // The card of slot 1 was bought onto the board: its tap and its lock are stood in for.
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        Hooks.OnClickCard!(1);
+        _bench.RunUntilStep(group, 25);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        Hooks.OnLockCard!(1);
+        PassUntil(group, 26);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Click(ETutorialWidget.SetReady);
+
+        // The third turn: 60 gold, a card onto slot 3, a board of 100 attack, the battle and the settlement.
+        PassUntil(group, 28);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Buy(1, 3);
+        PassUntil(group, 29);
+        _bench.PassDialog();
+        _bench.Host.RunUntil(() => _bench.ShowsTask);
+        for (uint slot = 5; Attack() < 100 && slot < 9; slot++)
+            TutorialBench.World.Controllers[0].ManualSpawnMinion(112010, slot, 3, false, 0, 1, null);
+        _bench.Host.RunUntil(() => group.CheckStep(31));
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        _bench.Click(ETutorialWidget.SetReady);
+        _bench.RunUntilStep(group, 34);
+
+        // The turns go on, the player ready each time, until the fight goes to its settlement.
+        while (!_bench.ShowsDialog)
+        {
+            _bench.Host.RunUntil(() => _bench.ShowsDialog || TutorialBench.Hub.TurnState == TurnState.Prepare, 300);
+            if (!_bench.ShowsDialog)
+            {
+                _bench.Click(ETutorialWidget.SetReady);
+                _bench.Host.RunUntil(() => TutorialBench.Hub.TurnState != TurnState.Prepare);
+            }
+        }
+
+        PassUntil(group, 34, ended: true);
+
+        Assert.True(_bench.HasEnded());
+        Assert.Equal(default, TutorialBench.Bans);
+        Assert.False(Tutorials.IsBlockCardInfoPanel || Tutorials.DisableReadyBtnFlick);
+    }
+
+    private static TutorialSystemV2 Tutorials => TutorialBench.Tutorials;
+
+    private static TutorialEvent Hooks => TutorialBench.Hooks;
+
+    private static long Attack()
+    {
+        List<FightMinion> minions = [];
+        TutorialBench.Hub.GetMinionsOfPlayer(TutorialBench.World.LocalPlayerId, minions);
+        return minions.Sum(minion => (long)minion.Attack.UVal);
+    }
+
+    /// <summary>The server matches the tutorial match at once, with a fight of its activity.</summary>
+    private void EnterTheTutorialMatch()
+    {
+        _bench.Host.RunFor(1);
+        _bench.Peer.Push(new MSGNtfMatchResult { res = ECSMatchRes.ECSMATCH_RES_SUCESSED });
+        _bench.Host.RunFor(1);
+        _bench.Peer.Push(new MSGNtfFightStart { match_code_activity_id = 901 });
+        _bench.Host.RunUntil(() => _bench.Client.State == GlobalState.Fight && _bench.FightState
+            == Vx.Fight.EFightGameState.Playing);
+
+        // The player's deck lacks the lesson's card: the first shop deals it, as the level of the lesson would.
+        for (var card = 0; card < 3; card++)
+            TutorialUtility.AddCardToSpawnQueue(112010);
+    }
+
+    /// <summary>Passes every dialog that a touch passes until the group is on that step.</summary>
+    private void PassUntil(TutorialGroup group, int step, bool ended = false)
+    {
+        for (var round = 0; round < 40 && !(ended ? _bench.HasEnded() : group.CheckStep(step)); round++)
+        {
+            _bench.Host.RunUntil(() => _bench.ShowsDialog || (ended ? _bench.HasEnded() : group.CheckStep(step)), 120);
+            if (_bench.ShowsDialog && DialogSystem.Instance.IsInDialog)
+                _bench.PassDialog();
+        }
+
+        Assert.True(ended ? _bench.HasEnded() : group.CheckStep(step));
+    }
+}
