@@ -1,0 +1,161 @@
+using System.Net;
+using Data;
+using Engine;
+using LocalServer;
+using Common;
+using protocol;
+
+namespace Scenario.Tests;
+
+public abstract partial class ScenarioTests
+{
+    /// <summary>
+    /// Two players, each a client process of their own, on one server: one enters a recorded fight in the arena, the
+    /// season ends with that fight on top of the final, and the other challenges it from the podium, fetching the
+    /// recording from the server.
+    /// </summary>
+    public sealed class Arena : ScenarioTests
+    {
+        private const uint Trophies = 400;
+
+        private const string OpenArena = """
+            patience 120
+            click ConfirmButton
+            click DevAuthButton
+            type AccountTextInput "{0}"
+            click LoginButton
+            wait LadderFight
+            wait 3
+            if RelicPack click RelicPack/LobbyCloseButton
+            wait 1.5
+            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
+            wait 1.5
+            if RelicPack click RelicPack/LobbyCloseButton
+            wait 1.5
+            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
+            wait 1.5
+            if RelicPack click RelicPack/LobbyCloseButton
+            wait 1.5
+            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
+            wait 1.5
+            if RelicPack click RelicPack/LobbyCloseButton
+            wait 1.5
+            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
+            wait 1.5
+            if RelicPack click RelicPack/LobbyCloseButton
+            wait 1.5
+            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
+            wait 1.5
+            wait no ShopFrontPagePackBuyConfirm
+            wait no RelicPack
+            click NavigationBar/MatchModeButton
+            wait MatchModeList
+            click "Arena"
+            wait OfflineArenaMain
+            wait RewardIcon/"300"
+            """;
+
+        private readonly List<string> _serverErrors = [];
+
+        [Fact]
+        public async Task OnePlayerChallengesTheRecordingThatAnotherEntered()
+        {
+            using var server = GameServer.Start(new()
+            {
+                DataFolder = Path.Combine(_scratch.FullName, "server"),
+                Listen = new(IPAddress.Loopback, 0),
+                Clock = new RealClock(1),
+                ReportError = _serverErrors.Add,
+                Seed = 1,
+                NewAccountsPastTutorial = true,
+            });
+            var ada = Prepare(server, "Ada");
+            Prepare(server, "Bob");
+            server.Transact(transaction =>
+            {
+                var account = transaction.FindAccount(ada)!;
+                var rival = server.Tables.Of<RobotCommonAttr>()[0];
+                var constants = server.Tables.Require<GlobalConstant>(row => row.Id == 1);
+                List<GamePlay.PlayerFightInfo> lineUp = [LineUps.Human(account, 1), LineUps.Robot(rival, constants)];
+                foreach (var (seat, player) in lineUp.Index())
+                    player.seat = seat;
+                var record = new BattleRecordInfo
+                {
+                    Round = 9,
+                    PlayerInfos =
+                    [
+                        new() { PlayerName = "Ada", Uid = ada, IsWin = true, MaxHealth = 40, FinalHealth = 12 },
+                        new() { PlayerName = rival.CustomName, Uid = rival.Id, MaxHealth = 40 },
+                    ],
+                };
+                return server.Get<ReplayHandler>().Keep(account, 1, 2, lineUp, 0, [], record).Info.battle_replay_id;
+            });
+
+            await Play(server, "ada-enters", "Ada", """
+                click SetupButton
+                wait OfflineArenaBattleRecordPanel
+                click SetFightButton
+                expect "Entered"
+                click LobbyBackButton
+                wait OfflineArenaMain
+                expect "CHANGE"
+                """);
+
+            // The season ends with Ada's fight alone in its group and in the final.
+            server.Transact(transaction =>
+            {
+                var season = transaction.Shared<ArenaSeason>();
+                var entry = season.Entries.Single();
+                server.Get<ArenaHandler>().Conclude(transaction, new ArenaOutcome
+                {
+                    Season = season.Id,
+                    Groups = [[new(entry, 30)]],
+                    Final = [new(entry, 70)],
+                });
+                return 0;
+            });
+
+            await Play(server, "bob-challenges", "Bob", """
+                click FinalsBtn
+                wait FinalLeaderBoard/FirstPlayer/"Ada"
+                click FinalLeaderBoard/FirstPlayer/ChallengeButton
+                wait OfflineArenaChallengePanel
+                expect OfflineArenaChallengePanel/"Ada"
+                click OfflineArenaChallengePanel/ChallengeButton
+                wait state:Fight
+                autoplay until FightResult
+                """);
+            Assert.Empty(_serverErrors);
+        }
+
+        // Accounts that know the game and have seen what their trophies unlocked, the arena among it.
+        private static ulong Prepare(GameServer server, string name) => server.Transact(transaction =>
+        {
+            var account = transaction.GetOrCreateAccount(name);
+            account.Get<Profile>().Nickname = name;
+            server.Get<TutorialHandler>().Graduate(account);
+            server.Get<LadderHandler>().SetTrophies(account, Trophies);
+            account.Get<TrophyRoad>().Claimed.AddRange(server.Tables.Of<TrophyRoadConfig>()
+                .Where(node => node.HistoryTrophy <= Trophies).Select(node => node.Id));
+            var statistics = server.Get<StatisticsHandler>();
+            foreach (var function in server.Tables.Of<FunctionListInfo>())
+            {
+                if (statistics.IsMet(account, function.UnlockCondition))
+                    FunctionHandler.Unlock(account, function.FuncType);
+            }
+
+            account.Get<UnlockedFunctions>().Unreviewed.Clear();
+            return account.Uin;
+        });
+
+        private async Task Play(GameServer server, string stage, string name, string steps)
+        {
+            var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
+            var open = string.Format(System.Globalization.CultureInfo.InvariantCulture, OpenArena, name);
+            await File.WriteAllTextAsync(path, $"{open}\n{steps}");
+            var data = Path.Combine(_scratch.FullName, stage);
+            var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
+            Assert.True(exitCode == 0, $"{stage}:\n{output}");
+        }
+    }
+}
