@@ -37,7 +37,7 @@ public sealed class AttackTotalTests : IDisposable
         foreach (var (index, step) in new (int, TutorialStep)[] { (150, goal2), (180, goal40), (29, goal100) })
         {
             group.StartStep(index);
-            Assert.Equal(0, TutorialBench.AllocatedBy(() => step.OnTick(0.016f), runs: 1000));
+            Assert.Equal(0, TutorialBench.AllocatedEachRun(() => step.OnTick(0.016f), runs: 1000));
             Assert.True(group.CheckStep(index));
         }
 

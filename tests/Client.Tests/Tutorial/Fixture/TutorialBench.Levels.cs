@@ -68,7 +68,7 @@ public sealed partial class TutorialBench
     }
 
     /// <summary>The bytes that the action allocates on this thread, each time, over so many runs.</summary>
-    public static long AllocatedBy(Action action, int runs = 100)
+    public static long AllocatedEachRun(Action action, int runs = 100)
     {
         action();
         var before = GC.GetAllocatedBytesForCurrentThread();
