@@ -167,8 +167,16 @@ public abstract partial class ScenarioTests
             var login = string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name);
             await File.WriteAllTextAsync(path, $"{login}\n{steps}");
             var data = Path.Combine(_scratch.FullName, stage);
+
+            // Each stage is a new profile of the same player, who brings the key file along.
+            var key = Path.Combine(_scratch.FullName, $"{name}.key");
+            var profileKey = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "UserProfiles")).FullName, "login.key");
+            if (File.Exists(key))
+                File.Copy(key, profileKey);
             var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
             Assert.True(exitCode == 0, $"{stage}:\n{output}");
+            if (!File.Exists(key) && File.Exists(profileKey))
+                File.Copy(profileKey, key);
         }
     }
 }

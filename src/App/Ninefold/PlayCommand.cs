@@ -53,7 +53,7 @@ internal static class PlayCommand
         using var server = LocalServers.Start(options, listen);
         Console.WriteLine($"Serving at {server.Address}");
         if (!IPAddress.IsLoopback(listen.Address))
-            Console.WriteLine($"Accounts have no passwords: whoever can reach {listen.Address} can log in as anyone.");
+            Console.WriteLine($"Accounts have no passwords: whoever can reach {listen.Address} can make one.");
         while (!Application.QuitRequested)
             Thread.Sleep(100);
     }

@@ -136,7 +136,7 @@ public sealed class GameServer : IDisposable
         }
     }
 
-    private static T Bind<T>(IPEndPoint endPoint, Func<IPEndPoint, T> open)
+    private T Bind<T>(IPEndPoint endPoint, Func<IPEndPoint, T> open)
     {
         try
         {
@@ -144,7 +144,12 @@ public sealed class GameServer : IDisposable
         }
         catch (Exception error) when (error.GetBaseException() is SocketException cause)
         {
-            throw new ServerStartException($"Cannot listen on {endPoint}: {cause.Message}.", error);
+            // The user's way out is another port for all three, which only the command line gives.
+            var hint = cause.SocketErrorCode == SocketError.AddressAlreadyInUse
+                ? $" Another program holds port {endPoint.Port}: start with --listen {Options.Listen.Address}:PORT"
+                    + " to take PORT and the two after it instead."
+                : "";
+            throw new ServerStartException($"Cannot listen on {endPoint}: {cause.Message}.{hint}", error);
         }
     }
 

@@ -6,7 +6,7 @@ namespace LocalServer;
 /// <summary>Where a server listens, what it keeps where, and what it takes its time and chance from.</summary>
 public sealed record ServerOptions
 {
-    public const int DefaultPort = 47900;
+    public const int DefaultPort = 25900;
 
     public required string DataFolder { get; init; }
 
@@ -39,6 +39,9 @@ public sealed record ServerOptions
     /// Makes new accounts as players who have played the tutorial through: for tests and tools about other things.
     /// </summary>
     public bool NewAccountsPastTutorial { get; init; }
+
+    /// <summary>How many new accounts one address may make in a minute: names are free, but not without end.</summary>
+    public int NewAccountsPerMinute { get; init; } = 20;
 
     /// <summary>Fights the offline arena's duels. Without it a season's sign-up stays open.</summary>
     public IArenaFights? ArenaFights { get; init; }

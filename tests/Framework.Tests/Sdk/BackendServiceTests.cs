@@ -34,6 +34,29 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal(0, CountLogged("hush"));
     }
 
+    [Fact]
+    public void AKeyTheServerGivesIsKeptInAFileOfItsOwnUnloggedAndPresentedAtTheNextLogin()
+    {
+        using var web = new CannedWeb();
+        web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6","Key":"hushkey"}""");
+        web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6","Key":null}""");
+        Start(UserProfileManager.Instance);
+        var service =
+            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+
+        var results = Enumerable.Range(0, 2).Select(_ => Await<SdkLoginResult>(done =>
+        {
+            service.OnLogin = done;
+            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
+        })).ToList();
+
+        Assert.All(results, result => Assert.Equal(SdkLoginRetCode.Success, result.RetCode));
+        Assert.EndsWith("""Password":"900150983cd24fb0d6963f7d28e17f72","Zone":null}""", web.Requests.ElementAt(1));
+        Assert.EndsWith("""72","Key":"hushkey","Zone":null}""", web.Requests.Last());
+        Assert.Equal("hushkey", File.ReadAllText(NativeLoginService.KeyFile));
+        Assert.Equal(0, CountLogged("hushkey"));
+    }
+
     [Theory]
     [InlineData("""[{"env":"b","priority":5},{"env":"a","priority":1}]""", "Success own,a,b", 1)]
     [InlineData("""[{"env":"a"},{"env":"own","priority":1}]""", "InternalError own,a", 1)]

@@ -39,8 +39,12 @@ public sealed class WireClient : IDisposable
         return (answer.StatusCode, new StreamReader(answer.Content.ReadAsStream()).ReadToEnd());
     }
 
-    public static string Credentials(string account, string nonce) =>
-        $$"""{"Account":"{{account}}","Password":"{{Signatures.Md5(nonce)}}"}""";
+    // The keys that the servers gave, as the game keeps them in its profile.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Uri, string), string> Keys = [];
+
+    public static string Credentials(string account, string nonce, string? key = null) => key is null
+        ? $$"""{"Account":"{{account}}","Password":"{{Signatures.Md5(nonce)}}"}"""
+        : $$"""{"Account":"{{account}}","Password":"{{Signatures.Md5(nonce)}}","Key":"{{key}}"}""";
 
     public static Ticket SignIn(TestServer host, string account = "ada") =>
         SignIn(host.Server.Address, TestServer.Keys.Login, host.Clock.UtcNow, account);
@@ -48,7 +52,10 @@ public sealed class WireClient : IDisposable
     public static Ticket SignIn(Uri backend, string key, DateTime now, string account)
     {
         var nonce = Call(backend, BackendPaths.PreLogin, key, now, query: $"account={account}").Text;
-        var reply = JsonNode.Parse(Call(backend, BackendPaths.Login, key, now, Credentials(account, nonce)).Text)!;
+        var credentials = Credentials(account, nonce, Keys.GetValueOrDefault((backend, account)));
+        var reply = JsonNode.Parse(Call(backend, BackendPaths.Login, key, now, credentials).Text)!;
+        if ((string?)reply["Key"] is { } given)
+            Keys[(backend, account)] = given;
         string Text(string name) => (string)reply[name]!;
         return new(
             account, nonce, Text("Token"), ulong.Parse(Text("Session")), ulong.Parse(Text("Guid")),

@@ -49,8 +49,21 @@ public sealed class BackendTests : IDisposable
         var port = Assert.Throws<ServerStartException>(() => GameServer.Start(options with { Listen = taken }));
         var folder = Assert.Throws<ServerStartException>(() => GameServer.Start(options with { DataFolder = file }));
 
-        Assert.Matches($"^Cannot listen on {taken}: .*$", port.Message);
+        Assert.Matches($"^Cannot listen on {taken}: .* start with --listen 127.0.0.1:PORT .*$", port.Message);
         Assert.Matches("^Cannot keep the server's data in .*server.db: .*$", folder.Message);
+    }
+
+    [Fact]
+    public void TheDefaultPortsLieOutsideTheRangeOfOutgoingConnections()
+    {
+        // Where the system says nothing, its common default.
+        var range = File.Exists("/proc/sys/net/ipv4/ip_local_port_range")
+            ? File.ReadAllText("/proc/sys/net/ipv4/ip_local_port_range").Split(
+                (char[])['\t', ' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray()
+            : [32768, 60999];
+
+        foreach (var port in (int[])[ServerOptions.DefaultPort, ServerOptions.DefaultPort + 2])
+            Assert.False(port >= range[0] && port <= range[1], $"{port} lies in {range[0]}-{range[1]}");
     }
 
     [Fact]

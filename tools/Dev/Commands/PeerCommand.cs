@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.CommandLine;
 using LocalServer;
 using Ninefold;
@@ -46,6 +47,7 @@ internal sealed class PeerCommand : IDevCommand
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
         try
         {
+            ShareKey(scratch.FullName);
             using var host = new GameHost(game with { DataFolder = scratch.FullName });
             new HeadlessPeer(host, peer, Console.In, output).Play();
             return 0;
@@ -59,6 +61,32 @@ internal sealed class PeerCommand : IDevCommand
         {
             scratch.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Gives the peer's fresh profile the one login key of every headless peer on this machine, so that a peer started
+    /// again is still the player it was, as a player who copies the key file would be.
+    /// </summary>
+    private static void ShareKey(string dataFolder)
+    {
+        var shared = Path.Combine(Path.GetTempPath(), "ninefold-peer.key");
+        if (!File.Exists(shared))
+        {
+            var draft = $"{shared}.{Environment.ProcessId}";
+            File.WriteAllText(draft, Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
+            try
+            {
+                File.Move(draft, shared);
+            }
+            catch (IOException)
+            {
+                // Another peer made it first.
+                File.Delete(draft);
+            }
+        }
+
+        var profiles = Directory.CreateDirectory(Path.Combine(dataFolder, "UserProfiles")).FullName;
+        File.Copy(shared, Path.Combine(profiles, "login.key"));
     }
 
     private PeerOptions Read(ParseResult parsed) => new(parsed.GetRequiredValue(_account), parsed.GetValue(_activity))

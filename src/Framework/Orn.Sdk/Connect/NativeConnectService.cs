@@ -28,7 +28,7 @@ public sealed partial class NativeConnectService : ISdkConnectService
     private int _order;
 
     /// <summary>The gate that is used when a login result names none.</summary>
-    public string DefaultGateUrl { get; set; } = "127.0.0.1:47901";
+    public string DefaultGateUrl { get; set; } = "127.0.0.1:25901";
 
     public Action<SdkNetworkStateType>? OnNetworkStateChanged { get; set; }
     public Action<SdkConnectResult>? OnConnected { get; set; }

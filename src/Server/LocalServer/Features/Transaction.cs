@@ -39,6 +39,8 @@ public class Transaction
 
     public Account? FindAccount(ulong uin) => _database.NameOf(uin) is { } name ? new(this, uin, name) : null;
 
+    public bool HasAccount(string name) => _database.UinOf(name) is not null;
+
     public Account GetOrCreateAccount(string name)
     {
         if (_database.UinOf(name) is { } uin)
@@ -49,6 +51,12 @@ public class Transaction
             feature.OnAccountCreated(account);
         return account;
     }
+
+    /// <summary>Gives the account the nickname unless another holds it, as the game compares names.</summary>
+    internal bool ClaimNickname(Account account, string nickname) => _database.ClaimNickname(account.Uin, nickname);
+
+    internal bool IsNicknameTaken(Account by, string nickname) => _database.HolderOf(nickname) is { } holder
+        && holder != by.Uin;
 
     /// <summary>State that belongs to no one account. See <see cref="Account.Get{T}"/>.</summary>
     public T Shared<T>() where T : class, new() => StateOf<T>(SharedOwner);

@@ -8,12 +8,13 @@ using ServerSys;
 namespace LocalServer;
 
 /// <summary>One client's connection: the handshake, then its session's frames. Nonsense closes it.</summary>
-internal sealed class GateConnection(GameServer server, Socket socket) : ISessionLink
+internal sealed class GateConnection(GameServer server, Socket socket, long order) : ISessionLink
 {
     private const int InvalidSession = 1;
     private const int MaxUnsentPackets = 1024;
 
-    private static readonly TimeSpan HandshakeTime = TimeSpan.FromSeconds(30);
+    // A client sends its handshake as soon as it is connected.
+    public static readonly TimeSpan HandshakeTime = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(120);
 
     // A client that sees the connection close drops what it has not read yet, so it is given time to hang up itself.
@@ -31,6 +32,14 @@ internal sealed class GateConnection(GameServer server, Socket socket) : ISessio
     private ProtoEncryptType _treatment = ProtoEncryptType.None;
 
     public IPAddress LocalAddress { get; } = ((IPEndPoint)socket.LocalEndPoint!).Address;
+
+    public IPAddress RemoteAddress { get; } = ((IPEndPoint)socket.RemoteEndPoint!).Address;
+
+    /// <summary>The place in the order of acceptance.</summary>
+    public long Order => order;
+
+    /// <summary>It has shown no session yet.</summary>
+    public bool IsWaiting => _session is null;
 
     public bool IsOverdue => server.Clock.Elapsed > _deadline;
 
@@ -70,11 +79,16 @@ internal sealed class GateConnection(GameServer server, Socket socket) : ISessio
     private async Task Read()
     {
         socket.NoDelay = true;
-        var buffer = new byte[GatePacket.MaxLength];
+
+        // The full buffer only for a connection that speaks: idle ones cost next to nothing.
+        var head = new byte[GatePacket.LengthSize];
+        byte[]? buffer = null;
         while (true)
         {
-            await _stream.ReadExactlyAsync(buffer.AsMemory(0, GatePacket.LengthSize), _stop.Token);
-            int length = BinaryPrimitives.ReadUInt16LittleEndian(buffer);
+            await _stream.ReadExactlyAsync(head, _stop.Token);
+            buffer ??= new byte[GatePacket.MaxLength];
+            head.CopyTo(buffer, 0);
+            int length = BinaryPrimitives.ReadUInt16LittleEndian(head);
             if (length == 0)
                 continue;
             if (length > GatePacket.LengthSize)

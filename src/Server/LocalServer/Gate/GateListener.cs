@@ -4,14 +4,24 @@ using System.Net.Sockets;
 
 namespace LocalServer;
 
-/// <summary>Accepts the clients' TCP connections.</summary>
+/// <summary>
+/// Accepts the clients' TCP connections. Connections that have not yet shown a session are few per address and few in
+/// all, the oldest giving way to a newcomer, so that idle or stalled ones never keep a good client out.
+/// </summary>
 internal sealed class GateListener : IDisposable
 {
+    public const int MaxWaitingPerAddress = 16;
+    public const int MaxWaiting = 256;
+
+    // The rest of the files are the backend's, the relay's and the data's.
+    private static readonly int s_maxConnections = Math.Max(MaxWaiting, FileLimit.Current * 3 / 4);
+
     private readonly GameServer _server;
     private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly ConcurrentDictionary<GateConnection, bool> _connections = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _accepting;
+    private long _accepted;
 
     public GateListener(GameServer server, IPEndPoint endPoint)
     {
@@ -40,7 +50,11 @@ internal sealed class GateListener : IDisposable
         {
             try
             {
-                _ = Serve(new(_server, await _socket.AcceptAsync(_stop.Token)));
+                var socket = await _socket.AcceptAsync(_stop.Token);
+                if (_connections.Count >= s_maxConnections || Welcome(socket) is not { } connection)
+                    socket.Dispose();
+                else
+                    _ = Serve(connection);
             }
             catch (SocketException)
             {
@@ -57,8 +71,32 @@ internal sealed class GateListener : IDisposable
     private async Task Serve(GateConnection connection)
     {
         _connections[connection] = true;
+        MakeRoomFor(connection);
         await Task.Run(connection.Run);
         _connections.TryRemove(connection, out _);
+    }
+
+    private GateConnection? Welcome(Socket socket)
+    {
+        try
+        {
+            return new(_server, socket, _accepted++);
+        }
+        catch (SocketException)
+        {
+            // Gone before it could be looked at.
+            return null;
+        }
+    }
+
+    private void MakeRoomFor(GateConnection newcomer)
+    {
+        var waiting = _connections.Keys.Where(connection => connection.IsWaiting).ToList();
+        var ofAddress = waiting.Where(connection => connection.RemoteAddress.Equals(newcomer.RemoteAddress)).ToList();
+        foreach (var connection in ofAddress.OrderBy(c => c.Order).Take(ofAddress.Count - MaxWaitingPerAddress))
+            connection.Abort();
+        foreach (var connection in waiting.OrderBy(c => c.Order).Take(waiting.Count - MaxWaiting))
+            connection.Abort();
     }
 
     private void CloseOverdue()

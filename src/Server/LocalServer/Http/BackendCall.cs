@@ -14,6 +14,8 @@ internal sealed record BackendCall(HttpContext Context, string Body)
     /// <summary>The address of this machine that the client reached it by.</summary>
     public string LocalAddress => (Context.Connection.LocalIpAddress ?? IPAddress.Loopback).MapToIPv4().ToString();
 
+    public IPAddress RemoteAddress => (Context.Connection.RemoteIpAddress ?? IPAddress.Loopback).MapToIPv4();
+
     public string Query(string name) => Context.Request.Query[name].ToString();
 
     /// <summary>The body as a JSON record, or null when it is none.</summary>

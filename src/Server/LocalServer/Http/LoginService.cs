@@ -10,7 +10,19 @@ internal sealed class LoginService(GameServer server)
     private static readonly TimeSpan NonceLifetime = TimeSpan.FromMinutes(2);
     private static readonly BackendAnswer InvalidAccount = new("InvalidAccount", HttpStatusCode.BadRequest);
 
+    private const int MaxKeyLength = 128;
+
+    // The game shows the popup that the first word names; the rest is for whoever reads the reply.
+    private static readonly BackendAnswer WrongKey = new(
+        "WrongKey: this name belongs to a profile on another machine. Copy that profile's key file to play it here.",
+        HttpStatusCode.Forbidden);
+
+    private static readonly BackendAnswer TooManyAccounts = new("TooManyAccounts", HttpStatusCode.TooManyRequests);
+
     private readonly Dictionary<(string Account, string Digest), string> _nonces = [];
+
+    // When each address made its accounts of the last minute, oldest first.
+    private readonly Dictionary<IPAddress, Queue<TimeSpan>> _madeAccounts = [];
 
     public BackendAnswer PreLogin(BackendCall call)
     {
@@ -27,10 +39,19 @@ internal sealed class LoginService(GameServer server)
 
     public BackendAnswer Login(BackendCall call)
     {
-        if (call.Read<Credentials>() is not { Account: { } account, Password: { } digest })
+        if (call.Read<Credentials>() is not { Account: { } account, Password: { } digest, Key: var key }
+            || key?.Length > MaxKeyLength)
             return InvalidAccount;
         if (!_nonces.Remove((account, digest), out var nonce))
             return new("InvalidPassword", HttpStatusCode.Unauthorized);
+
+        // Refused before a session opens, so that a wrong key ends nobody's game.
+        var known = server.Transact(transaction =>
+            transaction.HasAccount(account) ? transaction.GetOrCreateAccount(account).Get<LoginKey>() : null);
+        if (known is not null && !known.Admits(key))
+            return WrongKey;
+        if (known is null && !MayMakeAccount(call.RemoteAddress))
+            return TooManyAccounts;
 
         var session = server.Sessions.Open(account, nonce);
         return BackendAnswer.Json(new
@@ -40,8 +61,37 @@ internal sealed class LoginService(GameServer server)
             session.Token,
             Session = $"{session.Id}",
             Guid = $"{session.Uin}",
+            Key = known?.Digest is null ? Bind(account, key) : null,
         });
     }
 
-    private sealed record Credentials(string? Account, string? Password);
+    /// <summary>Binds a new account, or one from before keys, to the key its profile has, or else to a new one.</summary>
+    /// <returns>The key for the profile to keep, when it is new to it.</returns>
+    private string? Bind(string account, string? given) => server.Transact(transaction =>
+    {
+        var key = string.IsNullOrEmpty(given) ? Secrets.NewToken() : given;
+        transaction.GetOrCreateAccount(account).Get<LoginKey>().Digest = LoginKey.DigestOf(key);
+        return key == given ? null : key;
+    });
+
+    private bool MayMakeAccount(IPAddress address)
+    {
+        var now = server.Clock.Elapsed;
+        foreach (var (from, times) in _madeAccounts)
+        {
+            while (times.TryPeek(out var time) && now - time >= TimeSpan.FromMinutes(1))
+                times.Dequeue();
+            if (times.Count == 0)
+                _madeAccounts.Remove(from);
+        }
+
+        var made = _madeAccounts.TryGetValue(address, out var list) ? list : _madeAccounts[address] = [];
+        if (made.Count >= server.Options.NewAccountsPerMinute)
+            return false;
+
+        made.Enqueue(now);
+        return true;
+    }
+
+    private sealed record Credentials(string? Account, string? Password, string? Key);
 }

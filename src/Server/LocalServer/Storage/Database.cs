@@ -7,32 +7,55 @@ internal sealed class Database : IDisposable
 {
     private const long FirstUin = 100_001;
 
+    private const int Version = 2;
+
+    // Nicknames are kept folded as the game compares them, each held by one account, so that a check is one look-up.
     private const string Schema = """
-        PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = FULL;
         CREATE TABLE IF NOT EXISTS account (uin INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE);
         CREATE TABLE IF NOT EXISTS state (
             owner INTEGER NOT NULL, kind TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (owner, kind));
-        PRAGMA user_version = 1;
+        CREATE TABLE IF NOT EXISTS nickname (folded TEXT PRIMARY KEY, owner INTEGER NOT NULL UNIQUE);
+        """;
+
+    // The first holder of a name keeps it where older saves gave it to several.
+    private const string FromVersion1 = """
+        INSERT OR IGNORE INTO nickname
+            SELECT fold(json_extract(json, '$.Nickname')), owner FROM state
+            WHERE kind = 'LocalServer.Profile' AND owner != 0 AND json_extract(json, '$.Nickname') IS NOT NULL
+            ORDER BY owner;
         """;
 
     private readonly SqliteConnection _connection;
 
     public Database(string folder)
     {
-        var source =
-            new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
+        var file = Path.Combine(folder, "server.db");
+        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
+        var existed = File.Exists(file);
         _connection = new(source.ToString());
         try
         {
             Directory.CreateDirectory(folder);
             _connection.Open();
-            Query(Schema);
+            _connection.CreateFunction("fold", (string text) => Fold(text), isDeterministic: true);
+            if (existed && FaultOf() is { } fault)
+            {
+                throw new ServerStartException(
+                    $"The server's data in {file} is damaged ({fault}): move the file aside to start a new world, "
+                    + "or put back a copy of it.");
+            }
+
+            Migrate();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
             _connection.Dispose();
             throw new ServerStartException($"Cannot keep the server's data in {folder}: {error.Message}", error);
+        }
+        catch (ServerStartException)
+        {
+            _connection.Dispose();
+            throw;
         }
     }
 
@@ -61,6 +84,19 @@ internal sealed class Database : IDisposable
         return accounts;
     }
 
+    /// <summary>Gives the account the nickname unless another holds it, and frees the one it had. False if taken.</summary>
+    public bool ClaimNickname(ulong owner, string nickname) => Query(
+        """
+        INSERT INTO nickname SELECT fold($1), $2
+            WHERE NOT EXISTS (SELECT 1 FROM nickname WHERE folded = fold($1) AND owner != $2)
+            ON CONFLICT (owner) DO UPDATE SET folded = excluded.folded
+            RETURNING owner
+        """, nickname, (long)owner) is not null;
+
+    /// <summary>The account that holds the nickname, as the game compares names.</summary>
+    public ulong? HolderOf(string nickname) =>
+        (ulong?)(long?)Query("SELECT owner FROM nickname WHERE folded = fold($1)", nickname);
+
     public string? ReadState(ulong owner, string kind) =>
         (string?)Query("SELECT json FROM state WHERE owner = $1 AND kind = $2", (long)owner, kind);
 
@@ -78,6 +114,49 @@ internal sealed class Database : IDisposable
         Query("INSERT OR REPLACE INTO state VALUES ($1, $2, $3)", (long)owner, kind, json);
 
     public void Dispose() => _connection.Dispose();
+
+    private static string Fold(string text) => text.ToUpperInvariant();
+
+    /// <summary>
+    /// What is wrong with a file that exists, or null. Such a file is never taken for a new world: that would lose the
+    /// old one in silence.
+    /// </summary>
+    private string? FaultOf()
+    {
+        try
+        {
+            if (Query("PRAGMA quick_check") is string check and not "ok")
+                return $"the check finds {check.ReplaceLineEndings(" ")}";
+
+            var version = (long)Query("PRAGMA user_version")!;
+            var tables = (long)Query(
+                "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name IN ('account', 'state')")!;
+            return version switch
+            {
+                0 => "it holds no world of this server",
+                > Version => $"it was written by a newer version of the server, of schema {version}",
+                _ when tables < 2 => "a table is missing",
+                _ => null,
+            };
+        }
+        catch (SqliteException error)
+        {
+            return error.Message.ReplaceLineEndings(" ").TrimEnd('.');
+        }
+    }
+
+    private void Migrate()
+    {
+        var version = (long)Query("PRAGMA user_version")!;
+
+        Query("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+        using var transaction = _connection.BeginTransaction();
+        Query(Schema);
+        if (version == 1)
+            Query(FromVersion1);
+        Query($"PRAGMA user_version = {Version}");
+        transaction.Commit();
+    }
 
     private object? Query(string sql, params object[] values)
     {

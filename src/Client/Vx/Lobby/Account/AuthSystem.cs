@@ -113,6 +113,8 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
     {
         if (result is not { RetCode: SdkLoginRetCode.ServiceError, Message: { } message })
             return null;
+        if (message.StartsWith("WrongKey", StringComparison.Ordinal))
+            return ("E_Login_WrongKey", "wrong key");
         if (message.StartsWith("not in whitelist", StringComparison.Ordinal))
             return ("E_Login_NoInWhitelist", "not in whitelist");
         if (result.Extend1 == NotImplementedStatus && message.StartsWith("InvalidTimestamp", StringComparison.Ordinal))

@@ -8,4 +8,5 @@ internal sealed record LoginResponse(
     [property: JsonPropertyName("GatePort")] string? GatePort,
     string? Token,
     string? Session,
-    string? Guid);
+    string? Guid,
+    string? Key);

@@ -10,6 +10,12 @@ public sealed class NativeLoginService()
     private const string Profile = "NativeLoginService";
     private const string Slot = "LastLoginResult";
 
+    /// <summary>
+    /// The secret that binds this profile's accounts to it, in a file of its own so that an account moves to another
+    /// machine with it. Never shown nor logged.
+    /// </summary>
+    public static string KeyFile => Path.Combine(PathProvider.UserProfilePath, "login.key");
+
     public Action<SdkLoginResult>? OnLogin { get; set; }
     public Action<SdkLoginResult>? OnLogout { get; set; }
 
@@ -48,6 +54,39 @@ public sealed class NativeLoginService()
     private static void Store(SdkLoginResult result) => UserProfileManager.Instance.SaveProfileSlot(
         Profile, Slot, result with { Token = null, SessionId = 0, ExtraInfo = null });
 
+    private static string? ReadKey()
+    {
+        try
+        {
+            return File.ReadAllText(KeyFile).Trim() is { Length: > 0 } key ? key : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Without it the server turns an existing name down, and says why.
+            return null;
+        }
+    }
+
+    private static bool KeepKey(string key)
+    {
+        var unfinished = KeyFile + ".new";
+        try
+        {
+            Directory.CreateDirectory(PathProvider.UserProfilePath);
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var file = new StreamWriter(unfinished, System.Text.Encoding.ASCII, options))
+                file.Write(key);
+            File.Move(unfinished, KeyFile, overwrite: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private static SdkLoginResult Refused(SdkLoginResult result, SdkLoginRetCode code, HttpResponse response) =>
         result with { RetCode = code, Extend1 = response.RetCode, Message = response.Content };
 
@@ -57,6 +96,8 @@ public sealed class NativeLoginService()
         if (auth.Account is not null)
             body["Account"] = auth.Account;
         body["Password"] = Signatures.Md5(nonce);
+        if (ReadKey() is { } key)
+            body["Key"] = key;
         if (server is not null)
             body["ServerName"] = server;
         body["Zone"] = zone;
@@ -123,6 +164,9 @@ public sealed class NativeLoginService()
             return Unreadable($"Session ({reply.Session}) cannot be parsed as UInt64.");
         if (!ulong.TryParse(reply.Guid, CultureInfo.InvariantCulture, out var guid))
             return Unreadable($"Guid ({reply.Guid}) cannot be parsed as UInt64.");
+
+        if (reply.Key is { Length: > 0 } given && !KeepKey(given))
+            return Unreadable($"The login key cannot be kept in {KeyFile}.");
 
         return result with
         {

@@ -9,6 +9,9 @@ public sealed class LoginHandler : Feature
     {
         var profile = account.Get<Profile>();
         profile.Nickname = account.Name;
+
+        // Where another player has already taken it as a nickname, both show it until one gives a name of their own.
+        _ = account.Transaction.ClaimNickname(account, account.Name);
         profile.CreatedAt = account.Transaction.Now;
     }
 

@@ -18,7 +18,7 @@ public sealed class NicknameHandler : Feature
 
         // Brackets would be read as markup wherever the name is shown.
         Refusal.Unless(!name.Any(c => char.IsControl(c) || "[]<>{}".Contains(c)), ECSMODIFYNICKNAME_INVALID);
-        Refusal.Unless(!IsTaken(call, name), ECSMODIFYNICKNAME_ALREADY);
+        Refusal.Unless(call.ClaimNickname(call.Account, name), ECSMODIFYNICKNAME_ALREADY);
         var profile = call.Account.Get<Profile>();
         profile.Nickname = name;
 
@@ -37,9 +37,7 @@ public sealed class NicknameHandler : Feature
         return new() { recomm_nickname = name };
     }
 
-    private static bool IsTaken(Call call, string name) => call.AllAccounts().Any(other =>
-        other.Uin != call.Account.Uin
-        && name.Equals(other.Get<Profile>().Nickname, StringComparison.OrdinalIgnoreCase));
+    private static bool IsTaken(Call call, string name) => call.IsNicknameTaken(call.Account, name);
 
     private string Pick(string[] words) => words[Random.Next(words.Length)];
 }

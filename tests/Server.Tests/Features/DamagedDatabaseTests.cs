@@ -1,0 +1,63 @@
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+
+namespace Server.Tests;
+
+public sealed class DamagedDatabaseTests
+{
+    [Theory]
+    [InlineData("empty", "it holds no world of this server")]
+    [InlineData("garbage", "file is not a database")]
+    [InlineData("dropped", "a table is missing")]
+    [InlineData("newer", "written by a newer version of the server, of schema 99")]
+    [InlineData("torn", "")]
+    public void ADamagedDatabaseRefusesToStartInOneLineAndIsLeftAsItWas(string damage, string fault)
+    {
+        using var host = new TestServer();
+        host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        var options = host.Server.Options;
+        host.Server.Dispose();
+        var file = Path.Combine(options.DataFolder, "server.db");
+        Damage(file, damage);
+        var before = File.ReadAllBytes(file);
+
+        var refusal = Assert.Throws<ServerStartException>(() => GameServer.Start(options, listen: false));
+
+        Assert.Matches(
+            $"^The server's data in {Regex.Escape(file)} is damaged \\(.*{Regex.Escape(fault)}.*\\): move the file aside",
+            refusal.Message);
+        Assert.DoesNotContain("\n", refusal.Message);
+        Assert.Equal(before, File.ReadAllBytes(file));
+    }
+
+    private static void Damage(string file, string damage)
+    {
+        switch (damage)
+        {
+            case "empty":
+                File.WriteAllBytes(file, []);
+                break;
+            case "garbage":
+                File.WriteAllText(file, new string('x', 8192));
+                break;
+            case "torn":
+                using (var stream = File.OpenWrite(file))
+                {
+                    stream.Position = 3 * 4096;
+                    stream.Write(Enumerable.Repeat((byte)0x5A, 4096).ToArray());
+                }
+
+                break;
+            default:
+                using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))
+                {
+                    connection.Open();
+                    using var command = connection.CreateCommand();
+                    command.CommandText = damage == "dropped" ? "DROP TABLE state" : "PRAGMA user_version = 99";
+                    command.ExecuteNonQuery();
+                }
+
+                break;
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Server.Tests;
+
+public sealed class IdleConnectionTests : IDisposable
+{
+    private readonly TestServer _host = new(listen: true);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ACrowdOfIdleConnectionsLeavesAGoodClientServedAndIsClosed()
+    {
+        // Ten addresses of the loopback range, each with more idle connections than one address may keep waiting.
+        var crowd = Enumerable.Range(2, 10).Select(host => new IPAddress([127, 0, 0, (byte)host]))
+            .Select(address => Enumerable.Range(0, 200).Select(_ => Idle(address)).ToList()).ToList();
+
+        try
+        {
+            using var good = WireClient.LogIn(WireClient.SignIn(_host));
+            good.Send(new MSGHeartbeatReq());
+            good.Next<MSGHeartbeatRsp>();
+
+            // The oldest of each address gave way to its newer ones at once, whatever the clock says.
+            Assert.All(crowd[0][..100], socket => Assert.True(IsClosed(socket)));
+
+            _host.Advance(TimeSpan.FromSeconds(6));
+            Assert.All(crowd.SelectMany(sockets => sockets[^8..]), socket => Assert.True(IsClosed(socket)));
+            good.Send(new MSGHeartbeatReq());
+            good.Next<MSGHeartbeatRsp>();
+        }
+        finally
+        {
+            foreach (var socket in crowd.SelectMany(sockets => sockets))
+                socket.Dispose();
+        }
+    }
+
+    private Socket Idle(IPAddress from)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, _host.Server.GatePort);
+        return socket;
+    }
+
+    private static bool IsClosed(Socket socket)
+    {
+        try
+        {
+            return socket.Receive(new byte[1]) == 0;
+        }
+        catch (SocketException error)
+        {
+            return error.SocketErrorCode == SocketError.ConnectionReset;
+        }
+    }
+}

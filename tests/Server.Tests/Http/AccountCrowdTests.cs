@@ -1,0 +1,65 @@
+using System.Net;
+using Microsoft.Data.Sqlite;
+
+namespace Server.Tests;
+
+public sealed class AccountCrowdTests : IDisposable
+{
+    private readonly TestServer _host = new(listen: true);
+    private readonly Dictionary<string, string> _keys = [];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void OneAddressMakesAFewAccountsAMinuteWhileKnownNamesLogInFreely()
+    {
+        Assert.Equal(HttpStatusCode.OK, LogIn("ada"));
+        var crowd = Enumerable.Range(1, 25).Select(i => LogIn($"crowd{i}")).ToList();
+
+        Assert.Equal(19, crowd.Count(status => status == HttpStatusCode.OK));
+        Assert.All(crowd[19..], status => Assert.Equal(HttpStatusCode.TooManyRequests, status));
+        Assert.Equal(HttpStatusCode.OK, LogIn("ada"));
+        Assert.Equal(HttpStatusCode.OK, LogIn("crowd3"));
+        _host.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(HttpStatusCode.OK, LogIn("crowd25"));
+    }
+
+    [Fact]
+    public void ANicknameHasOneHolderAsTheGameComparesThemAndIsFreedByARename()
+    {
+        var (ada, bob) = (_host.Join(), _host.Join("bob"));
+        MSGModifyNicknameRsp Rename(TestPlayer player, string name) =>
+            player.Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = name });
+
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY, Rename(bob, "ADA").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(ada, "Grace").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY, Rename(bob, "gRACE").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(ada, "GRACE").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(ada, "Hopper").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(bob, "grace").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(bob, "ada").result);
+    }
+
+    [Fact]
+    public void TheNicknamesOfAnOlderSaveStayTaken()
+    {
+        var rename = new MSGModifyNicknameReq { nick_name = "Grace" };
+        _host.Join().Ask<MSGModifyNicknameRsp>(rename);
+        var file = Path.Combine(_host.Server.Options.DataFolder, "server.db");
+        using (var older = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            older.Open();
+            using var command = older.CreateCommand();
+            command.CommandText = "DROP TABLE nickname; PRAGMA user_version = 1;";
+            command.ExecuteNonQuery();
+        }
+
+        _host.Restart();
+
+        Assert.Equal(
+            ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY,
+            _host.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "GRACE" }).result);
+    }
+
+    private HttpStatusCode LogIn(string account) => LoginKeyTests.LogIn(_host, account, _keys).Status;
+}

@@ -1,0 +1,64 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace Server.Tests;
+
+public sealed class LoginKeyTests : IDisposable
+{
+    private readonly TestServer _host = new(listen: true);
+    private readonly Dictionary<string, string> _keys = [];
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Logs in as the game does, presenting the key its profile keeps and keeping the one it is given.</summary>
+    public static (HttpStatusCode Status, string Text) LogIn(
+        TestServer host, string account, Dictionary<string, string> keys)
+    {
+        var now = host.Clock.UtcNow;
+        var nonce = WireClient.Call(
+            host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, now, query: $"account={account}").Text;
+        var reply = WireClient.Call(
+            host.Server.Address, BackendPaths.Login, TestServer.Keys.Login, now,
+            WireClient.Credentials(account, nonce, keys.GetValueOrDefault(account)));
+        if (reply.Status == HttpStatusCode.OK && (string?)JsonNode.Parse(reply.Text)?["Key"] is { } key)
+            keys[account] = key;
+        return reply;
+    }
+
+    [Fact]
+    public void ANameIsKeptForTheProfileThatMadeItAndAnIntruderKicksNobody()
+    {
+        using var owner = WireClient.LogIn(WireClient.SignIn(_host));
+
+        foreach (var intruder in (Dictionary<string, string>[])[[], new() { ["ada"] = "guess" }])
+        {
+            var (status, text) = LogIn(_host, "ada", intruder);
+            Assert.Equal(HttpStatusCode.Forbidden, status);
+            Assert.StartsWith("WrongKey: ", text);
+            Assert.DoesNotContain(intruder, pair => pair.Value != "guess");
+        }
+
+        owner.Send(new MSGHeartbeatReq());
+        owner.Next<MSGHeartbeatRsp>();
+        using var again = WireClient.LogIn(WireClient.SignIn(_host));
+    }
+
+    [Fact]
+    public void AnAccountFromBeforeKeysIsBoundAtItsNextLoginAndAProfileBringsItsKeyToNewNames()
+    {
+        _host.Join("old");
+        var (mine, theirs) = (new Dictionary<string, string>(), new Dictionary<string, string>());
+
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "old", mine).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "old", theirs).Status);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "old", mine).Status);
+
+        // One key a profile, whichever names and servers it plays.
+        mine["new"] = mine["old"];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "new", mine).Status);
+        Assert.Equal(mine["old"], mine["new"]);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "new", theirs).Status);
+        _host.Restart();
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "new", mine).Status);
+    }
+}
