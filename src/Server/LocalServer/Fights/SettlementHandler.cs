@@ -115,7 +115,7 @@ public sealed class SettlementHandler : Feature
     private Task<FightOutcome> SoloOutcomeOf(Account account, Fighter fighter, MSGSClientSettleReq report)
     {
         List<FrameRecord> sent = [];
-        if (report.solo_commands is not { } commands || !FightFrameSync.DeserializeFrameMessage(commands, sent))
+        if (report.solo_commands is not { Length: > 0 } commands || !FightFrameSync.DeserializeFrameMessage(commands, sent))
             sent.Clear();
 
         var fight = fighter.Fight;

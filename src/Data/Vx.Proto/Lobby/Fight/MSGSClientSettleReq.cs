@@ -19,5 +19,5 @@ public sealed class MSGSClientSettleReq : ProtoRecord
     /// Our own: of a fight that the client played alone, the start and every command as a relay frame message would
     /// carry them, from which the server plays the fight through.
     /// </summary>
-    [ProtoMember(100)] public byte[]? solo_commands { get; set; }
+    [ProtoMember(100)] public byte[] solo_commands { get; set; } = [];
 }

@@ -117,20 +117,20 @@ public sealed partial class FightSystem
         fight_op_info = wasPlayedOut && !FightInfo.IsInRevenge ? DescribeOperation() : null,
         turn_config_id = (int)FightConfigCenter.LevelCfgIdToTurnCfgId(FightInfo.LevelConfigId),
         version = LoginSystem.Instance.AppVersion,
-        solo_commands = FightInfo.FightMode == EFightMode.OfflineNeedSettle ? SoloCommands() : null,
+        solo_commands = FightInfo.FightMode == EFightMode.OfflineNeedSettle ? SoloCommands() : [],
     };
 
     /// <summary>The start and the commands of a fight that this client played alone, as the relay would carry them.
     /// </summary>
-    private byte[]? SoloCommands()
+    private byte[] SoloCommands()
     {
         if (Game?.LockStepMgr.InputBuffer.Handed is not { } handed)
-            return null;
+            return [];
 
         var start = new FrameRecord(new FrameHead(FightFrameSync.StartGame, 0, World.WorldStartFrameId));
         var message = FightFrameSync.SerializeFrameMessage(
             [start, .. handed.Select(command => FrameRecord.Of(command, command.PlayerId))]);
-        return message.Length <= SoloCommandsLimit ? message : null;
+        return message.Length <= SoloCommandsLimit ? message : [];
     }
 
     private PlyFightOpInfo DescribeOperation()
