@@ -112,7 +112,7 @@ public sealed class SettlementTests : IDisposable
             solo_commands = played
                 ? FightFrameSync.SerializeFrameMessage([.. RelayedFight.CommandsOf(robots.Record!)
                     .Select(move => FrameRecord.Of(move, 0))])
-                : null,
+                : [],
         };
         return (robots, _ada.Ask<MSGSClientSettleRsp>(report));
     }
