@@ -20,4 +20,6 @@ public sealed class MSGSClientSettleReq : ProtoRecord
     /// carry them, from which the server plays the fight through.
     /// </summary>
     [ProtoMember(100)] public byte[] solo_commands { get; set; } = [];
+
+    public bool ShouldSerializesolo_commands() => solo_commands.Length > 0;
 }
