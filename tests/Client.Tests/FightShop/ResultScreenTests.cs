@@ -146,7 +146,9 @@ public sealed class ResultScreenTests
 
         // The screen opens waiting, its Next button already there, and the settlement may come at any frame after:
         // only once the result page has played in does a press turn to the stars.
-        fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult);
+        // A won level's claim blocks touches while it is under way, and a press meanwhile is rightly lost.
+        fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult
+            && InteractBlockManager.Instance.Reasons == InteractBlockReason.None);
         var view = ResultScreen(fight)!;
         Assert.True(fight.Client.ShowsText(banner));
         Assert.Equal(reached.Length, Below(view).Count(image => image.ResourceName == "Star" && image.IsShownOnStage));
