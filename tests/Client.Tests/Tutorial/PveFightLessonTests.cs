@@ -43,7 +43,10 @@ public sealed class PveFightLessonTests : IDisposable
                         fight < stage ? 2u : fight > stage ? 0u : (uint)state - 1;
                 }
             },
-            TutorialBench.WithDialogs(DialogIds) + TutorialBench.WithTexts(Tasks));
+            TutorialBench.Both(TutorialBench.WithDialogs(DialogIds), TutorialBench.WithTexts(Tasks)));
+
+        // The lessons' fights are of the PvE world, which the server does not start: the tests enter them.
+        _bench.HoldFightStarts();
         return _bench;
     }
 
@@ -291,7 +294,7 @@ public sealed class PveFightLessonTests : IDisposable
         // Once the shop has come up with its ready button.
         _bench.RunUntilPhase(TurnState.Prepare);
         _bench.Host.RunFor(2);
-        var ready = _bench.Start(new TestLesson((1, new TutorialFightPVEStep1_40()), (50, new IdleStep())));
+        var ready = _bench.Start(new StepTable((1, new TutorialFightPVEStep1_40()), (50, new Landing())));
         _bench.Host.RunUntil(() => _bench.ShowsMask && _bench.ShowsDialog);
         Assert.True(TutorialBench.Control.IsForbidden(EControlAuthoringOp.SpeedUp));
         _bench.Click(ETutorialWidget.PVESetReady);
@@ -300,7 +303,7 @@ public sealed class PveFightLessonTests : IDisposable
 
         const uint other = TutorialBench.TestGroupId + 1;
         var lesson = _bench.Start(
-            new TestLesson(
+            new StepTable(
                 (1, new TutorialStepFightPVE02_30()), (60, new TutorialStepFightPVE02_40()),
                 (50, new TutorialStepFightPVE02_50())),
             other);
@@ -359,7 +362,7 @@ public sealed class PveFightLessonTests : IDisposable
         At(stage).EnterTutorialFight(stage);
         _bench.Spawn(101010, 0);
         _bench.Spawn(101030, 4);
-        var group = _bench.Start(new TestLesson((1, step)));
+        var group = _bench.Start(new StepTable((1, step)));
         _bench.Host.RunFor(0.5f);
 
         Assert.Equal(0, _bench.AllocatedBy(() => group.OnTick(0.016f), frames: 120));

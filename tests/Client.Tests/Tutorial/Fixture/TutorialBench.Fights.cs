@@ -45,6 +45,10 @@ public sealed partial class TutorialBench
         return activity;
     }
 
+    /// <summary>From now on a fight that the client asks for is taken as started and never comes: enter it yourself.</summary>
+    public void HoldFightStarts() => Peer.Answer<MSGStartModeActFightReq>(
+        start => new MSGStartModeActFightRsp { modeActivityId = start.modeActivityId });
+
     /// <summary>Enters the PvE-world tutorial fight of that stage and runs until it is being played.</summary>
     public void EnterTutorialFight(uint stage) => EnterFight(MakePveWorld(stage));
 

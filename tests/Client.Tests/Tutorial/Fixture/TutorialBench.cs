@@ -10,8 +10,10 @@ namespace Client.Tests;
 /// <summary>
 /// A tutorial group that the registry does not hold, run in the real client against the real server by a player past
 /// the tutorial: <see cref="Start"/> makes, initialises and enters it as the tutorial system does a registered one,
-/// under <see cref="TestGroupId"/>, in the lobby; <see cref="EnterTutorialFight"/> and <see cref="EnterFight"/> take
-/// it into the fight it expects, since the fights that the client asks for are taken as started and never come. Make it with <c>using</c>; pass <see cref="WithRows"/> to bring dialogs or texts.
+/// under <see cref="TestGroupId"/>, in the lobby. A fight that the client asks for is started by the server, as in a
+/// game; after <see cref="HoldFightStarts"/>, <see cref="EnterTutorialFight"/> and <see cref="EnterFight"/> take the
+/// group into the fight it expects instead. Everything a test changes is put back as the bench is disposed. Make it
+/// with <c>using</c>; pass <see cref="WithRows"/> to bring dialogs or texts.
 /// </summary>
 public sealed partial class TutorialBench : IDisposable
 {
@@ -34,10 +36,6 @@ public sealed partial class TutorialBench : IDisposable
         Peer = new ScriptedPeer(Client);
         if (account is not null)
             Peer.Edit(account);
-
-        // A fight that the client asks for is taken as started and never comes: tests enter it themselves.
-        Peer.Answer<MSGStartModeActFightReq>(
-            start => new MSGStartModeActFightRsp { modeActivityId = start.modeActivityId });
         Peer.LogIn();
     }
 
