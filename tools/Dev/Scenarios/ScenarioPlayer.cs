@@ -13,6 +13,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
     private Driver _driver = null!;
     private ErrorWatch _errors = null!;
+    private Task<string?>? _cue;
     private int _seed;
 
     /// <param name="lobbyTrophies">Unless 0, logs in an account that has won them before the first step.</param>
@@ -107,6 +108,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["wander", var time, "sparing", .. var names] when IsNumber(time, out var seconds) =>
             () => new Wanderer(_driver, _seed, [.. names.Select(name => new Target(name))]).Wander(seconds),
         ["shot", var name] => () => Shoot(name),
+        ["say", .. var text] when text.Length > 0 => () => Console.WriteLine(string.Join(' ', text)),
+        ["cue"] => AwaitCue,
         ["tree"] => () => ScreenTree.Write(Console.Out),
         ["lint"] => () => LayoutLint.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
@@ -116,6 +119,14 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["sample"] => SampleScreen.Show,
         _ => throw new ScenarioException("This is no step. See docs/scenarios.md."),
     };
+
+    /// <summary>Plays on until a line comes on the standard input: another process's word that it is ready.</summary>
+    private void AwaitCue()
+    {
+        _cue ??= Task.Run(Console.In.ReadLine);
+        _driver.RunUntilSolved(() => _cue.IsCompleted ? null : "no cue came");
+        _cue = null;
+    }
 
     private static Action When(Target target, Action step) => () =>
     {
