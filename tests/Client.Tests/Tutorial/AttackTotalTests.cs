@@ -11,7 +11,8 @@ namespace Client.Tests;
 /// </summary>
 public sealed class AttackTotalTests : IDisposable
 {
-    private readonly TutorialBench _bench = new();
+    // The last step shows its task as it counts.
+    private readonly TutorialBench _bench = new(prepare: TutorialBench.WithTexts("TutorialText_task_2"));
 
     public void Dispose() => _bench.Dispose();
 
@@ -37,7 +38,7 @@ public sealed class AttackTotalTests : IDisposable
         foreach (var (index, step) in new (int, TutorialStep)[] { (150, goal2), (180, goal40), (29, goal100) })
         {
             group.StartStep(index);
-            Assert.Equal(0, TutorialBench.AllocatedEachRun(() => step.OnTick(0.016f), runs: 1000));
+            Assert.Equal(0, _bench.AllocatedBy(() => step.OnTick(0.016f), frames: 120));
             Assert.True(group.CheckStep(index));
         }
 
