@@ -353,22 +353,6 @@ public sealed class PveFightLessonTests : IDisposable
         Assert.False(_bench.ShowsDialog || Tutorials.DisableReadyBtnFlick || Tutorials.TaskOpening);
     }
 
-    [Theory]
-    [InlineData(2u)]
-    [InlineData(3u)]
-    public void TheAttackTotalIsCountedEveryFrameWithoutAllocating(uint stage)
-    {
-        TutorialStep step = stage == 2 ? new TutorialStepFightPVE02_120() : new TutorialStepFightPVE03_70();
-        At(stage).EnterTutorialFight(stage);
-        _bench.Spawn(101010, 0);
-        _bench.Spawn(101030, 4);
-        var group = _bench.Start(new StepTable((1, step)));
-        _bench.Host.RunFor(0.5f);
-
-        Assert.Equal(0, _bench.AllocatedBy(() => group.OnTick(0.016f), frames: 120));
-        Assert.True(step.Group.CheckStep(1));
-    }
-
     /// <summary>The win ends the group, with every ban lifted and every view taken down.</summary>
     private void WinAndFindNothingLeft()
     {

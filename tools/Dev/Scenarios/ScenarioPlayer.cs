@@ -88,6 +88,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["drag", var name, "to", var goal] => () => _driver.Drag(Reach(name), PlaceOf(goal)),
         ["drag", var name, "to", var goal, "shot", var shot] =>
             () => _driver.Drag(Reach(name), PlaceOf(goal), () => Shoot(shot)),
+        ["drag", var name, "to", var goal, "expect", var shown] =>
+            () => _driver.Drag(Reach(name), PlaceOf(goal), () => ExpectHeld(shown)),
         ["drag", var name, "by", var x, var y] when IsNumber(x, out var right) && IsNumber(y, out var down) =>
             () => DragBy(name, new Vector2(right, down)),
         ["scroll", var name, var turn] when IsNumber(turn, out var notches) =>
@@ -157,6 +159,13 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     {
         var start = Reach(name);
         _driver.Drag(start, start + way);
+    }
+
+    /// <summary>While the pointer is still down, what the drag shows must be there at once.</summary>
+    private static void ExpectHeld(string name)
+    {
+        if (Missing(name) is { } problem)
+            throw new ScenarioException($"While held: {problem}.");
     }
 
     // What a touch has set off gets a moment to show.
