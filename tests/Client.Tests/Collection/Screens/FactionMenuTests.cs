@@ -14,8 +14,8 @@ public sealed class FactionMenuTests : LobbyTest
     {
         TestMenus.ShowHome(Client);
         MenuManager.Instance.PushStacked("CardFactionMenu");
-        Client.Host.RunFor(2);
-        Assert.True(Client.ShowsText("Opens at"));
+        // The locked faction's condition is drawn once the server's unlock rows have come.
+        Client.Host.RunUntil(() => Client.ShowsText("Opens at"));
 
         ClickFaction("Legion");
         Assert.Equal(LEGION, Factions.CurrentSelectedFaction);
