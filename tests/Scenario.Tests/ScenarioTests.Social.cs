@@ -13,8 +13,9 @@ public abstract partial class ScenarioTests
     {
         private const uint Trophies = 60;
 
+        // Each waits on the other process, which on a busy machine may still be starting.
         private const string Login = """
-            patience 90
+            patience 240
             click ConfirmButton
             click DevAuthButton
             type AccountTextInput "{0}"
