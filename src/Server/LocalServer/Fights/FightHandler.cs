@@ -120,7 +120,7 @@ public sealed class FightHandler : Feature
     {
         // The fight is to be played through once it ends, by then without waiting for a worker to start.
         if (Get<SettlementHandler>().IsPlayedThrough(fight.Mode))
-            Server.Fights.WarmUp();
+            Server.Fights.WarmUp(SettlementHandler.WarmUpRunOf(fight));
         if (fight.Mode.ServerRoom)
             fight.Room = Server.Relay.Open(
                 fight.Id,
