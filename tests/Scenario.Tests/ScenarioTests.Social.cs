@@ -158,7 +158,7 @@ public abstract partial class ScenarioTests
             FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
             FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
             account.Get<UnlockedFunctions>().Unreviewed.Clear();
-            return PlayerCardHandler.TagOf(account.Uin);
+            return server.Get<PlayerCardHandler>().TagOf(account.Uin);
         });
 
         private async Task Play(GameServer server, string stage, string name, string steps)

@@ -62,7 +62,10 @@ public sealed class FightHandler : Feature
         var grace = TimeSpan.FromSeconds(Constants.FightReadyWaitTime);
         players[0].Transaction.AfterCommit(() => Open(fight, grace));
         foreach (var (player, fighter) in players.Zip(fight.Humans))
+        {
+            PlayerCardHandler.Show(player, fight.Humans.Select(human => human.Uin));
             player.Notify(Announcement(player, fighter), confirm: true);
+        }
         return fight;
     }
 
