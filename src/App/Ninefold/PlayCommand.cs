@@ -11,7 +11,8 @@ namespace Ninefold;
 /// <summary>What the executable does with its arguments.</summary>
 internal static class PlayCommand
 {
-    private static readonly TimeSpan ShutdownLimit = TimeSpan.FromSeconds(5);
+    // A player who closes the window, also in a fight, sees the game gone at once and the process gone within this.
+    private static readonly TimeSpan ShutdownLimit = TimeSpan.FromSeconds(1);
 
     public static RootCommand Create()
     {
