@@ -23,12 +23,16 @@ internal static class PlayCommand
         command.Options.Add(worker);
         command.SetAction(parsed => parsed.GetValue(worker) is { } contentRoot
             ? FightWorker.Serve(contentRoot)
-            : Run(options.Read(parsed), serve.Read(parsed), serve.CodeFor(parsed)));
+            : Run(options, serve.Read(parsed), serve.CodeFor(parsed), parsed));
         return command;
     }
 
-    private static int Run(GameOptions options, IPEndPoint? listen, string? codeFor)
+    private static int Run(CommonOptions common, IPEndPoint? listen, string? codeFor, ParseResult parsed)
     {
+        // A server run alone keeps its accounts in a data folder that is named for it; the games share the machine's.
+        var options = common.Read(parsed);
+        if (listen is not null && common.NamesDataFolder(parsed))
+            options = options with { ServerFolder = LocalServers.FolderIn(options.DataFolder) };
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         try
@@ -79,7 +83,9 @@ internal static class PlayCommand
     private static int Serve(GameOptions options, IPEndPoint listen, string? codeFor)
     {
         Clock.Current = new RealClock(options.Speed);
-        using var server = LocalServers.Start(options, listen);
+        var (server, held) = LocalServers.Serve(options, listen);
+        using var serving = held;
+        using var served = server;
         if (codeFor is not null)
         {
             if (MoveCode.For(server, codeFor) is not { } code)
