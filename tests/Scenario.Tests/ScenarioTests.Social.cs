@@ -35,7 +35,7 @@ public abstract partial class ScenarioTests
         public async Task TwoPlayersBecomeFriendsTalkInPrivateAndPart()
         {
             using var server = StartServer();
-            var bobTag = PlayerCardHandler.TagOf(Prepare(server, "Bob", Trophies, Befriend));
+            var bobTag = server.Get<PlayerCardHandler>().TagOf(Prepare(server, "Bob", Trophies, Befriend));
             Prepare(server, "Ada", Trophies, Befriend);
             server.Transact(transaction =>
             {
