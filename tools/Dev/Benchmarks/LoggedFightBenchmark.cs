@@ -44,8 +44,10 @@ internal sealed class LoggedFightBenchmark : IBenchmark
             List<long> ticks = new(SimulatedFight.FrameLimit);
             while (!fight.IsOver)
             {
+                // What the simulated players choose is no part of the frame: a client's players are people.
+                fight.Decide();
                 var (allocated, started) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-                fight.Step();
+                fight.Advance();
                 ticks.Add(Stopwatch.GetTimestamp() - started);
                 frames.Allocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
             }

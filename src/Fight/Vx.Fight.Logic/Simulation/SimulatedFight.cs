@@ -75,12 +75,24 @@ public sealed class SimulatedFight : IDisposable
 
     public void Step()
     {
+        Decide();
+        Advance();
+    }
+
+    /// <summary>The simulated players send what they choose to do in the next frame.</summary>
+    public void Decide()
+    {
         foreach (var player in Players)
         {
             if ((player.NextSignal() ?? player.NextMove()) is { } command)
                 Send(command);
         }
+    }
 
+    /// <summary>Runs the next frame in every world, with what has been sent.</summary>
+    /// <exception cref="DesyncException">Twin worlds differ.</exception>
+    public void Advance()
+    {
         Frames++;
         foreach (var world in Worlds)
             world.TickDispatcher.DispatchServerFrame();

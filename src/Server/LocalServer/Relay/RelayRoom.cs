@@ -1,4 +1,5 @@
 using Vx.Fight.Logic;
+using static System.Buffers.Binary.BinaryPrimitives;
 using static Vx.Fight.Logic.FightFrameSync;
 
 namespace LocalServer;
@@ -99,9 +100,9 @@ public sealed class RelayRoom
 
         if (record.Head.HasPayload)
         {
-            if (!record.TryGetInputMsg(out var input))
+            if (!TryReadPayload(record.Payload.Span, out var type, out var parameters))
                 return;
-            CompareHash(input);
+            CompareHash(type, parameters);
         }
 
         sender.PendingCount++;
@@ -160,11 +161,14 @@ public sealed class RelayRoom
                 || record.Head == new FrameHead(RevengeStart, seat, lastFrame));
     }
 
-    private void CompareHash(InputMsg input)
+    /// <summary>A hash record holds the frame and the hash, two parameters of two bytes.</summary>
+    private void CompareHash(EInputMsgType type, ReadOnlySpan<byte> parameters)
     {
-        if (Seats.Count > 1 && _avenger == null
-            && input is { MsgType: EInputMsgType.SyncHash, ParamArray: [var frame, var hash] }
-            && !_hashes.TryAdd(frame, hash))
+        if (Seats.Count <= 1 || _avenger != null || type != EInputMsgType.SyncHash || parameters.Length != 4)
+            return;
+
+        var (frame, hash) = (ReadUInt16LittleEndian(parameters), ReadUInt16LittleEndian(parameters[2..]));
+        if (!_hashes.TryAdd(frame, hash))
             IsOutOfSync |= _hashes[frame] != hash;
     }
 
