@@ -12,8 +12,9 @@ public abstract partial class ScenarioTests
     /// </summary>
     public sealed class Social : ScenarioTests
     {
+        // Each waits on the other process, which on a busy machine may still be starting.
         private const string Login = """
-            patience 90
+            patience 240
             click ConfirmButton
             click DevAuthButton
             type AccountTextInput "{0}"

@@ -53,14 +53,13 @@ public sealed class CommonOptions
     public bool NamesData(ParseResult parsed) =>
         parsed.GetValue(_data) is not null || parsed.GetResult(_profile) is { Implicit: false };
 
-    /// <summary>Whether the player named a data folder, which then also keeps the accounts of a server it starts.</summary>
+    /// <summary>Whether the player named a data folder, which then also keeps the accounts of a server run alone.</summary>
     public bool NamesDataFolder(ParseResult parsed) => parsed.GetValue(_data) is not null;
 
     public GameOptions Read(ParseResult parsed) => new()
     {
         DataFolder = Path.GetFullPath(
             parsed.GetValue(_data) ?? Application.ProfileFolder(parsed.GetRequiredValue(_profile))),
-        ServerFolder = parsed.GetValue(_data) is { } data ? LocalServers.FolderIn(data) : LocalServers.SharedFolder,
         Server = parsed.GetValue(_server),
         Speed = parsed.GetValue(_speed),
         Seed = parsed.GetValue(_seed),

@@ -22,12 +22,16 @@ internal static class PlayCommand
         command.Options.Add(worker);
         command.SetAction(parsed => parsed.GetValue(worker) is { } contentRoot
             ? FightWorker.Serve(contentRoot)
-            : Run(options.Read(parsed), serve.Read(parsed)));
+            : Run(options, serve.Read(parsed), parsed));
         return command;
     }
 
-    private static int Run(GameOptions options, IPEndPoint? listen)
+    private static int Run(CommonOptions common, IPEndPoint? listen, ParseResult parsed)
     {
+        // A server run alone keeps its accounts in a data folder that is named for it; the games share the machine's.
+        var options = common.Read(parsed);
+        if (listen is not null && common.NamesDataFolder(parsed))
+            options = options with { ServerFolder = LocalServers.FolderIn(options.DataFolder) };
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         try
@@ -76,7 +80,9 @@ internal static class PlayCommand
     private static void Serve(GameOptions options, IPEndPoint listen)
     {
         Clock.Current = new RealClock(options.Speed);
-        using var server = LocalServers.Start(options, listen);
+        var (server, held) = LocalServers.Serve(options, listen);
+        using var serving = held;
+        using var served = server;
         Console.WriteLine($"Serving at {server.Address}");
         if (!IPAddress.IsLoopback(listen.Address))
             Console.WriteLine($"Accounts have no passwords: whoever can reach {listen.Address} can make one.");

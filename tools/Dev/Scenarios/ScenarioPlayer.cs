@@ -13,6 +13,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
     private Driver _driver = null!;
     private ErrorWatch _errors = null!;
+    private Task<string?>? _cue;
     private int _seed;
 
     /// <param name="lobbyTrophies">Unless 0, logs in an account that has won them before the first step.</param>
@@ -87,6 +88,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["drag", var name, "to", var goal] => () => _driver.Drag(Reach(name), PlaceOf(goal)),
         ["drag", var name, "to", var goal, "shot", var shot] =>
             () => _driver.Drag(Reach(name), PlaceOf(goal), () => Shoot(shot)),
+        ["drag", var name, "to", var goal, "expect", var shown] =>
+            () => _driver.Drag(Reach(name), PlaceOf(goal), () => ExpectHeld(shown)),
         ["drag", var name, "by", var x, var y] when IsNumber(x, out var right) && IsNumber(y, out var down) =>
             () => DragBy(name, new Vector2(right, down)),
         ["scroll", var name, var turn] when IsNumber(turn, out var notches) =>
@@ -105,6 +108,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["wander", var time, "sparing", .. var names] when IsNumber(time, out var seconds) =>
             () => new Wanderer(_driver, _seed, [.. names.Select(name => new Target(name))]).Wander(seconds),
         ["shot", var name] => () => Shoot(name),
+        ["say", .. var text] when text.Length > 0 => () => Console.WriteLine(string.Join(' ', text)),
+        ["cue"] => AwaitCue,
         ["tree"] => () => ScreenTree.Write(Console.Out),
         ["lint"] => () => LayoutLint.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
@@ -114,6 +119,14 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["sample"] => SampleScreen.Show,
         _ => throw new ScenarioException("This is no step. See docs/scenarios.md."),
     };
+
+    /// <summary>Plays on until a line comes on the standard input: another process's word that it is ready.</summary>
+    private void AwaitCue()
+    {
+        _cue ??= Task.Run(Console.In.ReadLine);
+        _driver.RunUntilSolved(() => _cue.IsCompleted ? null : "no cue came");
+        _cue = null;
+    }
 
     private static Action When(Target target, Action step) => () =>
     {
@@ -146,6 +159,13 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     {
         var start = Reach(name);
         _driver.Drag(start, start + way);
+    }
+
+    /// <summary>While the pointer is still down, what the drag shows must be there at once.</summary>
+    private static void ExpectHeld(string name)
+    {
+        if (Missing(name) is { } problem)
+            throw new ScenarioException($"While held: {problem}.");
     }
 
     // What a touch has set off gets a moment to show.

@@ -19,8 +19,9 @@ public sealed class FightSceneObjMgr
 
     public Vector3 GetSlotCenterPos(uint playerId, uint slot) => GetFightGrid(playerId, slot)?.GridCenterPos ?? default;
 
-    public Vector3 GetMinionSlotPos(uint playerId, uint slot) => GetSlotCenterPos(playerId, slot)
-        + (playerId == FightView.LocalPlayer ? FightView.Root.AuthoringCfg.MinionOffset : Vector3.Zero);
+    /// <summary>Both boards face the camera, so a figure stands in front of its cell's centre on either.</summary>
+    public Vector3 GetMinionSlotPos(uint playerId, uint slot) =>
+        GetSlotCenterPos(playerId, slot) + FightView.Root.AuthoringCfg.MinionOffset;
 
     public void RegisterAttackUIPos(AttackUIPosition anchors) => _attackAnchors = anchors;
 

@@ -43,8 +43,10 @@ public sealed class FightAuthoringCfg : Component
     public float StopWorldDuration_Cooperation { get; set; } = 0.4f;
     public float SlowDuration_Cooperation { get; set; } = 2.2f;
 
-    /// <summary>From a cell's centre to where a minion of the local player stands.</summary>
-    public Vector3 MinionOffset { get; set; } = new(0, 0, -0.2f);
+    /// <summary>
+    /// From a cell's centre to where a minion stands: towards the camera, so that the head keeps off the row behind.
+    /// </summary>
+    public Vector3 MinionOffset { get; set; } = new(0, 0, -0.3f);
 
     /// <summary>The degrees by which minions lean.</summary>
     public float Pitch { get; set; } = -15;

@@ -45,7 +45,15 @@ public sealed class LockstepFsm : Fsm<ELockstepState, ELockstepEvent>
     private void Leave_LockstepReconnect() =>
         InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.LockstepReconnecting);
 
-    private void Enter_LockstepDisconnect() => LogOutAfter("E_Connect_LockstepDisconnect");
+    private void Enter_LockstepDisconnect()
+    {
+        // While the machine's server is served anew, the login there ends the fight that the new one does not know.
+        if (Orn.Network.Backend.Successor is not null
+            && NetworkManager.Instance.Fsm.GetCurrentState() != NetworkManager.State.Working)
+            return;
+
+        LogOutAfter("E_Connect_LockstepDisconnect");
+    }
 
     private void Enter_LockstepDesync() => SettleDesync().Forget();
 

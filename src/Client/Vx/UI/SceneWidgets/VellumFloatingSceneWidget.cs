@@ -9,11 +9,26 @@ public abstract class VellumFloatingSceneWidget(string package = "", string comp
     /// <summary>Which of its class's display patterns it should use.</summary>
     public int RandomIndex { get; private set; }
 
+    /// <summary>When it began, by the scaled clock, and where: so that a number starting soon after can keep clear.</summary>
+    public float StartedAt { get; private set; }
+
+    public Vector2 StartPosition { get; private set; }
+
     public void UpdateFloatingArgs(SceneObject bindTransform, int randomIndex)
     {
         BindTransform = bindTransform;
         RandomIndex = randomIndex;
+        StartedAt = Time.Elapsed;
         SyncPos();
+        StartPosition = HasView ? View.Position : default;
+    }
+
+    /// <summary>Moves it from where it began by this much, in the root's units.</summary>
+    public void Shift(Vector2 by)
+    {
+        StartPosition += by;
+        if (HasView)
+            View.Position = StartPosition;
     }
 
     /// <summary>Moves it over its point. It stays where it is once that has been destroyed.</summary>

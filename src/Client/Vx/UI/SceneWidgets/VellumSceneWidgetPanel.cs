@@ -3,6 +3,12 @@ namespace Vx.UI;
 /// <summary>Holds the floating widgets, whose views it reuses.</summary>
 public sealed class VellumSceneWidgetPanel() : VellumTopWidget("Common", "SceneWidgetPanel")
 {
+    /// <summary>Numbers that begin within this many seconds of each other are read together.</summary>
+    private const float TogetherSeconds = 0.3f;
+
+    /// <summary>The room that one floating number takes, in the root's units.</summary>
+    private static readonly Vector2 NumberRoom = new(84, 54);
+
     private readonly UiObjectPool _floatingViewObjectPool = new();
     private readonly Dictionary<string, VellumSubWidget> _cachedWidgetDict = [];
     private readonly Dictionary<string, uint> _nextIndexByClass = [];
@@ -22,6 +28,7 @@ public sealed class VellumSceneWidgetPanel() : VellumTopWidget("Common", "SceneW
         widget.UpdateFloatingArgs(
             bindTransform, SceneWidgetManager.Instance.GetFloatingWidgetRandomIndex(widgetClass, bindTransform));
         widget.UpdateWidgetArgs(args);
+        KeepClear(widget);
 
         var id = GenerateWidgetId(widgetClass.Name);
         _cachedWidgetDict[id] = widget;
@@ -37,6 +44,39 @@ public sealed class VellumSceneWidgetPanel() : VellumTopWidget("Common", "SceneW
     }
 
     public void ClearFloatingViewObjectPool() => _floatingViewObjectPool.Clear();
+
+    /// <summary>
+    /// Lifts a new number above those that began at nearly the same moment and place, as hits on monsters that walk
+    /// close together, which would otherwise print into one another.
+    /// </summary>
+    private void KeepClear(VellumFloatingSceneWidget widget)
+    {
+        if (!widget.HasView)
+            return;
+
+        List<Vector2> together = [];
+        foreach (var other in _cachedWidgetDict.Values)
+        {
+            if (other is VellumFloatingSceneWidget { HasView: true } floating
+                && widget.StartedAt - floating.StartedAt <= TogetherSeconds)
+                together.Add(floating.StartPosition);
+        }
+
+        var place = widget.StartPosition;
+        for (var tries = 0; tries <= together.Count; tries++)
+        {
+            var blocking = together.FindIndex(start => Overlap(start, place));
+            if (blocking < 0)
+                break;
+
+            place = place with { Y = together[blocking].Y - NumberRoom.Y };
+        }
+
+        widget.Shift(place - widget.StartPosition);
+    }
+
+    private static bool Overlap(Vector2 a, Vector2 b) =>
+        float.Abs(a.X - b.X) < NumberRoom.X && float.Abs(a.Y - b.Y) < NumberRoom.Y;
 
     private string GenerateWidgetId(string className)
     {

@@ -18,6 +18,17 @@ public sealed partial class FightMinionProxy
 
     public float[] LevelScales { get; set; } = [1, 1.05f, 1.1f];
 
+    /// <summary>
+    /// The tallest and the widest that a figure may stand at its top level, in the scene's units: a cell's share,
+    /// so that a full board keeps every figure on its own cell whatever the size of its model.
+    /// </summary>
+    public float FitHeight { get; set; } = float.PositiveInfinity;
+
+    public float FitWidth { get; set; } = float.PositiveInfinity;
+
+    /// <summary>What the model's own size is multiplied by to keep within the fit.</summary>
+    public float Fit { get; private set; } = 1;
+
     /// <summary>What the figure wears at each level from the second on.</summary>
     public List<SceneObject> LevelOrnaments { get; set; } = [];
 
@@ -79,8 +90,28 @@ public sealed partial class FightMinionProxy
     private IEnumerator Grow(float from, float to)
     {
         yield return Routines.Over(
-            CurveLength, share => _skin.LocalScale = new Vector3(float.Lerp(from, to, LevelUpCurve.Evaluate(share))));
-        _skin.LocalScale = new Vector3(to);
+            CurveLength, share => ScaleSkin(float.Lerp(from, to, LevelUpCurve.Evaluate(share))));
+        ScaleSkin(to);
+    }
+
+    private void ScaleSkin(float scale) => _skin.LocalScale = new Vector3(scale * Fit);
+
+    /// <summary>Measures the forms at rest, before any scale of the skin, against the fit at the top level.</summary>
+    private void FitToCell()
+    {
+        var toSkin = _skin.WorldToLocal;
+        var bounds = Bounds.Empty;
+        foreach (var model in (FightMinionModel?[])[BasicModel, TransformedModel])
+        {
+            foreach (var mesh in model?.GetComponentsInChildren<MeshRenderer>(includeInactive: true) ?? [])
+                bounds = bounds.Include(mesh.Bounds.Transform(toSkin));
+        }
+
+        if (bounds.IsEmpty)
+            return;
+
+        var top = LevelScales.Length > 0 ? LevelScales.Max() : 1;
+        Fit = float.Min(1, float.Min(FitHeight / (bounds.Max.Y * top), FitWidth / (bounds.Size.X * top)));
     }
 
     private void OnTagChanged(EEffectTag tag)

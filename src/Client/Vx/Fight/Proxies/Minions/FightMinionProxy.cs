@@ -43,7 +43,7 @@ public sealed partial class FightMinionProxy : PooledEntityProxy
         SetMinionInfoVisibility(true);
         InfoWidget?.OnBindEntity(e);
         Follow(minion.ProxyScale, OnScaleChanged);
-        _skin.LocalScale = new Vector3(minion.ProxyScale.FVal);
+        ScaleSkin(minion.ProxyScale.FVal);
         Follow(minion.Slot, change => OnSlotChanged(minion, (uint)change.NewVal));
         TakeForm(unit.HasTag(EEffectTag.MinionChangeForm));
         PlayCardLevelMark(World.DataHub.GetPlayer(minion.PlayerIndex).GetCardLevel(MinionId));
@@ -77,7 +77,7 @@ public sealed partial class FightMinionProxy : PooledEntityProxy
     public override void OnGetFromPool()
     {
         base.OnGetFromPool();
-        _skin.LocalScale = new Vector3(LevelScales[0]);
+        ScaleSkin(LevelScales[0]);
         ShowOrnament(level: 1);
     }
 
@@ -180,6 +180,7 @@ public sealed partial class FightMinionProxy : PooledEntityProxy
         BasicModel.BindMinionProxy(this);
         TransformedModel?.BindMinionProxy(this);
         TakeForm(transformed: false);
+        FitToCell();
     }
 
     private void OnSlotChanged(FightMinion minion, uint slot)
