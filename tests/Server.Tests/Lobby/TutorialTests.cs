@@ -43,12 +43,17 @@ public class TutorialTests
         Assert.Equal(TutorialHandler.Initialised, player.State<Profile>().InitializeStatus);
 
         List<uint> led = [];
-        for (var group = 1000u; group is not 0 and < 50000; group = Forward(player, group, End).currentTutorialID)
+        var current = 1000u;
+        for (; current is not 0 and < 50000; current = Forward(player, current, End).currentTutorialID)
         {
-            led.Add(group);
-            Forward(player, group, 0);
-            Forward(player, group, 1);
-            if (group != 1300)
+            led.Add(current);
+            Forward(player, current, 0);
+            Forward(player, current, 1);
+
+            // The ladder's lesson ends with its first win, which opens the collection and its lessons.
+            if (current == 1800)
+                player.Edit(account => host.Server.Get<LadderHandler>().SetTrophies(account, 30));
+            if (current != 1300)
                 continue;
 
             // Half way, both ends start again: the account goes on where it was.
@@ -58,16 +63,20 @@ public class TutorialTests
             Assert.Equal([1300u], player.Login.player.tutorialInfo!.currentTutorialIDs);
         }
 
+        // The chain goes on unbroken; the lobby's lessons wait for it and for the functions that they walk through, the
+        // last two for trophies.
+        Assert.Equal(50000u, current);
         Assert.Equal(
-            [1000u, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000, 2100, 2200, 40030], led);
+            [1000u, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000, 2100, 2200, 40030, 1550, 1560, 40020,
+                40040],
+            led);
         Assert.Equal(
             led.SelectMany(group => new[] { (group, 0u), (group, 1u), (group, End) }),
             player.State<TutorialProgress>().Reports.Select(report => (report.Group, report.Step)));
+        Assert.Equal(0u, Forward(player, current, End).currentTutorialID);
 
-        // The lobby's lessons wait for the functions that they walk through, the last two for trophies.
         player = host.Join();
         Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
-        Assert.Equal([1550u, 1560, 40020, 40040, 50000], LedFrom(30));
         Assert.Equal([1750u, 50100], LedFrom(60));
         Assert.Equal([40010u], LedFrom(180));
         Assert.Equal([40050u], LedFrom(200));

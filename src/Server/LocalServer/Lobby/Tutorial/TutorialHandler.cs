@@ -2,7 +2,7 @@ namespace LocalServer;
 
 /// <summary>
 /// Hands out the tutorial's groups one at a time: always the one with the lowest id among those not yet completed whose
-/// trigger, an objective, is met.
+/// trigger, an objective, is met, the chain's own groups, which have none, before the others.
 /// </summary>
 public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
 {
@@ -116,8 +116,13 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
         if (Open(account).Any(row => row.Id == progress.Current))
             return progress.Current;
 
-        var next =
-            Open(account).Where(row => Get<StatisticsHandler>().IsMet(account, row.triggerCond)).MinBy(row => row.Id);
+        // The first ladder win opens the collection and ends the ladder's lesson at once: the collection's lessons
+        // then wait for the trophy road's, which must come while the road still holds back the reward it shows.
+        var next = Open(account)
+            .Where(row => Get<StatisticsHandler>().IsMet(account, row.triggerCond))
+            .OrderBy(row => row.triggerCond != 0)
+            .ThenBy(row => row.Id)
+            .FirstOrDefault();
         (progress.Current, progress.Step) = (next?.Id ?? 0, 0);
         return progress.Current;
     }
