@@ -12,6 +12,9 @@ public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
 {
     private readonly List<FP> _attributeValList = [];
 
+    // One handler for each base, made when a base first takes that place: the pool hands the composite out again.
+    private readonly List<Action<UnitAttributeChangeEventData>> _onBaseChanged = [];
+
     public EUnitCompositeAttribute Type { get; private set; }
     public IReadOnlyList<UnitAttribute>? BaseAttributes { get; private set; }
     public Func<List<FP>, FP>? ValEquation { get; private set; }
@@ -27,8 +30,13 @@ public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
         Framework.AttributeChangeMgr.AddChangeQueue(this);
         for (int i = 0; i < BaseAttributes?.Count; i++)
         {
-            int index = i;
-            BaseAttributes[i].RegisterOnValueChanged(this, change => OnBaseChanged(index, change));
+            if (i == _onBaseChanged.Count)
+            {
+                int index = i;
+                _onBaseChanged.Add(change => OnBaseChanged(index, change));
+            }
+
+            BaseAttributes[i].RegisterOnValueChanged(this, _onBaseChanged[i]);
         }
     }
 

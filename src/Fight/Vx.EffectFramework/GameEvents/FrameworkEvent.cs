@@ -9,16 +9,17 @@ public interface IEventListener
 /// <summary>An ordered list of listeners, each with one callback.</summary>
 public sealed class FrameworkEvent<T>
 {
-    private readonly List<IEventListener> _listener = [];
-    private readonly Dictionary<IEventListener, Action<T>> _callback = [];
+    // Made with the first listener: every attribute has an event, and most never get one.
+    private List<IEventListener>? _listener;
+    private Dictionary<IEventListener, Action<T>>? _callback;
     private IEventListener[]? _snapshot;
 
     /// <summary>A listener that is in the list already keeps its first callback.</summary>
     public void AddListener(IEventListener listener, Action<T> callback)
     {
-        if (_callback.TryAdd(listener, callback))
+        if ((_callback ??= []).TryAdd(listener, callback))
         {
-            _listener.Add(listener);
+            (_listener ??= []).Add(listener);
             _listener.FightSort(static (a, b) => a.GetOrder().CompareTo(b.GetOrder()));
             _snapshot = null;
         }
@@ -26,8 +27,8 @@ public sealed class FrameworkEvent<T>
 
     public void RemoveListener(IEventListener listener)
     {
-        _listener.Remove(listener);
-        _callback.Remove(listener);
+        _listener?.Remove(listener);
+        _callback?.Remove(listener);
         _snapshot = null;
     }
 
@@ -36,6 +37,11 @@ public sealed class FrameworkEvent<T>
     /// </summary>
     public void OnEvent(T args)
     {
+        if (_listener is not { Count: > 0 } || _callback is null)
+        {
+            return;
+        }
+
         foreach (var listener in _snapshot ??= [.. _listener])
         {
             if (_callback.TryGetValue(listener, out var callback))
@@ -47,8 +53,8 @@ public sealed class FrameworkEvent<T>
 
     public void Clear()
     {
-        _listener.Clear();
-        _callback.Clear();
+        _listener?.Clear();
+        _callback?.Clear();
         _snapshot = null;
     }
 }

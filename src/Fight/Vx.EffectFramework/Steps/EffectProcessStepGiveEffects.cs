@@ -190,7 +190,11 @@ public sealed partial class EffectProcessStepGiveEffects : CastingStep<ProcessGi
             // Only a step with a cast has granted its tags; any other would take away somebody else's.
             if (!success && HasCast)
             {
-                Cfg.grantLockedUnitsTags.ForEach(unit.RemoveTagReference);
+                // A loop, not a method group, which would make a delegate for every unit.
+                foreach (var tag in Cfg.grantLockedUnitsTags)
+                {
+                    unit.RemoveTagReference(tag);
+                }
             }
 
             unit.Holders.RemoveRefCount(this);

@@ -6,45 +6,92 @@ public sealed partial class FightWorldStatistic
 {
     private readonly HashSet<(E_STATISTICS_SKILL_EFFECT_TYPE Kind, uint Ident)> _skillEffectsThisTurn = [];
 
+    // Minions change a few times a turn, and each change recounts them all: these lists are kept for the counting. What
+    // is raised is taken from them first, since a handler may count again.
+    private readonly List<FightMinion> _counted = [];
+    private readonly List<uint> _kinds = [];
+
     public void RefreshMinionNumChange(uint player)
     {
         StatisticsManager.OnClearEvent(StatsEvent.SpecificMinionNumChange, Relation(player));
-        foreach (var (id, count) in MinionsOf(player).CountBy(minion => minion.MinionId))
+        var (minions, kinds) = Count(player);
+        Span<uint> ids = stackalloc uint[kinds.Count];
+        Span<uint> counts = stackalloc uint[kinds.Count];
+        for (var kind = 0; kind < kinds.Count; kind++)
+            (ids[kind], counts[kind]) = (kinds[kind], CountOf(minions, kinds[kind], level: null));
+
+        for (var kind = 0; kind < ids.Length; kind++)
         {
             Raise(
                 StatsEvent.SpecificMinionNumChange,
-                [Relation(player), Index(player), (MinionId, id), (Nums, (uint)count)]);
+                [Relation(player), Index(player), (MinionId, ids[kind]), (Nums, counts[kind])]);
         }
     }
 
     public void RefreshMinionStarNumChange(uint player)
     {
         StatisticsManager.OnClearEvent(StatsEvent.SpecificMinionStarNumChange, Relation(player), Index(player));
-        var minions = MinionsOf(player);
-        var stars = (uint)minions.Sum(minion => minion.LevelVal);
-        Raise(StatsEvent.TotalStarChange, Relation(player), Index(player), (Nums, stars));
+        var (minions, kinds) = Count(player);
+        var stars = 0u;
+        foreach (var minion in minions)
+            stars += minion.LevelVal;
 
-        var kinds = minions.ToLookup(minion => minion.MinionId);
+        // Kinds in the order of their first minion, then every kind together as kind 0.
+        Span<uint> ids = stackalloc uint[kinds.Count];
+        Span<uint> counts = stackalloc uint[FightUtility.MaxLevel * (kinds.Count + 1)];
+        for (var kind = 0; kind < kinds.Count; kind++)
+            ids[kind] = kinds[kind];
+
+        var slot = 0;
         for (uint level = 1; level <= FightUtility.MaxLevel; level++)
         {
             foreach (var kind in kinds)
-            {
-                ReportStarCount(player, kind.Key, level, kind);
-            }
+                counts[slot++] = CountOf(minions, kind, level);
         }
 
         for (uint level = 1; level <= FightUtility.MaxLevel; level++)
+            counts[slot++] = CountOf(minions, minionId: null, level);
+
+        Raise(StatsEvent.TotalStarChange, Relation(player), Index(player), (Nums, stars));
+        slot = 0;
+        for (uint level = 1; level <= FightUtility.MaxLevel; level++)
         {
-            ReportStarCount(player, minionId: 0, level, minions);
+            foreach (var id in ids)
+                ReportStarCount(player, id, level, counts[slot++]);
         }
+
+        for (uint level = 1; level <= FightUtility.MaxLevel; level++)
+            ReportStarCount(player, minionId: 0, level, counts[slot++]);
     }
 
-    private void ReportStarCount(uint player, uint minionId, uint level, IEnumerable<FightMinion> minions)
+    private static uint CountOf(List<FightMinion> minions, uint? minionId, uint? level)
     {
-        var count = (uint)minions.Count(minion => minion.LevelVal == level);
-        Raise(
-            StatsEvent.SpecificMinionStarNumChange,
-            [Relation(player), Index(player), (MinionId, minionId), (MinionLevel, level), (Nums, count)]);
+        var count = 0u;
+        foreach (var minion in minions)
+        {
+            if ((minionId ?? minion.MinionId) == minion.MinionId && (level ?? minion.LevelVal) == minion.LevelVal)
+                count++;
+        }
+
+        return count;
+    }
+
+    private void ReportStarCount(uint player, uint minionId, uint level, uint count) => Raise(
+        StatsEvent.SpecificMinionStarNumChange,
+        [Relation(player), Index(player), (MinionId, minionId), (MinionLevel, level), (Nums, count)]);
+
+    /// <summary>The player's minions, and their kinds in the order of their first minion.</summary>
+    private (List<FightMinion> Minions, List<uint> Kinds) Count(uint player)
+    {
+        Hub.GetMinionsOfPlayer(player, _counted);
+        _kinds.Clear();
+        foreach (var minion in _counted)
+        {
+            if (!_kinds.Contains(minion.MinionId))
+                _kinds.Add(minion.MinionId);
+        }
+
+        return (_counted, _kinds);
     }
 
     private List<FightMinion> MinionsOf(uint player)
@@ -55,8 +102,10 @@ public sealed partial class FightWorldStatistic
     }
 
     // Minions without a card are mere summons and stay out of the reports on a player's strength.
-    private List<FightMinion> CardMinionsOf(uint player) =>
-        MinionsOf(player).FindAll(minion => FightConfigCenter.MinionToCardDictionary.ContainsKey(minion.MinionId));
+    private static bool HasCard(FightMinion minion) =>
+        FightConfigCenter.MinionToCardDictionary.ContainsKey(minion.MinionId);
+
+    private List<FightMinion> CardMinionsOf(uint player) => MinionsOf(player).FindAll(HasCard);
 
     private static uint TotalAttackOf(List<FightMinion> minions) => (uint)minions.Sum(minion => minion.AttackVal);
 
@@ -87,7 +136,14 @@ public sealed partial class FightWorldStatistic
 
     private void OnMinionAttackChanged(FightMinion minion, int oldAttack, int newAttack)
     {
-        var board = CardMinionsOf(minion.PlayerIndex);
+        var (total, most) = (0L, 0u);
+        Hub.GetMinionsOfPlayer(minion.PlayerIndex, _counted);
+        foreach (var other in _counted)
+        {
+            if (HasCard(other))
+                (total, most) = (total + other.AttackVal, uint.Max(most, other.AttackVal));
+        }
+
         Raise(
             StatsEvent.AttackChange,
             Relation(minion.PlayerIndex),
@@ -96,8 +152,8 @@ public sealed partial class FightWorldStatistic
             (MinionAttack, (uint)newAttack),
             (MinionLevel, minion.LevelVal),
             (MinionSlot, minion.SlotVal),
-            (TotalAttack, TotalAttackOf(board)),
-            (MaxAttack, board.Max(other => (uint?)other.AttackVal) ?? 0));
+            (TotalAttack, (uint)total),
+            (MaxAttack, most));
     }
 
     private void OnMinionLevelUp(GameEffectEventData data)

@@ -34,7 +34,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
 
         public void Enter()
         {
-            fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnEnter: {state}");
+            if (fsm.IsLoggingFsmAt(LogLevel.Debug))
+                fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnEnter: {state}");
             Run(FsmStateCallbackType.Enter);
             foreach (var timer in _timerDict.Values)
                 timer.TimerId = fsm.NewTimer(timer.Interval, () => OnTimer(timer), oneShot: true);
@@ -42,9 +43,13 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
 
         public void Leave()
         {
-            fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnLeave: {state}");
-            foreach (var timer in _timerDict.Values.Where(timer => timer.TimerId != 0))
-                fsm.ClearTimer(timer.TimerId);
+            if (fsm.IsLoggingFsmAt(LogLevel.Debug))
+                fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnLeave: {state}");
+            foreach (var timer in _timerDict.Values)
+            {
+                if (timer.TimerId != 0)
+                    fsm.ClearTimer(timer.TimerId);
+            }
             Run(FsmStateCallbackType.Leave);
         }
 

@@ -100,7 +100,7 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
 
     public void LogCurState()
     {
-        if (_curState is not null)
+        if (_curState is not null && IsLoggingFsmAt(LogLevel.Debug))
             LogFsm(LogLevel.Debug, $"State {_curState.State}");
     }
 
@@ -113,7 +113,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
 
     protected override void Dispose(bool disposing)
     {
-        LogFsm(LogLevel.Debug, $"Destroy, current state = {_curState?.State}");
+        if (IsLoggingFsmAt(LogLevel.Debug))
+            LogFsm(LogLevel.Debug, $"Destroy, current state = {_curState?.State}");
         _curState?.Leave();
         _curState = null;
         foreach (var state in _stateDict.Values)
@@ -132,4 +133,7 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
     }
 
     protected virtual void LogFsm(LogLevel lv, string format) => Logging.Log(this, lv, format);
+
+    /// <summary>Whether <see cref="LogFsm"/> writes lines of that level; others are not even formatted.</summary>
+    protected virtual bool IsLoggingFsmAt(LogLevel level) => level >= this.ToLogTag().EffectiveLogLevel;
 }

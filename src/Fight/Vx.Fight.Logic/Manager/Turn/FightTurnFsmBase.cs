@@ -94,6 +94,8 @@ public abstract class FightTurnFsmBase<TEvent> : FsmFP<TurnState, TEvent>, IFigh
 
     protected override void LogFsm(LogLevel lv, string format) => World.Log(lv, $"{_logPrefix}{format}");
 
+    protected override bool IsLoggingFsmAt(LogLevel level) => World.IsLoggingAt(level);
+
     protected void Enter_Standby() => _turnManager.OnReset();
 
     protected void Enter_PreTurn()
