@@ -315,6 +315,19 @@ internal sealed class FrameSurvey
                 _behind.Clear();
             }
 
+            // What moved a little and lies wholly where the frame is drawn again is drawn where it is now.
+            var kept = 0;
+            for (var i = 0; i < _behind.Count; i++)
+            {
+                var group = _behind[i];
+                var (first, end) = (group == 0 ? 0 : _groups[group - 1].End, _groups[group].End);
+                if (!area.Contains(Bounds2.Empty.Include(mine[first..end]).Include(theirs[first..end])))
+                {
+                    _behind[kept++] = group;
+                }
+            }
+
+            _behind.RemoveRange(kept, _behind.Count - kept);
             return !far ? null : new Change(whole ? null : area.ToRect());
         }
 
@@ -346,6 +359,9 @@ internal sealed class FrameSurvey
 
             return new(min, max);
         }
+
+        public bool Contains(Bounds2 other) =>
+            Vector2.LessThanOrEqualAll(Min, other.Min) && Vector2.GreaterThanOrEqualAll(Max, other.Max);
 
         public Rect ToRect() => new(Min, Max - Min);
     }

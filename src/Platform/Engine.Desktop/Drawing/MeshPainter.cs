@@ -112,6 +112,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             var prepared = new Prepared
             {
                 Picture = picture,
+                Box = box,
                 Draw = new WorkerDraw
                 {
                     Uniforms = new MeshUniforms
@@ -146,13 +147,16 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private void DrawShared(MeshWorker worker, int triangles, in View view)
     {
+        var target = RenderTarget.Bound!;
         var (given, left) = (0, 0);
+        Rect? covered = default(Rect);
         foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
         {
             if (prepared.Picture is null && 2 * given < triangles)
             {
                 worker.Draws.Add(prepared.Draw);
                 given += prepared.Draw.Indices / 3;
+                covered = Covered(covered, prepared.Box, view.Projection, target);
             }
             else
             {
@@ -161,8 +165,11 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         }
 
         _prepared.RemoveRange(left, _prepared.Count - left);
-        var target = RenderTarget.Bound!;
-        var clip = target.Damage is { } damage ? RenderTarget.WholePixels(damage) : ((int, int, int, int)?)null;
+
+        // The thread clears, draws and lays over the target only the part that its meshes cover.
+        var clipped = RenderTarget.Clipped;
+        var merged = covered is { } area ? clipped?.Intersect(area) ?? area : clipped;
+        var clip = RenderTarget.Confine(merged) is { } confined ? RenderTarget.WholePixels(confined) : ((int, int, int, int)?)null;
         worker.Begin(view.Projection, target.Width, target.Height, TrianglesPerHandOver, clip);
         try
         {
@@ -175,7 +182,42 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             throw;
         }
 
+        RenderTarget.Clip(merged);
         worker.Merge();
+        RenderTarget.Clip(clipped);
+    }
+
+    /// <summary>
+    /// Adds to an area of the target what a box in view space covers, with room for outlines; null, the whole target,
+    /// once a box reaches behind the eye.
+    /// </summary>
+    private static Rect? Covered(Rect? area, Bounds box, in Matrix4x4 projection, RenderTarget target)
+    {
+        const float room = 8;
+        if (area is not { } sofar)
+        {
+            return null;
+        }
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var clip = Vector4.Transform(point, projection);
+            if (clip.W <= 1e-4f)
+            {
+                return null;
+            }
+
+            var pixel = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * target.Area.Size / 2;
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+
+        var covered = new Rect(min, max - min).Inflate(room);
+        return sofar.IsEmpty ? covered : sofar.Union(covered);
     }
 
     private void Draw(in View view)
@@ -222,6 +264,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private struct Prepared
     {
         public Texture? Picture;
+
+        /// <summary>In view space.</summary>
+        public Bounds Box;
         public WorkerDraw Draw;
     }
 }

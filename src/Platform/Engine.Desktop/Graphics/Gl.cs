@@ -66,14 +66,22 @@ internal static unsafe class Gl
         return pixels;
     }
 
-    /// <summary>Gives the bound vertex buffer new storage, so that draws from the old need not be waited for.</summary>
-    public static void Stream(ReadOnlySpan<byte> data)
+    /// <summary>Gives the bound vertex buffer new storage of a size, for what is written later.</summary>
+    public static void Reserve(int bytes)
     {
         const uint arrayBuffer = 0x8892, streamDraw = 0x88E0;
+        ((delegate* unmanaged<uint, nint, void*, uint, void>)Find("glBufferData"))(
+            arrayBuffer, bytes, null, streamDraw);
+    }
+
+    /// <summary>Writes the start of the bound vertex buffer.</summary>
+    public static void Write(ReadOnlySpan<byte> data)
+    {
+        const uint arrayBuffer = 0x8892;
         fixed (byte* start = data)
         {
-            ((delegate* unmanaged<uint, nint, void*, uint, void>)Find("glBufferData"))(
-                arrayBuffer, data.Length, start, streamDraw);
+            ((delegate* unmanaged<uint, nint, nint, void*, void>)Find("glBufferSubData"))(
+                arrayBuffer, 0, data.Length, start);
         }
     }
 

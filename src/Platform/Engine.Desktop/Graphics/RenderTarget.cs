@@ -56,6 +56,9 @@ internal sealed class RenderTarget : IDisposable
     public static RenderTarget? Bound =>
         _bound is { } target && target._framebuffer == Gl.BoundFramebuffer ? target : null;
 
+    /// <summary>The clip last asked for, before the damage confines it.</summary>
+    public static Rect? Clipped { get; private set; }
+
     private static RenderTarget? _bound;
 
     /// <summary>Sends draws here, confined to whole pixels of <paramref name="clip"/> if it is given.</summary>
@@ -69,12 +72,8 @@ internal sealed class RenderTarget : IDisposable
 
     public static void Clip(Rect? clip)
     {
-        if (_bound?.Damage is { } damage)
-        {
-            clip = clip?.Intersect(damage) ?? damage;
-        }
-
-        if (clip is not { } area)
+        Clipped = clip;
+        if (Confine(clip) is not { } area)
         {
             Rlgl.DisableScissorTest();
             return;
@@ -84,6 +83,9 @@ internal sealed class RenderTarget : IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
     }
+
+    /// <summary>What draws to the bound target are confined to, given a clip: it and the target's damage.</summary>
+    public static Rect? Confine(Rect? clip) => _bound?.Damage is { } damage ? clip?.Intersect(damage) ?? damage : clip;
 
     /// <summary>The whole pixels that a clip confines draws to.</summary>
     public static (int X, int Y, int Width, int Height) WholePixels(Rect area)

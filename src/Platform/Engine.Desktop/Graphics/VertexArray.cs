@@ -11,6 +11,7 @@ internal sealed unsafe class VertexArray : IDisposable
     private readonly uint _array = Rlgl.LoadVertexArray();
     private readonly uint _vertices;
     private readonly uint _indices;
+    private int _capacity;
 
     public VertexArray(int[] layout, ReadOnlySpan<byte> vertices = default, ReadOnlySpan<int> indices = default)
     {
@@ -51,13 +52,23 @@ internal sealed unsafe class VertexArray : IDisposable
 
     public void Bind() => Rlgl.EnableVertexArray(_array);
 
-    /// <summary>Binds the array with new content.</summary>
+    /// <summary>
+    /// Binds the array with new content. The buffer keeps its storage from one call to the next and only grows: new
+    /// storage each time would be memory taken from the system and given back in every frame.
+    /// </summary>
     public void Stream<T>(ReadOnlySpan<T> vertices)
         where T : unmanaged
     {
         Bind();
         Rlgl.EnableVertexBuffer(_vertices);
-        Gl.Stream(MemoryMarshal.AsBytes(vertices));
+        var bytes = MemoryMarshal.AsBytes(vertices);
+        if (bytes.Length > _capacity)
+        {
+            _capacity = int.Max(bytes.Length, 2 * _capacity);
+            Gl.Reserve(_capacity);
+        }
+
+        Gl.Write(bytes);
     }
 
     /// <summary>Tells, by its serial, of each array freed, so that other contexts free theirs over its buffers.</summary>
