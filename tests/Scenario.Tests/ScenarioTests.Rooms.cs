@@ -54,11 +54,13 @@ public abstract partial class ScenarioTests
                 click ReadyButton
                 {PlayOut}
                 expect PlayerSeatButton0/"Not ready"
-                expect PlayerSeatButton1/"Not ready"
+                wait PlayerSeatButton1/"Ready!"
                 click LeaveButton
                 click "Leave"
                 wait no FriendlyRoom
                 """);
+            // Ada leaves once Bob, back in the room, is ready again: her leaving's notice, shown while he was still on
+            // his result screen, would be gone before he looked for it.
             var room = await RoomOf(server, ada);
             var guest = Play(server, "bob", "Bob", Login, $"""
                 click JoinRoomButton
@@ -69,6 +71,9 @@ public abstract partial class ScenarioTests
                 wait PlayerSeatButton1/"Ada"
                 click ReadyButton
                 {PlayOut}
+                expect PlayerSeatButton0/"Not ready"
+                expect PlayerSeatButton1/"Not ready"
+                click ReadyButton
                 wait "Ada has left."
                 """);
             await Task.WhenAll(host, guest);
