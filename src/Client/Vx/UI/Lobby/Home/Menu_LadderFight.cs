@@ -68,7 +68,6 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         }
 
         AnnounceOpen();
-        VM.ShowCoopController.IsOn = Functions.IsFunctionUnlockedAndReviewed(E_FUNC_TYPE_2VE_COOPERATION);
         ShowFightEntryMode(MatchModeSystem.Instance.CurrentFightEntryMode);
         BuildFoldMenu();
         BuildEntries();
@@ -198,9 +197,6 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
             case E_FUNC_TYPE_MAIN_QUEST:
                 MainFunctionRefresh(E_MAIN_FUNC_TYPE.E_MAIN_FUNC_MAINQUEST, hide: false);
                 break;
-            case E_FUNC_TYPE_2VE_COOPERATION:
-                VM.ShowCoopController.IsOn = true;
-                break;
             case E_FUNC_TYPE_CARDBUILD:
                 AllowDeckBuilding(true);
                 break;
@@ -231,7 +227,6 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         public UiList ListFunction = null!;
         public UiList ListLeftFun = null!;
         public Controller FightEntryModeController = null!;
-        public Controller ShowCoopController = null!;
         public Transition PlayClickSound = null!;
         public Transition TrophyRoadRefresh = null!;
     }

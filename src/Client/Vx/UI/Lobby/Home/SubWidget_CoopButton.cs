@@ -1,6 +1,9 @@
 namespace Vx.UI;
 
-/// <summary>Opens the co-op screen, and tells how many co-op fights are left today.</summary>
+/// <summary>
+/// Opens the co-op screen, and tells how many co-op fights are left today. Until the player has seen co-op open, it
+/// looks locked, and a press says what opens it.
+/// </summary>
 public sealed class SubWidget_CoopButton()
     : VellumSubWidget<SubWidget_CoopButton.ViewModel>("LadderFight", "CoopButton")
 {
@@ -18,14 +21,14 @@ public sealed class SubWidget_CoopButton()
             () => Coop.OnChallengeCountChange += OnChallengeCountChange,
             () => Coop.OnChallengeCountChange -= OnChallengeCountChange);
         Subscribe(
-            () => LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock,
-            () => LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock);
+            () => LobbyUiEvent.OnFunctionUnlockReviewed += OnFunctionUnlockReviewed,
+            () => LobbyUiEvent.OnFunctionUnlockReviewed -= OnFunctionUnlockReviewed);
         VM.IsUnlockedController.IsOn = false;
-        if (FunctionSystem.Instance.IsFunctionUnlocked(Function))
+        if (FunctionSystem.Instance.IsFunctionUnlockedAndReviewed(Function))
             ShowUnlocked(LifeToken).Forget();
     }
 
-    private void OnFunctionUnlock(E_FUNC_TYPE function)
+    private void OnFunctionUnlockReviewed(E_FUNC_TYPE function)
     {
         if (function == Function)
             ShowUnlocked(LifeToken).Forget();
@@ -44,7 +47,7 @@ public sealed class SubWidget_CoopButton()
 
     private async Task OnClick()
     {
-        if (!VM.IsUnlockedController.IsOn)
+        if (!FunctionSystem.Instance.IsFunctionUnlocked(Function))
         {
             FunctionSystem.Instance.PopupLocked(Function);
             return;
