@@ -37,6 +37,8 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         Listen(VM.TableButton.OnClick, OpenDecks);
         Listen(VM.DazeZeziButton.OnClick, () => Menus.PushStacked("DazeZeziMain"));
         Listen(VM.RankItem.OnClick, () => Menus.OpenOverlay("RankItemTips"));
+        Listen(VM.RankScore.OnClick, () => Menus.OpenOverlay("RankItemTips"));
+        Listen(VM.RankScoreIcon.OnClick, () => Menus.OpenOverlay("RankItemTips"));
         Listen(VM.TrophyInfo.OnClick, OpenTrophyRoad);
         Subscribe(
             () => TrophyRoadSystem.Instance.OnHistoryMaxTrophyChanged += OnHistoryMaxTrophyChanged,
@@ -224,6 +226,7 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         public UiProgressBar StaminaBar = null!;
         public UiComboBox TopRightComboBox = null!;
         public UiText RankScore = null!;
+        public UiImage RankScoreIcon = null!;
         public UiList ListFunction = null!;
         public UiList ListLeftFun = null!;
         public Controller FightEntryModeController = null!;
