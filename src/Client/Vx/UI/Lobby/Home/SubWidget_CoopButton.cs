@@ -21,23 +21,28 @@ public sealed class SubWidget_CoopButton()
             () => Coop.OnChallengeCountChange += OnChallengeCountChange,
             () => Coop.OnChallengeCountChange -= OnChallengeCountChange);
         Subscribe(
+            () => LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock,
+            () => LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock);
+        Subscribe(
             () => LobbyUiEvent.OnFunctionUnlockReviewed += OnFunctionUnlockReviewed,
             () => LobbyUiEvent.OnFunctionUnlockReviewed -= OnFunctionUnlockReviewed);
-        VM.IsUnlockedController.IsOn = false;
-        if (FunctionSystem.Instance.IsFunctionUnlockedAndReviewed(Function))
-            ShowUnlocked(LifeToken).Forget();
+        VM.ChallengeCountText.SetVar("Max", Coop.ConstCfg.MaxBattleCount).ApplyVars();
+        VM.IsUnlockedController.IsOn = FunctionSystem.Instance.IsFunctionUnlockedAndReviewed(Function);
+        if (FunctionSystem.Instance.IsFunctionUnlocked(Function))
+            ShowCount(LifeToken).Forget();
     }
 
-    private void OnFunctionUnlockReviewed(E_FUNC_TYPE function)
+    // The count is asked as co-op opens, with the co-op system's own request; the button turns when it has been seen.
+    private void OnFunctionUnlock(E_FUNC_TYPE function)
     {
         if (function == Function)
-            ShowUnlocked(LifeToken).Forget();
+            ShowCount(LifeToken).Forget();
     }
 
-    private async Task ShowUnlocked(CancellationToken life)
+    private void OnFunctionUnlockReviewed(E_FUNC_TYPE function) => VM.IsUnlockedController.IsOn |= function == Function;
+
+    private async Task ShowCount(CancellationToken life)
     {
-        VM.IsUnlockedController.IsOn = true;
-        VM.ChallengeCountText.SetVar("Max", Coop.ConstCfg.MaxBattleCount).ApplyVars();
         var (fights, helpFights) = await Coop.GetChallengeCount().WaitAsync(life);
         OnChallengeCountChange(fights, helpFights);
     }
