@@ -29,6 +29,8 @@ public sealed class GameHost : IDisposable
         DataFolderException.Prepare(options.DataFolder);
         Application.PersistentDataPath = options.DataFolder;
         Vx.Common.DeveloperConsole.IsEnabled = options.Console;
+        if (options.Verbose)
+            Orn.Core.LogTagExtensions.WriteAllFrom(Orn.Core.LogLevel.Debug);
         Vx.Fight.FightLog.IsVerbose = options.Verbose;
         Orn.Sdk.NativeLoginService.MoveCode = options.MoveCode;
 

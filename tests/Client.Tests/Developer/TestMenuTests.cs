@@ -11,6 +11,7 @@ public sealed class TestMenuTests : LobbyTest, IDisposable
     {
         DeveloperConsole.IsEnabled = true;
         AndroidHaptic.AndroidVibrator = new LoggedVibrator();
+        LoggedVibrator.LogTag.SetLogLevel(LogLevel.Debug);
         EngineLog.Logged += Hear;
     }
 
@@ -20,6 +21,7 @@ public sealed class TestMenuTests : LobbyTest, IDisposable
     {
         EngineLog.Logged -= Hear;
         AndroidHaptic.AndroidVibrator = null;
+        LoggedVibrator.LogTag.SetLogLevel(LogLevel.Info);
         DeveloperConsole.IsEnabled = false;
     }
 

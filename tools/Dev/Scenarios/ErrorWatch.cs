@@ -34,7 +34,8 @@ internal sealed class ErrorWatch : IDisposable
     }
 
     /// <summary>Whether any line logged since the start holds the text.</summary>
-    public bool HasHeard(string text) => _heard.Any(line => line.Contains(text, StringComparison.Ordinal));
+    public bool HasHeard(string text, StringComparison comparison = StringComparison.Ordinal) =>
+        _heard.Any(line => line.Contains(text, comparison));
 
     public void Dispose() => EngineLog.Logged -= OnLogged;
 

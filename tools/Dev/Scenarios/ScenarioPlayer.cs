@@ -104,6 +104,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["key", var name] when Enum.TryParse<Key>(name, out var key) => () => _driver.Press(key),
         ["expect", "error", var text] => () => _errors.Announce(Unquote(text)),
         ["expect", "logged", var text] => () => Expect(() => Unheard(Unquote(text))),
+        ["expect", "unlogged", var text] => () => Unlogged(Unquote(text)),
         ["expect", "no", var name] => () => Expect(() => Lingering(name)),
         ["expect", var name] => () => Expect(() => Missing(name)),
         ["expect", var name, ['"', ..] text] => () => Expect(() => WrongText(name, Unquote(text))),
@@ -164,6 +165,12 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     {
         var start = Reach(name);
         _driver.Drag(start, start + way);
+    }
+
+    private void Unlogged(string text)
+    {
+        if (_errors.HasHeard(text, StringComparison.OrdinalIgnoreCase))
+            throw new ScenarioException($"A line of the log holds \"{text}\".");
     }
 
     /// <summary>While the pointer is still down, what the drag shows must be there at once.</summary>

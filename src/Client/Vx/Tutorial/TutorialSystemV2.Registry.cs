@@ -24,7 +24,7 @@ public sealed partial class TutorialSystemV2
         if (widget is null)
             Logging.LogWarning(this, $"Fail to Register Widget: {type}, widget is null!");
         else if (IsWidgetRegistered(type))
-            Logging.LogInfo(this, $"Widget Has Already been Registered! Type:{type}");
+            Logging.LogDebug(this, $"Widget Has Already been Registered! Type:{type}");
         else
             StartRegistration(new(type), widget);
     }
@@ -35,7 +35,7 @@ public sealed partial class TutorialSystemV2
         if (widget is null)
             Logging.LogWarning(this, $"Fail to Register Variant Widget: {type}, variant {variant}, widget is null!");
         else if (IsVariantWidgetRegistered(type, variant))
-            Logging.LogInfo(this, $"Variant Widget Has Already been Registered! Type:{type}, Variant:{variant}");
+            Logging.LogDebug(this, $"Variant Widget Has Already been Registered! Type:{type}, Variant:{variant}");
         else
             StartRegistration(new(type, variant), widget);
     }
@@ -43,20 +43,20 @@ public sealed partial class TutorialSystemV2
     public void UnRegisterWidget(ETutorialWidget type)
     {
         var key = new WidgetKey(type);
-        Logging.LogInfo(this, $"Try Unregister Widget! {key}");
+        Logging.LogDebug(this, $"Try Unregister Widget! {key}");
         if (Unregister(key.Equals))
-            Logging.LogInfo(this, $"Unregister Widget Success! {key}");
+            Logging.LogDebug(this, $"Unregister Widget Success! {key}");
     }
 
     /// <summary>The empty variant stands for all variants of the type.</summary>
     public void UnregisterVariantWidget(ETutorialWidget type, string variant = "")
     {
         var key = new WidgetKey(type, variant);
-        Logging.LogInfo(this, $"Try Unregister Variant Widget! {key}");
+        Logging.LogDebug(this, $"Try Unregister Variant Widget! {key}");
         var all = variant.Length == 0;
         var removed = Unregister(all ? other => other.Type == type && other.Variant is not null : key.Equals);
         var outcome = removed ? "Success" : "Fail";
-        Logging.LogInfo(this, all
+        Logging.LogDebug(this, all
             ? $"UnRegister Variant Widgets {outcome}! Type[{type}]"
             : $"UnRegister Variant Widget {outcome}! {key}");
     }
@@ -83,13 +83,13 @@ public sealed partial class TutorialSystemV2
     public void RegisterSceneObject(ETutorialGameObj type, SceneObject obj)
     {
         _registeredSceneObjects[type] = obj;
-        Logging.LogInfo(this, $"Register GameObj! Type[{type}], GameObj[{obj.Name}]");
+        Logging.LogDebug(this, $"Register GameObj! Type[{type}], GameObj[{obj.Name}]");
     }
 
     public void UnregisterSceneObject(ETutorialGameObj type)
     {
         if (_registeredSceneObjects.Remove(type, out var obj))
-            Logging.LogInfo(this, $"Unregister GameObj! Type[{type}], GameObj[{obj.Name}]");
+            Logging.LogDebug(this, $"Unregister GameObj! Type[{type}], GameObj[{obj.Name}]");
     }
 
     public Vector2 GetGameObjUiSpacePos(ETutorialGameObj type) =>
@@ -138,7 +138,7 @@ public sealed partial class TutorialSystemV2
     {
         var task = key.Variant is null ? "RegisterWidgetTask" : "RegisterVariantWidgetTask";
         var subject = $"{key}, Widget[{widget.Name}]";
-        Logging.LogInfo(this, $"{task}Start! {subject}");
+        Logging.LogDebug(this, $"{task}Start! {subject}");
         try
         {
             var lastRect = default(Rect);
@@ -153,18 +153,18 @@ public sealed partial class TutorialSystemV2
                 if (CheckRectValid(rect) && rect == lastRect)
                 {
                     _registeredWidgets.TryAdd(key, widget);
-                    Logging.LogInfo(this, $"{task}Success! {subject}, Size[{rect.Size}]");
+                    Logging.LogDebug(this, $"{task}Success! {subject}, Size[{rect.Size}]");
                     return;
                 }
 
                 lastRect = rect;
             }
 
-            Logging.LogInfo(this, $"{task}Fail! {subject}");
+            Logging.LogDebug(this, $"{task}Fail! {subject}");
         }
         catch (OperationCanceledException)
         {
-            Logging.LogInfo(this, $"{task} cancel! {subject}");
+            Logging.LogDebug(this, $"{task} cancel! {subject}");
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class FightInputBufferMgr : FightManagerBase
         }
 
         _pendingExecuteBuffer.Enqueue(msg);
-        World.Log(LogLevel.Info, $"[!]AddInputMsgToBuffer={msg}");
+        World.Log(LogLevel.Debug, $"[!]AddInputMsgToBuffer={msg}");
     }
 
     public void ExecutePendingBuffer()
@@ -40,7 +40,7 @@ public sealed class FightInputBufferMgr : FightManagerBase
     public void ExecuteInputMsg(InputMsg msg)
     {
         World.Log(
-            LogLevel.Info,
+            LogLevel.Debug,
             $"ExecuteInputMsg: InputMsg:player[{msg.PlayerId}], type[{msg.MsgType}], "
             + $"params[{(msg.ParamArray is { } values ? string.Join(' ', values) : " ")}], frame[{msg.FrameId}]");
 

@@ -54,12 +54,12 @@ public sealed class DynamicStatisticsManager
         {
             if (item is { StatsGroups.Count: 0, HasParams: false })
             {
-                Logging.LogInfo(this, $"[DynamicStatistics] Id = {id}, value = 0");
+                Logging.LogDebug(this, $"[DynamicStatistics] Id = {id}, value = 0");
             }
 
             foreach (var (uid, group) in item.StatsGroups ?? [])
             {
-                Logging.LogInfo(
+                Logging.LogDebug(
                     this,
                     $"[DynamicStatistics] Id = {id}, uid = {uid}, display = {group.GetDisplayParams()}, "
                     + $"value = {group.StatsItem.CurrentValue}");

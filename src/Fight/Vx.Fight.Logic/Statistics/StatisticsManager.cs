@@ -93,7 +93,7 @@ public sealed class StatisticsManager
     {
         foreach (var (id, item) in StaticStatisticsItems.Where(entry => entry.Value.CurrentValue != 0))
         {
-            Logging.LogInfo(this, $"[Statistics] Id = {id}, value = {item.CurrentValue}");
+            Logging.LogDebug(this, $"[Statistics] Id = {id}, value = {item.CurrentValue}");
         }
     }
 

@@ -47,7 +47,7 @@ public class DataRaw<T> : IDataRaw
     private byte[]? ReadFile()
     {
         var path = GetResourcePath();
-        Logging.LogInfo(this, $"Load DataTable {path}");
+        Logging.LogDebug(this, $"Load DataTable {path}");
         if (AssetLoadManager.Instance.LoadAssetSync<byte[]>(path) is not { } content)
         {
             Logging.LogWarning(this, $"Failed to load DataTable {path}");

@@ -10,6 +10,8 @@ public static class LogTagExtensions
 
     private static readonly ConcurrentDictionary<string, LogTag> Tags = new(StringComparer.OrdinalIgnoreCase);
 
+    private static LogLevel s_newTagLevel = LogLevel.Info;
+
     /// <summary>
     /// Levels from the profile, which win over the tags' own. Replaced whole, since other threads read it.
     /// </summary>
@@ -19,7 +21,18 @@ public static class LogTagExtensions
     public static LogTag ToLogTag(this object source) => ToLogTag(source.GetType().Name);
 
     /// <summary>Tags match whatever their case, and keep the letters of their first use.</summary>
-    public static LogTag ToLogTag(this string name) => Tags.GetOrAdd(name, static name => new(name, LogLevel.Info));
+    public static LogTag ToLogTag(this string name) => Tags.GetOrAdd(name, static name => new(name, s_newTagLevel));
+
+    /// <summary>
+    /// Makes every tag, and every tag to come, write from this level on: a verbose run brings back the detail that is
+    /// kept at debug level. Levels saved in the profile still win.
+    /// </summary>
+    public static void WriteAllFrom(LogLevel level)
+    {
+        s_newTagLevel = level;
+        foreach (var tag in Tags.Values)
+            tag.DefaultLogLevel = level;
+    }
 
     public static void SetLogLevel(this object source, LogLevel logLevel, bool saveToProfile = false) =>
         SetLogLevel(source.GetType().Name, logLevel, saveToProfile);

@@ -27,5 +27,5 @@ public sealed class LoggedVibrator : IVibrator
 
     private static string Repeats(int repeat) => repeat < 0 ? "" : $", repeating from {repeat}";
 
-    private static void Write(string message) => Logging.Log(LogTag, LogLevel.Info, message);
+    private static void Write(string message) => Logging.Log(LogTag, LogLevel.Debug, message);
 }

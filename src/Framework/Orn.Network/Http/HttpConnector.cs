@@ -69,7 +69,7 @@ public sealed class HttpConnector(bool useCustomSignature) : ConnectorBase
         var query = string.Join(
             '&', parameters.Select(pair => $"{WebUtility.UrlEncode(pair.Key)}={WebUtility.UrlEncode(pair.Value)}"));
         var isGet = request.Method == HttpRequestMethod.Get;
-        Logging.LogInfo(this, (isGet ? "Http Get Request: " : "Http Post Request: ") + request.Url);
+        Logging.LogDebug(this, (isGet ? "Http Get Request: " : "Http Post Request: ") + request.Url);
         var message = new HttpRequestMessage(
             isGet ? HttpMethod.Get : HttpMethod.Post, isGet || query != "" ? $"{request.Url}?{query}" : request.Url);
         if (!isGet)
@@ -86,7 +86,7 @@ public sealed class HttpConnector(bool useCustomSignature) : ConnectorBase
     {
         var signParam = Random.Shared.Next().ToString(CultureInfo.InvariantCulture);
         var requestTime = Time.Timestamp.ToString(CultureInfo.InvariantCulture);
-        Logging.LogInfo(this, "HttpRequest with custom sign");
+        Logging.LogDebug(this, "HttpRequest with custom sign");
         parameters.SetAt(position, "Sign", Signatures.ForRequest(key, signParam, requestTime));
         parameters["SignParam"] = signParam;
         parameters["ReqTime"] = requestTime;

@@ -158,7 +158,7 @@ public sealed partial class NativeConnectService
 
             try
             {
-                Logging.LogInfo(this, "Send heartbeat.");
+                Logging.LogDebug(this, "Send heartbeat.");
                 SendSysMessage(HeartbeatMessage);
             }
             catch (Exception error)

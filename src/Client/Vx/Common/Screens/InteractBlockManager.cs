@@ -37,14 +37,14 @@ public sealed class InteractBlockManager : ManagerBase<InteractBlockManager>
     public void BlockInteract(InteractBlockReason reason)
     {
         Reasons |= reason;
-        Logging.LogInfo(this, $"BlockInteract Reason '{reason}' ");
+        Logging.LogDebug(this, $"BlockInteract Reason '{reason}' ");
         UpdateStatus();
     }
 
     public void UnBlockInteract(InteractBlockReason reason)
     {
         Reasons &= ~reason;
-        Logging.LogInfo(this, $"UnBlockInteract Reason '{reason}' ");
+        Logging.LogDebug(this, $"UnBlockInteract Reason '{reason}' ");
         UpdateStatus();
     }
 

@@ -13,8 +13,11 @@ public sealed partial class GameInstance
         log.Init();
         log.DeclareLogOutputDevice(LogDeviceKey.File, new LogOutputDeviceFile(PathProvider.LogPath, "Log.txt"));
         log.RegisterLogOutputDevice(LogDeviceKey.File);
-        log.DeclareLogOutputDevice(LogDeviceKey.Console, new LogOutputDeviceConsole());
+        var console = new LogOutputDeviceConsole();
+        log.DeclareLogOutputDevice(LogDeviceKey.Console, console);
         log.RegisterLogOutputDevice(LogDeviceKey.Console);
+        log.DeclareLogOutputDevice(Vx.Fight.FightLog.ConsoleWarnings, new LogOutputDeviceFromLevel(console, LogLevel.Warning));
+        log.RegisterLogOutputDevice(Vx.Fight.FightLog.ConsoleWarnings);
         log.DeclareLogOutputDevice("FileFight", new LogOutputDeviceFightFile(PathProvider.LogFightPath, "LogFight.txt"));
         log.DeclareLogOutputDevice("FileKcp", new LogOutputDeviceFile(PathProvider.LogFightPath, "LogKcp.txt"));
         log.AddLogResource(LogResourceKey.ConsoleOnly, new LogResource([LogDeviceKey.Console]));

@@ -115,7 +115,7 @@ public sealed class FightPath : Component
         if (proxy.Owner is not FightTrap trap || trap.PlayerIndex != _logicPlayerIndex)
             return;
 
-        Logging.LogInfo(this, $"[gray]trap proxy created: path index[{trap.PathIndex}]");
+        Logging.LogDebug(this, $"[gray]trap proxy created: path index[{trap.PathIndex}]");
         var track = Random.Shared.Next(-1, 2);
         proxy.SceneObject.Position = EvaluateSpline(SplineOf(trap.PathIndex), trap.TrapPosition.FVal, track).Position;
     }

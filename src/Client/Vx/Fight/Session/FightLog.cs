@@ -12,6 +12,9 @@ public static class FightLog
     private const string KcpDevice = "FileKcp";
     private const string Tag = "LogFight";
 
+    /// <summary>The console, and so the main log, for a fight's warnings and errors only.</summary>
+    public const string ConsoleWarnings = "ConsoleWarnings";
+
     private static readonly string[] WorldTags = [FightWorld.LogTag, GameEffectFramework.LogTag];
 
     /// <summary>
@@ -39,7 +42,9 @@ public static class FightLog
         var logs = LogManager.Instance;
         logs.RegisterLogOutputDevice(FightDevice);
         logs.RegisterLogOutputDevice(KcpDevice);
-        logs.AddLogResource(FightResource, new LogResource(["Console", FightDevice]));
+        // A fight's own lines go to its own file. The main log hears of its warnings and errors, and in a verbose run
+        // of everything, as it did before there was a file for each fight.
+        logs.AddLogResource(FightResource, new LogResource([IsVerbose ? "Console" : ConsoleWarnings, FightDevice]));
         logs.AddLogResource(NormalAndFightResource, new LogResource(["Console", FightDevice, "File"]));
         logs.AddLogResource(KcpLog.Resource, new LogResource([KcpDevice]));
     }

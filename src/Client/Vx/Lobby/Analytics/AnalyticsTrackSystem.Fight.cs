@@ -25,11 +25,11 @@ public sealed partial class AnalyticsTrackSystem
             new BattleDetailTrackInfo(fight.RoomId, isBattleFinished, fight.World.DataHub.TurnIndex, fight.IsRevenge);
         if (!now.IsBeyond(last))
         {
-            Logging.LogInfo(this, $"Skip BattleDetailTrack. \nLast {last}\nNew  {now}");
+            Logging.LogDebug(this, $"Skip BattleDetailTrack. \nLast {last}\nNew  {now}");
             return;
         }
 
-        Logging.LogInfo(this, $"BattleDetailTrack. \nNew  {now}");
+        Logging.LogDebug(this, $"BattleDetailTrack. \nNew  {now}");
         var properties = Map(
             ("battle_room_id", $"{fight.RoomId}"),
             ("mode_type", $"{fight.Mode}"),

@@ -10,8 +10,13 @@ public sealed partial class BattlePassSystem
 
         public override void OnFrontPageExit()
         {
-            MenuManager.Instance.CloseOverlay(MedalMenu);
-            MenuManager.Instance.CloseOverlay(LevelUpMenu);
+            // Either may never have opened: no medals came, or no new level.
+            foreach (var menu in (string[])[MedalMenu, LevelUpMenu])
+            {
+                if (MenuManager.Instance.HasOverlayMenu(menu))
+                    MenuManager.Instance.CloseOverlay(menu);
+            }
+
             Instance.ClearTransitions();
             base.OnFrontPageExit();
         }

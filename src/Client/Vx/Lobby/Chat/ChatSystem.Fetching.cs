@@ -17,7 +17,7 @@ public sealed partial class ChatSystem
     public ulong GetLastSeqId(E_CHAT_CHANNEL_TYPE channel, ulong uid)
     {
         var seq = Of(channel, uid).Items.LastOrDefault()?.seq ?? 0;
-        Logging.LogInfo(this, $"GetLastSeqId========{seq}");
+        Logging.LogDebug(this, $"GetLastSeqId========{seq}");
         return seq;
     }
 
@@ -41,7 +41,7 @@ public sealed partial class ChatSystem
         try
         {
             var groupId = await PlayerSystem.Instance.GetValidPlayerGroupId();
-            Logging.LogInfo(this, $"GetChatHistoryReq channel={channel} groupId={groupId} friendId={uid} "
+            Logging.LogDebug(this, $"GetChatHistoryReq channel={channel} groupId={groupId} friendId={uid} "
                 + $"seq={seqId} firstFetch={firstFetch} isDown={isDown}");
             var page = await GetChatHistoryReq(new()
             {

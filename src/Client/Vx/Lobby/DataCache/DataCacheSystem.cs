@@ -19,7 +19,7 @@ public sealed class DataCacheSystem : LobbySystemBase<DataCacheSystem>
         EDataAccessType type, GetDataFunc getDataFunc, GetDataExpiredTimestampFunc? expiredTimestampFunc = null)
     {
         if (_registries.TryAdd(type, new DataCacheRegistry(getDataFunc, expiredTimestampFunc)))
-            Logging.LogInfo(this, $"RegisterDataAccessFunction, {type}");
+            Logging.LogDebug(this, $"RegisterDataAccessFunction, {type}");
     }
 
     /// <summary>A kind has one callback, which gets the parameter and the data after each fetch.</summary>
@@ -46,19 +46,19 @@ public sealed class DataCacheSystem : LobbySystemBase<DataCacheSystem>
             var (now, expiry) = (Now, entry.ExpiredTimestamp);
             if (now < expiry && entry.CachedData is not null)
             {
-                Logging.LogInfo(this, $"Data {description} is still valid in cache. now({now}) < expired({expiry})");
+                Logging.LogDebug(this, $"Data {description} is still valid in cache. now({now}) < expired({expiry})");
                 return entry.CachedData;
             }
 
             if (entry.DataTask is { IsCompleted: false } running)
             {
-                Logging.LogInfo(this, $"Data {description} is still requesting, wait for the task to complete.");
+                Logging.LogDebug(this, $"Data {description} is still requesting, wait for the task to complete.");
                 entry.CachedData = await running;
                 entry.DataTask = entry.DataTask == running ? null : entry.DataTask;
                 return entry.CachedData;
             }
 
-            Logging.LogInfo(this, now >= expiry
+            Logging.LogDebug(this, now >= expiry
                 ? $"Data {description} expired: now({now}) >= expired({expiry})"
                 : $"Data {description} task is invalid. Request again.");
         }
@@ -102,7 +102,7 @@ public sealed class DataCacheSystem : LobbySystemBase<DataCacheSystem>
     private async Task<object?> Fetch(
         DataCacheRegistry registry, object? dataParam, object? funcParam, string description)
     {
-        Logging.LogInfo(this, $"Request Data {description} Start");
+        Logging.LogDebug(this, $"Request Data {description} Start");
         var entry = registry.CachedData.GetOrCreate(KeyOf(dataParam));
         entry.DataTask = registry.GetDataFunction(dataParam, funcParam);
         if (await entry.DataTask is not { } data)
@@ -115,7 +115,7 @@ public sealed class DataCacheSystem : LobbySystemBase<DataCacheSystem>
         entry.DataTask = null;
         entry.CachedData = data;
         entry.ExpiredTimestamp = registry.GetExpiredTimestampFunction?.Invoke(dataParam) ?? uint.MaxValue;
-        Logging.LogInfo(this, $"Request Data {description} End. New Expired = {entry.ExpiredTimestamp}");
+        Logging.LogDebug(this, $"Request Data {description} End. New Expired = {entry.ExpiredTimestamp}");
         registry.OnDataUpdated?.Invoke(dataParam, data);
         return data;
     }
@@ -123,7 +123,7 @@ public sealed class DataCacheSystem : LobbySystemBase<DataCacheSystem>
     private DataCacheRegistry? FindRegistry(EDataAccessType type, string logLine)
     {
         if (_registries.TryGetValue(type, out var registry))
-            Logging.LogInfo(this, logLine);
+            Logging.LogDebug(this, logLine);
         return registry;
     }
 

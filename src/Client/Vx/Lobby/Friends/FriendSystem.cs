@@ -94,7 +94,7 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
                 new() { getFriendType = friendListType }, isBlock, reply => reply.getFriendType == friendListType);
             var aborted = response.Ret == SendOperationRet.Abort || retries.IsCancellationRequested;
             var outcome = aborted ? "Abort" : response.Body?.errCode.ToString() ?? NoReply;
-            Logging.LogInfo(this, $"get friend list {friendListType} res: {outcome}");
+            Logging.LogDebug(this, $"get friend list {friendListType} res: {outcome}");
             if (aborted)
                 break;
 

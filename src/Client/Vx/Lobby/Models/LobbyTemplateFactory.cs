@@ -85,7 +85,7 @@ public sealed partial class LobbyTemplateFactory : LobbySystemBase<LobbyTemplate
             if (model is null)
                 Logging.LogWarning(this, $"Cannot get valid template for {templateType} (skin) id {templateId}");
             else
-                Logging.LogInfo(this, $"Succeed load lobby {templateType} with id {templateId}");
+                Logging.LogDebug(this, $"Succeed load lobby {templateType} with id {templateId}");
 
             if (model?.GetComponent<LobbyTemplateBase>() is { } pooled)
             {

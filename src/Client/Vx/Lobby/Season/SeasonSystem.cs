@@ -10,6 +10,9 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
     private const uint SettleFinished = uint.MaxValue;
 
     private long _currentSeasonEndTime;
+
+    /// <summary>From the end of the season before; unknown for the first.</summary>
+    private long _currentSeasonLength = long.MaxValue;
     private int _seasonTimerId;
 
     public event Action? SeasonEndEvent;
@@ -59,6 +62,9 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
         var season = SeasonCfgTable.GetItem(seasonId);
         if (season is not null)
             _currentSeasonEndTime = ConvertToTimestamp(season.EndTime);
+        _currentSeasonLength = season is not null && SeasonCfgTable.GetItem(seasonId - 1) is { } before
+            ? _currentSeasonEndTime - ConvertToTimestamp(before.EndTime)
+            : long.MaxValue;
         Logging.LogInfo(this, $"Current season id is {seasonId}, current season end time is {season?.EndTime}");
         OnSeasonIdFetched?.Invoke(old, seasonId);
     }
@@ -71,7 +77,8 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
         return season;
     }
 
-    public TimeSpan GetCurrentSeasonRemainTime() => TimeSpan.FromSeconds(SecondsLeft);
+    /// <summary>Never more than the season's length, even with a clock that is behind the season's start.</summary>
+    public TimeSpan GetCurrentSeasonRemainTime() => TimeSpan.FromSeconds(long.Min(SecondsLeft, _currentSeasonLength));
 
     public void UpdateSeasonSettleInfo(SCSSettleSeasonInfo? info) => SettleSeasonInfo = info;
 

@@ -26,7 +26,7 @@ internal abstract class SendOperation(
         if (manager.RegisterAndCheckSendOperation(this))
             Send();
         else
-            Log(LogLevel.Info, "Pending Send ");
+            Log(LogLevel.Debug, "Pending Send ");
     }
 
     public void Send()
@@ -41,7 +41,7 @@ internal abstract class SendOperation(
         }
 
         if (ProtoManager.ShowLog(ReqId))
-            Log(LogLevel.Info, "Send ");
+            Log(LogLevel.Debug, "Send ");
         manager.OnSendStartEvent(this);
         var head = new RawMessageHead { msgid = ReqId, reqseq = SeqId, ntf_token = options.NtfToken };
         ProtocolHelper.SerializeRawMessage(_reqStream, head, reqBody);
@@ -66,7 +66,7 @@ internal abstract class SendOperation(
     public void SendEnd(object reply, int errorCode)
     {
         if (ProtoManager.ShowLog(ReqId))
-            Log(LogLevel.Info, "SendEnd: ");
+            Log(LogLevel.Debug, "SendEnd: ");
         End(reply, SendOperationRet.Succeed, errorCode);
     }
 

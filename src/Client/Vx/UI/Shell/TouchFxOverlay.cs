@@ -67,7 +67,7 @@ public sealed class TouchFxOverlay() : VellumTopWidget<TouchFxOverlay.ViewModel>
     private void OnTouch()
     {
         var start = InputManager.Instance.PressStartPos;
-        Logging.LogInfo(
+        Logging.LogDebug(
             this,
             $"touch startPos[NIS]:{start}, startPos[OIS]:{Input.Pointer.Position} "
             + $",screenPos:{VellumGuiManager.GetScreenPosInRoot(start)} ,localPos:{PressPosition}");

@@ -50,7 +50,7 @@ public sealed class NativeNoticeService()
         if (!response.IsSuccess)
             return result;
 
-        Logging.LogInfo(this, logPrefix + response.Content.DoubleBraces());
+        Logging.LogDebug(this, logPrefix + response.Content.DoubleBraces());
         try
         {
             readInto(result, response.Content);

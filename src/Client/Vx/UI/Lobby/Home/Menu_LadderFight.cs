@@ -37,6 +37,8 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         Listen(VM.TableButton.OnClick, OpenDecks);
         Listen(VM.DazeZeziButton.OnClick, () => Menus.PushStacked("DazeZeziMain"));
         Listen(VM.RankItem.OnClick, () => Menus.OpenOverlay("RankItemTips"));
+        Listen(VM.RankScore.OnClick, () => Menus.OpenOverlay("RankItemTips"));
+        Listen(VM.RankScoreIcon.OnClick, () => Menus.OpenOverlay("RankItemTips"));
         Listen(VM.TrophyInfo.OnClick, OpenTrophyRoad);
         Subscribe(
             () => TrophyRoadSystem.Instance.OnHistoryMaxTrophyChanged += OnHistoryMaxTrophyChanged,
@@ -68,7 +70,6 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         }
 
         AnnounceOpen();
-        VM.ShowCoopController.IsOn = Functions.IsFunctionUnlockedAndReviewed(E_FUNC_TYPE_2VE_COOPERATION);
         ShowFightEntryMode(MatchModeSystem.Instance.CurrentFightEntryMode);
         BuildFoldMenu();
         BuildEntries();
@@ -198,9 +199,6 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
             case E_FUNC_TYPE_MAIN_QUEST:
                 MainFunctionRefresh(E_MAIN_FUNC_TYPE.E_MAIN_FUNC_MAINQUEST, hide: false);
                 break;
-            case E_FUNC_TYPE_2VE_COOPERATION:
-                VM.ShowCoopController.IsOn = true;
-                break;
             case E_FUNC_TYPE_CARDBUILD:
                 AllowDeckBuilding(true);
                 break;
@@ -228,10 +226,10 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         public UiProgressBar StaminaBar = null!;
         public UiComboBox TopRightComboBox = null!;
         public UiText RankScore = null!;
+        public UiImage RankScoreIcon = null!;
         public UiList ListFunction = null!;
         public UiList ListLeftFun = null!;
         public Controller FightEntryModeController = null!;
-        public Controller ShowCoopController = null!;
         public Transition PlayClickSound = null!;
         public Transition TrophyRoadRefresh = null!;
     }

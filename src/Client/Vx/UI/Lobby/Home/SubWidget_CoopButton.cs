@@ -1,6 +1,9 @@
 namespace Vx.UI;
 
-/// <summary>Opens the co-op screen, and tells how many co-op fights are left today.</summary>
+/// <summary>
+/// Opens the co-op screen, and tells how many co-op fights are left today. Until the player has seen co-op open, it
+/// looks locked, and a press says what opens it.
+/// </summary>
 public sealed class SubWidget_CoopButton()
     : VellumSubWidget<SubWidget_CoopButton.ViewModel>("LadderFight", "CoopButton")
 {
@@ -20,21 +23,26 @@ public sealed class SubWidget_CoopButton()
         Subscribe(
             () => LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock,
             () => LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock);
-        VM.IsUnlockedController.IsOn = false;
+        Subscribe(
+            () => LobbyUiEvent.OnFunctionUnlockReviewed += OnFunctionUnlockReviewed,
+            () => LobbyUiEvent.OnFunctionUnlockReviewed -= OnFunctionUnlockReviewed);
+        VM.ChallengeCountText.SetVar("Max", Coop.ConstCfg.MaxBattleCount).ApplyVars();
+        VM.IsUnlockedController.IsOn = FunctionSystem.Instance.IsFunctionUnlockedAndReviewed(Function);
         if (FunctionSystem.Instance.IsFunctionUnlocked(Function))
-            ShowUnlocked(LifeToken).Forget();
+            ShowCount(LifeToken).Forget();
     }
 
+    // The count is asked as co-op opens, with the co-op system's own request; the button turns when it has been seen.
     private void OnFunctionUnlock(E_FUNC_TYPE function)
     {
         if (function == Function)
-            ShowUnlocked(LifeToken).Forget();
+            ShowCount(LifeToken).Forget();
     }
 
-    private async Task ShowUnlocked(CancellationToken life)
+    private void OnFunctionUnlockReviewed(E_FUNC_TYPE function) => VM.IsUnlockedController.IsOn |= function == Function;
+
+    private async Task ShowCount(CancellationToken life)
     {
-        VM.IsUnlockedController.IsOn = true;
-        VM.ChallengeCountText.SetVar("Max", Coop.ConstCfg.MaxBattleCount).ApplyVars();
         var (fights, helpFights) = await Coop.GetChallengeCount().WaitAsync(life);
         OnChallengeCountChange(fights, helpFights);
     }
@@ -44,7 +52,7 @@ public sealed class SubWidget_CoopButton()
 
     private async Task OnClick()
     {
-        if (!VM.IsUnlockedController.IsOn)
+        if (!FunctionSystem.Instance.IsFunctionUnlocked(Function))
         {
             FunctionSystem.Instance.PopupLocked(Function);
             return;
