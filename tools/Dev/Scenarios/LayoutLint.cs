@@ -18,13 +18,15 @@ internal static class LayoutLint
         var root = UiStage.Root;
         var screen = root.StageBounds;
         var findings = new List<string>();
-        Visit(root, "", screen, findings);
+        Visit(root, "", screen, false, findings);
         findings.ForEach(output.WriteLine);
         output.WriteLine($"lint: {findings.Count} findings on a screen of {screen.Width:0}x{screen.Height:0}");
         return findings.Count;
     }
 
-    private static void Visit(UiComponent parent, string path, Rect screen, List<string> findings)
+    // Within a clipping box that lies on the screen, what reaches past the screen's edge is cut by the box, as a list's
+    // rows are while they scroll, not by the edge.
+    private static void Visit(UiComponent parent, string path, Rect screen, bool isClipped, List<string> findings)
     {
         foreach (var child in parent.Children.Where(child => child is { IsShown: true, Alpha: > 0.5f }))
         {
@@ -36,14 +38,17 @@ internal static class LayoutLint
                 && (bounds.Width < SmallestPress - Slack || bounds.Height < SmallestPress - Slack))
                 findings.Add($"small button: {here} {bounds.Width:0}x{bounds.Height:0}");
 
-            if (child is UiButton or UiText && IsOutside(bounds, screen))
+            if (!isClipped && child is UiButton or UiText && IsOutside(bounds, screen))
                 findings.Add($"cut by the edge: {here} at {bounds.X:0},{bounds.Y:0}");
 
             if (child is UiText { ShownText: not "" } text)
                 Check(text, here, bounds, findings);
 
             if (child is UiComponent inner)
-                Visit(inner, here, screen, findings);
+            {
+                var clips = (inner.Clip || inner.ScrollPane is not null) && !IsOutside(bounds, screen);
+                Visit(inner, here, screen, isClipped || clips, findings);
+            }
         }
     }
 
