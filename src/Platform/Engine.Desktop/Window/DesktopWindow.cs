@@ -19,6 +19,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
 
+    /// <summary>When the frame that runs should end, by <see cref="Stopwatch"/>'s clock.</summary>
+    private long _due;
+
     private DesktopWindow(WindowOptions options)
     {
         _hidden = options.Hidden;
@@ -81,12 +84,17 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Steps the engine, draws, and waits out the rest of the frame.</summary>
     public void RunFrame()
     {
+        // Frames end on a schedule, so that a wait that overslept shortens the next one instead of every frame running
+        // long; a frame more than a whole frame late starts the schedule anew rather than hurrying to catch up.
         var start = Stopwatch.GetTimestamp();
+        var length = (long)(FrameTime.TotalSeconds * Stopwatch.Frequency);
+        _due = start - _due > length ? start + length : _due + length;
         GameLoop.Step();
         Draw();
 
         // This paces the display, not the game, so it goes by the machine's time. Polling meanwhile catches short taps.
-        while (Stopwatch.GetElapsedTime(start) < FrameTime - TimeSpan.FromMilliseconds(1))
+        var margin = Stopwatch.Frequency / 1000;
+        while (Stopwatch.GetTimestamp() < _due - margin)
         {
             Thread.Sleep(1);
             Poll();
