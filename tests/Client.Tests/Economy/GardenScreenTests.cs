@@ -14,6 +14,8 @@ public sealed class GardenScreenTests
     private const int Gems = 3;
     private const int Coupon = 4;
     private const int Chest = 5;
+    private const uint BakerShards = 301;
+    private const uint BakerCard = 103010;
 
     [Fact]
     public void ADropMergesWhatItMeansRefusesWhatTheServerWouldAndAClosedGardenMergesNothing()
@@ -89,6 +91,30 @@ public sealed class GardenScreenTests
         server.Transact(transaction => transaction.FindAccount(PlayerSystem.Instance.Uin)!
             .Notify(new MSGNtfGardenSproutCountUpdate { sproutCount = 0 }));
         game.Await(() => Sprouts() == "3/3");
+    }
+
+    [Fact]
+    public void CardShardsShowHowFarTheyTakeTheirCardAndTheLevelTipTellsTheLevel()
+    {
+        using var game = OpenGarden(out var server);
+        server.Transact(transaction => transaction.FindAccount(PlayerSystem.Instance.Uin)!
+            .Get<LocalServer.Garden>().Plots[FreeEmoji] = new() { commo_Id = BakerShards });
+        game.Await(PropGardenSystem.Instance.GetGardenInfo(true));
+        LobbyUiEvent.OnGardenUpdate?.Invoke();
+        game.Idle(0.5f);
+
+        var plot = (UiComponent)game.Client.Shown.First(element => element.Name == $"PropItem_{FreeEmoji}");
+        var bar = (UiProgressBar)plot.GetChild("ChipBar")!;
+        Assert.True(bar.IsShown);
+        Assert.Equal("+5", ((UiText)plot.GetChild("ChipCountText")!).ShownText);
+        Assert.Equal(CardSystem.Instance.GetChipCount(BakerCard), bar.Value);
+        Assert.False(((UiComponent)game.Client.Shown.First(element => element.Name == $"PropItem_{CoinsA}"))
+            .GetChild("ChipBar")!.IsShown);
+
+        // The level's own tip button, not the sprout button's.
+        game.Client.Click(game.Client.Shown.First(element => element.Name == "BtnTips"));
+        game.Idle(0.5f);
+        Assert.True(game.Client.ShowsText("A patch of weeds with promise."));
     }
 
     private static OnlineClient OpenGarden(out GameServer server)

@@ -22,6 +22,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
 
+    /// <summary>When the frame that runs should end, by <see cref="Stopwatch"/>'s clock.</summary>
+    private long _due;
+
     private DesktopWindow(WindowOptions options)
     {
         _hidden = options.Hidden;
@@ -90,15 +93,21 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void RunFrame()
     {
+        // Frames end on a schedule, so that a wait that overslept shortens the next one instead of every frame running
+        // long; a frame more than a whole frame late starts the schedule anew rather than hurrying to catch up. This
+        // paces the display, not the game, so it goes by the machine's time.
         var start = Stopwatch.GetTimestamp();
+        var frame = Application.IsPaused || !Application.IsFocused
+            ? TimeSpan.FromSeconds(1.0 / AwayFrameRate)
+            : FrameTime;
+        var length = (long)(frame.TotalSeconds * Stopwatch.Frequency);
+        _due = start - _due > length ? start + length : _due + length;
         GameLoop.Step();
         Draw();
 
-        // This paces the display, not the game, so it goes by the machine's time.
-        var length = Application.IsPaused || !Application.IsFocused
-            ? TimeSpan.FromSeconds(1.0 / AwayFrameRate)
-            : FrameTime;
-        while (length - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } rest)
+        // Input ends the wait early, so that short taps are caught.
+        var margin = Stopwatch.Frequency / 1000;
+        while (Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due - margin) is { Ticks: > 0 } rest)
         {
             _input.Wait(rest);
             Poll();

@@ -8,6 +8,7 @@ public sealed partial class Menu_PropGardenBuyConfirm()
 
     private readonly SubWidget_ItemLoader.Args _itemArgs = new();
     private readonly SubWidget_ShopBuyButton.ShopPriceArgs _priceArgs = new();
+    private readonly Menu_ShopLuckRate.Args _luckArgs = new();
     private SubWidget_ItemLoader _item = null!;
     private SubWidget_ShopBuyButton _buyButton = null!;
     private Item? _goodsItem;
@@ -29,6 +30,7 @@ public sealed partial class Menu_PropGardenBuyConfirm()
         Listen(VM.BtnBuy.OnClick, () => Buy().Forget());
         Listen(VM.ComItem.OnClick, Inspect);
         Listen(VM.BtnDelete.OnClick, () => DigOut().Forget());
+        Listen(VM.BtnLuck.OnClick, () => MenuManager.Instance.OpenOverlay("ShopLuckRate", _luckArgs));
     }
 
     public override void OnOpen(WidgetTransitionInfo info)
@@ -168,6 +170,12 @@ public sealed partial class Menu_PropGardenBuyConfirm()
             return;
         }
 
+        if (item.ItemType == E_ITEM_TYPE.E_ITEM_TYPE_CARD)
+        {
+            Menu_BPCardItemInspectPanel.Inspect(item);
+            return;
+        }
+
         TipsManager.Instance.AddRewardTip(item.ItemName.Text(), item.ItemDesc.Text(), item.ItemType, VM.ComItem);
     }
 
@@ -179,6 +187,7 @@ public sealed partial class Menu_PropGardenBuyConfirm()
         public UiText LabDesc = null!;
         public UiText LabName = null!;
         public UiText LabLeft = null!;
+        public UiButton BtnLuck = null!;
         public Controller CtrlLuck = null!;
         public Controller CtrlCount = null!;
         private readonly UiButton _btnDelete = null!;

@@ -59,7 +59,7 @@ public sealed partial class SubWidget_PropGardenItem
         public UiComponent ItemLoader = null!;
         public UiComponent Star = null!;
         public UiComponent ComRed = null!;
-        public UiComponent ChipBar = null!;
+        public UiProgressBar ChipBar = null!;
         public UiComponent DeleteEffect = null!;
         public UiComponent SproutEffect = null!;
         public UiComponent TwoStarEffect = null!;

@@ -17,6 +17,7 @@ public sealed partial class SubWidget_PropGardenItem()
 
     // Shared by all plots and filled just before each use.
     private static readonly SubWidget_ItemLoader.Args ItemArgs = new();
+    private static readonly SubWidget_ShopProgress.Args ShopProgressArgs = new();
 
     private readonly Menu_PropGardenBuyConfirm.Args _confirmArgs = new();
     private readonly Menu_PropGardenDiscountConfirm.Args _discountArgs = new();
@@ -26,6 +27,7 @@ public sealed partial class SubWidget_PropGardenItem()
     private SubWidget_ItemLoader _itemLoader = null!;
     private SubWidget_PropGardenItemStar _star = null!;
     private SubWidget_RedDot _redDot = null!;
+    private SubWidget_ShopProgress _chipBar = null!;
     private Dictionary<UiComponent, SubWidget_ParticleWrapper> _particles = [];
     private bool _isDragging;
 
@@ -43,6 +45,7 @@ public sealed partial class SubWidget_PropGardenItem()
         _itemLoader = CreateWidget<SubWidget_ItemLoader>(this, VM.ItemLoader);
         _star = CreateWidget<SubWidget_PropGardenItemStar>(this, VM.Star);
         _redDot = CreateWidget<SubWidget_RedDot>(this, VM.ComRed);
+        _chipBar = CreateWidget<SubWidget_ShopProgress>(this, VM.ChipBar);
         _particles = new UiComponent[]
             {
                 VM.DeleteEffect, VM.SproutEffect, VM.TwoStarEffect, VM.ThreeStarEffect, VM.DiscountEffect,
@@ -222,6 +225,15 @@ public sealed partial class SubWidget_PropGardenItem()
         else
         {
             _itemLoader.UpdateWidgetArgs(ItemArgs);
+        }
+
+        // The floating copy is filled without the main update's reset, so the bar is set either way here.
+        VM.CtrlShowChipBar.IsOn = goods.ItemType == E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP;
+        if (VM.CtrlShowChipBar.IsOn)
+        {
+            VM.ChipCountText.SetVar("Count", goods.ItemCount).ApplyVars();
+            VM.ChipCountText.Visible = ShopProgressArgs.ForChips(goods.ItemSubId, goods.ItemCount);
+            _chipBar.UpdateWidgetArgs(ShopProgressArgs);
         }
 
         VM.TopQuality.IsOn = goods.TopQuality;

@@ -48,18 +48,7 @@ public sealed class SubWidget_ShopItem() : VellumSubWidget<SubWidget_ShopItem.Vi
     {
         VM.ShowCount = false;
         VM.ChipCountText.SetVar("Count", item.ItemCount).ApplyVars();
-        var cards = CardSystem.Instance;
-        var owned = cards.GetChipCount(item.ItemSubId);
-        var level = cards.PlayerCardDict.GetValueOrDefault(item.ItemSubId)?.level ?? 1;
-        var minion = CardSystem.GetMinionIdByCardId(item.ItemSubId);
-        var top = MinionSystem.Instance.GetMinionMaxLevel(minion);
-        ShopProgressArgs.IsMax = level >= top;
-        VM.ChipCountText.Visible = level < top;
-        ShopProgressArgs.CardLv = level;
-        ShopProgressArgs.CurValue = owned;
-        ShopProgressArgs.MaxValue =
-            MinionSystem.Instance.GetMinionLevelUpConfig(minion, level + 1)?.LevelUpMaterialCount ?? owned;
-        ShopProgressArgs.AddValue = item.ItemCount;
+        VM.ChipCountText.Visible = ShopProgressArgs.ForChips(item.ItemSubId, item.ItemCount);
         _subWidgetShopProgress.UpdateWidgetArgs(ShopProgressArgs);
     }
 

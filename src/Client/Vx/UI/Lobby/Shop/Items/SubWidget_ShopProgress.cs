@@ -29,6 +29,24 @@ public sealed class SubWidget_ShopProgress() : VellumSubWidget<SubWidget_ShopPro
 
     public sealed class Args : WidgetArgs
     {
+        /// <summary>
+        /// Fills the record for goods that give <paramref name="count"/> chips of the card <paramref name="cardId"/>;
+        /// true while that card can still level up.
+        /// </summary>
+        public bool ForChips(uint cardId, uint count)
+        {
+            var cards = CardSystem.Instance;
+            var level = cards.PlayerCardDict.GetValueOrDefault(cardId)?.level ?? 1;
+            var minion = CardSystem.GetMinionIdByCardId(cardId);
+            var top = MinionSystem.Instance.GetMinionMaxLevel(minion);
+            CurValue = cards.GetChipCount(cardId);
+            IsMax = level >= top;
+            CardLv = level;
+            MaxValue = MinionSystem.Instance.GetMinionLevelUpConfig(minion, level + 1)?.LevelUpMaterialCount ?? CurValue;
+            AddValue = count;
+            return level < top;
+        }
+
         public double CurValue { get; set; }
         public double MaxValue { get; set; }
 
