@@ -13,13 +13,11 @@ internal sealed class FixedPointBenchmark : IBenchmark
 
     public IEnumerable<Measurement> Run()
     {
-        var bare = NanosecondsEach(BareProducts);
-        var product = NanosecondsEach(Products);
+        var (bare, product) = NanosecondsEach(BareProducts, Products);
         yield return new("FP multiply", product, "ns");
         yield return new(
             "FP multiply against a bare 128-bit multiply and shift", product / bare, "times", AtMost: 1.05);
-        var bareQuotient = NanosecondsEach(BareQuotients);
-        var quotient = NanosecondsEach(Quotients);
+        var (bareQuotient, quotient) = NanosecondsEach(BareQuotients, Quotients);
         yield return new("FP divide", quotient, "ns");
         yield return new(
             "FP divide against a bare 128-bit shift and divide", quotient / bareQuotient, "times", AtMost: 1.2);
@@ -88,11 +86,26 @@ internal sealed class FixedPointBenchmark : IBenchmark
         return sum.RawValue;
     }
 
-    // The fastest round is the one that the machine's other work disturbed least.
-    private double NanosecondsEach(Func<long[], long> work) => Enumerable.Range(0, Rounds).Min(_ =>
+    /// <summary>
+    /// The fastest round of each is the one that the machine's other work disturbed least. The two take turns, so that
+    /// a change in that work between them weighs on both alike.
+    /// </summary>
+    private (double Bare, double Work) NanosecondsEach(Func<long[], long> bare, Func<long[], long> work)
+    {
+        var (fastestBare, fastestWork) = (double.MaxValue, double.MaxValue);
+        for (var round = 0; round < Rounds; round++)
+        {
+            fastestBare = double.Min(fastestBare, NanosecondsEach(bare));
+            fastestWork = double.Min(fastestWork, NanosecondsEach(work));
+        }
+
+        return (fastestBare, fastestWork);
+    }
+
+    private double NanosecondsEach(Func<long[], long> work)
     {
         var start = Stopwatch.GetTimestamp();
         work(_operands);
         return Stopwatch.GetElapsedTime(start).TotalNanoseconds / _operands.Length;
-    });
+    }
 }

@@ -9,26 +9,32 @@ public interface IEventListener
 /// <summary>An ordered list of listeners, each with one callback.</summary>
 public sealed class FrameworkEvent<T>
 {
-    // Made with the first listener: every attribute has an event, and most never get one.
-    private List<IEventListener>? _listener;
-    private Dictionary<IEventListener, Action<T>>? _callback;
+    // Made with the first listener: every attribute has an event, and most never get one. Those that do have a few
+    // listeners, which a list finds sooner than a dictionary would, and at a fraction of its memory.
+    private List<Subscription>? _subscriptions;
     private IEventListener[]? _snapshot;
 
     /// <summary>A listener that is in the list already keeps its first callback.</summary>
     public void AddListener(IEventListener listener, Action<T> callback)
     {
-        if ((_callback ??= []).TryAdd(listener, callback))
+        _subscriptions ??= [];
+        if (IndexOf(listener) >= 0)
         {
-            (_listener ??= []).Add(listener);
-            _listener.FightSort(static (a, b) => a.GetOrder().CompareTo(b.GetOrder()));
-            _snapshot = null;
+            return;
         }
+
+        _subscriptions.Add(new(listener, callback));
+        _subscriptions.FightSort(static (a, b) => a.Listener.GetOrder().CompareTo(b.Listener.GetOrder()));
+        _snapshot = null;
     }
 
     public void RemoveListener(IEventListener listener)
     {
-        _listener?.Remove(listener);
-        _callback?.Remove(listener);
+        if (IndexOf(listener) is var index and >= 0)
+        {
+            _subscriptions!.RemoveAt(index);
+        }
+
         _snapshot = null;
     }
 
@@ -37,24 +43,57 @@ public sealed class FrameworkEvent<T>
     /// </summary>
     public void OnEvent(T args)
     {
-        if (_listener is not { Count: > 0 } || _callback is null)
+        if (_subscriptions is not { Count: > 0 })
         {
             return;
         }
 
-        foreach (var listener in _snapshot ??= [.. _listener])
+        var snapshot = _snapshot ??= Listeners(_subscriptions);
+        for (var i = 0; i < snapshot.Length; i++)
         {
-            if (_callback.TryGetValue(listener, out var callback))
+            // Unless listeners came or went meanwhile, each is where the snapshot has it.
+            var index = i < _subscriptions.Count && Same(_subscriptions[i].Listener, snapshot[i])
+                ? i
+                : IndexOf(snapshot[i]);
+            if (index >= 0)
             {
-                DelegateUtility.SafeInvoke(callback, args);
+                DelegateUtility.SafeInvoke(_subscriptions[index].Callback, args);
             }
         }
     }
 
     public void Clear()
     {
-        _listener?.Clear();
-        _callback?.Clear();
+        _subscriptions?.Clear();
         _snapshot = null;
     }
+
+    private static IEventListener[] Listeners(List<Subscription> subscriptions)
+    {
+        var listeners = new IEventListener[subscriptions.Count];
+        for (var i = 0; i < listeners.Length; i++)
+        {
+            listeners[i] = subscriptions[i].Listener;
+        }
+
+        return listeners;
+    }
+
+    private int IndexOf(IEventListener listener)
+    {
+        for (var i = 0; i < _subscriptions?.Count; i++)
+        {
+            if (Same(_subscriptions[i].Listener, listener))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool Same(IEventListener a, IEventListener b) =>
+        EqualityComparer<IEventListener>.Default.Equals(a, b);
+
+    private readonly record struct Subscription(IEventListener Listener, Action<T> Callback);
 }
