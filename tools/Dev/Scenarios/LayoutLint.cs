@@ -18,32 +18,35 @@ internal static class LayoutLint
         var root = UiStage.Root;
         var screen = root.StageBounds;
         var findings = new List<string>();
-        Visit(root, "", screen, findings);
+        Visit(root, "", screen, null, findings);
         findings.ForEach(output.WriteLine);
         output.WriteLine($"lint: {findings.Count} findings on a screen of {screen.Width:0}x{screen.Height:0}");
         return findings.Count;
     }
 
-    private static void Visit(UiComponent parent, string path, Rect screen, List<string> findings)
+    // A list that scrolls shows only what lies inside it: an item half scrolled out is cut by the list, which is how
+    // a list shows that it scrolls, and only the part that shows can be cut by the screen's edge.
+    private static void Visit(UiComponent parent, string path, Rect screen, Rect? clip, List<string> findings)
     {
         foreach (var child in parent.Children.Where(child => child is { IsShown: true, Alpha: > 0.5f }))
         {
             var name = child.Name != "" ? child.Name : child.ResourceName;
             var here = name == "" ? path : path == "" ? name : $"{path}/{name}";
             var bounds = child.StageBounds;
+            var shown = clip is { } window ? bounds.Intersect(window) : bounds;
             // A slider's knob may be small: the whole slider takes the press.
             if (child is UiButton && child.Touchable && !child.Grayed && parent is not UiSlider
                 && (bounds.Width < SmallestPress - Slack || bounds.Height < SmallestPress - Slack))
                 findings.Add($"small button: {here} {bounds.Width:0}x{bounds.Height:0}");
 
-            if (child is UiButton or UiText && IsOutside(bounds, screen))
+            if (child is UiButton or UiText && !shown.IsEmpty && IsOutside(shown, screen))
                 findings.Add($"cut by the edge: {here} at {bounds.X:0},{bounds.Y:0}");
 
             if (child is UiText { ShownText: not "" } text)
                 Check(text, here, bounds, findings);
 
             if (child is UiComponent inner)
-                Visit(inner, here, screen, findings);
+                Visit(inner, here, screen, inner.ScrollPane is null && !inner.Clip ? clip : shown, findings);
         }
     }
 
