@@ -96,6 +96,8 @@ public abstract partial class ScenarioTests
                 click "Leave"
                 wait no FriendlyRoom
                 """);
+            // Ada leaves once Bob, back in the room, is ready again: her leaving's notice, shown while he was still on
+            // his result screen, would be gone before he looked for it.
             var room = await RoomOf(server, ada);
             // The guest types the number, copies it in the room, steps out and comes back by pasting it over a slip;
             // a second ready click at once is refused and leaves the first standing.

@@ -127,7 +127,7 @@ public sealed class NativeLoginService()
 
         var preLogin = await PreLoginRequest(auth.Account, Address("PreLoginUrl", Config.PreloginUrl));
         if (!preLogin.IsSuccess)
-            return Refused(result, SdkLoginRetCode.ServiceError, preLogin);
+            return Refused(result, ErrorOf(preLogin), preLogin);
 
         result.ExtraInfo = preLogin.Content;
         var body = LoginBody(auth, preLogin.Content, node.ServerName, location.CountryId);
@@ -135,9 +135,12 @@ public sealed class NativeLoginService()
         if (login.IsSuccess)
             return ReadSession(result, login.Content);
 
-        var code = login.RetCode == 0 ? SdkLoginRetCode.NetworkException : SdkLoginRetCode.ServiceError;
-        return Refused(result, code, login);
+        return Refused(result, ErrorOf(login), login);
     }
+
+    /// <summary>A request that got no answer met the network's fault, not the service's.</summary>
+    private static SdkLoginRetCode ErrorOf(HttpResponse response) =>
+        response.RetCode == 0 ? SdkLoginRetCode.NetworkException : SdkLoginRetCode.ServiceError;
 
     private SdkLoginResult ReadSession(SdkLoginResult result, string content)
     {

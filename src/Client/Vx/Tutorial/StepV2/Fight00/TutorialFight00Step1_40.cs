@@ -3,7 +3,7 @@ using SignDirection = Vx.UI.SubWidget_SignArrow.EArrowDirection;
 namespace Vx.Tutorial.StepV2;
 
 /// <summary>Points at the shop's gold while a dialog explains it.</summary>
-public sealed class TutorialFight00Step1_40() : TutorialFight00DialogStep(1000, 50)
+public sealed class TutorialFight00Step1_40() : TutorialDialogStep(1000, 50)
 {
     protected override Task Before() => Tutorials.GetRegisteredWidget(ETutorialWidget.ShopGold);
 

@@ -1,15 +1,16 @@
 namespace Vx.Tutorial.StepV2;
 
 /// <summary>
-/// A word of the third fight's lessons, said after a pause, that leads on once it is read. A failure of its script
-/// calls the step's own exit.
+/// A word of a tutorial fight's lesson, said after a pause, that leads on once it is read. A failure of its script has
+/// the given effect.
 /// </summary>
-public abstract class TutorialFight00DialogStep(int delayMilliSec, int next) : TutorialStep
+public abstract class TutorialDialogStep(
+    int delayMilliSec, int next, ETutorialScriptFailure failure = ETutorialScriptFailure.Exit) : TutorialStep
 {
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        RunScript(Run, ETutorialScriptFailure.Exit);
+        RunScript(Run, failure);
     }
 
     // Detached first: the base exit completes the dialog, which must not move the group from inside its exit.
