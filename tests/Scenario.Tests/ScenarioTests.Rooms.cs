@@ -1,3 +1,4 @@
+using System.Net;
 using Engine;
 using LocalServer;
 
@@ -7,7 +8,8 @@ public abstract partial class ScenarioTests
 {
     /// <summary>
     /// Two players, each a client process of their own, on one server: one opens a friendly room, the other types its
-    /// number in, both ready up and play the fight, both come back to the room un-readied, and leaving closes it.
+    /// number in and later pastes it, both ready up and play the fight, both come back to the room un-readied, and
+    /// leaving closes it. Co-op brings them together by the matchmaker and by a room of its own.
     /// </summary>
     public sealed class Rooms : ScenarioTests
     {
@@ -22,6 +24,9 @@ public abstract partial class ScenarioTests
             click LoginButton
             wait FightClickArea
             wait 1
+            """;
+
+        private const string OpenModes = """
             click NavigationBar/MatchModeButton
             wait MatchModeList
             """;
@@ -39,6 +44,28 @@ public abstract partial class ScenarioTests
             wait 1
             """;
 
+        // Back in the room, both un-readied; the guest then readies, so that the host knows both are back.
+        private const string BackInRoom = """
+            expect PlayerSeatButton0/"Not ready"
+            expect PlayerSeatButton1/"Not ready"
+            click ReadyButton
+            expect PlayerSeatButton0/"Ready!"
+            """;
+
+        // The day's three packs that home offers by itself once a fight is over.
+        private const string FrontPages = """
+            wait ShopFrontPagePackBuyConfirm
+            wait 1
+            click ShopFrontPagePackBuyConfirm/BtnClose
+            wait ShopFrontPagePackBuyConfirm
+            wait 1
+            click ShopFrontPagePackBuyConfirm/BtnClose
+            wait ShopFrontPagePackBuyConfirm
+            wait 1
+            click ShopFrontPagePackBuyConfirm/BtnClose
+            wait no ShopFrontPagePackBuyConfirm
+            """;
+
         [Fact]
         public async Task TwoPlayersMeetInARoomPlayItsFightAndComeBackToIt()
         {
@@ -47,9 +74,9 @@ public abstract partial class ScenarioTests
             Prepare(server, "Bob", 300);
 
             var host = Play(server, "ada", "Ada", Login, $"""
+                {OpenModes}
                 click "Friendly Fight"
                 wait FriendlyRoom
-                wait PlayerSeatButton1/"Bob"
                 wait PlayerSeatButton1/"Ready!"
                 click ReadyButton
                 {PlayOut}
@@ -62,7 +89,102 @@ public abstract partial class ScenarioTests
             // Ada leaves once Bob, back in the room, is ready again: her leaving's notice, shown while he was still on
             // his result screen, would be gone before he looked for it.
             var room = await RoomOf(server, ada);
+            // The guest types the number, copies it in the room, steps out and comes back by pasting it over a slip;
+            // a second ready click at once is refused and leaves the first standing.
             var guest = Play(server, "bob", "Bob", Login, $"""
+                {OpenModes}
+                click JoinRoomButton
+                wait JoinRoom
+                type TextInput "{room}"
+                click JoinButton
+                wait FriendlyRoom
+                wait PlayerSeatButton1/"Ada"
+                click CopyButton
+                expect "The room's number is copied."
+                click LeaveButton
+                click "Leave"
+                wait no FriendlyRoom
+                click JoinRoomButton
+                wait JoinRoom
+                type TextInput "x"
+                click PasteButton
+                click JoinButton
+                wait FriendlyRoom
+                wait PlayerSeatButton1/"Ada"
+                click ReadyButton
+                click ReadyButton
+                expect "Not so fast!"
+                expect PlayerSeatButton0/"Ready!"
+                {PlayOut}
+                {BackInRoom}
+                wait "Ada has left."
+                """);
+            await Task.WhenAll(host, guest);
+            Assert.Empty(_serverErrors);
+        }
+
+        [Fact]
+        public async Task TwoPlayersPlayCoOpTogetherByMatchAndInARoom()
+        {
+            // No robot takes the seat of a partner whose process is still starting.
+            using var server = GameServer.Start(new()
+            {
+                DataFolder = Path.Combine(_scratch.FullName, "server"),
+                Listen = new(IPAddress.Loopback, 0),
+                Clock = new RealClock(Speed),
+                ReportError = _serverErrors.Add,
+                Seed = 1,
+                NewAccountsPastTutorial = true,
+                RobotWait = TimeSpan.FromHours(1),
+            });
+            var ada = Prepare(server, "Ada", 300);
+            Prepare(server, "Bob", 300);
+
+            // Ada opens a co-op room from the card and Bob joins it; its fight brings both back to the room over home.
+            // Once Ada has left, both press Match and the matchmaker pairs them. The card counts each fight.
+            const string Played = """
+                wait state:Fight
+                wait FightPlayersInfo/"{0}"
+                autoplay until FightResult
+                click NextButton
+                wait 2
+                if NextButton click NextButton
+                wait 2
+                if NextButton click NextButton
+                """;
+            const string Matched = """
+                {0}
+                click CoopButton
+                wait MatchModeCoop
+                expect CountText "4/5"
+                click MatchButton
+                {1}
+                wait MatchModeCoop
+                expect CountText "3/5"
+                """;
+            var host = Play(server, "ada", "Ada", Login, $"""
+                patience 240
+                click CoopButton
+                wait MatchModeCoop
+                expect CountText "5/5"
+                click FriendButton
+                wait FriendlyRoom
+                wait PlayerSeatButton1/"Ready!"
+                click ReadyButton
+                {Format(Played, "Bob")}
+                wait FriendlyRoom
+                expect PlayerSeatButton0/"Not ready"
+                wait PlayerSeatButton1/"Ready!"
+                click LeaveButton
+                click "Leave"
+                wait no FriendlyRoom
+                {Format(Matched, FrontPages, Format(Played, "Bob"))}
+                """);
+            var room = await RoomOf(server, ada);
+            var guest = Play(server, "bob", "Bob", Login, $"""
+                patience 240
+                click CoopButton
+                wait MatchModeCoop
                 click JoinRoomButton
                 wait JoinRoom
                 type TextInput "{room}"
@@ -70,15 +192,22 @@ public abstract partial class ScenarioTests
                 wait FriendlyRoom
                 wait PlayerSeatButton1/"Ada"
                 click ReadyButton
-                {PlayOut}
-                expect PlayerSeatButton0/"Not ready"
-                expect PlayerSeatButton1/"Not ready"
-                click ReadyButton
+                {Format(Played, "Ada")}
+                wait FriendlyRoom
+                wait 1
+                {BackInRoom}
                 wait "Ada has left."
+                click LeaveButton
+                click "Leave"
+                wait no FriendlyRoom
+                {Format(Matched, FrontPages, Format(Played, "Ada"))}
                 """);
             await Task.WhenAll(host, guest);
             Assert.Empty(_serverErrors);
         }
+
+        private static string Format(string steps, params object[] parts) =>
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, steps, parts);
 
         private static async Task<ulong> RoomOf(GameServer server, ulong uin)
         {

@@ -24,6 +24,10 @@ public abstract partial class ScenarioTests : IDisposable
         "lessons-lord.scenario", "lessons-lord-features.scenario", "lessons-wiki.scenario",
     ];
 
+    /// <summary>Modes whose state a test of their own finds again after a restart, with what it plays then.</summary>
+    private static readonly string[] ModesRestarted =
+        ["boss-tries.scenario", "campaign-chapter.scenario", "coop.scenario"];
+
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
 
     internal static string Dev =>
@@ -34,7 +38,8 @@ public abstract partial class ScenarioTests : IDisposable
     /// <summary>One of the shares into which the scenarios that run headless are dealt, one after another.</summary>
     private static TheoryData<string> Deal(int share) =>
     [
-        .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Except(InWindow).Except(Restarted).Order()
+        .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Except(InWindow).Except(Restarted)
+            .Except(ModesRestarted).Order()
             .Where((_, index) => index % Shares.Length == share),
     ];
 
@@ -128,6 +133,25 @@ public abstract partial class ScenarioTests : IDisposable
             var data = Path.Combine(_scratch.FullName, "data");
             var lesson = await Drive(Path.Combine(Folder, file), inWindow: false, "--data", data);
             Assert.True(lesson.ExitCode == 0, lesson.Output);
+
+            var againFile = Path.ChangeExtension(file, null) + "-again.steps";
+            var again = await Drive(Path.Combine(Folder, againFile), inWindow: false, "--data", data);
+            Assert.True(again.ExitCode == 0, again.Output);
+        }
+    }
+
+    public sealed class Modes : ScenarioTests
+    {
+        public static TheoryData<string> Files => [.. ModesRestarted];
+
+        // Each mode's file says after the restart what the mode's play left on its screen.
+        [Theory]
+        [MemberData(nameof(Files))]
+        public async Task AModeKeepsWhatItsPlayLeftAfterARestartOfBothEnds(string file)
+        {
+            var data = Path.Combine(_scratch.FullName, "data");
+            var played = await Drive(Path.Combine(Folder, file), inWindow: false, "--data", data);
+            Assert.True(played.ExitCode == 0, played.Output);
 
             var againFile = Path.ChangeExtension(file, null) + "-again.steps";
             var again = await Drive(Path.Combine(Folder, againFile), inWindow: false, "--data", data);
