@@ -118,6 +118,31 @@ public abstract partial class ScenarioTests : IDisposable
 
             var again = await Drive(Path.Combine(Folder, "road-again.steps"), inWindow: false, "--data", data);
             Assert.True(again.ExitCode == 0, again.Output);
+
+            // The server kept the whole first hour: every group of the chain in turn, each from its start to its end.
+            uint[] chain = [1000, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000, 2100, 2200, 40030];
+            var reports = ReportsOf(Path.Combine(data, "server"), "Ada");
+            Assert.Equal(chain, reports.Select(report => report.Group).Distinct().Take(chain.Length));
+            Assert.All(chain, group => Assert.Equal(
+                (0u, 999999u),
+                reports.Where(report => report.Group == group).Select(report => report.Step).ToArray() is var steps
+                    ? (steps[0], steps[^1])
+                    : default));
+        }
+
+        private static List<LocalServer.TutorialReport> ReportsOf(string folder, string name)
+        {
+            List<string> errors = [];
+            using var server = LocalServer.GameServer.Start(new()
+            {
+                DataFolder = folder,
+                Listen = new(System.Net.IPAddress.Loopback, 0),
+                ReportError = errors.Add,
+            });
+            var reports = server.Transact(transaction =>
+                transaction.GetOrCreateAccount(name).Get<LocalServer.TutorialProgress>().Reports);
+            Assert.Empty(errors);
+            return reports;
         }
     }
 
