@@ -28,6 +28,9 @@ public abstract partial class ScenarioTests : IDisposable
     private static readonly string[] ModesRestarted =
         ["boss-tries.scenario", "campaign-chapter.scenario", "coop.scenario"];
 
+    /// <summary>Those that a test of their own leaves midway, with what it plays after a restart.</summary>
+    private static readonly string[] Left = ["season-end-left.scenario"];
+
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
 
     internal static string Dev =>
@@ -38,8 +41,8 @@ public abstract partial class ScenarioTests : IDisposable
     /// <summary>One of the shares into which the scenarios that run headless are dealt, one after another.</summary>
     private static TheoryData<string> Deal(int share) =>
     [
-        .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path)).Except(InWindow).Except(Restarted)
-            .Except(ModesRestarted).Order()
+        .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path))
+            .Except(InWindow).Except(Restarted).Except(ModesRestarted).Except(Left).Order()
             .Where((_, index) => index % Shares.Length == share),
     ];
 
@@ -47,6 +50,18 @@ public abstract partial class ScenarioTests : IDisposable
     {
         var (exitCode, output) = await Drive(Path.Combine(Folder, file));
         Assert.True(exitCode == 0, output);
+    }
+
+    /// <summary>Plays the file, and then its "-again" steps in a new process on the same data.</summary>
+    private async Task AssertPassesAgain(string file)
+    {
+        var data = Path.Combine(_scratch.FullName, "data");
+        var first = await Drive(Path.Combine(Folder, file), inWindow: false, "--data", data);
+        Assert.True(first.ExitCode == 0, first.Output);
+
+        var againFile = Path.ChangeExtension(file, null) + "-again.steps";
+        var again = await Drive(Path.Combine(Folder, againFile), inWindow: false, "--data", data);
+        Assert.True(again.ExitCode == 0, again.Output);
     }
 
     private async Task<(int ExitCode, string Output)> Drive(
@@ -153,16 +168,18 @@ public abstract partial class ScenarioTests : IDisposable
         // Each lesson's file says after the restart what the lesson left, and that it does not come again.
         [Theory]
         [MemberData(nameof(Files))]
-        public async Task ALessonOfTheLobbyPlayedToItsEndKeepsWhatItTaughtAndDoesNotComeBackAfterARestart(string file)
-        {
-            var data = Path.Combine(_scratch.FullName, "data");
-            var lesson = await Drive(Path.Combine(Folder, file), inWindow: false, "--data", data);
-            Assert.True(lesson.ExitCode == 0, lesson.Output);
+        public Task ALessonOfTheLobbyPlayedToItsEndKeepsWhatItTaughtAndDoesNotComeBackAfterARestart(string file) =>
+            AssertPassesAgain(file);
+    }
 
-            var againFile = Path.ChangeExtension(file, null) + "-again.steps";
-            var again = await Drive(Path.Combine(Folder, againFile), inWindow: false, "--data", data);
-            Assert.True(again.ExitCode == 0, again.Output);
-        }
+    public sealed class Resumed : ScenarioTests
+    {
+        public static TheoryData<string> Files => [.. Left];
+
+        // The process ends where the first file stops, and the next start must go on from the step the server kept.
+        [Theory]
+        [MemberData(nameof(Files))]
+        public Task AFlowLeftMidwayResumesWhereItWasAfterARestart(string file) => AssertPassesAgain(file);
     }
 
     public sealed class Modes : ScenarioTests
@@ -172,16 +189,7 @@ public abstract partial class ScenarioTests : IDisposable
         // Each mode's file says after the restart what the mode's play left on its screen.
         [Theory]
         [MemberData(nameof(Files))]
-        public async Task AModeKeepsWhatItsPlayLeftAfterARestartOfBothEnds(string file)
-        {
-            var data = Path.Combine(_scratch.FullName, "data");
-            var played = await Drive(Path.Combine(Folder, file), inWindow: false, "--data", data);
-            Assert.True(played.ExitCode == 0, played.Output);
-
-            var againFile = Path.ChangeExtension(file, null) + "-again.steps";
-            var again = await Drive(Path.Combine(Folder, againFile), inWindow: false, "--data", data);
-            Assert.True(again.ExitCode == 0, again.Output);
-        }
+        public Task AModeKeepsWhatItsPlayLeftAfterARestartOfBothEnds(string file) => AssertPassesAgain(file);
     }
 
     public sealed class Failing : ScenarioTests
@@ -189,6 +197,8 @@ public abstract partial class ScenarioTests : IDisposable
         [Theory]
         [InlineData("click BackButton; wait 0.5; patience 1; click Coin", "(5): click Coin: Coin is covered by")]
         [InlineData("expect Status \"Paid\"", "Status reads \"Drag the coins across\"")]
+        [InlineData("expect Status \"Drag the coins across\"; expect no Status \"Drag the coins across\"",
+            "(3): expect no Status \"Drag the coins across\": Status reads")]
         [InlineData("expect error \"Boom\"", "\"Boom\" never came")]
         [InlineData("type RowNumber \"x\"; key Enter", "(3): key Enter: An error was logged: 'x' is no row")]
         [InlineData("clack Coin", "(2): clack Coin: This is no step")]

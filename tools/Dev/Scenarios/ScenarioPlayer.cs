@@ -80,6 +80,9 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         [.., var top] => $"{name} reads \"{TextOf(top)}\"",
     };
 
+    private static string? UnwantedText(string name, string unwanted) =>
+        new Target(name).Elements.Exists(element => TextOf(element) == unwanted) ? $"{name} reads \"{unwanted}\"" : null;
+
     private static string TextOf(Vellum.UiObject element) => (element as Vellum.UiText)?.ShownText ?? element.Text;
 
     private Action Compile(string[] words) => words switch
@@ -105,6 +108,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["expect", "error", var text] => () => _errors.Announce(Unquote(text)),
         ["expect", "logged", var text] => () => Expect(() => Unheard(Unquote(text))),
         ["expect", "unlogged", var text] => () => Unlogged(Unquote(text)),
+        ["expect", "no", var name, ['"', ..] text] => () => Expect(() => UnwantedText(name, Unquote(text))),
         ["expect", "no", var name] => () => Expect(() => Lingering(name)),
         ["expect", var name] => () => Expect(() => Missing(name)),
         ["expect", var name, ['"', ..] text] => () => Expect(() => WrongText(name, Unquote(text))),
