@@ -6,9 +6,15 @@ namespace Framework.Tests;
 
 public class DataTableTests : FrameworkTest
 {
-    public DataTableTests() => Assets.Provide(
-        "Assets/AARes/Data/Tables/Framework.Tests/Row.bytes",
-        Convert.FromHexString("0A0408031001" + "0A020801" + "0A0408031002"));
+    public DataTableTests()
+    {
+        Assets.Provide(
+            "Assets/AARes/Data/Tables/Framework.Tests/Row.bytes",
+            Convert.FromHexString("0A0408031001" + "0A020801" + "0A0408031002"));
+
+        // A file's reading is told at debug, which the counts of reads below look for.
+        typeof(DataRaw<Row>).Name.SetLogLevel(LogLevel.Debug);
+    }
 
     [Fact]
     public void Keys_keep_file_order_and_the_first_duplicate_wins()
