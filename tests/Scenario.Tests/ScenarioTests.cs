@@ -17,8 +17,12 @@ public abstract partial class ScenarioTests : IDisposable
     /// <summary>Those that a test of their own plays in a window.</summary>
     private static readonly string[] InWindow = ["road.scenario"];
 
-    /// <summary>Those that a test of their own plays before a restart.</summary>
-    private static readonly string[] Restarted = ["lessons-card.scenario"];
+    /// <summary>Those that a test of their own plays before a restart, with what it plays after it.</summary>
+    private static readonly string[] Restarted =
+    [
+        "lessons-card.scenario", "lessons-coop.scenario", "lessons-deck.scenario", "lessons-garden.scenario",
+        "lessons-lord.scenario", "lessons-lord-features.scenario", "lessons-wiki.scenario",
+    ];
 
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
 
@@ -114,14 +118,19 @@ public abstract partial class ScenarioTests : IDisposable
 
     public sealed class Lessons : ScenarioTests
     {
-        [Fact]
-        public async Task LessonsOfTheLobbyPlayedToTheirEndDoNotComeBackAfterARestart()
+        public static TheoryData<string> Files => [.. Restarted];
+
+        // Each lesson's file says after the restart what the lesson left, and that it does not come again.
+        [Theory]
+        [MemberData(nameof(Files))]
+        public async Task ALessonOfTheLobbyPlayedToItsEndKeepsWhatItTaughtAndDoesNotComeBackAfterARestart(string file)
         {
             var data = Path.Combine(_scratch.FullName, "data");
-            var lessons = await Drive(Path.Combine(Folder, "lessons-card.scenario"), inWindow: false, "--data", data);
-            Assert.True(lessons.ExitCode == 0, lessons.Output);
+            var lesson = await Drive(Path.Combine(Folder, file), inWindow: false, "--data", data);
+            Assert.True(lesson.ExitCode == 0, lesson.Output);
 
-            var again = await Drive(Path.Combine(Folder, "lessons-again.steps"), inWindow: false, "--data", data);
+            var againFile = Path.ChangeExtension(file, null) + "-again.steps";
+            var again = await Drive(Path.Combine(Folder, againFile), inWindow: false, "--data", data);
             Assert.True(again.ExitCode == 0, again.Output);
         }
     }

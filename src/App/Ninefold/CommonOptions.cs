@@ -41,11 +41,17 @@ public sealed class CommonOptions
         Description = "Writes every step of each fight to the logs: a few megabytes a fight.",
     };
 
+    private readonly Option<string?> _code = new("--code")
+    {
+        Description = "Brings an account to this machine at the next login, with the code that its server's "
+            + "--code-for printed.",
+    };
+
     public CommonOptions(Command command)
     {
         _profile.Validators.Add(ValidateProfile);
         _speed.Validators.Add(ValidateSpeed);
-        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console, _verbose })
+        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console, _verbose, _code })
             command.Options.Add(option);
     }
 
@@ -53,19 +59,19 @@ public sealed class CommonOptions
     public bool NamesData(ParseResult parsed) =>
         parsed.GetValue(_data) is not null || parsed.GetResult(_profile) is { Implicit: false };
 
-    /// <summary>Whether the player named a data folder, which then also keeps the accounts of a server it starts.</summary>
+    /// <summary>Whether the player named a data folder, which then also keeps the accounts of a server run alone.</summary>
     public bool NamesDataFolder(ParseResult parsed) => parsed.GetValue(_data) is not null;
 
     public GameOptions Read(ParseResult parsed) => new()
     {
         DataFolder = Path.GetFullPath(
             parsed.GetValue(_data) ?? Application.ProfileFolder(parsed.GetRequiredValue(_profile))),
-        ServerFolder = parsed.GetValue(_data) is { } data ? LocalServers.FolderIn(data) : LocalServers.SharedFolder,
         Server = parsed.GetValue(_server),
         Speed = parsed.GetValue(_speed),
         Seed = parsed.GetValue(_seed),
         Console = parsed.GetValue(_console),
         Verbose = parsed.GetValue(_verbose),
+        MoveCode = parsed.GetValue(_code),
     };
 
     private static Uri? ParseUrl(ArgumentResult result)

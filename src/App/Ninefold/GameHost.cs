@@ -19,6 +19,7 @@ public sealed class GameHost : IDisposable
     private readonly MainThreadScope _mainThread;
     private readonly ManualClock? _steppedClock;
     private readonly double _speed;
+    private readonly PlayedServer _played;
 
     public GameHost(GameOptions options)
     {
@@ -31,6 +32,7 @@ public sealed class GameHost : IDisposable
         if (options.Verbose)
             Orn.Core.LogTagExtensions.WriteAllFrom(Orn.Core.LogLevel.Debug);
         Vx.Fight.FightLog.IsVerbose = options.Verbose;
+        Orn.Sdk.NativeLoginService.MoveCode = options.MoveCode;
 
         // The desktop has no vibrator: the haptics write what they would play to the log instead.
         Orn.Game.AndroidHaptic.AndroidVibrator ??= new Orn.Game.LoggedVibrator();
@@ -48,13 +50,13 @@ public sealed class GameHost : IDisposable
             // The display's fault is the one to tell; a server that started meanwhile goes too.
             Task.WaitAny(joining);
             if (joining.IsCompletedSuccessfully)
-                joining.Result.Started?.Dispose();
+                joining.Result.Dispose();
             throw;
         }
 
         try
         {
-            (Backend.Address, Server) = joining.GetAwaiter().GetResult();
+            _played = joining.GetAwaiter().GetResult();
         }
         catch
         {
@@ -62,14 +64,16 @@ public sealed class GameHost : IDisposable
             throw;
         }
 
+        Backend.Address = _played.Address;
+        Backend.Successor = _played.Machine is { } machine ? machine.Recover : null;
         _mainThread = GameLoop.Attach();
         _client = new ClientLifetime();
     }
 
     public DesktopWindow? Window { get; }
 
-    /// <summary>The server, if it runs in this process.</summary>
-    public GameServer? Server { get; }
+    /// <summary>The server, while it runs in this process: from the start, or since the game serving it closed.</summary>
+    public GameServer? Server => _played.Server;
 
     /// <summary>False for the first few frames, while no manager may be used yet.</summary>
     public bool HasStarted => _client.HasStarted;
@@ -109,6 +113,7 @@ public sealed class GameHost : IDisposable
         _client.Dispose();
         _mainThread.Dispose();
         Window?.Dispose();
-        Server?.Dispose();
+        Backend.Successor = null;
+        _played.Dispose();
     }
 }

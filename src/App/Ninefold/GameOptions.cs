@@ -10,7 +10,7 @@ public sealed record GameOptions
     /// <summary>Null stands for the server on this machine, which is started unless it already runs.</summary>
     public Uri? Server { get; init; }
 
-    /// <summary>Where a server that this process starts keeps its accounts.</summary>
+    /// <summary>Where the server of this machine's games keeps its accounts.</summary>
     public string ServerFolder { get; init; } = LocalServers.SharedFolder;
 
     /// <summary>Starts a server on free ports, with its accounts in the data folder, and joins no other.</summary>
@@ -40,6 +40,9 @@ public sealed record GameOptions
 
     /// <summary>Logs each step of a fight, which is left out by default.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>A code that moves an account to this data folder at the next login.</summary>
+    public string? MoveCode { get; init; }
 
     /// <summary>Null runs headless.</summary>
     public Engine.Desktop.WindowOptions? Window { get; init; }

@@ -1,39 +1,32 @@
 using System.Net;
 using Engine;
 using LocalServer;
-using Orn.Network;
 
 namespace Ninefold;
 
-/// <summary>Finds or starts the server on this machine.</summary>
+/// <summary>Finds or starts the server that a game plays on.</summary>
 internal static class LocalServers
 {
-    private static readonly Uri DefaultAddress = new($"http://{IPAddress.Loopback}:{ServerOptions.DefaultPort}");
-
-    /// <summary>Beside the profiles, so that all of them meet the same accounts whichever starts the server.</summary>
+    /// <summary>Beside the profiles, so that all of them meet the same accounts whichever serves them.</summary>
     public static string SharedFolder =>
         Path.GetFullPath(Path.Combine(Application.ProfileFolder(CommonOptions.DefaultProfile), "..", "..", "server"));
 
-    /// <summary>The address to play on, with the server if it had to be started.</summary>
-    public static (Uri Address, GameServer? Started) JoinOrStart(GameOptions options)
+    /// <summary>The server to play on: the given one, one of this process's own, or the machine's.</summary>
+    /// <exception cref="ServerStartException">There is none to be had.</exception>
+    public static PlayedServer JoinOrStart(GameOptions options)
     {
         if (options.Server is not null)
-            return (options.Server, null);
+            return new(options.Server, null, null);
 
-        try
+        if (options.HasPrivateServer)
         {
-            var server = options.HasPrivateServer
-                ? Start(options with { ServerFolder = FolderIn(options.DataFolder) }, new(IPAddress.Loopback, 0))
-                : Start(options, new(IPAddress.Loopback, ServerOptions.DefaultPort));
-            return (server.Address, server);
+            var own = options with { ServerFolder = FolderIn(options.DataFolder) };
+            var server = Start(own, new(IPAddress.Loopback, 0));
+            return new(server.Address, server, null);
         }
-        catch (ServerStartException)
-        {
-            if (options.HasPrivateServer || !IsServing(DefaultAddress))
-                throw;
 
-            return (DefaultAddress, null);
-        }
+        var machine = MachineServer.JoinOrServe(options);
+        return new(machine.Address, null, machine);
     }
 
     public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, "server");
@@ -48,18 +41,34 @@ internal static class LocalServers
             ExtraFeatures = options.ServerFeatures,
         });
 
-    private static bool IsServing(Uri address)
+    /// <summary>
+    /// Serves the folder alone, as its lock's holder, so that the games of this machine join this server.
+    /// </summary>
+    /// <exception cref="ServerStartException">A game serves the folder already, or a port cannot be had.</exception>
+    public static (GameServer Server, ServingLock Lock) Serve(GameOptions options, IPEndPoint listen)
     {
-        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        client.Timeout = TimeSpan.FromSeconds(5);
+        var taken = ServingLock.TryTake(options.ServerFolder) ?? throw new ServerStartException(
+            $"A game on this machine serves the data in {options.ServerFolder} already: close it first.");
+        return (ServeHolding(taken, options, listen), taken);
+    }
+
+    /// <summary>
+    /// Serves the folder whose lock this process has taken, and tells the other games where. What the data folder's
+    /// own server once kept moves to the folder first. The lock is let go if the server cannot start.
+    /// </summary>
+    public static GameServer ServeHolding(ServingLock taken, GameOptions options, IPEndPoint listen)
+    {
         try
         {
-            using var answer = client.Send(new(HttpMethod.Get, new Uri(address, BackendPaths.Servers)));
-            return answer.IsSuccessStatusCode;
+            ServerData.Adopt(FolderIn(options.DataFolder), options.ServerFolder);
+            var server = Start(options, listen);
+            taken.Publish(server.Address);
+            return server;
         }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        catch
         {
-            return false;
+            taken.Dispose();
+            throw;
         }
     }
 }

@@ -11,6 +11,7 @@ public sealed class GameServer : IDisposable
 {
     private readonly Lock _turn = new();
     private readonly Stack<IDisposable> _parts = [];
+    private readonly Backups _backups;
     private readonly Database _database;
     private readonly Router _router;
     private BackendHost? _backend;
@@ -24,14 +25,15 @@ public sealed class GameServer : IDisposable
         Tables = new(options.ContentRoot);
         Random = options.Seed is { } seed ? new(seed) : new();
         Sessions = new(this);
-        Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot));
+        Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot), Environment.ProcessorCount);
         Fights = new(
             options.FightWorker ?? FightWorkerCommand.OfGame(options.ContentRoot), options.FightWorkers,
             options.ReportError);
         Features = Feature.CreateAll(this);
         _router = new(this);
         Timers = new(this);
-        _database = new(options.DataFolder);
+        _backups = new(Database.FileIn(options.DataFolder), options.Clock, options.ReportError);
+        _database = new(options.DataFolder, _backups);
     }
 
     public ServerOptions Options { get; }
@@ -96,6 +98,7 @@ public sealed class GameServer : IDisposable
             Guard(() => Get<FightHandler>().SettleEnded(TimeSpan.FromSeconds(2)));
         while (_parts.TryPop(out var part))
             part.Dispose();
+        _backups.Dispose();
         lock (_turn)
         {
             _isStopped = true;
@@ -196,6 +199,7 @@ public sealed class GameServer : IDisposable
                 feature.Start(transaction);
         });
         Timers.Every(TimeSpan.FromSeconds(5), transaction => transaction.AfterCommit(Sessions.EndExpired));
+        Timers.Every(TimeSpan.FromDays(1), transaction => transaction.AfterCommit(_backups.TakeInBackground));
         Timers.Start();
         _parts.Push(Timers);
     }

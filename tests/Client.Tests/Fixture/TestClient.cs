@@ -13,14 +13,15 @@ public sealed class TestClient : IDisposable
 
     /// <summary>Runs until the managers are up. <paramref name="prepare"/> comes first, to provide assets or files.</summary>
     /// <param name="isOnline">Whether it looks for a server at all.</param>
-    public TestClient(Action? prepare = null, bool isOnline = false)
+    /// <param name="startsWithErrors">Lets errors of the start wait for <see cref="TakeErrors"/>.</param>
+    public TestClient(Action? prepare = null, bool isOnline = false, bool startsWithErrors = false)
     {
         if (!isOnline)
             SilentDirectory.Install();
         prepare?.Invoke();
         _lifetime = new ClientLifetime();
         Host.RunUntil(() => _lifetime.HasStarted);
-        if (Host.Errors is [_, ..] errors)
+        if (Host.Errors is [_, ..] errors && !startsWithErrors)
         {
             Stop();
             Assert.Fail($"The client did not start cleanly:\n{string.Join('\n', errors)}");

@@ -3,6 +3,8 @@ using Vx.EffectFramework;
 using Vx.Fight.Logic;
 using Vx.Tutorial.Step;
 using Vx.Tutorial.StepV2;
+using Vx.Tutorial.StepV2.TutorialStepsFightPVE02;
+using Vx.Tutorial.StepV2.TutorialStepsFightPVE03;
 
 namespace Client.Tests;
 
@@ -11,7 +13,9 @@ namespace Client.Tests;
 /// </summary>
 public sealed class AttackTotalTests : IDisposable
 {
-    private readonly TutorialBench _bench = new();
+    // The steps show their tasks as they count.
+    private readonly TutorialBench _bench = new(
+        prepare: TutorialBench.WithTexts("TutorialText_task_2", "TutorialText_task_2_3", "TutorialText_task_3_2"));
 
     public void Dispose() => _bench.Dispose();
 
@@ -30,14 +34,18 @@ public sealed class AttackTotalTests : IDisposable
         TutorialBench.Hub.GetMinionsOfPlayer(TutorialBench.World.LocalPlayerId, minions);
         minions.ForEach(minion => UnitAttributeFunctionLibrary.ForceAttributeVal(minion.AttackBase, FP.Zero));
         UnitAttributeFunctionLibrary.ForceAttributeVal(minions[0].AttackBase, FP.One);
-        var (goal2, goal40, goal100) =
-            (new TutorialFight00Step1_150(), new TutorialFight00Step1_180(), new TutorialStep1_28());
-        var group = _bench.Start(new StepTable((150, goal2), (180, goal40), (29, goal100)));
+        var goal100 = new TutorialStep1_28();
+        (int Index, TutorialStep Step)[] steps =
+        [
+            (150, new TutorialFight00Step1_150()), (180, new TutorialFight00Step1_180()), (29, goal100),
+            (120, new TutorialStepFightPVE02_120()), (70, new TutorialStepFightPVE03_70()),
+        ];
+        var group = _bench.Start(new StepTable(steps));
 
-        foreach (var (index, step) in new (int, TutorialStep)[] { (150, goal2), (180, goal40), (29, goal100) })
+        foreach (var (index, step) in steps)
         {
             group.StartStep(index);
-            Assert.Equal(0, TutorialBench.AllocatedEachRun(() => step.OnTick(0.016f), runs: 1000));
+            Assert.Equal(0, _bench.AllocatedBy(() => step.OnTick(0.016f), frames: 120));
             Assert.True(group.CheckStep(index));
         }
 

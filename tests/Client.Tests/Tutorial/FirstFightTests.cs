@@ -64,9 +64,9 @@ public sealed class FirstFightTests : IDisposable
         _bench.Buy(2, 1);
         _bench.Host.RunUntil(() => group.CheckStep(9));
 
-        // The shop is bought empty: the card's detail opens as its tap would.
-        _bench.Host.RunUntil(() => Hooks.OnClickCard is not null);
-        Hooks.OnClickCard!(1);
+        // The shop is bought empty: a card is dealt where the lesson points, and its tap opens its detail.
+        _bench.Host.RunUntil(() => Hooks.OnClickCard is not null && _bench.ShowsClickArrow);
+        TapShopCard();
         Assert.True(Tutorials.IsBlockCardInfoPanel);
         PassUntil(group, 11);
         Assert.False(Tutorials.IsBlockCardInfoPanel);
@@ -93,12 +93,12 @@ public sealed class FirstFightTests : IDisposable
         PassUntil(group, 24);
         Assert.Equal(3u, _bench.MinionAt(4)!.LevelVal);
 
-        // The card of slot 1 was bought onto the board: its tap and its lock are stood in for.
+        // The card of slot 1 was bought onto the board: another is dealt there, then tapped and locked in its detail.
         _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
-        Hooks.OnClickCard!(1);
+        TapShopCard();
         _bench.RunUntilStep(group, 25);
         _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
-        Hooks.OnLockCard!(1);
+        _bench.Click(ETutorialWidget.LockCard);
         PassUntil(group, 26);
         _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
         _bench.Click(ETutorialWidget.SetReady);
@@ -159,6 +159,18 @@ public sealed class FirstFightTests : IDisposable
         // The player's deck lacks the lesson's card: the first shop deals it, as the level of the lesson would.
         for (var card = 0; card < 3; card++)
             TutorialUtility.AddCardToSpawnQueue(112010);
+    }
+
+    /// <summary>
+    /// Deals a card into the shop's middle slot, which the lesson has had bought, and taps it: its detail opens.
+    /// </summary>
+    private void TapShopCard()
+    {
+        TutorialUtility.AddCardToSpawnQueue(112010);
+        TutorialUtility.RefreshOneCard(1);
+        _bench.Host.RunFor(0.5f);
+        _bench.Client.ClickAt(_bench.Card(1));
+        _bench.Host.Step(2);
     }
 
     /// <summary>Passes every dialog that a touch passes until the group is on that step.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Data;
 using Orn.Game;
 
@@ -120,6 +121,46 @@ public sealed class GuidanceTests : IDisposable
         _client.Host.RunFor(1.2f);
         _client.ClickAt(new Vector2(50, 50));
         Assert.False(DialogSystem.Instance.IsInDialog);
+    }
+
+    // A box of 512 on a screen of 1920 that wants to stand at some height, and the rectangles that it keeps clear of.
+    [Theory]
+    [InlineData(600, "", 600)]
+    [InlineData(600, "0 1200 1080 200", 600)]
+    [InlineData(600, "100 900 500 500", 372)]
+    [InlineData(100, "0 0 1080 600", 616)]
+    [InlineData(600, "0 100 1080 1700", 600)]
+    [InlineData(400, "0 300 1080 200, 0 1300 1080 200", 516)]
+    [InlineData(400, "0 300 1080 200, 0 1000 1080 200", 1216)]
+    public void ADialogMovesTheLeastThatKeepsItOffWhatIsShown(float wanted, string keepClear, float expected)
+    {
+        var rects = keepClear.Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(rect => rect.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => float.Parse(n, CultureInfo.InvariantCulture)).ToArray())
+            .Select(n => new Rect(n[0], n[1], n[2], n[3]))
+            .ToList();
+
+        var height = DialogPlacement.ClearHeight(new Vector2(24, wanted), [new Rect(0, 0, 1032, 512)], rects, 1920);
+
+        Assert.Equal(expected, height);
+    }
+
+    [Fact]
+    public void ADialogShownBeforeItsMaskLeavesTheHoleAndTheArrowInView()
+    {
+        var marked = AddTarget("marked", 440, 860);
+        Tutorials.RegisterWidget(Marked, marked);
+        _client.Host.RunFor(0.5f);
+        TutorialUtility.StartDialog(1, new StartDialogGroupCfg { DialogType = EDialogType.Guide });
+        TutorialUtility.ShowClickArrowForWidget(Marked, SubWidget_ClickArrow.EArrowDirection.TopLeft);
+        TutorialUtility.ShowBlackMaskOneHighlightForWidget(Marked, new Vector2(20));
+        _client.Host.RunFor(0.5f);
+
+        var box = (UiComponent)_client.Find("Dialog")!;
+        var drawn = new[] { "Bubble", "Portrait", "Plate" }.Select(part => VellumGuiManager.GetObjectRectInRoot(
+            box.GetChild(part)!));
+        Rect[] shown = [VellumGuiManager.GetObjectRectInRoot(_client.Find("ClickArrow")!), Tutorials.GetWidgetRect(Marked)];
+        Assert.DoesNotContain(drawn, part => shown.Any(part.Overlaps));
+        Assert.InRange(box.Y, 0, UiStage.Root.Height - DialogMenuWidget.DialogHeight);
     }
 
     [Fact]

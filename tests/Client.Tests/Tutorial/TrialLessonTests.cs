@@ -34,6 +34,22 @@ public sealed class TrialLessonTests : IDisposable
         AssertLoseEndsIt(group);
     }
 
+    // However long the start screens take, the lesson is there before the camera first turns to the shop.
+    [Fact]
+    public void TheLessonStartsWithTheWorldWhileTheStartScreensStillShow()
+    {
+        const uint group = 91102020;
+        EnterTrial(8001, untilPlayed: false);
+        _bench.Host.RunUntil(() => _bench.IsRunning(group));
+
+        Assert.Equal(EFightGameState.FightStart, _bench.FightState);
+        Assert.False(_bench.ShowsDialog);
+        EnterAndPassIntro(0, group, 1);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Buy(0, 4);
+        Assert.False(_bench.IsRunning(group));
+    }
+
     [Fact]
     public void TheBakersLessonWaitsForTheSecondShopAndStaysUntilTheFightsEnd()
     {
@@ -119,19 +135,33 @@ public sealed class TrialLessonTests : IDisposable
     /// Enters the trial's fight as the server's announcement would. Without one the client makes the line-up itself,
     /// where the mode's robot is a group: the lowest rank's stands in for the robot that the server would name.
     /// </summary>
-    private void EnterTrial(uint trial)
+    private void EnterTrial(uint trial, bool untilPlayed = true)
     {
         var mode = MatchModeSystem.Instance.GetMatchModeByMatchModeActId(trial)!;
         var robot = mode.RobotGroupEnemey;
         mode.RobotGroupEnemey = 1;
         try
         {
-            _bench.EnterFight(trial);
+            if (untilPlayed)
+                _bench.EnterFight(trial);
+            else
+                StartEntering(trial);
         }
         finally
         {
             mode.RobotGroupEnemey = robot;
         }
+    }
+
+    /// <summary>Enters the fight as the bench does, up to the world's start only: the start screens still show.</summary>
+    private void StartEntering(uint trial)
+    {
+        _bench.Client.Settle();
+        var fight = FightSystem.Instance.FightInfo;
+        fight.MatchModeActivityId = trial;
+        fight.WorldType = FightSystem.GetMatchModeFightWorldType(trial);
+        FightSystem.Instance.TranslateToFight(null);
+        _bench.Host.RunUntil(() => _bench.Client.State == GlobalState.Fight && FightWorld.Instance?.CurFrame > 0);
     }
 
     /// <param name="trial">0 when the fight is entered already.</param>

@@ -20,7 +20,7 @@ public sealed class UnregisteredGroupTests : IDisposable
         ];
         var registered = TutorialCfg.GroupClassTypeMap.ToDictionary(entry => entry.Key, entry => entry.Value());
 
-        Assert.Empty(registered.Keys.Except(known));
+        Assert.Equal(known, registered.Keys.Order());
         Assert.DoesNotContain(registered.Values, group => group.GetType().Namespace is
             "Vx.Tutorial.GroupV2" or "Vx.Tutorial.Group");
     }
@@ -28,7 +28,7 @@ public sealed class UnregisteredGroupTests : IDisposable
     [Fact]
     public void AGroupWithoutStepsEndsAtItsEntryAndOnlyLogsWhatItWouldReport()
     {
-        _bench.Start(new Steps());
+        _bench.Start(new Empty());
         _bench.Host.RunFor(0.5f);
 
         Assert.Equal([(0u, false), (999999u, true)], _bench.LocalReports());
@@ -42,7 +42,7 @@ public sealed class UnregisteredGroupTests : IDisposable
         var (exit, quiet, reported) = (new Failing(ETutorialScriptFailure.Exit),
             new Failing(ETutorialScriptFailure.Quiet), new Failing(ETutorialScriptFailure.Reported));
         var groups = new[] { exit, quiet, reported }.Select((step, index) => (step, group: _bench.Start(
-            new Steps((1, step)), TutorialBench.TestGroupId + (uint)index)))
+            new StepTable((1, step)), TutorialBench.TestGroupId + (uint)index)))
             .ToList();
         _bench.Host.RunFor(0.5f);
 
@@ -57,7 +57,7 @@ public sealed class UnregisteredGroupTests : IDisposable
     public void ASilentReloginDropsTheGroupAndItsWaitsWithoutAnError()
     {
         var waiting = new Waiting();
-        _bench.Start(new Steps((1, waiting)));
+        _bench.Start(new StepTable((1, waiting)));
         TutorialUtility.ShowTransparentFullScreenMask();
         _bench.Host.RunFor(0.3f);
 
@@ -87,15 +87,7 @@ public sealed class UnregisteredGroupTests : IDisposable
 
     private static TutorialSystemV2 Tutorials => TutorialBench.Tutorials;
 
-    private sealed class Steps(params (int Index, TutorialStep Step)[] steps) : TutorialGroup
-    {
-        public override void InitGroup(uint groupId)
-        {
-            base.InitGroup(groupId);
-            foreach (var (index, step) in steps)
-                AddStepInstance(index, step);
-        }
-    }
+    private sealed class Empty : TutorialGroup;
 
     private sealed class Failing(ETutorialScriptFailure failure) : TutorialStep
     {

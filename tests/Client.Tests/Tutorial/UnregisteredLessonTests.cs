@@ -1,5 +1,7 @@
 using LocalServer;
 using Vx.Tutorial.Group;
+using Relic = Vx.Tutorial.Step.TutorialStepsRelic;
+using Upgrade = Vx.Tutorial.Step.TutorialStepsUpGradeCard;
 
 namespace Client.Tests;
 
@@ -12,6 +14,7 @@ public sealed class UnregisteredLessonTests
     private const uint DiceImp = 111030;
     private const uint Drummer = 101020;
     private const uint Hornling = 112010;
+    private const uint DrummersRelic = 1010201;
 
     public enum Course
     {
@@ -122,6 +125,102 @@ public sealed class UnregisteredLessonTests
         Assert.Equal([(1u, false), (10u, false), (20u, false), (30u, false)], bench.LocalReports().Skip(1).Take(4));
     }
 
+    [Fact]
+    public void TheDiceImpsLessonWalksFromHomeThroughItsUpgradeAndEndsAfterItsClosingWord()
+    {
+        using var bench = new TutorialBench(
+            Chips(DiceImp, 10), TutorialBench.WithDialogs(22000000, 22000010, 22000020, 22000030, 22000040, 22000050));
+        var group = bench.Start(new TutorialGroupUpGradeCard_02());
+
+        Walk(bench, group, [
+            (1, ETutorialWidget.CardCollectionButton, ""),
+            (10, ETutorialWidget.Collection_CardButton, ""),
+            (20, ETutorialWidget.CardCollection_CardItem, $"{DiceImp}"),
+            (30, ETutorialWidget.CardDetail_CardLevelUpButton, ""),
+            (40, ETutorialWidget.CardLevelUp_LevelUpButton, ""),
+        ]);
+        bench.Host.RunUntil(() => bench.Logged("Start Dialog:[22000050]"));
+        Assert.False(bench.ShowsMask || bench.HasEnded());
+        bench.PassDialog();
+
+        bench.Host.RunUntil(() => bench.HasEnded());
+        Assert.Equal(2u, CardSystem.Instance.PlayerCardDict[DiceImp].level);
+        Assert.Equal([1u, 10, 20, 30, 40], bench.LocalReports().Skip(1).Select(report => report.Step).Take(5));
+    }
+
+    [Fact]
+    public void TheDrummersUpgradeStepsWalkFromHomeThroughTheLevelsAndTheirWordsToTheUpgrade()
+    {
+        using var bench = new TutorialBench(Chips(Drummer, 10));
+        var group = bench.Start(new Lesson(
+            (1, new Upgrade.TutorialStepUpGradeCard001()), (10, new Upgrade.TutorialStepUpGradeCard010()),
+            (20, new Upgrade.TutorialStepUpGradeCard020()), (30, new Upgrade.TutorialStepUpGradeCard030()),
+            (40, new Upgrade.TutorialStepUpGradeCard040()), (50, new Upgrade.TutorialStepUpGradeCard050()),
+            (60, new Upgrade.TutorialStepUpGradeCard060())));
+
+        Walk(bench, group, [
+            (1, ETutorialWidget.CardCollectionButton, ""),
+            (10, ETutorialWidget.Collection_CardButton, ""),
+            (20, ETutorialWidget.CardCollection_CardItem, $"{Drummer}"),
+        ]);
+
+        // Nothing leads to the words on the levels: they are put in before the button, and lead to it.
+        bench.Host.RunUntil(() => group.CheckStep(40) && bench.ShowsMask && bench.ShowsClickArrow);
+        group.StartStep(30);
+        bench.Host.RunUntil(() => bench.ShowsMask && bench.ShowsDialog);
+        bench.PassDialog();
+        Walk(bench, group, [(40, ETutorialWidget.CardDetail_CardLevelUpButton, "")]);
+        bench.RunUntilStep(group, 50);
+        bench.Host.RunUntil(() => bench.ShowsMask && bench.ShowsDialog);
+        bench.PassDialog();
+        Walk(bench, group, [(60, ETutorialWidget.CardLevelUp_LevelUpButton, "")]);
+
+        bench.Host.RunUntil(() => bench.HasEnded());
+        Assert.Equal(2u, CardSystem.Instance.PlayerCardDict[Drummer].level);
+        Assert.Equal(
+            [1u, 10, 20, 40, 30, 40, 50, 60], bench.LocalReports().Skip(1).Select(report => report.Step).Take(8));
+    }
+
+    [Fact]
+    public void TheDrummersRelicStepsWalkFromHomeToTheFirstRelicAndEndAfterTheClosingWords()
+    {
+        using var bench = new TutorialBench(account =>
+        {
+            Card(Drummer, 2)(account);
+            account.Get<Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, DrummersRelic);
+        });
+        var group = bench.Start(new Lesson(
+            (1, new Relic.TutorialStepRelic_000()), (5, new Relic.TutorialStepRelic_001()),
+            (10, new Relic.TutorialStepRelic_010()), (20, new Relic.TutorialStepRelic_020()),
+            (30, new Relic.TutorialStepRelic_030()), (40, new Relic.TutorialStepRelic_040())));
+
+        Walk(bench, group, [
+            (5, ETutorialWidget.CardCollectionButton, ""),
+            (10, ETutorialWidget.Collection_CardButton, ""),
+            (20, ETutorialWidget.CardCollection_CardItem, $"{Drummer}"),
+            (30, ETutorialWidget.Card_Relic_Slot, ""),
+            (40, ETutorialWidget.Card_Relic_Item, "0"),
+        ]);
+        bench.Host.RunUntil(() => bench.Logged("Start Dialog Group:[21000050,21000060]"));
+        Assert.False(bench.ShowsMask);
+        bench.PassDialog();
+        bench.PassDialog();
+
+        bench.Host.RunUntil(() => bench.HasEnded());
+        Assert.Equal(DrummersRelic, CardSystem.Instance.PlayerCardDict[Drummer].equipmentId[0]);
+        Assert.Equal([1u, 5, 10, 20, 30, 40], bench.LocalReports().Skip(1).Select(report => report.Step).Take(6));
+    }
+
+    /// <summary>At each step, once its arrow and mask are up, clicks what they point at, through the mask's hole.</summary>
+    private static void Walk(TutorialBench bench, TutorialGroup group, (int Step, ETutorialWidget Widget, string Variant)[] walk)
+    {
+        foreach (var (step, widget, variant) in walk)
+        {
+            bench.Host.RunUntil(() => group.CheckStep(step) && bench.ShowsMask && bench.ShowsClickArrow);
+            bench.Click(widget, variant);
+        }
+    }
+
     private static Action<Account> Card(uint id, uint level, uint relic = 0) => account =>
     {
         var cards = account.Get<Belongings>().Cards;
@@ -147,4 +246,15 @@ public sealed class UnregisteredLessonTests
     };
 
     private static Action<Account> Trophies(uint trophies) => account => account.Get<Ladder>().Trophies = trophies;
+
+    /// <summary>The steps that no group of the game holds, under the indices to which their hand-overs lead.</summary>
+    private sealed class Lesson(params (int Index, TutorialStep Step)[] steps) : TutorialGroup
+    {
+        public override void InitGroup(uint groupId)
+        {
+            base.InitGroup(groupId);
+            foreach (var (index, step) in steps)
+                AddStepInstance(index, step);
+        }
+    }
 }

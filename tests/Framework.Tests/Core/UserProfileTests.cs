@@ -75,6 +75,60 @@ public class UserProfileTests : FrameworkTest
         Assert.Equal(3, profiles.LoadProfileSlot<int>(Name, "Count"));
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("garbage")]
+    [InlineData("no slots")]
+    public void A_damaged_file_is_kept_beside_the_fresh_profile_and_reported_once(string damage)
+    {
+        Directory.CreateDirectory(PathProvider.UserProfilePath);
+        byte[] damaged = damage switch
+        {
+            "empty" => [],
+            "garbage" => Encoding.UTF8.GetBytes("garbage"),
+            _ => UserProfileManager.Encrypt(Name, """{ "ProfileName": "GlobalSave", "SlotObjects": null }"""),
+        };
+        File.WriteAllBytes(FilePath, damaged);
+        File.WriteAllText(FilePath + ".damaged", "an older one");
+
+        var profiles = Launch();
+        profiles.Flush();
+
+        Assert.Equal([new(Name, FilePath + ".damaged-2")], profiles.TakeResets());
+        Assert.Empty(profiles.TakeResets());
+        Assert.Equal(damaged, File.ReadAllBytes(FilePath + ".damaged-2"));
+        Assert.Equal("an older one", File.ReadAllText(FilePath + ".damaged"));
+        Assert.Contains("GlobalSave", UserProfileManager.Decrypt(Name, File.ReadAllBytes(FilePath)));
+        Assert.Null(profiles.Unopenable);
+    }
+
+    [Theory]
+    [InlineData("folder", "a folder stands in its place")]
+    [InlineData("refused", "")]
+    public void A_file_that_cannot_be_opened_is_named_and_left_as_it_is(string kind, string reason)
+    {
+        Directory.CreateDirectory(PathProvider.UserProfilePath);
+        if (kind == "folder")
+            Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+        else
+        {
+            // Rights refuse nothing to the root user that tests may run as; a link to itself is refused to anyone.
+            File.CreateSymbolicLink(FilePath, FilePath);
+        }
+
+        var profiles = Launch();
+        profiles.SaveProfileSlot(Name, "Count", 1);
+        profiles.Flush();
+
+        Assert.Equal(Name, profiles.Unopenable?.ProfileName);
+        Assert.Equal(FilePath, profiles.Unopenable?.Path);
+        Assert.Contains(reason, profiles.Unopenable?.Reason);
+        Assert.Empty(profiles.TakeResets());
+        Assert.Equal(kind == "folder", Directory.Exists(Path.Combine(FilePath, "inside")));
+        Assert.Equal(kind != "folder", new FileInfo(FilePath).LinkTarget is not null);
+        Assert.Equal(1, CountLogged("cannot be opened"));
+    }
+
     private UserProfileManager Launch()
     {
         var profiles = Start(new UserProfileManager());

@@ -8,7 +8,9 @@ public sealed class DamagedDatabaseTests
     [Theory]
     [InlineData("empty", "it holds no world of this server")]
     [InlineData("garbage", "file is not a database")]
-    [InlineData("dropped", "a table is missing")]
+    [InlineData("dropped", "the table state is missing")]
+    [InlineData("no nicknames", "the table nickname is missing")]
+    [InlineData("nameless", "the state of account 100001 is missing")]
     [InlineData("newer", "written by a newer version of the server, of schema 99")]
     [InlineData("torn", "")]
     public void ADamagedDatabaseRefusesToStartInOneLineAndIsLeftAsItWas(string damage, string fault)
@@ -23,8 +25,10 @@ public sealed class DamagedDatabaseTests
 
         var refusal = Assert.Throws<ServerStartException>(() => GameServer.Start(options, listen: false));
 
+        var backups = Path.Combine(options.DataFolder, "backups");
         Assert.Matches(
-            $"^The server's data in {Regex.Escape(file)} is damaged \\(.*{Regex.Escape(fault)}.*\\): move the file aside",
+            $"^The server's data in {Regex.Escape(file)} is damaged \\(.*{Regex.Escape(fault)}.*\\): move the file aside"
+            + $".*, such as the newest in {Regex.Escape(backups)}\\.$",
             refusal.Message);
         Assert.DoesNotContain("\n", refusal.Message);
         Assert.Equal(before, File.ReadAllBytes(file));
@@ -53,7 +57,13 @@ public sealed class DamagedDatabaseTests
                 {
                     connection.Open();
                     using var command = connection.CreateCommand();
-                    command.CommandText = damage == "dropped" ? "DROP TABLE state" : "PRAGMA user_version = 99";
+                    command.CommandText = damage switch
+                    {
+                        "dropped" => "DROP TABLE state",
+                        "no nicknames" => "DROP TABLE nickname",
+                        "nameless" => "DELETE FROM state WHERE owner = 100001",
+                        _ => "PRAGMA user_version = 99",
+                    };
                     command.ExecuteNonQuery();
                 }
 

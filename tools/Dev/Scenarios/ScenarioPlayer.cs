@@ -13,6 +13,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
     private Driver _driver = null!;
     private ErrorWatch _errors = null!;
+    private Task<string?>? _cue;
     private int _seed;
 
     /// <param name="lobbyTrophies">Unless 0, logs in an account that has won them before the first step.</param>
@@ -27,6 +28,11 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
         _seed = options.Seed ?? 0;
         using var errors = _errors = new ErrorWatch();
+
+        // Errors announced at the top hold from the start, which may log them itself: of a damaged file, say.
+        var announced = steps.TakeWhile(step => step.Line.Words is ["expect", "error", _]).ToList();
+        announced.ForEach(step => At(step.Line, step.Run));
+        steps.RemoveRange(0, announced.Count);
         using (var host = new GameHost(options))
         {
             _driver = new Driver(host, errors) { FrameLines = writesFrames ? Console.Out : null };
@@ -108,6 +114,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["wander", var time, "sparing", .. var names] when IsNumber(time, out var seconds) =>
             () => new Wanderer(_driver, _seed, [.. names.Select(name => new Target(name))]).Wander(seconds),
         ["shot", var name] => () => Shoot(name),
+        ["say", .. var text] when text.Length > 0 => () => Console.WriteLine(string.Join(' ', text)),
+        ["cue"] => AwaitCue,
         ["tree"] => () => ScreenTree.Write(Console.Out),
         ["lint"] => () => LayoutLint.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
@@ -117,6 +125,14 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["sample"] => SampleScreen.Show,
         _ => throw new ScenarioException("This is no step. See docs/scenarios.md."),
     };
+
+    /// <summary>Plays on until a line comes on the standard input: another process's word that it is ready.</summary>
+    private void AwaitCue()
+    {
+        _cue ??= Task.Run(Console.In.ReadLine);
+        _driver.RunUntilSolved(() => _cue.IsCompleted ? null : "no cue came");
+        _cue = null;
+    }
 
     private static Action When(Target target, Action step) => () =>
     {

@@ -1,3 +1,5 @@
+using Orn.Network;
+
 namespace Vx.Network;
 
 public sealed partial class NetworkManager
@@ -77,6 +79,7 @@ public sealed partial class NetworkManager
         private void Enter_Working()
         {
             _reconnectCount = 0;
+            _serverSearches = 0;
             UnblockTraffic();
         }
 
@@ -110,5 +113,39 @@ public sealed partial class NetworkManager
         }
 
         private void Enter_Pausing() => _reconnectCount = 0;
+
+        private void Enter_FindingServer()
+        {
+            _serverSearches++;
+            Block(InteractBlockReason.NetworkRelogining);
+            ConnectSystem.Instance.Disconnect();
+            if (Backend.Successor is { } successor)
+                FindServer(successor).Forget();
+            else
+                OnDelayEvent(Event.ServerLost);
+        }
+
+        private void Leave_FindingServer() => Unblock(InteractBlockReason.NetworkRelogining);
+
+        /// <summary>Waits, off the main thread, for the server in the lost one's place, and asks it in.</summary>
+        private async Task FindServer(Func<Uri?> successor)
+        {
+            var found = await Task.Run(successor);
+            if (GetCurrentState() != State.FindingServer)
+                return;
+
+            if (found is null)
+            {
+                Logging.LogWarning(this, "No game on this machine serves any more.");
+                OnEvent(Event.ServerLost);
+                return;
+            }
+
+            if (found != Backend.Address)
+                Logging.LogInfo(this, $"The server moved to {found}.");
+            _hasMovedServer |= found != Backend.Address;
+            Backend.Address = found;
+            QueryServerSystem.Instance.QueryServerNodes();
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Orn.Network;
+
 namespace Vx.Network;
 
 public sealed partial class NetworkManager
@@ -14,33 +16,46 @@ public sealed partial class NetworkManager
         private const float QuickReconnectInterval = 0.5f;
         private const int MaxReconnectCount = 1;
 
+        // A game that is closing may still answer for a moment: each search after that finds the next server.
+        private const int MaxServerSearches = 3;
+
         private int _reconnectCount;
+        private int _serverSearches;
         private float _reconnectInterval;
 
         public NetworkFSM()
         {
             DefineLogin();
             DefineReconnect();
+            DefineTakeover();
 
             State[] live =
             [
                 State.Authing, State.Connecting, State.Working, State.Reconnecting, State.Pausing,
-                State.PendingReconnect,
+                State.PendingReconnect, State.FindingServer,
             ];
             AddEvent(live, State.Idle, Event.Kick, () => FailAndLogOut("E_Network_Kick"));
             AddEvent(live, State.Idle, Event.ServerClose, () => FailAndLogOut("E_Network_ServerClose"));
-            AddEvent(live, State.Idle, Event.CannotReconnect, OnCannotReconnect);
+            AddEvent(live, [State.Idle, State.FindingServer], Event.CannotReconnect, OnCannotReconnect);
             AddEvent(live, State.Idle, Event.Logout);
         }
 
         private static bool IsAtLogin => GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Login;
+
+        /// <summary>Whether a lost server may be served again from this machine, by this game or another.</summary>
+        private bool MaySearch => Backend.Successor is not null && _serverSearches < MaxServerSearches;
+
+        private bool _hasMovedServer;
+        private bool _isLoginToRetry;
 
         private void DefineLogin()
         {
             AddEvent(State.Idle, State.Init, Event.ConfirmError);
             AddEvent(State.Init, State.Querying, Event.QueryServers);
             AddEvent(State.Querying, State.AutoAuthing, Event.QueryServersSuccess);
-            AddEvent(State.Querying, State.Idle, Event.QueryServersFailure, () => Fail("E_Dir_Failed"));
+            AddEvent(
+                State.Querying, [State.Idle, State.FindingServer], Event.QueryServersFailure,
+                () => MaySearch ? State.FindingServer : Fail("E_Dir_Failed"));
             AddEvent(State.Querying, State.Idle, Event.QueryNoServer, () => Fail("E_Dir_NoServer"));
             AddEvent(State.AutoAuthing, State.WaitingLogin, Event.AuthSuccess);
             AddEvent(State.AutoAuthing, State.WaitingAuth, Event.AuthFailure);
@@ -50,12 +65,14 @@ public sealed partial class NetworkManager
             AddEvent(State.WaitingLogin, State.Logining, Event.Login);
             AddEvent(State.WaitingLogin, State.Init, Event.CancelLogin);
             AddEvent(State.Logining, State.Connecting, Event.LoginSuccess);
-            AddEvent(State.Logining, State.Idle, Event.LoginFailure, OnAuthFailure);
+            AddEvent(State.Logining, [State.Idle, State.FindingServer], Event.LoginFailure, OnLoginFailure);
             AddEvent(State.Connecting, State.Working, Event.ConnectSuccess, OnConnectSuccess);
-            AddEvent(State.Connecting, State.Idle, Event.ConnectFailure, OnConnectFailure);
-            AddEvent(State.Connecting, State.Idle, Event.Error, OnConnectFailure);
+            AddEvent(State.Connecting, [State.Idle, State.FindingServer], Event.ConnectFailure, OnConnectFailure);
+            AddEvent(State.Connecting, [State.Idle, State.FindingServer], Event.Error, OnConnectFailure);
             AddEvent(State.Connecting, State.Init, Event.CancelWaitingQueue);
-            AddTimerEvent(State.Connecting, State.Idle, Event.ConnectTimeout, ConnectTimeout, OnConnectFailure);
+            AddTimerEvent(
+                State.Connecting, [State.Idle, State.FindingServer], Event.ConnectTimeout, ConnectTimeout,
+                OnConnectFailure);
             AddEvent(State.Working, State.Idle, Event.GameLoginFailure);
         }
 
@@ -81,7 +98,50 @@ public sealed partial class NetworkManager
                 State.PendingReconnect, [State.Reconnecting, State.Idle, State.Pausing], Event.ReconnectInterval,
                 () => _reconnectInterval, () => GameInstance.Instance.IsFocused ? State.Reconnecting : State.Pausing);
             AddEvent(State.ReLogining, State.Connecting, Event.LoginSuccess);
-            AddEvent(State.ReLogining, State.Idle, Event.LoginFailure, OnCannotReconnect);
+            AddEvent(State.ReLogining, [State.Idle, State.FindingServer], Event.LoginFailure, OnCannotReconnect);
+        }
+
+        private void DefineTakeover()
+        {
+            AddEvent(
+                State.FindingServer, [State.Logining, State.AutoAuthing, State.ReLogining], Event.QueryServersSuccess,
+                OnServerFound);
+            foreach (var lost in (Event[])[Event.QueryServersFailure, Event.QueryNoServer, Event.ServerLost])
+                AddEvent(State.FindingServer, State.Idle, lost, OnServerNotFound);
+        }
+
+        /// <summary>
+        /// Whether the server was served anew since the last login, so that what the former one kept in memory, such as
+        /// a fight under way, is gone. Asking forgets it.
+        /// </summary>
+        public bool TakeServerMove()
+        {
+            var moved = _hasMovedServer;
+            _hasMovedServer = false;
+            return moved;
+        }
+
+        /// <summary>A login that met nobody at the machine's server tries again where that is served now.</summary>
+        private State OnLoginFailure()
+        {
+            if (!MaySearch || AuthSystem.Instance.CachedLoginResult.RetCode != SdkLoginRetCode.NetworkException)
+                return OnAuthFailure();
+
+            _isLoginToRetry = true;
+            return State.FindingServer;
+        }
+
+        private State OnServerFound()
+        {
+            var retries = _isLoginToRetry;
+            _isLoginToRetry = false;
+            return retries ? State.Logining : IsAtLogin ? State.AutoAuthing : State.ReLogining;
+        }
+
+        private State OnServerNotFound()
+        {
+            _isLoginToRetry = false;
+            return IsAtLogin ? Fail("E_Dir_Failed") : FailAndLogOut("E_Connect_CannotReconnect");
         }
 
         private State OnAuthFailure()
@@ -99,7 +159,8 @@ public sealed partial class NetworkManager
 
         private State OnConnectFailure() => IsAtLogin ? Fail("E_Connect_Failed") : OnCannotReconnect();
 
-        private State OnCannotReconnect() => FailAndLogOut("E_Connect_CannotReconnect");
+        private State OnCannotReconnect() =>
+            !IsAtLogin && MaySearch ? State.FindingServer : FailAndLogOut("E_Connect_CannotReconnect");
 
         private State OnReconnectTimeout()
         {

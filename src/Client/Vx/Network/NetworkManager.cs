@@ -19,6 +19,9 @@ public sealed partial class NetworkManager : ManagerBase<NetworkManager>
         Reconnecting,
         Pausing,
         PendingReconnect,
+
+        /// <summary>The machine's server was lost: this game serves in its place, or finds who does.</summary>
+        FindingServer,
     }
 
     public enum Event
@@ -58,6 +61,7 @@ public sealed partial class NetworkManager : ManagerBase<NetworkManager>
         ConnectTimeout,
         ReconnectTimeout,
         ReconnectInterval,
+        ServerLost,
     }
 
     public NetworkFSM Fsm { get; } = new();

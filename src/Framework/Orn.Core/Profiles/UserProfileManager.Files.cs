@@ -18,9 +18,17 @@ public sealed partial class UserProfileManager
 
     private readonly Dictionary<string, UserProfileInfo> _userProfileInfos = [];
     private readonly Dictionary<string, byte[]> _pendingSerializeTask = [];
+    private readonly List<ProfileReset> _resets = [];
+    private readonly HashSet<string> _leftAlone = [];
 
     // Each write follows the one before, so the content queued last is the one that stays on storage.
     private Task _lastWrite = Task.CompletedTask;
+
+    /// <summary>
+    /// The first profile whose file could not be opened at all. It stays empty in memory and is never written, so the
+    /// file is left as it is; the game cannot go on without it.
+    /// </summary>
+    public ProfileFault? Unopenable { get; private set; }
 
     public static string GetProfileFileName(string profileName, bool useEncryption) => useEncryption
         ? Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(profileName)))
@@ -34,8 +42,15 @@ public sealed partial class UserProfileManager
     /// <summary>Reads the profile, or starts it empty. It is saved in the folder of its first load.</summary>
     public void LoadProfile(string profileName, string directory)
     {
-        Directory.CreateDirectory(directory);
         var info = new UserProfileInfo(directory, GetProfileFileName(profileName, UseEncryption));
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            CannotOpen(profileName, directory, error.Message);
+        }
 
         // Reading a profile again must not take it back to before its latest saves.
         if (!_userProfileInfos.TryAdd(profileName, info))
@@ -47,8 +62,18 @@ public sealed partial class UserProfileManager
             SaveProfile(profileName);
     }
 
+    /// <summary>The files that were put aside since the last call, for the player to be told of once.</summary>
+    public List<ProfileReset> TakeResets()
+    {
+        var resets = _resets.ToList();
+        _resets.Clear();
+        return resets;
+    }
+
     public void SaveProfile(string profileName)
     {
+        if (_leftAlone.Contains(profileName))
+            return;
         if (!_userProfileInfos.TryGetValue(profileName, out var info))
             Logging.LogWarning(this, $"Cannot found user profile save path. [{profileName}]");
         else if (FindProfile(profileName) is { } profile)
@@ -112,16 +137,26 @@ public sealed partial class UserProfileManager
 
     private UserProfile? ReadProfile(string profileName, string path)
     {
-        if (!File.Exists(path))
+        byte[] content;
+        try
         {
-            File.WriteAllBytes(path, []);
+            content = File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Neither read nor written over: what it holds stays for the player to mend.
+            CannotOpen(profileName, path, Directory.Exists(path) ? "a folder stands in its place" : error.Message);
             return null;
         }
 
-        var content = File.ReadAllBytes(path);
         if (content.Length == 0)
         {
             Logging.LogInfo(this, $"User Profile file is empty. [{profileName}]");
+            PutAside(profileName, path);
             return null;
         }
 
@@ -129,6 +164,31 @@ public sealed partial class UserProfileManager
             return profile;
 
         Logging.LogError(this, $"Read user profile [{profileName}] failed, reset the profile");
+        PutAside(profileName, path);
         return null;
+    }
+
+    /// <summary>Moves a damaged file out of the way of the fresh profile, so that nothing it held is lost.</summary>
+    private void PutAside(string profileName, string path)
+    {
+        var keptAs = path + ".damaged";
+        for (var copy = 2; File.Exists(keptAs) || Directory.Exists(keptAs); copy++)
+            keptAs = $"{path}.damaged-{copy}";
+        try
+        {
+            File.Move(path, keptAs);
+            _resets.Add(new(profileName, keptAs));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            CannotOpen(profileName, path, error.Message);
+        }
+    }
+
+    private void CannotOpen(string profileName, string path, string reason)
+    {
+        Logging.LogError(this, $"User profile [{profileName}] cannot be opened: {path}: {reason}");
+        Unopenable ??= new(profileName, path, reason);
+        _leftAlone.Add(profileName);
     }
 }

@@ -25,13 +25,20 @@ internal sealed class Database : IDisposable
             ORDER BY owner;
         """;
 
+    // Every account has its profile from the moment it is made; without it the account would come back nameless.
+    private const string Nameless = """
+        SELECT count(*), min(uin) FROM account
+            WHERE NOT EXISTS (SELECT 1 FROM state WHERE owner = uin AND kind = 'LocalServer.Profile')
+        """;
+
     private readonly SqliteConnection _connection;
 
-    public Database(string folder)
+    /// <param name="backups">Given a copy of a file from before, before anything is changed in it.</param>
+    public Database(string folder, Backups backups)
     {
-        var file = Path.Combine(folder, "server.db");
-        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
-        var existed = File.Exists(file);
+        File = FileIn(folder);
+        var source = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false };
+        var existed = System.IO.File.Exists(File);
         _connection = new(source.ToString());
         try
         {
@@ -41,10 +48,12 @@ internal sealed class Database : IDisposable
             if (existed && FaultOf() is { } fault)
             {
                 throw new ServerStartException(
-                    $"The server's data in {file} is damaged ({fault}): move the file aside to start a new world, "
-                    + "or put back a copy of it.");
+                    $"The server's data in {File} is damaged ({fault}): move the file aside to start a new world, "
+                    + $"or put back a copy of it, such as the newest in {Backups.FolderOf(File)}.");
             }
 
+            if (existed)
+                backups.Take();
             Migrate();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
@@ -58,6 +67,10 @@ internal sealed class Database : IDisposable
             throw;
         }
     }
+
+    public string File { get; }
+
+    public static string FileIn(string folder) => Path.Combine(folder, "server.db");
 
     public T InTransaction<T>(Func<T> work)
     {
@@ -129,20 +142,34 @@ internal sealed class Database : IDisposable
                 return $"the check finds {check.ReplaceLineEndings(" ")}";
 
             var version = (long)Query("PRAGMA user_version")!;
-            var tables = (long)Query(
-                "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name IN ('account', 'state')")!;
+            string[] tables = version < 2 ? ["account", "state"] : ["account", "state", "nickname"];
+            var missing = tables.Where(table => Query(
+                "SELECT 1 FROM sqlite_schema WHERE type = 'table' AND name = $1", table) is null).ToList();
             return version switch
             {
                 0 => "it holds no world of this server",
                 > Version => $"it was written by a newer version of the server, of schema {version}",
-                _ when tables < 2 => "a table is missing",
-                _ => null,
+                _ when missing.Count > 0 => $"the table {string.Join(" and ", missing)} is missing",
+                _ => NamelessFault(),
             };
         }
         catch (SqliteException error)
         {
             return error.Message.ReplaceLineEndings(" ").TrimEnd('.');
         }
+    }
+
+    private string? NamelessFault()
+    {
+        using var command = Command(Nameless, []);
+        using var row = command.ExecuteReader();
+        row.Read();
+        return row.GetInt64(0) switch
+        {
+            0 => null,
+            1 => $"the state of account {row.GetInt64(1)} is missing",
+            var count => $"the state of {count} accounts is missing, the first being {row.GetInt64(1)}",
+        };
     }
 
     private void Migrate()

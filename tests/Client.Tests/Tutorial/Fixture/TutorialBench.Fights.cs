@@ -1,4 +1,5 @@
 using Data;
+using Vx.EffectFramework;
 using Vx.Fight;
 using Vx.Fight.Logic;
 
@@ -112,6 +113,18 @@ public sealed partial class TutorialBench
     {
         World.Controllers[0].ManualSpawnMinion(minionId, slot, 1, false, 0, 1, null);
         Host.RunUntil(() => MinionAt(slot) is { MinionIsOnBoarding: false });
+    }
+
+    /// <summary>
+    /// Has the fight lay a trap of the local player's on its path, as a minion's effect does, and runs until its view
+    /// is there.
+    /// </summary>
+    public void LayTrap()
+    {
+        var src = Hub.GetShopOfPlayerIndex(World.LocalPlayerId)!.EffectUnit;
+        World.MgrCenter.GetTrapMgr().SpawnTrap(
+            World.LocalPlayerId, new TrapSpawnParam { Src = src, Life = ETrapLife.Turn, Duration = 30 });
+        Host.Step(2);
     }
 
     /// <summary>Every ban that steps can set, for asserting that none is left.</summary>

@@ -66,14 +66,4 @@ public sealed partial class TutorialBench
         Host.RunUntil(() => MatchSystem.Instance.Fsm.GetCurrentState() == MatchSystem.State.Failure);
         EnterFight(1);
     }
-
-    /// <summary>The bytes that the action allocates on this thread, each time, over so many runs.</summary>
-    public static long AllocatedEachRun(Action action, int runs = 100)
-    {
-        action();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var run = 0; run < runs; run++)
-            action();
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / runs;
-    }
 }

@@ -10,8 +10,10 @@ namespace Client.Tests;
 /// <summary>
 /// A tutorial group that the registry does not hold, run in the real client against the real server by a player past
 /// the tutorial: <see cref="Start"/> makes, initialises and enters it as the tutorial system does a registered one,
-/// under <see cref="TestGroupId"/>, in the lobby; <see cref="EnterTutorialFight"/> and <see cref="EnterFight"/> take
-/// it into the fight it expects. Make it with <c>using</c>; pass <see cref="WithRows"/> to bring dialogs or texts.
+/// under <see cref="TestGroupId"/>, in the lobby. A fight that the client asks for is started by the server, as in a
+/// game; after <see cref="HoldFightStarts"/>, <see cref="EnterTutorialFight"/> and <see cref="EnterFight"/> take the
+/// group into the fight it expects instead. Everything a test changes is put back as the bench is disposed. Make it
+/// with <c>using</c>; pass <see cref="WithRows"/> to bring dialogs or texts.
 /// </summary>
 public sealed partial class TutorialBench : IDisposable
 {
@@ -21,8 +23,8 @@ public sealed partial class TutorialBench : IDisposable
     /// <summary>The campaign level whose world, waves and board the tutorial's fights borrow for the PvE world.</summary>
     private const uint PveLevel = 2102;
 
-    // Tables keep their rows from one client to the next: a test's own rows must not reach the next test.
-    private static bool s_hasRows;
+    /// <summary>The tables that preparations have served rows of.</summary>
+    private static readonly List<IDataTable> s_borrowed = [];
 
     private readonly List<Action> _restore = [];
 
@@ -53,13 +55,16 @@ public sealed partial class TutorialBench : IDisposable
 
     public static FightDataHubBase Hub => World.DataHub;
 
-    /// <summary>A preparation that serves the content's rows of that table and these after them.</summary>
-    public static Action WithRows<TRow>(params TRow[] rows) where TRow : class => () =>
+    /// <summary>
+    /// A preparation that serves the content's rows of that table and these after them. Tables stay loaded between
+    /// tests: it unloads the table first, and the bench unloads it again when disposed.
+    /// </summary>
+    public static Action WithRows<TKey, TRow>(DataTable<TKey, TRow> table, params TRow[] rows)
+        where TKey : notnull
+        where TRow : class => () =>
     {
-        s_hasRows = true;
-
-        // A table that an earlier test loaded would not read them.
-        DataManager.Instance.UnloadTables();
+        table.Unload();
+        s_borrowed.Add(table);
         using var content = new MemoryStream();
         Serializer.Serialize(content, TableFile.Read<TRow>().Concat(rows).ToList());
         Assets.Provide(TableFile.AddressOf(typeof(TRow)), content.ToArray());
@@ -73,7 +78,7 @@ public sealed partial class TutorialBench : IDisposable
     {
         DialogSystem.DialogCfgTable.Unload();
         var known = TableFile.Read<DialogCfg>().Select(row => row.Id).ToHashSet();
-        WithRows([.. ids.Where(id => !known.Contains(id)).Select(Dialog)])();
+        WithRows(DialogSystem.DialogCfgTable, [.. ids.Where(id => !known.Contains(id)).Select(Dialog)])();
     };
 
     /// <summary>The same for texts that steps ask for by name, such as the keys of task banners.</summary>
@@ -81,7 +86,7 @@ public sealed partial class TutorialBench : IDisposable
     {
         CustomTextSystem.CustomTextTable.Unload();
         var known = TableFile.Read<CustomText>().Select(row => row.Name).ToHashSet();
-        WithRows([
+        WithRows(CustomTextSystem.CustomTextTable, [
             .. names.Where(name => !known.Contains(name))
                 .Select(name => new CustomText { Name = name, Text = new() { Key = "Game_Title" } }),
         ])();
@@ -146,14 +151,32 @@ public sealed partial class TutorialBench : IDisposable
 
     public bool ShowsTask => Tutorials.TaskOpening;
 
+    /// <summary>
+    /// The bytes that a per-frame check allocates on this thread, summed over that many frames of whatever runs: the
+    /// call is made once between each two frames, after one call to warm it up.
+    /// </summary>
+    public long AllocatedBy(Action check, int frames = 60)
+    {
+        check();
+        long bytes = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Host.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            check();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        return bytes;
+    }
+
     public void Dispose()
     {
         _restore.ForEach(undo => undo());
         Peer.Dispose();
         Client.Dispose();
-        if (s_hasRows)
-            DataManager.Instance.UnloadTables();
-        s_hasRows = false;
+        s_borrowed.ForEach(table => table.Unload());
+        s_borrowed.Clear();
     }
 
     [GeneratedRegex(@"Local ForwardTutorialStep\. Group: (\d+), Step:(\d+), Finish:(\w+)")]

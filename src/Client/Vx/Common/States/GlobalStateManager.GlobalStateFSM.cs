@@ -86,7 +86,8 @@ public sealed partial class GlobalStateManager
         private async Task ShowSplashScreen()
         {
             await AudioManager.Instance.WarmUpBanks();
-            SplashScreenSystem.Instance.Start();
+            if (ProfileTroubles.Tell())
+                SplashScreenSystem.Instance.Start();
         }
 
         private void Enter_WarmUp()

@@ -7,6 +7,7 @@ namespace Vx.Fight;
 public sealed class LockstepFsm : Fsm<ELockstepState, ELockstepEvent>
 {
     private readonly VxLockStepMgr _manager;
+    private bool _hasToldLoss;
 
     public LockstepFsm(VxLockStepMgr manager)
     {
@@ -21,7 +22,7 @@ public sealed class LockstepFsm : Fsm<ELockstepState, ELockstepEvent>
         AddEvent([LockstepPlay, LockstepCatchup], LockstepDesync, OutOfSync);
         AddEvent(linked, LockstepReconnect, ReconnectToServer);
         AddEvent(LockstepReconnect, LockstepDisconnect, ServerDisconnect);
-        AddEvent([.. linked, LockstepReconnect], LockstepStop, ManuallyDisconnect);
+        AddEvent([.. linked, LockstepReconnect, LockstepDisconnect], LockstepStop, ManuallyDisconnect);
     }
 
     private void Enter_LockstepConnect() => _manager.Login();
@@ -45,7 +46,25 @@ public sealed class LockstepFsm : Fsm<ELockstepState, ELockstepEvent>
     private void Leave_LockstepReconnect() =>
         InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.LockstepReconnecting);
 
-    private void Enter_LockstepDisconnect() => LogOutAfter("E_Connect_LockstepDisconnect");
+    private void Enter_LockstepDisconnect()
+    {
+        _hasToldLoss = false;
+        Tick_LockstepDisconnect();
+    }
+
+    // While the machine's server is served anew, the login there ends the fight that the new server does not know, and
+    // stops this machine; only a login that finds the fight still there leaves the loss to be told here.
+    private void Tick_LockstepDisconnect()
+    {
+        if (_hasToldLoss || (Orn.Network.Backend.Successor is not null && !IsLoggedIn))
+            return;
+
+        _hasToldLoss = true;
+        LogOutAfter("E_Connect_LockstepDisconnect");
+    }
+
+    private static bool IsLoggedIn =>
+        NetworkManager.Instance.Fsm.GetCurrentState() == NetworkManager.State.Working && LoginSystem.Instance.HasLogin;
 
     private void Enter_LockstepDesync() => SettleDesync().Forget();
 

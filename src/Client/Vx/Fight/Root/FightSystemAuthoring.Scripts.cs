@@ -6,11 +6,27 @@ public sealed partial class FightSystemAuthoring
 
     private static TutorialEvent TutorialEvent => TutorialSystemV2.Instance.TutorialEvent;
 
+    /// <summary>
+    /// The world runs its first frames while the scene still shows its start screens, and a level's script may start a
+    /// lesson or ban an operation in them: these hold from the scene's start, however long the start screens take.
+    /// </summary>
+    private void FollowScriptsFromTheStart()
+    {
+        var events = World.EventsCenter;
+        _sceneSubscriptions.Add(
+            () => events.NtfStartTutorialGroupLocal += NtfStartTutorialGroupLocal,
+            () => events.NtfStartTutorialGroupLocal -= NtfStartTutorialGroupLocal);
+        _sceneSubscriptions.Add(
+            () => events.NtfEditForbiddenOp += NtfEditForbiddenOp,
+            () => events.NtfEditForbiddenOp -= NtfEditForbiddenOp);
+        _sceneSubscriptions.Add(
+            () => events.NtfEditWeakForbiddenOp += NtfEditWeakForbiddenOp,
+            () => events.NtfEditWeakForbiddenOp -= NtfEditWeakForbiddenOp);
+    }
+
     private void FollowScripts()
     {
         var events = World.EventsCenter;
-        events.NtfEditForbiddenOp += NtfEditForbiddenOp;
-        events.NtfEditWeakForbiddenOp += NtfEditWeakForbiddenOp;
         events.NtfOpenDialog += NtfOpenDialog;
         events.NtfCloseDialog += TutorialUtility.CompleteDialog;
         events.NtfOpenTutorialTaskDialog += NtfOpenTutorialTaskDialog;
@@ -23,14 +39,11 @@ public sealed partial class FightSystemAuthoring
         events.NtfHideMonsterLineTutorialWidget += TutorialUtility.HideMonsterLineTutorial;
         events.NtfSetReadyButtonFunc += NtfSetReadyButtonFunc;
         events.NtfPostAudioEvent += NtfPostAudioEvent;
-        events.NtfStartTutorialGroupLocal += NtfStartTutorialGroupLocal;
     }
 
     private void UnfollowScripts()
     {
         var events = World.EventsCenter;
-        events.NtfEditForbiddenOp -= NtfEditForbiddenOp;
-        events.NtfEditWeakForbiddenOp -= NtfEditWeakForbiddenOp;
         events.NtfOpenDialog -= NtfOpenDialog;
         events.NtfCloseDialog -= TutorialUtility.CompleteDialog;
         events.NtfOpenTutorialTaskDialog -= NtfOpenTutorialTaskDialog;
@@ -43,7 +56,6 @@ public sealed partial class FightSystemAuthoring
         events.NtfHideMonsterLineTutorialWidget -= TutorialUtility.HideMonsterLineTutorial;
         events.NtfSetReadyButtonFunc -= NtfSetReadyButtonFunc;
         events.NtfPostAudioEvent -= NtfPostAudioEvent;
-        events.NtfStartTutorialGroupLocal -= NtfStartTutorialGroupLocal;
 
         TimerManager.Instance.ClearTimer(_resumeTimer);
         TutorialEvent.OnDialogGroupCompleted -= ResumeAfterDialog;

@@ -107,6 +107,7 @@ public sealed partial class FightSystemAuthoring : Component
         _sceneSubscriptions.Add(() => events.OnWorldStart += OnWorldStart, () => events.OnWorldStart -= OnWorldStart);
         _sceneSubscriptions.Add(() => events.OnWorldEnd += OnWorldEnd, () => events.OnWorldEnd -= OnWorldEnd);
         events.NtfToggleBasementProxy += NtfToggleBasementProxy;
+        FollowScriptsFromTheStart();
 
         if (WorldType == EFightWorldType.Standard)
         {

@@ -130,8 +130,11 @@ public sealed partial class LoginSystem
                 + $"RoomId = {room.room_id}, ModeActId = {room.mode_act_id}");
         }
 
+        var hasMovedServer = Network.TakeServerMove();
         if (GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Fight)
             EnterGame(reply, player, isSilenceLogin);
+        else if (hasMovedServer && reply.fight_info is null)
+            FightSystem.Instance.LeaveLostFight();
         if (isSilenceLogin)
             return;
 

@@ -118,6 +118,18 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     }
 
     /// <summary>
+    /// The game that served the fight has closed, and the server that serves in its place knows nothing of it: the fight
+    /// counts for nobody, and the player goes home.
+    /// </summary>
+    public void LeaveLostFight()
+    {
+        Logging.LogInfo(this, "The fight ended with the game that served it.");
+        Game?.LockStepMgr.Fsm.OnEvent(ELockstepEvent.ManuallyDisconnect);
+        TranslateToLobby();
+        PopupManager.Instance.Add("E_Fight_ServerClosed");
+    }
+
+    /// <summary>
     /// Creates the world and sets off for its scene; false, and the player stays, when that cannot be.
     /// </summary>
     public bool PrepareFight()

@@ -12,6 +12,7 @@ public sealed class SaveGameSystem : LobbySystemBase<SaveGameSystem>
     public void LoadSaveGame(ulong uin)
     {
         Saves.LoadProfile(ProfileOf(uin), $"{PathProvider.SaveGamePath}{uin}/");
+        ProfileTroubles.Tell();
         OfflineArenaSystem.Instance.LoadOfflineArenaLocalInfo();
         MagicSystem.Instance.LoadReadRedDotInfo();
     }

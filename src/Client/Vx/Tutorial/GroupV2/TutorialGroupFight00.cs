@@ -24,30 +24,11 @@ public sealed class TutorialGroupFight00 : TutorialGroup
         AddStepInstance(999, new TutorialFight00Step1_999());
     }
 
-    public override void OnEnterGroup() => Enter().Forget();
+    public override void OnEnterGroup() => PveFightGroupEntry.Enter(this, Stage, base.OnEnterGroup);
 
     public override void OnExitGroup()
     {
         AnalyticsTrackSystem.Instance.OnTutorialCompleteFirstFight();
         base.OnExitGroup();
-    }
-
-    private async Task Enter()
-    {
-        try
-        {
-            var state = await Tutorials.GetFirstPassAwardState(Tutorials.GetTutorialPveMatchModeActId(Stage));
-            if (state is ETutorialFightAwardState.Completed or ETutorialFightAwardState.Claimed)
-            {
-                Logging.LogInfo(this, $"Force End group cause ETutorialFightAwardState == {state}");
-                Tutorials.EndGroup(GroupId);
-            }
-
-            base.OnEnterGroup();
-        }
-        catch (Exception)
-        {
-            // Without the award's state the group waits, stepless, to be ended from outside.
-        }
     }
 }

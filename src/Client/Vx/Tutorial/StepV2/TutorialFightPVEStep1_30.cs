@@ -3,26 +3,16 @@ using SignDirection = Vx.UI.SubWidget_SignArrow.EArrowDirection;
 namespace Vx.Tutorial.StepV2;
 
 /// <summary>A word at the gold display, with an arrow and a mask on it.</summary>
-public sealed class TutorialFightPVEStep1_30 : TutorialStep
+public sealed class TutorialFightPVEStep1_30() : TutorialDialogStep(1000, 50, ETutorialScriptFailure.Quiet)
 {
-    public override void OnEnterStep()
-    {
-        base.OnEnterStep();
-        RunScript(Run, ETutorialScriptFailure.Quiet);
-    }
-
-    public override void OnExitStep()
-    {
-        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
-        base.OnExitStep();
-    }
-
-    private async Task Run()
+    protected override Task Before()
     {
         TutorialUtility.ShowTransparentFullScreenMask();
-        await Tutorials.GetRegisteredWidget(ETutorialWidget.PVEShopGold);
-        await TutorialUtility.Delay(1000);
-        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
+        return Tutorials.GetRegisteredWidget(ETutorialWidget.PVEShopGold);
+    }
+
+    protected override void Say()
+    {
         TutorialUtility.StartDialog(
             12000020,
             PveFightLesson.FightDialog with
@@ -34,11 +24,5 @@ public sealed class TutorialFightPVEStep1_30 : TutorialStep
             });
         TutorialUtility.ShowSignArrowForWidget(ETutorialWidget.PVEShopGold, SignDirection.Down);
         TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.PVEShopGold);
-    }
-
-    private void OnDialogGroupCompleted()
-    {
-        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
-        Group.StartStep(50);
     }
 }

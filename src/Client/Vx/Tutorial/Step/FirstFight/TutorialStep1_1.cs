@@ -3,7 +3,7 @@ using Vx.Fight.Logic;
 namespace Vx.Tutorial.Step;
 
 /// <summary>The fight's opening: every operation banned, one card in the shop, and the lesson's first minion.</summary>
-public sealed class TutorialStep1_1 : TutorialStep
+public sealed class TutorialStep1_1() : FirstFightTurnStep(3)
 {
     private static readonly EControlAuthoringOp[] Banned =
     [
@@ -13,22 +13,7 @@ public sealed class TutorialStep1_1 : TutorialStep
         EControlAuthoringOp.SendExpression,
     ];
 
-    public override void OnEnterStep()
-    {
-        base.OnEnterStep();
-        Hooks.OnTurnStateChange = OnTurnStateChange;
-        Hooks.OnDialogGroupCompleted = OnDialogGroupCompleted;
-    }
-
-    // Detached first: the base exit completes the dialog, which must not move the group from inside its exit.
-    public override void OnExitStep()
-    {
-        Hooks.OnTurnStateChange = null;
-        Hooks.OnDialogGroupCompleted = null;
-        base.OnExitStep();
-    }
-
-    private void OnTurnStateChange(TurnState previous, TurnState next)
+    protected override void OnTurnStateChange(TurnState previous, TurnState next)
     {
         switch (next)
         {
@@ -47,6 +32,4 @@ public sealed class TutorialStep1_1 : TutorialStep
                 break;
         }
     }
-
-    private void OnDialogGroupCompleted() => this.Next(3);
 }

@@ -3,23 +3,9 @@ using Vx.Fight.Logic;
 namespace Vx.Tutorial.Step;
 
 /// <summary>Half a second into the battle, a dialog with the fight paused until it is read.</summary>
-public sealed class TutorialStep1_32 : TutorialStep
+public sealed class TutorialStep1_32 : FirstFightTurnStep
 {
-    public override void OnEnterStep()
-    {
-        base.OnEnterStep();
-        Hooks.OnTurnStateChange = OnTurnStateChange;
-        Hooks.OnDialogGroupCompleted = OnDialogGroupCompleted;
-    }
-
-    public override void OnExitStep()
-    {
-        Hooks.OnTurnStateChange = null;
-        Hooks.OnDialogGroupCompleted = null;
-        base.OnExitStep();
-    }
-
-    private void OnTurnStateChange(TurnState previous, TurnState next)
+    protected override void OnTurnStateChange(TurnState previous, TurnState next)
     {
         if (next != TurnState.Battle)
             return;
@@ -31,7 +17,7 @@ public sealed class TutorialStep1_32 : TutorialStep
         });
     }
 
-    private void OnDialogGroupCompleted()
+    protected override void OnDialogGroupCompleted()
     {
         TutorialUtility.PauseGame(false);
         this.Next(1);

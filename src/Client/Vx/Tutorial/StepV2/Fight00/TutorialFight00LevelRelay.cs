@@ -1,16 +1,14 @@
-using Vx.Fight.Logic;
-
 namespace Vx.Tutorial.StepV2;
 
 /// <summary>
 /// Waits for the level's script to raise its event. Without a fight the failure is the loop's to report.
 /// </summary>
-public abstract class TutorialFight00LevelRelay(string levelEvent, int next) : TutorialStep
+public abstract class TutorialFight00LevelRelay : TutorialStep
 {
-    private FightEventsCenter? _events;
+    private readonly LevelEventWait _wait;
 
-    // The fight's events outlive a step that the tutorial drops: a new hub of hooks means it was dropped.
-    private TutorialEvent? _hooks;
+    protected TutorialFight00LevelRelay(string levelEvent, int next) =>
+        _wait = new(levelEvent, () => Group.StartStep(next));
 
     public override void OnEnterStep()
     {
@@ -20,38 +18,20 @@ public abstract class TutorialFight00LevelRelay(string levelEvent, int next) : T
 
     public override void OnExitStep()
     {
-        StopListening();
+        _wait.Stop();
         base.OnExitStep();
     }
 
     private Task Listen()
     {
-        if (FightWorld.Instance?.EventsCenter is not { } events)
-            return Task.FromException(new InvalidOperationException("No fight is running."));
-
-        (_events, _hooks) = (events, Hooks);
-        events.OnLevelCustomEvent += OnLevelCustomEvent;
-        return Task.CompletedTask;
-    }
-
-    private void OnLevelCustomEvent(string name)
-    {
-        if (Hooks != _hooks)
+        try
         {
-            StopListening();
-            return;
+            _wait.Start();
+            return Task.CompletedTask;
         }
-
-        if (name != levelEvent)
-            return;
-
-        StopListening();
-        Group.StartStep(next);
-    }
-
-    private void StopListening()
-    {
-        _events?.OnLevelCustomEvent -= OnLevelCustomEvent;
-        _events = null;
+        catch (InvalidOperationException error)
+        {
+            return Task.FromException(error);
+        }
     }
 }

@@ -6,29 +6,32 @@ namespace Vx.Tutorial.StepV2;
 /// A shop task that the level's script opens by its event: the banner asks for two purchases, and readiness is held
 /// back from the turn's start.
 /// </summary>
-public abstract class TutorialFight00ShopTask(string levelEvent, string taskKey, int next, bool holdsReady)
-    : TutorialStep
+public abstract class TutorialFight00ShopTask : TutorialStep
 {
     public const int COUNTSUM = 2;
 
-    private FightEventsCenter? _events;
-
-    // The fight's events outlive a step that the tutorial drops: a new hub of hooks means it was dropped.
-    private TutorialEvent? _hooks;
+    private readonly string _taskKey;
+    private readonly int _next;
+    private readonly bool _holdsReady;
+    private readonly LevelEventWait _wait;
 
     /// <summary>The purchases since the task was opened.</summary>
     public int buynum;
+
+    protected TutorialFight00ShopTask(string levelEvent, string taskKey, int next, bool holdsReady)
+    {
+        (_taskKey, _next, _holdsReady) = (taskKey, next, holdsReady);
+        _wait = new(levelEvent, OpenTask);
+    }
 
     public override void OnEnterStep()
     {
         base.OnEnterStep();
         try
         {
-            if (holdsReady)
+            if (_holdsReady)
                 Hooks.OnTurnStateChange += OnTurnStateChange;
-            _hooks = Hooks;
-            _events = FightWorld.Instance!.EventsCenter;
-            _events.OnLevelCustomEvent += OnLevelCustomEvent;
+            _wait.Start();
         }
         catch (Exception)
         {
@@ -41,7 +44,7 @@ public abstract class TutorialFight00ShopTask(string levelEvent, string taskKey,
         Hooks.OnTurnStateChange -= OnTurnStateChange;
         Hooks.OnBuyCard -= OnBuyCard;
         Hooks.OnClickReadyBtn -= OnClickReadyBtn;
-        StopListening();
+        _wait.Stop();
         TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.SetReady);
         base.OnExitStep();
     }
@@ -55,19 +58,9 @@ public abstract class TutorialFight00ShopTask(string levelEvent, string taskKey,
         TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.SetReady);
     }
 
-    private void OnLevelCustomEvent(string name)
+    private void OpenTask()
     {
-        if (Hooks != _hooks)
-        {
-            StopListening();
-            return;
-        }
-
-        if (name != levelEvent)
-            return;
-
-        StopListening();
-        TutorialUtility.ShowTutorialTask(taskKey, DisplayLayerType.SceneWidget);
+        TutorialUtility.ShowTutorialTask(_taskKey, DisplayLayerType.SceneWidget);
         TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.BuyCard);
         Hooks.OnBuyCard += OnBuyCard;
         Hooks.OnClickReadyBtn += OnClickReadyBtn;
@@ -81,18 +74,12 @@ public abstract class TutorialFight00ShopTask(string levelEvent, string taskKey,
 
         Hooks.OnBuyCard -= OnBuyCard;
         TutorialUtility.HideTutorialTask();
-        Group.StartStep(next);
+        Group.StartStep(_next);
     }
 
     private void OnClickReadyBtn()
     {
         if (buynum <= 1)
             TutorialUtility.RefreshTutorialTask();
-    }
-
-    private void StopListening()
-    {
-        _events?.OnLevelCustomEvent -= OnLevelCustomEvent;
-        _events = null;
     }
 }

@@ -1,49 +1,26 @@
-using Vx.Fight.Logic;
-
 namespace Vx.Tutorial.StepV2.TutorialStepsFightPVE02;
 
 /// <summary>
 /// Frees the ready button of its weak ban and leads on when the preparation phase is left. Only a step still current
 /// after five seconds points at the button.
 /// </summary>
-public abstract class PveReadyStep(int next, bool masksWhileWaiting) : TutorialStep
+public abstract class PveReadyStep(int next, bool masksWhileWaiting) : ReadyLessonStep(next)
 {
     private const int HintDelayMilliSec = 5000;
 
-    public override void OnEnterStep()
-    {
-        base.OnEnterStep();
-        RunScript(Run, ETutorialScriptFailure.Quiet);
-    }
-
-    public override void OnExitStep()
-    {
-        base.OnExitStep();
-        Hooks.OnTurnStateChange -= OnTurnStateChange;
-    }
-
-    private async Task Run()
+    protected override async Task Run()
     {
         if (masksWhileWaiting)
             TutorialUtility.ShowTransparentFullScreenMask();
         await Tutorials.GetRegisteredWidget(ETutorialWidget.PVESetReady);
         if (masksWhileWaiting)
             await TutorialUtility.Delay(0);
-        Hooks.OnTurnStateChange += OnTurnStateChange;
+        ListenForReady();
         if (masksWhileWaiting)
             TutorialUtility.HideTransparentFullScreenMask();
         TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.SetReady);
         await TutorialUtility.Delay(HintDelayMilliSec);
         if (Group.CheckStep(StepIndex))
             PveFightLesson.ShowReadyArrow();
-    }
-
-    private void OnTurnStateChange(TurnState previous, TurnState current)
-    {
-        if (!PveFightLesson.LeftPrepare(previous))
-            return;
-
-        Hooks.OnTurnStateChange -= OnTurnStateChange;
-        Group.StartStep(next);
     }
 }

@@ -1,31 +1,13 @@
 namespace Vx.Tutorial.StepV2.TutorialStepsFightPVE02;
 
 /// <summary>A word before the task of slots 1 and 7, the board held still meanwhile. No group has it.</summary>
-public sealed class TutorialStepFightPVE02_30 : TutorialStep
+public sealed class TutorialStepFightPVE02_30() : TutorialDialogStep(1000, 60, ETutorialScriptFailure.Quiet)
 {
-    public override void OnEnterStep()
-    {
-        base.OnEnterStep();
-        RunScript(Run, ETutorialScriptFailure.Quiet);
-    }
-
-    public override void OnExitStep()
-    {
-        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
-        base.OnExitStep();
-    }
-
-    private async Task Run()
+    protected override Task Before()
     {
         TutorialUtility.ShowTransparentFullScreenMask();
-        await TutorialUtility.Delay(1000);
-        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
-        TutorialUtility.StartDialog([14000030], PveFightLesson.FightDialog);
+        return Task.CompletedTask;
     }
 
-    private void OnDialogGroupCompleted()
-    {
-        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
-        Group.StartStep(60);
-    }
+    protected override void Say() => TutorialUtility.StartDialog([14000030], PveFightLesson.FightDialog);
 }

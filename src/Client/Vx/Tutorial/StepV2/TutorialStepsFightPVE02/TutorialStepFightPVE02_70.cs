@@ -1,26 +1,12 @@
-using Vx.Fight.Logic;
-
 namespace Vx.Tutorial.StepV2.TutorialStepsFightPVE02;
 
 /// <summary>Press ready: the mask leaves only the button, and leaving the preparation phase leads on.</summary>
-public sealed class TutorialStepFightPVE02_70 : TutorialStep
+public sealed class TutorialStepFightPVE02_70() : ReadyLessonStep(80)
 {
-    public override void OnEnterStep()
-    {
-        base.OnEnterStep();
-        RunScript(Run, ETutorialScriptFailure.Quiet);
-    }
-
-    public override void OnExitStep()
-    {
-        base.OnExitStep();
-        Hooks.OnTurnStateChange -= OnTurnStateChange;
-    }
-
-    private async Task Run()
+    protected override async Task Run()
     {
         TutorialUtility.ShowTransparentFullScreenMask();
-        Hooks.OnTurnStateChange += OnTurnStateChange;
+        ListenForReady();
         await Tutorials.GetRegisteredWidget(ETutorialWidget.PVESetReady);
         await TutorialUtility.Delay(1000);
 
@@ -28,14 +14,5 @@ public sealed class TutorialStepFightPVE02_70 : TutorialStep
         TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.PVESetReady);
         PveFightLesson.ShowReadyArrow();
         TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);
-    }
-
-    private void OnTurnStateChange(TurnState previous, TurnState next)
-    {
-        if (!PveFightLesson.LeftPrepare(previous))
-            return;
-
-        Hooks.OnTurnStateChange -= OnTurnStateChange;
-        Group.StartStep(80);
     }
 }

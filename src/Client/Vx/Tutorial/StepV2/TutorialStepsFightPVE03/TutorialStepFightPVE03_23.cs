@@ -1,40 +1,22 @@
-using Vx.Fight.Logic;
 using static Vx.Tutorial.EControlAuthoringOp;
 
 namespace Vx.Tutorial.StepV2.TutorialStepsFightPVE03;
 
 /// <summary>Press ready, which is allowed from the moment the arrow shows; leaving the preparation phase leads on.</summary>
-public sealed class TutorialStepFightPVE03_23 : TutorialStep
+public sealed class TutorialStepFightPVE03_23() : ReadyLessonStep(30, ETutorialScriptFailure.Reported)
 {
-    public override void OnEnterStep()
+    protected override async Task Run()
     {
-        base.OnEnterStep();
-        RunScript(Run, ETutorialScriptFailure.Reported);
-    }
-
-    public override void OnExitStep()
-    {
-        Hooks.OnTurnStateChange -= OnTurnStateChange;
-        base.OnExitStep();
-    }
-
-    private async Task Run()
-    {
-        Hooks.OnTurnStateChange += OnTurnStateChange;
+        ListenForReady();
         await Tutorials.GetRegisteredWidget(ETutorialWidget.PVESetReady);
         await TutorialUtility.Delay(1000);
         PveFightLesson.ShowReadyArrow();
         TutorialUtility.RemoveForbiddenOp(SetReady);
     }
 
-    private void OnTurnStateChange(TurnState previous, TurnState current)
+    protected override void OnReady()
     {
-        if (!PveFightLesson.LeftPrepare(previous))
-            return;
-
-        Hooks.OnTurnStateChange -= OnTurnStateChange;
         TutorialUtility.HideClickArrow();
         PveFightLesson.Ban(SetReady, SpeedUp);
-        Group.StartStep(30);
     }
 }

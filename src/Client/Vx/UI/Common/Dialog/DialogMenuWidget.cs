@@ -8,6 +8,9 @@ public sealed class DialogMenuWidget()
 
     private SubWidget_Dialog _dialog = null!;
 
+    // Where the dialog's settings put the box, and the element it stands beside, as they were when it opened.
+    private (Vector2 Wanted, Rect? Beside) _place;
+
     public EInputListenerPriority GetListenerPriority() => EInputListenerPriority.High;
 
     public override void OnConstruct()
@@ -31,14 +34,38 @@ public sealed class DialogMenuWidget()
                 VM.BlackMask.Visible = dialog.Cfg.ShowBlackBg;
                 VM.IsTouchable = dialog.Cfg.DialogType == EDialogType.Info;
                 _dialog.UpdateWidgetArgs(dialog);
-                VM.Dialog.Position = GetDialogPos(dialog.Cfg);
+                _place = (GetDialogPos(dialog.Cfg), BesideOf(dialog.Cfg));
+                KeepClear();
                 break;
             case VisibleArgs visible:
                 ListenToInput(visible.IsVisible);
+                IsTickable = visible.IsVisible;
                 VellumGuiManager.Instance.ToggleViewVisible(this, visible.IsVisible);
                 break;
         }
     }
+
+    // The step that opens a dialog shows its mask and arrow after it, and a hole may follow its element.
+    public override void OnTick() => KeepClear();
+
+    private void KeepClear()
+    {
+        var tutorials = TutorialSystemV2.Instance;
+        List<Rect> keepClear =
+        [
+            .. tutorials.TutorialBlackMask?.ShownHoles() ?? [],
+            .. tutorials.TutorialOverlayMenu?.ShownPointers() ?? [],
+            .. _place.Beside is { } beside ? [beside] : (Rect[])[],
+        ];
+        var height = DialogPlacement.ClearHeight(_place.Wanted, [.. _dialog.PaintedRects()], keepClear, View.Height);
+        VM.Dialog.Position = _place.Wanted with { Y = height };
+    }
+
+    private static Rect? BesideOf(StartDialogGroupCfg cfg) =>
+        cfg.DialogPosition is EDialogPosition.WidgetUp or EDialogPosition.WidgetDown
+        && TutorialSystemV2.Instance.GetVariantWidgetRect(cfg.TutorialWidget, cfg.WidgetVariant) is { IsEmpty: false } rect
+            ? rect
+            : null;
 
     private Vector2 GetDialogPos(StartDialogGroupCfg cfg)
     {

@@ -5,6 +5,8 @@ public sealed class SubWidget_Dialog() : VellumSubWidget<SubWidget_Dialog.ViewMo
 {
     private const float IdleDelay = 2;
 
+    private static readonly string[] PaintedParts = ["Bubble", "Portrait", "Plate"];
+
     private Tween? _textTween;
     private int _protectTimer;
 
@@ -14,6 +16,16 @@ public sealed class SubWidget_Dialog() : VellumSubWidget<SubWidget_Dialog.ViewMo
     public bool IsProtecting { get; private set; }
 
     public bool IsOpening => VM.Open.Playing;
+
+    /// <summary>
+    /// What the box draws on its current style's page, from its own corner: the bubble, the portrait and the name
+    /// plate. The box's own rectangle holds empty corners that may lie over what it points at.
+    /// </summary>
+    public IEnumerable<Rect> PaintedRects() =>
+        from name in PaintedParts
+        let part = View.GetChild(name)
+        where part is { Visible: true }
+        select new Rect(part.PivotAsAnchor ? part.Position - part.Size * part.Pivot : part.Position, part.Size);
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {

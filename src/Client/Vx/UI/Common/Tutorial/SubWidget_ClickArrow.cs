@@ -11,6 +11,9 @@ public sealed class SubWidget_ClickArrow() : VellumSubWidget<SubWidget_ClickArro
     private const float FadeDelay = 1;
     private const float FadeTime = 0.3f;
 
+    // How far the tap's movement takes the hand from its place.
+    private const float TapReach = 36;
+
     private Transition? _click;
     private Vector2 _startPos;
     private Vector2? _endPos;
@@ -27,6 +30,16 @@ public sealed class SubWidget_ClickArrow() : VellumSubWidget<SubWidget_ClickArro
         TopRight,
         DownRight,
         DownLeft,
+    }
+
+    /// <summary>Where the hand may be drawn while it shows its tap or its drag.</summary>
+    public Rect Reach
+    {
+        get
+        {
+            var start = new Rect(_startPos, View.Size).Inflate(TapReach);
+            return _endPos is { } end ? start.Union(new Rect(end, View.Size).Inflate(TapReach)) : start;
+        }
     }
 
     private float ClickDownTime => _click?.GetLabelTime(ClickDownLabel) ?? 0;

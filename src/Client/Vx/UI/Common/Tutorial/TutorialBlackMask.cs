@@ -28,6 +28,14 @@ public sealed class TutorialBlackMask() : VellumTopWidget<TutorialBlackMask.View
             },
             "Tutorial");
 
+    /// <summary>The holes of the dark mask that is shown now, in the UI root's coordinates.</summary>
+    public IEnumerable<Rect> ShownHoles() =>
+        IsVisible && VM.BlackMask.Visible
+            ? from hole in (UiGraph[])[VM.Highlight1, VM.Highlight2]
+              where hole.Visible
+              select new Rect(hole.Position, hole.Size)
+            : [];
+
     public override void OnConstruct()
     {
         base.OnConstruct();

@@ -10,6 +10,17 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
 
     public TutorialOverlayMenuWidget() : base("Tutorial", "TutorialOverlay") => DependencyPackages = ["Dialog"];
 
+    /// <summary>Where the arrows that are shown now are drawn, in the UI root's coordinates.</summary>
+    public IEnumerable<Rect> ShownPointers()
+    {
+        if (!IsVisible)
+            yield break;
+        if (_clickArrow.IsVisible)
+            yield return _clickArrow.Reach;
+        if (_signArrow.IsVisible)
+            yield return new Rect(_signArrow.View.Position, _signArrow.View.Size);
+    }
+
     public override void OnConstruct()
     {
         base.OnConstruct();

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace LocalServer;
+
+/// <summary>
+/// Copies of the server's database in a folder beside it, taken by SQLite's online backup, so that the server goes on
+/// while one is taken and each copy is whole. The newest few are kept; any one of them is a database to start on.
+/// </summary>
+internal sealed class Backups(string file, IClock clock, Action<string> reportError) : IDisposable
+{
+    public const int Kept = 7;
+
+    private readonly Lock _taking = new();
+    private Task _running = Task.CompletedTask;
+
+    public string Folder => FolderOf(file);
+
+    public static string FolderOf(string file) => Path.Combine(Path.GetDirectoryName(file)!, "backups");
+
+    /// <summary>The copies there are, oldest first.</summary>
+    public IReadOnlyList<string> Copies => Directory.Exists(Folder)
+        ? [.. Directory.GetFiles(Folder, "server-*.db").Order(StringComparer.Ordinal)]
+        : [];
+
+    /// <summary>Takes a copy now. A copy that cannot be taken is reported, and the server goes on without it.</summary>
+    public void Take()
+    {
+        lock (_taking)
+        {
+            var copy = Path.Combine(
+                Folder, $"server-{clock.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.db");
+            var unfinished = copy + ".part";
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                File.Delete(unfinished);
+                using (var source = Open(file))
+                using (var target = Open(unfinished))
+                    source.BackupDatabase(target);
+                File.Move(unfinished, copy, overwrite: true);
+                foreach (var old in Copies.SkipLast(Kept))
+                    File.Delete(old);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+            {
+                reportError($"Server: cannot back the database up to {copy}: {error.Message}");
+            }
+        }
+    }
+
+    /// <summary>Takes a copy off the caller's thread, unless one is being taken.</summary>
+    public void TakeInBackground()
+    {
+        lock (_taking)
+        {
+            if (_running.IsCompleted)
+                _running = Task.Run(Take);
+        }
+    }
+
+    public void Dispose() => _running.Wait();
+
+    private static SqliteConnection Open(string path)
+    {
+        var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+}

@@ -1,0 +1,91 @@
+namespace LocalServer;
+
+/// <summary>
+/// Decides which process on this machine serves a server folder: the one that holds the folder's lock file. The holder
+/// writes where it listens into a file beside the lock, for the others to join; the system lets the lock go when the
+/// holder ends, even when it crashes, so that another may then serve the same data.
+/// </summary>
+public sealed class ServingLock : IDisposable
+{
+    private const string LockFile = "serving.lock";
+    private const string AddressFile = "serving.address";
+
+    private readonly FileStream _lock;
+    private readonly string _folder;
+
+    private ServingLock(string folder, FileStream held) => (_folder, _lock) = (folder, held);
+
+    /// <summary>Takes the lock, or gives null while another process holds it.</summary>
+    /// <exception cref="ServerStartException">The folder cannot be written.</exception>
+    public static ServingLock? TryTake(string folder)
+    {
+        var path = Path.Combine(folder, LockFile);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new(folder, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new ServerStartException($"Cannot keep the server's data in {folder}: {error.Message}", error);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return null;
+        }
+        catch (IOException error)
+        {
+            throw new ServerStartException($"Cannot keep the server's data in {folder}: {error.Message}", error);
+        }
+    }
+
+    /// <summary>What a game does about the folder's server: serve it, join the one that serves it, or wait.</summary>
+    /// <param name="isServing">Whether a server answers at the address.</param>
+    public static ServingClaim Claim(string folder, Func<Uri, bool> isServing)
+    {
+        if (TryTake(folder) is { } taken)
+            return new(taken, null);
+
+        // The holder may be starting and not yet listen, or be stopping and listen no more: then the claim is to wait.
+        return Published(folder) is { } address && isServing(address) ? new(null, address) : new(null, null);
+    }
+
+    /// <summary>Where the holder of the lock said that it listens, if it has said so.</summary>
+    public static Uri? Published(string folder)
+    {
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(folder, AddressFile)).Trim();
+            return Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme == Uri.UriSchemeHttp
+                ? address
+                : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Tells the other games where this server listens. Written whole, so that no reader meets half.</summary>
+    public void Publish(Uri address)
+    {
+        var path = Path.Combine(_folder, AddressFile);
+        var written = $"{path}.{Environment.ProcessId}";
+        File.WriteAllText(written, address.AbsoluteUri);
+        File.Move(written, path, overwrite: true);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            File.Delete(Path.Combine(_folder, AddressFile));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A stale address is harmless: who finds nobody serving there claims the lock.
+        }
+
+        _lock.Dispose();
+    }
+}

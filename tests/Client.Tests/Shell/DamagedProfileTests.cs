@@ -1,0 +1,97 @@
+using System.Text;
+
+namespace Client.Tests;
+
+public sealed class DamagedProfileTests : IDisposable
+{
+    private const string Agreement = "Before you play";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-profiles-").FullName;
+
+    private string SettingsFile => Path.Combine(
+        _folder, "UserProfiles", UserProfileManager.GetProfileFileName(Profiles.GameSettings, true));
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("0 bytes")]
+    [InlineData("damaged content")]
+    public void ADamagedFileIsKeptAsideAndThePlayerIsToldOnceWhichSettingsStartAfresh(string damage)
+    {
+        byte[] damaged = damage == "0 bytes" ? [] : Encoding.UTF8.GetBytes("{ \"Music\": 17");
+        using (var client = Launch(() => File.WriteAllBytes(SettingsFile, damaged)))
+        {
+            client.Host.RunUntil(() => client.ShowsText("Settings reset"));
+            client.TakeErrors();
+            Assert.True(client.ShowsText("starts afresh: the sound, music and graphics settings."));
+            Assert.Equal(damaged, File.ReadAllBytes(SettingsFile + ".damaged"));
+
+            client.Host.RunFor(0.7f);
+            client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+            client.Host.RunUntil(() => !client.ShowsText("Settings reset"));
+            Assert.True(client.ShowsText(Agreement));
+        }
+
+        using var again = Launch();
+        again.Host.RunUntil(() => again.ShowsText(Agreement));
+        Assert.False(again.ShowsText("Settings reset"));
+        Assert.Equal(damaged, File.ReadAllBytes(SettingsFile + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("unreadable")]
+    public void AFileThatCannotBeOpenedIsAnErrorScreenWithItsPathThatOnlyQuits(string kind)
+    {
+        using var client = Launch(() =>
+        {
+            if (kind == "folder")
+                Directory.CreateDirectory(SettingsFile);
+            else
+                File.CreateSymbolicLink(SettingsFile, SettingsFile);
+        });
+
+        client.Host.RunUntil(() => client.ShowsText("Cannot start"));
+        Assert.True(client.ShowsText($"cannot open its file {SettingsFile} ("));
+        Assert.False(client.ShowsText(Agreement));
+        client.Host.RunFor(0.7f);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
+
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(GlobalState.SplashScreen, client.State);
+        Assert.Equal(kind == "folder", Directory.Exists(SettingsFile));
+        Assert.Single(client.TakeErrors(), error => error.Contains("cannot be opened"));
+    }
+
+    [Fact]
+    public void AnAccountsSaveThatIsAFolderIsAnErrorScreenAfterTheLoginInsteadOfAStuckLogin()
+    {
+        string? save = null;
+        using var game = new OnlineClient(() =>
+        {
+            if (save is null)
+                return;
+            File.Delete(save);
+            Directory.CreateDirectory(save);
+        });
+        game.Agree().LogIn();
+        var uin = PlayerSystem.Instance.Uin;
+        save = Path.Combine(
+            game.DataFolder, "SaveGame", $"{uin}", UserProfileManager.GetProfileFileName($"UserSaves_{uin}", true));
+
+        game.Relaunch();
+
+        game.Await(() => game.Client.ShowsText("Cannot start"));
+        Assert.True(game.Client.ShowsText($"cannot open its file {save} (a folder stands in its place)"));
+        Assert.Single(game.Client.TakeErrors(), error => error.Contains("cannot be opened"));
+    }
+
+    private TestClient Launch(Action? damage = null) => new(
+        () =>
+        {
+            Application.PersistentDataPath = _folder;
+            Directory.CreateDirectory(Path.GetDirectoryName(SettingsFile)!);
+            damage?.Invoke();
+        },
+        startsWithErrors: damage is not null);
+}

@@ -1,0 +1,50 @@
+using Engine;
+using LocalServer;
+
+namespace Server.Tests;
+
+public sealed class ServerDataTests : IDisposable
+{
+    private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-data-");
+    private readonly List<string> _errors = [];
+
+    private string Machine => Path.Combine(_scratch.FullName, "machine");
+
+    public void Dispose()
+    {
+        _scratch.Delete(recursive: true);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void AProfilesServerDataMovesToTheMachineOnceAndNeverOverAnother()
+    {
+        var ada = Path.Combine(_scratch.FullName, "ada", "server");
+        var adaUin = UinIn(ada, "Ada");
+
+        ServerData.Adopt(ada, Machine);
+
+        Assert.False(Directory.Exists(ada));
+        Assert.Equal(adaUin, UinIn(Machine, "Ada"));
+
+        // The machine has a world of its own now: another profile's stays where it is, as it was.
+        var bob = Path.Combine(_scratch.FullName, "bob", "server");
+        UinIn(bob, "Bob");
+        var bobs = File.ReadAllBytes(Path.Combine(bob, "server.db"));
+        var machines = File.ReadAllBytes(Path.Combine(Machine, "server.db"));
+
+        ServerData.Adopt(bob, Machine);
+        ServerData.Adopt(Path.Combine(_scratch.FullName, "cleo", "server"), Machine);
+
+        Assert.Equal(bobs, File.ReadAllBytes(Path.Combine(bob, "server.db")));
+        Assert.Equal(machines, File.ReadAllBytes(Path.Combine(Machine, "server.db")));
+    }
+
+    /// <summary>The account of that name in the folder's world, which is made if it has none.</summary>
+    private ulong UinIn(string folder, string name)
+    {
+        using var server = GameServer.Start(
+            new() { DataFolder = folder, Clock = new ManualClock(), ReportError = _errors.Add }, listen: false);
+        return server.Transact(transaction => transaction.GetOrCreateAccount(name).Uin);
+    }
+}
