@@ -7,6 +7,8 @@ namespace Vx.Lobby;
 
 public sealed partial class FightSystem
 {
+    private const float SettleReqTimeoutDuration = 6;
+
     // Far more than any fight needs, and well inside a packet.
     private const int SoloCommandsLimit = 48 * 1024;
 
@@ -82,11 +84,9 @@ public sealed partial class FightSystem
     {
         var request = CreateSettleRequest(endReason, wasPlayedOut);
         float waitTime = GlobalConstants.Row.FightSettleWaitTime;
-
-        // The server plays the fight through before it answers, which may take longer than a usual request: one try
-        // waits the whole time, where resends would only have it play the fight again.
         var options = new SendOperationParams(
-            inBlockQueue: true, waitTime, 1, throwTimeoutEvent: false, showNetworkLagIfBlock: false);
+            inBlockQueue: true, SettleReqTimeoutDuration, (int)MathF.Ceiling(waitTime / SettleReqTimeoutDuration),
+            throwTimeoutEvent: false, showNetworkLagIfBlock: false);
         var world = World;
         SettleInfo.SettleState = FightSettleState.Waiting;
         _settleTimerId = TimerManager.Instance.AddTimer(waitTime, OnSettleFightTimeout);
