@@ -1,4 +1,3 @@
-using System.Net;
 using Engine;
 using LocalServer;
 
@@ -12,6 +11,8 @@ public abstract partial class ScenarioTests
     /// </summary>
     public sealed class Social : ScenarioTests
     {
+        private const uint Trophies = 60;
+
         // Each waits on the other process, which on a busy machine may still be starting.
         private const string Login = """
             patience 240
@@ -30,22 +31,12 @@ public abstract partial class ScenarioTests
             wait 1
             """;
 
-        private readonly List<string> _serverErrors = [];
-
         [Fact]
         public async Task TwoPlayersBecomeFriendsTalkInPrivateAndPart()
         {
-            using var server = GameServer.Start(new()
-            {
-                DataFolder = Path.Combine(_scratch.FullName, "server"),
-                Listen = new(IPAddress.Loopback, 0),
-                Clock = new RealClock(1),
-                ReportError = _serverErrors.Add,
-                Seed = 1,
-                NewAccountsPastTutorial = true,
-            });
-            var bobTag = Prepare(server, "Bob");
-            Prepare(server, "Ada");
+            using var server = StartServer();
+            var bobTag = server.Get<PlayerCardHandler>().TagOf(Prepare(server, "Bob", Trophies, Befriend));
+            Prepare(server, "Ada", Trophies, Befriend);
             server.Transact(transaction =>
             {
                 var talker = server.Get<FriendHandler>().CardOf(transaction.GetOrCreateAccount("Talker"));
@@ -61,7 +52,7 @@ public abstract partial class ScenarioTests
                 return 0;
             });
 
-            await Play(server, "ada-asks", "Ada", $"""
+            await Play(server, "ada-asks", "Ada", Login, $"""
                 {OpenFriends}
                 click AddFriendBtn
                 type Input "#{bobTag}"
@@ -70,7 +61,7 @@ public abstract partial class ScenarioTests
                 click AddFriendBtn
                 expect "Request sent."
                 """);
-            await Play(server, "bob-accepts", "Bob", $"""
+            await Play(server, "bob-accepts", "Bob", Login, $"""
                 {OpenFriends}
                 click AddFriendBtn
                 wait FriendRequestItem
@@ -82,7 +73,7 @@ public abstract partial class ScenarioTests
 
             // Each waits for what the other does: the friend list tells of the other's state within its refresh.
             await Task.WhenAll(
-                Play(server, "ada-writes", "Ada", $"""
+                Play(server, "ada-writes", "Ada", Login, $"""
                     {OpenFriends}
                     wait FriendList/"Online"
                     click ChatBtn
@@ -92,7 +83,7 @@ public abstract partial class ScenarioTests
                     expect LstFriendTalk/"psst, Bob"
                     wait FriendList/"Online"
                     """),
-                Play(server, "bob-reads", "Bob", """
+                Play(server, "bob-reads", "Bob", Login, """
                     wait ChatMsgTip/ComRedDot
                     click ChatMsgTip
                     wait ChatPanel
@@ -107,12 +98,12 @@ public abstract partial class ScenarioTests
 
             // A world message reaches the other's open panel at once; the board leads to the other's profile.
             await Task.WhenAll(
-                Play(server, "ada-reads-back", "Ada", """
+                Play(server, "ada-reads-back", "Ada", Login, """
                     click ChatMsgTip
                     wait ChatPanel
                     wait LstWorldTalk/"Hello, world"
                     """),
-                Play(server, "bob-says-hello", "Bob", """
+                Play(server, "bob-says-hello", "Bob", Login, """
                     wait 8
                     click ChatMsgTip
                     wait ChatPanel
@@ -130,7 +121,7 @@ public abstract partial class ScenarioTests
                     wait 20
                     """));
 
-            await Play(server, "ada-deletes", "Ada", $"""
+            await Play(server, "ada-deletes", "Ada", Login, $"""
                 {OpenFriends}
                 click FriendCard
                 wait PlayerStatsPanel
@@ -139,45 +130,19 @@ public abstract partial class ScenarioTests
                 wait no PlayerStatsPanel
                 wait FriendListMain/"No friends yet"
                 """);
-            await Play(server, "bob-is-alone", "Bob", $"""
+            await Play(server, "bob-is-alone", "Bob", Login, $"""
                 {OpenFriends}
                 expect FriendListMain/"No friends yet"
                 """);
             Assert.Empty(_serverErrors);
         }
 
-        // Accounts that know the game and have won their way to the friends and the chat.
-        private static string Prepare(GameServer server, string name) => server.Transact(transaction =>
+        // Won their way to the friends and the chat.
+        private static void Befriend(Account account)
         {
-            var account = transaction.GetOrCreateAccount(name);
-            account.Get<Profile>().Nickname = name;
-            server.Get<TutorialHandler>().Graduate(account);
-            server.Get<LadderHandler>().SetTrophies(account, 60);
             account.Get<ModeProgress>().Of(1).challengedCount = 1;
-            account.Get<TrophyRoad>().Claimed.AddRange(server.Tables.Of<Data.TrophyRoadConfig>()
-                .Where(node => node.HistoryTrophy <= 60).Select(node => node.Id));
             FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
             FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
-            account.Get<UnlockedFunctions>().Unreviewed.Clear();
-            return PlayerCardHandler.TagOf(account.Uin);
-        });
-
-        private async Task Play(GameServer server, string stage, string name, string steps)
-        {
-            var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
-            var login = string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name);
-            await File.WriteAllTextAsync(path, $"{login}\n{steps}");
-            var data = Path.Combine(_scratch.FullName, stage);
-
-            // Each stage is a new profile of the same player, who brings the key file along.
-            var key = Path.Combine(_scratch.FullName, $"{name}.key");
-            var profileKey = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "UserProfiles")).FullName, "login.key");
-            if (File.Exists(key))
-                File.Copy(key, profileKey);
-            var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
-            Assert.True(exitCode == 0, $"{stage}:\n{output}");
-            if (!File.Exists(key) && File.Exists(profileKey))
-                File.Copy(profileKey, key);
         }
     }
 }

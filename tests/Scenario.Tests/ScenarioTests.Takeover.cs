@@ -35,7 +35,15 @@ public abstract partial class ScenarioTests
             Assert.Equal(second, Published());
             bob.Cue();
             await bob.Passes();
+            await again.Next("serving");
+
+            // A game that is still at the sign-in when the serving one closes serves once it logs in.
+            using var cleo = Start("takeover-login.steps", "cleo");
+            await cleo.Next("ready");
+            again.Cue();
             await again.Passes();
+            cleo.Cue();
+            await cleo.Passes();
         }
 
         private string Published() => File.ReadAllText(Path.Combine(ServerFolder, "serving.address"));

@@ -16,9 +16,12 @@ require_packages() {
   command -v dotnet >/dev/null || fail "Ninefold needs the .NET 10 SDK, and there is no 'dotnet' on the PATH."
   command -v dpkg-query >/dev/null || return 0
 
-  local package missing=() as_root=()
+  # One query for all: each costs a tenth of a second or more of the start.
+  local package installed missing=() as_root=()
+  installed=" $(dpkg-query -W -f='${Package}:${Status}\n' "$@" 2>/dev/null | sed -n 's/:install ok installed$//p' |
+    tr '\n' ' ') "
   for package in "$@"; do
-    [[ $(dpkg-query -W -f='${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+    [[ $installed == *" $package "* ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
 
@@ -35,19 +38,63 @@ require_packages() {
 
 # Builds a project unless nothing has changed since it was last built. Prints only what went wrong.
 build_if_stale() {
-  local project=$1 stamp output
+  local project=$1 stamp output restore=()
   stamp="$root/artifacts/$(basename "$project").stamp"
   mkdir -p "$root/artifacts"
 
   # Two players who start at once must not build over each other.
   exec 9>"$root/artifacts/build.lock"
   if command -v flock >/dev/null; then flock 9; fi
-  if [[ ! -e $stamp || -n $(find "$root"/{src,tools,content} "$root"/Directory.* -newer "$stamp" -print -quit) ]]; then
+  if [[ ! -e $stamp || -n $(find "${inputs[@]/#/$root/}" -newer "$stamp" -print -quit) ]]; then
+    case $(changes_since "$stamp") in
+      none)
+        touch "$stamp"
+        exec 9>&-
+        return
+        ;;
+      code) restore=(--no-restore) ;;
+    esac
+
     echo "Building $(basename "$project") ..." >&2
     touch "$stamp.new"
-    output=$(dotnet build "$root/$project" -c Release -v quiet -nodeReuse:false 2>&1 9>&-) ||
+    sums "$stamp.sums.new"
+    output=$(dotnet build "$root/$project" -c Release -v quiet -nodeReuse:false "${restore[@]}" 2>&1 9>&-) ||
       fail "$(sed -E 's/ \[[^]]*proj\]$//' <<<"$output" | awk '!seen[$0]++')"
+    mv "$stamp.sums.new" "$stamp.sums"
     mv "$stamp.new" "$stamp"
   fi
   exec 9>&-
+}
+
+# What the builds read.
+inputs=(src tools content Directory.Build.props Directory.Build.targets Directory.Packages.props Ninefold.slnx)
+
+# The files that the builds read, one a line.
+input_files() {
+  (cd "$root" && find "${inputs[@]}" -type f | LC_ALL=C sort)
+}
+
+# Their digests, one file a line.
+sums() {
+  input_files | tr '\n' '\0' | (cd "$root" && xargs -0 sha1sum) >"$1"
+}
+
+# What changed since a build stamp, by the digests taken as it was built, among the files touched since: "none", only
+# "code" (no project files, so the packages stay as restored), or "all". Files that came or went count as all.
+changes_since() {
+  local stamp=$1 path kind=none
+  [[ -e $stamp && -e $stamp.sums ]] && cmp -s <(input_files) <(cut -c43- "$stamp.sums") || {
+    echo all
+    return
+  }
+
+  while IFS= read -r path; do
+    if ! grep -qxF "$(cd "$root" && sha1sum "$path")" "$stamp.sums"; then
+      case $path in
+        *.csproj | *.props | *.targets | *.slnx) echo all; return ;;
+        *) kind=code ;;
+      esac
+    fi
+  done < <(cd "$root" && find "${inputs[@]}" -type f -newer "$stamp")
+  echo $kind
 }

@@ -49,12 +49,21 @@ internal static class LocalServers
     {
         var taken = ServingLock.TryTake(options.ServerFolder) ?? throw new ServerStartException(
             $"A game on this machine serves the data in {options.ServerFolder} already: close it first.");
+        return (ServeHolding(taken, options, listen), taken);
+    }
+
+    /// <summary>
+    /// Serves the folder whose lock this process has taken, and tells the other games where. What the data folder's
+    /// own server once kept moves to the folder first. The lock is let go if the server cannot start.
+    /// </summary>
+    public static GameServer ServeHolding(ServingLock taken, GameOptions options, IPEndPoint listen)
+    {
         try
         {
             ServerData.Adopt(FolderIn(options.DataFolder), options.ServerFolder);
             var server = Start(options, listen);
             taken.Publish(server.Address);
-            return (server, taken);
+            return server;
         }
         catch
         {

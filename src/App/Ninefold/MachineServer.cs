@@ -98,18 +98,8 @@ internal sealed class MachineServer : IDisposable
 
     private void Serve(ServingLock taken)
     {
-        try
-        {
-            ServerData.Adopt(LocalServers.FolderIn(_options.DataFolder), _options.ServerFolder);
-            var server = LocalServers.Start(_options, new(IPAddress.Loopback, 0));
-            taken.Publish(server.Address);
-            (_lock, Server, Address) = (taken, server, server.Address);
-        }
-        catch
-        {
-            taken.Dispose();
-            throw;
-        }
+        var server = LocalServers.ServeHolding(taken, _options, new(IPAddress.Loopback, 0));
+        (_lock, Server, Address) = (taken, server, server.Address);
     }
 
     private static bool IsServing(Uri address)

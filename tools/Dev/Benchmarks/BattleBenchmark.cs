@@ -8,13 +8,32 @@ using Vx.Fight.Logic;
 
 namespace Dev;
 
-/// <summary>The busiest battle, in the real client with its HUD: two full boards of three stars against 60 monsters.</summary>
+/// <summary>
+/// The busiest battle, in the real client with its HUD: two full boards of three stars against 60 monsters; and its
+/// frame rate as a share of what the drawing library does alone in the same run, which the machine's load touches
+/// alike.
+/// </summary>
 internal sealed class BattleBenchmark : IBenchmark
 {
     private const int MonstersOfEach = 30;
     private const int Frames = 100;
 
     public IEnumerable<Measurement> Run()
+    {
+        var battle = RunBattle();
+        if (battle is not [_, { Value: > 0 and var framesPerSecond }, ..])
+            return battle;
+
+        var bare = BareProbe.FramesPerSecond();
+        return
+        [
+            .. battle,
+            new("Bare library: 400 lit meshes, 200 blended sprites at 540x960", bare, "frames/s"),
+            new("Busiest battle: frame rate as a share of the bare library's", framesPerSecond / bare, "", AtLeast: 0.7),
+        ];
+    }
+
+    private static Measurement[] RunBattle()
     {
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
         try

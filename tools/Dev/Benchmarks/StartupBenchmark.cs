@@ -91,13 +91,13 @@ internal sealed class StartupBenchmark : IBenchmark
         var opened = shown.FrameStart!;
         return
         [
-            new("Start: a built game shows its first screen", start.Wall, "s", AtMost: 3),
+            new("Start: a built game shows its first screen", start.Wall, "s", AtMost: 1.5),
             new("Start: a built game shows its first screen, processor time", start.Processor, "s"),
             new("Start: a found fight loads", opening.Wall - loading.Wall + shown.Wall - opened.Wall, "s", AtMost: 3),
             new("Start: a found fight loads, processor time",
                 opening.Processor - loading.Processor + shown.Processor - opened.Processor, "s"),
             new("Start: the fight plays its opening", opened.Wall - opening.Wall, "s"),
-            new("Start: client and embedded server in the fight, memory", memory / 1e6, "MB", AtMost: 500),
+            new("Start: client and embedded server in the fight, memory", memory / 1e6, "MB", AtMost: 300),
         ];
     }
 

@@ -46,6 +46,7 @@ public sealed partial class NetworkManager
         private bool MaySearch => Backend.Successor is not null && _serverSearches < MaxServerSearches;
 
         private bool _hasMovedServer;
+        private bool _isLoginToRetry;
 
         private void DefineLogin()
         {
@@ -64,7 +65,7 @@ public sealed partial class NetworkManager
             AddEvent(State.WaitingLogin, State.Logining, Event.Login);
             AddEvent(State.WaitingLogin, State.Init, Event.CancelLogin);
             AddEvent(State.Logining, State.Connecting, Event.LoginSuccess);
-            AddEvent(State.Logining, State.Idle, Event.LoginFailure, OnAuthFailure);
+            AddEvent(State.Logining, [State.Idle, State.FindingServer], Event.LoginFailure, OnLoginFailure);
             AddEvent(State.Connecting, State.Working, Event.ConnectSuccess, OnConnectSuccess);
             AddEvent(State.Connecting, [State.Idle, State.FindingServer], Event.ConnectFailure, OnConnectFailure);
             AddEvent(State.Connecting, [State.Idle, State.FindingServer], Event.Error, OnConnectFailure);
@@ -103,14 +104,10 @@ public sealed partial class NetworkManager
         private void DefineTakeover()
         {
             AddEvent(
-                State.FindingServer, [State.AutoAuthing, State.ReLogining], Event.QueryServersSuccess,
-                () => IsAtLogin ? State.AutoAuthing : State.ReLogining);
+                State.FindingServer, [State.Logining, State.AutoAuthing, State.ReLogining], Event.QueryServersSuccess,
+                OnServerFound);
             foreach (var lost in (Event[])[Event.QueryServersFailure, Event.QueryNoServer, Event.ServerLost])
-            {
-                AddEvent(
-                    State.FindingServer, State.Idle, lost,
-                    () => IsAtLogin ? Fail("E_Dir_Failed") : FailAndLogOut("E_Connect_CannotReconnect"));
-            }
+                AddEvent(State.FindingServer, State.Idle, lost, OnServerNotFound);
         }
 
         /// <summary>
@@ -122,6 +119,29 @@ public sealed partial class NetworkManager
             var moved = _hasMovedServer;
             _hasMovedServer = false;
             return moved;
+        }
+
+        /// <summary>A login that met nobody at the machine's server tries again where that is served now.</summary>
+        private State OnLoginFailure()
+        {
+            if (!MaySearch || AuthSystem.Instance.CachedLoginResult.RetCode != SdkLoginRetCode.NetworkException)
+                return OnAuthFailure();
+
+            _isLoginToRetry = true;
+            return State.FindingServer;
+        }
+
+        private State OnServerFound()
+        {
+            var retries = _isLoginToRetry;
+            _isLoginToRetry = false;
+            return retries ? State.Logining : IsAtLogin ? State.AutoAuthing : State.ReLogining;
+        }
+
+        private State OnServerNotFound()
+        {
+            _isLoginToRetry = false;
+            return IsAtLogin ? Fail("E_Dir_Failed") : FailAndLogOut("E_Connect_CannotReconnect");
         }
 
         private State OnAuthFailure()

@@ -14,22 +14,24 @@ internal sealed partial class FramePainter
     private readonly Stack<RenderQueue> _spareQueues = new();
     private readonly Stack<DrawList> _spareLists = new();
 
-    private void DrawUI(UIPass pass, RenderTarget frame)
+    private void DrawUI(UIPass pass, RenderTarget frame) => DrawList(_uiLists[(int)pass], Screen.Size, frame);
+
+    /// <summary>Has the UI layers fill the list of a pass.</summary>
+    private void ListUI(UIPass pass)
     {
-        _list.Clear();
+        var list = _uiLists[(int)pass];
+        list.Clear();
         for (var i = 0; i < RenderPasses.UILayers.Count; i++)
         {
             try
             {
-                RenderPasses.UILayers[i].Draw(_list, pass);
+                RenderPasses.UILayers[i].Draw(list, pass);
             }
             catch (Exception exception)
             {
                 EngineLog.Exception(exception);
             }
         }
-
-        DrawList(_list, Screen.Size, frame);
     }
 
     private void DrawList(DrawList list, Vector2 size, RenderTarget target)
@@ -58,16 +60,10 @@ internal sealed partial class FramePainter
 
     private void DrawSubtree(in DrawCommand command, Vector2 size, RenderTarget target, Rect clip)
     {
-        var root = command.Subtree!;
-        var toList = (root.Parent?.WorldToLocal ?? Matrix4x4.Identity) * command.SubtreeTransform;
+        var (view, toList) = SubtreeView(command, size, target.Width);
         var scale = target.Width / size.X;
-        var view = new View(
-            toList * FlipYAndZ,
-            Matrix4x4.CreateScale(1, -1, -1 / SubtreeDepth) * FlatPainter.Canvas(size),
-            target.Width,
-            LeastOutline * scale);
         var queue = _spareQueues.TryPop(out var spare) ? spare : new RenderQueue();
-        queue.Collect(root, view.WorldToView);
+        queue.Collect(command.Subtree!, view.WorldToView);
         PrepareTextures(queue);
 
         // Only meshes need the stage's depth and anti-aliasing, and only where they are.
@@ -96,6 +92,19 @@ internal sealed partial class FramePainter
         _spareQueues.Push(queue);
     }
 
+    /// <summary>How a subtree in a list maps onto a target, and from its parent's space to the list's.</summary>
+    private static (View View, Matrix4x4 ToList) SubtreeView(in DrawCommand command, Vector2 size, int targetWidth)
+    {
+        var root = command.Subtree!;
+        var toList = (root.Parent?.WorldToLocal ?? Matrix4x4.Identity) * command.SubtreeTransform;
+        var view = new View(
+            toList * FlipYAndZ,
+            Matrix4x4.CreateScale(1, -1, -1 / SubtreeDepth) * FlatPainter.Canvas(size),
+            targetWidth,
+            LeastOutline * targetWidth / size.X);
+        return (view, toList);
+    }
+
     /// <summary>The whole pixels that a box covers, with room for outlines.</summary>
     private static Rect Pixels(Bounds box, float scale, Rect within)
     {
@@ -104,25 +113,32 @@ internal sealed partial class FramePainter
         return new Rect(Vector2.Round(area.Position), Vector2.Round(area.Max) - Vector2.Round(area.Position));
     }
 
-    private void DrawPanels(Camera camera, in View view, RenderTarget target)
+    private void DrawPanels(Camera camera, RenderQueue queue, in View view, RenderTarget target)
     {
-        foreach (var item in _queue.Panels)
+        foreach (var item in queue.Panels)
         {
             var panel = (WorldPanel)item.Renderer;
-            var world = !panel.FaceCamera
-                ? item.World
-                : Matrix4x4.CreateScale(panel.SceneObject.WorldScale)
-                    * Matrix4x4.CreateFromQuaternion(camera.SceneObject.Rotation)
-                    * Matrix4x4.CreateTranslation(item.World.Translation);
+            var world = PanelPlacement(camera, item);
             _list.Clear();
             EngineLog.Raise(panel.Draw, _list);
             PrepareTextures(_list);
-            _flats.AddPanel(
-                _list, Matrix4x4.CreateScale(1, -1, 1) * world, view.WorldToClip, item.Shading.Tint * item.Light);
+            _flats.AddPanel(_list, world, view.WorldToClip, item.Shading.Tint * item.Light);
         }
 
         target.Bind();
         _flats.DrawPanels(view.WorldToClip);
+    }
+
+    /// <summary>Where a panel's list lies in the world, y up.</summary>
+    private static Matrix4x4 PanelPlacement(Camera camera, in RenderItem item)
+    {
+        var panel = (WorldPanel)item.Renderer;
+        var world = !panel.FaceCamera
+            ? item.World
+            : Matrix4x4.CreateScale(panel.SceneObject.WorldScale)
+                * Matrix4x4.CreateFromQuaternion(camera.SceneObject.Rotation)
+                * Matrix4x4.CreateTranslation(item.World.Translation);
+        return Matrix4x4.CreateScale(1, -1, 1) * world;
     }
 
     private void PrepareTextures(DrawList list)

@@ -9,16 +9,23 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>In logical pixels.</summary>
     private const float LeastOutline = 3.7f;
 
+    /// <summary>In pixels: how far round the points of what changed its outlines may show.</summary>
+    private const float DamageMargin = 12;
+
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
     private readonly StillLayer _still;
-    private readonly RenderQueue _queue = new();
+    private readonly FrameSurvey _survey = new();
     private readonly DrawList _list = new();
+    private readonly DrawList[] _uiLists = [new(), new(), new()];
     private readonly List<Camera> _cameras = [];
+    private readonly List<RenderQueue> _queues = [];
     private float _darkness;
     private float _blur;
     private float _lastTime = Time.UnscaledElapsed;
+    private RenderTarget? _shownFrame;
+    private RenderTarget? _damagedStage;
 
     public FramePainter()
     {
@@ -27,27 +34,64 @@ internal sealed partial class FramePainter : IDisposable
         _still = new StillLayer(_meshes, used: _resources.IsSoftware);
     }
 
-    /// <summary>The result is good until the next call.</summary>
-    public RenderTarget Paint(int width, int height)
+    /// <summary>
+    /// The result is good until the next call. Asked only for a change, it gives null when the picture it drew last
+    /// still shows the frame.
+    /// </summary>
+    public RenderTarget? Paint(int width, int height, bool onlyIfChanged = false)
     {
+        EaseEffects();
+        Survey(width, height);
+        var change = _survey.Compare();
+        if (onlyIfChanged && change is null)
+        {
+            return null;
+        }
+
+        _survey.Drawn();
         _resources.EndFrame();
         _still.EndFrame();
         ResetState();
-        EaseEffects();
         var frame = _resources.Scratch(width, height, "frame");
-        DrawCameras(frame);
 
-        DrawUI(UIPass.Normal, frame);
-        DrawCamerasOverUI(frame);
-        if (_blur > 0)
+        // Only the window's last picture can be drawn again in part.
+        if (onlyIfChanged && frame == _shownFrame && change?.Area is { } area && CanDrawInPart())
         {
-            var blur = RenderPasses.Blur;
-            _flats.Blur(frame, blur.BufferSize(Screen.Width, Screen.Height), blur.Offsets(), _blur);
+            frame.Damage = area.Inflate(DamageMargin).Intersect(frame.Area);
         }
 
-        DrawUI(UIPass.AfterBlur, frame);
-        DrawUI(UIPass.AfterDarkening, frame);
+        _shownFrame = onlyIfChanged ? frame : null;
+        try
+        {
+            DrawCameras(frame);
+
+            DrawUI(UIPass.Normal, frame);
+            DrawCamerasOverUI(frame);
+            if (_blur > 0)
+            {
+                var blur = RenderPasses.Blur;
+                _flats.Blur(frame, blur.BufferSize(Screen.Width, Screen.Height), blur.Offsets(), _blur);
+            }
+
+            DrawUI(UIPass.AfterBlur, frame);
+            DrawUI(UIPass.AfterDarkening, frame);
+        }
+        finally
+        {
+            DrawWhole(frame);
+        }
+
         return frame;
+    }
+
+    /// <summary>The picture last painted for the window, which it still shows.</summary>
+    public RenderTarget? Shown => _shownFrame;
+
+    /// <summary>Makes the next <see cref="Paint"/> draw, as after a picture that the window does not show.</summary>
+    public void ForgetShown()
+    {
+        _survey.Forget();
+        _shownFrame = null;
     }
 
     /// <summary>
@@ -90,10 +134,6 @@ internal sealed partial class FramePainter : IDisposable
 
     private void DrawCameras(RenderTarget frame)
     {
-        _cameras.Clear();
-        _cameras.AddRange(Camera.All);
-        _cameras.Sort((a, b) => (a.TargetTexture is null, a.Depth).CompareTo((b.TargetTexture is null, b.Depth)));
-
         // A camera with a background covers the whole frame, which is then not cleared before.
         if (_cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera)) is not { BackgroundColor.A: >= 1 })
         {
@@ -101,18 +141,24 @@ internal sealed partial class FramePainter : IDisposable
             RenderTarget.Clear(Shape.DefaultInk);
         }
 
-        foreach (var camera in _cameras.Where(camera => !IsOverUI(camera)))
+        for (var i = 0; i < _cameras.Count; i++)
         {
+            var camera = _cameras[i];
+            if (IsOverUI(camera))
+            {
+                continue;
+            }
+
             if (camera.TargetTexture is not { } texture)
             {
-                DrawCamera(camera, frame, float.Clamp(QualitySettings.RenderScale, 0.25f, 2));
+                DrawCamera(camera, _queues[i], frame, SceneScale);
                 continue;
             }
 
             var target = _resources.TargetOf(texture);
             target.Bind();
             RenderTarget.Clear(Color.Clear);
-            DrawCamera(camera, target, 1);
+            DrawCamera(camera, _queues[i], target, 1);
             if (texture.BlurOffsets.Length > 0)
             {
                 _flats.Blur(target, ((target.Width + 1) / 2, (target.Height + 1) / 2), texture.BlurOffsets);
@@ -120,45 +166,77 @@ internal sealed partial class FramePainter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a frame can be drawn over the last one where it changed, all else left: it must be made only of what
+    /// the damage confines, and start from one camera that covers it.
+    /// </summary>
+    private bool CanDrawInPart() =>
+        _blur == 0 && SceneScale == 1 && _cameras.Count(camera => camera.TargetTexture is null && !IsOverUI(camera)) == 1
+        && _cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera))!.BackgroundColor.A >= 1;
+
+    /// <summary>Draws the rest of the frame whole.</summary>
+    private void DrawWhole(RenderTarget frame)
+    {
+        frame.Damage = null;
+        if (_damagedStage is { } stage)
+        {
+            stage.Damage = null;
+            _damagedStage = null;
+        }
+    }
+
     private static bool IsOverUI(Camera camera) => camera is { DrawsOverUI: true, BackgroundColor.A: 0 };
 
     private void DrawCamerasOverUI(RenderTarget frame)
     {
-        // The walk for the cameras drawn before tells which layers have anything on them.
-        var layers = _cameras.Exists(camera => !IsOverUI(camera)) ? _queue.LayersWithRenderers : ~0;
-        foreach (var camera in _cameras.Where(IsOverUI))
+        for (var i = 0; i < _cameras.Count; i++)
         {
-            // Mostly it sees nothing, and a pass over the whole frame is dear.
-            if ((camera.CullingMask & layers) == 0)
+            if (IsOverUI(_cameras[i]) && !IsEmpty(_queues[i]))
             {
-                continue;
-            }
-
-            _queue.Collect(camera, _darkness);
-            if (_queue.Solid.Count + _queue.Ground.Count + _queue.SeeThrough.Count + _queue.Effects.Count > 0)
-            {
-                DrawCamera(camera, frame, 1);
+                DrawCamera(_cameras[i], _queues[i], frame, 1);
             }
         }
     }
 
-    private void DrawCamera(Camera camera, RenderTarget target, float scale)
+    private static float SceneScale => float.Clamp(QualitySettings.RenderScale, 0.25f, 2);
+
+    private static bool IsEmpty(RenderQueue queue) =>
+        queue.Solid.Count + queue.Ground.Count + queue.SeeThrough.Count + queue.Effects.Count == 0;
+
+    private static (int Width, int Height) StageSize(RenderTarget target, float scale)
     {
-        _queue.Collect(camera, _darkness);
-        PrepareTextures(_queue);
         var size = target.Area.Size * scale;
-        var stage = _resources.Stage((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        var view = new View(
-            camera.WorldToCameraMatrix,
-            camera.ProjectionMatrix * Matrix4x4.CreateScale(1, -1, 1),
-            stage.Width,
-            LeastOutline * stage.Width / Screen.Width);
+        return ((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+    }
+
+    private static View ViewOf(Camera camera, int stageWidth) => new(
+        camera.WorldToCameraMatrix,
+        camera.ProjectionMatrix * Matrix4x4.CreateScale(1, -1, 1),
+        stageWidth,
+        LeastOutline * stageWidth / Screen.Width);
+
+    private void DrawCamera(Camera camera, RenderQueue queue, RenderTarget target, float scale)
+    {
+        PrepareTextures(queue);
+        var (width, height) = StageSize(target, scale);
+        var stage = _resources.Stage(width, height);
+        var view = ViewOf(camera, stage.Width);
         var light = RenderQueue.LightAt(_darkness * Shading.Plain.DarkenIntensity);
 
+        // The smoothing of edges reads round each pixel that it lays on the frame.
+        stage.Damage = target.Damage?.Inflate(SmoothingReach);
+        _damagedStage = stage.Damage is null ? _damagedStage : stage;
         stage.Bind();
         var (top, bottom) = (camera.BackgroundColor * light, camera.BackgroundBottom * light);
-        if (!_still.Restore(camera, view, stage, _queue.Solid, (top, bottom)))
+        if (!_still.Restore(camera, view, stage, queue.Solid, (top, bottom)))
         {
+            // The kept picture is drawn whole, and so then is what lies over it.
+            if (_still.IsKeeping && target.Damage is not null)
+            {
+                DrawWhole(target);
+                stage.Bind();
+            }
+
             RenderTarget.Clear(top);
             if (bottom is { } gradient)
             {
@@ -168,7 +246,7 @@ internal sealed partial class FramePainter : IDisposable
             _still.Keep(view, stage);
         }
 
-        DrawObjects(_queue, view, withEffects: true);
+        DrawObjects(queue, view, withEffects: true);
         if (scale == 1 && camera.BackgroundColor.A >= 1 && !_resources.SmoothsEdges)
         {
             stage.Resolve(target, stage.Area);
@@ -185,7 +263,7 @@ internal sealed partial class FramePainter : IDisposable
             Gl.Flush();
         }
 
-        DrawPanels(camera, view, target);
+        DrawPanels(camera, queue, view, target);
     }
 
     private void DrawObjects(RenderQueue queue, in View view, bool withEffects)
@@ -219,7 +297,9 @@ internal sealed partial class FramePainter : IDisposable
         if (stage.Texture is null)
         {
             picture = _resources.Scratch(stage.Width, stage.Height, "resolved");
+            picture.Damage = stage.Damage;
             stage.Resolve(picture, area);
+            picture.Damage = null;
         }
 
         target.Bind(clip);

@@ -162,7 +162,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
         _prepared.RemoveRange(left, _prepared.Count - left);
         var target = RenderTarget.Bound!;
-        worker.Begin(view.Projection, target.Width, target.Height, TrianglesPerHandOver);
+        var clip = target.Damage is { } damage ? RenderTarget.WholePixels(damage) : ((int, int, int, int)?)null;
+        worker.Begin(view.Projection, target.Width, target.Height, TrianglesPerHandOver, clip);
         try
         {
             Draw(view);

@@ -27,6 +27,9 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
     private Picture? _current;
     private int _frame;
 
+    /// <summary>Whether the last <see cref="Restore"/> asked for the picture to be drawn again.</summary>
+    public bool IsKeeping => _current is not null;
+
     public void EndFrame()
     {
         _frame++;
@@ -102,6 +105,7 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         solid.RemoveRange(left, solid.Count - left);
         if (!redraw)
         {
+            _current = null;
             picture.Target!.CopyTo(stage, withDepth: true);
             stage.Bind();
             return true;

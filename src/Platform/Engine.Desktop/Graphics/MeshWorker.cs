@@ -66,6 +66,7 @@ internal sealed unsafe class MeshWorker : IDisposable
     private readonly List<WorkerDraw> _draws = [];
     private Matrix4x4 _projection;
     private int _trianglesPerHandOver;
+    private (int X, int Y, int Width, int Height)? _clip;
     private long[] _forget = [];
     private nint _mergedAt;
     private nint _drawnAt;
@@ -112,9 +113,14 @@ internal sealed unsafe class MeshWorker : IDisposable
         return worker;
     }
 
-    /// <summary>Starts drawing <see cref="Draws"/> into a picture of the given size, and clears the list.</summary>
-    public void Begin(in Matrix4x4 projection, int width, int height, int trianglesPerHandOver)
+    /// <summary>
+    /// Starts drawing <see cref="Draws"/> into a picture of the given size, and clears the list. With a clip, only
+    /// that part of the picture is drawn, and only that part may be laid over the target.
+    /// </summary>
+    public void Begin(
+        in Matrix4x4 projection, int width, int height, int trianglesPerHandOver, (int, int, int, int)? clip = null)
     {
+        _clip = clip;
         if (_picture is not { } picture || picture.Width != width || picture.Height != height)
         {
             FreePicture();
@@ -308,7 +314,16 @@ internal sealed unsafe class MeshWorker : IDisposable
         BindPicture(picture.Color.Id, picture.Depth, picture.Serial);
         _gl.Viewport(0, 0, picture.Width, picture.Height);
         _gl.Disable(Blend);
-        _gl.Disable(ScissorTest);
+        if (_clip is var (x, y, clipWidth, clipHeight))
+        {
+            _gl.Enable(ScissorTest);
+            _gl.Scissor(x, y, clipWidth, clipHeight);
+        }
+        else
+        {
+            _gl.Disable(ScissorTest);
+        }
+
         _gl.Enable(DepthTest);
         _gl.DepthFunc(LessOrEqual);
         _gl.DepthMask(1);
@@ -454,6 +469,8 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
         public readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");
         public readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
+        public readonly delegate* unmanaged<int, int, int, int, void> Scissor =
+            (delegate* unmanaged<int, int, int, int, void>)Find("glScissor");
         public readonly delegate* unmanaged<uint, void> DepthFunc =
             (delegate* unmanaged<uint, void>)Find("glDepthFunc");
         public readonly delegate* unmanaged<byte, void> DepthMask =

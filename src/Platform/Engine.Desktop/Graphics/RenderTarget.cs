@@ -43,6 +43,12 @@ internal sealed class RenderTarget : IDisposable
 
     public Rect Area => new(0, 0, Width, Height);
 
+    /// <summary>
+    /// The part that is being drawn again, if only a part is: while it is bound, draws and copies leave the rest as
+    /// it is.
+    /// </summary>
+    public Rect? Damage { get; set; }
+
     /// <summary>None for a multisampled target.</summary>
     public GpuTexture? Texture { get; }
 
@@ -63,15 +69,27 @@ internal sealed class RenderTarget : IDisposable
 
     public static void Clip(Rect? clip)
     {
+        if (_bound?.Damage is { } damage)
+        {
+            clip = clip?.Intersect(damage) ?? damage;
+        }
+
         if (clip is not { } area)
         {
             Rlgl.DisableScissorTest();
             return;
         }
 
-        var (min, max) = (Vector2.Round(area.Position), Vector2.Round(area.Max));
+        var (x, y, width, height) = WholePixels(area);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+        Rlgl.Scissor(x, y, width, height);
+    }
+
+    /// <summary>The whole pixels that a clip confines draws to.</summary>
+    public static (int X, int Y, int Width, int Height) WholePixels(Rect area)
+    {
+        var (min, max) = (Vector2.Round(area.Position), Vector2.Round(area.Max));
+        return ((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
     }
 
     /// <summary>Clears whatever is bound.</summary>

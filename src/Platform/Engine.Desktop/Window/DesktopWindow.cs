@@ -11,6 +11,9 @@ public sealed class DesktopWindow : IDisposable
     private const float MonitorShare = 0.88f;
     private const int DefaultFrameRate = 60;
 
+    /// <summary>Frames a second of a window that nobody looks at, or that is minimised.</summary>
+    private const int AwayFrameRate = 10;
+
     private static readonly Color Bars = Color.FromRgb(0x14122B);
 
     private readonly FramePainter _painter = new();
@@ -18,9 +21,6 @@ public sealed class DesktopWindow : IDisposable
     private readonly IClipboard _formerClipboard = Input.Clipboard;
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
-
-    /// <summary>When the frame that runs should end, by <see cref="Stopwatch"/>'s clock.</summary>
-    private long _due;
 
     private DesktopWindow(WindowOptions options)
     {
@@ -33,6 +33,9 @@ public sealed class DesktopWindow : IDisposable
         Portrait.Painter = (list, picture) => Render(list, picture.Width, picture.Height).Pixels;
         FitScreen();
     }
+
+    /// <summary>How many frames the window has drawn: only those that showed something new.</summary>
+    public int DrawnFrames { get; private set; }
 
     /// <summary>Where the picture lies in the window.</summary>
     public Letterbox Letterbox { get; private set; }
@@ -81,32 +84,37 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Steps the engine, draws, and waits out the rest of the frame.</summary>
+    /// <summary>
+    /// Steps the engine, draws what has changed, and waits out the rest of the frame: a window in the background or
+    /// minimised runs fewer frames.
+    /// </summary>
     public void RunFrame()
     {
-        // Frames end on a schedule, so that a wait that overslept shortens the next one instead of every frame running
-        // long; a frame more than a whole frame late starts the schedule anew rather than hurrying to catch up.
         var start = Stopwatch.GetTimestamp();
-        var length = (long)(FrameTime.TotalSeconds * Stopwatch.Frequency);
-        _due = start - _due > length ? start + length : _due + length;
         GameLoop.Step();
         Draw();
 
-        // This paces the display, not the game, so it goes by the machine's time. Polling meanwhile catches short taps.
-        var margin = Stopwatch.Frequency / 1000;
-        while (Stopwatch.GetTimestamp() < _due - margin)
+        // This paces the display, not the game, so it goes by the machine's time.
+        var length = Application.IsPaused || !Application.IsFocused
+            ? TimeSpan.FromSeconds(1.0 / AwayFrameRate)
+            : FrameTime;
+        while (length - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } rest)
         {
-            Thread.Sleep(1);
+            _input.Wait(rest);
             Poll();
         }
     }
 
-    /// <summary>Shows the engine's present state, without stepping it, and takes in the window's events.</summary>
+    /// <summary>
+    /// Shows the engine's present state, without stepping it, and takes in the window's events. The window keeps its
+    /// picture when that still shows the state.
+    /// </summary>
     public void Draw()
     {
-        if (!Application.IsPaused)
+        if (!Application.IsPaused && _painter.Paint(PictureWidth, PictureHeight, onlyIfChanged: !_input.TakeExposure())
+            is { } frame)
         {
-            var frame = Paint();
+            DrawnFrames++;
             var picture = Letterbox.Picture;
             Rlgl.DisableFramebuffer();
             RenderTarget.Clip(null);
@@ -129,9 +137,15 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public Texture Capture(int? width = null)
     {
-        var frame = width is { } given ? _painter.Paint(given, given * Screen.Height / Screen.Width) : Paint();
+        var frame = _painter.Paint(width ?? PictureWidth, width is { } given ? given * Screen.Height / Screen.Width : PictureHeight)!;
+
+        // The window still shows what it showed before.
+        _painter.ForgetShown();
         return ToTexture(frame.Width, frame.Height, frame.ReadPixels());
     }
+
+    /// <summary>The picture that the window shows, as the draws since the last whole one have left it.</summary>
+    public Texture Shown() => _painter.Shown is { } frame ? ToTexture(frame.Width, frame.Height, frame.ReadPixels()) : Capture();
 
     public void SaveScreenshot(string path, int? width = null)
     {
@@ -189,7 +203,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
     }
 
-    private RenderTarget Paint() => _painter.Paint((int)Letterbox.Picture.Width, (int)Letterbox.Picture.Height);
+    private int PictureWidth => (int)Letterbox.Picture.Width;
+
+    private int PictureHeight => (int)Letterbox.Picture.Height;
 
     private void Poll()
     {
@@ -203,7 +219,12 @@ public sealed class DesktopWindow : IDisposable
 
         _input.Forward(Letterbox);
         Application.SetFocused(Raylib.IsWindowFocused());
-        Application.SetPaused(Raylib.IsWindowMinimized());
+        if (Application.IsPaused != Raylib.IsWindowMinimized())
+        {
+            // What the window showed before it was minimised is gone.
+            _painter.ForgetShown();
+            Application.SetPaused(!Application.IsPaused);
+        }
         if (Raylib.WindowShouldClose())
         {
             Application.Quit();

@@ -7,13 +7,17 @@ namespace Engine.Desktop;
 /// window's poll gives only where the pointer is by then, so this also follows the pointer's moves over the window,
 /// which come in order with the raw events, to tell where each press came.
 /// </summary>
-internal sealed unsafe class RawButtons : IDisposable
+internal sealed unsafe partial class RawButtons : IDisposable
 {
     private const int MotionNotify = 6;
     private const int EnterNotify = 7;
     private const int LeaveNotify = 8;
+    private const int Expose = 12;
     private const int GenericEvent = 35;
-    private const nint PointerMoves = 1 << 4 | 1 << 5 | 1 << 6;
+
+    // Besides the moves, what wakes a wait for input: keys, the uncovering of the window, its changes of size and focus.
+    private const nint WindowEvents = 1 << 0 | 1 << 1 | 1 << 4 | 1 << 5 | 1 << 6 | 1 << 15 | 1 << 17 | 1 << 21;
+    private const short ReadyToRead = 1;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
     private const int AllMasterDevices = 1;
@@ -36,6 +40,7 @@ internal sealed unsafe class RawButtons : IDisposable
     private readonly byte[] _buttons;
     private nuint _window;
     private bool _counting;
+    private bool _exposed;
     private Vector2? _pointer;
 
     private RawButtons(X11 x, nint display, int opcode)
@@ -86,6 +91,7 @@ internal sealed unsafe class RawButtons : IDisposable
         {
             _x.NextEvent(_display, buffer);
             var moved = (PointerEvent*)buffer;
+            _exposed |= moved->Type == Expose;
             if (moved->Type is MotionNotify or EnterNotify or LeaveNotify)
             {
                 _pointer = moved->Type == LeaveNotify || moved->Window != _window ? null : new(moved->X, moved->Y);
@@ -122,6 +128,26 @@ internal sealed unsafe class RawButtons : IDisposable
             // pointer is stays unknown here until it moves again.
             _pointer = null;
         }
+    }
+
+    /// <summary>Waits until the display sends this connection something, or the time is up.</summary>
+    public void Wait(TimeSpan longest)
+    {
+        if (_x.Pending(_display) > 0)
+        {
+            return;
+        }
+
+        var watch = new PollEntry { Descriptor = _x.ConnectionNumber(_display), Events = ReadyToRead };
+        _ = poll(&watch, 1, (int)double.Ceiling(longest.TotalMilliseconds));
+    }
+
+    /// <summary>Whether the window was uncovered since the last call.</summary>
+    public bool TakeExposure()
+    {
+        var exposed = _exposed;
+        _exposed = false;
+        return exposed;
     }
 
     public void Dispose()
@@ -219,13 +245,14 @@ internal sealed unsafe class RawButtons : IDisposable
         return deepest == _window;
     }
 
-    // Moves are for any number of clients, unlike presses, so following them takes none from the window.
+    // Moves, keys and the window's changes are for any number of clients, unlike presses, so following them takes none
+    // from the window.
     private void Follow(nuint window)
     {
         if (window != 0)
         {
             (_window, _pointer) = (window, null);
-            _x.SelectInput(_display, window, PointerMoves);
+            _x.SelectInput(_display, window, WindowEvents);
         }
     }
 
@@ -266,6 +293,16 @@ internal sealed unsafe class RawButtons : IDisposable
         }
 
         return pid;
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int poll(PollEntry* entries, nuint count, int milliseconds);
+
+    private struct PollEntry
+    {
+        public int Descriptor;
+        public short Events;
+        public short Returned;
     }
 
     private struct EventMask

@@ -17,6 +17,25 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
         set => Raylib.SetClipboardText(value);
     }
 
+    /// <summary>
+    /// Waits until input comes or the time is up. Where presses are not counted apart from the window's polls, it
+    /// returns soon, so that the window can poll often enough to catch a short tap.
+    /// </summary>
+    public void Wait(TimeSpan longest)
+    {
+        if (_rawButtons is { } buttons)
+        {
+            buttons.Wait(longest);
+        }
+        else
+        {
+            Thread.Sleep(countPresses ? TimeSpan.FromMilliseconds(1) : longest);
+        }
+    }
+
+    /// <summary>Whether some of the window was uncovered since the last call, and lost its picture there.</summary>
+    public bool TakeExposure() => _rawButtons?.TakeExposure() ?? false;
+
     /// <summary>Takes in the presses counted apart from the window's; call it just before each poll of the window.</summary>
     public void Count() => _rawButtons?.Drain(_presses, Raylib.IsWindowFocused());
 

@@ -33,6 +33,9 @@ internal sealed unsafe class X11(nint xlib, nint xi)
     public readonly delegate* unmanaged<nint, nuint, nuint*, nuint*, nuint**, uint*, int> QueryTree =
         (delegate* unmanaged<nint, nuint, nuint*, nuint*, nuint**, uint*, int>)NativeLibrary.GetExport(xlib, "XQueryTree");
 
+    public readonly delegate* unmanaged<nint, int> ConnectionNumber =
+        (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(xlib, "XConnectionNumber");
+
     public readonly delegate* unmanaged<nint, int> Pending =
         (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(xlib, "XPending");
 

@@ -46,6 +46,9 @@ public sealed class RenderQueue
         Sort(camera.WorldToCameraMatrix);
     }
 
+    /// <summary>Empties the groups, as for a view that shows nothing.</summary>
+    public void Clear() => Begin(0, 0);
+
     /// <summary>Collects objects that a UI draws, whatever their layers.</summary>
     public void Collect(SceneObject root, in Matrix4x4 view)
     {
@@ -187,5 +190,6 @@ public record struct RenderItem(Renderer Renderer, Matrix4x4 World, Shading Shad
 
     public float Distance { get; set; }
 
-    internal int Sequence { get; init; }
+    /// <summary>Which of its group the walk came to: the order before sorting.</summary>
+    public int Sequence { get; internal init; }
 }

@@ -1,0 +1,143 @@
+namespace Engine.Desktop;
+
+/// <summary>
+/// The walk over what a frame shows, made before any of it is drawn: the drawing then uses the lists and views it
+/// collected, and a frame that the last picture already shows is not drawn at all.
+/// </summary>
+internal sealed partial class FramePainter
+{
+    private readonly EffectBatch _surveyedEffects = new();
+    private readonly DrawList _surveyedPanel = new();
+
+    private void Survey(int width, int height)
+    {
+        _survey.Begin(width, height);
+        _survey.Note(_darkness);
+        _survey.Note(_blur);
+        _survey.Note(Screen.PixelScale);
+        _survey.Note(QualitySettings.Level);
+        _survey.Note(SceneScale);
+        _survey.Note(QualitySettings.MsaaSampleCount);
+        _survey.Note(Material.Global.GetTexture(ShaderNames.ReflectionTexture));
+
+        _cameras.Clear();
+        _cameras.AddRange(Camera.All);
+        _cameras.Sort((a, b) => (a.TargetTexture is null, a.Depth).CompareTo((b.TargetTexture is null, b.Depth)));
+        while (_queues.Count < _cameras.Count)
+        {
+            _queues.Add(new RenderQueue());
+        }
+
+        // What is drawn before the blur shows only as finely as the blur's smaller copy, once it has set in.
+        var blurred = RenderPasses.Blur.BufferSize(Screen.Width, Screen.Height).Width;
+        var coarseness = _blur >= 1 ? float.Max(width / (float)blurred, 1) : 1;
+
+        // The walk for the cameras drawn before tells which layers have anything on them.
+        var layers = ~0;
+        var frameSize = new Vector2(width, height);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            if (IsOverUI(camera))
+            {
+                continue;
+            }
+
+            _queues[i].Collect(camera, _darkness);
+            layers = _queues[i].LayersWithRenderers;
+            var onFrame = camera.TargetTexture is null && SceneScale == 1;
+            _survey.Coarseness = camera.TargetTexture is null ? coarseness : 1;
+            var pixels = camera.TargetTexture is { } texture
+                ? new Vector2(texture.Width, texture.Height)
+                : frameSize * SceneScale;
+            SurveyCamera(camera, _queues[i], pixels, onFrame);
+        }
+
+        _survey.Coarseness = coarseness;
+        ListUI(UIPass.Normal);
+        SurveyList(_uiLists[(int)UIPass.Normal], Screen.Size, frameSize, onFrame: true);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            if (!IsOverUI(camera))
+            {
+                continue;
+            }
+
+            // Mostly it sees nothing, and a pass over the whole frame is dear.
+            _queues[i].Clear();
+            if ((camera.CullingMask & layers) != 0)
+            {
+                _queues[i].Collect(camera, _darkness);
+            }
+
+            SurveyCamera(camera, _queues[i], frameSize, onFrame: true);
+        }
+
+        _survey.Coarseness = 1;
+        foreach (var pass in (ReadOnlySpan<UIPass>)[UIPass.AfterBlur, UIPass.AfterDarkening])
+        {
+            ListUI(pass);
+            SurveyList(_uiLists[(int)pass], Screen.Size, frameSize, onFrame: true);
+        }
+    }
+
+    private void SurveyCamera(Camera camera, RenderQueue queue, Vector2 pixels, bool onFrame)
+    {
+        _survey.Note(camera);
+        _survey.Note(camera.WorldToCameraMatrix);
+        _survey.Note(camera.ProjectionMatrix);
+        _survey.Note(camera.BackgroundColor);
+        _survey.Note(camera.BackgroundBottom ?? Color.Clear);
+        _survey.Note(camera.TargetTexture);
+        var view = ViewOf(camera, (int)pixels.X);
+        SurveyQueue(queue, view, pixels, onFrame);
+        foreach (var item in queue.Panels)
+        {
+            _surveyedPanel.Clear();
+            EngineLog.Raise(((WorldPanel)item.Renderer).Draw, _surveyedPanel);
+            _survey.Note(PanelPlacement(camera, item));
+            SurveyList(_surveyedPanel, Vector2.One, Vector2.One, onFrame: false);
+        }
+    }
+
+    private void SurveyQueue(RenderQueue queue, in View view, Vector2 pixels, bool onFrame)
+    {
+        var toClip = view.WorldToClip;
+        _survey.Note(queue.Solid, toClip, pixels, onFrame, solid: true);
+        foreach (var group in (ReadOnlySpan<List<RenderItem>>)[queue.Ground, queue.SeeThrough, queue.Effects])
+        {
+            _survey.Note(group, toClip, pixels, onFrame);
+        }
+
+        // A panel's list is in a space of its own, so a change there is not placed in the frame.
+        _survey.Note(queue.Panels, toClip, pixels, onFrame: false);
+        foreach (var group in (ReadOnlySpan<List<RenderItem>>)[queue.Ground, queue.Effects])
+        {
+            _surveyedEffects.Begin(view.WorldToView);
+            foreach (ref var item in CollectionsMarshal.AsSpan(group))
+            {
+                _surveyedEffects.Tint = item.Shading.Tint * item.Light;
+                ((EffectRenderer)item.Renderer).Build(_surveyedEffects);
+            }
+
+            _survey.Note(_surveyedEffects.Vertices, toClip, pixels, onFrame);
+        }
+    }
+
+    private void SurveyList(DrawList list, Vector2 size, Vector2 pixels, bool onFrame)
+    {
+        _survey.Note(list, size, pixels, onFrame);
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Subtree is { ActiveInHierarchy: true } root)
+            {
+                var (view, _) = SubtreeView(command, size, (int)pixels.X);
+                var queue = _spareQueues.TryPop(out var spare) ? spare : new RenderQueue();
+                queue.Collect(root, view.WorldToView);
+                SurveyQueue(queue, view, pixels, onFrame);
+                _spareQueues.Push(queue);
+            }
+        }
+    }
+}

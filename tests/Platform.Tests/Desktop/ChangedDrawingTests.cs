@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Engine.Desktop.Tests;
+
+/// <summary>The window draws a frame only when it shows something new, and then only where it changed.</summary>
+public sealed class ChangedDrawingTests
+{
+    [Fact]
+    public void AStillSceneIsDrawnOnceAndAMoveAgainOnlyOnceItShows()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+        var drawn = new List<int>();
+        foreach (var step in (float[])[0, 0, 0, 0.001f, 0.001f, 0, 0.5f, 0])
+        {
+            mover.Position += new Vector3(step, 0, 0);
+            window.Draw();
+            drawn.Add(window.DrawnFrames);
+        }
+
+        // A move of a thousandth of a unit is well within a pixel; the two together still are.
+        Assert.Equal([1, 1, 1, 1, 1, 1, 2, 2], drawn);
+    }
+
+    [Fact]
+    public void WhatIsDrawnAgainInPartLooksAsADrawingOfTheWhole()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        for (var i = 0; i < 6; i++)
+        {
+            Add(new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) }, new Vector3(i - 2.5f, 0.5f, 1));
+        }
+
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2));
+        window.Draw();
+        foreach (var place in (Vector3[])[new(-0.6f, 0.1f, -2), new(0.4f, 0.3f, -2.2f), new(1.2f, 0.2f, -1.5f)])
+        {
+            mover.Position = place;
+            var before = window.DrawnFrames;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+
+            Assert.Equal(before + 1, window.DrawnFrames);
+            Assert.Equal(window.Capture().Pixels, shown);
+            window.Draw();
+        }
+    }
+
+    private static void AddCamera()
+    {
+        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera());
+    }
+
+    private static SceneObject Add(Shape shape, Vector3 position)
+    {
+        var body = new SceneObject { Position = position };
+        body.AddComponent(new MeshRenderer { Mesh = new Mesh([shape]) });
+        return body;
+    }
+}

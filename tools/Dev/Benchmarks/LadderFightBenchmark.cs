@@ -1,0 +1,92 @@
+using System.Diagnostics;
+
+namespace Dev;
+
+/// <summary>
+/// A whole ladder fight against a robot, played by the decision maker in a window at the game's own speed, in a
+/// process of its own: the frames it shows in each second, and the memory that the client and its embedded server
+/// hold from the first turn to the end.
+/// </summary>
+internal sealed class LadderFightBenchmark : IBenchmark
+{
+    private const string Marker = "state:";
+    private const string FrameLine = "frame";
+
+    private static readonly string[] Steps =
+    [
+        "options --mode standard --seed 1",
+        "patience 120",
+        "wait FightMainMatch",
+        "tree",
+        "autoplay until FightResult",
+        "tree",
+    ];
+
+    public IEnumerable<Measurement> Run()
+    {
+        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            var scenario = Path.Combine(scratch.FullName, "ladder.scenario");
+            File.WriteAllLines(scenario, Steps);
+            return Measure(scenario, scratch.FullName);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    private static Measurement[] Measure(string scenario, string scratch)
+    {
+        string[] arguments =
+            [typeof(LadderFightBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--out", scratch];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        List<double> frames = [];
+        var (marks, first, last, most) = (0, 0L, 0L, 0L);
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            var isFrame = line == FrameLine;
+            if (!isFrame && !line.StartsWith(Marker, StringComparison.Ordinal))
+                continue;
+
+            if (!isFrame)
+                marks++;
+
+            if (marks != 1)
+                continue;
+
+            process.Refresh();
+            var memory = process.WorkingSet64;
+            (first, last, most) = (first == 0 ? memory : first, memory, long.Max(most, memory));
+            if (isFrame)
+                frames.Add(clock.Elapsed.TotalSeconds);
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0 || marks != 2 || frames.Count < 2)
+            throw new InvalidOperationException($"The ladder fight did not come to its end:\n{errors.Result}");
+
+        // Whole seconds from the first frame of the fight; the last, cut short, is left out.
+        var perSecond = frames
+            .GroupBy(time => (int)(time - frames[0]))
+            .Where(second => second.Key < (int)(frames[^1] - frames[0]))
+            .Select(second => (double)second.Count())
+            .Order()
+            .ToList();
+        var slowest = perSecond.Count > 0 ? perSecond[perSecond.Count / 10] : 0;
+        return
+        [
+            new("Ladder fight in a window: frames in the slowest tenth of its seconds", slowest, "frames/s", AtLeast: 30),
+            new("Ladder fight in a window: client and embedded server, most memory", most / 1e6, "MB", AtMost: 300),
+            new("Ladder fight in a window: memory gained from the first turn to the end",
+                (last - first) / 1e6, "MB", AtMost: 20),
+        ];
+    }
+}
