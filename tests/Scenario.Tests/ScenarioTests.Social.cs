@@ -23,6 +23,13 @@ public abstract partial class ScenarioTests
             wait 2
             """;
 
+        // A profile started again logs in by itself.
+        private const string Resume = """
+            patience 240
+            wait FightClickArea
+            wait 2
+            """;
+
         private const string OpenFriends = """
             click TopRightComboBox
             click "Friends"
@@ -105,7 +112,8 @@ public abstract partial class ScenarioTests
                     wait 40
                     """));
 
-            // A world message reaches the other's open panel at once; the board leads to the other's profile.
+            // Started again, the reader finds the conversation still read. A world message reaches the other's open
+            // panel at once; the board leads to the other's profile.
             await Task.WhenAll(
                 Play(server, "ada-reads-back", "Ada", """
                     click ChatMsgTip
@@ -113,9 +121,12 @@ public abstract partial class ScenarioTests
                     wait LstWorldTalk/"Hello, world"
                     """),
                 Play(server, "bob-says-hello", "Bob", """
-                    wait 8
+                    wait 3
+                    expect no ChatMsgTip/ComRedDot
+                    wait 5
                     click ChatMsgTip
                     wait ChatPanel
+                    expect no BtnFriend/ComRedDot
                     type InputTalk "Hello, world"
                     click BtnSend
                     expect LstWorldTalk/"Hello, world"
@@ -128,7 +139,25 @@ public abstract partial class ScenarioTests
                     wait PlayerStatsPanel
                     expect PlayerStatsPanel/"Ada"
                     wait 20
-                    """));
+                    """, again: "bob-reads"));
+
+            // A message to a friend who is away waits for their next login, which finds it lit.
+            await Play(server, "ada-writes-to-the-absent", "Ada", $"""
+                {OpenFriends}
+                click ChatBtn
+                wait ChatPanel
+                type InputTalk "Are you there?"
+                click BtnSend
+                expect LstFriendTalk/"Are you there?"
+                """);
+            await Play(server, "bob-comes-back", "Bob", """
+                wait ChatMsgTip/ComRedDot
+                click ChatMsgTip
+                wait ChatPanel
+                expect BtnFriend/ComRedDot
+                click BtnFriend
+                expect LstFriendTalk/"Are you there?"
+                """);
 
             await Play(server, "ada-deletes", "Ada", $"""
                 {OpenFriends}
@@ -162,22 +191,27 @@ public abstract partial class ScenarioTests
             return PlayerCardHandler.TagOf(account.Uin);
         });
 
-        private async Task Play(GameServer server, string stage, string name, string steps)
+        // Each stage is a new profile of the same player, who brings the key file along, unless it names the stage
+        // whose profile it starts again.
+        private async Task Play(GameServer server, string stage, string name, string steps, string? again = null)
         {
             var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
-            var login = string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name);
+            var login = again is null
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name)
+                : Resume;
             await File.WriteAllTextAsync(path, $"{login}\n{steps}");
-            var data = Path.Combine(_scratch.FullName, stage);
+            var data = Path.Combine(_scratch.FullName, again ?? stage);
+            var profiles = Directory.CreateDirectory(Path.Combine(data, "UserProfiles")).FullName;
+            var profileKey = Path.Combine(profiles, "login.key");
+            if (File.Exists(KeyOf(name)))
+                File.Copy(KeyOf(name), profileKey, overwrite: true);
 
-            // Each stage is a new profile of the same player, who brings the key file along.
-            var key = Path.Combine(_scratch.FullName, $"{name}.key");
-            var profileKey = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "UserProfiles")).FullName, "login.key");
-            if (File.Exists(key))
-                File.Copy(key, profileKey);
             var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
             Assert.True(exitCode == 0, $"{stage}:\n{output}");
-            if (!File.Exists(key) && File.Exists(profileKey))
-                File.Copy(profileKey, key);
+            if (!File.Exists(KeyOf(name)) && File.Exists(profileKey))
+                File.Copy(profileKey, KeyOf(name));
         }
+
+        private string KeyOf(string name) => Path.Combine(_scratch.FullName, $"{name}.key");
     }
 }
