@@ -41,17 +41,18 @@ public abstract partial class ScenarioTests
 
     /// <summary>
     /// Plays a stage as the player: the login, in which "{0}" stands for the name, then the steps. Each stage is a
-    /// new profile of the same player, who brings the key file along.
+    /// new profile of the same player, who brings the key file along, unless it names in <paramref name="again"/> the
+    /// stage whose profile it starts again.
     /// </summary>
-    private async Task Play(GameServer server, string stage, string name, string login, string steps)
+    private async Task Play(GameServer server, string stage, string name, string login, string steps, string? again = null)
     {
         var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
         await File.WriteAllTextAsync(path, $"{string.Format(CultureInfo.InvariantCulture, login, name)}\n{steps}");
-        var data = Path.Combine(_scratch.FullName, stage);
+        var data = Path.Combine(_scratch.FullName, again ?? stage);
         var key = Path.Combine(_scratch.FullName, $"{name}.key");
         var profileKey = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "UserProfiles")).FullName, "login.key");
         if (File.Exists(key))
-            File.Copy(key, profileKey);
+            File.Copy(key, profileKey, overwrite: true);
         var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
         Assert.True(exitCode == 0, $"{stage}:\n{output}");
         if (!File.Exists(key) && File.Exists(profileKey))

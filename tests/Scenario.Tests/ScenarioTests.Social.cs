@@ -24,6 +24,13 @@ public abstract partial class ScenarioTests
             wait 2
             """;
 
+        // A profile started again logs in by itself.
+        private const string Resume = """
+            patience 240
+            wait FightClickArea
+            wait 2
+            """;
+
         private const string OpenFriends = """
             click TopRightComboBox
             click "Friends"
@@ -96,17 +103,21 @@ public abstract partial class ScenarioTests
                     wait 40
                     """));
 
-            // A world message reaches the other's open panel at once; the board leads to the other's profile.
+            // Started again, the reader finds the conversation still read. A world message reaches the other's open
+            // panel at once; the board leads to the other's profile.
             await Task.WhenAll(
                 Play(server, "ada-reads-back", "Ada", Login, """
                     click ChatMsgTip
                     wait ChatPanel
                     wait LstWorldTalk/"Hello, world"
                     """),
-                Play(server, "bob-says-hello", "Bob", Login, """
-                    wait 8
+                Play(server, "bob-says-hello", "Bob", Resume, """
+                    wait 3
+                    expect no ChatMsgTip/ComRedDot
+                    wait 5
                     click ChatMsgTip
                     wait ChatPanel
+                    expect no BtnFriend/ComRedDot
                     type InputTalk "Hello, world"
                     click BtnSend
                     expect LstWorldTalk/"Hello, world"
@@ -119,7 +130,25 @@ public abstract partial class ScenarioTests
                     wait PlayerStatsPanel
                     expect PlayerStatsPanel/"Ada"
                     wait 20
-                    """));
+                    """, again: "bob-reads"));
+
+            // A message to a friend who is away waits for their next login, which finds it lit.
+            await Play(server, "ada-writes-to-the-absent", "Ada", Login, $"""
+                {OpenFriends}
+                click ChatBtn
+                wait ChatPanel
+                type InputTalk "Are you there?"
+                click BtnSend
+                expect LstFriendTalk/"Are you there?"
+                """);
+            await Play(server, "bob-comes-back", "Bob", Login, """
+                wait ChatMsgTip/ComRedDot
+                click ChatMsgTip
+                wait ChatPanel
+                expect BtnFriend/ComRedDot
+                click BtnFriend
+                expect LstFriendTalk/"Are you there?"
+                """);
 
             await Play(server, "ada-deletes", "Ada", Login, $"""
                 {OpenFriends}
