@@ -16,6 +16,8 @@ public sealed class Fight00StepTests : IDisposable
 
     private static TutorialEvent Hooks => TutorialBench.Hooks;
 
+    private static TutorialSystemV2 Tutorials => TutorialBench.Tutorials;
+
     [Fact]
     public void TheFirstTurnsStepsAskForTheIndicesOfTheirChainFromTheGoldToTheReadyButton()
     {
@@ -144,6 +146,35 @@ public sealed class Fight00StepTests : IDisposable
         Assert.Equal(1, end.Entries);
     }
 
+    [Fact]
+    public void TheGroundEffectAndAttackStepsPrintTheFailureOfTheirScriptOnTheStandardOutput()
+    {
+        InFight();
+        var printed = new StringWriter();
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(printed);
+            foreach (var (index, step) in new (int, TutorialStep)[]
+                     { (140, new TutorialFight00Step1_140()), (150, new TutorialFight00Step1_150()) })
+                _bench.Start<TutorialGroup>(new StepTable((index, step)), TutorialBench.TestGroupId + (uint)index)
+                    .StartStep(index);
+
+            // Both wait, one for a ground effect that never comes and one for its word: dropping them fails both.
+            _bench.Host.RunFor(0.3f);
+            Tutorials.OnSilenceLogin();
+            _bench.Host.RunFor(0.5f);
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        var failures = printed.ToString().Split('\n').Where(line => line.StartsWith("System.") && line.Contains("Canceled"));
+        Assert.Equal(2, failures.Count());
+        Assert.Empty(_bench.Client.TakeErrors());
+    }
+
     private static long TutorialStepsAttack()
     {
         List<FightMinion> minions = [];
@@ -156,11 +187,15 @@ public sealed class Fight00StepTests : IDisposable
     /// </summary>
     private TutorialGroup InFight(params (int, TutorialStep)[] steps)
     {
+        InFight();
+        return _bench.Start<TutorialGroup>(new StepTable(steps));
+    }
+
+    private void InFight()
+    {
         _bench.EnterFight(1);
         _bench.RunUntilPhase(TurnState.Prepare);
         TutorialUtility.PauseGame(true);
-        var group = _bench.Start<TutorialGroup>(new StepTable(steps));
-        return group;
     }
 
     private void PassDialog(TutorialGroup group, int step)

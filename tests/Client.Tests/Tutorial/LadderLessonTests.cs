@@ -143,9 +143,33 @@ public sealed class LadderLessonTests : IDisposable
         Assert.Empty(Bench.Client.TakeErrors());
     }
 
+    [Fact]
+    public void DialogsThatCouldNotPointAtTheButtonLeaveNoArrowForTheLadderScreenToBringBackOnceTheStepIsLeft()
+    {
+        var group = Start("Fight_05", 10);
+        Bench.Host.RunUntil(() => Bench.ShowsDialog);
+
+        // Two dialogs end while the button is away: each misses its arrow and listens for the screen's return.
+        var button = Bench.Widget(ETutorialWidget.LadderMatch);
+        Tutorials.UnRegisterWidget(ETutorialWidget.LadderMatch);
+        TutorialUtility.CompleteDialog();
+        Hooks.OnDialogGroupCompleted?.Invoke();
+        Assert.False(Bench.ShowsClickArrow);
+        Tutorials.RegisterWidget(ETutorialWidget.LadderMatch, button);
+        Bench.Host.RunFor(1);
+
+        Hooks.OnClickMatchFight!();
+        Assert.True(group.CheckStep(10));
+        LobbyUiEvent.OnLadderFightMenuOpen?.Invoke();
+        Bench.Host.RunFor(1);
+        Assert.False(Bench.ShowsClickArrow);
+    }
+
     private TutorialBench Bench => _bench!;
 
     private static TutorialSystemV2 Tutorials => TutorialBench.Tutorials;
+
+    private static TutorialEvent Hooks => TutorialBench.Hooks;
 
     private TutorialGroup Start(string kind, uint trophies)
     {

@@ -20,6 +20,20 @@ public static class TutorialScript
         }
     }
 
+    /// <summary>The script, whose failure is also printed on the standard output before it goes on.</summary>
+    public static Func<Task> Printed(Func<Task> script) => async () =>
+    {
+        try
+        {
+            await script();
+        }
+        catch (Exception exception)
+        {
+            Console.WriteLine(exception);
+            throw;
+        }
+    };
+
     private static Task Start(Func<Task> script)
     {
         try

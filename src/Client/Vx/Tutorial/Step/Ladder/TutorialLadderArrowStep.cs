@@ -34,8 +34,7 @@ public abstract class TutorialLadderArrowStep : TutorialStep
 
     public override void OnExitStep()
     {
-        LobbyUiEvent.OnLadderFightMenuOpen -= OnLadderFightMenuOpen;
-        LobbyUiEvent.OnLadderFightMenuClose -= OnLadderFightMenuClose;
+        LeaveLadderScreen();
         Detach();
         ArrowFlag = false;
         base.OnExitStep();
@@ -78,9 +77,17 @@ public abstract class TutorialLadderArrowStep : TutorialStep
         if (Hooks == _hooks)
             return false;
 
-        LobbyUiEvent.OnLadderFightMenuOpen -= OnLadderFightMenuOpen;
-        LobbyUiEvent.OnLadderFightMenuClose -= OnLadderFightMenuClose;
+        LeaveLadderScreen();
         return true;
+    }
+
+    // Each missed first arrow adds one more return handler: every one of them goes, or the ladder screen would bring the
+    // arrow back long after the lesson.
+    private void LeaveLadderScreen()
+    {
+        LobbyUiEvent.OnLadderFightMenuOpen =
+            (Action?)Delegate.RemoveAll(LobbyUiEvent.OnLadderFightMenuOpen, (Action)OnLadderFightMenuOpen);
+        LobbyUiEvent.OnLadderFightMenuClose -= OnLadderFightMenuClose;
     }
 
     protected void OnCloseNocticeMenu() => RunScript(ShowAgain, ETutorialScriptFailure.Exit);

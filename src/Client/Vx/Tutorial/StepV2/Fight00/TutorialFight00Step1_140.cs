@@ -11,7 +11,7 @@ public sealed class TutorialFight00Step1_140 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        RunScript(Run, ETutorialScriptFailure.Reported);
+        RunScript(TutorialScript.Printed(Run), ETutorialScriptFailure.Reported);
     }
 
     public override void OnExitStep()

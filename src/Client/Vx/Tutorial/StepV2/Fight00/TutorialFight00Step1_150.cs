@@ -15,7 +15,7 @@ public sealed class TutorialFight00Step1_150 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
-        RunScript(Run, ETutorialScriptFailure.Reported);
+        RunScript(TutorialScript.Printed(Run), ETutorialScriptFailure.Reported);
     }
 
     public override void OnTick(float dt)
