@@ -22,6 +22,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
 
+    /// <summary>When the frame that runs should end, as a <see cref="Stopwatch"/> time stamp.</summary>
+    private long _due;
+
     private DesktopWindow(WindowOptions options)
     {
         _hidden = options.Hidden;
@@ -88,9 +91,14 @@ public sealed class DesktopWindow : IDisposable
     /// Steps the engine, draws what has changed, and waits out the rest of the frame: a window in the background or
     /// minimised runs fewer frames.
     /// </summary>
-    public void RunFrame()
+    public void RunFrame() => RunFrame(Stopwatch.GetTimestamp());
+
+    /// <summary>
+    /// The same, for a frame that began at <paramref name="start"/> (a <see cref="Stopwatch"/> time stamp) with work of
+    /// the host's own, which the frame's length then includes.
+    /// </summary>
+    public void RunFrame(long start)
     {
-        var start = Stopwatch.GetTimestamp();
         GameLoop.Step();
         Draw();
 
@@ -98,7 +106,11 @@ public sealed class DesktopWindow : IDisposable
         var length = Application.IsPaused || !Application.IsFocused
             ? TimeSpan.FromSeconds(1.0 / AwayFrameRate)
             : FrameTime;
-        while (length - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } rest)
+        // Frames end on a schedule, so that a wait that woke late shortens the next one instead of every frame running
+        // long; a frame more than a whole frame late starts the schedule anew rather than hurrying to catch up.
+        var ticks = (long)(length.TotalSeconds * Stopwatch.Frequency);
+        _due = start - _due > ticks ? start + ticks : _due + ticks;
+        while (Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due) is { Ticks: > 0 } rest)
         {
             _input.Wait(rest);
             Poll();
