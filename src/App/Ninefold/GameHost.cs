@@ -94,15 +94,17 @@ public sealed class GameHost : IDisposable
             ? TimeSpan.FromMilliseconds(GameLoop.DefaultFrameTime * 1000)
             : Window.FrameTime * _speed;
         var length = step / _speed;
+
+        // Moving a stepped clock on waits for the threads that sleep on it, which takes a part of the frame too.
+        var start = Stopwatch.GetTimestamp();
         _steppedClock?.Advance(step);
         if (Window is not null)
         {
-            Window.RunFrame();
+            Window.RunFrame(start);
             return;
         }
 
         // Nothing but this thread moves a stepped clock on, so waiting on it would never end.
-        var start = Stopwatch.GetTimestamp();
         GameLoop.Step();
         if (length - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } rest)
             Thread.Sleep(rest);

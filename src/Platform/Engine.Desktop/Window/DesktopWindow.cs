@@ -22,7 +22,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
 
-    /// <summary>When the frame that runs should end, by <see cref="Stopwatch"/>'s clock.</summary>
+    /// <summary>When the frame that runs should end, as a <see cref="Stopwatch"/> time stamp.</summary>
     private long _due;
 
     private DesktopWindow(WindowOptions options)
@@ -91,23 +91,26 @@ public sealed class DesktopWindow : IDisposable
     /// Steps the engine, draws what has changed, and waits out the rest of the frame: a window in the background or
     /// minimised runs fewer frames.
     /// </summary>
-    public void RunFrame()
+    public void RunFrame() => RunFrame(Stopwatch.GetTimestamp());
+
+    /// <summary>
+    /// The same, for a frame that began at <paramref name="start"/> (a <see cref="Stopwatch"/> time stamp) with work of
+    /// the host's own, which the frame's length then includes.
+    /// </summary>
+    public void RunFrame(long start)
     {
-        // Frames end on a schedule, so that a wait that overslept shortens the next one instead of every frame running
-        // long; a frame more than a whole frame late starts the schedule anew rather than hurrying to catch up. This
-        // paces the display, not the game, so it goes by the machine's time.
-        var start = Stopwatch.GetTimestamp();
-        var frame = Application.IsPaused || !Application.IsFocused
-            ? TimeSpan.FromSeconds(1.0 / AwayFrameRate)
-            : FrameTime;
-        var length = (long)(frame.TotalSeconds * Stopwatch.Frequency);
-        _due = start - _due > length ? start + length : _due + length;
         GameLoop.Step();
         Draw();
 
-        // Input ends the wait early, so that short taps are caught.
-        var margin = Stopwatch.Frequency / 1000;
-        while (Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due - margin) is { Ticks: > 0 } rest)
+        // This paces the display, not the game, so it goes by the machine's time.
+        var length = Application.IsPaused || !Application.IsFocused
+            ? TimeSpan.FromSeconds(1.0 / AwayFrameRate)
+            : FrameTime;
+        // Frames end on a schedule, so that a wait that woke late shortens the next one instead of every frame running
+        // long; a frame more than a whole frame late starts the schedule anew rather than hurrying to catch up.
+        var ticks = (long)(length.TotalSeconds * Stopwatch.Frequency);
+        _due = start - _due > ticks ? start + ticks : _due + ticks;
+        while (Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due) is { Ticks: > 0 } rest)
         {
             _input.Wait(rest);
             Poll();

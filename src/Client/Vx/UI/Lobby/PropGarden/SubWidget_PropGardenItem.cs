@@ -212,7 +212,8 @@ public sealed partial class SubWidget_PropGardenItem()
         ItemArgs.ItemCount = goods.ItemCount;
         ItemArgs.UserSpine = true;
         ItemArgs.Grayed = data.Status == PropGardenItemStatus.SaleEmpty;
-        VM.ShowCount = goods.ItemCount > 1;
+        // Card shards tell their count beside their bar instead.
+        VM.ShowCount = goods.ItemCount > 1 && goods.ItemType != E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP;
         VM.ItemCount.SetVar("Count", goods.ItemCount).ApplyVars();
         Logging.LogInfo(this, $"SetGardenSlotInfo OnScaling:{plot.OnScaling}  ScaleX:{View.ScaleX} "
             + $"ScaleY:{View.ScaleY} itemLoaderScaleX:{VM.ItemLoader.ScaleX} itemLoaderScaleY:{VM.ItemLoader.ScaleY} "
