@@ -146,6 +146,25 @@ public abstract class LockstepTests : IDisposable
         }
     }
 
+    public sealed class ServerGone(ITestOutputHelper output) : LockstepTests(output)
+    {
+        [Fact]
+        public async Task WhenTheServerStopsInAFightBothPlayersAreToldAndLeaveForTheLogin()
+        {
+            var (ada, bob) = await StartPair("", "--idle");
+            while ((await ada.Next("playing")).Frames < 300)
+                continue;
+            _server.Dispose();
+
+            foreach (var peer in new[] { ada, bob })
+            {
+                var end = await peer.Next("ended");
+                Assert.True(end.Popup is "E_Connect_CannotReconnect" or "E_Connect_LockstepDisconnect", $"{end}");
+                Assert.Equal("Login", (await peer.Next("left")).State);
+            }
+        }
+    }
+
     private sealed record Line(
         string Event, int Frames, bool Reentered, string? Result, int Trophies, string? Popup, int Reconnects,
         int AgreedHashes, bool IsRevenge, string? State);

@@ -1,4 +1,3 @@
-using System.Net;
 using Data;
 using Engine;
 using LocalServer;
@@ -55,22 +54,12 @@ public abstract partial class ScenarioTests
             wait RewardIcon/"300"
             """;
 
-        private readonly List<string> _serverErrors = [];
-
         [Fact]
         public async Task OnePlayerChallengesTheRecordingThatAnotherEntered()
         {
-            using var server = GameServer.Start(new()
-            {
-                DataFolder = Path.Combine(_scratch.FullName, "server"),
-                Listen = new(IPAddress.Loopback, 0),
-                Clock = new RealClock(1),
-                ReportError = _serverErrors.Add,
-                Seed = 1,
-                NewAccountsPastTutorial = true,
-            });
-            var ada = Prepare(server, "Ada");
-            Prepare(server, "Bob");
+            using var server = StartServer();
+            var ada = Prepare(server, "Ada", Trophies, account => SeeUnlocks(server, account));
+            Prepare(server, "Bob", Trophies, account => SeeUnlocks(server, account));
             server.Transact(transaction =>
             {
                 var account = transaction.FindAccount(ada)!;
@@ -91,7 +80,7 @@ public abstract partial class ScenarioTests
                 return server.Get<ReplayHandler>().Keep(account, 1, 2, lineUp, 0, [], record).Info.battle_replay_id;
             });
 
-            await Play(server, "ada-enters", "Ada", """
+            await Play(server, "ada-enters", "Ada", OpenArena, """
                 click SetupButton
                 wait OfflineArenaBattleRecordPanel
                 click SetFightButton
@@ -115,7 +104,7 @@ public abstract partial class ScenarioTests
                 return 0;
             });
 
-            await Play(server, "bob-challenges", "Bob", """
+            await Play(server, "bob-challenges", "Bob", OpenArena, """
                 click FinalsBtn
                 wait FinalLeaderBoard/FirstPlayer/"Ada"
                 click FinalLeaderBoard/FirstPlayer/ChallengeButton
@@ -128,34 +117,15 @@ public abstract partial class ScenarioTests
             Assert.Empty(_serverErrors);
         }
 
-        // Accounts that know the game and have seen what their trophies unlocked, the arena among it.
-        private static ulong Prepare(GameServer server, string name) => server.Transact(transaction =>
+        // The arena among what the trophies unlocked.
+        private static void SeeUnlocks(GameServer server, Account account)
         {
-            var account = transaction.GetOrCreateAccount(name);
-            account.Get<Profile>().Nickname = name;
-            server.Get<TutorialHandler>().Graduate(account);
-            server.Get<LadderHandler>().SetTrophies(account, Trophies);
-            account.Get<TrophyRoad>().Claimed.AddRange(server.Tables.Of<TrophyRoadConfig>()
-                .Where(node => node.HistoryTrophy <= Trophies).Select(node => node.Id));
             var statistics = server.Get<StatisticsHandler>();
             foreach (var function in server.Tables.Of<FunctionListInfo>())
             {
                 if (statistics.IsMet(account, function.UnlockCondition))
                     FunctionHandler.Unlock(account, function.FuncType);
             }
-
-            account.Get<UnlockedFunctions>().Unreviewed.Clear();
-            return account.Uin;
-        });
-
-        private async Task Play(GameServer server, string stage, string name, string steps)
-        {
-            var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
-            var open = string.Format(System.Globalization.CultureInfo.InvariantCulture, OpenArena, name);
-            await File.WriteAllTextAsync(path, $"{open}\n{steps}");
-            var data = Path.Combine(_scratch.FullName, stage);
-            var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
-            Assert.True(exitCode == 0, $"{stage}:\n{output}");
         }
     }
 }

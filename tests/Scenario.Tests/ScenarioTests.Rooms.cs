@@ -1,4 +1,3 @@
-using System.Net;
 using Engine;
 using LocalServer;
 
@@ -40,24 +39,14 @@ public abstract partial class ScenarioTests
             wait 1
             """;
 
-        private readonly List<string> _serverErrors = [];
-
         [Fact]
         public async Task TwoPlayersMeetInARoomPlayItsFightAndComeBackToIt()
         {
-            using var server = GameServer.Start(new()
-            {
-                DataFolder = Path.Combine(_scratch.FullName, "server"),
-                Listen = new(IPAddress.Loopback, 0),
-                Clock = new RealClock(Speed),
-                ReportError = _serverErrors.Add,
-                Seed = 1,
-                NewAccountsPastTutorial = true,
-            });
-            var ada = Prepare(server, "Ada");
-            Prepare(server, "Bob");
+            using var server = StartServer(Speed);
+            var ada = Prepare(server, "Ada", 300);
+            Prepare(server, "Bob", 300);
 
-            var host = Play(server, "ada", "Ada", $"""
+            var host = Play(server, "ada", "Ada", Login, $"""
                 click "Friendly Fight"
                 wait FriendlyRoom
                 wait PlayerSeatButton1/"Bob"
@@ -73,7 +62,7 @@ public abstract partial class ScenarioTests
             // Ada leaves once Bob, back in the room, is ready again: her leaving's notice, shown while he was still on
             // his result screen, would be gone before he looked for it.
             var room = await RoomOf(server, ada);
-            var guest = Play(server, "bob", "Bob", $"""
+            var guest = Play(server, "bob", "Bob", Login, $"""
                 click JoinRoomButton
                 wait JoinRoom
                 type TextInput "{room}"
@@ -101,29 +90,6 @@ public abstract partial class ScenarioTests
             }
 
             throw new TimeoutException("The room was not opened.");
-        }
-
-        // Accounts that know the game and have won their way to the Modes tab.
-        private static ulong Prepare(GameServer server, string name) => server.Transact(transaction =>
-        {
-            var account = transaction.GetOrCreateAccount(name);
-            account.Get<Profile>().Nickname = name;
-            server.Get<TutorialHandler>().Graduate(account);
-            server.Get<LadderHandler>().SetTrophies(account, 300);
-            account.Get<TrophyRoad>().Claimed.AddRange(server.Tables.Of<Data.TrophyRoadConfig>()
-                .Where(node => node.HistoryTrophy <= 300).Select(node => node.Id));
-            account.Get<UnlockedFunctions>().Unreviewed.Clear();
-            return account.Uin;
-        });
-
-        private async Task Play(GameServer server, string stage, string name, string steps)
-        {
-            var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
-            var login = string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name);
-            await File.WriteAllTextAsync(path, $"{login}\n{steps}");
-            var data = Path.Combine(_scratch.FullName, stage);
-            var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
-            Assert.True(exitCode == 0, $"{stage}:\n{output}");
         }
     }
 }

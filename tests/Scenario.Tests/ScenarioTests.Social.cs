@@ -1,4 +1,3 @@
-using System.Net;
 using Engine;
 using LocalServer;
 
@@ -12,6 +11,8 @@ public abstract partial class ScenarioTests
     /// </summary>
     public sealed class Social : ScenarioTests
     {
+        private const uint Trophies = 60;
+
         // Each waits on the other process, which on a busy machine may still be starting.
         private const string Login = """
             patience 240
@@ -37,22 +38,12 @@ public abstract partial class ScenarioTests
             wait 1
             """;
 
-        private readonly List<string> _serverErrors = [];
-
         [Fact]
         public async Task TwoPlayersBecomeFriendsTalkInPrivateAndPart()
         {
-            using var server = GameServer.Start(new()
-            {
-                DataFolder = Path.Combine(_scratch.FullName, "server"),
-                Listen = new(IPAddress.Loopback, 0),
-                Clock = new RealClock(1),
-                ReportError = _serverErrors.Add,
-                Seed = 1,
-                NewAccountsPastTutorial = true,
-            });
-            var bobTag = Prepare(server, "Bob");
-            Prepare(server, "Ada");
+            using var server = StartServer();
+            var bobTag = server.Get<PlayerCardHandler>().TagOf(Prepare(server, "Bob", Trophies, Befriend));
+            Prepare(server, "Ada", Trophies, Befriend);
             server.Transact(transaction =>
             {
                 var talker = server.Get<FriendHandler>().CardOf(transaction.GetOrCreateAccount("Talker"));
@@ -68,7 +59,7 @@ public abstract partial class ScenarioTests
                 return 0;
             });
 
-            await Play(server, "ada-asks", "Ada", $"""
+            await Play(server, "ada-asks", "Ada", Login, $"""
                 {OpenFriends}
                 click AddFriendBtn
                 type Input "#{bobTag}"
@@ -77,7 +68,7 @@ public abstract partial class ScenarioTests
                 click AddFriendBtn
                 expect "Request sent."
                 """);
-            await Play(server, "bob-accepts", "Bob", $"""
+            await Play(server, "bob-accepts", "Bob", Login, $"""
                 {OpenFriends}
                 click AddFriendBtn
                 wait FriendRequestItem
@@ -89,7 +80,7 @@ public abstract partial class ScenarioTests
 
             // Each waits for what the other does: the friend list tells of the other's state within its refresh.
             await Task.WhenAll(
-                Play(server, "ada-writes", "Ada", $"""
+                Play(server, "ada-writes", "Ada", Login, $"""
                     {OpenFriends}
                     wait FriendList/"Online"
                     click ChatBtn
@@ -99,7 +90,7 @@ public abstract partial class ScenarioTests
                     expect LstFriendTalk/"psst, Bob"
                     wait FriendList/"Online"
                     """),
-                Play(server, "bob-reads", "Bob", """
+                Play(server, "bob-reads", "Bob", Login, """
                     wait ChatMsgTip/ComRedDot
                     click ChatMsgTip
                     wait ChatPanel
@@ -115,12 +106,12 @@ public abstract partial class ScenarioTests
             // Started again, the reader finds the conversation still read. A world message reaches the other's open
             // panel at once; the board leads to the other's profile.
             await Task.WhenAll(
-                Play(server, "ada-reads-back", "Ada", """
+                Play(server, "ada-reads-back", "Ada", Login, """
                     click ChatMsgTip
                     wait ChatPanel
                     wait LstWorldTalk/"Hello, world"
                     """),
-                Play(server, "bob-says-hello", "Bob", """
+                Play(server, "bob-says-hello", "Bob", Resume, """
                     wait 3
                     expect no ChatMsgTip/ComRedDot
                     wait 5
@@ -142,7 +133,7 @@ public abstract partial class ScenarioTests
                     """, again: "bob-reads"));
 
             // A message to a friend who is away waits for their next login, which finds it lit.
-            await Play(server, "ada-writes-to-the-absent", "Ada", $"""
+            await Play(server, "ada-writes-to-the-absent", "Ada", Login, $"""
                 {OpenFriends}
                 click ChatBtn
                 wait ChatPanel
@@ -150,7 +141,7 @@ public abstract partial class ScenarioTests
                 click BtnSend
                 expect LstFriendTalk/"Are you there?"
                 """);
-            await Play(server, "bob-comes-back", "Bob", """
+            await Play(server, "bob-comes-back", "Bob", Login, """
                 wait ChatMsgTip/ComRedDot
                 click ChatMsgTip
                 wait ChatPanel
@@ -159,7 +150,7 @@ public abstract partial class ScenarioTests
                 expect LstFriendTalk/"Are you there?"
                 """);
 
-            await Play(server, "ada-deletes", "Ada", $"""
+            await Play(server, "ada-deletes", "Ada", Login, $"""
                 {OpenFriends}
                 click FriendCard
                 wait PlayerStatsPanel
@@ -168,50 +159,19 @@ public abstract partial class ScenarioTests
                 wait no PlayerStatsPanel
                 wait FriendListMain/"No friends yet"
                 """);
-            await Play(server, "bob-is-alone", "Bob", $"""
+            await Play(server, "bob-is-alone", "Bob", Login, $"""
                 {OpenFriends}
                 expect FriendListMain/"No friends yet"
                 """);
             Assert.Empty(_serverErrors);
         }
 
-        // Accounts that know the game and have won their way to the friends and the chat.
-        private static string Prepare(GameServer server, string name) => server.Transact(transaction =>
+        // Won their way to the friends and the chat.
+        private static void Befriend(Account account)
         {
-            var account = transaction.GetOrCreateAccount(name);
-            account.Get<Profile>().Nickname = name;
-            server.Get<TutorialHandler>().Graduate(account);
-            server.Get<LadderHandler>().SetTrophies(account, 60);
             account.Get<ModeProgress>().Of(1).challengedCount = 1;
-            account.Get<TrophyRoad>().Claimed.AddRange(server.Tables.Of<Data.TrophyRoadConfig>()
-                .Where(node => node.HistoryTrophy <= 60).Select(node => node.Id));
             FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
             FunctionHandler.Unlock(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
-            account.Get<UnlockedFunctions>().Unreviewed.Clear();
-            return PlayerCardHandler.TagOf(account.Uin);
-        });
-
-        // Each stage is a new profile of the same player, who brings the key file along, unless it names the stage
-        // whose profile it starts again.
-        private async Task Play(GameServer server, string stage, string name, string steps, string? again = null)
-        {
-            var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
-            var login = again is null
-                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Login, name)
-                : Resume;
-            await File.WriteAllTextAsync(path, $"{login}\n{steps}");
-            var data = Path.Combine(_scratch.FullName, again ?? stage);
-            var profiles = Directory.CreateDirectory(Path.Combine(data, "UserProfiles")).FullName;
-            var profileKey = Path.Combine(profiles, "login.key");
-            if (File.Exists(KeyOf(name)))
-                File.Copy(KeyOf(name), profileKey, overwrite: true);
-
-            var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
-            Assert.True(exitCode == 0, $"{stage}:\n{output}");
-            if (!File.Exists(KeyOf(name)) && File.Exists(profileKey))
-                File.Copy(profileKey, KeyOf(name));
         }
-
-        private string KeyOf(string name) => Path.Combine(_scratch.FullName, $"{name}.key");
     }
 }

@@ -41,11 +41,17 @@ public sealed class CommonOptions
         Description = "Writes every step of each fight to the logs: a few megabytes a fight.",
     };
 
+    private readonly Option<string?> _code = new("--code")
+    {
+        Description = "Brings an account to this machine at the next login, with the code that its server's "
+            + "--code-for printed.",
+    };
+
     public CommonOptions(Command command)
     {
         _profile.Validators.Add(ValidateProfile);
         _speed.Validators.Add(ValidateSpeed);
-        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console, _verbose })
+        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console, _verbose, _code })
             command.Options.Add(option);
     }
 
@@ -65,6 +71,7 @@ public sealed class CommonOptions
         Seed = parsed.GetValue(_seed),
         Console = parsed.GetValue(_console),
         Verbose = parsed.GetValue(_verbose),
+        MoveCode = parsed.GetValue(_code),
     };
 
     private static Uri? ParseUrl(ArgumentResult result)

@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
         Application.PersistentDataPath = options.DataFolder;
         Vx.Common.DeveloperConsole.IsEnabled = options.Console;
         Vx.Fight.FightLog.IsVerbose = options.Verbose;
+        Orn.Sdk.NativeLoginService.MoveCode = options.MoveCode;
 
         // The desktop has no vibrator: the haptics write what they would play to the log instead.
         Orn.Game.AndroidHaptic.AndroidVibrator ??= new Orn.Game.LoggedVibrator();

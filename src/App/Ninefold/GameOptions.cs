@@ -41,6 +41,9 @@ public sealed record GameOptions
     /// <summary>Logs each step of a fight, which is left out by default.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>A code that moves an account to this data folder at the next login.</summary>
+    public string? MoveCode { get; init; }
+
     /// <summary>Null runs headless.</summary>
     public Engine.Desktop.WindowOptions? Window { get; init; }
 }

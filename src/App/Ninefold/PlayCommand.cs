@@ -11,7 +11,8 @@ namespace Ninefold;
 /// <summary>What the executable does with its arguments.</summary>
 internal static class PlayCommand
 {
-    private static readonly TimeSpan ShutdownLimit = TimeSpan.FromSeconds(5);
+    // A player who closes the window, also in a fight, sees the game gone at once and the process gone within this.
+    private static readonly TimeSpan ShutdownLimit = TimeSpan.FromSeconds(1);
 
     public static RootCommand Create()
     {
@@ -22,11 +23,11 @@ internal static class PlayCommand
         command.Options.Add(worker);
         command.SetAction(parsed => parsed.GetValue(worker) is { } contentRoot
             ? FightWorker.Serve(contentRoot)
-            : Run(options, serve.Read(parsed), parsed));
+            : Run(options, serve.Read(parsed), serve.CodeFor(parsed), parsed));
         return command;
     }
 
-    private static int Run(CommonOptions common, IPEndPoint? listen, ParseResult parsed)
+    private static int Run(CommonOptions common, IPEndPoint? listen, string? codeFor, ParseResult parsed)
     {
         // A server run alone keeps its accounts in a data folder that is named for it; the games share the machine's.
         var options = common.Read(parsed);
@@ -37,10 +38,12 @@ internal static class PlayCommand
         try
         {
             if (listen is null)
+            {
                 Play(options with { Window = new WindowOptions() });
-            else
-                Serve(options, listen);
-            return 0;
+                return 0;
+            }
+
+            return Serve(options, listen, codeFor);
         }
         catch (Exception exception) when (exception is DisplayException or DataFolderException or ServerStartException)
         {
@@ -77,17 +80,31 @@ internal static class PlayCommand
         watchdog.Start();
     }
 
-    private static void Serve(GameOptions options, IPEndPoint listen)
+    private static int Serve(GameOptions options, IPEndPoint listen, string? codeFor)
     {
         Clock.Current = new RealClock(options.Speed);
         var (server, held) = LocalServers.Serve(options, listen);
         using var serving = held;
         using var served = server;
+        if (codeFor is not null)
+        {
+            if (MoveCode.For(server, codeFor) is not { } code)
+            {
+                Console.Error.WriteLine($"There is no account by the name {codeFor}.");
+                return 1;
+            }
+
+            Console.WriteLine(
+                $"The code {code} moves {codeFor}'s account to another machine, once, within the hour: start the game "
+                + $"there with --code {code} and log in as {codeFor}.");
+        }
+
         Console.WriteLine($"Serving at {server.Address}");
         if (!IPAddress.IsLoopback(listen.Address))
             Console.WriteLine($"Accounts have no passwords: whoever can reach {listen.Address} can make one.");
         while (!Application.QuitRequested)
             Thread.Sleep(100);
+        return 0;
     }
 
     private static void QuitInOrder(PosixSignalContext signal)

@@ -18,16 +18,29 @@ internal sealed class ServeOptions
         CustomParser = ParseEndPoint,
     };
 
+    private readonly Option<string?> _codeFor = new("--code-for")
+    {
+        Description = "With --serve: prints a code that moves this name's account to another machine, once, "
+            + "within the hour.",
+        HelpName = "name",
+    };
+
     public ServeOptions(Command command)
     {
         command.Options.Add(_serve);
         command.Options.Add(_listen);
+        command.Options.Add(_codeFor);
         command.Validators.Add(result =>
         {
             if (result.GetResult(_listen) is not null && !result.GetValue(_serve))
                 result.AddError("--listen needs --serve.");
+            if (result.GetResult(_codeFor) is not null && !result.GetValue(_serve))
+                result.AddError("--code-for needs --serve.");
         });
     }
+
+    /// <summary>The name whose account is to be moved, if any.</summary>
+    public string? CodeFor(ParseResult parsed) => parsed.GetValue(_codeFor);
 
     /// <summary>Where to listen, or null when the game is to be played instead.</summary>
     public IPEndPoint? Read(ParseResult parsed) =>

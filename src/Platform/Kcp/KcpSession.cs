@@ -17,6 +17,7 @@ public partial class KcpSession
     private readonly CongestionWindow _congestion = new();
     private readonly Queue<OutgoingSegment> _waiting = new();
     private readonly List<OutgoingSegment> _inFlight = [];
+    private readonly Stack<OutgoingSegment> _spare = new();
     private readonly List<(uint Sequence, uint Timestamp)> _owedAcks = [];
     private uint _nextSequence;
     private int _peerWindow = 128;
@@ -63,7 +64,8 @@ public partial class KcpSession
         for (var following = Math.Max(0, message.Length - 1) / SegmentPayload; following >= 0; following--)
         {
             var size = Math.Min(rest.Length, SegmentPayload);
-            _waiting.Enqueue(new OutgoingSegment((byte)following, rest[..size].ToArray()));
+            var segment = _spare.TryPop(out var spare) ? spare : new OutgoingSegment();
+            _waiting.Enqueue(segment.Fill((byte)following, rest[..size]));
             rest = rest[size..];
         }
 
@@ -166,6 +168,11 @@ public partial class KcpSession
             count++;
         }
 
+        for (var i = 0; i < count; i++)
+        {
+            Release(_inFlight[i]);
+        }
+
         _inFlight.RemoveRange(0, count);
     }
 
@@ -180,9 +187,16 @@ public partial class KcpSession
         {
             if (_inFlight[i].Sequence == head.Sequence)
             {
+                Release(_inFlight[i]);
                 _inFlight.RemoveAt(i);
                 return;
             }
         }
+    }
+
+    private void Release(OutgoingSegment segment)
+    {
+        segment.Release();
+        _spare.Push(segment);
     }
 }

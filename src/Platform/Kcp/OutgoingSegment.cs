@@ -1,11 +1,16 @@
+using System.Buffers;
+
 namespace Kcp;
 
-/// <summary>A piece of a message that the peer has not acknowledged yet.</summary>
-internal sealed class OutgoingSegment(byte fragment, byte[] data)
+/// <summary>A piece of a message that the peer has not acknowledged yet. Its bytes are rented until then.</summary>
+internal sealed class OutgoingSegment
 {
-    public byte Fragment { get; } = fragment;
+    private byte[] _buffer = [];
+    private int _length;
 
-    public byte[] Data { get; } = data;
+    public byte Fragment { get; private set; }
+
+    public ReadOnlySpan<byte> Data => _buffer.AsSpan(0, _length);
 
     public uint Sequence { get; set; }
 
@@ -17,4 +22,20 @@ internal sealed class OutgoingSegment(byte fragment, byte[] data)
 
     /// <summary>How many datagrams have acknowledged later segments since this one was last sent.</summary>
     public int Skips { get; set; }
+
+    /// <summary>Takes a copy of the bytes, as a new segment that has not been sent.</summary>
+    public OutgoingSegment Fill(byte fragment, ReadOnlySpan<byte> data)
+    {
+        (Fragment, _length, Sequence, Sends, Timeout, ResendAt, Skips) = (fragment, data.Length, 0, 0, 0, 0, 0);
+        _buffer = ArrayPool<byte>.Shared.Rent(data.Length);
+        data.CopyTo(_buffer);
+        return this;
+    }
+
+    /// <summary>Gives the bytes back; the segment may then be filled anew.</summary>
+    public void Release()
+    {
+        ArrayPool<byte>.Shared.Return(_buffer);
+        (_buffer, _length) = ([], 0);
+    }
 }

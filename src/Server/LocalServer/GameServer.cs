@@ -25,7 +25,7 @@ public sealed class GameServer : IDisposable
         Tables = new(options.ContentRoot);
         Random = options.Seed is { } seed ? new(seed) : new();
         Sessions = new(this);
-        Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot));
+        Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot), Environment.ProcessorCount);
         Fights = new(
             options.FightWorker ?? FightWorkerCommand.OfGame(options.ContentRoot), options.FightWorkers,
             options.ReportError);

@@ -35,6 +35,42 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void AProfileWithoutTheKeyIsTurnedDownUntilItBringsTheServersCode()
+    {
+        var isElsewhere = false;
+        using var game = new OnlineClient(() =>
+        {
+            if (isElsewhere)
+                File.Delete(NativeLoginService.KeyFile);
+        });
+        game.Agree().LogIn();
+        var (uin, key) = (PlayerSystem.Instance.Uin, File.ReadAllText(NativeLoginService.KeyFile));
+        isElsewhere = true;
+        game.Relaunch();
+        game.Confirm("belongs to a profile on another machine", "OK");
+
+        NativeLoginService.MoveCode = "2222-2222-2222";
+        SignInAgain(game);
+        game.Confirm("does not bring that name's account here", "OK");
+        NativeLoginService.MoveCode = MoveCode.For(game.Server, "ada");
+        SignInAgain(game);
+        game.AwaitLobby();
+
+        Assert.Equal(uin, PlayerSystem.Instance.Uin);
+        Assert.Null(NativeLoginService.MoveCode);
+        Assert.NotEqual(key, File.ReadAllText(NativeLoginService.KeyFile));
+        game.Client.TakeErrors();
+    }
+
+    /// <summary>After a refusal the login screen signs in again, with the name that it remembers.</summary>
+    private static void SignInAgain(OnlineClient game)
+    {
+        game.Confirm("could not be signed in", "OK");
+        game.Click("DevAuthButton");
+        game.Click("LoginButton");
+    }
+
+    [Fact]
     public void AMissingServerListOrGateShowsItsPopupAndThenALoginSucceeds()
     {
         using var game = new OnlineClient().Agree();

@@ -119,6 +119,8 @@ public sealed class FightTests : IDisposable
         Settle(_ada, E_FIGHT_RESULT_WIN);
         Wait(310);
 
+        // The absent player is paid once the fight's play-through is in, off the request path.
+        Assert.True(SpinWait.SpinUntil(() => _bob.State<Ladder>().Trophies == 290, TimeSpan.FromMinutes(1)));
         Assert.True(_host.Join("bob").Login is { player.trophy: 290, fight_info: null });
     }
 

@@ -11,15 +11,18 @@ public sealed class LoginKeyTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>Logs in as the game does, presenting the key its profile keeps and keeping the one it is given.</summary>
+    /// <param name="code">A code that moves the account to this profile.</param>
     public static (HttpStatusCode Status, string Text) LogIn(
-        TestServer host, string account, Dictionary<string, string> keys)
+        TestServer host, string account, Dictionary<string, string> keys, string? code = null)
     {
         var now = host.Clock.UtcNow;
         var nonce = WireClient.Call(
             host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, now, query: $"account={account}").Text;
+        var credentials = JsonNode.Parse(WireClient.Credentials(account, nonce, keys.GetValueOrDefault(account)))!;
+        if (code is not null)
+            credentials["MoveCode"] = code;
         var reply = WireClient.Call(
-            host.Server.Address, BackendPaths.Login, TestServer.Keys.Login, now,
-            WireClient.Credentials(account, nonce, keys.GetValueOrDefault(account)));
+            host.Server.Address, BackendPaths.Login, TestServer.Keys.Login, now, credentials.ToJsonString());
         if (reply.Status == HttpStatusCode.OK && (string?)JsonNode.Parse(reply.Text)?["Key"] is { } key)
             keys[account] = key;
         return reply;
@@ -41,6 +44,33 @@ public sealed class LoginKeyTests : IDisposable
         owner.Send(new MSGHeartbeatReq());
         owner.Next<MSGHeartbeatRsp>();
         using var again = WireClient.LogIn(WireClient.SignIn(_host));
+    }
+
+    [Fact]
+    public void AServersCodeMovesAnAccountToAnotherProfileOnceWithinAnHour()
+    {
+        Dictionary<string, string> home = [], away = [], other = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob", other).Status);
+        Assert.Null(MoveCode.For(_host.Server, "nobody"));
+        var code = MoveCode.For(_host.Server, "ada")!;
+        Assert.Matches("^[2-9A-HJKMNP-Z]{4}-[2-9A-HJKMNP-Z]{4}-[2-9A-HJKMNP-Z]{4}$", code);
+
+        var (wrong, text) = LogIn(_host, "ada", away, code: "2222-2222-2222");
+        Assert.Equal(HttpStatusCode.Forbidden, wrong);
+        Assert.StartsWith("WrongCode: ", text);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "bob", away, code).Status);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", away, code.Replace("-", "").ToLowerInvariant()).Status);
+
+        // The account now belongs to the profile that brought the code, and the code is spent.
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", away).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "ada", home).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "ada", home, code).Status);
+
+        var late = MoveCode.For(_host.Server, "ada")!;
+        _host.Advance(MoveCode.Lifetime);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "ada", home, late).Status);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob", other).Status);
     }
 
     [Fact]

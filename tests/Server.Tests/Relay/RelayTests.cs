@@ -23,7 +23,8 @@ public sealed class RelayTests
 
     public RelayTests()
     {
-        _relay = new(_clock, Salt);
+        // The room is in the last of several shards, which the tests run one after another.
+        _relay = new(_clock, Salt, shards: 3);
         _relay.Sending += (datagram, to) => _peers.Find(peer => peer.EndPoint.Equals(to))?.Take(datagram);
         _room = _relay.Open(
             RoomId,
@@ -52,6 +53,41 @@ public sealed class RelayTests
             first.Messages.Select(message =>
                 (int)Parse(message).Select(record => record.Head.FrameId).Distinct().Single()));
         Assert.InRange(first.Datagrams, 1000, 1030);
+    }
+
+    [Fact]
+    public void ARoomThatFellBehindSendsItsDueFramesTogether()
+    {
+        var (first, _) = (LogIn(0), LogIn(1));
+        Start(first);
+        var (frame, datagrams) = (_room.Frame, first.Datagrams);
+        _clock.Advance(5 * Relay.FrameTime);
+        _relay.RunDue();
+
+        Assert.Equal(frame + 5, _room.Frame);
+        Assert.Equal(datagrams + 1, first.Datagrams);
+        Assert.Equal(
+            Enumerable.Range((int)frame + 1, 5),
+            first.Messages[^5..].Select(message => (int)Parse(message)[0].Head.FrameId));
+    }
+
+    [Theory]
+    [InlineData(7, 7, false)]
+    [InlineData(7, 8, true)]
+    public void TheSeatsHashesOfAFrameTellWhetherTheyHaveComeApart(int firstHash, int secondHash, bool cameApart)
+    {
+        var (first, second) = (LogIn(0), LogIn(1));
+        Start(first);
+        first.Send(EInputMsgType.SyncHash, 30, (ushort)firstHash);
+        second.Send(EInputMsgType.SyncHash, 30, (ushort)secondHash);
+
+        // One seat's hash alone, and a record of the wrong shape, tell nothing.
+        second.Send(EInputMsgType.SyncHash, 31, 9);
+        first.Send(EInputMsgType.SyncHash, 31, 8, 0);
+        Run(1);
+
+        Assert.Equal(cameApart, _room.IsOutOfSync);
+        Assert.Equal(4, first.Records.Count(record => record.Head.Command == SyncHashFrame));
     }
 
     [Fact]

@@ -109,7 +109,7 @@ public sealed class FriendTests : IDisposable
     [InlineData("  #{0} \t")]
     public void ATagIsFoundWithOrWithoutItsMarkAndSpaces(string typed)
     {
-        var tag = typed.Replace("{0}", PlayerCardHandler.TagOf(_bob.Uin), StringComparison.Ordinal);
+        var tag = typed.Replace("{0}", _host.Server.Get<PlayerCardHandler>().TagOf(_bob.Uin), StringComparison.Ordinal);
         Assert.Equal(_bob.Uin, _ada.Ask<MSGClientQueryPlcRsp>(new MSGClientQueryPlcReq { tag = tag }).plc!.UID);
     }
 

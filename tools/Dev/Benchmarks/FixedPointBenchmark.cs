@@ -16,8 +16,13 @@ internal sealed class FixedPointBenchmark : IBenchmark
         var bare = NanosecondsEach(BareProducts);
         var product = NanosecondsEach(Products);
         yield return new("FP multiply", product, "ns");
-        yield return new("FP multiply against a bare 128-bit multiply and shift", product / bare, "times", AtMost: 1.5);
-        yield return new("FP divide", NanosecondsEach(Quotients), "ns");
+        yield return new(
+            "FP multiply against a bare 128-bit multiply and shift", product / bare, "times", AtMost: 1.05);
+        var bareQuotient = NanosecondsEach(BareQuotients);
+        var quotient = NanosecondsEach(Quotients);
+        yield return new("FP divide", quotient, "ns");
+        yield return new(
+            "FP divide against a bare 128-bit shift and divide", quotient / bareQuotient, "times", AtMost: 1.2);
 
         // The first run reads the lookup tables.
         EveryOperation(_operands);
@@ -48,6 +53,15 @@ internal sealed class FixedPointBenchmark : IBenchmark
         for (var i = 1; i < operands.Length; i++)
             sum += FP.FromRaw(operands[i - 1]) * FP.FromRaw(operands[i]);
         return sum.RawValue;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static long BareQuotients(long[] operands)
+    {
+        var sum = 0L;
+        for (var i = 1; i < operands.Length; i++)
+            sum += (long)(((Int128)operands[i - 1] << FP.FRACTIONAL_PLACES) / operands[i]);
+        return sum;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -11,22 +11,32 @@ namespace Dev;
 /// <summary>How punctually the relay sends the frames of many rooms of scripted peers on loopback.</summary>
 internal sealed class RelayBenchmark : IBenchmark
 {
-    private const int Rooms = 200;
     private const string Salt = "salt";
+
+    // The scripted peers of a room are served by one of so many threads, which stand for the players' machines.
+    private const int PeerThreads = 4;
 
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Tolerance = TimeSpan.FromMilliseconds(10);
 
-    public IEnumerable<Measurement> Run()
+    public IEnumerable<Measurement> Run() => [.. Measure(200), .. Measure(1000)];
+
+    private static IEnumerable<Measurement> Measure(int rooms)
     {
         var clock = new RealClock(1);
-        var relay = new Relay(clock, Salt);
-        List<TimeSpan> lateness = [];
-        relay.FrameSent += lateness.Add;
+        var relay = new Relay(clock, Salt, Environment.ProcessorCount);
+        var (punctual, sent) = (0L, 0L);
+        relay.FrameSent += late =>
+        {
+            Interlocked.Increment(ref sent);
+            if (late <= Tolerance)
+                Interlocked.Increment(ref punctual);
+        };
+
         List<Peer> peers = [];
         using (var listener = new RelayListener(relay, new(IPAddress.Loopback, 0), clock, Console.Error.WriteLine))
         {
-            for (var room = 1u; room <= Rooms; room++)
+            for (var room = 1u; room <= rooms; room++)
             {
                 relay.Open(room, [new RelaySeat(0, ""), new RelaySeat(1, "")], Duration);
                 peers.AddRange(new Peer(listener.Port, room, 0), new Peer(listener.Port, room, 1));
@@ -35,15 +45,29 @@ internal sealed class RelayBenchmark : IBenchmark
                 clock.Sleep(TimeSpan.FromMilliseconds(1));
             }
 
-            for (var end = clock.Elapsed + Duration; clock.Elapsed < end; clock.Sleep(TimeSpan.FromMilliseconds(30)))
-                peers.ForEach(peer => peer.Update((uint)clock.Elapsed.TotalMilliseconds));
+            var end = clock.Elapsed + Duration;
+            var threads = peers.Chunk(2 * (int)Math.Ceiling(rooms / (double)PeerThreads))
+                .Select(group => new Thread(() =>
+                {
+                    for (; clock.Elapsed < end; clock.Sleep(TimeSpan.FromMilliseconds(30)))
+                    {
+                        foreach (var peer in group)
+                            peer.Update((uint)clock.Elapsed.TotalMilliseconds);
+                    }
+                }))
+                .ToList();
+            threads.ForEach(thread => thread.Start());
+            threads.ForEach(thread => thread.Join());
         }
 
         peers.ForEach(peer => peer.Dispose());
-        var punctual = 100.0 * lateness.Count(late => late <= Tolerance) / lateness.Count;
-        yield return new($"Relay, {Rooms} rooms: frames sent within 10 ms of their time", punctual, "%", AtLeast: 99);
-        yield return new(
-            "Relay: frames that the worst served peer got in 30 s", peers.Min(peer => peer.Frames), "", AtLeast: 440);
+        return
+        [
+            new($"Relay, {rooms} rooms: frames sent within 10 ms of their time", 100.0 * punctual / sent, "%",
+                AtLeast: 99.9),
+            new($"Relay, {rooms} rooms: frames that the worst served peer got in 30 s", peers.Min(peer => peer.Frames),
+                "", AtLeast: 440),
+        ];
     }
 
     /// <summary>Logs in, starts, and then sends a hash and a move each second.</summary>

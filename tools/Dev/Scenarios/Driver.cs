@@ -15,7 +15,11 @@ internal sealed class Driver(GameHost host, ErrorWatch errors)
 
     public GameHost Host => host;
 
-    /// <summary>How long a step waits for its target, in seconds by the wall's clock.</summary>
+    /// <summary>
+    /// How long a step waits for its target, in seconds by the wall's clock and as many by the game's: what the game
+    /// times, as a video, takes more of the wall's when frames come slowly on a loaded machine, and what it waits for
+    /// from elsewhere, as the server's answer, more of the game's when they come quickly.
+    /// </summary>
     public float Patience { get; set; } = 20;
 
     /// <summary>Where a line "frame" goes as each frame starts, if anywhere.</summary>
@@ -39,13 +43,18 @@ internal sealed class Driver(GameHost host, ErrorWatch errors)
             RunFrame();
     }
 
-    /// <summary>Runs until <paramref name="problem"/> gives null; fails with what it gave last.</summary>
+    /// <summary>
+    /// Runs until <paramref name="problem"/> gives null; fails with what it gave last once the time is up by both
+    /// clocks (see <see cref="Patience"/>).
+    /// </summary>
     public void RunUntilSolved(Func<string?> problem, float? seconds = null)
     {
+        var allowed = TimeSpan.FromSeconds(seconds ?? Patience);
         var watch = Stopwatch.StartNew();
+        var end = Clock.Current.Elapsed + allowed;
         while (problem() is { } remaining)
         {
-            if (watch.Elapsed.TotalSeconds > (seconds ?? Patience))
+            if (watch.Elapsed > allowed && Clock.Current.Elapsed > end)
                 throw new ScenarioException($"{remaining}.");
             RunFrame();
         }

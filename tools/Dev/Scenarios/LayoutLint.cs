@@ -18,32 +18,43 @@ internal static class LayoutLint
         var root = UiStage.Root;
         var screen = root.StageBounds;
         var findings = new List<string>();
-        Visit(root, "", screen, findings);
+        Visit(root, "", screen, new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2),
+            findings);
         findings.ForEach(output.WriteLine);
         output.WriteLine($"lint: {findings.Count} findings on a screen of {screen.Width:0}x{screen.Height:0}");
         return findings.Count;
     }
 
-    private static void Visit(UiComponent parent, string path, Rect screen, List<string> findings)
+    /// <summary>
+    /// <paramref name="clip"/> is what the clipping boxes around the parent let through: a list's rows that it scrolls
+    /// out of sight are not seen, and those that it cuts are cut by the list, not by the screen.
+    /// </summary>
+    private static void Visit(UiComponent parent, string path, Rect screen, Rect clip, List<string> findings)
     {
         foreach (var child in parent.Children.Where(child => child is { IsShown: true, Alpha: > 0.5f }))
         {
             var name = child.Name != "" ? child.Name : child.ResourceName;
             var here = name == "" ? path : path == "" ? name : $"{path}/{name}";
             var bounds = child.StageBounds;
+            if (bounds.Width > 0 && bounds.Height > 0 && !bounds.Overlaps(clip))
+                continue;
+
             // A slider's knob may be small: the whole slider takes the press.
             if (child is UiButton && child.Touchable && !child.Grayed && parent is not UiSlider
                 && (bounds.Width < SmallestPress - Slack || bounds.Height < SmallestPress - Slack))
                 findings.Add($"small button: {here} {bounds.Width:0}x{bounds.Height:0}");
 
-            if (child is UiButton or UiText && IsOutside(bounds, screen))
+            if (child is UiButton or UiText && IsOutside(bounds.Intersect(clip), screen))
                 findings.Add($"cut by the edge: {here} at {bounds.X:0},{bounds.Y:0}");
 
             if (child is UiText { ShownText: not "" } text)
                 Check(text, here, bounds, findings);
 
             if (child is UiComponent inner)
-                Visit(inner, here, screen, findings);
+            {
+                var inside = inner.Clip || inner.ScrollPane is not null ? clip.Intersect(bounds) : clip;
+                Visit(inner, here, screen, inside, findings);
+            }
         }
     }
 

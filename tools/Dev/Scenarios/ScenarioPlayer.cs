@@ -28,6 +28,11 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
         _seed = options.Seed ?? 0;
         using var errors = _errors = new ErrorWatch();
+
+        // Errors announced at the top hold from the start, which may log them itself: of a damaged file, say.
+        var announced = steps.TakeWhile(step => step.Line.Words is ["expect", "error", _]).ToList();
+        announced.ForEach(step => At(step.Line, step.Run));
+        steps.RemoveRange(0, announced.Count);
         using (var host = new GameHost(options))
         {
             _driver = new Driver(host, errors) { FrameLines = writesFrames ? Console.Out : null };

@@ -74,6 +74,23 @@ public static class FightFrameSync
         return true;
     }
 
+    /// <summary>
+    /// Reads the payload's command and the bytes of the parameters it counts, without copying; false where
+    /// <see cref="DeserializePayload"/> is.
+    /// </summary>
+    public static bool TryReadPayload(
+        ReadOnlySpan<byte> bytes, out EInputMsgType type, out ReadOnlySpan<byte> parameters)
+    {
+        type = default;
+        parameters = default;
+        if (bytes is not [var command, _, var count, ..] || bytes.Length < ParamOffset(count))
+            return false;
+
+        type = (EInputMsgType)command;
+        parameters = bytes[PayloadHeaderSize..ParamOffset(count)];
+        return true;
+    }
+
     public static byte[] SerializeFrameMessage(params ReadOnlySpan<FrameRecord> records)
     {
         var size = 1;

@@ -14,14 +14,19 @@ public sealed class SimulatedFight : IDisposable
     /// <param name="setUp">Gives each world its own, equal set-up. The first human seat is the local one.</param>
     /// <param name="twin">Adds a second world, that of the last human seat, which must stay equal to the first.</param>
     /// <param name="log">Takes the log lines of all worlds.</param>
+    /// <param name="leastLogLevel">The least level of the lines that the worlds write.</param>
     public SimulatedFight(
-        Func<FightInfo> setUp, bool twin = false, Action<string, LogLevel, string, string>? log = null)
+        Func<FightInfo> setUp,
+        bool twin = false,
+        Action<string, LogLevel, string, string>? log = null,
+        LogLevel leastLogLevel = LogLevel.Debug)
     {
         var info = setUp();
         List<uint> humans = [.. info.PlayerInfos.Where(player => !player.IsRobot).Select(player => player.PlayerIndex)];
-        Worlds = [CreateWorld(info, humans.FirstOrDefault(), log)];
+        WorldConfig config = new(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, log, leastLogLevel);
+        Worlds = [CreateWorld(info, humans.FirstOrDefault(), config)];
         if (twin)
-            Worlds.Add(CreateWorld(setUp(), humans.LastOrDefault(), log));
+            Worlds.Add(CreateWorld(setUp(), humans.LastOrDefault(), config));
 
         Players = humans.ConvertAll(
             seat => new SimulatedPlayer(Worlds.Find(world => world.LocalPlayerId == seat) ?? World, seat));
@@ -70,12 +75,24 @@ public sealed class SimulatedFight : IDisposable
 
     public void Step()
     {
+        Decide();
+        Advance();
+    }
+
+    /// <summary>The simulated players send what they choose to do in the next frame.</summary>
+    public void Decide()
+    {
         foreach (var player in Players)
         {
             if ((player.NextSignal() ?? player.NextMove()) is { } command)
                 Send(command);
         }
+    }
 
+    /// <summary>Runs the next frame in every world, with what has been sent.</summary>
+    /// <exception cref="DesyncException">Twin worlds differ.</exception>
+    public void Advance()
+    {
         Frames++;
         foreach (var world in Worlds)
             world.TickDispatcher.DispatchServerFrame();
@@ -119,7 +136,7 @@ public sealed class SimulatedFight : IDisposable
         Worlds.ForEach(world => world.Dispose());
     }
 
-    private static FightWorld CreateWorld(FightInfo info, uint seat, Action<string, LogLevel, string, string>? log)
+    private static FightWorld CreateWorld(FightInfo info, uint seat, WorldConfig config)
     {
         var assets = FightLogicAssetLoadMgr.Instance;
         if (!assets.GetMapCfg(info.LevelConfigId, out _)
@@ -128,8 +145,7 @@ public sealed class SimulatedFight : IDisposable
             assets.AddMapCfgAsset(info.LevelConfigId, map);
 
         info.LocalPlayerId = seat;
-        var world = FightSystemUtility.CreateWorld(
-            info, new WorldConfig(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, log));
+        var world = FightSystemUtility.CreateWorld(info, config);
         world.InitWorld();
         return world;
     }

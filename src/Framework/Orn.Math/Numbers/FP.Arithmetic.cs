@@ -20,36 +20,23 @@ public readonly partial struct FP
     }
 
     /// <summary>Rounds to nearest, halves away from zero, and saturates. Dividing by zero gives -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP operator /(FP x, FP y)
     {
         if (y.RawValue == 0)
             return FromRaw(-ONE);
 
+        // One bit more than the result holds is worked out, to round with. The divisor fits in 64 bits, so the
+        // machine divides in one instruction where it can.
         var negative = (x.RawValue ^ y.RawValue) < 0;
-        var remainder = (ulong)FastAbs(x).RawValue;
-        var divisor = (ulong)FastAbs(y).RawValue;
-        var quotient = 0UL;
+        var dividend = (UInt128)(ulong)FastAbs(x).RawValue << (FRACTIONAL_PLACES + 1);
+        var doubled = dividend / (ulong)FastAbs(y).RawValue;
 
-        // One bit more than the result holds is worked out, to round with.
-        var position = FRACTIONAL_PLACES + 1;
-        var trailingZeroes = int.Min(BitOperations.TrailingZeroCount(divisor), position);
-        divisor >>= trailingZeroes;
-        position -= trailingZeroes;
+        // Rounding the largest doubled quotient would carry past the sign bit.
+        if (doubled >= ulong.MaxValue)
+            return negative ? MinValue : MaxValue;
 
-        while (remainder != 0 && position >= 0)
-        {
-            var shift = int.Min(CountLeadingZeroes(remainder), position);
-            position -= shift;
-            (var digit, remainder) = ulong.DivRem(remainder << shift, divisor);
-            if (digit > ulong.MaxValue >> position)
-                return negative ? MinValue : MaxValue;
-
-            quotient += digit << position;
-            remainder <<= 1;
-            position--;
-        }
-
-        var magnitude = (long)((quotient + 1) >> 1);
+        var magnitude = (long)(((ulong)doubled + 1) >> 1);
         return FromRaw(negative ? -magnitude : magnitude);
     }
 

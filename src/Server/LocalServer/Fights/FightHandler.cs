@@ -62,7 +62,10 @@ public sealed class FightHandler : Feature
         var grace = TimeSpan.FromSeconds(Constants.FightReadyWaitTime);
         players[0].Transaction.AfterCommit(() => Open(fight, grace));
         foreach (var (player, fighter) in players.Zip(fight.Humans))
+        {
+            PlayerCardHandler.Show(player, fight.Humans.Select(human => human.Uin));
             player.Notify(Announcement(player, fighter), confirm: true);
+        }
         return fight;
     }
 
@@ -120,7 +123,7 @@ public sealed class FightHandler : Feature
     {
         // The fight is to be played through once it ends, by then without waiting for a worker to start.
         if (Get<SettlementHandler>().IsPlayedThrough(fight.Mode))
-            Server.Fights.WarmUp();
+            Server.Fights.WarmUp(SettlementHandler.WarmUpRunOf(fight));
         if (fight.Mode.ServerRoom)
             fight.Room = Server.Relay.Open(
                 fight.Id,

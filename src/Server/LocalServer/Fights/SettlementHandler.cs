@@ -13,6 +13,9 @@ namespace LocalServer;
 /// </summary>
 public sealed class SettlementHandler : Feature
 {
+    // Some seconds of a fight: its set-up, a shop and the first steps of a battle.
+    private const uint WarmUpFrames = 150;
+
     /// <summary>Waits, off the request path, for the fight to be played through; then pays what it came to.</summary>
     public MSGSClientSettleRsp Settle(Call call, MSGSClientSettleReq report)
     {
@@ -137,6 +140,16 @@ public sealed class SettlementHandler : Feature
         };
         return Server.Fights.Run(run);
     }
+
+    /// <summary>The first frames of the fight, with nobody's moves: enough to warm a worker up with its code.</summary>
+    internal static FightRun WarmUpRunOf(RunningFight fight) =>
+        new(Anonymous(fight), fight.LineUp.ConvertAll(_ => (SeatDriver)new SeatDriver.Stamped()))
+        {
+            SeasonId = fight.SeasonId,
+            IsSolo = !fight.Mode.ServerRoom,
+            Stamped = [new(new FrameHead(FightFrameSync.StartGame, 0, 0))],
+            LastFrame = WarmUpFrames,
+        };
 
     private static bool IsSettled(FightOutcome outcome, bool isOfRevenge) =>
         isOfRevenge ? outcome.Revenge is { HasEnded: true } : outcome.HasEnded;

@@ -15,5 +15,22 @@ internal sealed class LoginKey
     public static string DigestOf(string key) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)));
 
+    /// <summary>The digest of a code that moves the account to another profile once, before it expires.</summary>
+    public string? MoveCodeDigest { get; set; }
+
+    /// <summary>Unix seconds.</summary>
+    public uint MoveCodeExpiresAt { get; set; }
+
     public bool Admits(string? key) => Digest is null || (key is not null && Secrets.Match(Digest, DigestOf(key)));
+
+    /// <summary>Whether the code moves the account now; a code that does is spent.</summary>
+    public bool Spends(string? code, uint now)
+    {
+        if (code is null || MoveCodeDigest is null || now >= MoveCodeExpiresAt
+            || !Secrets.Match(MoveCodeDigest, DigestOf(MoveCode.Normalised(code))))
+            return false;
+
+        (MoveCodeDigest, MoveCodeExpiresAt) = (null, 0);
+        return true;
+    }
 }

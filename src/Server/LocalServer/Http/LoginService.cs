@@ -17,6 +17,10 @@ internal sealed class LoginService(GameServer server)
         "WrongKey: this name belongs to a profile on another machine. Copy that profile's key file to play it here.",
         HttpStatusCode.Forbidden);
 
+    private static readonly BackendAnswer WrongCode = new(
+        "WrongCode: this code does not move this name here. It may be mistyped, used already, or older than an hour.",
+        HttpStatusCode.Forbidden);
+
     private static readonly BackendAnswer TooManyAccounts = new("TooManyAccounts", HttpStatusCode.TooManyRequests);
 
     private readonly Dictionary<(string Account, string Digest), string> _nonces = [];
@@ -39,8 +43,8 @@ internal sealed class LoginService(GameServer server)
 
     public BackendAnswer Login(BackendCall call)
     {
-        if (call.Read<Credentials>() is not { Account: { } account, Password: { } digest, Key: var key }
-            || key?.Length > MaxKeyLength)
+        if (call.Read<Credentials>() is not { Account: { } account, Password: { } digest, Key: var key, MoveCode: var code }
+            || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
             return InvalidAccount;
         if (!_nonces.Remove((account, digest), out var nonce))
             return new("InvalidPassword", HttpStatusCode.Unauthorized);
@@ -48,8 +52,9 @@ internal sealed class LoginService(GameServer server)
         // Refused before a session opens, so that a wrong key ends nobody's game.
         var known = server.Transact(transaction =>
             transaction.HasAccount(account) ? transaction.GetOrCreateAccount(account).Get<LoginKey>() : null);
-        if (known is not null && !known.Admits(key))
-            return WrongKey;
+        var moved = known is not null && !known.Admits(key) && code is not null ? Move(account, key, code) : null;
+        if (known is not null && !known.Admits(key) && moved is null)
+            return code is null ? WrongKey : WrongCode;
         if (known is null && !MayMakeAccount(call.RemoteAddress))
             return TooManyAccounts;
 
@@ -61,7 +66,7 @@ internal sealed class LoginService(GameServer server)
             session.Token,
             Session = $"{session.Id}",
             Guid = $"{session.Uin}",
-            Key = known?.Digest is null ? Bind(account, key) : null,
+            Key = moved is { } rebound ? rebound.Key : known?.Digest is null ? Bind(account, key) : null,
         });
     }
 
@@ -72,6 +77,19 @@ internal sealed class LoginService(GameServer server)
         var key = string.IsNullOrEmpty(given) ? Secrets.NewToken() : given;
         transaction.GetOrCreateAccount(account).Get<LoginKey>().Digest = LoginKey.DigestOf(key);
         return key == given ? null : key;
+    });
+
+    /// <summary>Binds the account to the profile that presents its code, in one turn with spending the code.</summary>
+    /// <returns>Null when the code does not move it.</returns>
+    private Moved? Move(string account, string? given, string code) => server.Transact(transaction =>
+    {
+        var bound = transaction.GetOrCreateAccount(account).Get<LoginKey>();
+        if (!bound.Spends(code, transaction.Now))
+            return null;
+
+        var key = string.IsNullOrEmpty(given) ? Secrets.NewToken() : given;
+        bound.Digest = LoginKey.DigestOf(key);
+        return new Moved(key == given ? null : key);
     });
 
     private bool MayMakeAccount(IPAddress address)
@@ -93,5 +111,7 @@ internal sealed class LoginService(GameServer server)
         return true;
     }
 
-    private sealed record Credentials(string? Account, string? Password, string? Key);
+    private sealed record Moved(string? Key);
+
+    private sealed record Credentials(string? Account, string? Password, string? Key, string? MoveCode);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using Kcp;
 using lockstep;
@@ -7,10 +8,10 @@ namespace LocalServer;
 
 /// <summary>
 /// The lockstep relay without its socket: it is fed datagrams and told to run what is due. Safe to use from any thread,
-/// and it never calls into the rest of the server.
+/// and it never calls into the rest of the server. Its rooms are shared out among shards, which separate threads may
+/// run at once: a room holds up only the rooms of its own shard, and no lock is common to all datagrams.
 /// </summary>
-/// <param name="salt">What genuine clients sign their logins with.</param>
-public sealed class Relay(IClock clock, string salt)
+public sealed class Relay
 {
     public static readonly TimeSpan FrameTime = TimeSpan.FromMilliseconds(66);
 
@@ -21,29 +22,48 @@ public sealed class Relay(IClock clock, string salt)
     private const uint SessionsPerSeat = 1024;
 
     private static readonly TimeSpan PeerTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(1);
 
-    private readonly Lock _lock = new();
-    private readonly Dictionary<ulong, RelayRoom> _rooms = [];
-    private readonly PriorityQueue<RelayRoom, TimeSpan> _schedule = new();
-    private readonly Dictionary<(IPEndPoint, uint), RelayPeer> _peers = [];
+    private readonly IClock _clock;
+    private readonly string _salt;
+    private readonly RelayShard[] _shards;
+    private readonly ConcurrentDictionary<ulong, RelayRoom> _rooms = [];
+    private readonly ConcurrentDictionary<(IPEndPoint, uint), RelayPeer> _peers = [];
+    private readonly Action<RelayShard, RelayPeer, ReadOnlySpan<byte>, TimeSpan> _takeSeated;
+
+    // Guards the peers that no room has taken in, their sessions, and the order in which they came.
+    private readonly Lock _strangers = new();
     private readonly Queue<(IPEndPoint, uint)> _newcomers = [];
-    private readonly List<FrameRecord> _records = [];
-    private TimeSpan _nextSweep;
+    private TimeSpan _nextStrangerSweep;
 
-    /// <summary>A datagram to send. The bytes are valid only during the call.</summary>
+    /// <param name="salt">What genuine clients sign their logins with.</param>
+    /// <param name="shards">How many threads may run the rooms at once.</param>
+    public Relay(IClock clock, string salt, int shards = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(shards, 1);
+        (_clock, _salt) = (clock, salt);
+        _shards = [.. Enumerable.Range(0, shards).Select(index => new RelayShard(index))];
+        _takeSeated = TakeSeated;
+    }
+
+    /// <summary>A datagram to send. The bytes are valid only during the call, made on any shard's thread.</summary>
     public event Action<ReadOnlySpan<byte>, IPEndPoint>? Sending;
 
-    /// <summary>A room has sent a frame, this long after its time.</summary>
+    /// <summary>A room has sent a frame, this long after its time. Comes from the thread of the room's shard.</summary>
     public event Action<TimeSpan>? FrameSent;
+
+    public int Shards => _shards.Length;
 
     /// <param name="grace">How long the first frame waits for players who have not logged in.</param>
     public RelayRoom Open(ulong roomId, IReadOnlyList<RelaySeat> seats, TimeSpan grace)
     {
-        lock (_lock)
+        var shard = _shards[roomId % (ulong)_shards.Length];
+        lock (shard.Lock)
         {
-            var room = new RelayRoom(roomId, seats, clock.Elapsed, grace);
-            _rooms.Add(roomId, room);
-            _schedule.Enqueue(room, clock.Elapsed + FrameTime);
+            var room = new RelayRoom(roomId, seats, shard, _clock.Elapsed, grace);
+            if (!_rooms.TryAdd(roomId, room))
+                throw new ArgumentException($"Room {roomId} is open already.", nameof(roomId));
+            shard.Schedule.Enqueue(room, _clock.Elapsed + FrameTime);
             return room;
         }
     }
@@ -51,72 +71,87 @@ public sealed class Relay(IClock clock, string salt)
     /// <summary>The room closes once all its seats have settled and gone silent.</summary>
     public void MarkSettled(RelayRoom room, int seat)
     {
-        lock (_lock)
+        lock (room.Shard.Lock)
             room.Seats[seat].HasSettled = true;
     }
 
     /// <summary>Every record that the room has sent so far, in its order, and the last frame sent.</summary>
     public (List<FrameRecord> Records, uint Frame) Played(RelayRoom room)
     {
-        lock (_lock)
+        lock (room.Shard.Lock)
             return (room.History, room.Frame);
     }
 
     public void OfferRevenge(RelayRoom room, int seat)
     {
-        lock (_lock)
+        lock (room.Shard.Lock)
             room.OfferRevenge((uint)seat);
     }
 
     /// <summary>The players' commands that the room has relayed in its fight, before any revenge, in order.</summary>
     public List<FrameRecord> CommandsOf(RelayRoom room)
     {
-        lock (_lock)
+        lock (room.Shard.Lock)
             return room.Commands();
     }
 
+    /// <summary>
+    /// What a seated peer sends waits for its shard's next run; a login is answered at once.
+    /// </summary>
     public void Receive(ReadOnlySpan<byte> datagram, IPEndPoint sender)
     {
         if (!SegmentHead.TryRead(datagram, out var head))
             return;
 
-        lock (_lock)
+        var key = (sender, head.Conversation);
+        if (_peers.TryGetValue(key, out var known) && known.Shard is { } shard)
         {
-            var peer = _peers.GetValueOrDefault((sender, head.Conversation)) ?? Meet(sender, head);
-            if (peer == null || !peer.Session.Input(datagram))
-                return;
-
-            peer.LastHeard = clock.Elapsed;
-            while (peer.Session.TryReceive(out var message))
-                Handle(peer, message);
-
-            // A seated peer is flushed with its room's frames.
-            if (peer.Place is var (room, _))
-                room.Hear(peer.LastHeard);
-            else
-                peer.Flush(peer.LastHeard);
+            shard.Deliver(known, datagram, _clock.Elapsed);
+            return;
         }
+
+        lock (_strangers)
+            HearStranger(key, head, datagram);
     }
 
-    /// <summary>Sends every frame whose time has come, and gives the time until the next.</summary>
+    /// <summary>Runs every shard in turn, and gives the time until the next frame of any.</summary>
     public TimeSpan RunDue()
     {
-        lock (_lock)
+        var rest = FrameTime;
+        for (var shard = 0; shard < _shards.Length; shard++)
         {
-            DropSilentPeers();
-            while (_schedule.TryPeek(out var room, out var due))
+            if (RunDue(shard) is var due && due < rest)
+                rest = due;
+        }
+
+        return rest;
+    }
+
+    /// <summary>
+    /// Takes in what the shard's peers have sent, then sends every frame of its rooms whose time has come, and gives
+    /// the time until the next.
+    /// </summary>
+    public TimeSpan RunDue(int shardIndex)
+    {
+        var shard = _shards[shardIndex];
+        if (shardIndex == 0 && _clock.Elapsed >= _nextStrangerSweep)
+        {
+            lock (_strangers)
+                DropSilentStrangers();
+        }
+
+        lock (shard.Lock)
+        {
+            shard.TakeIn(_takeSeated);
+            DropSilentPeers(shard);
+            while (shard.Schedule.TryPeek(out var room, out var due))
             {
-                var now = clock.Elapsed;
+                var now = _clock.Elapsed;
                 if (due > now)
                     return due - now;
 
-                _schedule.Dequeue();
-                if (room.Tick(now))
-                    FrameSent?.Invoke(clock.Elapsed - due);
-                if (room.IsClosed)
-                    Close(room);
-                else
-                    _schedule.Enqueue(room, due + FrameTime);
+                shard.Schedule.Dequeue();
+                Run(room, due, now);
             }
 
             return FrameTime;
@@ -129,7 +164,79 @@ public sealed class Relay(IClock clock, string salt)
             RelayRoom.Unseat(room.Seats[(int)seat]);
     }
 
-    private RelayPeer? Meet(IPEndPoint sender, SegmentHead head)
+    /// <summary>A room that has fallen behind sends all its due frames in one flush.</summary>
+    private void Run(RelayRoom room, TimeSpan due, TimeSpan now)
+    {
+        var (firstSent, sent) = (due, 0);
+        do
+        {
+            if (room.Tick(now))
+                sent++;
+            else
+                firstSent = due + FrameTime;
+            due += FrameTime;
+        }
+        while (due <= now && !room.IsClosed);
+
+        room.Flush(now);
+        for (var frame = 0; frame < sent; frame++)
+            FrameSent?.Invoke(_clock.Elapsed - (firstSent + frame * FrameTime));
+
+        if (room.IsClosed)
+            Close(room);
+        else
+            room.Shard.Schedule.Enqueue(room, due);
+    }
+
+    private void HearStranger((IPEndPoint, uint) key, SegmentHead head, ReadOnlySpan<byte> datagram)
+    {
+        var now = _clock.Elapsed;
+        var peer = _peers.GetValueOrDefault(key) ?? Meet(key, head);
+        if (peer?.Shard is { } shard)
+        {
+            // Seated by a datagram that came just before.
+            shard.Deliver(peer, datagram, now);
+            return;
+        }
+
+        if (peer == null || !peer.Session.Input(datagram))
+            return;
+
+        peer.LastHeard = now;
+        while (peer.Shard == null && peer.Session.TryReceive(out var message))
+            HandleStranger(peer, message);
+
+        if (peer.Shard is not { } seated)
+        {
+            peer.Flush(now);
+            return;
+        }
+
+        // What followed the login in the same datagram is the room's to hear; its peers are flushed with its frames.
+        lock (seated.Lock)
+        {
+            if (peer.Shard == seated)
+                Hear(seated, peer, now);
+        }
+    }
+
+    private void TakeSeated(RelayShard shard, RelayPeer peer, ReadOnlySpan<byte> datagram, TimeSpan at)
+    {
+        // A peer that has lost its seat since is heard as a stranger from its next datagram on.
+        if (peer.Shard == shard && peer.Session.Input(datagram))
+            Hear(shard, peer, at);
+    }
+
+    private void Hear(RelayShard shard, RelayPeer peer, TimeSpan at)
+    {
+        peer.LastHeard = at;
+        while (peer.Shard == shard && peer.Session.TryReceive(out var message))
+            Handle(shard, peer, message);
+        if (peer.Place is var (room, _))
+            room.Hear(at);
+    }
+
+    private RelayPeer? Meet((IPEndPoint Sender, uint Conversation) key, SegmentHead head)
     {
         if (head.Command != KcpCommand.Push)
             return null;
@@ -137,36 +244,58 @@ public sealed class Relay(IClock clock, string salt)
         // Whoever has not logged in by the time so many others have come makes room.
         if (_newcomers.Count >= MostStrangers
             && _newcomers.Dequeue() is var oldest
-            && _peers.GetValueOrDefault(oldest) is { Place: null })
-            _peers.Remove(oldest);
+            && _peers.GetValueOrDefault(oldest) is { Shard: null })
+            _peers.TryRemove(oldest, out _);
 
-        var key = (sender, head.Conversation);
         _newcomers.Enqueue(key);
-        return _peers[key] = new RelayPeer(head.Conversation, sender, (bytes, to) => Sending?.Invoke(bytes, to));
+        return _peers[key] = new RelayPeer(key.Conversation, key.Sender, (bytes, to) => Sending?.Invoke(bytes, to));
     }
 
-    private void Handle(RelayPeer peer, byte[] message)
+    /// <summary>Only a login means anything from a peer without a seat.</summary>
+    private void HandleStranger(RelayPeer peer, byte[] message)
+    {
+        if (message is not [(byte)MSGConnectLockStepReq.MessageId, ..])
+            return;
+
+        var login = Records.Decode<MSGConnectLockStepReq>(new ArraySegment<byte>(message)[1..]);
+        if (login == null || !_rooms.TryGetValue(login.roomid, out var room))
+        {
+            peer.Reply(new MSGConnectLockStepRsp { ret = Refused });
+            return;
+        }
+
+        lock (room.Shard.Lock)
+            LogIn(peer, login, room);
+    }
+
+    private void Handle(RelayShard shard, RelayPeer peer, byte[] message)
     {
         switch (message, peer.Place)
         {
             case ([(byte)MSGConnectLockStepReq.MessageId, ..], _):
-                LogIn(peer, Records.Decode<MSGConnectLockStepReq>(new ArraySegment<byte>(message)[1..]));
+                // A session serves one seat: the login of a seated one can only be for a room of its own shard.
+                var login = Records.Decode<MSGConnectLockStepReq>(new ArraySegment<byte>(message)[1..]);
+                if (login != null && _rooms.TryGetValue(login.roomid, out var room) && room.Shard == shard)
+                    LogIn(peer, login, room);
+                else
+                    peer.Reply(new MSGConnectLockStepRsp { ret = Refused });
                 break;
             case ([(byte)MSGLockStepHeartReq.MessageId, ..], not null):
                 peer.Reply(new MSGLockStepHeartRsp());
                 break;
-            case ([FightFrameSync.FrameMessageId, ..], var (room, seat)):
-                _records.Clear();
-                FightFrameSync.DeserializeFrameMessage(message, _records);
-                foreach (var record in _records)
-                    room.Take(seat, record);
+            case ([FightFrameSync.FrameMessageId, ..], var (seatedIn, seat)):
+                shard.Records.Clear();
+                FightFrameSync.DeserializeFrameMessage(message, shard.Records);
+                foreach (var record in shard.Records)
+                    seatedIn.Take(seat, record);
                 break;
         }
     }
 
-    private void LogIn(RelayPeer peer, MSGConnectLockStepReq? login)
+    /// <summary>The caller holds the lock of the room's shard.</summary>
+    private void LogIn(RelayPeer peer, MSGConnectLockStepReq login, RelayRoom room)
     {
-        if (login == null || !_rooms.TryGetValue(login.roomid, out var room) || !IsEntitled(login, room, peer))
+        if (room.IsClosed || !IsEntitled(login, room, peer))
         {
             peer.Reply(new MSGConnectLockStepRsp { ret = Refused });
             return;
@@ -186,29 +315,40 @@ public sealed class Relay(IClock clock, string salt)
         && seat.Uin == login.guid
         && peer.Conversation - seat.Conversation < SessionsPerSeat
         && Secrets.Match(seat.Token, login.token)
-        && Secrets.Match(FightFrameSync.SignLogin(salt, seat.Token, seat.Uin, room.Id, login.seat), login.signature);
+        && Secrets.Match(FightFrameSync.SignLogin(_salt, seat.Token, seat.Uin, room.Id, login.seat), login.signature);
 
     private void Close(RelayRoom room)
     {
-        _rooms.Remove(room.Id);
-        foreach (var seat in room.Seats)
-            RelayRoom.Unseat(seat);
+        _rooms.TryRemove(room.Id, out _);
+        for (var seat = 0; seat < room.Seats.Count; seat++)
+            RelayRoom.Unseat(room.Seats[seat]);
     }
 
-    private void DropSilentPeers()
+    private void DropSilentPeers(RelayShard shard)
     {
-        var now = clock.Elapsed;
-        if (now < _nextSweep)
+        var now = _clock.Elapsed;
+        if (now < shard.NextSweep)
             return;
 
-        _nextSweep = now + TimeSpan.FromSeconds(1);
+        shard.NextSweep = now + SweepInterval;
         foreach (var (key, peer) in _peers)
         {
-            if (now - peer.LastHeard <= PeerTimeout)
+            if (peer.Shard != shard || now - peer.LastHeard <= PeerTimeout)
                 continue;
 
             Unseat(peer);
-            _peers.Remove(key);
+            _peers.TryRemove(key, out _);
+        }
+    }
+
+    private void DropSilentStrangers()
+    {
+        var now = _clock.Elapsed;
+        _nextStrangerSweep = now + SweepInterval;
+        foreach (var (key, peer) in _peers)
+        {
+            if (peer.Shard == null && now - peer.LastHeard > PeerTimeout)
+                _peers.TryRemove(key, out _);
         }
     }
 }

@@ -1,12 +1,14 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
 namespace LocalServer;
 
 /// <summary>
-/// Gives a <see cref="Relay"/> its UDP socket and a thread that keeps its time: whenever a frame is due, it first takes
-/// all that has come, then sends. Only this thread touches the relay, so on a stepped clock the relay does the same
-/// every time: what came before a step is in the frame sent in it.
+/// Gives a <see cref="Relay"/> its UDP socket and a thread for each of its shards that keeps the shard's time: whenever
+/// a frame is due, it first takes all that has come, then sends. Only these threads touch the relay, and on a stepped
+/// clock they wake one at a time, so the relay does the same every time: what came before a step is in the frame sent
+/// in it. On the machine's clock, what another thread is taking in at that moment may wait for the next frame.
 /// </summary>
 public sealed class RelayListener : IDisposable
 {
@@ -16,17 +18,27 @@ public sealed class RelayListener : IDisposable
     // A flood must not hold up the frames: what is left waits in the socket for the next turn.
     private const int MostDatagramsPerTurn = 4096;
 
+    // Senders whose addresses are kept as they were read; forged ones must not make it grow without end.
+    private const int MostAddresses = 1 << 16;
+
     private readonly CancellationTokenSource _stop = new();
     private readonly byte[] _buffer = new byte[LargestDatagram];
     private readonly Relay _relay;
     private readonly Action<string> _reportError;
     private readonly Socket _socket;
-    private readonly Thread _thread;
+    private readonly IPEndPoint _anyone;
+    private readonly SocketAddress _from;
+    private readonly Dictionary<SocketAddress, IPEndPoint> _senders = [];
+    private readonly ConcurrentDictionary<IPEndPoint, SocketAddress> _addresses = [];
+    private readonly Lock _receiving = new();
+    private readonly List<Thread> _threads;
 
     public RelayListener(Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError)
     {
         _relay = relay;
         _reportError = reportError;
+        _anyone = endPoint;
+        _from = new SocketAddress(endPoint.AddressFamily);
         _socket = new Socket(endPoint.AddressFamily, SocketType.Dgram, ProtocolType.Udp)
         {
             ReceiveBufferSize = SocketBuffer,
@@ -44,8 +56,12 @@ public sealed class RelayListener : IDisposable
 
         Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
         relay.Sending += Send;
-        _thread = new Thread(() => Run(endPoint, clock)) { Name = "Relay", IsBackground = true };
-        _thread.Start();
+        _threads = [.. Enumerable.Range(0, relay.Shards).Select(shard => new Thread(() => Run(shard, clock))
+        {
+            Name = $"Relay {shard}",
+            IsBackground = true,
+        })];
+        _threads.ForEach(thread => thread.Start());
     }
 
     public int Port { get; }
@@ -53,29 +69,37 @@ public sealed class RelayListener : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        _thread.Join();
+        _threads.ForEach(thread => thread.Join());
         _relay.Sending -= Send;
         _socket.Dispose();
     }
 
-    private void Run(EndPoint anyone, IClock clock)
+    private void Run(int shard, IClock clock)
     {
         while (!_stop.IsCancellationRequested)
         {
             // What goes wrong with what came must not hold up the frames of every room, nor the other way round.
             var rest = Relay.FrameTime;
-            try
+            // One thread drains the socket at a time, and none waits for it: on a stepped clock only one is awake.
+            if (_receiving.TryEnter())
             {
-                ReceiveAll(anyone);
-            }
-            catch (Exception error)
-            {
-                _reportError($"Relay: {error}");
+                try
+                {
+                    ReceiveAll();
+                }
+                catch (Exception error)
+                {
+                    _reportError($"Relay: {error}");
+                }
+                finally
+                {
+                    _receiving.Exit();
+                }
             }
 
             try
             {
-                rest = _relay.RunDue();
+                rest = _relay.RunDue(shard);
             }
             catch (Exception error)
             {
@@ -86,15 +110,14 @@ public sealed class RelayListener : IDisposable
         }
     }
 
-    private void ReceiveAll(EndPoint anyone)
+    private void ReceiveAll()
     {
-        for (var taken = 0; taken < MostDatagramsPerTurn; taken++)
+        for (var taken = 0; taken < MostDatagramsPerTurn && _socket.Available > 0; taken++)
         {
             try
             {
-                var sender = anyone;
-                var length = _socket.ReceiveFrom(_buffer, ref sender);
-                _relay.Receive(_buffer.AsSpan(0, length), (IPEndPoint)sender);
+                var length = _socket.ReceiveFrom(_buffer, SocketFlags.None, _from);
+                _relay.Receive(_buffer.AsSpan(0, length), Sender());
             }
             catch (SocketException error) when (error.SocketErrorCode == SocketError.WouldBlock)
             {
@@ -108,11 +131,31 @@ public sealed class RelayListener : IDisposable
         }
     }
 
+    /// <summary>The same object for the same address, which the relay knows its peers by.</summary>
+    private IPEndPoint Sender()
+    {
+        if (_senders.TryGetValue(_from, out var known))
+            return known;
+
+        if (_senders.Count >= MostAddresses)
+            _senders.Clear();
+        var sender = (IPEndPoint)_anyone.Create(_from);
+        _senders.Add(sender.Serialize(), sender);
+        return sender;
+    }
+
     private void Send(ReadOnlySpan<byte> datagram, IPEndPoint to)
     {
+        if (!_addresses.TryGetValue(to, out var address))
+        {
+            if (_addresses.Count >= MostAddresses)
+                _addresses.Clear();
+            address = _addresses.GetOrAdd(to, to.Serialize());
+        }
+
         try
         {
-            _socket.SendTo(datagram, to);
+            _socket.SendTo(datagram, SocketFlags.None, address);
         }
         catch (SocketException)
         {

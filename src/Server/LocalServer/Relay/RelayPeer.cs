@@ -23,6 +23,10 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
 
     private readonly Queue<byte[]> _frames = [];
 
+    // Bytes of frames handed to the session since the last flush.
+    private int _unflushed;
+    private volatile RelayShard? _shard;
+
     public KcpSession Session { get; } = new(conversation, datagram => send(datagram, endPoint), Options);
 
     public uint Conversation => conversation;
@@ -32,10 +36,24 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     /// <summary>Null until a login is accepted, and again once another has taken the seat.</summary>
     public (RelayRoom Room, uint Seat)? Place { get; set; }
 
+    /// <summary>The shard of the room of <see cref="Place"/>; its lock guards the session. Read without it.</summary>
+    public RelayShard? Shard
+    {
+        get => _shard;
+        set => _shard = value;
+    }
+
     /// <summary>Goes ahead of the frames that wait.</summary>
     public void Reply(object record) => Session.Send(LockStepProtocols.Serialize(record));
 
-    public void Queue(byte[] frameMessage) => _frames.Enqueue(frameMessage);
+    /// <summary>Goes to the session at once when nothing waits before it and the flush has room, else waits.</summary>
+    public void Queue(ReadOnlySpan<byte> frameMessage)
+    {
+        if (_frames.Count == 0 && IsRoomFor(frameMessage.Length))
+            _unflushed += Session.Send(frameMessage) + SegmentHead.Size;
+        else
+            _frames.Enqueue(frameMessage.ToArray());
+    }
 
     /// <summary>Queues any number of records, in as many messages as they need.</summary>
     public void Queue(IEnumerable<FrameRecord> records)
@@ -62,9 +80,11 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
 
     public void Flush(TimeSpan now)
     {
-        var size = 0;
-        while (_frames.TryPeek(out var message) && (size == 0 || size + message.Length <= BytesPerFlush))
-            size += Session.Send(_frames.Dequeue()) + SegmentHead.Size;
+        while (_frames.TryPeek(out var message) && IsRoomFor(message.Length))
+            _unflushed += Session.Send(_frames.Dequeue()) + SegmentHead.Size;
+        _unflushed = 0;
         Session.Flush((uint)(long)now.TotalMilliseconds);
     }
+
+    private bool IsRoomFor(int length) => _unflushed == 0 || _unflushed + length <= BytesPerFlush;
 }

@@ -1,4 +1,5 @@
 using Vx.Fight.Logic;
+using static System.Buffers.Binary.BinaryPrimitives;
 using static Vx.Fight.Logic.FightFrameSync;
 
 namespace LocalServer;
@@ -21,14 +22,18 @@ public sealed class RelayRoom
     private readonly TimeSpan _openedAt;
     private readonly TimeSpan _grace;
     private TimeSpan _lastHeard;
+
+    // The frame message is written here, and copied only for a peer that cannot take it at once.
+    private byte[] _frame = new byte[256];
     private bool _isRunning;
     private uint? _avenger;
     private int? _revengeIndex;
 
-    internal RelayRoom(ulong id, IReadOnlyList<RelaySeat> seats, TimeSpan now, TimeSpan grace)
+    internal RelayRoom(ulong id, IReadOnlyList<RelaySeat> seats, RelayShard shard, TimeSpan now, TimeSpan grace)
     {
         Id = id;
         Seats = seats;
+        Shard = shard;
         _grace = grace;
         _openedAt = _lastHeard = now;
     }
@@ -36,6 +41,8 @@ public sealed class RelayRoom
     public ulong Id { get; }
 
     public IReadOnlyList<RelaySeat> Seats { get; }
+
+    internal RelayShard Shard { get; }
 
     /// <summary>The last frame sent.</summary>
     public uint Frame { get; private set; }
@@ -56,6 +63,7 @@ public sealed class RelayRoom
         Unseat(Seats[(int)seat]);
         Seats[(int)seat].Peer = peer;
         peer.Place = (this, seat);
+        peer.Shard = Shard;
         if (HasStarted)
             peer.Queue([Mark(ReconnectStart), .. Missed(seat, lastFrame), Mark(ReconnectEnd)]);
         else if (_isRunning)
@@ -64,8 +72,12 @@ public sealed class RelayRoom
 
     internal static void Unseat(RelaySeat seat)
     {
-        seat.Peer?.DropQueued();
-        seat.Peer?.Place = null;
+        if (seat.Peer is not { } peer)
+            return;
+
+        peer.DropQueued();
+        peer.Place = null;
+        peer.Shard = null;
         seat.Peer = null;
     }
 
@@ -88,9 +100,9 @@ public sealed class RelayRoom
 
         if (record.Head.HasPayload)
         {
-            if (!record.TryGetInputMsg(out var input))
+            if (!TryReadPayload(record.Payload.Span, out var type, out var parameters))
                 return;
-            CompareHash(input);
+            CompareHash(type, parameters);
         }
 
         sender.PendingCount++;
@@ -104,7 +116,7 @@ public sealed class RelayRoom
         Seats[(int)seat].HasSettled = false;
     }
 
-    /// <summary>True when a frame was sent.</summary>
+    /// <summary>True when a frame was sent. It goes out with the next <see cref="Flush"/>.</summary>
     internal bool Tick(TimeSpan now)
     {
         var wasRunning = _isRunning;
@@ -112,18 +124,21 @@ public sealed class RelayRoom
         {
             SendFrame();
         }
-        else if (Seats.All(seat => seat.Peer != null) || now - _openedAt >= _grace)
+        else if (AllSeats(seat => seat.Peer != null) || now - _openedAt >= _grace)
         {
             _isRunning = true;
             Broadcast(SerializeFrameMessage(Mark(FightStart)));
         }
 
-        foreach (var seat in Seats)
-            seat.Peer?.Flush(now);
-
-        var patience = Seats.All(seat => seat.HasSettled) ? SilenceOnceSettled : SilenceOnceAbandoned;
+        var patience = AllSeats(seat => seat.HasSettled) ? SilenceOnceSettled : SilenceOnceAbandoned;
         IsClosed = now - _lastHeard > patience || now - _openedAt > LongestLife;
         return wasRunning;
+    }
+
+    internal void Flush(TimeSpan now)
+    {
+        for (var seat = 0; seat < Seats.Count; seat++)
+            Seats[seat].Peer?.Flush(now);
     }
 
     internal List<FrameRecord> Commands() =>
@@ -146,28 +161,64 @@ public sealed class RelayRoom
                 || record.Head == new FrameHead(RevengeStart, seat, lastFrame));
     }
 
-    private void CompareHash(InputMsg input)
+    /// <summary>A hash record holds the frame and the hash, two parameters of two bytes.</summary>
+    private void CompareHash(EInputMsgType type, ReadOnlySpan<byte> parameters)
     {
-        if (Seats.Count > 1 && _avenger == null
-            && input is { MsgType: EInputMsgType.SyncHash, ParamArray: [var frame, var hash] }
-            && !_hashes.TryAdd(frame, hash))
+        if (Seats.Count <= 1 || _avenger != null || type != EInputMsgType.SyncHash || parameters.Length != 4)
+            return;
+
+        var (frame, hash) = (ReadUInt16LittleEndian(parameters), ReadUInt16LittleEndian(parameters[2..]));
+        if (!_hashes.TryAdd(frame, hash))
             IsOutOfSync |= _hashes[frame] != hash;
     }
 
     private void SendFrame()
     {
         Frame++;
-        Broadcast(SerializeFrameMessage([.. _pending, Mark(SyncBlankFrame)]));
+        Broadcast(WriteFrame());
         HasStarted |= _pending.Exists(record => record.Head.Command == StartGame);
         _history.AddRange(_pending);
         _pending.Clear();
-        foreach (var seat in Seats)
-            seat.PendingCount = 0;
+        for (var seat = 0; seat < Seats.Count; seat++)
+            Seats[seat].PendingCount = 0;
     }
 
-    private void Broadcast(byte[] message)
+    /// <summary>The records taken for the frame and its blank mark, as one message.</summary>
+    private ReadOnlySpan<byte> WriteFrame()
     {
-        foreach (var seat in Seats)
-            seat.Peer?.Queue(message);
+        var blank = Mark(SyncBlankFrame);
+        var size = 1 + blank.Size;
+        foreach (var record in _pending)
+            size += record.Size;
+        if (_frame.Length < size)
+            _frame = new byte[int.Max(size, 2 * _frame.Length)];
+
+        _frame[0] = FrameMessageId;
+        var rest = _frame.AsSpan(1);
+        foreach (var record in _pending)
+        {
+            record.WriteTo(rest);
+            rest = rest[record.Size..];
+        }
+
+        blank.WriteTo(rest);
+        return _frame.AsSpan(0, size);
+    }
+
+    private void Broadcast(ReadOnlySpan<byte> message)
+    {
+        for (var seat = 0; seat < Seats.Count; seat++)
+            Seats[seat].Peer?.Queue(message);
+    }
+
+    private bool AllSeats(Func<RelaySeat, bool> holds)
+    {
+        for (var seat = 0; seat < Seats.Count; seat++)
+        {
+            if (!holds(Seats[seat]))
+                return false;
+        }
+
+        return true;
     }
 }

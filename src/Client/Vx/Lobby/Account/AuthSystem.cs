@@ -115,6 +115,8 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
             return null;
         if (message.StartsWith("WrongKey", StringComparison.Ordinal))
             return ("E_Login_WrongKey", "wrong key");
+        if (message.StartsWith("WrongCode", StringComparison.Ordinal))
+            return ("E_Login_WrongCode", "wrong code");
         if (message.StartsWith("not in whitelist", StringComparison.Ordinal))
             return ("E_Login_NoInWhitelist", "not in whitelist");
         if (result.Extend1 == NotImplementedStatus && message.StartsWith("InvalidTimestamp", StringComparison.Ordinal))

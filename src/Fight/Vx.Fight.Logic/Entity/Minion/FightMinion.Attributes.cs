@@ -4,6 +4,9 @@ public sealed partial class FightMinion
 {
     private uint _baseSellPrice;
 
+    private (Action<UnitAttributeChangeEventData> Level, Action<UnitAttributeChangeEventData> Attack,
+        Action<UnitAttributeChangeEventData> Slot)? _attributeHandlers;
+
     /// <summary>The configured price of the kind's card; 0 when it has none.</summary>
     public uint CardBuyPrice { get; private set; }
 
@@ -156,9 +159,11 @@ public sealed partial class FightMinion
 
     private void RegisterAttributeEvent()
     {
-        Level.RegisterOnValueChanged(this, OnLevelChanged);
-        Attack.RegisterOnValueChanged(this, OnAttackChanged);
-        Slot.RegisterOnValueChanged(this, OnSlotChanged);
+        // A pooled minion makes its handlers once: a method group makes a new delegate every time it is used.
+        var handlers = _attributeHandlers ??= (OnLevelChanged, OnAttackChanged, OnSlotChanged);
+        Level.RegisterOnValueChanged(this, handlers.Level);
+        Attack.RegisterOnValueChanged(this, handlers.Attack);
+        Slot.RegisterOnValueChanged(this, handlers.Slot);
         EventsCenter.OnMinionAttackChanged.SafeInvoke(this, 0, Attack.Val.AsInt());
     }
 

@@ -49,6 +49,9 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
     public PlayAnimRawHandler? PlayAnimRawAction { get; set; }
     public Action<float>? ChangeAnimParamWalkSpeed { get; set; }
 
+    // A pooled monster makes its handlers once: a method group makes a new delegate every time it is used.
+    private Handlers? _handlers;
+
     private EFightWorldType WorldType => World.FightInfo.WorldType;
 
     private bool IsAgainstTheGame => WorldType is EFightWorldType.PVE or EFightWorldType.Cooperation;
@@ -98,13 +101,14 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
 
     private void RegisterEvents()
     {
-        Hp.RegisterOnValueChanged(this, OnHpChanged);
-        Shield.RegisterOnValueChanged(this, ObShieldChanged);
-        GiantBossArmor?.RegisterOnValueChanged(this, OnBossArmorChanged);
-        EffectUnit.OnMonsterAddDmgEffect += OnMonsterAddDmgEffect;
-        EffectUnit.OnDmgEffectRemoved += OnDmgEffectRemoved;
-        EffectUnit.OnAddTag += OnAddTag;
-        EffectUnit.OnRemoveTag += OnRemoveTag;
+        var handlers = _handlers ??= new(this);
+        Hp.RegisterOnValueChanged(this, handlers.HpChanged);
+        Shield.RegisterOnValueChanged(this, handlers.ShieldChanged);
+        GiantBossArmor?.RegisterOnValueChanged(this, handlers.BossArmorChanged);
+        EffectUnit.OnMonsterAddDmgEffect += handlers.DamageEffectAdded;
+        EffectUnit.OnDmgEffectRemoved += handlers.DamageEffectRemoved;
+        EffectUnit.OnAddTag += handlers.TagAdded;
+        EffectUnit.OnRemoveTag += handlers.TagRemoved;
     }
 
     private void UnregisterEvents()
@@ -112,10 +116,15 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
         Hp.UnRegisterOnValueChanged(this);
         Shield.UnRegisterOnValueChanged(this);
         GiantBossArmor?.UnRegisterOnValueChanged(this);
-        EffectUnit.OnMonsterAddDmgEffect -= OnMonsterAddDmgEffect;
-        EffectUnit.OnDmgEffectRemoved -= OnDmgEffectRemoved;
-        EffectUnit.OnAddTag -= OnAddTag;
-        EffectUnit.OnRemoveTag -= OnRemoveTag;
+        if (_handlers is not { } handlers)
+        {
+            return;
+        }
+
+        EffectUnit.OnMonsterAddDmgEffect -= handlers.DamageEffectAdded;
+        EffectUnit.OnDmgEffectRemoved -= handlers.DamageEffectRemoved;
+        EffectUnit.OnAddTag -= handlers.TagAdded;
+        EffectUnit.OnRemoveTag -= handlers.TagRemoved;
     }
 
     private void OnAddTag(EEffectTag tag)
@@ -136,4 +145,21 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
     }
 
     private void OnUnitDestroyed(EffectUnit unit) => MgrCenter.GetMonsterSpawnMgr().DestroyMonster(this);
+
+    private sealed class Handlers(FightMonster monster)
+    {
+        public Action<UnitAttributeChangeEventData> HpChanged { get; } = monster.OnHpChanged;
+
+        public Action<UnitAttributeChangeEventData> ShieldChanged { get; } = monster.ObShieldChanged;
+
+        public Action<UnitAttributeChangeEventData> BossArmorChanged { get; } = monster.OnBossArmorChanged;
+
+        public Action<GameEffect, int> DamageEffectAdded { get; } = monster.OnMonsterAddDmgEffect;
+
+        public Action<GameEffect> DamageEffectRemoved { get; } = monster.OnDmgEffectRemoved;
+
+        public Action<EEffectTag> TagAdded { get; } = monster.OnAddTag;
+
+        public Action<EEffectTag> TagRemoved { get; } = monster.OnRemoveTag;
+    }
 }

@@ -16,6 +16,12 @@ public sealed class NativeLoginService()
     /// </summary>
     public static string KeyFile => Path.Combine(PathProvider.UserProfilePath, "login.key");
 
+    /// <summary>
+    /// A code from the server's keeper that moves the account of the name logged in to this profile, in the place of a
+    /// key file copied from the other machine. It is sent until a login succeeds.
+    /// </summary>
+    public static string? MoveCode { get; set; }
+
     public Action<SdkLoginResult>? OnLogin { get; set; }
     public Action<SdkLoginResult>? OnLogout { get; set; }
 
@@ -98,6 +104,8 @@ public sealed class NativeLoginService()
         body["Password"] = Signatures.Md5(nonce);
         if (ReadKey() is { } key)
             body["Key"] = key;
+        if (MoveCode is { } code)
+            body["MoveCode"] = code;
         if (server is not null)
             body["ServerName"] = server;
         body["Zone"] = zone;
@@ -112,7 +120,10 @@ public sealed class NativeLoginService()
     {
         var result = await RequestSession(auth, node, location);
         if (result.RetCode == SdkLoginRetCode.Success)
+        {
+            MoveCode = null;
             Store(result);
+        }
         OnLogin?.Invoke(result);
     }
 

@@ -42,11 +42,15 @@ public sealed class FightRunner : IDisposable
         return job.Done.Task;
     }
 
-    /// <summary>Starts the workers that have not started, so that the next runs need not wait for them.</summary>
-    public void WarmUp()
+    /// <summary>
+    /// Starts the workers that have not started and has each play the first frames of a fight, so that the next runs
+    /// need not wait for a process to start nor for the fight's code to be compiled: a cold worker's first fight can
+    /// take longer than a client waits for its settlement.
+    /// </summary>
+    public void WarmUp(FightRun sample)
     {
         for (var worker = 0; worker < _workers.Length; worker++)
-            _queue.Writer.TryWrite(new Job(null, CancellationToken.None));
+            _queue.Writer.TryWrite(new Job(FightWork.Of(sample), CancellationToken.None, IsWarmUp: true));
     }
 
     public void Dispose()
@@ -72,11 +76,21 @@ public sealed class FightRunner : IDisposable
                     continue;
                 }
 
+                // A worker that has played a fight is warm.
+                if (job.IsWarmUp && worker is not null)
+                {
+                    job.Done.TrySetCanceled();
+                    continue;
+                }
+
                 try
                 {
                     worker ??= new Worker(_command);
-                    if (job.Work is { } work)
-                        job.Done.TrySetResult((await worker.Play(work, _stop.Token)).ToOutcome());
+                    var done = await worker.Play(job.Work, _stop.Token);
+                    if (job.IsWarmUp)
+                        job.Done.TrySetCanceled();
+                    else
+                        job.Done.TrySetResult(done.ToOutcome());
                 }
                 catch (FightRunException error)
                 {
@@ -86,7 +100,10 @@ public sealed class FightRunner : IDisposable
                 {
                     var failure = $"A fight worker failed: {error.Message}{worker?.LastErrors}";
                     _reportError(failure);
-                    job.Done.TrySetException(new FightRunException(failure));
+                    if (job.IsWarmUp)
+                        job.Done.TrySetCanceled();
+                    else
+                        job.Done.TrySetException(new FightRunException(failure));
                     worker?.Dispose();
                     worker = null;
                 }
@@ -102,8 +119,8 @@ public sealed class FightRunner : IDisposable
         }
     }
 
-    /// <param name="Work">Null for only starting a worker.</param>
-    private sealed record Job(FightWork? Work, CancellationToken Cancel)
+    /// <param name="IsWarmUp">Played only by a worker that has not started, and its outcome is of no use.</param>
+    private sealed record Job(FightWork Work, CancellationToken Cancel, bool IsWarmUp = false)
     {
         public TaskCompletionSource<FightOutcome> Done { get; } =
             new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace LocalServer;
 
 /// <summary>Players' public cards, and the pictures and frames that they own and wear.</summary>
@@ -12,14 +10,52 @@ public sealed class PlayerCardHandler : Feature
     /// <summary>Rows with lower ids belong to everyone; the others are rewards.</summary>
     private const uint FirstRewardId = 100;
 
-    public static string TagOf(ulong uin) => $"{uin:X}";
+    // A player keeps a look-up of those met on the latest boards, fights and suggestions, not of all ever met.
+    private const int SightingsKept = 500;
 
-    /// <summary>A tag as people copy it: with or without its '#', and often with a space around it.</summary>
-    public static Account? FindByTag(Transaction transaction, string tag) =>
-        ulong.TryParse(
-            tag.Trim().TrimStart('#').Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var uin)
-            ? transaction.FindAccount(uin)
-            : null;
+    private PlayerTags? _tags;
+
+    private PlayerTags Tags => _tags ?? throw new InvalidOperationException("The server has not started.");
+
+    public override void Start(Transaction transaction)
+    {
+        var key = transaction.Shared<TagKey>();
+        if (key.Key == "")
+            key.Key = Secrets.NewToken();
+        _tags = new(Convert.FromHexString(key.Key));
+    }
+
+    public string TagOf(ulong uin) => Tags.TagOf(uin);
+
+    public Account? FindByTag(Transaction transaction, string tag) =>
+        Tags.UinOf(tag) is { } uin ? transaction.FindAccount(uin) : null;
+
+    /// <summary>Lets the viewer look up the public cards of these players from now on.</summary>
+    public static void Show(Account viewer, IEnumerable<ulong> uins)
+    {
+        var seen = viewer.Get<Sightings>().Uins;
+        foreach (var uin in uins.Where(uin => uin != viewer.Uin))
+        {
+            seen.Remove(uin);
+            seen.Add(uin);
+        }
+
+        seen.RemoveRange(0, int.Max(0, seen.Count - SightingsKept));
+    }
+
+    /// <summary>
+    /// Whether the server has shown the viewer the player: a card is public, but is had by the numbers that the
+    /// viewer was given, not by counting through all of them.
+    /// </summary>
+    public bool HasShown(Account viewer, ulong uin)
+    {
+        var known = viewer.Get<Acquaintances>();
+        return uin == viewer.Uin
+            || known.Friends.Contains(uin) || known.Applicants.Contains(uin) || known.Asked.Contains(uin)
+            || viewer.Get<Sightings>().Uins.Contains(uin)
+            || Get<RoomHandler>().RoomOf(viewer.Uin)?.Find(uin) != null
+            || viewer.Transaction.Shared<WorldChat>().Messages.Exists(message => message.plyInfo?.UID == uin);
+    }
 
     public PlayerInfoCard CardOf(Account account)
     {
@@ -29,7 +65,7 @@ public sealed class PlayerCardHandler : Feature
         var card = new PlayerInfoCard
         {
             UID = account.Uin,
-            Tag = TagOf(account.Uin),
+            Tag = Tags.TagOf(account.Uin),
             NikName = account.Get<Profile>().Nickname,
             IconID = avatar.IconId != 0 ? avatar.IconId : defaults?.DefaultPlayerInfoCardIconID ?? 0,
             IconFrameID = avatar.FrameId != 0 ? avatar.FrameId : defaults?.DefaultPlayerInfoCardIconFrameID ?? 0,
@@ -47,7 +83,12 @@ public sealed class PlayerCardHandler : Feature
 
     public MSGClientQueryPlcRsp Query(Call call, MSGClientQueryPlcReq request)
     {
-        var account = request.tag == "" ? call.FindAccount(request.uid) : FindByTag(call, request.tag);
+        // A number that was never shown is answered as one that belongs to nobody.
+        var account = request.tag != "" ? FindByTag(call, request.tag)
+            : HasShown(call.Account, request.uid) ? call.FindAccount(request.uid)
+            : null;
+        if (account is not null && request.tag != "")
+            Show(call.Account, [account.Uin]);
         return new() { plc = account is null ? null : CardOf(account) };
     }
 

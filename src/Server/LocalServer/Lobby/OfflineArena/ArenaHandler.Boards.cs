@@ -13,7 +13,8 @@ public sealed partial class ArenaHandler
         var own = outcome.Groups.FindIndex(table => table.Exists(place => place.Entry.Uin == call.Account.Uin));
         var table = isFinal ? outcome.Final : own >= 0 ? outcome.Groups[own] : [];
         var first = int.Max(request.offset, 1) - 1;
-        var rows = table.Skip(first).Take(int.Clamp(request.nums, 0, int.Max(0, MostRows - first)));
+        var rows = table.Skip(first).Take(int.Clamp(request.nums, 0, int.Max(0, MostRows - first))).ToList();
+        PlayerCardHandler.Show(call.Account, rows.Select(place => place.Entry.Uin));
         return new()
         {
             rank_type = request.rank_type,

@@ -143,6 +143,7 @@ public sealed partial class ArenaHandler
                 name = robot.CustomName,
                 icon_id = (int)constants.DefaultPlayerInfoCardIconID,
                 icon_frame_id = (int)constants.DefaultPlayerInfoCardIconFrameID,
+                dazezezi_skinid = constants.FallbackLordSkinID,
             },
             Cards = [.. robot.CardIds.Zip(robot.CardLevels, (id, level) => new BattleRecordCardBuildInfo
             {

@@ -22,7 +22,9 @@ public sealed class FriendHandler : Feature
                 .Take(Recommendations),
             _ => [],
         };
-        return new() { friendList = [.. players.Select(CardOf)] };
+        List<PlayerInfoBaseCard> cards = [.. players.Select(CardOf)];
+        PlayerCardHandler.Show(call.Account, cards.Select(card => card.UID));
+        return new() { friendList = cards };
     }
 
     /// <summary>Tells only of the asker's friends.</summary>

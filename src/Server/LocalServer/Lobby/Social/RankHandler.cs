@@ -10,11 +10,12 @@ public sealed class RankHandler : Feature
     {
         var board = BoardOf(call, request.match_code_activity_id);
         var first = int.Max(request.offset, 1);
-        var members = board.Skip(first - 1).Take(int.Max(request.nums, 0))
+        List<rankMemberInfo> members = [.. board.Skip(first - 1).Take(int.Max(request.nums, 0))
             .Select(entry => call.FindAccount(entry.Uin))
             .OfType<Account>()
-            .Select(account => MemberOf(Get<PlayerCardHandler>().CardOf(account), board));
-        return new() { offset = request.offset, members = [.. members] };
+            .Select(account => MemberOf(Get<PlayerCardHandler>().CardOf(account), board))];
+        PlayerCardHandler.Show(call.Account, members.Select(member => member.uid));
+        return new() { offset = request.offset, members = members };
     }
 
     /// <summary>0 for a player who is not on the board.</summary>

@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Net;
+using Engine;
+using LocalServer;
+
+namespace Scenario.Tests;
+
+/// <summary>What the tests of several players, each a client process of their own on one server, share.</summary>
+public abstract partial class ScenarioTests
+{
+    private readonly List<string> _serverErrors = [];
+
+    /// <summary>A server of the test's own, on the wall's clock at the speed given; its errors are kept.</summary>
+    private GameServer StartServer(double speed = 1) => GameServer.Start(new()
+    {
+        DataFolder = Path.Combine(_scratch.FullName, "server"),
+        Listen = new(IPAddress.Loopback, 0),
+        Clock = new RealClock(speed),
+        ReportError = _serverErrors.Add,
+        Seed = 1,
+        NewAccountsPastTutorial = true,
+    });
+
+    /// <summary>
+    /// An account that knows the game, has won the trophies and claimed the road up to them, gets what
+    /// <paramref name="more"/> gives, and has seen all that it unlocked.
+    /// </summary>
+    private static ulong Prepare(GameServer server, string name, uint trophies, Action<Account>? more = null) =>
+        server.Transact(transaction =>
+        {
+            var account = transaction.GetOrCreateAccount(name);
+            account.Get<Profile>().Nickname = name;
+            server.Get<TutorialHandler>().Graduate(account);
+            server.Get<LadderHandler>().SetTrophies(account, trophies);
+            account.Get<TrophyRoad>().Claimed.AddRange(server.Tables.Of<Data.TrophyRoadConfig>()
+                .Where(node => node.HistoryTrophy <= trophies).Select(node => node.Id));
+            more?.Invoke(account);
+            account.Get<UnlockedFunctions>().Unreviewed.Clear();
+            return account.Uin;
+        });
+
+    /// <summary>
+    /// Plays a stage as the player: the login, in which "{0}" stands for the name, then the steps. Each stage is a
+    /// new profile of the same player, who brings the key file along, unless <paramref name="again"/> names the stage
+    /// whose profile it starts again.
+    /// </summary>
+    private async Task Play(
+        GameServer server, string stage, string name, string login, string steps, string? again = null)
+    {
+        var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
+        await File.WriteAllTextAsync(path, $"{string.Format(CultureInfo.InvariantCulture, login, name)}\n{steps}");
+        var data = Path.Combine(_scratch.FullName, again ?? stage);
+        var key = Path.Combine(_scratch.FullName, $"{name}.key");
+        var profileKey = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "UserProfiles")).FullName, "login.key");
+        if (File.Exists(key))
+            File.Copy(key, profileKey, overwrite: true);
+        var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
+        Assert.True(exitCode == 0, $"{stage}:\n{output}");
+        if (!File.Exists(key) && File.Exists(profileKey))
+            File.Copy(profileKey, key);
+    }
+}
