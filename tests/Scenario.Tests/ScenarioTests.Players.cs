@@ -41,10 +41,11 @@ public abstract partial class ScenarioTests
 
     /// <summary>
     /// Plays a stage as the player: the login, in which "{0}" stands for the name, then the steps. Each stage is a
-    /// new profile of the same player, who brings the key file along, unless it names in <paramref name="again"/> the
-    /// stage whose profile it starts again.
+    /// new profile of the same player, who brings the key file along, unless <paramref name="again"/> names the stage
+    /// whose profile it starts again.
     /// </summary>
-    private async Task Play(GameServer server, string stage, string name, string login, string steps, string? again = null)
+    private async Task Play(
+        GameServer server, string stage, string name, string login, string steps, string? again = null)
     {
         var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
         await File.WriteAllTextAsync(path, $"{string.Format(CultureInfo.InvariantCulture, login, name)}\n{steps}");
