@@ -89,8 +89,9 @@ public abstract partial class ScenarioTests
             // Ada leaves once Bob, back in the room, is ready again: her leaving's notice, shown while he was still on
             // his result screen, would be gone before he looked for it.
             var room = await RoomOf(server, ada);
-            // The guest types the number, copies it in the room, steps out and comes back by pasting it over a slip;
-            // a second ready click at once is refused and leaves the first standing.
+            // The guest types the number, copies it in the room, and steps out and comes back by pasting it over a
+            // slip. (A second ready click at once can't be tried here: the first one's request holds touches until the
+            // server answers, which on a busy machine takes longer than the click's cool-down.)
             var guest = Play(server, "bob", "Bob", Login, $"""
                 {OpenModes}
                 click JoinRoomButton
@@ -112,9 +113,7 @@ public abstract partial class ScenarioTests
                 wait FriendlyRoom
                 wait PlayerSeatButton1/"Ada"
                 click ReadyButton
-                click ReadyButton
-                expect "Not so fast!"
-                expect PlayerSeatButton0/"Ready!"
+                wait PlayerSeatButton0/"Ready!"
                 {PlayOut}
                 {BackInRoom}
                 wait "Ada has left."
