@@ -10,7 +10,6 @@ public sealed partial class PropGardenSystem : LobbySystemBase<PropGardenSystem>
     public static readonly DataTable<uint, MergeGardenLevel> MergeGardenLevelTable = new(row => row.Id);
 
     private const string DiscountReplaceNoTip = "DiscountReplaceNoTip";
-    private const int FirstSproutBadge = 100;
 
     public static bool ShowClickTips { get; set; } = true;
 
@@ -64,8 +63,10 @@ public sealed partial class PropGardenSystem : LobbySystemBase<PropGardenSystem>
             return;
 
         // A slot's badge outranks the first-sprout badge, which it leaves as it was.
-        if (Enumerable.Range(0, garden.gardenSlots.Count).Count(UpdateOneRedDot) == 0)
-            BadgeOf(FirstSproutBadge)?.Set("PropGardenFirstSprout", !garden.firstSpouted);
+        // The first-sprout badge has one place, the garden's own, which no goods' numbers name.
+        if (Enumerable.Range(0, garden.gardenSlots.Count).Count(UpdateOneRedDot) == 0
+            && ShopSystem.Instance.PropGardenShelf is not null)
+            RedDotSystem.Instance.SetInvokeRedDot("PropGardenFirstSprout", garden.firstSpouted ? 0 : 1);
     }
 
     /// <summary>True when the slot shows a badge.</summary>
