@@ -41,6 +41,21 @@ public sealed class ChatPanelTests : SocialTest
     }
 
     [Fact]
+    public void AHistoryThatArrivesWhileThePanelIsOpenIsShownThere()
+    {
+        Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages = Said(1, 10));
+        Assert.Empty(ChatSystem.Instance.GetMessages(E_CHAT_TYPE_WORLD, 0));
+        MenuManager.Instance.OpenOverlay("ChatPanel", new Menu_ChatPanel.Args { ChannelType = E_CHAT_TYPE_WORLD });
+        Client.Settle();
+        var panel = (Menu_ChatPanel)MenuManager.Instance.Get("ChatPanel")!;
+
+        Client.Host.RunFor(Round);
+        var shown = panel.MessagesDic[(E_CHAT_TYPE_WORLD, 0)];
+        Assert.Equal(10, shown.Count(line => line.ChatTemplate != E_CHAT_TEMPLATE.Timeline));
+        Assert.False(Client.ShowsText("Nobody has said anything yet"));
+    }
+
+    [Fact]
     public void AnotherPlayersLineShowsTheirWordsLiterallyAndAShortLineCountsAsNobodys()
     {
         var panel = Open();

@@ -157,10 +157,4 @@ public sealed class ChatTests : SocialTest
         static ChatMessage Renumbered(ChatMessage message) =>
             new() { seq = 4, sendTime = 4, plyInfo = message.plyInfo, @params = message.@params };
     }
-
-    private List<ChatMessage> Said(int firstSeq, int count) =>
-    [
-        .. Enumerable.Range(firstSeq, count)
-            .Select(seq => new ChatMessage { seq = (ulong)seq, sendTime = seq, plyInfo = new() { UID = Bob } }),
-    ];
 }

@@ -44,4 +44,11 @@ public abstract class SocialTest : IDisposable
         Client.Host.RunUntil(() => Client.State == GlobalState.Login);
         Client.Settle();
     }
+
+    /// <summary>Bob's messages, numbered from the first on.</summary>
+    protected List<ChatMessage> Said(int firstSeq, int count) =>
+    [
+        .. Enumerable.Range(firstSeq, count)
+            .Select(seq => new ChatMessage { seq = (ulong)seq, sendTime = seq, plyInfo = new() { UID = Bob } }),
+    ];
 }

@@ -144,8 +144,8 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         if (channel == E_CHAT_TYPE_GROUP)
             _checkRoomNewMessage.NewChatMessage = _checkNewMessage.NewChatMessage;
 
-        if (!firstFetch || isNewFromFriend)
-            LobbyUiEvent.OnNewMessagesReceived?.Invoke(channel, uid);
+        // A first page too: the panel may have opened on the conversation before it came.
+        LobbyUiEvent.OnNewMessagesReceived?.Invoke(channel, uid);
     }
 
     private static bool IsOwn(ChatMessage message) => message.plyInfo?.UID == OwnUid;
