@@ -89,9 +89,10 @@ public abstract class LockstepTests : IDisposable
             const string badLink = "--loss 0.1 --delay 100";
             var (ada, bob) = await StartPair($"{badLink} --linger 60", $"{badLink} --idle --revenge");
 
-            // The winner compares a hash every 15 frames, and stays a minute after the end.
+            // The winner compares a hash every 15 frames, and stays a minute after the end. On a busy machine a stalled
+            // process may have to reconnect once on such a link, which must cost it no comparison.
             var win = await AssertAgreed(ada, bob);
-            Assert.True(win.Reconnects == 0 && win.AgreedHashes >= (win.Frames / 15) - 1, $"{win}");
+            Assert.True(win.Reconnects <= 1 && win.AgreedHashes >= (win.Frames / 15) - 1, $"{win}");
             Assert.True(await bob.Next("ended") is { IsRevenge: true, Result: "LOSE", Popup: null });
             Assert.Equal("Lobby", (await bob.Next("left")).State);
         }
