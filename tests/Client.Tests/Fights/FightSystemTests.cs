@@ -66,6 +66,47 @@ public sealed class FightSystemTests : IDisposable
     }
 
     [Fact]
+    public void TheSettlementWaitsByTheWallWhileTheGamesClockRunsAhead()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        Prepare(new MSGNtfFightStart
+        {
+            match_code_activity_id = 1,
+            room_id = 0x5_0000_0011,
+            player_fight_infos = [Human(0, trophies: 100), Human(1, trophies: 100)],
+        });
+        var wall = new ManualClock();
+        Clock.Wall = wall;
+        peer.Ignore<MSGSClientSettleReq>();
+
+        // A game four times as fast as the wall, as a sped-up one, while the server plays the fight through.
+        var settling = Fights.SettleFight(E_FIGHT_END_REASON.E_FIGHT_END_REASON_SURRENDER);
+        for (var frame = 0; frame < 30 / GameLoop.DefaultFrameTime; frame++)
+        {
+            client.Host.Step();
+            wall.Advance(GameLoop.DefaultFrameTime / 4);
+        }
+
+        Assert.Equal(
+            (FightSettleState.Waiting, 2), (Fights.SettleInfo.SettleState, peer.Sent<MSGSClientSettleReq>().Count));
+        peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp
+        {
+            fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN,
+            trophy_dt = 30,
+        });
+        while (!settling.IsCompleted)
+        {
+            client.Host.Step();
+            wall.Advance(GameLoop.DefaultFrameTime / 4);
+        }
+
+        Assert.Equal(
+            (FightSettleState.Success, 3), (Fights.SettleInfo.SettleState, peer.Sent<MSGSClientSettleReq>().Count));
+        client.TakeErrors();
+    }
+
+    [Fact]
     public void ALevelLendsItsCardOnceAndPreloadsItsMinion()
     {
         using var client = new TestClient();

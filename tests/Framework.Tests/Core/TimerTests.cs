@@ -62,6 +62,29 @@ public class TimerTests : FrameworkTest
     }
 
     [Theory]
+    [InlineData(1, 10)]
+    [InlineData(0.25, 40)]
+    [InlineData(3, 10)]
+    public void A_patient_timer_waits_its_time_by_the_game_and_by_the_wall(double wallPerGameSecond, double firesAt)
+    {
+        var wall = new ManualClock();
+        Clock.Wall = wall;
+        var fired = new List<double>();
+        TimerManager.Instance.AddPatientTimer(10, () => fired.Add(Host.Clock.Elapsed.TotalSeconds));
+        // Cleared a second before the other fires: while it waits for the game's clock or for the wall's.
+        var cleared = TimerManager.Instance.AddPatientTimer(10, () => fired.Add(-1));
+        while (Host.Clock.Elapsed.TotalSeconds < 50)
+        {
+            Host.Step();
+            wall.Advance(GameLoop.DefaultFrameTime * wallPerGameSecond);
+            if (Host.Clock.Elapsed.TotalSeconds >= firesAt - 1)
+                TimerManager.Instance.ClearTimer(cleared);
+        }
+
+        Assert.Equal(firesAt, Assert.Single(fired), 0.1);
+    }
+
+    [Theory]
     [InlineData(90000, "1天1小时")]
     [InlineData(5400, "1小时30分钟")]
     [InlineData(0, "1分钟")]

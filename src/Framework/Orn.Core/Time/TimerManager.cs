@@ -9,6 +9,34 @@ public sealed class TimerManager : SecondsTimerManager, IDisposable
 
     public static TimerManager Instance => _instance ??= new();
 
+    /// <summary>
+    /// A one-shot that fires once <paramref name="seconds"/> have passed on these timers and by the wall's clock as
+    /// well. Where it waits for work that takes the machine's time, as the server's, a game clock that runs ahead of
+    /// the wall (a sped-up or stepped one) then does not cut the wait short; where the game's clock runs with the
+    /// wall or behind it, it fires as a plain timer would. Its id clears it as any other's.
+    /// </summary>
+    public int AddPatientTimer(float seconds, Action action)
+    {
+        var wallEnd = Clock.Wall.Elapsed + TimeSpan.FromSeconds(seconds);
+        var id = 0;
+        id = AddTimer(seconds, OnGameTimeUp, oneShot: false);
+        return id;
+
+        void OnGameTimeUp()
+        {
+            var rest = wallEnd - Clock.Wall.Elapsed;
+            if (rest > TimeSpan.Zero)
+            {
+                // The game's clock runs faster: what is left by the wall passes sooner on it, so look again then.
+                SetTimerInterval(id, (float)rest.TotalSeconds);
+                return;
+            }
+
+            ClearTimer(id);
+            action();
+        }
+    }
+
     public void Dispose()
     {
         UpdateEventDispatcher.FixedUpdateEvent -= FirstUpdate;

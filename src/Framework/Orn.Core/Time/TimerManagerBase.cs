@@ -55,6 +55,13 @@ public abstract class TimerManagerBase<NumericType> where NumericType : struct
 
     public NumericType GetTimerInterval(int timerId) => _timerMapById.GetValueOrDefault(timerId)?.Interval ?? default;
 
+    /// <summary>Gives a repeating timer another interval from its next start on.</summary>
+    protected void SetTimerInterval(int timerId, NumericType interval)
+    {
+        if (_timerMapById.TryGetValue(timerId, out var timer))
+            timer.Interval = interval;
+    }
+
     /// <summary>Fires each due timer once, however large the step; time beyond the interval is dropped.</summary>
     public void Tick(NumericType delta)
     {

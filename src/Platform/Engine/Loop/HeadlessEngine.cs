@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class HeadlessEngine : IDisposable
 {
     private readonly IClock _formerClock = Engine.Clock.Current;
+    private readonly IClock _formerWall = Engine.Clock.Wall;
     private readonly TextWriter? _formerOutput = EngineLog.Output;
     private readonly string _formerContentRoot = Assets.ContentRoot;
     private readonly string _formerDataPath = Application.PersistentDataPath;
@@ -18,7 +19,9 @@ public sealed class HeadlessEngine : IDisposable
 
     public HeadlessEngine(string? contentRoot = null)
     {
+        // Nothing here takes the machine's time but what the test lets take it, so its wall is the same clock.
         Engine.Clock.Current = Clock;
+        Engine.Clock.Wall = Clock;
         GameLoop.Reset();
         Assets.ContentRoot = contentRoot ?? _formerContentRoot;
         Application.PersistentDataPath = _dataPath;
@@ -78,6 +81,7 @@ public sealed class HeadlessEngine : IDisposable
         EngineLog.Logged -= _log.Enqueue;
         EngineLog.Output = _formerOutput;
         Engine.Clock.Current = _formerClock;
+        Engine.Clock.Wall = _formerWall;
         Assets.ContentRoot = _formerContentRoot;
         Application.PersistentDataPath = _formerDataPath;
         if (Directory.Exists(_dataPath))

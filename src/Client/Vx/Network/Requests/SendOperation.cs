@@ -32,7 +32,9 @@ internal abstract class SendOperation(
     public void Send()
     {
         ClearTimer();
-        _timeoutTimerId = TimerManager.Instance.AddTimer(options.TimeoutDuration, OnSendTimeout);
+        _timeoutTimerId = options.WaitsByTheWall
+            ? TimerManager.Instance.AddPatientTimer(options.TimeoutDuration, OnSendTimeout)
+            : TimerManager.Instance.AddTimer(options.TimeoutDuration, OnSendTimeout);
         ConnectionId = manager.CurrentConnectionId;
         if (!manager.CanSend && ReqId != MSGLoginReq.MessageId)
         {

@@ -31,4 +31,10 @@ public record struct SendOperationParams
     public bool ThrowTimeoutEvent { get; set; }
 
     public ulong NtfToken { get; set; }
+
+    /// <summary>
+    /// Each try also lasts its time by the wall's clock, for a reply that takes the server's own time however fast
+    /// the game's clock runs (see <see cref="Orn.Core.TimerManager.AddPatientTimer"/>).
+    /// </summary>
+    public bool WaitsByTheWall { get; set; }
 }

@@ -80,16 +80,23 @@ public sealed partial class FightSystem
         AnalyticsTrackSystem.Instance.ChallengeLeaderBoardPlayerFinish($"{SettleInfo.FightResult}", $"{endReason}");
     }
 
+    /// <remarks>
+    /// The server plays the fight through before it answers, which takes the machine's time: the wait and its tries
+    /// hold by the wall's clock too, so that a game clock that runs ahead (a sped-up game) does not give up early.
+    /// </remarks>
     private async Task SettleWithServer(E_FIGHT_END_REASON endReason, bool wasPlayedOut)
     {
         var request = CreateSettleRequest(endReason, wasPlayedOut);
         float waitTime = GlobalConstants.Row.FightSettleWaitTime;
         var options = new SendOperationParams(
             inBlockQueue: true, SettleReqTimeoutDuration, (int)MathF.Ceiling(waitTime / SettleReqTimeoutDuration),
-            throwTimeoutEvent: false, showNetworkLagIfBlock: false);
+            throwTimeoutEvent: false, showNetworkLagIfBlock: false)
+        {
+            WaitsByTheWall = true,
+        };
         var world = World;
         SettleInfo.SettleState = FightSettleState.Waiting;
-        _settleTimerId = TimerManager.Instance.AddTimer(waitTime, OnSettleFightTimeout);
+        _settleTimerId = TimerManager.Instance.AddPatientTimer(waitTime, OnSettleFightTimeout);
         var response = await ProtoManager.Instance.SendReq<MSGSClientSettleReq, MSGSClientSettleRsp>(request, options);
 
         // The player may have been logged out meanwhile.

@@ -29,6 +29,7 @@ public sealed class SubWidget_FactionButton()
     {
         base.OnConstruct();
         Listen(VM.EditButton.OnClick, Edit);
+        Listen(VM.FactionTrophyInfo.OnClick, () => MenuManager.Instance.OpenOverlay("FactionTrophyTips"));
         VM.CanEditController.IsOn = true;
         _trophyInfo = CreateWidget<SubWidget_FactionTrophyInfo>(this, VM.FactionTrophyInfo);
         ShowFaction(Factions.CurrentSelectedFaction);
