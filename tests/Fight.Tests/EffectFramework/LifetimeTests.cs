@@ -60,6 +60,28 @@ public class LifetimeTests
     }
 
     [Fact]
+    public void UnitsComeFromThePoolsFilledAtTheStartAndGoBackToThem()
+    {
+        var bench = new Bench("effects: { Idle: { life: owner } }");
+        var pools = bench.Framework.ObjectPoolMgr;
+        Assert.All(Totals(pools), pool => Assert.True(pool.Total > 0));
+
+        bench.Give(bench.Minion(), "Idle");
+        var inUse = Totals(pools);
+        foreach (var unit in bench.Framework.ObjectPoolMgr.GetObjects<EffectUnit>().ToArray())
+            bench.Framework.DestroyEffectUnit(unit);
+        bench.Run(2);
+
+        // Nothing more was made for the minion, its attributes and its effect, and all of it is free again; the
+        // removal's own event data has a pool of its own.
+        Assert.Equal(inUse.Select(pool => pool.Total), Totals(pools).Take(inUse.Count).Select(pool => pool.Total));
+        Assert.Equal(0, pools.GetObjects<EffectUnit>().Count + pools.GetObjects<UnitAttribute>().Count);
+
+        static List<(int Active, int Total)> Totals(FrameworkObjectPoolMgr pools) =>
+            [.. pools.GetAllPools().Select(pool => pool.LogState())];
+    }
+
+    [Fact]
     public void AResetDropsMergesAndDisposesOfHeldUnits()
     {
         var bench = new Bench();
