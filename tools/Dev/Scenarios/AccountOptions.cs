@@ -8,6 +8,11 @@ internal sealed class AccountOptions
     private readonly Option<uint> _medals = new("--medals") { Description = "Honour medals of the season's pass." };
     private readonly Option<uint> _diamonds = new("--diamonds") { Description = "Diamonds, in place of the first." };
 
+    private readonly Option<uint> _wildShards = new("--wild-shards")
+    {
+        Description = "Wild shards, which stand in for the shards that a card's level-up lacks.",
+    };
+
     private readonly Option<bool> _finishedQuest = new("--finished-quest")
     {
         Description = "Quests are open, and the first daily quest is finished but not claimed.",
@@ -60,6 +65,7 @@ internal sealed class AccountOptions
     {
         command.Add(_medals);
         command.Add(_diamonds);
+        command.Add(_wildShards);
         command.Add(_finishedQuest);
         command.Add(_seasonEnded);
         command.Add(_functions);
@@ -81,7 +87,8 @@ internal sealed class AccountOptions
             parsed.GetValue(_seasonEnded),
             parsed.GetValue(_functions) ?? [],
             parsed.GetValue(_arenaPlace),
-            parsed.GetValue(_tutorialAwards));
+            parsed.GetValue(_tutorialAwards),
+            parsed.GetValue(_wildShards));
         return setup.IsEmpty ? null : setup;
     }
 

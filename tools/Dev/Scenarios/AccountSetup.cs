@@ -8,7 +8,7 @@ namespace Dev;
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
 internal sealed partial class AccountSetup(
     uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, int? arenaPlace,
-    bool tutorialAwards) : Feature
+    bool tutorialAwards, uint wildShards) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
@@ -16,7 +16,7 @@ internal sealed partial class AccountSetup(
     public override int Order => int.MaxValue;
 
     public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0
-        && arenaPlace is null && !tutorialAwards;
+        && arenaPlace is null && !tutorialAwards && wildShards == 0;
 
     public override void OnAccountCreated(Account account)
     {
@@ -35,6 +35,9 @@ internal sealed partial class AccountSetup(
             inventory.TryTake(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, held);
             inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, count);
         }
+
+        if (wildShards > 0)
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, Inventory.Currency, wildShards);
 
         if (finishedQuest)
         {
