@@ -24,6 +24,14 @@ public abstract partial class ScenarioTests
             AssertPassesInTurn("garden-days.steps", "garden-days-again.steps", "garden-days-night.steps");
     }
 
+    /// <summary>The main shop's chain bought node by node, and after a restart its bought nodes and the bought pack.</summary>
+    public sealed class Chain : ScenarioTests
+    {
+        [Fact]
+        public Task AChainOpensNodeByNodeAndKeepsWhatWasBoughtAcrossARestart() =>
+            AssertPassesInTurn("chain.steps", "chain-again.steps");
+    }
+
     /// <summary>One player's relic trials over three starts: the trial's day, the same day again, and three days later.</summary>
     public sealed class RelicTrial : ScenarioTests
     {
