@@ -186,4 +186,29 @@ public class LifetimeTests
 
         Assert.Equal(left, minion.Attack());
     }
+
+    [Fact]
+    public void ListenersThatComeDuringADeliveryWaitForTheNextAndANestedOneLeavesTheOuterListAsItWas()
+    {
+        var heard = new List<string>();
+        var tellings = new FrameworkEvent<int>();
+        Listener a = new(0), b = new(1), c = new(1);
+        tellings.AddListener(a, depth =>
+        {
+            heard.Add("A");
+            if (depth > 0)
+                return;
+
+            // The list keeps its length, so the outer delivery's own copy of it is the one that could be reused.
+            tellings.RemoveListener(c);
+            tellings.AddListener(b, _ => heard.Add("B"));
+            tellings.OnEvent(depth + 1);
+        });
+        tellings.AddListener(c, _ => heard.Add("C"));
+
+        tellings.OnEvent(0);
+        tellings.OnEvent(1);
+
+        Assert.Equal(["A", "A", "B", "A", "B"], heard);
+    }
 }
