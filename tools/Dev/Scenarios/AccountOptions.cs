@@ -61,6 +61,16 @@ internal sealed class AccountOptions
             + "final, 0 a group that it did not win through.",
     };
 
+    private readonly Option<uint> _coopTickets = new("--coop-tickets")
+    {
+        Description = "Tickets for co-op's quick pass.",
+    };
+
+    private readonly Option<uint> _bossKeys = new("--boss-keys")
+    {
+        Description = "Keys of the boss challenge, each a try after the free ones.",
+    };
+
     public AccountOptions(Command command)
     {
         command.Add(_medals);
@@ -75,6 +85,8 @@ internal sealed class AccountOptions
         command.Add(_date);
         command.Add(_dayEndsIn);
         command.Add(_arenaPlace.AcceptOnlyFromAmong([.. Enumerable.Range(0, 9).Select(place => $"{place}")]));
+        command.Add(_coopTickets);
+        command.Add(_bossKeys);
     }
 
     /// <summary>The server's feature that sets accounts up, or none when nothing is asked.</summary>
@@ -88,7 +100,8 @@ internal sealed class AccountOptions
             parsed.GetValue(_functions) ?? [],
             parsed.GetValue(_arenaPlace),
             parsed.GetValue(_tutorialAwards),
-            parsed.GetValue(_wildShards));
+            parsed.GetValue(_wildShards),
+            new(parsed.GetValue(_coopTickets), parsed.GetValue(_bossKeys)));
         return setup.IsEmpty ? null : setup;
     }
 

@@ -8,7 +8,7 @@ namespace Dev;
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
 internal sealed partial class AccountSetup(
     uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, int? arenaPlace,
-    bool tutorialAwards, uint wildShards) : Feature
+    bool tutorialAwards, uint wildShards, ModeItems modeItems) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
@@ -16,7 +16,7 @@ internal sealed partial class AccountSetup(
     public override int Order => int.MaxValue;
 
     public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0
-        && arenaPlace is null && !tutorialAwards && wildShards == 0;
+        && arenaPlace is null && !tutorialAwards && wildShards == 0 && modeItems.IsEmpty;
 
     public override void OnAccountCreated(Account account)
     {
@@ -56,6 +56,7 @@ internal sealed partial class AccountSetup(
 
         if (tutorialAwards)
             PayTutorialAwards(account);
+        GiveModeItems(inventory);
 
         // What the account was given it would have seen on the way.
         account.Get<UnlockedFunctions>().Unreviewed.Clear();
