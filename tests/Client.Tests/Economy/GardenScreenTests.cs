@@ -117,6 +117,18 @@ public sealed class GardenScreenTests
         Assert.True(game.Client.ShowsText("A patch of weeds with promise."));
     }
 
+    // A coupon is paid in nothing: its page shows what it takes off, and the test's end finds no error logged.
+    [Fact]
+    public void ATappedCouponOpensItsPageWithoutLookingForAPrice()
+    {
+        using var game = OpenGarden(out _);
+        game.Client.Click(game.Client.Shown.First(element => element.Name == $"PropItem_{Coupon}"));
+        game.Await(() => MenuManager.Instance.Get("PropGardenBuyConfirm") is { IsActive: true });
+        game.Idle(0.5f);
+        var page = (Menu_PropGardenBuyConfirm)MenuManager.Instance.Get("PropGardenBuyConfirm")!;
+        Assert.Equal(1, page.VM.ShowDiscount.SelectedIndex);
+    }
+
     private static OnlineClient OpenGarden(out GameServer server)
     {
         var game = new OnlineClient().Agree().LogIn();

@@ -64,7 +64,6 @@ public sealed partial class Menu_PropGardenBuyConfirm()
 
         _starLevel = goods.StarLevel;
         VM.ShowDiscount.SelectedIndex = 0;
-        var currency = ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
         _goodsItem = ItemSystem.Instance.GetItemConfig(goods.ItemType, goods.ItemSubId);
         VM.LabDesc.Text = (_goodsItem?.ItemDesc).Text();
         _isCoupon = goods.ItemType == E_ITEM_TYPE.E_ITEM_TYPE_DISCOUNT;
@@ -76,6 +75,8 @@ public sealed partial class Menu_PropGardenBuyConfirm()
             return;
         }
 
+        // A coupon is paid in nothing, so only other goods have a currency to look up.
+        var currency = ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
         (_itemArgs.ItemType, _itemArgs.ItemId, _itemArgs.ItemCount) = (goods.ItemType, goods.ItemSubId, goods.ItemCount);
         _itemArgs.Grayed = plot.count != 0;
         _item.UpdateWidgetArgs(_itemArgs);
