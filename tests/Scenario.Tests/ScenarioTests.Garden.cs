@@ -28,8 +28,14 @@ public abstract partial class ScenarioTests
     public sealed class Chain : ScenarioTests
     {
         [Fact]
-        public Task AChainOpensNodeByNodeAndKeepsWhatWasBoughtAcrossARestart() =>
-            AssertPassesInTurn("chain.steps", "chain-again.steps");
+        public async Task AChainOpensNodeByNodeAndKeepsWhatWasBoughtAcrossARestart()
+        {
+            await AssertPassesInTurn("chain.steps", "chain-again.steps");
+
+            // The third step, whose start came while the panel was open, was fetched from the server once.
+            var logs = Directory.GetFiles(Path.Combine(_scratch.FullName, "data", "Logs"), "*.txt");
+            Assert.Single(logs.SelectMany(File.ReadLines), line => line.Contains("UpdateChainShelf shelfId:2023"));
+        }
     }
 
     /// <summary>One player's relic trials over three starts: the trial's day, the same day again, and three days later.</summary>
