@@ -14,22 +14,28 @@ public abstract partial class ScenarioTests
     }
 
     /// <summary>
-    /// One player's garden over three starts: a day's play, a start again before midnight, and one after it once a free
-    /// sprout is about to come back.
+    /// One player's garden over three starts: a day's play; a start again after midnight, as a free sprout is about to
+    /// come back; and one more later that night.
     /// </summary>
     public sealed class Garden : ScenarioTests
     {
         [Fact]
-        public Task TheGardenOutlivesRestartsKeepsTheDaysSilenceAndShowsASproutThatComesBack() =>
-            AssertPassesInTurn("garden-days.steps", "garden-days-again.steps", "garden-days-night.steps");
+        public Task TheGardenOutlivesRestartsShowsASproutThatComesBackAndKeepsTheQuestionSilentForTheDayOnly() =>
+            AssertPassesInTurn("garden-days.steps", "garden-days-night.steps", "garden-days-later.steps");
     }
 
     /// <summary>The main shop's chain bought node by node, and after a restart its bought nodes and the bought pack.</summary>
     public sealed class Chain : ScenarioTests
     {
         [Fact]
-        public Task AChainOpensNodeByNodeAndKeepsWhatWasBoughtAcrossARestart() =>
-            AssertPassesInTurn("chain.steps", "chain-again.steps");
+        public async Task AChainOpensNodeByNodeAndKeepsWhatWasBoughtAcrossARestart()
+        {
+            await AssertPassesInTurn("chain.steps", "chain-again.steps");
+
+            // The third step, whose start came while the panel was open, was fetched from the server once.
+            var logs = Directory.GetFiles(Path.Combine(_scratch.FullName, "data", "Logs"), "*.txt");
+            Assert.Single(logs.SelectMany(File.ReadLines), line => line.Contains("UpdateChainShelf shelfId:2023"));
+        }
     }
 
     /// <summary>One player's relic trials over three starts: the trial's day, the same day again, and three days later.</summary>
