@@ -201,6 +201,8 @@ public sealed class GameEffectFramework : IFramework, IFightLog
         ? "Effect is unstoppable:" + ProcessMgr.GetUnstoppableEffectName()
         : "Game event buffer is not clear";
 
+    public uint LineFrame => CurrentFrame;
+
     public void LogFight(LogLevel level, string content)
     {
         if (IsLoggingAt(level))
@@ -213,7 +215,7 @@ public sealed class GameEffectFramework : IFramework, IFightLog
     {
         if (IsLoggingAt(level))
         {
-            LogFight(level, content.ToStringAndClear());
+            DelegateUtility.SafeInvoke(OnLog, LogTag, level, LogResourceKey, content.ToStringAndClear());
         }
     }
 }

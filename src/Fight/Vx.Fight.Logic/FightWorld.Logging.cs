@@ -18,6 +18,8 @@ public sealed partial class FightWorld : IFightLog
 
     public bool IsLoggingAt(LogLevel level) => IsLogging && level >= LeastLogLevel;
 
+    public uint LineFrame => CurFrame;
+
     public void Log(LogLevel level, string content)
     {
         if (IsLoggingAt(level))
@@ -28,7 +30,7 @@ public sealed partial class FightWorld : IFightLog
     public void Log(LogLevel level, [InterpolatedStringHandlerArgument("", "level")] ref FightLogText content)
     {
         if (IsLoggingAt(level))
-            Log(level, content.ToStringAndClear());
+            _logger.SafeInvoke(LogTag, level, LogResourceKey, content.ToStringAndClear());
     }
 
     /// <summary>One entry for each player of a Standard world; null in any other.</summary>

@@ -1,12 +1,16 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Kcp;
 
-/// <summary>Puts received segments back in order and joins them into messages.</summary>
+/// <summary>
+/// Puts received segments back in order and joins them into messages. A segment waits in a pooled buffer, so that a
+/// reader that takes messages into a buffer of its own makes nothing for them.
+/// </summary>
 internal sealed class Inbox(int capacity)
 {
-    private readonly Dictionary<uint, (byte Fragment, byte[] Data)> _early = [];
-    private readonly Queue<(byte Fragment, byte[] Data)> _ordered = new();
+    private readonly Dictionary<uint, Piece> _early = [];
+    private readonly Queue<Piece> _ordered = new();
 
     public uint Awaited { get; private set; }
 
@@ -18,7 +22,9 @@ internal sealed class Inbox(int capacity)
         var ahead = head.Sequence.After(Awaited);
         if (ahead >= 0 && ahead < capacity && !_early.ContainsKey(head.Sequence))
         {
-            _early.Add(head.Sequence, (head.Fragment, data.ToArray()));
+            var bytes = ArrayPool<byte>.Shared.Rent(data.Length);
+            data.CopyTo(bytes);
+            _early.Add(head.Sequence, new(head.Fragment, bytes, data.Length));
             Advance();
         }
 
@@ -27,17 +33,70 @@ internal sealed class Inbox(int capacity)
 
     public bool TryTake([NotNullWhen(true)] out byte[]? message)
     {
-        if (!_ordered.TryPeek(out var first) || _ordered.Count <= first.Fragment)
+        if (!TryMeasure(out var pieces, out var length))
         {
             message = null;
             return false;
         }
 
-        message = first.Fragment == 0
-            ? _ordered.Dequeue().Data
-            : [.. Enumerable.Range(0, first.Fragment + 1).SelectMany(_ => _ordered.Dequeue().Data)];
-        Advance();
+        message = new byte[length];
+        Join(pieces, message);
         return true;
+    }
+
+    /// <summary>Copies the next whole message into the buffer, which is replaced by a larger one if it is too small.</summary>
+    public bool TryTake(ref byte[] buffer, out int length)
+    {
+        if (!TryMeasure(out var pieces, out length))
+        {
+            return false;
+        }
+
+        if (buffer.Length < length)
+        {
+            buffer = new byte[int.Max(length, 2 * buffer.Length)];
+        }
+
+        Join(pieces, buffer);
+        return true;
+    }
+
+    /// <summary>Whether the first message has all its segments, how many they are and how long it is.</summary>
+    private bool TryMeasure(out int pieces, out int length)
+    {
+        (pieces, length) = (0, 0);
+        if (!_ordered.TryPeek(out var first) || _ordered.Count <= first.Fragment)
+        {
+            return false;
+        }
+
+        pieces = first.Fragment + 1;
+        var counted = 0;
+        foreach (var piece in _ordered)
+        {
+            if (counted++ == pieces)
+            {
+                break;
+            }
+
+            length += piece.Length;
+        }
+
+        return true;
+    }
+
+    private void Join(int pieces, byte[] into)
+    {
+        var at = 0;
+        for (var i = 0; i < pieces; i++)
+        {
+            var piece = _ordered.Dequeue();
+            piece.Bytes.AsSpan(0, piece.Length).CopyTo(into.AsSpan(at));
+            at += piece.Length;
+            ArrayPool<byte>.Shared.Return(piece.Bytes);
+        }
+
+        Advance();
     }
 
     private void Advance()
@@ -48,4 +107,7 @@ internal sealed class Inbox(int capacity)
             Awaited++;
         }
     }
+
+    /// <summary>A segment's data: the first <see cref="Length"/> bytes of a pooled buffer.</summary>
+    private readonly record struct Piece(byte Fragment, byte[] Bytes, int Length);
 }

@@ -80,6 +80,18 @@ public partial class KcpSession
         return received;
     }
 
+    /// <summary>
+    /// Copies the next whole message into the buffer, which is replaced by a larger one if it is too small: for a
+    /// reader that is done with each message before it takes the next, and makes nothing for it.
+    /// </summary>
+    public bool TryReceive(ref byte[] buffer, out int length)
+    {
+        var wasFull = _inbox.Room == 0;
+        var received = _inbox.TryTake(ref buffer, out length);
+        _owesWindow |= wasFull && _inbox.Room > 0;
+        return received;
+    }
+
     /// <summary>Takes in a datagram. One that is malformed or of another conversation changes nothing and gives false.</summary>
     public bool Input(ReadOnlySpan<byte> datagram)
     {

@@ -82,6 +82,21 @@ public class LifetimeTests
     }
 
     [Fact]
+    public void APoolListsWhatItHandedOutOldestFirstWhateverCameBackMeanwhile()
+    {
+        var pools = new Bench().Framework.ObjectPoolMgr;
+        List<UnitAttributeChange> taken = [.. Enumerable.Range(0, 100).Select(_ => pools.CreateObject<UnitAttributeChange>())];
+        foreach (var change in taken.Where((_, i) => i % 3 != 0 || i > 90))
+            pools.DestroyObject(change);
+        var again = pools.CreateObject<UnitAttributeChange>();
+
+        Assert.Equal([.. taken.Where((_, i) => i % 3 == 0 && i <= 90), again], pools.GetObjects<UnitAttributeChange>());
+        foreach (var change in pools.GetObjects<UnitAttributeChange>().ToArray())
+            pools.DestroyObject(change);
+        Assert.Empty(pools.GetObjects<UnitAttributeChange>());
+    }
+
+    [Fact]
     public void AResetDropsMergesAndDisposesOfHeldUnits()
     {
         var bench = new Bench();

@@ -23,10 +23,11 @@ public class KcpSessionTests
     [InlineData(0.0, false, 0u)]
     [InlineData(0.2, false, 0u)]
     [InlineData(0.3, true, uint.MaxValue - 500)]
-    public void DeliversEverythingOnceAndInOrder(double loss, bool eager, uint start)
+    [InlineData(0.2, true, 0u, true)]
+    public void DeliversEverythingOnceAndInOrder(double loss, bool eager, uint start, bool intoBuffer = false)
     {
         var options = new KcpOptions { Interval = 10, NoDelay = eager, FastResend = eager ? 2 : 0, CongestionControl = !eager };
-        var link = new Link(options, start) { Loss = loss };
+        var link = new Link(options, start) { Loss = loss, IntoBuffer = intoBuffer };
         var random = new Random(1);
         var messages = Enumerable.Range(0, 150).Select(_ => random.GetItems<byte>([1, 2, 3], random.Next(4000))).ToList();
         messages.ForEach(message => link.Near.Send(message));
@@ -79,6 +80,7 @@ public class KcpSessionTests
         private readonly PriorityQueue<(KcpSession To, byte[] Datagram), long> _underWay = new();
         private readonly Random _random = new(7);
         private long _now;
+        private byte[] _buffer = new byte[16];
 
         public Link(KcpOptions options, uint start)
         {
@@ -97,6 +99,9 @@ public class KcpSessionTests
 
         public bool Reading { get; set; } = true;
 
+        /// <summary>Messages are read into one buffer, which starts smaller than most of them.</summary>
+        public bool IntoBuffer { get; init; }
+
         public void Run(int seconds)
         {
             for (var end = _now + seconds * 1000; _now < end; _now += 10)
@@ -109,9 +114,14 @@ public class KcpSessionTests
                     Assert.True(next.To.Input(next.Datagram));
                 }
 
-                while (Reading && Far.TryReceive(out var message))
+                while (Reading && !IntoBuffer && Far.TryReceive(out var message))
                 {
                     Received.Add(message);
+                }
+
+                while (Reading && IntoBuffer && Far.TryReceive(ref _buffer, out var length))
+                {
+                    Received.Add(_buffer[..length]);
                 }
             }
         }

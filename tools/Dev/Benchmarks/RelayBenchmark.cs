@@ -77,6 +77,7 @@ internal sealed class RelayBenchmark : IBenchmark
         private readonly byte[] _buffer = new byte[2048];
         private readonly KcpSession _session;
         private readonly uint _seat;
+        private byte[] _message = new byte[2048];
 
         public Peer(int port, ulong room, uint seat)
         {
@@ -98,9 +99,10 @@ internal sealed class RelayBenchmark : IBenchmark
         {
             while (_socket.Available > 0)
                 _session.Input(_buffer.AsSpan(0, _socket.Receive(_buffer)));
-            while (_session.TryReceive(out var message))
+            // A player's machine has a process of its own: what it makes must not weigh on the relay's collections.
+            while (_session.TryReceive(ref _message, out var length))
             {
-                if (message[0] == FightFrameSync.FrameMessageId)
+                if (length > 0 && _message[0] == FightFrameSync.FrameMessageId)
                     OnFrame();
             }
 

@@ -11,9 +11,12 @@ public record struct EffectCompositeAttributeInitParam(
 public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
 {
     // As many bases as the game's composites have at most; one with more makes room as it needs it.
-    private const int ExpectedBases = 5;
+    private const int ExpectedBases = 8;
 
     private readonly List<FP> _attributeValList = new(ExpectedBases);
+
+    // The composite's own copy of its bases, which the pool hands out again with it.
+    private readonly List<UnitAttribute> _bases = new(ExpectedBases);
 
     // One handler for each place of a base, made with the composite: the pool hands the composite out again.
     private readonly List<Action<UnitAttributeChangeEventData>> _onBaseChanged = new(ExpectedBases);
@@ -34,9 +37,28 @@ public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
 
     public void InitAttribute(EffectCompositeAttributeInitParam param)
     {
+        _bases.Clear();
+        if (param.BaseAttributes is { } bases)
+        {
+            _bases.AddRange(bases);
+        }
+
+        Init(param, param.BaseAttributes is null ? null : _bases);
+    }
+
+    /// <summary>With bases that a caller has only for the call, such as those on its stack.</summary>
+    public void InitAttribute(EffectCompositeAttributeInitParam param, ReadOnlySpan<UnitAttribute> bases)
+    {
+        _bases.Clear();
+        _bases.AddRange(bases);
+        Init(param, _bases);
+    }
+
+    private void Init(EffectCompositeAttributeInitParam param, IReadOnlyList<UnitAttribute>? bases)
+    {
         Type = param.Type;
         Owner = param.Owner ?? throw new ArgumentException("An attribute needs an owner.", nameof(param));
-        BaseAttributes = param.BaseAttributes;
+        BaseAttributes = bases;
         ValEquation = param.ValEquation;
         Framework.AttributeChangeMgr.AddChangeQueue(this);
         for (int i = 0; i < BaseAttributes?.Count; i++)
@@ -59,6 +81,7 @@ public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
 
         Framework.AttributeChangeMgr.RemoveChangeQueue(this);
         BaseAttributes = null;
+        _bases.Clear();
         ValEquation = null;
         ValChangeEvent.Clear();
     }

@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 
 namespace Vx.EffectFramework;
 
-/// <summary>A log line that is only formatted when somebody listens to the framework's log at its level.</summary>
+/// <summary>
+/// A log line that is only formatted when somebody listens to the framework's log at its level, then as a whole, its
+/// frame first: one string for one line.
+/// </summary>
 [InterpolatedStringHandler]
 public ref struct FightLogText
 {
@@ -12,12 +15,19 @@ public ref struct FightLogText
     public FightLogText(int literalLength, int formattedCount, IFightLog log, LogLevel level, out bool isWanted)
     {
         isWanted = log.IsLoggingAt(level);
-        _text = isWanted ? new(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+        _text = isWanted ? new(literalLength + 2, formattedCount + 1, CultureInfo.InvariantCulture) : default;
+        if (isWanted)
+        {
+            _text.AppendLiteral("[");
+            _text.AppendFormatted(log.LineFrame);
+            _text.AppendLiteral("]");
+        }
     }
 
     public void AppendLiteral(string text) => _text.AppendLiteral(text);
 
     public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
 
+    /// <summary>The line, frame and all.</summary>
     public string ToStringAndClear() => _text.ToStringAndClear();
 }

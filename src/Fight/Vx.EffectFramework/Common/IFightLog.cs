@@ -7,4 +7,7 @@ public interface IFightLog
 
     /// <summary>Whether a line of that level is written. One that is not is not formatted either.</summary>
     bool IsLoggingAt(LogLevel level);
+
+    /// <summary>The frame that each line begins with, in brackets.</summary>
+    uint LineFrame { get; }
 }

@@ -8,6 +8,9 @@ public abstract class FrameworkObject : IFrameworkObject
     /// <summary>The pool that made the object, which takes it back.</summary>
     internal IFrameworkObjectPool? Pool { get; set; }
 
+    /// <summary>Where the pool lists the object while it is handed out, else -1.</summary>
+    internal int PoolSlot { get; set; } = -1;
+
     public virtual FrameworkObjectPoolParam GetPoolParam() => new(256, 20000);
 
     public void OnCreateFromPool(IFramework framework) => Framework = (GameEffectFramework)framework;

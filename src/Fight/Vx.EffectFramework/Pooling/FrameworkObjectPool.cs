@@ -11,12 +11,23 @@ public interface IFrameworkObjectPool
 public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObjectPoolParam param) : IFrameworkObjectPool
     where T : class, IFrameworkObject, new()
 {
+    private const int MostHoles = 32;
+
     private readonly Stack<T> _free = new(param.Capacity);
-    private readonly List<T> _activeObjects = [];
+
+    // The objects handed out, oldest first. One that comes back leaves a hole where it stood, found through its slot,
+    // until there are so many holes that closing them, in order, costs less than walking past them.
+    private readonly List<T> _activeObjects = new(param.Capacity);
+    private int _holes;
 
     public T CreateObject()
     {
         var item = _free.TryPop(out var free) ? free : Make();
+        if (item is FrameworkObject pooled)
+        {
+            pooled.PoolSlot = _activeObjects.Count;
+        }
+
         _activeObjects.Add(item);
         item.OnTakeFromPool();
         return item;
@@ -33,13 +44,27 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
 
     public void DestroyObject(IFrameworkObject item)
     {
-        // Most objects are short-lived, so they are found near the end.
-        for (int i = _activeObjects.Count - 1; i >= 0; i--)
+        if (item is FrameworkObject { PoolSlot: var slot and >= 0 } pooled
+            && slot < _activeObjects.Count
+            && ReferenceEquals(_activeObjects[slot], item))
         {
-            if (ReferenceEquals(_activeObjects[i], item))
+            pooled.PoolSlot = -1;
+            _activeObjects[slot] = null!;
+            _holes++;
+            DropTrailingHoles();
+        }
+        else
+        {
+            // Not where its slot says: looked for from the end, where short-lived objects are.
+            Close();
+            for (int i = _activeObjects.Count - 1; i >= 0; i--)
             {
-                _activeObjects.RemoveAt(i);
-                break;
+                if (ReferenceEquals(_activeObjects[i], item))
+                {
+                    _activeObjects.RemoveAt(i);
+                    Renumber(i);
+                    break;
+                }
             }
         }
 
@@ -55,6 +80,53 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
         item.OnDestroy();
     }
 
+    private void DropTrailingHoles()
+    {
+        while (_activeObjects.Count > 0 && _activeObjects[^1] is null)
+        {
+            _activeObjects.RemoveAt(_activeObjects.Count - 1);
+            _holes--;
+        }
+
+        if (_holes > MostHoles && _holes > _activeObjects.Count / 2)
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Closes the holes, keeping the order of what is left, and tells each object its new slot.</summary>
+    private void Close()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _activeObjects.Count; i++)
+        {
+            if (_activeObjects[i] is { } item)
+            {
+                _activeObjects[kept++] = item;
+            }
+        }
+
+        _activeObjects.RemoveRange(kept, _activeObjects.Count - kept);
+        _holes = 0;
+        Renumber(0);
+    }
+
+    private void Renumber(int from)
+    {
+        for (var i = from; i < _activeObjects.Count; i++)
+        {
+            if (_activeObjects[i] is FrameworkObject pooled)
+            {
+                pooled.PoolSlot = i;
+            }
+        }
+    }
+
     private T Make()
     {
         var item = new T();
@@ -68,11 +140,15 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
     }
 
     /// <summary>The live list of the objects handed out, oldest first.</summary>
-    public List<T> GetObjects() => _activeObjects;
+    public List<T> GetObjects()
+    {
+        Close();
+        return _activeObjects;
+    }
 
     public (int Active, int Total) LogState()
     {
-        int active = _activeObjects.Count;
+        int active = _activeObjects.Count - _holes;
         int total = active + _free.Count;
         Logging.LogInfo(this, $"[EF]ObjectPool[{typeof(T).Name}]: Active/Total:[{active}/{total}]");
         return (active, total);

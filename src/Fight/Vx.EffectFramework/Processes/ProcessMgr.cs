@@ -156,11 +156,36 @@ public sealed class ProcessMgr(GameEffectFramework framework)
             }
         }
 
-        return FirstUnstoppable(UnitProcessQueues.Values)
-            ?? FirstUnstoppable(EffectProcessQueues.Values)
+        // Loops over the collections themselves: the turn asks this in every frame, and an interface would box them.
+        return FirstUnstoppable(UnitProcessQueues)
+            ?? FirstUnstoppable(EffectProcessQueues)
             ?? FirstUnstoppable(_independentProcessQueues);
+    }
 
-        static EffectWorkProcessQueue? FirstUnstoppable(IEnumerable<EffectWorkProcessQueue> queues) =>
-            queues.FirstOrDefault(static queue => queue.IsUnstoppable);
+    private static EffectWorkProcessQueue? FirstUnstoppable<TKey>(Dictionary<TKey, EffectWorkProcessQueue> queues)
+        where TKey : notnull
+    {
+        foreach (var queue in queues.Values)
+        {
+            if (queue.IsUnstoppable)
+            {
+                return queue;
+            }
+        }
+
+        return null;
+    }
+
+    private static EffectWorkProcessQueue? FirstUnstoppable(List<EffectWorkProcessQueue> queues)
+    {
+        foreach (var queue in queues)
+        {
+            if (queue.IsUnstoppable)
+            {
+                return queue;
+            }
+        }
+
+        return null;
     }
 }

@@ -43,6 +43,20 @@ public sealed partial class EffectUnit
         return attribute;
     }
 
+    /// <summary>As the other, with bases that the caller has only for the call. A composite copies its bases.</summary>
+    public UnitCompositeAttribute AddCompositeAttribute(
+        EffectCompositeAttributeInitParam param, ReadOnlySpan<UnitAttribute> bases)
+    {
+        if (!GetCompositeAttribute(param.Type, out var attribute))
+        {
+            attribute = Framework.ObjectPoolMgr.CreateObject<UnitCompositeAttribute>();
+            attribute.InitAttribute(param with { Owner = this }, bases);
+            _compositeAttributes.Add(param.Type, attribute);
+        }
+
+        return attribute;
+    }
+
     public bool GetAttribute(EUnitAttribute type, [NotNullWhen(true)] out UnitAttribute? attribute) =>
         _attributes.TryGetValue(type, out attribute);
 

@@ -60,9 +60,9 @@ public abstract class FightUnitEntity : FightWorldEntity
         });
 
     protected UnitCompositeAttribute AddComposite(
-        EUnitCompositeAttribute type, Func<List<FP>, FP> equation, params UnitAttribute[] inputs) =>
+        EUnitCompositeAttribute type, Func<List<FP>, FP> equation, params ReadOnlySpan<UnitAttribute> inputs) =>
         EffectUnit.AddCompositeAttribute(
-            new EffectCompositeAttributeInitParam { Type = type, BaseAttributes = inputs, ValEquation = equation });
+            new EffectCompositeAttributeInitParam { Type = type, ValEquation = equation }, inputs);
 
     protected static FP NotBelowZero(FP value) => value > 0 ? value : FP.Zero;
 }

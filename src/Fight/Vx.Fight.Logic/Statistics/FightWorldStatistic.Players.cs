@@ -17,11 +17,24 @@ public sealed partial class FightWorldStatistic
 
     private void OnRefreshShop(uint player) => Raise(StatsEvent.ShopRefresh, Relation(player), Once);
 
+    private static bool AllAre(List<FightCard> cards, uint cardId)
+    {
+        foreach (var other in cards)
+        {
+            if (other.CardId != cardId)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void OnSpawnCard(FightCard card)
     {
         var player = card.PlayerIndex;
         Hub.GetCardsOfPlayer(player, _cards);
-        if (_cards.Count == FightUtility.MaxCardNum && _cards.TrueForAll(other => other.CardId == card.CardId))
+        if (_cards.Count == FightUtility.MaxCardNum && AllAre(_cards, card.CardId))
         {
             Raise(
                 StatsEvent.ShopRefreshMatchThreeCards,

@@ -34,6 +34,7 @@ public sealed class Relay
     // Guards the peers that no room has taken in, their sessions, and the order in which they came.
     private readonly Lock _strangers = new();
     private readonly Queue<(IPEndPoint, uint)> _newcomers = [];
+    private byte[] _strangerMessage = new byte[RelayShard.MessageRoom];
     private TimeSpan _nextStrangerSweep;
 
     /// <param name="salt">What genuine clients sign their logins with.</param>
@@ -203,8 +204,8 @@ public sealed class Relay
             return;
 
         peer.LastHeard = now;
-        while (peer.Shard == null && peer.Session.TryReceive(out var message))
-            HandleStranger(peer, message);
+        while (peer.Shard == null && peer.Session.TryReceive(ref _strangerMessage, out var length))
+            HandleStranger(peer, new(_strangerMessage, 0, length));
 
         if (peer.Shard is not { } seated)
         {
@@ -230,8 +231,8 @@ public sealed class Relay
     private void Hear(RelayShard shard, RelayPeer peer, TimeSpan at)
     {
         peer.LastHeard = at;
-        while (peer.Shard == shard && peer.Session.TryReceive(out var message))
-            Handle(shard, peer, message);
+        while (peer.Shard == shard && peer.Session.TryReceive(ref shard.Message, out var length))
+            Handle(shard, peer, new(shard.Message, 0, length));
         if (peer.Place is var (room, _))
             room.Hear(at);
     }
@@ -251,13 +252,13 @@ public sealed class Relay
         return _peers[key] = new RelayPeer(key.Conversation, key.Sender, (bytes, to) => Sending?.Invoke(bytes, to));
     }
 
-    /// <summary>Only a login means anything from a peer without a seat.</summary>
-    private void HandleStranger(RelayPeer peer, byte[] message)
+    /// <summary>Only a login means anything from a peer without a seat. The message's bytes are lent for the call.</summary>
+    private void HandleStranger(RelayPeer peer, ArraySegment<byte> message)
     {
         if (message is not [(byte)MSGConnectLockStepReq.MessageId, ..])
             return;
 
-        var login = Records.Decode<MSGConnectLockStepReq>(new ArraySegment<byte>(message)[1..]);
+        var login = Records.Decode<MSGConnectLockStepReq>(message[1..]);
         if (login == null || !_rooms.TryGetValue(login.roomid, out var room))
         {
             peer.Reply(new MSGConnectLockStepRsp { ret = Refused });
@@ -268,13 +269,14 @@ public sealed class Relay
             LogIn(peer, login, room);
     }
 
-    private void Handle(RelayShard shard, RelayPeer peer, byte[] message)
+    /// <summary>The message's bytes are lent for the call: the shard takes the next one into them.</summary>
+    private void Handle(RelayShard shard, RelayPeer peer, ArraySegment<byte> message)
     {
         switch (message, peer.Place)
         {
             case ([(byte)MSGConnectLockStepReq.MessageId, ..], _):
                 // A session serves one seat: the login of a seated one can only be for a room of its own shard.
-                var login = Records.Decode<MSGConnectLockStepReq>(new ArraySegment<byte>(message)[1..]);
+                var login = Records.Decode<MSGConnectLockStepReq>(message[1..]);
                 if (login != null && _rooms.TryGetValue(login.roomid, out var room) && room.Shard == shard)
                     LogIn(peer, login, room);
                 else

@@ -25,7 +25,12 @@ public sealed partial class FightMonster
 
     private void CreateStagger(VxMonster row)
     {
-        MonsterStaggerHps = [.. row.MonsterStaggerHps.Select(FP.FromFloat)];
+        var hps = row.MonsterStaggerHps;
+        MonsterStaggerHps = hps.Count == 0 ? [] : new FP[hps.Count];
+        for (var i = 0; i < hps.Count; i++)
+        {
+            MonsterStaggerHps[i] = FP.FromFloat(hps[i]);
+        }
         MonsterStaggerRecords = HasStaggerSettings ? new bool[MonsterStaggerHps.Length] : [];
         MonsterStagger = AddWhole(EUnitAttribute.MonsterStagger);
         MonsterStaggerMax = AddWhole(EUnitAttribute.MonsterStaggerMax, MonsterStaggerHps.Length);

@@ -73,7 +73,7 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
 
         DestroyReason = reason;
         MarkForDestroy = true;
-        DestroyUnit(OnUnitDestroyed);
+        DestroyUnit((_handlers ??= new(this)).UnitDestroyed);
         PathMove.IsMoveDisable = true;
         EventsCenter.OnMonsterMarkDestroy.SafeInvoke(this);
 
@@ -161,5 +161,7 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
         public Action<EEffectTag> TagAdded { get; } = monster.OnAddTag;
 
         public Action<EEffectTag> TagRemoved { get; } = monster.OnRemoveTag;
+
+        public Action<EffectUnit> UnitDestroyed { get; } = monster.OnUnitDestroyed;
     }
 }

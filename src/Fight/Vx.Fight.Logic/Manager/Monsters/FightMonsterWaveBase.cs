@@ -7,6 +7,9 @@ public abstract class FightMonsterWaveBase : FightWorldPoolObject
 {
     private int _timerId;
 
+    // Made once: a wave schedules its next monster after every one.
+    private Action? _spawnNext;
+
     public FightMonsterSpawner CachedSpawner { get; private set; } = null!;
 
     protected Queue<MonsterSpawnParam> Pending { get; } = [];
@@ -73,6 +76,6 @@ public abstract class FightMonsterWaveBase : FightWorldPoolObject
     protected virtual void ScheduleNextMonster(uint delay)
     {
         if (Pending.Count > 0)
-            Schedule(delay, SpawnNextMonster);
+            Schedule(delay, _spawnNext ??= SpawnNextMonster);
     }
 }

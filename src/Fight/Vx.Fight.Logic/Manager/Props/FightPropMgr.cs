@@ -104,21 +104,57 @@ public sealed class FightPropMgr : FightManagerBase
     }
 
     /// <summary>Fits the weight of a prop or a condition to the minions in the player's deck.</summary>
+    /// <remarks>Loops rather than queries: the shop weighs every prop this way whenever it rolls.</remarks>
     public static uint ModifyWeightBySuitableParams(SuitableWeightModifierParam param, FightPlayerInfo playerInfo)
     {
-        bool IsOwned(uint id) => playerInfo.CardInfos?.Any(card => card.CardId == id) ?? false;
-
-        if ((param.NeedMinions.Count > 0 && !param.NeedMinions.Any(IsOwned))
-            || param.AvoidMinions.Any(IsOwned)
+        var cards = playerInfo.CardInfos;
+        if ((param.NeedMinions.Count > 0 && CountOwned(param.NeedMinions, cards) == 0)
+            || CountOwned(param.AvoidMinions, cards) > 0
             || param.AvoidProps.Contains(param.PropId))
         {
             return 0;
         }
 
-        FP weight = param.Weight + param.SuitableMinions.Count(IsOwned) * param.SuitableWeightPlus;
-        var factor = param.UnsuitableMinions.Where(IsOwned)
-            .Aggregate(FP.One, (product, _) => product * param.UnsuitableWeightMultiplier / 100);
+        FP weight = param.Weight + CountOwned(param.SuitableMinions, cards) * param.SuitableWeightPlus;
+        var factor = FP.One;
+        for (var i = 0; i < param.UnsuitableMinions.Count; i++)
+        {
+            if (IsOwned(param.UnsuitableMinions[i], cards))
+            {
+                factor = factor * param.UnsuitableWeightMultiplier / 100;
+            }
+        }
+
         return (uint)FPGameMath.Round(weight * factor);
+    }
+
+    private static int CountOwned(IReadOnlyList<uint> minions, List<FightCardInfo>? cards)
+    {
+        var owned = 0;
+        for (var i = 0; i < minions.Count; i++)
+        {
+            owned += IsOwned(minions[i], cards) ? 1 : 0;
+        }
+
+        return owned;
+    }
+
+    private static bool IsOwned(uint minion, List<FightCardInfo>? cards)
+    {
+        if (cards is null)
+        {
+            return false;
+        }
+
+        foreach (var card in cards)
+        {
+            if (card.CardId == minion)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void OnTurnStateChange(TurnState before, TurnState after)
