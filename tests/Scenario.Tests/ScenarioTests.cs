@@ -45,7 +45,8 @@ public abstract partial class ScenarioTests : IDisposable
     private static TheoryData<string> Deal(int share) =>
     [
         .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path))
-            .Except(InWindow).Except(Restarted).Except(ModesRestarted).Except(CollectionRestarted).Except(Left).Order()
+            .Except(InWindow).Except(Restarted).Except(ModesRestarted).Except(CollectionRestarted).Except(Left)
+            .Except(ProgressRestarted).Order()
             .Where((_, index) => index % Shares.Length == share),
     ];
 

@@ -18,6 +18,11 @@ internal sealed class AccountOptions
         Description = "Quests are open, and the first daily quest is finished but not claimed.",
     };
 
+    private readonly Option<int> _finishedQuests = new("--finished-quests")
+    {
+        Description = "Quests are open, and so many of the first daily quests are finished but not claimed.",
+    };
+
     private readonly Option<bool> _seasonEnded = new("--season-ended")
     {
         Description = "The account last played in the season before: factions at 1200 and 300, pass rewards unclaimed.",
@@ -77,6 +82,7 @@ internal sealed class AccountOptions
         command.Add(_diamonds);
         command.Add(_wildShards);
         command.Add(_finishedQuest);
+        command.Add(_finishedQuests);
         command.Add(_seasonEnded);
         command.Add(_functions);
         command.Add(_lessons);
@@ -95,7 +101,7 @@ internal sealed class AccountOptions
         var setup = new AccountSetup(
             parsed.GetValue(_medals),
             parsed.GetValue(_diamonds) is var diamonds and > 0 ? diamonds : null,
-            parsed.GetValue(_finishedQuest),
+            int.Max(parsed.GetValue(_finishedQuests), parsed.GetValue(_finishedQuest) ? 1 : 0),
             parsed.GetValue(_seasonEnded),
             parsed.GetValue(_functions) ?? [],
             parsed.GetValue(_arenaPlace),

@@ -7,7 +7,7 @@ namespace Dev;
 
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
 internal sealed partial class AccountSetup(
-    uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, int? arenaPlace,
+    uint medals, uint? diamonds, int finishedQuests, bool seasonEnded, uint[] functions, int? arenaPlace,
     bool tutorialAwards, uint wildShards, ModeItems modeItems) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
@@ -15,7 +15,7 @@ internal sealed partial class AccountSetup(
     // After every other feature has made its part of the account.
     public override int Order => int.MaxValue;
 
-    public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0
+    public bool IsEmpty => medals == 0 && diamonds is null && finishedQuests == 0 && !seasonEnded && functions.Length == 0
         && arenaPlace is null && !tutorialAwards && wildShards == 0 && modeItems.IsEmpty;
 
     public override void OnAccountCreated(Account account)
@@ -39,14 +39,17 @@ internal sealed partial class AccountSetup(
         if (wildShards > 0)
             inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, Inventory.Currency, wildShards);
 
-        if (finishedQuest)
+        if (finishedQuests > 0)
         {
             FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
             FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
-            var quest = Get<QuestHandler>().ListOf(account, E_QUEST_TYPE.E_QUEST_TYPE_DAILY).Quests[0];
-            quest.statu = (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH;
-            quest.objective_ids_vals = quest.objective_ids.ConvertAll(
-                id => (int)(Tables.Find<Objective>(row => row.Id == id)?.TargetValue ?? 1));
+            foreach (var quest in Get<QuestHandler>().ListOf(account, E_QUEST_TYPE.E_QUEST_TYPE_DAILY).Quests
+                .Take(finishedQuests))
+            {
+                quest.statu = (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH;
+                quest.objective_ids_vals = quest.objective_ids.ConvertAll(
+                    id => (int)(Tables.Find<Objective>(row => row.Id == id)?.TargetValue ?? 1));
+            }
         }
 
         if (seasonEnded)

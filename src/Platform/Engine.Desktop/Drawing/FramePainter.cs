@@ -64,7 +64,9 @@ internal sealed partial class FramePainter : IDisposable
         // Under a full blur the ground shows only through its small blurred copy, which serves again while the ground
         // stays as it was then, and for a while as its figures move: a list that scrolls over a blurred screen draws
         // only itself, and the idle motion behind it goes on at a few frames a second.
-        var ground = _blur >= 1 && _blurredGround is not null ? _survey.CompareGround() : FrameSurvey.GroundChange.Other;
+        var ground = _blur >= 1 && _blurredGround is not null
+            ? _survey.CompareGround()
+            : FrameSurvey.GroundChange.Other;
         var groundKept = ground == FrameSurvey.GroundChange.None
             || (ground == FrameSurvey.GroundChange.Moved && Time.UnscaledElapsed - _groundTime < GroundMotionTime);
         _groundLags = groundKept && ground == FrameSurvey.GroundChange.Moved;
@@ -213,7 +215,7 @@ internal sealed partial class FramePainter : IDisposable
         }
     }
 
-    /// <summary>Keeps a copy of the blurred ground, which is then good for as long as the survey's kept ground.</summary>
+    /// <summary>Keeps a copy of the blurred ground, good for as long as the survey's kept ground.</summary>
     private bool KeepGround(RenderTarget blurred)
     {
         if (_blurredGround is not { } kept || kept.Width != blurred.Width || kept.Height != blurred.Height)

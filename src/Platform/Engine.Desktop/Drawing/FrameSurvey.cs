@@ -65,7 +65,9 @@ internal sealed class FrameSurvey
     /// </summary>
     public GroundChange CompareGround() => _keepsGround ? _seen.StartsLike(_ground, _groundEnd) : GroundChange.Other;
 
-    /// <summary>Takes the ground noted this frame as the one that a kept picture shows. Call it before <see cref="Drawn"/>.</summary>
+    /// <summary>
+    /// Takes the ground noted this frame as the one that a kept picture shows. Call it before <see cref="Drawn"/>.
+    /// </summary>
     public void KeepGround()
     {
         _ground.CopyStart(_seen, _groundEnd);
@@ -378,7 +380,8 @@ internal sealed class FrameSurvey
         {
             if (kept.End != end
                 || !CollectionsMarshal.AsSpan(Exact)[..end.Exact].SequenceEqual(CollectionsMarshal.AsSpan(kept.Exact))
-                || !CollectionsMarshal.AsSpan(_groups)[..end.Groups].SequenceEqual(CollectionsMarshal.AsSpan(kept._groups)))
+                || !CollectionsMarshal.AsSpan(_groups)[..end.Groups]
+                    .SequenceEqual(CollectionsMarshal.AsSpan(kept._groups)))
             {
                 return GroundChange.Other;
             }
