@@ -37,9 +37,10 @@ public sealed class GameHost : IDisposable
         // The desktop has no vibrator: the haptics write what they would play to the log instead.
         Orn.Game.AndroidHaptic.AndroidVibrator ??= new Orn.Game.LoggedVibrator();
 
-        // The server starts while the window opens: neither needs the other. Nor does the readying of the packages'
-        // reader, which the first screen would otherwise wait for.
+        // The server starts while the window opens: neither needs the other. Nor do the readying of the packages'
+        // reader and the search for the client's tables, which the first screen would otherwise wait for.
         _ = Task.Run(Vellum.PackageDefinition.Prepare);
+        _ = Task.Run(Vx.Common.GameInstance.FindTables);
         var joining = Task.Run(() => LocalServers.JoinOrStart(options));
         try
         {

@@ -8,6 +8,13 @@ internal sealed partial class FramePainter
 {
     private readonly EffectBatch _surveyedEffects = new();
     private readonly DrawList _surveyedPanel = new();
+    private int _controls;
+
+    /// <summary>
+    /// Whether the screen's own lists, its controls and texts, differ from those of the frame surveyed before: the
+    /// figures that they show are not counted.
+    /// </summary>
+    public bool ControlsChanged { get; private set; }
 
     private void Survey(int width, int height)
     {
@@ -85,6 +92,27 @@ internal sealed partial class FramePainter
             ListUI(pass);
             SurveyList(_uiLists[(int)pass], Screen.Size, frameSize, onFrame: true);
         }
+
+        var controls = HashControls();
+        (ControlsChanged, _controls) = (controls != _controls, controls);
+    }
+
+    private int HashControls()
+    {
+        var hash = new HashCode();
+        foreach (var list in _uiLists)
+        {
+            hash.Add(list.Commands.Length);
+            foreach (ref readonly var command in list.Commands)
+            {
+                hash.Add(command);
+                hash.Add(command.Texture.Version);
+            }
+
+            hash.AddBytes(MemoryMarshal.AsBytes(list.Vertices));
+        }
+
+        return hash.ToHashCode();
     }
 
     private void SurveyCamera(Camera camera, RenderQueue queue, Vector2 pixels, bool onFrame)

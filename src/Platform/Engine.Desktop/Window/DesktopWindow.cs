@@ -14,6 +14,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Frames a second of a window that nobody looks at, or that is minimised.</summary>
     private const int AwayFrameRate = 10;
 
+    /// <summary>Frames at the full rate in which nothing is touched before a screen at rest is paced to its own rate.</summary>
+    private const int QuietBeforeRest = 120;
+
     private static readonly Color Bars = Color.FromRgb(0x14122B);
 
     private readonly FramePainter _painter = new();
@@ -24,6 +27,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>When the frame that runs should end, as a <see cref="Stopwatch"/> time stamp.</summary>
     private long _due;
+
+    /// <summary>Whether the frames run at the rate of the screen's rest, as the last one found.</summary>
+    private bool _resting;
 
     private DesktopWindow(WindowOptions options)
     {
@@ -44,8 +50,13 @@ public sealed class DesktopWindow : IDisposable
     public Letterbox Letterbox { get; private set; }
 
     /// <summary>How long a frame lasts by the machine's time, unless drawing it takes longer.</summary>
-    public TimeSpan FrameTime => TimeSpan.FromSeconds(
-        1.0 / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate));
+    public TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / (_resting ? RestFrameRate ?? FullFrameRate : FullFrameRate));
+
+    private static int FullFrameRate => Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+
+    /// <summary>The screen's rate at rest, if it asks for one below the full rate.</summary>
+    private static int? RestFrameRate =>
+        Application.RestFrameRate is > 0 and var rate && rate < FullFrameRate ? rate : null;
 
     /// <exception cref="DisplayException">There is no display, or it lacks OpenGL 3.3.</exception>
     public static DesktopWindow Open(WindowOptions? options = null)
@@ -110,10 +121,21 @@ public sealed class DesktopWindow : IDisposable
         // long; a frame more than a whole frame late starts the schedule anew rather than hurrying to catch up.
         var ticks = (long)(length.TotalSeconds * Stopwatch.Frequency);
         _due = start - _due > ticks ? start + ticks : _due + ticks;
+
+        // Only idle motion moves while nothing is touched and the controls stand still: it is drawn as often as it
+        // needs, which the screen tells.
+        _resting = RestFrameRate is not null && Input.QuietFrames >= QuietBeforeRest && !_painter.ControlsChanged;
         while (Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due) is { Ticks: > 0 } rest)
         {
             _input.Wait(rest);
             Poll();
+            if (_resting && Input.HasPendingEvents)
+            {
+                // What comes in is answered in the next frame, and at the full rate again.
+                _resting = false;
+                _due = Stopwatch.GetTimestamp();
+                break;
+            }
         }
     }
 

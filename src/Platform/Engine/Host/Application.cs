@@ -22,6 +22,12 @@ public static class Application
     /// <summary>The frame rate that the host paces to; 0 or less leaves it to the host.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// The frame rate that the screen shown needs while nothing is touched and its controls stand still, when all that
+    /// moves there is idle motion: the host may pace to it then. 0, as most screens leave it, keeps the full rate.
+    /// </summary>
+    public static int RestFrameRate { get; set; }
+
     public static bool IsFocused { get; private set; } = true;
 
     public static bool IsPaused { get; private set; }
@@ -122,6 +128,7 @@ public static class Application
         UrlOpener = null;
         IsFocused = true;
         IsPaused = IsQuitting = QuitRequested = false;
+        RestFrameRate = 0;
         Preferences.Reset();
     }
 }

@@ -47,6 +47,9 @@ public static class Input
 
     public static bool HasPendingEvents => s_queue.Count > 0;
 
+    /// <summary>Frames in a row in which nothing came in and nothing was held down.</summary>
+    public static int QuietFrames { get; private set; }
+
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     public static bool IsKeyHeld(Key key) => s_held.Contains(key);
@@ -94,10 +97,14 @@ public static class Input
         s_released.Clear();
         Wheel = 0;
         TypedText = "";
+        var stirred = s_queue.Count > 0 || s_held.Count > 0;
         while (s_queue.TryPeek(out var message) && !MustWait(message))
         {
             Apply(s_queue.Dequeue());
         }
+
+        stirred |= Array.Exists(s_pointers, static pointer => pointer.IsPressed);
+        QuietFrames = stirred ? 0 : QuietFrames + 1;
 
         EngineLog.Raise(Updated);
     }
@@ -107,6 +114,7 @@ public static class Input
         s_queue.Clear();
         s_held.Clear();
         s_pointers = CreatePointers();
+        QuietFrames = 0;
         Clipboard = new MemoryClipboard();
         (Updated, KeyPressed, TextTyped) = (null, null, null);
         Update();

@@ -26,7 +26,6 @@ public sealed class DebugMenuManager : ManagerBase<DebugMenuManager>
     public override void Init()
     {
         base.Init();
-        Panel = UIManager.Instance.CreateTopWidget<DebugMenuWidget>(DisplayLayerType.Debug);
         _watermark = UIManager.Instance.CreateTopWidget<WatermarkWidget>(DisplayLayerType.Debug);
     }
 
@@ -68,6 +67,9 @@ public sealed class DebugMenuManager : ManagerBase<DebugMenuManager>
 
     public void ToggleDebugMenu()
     {
+        // The panel is made when it is first wanted: most runs never show it, and making it would delay the first
+        // screen.
+        Panel ??= UIManager.Instance.CreateTopWidget<DebugMenuWidget>(DisplayLayerType.Debug);
         var show = Panel is { IsVisible: false };
         VellumGuiManager.Instance.ToggleViewVisible(Panel, show);
         Tutorial.TutorialSystemV2.Instance.IsBlockCardInfoPanel = show;

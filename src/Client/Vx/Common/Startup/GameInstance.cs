@@ -12,6 +12,9 @@ public sealed partial class GameInstance : Singleton<GameInstance>
         (PlayerLoopEventType.PostLateUpdate, UpdateEventDispatcher.OnPostLateUpdate),
     ];
 
+    // The walk over every type is slow, and needs nothing of the engine: a host may take it on early, elsewhere.
+    private static readonly Lazy<Type[]> TableOwners = new(FindTableOwners);
+
     public event Action<bool>? OnApplicationFocusChanged;
 
     public bool IsInited { get; private set; }
@@ -75,23 +78,33 @@ public sealed partial class GameInstance : Singleton<GameInstance>
 
     private static void Append(List<string> list, params string[] names) => list.AddRange([.. names.Except(list)]);
 
+    /// <summary>Finds the types that hold tables, on the calling thread, unless that has been done.</summary>
+    public static void FindTables() => _ = TableOwners.Value;
+
     // Tables are static fields, which the runtime fills at their first use. That may come while a scene loads, when
     // nothing can be read, so they are declared now for the data manager to load. The fight's are declared with the
     // client's, so that their files too are decoded while the start goes on.
     private static void DeclareTables()
     {
+        foreach (var type in TableOwners.Value)
+        {
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        }
+    }
+
+    private static Type[] FindTableOwners()
+    {
         const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Static
             | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
         var assemblies = new[] { typeof(GameInstance).Assembly, typeof(Vx.Fight.Logic.FightConfigCenter).Assembly };
-        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes())
-                     .Where(type => !type.ContainsGenericParameters))
-        {
-            if (type.GetFields(statics).Any(field =>
-                field.FieldType.IsAssignableTo(typeof(IDataTable)) || field.FieldType.IsAssignableTo(typeof(IDataAsset))))
-            {
-                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-            }
-        }
+        return
+        [
+            .. assemblies.SelectMany(assembly => assembly.GetTypes())
+                .Where(type => !type.ContainsGenericParameters)
+                .Where(type => type.GetFields(statics).Any(field =>
+                    field.FieldType.IsAssignableTo(typeof(IDataTable))
+                    || field.FieldType.IsAssignableTo(typeof(IDataAsset)))),
+        ];
     }
 
     private static void RegisterComponentDecorations()

@@ -7,6 +7,9 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
 {
     public const string MenuName = "LadderFight";
 
+    /// <summary>Frames a second that the home needs at rest.</summary>
+    public const int RestFrameRate = 5;
+
     private SubWidget_BattlePassLobbyButton _battlePassButton = null!;
     private SubWidget_PlayerNamePanel _namePanel = null!;
     private SubWidget_FactionButton _factionButton = null!;
@@ -111,12 +114,15 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
 
     private static void AnnounceOpen()
     {
+        // At rest, only the figures' idle motion moves here: it reads as well at a few frames a second.
+        Application.RestFrameRate = RestFrameRate;
         LobbyUiEvent.OnLadderFightMenuOpen?.Invoke();
         Tutorial.TutorialEvent.OnLadderFightMenuOpen?.Invoke();
     }
 
     private static void AnnounceClose()
     {
+        Application.RestFrameRate = 0;
         LobbyUiEvent.OnLadderFightMenuClose?.Invoke();
         Tutorial.TutorialEvent.OnLadderFightMenuClose?.Invoke();
     }

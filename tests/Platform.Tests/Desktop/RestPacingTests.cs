@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Engine.Desktop.Tests;
+
+/// <summary>
+/// A screen whose only motion at rest is idle motion is paced to the rate that it asks for, once nothing has been
+/// touched for a while and its controls stand still, and comes back to the full rate as soon as either changes.
+/// </summary>
+public sealed class RestPacingTests
+{
+    // Short frames, so that the quiet stretch before the rest passes quickly.
+    private const int FullRate = 2000;
+    private const int RestRate = 1000;
+    private const int QuietStretch = 150;
+
+    [Fact]
+    public void TheRestRateHoldsOnlyWhileNothingIsTouchedAndTheControlsStandStill()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        var label = new Label();
+        RenderPasses.UILayers.Add(label);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            var (full, rest) = (window.FrameTime, TimeSpan.FromSeconds(1.0 / RestRate));
+            Run(window, QuietStretch);
+            Assert.Equal(full, window.FrameTime);
+
+            Application.RestFrameRate = RestRate;
+            Run(window, 1);
+            Assert.Equal(rest, window.FrameTime);
+
+            Input.SendPointerMove(new Vector2(5, 5));
+            Run(window, 1);
+            Assert.Equal(full, window.FrameTime);
+            Run(window, QuietStretch);
+            Assert.Equal(rest, window.FrameTime);
+
+            // A control that moves is no idle motion; once it stands again, the rest comes back at once.
+            label.X = 30;
+            Run(window, 1);
+            Assert.Equal(full, window.FrameTime);
+            Run(window, 1);
+            Assert.Equal(rest, window.FrameTime);
+
+            // Held down, a pointer is touching, however still it stays.
+            Input.SendPointerDown(new Vector2(5, 5));
+            Run(window, QuietStretch);
+            Assert.Equal(full, window.FrameTime);
+            Input.SendPointerUp(new Vector2(5, 5));
+            Run(window, QuietStretch);
+            Assert.Equal(rest, window.FrameTime);
+
+            // A screen that stops asking, as one that closes, is at the full rate from its next frame.
+            Application.RestFrameRate = 0;
+            Assert.Equal(full, window.FrameTime);
+            Run(window, 1);
+            Assert.Equal(full, window.FrameTime);
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+        }
+    }
+
+    private static void Run(DesktopWindow window, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            window.RunFrame();
+        }
+    }
+
+    private sealed class Label : IUILayer
+    {
+        public float X { get; set; } = 10;
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddRect(new Rect(X, 10, 40, 20), Color.White);
+            }
+        }
+    }
+}
