@@ -193,4 +193,25 @@ public sealed class ShopScreenTests : LobbyTest
             Assert.NotEqual("ShopBuyConfirmPack", MenuManager.Instance.GetTopOverlayMenu());
         });
     }
+
+    [Fact]
+    public void ATradeOverALimitThatTheShownShelfDidNotKnowIsToldAndTakesNothing()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+            var coins = ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId);
+
+            // Bought up to its limit elsewhere since the shelf was fetched.
+            Peer.Edit(account =>
+                account.Get<ShopStock>().Shelves[DailyGoods].Goods.Single(goods => goods.Id == shards.Id).Count = 5);
+            Client.Host.Run(Shop.BuyShopGoodsWithCurrency(shelf, shards));
+            Client.Settle();
+            Assert.True(Client.ShowsText("That is sold out."));
+            Assert.Equal(coins, ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId));
+            Peer.Edit(account => Assert.Equal(coins, account.Get<Inventory>().CountOf(shards.CurrencyType)));
+        });
+    }
 }
