@@ -58,6 +58,14 @@ public sealed class Menu_ShopBuyConfirm3DPack()
         LobbyUiEvent.OnBuyShopGoodsSuccess -= OnBuyShopGoodsSuccess;
         LobbyUiEvent.OnShelfUpdate -= OnShelfUpdate;
         IsTickable = false;
+        // The next pack's model would otherwise stand as far turned as the player left this one.
+        if (RewardObtainController.Instance is { } stage)
+        {
+            stage.CardGrid.ResetModelRotation();
+            stage.RelicLoader.ResetModelRotation();
+            stage.DazeZeziSpawner.ResetModelRotation();
+        }
+
         base.OnClose(info);
     }
 
