@@ -1,11 +1,12 @@
 namespace Vx.Tutorial;
 
-/// <summary>
-/// On the collection tab, points at its card button, whose press leads on. A step that owns the press's hook drops
-/// every other listener of it on leaving.
-/// </summary>
+/// <summary>On the collection tab, points at its card button, whose press leads on.</summary>
 public abstract class CollectionCardButtonStep(uint dialogId, bool ownsTheHook) : TutorialStep
 {
+    private CardButtonPress? _press;
+
+    private CardButtonPress Press => _press ??= new(ownsTheHook, () => Group.StartStep(20));
+
     public override void OnEnterStep()
     {
         base.OnEnterStep();
@@ -14,7 +15,7 @@ public abstract class CollectionCardButtonStep(uint dialogId, bool ownsTheHook) 
 
     public override void OnExitStep()
     {
-        Unhook();
+        Press.Stop();
         base.OnExitStep();
     }
 
@@ -23,7 +24,7 @@ public abstract class CollectionCardButtonStep(uint dialogId, bool ownsTheHook) 
         try
         {
             TutorialUtility.ShowTransparentFullScreenMask();
-            Hooks.OnClickColliction_CardButton += OnClickColliction_CardButton;
+            Press.Start();
             await TutorialUtility.WaitUntil(() => TutorialUtility.IsTopMenu("CollectionMain", 2));
             await Tutorials.GetRegisteredWidget(ETutorialWidget.Collection_CardButton);
             await TutorialUtility.Delay(0);
@@ -36,19 +37,5 @@ public abstract class CollectionCardButtonStep(uint dialogId, bool ownsTheHook) 
         {
             OnExitStep();
         }
-    }
-
-    private void OnClickColliction_CardButton()
-    {
-        Unhook();
-        Group.StartStep(20);
-    }
-
-    private void Unhook()
-    {
-        if (ownsTheHook)
-            Hooks.OnClickColliction_CardButton = null;
-        else
-            Hooks.OnClickColliction_CardButton -= OnClickColliction_CardButton;
     }
 }

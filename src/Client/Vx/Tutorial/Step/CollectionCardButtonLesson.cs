@@ -1,21 +1,22 @@
 namespace Vx.Tutorial.Step;
 
-/// <summary>
-/// In the collection: its card button, whose press leads on. A lesson that owns the press's hook drops every other
-/// listener of it.
-/// </summary>
+/// <summary>In the collection: its card button, whose press leads on.</summary>
 public abstract class CollectionCardButtonLesson(uint dialogId, bool ownsTheHook) : LessonStep
 {
+    private CardButtonPress? _press;
+
+    private CardButtonPress Press => _press ??= new(ownsTheHook, () => Group.StartStep(20));
+
     public override void OnExitStep()
     {
-        Unhook();
+        Press.Stop();
         base.OnExitStep();
     }
 
     protected override async Task Script()
     {
         TutorialUtility.ShowTransparentFullScreenMask();
-        Hooks.OnClickColliction_CardButton += OnClickColliction_CardButton;
+        Press.Start();
         await Until(() => TutorialUtility.IsTopMenu("CollectionMain", 2));
         await Registered(ETutorialWidget.Collection_CardButton);
         await Wait(0);
@@ -24,19 +25,5 @@ public abstract class CollectionCardButtonLesson(uint dialogId, bool ownsTheHook
         await Wait(0);
         Mask(ETutorialWidget.Collection_CardButton, new(20, 20));
         ClickArrow(ETutorialWidget.Collection_CardButton, new(280, 0));
-    }
-
-    private void OnClickColliction_CardButton()
-    {
-        Unhook();
-        Group.StartStep(20);
-    }
-
-    private void Unhook()
-    {
-        if (ownsTheHook)
-            Hooks.OnClickColliction_CardButton = null;
-        else
-            Hooks.OnClickColliction_CardButton -= OnClickColliction_CardButton;
     }
 }
