@@ -39,6 +39,9 @@ public abstract partial class ScenarioTests
             return account.Uin;
         });
 
+    /// <summary>A shared steps file of the scenarios' folder, to be played inside a stage's own steps.</summary>
+    private static string StepsOf(string file) => File.ReadAllText(Path.Combine(Folder, file));
+
     /// <summary>
     /// Plays a stage as the player: the login, in which "{0}" stands for the name, then the steps. Each stage is a
     /// new profile of the same player, who brings the key file along, unless <paramref name="again"/> names the stage
