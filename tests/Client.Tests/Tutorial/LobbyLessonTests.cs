@@ -84,9 +84,6 @@ public sealed class LobbyLessonTests : IDisposable
     {
         _peer.Edit(account => account.Get<Belongings>().Cards.RemoveAll(card => !isOwned && card.cardId == SparkWitch));
         LogInAt(group);
-
-        // The lesson decides once the server has heard of its start; on a busy machine that takes more frames.
-        _client.Host.RunUntil(() => Reports.Count > 0);
         _client.Host.RunFor(3);
 
         Assert.Equal([(group, 0u, false)], Reports);

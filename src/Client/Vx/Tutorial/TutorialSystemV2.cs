@@ -14,24 +14,28 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
 
     public static DataTable<uint, QuestionnaireCfg> QuestionnaireCfgTable { get; } = new(row => row.Id);
 
-    public static TutorialOverlayMenuWidget.ClickArrowArgs ClickArrowArgs { get; } = new();
+    public static TutorialOverlayMenuWidget.ClickArrowArgs ClickArrowArgs { get; private set; } = new();
 
-    public static TutorialOverlayMenuWidget.SignArrowArgs SignArrowArgs { get; } = new();
+    public static TutorialOverlayMenuWidget.SignArrowArgs SignArrowArgs { get; private set; } = new();
 
-    public static TutorialOverlayMenuWidget.DialogTutorialArgs DialogTutorialArgs { get; } = new();
+    public static TutorialOverlayMenuWidget.DialogTutorialArgs DialogTutorialArgs { get; private set; } = new();
 
-    public static TutorialOverlayMenuWidget.TutorialTaskArgs TutorialTaskArgs { get; } = new();
+    public static TutorialOverlayMenuWidget.TutorialTaskArgs TutorialTaskArgs { get; private set; } = new();
 
-    public static TutorialOverlayMenuWidget.TutorialTaskRefreshArgs TutorialTaskRefreshArgs { get; } = new();
-
-    public static TutorialAnimOverlayMenuWidget.FightMonsterLineTutorialArgs FightMonsterLineTutorialArgs { get; } =
+    public static TutorialOverlayMenuWidget.TutorialTaskRefreshArgs TutorialTaskRefreshArgs { get; private set; } =
         new();
 
-    public static TutorialBlackMask.BlackMaskArgs BlackMaskArgs { get; } = new();
+    public static TutorialAnimOverlayMenuWidget.FightMonsterLineTutorialArgs FightMonsterLineTutorialArgs
+    {
+        get;
+        private set;
+    } = new();
 
-    public static TutorialBlackMask.TransparentMaskArgs TransparentMaskArgs { get; } = new();
+    public static TutorialBlackMask.BlackMaskArgs BlackMaskArgs { get; private set; } = new();
 
-    public static TutorialBlackMask.FollowWidgetArgs FollowWidgetArgs { get; } = new();
+    public static TutorialBlackMask.TransparentMaskArgs TransparentMaskArgs { get; private set; } = new();
+
+    public static TutorialBlackMask.FollowWidgetArgs FollowWidgetArgs { get; private set; } = new();
 
     public TutorialEvent TutorialEvent { get; private set; } = new();
 
@@ -74,6 +78,7 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
     {
         base.Init();
         RenewCancelToken();
+        ForgetOverlays();
         TutorialOverlayMenu = KeepOrCreate(TutorialOverlayMenu, DisplayLayerType.Dialog);
         TutorialAnimOverlayMenuWidget = KeepOrCreate(TutorialAnimOverlayMenuWidget, DisplayLayerType.TutorialUIAnim);
         TutorialBlackMask = KeepOrCreate(TutorialBlackMask, DisplayLayerType.BlackMask);
@@ -173,6 +178,15 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
         StopAllTimer();
         Cancel(_cancelTokenSource);
         _cancelTokenSource = null;
+    }
+
+    // The overlays' arguments outlive the system, and a quit hides nothing: a client started again in the same process
+    // must not take over a blocker, arrow or task banner that the last one left up.
+    private static void ForgetOverlays()
+    {
+        (ClickArrowArgs, SignArrowArgs, DialogTutorialArgs) = (new(), new(), new());
+        (TutorialTaskArgs, TutorialTaskRefreshArgs, FightMonsterLineTutorialArgs) = (new(), new(), new());
+        (BlackMaskArgs, TransparentMaskArgs, FollowWidgetArgs) = (new(), new(), new());
     }
 
     private void RenewCancelToken()
