@@ -13,6 +13,11 @@ internal sealed class AccountOptions
         Description = "Wild shards, which stand in for the shards that a card's level-up lacks.",
     };
 
+    private readonly Option<uint> _tokens = new("--tokens")
+    {
+        Description = "Tokens, which unlock relics and are paid for spare items.",
+    };
+
     private readonly Option<bool> _finishedQuest = new("--finished-quest")
     {
         Description = "Quests are open, and the first daily quest is finished but not claimed.",
@@ -81,6 +86,7 @@ internal sealed class AccountOptions
         command.Add(_medals);
         command.Add(_diamonds);
         command.Add(_wildShards);
+        command.Add(_tokens);
         command.Add(_finishedQuest);
         command.Add(_finishedQuests);
         command.Add(_seasonEnded);
@@ -107,6 +113,7 @@ internal sealed class AccountOptions
             parsed.GetValue(_arenaPlace),
             parsed.GetValue(_tutorialAwards),
             parsed.GetValue(_wildShards),
+            parsed.GetValue(_tokens),
             new(parsed.GetValue(_coopTickets), parsed.GetValue(_bossKeys)));
         return setup.IsEmpty ? null : setup;
     }

@@ -8,7 +8,7 @@ namespace Dev;
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
 internal sealed partial class AccountSetup(
     uint medals, uint? diamonds, int finishedQuests, bool seasonEnded, uint[] functions, int? arenaPlace,
-    bool tutorialAwards, uint wildShards, ModeItems modeItems) : Feature
+    bool tutorialAwards, uint wildShards, uint tokens, ModeItems modeItems) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
@@ -16,7 +16,7 @@ internal sealed partial class AccountSetup(
     public override int Order => int.MaxValue;
 
     public bool IsEmpty => medals == 0 && diamonds is null && finishedQuests == 0 && !seasonEnded && functions.Length == 0
-        && arenaPlace is null && !tutorialAwards && wildShards == 0 && modeItems.IsEmpty;
+        && arenaPlace is null && !tutorialAwards && wildShards == 0 && tokens == 0 && modeItems.IsEmpty;
 
     public override void OnAccountCreated(Account account)
     {
@@ -38,6 +38,8 @@ internal sealed partial class AccountSetup(
 
         if (wildShards > 0)
             inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, Inventory.Currency, wildShards);
+        if (tokens > 0)
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_EXCHANGE_COIN, Inventory.Currency, tokens);
 
         if (finishedQuests > 0)
         {
