@@ -9,9 +9,10 @@ namespace Ninefold;
 
 /// <summary>
 /// Runs the real client on the calling thread, in a window or headless. Making one throws a
-/// <see cref="DisplayException"/> when the window cannot be opened, a <see cref="DataFolderException"/> when the data
-/// folder cannot be written, and a <see cref="ServerStartException"/> when there is no server to be had; disposing it
-/// saves and ends the run.
+/// <see cref="DisplayException"/> when the window cannot be opened and a <see cref="DataFolderException"/> when the data
+/// folder cannot be written. The server starts meanwhile, and the first frame does not wait for it: from the second on,
+/// a frame or <see cref="Server"/> throws a <see cref="ServerStartException"/> when there is none to be had. Disposing
+/// it saves and ends the run.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -19,7 +20,9 @@ public sealed class GameHost : IDisposable
     private readonly MainThreadScope _mainThread;
     private readonly ManualClock? _steppedClock;
     private readonly double _speed;
-    private readonly PlayedServer _played;
+    private readonly Task<PlayedServer> _joining;
+    private PlayedServer? _played;
+    private bool _hasDrawn;
 
     public GameHost(GameOptions options)
     {
@@ -55,18 +58,12 @@ public sealed class GameHost : IDisposable
             throw;
         }
 
-        try
-        {
-            _played = joining.GetAwaiter().GetResult();
-        }
-        catch
-        {
-            Window?.Dispose();
-            throw;
-        }
-
-        Backend.Address = _played.Address;
-        Backend.Successor = _played.Machine is { } machine ? machine.Recover : null;
+        // The first frame draws while the server still starts: what needs its address waits for it there, and
+        // the second frame does not begin before the server is had, or its fault is told.
+        _joining = joining;
+        Backend.AddressWhenKnown(joining.ContinueWith(
+            started => started.IsCompletedSuccessfully ? started.Result.Address : null,
+            TaskScheduler.Default));
         _mainThread = GameLoop.Attach();
         _client = new ClientLifetime();
     }
@@ -74,7 +71,7 @@ public sealed class GameHost : IDisposable
     public DesktopWindow? Window { get; }
 
     /// <summary>The server, while it runs in this process: from the start, or since the game serving it closed.</summary>
-    public GameServer? Server => _played.Server;
+    public GameServer? Server => Played.Server;
 
     /// <summary>False for the first few frames, while no manager may be used yet.</summary>
     public bool HasStarted => _client.HasStarted;
@@ -95,6 +92,10 @@ public sealed class GameHost : IDisposable
             ? TimeSpan.FromMilliseconds(GameLoop.DefaultFrameTime * 1000)
             : Window.FrameTime * _speed;
         var length = step / _speed;
+
+        if (_hasDrawn)
+            _ = Played;
+        _hasDrawn = true;
 
         // Moving a stepped clock on waits for the threads that sleep on it, which takes a part of the frame too.
         var start = Stopwatch.GetTimestamp();
@@ -117,6 +118,32 @@ public sealed class GameHost : IDisposable
         _mainThread.Dispose();
         Window?.Dispose();
         Backend.Successor = null;
+
+        // A server that is still starting, or failed to, is waited for: what started goes, its fault was told.
+        if (_played is null)
+        {
+            Task.WaitAny(_joining);
+            if (_joining.IsCompletedSuccessfully)
+                _joining.Result.Dispose();
+            return;
+        }
+
         _played.Dispose();
+    }
+
+    /// <summary>The server played on, waited for the first time it is asked.</summary>
+    /// <exception cref="ServerStartException">There is none to be had.</exception>
+    private PlayedServer Played
+    {
+        get
+        {
+            if (_played is not null)
+                return _played;
+
+            var played = _joining.GetAwaiter().GetResult();
+            Backend.Address = played.Address;
+            Backend.Successor = played.Machine is { } machine ? machine.Recover : null;
+            return _played = played;
+        }
     }
 }

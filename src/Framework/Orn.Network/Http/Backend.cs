@@ -3,7 +3,37 @@ namespace Orn.Network;
 /// <summary>Lets the program point the client at another backend than the configured one.</summary>
 public static class Backend
 {
-    public static Uri? Address { get; set; }
+    private static readonly Lock Turn = new();
+    private static Task<Uri?>? _coming;
+    private static Uri? _address;
+
+    /// <summary>The server played on; while it is still starting, reading it waits for it.</summary>
+    public static Uri? Address
+    {
+        get
+        {
+            Task<Uri?>? coming;
+            lock (Turn)
+            {
+                if (_coming is null)
+                    return _address;
+                coming = _coming;
+            }
+
+            var address = coming.GetAwaiter().GetResult();
+            lock (Turn)
+            {
+                if (_coming == coming)
+                    (_coming, _address) = (null, address);
+                return _address;
+            }
+        }
+        set
+        {
+            lock (Turn)
+                (_coming, _address) = (null, value);
+        }
+    }
 
     /// <summary>
     /// Set while the backend is the server of this machine's games, which any of them may serve: after it is lost, gives
@@ -11,6 +41,15 @@ public static class Backend
     /// for a closing game to let go, so it is not for the main thread.
     /// </summary>
     public static Func<Uri?>? Successor { get; set; }
+
+    /// <summary>
+    /// Sets <see cref="Address"/> to what a server that is still starting will give: null when it does not start.
+    /// </summary>
+    public static void AddressWhenKnown(Task<Uri?> coming)
+    {
+        lock (Turn)
+            _coming = coming;
+    }
 
     /// <summary>The configured address, moved to the host of <see cref="Address"/> when that is set.</summary>
     public static string Resolve(string? configured)
