@@ -17,36 +17,15 @@ public abstract partial class ScenarioTests
     {
         private const uint Trophies = 400;
 
-        private const string OpenArena = """
+        private static readonly string OpenArena = $$"""
             patience 120
             click ConfirmButton
             click DevAuthButton
             type AccountTextInput "{0}"
             click LoginButton
             wait LadderFight
-            wait 3
-            if RelicPack click RelicPack/LobbyCloseButton
-            wait 1.5
-            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
-            wait 1.5
-            if RelicPack click RelicPack/LobbyCloseButton
-            wait 1.5
-            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
-            wait 1.5
-            if RelicPack click RelicPack/LobbyCloseButton
-            wait 1.5
-            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
-            wait 1.5
-            if RelicPack click RelicPack/LobbyCloseButton
-            wait 1.5
-            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
-            wait 1.5
-            if RelicPack click RelicPack/LobbyCloseButton
-            wait 1.5
-            if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose
-            wait 1.5
-            wait no ShopFrontPagePackBuyConfirm
-            wait no RelicPack
+            {{StepsOf("relic-pack.steps")}}
+            {{StepsOf("front-pages.steps")}}
             click NavigationBar/MatchModeButton
             wait MatchModeList
             click "Arena"

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using Engine;
@@ -39,6 +40,9 @@ public abstract partial class ScenarioTests
             return account.Uin;
         });
 
+    /// <summary>A shared steps file of the scenarios' folder, to be played inside a stage's own steps.</summary>
+    private static string StepsOf(string file) => File.ReadAllText(Path.Combine(Folder, file));
+
     /// <summary>
     /// Plays a stage as the player: the login, in which "{0}" stands for the name, then the steps. Each stage is a
     /// new profile of the same player, who brings the key file along, unless <paramref name="again"/> names the stage
@@ -47,6 +51,37 @@ public abstract partial class ScenarioTests
     private async Task Play(
         GameServer server, string stage, string name, string login, string steps, string? again = null)
     {
+        var (path, data, key, profileKey) = await Lay(stage, name, login, steps, again);
+        var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
+        Assert.True(exitCode == 0, $"{stage}:\n{output}");
+        if (!File.Exists(key) && File.Exists(profileKey))
+            File.Copy(profileKey, key);
+    }
+
+    /// <summary>
+    /// Starts a stage as <see cref="Play"/> plays it, as a game whose "say" lines the test reads and whose "cue"
+    /// steps it answers: for a player who has logged in before.
+    /// </summary>
+    private async Task<Game> Begin(
+        GameServer server, string stage, string name, string login, string steps, string? again = null)
+    {
+        var (path, data, _, _) = await Lay(stage, name, login, steps, again);
+        return new Game(stage, new ProcessStartInfo(
+            "dotnet",
+            [
+                Dev, "drive", path, "--out", _scratch.FullName, "--server", server.Address.ToString(), "--data", data,
+            ])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        });
+    }
+
+    /// <summary>Writes the stage's scenario and lays the player's key file in its profile.</summary>
+    private async Task<(string Path, string Data, string Key, string ProfileKey)> Lay(
+        string stage, string name, string login, string steps, string? again)
+    {
         var path = Path.Combine(_scratch.FullName, $"{stage}.scenario");
         await File.WriteAllTextAsync(path, $"{string.Format(CultureInfo.InvariantCulture, login, name)}\n{steps}");
         var data = Path.Combine(_scratch.FullName, again ?? stage);
@@ -54,9 +89,6 @@ public abstract partial class ScenarioTests
         var profileKey = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "UserProfiles")).FullName, "login.key");
         if (File.Exists(key))
             File.Copy(key, profileKey, overwrite: true);
-        var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
-        Assert.True(exitCode == 0, $"{stage}:\n{output}");
-        if (!File.Exists(key) && File.Exists(profileKey))
-            File.Copy(profileKey, key);
+        return (path, data, key, profileKey);
     }
 }

@@ -52,19 +52,7 @@ public abstract partial class ScenarioTests
             expect PlayerSeatButton0/"Ready!"
             """;
 
-        // The day's three packs that home offers by itself once a fight is over.
-        private const string FrontPages = """
-            wait ShopFrontPagePackBuyConfirm
-            wait 1
-            click ShopFrontPagePackBuyConfirm/BtnClose
-            wait ShopFrontPagePackBuyConfirm
-            wait 1
-            click ShopFrontPagePackBuyConfirm/BtnClose
-            wait ShopFrontPagePackBuyConfirm
-            wait 1
-            click ShopFrontPagePackBuyConfirm/BtnClose
-            wait no ShopFrontPagePackBuyConfirm
-            """;
+        private static readonly string FrontPages = StepsOf("front-pages.steps");
 
         [Fact]
         public async Task TwoPlayersMeetInARoomPlayItsFightAndComeBackToIt()

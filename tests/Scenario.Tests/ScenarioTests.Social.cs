@@ -104,33 +104,46 @@ public abstract partial class ScenarioTests
                     """));
 
             // Started again, the reader finds the conversation still read. A world message reaches the other's open
-            // panel at once; the board leads to the other's profile.
-            await Task.WhenAll(
-                Play(server, "ada-reads-back", "Ada", Login, """
-                    click ChatMsgTip
-                    wait ChatPanel
-                    wait LstWorldTalk/"Hello, world"
-                    """),
-                Play(server, "bob-says-hello", "Bob", Resume, """
-                    wait 3
-                    expect no ChatMsgTip/ComRedDot
-                    wait 5
-                    click ChatMsgTip
-                    wait ChatPanel
-                    expect no BtnFriend/ComRedDot
-                    type InputTalk "Hello, world"
-                    click BtnSend
-                    expect LstWorldTalk/"Hello, world"
-                    click LobbyCloseButton
-                    wait no ChatPanel
-                    click LeaderBoardButton
-                    wait LeaderBoard
-                    wait 2
-                    click SecondPlayer/ClickArea
-                    wait PlayerStatsPanel
-                    expect PlayerStatsPanel/"Ada"
-                    wait 20
-                    """, again: "bob-reads"));
+            // panel at once, which tells of it while its reader is scrolled up; the board leads to the other's profile.
+            using (var ada = await Begin(server, "ada-reads-back", "Ada", Login, """
+                click ChatMsgTip
+                wait ChatPanel
+                wait LstWorldTalk/"Line 40"
+                drag LstWorldTalk by 0 900
+                wait 1
+                expect no ComNewMsgTips
+                say scrolled
+                wait ComNewMsgTips
+                click ComNewMsgTips
+                wait LstWorldTalk/"Hello, world"
+                """))
+            using (var bob = await Begin(server, "bob-says-hello", "Bob", Resume, """
+                wait 3
+                expect no ChatMsgTip/ComRedDot
+                wait 5
+                click ChatMsgTip
+                wait ChatPanel
+                expect no BtnFriend/ComRedDot
+                say ready
+                cue
+                type InputTalk "Hello, world"
+                click BtnSend
+                expect LstWorldTalk/"Hello, world"
+                click LobbyCloseButton
+                wait no ChatPanel
+                click LeaderBoardButton
+                wait LeaderBoard
+                wait 2
+                click SecondPlayer/ClickArea
+                wait PlayerStatsPanel
+                expect PlayerStatsPanel/"Ada"
+                wait 20
+                """, again: "bob-reads"))
+            {
+                await Task.WhenAll(ada.Next("scrolled"), bob.Next("ready"));
+                bob.Cue();
+                await Task.WhenAll(ada.Passes(), bob.Passes());
+            }
 
             // A message to a friend who is away waits for their next login, which finds it lit.
             await Play(server, "ada-writes-to-the-absent", "Ada", Login, $"""

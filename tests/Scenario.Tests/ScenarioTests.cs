@@ -28,6 +28,9 @@ public abstract partial class ScenarioTests : IDisposable
     private static readonly string[] ModesRestarted =
         ["boss-tries.scenario", "campaign-chapter.scenario", "coop.scenario"];
 
+    /// <summary>Those whose changes in the collection a test of their own finds again after a restart.</summary>
+    private static readonly string[] CollectionRestarted = ["collection-keeps.scenario"];
+
     /// <summary>Those that a test of their own leaves midway, with what it plays after a restart.</summary>
     private static readonly string[] Left = ["season-end-left.scenario"];
 
@@ -42,7 +45,7 @@ public abstract partial class ScenarioTests : IDisposable
     private static TheoryData<string> Deal(int share) =>
     [
         .. Directory.GetFiles(Folder, "*.scenario").Select(path => Path.GetFileName(path))
-            .Except(InWindow).Except(Restarted).Except(ModesRestarted).Except(Left).Order()
+            .Except(InWindow).Except(Restarted).Except(ModesRestarted).Except(CollectionRestarted).Except(Left).Order()
             .Where((_, index) => index % Shares.Length == share),
     ];
 
@@ -190,6 +193,17 @@ public abstract partial class ScenarioTests : IDisposable
         [Theory]
         [MemberData(nameof(Files))]
         public Task AModeKeepsWhatItsPlayLeftAfterARestartOfBothEnds(string file) => AssertPassesAgain(file);
+    }
+
+    public sealed class Collection : ScenarioTests
+    {
+        public static TheoryData<string> Files => [.. CollectionRestarted];
+
+        // The file after the restart finds each change that the collection's screens made.
+        [Theory]
+        [MemberData(nameof(Files))]
+        public Task WhatTheCollectionsScreensChangedIsKeptAfterARestartOfBothEnds(string file) =>
+            AssertPassesAgain(file);
     }
 
     public sealed class Failing : ScenarioTests

@@ -8,7 +8,7 @@ public sealed class GameEffectFramework : IFramework, IFightLog
     public const string LogTag = "EffectFramework";
     public const string LogResourceKey = "ConsoleAndFightFile";
 
-    public const int AttributePoolCapacity = 1024;
+    public const int AttributePoolCapacity = 2048;
     public const int AttributePoolMaxSize = 20000;
     public const int UnitPoolCapacity = 128;
     public const int UnitPoolMaxSize = 20000;
@@ -84,6 +84,29 @@ public sealed class GameEffectFramework : IFramework, IFightLog
         UnitInstanceMgr = new(this);
         PhaseEventMgr = new(this);
         EffectTagMgr = new();
+        FillPools();
+    }
+
+    /// <summary>
+    /// What a fight takes by the hundred is made as it starts, not while it runs: a frame that makes nothing has no
+    /// collection to wait for, and what lives as long as the fight is not copied from one generation to the next.
+    /// </summary>
+    private void FillPools()
+    {
+        ObjectPoolMgr.Fill<EffectUnit>();
+        ObjectPoolMgr.Fill<UnitHistory>();
+        ObjectPoolMgr.Fill<UnitAttribute>();
+        ObjectPoolMgr.Fill<UnitCompositeAttribute>();
+        ObjectPoolMgr.Fill<UnitAttributeChange>();
+        ObjectPoolMgr.Fill<AttributeHistory>();
+        ObjectPoolMgr.Fill<GameEffect>();
+        ObjectPoolMgr.Fill<EffectHistory>();
+        ObjectPoolMgr.Fill<GameEffectEventData>();
+        ObjectPoolMgr.Fill<EffectWorkProcessQueue>();
+        ObjectPoolMgr.Fill<EffectSubmitProcessFactory>();
+        ObjectPoolMgr.Fill<EffectSubmitProcessLine>();
+        ObjectPoolMgr.Fill<EffectWorkProcessFactory>();
+        ObjectPoolMgr.Fill<EffectWorkProcessLine>();
     }
 
     public void UnInitFramework()

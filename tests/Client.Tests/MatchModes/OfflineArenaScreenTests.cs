@@ -120,13 +120,17 @@ public sealed class OfflineArenaScreenTests : IDisposable
         MenuManager.Instance.PushStacked("OfflineArenaBattleRecordPanel");
         _client.Settle();
         var panel = (Menu_OfflineArenaBattleRecordPanel)MenuManager.Instance.Get("OfflineArenaBattleRecordPanel")!;
+        int Listening() => LobbyUiEvent.OnBattleRecordApply?.GetInvocationList().Count(d => d.Target == panel) ?? 0;
         Assert.Equal(2, panel.VM.List.NumItems);
         _client.Click("SetFightButton");
         _client.Settle();
         Assert.Equal(1ul, _peer.Sent<MSGApplyJoinBattleReplayReq>().Single().battle_replay_id);
         Assert.True(_client.ShowsText("Entered"));
+        panel.OnOpen(new WidgetTransitionInfo());
+        Assert.Equal(1, Listening());
         MenuManager.Instance.PopStacked("OfflineArenaBattleRecordPanel");
         _client.Settle();
+        Assert.Equal(0, Listening());
         Assert.True(_client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
     }
 

@@ -60,6 +60,28 @@ public class LifetimeTests
     }
 
     [Fact]
+    public void UnitsComeFromThePoolsFilledAtTheStartAndGoBackToThem()
+    {
+        var bench = new Bench("effects: { Idle: { life: owner } }");
+        var pools = bench.Framework.ObjectPoolMgr;
+        Assert.All(Totals(pools), pool => Assert.True(pool.Total > 0));
+
+        bench.Give(bench.Minion(), "Idle");
+        var inUse = Totals(pools);
+        foreach (var unit in bench.Framework.ObjectPoolMgr.GetObjects<EffectUnit>().ToArray())
+            bench.Framework.DestroyEffectUnit(unit);
+        bench.Run(2);
+
+        // Nothing more was made for the minion, its attributes and its effect, and all of it is free again; the
+        // removal's own event data has a pool of its own.
+        Assert.Equal(inUse.Select(pool => pool.Total), Totals(pools).Take(inUse.Count).Select(pool => pool.Total));
+        Assert.Equal(0, pools.GetObjects<EffectUnit>().Count + pools.GetObjects<UnitAttribute>().Count);
+
+        static List<(int Active, int Total)> Totals(FrameworkObjectPoolMgr pools) =>
+            [.. pools.GetAllPools().Select(pool => pool.LogState())];
+    }
+
+    [Fact]
     public void AResetDropsMergesAndDisposesOfHeldUnits()
     {
         var bench = new Bench();
@@ -163,5 +185,30 @@ public class LifetimeTests
         bench.Run(10);
 
         Assert.Equal(left, minion.Attack());
+    }
+
+    [Fact]
+    public void ListenersThatComeDuringADeliveryWaitForTheNextAndANestedOneLeavesTheOuterListAsItWas()
+    {
+        var heard = new List<string>();
+        var tellings = new FrameworkEvent<int>();
+        Listener a = new(0), b = new(1), c = new(1);
+        tellings.AddListener(a, depth =>
+        {
+            heard.Add("A");
+            if (depth > 0)
+                return;
+
+            // The list keeps its length, so the outer delivery's own copy of it is the one that could be reused.
+            tellings.RemoveListener(c);
+            tellings.AddListener(b, _ => heard.Add("B"));
+            tellings.OnEvent(depth + 1);
+        });
+        tellings.AddListener(c, _ => heard.Add("C"));
+
+        tellings.OnEvent(0);
+        tellings.OnEvent(1);
+
+        Assert.Equal(["A", "A", "B", "A", "B"], heard);
     }
 }

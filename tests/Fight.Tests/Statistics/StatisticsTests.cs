@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Fight.Tests;
 
 public class StatisticsTests
@@ -109,6 +111,22 @@ public class StatisticsTests
         using var content = new ArenaContent(Rows);
 
         Assert.Equal(expected, ObjectiveManager.ParseObjectiveDesc(template, [1]));
+    }
+
+    [Fact]
+    public void Groups_are_keyed_on_the_values_as_digits_of_one_number()
+    {
+        StatsParamsUid Of(params uint[] values) =>
+            StatsParamsUid.Of([.. values.Select(value => (StatsKey.PlayerIndex, value))]);
+
+        // Trailing zeros add nothing, the order counts, and digits past the low half still tell groups apart.
+        Assert.Equal(Of(7), Of(7, 0));
+        Assert.Equal(StatsParamsUid.None, Of());
+        Assert.NotEqual(Of(1, 2), Of(2, 1));
+        Assert.NotEqual(Of(0, 0, 0, 0, 5), Of(0, 0, 0, 0, 6));
+        Assert.NotEqual(Of(0, 0, 0, 0, 5), Of(0, 0, 0, 5));
+        Assert.Equal("18446744073709551621", Of(5, 0, 1).ToString());
+        Assert.Equal((BigInteger.One << 128).ToString(), Of(0, 0, 0, 0, 1).ToString());
     }
 
     private static uint Value(Arena arena, uint id) => arena.World.WorldStatistic.StatisticsManager.GetStatsValue(id);

@@ -59,6 +59,8 @@ public sealed class TurnTests
         arena.Send(1, EInputMsgType.SetReady, 1);
         arena.RunFor(61);
         Assert.True(arena.Hub is { TurnState: TurnState.Prepare, PreparePhaseLeftTime: < 0 });
+        // The wait is the declared way of a tutorial, not a refused turn.
+        Assert.DoesNotContain(arena.Log, line => line.Contains("Cannot Translate", StringComparison.Ordinal));
 
         arena.Send(0, EInputMsgType.SetReady, 1);
         Assert.Equal(TurnState.TranslateToBattle, arena.Hub.TurnState);

@@ -52,6 +52,39 @@ public sealed class ChangedDrawingTests
         }
     }
 
+    [Fact]
+    public void UnderAFullBlurTheGroundIsDrawnAgainOnceItChangesOrItsMotionHasLaggedLongEnough()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+        RenderPasses.Blur.IsActive = true;
+        engine.RunFor(0.4f);
+        window.Draw();
+        var settled = window.Shown().Pixels;
+
+        // A move that shows through the blur waits a few hundredths of a second.
+        mover.Position += new Vector3(0.5f, 0, 0);
+        engine.Step();
+        window.Draw();
+        Assert.Equal(settled, window.Shown().Pixels);
+
+        engine.RunFor(0.12f);
+        window.Draw();
+        var moved = window.Shown().Pixels;
+        Assert.NotEqual(settled, moved);
+        window.Capture();
+        Assert.Equal(window.Capture().Pixels, moved);
+
+        // What comes or goes is drawn at once.
+        Add(new Shape { Kind = ShapeKind.Box }, new Vector3(1, 0, 0));
+        engine.Step();
+        window.Draw();
+        Assert.NotEqual(moved, window.Shown().Pixels);
+    }
+
     private static void AddCamera()
     {
         var place = new SceneObject { Position = new Vector3(0, 2, -8) };

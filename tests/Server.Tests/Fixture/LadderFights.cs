@@ -81,7 +81,8 @@ public sealed class LadderFights(TestServer host)
         }
     }
 
-    private Action<InputMsg> Connect(MSGNtfFightStart fight, TestPlayer player)
+    /// <summary>Logs the player in to the relay for the fight announced, and gives the way of sending to it.</summary>
+    public Action<InputMsg> Connect(MSGNtfFightStart fight, TestPlayer player)
     {
         var send = LogIn(fight, player).Send;
         return input => send(FightFrameSync.SerializeFrameMessage(FrameRecord.Of(input, (uint)fight.seat)));

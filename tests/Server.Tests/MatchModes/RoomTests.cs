@@ -1,4 +1,5 @@
 using Common;
+using Vx.Fight.Logic;
 using static Common.E_FRIENDLY_ROOM_PLY_STATE;
 using static Common.E_FRIENDLY_ROOM_RES;
 using static Common.E_FRIENDLY_ROOM_STATE;
@@ -65,6 +66,19 @@ public sealed class RoomTests : IDisposable
         Assert.True(_bob.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>() is
             [_, { state: ROOM_STATE_PLYSTATE_ALL_RESET }]);
         Assert.Equal(INVALID_STATE, Ready(_ada, ROOM_PLY_STATE_READY).res);
+
+        // Bob, back first, readies while Ada still fights; the next fight waits for her.
+        var fights = new LadderFights(_host);
+        var send = fights.Connect(ada, _ada);
+        fights.Connect(bob, _bob);
+        fights.Wait(1);
+        send(new(0, EInputMsgType.StartGame));
+        fights.Wait(1);
+        _bob.Settle(Friendly, E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, 0);
+        Assert.Equal(SUCCESS, Ready(_bob, ROOM_PLY_STATE_READY).res);
+        Assert.Equal(INVALID_STATE, Ready(_ada, ROOM_PLY_STATE_READY).res);
+        Assert.Empty(_bob.Notifies<MSGNtfFightStart>());
+        Ready(_bob, ROOM_PLY_STATE_UNREADY);
 
         _bob = _host.Join("bob");
         Assert.Equal(room, _bob.Login.room_info?.room_id);

@@ -188,11 +188,16 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void WhatWasBoughtRestockedAndSeenOutlastsARestart()
     {
-        var shards = Goods(DailyGoods, 1);
-        Buy(DailyGoods, shards);
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        _ada.Ask<MSGClientGetAdStatuRsp>(new MSGClientGetAdStatuReq { ad_uid = "x" });
         _ada.Ask<MSGRefreshShelfRsp>(new MSGRefreshShelfReq { shelfId = ChestCorner, adBaseInfo = new() { ad_uid = "x" } });
         _ada.Ask<MSGRefreshShelfRsp>(new MSGRefreshShelfReq { shelfId = DailyGoods });
         var stocked = Shelf(DailyGoods);
+        Buy(DailyGoods, stocked.lobbyGoods[1].id);
+        Buy(StarterPack, 101);
+        Buy(Pass, 106);
+        var group = new MSGGetPerquisiteGroupReq { perquisiteGroupID = 1 };
+        var perk = _ada.Ask<MSGGetPerquisiteGroupRsp>(group).expireAt;
         _ada.Ask<MSGUnmarkNewFlagRsp>(new MSGUnmarkNewFlagReq
         {
             newFlagGoods = { [DailyGoods] = new() { ids = [stocked.lobbyGoods[0].id] } },
@@ -203,7 +208,14 @@ public sealed class ShopTests : IDisposable
         _ada = _host.Join();
         var again = Shelf(DailyGoods);
         Assert.Equal(stocked.lobbyGoods.Select(goods => goods.id), again.lobbyGoods.Select(goods => goods.id));
-        Assert.Equal((1u, false, true), (again.refreshCount, again.lobbyGoods[0].isNew, again.lobbyGoods[1].isNew));
+        Assert.Equal((1u, false, true), (again.refreshCount, again.lobbyGoods[0].isNew, again.lobbyGoods[2].isNew));
+        Assert.Equal(1u, again.lobbyGoods[1].count);
+        Assert.Equal(1u, Shelf(ChestCorner).refreshCount);
         Assert.False(Shelf(Treasury).unread);
+        var shelves = Main();
+        Assert.DoesNotContain(StarterPack, shelves.Keys);
+        Assert.Contains(PassGift, shelves.Keys);
+        Assert.Equal(perk, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).expireAt);
+        Assert.Equal(ECSLOBBYSHOP_SHELF_NOT_EXIST, Buy(StarterPack, 101).result);
     }
 }

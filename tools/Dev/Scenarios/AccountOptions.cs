@@ -8,6 +8,11 @@ internal sealed class AccountOptions
     private readonly Option<uint> _medals = new("--medals") { Description = "Honour medals of the season's pass." };
     private readonly Option<uint> _diamonds = new("--diamonds") { Description = "Diamonds, in place of the first." };
 
+    private readonly Option<uint> _wildShards = new("--wild-shards")
+    {
+        Description = "Wild shards, which stand in for the shards that a card's level-up lacks.",
+    };
+
     private readonly Option<bool> _finishedQuest = new("--finished-quest")
     {
         Description = "Quests are open, and the first daily quest is finished but not claimed.",
@@ -56,10 +61,21 @@ internal sealed class AccountOptions
             + "final, 0 a group that it did not win through.",
     };
 
+    private readonly Option<uint> _coopTickets = new("--coop-tickets")
+    {
+        Description = "Tickets for co-op's quick pass.",
+    };
+
+    private readonly Option<uint> _bossKeys = new("--boss-keys")
+    {
+        Description = "Keys of the boss challenge, each a try after the free ones.",
+    };
+
     public AccountOptions(Command command)
     {
         command.Add(_medals);
         command.Add(_diamonds);
+        command.Add(_wildShards);
         command.Add(_finishedQuest);
         command.Add(_seasonEnded);
         command.Add(_functions);
@@ -69,6 +85,8 @@ internal sealed class AccountOptions
         command.Add(_date);
         command.Add(_dayEndsIn);
         command.Add(_arenaPlace.AcceptOnlyFromAmong([.. Enumerable.Range(0, 9).Select(place => $"{place}")]));
+        command.Add(_coopTickets);
+        command.Add(_bossKeys);
     }
 
     /// <summary>The server's feature that sets accounts up, or none when nothing is asked.</summary>
@@ -81,7 +99,9 @@ internal sealed class AccountOptions
             parsed.GetValue(_seasonEnded),
             parsed.GetValue(_functions) ?? [],
             parsed.GetValue(_arenaPlace),
-            parsed.GetValue(_tutorialAwards));
+            parsed.GetValue(_tutorialAwards),
+            parsed.GetValue(_wildShards),
+            new(parsed.GetValue(_coopTickets), parsed.GetValue(_bossKeys)));
         return setup.IsEmpty ? null : setup;
     }
 

@@ -8,7 +8,7 @@ namespace Dev;
 /// <summary>Gives every new account what the scenario's options ask for, as if the player had earned it.</summary>
 internal sealed partial class AccountSetup(
     uint medals, uint? diamonds, bool finishedQuest, bool seasonEnded, uint[] functions, int? arenaPlace,
-    bool tutorialAwards) : Feature
+    bool tutorialAwards, uint wildShards, ModeItems modeItems) : Feature
 {
     private static readonly uint[] FactionTrophies = [1200, 300];
 
@@ -16,7 +16,7 @@ internal sealed partial class AccountSetup(
     public override int Order => int.MaxValue;
 
     public bool IsEmpty => medals == 0 && diamonds is null && !finishedQuest && !seasonEnded && functions.Length == 0
-        && arenaPlace is null && !tutorialAwards;
+        && arenaPlace is null && !tutorialAwards && wildShards == 0 && modeItems.IsEmpty;
 
     public override void OnAccountCreated(Account account)
     {
@@ -36,6 +36,9 @@ internal sealed partial class AccountSetup(
             inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, count);
         }
 
+        if (wildShards > 0)
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, Inventory.Currency, wildShards);
+
         if (finishedQuest)
         {
             FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
@@ -53,6 +56,7 @@ internal sealed partial class AccountSetup(
 
         if (tutorialAwards)
             PayTutorialAwards(account);
+        GiveModeItems(inventory);
 
         // What the account was given it would have seen on the way.
         account.Get<UnlockedFunctions>().Unreviewed.Clear();

@@ -60,8 +60,10 @@ internal static class LayoutLint
 
     private static void Check(UiText text, string here, Rect bounds, List<string> findings)
     {
+        // An input scrolls what it holds along its line.
         var words = text.ShownText.ReplaceLineEndings(" ");
-        if (text.TextWidth > text.Width + Slack || text.TextHeight > text.Height + Slack)
+        var tooWide = text is not UiTextInput && text.TextWidth > text.Width + Slack;
+        if (tooWide || text.TextHeight > text.Height + Slack)
         {
             var needs = $"{text.TextWidth:0}x{text.TextHeight:0}";
             findings.Add($"spills: {here} \"{words}\" needs {needs} in {text.Width:0}x{text.Height:0}");

@@ -10,10 +10,21 @@ public record struct EffectCompositeAttributeInitParam(
 /// <summary>A number derived from plain attributes on every read. Its changes are told a frame after theirs.</summary>
 public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
 {
-    private readonly List<FP> _attributeValList = [];
+    // As many bases as the game's composites have at most; one with more makes room as it needs it.
+    private const int ExpectedBases = 5;
 
-    // One handler for each base, made when a base first takes that place: the pool hands the composite out again.
-    private readonly List<Action<UnitAttributeChangeEventData>> _onBaseChanged = [];
+    private readonly List<FP> _attributeValList = new(ExpectedBases);
+
+    // One handler for each place of a base, made with the composite: the pool hands the composite out again.
+    private readonly List<Action<UnitAttributeChangeEventData>> _onBaseChanged = new(ExpectedBases);
+
+    public UnitCompositeAttribute()
+    {
+        while (_onBaseChanged.Count < ExpectedBases)
+        {
+            AddBaseHandler();
+        }
+    }
 
     public EUnitCompositeAttribute Type { get; private set; }
     public IReadOnlyList<UnitAttribute>? BaseAttributes { get; private set; }
@@ -32,8 +43,7 @@ public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
         {
             if (i == _onBaseChanged.Count)
             {
-                int index = i;
-                _onBaseChanged.Add(change => OnBaseChanged(index, change));
+                AddBaseHandler();
             }
 
             BaseAttributes[i].RegisterOnValueChanged(this, _onBaseChanged[i]);
@@ -56,6 +66,12 @@ public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
     public uint GetOrder() => 0;
 
     public override FrameworkObjectPoolParam GetPoolParam() => new(256, 5000);
+
+    private void AddBaseHandler()
+    {
+        var index = _onBaseChanged.Count;
+        _onBaseChanged.Add(change => OnBaseChanged(index, change));
+    }
 
     private void OnBaseChanged(int index, UnitAttributeChangeEventData change)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vx.EffectFramework;
 
 /// <summary>
@@ -52,6 +54,9 @@ public abstract class ProcessLine
 
     public virtual List<ProcessStepBase?> GetStepsArray() => [.. Steps];
 
+    /// <summary>What <see cref="GetStepsArray"/> gives, without a copy: a line that starts reads it.</summary>
+    public virtual ReadOnlySpan<ProcessStepBase?> StepsInUse() => _slots.AsSpan(0, stepNum);
+
     public void AddStepAtTail() => stepNum = int.Min(stepNum + 1, MaxStep);
 
     public void RemoveStepAtTail() => RemoveStep(stepNum);
@@ -87,4 +92,6 @@ public sealed class WorkProcessLine : ProcessLine
     private List<ProcessStepBase?>? _validSteps;
 
     public override List<ProcessStepBase?> GetStepsArray() => _validSteps ??= base.GetStepsArray();
+
+    public override ReadOnlySpan<ProcessStepBase?> StepsInUse() => CollectionsMarshal.AsSpan(GetStepsArray());
 }

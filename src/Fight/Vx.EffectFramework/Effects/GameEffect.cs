@@ -40,6 +40,9 @@ public sealed partial class GameEffect : RefCountedObject
     public bool StopAllRelatedProcesses { get; private set; }
     public EffectSubmitProcessFactory? SubmitProcessFactory { get; private set; }
 
+    /// <summary>The effect's own work queue while it is registered with the processes: read every frame.</summary>
+    internal EffectWorkProcessQueue? ProcessQueue { get; set; }
+
     /// <summary>The units that the player aimed the effect at, less those that are gone.</summary>
     public IReadOnlyList<EffectUnit>? ManualTargets
     {

@@ -13,6 +13,17 @@ public sealed class FrameworkEvent<T>
     // listeners, which a list finds sooner than a dictionary would, and at a fraction of its memory.
     private List<Subscription>? _subscriptions;
     private IEventListener[]? _snapshot;
+    private bool _isSnapshotStale = true;
+
+    // Deliveries under way: a snapshot that one of them walks is not written over.
+    private int _delivering;
+
+    public FrameworkEvent()
+    {
+    }
+
+    /// <summary>For an event that is sure to get listeners: its list is made at once, with room for so many.</summary>
+    public FrameworkEvent(int expectedListeners) => _subscriptions = new(expectedListeners);
 
     /// <summary>A listener that is in the list already keeps its first callback.</summary>
     public void AddListener(IEventListener listener, Action<T> callback)
@@ -25,7 +36,7 @@ public sealed class FrameworkEvent<T>
 
         _subscriptions.Add(new(listener, callback));
         _subscriptions.FightSort(static (a, b) => a.Listener.GetOrder().CompareTo(b.Listener.GetOrder()));
-        _snapshot = null;
+        _isSnapshotStale = true;
     }
 
     public void RemoveListener(IEventListener listener)
@@ -35,7 +46,7 @@ public sealed class FrameworkEvent<T>
             _subscriptions!.RemoveAt(index);
         }
 
-        _snapshot = null;
+        _isSnapshotStale = true;
     }
 
     /// <summary>
@@ -48,34 +59,54 @@ public sealed class FrameworkEvent<T>
             return;
         }
 
-        var snapshot = _snapshot ??= Listeners(_subscriptions);
-        for (var i = 0; i < snapshot.Length; i++)
+        var snapshot = Snapshot(_subscriptions);
+        _delivering++;
+        try
         {
-            // Unless listeners came or went meanwhile, each is where the snapshot has it.
-            var index = i < _subscriptions.Count && Same(_subscriptions[i].Listener, snapshot[i])
-                ? i
-                : IndexOf(snapshot[i]);
-            if (index >= 0)
+            for (var i = 0; i < snapshot.Length; i++)
             {
-                DelegateUtility.SafeInvoke(_subscriptions[index].Callback, args);
+                // Unless listeners came or went meanwhile, each is where the snapshot has it.
+                var index = i < _subscriptions.Count && Same(_subscriptions[i].Listener, snapshot[i])
+                    ? i
+                    : IndexOf(snapshot[i]);
+                if (index >= 0)
+                {
+                    DelegateUtility.SafeInvoke(_subscriptions[index].Callback, args);
+                }
             }
+        }
+        finally
+        {
+            _delivering--;
         }
     }
 
     public void Clear()
     {
         _subscriptions?.Clear();
-        _snapshot = null;
+        _isSnapshotStale = true;
     }
 
-    private static IEventListener[] Listeners(List<Subscription> subscriptions)
+    /// <summary>
+    /// The listeners as they are now. One of the same length is written over unless a delivery walks it, so that a
+    /// pooled owner's event takes its next listeners without making a new one.
+    /// </summary>
+    private IEventListener[] Snapshot(List<Subscription> subscriptions)
     {
-        var listeners = new IEventListener[subscriptions.Count];
+        if (!_isSnapshotStale && _snapshot is { } current)
+        {
+            return current;
+        }
+
+        var listeners = _snapshot is { } old && old.Length == subscriptions.Count && _delivering == 0
+            ? old
+            : new IEventListener[subscriptions.Count];
         for (var i = 0; i < listeners.Length; i++)
         {
             listeners[i] = subscriptions[i].Listener;
         }
 
+        (_snapshot, _isSnapshotStale) = (listeners, false);
         return listeners;
     }
 

@@ -5,6 +5,9 @@ public abstract class FrameworkObject : IFrameworkObject
 {
     public GameEffectFramework Framework { get; private set; } = null!;
 
+    /// <summary>The pool that made the object, which takes it back.</summary>
+    internal IFrameworkObjectPool? Pool { get; set; }
+
     public virtual FrameworkObjectPoolParam GetPoolParam() => new(256, 20000);
 
     public void OnCreateFromPool(IFramework framework) => Framework = (GameEffectFramework)framework;

@@ -16,15 +16,19 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
 
     public T CreateObject()
     {
-        if (!_free.TryPop(out var item))
-        {
-            item = new T();
-            item.OnCreateFromPool(framework);
-        }
-
+        var item = _free.TryPop(out var free) ? free : Make();
         _activeObjects.Add(item);
         item.OnTakeFromPool();
         return item;
+    }
+
+    /// <summary>Makes free objects up to the pool's first capacity. Fresh ones are all alike: none is told apart.</summary>
+    public void Fill()
+    {
+        while (_free.Count < param.Capacity)
+        {
+            _free.Push(Make());
+        }
     }
 
     public void DestroyObject(IFrameworkObject item)
@@ -49,6 +53,18 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
         Logging.LogWarning(this, $"[EF]ObjectPool[{typeof(T).Name}] reach max size! "
             + "consider increasing max size or decreasing the number of instances!");
         item.OnDestroy();
+    }
+
+    private T Make()
+    {
+        var item = new T();
+        item.OnCreateFromPool(framework);
+        if (item is FrameworkObject pooled)
+        {
+            pooled.Pool = this;
+        }
+
+        return item;
     }
 
     /// <summary>The live list of the objects handed out, oldest first.</summary>

@@ -29,7 +29,7 @@ public abstract class EffectProcessLine : FrameworkObject
     {
         _effect = context.Effect ?? throw new ArgumentException("A line needs an effect.", nameof(context));
         _lineCfg = design;
-        foreach (var stepDesign in design.GetStepsArray())
+        foreach (var stepDesign in design.StepsInUse())
         {
             if (Accepts(stepDesign)
                 && EffectProcessFunctionLibrary.CreateProcessStepInstance(Framework, stepDesign) is { } step)

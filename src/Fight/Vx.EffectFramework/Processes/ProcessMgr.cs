@@ -25,6 +25,7 @@ public sealed class ProcessMgr(GameEffectFramework framework)
     {
         if (Pools.Attach(UnitProcessQueues, unit))
         {
+            unit.ProcessQueue = UnitProcessQueues[unit];
             _unitProcessOrderList.Add(unit);
         }
     }
@@ -33,6 +34,7 @@ public sealed class ProcessMgr(GameEffectFramework framework)
     {
         _unitProcessOrderList.Remove(unit);
         Pools.Detach(UnitProcessQueues, unit);
+        unit.ProcessQueue = null;
     }
 
     public void SortUnitEffectFactories() =>
@@ -42,12 +44,14 @@ public sealed class ProcessMgr(GameEffectFramework framework)
     {
         Pools.Attach(_effectSubmitProcessFactories, effect);
         Pools.Attach(EffectProcessQueues, effect);
+        effect.ProcessQueue = EffectProcessQueues[effect];
     }
 
     public void UnregisterEffectProcessFactory(GameEffect effect)
     {
         Pools.Detach(_effectSubmitProcessFactories, effect);
         Pools.Detach(EffectProcessQueues, effect);
+        effect.ProcessQueue = null;
     }
 
     public bool GetEffectSubmitProcessFactory(
@@ -126,7 +130,8 @@ public sealed class ProcessMgr(GameEffectFramework framework)
     private void TickUnit(EffectUnit unit, FP dt)
     {
         bool isSleeping = unit.HasTag(EEffectTag.Sleep);
-        UnitProcessQueues[unit].TickProcessQueue(dt);
+        // The queues hang on their owners: looking them up in the maps for every effect of every frame costs more.
+        unit.ProcessQueue!.TickProcessQueue(dt);
         _loopEffects.Clear();
         _loopEffects.AddRange(unit.Effects);
         foreach (var effect in _loopEffects)
@@ -134,7 +139,7 @@ public sealed class ProcessMgr(GameEffectFramework framework)
             if (!isSleeping || effect.IsNotAffectedBySleep)
             {
                 effect.SubmitProcessFactory?.TickProcessFactory(dt);
-                EffectProcessQueues[effect].TickProcessQueue(dt);
+                effect.ProcessQueue!.TickProcessQueue(dt);
             }
 
             effect.TickLife(dt);

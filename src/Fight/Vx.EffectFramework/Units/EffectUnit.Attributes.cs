@@ -2,8 +2,13 @@ namespace Vx.EffectFramework;
 
 public sealed partial class EffectUnit
 {
-    private readonly OrderedDictionary<EUnitAttribute, UnitAttribute> _attributes = [];
-    private readonly OrderedDictionary<EUnitCompositeAttribute, UnitCompositeAttribute> _compositeAttributes = [];
+    // Room for what a minion has, the unit with the most: a pooled unit is made as the fight starts, its maps with it.
+    private const int ExpectedAttributes = 32;
+    private const int ExpectedComposites = 8;
+
+    private readonly OrderedDictionary<EUnitAttribute, UnitAttribute> _attributes = new(ExpectedAttributes);
+    private readonly OrderedDictionary<EUnitCompositeAttribute, UnitCompositeAttribute> _compositeAttributes =
+        new(ExpectedComposites);
 
     public List<UnitAttribute> AllAttributes => [.. _attributes.Values];
 

@@ -3,7 +3,9 @@ namespace Vx.EffectFramework;
 public sealed partial class EffectUnit
 {
     private readonly TagContainer _tagContainer;
-    private readonly Dictionary<EEffectTag, int> _tagReferenceCountMap = [];
+    private const int ExpectedTags = 8;
+
+    private readonly Dictionary<EEffectTag, int> _tagReferenceCountMap = new(ExpectedTags);
 
     public Action<EEffectTag>? OnAddTag { get; set; }
     public Action<EEffectTag>? OnRemoveTag { get; set; }

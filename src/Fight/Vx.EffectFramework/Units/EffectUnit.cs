@@ -13,6 +13,9 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
     /// <summary>Higher runs first. Call <c>UpdateUnitsPriorityOrder</c> after changing it.</summary>
     public uint ProcessPriority { get; set; }
 
+    /// <summary>The unit's own work queue while it is registered with the processes: read every frame.</summary>
+    internal EffectWorkProcessQueue? ProcessQueue { get; set; }
+
     public string ObjectName { get; set; } = "";
     public uint Ident { get; set; }
 

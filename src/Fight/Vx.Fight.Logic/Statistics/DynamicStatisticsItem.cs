@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vx.Fight.Logic;
 
 /// <summary>Splits one statistic into a counter for each combination of some of its events' parameters.</summary>
@@ -29,7 +27,7 @@ public sealed class DynamicStatisticsItem
     }
 
     /// <summary>Null when the base statistic is not counted for this player.</summary>
-    public OrderedDictionary<BigInteger, DynamicStatisticsGroup>? StatsGroups { get; }
+    public OrderedDictionary<StatsParamsUid, DynamicStatisticsGroup>? StatsGroups { get; }
 
     public E_DYNAMIC_STATS_ENV Env => _config.Env;
 
@@ -51,7 +49,7 @@ public sealed class DynamicStatisticsItem
             }
         }
 
-        var uid = DynamicStatisticsManager.GetParamsUid(selectors[..count]);
+        var uid = StatsParamsUid.Of(selectors[..count]);
         if (!StatsGroups!.TryGetValue(uid, out var group))
         {
             StatsGroups[uid] = group = CreateGroup([.. selectors[..count]]);

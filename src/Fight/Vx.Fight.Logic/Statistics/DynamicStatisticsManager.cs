@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vx.Fight.Logic;
 
 /// <summary>One player's statistics that are broken down by parameters, such as damage by player and monster.</summary>
@@ -8,18 +6,6 @@ public sealed class DynamicStatisticsManager
     public static DataTable<uint, DynamicStatistics> DynamicStatisticsTable => FightConfigCenter.DynamicStatisticsTable;
 
     public OrderedDictionary<uint, DynamicStatisticsItem> DynamicStatisticsItems { get; } = [];
-
-    /// <summary>The values as 32-bit digits, the first in the lowest place.</summary>
-    public static BigInteger GetParamsUid(ReadOnlySpan<StatsParam> parameters)
-    {
-        var uid = BigInteger.Zero;
-        for (var i = 0; i < parameters.Length; i++)
-        {
-            uid |= (BigInteger)parameters[i].Value << (32 * i);
-        }
-
-        return uid;
-    }
 
     public void Init(StatisticsManager statistics)
     {
@@ -41,7 +27,7 @@ public sealed class DynamicStatisticsManager
         }
 
         // A group is made by the first event that it counts: a player who never assisted has none, and counts 0.
-        var group = item.StatsGroups?.GetValueOrDefault(GetParamsUid(parameters));
+        var group = item.StatsGroups?.GetValueOrDefault(StatsParamsUid.Of(parameters));
         return group?.StatsItem.CurrentValue ?? 0;
     }
 

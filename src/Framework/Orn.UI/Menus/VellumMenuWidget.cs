@@ -3,6 +3,8 @@ namespace Orn.UI;
 /// <summary>A screen that is opened by name, and plays its view's "Open" and "Close" transitions.</summary>
 public abstract partial class VellumMenuWidget : VellumWidgetBase, IMenuWidget
 {
+    private readonly List<(Action Add, Action Remove)> _whileOpen = [];
+
     protected VellumMenuWidget(string package = "", string component = "")
     {
         PackageName = package;
@@ -58,6 +60,7 @@ public abstract partial class VellumMenuWidget : VellumWidgetBase, IMenuWidget
         // The object goes back to its pool, and its next life gets listeners of its own.
         OnOpenEvent = OnCloseEvent = null;
         OnOpenDoneEvent = OnCloseDoneEvent = OnShowEvent = OnHideEvent = null;
+        StopListening();
         base.OnDestruct();
     }
 
@@ -82,6 +85,7 @@ public abstract partial class VellumMenuWidget : VellumWidgetBase, IMenuWidget
 
     public virtual void OnClose(WidgetTransitionInfo info)
     {
+        StopListening();
         OnCloseEvent?.Invoke(this, info);
         if (IsNavigation ? info.To is not null : !info.IsAdd)
             VM.PlayClose();
@@ -97,6 +101,28 @@ public abstract partial class VellumMenuWidget : VellumWidgetBase, IMenuWidget
         IsVisible = false;
         if (IsBlurringOverlay)
             VellumGuiManager.Instance.DisableUiBlur(this);
+    }
+
+    /// <summary>
+    /// Listens to an event beyond the view until the menu next closes or ends: runs <paramref name="add"/> now, unless
+    /// the same one is on already, and <paramref name="remove"/> then. Lambdas that capture nothing but the menu are
+    /// the same from one call to the next.
+    /// </summary>
+    protected void ListenWhileOpen(Action add, Action remove)
+    {
+        if (_whileOpen.Exists(entry => entry.Add.Equals(add)))
+            return;
+
+        add();
+        _whileOpen.Add((add, remove));
+    }
+
+    private void StopListening()
+    {
+        var listening = _whileOpen.ToArray();
+        _whileOpen.Clear();
+        foreach (var (_, remove) in listening)
+            remove();
     }
 
     public virtual bool IsOpenDone() => !VM.IsOpening();

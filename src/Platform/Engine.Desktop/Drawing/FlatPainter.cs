@@ -125,8 +125,11 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         DrawWholeQuad(top, bottom);
     }
 
-    /// <summary>Blurs a target in place, through two scratch targets of the given size.</summary>
-    public void Blur(RenderTarget target, (int Width, int Height) size, float[] offsets, float strength = 1)
+    /// <summary>
+    /// Blurs a target in place, through two scratch targets of the given size, and gives the one that holds the blurred
+    /// picture at that size, good until the next blur.
+    /// </summary>
+    public RenderTarget Blur(RenderTarget target, (int Width, int Height) size, float[] offsets, float strength = 1)
     {
         var source = target;
         Rlgl.DisableColorBlend();
@@ -142,6 +145,16 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
         target.Bind();
         Cover(source);
+        Rlgl.EnableColorBlend();
+        return source;
+    }
+
+    /// <summary>Lays a picture over the whole target, in place of what was there.</summary>
+    public void Replace(RenderTarget target, RenderTarget picture)
+    {
+        target.Bind();
+        Rlgl.DisableColorBlend();
+        Cover(picture);
         Rlgl.EnableColorBlend();
     }
 

@@ -9,10 +9,14 @@ internal sealed partial class FramePainter
     /// <summary>How far, in pixels, the smoothing of edges looks round a pixel.</summary>
     private const float SmoothingReach = 8;
 
+    /// <summary>Stages on which the meshes of a list's subtrees are drawn before the list.</summary>
+    private const int SubtreeLayers = 4;
+
     private static readonly Matrix4x4 FlipYAndZ = Matrix4x4.CreateScale(1, -1, -1);
 
     private readonly Stack<RenderQueue> _spareQueues = new();
     private readonly Stack<DrawList> _spareLists = new();
+    private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
 
     private void DrawUI(UIPass pass, RenderTarget frame) => DrawList(_uiLists[(int)pass], Screen.Size, frame);
 
@@ -39,8 +43,11 @@ internal sealed partial class FramePainter
         PrepareTextures(list);
         var canvas = FlatPainter.Canvas(size);
         var scale = target.Area.Size / size;
+        var subtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
+        CollectSubtrees(list, size, target, subtrees);
         target.Bind();
         _flats.Load(list);
+        var next = 0;
         foreach (ref readonly var command in list.Commands)
         {
             Rect? clip = command.Clip is { } area ? new Rect(area.Position * scale, area.Size * scale) : null;
@@ -51,45 +58,126 @@ internal sealed partial class FramePainter
             }
             else if (command.Subtree.ActiveInHierarchy)
             {
-                DrawSubtree(command, size, target, clip ?? target.Area);
+                DrawSubtree(command, subtrees[next++], target, clip ?? target.Area);
                 _flats.Resume(list);
                 target.Bind();
             }
         }
-    }
 
-    private void DrawSubtree(in DrawCommand command, Vector2 size, RenderTarget target, Rect clip)
-    {
-        var (view, toList) = SubtreeView(command, size, target.Width);
-        var scale = target.Width / size.X;
-        var queue = _spareQueues.TryPop(out var spare) ? spare : new RenderQueue();
-        queue.Collect(command.Subtree!, view.WorldToView);
-        PrepareTextures(queue);
-
-        // Only meshes need the stage's depth and anti-aliasing, and only where they are.
-        var covered = Bounds.Empty;
-        foreach (var item in queue.Solid.Concat(queue.SeeThrough))
+        foreach (var subtree in subtrees)
         {
-            covered = covered.Include(((MeshRenderer)item.Renderer).Mesh!.Bounds.Transform(item.World * toList));
+            _spareQueues.Push(subtree.Queue);
         }
 
+        subtrees.Clear();
+        _spareSubtrees.Push(subtrees);
+    }
+
+    /// <summary>
+    /// Collects what each shown subtree of a list draws, and draws their meshes on stages before the list. A renderer
+    /// on the processor finishes all that was drawn on a stage before the stage's picture can be laid on the target:
+    /// drawn one after another, as the list comes to them, a screen of many small models would wait once for each.
+    /// Meshes lie side by side on a stage where their areas, with the smoothing's reach round them, keep apart.
+    /// </summary>
+    private void CollectSubtrees(DrawList list, Vector2 size, RenderTarget target, List<SubtreeDraw> subtrees)
+    {
+        var scale = target.Area.Size / size;
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Subtree is not { ActiveInHierarchy: true } root)
+            {
+                continue;
+            }
+
+            var clip = command.Clip is { } area ? new Rect(area.Position * scale, area.Size * scale) : target.Area;
+            var (view, toList) = SubtreeView(command, size, target.Width);
+            var queue = _spareQueues.TryPop(out var spare) ? spare : new RenderQueue();
+            queue.Collect(root, view.WorldToView);
+            PrepareTextures(queue);
+
+            // Only meshes need the stage's depth and anti-aliasing, and only where they are.
+            var covered = Bounds.Empty;
+            foreach (var item in queue.Solid.Concat(queue.SeeThrough))
+            {
+                covered = covered.Include(((MeshRenderer)item.Renderer).Mesh!.Bounds.Transform(item.World * toList));
+            }
+
+            Rect? meshes = !covered.IsEmpty
+                && Pixels(covered, scale.X, clip.Intersect(target.Area)) is { IsEmpty: false } pixels
+                    ? pixels
+                    : null;
+            subtrees.Add(new SubtreeDraw(queue, view, meshes, LayerFor(subtrees, meshes)));
+        }
+
+        // A stage at a time, as each change of target costs a renderer on the processor.
+        for (var layer = 0; layer < SubtreeLayers; layer++)
+        {
+            foreach (var subtree in subtrees)
+            {
+                if (subtree is { Meshes: { } area } && subtree.Layer == layer)
+                {
+                    DrawMeshes(_resources.Stage(target.Width, target.Height, layer), area, subtree);
+                }
+            }
+        }
+    }
+
+    /// <summary>The first stage on which an area keeps apart from those already there; -1 if none is left.</summary>
+    private static int LayerFor(List<SubtreeDraw> subtrees, Rect? meshes)
+    {
+        if (meshes is not { } area)
+        {
+            return -1;
+        }
+
+        var reach = area.Inflate(SmoothingReach);
+        for (var layer = 0; layer < SubtreeLayers; layer++)
+        {
+            if (!subtrees.Exists(other => other.Layer == layer
+                && !reach.Intersect(other.Meshes!.Value.Inflate(SmoothingReach)).IsEmpty))
+            {
+                return layer;
+            }
+        }
+
+        return -1;
+    }
+
+    private void DrawMeshes(RenderTarget stage, Rect area, in SubtreeDraw subtree)
+    {
+        // Smoothing reads a few pixels round the area, which must be clear too.
+        stage.Bind(area.Inflate(SmoothingReach).Intersect(stage.Area));
+        RenderTarget.Clear(Color.Clear);
+        RenderTarget.Clip(area);
+
+        // The effects under and over the meshes go straight on the target, as the list comes to them.
+        Rlgl.EnableDepthTest();
+        _meshes.DrawSolid(subtree.Queue.Solid, subtree.View);
+        _meshes.DrawSeeThrough(subtree.Queue.SeeThrough, subtree.View);
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawSubtree(in DrawCommand command, in SubtreeDraw subtree, RenderTarget target, Rect clip)
+    {
+        var (queue, view) = (subtree.Queue, subtree.View);
         target.Bind(clip);
         _flats.DrawEffects(queue.Ground, view, command.SubtreeAlpha, command.Grey);
         queue.Ground.Clear();
-        if (!covered.IsEmpty && Pixels(covered, scale, clip.Intersect(target.Area)) is { IsEmpty: false } area)
+        if (subtree.Meshes is { } area)
         {
-            // Smoothing reads a few pixels round the area, which must be clear too.
-            var stage = _resources.Stage(target.Width, target.Height);
-            stage.Bind(area.Inflate(SmoothingReach).Intersect(stage.Area));
-            RenderTarget.Clear(Color.Clear);
-            RenderTarget.Clip(area);
-            DrawObjects(queue, view, withEffects: false);
+            // One that found no stage of its own is drawn on a stage that no other uses, where it is.
+            var layer = subtree.Layer >= 0 ? subtree.Layer : SubtreeLayers;
+            var stage = _resources.Stage(target.Width, target.Height, layer);
+            if (subtree.Layer < 0)
+            {
+                DrawMeshes(stage, area, subtree);
+            }
+
             Compose(stage, area, target, area, command.SubtreeAlpha, command.Grey);
             RenderTarget.Clip(clip);
         }
 
         _flats.DrawEffects(queue.Effects, view, command.SubtreeAlpha, command.Grey);
-        _spareQueues.Push(queue);
     }
 
     /// <summary>How a subtree in a list maps onto a target, and from its parent's space to the list's.</summary>
@@ -179,4 +267,10 @@ internal sealed partial class FramePainter
             _ = _resources[texture];
         }
     }
+
+    /// <summary>
+    /// A subtree of a list as a frame draws it, where its meshes are, if it has any, and on which stage they were drawn
+    /// before the list; -1 if they are drawn as the list comes to them.
+    /// </summary>
+    private readonly record struct SubtreeDraw(RenderQueue Queue, View View, Rect? Meshes, int Layer);
 }

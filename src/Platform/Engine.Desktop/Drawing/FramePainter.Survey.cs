@@ -74,6 +74,11 @@ internal sealed partial class FramePainter
             SurveyCamera(camera, _queues[i], frameSize, onFrame: true);
         }
 
+        var (blurredWidth, blurredHeight) = RenderPasses.Blur.BufferSize(Screen.Width, Screen.Height);
+        _survey.Note(blurredWidth);
+        _survey.Note(blurredHeight);
+        _survey.Note(RenderPasses.Blur.Passes);
+        _survey.EndGround();
         _survey.Coarseness = 1;
         foreach (var pass in (ReadOnlySpan<UIPass>)[UIPass.AfterBlur, UIPass.AfterDarkening])
         {

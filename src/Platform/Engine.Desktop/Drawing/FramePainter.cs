@@ -6,6 +6,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Seconds in which darkening and blur set in or lift.</summary>
     private const float EaseTime = 0.18f;
 
+    /// <summary>Seconds for which the blurred ground may lag behind what moves on it.</summary>
+    private const float GroundMotionTime = 0.1f;
+
     /// <summary>In logical pixels.</summary>
     private const float LeastOutline = 3.7f;
 
@@ -27,6 +30,15 @@ internal sealed partial class FramePainter : IDisposable
     private RenderTarget? _shownFrame;
     private RenderTarget? _damagedStage;
 
+    /// <summary>The small blurred copy of what lies under a full blur, as the survey's kept ground shows it.</summary>
+    private RenderTarget? _blurredGround;
+
+    /// <summary>When <see cref="_blurredGround"/> was drawn, by <see cref="Time.UnscaledElapsed"/>.</summary>
+    private float _groundTime;
+
+    /// <summary>Whether what moved on the ground since <see cref="_groundTime"/> is yet to be drawn.</summary>
+    private bool _groundLags;
+
     public FramePainter()
     {
         _meshes = new MeshPainter(_resources);
@@ -43,9 +55,28 @@ internal sealed partial class FramePainter : IDisposable
         EaseEffects();
         Survey(width, height);
         var change = _survey.Compare();
-        if (onlyIfChanged && change is null)
+        // A ground that lags behind its figures is drawn again once it has lagged long enough, even if nothing moves.
+        if (onlyIfChanged && change is null && !_groundLags)
         {
             return null;
+        }
+
+        // Under a full blur the ground shows only through its small blurred copy, which serves again while the ground
+        // stays as it was then, and for a while as its figures move: a list that scrolls over a blurred screen draws
+        // only itself, and the idle motion behind it goes on at a few frames a second.
+        var ground = _blur >= 1 && _blurredGround is not null ? _survey.CompareGround() : FrameSurvey.GroundChange.Other;
+        var groundKept = ground == FrameSurvey.GroundChange.None
+            || (ground == FrameSurvey.GroundChange.Moved && Time.UnscaledElapsed - _groundTime < GroundMotionTime);
+        _groundLags = groundKept && ground == FrameSurvey.GroundChange.Moved;
+        var keepsGround = _blur >= 1 && !groundKept;
+        if (keepsGround)
+        {
+            _survey.KeepGround();
+            _groundTime = Time.UnscaledElapsed;
+        }
+        else if (!groundKept)
+        {
+            _survey.ForgetGround();
         }
 
         _survey.Drawn();
@@ -61,16 +92,26 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         _shownFrame = onlyIfChanged ? frame : null;
+        var groundDrawn = false;
         try
         {
-            DrawCameras(frame);
+            if (groundKept)
+            {
+                KeepCameraTextures();
+                _flats.Replace(frame, _blurredGround!);
+            }
+            else
+            {
+                DrawCameras(frame);
+                DrawUI(UIPass.Normal, frame);
+                DrawCamerasOverUI(frame);
+            }
 
-            DrawUI(UIPass.Normal, frame);
-            DrawCamerasOverUI(frame);
-            if (_blur > 0)
+            if (_blur > 0 && !groundKept)
             {
                 var blur = RenderPasses.Blur;
-                _flats.Blur(frame, blur.BufferSize(Screen.Width, Screen.Height), blur.Offsets(), _blur);
+                var blurred = _flats.Blur(frame, blur.BufferSize(Screen.Width, Screen.Height), blur.Offsets(), _blur);
+                groundDrawn = keepsGround && blurred != frame && KeepGround(blurred);
             }
 
             DrawUI(UIPass.AfterBlur, frame);
@@ -78,6 +119,11 @@ internal sealed partial class FramePainter : IDisposable
         }
         finally
         {
+            if (keepsGround && !groundDrawn)
+            {
+                _survey.ForgetGround();
+            }
+
             DrawWhole(frame);
         }
 
@@ -109,6 +155,7 @@ internal sealed partial class FramePainter : IDisposable
 
     public void Dispose()
     {
+        _blurredGround?.Dispose();
         _still.Dispose();
         _meshes.Dispose();
         _flats.Dispose();
@@ -162,6 +209,34 @@ internal sealed partial class FramePainter : IDisposable
             if (texture.BlurOffsets.Length > 0)
             {
                 _flats.Blur(target, ((target.Width + 1) / 2, (target.Height + 1) / 2), texture.BlurOffsets);
+            }
+        }
+    }
+
+    /// <summary>Keeps a copy of the blurred ground, which is then good for as long as the survey's kept ground.</summary>
+    private bool KeepGround(RenderTarget blurred)
+    {
+        if (_blurredGround is not { } kept || kept.Width != blurred.Width || kept.Height != blurred.Height)
+        {
+            _blurredGround?.Dispose();
+            _blurredGround = kept = new RenderTarget(blurred.Width, blurred.Height);
+        }
+
+        blurred.CopyTo(kept, withDepth: false);
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps what the cameras drew into textures last, which the UI over the blur may show: they belong to the ground,
+    /// and are drawn again with it.
+    /// </summary>
+    private void KeepCameraTextures()
+    {
+        foreach (var camera in _cameras)
+        {
+            if (camera.TargetTexture is { } texture && !IsOverUI(camera))
+            {
+                _ = _resources.TargetOf(texture);
             }
         }
     }

@@ -13,6 +13,11 @@ internal sealed class FrameSurvey
 
     private Record _drawn = new();
     private Record _seen = new();
+
+    /// <summary>The ground as it was when its blurred picture was kept, if one is.</summary>
+    private readonly Record _ground = new();
+    private bool _keepsGround;
+    private Mark _groundEnd;
     private int[] _order = [];
     private int _painted;
 
@@ -44,7 +49,30 @@ internal sealed class FrameSurvey
     }
 
     /// <summary>Makes sure that the next frame is drawn whole, whatever it shows.</summary>
-    public void Forget() => _drawn.Clear();
+    public void Forget()
+    {
+        _drawn.Clear();
+        _keepsGround = false;
+    }
+
+    /// <summary>Ends the ground: what has been noted so far is what a blur lies over.</summary>
+    public void EndGround() => _groundEnd = _seen.End;
+
+    /// <summary>
+    /// How the ground noted since <see cref="Begin"/> differs from the one noted at the last <see cref="KeepGround"/>:
+    /// not at all when it holds the same things, each point within its reach of where it was then, so that a picture
+    /// made of it then shows it now. Call it before <see cref="Drawn"/>.
+    /// </summary>
+    public GroundChange CompareGround() => _keepsGround ? _seen.StartsLike(_ground, _groundEnd) : GroundChange.Other;
+
+    /// <summary>Takes the ground noted this frame as the one that a kept picture shows. Call it before <see cref="Drawn"/>.</summary>
+    public void KeepGround()
+    {
+        _ground.CopyStart(_seen, _groundEnd);
+        _keepsGround = true;
+    }
+
+    public void ForgetGround() => _keepsGround = false;
 
     public void Note(int value) => _seen.Exact.Add(value);
 
@@ -223,6 +251,14 @@ internal sealed class FrameSurvey
         _seen.InFront &= inFront;
     }
 
+    /// <summary>How a ground differs from the one kept: not, only by where things are, or otherwise.</summary>
+    public enum GroundChange
+    {
+        None,
+        Moved,
+        Other,
+    }
+
     /// <summary>How a frame differs from the last drawn; the whole frame where <see cref="Area"/> is null.</summary>
     public readonly record struct Change(Rect? Area);
 
@@ -242,6 +278,9 @@ internal sealed class FrameSurvey
 
         /// <summary>Whether the points of the group being noted all lie in front of the eye.</summary>
         public bool InFront { get; set; } = true;
+
+        /// <summary>How much has been noted so far.</summary>
+        public Mark End => new(Exact.Count, Objects.Count, Points.Count, _groups.Count);
 
         public void Clear()
         {
@@ -331,6 +370,56 @@ internal sealed class FrameSurvey
             return !far ? null : new Change(whole ? null : area.ToRect());
         }
 
+        /// <summary>
+        /// Whether what was noted up to <paramref name="end"/> is what <paramref name="kept"/> holds, each point within
+        /// its group's reach, or the same things only moved further.
+        /// </summary>
+        public GroundChange StartsLike(Record kept, Mark end)
+        {
+            if (kept.End != end
+                || !CollectionsMarshal.AsSpan(Exact)[..end.Exact].SequenceEqual(CollectionsMarshal.AsSpan(kept.Exact))
+                || !CollectionsMarshal.AsSpan(_groups)[..end.Groups].SequenceEqual(CollectionsMarshal.AsSpan(kept._groups)))
+            {
+                return GroundChange.Other;
+            }
+
+            for (var i = 0; i < end.Objects; i++)
+            {
+                if (!ReferenceEquals(Objects[i], kept.Objects[i]))
+                {
+                    return GroundChange.Other;
+                }
+            }
+
+            var start = 0;
+            for (var group = 0; group < end.Groups; group++)
+            {
+                var (groupEnd, _, reach) = _groups[group];
+                for (var i = start; i < groupEnd; i++)
+                {
+                    var apart = Vector2.Abs(Points[i] - kept.Points[i]);
+                    if (!(apart.X <= reach && apart.Y <= reach))
+                    {
+                        return GroundChange.Moved;
+                    }
+                }
+
+                start = groupEnd;
+            }
+
+            return GroundChange.None;
+        }
+
+        /// <summary>Holds what <paramref name="from"/> noted up to <paramref name="end"/>, and nothing else.</summary>
+        public void CopyStart(Record from, Mark end)
+        {
+            Clear();
+            Exact.AddRange(CollectionsMarshal.AsSpan(from.Exact)[..end.Exact]);
+            Objects.AddRange(CollectionsMarshal.AsSpan(from.Objects)[..end.Objects]);
+            Points.AddRange(CollectionsMarshal.AsSpan(from.Points)[..end.Points]);
+            _groups.AddRange(CollectionsMarshal.AsSpan(from._groups)[..end.Groups]);
+        }
+
         /// <summary>Takes the points of the groups that were not drawn again from the record of the last frame drawn.</summary>
         public void KeepBehind(Record drawn)
         {
@@ -344,6 +433,9 @@ internal sealed class FrameSurvey
             _behind.Clear();
         }
     }
+
+    /// <summary>How much a record held at a point of the walk.</summary>
+    private readonly record struct Mark(int Exact, int Objects, int Points, int Groups);
 
     private readonly record struct Bounds2(Vector2 Min, Vector2 Max)
     {

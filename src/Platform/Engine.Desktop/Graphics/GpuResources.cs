@@ -33,7 +33,7 @@ internal sealed class GpuResources : IDisposable
         MemoryMarshal.AsBytes(geometry.Vertices.AsSpan()),
         geometry.Indices));
 
-    private readonly GpuCache<(int Width, int Height, int Samples), RenderTarget> _stages =
+    private readonly GpuCache<(int Width, int Height, int Samples, int Layer), RenderTarget> _stages =
         new(Short, key => new RenderTarget(key.Width, key.Height, key.Samples));
 
     private readonly GpuCache<(int Width, int Height, string Use), RenderTarget> _scratch =
@@ -71,9 +71,9 @@ internal sealed class GpuResources : IDisposable
 
     public RenderTarget TargetOf(RenderTexture texture) => _renderTextures[texture];
 
-    /// <summary>A target with depth, multisampled unless edges are smoothed.</summary>
-    public RenderTarget Stage(int width, int height) =>
-        _stages[(width, height, SmoothsEdges ? 1 : int.Clamp(QualitySettings.MsaaSampleCount, 1, _maxSamples))];
+    /// <summary>A target with depth, multisampled unless edges are smoothed; each layer is another.</summary>
+    public RenderTarget Stage(int width, int height, int layer = 0) => _stages[
+        (width, height, SmoothsEdges ? 1 : int.Clamp(QualitySettings.MsaaSampleCount, 1, _maxSamples), layer)];
 
     public RenderTarget Scratch(int width, int height, string use) => _scratch[(width, height, use)];
 

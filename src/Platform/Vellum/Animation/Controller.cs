@@ -23,6 +23,13 @@ public sealed class Controller
 
     public int PageCount => _pages.Length;
 
+    /// <summary>For two pages: whether it shows the first.</summary>
+    public bool IsFirst
+    {
+        get => SelectedIndex == 0;
+        set => SelectedIndex = value ? 0 : 1;
+    }
+
     /// <summary>For two pages: whether it shows the second.</summary>
     public bool IsOn
     {

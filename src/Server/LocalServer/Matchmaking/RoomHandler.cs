@@ -91,10 +91,13 @@ public sealed class RoomHandler : Feature
         var room = RoomOf(uin);
         Refusal.Unless(room != null, ROOM_NOT_EXIST);
         Refusal.Unless(request.state is ROOM_PLY_STATE_READY or ROOM_PLY_STATE_UNREADY, INVALID_STATE);
-        Refusal.Unless(room.Members.All(member => !Get<FightHandler>().IsFighting(member.Uin)), INVALID_STATE);
+        // A member back from the room's fight may ready while the other still sees the result; the next fight
+        // waits until everybody is back and ready.
+        var fights = Get<FightHandler>();
+        Refusal.Unless(!fights.IsFighting(uin), INVALID_STATE);
 
         SetState(call, room, room.Find(uin)!, request.state);
-        if (room.IsFull && room.Members.All(member => member.State == ROOM_PLY_STATE_READY))
+        if (room.IsFull && room.Members.All(member => member.State == ROOM_PLY_STATE_READY && !fights.IsFighting(member.Uin)))
             Begin(call, room);
         return new() { uid = uin, state = request.state };
     }

@@ -18,6 +18,11 @@ public sealed class RelayListener : IDisposable
     // A flood must not hold up the frames: what is left waits in the socket for the next turn.
     private const int MostDatagramsPerTurn = 4096;
 
+    // Nor may a busy socket: past this, the thread that drains it leaves the rest to the next thread that wakes, and
+    // sends the frames of its own shard that have come due meanwhile. The time is looked at once in so many datagrams.
+    private static readonly TimeSpan LongestDrain = TimeSpan.FromMilliseconds(1);
+    private const int DatagramsBetweenLooks = 16;
+
     // Senders whose addresses are kept as they were read; forged ones must not make it grow without end.
     private const int MostAddresses = 1 << 16;
 
@@ -85,7 +90,7 @@ public sealed class RelayListener : IDisposable
             {
                 try
                 {
-                    ReceiveAll();
+                    ReceiveAll(clock);
                 }
                 catch (Exception error)
                 {
@@ -110,10 +115,15 @@ public sealed class RelayListener : IDisposable
         }
     }
 
-    private void ReceiveAll()
+    /// <summary>On a stepped clock, whose time stands still meanwhile, all that has come is taken.</summary>
+    private void ReceiveAll(IClock clock)
     {
+        var until = clock.Elapsed + LongestDrain;
         for (var taken = 0; taken < MostDatagramsPerTurn && _socket.Available > 0; taken++)
         {
+            if (taken % DatagramsBetweenLooks == DatagramsBetweenLooks - 1 && clock.Elapsed > until)
+                return;
+
             try
             {
                 var length = _socket.ReceiveFrom(_buffer, SocketFlags.None, _from);

@@ -58,7 +58,7 @@ public sealed partial class AnalyticsTrackSystem
 
             yield return new(item.Name, item.HasParams
                 ? groups.Values.Select(group => Describe(group, item.StatisticsName)).ToList()
-                : groups.GetValueOrDefault(0)?.StatsItem.CurrentValue ?? 0);
+                : groups.GetValueOrDefault(StatsParamsUid.None)?.StatsItem.CurrentValue ?? 0);
         }
     }
 

@@ -7,6 +7,9 @@ public sealed partial class BattlePassSystem
     public static readonly DataTable<uint, BattlePassReward> BpRewardTable = new(row => row.Id);
     public static readonly DataTable<uint, FinalReward> FinalRewardTable = new(row => row.Id);
 
+    // What a season without levels has; nobody adds to it.
+    private static readonly Dictionary<uint, BattlePassReward> NoLevels = [];
+
     /// <summary>By season and level.</summary>
     public Dictionary<uint, Dictionary<uint, BattlePassReward>> BattlePassRewardDictKeyLevel { get; } = [];
 
@@ -26,7 +29,7 @@ public sealed partial class BattlePassSystem
     public uint CurrentWaterNum => HasWater() ? GetWaterNumByMedal(TotalMedal) : 0;
 
     private Dictionary<uint, BattlePassReward> Levels =>
-        BattlePassRewardDictKeyLevel.GetValueOrDefault(CurrentSeasonId, []);
+        BattlePassRewardDictKeyLevel.TryGetValue(CurrentSeasonId, out var levels) ? levels : NoLevels;
     private List<uint> Totals => BattlePassLevelToMedalAccCountList.GetValueOrDefault(CurrentSeasonId) ?? [0];
     private uint AwardsPerLevel => CurrentSeasonIsPlus ? 2u : 1u;
     private uint ObtainedCount => (uint)(_obtainedNormalAwards.Count + _obtainedPlusAwards.Count);

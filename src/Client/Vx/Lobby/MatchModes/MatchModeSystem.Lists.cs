@@ -104,7 +104,9 @@ public sealed partial class MatchModeSystem
         info.ServerData = state;
         group.UnlockedModeActIds.Add(state.id);
         RefreshGoalRewardsRedDot(state.id, int.Max(state.mark, 0));
-        if (state.challengeTicketLeft != 0)
+        // The server counts what is left of an activity's price even when that is none: the last key spent must not
+        // stay on the screen and be offered again.
+        if (state.challengeTicketLeft != 0 || activity.ConsumeItemCount > 0)
             ItemSystem.Instance.SetItemCount(
                 activity.ConsumeItemType, activity.ConsumeItemSubId, state.challengeTicketLeft);
     }

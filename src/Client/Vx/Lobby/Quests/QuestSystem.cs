@@ -9,7 +9,8 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
     public static readonly DataTable<uint, Quest> QuestTable = new(row => row.Id);
 
     private const EDataAccessType Access = EDataAccessType.GetBattlePassQuestList;
-    private const uint ExpiredRetryInterval = 5;
+    /// <summary>Seconds after a kind's generation time at which its list is fetched again.</summary>
+    public const uint ExpiredRetryInterval = 5;
     private const int InProgress = (int)E_QUEST_STATUS.E_QUEST_STATUS_STARTING;
     private const int Finished = (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH;
 

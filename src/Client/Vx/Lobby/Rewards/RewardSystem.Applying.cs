@@ -9,7 +9,8 @@ public sealed partial class RewardSystem
         var id = item.ItemSubId;
         switch (item.ItemType)
         {
-            case E_ITEM_TYPE_COIN or E_ITEM_TYPE_DIAMOND or E_ITEM_TYPE_EXCHANGE_COIN:
+            // Tickets and keys are counts too, which the screens that spend them read.
+            case E_ITEM_TYPE_COIN or E_ITEM_TYPE_DIAMOND or E_ITEM_TYPE_EXCHANGE_COIN or E_ITEM_TYPE_CURRENCY:
                 ItemSystem.Instance.SetItemCount(item.ItemType, id, total);
                 break;
             case E_ITEM_TYPE_CARD_CHIP:

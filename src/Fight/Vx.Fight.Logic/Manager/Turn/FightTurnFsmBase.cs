@@ -64,13 +64,16 @@ public abstract class FightTurnFsmBase<TEvent> : FsmFP<TurnState, TEvent>, IFigh
     protected void After(TurnState from, Func<FP> seconds, TEvent timerEvent, TurnState to) =>
         AddTimerEventEx(from, to, timerEvent, seconds);
 
-    /// <summary>Declares both ways out of the prepare phase. The turn manager may refuse the time-out.</summary>
+    /// <summary>
+    /// Declares both ways out of the prepare phase. A turn manager that waits beyond the ready time arms no time-out,
+    /// so that the phase ends only when all are ready.
+    /// </summary>
     protected void AfterPrepare(TEvent readyEvent, TEvent timerEvent, TurnState to)
     {
         On(Prepare, readyEvent, to);
         AddTimerEventEx(
-            Prepare, to, timerEvent, _turnManager.GetPreparePhaseDuration,
-            () => _turnManager.WaitsBeyondReadyTime ? Prepare : to);
+            Prepare, to, timerEvent,
+            () => _turnManager.WaitsBeyondReadyTime ? FP.Zero : _turnManager.GetPreparePhaseDuration());
     }
 
     /// <summary>Whether no monster is left or owed, and running effects have ended or had their time to.</summary>

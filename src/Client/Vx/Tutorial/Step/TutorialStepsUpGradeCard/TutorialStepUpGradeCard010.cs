@@ -1,31 +1,4 @@
 namespace Vx.Tutorial.Step.TutorialStepsUpGradeCard;
 
 /// <summary>In the collection: its card button.</summary>
-public sealed class TutorialStepUpGradeCard010 : LessonStep
-{
-    public override void OnExitStep()
-    {
-        Hooks.OnClickColliction_CardButton -= OnClickColliction_CardButton;
-        base.OnExitStep();
-    }
-
-    protected override async Task Script()
-    {
-        TutorialUtility.ShowTransparentFullScreenMask();
-        Hooks.OnClickColliction_CardButton += OnClickColliction_CardButton;
-        await Until(() => TutorialUtility.IsTopMenu("CollectionMain", 2));
-        await Registered(ETutorialWidget.Collection_CardButton);
-        await Wait(0);
-        Say(20000010, new(EDialogType.Guide, EDialogPosition.WidgetDown, new(0, 50), EDialogHeadPosition.Up,
-            ETutorialWidget.Collection_CardButton));
-        await Wait(0);
-        Mask(ETutorialWidget.Collection_CardButton, new(20, 20));
-        ClickArrow(ETutorialWidget.Collection_CardButton, new(280, 0));
-    }
-
-    private void OnClickColliction_CardButton()
-    {
-        Hooks.OnClickColliction_CardButton -= OnClickColliction_CardButton;
-        Group.StartStep(20);
-    }
-}
+public sealed class TutorialStepUpGradeCard010() : CollectionCardButtonLesson(20000010, ownsTheHook: false);

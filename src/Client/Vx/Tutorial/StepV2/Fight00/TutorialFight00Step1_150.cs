@@ -1,32 +1,12 @@
-using Vx.Fight.Logic;
-
 namespace Vx.Tutorial.StepV2;
 
 /// <summary>A task banner until the board's total attack reaches 2, counted every frame.</summary>
-public sealed class TutorialFight00Step1_150 : TutorialStep
+public sealed class TutorialFight00Step1_150() : AttackTaskStep(goal: 2)
 {
-    private const long Goal = 2;
-
-    private readonly List<FightMinion> _minions = [];
-
-    /// <summary>Set once the goal has moved the group on.</summary>
-    public bool FLAG;
-
     public override void OnEnterStep()
     {
         base.OnEnterStep();
         RunScript(TutorialScript.Printed(Run), ETutorialScriptFailure.Reported);
-    }
-
-    public override void OnTick(float dt)
-    {
-        base.OnTick(dt);
-        if (FLAG || PveFightLesson.TotalAttack(_minions) < Goal)
-            return;
-
-        FLAG = true;
-        TutorialUtility.HideTutorialTask();
-        Group.StartStep(160);
     }
 
     public override void OnExitStep()
@@ -34,6 +14,8 @@ public sealed class TutorialFight00Step1_150 : TutorialStep
         Hooks.OnClickReadyBtn -= OnClickReadyBtn;
         base.OnExitStep();
     }
+
+    protected override void GoalReached() => Group.StartStep(160);
 
     private async Task Run()
     {
@@ -50,11 +32,5 @@ public sealed class TutorialFight00Step1_150 : TutorialStep
         TutorialUtility.ShowTutorialTask("TutorialText_task_2", DisplayLayerType.Dialog);
         TutorialUtility.ClearCardSlotForbiddenSet();
         Hooks.OnClickReadyBtn = OnClickReadyBtn;
-    }
-
-    private void OnClickReadyBtn()
-    {
-        if (PveFightLesson.TotalAttack(_minions) < Goal)
-            TutorialUtility.RefreshTutorialTask();
     }
 }

@@ -1,39 +1,16 @@
-using Vx.Fight.Logic;
-
 namespace Vx.Tutorial.StepV2;
 
 /// <summary>
 /// A task banner until the board's total attack reaches 40, counted every frame; the shop may be refreshed 20 times.
 /// </summary>
-public sealed class TutorialFight00Step1_180 : TutorialStep
+public sealed class TutorialFight00Step1_180() : AttackTaskStep(goal: 40, refreshLimit: 20)
 {
-    private const long Goal = 40;
-    private const int RefreshLimit = 20;
-
-    private readonly List<FightMinion> _minions = [];
-
-    /// <summary>Set once the goal has moved the group on.</summary>
-    public bool FLAG;
-
-    public int refreshNum;
-
     public override void OnEnterStep()
     {
         base.OnEnterStep();
         TutorialUtility.ClearCardPoolMask();
         Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
         TutorialUtility.StartDialog(23010, LessonKit.FightDialog());
-    }
-
-    public override void OnTick(float dt)
-    {
-        base.OnTick(dt);
-        if (FLAG || PveFightLesson.TotalAttack(_minions) < Goal)
-            return;
-
-        FLAG = true;
-        TutorialUtility.HideTutorialTask();
-        Group.StartStep(190);
     }
 
     public override void OnExitStep()
@@ -43,6 +20,8 @@ public sealed class TutorialFight00Step1_180 : TutorialStep
         Hooks.OnRefreshShop -= OnRefreshShop;
         base.OnExitStep();
     }
+
+    protected override void GoalReached() => Group.StartStep(190);
 
     private void OnDialogGroupCompleted() => RunScript(OpenTask, ETutorialScriptFailure.Exit);
 
@@ -57,18 +36,5 @@ public sealed class TutorialFight00Step1_180 : TutorialStep
         TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.Refresh);
         Hooks.OnClickReadyBtn += OnClickReadyBtn;
         Hooks.OnRefreshShop += OnRefreshShop;
-    }
-
-    private void OnRefreshShop()
-    {
-        refreshNum++;
-        if (refreshNum >= RefreshLimit)
-            TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.Refresh);
-    }
-
-    private void OnClickReadyBtn()
-    {
-        if (PveFightLesson.TotalAttack(_minions) < Goal)
-            TutorialUtility.RefreshTutorialTask();
     }
 }

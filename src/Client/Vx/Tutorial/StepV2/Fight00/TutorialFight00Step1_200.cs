@@ -3,23 +3,9 @@ using Vx.Fight.Logic;
 namespace Vx.Tutorial.StepV2;
 
 /// <summary>Half a second into the battle, a dialog with the fight paused until it is read.</summary>
-public sealed class TutorialFight00Step1_200 : TutorialStep
+public sealed class TutorialFight00Step1_200 : TutorialFight00TurnDialog
 {
-    public override void OnEnterStep()
-    {
-        base.OnEnterStep();
-        Hooks.OnTurnStateChange += OnTurnStateChange;
-        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
-    }
-
-    public override void OnExitStep()
-    {
-        Hooks.OnTurnStateChange -= OnTurnStateChange;
-        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
-        base.OnExitStep();
-    }
-
-    private void OnTurnStateChange(TurnState previous, TurnState next)
+    protected override void OnTurnStateChange(TurnState previous, TurnState next)
     {
         if (next != TurnState.Battle)
             return;
@@ -32,7 +18,7 @@ public sealed class TutorialFight00Step1_200 : TutorialStep
         });
     }
 
-    private void OnDialogGroupCompleted()
+    protected override void OnDialogGroupCompleted()
     {
         TutorialUtility.PauseGame(false);
         Group.StartStep(210);

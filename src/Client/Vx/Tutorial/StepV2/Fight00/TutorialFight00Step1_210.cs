@@ -3,27 +3,13 @@ using Vx.Fight.Logic;
 namespace Vx.Tutorial.StepV2;
 
 /// <summary>A dialog as the fight goes to its settlement; reading it moves past the last step.</summary>
-public sealed class TutorialFight00Step1_210 : TutorialStep
+public sealed class TutorialFight00Step1_210 : TutorialFight00TurnDialog
 {
-    public override void OnEnterStep()
-    {
-        base.OnEnterStep();
-        Hooks.OnTurnStateChange += OnTurnStateChange;
-        Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
-    }
-
-    public override void OnExitStep()
-    {
-        Hooks.OnTurnStateChange -= OnTurnStateChange;
-        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
-        base.OnExitStep();
-    }
-
-    private void OnTurnStateChange(TurnState previous, TurnState next)
+    protected override void OnTurnStateChange(TurnState previous, TurnState next)
     {
         if (next == TurnState.TranslateToSettlement)
             TutorialUtility.StartDialog(23030, LessonKit.FightDialog(y: 200));
     }
 
-    private void OnDialogGroupCompleted() => Group.StartStep(StepIndex + 1);
+    protected override void OnDialogGroupCompleted() => Group.StartStep(StepIndex + 1);
 }

@@ -9,6 +9,22 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
     private const float CardModelScale = 1.2f;
     private const float LordModelScale = 0.8f;
 
+    // One record for each presentation, filled and handed on at once: showing an item makes none, so a list that
+    // renders its rows again and again allocates none for them. The widgets given them keep nothing of them.
+    private static readonly SubWidget_CardItem.Args CardItemArgs = new();
+    private static readonly SubWidget_CardChipItem.Args CardChipArgs = new();
+    private static readonly SubWidget_SkinItem.MinionSkinArgs MinionSkinArgs = new();
+    private static readonly SubWidget_SkinItem.DazeZeziSkinArgs DazeZeziSkinArgs = new();
+    private static readonly SubWidget_RelicItem.Args RelicItemArgs = new();
+    private static readonly SubWidget_PlayerAvatarItem.Args AvatarArgs = new();
+    private static readonly SubWidget_PlayerAvatarFrameItem.Args AvatarFrameArgs = new();
+    private static readonly SubWidget_EmojiItem.EmojiArgs EmojiArgs = new();
+    private static readonly SubWidget_PropItem.Args PropItemArgs = new();
+    private static readonly SubWidget_PropItem.IconArgs PropIconArgs = new();
+    private static readonly SubWidget_LobbyModelWrapper.CardArgs CardModelArgs = new();
+    private static readonly SubWidget_LobbyModelWrapper.DazeZeziSkinArgs LordModelArgs = new();
+    private static readonly SubWidget_LobbyModelWrapper.GearArgs GearModelArgs = new();
+
     private bool _showTipsOnClick;
     private Item? _itemConfig;
     private SubWidget_LobbyModelWrapper _modelWrapper = null!;
@@ -43,12 +59,9 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
             case NoItemArgs icon:
                 SetGrayed(icon.Grayed);
                 _itemConfig = null;
-                ShowIcon<SubWidget_PropItem>("PropItem", new SubWidget_PropItem.IconArgs
-                {
-                    IconUrl = icon.IconUrl,
-                    ItemCount = icon.Count,
-                    ShowCount = icon.Count != 0 && VM.ShowCount,
-                });
+                (PropIconArgs.IconUrl, PropIconArgs.ItemCount) = (icon.IconUrl, icon.Count);
+                PropIconArgs.ShowCount = icon.Count != 0 && VM.ShowCount;
+                ShowIcon<SubWidget_PropItem>("PropItem", PropIconArgs);
                 break;
             case GrayedArgs look:
                 SetGrayed(look.Grayed);
@@ -112,17 +125,11 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
         var highPoly = DisplayType == EModelDisplayType.HighPolyModel;
         (float Scale, WidgetArgs Args) model = type switch
         {
-            E_ITEM_TYPE_CARD =>
-                (CardModelScale, new SubWidget_LobbyModelWrapper.CardArgs { CardId = id, HighPoly = highPoly }),
-            E_ITEM_TYPE_MINION_SKIN => (CardModelScale, new SubWidget_LobbyModelWrapper.CardArgs
-            {
-                CardId = MinionSystem.Instance.MinionSkinIdLookUpDict.GetValueOrDefault(id),
-                SkinId = id,
-                HighPoly = highPoly,
-            }),
-            E_ITEM_TYPE_DAZEZEZI_SKIN =>
-                (LordModelScale, new SubWidget_LobbyModelWrapper.DazeZeziSkinArgs { DazeZeziSkinId = id }),
-            _ => (1, new SubWidget_LobbyModelWrapper.GearArgs { GearId = id }),
+            E_ITEM_TYPE_CARD => (CardModelScale, CardModel(id, skin: 0, highPoly)),
+            E_ITEM_TYPE_MINION_SKIN => (CardModelScale,
+                CardModel(MinionSystem.Instance.MinionSkinIdLookUpDict.GetValueOrDefault(id), skin: id, highPoly)),
+            E_ITEM_TYPE_DAZEZEZI_SKIN => (LordModelScale, LordModel(id)),
+            _ => (1, GearModel(id)),
         };
         RemoveIcon();
         _modelWrapper.IsVisible = true;
@@ -136,56 +143,64 @@ public partial class SubWidget_ItemLoader() : VellumSubWidget<SubWidget_ItemLoad
         switch (item.ItemType)
         {
             case E_ITEM_TYPE_CARD:
-                ShowIcon<SubWidget_CardItem>("CardItem", new SubWidget_CardItem.Args { CardId = id });
+                CardItemArgs.CardId = id;
+                ShowIcon<SubWidget_CardItem>("CardItem", CardItemArgs);
                 break;
             case E_ITEM_TYPE_CARD_CHIP:
-                ShowIcon<SubWidget_CardChipItem>("CardChipItem", new SubWidget_CardChipItem.Args
-                {
-                    CardId = id,
-                    Count = item.ItemCount,
-                    ShowCount = VM.ShowCount,
-                    ShowRarity = framed,
-                });
+                (CardChipArgs.CardId, CardChipArgs.Count) = (id, item.ItemCount);
+                (CardChipArgs.ShowCount, CardChipArgs.ShowRarity) = (VM.ShowCount, framed);
+                ShowIcon<SubWidget_CardChipItem>("CardChipItem", CardChipArgs);
                 break;
             case E_ITEM_TYPE_DAZEZEZI_SKIN:
-                ShowIcon<SubWidget_SkinItem>(
-                    "SkinItem", new SubWidget_SkinItem.DazeZeziSkinArgs { DazeZeziSkinId = id });
+                DazeZeziSkinArgs.DazeZeziSkinId = id;
+                ShowIcon<SubWidget_SkinItem>("SkinItem", DazeZeziSkinArgs);
                 break;
             case E_ITEM_TYPE_MINION_SKIN:
-                ShowIcon<SubWidget_SkinItem>("SkinItem", new SubWidget_SkinItem.MinionSkinArgs { SkinId = id });
+                MinionSkinArgs.SkinId = id;
+                ShowIcon<SubWidget_SkinItem>("SkinItem", MinionSkinArgs);
                 break;
             case E_ITEM_TYPE_MINION_EQUIPMENT:
-                ShowIcon<SubWidget_RelicItem>(
-                    "RelicItem", new SubWidget_RelicItem.Args { GearId = id, ShowRarity = framed });
+                (RelicItemArgs.GearId, RelicItemArgs.ShowRarity) = (id, framed);
+                ShowIcon<SubWidget_RelicItem>("RelicItem", RelicItemArgs);
                 break;
             case E_ITEM_TYPE_ICON:
-                ShowIcon<SubWidget_PlayerAvatarItem>(
-                    "PlayerAvatarItem", new SubWidget_PlayerAvatarItem.Args { AvatarId = id, ShowRarity = framed });
+                (AvatarArgs.AvatarId, AvatarArgs.ShowRarity) = (id, framed);
+                ShowIcon<SubWidget_PlayerAvatarItem>("PlayerAvatarItem", AvatarArgs);
                 break;
             case E_ITEM_TYPE_ICONFRAME:
-                ShowIcon<SubWidget_PlayerAvatarFrameItem>(
-                    "PlayerAvatarFrameItem",
-                    new SubWidget_PlayerAvatarFrameItem.Args { AvatarFrameId = id, ShowRarity = framed });
+                (AvatarFrameArgs.AvatarFrameId, AvatarFrameArgs.ShowRarity) = (id, framed);
+                ShowIcon<SubWidget_PlayerAvatarFrameItem>("PlayerAvatarFrameItem", AvatarFrameArgs);
                 break;
             case E_ITEM_TYPE_EMOJI:
-                ShowIcon<SubWidget_EmojiItem>(
-                    "EmojiItem",
-                    new SubWidget_EmojiItem.EmojiArgs { EmojiId = id, UseSpine = item.UserSpine, ShowRarity = framed });
+                (EmojiArgs.EmojiId, EmojiArgs.UseSpine, EmojiArgs.ShowRarity) = (id, item.UserSpine, framed);
+                ShowIcon<SubWidget_EmojiItem>("EmojiItem", EmojiArgs);
                 break;
             default:
-                ShowIcon<SubWidget_PropItem>("PropItem", new SubWidget_PropItem.Args
-                {
-                    ItemType = item.ItemType,
-                    ItemId = id,
-                    ItemCount = item.ItemCount,
-                    ShowRarity = framed,
-                    ShowCount = VM.ShowCount,
-                    OverrideIconUrl = item.OverrideIconUrl,
-                    IsSpine = VM.SpineDisplayType == ESpineDisplayType.Spine || item.UserSpine,
-                    Grayed = item.Grayed,
-                });
+                (PropItemArgs.ItemType, PropItemArgs.ItemId, PropItemArgs.ItemCount) = (item.ItemType, id, item.ItemCount);
+                (PropItemArgs.ShowRarity, PropItemArgs.ShowCount) = (framed, VM.ShowCount);
+                (PropItemArgs.OverrideIconUrl, PropItemArgs.Grayed) = (item.OverrideIconUrl, item.Grayed);
+                PropItemArgs.IsSpine = VM.SpineDisplayType == ESpineDisplayType.Spine || item.UserSpine;
+                ShowIcon<SubWidget_PropItem>("PropItem", PropItemArgs);
                 break;
         }
+    }
+
+    private static SubWidget_LobbyModelWrapper.CardArgs CardModel(uint card, uint skin, bool highPoly)
+    {
+        (CardModelArgs.CardId, CardModelArgs.SkinId, CardModelArgs.HighPoly) = (card, skin, highPoly);
+        return CardModelArgs;
+    }
+
+    private static SubWidget_LobbyModelWrapper.DazeZeziSkinArgs LordModel(uint skin)
+    {
+        LordModelArgs.DazeZeziSkinId = skin;
+        return LordModelArgs;
+    }
+
+    private static SubWidget_LobbyModelWrapper.GearArgs GearModel(uint gear)
+    {
+        GearModelArgs.GearId = gear;
+        return GearModelArgs;
     }
 
     private void ShowIcon<T>(string component, WidgetArgs args) where T : VellumSubWidget

@@ -20,8 +20,15 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
     private static readonly SubWidget_BattlePassQuestTabBar.Args TabArgs = new();
     private static readonly SubWidget_BPQuestItem.AnimArgs ListItemAnimArgs = new();
 
+    /// <summary>
+    /// How long past its generation time a kind's countdown may stand at zero: the new list is fetched a few seconds
+    /// after it, and only one that has not come well after that is worth a warning.
+    /// </summary>
+    private static readonly TimeSpan LateAfter = TimeSpan.FromSeconds(QuestSystem.ExpiredRetryInterval * 2);
+
     private E_QUEST_TYPE _currentQuestType;
     private TimeSpan _currentRemainTime;
+    private bool _toldLate;
     private int _timerId;
     private int _listAnimTimerId;
     private int _seasonQuestUpdateCount;
@@ -123,6 +130,7 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
 
     public void UpdateUI(E_QUEST_TYPE kind)
     {
+        _toldLate = false;
         if (kind == E_QUEST_TYPE.E_QUEST_TYPE_SEASON)
         {
             UpdateRefreshTime(SeasonSystem.Instance.GetCurrentSeasonRemainTime(), kind);
@@ -188,8 +196,15 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
     public void UpdateRefreshTime(TimeSpan remainTime, E_QUEST_TYPE kind)
     {
         _currentRemainTime = remainTime;
-        if (remainTime <= TimeSpan.Zero)
+
+        // An ended season waits for the next login, and a new day for the list fetched just after midnight: only a
+        // list that is late is told, once.
+        if (kind != E_QUEST_TYPE.E_QUEST_TYPE_SEASON && remainTime < -LateAfter && !_toldLate)
+        {
+            _toldLate = true;
             Logging.LogWarning(this, "[BpQuest]remain time less than 0");
+        }
+
         var over = kind == E_QUEST_TYPE.E_QUEST_TYPE_SEASON
             ? SeasonCountdown.TimeFormat.SeasonEnd
             : SeasonCountdown.TimeFormat.LessThan1;

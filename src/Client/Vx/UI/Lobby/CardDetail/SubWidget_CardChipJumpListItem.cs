@@ -76,8 +76,8 @@ public sealed class SubWidget_CardChipJumpListItem : VellumSubWidget<SubWidget_C
         /// <summary>The lock's first page is the locked one.</summary>
         public bool IsLocked
         {
-            get => IsLockedController.SelectedIndex == 0;
-            set => IsLockedController.SelectedIndex = value ? 0 : 1;
+            get => IsLockedController.IsFirst;
+            set => IsLockedController.IsFirst = value;
         }
     }
 }

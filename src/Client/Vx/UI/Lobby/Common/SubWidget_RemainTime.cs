@@ -1,13 +1,9 @@
 namespace Vx.UI;
 
 /// <summary>Counts down to a time of the server's clock, in its two largest units.</summary>
-public sealed class SubWidget_RemainTime() : VellumSubWidget<SubWidget_RemainTime.ViewModel>("Lobby", "RemainTime")
+public sealed class SubWidget_RemainTime()
+    : ServerCountdown<SubWidget_RemainTime.ViewModel>("Lobby", "RemainTime")
 {
-    private const float TimerInterval = 1;
-
-    private uint _endTime;
-    private int _timerId;
-
     public enum EDisplayType
     {
         ShowDayAndHour,
@@ -19,40 +15,13 @@ public sealed class SubWidget_RemainTime() : VellumSubWidget<SubWidget_RemainTim
         ShowLessThanOneMinute,
     }
 
-    public override void OnConstruct()
-    {
-        base.OnConstruct();
-        _endTime = 0;
-        Listen(View.OnAddedToStage, StartCounting);
-        Listen(View.OnRemovedFromStage, StopCounting);
-        Subscribe(StartCounting, StopCounting);
-    }
-
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
-        if (args is not Args countdown)
-            return;
-
-        _endTime = countdown.EndTime;
-        Refresh();
+        if (args is Args countdown)
+            CountTo(countdown.EndTime);
     }
 
-    public override void OnTick() => Refresh();
-
-    private void StartCounting()
-    {
-        Refresh();
-        StopCounting();
-        _timerId = TimerManager.Instance.AddTimer(TimerInterval, Refresh, false, nameof(SubWidget_RemainTime));
-    }
-
-    private void StopCounting() => TimerManager.Instance.ClearTimer(_timerId);
-
-    private void Refresh()
-    {
-        if (HasView)
-            VM.Show(ServerClock.Until(_endTime));
-    }
+    protected override void Show() => VM.Show(ServerClock.Until(EndTime));
 
     public sealed class Args : WidgetArgs
     {

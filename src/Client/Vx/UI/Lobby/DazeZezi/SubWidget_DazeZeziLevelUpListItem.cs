@@ -7,7 +7,7 @@ namespace Vx.UI;
 public sealed class SubWidget_DazeZeziLevelUpListItem()
     : VellumSubWidget<SubWidget_DazeZeziLevelUpListItem.ViewModel>("DazeZezi", "DazeZeziLevelUpListItem")
 {
-    private const string FallbackIcon = "ui://MinionIcon/PlayerIcon001";
+    private const string FallbackIcon = "ui://CommonIcon/Player";
 
     private readonly SubWidget_ItemLoader.Args _itemArgs = new();
     private readonly SubWidget_ItemLoader.NoItemArgs _iconArgs = new();

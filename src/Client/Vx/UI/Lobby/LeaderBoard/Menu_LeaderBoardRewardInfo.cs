@@ -6,7 +6,7 @@ public sealed class Menu_LeaderBoardRewardInfo : VellumMenuWidget<Menu_LeaderBoa
     private readonly List<SubWidget_LeaderBoardRewardItem.Args> _rows = [];
 
     public Menu_LeaderBoardRewardInfo()
-        : base("LeaderBoard", "LeaderBoardRewardInfo") => DependencyPackages = ["MinionIcon", "Reward", "Lobby"];
+        : base("LeaderBoard", "LeaderBoardRewardInfo") => DependencyPackages = ["Reward", "Lobby"];
 
     public override void OnConstruct()
     {

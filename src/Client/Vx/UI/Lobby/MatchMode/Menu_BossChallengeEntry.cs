@@ -32,12 +32,11 @@ public sealed partial class Menu_BossChallengeEntry()
     private SubWidget_CurrencyItem _ticketItem = null!;
     private SubWidget_CommonIcon _consumeIcon = null!;
     private SubWidget_BossSpecialRuleBtn _specialRule = null!;
-    private bool _isListening;
 
     public override void OnConstruct()
     {
         base.OnConstruct();
-        DependencyPackages = ["MinionIcon", "Lobby", "LadderFight"];
+        DependencyPackages = ["Lobby", "LadderFight"];
         (_matchModeConfig, _matchModeActConfig, _selfMaxScore) = (null, null, 0);
         _factionButton = VellumSubWidget.CreateWidget<SubWidget_FactionButton>(this, VM.FactionButton);
         _portrait = VellumSubWidget.CreateWidget<SubWidget_CommonIcon>(this, VM.MatchModePortrait);
@@ -64,30 +63,8 @@ public sealed partial class Menu_BossChallengeEntry()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
-        if (_isListening)
-            return;
-
-        _isListening = true;
-        LobbyUiEvent.OnMatchModeActivityRefresh += OnRefresh;
-    }
-
-    public override void OnClose(WidgetTransitionInfo info)
-    {
-        StopListening();
-        base.OnClose(info);
-    }
-
-    public override void OnDestruct()
-    {
-        StopListening();
-        base.OnDestruct();
-    }
-
-    private void StopListening()
-    {
-        if (_isListening)
-            LobbyUiEvent.OnMatchModeActivityRefresh -= OnRefresh;
-        _isListening = false;
+        ListenWhileOpen(() => LobbyUiEvent.OnMatchModeActivityRefresh += OnRefresh,
+            () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnRefresh);
     }
 
     private void OnRefresh(E_MATCH_MODE_CATEGORY category)

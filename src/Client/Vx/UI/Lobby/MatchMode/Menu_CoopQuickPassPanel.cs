@@ -10,6 +10,7 @@ public sealed class Menu_CoopQuickPassPanel()
     private uint _activityId;
     private uint _highestTurn;
     private CooperationTurnRewardGroup? _group;
+    private SubWidget_CurrencyItem _ticketItem = null!;
 
     private static MatchModeCoopSystem Coop => MatchModeCoopSystem.Instance;
     private static CooperationConstCfg Constants => Coop.ConstCfg;
@@ -20,7 +21,8 @@ public sealed class Menu_CoopQuickPassPanel()
         _group = null;
         VellumSubWidget.CreateWidget<SubWidget_CoopChallengeCountInfo>(this, VM.CoopChallengeCountInfo);
         (TicketArgs.ItemType, TicketArgs.ItemSubId) = (Constants.QuickPassTicketType, Constants.QuickPassTicketId);
-        VellumSubWidget.CreateWidget<SubWidget_CurrencyItem>(this, VM.QuickPassTicketItem).UpdateWidgetArgs(TicketArgs);
+        _ticketItem = VellumSubWidget.CreateWidget<SubWidget_CurrencyItem>(this, VM.QuickPassTicketItem);
+        _ticketItem.UpdateWidgetArgs(TicketArgs);
         VM.TicketIconLoader.Url =
             ItemSystem.Instance.GetItemIconUrl(Constants.QuickPassTicketType, Constants.QuickPassTicketId);
         VM.TicketCountText.SetVar("Count", Constants.QuickPassTicketNum).ApplyVars();
@@ -58,6 +60,8 @@ public sealed class Menu_CoopQuickPassPanel()
     private async Task Refresh(CancellationToken life)
     {
         VM.HighestTurnText.SetVar("Turn", _highestTurn).ApplyVars();
+        // The currency item follows money by itself, but tickets only when asked: each pass spends one.
+        _ticketItem.UpdateWidgetArgs(TicketArgs);
         var tickets = ItemSystem.Instance.GetItemCount(Constants.QuickPassTicketType, Constants.QuickPassTicketId);
         var (fights, _) = await Coop.GetChallengeCount();
         if (!life.IsCancellationRequested)

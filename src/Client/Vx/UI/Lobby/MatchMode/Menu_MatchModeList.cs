@@ -10,7 +10,6 @@ public sealed class Menu_MatchModeList()
     private static readonly SubWidget_CurrencyItem.Args CurrencyArgs = new();
 
     private List<MatchModeActivityInfo> _activities = [];
-    private bool _isListening;
 
     public override void OnConstruct()
     {
@@ -29,18 +28,6 @@ public sealed class Menu_MatchModeList()
         Load(LifeToken).Forget();
     }
 
-    public override void OnClose(WidgetTransitionInfo info)
-    {
-        StopListening();
-        base.OnClose(info);
-    }
-
-    public override void OnDestruct()
-    {
-        StopListening();
-        base.OnDestruct();
-    }
-
     private async Task Load(CancellationToken life)
     {
         var pve = PveMainlineSystem.Instance;
@@ -56,22 +43,17 @@ public sealed class Menu_MatchModeList()
             return;
 
         Show(activities);
-        if (_isListening)
-            return;
-
-        _isListening = true;
-        LobbyUiEvent.OnMatchModeActivityExpired += OnExpired;
-        LobbyUiEvent.OnMatchModeActivityRefresh += OnRefresh;
-    }
-
-    private void StopListening()
-    {
-        if (!_isListening)
-            return;
-
-        _isListening = false;
-        LobbyUiEvent.OnMatchModeActivityExpired -= OnExpired;
-        LobbyUiEvent.OnMatchModeActivityRefresh -= OnRefresh;
+        ListenWhileOpen(
+            () =>
+            {
+                LobbyUiEvent.OnMatchModeActivityExpired += OnExpired;
+                LobbyUiEvent.OnMatchModeActivityRefresh += OnRefresh;
+            },
+            () =>
+            {
+                LobbyUiEvent.OnMatchModeActivityExpired -= OnExpired;
+                LobbyUiEvent.OnMatchModeActivityRefresh -= OnRefresh;
+            });
     }
 
     private void Show(List<MatchModeActivityInfo> activities)

@@ -15,7 +15,7 @@ public sealed partial class Menu_MatchModeRewardInfo()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        DependencyPackages = ["MinionIcon", "Lobby", "Reward"];
+        DependencyPackages = ["Lobby", "Reward"];
         (_rewardNodeStats, _goalRewardIdList) = ([], []);
         VM.RewardItemList.ItemRenderer = RenderRow;
         Listen(VM.Bg.OnClick, () => MenuManager.Instance.CloseOverlay("MatchModeRewardInfo"));

@@ -10,7 +10,7 @@ public sealed class Menu_OfflineArenaBattleRecordDetail()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        DependencyPackages = ["Lobby", "MinionIcon", "FightResult"];
+        DependencyPackages = ["Lobby", "FightResult"];
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -77,8 +77,8 @@ public sealed class Menu_OfflineArenaBattleRecordDetail()
 
         public bool IsWin
         {
-            get => _isWin.SelectedIndex == 0;
-            set => _isWin.SelectedIndex = value ? 0 : 1;
+            get => _isWin.IsFirst;
+            set => _isWin.IsFirst = value;
         }
     }
 }

@@ -7,7 +7,6 @@ public sealed class Menu_OfflineArenaBattleRecordPanel()
     private static readonly SubWidget_OfflineArenaBattleRecordListItem.Args RecordItemArgs = new();
 
     private List<SCSBattleReplayInfo> _records = [];
-    private bool _listensForEntries;
 
     /// <summary>A developer's switch: list the records of every season. Each new screen turns it off again.</summary>
     public static bool ShowPreviousUsedBattleRecord { get; set; }
@@ -15,7 +14,7 @@ public sealed class Menu_OfflineArenaBattleRecordPanel()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        DependencyPackages = ["Lobby", "MinionIcon", "FightResult"];
+        DependencyPackages = ["Lobby", "FightResult"];
         ShowPreviousUsedBattleRecord = false;
         _records = [];
         VM.List.ItemRenderer = RenderRow;
@@ -31,23 +30,8 @@ public sealed class Menu_OfflineArenaBattleRecordPanel()
             Refresh();
         }
 
-        if (_listensForEntries)
-            return;
-
-        _listensForEntries = true;
-        LobbyUiEvent.OnBattleRecordApply += OnRecordApplied;
-    }
-
-    public override void OnClose(WidgetTransitionInfo info)
-    {
-        StopListening();
-        base.OnClose(info);
-    }
-
-    public override void OnDestruct()
-    {
-        StopListening();
-        base.OnDestruct();
+        ListenWhileOpen(() => LobbyUiEvent.OnBattleRecordApply += OnRecordApplied,
+            () => LobbyUiEvent.OnBattleRecordApply -= OnRecordApplied);
     }
 
     /// <summary>The records that may enter the season, the season's own first, each group newest first.</summary>
@@ -57,13 +41,6 @@ public sealed class Menu_OfflineArenaBattleRecordPanel()
             .OrderBy(record => record.participate_season == season ? 0 : 1)
             .ThenByDescending(record => record.create_time),
     ];
-
-    private void StopListening()
-    {
-        if (_listensForEntries)
-            LobbyUiEvent.OnBattleRecordApply -= OnRecordApplied;
-        _listensForEntries = false;
-    }
 
     private void Refresh()
     {

@@ -22,7 +22,7 @@ public sealed partial class Menu_OfflineArenaChallengePanel()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        DependencyPackages = ["Lobby", "LadderFight", "MinionIcon"];
+        DependencyPackages = ["Lobby", "LadderFight"];
         (_challengeInfo, _actualSlotsInfo) = (null, []);
         _playerIcon = VellumSubWidget.CreateWidget<SubWidget_CommonPlayerIcon>(this, VM.PlayerIcon);
         _rankItem = VellumSubWidget.CreateWidget<SubWidget_RankItem>(this, VM.RankItem);

@@ -22,7 +22,6 @@ public sealed partial class Menu_OfflineArenaMain()
     private Item? _entryRewardCfg;
     private TimeSpan _currentRemainTime;
     private int _timerId;
-    private bool _listensForSignUpEnd;
     private bool _isOpen;
     private bool _isFilled;
     private SubWidget_OfflineArenaBattleRecord _currentRecord = null!;
@@ -46,7 +45,7 @@ public sealed partial class Menu_OfflineArenaMain()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        DependencyPackages = ["Lobby", "LeaderBoard", "MinionIcon", "FightResult"];
+        DependencyPackages = ["Lobby", "LeaderBoard", "FightResult"];
         (_matchModeConfig, _matchModeActConfig, _entryRewardCfg, _timerId, _isFilled) = (null, null, null, 0, false);
         _currentRecord = VellumSubWidget.CreateWidget<SubWidget_OfflineArenaBattleRecord>(this, VM.CurrentBattleRecord);
         _resultPanel = VellumSubWidget.CreateWidget<SubWidget_OfflineArenaResult>(this, VM.ResultPanel);
@@ -80,14 +79,12 @@ public sealed partial class Menu_OfflineArenaMain()
     public override void OnClose(WidgetTransitionInfo info)
     {
         _isOpen = false;
-        StopListeningForSignUpEnd();
         StopTimer();
         base.OnClose(info);
     }
 
     public override void OnDestruct()
     {
-        StopListeningForSignUpEnd();
         StopTimer();
         base.OnDestruct();
     }
@@ -201,11 +198,7 @@ public sealed partial class Menu_OfflineArenaMain()
         UpdateRefreshTime(_currentRemainTime);
         StopTimer();
         _timerId = TimerManager.Instance.AddTimer(1f, Tick, oneShot: false);
-        if (_listensForSignUpEnd)
-            return;
-
-        _listensForSignUpEnd = true;
-        Arena.SignUpEndEvent += OnSignUpEnd;
+        ListenWhileOpen(() => Arena.SignUpEndEvent += OnSignUpEnd, () => Arena.SignUpEndEvent -= OnSignUpEnd);
     }
 
     private void Tick()
@@ -234,13 +227,6 @@ public sealed partial class Menu_OfflineArenaMain()
         if (_timerId != 0)
             TimerManager.Instance.ClearTimer(_timerId);
         _timerId = 0;
-    }
-
-    private void StopListeningForSignUpEnd()
-    {
-        if (_listensForSignUpEnd)
-            Arena.SignUpEndEvent -= OnSignUpEnd;
-        _listensForSignUpEnd = false;
     }
 
     private void OnSignUpEnd()

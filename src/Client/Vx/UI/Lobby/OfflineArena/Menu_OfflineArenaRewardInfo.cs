@@ -11,7 +11,7 @@ public sealed class Menu_OfflineArenaRewardInfo()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        DependencyPackages = ["MinionIcon", "Reward", "Lobby", "LeaderBoard"];
+        DependencyPackages = ["Reward", "Lobby", "LeaderBoard"];
         _rewardItemArgsList = [];
         VM.ItemList.ItemRenderer = Render;
         Listen(VM.Playoffs.OnClick, () => Switch(E_DUEL_GROUP_RANK));

@@ -224,14 +224,14 @@ public sealed class SubWidget_OfflineArenaResult()
 
         public bool PassQualifier
         {
-            get => _passQualifier.SelectedIndex == 0;
-            set => _passQualifier.SelectedIndex = value ? 0 : 1;
+            get => _passQualifier.IsFirst;
+            set => _passQualifier.IsFirst = value;
         }
 
         public bool PassPlayoffs
         {
-            get => _passPlayoffs.SelectedIndex == 0;
-            set => _passPlayoffs.SelectedIndex = value ? 0 : 1;
+            get => _passPlayoffs.IsFirst;
+            set => _passPlayoffs.IsFirst = value;
         }
 
         public int ResultText

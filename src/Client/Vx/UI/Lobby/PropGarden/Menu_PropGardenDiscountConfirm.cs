@@ -58,7 +58,7 @@ public sealed class Menu_PropGardenDiscountConfirm()
         var saves = SaveGameSystem.Instance;
         saves.SaveUserSaveSlot(SubWidget_PropGardenItem.ReminderSlot, 0);
         if (VM.BtnNoTips.Selected)
-            saves.SaveUserSaveSlot(SubWidget_PropGardenItem.ReminderSlot, LastSecondOfToday(DateTimeOffset.Now));
+            saves.SaveUserSaveSlot(SubWidget_PropGardenItem.ReminderSlot, LastSecondOfToday(new DateTimeOffset(Clock.Current.UtcNow).ToLocalTime()));
     }
 
     public sealed class Args : WidgetArgs

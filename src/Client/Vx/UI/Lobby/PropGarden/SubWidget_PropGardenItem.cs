@@ -389,7 +389,7 @@ public sealed partial class SubWidget_PropGardenItem()
     private static bool IsReminderDue()
     {
         var until = SaveGameSystem.Instance.LoadUserSaveSlot<int>(ReminderSlot);
-        return until < 1 || until < DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        return until < 1 || until < new DateTimeOffset(Clock.Current.UtcNow).ToUnixTimeSeconds();
     }
 
     private void OnTap()

@@ -158,9 +158,11 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
         PopupManager.Instance.Add("E_Room_RoomIdCopied");
     }
 
+    // Timed by the frame's clock in seconds and fractions: whole seconds would let a second click through at once
+    // whenever the first came just before a second turned.
     private void ToggleReady()
     {
-        if (Time.GameTime - _lastReadyTime <= ReadyCooldown)
+        if (Time.Elapsed - _lastReadyTime <= ReadyCooldown)
         {
             PopupManager.Instance.Add("E_Common_ClickTooQuick");
             return;
@@ -168,7 +170,7 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
 
         var state = VM.LocalPlayerReadyController.IsOn ? ROOM_PLY_STATE_UNREADY : ROOM_PLY_STATE_READY;
         RoomSystem.Instance.UpdatePlayerState(state).Forget();
-        _lastReadyTime = Time.GameTime;
+        _lastReadyTime = Time.Elapsed;
     }
 
     private static void OnConfirmLeaveRoom(E_POPUP_ACTION_TYPE action)

@@ -113,8 +113,8 @@ public sealed partial class SubWidget_ShopBuyButton()
 
         public bool ShelfUnlock
         {
-            get => _shelfUnlock.SelectedIndex == 0;
-            set => _shelfUnlock.SelectedIndex = value ? 0 : 1;
+            get => _shelfUnlock.IsFirst;
+            set => _shelfUnlock.IsFirst = value;
         }
 
         public EPriceType PriceType

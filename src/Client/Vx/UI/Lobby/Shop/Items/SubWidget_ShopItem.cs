@@ -96,8 +96,8 @@ public sealed class SubWidget_ShopItem() : VellumSubWidget<SubWidget_ShopItem.Vi
         /// <summary>The count's first page shows it.</summary>
         public bool ShowCount
         {
-            get => _ctrlCount.SelectedIndex == 0;
-            set => _ctrlCount.SelectedIndex = value ? 0 : 1;
+            get => _ctrlCount.IsFirst;
+            set => _ctrlCount.IsFirst = value;
         }
 
         public bool ShowChipBar

@@ -11,6 +11,9 @@ internal sealed class ShopShelfEntrance
         Clear();
         _timer = TimerManager.Instance.AddTimer(delay, () =>
         {
+            if (!shelf.HasView)
+                return;
+
             shelf.View.Visible = true;
             if (open is { Playing: false })
                 open.Play();

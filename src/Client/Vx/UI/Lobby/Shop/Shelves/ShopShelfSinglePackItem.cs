@@ -6,19 +6,11 @@ namespace Vx.UI;
 /// What the portrait, prince and ten-draw shelves share: one goods shown large with the rest of its package beside
 /// it, its price, its badge and its time left. A click opens the screen that sells the goods.
 /// </summary>
-public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
-    : VellumSubWidget<TViewModel>("Shop", component)
+public abstract class ShopShelfSinglePackItem<TViewModel>(string component) : ShopPackShelf<TViewModel>(component)
     where TViewModel : ShopShelfSinglePackItem<TViewModel>.PackViewModel, new()
 {
-    private readonly SubWidget_ShopBuyButton.ShopPriceArgs _priceArgs = new();
-    private readonly SubWidget_RemainTime.Args _remainTimeArgs = new();
-    private SubWidget_RemainTime _remainTime = null!;
     private SubWidget_RemainTime? _remainTime2;
-    private SubWidget_RedDot _redDot = null!;
-    private readonly ShopShelfEntrance _entrance = new();
-    private SubWidget_ShopBuyButton _buyButton = null!;
 
-    protected List<SubWidget_ShopItem.ShopItemArgs> Items { get; } = [];
     protected SubWidget_ItemLoader Loader { get; private set; } = null!;
     protected Menu_ShopPanel.FromShopType FromShop { get; private set; }
     protected SCSLobbyShelf? Shelf { get; private set; }
@@ -31,41 +23,9 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
     {
         base.OnConstruct();
         Listen(View.OnClick, OnClickItem);
-        VM.ListGoods.ItemRenderer = (index, item) =>
-            CreateTmpBindWidget<SubWidget_ShopItem>(this, item).UpdateWidgetArgs(Items[index]);
-        _buyButton = CreateWidget<SubWidget_ShopBuyButton>(this, VM.BtnPrice);
-        _remainTime = CreateWidget<SubWidget_RemainTime>(this, VM.ComTime);
-        if (VM.ComTime2 is { } second)
-            _remainTime2 = CreateWidget<SubWidget_RemainTime>(this, second);
-        _redDot = CreateWidget<SubWidget_RedDot>(this, VM.ComRed);
+        _remainTime2 = VM.ComTime2 is { } second ? CreateWidget<SubWidget_RemainTime>(this, second) : null;
         Loader = CreateWidget<SubWidget_ItemLoader>(this, VM.ItemView);
         HideCountdowns();
-    }
-
-    public override void OnDestruct()
-    {
-        _entrance.Clear();
-        IsTickable = false;
-        base.OnDestruct();
-    }
-
-    public override void UpdateWidgetArgs(WidgetArgs? args)
-    {
-        switch (args)
-        {
-            case Menu_ShopPanel.ShelfItemArgs record:
-                Fill(record);
-                break;
-            case SubWidget_LeaderBoardCommonListItem.AnimArgs entrance:
-                _entrance.Start(this, VM.Open, entrance.OpenAnimDelay);
-                break;
-        }
-    }
-
-    public override void OnTick()
-    {
-        base.OnTick();
-        UpdateRemainTime();
     }
 
     /// <summary>Shows the shelf's one goods; the price, badge and countdown are done after.</summary>
@@ -101,7 +61,7 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
         VM.ListGoods.ResizeToFit();
     }
 
-    private void Fill(Menu_ShopPanel.ShelfItemArgs record)
+    protected override void Fill(Menu_ShopPanel.ShelfItemArgs record)
     {
         (FromShop, ShelfId) = (record.FromShop, record.ShelfId);
         VM.InFrontPage.IsOn = FromShop == Menu_ShopPanel.FromShopType.FrontPageBuy;
@@ -125,14 +85,14 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
         var soldOut = ShopPackOpener.IsSoldOut(goods, entry);
         VM.CanBuy = !soldOut;
         ShowGoods(config, entry, goods, soldOut);
-        ShopPackOpener.ShowPrice(_buyButton, _priceArgs, shelf, goods, entry, PricesWithEntry);
-        ShopPackOpener.FollowBadge(_redDot, FromShop, config, ShelfId);
+        ShopPackOpener.ShowPrice(BuyButton, PriceArgs, shelf, goods, entry, PricesWithEntry);
+        ShopPackOpener.FollowBadge(RedDot, FromShop, config, ShelfId);
         IsTickable = shelf.endTime != 0 && LoginSystem.Instance.ServerTime < shelf.endTime;
         UpdateRemainTime();
     }
 
     // The countdown ends on the screen alone: the shop's record keeps its end, so the offer is not taken for endless.
-    private void UpdateRemainTime()
+    protected override void UpdateRemainTime()
     {
         if (Shelf is not { endTime: not 0 and var end } || LoginSystem.Instance.ServerTime >= end)
         {
@@ -141,11 +101,11 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
             return;
         }
 
-        _remainTimeArgs.EndTime = end;
+        RemainTimeArgs.EndTime = end;
         var onFrontPage = VM.InFrontPage.IsOn && HasFrontPageCountdown && _remainTime2 is not null;
         VM.ComTime.Visible = !onFrontPage;
         VM.ComTime2?.Visible = onFrontPage;
-        (onFrontPage ? _remainTime2! : _remainTime).UpdateWidgetArgs(_remainTimeArgs);
+        (onFrontPage ? _remainTime2! : RemainTime).UpdateWidgetArgs(RemainTimeArgs);
     }
 
     private void HideCountdowns()
@@ -160,38 +120,9 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component)
             ShopPackOpener.Open(shelf, FromShop, showRepeat: false, groupId: 0);
     }
 
-    public abstract class PackViewModel : VellumViewModelBase
+    public abstract class PackViewModel : ShopPackShelfViewModel
     {
-        public UiText LabTitle = null!;
-        public UiLoader LoadBg = null!;
-        public UiComponent ComTime = null!;
-        public UiComponent? ComTime2;
-        public UiButton BtnPrice = null!;
-        public UiComponent ComRed = null!;
-        public UiList ListGoods = null!;
-        public Controller NoBuyCnt = null!;
-        public Controller InFrontPage = null!;
-        public Controller RarityController = null!;
-        public Controller PreviewController = null!;
-        public Transition? Open;
-        private readonly UiLabel _objPromotion = null!;
-
         /// <summary>The item loader of the goods shown large.</summary>
         public abstract UiComponent ItemView { get; }
-
-        public bool CanBuy
-        {
-            get => NoBuyCnt.SelectedIndex == 0;
-            set => NoBuyCnt.SelectedIndex = value ? 0 : 1;
-        }
-
-        public string Promotion
-        {
-            set
-            {
-                _objPromotion.Title = value;
-                _objPromotion.Visible = !string.IsNullOrWhiteSpace(value);
-            }
-        }
     }
 }

@@ -7,13 +7,10 @@ namespace Vx.UI;
 /// the shelf that its right opens, and sells from it while it has something left.
 /// </summary>
 public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
-    : VellumSubWidget<SubWidget_ShopShelfCommonPicPackItem.ViewModel>("Shop", component)
+    : ShopPackShelf<SubWidget_ShopShelfCommonPicPackItem.ViewModel>(component)
 {
     private const uint SecondsPerDay = 86400;
 
-    private readonly SubWidget_ShopBuyButton.ShopPriceArgs _priceArgs = new();
-    private readonly List<SubWidget_ShopItem.ShopItemArgs> _shopItemArgs = [];
-    private readonly SubWidget_RemainTime.Args _remainTimeArgs = new();
     private SCSLobbyShelf? _lobbyShelf;
     private LobbyShopShelf? _shelfConfig;
     private SCSLobbyShelf? _perquisiteLobbyShelf;
@@ -21,10 +18,6 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
     private bool _hasPerquisiteShelf;
     private Menu_ShopPanel.FromShopType _fromShopType;
     private uint _perquisiteGroupId;
-    private readonly ShopShelfEntrance _entrance = new();
-    private SubWidget_ShopBuyButton _buyButton = null!;
-    private SubWidget_RemainTime _remainTime = null!;
-    private SubWidget_RedDot _redDot = null!;
 
     /// <summary>The end of the countdown shown.</summary>
     protected uint EndTime { get; private set; }
@@ -37,37 +30,7 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
     {
         base.OnConstruct();
         Listen(View.OnClick, context => OnClickItem(context).Forget());
-        VM.ListGoods.ItemRenderer = (index, item) =>
-            CreateTmpBindWidget<SubWidget_ShopItem>(this, item).UpdateWidgetArgs(_shopItemArgs[index]);
-        _buyButton = CreateWidget<SubWidget_ShopBuyButton>(this, VM.BtnPrice);
-        _remainTime = CreateWidget<SubWidget_RemainTime>(this, VM.ComTime);
-        _redDot = CreateWidget<SubWidget_RedDot>(this, VM.ComRed);
         VM.ComTime.Visible = false;
-    }
-
-    public override void OnDestruct()
-    {
-        _entrance.Clear();
-        base.OnDestruct();
-    }
-
-    public override void UpdateWidgetArgs(WidgetArgs? args)
-    {
-        switch (args)
-        {
-            case Menu_ShopPanel.ShelfItemArgs record:
-                Fill(record);
-                break;
-            case SubWidget_LeaderBoardCommonListItem.AnimArgs entrance:
-                _entrance.Start(this, VM.Open, entrance.OpenAnimDelay);
-                break;
-        }
-    }
-
-    public override void OnTick()
-    {
-        base.OnTick();
-        UpdateRemainTime();
     }
 
     /// <summary>Drives a second countdown, where a layout has one.</summary>
@@ -75,7 +38,7 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
     {
     }
 
-    private void Fill(Menu_ShopPanel.ShelfItemArgs record)
+    protected override void Fill(Menu_ShopPanel.ShelfItemArgs record)
     {
         _perquisiteGroupId = 0;
         _fromShopType = record.FromShop;
@@ -110,20 +73,20 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
         if (shelf.lobbyGoods is [var entry] && ShopSystem.ShopGoodsConfigTable.GetItem(entry.id) is { } goods)
             ShowGoods(shelf, entry, goods);
         if (shelf.lobbyGoods.Count > 0)
-            ShopPackOpener.FollowBadge(_redDot, _fromShopType, config, shelf.shelfId);
+            ShopPackOpener.FollowBadge(RedDot, _fromShopType, config, shelf.shelfId);
     }
 
     private void ShowGoods(SCSLobbyShelf shelf, SCSLobbyGoods entry, LobbyShopGoods goods)
     {
         var soldOut = ShopPackOpener.IsSoldOut(goods, entry);
         VM.CanBuy = !soldOut;
-        ShopPackOpener.ShowPrice(_buyButton, _priceArgs, shelf, goods, entry, withEntry: false);
+        ShopPackOpener.ShowPrice(BuyButton, PriceArgs, shelf, goods, entry, withEntry: false);
 
         var package = ShopSystem.ShopPackageConfigTable.GetItem(goods.PackgeId);
         VM.LabName.Text = package?.Desc.Text() ?? "";
         var contents = (package?.GoodsIds ?? []).Select(ShopSystem.ShopGoodsConfigTable.GetItem)
             .OfType<LobbyShopGoods>().ToList();
-        ShopPackItems.Fill(_shopItemArgs, contents, grayed: soldOut);
+        ShopPackItems.Fill(Items, contents, grayed: soldOut);
         if (contents is [var first, ..])
         {
             VM.PreviewController.SelectedIndex = (int)ShopSystem.GetPreview(first);
@@ -140,7 +103,7 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
         }
 
         UpdateTime();
-        VM.ListGoods.NumItems = _shopItemArgs.Count;
+        VM.ListGoods.NumItems = Items.Count;
         VM.ListGoods.ResizeToFit();
     }
 
@@ -157,7 +120,7 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
         UpdateRemainTime();
     }
 
-    private void UpdateRemainTime()
+    protected override void UpdateRemainTime()
     {
         var shown = VM.Status.SelectedIndex == 2 ? _perquisiteLobbyShelf : _lobbyShelf;
         EndTime = shown?.endTime ?? 0;
@@ -165,8 +128,8 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
         if (LoginSystem.Instance.ServerTime < EndTime)
         {
             VM.ComTime.Visible = !VM.InFrontPage.IsOn;
-            _remainTimeArgs.EndTime = EndTime;
-            _remainTime.UpdateWidgetArgs(_remainTimeArgs);
+            RemainTimeArgs.EndTime = EndTime;
+            RemainTime.UpdateWidgetArgs(RemainTimeArgs);
             return;
         }
 
@@ -224,41 +187,11 @@ public abstract class SubWidget_ShopShelfCommonPicPackItem(string component)
             && SecondsPerDay * (float)group.ValidityPeriodTime + (expiry - now) > SecondsPerDay * (float)group.MaxPurchaseDays;
     }
 
-    public class ViewModel : VellumViewModelBase
+    public class ViewModel : ShopPackShelfViewModel
     {
-        public UiText LabTitle = null!;
-        public UiLoader LoadBg = null!;
-        public UiComponent ComTime = null!;
-        public UiButton BtnPrice = null!;
-        public UiList ListGoods = null!;
-        public Controller NoBuyCnt = null!;
-        public UiComponent ComRed = null!;
-        public Controller InFrontPage = null!;
-        public Controller RarityController = null!;
-        public Controller PreviewController = null!;
         public UiText LabName = null!;
-        public Transition? Open;
         public Controller ShowLeftTime = null!;
         public UiText TxtLeftTime = null!;
         public Controller Status = null!;
-
-        /// <summary>The countdown of the front page, in the layouts that have one.</summary>
-        public UiComponent? ComTime2;
-        private readonly UiLabel _objPromotion = null!;
-
-        public bool CanBuy
-        {
-            get => NoBuyCnt.SelectedIndex == 0;
-            set => NoBuyCnt.SelectedIndex = value ? 0 : 1;
-        }
-
-        public string Promotion
-        {
-            set
-            {
-                _objPromotion.Title = value;
-                _objPromotion.Visible = !string.IsNullOrWhiteSpace(value);
-            }
-        }
     }
 }

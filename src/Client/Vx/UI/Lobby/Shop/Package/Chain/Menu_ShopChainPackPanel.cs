@@ -29,6 +29,7 @@ public sealed partial class Menu_ShopChainPackPanel()
     private readonly SubWidget_RemainTime.Args _remainTimeArgs = new();
     private readonly SubWidget_ShopShelfSubChainPackItem.ActiveEffectArgs _activeEffectArgs = new();
     private readonly SubWidget_ShopShelfSubChainPackItem.ReceivedEffectArgs _receivedEffectArgs = new();
+    private readonly List<uint> _needClearRedDots = [];
     private readonly MSGUnmarkShelfUnreadReq _clearShelfNewFlagReq = new();
     private SubWidget_RemainTime _remainTime = null!;
     private SCSLobbyShelf? _scsLobbyShelf;
@@ -304,8 +305,10 @@ public sealed partial class Menu_ShopChainPackPanel()
         if (node.shopType == E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP)
             LobbyUiEvent.OnFrontPagePackActivityReresh?.Invoke();
         Refresh(true);
-        ShownWidgetOf(bought)?.UpdateWidgetArgs(_receivedEffectArgs);
+        OnBuySuccessEffect(bought);
     }
+
+    private void OnBuySuccessEffect(uint shelfId) => ShownWidgetOf(shelfId)?.UpdateWidgetArgs(_receivedEffectArgs);
 
     private void OnChainActiveEffect()
     {
@@ -327,20 +330,20 @@ public sealed partial class Menu_ShopChainPackPanel()
 
     private async Task ClearRedDot()
     {
-        var read = new List<uint>();
+        _needClearRedDots.Clear();
         foreach (var args in _shopShelfItemsArgs.Values)
         {
             if (args.LobbyShelf is { unread: true, isUnlock: true } node)
             {
                 node.unread = false;
-                read.Add(node.shelfId);
+                _needClearRedDots.Add(node.shelfId);
             }
         }
 
-        if (read.Count == 0)
+        if (_needClearRedDots.Count == 0)
             return;
 
-        _clearShelfNewFlagReq.shelf_ids = read;
+        _clearShelfNewFlagReq.shelf_ids = [.. _needClearRedDots];
         await Shop.UnmarkShelfUnread(_clearShelfNewFlagReq);
         if (_fromShop != Menu_ShopPanel.FromShopType.Main)
         {

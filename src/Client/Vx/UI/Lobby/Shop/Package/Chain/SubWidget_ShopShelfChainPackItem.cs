@@ -22,12 +22,12 @@ public sealed class SubWidget_ShopShelfChainPackItem()
     private SCSLobbyShelf? _lobbyShelf;
     private Menu_ShopPanel.FromShopType _fromShop;
     private int _showCaseIndex;
-    private int _animTimer;
+    private readonly ShopShelfEntrance _entrance = new();
 
     public override void OnConstruct()
     {
         base.OnConstruct();
-        (_lobbyShelf, _showCaseIndex, _animTimer) = (null, 0, 0);
+        (_lobbyShelf, _showCaseIndex) = (null, 0);
         Listen(View.OnClick, OnClickItem);
         VM.ShowCaseEffect.SetHook(ShowCaseCue, OnShowCase);
         _remainTime = CreateWidget<SubWidget_RemainTime>(this, VM.ComTime);
@@ -39,7 +39,7 @@ public sealed class SubWidget_ShopShelfChainPackItem()
         Subscribe(() => LobbyUiEvent.OnShopClose += OnShopClose, () => LobbyUiEvent.OnShopClose -= OnShopClose);
         Subscribe(() => { }, () =>
         {
-            TimerManager.Instance.ClearTimer(_animTimer);
+            _entrance.Clear();
             VM.ShowCaseEffect.SetHook(ShowCaseCue, null);
             IsTickable = false;
         });
@@ -53,17 +53,7 @@ public sealed class SubWidget_ShopShelfChainPackItem()
                 Show(shelf);
                 break;
             case SubWidget_LeaderBoardCommonListItem.AnimArgs anim:
-                View.Visible = false;
-                TimerManager.Instance.ClearTimer(_animTimer);
-                _animTimer = TimerManager.Instance.AddTimer(anim.OpenAnimDelay, () =>
-                {
-                    if (!HasView)
-                        return;
-
-                    View.Visible = true;
-                    if (!VM.Open.Playing)
-                        VM.Open.Play();
-                });
+                _entrance.Start(this, VM.Open, anim.OpenAnimDelay);
                 break;
         }
     }

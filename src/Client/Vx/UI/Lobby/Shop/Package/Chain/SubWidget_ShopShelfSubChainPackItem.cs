@@ -27,14 +27,14 @@ public abstract class SubWidget_ShopShelfSubChainPackItem(string component)
     private LobbyShopShelf? _shelfConfig;
     private LobbyShopGoods? _goodsConfig;
     private Menu_ShopPanel.FromShopType _fromShop;
-    private int _animTimer;
+    private readonly ShopShelfEntrance _entrance = new();
 
     private bool IsBig => _shelfConfig?.ShelfTemplate == E_SHELF_TEMPLATE.E_SUB_CHAIN_PACK_BIG;
 
     public override void OnConstruct()
     {
         base.OnConstruct();
-        (_lobbyShelf, _shelfConfig, _goodsConfig, _animTimer) = (null, null, null, 0);
+        (_lobbyShelf, _shelfConfig, _goodsConfig) = (null, null, null);
         Listen(View.OnClick, OnTouch);
         VM.ListGoods.ItemRenderer = RenderGoods;
         _btnPrice = CreateWidget<SubWidget_ShopBuyButton>(this, VM.BtnPrice);
@@ -44,7 +44,7 @@ public abstract class SubWidget_ShopShelfSubChainPackItem(string component)
         VM.ComTime.Visible = false;
         Subscribe(() => { }, () =>
         {
-            TimerManager.Instance.ClearTimer(_animTimer);
+            _entrance.Clear();
             IsTickable = false;
         });
     }
@@ -65,17 +65,7 @@ public abstract class SubWidget_ShopShelfSubChainPackItem(string component)
                 VM.ReceivedEffect.Play();
                 break;
             case SubWidget_LeaderBoardCommonListItem.AnimArgs anim:
-                View.Visible = false;
-                TimerManager.Instance.ClearTimer(_animTimer);
-                _animTimer = TimerManager.Instance.AddTimer(anim.OpenAnimDelay, () =>
-                {
-                    if (!HasView)
-                        return;
-
-                    View.Visible = true;
-                    if (!VM.Open.Playing)
-                        VM.Open.Play();
-                });
+                _entrance.Start(this, VM.Open, anim.OpenAnimDelay);
                 break;
         }
     }

@@ -2,35 +2,16 @@ namespace Vx.UI;
 
 /// <summary>Counts down to when something opens, in its two largest units, once a second.</summary>
 public sealed class SubWidget_AfterOpenTime()
-    : VellumSubWidget<SubWidget_AfterOpenTime.ViewModel>("Shop", "AfterOpenTime")
+    : ServerCountdown<SubWidget_AfterOpenTime.ViewModel>("Shop", "AfterOpenTime")
 {
-    private const float TimerInterval = 1;
-
-    private uint _endTime;
-    private int _timerId;
-
     /// <summary>Below an hour, shows minutes and seconds.</summary>
     public static bool ShowExtractRemainTime { get; set; }
 
-    public override void OnConstruct()
-    {
-        base.OnConstruct();
-        _endTime = 0;
-        Listen(View.OnAddedToStage, StartCounting);
-        Listen(View.OnRemovedFromStage, StopCounting);
-        Subscribe(StartCounting, StopCounting);
-    }
-
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
-        if (args is not Args countdown)
-            return;
-
-        _endTime = countdown.EndTime;
-        UpdateTime();
+        if (args is Args countdown)
+            CountTo(countdown.EndTime);
     }
-
-    public override void OnTick() => UpdateTime();
 
     /// <summary>The page and the parts shown for so many seconds left; negative means the time has passed.</summary>
     public static (ViewModel.EDisplayType Page, int? Day, int? Hour, int? Minute, int? Second) Show(long left)
@@ -52,21 +33,9 @@ public sealed class SubWidget_AfterOpenTime()
         };
     }
 
-    private void StartCounting()
+    protected override void Show()
     {
-        UpdateTime();
-        StopCounting();
-        _timerId = TimerManager.Instance.AddTimer(TimerInterval, UpdateTime, false, nameof(SubWidget_RemainTime));
-    }
-
-    private void StopCounting() => TimerManager.Instance.ClearTimer(_timerId);
-
-    private void UpdateTime()
-    {
-        if (!HasView)
-            return;
-
-        var (page, day, hour, minute, second) = Show((long)_endTime - LoginSystem.Instance.ServerTime);
+        var (page, day, hour, minute, second) = Show((long)EndTime - LoginSystem.Instance.ServerTime);
         VM.DisplayController.SelectedIndex = (int)page;
         var text = VM.RemainTimeText;
         if (day is { } d)

@@ -1,0 +1,39 @@
+using static Common.E_FRIENDLY_ROOM_PLY_STATE;
+
+namespace Client.Tests;
+
+public sealed class FriendlyRoomScreenTests
+{
+    // The cool-down runs on the game's clock from the click that was sent, so steps of the clock alone decide it.
+    [Fact]
+    public void ASecondReadyClickWithinTheCooldownIsRefusedAndSendsNothing()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        client.Host.Run(RoomSystem.Instance.CreateFriendlyRoom(MatchModeSystem.Friendly1v1MatchModeActId));
+        client.Settle();
+        Assert.NotNull(MenuManager.Instance.Get(RoomSystem.MenuName));
+        var sent = peer.Sent<MSGClientPlayerStateUpdateReq>;
+
+        // The first click comes just before a second turns, where a clock of whole seconds would let the next through.
+        // The server answers it on the next frame, well within the cool-down, and frees the touch that it held.
+        client.Host.RunUntil(() => Time.Elapsed % 1 > 0.8f);
+        client.Click("ReadyButton");
+        client.Host.RunFor(Menu_FriendlyRoom.ReadyCooldown - 0.3f);
+        Assert.Equal(ROOM_PLY_STATE_READY, OwnSeat());
+        client.Click("ReadyButton");
+        client.Settle();
+        Assert.True(client.ShowsText("Not so fast!"));
+        Assert.Equal([ROOM_PLY_STATE_READY], sent().Select(request => request.state));
+        Assert.Equal(ROOM_PLY_STATE_READY, OwnSeat());
+
+        client.Host.RunFor(3);
+        client.Click("ReadyButton");
+        client.Settle();
+        Assert.Equal([ROOM_PLY_STATE_READY, ROOM_PLY_STATE_UNREADY], sent().Select(request => request.state));
+        Assert.Equal(ROOM_PLY_STATE_UNREADY, OwnSeat());
+
+        static E_FRIENDLY_ROOM_PLY_STATE OwnSeat() => RoomSystem.Instance.CachedFriendlyRoomInfo!.players
+            .Single(player => player.uid == PlayerSystem.Instance.Uin).state;
+    }
+}
