@@ -14,18 +14,20 @@ internal sealed partial class FightHourBenchmark : IBenchmark
 {
     private const int Fights = 11;
 
-    private static readonly string[] Start = ["options --trophies 300 --speed 8 --seed 1", "patience 120"];
+    private static readonly string[] Start = ["options --trophies 450 --speed 8 --seed 1", "patience 120"];
 
-    // Home offers packs by itself now and then, between one fight and the next.
+    // Between one fight and the next, home offers packs by itself now and then, and announces a new level of the pass.
     private static readonly string[] Fight =
     [
         .. Enumerable.Repeat<string[]>(
             [
-                "wait 1",
+                "wait 1.5",
                 "if ShopFrontPagePackBuyConfirm click ShopFrontPagePackBuyConfirm/BtnClose",
                 "if RelicPack click RelicPack/LobbyCloseButton",
+                "if BattlePassLevelUp click BattlePassLevelUp",
+                "if FunctionUnlock click FunctionUnlock",
             ],
-            4).SelectMany(steps => steps),
+            6).SelectMany(steps => steps),
         "wait FightClickArea",
         "wait 1",
         "click FightClickArea",
