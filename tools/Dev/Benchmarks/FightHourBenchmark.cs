@@ -13,6 +13,7 @@ namespace Dev;
 internal sealed partial class FightHourBenchmark : IBenchmark
 {
     private const int Fights = 11;
+    private const string StampFormat = @"hh\:mm\:ss\.fff";
 
     private static readonly string[] Start = ["options --trophies 450 --speed 8 --seed 1", "patience 120"];
 
@@ -92,10 +93,11 @@ internal sealed partial class FightHourBenchmark : IBenchmark
 
     private static Measurement[] Measure(string logs)
     {
-        var bytes = Directory.EnumerateFiles(logs, "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length);
+        var bytes = Directory.EnumerateFiles(logs, "*", SearchOption.AllDirectories)
+            .Sum(file => new FileInfo(file).Length);
         var lines = File.ReadAllLines(Path.Combine(logs, "Log.txt"));
         var times = lines.Select(line => Stamp().Match(line)).Where(match => match.Success)
-            .Select(match => TimeSpan.ParseExact(match.Groups[1].Value, @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture))
+            .Select(match => TimeSpan.ParseExact(match.Groups[1].Value, StampFormat, CultureInfo.InvariantCulture))
             .ToList();
         var span = times[^1] - times[0];
         if (span < TimeSpan.Zero)
