@@ -14,10 +14,43 @@ public class GlobalStateTests
         Assert.Equal(GlobalState.SplashScreen, client.State);
 
         client.Click("ConfirmButton");
-        client.Host.RunUntil(() => client.State == GlobalState.Login);
+        // Something covers the screen in every frame: the splash, then the loading panel for as long as the login's
+        // scene loads, however long that takes.
+        var bareFrames = 0;
+        client.Host.RunUntil(() =>
+        {
+            string[] covers = ["ConfirmButton", "VideoPlayer", "LoadingProgressBar", "DevAuthButton"];
+            var isLoadingBare = Scenes.IsSwitching && client.Find("LoadingProgressBar") is null;
+            if (isLoadingBare || !covers.Any(name => client.Find(name) is not null))
+                bareFrames++;
+            return client.State == GlobalState.Login && !LoadingPanelManager.Instance.IsShown;
+        });
 
+        Assert.Equal(0, bareFrames);
         Assert.Equal(SceneType.Login, Scenes.CurrentSceneType);
         Assert.Null(client.Find("LoadingProgressBar"));
+    }
+
+    [Fact]
+    public void DecliningTheAgreementInTheLobbyAsksAgainOnlyOnceTheLoadingPanelIsGone()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        MenuManager.Instance.OpenOverlay("Protocol");
+        client.Settle();
+        client.Click("CancelButton");
+
+        var framesOverLoading = 0;
+        client.Host.RunUntil(() =>
+        {
+            var asks = client.State == GlobalState.SplashScreen && client.Find("ConfirmButton") is not null;
+            if (asks && client.Find("LoadingProgressBar") is not null)
+                framesOverLoading++;
+            return asks && !MenuManager.Instance.HasTransitions;
+        });
+
+        Assert.Equal(0, framesOverLoading);
+        Assert.False(LoginSystem.Instance.IsProtocolAgreed);
     }
 
     [Fact]

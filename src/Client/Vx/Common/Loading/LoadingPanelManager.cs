@@ -9,6 +9,7 @@ public sealed class LoadingPanelManager : ManagerBase<LoadingPanelManager>
     private float _weightSum;
     private float _finishedStageWeightSum;
     private LoadingDisplayType _displayType;
+    private bool _isShown;
 
     public LoadingPanelWidget LoadingPanel
     {
@@ -24,6 +25,9 @@ public sealed class LoadingPanelManager : ManagerBase<LoadingPanelManager>
 
     private bool IsSimple => _displayType == LoadingDisplayType.TutorialFirstFight;
 
+    /// <summary>From the panel's opening to the end of its closing.</summary>
+    public bool IsShown => _isShown || _loadingPanel is { IsDisposed: false, VM.IsClosing: true };
+
     public override void DeInit()
     {
         UIManager.Instance.RemoveTopLevelWidget(_loadingPanel);
@@ -34,11 +38,13 @@ public sealed class LoadingPanelManager : ManagerBase<LoadingPanelManager>
     public void OverrideDisplayType(LoadingDisplayType displayType) => _displayType = displayType;
 
     /// <summary>Ends when the panel covers the screen.</summary>
-    public async Task StartLoadingPanel(bool showTips)
+    /// <param name="atOnce">Covers it in this frame, with no fading in.</param>
+    public async Task StartLoadingPanel(bool showTips, bool atOnce = false)
     {
         var panel = LoadingPanel.VM;
+        _isShown = true;
         VellumGuiManager.Instance.ToggleViewVisible(LoadingPanel, true);
-        if (IsSimple)
+        if (IsSimple || atOnce)
             panel.PlayOpenSimple();
         else
             panel.PlayOpen();
@@ -56,6 +62,7 @@ public sealed class LoadingPanelManager : ManagerBase<LoadingPanelManager>
 
     public void StopLoadingPanel()
     {
+        _isShown = false;
         if (IsSimple)
             LoadingPanel.VM.PlayCloseSimple();
         else

@@ -41,6 +41,8 @@ public sealed class LoadingPanelWidget() : VellumTopWidget<LoadingPanelWidget.Vi
 
         public bool IsOpening => _open.Playing || _openSimple.Playing;
 
+        public bool IsClosing => _close.Playing || _closeSimple.Playing;
+
         public void RandomDisplay() => _randomController.SelectedIndex = Random.Shared.Next(_randomController.PageCount);
 
         public void PlayOpen() => PlayAlone(_open);

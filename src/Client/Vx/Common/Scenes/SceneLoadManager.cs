@@ -110,26 +110,24 @@ public sealed partial class SceneLoadManager : Component
         return proxy;
     }
 
+    /// <remarks>
+    /// The first scene follows the splash, which is gone by then: the panel covers the screen in the same frame, or
+    /// the empty screen would show for as long as the scene loads.
+    /// </remarks>
     private async Task RunSwitch(SceneTransition transition)
     {
-        var showsPanel = !string.IsNullOrEmpty(transition.FromScene);
         var panel = LoadingPanelManager.Instance;
         try
         {
-            if (showsPanel)
-            {
-                await panel.StartLoadingPanel(true);
-                panel.RegisterLoadingPanelStage(LoadingPanelStage.LoadingScene, 1);
-            }
-
+            await panel.StartLoadingPanel(true, atOnce: string.IsNullOrEmpty(transition.FromScene));
+            panel.RegisterLoadingPanelStage(LoadingPanelStage.LoadingScene, 1);
             await ReplaceScene(transition);
             await Delay.UnscaledSeconds(SettleSeconds);
         }
         finally
         {
             CurrentSceneTransition = null;
-            if (showsPanel)
-                panel.StopLoadingPanel();
+            panel.StopLoadingPanel();
         }
     }
 

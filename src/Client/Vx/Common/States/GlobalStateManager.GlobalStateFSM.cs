@@ -86,6 +86,10 @@ public sealed partial class GlobalStateManager
         private async Task ShowSplashScreen()
         {
             await AudioManager.Instance.WarmUpBanks();
+
+            // After a logout the loading panel is still fading: the agreement would show through it.
+            while (LoadingPanelManager.Instance.IsShown)
+                await Delay.NextFrame();
             if (ProfileTroubles.Tell())
                 SplashScreenSystem.Instance.Start();
         }

@@ -70,13 +70,17 @@ public sealed partial class FightSystemAuthoring
         }
 
         Game.SetGameTimeScale(1);
-        MenuManager.Instance.PopTopStacked();
         if (MenuManager.Instance.HasOverlayMenu("FightSetMenu"))
             MenuManager.Instance.CloseOverlay("FightSetMenu");
         MenuManager.Instance.OpenOverlay(ResultMenu);
         if (WorldType == EFightWorldType.Boss)
             AuthoringEvent.OnBossFightResultUIOpen?.Invoke();
         AudioMgr.PlayFightEndAudio(result);
+
+        // The fight's screen goes once the result covers it: before, the bare scene would show between the two.
+        while (MenuManager.Instance.HasTransitions)
+            yield return null;
+        MenuManager.Instance.PopTopStacked();
     }
 
     private static Task RunAt(float timeScale, float seconds)
