@@ -8,11 +8,11 @@ namespace Dev;
 /// Ladder fights against robots, one after another from home in one client session, played by the decision maker
 /// headless and sped up, at the default settings: how much log the session writes in an hour of play, and how many
 /// warnings and errors it logs. The hour is the game's, read from the time stamps of the main log, which come from the
-/// game's clock; the fights take a little more than an hour of it.
+/// game's clock; the fights take a little more than an hour of it (a fight, with its way home, about 4.4 minutes).
 /// </summary>
 internal sealed partial class FightHourBenchmark : IBenchmark
 {
-    private const int Fights = 11;
+    private const int Fights = 14;
     private const string StampFormat = @"hh\:mm\:ss\.fff";
 
     private static readonly string[] Start = ["options --trophies 450 --speed 8 --seed 1", "patience 120"];

@@ -48,7 +48,7 @@ public sealed partial class SubWidget_FightMinionInfo
 
     private void OnEnergyChange(UnitAttributeChangeEventData change)
     {
-        Logging.LogInfo(this, $"Energy Change old({change.OldVal}), cur({change.NewVal})");
+        Logging.LogDebug(this, $"Energy Change old({change.OldVal}), cur({change.NewVal})");
         if (change.NewVal == 0)
         {
             _energyBar.Energy = 0;
