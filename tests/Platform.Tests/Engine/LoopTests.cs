@@ -81,6 +81,21 @@ public class LoopTests
     }
 
     [Fact]
+    public void AWaitOutlastsItsEngineTimeWhileTheMachinesClockHasNotPassedItToo()
+    {
+        // What a step waits for may come from another thread, late on a busy machine: 30 frames of engine time pass
+        // long before that much time does by the machine's clock, so the wait goes on until both have passed.
+        using var engine = new HeadlessEngine();
+        var calls = 0;
+        engine.RunUntil(() => ++calls > 300, timeoutSeconds: 1);
+        Assert.True(engine.Clock.Elapsed > TimeSpan.FromSeconds(1));
+
+        var frames = 0;
+        var failure = Assert.Throws<TimeoutException>(() => engine.RunUntil(() => ++frames < 0, timeoutSeconds: 0.05f));
+        Assert.Contains("0.05 s", failure.Message);
+    }
+
+    [Fact]
     public void AManualClockWakesSleepersOnlyWhenTheirTimeHasCome()
     {
         var clock = new ManualClock();

@@ -32,6 +32,9 @@ public sealed class HeadlessEngine : IDisposable
 
     public ManualClock Clock { get; } = new();
 
+    /// <summary>The most that <see cref="RunUntil"/> waits by the machine's clock.</summary>
+    public static TimeSpan WallPatience { get; } = TimeSpan.FromSeconds(20);
+
     public IReadOnlyCollection<EngineLogEntry> Log => _log;
 
     public IReadOnlyList<string> Errors =>
@@ -47,13 +50,19 @@ public sealed class HeadlessEngine : IDisposable
 
     public void RunFor(float seconds) => Step((int)float.Round(seconds / GameLoop.DefaultFrameTime));
 
-    /// <summary>Steps until the condition holds; throws when it still does not after that much engine time.</summary>
+    /// <summary>
+    /// Steps until the condition holds; throws when it still does not after that much engine time, and after as much
+    /// time by the machine's clock up to <see cref="WallPatience"/>: what the condition waits for may be work on other
+    /// threads (a server's answer), which a busy machine delays however fast the engine's frames are stepped.
+    /// </summary>
     public void RunUntil(Func<bool> condition, float timeoutSeconds = 60)
     {
         var deadline = Clock.Elapsed + TimeSpan.FromSeconds(timeoutSeconds);
+        var patience = TimeSpan.FromSeconds(float.Min(timeoutSeconds, (float)WallPatience.TotalSeconds));
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (Clock.Elapsed > deadline)
+            if (Clock.Elapsed > deadline && wall.Elapsed > patience)
             {
                 throw new TimeoutException($"Still waiting after {timeoutSeconds} s. {string.Join('\n', Errors)}");
             }
