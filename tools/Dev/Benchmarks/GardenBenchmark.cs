@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Dev;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Dev;
 /// </summary>
 internal sealed class GardenBenchmark : IBenchmark
 {
-    private const string Marker = "state:";
-    private const string FrameLine = "frame";
     private const int Drags = 6;
 
     public IEnumerable<Measurement> Run()
@@ -50,34 +46,8 @@ internal sealed class GardenBenchmark : IBenchmark
 
     private static List<Measurement> Measure(string scenario, string scratch)
     {
-        string[] arguments =
-            [typeof(GardenBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--out", scratch];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var clock = Stopwatch.StartNew();
-        List<(double Seconds, int Frames)> marks = [];
-        var frames = 0;
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line == FrameLine)
-                frames++;
-            else if (line.StartsWith(Marker, StringComparison.Ordinal))
-                marks.Add((clock.Elapsed.TotalSeconds, frames));
-        }
-
-        process.WaitForExit();
-        if (process.ExitCode != 0 || marks.Count != 2)
-            throw new InvalidOperationException($"The garden could not be opened and dragged:\n{errors.Result}");
-
+        var marks = WindowedScenario.Play(scenario, scratch, 2, "The garden could not be opened and dragged");
         var (still, dragged) = (marks[0], marks[1]);
-        return
-        [
-            new("Garden: a drag across the plots", (dragged.Frames - still.Frames) / (dragged.Seconds - still.Seconds),
-                "frames/s", AtLeast: 30),
-        ];
+        return [new("Garden: a drag across the plots", dragged.RateSince(still), "frames/s", AtLeast: 30)];
     }
 }

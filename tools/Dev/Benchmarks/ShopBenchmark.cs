@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Dev;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Dev;
 /// </summary>
 internal sealed class ShopBenchmark : IBenchmark
 {
-    private const string Marker = "state:";
-    private const string FrameLine = "frame";
     private const int Notches = 24;
 
     public IEnumerable<Measurement> Run()
@@ -50,35 +46,12 @@ internal sealed class ShopBenchmark : IBenchmark
 
     private static List<Measurement> Measure(string scenario, string scratch)
     {
-        string[] arguments =
-            [typeof(ShopBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--out", scratch];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var clock = Stopwatch.StartNew();
-        List<(double Seconds, int Frames)> marks = [];
-        var frames = 0;
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line == FrameLine)
-                frames++;
-            else if (line.StartsWith(Marker, StringComparison.Ordinal))
-                marks.Add((clock.Elapsed.TotalSeconds, frames));
-        }
-
-        process.WaitForExit();
-        if (process.ExitCode != 0 || marks.Count != 4)
-            throw new InvalidOperationException($"The shop could not be opened and scrolled:\n{errors.Result}");
-
+        var marks = WindowedScenario.Play(scenario, scratch, 4, "The shop could not be opened and scrolled");
         var (tap, shown, still, scrolled) = (marks[0], marks[1], marks[2], marks[3]);
         return
         [
             new("Shop: the first tab shows after the tap", shown.Seconds - tap.Seconds, "s", AtMost: 1),
-            new("Shop: the longest tab scrolls", (scrolled.Frames - still.Frames) / (scrolled.Seconds - still.Seconds),
-                "frames/s", AtLeast: 30),
+            new("Shop: the longest tab scrolls", scrolled.RateSince(still), "frames/s", AtLeast: 30),
         ];
     }
 }
