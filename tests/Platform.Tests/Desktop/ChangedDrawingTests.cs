@@ -120,6 +120,28 @@ public sealed class ChangedDrawingTests
         }
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AWriteToAPictureThatOnlyGrowsDrawsNothingAgain(bool onlyGrows, int drawnAgain)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        var picture = new Texture(8, 8, "atlas") { OnlyGrows = onlyGrows };
+        picture.Write(0, 0, 4, 8, Enumerable.Repeat((byte)200, 4 * 8 * 4).ToArray());
+        RenderPasses.UILayers.Add(new PictureLayer(picture));
+        window.Draw();
+        var drawn = window.DrawnFrames;
+
+        // The list draws from the left half alone.
+        picture.Write(4, 0, 4, 8, Enumerable.Repeat((byte)90, 4 * 8 * 4).ToArray());
+        engine.Step();
+        window.Draw();
+
+        Assert.Equal(drawn + drawnAgain, window.DrawnFrames);
+    }
+
     private static void AddCamera()
     {
         var place = new SceneObject { Position = new Vector3(0, 2, -8) };
@@ -153,6 +175,17 @@ public sealed class ChangedDrawingTests
             list.AddRect(new Rect(40, 100 + Row * 4, Screen.Width - 80, 120), Color.White);
             list.PopClip();
             list.AddRect(new Rect(10, Screen.Height - 160, Screen.Width - 20, 150), Color.Green);
+        }
+    }
+
+    private sealed class PictureLayer(Texture picture) : IUILayer
+    {
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddQuad(picture, new Rect(100, 100, 400, 400), new Rect(0, 0, 0.25f, 1), Color.White);
+            }
         }
     }
 }

@@ -96,7 +96,10 @@ internal sealed class FrameSurvey
         }
     }
 
-    /// <summary>An object by its identity, and a texture also by what it holds.</summary>
+    /// <summary>
+    /// An object by its identity, and a texture also by what it holds: one that only grows holds the same for what was
+    /// drawn from it.
+    /// </summary>
     public void Note(object? thing)
     {
         _seen.Objects.Add(thing);
@@ -105,7 +108,7 @@ internal sealed class FrameSurvey
             // It is drawn anew for each frame, and nothing tells whether it comes out the same.
             Note(++_painted);
         }
-        else if (thing is Texture texture)
+        else if (thing is Texture { OnlyGrows: false } texture)
         {
             Note(texture.Version);
         }

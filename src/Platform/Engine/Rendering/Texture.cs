@@ -51,6 +51,12 @@ public class Texture : IAsset<Texture>, IDisposable
     public bool KeepsNoCopy { get; init; }
 
     /// <summary>
+    /// Whether writes only fill parts that nothing was drawn from yet, as in an atlas that is only added to: what was
+    /// drawn from it looks the same after a write, so a picture of it need not be drawn again for one.
+    /// </summary>
+    public bool OnlyGrows { get; init; }
+
+    /// <summary>
     /// Whether a device made its copy after earlier writes had been handed to another, so that the copy lacks them:
     /// the owner should start the texture afresh.
     /// </summary>

@@ -90,6 +90,7 @@ internal static class RasterAtlas
         var page = new Texture(PageSize, PageSize, "UI rasters")
         {
             KeepsNoCopy = true,
+            OnlyGrows = true,
             WhiteTexel = new Vector2(WhiteBlock / 2f / PageSize),
         };
         page.Write(0, 0, WhiteBlock, WhiteBlock, Enumerable.Repeat((byte)255, WhiteBlock * WhiteBlock * 4).ToArray());
