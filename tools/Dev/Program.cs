@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Dev;
 
+Ninefold.StartupProfile.Begin(args is [var name, ..] && name.All(char.IsAsciiLetterLower) ? name : "dev");
+
 var root = new RootCommand("Tools for working on Ninefold.");
 foreach (var command in Implementations.Of<IDevCommand>())
 {

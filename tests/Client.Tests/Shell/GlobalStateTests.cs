@@ -32,6 +32,20 @@ public class GlobalStateTests
     }
 
     [Fact]
+    public void TheAgreementNeedsOnlyTheFirstScreensManagersAndTheRestStartOnceItIsUp()
+    {
+        using var client = new TestClient();
+        var registry = ManagerCollection.Instance;
+        client.Host.RunUntil(() => client.Find("ConfirmButton") is not null);
+
+        Assert.False(registry.HasStartedAll);
+        client.Host.RunUntil(() => registry.HasStartedAll);
+        Assert.Equal(GlobalState.SplashScreen, client.State);
+        Assert.False(MenuManager.Instance.HasTransitions);
+        Assert.Empty(registry.StartedOnFirstUse);
+    }
+
+    [Fact]
     public void DecliningTheAgreementInTheLobbyAsksAgainOnlyOnceTheLoadingPanelIsGone()
     {
         using var client = new TestClient();

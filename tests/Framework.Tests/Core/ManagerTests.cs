@@ -28,6 +28,37 @@ public class ManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void Managers_left_for_later_start_on_their_first_use_or_with_the_rest_by_phase_and_once_each()
+    {
+        Late.Instance.Seen = Early.Instance.Seen = Middle.Instance.Seen = Seen;
+        Middle.Instance.OnInit = () => _ = Middle.Instance;
+        var registry = ManagerCollection.Instance;
+        registry.Init(type => type != typeof(Early) && type != typeof(Middle));
+        AssertSeen("init Late");
+        Assert.False(registry.HasStartedAll);
+
+        Assert.Same(Middle.Instance, Middle.Instance);
+        AssertSeen("init Middle");
+        Assert.Equal(["Middle"], registry.StartedOnFirstUse);
+
+        registry.StartRest();
+        registry.StartRest();
+        AssertSeen("init Early");
+        Assert.True(registry.HasStartedAll);
+        registry.DeInit();
+    }
+
+    [Fact]
+    public void Stopping_before_the_rest_have_started_stops_only_those_that_did()
+    {
+        Late.Instance.Seen = Early.Instance.Seen = Seen;
+        ManagerCollection.Instance.Init(type => type == typeof(Late));
+        ManagerCollection.Instance.DeInit();
+
+        AssertSeen("init Late", "stop Late");
+    }
+
+    [Fact]
     public void A_scene_singleton_is_made_once_and_not_again_after_its_end()
     {
         var only = Lone.Instance!;
@@ -44,12 +75,20 @@ public class ManagerTests : FrameworkTest
 
         public override IManager.InitPhase GetInitPhase() => phase;
 
-        public override void Init() => Seen.Add($"init {GetName()}");
+        public Action? OnInit { get; set; }
+
+        public override void Init()
+        {
+            Seen.Add($"init {GetName()}");
+            OnInit?.Invoke();
+        }
 
         public override void DeInit() => Seen.Add($"stop {GetName()}");
     }
 
     private sealed class Early() : Recording<Early>(IManager.InitPhase.Early);
+
+    private sealed class Middle() : Recording<Middle>(IManager.InitPhase.Medium);
 
     private sealed class Late() : Recording<Late>(IManager.InitPhase.Late);
 

@@ -98,6 +98,13 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
         base.DeInit();
     }
 
+    // The next client in this process may show its first screen before this system starts again.
+    public override void Dispose()
+    {
+        ForgetOverlays();
+        base.Dispose();
+    }
+
     public override void ResetCache()
     {
         base.ResetCache();

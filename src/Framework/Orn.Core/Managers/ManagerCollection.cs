@@ -2,11 +2,26 @@ using System.Reflection;
 
 namespace Orn.Core;
 
-/// <summary>The registry of managers: finds them, keeps one of each, and starts and stops them.</summary>
+/// <summary>
+/// The registry of managers: finds them, keeps one of each, and starts and stops them. Those that the first screen
+/// needs may start at once and the rest later, with <see cref="StartRest"/>; one of the rest that is used before then
+/// starts on that use, so that no manager is ever used unstarted once the registry has begun.
+/// </summary>
 public sealed class ManagerCollection : Singleton<ManagerCollection>
 {
     private readonly Dictionary<string, IManager> _managers = [];
+    private readonly HashSet<IManager> _started = [];
+    private readonly List<IManager> _waiting = [];
+    private readonly List<string> _startedOnUse = [];
+    private IManager[] _order = [];
     private bool _canRegister = true;
+    private bool _isStartingRest;
+
+    /// <summary>Whether every manager has started.</summary>
+    public bool HasStartedAll => !_canRegister && _waiting.Count == 0;
+
+    /// <summary>The managers left for later that a use started before <see cref="StartRest"/>, in that order.</summary>
+    public IReadOnlyList<string> StartedOnFirstUse => _startedOnUse;
 
     public IManager Register(Type type)
     {
@@ -21,7 +36,13 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
     }
 
     /// <summary>Registers the managers of the assemblies with these name prefixes, then initialises all.</summary>
-    public void Init(params string[] loopAssemblyPrefix)
+    public void Init(params string[] loopAssemblyPrefix) => Init(_ => true, loopAssemblyPrefix);
+
+    /// <summary>
+    /// Registers the managers of the assemblies with these name prefixes, then initialises those that
+    /// <paramref name="startsAtOnce"/> picks, by phase; the others wait for <see cref="StartRest"/> or their first use.
+    /// </summary>
+    public void Init(Func<Type, bool> startsAtOnce, params string[] loopAssemblyPrefix)
     {
         bool IsScanned(AssemblyName name) =>
             loopAssemblyPrefix.Any(prefix => name.FullName.StartsWith(prefix, StringComparison.Ordinal));
@@ -33,16 +54,64 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
             Scan(assembly);
 
         Logging.LogInfo(this, $"Sort {_managers.Count} managers.");
-        var sorted = _managers.Values.OrderBy(manager => manager.GetInitPhase()).ToArray();
+        _order = [.. _managers.Values.OrderBy(manager => manager.GetInitPhase())];
+        _waiting.AddRange(_order.Where(manager => !startsAtOnce(manager.GetType())));
         _canRegister = false;
-        foreach (var manager in sorted)
-            manager.Init();
+        foreach (var manager in _order.Except(_waiting).ToArray())
+            Start(manager);
     }
 
-    /// <summary>Stops the managers in the order in which they were registered.</summary>
+    /// <summary>Starts, by phase, every manager that has not started yet.</summary>
+    public void StartRest()
+    {
+        if (_waiting.Count == 0)
+            return;
+
+        Logging.LogInfo(this, $"Start the other {_waiting.Count} managers.");
+        _isStartingRest = true;
+        try
+        {
+            while (_waiting.Count > 0)
+            {
+                var next = _waiting[0];
+                _waiting.RemoveAt(0);
+                Start(next);
+            }
+        }
+        finally
+        {
+            _isStartingRest = false;
+        }
+    }
+
+    /// <summary>
+    /// Starts a manager that is still waiting for its turn, as it is about to be used. Says whether it is as it will
+    /// stay: registered and past waiting, which a manager is not before the registry has begun.
+    /// </summary>
+    public bool StartForUse(IManager manager)
+    {
+        if (_canRegister)
+            return false;
+
+        var index = _waiting.IndexOf(manager);
+        if (index < 0)
+            return true;
+
+        _waiting.RemoveAt(index);
+        if (!_isStartingRest)
+        {
+            _startedOnUse.Add(manager.GetName());
+            Logging.LogInfo(this, $"{manager.GetName()} starts on its first use, before its turn.");
+        }
+
+        Start(manager);
+        return true;
+    }
+
+    /// <summary>Stops the managers that have started, in the order in which they were registered.</summary>
     public void DeInit()
     {
-        foreach (var manager in _managers.Values.ToArray())
+        foreach (var manager in _managers.Values.Where(_started.Contains).ToArray())
             manager.DeInit();
     }
 
@@ -53,6 +122,9 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
             manager.Dispose();
         base.Dispose();
     }
+
+    /// <summary>Where the manager comes in the order of starting, by phase: a rank that does not depend on when.</summary>
+    public int RankOf(IManager manager) => Array.IndexOf(_order, manager);
 
     // The runtime loads an assembly only when its code first runs, and the scan would miss the managers in it.
     private static void LoadReferences(Func<AssemblyName, bool> isScanned)
@@ -70,6 +142,12 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
     private static bool IsManager(Type type) =>
         type is { IsAbstract: false, ContainsGenericParameters: false, BaseType.IsGenericType: true }
         && type.IsAssignableTo(typeof(IManager));
+
+    private void Start(IManager manager)
+    {
+        _started.Add(manager);
+        manager.Init();
+    }
 
     private void Scan(Assembly assembly)
     {

@@ -9,8 +9,6 @@ public sealed class GameEntry : Component
         SceneObject.GetOrAddComponent<SceneLoadManager>();
         GameInstance.Instance.Init();
         SceneObject.AddComponent<CheatKeyBinding>();
-        FightSystem.Instance.GameEntryOption = EGameEntryOption.Normal;
-        FightSystem.Instance.FightInfo.FightMode = Vx.Fight.Logic.EFightMode.Online;
         Application.PauseChanged += OnPauseChanged;
         GlobalStateManager.Instance.StartFsm();
     }

@@ -12,6 +12,20 @@ public sealed partial class GameInstance : Singleton<GameInstance>
         (PlayerLoopEventType.PostLateUpdate, UpdateEventDispatcher.OnPostLateUpdate),
     ];
 
+    // What the first screen needs, the agreement or the opening video: the rest start once it is up.
+    private static readonly HashSet<Type> FirstScreenManagers =
+    [
+        typeof(LogManager), typeof(DataManager), typeof(VellumGuiManager), typeof(LocalizationManager),
+        typeof(AssetLoadManager), typeof(UserProfileManager), typeof(UIManager), typeof(MenuManager),
+        typeof(InteractBlockManager), typeof(LoadingPanelManager), typeof(ObjectPoolManager), typeof(InputManager),
+        typeof(DeviceManager), typeof(CameraManager), typeof(GraphicsMgr), typeof(NetworkManager), typeof(ProtoManager),
+        typeof(GlobalStateManager), typeof(AudioManager), typeof(SplashScreenSystem), typeof(VideoManager),
+        typeof(PopupManager), typeof(SdkManager), typeof(QueryServerSystem), typeof(LocationManager),
+        typeof(AuthSystem), typeof(ConnectSystem), typeof(LoginSystem), typeof(DebugMenuManager),
+        typeof(SceneWidgetManager), typeof(TipsManager), typeof(AnalyticsTrackSystem), typeof(NoticeSystem),
+        typeof(FrontPageSystem), typeof(ReportSystem), typeof(DragDropManager),
+    ];
+
     // The walk over every type is slow, and needs nothing of the engine: a host may take it on early, elsewhere.
     private static readonly Lazy<System.Reflection.FieldInfo[]> TableFields = new(FindTableFields);
 
@@ -47,7 +61,7 @@ public sealed partial class GameInstance : Singleton<GameInstance>
 
         OnApplicationFocus(true);
         DeclareTables();
-        ManagerCollection.Instance.Init("Orn", "Vx");
+        ManagerCollection.Instance.Init(FirstScreenManagers.Contains, "Orn", "Vx");
         Screen.KeepAwake = true;
     }
 

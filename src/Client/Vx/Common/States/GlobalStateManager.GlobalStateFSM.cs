@@ -30,6 +30,9 @@ public sealed partial class GlobalStateManager
         /// <summary>Raised on every entry into <c>Init</c>, with true the first time.</summary>
         public event Action<bool>? InitLobbySystemEvent;
 
+        /// <summary>Whether <see cref="InitLobbySystemEvent"/> has been raised for the first time.</summary>
+        public bool HasInitedLobbySystems => !_isFirstInit;
+
         private static SceneLoadManager Scenes => SceneLoadManager.Instance;
 
         private static State GoToLobby()
@@ -90,9 +93,18 @@ public sealed partial class GlobalStateManager
             // After a logout the loading panel is still fading: the agreement would show through it.
             while (LoadingPanelManager.Instance.IsShown)
                 await Delay.NextFrame();
-            if (ProfileTroubles.Tell())
-                SplashScreenSystem.Instance.Start();
+            if (!ProfileTroubles.Tell())
+                return;
+
+            SplashScreenSystem.Instance.Start();
+            while (MenuManager.Instance.HasTransitions)
+                await Delay.NextFrame();
+            await Delay.NextFrame();
+            ManagerCollection.Instance.StartRest();
         }
+
+        // The first screen has let the rest of the managers start by now, or they start before the next one.
+        private void Leave_SplashScreen() => ManagerCollection.Instance.StartRest();
 
         private void Enter_WarmUp()
         {

@@ -3,7 +3,7 @@ namespace Vx.Common;
 /// <summary>Knows where the application is, from start-up to a fight, and has the lobby's data refreshed.</summary>
 public sealed partial class GlobalStateManager : ManagerBase<GlobalStateManager>
 {
-    private readonly SortedDictionary<int, List<RefreshLobbyDataEvent>> _refreshLobbyDataActions = [];
+    private readonly SortedDictionary<(int Priority, int Rank), List<RefreshLobbyDataEvent>> _refreshLobbyDataActions = [];
 
     public delegate void RefreshLobbyDataEvent(ERefreshLobbyDataScenario scenario);
 
@@ -49,8 +49,9 @@ public sealed partial class GlobalStateManager : ManagerBase<GlobalStateManager>
 
     public void OnEvent(Event globalEvent) => Fsm.OnEvent(globalEvent);
 
-    public void RegisterRefreshLobbyDataAction(int priority, RefreshLobbyDataEvent action) =>
-        _refreshLobbyDataActions.GetOrCreate(priority).Add(action);
+    /// <summary>Actions of equal priority run by rank, the lowest first, and those of equal rank in their order.</summary>
+    public void RegisterRefreshLobbyDataAction(int priority, int rank, RefreshLobbyDataEvent action) =>
+        _refreshLobbyDataActions.GetOrCreate((priority, rank)).Add(action);
 
     /// <summary>Runs the actions from the lowest priority number up. One that throws ends the refresh.</summary>
     public void RefreshLobbyData(ERefreshLobbyDataScenario scenario)

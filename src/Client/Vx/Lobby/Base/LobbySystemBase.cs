@@ -8,6 +8,8 @@ public abstract class LobbySystemBase<T> : ManagerBase<T> where T : class
 {
     public const int DefaultLobbyDataRefreshPriority = 50;
 
+    private bool _isRefreshRegistered;
+
     /// <summary>Lower numbers refresh first. Set it in the constructor: it is read once.</summary>
     public int LobbyDataRefreshPriority { get; protected set; } = DefaultLobbyDataRefreshPriority;
 
@@ -18,7 +20,12 @@ public abstract class LobbySystemBase<T> : ManagerBase<T> where T : class
     {
         base.Init();
         ResetCache();
-        GlobalStateManager.Instance.Fsm.InitLobbySystemEvent += InitLobbySystem;
+        var states = GlobalStateManager.Instance;
+        states.Fsm.InitLobbySystemEvent += InitLobbySystem;
+
+        // A system that starts after the first screen has missed the lobby systems' first start.
+        if (states.Fsm.HasInitedLobbySystems)
+            RegisterRefresh();
     }
 
     /// <summary>An override calls this last.</summary>
@@ -43,8 +50,19 @@ public abstract class LobbySystemBase<T> : ManagerBase<T> where T : class
     private void InitLobbySystem(bool isFirstInit)
     {
         if (isFirstInit)
-            GlobalStateManager.Instance.RegisterRefreshLobbyDataAction(LobbyDataRefreshPriority, OnRefreshLobbyData);
+            RegisterRefresh();
         else
             ReInit();
+    }
+
+    // Refreshes come in the systems' order of starting by phase, whenever each started.
+    private void RegisterRefresh()
+    {
+        if (_isRefreshRegistered)
+            return;
+
+        _isRefreshRegistered = true;
+        GlobalStateManager.Instance.RegisterRefreshLobbyDataAction(
+            LobbyDataRefreshPriority, ManagerCollection.Instance.RankOf(this), OnRefreshLobbyData);
     }
 }

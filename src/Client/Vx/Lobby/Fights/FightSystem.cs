@@ -30,7 +30,8 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     /// <summary>What runs the fight while its scene is loaded.</summary>
     public IFightGame? Game { get; set; }
 
-    public FightInfo FightInfo { get; } = new();
+    // A game entered as usual plays online until a fight is set up otherwise.
+    public FightInfo FightInfo { get; } = new() { FightMode = EFightMode.Online };
 
     public FightLockstepInfo LockstepInfo { get; private set; }
 
