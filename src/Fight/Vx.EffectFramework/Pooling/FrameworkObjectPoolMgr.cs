@@ -8,10 +8,10 @@ public sealed class FrameworkObjectPoolMgr(IFramework framework)
     public T CreateObject<T>() where T : class, IFrameworkObject, new() => PoolOf<T>().CreateObject();
 
     /// <summary>
-    /// Makes the class's pool with as many free objects as it starts with, so that a fight need not make them while
-    /// it runs.
+    /// Makes the class's pool with as many free objects as it starts with, or that many, so that a fight need not
+    /// make them while it runs.
     /// </summary>
-    public void Fill<T>() where T : class, IFrameworkObject, new() => PoolOf<T>().Fill();
+    public void Fill<T>(int? count = null) where T : class, IFrameworkObject, new() => PoolOf<T>().Fill(count);
 
     public void DestroyObject(IFrameworkObject item) =>
         (item is FrameworkObject { Pool: { } pool } ? pool : _frameworkObjectPoolMap.GetValueOrDefault(item.GetType()))

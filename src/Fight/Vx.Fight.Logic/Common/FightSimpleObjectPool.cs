@@ -8,12 +8,16 @@ public sealed class FightSimpleObjectPool : FightWorldObject
 {
     private readonly OrderedDictionary<Type, Shelf> _shelves = [];
 
+    // Objects made before they were first needed. They join their shelf when it would make one, so the shelves and
+    // their order are as they would be without them.
+    private readonly Dictionary<Type, Stack<FightWorldPoolObject>> _reserves = [];
+
     public T CreateObject<T>(WorldObjectCreateParam param) where T : FightWorldPoolObject, new()
     {
         var shelf = ShelfOf<T>();
         if (shelf.LiveNum == shelf.Objects.Count)
         {
-            var created = FightSystemUtility.CreateObject<T>(param);
+            var created = TakeReserve<T>(param) ?? FightSystemUtility.CreateObject<T>(param);
             created.PoolPosition = shelf.Objects.Count;
             shelf.Objects.Add(created);
         }
@@ -21,6 +25,17 @@ public sealed class FightSimpleObjectPool : FightWorldObject
         var taken = (T)shelf.Objects[shelf.LiveNum++];
         taken.OnCreateFromPool(param);
         return taken;
+    }
+
+    /// <summary>
+    /// Makes objects of the type ahead, up to that many in all, so that a fight need not make them while it runs.
+    /// </summary>
+    public void Reserve<T>(FightWorld world, int count) where T : FightWorldPoolObject, new()
+    {
+        var reserve = _reserves.GetOrCreate(typeof(T));
+        var made = reserve.Count + (Find<T>()?.Objects.Count ?? 0);
+        for (; made < count; made++)
+            reserve.Push(FightSystemUtility.CreateObject<T>(new WorldObjectCreateParam(world)));
     }
 
     public void RecycleObject(FightWorldPoolObject obj)
@@ -77,6 +92,16 @@ public sealed class FightSimpleObjectPool : FightWorldObject
         var total = _shelves.Values.Sum(shelf => shelf.Objects.Count);
         Logging.LogInfo(this, $"FightObjectPool Statistics: ActiveObjSum[{active}], TotalObjSum[{total}]");
         Logging.LogInfo(this, "----------------- Dump FightObjectPool End -------------------");
+    }
+
+    private T? TakeReserve<T>(WorldObjectCreateParam param) where T : FightWorldPoolObject, new()
+    {
+        if (!_reserves.TryGetValue(typeof(T), out var reserve) || !reserve.TryPop(out var made))
+            return null;
+
+        // Told its creation as a new object would be.
+        made.OnInitialized(param);
+        return (T)made;
     }
 
     private Shelf? Find<T>() => _shelves.TryGetValue(typeof(T), out var shelf) ? shelf : null;
