@@ -6,7 +6,12 @@ namespace Vx.Fight.Logic;
 /// </summary>
 public sealed class FightSimpleObjectPool : FightWorldObject
 {
+    private static int s_lastShelfNumber = -1;
+
     private readonly OrderedDictionary<Type, Shelf> _shelves = [];
+
+    // The same shelves by their type's number: boards are walked by type many times a frame.
+    private Shelf?[] _byNumber = new Shelf?[64];
 
     // Objects made before they were first needed. They join their shelf when it would make one, so the shelves and
     // their order are as they would be without them.
@@ -104,9 +109,30 @@ public sealed class FightSimpleObjectPool : FightWorldObject
         return (T)made;
     }
 
-    private Shelf? Find<T>() => _shelves.TryGetValue(typeof(T), out var shelf) ? shelf : null;
+    private Shelf? Find<T>()
+    {
+        var number = ShelfNumber<T>.Value;
+        return number < _byNumber.Length ? _byNumber[number] : null;
+    }
 
-    private Shelf ShelfOf<T>() => Find<T>() ?? (_shelves[typeof(T)] = new Shelf());
+    private Shelf ShelfOf<T>()
+    {
+        if (Find<T>() is { } known)
+            return known;
+
+        var shelf = _shelves[typeof(T)] = new Shelf();
+        var number = ShelfNumber<T>.Value;
+        if (number >= _byNumber.Length)
+            Array.Resize(ref _byNumber, int.Max(number + 1, _byNumber.Length * 2));
+        _byNumber[number] = shelf;
+        return shelf;
+    }
+
+    /// <summary>A number for each pooled type, the same in every world of the process.</summary>
+    private static class ShelfNumber<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref s_lastShelfNumber);
+    }
 
     /// <summary>Every object of one type ever made; the first <see cref="LiveNum"/> are handed out.</summary>
     internal sealed class Shelf
