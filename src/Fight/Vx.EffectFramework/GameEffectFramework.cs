@@ -10,9 +10,9 @@ public sealed class GameEffectFramework : IFramework, IFightLog
 
     public const int AttributePoolCapacity = 2048;
     public const int AttributePoolMaxSize = 20000;
-    public const int UnitPoolCapacity = 128;
+    public const int UnitPoolCapacity = 224;
     public const int UnitPoolMaxSize = 20000;
-    public const int EffectPoolCapacity = 256;
+    public const int EffectPoolCapacity = 384;
     public const int EffectPoolMaxSize = 20000;
     public const int SubmitProcessPoolCapacity = 256;
     public const int SubmitProcessPoolMaxSize = 20000;
@@ -89,24 +89,36 @@ public sealed class GameEffectFramework : IFramework, IFightLog
 
     /// <summary>
     /// What a fight takes by the hundred is made as it starts, not while it runs: a frame that makes nothing has no
-    /// collection to wait for, and what lives as long as the fight is not copied from one generation to the next.
+    /// collection to wait for, and what lives as long as the fight is not copied from one generation to the next. The
+    /// counts are about the most that a ladder fight has out at once; a busier one makes the rest as it goes.
     /// </summary>
     private void FillPools()
     {
         ObjectPoolMgr.Fill<EffectUnit>();
         ObjectPoolMgr.Fill<UnitHistory>();
-        ObjectPoolMgr.Fill<UnitAttribute>();
-        ObjectPoolMgr.Fill<UnitCompositeAttribute>();
-        ObjectPoolMgr.Fill<UnitAttributeChange>();
-        ObjectPoolMgr.Fill<AttributeHistory>();
+        ObjectPoolMgr.Fill<UnitAttribute>(3200);
+        ObjectPoolMgr.Fill<UnitCompositeAttribute>(448);
+        ObjectPoolMgr.Fill<UnitAttributeChange>(160);
+        ObjectPoolMgr.Fill<AttributeHistory>(2240);
         ObjectPoolMgr.Fill<GameEffect>();
-        ObjectPoolMgr.Fill<EffectHistory>();
-        ObjectPoolMgr.Fill<GameEffectEventData>();
-        ObjectPoolMgr.Fill<EffectWorkProcessQueue>();
-        ObjectPoolMgr.Fill<EffectSubmitProcessFactory>();
-        ObjectPoolMgr.Fill<EffectSubmitProcessLine>();
-        ObjectPoolMgr.Fill<EffectWorkProcessFactory>();
-        ObjectPoolMgr.Fill<EffectWorkProcessLine>();
+        ObjectPoolMgr.Fill<EffectHistory>(384);
+        ObjectPoolMgr.Fill<GameEffectEventData>(288);
+        ObjectPoolMgr.Fill<EffectWorkProcessQueue>(576);
+        ObjectPoolMgr.Fill<EffectSubmitProcessFactory>(384);
+        ObjectPoolMgr.Fill<EffectSubmitProcessLine>(384);
+        ObjectPoolMgr.Fill<EffectWorkProcessFactory>(288);
+        ObjectPoolMgr.Fill<EffectWorkProcessLine>(288);
+        ObjectPoolMgr.Fill<EffectProcessStepCooldown>(112);
+        ObjectPoolMgr.Fill<EffectProcessStepSubmitWork>(224);
+        ObjectPoolMgr.Fill<EffectProcessStepWaitEventSubmitWork>(160);
+        ObjectPoolMgr.Fill<EffectProcessStepModifyAttributes>(56);
+        ObjectPoolMgr.Fill<EffectProcessStepGiveEffects>(32);
+        ObjectPoolMgr.Fill<EffectProcessStepCheckValEquation>(24);
+        ObjectPoolMgr.Fill<EffectProcessStepCheckWorldState>(24);
+        ObjectPoolMgr.Fill<EffectAddEventData>(48);
+        ObjectPoolMgr.Fill<EffectDoFunctionEventData>(64);
+        ObjectPoolMgr.Fill<EffectRemoveEventData>(56);
+        ObjectPoolMgr.Fill<EffectStartCastEventData>(32);
     }
 
     public void UnInitFramework()

@@ -121,6 +121,7 @@ public sealed partial class FightWorld : IDisposable
 
     public void InitWorld()
     {
+        ReservePoolObjects();
         if (FightInfo.PlayerInfos[(int)LocalPlayerId].CardInfos != null)
             DealDecks();
         if (FightInfo.WorldType is EFightWorldType.Standard or EFightWorldType.Cooperation)
@@ -129,6 +130,20 @@ public sealed partial class FightWorld : IDisposable
         ResetWorldData();
         MgrCenter.CallOnCreateManagers();
         MgrCenter.InitManager();
+    }
+
+    /// <summary>
+    /// Makes the board's objects of which a ladder fight has dozens out at once before it starts, as the effect
+    /// framework does with its own: a frame that makes nothing has no collection to wait for.
+    /// </summary>
+    private void ReservePoolObjects()
+    {
+        Pool.Reserve<FightMonster>(this, 48);
+        Pool.Reserve<FightPathMoveComponent>(this, 48);
+        Pool.Reserve<FightPositionComponent>(this, 48);
+        Pool.Reserve<FightIdComponent>(this, 112);
+        Pool.Reserve<FightSkillComponent>(this, 112);
+        Pool.Reserve<FightMinion>(this, 20);
     }
 
     public void StartWorld()

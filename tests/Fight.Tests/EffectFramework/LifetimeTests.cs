@@ -226,4 +226,24 @@ public class LifetimeTests
 
         Assert.Equal(["A", "A", "B", "A", "B"], heard);
     }
+
+    [Fact]
+    public void AnEventWhoseListenersShrinkAndGrowTellsEachPresentListenerOnceInOrder()
+    {
+        var heard = new List<string>();
+        var tellings = new FrameworkEvent<int>();
+        Listener[] listeners = [new(0), new(1), new(2), new(3), new(4)];
+        void Add(int i) => tellings.AddListener(listeners[i], round => heard.Add($"{round}{i}"));
+
+        for (var i = 0; i < 5; i++)
+            Add(i);
+        tellings.OnEvent(1);
+        tellings.RemoveListener(listeners[1]);
+        tellings.RemoveListener(listeners[3]);
+        tellings.OnEvent(2);
+        Add(3);
+        tellings.OnEvent(3);
+
+        Assert.Equal(["10", "11", "12", "13", "14", "20", "22", "24", "30", "32", "33", "34"], heard);
+    }
 }

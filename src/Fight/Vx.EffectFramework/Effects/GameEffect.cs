@@ -116,17 +116,35 @@ public sealed partial class GameEffect : RefCountedObject
             return false;
         }
 
-        bool rivalOnly = filter == EvenFilter.AnyFromRivalFraction;
+        if (Framework.GameEventMgr.ForegroundOfType(type) is { } ofType)
+        {
+            foreach (var data in ofType)
+            {
+                if (LivesBy(data, type, filter))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
         foreach (var data in Framework.GameEventMgr.ForegroundBuffer)
         {
-            if (EffectProcessFunctionLibrary.IsGameEventSatisfied(this, data, type, rivalOnly ? EvenFilter.Any : filter)
-                && (!rivalOnly || data.SrcUnit.Faction == GetGlobal(EGlobalAttribute.RivalPlayerId)))
+            if (LivesBy(data, type, filter))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    private bool LivesBy(GameEffectEventData data, EGameEventType type, EvenFilter filter)
+    {
+        bool rivalOnly = filter == EvenFilter.AnyFromRivalFraction;
+        return EffectProcessFunctionLibrary.IsGameEventSatisfied(this, data, type, rivalOnly ? EvenFilter.Any : filter)
+            && (!rivalOnly || data.SrcUnit.Faction == GetGlobal(EGlobalAttribute.RivalPlayerId));
     }
 
     /// <summary>Resets everything that belongs to one run.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vx.EffectFramework;
 
 /// <summary>A listener of a <see cref="FrameworkEvent{T}"/>. Lower orders are called first.</summary>
@@ -13,6 +15,7 @@ public sealed class FrameworkEvent<T>
     // listeners, which a list finds sooner than a dictionary would, and at a fraction of its memory.
     private List<Subscription>? _subscriptions;
     private IEventListener[]? _snapshot;
+    private int _snapshotCount;
     private bool _isSnapshotStale = true;
 
     // Deliveries under way: a snapshot that one of them walks is not written over.
@@ -59,11 +62,11 @@ public sealed class FrameworkEvent<T>
             return;
         }
 
-        var snapshot = Snapshot(_subscriptions);
+        var (snapshot, count) = Snapshot(_subscriptions);
         _delivering++;
         try
         {
-            for (var i = 0; i < snapshot.Length; i++)
+            for (var i = 0; i < count; i++)
             {
                 // Unless listeners came or went meanwhile, each is where the snapshot has it.
                 var index = i < _subscriptions.Count && Same(_subscriptions[i].Listener, snapshot[i])
@@ -88,26 +91,30 @@ public sealed class FrameworkEvent<T>
     }
 
     /// <summary>
-    /// The listeners as they are now. One of the same length is written over unless a delivery walks it, so that a
-    /// pooled owner's event takes its next listeners without making a new one.
+    /// The listeners as they are now, at the start of the array. One with room enough is written over unless a
+    /// delivery walks it, so that an event whose listeners come and go, or a pooled owner's event, takes its next
+    /// listeners without making a new one.
     /// </summary>
-    private IEventListener[] Snapshot(List<Subscription> subscriptions)
+    private (IEventListener[] Listeners, int Count) Snapshot(List<Subscription> subscriptions)
     {
         if (!_isSnapshotStale && _snapshot is { } current)
         {
-            return current;
+            return (current, _snapshotCount);
         }
 
-        var listeners = _snapshot is { } old && old.Length == subscriptions.Count && _delivering == 0
+        var count = subscriptions.Count;
+        var listeners = _snapshot is { } old && old.Length >= count && _delivering == 0
             ? old
-            : new IEventListener[subscriptions.Count];
-        for (var i = 0; i < listeners.Length; i++)
+            : new IEventListener[BitOperations.RoundUpToPowerOf2((uint)count)];
+        for (var i = 0; i < count; i++)
         {
             listeners[i] = subscriptions[i].Listener;
         }
 
-        (_snapshot, _isSnapshotStale) = (listeners, false);
-        return listeners;
+        // Nothing past the listeners is held on to.
+        Array.Clear(listeners, count, listeners.Length - count);
+        (_snapshot, _snapshotCount, _isSnapshotStale) = (listeners, count, false);
+        return (listeners, count);
     }
 
     private int IndexOf(IEventListener listener)

@@ -9,8 +9,23 @@ public sealed class GameEventMgr(GameEffectFramework framework)
     private readonly Dictionary<EGameEventType, FrameworkEvent<GameEffectEventData>> _gameEvents = [];
     private readonly Dictionary<EGameEventType, List<GameEffect>> _eventInterestedEffectList = [];
 
+    private const int IndexedTypes = 256;
+
+    // The foreground's events by type, in their order, made at each flip: every waiting step of a frame looks for
+    // the events of one type, and walking them all for each costs more. Not used while a flip drains the foreground.
+    private readonly List<GameEffectEventData>?[] _foregroundByType = new List<GameEffectEventData>?[IndexedTypes];
+    private readonly List<GameEffectEventData> _noEvents = [];
+    private readonly List<int> _indexedTypes = [];
+    private bool _isIndexCurrent = true;
+
     public Queue<GameEffectEventData> ForegroundBuffer { get; private set; } = new();
     public Queue<GameEffectEventData> BackgroundBuffer { get; private set; } = new();
+
+    /// <summary>
+    /// The foreground's events of the type in their order, or null when the caller must walk the whole foreground.
+    /// </summary>
+    public List<GameEffectEventData>? ForegroundOfType(EGameEventType type) =>
+        _isIndexCurrent && (uint)type < IndexedTypes ? _foregroundByType[(int)type] ?? _noEvents : null;
 
     public bool IsBufferClear => ForegroundBuffer.Count == 0 && BackgroundBuffer.Count == 0;
 
@@ -46,6 +61,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
 
     public void FlipBuffer()
     {
+        _isIndexCurrent = false;
         while (ForegroundBuffer.TryDequeue(out var data))
         {
             GetEvent(data.EventType).OnEvent(data);
@@ -54,6 +70,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
         }
 
         (ForegroundBuffer, BackgroundBuffer) = (BackgroundBuffer, ForegroundBuffer);
+        IndexForeground();
     }
 
     /// <summary>From now on, queued events of the type keep the effect from being disposed of.</summary>
@@ -72,6 +89,34 @@ public sealed class GameEventMgr(GameEffectFramework framework)
 
         ForegroundBuffer.Clear();
         BackgroundBuffer.Clear();
+        IndexForeground();
+    }
+
+    private void IndexForeground()
+    {
+        foreach (var type in _indexedTypes)
+        {
+            _foregroundByType[type]!.Clear();
+        }
+
+        _indexedTypes.Clear();
+        foreach (var data in ForegroundBuffer)
+        {
+            if ((uint)data.EventType >= IndexedTypes)
+            {
+                continue;
+            }
+
+            var events = _foregroundByType[(int)data.EventType] ??= [];
+            if (events.Count == 0)
+            {
+                _indexedTypes.Add((int)data.EventType);
+            }
+
+            events.Add(data);
+        }
+
+        _isIndexCurrent = true;
     }
 
     private List<GameEffect> InterestedIn(EGameEventType type) => _eventInterestedEffectList.GetOrCreate(type);

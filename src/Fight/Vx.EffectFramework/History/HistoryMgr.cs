@@ -3,8 +3,9 @@ namespace Vx.EffectFramework;
 /// <summary>Keeps a history for every live unit and effect, so that temporary changes can be undone.</summary>
 public sealed class HistoryMgr(GameEffectFramework framework)
 {
-    public Dictionary<EffectUnit, UnitHistory> UnitHistories { get; } = [];
-    public Dictionary<GameEffect, EffectHistory> EffectHistories { get; } = [];
+    // As large as the pools start: a fight does not grow them while it runs.
+    public Dictionary<EffectUnit, UnitHistory> UnitHistories { get; } = new(GameEffectFramework.UnitPoolCapacity);
+    public Dictionary<GameEffect, EffectHistory> EffectHistories { get; } = new(GameEffectFramework.EffectPoolCapacity);
 
     public void RegisterUnitHistory(EffectUnit unit) => framework.ObjectPoolMgr.Attach(UnitHistories, unit);
 

@@ -15,7 +15,7 @@ public sealed class UnitHistory : FrameworkObject
     public Dictionary<EUnitAttribute, FP> TemporaryModifyValueMap { get; } = [];
 
     // The queues of this pooled history's earlier lives, for its next: a unit changes a dozen attributes in its life.
-    private readonly Stack<Queue<AttributeHistory>> _spareQueues = [];
+    private readonly Stack<Queue<AttributeHistory>> _spareQueues = new(16);
 
     public void AddAttributeHistory(EUnitAttribute type, AttributeHistoryData data)
     {

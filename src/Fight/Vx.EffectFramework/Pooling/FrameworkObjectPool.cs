@@ -35,12 +35,15 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
         return item;
     }
 
-    /// <summary>Makes free objects up to the pool's first capacity. Fresh ones are all alike: none is told apart.</summary>
-    public void Fill()
+    /// <summary>
+    /// Makes free objects up to the pool's first capacity, or that many. Fresh ones are all alike: none is told apart.
+    /// </summary>
+    public void Fill(int? count = null)
     {
-        _free.EnsureCapacity(param.Capacity);
-        _activeObjects.EnsureCapacity(param.Capacity);
-        while (_free.Count < param.Capacity)
+        var capacity = count ?? param.Capacity;
+        _free.EnsureCapacity(capacity);
+        _activeObjects.EnsureCapacity(capacity);
+        while (_free.Count < capacity)
         {
             _free.Push(Make());
         }

@@ -1,10 +1,10 @@
 namespace Vx.EffectFramework;
 
 /// <summary>Disposes of its owner once that has been asked for and the last valid requester has let go.</summary>
-public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner)
+public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, int expectedHolders = 4)
 {
     // Made with room for the few holders that most owners have: the pools make their owners as a fight starts.
-    private readonly List<IRefCountRequester> _refCountRequesters = new(4);
+    private readonly List<IRefCountRequester> _refCountRequesters = new(expectedHolders);
     private bool _isPendingDispose;
 
     public IRefCountDisposableObj Owner => owner;

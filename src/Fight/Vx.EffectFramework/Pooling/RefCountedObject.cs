@@ -14,6 +14,9 @@ public abstract class RefCountedObject : FrameworkObject, IRefCountDisposableObj
 {
     protected RefCountedObject() => Holders = new(this);
 
+    /// <summary>With room for so many holders, for objects that many hold at once.</summary>
+    protected RefCountedObject(int expectedHolders) => Holders = new(this, expectedHolders);
+
     public abstract bool IsDisposed { get; }
 
     internal RefCountDisposableComponent Holders { get; }

@@ -3,7 +3,8 @@ namespace Vx.EffectFramework;
 /// <summary>Runs works strictly one after the other, at most one of them in a frame.</summary>
 public sealed class EffectWorkProcessQueue : FrameworkObject
 {
-    public Queue<EffectWorkProcessFactory> FactoryQueue { get; } = new();
+    // Room for a few works, made with the pooled queue as the fight starts.
+    public Queue<EffectWorkProcessFactory> FactoryQueue { get; } = new(4);
 
     public bool IsUnstoppable
     {

@@ -22,26 +22,50 @@ public sealed class EffectProcessStepWaitEventSubmitWork
         }
 
         int submitted = 0;
-        foreach (var data in Framework.GameEventMgr.ForegroundBuffer)
+        if (Framework.GameEventMgr.ForegroundOfType(Cfg.type) is { } ofType)
         {
-            if (!EffectProcessFunctionLibrary.IsGameEventSatisfied(Effect, data, Cfg.type, Cfg.filter))
+            foreach (var data in ofType)
             {
-                continue;
-            }
-
-            int works = CountWorks(Cfg.workTimesType, Cfg.workTimes, otherwise: 1);
-            for (int left = works; left > 0 && Submit(Cfg.processType, data); left--)
-            {
-                if (++submitted == _maxSubmitNums)
+                if (SubmitFor(data, ref submitted))
                 {
                     return EProcessStepRunResult.Next;
                 }
-
-                Report("SubmitWork Successfully");
+            }
+        }
+        else
+        {
+            foreach (var data in Framework.GameEventMgr.ForegroundBuffer)
+            {
+                if (SubmitFor(data, ref submitted))
+                {
+                    return EProcessStepRunResult.Next;
+                }
             }
         }
 
         return submitted > 0 ? EProcessStepRunResult.Next : EProcessStepRunResult.Running;
+    }
+
+    /// <summary>Submits the work for a matching event; true once as much has been submitted as may be.</summary>
+    private bool SubmitFor(GameEffectEventData data, ref int submitted)
+    {
+        if (!EffectProcessFunctionLibrary.IsGameEventSatisfied(Effect, data, Cfg.type, Cfg.filter))
+        {
+            return false;
+        }
+
+        int works = CountWorks(Cfg.workTimesType, Cfg.workTimes, otherwise: 1);
+        for (int left = works; left > 0 && Submit(Cfg.processType, data); left--)
+        {
+            if (++submitted == _maxSubmitNums)
+            {
+                return true;
+            }
+
+            Report("SubmitWork Successfully");
+        }
+
+        return false;
     }
 
     public override void RecycleStep()

@@ -6,7 +6,7 @@ public static partial class TagFunctionLibrary
     public static void AddTag(EffectTagMgr manager, ITagOwner owner, EEffectTag tag)
     {
         var instance = manager.GetOrCreateTag(tag);
-        if (owner.GetTagContainer().Tags.TryAdd(tag, instance))
+        if (owner.GetTagContainer().TryAdd(tag, instance))
         {
             instance.Owners.Add(owner);
         }
@@ -14,7 +14,7 @@ public static partial class TagFunctionLibrary
 
     public static void RemoveTag(EffectTagMgr manager, ITagOwner owner, EEffectTag tag)
     {
-        if (owner.GetTagContainer().Tags.Remove(tag))
+        if (owner.GetTagContainer().Remove(tag))
         {
             manager.GetOrCreateTag(tag).Owners.Remove(owner);
         }
@@ -22,13 +22,13 @@ public static partial class TagFunctionLibrary
 
     public static void RemoveAllTag(ITagOwner owner)
     {
-        var tags = owner.GetTagContainer().Tags;
-        foreach (var (_, instance) in tags)
+        var container = owner.GetTagContainer();
+        foreach (var (_, instance) in container.Tags)
         {
             instance.Owners.Remove(owner);
         }
 
-        tags.Clear();
+        container.Clear();
     }
 
     public static bool IsOwnerMatchQuery(ITagOwner owner, TagQuery query)

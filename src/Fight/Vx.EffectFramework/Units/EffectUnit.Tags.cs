@@ -12,7 +12,7 @@ public sealed partial class EffectUnit
 
     public TagContainer GetTagContainer() => _tagContainer;
 
-    public bool HasTag(EEffectTag tag) => _tagContainer.Tags.ContainsKey(tag);
+    public bool HasTag(EEffectTag tag) => _tagContainer.Has(tag);
 
     public int GetTagReferenceCount(EEffectTag tag) => _tagReferenceCountMap.GetValueOrDefault(tag);
 

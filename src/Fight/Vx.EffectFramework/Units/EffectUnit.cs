@@ -7,7 +7,9 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
     private string _nameBase = "";
     private (uint Seat, uint Id)? _nameNumbers;
 
-    public EffectUnit() => _tagContainer = new(this);
+    // The events of a busy frame hold their units: a monster under fire is held by a dozen or more.
+    public EffectUnit()
+        : base(expectedHolders: 16) => _tagContainer = new(this);
 
     /// <summary>In order of addition. A removed effect stays listed until it is disposed of.</summary>
     public List<GameEffect> Effects { get; } = [];

@@ -6,14 +6,23 @@ namespace Vx.Fight.Logic;
 /// </summary>
 public sealed class FightSimpleObjectPool : FightWorldObject
 {
+    private static int s_lastShelfNumber = -1;
+
     private readonly OrderedDictionary<Type, Shelf> _shelves = [];
+
+    // The same shelves by their type's number: boards are walked by type many times a frame.
+    private Shelf?[] _byNumber = new Shelf?[64];
+
+    // Objects made before they were first needed. They join their shelf when it would make one, so the shelves and
+    // their order are as they would be without them.
+    private readonly Dictionary<Type, Stack<FightWorldPoolObject>> _reserves = [];
 
     public T CreateObject<T>(WorldObjectCreateParam param) where T : FightWorldPoolObject, new()
     {
         var shelf = ShelfOf<T>();
         if (shelf.LiveNum == shelf.Objects.Count)
         {
-            var created = FightSystemUtility.CreateObject<T>(param);
+            var created = TakeReserve<T>(param) ?? FightSystemUtility.CreateObject<T>(param);
             created.PoolPosition = shelf.Objects.Count;
             shelf.Objects.Add(created);
         }
@@ -21,6 +30,17 @@ public sealed class FightSimpleObjectPool : FightWorldObject
         var taken = (T)shelf.Objects[shelf.LiveNum++];
         taken.OnCreateFromPool(param);
         return taken;
+    }
+
+    /// <summary>
+    /// Makes objects of the type ahead, up to that many in all, so that a fight need not make them while it runs.
+    /// </summary>
+    public void Reserve<T>(FightWorld world, int count) where T : FightWorldPoolObject, new()
+    {
+        var reserve = _reserves.GetOrCreate(typeof(T));
+        var made = reserve.Count + (Find<T>()?.Objects.Count ?? 0);
+        for (; made < count; made++)
+            reserve.Push(FightSystemUtility.CreateObject<T>(new WorldObjectCreateParam(world)));
     }
 
     public void RecycleObject(FightWorldPoolObject obj)
@@ -79,9 +99,40 @@ public sealed class FightSimpleObjectPool : FightWorldObject
         Logging.LogInfo(this, "----------------- Dump FightObjectPool End -------------------");
     }
 
-    private Shelf? Find<T>() => _shelves.TryGetValue(typeof(T), out var shelf) ? shelf : null;
+    private T? TakeReserve<T>(WorldObjectCreateParam param) where T : FightWorldPoolObject, new()
+    {
+        if (!_reserves.TryGetValue(typeof(T), out var reserve) || !reserve.TryPop(out var made))
+            return null;
 
-    private Shelf ShelfOf<T>() => Find<T>() ?? (_shelves[typeof(T)] = new Shelf());
+        // Told its creation as a new object would be.
+        made.OnInitialized(param);
+        return (T)made;
+    }
+
+    private Shelf? Find<T>()
+    {
+        var number = ShelfNumber<T>.Value;
+        return number < _byNumber.Length ? _byNumber[number] : null;
+    }
+
+    private Shelf ShelfOf<T>()
+    {
+        if (Find<T>() is { } known)
+            return known;
+
+        var shelf = _shelves[typeof(T)] = new Shelf();
+        var number = ShelfNumber<T>.Value;
+        if (number >= _byNumber.Length)
+            Array.Resize(ref _byNumber, int.Max(number + 1, _byNumber.Length * 2));
+        _byNumber[number] = shelf;
+        return shelf;
+    }
+
+    /// <summary>A number for each pooled type, the same in every world of the process.</summary>
+    private static class ShelfNumber<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref s_lastShelfNumber);
+    }
 
     /// <summary>Every object of one type ever made; the first <see cref="LiveNum"/> are handed out.</summary>
     internal sealed class Shelf

@@ -56,22 +56,22 @@ public static class FightUtility
     /// Picks a position by weight with exactly one draw, even from an empty list. When every weight is 0 the result
     /// is the number of weights, which is no position.
     /// </summary>
-    public static int RandomByWeight(FpRandom random, IReadOnlyList<uint> weights)
+    public static int RandomByWeight(FpRandom random, ReadOnlySpan<uint> weights)
     {
         uint total = 0;
-        for (var i = 0; i < weights.Count; i++)
+        for (var i = 0; i < weights.Length; i++)
             total += weights[i];
 
         var draw = random.NextFP();
         uint sum = 0;
-        for (var i = 0; i < weights.Count; i++)
+        for (var i = 0; i < weights.Length; i++)
         {
             sum += weights[i];
             if ((FP)sum / (FP)total >= draw)
                 return i;
         }
 
-        return weights.Count;
+        return weights.Length;
     }
 
     public static bool IsMinionSkill(E_VX_SKILL_TYPE type) =>

@@ -5,7 +5,8 @@ namespace Vx.Fight.Logic;
 /// </summary>
 public class FightWorldEntity : FightWorldPoolObject
 {
-    private readonly OrderedDictionary<Type, FightWorldComponent> _components = [];
+    // Room for the components of a unit on the board, made with the pooled entity.
+    private readonly OrderedDictionary<Type, FightWorldComponent> _components = new(4);
 
     public IReadOnlyDictionary<Type, FightWorldComponent> Components => _components;
 

@@ -70,6 +70,13 @@ public sealed partial class FightWorldStatistic
 
     private void LogDamageRanking()
     {
+        // The ranking is sorted only for a log that writes it.
+        if (!_world.IsLoggingAt(LogLevel.Debug))
+        {
+            _minionDamageThisTurn.Clear();
+            return;
+        }
+
         _world.Log(LogLevel.Debug, $"----------- MinionDmgRank of player[{_playerIndex}] ---------");
         foreach (var (index, (minion, damage)) in _minionDamageThisTurn.OrderByDescending(entry => entry.Value).Index())
         {

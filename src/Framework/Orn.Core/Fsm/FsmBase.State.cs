@@ -68,7 +68,7 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
         private void OnTimer(FsmTimer timer)
         {
             if (fsm.IsLoggingFsmAt(LogLevel.Info))
-                fsm.LogFsm(LogLevel.Info, $"{fsm.GetType().Name} OnTimer {timer.EventId}");
+                fsm.LogTimerFsm(timer.EventId);
             Follow(timer, "AddTimer");
         }
 

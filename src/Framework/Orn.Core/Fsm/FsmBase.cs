@@ -52,7 +52,7 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
         }
 
         if (IsLoggingFsmAt(LogLevel.Info))
-            LogFsm(LogLevel.Info, $"OnEvent: {eventId}");
+            LogEventFsm("OnEvent: ", eventId);
         _isProcessingEvent = true;
         try
         {
@@ -67,7 +67,7 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
     public void OnDelayEvent(EventEnum eventId)
     {
         if (IsLoggingFsmAt(LogLevel.Info))
-            LogFsm(LogLevel.Info, $"OnDelayEvent: {eventId}");
+            LogEventFsm("OnDelayEvent: ", eventId);
         _pendingEventList.Enqueue(eventId);
     }
 
@@ -91,7 +91,7 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
         {
             previous.Leave();
             if (IsLoggingFsmAt(LogLevel.Info))
-                LogFsm(LogLevel.Info, $"Translate [{previous.State}] -> [{newState}]");
+                LogTranslateFsm(previous.State, newState);
             OnTranslateStateEvent?.Invoke(previous.State, newState);
         }
 
@@ -136,6 +136,15 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
     }
 
     protected virtual void LogFsm(LogLevel lv, string format) => Logging.Log(this, lv, format);
+
+    // The lines of every turn, at Info: a machine that adds to each line can write each as one string.
+    protected virtual void LogEventFsm(string what, EventEnum eventId) => LogFsm(LogLevel.Info, $"{what}{eventId}");
+
+    protected virtual void LogTranslateFsm(StateEnum from, StateEnum to) =>
+        LogFsm(LogLevel.Info, $"Translate [{from}] -> [{to}]");
+
+    protected virtual void LogTimerFsm(EventEnum eventId) =>
+        LogFsm(LogLevel.Info, $"{GetType().Name} OnTimer {eventId}");
 
     /// <summary>Whether <see cref="LogFsm"/> writes lines of that level; others are not even formatted.</summary>
     protected virtual bool IsLoggingFsmAt(LogLevel level) => level >= this.ToLogTag().EffectiveLogLevel;

@@ -2,7 +2,8 @@ namespace Vx.Fight.Logic;
 
 public sealed partial class FightMonster
 {
-    private readonly List<FutureDmgData> _futureDmgData = [];
+    // Room for the damage that a monster usually has coming, made with the monster before the fight.
+    private readonly List<FutureDmgData> _futureDmgData = new(16);
 
     public UnitAttribute Hp { get; private set; } = null!;
     public UnitAttribute MaxHp { get; private set; } = null!;

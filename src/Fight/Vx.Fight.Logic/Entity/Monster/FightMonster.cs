@@ -52,6 +52,11 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
     // A pooled monster makes its handlers once: a method group makes a new delegate every time it is used.
     private Handlers? _handlers;
 
+    // Made with the monster, which the pool makes before a fight starts, and handed out at its first use in each life.
+    private readonly Handlers _ownHandlers;
+
+    public FightMonster() => _ownHandlers = new(this);
+
     private EFightWorldType WorldType => World.FightInfo.WorldType;
 
     private bool IsAgainstTheGame => WorldType is EFightWorldType.PVE or EFightWorldType.Cooperation;
@@ -73,7 +78,7 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
 
         DestroyReason = reason;
         MarkForDestroy = true;
-        DestroyUnit((_handlers ??= new(this)).UnitDestroyed);
+        DestroyUnit((_handlers ??= _ownHandlers).UnitDestroyed);
         PathMove.IsMoveDisable = true;
         EventsCenter.OnMonsterMarkDestroy.SafeInvoke(this);
 
@@ -101,7 +106,7 @@ public sealed partial class FightMonster : FightUnitEntity, IEventListener
 
     private void RegisterEvents()
     {
-        var handlers = _handlers ??= new(this);
+        var handlers = _handlers ??= _ownHandlers;
         Hp.RegisterOnValueChanged(this, handlers.HpChanged);
         Shield.RegisterOnValueChanged(this, handlers.ShieldChanged);
         GiantBossArmor?.RegisterOnValueChanged(this, handlers.BossArmorChanged);

@@ -71,8 +71,7 @@ public sealed class FightMagicPoolMgr : FightManagerBase
         var optional = rowsByMustShow[false].ToList();
         for (var i = mustShow.Count; i < count && optional.Count > 0; i++)
         {
-            var candidates = optional.Select(row => row.MagicId);
-            World.Log(LogLevel.Info, $"[RollMagic]Player[{playerIndex}],Candidates:[{string.Join(' ', candidates)}]");
+            World.Log(LogLevel.Info, $"[RollMagic]Player[{playerIndex}],Candidates:[{new MagicIds(optional)}]");
             offer[i] = Take(playerIndex, optional, out var index);
             World.Log(LogLevel.Info, $"[RollMagic]Player[{playerIndex}], Select Magic:{offer[i]}, Index:[{index}]");
         }
@@ -91,5 +90,34 @@ public sealed class FightMagicPoolMgr : FightManagerBase
         var magicId = rows[index].MagicId;
         rows.RemoveAt(index);
         return magicId;
+    }
+
+    /// <summary>The rows' magic ids, apart by spaces, written straight into a log line.</summary>
+    private readonly struct MagicIds(List<MagicGroup> rows) : ISpanFormattable
+    {
+        public bool TryFormat(Span<char> destination, out int written, ReadOnlySpan<char> format, IFormatProvider? provider)
+        {
+            written = 0;
+            for (var i = 0; i < rows.Count; i++)
+            {
+                if (i > 0)
+                {
+                    if (written == destination.Length)
+                        return false;
+                    destination[written++] = ' ';
+                }
+
+                if (!rows[i].MagicId.TryFormat(destination[written..], out var digits, default, provider))
+                    return false;
+                written += digits;
+            }
+
+            return true;
+        }
+
+        public string ToString(string? format, IFormatProvider? provider) =>
+            string.Join(' ', rows.ConvertAll(row => row.MagicId.ToString(provider)));
+
+        public override string ToString() => ToString(null, null);
     }
 }

@@ -15,7 +15,11 @@ public static class FightRandomExtensions
     /// <summary>Null when no candidate has any weight. Draws even then: peers must stay in step.</summary>
     public static int? NextIndexByWeight<T>(this FpRandom random, List<T> candidates, Func<T, uint> weightOf)
     {
-        var index = FightUtility.RandomByWeight(random, [.. candidates.Select(weightOf)]);
+        var weights = candidates.Count <= 64 ? stackalloc uint[candidates.Count] : new uint[candidates.Count];
+        for (var i = 0; i < candidates.Count; i++)
+            weights[i] = weightOf(candidates[i]);
+
+        var index = FightUtility.RandomByWeight(random, weights);
         return index < candidates.Count ? index : null;
     }
 }

@@ -12,7 +12,10 @@ public abstract class FightMonsterWaveBase : FightWorldPoolObject
 
     public FightMonsterSpawner CachedSpawner { get; private set; } = null!;
 
-    protected Queue<MonsterSpawnParam> Pending { get; } = [];
+    // Room for a late turn's wave, made with the pooled wave.
+    protected Queue<MonsterSpawnParam> Pending { get; } = new(32);
+
+    private readonly List<FightMinion> _minions = [];
 
     protected uint SpawnInterval { get; set; }
 
@@ -44,7 +47,7 @@ public abstract class FightMonsterWaveBase : FightWorldPoolObject
     /// <summary>Queues the monsters that a player's minions become, in slot order, one batch for each minion.</summary>
     protected void EnqueueMinionMonsters(uint playerIndex, MonsterSpawnParam template, Func<uint, uint> hpOfAttack)
     {
-        List<FightMinion> minions = [];
+        var minions = _minions;
         DataHub.GetMinionsBySlotOrder(playerIndex, minions);
         uint batch = 0;
         foreach (var minion in minions)
@@ -54,6 +57,8 @@ public abstract class FightMonsterWaveBase : FightWorldPoolObject
                 template with { MonsterHp = hp, SrcMinion = minion, SpawnBatchId = ++batch },
                 minion.MinionSpawnMonsterNum.UVal);
         }
+
+        minions.Clear();
     }
 
     protected void Schedule(uint delay, Action action) => _timerId = World.After(delay * 0.001, action);

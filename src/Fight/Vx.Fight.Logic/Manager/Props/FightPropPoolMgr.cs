@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vx.Fight.Logic;
 
 /// <summary>Rolls the props of one offer from a configured group.</summary>
@@ -58,7 +60,8 @@ public sealed class FightPropPoolMgr : FightManagerBase
     {
         var random = World.RandomsCollection.GetPrepareRandom(player.PlayerIndex);
         var weights = mask.ConvertAll(_ => MaskWeight);
-        return [.. Enumerable.Range(0, (int)count).Select(_ => mask[FightUtility.RandomByWeight(random, weights)])];
+        return [.. Enumerable.Range(0, (int)count)
+            .Select(_ => mask[FightUtility.RandomByWeight(random, CollectionsMarshal.AsSpan(weights))])];
     }
 
     private List<uint> Roll(FightPlayer player, ILookup<bool, FightPropGroup> rowsByMustShow, uint count)

@@ -97,6 +97,15 @@ public abstract class FightTurnFsmBase<TEvent> : FsmFP<TurnState, TEvent>, IFigh
 
     protected override void LogFsm(LogLevel lv, string format) => World.Log(lv, $"{_logPrefix}{format}");
 
+    protected override void LogEventFsm(string what, TEvent eventId) =>
+        World.Log(LogLevel.Info, $"{_logPrefix}{what}{eventId}");
+
+    protected override void LogTranslateFsm(TurnState from, TurnState to) =>
+        World.Log(LogLevel.Info, $"{_logPrefix}Translate [{from}] -> [{to}]");
+
+    protected override void LogTimerFsm(TEvent eventId) =>
+        World.Log(LogLevel.Info, $"{_logPrefix}{GetType().Name} OnTimer {eventId}");
+
     protected override bool IsLoggingFsmAt(LogLevel level) => World.IsLoggingAt(level);
 
     protected void Enter_Standby() => _turnManager.OnReset();
