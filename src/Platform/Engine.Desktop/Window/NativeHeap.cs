@@ -9,10 +9,16 @@ internal static partial class NativeHeap
     // The parameters of mallopt, as the GNU C library numbers them.
     private const int ArenaMost = -8;
     private const int OwnPagesFrom = -3;
+    private const int KeepAtTop = -1;
 
     // Blocks at least this big get pages of their own, which go back to the system once freed. Left alone, the limit
     // climbs to the largest block freed so far, so that textures come from the heap and the holes they leave stay.
     private const int LargeBlock = 256 * 1024;
+
+    // A software renderer takes and frees some megabytes at the top of the heap for every frame's triangles: handing
+    // them back to the system each time and faulting them in again costs the drawing thread a good part of its frame.
+    // What lies free at the top up to this much is kept; the trim now and then still gives it back.
+    private const int KeptAtTop = 16 * 1024 * 1024;
 
     // One heap for each thread that allocates multiplies what lies free; the renderer's threads allocate little.
     private const int Arenas = 2;
@@ -28,6 +34,7 @@ internal static partial class NativeHeap
         {
             _ = mallopt(OwnPagesFrom, LargeBlock);
             _ = mallopt(ArenaMost, Arenas);
+            _ = mallopt(KeepAtTop, KeptAtTop);
         }
     }
 

@@ -5,6 +5,13 @@ internal sealed partial class MeshBuilder(float tolerance, float widening)
 {
     private const float SameSpot = 1e-16f;
 
+    /// <summary>
+    /// How much further than a surface a hull may stray from its curve. Of a hull only the outer rim of the outline
+    /// shows, a band of a few pixels that the smoothing of edges blends; cut as finely as the surface, hulls would be
+    /// half the triangles of a battle.
+    /// </summary>
+    private const float HullCoarseness = 2;
+
     private readonly List<MeshVertex> _vertices = [];
     private readonly List<int> _surface = [];
     private readonly List<int> _hull = [];
@@ -54,7 +61,7 @@ internal sealed partial class MeshBuilder(float tolerance, float widening)
             return;
         }
 
-        var hull = new Surface(surface.Tolerance, widening * shape.Outline / scale);
+        var hull = new Surface(surface.Tolerance * HullCoarseness, widening * shape.Outline / scale);
         Solids.Add(hull, shape);
         var first = Paint(hull, shape, _hull, insideOut: true);
         var style = new Color(shape.Outline / 4, 0, 1).Pack();
