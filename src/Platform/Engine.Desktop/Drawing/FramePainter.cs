@@ -57,6 +57,11 @@ internal sealed partial class FramePainter : IDisposable
     public RenderTarget? Paint(int width, int height, bool onlyIfChanged = false)
     {
         EaseEffects();
+        if (_blur == 0)
+        {
+            _stillOverlay.Release();
+        }
+
         Survey(width, height);
         var change = _survey.Compare();
         // A ground that lags behind its figures is drawn again once it has lagged long enough, even if nothing moves.

@@ -50,7 +50,12 @@ internal sealed class StillOverlay : IDisposable
     /// <summary>Takes the list as the one that the frame drawn last showed.</summary>
     public void Drawn(DrawList list) => _last.Take(list);
 
-    public void Forget() => _keptCommands = 0;
+    /// <summary>Lets the picture go: it serves no more once the ground that it shows is gone.</summary>
+    public void Release()
+    {
+        _picture?.Dispose();
+        (_picture, _keptCommands) = (null, 0);
+    }
 
     public void Dispose() => _picture?.Dispose();
 
