@@ -129,7 +129,9 @@ public abstract partial class ScenarioTests
             Prepare(server, "Bob", 300);
 
             // Ada opens a co-op room from the card and Bob joins it; its fight brings both back to the room over home.
-            // Once Ada has left, both press Match and the matchmaker pairs them. The card counts each fight.
+            // Once Ada has left, both press Match and the matchmaker pairs them. The card counts each fight, once the
+            // server, which plays the fight through before it pays, has settled it: on a busy machine that can take
+            // longer than an expectation's two seconds, so the counts are waited for.
             const string Played = """
                 wait state:Fight
                 wait FightPlayersInfo/"{0}"
@@ -144,11 +146,11 @@ public abstract partial class ScenarioTests
                 {0}
                 click CoopButton
                 wait MatchModeCoop
-                expect CountText "4/5"
+                wait CoopChallengeCountInfo/"4/5"
                 click MatchButton
                 {1}
                 wait MatchModeCoop
-                expect CountText "3/5"
+                wait CoopChallengeCountInfo/"3/5"
                 """;
             var host = Play(server, "ada", "Ada", Login, $"""
                 patience 240

@@ -8,6 +8,28 @@ public sealed class RoomSystemTests
     private static RoomSystem Rooms => RoomSystem.Instance;
 
     [Fact]
+    public void ARoomKeptThroughAFightIsReenteredAndStillStartsTheNextFight()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        peer.Answer<MSGClientPlayerJoinReq>(_ => new MSGClientPlayerJoinRsp
+        {
+            mode_act_id = 2,
+            player = [new() { uid = 7 }, new() { uid = PlayerSystem.Instance.Uin }],
+        });
+        Assert.True(client.Host.Run(Rooms.JoinRoom(5)));
+
+        // Back from the fight over home, the room opens again as often as the lobby is entered.
+        Assert.True(Rooms.TryReenterRoom());
+        Assert.True(Rooms.TryReenterRoom());
+        Assert.DoesNotContain(client.Host.Log, entry => entry.Message.Contains("duplicated callback"));
+
+        // The fight-start notify is still heard: the fight it announces is set up (and, having no players, refused).
+        peer.Push(new MSGNtfFightStart { match_code_activity_id = 2 });
+        Assert.Contains(client.TakeErrors(), error => error.Contains("The announced fight has no players."));
+    }
+
+    [Fact]
     public void TheCachedRoomFollowsTheServerUntilThePlayerIsOut()
     {
         using var client = new TestClient();

@@ -157,6 +157,8 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
             return false;
 
         MenuManager.Instance.PushStacked(MenuName);
+        // A room kept through a fight is still registered from before it: once is enough.
+        StopAwaitingFight();
         ProtoManager.Instance.RegisterNtf<MSGNtfFightStart>(this, FightSystem.Instance.TranslateToFight);
         return true;
     }
