@@ -11,16 +11,21 @@ public abstract partial class ScenarioTests
 {
     private readonly List<string> _serverErrors = [];
 
-    /// <summary>A server of the test's own, on the wall's clock at the speed given; its errors are kept.</summary>
+    /// <summary>
+    /// A server of the test's own, on the wall's clock at the speed given from noon of today, so that no day's end
+    /// falls in a test however late it runs; its errors are kept.
+    /// </summary>
     private GameServer StartServer(double speed = 1) => GameServer.Start(new()
     {
         DataFolder = Path.Combine(_scratch.FullName, "server"),
         Listen = new(IPAddress.Loopback, 0),
-        Clock = new RealClock(speed),
+        Clock = NoonClock(speed),
         ReportError = _serverErrors.Add,
         Seed = 1,
         NewAccountsPastTutorial = true,
     });
+
+    private static RealClock NoonClock(double speed) => new(speed, DateTime.UtcNow.Date.AddHours(12));
 
     /// <summary>
     /// An account that knows the game, has won the trophies and claimed the road up to them, gets what

@@ -119,7 +119,7 @@ public abstract partial class ScenarioTests
             {
                 DataFolder = Path.Combine(_scratch.FullName, "server"),
                 Listen = new(IPAddress.Loopback, 0),
-                Clock = new RealClock(Speed),
+                Clock = NoonClock(Speed),
                 ReportError = _serverErrors.Add,
                 Seed = 1,
                 NewAccountsPastTutorial = true,

@@ -57,7 +57,7 @@ internal sealed class AccountOptions
 
     private readonly Option<DateTime?> _date = new("--date")
     {
-        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05.",
+        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05 (without it, at noon of today).",
     };
 
     private readonly Option<double?> _dayEndsIn = new("--day-ends-in")
@@ -121,11 +121,14 @@ internal sealed class AccountOptions
     public HomeAccount ReadHome(ParseResult parsed, uint lordLevel) =>
         new(parsed.GetValue(_lessons) ?? [], lordLevel, parsed.GetValue(_lordXp));
 
+    /// <summary>
+    /// When the game's clock starts: at noon unless a day's end is asked for, so that a sped-up scenario run late in
+    /// the evening does not see its daily counts start anew halfway.
+    /// </summary>
     public DateTime ClockStart(ParseResult parsed)
     {
-        var day = parsed.GetValue(_date) is { } date
-            ? DateTime.SpecifyKind(date.Date, DateTimeKind.Utc).AddHours(12)
-            : DateTime.UtcNow;
+        var day = (parsed.GetValue(_date) is { } date ? DateTime.SpecifyKind(date.Date, DateTimeKind.Utc) : DateTime.UtcNow.Date)
+            .AddHours(12);
         return parsed.GetValue(_dayEndsIn) is { } seconds ? day.Date.AddDays(1).AddSeconds(-seconds) : day;
     }
 }

@@ -2,16 +2,22 @@ using System.Diagnostics;
 
 namespace Engine;
 
-/// <summary>The machine's time, running <paramref name="speed"/> times as fast.</summary>
-public sealed class RealClock(double speed = 1) : IClock
+/// <summary>
+/// The machine's time, running <paramref name="speed"/> times as fast; from <paramref name="startUtc"/> when one is
+/// given, so that a sped-up game can be kept away from a day's end.
+/// </summary>
+public sealed class RealClock(double speed = 1, DateTime? startUtc = null) : IClock
 {
     private readonly long _start = Stopwatch.GetTimestamp();
+    private readonly DateTime? _startUtc = startUtc;
 
     public double Speed { get; } = speed > 0 ? speed : throw new ArgumentOutOfRangeException(nameof(speed));
 
     public TimeSpan Elapsed => Stopwatch.GetElapsedTime(_start) * Speed;
 
-    public DateTime UtcNow => DateTime.UtcNow + Stopwatch.GetElapsedTime(_start) * (Speed - 1);
+    public DateTime UtcNow => _startUtc is { } start
+        ? start + Elapsed
+        : DateTime.UtcNow + Stopwatch.GetElapsedTime(_start) * (Speed - 1);
 
     public void Sleep(TimeSpan duration, CancellationToken cancellation = default)
     {
