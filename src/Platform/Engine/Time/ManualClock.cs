@@ -31,6 +31,18 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
 
     public DateTime UtcNow => _startUtc + Elapsed;
 
+    /// <summary>
+    /// How many threads sleep on the clock now: a test can tell from it that the threads it started have settled.
+    /// </summary>
+    public int SleepingThreads
+    {
+        get
+        {
+            lock (_lock)
+                return _sleepers.UnorderedItems.Count(item => item.Element is { IsDone: false, Thread: not null });
+        }
+    }
+
     public void Advance(double seconds) => Advance(new TimeSpan((long)double.Round(seconds * TimeSpan.TicksPerSecond)));
 
     /// <summary>

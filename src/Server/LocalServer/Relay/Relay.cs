@@ -61,14 +61,28 @@ public sealed class Relay
     public RelayRoom Open(ulong roomId, IReadOnlyList<RelaySeat> seats, TimeSpan grace)
     {
         var shard = _shards[roomId % (ulong)_shards.Length];
+        RelayRoom room;
         lock (shard.Lock)
         {
-            var room = new RelayRoom(roomId, seats, shard, _clock.Elapsed, grace);
+            room = new RelayRoom(roomId, seats, shard, _clock.Elapsed, grace);
             if (!_rooms.TryAdd(roomId, room))
                 throw new ArgumentException($"Room {roomId} is open already.", nameof(roomId));
             shard.Schedule.Enqueue(room, _clock.Elapsed + FrameTime);
-            return room;
         }
+
+        Opened?.Invoke(shard.Index);
+        return room;
+    }
+
+    /// <summary>A room has been opened in the shard of that index, whose thread may be waiting for one.</summary>
+    public event Action<int>? Opened;
+
+    /// <summary>Whether the shard has no room, and so nothing to send until one is opened there.</summary>
+    public bool IsIdle(int shardIndex)
+    {
+        var shard = _shards[shardIndex];
+        lock (shard.Lock)
+            return shard.Schedule.Count == 0;
     }
 
     /// <summary>The room closes once all its seats have settled and gone silent.</summary>

@@ -26,6 +26,10 @@ public sealed class RelayListener : IDisposable
     // Senders whose addresses are kept as they were read; forged ones must not make it grow without end.
     private const int MostAddresses = 1 << 16;
 
+    // How long the thread of a shard without rooms sleeps, unless a room opened there wakes it. The first shard's
+    // thread never idles, so that the socket is drained and logins answered at the relay's frame rate.
+    private static readonly TimeSpan IdleSleep = TimeSpan.FromMinutes(1);
+
     private readonly CancellationTokenSource _stop = new();
     private readonly byte[] _buffer = new byte[LargestDatagram];
     private readonly Relay _relay;
@@ -37,6 +41,9 @@ public sealed class RelayListener : IDisposable
     private readonly ConcurrentDictionary<IPEndPoint, SocketAddress> _addresses = [];
     private readonly Lock _receiving = new();
     private readonly List<Thread> _threads;
+
+    /// <summary>For each shard, what wakes its thread while it idles, if it does.</summary>
+    private readonly CancellationTokenSource?[] _idle;
 
     public RelayListener(Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError)
     {
@@ -61,6 +68,8 @@ public sealed class RelayListener : IDisposable
 
         Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
         relay.Sending += Send;
+        relay.Opened += Wake;
+        _idle = new CancellationTokenSource?[relay.Shards];
         _threads = [.. Enumerable.Range(0, relay.Shards).Select(shard => new Thread(() => Run(shard, clock))
         {
             Name = $"Relay {shard}",
@@ -75,18 +84,21 @@ public sealed class RelayListener : IDisposable
     {
         _stop.Cancel();
         _threads.ForEach(thread => thread.Join());
+        _relay.Opened -= Wake;
         _relay.Sending -= Send;
         _socket.Dispose();
     }
 
     private void Run(int shard, IClock clock)
     {
+        var woken = false;
         while (!_stop.IsCancellationRequested)
         {
             // What goes wrong with what came must not hold up the frames of every room, nor the other way round.
             var rest = Relay.FrameTime;
-            // One thread drains the socket at a time, and none waits for it: on a stepped clock only one is awake.
-            if (_receiving.TryEnter())
+            // One thread drains the socket at a time, and none waits for it: on a stepped clock only one is awake. One
+            // woken by a new room is not, and leaves the socket to those whose time it is.
+            if (!woken && _receiving.TryEnter())
             {
                 try
                 {
@@ -111,8 +123,44 @@ public sealed class RelayListener : IDisposable
                 _reportError($"Relay: {error}");
             }
 
-            clock.Sleep(rest, _stop.Token);
+            if (shard == 0)
+                clock.Sleep(rest, _stop.Token);
+            else
+                woken = Idle(shard, rest, clock);
         }
+    }
+
+    /// <summary>Sleeps until the next frame, or while the shard has no room until one is opened there.</summary>
+    /// <returns>Whether a new room woke it.</returns>
+    private bool Idle(int shard, TimeSpan rest, IClock clock)
+    {
+        if (!_relay.IsIdle(shard))
+        {
+            clock.Sleep(rest, _stop.Token);
+            return false;
+        }
+
+        using var wake = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+        lock (_idle)
+            _idle[shard] = wake;
+        try
+        {
+            // A room opened before the wake was in place is seen here; one opened after, by the wake.
+            if (_relay.IsIdle(shard))
+                clock.Sleep(IdleSleep, wake.Token);
+            return wake.IsCancellationRequested;
+        }
+        finally
+        {
+            lock (_idle)
+                _idle[shard] = null;
+        }
+    }
+
+    private void Wake(int shard)
+    {
+        lock (_idle)
+            _idle[shard]?.Cancel();
     }
 
     /// <summary>On a stepped clock, whose time stands still meanwhile, all that has come is taken.</summary>
