@@ -65,6 +65,39 @@ public sealed class RestPacingTests
         }
     }
 
+    [Fact]
+    public void AWindowOutOfViewRunsFewFramesButNeverMoreThanAtRest()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        try
+        {
+            // At rest it asks for fewer frames than a window out of view runs.
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 5;
+            var rest = TimeSpan.FromSeconds(0.2);
+            for (var frame = 0; frame < QuietStretch && window.FrameTime != rest; frame++)
+            {
+                window.RunFrame();
+            }
+
+            Application.SetFocused(false);
+            Assert.Equal(rest, window.PacedFrameTime);
+
+            Application.RestFrameRate = 0;
+            Assert.Equal(TimeSpan.FromSeconds(0.1), window.PacedFrameTime);
+
+            Application.SetFocused(true);
+            Assert.Equal(window.FrameTime, window.PacedFrameTime);
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+            Application.SetFocused(true);
+        }
+    }
+
     private static void Run(DesktopWindow window, int frames)
     {
         for (var i = 0; i < frames; i++)

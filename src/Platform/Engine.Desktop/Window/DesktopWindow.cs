@@ -11,7 +11,7 @@ public sealed class DesktopWindow : IDisposable
     private const float MonitorShare = 0.88f;
     private const int DefaultFrameRate = 60;
 
-    /// <summary>Frames a second of a window that nobody looks at, or that is minimised.</summary>
+    /// <summary>The most frames a second of a window that nobody looks at, or that is minimised.</summary>
     private const int AwayFrameRate = 10;
 
     /// <summary>Frames at the full rate in which nothing is touched before a screen at rest is paced to its own rate.</summary>
@@ -53,6 +53,14 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>How long a frame lasts by the machine's time, unless drawing it takes longer.</summary>
     public TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / (_resting ? RestFrameRate ?? FullFrameRate : FullFrameRate));
+
+    /// <summary>
+    /// How long the window lets a frame last: a window that nobody looks at, or that is minimised, runs few frames,
+    /// and never more than it would in view.
+    /// </summary>
+    public TimeSpan PacedFrameTime => Application.IsPaused || !Application.IsFocused
+        ? TimeSpan.FromSeconds(double.Max(FrameTime.TotalSeconds, 1.0 / AwayFrameRate))
+        : FrameTime;
 
     private static int FullFrameRate => Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
 
@@ -120,9 +128,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         // This paces the display, not the game, so it goes by the machine's time.
-        var length = Application.IsPaused || !Application.IsFocused
-            ? TimeSpan.FromSeconds(1.0 / AwayFrameRate)
-            : FrameTime;
+        var length = PacedFrameTime;
         // Frames end on a schedule, so that a wait that woke late shortens the next one instead of every frame running
         // long; a frame more than a whole frame late starts the schedule anew rather than hurrying to catch up.
         var ticks = (long)(length.TotalSeconds * Stopwatch.Frequency);
