@@ -1,7 +1,9 @@
 using System.CommandLine;
 using Dev;
 
-Ninefold.StartupProfile.Begin(args is [var name, ..] && name.All(char.IsAsciiLetterLower) ? name : "dev");
+// The commands that start the game keep a record of its start, as the game does.
+if (args is [var verb, ..] && verb is "drive" or "fight" or "peer")
+    Ninefold.StartupProfile.Begin(verb);
 
 var root = new RootCommand("Tools for working on Ninefold.");
 foreach (var command in Implementations.Of<IDevCommand>())

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
 using LocalServer;
+using Orn.Core;
 using Orn.Network;
 using Vx.Launch;
 
@@ -96,6 +97,9 @@ public sealed class GameHost : IDisposable
         if (_hasDrawn)
             _ = Played;
         _hasDrawn = true;
+
+        if (ManagerCollection.Instance.HasStartedAll)
+            StartupProfile.End();
 
         // Moving a stepped clock on waits for the threads that sleep on it, which takes a part of the frame too.
         var start = Stopwatch.GetTimestamp();

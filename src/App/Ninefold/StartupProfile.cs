@@ -3,17 +3,65 @@ using System.Runtime;
 namespace Ninefold;
 
 /// <summary>
-/// Keeps a record, beside the program, of the methods that the runtime had to compile as the program last started,
-/// and from it has them compiled on another core this time, ahead of their first call: code made at run time for
-/// generic types over the game's own, which no ahead-compiled library holds, is otherwise compiled on the thread that
-/// draws the first screen, at a first call each. A record that is missing, old or unreadable only costs that gain.
+/// Keeps a record, beside the program, of the methods that the runtime had to compile as the game last started, and
+/// from it has them compiled on another core this time, ahead of their first call: code made at run time for generic
+/// types over the game's own, which no ahead-compiled library holds, is otherwise compiled on the thread that draws the
+/// first screen, at a first call each. A record that is missing, old or unreadable only costs that gain.
 /// </summary>
 public static class StartupProfile
 {
-    /// <summary>Starts the record of this start, named for what the program does: each kind has its own.</summary>
+    // Left behind by a process that ended before its start was over.
+    private static readonly TimeSpan Abandoned = TimeSpan.FromHours(1);
+
+    private static (string Own, string Shared)? s_record;
+
+    /// <summary>Where the record of a kind of start is kept.</summary>
+    public static string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, $"{name}.startup");
+
+    /// <summary>
+    /// Starts from the record of the last start of this kind, and records this one. Each process writes a copy of its
+    /// own, which then replaces the shared one whole: games that start together never write one file at once.
+    /// </summary>
     public static void Begin(string name)
     {
+        var shared = PathOf(name);
+        var own = $"{shared}.{Environment.ProcessId}";
+        try
+        {
+            foreach (var left in Directory.EnumerateFiles(AppContext.BaseDirectory, $"{name}.startup.*"))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(left) > Abandoned)
+                    File.Delete(left);
+            }
+
+            if (File.Exists(shared))
+                File.Copy(shared, own, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written keeps no record, and the start goes as it would without one.
+        }
+
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
-        ProfileOptimization.StartProfile($"{name}.startup");
+        ProfileOptimization.StartProfile(Path.GetFileName(own));
+        s_record = (own, shared);
+    }
+
+    /// <summary>Writes the record once the start is over: what the rest of a long run compiles is not the start's.</summary>
+    public static void End()
+    {
+        if (s_record is not var (own, shared))
+            return;
+
+        s_record = null;
+        ProfileOptimization.StartProfile(null);
+        try
+        {
+            File.Move(own, shared, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Kept as it was.
+        }
     }
 }

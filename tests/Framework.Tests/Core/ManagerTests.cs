@@ -41,7 +41,7 @@ public class ManagerTests : FrameworkTest
         AssertSeen("init Middle");
         Assert.Equal(["Middle"], registry.StartedOnFirstUse);
 
-        registry.StartRest();
+        Assert.True(registry.StartNext(1));
         registry.StartRest();
         AssertSeen("init Early");
         Assert.True(registry.HasStartedAll);

@@ -50,6 +50,7 @@ internal sealed class LadderFightBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         List<double> frames = [];
         var (marks, first, last, most) = (0, 0L, 0L, 0L);
+        var (firstOwn, lastOwn) = ((ResidentMemory?)null, (ResidentMemory?)null);
         while (process.StandardOutput.ReadLine() is { } line)
         {
             var isFrame = line == FrameLine;
@@ -65,6 +66,8 @@ internal sealed class LadderFightBenchmark : IBenchmark
             process.Refresh();
             var memory = process.WorkingSet64;
             (first, last, most) = (first == 0 ? memory : first, memory, long.Max(most, memory));
+            lastOwn = ResidentMemory.Of(process.Id) ?? lastOwn;
+            firstOwn ??= lastOwn;
             if (isFrame)
                 frames.Add(clock.Elapsed.TotalSeconds);
         }
@@ -81,12 +84,20 @@ internal sealed class LadderFightBenchmark : IBenchmark
             .Order()
             .ToList();
         var slowest = perSecond.Count > 0 ? perSecond[perSecond.Count / 10] : 0;
-        return
+        List<Measurement> lines =
         [
             new("Ladder fight in a window: frames in the slowest tenth of its seconds", slowest, "frames/s", AtLeast: 30),
             new("Ladder fight in a window: client and embedded server, most memory", most / 1e6, "MB", AtMost: 300),
             new("Ladder fight in a window: memory gained from the first turn to the end",
                 (last - first) / 1e6, "MB", AtMost: 20),
         ];
+        if (firstOwn is not null && lastOwn is not null)
+        {
+            lines.Add(new("Ladder fight in a window: its own memory at the end", lastOwn.Own / 1e6, "MB"));
+            lines.Add(new("Ladder fight in a window: its own memory gained from the first turn to the end",
+                (lastOwn.Own - firstOwn.Own) / 1e6, "MB"));
+        }
+
+        return [.. lines];
     }
 }

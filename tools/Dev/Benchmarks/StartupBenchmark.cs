@@ -9,11 +9,16 @@ namespace Dev;
 /// last as long as they are made to: the found match's transition, whose last frame begins the loading, and the
 /// opening, which starts as the fight's scene stands and ends as the frame that makes the fight's own screen begins.
 /// The opening is shown beside, and the processor time of each stretch tells work from waiting on a loaded machine.
+/// A start after the first has the record of the last one to compile ahead from; the first after a build has none,
+/// and is shown beside. Memory is what the system counts as resident, and beside it what of that is the process's own
+/// and what is files that it maps, which count once touched and are shared with the processes that map them too.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
     private const string Marker = "state:";
     private const string FrameLine = "frame";
+
+    private static readonly string[] FirstScreen = ["wait Protocol/ConfirmButton", "tree"];
 
     private static readonly string[] Steps =
     [
@@ -39,9 +44,18 @@ internal sealed class StartupBenchmark : IBenchmark
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
         try
         {
+            var first = Path.Combine(scratch.FullName, "first.scenario");
+            File.WriteAllLines(first, FirstScreen);
+            File.Delete(Ninefold.StartupProfile.PathOf("drive"));
+            var afterBuild = Drive(first, scratch.FullName, 1);
+
             var scenario = Path.Combine(scratch.FullName, "startup.scenario");
             File.WriteAllLines(scenario, Steps);
-            return Measure(scenario, scratch.FullName);
+            return
+            [
+                new("Start: the first start after a build shows its first screen", afterBuild.Marks[0].Wall, "s"),
+                .. Measure(scenario, scratch.FullName),
+            ];
         }
         finally
         {
@@ -50,6 +64,38 @@ internal sealed class StartupBenchmark : IBenchmark
     }
 
     private static List<Measurement> Measure(string scenario, string scratch)
+    {
+        var (marks, memory, shown) = Drive(scenario, scratch, 4);
+
+        // The frame that ends the match's transition already loads, and the opening's last screen closes while the
+        // fight's own is made and shows.
+        var (start, loading, opening, fight) = (marks[0], marks[1].FrameStart!, marks[2], marks[3]);
+        var opened = fight.FrameStart!;
+        List<Measurement> lines =
+        [
+            new("Start: a built game shows its first screen", start.Wall, "s", AtMost: 1.5),
+            new("Start: a built game shows its first screen, processor time", start.Processor, "s"),
+            new("Start: a found fight loads", opening.Wall - loading.Wall + fight.Wall - opened.Wall, "s", AtMost: 3),
+            new("Start: a found fight loads, processor time",
+                opening.Processor - loading.Processor + fight.Processor - opened.Processor, "s"),
+            new("Start: the fight plays its opening", opened.Wall - opening.Wall, "s"),
+            new("Start: client and embedded server in the fight, memory", memory / 1e6, "MB", AtMost: 300),
+        ];
+        if (shown is not null)
+        {
+            lines.Add(new("Start: of it in the fight, its own", shown.Own / 1e6, "MB"));
+            lines.Add(new("Start: of its own, code compiled as it runs and other shared", shown.Compiled / 1e6, "MB"));
+            lines.Add(new("Start: of it in the fight, files mapped (libraries' code)", shown.Files / 1e6, "MB"));
+        }
+
+        return lines;
+    }
+
+    /// <summary>
+    /// Plays the scenario in a window of its own until it has passed so many marks, with the most memory resident by
+    /// then, and what was resident at the last mark.
+    /// </summary>
+    private static (List<Mark> Marks, long Memory, ResidentMemory? Shown) Drive(string scenario, string scratch, int count)
     {
         string[] arguments =
             [typeof(StartupBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--out", scratch];
@@ -63,6 +109,7 @@ internal sealed class StartupBenchmark : IBenchmark
         List<Mark> marks = [];
         var frame = new Mark(0, 0);
         long memory = 0;
+        ResidentMemory? shown = null;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             var isFrame = line == FrameLine;
@@ -79,26 +126,14 @@ internal sealed class StartupBenchmark : IBenchmark
 
             marks.Add(now with { FrameStart = frame });
             memory = long.Max(memory, process.PeakWorkingSet64);
+            shown = ResidentMemory.Of(process.Id);
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0 || marks.Count != 4)
-            throw new InvalidOperationException($"The new player did not get into a fight:\n{errors.Result}");
+        if (process.ExitCode != 0 || marks.Count != count)
+            throw new InvalidOperationException($"The new player did not get where the steps lead:\n{errors.Result}");
 
-        // The frame that ends the match's transition already loads, and the opening's last screen closes while the
-        // fight's own is made and shows.
-        var (start, loading, opening, shown) = (marks[0], marks[1].FrameStart!, marks[2], marks[3]);
-        var opened = shown.FrameStart!;
-        return
-        [
-            new("Start: a built game shows its first screen", start.Wall, "s", AtMost: 1.5),
-            new("Start: a built game shows its first screen, processor time", start.Processor, "s"),
-            new("Start: a found fight loads", opening.Wall - loading.Wall + shown.Wall - opened.Wall, "s", AtMost: 3),
-            new("Start: a found fight loads, processor time",
-                opening.Processor - loading.Processor + shown.Processor - opened.Processor, "s"),
-            new("Start: the fight plays its opening", opened.Wall - opening.Wall, "s"),
-            new("Start: client and embedded server in the fight, memory", memory / 1e6, "MB", AtMost: 300),
-        ];
+        return (marks, memory, shown);
     }
 
     /// <summary>Seconds since the start by the wall's clock and the processors', also as its frame began.</summary>

@@ -20,7 +20,7 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
     /// <summary>Whether every manager has started.</summary>
     public bool HasStartedAll => !_canRegister && _waiting.Count == 0;
 
-    /// <summary>The managers left for later that a use started before <see cref="StartRest"/>, in that order.</summary>
+    /// <summary>The managers left for later that a use started before their turn came, in that order.</summary>
     public IReadOnlyList<string> StartedOnFirstUse => _startedOnUse;
 
     public IManager Register(Type type)
@@ -62,16 +62,18 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
     }
 
     /// <summary>Starts, by phase, every manager that has not started yet.</summary>
-    public void StartRest()
-    {
-        if (_waiting.Count == 0)
-            return;
+    public void StartRest() => StartNext(int.MaxValue);
 
-        Logging.LogInfo(this, $"Start the other {_waiting.Count} managers.");
+    /// <summary>Starts, by phase, up to so many of the managers that have not started yet. Says whether all have.</summary>
+    public bool StartNext(int count)
+    {
+        if (_waiting.Count > 0)
+            Logging.LogInfo(this, $"Start {int.Min(count, _waiting.Count)} of the other {_waiting.Count} managers.");
+
         _isStartingRest = true;
         try
         {
-            while (_waiting.Count > 0)
+            for (var started = 0; started < count && _waiting.Count > 0; started++)
             {
                 var next = _waiting[0];
                 _waiting.RemoveAt(0);
@@ -82,6 +84,8 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
         {
             _isStartingRest = false;
         }
+
+        return _waiting.Count == 0;
     }
 
     /// <summary>

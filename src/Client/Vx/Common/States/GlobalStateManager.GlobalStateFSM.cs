@@ -7,6 +7,8 @@ public sealed partial class GlobalStateManager
     {
         private const float InitTimeoutDuration = 5;
 
+        private const int ManagersToAFrame = 8;
+
         /// <summary>The login's screens, which a logout opens again.</summary>
         private const string LoginPackage = "Login";
 
@@ -96,11 +98,14 @@ public sealed partial class GlobalStateManager
             if (!ProfileTroubles.Tell())
                 return;
 
+            // The rest of the managers start once the first screen is up, a few to a frame, so that no frame of the
+            // agreement or of the opening video stalls for long.
             SplashScreenSystem.Instance.Start();
             while (MenuManager.Instance.HasTransitions)
                 await Delay.NextFrame();
-            await Delay.NextFrame();
-            ManagerCollection.Instance.StartRest();
+            do
+                await Delay.NextFrame();
+            while (!ManagerCollection.Instance.StartNext(ManagersToAFrame));
         }
 
         // The first screen has let the rest of the managers start by now, or they start before the next one.
