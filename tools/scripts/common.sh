@@ -56,7 +56,11 @@ build_if_stale() {
       code) restore=(--no-restore) ;;
     esac
 
-    echo "Building $(basename "$project") ..." >&2
+    if [[ -e $stamp ]]; then
+      echo "Building $(basename "$project") ..." >&2
+    else
+      echo "Building $(basename "$project") for the first time, which may take a few minutes ..." >&2
+    fi
     touch "$stamp.new"
     sums "$stamp.sums.new"
     output=$(dotnet build "$root/$project" -c Release -v quiet -nodeReuse:false "${restore[@]}" 2>&1 9>&-) ||

@@ -1,6 +1,10 @@
+using Engine;
+
 namespace Ninefold;
 
-/// <summary>The player's data folder cannot be written. The message is one line for the user.</summary>
+/// <summary>
+/// The player's data folder cannot be written, or another game plays with it. The message is one line for the user.
+/// </summary>
 public sealed class DataFolderException(string message, Exception? cause = null) : Exception(message, cause)
 {
     /// <summary>Creates the folder and writes a file in it, so that a read-only folder is found at once.</summary>
@@ -18,4 +22,9 @@ public sealed class DataFolderException(string message, Exception? cause = null)
             throw new DataFolderException($"Cannot keep the player's data in {folder}: {error.Message}", error);
         }
     }
+
+    /// <summary>Takes the folder for this game, which <see cref="Prepare"/> has made.</summary>
+    public static DataFolderLock Take(string folder) => DataFolderLock.TryTake(folder) ?? throw new DataFolderException(
+        $"Another game plays with the data in {folder}: close it first, or give this one a profile of its own with "
+        + "--profile NAME.");
 }

@@ -11,12 +11,13 @@ namespace Ninefold;
 /// <summary>
 /// Runs the real client on the calling thread, in a window or headless. Making one throws a
 /// <see cref="DisplayException"/> when the window cannot be opened and a <see cref="DataFolderException"/> when the data
-/// folder cannot be written. The server starts meanwhile, and the first frame does not wait for it: from the second on,
-/// a frame or <see cref="Server"/> throws a <see cref="ServerStartException"/> when there is none to be had. Disposing
-/// it saves and ends the run.
+/// folder cannot be written or another game plays with it. The server starts meanwhile, and the first frame does not
+/// wait for it: from the second on, a frame or <see cref="Server"/> throws a <see cref="ServerStartException"/> when
+/// there is none to be had. Disposing it saves and ends the run.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    private readonly DataFolderLock _dataFolder;
     private readonly ClientLifetime _client;
     private readonly MainThreadScope _mainThread;
     private readonly ManualClock? _steppedClock;
@@ -31,6 +32,7 @@ public sealed class GameHost : IDisposable
         Clock.Current = _steppedClock ?? (IClock)new RealClock(_speed);
         GameLoop.Reset();
         DataFolderException.Prepare(options.DataFolder);
+        _dataFolder = DataFolderException.Take(options.DataFolder);
         Application.PersistentDataPath = options.DataFolder;
         Vx.Common.DeveloperConsole.IsEnabled = options.Console;
         if (options.Verbose)
@@ -56,6 +58,7 @@ public sealed class GameHost : IDisposable
             Task.WaitAny(joining);
             if (joining.IsCompletedSuccessfully)
                 joining.Result.Dispose();
+            _dataFolder.Dispose();
             throw;
         }
 
@@ -129,10 +132,13 @@ public sealed class GameHost : IDisposable
             Task.WaitAny(_joining);
             if (_joining.IsCompletedSuccessfully)
                 _joining.Result.Dispose();
-            return;
+        }
+        else
+        {
+            _played.Dispose();
         }
 
-        _played.Dispose();
+        _dataFolder.Dispose();
     }
 
     /// <summary>The server played on, waited for the first time it is asked.</summary>

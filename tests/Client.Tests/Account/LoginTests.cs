@@ -161,6 +161,21 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void TheNameDialogTakesTypingAtOnceAndEnterLogsIn()
+    {
+        using var game = new OnlineClient().Agree();
+        game.Click("DevAuthButton");
+        game.Await(() => game.Client.Find("AccountTextInput") is not null);
+        game.Idle(0.5f);
+        Input.SendText("ada");
+        Input.SendKey(Key.Enter);
+
+        game.AwaitLobby();
+        Assert.Equal("ada", PlayerSystem.Instance.GetPlayerNickname());
+        Assert.False(MenuManager.Instance.HasOverlayMenu("DevAuth"));
+    }
+
+    [Fact]
     public void WithoutTheAgreementNoLoginStarts()
     {
         using var game = new OnlineClient().Agree();

@@ -35,6 +35,20 @@ public class PoolTests : FrameworkTest
     }
 
     [Fact]
+    public void What_is_let_go_after_the_manager_stopped_is_dropped_without_a_word()
+    {
+        Pools.RegisterPool(new PoolConfig<Spark>(1, 4));
+        var spark = Pools.GetObjectFromPool<Spark>()!;
+        Pools.DeInit();
+        Pools.ReleaseObjectToPool(spark);
+        Assert.Equal(0, CountLogged("cannot find pool by key Spark"));
+
+        Pools.Init();
+        Pools.ReleaseObjectToPool(spark);
+        Assert.Equal(1, CountLogged("cannot find pool by key Spark"));
+    }
+
+    [Fact]
     public void Empty_pools_and_foreign_objects_are_refused()
     {
         Pools.RegisterPool(new PoolConfig<Spark>(0, 4));

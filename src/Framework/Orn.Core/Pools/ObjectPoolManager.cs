@@ -6,9 +6,20 @@ public sealed class ObjectPoolManager : ManagerBase<ObjectPoolManager>
     private readonly Dictionary<string, ObjectPoolWrapper> _pools = [];
     private readonly Dictionary<string, List<string>> _poolKeyListByTag = [];
 
+    // The managers stop in the order in which they were found, this one among the first: what the others let go of
+    // as they stop has no pool to go back to, which is no fault then.
+    private bool _isStopped;
+
+    public override void Init()
+    {
+        _isStopped = false;
+        base.Init();
+    }
+
     public override void DeInit()
     {
         DisposeAllPools();
+        _isStopped = true;
         base.DeInit();
     }
 
@@ -89,11 +100,15 @@ public sealed class ObjectPoolManager : ManagerBase<ObjectPoolManager>
         var typeName = typeof(T).Name;
         poolKey ??= typeName;
         if (!_pools.TryGetValue(poolKey, out var pool))
-            Logging.LogWarning(this, $"{operation}: cannot find pool by key {poolKey}. Pool may be cleared?");
-        else if (!pool.Type.IsAssignableTo(typeof(T)))
-            Logging.LogError(this, $"{operation}: Object type [{typeName}] doesn't match Pool type [{pool.Type}]");
-        else
+        {
+            if (!_isStopped)
+                Logging.LogWarning(this, $"{operation}: cannot find pool by key {poolKey}. Pool may be cleared?");
+            return null;
+        }
+
+        if (pool.Type.IsAssignableTo(typeof(T)))
             return pool;
+        Logging.LogError(this, $"{operation}: Object type [{typeName}] doesn't match Pool type [{pool.Type}]");
         return null;
     }
 }

@@ -19,6 +19,5 @@ public sealed class ExtendsLoader : UiLoader
             OnExternalLoadFailed();
         else
             OnExternalLoadSuccess(texture);
-        EngineLog.Info(address);
     }
 }

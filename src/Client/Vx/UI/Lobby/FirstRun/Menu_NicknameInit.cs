@@ -2,7 +2,10 @@ using static protocol.ECSModifyNicknameResult;
 
 namespace Vx.UI;
 
-/// <summary>Asks a new player for a name. It stays open after a success: the tutorial moves on from there.</summary>
+/// <summary>
+/// Asks a new player for a name, which Enter in the field confirms too. It stays open after a success: the tutorial
+/// moves on from there.
+/// </summary>
 public sealed class Menu_NicknameInit() : VellumMenuWidget<Menu_NicknameInit.ViewModel>("NicknameInit", "NicknameInit")
 {
     private SubWidget_TextInputSingleLine _nickNameInput = null!;
@@ -17,6 +20,7 @@ public sealed class Menu_NicknameInit() : VellumMenuWidget<Menu_NicknameInit.Vie
         SetName(AuthSystem.Instance.CachedAuthResult.DisplayName ?? "");
         Listen(VM.GetRandomButton.OnClick, () => SuggestName().Forget());
         Listen(VM.ConfirmButton.OnClick, () => Confirm().Forget());
+        Listen(_nickNameInput.VM.Input.OnSubmit, () => Confirm().Forget());
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)

@@ -1,6 +1,6 @@
 namespace Vx.UI;
 
-/// <summary>Asks for an account name, and logs in with it.</summary>
+/// <summary>Asks for an account name, and logs in with it. The field takes what is typed at once; Enter logs in.</summary>
 public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("Login", "DevAuth")
 {
     private SubWidget_TextInputSingleLine _accountTextInput = null!;
@@ -14,7 +14,14 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
                 ?? "";
         _accountTextInput.SelectAllOnFocus = true;
         Listen(VM.LoginButton.OnClick, LogIn);
+        Listen(_accountTextInput.VM.Input.OnSubmit, LogIn);
         Listen(VM.Bg.OnClick, Dismiss);
+    }
+
+    public override void OnOpen(WidgetTransitionInfo info)
+    {
+        base.OnOpen(info);
+        _accountTextInput.VM.Input.RequestFocus();
     }
 
     private static void Dismiss() => MenuManager.Instance.CloseOverlay("DevAuth");
