@@ -45,7 +45,10 @@ build_if_stale() {
 
   # Two players who start at once must not build over each other.
   exec 9>"$root/artifacts/build.lock"
-  if command -v flock >/dev/null; then flock 9; fi
+  if command -v flock >/dev/null && ! flock -n 9; then
+    echo "Waiting for another start's build to end ..." >&2
+    flock 9
+  fi
   if [[ ! -e $stamp || -n $(find "${inputs[@]/#/$root/}" -newer "$stamp" -print -quit) ]]; then
     case $(changes_since "$stamp") in
       none)
