@@ -25,7 +25,12 @@ public abstract partial class ScenarioTests
         NewAccountsPastTutorial = true,
     });
 
-    private static RealClock NoonClock(double speed) => new(speed, DateTime.UtcNow.Date.AddHours(12));
+    // The day of every server and player of this run, taken once, so that they agree on it even across midnight.
+    private static readonly DateTime Today = DateTime.UtcNow.Date;
+
+    private static readonly string[] OnToday = ["--date", Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)];
+
+    private static RealClock NoonClock(double speed) => new(speed, Today.AddHours(12));
 
     /// <summary>
     /// An account that knows the game, has won the trophies and claimed the road up to them, gets what
@@ -57,7 +62,8 @@ public abstract partial class ScenarioTests
         GameServer server, string stage, string name, string login, string steps, string? again = null)
     {
         var (path, data, key, profileKey) = await Lay(stage, name, login, steps, again);
-        var (exitCode, output) = await Drive(path, false, "--server", server.Address.ToString(), "--data", data);
+        var (exitCode, output) =
+            await Drive(path, false, ["--server", server.Address.ToString(), "--data", data, .. OnToday]);
         Assert.True(exitCode == 0, $"{stage}:\n{output}");
         if (!File.Exists(key) && File.Exists(profileKey))
             File.Copy(profileKey, key);
@@ -75,6 +81,7 @@ public abstract partial class ScenarioTests
             "dotnet",
             [
                 Dev, "drive", path, "--out", _scratch.FullName, "--server", server.Address.ToString(), "--data", data,
+                .. OnToday,
             ])
         {
             RedirectStandardInput = true,

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Engine;
 using LocalServer;
@@ -14,8 +13,6 @@ namespace Dev;
 internal sealed class ChatBenchmark : IBenchmark
 {
     private const int Messages = 500;
-    private const string Marker = "state:";
-    private const string FrameLine = "frame";
     private const int Scrolls = 40;
 
     public IEnumerable<Measurement> Run()
@@ -73,40 +70,14 @@ internal sealed class ChatBenchmark : IBenchmark
 
     private static List<Measurement> Measure(string scenario, string scratch, Uri server)
     {
-        string[] arguments =
-        [
-            typeof(ChatBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--unpaced",
-            "--out", scratch, "--server", server.ToString(), "--data", Path.Combine(scratch, "client"),
-        ];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var clock = Stopwatch.StartNew();
-        List<(double Wall, int Frames)> marks = [];
-        var frames = 0;
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line == FrameLine)
-                frames++;
-            else if (line.StartsWith(Marker, StringComparison.Ordinal))
-                marks.Add((clock.Elapsed.TotalSeconds, frames));
-        }
-
-        process.WaitForExit();
-        if (process.ExitCode != 0 || marks.Count != 4)
-            throw new InvalidOperationException($"The chat could not be opened:\n{errors.Result}");
-
+        var marks = WindowedScenario.Play(scenario, scratch, 4, "The chat could not be opened",
+            "--server", server.ToString(), "--data", Path.Combine(scratch, "client"));
         var (before, opened, settled, scrolled) = (marks[0], marks[1], marks[2], marks[3]);
         return
         [
-            new("Chat: the panel stands over 500 messages", opened.Wall - before.Wall, "s", AtMost: 0.5),
-            new("Chat: the panel at rest at 540x960",
-                (settled.Frames - opened.Frames) / (settled.Wall - opened.Wall), "frames/s"),
-            new("Chat: scrolling 500 messages at 540x960",
-                (scrolled.Frames - settled.Frames) / (scrolled.Wall - settled.Wall), "frames/s", AtLeast: 30),
+            new("Chat: the panel stands over 500 messages", opened.Seconds - before.Seconds, "s", AtMost: 0.5),
+            new("Chat: the panel at rest at 540x960", settled.RateSince(opened), "frames/s"),
+            new("Chat: scrolling 500 messages at 540x960", scrolled.RateSince(settled), "frames/s", AtLeast: 30),
         ];
     }
 }

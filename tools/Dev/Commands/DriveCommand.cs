@@ -98,10 +98,11 @@ internal sealed class DriveCommand : IDevCommand
 
     private GameOptions OptionsOf(ParseResult parsed, string scratchFolder)
     {
-        var options = _common.Read(parsed) with
+        var common = _common.Read(parsed);
+        var options = common with
         {
             // So that a loaded machine, or a slowly drawn window, plays the same game as a fast one, only slower.
-            SteppedClock = new ManualClock(_accounts.ClockStart(parsed)),
+            SteppedClock = new ManualClock(_accounts.ClockStart(parsed, ownServer: common.Server is null)),
             ServerFeatures = _accounts.ReadSetup(parsed) is { } setup ? [setup] : [],
             NewAccountsPastTutorial = !parsed.GetValue(_tutorial),
             Window = parsed.GetValue(_window)

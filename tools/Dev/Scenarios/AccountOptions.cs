@@ -57,7 +57,7 @@ internal sealed class AccountOptions
 
     private readonly Option<DateTime?> _date = new("--date")
     {
-        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05 (without it, at noon of today).",
+        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05 (without it, at noon of today on a server of its own).",
     };
 
     private readonly Option<double?> _dayEndsIn = new("--day-ends-in")
@@ -122,13 +122,15 @@ internal sealed class AccountOptions
         new(parsed.GetValue(_lessons) ?? [], lordLevel, parsed.GetValue(_lordXp));
 
     /// <summary>
-    /// When the game's clock starts: at noon unless a day's end is asked for, so that a sped-up scenario run late in
-    /// the evening does not see its daily counts start anew halfway.
+    /// When the game's clock starts. On a server of the run's own, at noon unless a day's end is asked for, so that a
+    /// sped-up scenario run late in the evening does not see its daily counts start anew halfway; on another's
+    /// server, whose clock it must keep to, now unless a day is given.
     /// </summary>
-    public DateTime ClockStart(ParseResult parsed)
+    public DateTime ClockStart(ParseResult parsed, bool ownServer)
     {
-        var day = (parsed.GetValue(_date) is { } date ? DateTime.SpecifyKind(date.Date, DateTimeKind.Utc) : DateTime.UtcNow.Date)
-            .AddHours(12);
+        var day = parsed.GetValue(_date) is { } date
+            ? DateTime.SpecifyKind(date.Date, DateTimeKind.Utc).AddHours(12)
+            : ownServer ? DateTime.UtcNow.Date.AddHours(12) : DateTime.UtcNow;
         return parsed.GetValue(_dayEndsIn) is { } seconds ? day.Date.AddDays(1).AddSeconds(-seconds) : day;
     }
 }
