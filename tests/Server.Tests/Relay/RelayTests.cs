@@ -71,6 +71,23 @@ public sealed class RelayTests
             first.Messages[^5..].Select(message => (int)Parse(message)[0].Head.FrameId));
     }
 
+    [Fact]
+    public void AnotherShardsThreadSendsTheFramesOfAShardWhoseThreadIsLate()
+    {
+        var (first, _) = (LogIn(0), LogIn(1));
+        Start(first);
+        var frame = _room.Frame;
+        _clock.Advance(Relay.FrameTime + TimeSpan.FromMilliseconds(1));
+        _relay.HelpOverdue(0);
+        Assert.Equal(frame, _room.Frame);
+
+        _clock.Advance(TimeSpan.FromMilliseconds(2));
+        _relay.HelpOverdue(2);
+        Assert.Equal(frame, _room.Frame);
+        _relay.HelpOverdue(0);
+        Assert.Equal(frame + 1, _room.Frame);
+    }
+
     [Theory]
     [InlineData(7, 7, false)]
     [InlineData(7, 8, true)]

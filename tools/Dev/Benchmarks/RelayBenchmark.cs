@@ -51,28 +51,37 @@ internal sealed class RelayBenchmark : IBenchmark
         var (pause, collections) = (TimeSpan.Zero, 0);
         using (var listener = new RelayListener(relay, new(IPAddress.Loopback, 0), clock, Console.Error.WriteLine))
         {
+            // The players' machines are ready before their fights begin, and what they made on the way is not the
+            // relay's to collect.
             for (var room = 1u; room <= rooms; room++)
-            {
-                relay.Open(room, [new RelaySeat(0, ""), new RelaySeat(1, "")], Duration);
                 peers.AddRange(new Peer(listener.Port, room, 0), new Peer(listener.Port, room, 1));
+            GC.Collect();
 
-                // Fights do not all begin at one instant.
-                clock.Sleep(TimeSpan.FromMilliseconds(1));
-            }
-
-            var end = clock.Elapsed + Duration;
+            // Players speak once their room is open.
+            var (opened, end) = (0L, long.MaxValue);
             var threads = peers.Chunk(2 * (int)Math.Ceiling(rooms / (double)PeerThreads))
                 .Select(group => new Thread(() =>
                 {
-                    for (; clock.Elapsed < end; clock.Sleep(TimeSpan.FromMilliseconds(30)))
+                    while (clock.Elapsed.Ticks < Volatile.Read(ref end))
                     {
-                        foreach (var peer in group)
-                            peer.Update((uint)clock.Elapsed.TotalMilliseconds);
+                        var open = (ulong)Volatile.Read(ref opened);
+                        for (var peer = 0; peer < group.Length && group[peer].Room <= open; peer++)
+                            group[peer].Update((uint)clock.Elapsed.TotalMilliseconds);
+                        clock.Sleep(TimeSpan.FromMilliseconds(30));
                     }
                 }))
                 .ToList();
             threads.ForEach(thread => thread.Start());
 
+            // Fights do not all begin at one instant.
+            for (var room = 1u; room <= rooms; room++)
+            {
+                relay.Open(room, [new RelaySeat(0, ""), new RelaySeat(1, "")], Duration);
+                Volatile.Write(ref opened, room);
+                clock.Sleep(TimeSpan.FromMilliseconds(1));
+            }
+
+            Volatile.Write(ref end, (clock.Elapsed + Duration).Ticks);
             clock.Sleep(WarmUp);
             (pause, collections) = (GC.GetTotalPauseDuration(), GC.CollectionCount(0));
             Volatile.Write(ref isCounting, true);
@@ -139,7 +148,7 @@ internal sealed class RelayBenchmark : IBenchmark
 
         public Peer(int port, ulong room, uint seat)
         {
-            _seat = seat;
+            (Room, _seat) = (room, seat);
             _socket.Connect(IPAddress.Loopback, port);
             _session = new KcpSession(0, datagram => _socket.Send(datagram), new KcpOptions { Interval = 30 });
             _session.Send(LockStepProtocols.Serialize(new MSGConnectLockStepReq
@@ -151,6 +160,8 @@ internal sealed class RelayBenchmark : IBenchmark
             }));
             _move = Message(seat, EInputMsgType.UseCard, 1, 4);
         }
+
+        public ulong Room { get; }
 
         public int Frames { get; private set; }
 

@@ -23,6 +23,9 @@ public sealed class Relay
 
     private static readonly byte[] HeartbeatReply = LockStepProtocols.Serialize(new MSGLockStepHeartRsp())!;
 
+    // A shard whose frames are this late has a thread that the machine has not woken in time.
+    private static readonly TimeSpan Overdue = TimeSpan.FromMilliseconds(2);
+
     private static readonly TimeSpan PeerTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(1);
 
@@ -67,7 +70,10 @@ public sealed class Relay
             room = new RelayRoom(roomId, seats, shard, _clock.Elapsed, grace);
             if (!_rooms.TryAdd(roomId, room))
                 throw new ArgumentException($"Room {roomId} is open already.", nameof(roomId));
-            shard.Schedule.Enqueue(room, _clock.Elapsed + FrameTime);
+            var due = _clock.Elapsed + FrameTime;
+            shard.Schedule.Enqueue(room, due);
+            if (due < shard.NextDue)
+                shard.NextDue = due;
         }
 
         Opened?.Invoke(shard.Index);
@@ -158,20 +164,30 @@ public sealed class Relay
         }
 
         lock (shard.Lock)
+            return RunDue(shard);
+    }
+
+    /// <summary>
+    /// Runs the due frames of every other shard that is overdue and that no thread is running: a thread that the
+    /// machine wakes late then holds up none of its rooms.
+    /// </summary>
+    public void HelpOverdue(int shardIndex)
+    {
+        var late = _clock.Elapsed - Overdue;
+        for (var offset = 1; offset < _shards.Length; offset++)
         {
-            shard.TakeIn(_takeSeated);
-            DropSilentPeers(shard);
-            while (shard.Schedule.TryPeek(out var room, out var due))
+            var shard = _shards[(shardIndex + offset) % _shards.Length];
+            if (shard.NextDue > late || !shard.Lock.TryEnter())
+                continue;
+
+            try
             {
-                var now = _clock.Elapsed;
-                if (due > now)
-                    return due - now;
-
-                shard.Schedule.Dequeue();
-                Run(room, due, now);
+                RunDue(shard);
             }
-
-            return FrameTime;
+            finally
+            {
+                shard.Lock.Exit();
+            }
         }
     }
 
@@ -179,6 +195,28 @@ public sealed class Relay
     {
         if (peer.Place is var (room, seat))
             RelayRoom.Unseat(room.Seats[(int)seat]);
+    }
+
+    /// <summary>The caller holds the shard's lock.</summary>
+    private TimeSpan RunDue(RelayShard shard)
+    {
+        shard.TakeIn(_takeSeated);
+        DropSilentPeers(shard);
+        while (shard.Schedule.TryPeek(out var room, out var due))
+        {
+            var now = _clock.Elapsed;
+            if (due > now)
+            {
+                shard.NextDue = due;
+                return due - now;
+            }
+
+            shard.Schedule.Dequeue();
+            Run(room, due, now);
+        }
+
+        shard.NextDue = _clock.Elapsed + FrameTime;
+        return FrameTime;
     }
 
     /// <summary>A room that has fallen behind sends all its due frames in one flush.</summary>

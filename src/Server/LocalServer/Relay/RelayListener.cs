@@ -117,6 +117,7 @@ public sealed class RelayListener : IDisposable
             try
             {
                 rest = _relay.RunDue(shard);
+                _relay.HelpOverdue(shard);
             }
             catch (Exception error)
             {

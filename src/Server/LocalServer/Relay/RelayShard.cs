@@ -12,6 +12,9 @@ internal sealed class RelayShard(int index)
     /// <summary>What seated peers have sent, in its order, until the share's thread takes it in.</summary>
     private readonly ConcurrentQueue<Arrival> _inbox = new();
 
+    // In ticks of the clock, so that other threads read it whole without the lock.
+    private long _nextDue;
+
     public int Index => index;
 
     /// <summary>Guards the rooms of the share, their seats and the sessions of their peers.</summary>
@@ -26,6 +29,13 @@ internal sealed class RelayShard(int index)
     public byte[] Message = new byte[MessageRoom];
 
     public TimeSpan NextSweep { get; set; }
+
+    /// <summary>When the share's first room is due; written under <see cref="Lock"/>, read by any thread.</summary>
+    public TimeSpan NextDue
+    {
+        get => TimeSpan.FromTicks(Volatile.Read(ref _nextDue));
+        set => Volatile.Write(ref _nextDue, value.Ticks);
+    }
 
     /// <summary>Keeps a copy of the datagram; the caller's bytes may be used again at once.</summary>
     public void Deliver(RelayPeer peer, ReadOnlySpan<byte> datagram, TimeSpan at)
