@@ -9,6 +9,8 @@ namespace Orn.Core;
 /// </summary>
 public sealed class ManagerCollection : Singleton<ManagerCollection>
 {
+    // The first use of a manager may come from any thread.
+    private readonly Lock _turn = new();
     private readonly Dictionary<string, IManager> _managers = [];
     private readonly HashSet<IManager> _started = [];
     private readonly List<IManager> _waiting = [];
@@ -25,14 +27,17 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
 
     public IManager Register(Type type)
     {
-        if (_managers.TryGetValue(type.Name, out var manager))
-            return manager;
-        if (!_canRegister)
-            throw new InvalidOperationException($"Cannot register {type.FullName} because the Init is done.");
+        lock (_turn)
+        {
+            if (_managers.TryGetValue(type.Name, out var manager))
+                return manager;
+            if (!_canRegister)
+                throw new InvalidOperationException($"Cannot register {type.FullName} because the Init is done.");
 
-        manager = (IManager)ReflectionHelper.Construct(type);
-        _managers.Add(type.Name, manager);
-        return manager;
+            manager = (IManager)ReflectionHelper.Construct(type);
+            _managers.Add(type.Name, manager);
+            return manager;
+        }
     }
 
     /// <summary>Registers the managers of the assemblies with these name prefixes, then initialises all.</summary>
@@ -54,10 +59,16 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
             Scan(assembly);
 
         Logging.LogInfo(this, $"Sort {_managers.Count} managers.");
-        _order = [.. _managers.Values.OrderBy(manager => manager.GetInitPhase())];
-        _waiting.AddRange(_order.Where(manager => !startsAtOnce(manager.GetType())));
-        _canRegister = false;
-        foreach (var manager in _order.Except(_waiting).ToArray())
+        IManager[] atOnce;
+        lock (_turn)
+        {
+            _order = [.. _managers.Values.OrderBy(manager => manager.GetInitPhase())];
+            _waiting.AddRange(_order.Where(manager => !startsAtOnce(manager.GetType())));
+            atOnce = [.. _order.Except(_waiting)];
+            _canRegister = false;
+        }
+
+        foreach (var manager in atOnce)
             Start(manager);
     }
 
@@ -73,12 +84,8 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
         _isStartingRest = true;
         try
         {
-            for (var started = 0; started < count && _waiting.Count > 0; started++)
-            {
-                var next = _waiting[0];
-                _waiting.RemoveAt(0);
+            for (var started = 0; started < count && TakeNext() is { } next; started++)
                 Start(next);
-            }
         }
         finally
         {
@@ -94,14 +101,14 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
     /// </summary>
     public bool StartForUse(IManager manager)
     {
-        if (_canRegister)
-            return false;
+        lock (_turn)
+        {
+            if (_canRegister)
+                return false;
+            if (!_waiting.Remove(manager))
+                return true;
+        }
 
-        var index = _waiting.IndexOf(manager);
-        if (index < 0)
-            return true;
-
-        _waiting.RemoveAt(index);
         if (!_isStartingRest)
         {
             _startedOnUse.Add(manager.GetName());
@@ -146,6 +153,19 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
     private static bool IsManager(Type type) =>
         type is { IsAbstract: false, ContainsGenericParameters: false, BaseType.IsGenericType: true }
         && type.IsAssignableTo(typeof(IManager));
+
+    private IManager? TakeNext()
+    {
+        lock (_turn)
+        {
+            if (_waiting.Count == 0)
+                return null;
+
+            var next = _waiting[0];
+            _waiting.RemoveAt(0);
+            return next;
+        }
+    }
 
     private void Start(IManager manager)
     {
