@@ -144,6 +144,8 @@ public sealed partial class FightWorld : IDisposable
         Pool.Reserve<FightIdComponent>(this, 112);
         Pool.Reserve<FightSkillComponent>(this, 112);
         Pool.Reserve<FightMinion>(this, 20);
+        if (FightInfo.WorldType == EFightWorldType.Standard)
+            Pool.Reserve<FightSpawnMonsterWave>(this, 8);
     }
 
     public void StartWorld()

@@ -72,8 +72,9 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
     /// <summary>Keeps its members in order of addition, but a newcomer takes the place that was vacated last.</summary>
     private sealed class DirtySet
     {
-        private readonly List<ObservableAttribute?> _places = [];
-        private readonly Dictionary<ObservableAttribute, int> _placeOf = [];
+        // Room for a busy frame's changes, made with the framework.
+        private readonly List<ObservableAttribute?> _places = new(128);
+        private readonly Dictionary<ObservableAttribute, int> _placeOf = new(128);
         private readonly Stack<int> _vacated = new();
 
         public void Add(ObservableAttribute attribute)

@@ -3,7 +3,8 @@ namespace Vx.EffectFramework;
 /// <summary>Collects the effects' phase announcements and delivers them in the post-tick, kind by kind.</summary>
 public sealed class EffectPhaseEventMgr(GameEffectFramework framework)
 {
-    private readonly HashSet<GameEffect> _registered = [];
+    // As large as the effect pool starts; the order of its walks is that of its additions and removals.
+    private readonly HashSet<GameEffect> _registered = new(GameEffectFramework.EffectPoolCapacity);
     private readonly Queue<EffectAddEventData> _addEventQueue = new();
     private readonly Queue<EffectStartCastEventData> _startCastEventQueue = new();
     private readonly Queue<EffectDoFunctionEventData> _doFunctionEventQueue = new();

@@ -3,7 +3,8 @@ namespace Vx.EffectFramework;
 /// <summary>What an effect did to its owner, so that it can be undone or carried over to another unit.</summary>
 public sealed class EffectHistory : FrameworkObject
 {
-    public OrderedDictionary<EUnitAttribute, FP> TemporaryModifyUnitAttributeMap { get; } = [];
+    // Room for the attribute or two that an effect changes for a while, made with the pooled history.
+    public OrderedDictionary<EUnitAttribute, FP> TemporaryModifyUnitAttributeMap { get; } = new(2);
     public OrderedDictionary<EUnitAttribute, FP> PersistentModifyAttributeMap { get; } = [];
     public List<EEffectTag> TemporaryTags { get; } = [];
     public UnitHandleList AuraEffectGivenUnits { get; } = new();

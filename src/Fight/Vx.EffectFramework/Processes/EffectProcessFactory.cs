@@ -4,7 +4,8 @@ namespace Vx.EffectFramework;
 public abstract class EffectProcessFactory<TLine> : FrameworkObject where TLine : EffectProcessLine, new()
 {
     public int CurLineIndex { get; private set; }
-    public List<TLine> RuntimeLineList { get; } = [];
+    // Room for the usual few lines and steps, made with the pooled objects as the fight starts.
+    public List<TLine> RuntimeLineList { get; } = new(2);
     public bool IsEnd { get; set; } = true;
 
     public virtual void TickProcessFactory(FP dt)

@@ -20,7 +20,7 @@ public abstract class EffectProcessLine : FrameworkObject
     private ProcessLine _lineCfg = null!;
 
     public int CurStepIndex { get; private set; }
-    public List<EffectProcessStepBase> RuntimeStepList { get; } = [];
+    public List<EffectProcessStepBase> RuntimeStepList { get; } = new(4);
 
     public bool IsUnstoppable => CurStepIndex < RuntimeStepList.Count && RuntimeStepList[CurStepIndex].IsUnstoppable;
 

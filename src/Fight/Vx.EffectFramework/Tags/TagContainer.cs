@@ -16,7 +16,7 @@ public sealed class TagContainer(ITagOwner owner)
     private readonly ulong[] _held = new ulong[MarkedTags / 64];
 
     /// <summary>In the order of their addition. Read it; do not change it.</summary>
-    public OrderedDictionary<EEffectTag, EffectTag> Tags { get; } = [];
+    public OrderedDictionary<EEffectTag, EffectTag> Tags { get; } = new(4);
 
     public ITagOwner Owner => owner;
 

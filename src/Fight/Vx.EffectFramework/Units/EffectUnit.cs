@@ -12,7 +12,7 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
         : base(expectedHolders: 16) => _tagContainer = new(this);
 
     /// <summary>In order of addition. A removed effect stays listed until it is disposed of.</summary>
-    public List<GameEffect> Effects { get; } = [];
+    public List<GameEffect> Effects { get; } = new(8);
 
     public EUnitState UnitState { get; set; }
 

@@ -70,9 +70,8 @@ public abstract partial class FightDataHubBase
     /// <summary>Appends without clearing.</summary>
     public void GetMustShowInShopCardIds(uint playerIndex, List<uint> list)
     {
-        if (GetAllMinionPrototypes(playerIndex) is not { } prototypes)
-            return;
-
+        // The map itself, not its interface, so that the walk of every shop refresh makes no enumerator.
+        var prototypes = MgrCenter.PrototypeSpawnMgr.GetAllMinionPrototypes(playerIndex);
         foreach (var (minionId, prototype) in prototypes)
         {
             if (prototype.EffectUnit.HasTag(EEffectTag.Prototype_MustShowInShop))

@@ -96,7 +96,7 @@ public sealed partial class FightWorldStatistic
 
     private List<FightMinion> MinionsOf(uint player)
     {
-        var minions = new List<FightMinion>();
+        var minions = new List<FightMinion>(16);
         Hub.GetMinionsOfPlayer(player, minions);
         return minions;
     }

@@ -78,7 +78,12 @@ public sealed class StatisticsManager
     /// <summary>Clears the event's counters that have all of these conditions.</summary>
     public void OnClearEvent(E_STATISTICS_EVENT_TYPE type, params ReadOnlySpan<StatsParam> conditions)
     {
-        foreach (var item in _statisticsItemsByEventType.GetValueOrDefault(type) ?? [])
+        if (!_statisticsItemsByEventType.TryGetValue(type, out var items))
+        {
+            return;
+        }
+
+        foreach (var item in items)
         {
             if (item.CheckParamsContains(conditions))
             {

@@ -4,5 +4,5 @@ namespace Orn.Game;
 public sealed class LogOutputDeviceFightFile(string? fileDir, string fileName) : LogOutputDeviceFile(fileDir, fileName)
 {
     public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) =>
-        Write($"[{logLevel.ToString()[0]}]{content}");
+        Write(logLevel.ToString()[0], content);
 }

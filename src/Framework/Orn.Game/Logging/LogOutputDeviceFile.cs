@@ -17,10 +17,13 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
     private readonly string _fileName;
     private readonly string _oldFileNamePrefix;
     private readonly string _fileExt;
-    private readonly ConcurrentQueue<string> _logStringQueue = [];
+    private readonly ConcurrentQueue<QueuedLine> _logStringQueue = [];
     private readonly Lock _fileLock = new();
     private volatile FileStream? _fileStream;
     private CancellationTokenSource? _tokenSrc;
+
+    // The writer's bytes, kept from line to line; used under the file lock only.
+    private byte[] _bytes = new byte[4096];
 
     public LogOutputDeviceFile(string? fileDir, string fileName)
     {
@@ -57,10 +60,16 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         Write(LogLine.Format("HH:mm:ss.ff zz", logTag, logLevel, content));
 
     /// <summary>Queues one line. Without an open file it is dropped.</summary>
-    public void Write(string content)
+    public void Write(string content) => Write('\0', content);
+
+    /// <summary>
+    /// Queues one line that begins with the mark in brackets. Mark and line are put together only as they are
+    /// written, off the caller's thread: a fight writes a line every few frames.
+    /// </summary>
+    protected void Write(char mark, string content)
     {
         if (_fileStream is not null)
-            _logStringQueue.Enqueue(content + "\n");
+            _logStringQueue.Enqueue(new(mark, content));
     }
 
     /// <summary>Writes what is queued now, on the calling thread.</summary>
@@ -159,10 +168,30 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
 
     private void WriteQueued()
     {
-        while (_logStringQueue.TryDequeue(out var text))
-            _fileStream?.Write(Encoding.UTF8.GetBytes(text));
+        while (_logStringQueue.TryDequeue(out var line))
+            _fileStream?.Write(_bytes, 0, Encode(line));
         _fileStream?.Flush(flushToDisk: true);
     }
+
+    private int Encode(QueuedLine line)
+    {
+        var most = Encoding.UTF8.GetMaxByteCount(line.Text.Length + 4);
+        if (_bytes.Length < most)
+            _bytes = new byte[int.Max(most, _bytes.Length * 2)];
+
+        var length = 0;
+        if (line.Mark != '\0')
+        {
+            ReadOnlySpan<char> head = ['[', line.Mark, ']'];
+            length += Encoding.UTF8.GetBytes(head, _bytes);
+        }
+
+        length += Encoding.UTF8.GetBytes(line.Text, _bytes.AsSpan(length));
+        _bytes[length++] = (byte)'\n';
+        return length;
+    }
+
+    private readonly record struct QueuedLine(char Mark, string Text);
 
     private void ResetFileWriter()
     {

@@ -28,9 +28,12 @@ public sealed partial class FightMinion
             }
         }
 
-        foreach (var skill in skills.Gained.Where(skill => FightUtility.IsMinionSkill(skill.SkillType)))
+        foreach (var skill in skills.Gained)
         {
-            EffectUnit.GiveSkill(skill, level, Player.Unit);
+            if (FightUtility.IsMinionSkill(skill.SkillType))
+            {
+                EffectUnit.GiveSkill(skill, level, Player.Unit);
+            }
         }
     }
 

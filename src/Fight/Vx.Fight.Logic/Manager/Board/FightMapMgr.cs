@@ -3,7 +3,8 @@ namespace Vx.Fight.Logic;
 /// <summary>Places entities on the level's map, and knows where each unit stands.</summary>
 public sealed class FightMapMgr : FightManagerBase
 {
-    private readonly Dictionary<EffectUnit, FightPositionComponent> _unitPositionComponents = [];
+    // As large as the board's reserve of positions.
+    private readonly Dictionary<EffectUnit, FightPositionComponent> _unitPositionComponents = new(48);
 
     public override void OnUnInit() => _unitPositionComponents.Clear();
 

@@ -3,6 +3,9 @@ namespace Vx.Fight.Logic;
 /// <summary>Owns the slots of every player's grid: all minions enter, move and leave through it.</summary>
 public sealed class FightMinionSpawnMgr : FightManagerBase, IEventListener
 {
+    // Never written to: a minion without forced attributes walks this instead of a new empty list.
+    private static readonly List<MinionSliceData.AttributeData> NoAttributes = [];
+
     private readonly List<Dictionary<uint, FightMinion>> _minionSlotMaps = [];
     private readonly List<FightMinion> _minions = [];
     private readonly Queue<MinionSpawnRequest> _minionSpawnRequestQueue = new();
@@ -72,7 +75,7 @@ public sealed class FightMinionSpawnMgr : FightManagerBase, IEventListener
         var minion = CreateFromPool<FightMinion>(playerIndex);
         minion.InitMinion(param);
         SlotsOf(playerIndex)[param.SlotId] = minion;
-        foreach (var forced in param.ManualAttributes ?? [])
+        foreach (var forced in param.ManualAttributes ?? NoAttributes)
         {
             if (forced.Type != EUnitAttribute.Faction && minion.EffectUnit.GetAttribute(forced.Type, out var attribute))
             {

@@ -7,6 +7,9 @@ public abstract class FightShopMgrBase : FightManagerBase
 {
     private const int TotalWeight = 100;
 
+    // The weights of the last roll, kept for the next: a shop rolls a grade for every card it offers.
+    private uint[] _distribution = new uint[3];
+
     public override void OnCreate() => EventsCenter.OnTurnStateChange += OnTurnStateChange;
 
     public override void OnUnInit()
@@ -79,7 +82,7 @@ public abstract class FightShopMgrBase : FightManagerBase
     public uint RandomCardId(uint playerIndex, uint turnId)
     {
         var random = World.RandomsCollection.GetPrepareRandom(playerIndex);
-        var rolled = RollGrade(GetRefreshDistribution(turnId, playerIndex), random.NextFP());
+        var rolled = RollGrade(RollingDistribution(turnId, playerIndex), random.NextFP());
         for (var step = 0; step <= int.Max(rolled, FightUtility.MaxGrade); step++)
         {
             var grade = step <= rolled ? rolled - step : step;
@@ -99,19 +102,44 @@ public abstract class FightShopMgrBase : FightManagerBase
     /// <summary>Scales the weights by the shop's factors and brings their sum to 100.</summary>
     public uint[] ModifyCardDistribution(uint playerIndex, IReadOnlyList<uint> weights)
     {
-        if (DataHub.GetShopOfPlayerIndex(playerIndex) is not { } shop)
-            return [.. weights];
+        var into = new uint[int.Max(3, weights.Count)];
+        return into[..Modify(DataHub.GetShopOfPlayerIndex(playerIndex), weights, into)];
+    }
 
-        var cheap = Scale(weights.ElementAtOrDefault(0), shop.ShopDistribution3Modify.Val);
-        var middle = Scale(weights.ElementAtOrDefault(1), shop.ShopDistribution5Modify.Val);
-        var total = cheap + middle + Scale(weights.ElementAtOrDefault(2), shop.ShopDistribution8Modify.Val);
+    /// <summary>
+    /// The turn's weights at the start of the array that this world's rolls keep. Only the fight's own thread may
+    /// call it, never a view.
+    /// </summary>
+    private ReadOnlySpan<uint> RollingDistribution(uint turnId, uint playerIndex)
+    {
+        if (ConfiguredDistribution(turnId, playerIndex) is not { } weights)
+            return [1];
+
+        if (_distribution.Length < weights.Count)
+            _distribution = new uint[weights.Count];
+        return _distribution.AsSpan(0, Modify(DataHub.GetShopOfPlayerIndex(playerIndex), weights, _distribution));
+    }
+
+    /// <summary>Writes the weights, scaled, to the start of room for at least three and for all of them.</summary>
+    private static int Modify(FightShop? shop, IReadOnlyList<uint> weights, Span<uint> into)
+    {
+        var cheap = shop is null ? 0 : Scale(At(0), shop.ShopDistribution3Modify.Val);
+        var middle = shop is null ? 0 : Scale(At(1), shop.ShopDistribution5Modify.Val);
+        var total = shop is null ? 0 : cheap + middle + Scale(At(2), shop.ShopDistribution8Modify.Val);
         if (total <= 0)
-            return [.. weights];
+        {
+            for (var i = 0; i < weights.Count; i++)
+                into[i] = weights[i];
+            return weights.Count;
+        }
 
         var norm = (FP)TotalWeight / total;
         cheap = Scale(cheap, norm);
         middle = int.Min(Scale(middle, norm), TotalWeight - cheap);
-        return [(uint)cheap, (uint)middle, (uint)(TotalWeight - cheap - middle)];
+        (into[0], into[1], into[2]) = ((uint)cheap, (uint)middle, (uint)(TotalWeight - cheap - middle));
+        return 3;
+
+        uint At(int index) => index < weights.Count ? weights[index] : 0;
     }
 
     protected abstract List<uint>? ConfiguredDistribution(uint turnId, uint playerIndex);
@@ -143,9 +171,11 @@ public abstract class FightShopMgrBase : FightManagerBase
     private static int Scale(FP weight, FP factor) => FPGameMath.Round(weight * factor).AsInt();
 
     // Single precision on purpose: recorded fights depend on these exact thresholds.
-    private static int RollGrade(uint[] weights, FP draw)
+    private static int RollGrade(ReadOnlySpan<uint> weights, FP draw)
     {
-        var sum = weights.Aggregate(0f, (total, weight) => total + weight);
+        var sum = 0f;
+        foreach (var weight in weights)
+            sum += weight;
         var threshold = 0f;
         for (var grade = 0; sum > 0 && grade < weights.Length; grade++)
         {
