@@ -122,6 +122,30 @@ public sealed class RelayTests
         Assert.False(_room.IsOutOfSync);
     }
 
+    [Theory]
+    // More hashes than the room keeps waiting, sent by one seat alone, do not end the comparing of later ones.
+    [InlineData(1100, 5000, 8, true)]
+    // A frame of which one seat alone sent a hash before the number wrapped is a new frame when it comes again.
+    [InlineData(1, 30, 9, false)]
+    public void HashesThatOneSeatSentAloneSpoilNoLaterComparing(int alone, int frame, int secondHash, bool cameApart)
+    {
+        var (first, second) = (LogIn(0), LogIn(1));
+        Start(first);
+        for (var sent = 0; sent < alone; sent++)
+        {
+            first.Send(EInputMsgType.SyncHash, (ushort)(30 + sent), 7);
+            if (sent % 8 == 7)
+                Run(1);
+        }
+
+        Run(1);
+        first.Send(EInputMsgType.SyncHash, (ushort)frame, 9);
+        second.Send(EInputMsgType.SyncHash, (ushort)frame, (ushort)secondHash);
+        Run(1);
+
+        Assert.Equal(cameApart, _room.IsOutOfSync);
+    }
+
     [Fact]
     public void AnAbsentPlayerHoldsNobodyUpAndALateOneGetsTheEarlierReadyRecords()
     {

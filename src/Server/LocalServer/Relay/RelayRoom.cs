@@ -12,7 +12,7 @@ public sealed class RelayRoom
     private const int MostRecordsPerFrame = 32;
     private const int LongestPayload = 64;
 
-    // Hashes that wait for the other seats' of their frame; past this, new ones go unchecked.
+    // Hashes that wait for the other seats' of their frame; past this, those waiting are forgotten.
     private const int MostHashesAwaited = 1024;
 
     private static readonly TimeSpan SilenceOnceSettled = TimeSpan.FromSeconds(15);
@@ -175,7 +175,10 @@ public sealed class RelayRoom
 
     /// <summary>
     /// A hash record holds the frame and the hash, two parameters of two bytes. A frame's hash is forgotten once
-    /// every seat has sent one, so that the frame number, which wraps, is not met again as the old one's.
+    /// every seat has sent one, so that the frame number, which wraps, is not met again as the old one's. A seat that
+    /// sends a hash for a frame that it has sent one for already has seen the number wrap, while another seat never
+    /// sent its own: the frame starts anew. Hashes that a silent seat leaves waiting are forgotten once too many wait,
+    /// so that those after them are still compared.
     /// </summary>
     private void CompareHash(uint seat, EInputMsgType type, ReadOnlySpan<byte> parameters)
     {
@@ -183,15 +186,18 @@ public sealed class RelayRoom
             return;
 
         var (frame, hash) = (ReadUInt16LittleEndian(parameters), ReadUInt16LittleEndian(parameters[2..]));
-        if (!_hashes.TryGetValue(frame, out var first))
+        var bit = 1 << (int)seat;
+        var isKnown = _hashes.TryGetValue(frame, out var first);
+        if (!isKnown || (first.Seats & bit) != 0)
         {
-            if (_hashes.Count < MostHashesAwaited)
-                _hashes.Add(frame, (hash, 1 << (int)seat));
+            if (!isKnown && _hashes.Count >= MostHashesAwaited)
+                _hashes.Clear();
+            _hashes[frame] = (hash, bit);
             return;
         }
 
         IsOutOfSync |= first.Hash != hash;
-        var seats = first.Seats | 1 << (int)seat;
+        var seats = first.Seats | bit;
         if (seats == (1 << Seats.Count) - 1)
             _hashes.Remove(frame);
         else
