@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
     public GameHost(GameOptions options)
     {
         (_steppedClock, _speed) = (options.SteppedClock, options.Speed);
-        Clock.Current = _steppedClock ?? (IClock)new RealClock(_speed);
+        Clock.Current = _steppedClock ?? (IClock)new RealClock(_speed, options.ClockStart);
         GameLoop.Reset();
         DataFolderException.Prepare(options.DataFolder);
         _dataFolder = DataFolderException.Take(options.DataFolder);

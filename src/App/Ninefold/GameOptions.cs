@@ -26,6 +26,12 @@ public sealed record GameOptions
     /// </summary>
     public ManualClock? SteppedClock { get; init; }
 
+    /// <summary>
+    /// Without a stepped clock, the time the game's clock starts from, by UTC, where it must keep to a server's clock
+    /// that does not run on the machine's time; null starts it at the machine's time.
+    /// </summary>
+    public DateTime? ClockStart { get; init; }
+
     /// <summary>Fixes the embedded server's room ids and robots.</summary>
     public int? Seed { get; init; }
 

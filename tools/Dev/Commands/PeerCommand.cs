@@ -25,6 +25,11 @@ internal sealed class PeerCommand : IDevCommand
         DefaultValueFactory = _ => 10,
     };
 
+    private readonly Option<DateTime?> _clockAt = new("--clock-at")
+    {
+        Description = "Starts the clock at this time, by UTC: for a server whose clock does not keep the machine's.",
+    };
+
     private readonly Option<bool> _cue = new("--cue")
     {
         Description = "Says that it is ready in the lobby, and searches at a line on its input.",
@@ -34,10 +39,15 @@ internal sealed class PeerCommand : IDevCommand
     {
         var command = new Command("peer", "Plays one fight on a server, headless.")
         {
-            _account, _activity, _idle, _revenge, _wait, _cue, _loss, _delay, _cut, _outage, _tamper, _linger,
+            _account, _activity, _idle, _revenge, _wait, _cue, _loss, _delay, _cut, _outage, _tamper, _linger, _clockAt,
         };
         var common = new CommonOptions(command);
-        command.SetAction(parsed => Run(common.Read(parsed), Read(parsed)));
+        command.SetAction(parsed => Run(
+            common.Read(parsed) with
+            {
+                ClockStart = parsed.GetValue(_clockAt) is { } start ? DateTime.SpecifyKind(start, DateTimeKind.Utc) : null,
+            },
+            Read(parsed)));
         return command;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Data;
 using Engine;
@@ -134,7 +135,9 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     {
         string[] arguments =
             [typeof(FightLauncher).Assembly.Location, "peer", "--wait", "--server",
-            $"{Server.Address}", "--speed", $"{speed}"];
+            $"{Server.Address}", "--speed", $"{speed}",
+            // The server may run on a clock of its own (a drive's starts at noon), which the peer's must keep to.
+            "--clock-at", Clock.Current.UtcNow.ToString("O", CultureInfo.InvariantCulture)];
         _peer = Process.Start(new ProcessStartInfo("dotnet", arguments)
         {
             RedirectStandardOutput = true,
