@@ -75,8 +75,9 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
             CheckValidFunc = checkValidFunc is null ? null : reply => checkValidFunc((TRsp)reply),
         };
 
-        // The caller of an aborted request may ask again at once; that must not get ahead of the login request.
-        if (_isResetting)
+        // The caller of an aborted request may ask again at once; that must not get ahead of the login request. A
+        // stopped machine has no connection to wait for: what is asked there ends at once.
+        if (_isResetting || _currNetworkState == State.Idle)
             GameLoop.Post(operation.Abort);
         else
             operation.Start();
@@ -236,9 +237,9 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         if (previous is State.Reconnecting or State.PendingReconnect && next == State.Working)
             ResendAllMsg();
 
-        // Left to fire, the timer would block touch over the popup that explains why the machine stopped.
+        // A stopped machine resumes nothing: what waits would hold its callers, and touch, until the game closed.
         if (next == State.Idle)
-            CancelLagTimer();
+            Reset();
     }
 
     private void ResendAllMsg()

@@ -14,6 +14,7 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
     private CancellationTokenSource _cycles = new();
     private int _timeNoticeId;
     private int _timeTokenId;
+    private bool _isPolling;
 
     /// <summary>With a notice's id appended, the preference that is 1 once the notice was opened.</summary>
     public static string AfterNoticerKey => $"{PlayerSystem.Instance.Uin}_after_notice_";
@@ -36,6 +37,8 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
         ReqPreLoginNotice().Forget();
         GlobalStateManager.Instance.Fsm.RegisterStateCallback(
             GlobalStateManager.State.Login, FsmStateCallbackType.Enter, ShowPreLoginNotice);
+        NetworkManager.Instance.Fsm.RegisterStateCallback(
+            NetworkManager.State.Idle, FsmStateCallbackType.Enter, StopPolling);
     }
 
     public override void DeInit()
@@ -48,6 +51,8 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
         ForgetRollingNotices();
         GlobalStateManager.Instance.Fsm.UnRegisterStateCallback(
             GlobalStateManager.State.Login, FsmStateCallbackType.Enter, ShowPreLoginNotice);
+        NetworkManager.Instance.Fsm.UnRegisterStateCallback(
+            NetworkManager.State.Idle, FsmStateCallbackType.Enter, StopPolling);
         base.DeInit();
     }
 
@@ -67,6 +72,7 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
     public void SetEnv(string env)
     {
         Service.Env = env;
+        _isPolling = true;
         StartGetAllNotices();
         StartGetNoticeToken();
         GetNoticeToken(mayRenew: true).Forget();
@@ -123,6 +129,18 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
         TimerManager.Instance.ClearTimer(_timeTokenId);
         _timeTokenId = TimerManager.Instance.AddTimer(
             Random.Shared.Next(280, 320), () => GetNoticeToken(mayRenew: true).Forget(), oneShot: false);
+    }
+
+    // A stopped connection ends the session, whose token opens nothing any more: the next login polls again.
+    private void StopPolling()
+    {
+        if (!_isPolling)
+            return;
+
+        _isPolling = false;
+        _cycles.Cancel();
+        _cycles = new CancellationTokenSource();
+        StopTime();
     }
 
     private void StopTime()

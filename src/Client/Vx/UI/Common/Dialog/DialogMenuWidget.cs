@@ -112,13 +112,22 @@ public sealed class DialogMenuWidget()
     private EInputEventHandle OnTouch(InputContext context)
     {
         var handle = OnTap(context);
-        if (_dialog is { DialogType: EDialogType.Info, IsOpening: false, IsProtecting: false })
+        if (handle == EInputEventHandle.Handled
+            && _dialog is { DialogType: EDialogType.Info, IsOpening: false, IsProtecting: false })
             DialogSystem.Instance.CompleteDialog();
         return handle;
     }
 
     private EInputEventHandle OnTap(InputContext context) =>
-        _dialog.DialogType == EDialogType.Guide ? EInputEventHandle.Unhandled : EInputEventHandle.Handled;
+        _dialog.DialogType == EDialogType.Guide || IsOverlaid() ? EInputEventHandle.Unhandled : EInputEventHandle.Handled;
+
+    // A touch on what stands above the dialog's layer, such as a popup and its dim background, belongs to that.
+    private bool IsOverlaid()
+    {
+        var point = UiStage.FlipY(InputManager.Instance.TouchPosition);
+        return UiInput.HitTest(point)?.SelfAndAncestors() is [.., var screen, _]
+            && screen != View && screen.SortingOrder > View.SortingOrder;
+    }
 
     public sealed class DialogArgs : SubWidget_Dialog.Args;
 

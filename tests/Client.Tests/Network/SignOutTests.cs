@@ -1,0 +1,68 @@
+using LocalServer;
+using State = Vx.Network.NetworkManager.State;
+
+namespace Client.Tests;
+
+/// <summary>A game whose account logs in elsewhere: what it was waiting for, and the way back to the login.</summary>
+public sealed class SignOutTests : IDisposable
+{
+    // The lesson that sends a player at home to the ladder: a dialog over a mask that swallows every touch.
+    private const uint LadderLesson = 1800;
+
+    private readonly TestClient _client = new();
+    private readonly ScriptedPeer _peer;
+
+    public SignOutTests() => _peer = new ScriptedPeer(_client);
+
+    private static InteractBlockReason Blocks => InteractBlockManager.Instance.Reasons;
+
+    public void Dispose()
+    {
+        _peer.Dispose();
+        _client.Dispose();
+    }
+
+    [Fact]
+    public void AKickDuringALessonEndsWhatWaitsAndTheSignOutsOkLeadsToTheLogin()
+    {
+        _peer.Edit(account =>
+        {
+            var progress = account.Get<TutorialProgress>();
+            progress.Completed.Remove(LadderLesson);
+            progress.Current = LadderLesson;
+        });
+        _peer.LogIn();
+        _client.Host.RunUntil(() => DialogSystem.Instance.IsInDialog);
+        _client.Host.RunFor(1);
+        Assert.NotNull(_client.Find("TransparentMask"));
+
+        _peer.Ignore<MSGTutorialStepForwardReq>();
+        var step = TutorialSystemV2.Instance.ForwardTutorialStep(LadderLesson, 5, 0, false);
+        _client.Host.Step();
+        Assert.Equal(InteractBlockReason.NetworkSending, Blocks);
+
+        _peer.Host.Join("ada");
+        _client.Host.RunUntil(() => _client.ShowsText("Signed out"));
+        Assert.Equal(0u, _client.Host.Run(step));
+        Assert.Equal((State.Idle, default(InteractBlockReason)), (Network, Blocks));
+
+        // Nothing waits on the dead connection, nothing new gets in line behind it, and the notices stop asking.
+        var polls = ScriptedNotices.Current.PosterRequests;
+        var late = ProtoManager.Instance.SendReq<MSGTutorialStepForwardReq, MSGTutorialStepForwardRsp>(
+            new() { forwardTutorialID = LadderLesson, forwardStep = 6 }, SendOperationParams.DefaultBlocking);
+        Assert.NotEqual(SendOperationRet.Succeed, _client.Host.Run(late).Ret);
+        _client.Host.RunFor(70);
+        Assert.Equal(default, Blocks);
+        Assert.DoesNotContain(_client.Host.Log, entry => entry.Message.Contains("will resend"));
+        Assert.Equal(polls, ScriptedNotices.Current.PosterRequests);
+
+        _client.Click(_client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+        Assert.DoesNotContain(_client.Host.Log, entry => entry.Message.Contains("Complete Dialog:"));
+        _client.Host.RunUntil(() => _client.State == GlobalState.Login);
+        _client.Settle();
+        Assert.False(_client.ShowsText("Signed out"));
+        Assert.Equal(default, Blocks);
+    }
+
+    private static State Network => NetworkManager.Instance.Fsm.GetCurrentState();
+}
