@@ -45,6 +45,9 @@ public static class StartupProfile
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
         ProfileOptimization.StartProfile(Path.GetFileName(own));
         s_record = (own, shared);
+
+        // A process that ends before its start is over keeps the record of as much of it as it saw.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => End();
     }
 
     /// <summary>Writes the record once the start is over: what the rest of a long run compiles is not the start's.</summary>
