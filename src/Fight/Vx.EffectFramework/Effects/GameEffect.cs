@@ -3,6 +3,12 @@ namespace Vx.EffectFramework;
 /// <summary>One running skill, buff, aura or card effect on a unit.</summary>
 public sealed partial class GameEffect : RefCountedObject
 {
+    /// <summary>
+    /// The works set up for this effect, in their order, over all its lives in the pool: made with the pooled effect
+    /// as the fight starts, not at its first work.
+    /// </summary>
+    internal List<EffectWorkProcessFactory> RegisteredWorks { get; } = new(4);
+
     private readonly UnitHandleList _manualTargets = new();
     private readonly UnitHandleList _cachedTargets = new();
     private UnitHandle _source;

@@ -119,7 +119,16 @@ public sealed class GameEventMgr(GameEffectFramework framework)
         _isIndexCurrent = true;
     }
 
-    private List<GameEffect> InterestedIn(EGameEventType type) => _eventInterestedEffectList.GetOrCreate(type);
+    private List<GameEffect> InterestedIn(EGameEventType type)
+    {
+        if (!_eventInterestedEffectList.TryGetValue(type, out var effects))
+        {
+            // Room for the effects of a busy board that wait for the type.
+            _eventInterestedEffectList.Add(type, effects = new(64));
+        }
+
+        return effects;
+    }
 
     private void ReleaseInterestedEffects(GameEffectEventData data)
     {

@@ -12,8 +12,6 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         new(GameEffectFramework.EffectPoolCapacity);
     private readonly OrderedDictionary<FP, EffectWorkProcessQueue> _globalWorkProcessQueues = [];
     private readonly List<EffectWorkProcessQueue> _independentProcessQueues = [];
-    private readonly Dictionary<GameEffect, List<EffectWorkProcessFactory>> _factoryWithGameEffectContextMap =
-        new(GameEffectFramework.EffectPoolCapacity);
     private readonly List<EffectUnit> _unitProcessOrderList = new(GameEffectFramework.UnitPoolCapacity);
     private readonly List<EffectUnit> _loopUnits = new(64);
     private readonly List<GameEffect> _loopEffects = new(64);
@@ -90,7 +88,7 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         GetRegisteredWorkFactoriesOfEffect(effect).Remove(factory);
 
     public List<EffectWorkProcessFactory> GetRegisteredWorkFactoriesOfEffect(GameEffect effect) =>
-        _factoryWithGameEffectContextMap.GetOrCreate(effect);
+        effect.RegisteredWorks;
 
     public void TickProcessMgr(FP dt)
     {

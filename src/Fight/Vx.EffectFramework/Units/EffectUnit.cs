@@ -7,9 +7,9 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
     private string _nameBase = "";
     private (uint Seat, uint Id)? _nameNumbers;
 
-    // The events of a busy frame hold their units: a monster under fire is held by a dozen or more.
+    // The events of a busy frame hold their units: a monster under fire is held by a few dozen.
     public EffectUnit()
-        : base(expectedHolders: 16) => _tagContainer = new(this);
+        : base(expectedHolders: 32) => _tagContainer = new(this);
 
     /// <summary>In order of addition. A removed effect stays listed until it is disposed of.</summary>
     public List<GameEffect> Effects { get; } = new(8);
