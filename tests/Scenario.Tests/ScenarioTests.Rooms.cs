@@ -79,7 +79,9 @@ public abstract partial class ScenarioTests
             var room = await RoomOf(server, ada);
             // The guest types the number, copies it in the room, and steps out and comes back by pasting it over a
             // slip. (A second ready click at once can't be tried here: the first one's request holds touches until the
-            // server answers, which on a busy machine takes longer than the click's cool-down.)
+            // server answers, which on a busy machine takes longer than the click's cool-down. Nor can his own "Ready!"
+            // be looked for before the fight: Ada readies as soon as she sees it, and the fight may take the room away
+            // in the frame that shows it. Back in the room he looks for it, as she waits for it before she leaves.)
             var guest = Play(server, "bob", "Bob", Login, $"""
                 {OpenModes}
                 click JoinRoomButton
@@ -101,7 +103,6 @@ public abstract partial class ScenarioTests
                 wait FriendlyRoom
                 wait PlayerSeatButton1/"Ada"
                 click ReadyButton
-                wait PlayerSeatButton0/"Ready!"
                 {PlayOut}
                 {BackInRoom}
                 wait "Ada has left."

@@ -18,7 +18,8 @@ require_packages() {
 
   # One query for all: each costs a tenth of a second or more of the start.
   local package installed missing=() as_root=()
-  installed=" $(dpkg-query -W -f='${Package}:${Status}\n' "$@" 2>/dev/null | sed -n 's/:install ok installed$//p' |
+  # dpkg-query exits with an error when any of them is missing, which is the case this is for.
+  installed=" $({ dpkg-query -W -f='${Package}:${Status}\n' "$@" 2>/dev/null || true; } | sed -n 's/:install ok installed$//p' |
     tr '\n' ' ') "
   for package in "$@"; do
     [[ $installed == *" $package "* ]] || missing+=("$package")

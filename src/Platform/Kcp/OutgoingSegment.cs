@@ -1,10 +1,18 @@
 using System.Buffers;
+using System.Numerics;
 
 namespace Kcp;
 
-/// <summary>A piece of a message that the peer has not acknowledged yet. Its bytes are rented until then.</summary>
+/// <summary>
+/// A piece of a message that the peer has not acknowledged yet. A small piece, as most are, is kept in bytes that the
+/// segment owns and uses again when it is filled anew; a larger one's bytes are rented until it is acknowledged.
+/// </summary>
 internal sealed class OutgoingSegment
 {
+    private const int LargestKept = 256;
+    private const int SmallestKept = 32;
+
+    private byte[] _kept = [];
     private byte[] _buffer = [];
     private int _length;
 
@@ -27,7 +35,20 @@ internal sealed class OutgoingSegment
     public OutgoingSegment Fill(byte fragment, ReadOnlySpan<byte> data)
     {
         (Fragment, _length, Sequence, Sends, Timeout, ResendAt, Skips) = (fragment, data.Length, 0, 0, 0, 0, 0);
-        _buffer = ArrayPool<byte>.Shared.Rent(data.Length);
+        if (data.Length > LargestKept)
+        {
+            _buffer = ArrayPool<byte>.Shared.Rent(data.Length);
+        }
+        else
+        {
+            if (_kept.Length < data.Length)
+            {
+                _kept = new byte[BitOperations.RoundUpToPowerOf2((uint)int.Max(data.Length, SmallestKept))];
+            }
+
+            _buffer = _kept;
+        }
+
         data.CopyTo(_buffer);
         return this;
     }
@@ -35,7 +56,11 @@ internal sealed class OutgoingSegment
     /// <summary>Gives the bytes back; the segment may then be filled anew.</summary>
     public void Release()
     {
-        ArrayPool<byte>.Shared.Return(_buffer);
-        (_buffer, _length) = ([], 0);
+        if (_buffer != _kept)
+        {
+            ArrayPool<byte>.Shared.Return(_buffer);
+        }
+
+        (_buffer, _length) = (_kept, 0);
     }
 }

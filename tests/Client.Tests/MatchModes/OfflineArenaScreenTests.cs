@@ -67,7 +67,7 @@ public sealed class OfflineArenaScreenTests : IDisposable
         _client.Click("PlayOffBtn");
         _client.Settle();
         Assert.Equal(OfflineArenaStage.PlayOffs, result.VM.CurrentStage);
-        var advancing = FightSystem.OfflineArenaConfigTable.GetItem(1)!.OfflineEliminationFinalMax;
+        var advancing = FightSystem.OfflineArenaData.GetItem(1)!.OfflineEliminationFinalMax;
         Assert.True(_client.ShowsText($"Group 1: the best {advancing} go on to the final."));
 
         // Over the record list and back: nothing is asked again, and the countdown reads the clock anew.
@@ -212,7 +212,7 @@ public sealed class OfflineArenaScreenTests : IDisposable
     [Fact]
     public void TheRewardTableShowsEachBoardsBrackets()
     {
-        var config = FightSystem.OfflineArenaConfigTable.GetItem(1)!;
+        var config = FightSystem.OfflineArenaData.GetItem(1)!;
         var groups = LeaderBoardSystem.Instance.RankRewardConfigDictByGroupId;
         MenuManager.Instance.OpenOverlay("OfflineArenaRewardInfo");
         _client.Settle();

@@ -145,6 +145,22 @@ public class GlobalStateTests
         }
     }
 
+    // Tables are static and outlive a client. One that a later client in the process uses first while a scene loads,
+    // when nothing can be read, has its rows all the same: it was read as that client started.
+    [Fact]
+    public void ATableFirstUsedWhileASceneLoadsHasItsRowsInAClientThatFollowsAnother()
+    {
+        new TestClient().Dispose();
+        MainTaskSystem.MainQuestTable.Unload();
+        using var client = new TestClient().SkipToLogin();
+
+        Scenes.SwitchScene("Lobby");
+        client.Host.RunUntil(() => Scenes.CurrentSceneTransition?.TransitionState == SceneTransition.State.Loading);
+        Assert.False(AssetLoadManager.Instance.CanSyncLoadAssets);
+        Assert.NotEmpty(MainTaskSystem.MainQuestTable.Rows);
+        client.Settle();
+    }
+
     [Fact]
     public void SettingsMadeJustBeforeQuittingAreThereAtTheNextStart()
     {

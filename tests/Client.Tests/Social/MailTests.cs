@@ -42,6 +42,18 @@ public sealed class MailTests : SocialTest
         Assert.Empty(Ids);
     }
 
+    [Fact]
+    public void NewMailLightsTheMenuUntilTheNextFetch()
+    {
+        Fetch(Letter(1, time: 1, read: true));
+        Peer.Push(new MSGNtfClientNewMail());
+        Client.Settle();
+        Assert.Equal((1, 1), (Ids.Count(), MailDots));
+
+        Fetch(Letter(1, time: 1, read: true), Letter(2, time: 2, read: true));
+        Assert.Equal((2, 0), (Ids.Count(), MailDots));
+    }
+
     private static ClientMailSummary Letter(ulong id, ulong time, bool read = false, int attachments = 0) => new()
     {
         mailid = id,

@@ -85,6 +85,41 @@ public sealed class ChangedDrawingTests
         Assert.NotEqual(moved, window.Shown().Pixels);
     }
 
+    [Fact]
+    public void OverAFullBlurWhatStoodStillIsCopiedAndEachFrameStillLooksAsADrawingOfTheWhole()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var panel = new ScrollingPanel();
+        RenderPasses.UILayers.Add(panel);
+        RenderPasses.Blur.IsActive = true;
+        engine.RunFor(0.4f);
+        window.Draw();
+
+        // The row scrolls over the panel, which then changes under it, and stands again.
+        (float Row, Color Panel)[] states =
+        [
+            (10, Color.Blue), (20, Color.Blue), (30, Color.Blue), (40, Color.Red), (50, Color.Red), (60, Color.Red),
+        ];
+        var shown = new List<byte[]>();
+        foreach (var (row, colour) in states)
+        {
+            (panel.Row, panel.Colour) = (row, colour);
+            engine.Step();
+            window.Draw();
+            shown.Add(window.Shown().Pixels);
+        }
+
+        for (var i = 0; i < states.Length; i++)
+        {
+            (panel.Row, panel.Colour) = states[i];
+            window.Capture();
+            Assert.Equal(window.Capture().Pixels, shown[i]);
+        }
+    }
+
     private static void AddCamera()
     {
         var place = new SceneObject { Position = new Vector3(0, 2, -8) };
@@ -97,5 +132,27 @@ public sealed class ChangedDrawingTests
         var body = new SceneObject { Position = position };
         body.AddComponent(new MeshRenderer { Mesh = new Mesh([shape]) });
         return body;
+    }
+
+    /// <summary>A panel over the blur, a row clipped to its middle and a bar under both.</summary>
+    private sealed class ScrollingPanel : IUILayer
+    {
+        public float Row { get; set; }
+
+        public Color Colour { get; set; }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass != UIPass.AfterBlur)
+            {
+                return;
+            }
+
+            list.AddRect(new Rect(10, 10, Screen.Width - 20, Screen.Height - 20), Colour.WithAlpha(0.8f));
+            list.PushClip(new Rect(10, 100, Screen.Width - 20, Screen.Height - 300));
+            list.AddRect(new Rect(40, 100 + Row * 4, Screen.Width - 80, 120), Color.White);
+            list.PopClip();
+            list.AddRect(new Rect(10, Screen.Height - 160, Screen.Width - 20, 150), Color.Green);
+        }
     }
 }

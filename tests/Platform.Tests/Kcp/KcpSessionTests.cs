@@ -24,13 +24,21 @@ public class KcpSessionTests
     [InlineData(0.2, false, 0u)]
     [InlineData(0.3, true, uint.MaxValue - 500)]
     [InlineData(0.2, true, 0u, true)]
-    public void DeliversEverythingOnceAndInOrder(double loss, bool eager, uint start, bool intoBuffer = false)
+    [InlineData(0.2, true, 0u, false, true)]
+    public void DeliversEverythingOnceAndInOrder(
+        double loss, bool eager, uint start, bool intoBuffer = false, bool inBatches = false)
     {
         var options = new KcpOptions { Interval = 10, NoDelay = eager, FastResend = eager ? 2 : 0, CongestionControl = !eager };
         var link = new Link(options, start) { Loss = loss, IntoBuffer = intoBuffer };
         var random = new Random(1);
         var messages = Enumerable.Range(0, 150).Select(_ => random.GetItems<byte>([1, 2, 3], random.Next(4000))).ToList();
-        messages.ForEach(message => link.Near.Send(message));
+
+        // Sent in batches, messages go out in segments that earlier ones have given back.
+        foreach (var batch in messages.Chunk(inBatches ? 7 : messages.Count))
+        {
+            Array.ForEach(batch, message => link.Near.Send(message));
+            link.Run(seconds: inBatches ? 2 : 0);
+        }
 
         link.Run(seconds: 900);
 

@@ -91,6 +91,21 @@ public sealed class RelayTests
     }
 
     [Fact]
+    public void AFrameNumberMetAgainAfterItWrapsIsANewFrame()
+    {
+        var (first, second) = (LogIn(0), LogIn(1));
+        Start(first);
+        foreach (var hash in (ushort[])[7, 9])
+        {
+            first.Send(EInputMsgType.SyncHash, 30, hash);
+            second.Send(EInputMsgType.SyncHash, 30, hash);
+            Run(1);
+        }
+
+        Assert.False(_room.IsOutOfSync);
+    }
+
+    [Fact]
     public void AnAbsentPlayerHoldsNobodyUpAndALateOneGetsTheEarlierReadyRecords()
     {
         var first = LogIn(0);

@@ -8,7 +8,8 @@ namespace Dev;
 
 /// <summary>
 /// The chat in a window of 540x960, in a process of its own, over a world conversation of 500 messages that the
-/// server holds: how soon the panel stands once its button is pressed, and how smoothly the list scrolls.
+/// server holds: how soon the panel stands once its button is pressed, and how smoothly the list scrolls. Its frames
+/// are not paced to the frame-rate setting, so that the rates tell what the chat can draw.
 /// </summary>
 internal sealed class ChatBenchmark : IBenchmark
 {
@@ -74,8 +75,8 @@ internal sealed class ChatBenchmark : IBenchmark
     {
         string[] arguments =
         [
-            typeof(ChatBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--out", scratch,
-            "--server", server.ToString(), "--data", Path.Combine(scratch, "client"),
+            typeof(ChatBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--unpaced",
+            "--out", scratch, "--server", server.ToString(), "--data", Path.Combine(scratch, "client"),
         ];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
         {

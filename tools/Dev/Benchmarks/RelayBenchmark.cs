@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Engine;
@@ -19,21 +20,35 @@ internal sealed class RelayBenchmark : IBenchmark
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Tolerance = TimeSpan.FromMilliseconds(10);
 
+    // Lists, pools and sessions grow to their size in the first seconds; what is made after that is the steady state.
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+
     public IEnumerable<Measurement> Run() => [.. Measure(200), .. Measure(1000)];
 
     private static IEnumerable<Measurement> Measure(int rooms)
     {
         var clock = new RealClock(1);
         var relay = new Relay(clock, Salt, Environment.ProcessorCount);
-        var (punctual, sent) = (0L, 0L);
+        var (punctual, sent, counted, latest) = (0L, 0L, 0L, 0L);
+        var isCounting = false;
+        using var tallies = new ThreadLocal<Tally>(() => new Tally(), trackAllValues: true);
+
+        // The handler runs on the thread of the room's shard, so each thread counts what it has made itself.
         relay.FrameSent += late =>
         {
             Interlocked.Increment(ref sent);
             if (late <= Tolerance)
                 Interlocked.Increment(ref punctual);
+            RaiseTo(ref latest, late.Ticks);
+            if (Volatile.Read(ref isCounting))
+            {
+                Interlocked.Increment(ref counted);
+                tallies.Value!.Note(GC.GetAllocatedBytesForCurrentThread());
+            }
         };
 
         List<Peer> peers = [];
+        var (pause, collections) = (TimeSpan.Zero, 0);
         using (var listener = new RelayListener(relay, new(IPAddress.Loopback, 0), clock, Console.Error.WriteLine))
         {
             for (var room = 1u; room <= rooms; room++)
@@ -57,26 +72,69 @@ internal sealed class RelayBenchmark : IBenchmark
                 }))
                 .ToList();
             threads.ForEach(thread => thread.Start());
+
+            clock.Sleep(WarmUp);
+            (pause, collections) = (GC.GetTotalPauseDuration(), GC.CollectionCount(0));
+            Volatile.Write(ref isCounting, true);
             threads.ForEach(thread => thread.Join());
+            Volatile.Write(ref isCounting, false);
+            (pause, collections) = (GC.GetTotalPauseDuration() - pause, GC.CollectionCount(0) - collections);
         }
 
         peers.ForEach(peer => peer.Dispose());
+        var allocated = tallies.Values.Sum(tally => tally.Made);
         return
         [
             new($"Relay, {rooms} rooms: frames sent within 10 ms of their time", 100.0 * punctual / sent, "%",
                 AtLeast: 99.9),
             new($"Relay, {rooms} rooms: frames that the worst served peer got in 30 s", peers.Min(peer => peer.Frames),
                 "", AtLeast: 440),
+            new($"Relay, {rooms} rooms: the latest frame's delay", TimeSpan.FromTicks(latest).TotalMilliseconds, "ms"),
+            new($"Relay, {rooms} rooms: bytes its threads allocate a frame sent", allocated / (double)counted, "B",
+                AtMost: 64),
+            new($"Relay, {rooms} rooms: collections while it runs, peers' included", collections, ""),
+            new($"Relay, {rooms} rooms: time stopped for collections", pause.TotalMilliseconds, "ms"),
         ];
     }
 
-    /// <summary>Logs in, starts, and then sends a hash and a move each second.</summary>
+    private static void RaiseTo(ref long value, long to)
+    {
+        for (var seen = Volatile.Read(ref value); to > seen; seen = Volatile.Read(ref value))
+        {
+            if (Interlocked.CompareExchange(ref value, to, seen) == seen)
+                return;
+        }
+    }
+
+    /// <summary>What one thread had allocated when it was first and last looked at.</summary>
+    private sealed class Tally
+    {
+        private long _first = -1;
+        private long _last;
+
+        public long Made => _first < 0 ? 0 : _last - _first;
+
+        public void Note(long allocated)
+        {
+            if (_first < 0)
+                _first = allocated;
+            _last = allocated;
+        }
+    }
+
+    /// <summary>Logs in, starts, and then sends a hash and a move each second and a heartbeat each five.</summary>
     private sealed class Peer : IDisposable
     {
+        // A player's machine has a process of its own: what it makes must not weigh on the relay's collections, so
+        // the messages that peers send are made once.
+        private static readonly ConcurrentDictionary<(int Frame, uint Seat), byte[]> Hashes = [];
+        private static readonly byte[] Heartbeat = LockStepProtocols.Serialize(new MSGLockStepHeartReq())!;
+
         private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         private readonly byte[] _buffer = new byte[2048];
         private readonly KcpSession _session;
         private readonly uint _seat;
+        private readonly byte[] _move;
         private byte[] _message = new byte[2048];
 
         public Peer(int port, ulong room, uint seat)
@@ -91,6 +149,7 @@ internal sealed class RelayBenchmark : IBenchmark
                 guid = seat,
                 signature = FightFrameSync.SignLogin(Salt, "", seat, room, (int)seat),
             }));
+            _move = Message(seat, EInputMsgType.UseCard, 1, 4);
         }
 
         public int Frames { get; private set; }
@@ -99,7 +158,6 @@ internal sealed class RelayBenchmark : IBenchmark
         {
             while (_socket.Available > 0)
                 _session.Input(_buffer.AsSpan(0, _socket.Receive(_buffer)));
-            // A player's machine has a process of its own: what it makes must not weigh on the relay's collections.
             while (_session.TryReceive(ref _message, out var length))
             {
                 if (length > 0 && _message[0] == FightFrameSync.FrameMessageId)
@@ -111,20 +169,25 @@ internal sealed class RelayBenchmark : IBenchmark
 
         public void Dispose() => _socket.Dispose();
 
+        private static byte[] Message(uint seat, EInputMsgType type, params ushort[] parameters) =>
+            FightFrameSync.SerializeFrameMessage(FrameRecord.Of(new InputMsg(seat, type, parameters), seat));
+
         private void OnFrame()
         {
             if (++Frames == 1)
             {
-                Send(EInputMsgType.StartGame);
+                _session.Send(Message(_seat, EInputMsgType.StartGame));
             }
             else if (Frames % 15 == 0)
             {
-                Send(EInputMsgType.SyncHash, (ushort)Frames, 7);
-                Send(EInputMsgType.UseCard, 1, 4);
+                var hash = Hashes.GetOrAdd((Frames, _seat), static key =>
+                    Message(key.Seat, EInputMsgType.SyncHash, (ushort)key.Frame, 7));
+                _session.Send(hash);
+                _session.Send(_move);
             }
-        }
 
-        private void Send(EInputMsgType type, params ushort[] parameters) => _session.Send(
-            FightFrameSync.SerializeFrameMessage(FrameRecord.Of(new InputMsg(_seat, type, parameters), _seat)));
+            if (Frames % 75 == 0)
+                _session.Send(Heartbeat);
+        }
     }
 }

@@ -21,6 +21,12 @@ internal sealed class DriveCommand : IDevCommand
     {
         Description = "Writes a line \"frame\" as each frame starts, for timing what a frame did.",
     };
+    private readonly Option<bool> _unpaced = new("--unpaced")
+    {
+        Description = "Starts each frame in the window as soon as the last is done, not at the frame-rate setting, "
+            + "for timing what frames cost. The game plays the same, only sooner.",
+    };
+
     private readonly Option<bool> _tutorial = new("--tutorial")
     {
         Description = "New accounts start in the tutorial. Without it, they are players who have had it.",
@@ -49,6 +55,7 @@ internal sealed class DriveCommand : IDevCommand
         _command.Add(_window);
         _command.Add(_tall);
         _command.Add(_frames);
+        _command.Add(_unpaced);
         _command.Add(_tutorial);
         _command.Add(_out);
         _command.SetAction(Run);
@@ -98,7 +105,12 @@ internal sealed class DriveCommand : IDevCommand
             ServerFeatures = _accounts.ReadSetup(parsed) is { } setup ? [setup] : [],
             NewAccountsPastTutorial = !parsed.GetValue(_tutorial),
             Window = parsed.GetValue(_window)
-                ? new() { Size = (540, parsed.GetValue(_tall) ? 1170 : 960), Sound = false }
+                ? new()
+                {
+                    Size = (540, parsed.GetValue(_tall) ? 1170 : 960),
+                    Sound = false,
+                    Unpaced = parsed.GetValue(_unpaced),
+                }
                 : null,
         };
         if (!_common.NamesData(parsed))

@@ -14,9 +14,17 @@ public sealed class UnitHistory : FrameworkObject
 
     public Dictionary<EUnitAttribute, FP> TemporaryModifyValueMap { get; } = [];
 
+    // The queues of this pooled history's earlier lives, for its next: a unit changes a dozen attributes in its life.
+    private readonly Stack<Queue<AttributeHistory>> _spareQueues = [];
+
     public void AddAttributeHistory(EUnitAttribute type, AttributeHistoryData data)
     {
-        var records = AttributeHistoryMap.GetOrCreate(type);
+        if (!AttributeHistoryMap.TryGetValue(type, out var records))
+        {
+            records = _spareQueues.TryPop(out var spare) ? spare : new(HistoryMaxRecordNum);
+            AttributeHistoryMap.Add(type, records);
+        }
+
         var record = records.Count >= HistoryMaxRecordNum
             ? records.Dequeue()
             : Framework.ObjectPoolMgr.CreateObject<AttributeHistory>();
@@ -78,6 +86,8 @@ public sealed class UnitHistory : FrameworkObject
             {
                 record.ReturnToPool();
             }
+
+            _spareQueues.Push(records);
         }
 
         AttributeHistoryMap.Clear();

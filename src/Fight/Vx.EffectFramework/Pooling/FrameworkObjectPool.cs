@@ -13,11 +13,13 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
 {
     private const int MostHoles = 32;
 
-    private readonly Stack<T> _free = new(param.Capacity);
+    // Room for the first capacity is made by a fill; a pool that is not filled grows with its use, since most of a
+    // fight's step and event classes never have more than a few objects out.
+    private readonly Stack<T> _free = new();
 
     // The objects handed out, oldest first. One that comes back leaves a hole where it stood, found through its slot,
     // until there are so many holes that closing them, in order, costs less than walking past them.
-    private readonly List<T> _activeObjects = new(param.Capacity);
+    private readonly List<T> _activeObjects = [];
     private int _holes;
 
     public T CreateObject()
@@ -36,6 +38,8 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
     /// <summary>Makes free objects up to the pool's first capacity. Fresh ones are all alike: none is told apart.</summary>
     public void Fill()
     {
+        _free.EnsureCapacity(param.Capacity);
+        _activeObjects.EnsureCapacity(param.Capacity);
         while (_free.Count < param.Capacity)
         {
             _free.Push(Make());
@@ -127,9 +131,13 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
         }
     }
 
-    private T Make()
+    /// <summary>Takes a fresh object, made elsewhere, as one of the free ones.</summary>
+    internal void Adopt(T fresh) => _free.Push(Adopted(fresh));
+
+    private T Make() => Adopted(new T());
+
+    private T Adopted(T item)
     {
-        var item = new T();
         item.OnCreateFromPool(framework);
         if (item is FrameworkObject pooled)
         {

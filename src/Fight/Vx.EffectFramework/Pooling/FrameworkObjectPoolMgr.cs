@@ -27,8 +27,11 @@ public sealed class FrameworkObjectPoolMgr(IFramework framework)
     {
         if (!_frameworkObjectPoolMap.TryGetValue(typeof(T), out var pool))
         {
-            pool = new FrameworkObjectPool<T>(framework, new T().GetPoolParam());
-            _frameworkObjectPoolMap.Add(typeof(T), pool);
+            // The object asked for the pool's sizes is its first free one.
+            var first = new T();
+            var made = new FrameworkObjectPool<T>(framework, first.GetPoolParam());
+            made.Adopt(first);
+            _frameworkObjectPoolMap.Add(typeof(T), pool = made);
         }
 
         return (FrameworkObjectPool<T>)pool;

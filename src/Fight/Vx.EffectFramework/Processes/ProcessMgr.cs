@@ -6,16 +6,22 @@ namespace Vx.EffectFramework;
 /// </summary>
 public sealed class ProcessMgr(GameEffectFramework framework)
 {
-    private readonly Dictionary<GameEffect, EffectSubmitProcessFactory> _effectSubmitProcessFactories = [];
+    // The maps start as large as the pools do, so that a fight does not grow them while it runs. Their order of
+    // enumeration is that of their additions and removals, whatever their room.
+    private readonly Dictionary<GameEffect, EffectSubmitProcessFactory> _effectSubmitProcessFactories =
+        new(GameEffectFramework.EffectPoolCapacity);
     private readonly OrderedDictionary<FP, EffectWorkProcessQueue> _globalWorkProcessQueues = [];
     private readonly List<EffectWorkProcessQueue> _independentProcessQueues = [];
-    private readonly Dictionary<GameEffect, List<EffectWorkProcessFactory>> _factoryWithGameEffectContextMap = [];
-    private readonly List<EffectUnit> _unitProcessOrderList = [];
+    private readonly Dictionary<GameEffect, List<EffectWorkProcessFactory>> _factoryWithGameEffectContextMap =
+        new(GameEffectFramework.EffectPoolCapacity);
+    private readonly List<EffectUnit> _unitProcessOrderList = new(GameEffectFramework.UnitPoolCapacity);
     private readonly List<EffectUnit> _loopUnits = new(64);
     private readonly List<GameEffect> _loopEffects = new(64);
 
-    public Dictionary<EffectUnit, EffectWorkProcessQueue> UnitProcessQueues { get; } = [];
-    public Dictionary<GameEffect, EffectWorkProcessQueue> EffectProcessQueues { get; } = [];
+    public Dictionary<EffectUnit, EffectWorkProcessQueue> UnitProcessQueues { get; } =
+        new(GameEffectFramework.UnitPoolCapacity);
+    public Dictionary<GameEffect, EffectWorkProcessQueue> EffectProcessQueues { get; } =
+        new(GameEffectFramework.EffectPoolCapacity);
 
     public bool IsUnstoppable => FindBlockingQueue() is not null;
 

@@ -3,6 +3,10 @@ namespace Vx.EffectFramework;
 /// <summary>The framework's actor: every board entity owns one, and attributes, effects and tags live on it.</summary>
 public sealed partial class EffectUnit : RefCountedObject, ITagOwner
 {
+    private string? _objectName;
+    private string _nameBase = "";
+    private (uint Seat, uint Id)? _nameNumbers;
+
     public EffectUnit() => _tagContainer = new(this);
 
     /// <summary>In order of addition. A removed effect stays listed until it is disposed of.</summary>
@@ -16,8 +20,14 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
     /// <summary>The unit's own work queue while it is registered with the processes: read every frame.</summary>
     internal EffectWorkProcessQueue? ProcessQueue { get; set; }
 
-    public string ObjectName { get; set; } = "";
-    public uint Ident { get; set; }
+    /// <summary>
+    /// The name in logs and views, put together only when somebody reads it: most units live and die unread.
+    /// </summary>
+    public string ObjectName => _objectName ??= _nameNumbers is var (seat, id)
+        ? $"{_nameBase}_{seat}_{id}_{Ident}"
+        : $"{_nameBase}_{Ident}";
+
+    public uint Ident { get; private set; }
 
     /// <summary>Where a view last showed the unit. No rule reads it.</summary>
     public System.Numerics.Vector3 Position { get; set; }
@@ -35,6 +45,14 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
     public List<GameEffect> UnitOwnedEffects => [.. Effects];
 
     public void ManualSetReady() => UnitState = EUnitState.Ready;
+
+    internal void Identify(uint ident, UnitCreateParam param)
+    {
+        Ident = ident;
+        _nameBase = param.ObjectName;
+        _nameNumbers = param.NameNumbers;
+        _objectName = null;
+    }
 
     /// <summary>Null when there is no asset for the id.</summary>
     public GameEffect? AddEffect(GameEffectCreateParam param)

@@ -8,9 +8,13 @@ public enum EUnitCreateMethod
     ManualSetReady,
 }
 
-/// <summary>What a unit is created with. Units of higher priority are processed first.</summary>
+/// <summary>
+/// What a unit is created with. Units of higher priority are processed first. The unit's name is the object name, then
+/// the name numbers if any, then its ident, joined by underscores.
+/// </summary>
 public record struct UnitCreateParam(
     uint ProcessPriority,
     string ObjectName,
     EUnitCreateMethod CreateMethod = EUnitCreateMethod.Auto,
-    bool HasPosition = false);
+    bool HasPosition = false,
+    (uint Seat, uint Id)? NameNumbers = null);

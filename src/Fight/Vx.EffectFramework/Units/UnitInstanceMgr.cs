@@ -30,8 +30,7 @@ public sealed class UnitInstanceMgr(GameEffectFramework framework)
             unit.UnitState = EUnitState.Ready;
         }
 
-        unit.Ident = EffectUnitIdentGenerator++;
-        unit.ObjectName = $"{param.ObjectName}_{unit.Ident}";
+        unit.Identify(EffectUnitIdentGenerator++, param);
         framework.ProcessMgr.SortUnitEffectFactories();
         framework.LogFight(LogLevel.Debug, $"[EF]CreateUnitInstance:{unit.ObjectName}");
         return unit;

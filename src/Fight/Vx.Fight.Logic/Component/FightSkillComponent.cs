@@ -11,8 +11,8 @@ public sealed class FightSkillComponent : FightWorldComponent
     {
         var owner = Owner!;
         var id = owner.GetComponent<FightIdComponent>();
-        var name = $"{id?.Name}_{owner.PlayerIndex}_{id?.Id ?? 0}";
-        EffectUnit = World.GameEffectFramework.CreateEffectUnit(param with { ObjectName = name });
+        EffectUnit = World.GameEffectFramework.CreateEffectUnit(
+            param with { ObjectName = id?.Name ?? "", NameNumbers = (owner.PlayerIndex, id?.Id ?? 0) });
         if (param.HasPosition)
         {
             owner.AddComponent<FightPositionComponent>();

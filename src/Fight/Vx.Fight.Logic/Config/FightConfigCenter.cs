@@ -25,13 +25,22 @@ public static partial class FightConfigCenter
         MagicGroupMap.TryGetValue(groupId, out rows);
 
     public static uint GetMinionAttackSkill(uint minionId, uint cardLevel) =>
-        LatestSkill(minionId, cardLevel, MinionTable.GetItem(minionId)?.AttackSkillId, row => row.AttackSkillId);
+        LatestSkill(minionId, cardLevel, MinionTable.GetItem(minionId)?.AttackSkillId, static row => row.AttackSkillId);
 
     public static uint GetMinionTalentSkill(uint minionId, uint cardLevel) =>
-        LatestSkill(minionId, cardLevel, MinionTable.GetItem(minionId)?.TalentSkillId, row => row.TalentSkillId);
+        LatestSkill(minionId, cardLevel, MinionTable.GetItem(minionId)?.TalentSkillId, static row => row.TalentSkillId);
 
-    public static List<uint> GetMinionExtraSkills(uint minionId, uint cardLevel) =>
-        [.. LevelRows(minionId, cardLevel).Select(row => row.ExtraSkillId).Where(id => id != 0)];
+    public static List<uint> GetMinionExtraSkills(uint minionId, uint cardLevel)
+    {
+        List<uint> skills = [];
+        foreach (var row in LevelRows(minionId, cardLevel))
+        {
+            if (row.ExtraSkillId != 0)
+                skills.Add(row.ExtraSkillId);
+        }
+
+        return skills;
+    }
 
     public static List<uint>? GetMinionExtraSkillsFromEquipment(uint minionId, uint[]? equipmentIds)
     {
@@ -48,14 +57,29 @@ public static partial class FightConfigCenter
         return skillIds;
     }
 
-    public static uint GetMinionLevelUpAddAttack(uint minionId, uint cardLv) =>
-        LevelRows(minionId, cardLv).Aggregate(0u, (sum, row) => sum + row.AddATK);
+    public static uint GetMinionLevelUpAddAttack(uint minionId, uint cardLv)
+    {
+        var sum = 0u;
+        foreach (var row in LevelRows(minionId, cardLv))
+            sum += row.AddATK;
+        return sum;
+    }
 
-    public static uint GetMinionLevelUpAddHp(uint minionId, uint cardLv) =>
-        LevelRows(minionId, cardLv).Aggregate(0u, (sum, row) => sum + row.AddHp);
+    public static uint GetMinionLevelUpAddHp(uint minionId, uint cardLv)
+    {
+        var sum = 0u;
+        foreach (var row in LevelRows(minionId, cardLv))
+            sum += row.AddHp;
+        return sum;
+    }
 
-    public static FP GetMinionLevelUpAddAttackIntervalBuff(uint minionId, uint cardLv) =>
-        LevelRows(minionId, cardLv).Aggregate(FP.Zero, (sum, row) => sum + (FP)(row.AddSPD / 10000f));
+    public static FP GetMinionLevelUpAddAttackIntervalBuff(uint minionId, uint cardLv)
+    {
+        var sum = FP.Zero;
+        foreach (var row in LevelRows(minionId, cardLv))
+            sum += (FP)(row.AddSPD / 10000f);
+        return sum;
+    }
 
     public static BossTurnCfg? GetBossTurnCfg(uint bossModeId, uint turnId) =>
         BossTurnCfgTable.GetItem(ComposeKey(bossModeId, turnId));
@@ -109,17 +133,41 @@ public static partial class FightConfigCenter
             : null;
 
     /// <summary>The level rows from 1 up to the card level, as far as they exist without a gap.</summary>
-    private static IEnumerable<MinionLevelUp> LevelRows(uint minionId, uint cardLevel)
+    private static LevelRowWalk LevelRows(uint minionId, uint cardLevel) => new(minionId, cardLevel);
+
+    /// <summary>The latest level's own skill, else the base skill; 0 for a minion that has none.</summary>
+    private static uint LatestSkill(
+        uint minionId, uint cardLevel, uint? baseSkill, Func<MinionLevelUp, uint> skillOf)
     {
-        for (uint level = 1; level <= cardLevel; level++)
+        if (baseSkill is not { } skill)
+            return 0;
+
+        foreach (var row in LevelRows(minionId, cardLevel))
         {
-            if (MinionLevelUpTable.GetItem(ComposeKey(minionId, level)) is not { } row)
-                yield break;
-            yield return row;
+            if (skillOf(row) is not 0 and var id)
+                skill = id;
         }
+
+        return skill;
     }
 
-    private static uint LatestSkill(
-        uint minionId, uint cardLevel, uint? baseSkill, Func<MinionLevelUp, uint> skillOf) =>
-        baseSkill is { } skill ? LevelRows(minionId, cardLevel).Select(skillOf).LastOrDefault(id => id != 0, skill) : 0;
+    /// <summary>Walks level rows in a foreach without making an enumerator: shops and level-ups ask every turn.</summary>
+    private struct LevelRowWalk(uint minionId, uint cardLevel)
+    {
+        private uint _level;
+
+        public MinionLevelUp Current { get; private set; } = null!;
+
+        public readonly LevelRowWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (_level >= cardLevel || MinionLevelUpTable.GetItem(ComposeKey(minionId, _level + 1)) is not { } row)
+                return false;
+
+            _level++;
+            Current = row;
+            return true;
+        }
+    }
 }

@@ -9,7 +9,11 @@ public readonly record struct FrameRecord(FrameHead Head, ReadOnlyMemory<byte> P
 {
     private const int LengthSize = sizeof(ushort);
 
-    public int Size => FightFrameSync.HeadSize + (Head.HasPayload ? LengthSize + Payload.Length : 0);
+    public int Size => SizeOf(Head, Payload.Length);
+
+    /// <summary>The bytes that a record of this head and payload takes in a message.</summary>
+    public static int SizeOf(FrameHead head, int payloadLength) =>
+        FightFrameSync.HeadSize + (head.HasPayload ? LengthSize + payloadLength : 0);
 
     /// <summary>The record in which a client sends the message from the given seat.</summary>
     public static FrameRecord Of(InputMsg msg, uint seat)
@@ -26,10 +30,23 @@ public readonly record struct FrameRecord(FrameHead Head, ReadOnlyMemory<byte> P
     public static bool TryRead(ref ReadOnlySpan<byte> bytes, out FrameRecord record)
     {
         record = default;
-        if (!FightFrameSync.DeserializeHead(bytes, out var head))
+        if (!TryRead(ref bytes, out var head, out var payload))
             return false;
 
-        ReadOnlySpan<byte> payload = [];
+        record = new FrameRecord(head, payload.ToArray());
+        return true;
+    }
+
+    /// <summary>
+    /// As <see cref="TryRead(ref ReadOnlySpan{byte}, out FrameRecord)"/>, with the payload left in place: for a
+    /// reader that is done with it before the bytes change.
+    /// </summary>
+    public static bool TryRead(ref ReadOnlySpan<byte> bytes, out FrameHead head, out ReadOnlySpan<byte> payload)
+    {
+        payload = [];
+        if (!FightFrameSync.DeserializeHead(bytes, out head))
+            return false;
+
         if (head.HasPayload)
         {
             var rest = bytes[FightFrameSync.HeadSize..];
@@ -38,20 +55,22 @@ public readonly record struct FrameRecord(FrameHead Head, ReadOnlyMemory<byte> P
             payload = rest.Slice(LengthSize, length);
         }
 
-        record = new FrameRecord(head, payload.ToArray());
-        bytes = bytes[record.Size..];
+        bytes = bytes[SizeOf(head, payload.Length)..];
         return true;
     }
 
-    public void WriteTo(Span<byte> destination)
+    public void WriteTo(Span<byte> destination) => Write(Head, Payload.Span, destination);
+
+    /// <summary>Writes a record of this head and payload, in <see cref="SizeOf"/> bytes.</summary>
+    public static void Write(FrameHead head, ReadOnlySpan<byte> payload, Span<byte> destination)
     {
-        FightFrameSync.SerializeHead(Head, destination);
-        if (!Head.HasPayload)
+        FightFrameSync.SerializeHead(head, destination);
+        if (!head.HasPayload)
             return;
 
         var rest = destination[FightFrameSync.HeadSize..];
-        BinaryPrimitives.WriteUInt16LittleEndian(rest, checked((ushort)Payload.Length));
-        Payload.Span.CopyTo(rest[LengthSize..]);
+        BinaryPrimitives.WriteUInt16LittleEndian(rest, checked((ushort)payload.Length));
+        payload.CopyTo(rest[LengthSize..]);
     }
 
     /// <summary>The command this record carries; false when its payload is missing or cut off.</summary>

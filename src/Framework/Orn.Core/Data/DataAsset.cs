@@ -10,8 +10,10 @@ public class DataAsset<T> : IDataAsset where T : class
     public DataAsset(string? customAssetName = null)
     {
         _assetFileName = string.IsNullOrWhiteSpace(customAssetName) ? typeof(T).Name : customAssetName;
-        DataManager.Instance.AddDataAsset(typeof(T).Name, this);
+        DataManager.Instance.AddDataAsset(Name, this);
     }
+
+    public string Name => typeof(T).Name;
 
     public virtual string GetResourcePath() => $"{DataManager.DataAssetsPath}/Configs/{_assetFileName}.asset";
 

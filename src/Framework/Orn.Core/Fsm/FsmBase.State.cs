@@ -38,7 +38,7 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
                 fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnEnter: {state}");
             Run(FsmStateCallbackType.Enter);
             foreach (var timer in _timerDict.Values)
-                timer.TimerId = fsm.NewTimer(timer.Interval, () => OnTimer(timer), oneShot: true);
+                timer.TimerId = fsm.NewTimer(timer.Interval, timer.Fired ??= () => OnTimer(timer), oneShot: true);
         }
 
         public void Leave()
@@ -67,7 +67,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
 
         private void OnTimer(FsmTimer timer)
         {
-            fsm.LogFsm(LogLevel.Info, $"{fsm.GetType().Name} OnTimer {timer.EventId}");
+            if (fsm.IsLoggingFsmAt(LogLevel.Info))
+                fsm.LogFsm(LogLevel.Info, $"{fsm.GetType().Name} OnTimer {timer.EventId}");
             Follow(timer, "AddTimer");
         }
 
@@ -100,5 +101,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
     {
         public int TimerId { get; set; }
         public TimerNumericType Interval => interval();
+
+        /// <summary>What the state's timer calls, made once: a state is entered every turn.</summary>
+        public Action? Fired { get; set; }
     }
 }

@@ -51,7 +51,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
             return;
         }
 
-        LogFsm(LogLevel.Info, $"OnEvent: {eventId}");
+        if (IsLoggingFsmAt(LogLevel.Info))
+            LogFsm(LogLevel.Info, $"OnEvent: {eventId}");
         _isProcessingEvent = true;
         try
         {
@@ -65,7 +66,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
 
     public void OnDelayEvent(EventEnum eventId)
     {
-        LogFsm(LogLevel.Info, $"OnDelayEvent: {eventId}");
+        if (IsLoggingFsmAt(LogLevel.Info))
+            LogFsm(LogLevel.Info, $"OnDelayEvent: {eventId}");
         _pendingEventList.Enqueue(eventId);
     }
 
@@ -88,7 +90,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
         if (_curState is { } previous)
         {
             previous.Leave();
-            LogFsm(LogLevel.Info, $"Translate [{previous.State}] -> [{newState}]");
+            if (IsLoggingFsmAt(LogLevel.Info))
+                LogFsm(LogLevel.Info, $"Translate [{previous.State}] -> [{newState}]");
             OnTranslateStateEvent?.Invoke(previous.State, newState);
         }
 

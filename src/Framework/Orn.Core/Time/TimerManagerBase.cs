@@ -9,19 +9,23 @@ public abstract class TimerManagerBase<NumericType> where NumericType : struct
     private readonly Dictionary<int, Timer<NumericType>> _timerMapById = [];
     private readonly Dictionary<string, List<Timer<NumericType>>> _timerMapByTag = [];
     private readonly List<Timer<NumericType>> _due = [];
+
+    // Ended timers, for the next ones: a fight sets one for each monster it sends. One that ends while timers fire is
+    // kept apart until they are done, since the firing walk still reads it.
+    private readonly Stack<Timer<NumericType>> _spare = [];
+    private readonly List<Timer<NumericType>> _endedWhileFiring = [];
+    private int _firing;
     private int _timerId;
 
     /// <summary>Returns the timer's id. Ids count from 1 and are never given twice.</summary>
     public int AddTimer(NumericType interval, Action? action, bool oneShot = true, string? tag = null)
     {
-        var timer = new Timer<NumericType>
-        {
-            ID = ++_timerId,
-            Interval = interval,
-            Action = action,
-            OneShot = oneShot,
-            Tag = tag ?? DefaultTag,
-        };
+        var timer = _spare.TryPop(out var spare) ? spare : new Timer<NumericType>();
+        timer.ID = ++_timerId;
+        timer.Interval = interval;
+        timer.Action = action;
+        timer.OneShot = oneShot;
+        timer.Tag = tag ?? DefaultTag;
         ResetTimerElapsedTime(timer);
         _timerMapById.Add(timer.ID, timer);
         _timerMapByTag.GetOrCreate(timer.Tag).Add(timer);
@@ -31,7 +35,10 @@ public abstract class TimerManagerBase<NumericType> where NumericType : struct
     public void ClearTimer(int timerId)
     {
         if (_timerMapById.Remove(timerId, out var timer))
+        {
             _timerMapByTag[timer.Tag].Remove(timer);
+            End(timer);
+        }
     }
 
     public void ClearTimersByTag(string? tag = null)
@@ -40,12 +47,18 @@ public abstract class TimerManagerBase<NumericType> where NumericType : struct
             return;
 
         foreach (var timer in timers)
+        {
             _timerMapById.Remove(timer.ID);
+            End(timer);
+        }
+
         timers.Clear();
     }
 
     public void ClearAllTimers()
     {
+        foreach (var timer in _timerMapById.Values)
+            End(timer);
         _timerMapById.Clear();
         _timerMapByTag.Clear();
     }
@@ -67,6 +80,7 @@ public abstract class TimerManagerBase<NumericType> where NumericType : struct
     {
         CollectDue(delta);
         var fired = 0;
+        _firing++;
         try
         {
             while (fired < _due.Count)
@@ -86,7 +100,27 @@ public abstract class TimerManagerBase<NumericType> where NumericType : struct
             }
 
             _due.Clear();
+            if (--_firing == 0)
+            {
+                foreach (var timer in _endedWhileFiring)
+                    Spare(timer);
+                _endedWhileFiring.Clear();
+            }
         }
+    }
+
+    private void End(Timer<NumericType> timer)
+    {
+        if (_firing > 0)
+            _endedWhileFiring.Add(timer);
+        else
+            Spare(timer);
+    }
+
+    private void Spare(Timer<NumericType> timer)
+    {
+        timer.Action = null;
+        _spare.Push(timer);
     }
 
     protected abstract void ResetTimerElapsedTime(Timer<NumericType> timer);

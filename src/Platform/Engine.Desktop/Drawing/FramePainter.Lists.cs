@@ -38,7 +38,12 @@ internal sealed partial class FramePainter
         }
     }
 
-    private void DrawList(DrawList list, Vector2 size, RenderTarget target)
+    /// <summary>
+    /// Draws a list from its command <paramref name="first"/> on, the ones before being on the target already; after
+    /// its first <paramref name="keepAfter"/> commands, if that is more than 0, keeps the target's picture in the still
+    /// overlay.
+    /// </summary>
+    private void DrawList(DrawList list, Vector2 size, RenderTarget target, int first = 0, int keepAfter = 0)
     {
         PrepareTextures(list);
         var canvas = FlatPainter.Canvas(size);
@@ -48,8 +53,10 @@ internal sealed partial class FramePainter
         target.Bind();
         _flats.Load(list);
         var next = 0;
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = first; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
             Rect? clip = command.Clip is { } area ? new Rect(area.Position * scale, area.Size * scale) : null;
             if (command.Subtree is null)
             {
@@ -61,6 +68,11 @@ internal sealed partial class FramePainter
                 DrawSubtree(command, subtrees[next++], target, clip ?? target.Area);
                 _flats.Resume(list);
                 target.Bind();
+            }
+
+            if (i + 1 == keepAfter)
+            {
+                _stillOverlay.Keep(target, list, keepAfter, _groundNumber);
             }
         }
 

@@ -19,6 +19,7 @@ internal sealed partial class FramePainter : IDisposable
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
     private readonly StillLayer _still;
+    private readonly StillOverlay _stillOverlay = new();
     private readonly FrameSurvey _survey = new();
     private readonly DrawList _list = new();
     private readonly DrawList[] _uiLists = [new(), new(), new()];
@@ -38,6 +39,9 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>Whether what moved on the ground since <see cref="_groundTime"/> is yet to be drawn.</summary>
     private bool _groundLags;
+
+    /// <summary>Counts the pictures that <see cref="_blurredGround"/> has held.</summary>
+    private int _groundNumber;
 
     public FramePainter()
     {
@@ -95,12 +99,21 @@ internal sealed partial class FramePainter : IDisposable
 
         _shownFrame = onlyIfChanged ? frame : null;
         var groundDrawn = false;
+        var overBlur = _uiLists[(int)UIPass.AfterBlur];
+        var restored = groundKept ? _stillOverlay.Covered(overBlur, _groundNumber, frame) : 0;
         try
         {
             if (groundKept)
             {
                 KeepCameraTextures();
-                _flats.Replace(frame, _blurredGround!);
+                if (restored > 0)
+                {
+                    _stillOverlay.Restore(frame);
+                }
+                else
+                {
+                    _flats.Replace(frame, _blurredGround!);
+                }
             }
             else
             {
@@ -116,7 +129,14 @@ internal sealed partial class FramePainter : IDisposable
                 groundDrawn = keepsGround && blurred != frame && KeepGround(blurred);
             }
 
-            DrawUI(UIPass.AfterBlur, frame);
+            // What stands still over a ground that stands is kept with it, for the frames after: also over one drawn
+            // again only for its idle motion.
+            var groundStands = groundKept || (groundDrawn && ground == FrameSurvey.GroundChange.Moved);
+            var still = restored == 0 && groundStands && frame.Damage is null
+                ? _stillOverlay.StillStart(overBlur)
+                : 0;
+            DrawList(overBlur, Screen.Size, frame, first: restored, keepAfter: still);
+            _stillOverlay.Drawn(overBlur);
             DrawUI(UIPass.AfterDarkening, frame);
         }
         finally
@@ -158,6 +178,7 @@ internal sealed partial class FramePainter : IDisposable
     public void Dispose()
     {
         _blurredGround?.Dispose();
+        _stillOverlay.Dispose();
         _still.Dispose();
         _meshes.Dispose();
         _flats.Dispose();
@@ -225,6 +246,7 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         blurred.CopyTo(kept, withDepth: false);
+        _groundNumber++;
         return true;
     }
 

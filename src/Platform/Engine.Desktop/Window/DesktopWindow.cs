@@ -24,6 +24,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly IClipboard _formerClipboard = Input.Clipboard;
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
+    private readonly bool _unpaced;
 
     /// <summary>When the frame that runs should end, as a <see cref="Stopwatch"/> time stamp.</summary>
     private long _due;
@@ -34,6 +35,7 @@ public sealed class DesktopWindow : IDisposable
     private DesktopWindow(WindowOptions options)
     {
         _hidden = options.Hidden;
+        _unpaced = options.Unpaced;
         _input = new WindowInput(countPresses: !_hidden);
         _sound = options.Sound ? SoundOutput.Open() : null;
         AudioEngine.Output = _sound;
@@ -112,6 +114,10 @@ public sealed class DesktopWindow : IDisposable
     {
         GameLoop.Step();
         Draw();
+        if (_unpaced)
+        {
+            return;
+        }
 
         // This paces the display, not the game, so it goes by the machine's time.
         var length = Application.IsPaused || !Application.IsFocused

@@ -12,4 +12,10 @@ public sealed record WindowOptions
     public bool Hidden { get; init; }
 
     public bool Sound { get; init; } = true;
+
+    /// <summary>
+    /// Starts each frame as soon as the last is done, whatever the frame rate: for timing what frames cost. A frame
+    /// still stands for as long a time as at the frame rate.
+    /// </summary>
+    public bool Unpaced { get; init; }
 }

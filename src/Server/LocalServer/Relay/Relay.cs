@@ -21,6 +21,8 @@ public sealed class Relay
     /// <summary>How many times a client may build its session anew, each with the next conversation id.</summary>
     private const uint SessionsPerSeat = 1024;
 
+    private static readonly byte[] HeartbeatReply = LockStepProtocols.Serialize(new MSGLockStepHeartRsp())!;
+
     private static readonly TimeSpan PeerTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(1);
 
@@ -283,13 +285,13 @@ public sealed class Relay
                     peer.Reply(new MSGConnectLockStepRsp { ret = Refused });
                 break;
             case ([(byte)MSGLockStepHeartReq.MessageId, ..], not null):
-                peer.Reply(new MSGLockStepHeartRsp());
+                peer.Reply(HeartbeatReply);
                 break;
             case ([FightFrameSync.FrameMessageId, ..], var (seatedIn, seat)):
-                shard.Records.Clear();
-                FightFrameSync.DeserializeFrameMessage(message, shard.Records);
-                foreach (var record in shard.Records)
-                    seatedIn.Take(seat, record);
+                // The whole records of the message count, up to one that is cut off.
+                ReadOnlySpan<byte> records = message.AsSpan(1);
+                while (FrameRecord.TryRead(ref records, out var head, out var payload))
+                    seatedIn.Take(seat, head, payload);
                 break;
         }
     }

@@ -46,6 +46,9 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     /// <summary>Goes ahead of the frames that wait.</summary>
     public void Reply(object record) => Session.Send(LockStepProtocols.Serialize(record));
 
+    /// <summary>A reply already in its wire form.</summary>
+    public void Reply(ReadOnlySpan<byte> message) => Session.Send(message);
+
     /// <summary>Goes to the session at once when nothing waits before it and the flush has room, else waits.</summary>
     public void Queue(ReadOnlySpan<byte> frameMessage)
     {

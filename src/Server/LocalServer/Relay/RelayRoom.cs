@@ -12,19 +12,24 @@ public sealed class RelayRoom
     private const int MostRecordsPerFrame = 32;
     private const int LongestPayload = 64;
 
+    // Hashes that wait for the other seats' of their frame; past this, new ones go unchecked.
+    private const int MostHashesAwaited = 1024;
+
     private static readonly TimeSpan SilenceOnceSettled = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan SilenceOnceAbandoned = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan LongestLife = TimeSpan.FromHours(2);
 
-    private readonly List<FrameRecord> _pending = [];
-    private readonly List<FrameRecord> _history = [];
-    private readonly Dictionary<ushort, ushort> _hashes = [];
+    private readonly RecordLog _history = new();
+    private readonly Dictionary<ushort, (ushort Hash, int Seats)> _hashes = [];
     private readonly TimeSpan _openedAt;
     private readonly TimeSpan _grace;
     private TimeSpan _lastHeard;
 
-    // The frame message is written here, and copied only for a peer that cannot take it at once.
+    // The coming frame's message: the records taken for it are written here as they come, after the message's id,
+    // and its blank mark goes after them when it is sent. A peer that cannot take it at once gets a copy.
     private byte[] _frame = new byte[256];
+    private int _frameLength = 1;
+    private bool _isStarting;
     private bool _isRunning;
     private uint? _avenger;
     private int? _revengeIndex;
@@ -36,6 +41,7 @@ public sealed class RelayRoom
         Shard = shard;
         _grace = grace;
         _openedAt = _lastHeard = now;
+        _frame[0] = FrameMessageId;
     }
 
     public ulong Id { get; }
@@ -56,7 +62,7 @@ public sealed class RelayRoom
     public bool IsClosed { get; private set; }
 
     /// <summary>A copy of what has been sent, for those who are not its peers.</summary>
-    internal List<FrameRecord> History => [.. _history];
+    internal List<FrameRecord> History => _history.ToList();
 
     internal void Admit(RelayPeer peer, uint seat, uint lastFrame)
     {
@@ -67,7 +73,7 @@ public sealed class RelayRoom
         if (HasStarted)
             peer.Queue([Mark(ReconnectStart), .. Missed(seat, lastFrame), Mark(ReconnectEnd)]);
         else if (_isRunning)
-            peer.Queue([Mark(FightStart), .. _history]);
+            peer.Queue([Mark(FightStart), .. _history.Take(_history.Count)]);
     }
 
     internal static void Unseat(RelaySeat seat)
@@ -83,30 +89,36 @@ public sealed class RelayRoom
 
     internal void Hear(TimeSpan now) => _lastHeard = now;
 
-    internal void Take(uint seat, FrameRecord record)
+    /// <summary>The payload's bytes are copied, and may be used again once this returns.</summary>
+    internal void Take(uint seat, FrameHead head, ReadOnlySpan<byte> payload)
     {
         var sender = Seats[(int)seat];
-        var isWanted = record.Head.Command switch
+        var isWanted = head.Command switch
         {
             ReadyStartGame => !HasStarted,
             // A client that reconnects on its result screen asks for a start as well.
             StartGame => !sender.HasSettled,
-            PlayFrame or SyncHashFrame => HasStarted && record.Payload.Length <= LongestPayload,
+            PlayFrame or SyncHashFrame => HasStarted && payload.Length <= LongestPayload,
             _ => false,
         };
-        if (!isWanted || !_isRunning || record.Head.Seat != seat || (_avenger ?? seat) != seat
+        if (!isWanted || !_isRunning || head.Seat != seat || (_avenger ?? seat) != seat
             || sender.PendingCount >= MostRecordsPerFrame)
             return;
 
-        if (record.Head.HasPayload)
+        if (head.HasPayload)
         {
-            if (!TryReadPayload(record.Payload.Span, out var type, out var parameters))
+            if (!TryReadPayload(payload, out var type, out var parameters))
                 return;
-            CompareHash(type, parameters);
+            CompareHash(seat, type, parameters);
         }
 
         sender.PendingCount++;
-        _pending.Add(record with { Head = record.Head with { FrameId = Frame + 1 } });
+        _isStarting |= head.Command == StartGame;
+        head = head with { FrameId = Frame + 1 };
+        var size = FrameRecord.SizeOf(head, payload.Length);
+        Reserve(_frameLength + size + HeadSize);
+        FrameRecord.Write(head, payload, _frame.AsSpan(_frameLength));
+        _frameLength += size;
     }
 
     /// <summary>From now on only this seat plays; its next login begins the revenge.</summary>
@@ -161,48 +173,55 @@ public sealed class RelayRoom
                 || record.Head == new FrameHead(RevengeStart, seat, lastFrame));
     }
 
-    /// <summary>A hash record holds the frame and the hash, two parameters of two bytes.</summary>
-    private void CompareHash(EInputMsgType type, ReadOnlySpan<byte> parameters)
+    /// <summary>
+    /// A hash record holds the frame and the hash, two parameters of two bytes. A frame's hash is forgotten once
+    /// every seat has sent one, so that the frame number, which wraps, is not met again as the old one's.
+    /// </summary>
+    private void CompareHash(uint seat, EInputMsgType type, ReadOnlySpan<byte> parameters)
     {
         if (Seats.Count <= 1 || _avenger != null || type != EInputMsgType.SyncHash || parameters.Length != 4)
             return;
 
         var (frame, hash) = (ReadUInt16LittleEndian(parameters), ReadUInt16LittleEndian(parameters[2..]));
-        if (!_hashes.TryAdd(frame, hash))
-            IsOutOfSync |= _hashes[frame] != hash;
+        if (!_hashes.TryGetValue(frame, out var first))
+        {
+            if (_hashes.Count < MostHashesAwaited)
+                _hashes.Add(frame, (hash, 1 << (int)seat));
+            return;
+        }
+
+        IsOutOfSync |= first.Hash != hash;
+        var seats = first.Seats | 1 << (int)seat;
+        if (seats == (1 << Seats.Count) - 1)
+            _hashes.Remove(frame);
+        else
+            _hashes[frame] = first with { Seats = seats };
     }
 
     private void SendFrame()
     {
         Frame++;
-        Broadcast(WriteFrame());
-        HasStarted |= _pending.Exists(record => record.Head.Command == StartGame);
-        _history.AddRange(_pending);
-        _pending.Clear();
+        ReadOnlySpan<byte> records = _frame.AsSpan(1, _frameLength - 1);
+        Mark(SyncBlankFrame).WriteTo(_frame.AsSpan(_frameLength));
+        Broadcast(_frame.AsSpan(0, _frameLength + HeadSize));
+        HasStarted |= _isStarting;
+        while (FrameRecord.TryRead(ref records, out var head, out var payload))
+            _history.Add(head, payload);
+
+        (_frameLength, _isStarting) = (1, false);
         for (var seat = 0; seat < Seats.Count; seat++)
             Seats[seat].PendingCount = 0;
     }
 
-    /// <summary>The records taken for the frame and its blank mark, as one message.</summary>
-    private ReadOnlySpan<byte> WriteFrame()
+    /// <summary>Room in the frame's message for so many bytes.</summary>
+    private void Reserve(int size)
     {
-        var blank = Mark(SyncBlankFrame);
-        var size = 1 + blank.Size;
-        foreach (var record in _pending)
-            size += record.Size;
-        if (_frame.Length < size)
-            _frame = new byte[int.Max(size, 2 * _frame.Length)];
+        if (_frame.Length >= size)
+            return;
 
-        _frame[0] = FrameMessageId;
-        var rest = _frame.AsSpan(1);
-        foreach (var record in _pending)
-        {
-            record.WriteTo(rest);
-            rest = rest[record.Size..];
-        }
-
-        blank.WriteTo(rest);
-        return _frame.AsSpan(0, size);
+        var larger = new byte[int.Max(size, 2 * _frame.Length)];
+        _frame.AsSpan(0, _frameLength).CopyTo(larger);
+        _frame = larger;
     }
 
     private void Broadcast(ReadOnlySpan<byte> message)

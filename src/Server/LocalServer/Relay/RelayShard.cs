@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Collections.Concurrent;
-using Vx.Fight.Logic;
 
 namespace LocalServer;
 
@@ -22,9 +21,6 @@ internal sealed class RelayShard(int index)
 
     /// <summary>Room for the longest message that a client sends, which is a login.</summary>
     public const int MessageRoom = 512;
-
-    /// <summary>Decoding room for the records of one message at a time.</summary>
-    public List<FrameRecord> Records { get; } = [];
 
     /// <summary>Where the message being handled is read into, under <see cref="Lock"/>; it grows as it must.</summary>
     public byte[] Message = new byte[MessageRoom];

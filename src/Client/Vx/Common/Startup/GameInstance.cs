@@ -27,7 +27,7 @@ public sealed partial class GameInstance : Singleton<GameInstance>
     ];
 
     // The walk over every type is slow, and needs nothing of the engine: a host may take it on early, elsewhere.
-    private static readonly Lazy<Type[]> TableOwners = new(FindTableOwners);
+    private static readonly Lazy<System.Reflection.FieldInfo[]> TableFields = new(FindTableFields);
 
     public event Action<bool>? OnApplicationFocusChanged;
 
@@ -93,31 +93,41 @@ public sealed partial class GameInstance : Singleton<GameInstance>
     private static void Append(List<string> list, params string[] names) => list.AddRange([.. names.Except(list)]);
 
     /// <summary>Finds the types that hold tables, on the calling thread, unless that has been done.</summary>
-    public static void FindTables() => _ = TableOwners.Value;
+    public static void FindTables() => _ = TableFields.Value;
 
     // Tables are static fields, which the runtime fills at their first use. That may come while a scene loads, when
     // nothing can be read, so they are declared now for the data manager to load. The fight's are declared with the
-    // client's, so that their files too are decoded while the start goes on.
+    // client's, so that their files too are decoded while the start goes on. A run that follows another in the same
+    // process finds the fields filled, and declared to the data manager of that run only: they are declared to this
+    // one too, or each would read its file at its first use.
     private static void DeclareTables()
     {
-        foreach (var type in TableOwners.Value)
-        {
+        foreach (var type in TableFields.Value.Select(field => field.DeclaringType!).Distinct())
             RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+
+        var data = DataManager.Instance;
+        foreach (var declared in TableFields.Value.Select(field => field.GetValue(null)))
+        {
+            if (declared is IDataTable table)
+                data.AddDataTable(table.KeyValuePairStringId(), table);
+            else if (declared is IDataAsset asset)
+                data.AddDataAsset(asset.Name, asset);
         }
     }
 
-    private static Type[] FindTableOwners()
+    private static System.Reflection.FieldInfo[] FindTableFields()
     {
         const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Static
-            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.DeclaredOnly;
         var assemblies = new[] { typeof(GameInstance).Assembly, typeof(Vx.Fight.Logic.FightConfigCenter).Assembly };
         return
         [
             .. assemblies.SelectMany(assembly => assembly.GetTypes())
                 .Where(type => !type.ContainsGenericParameters)
-                .Where(type => type.GetFields(statics).Any(field =>
-                    field.FieldType.IsAssignableTo(typeof(IDataTable))
-                    || field.FieldType.IsAssignableTo(typeof(IDataAsset)))),
+                .SelectMany(type => type.GetFields(statics))
+                .Where(field => field.FieldType.IsAssignableTo(typeof(IDataTable))
+                    || field.FieldType.IsAssignableTo(typeof(IDataAsset))),
         ];
     }
 

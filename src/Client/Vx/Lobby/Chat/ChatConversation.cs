@@ -3,7 +3,8 @@ namespace Vx.Lobby;
 /// <summary>What is known of one channel, or of the private talk with one friend.</summary>
 internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
 {
-    private const long SeparatorGapMs = 5 * 60 * 1000;
+    private const double SeparatorGapMinutes = 5;
+    private const double MillisecondsPerMinute = 60_000;
 
     private readonly HashSet<ulong> _unread = [];
 
@@ -42,6 +43,10 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
         return fresh;
     }
 
+    /// <summary>Whether two times, in milliseconds, lie more than five minutes apart.</summary>
+    public static bool IsOverFiveMinutes(long time, long other) =>
+        Math.Abs((double)time - other) / MillisecondsPerMinute > SeparatorGapMinutes;
+
     public void MarkUnread(IEnumerable<ChatMessage> messages) =>
         _unread.UnionWith(messages.Select(message => message.seq));
 
@@ -67,7 +72,7 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
         long? anchor = null;
         foreach (var message in Items.OrderBy(message => message.sendTime))
         {
-            if (anchor is null || message.sendTime - anchor > SeparatorGapMs)
+            if (anchor is not { } since || IsOverFiveMinutes(message.sendTime, since))
             {
                 anchor = message.sendTime;
                 Write(message, E_CHAT_TEMPLATE.Timeline, false, false);

@@ -65,9 +65,13 @@ public sealed partial class ChatSystem
             return;
 
         SetRedDot(channel, uid, unread.Count);
-        if (channel != E_CHAT_TYPE_FRIEND || uid == OwnUid)
-            return;
+        if (channel == E_CHAT_TYPE_FRIEND && uid != OwnUid)
+            ProcessFriendShareRoom(channel, uid, unread);
+    }
 
+    /// <summary>A friend's unread room shares raise an invitation bubble; without one, only the flag drops.</summary>
+    private void ProcessFriendShareRoom(E_CHAT_CHANNEL_TYPE channel, ulong uid, List<ChatMessage> unread)
+    {
         var conversation = Of(channel, uid);
         conversation.HasInvitation =
             unread.Exists(message => ChatConversation.TemplateOf(message) == E_CHAT_TEMPLATE.Room);

@@ -91,6 +91,10 @@ public sealed partial class ChatSystem
         SaveGameSystem.Instance.SaveUserSaveSlot(RecentEmojisSlot, _recentEmojiIDs);
     }
 
+    /// <summary>A slot that holds nothing leaves the list as it is.</summary>
+    public void LoadRecentEmojis() =>
+        _recentEmojiIDs = SaveGameSystem.Instance.LoadUserSaveSlot<List<uint>>(RecentEmojisSlot) ?? _recentEmojiIDs;
+
     public void OpenChatWithFriend(ulong friendId)
     {
         _openArgs.FriendId = friendId;

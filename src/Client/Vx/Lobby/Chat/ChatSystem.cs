@@ -20,7 +20,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
     private Dictionary<ulong, ulong> _lastFriendChats = [];
     private CheckNewMessage _checkNewMessage = new();
     private CheckNewMessage _checkRoomNewMessage = new();
-    private int _stripTimer;
+    private int _getNewTimeId;
 
     public ChatSystem() => LobbyDataRefreshPriority = 100;
 
@@ -61,14 +61,14 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
     {
         base.Init();
         ChatConst = ChatConstTable.GetItem(1) ?? throw new InvalidDataException("The chat's constants are missing.");
-        _stripTimer = TimerManager.Instance.AddTimer(1, OnGetNewMessage, oneShot: false);
+        _getNewTimeId = TimerManager.Instance.AddTimer(1, OnGetNewMessage, oneShot: false);
         ProtoManager.Instance.RegisterNtf<MSGNtfChatNotify>(this, OnNtfChatNotify);
     }
 
     public override void DeInit()
     {
         ProtoManager.Instance.UnRegisterNtf<MSGNtfChatNotify>(this);
-        TimerManager.Instance.ClearTimer(_stripTimer);
+        TimerManager.Instance.ClearTimer(_getNewTimeId);
         StopMessageLoop();
         base.DeInit();
     }
@@ -95,10 +95,15 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
 
     public void LoadLocalData()
     {
-        var saves = SaveGameSystem.Instance;
-        _recentEmojiIDs = saves.LoadUserSaveSlot<List<uint>>(RecentEmojisSlot) ?? _recentEmojiIDs;
-        _lastFriendChats = saves.LoadUserSaveSlot<Dictionary<ulong, ulong>>(LastFriendChatSlot) ?? _lastFriendChats;
+        LoadRecentEmojis();
+        LoadLastFriendChat();
     }
+
+    /// <summary>A slot that holds nothing leaves what is known.</summary>
+    public void LoadLastFriendChat() => _lastFriendChats =
+        SaveGameSystem.Instance.LoadUserSaveSlot<Dictionary<ulong, ulong>>(LastFriendChatSlot) ?? _lastFriendChats;
+
+    public void SaveLastFriendChat() => SaveGameSystem.Instance.SaveUserSaveSlot(LastFriendChatSlot, _lastFriendChats);
 
     public IReadOnlyList<ChatMessage> GetChatItems(E_CHAT_CHANNEL_TYPE channel, ulong uid) => Of(channel, uid).Items;
 
@@ -136,6 +141,16 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
             ? isNewFromFriend ? [newest] : []
             : [.. fresh.Where(message => message.seq >= oldest).SkipWhile(IsOwn)];
         conversation.MarkUnread(unread);
+        ProcessChatItems(channel, uid, conversation, unread);
+
+        // A first page too: the panel may have opened on the conversation before it came.
+        LobbyUiEvent.OnNewMessagesReceived?.Invoke(channel, uid);
+    }
+
+    /// <summary>Sets the red dots of the unread messages, then rebuilds the lines and the strips' newest one.</summary>
+    private void ProcessChatItems(
+        E_CHAT_CHANNEL_TYPE channel, ulong uid, ChatConversation conversation, List<ChatMessage> unread)
+    {
         if (unread.Count > 0)
             ProcessRedDot(channel, uid, unread);
 
@@ -143,9 +158,6 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         _checkNewMessage.NewChatMessage = conversation.Lines.LastOrDefault();
         if (channel == E_CHAT_TYPE_GROUP)
             _checkRoomNewMessage.NewChatMessage = _checkNewMessage.NewChatMessage;
-
-        // A first page too: the panel may have opened on the conversation before it came.
-        LobbyUiEvent.OnNewMessagesReceived?.Invoke(channel, uid);
     }
 
     private static bool IsOwn(ChatMessage message) => message.plyInfo?.UID == OwnUid;
@@ -159,7 +171,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
             return false;
 
         _lastFriendChats[friend] = seq;
-        SaveGameSystem.Instance.SaveUserSaveSlot(LastFriendChatSlot, _lastFriendChats);
+        SaveLastFriendChat();
         return true;
     }
 

@@ -13,7 +13,7 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     public static readonly DataTable<string, FightSceneAsset> FightSceneAssetTable = new(row => row.SceneName);
     public static readonly DataTable<uint, FightSceneGroup> FightSceneGroupTable = new(row => row.Id);
     public static readonly DataTable<uint, PVECustomizeLevelCfg> PVECustomizeLevelCfgTable = new(row => row.Id);
-    public static readonly DataTable<uint, OfflineArenaConfig> OfflineArenaConfigTable = new(row => row.Id);
+    public static readonly DataTable<uint, OfflineArenaConfig> OfflineArenaData = new(row => row.Id);
     public static readonly DataTable<uint, TrialCfg> TrialCfgTable = new(row => row.MatchModeActId);
 
     private MSGNtfFightStart? _cachedStartFightNtfBody;

@@ -74,7 +74,7 @@ public sealed partial class FriendSystem
     private async Task OnRequestHandled(ulong uid, bool accepted)
     {
         OnHandleFriendRequestSuccess?.Invoke(uid);
-        SetRequestDot(uid, 0);
+        TurnOffApplyListRedDot(uid);
         if (accepted)
             PopupManager.Instance.Add("E_Friend_Handle_Success");
         await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_APPLY, true);

@@ -10,6 +10,14 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
 
     public static readonly DataTable<uint, FriendConst> FriendConstant = new(row => row.Id);
 
+    /// <summary>A friend request's options when it takes no turn in the blocking queue.</summary>
+    public static readonly SendOperationParams FriendSystemSendOperationParamsConcurrent =
+        new(false, throwTimeoutEvent: false);
+
+    /// <summary>A friend request's options when it waits its turn in the blocking queue.</summary>
+    public static readonly SendOperationParams FriendSystemSendOperationParamsBlock =
+        new(true, throwTimeoutEvent: false);
+
     private const float RetrySeconds = 5;
     private const string NoReply = "无回包";
 
@@ -78,6 +86,16 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
 
     public uint GetFriendListExpiredTime(EGetFriendType type) => _friendDataExpiredTimeDict.GetValueOrDefault(type);
 
+    /// <summary>One dot for each incoming request; a request that has left the list loses its dot.</summary>
+    public void HandleApplyListRedDot(IEnumerable<PlayerInfoBaseCard> previous)
+    {
+        foreach (var gone in previous.ExceptBy(PlayerFriendRequestList.Select(card => card.UID), card => card.UID))
+            TurnOffApplyListRedDot(gone.UID);
+        PlayerFriendRequestList.ForEach(card => SetRequestDot(card.UID, 1));
+    }
+
+    public void TurnOffApplyListRedDot(ulong uid) => SetRequestDot(uid, 0);
+
     /// <summary>Asks until there is a reply; null when that is aborted. Screens go through the data cache.</summary>
     public async Task<List<PlayerInfoBaseCard>?> GetFriendList(EGetFriendType friendListType, bool isBlock)
     {
@@ -116,7 +134,10 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
         TReq request, bool isBlock, Func<TRsp, bool>? isAnswer = null)
         where TReq : class
         where TRsp : class => ProtoManager.Instance.SendReq(
-        request, new SendOperationParams(isBlock, throwTimeoutEvent: false), ProtoManager.SocialServiceName, isAnswer);
+        request,
+        isBlock ? FriendSystemSendOperationParamsBlock : FriendSystemSendOperationParamsConcurrent,
+        ProtoManager.SocialServiceName,
+        isAnswer);
 
     private static Task Refetch(EGetFriendType type, bool isBlock) =>
         DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetFriendList, type, isBlock);
@@ -145,9 +166,7 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
                 break;
             case E_GET_FRIEND_TYPE_APPLY:
                 LobbyUiEvent.RefreshFriendApplyList?.Invoke();
-                foreach (var gone in previous.ExceptBy(cards.Select(card => card.UID), card => card.UID))
-                    SetRequestDot(gone.UID, 0);
-                cards.ForEach(card => SetRequestDot(card.UID, 1));
+                HandleApplyListRedDot(previous);
                 break;
             case E_GET_FRIEND_TYPE_RECOMMEND:
                 LobbyUiEvent.RefreshFriendApplyList?.Invoke();

@@ -14,7 +14,7 @@ public sealed partial class LeaderBoardSystem
         !_freshArenaBoards.IsSupersetOf([E_DUEL_GROUP_RANK, E_DUEL_FINAL_RANK]);
 
     public uint OfflineArenaPlayoffsLeaderBoardRequestNum =>
-        (uint)(FightSystem.OfflineArenaConfigTable.GetItem(1)?.OfflinePreliminaryFinalMax ?? 0);
+        (uint)(FightSystem.OfflineArenaData.GetItem(1)?.OfflinePreliminaryFinalMax ?? 0);
 
     public OfflineArenaRankCachedInfo GetOfflineArenaRankCachedInfo(EOfflineRankType type) =>
         _cachedOfflineArenaRankInfo.GetOrCreate(type);

@@ -28,7 +28,7 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
     public override void Init()
     {
         base.Init();
-        ProtoManager.Instance.RegisterNtf<MSGNtfClientNewMail>(this, _ => SetButtonDot(1));
+        ProtoManager.Instance.RegisterNtf<MSGNtfClientNewMail>(this, OnNewMailNtf);
     }
 
     public override void DeInit()
@@ -141,6 +141,9 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
     public void SetAllMailAttachesToRead() =>
         MailSummaries.FindAll(mail => IsUnread(mail) && mail.attach_nums > 0).ForEach(MarkRead);
+
+    /// <summary>Only lights the fold menu's dot: the list is fetched when the lobby or the mail panel refreshes.</summary>
+    private static void OnNewMailNtf(MSGNtfClientNewMail ntf) => SetButtonDot(1);
 
     private static MAIL_STATUS StatusOf(ClientMailSummary mail) =>
         (MAIL_STATUS)(mail.summary?.status?.mail_status ?? 0);

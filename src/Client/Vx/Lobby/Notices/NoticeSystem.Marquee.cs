@@ -4,7 +4,7 @@ namespace Vx.Lobby;
 
 public sealed partial class NoticeSystem
 {
-    private readonly List<RollingNotice> _rollingNotices = [];
+    private readonly List<RollingNotice> _rollingtNotices = [];
     private List<RollingNotice> _needPushRollingNotices = [];
     private SubWidget_RollingNotice? _marquee;
     private bool _runningRollingNotice;
@@ -15,15 +15,14 @@ public sealed partial class NoticeSystem
     /// <summary>The marquee has made one pass. Pending notices take turns, one pass each.</summary>
     public void CompleteRollingNotice(RollingNotice notice, int leftCount)
     {
-        Preferences.SetInt(RollingNoticeKey + notice.Id, leftCount);
-        Preferences.Save();
-        var pending = _needPushRollingNotices;
-        var index = pending.FindIndex(other => other.Id == notice.Id);
-        if (leftCount < 1 && index >= 0)
-            pending.RemoveAt(index);
+        SetPopedRollingNotice(notice.Id, leftCount);
+        _runningRollingNotice = false;
+        var next = GetNextRollingNotice(notice.Id);
+        if (leftCount < 1)
+            RemovePushRollingNotice(notice.Id);
 
         // After a notice's last pass, the others wait for the next poll.
-        Roll(leftCount < 1 || pending.Count == 0 ? null : pending[(index + 1) % pending.Count]);
+        Roll(leftCount < 1 ? null : next);
     }
 
     public void AddRollingNotices(List<RollingNotice>? received)
@@ -31,10 +30,9 @@ public sealed partial class NoticeSystem
         if (received is not [_, ..])
             return;
 
-        AddUnknown(_rollingNotices, received);
-        _needPushRollingNotices = Sorted(_rollingNotices.Where(notice => PassesLeft(notice) > 0));
-        if (!_runningRollingNotice && _needPushRollingNotices is [var first, ..])
-            Roll(first);
+        AddUnknown(_rollingtNotices, received);
+        _needPushRollingNotices = Sorted(_rollingtNotices.Where(notice => PassesLeft(notice) > 0));
+        RetryNextRollingNotice();
     }
 
     /// <summary>Passes are counted for each player and survive a restart.</summary>
@@ -77,9 +75,30 @@ public sealed partial class NoticeSystem
         _marquee.VM.IsTouchable = false;
     }
 
+    private static void SetPopedRollingNotice(string? id, int leftCount)
+    {
+        Preferences.SetInt(RollingNoticeKey + id, leftCount);
+        Preferences.Save();
+    }
+
+    /// <summary>The pending notice after that one, round the list; null when none is pending.</summary>
+    private RollingNotice? GetNextRollingNotice(string? id)
+    {
+        var pending = _needPushRollingNotices;
+        return pending.Count == 0 ? null : pending[(pending.FindIndex(other => other.Id == id) + 1) % pending.Count];
+    }
+
+    private void RemovePushRollingNotice(string? id) => _needPushRollingNotices.RemoveAll(other => other.Id == id);
+
+    private void RetryNextRollingNotice()
+    {
+        if (!_runningRollingNotice && _needPushRollingNotices is [var first, ..])
+            Roll(first);
+    }
+
     private void ForgetRollingNotices()
     {
-        _rollingNotices.Clear();
+        _rollingtNotices.Clear();
         _needPushRollingNotices.Clear();
         Roll(null);
     }

@@ -41,8 +41,7 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
     public override void DeInit()
     {
         _cycles.Cancel();
-        TimerManager.Instance.ClearTimer(_timeNoticeId);
-        TimerManager.Instance.ClearTimer(_timeTokenId);
+        StopTime();
         AfterLoginNotices = [];
         _queuedPosterIds.Clear();
         _posters.Clear();
@@ -69,9 +68,7 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
     {
         Service.Env = env;
         StartGetAllNotices();
-        TimerManager.Instance.ClearTimer(_timeTokenId);
-        _timeTokenId = TimerManager.Instance.AddTimer(
-            Random.Shared.Next(280, 320), () => GetNoticeToken(mayRenew: true).Forget(), oneShot: false);
+        StartGetNoticeToken();
         GetNoticeToken(mayRenew: true).Forget();
     }
 
@@ -118,18 +115,39 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
     private void StartGetAllNotices()
     {
         TimerManager.Instance.ClearTimer(_timeNoticeId);
-        _timeNoticeId = TimerManager.Instance.AddTimer(
-            Random.Shared.Next(20, 40), () => GetNotice(mayRenew: true, _cycles.Token).Forget());
+        _timeNoticeId = TimerManager.Instance.AddTimer(Random.Shared.Next(20, 40), GetAllNotices);
     }
 
+    private void StartGetNoticeToken()
+    {
+        TimerManager.Instance.ClearTimer(_timeTokenId);
+        _timeTokenId = TimerManager.Instance.AddTimer(
+            Random.Shared.Next(280, 320), () => GetNoticeToken(mayRenew: true).Forget(), oneShot: false);
+    }
+
+    private void StopTime()
+    {
+        TimerManager.Instance.ClearTimer(_timeNoticeId);
+        TimerManager.Instance.ClearTimer(_timeTokenId);
+    }
+
+    private void GetAllNotices() => GetNotice(mayRenew: true, _cycles.Token).Forget();
+
+    /// <summary>A new token, then a round of requests at once.</summary>
     private async Task GetNoticeToken(bool mayRenew)
     {
         var cancellation = _cycles.Token;
+        await GetToken(cancellation);
+        await GetNotice(mayRenew, cancellation);
+    }
+
+    /// <summary>A refused request keeps the previous token; one that comes after the logout is dropped.</summary>
+    private async Task GetToken(CancellationToken cancellation)
+    {
         var reply = await LobbyRequest.Send<MSGGetDynamicTokenReq, MSGGetDynamicTokenRsp>(new(), false);
         cancellation.ThrowIfCancellationRequested();
         if (reply is not null)
             Service.DynamicToken = reply.token;
-        await GetNotice(mayRenew, cancellation);
     }
 
     private async Task GetNotice(bool mayRenew, CancellationToken cancellation)

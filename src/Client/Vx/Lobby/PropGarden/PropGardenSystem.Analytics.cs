@@ -57,11 +57,12 @@ public sealed partial class PropGardenSystem
             Analytics?.MergeGardenDel($"{slot.commo_Id}");
     }
 
-    private void TrackPurchase(uint slotIndex, string? failure)
+    /// <summary>Reports a purchase of a slot's goods; the reason is that of a failure.</summary>
+    private void AnalyticsTrack(bool success, uint slotIndex, string reason)
     {
         if (GetGardenSlot((int)slotIndex) is not { } slot || GoodsOf(slot) is not { } goods)
             return;
 
-        PurchaseReport.OfGarden(slotIndex, slot, goods).Send(failure);
+        PurchaseReport.OfGarden(slotIndex, slot, goods).Send(success ? null : reason);
     }
 }

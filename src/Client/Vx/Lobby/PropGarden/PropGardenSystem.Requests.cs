@@ -103,13 +103,13 @@ public sealed partial class PropGardenSystem
         if (reply.result != SUCC)
         {
             Logging.LogInfo(this, $"OnBuy Failed:{reply.result}");
-            TrackPurchase(slotIndex, $"{reply.result}");
+            AnalyticsTrack(false, slotIndex, $"{reply.result}");
             ExplainRefusal(reply.result);
             return false;
         }
 
         Logging.LogInfo(this, "OnBuy Success");
-        TrackPurchase(slotIndex, null);
+        AnalyticsTrack(true, slotIndex, "");
         await GetGardenInfo(true);
         if (!string.IsNullOrEmpty(stackMenu))
             MenuManager.Instance.PopStacked(stackMenu);

@@ -78,12 +78,8 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
     {
         while (!IsShowingReward && _awardDetailsQueue.TryDequeue(out var award))
         {
-            if (HasStage && award.items.SelectMany(LinesOf).ToList() is { Count: > 0 } lines)
-            {
-                IsShowingReward = true;
-                OpenPanel(lines, award.awardReason, award.awardHint);
+            if (UpdateAndDisplayItemsOnRewardPanel(award))
                 return;
-            }
         }
 
         LobbyUiEvent.OnRewardObtainFinished?.Invoke();
@@ -109,6 +105,17 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
     {
         if (ItemSystem.Instance.GetItemConfig(type, subId) is { } item)
             OpenPanel([new RewardInfo(item, 1)], E_AWARD_REASON_TYPE.E_AWARD_REASON_GM);
+    }
+
+    /// <summary>False when the award has nothing to show, or there is no stage to show it on.</summary>
+    private bool UpdateAndDisplayItemsOnRewardPanel(SCSAwardDetail award)
+    {
+        if (!HasStage || award.items.SelectMany(LinesOf).ToList() is not { Count: > 0 } lines)
+            return false;
+
+        IsShowingReward = true;
+        OpenPanel(lines, award.awardReason, award.awardHint);
+        return true;
     }
 
     private static void OpenPanel(List<RewardInfo> lines, E_AWARD_REASON_TYPE reason, E_AWARD_HINT hint = default) =>

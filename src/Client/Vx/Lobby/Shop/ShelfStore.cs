@@ -22,9 +22,9 @@ public sealed class ShelfStore(E_SALE_SHOP_TYPE type)
 
     public bool ReplaceChained(SCSLobbyShelf shelf) => Shelves.Exists(head => ReplaceIn(head.chainShelfs, shelf));
 
-    public void SortChains() => Shelves.ForEach(SortChain);
+    public void UpdateChainShelvs() => Shelves.ForEach(SortChainShelves);
 
-    private static void SortChain(SCSLobbyShelf head) =>
+    private static void SortChainShelves(SCSLobbyShelf head) =>
         head.chainShelfs =
             [.. head.chainShelfs.OrderBy(shelf => ShopSystem.SortOf(shelf.shelfId)).ThenBy(shelf => shelf.shelfId)];
 
@@ -34,7 +34,7 @@ public sealed class ShelfStore(E_SALE_SHOP_TYPE type)
         if (index < 0)
             return false;
 
-        SortChain(shelf);
+        SortChainShelves(shelf);
         shelves[index] = shelf;
         return true;
     }

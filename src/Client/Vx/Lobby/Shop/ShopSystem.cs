@@ -63,7 +63,7 @@ public sealed partial class ShopSystem : LobbySystemBase<ShopSystem>
         _shopShelfPerquisites.Clear();
         _shopShelfFrontPageValid = [];
         _popedPack.Clear();
-        SortByBookMark();
+        SortBytBookMark();
     }
 
     public SCSLobbyShelf? GetLobbyShelfByShelfId(uint shelfId)
@@ -157,15 +157,15 @@ public sealed partial class ShopSystem : LobbySystemBase<ShopSystem>
     public void ResetMainShopData()
     {
         ClearShopRed();
-        _main.SortChains();
-        SortByBookMark();
+        _main.UpdateChainShelvs();
+        SortBytBookMark();
         UpdateShopRed();
     }
 
     public void ResetFrontPageData()
     {
         ClearFrontPageRed();
-        _frontPage.SortChains();
+        _frontPage.UpdateChainShelvs();
         SortFrontPage();
         SetShopShelfFrontPageValid();
         UpdateFrontPageRedDot();
@@ -214,7 +214,7 @@ public sealed partial class ShopSystem : LobbySystemBase<ShopSystem>
         }
     }
 
-    private void SortByBookMark()
+    private void SortBytBookMark()
     {
         _shelves = _main.Shelves.Select(RowOf).OfType<LobbyShopShelf>()
             .OrderByDescending(row => row.Sort).ThenBy(row => row.Id)

@@ -30,7 +30,7 @@ public sealed class SpecialRightsSystem : LobbySystemBase<SpecialRightsSystem>
         Cache.RegisterDataAccessFunction(
             GetPerquisiteGroup,
             async (id, _) => await ReqGetPerquisiteGroup((uint)id!),
-            id => ExpiryOf(_perquisiteGroups.GetValueOrDefault((uint)id!)));
+            GetPerquisiteGroupExpiredTime);
     }
 
     public override void DeInit()
@@ -85,12 +85,21 @@ public sealed class SpecialRightsSystem : LobbySystemBase<SpecialRightsSystem>
 
     private uint GetPerquisiteExpiredTime(object? key) => _chosen.GetValueOrDefault(key!)?.Expiry ?? Never;
 
+    private uint GetPerquisiteGroupExpiredTime(object? groupId) =>
+        ExpiryOf(_perquisiteGroups.GetValueOrDefault((uint)groupId!));
+
+    /// <summary>The perks of that type that the player holds; null without an answer.</summary>
+    private static async Task<List<SCSPerquisite>?> ReqGetPerquisite(E_PERQUISITE_TYPE type)
+    {
+        var reply = await LobbyRequest.Send<MSGGetPerquisiteReq, MSGGetPerquisiteRsp>(
+            new() { perquisiteType = type }, false);
+        return reply is { result: 0 } ? reply.perquisites : null;
+    }
+
     private async Task<SCSPerquisite?> Choose(object key)
     {
         var (type, parameter) = Split(key);
-        var reply = await LobbyRequest.Send<MSGGetPerquisiteReq, MSGGetPerquisiteRsp>(
-            new() { perquisiteType = type }, false);
-        if (reply is not { result: 0, perquisites: var perks })
+        if (await ReqGetPerquisite(type) is not { } perks)
             return null;
 
         var perk = parameter is { } wanted

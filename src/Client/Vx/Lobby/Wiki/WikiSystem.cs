@@ -75,19 +75,11 @@ public sealed class WikiSystem : LobbySystemBase<WikiSystem>
     public void BuildWikiDict()
     {
         ResetCache();
-        foreach (var page in WikiTable.Rows.Where(IsVisible).OrderBy(page => page.Sort))
+        foreach (var page in WikiTable.Rows.Where(IsVisible))
             WikiCategory.GetOrCreate(page.CategoryID).Add(page);
 
-        WikiCategoryKeys.AddRange(
-            WikiCategory.Keys.Select(FindCategory).OfType<LibraryCategory>().OrderBy(category => category.Sort));
-        _pages.AddRange(WikiCategoryKeys.SelectMany(category => WikiCategory[category.Id]));
-        foreach (var (position, page) in _pages.Index())
-        {
-            WikiKey2Num[page.Id] = position;
-            WikiIndex2Num[position] = page.Sort;
-            WikiDictKeyPageFull.Add(page.Sort, page);
-        }
-
+        SortWikiCategory();
+        SetKeyNumMap();
         UpdateCategoryReadCnt();
     }
 
@@ -110,6 +102,27 @@ public sealed class WikiSystem : LobbySystemBase<WikiSystem>
     private List<LibraryConfig> PagesOf(params uint[] groups) => _pages.FindAll(page => groups.Contains(page.Group));
 
     private void OnFunctionUnlock(E_FUNC_TYPE type) => BuildWikiDict();
+
+    /// <summary>Orders each category's pages, and the categories that are configured.</summary>
+    private void SortWikiCategory()
+    {
+        foreach (var (id, pages) in WikiCategory.ToArray())
+            WikiCategory[id] = [.. pages.OrderBy(page => page.Sort)];
+        WikiCategoryKeys.AddRange(
+            WikiCategory.Keys.Select(FindCategory).OfType<LibraryCategory>().OrderBy(category => category.Sort));
+    }
+
+    /// <summary>Numbers the pages of the listed categories in the order of the list.</summary>
+    private void SetKeyNumMap()
+    {
+        _pages.AddRange(WikiCategoryKeys.SelectMany(category => WikiCategory[category.Id]));
+        foreach (var (position, page) in _pages.Index())
+        {
+            WikiKey2Num[page.Id] = position;
+            WikiIndex2Num[position] = page.Sort;
+            WikiDictKeyPageFull.Add(page.Sort, page);
+        }
+    }
 
     private LibraryCategory? FindCategory(uint id)
     {

@@ -78,6 +78,11 @@ public sealed partial class FightMinion
         SpawnMonsterNum: row.SpawnMonsterNum,
         BuyPrice: param.BuyPrice);
 
+    // The equations read this minion, and a pooled minion lives many lives: made once, not at each spawn.
+    private Func<List<FP>, FP>? _defaultSellEquation;
+    private Func<List<FP>, FP>? _sellEquation;
+    private Func<List<FP>, FP>? _defaultBuyEquation;
+
     private void CreateAttributes(uint slot, in StartingValues start)
     {
         IdAttribute = AddWhole(EUnitAttribute.ID, MinionId);
@@ -112,9 +117,12 @@ public sealed partial class FightMinion
         CardBuyPrice = card?.BuyPrice ?? 0;
         MinionSellExtraGold = AddWhole(EUnitAttribute.MinionSellExtraGold);
         MinionDefaultSellGold = AddComposite(
-            EUnitCompositeAttribute.MinionDefaultSellGold, EquationMinionDefaultSellInternal, Level);
+            EUnitCompositeAttribute.MinionDefaultSellGold, _defaultSellEquation ??= EquationMinionDefaultSellInternal, Level);
         MinionSellGold = AddComposite(
-            EUnitCompositeAttribute.MinionSellGold, EquationMinionSellInterval, Level, MinionSellExtraGold);
+            EUnitCompositeAttribute.MinionSellGold,
+            _sellEquation ??= EquationMinionSellInterval,
+            Level,
+            MinionSellExtraGold);
 
         AttackIntervalBase = AddDecimal(EUnitAttribute.MinionBaseAttackInterval, start.AttackInterval);
         AttackIntervalBuff = AddDecimal(EUnitAttribute.MinionAttackIntervalBuff);
@@ -127,7 +135,7 @@ public sealed partial class FightMinion
         MinionCounterCurVal = AddWhole(EUnitAttribute.MinionCounterCurVal);
         MinionCounterTriggerVal = AddWhole(EUnitAttribute.MinionCounterTriggerVal, start.CounterTrigger);
         MinionDefaultBuyPrice = AddComposite(
-            EUnitCompositeAttribute.MinionDefaultPrice, EquationMinionDefaultBuyInternal, Level);
+            EUnitCompositeAttribute.MinionDefaultPrice, _defaultBuyEquation ??= EquationMinionDefaultBuyInternal, Level);
         MinionSpawnMonsterNum = AddWhole(EUnitAttribute.MinionSpawnMonsterNum, start.SpawnMonsterNum);
         MinionBuyPrice = AddWhole(EUnitAttribute.MinionBuyPrice, start.BuyPrice);
     }

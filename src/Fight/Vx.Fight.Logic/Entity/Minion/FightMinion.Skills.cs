@@ -2,6 +2,8 @@ namespace Vx.Fight.Logic;
 
 public sealed partial class FightMinion
 {
+    private (uint MinionId, uint CardLevel, uint[] Equipments, MinionSkillSet Skills)? _ownSkills;
+
     public void AddExtraSkill(List<ExtraSkillInfo>? skills, uint level, EffectUnit? source, EffectUnit? origin) =>
         EffectUnit.GiveExtraSkills(skills, level, source ?? Player.Unit, origin);
 
@@ -63,12 +65,44 @@ public sealed partial class FightMinion
 
     private void UpdateMinionDefaultAbilityLevel(uint level)
     {
-        foreach (var skill in MinionSkillSet.Of(MinionId, MinionCardLevel, MinionEquipments).All)
+        var skills = OwnSkills();
+        SetLevel(skills.Attack, level);
+        SetLevel(skills.Talent, level);
+        foreach (var skill in skills.Gained)
         {
-            foreach (var effect in EffectUnit.Effects.Where(effect => skill.Effects.Contains(effect.Id)))
+            SetLevel(skill, level);
+        }
+    }
+
+    private void SetLevel(GameSkill? skill, uint level)
+    {
+        if (skill is null)
+        {
+            return;
+        }
+
+        foreach (var effect in EffectUnit.Effects)
+        {
+            if (skill.Effects.Contains(effect.Id))
             {
                 effect.Lv = level;
             }
         }
+    }
+
+    /// <summary>This minion's skills, looked up again only when its kind, card level or equipment changed.</summary>
+    private MinionSkillSet OwnSkills()
+    {
+        if (_ownSkills is not { } known
+            || known.MinionId != MinionId
+            || known.CardLevel != MinionCardLevel
+            || known.Equipments != MinionEquipments)
+        {
+            known = (MinionId, MinionCardLevel, MinionEquipments,
+                MinionSkillSet.Of(MinionId, MinionCardLevel, MinionEquipments));
+            _ownSkills = known;
+        }
+
+        return known.Skills;
     }
 }

@@ -95,6 +95,9 @@ public sealed class FightCard : FightUnitEntity
         BuyPrice = AddComposite(EUnitCompositeAttribute.CardBuyPrice, static inputs => inputs[0], DefaultBuyPrice);
     }
 
+    /// <summary>Made once for this pooled card, not at each refresh of the shop.</summary>
+    private Func<List<FP>, FP>? _attackEquation;
+
     private void InitMinionCard(Card row, int extraPrice)
     {
         var shop = DataHub.GetShopOfPlayerIndex(PlayerIndex)!;
@@ -105,7 +108,7 @@ public sealed class FightCard : FightUnitEntity
         OriginalCardAttack = DataHub.GetMinionBaseAttack(PlayerIndex, row.SubId);
         CardAttack = AddComposite(
             EUnitCompositeAttribute.CardAttack,
-            EquationCardAttackInternal,
+            _attackEquation ??= EquationCardAttackInternal,
             [
                 shop.AttackModify, CardAttackModify, prototype.ExtraAttack,
                 shop.AttackPercentModify, prototype.ExtraCardAttack, prototype.ExtraCardAttackAura,

@@ -162,7 +162,7 @@ public sealed partial class Menu_OfflineArenaMain()
 
     private void ShowEntryReward()
     {
-        var rewardId = FightSystem.OfflineArenaConfigTable.GetItem(1)?.EntryConstantRewardId ?? 0;
+        var rewardId = FightSystem.OfflineArenaData.GetItem(1)?.EntryConstantRewardId ?? 0;
         if (RewardSystem.ConstantRewardTable.GetItem(rewardId) is { } reward)
         {
             _entryRewardCfg = ItemSystem.Instance.GetItemConfig(reward.ItemType, reward.ItemSubId);

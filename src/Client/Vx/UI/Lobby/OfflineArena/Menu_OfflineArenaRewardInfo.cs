@@ -27,7 +27,7 @@ public sealed class Menu_OfflineArenaRewardInfo()
     private void Switch(EOfflineRankType board)
     {
         VM.CurrentPage = board;
-        var config = FightSystem.OfflineArenaConfigTable.GetItem(1);
+        var config = FightSystem.OfflineArenaData.GetItem(1);
         var group = board == E_DUEL_GROUP_RANK ? config?.OfflineGroupRankId : config?.OfflinFinalRankId;
         if (Menu_LeaderBoardRewardInfo.RangesOfGroup(group ?? 0) is not { } ranges)
             return;

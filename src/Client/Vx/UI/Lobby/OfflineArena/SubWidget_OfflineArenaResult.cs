@@ -158,7 +158,7 @@ public sealed class SubWidget_OfflineArenaResult()
 
         _playOffRows = count;
         VM.PlayoffsLeaderBoardList.NumItems = count;
-        var advancing = FightSystem.OfflineArenaConfigTable.GetItem(1)?.OfflineEliminationFinalMax ?? 0;
+        var advancing = FightSystem.OfflineArenaData.GetItem(1)?.OfflineEliminationFinalMax ?? 0;
         VM.SetPlayOffDesc(count == 0 ? 0 : rows![0].group_id + 1, advancing);
     }
 
