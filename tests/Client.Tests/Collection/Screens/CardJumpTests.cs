@@ -7,10 +7,10 @@ public sealed class CardJumpTests
     [Theory]
     [InlineData(new[] { "3" }, COMMERCE, 1)]
     [InlineData(new[] { "2", "9" }, MACHINERY, 2)]
-    [InlineData(new[] { "7" }, NEUTRAL, 6)]
-    [InlineData(new string[0], NEUTRAL, 6)]
-    [InlineData(new[] { "" }, NEUTRAL, 6)]
-    [InlineData(new[] { "legion" }, NEUTRAL, 6)]
+    [InlineData(new[] { "7" }, NEUTRAL, 5)]
+    [InlineData(new string[0], NEUTRAL, 5)]
+    [InlineData(new[] { "" }, NEUTRAL, 5)]
+    [InlineData(new[] { "legion" }, NEUTRAL, 5)]
     public void AJumpToTheCollectionChoosesItsTabAndTakesABadParameterForNone(
         string[] parameters, E_FACTION_TYPE faction, int position)
     {

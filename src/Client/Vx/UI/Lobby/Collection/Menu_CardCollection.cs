@@ -75,7 +75,7 @@ public sealed partial class Menu_CardCollection()
         if (info.IsAdd && info.Args is null)
         {
             OnFactionTabSwitched(ALL);
-            _cardFactionTab.CurrentSelectedFaction = 6;
+            _cardFactionTab.CurrentSelectedFaction = SubWidget_CardFactionTabBar.PositionOf(ALL);
             _pendingUnReadNewCard.Clear();
             HandlePendingUnReadList();
         }
@@ -156,7 +156,7 @@ public sealed partial class Menu_CardCollection()
             2 => (MACHINERY, 2),
             3 => (COMMERCE, 1),
             4 => (LEGION, 3),
-            _ => (NEUTRAL, 6),
+            _ => (NEUTRAL, SubWidget_CardFactionTabBar.PositionOf(ALL)),
         };
     }
 

@@ -2,15 +2,18 @@ using static Common.E_FACTION_TYPE;
 
 namespace Vx.UI;
 
-/// <summary>The collection's faction tabs. A locked faction can be chosen like any other.</summary>
+/// <summary>
+/// The collection's faction tabs. A locked faction can be chosen like any other; the mystery faction, which has no cards,
+/// has no tab.
+/// </summary>
 public sealed class SubWidget_CardFactionTabBar()
     : VellumSubWidget<SubWidget_CardFactionTabBar.ViewModel>("CardCollection", "CardFactionTabBar")
 {
-    private static readonly E_FACTION_TYPE[] FactionTabList = [NEUTRAL, COMMERCE, MACHINERY, LEGION, CHAOS, MYSTERY, ALL];
+    private static readonly E_FACTION_TYPE[] FactionTabList = [NEUTRAL, COMMERCE, MACHINERY, LEGION, CHAOS, ALL];
 
     public event Action<E_FACTION_TYPE>? OnFactionTabSwitched;
 
-    /// <summary>The position of the chosen tab (0 is Neutral, 6 All), not a faction.</summary>
+    /// <summary>The position of the chosen tab (see <see cref="PositionOf"/>), not a faction.</summary>
     public int CurrentSelectedFaction
     {
         get => VM.CurrentPositionController.SelectedIndex;
@@ -22,8 +25,7 @@ public sealed class SubWidget_CardFactionTabBar()
         base.OnConstruct();
         UiButton[] buttons =
         [
-            VM.NeutralButton, VM.CommerceButton, VM.MachineryButton, VM.LegionButton, VM.ChaosButton,
-            VM.MysteryButton, VM.AllButton,
+            VM.NeutralButton, VM.CommerceButton, VM.MachineryButton, VM.LegionButton, VM.ChaosButton, VM.AllButton,
         ];
         foreach (var (position, button) in buttons.Index())
         {
@@ -34,6 +36,9 @@ public sealed class SubWidget_CardFactionTabBar()
         }
     }
 
+    /// <summary>Where the faction's tab stands in the row, from 0; -1 for one that has none.</summary>
+    public static int PositionOf(E_FACTION_TYPE faction) => Array.IndexOf(FactionTabList, faction);
+
     public override void OnDestruct()
     {
         OnFactionTabSwitched = null;
@@ -42,7 +47,7 @@ public sealed class SubWidget_CardFactionTabBar()
 
     private void OnSelectFaction(E_FACTION_TYPE faction)
     {
-        var position = Array.IndexOf(FactionTabList, faction);
+        var position = PositionOf(faction);
         if (position == CurrentSelectedFaction)
             return;
 
@@ -57,7 +62,6 @@ public sealed class SubWidget_CardFactionTabBar()
         public UiButton MachineryButton = null!;
         public UiButton LegionButton = null!;
         public UiButton ChaosButton = null!;
-        public UiButton MysteryButton = null!;
         public UiButton AllButton = null!;
         public Controller CurrentPositionController = null!;
     }
