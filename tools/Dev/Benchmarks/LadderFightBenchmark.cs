@@ -39,13 +39,7 @@ internal sealed class LadderFightBenchmark : IBenchmark
 
     private static Measurement[] Measure(string scenario, string scratch)
     {
-        string[] arguments =
-            [typeof(LadderFightBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--out", scratch];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var process = WindowedScenario.Drive(scenario, "--window", "--frames", "--out", scratch);
         var errors = process.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
         List<double> frames = [];

@@ -62,12 +62,7 @@ internal sealed class RestBenchmark : IBenchmark
     /// <summary>The cores taken between each pair of marks.</summary>
     private static double[] Measure(string scenario, string scratch)
     {
-        string[] arguments = [typeof(RestBenchmark).Assembly.Location, "drive", scenario, "--window", "--out", scratch];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var process = WindowedScenario.Drive(scenario, "--window", "--out", scratch);
         var errors = process.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
         List<(double Wall, double Processor)> marks = [];

@@ -97,13 +97,7 @@ internal sealed class StartupBenchmark : IBenchmark
     /// </summary>
     private static (List<Mark> Marks, long Memory, ResidentMemory? Shown) Drive(string scenario, string scratch, int count)
     {
-        string[] arguments =
-            [typeof(StartupBenchmark).Assembly.Location, "drive", scenario, "--window", "--frames", "--out", scratch];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var process = WindowedScenario.Drive(scenario, "--window", "--frames", "--out", scratch);
         var errors = process.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
         List<Mark> marks = [];

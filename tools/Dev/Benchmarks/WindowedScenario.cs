@@ -19,6 +19,14 @@ internal static class WindowedScenario
         public double RateSince(Mark earlier) => (Frames - earlier.Frames) / (Seconds - earlier.Seconds);
     }
 
+    /// <summary>Starts a drive of the scenario in a process of its own, with its output and errors to be read.</summary>
+    public static Process Drive(string scenario, params string[] options) => Process.Start(
+        new ProcessStartInfo("dotnet", [typeof(WindowedScenario).Assembly.Location, "drive", scenario, .. options])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+
     /// <summary>
     /// Plays <paramref name="scenario"/> to its end and returns one mark for each <c>tree</c> step; throws with the
     /// client's errors, headed by <paramref name="failure"/>, when it fails or the marks are not
@@ -26,16 +34,8 @@ internal static class WindowedScenario
     /// </summary>
     public static List<Mark> Play(string scenario, string scratch, int marks, string failure, params string[] options)
     {
-        string[] arguments =
-        [
-            typeof(WindowedScenario).Assembly.Location, "drive", scenario, "--window", "--frames", "--unpaced",
-            "--out", scratch, .. options,
-        ];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var process =
+            Drive(scenario, ["--window", "--frames", "--unpaced", "--out", scratch, .. options]);
         var errors = process.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
         List<Mark> found = [];
