@@ -7,6 +7,12 @@ public sealed class HistoryMgr(GameEffectFramework framework)
     public Dictionary<EffectUnit, UnitHistory> UnitHistories { get; } = new(GameEffectFramework.UnitPoolCapacity);
     public Dictionary<GameEffect, EffectHistory> EffectHistories { get; } = new(GameEffectFramework.EffectPoolCapacity);
 
+    /// <summary>
+    /// The record queues of units that have gone, for the next units of any kind: a unit changes a dozen attributes in
+    /// its life, and those of a unit come back as it goes, so the fight makes only as many as its busiest moment holds.
+    /// </summary>
+    internal Stack<Queue<AttributeHistory>> SpareQueues { get; } = new(256);
+
     public void RegisterUnitHistory(EffectUnit unit) => framework.ObjectPoolMgr.Attach(UnitHistories, unit);
 
     public void UnregisterUnitHistory(EffectUnit unit) => framework.ObjectPoolMgr.Detach(UnitHistories, unit);
