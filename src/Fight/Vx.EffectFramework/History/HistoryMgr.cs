@@ -11,7 +11,16 @@ public sealed class HistoryMgr(GameEffectFramework framework)
     /// The record queues of units that have gone, for the next units of any kind: a unit changes a dozen attributes in
     /// its life, and those of a unit come back as it goes, so the fight makes only as many as its busiest moment holds.
     /// </summary>
-    internal Stack<Queue<AttributeHistory>> SpareQueues { get; } = new(256);
+    internal Stack<Queue<AttributeHistory>> SpareQueues { get; } = SomeQueues();
+
+    // About as many as a busy board's units hold at once.
+    private static Stack<Queue<AttributeHistory>> SomeQueues()
+    {
+        var queues = new Stack<Queue<AttributeHistory>>(256);
+        for (var i = 0; i < 128; i++)
+            queues.Push(new(UnitHistory.HistoryMaxRecordNum));
+        return queues;
+    }
 
     public void RegisterUnitHistory(EffectUnit unit) => framework.ObjectPoolMgr.Attach(UnitHistories, unit);
 
