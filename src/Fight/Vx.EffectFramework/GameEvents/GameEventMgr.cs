@@ -6,7 +6,7 @@ namespace Vx.EffectFramework;
 /// </summary>
 public sealed class GameEventMgr(GameEffectFramework framework)
 {
-    private const int IndexedTypes = 256;
+    private const int IndexedTypes = EventTypeSet.Range;
 
     // Room for the events of a type in one frame's foreground.
     private const int ExpectedEventsOfType = 16;
@@ -26,6 +26,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
     private readonly List<GameEffectEventData>?[] _foregroundByType = IndexByType();
     private readonly List<GameEffectEventData> _noEvents = [];
     private readonly List<int> _indexedTypes = [];
+    private EventTypeSet _foregroundTypes;
     private bool _isIndexCurrent = true;
 
     public Queue<GameEffectEventData> ForegroundBuffer { get; private set; } = new();
@@ -36,6 +37,12 @@ public sealed class GameEventMgr(GameEffectFramework framework)
     /// </summary>
     public List<GameEffectEventData>? ForegroundOfType(EGameEventType type) =>
         _isIndexCurrent && (uint)type < IndexedTypes ? _foregroundByType[(int)type] ?? _noEvents : null;
+
+    /// <summary>Whether the foreground may hold an event of the type.</summary>
+    internal bool ForegroundMayHold(EGameEventType type) => !_isIndexCurrent || !_foregroundTypes.Lacks(type);
+
+    /// <summary>Whether the foreground may hold an event of one of the types.</summary>
+    internal bool ForegroundMayHoldAny(in EventTypeSet types) => !_isIndexCurrent || _foregroundTypes.Overlaps(types);
 
     public bool IsBufferClear => ForegroundBuffer.Count == 0 && BackgroundBuffer.Count == 0;
 
@@ -110,6 +117,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
         }
 
         _indexedTypes.Clear();
+        _foregroundTypes = default;
         foreach (var data in ForegroundBuffer)
         {
             if ((uint)data.EventType >= IndexedTypes)
@@ -121,6 +129,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
             if (events.Count == 0)
             {
                 _indexedTypes.Add((int)data.EventType);
+                _foregroundTypes.Add(data.EventType);
             }
 
             events.Add(data);
