@@ -24,7 +24,25 @@ public sealed class DataFolderException(string message, Exception? cause = null)
     }
 
     /// <summary>Takes the folder for this game, which <see cref="Prepare"/> has made.</summary>
-    public static DataFolderLock Take(string folder) => DataFolderLock.TryTake(folder) ?? throw new DataFolderException(
-        $"Another game plays with the data in {folder}: close it first, or give this one a profile of its own with "
-        + "--profile NAME.");
+    public static DataFolderLock Take(string folder)
+    {
+        DataFolderLock? taken;
+        try
+        {
+            taken = DataFolderLock.TryTake(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Another user's lock file, or a folder in its place: no game of ours holds it, but none can take it.
+            var path = Path.Combine(folder, DataFolderLock.FileName);
+            throw new DataFolderException(
+                $"Cannot lock the player's data in {folder} ({error.Message.TrimEnd('.')}): once no game plays with "
+                + $"it, delete {path}, or give this game a profile of its own with --profile NAME.",
+                error);
+        }
+
+        return taken ?? throw new DataFolderException(
+            $"Another game plays with the data in {folder}: close it first, or give this one a profile of its own "
+            + "with --profile NAME.");
+    }
 }

@@ -33,43 +33,51 @@ public sealed class GameHost : IDisposable
         GameLoop.Reset();
         DataFolderException.Prepare(options.DataFolder);
         _dataFolder = DataFolderException.Take(options.DataFolder);
-        Application.PersistentDataPath = options.DataFolder;
-        Vx.Common.DeveloperConsole.IsEnabled = options.Console;
-        if (options.Verbose)
-            Orn.Core.LogTagExtensions.WriteAllFrom(Orn.Core.LogLevel.Debug);
-        Vx.Fight.FightLog.IsVerbose = options.Verbose;
-        Orn.Sdk.NativeLoginService.MoveCode = options.MoveCode;
-
-        // The desktop has no vibrator: the haptics write what they would play to the log instead.
-        Orn.Game.AndroidHaptic.AndroidVibrator ??= new Orn.Game.LoggedVibrator();
-
-        // The server starts while the window opens: neither needs the other. Nor do the readying of the packages'
-        // reader and the search for the client's tables, which the first screen would otherwise wait for.
-        _ = Task.Run(Vellum.PackageDefinition.Prepare);
-        _ = Task.Run(Vx.Common.GameInstance.FindTables);
-        var joining = Task.Run(() => LocalServers.JoinOrStart(options));
         try
         {
-            Window = options.Window is null ? null : DesktopWindow.Open(options.Window);
+            Application.PersistentDataPath = options.DataFolder;
+            Vx.Common.DeveloperConsole.IsEnabled = options.Console;
+            if (options.Verbose)
+                Orn.Core.LogTagExtensions.WriteAllFrom(Orn.Core.LogLevel.Debug);
+            Vx.Fight.FightLog.IsVerbose = options.Verbose;
+            Orn.Sdk.NativeLoginService.MoveCode = options.MoveCode;
+
+            // The desktop has no vibrator: the haptics write what they would play to the log instead.
+            Orn.Game.AndroidHaptic.AndroidVibrator ??= new Orn.Game.LoggedVibrator();
+
+            // The server starts while the window opens: neither needs the other. Nor do the readying of the packages'
+            // reader and the search for the client's tables, which the first screen would otherwise wait for.
+            _ = Task.Run(Vellum.PackageDefinition.Prepare);
+            _ = Task.Run(Vx.Common.GameInstance.FindTables);
+            var joining = Task.Run(() => LocalServers.JoinOrStart(options));
+            try
+            {
+                Window = options.Window is null ? null : DesktopWindow.Open(options.Window);
+            }
+            catch (DisplayException)
+            {
+                // The display's fault is the one to tell; a server that started meanwhile goes too.
+                Task.WaitAny(joining);
+                if (joining.IsCompletedSuccessfully)
+                    joining.Result.Dispose();
+                throw;
+            }
+
+            // The first frame draws while the server still starts: what needs its address waits for it there, and
+            // the second frame does not begin before the server is had, or its fault is told.
+            _joining = joining;
+            Backend.AddressWhenKnown(joining.ContinueWith(
+                started => started.IsCompletedSuccessfully ? started.Result.Address : null,
+                TaskScheduler.Default));
+            _mainThread = GameLoop.Attach();
+            _client = new ClientLifetime();
         }
-        catch (DisplayException)
+        catch
         {
-            // The display's fault is the one to tell; a server that started meanwhile goes too.
-            Task.WaitAny(joining);
-            if (joining.IsCompletedSuccessfully)
-                joining.Result.Dispose();
+            // A game that did not start leaves the folder free, for a caller that goes on to start another there.
             _dataFolder.Dispose();
             throw;
         }
-
-        // The first frame draws while the server still starts: what needs its address waits for it there, and
-        // the second frame does not begin before the server is had, or its fault is told.
-        _joining = joining;
-        Backend.AddressWhenKnown(joining.ContinueWith(
-            started => started.IsCompletedSuccessfully ? started.Result.Address : null,
-            TaskScheduler.Default));
-        _mainThread = GameLoop.Attach();
-        _client = new ClientLifetime();
     }
 
     public DesktopWindow? Window { get; }

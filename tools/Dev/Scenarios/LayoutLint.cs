@@ -7,7 +7,7 @@ namespace Dev;
 /// Lists what on the screen breaks the look's rules: buttons too small to press, texts that spill out of their
 /// boxes or are set too small, and controls cut by the screen's edge.
 /// </summary>
-internal static class LayoutLint
+public static class LayoutLint
 {
     private const float SmallestPress = 88;
     private const float SmallestText = 28;
@@ -69,10 +69,12 @@ internal static class LayoutLint
             findings.Add($"spills: {here} \"{words}\" needs {needs} in {text.Width:0}x{text.Height:0}");
         }
 
-        // A text scaled to nothing is on its way in or out.
+        // A text scaled to nothing is on its way in or out. One that shrinks to fit its box is drawn smaller than it
+        // asks to be.
         var scale = text.Width > 0 ? bounds.Width / text.Width : 1;
-        if (scale > 0.1f && text.FontSize * scale < SmallestText - 0.5f)
-            findings.Add($"small text: {here} \"{words}\" at {text.FontSize * scale:0}");
+        var size = text.ShownFontSize * scale;
+        if (scale > 0.1f && size < SmallestText - 0.5f)
+            findings.Add($"small text: {here} \"{words}\" at {size:0}");
     }
 
     // What lies wholly outside has been slid away on purpose; what straddles an edge is cut by it.

@@ -24,6 +24,7 @@ public partial class UiText : UiObject
     private Dictionary<string, string>? _vars;
     private bool _needsLayout = true;
     private Vector2 _laidOutFor;
+    private float _shrunk = 1;
 
     /// <summary>The template: <c>{name=default}</c> stands for a variable, once the text has any.</summary>
     public override string Text
@@ -86,6 +87,16 @@ public partial class UiText : UiObject
 
             Wrap |= value == AutoSize.Height;
             Shrinks = value == AutoSize.Shrink;
+        }
+    }
+
+    /// <summary>The size that the letters are drawn at: less than <see cref="FontSize"/> once they shrink to fit.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            Settle();
+            return FontSize * _shrunk;
         }
     }
 
@@ -160,9 +171,11 @@ public partial class UiText : UiObject
         var wrapWidth = Wrap ? width : float.MaxValue;
         Layout.Arrange(FontSize, 1, wrapWidth, LineSpacing);
         var fullHeight = Layout.Size.Y;
+        _shrunk = 1;
         for (var scale = 0.95f; Shrinks && scale >= SmallestScale && Overflows(width, height); scale -= 0.05f)
         {
             Layout.Arrange(FontSize, scale, wrapWidth, LineSpacing * scale);
+            _shrunk = scale;
         }
 
         var size = new Vector2(_hugs[0] ? float.Ceiling(Layout.Size.X) : RawSize.X, _hugs[1] ? fullHeight : RawSize.Y);

@@ -1,0 +1,43 @@
+using ContentBuilder;
+using Engine;
+using Vellum;
+
+namespace Dev.Tests;
+
+public sealed class LayoutLintTests : IDisposable
+{
+    private readonly ScratchContent _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    [Theory]
+    // A label that shrinks its letters to fit is read at the size they are drawn at, not at the size it asks for.
+    [InlineData("text: Spark Witch Shards, fontSize: 36, size: [150, 50]", "small text: Main/T \"Spark Witch Shards\" at ")]
+    [InlineData("text: Spark Witch Shards, fontSize: 36, size: [360, 50]", "")]
+    [InlineData("text: Spark Witch Shards, fontSize: 36, size: [220, 100], wrap: true", "")]
+    [InlineData("text: Shards, fontSize: 24", "small text: Main/T \"Shards\" at 24")]
+    [InlineData("text: Spark Witch Shards, fontSize: 36, size: [150, 50], shrink: false", "spills: Main/T")]
+    public void ATextIsTooSmallWhereItIsDrawnBelowTheFloor(string text, string finding)
+    {
+        var findings = Lint($"Main: {{ size: [540, 400], stack: [text: {{ name: T, {text} }}] }}");
+
+        if (finding == "")
+            Assert.Empty(findings);
+        else
+            Assert.StartsWith(finding, Assert.Single(findings));
+    }
+
+    private List<string> Lint(string layout)
+    {
+        Assert.Empty(_content.Add("ui/Test/layout.yaml", layout).Build(new TextStep(), new LayoutStep()).Faults);
+        using var engine = new HeadlessEngine();
+        UiPackage.PackageRequested = package => UiPackage.AddPackage(package, (name, extension, _) =>
+            File.ReadAllBytes($"{_content.OutputFolder}/{UiPackage.AssetFolder}/{package}/{name}{extension}"));
+        UiStage.Root.AddChild(UiPackage.CreateComponent("Test", "Main"));
+        engine.Step();
+
+        var output = new StringWriter();
+        LayoutLint.Write(output);
+        return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipLast(1)];
+    }
+}
