@@ -6,20 +6,19 @@ namespace Vx.EffectFramework;
 /// </summary>
 public sealed class GameEventMgr(GameEffectFramework framework)
 {
-    private const int IndexedTypes = 256;
-
     // Room for the events of a type in one frame's foreground.
     private const int ExpectedEventsOfType = 16;
 
     private static readonly EGameEventType[] Types = Enum.GetValues<EGameEventType>();
 
-    // What each type needs is made with the world, not by the frame that first raises it.
+    // What each type needs is made with the world, not by the frame that first raises it; the waiting effects' lists
+    // with room for a busy board.
     private readonly Dictionary<EGameEventType, FrameworkEvent<GameEffectEventData>> _gameEvents =
         Types.ToDictionary(type => type, _ => new FrameworkEvent<GameEffectEventData>());
-
-    // Room for the effects of a busy board that wait for the type.
     private readonly Dictionary<EGameEventType, List<GameEffect>> _eventInterestedEffectList =
         Types.ToDictionary(type => type, _ => new List<GameEffect>(64));
+
+    private const int IndexedTypes = 256;
 
     // The foreground's events by type, in their order, made at each flip: every waiting step of a frame looks for
     // the events of one type, and walking them all for each costs more. Not used while a flip drains the foreground.
