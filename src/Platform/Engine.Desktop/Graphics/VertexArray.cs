@@ -8,13 +8,7 @@ internal sealed unsafe class VertexArray : IDisposable
 
     private static long _made;
 
-    /// <summary>
-    /// The most buffers that streamed vertices take in turn within a frame; a frame that writes an array more often
-    /// waits at the first again. It bounds what they hold, as each keeps the size of its largest write.
-    /// </summary>
-    private const int MostStreamed = 16;
-
-    /// <summary>Counts the frames, so that the first write of one is known.</summary>
+    /// <summary>Counts the frames, so that a buffer written in this one is known.</summary>
     private static int s_frame;
 
     private readonly uint _array = Rlgl.LoadVertexArray();
@@ -22,9 +16,8 @@ internal sealed unsafe class VertexArray : IDisposable
     private readonly uint _indices;
 
     /// <summary>The buffers that streamed vertices take in turn, the first of them <see cref="_vertices"/>.</summary>
-    private readonly List<(uint Buffer, int Capacity)> _streamed = [];
+    private readonly List<Streamed> _streamed = [];
     private int _current;
-    private int _streamedIn = -1;
 
     public VertexArray(int[] layout, ReadOnlySpan<byte> vertices = default, ReadOnlySpan<int> indices = default)
     {
@@ -41,7 +34,7 @@ internal sealed unsafe class VertexArray : IDisposable
             Rlgl.SetVertexAttribute(index, size, type, normalized, stride, offset);
             Rlgl.EnableVertexAttribute(index);
         });
-        _streamed.Add((_vertices, 0));
+        _streamed.Add(new Streamed { Buffer = _vertices, Frame = -1 });
     }
 
     /// <summary>Tells this array apart from every other made, even one that has the same names on the device.</summary>
@@ -68,22 +61,21 @@ internal sealed unsafe class VertexArray : IDisposable
 
     /// <summary>
     /// Binds the array with new content. Each buffer keeps its storage from one call to the next and only grows: new
-    /// storage each time would be memory taken from the system and given back in every frame. A frame's writes take
-    /// buffers in turn, from the first: one already written in the frame would make a renderer on the processor first
-    /// finish all that was drawn from it, and the frame would wait halfway for those pixels.
+    /// storage each time would be memory taken from the system and given back in every frame. A buffer already
+    /// written in this frame is not written again, but the next one or a new one: a renderer on the processor would
+    /// first have to finish all that was drawn from it, and the frame would wait for its pixels halfway.
     /// </summary>
     public void Stream<T>(ReadOnlySpan<T> vertices)
         where T : unmanaged
     {
         Bind();
-        var next = _streamedIn == s_frame ? _current + 1 : 0;
-        _streamedIn = s_frame;
-        if (next == _streamed.Count && next < MostStreamed)
+        var next = (_current + 1) % _streamed.Count;
+        if (_streamed[next].Frame == s_frame)
         {
-            _streamed.Add((Rlgl.LoadVertexBuffer(null, 0, true), 0));
+            next = _current + 1;
+            _streamed.Insert(next, new Streamed { Buffer = Rlgl.LoadVertexBuffer(null, 0, true) });
         }
 
-        next %= _streamed.Count;
         ref var buffer = ref CollectionsMarshal.AsSpan(_streamed)[next];
         Rlgl.EnableVertexBuffer(buffer.Buffer);
         var bytes = MemoryMarshal.AsBytes(vertices);
@@ -94,6 +86,7 @@ internal sealed unsafe class VertexArray : IDisposable
         }
 
         Gl.Write(bytes);
+        buffer.Frame = s_frame;
         if (next != _current)
         {
             _current = next;
@@ -102,7 +95,7 @@ internal sealed unsafe class VertexArray : IDisposable
         }
     }
 
-    /// <summary>Starts a frame: what was written in the last one is taken to be drawn by now.</summary>
+    /// <summary>Starts a frame: what was written in the last is taken to be drawn by now.</summary>
     public static void EndFrame() => s_frame++;
 
     /// <summary>Tells, by its serial, of each array freed, so that other contexts free theirs over its buffers.</summary>
@@ -112,13 +105,22 @@ internal sealed unsafe class VertexArray : IDisposable
     {
         Freed?.Invoke(Serial);
         Rlgl.UnloadVertexArray(_array);
-        foreach (var (buffer, _) in _streamed)
+        foreach (var streamed in _streamed)
         {
-            Rlgl.UnloadVertexBuffer(buffer);
+            Rlgl.UnloadVertexBuffer(streamed.Buffer);
         }
 
         Rlgl.UnloadVertexBuffer(_indices);
     }
 
     private static int SizeOf(int entry) => 4 * int.Max(entry, 1);
+
+    private struct Streamed
+    {
+        public uint Buffer;
+        public int Capacity;
+
+        /// <summary>The frame in which it was last written.</summary>
+        public int Frame;
+    }
 }
