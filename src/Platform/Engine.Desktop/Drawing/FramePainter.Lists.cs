@@ -269,6 +269,42 @@ internal sealed partial class FramePainter
         return Matrix4x4.CreateScale(1, -1, 1) * world;
     }
 
+    /// <summary>
+    /// Uploads what changed in the textures that the surveyed lists draw from before anything of the frame is drawn: a
+    /// renderer on the processor first finishes what it was handed before it takes new pixels for a texture in use,
+    /// and halfway through a frame that is all of the scene so far.
+    /// </summary>
+    private void UploadListedTextures()
+    {
+        foreach (var list in _uiLists)
+        {
+            Upload(list);
+        }
+
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_panelLists.TryGetValue(_queues[i], out var panels))
+            {
+                foreach (var list in panels)
+                {
+                    Upload(list);
+                }
+            }
+        }
+
+        void Upload(DrawList list)
+        {
+            foreach (ref readonly var command in list.Commands)
+            {
+                // Painted textures are drawn, as the list comes to them.
+                if (command.Texture is not RenderTexture)
+                {
+                    _ = _resources[command.Texture];
+                }
+            }
+        }
+    }
+
     private void PrepareTextures(DrawList list)
     {
         foreach (ref readonly var command in list.Commands)

@@ -93,6 +93,7 @@ internal sealed partial class FramePainter : IDisposable
         _resources.EndFrame();
         _still.EndFrame();
         ResetState();
+        UploadListedTextures();
         var frame = _resources.Scratch(width, height, "frame");
 
         // Only the window's last picture can be drawn again in part.
