@@ -116,12 +116,14 @@ internal sealed class RenderTarget : IDisposable
     }
 
     /// <summary>
-    /// Copies the whole picture, and its depth if asked, to a target of the same size and samples. A plain copy
-    /// like this one is a mere copy of memory for a software renderer.
+    /// Copies the whole picture, and its depth if asked, to a target of the same size and samples, over its damage
+    /// too: a plain copy like this one is a mere copy of memory for a software renderer, which a scissor would make a
+    /// draw of each pixel. Binds the destination, with its damage unheeded until it is bound again.
     /// </summary>
     public void CopyTo(RenderTarget destination, bool withDepth)
     {
         destination.Bind();
+        Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _framebuffer);
         Gl.Blit(Area, Area, withDepth);
     }
