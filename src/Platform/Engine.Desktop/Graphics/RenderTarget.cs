@@ -49,6 +49,12 @@ internal sealed class RenderTarget : IDisposable
     /// </summary>
     public Rect? Damage { get; set; }
 
+    /// <summary>
+    /// The parts of the damage that are drawn again, apart from one another and in whole pixels, if it is drawn in
+    /// parts: each draw over the target goes to each part it touches, and the rest of the damage is left too.
+    /// </summary>
+    public List<Rect> Parts { get; } = [];
+
     /// <summary>None for a multisampled target.</summary>
     public GpuTexture? Texture { get; }
 
