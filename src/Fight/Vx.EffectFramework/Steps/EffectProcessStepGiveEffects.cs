@@ -151,7 +151,7 @@ public sealed partial class EffectProcessStepGiveEffects : CastingStep<ProcessGi
         var earlier = history.AuraEffectGivenUnits.Units;
         for (int i = 0; i < earlier?.Count; i++)
         {
-            if (_targets.Contains(earlier[i]))
+            if (_targets.ContainsSame(earlier[i]))
             {
                 continue;
             }
@@ -170,7 +170,7 @@ public sealed partial class EffectProcessStepGiveEffects : CastingStep<ProcessGi
 
     private void Lock(EffectUnit unit)
     {
-        if (!_lockedUnits.Contains(unit))
+        if (!_lockedUnits.ContainsSame(unit))
         {
             _lockedUnits.Add(unit);
             unit.Holders.AddRefCount(this);
@@ -179,7 +179,7 @@ public sealed partial class EffectProcessStepGiveEffects : CastingStep<ProcessGi
 
     private void Unlock(EffectUnit unit)
     {
-        _lockedUnits.Remove(unit);
+        _lockedUnits.RemoveSame(unit);
         unit.Holders.RemoveRefCount(this);
     }
 
