@@ -139,7 +139,7 @@ public class ProcessTests
     public void EveryDrawIsCountedAndLoggedButAnEmptyRangeDoesNotAdvanceTheStream()
     {
         List<string> log = [];
-        var random = new FpRandom(Bench.BattleSeed, "Test", (_, _, _, line) => log.Add(line));
+        var random = new FpRandom(Bench.BattleSeed, "Test", (_, _, _, line) => log.Add(line.ToString()));
         random.Next(5, 5);
         var drawn = random.Next(1000, 3);
 

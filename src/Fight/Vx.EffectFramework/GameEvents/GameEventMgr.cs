@@ -6,14 +6,24 @@ namespace Vx.EffectFramework;
 /// </summary>
 public sealed class GameEventMgr(GameEffectFramework framework)
 {
-    private readonly Dictionary<EGameEventType, FrameworkEvent<GameEffectEventData>> _gameEvents = [];
-    private readonly Dictionary<EGameEventType, List<GameEffect>> _eventInterestedEffectList = [];
-
     private const int IndexedTypes = EventTypeSet.Range;
+
+    // Room for the events of a type in one frame's foreground.
+    private const int ExpectedEventsOfType = 16;
+
+    private static readonly EGameEventType[] Types = Enum.GetValues<EGameEventType>();
+
+    // What each type needs is made with the world, not by the frame that first raises it.
+    private readonly Dictionary<EGameEventType, FrameworkEvent<GameEffectEventData>> _gameEvents =
+        Types.ToDictionary(type => type, _ => new FrameworkEvent<GameEffectEventData>());
+
+    // Room for the effects of a busy board that wait for the type.
+    private readonly Dictionary<EGameEventType, List<GameEffect>> _eventInterestedEffectList =
+        Types.ToDictionary(type => type, _ => new List<GameEffect>(64));
 
     // The foreground's events by type, in their order, made at each flip: every waiting step of a frame looks for
     // the events of one type, and walking them all for each costs more. Not used while a flip drains the foreground.
-    private readonly List<GameEffectEventData>?[] _foregroundByType = new List<GameEffectEventData>?[IndexedTypes];
+    private readonly List<GameEffectEventData>?[] _foregroundByType = IndexByType();
     private readonly List<GameEffectEventData> _noEvents = [];
     private readonly List<int> _indexedTypes = [];
     private EventTypeSet _foregroundTypes;
@@ -132,11 +142,24 @@ public sealed class GameEventMgr(GameEffectFramework framework)
     {
         if (!_eventInterestedEffectList.TryGetValue(type, out var effects))
         {
-            // Room for the effects of a busy board that wait for the type.
             _eventInterestedEffectList.Add(type, effects = new(64));
         }
 
         return effects;
+    }
+
+    private static List<GameEffectEventData>?[] IndexByType()
+    {
+        var index = new List<GameEffectEventData>?[IndexedTypes];
+        foreach (var type in Types)
+        {
+            if ((uint)type < IndexedTypes)
+            {
+                index[(int)type] = new(ExpectedEventsOfType);
+            }
+        }
+
+        return index;
     }
 
     private void ReleaseInterestedEffects(GameEffectEventData data)
