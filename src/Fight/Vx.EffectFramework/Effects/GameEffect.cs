@@ -215,7 +215,7 @@ public sealed partial class GameEffect : RefCountedObject
     {
         Framework.OnGameEffectInstanceDestroyed?.Invoke(this);
         Framework.LogFight(LogLevel.Debug, $"[EF]RemoveEffect:[{DebugName}],Lv[{Lv}], Unit[{Owner.ObjectName}]");
-        Owner.Effects.Remove(this);
+        Owner.Effects.RemoveSame(this);
         Owner.Wake();
         ReturnToPool();
     }
