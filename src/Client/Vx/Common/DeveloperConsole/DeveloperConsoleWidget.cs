@@ -66,8 +66,16 @@ public sealed class DeveloperConsoleWidget()
         VM.ConsoleCommands.NumItems = _shown.Count;
     }
 
-    private void ShowLines() =>
-        VM.ConsoleOutput.Text = string.Join('\n', Console.Lines.Skip(int.Max(0, Console.Lines.Count - ShownLines)));
+    // Long lines wrap: the oldest go until the rest fit at full size, rather than all shrinking to fit.
+    private void ShowLines()
+    {
+        var output = VM.ConsoleOutput;
+        var lines = Console.Lines;
+        var first = int.Max(0, lines.Count - ShownLines);
+        output.Text = string.Join('\n', lines.Skip(first));
+        while (output.Height > 0 && output.TextHeight > output.Height && first < lines.Count - 1)
+            output.Text = string.Join('\n', lines.Skip(++first));
+    }
 
     private void Render(int index, UiObject item)
     {
