@@ -50,6 +50,7 @@ internal sealed class LoggedFightBenchmark : IBenchmark
         {
             using var fight = new SimulatedFight(() => Ladder.SetUp(seed), log: Logging.Log, leastLogLevel: level);
             List<long> ticks = new(SimulatedFight.FrameLimit);
+            var clockMoved = Stopwatch.GetTimestamp();
             while (!fight.IsOver)
             {
                 // What the simulated players choose is no part of the frame: a client's players are people.
@@ -59,8 +60,10 @@ internal sealed class LoggedFightBenchmark : IBenchmark
                 ticks.Add(Stopwatch.GetTimestamp() - started);
                 frames.Allocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
 
-                // The log file's writer takes the lines as often as in a client that plays in real time.
-                host.PassTime(FightWorldTickDispatcher.LockStepLogicFrameTime);
+                // The log file's writer sleeps on this process's clock: moved on with the wall clock, it wakes as
+                // often as in a client, however many frames a second the fights run.
+                host.PassTime(Stopwatch.GetElapsedTime(clockMoved).TotalSeconds);
+                clockMoved = Stopwatch.GetTimestamp();
             }
 
             frames.Add(ticks);
