@@ -19,6 +19,9 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
     /// <summary>The close-up of a figure.</summary>
     public static string FaceAddressOf(string model) => AddressOf($"{model}_Face");
 
+    // A window draws the same model alike each time: its copy is the only one kept.
+    protected override bool IsRemade => Painter is not null;
+
     protected override byte[] CreatePixels()
     {
         if (Painter is null || Assets.Get<Model>(settings.Model) is not { } model)
