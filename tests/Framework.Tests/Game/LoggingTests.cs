@@ -49,7 +49,8 @@ public class LoggingTests : FrameworkTest
     }
 
     // A fight hands its lines over as characters, which live only for the call; the file must read as if they had
-    // been strings, whether the writer took them in between or not.
+    // been strings, whether the writer took them in between or not, and a line longer than the writer's room (a
+    // fight's set-up is one) must neither be lost nor bring back bytes of lines already written.
     [Fact]
     public void A_fight_file_writes_lines_given_as_characters_as_it_writes_strings()
     {
@@ -65,7 +66,12 @@ public class LoggingTests : FrameworkTest
         for (var line = 0; line < 600; line++)
         {
             var text = $"[{line}]Grün {new string('x', line % 40)}";
-            if (line % 2 == 0)
+            if (line % 100 == 50)
+            {
+                text = new string('é', 5000);
+                Logging.Log("Lines", LogLevel.Info, "Lined", text);
+            }
+            else if (line % 2 == 0)
             {
                 Logging.Log("Lines", LogLevel.Info, "Lined", text);
             }

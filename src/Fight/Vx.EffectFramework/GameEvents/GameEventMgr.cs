@@ -13,11 +13,10 @@ public sealed class GameEventMgr(GameEffectFramework framework)
 
     private static readonly EGameEventType[] Types = Enum.GetValues<EGameEventType>();
 
-    // What each type needs is made with the world, not by the frame that first raises it.
+    // What each type needs is made with the world, not by the frame that first raises it; the waiting effects' lists
+    // with room for a busy board.
     private readonly Dictionary<EGameEventType, FrameworkEvent<GameEffectEventData>> _gameEvents =
         Types.ToDictionary(type => type, _ => new FrameworkEvent<GameEffectEventData>());
-
-    // Room for the effects of a busy board that wait for the type.
     private readonly Dictionary<EGameEventType, List<GameEffect>> _eventInterestedEffectList =
         Types.ToDictionary(type => type, _ => new List<GameEffect>(64));
 
