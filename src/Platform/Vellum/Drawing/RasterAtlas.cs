@@ -75,6 +75,15 @@ internal static class RasterAtlas
 
         if (Pages.Count == 0 || _usedHeight + rounded > PageSize)
         {
+            // A full page still has room at the ends of its taller shelves: a new page costs 16 MB.
+            var taller = Shelves
+                .Where(shelf => shelf.Height >= rounded && shelf.Used + width <= PageSize)
+                .MinBy(shelf => shelf.Height);
+            if (taller is not null)
+            {
+                return taller;
+            }
+
             AddPage();
         }
 
