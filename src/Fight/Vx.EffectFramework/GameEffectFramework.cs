@@ -24,7 +24,7 @@ public sealed class GameEffectFramework : IFramework, IFightLog
     private WorldStateProvider? _worldStateProvider;
     private FpRandomCollection? _randoms;
 
-    public Action<string, LogLevel, string, string>? OnLog { get; set; }
+    public LogLineHandler? OnLog { get; set; }
     public bool IsLogging => OnLog is not null;
     public LogLevel LeastLogLevel { get; set; } = LogLevel.Debug;
     public bool IsLoggingAt(LogLevel level) => OnLog is not null && level >= LeastLogLevel;
@@ -215,19 +215,14 @@ public sealed class GameEffectFramework : IFramework, IFightLog
 
     public uint LineFrame => CurrentFrame;
 
-    public void LogFight(LogLevel level, string content)
-    {
-        if (IsLoggingAt(level))
-        {
-            DelegateUtility.SafeInvoke(OnLog, LogTag, level, LogResourceKey, $"[{CurrentFrame}]{content}");
-        }
-    }
+    public void LogFight(LogLevel level, string content) => LogFight(level, $"{content}");
 
     public void LogFight(LogLevel level, [InterpolatedStringHandlerArgument("", "level")] ref FightLogText content)
     {
         if (IsLoggingAt(level))
         {
-            DelegateUtility.SafeInvoke(OnLog, LogTag, level, LogResourceKey, content.ToStringAndClear());
+            OnLog.SafeInvoke(LogTag, level, LogResourceKey, content.Text);
+            content.Clear();
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class FightWorld : IFightLog
 
     private static readonly JsonSerializerOptions LogJson = new() { IncludeFields = true };
 
-    private readonly Action<string, LogLevel, string, string>? _logger;
+    private readonly LogLineHandler? _logger;
 
     public bool IsLogging => _logger != null;
 
@@ -20,17 +20,16 @@ public sealed partial class FightWorld : IFightLog
 
     public uint LineFrame => CurFrame;
 
-    public void Log(LogLevel level, string content)
-    {
-        if (IsLoggingAt(level))
-            _logger.SafeInvoke(LogTag, level, LogResourceKey, $"[{CurFrame}]{content}");
-    }
+    public void Log(LogLevel level, string content) => Log(level, $"{content}");
 
     /// <summary>The holes of the text are evaluated only when there is a logger, so they must change nothing.</summary>
     public void Log(LogLevel level, [InterpolatedStringHandlerArgument("", "level")] ref FightLogText content)
     {
         if (IsLoggingAt(level))
-            _logger.SafeInvoke(LogTag, level, LogResourceKey, content.ToStringAndClear());
+        {
+            _logger.SafeInvoke(LogTag, level, LogResourceKey, content.Text);
+            content.Clear();
+        }
     }
 
     /// <summary>One entry for each player of a Standard world; null in any other.</summary>

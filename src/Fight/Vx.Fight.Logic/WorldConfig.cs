@@ -8,5 +8,5 @@ namespace Vx.Fight.Logic;
 public record struct WorldConfig(
     bool RunOnMainThread = false,
     bool RealPlayerSetPostPrepareEnd = false,
-    Action<string, LogLevel, string, string>? LogDelegate = null,
+    LogLineHandler? LogDelegate = null,
     LogLevel LeastLogLevel = LogLevel.Debug);

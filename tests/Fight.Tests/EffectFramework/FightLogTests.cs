@@ -10,7 +10,11 @@ public sealed class FightLogTests
     public void A_line_below_the_wanted_level_is_neither_formatted_nor_written(LogLevel least, string written)
     {
         List<string> lines = [];
-        var framework = new GameEffectFramework { OnLog = (_, _, _, text) => lines.Add(text), LeastLogLevel = least };
+        var framework = new GameEffectFramework
+        {
+            OnLog = (_, _, _, text) => lines.Add(text.ToString()),
+            LeastLogLevel = least,
+        };
         var formatted = 0;
 
         framework.LogFight(LogLevel.Debug, $"step {Format()}");

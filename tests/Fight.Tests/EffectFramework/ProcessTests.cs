@@ -79,6 +79,50 @@ public class ProcessTests
         Assert.Equal(expected, minion.Int(EUnitAttribute.MinionAttackModify));
     }
 
+    // A unit whose effects only wait is passed over until something concerns it; each case wakes it another way
+    // after it has waited long enough to be passed over.
+    [Theory]
+    [InlineData("event", "0 0 4 4 8")]
+    [InlineData("new effect", "0 0 10 10 10")]
+    [InlineData("event life", "0 0 0 0 -1")]
+    [InlineData("owner gone", "0 0 0 -1 -1")]
+    public void AWaitingUnitWakesForWhatConcernsIt(string wake, string attacks)
+    {
+        var bench = new Bench("""
+            effects:
+              Count: { life: owner, on: GetGold any, work: { change: MinionAttackModify += e1 } }
+              Now: { work: { change: MinionAttackModify += 10 } }
+              Counted: { life: until SpendGold any * 2, on: BuyMinion any, work: flourish }
+            """);
+        var minion = bench.Minion(0);
+        var count = bench.Give(minion, "Count");
+        var counted = bench.Give(minion, "Counted");
+        List<int> seen = [];
+        for (var round = 0; round < 5; round++)
+        {
+            bench.Run(6);
+            var gone = count.IsDisposed || counted.IsDisposed;
+            seen.Add(gone ? -1 : minion.Attack());
+            switch (wake)
+            {
+                case "event" when round is 1 or 3:
+                    bench.Raise(EGameEventType.GetGold, number: 4);
+                    break;
+                case "new effect" when round == 1:
+                    bench.Give(minion, "Now");
+                    break;
+                case "event life" when round is 1 or 3:
+                    bench.Raise(EGameEventType.SpendGold);
+                    break;
+                case "owner gone" when round == 2:
+                    minion.UnitState = EUnitState.PendingDestroy;
+                    break;
+            }
+        }
+
+        Assert.Equal(attacks, string.Join(' ', seen));
+    }
+
     [Fact]
     public void SummonCastsCarryTheirSpareTimeOver()
     {
@@ -95,7 +139,7 @@ public class ProcessTests
     public void EveryDrawIsCountedAndLoggedButAnEmptyRangeDoesNotAdvanceTheStream()
     {
         List<string> log = [];
-        var random = new FpRandom(Bench.BattleSeed, "Test", (_, _, _, line) => log.Add(line));
+        var random = new FpRandom(Bench.BattleSeed, "Test", (_, _, _, line) => log.Add(line.ToString()));
         random.Next(5, 5);
         var drawn = random.Next(1000, 3);
 

@@ -170,12 +170,13 @@ public sealed class Arena : IDisposable
         }
     }
 
-    private void Record(string tag, LogLevel level, string resource, string text)
+    private void Record(string tag, LogLevel level, string resource, ReadOnlySpan<char> text)
     {
-        Log.Add(text);
+        var line = text.ToString();
+        Log.Add(line);
         if (level >= LogLevel.Error)
         {
-            _worldErrors.Add(text);
+            _worldErrors.Add(line);
         }
     }
 }

@@ -167,10 +167,11 @@ public sealed class WholeFightTests : IDisposable
 
     private SimulatedFight Start(Func<FightInfo> setUp, bool twin = false) => new(setUp, twin, (_, level, _, text) =>
     {
-        _log.Add(text);
+        var line = text.ToString();
+        _log.Add(line);
         if (level >= LogLevel.Warning)
         {
-            _problems.Add(text);
+            _problems.Add(line);
         }
     });
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Orn.Core;
 using Orn.Game;
 
@@ -45,5 +46,51 @@ public class LoggingTests : FrameworkTest
         Assert.Matches(@"^\*{6}[^*]{23}\*{6}\n\[W\]second\n$", File.ReadAllText(files[0].FullName));
         Assert.EndsWith("[W]first\n", File.ReadAllText(files[1].FullName));
         Assert.Single(device.GetLogFilePaths(1)!);
+    }
+
+    // A fight hands its lines over as characters, which live only for the call; the file must read as if they had
+    // been strings, whether the writer took them in between or not, and a line longer than the writer's room (a
+    // fight's set-up is one) must neither be lost nor bring back bytes of lines already written.
+    [Fact]
+    public void A_fight_file_writes_lines_given_as_characters_as_it_writes_strings()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogFightPath).FullName;
+        var device = new LogOutputDeviceFightFile(folder, "Lines");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Lines", device);
+        log.AddLogResource("Lined", new(["Lines"]));
+        log.RegisterLogOutputDevice("Lines");
+
+        var expected = new StringBuilder();
+        Span<char> kept = stackalloc char[64];
+        for (var line = 0; line < 600; line++)
+        {
+            var text = $"[{line}]Grün {new string('x', line % 40)}";
+            if (line % 100 == 50)
+            {
+                text = new string('é', 5000);
+                Logging.Log("Lines", LogLevel.Info, "Lined", text);
+            }
+            else if (line % 2 == 0)
+            {
+                Logging.Log("Lines", LogLevel.Info, "Lined", text);
+            }
+            else
+            {
+                text.CopyTo(kept);
+                Logging.Log("Lines", LogLevel.Info, "Lined", (ReadOnlySpan<char>)kept[..text.Length]);
+                kept.Fill('?');
+            }
+
+            expected.Append($"[I]{text}\n");
+            if (line == 300)
+                device.FlushLogQueue();
+        }
+
+        Logging.Log("Lines", LogLevel.Debug, "Lined", "below the tag's level".AsSpan());
+        log.UnRegisterLogOutputDevice("Lines");
+
+        var written = File.ReadAllText(Path.Combine(folder, "Lines.txt"), Encoding.UTF8);
+        Assert.Equal(expected.ToString(), written[(written.IndexOf('\n') + 1)..]);
     }
 }

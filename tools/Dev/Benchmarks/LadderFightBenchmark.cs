@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Dev;
 
 /// <summary>
-/// A whole ladder fight against a robot, played by the decision maker in a window at the game's own speed, in a
-/// process of its own: the frames it shows in each second, and the memory that the client and its embedded server
-/// hold from the first turn to the end.
+/// A whole ladder fight against a robot, played by the decision maker in a window, in a process of its own: the frames
+/// it draws in each second, and the memory that the client and its embedded server hold from the first turn to the
+/// end. Its frames are unpaced, each begun once the last is drawn, while the game's clock moves on by a frame's length
+/// at each: paced, the frame-rate setting of 30 would cap what the line reads at the budget itself.
 /// </summary>
 internal sealed class LadderFightBenchmark : IBenchmark
 {
@@ -39,7 +40,7 @@ internal sealed class LadderFightBenchmark : IBenchmark
 
     private static Measurement[] Measure(string scenario, string scratch)
     {
-        using var process = WindowedScenario.Drive(scenario, "--window", "--frames", "--out", scratch);
+        using var process = WindowedScenario.Drive(scenario, "--window", "--frames", "--unpaced", "--out", scratch);
         var errors = process.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
         List<double> frames = [];
@@ -80,7 +81,8 @@ internal sealed class LadderFightBenchmark : IBenchmark
         var slowest = perSecond.Count > 0 ? perSecond[perSecond.Count / 10] : 0;
         List<Measurement> lines =
         [
-            new("Ladder fight in a window: frames in the slowest tenth of its seconds", slowest, "frames/s", AtLeast: 30),
+            new("Ladder fight in a window, unpaced: frames in the slowest tenth of its seconds", slowest, "frames/s",
+                AtLeast: 30),
             new("Ladder fight in a window: client and embedded server, most memory", most / 1e6, "MB", AtMost: 300),
             new("Ladder fight in a window: memory gained from the first turn to the end",
                 (last - first) / 1e6, "MB", AtMost: 20),

@@ -6,7 +6,7 @@ namespace Dev;
 
 /// <summary>
 /// Ladder fights frame by frame with the fight log attached as the client attaches it: through the log manager, at the
-/// level that the client's fight tags have unless a player asks for more.
+/// level that the client's fight tags have unless a player asks for more, to a fight log file of the client's kind.
 /// </summary>
 internal sealed class LoggedFightBenchmark : IBenchmark
 {
@@ -19,11 +19,19 @@ internal sealed class LoggedFightBenchmark : IBenchmark
 
     public IEnumerable<Measurement> Run()
     {
-        using var host = new HeadlessFights();
-        Play(new());
-
+        var folder = Directory.CreateTempSubdirectory("fight-log-");
         var measured = new Frames();
-        Play(measured);
+        try
+        {
+            using var host = new HeadlessFights(folder.FullName);
+            Play(host, new());
+            Play(host, measured);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
         return
         [
             new("Standard fight, log attached: logic frames", measured.Count / measured.Seconds, "per s",
@@ -35,7 +43,7 @@ internal sealed class LoggedFightBenchmark : IBenchmark
         ];
     }
 
-    private static void Play(Frames frames)
+    private static void Play(HeadlessFights host, Frames frames)
     {
         var level = FightWorld.LogTag.ToLogTag().EffectiveLogLevel;
         for (uint seed = 1; seed <= Fights; seed++)
@@ -50,6 +58,9 @@ internal sealed class LoggedFightBenchmark : IBenchmark
                 fight.Advance();
                 ticks.Add(Stopwatch.GetTimestamp() - started);
                 frames.Allocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+                // The log file's writer takes the lines as often as in a client that plays in real time.
+                host.PassTime(FightWorldTickDispatcher.LockStepLogicFrameTime);
             }
 
             frames.Add(ticks);

@@ -5,7 +5,7 @@ namespace Vx.EffectFramework;
 
 /// <summary>
 /// A log line that is only formatted when somebody listens to the framework's log at its level, then as a whole, its
-/// frame first: one string for one line.
+/// frame first, in rented room that the sink reads as characters: no string for a line.
 /// </summary>
 [InterpolatedStringHandler]
 public ref struct FightLogText
@@ -28,6 +28,9 @@ public ref struct FightLogText
 
     public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
 
-    /// <summary>The line, frame and all.</summary>
-    public string ToStringAndClear() => _text.ToStringAndClear();
+    /// <summary>The line, frame and all, until <see cref="Clear"/>.</summary>
+    public ReadOnlySpan<char> Text => _text.Text;
+
+    /// <summary>Gives back the room that the line took.</summary>
+    public void Clear() => _text.Clear();
 }

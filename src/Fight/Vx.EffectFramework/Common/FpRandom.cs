@@ -7,10 +7,10 @@ public sealed class FpRandom
 {
     private readonly FixedRandom _random;
     private readonly string? _name;
-    private readonly Action<string, LogLevel, string, string>? _logDelegate;
+    private readonly LogLineHandler? _logDelegate;
     private int _callCount;
 
-    public FpRandom(int seed, string? name = null, Action<string, LogLevel, string, string>? logDelegate = null)
+    public FpRandom(int seed, string? name = null, LogLineHandler? logDelegate = null)
     {
         _random = FixedRandom.New(seed);
         _name = name;

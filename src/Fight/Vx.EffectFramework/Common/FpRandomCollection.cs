@@ -1,7 +1,7 @@
 namespace Vx.EffectFramework;
 
 /// <summary>The random streams of one fight: the world's, and three for each player.</summary>
-public sealed class FpRandomCollection(Action<string, LogLevel, string, string>? logDelegate = null)
+public sealed class FpRandomCollection(LogLineHandler? logDelegate = null)
 {
     private readonly Dictionary<uint, FpRandom> _nameRandoms = [];
     private readonly Dictionary<uint, FpRandom> _preparePhaseRandoms = [];

@@ -10,6 +10,7 @@ public sealed class EffectInstanceMgr(GameEffectFramework framework)
         var effect = framework.ObjectPoolMgr.CreateObject<GameEffect>();
         effect.InitEffect(param);
         effect.Owner.Effects.Add(effect);
+        effect.Owner.Wake();
         framework.LogFight(LogLevel.Debug, $"[EF]AddEffect:[{effect.DebugName}],Lv[{effect.Lv}], "
             + $"Unit[{effect.Owner.ObjectName}],Src[{param.Src?.ObjectName}]");
         framework.OnGameEffectInstanceCreated?.Invoke(effect);
@@ -32,6 +33,7 @@ public sealed class EffectInstanceMgr(GameEffectFramework framework)
         framework.PhaseEventMgr.QueueRemove(effect);
         PendingDestroyEffect.Add(effect);
         effect.IsPendingDestroy = true;
+        effect.Owner.Wake();
     }
 
     public void TickPendingDestroyEffects()
@@ -65,6 +67,7 @@ public sealed class EffectInstanceMgr(GameEffectFramework framework)
             var effect = PendingDestroyEffect[i];
             Undo(effect);
             effect.Owner.Effects.Remove(effect);
+            effect.Owner.Wake();
             effect.ForceDisposeObj();
         }
 

@@ -67,6 +67,22 @@ public sealed class EffectLife
         }
     }
 
+    /// <summary>
+    /// Whether ticking the life does nothing until an event of a type that it adds to the set comes, its effect's work
+    /// is counted, or its owner goes: the owner's unit watches for the last.
+    /// </summary>
+    internal bool IsIdleUntil(ref EventTypeSet wakers) => Type switch
+    {
+        EEffectLifeType.None or EEffectLifeType.WithOwnerLife => true,
+        EEffectLifeType.WorkLife => Counter < Limit,
+        EEffectLifeType.EventLife => !CountsEvents(EventFilter) || wakers.Add(EventType),
+        _ => false,
+    };
+
+    /// <summary>A filter that a life does not know counts no event.</summary>
+    internal static bool CountsEvents(EvenFilter filter) =>
+        filter is >= EvenFilter.Any and <= EvenFilter.AnyFromSameFactionGroup;
+
     private static bool IsGone(EffectUnit? unit) =>
         unit?.UnitState is null or EUnitState.PendingDestroy or EUnitState.Dead;
 

@@ -100,6 +100,17 @@ public sealed partial class GameEffect : RefCountedObject
         }
     }
 
+    /// <summary>
+    /// Whether a frame's visit does nothing for the effect, on the unit that visits it, until an event of a type that
+    /// it adds to the set comes or the unit is woken.
+    /// </summary>
+    internal bool IsIdleOn(EffectUnit unit, ref EventTypeSet wakers) =>
+        Owner == unit
+        && ProcessQueue is { FactoryQueue.Count: 0 }
+        && (SubmitProcessFactory is null || SubmitProcessFactory.IsIdleUntil(ref wakers))
+        && Life.IsIdleUntil(ref wakers)
+        && ExtraLife.IsIdleUntil(ref wakers);
+
     /// <summary>Asks for the effect's removal. It keeps running until nothing holds it any more.</summary>
     public void Remove() => Framework.EffectInstanceMgr.RemoveEffectInstance(this);
 
@@ -116,7 +127,7 @@ public sealed partial class GameEffect : RefCountedObject
     public bool CheckEventLife(EGameEventType type, EvenFilter filter)
     {
         // For a life, "rival" means the one rival player; for a waiting step, anybody of another side.
-        if (filter is < EvenFilter.Any or > EvenFilter.AnyFromSameFactionGroup)
+        if (!EffectLife.CountsEvents(filter))
         {
             // A waiting step counts an unknown filter as any event; a life counts no event.
             return false;
@@ -198,6 +209,7 @@ public sealed partial class GameEffect : RefCountedObject
         Framework.OnGameEffectInstanceDestroyed?.Invoke(this);
         Framework.LogFight(LogLevel.Debug, $"[EF]RemoveEffect:[{DebugName}],Lv[{Lv}], Unit[{Owner.ObjectName}]");
         Owner.Effects.Remove(this);
+        Owner.Wake();
         ReturnToPool();
     }
 

@@ -6,16 +6,26 @@ namespace Vx.EffectFramework;
 /// </summary>
 public sealed class GameEventMgr(GameEffectFramework framework)
 {
-    private readonly Dictionary<EGameEventType, FrameworkEvent<GameEffectEventData>> _gameEvents = [];
-    private readonly Dictionary<EGameEventType, List<GameEffect>> _eventInterestedEffectList = [];
+    private const int IndexedTypes = EventTypeSet.Range;
 
-    private const int IndexedTypes = 256;
+    // Room for the events of a type in one frame's foreground.
+    private const int ExpectedEventsOfType = 16;
+
+    private static readonly EGameEventType[] Types = Enum.GetValues<EGameEventType>();
+
+    // What each type needs is made with the world, not by the frame that first raises it; the waiting effects' lists
+    // with room for a busy board.
+    private readonly Dictionary<EGameEventType, FrameworkEvent<GameEffectEventData>> _gameEvents =
+        Types.ToDictionary(type => type, _ => new FrameworkEvent<GameEffectEventData>());
+    private readonly Dictionary<EGameEventType, List<GameEffect>> _eventInterestedEffectList =
+        Types.ToDictionary(type => type, _ => new List<GameEffect>(64));
 
     // The foreground's events by type, in their order, made at each flip: every waiting step of a frame looks for
     // the events of one type, and walking them all for each costs more. Not used while a flip drains the foreground.
-    private readonly List<GameEffectEventData>?[] _foregroundByType = new List<GameEffectEventData>?[IndexedTypes];
+    private readonly List<GameEffectEventData>?[] _foregroundByType = IndexByType();
     private readonly List<GameEffectEventData> _noEvents = [];
     private readonly List<int> _indexedTypes = [];
+    private EventTypeSet _foregroundTypes;
     private bool _isIndexCurrent = true;
 
     public Queue<GameEffectEventData> ForegroundBuffer { get; private set; } = new();
@@ -26,6 +36,12 @@ public sealed class GameEventMgr(GameEffectFramework framework)
     /// </summary>
     public List<GameEffectEventData>? ForegroundOfType(EGameEventType type) =>
         _isIndexCurrent && (uint)type < IndexedTypes ? _foregroundByType[(int)type] ?? _noEvents : null;
+
+    /// <summary>Whether the foreground may hold an event of the type.</summary>
+    internal bool ForegroundMayHold(EGameEventType type) => !_isIndexCurrent || !_foregroundTypes.Lacks(type);
+
+    /// <summary>Whether the foreground may hold an event of one of the types.</summary>
+    internal bool ForegroundMayHoldAny(in EventTypeSet types) => !_isIndexCurrent || _foregroundTypes.Overlaps(types);
 
     public bool IsBufferClear => ForegroundBuffer.Count == 0 && BackgroundBuffer.Count == 0;
 
@@ -100,6 +116,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
         }
 
         _indexedTypes.Clear();
+        _foregroundTypes = default;
         foreach (var data in ForegroundBuffer)
         {
             if ((uint)data.EventType >= IndexedTypes)
@@ -111,6 +128,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
             if (events.Count == 0)
             {
                 _indexedTypes.Add((int)data.EventType);
+                _foregroundTypes.Add(data.EventType);
             }
 
             events.Add(data);
@@ -123,11 +141,24 @@ public sealed class GameEventMgr(GameEffectFramework framework)
     {
         if (!_eventInterestedEffectList.TryGetValue(type, out var effects))
         {
-            // Room for the effects of a busy board that wait for the type.
             _eventInterestedEffectList.Add(type, effects = new(64));
         }
 
         return effects;
+    }
+
+    private static List<GameEffectEventData>?[] IndexByType()
+    {
+        var index = new List<GameEffectEventData>?[IndexedTypes];
+        foreach (var type in Types)
+        {
+            if ((uint)type < IndexedTypes)
+            {
+                index[(int)type] = new(ExpectedEventsOfType);
+            }
+        }
+
+        return index;
     }
 
     private void ReleaseInterestedEffects(GameEffectEventData data)

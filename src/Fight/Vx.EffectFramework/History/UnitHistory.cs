@@ -7,21 +7,20 @@ public sealed class UnitHistory : FrameworkObject
 {
     public const int HistoryMaxRecordNum = 3;
 
-    public OrderedDictionary<EUnitAttribute, Queue<AttributeHistory>> AttributeHistoryMap { get; } = [];
+    // Made with the pooled history, with room for what most units change in a life, rather than by the frames that
+    // first use them.
+    public OrderedDictionary<EUnitAttribute, Queue<AttributeHistory>> AttributeHistoryMap { get; } = new(8);
 
     /// <summary>Each effect once, in the order of their first change.</summary>
-    public List<GameEffect> AttributeTemporaryModifiedByEffects { get; } = [];
+    public List<GameEffect> AttributeTemporaryModifiedByEffects { get; } = new(4);
 
-    public Dictionary<EUnitAttribute, FP> TemporaryModifyValueMap { get; } = [];
-
-    // The queues of this pooled history's earlier lives, for its next: a unit changes a dozen attributes in its life.
-    private readonly Stack<Queue<AttributeHistory>> _spareQueues = new(16);
+    public Dictionary<EUnitAttribute, FP> TemporaryModifyValueMap { get; } = new(4);
 
     public void AddAttributeHistory(EUnitAttribute type, AttributeHistoryData data)
     {
         if (!AttributeHistoryMap.TryGetValue(type, out var records))
         {
-            records = _spareQueues.TryPop(out var spare) ? spare : new(HistoryMaxRecordNum);
+            records = Framework.HistoryMgr.SpareQueues.TryPop(out var spare) ? spare : new(HistoryMaxRecordNum);
             AttributeHistoryMap.Add(type, records);
         }
 
@@ -87,7 +86,7 @@ public sealed class UnitHistory : FrameworkObject
                 record.ReturnToPool();
             }
 
-            _spareQueues.Push(records);
+            Framework.HistoryMgr.SpareQueues.Push(records);
         }
 
         AttributeHistoryMap.Clear();

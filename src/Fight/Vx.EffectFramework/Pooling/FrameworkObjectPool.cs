@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vx.EffectFramework;
 
 /// <summary>A pool, whatever its class of object.</summary>
@@ -22,12 +24,20 @@ public sealed class FrameworkObjectPool<T>(IFramework framework, FrameworkObject
     private readonly List<T> _activeObjects = [];
     private int _holes;
 
+    // Known once: the class's objects are numbered by their slots. Asked of every object taken or returned, the type
+    // test costs more than the rest of the taking.
+    private readonly bool _slotted = typeof(FrameworkObject).IsAssignableFrom(typeof(T));
+
     public T CreateObject()
     {
         var item = _free.TryPop(out var free) ? free : Make();
-        if (item is FrameworkObject pooled)
+        if (_slotted)
         {
+            var pooled = Unsafe.As<FrameworkObject>(item);
             pooled.PoolSlot = _activeObjects.Count;
+            _activeObjects.Add(item);
+            pooled.OnTakeFromPool();
+            return item;
         }
 
         _activeObjects.Add(item);

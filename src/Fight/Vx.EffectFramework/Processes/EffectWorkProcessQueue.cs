@@ -22,7 +22,24 @@ public sealed class EffectWorkProcessQueue : FrameworkObject
         }
     }
 
-    public void EnqueueFactory(EffectWorkProcessFactory factory) => FactoryQueue.Enqueue(factory);
+    // The unit or effect whose queue this is: new work wakes the unit, or the effect's owner.
+    private FrameworkObject? _holder;
+
+    internal void HeldBy(FrameworkObject holder) => _holder = holder;
+
+    public void EnqueueFactory(EffectWorkProcessFactory factory)
+    {
+        FactoryQueue.Enqueue(factory);
+        switch (_holder)
+        {
+            case EffectUnit unit:
+                unit.Wake();
+                break;
+            case GameEffect effect:
+                effect.Owner?.Wake();
+                break;
+        }
+    }
 
     public void TickProcessQueue(FP dt)
     {
@@ -34,8 +51,13 @@ public sealed class EffectWorkProcessQueue : FrameworkObject
         factory.TickProcessFactory(dt);
         if (factory.IsEnd)
         {
-            factory.Context.Effect?.Life.CountWork();
-            factory.Context.Effect?.ExtraLife.CountWork();
+            if (factory.Context.Effect is { } effect)
+            {
+                effect.Life.CountWork();
+                effect.ExtraLife.CountWork();
+                effect.Owner?.Wake();
+            }
+
             FactoryQueue.Dequeue().ReturnToPool();
         }
     }
@@ -46,6 +68,7 @@ public sealed class EffectWorkProcessQueue : FrameworkObject
 
     public override void OnReturnToPool()
     {
+        _holder = null;
         while (FactoryQueue.TryDequeue(out var factory))
         {
             factory.ReturnToPool();

@@ -30,6 +30,8 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         if (Pools.Attach(UnitProcessQueues, unit))
         {
             unit.ProcessQueue = UnitProcessQueues[unit];
+            unit.ProcessQueue.HeldBy(unit);
+            unit.IsDormant = false;
             _unitProcessOrderList.Add(unit);
         }
     }
@@ -49,6 +51,7 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         Pools.Attach(_effectSubmitProcessFactories, effect);
         Pools.Attach(EffectProcessQueues, effect);
         effect.ProcessQueue = EffectProcessQueues[effect];
+        effect.ProcessQueue.HeldBy(effect);
     }
 
     public void UnregisterEffectProcessFactory(GameEffect effect)
@@ -112,6 +115,10 @@ public sealed class ProcessMgr(GameEffectFramework framework)
     {
         Pools.GetObjects<EffectWorkProcessFactory>().ForEach(static factory => factory.IsEnd = true);
         Pools.GetObjects<EffectSubmitProcessFactory>().ForEach(static factory => factory.IsEnd = true);
+        foreach (var unit in _unitProcessOrderList)
+        {
+            unit.Wake();
+        }
     }
 
     private void TickIndependentQueues(FP dt)
@@ -131,8 +138,22 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         }
     }
 
+    /// <summary>
+    /// Visits the unit's queue and effects, unless the last visit left them all waiting for events that this frame
+    /// does not have and nothing has woken the unit since: then the visit would do nothing, so it is skipped.
+    /// </summary>
     private void TickUnit(EffectUnit unit, FP dt)
     {
+        if (unit.IsDormant
+            && unit.UnitState is not (EUnitState.PendingDestroy or EUnitState.Dead)
+            && !framework.GameEventMgr.ForegroundMayHoldAny(unit.WakingEvents))
+        {
+            return;
+        }
+
+        // Dormant until this visit finds something to do or something wakes the unit.
+        unit.IsDormant = true;
+        var wakers = default(EventTypeSet);
         bool isSleeping = unit.HasTag(EEffectTag.Sleep);
         // The queues hang on their owners: looking them up in the maps for every effect of every frame costs more.
         unit.ProcessQueue!.TickProcessQueue(dt);
@@ -147,7 +168,14 @@ public sealed class ProcessMgr(GameEffectFramework framework)
             }
 
             effect.TickLife(dt);
+            if (unit.IsDormant && !effect.IsIdleOn(unit, ref wakers))
+            {
+                unit.IsDormant = false;
+            }
         }
+
+        unit.IsDormant &= unit.ProcessQueue.FactoryQueue.Count == 0;
+        unit.WakingEvents = wakers;
     }
 
     private EffectWorkProcessQueue? FindBlockingQueue()
@@ -193,3 +221,4 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         return null;
     }
 }
+

@@ -3,7 +3,8 @@ namespace Vx.EffectFramework;
 /// <summary>Chooses targets, holds them, and gives them effects: in loops, and one target after another.</summary>
 public sealed partial class EffectProcessStepGiveEffects : CastingStep<ProcessGiveEffects>, IRefCountRequester
 {
-    private readonly List<EffectUnit> _targets = [];
+    // With room for the targets of most casts, made with the pooled step rather than by its first cast.
+    private readonly List<EffectUnit> _targets = new(8);
     private readonly List<EffectUnit> _lockedUnits = [];
     private int _doNum;
     private int _loopNum;

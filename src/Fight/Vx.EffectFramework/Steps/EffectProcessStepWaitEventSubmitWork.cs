@@ -14,9 +14,13 @@ public sealed class EffectProcessStepWaitEventSubmitWork
         Framework.GameEventMgr.AddEventInterestedEffect(Cfg.type, Effect);
     }
 
+    internal EGameEventType AwaitedType => Cfg.type;
+
+    private bool LeavesForLevelUp => Effect.IsPendingDestroy && Cfg.type == EGameEventType.MinionLevelUp;
+
     public override EProcessStepRunResult TickStep(FP dt)
     {
-        if (Effect.IsPendingDestroy && Cfg.type == EGameEventType.MinionLevelUp)
+        if (LeavesForLevelUp)
         {
             return EProcessStepRunResult.Next;
         }

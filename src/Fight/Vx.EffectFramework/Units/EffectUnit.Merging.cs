@@ -69,6 +69,8 @@ public sealed partial class EffectUnit
         source.Effects.Remove(effect);
         effect.Owner = this;
         Effects.Add(effect);
+        source.Wake();
+        Wake();
         Framework.PhaseEventMgr.QueueChangeOwner(effect, source);
     }
 

@@ -23,6 +23,16 @@ public sealed partial class EffectUnit : RefCountedObject, ITagOwner
     internal EffectWorkProcessQueue? ProcessQueue { get; set; }
 
     /// <summary>
+    /// Set when a frame's visit left the unit with nothing to do in its processes until an event of the
+    /// <see cref="WakingEvents"/> comes; whatever else may change that wakes it.
+    /// </summary>
+    internal bool IsDormant { get; set; }
+
+    internal EventTypeSet WakingEvents;
+
+    internal void Wake() => IsDormant = false;
+
+    /// <summary>
     /// The name in logs and views, put together only when somebody reads it: most units live and die unread.
     /// </summary>
     public string ObjectName => _objectName ??= _nameNumbers is var (seat, id)

@@ -30,31 +30,28 @@ public static partial class FightConfigCenter
     public static uint GetMinionTalentSkill(uint minionId, uint cardLevel) =>
         LatestSkill(minionId, cardLevel, MinionTable.GetItem(minionId)?.TalentSkillId, static row => row.TalentSkillId);
 
-    public static List<uint> GetMinionExtraSkills(uint minionId, uint cardLevel)
+    /// <summary>Adds the skills that the kind's levels up to the card level bring, those that exist.</summary>
+    public static void AddMinionExtraSkills(uint minionId, uint cardLevel, List<GameSkill> skills)
     {
-        List<uint> skills = [];
         foreach (var row in LevelRows(minionId, cardLevel))
         {
-            if (row.ExtraSkillId != 0)
-                skills.Add(row.ExtraSkillId);
+            if (row.ExtraSkillId != 0 && GameSkillTable.GetItem(row.ExtraSkillId) is { } skill)
+                skills.Add(skill);
         }
-
-        return skills;
     }
 
-    public static List<uint>? GetMinionExtraSkillsFromEquipment(uint minionId, uint[]? equipmentIds)
+    /// <summary>Adds the skills that the equipment gives a minion of a known kind, those that exist.</summary>
+    public static void AddMinionEquipmentSkills(uint minionId, uint[]? equipmentIds, List<GameSkill> skills)
     {
         if (equipmentIds == null || MinionTable.GetItem(minionId) == null)
-            return null;
+            return;
 
-        List<uint> skillIds = [];
         foreach (var id in equipmentIds)
         {
-            if (MinionEquipmentTable.GetItem(id) is { } item && GameSkillTable.GetItem(item.SkillID) is { } skill)
-                skillIds.Add(skill.Id);
+            if (MinionEquipmentTable.GetItem(id) is { } item
+                && GameSkillTable.GetItem(item.SkillID) is { Id: not 0 } skill)
+                skills.Add(skill);
         }
-
-        return skillIds;
     }
 
     public static uint GetMinionLevelUpAddAttack(uint minionId, uint cardLv)

@@ -18,7 +18,7 @@ public sealed class SimulatedFight : IDisposable
     public SimulatedFight(
         Func<FightInfo> setUp,
         bool twin = false,
-        Action<string, LogLevel, string, string>? log = null,
+        LogLineHandler? log = null,
         LogLevel leastLogLevel = LogLevel.Debug)
     {
         var info = setUp();

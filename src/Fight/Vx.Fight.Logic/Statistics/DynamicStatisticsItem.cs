@@ -52,16 +52,24 @@ public sealed class DynamicStatisticsItem
         var uid = StatsParamsUid.Of(selectors[..count]);
         if (!StatsGroups!.TryGetValue(uid, out var group))
         {
-            StatsGroups[uid] = group = CreateGroup([.. selectors[..count]]);
+            StatsGroups[uid] = group = CreateGroup(selectors[..count]);
         }
 
         group.StatsItem.OnStatsEvent(parameters);
     }
 
-    private DynamicStatisticsGroup CreateGroup(StatsParam[] selectors) => new(
-        _statistics.RegisterDynamicItem(_config.StatsId, selectors),
-        [.. selectors.Select(selector => _paramNames[selector.Key])],
-        [.. selectors.Select(selector => selector.Value)]);
+    private DynamicStatisticsGroup CreateGroup(ReadOnlySpan<StatsParam> selectors)
+    {
+        List<string> names = new(selectors.Length);
+        List<uint> values = new(selectors.Length);
+        foreach (var (key, value) in selectors)
+        {
+            names.Add(_paramNames[key]);
+            values.Add(value);
+        }
+
+        return new(_statistics.RegisterDynamicItem(_config.StatsId, selectors), names, values);
+    }
 
     private void OnClearEvent() => StatsGroups?.Clear();
 }

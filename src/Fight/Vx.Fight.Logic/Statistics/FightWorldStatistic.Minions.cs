@@ -9,6 +9,9 @@ public sealed partial class FightWorldStatistic
     // Minions change a few times a turn, and each change recounts them all: these lists are kept for the counting. What
     // is raised is taken from them first, since a handler may count again.
     private readonly List<FightMinion> _counted = [];
+
+    // The minions of the report under way: a turn's and the fight's end report one player's at a time.
+    private readonly List<FightMinion> _reported = new(16);
     private readonly List<uint> _kinds = [];
 
     public void RefreshMinionNumChange(uint player)
@@ -94,20 +97,25 @@ public sealed partial class FightWorldStatistic
         return (_counted, _kinds);
     }
 
-    private List<FightMinion> MinionsOf(uint player)
+    // Minions without a card are mere summons and stay out of the reports on a player's strength.
+    private static bool HasNoCard(FightMinion minion) =>
+        !FightConfigCenter.MinionToCardDictionary.ContainsKey(minion.MinionId);
+
+    /// <summary>Valid until the next call.</summary>
+    private List<FightMinion> CardMinionsOf(uint player)
     {
-        var minions = new List<FightMinion>(16);
-        Hub.GetMinionsOfPlayer(player, minions);
-        return minions;
+        Hub.GetMinionsOfPlayer(player, _reported);
+        _reported.RemoveAll(HasNoCard);
+        return _reported;
     }
 
-    // Minions without a card are mere summons and stay out of the reports on a player's strength.
-    private static bool HasCard(FightMinion minion) =>
-        FightConfigCenter.MinionToCardDictionary.ContainsKey(minion.MinionId);
-
-    private List<FightMinion> CardMinionsOf(uint player) => MinionsOf(player).FindAll(HasCard);
-
-    private static uint TotalAttackOf(List<FightMinion> minions) => (uint)minions.Sum(minion => minion.AttackVal);
+    private static uint TotalAttackOf(List<FightMinion> minions)
+    {
+        var total = 0u;
+        foreach (var minion in minions)
+            total += minion.AttackVal;
+        return total;
+    }
 
     private void RecountMinions(FightMinion minion)
     {
@@ -140,7 +148,7 @@ public sealed partial class FightWorldStatistic
         Hub.GetMinionsOfPlayer(minion.PlayerIndex, _counted);
         foreach (var other in _counted)
         {
-            if (HasCard(other))
+            if (!HasNoCard(other))
                 (total, most) = (total + other.AttackVal, uint.Max(most, other.AttackVal));
         }
 

@@ -22,7 +22,8 @@ public sealed partial class FightWorldStatistic
     public void OnFightTurnStatsEvent()
     {
         var minions = CardMinionsOf(_world.LocalPlayerId);
-        minions.ForEach(minion => ReportMinion(StatsEvent.PreBattleEndMinions, minion));
+        foreach (var minion in minions)
+            ReportMinion(StatsEvent.PreBattleEndMinions, minion);
         Raise(
             StatsEvent.PreBattleEnd,
             (PlayerRelation, Self),
@@ -39,7 +40,8 @@ public sealed partial class FightWorldStatistic
             var minions = CardMinionsOf(player);
             if (player == _playerIndex)
             {
-                minions.ForEach(ReportFinalMinion);
+                foreach (var minion in minions)
+                    ReportFinalMinion(minion);
             }
 
             ReportWorldEnd(player, TotalAttackOf(minions));

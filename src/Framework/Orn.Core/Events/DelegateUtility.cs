@@ -29,6 +29,24 @@ public static class DelegateUtility
         Action<T1, T2, T3, T4, T5>? onException = null) =>
         CallAll(action, onException, (t1, t2, t3, t4, t5), static (call, a) => call(a.t1, a.t2, a.t3, a.t4, a.t5));
 
+    /// <inheritdoc cref="LogLineHandler"/>
+    public static void SafeInvoke(
+        this LogLineHandler? handler, string logTagName, LogLevel logLevel, string logResourceKey,
+        ReadOnlySpan<char> text)
+    {
+        foreach (var subscriber in Delegate.EnumerateInvocationList(handler))
+        {
+            try
+            {
+                subscriber(logTagName, logLevel, logResourceKey, text);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception);
+            }
+        }
+    }
+
     public static TResult? SafeInvoke<TResult>(this Func<TResult>? func, Action? onException = null) =>
         FirstAnswer(func, onException, default(ValueTuple), static (call, _) => call(), static (call, _) => call());
 

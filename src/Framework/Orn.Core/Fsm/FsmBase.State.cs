@@ -38,8 +38,11 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
                 fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnEnter: {state}");
             Run(FsmStateCallbackType.Enter);
             foreach (var timer in _timerDict.Values)
-                timer.TimerId = fsm.NewTimer(timer.Interval, timer.Fired ??= () => OnTimer(timer), oneShot: true);
+                timer.TimerId = fsm.NewTimer(timer.Interval, timer.Fired ??= FiredOf(timer), oneShot: true);
         }
+
+        // Apart, so that a state entered again, whose timers have their callbacks, makes no closure.
+        private Action FiredOf(FsmTimer timer) => () => OnTimer(timer);
 
         public void Leave()
         {

@@ -63,6 +63,16 @@ public sealed class LogManager : ManagerBase<LogManager>
             _registeredOutputDevices.GetValueOrDefault(deviceKey)?.OnLog(logTag, logLevel, message);
     }
 
+    /// <inheritdoc cref="LogLineHandler"/>
+    public void LogFormat(LogTag logTag, LogLevel logLevel, string resourceKey, ReadOnlySpan<char> message)
+    {
+        if (logLevel < logTag.EffectiveLogLevel || !_outputResourcesMap.TryGetValue(resourceKey, out var resource))
+            return;
+
+        foreach (var deviceKey in resource.DeviceKeys)
+            _registeredOutputDevices.GetValueOrDefault(deviceKey)?.OnLog(logTag, logLevel, message);
+    }
+
     public void LogToDevice(string deviceKey, string message) =>
         _registeredOutputDevices.GetValueOrDefault(deviceKey)?.OnLog(null, LogLevel.Info, message);
 }

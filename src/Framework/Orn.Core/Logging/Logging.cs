@@ -27,6 +27,10 @@ public static class Logging
     public static void Log(string logTagName, LogLevel logLevel, string logResourceKey, string message) =>
         Manager?.LogFormat(logTagName.ToLogTag(), logLevel, logResourceKey, message);
 
+    /// <inheritdoc cref="LogLineHandler"/>
+    public static void Log(string logTagName, LogLevel logLevel, string logResourceKey, ReadOnlySpan<char> message) =>
+        Manager?.LogFormat(logTagName.ToLogTag(), logLevel, logResourceKey, message);
+
     /// <summary>Writes to the main log file as it stands, past every filter.</summary>
     public static void LogToFile(string message) => Manager?.LogToDevice(LogDeviceKey.File, message);
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -17,12 +16,19 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
     private readonly string _fileName;
     private readonly string _oldFileNamePrefix;
     private readonly string _fileExt;
-    private readonly ConcurrentQueue<QueuedLine> _logStringQueue = [];
     private readonly Lock _fileLock = new();
+
+    // The lines not yet written, each with its mark and end of line, in characters kept from one write to the next:
+    // queuing a line makes nothing. Any thread adds under the queue lock; the writer swaps the two under both locks.
+    private readonly Lock _queueLock = new();
+    private char[] _queued = new char[4096];
+    private int _queuedLength;
+    private char[] _writing = new char[4096];
+
     private volatile FileStream? _fileStream;
     private CancellationTokenSource? _tokenSrc;
 
-    // The writer's bytes, kept from line to line; used under the file lock only.
+    // The writer's bytes, kept from write to write; used under the file lock only.
     private byte[] _bytes = new byte[4096];
 
     public LogOutputDeviceFile(string? fileDir, string fileName)
@@ -63,13 +69,31 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
     public void Write(string content) => Write('\0', content);
 
     /// <summary>
-    /// Queues one line that begins with the mark in brackets. Mark and line are put together only as they are
-    /// written, off the caller's thread: a fight writes a line every few frames.
+    /// Queues one line that begins with the mark in brackets, unless the mark is '\0'. Its characters are copied
+    /// into the queue: a fight writes a line every few frames, and it has no string of its own.
     /// </summary>
-    protected void Write(char mark, string content)
+    protected void Write(char mark, ReadOnlySpan<char> content)
     {
-        if (_fileStream is not null)
-            _logStringQueue.Enqueue(new(mark, content));
+        if (_fileStream is null)
+            return;
+
+        lock (_queueLock)
+        {
+            var length = content.Length + (mark == '\0' ? 1 : 4);
+            if (_queued.Length - _queuedLength < length)
+                Array.Resize(ref _queued, int.Max(_queuedLength + length, _queued.Length * 2));
+
+            var line = _queued.AsSpan(_queuedLength, length);
+            if (mark != '\0')
+            {
+                (line[0], line[1], line[2]) = ('[', mark, ']');
+                line = line[3..];
+            }
+
+            content.CopyTo(line);
+            line[^1] = '\n';
+            _queuedLength += length;
+        }
     }
 
     /// <summary>Writes what is queued now, on the calling thread.</summary>
@@ -77,8 +101,14 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
     {
         lock (_fileLock)
         {
-            if (!_logStringQueue.IsEmpty)
-                TryFileOperation("write log file", WriteQueued);
+            int length;
+            lock (_queueLock)
+            {
+                (_queued, _writing, length, _queuedLength) = (_writing, _queued, _queuedLength, 0);
+            }
+
+            if (length > 0)
+                TryFileOperation("write log file", () => WriteQueued(length));
         }
     }
 
@@ -166,32 +196,18 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         }
     }
 
-    private void WriteQueued()
+    private void WriteQueued(int length)
     {
-        while (_logStringQueue.TryDequeue(out var line))
-            _fileStream?.Write(_bytes, 0, Encode(line));
-        _fileStream?.Flush(flushToDisk: true);
-    }
+        if (_fileStream is not { } file)
+            return;
 
-    private int Encode(QueuedLine line)
-    {
-        var most = Encoding.UTF8.GetMaxByteCount(line.Text.Length + 4);
+        var most = Encoding.UTF8.GetMaxByteCount(length);
         if (_bytes.Length < most)
             _bytes = new byte[int.Max(most, _bytes.Length * 2)];
 
-        var length = 0;
-        if (line.Mark != '\0')
-        {
-            ReadOnlySpan<char> head = ['[', line.Mark, ']'];
-            length += Encoding.UTF8.GetBytes(head, _bytes);
-        }
-
-        length += Encoding.UTF8.GetBytes(line.Text, _bytes.AsSpan(length));
-        _bytes[length++] = (byte)'\n';
-        return length;
+        file.Write(_bytes, 0, Encoding.UTF8.GetBytes(_writing.AsSpan(0, length), _bytes));
+        file.Flush(flushToDisk: true);
     }
-
-    private readonly record struct QueuedLine(char Mark, string Text);
 
     private void ResetFileWriter()
     {

@@ -8,4 +8,10 @@ public sealed class LogOutputDeviceFromLevel(LogOutputDeviceBase inner, LogLevel
         if (logLevel >= least)
             inner.OnLog(logTag, logLevel, content);
     }
+
+    public override void OnLog(LogTag? logTag, LogLevel logLevel, ReadOnlySpan<char> content)
+    {
+        if (logLevel >= least)
+            inner.OnLog(logTag, logLevel, content);
+    }
 }

@@ -18,6 +18,9 @@ internal sealed partial class FramePainter
     private readonly Stack<DrawList> _spareLists = new();
     private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
 
+    /// <summary>The lists of the panels in each camera's queue, as the survey had them drawn for the frame.</summary>
+    private readonly Dictionary<RenderQueue, List<DrawList>> _panelLists = [];
+
     private void DrawUI(UIPass pass, RenderTarget frame) => DrawList(_uiLists[(int)pass], Screen.Size, frame);
 
     /// <summary>Has the UI layers fill the list of a pass.</summary>
@@ -213,16 +216,41 @@ internal sealed partial class FramePainter
         return new Rect(Vector2.Round(area.Position), Vector2.Round(area.Max) - Vector2.Round(area.Position));
     }
 
+    /// <summary>Has each panel in a queue fill a list of its own, kept for the frame's drawing.</summary>
+    private List<DrawList> ListPanels(RenderQueue queue)
+    {
+        if (!_panelLists.TryGetValue(queue, out var lists))
+        {
+            _panelLists[queue] = lists = [];
+        }
+
+        var panels = queue.Panels;
+        while (lists.Count < panels.Count)
+        {
+            lists.Add(new DrawList());
+        }
+
+        lists.RemoveRange(panels.Count, lists.Count - panels.Count);
+        for (var i = 0; i < panels.Count; i++)
+        {
+            lists[i].Clear();
+            EngineLog.Raise(((WorldPanel)panels[i].Renderer).Draw, lists[i]);
+        }
+
+        return lists;
+    }
+
+    /// <summary>Draws the panels of a queue from the lists that the survey had them fill.</summary>
     private void DrawPanels(Camera camera, RenderQueue queue, in View view, RenderTarget target)
     {
-        foreach (var item in queue.Panels)
+        var lists = _panelLists.TryGetValue(queue, out var listed) && listed.Count == queue.Panels.Count
+            ? listed
+            : ListPanels(queue);
+        for (var i = 0; i < lists.Count; i++)
         {
-            var panel = (WorldPanel)item.Renderer;
-            var world = PanelPlacement(camera, item);
-            _list.Clear();
-            EngineLog.Raise(panel.Draw, _list);
-            PrepareTextures(_list);
-            _flats.AddPanel(_list, world, view.WorldToClip, item.Shading.Tint * item.Light);
+            ref readonly var item = ref CollectionsMarshal.AsSpan(queue.Panels)[i];
+            PrepareTextures(lists[i]);
+            _flats.AddPanel(lists[i], PanelPlacement(camera, item), view.WorldToClip, item.Shading.Tint * item.Light);
         }
 
         target.Bind();

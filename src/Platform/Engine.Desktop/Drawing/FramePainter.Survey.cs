@@ -7,7 +7,6 @@ namespace Engine.Desktop;
 internal sealed partial class FramePainter
 {
     private readonly EffectBatch _surveyedEffects = new();
-    private readonly DrawList _surveyedPanel = new();
     private int _controls;
 
     /// <summary>
@@ -125,12 +124,11 @@ internal sealed partial class FramePainter
         _survey.Note(camera.TargetTexture);
         var view = ViewOf(camera, (int)pixels.X);
         SurveyQueue(queue, view, pixels, onFrame);
-        foreach (var item in queue.Panels)
+        var panels = ListPanels(queue);
+        for (var i = 0; i < panels.Count; i++)
         {
-            _surveyedPanel.Clear();
-            EngineLog.Raise(((WorldPanel)item.Renderer).Draw, _surveyedPanel);
-            _survey.Note(PanelPlacement(camera, item));
-            SurveyList(_surveyedPanel, Vector2.One, Vector2.One, onFrame: false);
+            _survey.Note(PanelPlacement(camera, queue.Panels[i]));
+            SurveyList(panels[i], Vector2.One, Vector2.One, onFrame: false);
         }
     }
 

@@ -21,7 +21,6 @@ internal sealed partial class FramePainter : IDisposable
     private readonly StillLayer _still;
     private readonly StillOverlay _stillOverlay = new();
     private readonly FrameSurvey _survey = new();
-    private readonly DrawList _list = new();
     private readonly DrawList[] _uiLists = [new(), new(), new()];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderQueue> _queues = [];

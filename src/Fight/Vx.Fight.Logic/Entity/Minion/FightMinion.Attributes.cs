@@ -4,8 +4,8 @@ public sealed partial class FightMinion
 {
     private uint _baseSellPrice;
 
-    private (Action<UnitAttributeChangeEventData> Level, Action<UnitAttributeChangeEventData> Attack,
-        Action<UnitAttributeChangeEventData> Slot)? _attributeHandlers;
+    private readonly (Action<UnitAttributeChangeEventData> Level, Action<UnitAttributeChangeEventData> Attack,
+        Action<UnitAttributeChangeEventData> Slot) _attributeHandlers;
 
     /// <summary>The configured price of the kind's card; 0 when it has none.</summary>
     public uint CardBuyPrice { get; private set; }
@@ -78,10 +78,10 @@ public sealed partial class FightMinion
         SpawnMonsterNum: row.SpawnMonsterNum,
         BuyPrice: param.BuyPrice);
 
-    // The equations read this minion, and a pooled minion lives many lives: made once, not at each spawn.
-    private Func<List<FP>, FP>? _defaultSellEquation;
-    private Func<List<FP>, FP>? _sellEquation;
-    private Func<List<FP>, FP>? _defaultBuyEquation;
+    // The equations read this minion, and a pooled minion lives many lives: made with it, not at each spawn.
+    private readonly Func<List<FP>, FP> _defaultSellEquation;
+    private readonly Func<List<FP>, FP> _sellEquation;
+    private readonly Func<List<FP>, FP> _defaultBuyEquation;
 
     private void CreateAttributes(uint slot, in StartingValues start)
     {
@@ -117,10 +117,10 @@ public sealed partial class FightMinion
         CardBuyPrice = card?.BuyPrice ?? 0;
         MinionSellExtraGold = AddWhole(EUnitAttribute.MinionSellExtraGold);
         MinionDefaultSellGold = AddComposite(
-            EUnitCompositeAttribute.MinionDefaultSellGold, _defaultSellEquation ??= EquationMinionDefaultSellInternal, Level);
+            EUnitCompositeAttribute.MinionDefaultSellGold, _defaultSellEquation, Level);
         MinionSellGold = AddComposite(
             EUnitCompositeAttribute.MinionSellGold,
-            _sellEquation ??= EquationMinionSellInterval,
+            _sellEquation,
             Level,
             MinionSellExtraGold);
 
@@ -135,7 +135,7 @@ public sealed partial class FightMinion
         MinionCounterCurVal = AddWhole(EUnitAttribute.MinionCounterCurVal);
         MinionCounterTriggerVal = AddWhole(EUnitAttribute.MinionCounterTriggerVal, start.CounterTrigger);
         MinionDefaultBuyPrice = AddComposite(
-            EUnitCompositeAttribute.MinionDefaultPrice, _defaultBuyEquation ??= EquationMinionDefaultBuyInternal, Level);
+            EUnitCompositeAttribute.MinionDefaultPrice, _defaultBuyEquation, Level);
         MinionSpawnMonsterNum = AddWhole(EUnitAttribute.MinionSpawnMonsterNum, start.SpawnMonsterNum);
         MinionBuyPrice = AddWhole(EUnitAttribute.MinionBuyPrice, start.BuyPrice);
     }
@@ -167,8 +167,7 @@ public sealed partial class FightMinion
 
     private void RegisterAttributeEvent()
     {
-        // A pooled minion makes its handlers once: a method group makes a new delegate every time it is used.
-        var handlers = _attributeHandlers ??= (OnLevelChanged, OnAttackChanged, OnSlotChanged);
+        var handlers = _attributeHandlers;
         Level.RegisterOnValueChanged(this, handlers.Level);
         Attack.RegisterOnValueChanged(this, handlers.Attack);
         Slot.RegisterOnValueChanged(this, handlers.Slot);

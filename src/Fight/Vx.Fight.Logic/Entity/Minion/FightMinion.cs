@@ -5,12 +5,27 @@ public sealed partial class FightMinion : FightUnitEntity, IEventListener
 {
     private const uint LastListenerOrder = 16;
 
+    // Its callbacks, made with the pooled minion rather than at each use: a method group makes a new delegate every
+    // time it is used.
+    private readonly Action<EffectUnit> _onUnitDestroyed;
+    private readonly Action _destroyAsTransient;
+
     private FightMinionPrototype _prototype = null!;
 
     // A move reaches the cells' counts only at the end of the frame, so this can lag behind the slot.
     private FightGroundGrid? _countedOn;
 
     /// <summary>0 while the object is in the pool.</summary>
+    public FightMinion()
+    {
+        _onUnitDestroyed = OnUnitDestroyed;
+        _destroyAsTransient = DestroyAsTransient;
+        _attributeHandlers = (OnLevelChanged, OnAttackChanged, OnSlotChanged);
+        _defaultSellEquation = EquationMinionDefaultSellInternal;
+        _sellEquation = EquationMinionSellInterval;
+        _defaultBuyEquation = EquationMinionDefaultBuyInternal;
+    }
+
     public uint MinionId { get; private set; }
 
     public bool IsOnBoard { get; private set; }
@@ -67,7 +82,7 @@ public sealed partial class FightMinion : FightUnitEntity, IEventListener
         DestroyReason = reason;
         MarkForDestroy = true;
         World.Log(LogLevel.Debug, $"Minion {EffectUnit.ObjectName} mark destroyed, {(EMinionDestroyReason)reason}");
-        DestroyUnit(OnUnitDestroyed);
+        DestroyUnit(_onUnitDestroyed);
     }
 
     public override void OnRecycleToPool()
@@ -119,10 +134,10 @@ public sealed partial class FightMinion : FightUnitEntity, IEventListener
     }
 
     private void RegisterAfterBattleDestroy() =>
-        EventsCenter.OnDestroyAllTemporarySummonedMinions += DestroyAsTransient;
+        EventsCenter.OnDestroyAllTemporarySummonedMinions += _destroyAsTransient;
 
     private void UnregisterAfterBattleDestroy() =>
-        EventsCenter.OnDestroyAllTemporarySummonedMinions -= DestroyAsTransient;
+        EventsCenter.OnDestroyAllTemporarySummonedMinions -= _destroyAsTransient;
 
     private void DestroyAsTransient() => DestroyEntity(EMinionDestroyReason.TransientDestroy);
 

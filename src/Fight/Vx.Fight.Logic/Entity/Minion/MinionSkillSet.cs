@@ -6,24 +6,12 @@ internal readonly record struct MinionSkillSet(GameSkill? Attack, GameSkill? Tal
     public static MinionSkillSet Of(uint minionId, uint cardLevel, uint[]? equipments)
     {
         List<GameSkill> gained = [];
-        AddFound(gained, FightConfigCenter.GetMinionExtraSkillsFromEquipment(minionId, equipments));
-        AddFound(gained, FightConfigCenter.GetMinionExtraSkills(minionId, cardLevel));
+        FightConfigCenter.AddMinionEquipmentSkills(minionId, equipments, gained);
+        FightConfigCenter.AddMinionExtraSkills(minionId, cardLevel, gained);
         return new MinionSkillSet(
             Find(FightConfigCenter.GetMinionAttackSkill(minionId, cardLevel)),
             Find(FightConfigCenter.GetMinionTalentSkill(minionId, cardLevel)),
             gained);
-    }
-
-    private static void AddFound(List<GameSkill> skills, List<uint>? ids)
-    {
-        if (ids is null)
-            return;
-
-        foreach (var id in ids)
-        {
-            if (Find(id) is { } skill)
-                skills.Add(skill);
-        }
     }
 
     private static GameSkill? Find(uint skillId) =>

@@ -11,13 +11,14 @@ internal static class PropStatistics
         params ReadOnlySpan<StatsParam> details)
     {
         var statistic = holder.World.WorldStatistic;
-        statistic.StatisticsManager.OnStatsEvent(type,
-        [
-            (StatsKey.PlayerRelation, statistic.GetPlayerRelation(holder.PlayerIndex)),
-            (StatsKey.FightPropId, propId),
-            (StatsKey.FightPropConditionId, conditionId),
-            .. details,
-            (StatsKey.Nums, 1),
-        ]);
+
+        // On the stack: a collection with a spread of unknown length would be an array for each report.
+        Span<StatsParam> parameters = stackalloc StatsParam[details.Length + 4];
+        parameters[0] = (StatsKey.PlayerRelation, statistic.GetPlayerRelation(holder.PlayerIndex));
+        parameters[1] = (StatsKey.FightPropId, propId);
+        parameters[2] = (StatsKey.FightPropConditionId, conditionId);
+        details.CopyTo(parameters[3..]);
+        parameters[^1] = (StatsKey.Nums, 1);
+        statistic.StatisticsManager.OnStatsEvent(type, parameters);
     }
 }

@@ -25,7 +25,9 @@ public sealed class FightMapMgr : FightManagerBase
     }
 
     public FightLogicPath? GetLogicPath(uint playerIndex, int pathIndex) =>
-        BattleGroundOf(playerIndex)?.logicPaths.ElementAtOrDefault(pathIndex);
+        BattleGroundOf(playerIndex)?.logicPaths is { } paths && (uint)pathIndex < (uint)paths.Count
+            ? paths[pathIndex]
+            : null;
 
     public int GetLogicPathNums(uint playerIndex) => BattleGroundOf(playerIndex)?.logicPaths.Count ?? 0;
 
@@ -39,7 +41,8 @@ public sealed class FightMapMgr : FightManagerBase
 
     public void SetComponentPosition(FightPositionComponent position, FightLogicPath path, FP pathProcess)
     {
-        path.EvaluatePosition(pathProcess, out var point, out _, out var waypointIndex);
+        // The rotation along the lane is for views, which work it out themselves.
+        path.EvaluatePosition(pathProcess, out var point, out var waypointIndex);
         position.SetPosition(point.X, point.Y, point.Z);
         if (path.meetPointIndex != 0)
         {
@@ -47,6 +50,7 @@ public sealed class FightMapMgr : FightManagerBase
         }
     }
 
+    // Monsters ask for their path every frame: indexed, not through the sequence operators.
     private FightBattleGround? BattleGroundOf(uint playerIndex) =>
-        World.MapCfg?.battleGrounds.ElementAtOrDefault((int)playerIndex);
+        World.MapCfg?.battleGrounds is { } grounds && playerIndex < (uint)grounds.Count ? grounds[(int)playerIndex] : null;
 }

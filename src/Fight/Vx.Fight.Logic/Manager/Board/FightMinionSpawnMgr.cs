@@ -19,7 +19,8 @@ public sealed class FightMinionSpawnMgr : FightManagerBase, IEventListener
     {
         for (var i = 0; i < World.PlayerNum; i++)
         {
-            _minionSlotMaps.Add([]);
+            // Room for a full board and its bench, made with the world rather than by the first minions bought.
+            _minionSlotMaps.Add(new(16));
         }
     }
 

@@ -5,7 +5,8 @@ public sealed class FightMonsterMovementMgr : FightManagerBase
 {
     private const string BoostTimerTag = "Boost";
 
-    private readonly List<FightPathMoveComponent> _moveComponents = [];
+    // Room for the crowd of a last battle, made with the world rather than as the crowd first grows.
+    private readonly List<FightPathMoveComponent> _moveComponents = new(64);
     private bool[] _monsterClearFlags = [];
     private bool[] _triggeredBoostFlags = [];
     private bool[] _boostFlags = [];

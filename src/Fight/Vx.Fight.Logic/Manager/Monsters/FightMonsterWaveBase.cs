@@ -15,7 +15,8 @@ public abstract class FightMonsterWaveBase : FightWorldPoolObject
     // Room for a late turn's wave, made with the pooled wave.
     protected Queue<MonsterSpawnParam> Pending { get; } = new(32);
 
-    private readonly List<FightMinion> _minions = [];
+    // Room for a full board, made with the pooled wave rather than by its first wave of minions.
+    private readonly List<FightMinion> _minions = new(16);
 
     protected uint SpawnInterval { get; set; }
 

@@ -25,6 +25,15 @@ public sealed class FightSpawnMonsterWave : FightMonsterWaveBase
         ToHp(((FP)minionAttack + minionMonsterHpModifier + (FP)monsterBaseHp)
             * monsterHpMultiplier * aiMonsterMultiplier * lordPowerHpMultiplier);
 
+    // Apart, so that only a wave of minions makes the closure that it needs.
+    private void EnqueueRivalMinions(uint rival, TurnConfig turn, FP aiFactor, FP lordFactor)
+    {
+        var template = MonsterRow(MinionMonsterId);
+        EnqueueMinionMonsters(rival, MonsterSpawnParams.Of(template, 0), attack => CalculateMinionMonsterHp(
+            template.MonsterBaseHp, attack, turn.MinionMonsterHpModifier, turn.MonsterHpMultiplier,
+            aiFactor, lordFactor));
+    }
+
     public bool IsMinionMonsterWave() => _row?.MonsterType == E_MONSTER_TYPE.E_MONSTER_TYPE_MINION;
 
     public Queue<MonsterSpawnParam> GetQueuedMonsterSpawnParams() => Pending;
@@ -54,10 +63,7 @@ public sealed class FightSpawnMonsterWave : FightMonsterWaveBase
                 break;
 
             case E_MONSTER_TYPE.E_MONSTER_TYPE_MINION:
-                var template = MonsterRow(MinionMonsterId);
-                EnqueueMinionMonsters(rival, MonsterSpawnParams.Of(template, 0), attack => CalculateMinionMonsterHp(
-                    template.MonsterBaseHp, attack, turn.MinionMonsterHpModifier, turn.MonsterHpMultiplier,
-                    aiFactor, lordFactor));
+                EnqueueRivalMinions(rival, turn, aiFactor, lordFactor);
                 FitInto(row.MaxWaveTime);
                 EventsCenter.OnMinionMonsterAbsorbed.SafeInvoke(spawner.PlayerIndex);
                 break;

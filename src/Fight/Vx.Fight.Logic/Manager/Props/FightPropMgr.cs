@@ -89,9 +89,12 @@ public sealed class FightPropMgr : FightManagerBase
             : 0u;
 
         var rolls = MgrCenter.GetPropPoolMgr()!;
-        var plan = FightConfigCenter.GetLevelFightPropCfgs(World.FightInfo.LevelConfigId, turnId) ?? [];
-        foreach (var (index, entry) in plan.Index())
+        if (FightConfigCenter.GetLevelFightPropCfgs(World.FightInfo.LevelConfigId, turnId) is not { } plan)
+            return;
+
+        for (var index = 0; index < plan.Count; index++)
         {
+            var entry = plan[index];
             if (entry.UseFightPropGroup)
             {
                 rolls.GeneratePropGroup(playerIndex, entry.FightPropGroupId, options, turnId, (uint)index);
