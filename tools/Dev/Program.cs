@@ -1,6 +1,9 @@
 using System.CommandLine;
 using Dev;
 
+// As the game does, before any thread that allocates has started.
+Engine.Desktop.NativeHeap.Configure();
+
 // The commands that start the game keep a record of its start, as the game does.
 if (args is [var verb, ..] && verb is "drive" or "fight" or "peer")
     Ninefold.StartupProfile.Begin(verb);

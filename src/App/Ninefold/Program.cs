@@ -1,3 +1,6 @@
+// Before any thread that allocates has started: later, the C library keeps a heap for each of them.
+Engine.Desktop.NativeHeap.Configure();
+
 // A server alone or a fight's worker starts only once in a long while, and draws nothing.
 if (!args.Contains("--serve") && !args.Contains(Ninefold.FightWorker.Option))
     Ninefold.StartupProfile.Begin("play");

@@ -53,6 +53,44 @@ public sealed class ChangedDrawingTests
     }
 
     [Fact]
+    public void ScatteredPiecesAndWhatTheirPartsReachAreDrawnAgainToLookAsADrawingOfTheWhole()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var patches = new SceneObject { Position = new Vector3(0, -0.7f, 0) };
+        Shape Patch(float x, float z) => new()
+        {
+            Kind = ShapeKind.Sphere,
+            Size = new Vector3(0.5f, 0.2f, 0.4f),
+            Transform = Matrix4x4.CreateTranslation(x, 0, z),
+        };
+
+        patches.AddComponent(new MeshRenderer { Mesh = new Mesh([Patch(-2.4f, -1), Patch(2.3f, -0.5f), Patch(0.2f, 2)]) });
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0.2f, -2));
+
+        // It moves too little to be drawn again for itself, but lies where the mover's part reaches.
+        var breather = Add(
+            new Shape { Kind = ShapeKind.Capsule, Size = new Vector3(0.6f, 1.4f, 0.6f) }, new Vector3(-0.2f, 0.3f, -2.2f));
+        RenderPasses.UILayers.Add(new Veil());
+        window.Draw();
+        foreach (var step in (float[])[0.15f, 0.2f, -0.4f, 0.3f])
+        {
+            patches.Position += new Vector3(step, 0, 0);
+            mover.Position += new Vector3(0, 0, step);
+            breather.Position += new Vector3(0.004f, 0.002f, 0);
+            var before = window.DrawnFrames;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+
+            Assert.Equal(before + 1, window.DrawnFrames);
+            Assert.Equal(window.Capture().Pixels, shown);
+            window.Draw();
+        }
+    }
+
+    [Fact]
     public void UnderAFullBlurTheGroundIsDrawnAgainOnceItChangesOrItsMotionHasLaggedLongEnough()
     {
         using var engine = new HeadlessEngine();
@@ -175,6 +213,28 @@ public sealed class ChangedDrawingTests
             list.AddRect(new Rect(40, 100 + Row * 4, Screen.Width - 80, 120), Color.White);
             list.PopClip();
             list.AddRect(new Rect(10, Screen.Height - 160, Screen.Width - 20, 150), Color.Green);
+        }
+    }
+
+    /// <summary>A see-through veil over the whole screen, a bar across it, and a model half seen over both.</summary>
+    private sealed class Veil : IUILayer
+    {
+        private readonly SceneObject _model = new();
+
+        public Veil()
+        {
+            _model.AddComponent(new UISubtree());
+            _model.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), Color.Red.WithAlpha(0.3f));
+                list.AddRect(new Rect(0, Screen.Height / 2, Screen.Width, 80), Color.Blue.WithAlpha(0.5f));
+                list.AddSubtree(_model, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f), 1200, alpha: 0.6f);
+            }
         }
     }
 

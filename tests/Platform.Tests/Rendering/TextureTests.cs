@@ -23,6 +23,19 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void APictureMadeAlikeEachTimeIsLetGoOfAndMadeAgain()
+    {
+        var atlas = SpriteAtlas.Instance;
+        var pixels = atlas.Pixels.ToArray();
+
+        atlas.ReleasePixels();
+
+        Assert.True(atlas.IsSealed);
+        Assert.Equal(pixels, atlas.Pixels);
+        Assert.Throws<InvalidOperationException>(() => atlas.MarkDirty());
+    }
+
+    [Fact]
     public void ADrawnTextureKeepsItsPixels()
     {
         var page = new Texture(2, 2);

@@ -66,7 +66,7 @@ public sealed class EffectInstanceMgr(GameEffectFramework framework)
         {
             var effect = PendingDestroyEffect[i];
             Undo(effect);
-            effect.Owner.Effects.Remove(effect);
+            effect.Owner.Effects.RemoveSame(effect);
             effect.Owner.Wake();
             effect.ForceDisposeObj();
         }

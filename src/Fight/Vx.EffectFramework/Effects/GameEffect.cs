@@ -14,6 +14,13 @@ public sealed partial class GameEffect : RefCountedObject
     private UnitHandle _source;
     private UnitHandle _origin;
 
+    // The events that an effect waits for hold it while they are queued, several at once in a busy frame: made with
+    // room for them with the pooled effect, not at its first busy frame.
+    public GameEffect()
+        : base(expectedHolders: 8)
+    {
+    }
+
     public uint Id { get; private set; }
     public uint Lv { get; set; }
 
@@ -208,7 +215,7 @@ public sealed partial class GameEffect : RefCountedObject
     {
         Framework.OnGameEffectInstanceDestroyed?.Invoke(this);
         Framework.LogFight(LogLevel.Debug, $"[EF]RemoveEffect:[{DebugName}],Lv[{Lv}], Unit[{Owner.ObjectName}]");
-        Owner.Effects.Remove(this);
+        Owner.Effects.RemoveSame(this);
         Owner.Wake();
         ReturnToPool();
     }

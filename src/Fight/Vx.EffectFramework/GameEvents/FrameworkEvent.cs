@@ -62,6 +62,13 @@ public sealed class FrameworkEvent<T>
             return;
         }
 
+        if (_subscriptions.Count == 1)
+        {
+            // Most attributes have one listener, and one needs no snapshot: nobody but it is called either way.
+            DelegateUtility.SafeInvoke(_subscriptions[0].Callback, args);
+            return;
+        }
+
         var (snapshot, count) = Snapshot(_subscriptions);
         _delivering++;
         try

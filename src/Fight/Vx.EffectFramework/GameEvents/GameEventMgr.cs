@@ -93,7 +93,7 @@ public sealed class GameEventMgr(GameEffectFramework framework)
     public void AddEventInterestedEffect(EGameEventType type, GameEffect effect) => InterestedIn(type).Add(effect);
 
     public void RemoveEventInterestedEffect(EGameEventType type, GameEffect effect) =>
-        InterestedIn(type).Remove(effect);
+        InterestedIn(type).RemoveSame(effect);
 
     public void ClearAllGameEventData()
     {

@@ -38,14 +38,14 @@ public sealed class UnitHistory : FrameworkObject
 
     public void AddTemporaryModifiedByEffects(GameEffect effect)
     {
-        if (!AttributeTemporaryModifiedByEffects.Contains(effect))
+        if (!AttributeTemporaryModifiedByEffects.ContainsSame(effect))
         {
             AttributeTemporaryModifiedByEffects.Add(effect);
         }
     }
 
     public void RemoveTemporaryModifiedByEffects(GameEffect effect) =>
-        AttributeTemporaryModifiedByEffects.Remove(effect);
+        AttributeTemporaryModifiedByEffects.RemoveSame(effect);
 
     public void AddTemporaryModifyValue(EUnitAttribute type, FP value) =>
         TemporaryModifyValueMap[type] = GetTemporaryModifyValue(type) + value;

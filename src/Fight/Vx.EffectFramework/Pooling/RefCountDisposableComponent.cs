@@ -22,7 +22,7 @@ public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, in
     /// <summary>A requester counts once, however often it is added.</summary>
     public void AddRefCount(IRefCountRequester requester)
     {
-        if (!_refCountRequesters.Contains(requester))
+        if (!_refCountRequesters.ContainsSame(requester))
         {
             _refCountRequesters.Add(requester);
         }
@@ -30,7 +30,7 @@ public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, in
 
     public void RemoveRefCount(IRefCountRequester requester)
     {
-        if (_refCountRequesters.Remove(requester))
+        if (_refCountRequesters.RemoveSame(requester))
         {
             TryDisposeOwner();
         }

@@ -38,7 +38,7 @@ public sealed class ProcessMgr(GameEffectFramework framework)
 
     public void UnregisterUnitProcessFactory(EffectUnit unit)
     {
-        _unitProcessOrderList.Remove(unit);
+        _unitProcessOrderList.RemoveSame(unit);
         Pools.Detach(UnitProcessQueues, unit);
         unit.ProcessQueue = null;
     }
@@ -65,11 +65,18 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         GameEffect effect, [NotNullWhen(true)] out EffectSubmitProcessFactory? factory) =>
         _effectSubmitProcessFactories.TryGetValue(effect, out factory);
 
-    public bool GetEffectProcessQueue(GameEffect effect, [NotNullWhen(true)] out EffectWorkProcessQueue? queue) =>
-        EffectProcessQueues.TryGetValue(effect, out queue);
+    // The owners hold their queues while registered, as the maps do: read from them, not looked up.
+    public bool GetEffectProcessQueue(GameEffect effect, [NotNullWhen(true)] out EffectWorkProcessQueue? queue)
+    {
+        queue = effect.ProcessQueue;
+        return queue is not null;
+    }
 
-    public bool GetUnitProcessQueue(EffectUnit unit, [NotNullWhen(true)] out EffectWorkProcessQueue? queue) =>
-        UnitProcessQueues.TryGetValue(unit, out queue);
+    public bool GetUnitProcessQueue(EffectUnit unit, [NotNullWhen(true)] out EffectWorkProcessQueue? queue)
+    {
+        queue = unit.ProcessQueue;
+        return queue is not null;
+    }
 
     public bool GetGlobalProcessQueue(EffectUnit unit, out EffectWorkProcessQueue queue)
     {
@@ -88,7 +95,7 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         GetRegisteredWorkFactoriesOfEffect(effect).Add(factory);
 
     public void UnRegisterWorkFactoryOfEffect(GameEffect effect, EffectWorkProcessFactory factory) =>
-        GetRegisteredWorkFactoriesOfEffect(effect).Remove(factory);
+        GetRegisteredWorkFactoriesOfEffect(effect).RemoveSame(factory);
 
     public List<EffectWorkProcessFactory> GetRegisteredWorkFactoriesOfEffect(GameEffect effect) =>
         effect.RegisteredWorks;

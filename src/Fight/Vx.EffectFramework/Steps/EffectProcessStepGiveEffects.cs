@@ -152,7 +152,7 @@ public sealed partial class EffectProcessStepGiveEffects : CastingStep<ProcessGi
         var earlier = history.AuraEffectGivenUnits.Units;
         for (int i = 0; i < earlier?.Count; i++)
         {
-            if (_targets.Contains(earlier[i]))
+            if (_targets.ContainsSame(earlier[i]))
             {
                 continue;
             }
@@ -171,7 +171,7 @@ public sealed partial class EffectProcessStepGiveEffects : CastingStep<ProcessGi
 
     private void Lock(EffectUnit unit)
     {
-        if (!_lockedUnits.Contains(unit))
+        if (!_lockedUnits.ContainsSame(unit))
         {
             _lockedUnits.Add(unit);
             unit.Holders.AddRefCount(this);
@@ -180,7 +180,7 @@ public sealed partial class EffectProcessStepGiveEffects : CastingStep<ProcessGi
 
     private void Unlock(EffectUnit unit)
     {
-        _lockedUnits.Remove(unit);
+        _lockedUnits.RemoveSame(unit);
         unit.Holders.RemoveRefCount(this);
     }
 

@@ -7,10 +7,6 @@ public sealed partial class EffectUnit
     private const int ExpectedComposites = 8;
 
     private readonly OrderedDictionary<EUnitAttribute, UnitAttribute> _attributes = new(ExpectedAttributes);
-
-    // Where in the map each type's attribute is, from 1, by the type's place: a frame asks units for attributes by
-    // the thousand, and a look in a table costs less than a hash. Attributes leave the map only all at once.
-    private readonly byte[] _attributeIndexByPlace = new byte[AttributePlaces.Count];
     private readonly OrderedDictionary<EUnitCompositeAttribute, UnitCompositeAttribute> _compositeAttributes =
         new(ExpectedComposites);
 
@@ -30,10 +26,6 @@ public sealed partial class EffectUnit
             attribute = Framework.ObjectPoolMgr.CreateObject<UnitAttribute>();
             attribute.InitAttribute(param with { Owner = this });
             _attributes.Add(param.Type, attribute);
-            if (AttributePlaces.Of(param.Type) is var place and >= 0)
-            {
-                _attributeIndexByPlace[place] = (byte)_attributes.Count;
-            }
         }
 
         return attribute;
@@ -65,17 +57,8 @@ public sealed partial class EffectUnit
         return attribute;
     }
 
-    public bool GetAttribute(EUnitAttribute type, [NotNullWhen(true)] out UnitAttribute? attribute)
-    {
-        if (AttributePlaces.Of(type) is var place and >= 0)
-        {
-            int index = _attributeIndexByPlace[place];
-            attribute = index > 0 ? _attributes.GetAt(index - 1).Value : null;
-            return attribute is not null;
-        }
-
-        return _attributes.TryGetValue(type, out attribute);
-    }
+    public bool GetAttribute(EUnitAttribute type, [NotNullWhen(true)] out UnitAttribute? attribute) =>
+        _attributes.TryGetValue(type, out attribute);
 
     public bool GetCompositeAttribute(
         EUnitCompositeAttribute type, [NotNullWhen(true)] out UnitCompositeAttribute? attribute) =>
@@ -105,37 +88,11 @@ public sealed partial class EffectUnit
         }
 
         _attributes.Clear();
-        Array.Clear(_attributeIndexByPlace);
         foreach (var (_, attribute) in _compositeAttributes)
         {
             attribute.ReturnToPool();
         }
 
         _compositeAttributes.Clear();
-    }
-
-    /// <summary>A place for each type of attribute, counted from 0; types outside the list have none.</summary>
-    private static class AttributePlaces
-    {
-        private static readonly int[] Places = Number(out Count);
-
-        public static readonly int Count;
-
-        public static int Of(EUnitAttribute type) => (uint)type < (uint)Places.Length ? Places[(int)type] : -1;
-
-        private static int[] Number(out int count)
-        {
-            var types = Enum.GetValues<EUnitAttribute>().Select(static type => (int)type).Where(static value => value >= 0)
-                .Distinct().ToArray();
-            var places = new int[types.Max() + 1];
-            Array.Fill(places, -1);
-            for (int i = 0; i < types.Length; i++)
-            {
-                places[types[i]] = i;
-            }
-
-            count = types.Length;
-            return places;
-        }
     }
 }

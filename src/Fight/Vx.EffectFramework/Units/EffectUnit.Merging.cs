@@ -66,7 +66,7 @@ public sealed partial class EffectUnit
             }
         }
 
-        source.Effects.Remove(effect);
+        source.Effects.RemoveSame(effect);
         effect.Owner = this;
         Effects.Add(effect);
         source.Wake();

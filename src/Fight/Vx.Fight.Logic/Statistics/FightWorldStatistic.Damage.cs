@@ -4,7 +4,8 @@ namespace Vx.Fight.Logic;
 
 public sealed partial class FightWorldStatistic
 {
-    private readonly OrderedDictionary<FightMinion, uint> _minionDamageThisTurn = [];
+    // Room for a full board's minions, made with the world rather than by the first battle.
+    private readonly OrderedDictionary<FightMinion, uint> _minionDamageThisTurn = new(16);
 
     private void OnMonsterHpChanged(FightMonster monster, UnitAttributeChangeEventData change)
     {

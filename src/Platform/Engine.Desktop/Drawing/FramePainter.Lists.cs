@@ -61,7 +61,11 @@ internal sealed partial class FramePainter
         {
             ref readonly var command = ref commands[i];
             Rect? clip = command.Clip is { } area ? new Rect(area.Position * scale, area.Size * scale) : null;
-            if (command.Subtree is null)
+            if (command.Subtree is null && target.Parts.Count > 0)
+            {
+                DrawInParts(list, command, canvas, scale, clip, target.Parts);
+            }
+            else if (command.Subtree is null)
             {
                 RenderTarget.Clip(clip);
                 _flats.Draw(command, canvas, Color.White);
@@ -86,6 +90,28 @@ internal sealed partial class FramePainter
 
         subtrees.Clear();
         _spareSubtrees.Push(subtrees);
+    }
+
+    /// <summary>Draws a command of a list once in each part of the target that its triangles reach.</summary>
+    private void DrawInParts(
+        DrawList list, in DrawCommand command, in Matrix4x4 canvas, Vector2 scale, Rect? clip, List<Rect> parts)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var vertex in list.Vertices.Slice(command.FirstVertex, command.VertexCount))
+        {
+            (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
+        }
+
+        // A pixel is drawn whose middle lies in a triangle: within the corners' bounds, and a pixel's width more.
+        var reach = new Rect(min * scale, (max - min) * scale).Inflate(1);
+        foreach (var part in parts)
+        {
+            if (part.Overlaps(reach) && Within(part, clip) is { } area)
+            {
+                RenderTarget.Clip(area);
+                _flats.Draw(command, canvas, Color.White);
+            }
+        }
     }
 
     /// <summary>
@@ -176,7 +202,7 @@ internal sealed partial class FramePainter
     {
         var (queue, view) = (subtree.Queue, subtree.View);
         target.Bind(clip);
-        _flats.DrawEffects(queue.Ground, view, command.SubtreeAlpha, command.Grey);
+        DrawEffects(queue.Ground, view, command, target, clip);
         queue.Ground.Clear();
         if (subtree.Meshes is { } area)
         {
@@ -192,7 +218,28 @@ internal sealed partial class FramePainter
             RenderTarget.Clip(clip);
         }
 
-        _flats.DrawEffects(queue.Effects, view, command.SubtreeAlpha, command.Grey);
+        DrawEffects(queue.Effects, view, command, target, clip);
+    }
+
+    /// <summary>Draws the effects of a subtree over the bound target, in each of its parts if it is drawn in parts.</summary>
+    private void DrawEffects(List<RenderItem> effects, in View view, in DrawCommand command, RenderTarget target, Rect clip)
+    {
+        if (target.Parts.Count == 0)
+        {
+            _flats.DrawEffects(effects, view, command.SubtreeAlpha, command.Grey);
+            return;
+        }
+
+        foreach (var part in target.Parts)
+        {
+            if (effects.Count > 0 && Within(part, clip) is { } area)
+            {
+                RenderTarget.Clip(area);
+                _flats.DrawEffects(effects, view, command.SubtreeAlpha, command.Grey);
+            }
+        }
+
+        RenderTarget.Clip(clip);
     }
 
     /// <summary>How a subtree in a list maps onto a target, and from its parent's space to the list's.</summary>
@@ -267,6 +314,42 @@ internal sealed partial class FramePainter
                 * Matrix4x4.CreateFromQuaternion(camera.SceneObject.Rotation)
                 * Matrix4x4.CreateTranslation(item.World.Translation);
         return Matrix4x4.CreateScale(1, -1, 1) * world;
+    }
+
+    /// <summary>
+    /// Uploads what changed in the textures that the surveyed lists draw from before anything of the frame is drawn: a
+    /// renderer on the processor first finishes what it was handed before it takes new pixels for a texture in use,
+    /// and halfway through a frame that is all of the scene so far.
+    /// </summary>
+    private void UploadListedTextures()
+    {
+        foreach (var list in _uiLists)
+        {
+            Upload(list);
+        }
+
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_panelLists.TryGetValue(_queues[i], out var panels))
+            {
+                foreach (var list in panels)
+                {
+                    Upload(list);
+                }
+            }
+        }
+
+        void Upload(DrawList list)
+        {
+            foreach (ref readonly var command in list.Commands)
+            {
+                // Painted textures are drawn, as the list comes to them.
+                if (command.Texture is not RenderTexture)
+                {
+                    _ = _resources[command.Texture];
+                }
+            }
+        }
     }
 
     private void PrepareTextures(DrawList list)

@@ -21,6 +21,8 @@ internal sealed partial class FramePainter : IDisposable
     private readonly StillLayer _still;
     private readonly StillOverlay _stillOverlay = new();
     private readonly FrameSurvey _survey = new();
+    private readonly FrameParts _parts = new();
+    private readonly List<int> _drawnAnew = [];
     private readonly DrawList[] _uiLists = [new(), new(), new()];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderQueue> _queues = [];
@@ -89,17 +91,24 @@ internal sealed partial class FramePainter : IDisposable
             _survey.ForgetGround();
         }
 
-        _survey.Drawn();
         _resources.EndFrame();
         _still.EndFrame();
         ResetState();
+        UploadListedTextures();
         var frame = _resources.Scratch(width, height, "frame");
 
         // Only the window's last picture can be drawn again in part.
-        if (onlyIfChanged && frame == _shownFrame && change?.Area is { } area && CanDrawInPart())
+        if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed && CanDrawInPart())
         {
             frame.Damage = area.Inflate(DamageMargin).Intersect(frame.Area);
+            if (CanDrawInParts())
+            {
+                _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew);
+            }
         }
+
+        NoteDrawnAnew(change, frame.Parts.Count > 0);
+        _survey.Drawn();
 
         _shownFrame = onlyIfChanged ? frame : null;
         var groundDrawn = false;
@@ -277,15 +286,71 @@ internal sealed partial class FramePainter : IDisposable
         _blur == 0 && SceneScale == 1 && _cameras.Count(camera => camera.TargetTexture is null && !IsOverUI(camera)) == 1
         && _cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera))!.BackgroundColor.A >= 1;
 
+    /// <summary>
+    /// Whether the damage can be drawn again in parts: all that goes on the frame must be drawn by the draws that
+    /// heed them, with the scene laid on it through the smoothing of edges, and no panels in the world.
+    /// </summary>
+    private bool CanDrawInParts()
+    {
+        if (!_resources.SmoothsEdges)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_cameras[i].TargetTexture is null && _queues[i].Panels.Count > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Tells the survey what moved a little and is drawn where it is now: what the parts take in, or else what lies
+    /// wholly within the area that changed.
+    /// </summary>
+    private void NoteDrawnAnew(FrameSurvey.Change? change, bool inParts)
+    {
+        if (inParts)
+        {
+            foreach (var index in _drawnAnew)
+            {
+                _survey.DrawnAnew(index);
+            }
+        }
+        else if (change is { Area: { } area, Behind: var behind })
+        {
+            for (var i = 0; i < behind.Count; i++)
+            {
+                var moved = behind[i];
+                if (area.X <= moved.X && area.Y <= moved.Y && area.XMax >= moved.XMax && area.YMax >= moved.YMax)
+                {
+                    _survey.DrawnAnew(i);
+                }
+            }
+        }
+    }
+
     /// <summary>Draws the rest of the frame whole.</summary>
     private void DrawWhole(RenderTarget frame)
     {
         frame.Damage = null;
+        frame.Parts.Clear();
         if (_damagedStage is { } stage)
         {
             stage.Damage = null;
             _damagedStage = null;
         }
+    }
+
+    /// <summary>The part of the target that a draw clipped so goes to, if any.</summary>
+    private static Rect? Within(Rect part, Rect? clip)
+    {
+        var area = clip?.Intersect(part) ?? part;
+        return area.IsEmpty ? null : area;
     }
 
     private static bool IsOverUI(Camera camera) => camera is { DrawsOverUI: true, BackgroundColor.A: 0 };
@@ -412,7 +477,21 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         var sameSize = picture.Width == target.Width && picture.Height == target.Height;
-        _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges, sameSize);
+        if (target.Parts.Count == 0)
+        {
+            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges, sameSize);
+        }
+
+        foreach (var part in target.Parts)
+        {
+            if (Within(part, clip) is { } inPart)
+            {
+                RenderTarget.Clip(inPart);
+                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges, sameSize);
+            }
+        }
+
+        RenderTarget.Clip(clip);
         Rlgl.EnableColorBlend();
     }
 }

@@ -11,6 +11,8 @@ internal sealed class FrameSurvey
     /// <summary>In the frame's pixels: how far a point may lie from where it was drawn before it is drawn again.</summary>
     private const float Reach = 1;
 
+    private readonly List<Rect> _parts = [];
+    private readonly List<Rect> _behindAreas = [];
     private Record _drawn = new();
     private Record _seen = new();
 
@@ -39,7 +41,14 @@ internal sealed class FrameSurvey
     /// Compares what has been noted since <see cref="Begin"/> with the last frame drawn: null if that shows it, else
     /// the frame's pixels that may differ, or the whole frame if that cannot be told.
     /// </summary>
-    public Change? Compare() => _seen.Compare(_drawn);
+    public Change? Compare() => _seen.Compare(_drawn, _parts, _behindAreas);
+
+    /// <summary>
+    /// Takes the thing that moved a little at <paramref name="index"/> of the last comparison's
+    /// <see cref="Change.Behind"/> as drawn where it is now, all of it. The rest is taken to lie where it was last drawn.
+    /// Call it before <see cref="Drawn"/>.
+    /// </summary>
+    public void DrawnAnew(int index) => _seen.DrawnAnew(index);
 
     /// <summary>Takes what has been noted as drawn.</summary>
     public void Drawn()
@@ -190,7 +199,22 @@ internal sealed class FrameSurvey
             if (item.Renderer is MeshRenderer { Mesh: { } mesh })
             {
                 Note(mesh);
-                NoteBox(mesh.Bounds, item.World * worldToClip, pixels);
+                var toClip = item.World * worldToClip;
+                if (mesh.ScatteredBounds is { } pieces)
+                {
+                    // Each piece apart, so that what changes is where the pieces are, not all that lies between them.
+                    for (var piece = 0; piece < pieces.Count - 1; piece++)
+                    {
+                        NoteBox(pieces[piece], toClip, pixels);
+                        _seen.EndGroup(onFrame, Reach * Coarseness);
+                    }
+
+                    NoteBox(pieces[^1], toClip, pixels);
+                }
+                else
+                {
+                    NoteBox(mesh.Bounds, toClip, pixels);
+                }
             }
             else
             {
@@ -264,8 +288,13 @@ internal sealed class FrameSurvey
         Other,
     }
 
-    /// <summary>How a frame differs from the last drawn; the whole frame where <see cref="Area"/> is null.</summary>
-    public readonly record struct Change(Rect? Area);
+    /// <summary>
+    /// How a frame differs from the last drawn; the whole frame where <see cref="Area"/> is null. Where it is not,
+    /// <see cref="Parts"/> holds the areas within it that may differ, each what one thing covered before and after, and
+    /// <see cref="Behind"/> those of things that moved too little to be drawn again for it. Good until the next
+    /// comparison.
+    /// </summary>
+    public readonly record struct Change(Rect? Area, IReadOnlyList<Rect> Parts, IReadOnlyList<Rect> Behind);
 
 
     private sealed class Record
@@ -304,20 +333,22 @@ internal sealed class FrameSurvey
             InFront = true;
         }
 
-        public Change? Compare(Record drawn)
+        public Change? Compare(Record drawn, List<Rect> parts, List<Rect> behind)
         {
+            parts.Clear();
+            behind.Clear();
             if (Points.Count != drawn.Points.Count || _groups.Count != drawn._groups.Count
                 || Objects.Count != drawn.Objects.Count
                 || !CollectionsMarshal.AsSpan(Exact).SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)))
             {
-                return new Change(null);
+                return new Change(null, parts, behind);
             }
 
             for (var i = 0; i < Objects.Count; i++)
             {
                 if (!ReferenceEquals(Objects[i], drawn.Objects[i]))
                 {
-                    return new Change(null);
+                    return new Change(null, parts, behind);
                 }
             }
 
@@ -344,7 +375,9 @@ internal sealed class FrameSurvey
                 {
                     far = true;
                     whole |= !local || drawn._groups[group] != _groups[group];
-                    area = area.Include(mine[start..end]).Include(theirs[start..end]);
+                    var covered = Bounds2.Empty.Include(mine[start..end]).Include(theirs[start..end]);
+                    area = area.Include(covered.Min).Include(covered.Max);
+                    parts.Add(covered.ToRect());
                 }
                 else if (moved)
                 {
@@ -359,21 +392,23 @@ internal sealed class FrameSurvey
                 _behind.Clear();
             }
 
-            // What moved a little and lies wholly where the frame is drawn again is drawn where it is now.
-            var kept = 0;
-            for (var i = 0; i < _behind.Count; i++)
+            behind.Clear();
+            foreach (var group in _behind)
             {
-                var group = _behind[i];
                 var (first, end) = (group == 0 ? 0 : _groups[group - 1].End, _groups[group].End);
-                if (!area.Contains(Bounds2.Empty.Include(mine[first..end]).Include(theirs[first..end])))
-                {
-                    _behind[kept++] = group;
-                }
+                behind.Add(Bounds2.Empty.Include(mine[first..end]).Include(theirs[first..end]).ToRect());
             }
 
-            _behind.RemoveRange(kept, _behind.Count - kept);
-            return !far ? null : new Change(whole ? null : area.ToRect());
+            if (whole)
+            {
+                parts.Clear();
+            }
+
+            return !far ? null : new Change(whole ? null : area.ToRect(), parts, behind);
         }
+
+        /// <summary>Takes what moved a little, the one at <paramref name="index"/> of the last comparison's, as drawn anew.</summary>
+        public void DrawnAnew(int index) => _behind[index] = -1;
 
         /// <summary>
         /// Whether what was noted up to <paramref name="end"/> is what <paramref name="kept"/> holds, each point within
@@ -431,6 +466,11 @@ internal sealed class FrameSurvey
         {
             foreach (var group in _behind)
             {
+                if (group < 0)
+                {
+                    continue;
+                }
+
                 var start = group == 0 ? 0 : _groups[group - 1].End;
                 var end = _groups[group].End;
                 CollectionsMarshal.AsSpan(drawn.Points)[start..end].CopyTo(CollectionsMarshal.AsSpan(Points)[start..end]);
@@ -446,6 +486,8 @@ internal sealed class FrameSurvey
     private readonly record struct Bounds2(Vector2 Min, Vector2 Max)
     {
         public static Bounds2 Empty => new(new Vector2(float.MaxValue), new Vector2(float.MinValue));
+
+        public Bounds2 Include(Vector2 point) => new(Vector2.Min(Min, point), Vector2.Max(Max, point));
 
         public Bounds2 Include(ReadOnlySpan<Vector2> points)
         {

@@ -79,7 +79,6 @@ internal sealed class GpuResources : IDisposable
 
     public void EndFrame()
     {
-        VertexArray.EndFrame();
         // A texture that keeps no copy of its own could not fill a new one.
         _textures.EndFrame(texture => texture.IsDisposed, texture => texture.KeepsNoCopy);
         _renderTextures.EndFrame();

@@ -49,6 +49,12 @@ internal sealed class RenderTarget : IDisposable
     /// </summary>
     public Rect? Damage { get; set; }
 
+    /// <summary>
+    /// The parts of the damage that are drawn again, apart from one another and in whole pixels, if it is drawn in
+    /// parts: each draw over the target goes to each part it touches, and the rest of the damage is left too.
+    /// </summary>
+    public List<Rect> Parts { get; } = [];
+
     /// <summary>None for a multisampled target.</summary>
     public GpuTexture? Texture { get; }
 
@@ -116,12 +122,14 @@ internal sealed class RenderTarget : IDisposable
     }
 
     /// <summary>
-    /// Copies the whole picture, and its depth if asked, to a target of the same size and samples. A plain copy
-    /// like this one is a mere copy of memory for a software renderer.
+    /// Copies the whole picture, and its depth if asked, to a target of the same size and samples, over its damage
+    /// too: a plain copy like this one is a mere copy of memory for a software renderer, which a scissor would make a
+    /// draw of each pixel. Binds the destination, with its damage unheeded until it is bound again.
     /// </summary>
     public void CopyTo(RenderTarget destination, bool withDepth)
     {
         destination.Bind();
+        Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _framebuffer);
         Gl.Blit(Area, Area, withDepth);
     }

@@ -4,7 +4,7 @@ namespace Engine.Desktop;
 /// Settings of the C library's allocator, which holds the software renderer's textures and buffers and the pictures
 /// being decoded. Without them, most of what a texture frees stays with the process as holes in its heaps.
 /// </summary>
-internal static partial class NativeHeap
+public static partial class NativeHeap
 {
     // The parameters of mallopt, as the GNU C library numbers them.
     private const int ArenaMost = -8;
@@ -27,7 +27,11 @@ internal static partial class NativeHeap
     private static readonly bool s_isGnu = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc", out var libc) &&
         NativeLibrary.TryGetExport(libc, "malloc_trim", out _);
 
-    /// <summary>Takes effect for what is allocated afterwards: call it before the window opens.</summary>
+    /// <summary>
+    /// Takes effect for what is allocated afterwards; call it first thing in a process. The C library fixes its most
+    /// heaps once it has made a few, each for a thread that allocates: set later, after the local server's and the
+    /// runtime's threads have started, the limit had no effect, and a process in a fight kept some 70 of them.
+    /// </summary>
     public static void Configure()
     {
         if (s_isGnu)

@@ -73,10 +73,13 @@ public class Texture : IAsset<Texture>, IDisposable
     public bool IsDisposed { get; private set; }
 
     /// <summary>
-    /// Whether the pixels are those of a file and are never written, so that a device that holds a copy of them may let
-    /// them go here: they are decoded again if asked for.
+    /// Whether the pixels are those of a file, or are made alike each time, and are never written, so that a device that
+    /// holds a copy of them may let them go here: they are decoded or made again if asked for.
     /// </summary>
-    public bool IsSealed => _file is not null;
+    public bool IsSealed => _file is not null || IsRemade;
+
+    /// <summary>Whether <see cref="CreatePixels"/> makes the same picture each time, and nothing writes to it.</summary>
+    protected virtual bool IsRemade => false;
 
     /// <summary>Call <see cref="MarkDirty(Rect)"/> after writing to these.</summary>
     public byte[] Pixels => _pixels ??= KeepsNoCopy

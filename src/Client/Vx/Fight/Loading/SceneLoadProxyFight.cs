@@ -88,6 +88,7 @@ public sealed class SceneLoadProxyFight : SceneLoadProxyBase
         }
 
         view.TemplateLoader.InstantiateGiantBossProxy();
+        FightMemory.AfterLoading();
         FightGameMgr.Instance.Fsm.OnEvent(EFightEvent.CompleteLoading);
     }
 

@@ -7,6 +7,9 @@ public abstract class FightTurnManagerBase : FightManagerBase
 {
     private const float ShopRefreshDelay = 0.1f;
 
+    // Made once: a method group makes a new delegate every time it is used, here at every turn.
+    private Action? _refreshShops;
+
     public IFightTurnFsm Machine { get; private set; } = null!;
 
     /// <summary>Standby until the world is initialised.</summary>
@@ -111,7 +114,7 @@ public abstract class FightTurnManagerBase : FightManagerBase
             return;
         }
 
-        World.After(ShopRefreshDelay, RefreshShops);
+        World.After(ShopRefreshDelay, _refreshShops ??= RefreshShops);
         EventsCenter.OnTurnChange.SafeInvoke(CurTurn);
         World.WorldEffectUnit.RaiseGameEvent(EGameEventType.PreTurnStart);
         OnTurnAnnounced();

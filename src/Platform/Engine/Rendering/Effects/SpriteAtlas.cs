@@ -41,6 +41,8 @@ public sealed class SpriteAtlas : Texture
 
     public static SpriteAtlas Instance { get; } = new();
 
+    protected override bool IsRemade => true;
+
     public static Rect Uv(Sprite sprite)
     {
         var (row, column) = int.DivRem((int)sprite, Columns);

@@ -19,13 +19,72 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     /// <summary>In pixels. Light is found for each pixel, so that the facets show only at the silhouette.</summary>
     private const float AllowedPixelError = 0.8f;
 
+    /// <summary>The most shapes whose bounds <see cref="ScatteredBounds"/> gives.</summary>
+    private const int MostScattered = 256;
+
+    /// <summary>What share of the whole bounds' largest side the shapes' own may cover together and still lie scattered.</summary>
+    private const float ScatteredShare = 0.25f;
+
     private readonly MeshGeometry?[] _levels = new MeshGeometry?[DetailLevels];
     private Bounds? _bounds;
+    private Bounds[]? _scattered;
+    private bool _scatteredFound;
 
     public IReadOnlyList<Shape> Shapes => shapes;
 
     public Bounds Bounds => _bounds ??= GetGeometry(BoundsPixelsPerUnit).Vertices
         .Aggregate(Bounds.Empty, (bounds, vertex) => bounds.Include(vertex.Position));
+
+    /// <summary>
+    /// The bounds of each shape, where the shapes lie scattered, as patches over a field: together they hold every
+    /// point of the mesh, and far less room than <see cref="Bounds"/>. Null for one shape, or shapes that lie close.
+    /// </summary>
+    public IReadOnlyList<Bounds>? ScatteredBounds
+    {
+        get
+        {
+            if (!_scatteredFound)
+            {
+                (_scattered, _scatteredFound) = (FindScattered(), true);
+            }
+
+            return _scattered;
+        }
+    }
+
+    private Bounds[]? FindScattered()
+    {
+        var geometry = GetGeometry(BoundsPixelsPerUnit);
+        var starts = geometry.ShapeStarts;
+        if (starts.Length is < 2 or > MostScattered)
+        {
+            return null;
+        }
+
+        var pieces = new Bounds[starts.Length];
+        var ground = 0f;
+        for (var i = 0; i < starts.Length; i++)
+        {
+            var end = i + 1 < starts.Length ? starts[i + 1] : geometry.Vertices.Length;
+            pieces[i] = Bounds.Empty;
+            foreach (var vertex in geometry.Vertices.AsSpan(starts[i], end - starts[i]))
+            {
+                pieces[i] = pieces[i].Include(vertex.Position);
+            }
+
+            ground += pieces[i].IsEmpty ? 0 : Ground(pieces[i]);
+        }
+
+        Bounds[] scattered = [.. pieces.Where(piece => !piece.IsEmpty)];
+        return scattered.Length >= 2 && ground <= Ground(Bounds) * ScatteredShare ? scattered : null;
+    }
+
+    /// <summary>The largest side of a box.</summary>
+    private static float Ground(Bounds box)
+    {
+        var size = Vector3.Max(box.Size, new Vector3(1e-3f));
+        return float.Max(size.X * size.Z, float.Max(size.X * size.Y, size.Y * size.Z));
+    }
 
     public MeshGeometry GetGeometry(float pixelsPerUnit)
     {

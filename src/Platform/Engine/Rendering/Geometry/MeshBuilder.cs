@@ -26,8 +26,10 @@ internal sealed partial class MeshBuilder(float tolerance, float widening)
 
     private MeshGeometry Merge(IEnumerable<Shape> shapes)
     {
+        List<int> shapeStarts = [];
         foreach (var shape in shapes)
         {
+            shapeStarts.Add(_vertices.Count);
             _starts.Add(_surface.Count);
             var scale = MathF.Cbrt(MathF.Abs(shape.Transform.GetDeterminant()));
             switch (shape.Kind)
@@ -44,7 +46,7 @@ internal sealed partial class MeshBuilder(float tolerance, float widening)
             }
         }
 
-        return new MeshGeometry([.. _vertices], [.. _surface, .. _hull], _surface.Count);
+        return new MeshGeometry([.. _vertices], [.. _surface, .. _hull], _surface.Count) { ShapeStarts = [.. shapeStarts] };
     }
 
     /// <summary>

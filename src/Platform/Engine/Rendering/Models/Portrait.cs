@@ -19,6 +19,9 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
     /// <summary>The close-up of a figure.</summary>
     public static string FaceAddressOf(string model) => AddressOf($"{model}_Face");
 
+    // A window draws the same model alike each time: its copy is the only one kept.
+    protected override bool IsRemade => Painter is not null;
+
     protected override byte[] CreatePixels()
     {
         if (Painter is null || Assets.Get<Model>(settings.Model) is not { } model)
@@ -29,8 +32,10 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
         var sitter = (model with { Shadow = 0 }).Instantiate();
         sitter.AddComponent<UISubtree>();
         sitter.Rotation = Rotations.Euler(-settings.Pitch, 0, 0) * Rotations.Euler(0, 180 - settings.Yaw, 0);
+
+        // Cut finely enough that the corners lie near the true surfaces: a coarse cut's corners stand out beyond them.
         var seen = sitter.GetComponentsInChildren<MeshRenderer>()
-            .SelectMany(part => part.Mesh!.GetGeometry(Width / 8f).Vertices
+            .SelectMany(part => part.Mesh!.GetGeometry(Width / 2f).Vertices
                 .Select(vertex => part.SceneObject.TransformPoint(vertex.Position)))
             .Aggregate(Bounds.Empty, (bounds, point) => bounds.Include(point));
         var focus = settings.Focus is null ? null : sitter.FindDescendant(settings.Focus);

@@ -1,0 +1,133 @@
+namespace Engine.Desktop;
+
+/// <summary>
+/// Cuts the damage of a frame into the parts that are drawn again: the tiles that the areas of what changed touch, and
+/// of what moved a little where they reach it, so that nothing is drawn again in part; joined into runs along each row
+/// of tiles, and runs that rows repeat into one.
+/// </summary>
+internal sealed class FrameParts
+{
+    /// <summary>In pixels: the side of a tile.</summary>
+    private const int Tile = 16;
+
+    /// <summary>The most parts a frame is drawn in: each costs each pass a draw of its own.</summary>
+    private const int Most = 64;
+
+    private readonly List<(int First, int End, int Top)> _open = [];
+    private readonly List<(int First, int End, int Top)> _row = [];
+    private bool[] _touched = [];
+    private int _columns;
+    private int _rows;
+
+    /// <summary>
+    /// Fills <paramref name="parts"/> with those of the changed areas, each widened by <paramref name="margin"/>, within
+    /// <paramref name="frame"/>, and <paramref name="drawnAnew"/> with the indices of what moved a little, in
+    /// <paramref name="behind"/>, that they take in whole. Leaves both empty where one part serves, or where they would
+    /// be too many.
+    /// </summary>
+    public void Split(
+        IReadOnlyList<Rect> changed,
+        IReadOnlyList<Rect> behind,
+        float margin,
+        Rect frame,
+        List<Rect> parts,
+        List<int> drawnAnew)
+    {
+        parts.Clear();
+        drawnAnew.Clear();
+        (_columns, _rows) = ((int)MathF.Ceiling(frame.Width / Tile), (int)MathF.Ceiling(frame.Height / Tile));
+        var (columns, rows) = (_columns, _rows);
+        if (_touched.Length < columns * rows)
+        {
+            _touched = new bool[columns * rows];
+        }
+
+        Array.Clear(_touched, 0, columns * rows);
+        foreach (var area in changed)
+        {
+            Touch(area, margin, frame, mark: true);
+        }
+
+        // What a part reaches is drawn whole, and what that reaches in turn.
+        for (var added = true; added;)
+        {
+            added = false;
+            for (var i = 0; i < behind.Count; i++)
+            {
+                if (!drawnAnew.Contains(i) && Touch(behind[i], margin, frame, mark: false))
+                {
+                    Touch(behind[i], margin, frame, mark: true);
+                    drawnAnew.Add(i);
+                    added = true;
+                }
+            }
+        }
+
+        _open.Clear();
+        for (var row = 0; row <= rows; row++)
+        {
+            _row.Clear();
+            for (var column = 0; row < rows && column < columns; column++)
+            {
+                if (_touched[row * columns + column])
+                {
+                    var first = column;
+                    while (column < columns && _touched[row * columns + column])
+                    {
+                        column++;
+                    }
+
+                    var above = _open.FindIndex(run => run.First == first && run.End == column);
+                    _row.Add((first, column, above >= 0 ? _open[above].Top : row));
+                    if (above >= 0)
+                    {
+                        _open.RemoveAt(above);
+                    }
+                }
+            }
+
+            // Runs that this row does not repeat are done.
+            foreach (var (first, end, top) in _open)
+            {
+                var (x, y) = (first * Tile, top * Tile);
+                parts.Add(Rect.MinMax(x, y, float.Min(end * Tile, frame.Width), float.Min(row * Tile, frame.Height)));
+            }
+
+            _open.Clear();
+            _open.AddRange(_row);
+        }
+
+        if (parts.Count is < 2 or > Most)
+        {
+            parts.Clear();
+            drawnAnew.Clear();
+        }
+    }
+
+    /// <summary>Marks the tiles that an area widened by the margin touches, or tells whether any is marked.</summary>
+    private bool Touch(Rect area, float margin, Rect frame, bool mark)
+    {
+        var widened = area.Inflate(margin).Intersect(frame);
+        if (widened.IsEmpty)
+        {
+            return false;
+        }
+
+        var (left, right) = ((int)(widened.X / Tile), int.Min((int)MathF.Ceiling(widened.XMax / Tile), _columns));
+        var (top, bottom) = ((int)(widened.Y / Tile), int.Min((int)MathF.Ceiling(widened.YMax / Tile), _rows));
+        for (var row = top; row < bottom; row++)
+        {
+            var tiles = _touched.AsSpan(row * _columns + left, right - left);
+            if (mark)
+            {
+                tiles.Fill(true);
+            }
+            else if (tiles.Contains(true))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
