@@ -19,6 +19,7 @@ public sealed class TestClient : IDisposable
         if (!isOnline)
             SilentDirectory.Install();
         prepare?.Invoke();
+        Host.Describe = DescribeScreens;
         _lifetime = new ClientLifetime();
         Host.RunUntil(() => _lifetime.HasStarted);
         if (Host.Errors is [_, ..] errors && !startsWithErrors)
@@ -84,6 +85,17 @@ public sealed class TestClient : IDisposable
         Stop();
         if (TakeErrors() is [_, ..] errors)
             Assert.Fail($"Errors were logged:\n{string.Join('\n', errors)}");
+    }
+
+    // A wait that runs out says where the game stood, so that a failure seen once can still be read.
+    private string DescribeScreens()
+    {
+        var menus = MenuManager.Instance;
+        var fight = Vx.Fight.FightGameMgr.Instance is { } game && game.IsAlive()
+            ? $", fight {game.Fsm.GetCurrentState()}"
+            : "";
+        return $"State {State}{fight}, screen {menus.GetTopStackedMenu()}, overlay {menus.GetTopOverlayMenu()}, "
+            + $"touch blocked by {InteractBlockManager.Instance.Reasons}";
     }
 
     private static IEnumerable<UiObject> ShownIn(UiComponent parent) => parent.Children

@@ -6,6 +6,22 @@ public class GlobalStateTests
 
     private static SceneLoadManager Scenes => SceneLoadManager.Instance;
 
+    // A run on a bare engine, as a test of a figure's motion is, never lets the shared timers go: the next client's
+    // timers, which screens open and lessons wait with, must fire all the same, whichever test ran before.
+    [Fact]
+    public void AClientsTimersFireAfterARunThatLeftTheSharedTimersBehind()
+    {
+        using (new HeadlessEngine())
+            TimerManager.Instance.AddTimer(1, null);
+
+        using var client = new TestClient();
+        var fired = false;
+        TimerManager.Instance.AddTimer(1, () => fired = true);
+        client.Host.RunFor(2);
+
+        Assert.True(fired);
+    }
+
     [Fact]
     public void AFreshProfileReachesTheLoginSceneThroughTheAgreement()
     {

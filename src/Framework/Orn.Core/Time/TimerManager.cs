@@ -5,7 +5,13 @@ public sealed class TimerManager : SecondsTimerManager, IDisposable
 {
     private static TimerManager? _instance;
 
-    private TimerManager() => UpdateEventDispatcher.FixedUpdateEvent += FirstUpdate;
+    // The loop's reset drops the manager's tick with every other subscription, so the manager goes with it: one left
+    // over from a run that never let it go would otherwise be handed to the next run, and none of its timers would fire.
+    private TimerManager()
+    {
+        UpdateEventDispatcher.FixedUpdateEvent += FirstUpdate;
+        Engine.GameLoop.WasReset += Dispose;
+    }
 
     public static TimerManager Instance => _instance ??= new();
 
@@ -39,6 +45,7 @@ public sealed class TimerManager : SecondsTimerManager, IDisposable
 
     public void Dispose()
     {
+        Engine.GameLoop.WasReset -= Dispose;
         UpdateEventDispatcher.FixedUpdateEvent -= FirstUpdate;
         UpdateEventDispatcher.FixedUpdateEvent -= FixedUpdate;
         if (_instance == this)

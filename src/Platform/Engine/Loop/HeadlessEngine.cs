@@ -37,6 +37,9 @@ public sealed class HeadlessEngine : IDisposable
 
     public IReadOnlyCollection<EngineLogEntry> Log => _log;
 
+    /// <summary>What a wait that runs out tells of the state it was left in, such as the screens that showed.</summary>
+    public Func<string>? Describe { get; set; }
+
     public IReadOnlyList<string> Errors =>
         [.. _log.Where(entry => entry.Level == EngineLogLevel.Error).Select(entry => entry.Message)];
 
@@ -64,7 +67,9 @@ public sealed class HeadlessEngine : IDisposable
         {
             if (Clock.Elapsed > deadline && wall.Elapsed > patience)
             {
-                throw new TimeoutException($"Still waiting after {timeoutSeconds} s. {string.Join('\n', Errors)}");
+                throw new TimeoutException(
+                    $"Still waiting after {timeoutSeconds} s, {wall.Elapsed.TotalSeconds:0} s by the machine's clock."
+                    + $"{DescribeState()} {string.Join('\n', Errors)}");
             }
 
             Step();
@@ -96,6 +101,19 @@ public sealed class HeadlessEngine : IDisposable
         if (Directory.Exists(_dataPath))
         {
             Directory.Delete(_dataPath, recursive: true);
+        }
+    }
+
+    // The wait's own failure is the one to tell, whatever the description meets.
+    private string DescribeState()
+    {
+        try
+        {
+            return Describe?.Invoke() is { Length: > 0 } described ? $" {described}." : "";
+        }
+        catch (Exception failure)
+        {
+            return $" The state could not be told: {failure.Message}";
         }
     }
 }
