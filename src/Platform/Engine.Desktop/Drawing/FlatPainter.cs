@@ -3,10 +3,10 @@ namespace Engine.Desktop;
 /// <summary>Draws unlit triangles into the bound target: UI, effects, and whole pictures.</summary>
 internal sealed class FlatPainter(GpuResources resources) : IDisposable
 {
-    private readonly ShaderProgram _flat = new("Flat", "Flat");
+    private readonly GreyPair _flat = new("Flat", "Flat");
     private readonly ShaderProgram _blur = new("Flat", "Blur");
-    private readonly ShaderProgram _smooth = new("Flat", "Smooth");
-    private readonly ShaderProgram _smoothPixelForPixel = new("Flat", "Smooth", "#define PIXEL_FOR_PIXEL");
+    private readonly GreyPair _smooth = new("Flat", "Smooth");
+    private readonly GreyPair _smoothPixelForPixel = new("Flat", "Smooth", "#define PIXEL_FOR_PIXEL");
     private readonly VertexArray _listVertices = new([2, 2, VertexArray.Packed]);
     private readonly VertexArray _quadVertices = new([2, 2, VertexArray.Packed]);
     private readonly VertexArray _effectVertices = new([3, 2, VertexArray.Packed]);
@@ -74,6 +74,17 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         _panels.Clear();
     }
 
+    /// <summary>Fills a batch with what the effects make for a view.</summary>
+    public static void Build(EffectBatch batch, List<RenderItem> items, in View view)
+    {
+        batch.Begin(view.WorldToView);
+        foreach (ref var item in CollectionsMarshal.AsSpan(items))
+        {
+            batch.Tint = item.Shading.Tint * item.Light;
+            ((EffectRenderer)item.Renderer).Build(batch);
+        }
+    }
+
     public void DrawEffects(List<RenderItem> items, in View view, float alpha = 1, bool grey = false)
     {
         if (items.Count == 0)
@@ -81,24 +92,24 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
             return;
         }
 
-        _batch.Begin(view.WorldToView);
-        foreach (ref var item in CollectionsMarshal.AsSpan(items))
-        {
-            _batch.Tint = item.Shading.Tint * item.Light;
-            ((EffectRenderer)item.Renderer).Build(_batch);
-        }
+        Build(_batch, items, view);
+        DrawEffects(_batch.Vertices, view, alpha, grey);
+    }
 
+    /// <summary>Draws what effects made for this view.</summary>
+    public void DrawEffects(ReadOnlySpan<EffectVertex> vertices, in View view, float alpha = 1, bool grey = false)
+    {
         // Idle emitters make nothing, and an empty draw still costs its state and upload.
-        if (_batch.Vertices.Length == 0)
+        if (vertices.Length == 0)
         {
             return;
         }
 
         var tint = Color.White.WithAlpha(alpha);
         Begin(_flat, resources[SpriteAtlas.Instance], view.WorldToClip, tint, straightAlpha: false, grey);
-        _effectVertices.Stream(_batch.Vertices);
+        _effectVertices.Stream(vertices);
         Rlgl.DisableDepthMask();
-        Rlgl.DrawVertexArray(0, _batch.Vertices.Length);
+        Rlgl.DrawVertexArray(0, vertices.Length);
         Rlgl.EnableDepthMask();
     }
 
@@ -109,8 +120,9 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     public void Cover(
         RenderTarget source, float alpha = 1, bool grey = false, bool smooth = false, bool sameSize = false)
     {
-        var shader = !smooth ? _flat : sameSize ? _smoothPixelForPixel : _smooth;
-        Begin(shader, source.Texture!, Canvas(Vector2.One), Color.White.WithAlpha(alpha), straightAlpha: true, grey);
+        var shaders = !smooth ? _flat : sameSize ? _smoothPixelForPixel : _smooth;
+        var shader = Begin(
+            shaders, source.Texture!, Canvas(Vector2.One), Color.White.WithAlpha(alpha), straightAlpha: true, grey);
         if (smooth)
         {
             shader.Set("reach", new Vector4(1f / source.Width, 1f / source.Height, 0, 0));
@@ -170,6 +182,14 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         }
     }
 
+    private static ShaderProgram Begin(
+        GreyPair shaders, GpuTexture texture, in Matrix4x4 transform, Color tint, bool straightAlpha, bool grey)
+    {
+        var shader = shaders.For(grey);
+        Begin(shader, texture, transform, tint, straightAlpha, grey);
+        return shader;
+    }
+
     private static void Begin(
         ShaderProgram shader, GpuTexture texture, in Matrix4x4 transform, Color tint, bool straightAlpha, bool grey)
     {
@@ -185,5 +205,24 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         DrawVertex Corner(float x, float y) => new(new Vector2(x, y), new Vector2(x, y), y == 0 ? top : bottom);
         _quadVertices.Stream([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(0, 1)]);
         Rlgl.DrawVertexArray(0, 6);
+    }
+
+    /// <summary>
+    /// A program and its greyed form, made at first use: a renderer on the processor pays for every line of a shader
+    /// in every pixel, so the common, coloured draws leave the greying out.
+    /// </summary>
+    private sealed class GreyPair(string vertex, string fragment, string defines = "") : IDisposable
+    {
+        private readonly ShaderProgram _coloured = new(vertex, fragment, defines);
+        private ShaderProgram? _grey;
+
+        public ShaderProgram For(bool grey) =>
+            grey ? _grey ??= new ShaderProgram(vertex, fragment, $"{defines}\n#define GREY") : _coloured;
+
+        public void Dispose()
+        {
+            _coloured.Dispose();
+            _grey?.Dispose();
+        }
     }
 }

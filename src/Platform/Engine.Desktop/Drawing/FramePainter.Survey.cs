@@ -7,6 +7,9 @@ namespace Engine.Desktop;
 internal sealed partial class FramePainter
 {
     private readonly EffectBatch _surveyedEffects = new();
+
+    /// <summary>What the effects of each camera's queue made in the survey, on the ground and over it, to be drawn.</summary>
+    private readonly Dictionary<RenderQueue, (EffectBatch Ground, EffectBatch Over)> _cameraEffects = [];
     private int _controls;
 
     /// <summary>
@@ -123,7 +126,12 @@ internal sealed partial class FramePainter
         _survey.Note(camera.BackgroundBottom ?? Color.Clear);
         _survey.Note(camera.TargetTexture);
         var view = ViewOf(camera, (int)pixels.X);
-        SurveyQueue(queue, view, pixels, onFrame);
+        if (!_cameraEffects.TryGetValue(queue, out var effects))
+        {
+            _cameraEffects[queue] = effects = (new EffectBatch(), new EffectBatch());
+        }
+
+        SurveyQueue(queue, view, pixels, onFrame, effects);
         var panels = ListPanels(queue);
         for (var i = 0; i < panels.Count; i++)
         {
@@ -132,7 +140,9 @@ internal sealed partial class FramePainter
         }
     }
 
-    private void SurveyQueue(RenderQueue queue, in View view, Vector2 pixels, bool onFrame)
+    /// <summary>The effects are built into the batches given, or for a subtree's queue into one that serves once.</summary>
+    private void SurveyQueue(
+        RenderQueue queue, in View view, Vector2 pixels, bool onFrame, (EffectBatch Ground, EffectBatch Over)? built = null)
     {
         var toClip = view.WorldToClip;
         _survey.Note(queue.Solid, toClip, pixels, onFrame, solid: true);
@@ -143,17 +153,11 @@ internal sealed partial class FramePainter
 
         // A panel's list is in a space of its own, so a change there is not placed in the frame.
         _survey.Note(queue.Panels, toClip, pixels, onFrame: false);
-        foreach (var group in (ReadOnlySpan<List<RenderItem>>)[queue.Ground, queue.Effects])
-        {
-            _surveyedEffects.Begin(view.WorldToView);
-            foreach (ref var item in CollectionsMarshal.AsSpan(group))
-            {
-                _surveyedEffects.Tint = item.Shading.Tint * item.Light;
-                ((EffectRenderer)item.Renderer).Build(_surveyedEffects);
-            }
-
-            _survey.Note(_surveyedEffects.Vertices, toClip, pixels, onFrame);
-        }
+        var (ground, over) = built ?? (_surveyedEffects, _surveyedEffects);
+        FlatPainter.Build(ground, queue.Ground, view);
+        _survey.Note(ground.Vertices, toClip, pixels, onFrame);
+        FlatPainter.Build(over, queue.Effects, view);
+        _survey.Note(over.Vertices, toClip, pixels, onFrame);
     }
 
     private void SurveyList(DrawList list, Vector2 size, Vector2 pixels, bool onFrame)

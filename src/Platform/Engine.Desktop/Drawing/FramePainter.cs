@@ -436,13 +436,15 @@ internal sealed partial class FramePainter : IDisposable
 
     private void DrawObjects(RenderQueue queue, in View view, bool withEffects)
     {
+        // A camera's effects were built in the survey, for the same view: the frame draws what the survey saw.
+        var (ground, over) = _cameraEffects[queue];
         Rlgl.EnableDepthTest();
         _meshes.DrawSolid(queue.Solid, view);
-        _flats.DrawEffects(queue.Ground, view);
+        _flats.DrawEffects(ground.Vertices, view);
         _meshes.DrawSeeThrough(queue.SeeThrough, view);
         if (withEffects)
         {
-            _flats.DrawEffects(queue.Effects, view);
+            _flats.DrawEffects(over.Vertices, view);
         }
 
         Rlgl.DisableDepthTest();

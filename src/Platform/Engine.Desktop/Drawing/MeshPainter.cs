@@ -21,6 +21,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     private readonly ShaderProgram _plain = new("Toon", "Toon");
     private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED");
+
+    // A renderer on the processor runs both sides of a choice for every pixel: a reflection is a program of its own.
+    private readonly ShaderProgram _reflecting = new("Toon", "Toon", "#define TEXTURED\n#define REFLECTING");
     private readonly bool _handsOver = resources.IsSoftware;
     private readonly List<Prepared> _prepared = [];
     private MeshWorker? _worker;
@@ -61,6 +64,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         _worker?.Dispose();
         _plain.Dispose();
         _textured.Dispose();
+        _reflecting.Dispose();
     }
 
     private static bool IsInView(Bounds box, in Matrix4x4 projection)
@@ -227,7 +231,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         var cull = -1;
         foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
         {
-            var shader = prepared.Picture is null ? _plain : _textured;
+            var shader = prepared.Picture is null ? _plain
+                : prepared.Draw.Uniforms.Mirror.X > 0 ? _reflecting
+                : _textured;
             if (shader != bound)
             {
                 (bound = shader).Use();

@@ -74,5 +74,7 @@ vec4 smoothed()
 void main()
 {
     result = smoothed() * paint;
+#ifdef GREY
     result.rgb = mix(result.rgb, vec3(luma(result)), options.y);
+#endif
 }

@@ -3,11 +3,14 @@ in vec4 facing;
 uniform vec4 item[13]; // as in the vertex shader
 #define tint item[8]
 #ifdef TEXTURED
-in vec2 texel;
-in vec4 clip;
 uniform sampler2D picture;
 #define light item[11]
+#ifdef REFLECTING
+in vec4 clip;
 #define mirror item[12] // how much of the picture is a reflection, found by the place on screen
+#else
+in vec2 texel;
+#endif
 #endif
 
 out vec4 result;
@@ -23,8 +26,12 @@ void main()
 {
     vec3 rgb = paint.rgb;
 #ifdef TEXTURED
+#ifdef REFLECTING
     vec2 screen = clip.xy / clip.w * vec2(0.5, -0.5) + 0.5;
-    vec4 over = mirror.x > 0.0 ? texture(picture, screen) * mirror.x : texture(picture, texel);
+    vec4 over = texture(picture, screen) * mirror.x;
+#else
+    vec4 over = texture(picture, texel);
+#endif
     rgb = rgb * (1.0 - over.a) + over.rgb * light.rgb;
 #endif
     vec3 n = normalize(facing.xyz);

@@ -18,9 +18,10 @@ uniform vec4 item[13];
 
 out vec4 paint; // colour, gloss
 out vec4 facing; // the normal in view space, glow
-#ifdef TEXTURED
-out vec2 texel;
+#ifdef REFLECTING
 out vec4 clip;
+#elif defined(TEXTURED)
+out vec2 texel;
 #endif
 
 void main()
@@ -43,8 +44,9 @@ void main()
     rgb = min(rgb + emission.rgb * (1.0 - isInk * 0.85), 1.0);
     paint = vec4(rgb * light.rgb, style.y * light.g);
     facing = vec4(n, style.z);
-#ifdef TEXTURED
-    texel = uv;
+#ifdef REFLECTING
     clip = gl_Position;
+#elif defined(TEXTURED)
+    texel = uv;
 #endif
 }
