@@ -109,6 +109,38 @@ public sealed class ModelTests
         Assert.All(hull.Where(IsRound), corner => Assert.InRange(Stray(corner), -1e-4f, 1e-4f));
     }
 
+    [Theory]
+    [InlineData("{ sphere: 0.5 }", 1)]
+    [InlineData("{ box: [0.3, 0.6, 0.3], round: 0.1, at: [0.2, 0, 0] }", 1)]
+    [InlineData("{ sphere: 0.5, at: [1, 0, 0] }", 0.5)]
+    [InlineData("{ sphere: 0.5, at: [1.5, 0, 0] }", 0)]
+    public void SurfacesSunkIntoAnotherSolidAreLeftOutButTheirHullsStay(string part, double hidden)
+    {
+        int[] Counts(string model)
+        {
+            var geometry = Build(model).Root.GetMesh()!.GetGeometry(400);
+            return [geometry.SurfaceIndexCount / 3, (geometry.Indices.Length - geometry.SurfaceIndexCount) / 3];
+        }
+
+        var (alone, sunk) = (Counts($"{{ parts: [{part}] }}"), Counts($"{{ parts: [{{ sphere: 2 }}, {part}] }}"));
+        var ball = Counts("{ sphere: 2 }");
+
+        // The big ball's own surface is kept whole; a part half sunk keeps its outer half and the pieces that cross.
+        var left = (double)(sunk[0] - ball[0]) / alone[0];
+        Assert.InRange(left, 1 - hidden, 1 - hidden * 0.7);
+        Assert.Equal(ball[1] + alone[1], sunk[1]);
+    }
+
+    [Fact]
+    public void AnOpenSolidHidesNothing()
+    {
+        int Surface(string model) => Build(model).Root.GetMesh()!.GetGeometry(400).SurfaceIndexCount;
+
+        Assert.Equal(
+            Surface("{ sphere: 2, arc: 180 }") + Surface("{ sphere: 0.5 }"),
+            Surface("{ parts: [{ sphere: 2, arc: 180 }, { sphere: 0.5 }] }"));
+    }
+
     /// <summary>
     /// The edges that no second triangle shares, with the corners joined where the widened surface puts them at one
     /// spot. Which way round an edge runs is not asked: a hull folds over itself at an inner corner.
