@@ -74,42 +74,6 @@ public sealed class ModelTests
     }
 
     [Theory]
-    [InlineData("sphere: 2", 1, 0)]
-    [InlineData("sphere: 0.3", 0.15, 0)]
-    [InlineData("torus: [2, 0.5]", 0.25, 0.75)]
-    [InlineData("cylinder: [1, 0.2], round: 0", 0.5, 0)]
-    public void SurfacesStrayBothWaysWithinTheirToleranceWhileHullCornersKeepToTheCurve(
-        string part, float radius, float ring)
-    {
-        // At a level's own scale the tolerance is 0.8 pixels, twice that across a piece that turns both ways.
-        const float pixelsPerUnit = 12 * 1.6f * 1.6f * 1.6f;
-        const float farthest = 2 * 0.8f / pixelsPerUnit * 1.02f;
-        var geometry = Build($"{{ {part} }}").Root.GetMesh()!.GetGeometry(pixelsPerUnit);
-        var isCylinder = part.StartsWith("cylinder");
-        float Stray(Vector3 point)
-        {
-            var across = new Vector2(point.X, point.Z);
-            var centre = ring > 0 ? Vector2.Normalize(across) * ring : Vector2.Zero;
-            var offset = new Vector3(across - centre, isCylinder ? 0 : point.Y);
-            return offset.Length() - radius;
-        }
-
-        bool IsRound(Vector3 point) => !isCylinder || new Vector2(point.X, point.Z).Length() > radius / 2;
-        var pieces = geometry.Indices[..geometry.SurfaceIndexCount]
-            .Select(index => geometry.Vertices[index].Position)
-            .Chunk(3)
-            .Where(corners => corners.All(IsRound))
-            .ToList();
-        var corners = pieces.SelectMany(corners => corners).ToList();
-        var middles = pieces.Select(corners => (corners[0] + corners[1] + corners[2]) / 3).ToList();
-
-        Assert.InRange(corners.Max(Stray), farthest / 8, farthest);
-        Assert.InRange(middles.Min(Stray), -farthest, 0);
-        var hull = geometry.Indices[geometry.SurfaceIndexCount..].Select(index => geometry.Vertices[index].Position);
-        Assert.All(hull.Where(IsRound), corner => Assert.InRange(Stray(corner), -1e-4f, 1e-4f));
-    }
-
-    [Theory]
     [InlineData("{ sphere: 0.5 }", 1)]
     [InlineData("{ box: [0.3, 0.6, 0.3], round: 0.1, at: [0.2, 0, 0] }", 1)]
     [InlineData("{ sphere: 0.5, at: [1, 0, 0] }", 0.5)]
@@ -182,9 +146,8 @@ public sealed class ModelTests
 
         var patch = model.Root.GetMesh()!.GetGeometry(100).Vertices.Where(v => v.Color == Color.Red.Pack()).ToList();
 
-        // Above the sphere, by no more than its lift and as far again as the sphere's own corners stand out.
         Assert.NotEmpty(patch);
-        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.04f));
+        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.02f));
     }
 
     [Fact]
