@@ -74,39 +74,35 @@ public sealed class ModelTests
     }
 
     [Theory]
-    [InlineData("sphere: 2", 1, 0)]
-    [InlineData("sphere: 0.3", 0.15, 0)]
-    [InlineData("torus: [2, 0.5]", 0.25, 0.75)]
-    [InlineData("cylinder: [1, 0.2], round: 0", 0.5, 0)]
-    public void SurfacesStrayBothWaysWithinTheirToleranceWhileHullCornersKeepToTheCurve(
-        string part, float radius, float ring)
+    [InlineData("{ sphere: 0.5 }", 1)]
+    [InlineData("{ box: [0.3, 0.6, 0.3], round: 0.1, at: [0.2, 0, 0] }", 1)]
+    [InlineData("{ sphere: 0.5, at: [1, 0, 0] }", 0.5)]
+    [InlineData("{ sphere: 0.5, at: [1.5, 0, 0] }", 0)]
+    public void SurfacesSunkIntoAnotherSolidAreLeftOutButTheirHullsStay(string part, double hidden)
     {
-        // At a level's own scale the tolerance is 0.8 pixels, twice that across a piece that turns both ways.
-        const float pixelsPerUnit = 12 * 1.6f * 1.6f * 1.6f;
-        const float farthest = 2 * 0.8f / pixelsPerUnit * 1.02f;
-        var geometry = Build($"{{ {part} }}").Root.GetMesh()!.GetGeometry(pixelsPerUnit);
-        var isCylinder = part.StartsWith("cylinder");
-        float Stray(Vector3 point)
+        int[] Counts(string model)
         {
-            var across = new Vector2(point.X, point.Z);
-            var centre = ring > 0 ? Vector2.Normalize(across) * ring : Vector2.Zero;
-            var offset = new Vector3(across - centre, isCylinder ? 0 : point.Y);
-            return offset.Length() - radius;
+            var geometry = Build(model).Root.GetMesh()!.GetGeometry(400);
+            return [geometry.SurfaceIndexCount / 3, (geometry.Indices.Length - geometry.SurfaceIndexCount) / 3];
         }
 
-        bool IsRound(Vector3 point) => !isCylinder || new Vector2(point.X, point.Z).Length() > radius / 2;
-        var pieces = geometry.Indices[..geometry.SurfaceIndexCount]
-            .Select(index => geometry.Vertices[index].Position)
-            .Chunk(3)
-            .Where(corners => corners.All(IsRound))
-            .ToList();
-        var corners = pieces.SelectMany(corners => corners).ToList();
-        var middles = pieces.Select(corners => (corners[0] + corners[1] + corners[2]) / 3).ToList();
+        var (alone, sunk) = (Counts($"{{ parts: [{part}] }}"), Counts($"{{ parts: [{{ sphere: 2 }}, {part}] }}"));
+        var ball = Counts("{ sphere: 2 }");
 
-        Assert.InRange(corners.Max(Stray), farthest / 8, farthest);
-        Assert.InRange(middles.Min(Stray), -farthest, 0);
-        var hull = geometry.Indices[geometry.SurfaceIndexCount..].Select(index => geometry.Vertices[index].Position);
-        Assert.All(hull.Where(IsRound), corner => Assert.InRange(Stray(corner), -1e-4f, 1e-4f));
+        // The big ball's own surface is kept whole; a part half sunk keeps its outer half and the pieces that cross.
+        var left = (double)(sunk[0] - ball[0]) / alone[0];
+        Assert.InRange(left, 1 - hidden, 1 - hidden * 0.7);
+        Assert.Equal(ball[1] + alone[1], sunk[1]);
+    }
+
+    [Fact]
+    public void AnOpenSolidHidesNothing()
+    {
+        int Surface(string model) => Build(model).Root.GetMesh()!.GetGeometry(400).SurfaceIndexCount;
+
+        Assert.Equal(
+            Surface("{ sphere: 2, arc: 180 }") + Surface("{ sphere: 0.5 }"),
+            Surface("{ parts: [{ sphere: 2, arc: 180 }, { sphere: 0.5 }] }"));
     }
 
     /// <summary>
@@ -150,9 +146,8 @@ public sealed class ModelTests
 
         var patch = model.Root.GetMesh()!.GetGeometry(100).Vertices.Where(v => v.Color == Color.Red.Pack()).ToList();
 
-        // Above the sphere, by no more than its lift and as far again as the sphere's own corners stand out.
         Assert.NotEmpty(patch);
-        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.04f));
+        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.02f));
     }
 
     [Fact]

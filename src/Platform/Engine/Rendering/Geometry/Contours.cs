@@ -10,19 +10,16 @@ internal static class Contours
 
     /// <summary>
     /// Points along an arc. No piece turns by more than a right angle, so that a small one still has a normal in
-    /// between that the light can follow. Pieces that straddle the arc suit one that ends nowhere: one that ends at a
-    /// straight part would move that part out.
+    /// between that the light can follow.
     /// </summary>
-    public static IEnumerable<ContourPoint> Arc(
-        Surface surface, Vector2 center, float radius, float from, float sweep, bool straddled = false)
+    public static IEnumerable<ContourPoint> Arc(Surface surface, Vector2 center, float radius, float from, float sweep)
     {
         var least = (int)MathF.Ceiling(MathF.Abs(sweep) / RightAngle - 0.001f);
-        var count = surface.Segments(radius, MathF.Abs(sweep), int.Max(least, 1), straddled);
-        var reach = radius * (1 + surface.Bulge(MathF.Abs(sweep) / count, straddled));
+        var count = surface.Segments(radius, MathF.Abs(sweep), int.Max(least, 1));
         for (var i = 0; i <= count; i++)
         {
             var (sin, cos) = MathF.SinCos(from + sweep * i / count);
-            yield return new ContourPoint(center + new Vector2(cos, sin) * reach, new Vector2(cos, sin));
+            yield return new ContourPoint(center + new Vector2(cos, sin) * radius, new Vector2(cos, sin));
         }
     }
 
@@ -68,12 +65,11 @@ internal static class Contours
         var half = shape.Size.AsVector2() / 2;
         if (shape.Points.Length == 0)
         {
-            var count = surface.Segments(float.Max(half.X, half.Y), MathF.Tau, 8, straddled: true);
-            var reach = half * (1 + surface.Bulge(MathF.Tau / count));
+            var count = surface.Segments(float.Max(half.X, half.Y), MathF.Tau, 8);
             return [.. Enumerable.Range(0, count)
                 .Select(i => MathF.SinCos(MathF.Tau * i / count))
                 .Select(angle => new Vector2(angle.Cos, angle.Sin))
-                .Select(direction => new ContourPoint(direction * reach, Vector2.Normalize(direction / half)))];
+                .Select(direction => new ContourPoint(direction * half, Vector2.Normalize(direction / half)))];
         }
 
         var corners = shape.Points.Select(point => point.AsVector2()).ToList();

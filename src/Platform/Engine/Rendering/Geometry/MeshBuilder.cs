@@ -24,8 +24,9 @@ internal sealed partial class MeshBuilder(float tolerance, float widening)
     public static MeshGeometry Build(IEnumerable<Shape> shapes, float tolerance, float widening = 0) =>
         new MeshBuilder(tolerance, widening).Merge(shapes);
 
-    private MeshGeometry Merge(IEnumerable<Shape> shapes)
+    private MeshGeometry Merge(IEnumerable<Shape> all)
     {
+        List<Shape> shapes = [.. all];
         List<int> shapeStarts = [];
         foreach (var shape in shapes)
         {
@@ -46,7 +47,10 @@ internal sealed partial class MeshBuilder(float tolerance, float widening)
             }
         }
 
-        return new MeshGeometry([.. _vertices], [.. _surface, .. _hull], _surface.Count) { ShapeStarts = [.. shapeStarts] };
+        // Only once every patch is pressed onto the whole surfaces. The hidden triangles' corners stay, and with them
+        // the mesh's bounds and the portraits' framing.
+        var surface = Unhidden(shapes);
+        return new MeshGeometry([.. _vertices], [.. surface, .. _hull], surface.Count) { ShapeStarts = [.. shapeStarts] };
     }
 
     /// <summary>

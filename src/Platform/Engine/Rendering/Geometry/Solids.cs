@@ -20,8 +20,7 @@ internal static class Solids
                 break;
             case ShapeKind.Sphere:
                 var largest = float.Max(half.X, float.Max(half.Y, half.Z));
-                var meridian = Contours.Arc(surface, default, largest, -QuarterTurn, MathF.PI, straddled: true);
-                Turn(surface, shape, meridian, half / largest);
+                Turn(surface, shape, Contours.Arc(surface, default, largest, -QuarterTurn, MathF.PI), half / largest);
                 break;
             case ShapeKind.Dome:
                 Turn(
@@ -51,7 +50,7 @@ internal static class Solids
                 Turn(surface, shape, Profile(surface, corners, shape.Round), squash);
                 break;
             case ShapeKind.Torus:
-                var ring = Contours.Arc(surface, new Vector2(radius - half.Y, 0), half.Y, -MathF.PI, MathF.Tau, true);
+                var ring = Contours.Arc(surface, new Vector2(radius - half.Y, 0), half.Y, -MathF.PI, MathF.Tau);
                 Turn(surface, shape, ring, squash);
                 break;
             case ShapeKind.Lathe:
@@ -91,14 +90,12 @@ internal static class Solids
         var sweep = float.DegreesToRadians(shape.Arc);
         var closed = shape.Arc >= 360;
         var radius = profile.Max(point => point.Position.X) * float.Max(scale.X, scale.Z);
-        var count = surface.Segments(radius, sweep, closed ? 3 : 1, straddled: true);
-        var reach = 1 + surface.Bulge(sweep / count);
+        var count = surface.Segments(radius, sweep, closed ? 3 : 1);
         surface.AddGrid(profile.Count, closed ? count : count + 1, closed, (row, column) =>
         {
             var (sin, cos) = MathF.SinCos(sweep * column / count - sweep / 2);
             var (position, normal) = profile[row];
-            var across = position.X * reach;
-            return (new(across * sin, position.Y, across * cos), new(normal.X * sin, normal.Y, normal.X * cos));
+            return (new(position.X * sin, position.Y, position.X * cos), new(normal.X * sin, normal.Y, normal.X * cos));
         });
         surface.Transform(Matrix4x4.CreateScale(scale));
     }
@@ -178,16 +175,14 @@ internal static class Solids
             }
         }
 
-        var count = surface.Segments(float.Max(shape.Size.X, shape.Size.Y) / 2, MathF.Tau, 3, straddled: true);
-        var reach = 1 + surface.Bulge(MathF.Tau / count);
+        var count = surface.Segments(float.Max(shape.Size.X, shape.Size.Y) / 2, MathF.Tau, 3);
         surface.AddGrid(rings.Count, count, closed: true, (row, column) =>
         {
             var ring = rings[row];
             var (sin, cos) = MathF.SinCos(MathF.Tau * column / count);
             var outward = ring.Across * cos + Vector3.Cross(ring.Heading, ring.Across) * sin;
             var normal = outward * ring.Normal.X + ring.Heading * ring.Normal.Y;
-            var position = ring.Center + (outward * ring.Normal.X * reach + ring.Heading * ring.Normal.Y) * ring.Radius;
-            return (position, normal);
+            return (ring.Center + normal * ring.Radius, normal);
         });
     }
 }

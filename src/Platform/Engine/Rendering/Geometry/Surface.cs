@@ -19,23 +19,13 @@ internal sealed class Surface(float tolerance, float widening = 0)
 
     /// <summary>
     /// How many pieces an arc needs, so that it strays by no more than the tolerance once it is widened. On a hull, a
-    /// sharp edge (radius 0) is an arc too. A surface's arc may ask for pieces that straddle it (see
-    /// <see cref="Bulge"/>): those stray half as far for their length, so fewer of them do.
+    /// sharp edge (radius 0) is an arc too.
     /// </summary>
-    public int Segments(float radius, float angle, int least = 1, bool straddled = false)
+    public int Segments(float radius, float angle, int least = 1)
     {
-        var step = MathF.Sqrt((Straddles(straddled) ? 16 : 8) * tolerance / float.Max(radius + widening, 1e-6f));
+        var step = MathF.Sqrt(8 * tolerance / float.Max(radius + widening, 1e-6f));
         return int.Clamp((int)MathF.Ceiling(angle / step), least, 96);
     }
-
-    /// <summary>
-    /// How far the corners of a surface's straddling pieces, each turning by the given step, stand out beyond their
-    /// arc, as a share of its radius: as far as their middles fall inside it. Light is found for each pixel, so that
-    /// only the silhouette shows where the pieces lie. A hull's pieces keep their corners on the curve, so that the
-    /// outline's outer edge stays where it was and never pokes further through the parts nearby.
-    /// </summary>
-    public float Bulge(float step, bool straddled = true) =>
-        Straddles(straddled) ? 2 / (1 + MathF.Cos(step / 2)) - 1 : 0;
 
     /// <summary>
     /// The rounding that a corner of the given turn keeps: none where the rounded and the sharp corner lie closer than
@@ -46,8 +36,6 @@ internal sealed class Surface(float tolerance, float widening = 0)
         var gap = radius * (1 / MathF.Cos(float.Min(MathF.Abs(turn), 3) / 2) - 1);
         return gap < tolerance / 2 ? 0 : radius;
     }
-
-    private bool Straddles(bool asked) => asked && widening == 0;
 
     public int Add(Vector3 position, Vector3 normal)
     {

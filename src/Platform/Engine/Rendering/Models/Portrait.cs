@@ -32,10 +32,8 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
         var sitter = (model with { Shadow = 0 }).Instantiate();
         sitter.AddComponent<UISubtree>();
         sitter.Rotation = Rotations.Euler(-settings.Pitch, 0, 0) * Rotations.Euler(0, 180 - settings.Yaw, 0);
-
-        // Cut finely enough that the corners lie near the true surfaces: a coarse cut's corners stand out beyond them.
         var seen = sitter.GetComponentsInChildren<MeshRenderer>()
-            .SelectMany(part => part.Mesh!.GetGeometry(Width / 2f).Vertices
+            .SelectMany(part => part.Mesh!.GetGeometry(Width / 8f).Vertices
                 .Select(vertex => part.SceneObject.TransformPoint(vertex.Position)))
             .Aggregate(Bounds.Empty, (bounds, point) => bounds.Include(point));
         var focus = settings.Focus is null ? null : sitter.FindDescendant(settings.Focus);
