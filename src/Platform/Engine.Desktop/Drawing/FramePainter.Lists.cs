@@ -13,6 +13,7 @@ internal sealed partial class FramePainter
     private const int SubtreeLayers = 4;
 
     private static readonly Matrix4x4 FlipYAndZ = Matrix4x4.CreateScale(1, -1, -1);
+    private static readonly string[] s_layerCopies = [.. Enumerable.Range(0, SubtreeLayers).Select(layer => $"subtree copy {layer}")];
 
     private readonly Stack<RenderQueue> _spareQueues = new();
     private readonly Stack<DrawList> _spareLists = new();
@@ -161,6 +162,39 @@ internal sealed partial class FramePainter
                 }
             }
         }
+
+        if (_resources.IsSoftware)
+        {
+            CopySubtreeLayers(target, subtrees);
+        }
+    }
+
+    /// <summary>
+    /// Copies what the stages hold of each subtree to a picture that is only ever copied to. A renderer on the
+    /// processor finishes all it was handed before a draw may read a picture that it drew into, however long ago, and
+    /// a draw reads each subtree's picture as the list comes to it: read from the stages, a list of many small models
+    /// would wait once for each. The first copy waits for all, and the copies are plain copies of memory.
+    /// </summary>
+    private void CopySubtreeLayers(RenderTarget target, List<SubtreeDraw> subtrees)
+    {
+        for (var i = 0; i < subtrees.Count; i++)
+        {
+            if (subtrees[i] is not { Meshes: { } area, Layer: >= 0 and var layer } subtree)
+            {
+                continue;
+            }
+
+            var stage = _resources.Stage(target.Width, target.Height, layer);
+            if (stage.Texture is null)
+            {
+                continue;
+            }
+
+            // The smoothing reads round what it lays down, and a pixel further for the filtering.
+            var copy = _resources.Scratch(target.Width, target.Height, s_layerCopies[layer]);
+            stage.Resolve(copy, area.Inflate(SmoothingReach + 1).Intersect(stage.Area));
+            subtrees[i] = subtree with { Copy = copy };
+        }
     }
 
     /// <summary>The first stage on which an area keeps apart from those already there; -1 if none is left.</summary>
@@ -214,7 +248,7 @@ internal sealed partial class FramePainter
                 DrawMeshes(stage, area, subtree);
             }
 
-            Compose(stage, area, target, area, command.SubtreeAlpha, command.Grey);
+            Compose(subtree.Copy ?? stage, area, target, area, command.SubtreeAlpha, command.Grey);
             RenderTarget.Clip(clip);
         }
 
@@ -395,5 +429,9 @@ internal sealed partial class FramePainter
     /// A subtree of a list as a frame draws it, where its meshes are, if it has any, and on which stage they were drawn
     /// before the list; -1 if they are drawn as the list comes to them.
     /// </summary>
-    private readonly record struct SubtreeDraw(RenderQueue Queue, View View, Rect? Meshes, int Layer);
+    private readonly record struct SubtreeDraw(RenderQueue Queue, View View, Rect? Meshes, int Layer)
+    {
+        /// <summary>A copy of what the stage holds of the subtree, to be read instead of the stage.</summary>
+        public RenderTarget? Copy { get; init; }
+    }
 }
