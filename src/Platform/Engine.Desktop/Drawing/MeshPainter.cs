@@ -5,7 +5,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 {
     private const float OutlineWidth = 0.03f;
 
-    /// <summary>How many outlines a hull may stand out by, with room for the parts of a mesh nearer than its middle.</summary>
+    /// <summary>Outlines that a hull may stand out by, with room for parts of a mesh nearer than its middle.</summary>
     private const float OutlineReach = 6;
 
     private const int CullFront = 0;
@@ -23,10 +23,10 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private const int TrianglesToShare = 30_000;
 
-    /// <summary>The most threads besides this one that draw the solid meshes of a pass, each in a band of its own.</summary>
+    /// <summary>The most threads besides this one that draw the solid meshes of a pass, each in a band.</summary>
     private const int MostWorkers = 3;
 
-    /// <summary>Processors for each thread that draws meshes: a renderer on the processor fills in pixels on the rest.</summary>
+    /// <summary>Processors for each thread that draws meshes: the renderer fills in pixels on the rest.</summary>
     private const int ProcessorsPerWorker = 4;
 
     private readonly ShaderProgram _plain = new("Toon", "Toon");
@@ -96,8 +96,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// The threads that draw meshes besides this one, for a target with depth on one texture, as many as second contexts
-    /// can be had.
+    /// The threads that draw meshes besides this one, for a target with depth on one texture, as many as second
+    /// contexts can be had.
     /// </summary>
     private List<MeshWorker>? WorkersFor(RenderTarget? target)
     {
@@ -177,9 +177,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     /// <summary>
     /// Cuts the target into bands across, one for each thread, that hold about as many triangles of meshes without a
-    /// picture; has the other threads draw the meshes that reach into their bands, each only in its band, while this one
-    /// draws its own band; then draws the meshes with a picture whole. Each pixel so sees the same meshes, in the same
-    /// order, as if one thread had drawn them all, and meshes with a picture after.
+    /// picture; has the other threads draw the meshes that reach into their bands, each only in its band, while this
+    /// one draws its own band; then draws the meshes with a picture whole. Each pixel so sees the same meshes, in the
+    /// same order, as if one thread had drawn them all, and meshes with a picture after.
     /// </summary>
     private void DrawShared(List<MeshWorker> workers, in View view)
     {
@@ -291,7 +291,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         }
     }
 
-    /// <summary>The whole pixels of a band that draws go to, within the clip and the target's damage; null if none.</summary>
+    /// <summary>The whole pixels of a band that draws go to, within the clip and the damage; null if none.</summary>
     private static (int, int, int, int)? BandClip(int from, int to, Rect? clipped, RenderTarget target)
     {
         var band = Rect.MinMax(0, from, target.Width, to).Intersect(clipped ?? target.Area);
@@ -302,7 +302,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>Whether a mesh that covers an area of the target (null: any part of it) reaches into a band.</summary>
-    private static bool Reaches(Rect? area, int from, int to) => area is not { } covered || (covered.Y < to && covered.YMax > from);
+    private static bool Reaches(Rect? area, int from, int to) =>
+        area is not { } covered || (covered.Y < to && covered.YMax > from);
 
     /// <summary>
     /// The area of the target that a box in view space covers, with room for outlines that stand out of it by

@@ -16,11 +16,11 @@ internal struct WorkerDraw
 internal readonly record struct WorkerTarget(uint Color, uint Depth, int Width, int Height, long Serial);
 
 /// <summary>
-/// Draws the solid meshes of a band of a pass's target on another thread, straight into the target's picture and depth
-/// within the band: as if all had been drawn there. A renderer on the processor prepares the triangles of a context on
-/// the thread that draws them, while the threads that fill in the pixels are shared, and fill in what each context hands
-/// over in the order it was handed over: several threads preparing triangles keep them busier, and what the window's
-/// thread hands over once a job is done is filled in after it.
+/// Draws the solid meshes of a band of a pass's target on another thread, straight into the target's picture and
+/// depth within the band: as if all had been drawn there. A renderer on the processor prepares the triangles of a
+/// context on the thread that draws them, while the threads that fill in the pixels are shared, and fill in what each
+/// context hands over in the order it was handed over: several threads preparing triangles keep them busier, and what
+/// the window's thread hands over once a job is done is filled in after it.
 /// </summary>
 /// <remarks>
 /// The thread touches nothing of the engine's: it is given plain values, and the buffers it draws from are made and
