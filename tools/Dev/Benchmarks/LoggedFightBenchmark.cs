@@ -46,7 +46,8 @@ internal sealed class LoggedFightBenchmark : IBenchmark
         ];
         if (ThreadTime.IsKnown)
         {
-            lines.Add(new($"  the same, least processor time of {Plays} plays", Frames.LeastWorstRun(plays), "ms"));
+            lines.Add(new($"Standard fight, log attached: worst {CatchUp} in processor time, least of {Plays} plays",
+                Frames.LeastWorstRun(plays), "ms"));
         }
 
         return lines;
