@@ -46,7 +46,8 @@ internal sealed class LoggedFightBenchmark : IBenchmark
         ];
         if (ThreadTime.IsKnown)
         {
-            lines.Add(new($"Standard fight, log attached: worst {CatchUp} in processor time, least of {Plays} plays",
+            // Each frame at the least processor time that it took in the plays.
+            lines.Add(new($"Standard fight, log attached: worst {CatchUp} frames, processor time",
                 Frames.LeastWorstRun(plays), "ms"));
         }
 
