@@ -132,8 +132,6 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
 
-        Show();
-
         // This paces the display, not the game, so it goes by the machine's time.
         var length = PacedFrameTime;
         // Frames end on a schedule, so that a wait that woke late shortens the next one instead of every frame running
@@ -144,6 +142,17 @@ public sealed class DesktopWindow : IDisposable
         // Only idle motion moves while nothing is touched and the controls stand still: it is drawn as often as it
         // needs, which the screen tells.
         _resting = RestFrameRate is not null && Input.QuietFrames >= QuietBeforeRest && !_painter.ControlsChanged;
+
+        // A frame that has time left is shown at once, before the wait. One that ran past its end is shown as the
+        // frames of an unpaced window are, once the next has been stepped and surveyed: a machine too slow for the
+        // frame rate then updates the game while the renderer finishes the picture.
+        if (Stopwatch.GetTimestamp() >= _due)
+        {
+            return;
+        }
+
+        Show();
+
         while (Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due) is { Ticks: > 0 } rest)
         {
             _input.Wait(rest);
@@ -161,7 +170,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Draws the engine's present state, without stepping it, and takes in the window's events. The window keeps its
     /// picture when that still shows the state. What is drawn shows once the next frame has been stepped and surveyed,
-    /// while the renderer finishes it, or at once where <see cref="RunFrame()"/> waits after it.
+    /// while the renderer finishes it, or at once where <see cref="RunFrame()"/> has time to wait after it.
     /// </summary>
     public void Draw()
     {
