@@ -139,9 +139,9 @@ public sealed class ChangedDrawingTests
     [Fact]
     public void OverAGroundThatMovesUnderAFullBlurTheStillPartOfTheUILooksAsDrawnAnew()
     {
-        // Larger than the blur's reduced picture, so that the ground is drawn at that size.
+        // Large enough for the ground to be drawn smaller than the frame, as it is under a full blur.
         using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (270, 480), Hidden = true, Sound = false });
+        using var window = DesktopWindow.Open(new() { Size = (480, 860), Hidden = true, Sound = false });
         AddCamera();
         Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
         var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-2, 0, 0));
@@ -190,7 +190,7 @@ public sealed class ChangedDrawingTests
     public void OnceTheBlurLiftsTheFrameIsDrawnSharpAsBefore()
     {
         using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (270, 480), Hidden = true, Sound = false });
+        using var window = DesktopWindow.Open(new() { Size = (480, 860), Hidden = true, Sound = false });
         AddCamera();
         Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
         var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));

@@ -16,6 +16,9 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     private const int GroundMotionFrames = 1;
 
+    /// <summary>Pixels across and down, for each of the blur's reduced picture, of a ground that shows only blurred.</summary>
+    private const int GroundDetail = 2;
+
     /// <summary>In logical pixels.</summary>
     private const float LeastOutline = 3.7f;
 
@@ -148,12 +151,14 @@ internal sealed partial class FramePainter : IDisposable
             }
             else
             {
-                // Under a full blur the ground shows only through the blur's small copy, so it is drawn at that size,
-                // unsmoothed, and the frame takes only the blurred picture.
+                // Under a full blur the ground shows only through the blur's small copy, so it is drawn at twice that
+                // size, unsmoothed, and the frame takes only the blurred picture. Twice, since the blur's first reads
+                // each take in four pixels: at the copy's own size a busy scene's small contrasts fade.
                 var blur = RenderPasses.Blur;
                 var blurredSize = blur.BufferSize(Screen.Width, Screen.Height);
-                var under = keepsGround && blurredSize.Width < width && blurredSize.Height < height
-                    ? _resources.Scratch(blurredSize.Width, blurredSize.Height, "ground")
+                var (groundWidth, groundHeight) = (blurredSize.Width * GroundDetail, blurredSize.Height * GroundDetail);
+                var under = keepsGround && groundWidth < width && groundHeight < height
+                    ? _resources.Scratch(groundWidth, groundHeight, "ground")
                     : frame;
                 _roughGround = under != frame;
                 try
