@@ -46,11 +46,25 @@ public abstract partial class ScenarioTests
             await cleo.Passes();
         }
 
+        [Fact]
+        public async Task ALessonFightUnderWayWhenTheServingGameClosesStartsAgain()
+        {
+            using var host = Start("takeover-host.steps", "host", "--tutorial", "true");
+            await host.Next("ready");
+            using var dan = Start("takeover-lesson.steps", "dan", "--tutorial", "true");
+            await dan.Next("fighting");
+
+            host.Cue();
+            await host.Passes();
+            await dan.Passes();
+        }
+
         private string Published() => File.ReadAllText(Path.Combine(ServerFolder, "serving.address"));
 
-        private Game Start(string steps, string profile) =>
+        private Game Start(string steps, string profile, params string[] options) =>
             new(profile, new ProcessStartInfo(
-                "dotnet", [Dev, "drive", Path.Combine(Folder, steps), "--profile", profile, "--out", _scratch.FullName])
+                "dotnet",
+                [Dev, "drive", Path.Combine(Folder, steps), "--profile", profile, "--out", _scratch.FullName, .. options])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,

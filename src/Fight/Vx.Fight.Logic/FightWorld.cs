@@ -7,6 +7,8 @@ namespace Vx.Fight.Logic;
 public sealed partial class FightWorld : IDisposable
 {
     private bool _isDisposed;
+    private FightMapCfg? _mapCfg;
+    private uint _mapCfgLevel;
 
     public FightWorld(FightInfo fightInfo, WorldConfig config)
     {
@@ -114,8 +116,23 @@ public sealed partial class FightWorld : IDisposable
 
     public bool IsWorldPaused => TickDispatcher.LogicTickSpeedMulti == 0;
 
-    public FightMapCfg? MapCfg =>
-        FightLogicAssetLoadMgr.Instance.GetMapCfg(FightInfo.LevelConfigId, out var map) ? map : null;
+    /// <summary>
+    /// The level's map, once loaded. Kept once found: moving monsters ask for it every frame, and a level's map, once
+    /// added, is never replaced.
+    /// </summary>
+    public FightMapCfg? MapCfg
+    {
+        get
+        {
+            if (_mapCfg is null || _mapCfgLevel != FightInfo.LevelConfigId)
+            {
+                _mapCfgLevel = FightInfo.LevelConfigId;
+                _mapCfg = FightLogicAssetLoadMgr.Instance.GetMapCfg(_mapCfgLevel, out var map) ? map : null;
+            }
+
+            return _mapCfg;
+        }
+    }
 
     private bool IsCooperation => FightInfo.WorldType == EFightWorldType.Cooperation;
 

@@ -26,6 +26,59 @@ public sealed class ListModelTests
         Assert.NotEqual(Region(alone, 125, 20, 185, 80), Region(crowded, 125, 20, 185, 80));
     }
 
+    /// <summary>
+    /// The screen's models are drawn while the scene under them is filled in, on stages of their own: the scene round a
+    /// model is as it is without it.
+    /// </summary>
+    [Fact]
+    public void AModelOnTheScreenLeavesTheSceneRoundItAsItWas()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (2 * Size, 2 * Size), Hidden = true, Sound = false });
+        var eye = new SceneObject { Position = new Vector3(0, 2, -8) };
+        eye.LookAt(Vector3.Zero);
+        eye.AddComponent(new Camera());
+        foreach (var (shape, place) in (ReadOnlySpan<(ShapeKind, Vector3)>)
+            [(ShapeKind.Box, new(0, -1, 0)), (ShapeKind.Sphere, new(-1, 0, 0)), (ShapeKind.Torus, new(1, 0.5f, -1))])
+        {
+            var body = new SceneObject { Position = place, LocalScale = new Vector3(shape == ShapeKind.Box ? 6 : 1.5f) };
+            body.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = shape }]) });
+        }
+
+        var layer = new ModelLayer();
+        var bare = Drawn(window);
+        RenderPasses.UILayers.Add(layer);
+        var withModel = Drawn(window);
+        RenderPasses.UILayers.Remove(layer);
+
+        // All but the square that the model is laid on, in the middle: its width and a few pixels round it.
+        var (width, height) = (bare.Width, bare.Height);
+        var reach = width / ModelLayer.Across / 2 + 8;
+        var (left, top, right, bottom) = (width / 2 - reach, height / 2 - reach, width / 2 + reach, height / 2 + reach);
+        Assert.Equal(Region(bare, 0, 0, width, top), Region(withModel, 0, 0, width, top));
+        Assert.Equal(Region(bare, 0, bottom, width, height), Region(withModel, 0, bottom, width, height));
+        Assert.Equal(Region(bare, 0, top, left, bottom), Region(withModel, 0, top, left, bottom));
+        Assert.Equal(Region(bare, right, top, width, bottom), Region(withModel, right, top, width, bottom));
+        Assert.NotEqual(Region(bare, left, top, right, bottom), Region(withModel, left, top, right, bottom));
+    }
+
+    /// <summary>The picture once it has settled: the first frames ease in what the screen shows.</summary>
+    private static Texture Drawn(DesktopWindow window)
+    {
+        for (var frame = 0; frame < 30; frame++)
+        {
+            window.Draw();
+        }
+
+        return window.Capture();
+    }
+
+    private static byte[] Region(Texture picture, int left, int top, int right, int bottom) =>
+    [
+        .. Enumerable.Range(top, bottom - top).SelectMany(row =>
+            picture.Pixels.AsSpan(((row * picture.Width) + left) * 4, (right - left) * 4).ToArray()),
+    ];
+
     private static byte[] Draw(DesktopWindow window, Vector2[] places)
     {
         var list = new DrawList();
@@ -42,6 +95,29 @@ public sealed class ListModelTests
         var pixels = window.Render(list, Size, Size).Pixels;
         roots.ForEach(root => root.Destroy());
         return pixels;
+    }
+
+    /// <summary>A model in the middle of the screen's own list.</summary>
+    private sealed class ModelLayer : IUILayer
+    {
+        /// <summary>Times the model's width that the screen is wide.</summary>
+        public const int Across = 8;
+
+        private readonly SceneObject _model = new();
+
+        public ModelLayer()
+        {
+            _model.AddComponent(new UISubtree());
+            _model.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddSubtree(_model, Screen.Size / 2, Screen.Width / Across);
+            }
+        }
     }
 
     private static byte[] Region(byte[] pixels, int left, int top, int right, int bottom) =>

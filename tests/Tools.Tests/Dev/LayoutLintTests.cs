@@ -27,13 +27,39 @@ public sealed class LayoutLintTests : IDisposable
             Assert.StartsWith(finding, Assert.Single(findings));
     }
 
-    private List<string> Lint(string layout)
+    [Theory]
+    // A row of items taller than its list loses their tops and bottoms for good; a column scrolled half out of
+    // sight does not.
+    [InlineData("layout: row, scroll: horizontal, size: [300, 120]", "cut by its list: Main/L/Item/Name")]
+    [InlineData("layout: row, scroll: horizontal, size: [300, 180]", "")]
+    [InlineData("layout: column, scroll: vertical, size: [200, 250]", "")]
+    public void AListThatCutsItsItemsAcrossTheWayItScrollsIsFound(string list, string finding)
+    {
+        var findings = Lint(
+            $$"""
+            Item: { size: [120, 160], stack: [text: { name: Name, text: Gems, anchor: bottom, size: [120, 60] }] }
+            Main: { size: [540, 400], stack: [list: { name: L, item: Item, {{list}} }] }
+            """,
+            main => main.GetChild<UiList>("L")!.NumItems = 3);
+
+        if (finding == "")
+            Assert.Empty(findings);
+        else
+        {
+            Assert.NotEmpty(findings);
+            Assert.All(findings, line => Assert.StartsWith(finding, line));
+        }
+    }
+
+    private List<string> Lint(string layout, Action<UiComponent>? fill = null)
     {
         Assert.Empty(_content.Add("ui/Test/layout.yaml", layout).Build(new TextStep(), new LayoutStep()).Faults);
         using var engine = new HeadlessEngine();
         UiPackage.PackageRequested = package => UiPackage.AddPackage(package, (name, extension, _) =>
             File.ReadAllBytes($"{_content.OutputFolder}/{UiPackage.AssetFolder}/{package}/{name}{extension}"));
-        UiStage.Root.AddChild(UiPackage.CreateComponent("Test", "Main"));
+        var main = UiPackage.CreateComponent("Test", "Main");
+        UiStage.Root.AddChild(main);
+        fill?.Invoke(main);
         engine.Step();
 
         var output = new StringWriter();

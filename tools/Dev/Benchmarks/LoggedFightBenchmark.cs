@@ -50,6 +50,10 @@ internal sealed class LoggedFightBenchmark : IBenchmark
         {
             using var fight = new SimulatedFight(() => Ladder.SetUp(seed), log: Logging.Log, leastLogLevel: level);
             List<long> ticks = new(SimulatedFight.FrameLimit);
+
+            // A client collects what loading left behind before the first frame; a collection of the set-up's garbage
+            // in the middle of the fight would be this bench's own cost, not a frame's.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             var clockMoved = Stopwatch.GetTimestamp();
             while (!fight.IsOver)
             {

@@ -5,7 +5,7 @@ namespace Dev;
 
 /// <summary>
 /// Lists what on the screen breaks the look's rules: buttons too small to press, texts that spill out of their
-/// boxes or are set too small, and controls cut by the screen's edge.
+/// boxes or are set too small, and controls cut by the screen's edge or by a list across the way it scrolls.
 /// </summary>
 public static class LayoutLint
 {
@@ -13,13 +13,15 @@ public static class LayoutLint
     private const float SmallestText = 28;
     private const float Slack = 2;
 
+    private static readonly Rect Everywhere =
+        new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+
     public static int Write(TextWriter output)
     {
         var root = UiStage.Root;
         var screen = root.StageBounds;
         var findings = new List<string>();
-        Visit(root, "", screen, new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2),
-            findings);
+        Visit(root, "", screen, Everywhere, Everywhere, findings);
         findings.ForEach(output.WriteLine);
         output.WriteLine($"lint: {findings.Count} findings on a screen of {screen.Width:0}x{screen.Height:0}");
         return findings.Count;
@@ -27,9 +29,12 @@ public static class LayoutLint
 
     /// <summary>
     /// <paramref name="clip"/> is what the clipping boxes around the parent let through: a list's rows that it scrolls
-    /// out of sight are not seen, and those that it cuts are cut by the list, not by the screen.
+    /// out of sight are not seen, and those that it cuts are cut by the list, not by the screen. <paramref name="across"/>
+    /// is what the lists around the parent show across the way they scroll: a row may be scrolled half out of sight,
+    /// but no scrolling brings back what a row of items cuts off at its top or bottom.
     /// </summary>
-    private static void Visit(UiComponent parent, string path, Rect screen, Rect clip, List<string> findings)
+    private static void Visit(
+        UiComponent parent, string path, Rect screen, Rect clip, Rect across, List<string> findings)
     {
         foreach (var child in parent.Children.Where(child => child is { IsShown: true, Alpha: > 0.5f }))
         {
@@ -46,6 +51,8 @@ public static class LayoutLint
 
             if (child is UiButton or UiText && IsOutside(bounds.Intersect(clip), screen))
                 findings.Add($"cut by the edge: {here} at {bounds.X:0},{bounds.Y:0}");
+            else if (child is UiButton or UiText && IsOutside(bounds, across))
+                findings.Add($"cut by its list: {here} at {bounds.X:0},{bounds.Y:0}");
 
             if (child is UiText { ShownText: not "" } text)
                 Check(text, here, bounds, findings);
@@ -53,7 +60,13 @@ public static class LayoutLint
             if (child is UiComponent inner)
             {
                 var inside = inner.Clip || inner.ScrollPane is not null ? clip.Intersect(bounds) : clip;
-                Visit(inner, here, screen, inside, findings);
+                var shown = inner.ScrollPane?.Direction switch
+                {
+                    ScrollDirection.Horizontal => across.Intersect(bounds with { X = Everywhere.X, Width = Everywhere.Width }),
+                    ScrollDirection.Vertical => across.Intersect(bounds with { Y = Everywhere.Y, Height = Everywhere.Height }),
+                    _ => across,
+                };
+                Visit(inner, here, screen, inside, shown, findings);
             }
         }
     }

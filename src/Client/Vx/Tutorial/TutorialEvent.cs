@@ -121,6 +121,9 @@ public sealed class TutorialEvent
     /// <summary>Raised by steps, to allow or stop the scrolling of card lists.</summary>
     public Action<bool>? CanPlayerScrollList;
 
+    /// <summary>Raised by steps: the open card list that holds the card scrolls it into sight and answers true.</summary>
+    public Func<uint, bool>? ScrollCardIntoView;
+
     /// <summary>Raised by steps. Card panels answer at once through the next hook.</summary>
     public Action? OnTimeToGetCardInfoPanelDetailStatus;
 

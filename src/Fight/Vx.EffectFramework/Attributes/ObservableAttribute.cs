@@ -18,6 +18,9 @@ public abstract class ObservableAttribute : FrameworkObject
     internal Queue<UnitAttributeChange> Changes { get; } = new(ExpectedChanges);
     internal bool HasChangeQueue { get; set; }
 
+    /// <summary>Where the attribute waits among those with changes to tell, else -1.</summary>
+    internal int DirtyPlace { get; set; } = -1;
+
     public void RegisterOnValueChanged(IEventListener listener, Action<UnitAttributeChangeEventData> callback) =>
         ValChangeEvent.AddListener(listener, callback);
 

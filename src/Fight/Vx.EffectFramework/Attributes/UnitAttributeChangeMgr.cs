@@ -69,17 +69,19 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
     private DirtySet DirtySetOf(ObservableAttribute attribute) =>
         attribute is UnitAttribute ? _dirtyAttributes : _dirtyCompositeAttributes;
 
-    /// <summary>Keeps its members in order of addition, but a newcomer takes the place that was vacated last.</summary>
+    /// <summary>
+    /// Keeps its members in order of addition, but a newcomer takes the place that was vacated last. A member knows its
+    /// own place, so that the many changes of a frame need no lookup.
+    /// </summary>
     private sealed class DirtySet
     {
         // Room for a busy frame's changes, made with the framework.
         private readonly List<ObservableAttribute?> _places = new(128);
-        private readonly Dictionary<ObservableAttribute, int> _placeOf = new(128);
         private readonly Stack<int> _vacated = new();
 
         public void Add(ObservableAttribute attribute)
         {
-            if (_placeOf.ContainsKey(attribute))
+            if (attribute.DirtyPlace >= 0)
             {
                 return;
             }
@@ -91,15 +93,16 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
             }
 
             _places[place] = attribute;
-            _placeOf.Add(attribute, place);
+            attribute.DirtyPlace = place;
         }
 
         public void Remove(ObservableAttribute attribute)
         {
-            if (_placeOf.Remove(attribute, out int place))
+            if (attribute.DirtyPlace is var place and >= 0)
             {
                 _places[place] = null;
                 _vacated.Push(place);
+                attribute.DirtyPlace = -1;
             }
         }
 
@@ -110,11 +113,11 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
                 if (attribute is not null)
                 {
                     batch.Add(attribute);
+                    attribute.DirtyPlace = -1;
                 }
             }
 
             _places.Clear();
-            _placeOf.Clear();
             _vacated.Clear();
         }
     }

@@ -119,6 +119,26 @@ public sealed class UnitCompositeAttribute : ObservableAttribute, IEventListener
             _attributeValList.Add(i == replacedIndex ? replacement : BaseAttributes[i].Val);
         }
 
-        return DelegateUtility.SafeInvoke(ValEquation, _attributeValList);
+        return Solve(ValEquation, _attributeValList);
+    }
+
+    // Walking monsters read their speed every frame: an equation of one method is called as it is, and one that
+    // throws counts, as with every other subscriber, as no answer.
+    private static FP Solve(Func<List<FP>, FP> equation, List<FP> inputs)
+    {
+        if (!equation.HasSingleTarget)
+        {
+            return DelegateUtility.SafeInvoke(equation, inputs);
+        }
+
+        try
+        {
+            return equation(inputs);
+        }
+        catch (Exception exception)
+        {
+            Engine.EngineLog.Exception(exception);
+            return default;
+        }
     }
 }

@@ -30,9 +30,16 @@ public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, in
 
     public void RemoveRefCount(IRefCountRequester requester)
     {
-        if (_refCountRequesters.RemoveSame(requester))
+        // A requester is listed once, and those that let go soonest came last: looked for from the end.
+        var list = _refCountRequesters;
+        for (var i = list.Count - 1; i >= 0; i--)
         {
-            TryDisposeOwner();
+            if (ReferenceEquals(list[i], requester))
+            {
+                list.RemoveAt(i);
+                TryDisposeOwner();
+                return;
+            }
         }
     }
 

@@ -10,6 +10,10 @@ public sealed partial class EffectUnit
     private readonly OrderedDictionary<EUnitCompositeAttribute, UnitCompositeAttribute> _compositeAttributes =
         new(ExpectedComposites);
 
+    // The side of a unit is asked for far more than anything else it has: counting and targeting ask it of every unit.
+    private UnitAttribute? _faction;
+    private UnitAttribute? _factionGroup;
+
     public List<UnitAttribute> AllAttributes => [.. _attributes.Values];
 
     /// <summary>The index of the player that the unit belongs to.</summary>
@@ -26,6 +30,14 @@ public sealed partial class EffectUnit
             attribute = Framework.ObjectPoolMgr.CreateObject<UnitAttribute>();
             attribute.InitAttribute(param with { Owner = this });
             _attributes.Add(param.Type, attribute);
+            if (param.Type == EUnitAttribute.Faction)
+            {
+                _faction = attribute;
+            }
+            else if (param.Type == EUnitAttribute.FactionGroup)
+            {
+                _factionGroup = attribute;
+            }
         }
 
         return attribute;
@@ -57,8 +69,20 @@ public sealed partial class EffectUnit
         return attribute;
     }
 
-    public bool GetAttribute(EUnitAttribute type, [NotNullWhen(true)] out UnitAttribute? attribute) =>
-        _attributes.TryGetValue(type, out attribute);
+    public bool GetAttribute(EUnitAttribute type, [NotNullWhen(true)] out UnitAttribute? attribute)
+    {
+        switch (type)
+        {
+            case EUnitAttribute.Faction:
+                attribute = _faction;
+                return attribute is not null;
+            case EUnitAttribute.FactionGroup:
+                attribute = _factionGroup;
+                return attribute is not null;
+            default:
+                return _attributes.TryGetValue(type, out attribute);
+        }
+    }
 
     public bool GetCompositeAttribute(
         EUnitCompositeAttribute type, [NotNullWhen(true)] out UnitCompositeAttribute? attribute) =>
@@ -88,6 +112,7 @@ public sealed partial class EffectUnit
         }
 
         _attributes.Clear();
+        _faction = _factionGroup = null;
         foreach (var (_, attribute) in _compositeAttributes)
         {
             attribute.ReturnToPool();

@@ -13,6 +13,8 @@ internal sealed partial class FramePainter
     private const int SubtreeLayers = 4;
 
     private static readonly Matrix4x4 FlipYAndZ = Matrix4x4.CreateScale(1, -1, -1);
+    private static readonly string[] s_layerCopies =
+        [.. Enumerable.Range(0, SubtreeLayers).Select(layer => $"subtree copy {layer}")];
 
     private readonly Stack<RenderQueue> _spareQueues = new();
     private readonly Stack<DrawList> _spareLists = new();
@@ -20,6 +22,14 @@ internal sealed partial class FramePainter
 
     /// <summary>The lists of the panels in each camera's queue, as the survey had them drawn for the frame.</summary>
     private readonly Dictionary<RenderQueue, List<DrawList>> _panelLists = [];
+
+    /// <summary>The target whose screen list's models are drawn early, while its scene is filled in.</summary>
+    private RenderTarget? _listModelsFor;
+
+    /// <summary>What was drawn early of a list's models, for that list on that target.</summary>
+    private List<SubtreeDraw>? _earlySubtrees;
+    private DrawList? _earlyList;
+    private RenderTarget? _earlyTarget;
 
     private void DrawUI(UIPass pass, RenderTarget frame) => DrawList(_uiLists[(int)pass], Screen.Size, frame);
 
@@ -51,8 +61,18 @@ internal sealed partial class FramePainter
         PrepareTextures(list);
         var canvas = FlatPainter.Canvas(size);
         var scale = target.Area.Size / size;
-        var subtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
-        CollectSubtrees(list, size, target, subtrees);
+        List<SubtreeDraw> subtrees;
+        if (list == _earlyList && target == _earlyTarget)
+        {
+            (subtrees, _earlySubtrees) = (_earlySubtrees!, null);
+            (_earlyList, _earlyTarget) = (null, null);
+        }
+        else
+        {
+            subtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
+            CollectSubtrees(list, size, target, subtrees);
+        }
+
         target.Bind();
         _flats.Load(list);
         var next = 0;
@@ -177,11 +197,85 @@ internal sealed partial class FramePainter
             {
                 if (subtree is { Meshes: { } area } && subtree.Layer == layer)
                 {
-                    DrawMeshes(_resources.Stage(target.Width, target.Height, layer), area, subtree);
+                    DrawMeshes(SubtreeStage(target, layer), area, subtree);
                 }
             }
         }
+
+        if (_resources.IsSoftware)
+        {
+            CopySubtreeLayers(target, subtrees);
+        }
     }
+
+    /// <summary>
+    /// Copies what the stages hold of each subtree to a picture that is only ever copied to. A renderer on the
+    /// processor finishes all it was handed before a draw may read a picture that it drew into, however long ago, and
+    /// a draw reads each subtree's picture as the list comes to it: read from the stages, a list of many small models
+    /// would wait once for each. The first copy waits for all, and the copies are plain copies of memory.
+    /// </summary>
+    private void CopySubtreeLayers(RenderTarget target, List<SubtreeDraw> subtrees)
+    {
+        for (var i = 0; i < subtrees.Count; i++)
+        {
+            if (subtrees[i] is not { Meshes: { } area, Layer: >= 0 and var layer } subtree)
+            {
+                continue;
+            }
+
+            var stage = SubtreeStage(target, layer);
+            if (stage.Texture is null)
+            {
+                continue;
+            }
+
+            // The smoothing reads round what it lays down, and a pixel further for the filtering.
+            var copy = _resources.Scratch(target.Width, target.Height, s_layerCopies[layer]);
+            stage.Resolve(copy, area.Inflate(SmoothingReach + 1).Intersect(stage.Area));
+            subtrees[i] = subtree with { Copy = copy };
+        }
+    }
+
+    /// <summary>
+    /// Draws the models of the screen's own list on their stages while the renderer still fills in the scene under
+    /// it, which the list is then drawn over: the frame waits for both at once. Its first camera on the frame calls
+    /// this once the scene is drawn, before the scene is laid on the frame.
+    /// </summary>
+    private void DrawListModelsEarly(RenderTarget target)
+    {
+        if (target != _listModelsFor)
+        {
+            return;
+        }
+
+        _listModelsFor = null;
+        ForgetEarlyModels();
+        var list = _uiLists[(int)UIPass.Normal];
+        _earlySubtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
+        CollectSubtrees(list, Screen.Size, target, _earlySubtrees);
+        (_earlyList, _earlyTarget) = (list, target);
+    }
+
+    /// <summary>Gives back what was drawn early for a list that was not drawn after all.</summary>
+    private void ForgetEarlyModels()
+    {
+        if (_earlySubtrees is { } subtrees)
+        {
+            foreach (var subtree in subtrees)
+            {
+                _spareQueues.Push(subtree.Queue);
+            }
+
+            subtrees.Clear();
+            _spareSubtrees.Push(subtrees);
+        }
+
+        (_earlySubtrees, _earlyList, _earlyTarget) = (null, null, null);
+    }
+
+    /// <summary>The stage on which the models of a list are drawn, apart from the cameras' own.</summary>
+    private RenderTarget SubtreeStage(RenderTarget target, int layer) =>
+        _resources.Stage(target.Width, target.Height, layer + 1);
 
     /// <summary>The first stage on which an area keeps apart from those already there; -1 if none is left.</summary>
     private static int LayerFor(List<SubtreeDraw> subtrees, Rect? meshes)
@@ -228,13 +322,13 @@ internal sealed partial class FramePainter
         {
             // One that found no stage of its own is drawn on a stage that no other uses, where it is.
             var layer = subtree.Layer >= 0 ? subtree.Layer : SubtreeLayers;
-            var stage = _resources.Stage(target.Width, target.Height, layer);
+            var stage = SubtreeStage(target, layer);
             if (subtree.Layer < 0)
             {
                 DrawMeshes(stage, area, subtree);
             }
 
-            Compose(stage, area, target, area, command.SubtreeAlpha, command.Grey);
+            Compose(subtree.Copy ?? stage, area, target, area, command.SubtreeAlpha, command.Grey);
             RenderTarget.Clip(clip);
         }
 
@@ -415,5 +509,9 @@ internal sealed partial class FramePainter
     /// A subtree of a list as a frame draws it, where its meshes are, if it has any, and on which stage they were drawn
     /// before the list; -1 if they are drawn as the list comes to them.
     /// </summary>
-    private readonly record struct SubtreeDraw(RenderQueue Queue, View View, Rect? Meshes, int Layer);
+    private readonly record struct SubtreeDraw(RenderQueue Queue, View View, Rect? Meshes, int Layer)
+    {
+        /// <summary>A copy of what the stage holds of the subtree, to be read instead of the stage.</summary>
+        public RenderTarget? Copy { get; init; }
+    }
 }

@@ -260,6 +260,8 @@ internal sealed partial class FramePainter : IDisposable
 
     private void DrawCameras(RenderTarget frame)
     {
+        ForgetEarlyModels();
+        _listModelsFor = frame;
         // A camera with a background covers the whole frame, which is then not cleared before.
         if (_cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera)) is not { BackgroundColor.A: >= 1 })
         {
@@ -290,6 +292,8 @@ internal sealed partial class FramePainter : IDisposable
                 _flats.Blur(target, ((target.Width + 1) / 2, (target.Height + 1) / 2), texture.BlurOffsets);
             }
         }
+
+        _listModelsFor = null;
     }
 
     /// <summary>Keeps a copy of the blurred ground, good for as long as the survey's kept ground.</summary>
@@ -482,6 +486,7 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         DrawObjects(queue, view, withEffects: true);
+        DrawListModelsEarly(target);
         if (scale == 1 && camera.BackgroundColor.A >= 1 && (!_resources.SmoothsEdges || _roughGround))
         {
             stage.Resolve(target, stage.Area);

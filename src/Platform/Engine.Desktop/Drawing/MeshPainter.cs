@@ -4,6 +4,10 @@ namespace Engine.Desktop;
 internal sealed class MeshPainter(GpuResources resources) : IDisposable
 {
     private const float OutlineWidth = 0.03f;
+
+    /// <summary>Outlines that a hull may stand out by, with room for parts of a mesh nearer than its middle.</summary>
+    private const float OutlineReach = 6;
+
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -14,10 +18,16 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private const int TrianglesPerHandOver = 30_000;
 
     /// <summary>
-    /// Triangles from which a renderer on the processor shares the solid meshes with a second thread: below, the
-    /// picture laid over the target costs more than the thread saves.
+    /// Triangles from which a renderer on the processor shares the solid meshes with other threads: below, handing
+    /// them over costs more than the threads save.
     /// </summary>
     private const int TrianglesToShare = 30_000;
+
+    /// <summary>The most threads besides this one that draw the solid meshes of a pass, each in a band.</summary>
+    private const int MostWorkers = 3;
+
+    /// <summary>Processors for each thread that draws meshes: the renderer fills in pixels on the rest.</summary>
+    private const int ProcessorsPerWorker = 4;
 
     private readonly ShaderProgram _plain = new("Toon", "Toon");
     private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED");
@@ -26,8 +36,13 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private readonly ShaderProgram _reflecting = new("Toon", "Toon", "#define TEXTURED\n#define REFLECTING");
     private readonly bool _handsOver = resources.IsSoftware;
     private readonly List<Prepared> _prepared = [];
-    private MeshWorker? _worker;
-    private bool _workerTried;
+
+    /// <summary>Some of the prepared meshes, which this thread draws while others draw the rest.</summary>
+    private readonly List<Prepared> _some = [];
+    private readonly List<MeshWorker> _workers = [];
+    private readonly List<(float Middle, int Triangles)> _weights = [];
+    private readonly List<Rect?> _areas = [];
+    private bool _workersTried;
     private int _unhanded;
 
     public static Texture? PictureOf(in Shading shading) =>
@@ -37,13 +52,13 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     {
         Rlgl.DisableColorBlend();
         var triangles = Prepare(items, view);
-        if (triangles >= TrianglesToShare && WorkerFor(RenderTarget.Bound) is { } worker)
+        if (triangles >= TrianglesToShare && WorkersFor(RenderTarget.Bound) is { Count: > 0 } workers)
         {
-            DrawShared(worker, triangles, view);
+            DrawShared(workers, view);
         }
         else
         {
-            Draw(view);
+            Draw(_prepared, view);
         }
 
         Rlgl.EnableColorBlend();
@@ -54,14 +69,18 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     {
         Prepare(items, view);
         Rlgl.ColorMask(false, false, false, false);
-        Draw(view);
+        Draw(_prepared, view);
         Rlgl.ColorMask(true, true, true, true);
-        Draw(view);
+        Draw(_prepared, view);
     }
 
     public void Dispose()
     {
-        _worker?.Dispose();
+        foreach (var worker in _workers)
+        {
+            worker.Dispose();
+        }
+
         _plain.Dispose();
         _textured.Dispose();
         _reflecting.Dispose();
@@ -76,21 +95,28 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         return offCentre || Vector2.LessThanAll(nearestToAxis, reach);
     }
 
-    /// <summary>The second thread, for a target with depth on one texture, if a second context can be had.</summary>
-    private MeshWorker? WorkerFor(RenderTarget? target)
+    /// <summary>
+    /// The threads that draw meshes besides this one, for a target with depth on one texture, as many as second
+    /// contexts can be had.
+    /// </summary>
+    private List<MeshWorker>? WorkersFor(RenderTarget? target)
     {
         if (!resources.IsSoftware || target is not { Samples: 1 })
         {
             return null;
         }
 
-        if (!_workerTried)
+        if (!_workersTried)
         {
-            _workerTried = true;
-            _worker = MeshWorker.TryStart();
+            _workersTried = true;
+            var wanted = int.Clamp(Environment.ProcessorCount / ProcessorsPerWorker, 1, MostWorkers);
+            while (_workers.Count < wanted && MeshWorker.TryStart() is { } worker)
+            {
+                _workers.Add(worker);
+            }
         }
 
-        return _worker;
+        return _workers;
     }
 
     /// <summary>Works out how each mesh in view is drawn, and counts the triangles.</summary>
@@ -113,16 +139,20 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             var scale = MathF.Cbrt(MathF.Abs(volume));
             var pixelsPerUnit = view.PixelsPerUnit(box.Center);
             var thinnest = float.Min(view.LeastOutline / pixelsPerUnit, OutlineWidth * scale * 3);
+            var outline = float.Max(OutlineWidth * scale, thinnest);
             var prepared = new Prepared
             {
                 Picture = picture,
                 Box = box,
+
+                // A hull's vertices stand out by up to four outlines; nearer parts of the mesh show larger.
+                Reach = OutlineReach * outline * pixelsPerUnit,
                 Draw = new WorkerDraw
                 {
                     Uniforms = new MeshUniforms
                     {
                         ModelView = modelView,
-                        Outline = new Vector4(float.Max(OutlineWidth * scale, thinnest)),
+                        Outline = new Vector4(outline),
                         Tint = item.Shading.Tint.ToVector(),
                         Recolor = item.Shading.Recolor.ToVector(),
                         Emission = item.Shading.Emission.ToVector(),
@@ -146,63 +176,142 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Gives the second thread about half the triangles of meshes without a picture, draws the rest here, and lays
-    /// what the thread drew over the target by depth.
+    /// Cuts the target into bands across, one for each thread, that hold about as many triangles of meshes without a
+    /// picture; has the other threads draw the meshes that reach into their bands, each only in its band, while this
+    /// one draws its own band; then draws the meshes with a picture whole. Each pixel so sees the same meshes, in the
+    /// same order, as if one thread had drawn them all, and meshes with a picture after.
     /// </summary>
-    private void DrawShared(MeshWorker worker, int triangles, in View view)
+    private void DrawShared(List<MeshWorker> workers, in View view)
     {
         var target = RenderTarget.Bound!;
-        var (given, left) = (0, 0);
-        Rect? covered = default(Rect);
+        _weights.Clear();
+        _areas.Clear();
+        var plain = 0;
         foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
         {
-            if (prepared.Picture is null && 2 * given < triangles)
+            var area = prepared.Picture is null
+                ? Covered(prepared.Box, view.Projection, target, prepared.Reach)
+                : null;
+            _areas.Add(area);
+            if (prepared.Picture is null)
             {
-                worker.Draws.Add(prepared.Draw);
-                given += prepared.Draw.Indices / 3;
-                covered = Covered(covered, prepared.Box, view.Projection, target);
-            }
-            else
-            {
-                _prepared[left++] = prepared;
+                var triangles = prepared.Draw.Indices / 3;
+                _weights.Add((area?.Center.Y ?? target.Height / 2f, triangles));
+                plain += triangles;
             }
         }
 
-        _prepared.RemoveRange(left, _prepared.Count - left);
+        _weights.Sort((a, b) => a.Middle.CompareTo(b.Middle));
 
-        // The thread clears, draws and lays over the target only the part that its meshes cover.
         var clipped = RenderTarget.Clipped;
-        var merged = covered is { } area ? clipped?.Intersect(area) ?? area : clipped;
-        var clip = RenderTarget.Confine(merged) is { } confined ? RenderTarget.WholePixels(confined) : ((int, int, int, int)?)null;
-        worker.Begin(view.Projection, target.Width, target.Height, TrianglesPerHandOver, clip);
+        var bands = workers.Count + 1;
+        var (from, sum, next) = (0, 0, 0);
+        var (ownFrom, ownTo) = (0, 0);
+        var begun = 0;
         try
         {
-            Draw(view);
-        }
-        catch
-        {
-            // The thread must be done with this job before the next one is filled in.
-            worker.Abandon();
-            throw;
-        }
+            for (var band = 0; band < bands; band++)
+            {
+                // The band runs to the middle of the mesh at which its share of triangles is reached.
+                var to = target.Height;
+                if (band + 1 < bands)
+                {
+                    var share = (long)plain * (band + 1) / bands;
+                    while (next < _weights.Count && sum + _weights[next].Triangles <= share)
+                    {
+                        sum += _weights[next++].Triangles;
+                    }
 
-        RenderTarget.Clip(merged);
-        worker.Merge();
-        RenderTarget.Clip(clipped);
+                    var middle = next < _weights.Count ? _weights[next].Middle : target.Height;
+                    to = int.Clamp((int)MathF.Round(middle), from, target.Height);
+                }
+
+                if (band == 0)
+                {
+                    (ownFrom, ownTo) = (from, to);
+                }
+                else if (BandClip(from, to, clipped, target) is { } clip)
+                {
+                    var worker = workers[band - 1];
+                    for (var i = 0; i < _prepared.Count; i++)
+                    {
+                        if (_prepared[i].Picture is null && Reaches(_areas[i], from, to))
+                        {
+                            worker.Draws.Add(_prepared[i].Draw);
+                        }
+                    }
+
+                    begun = band;
+                    worker.Begin(view.Projection, target.ForWorker, TrianglesPerHandOver, clip);
+                }
+
+                from = to;
+            }
+
+            if (BandClip(ownFrom, ownTo, clipped, target) is not null)
+            {
+                _some.Clear();
+                for (var i = 0; i < _prepared.Count; i++)
+                {
+                    if (_prepared[i].Picture is null && Reaches(_areas[i], ownFrom, ownTo))
+                    {
+                        _some.Add(_prepared[i]);
+                    }
+                }
+
+                RenderTarget.Clip(Rect.MinMax(0, ownFrom, target.Width, ownTo).Intersect(clipped ?? target.Area));
+                Draw(_some, view);
+                RenderTarget.Clip(clipped);
+            }
+
+            // What is drawn from here on is filled in after all that the other threads drew.
+            for (; begun > 0; begun--)
+            {
+                workers[begun - 1].Finish();
+            }
+
+            _some.Clear();
+            foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
+            {
+                if (prepared.Picture is not null)
+                {
+                    _some.Add(prepared);
+                }
+            }
+
+            Draw(_some, view);
+        }
+        finally
+        {
+            // A thread must be done with its job before the next one is filled in.
+            for (; begun > 0; begun--)
+            {
+                workers[begun - 1].Abandon();
+            }
+        }
     }
 
+    /// <summary>The whole pixels of a band that draws go to, within the clip and the damage; null if none.</summary>
+    private static (int, int, int, int)? BandClip(int from, int to, Rect? clipped, RenderTarget target)
+    {
+        var band = Rect.MinMax(0, from, target.Width, to).Intersect(clipped ?? target.Area);
+        return !band.IsEmpty && RenderTarget.Confine(band) is { IsEmpty: false } confined
+            && RenderTarget.WholePixels(confined) is { Item3: > 0, Item4: > 0 } pixels
+                ? pixels
+                : null;
+    }
+
+    /// <summary>Whether a mesh that covers an area of the target (null: any part of it) reaches into a band.</summary>
+    private static bool Reaches(Rect? area, int from, int to) =>
+        area is not { } covered || (covered.Y < to && covered.YMax > from);
+
     /// <summary>
-    /// Adds to an area of the target what a box in view space covers, with room for outlines; null, the whole target,
-    /// once a box reaches behind the eye.
+    /// The area of the target that a box in view space covers, with room for outlines that stand out of it by
+    /// <paramref name="reach"/> pixels; null, the whole target, once the box reaches behind the eye.
     /// </summary>
-    private static Rect? Covered(Rect? area, Bounds box, in Matrix4x4 projection, RenderTarget target)
+    private static Rect? Covered(Bounds box, in Matrix4x4 projection, RenderTarget target, float reach)
     {
         const float room = 8;
-        if (area is not { } sofar)
-        {
-            return null;
-        }
-
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
@@ -220,16 +329,15 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
         }
 
-        var covered = new Rect(min, max - min).Inflate(room);
-        return sofar.IsEmpty ? covered : sofar.Union(covered);
+        return new Rect(min, max - min).Inflate(room + reach);
     }
 
-    private void Draw(in View view)
+    private void Draw(List<Prepared> meshes, in View view)
     {
         Rlgl.EnableBackfaceCulling();
         ShaderProgram? bound = null;
         var cull = -1;
-        foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
+        foreach (ref var prepared in CollectionsMarshal.AsSpan(meshes))
         {
             var shader = prepared.Picture is null ? _plain
                 : prepared.Draw.Uniforms.Mirror.X > 0 ? _reflecting
@@ -273,6 +381,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
         /// <summary>In view space.</summary>
         public Bounds Box;
+
+        /// <summary>How far, in pixels, the hull may stand out of the box.</summary>
+        public float Reach;
         public WorkerDraw Draw;
     }
 }

@@ -88,53 +88,6 @@ internal static unsafe class Gl
     /// <summary>Hands what has been sent so far to the device, without waiting for it.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)Find("glFlush"))();
 
-    /// <summary>A texture of depths as floats, read one texel at a time.</summary>
-    public static uint CreateDepthTexture(int width, int height)
-    {
-        const uint texture2D = 0x0DE1, depth32F = 0x8CAC, depthComponent = 0x1902, nearest = 0x2600;
-        const uint minFilter = 0x2801, magFilter = 0x2800;
-        uint id;
-        ((delegate* unmanaged<int, uint*, void>)Find("glGenTextures"))(1, &id);
-        ((delegate* unmanaged<uint, uint, void>)Find("glBindTexture"))(texture2D, id);
-        ((delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void>)Find("glTexImage2D"))(
-            texture2D, 0, depth32F, width, height, 0, depthComponent, Float, null);
-        ((delegate* unmanaged<uint, uint, int, void>)Find("glTexParameteri"))(texture2D, minFilter, (int)nearest);
-        ((delegate* unmanaged<uint, uint, int, void>)Find("glTexParameteri"))(texture2D, magFilter, (int)nearest);
-        ((delegate* unmanaged<uint, uint, void>)Find("glBindTexture"))(texture2D, 0);
-        return id;
-    }
-
-    public static void DeleteTexture(uint id) =>
-        ((delegate* unmanaged<int, uint*, void>)Find("glDeleteTextures"))(1, &id);
-
-    /// <summary>Binds a texture to a unit other than the first, and goes back to the first.</summary>
-    public static void BindTexture(int unit, uint id)
-    {
-        const uint texture0 = 0x84C0, texture2D = 0x0DE1;
-        var activate = (delegate* unmanaged<uint, void>)Find("glActiveTexture");
-        activate(texture0 + (uint)unit);
-        ((delegate* unmanaged<uint, uint, void>)Find("glBindTexture"))(texture2D, id);
-        activate(texture0);
-    }
-
-    /// <summary>Draws triangles of the vertices that the shader makes up by their number.</summary>
-    public static void DrawTriangles(int vertices) =>
-        ((delegate* unmanaged<uint, int, int, void>)Find("glDrawArrays"))(4, 0, vertices);
-
-    /// <summary>A mark in the stream of commands, which another context may wait for.</summary>
-    public static nint Fence()
-    {
-        const uint commandsComplete = 0x9117;
-        return ((delegate* unmanaged<uint, uint, nint>)Find("glFenceSync"))(commandsComplete, 0);
-    }
-
-    /// <summary>Makes the device wait for a mark that another context made and handed over, and frees it.</summary>
-    public static void WaitFor(nint fence)
-    {
-        ((delegate* unmanaged<nint, uint, ulong, void>)Find("glWaitSync"))(fence, 0, ulong.MaxValue);
-        ((delegate* unmanaged<nint, void>)Find("glDeleteSync"))(fence);
-    }
-
     /// <summary>The entry point of a function, for a context on another thread.</summary>
     public static nint Function(string name) => Find(name);
 

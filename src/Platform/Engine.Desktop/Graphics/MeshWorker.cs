@@ -1,6 +1,6 @@
 namespace Engine.Desktop;
 
-/// <summary>A mesh for the second thread: what the shader is told, and where the mesh lies on the device.</summary>
+/// <summary>A mesh for another thread: what the shader is told, and where the mesh lies on the device.</summary>
 internal struct WorkerDraw
 {
     public MeshUniforms Uniforms;
@@ -10,10 +10,17 @@ internal struct WorkerDraw
 }
 
 /// <summary>
-/// Draws part of the solid meshes of a pass on a second thread, into a picture with depth of its own, which is then
-/// laid over the target by depth: as if all had been drawn there. A renderer on the processor prepares the triangles
-/// of a context on the thread that draws them, while the threads that fill in the pixels are shared: two threads
-/// preparing triangles keep them busier.
+/// A target that another thread draws into, by what the device knows it by: its picture's texture and its depth
+/// buffer, and a number that no other target had.
+/// </summary>
+internal readonly record struct WorkerTarget(uint Color, uint Depth, int Width, int Height, long Serial);
+
+/// <summary>
+/// Draws the solid meshes of a band of a pass's target on another thread, straight into the target's picture and
+/// depth within the band: as if all had been drawn there. A renderer on the processor prepares the triangles of a
+/// context on the thread that draws them, while the threads that fill in the pixels are shared, and fill in what each
+/// context hands over in the order it was handed over: several threads preparing triangles keep them busier, and what
+/// the window's thread hands over once a job is done is filled in after it.
 /// </summary>
 /// <remarks>
 /// The thread touches nothing of the engine's: it is given plain values, and the buffers it draws from are made and
@@ -27,6 +34,7 @@ internal sealed unsafe class MeshWorker : IDisposable
     private const uint ArrayBuffer = 0x8892;
     private const uint ElementArrayBuffer = 0x8893;
     private const uint Framebuffer = 0x8D40;
+    private const uint Renderbuffer = 0x8D41;
     private const uint ColorAttachment = 0x8CE0;
     private const uint DepthAttachment = 0x8D00;
     private const uint Texture2D = 0x0DE1;
@@ -39,9 +47,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     private const uint Front = 0x0404;
     private const uint Back = 0x0405;
     private const uint CounterClockwise = 0x0901;
-    private const uint ColorAndDepth = 0x4000 | 0x100;
-    private const uint CommandsComplete = 0x9117;
-    private const ulong TimeoutIgnored = ulong.MaxValue;
 
     /// <summary>Jobs after which the thread's vertex array for a mesh that it has not drawn since is freed.</summary>
     private const int KeepJobs = 600;
@@ -52,8 +57,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     private readonly SemaphoreSlim _start = new(0);
     private readonly SemaphoreSlim _done = new(0);
     private readonly ShaderProgram _toon = new("Toon", "Toon");
-    private readonly ShaderProgram _merge = new("Merge", "Merge");
-    private readonly uint _noVertices = Rlgl.LoadVertexArray();
     private readonly int _projectionAt;
     private readonly int _itemAt;
     private readonly Dictionary<long, (uint Array, int LastUse)> _arrays = [];
@@ -66,19 +69,16 @@ internal sealed unsafe class MeshWorker : IDisposable
     private readonly List<WorkerDraw> _draws = [];
     private Matrix4x4 _projection;
     private int _trianglesPerHandOver;
-    private (int X, int Y, int Width, int Height)? _clip;
+    private (int X, int Y, int Width, int Height) _clip;
     private long[] _forget = [];
-    private nint _mergedAt;
-    private nint _drawnAt;
-    private (GpuTexture Color, uint Depth, int Width, int Height, int Serial)? _picture;
+    private WorkerTarget _target;
 
     private Exception? _failure;
     private bool _quit;
     private bool _busy;
-    private bool _samplersSet;
     private int _jobs;
     private uint _framebuffer;
-    private int _framebufferFor;
+    private long _framebufferFor;
 
     private MeshWorker(SharedContext context)
     {
@@ -114,20 +114,14 @@ internal sealed unsafe class MeshWorker : IDisposable
     }
 
     /// <summary>
-    /// Starts drawing <see cref="Draws"/> into a picture of the given size, and clears the list. With a clip, only
-    /// that part of the picture is drawn, and only that part may be laid over the target.
+    /// Starts drawing <see cref="Draws"/> into the part <paramref name="clip"/> of a target, over what is on it, and
+    /// clears the list once done. All that the window's thread drew on the target before is drawn first.
     /// </summary>
     public void Begin(
-        in Matrix4x4 projection, int width, int height, int trianglesPerHandOver, (int, int, int, int)? clip = null)
+        in Matrix4x4 projection, in WorkerTarget target, int trianglesPerHandOver, (int, int, int, int) clip)
     {
         _clip = clip;
-        if (_picture is not { } picture || picture.Width != width || picture.Height != height)
-        {
-            FreePicture();
-            _picture = (new GpuTexture(width, height), Gl.CreateDepthTexture(width, height), width, height,
-                (_picture?.Serial ?? 0) + 1);
-        }
-
+        _target = target;
         _projection = projection;
         _trianglesPerHandOver = trianglesPerHandOver;
         foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
@@ -138,52 +132,31 @@ internal sealed unsafe class MeshWorker : IDisposable
         _forget = [.. _freed];
         _freed.Clear();
 
-        // The thread must see every buffer and texture made or filled so far.
+        // The thread must see every buffer and texture made or filled so far, and its triangles be filled in after
+        // what this thread drew.
         Gl.Flush();
         _busy = true;
         _start.Release();
     }
 
-    /// <summary>Waits for the thread and lays its picture over the bound target, by depth.</summary>
-    public void Merge()
+    /// <summary>
+    /// Waits until the thread has handed over all it drew: what is drawn from then on is filled in after it.
+    /// </summary>
+    public void Finish()
     {
-        Finish();
+        Wait();
         if (_failure is { } failure)
         {
             _failure = null;
-            DropDrawn();
-            throw new DisplayException($"The meshes drawn on the second thread failed: {failure.Message}");
+            throw new DisplayException($"The meshes drawn on another thread failed: {failure.Message}");
         }
-
-        Gl.WaitFor(_drawnAt);
-        _drawnAt = 0;
-        var picture = _picture!.Value;
-        _merge.Use();
-        if (!_samplersSet)
-        {
-            _samplersSet = true;
-            int color = 0, depth = 1;
-            Rlgl.SetUniform(_merge.Location("picture"), &color, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.SetUniform(_merge.Location("depth"), &depth, (int)ShaderUniformDataType.Int, 1);
-        }
-
-        picture.Color.Bind();
-        Gl.BindTexture(1, picture.Depth);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableVertexArray(_noVertices);
-        Gl.DrawTriangles(3);
-        Gl.BindTexture(1, 0);
-
-        // The next job draws over the picture only once the target has taken it.
-        _mergedAt = Gl.Fence();
     }
 
-    /// <summary>Waits for the thread and drops what it drew, where what was to be drawn with it failed here.</summary>
+    /// <summary>Waits for the thread, where what was to be drawn with it failed here.</summary>
     public void Abandon()
     {
-        Finish();
+        Wait();
         _failure = null;
-        DropDrawn();
     }
 
     public void Dispose()
@@ -198,28 +171,20 @@ internal sealed unsafe class MeshWorker : IDisposable
         _start.Release();
         _thread.Join();
         _context.Dispose();
-        FreePicture();
         _toon.Dispose();
-        _merge.Dispose();
-        Rlgl.UnloadVertexArray(_noVertices);
         _start.Dispose();
         _done.Dispose();
     }
 
-    private void Finish()
+    private void Wait()
     {
-        _done.Wait();
-        _busy = false;
-        _draws.Clear();
-    }
-
-    private void DropDrawn()
-    {
-        if (_drawnAt != 0)
+        if (_busy)
         {
-            Gl.WaitFor(_drawnAt);
-            _drawnAt = 0;
+            _done.Wait();
+            _busy = false;
         }
+
+        _draws.Clear();
     }
 
     /// <summary>Notes a freed mesh that the thread has an array for, which it frees at its next job.</summary>
@@ -228,15 +193,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         if (_given.Remove(serial))
         {
             _freed.Add(serial);
-        }
-    }
-
-    private void FreePicture()
-    {
-        if (_picture is { } picture)
-        {
-            picture.Color.Dispose();
-            Gl.DeleteTexture(picture.Depth);
         }
     }
 
@@ -285,11 +241,6 @@ internal sealed unsafe class MeshWorker : IDisposable
             _gl.DeleteFramebuffers(1, &framebuffer);
         }
 
-        if (_mergedAt != 0)
-        {
-            _gl.DeleteSync(_mergedAt);
-        }
-
         _context.Release();
     }
 
@@ -303,35 +254,17 @@ internal sealed unsafe class MeshWorker : IDisposable
             }
         }
 
-        if (_mergedAt != 0)
-        {
-            _gl.WaitSync(_mergedAt, 0, TimeoutIgnored);
-            _gl.DeleteSync(_mergedAt);
-            _mergedAt = 0;
-        }
-
-        var picture = _picture!.Value;
-        BindPicture(picture.Color.Id, picture.Depth, picture.Serial);
-        _gl.Viewport(0, 0, picture.Width, picture.Height);
+        BindTarget(_target);
+        _gl.Viewport(0, 0, _target.Width, _target.Height);
         _gl.Disable(Blend);
-        if (_clip is var (x, y, clipWidth, clipHeight))
-        {
-            _gl.Enable(ScissorTest);
-            _gl.Scissor(x, y, clipWidth, clipHeight);
-        }
-        else
-        {
-            _gl.Disable(ScissorTest);
-        }
-
+        var (x, y, clipWidth, clipHeight) = _clip;
+        _gl.Enable(ScissorTest);
+        _gl.Scissor(x, y, clipWidth, clipHeight);
         _gl.Enable(DepthTest);
         _gl.DepthFunc(LessOrEqual);
         _gl.DepthMask(1);
         _gl.Enable(CullFace);
         _gl.FrontFace(CounterClockwise);
-        _gl.ClearColor(0, 0, 0, 0);
-        _gl.ClearDepth(1);
-        _gl.Clear(ColorAndDepth);
 
         _gl.UseProgram(_toon.Id);
         var projection = _projection;
@@ -362,9 +295,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         }
 
         _gl.BindVertexArray(0);
-
-        // The picture is laid over the target once the device has drawn it, without this thread waiting for it.
-        _drawnAt = _gl.FenceSync(CommandsComplete, 0);
         _gl.Flush();
         if (_jobs % KeepJobs == 0)
         {
@@ -379,9 +309,9 @@ internal sealed unsafe class MeshWorker : IDisposable
         }
     }
 
-    private void BindPicture(uint color, uint depth, int serial)
+    private void BindTarget(in WorkerTarget target)
     {
-        if (_framebufferFor == serial)
+        if (_framebufferFor == target.Serial)
         {
             _gl.BindFramebuffer(Framebuffer, _framebuffer);
             return;
@@ -395,14 +325,14 @@ internal sealed unsafe class MeshWorker : IDisposable
         }
 
         _gl.BindFramebuffer(Framebuffer, framebuffer);
-        _gl.FramebufferTexture2D(Framebuffer, ColorAttachment, Texture2D, color, 0);
-        _gl.FramebufferTexture2D(Framebuffer, DepthAttachment, Texture2D, depth, 0);
+        _gl.FramebufferTexture2D(Framebuffer, ColorAttachment, Texture2D, target.Color, 0);
+        _gl.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, target.Depth);
         if (_gl.CheckFramebufferStatus(Framebuffer) != FramebufferComplete)
         {
-            throw new DisplayException("The graphics driver cannot draw into a picture on the second thread.");
+            throw new DisplayException("The graphics driver cannot draw into a target on another thread.");
         }
 
-        _framebufferFor = serial;
+        _framebufferFor = target.Serial;
     }
 
     /// <summary>This thread's vertex array over the shared buffers of a mesh.</summary>
@@ -458,15 +388,13 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D =
             (delegate* unmanaged<uint, uint, uint, uint, int, void>)Find("glFramebufferTexture2D");
 
+        public readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer =
+            (delegate* unmanaged<uint, uint, uint, uint, void>)Find("glFramebufferRenderbuffer");
+
         public readonly delegate* unmanaged<uint, uint> CheckFramebufferStatus =
             (delegate* unmanaged<uint, uint>)Find("glCheckFramebufferStatus");
         public readonly delegate* unmanaged<int, int, int, int, void> Viewport =
             (delegate* unmanaged<int, int, int, int, void>)Find("glViewport");
-        public readonly delegate* unmanaged<float, float, float, float, void> ClearColor =
-            (delegate* unmanaged<float, float, float, float, void>)Find("glClearColor");
-        public readonly delegate* unmanaged<double, void> ClearDepth =
-            (delegate* unmanaged<double, void>)Find("glClearDepth");
-        public readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
         public readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");
         public readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
         public readonly delegate* unmanaged<int, int, int, int, void> Scissor =
@@ -489,12 +417,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, int, uint, nint, void> DrawElements =
             (delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements");
         public readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
-        public readonly delegate* unmanaged<uint, uint, nint> FenceSync =
-            (delegate* unmanaged<uint, uint, nint>)Find("glFenceSync");
-        public readonly delegate* unmanaged<nint, uint, ulong, void> WaitSync =
-            (delegate* unmanaged<nint, uint, ulong, void>)Find("glWaitSync");
-        public readonly delegate* unmanaged<nint, void> DeleteSync =
-            (delegate* unmanaged<nint, void>)Find("glDeleteSync");
 
         private static void* Find(string name) => (void*)Gl.Function(name);
     }

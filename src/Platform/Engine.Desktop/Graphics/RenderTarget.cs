@@ -5,8 +5,11 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class RenderTarget : IDisposable
 {
+    private static long s_made;
+
     private readonly uint _framebuffer = Rlgl.LoadFramebuffer();
     private readonly uint _colorBuffer;
+    private readonly uint _depthBuffer;
 
     public RenderTarget(int width, int height)
     {
@@ -30,8 +33,8 @@ internal sealed class RenderTarget : IDisposable
             Attach(Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
         }
 
-        var depth = Gl.CreateRenderbuffer(width, height, samples, depth: true);
-        Attach(depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
+        _depthBuffer = Gl.CreateRenderbuffer(width, height, samples, depth: true);
+        Attach(_depthBuffer, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
     }
 
     public int Width { get; }
@@ -57,6 +60,12 @@ internal sealed class RenderTarget : IDisposable
 
     /// <summary>None for a multisampled target.</summary>
     public GpuTexture? Texture { get; }
+
+    /// <summary>A number that no other target in the process has had.</summary>
+    public long Serial { get; } = Interlocked.Increment(ref s_made);
+
+    /// <summary>How another context can draw into a target with depth on one texture.</summary>
+    public WorkerTarget ForWorker => new(Texture!.Id, _depthBuffer, Width, Height, Serial);
 
     /// <summary>The target that draws go to, if they go to one of these.</summary>
     public static RenderTarget? Bound =>

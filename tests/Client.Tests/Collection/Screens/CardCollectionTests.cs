@@ -5,7 +5,13 @@ namespace Client.Tests;
 /// <summary>The card collection against the real server: its sections and the marks of the new cards it showed.</summary>
 public sealed class CardCollectionTests : LobbyTest
 {
+    private const ETutorialWidget Tile = ETutorialWidget.CardCollection_CardItem;
+
     private static MenuManager Menus => MenuManager.Instance;
+
+    private static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
+
+    private static TutorialEvent Hooks => Tutorials.TutorialEvent;
 
     [Fact]
     public void ANewCardSeenInTheGridLosesItsMarkWhenTheCollectionIsLeftNotWhenThePageCoversIt() => InLobby(
@@ -37,6 +43,36 @@ public sealed class CardCollectionTests : LobbyTest
         },
         account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
 
+    // The grid lends its few tiles from card to card as it is built, measured and scrolled back to its top while it
+    // opens, and as it scrolls later: a lesson that points at a card must be given the tile that shows that card.
+    [Fact]
+    public void LessonsAreGivenOnlyTheTileThatShowsTheirCardWhereverTheGridLentItsTiles() => InLobby(() =>
+    {
+        Menus.PushStacked(Menu_CardCollection.MenuName);
+        Wait(1);
+        var collection = (Menu_CardCollection)Menus.Get(Menu_CardCollection.MenuName)!;
+        var ids = collection.SortedCardIds;
+        Assert.True(OfferedTiles(collection).Count >= 3);
+        Assert.All(OfferedTiles(collection), offered => Assert.Equal(NameOf(offered.Card), offered.Shows));
+
+        // The last card lies far below the first screen: it has no tile until it is scrolled into sight.
+        var last = ids[^1];
+        Assert.DoesNotContain(last, OfferedTiles(collection).Select(offered => offered.Card));
+        Assert.False(Hooks.ScrollCardIntoView!(0));
+        Assert.True(Hooks.ScrollCardIntoView!(last));
+        var tile = Client.Host.Run(Tutorials.GetRegisteredVariantWidget(Tile, $"{last}"), 5);
+        Assert.Equal(NameOf(last), NameOf(tile));
+        Assert.All(OfferedTiles(collection), offered => Assert.Equal(NameOf(offered.Card), offered.Shows));
+
+        uint? pressed = null;
+        Hooks.OnClickColliction_CardItem += card => pressed = card;
+        Client.Click(tile);
+        Assert.Equal(last, pressed);
+        Wait(1);
+        Assert.Equal(Menu_CardDetail.MenuName, Menus.GetTopStackedMenu());
+        Assert.Null(Hooks.ScrollCardIntoView);
+    });
+
     [Fact]
     public void TheGridHoldsTheOwnedCardsByGradeThenTheOthersWithoutBlanksInItsOrder() => InLobby(() =>
     {
@@ -53,4 +89,16 @@ public sealed class CardCollectionTests : LobbyTest
         Assert.Equal(locked.Order(), locked);
         Assert.DoesNotContain(0u, ids);
     });
+
+    // What each card's offered tile shows, found by its place among the tiles that the grid shows now.
+    private static List<(uint Card, string? Shows)> OfferedTiles(Menu_CardCollection collection)
+    {
+        var shown = collection.VM.CardButtonList.Children.ToDictionary(VellumGuiManager.GetObjectRectInRoot, NameOf);
+        return [.. collection.SortedCardIds.Where(card => Tutorials.IsVariantWidgetRegistered(Tile, $"{card}"))
+            .Select(card => (card, shown.GetValueOrDefault(Tutorials.GetVariantWidgetRect(Tile, $"{card}"), "(no tile in sight)")))];
+    }
+
+    private static string? NameOf(uint card) => ItemSystem.Instance.GetItemName(E_ITEM_TYPE.E_ITEM_TYPE_CARD, card);
+
+    private static string? NameOf(UiObject tile) => (tile as UiComponent)?.GetChild<UiText>("CardNameText")?.Text;
 }

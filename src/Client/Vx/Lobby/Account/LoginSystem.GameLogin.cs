@@ -134,7 +134,7 @@ public sealed partial class LoginSystem
         if (GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Fight)
             EnterGame(reply, player, isSilenceLogin);
         else if (hasMovedServer && reply.fight_info is null)
-            FightSystem.Instance.LeaveLostFight();
+            FightSystem.Instance.LeaveLostFight(player.tutorialInfo);
         if (isSilenceLogin)
             return;
 

@@ -120,14 +120,23 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
 
     /// <summary>
     /// The game that served the fight has closed, and the server that serves in its place knows nothing of it: the fight
-    /// counts for nobody, and the player goes home.
+    /// counts for nobody, and the player goes home. A lesson whose steps went with the fight starts again from
+    /// <paramref name="tutorials"/>, the new login's record, once the player has read why, as after a silent login.
     /// </summary>
-    public void LeaveLostFight()
+    public void LeaveLostFight(SCSTutorialInfo? tutorials)
     {
         Logging.LogInfo(this, "The fight ended with the game that served it.");
         Game?.LockStepMgr.Fsm.OnEvent(ELockstepEvent.ManuallyDisconnect);
         TranslateToLobby();
-        PopupManager.Instance.Add("E_Fight_ServerClosed");
+        var lessons = TutorialSystemV2.Instance;
+        if (tutorials is null || !lessons.IsInTutorial)
+        {
+            PopupManager.Instance.Add("E_Fight_ServerClosed");
+            return;
+        }
+
+        lessons.OnSilenceLogin();
+        PopupManager.Instance.Add("E_Fight_ServerClosed", _ => lessons.UpdateTutorialInfo(tutorials));
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public sealed class TutorialStepUpGradeCard020_S2 : TutorialStep
             var variant = $"{CardId}";
             TutorialUtility.ShowTransparentFullScreenMask();
             Hooks.OnClickColliction_CardItem += OnClickColliction_CardItem;
+            await LobbyLesson.ShowCollectionCard(CardId);
             await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.CardCollection_CardItem, variant);
             Hooks.CanPlayerScrollList?.Invoke(false);
             await TutorialUtility.Delay(0);

@@ -20,6 +20,13 @@ internal static class LobbyLesson
         TutorialUtility.ShowBlackMaskOneHighlightForWidget(widget, holeGrowth, variant);
     }
 
+    /// <summary>
+    /// Waits for the collection's grid to show the card, scrolled into sight: the grid has a tile only for the cards in
+    /// sight, and a lesson must point at the card's own tile.
+    /// </summary>
+    public static Task ShowCollectionCard(uint cardId) => TutorialUtility.WaitUntil(
+        () => TutorialSystemV2.Instance.TutorialEvent.ScrollCardIntoView?.Invoke(cardId) == true);
+
     /// <summary>The player's level of a card, or 0 for a card not owned.</summary>
     public static uint LevelOf(uint cardId) => CardSystem.Instance.PlayerCardDict.GetValueOrDefault(cardId)?.level ?? 0;
 

@@ -24,6 +24,7 @@ public sealed class TutorialStepRelic_020_S2 : TutorialStep
             var variant = $"{CardId}";
             TutorialUtility.ShowTransparentFullScreenMask();
             Hooks.OnClickColliction_CardItem += OnClickColliction_CardItem;
+            await LobbyLesson.ShowCollectionCard(CardId);
             await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.CardCollection_CardItem, variant);
             await TutorialUtility.Delay(0);
             TutorialUtility.StartDialog(21000020, LobbyLesson.Near(

@@ -81,7 +81,12 @@ public sealed class FightMonsterMovementMgr : FightManagerBase
 
     private void Walk(FightMonster monster, FP dt)
     {
-        monster.MoveSpeedPunish.Set(GetBoostFactor(_boostFlags[monster.PlayerIndex]));
+        // A write of the value that the attribute has does nothing.
+        if (GetBoostFactor(_boostFlags[monster.PlayerIndex]) is var punish && monster.MoveSpeedPunish.Val != punish)
+        {
+            monster.MoveSpeedPunish.Set(punish);
+        }
+
         var speed = monster.MoveSpeed.Val;
         monster.PathMove.Velocity = speed;
 

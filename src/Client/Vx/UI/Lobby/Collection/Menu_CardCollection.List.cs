@@ -85,9 +85,8 @@ public sealed partial class Menu_CardCollection
         }
         else if (_cardButtonArgs[item.Section].ElementAtOrDefault(item.Entry) is { } args)
         {
-            var button = VellumSubWidget.CreateTmpBindWidget<SubWidget_LobbyCardButton>(this, view);
-            _cardButtonCache[args.CardId] = button;
-            button.UpdateWidgetArgs(args);
+            VellumSubWidget.CreateTmpBindWidget<SubWidget_LobbyCardButton>(this, view).UpdateWidgetArgs(args);
+            _tiles.Shows(view, args.CardId);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed partial class Menu_CardCollection()
     private readonly List<SubWidget_LobbyCardButton.Args>[] _cardButtonArgs = [.. Enumerable.Range(0, SectionCount).Select(_ => new List<SubWidget_LobbyCardButton.Args>())];
     private readonly List<SubWidget_MinionRelicFlatItem.Args>[] _relicFlatItemArgs = [.. Enumerable.Range(0, SectionCount).Select(_ => new List<SubWidget_MinionRelicFlatItem.Args>())];
     private readonly List<uint> _sortedCardIds = [];
-    private readonly Dictionary<uint, SubWidget_LobbyCardButton> _cardButtonCache = [];
+    private readonly CardTiles _tiles = new(ETutorialWidget.CardCollection_CardItem);
     private readonly HashSet<uint> _pendingUnReadNewCard = [];
     private SubWidget_CardSortOrderComboBox _sortOrderComboBox = null!;
     private SubWidget_CardGradeTabBar _cardGradeTabBar = null!;
@@ -108,8 +108,8 @@ public sealed partial class Menu_CardCollection()
     public override void OnOpenDone()
     {
         base.OnOpenDone();
-        foreach (var (cardId, button) in _cardButtonCache)
-            TutorialSystemV2.Instance.RegisterVariantWidget(ETutorialWidget.CardCollection_CardItem, $"{cardId}", button.View);
+        _tiles.StartOffering(VM.CardButtonList);
+        TutorialSystemV2.Instance.TutorialEvent.ScrollCardIntoView += ScrollCardIntoView;
     }
 
     public override void OnClose(WidgetTransitionInfo info)
@@ -118,8 +118,8 @@ public sealed partial class Menu_CardCollection()
         _currentCardGrade = -1;
         LobbyUiEvent.OnClickCardInCollection -= OnClickCardInCollection;
         LobbyUiEvent.OnCloseLobbyRelicInfoPanel -= OnCloseLobbyRelicInfoPanel;
-        TutorialSystemV2.Instance.UnregisterVariantWidget(ETutorialWidget.CardCollection_CardItem);
-        _cardButtonCache.Clear();
+        TutorialSystemV2.Instance.TutorialEvent.ScrollCardIntoView -= ScrollCardIntoView;
+        _tiles.StopOffering();
         var isRemoved = !info.IsAdd;
         if (AnalyticsTrackSystem.NeedTrack && isRemoved)
         {
@@ -171,6 +171,22 @@ public sealed partial class Menu_CardCollection()
     }
 
     private void OnCloseLobbyRelicInfoPanel() => _relicGrid.Refresh();
+
+    // The grid makes tiles only for the cards in sight: a lesson that points at a card has it scrolled there first.
+    private bool ScrollCardIntoView(uint cardId)
+    {
+        for (var section = 0; section < SectionCount; section++)
+        {
+            var entry = _cardButtonArgs[section].FindIndex(args => args.CardId == cardId);
+            if (entry >= 0 && entry < _grid.EntryCount(section))
+            {
+                _grid.ScrollIntoView(section, entry);
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void OnSwitchInspectMode(bool isInspectMinion)
     {

@@ -105,6 +105,15 @@ public sealed class SectionedGrid
             _list.ScrollPane!.SetPosY(_positions[section], animated);
     }
 
+    /// <summary>Scrolls as little as it takes to show the entry whole.</summary>
+    public void ScrollIntoView(int section, int entry)
+    {
+        var index = Columns + entry;
+        for (var before = 0; before < section; before++)
+            index += _itemCounts[before];
+        _list.ScrollToView(index);
+    }
+
     /// <summary>Section and entry of the real entries whose items are in view now.</summary>
     public IEnumerable<(int Section, int Entry)> EntriesInView()
     {
