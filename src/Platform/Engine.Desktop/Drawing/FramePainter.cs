@@ -311,13 +311,15 @@ internal sealed partial class FramePainter : IDisposable
     }
 
     /// <summary>
-    /// Lays the still overlay's layer over the ground on the frame, made first if asked and the list starts as it did
-    /// in the frame before, and gives the number of the list's commands that it shows: 0 if none.
+    /// Lays the still overlay's layer over the ground on the frame, made first if asked and more of the list's start
+    /// stands as it did in the frame before than the layer shows, and gives the number of the list's commands that it
+    /// shows: 0 if none.
     /// </summary>
     private int LayStillOverlay(DrawList list, RenderTarget frame, bool build)
     {
+        // A layer made while the list was still settling, as a dialog opens, is made again once more of it stands.
         var layered = _stillOverlay.Layered(list, frame);
-        if (layered == 0 && build && _stillOverlay.StillStart(list) is > 0 and var still)
+        if (build && _stillOverlay.StillStart(list) is var still && still > layered)
         {
             DrawLayer(list, still, _stillOverlay.NewLayer(frame, list, still));
             layered = still;
