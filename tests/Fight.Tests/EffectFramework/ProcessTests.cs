@@ -164,10 +164,18 @@ public class ProcessTests
     [Fact]
     public void TheSortLeavesEqualElementsOfALongListInAFixedOrder()
     {
-        var items = Enumerable.Range(0, 17).ToList();
-        items.FightSort((_, _) => 0);
+        var byDelegate = Enumerable.Range(0, 17).ToList();
+        byDelegate.FightSort((_, _) => 0);
+        var byKnownOrder = Enumerable.Range(0, 17).ToList();
+        byKnownOrder.FightSort(default(AllEqual));
 
-        Assert.Equal([0, 14, 13, 12, 11, 10, 9, 15, 8, 6, 5, 4, 3, 2, 1, 7, 16], items);
+        Assert.Equal([0, 14, 13, 12, 11, 10, 9, 15, 8, 6, 5, 4, 3, 2, 1, 7, 16], byDelegate);
+        Assert.Equal(byDelegate, byKnownOrder);
+    }
+
+    private readonly struct AllEqual : IComparer<int>
+    {
+        public int Compare(int x, int y) => 0;
     }
 
     private sealed class Summons : SummonTransformUnitProvider

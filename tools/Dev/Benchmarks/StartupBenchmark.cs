@@ -84,7 +84,7 @@ internal sealed class StartupBenchmark : IBenchmark
         if (shown is not null)
         {
             lines.Add(new("Start: of it in the fight, its own", shown.Own / 1e6, "MB"));
-            lines.Add(new("Start: of its own, code compiled as it runs and other shared", shown.Compiled / 1e6, "MB"));
+            lines.Add(new("Start: of its own, the runtime's types and compiled code", shown.Runtime / 1e6, "MB"));
             lines.Add(new("Start: of it in the fight, files mapped (libraries' code)", shown.Files / 1e6, "MB"));
         }
 

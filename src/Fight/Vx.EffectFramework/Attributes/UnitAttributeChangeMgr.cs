@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vx.EffectFramework;
 
 /// <summary>Queues attribute changes and delivers them in the post-tick.</summary>
@@ -75,8 +77,9 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
     /// </summary>
     private sealed class DirtySet
     {
-        // Room for a busy frame's changes, made with the framework.
-        private readonly List<ObservableAttribute?> _places = new(128);
+        // Room for a busy frame's changes, made with the framework. Held in a struct: a list of the base class checks
+        // every store of a derived one.
+        private readonly List<Place> _places = new(128);
         private readonly Stack<int> _vacated = new();
 
         public void Add(ObservableAttribute attribute)
@@ -89,10 +92,10 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
             if (!_vacated.TryPop(out int place))
             {
                 place = _places.Count;
-                _places.Add(null);
+                _places.Add(default);
             }
 
-            _places[place] = attribute;
+            _places[place] = new(attribute);
             attribute.DirtyPlace = place;
         }
 
@@ -100,7 +103,7 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
         {
             if (attribute.DirtyPlace is var place and >= 0)
             {
-                _places[place] = null;
+                _places[place] = default;
                 _vacated.Push(place);
                 attribute.DirtyPlace = -1;
             }
@@ -108,9 +111,9 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
 
         public void MoveTo(List<ObservableAttribute> batch)
         {
-            foreach (var attribute in _places)
+            foreach (var place in CollectionsMarshal.AsSpan(_places))
             {
-                if (attribute is not null)
+                if (place.Attribute is { } attribute)
                 {
                     batch.Add(attribute);
                     attribute.DirtyPlace = -1;
@@ -120,5 +123,7 @@ public sealed class UnitAttributeChangeMgr(GameEffectFramework framework)
             _places.Clear();
             _vacated.Clear();
         }
+
+        private readonly record struct Place(ObservableAttribute? Attribute);
     }
 }

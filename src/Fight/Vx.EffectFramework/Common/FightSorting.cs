@@ -12,9 +12,17 @@ public static class FightSorting
     private const int SmallRange = 16;
 
     public static void FightSort<T>(this List<T> list, Comparison<T> compare) =>
+        list.FightSort(new ByDelegate<T>(compare));
+
+    /// <summary>
+    /// The same sort with an order known to the compiler, which calls no delegate for each comparison: for lists that
+    /// are sorted often, such as every unit whenever one is made.
+    /// </summary>
+    public static void FightSort<T, TOrder>(this List<T> list, TOrder compare) where TOrder : struct, IComparer<T> =>
         Sort(CollectionsMarshal.AsSpan(list), 2 * (BitOperations.Log2((uint)list.Count) + 1), compare);
 
-    private static void Sort<T>(Span<T> items, int depthBudget, Comparison<T> compare)
+    private static void Sort<T, TOrder>(Span<T> items, int depthBudget, TOrder compare)
+        where TOrder : struct, IComparer<T>
     {
         while (items.Length > SmallRange)
         {
@@ -44,7 +52,8 @@ public static class FightSorting
         }
     }
 
-    private static int OrderEndsAndMiddle<T>(Span<T> items, Comparison<T> compare)
+    private static int OrderEndsAndMiddle<T, TOrder>(Span<T> items, TOrder compare)
+        where TOrder : struct, IComparer<T>
     {
         int last = items.Length - 1;
         int middle = last / 2;
@@ -54,7 +63,8 @@ public static class FightSorting
         return middle;
     }
 
-    private static int Partition<T>(Span<T> items, Comparison<T> compare)
+    private static int Partition<T, TOrder>(Span<T> items, TOrder compare)
+        where TOrder : struct, IComparer<T>
     {
         int middle = OrderEndsAndMiddle(items, compare);
         int parked = items.Length - 2;
@@ -70,13 +80,13 @@ public static class FightSorting
             {
                 left++;
             }
-            while (compare(items[left], pivot) < 0 && left < parked);
+            while (compare.Compare(items[left], pivot) < 0 && left < parked);
 
             do
             {
                 right--;
             }
-            while (compare(pivot, items[right]) < 0 && right > 0);
+            while (compare.Compare(pivot, items[right]) < 0 && right > 0);
 
             if (left < right)
             {
@@ -88,13 +98,14 @@ public static class FightSorting
         return left;
     }
 
-    private static void InsertionSort<T>(Span<T> items, Comparison<T> compare)
+    private static void InsertionSort<T, TOrder>(Span<T> items, TOrder compare)
+        where TOrder : struct, IComparer<T>
     {
         for (int next = 1; next < items.Length; next++)
         {
             var item = items[next];
             int place = next;
-            for (; place > 0 && compare(item, items[place - 1]) < 0; place--)
+            for (; place > 0 && compare.Compare(item, items[place - 1]) < 0; place--)
             {
                 items[place] = items[place - 1];
             }
@@ -103,7 +114,8 @@ public static class FightSorting
         }
     }
 
-    private static void HeapSort<T>(Span<T> items, Comparison<T> compare)
+    private static void HeapSort<T, TOrder>(Span<T> items, TOrder compare)
+        where TOrder : struct, IComparer<T>
     {
         for (int root = items.Length / 2 - 1; root >= 0; root--)
         {
@@ -117,17 +129,18 @@ public static class FightSorting
         }
     }
 
-    private static void SiftDown<T>(Span<T> heap, int place, Comparison<T> compare)
+    private static void SiftDown<T, TOrder>(Span<T> heap, int place, TOrder compare)
+        where TOrder : struct, IComparer<T>
     {
         var item = heap[place];
         for (int child = 2 * place + 1; child < heap.Length; child = 2 * place + 1)
         {
-            if (child + 1 < heap.Length && compare(heap[child], heap[child + 1]) < 0)
+            if (child + 1 < heap.Length && compare.Compare(heap[child], heap[child + 1]) < 0)
             {
                 child++;
             }
 
-            if (compare(item, heap[child]) >= 0)
+            if (compare.Compare(item, heap[child]) >= 0)
             {
                 break;
             }
@@ -139,13 +152,19 @@ public static class FightSorting
         heap[place] = item;
     }
 
-    private static void SwapIfGreater<T>(Span<T> items, int first, int second, Comparison<T> compare)
+    private static void SwapIfGreater<T, TOrder>(Span<T> items, int first, int second, TOrder compare)
+        where TOrder : struct, IComparer<T>
     {
-        if (compare(items[first], items[second]) > 0)
+        if (compare.Compare(items[first], items[second]) > 0)
         {
             Swap(items, first, second);
         }
     }
 
     private static void Swap<T>(Span<T> items, int a, int b) => (items[a], items[b]) = (items[b], items[a]);
+
+    private readonly struct ByDelegate<T>(Comparison<T> compare) : IComparer<T>
+    {
+        public int Compare(T? x, T? y) => compare(x!, y!);
+    }
 }

@@ -1,10 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Vx.EffectFramework;
 
 /// <summary>Disposes of its owner once that has been asked for and the last valid requester has let go.</summary>
 public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, int expectedHolders = 4)
 {
     // Made with room for the few holders that most owners have: the pools make their owners as a fight starts.
-    private readonly List<IRefCountRequester> _refCountRequesters = new(expectedHolders);
+    // Held in a struct: a list of an interface type checks every store, and holders come and go by the thousand.
+    private readonly List<Holder> _refCountRequesters = new(expectedHolders);
     private bool _isPendingDispose;
 
     public IRefCountDisposableObj Owner => owner;
@@ -14,7 +17,7 @@ public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, in
     {
         get
         {
-            _refCountRequesters.RemoveAll(static requester => !requester.IsRequesterStillValid());
+            _refCountRequesters.RemoveAll(static holder => !holder.Requester.IsRequesterStillValid());
             return _refCountRequesters.Count;
         }
     }
@@ -22,10 +25,15 @@ public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, in
     /// <summary>A requester counts once, however often it is added.</summary>
     public void AddRefCount(IRefCountRequester requester)
     {
-        if (!_refCountRequesters.ContainsSame(requester))
+        foreach (var holder in CollectionsMarshal.AsSpan(_refCountRequesters))
         {
-            _refCountRequesters.Add(requester);
+            if (ReferenceEquals(holder.Requester, requester))
+            {
+                return;
+            }
         }
+
+        _refCountRequesters.Add(new(requester));
     }
 
     public void RemoveRefCount(IRefCountRequester requester)
@@ -34,7 +42,7 @@ public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, in
         var list = _refCountRequesters;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(list[i], requester))
+            if (ReferenceEquals(list[i].Requester, requester))
             {
                 list.RemoveAt(i);
                 TryDisposeOwner();
@@ -71,4 +79,6 @@ public sealed class RefCountDisposableComponent(IRefCountDisposableObj owner, in
         _isPendingDispose = false;
         _refCountRequesters.Clear();
     }
+
+    private readonly record struct Holder(IRefCountRequester Requester);
 }

@@ -43,8 +43,8 @@ public sealed class ProcessMgr(GameEffectFramework framework)
         unit.ProcessQueue = null;
     }
 
-    public void SortUnitEffectFactories() =>
-        _unitProcessOrderList.FightSort(static (a, b) => b.ProcessPriority.CompareTo(a.ProcessPriority));
+    // Every unit made sorts all units again.
+    public void SortUnitEffectFactories() => _unitProcessOrderList.FightSort(default(HigherPriorityFirst));
 
     public void RegisterEffectProcessFactory(GameEffect effect)
     {
@@ -227,5 +227,9 @@ public sealed class ProcessMgr(GameEffectFramework framework)
 
         return null;
     }
-}
 
+    private readonly struct HigherPriorityFirst : IComparer<EffectUnit>
+    {
+        public int Compare(EffectUnit? a, EffectUnit? b) => b!.ProcessPriority.CompareTo(a!.ProcessPriority);
+    }
+}

@@ -10,9 +10,9 @@ public sealed partial class EffectUnit
     private readonly OrderedDictionary<EUnitCompositeAttribute, UnitCompositeAttribute> _compositeAttributes =
         new(ExpectedComposites);
 
-    // The side of a unit is asked for far more than anything else it has: counting and targeting ask it of every unit.
-    private UnitAttribute? _faction;
-    private UnitAttribute? _factionGroup;
+    // The same attributes by their type's place among all types: effects, targeting and walking read them thousands of
+    // times a frame, and a table finds them sooner than the map. Made with the pooled unit, as the fight starts.
+    private readonly UnitAttribute?[] _byPlace = new UnitAttribute?[AttributePlaces.Count];
 
     public List<UnitAttribute> AllAttributes => [.. _attributes.Values];
 
@@ -30,13 +30,9 @@ public sealed partial class EffectUnit
             attribute = Framework.ObjectPoolMgr.CreateObject<UnitAttribute>();
             attribute.InitAttribute(param with { Owner = this });
             _attributes.Add(param.Type, attribute);
-            if (param.Type == EUnitAttribute.Faction)
+            if (AttributePlaces.Of(param.Type) is var place and >= 0)
             {
-                _faction = attribute;
-            }
-            else if (param.Type == EUnitAttribute.FactionGroup)
-            {
-                _factionGroup = attribute;
+                _byPlace[place] = attribute;
             }
         }
 
@@ -71,17 +67,13 @@ public sealed partial class EffectUnit
 
     public bool GetAttribute(EUnitAttribute type, [NotNullWhen(true)] out UnitAttribute? attribute)
     {
-        switch (type)
+        if (AttributePlaces.Of(type) is var place and >= 0)
         {
-            case EUnitAttribute.Faction:
-                attribute = _faction;
-                return attribute is not null;
-            case EUnitAttribute.FactionGroup:
-                attribute = _factionGroup;
-                return attribute is not null;
-            default:
-                return _attributes.TryGetValue(type, out attribute);
+            attribute = _byPlace[place];
+            return attribute is not null;
         }
+
+        return _attributes.TryGetValue(type, out attribute);
     }
 
     public bool GetCompositeAttribute(
@@ -112,12 +104,36 @@ public sealed partial class EffectUnit
         }
 
         _attributes.Clear();
-        _faction = _factionGroup = null;
+        Array.Clear(_byPlace);
         foreach (var (_, attribute) in _compositeAttributes)
         {
             attribute.ReturnToPool();
         }
 
         _compositeAttributes.Clear();
+    }
+}
+
+/// <summary>Numbers the attribute types from 0, in their order, for tables that a unit keeps.</summary>
+internal static class AttributePlaces
+{
+    private static readonly int[] Places = Number();
+
+    public static int Count { get; } = Enum.GetValues<EUnitAttribute>().Length;
+
+    /// <summary>-1 for a number that names no type.</summary>
+    public static int Of(EUnitAttribute type) => (uint)type < (uint)Places.Length ? Places[(int)type] : -1;
+
+    private static int[] Number()
+    {
+        var types = Enum.GetValues<EUnitAttribute>();
+        var places = new int[(int)types.Max() + 1];
+        Array.Fill(places, -1);
+        foreach (var (place, type) in types.Index())
+        {
+            places[(int)type] = place;
+        }
+
+        return places;
     }
 }

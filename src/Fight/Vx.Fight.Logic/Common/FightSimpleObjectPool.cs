@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vx.Fight.Logic;
 
 /// <summary>
@@ -162,13 +164,17 @@ public sealed class FightSimpleObjectPool : FightWorldObject
 
         public bool MoveNext()
         {
-            while (_next < _shelf?.LiveNum)
+            if (_shelf is not { } shelf)
+                return false;
+
+            while (_next < shelf.LiveNum)
             {
-                var obj = _shelf.Objects[_next++];
+                var obj = shelf.Objects[_next++];
                 if (obj.IsInvisible)
                     continue;
 
-                Current = (T)obj;
+                // A shelf holds objects of its own type only: they are made as that type.
+                Current = Unsafe.As<T>(obj);
                 return true;
             }
 

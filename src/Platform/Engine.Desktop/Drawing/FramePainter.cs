@@ -69,9 +69,10 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>
     /// The result is good until the next call. Asked only for a change, it gives null when the picture it drew last
-    /// still shows the frame.
+    /// still shows the frame. <paramref name="surveyed"/> is called once what the frame shows is known, before any of
+    /// it is drawn: the last result may be read until then.
     /// </summary>
-    public RenderTarget? Paint(int width, int height, bool onlyIfChanged = false)
+    public RenderTarget? Paint(int width, int height, bool onlyIfChanged = false, Action? surveyed = null)
     {
         EaseEffects();
         if (_blur == 0)
@@ -81,6 +82,7 @@ internal sealed partial class FramePainter : IDisposable
 
         Survey(width, height);
         var change = _survey.Compare();
+        surveyed?.Invoke();
         // A ground that lags behind its figures is drawn again once it has lagged long enough, even if nothing moves.
         if (onlyIfChanged && change is null && !_groundLags)
         {

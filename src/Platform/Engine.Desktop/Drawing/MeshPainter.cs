@@ -13,9 +13,11 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     /// <summary>
     /// A renderer on the processor prepares the triangles of a pass on this thread and fills in their pixels on others
-    /// only once they are handed over. Handing them over every so many triangles lets the two overlap.
+    /// only once they are handed over. Handing them over every so many triangles lets the two overlap; but all those
+    /// threads meet at the end of each hand-over, and on a busy machine one of them that waits for a processor holds
+    /// up the rest, so a busy pass shared by several threads hands each thread's part over about once.
     /// </summary>
-    private const int TrianglesPerHandOver = 30_000;
+    private const int TrianglesPerHandOver = 60_000;
 
     /// <summary>
     /// Triangles from which a renderer on the processor shares the solid meshes with other threads: below, handing

@@ -25,6 +25,10 @@ public sealed class DesktopWindow : IDisposable
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
     private readonly bool _unpaced;
+    private readonly Action _show;
+
+    /// <summary>The frame drawn last, while the window does not show it yet.</summary>
+    private RenderTarget? _unshown;
 
     /// <summary>When the frame that runs should end, as a <see cref="Stopwatch"/> time stamp.</summary>
     private long _due;
@@ -36,6 +40,7 @@ public sealed class DesktopWindow : IDisposable
     {
         _hidden = options.Hidden;
         _unpaced = options.Unpaced;
+        _show = Show;
         _input = new WindowInput(countPresses: !_hidden);
         _sound = options.Sound ? SoundOutput.Open() : null;
         AudioEngine.Output = _sound;
@@ -127,6 +132,8 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
 
+        Show();
+
         // This paces the display, not the game, so it goes by the machine's time.
         var length = PacedFrameTime;
         // Frames end on a schedule, so that a wait that woke late shortens the next one instead of every frame running
@@ -152,26 +159,21 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Shows the engine's present state, without stepping it, and takes in the window's events. The window keeps its
-    /// picture when that still shows the state.
+    /// Draws the engine's present state, without stepping it, and takes in the window's events. The window keeps its
+    /// picture when that still shows the state. What is drawn shows once the next frame has been stepped and surveyed,
+    /// while the renderer finishes it, or at once where <see cref="RunFrame()"/> waits after it.
     /// </summary>
     public void Draw()
     {
-        if (!Application.IsPaused && _painter.Paint(PictureWidth, PictureHeight, onlyIfChanged: !_input.TakeExposure())
-            is { } frame)
+        if (!Application.IsPaused && _painter.Paint(
+                PictureWidth, PictureHeight, onlyIfChanged: !_input.TakeExposure(), surveyed: _show) is { } frame)
         {
             DrawnFrames++;
-            var picture = Letterbox.Picture;
-            Rlgl.DisableFramebuffer();
-            RenderTarget.Clip(null);
-            if (picture != new Rect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
-            {
-                RenderTarget.Clear(Bars);
-            }
-
-            var upright = picture with { Y = Raylib.GetRenderHeight() - picture.Y, Height = -picture.Height };
-            frame.CopyToBound(frame.Area, upright);
-            Raylib.SwapScreenBuffer();
+            _unshown = frame;
+        }
+        else
+        {
+            Show();
         }
 
         _sound?.Update();
@@ -183,6 +185,8 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public Texture Capture(int? width = null)
     {
+        // The picture is drawn where the frame not yet shown lies.
+        Show();
         var frame = _painter.Paint(width ?? PictureWidth, width is { } given ? given * Screen.Height / Screen.Width : PictureHeight)!;
 
         // The window still shows what it showed before.
@@ -247,6 +251,28 @@ public sealed class DesktopWindow : IDisposable
         var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    /// <summary>Shows the frame drawn last, if it is not shown yet.</summary>
+    private void Show()
+    {
+        if (_unshown is not { } frame)
+        {
+            return;
+        }
+
+        _unshown = null;
+        var picture = Letterbox.Picture;
+        Rlgl.DisableFramebuffer();
+        RenderTarget.Clip(null);
+        if (picture != new Rect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        {
+            RenderTarget.Clear(Bars);
+        }
+
+        var upright = picture with { Y = Raylib.GetRenderHeight() - picture.Y, Height = -picture.Height };
+        frame.CopyToBound(frame.Area, upright);
+        Raylib.SwapScreenBuffer();
     }
 
     private int PictureWidth => (int)Letterbox.Picture.Width;

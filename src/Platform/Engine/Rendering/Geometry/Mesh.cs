@@ -25,15 +25,35 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     /// <summary>What share of the whole bounds' largest side the shapes' own may cover together and still lie scattered.</summary>
     private const float ScatteredShare = 0.25f;
 
+    /// <summary>
+    /// Frames that a level of detail may go undrawn before it is let go of: as long as a window keeps its copy of
+    /// triangles that nothing draws, so that a level cut again is never uploaded beside the old one.
+    /// </summary>
+    private const int KeptUndrawn = 3600;
+
     private readonly MeshGeometry?[] _levels = new MeshGeometry?[DetailLevels];
+    private readonly int[] _lastUse = new int[DetailLevels];
     private Bounds? _bounds;
     private Bounds[]? _scattered;
-    private bool _scatteredFound;
+
+    // The triangles that the bounds were measured on are kept only while they are drawn: a mesh seen at other sizes
+    // would otherwise hold them as long as it lives. Until the collector takes them, drawing at that level uses them.
+    private WeakReference<MeshGeometry>? _measured;
 
     public IReadOnlyList<Shape> Shapes => shapes;
 
-    public Bounds Bounds => _bounds ??= GetGeometry(BoundsPixelsPerUnit).Vertices
-        .Aggregate(Bounds.Empty, (bounds, vertex) => bounds.Include(vertex.Position));
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_bounds is null)
+            {
+                Measure();
+            }
+
+            return _bounds!.Value;
+        }
+    }
 
     /// <summary>
     /// The bounds of each shape, where the shapes lie scattered, as patches over a field: together they hold every
@@ -43,18 +63,30 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     {
         get
         {
-            if (!_scatteredFound)
+            if (_bounds is null)
             {
-                (_scattered, _scatteredFound) = (FindScattered(), true);
+                Measure();
             }
 
             return _scattered;
         }
     }
 
-    private Bounds[]? FindScattered()
+    private void Measure()
     {
-        var geometry = GetGeometry(BoundsPixelsPerUnit);
+        var level = LevelOf(BoundsPixelsPerUnit);
+        var geometry = _levels[level] ?? Build(level);
+        if (_levels[level] is null)
+        {
+            _measured = new(geometry);
+        }
+
+        _bounds = geometry.Vertices.Aggregate(Bounds.Empty, (bounds, vertex) => bounds.Include(vertex.Position));
+        _scattered = FindScattered(geometry, _bounds.Value);
+    }
+
+    private static Bounds[]? FindScattered(MeshGeometry geometry, Bounds whole)
+    {
         var starts = geometry.ShapeStarts;
         if (starts.Length is < 2 or > MostScattered)
         {
@@ -76,7 +108,7 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
         }
 
         Bounds[] scattered = [.. pieces.Where(piece => !piece.IsEmpty)];
-        return scattered.Length >= 2 && ground <= Ground(Bounds) * ScatteredShare ? scattered : null;
+        return scattered.Length >= 2 && ground <= Ground(whole) * ScatteredShare ? scattered : null;
     }
 
     /// <summary>The largest side of a box.</summary>
@@ -86,15 +118,44 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
         return float.Max(size.X * size.Z, float.Max(size.X * size.Y, size.Y * size.Z));
     }
 
+    /// <summary>
+    /// The triangles for drawing at this size. Levels that have gone undrawn for long are let go of, and cut again,
+    /// the same, if they are needed once more.
+    /// </summary>
     public MeshGeometry GetGeometry(float pixelsPerUnit)
     {
+        var level = LevelOf(pixelsPerUnit);
+        var frame = Time.FrameCount;
+        _lastUse[level] = frame;
+        for (var other = 0; other < DetailLevels; other++)
+        {
+            if (_levels[other] is not null && frame - _lastUse[other] > KeptUndrawn)
+            {
+                _levels[other] = null;
+            }
+        }
+
+        if (_levels[level] is { } kept)
+        {
+            return kept;
+        }
+
+        MeshGeometry? measured = null;
+        var isMeasured = level == LevelOf(BoundsPixelsPerUnit) && _measured?.TryGetTarget(out measured) == true;
+        _measured = isMeasured ? null : _measured;
+        return _levels[level] = isMeasured ? measured! : Build(level);
+    }
+
+    private static int LevelOf(float pixelsPerUnit)
+    {
         var steps = MathF.Log(float.Max(pixelsPerUnit / CoarsestPixelsPerUnit, 1), DetailStep);
-        var level = int.Clamp((int)MathF.Round(steps), 0, DetailLevels - 1);
+        return int.Clamp((int)MathF.Round(steps), 0, DetailLevels - 1);
+    }
+
+    private MeshGeometry Build(int level)
+    {
         var levelPixelsPerUnit = CoarsestPixelsPerUnit * MathF.Pow(DetailStep, level);
-        return _levels[level] ??= MeshBuilder.Build(
-            shapes,
-            AllowedPixelError / levelPixelsPerUnit,
-            OutlineWidth(levelPixelsPerUnit));
+        return MeshBuilder.Build(shapes, AllowedPixelError / levelPixelsPerUnit, OutlineWidth(levelPixelsPerUnit));
     }
 
     /// <summary>

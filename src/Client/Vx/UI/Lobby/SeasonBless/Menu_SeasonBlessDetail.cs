@@ -10,7 +10,6 @@ public sealed class Menu_SeasonBlessDetail()
     {
         base.OnConstruct();
         _icon = VellumSubWidget.CreateWidget<SubWidget_CommonIcon>(this, VM.ComMagic);
-        Listen(VM.CloseBackground.OnClick, () => MenuManager.Instance.CloseOverlay("SeasonBlessDetail"));
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -35,6 +34,5 @@ public sealed class Menu_SeasonBlessDetail()
         public UiComponent ComMagic = null!;
         public UiText TxtTitle = null!;
         public UiRichText TxtDesc = null!;
-        public UiComponent CloseBackground = null!;
     }
 }

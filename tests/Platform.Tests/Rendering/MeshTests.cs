@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+public sealed class MeshTests
+{
+    private const int KeptUndrawn = 3600;
+
+    [Fact]
+    public void ALevelLongUndrawnIsLetGoOfAndCutAgainAlikeWhileOnesDrawnStay()
+    {
+        using var engine = new HeadlessEngine();
+        var mesh = Patches();
+        var close = mesh.GetGeometry(400);
+        var far = mesh.GetGeometry(20);
+
+        DrawFarFor(KeptUndrawn);
+        Assert.Same(close, mesh.GetGeometry(400));
+
+        DrawFarFor(KeptUndrawn + 1);
+        var again = mesh.GetGeometry(400);
+
+        Assert.NotSame(close, again);
+        AssertAlike(close, again);
+        Assert.Same(far, mesh.GetGeometry(20));
+
+        void DrawFarFor(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                engine.Step();
+                Assert.Same(far, mesh.GetGeometry(20));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(200)]
+    public void MeasuringAMeshLeavesItsLevelsAsAFreshMeshCutsThem(float pixelsPerUnit)
+    {
+        var measured = Patches();
+        var (bounds, scattered) = (measured.Bounds, measured.ScatteredBounds);
+        var fresh = Patches();
+
+        AssertAlike(fresh.GetGeometry(pixelsPerUnit), measured.GetGeometry(pixelsPerUnit));
+        Assert.Equal(fresh.Bounds, bounds);
+        Assert.NotNull(scattered);
+        Assert.Equal(fresh.ScatteredBounds!, scattered);
+    }
+
+    /// <summary>Small rounded boxes far apart, so that they lie scattered.</summary>
+    private static Mesh Patches() => new(
+    [
+        .. new[] { -5f, 0, 5 }.Select(x => new Shape
+        {
+            Size = new Vector3(0.5f),
+            Round = 0.1f,
+            Transform = Matrix4x4.CreateTranslation(x, 0, x / 4),
+        }),
+    ]);
+
+    private static void AssertAlike(MeshGeometry expected, MeshGeometry actual)
+    {
+        Assert.Equal(expected.Vertices, actual.Vertices);
+        Assert.Equal(expected.Indices, actual.Indices);
+        Assert.Equal(expected.SurfaceIndexCount, actual.SurfaceIndexCount);
+        Assert.Equal(expected.ShapeStarts, actual.ShapeStarts);
+    }
+}
