@@ -116,11 +116,105 @@ public sealed class ChangedDrawingTests
         window.Capture();
         Assert.Equal(window.Capture().Pixels, moved);
 
+        // At a rate too low for that, as at rest, it waits one frame.
+        window.Draw();
+        moved = window.Shown().Pixels;
+        mover.Position += new Vector3(0.5f, 0, 0);
+        engine.RunFor(0.2f);
+        window.Draw();
+        Assert.Equal(moved, window.Shown().Pixels);
+        engine.RunFor(0.2f);
+        window.Draw();
+        moved = window.Shown().Pixels;
+        window.Capture();
+        Assert.Equal(window.Capture().Pixels, moved);
+
         // What comes or goes is drawn at once.
         Add(new Shape { Kind = ShapeKind.Box }, new Vector3(1, 0, 0));
         engine.Step();
         window.Draw();
         Assert.NotEqual(moved, window.Shown().Pixels);
+    }
+
+    [Fact]
+    public void OverAGroundThatMovesUnderAFullBlurTheStillPartOfTheUILooksAsDrawnAnew()
+    {
+        // Large enough for the ground to be drawn smaller than the frame, as it is under a full blur.
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (480, 860), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-2, 0, 0));
+        var panel = new ScrollingPanel { Colour = Color.Blue };
+        RenderPasses.UILayers.Add(panel);
+        RenderPasses.Blur.IsActive = true;
+        engine.RunFor(0.4f);
+        window.Draw();
+
+        // The panel stands while the ground moves under it, then changes, and the row in it moves.
+        (float Mover, float Row, Color Panel)[] states =
+        [
+            (-1, 10, Color.Blue), (0, 10, Color.Blue), (1, 10, Color.Red), (2, 10, Color.Red), (1, 30, Color.Red),
+            (0, 30, Color.Red),
+        ];
+        var shown = new List<byte[]>();
+        foreach (var (x, row, colour) in states)
+        {
+            (mover.Position, panel.Row, panel.Colour) = (new Vector3(x, 0, 0), row, colour);
+            engine.RunFor(0.15f);
+            window.Draw();
+            engine.RunFor(0.15f);
+            window.Draw();
+            shown.Add(window.Shown().Pixels);
+        }
+
+        // Each as a frame drawn whole once the blur sets in again shows it, but for rounding.
+        for (var i = 0; i < states.Length; i++)
+        {
+            (mover.Position, panel.Row, panel.Colour) = (new Vector3(states[i].Mover, 0, 0), states[i].Row, states[i].Panel);
+            RenderPasses.Blur.IsActive = false;
+            engine.RunFor(0.4f);
+            window.Draw();
+            RenderPasses.Blur.IsActive = true;
+            engine.RunFor(0.4f);
+            window.Draw();
+            var fresh = window.Shown().Pixels;
+            Assert.True(
+                Enumerable.Range(0, fresh.Length).All(at => Math.Abs(fresh[at] - shown[i][at]) <= 2),
+                $"Frame {i} differs from a whole drawing by up to "
+                + Enumerable.Range(0, fresh.Length).Max(at => Math.Abs(fresh[at] - shown[i][at])));
+        }
+    }
+
+    [Fact]
+    public void OnceTheBlurLiftsTheFrameIsDrawnSharpAsBefore()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (480, 860), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+        RenderPasses.UILayers.Add(new ScrollingPanel { Colour = Color.Blue });
+
+        // Long enough for the scenery to join the kept picture of what stands still, before and under the blur.
+        void Run(int frames, float step = 0)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                mover.Position += new Vector3(step, 0, 0);
+                engine.RunFor(0.05f);
+                window.Draw();
+            }
+        }
+
+        Run(40);
+        var before = window.Shown().Pixels;
+        RenderPasses.Blur.IsActive = true;
+        Run(40, 0.02f);
+        Run(40, -0.02f);
+        RenderPasses.Blur.IsActive = false;
+        Run(10);
+        Assert.Equal(before, window.Shown().Pixels);
     }
 
     [Fact]

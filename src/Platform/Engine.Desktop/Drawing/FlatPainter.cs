@@ -138,10 +138,11 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Blurs a target in place, through two scratch targets of the given size, and gives the one that holds the blurred
-    /// picture at that size, good until the next blur.
+    /// Blurs a target, through two scratch targets of the given size, onto itself or the target given, and gives the
+    /// one that holds the blurred picture at that size, good until the next blur.
     /// </summary>
-    public RenderTarget Blur(RenderTarget target, (int Width, int Height) size, float[] offsets, float strength = 1)
+    public RenderTarget Blur(
+        RenderTarget target, (int Width, int Height) size, float[] offsets, float strength = 1, RenderTarget? onto = null)
     {
         var source = target;
         Rlgl.DisableColorBlend();
@@ -155,7 +156,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
             source = destination;
         }
 
-        target.Bind();
+        (onto ?? target).Bind();
         Cover(source);
         Rlgl.EnableColorBlend();
         return source;

@@ -112,6 +112,26 @@ internal sealed partial class FramePainter
         _spareSubtrees.Push(subtrees);
     }
 
+    /// <summary>Draws the first commands of a list, flat triangles only, on a layer that is cleared first.</summary>
+    private void DrawLayer(DrawList list, int count, RenderTarget layer)
+    {
+        PrepareTextures(list);
+        var canvas = FlatPainter.Canvas(Screen.Size);
+        var scale = layer.Area.Size / Screen.Size;
+        layer.Bind();
+        RenderTarget.Clear(Color.Clear);
+        _flats.Load(list);
+        var commands = list.Commands;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var command = ref commands[i];
+            RenderTarget.Clip(command.Clip is { } area ? new Rect(area.Position * scale, area.Size * scale) : null);
+            _flats.Draw(command, canvas, Color.White);
+        }
+
+        RenderTarget.Clip(null);
+    }
+
     /// <summary>Draws a command of a list once in each part of the target that its triangles reach.</summary>
     private void DrawInParts(
         DrawList list, in DrawCommand command, in Matrix4x4 canvas, Vector2 scale, Rect? clip, List<Rect> parts)

@@ -9,6 +9,16 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Seconds for which the blurred ground may lag behind what moves on it.</summary>
     private const float GroundMotionTime = 0.1f;
 
+    /// <summary>
+    /// Frames for which the blurred ground may lag behind what moves on it however long they last: at a rate too low
+    /// for <see cref="GroundMotionTime"/> to hold any, as a screen's at rest, its idle motion under a blur steps every
+    /// other frame, each step twice as far, which shows through the blur's small copy as little as one did.
+    /// </summary>
+    private const int GroundMotionFrames = 1;
+
+    /// <summary>Pixels across and down, for each of the blur's reduced picture, of a ground that shows only blurred.</summary>
+    private const int GroundDetail = 2;
+
     /// <summary>In logical pixels.</summary>
     private const float LeastOutline = 3.7f;
 
@@ -38,11 +48,17 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>When <see cref="_blurredGround"/> was drawn, by <see cref="Time.UnscaledElapsed"/>.</summary>
     private float _groundTime;
 
+    /// <summary>Frames painted over <see cref="_blurredGround"/> since it was drawn.</summary>
+    private int _groundFrames;
+
     /// <summary>Whether what moved on the ground since <see cref="_groundTime"/> is yet to be drawn.</summary>
     private bool _groundLags;
 
     /// <summary>Counts the pictures that <see cref="_blurredGround"/> has held.</summary>
     private int _groundNumber;
+
+    /// <summary>Whether what is drawn now is a ground that shows only blurred, whose edges need no smoothing.</summary>
+    private bool _roughGround;
 
     public FramePainter()
     {
@@ -80,13 +96,18 @@ internal sealed partial class FramePainter : IDisposable
             ? _survey.CompareGround()
             : FrameSurvey.GroundChange.Other;
         var groundKept = ground == FrameSurvey.GroundChange.None
-            || (ground == FrameSurvey.GroundChange.Moved && Time.UnscaledElapsed - _groundTime < GroundMotionTime);
+            || (ground == FrameSurvey.GroundChange.Moved
+                && (Time.UnscaledElapsed - _groundTime < GroundMotionTime || _groundFrames < GroundMotionFrames));
         _groundLags = groundKept && ground == FrameSurvey.GroundChange.Moved;
         var keepsGround = _blur >= 1 && !groundKept;
         if (keepsGround)
         {
             _survey.KeepGround();
-            _groundTime = Time.UnscaledElapsed;
+            (_groundTime, _groundFrames) = (Time.UnscaledElapsed, 0);
+        }
+        else if (groundKept)
+        {
+            _groundFrames++;
         }
         else if (!groundKept)
         {
@@ -132,16 +153,38 @@ internal sealed partial class FramePainter : IDisposable
             }
             else
             {
-                DrawCameras(frame);
-                DrawUI(UIPass.Normal, frame);
-                DrawCamerasOverUI(frame);
+                // Under a full blur the ground shows only through the blur's small copy, so it is drawn at twice that
+                // size, unsmoothed, and the frame takes only the blurred picture. Twice, since the blur's first reads
+                // each take in four pixels: at the copy's own size a busy scene's small contrasts fade.
+                var blur = RenderPasses.Blur;
+                var blurredSize = blur.BufferSize(Screen.Width, Screen.Height);
+                var (groundWidth, groundHeight) = (blurredSize.Width * GroundDetail, blurredSize.Height * GroundDetail);
+                var under = keepsGround && groundWidth < width && groundHeight < height
+                    ? _resources.Scratch(groundWidth, groundHeight, "ground")
+                    : frame;
+                _roughGround = under != frame;
+                try
+                {
+                    DrawCameras(under);
+                    DrawUI(UIPass.Normal, under);
+                    DrawCamerasOverUI(under);
+                }
+                finally
+                {
+                    _roughGround = false;
+                }
+
+                if (_blur > 0)
+                {
+                    var blurred = _flats.Blur(under, blurredSize, blur.Offsets(), _blur, onto: frame);
+                    groundDrawn = keepsGround && blurred != frame && KeepGround(blurred);
+                }
             }
 
-            if (_blur > 0 && !groundKept)
+            // Over a ground drawn anew, the list's first commands that stand still come from a layer of their own.
+            if (restored == 0 && _blur >= 1 && frame.Damage is null)
             {
-                var blur = RenderPasses.Blur;
-                var blurred = _flats.Blur(frame, blur.BufferSize(Screen.Width, Screen.Height), blur.Offsets(), _blur);
-                groundDrawn = keepsGround && blurred != frame && KeepGround(blurred);
+                restored = LayStillOverlay(overBlur, frame, build: groundDrawn && ground == FrameSurvey.GroundChange.Moved);
             }
 
             // What stands still over a ground that stands is kept with it, for the frames after: also over one drawn
@@ -267,6 +310,32 @@ internal sealed partial class FramePainter : IDisposable
         blurred.CopyTo(kept, withDepth: false);
         _groundNumber++;
         return true;
+    }
+
+    /// <summary>
+    /// Lays the still overlay's layer over the ground on the frame, made first if asked and more of the list's start
+    /// stands as it did in the frame before than the layer shows, and gives the number of the list's commands that it
+    /// shows: 0 if none.
+    /// </summary>
+    private int LayStillOverlay(DrawList list, RenderTarget frame, bool build)
+    {
+        // A layer made while the list was still settling, as a dialog opens, is made again once more of it stands.
+        var layered = _stillOverlay.Layered(list, frame);
+        if (build && _stillOverlay.StillStart(list) is var still && still > layered)
+        {
+            DrawLayer(list, still, _stillOverlay.NewLayer(frame, list, still));
+            layered = still;
+        }
+
+        if (layered > 0)
+        {
+            // What a list draws is premultiplied, so its picture on a clear layer lays over the ground as the
+            // commands would have drawn there, but for rounding.
+            frame.Bind();
+            _flats.Cover(_stillOverlay.Layer);
+        }
+
+        return layered;
     }
 
     /// <summary>
@@ -422,7 +491,7 @@ internal sealed partial class FramePainter : IDisposable
 
         DrawObjects(queue, view, withEffects: true);
         DrawListModelsEarly(target);
-        if (scale == 1 && camera.BackgroundColor.A >= 1 && !_resources.SmoothsEdges)
+        if (scale == 1 && camera.BackgroundColor.A >= 1 && (!_resources.SmoothsEdges || _roughGround))
         {
             stage.Resolve(target, stage.Area);
         }
@@ -488,7 +557,7 @@ internal sealed partial class FramePainter : IDisposable
         var sameSize = picture.Width == target.Width && picture.Height == target.Height;
         if (target.Parts.Count == 0)
         {
-            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges, sameSize);
+            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize);
         }
 
         foreach (var part in target.Parts)
@@ -496,7 +565,7 @@ internal sealed partial class FramePainter : IDisposable
             if (Within(part, clip) is { } inPart)
             {
                 RenderTarget.Clip(inPart);
-                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges, sameSize);
+                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize);
             }
         }
 

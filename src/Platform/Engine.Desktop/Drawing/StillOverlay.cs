@@ -4,15 +4,24 @@ namespace Engine.Desktop;
 /// Keeps the picture of a frame as far as the UI over a full blur stands still: the blurred ground and the first
 /// commands of the list drawn over it that did not change from the frame before. A frame over the same ground that
 /// starts with the same commands copies the picture instead of drawing them, which spares a renderer on the processor
-/// most of a frame in which a list scrolls over a panel.
+/// most of a frame in which a list scrolls over a panel. Over a ground drawn anew those commands come from a layer of
+/// their own, laid over it in one pass.
 /// </summary>
 internal sealed class StillOverlay : IDisposable
 {
     private readonly Snapshot _kept = new();
     private readonly Snapshot _last = new();
+    private readonly Snapshot _layered = new();
     private RenderTarget? _picture;
     private int _keptCommands;
     private int _keptGround;
+
+    /// <summary>
+    /// The first commands of the list alone, drawn on a clear picture: it serves over any ground, and spares drawing
+    /// them again each time the ground under them changes, as a breathing figure under a dialog makes it.
+    /// </summary>
+    private RenderTarget? _layer;
+    private int _layerCommands;
 
     /// <summary>
     /// How many commands of the list the kept picture shows over the ground numbered <paramref name="ground"/>, at the
@@ -47,6 +56,35 @@ internal sealed class StillOverlay : IDisposable
         frame.Bind();
     }
 
+    /// <summary>How many commands of the list the kept layer shows at the frame's size: 0 if it does not serve.</summary>
+    public int Layered(DrawList list, RenderTarget frame)
+    {
+        var serves = _layer is { } layer && _layerCommands > 0
+            && layer.Width == frame.Width && layer.Height == frame.Height
+            && _layered.SameStart(list) >= _layerCommands;
+        return serves ? _layerCommands : 0;
+    }
+
+    /// <summary>The kept layer, as <see cref="Layered"/> found it to serve.</summary>
+    public RenderTarget Layer => _layer!;
+
+    /// <summary>
+    /// Gives a layer of the frame's size, to be cleared and to have the list's first commands drawn on it, and takes
+    /// it as their picture.
+    /// </summary>
+    public RenderTarget NewLayer(RenderTarget frame, DrawList list, int commands)
+    {
+        if (_layer is not { } layer || layer.Width != frame.Width || layer.Height != frame.Height)
+        {
+            _layer?.Dispose();
+            _layer = layer = new RenderTarget(frame.Width, frame.Height);
+        }
+
+        _layered.Take(list);
+        _layerCommands = commands;
+        return layer;
+    }
+
     /// <summary>Takes the list as the one that the frame drawn last showed.</summary>
     public void Drawn(DrawList list) => _last.Take(list);
 
@@ -54,10 +92,11 @@ internal sealed class StillOverlay : IDisposable
     public void Release()
     {
         _picture?.Dispose();
-        (_picture, _keptCommands) = (null, 0);
+        _layer?.Dispose();
+        (_picture, _keptCommands, _layer, _layerCommands) = (null, 0, null, 0);
     }
 
-    public void Dispose() => _picture?.Dispose();
+    public void Dispose() => Release();
 
     /// <summary>A list as it was drawn, with the versions of its textures.</summary>
     private sealed class Snapshot
