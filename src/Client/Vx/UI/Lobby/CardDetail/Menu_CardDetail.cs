@@ -11,6 +11,9 @@ public sealed partial class Menu_CardDetail()
 {
     public const string MenuName = "CardDetail";
 
+    // The least room between the page arrows and the sheet's top.
+    private const float PageControlsGap = 24;
+
     private static readonly Menu_CardLevelUp.Args LevelUpArgs = new();
     private static readonly SubWidget_CardLevelUpButton.LevelUpButtonArgs LevelUpButtonArgs = new();
     private static readonly SubWidget_CardLevelProgression.ChipArgs ChipArgs = new();
@@ -98,7 +101,10 @@ public sealed partial class Menu_CardDetail()
         _turnArea.Start();
         base.OnOpen(info);
         OpenPurchase();
+        IsTickable = true;
     }
+
+    public override void OnTick() => KeepPageControlsClear();
 
     public override void OnOpenDone()
     {
@@ -127,7 +133,19 @@ public sealed partial class Menu_CardDetail()
         _breakthroughPanel.IsVisible = false;
         _turnArea.Stop();
         InputManager.Instance.OnTouch.RemoveListener(this);
+        IsTickable = false;
         base.OnClose(info);
+    }
+
+    // The sheet grows upwards with a keyword's explanation, and on a short screen it would reach what lies above it.
+    // The stars and the hint rise with its top; the arrows, which have the side buttons above them, give way while
+    // the explanation is open (any touch closes it).
+    private void KeepPageControlsClear()
+    {
+        var sheetTop = VM.Sheet.Y - PageControlsGap;
+        var marks = VM.PageMarks;
+        marks.Offset = new Vector2(0, MathF.Min(0, sheetTop - (marks.Y + marks.Height)));
+        VM.PageArrows.Visible = !VM.ShowKeyWordController.IsOn || VM.PageArrows.Y + VM.PageArrows.Height <= sheetTop;
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -377,6 +395,9 @@ public sealed partial class Menu_CardDetail()
 
     public new sealed partial class ViewModel : VellumMenuWidget.ViewModel
     {
+        public UiGroup Sheet = null!;
+        public UiGroup PageArrows = null!;
+        public UiGroup PageMarks = null!;
         public UiButton LeftPageButton = null!;
         public UiButton RightPageButton = null!;
         public UiButton SkinButton = null!;
