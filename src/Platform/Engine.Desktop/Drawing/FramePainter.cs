@@ -115,6 +115,7 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         _resources.EndFrame();
+        _meshes.LetGoOfFreed();
         _still.EndFrame();
         ResetState();
         UploadListedTextures();

@@ -76,6 +76,18 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         Draw(_prepared, view);
     }
 
+    /// <summary>Has the other threads free what they kept for the meshes freed since they last drew.</summary>
+    public void LetGoOfFreed()
+    {
+        foreach (var worker in _workers)
+        {
+            if (worker.HasFreed)
+            {
+                worker.LetGo();
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var worker in _workers)

@@ -76,6 +76,7 @@ internal sealed unsafe class MeshWorker : IDisposable
     private Exception? _failure;
     private bool _quit;
     private bool _busy;
+    private bool _onlyForget;
     private int _jobs;
     private uint _framebuffer;
     private long _framebufferFor;
@@ -149,6 +150,30 @@ internal sealed unsafe class MeshWorker : IDisposable
         {
             _failure = null;
             throw new DisplayException($"The meshes drawn on another thread failed: {failure.Message}");
+        }
+    }
+
+    /// <summary>Whether meshes that the thread has arrays for were freed since its last job.</summary>
+    public bool HasFreed => _freed.Count > 0;
+
+    /// <summary>
+    /// Has the thread free its arrays for the meshes freed since its last job, and waits for it. An array holds on to
+    /// its mesh's buffers for as long as it lives: a scene that no longer keeps the thread busy would keep them all.
+    /// </summary>
+    public void LetGo()
+    {
+        _forget = [.. _freed];
+        _freed.Clear();
+        _onlyForget = true;
+        _busy = true;
+        _start.Release();
+        try
+        {
+            Finish();
+        }
+        finally
+        {
+            _onlyForget = false;
         }
     }
 
@@ -252,6 +277,11 @@ internal sealed unsafe class MeshWorker : IDisposable
             {
                 DeleteArray(entry.Array);
             }
+        }
+
+        if (_onlyForget)
+        {
+            return;
         }
 
         BindTarget(_target);
