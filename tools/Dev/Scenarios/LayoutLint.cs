@@ -6,7 +6,8 @@ namespace Dev;
 
 /// <summary>
 /// Lists what on the screen breaks the look's rules: buttons too small to press, texts that spill out of their
-/// boxes or are set too small, and controls cut by the screen's edge or by a list across the way it scrolls.
+/// boxes, lie on the outline of what they sit on or are set too small, and controls cut by the screen's edge or by a
+/// list across the way it scrolls.
 /// </summary>
 public static class LayoutLint
 {
