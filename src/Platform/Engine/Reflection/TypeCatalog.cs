@@ -112,14 +112,8 @@ public static class TypeCatalog
         // The pseudo-type that holds the module's globals.
         if (MetadataTokens.GetRowNumber(definition) == 1)
             return null;
-        try
-        {
-            return assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(definition));
-        }
-        catch (Exception exception) when (exception is TypeLoadException or ArgumentException or BadImageFormatException)
-        {
-            return null;
-        }
+        // A type of ours that cannot load is a fault to hear of, not a manager or feature to go without.
+        return assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(definition));
     }
 
     /// <summary>One assembly's metadata, with what has been worked out from it so far.</summary>
