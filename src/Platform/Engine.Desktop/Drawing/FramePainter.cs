@@ -68,6 +68,7 @@ internal sealed partial class FramePainter : IDisposable
         _meshes = new MeshPainter(_resources);
         _flats = new FlatPainter(_resources);
         _still = new StillLayer(_meshes, used: _resources.IsSoftware);
+        _drawListModelsMeanwhile = DrawListModelsMeanwhile;
     }
 
     /// <summary>
@@ -512,7 +513,7 @@ internal sealed partial class FramePainter : IDisposable
             _still.Keep(view, stage);
         }
 
-        DrawObjects(queue, view, withEffects: true);
+        DrawObjects(queue, view, withEffects: true, _listModelsFor == target ? _drawListModelsMeanwhile : null);
         DrawListModelsEarly(target);
         if (scale == 1 && camera.BackgroundColor.A >= 1 && (!_resources.SmoothsEdges || _roughGround))
         {
@@ -533,12 +534,16 @@ internal sealed partial class FramePainter : IDisposable
         DrawPanels(camera, queue, view, target);
     }
 
-    private void DrawObjects(RenderQueue queue, in View view, bool withEffects)
+    /// <summary>
+    /// Draws a queue's meshes and effects on the bound stage: while other threads draw its solid meshes,
+    /// <paramref name="meanwhile"/>, if given, draws elsewhere.
+    /// </summary>
+    private void DrawObjects(RenderQueue queue, in View view, bool withEffects, Action? meanwhile = null)
     {
         // A camera's effects were built in the survey, for the same view: the frame draws what the survey saw.
         var (ground, over) = _cameraEffects[queue];
         Rlgl.EnableDepthTest();
-        _meshes.DrawSolid(queue.Solid, view);
+        _meshes.DrawSolid(queue.Solid, view, meanwhile);
         _flats.DrawEffects(ground.Vertices, view);
         _meshes.DrawSeeThrough(queue.SeeThrough, view);
         if (withEffects)
