@@ -41,7 +41,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
     public void Draw(in DrawCommand command, in Matrix4x4 transform, Color tint)
     {
-        Begin(_flat, resources[command.Texture], transform, tint, straightAlpha: true, command.Grey);
+        Begin(_flat, TextureFor(command, transform), transform, tint, straightAlpha: true, command.Grey);
         Gl.SetBlend(command.Blend);
         _listVertices.Bind();
         Rlgl.DrawVertexArray(command.FirstVertex, command.VertexCount);
@@ -208,6 +208,27 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         {
             one.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The copy of a list's texture for a command, which knows the levels of its mipmaps that the command reads where
+    /// the list is laid flat on the bound target, without turning.
+    /// </summary>
+    private GpuTexture TextureFor(in DrawCommand command, in Matrix4x4 transform)
+    {
+        var texture = command.Texture;
+        var flat = transform.M12 == 0 && transform.M21 == 0 && transform.M13 == 0 && transform.M23 == 0
+            && transform.M14 == 0 && transform.M24 == 0 && transform.M44 == 1;
+        if (!texture.Mipmaps || !flat || _loaded is not { } list || RenderTarget.Bound is not { } target)
+        {
+            return resources[texture];
+        }
+
+        var pixelsPerUnit = new Vector2(
+            MathF.Abs(transform.M11) * target.Width / 2, MathF.Abs(transform.M22) * target.Height / 2);
+        var triangles = list.Vertices.Slice(command.FirstVertex, command.VertexCount);
+        var texels = new Vector2(texture.Width, texture.Height);
+        return resources.For(texture, MipmapLevels.FinestRead(triangles, texels, pixelsPerUnit));
     }
 
     private static ShaderProgram Begin(

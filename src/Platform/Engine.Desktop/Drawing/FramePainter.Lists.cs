@@ -498,7 +498,7 @@ internal sealed partial class FramePainter
                 // Painted textures are drawn, as the list comes to them.
                 if (command.Texture is not RenderTexture)
                 {
-                    _ = _resources[command.Texture];
+                    _resources.Upload(command.Texture);
                 }
             }
         }
@@ -539,7 +539,7 @@ internal sealed partial class FramePainter
         }
         else if (texture is not null)
         {
-            _ = _resources[texture];
+            _resources.Upload(texture);
         }
     }
 

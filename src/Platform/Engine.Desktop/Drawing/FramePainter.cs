@@ -244,6 +244,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>The picture last painted for the window, which it still shows.</summary>
     public RenderTarget? Shown => _shownFrame;
 
+    /// <summary>The bytes that the device holds for the engine's textures.</summary>
+    public long TextureBytes => _resources.TextureBytes;
+
     /// <summary>Makes the next <see cref="Paint"/> draw, as after a picture that the window does not show.</summary>
     public void ForgetShown()
     {

@@ -42,5 +42,14 @@ internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> 
         }
     }
 
+    /// <summary>Calls <paramref name="visit"/> for each object held.</summary>
+    public void ForEach(Action<TKey, TValue> visit)
+    {
+        foreach (var (key, (value, _)) in _entries)
+        {
+            visit(key, value);
+        }
+    }
+
     public void Dispose() => EndFrame(_ => true);
 }

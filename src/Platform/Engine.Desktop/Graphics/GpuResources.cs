@@ -53,20 +53,46 @@ internal sealed class GpuResources : IDisposable
     /// </summary>
     public bool SmoothsEdges => _isSoftware && QualitySettings.MsaaSampleCount > 1;
 
-    /// <summary>The first call for a texture may change what is bound: make it before binding a target.</summary>
-    public GpuTexture this[Texture texture]
+    /// <summary>
+    /// The copy of a texture for a draw that may read any level of its mipmaps. The first call for a texture may change
+    /// what is bound: make it before binding a target.
+    /// </summary>
+    public GpuTexture this[Texture texture] => For(texture, finest: 0);
+
+    /// <summary>The bytes that the device holds for the engine's textures.</summary>
+    public long TextureBytes
     {
         get
         {
-            if (texture is RenderTexture drawn)
-            {
-                return TargetOf(drawn).Texture!;
-            }
-
-            var copy = _textures[texture];
-            copy.Follow(texture);
-            return copy;
+            long bytes = 0;
+            _textures.ForEach((_, copy) => bytes += copy.Bytes);
+            return bytes;
         }
+    }
+
+    /// <summary>The copy of a texture for a draw that reads its mipmaps from level <paramref name="finest"/>.</summary>
+    public GpuTexture For(Texture texture, int finest)
+    {
+        var copy = Upload(texture);
+        if (texture is not RenderTexture)
+        {
+            copy.Read(texture, finest);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Hands the device what changed in a texture, ahead of the draws from it.</summary>
+    public GpuTexture Upload(Texture texture)
+    {
+        if (texture is RenderTexture drawn)
+        {
+            return TargetOf(drawn).Texture!;
+        }
+
+        var copy = _textures[texture];
+        copy.Follow(texture);
+        return copy;
     }
 
     public RenderTarget TargetOf(RenderTexture texture) => _renderTextures[texture];
@@ -79,6 +105,8 @@ internal sealed class GpuResources : IDisposable
 
     public void EndFrame()
     {
+        _textures.ForEach(static (texture, copy) => copy.EndFrame(texture));
+
         // A texture that keeps no copy of its own could not fill a new one.
         _textures.EndFrame(texture => texture.IsDisposed, texture => texture.KeepsNoCopy);
         _renderTextures.EndFrame();

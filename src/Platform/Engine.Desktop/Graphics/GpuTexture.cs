@@ -1,24 +1,49 @@
 namespace Engine.Desktop;
 
-/// <summary>A picture on the graphics device, top row first.</summary>
+/// <summary>
+/// A picture on the graphics device, top row first. A picture that can be made again from its source, and that is only
+/// drawn small for a while, keeps only the smaller levels of its mipmaps: the finer levels that no draw reads are let
+/// go of, and made again from the source once a draw reads them.
+/// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
     private const int BlankRows = 64;
+    private const uint Texture2D = 0x0DE1;
+    private const uint Rgba = 0x1908;
 
+    /// <summary>
+    /// Frames in which no draw reads a finer level before the finer levels are let go of; each time that they are
+    /// made again, four times as many: making them again costs a frame the decoding of the source, so a picture that
+    /// is drawn large now and then soon keeps them.
+    /// </summary>
+    private const int CoarsenAfter = 30;
+    private const int CoarsenAfterAtMost = 30 * 4 * 4 * 4 * 4;
+
+    private readonly bool _repeat;
     private int _version = -1;
+
+    // The frame in which draws last read each level, as the finest that they read, and frames ended so far.
+    private readonly int[] _readAt = [.. Enumerable.Repeat(int.MinValue / 2, 16)];
+    private int _frames;
+
+    // The frame from which the copy holds all the levels that it has: none is let go of until draws have had a while.
+    private int _wholeSince;
+    private int _coarsenAfter = CoarsenAfter;
 
     public GpuTexture(int width, int height, bool repeat = false)
     {
-        Id = Rlgl.LoadTexture(null, width, height, Format, 1);
-        var wrap = repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
-        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_WRAP_S, wrap);
-        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_WRAP_T, wrap);
-        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        _repeat = repeat;
+        Id = Make(null, width, height, repeat);
     }
 
-    public uint Id { get; }
+    public uint Id { get; private set; }
+
+    /// <summary>The level of the source's mipmaps that is this copy's first: 0 unless finer ones were let go.</summary>
+    public int FirstLevel { get; private set; }
+
+    /// <summary>The bytes that the device holds for this picture, with its mipmaps.</summary>
+    public long Bytes { get; private set; }
 
     public void Bind() => Rlgl.EnableTexture(Id);
 
@@ -49,9 +74,105 @@ internal sealed unsafe class GpuTexture : IDisposable
             Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         }
 
+        Bytes = (long)source.Width * source.Height * 4 * (source.Mipmaps ? 4 : 3) / 3;
+
         // Under a software renderer the copy here is in main memory too: one is enough.
         source.ReleasePixels();
     }
+
+    /// <summary>
+    /// Takes note that a draw reads levels from <paramref name="finest"/> on, and makes the whole picture again first
+    /// if a finer one than this copy holds is read: from the source, which must be sealed for a copy to lack any.
+    /// </summary>
+    public void Read(Texture source, int finest)
+    {
+        if (finest >= _readAt.Length)
+        {
+            return;
+        }
+
+        _readAt[finest] = _frames;
+        if (finest < FirstLevel)
+        {
+            Rlgl.UnloadTexture(Id);
+            Id = Make(null, source.Width, source.Height, _repeat);
+            (FirstLevel, _version, _wholeSince) = (0, -1, _frames);
+            _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
+            Follow(source);
+        }
+    }
+
+    /// <summary>
+    /// Ends a frame for a copy: lets go of the finer levels of a sealed picture with mipmaps that no draw has read for
+    /// a while, but one. The levels kept are the source's own, so what any draw reads is as it was; each is half the
+    /// one before only where the picture's sides halve evenly, so the first kept is at most as far as they do.
+    /// </summary>
+    public void EndFrame(Texture source)
+    {
+        if (!source.Mipmaps || !source.IsSealed || source.IsDisposed)
+        {
+            return;
+        }
+
+        _frames++;
+        if (_frames - _wholeSince < _coarsenAfter)
+        {
+            return;
+        }
+
+        // The first level that draws read lately, if any; and one finer is kept too, for a figure that grows for a
+        // moment, as one that pops up.
+        var level = Array.FindIndex(_readAt, frame => _frames - frame <= _coarsenAfter) - 1;
+        level = int.Min(level, Halvings(source.Width, source.Height));
+        if (level <= FirstLevel)
+        {
+            return;
+        }
+
+        var (width, height) = (source.Width >> level, source.Height >> level);
+        var pixels = new byte[width * height * 4];
+        Rlgl.EnableTexture(Id);
+        fixed (byte* start = pixels)
+        {
+            GetTexImage(Texture2D, level - FirstLevel, Rgba, Gl.UnsignedByte, start);
+            Rlgl.UnloadTexture(Id);
+            Id = Make(start, width, height, _repeat);
+        }
+
+        int levels;
+        Rlgl.GenTextureMipmaps(Id, width, height, Format, &levels);
+        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        Rlgl.DisableTexture();
+        FirstLevel = level;
+        Bytes = (long)width * height * 4 * 4 / 3;
+    }
+
+    /// <summary>How many times both sides halve evenly, down to a picture of at least a pixel.</summary>
+    private static int Halvings(int width, int height)
+    {
+        var times = 0;
+        while (width % 2 == 0 && height % 2 == 0 && width > 1 && height > 1)
+        {
+            (width, height, times) = (width / 2, height / 2, times + 1);
+        }
+
+        return times;
+    }
+
+    private static uint Make(void* pixels, int width, int height, bool repeat)
+    {
+        var id = Rlgl.LoadTexture(pixels, width, height, Format, 1);
+        var wrap = repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        return id;
+    }
+
+    private static void GetTexImage(uint target, int level, uint format, int type, void* pixels) =>
+        ((delegate* unmanaged<uint, int, uint, int, void*, void>)Gl.Function("glGetTexImage"))(
+            target, level, format, type, pixels);
 
     private void UploadDirtyRows(Texture source, bool isNew)
     {

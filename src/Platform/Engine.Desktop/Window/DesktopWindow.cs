@@ -53,6 +53,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How many frames the window has drawn: only those that showed something new.</summary>
     public int DrawnFrames { get; private set; }
 
+    /// <summary>The bytes that the graphics device holds for the engine's textures, with their mipmaps.</summary>
+    public long TextureBytes => _painter.TextureBytes;
+
     /// <summary>Where the picture lies in the window.</summary>
     public Letterbox Letterbox { get; private set; }
 

@@ -1,0 +1,107 @@
+namespace Engine.Desktop.Tests;
+
+/// <summary>A picture drawn small for a while keeps only the levels of its mipmaps that its draws read.</summary>
+public sealed class MipmapLevelTests
+{
+    private const int Side = 256;
+
+    /// <summary>
+    /// A picture drawn small at sizes around where the device reads one level or the next, lets go of its finer levels
+    /// and looks as a picture that has them all; drawn large again, it has them back.
+    /// </summary>
+    [Fact]
+    public void APictureDrawnSmallLetsGoOfItsFinerLevelsAndLooksAsOneThatHasThemAll()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var file = Pattern();
+        var layer = new PictureLayer(Texture.Decode(file, "pattern")) { Shares = [0.9f] };
+        RenderPasses.UILayers.Add(layer);
+        Draw();
+        var whole = window.TextureBytes;
+
+        layer.Shares = [0.2f, 0.22f, 0.25f, 0.27f, 0.29f, 0.31f, 0.33f];
+        for (var i = 0; i < 40; i++)
+        {
+            Draw();
+        }
+
+        var small = Draw();
+        var coarse = window.TextureBytes;
+        var kept = layer.Picture;
+        layer.Picture = Texture.Decode(file, "fresh");
+        var smallFromAll = Draw();
+
+        layer.Picture = kept;
+        layer.Shares = [0.9f, 0.25f];
+        var large = Draw();
+        layer.Picture = Texture.Decode(file, "fresh again");
+        var largeFromAll = Draw();
+
+        Assert.InRange(coarse, 1, whole / 3);
+        Assert.Equal(smallFromAll, small);
+        Assert.Equal(largeFromAll, large);
+
+        byte[] Draw()
+        {
+            engine.Step();
+            return window.Capture().Pixels;
+        }
+    }
+
+    /// <summary>Triangles drawn at so many pixels a unit read levels from the one given, as the device picks.</summary>
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.25f, 2)]
+    [InlineData(0.34f, 1)]
+    [InlineData(4f, 0)]
+    public void ASquareReadsTheLevelThatItsSizeCallsFor(float pixelsPerUnit, int finest)
+    {
+        DrawVertex Corner(float x, float y) => new(new(x * 100, y * 100), new(x, y), 0);
+        DrawVertex[] square = [Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(0, 1)];
+
+        Assert.Equal(finest, MipmapLevels.FinestRead(square, new(100, 100), new(pixelsPerUnit)));
+    }
+
+    private static byte[] Pattern()
+    {
+        var picture = new Texture(Side, Side);
+        var pixels = new byte[Side * Side * 4];
+        for (var i = 0; i < Side * Side; i++)
+        {
+            var (x, y) = (i % Side, i / Side);
+            var on = (x / 3 + y / 5) % 2 == 0;
+            (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) =
+                (on ? (byte)250 : (byte)(x % 200), (byte)(y % 256), on ? (byte)20 : (byte)180, 255);
+        }
+
+        picture.Write(0, 0, Side, Side, pixels);
+        return picture.EncodePng();
+    }
+
+    /// <summary>The picture at so many shares of the screen's width, some squeezed, some off whole pixels.</summary>
+    private sealed class PictureLayer(Texture picture) : IUILayer
+    {
+        public Texture Picture { get; set; } = picture;
+
+        public float[] Shares { get; set; } = [];
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass != UIPass.Normal)
+            {
+                return;
+            }
+
+            var top = 4.3f;
+            foreach (var (share, index) in Shares.Select((share, index) => (share, index)))
+            {
+                var side = Screen.Width * share;
+                var height = index % 2 == 0 ? side : side * 0.85f;
+                list.AddQuad(Picture, new Rect(index % 3 * 7.7f, top, side, height), new Rect(0, 0, 1, 1), Color.White);
+                top += height * 0.6f;
+            }
+        }
+    }
+}
