@@ -147,6 +147,25 @@ public class MenuTests
     }
 
     [Fact]
+    public void TheTextsAndScreenListsAreKeptReadAndTheirFilesLetGo()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var (texts, assets) = (LocalizationManager.Instance, AssetLoadManager.Instance);
+        string[] files =
+        [
+            "Assets/AARes/Data/StringTables/Table/ST_Tables.json", "Assets/AARes/Data/StringTables/Table/en/ST_Tables.json",
+            MenuManager.MenuConfigPath,
+        ];
+
+        for (var change = 0; change < 2; change++)
+        {
+            Assert.All(files, file => Assert.False(assets.IsAssetLoaded(file), file));
+            Assert.Equal("Claim", texts.GetText("Activity_Claim"));
+            texts.ChangeLocale("en");
+        }
+    }
+
+    [Fact]
     public void TopWidgetsAreRebuiltAfterAChangeOfLanguage()
     {
         using var client = new TestClient().SkipToLogin();

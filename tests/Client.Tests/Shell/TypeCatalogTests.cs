@@ -38,6 +38,11 @@ public sealed class TypeCatalogTests
     }
 
     [Fact]
+    public void CountsTheTypesAsLoadingAllWould() =>
+        Assert.All(new[] { Client, Fights, Effects, Server }, assembly =>
+            Assert.Equal(All(assembly).Length, TypeCatalog.CountOf(assembly)));
+
+    [Fact]
     public void FindsEveryKindOfEveryAbstractEffect()
     {
         foreach (var kind in All(Effects).Where(type => type.IsAbstract && !type.IsInterface))

@@ -55,6 +55,23 @@ public sealed class MeshTests
         Assert.Same(recent, seenLater.GetGeometry(400));
     }
 
+    [Fact]
+    public void ALevelKeepsItsVerticesForTheFrameItIsCutInAndCutsThemAgainAlikeLater()
+    {
+        using var engine = new HeadlessEngine();
+        var mesh = Patches();
+        var geometry = mesh.GetGeometry(400);
+        var (vertices, indices) = (geometry.Vertices, geometry.Indices);
+        Assert.Same(vertices, mesh.GetGeometry(400).Vertices);
+
+        engine.Step();
+        Assert.Same(geometry, mesh.GetGeometry(400));
+        Assert.NotSame(vertices, geometry.Vertices);
+        Assert.Equal(vertices, geometry.Vertices);
+        Assert.Same(indices, geometry.Indices);
+        Assert.Equal(geometry.ShapeStarts, Patches().GetGeometry(400).ShapeStarts);
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(200)]

@@ -61,11 +61,13 @@ public static class TypeCatalog
             .Where(field => targets.Any(field.FieldType.IsAssignableTo)),
     ];
 
-    /// <summary>How many types the assembly defines.</summary>
+    /// <summary>How many types the assembly defines, as loading them all would count them.</summary>
     public static int CountOf(Assembly assembly)
     {
         using var image = Open(assembly);
-        return image is null ? assembly.GetTypes().Length : image.GetMetadataReader().TypeDefinitions.Count;
+
+        // Less the pseudo-type that holds the module's globals.
+        return image is null ? assembly.GetTypes().Length : image.GetMetadataReader().TypeDefinitions.Count - 1;
     }
 
     private static List<Type> Find(Assembly assembly, Func<Reader, TypeDefinitionHandle, bool> sieve)

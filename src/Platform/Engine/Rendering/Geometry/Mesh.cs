@@ -41,6 +41,7 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
     private readonly MeshGeometry?[] _levels = new MeshGeometry?[DetailLevels];
     private readonly int[] _lastUse = new int[DetailLevels];
+    private readonly int[] _keptSince = new int[DetailLevels];
     private Bounds? _bounds;
     private Bounds[]? _scattered;
 
@@ -149,7 +150,9 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
     /// <summary>
     /// The triangles for drawing at this size. Levels that have gone undrawn for long are let go of, and cut again,
-    /// the same, if they are needed once more.
+    /// the same, if they are needed once more. A level asked for in a later frame than the one it was cut in has been
+    /// drawn, and so copied by the window, which keeps its copy while the level is drawn: its vertices are let go of
+    /// then, and cut again should anything ask for them.
     /// </summary>
     public MeshGeometry GetGeometry(float pixelsPerUnit)
     {
@@ -164,11 +167,17 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
         if (_levels[level] is { } kept)
         {
+            if (frame > _keptSince[level])
+            {
+                kept.LetGoOfVertices();
+            }
+
             return kept;
         }
 
         var measured = Measured(level);
         _measured = measured is null ? _measured : null;
+        _keptSince[level] = frame;
         _levels[level] = measured ?? Build(level);
         if (!_isHeld)
         {
@@ -230,7 +239,15 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private MeshGeometry Build(int level)
     {
         var levelPixelsPerUnit = CoarsestPixelsPerUnit * MathF.Pow(DetailStep, level);
-        return MeshBuilder.Build(shapes, AllowedPixelError / levelPixelsPerUnit, OutlineWidth(levelPixelsPerUnit));
+        var (tolerance, widening) = (AllowedPixelError / levelPixelsPerUnit, OutlineWidth(levelPixelsPerUnit));
+        var geometry = MeshBuilder.Build(shapes, tolerance, widening);
+
+        // The same cut, should its vertices be let go of: the outline's width as it was then.
+        return new MeshGeometry(geometry.Vertices, geometry.Indices, geometry.SurfaceIndexCount)
+        {
+            ShapeStarts = geometry.ShapeStarts,
+            Recut = () => MeshBuilder.Build(shapes, tolerance, widening).Vertices,
+        };
     }
 
     /// <summary>
