@@ -137,6 +137,44 @@ public sealed class ChangedDrawingTests
     }
 
     [Fact]
+    public void WhileTheGroundLagsUnderAFullBlurAFrameIsPaintedOnlyIfTheUIOverItChanged()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-2, 0, 0));
+        var panel = new ScrollingPanel { Colour = Color.Blue };
+        RenderPasses.UILayers.Add(panel);
+        RenderPasses.Blur.IsActive = true;
+        engine.RunFor(0.4f);
+        window.Draw();
+
+        // At the rest rate the figure moves each frame and its blurred picture every other; in the fifth frame the
+        // panel changes over a ground that lags.
+        var painted = new List<int>();
+        var shown = new List<byte[]>();
+        for (var frame = 0; frame < 7; frame++)
+        {
+            mover.Position += new Vector3(0.4f, 0, 0);
+            panel.Colour = frame >= 4 ? Color.Red : Color.Blue;
+            engine.RunFor(0.2f);
+            var before = window.DrawnFrames;
+            window.Draw();
+            painted.Add(window.DrawnFrames - before);
+            shown.Add(window.Shown().Pixels);
+        }
+
+        Assert.Equal([0, 1, 0, 1, 1, 1, 0], painted);
+        Assert.NotEqual(shown[3], shown[4]);
+
+        // The last frame still shows the ground as the one before drew it, as a whole drawing of it does.
+        mover.Position -= new Vector3(0.4f, 0, 0);
+        window.Capture();
+        Assert.Equal(window.Capture().Pixels, shown[6]);
+    }
+
+    [Fact]
     public void OverAGroundThatMovesUnderAFullBlurTheStillPartOfTheUILooksAsDrawnAnew()
     {
         // Large enough for the ground to be drawn smaller than the frame, as it is under a full blur.

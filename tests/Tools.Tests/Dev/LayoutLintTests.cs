@@ -28,6 +28,18 @@ public sealed class LayoutLintTests : IDisposable
     }
 
     [Theory]
+    // The room above and below Latin letters may stick out of a box, as the layout lets it; ideographs fill theirs.
+    [InlineData("text: Deck, size: [300, 36], shrink: false", "")]
+    [InlineData("text: 中文, size: [300, 36], shrink: false", "spills: Main/T \"中文\" needs 72x43 in 300x36")]
+    [InlineData("text: 中文, size: [300, 36]", "")]
+    public void ATextSpillsWhereItsLettersLeaveItsBox(string text, string finding)
+    {
+        var findings = Lint($"Main: {{ size: [540, 400], stack: [text: {{ name: T, fontSize: 36, {text} }}] }}");
+
+        Assert.Equal(finding == "" ? [] : [finding], findings);
+    }
+
+    [Theory]
     // A row of items taller than its list loses their tops and bottoms for good; a column scrolled half out of
     // sight does not.
     [InlineData("layout: row, scroll: horizontal, size: [300, 120]", "cut by its list: Main/L/Item/Name")]

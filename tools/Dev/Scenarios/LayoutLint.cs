@@ -76,9 +76,9 @@ public static class LayoutLint
         // An input scrolls what it holds along its line.
         var words = text.ShownText.ReplaceLineEndings(" ");
         var tooWide = text is not UiTextInput && text.TextWidth > text.Width + Slack;
-        if (tooWide || text.TextHeight > text.Height + Slack)
+        if (tooWide || text.LettersHeight > text.Height + Slack)
         {
-            var needs = $"{text.TextWidth:0}x{text.TextHeight:0}";
+            var needs = $"{text.TextWidth:0}x{text.LettersHeight:0}";
             findings.Add($"spills: {here} \"{words}\" needs {needs} in {text.Width:0}x{text.Height:0}");
         }
 

@@ -57,6 +57,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Counts the pictures that <see cref="_blurredGround"/> has held.</summary>
     private int _groundNumber;
 
+    /// <summary>The number of the blurred ground that <see cref="_shownFrame"/> shows; -1 if it shows none.</summary>
+    private int _shownGround = -1;
+
     /// <summary>Whether what is drawn now is a ground that shows only blurred, whose edges need no smoothing.</summary>
     private bool _roughGround;
 
@@ -114,6 +117,14 @@ internal sealed partial class FramePainter : IDisposable
             _survey.ForgetGround();
         }
 
+        // While the ground lags, a frame whose UI over the blur stands as the window shows it would show the very
+        // picture that the window shows: a breathing figure under a still dialog is then painted once for each step.
+        if (onlyIfChanged && groundKept && _shownFrame is not null && _shownGround == _groundNumber
+            && _survey.SameOverGround())
+        {
+            return null;
+        }
+
         _resources.EndFrame();
         _meshes.LetGoOfFreed();
         _still.EndFrame();
@@ -135,6 +146,7 @@ internal sealed partial class FramePainter : IDisposable
         _survey.Drawn();
 
         _shownFrame = onlyIfChanged ? frame : null;
+        _shownGround = -1;
         var groundDrawn = false;
         var overBlur = _uiLists[(int)UIPass.AfterBlur];
         var restored = groundKept ? _stillOverlay.Covered(overBlur, _groundNumber, frame) : 0;
@@ -197,6 +209,7 @@ internal sealed partial class FramePainter : IDisposable
             DrawList(overBlur, Screen.Size, frame, first: restored, keepAfter: still);
             _stillOverlay.Drawn(overBlur);
             DrawUI(UIPass.AfterDarkening, frame);
+            _shownGround = groundKept || groundDrawn ? _groundNumber : -1;
         }
         finally
         {

@@ -19,7 +19,6 @@ internal sealed class FrameSurvey
     /// <summary>The ground as it was when its blurred picture was kept, if one is.</summary>
     private readonly Record _ground = new();
     private bool _keepsGround;
-    private Mark _groundEnd;
     private int[] _order = [];
     private int _painted;
 
@@ -65,21 +64,28 @@ internal sealed class FrameSurvey
     }
 
     /// <summary>Ends the ground: what has been noted so far is what a blur lies over.</summary>
-    public void EndGround() => _groundEnd = _seen.End;
+    public void EndGround() => _seen.GroundEnd = _seen.End;
 
     /// <summary>
     /// How the ground noted since <see cref="Begin"/> differs from the one noted at the last <see cref="KeepGround"/>:
     /// not at all when it holds the same things, each point within its reach of where it was then, so that a picture
     /// made of it then shows it now. Call it before <see cref="Drawn"/>.
     /// </summary>
-    public GroundChange CompareGround() => _keepsGround ? _seen.StartsLike(_ground, _groundEnd) : GroundChange.Other;
+    public GroundChange CompareGround() =>
+        _keepsGround ? _seen.StartsLike(_ground, _seen.GroundEnd) : GroundChange.Other;
+
+    /// <summary>
+    /// Whether what has been noted past the ground is what the last frame drawn had over its ground, each point within
+    /// its reach of where it was drawn: over the same ground picture, a frame then shows what that one showed.
+    /// </summary>
+    public bool SameOverGround() => _seen.EndsLike(_drawn);
 
     /// <summary>
     /// Takes the ground noted this frame as the one that a kept picture shows. Call it before <see cref="Drawn"/>.
     /// </summary>
     public void KeepGround()
     {
-        _ground.CopyStart(_seen, _groundEnd);
+        _ground.CopyStart(_seen, _seen.GroundEnd);
         _keepsGround = true;
     }
 
@@ -316,6 +322,9 @@ internal sealed class FrameSurvey
         /// <summary>How much has been noted so far.</summary>
         public Mark End => new(Exact.Count, Objects.Count, Points.Count, _groups.Count);
 
+        /// <summary>How much had been noted when the ground ended.</summary>
+        public Mark GroundEnd { get; set; }
+
         public void Clear()
         {
             Exact.Clear();
@@ -324,6 +333,7 @@ internal sealed class FrameSurvey
             _groups.Clear();
             _behind.Clear();
             InFront = true;
+            GroundEnd = default;
         }
 
         /// <summary>Closes a group of points, among which whatever is drawn for them lies.</summary>
@@ -449,6 +459,51 @@ internal sealed class FrameSurvey
             }
 
             return GroundChange.None;
+        }
+
+        /// <summary>
+        /// Whether what was noted past the ground is what <paramref name="drawn"/> noted past its own, which ended at
+        /// the same mark: the same things, each point within its group's reach.
+        /// </summary>
+        public bool EndsLike(Record drawn)
+        {
+            var from = GroundEnd;
+            if (drawn.GroundEnd != from || drawn.End != End
+                || !CollectionsMarshal.AsSpan(Exact)[from.Exact..]
+                    .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)[from.Exact..])
+                || !CollectionsMarshal.AsSpan(_groups)[from.Groups..]
+                    .SequenceEqual(CollectionsMarshal.AsSpan(drawn._groups)[from.Groups..]))
+            {
+                return false;
+            }
+
+            for (var i = from.Objects; i < Objects.Count; i++)
+            {
+                if (!ReferenceEquals(Objects[i], drawn.Objects[i]))
+                {
+                    return false;
+                }
+            }
+
+            var start = from.Groups == 0 ? 0 : _groups[from.Groups - 1].End;
+            for (var group = from.Groups; group < _groups.Count; group++)
+            {
+                var (end, _, reach) = _groups[group];
+                for (var i = start; i < end; i++)
+                {
+                    var apart = Vector2.Abs(Points[i] - drawn.Points[i]);
+                    if (!(apart.X <= reach && apart.Y <= reach))
+                    {
+                        return false;
+                    }
+                }
+
+                start = end;
+            }
+
+            // Points past the last group, if any, have no reach of their own.
+            return CollectionsMarshal.AsSpan(Points)[start..]
+                .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Points)[start..]);
         }
 
         /// <summary>Holds what <paramref name="from"/> noted up to <paramref name="end"/>, and nothing else.</summary>
