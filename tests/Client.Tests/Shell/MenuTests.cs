@@ -108,6 +108,28 @@ public class MenuTests
     }
 
     [Fact]
+    public void APackageLetsGoOfItsLayoutFileOnceReadAndReadsItAgainWhenLoadedAnew()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var (ui, assets) = (VellumGuiManager.Instance, AssetLoadManager.Instance);
+        const string folder = $"{UiPackage.AssetFolder}/Common";
+        ui.ReleaseAllPackages();
+        var logged = client.Host.Log.Count;
+
+        for (var load = 0; load < 2; load++)
+        {
+            Assert.True(ui.LoadPackage("Common"));
+            Assert.False(assets.IsAssetLoaded($"{folder}/Common_layout.bytes"));
+            Assert.True(assets.IsAssetLoaded($"{folder}/Common_atlas0.png"));
+            Assert.All(UiPackage.GetByName("Common")!.Items, item => Assert.NotNull(item.CreateObject()));
+            ui.ReleasePackage("Common");
+            Assert.Null(UiPackage.GetByName("Common"));
+        }
+
+        Assert.DoesNotContain(client.Host.Log.Skip(logged), entry => entry.Level >= EngineLogLevel.Warning);
+    }
+
+    [Fact]
     public void BlockingReasonsAreBitsAndTheMostUrgentOneIsShown()
     {
         using var client = new TestClient().SkipToLogin();

@@ -15,6 +15,7 @@ public sealed class UnregisteredLessonTests
     private const uint Drummer = 101020;
     private const uint Hornling = 112010;
     private const uint DrummersRelic = 1010201;
+    private const uint SparkWitch = 211040;
 
     public enum Course
     {
@@ -78,6 +79,43 @@ public sealed class UnregisteredLessonTests
         Assert.True(bench.IsRunning());
         Assert.False(group.CheckStep(1));
         Assert.False(TutorialSystemV2.TransparentMaskArgs.Visible);
+    }
+
+    public static TheoryData<string, Func<TutorialStep>> StepsThatPointIntoTheCollection => new()
+    {
+        { "level-up", () => new TutorialStepUpGradeCard020_S2() },
+        { "relic", () => new TutorialStepRelic_020_S2() },
+    };
+
+    // A card that the collection's grid does not list has no tile to point at: the step gives the screen back, as when
+    // any of its waits fails, and stays current.
+    [Theory]
+    [MemberData(nameof(StepsThatPointIntoTheCollection))]
+    public void AStepWhoseCardTheCollectionDoesNotListGivesTheScreenBack(string lesson, Func<TutorialStep> make)
+    {
+        using var bench = new TutorialBench(Card(SparkWitch, 2));
+        var cards = CardSystem.Instance;
+        var witch = cards.VisibleCardInfo[SparkWitch];
+        var grade = cards.FactionCardListByGrade[witch.FactionType][(int)witch.Grade];
+        var place = grade.IndexOf(witch);
+        grade.RemoveAt(place);
+        try
+        {
+            var group = bench.Start(new Lesson((1, make())));
+            Assert.True(TutorialSystemV2.TransparentMaskArgs.Visible, lesson);
+            MenuManager.Instance.PushStacked(Menu_CardCollection.MenuName);
+            bench.Host.RunFor(1.5f);
+
+            Assert.True(group.CheckStep(1), lesson);
+            Assert.False(TutorialSystemV2.TransparentMaskArgs.Visible || bench.ShowsMask, lesson);
+            var collection = (Menu_CardCollection)MenuManager.Instance.Get(Menu_CardCollection.MenuName)!;
+            Assert.True(collection.VM.CardButtonList.ScrollPane!.TouchEffect, lesson);
+            Assert.True(bench.Logged($"does not list card {SparkWitch}"), lesson);
+        }
+        finally
+        {
+            grade.Insert(place, witch);
+        }
     }
 
     [Fact]

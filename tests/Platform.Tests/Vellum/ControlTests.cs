@@ -155,6 +155,22 @@ public sealed class ControlTests : UiTest
         Assert.Equal("Hej", UiPackage.CreateComponent("Test", "Main").GetChild("T")!.Text);
     }
 
+    // A box as high as the letters of a line and less than the line: the room above and below Latin letters may stick
+    // out of it, but ideographs fill their line, so they shrink to stay inside.
+    [Theory]
+    [InlineData("Deck", false)]
+    [InlineData("中文", true)]
+    [InlineData("Deck 中", true)]
+    public void TextsShrinkUntilTheirLettersFitTheirBox(string words, bool shrinks)
+    {
+        var view = Show("""Main: { stack: [text: { name: T, size: [400, 38] }] }""");
+        var text = view.GetChild<UiText>("T")!;
+        text.Text = words;
+
+        Assert.Equal(shrinks, text.ShownFontSize < text.FontSize);
+        Assert.InRange(text.LettersHeight, 0, text.Height);
+    }
+
     [Fact]
     public void OnlyTheLinkOfARichTextCatchesClicks()
     {

@@ -28,6 +28,44 @@ public sealed class LayoutLintTests : IDisposable
     }
 
     [Theory]
+    // The room above and below Latin letters may stick out of a box, as the layout lets it; ideographs fill theirs.
+    [InlineData("text: Deck, size: [300, 36], shrink: false", "")]
+    [InlineData("text: 中文, size: [300, 36], shrink: false", "spills: Main/T \"中文\" needs 72x43 in 300x36")]
+    [InlineData("text: 中文, size: [300, 36]", "")]
+    public void ATextSpillsWhereItsLettersLeaveItsBox(string text, string finding)
+    {
+        var findings = Lint($"Main: {{ size: [540, 400], stack: [text: {{ name: T, fontSize: 36, {text} }}] }}");
+
+        Assert.Equal(finding == "" ? [] : [finding], findings);
+    }
+
+    [Theory]
+    // A label at the foot of a button lies on its outline and drop unless raised off them; one laid across the edge
+    // on purpose juts out of the button.
+    [InlineData("text: Lv 1, at: [0, 0]", "on the outline: Main/B/T \"Lv 1\"")]
+    [InlineData("text: Lv 1, at: [0, -8]", "")]
+    [InlineData("text: Lv 1, at: [0, 24]", "")]
+    [InlineData("text: 中文中文, at: [0, -8]", "on the outline: Main/B/T \"中文中文\"")]
+    public void TheLettersOfAButtonsTextKeepOffItsOutline(string text, string finding)
+    {
+        var findings = Lint($$"""
+            Main:
+              size: [540, 400]
+              stack:
+                - button:
+                    name: B
+                    size: [240, 96]
+                    shape: { fill: blue, radius: 24, outline: 6, drop: 6 }
+                    stack: [text: { name: T, fontSize: 28, anchor: bottom, shrink: false, {{text}} }]
+            """);
+
+        if (finding == "")
+            Assert.Empty(findings);
+        else
+            Assert.StartsWith(finding, Assert.Single(findings));
+    }
+
+    [Theory]
     // A row of items taller than its list loses their tops and bottoms for good; a column scrolled half out of
     // sight does not.
     [InlineData("layout: row, scroll: horizontal, size: [300, 120]", "cut by its list: Main/L/Item/Name")]

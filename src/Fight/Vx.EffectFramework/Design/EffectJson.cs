@@ -32,7 +32,8 @@ public static class EffectJson
         }
 
         info.PolymorphismOptions = new();
-        var kinds = info.Type.Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(info.Type));
+        var kinds = Engine.TypeCatalog.AssignableTo(info.Type.Assembly, info.Type)
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(info.Type));
         foreach (var kind in kinds)
         {
             info.PolymorphismOptions.DerivedTypes.Add(new(kind, kind.Name));

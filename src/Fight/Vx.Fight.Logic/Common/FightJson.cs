@@ -8,8 +8,7 @@ namespace Vx.Fight.Logic;
 /// <summary>The built form of trees, robots and boards: that of effects, which trees may contain, widened.</summary>
 public static class FightJson
 {
-    private static readonly Type[] Classes =
-        [.. typeof(TreeNode).Assembly.GetExportedTypes(), .. typeof(FightJson).Assembly.GetExportedTypes()];
+    private static readonly System.Reflection.Assembly[] Assemblies = [typeof(TreeNode).Assembly, typeof(FightJson).Assembly];
 
     private static readonly JsonSerializerOptions Options = new(EffectJson.Options)
     {
@@ -30,10 +29,17 @@ public static class FightJson
         foreach (var derived in info.Properties.Where(member => member.Set == null).ToList())
             info.Properties.Remove(derived);
 
-        if (!Classes.Contains(info.Type))
+        if (!IsClassOfTrees(info.Type))
             return;
 
-        foreach (var type in Classes.Where(type => !type.IsAbstract && type.IsSubclassOf(info.Type)))
+        var kinds = Assemblies.SelectMany(assembly => Engine.TypeCatalog.AssignableTo(assembly, info.Type))
+            .Where(type => type.IsVisible && !type.IsAbstract && type.IsSubclassOf(info.Type));
+        foreach (var type in kinds)
             (info.PolymorphismOptions ??= new()).DerivedTypes.Add(new JsonDerivedType(type, type.Name));
     }
+
+    /// <summary>Whether the type is one that the assemblies of trees and fights show to others, as declared.</summary>
+    private static bool IsClassOfTrees(Type type) =>
+        type is { IsVisible: true, HasElementType: false, IsConstructedGenericType: false, IsGenericParameter: false }
+        && Assemblies.Contains(type.Assembly);
 }

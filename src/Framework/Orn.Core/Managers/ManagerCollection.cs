@@ -175,9 +175,8 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
 
     private void Scan(Assembly assembly)
     {
-        var types = assembly.GetTypes();
-        Logging.LogInfo(this, $"Check assembly {assembly.FullName}, {types.Length} types to scan.");
-        foreach (var type in types.Where(IsManager))
+        Logging.LogInfo(this, $"Check assembly {assembly.FullName}, {TypeCatalog.CountOf(assembly)} types to scan.");
+        foreach (var type in TypeCatalog.AssignableTo(assembly, typeof(IManager)).Where(IsManager))
         {
             Logging.LogInfo(this, $"Register {type.FullName}.");
             Register(type);

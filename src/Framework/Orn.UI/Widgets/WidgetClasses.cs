@@ -8,7 +8,7 @@ public static class WidgetClasses
     {
         var config = VellumGuiManager.UIGeneralConfig;
         return ReflectionHelper.GetType(config.AssemblyName, config.Namespace, className)
-            ?? System.Reflection.Assembly.Load(config.AssemblyName).GetTypes()
-                .FirstOrDefault(type => type.Name == className && type.IsSubclassOf(typeof(VellumWidgetBase)));
+            ?? TypeCatalog.Named(System.Reflection.Assembly.Load(config.AssemblyName), className)
+                .FirstOrDefault(type => type.IsSubclassOf(typeof(VellumWidgetBase)));
     }
 }

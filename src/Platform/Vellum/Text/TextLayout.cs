@@ -29,6 +29,7 @@ internal sealed class TextLayout
     private const int FirstIdeograph = 0x2E80;
 
     private readonly List<Letter> _letters = [];
+    private bool _hasIdeographs;
 
     public List<TextRun> Runs { get; set; } = [];
 
@@ -40,6 +41,12 @@ internal sealed class TextLayout
 
     /// <summary>A word had to be split because it is wider than a line.</summary>
     public bool SplitsWord { get; private set; }
+
+    /// <summary>
+    /// How much of the height lies above and below the letters, and may stick out of a box. Ideographs stand as tall
+    /// as their line and leave no such room.
+    /// </summary>
+    public float SpareHeight => _hasIdeographs || Lines.Count == 0 ? 0 : Lines[0].Height / 4;
 
     /// <summary>All sizes are multiplied by <paramref name="scale"/>.</summary>
     public void Arrange(float fontSize, float scale, float wrapWidth, float lineSpacing)
@@ -73,6 +80,7 @@ internal sealed class TextLayout
     private void Collect(float fontSize, float scale)
     {
         _letters.Clear();
+        _hasIdeographs = false;
         for (var index = 0; index < Runs.Count; index++)
         {
             var run = Runs[index];
@@ -87,6 +95,7 @@ internal sealed class TextLayout
             {
                 var glyph = Rune.IsControl(rune) ? null : Fonts.Find(rune);
                 var width = (glyph?.Advance ?? (rune.Value == '\t' ? 1 : 0)) * size;
+                _hasIdeographs |= glyph is not null && rune.Value >= FirstIdeograph;
                 _letters.Add(new Letter { Rune = rune, Glyph = glyph, Run = index, Size = size, Width = width });
             }
         }

@@ -104,6 +104,12 @@ public partial class UiText : UiObject
 
     public float TextHeight => Settled.Size.Y;
 
+    /// <summary>
+    /// The height that the letters need: <see cref="TextHeight"/> less the room above and below them, which may stick
+    /// out of the box where the letters leave it empty.
+    /// </summary>
+    public float LettersHeight => Settled.Size.Y - Layout.SpareHeight;
+
     private protected TextLayout Layout { get; } = new();
 
     private protected virtual string Displayed => ShownText;
@@ -203,9 +209,8 @@ public partial class UiText : UiObject
         }
     }
 
-    // The room above and below the letters of a line may stick out.
     private bool Overflows(float width, float height) =>
-        Layout.Size.X > width + 0.5f || Layout.Size.Y - Layout.Lines[0].Height / 4 > height
+        Layout.Size.X > width + 0.5f || Layout.Size.Y - Layout.SpareHeight > height
         || (Layout.SplitsWord && !_hugs[1]);
 
     [GeneratedRegex(@"\{(\w+)(?:=([^{}]*))?\}")]

@@ -34,7 +34,7 @@ public abstract class Feature
 
     internal static List<Feature> CreateAll(GameServer server)
     {
-        var features = typeof(Feature).Assembly.GetTypes()
+        var features = Engine.TypeCatalog.AssignableTo(typeof(Feature).Assembly, typeof(Feature))
             .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
             .Select(type => (Feature)Activator.CreateInstance(type)!)
             .Concat(server.Options.ExtraFeatures)

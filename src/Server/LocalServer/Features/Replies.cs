@@ -11,7 +11,8 @@ internal static class Replies
 
     private static readonly string[] ResultFields = ["result", "res", "errCode"];
 
-    private static readonly Dictionary<uint, Type> MessageTypes = typeof(RawMessageHead).Assembly.GetTypes()
+    private static readonly Dictionary<uint, Type> MessageTypes = Engine.TypeCatalog
+        .InNamespaceWithField(typeof(RawMessageHead).Assembly, typeof(RawMessageHead).Namespace!, "MessageId")
         .Where(type => type.Namespace == typeof(RawMessageHead).Namespace && Records.MessageIdOf(type) is not null)
         .ToDictionary(type => Records.MessageIdOf(type)!.Value);
 

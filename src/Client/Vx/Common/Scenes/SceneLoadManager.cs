@@ -102,7 +102,7 @@ public sealed partial class SceneLoadManager : Component
     private SceneLoadProxyBase CreateProxy(string sceneName)
     {
         var config = GetSceneConfig(sceneName) ?? throw new ArgumentException($"No scene is named '{sceneName}'.");
-        var type = typeof(SceneLoadProxyBase).Assembly.GetTypes().FirstOrDefault(type =>
+        var type = TypeCatalog.Named(typeof(SceneLoadProxyBase).Assembly, config.SceneObjClass).FirstOrDefault(type =>
                 type.Name == config.SceneObjClass && type.IsAssignableTo(typeof(SceneLoadProxyBase)))
             ?? throw new InvalidOperationException($"No scene loader is named '{config.SceneObjClass}'.");
         var proxy = (SceneLoadProxyBase)ReflectionHelper.Construct(type);

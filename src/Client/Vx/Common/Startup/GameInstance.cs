@@ -117,17 +117,11 @@ public sealed partial class GameInstance : Singleton<GameInstance>
 
     private static System.Reflection.FieldInfo[] FindTableFields()
     {
-        const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Static
-            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
-            | System.Reflection.BindingFlags.DeclaredOnly;
         var assemblies = new[] { typeof(GameInstance).Assembly, typeof(Vx.Fight.Logic.FightConfigCenter).Assembly };
         return
         [
-            .. assemblies.SelectMany(assembly => assembly.GetTypes())
-                .Where(type => !type.ContainsGenericParameters)
-                .SelectMany(type => type.GetFields(statics))
-                .Where(field => field.FieldType.IsAssignableTo(typeof(IDataTable))
-                    || field.FieldType.IsAssignableTo(typeof(IDataAsset))),
+            .. assemblies.SelectMany(assembly =>
+                TypeCatalog.StaticFieldsOf(assembly, typeof(IDataTable), typeof(IDataAsset))),
         ];
     }
 

@@ -22,10 +22,21 @@ internal static class LobbyLesson
 
     /// <summary>
     /// Waits for the collection's grid to show the card, scrolled into sight: the grid has a tile only for the cards in
-    /// sight, and a lesson must point at the card's own tile.
+    /// sight, and a lesson must point at the card's own tile. Fails once the open grid does not list the card at all,
+    /// so that the lesson's step gives the screen back instead of waiting behind its mask for good.
     /// </summary>
-    public static Task ShowCollectionCard(uint cardId) => TutorialUtility.WaitUntil(
-        () => TutorialSystemV2.Instance.TutorialEvent.ScrollCardIntoView?.Invoke(cardId) == true);
+    public static async Task ShowCollectionCard(uint cardId)
+    {
+        bool? listed = null;
+        await TutorialUtility.WaitUntil(
+            () => (listed = TutorialSystemV2.Instance.TutorialEvent.ScrollCardIntoView?.Invoke(cardId)) is not null);
+        if (listed == false)
+        {
+            var problem = $"The card collection does not list card {cardId}, which a lesson points at.";
+            Logging.LogWarning(nameof(LobbyLesson), problem);
+            throw new InvalidOperationException(problem);
+        }
+    }
 
     /// <summary>The player's level of a card, or 0 for a card not owned.</summary>
     public static uint LevelOf(uint cardId) => CardSystem.Instance.PlayerCardDict.GetValueOrDefault(cardId)?.level ?? 0;

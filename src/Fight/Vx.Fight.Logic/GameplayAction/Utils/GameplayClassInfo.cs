@@ -24,8 +24,8 @@ public abstract class GameplayClassInfo(Type type)
         return new Vector4(Vector3.Clamp(rgb, Vector3.Zero, Vector3.One), 1);
     }
 
-    internal static Dictionary<Type, TInfo> List<TBase, TInfo>(Func<Type, TInfo> describe) => typeof(TBase).Assembly
-        .GetTypes()
+    internal static Dictionary<Type, TInfo> List<TBase, TInfo>(Func<Type, TInfo> describe) => Engine.TypeCatalog
+        .AssignableTo(typeof(TBase).Assembly, typeof(TBase))
         .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(TBase)))
         .ToDictionary(type => type, describe);
 }

@@ -31,7 +31,9 @@ internal static class TypeIndex
         };
     }
 
-    // Ours are the assemblies without a strong name.
+    // Ours are the assemblies without a strong name. Types that the compiler names for itself, such as closures and
+    // state machines, are ones that no content can name; and as the index lasts as long as the program, an entry
+    // keeps its namespace in a text shared with the others and its outer type by reference, not a full name.
     private static List<TypeEntry> ConcreteTypesOf(string file)
     {
         try
@@ -44,27 +46,48 @@ internal static class TypeIndex
             if (!metadata.IsAssembly || !metadata.GetAssemblyDefinition().PublicKey.IsNil)
                 return [];
 
-            return metadata.TypeDefinitions
-                .Select(metadata.GetTypeDefinition)
-                .Where(type => !type.Attributes.HasFlag(TypeAttributes.Abstract))
-                .Select(type => new TypeEntry(metadata.GetString(type.Name), FullNameOf(metadata, type), file))
-                .ToList();
+            var spaces = new Dictionary<StringHandle, string>();
+            var entries = new Dictionary<TypeDefinitionHandle, TypeEntry?>();
+            TypeEntry? EntryOf(TypeDefinitionHandle handle)
+            {
+                if (entries.TryGetValue(handle, out var known))
+                    return known;
+
+                var type = metadata.GetTypeDefinition(handle);
+                var name = metadata.GetString(type.Name);
+                TypeEntry? entry = null;
+                if (!name.Contains('<'))
+                {
+                    var outer = type.GetDeclaringType();
+                    if (outer.IsNil)
+                    {
+                        if (!spaces.TryGetValue(type.Namespace, out var space))
+                            spaces[type.Namespace] = space = metadata.GetString(type.Namespace);
+                        entry = new TypeEntry(name, space, null, file);
+                    }
+                    else if (EntryOf(outer) is { } outerEntry)
+                    {
+                        entry = new TypeEntry(name, "", outerEntry, file);
+                    }
+                }
+
+                entries[handle] = entry;
+                return entry;
+            }
+
+            return
+            [
+                .. metadata.TypeDefinitions
+                    .Where(handle => !metadata.GetTypeDefinition(handle).Attributes.HasFlag(TypeAttributes.Abstract))
+                    .Select(EntryOf)
+                    .OfType<TypeEntry>(),
+            ];
         }
         catch (Exception exception) when (exception is BadImageFormatException or IOException)
         {
             // A native library, or one that this program does not use.
             return [];
         }
-    }
-
-    private static string FullNameOf(MetadataReader metadata, TypeDefinition type)
-    {
-        var name = metadata.GetString(type.Name);
-        if (type.GetDeclaringType() is { IsNil: false } outer)
-            return $"{FullNameOf(metadata, metadata.GetTypeDefinition(outer))}+{name}";
-
-        var space = metadata.GetString(type.Namespace);
-        return space.Length == 0 ? name : $"{space}.{name}";
     }
 
     private static Type? Load(TypeEntry entry)
@@ -80,5 +103,10 @@ internal static class TypeIndex
         }
     }
 
-    private sealed record TypeEntry(string Name, string FullName, string File);
+    private sealed record TypeEntry(string Name, string Namespace, TypeEntry? Outer, string File)
+    {
+        public string FullName => Outer is not null
+            ? $"{Outer.FullName}+{Name}"
+            : Namespace.Length == 0 ? Name : $"{Namespace}.{Name}";
+    }
 }
