@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Desktop.Tests;
 
 /// <summary>A picture drawn small for a while keeps only the levels of its mipmaps that its draws read.</summary>
@@ -39,6 +41,61 @@ public sealed class MipmapLevelTests
         var largeFromAll = Draw();
 
         Assert.InRange(coarse, 1, whole / 3);
+        Assert.Equal(smallFromAll, small);
+        Assert.Equal(largeFromAll, large);
+
+        byte[] Draw()
+        {
+            engine.Step();
+            return window.Capture().Pixels;
+        }
+    }
+
+    /// <summary>
+    /// Panels in the world, one facing the eye and one seen aslant, show a picture small, then one of them large: drawn
+    /// from a copy that let go of its finer levels, they look as drawn from one that has them all.
+    /// </summary>
+    [Fact]
+    public void PanelsInTheWorldDrawnFromACopyWithoutItsFinerLevelsLookAsFromOneWithThemAll()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var eye = new SceneObject { Position = new Vector3(0, 0, -8) };
+        eye.LookAt(Vector3.Zero);
+        eye.AddComponent(new Camera());
+        var file = Pattern();
+        var picture = Texture.Decode(file, "pattern");
+        var side = 0.9f;
+        new SceneObject { Position = new Vector3(-0.6f, 1, 0) }.AddComponent(new WorldPanel
+        {
+            FaceCamera = true,
+            Draw = list =>
+                list.AddQuad(picture, new Rect(-side / 2, -side / 2, side, side), new Rect(0, 0, 1, 1), Color.White),
+        });
+        var aslant = new SceneObject { Position = new Vector3(0.5f, -1.5f, 2) };
+        aslant.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.1f);
+        aslant.AddComponent(new WorldPanel
+        {
+            Draw = list => list.AddQuad(picture, new Rect(-0.5f, -0.5f, 1, 1), new Rect(0, 0, 1, 1), Color.White),
+        });
+        Draw();
+        var whole = window.TextureBytes;
+        for (var i = 0; i < 40; i++)
+        {
+            Draw();
+        }
+
+        var small = Draw();
+        var coarse = window.TextureBytes;
+        var kept = picture;
+        picture = Texture.Decode(file, "fresh");
+        var smallFromAll = Draw();
+        (picture, side) = (kept, 5);
+        var large = Draw();
+        picture = Texture.Decode(file, "fresh again");
+        var largeFromAll = Draw();
+
+        Assert.InRange(coarse, 1, whole * 2 / 3);
         Assert.Equal(smallFromAll, small);
         Assert.Equal(largeFromAll, large);
 

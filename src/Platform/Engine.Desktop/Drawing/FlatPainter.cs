@@ -63,12 +63,18 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
             return;
         }
 
-        _panelVertices.Stream(_panels.Arrange());
+        var corners = _panels.Arrange();
+        _panelVertices.Stream(corners);
+        var size = RenderTarget.Bound is { } target ? new Vector2(target.Width, target.Height) : Vector2.Zero;
         for (var run = 0; run < _panels.Runs.Count; run++)
         {
             var (texture, blend, grey, tint) = _panels.Runs[run];
             var (first, count) = _panels.VerticesOf(run);
-            Begin(_flat, resources[texture], worldToClip, tint, straightAlpha: true, grey);
+            var copy = !texture.Mipmaps || size == Vector2.Zero
+                ? resources[texture]
+                : resources.For(texture, MipmapLevels.FinestRead(
+                    corners.Slice(first, count), new Vector2(texture.Width, texture.Height), worldToClip, size));
+            Begin(_flat, copy, worldToClip, tint, straightAlpha: true, grey);
             Gl.SetBlend(blend);
             _panelVertices.Bind();
             Rlgl.DrawVertexArray(first, count);

@@ -19,27 +19,70 @@ public static class MipmapLevels
         var finest = int.MaxValue;
         for (var i = 0; i + 2 < triangles.Length && finest > 0; i += 3)
         {
-            var (p0, p1, p2) = (
-                triangles[i].Position * pixelsPerUnit, triangles[i + 1].Position * pixelsPerUnit,
-                triangles[i + 2].Position * pixelsPerUnit);
-            var (a, b) = (p1 - p0, p2 - p0);
-            var area = a.X * b.Y - a.Y * b.X;
-            if (MathF.Abs(area) < 1e-6f)
-            {
-                continue;
-            }
-
-            // How far the texture moves, in texels, for a pixel's step across and down.
-            var u = (triangles[i + 1].Uv - triangles[i].Uv) * texels;
-            var v = (triangles[i + 2].Uv - triangles[i].Uv) * texels;
-            var across = (u * b.Y - v * a.Y) / area;
-            var down = (v * a.X - u * b.X) / area;
-            var spans = float.Max(float.Max(MathF.Abs(across.X), MathF.Abs(across.Y)),
-                float.Max(MathF.Abs(down.X), MathF.Abs(down.Y)));
-            var level = spans > 0 ? (int)MathF.Floor(MathF.Log2(spans / LevelMargin) + 0.5f) : 0;
-            finest = int.Min(finest, int.Max(level, 0));
+            var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
+            var level = LevelOf(
+                a.Position * pixelsPerUnit, b.Position * pixelsPerUnit, c.Position * pixelsPerUnit,
+                a.Uv * texels, b.Uv * texels, c.Uv * texels, 1);
+            finest = int.Min(finest, level);
         }
 
         return finest;
+    }
+
+    /// <summary>
+    /// The same for triangles in the world, seen through <paramref name="worldToClip"/> on a target so large. Seen
+    /// aslant, a triangle's nearer part shows the texture larger: by the square of how much nearer it is, at most.
+    /// </summary>
+    public static int FinestRead(
+        ReadOnlySpan<PanelVertex> triangles, Vector2 texels, in Matrix4x4 worldToClip, Vector2 targetSize)
+    {
+        var finest = int.MaxValue;
+        var half = targetSize / 2;
+        Span<Vector2> corners = stackalloc Vector2[3];
+        Span<float> depths = stackalloc float[3];
+        for (var i = 0; i + 2 < triangles.Length && finest > 0; i += 3)
+        {
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var clip = Vector4.Transform(triangles[i + corner].Position, worldToClip);
+                if (clip.W <= 1e-6f)
+                {
+                    return 0;
+                }
+
+                (corners[corner], depths[corner]) = (new Vector2(clip.X, clip.Y) / clip.W * half, clip.W);
+            }
+
+            var nearness = float.Min(depths[0], float.Min(depths[1], depths[2]))
+                / float.Max(depths[0], float.Max(depths[1], depths[2]));
+            var level = LevelOf(
+                corners[0], corners[1], corners[2], triangles[i].Uv * texels, triangles[i + 1].Uv * texels,
+                triangles[i + 2].Uv * texels, nearness * nearness);
+            finest = int.Min(finest, level);
+        }
+
+        return finest;
+    }
+
+    /// <summary>
+    /// The finest level that a triangle with these corners in pixels and in texels reads, with the texels that a pixel
+    /// spans taken as so much of what the corners say; none for a triangle without area.
+    /// </summary>
+    private static int LevelOf(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 t0, Vector2 t1, Vector2 t2, float share)
+    {
+        var (a, b) = (p1 - p0, p2 - p0);
+        var area = a.X * b.Y - a.Y * b.X;
+        if (MathF.Abs(area) < 1e-6f)
+        {
+            return int.MaxValue;
+        }
+
+        // How far the texture moves, in texels, for a pixel's step across and down.
+        var (u, v) = (t1 - t0, t2 - t0);
+        var across = (u * b.Y - v * a.Y) / area;
+        var down = (v * a.X - u * b.X) / area;
+        var spans = share * float.Max(
+            float.Max(MathF.Abs(across.X), MathF.Abs(across.Y)), float.Max(MathF.Abs(down.X), MathF.Abs(down.Y)));
+        return spans > 0 ? int.Max((int)MathF.Floor(MathF.Log2(spans / LevelMargin) + 0.5f), 0) : 0;
     }
 }

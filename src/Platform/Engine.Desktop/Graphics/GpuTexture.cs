@@ -1,9 +1,10 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// A picture on the graphics device, top row first. A picture that can be made again from its source, and that is only
-/// drawn small for a while, keeps only the smaller levels of its mipmaps: the finer levels that no draw reads are let
-/// go of, and made again from the source once a draw reads them.
+/// A picture on the graphics device, top row first. A picture decoded from a file that is only drawn small for a while
+/// keeps only the smaller levels of its mipmaps: the finer levels that no draw reads are let go of, and made again from
+/// the file once a draw reads them. A picture made by drawing, as a portrait, keeps them all: it could not be drawn
+/// again amid another draw.
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
@@ -82,7 +83,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     /// <summary>
     /// Takes note that a draw reads levels from <paramref name="finest"/> on, and makes the whole picture again first
-    /// if a finer one than this copy holds is read: from the source, which must be sealed for a copy to lack any.
+    /// if a finer one than this copy holds is read: from its file, as only a copy of a file's picture lacks any.
     /// </summary>
     public void Read(Texture source, int finest)
     {
@@ -103,13 +104,13 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     /// <summary>
-    /// Ends a frame for a copy: lets go of the finer levels of a sealed picture with mipmaps that no draw has read for
+    /// Ends a frame for a copy: lets go of the finer levels of a file's picture with mipmaps that no draw has read for
     /// a while, but one. The levels kept are the source's own, so what any draw reads is as it was; each is half the
     /// one before only where the picture's sides halve evenly, so the first kept is at most as far as they do.
     /// </summary>
     public void EndFrame(Texture source)
     {
-        if (!source.Mipmaps || !source.IsSealed || source.IsDisposed)
+        if (!source.Mipmaps || !source.IsFromFile || source.IsDisposed)
         {
             return;
         }

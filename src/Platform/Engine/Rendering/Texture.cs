@@ -78,6 +78,9 @@ public class Texture : IAsset<Texture>, IDisposable
     /// </summary>
     public bool IsSealed => _file is not null || IsRemade;
 
+    /// <summary>Whether the pixels are those of a file, decoded again if they are asked for once let go of.</summary>
+    public bool IsFromFile => _file is not null;
+
     /// <summary>Whether <see cref="CreatePixels"/> makes the same picture each time, and nothing writes to it.</summary>
     protected virtual bool IsRemade => false;
 
