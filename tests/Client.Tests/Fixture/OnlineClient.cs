@@ -76,10 +76,18 @@ public sealed class OnlineClient : IDisposable
         task.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// Steps through so many seconds of the game's clock. Each second has a minute of its own to pass in, so a long
+    /// idle on a busy machine is not taken for a stuck client while the clock still moves.
+    /// </summary>
     public void Idle(float seconds)
     {
         var end = Time.UnscaledElapsed + seconds;
-        Await(() => Time.UnscaledElapsed >= end);
+        while (Time.UnscaledElapsed < end)
+        {
+            var next = float.Min(end, Time.UnscaledElapsed + 1);
+            Await(() => Time.UnscaledElapsed >= next);
+        }
     }
 
     /// <summary>Clicks the element once it is there and has come to rest.</summary>

@@ -9,6 +9,7 @@ namespace Client.Tests;
 public sealed class TestClient : IDisposable
 {
     private readonly ClientLifetime _lifetime;
+    private bool _silenced;
     private int _errorsTaken;
 
     /// <summary>Runs until the managers are up. <paramref name="prepare"/> comes first, to provide assets or files.</summary>
@@ -18,6 +19,7 @@ public sealed class TestClient : IDisposable
     {
         if (!isOnline)
             SilentDirectory.Install();
+        _silenced = !isOnline;
         prepare?.Invoke();
         Host.Describe = DescribeScreens;
         _lifetime = new ClientLifetime();
@@ -106,5 +108,8 @@ public sealed class TestClient : IDisposable
     {
         _lifetime.Dispose();
         Host.Dispose();
+        if (_silenced)
+            SilentDirectory.Uninstall();
+        _silenced = false;
     }
 }

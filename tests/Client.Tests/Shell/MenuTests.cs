@@ -108,6 +108,28 @@ public class MenuTests
     }
 
     [Fact]
+    public void APackageLetsGoOfItsLayoutFileOnceReadAndReadsItAgainWhenLoadedAnew()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var (ui, assets) = (VellumGuiManager.Instance, AssetLoadManager.Instance);
+        const string folder = $"{UiPackage.AssetFolder}/Common";
+        ui.ReleaseAllPackages();
+        var logged = client.Host.Log.Count;
+
+        for (var load = 0; load < 2; load++)
+        {
+            Assert.True(ui.LoadPackage("Common"));
+            Assert.False(assets.IsAssetLoaded($"{folder}/Common_layout.bytes"));
+            Assert.True(assets.IsAssetLoaded($"{folder}/Common_atlas0.png"));
+            Assert.All(UiPackage.GetByName("Common")!.Items, item => Assert.NotNull(item.CreateObject()));
+            ui.ReleasePackage("Common");
+            Assert.Null(UiPackage.GetByName("Common"));
+        }
+
+        Assert.DoesNotContain(client.Host.Log.Skip(logged), entry => entry.Level >= EngineLogLevel.Warning);
+    }
+
+    [Fact]
     public void BlockingReasonsAreBitsAndTheMostUrgentOneIsShown()
     {
         using var client = new TestClient().SkipToLogin();
@@ -122,6 +144,25 @@ public class MenuTests
 
         blocks.UnBlockInteract(InteractBlockReason.Revenge);
         Assert.False(blocks.Blocker!.IsVisible);
+    }
+
+    [Fact]
+    public void TheTextsAndScreenListsAreKeptReadAndTheirFilesLetGo()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var (texts, assets) = (LocalizationManager.Instance, AssetLoadManager.Instance);
+        string[] files =
+        [
+            "Assets/AARes/Data/StringTables/Table/ST_Tables.json", "Assets/AARes/Data/StringTables/Table/en/ST_Tables.json",
+            MenuManager.MenuConfigPath,
+        ];
+
+        for (var change = 0; change < 2; change++)
+        {
+            Assert.All(files, file => Assert.False(assets.IsAssetLoaded(file), file));
+            Assert.Equal("Claim", texts.GetText("Activity_Claim"));
+            texts.ChangeLocale("en");
+        }
     }
 
     [Fact]

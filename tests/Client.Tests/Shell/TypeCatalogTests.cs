@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using Vx.Fight.Logic;
 
 namespace Client.Tests;
@@ -37,6 +38,11 @@ public sealed class TypeCatalogTests
     }
 
     [Fact]
+    public void CountsTheTypesAsLoadingAllWould() =>
+        Assert.All(new[] { Client, Fights, Effects, Server }, assembly =>
+            Assert.Equal(All(assembly).Length, TypeCatalog.CountOf(assembly)));
+
+    [Fact]
     public void FindsEveryKindOfEveryAbstractEffect()
     {
         foreach (var kind in All(Effects).Where(type => type.IsAbstract && !type.IsInterface))
@@ -71,5 +77,31 @@ public sealed class TypeCatalogTests
         }
     }
 
+    // A message declared inside another type is still in that type's namespace; and an assembly made in memory, which
+    // has no file to read, gives the same answers from its loaded types.
+    [Fact]
+    public void FindsNestedTypesByTheirOuterNamespaceAndTypesOfAnAssemblyWithoutAFile()
+    {
+        var tests = typeof(TypeCatalogTests).Assembly;
+        var space = typeof(TypeCatalogTests).Namespace!;
+        Assert.Contains(typeof(NestedMessage), TypeCatalog.InNamespaceWithField(tests, space, "MessageId"));
+
+        var built = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("Made"), AssemblyBuilderAccess.Run);
+        var module = built.DefineDynamicModule("Made");
+        var plain = module.DefineType("Made.Plain", TypeAttributes.Public).CreateType();
+        var message = module.DefineType("Made.Message", TypeAttributes.Public);
+        message.DefineField("MessageId", typeof(uint), FieldAttributes.Public | FieldAttributes.Static);
+        var made = message.CreateType();
+        module.DefineType("Elsewhere.Message", TypeAttributes.Public).CreateType();
+
+        Assert.Equal([plain], TypeCatalog.Named(built, "Plain"));
+        Assert.Equal([made], TypeCatalog.InNamespaceWithField(built, "Made", "MessageId"));
+    }
+
     private static Type[] All(Assembly assembly) => assembly.GetTypes();
+
+    private static class NestedMessage
+    {
+        public const uint MessageId = 7;
+    }
 }

@@ -38,6 +38,35 @@ public sealed class MailScreenTests : SocialTest
         Assert.True(Client.ShowsText("No mail yet"));
     }
 
+    // The screen of a mail is kept between mails: the next one opens at its start, not where the last was scrolled to.
+    [Fact]
+    public void TheNextMailOpensAtTheTopOfItsText()
+    {
+        var body = string.Join("\n", Enumerable.Range(1, 60).Select(line => $"Line {line} of a long letter."));
+        Menu_MailDetail.Args Mail(ulong id) => new()
+        {
+            MailId = id,
+            Title = $"Letter {id}",
+            Rsp = new() { detail = new() { detail = new() { mail_body = body } } },
+        };
+
+        MenuManager.Instance.PushStacked("MailDetail", Mail(1));
+        Client.Settle();
+        var detail = (Menu_MailDetail)MenuManager.Instance.Get("MailDetail")!;
+        var scroll = detail.VM.CommonScrollText.ScrollPane!;
+        Assert.True(scroll.ContentHeight > scroll.ViewHeight * 2);
+        scroll.ScrollBottom();
+        Assert.True(scroll.PosY > 0);
+        MenuManager.Instance.PopStacked("MailDetail");
+        Client.Settle();
+
+        MenuManager.Instance.PushStacked("MailDetail", Mail(2));
+        Client.Settle();
+        Assert.Same(detail, MenuManager.Instance.Get("MailDetail"));
+        Assert.Equal("Letter 2", detail.VM.TxtTitle.ShownText);
+        Assert.Equal(0, scroll.PosY);
+    }
+
     [Fact]
     public void AReusedMailLineForgetsATitleThatTheNextMailLacks()
     {

@@ -60,6 +60,37 @@ public class AudioEngineTests
         Assert.Equal(["B", "A"], device.Sounding.Select(voice => voice.Name));
     }
 
+    [Fact]
+    public void AClipKeepsOnlyWhatItKnowsOfItsFileAndReadsTheBytesWhenAsked()
+    {
+        using var engine = new HeadlessEngine();
+        var root = Directory.CreateTempSubdirectory();
+        var contentRoot = Assets.ContentRoot;
+        try
+        {
+            Assets.ContentRoot = root.FullName;
+            var (file, path) = (SoundClip.Encode(new float[300], 200), Path.Combine(root.FullName, SoundClip.AddressOf("C")));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, file);
+            var clip = Assets.Get<SoundClip>(SoundClip.AddressOf("C"))!;
+
+            Assert.Equal((200, 1.5f), (clip.SampleRate, clip.Duration));
+            Assert.Equal(file, clip.ReadWav());
+            Assert.NotSame(clip.ReadWav(), clip.ReadWav());
+            Assert.Empty(engine.Errors);
+
+            // A file gone after the clip loaded silences it, with an error, rather than failing whoever plays it.
+            File.Delete(path);
+            Assert.Null(clip.ReadWav());
+            Assert.Contains(SoundClip.AddressOf("C"), Assert.Single(engine.Errors));
+        }
+        finally
+        {
+            Assets.ContentRoot = contentRoot;
+            root.Delete(recursive: true);
+        }
+    }
+
     private static SoundBank LoadBank()
     {
         Assets.Provide(SoundClip.AddressOf("A"), SoundClip.Encode(new float[100], 100));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Tests;
 
@@ -34,6 +35,43 @@ public sealed class MeshTests
         }
     }
 
+    [Fact]
+    public void AMeshNoLongerDrawnLetsGoOfItsLevelsWhileOthersAreDrawn()
+    {
+        using var engine = new HeadlessEngine();
+        var (seenOnce, seenLater, drawn) = (Patches(), Patches(), Patches());
+        var old = seenOnce.GetGeometry(400);
+        MeshGeometry? recent = null;
+        for (var i = 0; i < KeptUndrawn + 120; i++)
+        {
+            engine.Step();
+            drawn.GetGeometry(20);
+            recent = i == KeptUndrawn / 2 ? seenLater.GetGeometry(400) : recent;
+        }
+
+        var again = seenOnce.GetGeometry(400);
+        Assert.NotSame(old, again);
+        AssertAlike(old, again);
+        Assert.Same(recent, seenLater.GetGeometry(400));
+    }
+
+    [Fact]
+    public void ALevelKeepsItsVerticesForTheFrameItIsCutInAndCutsThemAgainAlikeLater()
+    {
+        using var engine = new HeadlessEngine();
+        var mesh = Patches();
+        var geometry = mesh.GetGeometry(400);
+        var (vertices, indices) = (geometry.Vertices, geometry.Indices);
+        Assert.Same(vertices, mesh.GetGeometry(400).Vertices);
+
+        engine.Step();
+        Assert.Same(geometry, mesh.GetGeometry(400));
+        Assert.NotSame(vertices, geometry.Vertices);
+        Assert.Equal(vertices, geometry.Vertices);
+        Assert.Same(indices, geometry.Indices);
+        Assert.Equal(geometry.ShapeStarts, Patches().GetGeometry(400).ShapeStarts);
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(200)]
@@ -47,6 +85,24 @@ public sealed class MeshTests
         Assert.Equal(fresh.Bounds, bounds);
         Assert.NotNull(scattered);
         Assert.Equal(fresh.ScatteredBounds!, scattered);
+    }
+
+    [Fact]
+    public void TrianglesMeasuredOnAreKeptOnlyOnceDrawn()
+    {
+        var drawn = Patches();
+        var measured = drawn.Measuring(400);
+        Assert.Same(measured, drawn.GetGeometry(400));
+        Assert.Same(measured, drawn.Measuring(400));
+
+        var framed = Patches();
+        var onlyMeasured = MeasureOnly(framed);
+        GC.Collect();
+        Assert.False(onlyMeasured.TryGetTarget(out _));
+        GC.KeepAlive(framed);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference<MeshGeometry> MeasureOnly(Mesh mesh) => new(mesh.Measuring(400));
     }
 
     /// <summary>Small rounded boxes far apart, so that they lie scattered.</summary>

@@ -40,6 +40,32 @@ public sealed class LayoutLintTests : IDisposable
     }
 
     [Theory]
+    // A label at the foot of a button lies on its outline and drop unless raised off them; one laid across the edge
+    // on purpose juts out of the button.
+    [InlineData("text: Lv 1, at: [0, 0]", "on the outline: Main/B/T \"Lv 1\"")]
+    [InlineData("text: Lv 1, at: [0, -8]", "")]
+    [InlineData("text: Lv 1, at: [0, 24]", "")]
+    [InlineData("text: 中文中文, at: [0, -8]", "on the outline: Main/B/T \"中文中文\"")]
+    public void TheLettersOfAButtonsTextKeepOffItsOutline(string text, string finding)
+    {
+        var findings = Lint($$"""
+            Main:
+              size: [540, 400]
+              stack:
+                - button:
+                    name: B
+                    size: [240, 96]
+                    shape: { fill: blue, radius: 24, outline: 6, drop: 6 }
+                    stack: [text: { name: T, fontSize: 28, anchor: bottom, shrink: false, {{text}} }]
+            """);
+
+        if (finding == "")
+            Assert.Empty(findings);
+        else
+            Assert.StartsWith(finding, Assert.Single(findings));
+    }
+
+    [Theory]
     // A row of items taller than its list loses their tops and bottoms for good; a column scrolled half out of
     // sight does not.
     [InlineData("layout: row, scroll: horizontal, size: [300, 120]", "cut by its list: Main/L/Item/Name")]

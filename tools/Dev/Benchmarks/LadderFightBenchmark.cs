@@ -92,6 +92,8 @@ internal sealed class LadderFightBenchmark : IBenchmark
             lines.Add(new("Ladder fight in a window: its own memory at the end", lastOwn.Own / 1e6, "MB"));
             lines.Add(new("Ladder fight in a window: its own memory gained from the first turn to the end",
                 (lastOwn.Own - firstOwn.Own) / 1e6, "MB"));
+            lines.Add(new("Ladder fight in a window: of that, the runtime's types and compiled code",
+                (lastOwn.Runtime - firstOwn.Runtime) / 1e6, "MB"));
         }
 
         return [.. lines];

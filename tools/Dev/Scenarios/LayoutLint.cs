@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Vellum;
 
@@ -5,7 +6,8 @@ namespace Dev;
 
 /// <summary>
 /// Lists what on the screen breaks the look's rules: buttons too small to press, texts that spill out of their
-/// boxes or are set too small, and controls cut by the screen's edge or by a list across the way it scrolls.
+/// boxes, lie on the outline of what they sit on or are set too small, and controls cut by the screen's edge or by a
+/// list across the way it scrolls.
 /// </summary>
 public static class LayoutLint
 {
@@ -55,7 +57,10 @@ public static class LayoutLint
                 findings.Add($"cut by its list: {here} at {bounds.X:0},{bounds.Y:0}");
 
             if (child is UiText { ShownText: not "" } text)
+            {
                 Check(text, here, bounds, findings);
+                CheckOutline(text, parent, here, bounds, findings);
+            }
 
             if (child is UiComponent inner)
             {
@@ -88,6 +93,32 @@ public static class LayoutLint
         var size = text.ShownFontSize * scale;
         if (scale > 0.1f && size < SmallestText - 0.5f)
             findings.Add($"small text: {here} \"{words}\" at {size:0}");
+    }
+
+    // The letters of a text that lies on a component keep off its outline, and off the drop under it: their box may
+    // reach in further, as far as the room above and below them. A text that juts out over its edge is laid there.
+    private static void CheckOutline(UiText text, UiComponent owner, string here, Rect bounds, List<string> findings)
+    {
+        var area = owner.StageBounds;
+        if (owner.Shape is not { Outline: > 0 } shape || owner.Width <= 0 || owner.Height <= 0 || text.Width <= 0
+            || bounds.X < area.X - Slack || bounds.Y < area.Y - Slack || bounds.XMax > area.XMax + Slack
+            || bounds.YMax > area.YMax + Slack)
+        {
+            return;
+        }
+
+        var scale = area.Size / owner.Size;
+        var inside = Rect.MinMax(
+            area.X + shape.Outline * scale.X, area.Y + shape.Outline * scale.Y,
+            area.XMax - shape.Outline * scale.X, area.YMax - (shape.Outline + shape.Drop) * scale.Y);
+        var size = new Vector2(text.TextWidth, text.LettersHeight) * (bounds.Width / text.Width);
+        var letters = new Rect(bounds.Position + (bounds.Size - size) * text.Align, size);
+        if (letters.X < inside.X - Slack || letters.Y < inside.Y - Slack || letters.XMax > inside.XMax + Slack
+            || letters.YMax > inside.YMax + Slack)
+        {
+            var words = text.ShownText.ReplaceLineEndings(" ");
+            findings.Add($"on the outline: {here} \"{words}\" at {letters.X:0},{letters.Y:0} {size.X:0}x{size.Y:0}");
+        }
     }
 
     // What lies wholly outside has been slid away on purpose; what straddles an edge is cut by it.

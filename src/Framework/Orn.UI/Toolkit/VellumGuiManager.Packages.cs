@@ -52,7 +52,14 @@ public sealed partial class VellumGuiManager
         }
 
         Logging.LogInfo(this, $"Load package {name}.");
-        return addresses.Count(LoadAsset) == addresses.Count && AddPackage(name);
+        if (addresses.Count(LoadAsset) != addresses.Count || !AddPackage(name))
+            return false;
+
+        // The package has read its layout, and reads it again only once loaded anew: until then its file would only
+        // sit in memory. The atlases stay, since the package decodes each one when it is first shown.
+        foreach (var layout in addresses.Where(IsLayout).Where(_assetDict.Remove))
+            AssetLoadManager.Instance.ReleaseAsset(layout);
+        return true;
     }
 
     public bool IsPackagedLoaded(string? name) =>
@@ -78,6 +85,8 @@ public sealed partial class VellumGuiManager
     /// <summary>Answers the toolkit's request for a file, whose name begins with its package's and an underscore.</summary>
     public object? LoadFunc(string name, string extension, Type type) =>
         _assetDict.GetValueOrDefault($"{UIAssetsPath}/{ExportedAssetsDir}/{name.Split('_')[0]}/{name}{extension}");
+
+    private static bool IsLayout(string address) => address.EndsWith("_layout.bytes", StringComparison.Ordinal);
 
     private static string OrElse(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
 

@@ -3,8 +3,12 @@ namespace Engine.Desktop;
 /// <summary>Draws unlit triangles into the bound target: UI, effects, and whole pictures.</summary>
 internal sealed class FlatPainter(GpuResources resources) : IDisposable
 {
+    /// <summary>The texture unit of the second picture that a pass reads.</summary>
+    private const int GroundUnit = 1;
+
     private readonly GreyPair _flat = new("Flat", "Flat");
     private readonly ShaderProgram _blur = new("Flat", "Blur");
+    private readonly ShaderProgram _over = new("Flat", "Over");
     private readonly GreyPair _smooth = new("Flat", "Smooth");
     private readonly GreyPair _smoothPixelForPixel = new("Flat", "Smooth", "#define PIXEL_FOR_PIXEL");
     private readonly VertexArray _listVertices = new([2, 2, VertexArray.Packed]);
@@ -143,12 +147,15 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         DrawWholeQuad(top, bottom);
     }
 
+    /// <summary>Blurs a target, through two scratch targets of the given size, onto itself.</summary>
+    public void Blur(RenderTarget target, (int Width, int Height) size, float[] offsets) =>
+        Replace(target, BlurredCopy(target, size, offsets));
+
     /// <summary>
-    /// Blurs a target, through two scratch targets of the given size, onto itself or the target given, and gives the
-    /// one that holds the blurred picture at that size, good until the next blur.
+    /// Blurs a target through two scratch targets of the given size, and gives the one that holds the blurred picture,
+    /// good until the next blur.
     /// </summary>
-    public RenderTarget Blur(
-        RenderTarget target, (int Width, int Height) size, float[] offsets, float strength = 1, RenderTarget? onto = null)
+    public RenderTarget BlurredCopy(RenderTarget target, (int Width, int Height) size, float[] offsets, float strength = 1)
     {
         var source = target;
         Rlgl.DisableColorBlend();
@@ -162,8 +169,6 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
             source = destination;
         }
 
-        (onto ?? target).Bind();
-        Cover(source);
         Rlgl.EnableColorBlend();
         return source;
     }
@@ -177,11 +182,33 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>
+    /// Lays a ground of any size over the whole bound target, in place of what was there, and a layer of the target's
+    /// size over that, whose colours are premultiplied: in one pass, as the two laid one after the other would be but
+    /// for rounding.
+    /// </summary>
+    public void Cover(RenderTarget ground, RenderTarget layer)
+    {
+        Rlgl.DisableColorBlend();
+        Begin(_over, layer.Texture!, Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
+        _over.SetTextureUnit("ground", GroundUnit);
+        Rlgl.ActiveTextureSlot(GroundUnit);
+        ground.Texture!.Bind();
+        Rlgl.ActiveTextureSlot(0);
+        DrawWholeQuad(Color.White, Color.White);
+
+        // A picture left bound to a unit would be read again by nothing, but it would keep the renderer from letting go.
+        Rlgl.ActiveTextureSlot(GroundUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableColorBlend();
+    }
+
     public void Dispose()
     {
         IDisposable[] owned =
         [
-            _flat, _blur, _smooth, _smoothPixelForPixel, _listVertices, _quadVertices, _effectVertices, _panelVertices,
+            _flat, _blur, _over, _smooth, _smoothPixelForPixel, _listVertices, _quadVertices, _effectVertices, _panelVertices,
         ];
         foreach (var one in owned)
         {

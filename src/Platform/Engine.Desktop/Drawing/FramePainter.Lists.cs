@@ -31,6 +31,12 @@ internal sealed partial class FramePainter
     private DrawList? _earlyList;
     private RenderTarget? _earlyTarget;
 
+    /// <summary>Whether the models drawn early are yet to be copied from their stages.</summary>
+    private bool _earlyUncopied;
+
+    /// <summary><see cref="DrawListModelsMeanwhile"/>, made once.</summary>
+    private readonly Action _drawListModelsMeanwhile;
+
     private void DrawUI(UIPass pass, RenderTarget frame) => DrawList(_uiLists[(int)pass], Screen.Size, frame);
 
     /// <summary>Has the UI layers fill the list of a pass.</summary>
@@ -160,7 +166,8 @@ internal sealed partial class FramePainter
     /// drawn one after another, as the list comes to them, a screen of many small models would wait once for each.
     /// Meshes lie side by side on a stage where their areas, with the smoothing's reach round them, keep apart.
     /// </summary>
-    private void CollectSubtrees(DrawList list, Vector2 size, RenderTarget target, List<SubtreeDraw> subtrees)
+    private void CollectSubtrees(
+        DrawList list, Vector2 size, RenderTarget target, List<SubtreeDraw> subtrees, bool copy = true)
     {
         var scale = target.Area.Size / size;
         foreach (ref readonly var command in list.Commands)
@@ -202,7 +209,7 @@ internal sealed partial class FramePainter
             }
         }
 
-        if (_resources.IsSoftware)
+        if (_resources.IsSoftware && copy)
         {
             CopySubtreeLayers(target, subtrees);
         }
@@ -243,6 +250,18 @@ internal sealed partial class FramePainter
     /// </summary>
     private void DrawListModelsEarly(RenderTarget target)
     {
+        // Drawn already while other threads drew the scene, they are copied once it is all handed over.
+        if (_earlyUncopied && target == _earlyTarget)
+        {
+            _earlyUncopied = false;
+            if (_resources.IsSoftware)
+            {
+                CopySubtreeLayers(target, _earlySubtrees!);
+            }
+
+            return;
+        }
+
         if (target != _listModelsFor)
         {
             return;
@@ -254,6 +273,25 @@ internal sealed partial class FramePainter
         _earlySubtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
         CollectSubtrees(list, Screen.Size, target, _earlySubtrees);
         (_earlyList, _earlyTarget) = (list, target);
+    }
+
+    /// <summary>
+    /// The same, called while other threads draw the scene, but for the copies from the stages, which would wait for
+    /// all of it: <see cref="DrawListModelsEarly"/> makes them once the scene is handed over.
+    /// </summary>
+    private void DrawListModelsMeanwhile()
+    {
+        if (_listModelsFor is not { } target)
+        {
+            return;
+        }
+
+        _listModelsFor = null;
+        ForgetEarlyModels();
+        var list = _uiLists[(int)UIPass.Normal];
+        _earlySubtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
+        CollectSubtrees(list, Screen.Size, target, _earlySubtrees, copy: false);
+        (_earlyList, _earlyTarget, _earlyUncopied) = (list, target, true);
     }
 
     /// <summary>Gives back what was drawn early for a list that was not drawn after all.</summary>
@@ -270,7 +308,7 @@ internal sealed partial class FramePainter
             _spareSubtrees.Push(subtrees);
         }
 
-        (_earlySubtrees, _earlyList, _earlyTarget) = (null, null, null);
+        (_earlySubtrees, _earlyList, _earlyTarget, _earlyUncopied) = (null, null, null, false);
     }
 
     /// <summary>The stage on which the models of a list are drawn, apart from the cameras' own.</summary>

@@ -68,6 +68,7 @@ internal sealed partial class FramePainter : IDisposable
         _meshes = new MeshPainter(_resources);
         _flats = new FlatPainter(_resources);
         _still = new StillLayer(_meshes, used: _resources.IsSoftware);
+        _drawListModelsMeanwhile = DrawListModelsMeanwhile;
     }
 
     /// <summary>
@@ -152,6 +153,8 @@ internal sealed partial class FramePainter : IDisposable
         var restored = groundKept ? _stillOverlay.Covered(overBlur, _groundNumber, frame) : 0;
         try
         {
+            // The blurred ground, at its small size, that is yet to be laid over the whole frame.
+            RenderTarget? toLay = null;
             if (groundKept)
             {
                 KeepCameraTextures();
@@ -161,7 +164,7 @@ internal sealed partial class FramePainter : IDisposable
                 }
                 else
                 {
-                    _flats.Replace(frame, _blurredGround!);
+                    toLay = _blurredGround!;
                 }
             }
             else
@@ -189,15 +192,29 @@ internal sealed partial class FramePainter : IDisposable
 
                 if (_blur > 0)
                 {
-                    var blurred = _flats.Blur(under, blurredSize, blur.Offsets(), _blur, onto: frame);
+                    var blurred = _flats.BlurredCopy(under, blurredSize, blur.Offsets(), _blur);
                     groundDrawn = keepsGround && blurred != frame && KeepGround(blurred);
+                    toLay = blurred != frame ? blurred : null;
                 }
             }
 
-            // Over a ground drawn anew, the list's first commands that stand still come from a layer of their own.
-            if (restored == 0 && _blur >= 1 && frame.Damage is null)
+            // Over a ground laid anew, the list's first commands that stand still come from a layer of their own,
+            // laid with the ground in one pass.
+            var layered = restored == 0 && _blur >= 1 && frame.Damage is null
+                ? StillOverlayLayer(overBlur, frame, build: groundDrawn && ground == FrameSurvey.GroundChange.Moved)
+                : 0;
+            if (toLay is not null)
             {
-                restored = LayStillOverlay(overBlur, frame, build: groundDrawn && ground == FrameSurvey.GroundChange.Moved);
+                frame.Bind();
+                if (layered > 0)
+                {
+                    _flats.Cover(toLay, _stillOverlay.Layer);
+                    restored = layered;
+                }
+                else
+                {
+                    _flats.Replace(frame, toLay);
+                }
             }
 
             // What stands still over a ground that stands is kept with it, for the frames after: also over one drawn
@@ -330,11 +347,12 @@ internal sealed partial class FramePainter : IDisposable
     }
 
     /// <summary>
-    /// Lays the still overlay's layer over the ground on the frame, made first if asked and more of the list's start
-    /// stands as it did in the frame before than the layer shows, and gives the number of the list's commands that it
-    /// shows: 0 if none.
+    /// Gives the number of the list's commands that the still overlay's layer shows, 0 if none: made first if asked and
+    /// more of the list's start stands as it did in the frame before than the layer shows. What a list draws is
+    /// premultiplied, so its picture on a clear layer lays over the ground as the commands would have drawn there, but
+    /// for rounding.
     /// </summary>
-    private int LayStillOverlay(DrawList list, RenderTarget frame, bool build)
+    private int StillOverlayLayer(DrawList list, RenderTarget frame, bool build)
     {
         // A layer made while the list was still settling, as a dialog opens, is made again once more of it stands.
         var layered = _stillOverlay.Layered(list, frame);
@@ -342,14 +360,6 @@ internal sealed partial class FramePainter : IDisposable
         {
             DrawLayer(list, still, _stillOverlay.NewLayer(frame, list, still));
             layered = still;
-        }
-
-        if (layered > 0)
-        {
-            // What a list draws is premultiplied, so its picture on a clear layer lays over the ground as the
-            // commands would have drawn there, but for rounding.
-            frame.Bind();
-            _flats.Cover(_stillOverlay.Layer);
         }
 
         return layered;
@@ -506,7 +516,7 @@ internal sealed partial class FramePainter : IDisposable
             _still.Keep(view, stage);
         }
 
-        DrawObjects(queue, view, withEffects: true);
+        DrawObjects(queue, view, withEffects: true, _listModelsFor == target ? _drawListModelsMeanwhile : null);
         DrawListModelsEarly(target);
         if (scale == 1 && camera.BackgroundColor.A >= 1 && (!_resources.SmoothsEdges || _roughGround))
         {
@@ -527,12 +537,16 @@ internal sealed partial class FramePainter : IDisposable
         DrawPanels(camera, queue, view, target);
     }
 
-    private void DrawObjects(RenderQueue queue, in View view, bool withEffects)
+    /// <summary>
+    /// Draws a queue's meshes and effects on the bound stage: while other threads draw its solid meshes,
+    /// <paramref name="meanwhile"/>, if given, draws elsewhere.
+    /// </summary>
+    private void DrawObjects(RenderQueue queue, in View view, bool withEffects, Action? meanwhile = null)
     {
         // A camera's effects were built in the survey, for the same view: the frame draws what the survey saw.
         var (ground, over) = _cameraEffects[queue];
         Rlgl.EnableDepthTest();
-        _meshes.DrawSolid(queue.Solid, view);
+        _meshes.DrawSolid(queue.Solid, view, meanwhile);
         _flats.DrawEffects(ground.Vertices, view);
         _meshes.DrawSeeThrough(queue.SeeThrough, view);
         if (withEffects)

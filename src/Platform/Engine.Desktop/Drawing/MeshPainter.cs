@@ -44,19 +44,33 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private readonly List<MeshWorker> _workers = [];
     private readonly List<(float Middle, int Triangles)> _weights = [];
     private readonly List<Rect?> _areas = [];
+    private readonly List<Prepared> _pictured = [];
     private bool _workersTried;
     private int _unhanded;
+
+    /// <summary>Whether a shared pass is being drawn, whose threads are busy.</summary>
+    private bool _sharing;
+
+    /// <summary>Triangles that this thread drew the last time it drew something else while others drew a pass.</summary>
+    private long _drawnMeanwhile;
+
+    /// <summary>Triangles that this thread has drawn, counted on.</summary>
+    private long _drawn;
 
     public static Texture? PictureOf(in Shading shading) =>
         shading.Reflectivity > 0 ? Material.Global.GetTexture(ShaderNames.ReflectionTexture) : shading.Texture;
 
-    public void DrawSolid(List<RenderItem> items, in View view)
+    /// <summary>
+    /// Draws solid meshes into the bound target. Where they are shared with other threads, this one calls
+    /// <paramref name="meanwhile"/>, if given, while they draw: it may draw on other targets, but not on this one.
+    /// </summary>
+    public void DrawSolid(List<RenderItem> items, in View view, Action? meanwhile = null)
     {
         Rlgl.DisableColorBlend();
         var triangles = Prepare(items, view);
-        if (triangles >= TrianglesToShare && WorkersFor(RenderTarget.Bound) is { Count: > 0 } workers)
+        if (!_sharing && triangles >= TrianglesToShare && WorkersFor(RenderTarget.Bound) is { Count: > 0 } workers)
         {
-            DrawShared(workers, view);
+            DrawShared(workers, view, meanwhile);
         }
         else
         {
@@ -192,10 +206,11 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// <summary>
     /// Cuts the target into bands across, one for each thread, that hold about as many triangles of meshes without a
     /// picture; has the other threads draw the meshes that reach into their bands, each only in its band, while this
-    /// one draws its own band; then draws the meshes with a picture whole. Each pixel so sees the same meshes, in the
-    /// same order, as if one thread had drawn them all, and meshes with a picture after.
+    /// one draws what it is given to draw meanwhile and then its own band, the smaller for it; then draws the meshes
+    /// with a picture whole. Each pixel so sees the same meshes, in the same order, as if one thread had drawn them
+    /// all, and meshes with a picture after.
     /// </summary>
-    private void DrawShared(List<MeshWorker> workers, in View view)
+    private void DrawShared(List<MeshWorker> workers, in View view, Action? meanwhile)
     {
         var target = RenderTarget.Bound!;
         _weights.Clear();
@@ -222,6 +237,10 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         var (from, sum, next) = (0, 0, 0);
         var (ownFrom, ownTo) = (0, 0);
         var begun = 0;
+
+        // This thread's band is the smaller by what it draws meanwhile, taken to be as much as it drew the last time.
+        var besides = meanwhile is null ? 0 : _drawnMeanwhile;
+        var own = long.Clamp((plain + besides) / bands - besides, 0, plain / bands);
         try
         {
             for (var band = 0; band < bands; band++)
@@ -230,7 +249,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 var to = target.Height;
                 if (band + 1 < bands)
                 {
-                    var share = (long)plain * (band + 1) / bands;
+                    var share = own + (plain - own) * band / (bands - 1);
                     while (next < _weights.Count && sum + _weights[next].Triangles <= share)
                     {
                         sum += _weights[next++].Triangles;
@@ -262,20 +281,35 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 from = to;
             }
 
-            if (BandClip(ownFrom, ownTo, clipped, target) is not null)
+            var ownBand = BandClip(ownFrom, ownTo, clipped, target) is not null;
+            _some.Clear();
+            _pictured.Clear();
+            for (var i = 0; i < _prepared.Count; i++)
             {
-                _some.Clear();
-                for (var i = 0; i < _prepared.Count; i++)
+                if (_prepared[i].Picture is not null)
                 {
-                    if (_prepared[i].Picture is null && Reaches(_areas[i], ownFrom, ownTo))
-                    {
-                        _some.Add(_prepared[i]);
-                    }
+                    _pictured.Add(_prepared[i]);
                 }
+                else if (ownBand && Reaches(_areas[i], ownFrom, ownTo))
+                {
+                    _some.Add(_prepared[i]);
+                }
+            }
 
+            if (meanwhile is not null)
+            {
+                DrawMeanwhile(meanwhile, target, clipped);
+            }
+
+            if (ownBand)
+            {
                 RenderTarget.Clip(Rect.MinMax(0, ownFrom, target.Width, ownTo).Intersect(clipped ?? target.Area));
                 Draw(_some, view);
                 RenderTarget.Clip(clipped);
+
+                // Its band is filled in while the others are still preparing theirs.
+                Gl.Flush();
+                _unhanded = 0;
             }
 
             // What is drawn from here on is filled in after all that the other threads drew.
@@ -284,16 +318,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 workers[begun - 1].Finish();
             }
 
-            _some.Clear();
-            foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
-            {
-                if (prepared.Picture is not null)
-                {
-                    _some.Add(prepared);
-                }
-            }
-
-            Draw(_some, view);
+            Draw(_pictured, view);
         }
         finally
         {
@@ -303,6 +328,29 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 workers[begun - 1].Abandon();
             }
         }
+    }
+
+    /// <summary>
+    /// Has this thread draw something else while the others draw their bands, which it may do on other targets, and
+    /// then draws on the target again as before.
+    /// </summary>
+    private void DrawMeanwhile(Action meanwhile, RenderTarget target, Rect? clipped)
+    {
+        var drawn = _drawn;
+        _sharing = true;
+        try
+        {
+            meanwhile();
+        }
+        finally
+        {
+            _sharing = false;
+        }
+
+        _drawnMeanwhile = _drawn - drawn;
+        target.Bind(clipped);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
     }
 
     /// <summary>The whole pixels of a band that draws go to, within the clip and the damage; null if none.</summary>
@@ -379,6 +427,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             draw.Vertices.Bind();
             Gl.DrawIndexed(draw.Indices);
             _unhanded += draw.Indices / 3;
+            _drawn += draw.Indices / 3;
             if (_handsOver && _unhanded >= TrianglesPerHandOver)
             {
                 Gl.Flush();

@@ -36,6 +36,18 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Set(string name, in Matrix4x4 value) => Gl.SetMatrix(Find(name).Location, value);
 
+    /// <summary>Has a picture read from the given texture unit.</summary>
+    public void SetTextureUnit(string name, int unit)
+    {
+        ref var uniform = ref Find(name);
+        var value = new Vector4(unit, 0, 0, 0);
+        if (uniform.Value != value)
+        {
+            uniform.Value = value;
+            Rlgl.SetUniform(uniform.Location, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
+    }
+
     /// <summary>Sends an array of vectors in one go, whether or not it changed.</summary>
     public void Set(string name, ReadOnlySpan<Vector4> values)
     {

@@ -275,6 +275,13 @@ public sealed class DesktopWindow : IDisposable
 
         _unshown = null;
         var picture = Letterbox.Picture;
+        // A frame drawn before the window took another size keeps its own size, about the middle, rather than show
+        // stretched: the next frame is drawn at the new size.
+        if (frame.Width != PictureWidth || frame.Height != PictureHeight)
+        {
+            picture = new Rect(Vector2.Truncate(picture.Center - frame.Area.Size / 2), frame.Area.Size);
+        }
+
         Rlgl.DisableFramebuffer();
         RenderTarget.Clip(null);
         if (picture != new Rect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))

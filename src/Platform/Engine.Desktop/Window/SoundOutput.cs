@@ -25,7 +25,14 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
             return null;
         }
 
-        Voice voice = loop ? new Loop(_voices, clip) : new Shot(_voices, Load(clip));
+        Voice? voice = loop
+            ? clip.ReadWav() is { } wav ? new Loop(_voices, wav) : null
+            : Load(clip) is { } sound ? new Shot(_voices, sound) : null;
+        if (voice is null)
+        {
+            return null;
+        }
+
         voice.SetVolume(volume);
         voice.Start(pitch);
         _voices.Add(voice);
@@ -64,11 +71,17 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
         }
     }
 
-    private Sound Load(SoundClip clip)
+    /// <summary>The mixer's own copy of the clip, made once; null when the clip's file cannot be read.</summary>
+    private Sound? Load(SoundClip clip)
     {
         if (!_sounds.TryGetValue(clip, out var sound))
         {
-            var wave = Raylib.LoadWaveFromMemory(".wav", clip.Wav);
+            if (clip.ReadWav() is not { } wav)
+            {
+                return null;
+            }
+
+            var wave = Raylib.LoadWaveFromMemory(".wav", wav);
             _sounds[clip] = sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
         }
@@ -127,16 +140,16 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
     {
         private readonly Music _music;
 
-        // The stream reads from the file's bytes for as long as it plays.
+        // The stream reads from the file's bytes for as long as it plays; they go with it.
         private GCHandle _pin;
 
-        public Loop(List<Voice> sounding, SoundClip clip)
+        public Loop(List<Voice> sounding, byte[] wav)
             : base(sounding)
         {
-            _pin = GCHandle.Alloc(clip.Wav, GCHandleType.Pinned);
+            _pin = GCHandle.Alloc(wav, GCHandleType.Pinned);
             using var type = ".wav".ToUtf8Buffer();
             var file = (byte*)_pin.AddrOfPinnedObject();
-            _music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), file, clip.Wav.Length);
+            _music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), file, wav.Length);
         }
 
         public override void Start(float pitch)

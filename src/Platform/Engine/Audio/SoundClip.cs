@@ -2,20 +2,40 @@ using System.Buffers.Binary;
 
 namespace Engine;
 
-/// <summary>A WAV file of 16-bit mono samples.</summary>
+/// <summary>
+/// A WAV file of 16-bit mono samples. The clip keeps what it knows of the file, not its bytes: an output makes its own
+/// copy of a clip to play it, or streams a loop from them for as long as it plays, so it reads them when it needs them
+/// and they are not held a second time, nor for clips that are never heard.
+/// </summary>
 public sealed class SoundClip : IAsset<SoundClip>
 {
     public const int HeaderSize = 44;
 
-    private SoundClip(AssetFile file) => (Name, Wav) = (file.Name, file.Bytes);
+    private readonly string _address;
+
+    private SoundClip(AssetFile file) => (Name, _address, SampleRate, Duration) = (file.Name, file.Address,
+        BinaryPrimitives.ReadInt32LittleEndian(file.Bytes.AsSpan(24)),
+        (file.Bytes.Length - HeaderSize) / 2f / BinaryPrimitives.ReadInt32LittleEndian(file.Bytes.AsSpan(24)));
 
     public string Name { get; }
 
-    public byte[] Wav { get; }
+    public int SampleRate { get; }
 
-    public int SampleRate => BinaryPrimitives.ReadInt32LittleEndian(Wav.AsSpan(24));
+    public float Duration { get; }
 
-    public float Duration => (Wav.Length - HeaderSize) / 2f / SampleRate;
+    /// <summary>The file's bytes, read again for each call; null, with an error logged, once they cannot be read.</summary>
+    public byte[]? ReadWav()
+    {
+        try
+        {
+            return Assets.ReadFile(_address).Bytes;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot read the sound '{_address}': {exception.Message}");
+            return null;
+        }
+    }
 
     public static string AddressOf(string name) => $"Assets/AARes/Audio/Sounds/{name}.wav";
 

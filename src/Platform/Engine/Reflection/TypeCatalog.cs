@@ -17,6 +17,8 @@ public static class TypeCatalog
     private const BindingFlags Statics =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    private const BindingFlags Declared = Statics | BindingFlags.Instance;
+
     /// <summary>The types of the assembly that can be assigned to <paramref name="target"/>, in the assembly's order.</summary>
     public static List<Type> AssignableTo(Assembly assembly, Type target) =>
         Find(assembly, (reader, definition) => reader.Reaches(definition, target))
@@ -26,16 +28,26 @@ public static class TypeCatalog
     /// <summary>The types of the assembly with this name, nested ones included, in the assembly's order.</summary>
     public static List<Type> Named(Assembly assembly, string name) =>
         Find(assembly, (reader, definition) => reader.Metadata.StringComparer.Equals(
-            reader.Metadata.GetTypeDefinition(definition).Name, name));
+                reader.Metadata.GetTypeDefinition(definition).Name, name))
+            .Where(type => type.Name == name)
+            .ToList();
 
-    /// <summary>The types of the assembly in <paramref name="space"/> that declare a field of this name.</summary>
+    /// <summary>
+    /// The types of the assembly in <paramref name="space"/>, nested ones by that of their outermost type, that declare
+    /// a field of this name.
+    /// </summary>
     public static List<Type> InNamespaceWithField(Assembly assembly, string space, string field) =>
         Find(assembly, (reader, definition) =>
-        {
-            var type = reader.Metadata.GetTypeDefinition(definition);
-            return reader.Metadata.StringComparer.Equals(type.Namespace, space) && type.GetFields().Any(handle =>
-                reader.Metadata.StringComparer.Equals(reader.Metadata.GetFieldDefinition(handle).Name, field));
-        });
+            {
+                var type = reader.Metadata.GetTypeDefinition(definition);
+                var outermost = type;
+                while (outermost.GetDeclaringType() is { IsNil: false } outer)
+                    outermost = reader.Metadata.GetTypeDefinition(outer);
+                return reader.Metadata.StringComparer.Equals(outermost.Namespace, space) && type.GetFields().Any(handle =>
+                    reader.Metadata.StringComparer.Equals(reader.Metadata.GetFieldDefinition(handle).Name, field));
+            })
+            .Where(type => type.Namespace == space && type.GetField(field, Declared) is not null)
+            .ToList();
 
     /// <summary>
     /// The static fields, of any access, that the assembly's types declare with a type that can be assigned to one of
@@ -49,11 +61,13 @@ public static class TypeCatalog
             .Where(field => targets.Any(field.FieldType.IsAssignableTo)),
     ];
 
-    /// <summary>How many types the assembly defines.</summary>
+    /// <summary>How many types the assembly defines, as loading them all would count them.</summary>
     public static int CountOf(Assembly assembly)
     {
         using var image = Open(assembly);
-        return image is null ? assembly.GetTypes().Length : image.GetMetadataReader().TypeDefinitions.Count;
+
+        // Less the pseudo-type that holds the module's globals.
+        return image is null ? assembly.GetTypes().Length : image.GetMetadataReader().TypeDefinitions.Count - 1;
     }
 
     private static List<Type> Find(Assembly assembly, Func<Reader, TypeDefinitionHandle, bool> sieve)
@@ -100,14 +114,8 @@ public static class TypeCatalog
         // The pseudo-type that holds the module's globals.
         if (MetadataTokens.GetRowNumber(definition) == 1)
             return null;
-        try
-        {
-            return assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(definition));
-        }
-        catch (Exception exception) when (exception is TypeLoadException or ArgumentException or BadImageFormatException)
-        {
-            return null;
-        }
+        // A type of ours that cannot load is a fault to hear of, not a manager or feature to go without.
+        return assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(definition));
     }
 
     /// <summary>One assembly's metadata, with what has been worked out from it so far.</summary>

@@ -111,6 +111,10 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
             Logging.LogInfo(this, $"Load {role} LocalizationFile: {address}");
         else
             Logging.LogWarning(this, $"Load {role} LocalizationFile: {address} not found, fallback to {fallback}");
-        return assets.LoadAssetSync<string>(exists ? address : fallback) ?? "";
+        // The text is read once into tables of its own, so the file's is let go at once, not kept for the run.
+        var found = exists ? address : fallback;
+        var text = assets.LoadAssetSync<string>(found) ?? "";
+        assets.ReleaseAsset(found);
+        return text;
     }
 }

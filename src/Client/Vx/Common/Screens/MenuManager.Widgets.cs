@@ -76,6 +76,7 @@ public sealed partial class MenuManager
         try
         {
             var json = AssetLoadManager.Instance.LoadAssetSync<string>(MenuConfigPath) ?? "";
+            AssetLoadManager.Instance.ReleaseAsset(MenuConfigPath);
             foreach (var config in JsonSerializer.Deserialize<MenuConfig[]>(json, ConfigFormat) ?? [])
                 _configs.Add(config.MenuName, config);
         }

@@ -31,14 +31,26 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     /// </summary>
     private const int KeptUndrawn = 3600;
 
+    /// <summary>How often, in frames, the levels of meshes that are no longer drawn at all are looked over.</summary>
+    private const int SweepEvery = 60;
+
+    // Meshes that hold levels. A mesh seen once (in a portrait, a shop's card, a scene left) is never drawn again to
+    // let go of its own: these are looked over now and then, from the drawing of any mesh.
+    private static readonly List<WeakReference<Mesh>> s_holding = [];
+    private static int s_sweptAt;
+
     private readonly MeshGeometry?[] _levels = new MeshGeometry?[DetailLevels];
     private readonly int[] _lastUse = new int[DetailLevels];
+    private readonly int[] _keptSince = new int[DetailLevels];
     private Bounds? _bounds;
     private Bounds[]? _scattered;
 
-    // The triangles that the bounds were measured on are kept only while they are drawn: a mesh seen at other sizes
-    // would otherwise hold them as long as it lives. Until the collector takes them, drawing at that level uses them.
+    // The triangles last measured on (for the bounds, or a portrait's framing) are kept only while they are drawn: a
+    // mesh seen at other sizes would otherwise hold them as long as it lives. Until the collector takes them, drawing
+    // at that level uses them.
     private WeakReference<MeshGeometry>? _measured;
+    private int _measuredLevel;
+    private bool _isHeld;
 
     public IReadOnlyList<Shape> Shapes => shapes;
 
@@ -72,15 +84,33 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
         }
     }
 
-    private void Measure()
+    /// <summary>
+    /// The triangles at this size, for measuring only: unless that level is drawn, the mesh does not keep them.
+    /// </summary>
+    public MeshGeometry Measuring(float pixelsPerUnit)
     {
-        var level = LevelOf(BoundsPixelsPerUnit);
-        var geometry = _levels[level] ?? Build(level);
-        if (_levels[level] is null)
+        var level = LevelOf(pixelsPerUnit);
+        if (_levels[level] is { } kept)
         {
-            _measured = new(geometry);
+            return kept;
         }
 
+        if (Measured(level) is { } measured)
+        {
+            return measured;
+        }
+
+        var geometry = Build(level);
+        (_measured, _measuredLevel) = (new(geometry), level);
+        return geometry;
+    }
+
+    private MeshGeometry? Measured(int level) =>
+        level == _measuredLevel && _measured?.TryGetTarget(out var measured) == true ? measured : null;
+
+    private void Measure()
+    {
+        var geometry = Measuring(BoundsPixelsPerUnit);
         _bounds = geometry.Vertices.Aggregate(Bounds.Empty, (bounds, vertex) => bounds.Include(vertex.Position));
         _scattered = FindScattered(geometry, _bounds.Value);
     }
@@ -120,30 +150,84 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
     /// <summary>
     /// The triangles for drawing at this size. Levels that have gone undrawn for long are let go of, and cut again,
-    /// the same, if they are needed once more.
+    /// the same, if they are needed once more. A level asked for in a later frame than the one it was cut in has been
+    /// drawn, and so copied by the window, which keeps its copy while the level is drawn: its vertices are let go of
+    /// then, and cut again should anything ask for them.
     /// </summary>
     public MeshGeometry GetGeometry(float pixelsPerUnit)
     {
         var level = LevelOf(pixelsPerUnit);
         var frame = Time.FrameCount;
         _lastUse[level] = frame;
-        for (var other = 0; other < DetailLevels; other++)
+        LetGoOfUndrawn(frame);
+        if (frame - s_sweptAt >= SweepEvery || frame < s_sweptAt)
         {
-            if (_levels[other] is not null && frame - _lastUse[other] > KeptUndrawn)
-            {
-                _levels[other] = null;
-            }
+            Sweep(frame);
         }
 
         if (_levels[level] is { } kept)
         {
+            if (frame > _keptSince[level])
+            {
+                kept.LetGoOfVertices();
+            }
+
             return kept;
         }
 
-        MeshGeometry? measured = null;
-        var isMeasured = level == LevelOf(BoundsPixelsPerUnit) && _measured?.TryGetTarget(out measured) == true;
-        _measured = isMeasured ? null : _measured;
-        return _levels[level] = isMeasured ? measured! : Build(level);
+        var measured = Measured(level);
+        _measured = measured is null ? _measured : null;
+        _keptSince[level] = frame;
+        _levels[level] = measured ?? Build(level);
+        if (!_isHeld)
+        {
+            lock (s_holding)
+            {
+                _isHeld = true;
+                s_holding.Add(new(this));
+            }
+        }
+
+        return _levels[level]!;
+    }
+
+    /// <summary>Lets go of levels undrawn for long; true while the mesh still holds some.</summary>
+    private bool LetGoOfUndrawn(int frame)
+    {
+        var holds = false;
+        for (var level = 0; level < DetailLevels; level++)
+        {
+            if (_levels[level] is not null && frame - _lastUse[level] > KeptUndrawn)
+            {
+                _levels[level] = null;
+            }
+
+            holds |= _levels[level] is not null;
+        }
+
+        return holds;
+    }
+
+    private static void Sweep(int frame)
+    {
+        lock (s_holding)
+        {
+            s_sweptAt = frame;
+            s_holding.RemoveAll(held =>
+            {
+                if (held.TryGetTarget(out var mesh) && mesh.LetGoOfUndrawn(frame))
+                {
+                    return false;
+                }
+
+                if (mesh is not null)
+                {
+                    mesh._isHeld = false;
+                }
+
+                return true;
+            });
+        }
     }
 
     private static int LevelOf(float pixelsPerUnit)
@@ -155,7 +239,15 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private MeshGeometry Build(int level)
     {
         var levelPixelsPerUnit = CoarsestPixelsPerUnit * MathF.Pow(DetailStep, level);
-        return MeshBuilder.Build(shapes, AllowedPixelError / levelPixelsPerUnit, OutlineWidth(levelPixelsPerUnit));
+        var (tolerance, widening) = (AllowedPixelError / levelPixelsPerUnit, OutlineWidth(levelPixelsPerUnit));
+        var geometry = MeshBuilder.Build(shapes, tolerance, widening);
+
+        // The same cut, should its vertices be let go of: the outline's width as it was then.
+        return new MeshGeometry(geometry.Vertices, geometry.Indices, geometry.SurfaceIndexCount)
+        {
+            ShapeStarts = geometry.ShapeStarts,
+            Recut = () => MeshBuilder.Build(shapes, tolerance, widening).Vertices,
+        };
     }
 
     /// <summary>

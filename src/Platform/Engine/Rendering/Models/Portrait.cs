@@ -33,7 +33,7 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
         sitter.AddComponent<UISubtree>();
         sitter.Rotation = Rotations.Euler(-settings.Pitch, 0, 0) * Rotations.Euler(0, 180 - settings.Yaw, 0);
         var seen = sitter.GetComponentsInChildren<MeshRenderer>()
-            .SelectMany(part => part.Mesh!.GetGeometry(Width / 8f).Vertices
+            .SelectMany(part => part.Mesh!.Measuring(Width / 8f).Vertices
                 .Select(vertex => part.SceneObject.TransformPoint(vertex.Position)))
             .Aggregate(Bounds.Empty, (bounds, point) => bounds.Include(point));
         var focus = settings.Focus is null ? null : sitter.FindDescendant(settings.Focus);

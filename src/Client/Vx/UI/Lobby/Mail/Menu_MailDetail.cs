@@ -58,6 +58,10 @@ public sealed class Menu_MailDetail : VellumMenuWidget<Menu_MailDetail.ViewModel
         var body = detail?.mail_body is { Length: > 0 } written ? written : args.Config?.Content.Text() ?? "";
         _body.UpdateWidgetArgs(new SubWidget_CommonScrollText.Args { Content = body });
 
+        // The screen is kept from one mail to the next, and each mail opens at its start.
+        VM.CommonScrollText.ScrollPane?.ScrollTo(Vector2.Zero);
+        VM.ListRewards.ScrollPane?.ScrollTo(Vector2.Zero);
+
         MailTimes.ShowAge(VM.TxtTime, VM.CtrlStartTime, Status.mail_time);
         var (kind, left) = MailTimes.Left(Status, LoginSystem.Instance.ServerTime);
         VM.CtrlExpireTime.SelectedIndex = kind;
