@@ -40,17 +40,6 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
-    public void TheServerListNamesTheServerByTheAddressItWasReachedAt()
-    {
-        var address = _host.Server.Address;
-        var nodes = JsonNode.Parse(Call(BackendPaths.Servers, query: "servergroup=Local").Text)!.AsArray();
-
-        var node = Assert.Single(nodes)!;
-        Assert.Equal($"{address.Host}:{address.Port}", (string?)node["env"]);
-        Assert.Equal($"http://{address.Host}:{address.Port}", (string?)node["ip"]);
-    }
-
-    [Fact]
     public void ATakenPortOrAnUnusableFolderIsToldInOneLine()
     {
         var options = _host.Server.Options;

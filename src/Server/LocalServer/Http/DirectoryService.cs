@@ -9,17 +9,14 @@ internal static class DirectoryService
     public static BackendAnswer Servers(BackendCall call)
     {
         var port = call.Context.Connection.LocalPort;
-
-        // Named by the address it was reached at, so that a player sees which server the game talks to.
-        var name = $"{call.LocalAddress}:{port}";
         var node = new
         {
             server_group = call.Query("servergroup"),
             unique_id = "1",
-            env = name,
-            ip = $"http://{name}",
+            env = "Local",
+            ip = $"http://{call.LocalAddress}:{port}",
             port,
-            display_name = name,
+            display_name = "Local",
             priority = 1,
         };
         return BackendAnswer.Json(new[] { node });
