@@ -163,7 +163,7 @@ public static class TypeCatalog
             _ => true,
         };
 
-        /// <summary>The generic type that a specification instantiates, or nil for any other.</summary>
+        /// <summary>The generic type that a constructed type's signature names, or nil for any other.</summary>
         private EntityHandle GenericOf(TypeSpecificationHandle handle)
         {
             var blob = Metadata.GetBlobReader(Metadata.GetTypeSpecification(handle).Signature);
