@@ -425,7 +425,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             }
 
             draw.Vertices.Bind();
-            Gl.DrawIndexed(draw.Indices);
+            Gl.DrawIndexed(draw.Indices, draw.Vertices.IndexType);
             _unhanded += draw.Indices / 3;
             _drawn += draw.Indices / 3;
             if (_handsOver && _unhanded >= TrianglesPerHandOver)

@@ -4,6 +4,8 @@ namespace Engine.Desktop;
 internal static unsafe class Gl
 {
     public const int UnsignedByte = 0x1401;
+    public const uint UnsignedShort = 0x1403;
+    public const uint UnsignedInt = 0x1405;
     public const int Float = 0x1406;
     public const uint ReadFramebuffer = 0x8CA8;
     public const uint DrawFramebuffer = 0x8CA9;
@@ -102,10 +104,11 @@ internal static unsafe class Gl
         }
     }
 
-    public static void DrawIndexed(int count)
+    /// <summary>Draws triangles from the bound array's indices, stored as <paramref name="indexType"/>.</summary>
+    public static void DrawIndexed(int count, uint indexType)
     {
-        const uint triangles = 4, unsignedInt = 0x1405;
-        ((delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements"))(triangles, count, unsignedInt, 0);
+        const uint triangles = 4;
+        ((delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements"))(triangles, count, indexType, 0);
     }
 
     /// <summary>A matrix for row vectors lies in memory just as its twin for column vectors does in a shader.</summary>

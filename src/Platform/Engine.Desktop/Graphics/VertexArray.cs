@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Desktop;
 
 /// <summary>Vertices on the graphics device.</summary>
@@ -17,11 +19,13 @@ internal sealed unsafe class VertexArray : IDisposable
     {
         Layout = layout;
         Bind();
-        fixed (void* vertexData = vertices, indexData = indices)
+        fixed (void* vertexData = vertices)
         {
             _vertices = Rlgl.LoadVertexBuffer(vertexData, vertices.Length, false);
-            _indices = Rlgl.LoadVertexBufferElement(indexData, indices.Length * sizeof(int), false);
         }
+
+        _indices = LoadIndices(indices, out var indexType);
+        IndexType = indexType;
 
         Describe(layout, static (index, size, type, normalized, stride, offset) =>
         {
@@ -34,6 +38,9 @@ internal sealed unsafe class VertexArray : IDisposable
     public long Serial { get; } = ++_made;
 
     public int[] Layout { get; }
+
+    /// <summary>How each index is stored: as <see cref="Gl.UnsignedShort"/> or <see cref="Gl.UnsignedInt"/>.</summary>
+    public uint IndexType { get; }
 
     /// <summary>The buffers, which other contexts share, unlike the array itself.</summary>
     public (uint Vertices, uint Indices) Buffers => (_vertices, _indices);
@@ -83,4 +90,45 @@ internal sealed unsafe class VertexArray : IDisposable
     }
 
     private static int SizeOf(int entry) => 4 * int.Max(entry, 1);
+
+    /// <summary>
+    /// Fills the bound array's index buffer, with two bytes to an index wherever every index fits in them: the device
+    /// keeps half as much, and draws the same triangles.
+    /// </summary>
+    private static uint LoadIndices(ReadOnlySpan<int> indices, out uint type)
+    {
+        var highest = 0;
+        foreach (var index in indices)
+        {
+            highest = int.Max(highest, index);
+        }
+
+        if (highest > ushort.MaxValue)
+        {
+            type = Gl.UnsignedInt;
+            fixed (void* data = indices)
+            {
+                return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(int), false);
+            }
+        }
+
+        type = Gl.UnsignedShort;
+        var narrow = ArrayPool<ushort>.Shared.Rent(indices.Length);
+        try
+        {
+            for (var i = 0; i < indices.Length; i++)
+            {
+                narrow[i] = (ushort)indices[i];
+            }
+
+            fixed (void* data = narrow)
+            {
+                return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+            }
+        }
+        finally
+        {
+            ArrayPool<ushort>.Shared.Return(narrow);
+        }
+    }
 }
