@@ -1,6 +1,7 @@
 using Engine;
 using Orn.Core;
 using ProtoBuf;
+using ProtoBuf.Meta;
 
 namespace Framework.Tests;
 
@@ -107,6 +108,17 @@ public class DataTableTests : FrameworkTest
 
         Assets.Provide(TableFile.AddressOf(typeof(Missing)), Convert.FromHexString("0A020807"));
         Assert.NotNull(table.GetItem(7));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0A0408031001" + "0A00" + "0A0408031002")]
+    [InlineData("1203616263" + "0A020801" + "1A00")]
+    public void A_file_reads_as_the_list_of_its_rows_would(string file)
+    {
+        var bytes = Convert.FromHexString(file);
+        var expected = RuntimeTypeModel.Create().Deserialize<List<Row>>(bytes.AsSpan()) ?? [];
+        Assert.Equal(expected.Select(row => (row.Id, row.Level)), TableFile.Decode<Row>(bytes).Select(row => (row.Id, row.Level)));
     }
 
     private static byte[] Encode(string name) => [0x0A, (byte)(name.Length + 2), 0x0A, (byte)name.Length,

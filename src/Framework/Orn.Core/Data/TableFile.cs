@@ -1,3 +1,4 @@
+using ProtoBuf;
 using ProtoBuf.Meta;
 
 namespace Orn.Core;
@@ -13,7 +14,24 @@ public static class TableFile
     // their compiled decoders.
     private static readonly RuntimeTypeModel Rows = CreateModel();
 
-    public static List<T> Decode<T>(byte[] content) => Rows.Deserialize<List<T>>(content.AsSpan()) ?? [];
+    /// <summary>
+    /// Reads the rows one message at a time, as a list's decoder would, but without one: a list's decoder is a dozen
+    /// runtime types over each row type, made for every table and used once.
+    /// </summary>
+    public static List<T> Decode<T>(byte[] content)
+    {
+        var rows = new List<T>();
+        using var state = ProtoReader.State.Create(content, Rows);
+        while (state.ReadFieldHeader() is var field and > 0)
+        {
+            if (field == 1)
+                rows.Add(state.ReadMessage<T>(default!));
+            else
+                state.SkipField();
+        }
+
+        return rows;
+    }
 
     private static RuntimeTypeModel CreateModel()
     {
