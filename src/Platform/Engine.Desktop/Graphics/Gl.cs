@@ -87,6 +87,35 @@ internal static unsafe class Gl
         }
     }
 
+    /// <summary>Whether a name is that of a program which linked.</summary>
+    public static bool IsLinked(uint program)
+    {
+        const uint linkStatus = 0x8B82;
+        if (((delegate* unmanaged<uint, byte>)Find("glIsProgram"))(program) == 0)
+        {
+            return false;
+        }
+
+        var linked = 0;
+        ((delegate* unmanaged<uint, uint, int*, void>)Find("glGetProgramiv"))(program, linkStatus, &linked);
+        return linked != 0;
+    }
+
+    /// <summary>Deletes a program and the shaders attached to it.</summary>
+    public static void DeleteProgram(uint program)
+    {
+        var shaders = stackalloc uint[4];
+        int count;
+        ((delegate* unmanaged<uint, int, int*, uint*, void>)Find("glGetAttachedShaders"))(program, 4, &count, shaders);
+        for (var i = 0; i < count; i++)
+        {
+            ((delegate* unmanaged<uint, uint, void>)Find("glDetachShader"))(program, shaders[i]);
+            ((delegate* unmanaged<uint, void>)Find("glDeleteShader"))(shaders[i]);
+        }
+
+        ((delegate* unmanaged<uint, void>)Find("glDeleteProgram"))(program);
+    }
+
     /// <summary>Hands what has been sent so far to the device, without waiting for it.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)Find("glFlush"))();
 

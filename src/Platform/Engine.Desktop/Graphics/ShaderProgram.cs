@@ -7,6 +7,8 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class ShaderProgram(string vertex, string fragment, string defines = "") : IDisposable
 {
+    private static bool _defaultFreed;
+
     private readonly Dictionary<string, (int Location, Vector4 Value)> _uniforms = [];
     private uint _id;
 
@@ -65,6 +67,16 @@ internal sealed unsafe class ShaderProgram(string vertex, string fragment, strin
         }
     }
 
+    /// <summary>
+    /// Frees the program that the library makes at a window's opening for draws of its own, and its shaders: nothing
+    /// here draws with it, and the driver keeps what it compiled for them for as long as they live.
+    /// </summary>
+    public static void FreeLibraryDefault()
+    {
+        Gl.DeleteProgram(Rlgl.GetShaderIdDefault());
+        _defaultFreed = true;
+    }
+
     private static Utf8Buffer Source(string file, string defines)
     {
         using var reader = new StreamReader(typeof(ShaderProgram).Assembly.GetManifestResourceStream(file)!);
@@ -76,7 +88,10 @@ internal sealed unsafe class ShaderProgram(string vertex, string fragment, strin
         using var vertexCode = Source($"{vertex}.vert", defines);
         using var fragmentCode = Source($"{fragment}.frag", defines);
         var id = Rlgl.LoadShaderCode(vertexCode.AsPointer(), fragmentCode.AsPointer());
-        if (id == 0 || id == Rlgl.GetShaderIdDefault())
+
+        // Where the code does not compile, the library hands back its default program; once that is freed, its name
+        // no longer names a program that linked.
+        if (id == 0 || !Gl.IsLinked(id) || (!_defaultFreed && id == Rlgl.GetShaderIdDefault()))
         {
             throw new DisplayException($"The graphics driver cannot compile the {fragment} shader.");
         }
