@@ -46,10 +46,12 @@ public class DataTableTests : FrameworkTest
         var first = new DataTable<uint, Row>(row => row.Id);
         var second = new DataTable<uint, Row>(row => row.Id);
         Assert.NotNull(second.GetItem(1));
+        var rows = first.Rows;
 
         second.Unload();
         Assert.Equal(0, first.Count);
         Assert.NotNull(first.GetItem(1));
+        Assert.Equal([(3u, 1u), (1u, 0u)], rows.Select(row => (row.Id, row.Level)));
     }
 
     [Fact]
