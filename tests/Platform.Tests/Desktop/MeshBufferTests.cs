@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Desktop.Tests;
 
-public sealed class MeshIndexTests
+public sealed class MeshBufferTests
 {
     /// <summary>
     /// Most meshes are indexed in two bytes on the device; one with more vertices than two bytes can count keeps four.
@@ -34,6 +34,34 @@ public sealed class MeshIndexTests
 
         Assert.Equal(expected, drawn);
     }
+
+    /// <summary>
+    /// A mesh drawn with a picture over it, beside the same mesh drawn plain in the same frame, shows both halves of the
+    /// picture: the copy drawn with it keeps where each vertex lies in the picture, though the plain one leaves it out.
+    /// </summary>
+    [Fact]
+    public void AMeshDrawnBothWithAPictureAndWithoutShowsThePicture()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var place = new SceneObject { Position = new Vector3(0, 0, -10) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera { Orthographic = true, OrthographicSize = 3 });
+        var halves = new Texture(16, 16, "halves");
+        halves.Write(0, 0, 16, 16, [.. Enumerable.Range(0, 256).SelectMany(i => i % 16 < 8 ? Red : Blue)]);
+        var box = new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.4f) }]);
+        Add(box, new Vector3(0.9f, 0, 0)).GetComponent<MeshRenderer>()!.SharedMaterial = new() { MainTexture = halves };
+        Add(box, new Vector3(-0.9f, 0, 0));
+
+        var pixels = window.Capture().Pixels;
+        var colours = Enumerable.Range(0, pixels.Length / 4).Select(i => (R: pixels[i * 4], B: pixels[i * 4 + 2])).ToList();
+
+        Assert.True(colours.Count(c => c.R > c.B + 100) > 1000, "red half");
+        Assert.True(colours.Count(c => c.B > c.R + 100) > 1000, "blue half");
+    }
+
+    private static readonly byte[] Red = [230, 20, 20, 255];
+    private static readonly byte[] Blue = [20, 20, 230, 255];
 
     private static Shape Ball(Vector3 at, float size) => new()
     {
