@@ -123,6 +123,20 @@ public class DataTableTests : FrameworkTest
         Assert.Equal(expected.Select(row => (row.Id, row.Level)), TableFile.Decode<Row>(bytes).Select(row => (row.Id, row.Level)));
     }
 
+    [Fact]
+    public void Rows_share_a_file_s_repeated_texts_and_decode_alike_after_the_descriptions_are_let_go()
+    {
+        string[] names = ["Minion_Name_1", "Minion_Name_2", "Minion_Name_1", "Minion_Name_1"];
+        var content = names.SelectMany(Encode).ToArray();
+        var rows = TableFile.Decode<Named>(content);
+        Assert.Equal(names, rows.Select(row => row.Name));
+        Assert.Same(rows[0].Name, rows[2].Name);
+        Assert.Same(rows[0].Name, rows[3].Name);
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        Assert.Equal(names, TableFile.Decode<Named>(content).Select(row => row.Name));
+    }
+
     private static byte[] Encode(string name) => [0x0A, (byte)(name.Length + 2), 0x0A, (byte)name.Length,
         .. System.Text.Encoding.ASCII.GetBytes(name)];
 
