@@ -106,6 +106,65 @@ public sealed class MipmapLevelTests
         }
     }
 
+    /// <summary>
+    /// A picture drawn small in one run starts in the next with only the levels that were read, made here rather than
+    /// by the device, and looks as a picture that has them all, small and, once they are back, large.
+    /// </summary>
+    [Fact]
+    public void APictureStartsWithTheLevelsDrawnLastTimeAndLooksAsOneThatHasThemAll()
+    {
+        var record = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}");
+        try
+        {
+            using var engine = new HeadlessEngine();
+            using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+            var file = Pattern();
+            PictureLevels.Keep(record);
+            var layer = new PictureLayer(Texture.Decode(file, "pattern")) { Shares = [0.2f, 0.22f, 0.25f, 0.27f] };
+            RenderPasses.UILayers.Add(layer);
+            var none = window.TextureBytes;
+            Draw();
+            var whole = window.TextureBytes - none;
+            PictureLevels.Save();
+
+            PictureLevels.Keep(record);
+            var started = Texture.Decode(file, "pattern");
+            layer.Picture = started;
+            var before = window.TextureBytes;
+            var small = Draw();
+            var coarse = window.TextureBytes - before;
+            layer.Picture = Texture.Decode(file, "fresh");
+            var smallFromAll = Draw();
+
+            layer.Shares = [0.9f, 0.25f];
+            var largeFromAll = Draw();
+
+            // The window draws from the levels that it has until the finer ones are back, and then again with them,
+            // though nothing else changes.
+            layer.Picture = started;
+            engine.RunUntil(() =>
+            {
+                window.Draw();
+                return window.Shown().Pixels.AsSpan().SequenceEqual(largeFromAll);
+            });
+
+            Assert.True(started.StartLevel > 0);
+            Assert.InRange(coarse, 1, whole / 3);
+            Assert.Equal(smallFromAll, small);
+
+            byte[] Draw()
+            {
+                engine.Step();
+                return window.Capture().Pixels;
+            }
+        }
+        finally
+        {
+            PictureLevels.Stop();
+            File.Delete(record);
+        }
+    }
+
     /// <summary>Triangles drawn at so many pixels a unit read levels from the one given, as the device picks.</summary>
     [Theory]
     [InlineData(1f, 0)]

@@ -18,7 +18,7 @@ internal sealed class GpuResources : IDisposable
         SoftwareRenderers.Any(name => Gl.DeviceName.Contains(name, StringComparison.Ordinal));
 
     private readonly GpuCache<Texture, GpuTexture> _textures =
-        new(Long, texture => new GpuTexture(texture.Width, texture.Height, texture.Repeat));
+        new(Long, texture => new GpuTexture(texture));
 
     private readonly GpuCache<RenderTexture, RenderTarget> _renderTextures = new(Short, texture =>
     {
@@ -38,6 +38,9 @@ internal sealed class GpuResources : IDisposable
 
     private readonly GpuCache<(int Width, int Height, string Use), RenderTarget> _scratch =
         new(Short, key => new RenderTarget(key.Width, key.Height));
+
+    // Copies whose whole pictures are being decoded again.
+    private readonly List<(Texture Texture, GpuTexture Copy)> _restoring = [];
 
     private int _frame;
     private int _trimmedAt;
@@ -74,12 +77,39 @@ internal sealed class GpuResources : IDisposable
     public GpuTexture For(Texture texture, int finest)
     {
         var copy = Upload(texture);
-        if (texture is not RenderTexture)
+        if (texture is not RenderTexture && copy.Read(texture, finest))
         {
-            copy.Read(texture, finest);
+            lock (_restoring)
+            {
+                _restoring.Add((texture, copy));
+            }
         }
 
         return copy;
+    }
+
+    /// <summary>
+    /// Takes in the pictures decoded again since the last call, first waiting for those still being decoded if asked;
+    /// call it before a frame is surveyed, which then finds them changed.
+    /// </summary>
+    /// <returns>Whether any was being decoded.</returns>
+    public bool TakeRestored(bool wait = false)
+    {
+        if (_restoring.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var (_, copy) in _restoring)
+        {
+            if (wait)
+            {
+                copy.WaitRestored();
+            }
+        }
+
+        _restoring.RemoveAll(restoring => restoring.Copy.TakeRestored(restoring.Texture));
+        return true;
     }
 
     /// <summary>Hands the device what changed in a texture, ahead of the draws from it.</summary>
@@ -115,7 +145,13 @@ internal sealed class GpuResources : IDisposable
         _scratch.EndFrame();
 
         var changes = _textures.Changes + _renderTextures.Changes + _meshes.Changes + _stages.Changes + _scratch.Changes;
-        if (++_frame % TrimEvery == 0 && changes != _trimmedAt)
+        if (++_frame % TrimEvery == 0)
+        {
+            // The record of the levels that pictures were read at is kept up as the game goes, off this thread.
+            _ = Task.Run(PictureLevels.Save);
+        }
+
+        if (_frame % TrimEvery == 0 && changes != _trimmedAt)
         {
             _trimmedAt = changes;
             NativeHeap.Trim();
@@ -124,6 +160,7 @@ internal sealed class GpuResources : IDisposable
 
     public void Dispose()
     {
+        TakeRestored(wait: true);
         foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch])
         {
             cache.Dispose();

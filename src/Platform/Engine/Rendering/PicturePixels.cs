@@ -1,0 +1,76 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Premultiplied RGBA pixels of a picture from a file at one level of its mipmaps, outside the collected heap: they are
+/// big, and garbage as soon as a device has its copy.
+/// </summary>
+public sealed class PicturePixels : IDisposable
+{
+    private readonly SKBitmap _bitmap;
+
+    private PicturePixels(SKBitmap bitmap, int level) => (_bitmap, Level) = (bitmap, level);
+
+    /// <summary>The level of the picture's mipmaps: its sides are the whole picture's halved so many times.</summary>
+    public int Level { get; }
+
+    public int Width => _bitmap.Width;
+
+    public int Height => _bitmap.Height;
+
+    /// <summary>Top row first, tightly packed.</summary>
+    public ReadOnlySpan<byte> Pixels => _bitmap.GetPixelSpan();
+
+    /// <summary>Decodes a PNG, JPEG or WebP file and makes the level asked for, or the last that halves evenly.</summary>
+    public static PicturePixels Decode(byte[] file, string name, int level) => Decode(file, name, (_, _) => level);
+
+    /// <summary>The same, at the level that <paramref name="levelOf"/> picks for the picture's whole size.</summary>
+    public static PicturePixels Decode(byte[] file, string name, Func<int, int, int> levelOf)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        var level = int.Clamp(levelOf(width, height), 0, Texture.Halvings(width, height));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = SKBitmap.Decode(codec, info)
+            ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
+        for (var i = 0; i < level; i++)
+        {
+            using var finer = bitmap;
+            bitmap = Halve(finer);
+        }
+
+        return new PicturePixels(bitmap, level);
+    }
+
+    public void Dispose() => _bitmap.Dispose();
+
+    /// <summary>
+    /// The next level: each pixel the mean of four, as a device makes it, rounding up the mean of each row's two and
+    /// then that of the two rows'.
+    /// </summary>
+    private static SKBitmap Halve(SKBitmap finer)
+    {
+        var (width, height) = (finer.Width / 2, finer.Height / 2);
+        var half = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var from = finer.GetPixelSpan();
+        var to = half.GetPixelSpan();
+        var row = finer.Width * 4;
+        for (var y = 0; y < height; y++)
+        {
+            var top = from.Slice(2 * y * row, row);
+            var bottom = from.Slice((2 * y + 1) * row, row);
+            var line = to.Slice(y * width * 4, width * 4);
+            for (var x = 0; x < line.Length; x++)
+            {
+                var at = x / 4 * 8 + x % 4;
+                var upper = (top[at] + top[at + 4] + 1) >> 1;
+                var lower = (bottom[at] + bottom[at + 4] + 1) >> 1;
+                line[x] = (byte)((upper + lower + 1) >> 1);
+            }
+        }
+
+        return half;
+    }
+}
