@@ -31,13 +31,13 @@ public sealed class MipmapLevelTests
         var small = Draw();
         var coarse = window.TextureBytes;
         var kept = layer.Picture;
-        layer.Picture = Texture.Decode(file, "fresh");
+        layer.Picture = MadeByTheDevice(file);
         var smallFromAll = Draw();
 
         layer.Picture = kept;
         layer.Shares = [0.9f, 0.25f];
         var large = Draw();
-        layer.Picture = Texture.Decode(file, "fresh again");
+        layer.Picture = MadeByTheDevice(file);
         var largeFromAll = Draw();
 
         Assert.InRange(coarse, 1, whole / 3);
@@ -88,11 +88,11 @@ public sealed class MipmapLevelTests
         var small = Draw();
         var coarse = window.TextureBytes;
         var kept = picture;
-        picture = Texture.Decode(file, "fresh");
+        picture = MadeByTheDevice(file);
         var smallFromAll = Draw();
         (picture, side) = (kept, 5);
         var large = Draw();
-        picture = Texture.Decode(file, "fresh again");
+        picture = MadeByTheDevice(file);
         var largeFromAll = Draw();
 
         Assert.InRange(coarse, 1, whole * 2 / 3);
@@ -118,9 +118,10 @@ public sealed class MipmapLevelTests
         {
             using var engine = new HeadlessEngine();
             using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-            var file = Pattern();
+            // Levels from the fourth on are the device's to make, from the third.
+            var file = Pattern(200, 104);
             PictureLevels.Keep(record);
-            var layer = new PictureLayer(Texture.Decode(file, "pattern")) { Shares = [0.2f, 0.22f, 0.25f, 0.27f] };
+            var layer = new PictureLayer(Texture.Decode(file, "pattern")) { Shares = [0.2f, 0.22f, 0.03f, 0.27f] };
             RenderPasses.UILayers.Add(layer);
             var none = window.TextureBytes;
             Draw();
@@ -133,7 +134,7 @@ public sealed class MipmapLevelTests
             var before = window.TextureBytes;
             var small = Draw();
             var coarse = window.TextureBytes - before;
-            layer.Picture = Texture.Decode(file, "fresh");
+            layer.Picture = MadeByTheDevice(file);
             var smallFromAll = Draw();
 
             layer.Shares = [0.9f, 0.25f];
@@ -180,19 +181,29 @@ public sealed class MipmapLevelTests
         Assert.Equal(finest, MipmapLevels.FinestRead(square, new(100, 100), new(pixelsPerUnit)));
     }
 
-    private static byte[] Pattern()
+    /// <summary>The picture in a file as one drawn here, whose levels the device makes, and which keeps them all.</summary>
+    private static Texture MadeByTheDevice(byte[] file)
     {
-        var picture = new Texture(Side, Side);
-        var pixels = new byte[Side * Side * 4];
-        for (var i = 0; i < Side * Side; i++)
+        var decoded = Texture.Decode(file);
+        var picture = new Texture(decoded.Width, decoded.Height, mipmaps: true);
+        picture.Write(0, 0, decoded.Width, decoded.Height, decoded.Pixels);
+        return picture;
+    }
+
+    /// <summary>A picture of stripes, square or of sides that halve evenly only so often.</summary>
+    private static byte[] Pattern(int width = Side, int height = Side)
+    {
+        var picture = new Texture(width, height);
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++)
         {
-            var (x, y) = (i % Side, i / Side);
+            var (x, y) = (i % width, i / width);
             var on = (x / 3 + y / 5) % 2 == 0;
             (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) =
                 (on ? (byte)250 : (byte)(x % 200), (byte)(y % 256), on ? (byte)20 : (byte)180, 255);
         }
 
-        picture.Write(0, 0, Side, Side, pixels);
+        picture.Write(0, 0, width, height, pixels);
         return picture.EncodePng();
     }
 

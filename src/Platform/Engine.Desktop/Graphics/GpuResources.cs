@@ -100,15 +100,7 @@ internal sealed class GpuResources : IDisposable
             return false;
         }
 
-        foreach (var (_, copy) in _restoring)
-        {
-            if (wait)
-            {
-                copy.WaitRestored();
-            }
-        }
-
-        _restoring.RemoveAll(restoring => restoring.Copy.TakeRestored(restoring.Texture));
+        _restoring.RemoveAll(restoring => restoring.Copy.TakeRestored(restoring.Texture, wait));
         return true;
     }
 

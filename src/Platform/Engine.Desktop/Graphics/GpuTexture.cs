@@ -14,6 +14,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private const uint Texture2D = 0x0DE1;
     private const uint Rgba = 0x1908;
     private const uint Rgba8 = 0x8058;
+    private const uint BaseLevel = 0x813C;
 
     /// <summary>
     /// Frames in which no draw reads a finer level before the finer levels are let go of; each time that they are
@@ -44,8 +45,10 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int _wholeSince;
     private int _coarsenAfter = CoarsenAfter;
 
-    // The whole picture, being decoded again for a draw that reads finer than this copy holds.
-    private Task<PicturePixels>? _restoring;
+    // The whole picture, being decoded again for a draw that reads finer than this copy holds, and its copy as it is
+    // handed over.
+    private PictureRestore? _restore;
+    private uint _restored;
     private bool _disposed;
 
     /// <summary>A blank picture of a size, without mipmaps, as a target draws into.</summary>
@@ -69,7 +72,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     public void Bind() => Rlgl.EnableTexture(Id);
 
     /// <summary>Whether the whole picture is being decoded again, for a draw that read finer than the copy holds.</summary>
-    public bool IsRestoring => _restoring is not null;
+    public bool IsRestoring => _restore is not null;
 
     /// <summary>Uploads what changed since the last time.</summary>
     public void Follow(Texture source)
@@ -87,10 +90,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             // A copy made again after the first starts at the level that draws read so far.
             using var pixels = source.TakeDecoded() ?? source.DecodeLevel(
                 PictureLevels.FirstOf(source.Name, source.Width, source.Height, source.FileLength));
-            fixed (byte* start = pixels.Pixels)
-            {
-                Install(start, pixels.Width, pixels.Height, pixels.Level);
-            }
+            Install(pixels);
 
             source.ReleasePixels();
             return;
@@ -143,72 +143,81 @@ internal sealed unsafe class GpuTexture : IDisposable
             PictureLevels.Read(source.Name, source.Width, source.Height, source.FileLength, finest);
         }
 
-        if (finest >= FirstLevel || _restoring is not null)
+        if (finest >= FirstLevel || _restore is not null)
         {
             return false;
         }
 
-        _restoring = Task.Run(() => source.DecodeLevel(0));
+        _restore = new PictureRestore(source);
         return true;
-    }
-
-    /// <summary>Waits until the whole picture, if it is being decoded again, has been.</summary>
-    public void WaitRestored()
-    {
-        try
-        {
-            _restoring?.Wait();
-        }
-        catch (AggregateException)
-        {
-            // Told as the picture is taken in.
-        }
     }
 
     /// <summary>
-    /// Takes in the whole picture once it is decoded again, and tells those who keep what was drawn from the source
-    /// that it looks otherwise now.
+    /// Hands the device the rows of the whole picture decoded so far, first waiting for them all if asked; once it has
+    /// them all, the copy becomes whole, and those who keep what was drawn from the source are told that it looks
+    /// otherwise now.
     /// </summary>
     /// <returns>Whether the copy waits for nothing any more.</returns>
-    public bool TakeRestored(Texture source)
+    public bool TakeRestored(Texture source, bool wait)
     {
-        if (_restoring is not { IsCompleted: true } restoring)
+        if (_restore is not { } restore)
         {
-            return _restoring is null;
+            return true;
         }
 
-        _restoring = null;
         if (_disposed)
         {
-            if (restoring.IsCompletedSuccessfully)
-            {
-                restoring.Result.Dispose();
-            }
-
+            EndRestore();
             return true;
         }
 
-        if (!restoring.IsCompletedSuccessfully)
+        // A few bands a frame: the rest wait for the next, and the decoding for them.
+        for (var taken = 0; (wait || taken < 16) && restore.TryTake(wait, out var band); taken++)
         {
-            // The file decoded once already: a fault now is the machine's, and draws keep the levels that they have.
-            var problem = restoring.Exception?.InnerException?.Message;
-            EngineLog.Error($"The picture '{source.Name}' could not be decoded again: {problem}");
-            return true;
-        }
-
-        using (var pixels = restoring.Result)
-        {
-            fixed (byte* start = pixels.Pixels)
+            if (band.Fault is { } fault)
             {
-                Install(start, pixels.Width, pixels.Height, pixels.Level);
+                // The file decoded once already: a fault now is the machine's, and draws keep the levels that they have.
+                EngineLog.Error($"The picture '{source.Name}' could not be decoded again: {fault.Message}");
+                EndRestore();
+                return true;
             }
+
+            if (_restored == 0)
+            {
+                _restored = Make(source.Width, source.Height, _repeat, mipmaps: true);
+            }
+
+            if (band.Pixels is not { } pixels)
+            {
+                var whole = _restored;
+                _restored = 0;
+                EndRestore();
+                var made = 1;
+                if (band.Coarser is { } coarser)
+                {
+                    using (coarser)
+                    {
+                        made += UploadLevels(whole, coarser, from: 1);
+                    }
+                }
+
+                Finish(whole, source.Width, source.Height, level: 0, made);
+                _wholeSince = _frames;
+                _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
+                source.NoteNewLook();
+                _version = source.Version;
+                return true;
+            }
+
+            fixed (byte* start = pixels)
+            {
+                Rlgl.UpdateTexture(_restored, 0, band.Top, source.Width, band.Rows, Format, start);
+            }
+
+            restore.Return(band);
         }
 
-        _wholeSince = _frames;
-        _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
-        source.NoteNewLook();
-        _version = source.Version;
-        return true;
+        return false;
     }
 
     /// <summary>
@@ -224,7 +233,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
 
         _frames++;
-        if (_frames - _wholeSince < _coarsenAfter || _restoring is not null)
+        if (_frames - _wholeSince < _coarsenAfter || _restore is not null)
         {
             return;
         }
@@ -261,8 +270,56 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         var id = Make(width, height, _repeat, mipmaps: true);
         Rlgl.UpdateTexture(id, 0, 0, width, height, Format, pixels);
+        Finish(id, width, height, level, made: 1);
+    }
+
+    /// <summary>The same from decoded pixels, with the coarser levels made with them.</summary>
+    private void Install(PicturePixels pixels)
+    {
+        var id = Make(pixels.Width, pixels.Height, _repeat, mipmaps: true);
+        var made = UploadLevels(id, pixels, from: 0);
+        Finish(id, pixels.Width, pixels.Height, pixels.Level, made);
+    }
+
+    /// <summary>
+    /// Hands a texture levels made on the processor, from <paramref name="from"/> of its own on, where it has room for
+    /// them; how many.
+    /// </summary>
+    private static int UploadLevels(uint id, PicturePixels levels, int from)
+    {
+        // Without room made for them all, the device has room only for the first level as yet.
+        var count = HasRoomForAll() ? levels.Levels : from == 0 ? 1 : 0;
+        var subImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, int, void*, void>)Gl.Function(
+            "glTexSubImage2D");
+        Rlgl.EnableTexture(id);
+        for (var i = 0; i < count; i++)
+        {
+            var (width, height) = levels.SizeAt(i);
+            fixed (byte* start = levels.PixelsAt(i))
+            {
+                subImage(Texture2D, from + i, 0, 0, width, height, Rgba, Gl.UnsignedByte, start);
+            }
+        }
+
+        Rlgl.DisableTexture();
+        return count;
+    }
+
+    /// <summary>
+    /// Makes the levels of a texture after the <paramref name="made"/> that it has, and has it replace the copy: the
+    /// device makes each from the one before, as it would have made them all.
+    /// </summary>
+    private void Finish(uint id, int width, int height, int level, int made)
+    {
+        var setInteger = (delegate* unmanaged<uint, uint, int, void>)Gl.Function("glTexParameteri");
+        Rlgl.EnableTexture(id);
+        setInteger(Texture2D, BaseLevel, made - 1);
+        Rlgl.DisableTexture();
         int levels;
         Rlgl.GenTextureMipmaps(id, width, height, Format, &levels);
+        Rlgl.EnableTexture(id);
+        setInteger(Texture2D, BaseLevel, 0);
+        Rlgl.DisableTexture();
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         if (Id != 0)
         {
@@ -271,6 +328,17 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         (Id, FirstLevel) = (id, level);
         Bytes = (long)width * height * 4 * 4 / 3;
+    }
+
+    private void EndRestore()
+    {
+        _restore?.Dispose();
+        _restore = null;
+        if (_restored != 0)
+        {
+            Rlgl.UnloadTexture(_restored);
+            _restored = 0;
+        }
     }
 
     private static uint Make(int width, int height, bool repeat, bool mipmaps)
@@ -357,8 +425,8 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public void Dispose()
     {
-        // A picture still being decoded is let go of as it is taken in.
         _disposed = true;
+        EndRestore();
         if (Id != 0)
         {
             Rlgl.UnloadTexture(Id);
