@@ -4,7 +4,7 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 play_packages=(fontconfig fonts-lato fonts-wqy-microhei libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
-test_packages=("${play_packages[@]}" xvfb xauth)
+test_packages=("${play_packages[@]}" xvfb xauth libxtst6)
 
 fail() {
   echo "$*" >&2

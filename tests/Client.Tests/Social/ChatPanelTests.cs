@@ -41,6 +41,25 @@ public sealed class ChatPanelTests : SocialTest
     }
 
     [Fact]
+    public void TheFriendsPageOffersNoInputWithoutAFriend()
+    {
+        Open(E_CHAT_TYPE_FRIEND);
+        Assert.NotNull(Client.Find("BtnSend"));
+
+        MenuManager.Instance.CloseOverlay("ChatPanel");
+        Peer.Edit(account => account.Get<Acquaintances>().Friends.Clear());
+        Client.Host.RunFor(FriendSystem.FriendDataExpiredInterval + 1);
+        Open(E_CHAT_TYPE_FRIEND);
+        Assert.True(Client.ShowsText("Add friends to talk to them."));
+        Assert.Null(Client.Find("BtnSend"));
+        Assert.Null(Client.Find("TextInput"));
+
+        Client.Click("BtnWorld");
+        Client.Settle();
+        Assert.NotNull(Client.Find("BtnSend"));
+    }
+
+    [Fact]
     public void AHistoryThatArrivesWhileThePanelIsOpenIsShownThere()
     {
         Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages = Said(1, 10));

@@ -58,7 +58,7 @@ public sealed class BackendServiceTests : SdkTest
     }
 
     [Theory]
-    [InlineData("""[{"env":"b","priority":5},{"env":"a","priority":1}]""", "Success own,a,b", 1)]
+    [InlineData("""[{"env":"b","priority":5},{"env":"a","priority":1,"display_name":"A"}]""", "Success own,a=A,b", 1)]
     [InlineData("""[{"env":"a"},{"env":"own","priority":1}]""", "InternalError own,a", 1)]
     [InlineData("[null]", "InternalError own", 1)]
     [InlineData(null, "InternalError own", 3)]
@@ -82,7 +82,8 @@ public sealed class BackendServiceTests : SdkTest
             service.QueryServerNodes("Dev");
         });
 
-        Assert.Equal(expected, $"{result.RetCode} {string.Join(',', result.ServerNodes.Keys)}");
+        var nodes = result.ServerNodes.Select(node => node.Value.DisplayName is { } shown ? $"{node.Key}={shown}" : node.Key);
+        Assert.Equal(expected, $"{result.RetCode} {string.Join(',', nodes)}");
         Assert.Equal(requests, web.Requests.Count);
     }
 

@@ -27,6 +27,18 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
+    public void TheServerListKeysTheServerAsLocalAndShowsTheAddressItWasReachedAt()
+    {
+        var address = _host.Server.Address;
+        var nodes = JsonNode.Parse(Call(BackendPaths.Servers, query: "servergroup=Local").Text)!.AsArray();
+
+        var node = Assert.Single(nodes)!;
+        Assert.Equal("Local", (string?)node["env"]);
+        Assert.Equal($"{address.Host}:{address.Port}", (string?)node["display_name"]);
+        Assert.Equal($"http://{address.Host}:{address.Port}", (string?)node["ip"]);
+    }
+
+    [Fact]
     public void PostersAreForTheHoldersOfALiveToken()
     {
         File.WriteAllText(

@@ -118,6 +118,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["wander", var time, "sparing", .. var names] when IsNumber(time, out var seconds) =>
             () => new Wanderer(_driver, _seed, [.. names.Select(name => new Target(name))]).Wander(seconds),
         ["shot", var name] => () => Shoot(name),
+        ["resize", var tall] when IsNumber(tall, out var height) => () => Resize((int)height),
         ["say", .. var text] when text.Length > 0 => () => Console.WriteLine(string.Join(' ', text)),
         ["cue"] => AwaitCue,
         ["tree"] => () => ScreenTree.Write(Console.Out),
@@ -201,6 +202,19 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
                 players.ForEach(player => player.Play(_driver));
             return Missing(goal);
         }
+    }
+
+    /// <summary>Gives the screen another height, as a window that its player drags taller or shorter.</summary>
+    private void Resize(int height)
+    {
+        if (height is < Screen.MinHeight or > Screen.MaxHeight)
+            throw new ScenarioException($"A screen is {Screen.MinHeight} to {Screen.MaxHeight} high.");
+
+        if (_driver.Host.Window is { } window)
+            window.Resize(Screen.LogicalWidth / 2, height / 2);
+        else
+            Screen.SetSize(Screen.LogicalWidth, height);
+        _driver.RunUntilSolved(() => Screen.Height == height ? null : "the screen kept its size");
     }
 
     private void Shoot(string name)

@@ -1,10 +1,12 @@
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Common;
 
 /// <summary>
 /// What a deck's name may be, for the client that edits it and the server that stores it: at most 20 wide, where an
-/// ideograph counts twice, and no punctuation but the ASCII space and the double quote.
+/// ideograph counts twice, of letters, digits, the ASCII space and the double quote.
 /// </summary>
 public static partial class BuildNameRule
 {
@@ -35,9 +37,14 @@ public static partial class BuildNameRule
         return text[..end];
     }
 
+    // Letters keep the marks that some scripts write them with; symbols such as emoji are no letters.
+    private static bool IsAllowed(Rune rune) =>
+        Rune.IsLetterOrDigit(rune) || rune.Value is ' ' or '"' || Rune.GetUnicodeCategory(rune) is
+            UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+
     public static BuildNameFault Check(string name) =>
         name.Length == 0 ? BuildNameFault.Empty
-        : Forbidden.IsMatch(name) || name.Any(char.IsControl) ? BuildNameFault.Invalid
+        : Forbidden.IsMatch(name) || !name.EnumerateRunes().All(IsAllowed) ? BuildNameFault.Invalid
         : WidthOf(name) > BuildNameMaxLength ? BuildNameFault.Long
         : BuildNameFault.None;
 }

@@ -24,6 +24,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private const int LeftButton = 1;
     private const int EventSize = 192;
     private const nuint Cardinal = 6;
+    private const nuint WindowType = 33;
 
     // Window managers wrap a window in a frame or two; this goes deeper than any of them.
     private const int MaxDepth = 8;
@@ -37,6 +38,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private readonly nuint _root;
     private readonly int _opcode;
     private readonly nuint _pidAtom;
+    private readonly nuint _wmCheckAtom;
     private readonly byte[] _buttons;
     private nuint _window;
     private bool _counting;
@@ -50,6 +52,11 @@ internal sealed unsafe partial class RawButtons : IDisposable
         fixed (byte* name = "_NET_WM_PID\0"u8)
         {
             _pidAtom = x.InternAtom(display, name, 0);
+        }
+
+        fixed (byte* name = "_NET_SUPPORTING_WM_CHECK\0"u8)
+        {
+            _wmCheckAtom = x.InternAtom(display, name, 0);
         }
 
         _buttons = new byte[256];
@@ -112,8 +119,10 @@ internal sealed unsafe partial class RawButtons : IDisposable
                 continue;
             }
 
-            // A release goes to the window that had the press, wherever the pointer is then.
-            if (kind == RawButtonPress && !_counting && focused && PointerIsOverWindow())
+            // A release goes to the window that had the press, wherever the pointer is then. A window manager may keep
+            // the press that gives a window the focus for itself, so while one runs only a focused window counts; with
+            // none, no press moves the focus and none is kept from the window, which may then never have the focus.
+            if (kind == RawButtonPress && !_counting && (focused || !WindowManagerRuns()) && PointerIsOverWindow())
             {
                 _counting = true;
                 ledger.Count(press: true, _pointer);
@@ -213,6 +222,30 @@ internal sealed unsafe partial class RawButtons : IDisposable
     [UnmanagedCallersOnly]
     private static int IgnoreOwnErrors(nint display, nint error) =>
         display == s_display || s_formerErrorHandler == null ? 0 : s_formerErrorHandler(display, error);
+
+    // A window manager names a window of its own on the root, which names itself in turn; a name left behind by one
+    // that has gone names no window, or another.
+    private bool WindowManagerRuns()
+    {
+        var check = WindowProperty(_root, _wmCheckAtom);
+        return check != 0 && WindowProperty(check, _wmCheckAtom) == check;
+    }
+
+    private nuint WindowProperty(nuint window, nuint atom)
+    {
+        nuint type, count, left;
+        int format;
+        byte* value = null;
+        var status = _x.GetWindowProperty(
+            _display, window, atom, 0, 1, 0, WindowType, &type, &format, &count, &left, &value);
+        var named = status == 0 && value != null && format == 32 && count == 1 ? *(nuint*)value : 0;
+        if (value != null)
+        {
+            _x.Free(value);
+        }
+
+        return named;
+    }
 
     private int Logical(int button) => button >= 1 && button <= _buttons.Length ? _buttons[button - 1] : button;
 

@@ -9,14 +9,18 @@ internal static class DirectoryService
     public static BackendAnswer Servers(BackendCall call)
     {
         var port = call.Context.Connection.LocalPort;
+
+        // Clients key their servers, those servers' settings and their analytics by the name; a player is shown the
+        // address that the game talks to.
+        var address = $"{call.LocalAddress}:{port}";
         var node = new
         {
             server_group = call.Query("servergroup"),
             unique_id = "1",
             env = "Local",
-            ip = $"http://{call.LocalAddress}:{port}",
+            ip = $"http://{address}",
             port,
-            display_name = "Local",
+            display_name = address,
             priority = 1,
         };
         return BackendAnswer.Json(new[] { node });

@@ -28,6 +28,8 @@ public sealed class DeckBuildingTests : LobbyTest
     [InlineData("\uFF21bc", BuildNameFault.Invalid)]
     [InlineData("a-b", BuildNameFault.Invalid)]
     [InlineData("a/b", BuildNameFault.Invalid)]
+    [InlineData("Fire \U0001F525", BuildNameFault.Invalid)]
+    [InlineData("Caf\u0065\u0301 \u0915\u093F", BuildNameFault.None)]
     [InlineData("\u4E00\u4E01\u4E02\u4E03\u4E04\u4E05\u4E06\u4E07\u4E08\u4E09", BuildNameFault.None)]
     [InlineData("ABCDEFGHIJKLMNOPQRS\u4E00", BuildNameFault.Long)]
     public void ANameIsCheckedInTheOrderEmptyInvalidLong(string name, BuildNameFault fault) =>

@@ -22,86 +22,99 @@ public static partial class TutorialUtility
     public static bool ShowClickArrowForWidget(
         ETutorialWidget widget, ClickDirection direction, Vector2 offset = default, string? variant = null)
     {
-        var centre = CentreOf(widget, variant);
-        if (centre.LengthSquared() < 1e-10f)
+        if (CentreOf(widget, variant).LengthSquared() < 1e-10f)
         {
             Logging.LogWarning(Tutorials, "ShowClickArrowForWidget miss ETutorialWidget");
             return false;
         }
 
-        ShowClickArrowStatic(centre + offset, direction);
+        PlaceClickArrow(() => ShowClickArrow(CentreOf(widget, variant) + offset, null, direction));
         return true;
     }
 
-    public static void ShowClickArrowStatic(Vector2 pos, ClickDirection direction) =>
+    public static void ShowClickArrowStatic(Vector2 pos, ClickDirection direction)
+    {
+        s_placeClickArrow = null;
         ShowClickArrow(pos, null, direction);
+    }
 
     public static void ShowClickArrowForGrid(uint grid, ClickDirection direction, Vector2 offset = default) =>
-        ShowClickArrowStatic(SlotPoint(grid) + offset, direction);
+        PlaceClickArrow(() => ShowClickArrow(SlotPoint(grid) + offset, null, direction));
 
     public static void ShowClickArrowForSceneObject(
         ETutorialGameObj type, ClickDirection direction, Vector2 offset = default) =>
-        ShowClickArrowStatic(Tutorials.GetGameObjUiSpacePos(type) + offset, direction);
+        PlaceClickArrow(() => ShowClickArrow(Tutorials.GetGameObjUiSpacePos(type) + offset, null, direction));
 
-    public static void ShowClickArrowMovable(Vector2 startPos, Vector2 endPos, ClickDirection direction) =>
+    public static void ShowClickArrowMovable(Vector2 startPos, Vector2 endPos, ClickDirection direction)
+    {
+        s_placeClickArrow = null;
         ShowClickArrow(startPos, endPos, direction);
+    }
 
     public static void ShowClickArrowFromWidgetToGrid(
         ETutorialWidget widget, uint grid, ClickDirection direction,
         Vector2 offset = default, string? variant = null) =>
-        ShowClickArrowMovable(CentreOf(widget, variant) + offset, SlotPoint(grid), direction);
+        PlaceClickArrow(() => ShowClickArrow(CentreOf(widget, variant) + offset, SlotPoint(grid), direction));
 
     public static void ShowClickArrowFromGridToWidget(
         ETutorialWidget widget, uint grid, ClickDirection direction,
         Vector2 offset = default, string? variant = null) =>
-        ShowClickArrowMovable(SlotPoint(grid), CentreOf(widget, variant) + offset, direction);
+        PlaceClickArrow(() => ShowClickArrow(SlotPoint(grid), CentreOf(widget, variant) + offset, direction));
 
     public static void ShowClickArrowFromGridToGrid(uint grid1, uint grid2, ClickDirection direction) =>
-        ShowClickArrowMovable(SlotPoint(grid1), SlotPoint(grid2), direction);
+        PlaceClickArrow(() => ShowClickArrow(SlotPoint(grid1), SlotPoint(grid2), direction));
 
     public static void ShowClickArrowFromWidgetToWidget(
         ETutorialWidget widgetType1, ETutorialWidget widgetType2, ClickDirection direction,
         Vector2 offset1 = default, Vector2 offset2 = default, string? variant1 = null, string? variant2 = null) =>
-        ShowClickArrowMovable(
-            CentreOf(widgetType1, variant1) + offset1, CentreOf(widgetType2, variant2) + offset2, direction);
+        PlaceClickArrow(() => ShowClickArrow(
+            CentreOf(widgetType1, variant1) + offset1, CentreOf(widgetType2, variant2) + offset2, direction));
 
     public static void HideClickArrow()
     {
+        s_placeClickArrow = null;
         TutorialSystemV2.ClickArrowArgs.IsVisible = false;
         UpdateOverlay(TutorialSystemV2.ClickArrowArgs);
     }
 
     public static void ShowSignArrowForWidget(
         ETutorialWidget widget, SignDirection direction, Vector2 offset = default, string? variant = null) =>
-        ShowSignArrow(
-            GetPosOfSignArrowForRect(Tutorials.GetVariantWidgetRect(widget, variant), direction) + offset, direction);
+        PlaceSignArrow(() => SignArrowAt(
+            GetPosOfSignArrowForRect(Tutorials.GetVariantWidgetRect(widget, variant), direction) + offset, direction));
 
     public static void ShowSignArrowForGrid(uint grid, SignDirection direction, Vector2 offset = default) =>
-        ShowSignArrow(SlotPoint(grid) + offset, direction);
+        PlaceSignArrow(() => SignArrowAt(SlotPoint(grid) + offset, direction));
 
     public static void ShowSignArrowForGameObj(
         ETutorialGameObj type, SignDirection direction, Vector2 offset = default) =>
-        ShowSignArrow(Tutorials.GetGameObjUiSpacePos(type) + offset, direction);
+        PlaceSignArrow(() => SignArrowAt(Tutorials.GetGameObjUiSpacePos(type) + offset, direction));
 
     public static void ShowSignArrowForFightTrapProxy(
         Component trap, SignDirection direction, Vector2 offset = default) =>
-        ShowSignArrow(Tutorials.GetFightTrapProxyUiSpacePos(trap) + offset, direction);
+        PlaceSignArrow(() => SignArrowAt(Tutorials.GetFightTrapProxyUiSpacePos(trap) + offset, direction));
 
     public static void ShowSignArrow(Vector2 pos, SignDirection direction)
     {
-        var args = TutorialSystemV2.SignArrowArgs;
-        (args.IsVisible, args.Pos, args.ArrowDirection) = (true, pos, direction);
-        UpdateOverlay(args);
+        s_placeSignArrow = null;
+        SignArrowAt(pos, direction);
     }
 
     public static void HideSignArrow()
     {
+        s_placeSignArrow = null;
         TutorialSystemV2.SignArrowArgs.IsVisible = false;
         UpdateOverlay(TutorialSystemV2.SignArrowArgs);
     }
 
     private static Vector2 CentreOf(ETutorialWidget widget, string? variant) =>
         GetPosOfClickArrowForRect(Tutorials.GetVariantWidgetRect(widget, variant));
+
+    private static void SignArrowAt(Vector2 pos, SignDirection direction)
+    {
+        var args = TutorialSystemV2.SignArrowArgs;
+        (args.IsVisible, args.Pos, args.ArrowDirection) = (true, pos, direction);
+        UpdateOverlay(args);
+    }
 
     private static void ShowClickArrow(Vector2 start, Vector2? end, ClickDirection direction)
     {

@@ -6,6 +6,7 @@ public static partial class TutorialUtility
         Vector2 highlightPos, Vector2 size, bool showFx = true, bool noClickMask = false)
     {
         Log($"ShowBlackMaskWithOneHighlight, pos[{highlightPos}],size[{size}]");
+        s_placeMask = null;
         ShowFixedMask(new Rect(highlightPos, size), null, showFx, noClickMask);
     }
 
@@ -15,6 +16,7 @@ public static partial class TutorialUtility
     {
         Log($"ShowBlackMaskWithTwoHighlights, pos1[{highlightPos1}],size1[{size1}],"
             + $"pos2[{highlightPos2}],size2[{size2}]");
+        s_placeMask = null;
         ShowFixedMask(new Rect(highlightPos1, size1), new Rect(highlightPos2, size2), showFx, noClickMask);
     }
 
@@ -24,6 +26,7 @@ public static partial class TutorialUtility
         bool showFx = true, bool noClickMask = false)
     {
         Log($"ShowBlackMaskOneHighlightForWidget, widget[{widget}],sizeOffset[{sizeOffset}]");
+        s_placeMask = null;
         UpdateMask(Follow(widget, sizeOffset, variant, twoHoles: false, showFx, noClickMask));
     }
 
@@ -36,6 +39,7 @@ public static partial class TutorialUtility
             + $"variant1[{variant1}],variant2[{variant2}]");
         var args = Follow(widgetType1, widgetSizeOffset1, variant1, twoHoles: true, showFx, noClickMask);
         (args.WidgetType2, args.SizeOffset2, args.Variant2) = (widgetType2, widgetSizeOffset2, variant2 ?? "");
+        s_placeMask = null;
         UpdateMask(args);
     }
 
@@ -45,31 +49,35 @@ public static partial class TutorialUtility
     {
         Log($"ShowBlackMaskTwoHighlightsForWidgetAndGrid, widgetType[{widget}],grid[{grid}],"
             + $"gridSize[{gridSize}],variant[{variant}]");
-        var args = Follow(widget, widgetSizeOffset, variant, twoHoles: true, showFx, noClickMask);
-        (args.WidgetType2, args.HighlightPos2, args.Size2) = (ETutorialWidget.None, SlotHole(grid, gridSize), gridSize);
-        UpdateMask(args);
+        PlaceMask(() =>
+        {
+            var args = Follow(widget, widgetSizeOffset, variant, twoHoles: true, showFx, noClickMask);
+            (args.WidgetType2, args.HighlightPos2, args.Size2) = (ETutorialWidget.None, SlotHole(grid, gridSize), gridSize);
+            UpdateMask(args);
+        });
     }
 
     public static void ShowBlackMaskOneHighlightForGrid(
         uint grid, Vector2 gridSize, bool showFx = true, bool noClickMask = false)
     {
         Log($"ShowBlackMaskOneHighlightForGrid, grid[{grid}],size[{gridSize}]");
-        ShowBlackMaskWithOneHighlight(SlotHole(grid, gridSize), gridSize, showFx, noClickMask);
+        PlaceMask(() => ShowFixedMask(new Rect(SlotHole(grid, gridSize), gridSize), null, showFx, noClickMask));
     }
 
     public static void ShowBlackMaskTwoHighlightsForGrid(
         uint grid1, uint grid2, Vector2 gridSize, bool showFx = true, bool noClickMask = false)
     {
         Log($"ShowBlackMaskTwoHighlightsForGrid, grid1[{grid1}],grid2[{grid2}],gridSize[{gridSize}]");
-        ShowBlackMaskWithTwoHighlights(
-            SlotHole(grid1, gridSize), gridSize, SlotHole(grid2, gridSize), gridSize, showFx, noClickMask);
+        PlaceMask(() => ShowFixedMask(
+            new Rect(SlotHole(grid1, gridSize), gridSize), new Rect(SlotHole(grid2, gridSize), gridSize), showFx,
+            noClickMask));
     }
 
     public static void ShowBlackMaskOneHighlightForGameObj(
         ETutorialGameObj type, Vector2 size, Vector2 offset = default, bool showFx = true, bool noClickMask = false)
     {
         Log($"ShowBlackMaskOneHighlightForGameObj,type[{type}],size[{size}]");
-        ShowBlackMaskWithOneHighlight(ObjectHole(type, size) + offset, size, showFx, noClickMask);
+        PlaceMask(() => ShowFixedMask(new Rect(ObjectHole(type, size) + offset, size), null, showFx, noClickMask));
     }
 
     public static void ShowBlackMaskTwoHighlightsForGridAdnGameObj(
@@ -77,13 +85,15 @@ public static partial class TutorialUtility
         bool showFx = true, bool noClickMask = false)
     {
         Log($"ShowBlackMaskTwoHighlightsForGridAdnGameObj,grid[{grid}],gridSize[{gridSize}],type[{type}],size[{size}]");
-        ShowBlackMaskWithTwoHighlights(
-            SlotHole(grid, gridSize), gridSize, ObjectHole(type, size) + offset, size, showFx, noClickMask);
+        PlaceMask(() => ShowFixedMask(
+            new Rect(SlotHole(grid, gridSize), gridSize), new Rect(ObjectHole(type, size) + offset, size), showFx,
+            noClickMask));
     }
 
     public static void HideBlackMask()
     {
         Log("HideBlackMask");
+        s_placeMask = null;
         TutorialSystemV2.BlackMaskArgs.Visible = false;
         UpdateMask(TutorialSystemV2.BlackMaskArgs);
     }
@@ -137,6 +147,8 @@ public static partial class TutorialUtility
 
     private static void SetBlocker(bool visible)
     {
+        // The blocker and the dark mask are one widget.
+        s_placeMask = null;
         TutorialSystemV2.TransparentMaskArgs.Visible = visible;
         UpdateMask(TutorialSystemV2.TransparentMaskArgs);
     }

@@ -48,7 +48,8 @@ public sealed class NativeQueryServerService()
             {
                 var name = server?.Name ?? throw new JsonException("A server has no name.");
                 var url = string.IsNullOrWhiteSpace(server.IP) ? null : server.IP;
-                nodes.Add(name, new() { ServerName = name, Url = url, MetaData = [] });
+                var shown = string.IsNullOrWhiteSpace(server.DisplayName) ? null : server.DisplayName;
+                nodes.Add(name, new() { ServerName = name, DisplayName = shown, Url = url, MetaData = [] });
             }
             return true;
         }

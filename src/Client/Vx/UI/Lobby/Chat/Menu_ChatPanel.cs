@@ -141,6 +141,11 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         };
         _tabArgs.Channel = channel;
         _tabBar.UpdateWidgetArgs(_tabArgs);
+
+        // Without a friend the friends' page has nobody to send to.
+        var canWrite = channel != E_CHAT_TYPE_FRIEND || _index != 0;
+        VM.InputTalk.Visible = VM.BtnSend.Visible = VM.BtnSendEmoji.Visible = canWrite;
+        VM.CtrlShowEmoji.IsOn &= canWrite;
         if (channel == E_CHAT_TYPE_GROUP && RoomSystem.Instance.CachedFriendlyRoomInfo is { } room)
             VM.TxtRoomName.SetVar("roomname", room.room_id).ApplyVars();
     }

@@ -7,6 +7,7 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
 
     private SubWidget_VideoPlayer _videoPlayer = null!;
     private SubWidget_CommonComboBox _servers = null!;
+    private string[] _serverNames = [];
 
     private static LoginSystem Login => LoginSystem.Instance;
     private static NetworkManager.NetworkFSM Network => NetworkManager.Instance.Fsm;
@@ -85,9 +86,13 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
     private void OnQueryServerSuccessEvent(List<string> names, string defaultName) =>
         ShowServers([.. names], int.Max(names.IndexOf(defaultName), 0));
 
+    // The box shows each server's display name, where it has one; the choice goes by its name.
     private void ShowServers(string[] names, int selected)
     {
-        _servers.UpdateWidgetArgs(new SubWidget_CommonComboBox.NamesArgs { Names = names });
+        _serverNames = names;
+        var nodes = QueryServerSystem.Instance.CachedServerNodes;
+        string[] shown = [.. names.Select(name => nodes.GetValueOrDefault(name).DisplayName ?? name)];
+        _servers.UpdateWidgetArgs(new SubWidget_CommonComboBox.NamesArgs { Names = shown });
         _servers.UpdateWidgetArgs(new SubWidget_CommonComboBox.ActiveIndexArgs { ActiveIndex = selected });
     }
 
@@ -95,8 +100,9 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
     {
         var index = VM.ServerComboBox.SelectedIndex;
         _servers.UpdateWidgetArgs(new SubWidget_CommonComboBox.ActiveIndexArgs { ActiveIndex = index });
-        QueryServerSystem.Instance.CurrentServerNodeName = _servers.CurrentActiveName;
-        Logging.LogInfo(this, $"OnServerNodeChanged: [{_servers.CurrentActiveName}]");
+        var name = _serverNames.ElementAtOrDefault(_servers.ActiveIndex) ?? _servers.CurrentActiveName;
+        QueryServerSystem.Instance.CurrentServerNodeName = name;
+        Logging.LogInfo(this, $"OnServerNodeChanged: [{name}]");
     }
 
     private void ShowAgreement(bool isAgreed) => VM.ProtocolCheckBox.Selected = isAgreed;

@@ -145,8 +145,9 @@ public sealed class SubWidget_ShopShelfChainPackItem()
 
         (_mainShowCaseArgs.ItemType, _mainShowCaseArgs.ItemId, _mainShowCaseArgs.ItemCount) =
             (shown.ItemType, shown.ItemSubId, shown.ItemCount);
-        _mainShowCase.UpdateWidgetArgs(_mainShowCaseArgs);
+        // The loader hands its count setting on to the item that it shows, so the setting comes first.
         _mainShowCase.VM.ShowCount = shown.ItemCount > 1;
+        _mainShowCase.UpdateWidgetArgs(_mainShowCaseArgs);
         VM.CtrlRarity.SelectedIndex = (int)(ItemSystem.Instance.GetItemConfig(shown.ItemType, shown.ItemSubId)?.ItemRarity ?? 0);
         VM.PreviewController.SelectedIndex = (int)ShopSystem.GetPreview(shown);
     }

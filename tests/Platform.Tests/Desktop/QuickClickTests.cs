@@ -1,0 +1,194 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.Desktop.Tests;
+
+/// <summary>
+/// A press and release of the mouse that both come before the window's next poll still reach the engine as a press
+/// and then a release, whether or not the window has the focus: without a window manager a click never gives it.
+/// </summary>
+public sealed partial class QuickClickTests
+{
+    // A corner of the screen, away from its middle, where the windows of other tests open.
+    private const int PointerX = 40;
+    private const int PointerY = 100;
+
+    [Fact]
+    public void APressAndReleaseWithinOnePollArePassedOnInOrderFocusedOrNot()
+    {
+        using var display = FakeInput.Open();
+        if (display.WindowManagerRuns)
+        {
+            // A desktop of someone's, not a screen of the tests' own: its pointer is not the test's to move.
+            return;
+        }
+
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (180, 320), Sound = false });
+        Raylib.SetWindowPosition(0, 0);
+        var seen = new List<string>();
+        Input.Updated += () =>
+        {
+            var pointer = Input.Pointer;
+            seen.AddRange(pointer.WasPressed ? ["press"] : pointer.WasReleased ? ["release"] : []);
+        };
+
+        display.MovePointer(PointerX, PointerY);
+        Poll(window, engine);
+        var (focus, root) = display.Focus;
+        try
+        {
+            foreach (var target in new[] { display.OwnWindow(), root })
+            {
+                display.SetFocus(target);
+                Poll(window, engine);
+                Assert.Equal(target != root, (bool)Raylib.IsWindowFocused());
+
+                seen.Clear();
+                display.Click();
+                Poll(window, engine);
+                engine.Step(3);
+                Assert.Equal(["press", "release"], seen);
+            }
+        }
+        finally
+        {
+            display.SetFocus(focus);
+            Application.SetFocused(true);
+        }
+    }
+
+    private static void Poll(DesktopWindow window, HeadlessEngine engine)
+    {
+        window.Draw();
+        engine.Step();
+    }
+
+    /// <summary>A connection of the test's own to the display, which presses and moves as a user would.</summary>
+    private sealed partial class FakeInput : IDisposable
+    {
+        private const nuint Cardinal = 6;
+        private const nuint WindowType = 33;
+        private readonly nint _display;
+        private readonly nuint _root;
+
+        private FakeInput(nint display) => (_display, _root) = (display, XDefaultRootWindow(display));
+
+        public bool WindowManagerRuns => Property(_root, "_NET_SUPPORTING_WM_CHECK", WindowType) is not null;
+
+        /// <summary>The window of this process, which without a window manager lies right on the root.</summary>
+        public nuint OwnWindow()
+        {
+            _ = XQueryTree(_display, _root, out _, out _, out var children, out var count);
+            try
+            {
+                var windows = new nint[count];
+                Marshal.Copy(children, windows, 0, (int)count);
+                return (nuint)windows.Single(window => Property((nuint)window, "_NET_WM_PID", Cardinal) == Environment.ProcessId);
+            }
+            finally
+            {
+                _ = XFree(children);
+            }
+        }
+
+        /// <summary>The window that has the focus now, and the root.</summary>
+        public (nuint Focus, nuint Root) Focus
+        {
+            get
+            {
+                _ = XGetInputFocus(_display, out var focus, out _);
+                return (focus, _root);
+            }
+        }
+
+        public static FakeInput Open()
+        {
+            var display = XOpenDisplay(0);
+            Assert.True(display != 0, "The tests need a display.");
+            return new FakeInput(display);
+        }
+
+        public void MovePointer(int x, int y)
+        {
+            _ = XTestFakeMotionEvent(_display, -1, x, y, 0);
+            _ = XSync(_display, 0);
+        }
+
+        /// <summary>
+        /// Presses and releases at once; once this returns, the display has sent both to every connection that hears
+        /// of them.
+        /// </summary>
+        public void Click()
+        {
+            _ = XTestFakeButtonEvent(_display, 1, 1, 0);
+            _ = XTestFakeButtonEvent(_display, 1, 0, 0);
+            _ = XSync(_display, 0);
+        }
+
+        public void SetFocus(nuint window)
+        {
+            // The focus goes back to the root should the window go.
+            _ = XSetInputFocus(_display, window, 1, 0);
+            _ = XSync(_display, 0);
+        }
+
+        public void Dispose() => XCloseDisplay(_display);
+
+        private long? Property(nuint window, string name, nuint type)
+        {
+            _ = XGetWindowProperty(_display, window, XInternAtom(_display, name, 0), 0, 1, 0, type,
+                out _, out _, out var count, out _, out var value);
+            try
+            {
+                return count == 1 ? Marshal.ReadInt64(value) : null;
+            }
+            finally
+            {
+                if (value != 0)
+                {
+                    _ = XFree(value);
+                }
+            }
+        }
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XQueryTree(
+            nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial nint XOpenDisplay(nint name);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XCloseDisplay(nint display);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial nuint XDefaultRootWindow(nint display);
+
+        [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+        private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XGetWindowProperty(
+            nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
+            out nuint actualType, out int format, out nuint count, out nuint left, out nint value);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XFree(nint data);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XGetInputFocus(nint display, out nuint focus, out int revertTo);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XSync(nint display, int discard);
+
+        [LibraryImport("libXtst.so.6")]
+        private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+
+        [LibraryImport("libXtst.so.6")]
+        private static partial int XTestFakeButtonEvent(nint display, uint button, int press, nuint delay);
+    }
+}
