@@ -18,6 +18,9 @@ public static class StartupProfile
     /// <summary>Where the record of a kind of start is kept.</summary>
     public static string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, $"{name}.startup");
 
+    /// <summary>Where the record of the levels that pictures were drawn at is kept, for a kind of start.</summary>
+    public static string LevelsPathOf(string name) => Path.Combine(AppContext.BaseDirectory, $"{name}.levels");
+
     /// <summary>
     /// Starts from the record of the last start of this kind, and records this one. Each process writes a copy of its
     /// own, which then replaces the shared one whole: games that start together never write one file at once.
@@ -42,12 +45,19 @@ public static class StartupProfile
             // A folder that cannot be written keeps no record, and the start goes as it would without one.
         }
 
+        // Pictures start with the levels that the last run of this kind drew them at.
+        Engine.PictureLevels.Keep(LevelsPathOf(name));
+
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
         ProfileOptimization.StartProfile(Path.GetFileName(own));
         s_record = (own, shared);
 
         // A process that ends before its start is over keeps the record of as much of it as it saw.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => End();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            End();
+            Engine.PictureLevels.Save();
+        };
     }
 
     /// <summary>Writes the record once the start is over: what the rest of a long run compiles is not the start's.</summary>

@@ -31,13 +31,13 @@ public sealed class MipmapLevelTests
         var small = Draw();
         var coarse = window.TextureBytes;
         var kept = layer.Picture;
-        layer.Picture = Texture.Decode(file, "fresh");
+        layer.Picture = MadeByTheDevice(file);
         var smallFromAll = Draw();
 
         layer.Picture = kept;
         layer.Shares = [0.9f, 0.25f];
         var large = Draw();
-        layer.Picture = Texture.Decode(file, "fresh again");
+        layer.Picture = MadeByTheDevice(file);
         var largeFromAll = Draw();
 
         Assert.InRange(coarse, 1, whole / 3);
@@ -88,11 +88,11 @@ public sealed class MipmapLevelTests
         var small = Draw();
         var coarse = window.TextureBytes;
         var kept = picture;
-        picture = Texture.Decode(file, "fresh");
+        picture = MadeByTheDevice(file);
         var smallFromAll = Draw();
         (picture, side) = (kept, 5);
         var large = Draw();
-        picture = Texture.Decode(file, "fresh again");
+        picture = MadeByTheDevice(file);
         var largeFromAll = Draw();
 
         Assert.InRange(coarse, 1, whole * 2 / 3);
@@ -103,6 +103,66 @@ public sealed class MipmapLevelTests
         {
             engine.Step();
             return window.Capture().Pixels;
+        }
+    }
+
+    /// <summary>
+    /// A picture drawn small in one run starts in the next with only the levels that were read, made here rather than
+    /// by the device, and looks as a picture that has them all, small and, once they are back, large.
+    /// </summary>
+    [Fact]
+    public void APictureStartsWithTheLevelsDrawnLastTimeAndLooksAsOneThatHasThemAll()
+    {
+        var record = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}");
+        try
+        {
+            using var engine = new HeadlessEngine();
+            using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+            // Levels from the fourth on are the device's to make, from the third.
+            var file = Pattern(200, 104);
+            PictureLevels.Keep(record);
+            var layer = new PictureLayer(Texture.Decode(file, "pattern")) { Shares = [0.2f, 0.22f, 0.03f, 0.27f] };
+            RenderPasses.UILayers.Add(layer);
+            var none = window.TextureBytes;
+            Draw();
+            var whole = window.TextureBytes - none;
+            PictureLevels.Save();
+
+            PictureLevels.Keep(record);
+            var started = Texture.Decode(file, "pattern");
+            layer.Picture = started;
+            var before = window.TextureBytes;
+            var small = Draw();
+            var coarse = window.TextureBytes - before;
+            layer.Picture = MadeByTheDevice(file);
+            var smallFromAll = Draw();
+
+            layer.Shares = [0.9f, 0.25f];
+            var largeFromAll = Draw();
+
+            // The window draws from the levels that it has until the finer ones are back, and then again with them,
+            // though nothing else changes.
+            layer.Picture = started;
+            engine.RunUntil(() =>
+            {
+                window.Draw();
+                return window.Shown().Pixels.AsSpan().SequenceEqual(largeFromAll);
+            });
+
+            Assert.True(started.StartLevel > 0);
+            Assert.InRange(coarse, 1, whole / 3);
+            Assert.Equal(smallFromAll, small);
+
+            byte[] Draw()
+            {
+                engine.Step();
+                return window.Capture().Pixels;
+            }
+        }
+        finally
+        {
+            PictureLevels.Stop();
+            File.Delete(record);
         }
     }
 
@@ -121,19 +181,29 @@ public sealed class MipmapLevelTests
         Assert.Equal(finest, MipmapLevels.FinestRead(square, new(100, 100), new(pixelsPerUnit)));
     }
 
-    private static byte[] Pattern()
+    /// <summary>The picture in a file as one drawn here, whose levels the device makes, and which keeps them all.</summary>
+    private static Texture MadeByTheDevice(byte[] file)
     {
-        var picture = new Texture(Side, Side);
-        var pixels = new byte[Side * Side * 4];
-        for (var i = 0; i < Side * Side; i++)
+        var decoded = Texture.Decode(file);
+        var picture = new Texture(decoded.Width, decoded.Height, mipmaps: true);
+        picture.Write(0, 0, decoded.Width, decoded.Height, decoded.Pixels);
+        return picture;
+    }
+
+    /// <summary>A picture of stripes, square or of sides that halve evenly only so often.</summary>
+    private static byte[] Pattern(int width = Side, int height = Side)
+    {
+        var picture = new Texture(width, height);
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++)
         {
-            var (x, y) = (i % Side, i / Side);
+            var (x, y) = (i % width, i / width);
             var on = (x / 3 + y / 5) % 2 == 0;
             (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) =
                 (on ? (byte)250 : (byte)(x % 200), (byte)(y % 256), on ? (byte)20 : (byte)180, 255);
         }
 
-        picture.Write(0, 0, Side, Side, pixels);
+        picture.Write(0, 0, width, height, pixels);
         return picture.EncodePng();
     }
 

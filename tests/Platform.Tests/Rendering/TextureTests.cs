@@ -23,6 +23,26 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void APictureDecodedABandOfRowsAtATimeIsThePictureDecodedWhole()
+    {
+        var drawn = new Texture(5, 7);
+        drawn.Write(0, 0, 5, 7, [.. Enumerable.Range(0, 5 * 7 * 4).Select(i => (byte)(i % 4 == 3 ? 128 : i % 128))]);
+        var picture = Texture.Decode(drawn.EncodePng(), "drawn");
+        using var rows = picture.DecodeRows();
+        var band = new byte[5 * 4 * 4];
+        var whole = new List<byte>();
+        var bands = new List<(int Top, int Rows)>();
+        while (rows.Row is var top && rows.Next(band, 3) is > 0 and var count)
+        {
+            bands.Add((top, count));
+            whole.AddRange(band.AsSpan(0, count * 5 * 4));
+        }
+
+        Assert.Equal([(0, 3), (3, 3), (6, 1)], bands);
+        Assert.Equal(picture.Pixels, whole);
+    }
+
+    [Fact]
     public void APictureMadeAlikeEachTimeIsLetGoOfAndMadeAgain()
     {
         var atlas = SpriteAtlas.Instance;

@@ -9,16 +9,14 @@ namespace Dev;
 /// last as long as they are made to: the found match's transition, whose last frame begins the loading, and the
 /// opening, which starts as the fight's scene stands and ends as the frame that makes the fight's own screen begins.
 /// The opening is shown beside, and the processor time of each stretch tells work from waiting on a loaded machine.
-/// A start after the first has the record of the last one to compile ahead from; the first after a build has none,
-/// and is shown beside. Memory is what the system counts as resident, and beside it what of that is the process's own
+/// A start after the first has the records of the last one to compile ahead from and to start its pictures at the
+/// levels drawn; the first after a build has none, and is shown beside. Memory is what the system counts as resident, and beside it what of that is the process's own
 /// and what is files that it maps, which count once touched and are shared with the processes that map them too.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
     private const string Marker = "state:";
     private const string FrameLine = "frame";
-
-    private static readonly string[] FirstScreen = ["wait Protocol/ConfirmButton", "tree"];
 
     private static readonly string[] Steps =
     [
@@ -44,16 +42,16 @@ internal sealed class StartupBenchmark : IBenchmark
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
         try
         {
-            var first = Path.Combine(scratch.FullName, "first.scenario");
-            File.WriteAllLines(first, FirstScreen);
-            File.Delete(Ninefold.StartupProfile.PathOf("drive"));
-            var afterBuild = Drive(first, scratch.FullName, 1);
-
+            // The first start after a build plays the same steps, and leaves the records that the next one starts from.
             var scenario = Path.Combine(scratch.FullName, "startup.scenario");
             File.WriteAllLines(scenario, Steps);
+            File.Delete(Ninefold.StartupProfile.PathOf("drive"));
+            File.Delete(Ninefold.StartupProfile.LevelsPathOf("drive"));
+            var afterBuild = Drive(scenario, scratch.FullName, 4);
             return
             [
                 new("Start: the first start after a build shows its first screen", afterBuild.Marks[0].Wall, "s"),
+                new("Start: the first start after a build, memory in the fight", afterBuild.Memory / 1e6, "MB"),
                 .. Measure(scenario, scratch.FullName),
             ];
         }

@@ -78,6 +78,8 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     public RenderTarget? Paint(int width, int height, bool onlyIfChanged = false, Action? surveyed = null)
     {
+        // A picture that has its finer levels back is drawn again with them, though nothing else changed.
+        _resources.TakeRestored();
         EaseEffects();
         if (_blur == 0)
         {
@@ -246,6 +248,12 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>The bytes that the device holds for the engine's textures.</summary>
     public long TextureBytes => _resources.TextureBytes;
+
+    /// <summary>
+    /// Waits for the pictures that draws so far had decoded again, for a picture that is to show the present state just
+    /// as it is, and takes them in; whether there were any, so that it must be painted again.
+    /// </summary>
+    public bool SettlePictures() => _resources.TakeRestored(wait: true);
 
     /// <summary>Makes the next <see cref="Paint"/> draw, as after a picture that the window does not show.</summary>
     public void ForgetShown()

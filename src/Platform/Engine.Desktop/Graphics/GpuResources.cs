@@ -15,7 +15,7 @@ internal sealed class GpuResources : IDisposable
     private readonly bool _isSoftware = Gl.IsSoftware;
 
     private readonly GpuCache<Texture, GpuTexture> _textures =
-        new(Long, texture => new GpuTexture(texture.Width, texture.Height, texture.Repeat));
+        new(Long, texture => new GpuTexture(texture));
 
     private readonly GpuCache<RenderTexture, RenderTarget> _renderTextures = new(Short, texture =>
     {
@@ -36,6 +36,8 @@ internal sealed class GpuResources : IDisposable
 
     private readonly GpuCache<(int Width, int Height), RenderTarget> _frames =
         new(Short, key => RenderTarget.ForWindow(key.Width, key.Height));
+    // Copies whose whole pictures are being decoded again.
+    private readonly List<(Texture Texture, GpuTexture Copy)> _restoring = [];
 
     private int _frame;
     private int _trimmedAt;
@@ -73,12 +75,31 @@ internal sealed class GpuResources : IDisposable
     public GpuTexture For(Texture texture, int finest)
     {
         var copy = Upload(texture);
-        if (texture is not RenderTexture)
+        if (texture is not RenderTexture && copy.Read(texture, finest))
         {
-            copy.Read(texture, finest);
+            lock (_restoring)
+            {
+                _restoring.Add((texture, copy));
+            }
         }
 
         return copy;
+    }
+
+    /// <summary>
+    /// Takes in the pictures decoded again since the last call, first waiting for those still being decoded if asked;
+    /// call it before a frame is surveyed, which then finds them changed.
+    /// </summary>
+    /// <returns>Whether any was being decoded.</returns>
+    public bool TakeRestored(bool wait = false)
+    {
+        if (_restoring.Count == 0)
+        {
+            return false;
+        }
+
+        _restoring.RemoveAll(restoring => restoring.Copy.TakeRestored(restoring.Texture, wait));
+        return true;
     }
 
     /// <summary>Hands the device what changed in a texture, ahead of the draws from it.</summary>
@@ -119,7 +140,13 @@ internal sealed class GpuResources : IDisposable
 
         var changes = _textures.Changes + _renderTextures.Changes + _meshes.Changes + _stages.Changes + _scratch.Changes
             + _frames.Changes;
-        if (++_frame % TrimEvery == 0 && changes != _trimmedAt)
+        if (++_frame % TrimEvery == 0)
+        {
+            // The record of the levels that pictures were read at is kept up as the game goes, off this thread.
+            _ = Task.Run(PictureLevels.Save);
+        }
+
+        if (_frame % TrimEvery == 0 && changes != _trimmedAt)
         {
             _trimmedAt = changes;
             NativeHeap.Trim();
@@ -128,6 +155,7 @@ internal sealed class GpuResources : IDisposable
 
     public void Dispose()
     {
+        TakeRestored(wait: true);
         foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch, _frames])
         {
             cache.Dispose();

@@ -3,8 +3,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// A picture on the graphics device, top row first. A picture decoded from a file that is only drawn small for a while
 /// keeps only the smaller levels of its mipmaps: the finer levels that no draw reads are let go of, and made again from
-/// the file once a draw reads them. A picture made by drawing, as a portrait, keeps them all: it could not be drawn
-/// again amid another draw.
+/// the file, on another thread, once a draw reads them; until then draws read the levels that the copy has. Such a
+/// picture starts with the levels that draws read the last time it was shown. A picture made by drawing, as a
+/// portrait, keeps them all: it could not be drawn again amid another draw.
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
@@ -12,30 +13,49 @@ internal sealed unsafe class GpuTexture : IDisposable
     private const int BlankRows = 64;
     private const uint Texture2D = 0x0DE1;
     private const uint Rgba = 0x1908;
+    private const uint Rgba8 = 0x8058;
+    private const uint BaseLevel = 0x813C;
 
     /// <summary>
     /// Frames in which no draw reads a finer level before the finer levels are let go of; each time that they are
-    /// made again, four times as many: making them again costs a frame the decoding of the source, so a picture that
-    /// is drawn large now and then soon keeps them.
+    /// made again, four times as many: making them again costs the decoding of the source, so a picture that is drawn
+    /// large now and then soon keeps them.
     /// </summary>
     private const int CoarsenAfter = 30;
     private const int CoarsenAfterAtMost = 30 * 4 * 4 * 4 * 4;
 
+    /// <summary>
+    /// Whether the device can be given the room for all the levels of a picture at once: else it makes room for the
+    /// first level as that is handed over, and again for them all when it makes the others, copying the first.
+    /// </summary>
+    private static bool? s_hasRoomForAll;
+
     private readonly bool _repeat;
+    private readonly bool _mipmaps;
     private int _version = -1;
 
     // The frame in which draws last read each level, as the finest that they read, and frames ended so far.
     private readonly int[] _readAt = [.. Enumerable.Repeat(int.MinValue / 2, 16)];
     private int _frames;
 
+    // The finest level that draws read in this run, as told to the record of levels.
+    private int _finestRead = int.MaxValue;
+
     // The frame from which the copy holds all the levels that it has: none is let go of until draws have had a while.
     private int _wholeSince;
     private int _coarsenAfter = CoarsenAfter;
 
+    // The whole picture, being decoded again for a draw that reads finer than this copy holds, and its copy as it is
+    // handed over.
+    private PictureRestore? _restore;
+    private uint _restored;
+    private bool _disposed;
+
+    /// <summary>A blank picture of a size, without mipmaps, as a target draws into.</summary>
     public GpuTexture(int width, int height, bool repeat = false)
     {
         _repeat = repeat;
-        Id = Make(null, width, height, repeat);
+        Id = Make(width, height, repeat, mipmaps: false);
     }
 
     private GpuTexture(uint id) => Id = id;
@@ -64,6 +84,9 @@ internal sealed unsafe class GpuTexture : IDisposable
         return new GpuTexture(id);
     }
 
+    /// <summary>The copy of a texture, made as the texture is first uploaded.</summary>
+    public GpuTexture(Texture source) => (_repeat, _mipmaps) = (source.Repeat, source.Mipmaps);
+
     public uint Id { get; private set; }
 
     /// <summary>The level of the source's mipmaps that is this copy's first: 0 unless finer ones were let go.</summary>
@@ -73,6 +96,9 @@ internal sealed unsafe class GpuTexture : IDisposable
     public long Bytes { get; private set; }
 
     public void Bind() => Rlgl.EnableTexture(Id);
+
+    /// <summary>Whether the whole picture is being decoded again, for a draw that read finer than the copy holds.</summary>
+    public bool IsRestoring => _restore is not null;
 
     /// <summary>Uploads what changed since the last time.</summary>
     public void Follow(Texture source)
@@ -85,6 +111,22 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         var isNew = _version < 0;
         _version = source.Version;
+        if (isNew && source.IsFromFile && source.Mipmaps)
+        {
+            // A copy made again after the first starts at the level that draws read so far.
+            using var pixels = source.TakeDecoded() ?? source.DecodeLevel(
+                PictureLevels.FirstOf(source.Name, source.Width, source.Height, source.FileLength));
+            Install(pixels);
+
+            source.ReleasePixels();
+            return;
+        }
+
+        if (isNew)
+        {
+            Id = Make(source.Width, source.Height, _repeat, _mipmaps);
+        }
+
         if (source.KeepsNoCopy)
         {
             UploadWrites(source, isNew);
@@ -108,25 +150,100 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     /// <summary>
-    /// Takes note that a draw reads levels from <paramref name="finest"/> on, and makes the whole picture again first
-    /// if a finer one than this copy holds is read: from its file, as only a copy of a file's picture lacks any.
+    /// Takes note that a draw reads levels from <paramref name="finest"/> on, and has the whole picture decoded again
+    /// if a finer one than this copy holds is read: from its file, as only a copy of a file's picture lacks any. The
+    /// draw reads the finest level that the copy holds until the whole picture is in.
     /// </summary>
-    public void Read(Texture source, int finest)
+    /// <returns>Whether this read has the picture decoded again.</returns>
+    public bool Read(Texture source, int finest)
     {
         if (finest >= _readAt.Length)
         {
-            return;
+            return false;
         }
 
         _readAt[finest] = _frames;
-        if (finest < FirstLevel)
+        if (finest < _finestRead && source.IsFromFile)
         {
-            Rlgl.UnloadTexture(Id);
-            Id = Make(null, source.Width, source.Height, _repeat);
-            (FirstLevel, _version, _wholeSince) = (0, -1, _frames);
-            _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
-            Follow(source);
+            _finestRead = finest;
+            PictureLevels.Read(source.Name, source.Width, source.Height, source.FileLength, finest);
         }
+
+        if (finest >= FirstLevel || _restore is not null)
+        {
+            return false;
+        }
+
+        _restore = new PictureRestore(source);
+        return true;
+    }
+
+    /// <summary>
+    /// Hands the device the rows of the whole picture decoded so far, first waiting for them all if asked; once it has
+    /// them all, the copy becomes whole, and those who keep what was drawn from the source are told that it looks
+    /// otherwise now.
+    /// </summary>
+    /// <returns>Whether the copy waits for nothing any more.</returns>
+    public bool TakeRestored(Texture source, bool wait)
+    {
+        if (_restore is not { } restore)
+        {
+            return true;
+        }
+
+        if (_disposed)
+        {
+            EndRestore();
+            return true;
+        }
+
+        // A few bands a frame: the rest wait for the next, and the decoding for them.
+        for (var taken = 0; (wait || taken < 16) && restore.TryTake(wait, out var band); taken++)
+        {
+            if (band.Fault is { } fault)
+            {
+                // The file decoded once already: a fault now is the machine's, and draws keep the levels that they have.
+                EngineLog.Error($"The picture '{source.Name}' could not be decoded again: {fault.Message}");
+                EndRestore();
+                return true;
+            }
+
+            if (_restored == 0)
+            {
+                _restored = Make(source.Width, source.Height, _repeat, mipmaps: true);
+            }
+
+            if (band.Pixels is not { } pixels)
+            {
+                var whole = _restored;
+                _restored = 0;
+                EndRestore();
+                var made = 1;
+                if (band.Coarser is { } coarser)
+                {
+                    using (coarser)
+                    {
+                        made += UploadLevels(whole, coarser, from: 1);
+                    }
+                }
+
+                Finish(whole, source.Width, source.Height, level: 0, made);
+                _wholeSince = _frames;
+                _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
+                source.NoteNewLook();
+                _version = source.Version;
+                return true;
+            }
+
+            fixed (byte* start = pixels)
+            {
+                Rlgl.UpdateTexture(_restored, 0, band.Top, source.Width, band.Rows, Format, start);
+            }
+
+            restore.Return(band);
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -142,7 +259,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
 
         _frames++;
-        if (_frames - _wholeSince < _coarsenAfter)
+        if (_frames - _wholeSince < _coarsenAfter || _restore is not null)
         {
             return;
         }
@@ -150,45 +267,111 @@ internal sealed unsafe class GpuTexture : IDisposable
         // The first level that draws read lately, if any; and one finer is kept too, for a figure that grows for a
         // moment, as one that pops up.
         var level = Array.FindIndex(_readAt, frame => _frames - frame <= _coarsenAfter) - 1;
-        level = int.Min(level, Halvings(source.Width, source.Height));
+        level = int.Min(level, Texture.Halvings(source.Width, source.Height));
         if (level <= FirstLevel)
         {
             return;
         }
 
         var (width, height) = (source.Width >> level, source.Height >> level);
-        var pixels = new byte[width * height * 4];
-        Rlgl.EnableTexture(Id);
-        fixed (byte* start = pixels)
+        var pixels = (byte*)NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+        try
         {
-            GetTexImage(Texture2D, level - FirstLevel, Rgba, Gl.UnsignedByte, start);
-            Rlgl.UnloadTexture(Id);
-            Id = Make(start, width, height, _repeat);
+            Rlgl.EnableTexture(Id);
+            GetTexImage(Texture2D, level - FirstLevel, Rgba, Gl.UnsignedByte, pixels);
+            Rlgl.DisableTexture();
+            Install(pixels, width, height, level);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+    }
+
+    /// <summary>
+    /// Replaces the copy with one whose first level is <paramref name="level"/> of the source's, from its pixels, and
+    /// the device makes the others from it as it made them from the whole picture.
+    /// </summary>
+    private void Install(byte* pixels, int width, int height, int level)
+    {
+        var id = Make(width, height, _repeat, mipmaps: true);
+        Rlgl.UpdateTexture(id, 0, 0, width, height, Format, pixels);
+        Finish(id, width, height, level, made: 1);
+    }
+
+    /// <summary>The same from decoded pixels, with the coarser levels made with them.</summary>
+    private void Install(PicturePixels pixels)
+    {
+        var id = Make(pixels.Width, pixels.Height, _repeat, mipmaps: true);
+        var made = UploadLevels(id, pixels, from: 0);
+        Finish(id, pixels.Width, pixels.Height, pixels.Level, made);
+    }
+
+    /// <summary>
+    /// Hands a texture levels made on the processor, from <paramref name="from"/> of its own on, where it has room for
+    /// them; how many.
+    /// </summary>
+    private static int UploadLevels(uint id, PicturePixels levels, int from)
+    {
+        // Without room made for them all, the device has room only for the first level as yet.
+        var count = HasRoomForAll() ? levels.Levels : from == 0 ? 1 : 0;
+        var subImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, int, void*, void>)Gl.Function(
+            "glTexSubImage2D");
+        Rlgl.EnableTexture(id);
+        for (var i = 0; i < count; i++)
+        {
+            var (width, height) = levels.SizeAt(i);
+            fixed (byte* start = levels.PixelsAt(i))
+            {
+                subImage(Texture2D, from + i, 0, 0, width, height, Rgba, Gl.UnsignedByte, start);
+            }
         }
 
-        int levels;
-        Rlgl.GenTextureMipmaps(Id, width, height, Format, &levels);
-        Rlgl.TextureParameters(Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         Rlgl.DisableTexture();
-        FirstLevel = level;
+        return count;
+    }
+
+    /// <summary>
+    /// Makes the levels of a texture after the <paramref name="made"/> that it has, and has it replace the copy: the
+    /// device makes each from the one before, as it would have made them all.
+    /// </summary>
+    private void Finish(uint id, int width, int height, int level, int made)
+    {
+        var setInteger = (delegate* unmanaged<uint, uint, int, void>)Gl.Function("glTexParameteri");
+        Rlgl.EnableTexture(id);
+        setInteger(Texture2D, BaseLevel, made - 1);
+        Rlgl.DisableTexture();
+        int levels;
+        Rlgl.GenTextureMipmaps(id, width, height, Format, &levels);
+        Rlgl.EnableTexture(id);
+        setInteger(Texture2D, BaseLevel, 0);
+        Rlgl.DisableTexture();
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        if (Id != 0)
+        {
+            Rlgl.UnloadTexture(Id);
+        }
+
+        (Id, FirstLevel) = (id, level);
         Bytes = (long)width * height * 4 * 4 / 3;
     }
 
-    /// <summary>How many times both sides halve evenly, down to a picture of at least a pixel.</summary>
-    private static int Halvings(int width, int height)
+    private void EndRestore()
     {
-        var times = 0;
-        while (width % 2 == 0 && height % 2 == 0 && width > 1 && height > 1)
+        _restore?.Dispose();
+        _restore = null;
+        if (_restored != 0)
         {
-            (width, height, times) = (width / 2, height / 2, times + 1);
+            Rlgl.UnloadTexture(_restored);
+            _restored = 0;
         }
-
-        return times;
     }
 
-    private static uint Make(void* pixels, int width, int height, bool repeat)
+    private static uint Make(int width, int height, bool repeat, bool mipmaps)
     {
-        var id = Rlgl.LoadTexture(pixels, width, height, Format, 1);
+        var id = mipmaps && HasRoomForAll()
+            ? MakeWithRoomForAll(width, height)
+            : Rlgl.LoadTexture(null, width, height, Format, 1);
         Sample(id, repeat);
         return id;
     }
@@ -200,6 +383,33 @@ internal sealed unsafe class GpuTexture : IDisposable
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+    }
+
+    /// <summary>A texture with room for every level of a picture so large, made at once.</summary>
+    private static uint MakeWithRoomForAll(int width, int height)
+    {
+        uint id;
+        ((delegate* unmanaged<int, uint*, void>)Gl.Function("glGenTextures"))(1, &id);
+        Rlgl.EnableTexture(id);
+        var levels = 1 + (int)MathF.Log2(int.Max(width, height));
+        ((delegate* unmanaged<uint, int, uint, int, int, void>)Gl.Function("glTexStorage2D"))(
+            Texture2D, levels, Rgba8, width, height);
+        Rlgl.DisableTexture();
+        return id;
+    }
+
+    private static bool HasRoomForAll()
+    {
+        if (s_hasRoomForAll is { } known)
+        {
+            return known;
+        }
+
+        int major, minor;
+        var getInteger = (delegate* unmanaged<uint, int*, void>)Gl.Function("glGetIntegerv");
+        getInteger(0x821B, &major);
+        getInteger(0x821C, &minor);
+        return (s_hasRoomForAll = major > 4 || (major == 4 && minor >= 2)).Value;
     }
 
     private static void GetTexImage(uint target, int level, uint format, int type, void* pixels) =>
@@ -244,5 +454,14 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
     }
 
-    public void Dispose() => Rlgl.UnloadTexture(Id);
+    public void Dispose()
+    {
+        _disposed = true;
+        EndRestore();
+        if (Id != 0)
+        {
+            Rlgl.UnloadTexture(Id);
+            Id = 0;
+        }
+    }
 }

@@ -200,7 +200,15 @@ public sealed class DesktopWindow : IDisposable
     {
         // The picture is drawn where the frame not yet shown lies.
         Show();
-        var frame = _painter.Paint(width ?? PictureWidth, width is { } given ? given * Screen.Height / Screen.Width : PictureHeight)!;
+        var across = width ?? PictureWidth;
+        var down = width is { } given ? given * Screen.Height / Screen.Width : PictureHeight;
+        var frame = _painter.Paint(across, down)!;
+
+        // The window draws from coarser levels while finer ones are decoded again; a picture taken waits for them.
+        if (_painter.SettlePictures())
+        {
+            frame = _painter.Paint(across, down)!;
+        }
 
         // The window still shows what it showed before.
         _painter.ForgetShown();
@@ -222,7 +230,10 @@ public sealed class DesktopWindow : IDisposable
     public Texture Render(DrawList list, int width, int height, float scale = 1)
     {
         var (across, down) = ((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
-        return ToTexture(across, down, _painter.PaintList(list, new Vector2(width, height), across, down));
+        var pixels = _painter.PaintList(list, new Vector2(width, height), across, down);
+        return ToTexture(across, down, _painter.SettlePictures()
+            ? _painter.PaintList(list, new Vector2(width, height), across, down)
+            : pixels);
     }
 
     /// <summary>

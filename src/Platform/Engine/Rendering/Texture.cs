@@ -13,7 +13,7 @@ public class Texture : IAsset<Texture>, IDisposable
 
     // A decoded file's pixels stay outside the collected heap until a device has its copy: they are big, and once
     // uploaded they are garbage at once.
-    private SKBitmap? _decoded;
+    private PicturePixels? _decoded;
     private Rect _dirty;
     private List<TextureWrite> _writes = [];
     private bool _writesTaken;
@@ -81,6 +81,15 @@ public class Texture : IAsset<Texture>, IDisposable
     /// <summary>Whether the pixels are those of a file, decoded again if they are asked for once let go of.</summary>
     public bool IsFromFile => _file is not null;
 
+    /// <summary>
+    /// The level of its mipmaps from which a picture from a file starts on a device: the finest that draws read the
+    /// last time, as the record of levels says; 0 without one.
+    /// </summary>
+    public int StartLevel { get; private init; }
+
+    /// <summary>The length of the file of a picture from one; 0 for others.</summary>
+    public int FileLength => _file?.Length ?? 0;
+
     /// <summary>Whether <see cref="CreatePixels"/> makes the same picture each time, and nothing writes to it.</summary>
     protected virtual bool IsRemade => false;
 
@@ -93,11 +102,56 @@ public class Texture : IAsset<Texture>, IDisposable
         ? new Portrait(AssetJson.Read<PortraitSettings>(file), file.Name)
         : Decode(file.Bytes, file.Name);
 
-    /// <summary>Decodes a PNG, JPEG or WebP file, which it keeps so as to decode it again once let go.</summary>
+    /// <summary>
+    /// Decodes a PNG, JPEG or WebP file, which it keeps so as to decode it again once let go. Only the levels of its
+    /// mipmaps from <see cref="StartLevel"/> on are kept until a device takes them.
+    /// </summary>
     public static Texture Decode(byte[] file, string name = "")
     {
-        var decoded = DecodeFile(file, name);
-        return new Texture(decoded.Width, decoded.Height, name) { Mipmaps = true, _file = file, _decoded = decoded };
+        var decoded = PicturePixels.Decode(
+            file, name, (width, height) => PictureLevels.FirstOf(name, width, height, file.Length), coarser: true);
+        var (width, height) = (decoded.Width << decoded.Level, decoded.Height << decoded.Level);
+        return new Texture(width, height, name)
+        {
+            Mipmaps = true,
+            _file = file,
+            StartLevel = decoded.Level,
+            _decoded = decoded,
+        };
+    }
+
+    /// <summary>How many times both sides halve evenly, down to a picture of at least a pixel.</summary>
+    public static int Halvings(int width, int height)
+    {
+        var times = 0;
+        while (width % 2 == 0 && height % 2 == 0 && width > 1 && height > 1)
+        {
+            (width, height, times) = (width / 2, height / 2, times + 1);
+        }
+
+        return times;
+    }
+
+    /// <summary>
+    /// The pixels of a picture from a file at a level of its mipmaps and the coarser ones that halve evenly, made as a
+    /// device makes each level from the one before: for a device's copy that starts at that level. Safe on any thread;
+    /// the caller owns them.
+    /// </summary>
+    public PicturePixels DecodeLevel(int level) => _file is { } file
+        ? PicturePixels.Decode(file, Name, (_, _) => level, coarser: true)
+        : throw new InvalidOperationException($"The texture '{Name}' is not from a file.");
+
+    /// <summary>The whole picture from a file, decoded a band of rows at a time. Safe on any thread.</summary>
+    public PictureRows DecodeRows() => _file is { } file
+        ? new PictureRows(file, Name)
+        : throw new InvalidOperationException($"The texture '{Name}' is not from a file.");
+
+    /// <summary>The pixels decoded as the picture was loaded, if they are still here: the caller owns them.</summary>
+    public PicturePixels? TakeDecoded()
+    {
+        var decoded = _decoded;
+        _decoded = null;
+        return decoded;
     }
 
     /// <summary>
@@ -106,9 +160,9 @@ public class Texture : IAsset<Texture>, IDisposable
     /// </summary>
     public void ReadPixels<TState>(TState state, ReadOnlySpanAction<byte, TState> read)
     {
-        if (_decoded is not null)
+        if (_decoded is { Level: 0 } decoded)
         {
-            read(_decoded.GetPixelSpan(), state);
+            read(decoded.Pixels, state);
         }
         else if (_pixels is not null || _file is null)
         {
@@ -116,8 +170,8 @@ public class Texture : IAsset<Texture>, IDisposable
         }
         else
         {
-            using var decoded = DecodeFile(_file, Name);
-            read(decoded.GetPixelSpan(), state);
+            using var whole = PicturePixels.Decode(_file, Name, 0);
+            read(whole.Pixels, state);
         }
     }
 
@@ -134,17 +188,13 @@ public class Texture : IAsset<Texture>, IDisposable
 
     private byte[] CopyDecoded(byte[] file)
     {
-        using var decoded = _decoded ?? DecodeFile(file, Name);
-        _decoded = null;
-        return decoded.Bytes;
-    }
+        using var decoded = _decoded is { Level: 0 } ? _decoded : PicturePixels.Decode(file, Name, 0);
+        if (decoded == _decoded)
+        {
+            _decoded = null;
+        }
 
-    private static SKBitmap DecodeFile(byte[] file, string name)
-    {
-        using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return SKBitmap.Decode(codec, info) ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
+        return decoded.Pixels.ToArray();
     }
 
     private SKImageInfo ImageInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -190,6 +240,12 @@ public class Texture : IAsset<Texture>, IDisposable
         _dirty = _dirty.IsEmpty ? region : _dirty.Union(region);
         Version++;
     }
+
+    /// <summary>
+    /// Tells those who keep what was drawn from a sealed picture that it looks otherwise now, as when a device's copy
+    /// of a picture from a file has its finer levels back.
+    /// </summary>
+    public void NoteNewLook() => Version++;
 
     /// <summary>The region changed since the last call.</summary>
     public Rect TakeDirtyRegion()
