@@ -4,7 +4,10 @@ using Vellum;
 
 namespace ContentBuilder;
 
-/// <summary>Lays a package's pictures out in rows on as few pages as it takes.</summary>
+/// <summary>
+/// Lays a package's pictures out in rows on as few pages as it takes, those named first before the rest: a page is
+/// loaded whole when one of its pictures is first drawn, so what is seen together belongs together.
+/// </summary>
 internal static class AtlasPacker
 {
     public const int LargestPicture = PageSize - 2 * Gutter;
@@ -14,12 +17,15 @@ internal static class AtlasPacker
     // Wide, so that neighbours stay out of each other's smaller mipmaps.
     private const int Gutter = 12;
 
+    // The blocks of pixels that the texels of the first three smaller mipmaps are made from.
+    private const int MipmapBlock = 8;
+
     public static (List<PictureDefinition> Pictures, List<byte[]> Atlases) Pack(
-        IEnumerable<SvgPicture> pictures, OutputFolder output)
+        IEnumerable<SvgPicture> pictures, IReadOnlySet<string> first, OutputFolder output)
     {
         List<PictureDefinition> definitions = [];
         List<byte[]> atlases = [];
-        foreach (var page in Arrange(pictures))
+        foreach (var page in Reseat(Arrange(pictures), first))
         {
             var size = new SKSizeI(
                 page.Max(entry => entry.Area.Right) + Gutter, page.Max(entry => entry.Area.Bottom) + Gutter);
@@ -62,6 +68,30 @@ internal static class AtlasPacker
         }
 
         return pages;
+    }
+
+    /// <summary>
+    /// Moves the pictures named first to the earliest places that fit them. Each takes a place of its own size whose
+    /// corner lies as its own did to the blocks of the smaller mipmaps, so that the texels drawn from them stay as they
+    /// were; the places, and so the pages' sizes, stay too.
+    /// </summary>
+    private static List<List<(SvgPicture Picture, SKRectI Area)>> Reseat(
+        List<List<(SvgPicture Picture, SKRectI Area)>> pages, IReadOnlySet<string> first)
+    {
+        var placed = pages.SelectMany((page, index) => page.Select(entry => (Page: index, entry.Picture, entry.Area)))
+            .ToList();
+        var free = placed.Select(entry => (entry.Page, entry.Area)).ToList();
+        List<List<(SvgPicture, SKRectI)>> reseated = [.. pages.Select(_ => new List<(SvgPicture, SKRectI)>())];
+        foreach (var (_, picture, area) in placed.OrderBy(entry => first.Contains(entry.Picture.File.Name) ? 0 : 1))
+        {
+            var place = free.First(place => place.Area.Size == area.Size
+                && place.Area.Left % MipmapBlock == area.Left % MipmapBlock
+                && place.Area.Top % MipmapBlock == area.Top % MipmapBlock);
+            free.Remove(place);
+            reseated[place.Page].Add((picture, place.Area));
+        }
+
+        return reseated;
     }
 
     private static byte[] Render(List<(SvgPicture Picture, SKRectI Area)> page, SKSizeI size)

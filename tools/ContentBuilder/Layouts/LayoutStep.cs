@@ -21,6 +21,14 @@ public sealed class LayoutStep : IContentStep
             build.Try(() => Write(build, library, layouts, package));
         }
 
+        foreach (var (package, first) in library.Theme.All("atlases"))
+        {
+            if (!library.Packages.Contains(package))
+            {
+                build.Report(first.At, $"there is no package '{package}'{Spelling.Hint(package, library.Packages)}");
+            }
+        }
+
         foreach (var link in build.Shared<UiLinks>())
         {
             build.Try(() => library.Resolve(link));
@@ -35,7 +43,7 @@ public sealed class LayoutStep : IContentStep
             .Where(component => LayoutLibrary.PackageOf(component.Key) == package)
             .Select(component => component.Value)
             .ToList();
-        var (pictures, atlases) = AtlasPacker.Pack(library.PicturesOf(package), build.Output);
+        var (pictures, atlases) = AtlasPacker.Pack(library.PicturesOf(package), FirstPictures(library, package), build.Output);
         foreach (var (index, atlas) in atlases.Index())
         {
             build.Output.Write($"{prefix}_atlas{index}.png", atlas, at, UiPackage.AssetLabel);
@@ -53,6 +61,24 @@ public sealed class LayoutStep : IContentStep
             Texts = mentioned.Where(key => texts[key] is not null).ToDictionary(key => key, key => texts[key]!),
         };
         build.Output.Write($"{prefix}_layout.bytes", definition.Write(), at, UiPackage.AssetLabel);
+    }
+
+    /// <summary>The pictures that the theme puts first in a package's atlases, as they are seen together.</summary>
+    private static HashSet<string> FirstPictures(LayoutLibrary library, string package)
+    {
+        HashSet<string> first = [];
+        foreach (var name in library.Theme.Find("atlases", package)?.Items ?? [])
+        {
+            if (library.Picture(UiPackage.UrlOf(package, name.Text)) is null)
+            {
+                var names = library.PicturesOf(package).Select(picture => picture.File.Name);
+                throw name.Fault($"'{package}' has no picture '{name.Text}'{Spelling.Hint(name.Text, names)}");
+            }
+
+            first.Add(name.Text);
+        }
+
+        return first;
     }
 
     private static IEnumerable<ElementDefinition> SelfAndDescendants(ElementDefinition element) =>

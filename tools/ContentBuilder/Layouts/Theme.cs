@@ -1,7 +1,8 @@
 namespace ContentBuilder;
 
 /// <summary>
-/// The named colours, shapes, styles and presets of the files that lie directly in <c>content/ui</c>.
+/// The named colours, shapes, styles and presets of the files that lie directly in <c>content/ui</c>, and for each
+/// package the pictures that go first in its atlases.
 /// </summary>
 internal sealed class Theme
 {
@@ -12,6 +13,7 @@ internal sealed class Theme
         ["styles"] = [],
         ["defaults"] = [],
         ["presets"] = [],
+        ["atlases"] = [],
     };
 
     public void Add(MapNode file)
@@ -29,6 +31,8 @@ internal sealed class Theme
     }
 
     public Node? Find(string section, string name) => _sections[section].GetValueOrDefault(name);
+
+    public IReadOnlyDictionary<string, Node> All(string section) => _sections[section];
 
     public Node Require(string section, Node name) => Find(section, name.Text)
         ?? throw name.NotAmong($"unknown {section[..^1]}", _sections[section].Keys);

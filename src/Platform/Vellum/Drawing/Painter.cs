@@ -70,7 +70,7 @@ internal sealed class Painter
         }
 
         var border = (cap + new Vector2(key.Margin)) / scale;
-        var perUnit = new Vector2(scale / RasterAtlas.PageSize);
+        var perUnit = new Vector2(scale) / new Vector2(raster.Texture.Width, raster.Texture.Height);
         DrawSliced(raster.Texture, area.Inflate(key.Margin / scale), border, border, raster.Uv, perUnit, matrix, color);
     }
 

@@ -6,14 +6,26 @@ namespace Vellum;
 internal readonly record struct Raster(Texture Texture, Rect Uv, Rect Bounds);
 
 /// <summary>
-/// Holds glyphs and shapes drawn at the size they are seen at. They share pages, so a screen is few batches.
+/// Holds glyphs and shapes drawn at the size they are seen at. They share pages, so a screen is few batches. Pages are
+/// as wide as the widest shape and start short, so that screens of few glyphs do not hold a tall page on the device. A
+/// page that fills soon after a start is too short for the screens, and all start afresh on a taller one; one that
+/// fills later takes what follows on more pages, as starting afresh costs a frame the drawing of every raster again
+/// and the device holds old and new pages at once.
 /// </summary>
 internal static class RasterAtlas
 {
-    public const int PageSize = 2048;
+    public const int PageWidth = 2048;
+    public const int TallestPage = 2048;
+    private const int ShortestPage = 256;
+
+    /// <summary>Tallest pages' worth of rows, past which all start afresh.</summary>
     private const int MostPages = 3;
+
     private const int Gutter = 2;
     private const int ShelfStep = 8;
+
+    /// <summary>Frames after a start within which a full page shows that the screens need a taller one.</summary>
+    private const int SoonAfter = 120;
 
     /// <summary>Wide enough that filtering at its centre reads nothing else.</summary>
     private const int WhiteBlock = 4;
@@ -21,30 +33,53 @@ internal static class RasterAtlas
     private static readonly List<Texture> Pages = [];
     private static readonly List<Shelf> Shelves = [];
     private static int _usedHeight;
+    private static int _pageHeight = ShortestPage;
+
+    // The rows that pages filled before the current one since the last start, for the height of the next.
+    private static int _filledRows;
+    private static int _startedAt;
 
     public static Dictionary<GlyphKey, Raster> Glyphs { get; } = [];
 
     public static Dictionary<ShapeKey, Raster> Shapes { get; } = [];
 
     /// <summary>
-    /// Starts afresh once too much has piled up, or once a window's copy of a page lacks what was drawn into it for
-    /// another window. Only between frames: drawn rasters become invalid.
+    /// Starts afresh once too much has piled up, on taller pages while they can grow, or once a window's copy of a page
+    /// lacks what was drawn into it for another window. Only between frames: drawn rasters become invalid.
     /// </summary>
     public static void Trim()
     {
-        if (Pages.Count > MostPages || Pages.Exists(page => page.HasLostWrites))
+        var now = Time.FrameCount;
+        var isCrowded = Pages.Sum(page => page.Height) > MostPages * TallestPage
+            || (Pages.Count > 1 && _pageHeight < TallestPage && now - _startedAt < SoonAfter);
+        if (isCrowded)
         {
-            Pages.ForEach(page => page.Dispose());
-            Pages.Clear();
-            Shelves.Clear();
-            Glyphs.Clear();
-            Shapes.Clear();
+            var rows = _filledRows + _usedHeight;
+            while (_pageHeight < rows && _pageHeight < TallestPage)
+            {
+                _pageHeight *= 2;
+            }
         }
+
+        if (isCrowded || Pages.Exists(page => page.HasLostWrites))
+        {
+            Restart(now);
+        }
+    }
+
+    private static void Restart(int now)
+    {
+        Pages.ForEach(page => page.Dispose());
+        Pages.Clear();
+        Shelves.Clear();
+        Glyphs.Clear();
+        Shapes.Clear();
+        (_filledRows, _startedAt) = (0, now);
     }
 
     public static Raster Add(SKRectI bounds, Action<SKCanvas> draw)
     {
-        var (width, height) = (int.Clamp(bounds.Width, 1, PageSize), int.Clamp(bounds.Height, 1, PageSize));
+        var (width, height) = (int.Clamp(bounds.Width, 1, PageWidth), int.Clamp(bounds.Height, 1, TallestPage));
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
@@ -52,12 +87,14 @@ internal static class RasterAtlas
         draw(canvas);
 
         var shelf = FindShelf(width, height);
+        var page = Pages[^1];
         var place = new Vector2(shelf.Used, shelf.Top);
-        Pages[^1].Write(shelf.Used, shelf.Top, width, height, bitmap.GetPixelSpan());
+        page.Write(shelf.Used, shelf.Top, width, height, bitmap.GetPixelSpan());
         shelf.Used += width + Gutter;
         var size = new Vector2(width, height);
-        var uv = new Rect(place / PageSize, size / PageSize);
-        return new Raster(Pages[^1], uv, new Rect(new Vector2(bounds.Left, bounds.Top), size));
+        var pageSize = new Vector2(page.Width, page.Height);
+        var uv = new Rect(place / pageSize, size / pageSize);
+        return new Raster(page, uv, new Rect(new Vector2(bounds.Left, bounds.Top), size));
     }
 
     private static Shelf FindShelf(int width, int height)
@@ -66,25 +103,25 @@ internal static class RasterAtlas
         // The lowest shelf that is tall enough but not much taller, so that few shelves span the page.
         var found = Shelves
             .Where(shelf => shelf.Height >= rounded && shelf.Height <= rounded * 3 / 2)
-            .Where(shelf => shelf.Used + width <= PageSize)
+            .Where(shelf => shelf.Used + width <= PageWidth)
             .MinBy(shelf => shelf.Height);
         if (found is not null)
         {
             return found;
         }
 
-        if (Pages.Count == 0 || _usedHeight + rounded > PageSize)
+        if (Pages.Count == 0 || _usedHeight + rounded > Pages[^1].Height)
         {
-            // A full page still has room at the ends of its taller shelves: a new page costs 16 MB.
+            // A full page still has room at the ends of its taller shelves: a new page costs memory and batches.
             var taller = Shelves
-                .Where(shelf => shelf.Height >= rounded && shelf.Used + width <= PageSize)
+                .Where(shelf => shelf.Height >= rounded && shelf.Used + width <= PageWidth)
                 .MinBy(shelf => shelf.Height);
             if (taller is not null)
             {
                 return taller;
             }
 
-            AddPage();
+            AddPage(rounded);
         }
 
         Shelves.Add(new Shelf(_usedHeight, rounded));
@@ -92,15 +129,39 @@ internal static class RasterAtlas
         return Shelves[^1];
     }
 
-    /// <summary>A page whose first shelf begins with a block of white, from which flat shapes are drawn too.</summary>
-    private static void AddPage()
+    /// <summary>
+    /// A page whose first shelf begins with a block of white, from which flat shapes are drawn too; tall enough for a
+    /// shelf of <paramref name="rows"/> below it. What the first page of a start has no room for goes on short pages,
+    /// each twice as tall as the one before, so that the pages together are never much taller than what they hold.
+    /// </summary>
+    private static void AddPage(int rows)
     {
-        // Only the window reads a page: a copy in main memory as well would cost up to 16 MB more for each.
-        var page = new Texture(PageSize, PageSize, "UI rasters")
+        var height = Pages.Count switch
+        {
+            0 => _pageHeight,
+            1 => ShortestPage,
+            _ => int.Min(Pages[^1].Height * 2, TallestPage),
+        };
+        while (height < ShelfStep + Gutter + rows && height < TallestPage)
+        {
+            height *= 2;
+        }
+
+        if (Pages.Count == 0)
+        {
+            _pageHeight = height;
+        }
+        else
+        {
+            _filledRows += _usedHeight;
+        }
+
+        // Only the window reads a page: a copy in main memory as well would cost as much again.
+        var page = new Texture(PageWidth, height, "UI rasters")
         {
             KeepsNoCopy = true,
             OnlyGrows = true,
-            WhiteTexel = new Vector2(WhiteBlock / 2f / PageSize),
+            WhiteTexel = new Vector2(WhiteBlock / 2f) / new Vector2(PageWidth, height),
         };
         page.Write(0, 0, WhiteBlock, WhiteBlock, Enumerable.Repeat((byte)255, WhiteBlock * WhiteBlock * 4).ToArray());
         Pages.Add(page);
