@@ -103,6 +103,16 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         }
 
         solid.RemoveRange(left, solid.Count - left);
+
+        // With nothing at rest over a plain background the picture would spare no more than a clear, at the cost of a
+        // picture and a depth buffer of the stage's size: a camera of moving things alone keeps none.
+        if (redraw && _still.Count == 0 && background.Bottom is null)
+        {
+            picture.Dispose();
+            _current = null;
+            return false;
+        }
+
         if (!redraw)
         {
             _current = null;
