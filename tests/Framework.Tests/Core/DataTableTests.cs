@@ -1,6 +1,7 @@
 using Engine;
 using Orn.Core;
 using ProtoBuf;
+using ProtoBuf.Meta;
 
 namespace Framework.Tests;
 
@@ -45,10 +46,12 @@ public class DataTableTests : FrameworkTest
         var first = new DataTable<uint, Row>(row => row.Id);
         var second = new DataTable<uint, Row>(row => row.Id);
         Assert.NotNull(second.GetItem(1));
+        var rows = first.Rows;
 
         second.Unload();
         Assert.Equal(0, first.Count);
         Assert.NotNull(first.GetItem(1));
+        Assert.Equal([(3u, 1u), (1u, 0u)], rows.Select(row => (row.Id, row.Level)));
     }
 
     [Fact]
@@ -107,6 +110,31 @@ public class DataTableTests : FrameworkTest
 
         Assets.Provide(TableFile.AddressOf(typeof(Missing)), Convert.FromHexString("0A020807"));
         Assert.NotNull(table.GetItem(7));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0A0408031001" + "0A00" + "0A0408031002")]
+    [InlineData("1203616263" + "0A020801" + "1A00")]
+    public void A_file_reads_as_the_list_of_its_rows_would(string file)
+    {
+        var bytes = Convert.FromHexString(file);
+        var expected = RuntimeTypeModel.Create().Deserialize<List<Row>>(bytes.AsSpan()) ?? [];
+        Assert.Equal(expected.Select(row => (row.Id, row.Level)), TableFile.Decode<Row>(bytes).Select(row => (row.Id, row.Level)));
+    }
+
+    [Fact]
+    public void Rows_share_a_file_s_repeated_texts_and_decode_alike_after_the_descriptions_are_let_go()
+    {
+        string[] names = ["Minion_Name_1", "Minion_Name_2", "Minion_Name_1", "Minion_Name_1"];
+        var content = names.SelectMany(Encode).ToArray();
+        var rows = TableFile.Decode<Named>(content);
+        Assert.Equal(names, rows.Select(row => row.Name));
+        Assert.Same(rows[0].Name, rows[2].Name);
+        Assert.Same(rows[0].Name, rows[3].Name);
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        Assert.Equal(names, TableFile.Decode<Named>(content).Select(row => row.Name));
     }
 
     private static byte[] Encode(string name) => [0x0A, (byte)(name.Length + 2), 0x0A, (byte)name.Length,

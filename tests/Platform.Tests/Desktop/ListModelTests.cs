@@ -27,6 +27,32 @@ public sealed class ListModelTests
     }
 
     /// <summary>
+    /// A model whose area overlaps another's is drawn elsewhere on the same stage and laid where it is: it looks as it
+    /// does alone, but for a pixel here and there where an edge falls a hair otherwise.
+    /// </summary>
+    [Theory]
+    [InlineData(70, 100, 100, 100)]
+    [InlineData(100, 100, 100, 130)]
+    [InlineData(130, 70, 100, 100)]
+    public void AModelMovedOffAnotherOnTheStageShowsWhereItIs(float firstX, float firstY, float movedX, float movedY)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (Size, Size), Hidden = true, Sound = false });
+        Vector2 first = new(firstX, firstY), moved = new(movedX, movedY);
+        var together = Draw(window, [first, moved]);
+        var alone = Draw(window, [moved]);
+
+        // The half of the moved model's square that lies away from the first one.
+        var away = Vector2.Normalize(moved - first);
+        var (left, top) = ((int)(movedX - 24 + (away.X > 0 ? 24 : 0)), (int)(movedY - 24 + (away.Y > 0 ? 24 : 0)));
+        var (right, bottom) = (away.X == 0 ? (int)movedX + 24 : left + 24, away.Y == 0 ? (int)movedY + 24 : top + 24);
+        var (before, after) = (Region(alone, left, top, right, bottom), Region(together, left, top, right, bottom));
+        Assert.NotEqual(Region(alone, 0, 0, Size, Size), Region(Draw(window, []), 0, 0, Size, Size));
+        var off = Enumerable.Range(0, before.Length).Count(i => Math.Abs(before[i] - after[i]) > 4);
+        Assert.InRange(off, 0, before.Length / 100);
+    }
+
+    /// <summary>
     /// The screen's models are drawn while the scene under them is filled in, on stages of their own: the scene round a
     /// model is as it is without it.
     /// </summary>

@@ -72,6 +72,44 @@ public sealed class StillLayerTests
         Assert.NotEqual(kept, moved);
     }
 
+    /// <summary>A camera shown after another takes over the other's kept picture; the other draws its own on return.</summary>
+    [Fact]
+    public void ACameraThatComesBackShowsItsOwnSceneAfterAnotherTookItsKeptPicture()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var eye = AddCamera();
+        var aside = AddCamera(new Vector3(5, 1, -5));
+        aside.Enabled = false;
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+
+        // Hops between two places, so that frames are drawn and the rest settles into the kept picture.
+        var hopper = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.3f) }, new Vector3(1.5f, 1, 0));
+        void Hop() => hopper.Position = hopper.Position with { Y = 2.5f - hopper.Position.Y };
+        for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            Hop();
+            window.Draw();
+        }
+
+        Hop();
+        var before = window.Capture().Pixels;
+
+        // Back before its own picture would be let go of for want of use, the hopper where it was.
+        Hop();
+        var seenAside = DrawnBy(aside, eye, window);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Hop();
+            window.Draw();
+        }
+
+        Hop();
+        Assert.NotEqual(before, seenAside);
+        Assert.Equal(before, DrawnBy(eye, aside, window));
+    }
+
     /// <summary>What a camera sees. Its twin at the same place, with nothing kept, draws it afresh.</summary>
     private static byte[] DrawnBy(Camera camera, Camera other, DesktopWindow window)
     {
@@ -80,9 +118,9 @@ public sealed class StillLayerTests
         return window.Capture().Pixels;
     }
 
-    private static Camera AddCamera()
+    private static Camera AddCamera(Vector3? position = null)
     {
-        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
+        var place = new SceneObject { Position = position ?? new Vector3(0, 2, -8) };
         place.LookAt(Vector3.Zero);
         return place.AddComponent(new Camera());
     }

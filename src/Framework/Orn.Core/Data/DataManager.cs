@@ -38,17 +38,22 @@ public sealed class DataManager : ManagerBase<DataManager>
     {
         void Work()
         {
+            // One model describes the rows of every file at the start, rather than one made again after a collection
+            // that came between two files.
+            var rows = TableFile.Model();
             while (true)
             {
                 ITableDecoding? next;
                 lock (longestFirst)
                 {
                     if (!longestFirst.TryDequeue(out next))
-                        return;
+                        break;
                 }
 
                 next.Run();
             }
+
+            GC.KeepAlive(rows);
         }
 
         for (var worker = int.Min(Workers, longestFirst.Count); worker > 0; worker--)

@@ -1,18 +1,25 @@
+using System.Collections;
+
 namespace Orn.Core;
 
 /// <summary>
 /// The rows of one type by key, loaded on first use. All declarations with the same key type and row type share the
 /// rows of the first one, and so its key function too.
 /// </summary>
+/// <remarks>
+/// The rows are held as objects, so that every table with the same key type shares one dictionary type: a dictionary
+/// over each row type would be a dozen more types that the runtime makes and keeps for each table.
+/// </remarks>
 public class DataTable<TKey, T> : IDataTable
     where TKey : notnull
     where T : class
 {
-    private readonly Dictionary<TKey, T> _dict;
+    private readonly Dictionary<TKey, object> _dict;
     private readonly KeyGetter? _keyGetter;
     private readonly DataTable<TKey, T>? _registered;
     private readonly string _id;
     private bool _isLoaded;
+    private RowView? _rows;
 
     public DataTable(KeyGetter? keyGetter) : this(keyGetter, $"{typeof(TKey)}")
     {
@@ -46,7 +53,7 @@ public class DataTable<TKey, T> : IDataTable
         get
         {
             Load();
-            return _dict.Values;
+            return _rows ??= new RowView(_dict);
         }
     }
 
@@ -57,7 +64,7 @@ public class DataTable<TKey, T> : IDataTable
     public T? GetItem(TKey key)
     {
         Load();
-        return _dict.GetValueOrDefault(key);
+        return _dict.TryGetValue(key, out var row) ? (T)row : null;
     }
 
     /// <summary>All keys, in file order.</summary>
@@ -104,6 +111,20 @@ public class DataTable<TKey, T> : IDataTable
         }
 
         return true;
+    }
+
+    /// <summary>The held rows as rows of this table's type, in the order they were added.</summary>
+    private sealed class RowView(Dictionary<TKey, object> rows) : IReadOnlyCollection<T>
+    {
+        public int Count => rows.Count;
+
+        public IEnumerator<T> GetEnumerator()
+        {
+            foreach (var row in rows.Values)
+                yield return (T)row;
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }
 

@@ -9,11 +9,12 @@ namespace Orn.Core;
 public sealed class TableDecoding<T>(byte[] content) : ITableDecoding
 {
     private readonly ManualResetEventSlim _done = new();
+    private byte[]? _content = content;
     private int _claimed;
     private List<T>? _rows;
     private ExceptionDispatchInfo? _failure;
 
-    public int Length => content.Length;
+    public int Length { get; } = content.Length;
 
     /// <summary>Touches nothing but the bytes and the rows it makes, so any thread may run it.</summary>
     public void Run()
@@ -23,7 +24,7 @@ public sealed class TableDecoding<T>(byte[] content) : ITableDecoding
 
         try
         {
-            _rows = TableFile.Decode<T>(content);
+            _rows = TableFile.Decode<T>(_content!);
         }
         catch (Exception failure)
         {
@@ -31,6 +32,8 @@ public sealed class TableDecoding<T>(byte[] content) : ITableDecoding
         }
         finally
         {
+            // The reader may come for its rows much later; the file's bytes are of no use to it.
+            _content = null;
             _done.Set();
         }
     }

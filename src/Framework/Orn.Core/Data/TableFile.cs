@@ -1,3 +1,4 @@
+using ProtoBuf;
 using ProtoBuf.Meta;
 
 namespace Orn.Core;
@@ -10,15 +11,46 @@ public static class TableFile
 
     // Each file is decoded once, so compiling a decoder for its row type would cost more than it saves; the rows are
     // read through the types' descriptions instead. The model is the tables' own so that the messages on the wire keep
-    // their compiled decoders.
-    private static readonly RuntimeTypeModel Rows = CreateModel();
+    // their compiled decoders. Once the files are read, its descriptions of some hundred row types and their members
+    // are of no further use, so it is held only while a decoding holds it, and a file read later gets a new one.
+    private static readonly WeakReference<RuntimeTypeModel?> Rows = new(null);
 
-    public static List<T> Decode<T>(byte[] content) => Rows.Deserialize<List<T>>(content.AsSpan()) ?? [];
+    /// <summary>The model that decodes rows now; a caller that holds it across several files keeps it for them all.</summary>
+    internal static RuntimeTypeModel Model()
+    {
+        lock (Rows)
+        {
+            if (!Rows.TryGetTarget(out var model))
+                Rows.SetTarget(model = CreateModel());
+            return model;
+        }
+    }
+
+    /// <summary>
+    /// Reads the rows one message at a time, as a list's decoder would, but without one: a list's decoder is a dozen
+    /// runtime types over each row type, made for every table and used once.
+    /// </summary>
+    public static List<T> Decode<T>(byte[] content)
+    {
+        var rows = new List<T>();
+        using var state = ProtoReader.State.Create(content, Model());
+        while (state.ReadFieldHeader() is var field and > 0)
+        {
+            if (field == 1)
+                rows.Add(state.ReadMessage<T>(default!));
+            else
+                state.SkipField();
+        }
+
+        return rows;
+    }
 
     private static RuntimeTypeModel CreateModel()
     {
         var model = RuntimeTypeModel.Create();
         model.AutoCompile = false;
+        // Rows repeat their text keys and names many times over within a file; they keep one copy of each.
+        model.InternStrings = true;
         return model;
     }
 

@@ -125,14 +125,23 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
     /// <summary>
     /// Lays one target over the whole of the bound one, smoothing the edges in it if asked. A bound target of the
-    /// source's size spares the smoothing a filtered read for each pixel.
+    /// source's size spares the smoothing a filtered read for each pixel. A source of that size may be moved by
+    /// <paramref name="shift"/> pixels.
     /// </summary>
     public void Cover(
-        RenderTarget source, float alpha = 1, bool grey = false, bool smooth = false, bool sameSize = false)
+        RenderTarget source,
+        float alpha = 1,
+        bool grey = false,
+        bool smooth = false,
+        bool sameSize = false,
+        Vector2 shift = default)
     {
         var shaders = !smooth ? _flat : sameSize ? _smoothPixelForPixel : _smooth;
+        var placement = shift == Vector2.Zero
+            ? Canvas(Vector2.One)
+            : Matrix4x4.CreateTranslation(shift.X / source.Width, shift.Y / source.Height, 0) * Canvas(Vector2.One);
         var shader = Begin(
-            shaders, source.Texture!, Canvas(Vector2.One), Color.White.WithAlpha(alpha), straightAlpha: true, grey);
+            shaders, source.Texture!, placement, Color.White.WithAlpha(alpha), straightAlpha: true, grey);
         if (smooth)
         {
             shader.Set("reach", new Vector4(1f / source.Width, 1f / source.Height, 0, 0));

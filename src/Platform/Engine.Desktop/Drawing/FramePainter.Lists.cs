@@ -164,7 +164,9 @@ internal sealed partial class FramePainter
     /// Collects what each shown subtree of a list draws, and draws their meshes on stages before the list. A renderer
     /// on the processor finishes all that was drawn on a stage before the stage's picture can be laid on the target:
     /// drawn one after another, as the list comes to them, a screen of many small models would wait once for each.
-    /// Meshes lie side by side on a stage where their areas, with the smoothing's reach round them, keep apart.
+    /// Meshes lie side by side on a stage where their areas, with the smoothing's reach round them, keep apart: where
+    /// they are if they can, else moved to a free place of the stage, and only on another stage if it has none. Each
+    /// stage costs a picture and a depth buffer of the target's size, and figures side by side overlap.
     /// </summary>
     private void CollectSubtrees(
         DrawList list, Vector2 size, RenderTarget target, List<SubtreeDraw> subtrees, bool copy = true)
@@ -194,7 +196,8 @@ internal sealed partial class FramePainter
                 && Pixels(covered, scale.X, clip.Intersect(target.Area)) is { IsEmpty: false } pixels
                     ? pixels
                     : null;
-            subtrees.Add(new SubtreeDraw(queue, view, meshes, LayerFor(subtrees, meshes)));
+            var (layer, slot) = Place(subtrees, meshes, target.Area);
+            subtrees.Add(new SubtreeDraw(queue, view, meshes, layer) { Slot = slot });
         }
 
         // A stage at a time, as each change of target costs a renderer on the processor.
@@ -202,9 +205,9 @@ internal sealed partial class FramePainter
         {
             foreach (var subtree in subtrees)
             {
-                if (subtree is { Meshes: { } area } && subtree.Layer == layer)
+                if (subtree is { Slot: { } slot } && subtree.Layer == layer)
                 {
-                    DrawMeshes(SubtreeStage(target, layer), area, subtree);
+                    DrawMeshes(SubtreeStage(target, layer), slot, subtree);
                 }
             }
         }
@@ -225,7 +228,7 @@ internal sealed partial class FramePainter
     {
         for (var i = 0; i < subtrees.Count; i++)
         {
-            if (subtrees[i] is not { Meshes: { } area, Layer: >= 0 and var layer } subtree)
+            if (subtrees[i] is not { Slot: { } area, Layer: >= 0 and var layer } subtree)
             {
                 continue;
             }
@@ -315,38 +318,108 @@ internal sealed partial class FramePainter
     private RenderTarget SubtreeStage(RenderTarget target, int layer) =>
         _resources.Stage(target.Width, target.Height, layer + 1);
 
-    /// <summary>The first stage on which an area keeps apart from those already there; -1 if none is left.</summary>
-    private static int LayerFor(List<SubtreeDraw> subtrees, Rect? meshes)
+    /// <summary>
+    /// The first stage on which an area keeps apart from those already there, and where on it: where the area is if it
+    /// can, else the first free place; -1 if no stage has room.
+    /// </summary>
+    private static (int Layer, Rect? Slot) Place(List<SubtreeDraw> subtrees, Rect? meshes, Rect stage)
     {
         if (meshes is not { } area)
         {
-            return -1;
+            return (-1, null);
         }
 
-        var reach = area.Inflate(SmoothingReach);
         for (var layer = 0; layer < SubtreeLayers; layer++)
         {
-            if (!subtrees.Exists(other => other.Layer == layer
-                && !reach.Intersect(other.Meshes!.Value.Inflate(SmoothingReach)).IsEmpty))
+            if (IsFree(subtrees, layer, area))
             {
-                return layer;
+                return (layer, area);
+            }
+
+            if (FreePlace(subtrees, layer, area, stage) is { } moved)
+            {
+                return (layer, moved);
             }
         }
 
-        return -1;
+        return (-1, null);
     }
 
-    private void DrawMeshes(RenderTarget stage, Rect area, in SubtreeDraw subtree)
+    /// <summary>
+    /// A place on a stage for an area that keeps apart from those there, and from the stage's edges by the smoothing's
+    /// reach, which then reads only clear pixels round it: the first, from the top, beside or under another. An area
+    /// that an edge of the stage cuts keeps to that edge, where the smoothing reads as it would have where it is.
+    /// </summary>
+    private static Rect? FreePlace(List<SubtreeDraw> subtrees, int layer, Rect area, Rect stage)
+    {
+        const float edge = SmoothingReach + 1;
+        const float apart = 2 * SmoothingReach + 1;
+        var keepsX = area.X <= stage.X || area.XMax >= stage.XMax;
+        var keepsY = area.Y <= stage.Y || area.YMax >= stage.YMax;
+        for (var below = -1; below < subtrees.Count; below++)
+        {
+            if (below >= 0 && (keepsY || SlotOn(subtrees[below], layer) is null))
+            {
+                continue;
+            }
+
+            var y = keepsY ? area.Y : below < 0 ? stage.Y + edge : subtrees[below].Slot!.Value.YMax + apart;
+            for (var beside = -1; beside < subtrees.Count; beside++)
+            {
+                if (beside >= 0 && (keepsX || SlotOn(subtrees[beside], layer) is null))
+                {
+                    continue;
+                }
+
+                var x = keepsX ? area.X : beside < 0 ? stage.X + edge : subtrees[beside].Slot!.Value.XMax + apart;
+                var place = new Rect(x, y, area.Width, area.Height);
+                if ((keepsX || place.XMax + edge <= stage.XMax) && (keepsY || place.YMax + edge <= stage.YMax)
+                    && IsFree(subtrees, layer, place))
+                {
+                    return place;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether an area keeps apart, with the smoothing's reach round each, from the others on a stage.</summary>
+    private static bool IsFree(List<SubtreeDraw> subtrees, int layer, Rect area)
+    {
+        var reach = area.Inflate(SmoothingReach);
+        foreach (var other in subtrees)
+        {
+            if (SlotOn(other, layer) is { } slot && !reach.Intersect(slot.Inflate(SmoothingReach)).IsEmpty)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static Rect? SlotOn(in SubtreeDraw subtree, int layer) => subtree.Layer == layer ? subtree.Slot : null;
+
+    /// <summary>Draws a subtree's meshes on a stage, at the place given, which may lie elsewhere than they show.</summary>
+    private void DrawMeshes(RenderTarget stage, Rect slot, in SubtreeDraw subtree)
     {
         // Smoothing reads a few pixels round the area, which must be clear too.
-        stage.Bind(area.Inflate(SmoothingReach).Intersect(stage.Area));
+        stage.Bind(slot.Inflate(SmoothingReach).Intersect(stage.Area));
         RenderTarget.Clear(Color.Clear);
-        RenderTarget.Clip(area);
+        RenderTarget.Clip(slot);
 
         // The effects under and over the meshes go straight on the target, as the list comes to them.
+        var view = subtree.View;
+        if (subtree.Meshes is { } area && area.Position != slot.Position)
+        {
+            var by = (slot.Position - area.Position) * 2 / stage.Area.Size;
+            view = view with { Projection = view.Projection * Matrix4x4.CreateTranslation(by.X, by.Y, 0) };
+        }
+
         Rlgl.EnableDepthTest();
-        _meshes.DrawSolid(subtree.Queue.Solid, subtree.View);
-        _meshes.DrawSeeThrough(subtree.Queue.SeeThrough, subtree.View);
+        _meshes.DrawSolid(subtree.Queue.Solid, view);
+        _meshes.DrawSeeThrough(subtree.Queue.SeeThrough, view);
         Rlgl.DisableDepthTest();
     }
 
@@ -366,7 +439,8 @@ internal sealed partial class FramePainter
                 DrawMeshes(stage, area, subtree);
             }
 
-            Compose(subtree.Copy ?? stage, area, target, area, command.SubtreeAlpha, command.Grey);
+            var from = subtree.Layer >= 0 ? subtree.Slot!.Value : area;
+            Compose(subtree.Copy ?? stage, from, target, area, command.SubtreeAlpha, command.Grey, at: area.Position);
             RenderTarget.Clip(clip);
         }
 
@@ -551,5 +625,8 @@ internal sealed partial class FramePainter
     {
         /// <summary>A copy of what the stage holds of the subtree, to be read instead of the stage.</summary>
         public RenderTarget? Copy { get; init; }
+
+        /// <summary>Where on its stage the meshes are drawn, if they are drawn before the list.</summary>
+        public Rect? Slot { get; init; }
     }
 }

@@ -558,7 +558,8 @@ internal sealed partial class FramePainter : IDisposable
     }
 
     /// <summary>
-    /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled. An opaque stage
+    /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled: where it lies, or with
+    /// its corner <paramref name="at"/> if given, which only a stage of the target's size may be. An opaque stage
     /// replaces what is under it, which spares the blending.
     /// </summary>
     private void Compose(
@@ -568,7 +569,8 @@ internal sealed partial class FramePainter : IDisposable
         Rect? clip,
         float alpha = 1,
         bool grey = false,
-        bool opaque = false)
+        bool opaque = false,
+        Vector2? at = null)
     {
         var picture = stage;
         if (stage.Texture is null)
@@ -586,9 +588,10 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         var sameSize = picture.Width == target.Width && picture.Height == target.Height;
+        var shift = at is { } corner ? corner - area.Position : Vector2.Zero;
         if (target.Parts.Count == 0)
         {
-            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize);
+            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize, shift);
         }
 
         foreach (var part in target.Parts)
@@ -596,7 +599,7 @@ internal sealed partial class FramePainter : IDisposable
             if (Within(part, clip) is { } inPart)
             {
                 RenderTarget.Clip(inPart);
-                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize);
+                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize, shift);
             }
         }
 

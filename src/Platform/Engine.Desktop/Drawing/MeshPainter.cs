@@ -194,7 +194,10 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             };
             prepared.Draw.Uniforms.SetNormals(inverse);
             var geometry = mesh.GetGeometry(pixelsPerUnit * scale);
-            prepared.Draw.Vertices = resources[geometry];
+
+            // A reflection finds its place in the picture from the place on the screen, not from the vertices.
+            var readsPicture = picture is not null && prepared.Draw.Uniforms.Mirror.X <= 0;
+            prepared.Draw.Vertices = resources[geometry, readsPicture];
             prepared.Draw.Indices = geometry.Indices.Length;
             triangles += geometry.Indices.Length / 3;
             _prepared.Add(prepared);
@@ -425,7 +428,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             }
 
             draw.Vertices.Bind();
-            Gl.DrawIndexed(draw.Indices);
+            Gl.DrawIndexed(draw.Indices, draw.Vertices.IndexType);
             _unhanded += draw.Indices / 3;
             _drawn += draw.Indices / 3;
             if (_handsOver && _unhanded >= TrianglesPerHandOver)

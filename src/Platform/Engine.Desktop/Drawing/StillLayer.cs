@@ -126,15 +126,35 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         Rlgl.EnableDepthTest();
         meshes.DrawSolid(_still, view);
         Rlgl.DisableDepthTest();
-        if (picture.Target is not { } target || target.Width != stage.Width || target.Height != stage.Height
-            || target.Samples != stage.Samples)
+        if (picture.Target is not { } target || !Fits(target, stage))
         {
             picture.Target?.Dispose();
-            picture.Target = target = new RenderTarget(stage.Width, stage.Height, stage.Samples);
+            picture.Target = target = TakeSpare(stage) ?? new RenderTarget(stage.Width, stage.Height, stage.Samples);
         }
 
         stage.CopyTo(target, withDepth: true);
         stage.Bind();
+    }
+
+    private static bool Fits(RenderTarget target, RenderTarget stage) =>
+        target.Width == stage.Width && target.Height == stage.Height && target.Samples == stage.Samples;
+
+    /// <summary>
+    /// The target of a picture that fits the stage and was not shown in this frame, taken from it: as one screen gives
+    /// way to another, its camera's picture is drawn again only if it comes back, and the two never need one each.
+    /// </summary>
+    private RenderTarget? TakeSpare(RenderTarget stage)
+    {
+        foreach (var picture in _pictures.Values)
+        {
+            if (picture.LastUse != _frame && picture.Target is { } target && Fits(target, stage))
+            {
+                picture.Target = null;
+                return target;
+            }
+        }
+
+        return null;
     }
 
     public void Dispose()

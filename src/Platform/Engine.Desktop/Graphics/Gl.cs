@@ -4,6 +4,8 @@ namespace Engine.Desktop;
 internal static unsafe class Gl
 {
     public const int UnsignedByte = 0x1401;
+    public const uint UnsignedShort = 0x1403;
+    public const uint UnsignedInt = 0x1405;
     public const int Float = 0x1406;
     public const uint ReadFramebuffer = 0x8CA8;
     public const uint DrawFramebuffer = 0x8CA9;
@@ -85,6 +87,35 @@ internal static unsafe class Gl
         }
     }
 
+    /// <summary>Whether a name is that of a program which linked.</summary>
+    public static bool IsLinked(uint program)
+    {
+        const uint linkStatus = 0x8B82;
+        if (((delegate* unmanaged<uint, byte>)Find("glIsProgram"))(program) == 0)
+        {
+            return false;
+        }
+
+        var linked = 0;
+        ((delegate* unmanaged<uint, uint, int*, void>)Find("glGetProgramiv"))(program, linkStatus, &linked);
+        return linked != 0;
+    }
+
+    /// <summary>Deletes a program and the shaders attached to it.</summary>
+    public static void DeleteProgram(uint program)
+    {
+        var shaders = stackalloc uint[4];
+        int count;
+        ((delegate* unmanaged<uint, int, int*, uint*, void>)Find("glGetAttachedShaders"))(program, 4, &count, shaders);
+        for (var i = 0; i < count; i++)
+        {
+            ((delegate* unmanaged<uint, uint, void>)Find("glDetachShader"))(program, shaders[i]);
+            ((delegate* unmanaged<uint, void>)Find("glDeleteShader"))(shaders[i]);
+        }
+
+        ((delegate* unmanaged<uint, void>)Find("glDeleteProgram"))(program);
+    }
+
     /// <summary>Hands what has been sent so far to the device, without waiting for it.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)Find("glFlush"))();
 
@@ -102,10 +133,11 @@ internal static unsafe class Gl
         }
     }
 
-    public static void DrawIndexed(int count)
+    /// <summary>Draws triangles from the bound array's indices, stored as <paramref name="indexType"/>.</summary>
+    public static void DrawIndexed(int count, uint indexType)
     {
-        const uint triangles = 4, unsignedInt = 0x1405;
-        ((delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements"))(triangles, count, unsignedInt, 0);
+        const uint triangles = 4;
+        ((delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements"))(triangles, count, indexType, 0);
     }
 
     /// <summary>A matrix for row vectors lies in memory just as its twin for column vectors does in a shader.</summary>

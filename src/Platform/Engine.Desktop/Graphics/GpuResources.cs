@@ -28,10 +28,8 @@ internal sealed class GpuResources : IDisposable
         return target;
     });
 
-    private readonly GpuCache<MeshGeometry, VertexArray> _meshes = new(Long, geometry => new VertexArray(
-        [3, 3, 2, VertexArray.Packed, VertexArray.Packed],
-        MemoryMarshal.AsBytes(geometry.Vertices.AsSpan()),
-        geometry.Indices));
+    private readonly GpuCache<(MeshGeometry Geometry, bool Pictured), VertexArray> _meshes =
+        new(Long, key => VertexArray.Of(key.Geometry, key.Pictured));
 
     private readonly GpuCache<(int Width, int Height, int Samples, int Layer), RenderTarget> _stages =
         new(Short, key => new RenderTarget(key.Width, key.Height, key.Samples));
@@ -42,7 +40,8 @@ internal sealed class GpuResources : IDisposable
     private int _frame;
     private int _trimmedAt;
 
-    public VertexArray this[MeshGeometry geometry] => _meshes[geometry];
+    /// <summary>The copy of a mesh's triangles, for draws that read a picture over them or not.</summary>
+    public VertexArray this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
 
     /// <summary>Whether the renderer runs on the processor, which pays for every pixel drawn.</summary>
     public bool IsSoftware => _isSoftware;

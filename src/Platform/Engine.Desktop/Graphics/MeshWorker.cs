@@ -30,7 +30,6 @@ internal readonly record struct WorkerTarget(uint Color, uint Depth, int Width, 
 internal sealed unsafe class MeshWorker : IDisposable
 {
     private const uint TrianglesMode = 4;
-    private const uint UnsignedInt = 0x1405;
     private const uint ArrayBuffer = 0x8892;
     private const uint ElementArrayBuffer = 0x8893;
     private const uint Framebuffer = 0x8D40;
@@ -315,7 +314,7 @@ internal sealed unsafe class MeshWorker : IDisposable
                 _gl.CullFace(cull = face);
             }
 
-            _gl.DrawElements(TrianglesMode, draw.Indices, UnsignedInt, 0);
+            _gl.DrawElements(TrianglesMode, draw.Indices, draw.Vertices.IndexType, 0);
             unhanded += draw.Indices / 3;
             if (unhanded >= _trianglesPerHandOver)
             {

@@ -1,26 +1,27 @@
 namespace Engine.Desktop;
 
-/// <summary>A pair of the embedded shaders. It remembers its vectors and does not send one twice.</summary>
-internal sealed unsafe class ShaderProgram : IDisposable
+/// <summary>
+/// A pair of the embedded shaders. It remembers its vectors and does not send one twice. The driver keeps about a
+/// megabyte for each program linked, so a program is compiled when it is first used, on the window's thread: one that
+/// no draw asks for costs nothing.
+/// </summary>
+internal sealed unsafe class ShaderProgram(string vertex, string fragment, string defines = "") : IDisposable
 {
+    private static bool _defaultFreed;
+
     private readonly Dictionary<string, (int Location, Vector4 Value)> _uniforms = [];
-    private readonly uint _id;
+    private uint _id;
 
-    public ShaderProgram(string vertex, string fragment, string defines = "")
-    {
-        using var vertexCode = Source($"{vertex}.vert", defines);
-        using var fragmentCode = Source($"{fragment}.frag", defines);
-        _id = Rlgl.LoadShaderCode(vertexCode.AsPointer(), fragmentCode.AsPointer());
-        if (_id == 0 || _id == Rlgl.GetShaderIdDefault())
-        {
-            throw new DisplayException($"The graphics driver cannot compile the {fragment} shader.");
-        }
-    }
+    /// <summary>
+    /// The program object, which contexts that share with this one may use too; asked for the first time, it compiles
+    /// the program, which only the window's thread may do.
+    /// </summary>
+    public uint Id => _id != 0 ? _id : _id = Compile();
 
-    /// <summary>The program object, which contexts that share with this one may use too.</summary>
-    public uint Id => _id;
+    /// <summary>Whether the program has been compiled.</summary>
+    public bool IsCompiled => _id != 0;
 
-    public void Use() => Rlgl.EnableShader(_id);
+    public void Use() => Rlgl.EnableShader(Id);
 
     public int Location(string name) => Find(name).Location;
 
@@ -57,12 +58,45 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
-    public void Dispose() => Rlgl.UnloadShaderProgram(_id);
+    public void Dispose()
+    {
+        if (_id != 0)
+        {
+            Rlgl.UnloadShaderProgram(_id);
+            _id = 0;
+        }
+    }
+
+    /// <summary>
+    /// Frees the program that the library makes at a window's opening for draws of its own, and its shaders: nothing
+    /// here draws with it, and the driver keeps what it compiled for them for as long as they live.
+    /// </summary>
+    public static void FreeLibraryDefault()
+    {
+        Gl.DeleteProgram(Rlgl.GetShaderIdDefault());
+        _defaultFreed = true;
+    }
 
     private static Utf8Buffer Source(string file, string defines)
     {
         using var reader = new StreamReader(typeof(ShaderProgram).Assembly.GetManifestResourceStream(file)!);
         return $"#version 330\n{defines}\n{reader.ReadToEnd()}".ToUtf8Buffer();
+    }
+
+    private uint Compile()
+    {
+        using var vertexCode = Source($"{vertex}.vert", defines);
+        using var fragmentCode = Source($"{fragment}.frag", defines);
+        var id = Rlgl.LoadShaderCode(vertexCode.AsPointer(), fragmentCode.AsPointer());
+
+        // Where the code does not compile, the library hands back its default program; once that is freed, its name
+        // no longer names a program that linked.
+        if (id == 0 || !Gl.IsLinked(id) || (!_defaultFreed && id == Rlgl.GetShaderIdDefault()))
+        {
+            throw new DisplayException($"The graphics driver cannot compile the {fragment} shader.");
+        }
+
+        return id;
     }
 
     private ref (int Location, Vector4 Value) Find(string name)
@@ -71,7 +105,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (!known)
         {
             using var text = name.ToUtf8Buffer();
-            uniform.Location = Rlgl.GetLocationUniform(_id, text.AsPointer());
+            uniform.Location = Rlgl.GetLocationUniform(Id, text.AsPointer());
         }
 
         return ref uniform;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Desktop;
 
 /// <summary>Vertices on the graphics device.</summary>
@@ -5,6 +7,15 @@ internal sealed unsafe class VertexArray : IDisposable
 {
     /// <summary>In a layout, four bytes that the shader reads from 0 to 1; any other entry counts floats.</summary>
     public const int Packed = 0;
+
+    /// <summary>In a layout, an attribute that the buffer leaves out: the shader reads it as zeros.</summary>
+    public const int Absent = -1;
+
+    /// <summary>A mesh's vertices as <see cref="MeshVertex"/> lays them out.</summary>
+    private static readonly int[] MeshLayout = [3, 3, 2, Packed, Packed];
+
+    /// <summary>A mesh's vertices without their place in a picture, for draws that read none.</summary>
+    private static readonly int[] UnpicturedMeshLayout = [3, 3, Absent, Packed, Packed];
 
     private static long _made;
 
@@ -17,11 +28,13 @@ internal sealed unsafe class VertexArray : IDisposable
     {
         Layout = layout;
         Bind();
-        fixed (void* vertexData = vertices, indexData = indices)
+        fixed (void* vertexData = vertices)
         {
             _vertices = Rlgl.LoadVertexBuffer(vertexData, vertices.Length, false);
-            _indices = Rlgl.LoadVertexBufferElement(indexData, indices.Length * sizeof(int), false);
         }
+
+        _indices = LoadIndices(indices, out var indexType);
+        IndexType = indexType;
 
         Describe(layout, static (index, size, type, normalized, stride, offset) =>
         {
@@ -30,10 +43,43 @@ internal sealed unsafe class VertexArray : IDisposable
         });
     }
 
+    /// <summary>
+    /// The device's copy of a mesh's triangles. Without <paramref name="pictured"/> it leaves out where each vertex lies
+    /// in a picture, a fifth of the bytes, which only draws with a picture read.
+    /// </summary>
+    public static VertexArray Of(MeshGeometry geometry, bool pictured)
+    {
+        var vertices = geometry.Vertices;
+        if (pictured)
+        {
+            return new VertexArray(MeshLayout, MemoryMarshal.AsBytes(vertices.AsSpan()), geometry.Indices);
+        }
+
+        var unpictured = ArrayPool<UnpicturedVertex>.Shared.Rent(vertices.Length);
+        try
+        {
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                var vertex = vertices[i];
+                unpictured[i] = new UnpicturedVertex(vertex.Position, vertex.Normal, vertex.Color, vertex.Style);
+            }
+
+            var bytes = MemoryMarshal.AsBytes(unpictured.AsSpan(0, vertices.Length));
+            return new VertexArray(UnpicturedMeshLayout, bytes, geometry.Indices);
+        }
+        finally
+        {
+            ArrayPool<UnpicturedVertex>.Shared.Return(unpictured);
+        }
+    }
+
     /// <summary>Tells this array apart from every other made, even one that has the same names on the device.</summary>
     public long Serial { get; } = ++_made;
 
     public int[] Layout { get; }
+
+    /// <summary>How each index is stored: as <see cref="Gl.UnsignedShort"/> or <see cref="Gl.UnsignedInt"/>.</summary>
+    public uint IndexType { get; }
 
     /// <summary>The buffers, which other contexts share, unlike the array itself.</summary>
     public (uint Vertices, uint Indices) Buffers => (_vertices, _indices);
@@ -44,6 +90,11 @@ internal sealed unsafe class VertexArray : IDisposable
         var stride = layout.Sum(SizeOf);
         for (int index = 0, offset = 0; index < layout.Length; offset += SizeOf(layout[index++]))
         {
+            if (layout[index] == Absent)
+            {
+                continue;
+            }
+
             var packed = layout[index] == Packed;
             var (size, type) = packed ? (4, Gl.UnsignedByte) : (layout[index], Gl.Float);
             attribute((uint)index, size, type, packed, stride, offset);
@@ -82,5 +133,49 @@ internal sealed unsafe class VertexArray : IDisposable
         Rlgl.UnloadVertexBuffer(_indices);
     }
 
-    private static int SizeOf(int entry) => 4 * int.Max(entry, 1);
+    private static int SizeOf(int entry) => entry == Absent ? 0 : 4 * int.Max(entry, 1);
+
+    /// <summary>
+    /// Fills the bound array's index buffer, with two bytes to an index wherever every index fits in them: the device
+    /// keeps half as much, and draws the same triangles.
+    /// </summary>
+    private static uint LoadIndices(ReadOnlySpan<int> indices, out uint type)
+    {
+        var highest = 0;
+        foreach (var index in indices)
+        {
+            highest = int.Max(highest, index);
+        }
+
+        if (highest > ushort.MaxValue)
+        {
+            type = Gl.UnsignedInt;
+            fixed (void* data = indices)
+            {
+                return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(int), false);
+            }
+        }
+
+        type = Gl.UnsignedShort;
+        var narrow = ArrayPool<ushort>.Shared.Rent(indices.Length);
+        try
+        {
+            for (var i = 0; i < indices.Length; i++)
+            {
+                narrow[i] = (ushort)indices[i];
+            }
+
+            fixed (void* data = narrow)
+            {
+                return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+            }
+        }
+        finally
+        {
+            ArrayPool<ushort>.Shared.Return(narrow);
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct UnpicturedVertex(Vector3 Position, Vector3 Normal, uint Color, uint Style);
 }

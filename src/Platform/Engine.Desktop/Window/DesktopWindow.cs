@@ -91,6 +91,7 @@ public sealed class DesktopWindow : IDisposable
             throw new DisplayException("The display cannot open a window with OpenGL 3.3.");
         }
 
+        ShaderProgram.FreeLibraryDefault();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Screen.LogicalWidth / 6, Screen.MinHeight / 6);
         if (options.Size is null)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Vx.Common;
@@ -90,7 +91,7 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
         try
         {
             var json = LoadFile("Table", $"{TableFolder}/{locale}/ST_Tables.json", $"{TableFolder}/ST_Tables.json");
-            _stringTable = JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? _stringTable;
+            _stringTable = ShareRepeats(JsonSerializer.Deserialize<Dictionary<string, string>>(json)) ?? _stringTable;
         }
         catch (JsonException exception)
         {
@@ -101,6 +102,23 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
         UiPackage.Branch = isMain ? null : locale;
         UiPackage.SetStringsSource(
             isMain ? null : LoadFile("UI", $"{ComponentStringsFolder}/{locale}.xml", $"{ComponentStringsFolder}/zh.xml"));
+    }
+
+    // Many keys read the same text (a button's word, a unit's name); they share one string instead of a copy each.
+    private static Dictionary<string, string>? ShareRepeats(Dictionary<string, string>? table)
+    {
+        if (table is null)
+            return null;
+
+        var texts = new HashSet<string>(table.Count);
+        foreach (var key in table.Keys)
+        {
+            ref var text = ref CollectionsMarshal.GetValueRefOrNullRef(table, key);
+            if (!texts.Add(text))
+                texts.TryGetValue(text, out text!);
+        }
+
+        return table;
     }
 
     private string LoadFile(string role, string address, string fallback)

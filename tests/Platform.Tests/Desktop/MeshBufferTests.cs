@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Engine.Desktop.Tests;
+
+public sealed class MeshBufferTests
+{
+    /// <summary>
+    /// Most meshes are indexed in two bytes on the device; one with more vertices than two bytes can count keeps four.
+    /// A ball in such a mesh, whose other shapes lie behind a wall, shows as the same ball in a mesh of its own. The lens
+    /// is flat, so that both meshes are drawn at the same detail and with the same outline.
+    /// </summary>
+    [Fact]
+    public void AShapeInAMeshOfTooManyVerticesForShortIndicesShowsAsInAMeshOfItsOwn()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var place = new SceneObject { Position = new Vector3(0, 0, -10) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera { Orthographic = true, OrthographicSize = 3 });
+        Add(new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }]), new Vector3(0, 0, 3));
+
+        var ball = Ball(new Vector3(0.4f, -0.3f, 0), 2);
+        Shape[] behind = [.. Enumerable.Range(0, 1200).Select(i => Ball(new(i % 40 * 0.25f - 5, i / 40 * 0.25f - 3.7f, 6), 0.4f))];
+        var many = new Mesh([.. behind, ball]);
+
+        // The level of detail that the window draws at, as many pixels to a unit as the lens shows.
+        Assert.True(many.GetGeometry(400 / 6f).Vertices.Length > ushort.MaxValue + 1);
+
+        var alone = Add(new Mesh([ball]), Vector3.Zero);
+        var expected = window.Capture().Pixels;
+        alone.SetActive(false);
+        Add(many, Vector3.Zero);
+        var drawn = window.Capture().Pixels;
+
+        Assert.Equal(expected, drawn);
+    }
+
+    /// <summary>
+    /// A mesh drawn with a picture over it, beside the same mesh drawn plain in the same frame, shows both halves of the
+    /// picture: the copy drawn with it keeps where each vertex lies in the picture, though the plain one leaves it out.
+    /// </summary>
+    [Fact]
+    public void AMeshDrawnBothWithAPictureAndWithoutShowsThePicture()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var place = new SceneObject { Position = new Vector3(0, 0, -10) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera { Orthographic = true, OrthographicSize = 3 });
+        var halves = new Texture(16, 16, "halves");
+        halves.Write(0, 0, 16, 16, [.. Enumerable.Range(0, 256).SelectMany(i => i % 16 < 8 ? Red : Blue)]);
+        var box = new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.4f) }]);
+        Add(box, new Vector3(0.9f, 0, 0)).GetComponent<MeshRenderer>()!.SharedMaterial = new() { MainTexture = halves };
+        Add(box, new Vector3(-0.9f, 0, 0));
+
+        var pixels = window.Capture().Pixels;
+        var colours = Enumerable.Range(0, pixels.Length / 4).Select(i => (R: pixels[i * 4], B: pixels[i * 4 + 2])).ToList();
+
+        Assert.True(colours.Count(c => c.R > c.B + 100) > 1000, "red half");
+        Assert.True(colours.Count(c => c.B > c.R + 100) > 1000, "blue half");
+    }
+
+    private static readonly byte[] Red = [230, 20, 20, 255];
+    private static readonly byte[] Blue = [20, 20, 230, 255];
+
+    private static Shape Ball(Vector3 at, float size) => new()
+    {
+        Kind = ShapeKind.Sphere,
+        Size = new Vector3(size),
+        Transform = Matrix4x4.CreateTranslation(at),
+    };
+
+    private static SceneObject Add(Mesh mesh, Vector3 position)
+    {
+        var body = new SceneObject { Position = position };
+        body.AddComponent(new MeshRenderer { Mesh = mesh });
+        return body;
+    }
+}
