@@ -99,7 +99,12 @@ public sealed class RelicTrialSystem : LobbySystemBase<RelicTrialSystem>
             CacheIfAny(reply.equipmentTryInfo);
     }
 
-    public void FinishPackFrontPage() => FrontPageSystem.Instance.ExitFrontPage(PackPage);
+    /// <summary>Ends the trial's front page, if one shows: its pack also opens on request, from home.</summary>
+    public void FinishPackFrontPage()
+    {
+        if (FrontPageSystem.Instance.CurFrontPageType == PackPage)
+            FrontPageSystem.Instance.ExitFrontPage(PackPage);
+    }
 
     private void OnNewTrial(MSGNotifyNewRelicTryRsp notify)
     {

@@ -21,9 +21,14 @@ public sealed partial class ShopSystem
         FrontPageSystem.Instance.PushFrontPage(
             PackPage, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
 
+    /// <summary>
+    /// Ends the pack's front page, if one shows: the pack's confirmation also opens on request, from home and from the
+    /// list of packs, and closes as it does over home.
+    /// </summary>
     public void FinishPackFrontPage()
     {
-        FrontPageSystem.Instance.ExitFrontPage(PackPage);
+        if (FrontPageSystem.Instance.CurFrontPageType == PackPage)
+            FrontPageSystem.Instance.ExitFrontPage(PackPage);
         RetryPushPack();
     }
 

@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Vx.UI;
 
 /// <summary>The chat button, with the newest message beside it.</summary>
 public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewModel>("Common", "ChatMsgTip")
 {
+    /// <summary>The characters of a message that the badge shows, beyond which it cuts the message short.</summary>
+    private const int PreviewLength = 40;
+
     private bool _onlyRoom;
     private bool _showsMessages;
 
@@ -61,7 +66,16 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
 
         VM.IsShow = true;
         VM.Template = (int)message.ChatTemplate;
-        VM.Show(said.plyInfo?.NikName ?? "", ContentOf(said, message.ChatTemplate) ?? "");
+        VM.Show(said.plyInfo?.NikName ?? "", Preview(ContentOf(said, message.ChatTemplate) ?? ""));
+    }
+
+    /// <summary>The start of a long message, never half of a character, marked as cut.</summary>
+    private static string Preview(string content)
+    {
+        var info = new StringInfo(content);
+        return info.LengthInTextElements <= PreviewLength
+            ? content
+            : info.SubstringByTextElements(0, PreviewLength).TrimEnd() + "…";
     }
 
     private static string? ContentOf(ChatMessage message, E_CHAT_TEMPLATE template)
