@@ -95,18 +95,52 @@ internal static unsafe class Gl
         }
     }
 
-    /// <summary>Whether a name is that of a program which linked.</summary>
-    public static bool IsLinked(uint program)
+    /// <summary>
+    /// Compiles two shaders and links them into a program; 0 if either does not compile or they do not link, and then
+    /// <paramref name="log"/> holds what the driver says of it. The library's own loader is not used: it takes shaders
+    /// that a driver names as its own default ones were for the default program, which is freed, and hands that back.
+    /// </summary>
+    public static uint LinkProgram(sbyte* vertexCode, sbyte* fragmentCode, out string log)
     {
-        const uint linkStatus = 0x8B82;
-        if (((delegate* unmanaged<uint, byte>)Find("glIsProgram"))(program) == 0)
+        const uint vertexShader = 0x8B31, fragmentShader = 0x8B30, compileStatus = 0x8B81, linkStatus = 0x8B82;
+        var getShader = (delegate* unmanaged<uint, uint, int*, void>)Find("glGetShaderiv");
+        var getProgram = (delegate* unmanaged<uint, uint, int*, void>)Find("glGetProgramiv");
+        var deleteShader = (delegate* unmanaged<uint, void>)Find("glDeleteShader");
+        var vertex = CompileShader(vertexShader, vertexCode);
+        var fragment = CompileShader(fragmentShader, fragmentCode);
+        int vertexDone, fragmentDone;
+        getShader(vertex, compileStatus, &vertexDone);
+        getShader(fragment, compileStatus, &fragmentDone);
+        if (vertexDone == 0 || fragmentDone == 0)
         {
-            return false;
+            log = InfoLog(vertexDone == 0 ? vertex : fragment, "glGetShaderInfoLog");
+            deleteShader(vertex);
+            deleteShader(fragment);
+            return 0;
         }
 
+        var program = ((delegate* unmanaged<uint>)Find("glCreateProgram"))();
+        var attach = (delegate* unmanaged<uint, uint, void>)Find("glAttachShader");
+        attach(program, vertex);
+        attach(program, fragment);
+        ((delegate* unmanaged<uint, void>)Find("glLinkProgram"))(program);
         var linked = 0;
-        ((delegate* unmanaged<uint, uint, int*, void>)Find("glGetProgramiv"))(program, linkStatus, &linked);
-        return linked != 0;
+        getProgram(program, linkStatus, &linked);
+        log = linked == 0 ? InfoLog(program, "glGetProgramInfoLog") : "";
+
+        // The program keeps what it needs of its shaders.
+        var detach = (delegate* unmanaged<uint, uint, void>)Find("glDetachShader");
+        detach(program, vertex);
+        detach(program, fragment);
+        deleteShader(vertex);
+        deleteShader(fragment);
+        if (linked == 0)
+        {
+            ((delegate* unmanaged<uint, void>)Find("glDeleteProgram"))(program);
+            return 0;
+        }
+
+        return program;
     }
 
     /// <summary>Deletes a program and the shaders attached to it.</summary>
@@ -122,6 +156,22 @@ internal static unsafe class Gl
         }
 
         ((delegate* unmanaged<uint, void>)Find("glDeleteProgram"))(program);
+    }
+
+    private static uint CompileShader(uint type, sbyte* code)
+    {
+        var shader = ((delegate* unmanaged<uint, uint>)Find("glCreateShader"))(type);
+        ((delegate* unmanaged<uint, int, sbyte**, int*, void>)Find("glShaderSource"))(shader, 1, &code, null);
+        ((delegate* unmanaged<uint, void>)Find("glCompileShader"))(shader);
+        return shader;
+    }
+
+    private static string InfoLog(uint name, string function)
+    {
+        var text = stackalloc byte[1024];
+        var length = 0;
+        ((delegate* unmanaged<uint, int, int*, byte*, void>)Find(function))(name, 1024, &length, text);
+        return System.Text.Encoding.UTF8.GetString(text, length).Trim();
     }
 
     /// <summary>Hands what has been sent so far to the device, without waiting for it.</summary>

@@ -7,8 +7,6 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class ShaderProgram(string vertex, string fragment, string defines = "") : IDisposable
 {
-    private static bool _defaultFreed;
-
     private readonly Dictionary<string, (int Location, Vector4 Value)> _uniforms = [];
     private uint _id;
 
@@ -71,11 +69,7 @@ internal sealed unsafe class ShaderProgram(string vertex, string fragment, strin
     /// Frees the program that the library makes at a window's opening for draws of its own, and its shaders: nothing
     /// here draws with it, and the driver keeps what it compiled for them for as long as they live.
     /// </summary>
-    public static void FreeLibraryDefault()
-    {
-        Gl.DeleteProgram(Rlgl.GetShaderIdDefault());
-        _defaultFreed = true;
-    }
+    public static void FreeLibraryDefault() => Gl.DeleteProgram(Rlgl.GetShaderIdDefault());
 
     private static Utf8Buffer Source(string file, string defines)
     {
@@ -87,13 +81,10 @@ internal sealed unsafe class ShaderProgram(string vertex, string fragment, strin
     {
         using var vertexCode = Source($"{vertex}.vert", defines);
         using var fragmentCode = Source($"{fragment}.frag", defines);
-        var id = Rlgl.LoadShaderCode(vertexCode.AsPointer(), fragmentCode.AsPointer());
-
-        // Where the code does not compile, the library hands back its default program; once that is freed, its name
-        // no longer names a program that linked.
-        if (id == 0 || !Gl.IsLinked(id) || (!_defaultFreed && id == Rlgl.GetShaderIdDefault()))
+        var id = Gl.LinkProgram(vertexCode.AsPointer(), fragmentCode.AsPointer(), out var log);
+        if (id == 0)
         {
-            throw new DisplayException($"The graphics driver cannot compile the {fragment} shader.");
+            throw new DisplayException($"The graphics driver cannot compile the {fragment} shader: {log}");
         }
 
         return id;
