@@ -6,6 +6,7 @@ namespace Engine.Tests;
 public sealed class MeshTests
 {
     private const int KeptUndrawn = 3600;
+    private const int SweepEvery = 60;
 
     [Fact]
     public void ALevelLongUndrawnIsLetGoOfAndCutAgainAlikeWhileOnesDrawnStay()
@@ -56,20 +57,38 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void ALevelKeepsItsVerticesForTheFrameItIsCutInAndCutsThemAgainAlikeLater()
+    public void ALevelKeepsItsTrianglesForTheFrameItIsCutInAndCutsThemAgainAlikeLater()
     {
         using var engine = new HeadlessEngine();
-        var mesh = Patches();
-        var geometry = mesh.GetGeometry(400);
-        var (vertices, indices) = (geometry.Vertices, geometry.Indices);
-        Assert.Same(vertices, mesh.GetGeometry(400).Vertices);
+        var (drawnAgain, drawnOnce, other) = (Patches(), Patches(), Patches());
+        var again = drawnAgain.GetGeometry(400);
+        var once = drawnOnce.GetGeometry(400);
+        var (vertices, indices) = (again.Vertices, again.Indices);
+        var (onceVertices, onceIndices) = (once.Vertices, once.Indices);
+        Assert.Same(vertices, drawnAgain.GetGeometry(400).Vertices);
+        Assert.Same(indices, again.Indices);
 
+        // Asked for in a later frame, or standing still in a kept picture while other meshes are drawn.
         engine.Step();
-        Assert.Same(geometry, mesh.GetGeometry(400));
-        Assert.NotSame(vertices, geometry.Vertices);
-        Assert.Equal(vertices, geometry.Vertices);
-        Assert.Same(indices, geometry.Indices);
-        Assert.Equal(geometry.ShapeStarts, Patches().GetGeometry(400).ShapeStarts);
+        Assert.Same(again, drawnAgain.GetGeometry(400));
+        for (var i = 0; i <= SweepEvery; i++)
+        {
+            engine.Step();
+            other.GetGeometry(20);
+        }
+
+        var letGo = new[] { (again, vertices, indices), (once, onceVertices, onceIndices) };
+        foreach (var (geometry, oldVertices, oldIndices) in letGo)
+        {
+            Assert.NotSame(oldVertices, geometry.Vertices);
+            Assert.NotSame(oldIndices, geometry.Indices);
+            Assert.Equal(oldVertices, geometry.Vertices);
+            Assert.Equal(oldIndices, geometry.Indices);
+            Assert.Equal(oldIndices.Length, geometry.IndexCount);
+        }
+
+        Assert.Same(once, drawnOnce.GetGeometry(400));
+        Assert.Equal(again.ShapeStarts, Patches().GetGeometry(400).ShapeStarts);
     }
 
     [Theory]

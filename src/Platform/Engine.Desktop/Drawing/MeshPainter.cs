@@ -198,8 +198,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             // A reflection finds its place in the picture from the place on the screen, not from the vertices.
             var readsPicture = picture is not null && prepared.Draw.Uniforms.Mirror.X <= 0;
             prepared.Draw.Vertices = resources[geometry, readsPicture];
-            prepared.Draw.Indices = geometry.Indices.Length;
-            triangles += geometry.Indices.Length / 3;
+            prepared.Draw.Indices = geometry.IndexCount;
+            triangles += geometry.IndexCount / 3;
             _prepared.Add(prepared);
         }
 

@@ -169,7 +169,7 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
         {
             if (frame > _keptSince[level])
             {
-                kept.LetGoOfVertices();
+                kept.LetGoOfTriangles();
             }
 
             return kept;
@@ -191,18 +191,33 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
         return _levels[level]!;
     }
 
-    /// <summary>Lets go of levels undrawn for long; true while the mesh still holds some.</summary>
+    /// <summary>
+    /// Lets go of levels undrawn for long, and of the triangles of levels cut in an earlier frame, which the window has
+    /// copied: a level drawn into a kept picture is not asked for again while it stands still. True while the mesh
+    /// still holds some levels.
+    /// </summary>
     private bool LetGoOfUndrawn(int frame)
     {
         var holds = false;
         for (var level = 0; level < DetailLevels; level++)
         {
-            if (_levels[level] is not null && frame - _lastUse[level] > KeptUndrawn)
+            if (_levels[level] is not { } kept)
             {
-                _levels[level] = null;
+                continue;
             }
 
-            holds |= _levels[level] is not null;
+            if (frame - _lastUse[level] > KeptUndrawn)
+            {
+                _levels[level] = null;
+                continue;
+            }
+
+            if (frame != _keptSince[level])
+            {
+                kept.LetGoOfTriangles();
+            }
+
+            holds = true;
         }
 
         return holds;
@@ -246,7 +261,7 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
         return new MeshGeometry(geometry.Vertices, geometry.Indices, geometry.SurfaceIndexCount)
         {
             ShapeStarts = geometry.ShapeStarts,
-            Recut = () => MeshBuilder.Build(shapes, tolerance, widening).Vertices,
+            Recut = () => MeshBuilder.Build(shapes, tolerance, widening),
         };
     }
 
