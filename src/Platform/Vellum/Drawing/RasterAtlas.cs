@@ -23,6 +23,7 @@ internal static class RasterAtlas
 
     private const int Gutter = 2;
     private const int ShelfStep = 8;
+    private const int TallShelfStep = 64;
 
     /// <summary>Frames after a start within which a full page shows that the screens need a taller one.</summary>
     private const int SoonAfter = 120;
@@ -99,7 +100,10 @@ internal static class RasterAtlas
 
     private static Shelf FindShelf(int width, int height)
     {
-        var rounded = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
+        // Tall rasters, shapes mostly, are few and of many heights: on coarser shelves they share rows across the page
+        // instead of each opening a shelf of its own.
+        var step = height > TallShelfStep ? TallShelfStep : ShelfStep;
+        var rounded = int.Max(height, int.Min((height + step - 1) / step * step, TallestPage - ShelfStep - Gutter));
         // The lowest shelf that is tall enough but not much taller, so that few shelves span the page.
         var found = Shelves
             .Where(shelf => shelf.Height >= rounded && shelf.Height <= rounded * 3 / 2)
