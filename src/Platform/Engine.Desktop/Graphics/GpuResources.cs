@@ -9,13 +9,10 @@ internal sealed class GpuResources : IDisposable
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
-    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
-
     private readonly int _maxSamples = Gl.MaxSamples;
 
     /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
-    private readonly bool _isSoftware =
-        SoftwareRenderers.Any(name => Gl.DeviceName.Contains(name, StringComparison.Ordinal));
+    private readonly bool _isSoftware = Gl.IsSoftware;
 
     private readonly GpuCache<Texture, GpuTexture> _textures =
         new(Long, texture => new GpuTexture(texture.Width, texture.Height, texture.Repeat));
@@ -36,6 +33,9 @@ internal sealed class GpuResources : IDisposable
 
     private readonly GpuCache<(int Width, int Height, string Use), RenderTarget> _scratch =
         new(Short, key => new RenderTarget(key.Width, key.Height));
+
+    private readonly GpuCache<(int Width, int Height), RenderTarget> _frames =
+        new(Short, key => RenderTarget.ForWindow(key.Width, key.Height));
 
     private int _frame;
     private int _trimmedAt;
@@ -102,6 +102,9 @@ internal sealed class GpuResources : IDisposable
 
     public RenderTarget Scratch(int width, int height, string use) => _scratch[(width, height, use)];
 
+    /// <summary>A target for a picture that the window shows.</summary>
+    public RenderTarget Frame(int width, int height) => _frames[(width, height)];
+
     public void EndFrame()
     {
         _textures.ForEach(static (texture, copy) => copy.EndFrame(texture));
@@ -112,8 +115,10 @@ internal sealed class GpuResources : IDisposable
         _meshes.EndFrame();
         _stages.EndFrame();
         _scratch.EndFrame();
+        _frames.EndFrame();
 
-        var changes = _textures.Changes + _renderTextures.Changes + _meshes.Changes + _stages.Changes + _scratch.Changes;
+        var changes = _textures.Changes + _renderTextures.Changes + _meshes.Changes + _stages.Changes + _scratch.Changes
+            + _frames.Changes;
         if (++_frame % TrimEvery == 0 && changes != _trimmedAt)
         {
             _trimmedAt = changes;
@@ -123,7 +128,7 @@ internal sealed class GpuResources : IDisposable
 
     public void Dispose()
     {
-        foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch])
+        foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch, _frames])
         {
             cache.Dispose();
         }
