@@ -6,6 +6,8 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     private static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
 
     private readonly HashSet<KeyboardKey> _held = [];
+    private readonly List<KeyboardKey> _pressedKeys = [];
+    private readonly List<int> _typedCharacters = [];
     private readonly PressLedger _presses = new();
     private readonly RawButtons? _rawButtons = countPresses ? RawButtons.Open() : null;
     private Vector2? _sent;
@@ -120,12 +122,31 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
 
     private void ForwardKeys()
     {
+        _pressedKeys.Clear();
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
+        {
+            _pressedKeys.Add(pressed);
+        }
+
+        _typedCharacters.Clear();
+        while (Raylib.GetCharPressed() is not 0 and var character)
+        {
+            _typedCharacters.Add(character);
+        }
+
+        var commanding = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper);
+        foreach (var (pressed, character) in TypedOrder.Of(_pressedKeys, _typedCharacters, commanding))
         {
             if (Keys.TryGetValue(pressed, out var key))
             {
                 _held.Add(pressed);
                 Input.SendKeyDown(key);
+            }
+
+            if (character != 0)
+            {
+                Input.SendText(char.ConvertFromUtf32(character));
             }
         }
 
@@ -142,9 +163,5 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             }
         }
 
-        while (Raylib.GetCharPressed() is not 0 and var character)
-        {
-            Input.SendText(char.ConvertFromUtf32(character));
-        }
     }
 }

@@ -5,9 +5,10 @@ namespace Engine.Desktop.Tests;
 
 /// <summary>
 /// A press and release of the mouse that both come before the window's next poll still reach the engine as a press
-/// and then a release, whether or not the window has the focus: without a window manager a click never gives it.
+/// and then a release, whether or not the window has the focus: without a window manager a click never gives it. Keys
+/// and characters typed before one poll keep their order.
 /// </summary>
-public sealed partial class QuickClickTests
+public sealed partial class WindowInputTests
 {
     // A corner of the screen, away from its middle, where the windows of other tests open.
     private const int PointerX = 40;
@@ -58,6 +59,39 @@ public sealed partial class QuickClickTests
         }
     }
 
+    [Fact]
+    public void CharactersAndEnterTypedWithinOnePollArePassedOnInTheOrderTheyWereTyped()
+    {
+        using var display = FakeInput.Open();
+        if (display.WindowManagerRuns)
+        {
+            return;
+        }
+
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (180, 320), Sound = false });
+        Raylib.SetWindowPosition(0, 0);
+        var seen = new List<string>();
+        Input.TextTyped += text => seen.Add(text);
+        Input.KeyPressed += key => seen.AddRange(key == Key.Enter ? ["Enter"] : []);
+        var (focus, _) = display.Focus;
+        try
+        {
+            display.SetFocus(display.OwnWindow());
+            Poll(window, engine);
+
+            display.Type("ab");
+            Poll(window, engine);
+            engine.Step(3);
+            Assert.Equal(["a", "b", "Enter"], seen);
+        }
+        finally
+        {
+            display.SetFocus(focus);
+            Application.SetFocused(true);
+        }
+    }
+
     private static void Poll(DesktopWindow window, HeadlessEngine engine)
     {
         window.Draw();
@@ -69,6 +103,7 @@ public sealed partial class QuickClickTests
     {
         private const nuint Cardinal = 6;
         private const nuint WindowType = 33;
+        private const nuint Return = 0xFF0D;
         private readonly nint _display;
         private readonly nuint _root;
 
@@ -84,7 +119,8 @@ public sealed partial class QuickClickTests
             {
                 var windows = new nint[count];
                 Marshal.Copy(children, windows, 0, (int)count);
-                return (nuint)windows.Single(window => Property((nuint)window, "_NET_WM_PID", Cardinal) == Environment.ProcessId);
+                return (nuint)windows.Single(
+                    window => Property((nuint)window, "_NET_WM_PID", Cardinal) == Environment.ProcessId);
             }
             finally
             {
@@ -123,6 +159,19 @@ public sealed partial class QuickClickTests
         {
             _ = XTestFakeButtonEvent(_display, 1, 1, 0);
             _ = XTestFakeButtonEvent(_display, 1, 0, 0);
+            _ = XSync(_display, 0);
+        }
+
+        /// <summary>Types the letters and then Enter, all at once, as <see cref="Click"/> presses.</summary>
+        public void Type(string letters)
+        {
+            var keysyms = letters.Select(letter => (nuint)letter).Append(Return);
+            foreach (var code in keysyms.Select(keysym => XKeysymToKeycode(_display, keysym)))
+            {
+                _ = XTestFakeKeyEvent(_display, code, 1, 0);
+                _ = XTestFakeKeyEvent(_display, code, 0, 0);
+            }
+
             _ = XSync(_display, 0);
         }
 
@@ -187,6 +236,12 @@ public sealed partial class QuickClickTests
 
         [LibraryImport("libXtst.so.6")]
         private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+
+        [LibraryImport("libXtst.so.6")]
+        private static partial int XTestFakeKeyEvent(nint display, uint keycode, int press, nuint delay);
 
         [LibraryImport("libXtst.so.6")]
         private static partial int XTestFakeButtonEvent(nint display, uint button, int press, nuint delay);
