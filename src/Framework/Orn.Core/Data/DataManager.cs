@@ -69,6 +69,7 @@ public sealed class DataManager : ManagerBase<DataManager>
     }
 
     public DataRaw<T>? GetRawData<T>()
+        where T : class
     {
         if (typeof(T).FullName is not { Length: > 0 } name)
         {

@@ -1,9 +1,13 @@
 namespace Orn.Core;
 
-/// <summary>The rows of one file, decoded once for all the tables that index them.</summary>
+/// <summary>
+/// The rows of one file, decoded once for all the tables that index them. They are held as objects, as the tables hold
+/// them, so that no list type is made for each row type.
+/// </summary>
 public class DataRaw<T> : IDataRaw
+    where T : class
 {
-    private List<T>? _rawDataList;
+    private List<object>? _rawDataList;
     private TableDecoding<T>? _decoding;
 
     public string ItemFullName { get; } = typeof(T).FullName ?? "";
@@ -15,7 +19,7 @@ public class DataRaw<T> : IDataRaw
 
     public virtual string GetResourcePath() => TableFile.AddressOf(typeof(T));
 
-    public List<T>? GetData(bool forceReload = false)
+    public List<object>? GetData(bool forceReload = false)
     {
         if (forceReload)
             _decoding = null;
@@ -32,7 +36,7 @@ public class DataRaw<T> : IDataRaw
         if (ReadFile() is not { } content)
             return null;
 
-        return _rawDataList = TableFile.Decode<T>(content);
+        return _rawDataList = TableFile.DecodeRows<T>(content);
     }
 
     public ITableDecoding? BeginDecoding()

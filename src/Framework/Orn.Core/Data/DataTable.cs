@@ -104,7 +104,7 @@ public class DataTable<TKey, T> : IDataTable
         var table = $"{reader.AssemblyName}.{reader.ItemFullName}";
         foreach (var row in rows)
         {
-            if (GetKey(row) is not { } key)
+            if (GetKey((T)row) is not { } key)
                 Logging.LogError(this, $"Skipped an item without a key in table {table}");
             else if (!_dict.TryAdd(key, row))
                 Logging.LogError(this, $"Duplicated add item with key {key} in table {table}");

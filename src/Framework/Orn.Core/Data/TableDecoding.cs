@@ -7,11 +7,12 @@ namespace Orn.Core;
 /// the reader itself when it comes first; either way it runs once, and the reader waits for it if it is under way.
 /// </summary>
 public sealed class TableDecoding<T>(byte[] content) : ITableDecoding
+    where T : class
 {
     private readonly ManualResetEventSlim _done = new();
     private byte[]? _content = content;
     private int _claimed;
-    private List<T>? _rows;
+    private List<object>? _rows;
     private ExceptionDispatchInfo? _failure;
 
     public int Length { get; } = content.Length;
@@ -24,7 +25,7 @@ public sealed class TableDecoding<T>(byte[] content) : ITableDecoding
 
         try
         {
-            _rows = TableFile.Decode<T>(_content!);
+            _rows = TableFile.DecodeRows<T>(_content!);
         }
         catch (Exception failure)
         {
@@ -39,7 +40,7 @@ public sealed class TableDecoding<T>(byte[] content) : ITableDecoding
     }
 
     /// <summary>The rows, or the decoder's own exception, as if the file had been decoded here.</summary>
-    public List<T> Rows()
+    public List<object> Rows()
     {
         Run();
         _done.Wait();

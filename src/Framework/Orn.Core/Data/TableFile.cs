@@ -30,9 +30,16 @@ public static class TableFile
     /// Reads the rows one message at a time, as a list's decoder would, but without one: a list's decoder is a dozen
     /// runtime types over each row type, made for every table and used once.
     /// </summary>
-    public static List<T> Decode<T>(byte[] content)
+    public static List<T> Decode<T>(byte[] content) => Read<T, T>(content);
+
+    /// <summary>The rows as objects, for holders that keep no list type of their own for each row type.</summary>
+    internal static List<object> DecodeRows<T>(byte[] content)
+        where T : class => Read<object, T>(content);
+
+    private static List<TRow> Read<TRow, T>(byte[] content)
+        where T : TRow
     {
-        var rows = new List<T>();
+        var rows = new List<TRow>();
         using var state = ProtoReader.State.Create(content, Model());
         while (state.ReadFieldHeader() is var field and > 0)
         {

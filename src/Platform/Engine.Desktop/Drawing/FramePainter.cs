@@ -133,7 +133,7 @@ internal sealed partial class FramePainter : IDisposable
         _still.EndFrame();
         ResetState();
         UploadListedTextures();
-        var frame = _resources.Scratch(width, height, "frame");
+        var frame = _resources.Frame(width, height);
 
         // Only the window's last picture can be drawn again in part.
         if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed && CanDrawInPart())

@@ -15,7 +15,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// A renderer on the processor prepares the triangles of a pass on this thread and fills in their pixels on others
     /// only once they are handed over. Handing them over every so many triangles lets the two overlap; but all those
     /// threads meet at the end of each hand-over, and on a busy machine one of them that waits for a processor holds
-    /// up the rest, so a busy pass shared by several threads hands each thread's part over about once.
+    /// up the rest, so a pass shared by several threads hands each thread's band over once, whole.
     /// </summary>
     private const int TrianglesPerHandOver = 60_000;
 
@@ -278,7 +278,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                     }
 
                     begun = band;
-                    worker.Begin(view.Projection, target.ForWorker, TrianglesPerHandOver, clip);
+                    worker.Begin(view.Projection, target.ForWorker, clip);
                 }
 
                 from = to;
@@ -307,7 +307,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             if (ownBand)
             {
                 RenderTarget.Clip(Rect.MinMax(0, ownFrom, target.Width, ownTo).Intersect(clipped ?? target.Area));
-                Draw(_some, view);
+                Draw(_some, view, whole: true);
                 RenderTarget.Clip(clipped);
 
                 // Its band is filled in while the others are still preparing theirs.
@@ -397,7 +397,11 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         return new Rect(min, max - min).Inflate(room + reach);
     }
 
-    private void Draw(List<Prepared> meshes, in View view)
+    /// <summary>
+    /// Draws meshes on the bound target; a renderer on the processor is handed them every so many triangles, or, if
+    /// <paramref name="whole"/>, only by the caller once they are all drawn.
+    /// </summary>
+    private void Draw(List<Prepared> meshes, in View view, bool whole = false)
     {
         Rlgl.EnableBackfaceCulling();
         ShaderProgram? bound = null;
@@ -431,7 +435,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             Gl.DrawIndexed(draw.Indices, draw.Vertices.IndexType);
             _unhanded += draw.Indices / 3;
             _drawn += draw.Indices / 3;
-            if (_handsOver && _unhanded >= TrianglesPerHandOver)
+            if (_handsOver && !whole && _unhanded >= TrianglesPerHandOver)
             {
                 Gl.Flush();
                 _unhanded = 0;

@@ -47,7 +47,7 @@ internal sealed class StillOverlay : IDisposable
         if (_picture is not { } picture || picture.Width != frame.Width || picture.Height != frame.Height)
         {
             _picture?.Dispose();
-            _picture = picture = new RenderTarget(frame.Width, frame.Height);
+            _picture = picture = RenderTarget.ForWindow(frame.Width, frame.Height);
         }
 
         frame.CopyTo(picture, withDepth: false);

@@ -19,10 +19,18 @@ internal static unsafe class Gl
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
         : "libGL.so.1");
 
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
+
     private static readonly Dictionary<string, nint> Functions = [];
+
+    private static bool? s_isSoftware;
 
     public static string DeviceName =>
         Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, nint>)Find("glGetString"))(0x1F01)) ?? "";
+
+    /// <summary>Whether the device is a renderer on the processor.</summary>
+    public static bool IsSoftware =>
+        s_isSoftware ??= SoftwareRenderers.Any(name => DeviceName.Contains(name, StringComparison.Ordinal));
 
     public static int MaxSamples
     {

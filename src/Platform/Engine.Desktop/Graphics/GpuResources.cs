@@ -9,13 +9,10 @@ internal sealed class GpuResources : IDisposable
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
-    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
-
     private readonly int _maxSamples = Gl.MaxSamples;
 
     /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
-    private readonly bool _isSoftware =
-        SoftwareRenderers.Any(name => Gl.DeviceName.Contains(name, StringComparison.Ordinal));
+    private readonly bool _isSoftware = Gl.IsSoftware;
 
     private readonly GpuCache<Texture, GpuTexture> _textures =
         new(Long, texture => new GpuTexture(texture));
@@ -36,6 +33,9 @@ internal sealed class GpuResources : IDisposable
 
     private readonly GpuCache<(int Width, int Height, string Use), RenderTarget> _scratch =
         new(Short, key => new RenderTarget(key.Width, key.Height));
+
+    private readonly GpuCache<(int Width, int Height), RenderTarget> _frames =
+        new(Short, key => RenderTarget.ForWindow(key.Width, key.Height));
 
     // Copies whose whole pictures are being decoded again.
     private readonly List<(Texture Texture, GpuTexture Copy)> _restoring = [];
@@ -124,6 +124,9 @@ internal sealed class GpuResources : IDisposable
 
     public RenderTarget Scratch(int width, int height, string use) => _scratch[(width, height, use)];
 
+    /// <summary>A target for a picture that the window shows.</summary>
+    public RenderTarget Frame(int width, int height) => _frames[(width, height)];
+
     public void EndFrame()
     {
         _textures.ForEach(static (texture, copy) => copy.EndFrame(texture));
@@ -134,8 +137,10 @@ internal sealed class GpuResources : IDisposable
         _meshes.EndFrame();
         _stages.EndFrame();
         _scratch.EndFrame();
+        _frames.EndFrame();
 
-        var changes = _textures.Changes + _renderTextures.Changes + _meshes.Changes + _stages.Changes + _scratch.Changes;
+        var changes = _textures.Changes + _renderTextures.Changes + _meshes.Changes + _stages.Changes + _scratch.Changes
+            + _frames.Changes;
         if (++_frame % TrimEvery == 0)
         {
             // The record of the levels that pictures were read at is kept up as the game goes, off this thread.
@@ -152,7 +157,7 @@ internal sealed class GpuResources : IDisposable
     public void Dispose()
     {
         TakeRestored(wait: true);
-        foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch])
+        foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch, _frames])
         {
             cache.Dispose();
         }

@@ -52,6 +52,32 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <summary>The copy of a texture, made as the texture is first uploaded.</summary>
     public GpuTexture(Texture source) => _repeat = source.Repeat;
 
+    private GpuTexture(uint id) => Id = id;
+
+    /// <summary>
+    /// A picture to draw on for the window. A renderer on the processor keeps its colours in the order of the window's,
+    /// blue first: it then copies the picture to the window as plain memory, where from another order it draws every
+    /// pixel.
+    /// </summary>
+    public static GpuTexture ForWindow(int width, int height)
+    {
+        if (!Gl.IsSoftware)
+        {
+            return new GpuTexture(width, height);
+        }
+
+        // Colours named without a size are kept in the order of the pixels given.
+        const uint bgra = 0x80E1;
+        uint id;
+        ((delegate* unmanaged<int, uint*, void>)Gl.Function("glGenTextures"))(1, &id);
+        ((delegate* unmanaged<uint, uint, void>)Gl.Function("glBindTexture"))(Texture2D, id);
+        ((delegate* unmanaged<uint, int, int, int, int, int, uint, int, void*, void>)Gl.Function("glTexImage2D"))(
+            Texture2D, 0, (int)Rgba, width, height, 0, bgra, Gl.UnsignedByte, null);
+        ((delegate* unmanaged<uint, uint, void>)Gl.Function("glBindTexture"))(Texture2D, 0);
+        Sample(id, repeat: false);
+        return new GpuTexture(id);
+    }
+
     public uint Id { get; private set; }
 
     /// <summary>The level of the source's mipmaps that is this copy's first: 0 unless finer ones were let go.</summary>
@@ -293,12 +319,17 @@ internal sealed unsafe class GpuTexture : IDisposable
     private static uint Make(int width, int height, bool repeat)
     {
         var id = Rlgl.LoadTexture(null, width, height, Format, 1);
+        Sample(id, repeat);
+        return id;
+    }
+
+    private static void Sample(uint id, bool repeat)
+    {
         var wrap = repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        return id;
     }
 
     private static void GetTexImage(uint target, int level, uint format, int type, void* pixels) =>

@@ -67,7 +67,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     // What the thread is given for a job, set before it is started and read by it only until it is done.
     private readonly List<WorkerDraw> _draws = [];
     private Matrix4x4 _projection;
-    private int _trianglesPerHandOver;
     private (int X, int Y, int Width, int Height) _clip;
     private long[] _forget = [];
     private WorkerTarget _target;
@@ -115,15 +114,14 @@ internal sealed unsafe class MeshWorker : IDisposable
 
     /// <summary>
     /// Starts drawing <see cref="Draws"/> into the part <paramref name="clip"/> of a target, over what is on it, and
-    /// clears the list once done. All that the window's thread drew on the target before is drawn first.
+    /// clears the list once done; the renderer is handed them all at once, at the end. All that the window's thread
+    /// drew on the target before is drawn first.
     /// </summary>
-    public void Begin(
-        in Matrix4x4 projection, in WorkerTarget target, int trianglesPerHandOver, (int, int, int, int) clip)
+    public void Begin(in Matrix4x4 projection, in WorkerTarget target, (int, int, int, int) clip)
     {
         _clip = clip;
         _target = target;
         _projection = projection;
-        _trianglesPerHandOver = trianglesPerHandOver;
         foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
         {
             _given.Add(draw.Vertices.Serial);
@@ -298,7 +296,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         _gl.UseProgram(_toon.Id);
         var projection = _projection;
         _gl.UniformMatrix4fv(_projectionAt, 1, 0, &projection);
-        var (cull, unhanded) = (0u, 0);
+        var cull = 0u;
         _jobs++;
         foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
         {
@@ -315,12 +313,6 @@ internal sealed unsafe class MeshWorker : IDisposable
             }
 
             _gl.DrawElements(TrianglesMode, draw.Indices, draw.Vertices.IndexType, 0);
-            unhanded += draw.Indices / 3;
-            if (unhanded >= _trianglesPerHandOver)
-            {
-                _gl.Flush();
-                unhanded = 0;
-            }
         }
 
         _gl.BindVertexArray(0);

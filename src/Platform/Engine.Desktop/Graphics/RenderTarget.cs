@@ -12,9 +12,13 @@ internal sealed class RenderTarget : IDisposable
     private readonly uint _depthBuffer;
 
     public RenderTarget(int width, int height)
+        : this(width, height, new GpuTexture(width, height))
     {
-        (Width, Height) = (width, height);
-        Texture = new GpuTexture(width, height);
+    }
+
+    private RenderTarget(int width, int height, GpuTexture texture)
+    {
+        (Width, Height, Texture) = (width, height, texture);
         Attach(Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
     }
 
@@ -36,6 +40,10 @@ internal sealed class RenderTarget : IDisposable
         _depthBuffer = Gl.CreateRenderbuffer(width, height, samples, depth: true);
         Attach(_depthBuffer, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
     }
+
+    /// <summary>A target for the pictures that the window shows, which it copies at the least cost.</summary>
+    public static RenderTarget ForWindow(int width, int height) =>
+        new(width, height, GpuTexture.ForWindow(width, height));
 
     public int Width { get; }
 

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Engine.Desktop;
 
 /// <summary>Vertices on the graphics device.</summary>
@@ -44,8 +42,8 @@ internal sealed unsafe class VertexArray : IDisposable
     }
 
     /// <summary>
-    /// The device's copy of a mesh's triangles. Without <paramref name="pictured"/> it leaves out where each vertex lies
-    /// in a picture, a fifth of the bytes, which only draws with a picture read.
+    /// The device's copy of a mesh's triangles. Without <paramref name="pictured"/> it leaves out where each vertex
+    /// lies in a picture, a fifth of the bytes, which only draws with a picture read.
     /// </summary>
     public static VertexArray Of(MeshGeometry geometry, bool pictured)
     {
@@ -55,7 +53,8 @@ internal sealed unsafe class VertexArray : IDisposable
             return new VertexArray(MeshLayout, MemoryMarshal.AsBytes(vertices.AsSpan()), geometry.Indices);
         }
 
-        var unpictured = ArrayPool<UnpicturedVertex>.Shared.Rent(vertices.Length);
+        // The copy is given back as soon as the device has its own: a pool would keep it.
+        var unpictured = (UnpicturedVertex*)NativeMemory.Alloc((nuint)vertices.Length, (nuint)sizeof(UnpicturedVertex));
         try
         {
             for (var i = 0; i < vertices.Length; i++)
@@ -64,12 +63,12 @@ internal sealed unsafe class VertexArray : IDisposable
                 unpictured[i] = new UnpicturedVertex(vertex.Position, vertex.Normal, vertex.Color, vertex.Style);
             }
 
-            var bytes = MemoryMarshal.AsBytes(unpictured.AsSpan(0, vertices.Length));
+            var bytes = new ReadOnlySpan<byte>(unpictured, vertices.Length * sizeof(UnpicturedVertex));
             return new VertexArray(UnpicturedMeshLayout, bytes, geometry.Indices);
         }
         finally
         {
-            ArrayPool<UnpicturedVertex>.Shared.Return(unpictured);
+            NativeMemory.Free(unpictured);
         }
     }
 
@@ -157,7 +156,7 @@ internal sealed unsafe class VertexArray : IDisposable
         }
 
         type = Gl.UnsignedShort;
-        var narrow = ArrayPool<ushort>.Shared.Rent(indices.Length);
+        var narrow = (ushort*)NativeMemory.Alloc((nuint)indices.Length, sizeof(ushort));
         try
         {
             for (var i = 0; i < indices.Length; i++)
@@ -165,14 +164,11 @@ internal sealed unsafe class VertexArray : IDisposable
                 narrow[i] = (ushort)indices[i];
             }
 
-            fixed (void* data = narrow)
-            {
-                return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
-            }
+            return Rlgl.LoadVertexBufferElement(narrow, indices.Length * sizeof(ushort), false);
         }
         finally
         {
-            ArrayPool<ushort>.Shared.Return(narrow);
+            NativeMemory.Free(narrow);
         }
     }
 
