@@ -118,7 +118,7 @@ public sealed class MipmapLevelTests
         {
             using var engine = new HeadlessEngine();
             using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-            // Levels from the fourth on are the device's to make, from the third.
+            // Sides that halve evenly only three times, and a draw that reads a level past those.
             var file = Pattern(200, 104);
             PictureLevels.Keep(record);
             var layer = new PictureLayer(Texture.Decode(file, "pattern")) { Shares = [0.2f, 0.22f, 0.03f, 0.27f] };

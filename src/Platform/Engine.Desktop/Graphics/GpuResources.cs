@@ -36,6 +36,7 @@ internal sealed class GpuResources : IDisposable
 
     private readonly GpuCache<(int Width, int Height), RenderTarget> _frames =
         new(Short, key => RenderTarget.ForWindow(key.Width, key.Height));
+
     // Copies whose whole pictures are being decoded again.
     private readonly List<(Texture Texture, GpuTexture Copy)> _restoring = [];
 

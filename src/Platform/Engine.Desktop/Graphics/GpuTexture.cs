@@ -13,8 +13,6 @@ internal sealed unsafe class GpuTexture : IDisposable
     private const int BlankRows = 64;
     private const uint Texture2D = 0x0DE1;
     private const uint Rgba = 0x1908;
-    private const uint Rgba8 = 0x8058;
-    private const uint BaseLevel = 0x813C;
 
     /// <summary>
     /// Frames in which no draw reads a finer level before the finer levels are let go of; each time that they are
@@ -24,14 +22,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private const int CoarsenAfter = 30;
     private const int CoarsenAfterAtMost = 30 * 4 * 4 * 4 * 4;
 
-    /// <summary>
-    /// Whether the device can be given the room for all the levels of a picture at once: else it makes room for the
-    /// first level as that is handed over, and again for them all when it makes the others, copying the first.
-    /// </summary>
-    private static bool? s_hasRoomForAll;
-
     private readonly bool _repeat;
-    private readonly bool _mipmaps;
     private int _version = -1;
 
     // The frame in which draws last read each level, as the finest that they read, and frames ended so far.
@@ -55,8 +46,11 @@ internal sealed unsafe class GpuTexture : IDisposable
     public GpuTexture(int width, int height, bool repeat = false)
     {
         _repeat = repeat;
-        Id = Make(width, height, repeat, mipmaps: false);
+        Id = Make(width, height, repeat);
     }
+
+    /// <summary>The copy of a texture, made as the texture is first uploaded.</summary>
+    public GpuTexture(Texture source) => _repeat = source.Repeat;
 
     private GpuTexture(uint id) => Id = id;
 
@@ -83,9 +77,6 @@ internal sealed unsafe class GpuTexture : IDisposable
         Sample(id, repeat: false);
         return new GpuTexture(id);
     }
-
-    /// <summary>The copy of a texture, made as the texture is first uploaded.</summary>
-    public GpuTexture(Texture source) => (_repeat, _mipmaps) = (source.Repeat, source.Mipmaps);
 
     public uint Id { get; private set; }
 
@@ -124,7 +115,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         if (isNew)
         {
-            Id = Make(source.Width, source.Height, _repeat, _mipmaps);
+            Id = Make(source.Width, source.Height, _repeat);
         }
 
         if (source.KeepsNoCopy)
@@ -210,7 +201,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
             if (_restored == 0)
             {
-                _restored = Make(source.Width, source.Height, _repeat, mipmaps: true);
+                _restored = Make(source.Width, source.Height, _repeat);
             }
 
             if (band.Pixels is not { } pixels)
@@ -218,16 +209,7 @@ internal sealed unsafe class GpuTexture : IDisposable
                 var whole = _restored;
                 _restored = 0;
                 EndRestore();
-                var made = 1;
-                if (band.Coarser is { } coarser)
-                {
-                    using (coarser)
-                    {
-                        made += UploadLevels(whole, coarser, from: 1);
-                    }
-                }
-
-                Finish(whole, source.Width, source.Height, level: 0, made);
+                Finish(whole, source.Width, source.Height, level: 0);
                 _wholeSince = _frames;
                 _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
                 source.NoteNewLook();
@@ -294,58 +276,25 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// </summary>
     private void Install(byte* pixels, int width, int height, int level)
     {
-        var id = Make(width, height, _repeat, mipmaps: true);
+        var id = Make(width, height, _repeat);
         Rlgl.UpdateTexture(id, 0, 0, width, height, Format, pixels);
-        Finish(id, width, height, level, made: 1);
+        Finish(id, width, height, level);
     }
 
-    /// <summary>The same from decoded pixels, with the coarser levels made with them.</summary>
+    /// <summary>The same from decoded pixels.</summary>
     private void Install(PicturePixels pixels)
     {
-        var id = Make(pixels.Width, pixels.Height, _repeat, mipmaps: true);
-        var made = UploadLevels(id, pixels, from: 0);
-        Finish(id, pixels.Width, pixels.Height, pixels.Level, made);
-    }
-
-    /// <summary>
-    /// Hands a texture levels made on the processor, from <paramref name="from"/> of its own on, where it has room for
-    /// them; how many.
-    /// </summary>
-    private static int UploadLevels(uint id, PicturePixels levels, int from)
-    {
-        // Without room made for them all, the device has room only for the first level as yet.
-        var count = HasRoomForAll() ? levels.Levels : from == 0 ? 1 : 0;
-        var subImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, int, void*, void>)Gl.Function(
-            "glTexSubImage2D");
-        Rlgl.EnableTexture(id);
-        for (var i = 0; i < count; i++)
+        fixed (byte* start = pixels.Pixels)
         {
-            var (width, height) = levels.SizeAt(i);
-            fixed (byte* start = levels.PixelsAt(i))
-            {
-                subImage(Texture2D, from + i, 0, 0, width, height, Rgba, Gl.UnsignedByte, start);
-            }
+            Install(start, pixels.Width, pixels.Height, pixels.Level);
         }
-
-        Rlgl.DisableTexture();
-        return count;
     }
 
-    /// <summary>
-    /// Makes the levels of a texture after the <paramref name="made"/> that it has, and has it replace the copy: the
-    /// device makes each from the one before, as it would have made them all.
-    /// </summary>
-    private void Finish(uint id, int width, int height, int level, int made)
+    /// <summary>Makes the other levels of a texture that has its first, and has it replace the copy.</summary>
+    private void Finish(uint id, int width, int height, int level)
     {
-        var setInteger = (delegate* unmanaged<uint, uint, int, void>)Gl.Function("glTexParameteri");
-        Rlgl.EnableTexture(id);
-        setInteger(Texture2D, BaseLevel, made - 1);
-        Rlgl.DisableTexture();
         int levels;
         Rlgl.GenTextureMipmaps(id, width, height, Format, &levels);
-        Rlgl.EnableTexture(id);
-        setInteger(Texture2D, BaseLevel, 0);
-        Rlgl.DisableTexture();
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         if (Id != 0)
         {
@@ -367,11 +316,9 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
     }
 
-    private static uint Make(int width, int height, bool repeat, bool mipmaps)
+    private static uint Make(int width, int height, bool repeat)
     {
-        var id = mipmaps && HasRoomForAll()
-            ? MakeWithRoomForAll(width, height)
-            : Rlgl.LoadTexture(null, width, height, Format, 1);
+        var id = Rlgl.LoadTexture(null, width, height, Format, 1);
         Sample(id, repeat);
         return id;
     }
@@ -383,33 +330,6 @@ internal sealed unsafe class GpuTexture : IDisposable
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-    }
-
-    /// <summary>A texture with room for every level of a picture so large, made at once.</summary>
-    private static uint MakeWithRoomForAll(int width, int height)
-    {
-        uint id;
-        ((delegate* unmanaged<int, uint*, void>)Gl.Function("glGenTextures"))(1, &id);
-        Rlgl.EnableTexture(id);
-        var levels = 1 + (int)MathF.Log2(int.Max(width, height));
-        ((delegate* unmanaged<uint, int, uint, int, int, void>)Gl.Function("glTexStorage2D"))(
-            Texture2D, levels, Rgba8, width, height);
-        Rlgl.DisableTexture();
-        return id;
-    }
-
-    private static bool HasRoomForAll()
-    {
-        if (s_hasRoomForAll is { } known)
-        {
-            return known;
-        }
-
-        int major, minor;
-        var getInteger = (delegate* unmanaged<uint, int*, void>)Gl.Function("glGetIntegerv");
-        getInteger(0x821B, &major);
-        getInteger(0x821C, &minor);
-        return (s_hasRoomForAll = major > 4 || (major == 4 && minor >= 2)).Value;
     }
 
     private static void GetTexImage(uint target, int level, uint format, int type, void* pixels) =>

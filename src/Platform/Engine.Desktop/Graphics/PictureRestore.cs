@@ -17,12 +17,11 @@ internal sealed class PictureRestore : IDisposable
     private readonly BlockingCollection<byte[]> _free = [];
     private readonly CancellationTokenSource _stop = new();
 
-    // Rows in a band: an even number, from which the next level's rows are made.
     private readonly int _rows;
 
     public PictureRestore(Texture source)
     {
-        _rows = int.Max(BandBytes / (source.Width * 4) / 2 * 2, 2);
+        _rows = int.Max(BandBytes / (source.Width * 4), 1);
         for (var i = 0; i < Bands; i++)
         {
             _free.Add(ArrayPool<byte>.Shared.Rent(_rows * source.Width * 4));
@@ -44,23 +43,13 @@ internal sealed class PictureRestore : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        _stop.Cancel();
-
-        // The end, if it came and was not taken, holds the coarser levels.
-        while (_ready.TryTake(out var band))
-        {
-            band.Coarser?.Dispose();
-        }
-    }
+    public void Dispose() => _stop.Cancel();
 
     private void Decode(Texture source)
     {
         try
         {
             using var rows = source.DecodeRows();
-            var coarser = PicturePixels.Coarser(rows.Width, rows.Height);
             while (true)
             {
                 var pixels = _free.Take(_stop.Token);
@@ -72,11 +61,10 @@ internal sealed class PictureRestore : IDisposable
                     break;
                 }
 
-                coarser.Add(pixels.AsSpan(0, count * rows.Width * 4), top);
                 _ready.Add(new Band(pixels, top, count, null));
             }
 
-            _ready.Add(new Band(null, rows.Height, 0, null) { Coarser = coarser.Finish() });
+            _ready.Add(new Band(null, rows.Height, 0, null));
         }
         catch (OperationCanceledException)
         {
@@ -88,12 +76,6 @@ internal sealed class PictureRestore : IDisposable
         }
     }
 
-    /// <summary>
-    /// Rows of the picture from <paramref name="Top"/>; without pixels, the end, with the coarser levels made here, or
-    /// a fault.
-    /// </summary>
-    public readonly record struct Band(byte[]? Pixels, int Top, int Rows, Exception? Fault)
-    {
-        public PicturePixels? Coarser { get; init; }
-    }
+    /// <summary>Rows of the picture from <paramref name="Top"/>; without pixels, the end or a fault.</summary>
+    public readonly record struct Band(byte[]? Pixels, int Top, int Rows, Exception? Fault);
 }

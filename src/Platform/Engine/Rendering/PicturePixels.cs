@@ -3,47 +3,35 @@ using SkiaSharp;
 namespace Engine;
 
 /// <summary>
-/// Premultiplied RGBA pixels of a picture from a file at one level of its mipmaps, and maybe some coarser levels made
-/// from it, outside the collected heap: they are big, and garbage as soon as a device has its copy.
+/// Premultiplied RGBA pixels of a picture from a file at one level of its mipmaps, outside the collected heap: they are
+/// big, and garbage as soon as a device has its copy.
 /// </summary>
 public sealed class PicturePixels : IDisposable
 {
-    private readonly SKBitmap[] _levels;
+    private readonly SKBitmap _bitmap;
 
-    private PicturePixels(SKBitmap[] levels, int level) => (_levels, Level) = (levels, level);
+    private PicturePixels(SKBitmap bitmap, int level) => (_bitmap, Level) = (bitmap, level);
 
-    /// <summary>The first level of the picture's mipmaps here: its sides are the whole picture's halved so often.</summary>
+    /// <summary>The level of the picture's mipmaps: its sides are the whole picture's halved so many times.</summary>
     public int Level { get; }
 
-    /// <summary>How many levels are here, the first and the coarser ones after it.</summary>
-    public int Levels => _levels.Length;
+    public int Width => _bitmap.Width;
 
-    public int Width => _levels[0].Width;
+    public int Height => _bitmap.Height;
 
-    public int Height => _levels[0].Height;
-
-    /// <summary>The first level's pixels, top row first, tightly packed.</summary>
-    public ReadOnlySpan<byte> Pixels => _levels[0].GetPixelSpan();
-
-    /// <summary>The pixels of a level here, 0 being the first, and its size.</summary>
-    public (int Width, int Height) SizeAt(int index) => (_levels[index].Width, _levels[index].Height);
-
-    public ReadOnlySpan<byte> PixelsAt(int index) => _levels[index].GetPixelSpan();
+    /// <summary>Top row first, tightly packed.</summary>
+    public ReadOnlySpan<byte> Pixels => _bitmap.GetPixelSpan();
 
     /// <summary>Decodes a PNG, JPEG or WebP file and makes the level asked for, or the last that halves evenly.</summary>
     public static PicturePixels Decode(byte[] file, string name, int level) => Decode(file, name, (_, _) => level);
 
-    /// <summary>
-    /// The same, at the level that <paramref name="levelOf"/> picks for the picture's whole size; with the coarser
-    /// levels that halve evenly too if asked.
-    /// </summary>
-    public static PicturePixels Decode(byte[] file, string name, Func<int, int, int> levelOf, bool coarser = false)
+    /// <summary>The same, at the level that <paramref name="levelOf"/> picks for the picture's whole size.</summary>
+    public static PicturePixels Decode(byte[] file, string name, Func<int, int, int> levelOf)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
         var (width, height) = (codec.Info.Width, codec.Info.Height);
-        var halvings = Texture.Halvings(width, height);
-        var level = int.Clamp(levelOf(width, height), 0, halvings);
+        var level = int.Clamp(levelOf(width, height), 0, Texture.Halvings(width, height));
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = SKBitmap.Decode(codec, info)
             ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
@@ -53,34 +41,10 @@ public sealed class PicturePixels : IDisposable
             bitmap = Halve(finer);
         }
 
-        return new PicturePixels(Chain(bitmap, coarser ? halvings - level : 0), level);
+        return new PicturePixels(bitmap, level);
     }
 
-    /// <summary>
-    /// Levels from the first, made from the rows of the whole picture as they come, a band of an even number of rows
-    /// at a time: for a picture decoded band by band, the coarser levels that halve evenly.
-    /// </summary>
-    public static Builder Coarser(int width, int height) => new(width, height);
-
-    public void Dispose()
-    {
-        foreach (var level in _levels)
-        {
-            level.Dispose();
-        }
-    }
-
-    private static SKBitmap[] Chain(SKBitmap first, int more)
-    {
-        var levels = new SKBitmap[more + 1];
-        levels[0] = first;
-        for (var i = 1; i <= more; i++)
-        {
-            levels[i] = Halve(levels[i - 1]);
-        }
-
-        return levels;
-    }
+    public void Dispose() => _bitmap.Dispose();
 
     private static SKBitmap Blank(int width, int height) =>
         new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -114,31 +78,5 @@ public sealed class PicturePixels : IDisposable
                 into[x] = (byte)((upper + lower + 1) >> 1);
             }
         }
-    }
-
-    /// <summary>Makes the coarser levels of a picture from its rows, as they come.</summary>
-    public sealed class Builder
-    {
-        private readonly int _width;
-        private readonly int _halvings;
-        private readonly SKBitmap? _first;
-
-        internal Builder(int width, int height)
-        {
-            (_width, _halvings) = (width, Texture.Halvings(width, height));
-            _first = _halvings > 0 ? Blank(width / 2, height / 2) : null;
-        }
-
-        /// <summary>Takes rows of the whole picture from <paramref name="top"/>, an even number of them.</summary>
-        public void Add(ReadOnlySpan<byte> rows, int top)
-        {
-            if (_first is not null)
-            {
-                HalveRows(rows, _width, _first.GetPixelSpan()[(top / 2 * _width * 2)..]);
-            }
-        }
-
-        /// <summary>The levels from the first coarser one on, if the picture's sides halve at all.</summary>
-        public PicturePixels? Finish() => _first is null ? null : new PicturePixels(Chain(_first, _halvings - 1), 1);
     }
 }

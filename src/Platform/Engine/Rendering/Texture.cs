@@ -109,7 +109,7 @@ public class Texture : IAsset<Texture>, IDisposable
     public static Texture Decode(byte[] file, string name = "")
     {
         var decoded = PicturePixels.Decode(
-            file, name, (width, height) => PictureLevels.FirstOf(name, width, height, file.Length), coarser: true);
+            file, name, (width, height) => PictureLevels.FirstOf(name, width, height, file.Length));
         var (width, height) = (decoded.Width << decoded.Level, decoded.Height << decoded.Level);
         return new Texture(width, height, name)
         {
@@ -133,12 +133,11 @@ public class Texture : IAsset<Texture>, IDisposable
     }
 
     /// <summary>
-    /// The pixels of a picture from a file at a level of its mipmaps and the coarser ones that halve evenly, made as a
-    /// device makes each level from the one before: for a device's copy that starts at that level. Safe on any thread;
-    /// the caller owns them.
+    /// The pixels of a picture from a file at a level of its mipmaps, made as a device makes each level from the one
+    /// before: for a device's copy that starts at that level. Safe on any thread; the caller owns them.
     /// </summary>
     public PicturePixels DecodeLevel(int level) => _file is { } file
-        ? PicturePixels.Decode(file, Name, (_, _) => level, coarser: true)
+        ? PicturePixels.Decode(file, Name, level)
         : throw new InvalidOperationException($"The texture '{Name}' is not from a file.");
 
     /// <summary>The whole picture from a file, decoded a band of rows at a time. Safe on any thread.</summary>
