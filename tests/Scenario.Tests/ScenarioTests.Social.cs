@@ -53,7 +53,7 @@ public abstract partial class ScenarioTests
                     content = $"Line {n}",
                     @params = [0, 0, 0],
                     plyInfo = talker,
-                    sendTime = (long)(DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds - 1000L * (40 - n),
+                    sendTime = (long)(server.Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds - 1000L * (40 - n),
                 }));
                 transaction.Shared<ChatCounter>().LastSeq = 40;
                 return 0;
