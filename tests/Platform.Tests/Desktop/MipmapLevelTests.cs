@@ -166,6 +166,58 @@ public sealed class MipmapLevelTests
         }
     }
 
+    /// <summary>
+    /// A picture that let go of its finer levels and then cannot be decoded again, drawn large, says so once and keeps
+    /// drawing from the levels that it has, however many frames draw it.
+    /// </summary>
+    [Fact]
+    public void APictureThatCannotBeDecodedAgainSaysSoOnceAndKeepsItsCoarserLevels()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var file = Pattern();
+        var layer = new PictureLayer(Texture.Decode(file, "spoiled")) { Shares = [0.2f, 0.22f] };
+        RenderPasses.UILayers.Add(layer);
+        for (var i = 0; i < 40; i++)
+        {
+            Draw();
+        }
+
+        var coarse = window.TextureBytes;
+        List<string> errors = [];
+        void Hear(EngineLogEntry entry)
+        {
+            if (entry.Level == EngineLogLevel.Error && entry.Message.Contains("'spoiled'"))
+            {
+                errors.Add(entry.Message);
+            }
+        }
+
+        EngineLog.Logged += Hear;
+        try
+        {
+            // The picture keeps its file as given: spoiled here, it stands for a machine that fails to read it again.
+            file.AsSpan().Clear();
+            layer.Shares = [0.9f];
+            var first = Draw();
+            var later = Enumerable.Range(0, 4).Select(_ => Draw()).ToList();
+
+            Assert.Single(errors);
+            Assert.Equal(coarse, window.TextureBytes);
+            Assert.All(later, frame => Assert.Equal(first, frame));
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        byte[] Draw()
+        {
+            engine.Step();
+            return window.Capture().Pixels;
+        }
+    }
+
     /// <summary>Triangles drawn at so many pixels a unit read levels from the one given, as the device picks.</summary>
     [Theory]
     [InlineData(1f, 0)]
