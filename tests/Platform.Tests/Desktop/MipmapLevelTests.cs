@@ -52,6 +52,54 @@ public sealed class MipmapLevelTests
     }
 
     /// <summary>
+    /// A picture made whole again after it let go of its finer levels waits longer before it lets go of them again; a
+    /// scene that replaces the ones loaded brings the wait back, as what the old ones drew says little of the new.
+    /// </summary>
+    [Fact]
+    public void APictureMadeWholeAgainKeepsItsLevelsLongerUntilAnotherSceneReplacesTheLoadedOnes()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var lobby = Scene.Create("Lobby");
+        var layer = new PictureLayer(Texture.Decode(Pattern(), "pattern")) { Shares = [0.9f] };
+        RenderPasses.UILayers.Add(layer);
+        var none = window.TextureBytes;
+        Draw(1);
+        var whole = window.TextureBytes - none;
+
+        Draw(40, 0.25f);
+        var coarse = window.TextureBytes - none;
+        Draw(1, 0.9f);
+        var again = window.TextureBytes - none;
+        Draw(40, 0.25f);
+        var keptLonger = window.TextureBytes - none;
+
+        lobby.Unload();
+        Scene.Create("Fight");
+        Draw(40, 0.25f);
+        var afterReplace = window.TextureBytes - none;
+
+        Assert.InRange(coarse, 1, whole / 3);
+        Assert.Equal(whole, again);
+        Assert.Equal(whole, keptLonger);
+        Assert.Equal(coarse, afterReplace);
+
+        void Draw(int frames, params float[] shares)
+        {
+            if (shares.Length > 0)
+            {
+                layer.Shares = shares;
+            }
+
+            for (var i = 0; i < frames; i++)
+            {
+                engine.Step();
+                window.Capture();
+            }
+        }
+    }
+
+    /// <summary>
     /// Panels in the world, one facing the eye and one seen aslant, show a picture small, then one of them large: drawn
     /// from a copy that let go of its finer levels, they look as drawn from one that has them all.
     /// </summary>

@@ -236,6 +236,13 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     /// <summary>
+    /// Takes note that the scenes shown were replaced: what draws read in those says less of what these will, so the
+    /// wait before finer levels are let go of goes back a step. A picture drawn large on one screen and small on the
+    /// next, as the lobby's icons in a fight, is let go of as soon as one never made again would be.
+    /// </summary>
+    public void SceneReplaced() => _coarsenAfter = int.Max(CoarsenAfter, _coarsenAfter / 4);
+
+    /// <summary>
     /// Ends a frame for a copy: lets go of the finer levels of a file's picture with mipmaps that no draw has read for
     /// a while, but one. The levels kept are the source's own, so what any draw reads is as it was; each is half the
     /// one before only where the picture's sides halve evenly, so the first kept is at most as far as they do.
