@@ -566,9 +566,9 @@ internal sealed partial class FramePainter : IDisposable
     }
 
     /// <summary>
-    /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled: where it lies, or with
-    /// its corner <paramref name="at"/> if given, which only a stage of the target's size may be. An opaque stage
-    /// replaces what is under it, which spares the blending.
+    /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled: stretched over the whole
+    /// target, or, given <paramref name="at"/>, pixel for pixel with the area's corner there. An opaque stage replaces
+    /// what is under it, which spares the blending.
     /// </summary>
     private void Compose(
         RenderTarget stage,
@@ -595,11 +595,10 @@ internal sealed partial class FramePainter : IDisposable
             Rlgl.DisableColorBlend();
         }
 
-        var sameSize = picture.Width == target.Width && picture.Height == target.Height;
-        var shift = at is { } corner ? corner - area.Position : Vector2.Zero;
+        Vector2? corner = at is { } place ? place - area.Position : null;
         if (target.Parts.Count == 0)
         {
-            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize, shift);
+            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, corner);
         }
 
         foreach (var part in target.Parts)
@@ -607,7 +606,7 @@ internal sealed partial class FramePainter : IDisposable
             if (Within(part, clip) is { } inPart)
             {
                 RenderTarget.Clip(inPart);
-                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize, shift);
+                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, corner);
             }
         }
 
