@@ -67,8 +67,8 @@ public sealed class ListModelTests
         using var window = DesktopWindow.Open(new() { Size = (Size, Size), Hidden = true, Sound = false });
         Vector2 model = new(x, y), beside = model + new Vector2(x < 100 ? 30 : -30, 0);
         var alone = Draw(window, [model]);
-        var spread = Draw(window, [model, new(8, 192), new(192, 8), new(192, 192), new(8, 8)]);
         var moved = Draw(window, [beside, model]);
+        var spread = Draw(window, [model, new(8, 192), new(192, 8), new(192, 192), new(8, 8)]);
         var (left, top) = ((int)x - 24, (int)y - 24);
         var (right, bottom) = (int.Min((int)x + 24, Size), (int)y + 24);
         var whole = Region(spread, left, top, right, bottom);

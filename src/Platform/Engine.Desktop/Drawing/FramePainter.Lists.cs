@@ -17,6 +17,9 @@ internal sealed partial class FramePainter
     /// </summary>
     private const int StageStep = 32;
 
+    /// <summary>Paints for which a stage of subtrees keeps a size larger than its models need.</summary>
+    private const int StageKeepFrames = 60;
+
     private static readonly Matrix4x4 FlipYAndZ = Matrix4x4.CreateScale(1, -1, -1);
     private static readonly string[] s_layerCopies =
         [.. Enumerable.Range(0, SubtreeLayers).Select(layer => $"subtree copy {layer}")];
@@ -24,6 +27,9 @@ internal sealed partial class FramePainter
     private readonly Stack<RenderQueue> _spareQueues = new();
     private readonly Stack<DrawList> _spareLists = new();
     private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
+
+    /// <summary>The size of each stage of subtrees, and the paint that last needed all of it.</summary>
+    private readonly Dictionary<(int Layer, bool Early, Vector2 Target), (Vector2 Size, int NeededAt)> _stageSizes = [];
 
     /// <summary>The lists of the panels in each camera's queue, as the survey had them drawn for the frame.</summary>
     private readonly Dictionary<RenderQueue, List<DrawList>> _panelLists = [];
@@ -207,12 +213,13 @@ internal sealed partial class FramePainter
         // A stage at a time, as each change of target costs a renderer on the processor.
         for (var layer = 0; layer < SubtreeLayers; layer++)
         {
-            if (LayerArea(subtrees, layer, target.Area) is not { } area)
+            if (LayerArea(subtrees, layer, target.Area, early) is not { } area)
             {
                 continue;
             }
 
             var stage = SubtreeStage((int)area.Width, (int)area.Height, layer, early);
+
             for (var i = 0; i < subtrees.Count; i++)
             {
                 if (subtrees[i] is { Slot: { } slot } subtree && subtree.Layer == layer)
@@ -325,10 +332,14 @@ internal sealed partial class FramePainter
 
     /// <summary>
     /// The part of the target that a stage of subtrees covers, in whole pixels: the slots on it, with the smoothing's
-    /// reach and a pixel round each, in steps of <see cref="StageStep"/>. Where a slot meets an edge of the target,
-    /// so does the stage, and the smoothing reads there as it would on the target. Null if no slot is on it.
+    /// reach and a pixel round each. Where a slot meets an edge of the target, so does the stage, and the smoothing
+    /// reads there as it would on the target. Null if no slot is on it.
     /// </summary>
-    private static Rect? LayerArea(List<SubtreeDraw> subtrees, int layer, Rect target)
+    /// <remarks>
+    /// The stage keeps the largest size that it was asked for until it has been larger than needed for a while, so that
+    /// models that move or come and go keep one stage: every size is a picture and a depth buffer of its own.
+    /// </remarks>
+    private Rect? LayerArea(List<SubtreeDraw> subtrees, int layer, Rect target, bool early)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var subtree in subtrees)
@@ -346,8 +357,26 @@ internal sealed partial class FramePainter
         }
 
         (min, max) = (Vector2.Max(Floor(min), target.Position), Vector2.Min(Ceiling(max), target.Max));
-        var size = Vector2.Min(Ceiling((max - min) / StageStep) * StageStep, target.Size);
-        var corner = Vector2.Clamp(min, target.Position, target.Max - size);
+        var needed = Vector2.Min(Ceiling((max - min) / StageStep) * StageStep, target.Size);
+        ref var kept = ref CollectionsMarshal.GetValueRefOrAddDefault(
+            _stageSizes, (layer, early, target.Size), out _);
+        if (needed.X > kept.Size.X || needed.Y > kept.Size.Y)
+        {
+            kept = (Vector2.Max(needed, kept.Size), _paints);
+        }
+        else if (needed == kept.Size)
+        {
+            kept.NeededAt = _paints;
+        }
+        else if (_paints - kept.NeededAt > StageKeepFrames)
+        {
+            kept = (needed, _paints);
+        }
+
+        var size = kept.Size;
+        var corner = new Vector2(
+            max.X >= target.XMax ? target.XMax - size.X : float.Clamp(min.X, target.X, target.XMax - size.X),
+            max.Y >= target.YMax ? target.YMax - size.Y : float.Clamp(min.Y, target.Y, target.YMax - size.Y));
         return new Rect(corner, size);
 
         static Vector2 Floor(Vector2 point) => new(MathF.Floor(point.X), MathF.Floor(point.Y));

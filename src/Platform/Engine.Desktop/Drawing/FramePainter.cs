@@ -63,6 +63,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Whether what is drawn now is a ground that shows only blurred, whose edges need no smoothing.</summary>
     private bool _roughGround;
 
+    /// <summary>Counts the pictures painted, for the window or not.</summary>
+    private int _paints;
+
     public FramePainter()
     {
         _meshes = new MeshPainter(_resources);
@@ -78,6 +81,8 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     public RenderTarget? Paint(int width, int height, bool onlyIfChanged = false, Action? surveyed = null)
     {
+        _paints++;
+
         // A picture that has its finer levels back is drawn again with them, though nothing else changed.
         _resources.TakeRestored();
         EaseEffects();
@@ -267,6 +272,7 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     public byte[] PaintList(DrawList list, Vector2 size, int width, int height)
     {
+        _paints++;
         ResetState();
         using var target = new RenderTarget(width, height);
         target.Bind();
