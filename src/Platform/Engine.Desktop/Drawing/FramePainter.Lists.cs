@@ -602,8 +602,11 @@ internal sealed partial class FramePainter
         return lists;
     }
 
-    /// <summary>Draws the panels of a queue from the lists that the survey had them fill.</summary>
-    private void DrawPanels(Camera camera, RenderQueue queue, in View view, RenderTarget target)
+    /// <summary>
+    /// Places the panels of a queue, from the lists that the survey had them fill, for <see cref="DrawPanels"/>: work
+    /// on this thread, which needs nothing drawn, and so is done while the renderer still fills in the scene.
+    /// </summary>
+    private void GatherPanels(Camera camera, RenderQueue queue, in View view)
     {
         var lists = _panelLists.TryGetValue(queue, out var listed) && listed.Count == queue.Panels.Count
             ? listed
@@ -614,7 +617,11 @@ internal sealed partial class FramePainter
             PrepareTextures(lists[i]);
             _flats.AddPanel(lists[i], PanelPlacement(camera, item), view.WorldToClip, item.Shading.Tint * item.Light);
         }
+    }
 
+    /// <summary>Draws the panels gathered last on a target.</summary>
+    private void DrawPanels(in View view, RenderTarget target)
+    {
         target.Bind();
         _flats.DrawPanels(view.WorldToClip);
     }

@@ -532,6 +532,9 @@ internal sealed partial class FramePainter : IDisposable
 
         DrawObjects(queue, view, withEffects: true, _listModelsFor == target ? _drawListModelsMeanwhile : null);
         DrawListModelsEarly(target);
+
+        // Laying the scene on the target waits for the renderer to fill it in.
+        GatherPanels(camera, queue, view);
         if (scale == 1 && camera.BackgroundColor.A >= 1 && (!_resources.SmoothsEdges || _roughGround))
         {
             stage.Resolve(target, stage.Area);
@@ -542,13 +545,13 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         // A renderer on the processor fills in the picture on other threads once it is handed over, while this one
-        // prepares the panels and the UI.
+        // prepares the UI.
         if (_resources.IsSoftware)
         {
             Gl.Flush();
         }
 
-        DrawPanels(camera, queue, view, target);
+        DrawPanels(view, target);
     }
 
     /// <summary>
