@@ -64,10 +64,7 @@ internal sealed class Painter
         }
 
         var key = ShapeKey.For(style, scale, pixels, out var cap);
-        if (!RasterAtlas.Shapes.TryGetValue(key, out var raster))
-        {
-            RasterAtlas.Shapes[key] = raster = key.Rasterise(cap.Y);
-        }
+        var raster = RasterAtlas.Shape(key, cap.Y);
 
         var border = (cap + new Vector2(key.Margin)) / scale;
         var perUnit = new Vector2(scale) / new Vector2(raster.Texture.Width, raster.Texture.Height);
@@ -113,10 +110,7 @@ internal sealed class Painter
         }
 
         var key = new GlyphKey(glyph, float.Round(size * scale * 4) / 4, float.Round(outline * scale * 4) / 4, shift);
-        if (!RasterAtlas.Glyphs.TryGetValue(key, out var raster))
-        {
-            RasterAtlas.Glyphs[key] = raster = key.Rasterise();
-        }
+        var raster = RasterAtlas.Glyph(key);
 
         var area = new Rect(origin + raster.Bounds.Position / scale, raster.Bounds.Size / scale);
         List.AddQuad(raster.Texture, area, raster.Uv, color, matrix);
