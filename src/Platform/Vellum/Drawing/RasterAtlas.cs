@@ -114,6 +114,13 @@ internal static class RasterAtlas
         }
     }
 
+    /// <summary>Forgets every page when the engine starts over: its frame count begins again at 0.</summary>
+    internal static void Reset()
+    {
+        Restart(0);
+        (_usedHeight, _pageHeight) = (0, ShortestPage);
+    }
+
     private static void Restart(int now)
     {
         Pages.ForEach(page => page.Dispose());
