@@ -124,6 +124,41 @@ public sealed class MeshTests
         static WeakReference<MeshGeometry> MeasureOnly(Mesh mesh) => new(mesh.Measuring(400));
     }
 
+    [Fact]
+    public void AMeshIsCutNoCoarserThanItsSizeOnScreenAllowsAndFinerOnlyWhenLarger()
+    {
+        // The facets stray by at most 0.8 pixels at the size they are cut for, and are drawn up to a quarter larger.
+        const float mostStray = 0.8f * 1.2649111f;
+        var sphere = new Mesh([new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(2) }]);
+        var triangles = 0;
+        for (var pixelsPerUnit = 10f; pixelsPerUnit < 2000; pixelsPerUnit *= 1.07f)
+        {
+            var geometry = sphere.GetGeometry(pixelsPerUnit);
+            Assert.InRange(MeridianStray(geometry) * pixelsPerUnit, 0, mostStray);
+            Assert.True(geometry.IndexCount >= triangles, $"fewer triangles at {pixelsPerUnit} pixels a unit");
+            triangles = geometry.IndexCount;
+        }
+
+        // How far the unit sphere's edges along its meridians sink below it, at most.
+        static float MeridianStray(MeshGeometry geometry)
+        {
+            var (vertices, indices) = (geometry.Vertices, geometry.Indices);
+            var most = 0f;
+            for (var i = 0; i < geometry.SurfaceIndexCount; i++)
+            {
+                var from = vertices[indices[i]].Position;
+                var to = vertices[indices[i % 3 == 2 ? i - 2 : i + 1]].Position;
+                var sameMeridian = MathF.Abs(MathF.Atan2(from.X, from.Z) - MathF.Atan2(to.X, to.Z)) < 1e-4f;
+                if (sameMeridian && MathF.Abs(from.Y) < 0.999f && MathF.Abs(to.Y) < 0.999f)
+                {
+                    most = float.Max(most, 1 - ((from + to) / 2).Length());
+                }
+            }
+
+            return most;
+        }
+    }
+
     /// <summary>Small rounded boxes far apart, so that they lie scattered.</summary>
     private static Mesh Patches() => new(
     [

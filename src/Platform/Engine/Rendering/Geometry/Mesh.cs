@@ -5,9 +5,20 @@ namespace Engine;
 /// </summary>
 public sealed class Mesh(IReadOnlyList<Shape> shapes)
 {
-    private const int DetailLevels = 12;
+    private const int DetailLevels = 23;
     private const float CoarsestPixelsPerUnit = 12;
-    private const float DetailStep = 1.6f;
+
+    /// <summary>
+    /// How much finer each level is than the one before. A mesh is drawn from the coarsest level that is cut for at
+    /// least <see cref="MostCoarsening"/> of its size: the closer the levels lie, the nearer it comes to that.
+    /// </summary>
+    private const float DetailStep = 1.2649111f;
+
+    /// <summary>
+    /// How much smaller than its size on screen a mesh's triangles may be cut for: its facets stray by as much more
+    /// than <see cref="AllowedPixelError"/>.
+    /// </summary>
+    private const float MostCoarsening = 1.2649111f;
     private const float BoundsPixelsPerUnit = 60;
 
     /// <summary>The outline's usual width, in units; see <see cref="OutlineWidth"/>.</summary>
@@ -247,8 +258,8 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
     private static int LevelOf(float pixelsPerUnit)
     {
-        var steps = MathF.Log(float.Max(pixelsPerUnit / CoarsestPixelsPerUnit, 1), DetailStep);
-        return int.Clamp((int)MathF.Round(steps), 0, DetailLevels - 1);
+        var steps = MathF.Log(float.Max(pixelsPerUnit / (CoarsestPixelsPerUnit * MostCoarsening), 1), DetailStep);
+        return int.Clamp((int)MathF.Ceiling(steps - 1e-4f), 0, DetailLevels - 1);
     }
 
     private MeshGeometry Build(int level)
