@@ -135,8 +135,8 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         bool smooth = false,
         Vector2? corner = null)
     {
-        var bound = RenderTarget.Bound!.Area.Size;
         var size = source.Area.Size;
+        var bound = RenderTarget.Bound?.Area.Size ?? size;
         var pixelForPixel = corner is not null || size == bound;
         var shaders = !smooth ? _flat : pixelForPixel ? _smoothPixelForPixel : _smooth;
         var placement = corner is not { } at || (at == Vector2.Zero && size == bound)

@@ -219,7 +219,6 @@ internal sealed partial class FramePainter
             }
 
             var stage = SubtreeStage((int)area.Width, (int)area.Height, layer, early);
-
             for (var i = 0; i < subtrees.Count; i++)
             {
                 if (subtrees[i] is { Slot: { } slot } subtree && subtree.Layer == layer)
