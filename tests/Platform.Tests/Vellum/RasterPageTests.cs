@@ -4,7 +4,7 @@ namespace Vellum.Tests;
 
 public sealed class RasterPageTests : UiTest
 {
-    /// <summary>More frames than a row of glyphs may go undrawn before it is filled again.</summary>
+    /// <summary>More frames than a raster may go undrawn before its place is filled again.</summary>
     private const int Undrawn = 650;
 
     private static readonly string[] Alphabets =
@@ -12,11 +12,11 @@ public sealed class RasterPageTests : UiTest
 
     /// <summary>
     /// A long game keeps meeting text at sizes it has not drawn yet: each new size fills rows of the glyph pages, and
-    /// once these are full, the rows that nothing has drawn for a while take what comes instead of a page more. What
-    /// stays on screen keeps its place and its page throughout.
+    /// once these are full, the places on them that nothing has drawn for a while take what comes instead of a page more.
+    /// What stays on screen keeps its place and its page throughout.
     /// </summary>
     [Fact]
-    public void TextOfEverNewSizesFillsStaleRowsAgainAndLeavesWhatIsShownInPlace()
+    public void TextOfEverNewSizesFillsStalePlacesAgainAndLeavesWhatIsShownInPlace()
     {
         var view = Show("""
             Main:
@@ -25,8 +25,9 @@ public sealed class RasterPageTests : UiTest
             """);
         var kept = (UiText)view.GetChild("Kept")!;
         var churn = (UiText)view.GetChild("Churn")!;
-        kept.Text = "Gold 1234";
-        (churn.Text, churn.Shrinks) = (Alphabets[0], false);
+        // Drawn at the changing text's first size, it shares rows with glyphs that are soon left undrawn.
+        (kept.Text, kept.FontSize) = ("Gold 1234", 40);
+        (churn.Text, churn.Shrinks, churn.FontSize) = (Alphabets[0], false, 40);
         Draw(Undrawn);
         var keptAlone = KeptAlone(churn);
         var pages = PagesOf(Draw(1));

@@ -3,19 +3,19 @@ using SkiaSharp;
 namespace Vellum;
 
 /// <summary>
-/// A drawing in an atlas. <paramref name="Bounds"/> is in pixels, around the drawing's own origin; <paramref name="Shelf"/>
-/// is the row of the page that holds it.
+/// A drawing in an atlas. <paramref name="Bounds"/> is in pixels, around the drawing's own origin; <paramref name="Slot"/>
+/// is its place on the page.
 /// </summary>
-internal readonly record struct Raster(Texture Texture, Rect Uv, Rect Bounds, RasterAtlas.Shelf Shelf);
+internal readonly record struct Raster(Texture Texture, Rect Uv, Rect Bounds, RasterAtlas.Slot Slot);
 
 /// <summary>
 /// Holds glyphs and shapes drawn at the size they are seen at. They share pages, so a screen is few batches. Pages are
 /// as wide as the widest shape and start short, so that screens of few glyphs do not hold a tall page on the device. A
 /// page that fills soon after a start is too short for the screens, and all start afresh on a taller one; one that
 /// fills later takes what follows on more pages, as starting afresh costs a frame the drawing of every raster again
-/// and the device holds old and new pages at once. Before a page is added, a row whose rasters have all gone undrawn
-/// for a while is emptied and filled again: a long fight meets new numbers, names and sizes to the end, and would
-/// otherwise add page after page for what it showed once.
+/// and the device holds old and new pages at once. Before a page is added, a stretch of a row whose rasters have all
+/// gone undrawn for a while is cleared and filled again: a long fight meets new numbers, names and sizes to the end,
+/// and would otherwise add page after page for what it showed once.
 /// </summary>
 internal static class RasterAtlas
 {
@@ -40,8 +40,8 @@ internal static class RasterAtlas
     private const int WhiteBlock = 4;
 
     /// <summary>
-    /// Frames for which none of a row's rasters was drawn before the row may be filled again. Every frame draws all
-    /// that it shows, so a row this stale holds nothing on screen, nor anything a screen shown a moment ago would need.
+    /// Frames for which a raster went undrawn before its place may be filled again. Every frame draws all that it
+    /// shows, so a raster this stale is not on screen, nor is it what a screen shown a moment ago would need.
     /// </summary>
     private const int StaleFrames = 600;
 
@@ -50,7 +50,7 @@ internal static class RasterAtlas
 
     private static readonly List<Texture> Pages = [];
 
-    // The shelves of the last page, which takes new ones, and those of every page, which may be filled again.
+    // The shelves of the last page, which takes new ones, and those of every page, whose stale places may be filled again.
     private static readonly List<Shelf> Shelves = [];
     private static readonly List<Shelf> AllShelves = [];
     private static int _usedHeight;
@@ -70,10 +70,10 @@ internal static class RasterAtlas
         if (!Glyphs.TryGetValue(key, out var raster))
         {
             Glyphs[key] = raster = key.Rasterise();
-            raster.Shelf.Glyphs.Add(key);
+            raster.Slot.Glyph = key;
         }
 
-        raster.Shelf.LastUse = Time.FrameCount;
+        raster.Slot.LastUse = Time.FrameCount;
         return raster;
     }
 
@@ -83,10 +83,10 @@ internal static class RasterAtlas
         if (!Shapes.TryGetValue(key, out var raster))
         {
             Shapes[key] = raster = key.Rasterise(capHeight);
-            raster.Shelf.Shapes.Add(key);
+            raster.Slot.Shape = key;
         }
 
-        raster.Shelf.LastUse = Time.FrameCount;
+        raster.Slot.LastUse = Time.FrameCount;
         return raster;
     }
 
@@ -152,23 +152,28 @@ internal static class RasterAtlas
         canvas.Translate(-bounds.Left, -bounds.Top);
         draw(canvas);
 
-        var shelf = FindShelf(width, height);
-        var page = shelf.Page;
-        var place = new Vector2(shelf.Used, shelf.Top);
-        page.Write(shelf.Used, shelf.Top, width, height, bitmap.GetPixelSpan());
-        shelf.Used += width + Gutter;
+        var slot = Reclaimed(width, height) ?? FindShelf(width, height).Append(width);
+        var page = slot.Shelf.Page;
+        var place = new Vector2(slot.X, slot.Shelf.Top);
+        page.Write(slot.X, slot.Shelf.Top, width, height, bitmap.GetPixelSpan());
         var size = new Vector2(width, height);
         var pageSize = new Vector2(page.Width, page.Height);
         var uv = new Rect(place / pageSize, size / pageSize);
-        return new Raster(page, uv, new Rect(new Vector2(bounds.Left, bounds.Top), size), shelf);
+        return new Raster(page, uv, new Rect(new Vector2(bounds.Left, bounds.Top), size), slot);
+    }
+
+    /// <summary>Rows are this many pixels tall for a raster of a height.</summary>
+    private static int RowsFor(int height)
+    {
+        var step = height > TallShelfStep ? TallShelfStep : ShelfStep;
+        return int.Max(height, int.Min((height + step - 1) / step * step, TallestRaster));
     }
 
     private static Shelf FindShelf(int width, int height)
     {
         // Tall rasters, shapes mostly, are few and of many heights: on coarser shelves they share rows across the page
         // instead of each opening a shelf of its own.
-        var step = height > TallShelfStep ? TallShelfStep : ShelfStep;
-        var rounded = int.Max(height, int.Min((height + step - 1) / step * step, TallestRaster));
+        var rounded = RowsFor(height);
         // The lowest shelf that is tall enough but not much taller, so that few shelves span the page.
         var found = Shelves
             .Where(shelf => shelf.Height >= rounded && shelf.Height <= rounded * 3 / 2)
@@ -190,23 +195,15 @@ internal static class RasterAtlas
                 return taller;
             }
 
-            if (Emptied(width, rounded) is { } stale)
-            {
-                return stale;
-            }
-
             AddPage(rounded);
         }
 
         return AddShelf(_usedHeight, rounded);
     }
 
-    /// <summary>Where a row's rasters begin: the first of a page begins with the block of white.</summary>
-    private static int StartOf(Shelf shelf) => shelf.Top == 0 ? WhiteBlock + Gutter : 0;
-
     private static Shelf AddShelf(int top, int height)
     {
-        var shelf = new Shelf(Pages[^1], top, height) { LastUse = Time.FrameCount };
+        var shelf = new Shelf(Pages[^1], top, height);
         Shelves.Add(shelf);
         AllShelves.Add(shelf);
         _usedHeight = top + height + Gutter;
@@ -214,52 +211,47 @@ internal static class RasterAtlas
     }
 
     /// <summary>
-    /// The stalest row of any page that is tall enough but not much taller, emptied of its rasters and cleared; null if
-    /// none has gone undrawn for long enough.
+    /// Once the last page is full, a place on a row of any page that is tall enough but not much taller, where rasters
+    /// side by side have all gone undrawn for long enough: they are let go of, and the place is cleared. Null while
+    /// the last page has room, or where no such place is wide enough.
     /// </summary>
-    private static Shelf? Emptied(int width, int rows)
+    private static Slot? Reclaimed(int width, int height)
     {
-        var now = Time.FrameCount;
-        var stale = AllShelves
-            .Where(shelf => shelf.Height >= rows && shelf.Height <= rows * 3 / 2 && now - shelf.LastUse > StaleFrames)
-            .Where(shelf => StartOf(shelf) + width <= PageWidth)
-            .MinBy(shelf => (shelf.Height, shelf.LastUse));
-        if (stale is null)
+        var rows = RowsFor(height);
+        if (Pages.Count == 0 || !IsFull(width, rows))
         {
             return null;
         }
 
-        foreach (var key in stale.Glyphs)
+        var now = Time.FrameCount;
+        foreach (var shelf in AllShelves.Where(shelf => shelf.Height >= rows && shelf.Height <= rows * 3 / 2)
+                     .OrderBy(shelf => shelf.Height))
         {
-            Glyphs.Remove(key);
-        }
-
-        foreach (var key in stale.Shapes)
-        {
-            Shapes.Remove(key);
-        }
-
-        stale.Glyphs.Clear();
-        stale.Shapes.Clear();
-
-        // What lay there must not show at the edges of what comes, which filtering reads a pixel beyond.
-        var start = StartOf(stale);
-        var used = int.Min(stale.Used, PageWidth) - start;
-        if (used > 0)
-        {
-            var band = int.Clamp(ClearBytes / (used * 4), 1, stale.Height);
-            var clear = new byte[used * band * 4];
-            for (var row = 0; row < stale.Height; row += band)
+            var slots = shelf.Slots;
+            for (int first = 0, last = 0; last < slots.Count; last++)
             {
-                var count = int.Min(band, stale.Height - row);
-                stale.Page.Write(start, stale.Top + row, used, count, clear.AsSpan(0, used * count * 4));
+                if (now - slots[last].LastUse <= StaleFrames)
+                {
+                    first = last + 1;
+                    continue;
+                }
+
+                // What the stale run spans up to the next raster, or to the end of the row after the last.
+                var end = last + 1 < slots.Count ? slots[last + 1].X : PageWidth;
+                if (end - slots[first].X >= width + Gutter)
+                {
+                    return shelf.Refill(first, last, end, width);
+                }
             }
         }
 
-        stale.Used = start;
-        stale.LastUse = now;
-        return stale;
+        return null;
     }
+
+    /// <summary>Whether a raster would need a page more, as <see cref="FindShelf"/> goes.</summary>
+    private static bool IsFull(int width, int rows) =>
+        _usedHeight + rows > Pages[^1].Height
+        && !Shelves.Exists(shelf => shelf.Height >= rows && shelf.Used + width <= PageWidth);
 
     /// <summary>
     /// A page whose first shelf begins with a block of white, from which flat shapes are drawn too; tall enough for a
@@ -301,7 +293,7 @@ internal static class RasterAtlas
         AddShelf(0, ShelfStep).Used = WhiteBlock + Gutter;
     }
 
-    /// <summary>A row of a page, filled from the left, and what it holds.</summary>
+    /// <summary>A row of a page, filled from the left, and the places of what it holds, from left to right.</summary>
     internal sealed class Shelf(Texture page, int top, int height)
     {
         public Texture Page { get; } = page;
@@ -312,11 +304,87 @@ internal static class RasterAtlas
 
         public int Used { get; set; }
 
-        /// <summary>The last frame that drew one of its rasters, by <see cref="Time.FrameCount"/>.</summary>
-        public int LastUse { get; set; }
+        public List<Slot> Slots { get; } = [];
 
-        public List<GlyphKey> Glyphs { get; } = [];
+        public Slot Append(int width)
+        {
+            var slot = new Slot(this, Used, width);
+            Slots.Add(slot);
+            Used += width + Gutter;
+            return slot;
+        }
 
-        public List<ShapeKey> Shapes { get; } = [];
+        /// <summary>
+        /// Lets go of the rasters of slots <paramref name="first"/> to <paramref name="last"/>, clears what they span
+        /// up to <paramref name="end"/>, and places a raster of <paramref name="width"/> at its start; what is left over
+        /// stays free.
+        /// </summary>
+        public Slot Refill(int first, int last, int end, int width)
+        {
+            var start = Slots[first].X;
+            foreach (var stale in Slots.GetRange(first, last - first + 1))
+            {
+                if (stale.Glyph is { } glyph)
+                {
+                    RasterAtlas.Glyphs.Remove(glyph);
+                }
+
+                if (stale.Shape is { } shape)
+                {
+                    RasterAtlas.Shapes.Remove(shape);
+                }
+            }
+
+            // What lay there must not show at the edges of what comes, which filtering reads a pixel beyond.
+            Clear(start, int.Min(end, Used) - start);
+            Slots.RemoveRange(first, last - first + 1);
+            var slot = new Slot(this, start, width);
+            Slots.Insert(first, slot);
+            var rest = start + width + Gutter;
+            if (first + 1 == Slots.Count)
+            {
+                // The end of the row is filled from the left as before.
+                Used = rest;
+            }
+            else if (end - rest > Gutter)
+            {
+                Slots.Insert(first + 1, new Slot(this, rest, end - rest - Gutter) { LastUse = int.MinValue / 2 });
+            }
+
+            return slot;
+        }
+
+        private void Clear(int x, int width)
+        {
+            if (width <= 0)
+            {
+                return;
+            }
+
+            var band = int.Clamp(ClearBytes / (width * 4), 1, Height);
+            var clear = new byte[width * band * 4];
+            for (var row = 0; row < Height; row += band)
+            {
+                var count = int.Min(band, Height - row);
+                Page.Write(x, Top + row, width, count, clear.AsSpan(0, width * count * 4));
+            }
+        }
+    }
+
+    /// <summary>The place of a raster on a row, or of room left free there.</summary>
+    internal sealed class Slot(Shelf shelf, int x, int width)
+    {
+        public Shelf Shelf { get; } = shelf;
+
+        public int X { get; } = x;
+
+        public int Width { get; } = width;
+
+        /// <summary>The last frame that drew it, by <see cref="Time.FrameCount"/>.</summary>
+        public int LastUse { get; set; } = Time.FrameCount;
+
+        public GlyphKey? Glyph { get; set; }
+
+        public ShapeKey? Shape { get; set; }
     }
 }
