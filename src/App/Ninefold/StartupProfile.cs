@@ -10,10 +10,11 @@ namespace Ninefold;
 /// </summary>
 public static class StartupProfile
 {
-    // Left behind by a process that ended before its start was over.
+    // A copy of a game that still starts is older than this only if the game lost its number to another.
     private static readonly TimeSpan Abandoned = TimeSpan.FromHours(1);
 
-    private static (string Own, string Shared)? s_record;
+    // The record that this start writes a copy of.
+    private static string? s_record;
 
     /// <summary>Where the record of a kind of start is kept.</summary>
     public static string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, $"{name}.startup");
@@ -28,15 +29,10 @@ public static class StartupProfile
     public static void Begin(string name)
     {
         var shared = PathOf(name);
-        var own = $"{shared}.{Environment.ProcessId}";
+        var own = Engine.SharedRecord.OwnCopyOf(shared);
+        Engine.SharedRecord.ClearLeftOver(shared, Abandoned);
         try
         {
-            foreach (var left in Directory.EnumerateFiles(AppContext.BaseDirectory, $"{name}.startup.*"))
-            {
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(left) > Abandoned)
-                    File.Delete(left);
-            }
-
             if (File.Exists(shared))
                 File.Copy(shared, own, overwrite: true);
         }
@@ -50,7 +46,7 @@ public static class StartupProfile
 
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
         ProfileOptimization.StartProfile(Path.GetFileName(own));
-        s_record = (own, shared);
+        s_record = shared;
 
         // A process that ends before its start is over keeps the record of as much of it as it saw.
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
@@ -63,18 +59,13 @@ public static class StartupProfile
     /// <summary>Writes the record once the start is over: what the rest of a long run compiles is not the start's.</summary>
     public static void End()
     {
-        if (s_record is not var (own, shared))
+        if (s_record is not { } shared)
             return;
 
         s_record = null;
         ProfileOptimization.StartProfile(null);
-        try
-        {
-            File.Move(own, shared, overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // Kept as it was.
-        }
+
+        // One that cannot be replaced is kept as it was.
+        Engine.SharedRecord.Replace(shared);
     }
 }

@@ -14,9 +14,7 @@ public sealed class MeshBufferTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var place = new SceneObject { Position = new Vector3(0, 0, -10) };
-        place.LookAt(Vector3.Zero);
-        place.AddComponent(new Camera { Orthographic = true, OrthographicSize = 3 });
+        FlatLens();
         Add(new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }]), new Vector3(0, 0, 3));
 
         var ball = Ball(new Vector3(0.4f, -0.3f, 0), 2);
@@ -44,9 +42,7 @@ public sealed class MeshBufferTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var place = new SceneObject { Position = new Vector3(0, 0, -10) };
-        place.LookAt(Vector3.Zero);
-        place.AddComponent(new Camera { Orthographic = true, OrthographicSize = 3 });
+        FlatLens();
         var halves = new Texture(16, 16, "halves");
         halves.Write(0, 0, 16, 16, [.. Enumerable.Range(0, 256).SelectMany(i => i % 16 < 8 ? Red : Blue)]);
         var box = new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.4f) }]);
@@ -62,6 +58,14 @@ public sealed class MeshBufferTests
 
     private static readonly byte[] Red = [230, 20, 20, 255];
     private static readonly byte[] Blue = [20, 20, 230, 255];
+
+    /// <summary>A lens without perspective, 6 units high, that looks along the z axis at the origin.</summary>
+    private static void FlatLens()
+    {
+        var place = new SceneObject { Position = new Vector3(0, 0, -10) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera { Orthographic = true, OrthographicSize = 3 });
+    }
 
     private static Shape Ball(Vector3 at, float size) => new()
     {

@@ -52,6 +52,54 @@ public sealed class MipmapLevelTests
     }
 
     /// <summary>
+    /// A picture made whole again after it let go of its finer levels waits longer before it lets go of them again; a
+    /// scene that replaces the ones loaded brings the wait back, as what the old ones drew says little of the new.
+    /// </summary>
+    [Fact]
+    public void APictureMadeWholeAgainKeepsItsLevelsLongerUntilAnotherSceneReplacesTheLoadedOnes()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var lobby = Scene.Create("Lobby");
+        var layer = new PictureLayer(Texture.Decode(Pattern(), "pattern")) { Shares = [0.9f] };
+        RenderPasses.UILayers.Add(layer);
+        var none = window.TextureBytes;
+        Draw(1);
+        var whole = window.TextureBytes - none;
+
+        Draw(40, 0.25f);
+        var coarse = window.TextureBytes - none;
+        Draw(1, 0.9f);
+        var again = window.TextureBytes - none;
+        Draw(40, 0.25f);
+        var keptLonger = window.TextureBytes - none;
+
+        lobby.Unload();
+        Scene.Create("Fight");
+        Draw(40, 0.25f);
+        var afterReplace = window.TextureBytes - none;
+
+        Assert.InRange(coarse, 1, whole / 3);
+        Assert.Equal(whole, again);
+        Assert.Equal(whole, keptLonger);
+        Assert.Equal(coarse, afterReplace);
+
+        void Draw(int frames, params float[] shares)
+        {
+            if (shares.Length > 0)
+            {
+                layer.Shares = shares;
+            }
+
+            for (var i = 0; i < frames; i++)
+            {
+                engine.Step();
+                window.Capture();
+            }
+        }
+    }
+
+    /// <summary>
     /// Panels in the world, one facing the eye and one seen aslant, show a picture small, then one of them large: drawn
     /// from a copy that let go of its finer levels, they look as drawn from one that has them all.
     /// </summary>
@@ -163,6 +211,58 @@ public sealed class MipmapLevelTests
         {
             PictureLevels.Stop();
             File.Delete(record);
+        }
+    }
+
+    /// <summary>
+    /// A picture that let go of its finer levels and then cannot be decoded again, drawn large, says so once and keeps
+    /// drawing from the levels that it has, however many frames draw it.
+    /// </summary>
+    [Fact]
+    public void APictureThatCannotBeDecodedAgainSaysSoOnceAndKeepsItsCoarserLevels()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var file = Pattern();
+        var layer = new PictureLayer(Texture.Decode(file, "spoiled")) { Shares = [0.2f, 0.22f] };
+        RenderPasses.UILayers.Add(layer);
+        for (var i = 0; i < 40; i++)
+        {
+            Draw();
+        }
+
+        var coarse = window.TextureBytes;
+        List<string> errors = [];
+        void Hear(EngineLogEntry entry)
+        {
+            if (entry.Level == EngineLogLevel.Error && entry.Message.Contains("'spoiled'"))
+            {
+                errors.Add(entry.Message);
+            }
+        }
+
+        EngineLog.Logged += Hear;
+        try
+        {
+            // The picture keeps its file as given: spoiled here, it stands for a machine that fails to read it again.
+            file.AsSpan().Clear();
+            layer.Shares = [0.9f];
+            var first = Draw();
+            var later = Enumerable.Range(0, 4).Select(_ => Draw()).ToList();
+
+            Assert.Single(errors);
+            Assert.Equal(coarse, window.TextureBytes);
+            Assert.All(later, frame => Assert.Equal(first, frame));
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        byte[] Draw()
+        {
+            engine.Step();
+            return window.Capture().Pixels;
         }
     }
 

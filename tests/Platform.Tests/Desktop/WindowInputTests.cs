@@ -15,18 +15,8 @@ public sealed partial class WindowInputTests
     private const int PointerY = 100;
 
     [Fact]
-    public void APressAndReleaseWithinOnePollArePassedOnInOrderFocusedOrNot()
+    public void APressAndReleaseWithinOnePollArePassedOnInOrderFocusedOrNot() => OnOwnScreen((display, window, engine) =>
     {
-        using var display = FakeInput.Open();
-        if (display.WindowManagerRuns)
-        {
-            // A desktop of someone's, not a screen of the tests' own: its pointer is not the test's to move.
-            return;
-        }
-
-        using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (180, 320), Sound = false });
-        Raylib.SetWindowPosition(0, 0);
         var seen = new List<string>();
         Input.Updated += () =>
         {
@@ -36,31 +26,41 @@ public sealed partial class WindowInputTests
 
         display.MovePointer(PointerX, PointerY);
         Poll(window, engine);
-        var (focus, root) = display.Focus;
-        try
+        foreach (var target in new[] { display.OwnWindow(), display.Focus.Root })
         {
-            foreach (var target in new[] { display.OwnWindow(), root })
-            {
-                display.SetFocus(target);
-                Poll(window, engine);
-                Assert.Equal(target != root, (bool)Raylib.IsWindowFocused());
+            display.SetFocus(target);
+            Poll(window, engine);
+            Assert.Equal(target != display.Focus.Root, (bool)Raylib.IsWindowFocused());
 
-                seen.Clear();
-                display.Click();
-                Poll(window, engine);
-                engine.Step(3);
-                Assert.Equal(["press", "release"], seen);
-            }
+            seen.Clear();
+            display.Click();
+            Poll(window, engine);
+            engine.Step(3);
+            Assert.Equal(["press", "release"], seen);
         }
-        finally
-        {
-            display.SetFocus(focus);
-            Application.SetFocused(true);
-        }
-    }
+    });
 
     [Fact]
-    public void CharactersAndEnterTypedWithinOnePollArePassedOnInTheOrderTheyWereTyped()
+    public void CharactersAndEnterTypedWithinOnePollArePassedOnInTheOrderTheyWereTyped() =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var seen = new List<string>();
+            Input.TextTyped += text => seen.Add(text);
+            Input.KeyPressed += key => seen.AddRange(key == Key.Enter ? ["Enter"] : []);
+            display.SetFocus(display.OwnWindow());
+            Poll(window, engine);
+
+            display.Type("ab");
+            Poll(window, engine);
+            engine.Step(3);
+            Assert.Equal(["a", "b", "Enter"], seen);
+        });
+
+    /// <summary>
+    /// Runs a test on a window at the screen's corner, giving the focus back as it was after. On a desktop of someone's,
+    /// not a screen of the tests' own, its pointer and focus are not the test's to move: the test does nothing there.
+    /// </summary>
+    private static void OnOwnScreen(Action<FakeInput, DesktopWindow, HeadlessEngine> test)
     {
         using var display = FakeInput.Open();
         if (display.WindowManagerRuns)
@@ -71,19 +71,10 @@ public sealed partial class WindowInputTests
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (180, 320), Sound = false });
         Raylib.SetWindowPosition(0, 0);
-        var seen = new List<string>();
-        Input.TextTyped += text => seen.Add(text);
-        Input.KeyPressed += key => seen.AddRange(key == Key.Enter ? ["Enter"] : []);
         var (focus, _) = display.Focus;
         try
         {
-            display.SetFocus(display.OwnWindow());
-            Poll(window, engine);
-
-            display.Type("ab");
-            Poll(window, engine);
-            engine.Step(3);
-            Assert.Equal(["a", "b", "Enter"], seen);
+            test(display, window, engine);
         }
         finally
         {

@@ -69,9 +69,59 @@ public sealed class PictureLevelsTests : IDisposable
         Assert.Equal(drawn.Pixels, picture.Pixels);
     }
 
+    [Fact]
+    public void ARecordThatCannotBeReplacedLeavesNoCopyBehind()
+    {
+        // A folder where the record should be: the copy is written, and cannot take its place.
+        Directory.CreateDirectory(_record);
+        PictureLevels.Keep(_record);
+        PictureLevels.Read("icons", 64, 32, 100, 2);
+
+        PictureLevels.Save();
+
+        Assert.Empty(Directory.EnumerateFiles(Path.GetDirectoryName(_record)!, Path.GetFileName(_record) + ".*"));
+    }
+
+    [Fact]
+    public void TheNextWriteClearsCopiesLeftByGamesThatEndedBeforeTheirsReplacedTheRecord()
+    {
+        // The first process of the system runs as long as the machine; no process is numbered past the highest.
+        var running = $"{_record}.1";
+        var gone = $"{_record}.{int.MaxValue - 1}";
+        // Named after that process too, but written before it could have started: its number was another's.
+        var runningLong = $"{_record}.01";
+        var other = $"{_record}.old";
+        foreach (var copy in (string[])[running, gone, runningLong, other])
+        {
+            File.WriteAllText(copy, "picture levels 1\n");
+        }
+
+        File.SetLastWriteTimeUtc(runningLong, DateTime.UtcNow.AddHours(-2));
+        PictureLevels.Keep(_record);
+        PictureLevels.Read("icons", 64, 32, 100, 2);
+
+        PictureLevels.Save();
+
+        Assert.Equal(
+            [true, false, false, true, false],
+            [File.Exists(running), File.Exists(gone), File.Exists(runningLong), File.Exists(other),
+                File.Exists($"{_record}.{Environment.ProcessId}")]);
+        PictureLevels.Keep(_record);
+        Assert.Equal(2, PictureLevels.FirstOf("icons", 64, 32, 100));
+    }
+
     public void Dispose()
     {
         PictureLevels.Stop();
+        if (Directory.Exists(_record))
+        {
+            Directory.Delete(_record);
+        }
+
         File.Delete(_record);
+        foreach (var copy in Directory.EnumerateFiles(Path.GetDirectoryName(_record)!, Path.GetFileName(_record) + ".*"))
+        {
+            File.Delete(copy);
+        }
     }
 }

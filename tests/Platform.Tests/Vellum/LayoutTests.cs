@@ -132,6 +132,40 @@ public sealed class LayoutTests : UiTest
         Assert.True(Vector2.Distance(new Vector2(75, 1795), new Vector2(seen.X, seen.Y)) < 0.1f);
     }
 
+    /// <summary>
+    /// A dashed outline, whose dashes are never stretched, taller and wider than a page of rasters is drawn coarser,
+    /// within its page, and still covers its area.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 3000)]
+    [InlineData(2200, 300)]
+    [InlineData(300, 2040)]
+    public void AShapeLargerThanAPageOfRastersIsDrawnWithinItsPage(int width, int height)
+    {
+        Show($$"""
+            Main:
+              size: screen
+              stack: [graph: { size: [{{width}}, {{height}}], shape: { fill: red, outline: 4, dash: 12 } }]
+            """);
+        var list = new DrawList();
+
+        UiStage.Draw(list);
+
+        var shape = Assert.Single(list.Commands.ToArray(), command => command.Texture.Name == "UI rasters");
+        var page = shape.Texture;
+        Assert.All(page.TakeWrites(forNewCopy: true), write =>
+        {
+            Assert.InRange(write.X + write.Width, 1, page.Width);
+            Assert.InRange(write.Y + write.Height, 1, page.Height);
+        });
+        var corners = list.Vertices.Slice(shape.FirstVertex, shape.VertexCount).ToArray();
+        Assert.All(corners, corner => Assert.True(corner.Uv is { X: >= 0 and <= 1, Y: >= 0 and <= 1 }));
+        var drawn = Rect.MinMax(
+            corners.Min(corner => corner.Position.X), corners.Min(corner => corner.Position.Y),
+            corners.Max(corner => corner.Position.X), corners.Max(corner => corner.Position.Y));
+        Assert.True(drawn.Width >= width * UiStage.ContentScale && drawn.Height >= height * UiStage.ContentScale);
+    }
+
     [Fact]
     public void AModelIsDrawnBetweenItsSiblingsAndInsideTheClip()
     {

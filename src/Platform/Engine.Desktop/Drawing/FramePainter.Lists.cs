@@ -31,9 +31,6 @@ internal sealed partial class FramePainter
     private DrawList? _earlyList;
     private RenderTarget? _earlyTarget;
 
-    /// <summary>Whether the models drawn early are yet to be copied from their stages.</summary>
-    private bool _earlyUncopied;
-
     /// <summary><see cref="DrawListModelsMeanwhile"/>, made once.</summary>
     private readonly Action _drawListModelsMeanwhile;
 
@@ -253,18 +250,6 @@ internal sealed partial class FramePainter
     /// </summary>
     private void DrawListModelsEarly(RenderTarget target)
     {
-        // Drawn already while other threads drew the scene, they are copied once it is all handed over.
-        if (_earlyUncopied && target == _earlyTarget)
-        {
-            _earlyUncopied = false;
-            if (_resources.IsSoftware)
-            {
-                CopySubtreeLayers(target, _earlySubtrees!);
-            }
-
-            return;
-        }
-
         if (target != _listModelsFor)
         {
             return;
@@ -279,8 +264,10 @@ internal sealed partial class FramePainter
     }
 
     /// <summary>
-    /// The same, called while other threads draw the scene, but for the copies from the stages, which would wait for
-    /// all of it: <see cref="DrawListModelsEarly"/> makes them once the scene is handed over.
+    /// The same, called while other threads draw the scene, but with no copies from the stages: a copy of memory waits
+    /// for all that the renderer was handed, the scene too. None is needed, as the stages are handed over before the
+    /// scene's bands, and the scene is laid on the target, which waits for it and so for them, before the list reads
+    /// them.
     /// </summary>
     private void DrawListModelsMeanwhile()
     {
@@ -294,7 +281,7 @@ internal sealed partial class FramePainter
         var list = _uiLists[(int)UIPass.Normal];
         _earlySubtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
         CollectSubtrees(list, Screen.Size, target, _earlySubtrees, copy: false);
-        (_earlyList, _earlyTarget, _earlyUncopied) = (list, target, true);
+        (_earlyList, _earlyTarget) = (list, target);
     }
 
     /// <summary>Gives back what was drawn early for a list that was not drawn after all.</summary>
@@ -311,7 +298,7 @@ internal sealed partial class FramePainter
             _spareSubtrees.Push(subtrees);
         }
 
-        (_earlySubtrees, _earlyList, _earlyTarget, _earlyUncopied) = (null, null, null, false);
+        (_earlySubtrees, _earlyList, _earlyTarget) = (null, null, null);
     }
 
     /// <summary>The stage on which the models of a list are drawn, apart from the cameras' own.</summary>

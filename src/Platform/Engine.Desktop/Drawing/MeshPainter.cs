@@ -31,11 +31,15 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// <summary>Processors for each thread that draws meshes: the renderer fills in pixels on the rest.</summary>
     private const int ProcessorsPerWorker = 4;
 
-    private readonly ShaderProgram _plain = new("Toon", "Toon");
-    private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED");
+    /// <summary>Also the program of the other threads that draw meshes, each with its own blocks.</summary>
+    private readonly ShaderProgram _plain = new("Toon", "Toon", blocks: MeshBlocks.Names);
+    private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED", MeshBlocks.Names);
 
     // A renderer on the processor runs both sides of a choice for every pixel: a reflection is a program of its own.
-    private readonly ShaderProgram _reflecting = new("Toon", "Toon", "#define TEXTURED\n#define REFLECTING");
+    private readonly ShaderProgram _reflecting =
+        new("Toon", "Toon", "#define TEXTURED\n#define REFLECTING", MeshBlocks.Names);
+
+    private readonly MeshBlocks _blocks = new();
     private readonly bool _handsOver = resources.IsSoftware;
     private readonly List<Prepared> _prepared = [];
 
@@ -112,6 +116,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         _plain.Dispose();
         _textured.Dispose();
         _reflecting.Dispose();
+        _blocks.Dispose();
     }
 
     private static bool IsInView(Bounds box, in Matrix4x4 projection)
@@ -138,7 +143,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         {
             _workersTried = true;
             var wanted = int.Clamp(Environment.ProcessorCount / ProcessorsPerWorker, 1, MostWorkers);
-            while (_workers.Count < wanted && MeshWorker.TryStart() is { } worker)
+            while (_workers.Count < wanted && MeshWorker.TryStart(_plain) is { } worker)
             {
                 _workers.Add(worker);
             }
@@ -403,7 +408,13 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private void Draw(List<Prepared> meshes, in View view, bool whole = false)
     {
+        if (meshes.Count == 0)
+        {
+            return;
+        }
+
         Rlgl.EnableBackfaceCulling();
+        _blocks.SetView(view.Projection);
         ShaderProgram? bound = null;
         var cull = -1;
         foreach (ref var prepared in CollectionsMarshal.AsSpan(meshes))
@@ -414,7 +425,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             if (shader != bound)
             {
                 (bound = shader).Use();
-                shader.Set("projection", view.Projection);
             }
 
             if (prepared.Picture is { } picture)
@@ -423,8 +433,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             }
 
             ref var draw = ref prepared.Draw;
-            shader.Set(
-                "item", MemoryMarshal.Cast<MeshUniforms, Vector4>(new ReadOnlySpan<MeshUniforms>(in draw.Uniforms)));
+            _blocks.SetMesh(draw.Uniforms);
             var face = draw.CullBack ? CullBack : CullFront;
             if (face != cull)
             {

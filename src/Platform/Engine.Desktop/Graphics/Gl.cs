@@ -143,6 +143,17 @@ internal static unsafe class Gl
         return program;
     }
 
+    /// <summary>Has a program read a uniform block from the buffer that each context binds to a point.</summary>
+    public static void BindBlock(uint program, string block, uint point)
+    {
+        using var name = block.ToUtf8Buffer();
+        var index = ((delegate* unmanaged<uint, sbyte*, uint>)Find("glGetUniformBlockIndex"))(program, name.AsPointer());
+        if (index != uint.MaxValue)
+        {
+            ((delegate* unmanaged<uint, uint, uint, void>)Find("glUniformBlockBinding"))(program, index, point);
+        }
+    }
+
     /// <summary>Deletes a program and the shaders attached to it.</summary>
     public static void DeleteProgram(uint program)
     {

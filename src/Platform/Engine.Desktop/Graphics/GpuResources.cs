@@ -43,6 +43,9 @@ internal sealed class GpuResources : IDisposable
     private int _frame;
     private int _trimmedAt;
 
+    // The first of the scenes loaded as the last frame ended: another one there replaced them all.
+    private Scene? _firstScene;
+
     /// <summary>The copy of a mesh's triangles, for draws that read a picture over them or not.</summary>
     public VertexArray this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
 
@@ -129,6 +132,13 @@ internal sealed class GpuResources : IDisposable
 
     public void EndFrame()
     {
+        var firstScene = Scene.All.Count > 0 ? Scene.All[0] : null;
+        if (firstScene != _firstScene)
+        {
+            _firstScene = firstScene;
+            _textures.ForEach(static (_, copy) => copy.SceneReplaced());
+        }
+
         _textures.ForEach(static (texture, copy) => copy.EndFrame(texture));
 
         // A texture that keeps no copy of its own could not fill a new one.

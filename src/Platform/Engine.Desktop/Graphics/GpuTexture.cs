@@ -42,6 +42,9 @@ internal sealed unsafe class GpuTexture : IDisposable
     private uint _restored;
     private bool _disposed;
 
+    // A picture that could not be decoded again keeps the levels that it has: trying again would fail again each draw.
+    private bool _restoreFailed;
+
     /// <summary>A blank picture of a size, without mipmaps, as a target draws into.</summary>
     public GpuTexture(int width, int height, bool repeat = false)
     {
@@ -143,7 +146,8 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <summary>
     /// Takes note that a draw reads levels from <paramref name="finest"/> on, and has the whole picture decoded again
     /// if a finer one than this copy holds is read: from its file, as only a copy of a file's picture lacks any. The
-    /// draw reads the finest level that the copy holds until the whole picture is in.
+    /// draw reads the finest level that the copy holds until the whole picture is in, and for good if it could not be
+    /// decoded.
     /// </summary>
     /// <returns>Whether this read has the picture decoded again.</returns>
     public bool Read(Texture source, int finest)
@@ -160,7 +164,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             PictureLevels.Read(source.Name, source.Width, source.Height, source.FileLength, finest);
         }
 
-        if (finest >= FirstLevel || _restore is not null)
+        if (finest >= FirstLevel || _restore is not null || _restoreFailed)
         {
             return false;
         }
@@ -194,7 +198,10 @@ internal sealed unsafe class GpuTexture : IDisposable
             if (band.Fault is { } fault)
             {
                 // The file decoded once already: a fault now is the machine's, and draws keep the levels that they have.
-                EngineLog.Error($"The picture '{source.Name}' could not be decoded again: {fault.Message}");
+                EngineLog.Error(
+                    $"The picture '{source.Name}' could not be decoded again, and is drawn from level {FirstLevel} of its"
+                    + $" mipmaps on: {fault.Message}");
+                _restoreFailed = true;
                 EndRestore();
                 return true;
             }
@@ -227,6 +234,13 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         return false;
     }
+
+    /// <summary>
+    /// Takes note that the scenes shown were replaced: what draws read in those says less of what these will, so the
+    /// wait before finer levels are let go of goes back a step. A picture drawn large on one screen and small on the
+    /// next, as the lobby's icons in a fight, is let go of as soon as one never made again would be.
+    /// </summary>
+    public void SceneReplaced() => _coarsenAfter = int.Max(CoarsenAfter, _coarsenAfter / 4);
 
     /// <summary>
     /// Ends a frame for a copy: lets go of the finer levels of a file's picture with mipmaps that no draw has read for

@@ -1,14 +1,12 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// What the toon shader is told for one mesh, laid out as its array of vectors, so that a draw sends it at once.
+/// What the toon shader is told for one mesh, laid out as the array of vectors in its block, so that a draw sends it at
+/// once.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct MeshUniforms
 {
-    /// <summary>The vectors in the shader's array.</summary>
-    public const int Vectors = 13;
-
     public Matrix4x4 ModelView;
 
     /// <summary>The rows of the inverse's transpose: the columns of the matrix that turns normals.</summary>

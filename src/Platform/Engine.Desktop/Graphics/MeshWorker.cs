@@ -24,8 +24,8 @@ internal readonly record struct WorkerTarget(uint Color, uint Depth, int Width, 
 /// </summary>
 /// <remarks>
 /// The thread touches nothing of the engine's: it is given plain values, and the buffers it draws from are made and
-/// handed over before it starts. Its context shares buffers, textures and programs, but not vertex arrays,
-/// framebuffers or what a program was told: it has its own of each.
+/// handed over before it starts. Its context shares buffers, textures and programs, but not vertex arrays or
+/// framebuffers: it has its own of each, and its own buffers for the blocks that tell the shared program what to draw.
 /// </remarks>
 internal sealed unsafe class MeshWorker : IDisposable
 {
@@ -55,9 +55,9 @@ internal sealed unsafe class MeshWorker : IDisposable
     private readonly Thread _thread;
     private readonly SemaphoreSlim _start = new(0);
     private readonly SemaphoreSlim _done = new(0);
-    private readonly ShaderProgram _toon = new("Toon", "Toon");
-    private readonly int _projectionAt;
-    private readonly int _itemAt;
+    /// <summary>The window's thread's program, which this thread's blocks tell what to draw.</summary>
+    private readonly uint _program;
+    private readonly MeshBlocks _blocks = new();
     private readonly Dictionary<long, (uint Array, int LastUse)> _arrays = [];
 
     // The meshes handed to the thread, and those of them freed since the last job, known on the window's thread only.
@@ -79,11 +79,10 @@ internal sealed unsafe class MeshWorker : IDisposable
     private uint _framebuffer;
     private long _framebufferFor;
 
-    private MeshWorker(SharedContext context)
+    private MeshWorker(SharedContext context, ShaderProgram program)
     {
         _context = context;
-        _projectionAt = _toon.Location("projection");
-        _itemAt = _toon.Location("item");
+        _program = program.Id;
         VertexArray.Freed += Forget;
         _thread = new Thread(Run) { IsBackground = true, Name = "Mesh drawing" };
         _thread.Start();
@@ -93,15 +92,18 @@ internal sealed unsafe class MeshWorker : IDisposable
     /// <summary>Where a job is filled in.</summary>
     public List<WorkerDraw> Draws => _draws;
 
-    /// <summary>Starts the thread, or tells why it cannot run; none where there can be no second context.</summary>
-    public static MeshWorker? TryStart()
+    /// <summary>
+    /// Starts the thread, which draws with a program of the window's thread whose uniforms are in
+    /// <see cref="MeshBlocks"/>, or tells why it cannot run; none where there can be no second context.
+    /// </summary>
+    public static MeshWorker? TryStart(ShaderProgram program)
     {
         if (SharedContext.TryCreate() is not { } context)
         {
             return null;
         }
 
-        var worker = new MeshWorker(context);
+        var worker = new MeshWorker(context, program);
         if (worker._failure is { } failure)
         {
             worker.Dispose();
@@ -193,7 +195,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         _start.Release();
         _thread.Join();
         _context.Dispose();
-        _toon.Dispose();
         _start.Dispose();
         _done.Dispose();
     }
@@ -263,6 +264,7 @@ internal sealed unsafe class MeshWorker : IDisposable
             _gl.DeleteFramebuffers(1, &framebuffer);
         }
 
+        _blocks.Dispose();
         _context.Release();
     }
 
@@ -293,18 +295,14 @@ internal sealed unsafe class MeshWorker : IDisposable
         _gl.Enable(CullFace);
         _gl.FrontFace(CounterClockwise);
 
-        _gl.UseProgram(_toon.Id);
-        var projection = _projection;
-        _gl.UniformMatrix4fv(_projectionAt, 1, 0, &projection);
+        _gl.UseProgram(_program);
+        _blocks.SetView(_projection);
         var cull = 0u;
         _jobs++;
         foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
         {
             _gl.BindVertexArray(ArrayOf(draw.Vertices));
-            fixed (MeshUniforms* uniforms = &draw.Uniforms)
-            {
-                _gl.Uniform4fv(_itemAt, MeshUniforms.Vectors, uniforms);
-            }
+            _blocks.SetMesh(draw.Uniforms);
 
             var face = draw.CullBack ? Back : Front;
             if (face != cull)
@@ -430,11 +428,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, void> UseProgram =
             (delegate* unmanaged<uint, void>)Find("glUseProgram");
 
-        public readonly delegate* unmanaged<int, int, byte, Matrix4x4*, void> UniformMatrix4fv =
-            (delegate* unmanaged<int, int, byte, Matrix4x4*, void>)Find("glUniformMatrix4fv");
-
-        public readonly delegate* unmanaged<int, int, MeshUniforms*, void> Uniform4fv =
-            (delegate* unmanaged<int, int, MeshUniforms*, void>)Find("glUniform4fv");
         public readonly delegate* unmanaged<uint, int, uint, nint, void> DrawElements =
             (delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements");
         public readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");

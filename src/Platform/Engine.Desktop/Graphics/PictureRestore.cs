@@ -43,25 +43,34 @@ internal sealed class PictureRestore : IDisposable
         }
     }
 
-    public void Dispose() => _stop.Cancel();
+    /// <summary>
+    /// Stops the decoding and lets go of its bands at once, for other pictures to decode into: a band that the decoding
+    /// still fills goes as it stops. Call it with no band taken and not returned.
+    /// </summary>
+    public void Dispose()
+    {
+        _stop.Cancel();
+        LetGoOfBands();
+    }
 
     private void Decode(Texture source)
     {
+        byte[]? pixels = null;
         try
         {
             using var rows = source.DecodeRows();
             while (true)
             {
-                var pixels = _free.Take(_stop.Token);
+                pixels = _free.Take(_stop.Token);
                 var top = rows.Row;
                 var count = rows.Next(pixels, _rows);
                 if (count == 0)
                 {
-                    ArrayPool<byte>.Shared.Return(pixels);
                     break;
                 }
 
                 _ready.Add(new Band(pixels, top, count, null));
+                pixels = null;
             }
 
             _ready.Add(new Band(null, rows.Height, 0, null));
@@ -73,6 +82,35 @@ internal sealed class PictureRestore : IDisposable
         catch (Exception problem)
         {
             _ready.Add(new Band(null, 0, 0, problem));
+        }
+        finally
+        {
+            if (pixels is not null)
+            {
+                ArrayPool<byte>.Shared.Return(pixels);
+            }
+
+            // A restore given up on while this thread decoded has bands left that only this thread still adds to.
+            if (_stop.IsCancellationRequested)
+            {
+                LetGoOfBands();
+            }
+        }
+    }
+
+    private void LetGoOfBands()
+    {
+        while (_free.TryTake(out var pixels))
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
+
+        while (_ready.TryTake(out var band))
+        {
+            if (band.Pixels is { } pixels)
+            {
+                ArrayPool<byte>.Shared.Return(pixels);
+            }
         }
     }
 

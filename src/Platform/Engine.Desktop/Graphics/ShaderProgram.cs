@@ -3,9 +3,10 @@ namespace Engine.Desktop;
 /// <summary>
 /// A pair of the embedded shaders. It remembers its vectors and does not send one twice. The driver keeps about a
 /// megabyte for each program linked, so a program is compiled when it is first used, on the window's thread: one that
-/// no draw asks for costs nothing.
+/// no draw asks for costs nothing. Its uniform blocks, if named, are bound to the points at their indices.
 /// </summary>
-internal sealed unsafe class ShaderProgram(string vertex, string fragment, string defines = "") : IDisposable
+internal sealed unsafe class ShaderProgram(
+    string vertex, string fragment, string defines = "", string[]? blocks = null) : IDisposable
 {
     private readonly Dictionary<string, (int Location, Vector4 Value)> _uniforms = [];
     private uint _id;
@@ -85,6 +86,11 @@ internal sealed unsafe class ShaderProgram(string vertex, string fragment, strin
         if (id == 0)
         {
             throw new DisplayException($"The graphics driver cannot compile the {fragment} shader: {log}");
+        }
+
+        for (var point = 0; point < (blocks?.Length ?? 0); point++)
+        {
+            Gl.BindBlock(id, blocks![point], (uint)point);
         }
 
         return id;

@@ -1,6 +1,9 @@
 in vec4 paint;
 in vec4 facing;
-uniform vec4 item[13]; // as in the vertex shader
+layout(std140) uniform Mesh // as in the vertex shader
+{
+    vec4 item[13];
+};
 #define tint item[8]
 #ifdef TEXTURED
 uniform sampler2D picture;

@@ -4,11 +4,17 @@ layout(location = 2) in vec2 uv;
 layout(location = 3) in vec4 color;
 layout(location = 4) in vec4 style; // outline weight / 4, gloss, glow
 
-uniform mat4 projection;
+layout(std140) uniform View
+{
+    mat4 projection;
+};
 
 // For each mesh, sent at once: the model-view matrix, the normal matrix's columns, the outline's width in view units,
 // tint, recolour, emission, light, and how much of a picture is a reflection.
-uniform vec4 item[13];
+layout(std140) uniform Mesh
+{
+    vec4 item[13];
+};
 #define modelView mat4(item[0], item[1], item[2], item[3])
 #define outline item[7]
 #define tint item[8]

@@ -227,24 +227,26 @@ internal sealed unsafe partial class RawButtons : IDisposable
     // that has gone names no window, or another.
     private bool WindowManagerRuns()
     {
-        var check = WindowProperty(_root, _wmCheckAtom);
-        return check != 0 && WindowProperty(check, _wmCheckAtom) == check;
+        var check = Property(_root, _wmCheckAtom, WindowType);
+        return check != 0 && Property(check, _wmCheckAtom, WindowType) == check;
     }
 
-    private nuint WindowProperty(nuint window, nuint atom)
+    /// <summary>A property of a window that holds one number of the type asked for; 0 if it holds none.</summary>
+    private nuint Property(nuint window, nuint atom, nuint kind)
     {
         nuint type, count, left;
         int format;
         byte* value = null;
-        var status = _x.GetWindowProperty(
-            _display, window, atom, 0, 1, 0, WindowType, &type, &format, &count, &left, &value);
-        var named = status == 0 && value != null && format == 32 && count == 1 ? *(nuint*)value : 0;
+        var status = _x.GetWindowProperty(_display, window, atom, 0, 1, 0, kind, &type, &format, &count, &left, &value);
+
+        // Numbers of 32 bits come as the C library's longs.
+        var number = status == 0 && value != null && format == 32 && count == 1 ? *(nuint*)value : 0;
         if (value != null)
         {
             _x.Free(value);
         }
 
-        return named;
+        return number;
     }
 
     private int Logical(int button) => button >= 1 && button <= _buttons.Length ? _buttons[button - 1] : button;
@@ -312,21 +314,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
         return found;
     }
 
-    private long OwnerOf(nuint window)
-    {
-        nuint type, count, left;
-        int format;
-        byte* value = null;
-        var status = _x.GetWindowProperty(
-            _display, window, _pidAtom, 0, 1, 0, Cardinal, &type, &format, &count, &left, &value);
-        var pid = status == 0 && value != null && format == 32 && count == 1 ? *(long*)value : 0;
-        if (value != null)
-        {
-            _x.Free(value);
-        }
-
-        return pid;
-    }
+    private long OwnerOf(nuint window) => (long)Property(window, _pidAtom, Cardinal);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int poll(PollEntry* entries, nuint count, int milliseconds);

@@ -12,11 +12,17 @@ public static class PictureLevels
 {
     private const string Heading = "picture levels 1";
 
+    // A copy of a game that still runs is older than this only if the game lost its number to another.
+    private static readonly TimeSpan Abandoned = TimeSpan.FromHours(1);
+
     private static readonly Lock s_lock = new();
     private static readonly Lock s_writing = new();
     private static Dictionary<string, Entry> s_entries = [];
     private static string? s_path;
     private static bool s_changed;
+
+    // Whether this record's left-over copies were looked for since it was kept.
+    private static bool s_cleared;
 
     /// <summary>Starts from the record at <paramref name="path"/>, and keeps what this run reads there.</summary>
     public static void Keep(string path)
@@ -24,7 +30,7 @@ public static class PictureLevels
         var entries = Parse(path);
         lock (s_lock)
         {
-            (s_path, s_entries, s_changed) = (path, entries, false);
+            (s_path, s_entries, s_changed, s_cleared) = (path, entries, false, false);
         }
     }
 
@@ -104,16 +110,15 @@ public static class PictureLevels
                 text = string.Join('\n', [Heading, .. s_entries.Select(pair => pair.Value.ToLine(pair.Key))]) + '\n';
             }
 
-            var own = $"{path}.{Environment.ProcessId}";
-            try
+            if (!s_cleared)
             {
-                File.WriteAllText(own, text);
-                File.Move(own, path, overwrite: true);
+                // Copies of games that ended between writing theirs and replacing the record with it.
+                SharedRecord.ClearLeftOver(path, Abandoned);
+                s_cleared = true;
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                // A folder that cannot be written keeps no record: pictures then start whole, as without one.
-            }
+
+            // A folder that cannot be written keeps no record: pictures then start whole, as without one.
+            SharedRecord.Write(path, text);
         }
     }
 

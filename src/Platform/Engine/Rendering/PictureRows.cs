@@ -18,14 +18,24 @@ public sealed class PictureRows : IDisposable
     public PictureRows(byte[] file, string name)
     {
         _data = SKData.CreateCopy(file);
-        _codec = SKCodec.Create(_data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
-        (Width, Height) = (_codec.Info.Width, _codec.Info.Height);
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (_codec.ScanlineOrder != SKCodecScanlineOrder.TopDown
-            || _codec.StartScanlineDecode(info) != SKCodecResult.Success)
+        try
         {
-            _whole = SKBitmap.Decode(_codec, info)
-                ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
+            _codec = SKCodec.Create(_data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
+            (Width, Height) = (_codec.Info.Width, _codec.Info.Height);
+            var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            if (_codec.ScanlineOrder != SKCodecScanlineOrder.TopDown
+                || _codec.StartScanlineDecode(info) != SKCodecResult.Success)
+            {
+                _whole = SKBitmap.Decode(_codec, info)
+                    ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
+            }
+        }
+        catch
+        {
+            // The copy of the file and the decoder are outside the collected heap: they go now, not at a finalizer.
+            _codec?.Dispose();
+            _data.Dispose();
+            throw;
         }
     }
 

@@ -64,6 +64,15 @@ internal sealed class Painter
         }
 
         var key = ShapeKey.For(style, scale, pixels, out var cap);
+        while (key.RasterSize is var size && (size.X > RasterAtlas.Largest.X || size.Y > RasterAtlas.Largest.Y))
+        {
+            // Larger than a page, as a long dashed outline: drawn at the scale that fits, and stretched to its size.
+            var over = size / RasterAtlas.Largest;
+            scale *= 0.99f / float.Max(over.X, over.Y);
+            pixels = Vector2.Max(Vector2.Round(area.Size * scale), Vector2.One);
+            key = ShapeKey.For(style, scale, pixels, out cap);
+        }
+
         if (!RasterAtlas.Shapes.TryGetValue(key, out var raster))
         {
             RasterAtlas.Shapes[key] = raster = key.Rasterise(cap.Y);

@@ -25,6 +25,9 @@ internal static class RasterAtlas
     private const int ShelfStep = 8;
     private const int TallShelfStep = 64;
 
+    /// <summary>The most rows that a raster may have: a page's first shelf holds the block of white above it.</summary>
+    private const int TallestRaster = TallestPage - ShelfStep - Gutter;
+
     /// <summary>Frames after a start within which a full page shows that the screens need a taller one.</summary>
     private const int SoonAfter = 120;
 
@@ -78,9 +81,20 @@ internal static class RasterAtlas
         (_filledRows, _startedAt) = (0, now);
     }
 
+    /// <summary>The largest raster that a page holds.</summary>
+    public static Vector2 Largest => new(PageWidth, TallestRaster);
+
     public static Raster Add(SKRectI bounds, Action<SKCanvas> draw)
     {
-        var (width, height) = (int.Clamp(bounds.Width, 1, PageWidth), int.Clamp(bounds.Height, 1, TallestPage));
+        if (bounds.Width > Largest.X || bounds.Height > Largest.Y)
+        {
+            throw new ArgumentOutOfRangeException(
+                nameof(bounds),
+                $"A raster of {bounds.Width} by {bounds.Height} pixels is larger than a page of the atlas holds,"
+                + $" {PageWidth} by {TallestRaster}.");
+        }
+
+        var (width, height) = (int.Max(bounds.Width, 1), int.Max(bounds.Height, 1));
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
@@ -103,7 +117,7 @@ internal static class RasterAtlas
         // Tall rasters, shapes mostly, are few and of many heights: on coarser shelves they share rows across the page
         // instead of each opening a shelf of its own.
         var step = height > TallShelfStep ? TallShelfStep : ShelfStep;
-        var rounded = int.Max(height, int.Min((height + step - 1) / step * step, TallestPage - ShelfStep - Gutter));
+        var rounded = int.Max(height, int.Min((height + step - 1) / step * step, TallestRaster));
         // The lowest shelf that is tall enough but not much taller, so that few shelves span the page.
         var found = Shelves
             .Where(shelf => shelf.Height >= rounded && shelf.Height <= rounded * 3 / 2)

@@ -25,6 +25,9 @@ internal readonly record struct ShapeKey(ShapeStyle Style, float Scale, int Widt
         return new ShapeKey(style, scale, (int)drawn.X, (int)drawn.Y, drawn.Y < pixels.Y);
     }
 
+    /// <summary>The size of its raster, with the clear border.</summary>
+    public Vector2 RasterSize => new Vector2(Width, Height) + new Vector2(2 * Margin);
+
     public Raster Rasterise(float capHeight)
     {
         var key = this;

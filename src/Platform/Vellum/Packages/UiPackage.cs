@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Xml.Linq;
 
 namespace Vellum;
@@ -135,11 +136,14 @@ public sealed class UiPackage
     /// Takes translations from XML whose root holds <c>&lt;string name="Key"&gt;text&lt;/string&gt;</c>; a blank source
     /// removes them. They show in views made from then on.
     /// </summary>
-    public static void SetStringsSource(string? xml) => _translations = string.IsNullOrWhiteSpace(xml)
-        ? []
-        : XElement.Parse(xml).Elements("string")
-            .GroupBy(entry => (string?)entry.Attribute("name") ?? "")
-            .ToDictionary(named => named.Key, named => named.Last().Value);
+    public static void SetStringsSource(string? xml) =>
+        _translations = string.IsNullOrWhiteSpace(xml) ? [] : TranslationsIn(xml);
+
+    // Apart, so that a game in its main language, which has no translations to read, never loads the XML reader.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Dictionary<string, string> TranslationsIn(string xml) => XElement.Parse(xml).Elements("string")
+        .GroupBy(entry => (string?)entry.Attribute("name") ?? "")
+        .ToDictionary(named => named.Key, named => named.Last().Value);
 
     public PackageItem? GetItem(string name) =>
         (string.IsNullOrEmpty(Branch) ? null : _items.GetValueOrDefault($"{name}.{Branch}"))
