@@ -16,4 +16,15 @@ public sealed class RoomNumberTests
     [InlineData("", false, null)]
     public void ARoomNumberIsDigitsAndABlankKeepsTheLastOne(string text, bool isInvalid, ulong? roomId) =>
         Assert.Equal((isInvalid, roomId), Menu_JoinRoom.Parse(text));
+
+    [Theory]
+    [InlineData("99999999999999999999", true)]
+    [InlineData(" +18446744073709551616 ", true)]
+    [InlineData("18446744073709551615", false)]
+    [InlineData("4a2", false)]
+    [InlineData("-99999999999999999999", false)]
+    [InlineData("++99999999999999999999", false)]
+    [InlineData("", false)]
+    public void ANumberTooBigForARoomIsToldApartFromOneWithOtherSigns(string text, bool tooLong) =>
+        Assert.Equal(tooLong, Menu_JoinRoom.IsTooLong(text));
 }

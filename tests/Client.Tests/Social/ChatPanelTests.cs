@@ -45,6 +45,8 @@ public sealed class ChatPanelTests : SocialTest
     {
         Open(E_CHAT_TYPE_FRIEND);
         Assert.NotNull(Client.Find("BtnSend"));
+        Assert.True(Client.ShowsText("No messages with this friend yet."));
+        Assert.False(Client.ShowsText("Add friends to talk to them."));
 
         MenuManager.Instance.CloseOverlay("ChatPanel");
         Peer.Edit(account => account.Get<Acquaintances>().Friends.Clear());

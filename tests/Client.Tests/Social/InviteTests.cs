@@ -22,6 +22,9 @@ public sealed class InviteTests : SocialTest
         Assert.Equal((E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_WORLD, 77ul, 2ul), (shared.channelType, shared.sendMessage!.@params[1], shared.sendMessage.@params[2]));
         Assert.False(invite.VM.CanShareWorldChannelController.IsOn);
         Assert.True(Client.ShowsText("Invitation sent."));
+        var message = Client.Shown.OfType<UiText>().Single(text => text.ShownText.Contains("Invitation sent.")).StageBounds;
+        var title = Client.Shown.OfType<UiText>().Single(text => text.ShownText == "Invite players").StageBounds;
+        Assert.False(message.Overlaps(title) || message.Overlaps(Client.Find("WorldChannelButton")!.StageBounds));
 
         MenuManager.Instance.CloseOverlay("Invite");
         Client.Settle();

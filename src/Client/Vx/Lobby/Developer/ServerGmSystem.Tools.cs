@@ -71,7 +71,17 @@ public sealed partial class ServerGmSystem
     public static void SetAutoBuildFlag(bool isOn) => CardSystem.Instance.CanAutoBuild = isOn;
 
     [ConsoleCommand("ShowMenu", "打开界面", "menu名字")]
-    public static void ShowMenu(string menuName) => MenuManager.Instance.OpenOverlay(menuName);
+    public static void ShowMenu(string menuName)
+    {
+        // The invite screen shares the room the player is in: without one, its buttons would have nothing to share.
+        if (menuName == "Invite" && RoomSystem.Instance.CachedFriendlyRoomInfo is null)
+        {
+            LogInfo("The invite screen needs a friendly room: open one first.");
+            return;
+        }
+
+        MenuManager.Instance.OpenOverlay(menuName);
+    }
 
     [ConsoleCommand("ShowRolling", "模拟跑马灯")]
     public static void ShowRollingNotice() => NoticeSystem.Instance.TestRollingNotice();
@@ -86,8 +96,16 @@ public sealed partial class ServerGmSystem
     public static void OpenEmail() => EmailSystem.Instance.OpenEmailClient("", "", "");
 
     [ConsoleCommand("RewardObtainDisplay", "领奖表现测试", "物品类型", "物品子ID")]
-    public static void RewardObtainDisplay(E_ITEM_TYPE itemType, uint itemSubId) =>
+    public static void RewardObtainDisplay(E_ITEM_TYPE itemType, uint itemSubId)
+    {
+        if (ItemSystem.Instance.GetItemName(itemType, itemSubId) is null)
+        {
+            LogInfo($"There is no item {itemSubId} of type {itemType}.");
+            return;
+        }
+
         RewardSystem.Instance.TestRewardObtain(itemType, itemSubId);
+    }
 
     [ConsoleCommand("ClearNewCardRedDot", "消除新卡牌红点")]
     public static void ClearNewCardRedDot()

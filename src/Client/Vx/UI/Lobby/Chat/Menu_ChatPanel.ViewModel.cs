@@ -20,6 +20,7 @@ public sealed partial class Menu_ChatPanel
         private readonly UiText _txtWorldName = null!;
         private readonly Controller _ctrlType = null!;
         private readonly Controller _ctrlEmpty = null!;
+        private readonly Controller _ctrlHasFriend = null!;
         private readonly Controller _ctrlShowTips = null!;
         private readonly Controller _ctrlShowEmoji = null!;
         private readonly Controller _ctrlShowOperate = null!;
@@ -31,6 +32,7 @@ public sealed partial class Menu_ChatPanel
         public UiText TxtWorldName => _txtWorldName;
         public Controller CtrlType => _ctrlType;
         public Controller CtrlEmpty => _ctrlEmpty;
+        public Controller CtrlHasFriend => _ctrlHasFriend;
         public Controller CtrlShowTips => _ctrlShowTips;
         public Controller CtrlShowEmoji => _ctrlShowEmoji;
         public Controller CtrlShowOperate => _ctrlShowOperate;

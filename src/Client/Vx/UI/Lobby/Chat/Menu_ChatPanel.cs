@@ -144,6 +144,8 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
 
         // Without a friend the friends' page has nobody to send to.
         var canWrite = channel != E_CHAT_TYPE_FRIEND || _index != 0;
+        // An empty talk with a chosen friend invites a first line, not more friends.
+        VM.CtrlHasFriend.IsOn = channel == E_CHAT_TYPE_FRIEND && _index != 0;
         VM.InputTalk.Visible = VM.BtnSend.Visible = VM.BtnSendEmoji.Visible = canWrite;
         VM.CtrlShowEmoji.IsOn &= canWrite;
         if (channel == E_CHAT_TYPE_GROUP && RoomSystem.Instance.CachedFriendlyRoomInfo is { } room)

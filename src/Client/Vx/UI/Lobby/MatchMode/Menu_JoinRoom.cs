@@ -36,11 +36,21 @@ public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>(
         return (!isNumber, isNumber ? id : 0);
     }
 
+    /// <summary>Whether a text that is no room number is wrong only by being too big for one.</summary>
+    public static bool IsTooLong(string text)
+    {
+        var digits = text.Trim();
+        if (digits.StartsWith('+'))
+            digits = digits[1..];
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit) && !ulong.TryParse(digits, CultureInfo.InvariantCulture, out _);
+    }
+
     private void Validate(string text)
     {
         var (isInvalid, roomId) = Parse(text);
         _roomId = roomId ?? _roomId;
         VM.InvalidController.IsOn = _input.IsInvalid = isInvalid;
+        VM.ReasonController.IsOn = isInvalid && IsTooLong(text);
     }
 
     private void Paste()
@@ -78,5 +88,6 @@ public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>(
         public UiButton PasteButton = null!;
         public Controller ShowPasteController = null!;
         public Controller InvalidController = null!;
+        public Controller ReasonController = null!;
     }
 }
