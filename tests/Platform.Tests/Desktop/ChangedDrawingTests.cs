@@ -291,9 +291,11 @@ public sealed class ChangedDrawingTests
     }
 
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 1)]
-    public void AWriteToAPictureThatOnlyGrowsDrawsNothingAgain(bool onlyGrows, int drawnAgain)
+    [InlineData(true, false, 0)]
+    [InlineData(false, false, 1)]
+    [InlineData(true, true, 1)]
+    public void AWriteToAPictureThatOnlyGrowsDrawsNothingAgainUnlessItFillsADrawnPartAgain(
+        bool onlyGrows, bool reused, int drawnAgain)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
@@ -304,8 +306,13 @@ public sealed class ChangedDrawingTests
         window.Draw();
         var drawn = window.DrawnFrames;
 
-        // The list draws from the left half alone.
-        picture.Write(4, 0, 4, 8, Enumerable.Repeat((byte)90, 4 * 8 * 4).ToArray());
+        // The list draws from the left half alone: a write there is one over what was drawn from.
+        picture.Write(reused ? 0 : 4, 0, 4, 8, Enumerable.Repeat((byte)90, 4 * 8 * 4).ToArray());
+        if (reused)
+        {
+            picture.NoteReuse();
+        }
+
         engine.Step();
         window.Draw();
 

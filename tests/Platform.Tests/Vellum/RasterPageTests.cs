@@ -49,6 +49,8 @@ public sealed class RasterPageTests : UiTest
 
         Assert.Equal(early, pages);
         Assert.All(pages, page => Assert.False(page.IsDisposed));
+        // Pictures kept of what a refilled place showed before are not taken for what it shows now.
+        Assert.Contains(pages, page => page.LookVersion > 0);
         Assert.Empty(Loop.Errors);
     }
 

@@ -123,9 +123,9 @@ internal sealed class FrameSurvey
             // It is drawn anew for each frame, and nothing tells whether it comes out the same.
             Note(++_painted);
         }
-        else if (thing is Texture { OnlyGrows: false } texture)
+        else if (thing is Texture texture)
         {
-            Note(texture.Version);
+            Note(texture.LookVersion);
         }
     }
 

@@ -112,7 +112,7 @@ internal sealed class StillOverlay : IDisposable
             foreach (ref readonly var command in list.Commands)
             {
                 _commands.Add(command);
-                _versions.Add(command.Texture.OnlyGrows ? 0 : command.Texture.Version);
+                _versions.Add(command.Texture.LookVersion);
             }
 
             if (_vertices.Length != list.Vertices.Length)
@@ -136,7 +136,7 @@ internal sealed class StillOverlay : IDisposable
                 ref readonly var command = ref commands[i];
                 if (command != _commands[i] || command.Subtree is not null
                     || command.Texture is RenderTexture { Paint: not null }
-                    || (!command.Texture.OnlyGrows && command.Texture.Version != _versions[i])
+                    || command.Texture.LookVersion != _versions[i]
                     || !SameVertices(list.Vertices, command.FirstVertex, command.VertexCount))
                 {
                     return i;

@@ -52,7 +52,8 @@ public class Texture : IAsset<Texture>, IDisposable
 
     /// <summary>
     /// Whether writes only fill parts that nothing was drawn from yet, as in an atlas that is only added to: what was
-    /// drawn from it looks the same after a write, so a picture of it need not be drawn again for one.
+    /// drawn from it looks the same after a write, so a picture of it need not be drawn again for one. A write over a
+    /// part that was drawn from, as where an atlas fills a long unused place again, is told by <see cref="NoteReuse"/>.
     /// </summary>
     public bool OnlyGrows { get; init; }
 
@@ -69,6 +70,14 @@ public class Texture : IAsset<Texture>, IDisposable
     public Vector2? WhiteTexel { get; init; }
 
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Moves whenever what was drawn from the picture may look otherwise: at each write, or for one that only grows,
+    /// only once it fills again a part that was drawn from before.
+    /// </summary>
+    public int LookVersion => OnlyGrows ? _reuses : Version;
+
+    private int _reuses;
 
     public bool IsDisposed { get; private set; }
 
@@ -245,6 +254,12 @@ public class Texture : IAsset<Texture>, IDisposable
     /// of a picture from a file has its finer levels back.
     /// </summary>
     public void NoteNewLook() => Version++;
+
+    /// <summary>
+    /// Tells those who keep what was drawn from a picture that only grows that a part of it was drawn from before
+    /// holds something else now: pictures kept of it are drawn again.
+    /// </summary>
+    public void NoteReuse() => _reuses++;
 
     /// <summary>The region changed since the last call.</summary>
     public Rect TakeDirtyRegion()

@@ -335,8 +335,11 @@ internal static class RasterAtlas
                 }
             }
 
-            // What lay there must not show at the edges of what comes, which filtering reads a pixel beyond.
+            // What lay there must not show at the edges of what comes, which filtering reads a pixel beyond. A picture
+            // kept of what was drawn from there, which a list drawing the new raster in the same place would take as
+            // standing still, is drawn again.
             Clear(start, int.Min(end, Used) - start);
+            Page.NoteReuse();
             Slots.RemoveRange(first, last - first + 1);
             var slot = new Slot(this, start, width);
             Slots.Insert(first, slot);
