@@ -43,10 +43,8 @@ public sealed class MeshBufferTests
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
         FlatLens();
-        var halves = new Texture(16, 16, "halves");
-        halves.Write(0, 0, 16, 16, [.. Enumerable.Range(0, 256).SelectMany(i => i % 16 < 8 ? Red : Blue)]);
         var box = new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.4f) }]);
-        Add(box, new Vector3(0.9f, 0, 0)).GetComponent<MeshRenderer>()!.SharedMaterial = new() { MainTexture = halves };
+        Add(box, new Vector3(0.9f, 0, 0)).GetComponent<MeshRenderer>()!.SharedMaterial = new() { MainTexture = Halves() };
         Add(box, new Vector3(-0.9f, 0, 0));
 
         var pixels = window.Capture().Pixels;
@@ -56,8 +54,65 @@ public sealed class MeshBufferTests
         Assert.True(colours.Count(c => c.B > c.R + 100) > 1000, "blue half");
     }
 
+    /// <summary>
+    /// A mesh that reflects, as a floor does, reads the reflection's picture by where it lies on the screen, not by its
+    /// vertices, which its copy on the device leaves out: of two such walls, the one on the left of the screen shows
+    /// only the picture's left half and the one on the right only its right half, and a plain wall under them neither.
+    /// </summary>
+    [Fact]
+    public void AReflectingMeshShowsThePictureWhereItLiesOnTheScreen()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        FlatLens();
+        Material.Global.SetTexture(ShaderNames.ReflectionTexture, Halves());
+        var wall = new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.4f, 1, 0.2f) }]);
+        var mirror = new Material();
+        mirror.SetFloat(ShaderNames.Reflectivity, 1);
+        foreach (var x in (ReadOnlySpan<float>)[-0.9f, 0.9f])
+        {
+            Add(wall, new Vector3(x, 1.2f, 0)).GetComponent<MeshRenderer>()!.SharedMaterial = mirror;
+        }
+
+        Add(wall, new Vector3(0, -1.2f, 0));
+
+        var shot = window.Capture();
+        var (pixels, width, height) = (shot.Pixels, shot.Width, shot.Height);
+
+        // The reflecting walls lie in the top half of the picture, the plain one in the bottom half.
+        (int Red, int Blue) Count(int fromX, int toX, int fromY, int toY)
+        {
+            var (red, blue) = (0, 0);
+            for (var y = fromY; y < toY; y++)
+            {
+                for (var x = fromX; x < toX; x++)
+                {
+                    var at = (y * width + x) * 4;
+                    red += pixels[at] > pixels[at + 2] + 100 ? 1 : 0;
+                    blue += pixels[at + 2] > pixels[at] + 100 ? 1 : 0;
+                }
+            }
+
+            return (red, blue);
+        }
+
+        var (left, right) = (Count(0, width / 2, 0, height / 2), Count(width / 2, width, 0, height / 2));
+        var plain = Count(0, width, height / 2, height);
+        Assert.True(left.Red > 500 && left.Blue == 0, $"the reflecting wall on the left: {left}");
+        Assert.True(right.Blue > 500 && right.Red == 0, $"the reflecting wall on the right: {right}");
+        Assert.Equal((0, 0), plain);
+    }
+
     private static readonly byte[] Red = [230, 20, 20, 255];
     private static readonly byte[] Blue = [20, 20, 230, 255];
+
+    /// <summary>A picture whose left half is red and right half blue.</summary>
+    private static Texture Halves()
+    {
+        var halves = new Texture(16, 16, "halves");
+        halves.Write(0, 0, 16, 16, [.. Enumerable.Range(0, 256).SelectMany(i => i % 16 < 8 ? Red : Blue)]);
+        return halves;
+    }
 
     /// <summary>A lens without perspective, 6 units high, that looks along the z axis at the origin.</summary>
     private static void FlatLens()
