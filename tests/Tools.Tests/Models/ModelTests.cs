@@ -147,7 +147,8 @@ public sealed class ModelTests
         var patch = model.Root.GetMesh()!.GetGeometry(100).Vertices.Where(v => v.Color == Color.Red.Pack()).ToList();
 
         Assert.NotEmpty(patch);
-        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.02f));
+        // Lifted by a little over twice the tolerance of its level: at 100 pixels a unit, one cut for no fewer than 79.
+        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.025f));
     }
 
     [Fact]

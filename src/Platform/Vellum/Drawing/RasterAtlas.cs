@@ -2,15 +2,20 @@ using SkiaSharp;
 
 namespace Vellum;
 
-/// <summary>A drawing in an atlas. <paramref name="Bounds"/> is in pixels, around the drawing's own origin.</summary>
-internal readonly record struct Raster(Texture Texture, Rect Uv, Rect Bounds);
+/// <summary>
+/// A drawing in an atlas. <paramref name="Bounds"/> is in pixels, around the drawing's own origin; <paramref name="Shelf"/>
+/// is the row of the page that holds it.
+/// </summary>
+internal readonly record struct Raster(Texture Texture, Rect Uv, Rect Bounds, RasterAtlas.Shelf Shelf);
 
 /// <summary>
 /// Holds glyphs and shapes drawn at the size they are seen at. They share pages, so a screen is few batches. Pages are
 /// as wide as the widest shape and start short, so that screens of few glyphs do not hold a tall page on the device. A
 /// page that fills soon after a start is too short for the screens, and all start afresh on a taller one; one that
 /// fills later takes what follows on more pages, as starting afresh costs a frame the drawing of every raster again
-/// and the device holds old and new pages at once.
+/// and the device holds old and new pages at once. Before a page is added, a row whose rasters have all gone undrawn
+/// for a while is emptied and filled again: a long fight meets new numbers, names and sizes to the end, and would
+/// otherwise add page after page for what it showed once.
 /// </summary>
 internal static class RasterAtlas
 {
@@ -34,8 +39,20 @@ internal static class RasterAtlas
     /// <summary>Wide enough that filtering at its centre reads nothing else.</summary>
     private const int WhiteBlock = 4;
 
+    /// <summary>
+    /// Frames for which none of a row's rasters was drawn before the row may be filled again. Every frame draws all
+    /// that it shows, so a row this stale holds nothing on screen, nor anything a screen shown a moment ago would need.
+    /// </summary>
+    private const int StaleFrames = 600;
+
+    /// <summary>The most bytes that clearing a row writes at once.</summary>
+    private const int ClearBytes = 256 * 1024;
+
     private static readonly List<Texture> Pages = [];
+
+    // The shelves of the last page, which takes new ones, and those of every page, which may be filled again.
     private static readonly List<Shelf> Shelves = [];
+    private static readonly List<Shelf> AllShelves = [];
     private static int _usedHeight;
     private static int _pageHeight = ShortestPage;
 
@@ -46,6 +63,32 @@ internal static class RasterAtlas
     public static Dictionary<GlyphKey, Raster> Glyphs { get; } = [];
 
     public static Dictionary<ShapeKey, Raster> Shapes { get; } = [];
+
+    /// <summary>The raster of a glyph, drawn now if it is not held; either way it counts as drawn in this frame.</summary>
+    public static Raster Glyph(in GlyphKey key)
+    {
+        if (!Glyphs.TryGetValue(key, out var raster))
+        {
+            Glyphs[key] = raster = key.Rasterise();
+            raster.Shelf.Glyphs.Add(key);
+        }
+
+        raster.Shelf.LastUse = Time.FrameCount;
+        return raster;
+    }
+
+    /// <summary>The raster of a shape, as <see cref="Glyph"/>.</summary>
+    public static Raster Shape(in ShapeKey key, float capHeight)
+    {
+        if (!Shapes.TryGetValue(key, out var raster))
+        {
+            Shapes[key] = raster = key.Rasterise(capHeight);
+            raster.Shelf.Shapes.Add(key);
+        }
+
+        raster.Shelf.LastUse = Time.FrameCount;
+        return raster;
+    }
 
     /// <summary>
     /// Starts afresh once too much has piled up, on taller pages while they can grow, or once a window's copy of a page
@@ -71,11 +114,19 @@ internal static class RasterAtlas
         }
     }
 
+    /// <summary>Forgets every page when the engine starts over: its frame count begins again at 0.</summary>
+    internal static void Reset()
+    {
+        Restart(0);
+        (_usedHeight, _pageHeight) = (0, ShortestPage);
+    }
+
     private static void Restart(int now)
     {
         Pages.ForEach(page => page.Dispose());
         Pages.Clear();
         Shelves.Clear();
+        AllShelves.Clear();
         Glyphs.Clear();
         Shapes.Clear();
         (_filledRows, _startedAt) = (0, now);
@@ -102,14 +153,14 @@ internal static class RasterAtlas
         draw(canvas);
 
         var shelf = FindShelf(width, height);
-        var page = Pages[^1];
+        var page = shelf.Page;
         var place = new Vector2(shelf.Used, shelf.Top);
         page.Write(shelf.Used, shelf.Top, width, height, bitmap.GetPixelSpan());
         shelf.Used += width + Gutter;
         var size = new Vector2(width, height);
         var pageSize = new Vector2(page.Width, page.Height);
         var uv = new Rect(place / pageSize, size / pageSize);
-        return new Raster(page, uv, new Rect(new Vector2(bounds.Left, bounds.Top), size));
+        return new Raster(page, uv, new Rect(new Vector2(bounds.Left, bounds.Top), size), shelf);
     }
 
     private static Shelf FindShelf(int width, int height)
@@ -139,12 +190,75 @@ internal static class RasterAtlas
                 return taller;
             }
 
+            if (Emptied(width, rounded) is { } stale)
+            {
+                return stale;
+            }
+
             AddPage(rounded);
         }
 
-        Shelves.Add(new Shelf(_usedHeight, rounded));
-        _usedHeight += rounded + Gutter;
-        return Shelves[^1];
+        return AddShelf(_usedHeight, rounded);
+    }
+
+    /// <summary>Where a row's rasters begin: the first of a page begins with the block of white.</summary>
+    private static int StartOf(Shelf shelf) => shelf.Top == 0 ? WhiteBlock + Gutter : 0;
+
+    private static Shelf AddShelf(int top, int height)
+    {
+        var shelf = new Shelf(Pages[^1], top, height) { LastUse = Time.FrameCount };
+        Shelves.Add(shelf);
+        AllShelves.Add(shelf);
+        _usedHeight = top + height + Gutter;
+        return shelf;
+    }
+
+    /// <summary>
+    /// The stalest row of any page that is tall enough but not much taller, emptied of its rasters and cleared; null if
+    /// none has gone undrawn for long enough.
+    /// </summary>
+    private static Shelf? Emptied(int width, int rows)
+    {
+        var now = Time.FrameCount;
+        var stale = AllShelves
+            .Where(shelf => shelf.Height >= rows && shelf.Height <= rows * 3 / 2 && now - shelf.LastUse > StaleFrames)
+            .Where(shelf => StartOf(shelf) + width <= PageWidth)
+            .MinBy(shelf => (shelf.Height, shelf.LastUse));
+        if (stale is null)
+        {
+            return null;
+        }
+
+        foreach (var key in stale.Glyphs)
+        {
+            Glyphs.Remove(key);
+        }
+
+        foreach (var key in stale.Shapes)
+        {
+            Shapes.Remove(key);
+        }
+
+        stale.Glyphs.Clear();
+        stale.Shapes.Clear();
+
+        // What lay there must not show at the edges of what comes, which filtering reads a pixel beyond.
+        var start = StartOf(stale);
+        var used = int.Min(stale.Used, PageWidth) - start;
+        if (used > 0)
+        {
+            var band = int.Clamp(ClearBytes / (used * 4), 1, stale.Height);
+            var clear = new byte[used * band * 4];
+            for (var row = 0; row < stale.Height; row += band)
+            {
+                var count = int.Min(band, stale.Height - row);
+                stale.Page.Write(start, stale.Top + row, used, count, clear.AsSpan(0, used * count * 4));
+            }
+        }
+
+        stale.Used = start;
+        stale.LastUse = now;
+        return stale;
     }
 
     /// <summary>
@@ -184,12 +298,25 @@ internal static class RasterAtlas
         page.Write(0, 0, WhiteBlock, WhiteBlock, Enumerable.Repeat((byte)255, WhiteBlock * WhiteBlock * 4).ToArray());
         Pages.Add(page);
         Shelves.Clear();
-        Shelves.Add(new Shelf(0, ShelfStep) { Used = WhiteBlock + Gutter });
-        _usedHeight = ShelfStep + Gutter;
+        AddShelf(0, ShelfStep).Used = WhiteBlock + Gutter;
     }
 
-    private sealed record Shelf(int Top, int Height)
+    /// <summary>A row of a page, filled from the left, and what it holds.</summary>
+    internal sealed class Shelf(Texture page, int top, int height)
     {
+        public Texture Page { get; } = page;
+
+        public int Top { get; } = top;
+
+        public int Height { get; } = height;
+
         public int Used { get; set; }
+
+        /// <summary>The last frame that drew one of its rasters, by <see cref="Time.FrameCount"/>.</summary>
+        public int LastUse { get; set; }
+
+        public List<GlyphKey> Glyphs { get; } = [];
+
+        public List<ShapeKey> Shapes { get; } = [];
     }
 }
