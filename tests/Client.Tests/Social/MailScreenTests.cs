@@ -27,6 +27,8 @@ public sealed class MailScreenTests : SocialTest
 
         Client.Click("ConfirmButton");
         Client.Settle();
+        // The mark of a claimed gift lies over that gift.
+        Assert.Equal(CentresOf(e => e.Name == "ItemLoader"), CentresOf(e => e.ResourceName == "DoneCover"));
 
         Client.Click("BtnDelete");
         Client.Settle();
@@ -37,6 +39,9 @@ public sealed class MailScreenTests : SocialTest
         Assert.True(panel.VM.CtrlEmpty.IsOn);
         Assert.True(Client.ShowsText("No mail yet"));
     }
+
+    private List<(float, float)> CentresOf(Func<UiObject, bool> which) =>
+        [.. Client.Shown.Where(which).Select(e => (MathF.Round(e.StageBounds.Center.X), MathF.Round(e.StageBounds.Center.Y)))];
 
     // The screen of a mail is kept between mails: the next one opens at its start, not where the last was scrolled to.
     [Fact]

@@ -53,6 +53,37 @@ public sealed class ListModelTests
     }
 
     /// <summary>
+    /// A stage covers only the part of the target where its models are: a model alone, on a small stage, looks as it
+    /// does with others in the corners, which spread the stage over the whole target, but for a pixel here and there
+    /// where an edge falls a hair otherwise; and so does one that is moved off a neighbour on a small stage.
+    /// </summary>
+    [Theory]
+    [InlineData(100, 40)]
+    [InlineData(60, 150)]
+    [InlineData(180, 100)]
+    public void AModelOnAStageOfItsPartLooksAsOnAStageOfTheWholeTarget(float x, float y)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (Size, Size), Hidden = true, Sound = false });
+        Vector2 model = new(x, y), beside = model + new Vector2(x < 100 ? 30 : -30, 0);
+        var alone = Draw(window, [model]);
+        var moved = Draw(window, [beside, model]);
+        var spread = Draw(window, [model, new(8, 192), new(192, 8), new(192, 192), new(8, 8)]);
+        var (left, top) = ((int)x - 24, (int)y - 24);
+        var (right, bottom) = (int.Min((int)x + 24, Size), (int)y + 24);
+        var whole = Region(spread, left, top, right, bottom);
+        Assert.NotEqual(whole, Region(Draw(window, []), left, top, right, bottom));
+        Assert.InRange(Differing(whole, Region(alone, left, top, right, bottom)), 0, whole.Length / 100);
+
+        // The half of the model's square away from its neighbour.
+        var (awayLeft, awayRight) = x < 100 ? (left, (int)x) : ((int)x, right);
+        Assert.InRange(
+            Differing(Region(spread, awayLeft, top, awayRight, bottom), Region(moved, awayLeft, top, awayRight, bottom)),
+            0,
+            whole.Length / 200);
+    }
+
+    /// <summary>
     /// The screen's models are drawn while the scene under them is filled in, on stages of their own: the scene round a
     /// model is as it is without it.
     /// </summary>
@@ -104,6 +135,9 @@ public sealed class ListModelTests
         .. Enumerable.Range(top, bottom - top).SelectMany(row =>
             picture.Pixels.AsSpan(((row * picture.Width) + left) * 4, (right - left) * 4).ToArray()),
     ];
+
+    private static int Differing(byte[] one, byte[] other) =>
+        Enumerable.Range(0, one.Length).Count(i => Math.Abs(one[i] - other[i]) > 4);
 
     private static byte[] Draw(DesktopWindow window, Vector2[] places)
     {

@@ -19,11 +19,46 @@ public sealed class AtlasPackingTests
         var build = content.Build(new TextStep(), new LayoutStep());
         Assert.Empty(build.Faults);
 
-        var address = $"{UiPackage.AssetFolder}/Icons/Icons_layout.bytes";
-        var pictures = PackageDefinition.Read(build.Output.Read(address)).Pictures.ToDictionary(picture => picture.Name);
+        var pictures = Pictures(build);
         Assert.Equal(page, pictures["I89"].Atlas);
         Assert.Equal(0, pictures["I00"].Atlas);
         Assert.Equal(2, pictures.Values.Select(picture => picture.Atlas).Distinct().Count());
+    }
+
+    /// <summary>
+    /// Pictures named first whose corners lie alike towards the blocks of the smaller mipmaps, more of them than the
+    /// first page has places that lie so, still share the first page.
+    /// </summary>
+    [Fact]
+    public void PicturesNamedFirstShareTheFirstPageHoweverTheyLie()
+    {
+        using var plain = IconPackage("");
+        var (perPage, perRow) = Grid(Pictures(plain.Build(new TextStep(), new LayoutStep())));
+        // Every other place of every other row, on both pages: on the first page, those are the places that lie so.
+        var alike = Enumerable.Range(0, Icons)
+            .Where(i => i % perPage % perRow % 2 == 0 && i % perPage / perRow % 2 == 0)
+            .Select(i => $"I{i:00}")
+            .ToList();
+
+        using var content = IconPackage($"atlases: {{ Icons: [{string.Join(", ", alike)}] }}");
+        var build = content.Build(new TextStep(), new LayoutStep());
+
+        Assert.Empty(build.Faults);
+        Assert.All(alike, name => Assert.Equal(0, Pictures(build)[name].Atlas));
+    }
+
+    [Fact]
+    public void MorePicturesNamedFirstThanTheFirstPageHoldsStopTheBuild()
+    {
+        using var plain = IconPackage("");
+        var (perPage, _) = Grid(Pictures(plain.Build(new TextStep(), new LayoutStep())));
+        var named = Enumerable.Range(0, perPage + 1).Select(i => $"I{Icons - 1 - i:00}");
+
+        using var content = IconPackage($"atlases: {{ Icons: [{string.Join(", ", named)}] }}");
+        var fault = Assert.Single(content.Build(new TextStep(), new LayoutStep()).Faults).ToString();
+
+        Assert.Contains("the first page of the atlas of 'Icons' has no room left for", fault);
+        Assert.Contains("ui/atlases.yaml", fault);
     }
 
     [Theory]
@@ -36,6 +71,15 @@ public sealed class AtlasPackingTests
         Assert.Contains(fault, found);
         Assert.Contains("ui/atlases.yaml", found);
     }
+
+    /// <summary>How many of the squares a page holds, and a row.</summary>
+    private static (int PerPage, int PerRow) Grid(Dictionary<string, PictureDefinition> pictures) => (
+        pictures.Values.Count(picture => picture.Atlas == 0),
+        pictures.Values.Count(picture => picture.Atlas == 0 && picture.Uv.Y == pictures["I00"].Uv.Y));
+
+    private static Dictionary<string, PictureDefinition> Pictures(ContentBuild build) =>
+        PackageDefinition.Read(build.Output.Read($"{UiPackage.AssetFolder}/Icons/Icons_layout.bytes")).Pictures
+            .ToDictionary(picture => picture.Name);
 
     private static ScratchContent IconPackage(string theme)
     {

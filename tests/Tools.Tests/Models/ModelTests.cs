@@ -147,7 +147,38 @@ public sealed class ModelTests
         var patch = model.Root.GetMesh()!.GetGeometry(100).Vertices.Where(v => v.Color == Color.Red.Pack()).ToList();
 
         Assert.NotEmpty(patch);
-        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.02f));
+        // Lifted by a little over twice the tolerance of its level: at 100 pixels a unit, one cut for no fewer than 79.
+        Assert.All(patch, vertex => Assert.InRange(vertex.Position.Length(), 1, 1.025f));
+    }
+
+    [Theory]
+    [InlineData("sphere: 2", "oval: 1", 40)]
+    [InlineData("sphere: 2", "oval: 1", 400)]
+    [InlineData("cylinder: [1, 2]", "oval: [0.6, 1.4]", 100)]
+    [InlineData("capsule: [0.6, 1.2]", "rect: [0.3, 0.5]", 100)]
+    public void APatchLiesInFrontOfTheFacetsBehindItAllOver(string solid, string patch, float pixelsPerUnit)
+    {
+        var geometry = Build($$"""{ parts: [{ {{solid}} }, { {{patch}}, color: "#F00", outline: 0 }] }""")
+            .Root.GetMesh()!.GetGeometry(pixelsPerUnit);
+        var (vertices, indices) = (geometry.Vertices, geometry.Indices[..geometry.SurfaceIndexCount]);
+        var triangles = indices.Chunk(3).Select(corners => corners.Select(i => vertices[i]).ToArray()).ToList();
+        var isPatch = triangles.ToLookup(corners => corners[0].Color == Color.Red.Pack());
+        var facets = isPatch[false]
+            .Select(corners => Vector3.Normalize(Vector3.Cross(
+                corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position)) is var normal
+                && float.IsFinite(normal.X) ? (normal, Vector3.Dot(normal, corners[0].Position)) : (Vector3.Zero, 0))
+            .ToList();
+
+        // Outside a convex solid of facets, a point lies in front of the plane of some facet.
+        Assert.NotEmpty(isPatch[true]);
+        foreach (var corners in isPatch[true])
+        {
+            var (a, b, c) = (corners[0].Position, corners[1].Position, corners[2].Position);
+            foreach (var point in (Vector3[])[(a + b + c) / 3, (a + b) / 2, (b + c) / 2, (c + a) / 2])
+            {
+                Assert.True(facets.Max(facet => Vector3.Dot(facet.Item1, point) - facet.Item2) > 0.001f, $"{point}");
+            }
+        }
     }
 
     [Fact]

@@ -73,7 +73,9 @@ internal static class AtlasPacker
     /// <summary>
     /// Moves the pictures named first to the earliest places that fit them. Each takes a place of its own size whose
     /// corner lies as its own did to the blocks of the smaller mipmaps, so that the texels drawn from them stay as they
-    /// were; the places, and so the pages' sizes, stay too.
+    /// were; the places, and so the pages' sizes, stay too. A picture named first that finds no such place on the
+    /// earliest page with room for it takes another of its size there, and then one of the rest takes the place it
+    /// left: those two are drawn from texels made a little otherwise, but the first page holds what it is asked to.
     /// </summary>
     private static List<List<(SvgPicture Picture, SKRectI Area)>> Reseat(
         List<List<(SvgPicture Picture, SKRectI Area)>> pages, IReadOnlySet<string> first)
@@ -84,15 +86,18 @@ internal static class AtlasPacker
         List<List<(SvgPicture, SKRectI)>> reseated = [.. pages.Select(_ => new List<(SvgPicture, SKRectI)>())];
         foreach (var (_, picture, area) in placed.OrderBy(entry => first.Contains(entry.Picture.File.Name) ? 0 : 1))
         {
-            var place = free.First(place => place.Area.Size == area.Size
-                && place.Area.Left % MipmapBlock == area.Left % MipmapBlock
-                && place.Area.Top % MipmapBlock == area.Top % MipmapBlock);
+            var isFirst = first.Contains(picture.File.Name);
+            var place = free.Where(place => place.Area.Size == area.Size)
+                .MinBy(place => (isFirst ? place.Page : 0, LiesOtherwise(place.Area, area), place.Page));
             free.Remove(place);
             reseated[place.Page].Add((picture, place.Area));
         }
 
         return reseated;
     }
+
+    private static bool LiesOtherwise(SKRectI place, SKRectI area) =>
+        place.Left % MipmapBlock != area.Left % MipmapBlock || place.Top % MipmapBlock != area.Top % MipmapBlock;
 
     private static byte[] Render(List<(SvgPicture Picture, SKRectI Area)> page, SKSizeI size)
     {

@@ -49,6 +49,15 @@ public sealed class LayoutStep : IContentStep
             build.Output.Write($"{prefix}_atlas{index}.png", atlas, at, UiPackage.AssetLabel);
         }
 
+        // A page is loaded whole at the first draw of one of its pictures: those named first that did not fit the first
+        // page would load another with it.
+        var later = pictures.Where(picture => picture.Atlas > 0).Select(picture => picture.Name).ToHashSet();
+        var named = library.Theme.Find("atlases", package)?.Items ?? [];
+        foreach (var name in named.Where(name => later.Contains(name.Text)))
+        {
+            build.Report(name.At, $"the first page of the atlas of '{package}' has no room left for '{name.Text}'");
+        }
+
         var elements = components.SelectMany(SelfAndDescendants).ToList();
         var mentioned = elements.SelectMany(TextsOf).OfType<string>().Distinct().Order(StringComparer.Ordinal).ToList();
         var texts = build.Shared<Texts>();

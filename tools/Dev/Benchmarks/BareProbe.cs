@@ -1,110 +1,95 @@
 using System.Diagnostics;
-using System.Numerics;
-using Raylib_cs;
+using System.Globalization;
 
 namespace Dev;
 
 /// <summary>
-/// What the drawing library does alone on this machine, in the same run as what the game draws with it: 400 lit
-/// meshes and 200 blended sprites in a window of 540x960, drawn by the library's own calls.
+/// What the drawing library does alone on this machine, beside what the game draws with it: 400 lit meshes and 200
+/// blended sprites in a window of 540x960, drawn by the library's own calls in a process of its own, which holds its
+/// window open from its start to its end. A benchmark asks it for frames in turns with its own, so that both are
+/// drawn in the same minutes and meet the same load; meanwhile each waits for the other, and neither draws.
 /// </summary>
-internal static class BareProbe
+internal sealed class BareProbe : IDisposable
 {
-    private const int Meshes = 400;
-    private const int Sprites = 200;
-    private const int Frames = 120;
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        out vec3 normal;
-        void main()
-        {
-            normal = normalize(mat3(matModel) * vertexNormal);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    private readonly Process _process;
+    private readonly Task<string> _errors;
 
-    private const string Fragment = """
-        #version 330
-        in vec3 normal;
-        uniform vec4 tint;
-        out vec4 finalColor;
-        void main()
-        {
-            float light = 0.35 + 0.65 * max(dot(normal, normalize(vec3(0.4, 1.0, -0.6))), 0.0);
-            finalColor = vec4(tint.rgb * light, 1.0);
-        }
-        """;
-
-    /// <summary>The median frame's rate; the first frames, which make the shaders and buffers, count little in it.</summary>
-    public static double FramesPerSecond()
+    private BareProbe(Process process)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(540, 960, "Probe");
+        _process = process;
+        _errors = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Starts the probe and waits until its window is open.</summary>
+    /// <exception cref="InvalidOperationException">The probe cannot draw on this display.</exception>
+    public static BareProbe Start()
+    {
+        var probe = new BareProbe(Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(BareProbe).Assembly.Location, BareProbeCommand.Name])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!);
         try
         {
-            return Draw();
+            probe.Expect(BareProbeCommand.Ready);
+            return probe;
         }
-        finally
+        catch
         {
-            Raylib.CloseWindow();
+            probe.Dispose();
+            throw;
         }
     }
 
-    private static double Draw()
+    /// <summary>Draws so many frames and returns each one's length, in seconds.</summary>
+    public double[] Draw(int frames)
     {
-        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        var tintAt = Raylib.GetShaderLocation(shader, "tint");
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        var mesh = Raylib.GenMeshSphere(0.35f, 10, 16);
-        var image = Raylib.GenImageGradientRadial(64, 64, 0, Color.White, Color.Blank);
-        var sprite = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        var camera = new Camera3D(new Vector3(0, 9, -14), new Vector3(0, 0, 2), Vector3.UnitY, 45, CameraProjection.Perspective);
-        var seconds = new double[Frames];
+        _process.StandardInput.WriteLine(frames.ToString(CultureInfo.InvariantCulture));
+        _process.StandardInput.Flush();
+        var answer = Expect(null);
+        var lengths = answer.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var seconds = new double[lengths.Length];
+        for (var i = 0; i < lengths.Length; i++)
+        {
+            if (!double.TryParse(lengths[i], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds[i]))
+                throw new InvalidOperationException($"The bare library's probe answered: {answer}");
+        }
+
+        return lengths.Length == frames
+            ? seconds
+            : throw new InvalidOperationException($"The bare library's probe answered: {answer}");
+    }
+
+    public void Dispose()
+    {
         try
         {
-            for (var frame = 0; frame < Frames; frame++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.SkyBlue);
-                Raylib.BeginMode3D(camera);
-                for (var i = 0; i < Meshes; i++)
-                {
-                    var (row, column) = Math.DivRem(i, 20);
-                    var bob = MathF.Sin(frame * 0.1f + i) * 0.2f;
-                    var tint = new Vector4((90 + i % 150) / 255f, 0.5f, (200 - i % 120) / 255f, 1);
-                    Raylib.SetShaderValue(shader, tintAt, tint, ShaderUniformDataType.Vec4);
-                    Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(
-                        Matrix4x4.CreateTranslation(column * 0.8f - 7.6f, bob, row * 0.8f - 4)));
-                }
-
-                Raylib.BeginBlendMode(BlendMode.Alpha);
-                for (var i = 0; i < Sprites; i++)
-                {
-                    var place = new Vector3(i % 20 * 0.8f - 7.6f, 1 + i / 20 * 0.3f, i / 20 * 1.6f - 4);
-                    Raylib.DrawBillboard(camera, sprite, place, 1.2f, new Color(255, 230, 160, 200));
-                }
-
-                Raylib.EndBlendMode();
-                Raylib.EndMode3D();
-                Raylib.EndDrawing();
-                seconds[frame] = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            }
+            // Its input closed, the probe closes its window and ends.
+            _process.StandardInput.Close();
+            if (!_process.WaitForExit(Patience))
+                _process.Kill();
         }
         finally
         {
-            Raylib.UnloadTexture(sprite);
-            Raylib.UnloadMesh(mesh);
-            Raylib.UnloadShader(shader);
+            _process.Dispose();
+        }
+    }
+
+    private string Expect(string? line)
+    {
+        var read = _process.StandardOutput.ReadLineAsync();
+        if (!read.Wait(Patience) || read.Result is not { } answer || (line is not null && answer != line))
+        {
+            if (!_process.HasExited)
+                _process.Kill();
+            _process.WaitForExit();
+            throw new InvalidOperationException($"The bare library's probe did not draw:\n{_errors.Result}");
         }
 
-        return 1 / seconds.Order().ElementAt(Frames / 2);
+        return answer;
     }
 }

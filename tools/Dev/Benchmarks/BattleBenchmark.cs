@@ -10,36 +10,31 @@ namespace Dev;
 
 /// <summary>
 /// The busiest battle, in the real client with its HUD: two full boards of three stars against 60 monsters; and its
-/// frame rate as a share of what the drawing library does alone in the same run, which the machine's load touches
-/// alike.
+/// frame rate as a share of what the drawing library does alone, drawn in turns with it, which the machine's load
+/// touches alike. The battle thins out as its monsters fall, and so its clock moves on by a frame's length at each
+/// frame, however long the frame took and however long the probe's turns: each run measures the same stretch of it.
 /// </summary>
 internal sealed class BattleBenchmark : IBenchmark
 {
     private const int MonstersOfEach = 30;
-    private const int Frames = 100;
+
+    /// <summary>Frames that each side draws before any is measured: they fill the pools and warm up the code.</summary>
+    private const int WarmUp = 100;
+
+    /// <summary>The turns of measured frames that each side draws, and the frames in each turn.</summary>
+    private const int Turns = 8;
+
+    private const int FramesInTurn = 25;
 
     public IEnumerable<Measurement> Run()
-    {
-        var battle = RunBattle();
-        if (battle is not [_, { Value: > 0 and var framesPerSecond }, ..])
-            return battle;
-
-        var bare = BareProbe.FramesPerSecond();
-        return
-        [
-            .. battle,
-            new("Bare library: 400 lit meshes, 200 blended sprites at 540x960", bare, "frames/s"),
-            new("Busiest battle: frame rate as a share of the bare library's", framesPerSecond / bare, "", AtLeast: 0.7),
-        ];
-    }
-
-    private static Measurement[] RunBattle()
     {
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
         try
         {
+            var clock = new ManualClock();
             using var host = new GameHost(new GameOptions
             {
+                SteppedClock = clock,
                 DataFolder = scratch.FullName,
                 HasPrivateServer = true,
                 NewAccountsPastTutorial = true,
@@ -49,7 +44,10 @@ internal sealed class BattleBenchmark : IBenchmark
             using var launcher = new FightLauncher(host, speed: 1);
             launcher.Launch(new FightChoice(EFightWorldType.Standard, Activity: null, Seat: 0, Lord: 1));
             StartBattle(host);
-            return Measure(host.Window!);
+
+            // Its window opens once the game's has loaded all it draws, and stays open beside it.
+            using var probe = BareProbe.Start();
+            return Measure(host.Window!, clock, probe);
         }
         catch (DisplayException problem)
         {
@@ -120,34 +118,69 @@ internal sealed class BattleBenchmark : IBenchmark
         }
     }
 
-    private static Measurement[] Measure(DesktopWindow window)
+    private static Measurement[] Measure(DesktopWindow window, ManualClock clock, BareProbe probe)
     {
-        List<(double Update, double Whole)> frames = [];
-        var processor = TimeSpan.Zero;
-        for (var frame = 0; frame < 2 * Frames; frame++)
-        {
-            if (frame == Frames)
-                processor = Process.GetCurrentProcess().TotalProcessorTime;
+        var battle = new Battle(window, clock);
+        battle.Draw(WarmUp);
+        probe.Draw(WarmUp);
 
-            var start = Stopwatch.GetTimestamp();
-            GameLoop.Step();
-            var update = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            window.Draw();
-            frames.Add((update, Stopwatch.GetElapsedTime(start).TotalSeconds));
+        // The sides take turns as battle, probe, probe, battle, ..., so that a load that rises or falls over the run
+        // weighs on both alike.
+        List<(double Update, double Whole)> frames = [];
+        List<double> bare = [];
+        var processor = TimeSpan.Zero;
+        for (var turn = 0; turn < Turns; turn++)
+        {
+            if (turn % 2 == 1)
+                bare.AddRange(probe.Draw(FramesInTurn));
+
+            var before = Process.GetCurrentProcess().TotalProcessorTime;
+            frames.AddRange(battle.Draw(FramesInTurn));
+            processor += Process.GetCurrentProcess().TotalProcessorTime - before;
+            if (turn % 2 == 0)
+                bare.AddRange(probe.Draw(FramesInTurn));
         }
 
-        processor = Process.GetCurrentProcess().TotalProcessorTime - processor;
-
-        // The first half fills the pools and warms up the code.
-        frames.RemoveRange(0, Frames);
-        var typicalFrame = frames.Select(frame => frame.Whole).Order().ElementAt(Frames / 2);
+        var battleRate = 1 / Median(frames.Select(frame => frame.Whole));
+        var library = 1 / Median(bare);
         return
         [
             new("Busiest battle: update", frames.Average(frame => frame.Update), "ms/frame", AtMost: 4),
-            new("Busiest battle: drawing at 540x960", 1 / typicalFrame, "frames/s", AtLeast: 30),
+            new("Busiest battle: drawing at 540x960", battleRate, "frames/s", AtLeast: 30),
 
             // The frame rate follows the load of a shared machine; the work done in all threads tells more of a change.
-            new("Busiest battle: processor time in all threads", processor.TotalMilliseconds / Frames, "ms/frame"),
+            new("Busiest battle: processor time in all threads", processor.TotalMilliseconds / frames.Count, "ms/frame"),
+            new("Bare library: 400 lit meshes, 200 blended sprites at 540x960", library, "frames/s"),
+            new("Busiest battle: frame rate as a share of the bare library's", battleRate / library, "", AtLeast: 0.7),
         ];
+    }
+
+    /// <summary>The game in the window, on a clock that moves on by a frame's length at each frame.</summary>
+    private sealed class Battle(DesktopWindow window, ManualClock clock)
+    {
+        /// <summary>Steps and draws so many frames: the update's milliseconds and the whole frame's seconds.</summary>
+        public List<(double Update, double Whole)> Draw(int count)
+        {
+            List<(double Update, double Whole)> frames = new(count);
+            for (var frame = 0; frame < count; frame++)
+            {
+                // Moving the clock on wakes the threads that sleep on it, the embedded server's among them, and waits
+                // for each in turn: on the machine's time they run beside the frame, and so they are no part of it.
+                clock.Advance(window.FrameTime);
+                var start = Stopwatch.GetTimestamp();
+                GameLoop.Step();
+                var update = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                window.Draw();
+                frames.Add((update, Stopwatch.GetElapsedTime(start).TotalSeconds));
+            }
+
+            return frames;
+        }
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 }

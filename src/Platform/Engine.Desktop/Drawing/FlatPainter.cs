@@ -124,22 +124,25 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Lays one target over the whole of the bound one, smoothing the edges in it if asked. A bound target of the
-    /// source's size spares the smoothing a filtered read for each pixel. A source of that size may be moved by
-    /// <paramref name="shift"/> pixels.
+    /// Lays one target over the whole of the bound one, smoothing the edges in it if asked; or, given the place of its
+    /// top left <paramref name="corner"/> on the bound target, pixel for pixel there. A source that lies pixel for
+    /// pixel, as one of the bound target's size does, spares the smoothing a filtered read for each pixel.
     /// </summary>
     public void Cover(
         RenderTarget source,
         float alpha = 1,
         bool grey = false,
         bool smooth = false,
-        bool sameSize = false,
-        Vector2 shift = default)
+        Vector2? corner = null)
     {
-        var shaders = !smooth ? _flat : sameSize ? _smoothPixelForPixel : _smooth;
-        var placement = shift == Vector2.Zero
+        var size = source.Area.Size;
+        var bound = RenderTarget.Bound?.Area.Size ?? size;
+        var pixelForPixel = corner is not null || size == bound;
+        var shaders = !smooth ? _flat : pixelForPixel ? _smoothPixelForPixel : _smooth;
+        var placement = corner is not { } at || (at == Vector2.Zero && size == bound)
             ? Canvas(Vector2.One)
-            : Matrix4x4.CreateTranslation(shift.X / source.Width, shift.Y / source.Height, 0) * Canvas(Vector2.One);
+            : Matrix4x4.CreateScale(size.X / bound.X, size.Y / bound.Y, 1)
+                * Matrix4x4.CreateTranslation(at.X / bound.X, at.Y / bound.Y, 0) * Canvas(Vector2.One);
         var shader = Begin(
             shaders, source.Texture!, placement, Color.White.WithAlpha(alpha), straightAlpha: true, grey);
         if (smooth)

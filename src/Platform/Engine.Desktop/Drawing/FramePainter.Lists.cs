@@ -12,6 +12,14 @@ internal sealed partial class FramePainter
     /// <summary>Stages on which the meshes of a list's subtrees are drawn before the list.</summary>
     private const int SubtreeLayers = 4;
 
+    /// <summary>
+    /// Pixels to which a stage of subtrees rounds its size up, so that models that move a little keep their stage.
+    /// </summary>
+    private const int StageStep = 32;
+
+    /// <summary>Paints for which a stage of subtrees keeps a size larger than its models need.</summary>
+    private const int StageKeepFrames = 60;
+
     private static readonly Matrix4x4 FlipYAndZ = Matrix4x4.CreateScale(1, -1, -1);
     private static readonly string[] s_layerCopies =
         [.. Enumerable.Range(0, SubtreeLayers).Select(layer => $"subtree copy {layer}")];
@@ -19,6 +27,9 @@ internal sealed partial class FramePainter
     private readonly Stack<RenderQueue> _spareQueues = new();
     private readonly Stack<DrawList> _spareLists = new();
     private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
+
+    /// <summary>The size of each stage of subtrees, and the paint that last needed all of it.</summary>
+    private readonly Dictionary<(int Layer, bool Early, Vector2 Target), (Vector2 Size, int NeededAt)> _stageSizes = [];
 
     /// <summary>The lists of the panels in each camera's queue, as the survey had them drawn for the frame.</summary>
     private readonly Dictionary<RenderQueue, List<DrawList>> _panelLists = [];
@@ -163,10 +174,12 @@ internal sealed partial class FramePainter
     /// drawn one after another, as the list comes to them, a screen of many small models would wait once for each.
     /// Meshes lie side by side on a stage where their areas, with the smoothing's reach round them, keep apart: where
     /// they are if they can, else moved to a free place of the stage, and only on another stage if it has none. Each
-    /// stage costs a picture and a depth buffer of the target's size, and figures side by side overlap.
+    /// stage costs a picture and a depth buffer, and figures side by side overlap; a stage covers only the part of
+    /// the target where its meshes are, as a row of models across the top of the screen. The stages of a list drawn
+    /// early, <paramref name="early"/>, are apart from those of the lists drawn before it is.
     /// </summary>
     private void CollectSubtrees(
-        DrawList list, Vector2 size, RenderTarget target, List<SubtreeDraw> subtrees, bool copy = true)
+        DrawList list, Vector2 size, RenderTarget target, List<SubtreeDraw> subtrees, bool copy = true, bool early = false)
     {
         var scale = target.Area.Size / size;
         foreach (ref readonly var command in list.Commands)
@@ -200,11 +213,18 @@ internal sealed partial class FramePainter
         // A stage at a time, as each change of target costs a renderer on the processor.
         for (var layer = 0; layer < SubtreeLayers; layer++)
         {
-            foreach (var subtree in subtrees)
+            if (LayerArea(subtrees, layer, target.Area, early) is not { } area)
             {
-                if (subtree is { Slot: { } slot } && subtree.Layer == layer)
+                continue;
+            }
+
+            var stage = SubtreeStage((int)area.Width, (int)area.Height, layer, early);
+            for (var i = 0; i < subtrees.Count; i++)
+            {
+                if (subtrees[i] is { Slot: { } slot } subtree && subtree.Layer == layer)
                 {
-                    DrawMeshes(SubtreeStage(target, layer), slot, subtree);
+                    subtrees[i] = subtree = subtree with { Stage = stage, Origin = area.Position };
+                    DrawMeshes(stage, area.Position, target.Area.Size, slot, subtree);
                 }
             }
         }
@@ -230,15 +250,16 @@ internal sealed partial class FramePainter
                 continue;
             }
 
-            var stage = SubtreeStage(target, layer);
+            var stage = subtree.Stage!;
             if (stage.Texture is null)
             {
                 continue;
             }
 
             // The smoothing reads round what it lays down, and a pixel further for the filtering.
-            var copy = _resources.Scratch(target.Width, target.Height, s_layerCopies[layer]);
-            stage.Resolve(copy, area.Inflate(SmoothingReach + 1).Intersect(stage.Area));
+            var copy = _resources.Scratch(stage.Width, stage.Height, s_layerCopies[layer]);
+            var onStage = area with { X = area.X - subtree.Origin.X, Y = area.Y - subtree.Origin.Y };
+            stage.Resolve(copy, onStage.Inflate(SmoothingReach + 1).Intersect(stage.Area));
             subtrees[i] = subtree with { Copy = copy };
         }
     }
@@ -259,7 +280,7 @@ internal sealed partial class FramePainter
         ForgetEarlyModels();
         var list = _uiLists[(int)UIPass.Normal];
         _earlySubtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
-        CollectSubtrees(list, Screen.Size, target, _earlySubtrees);
+        CollectSubtrees(list, Screen.Size, target, _earlySubtrees, early: true);
         (_earlyList, _earlyTarget) = (list, target);
     }
 
@@ -280,7 +301,7 @@ internal sealed partial class FramePainter
         ForgetEarlyModels();
         var list = _uiLists[(int)UIPass.Normal];
         _earlySubtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
-        CollectSubtrees(list, Screen.Size, target, _earlySubtrees, copy: false);
+        CollectSubtrees(list, Screen.Size, target, _earlySubtrees, copy: false, early: true);
         (_earlyList, _earlyTarget) = (list, target);
     }
 
@@ -301,9 +322,66 @@ internal sealed partial class FramePainter
         (_earlySubtrees, _earlyList, _earlyTarget) = (null, null, null);
     }
 
-    /// <summary>The stage on which the models of a list are drawn, apart from the cameras' own.</summary>
-    private RenderTarget SubtreeStage(RenderTarget target, int layer) =>
-        _resources.Stage(target.Width, target.Height, layer + 1);
+    /// <summary>
+    /// A stage on which the models of a list are drawn, apart from the cameras' own, and for a list drawn early apart
+    /// from those of the lists drawn before it, which may be as large.
+    /// </summary>
+    private RenderTarget SubtreeStage(int width, int height, int layer, bool early) =>
+        _resources.Stage(width, height, layer + 1 + (early ? SubtreeLayers + 1 : 0));
+
+    /// <summary>
+    /// The part of the target that a stage of subtrees covers, in whole pixels: the slots on it, with the smoothing's
+    /// reach and a pixel round each. Where a slot meets an edge of the target, so does the stage, and the smoothing
+    /// reads there as it would on the target. Null if no slot is on it.
+    /// </summary>
+    /// <remarks>
+    /// The stage keeps the largest size that it was asked for until it has been larger than needed for a while, so that
+    /// models that move or come and go keep one stage: every size is a picture and a depth buffer of its own.
+    /// </remarks>
+    private Rect? LayerArea(List<SubtreeDraw> subtrees, int layer, Rect target, bool early)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var subtree in subtrees)
+        {
+            if (SlotOn(subtree, layer) is { } slot)
+            {
+                var reach = slot.Inflate(SmoothingReach + 1);
+                (min, max) = (Vector2.Min(min, reach.Position), Vector2.Max(max, reach.Max));
+            }
+        }
+
+        if (min.X > max.X)
+        {
+            return null;
+        }
+
+        (min, max) = (Vector2.Max(Floor(min), target.Position), Vector2.Min(Ceiling(max), target.Max));
+        var needed = Vector2.Min(Ceiling((max - min) / StageStep) * StageStep, target.Size);
+        ref var kept = ref CollectionsMarshal.GetValueRefOrAddDefault(
+            _stageSizes, (layer, early, target.Size), out _);
+        if (needed.X > kept.Size.X || needed.Y > kept.Size.Y)
+        {
+            kept = (Vector2.Max(needed, kept.Size), _paints);
+        }
+        else if (needed == kept.Size)
+        {
+            kept.NeededAt = _paints;
+        }
+        else if (_paints - kept.NeededAt > StageKeepFrames)
+        {
+            kept = (needed, _paints);
+        }
+
+        var size = kept.Size;
+        var corner = new Vector2(
+            max.X >= target.XMax ? target.XMax - size.X : float.Clamp(min.X, target.X, target.XMax - size.X),
+            max.Y >= target.YMax ? target.YMax - size.Y : float.Clamp(min.Y, target.Y, target.YMax - size.Y));
+        return new Rect(corner, size);
+
+        static Vector2 Floor(Vector2 point) => new(MathF.Floor(point.X), MathF.Floor(point.Y));
+
+        static Vector2 Ceiling(Vector2 point) => new(MathF.Ceiling(point.X), MathF.Ceiling(point.Y));
+    }
 
     /// <summary>
     /// The first stage on which an area keeps apart from those already there, and where on it: where the area is if it
@@ -388,19 +466,37 @@ internal sealed partial class FramePainter
 
     private static Rect? SlotOn(in SubtreeDraw subtree, int layer) => subtree.Layer == layer ? subtree.Slot : null;
 
-    /// <summary>Draws a subtree's meshes on a stage, at the place given, which may lie elsewhere than they show.</summary>
-    private void DrawMeshes(RenderTarget stage, Rect slot, in SubtreeDraw subtree)
+    /// <summary>
+    /// Draws a subtree's meshes on a stage whose top left lies at <paramref name="origin"/> of a target of
+    /// <paramref name="targetSize"/>, at the place of the target given, which may lie elsewhere than they show.
+    /// </summary>
+    private void DrawMeshes(RenderTarget stage, Vector2 origin, Vector2 targetSize, Rect slot, in SubtreeDraw subtree)
     {
         // Smoothing reads a few pixels round the area, which must be clear too.
-        stage.Bind(slot.Inflate(SmoothingReach).Intersect(stage.Area));
+        var onStage = slot with { X = slot.X - origin.X, Y = slot.Y - origin.Y };
+        stage.Bind(onStage.Inflate(SmoothingReach).Intersect(stage.Area));
         RenderTarget.Clear(Color.Clear);
-        RenderTarget.Clip(slot);
+        RenderTarget.Clip(onStage);
 
         // The effects under and over the meshes go straight on the target, as the list comes to them.
         var view = subtree.View;
-        if (subtree.Meshes is { } area && area.Position != slot.Position)
+        var moved = subtree.Meshes is { } area ? slot.Position - area.Position : Vector2.Zero;
+        var stageSize = stage.Area.Size;
+        if (stageSize != targetSize)
         {
-            var by = (slot.Position - area.Position) * 2 / stage.Area.Size;
+            // The target's clip space, from -1 to 1 across it, becomes the stage's, where its part of the target lies.
+            var scale = targetSize / stageSize;
+            var by = scale - Vector2.One + (moved - origin) * 2 / stageSize;
+            view = view with
+            {
+                Projection = view.Projection * Matrix4x4.CreateScale(scale.X, scale.Y, 1)
+                    * Matrix4x4.CreateTranslation(by.X, by.Y, 0),
+                PixelWidth = stage.Width,
+            };
+        }
+        else if (moved != Vector2.Zero)
+        {
+            var by = moved * 2 / stageSize;
             view = view with { Projection = view.Projection * Matrix4x4.CreateTranslation(by.X, by.Y, 0) };
         }
 
@@ -419,14 +515,19 @@ internal sealed partial class FramePainter
         if (subtree.Meshes is { } area)
         {
             // One that found no stage of its own is drawn on a stage that no other uses, where it is.
-            var layer = subtree.Layer >= 0 ? subtree.Layer : SubtreeLayers;
-            var stage = SubtreeStage(target, layer);
-            if (subtree.Layer < 0)
+            var stage = subtree.Stage;
+            var from = area;
+            if (stage is null)
             {
-                DrawMeshes(stage, area, subtree);
+                stage = SubtreeStage(target.Width, target.Height, SubtreeLayers, early: false);
+                DrawMeshes(stage, Vector2.Zero, target.Area.Size, area, subtree);
+            }
+            else
+            {
+                var slot = subtree.Slot!.Value;
+                from = slot with { X = slot.X - subtree.Origin.X, Y = slot.Y - subtree.Origin.Y };
             }
 
-            var from = subtree.Layer >= 0 ? subtree.Slot!.Value : area;
             Compose(subtree.Copy ?? stage, from, target, area, command.SubtreeAlpha, command.Grey, at: area.Position);
             RenderTarget.Clip(clip);
         }
@@ -500,8 +601,11 @@ internal sealed partial class FramePainter
         return lists;
     }
 
-    /// <summary>Draws the panels of a queue from the lists that the survey had them fill.</summary>
-    private void DrawPanels(Camera camera, RenderQueue queue, in View view, RenderTarget target)
+    /// <summary>
+    /// Places the panels of a queue, from the lists that the survey had them fill, for <see cref="DrawPanels"/>: work
+    /// on this thread, which needs nothing drawn, and so is done while the renderer still fills in the scene.
+    /// </summary>
+    private void GatherPanels(Camera camera, RenderQueue queue, in View view)
     {
         var lists = _panelLists.TryGetValue(queue, out var listed) && listed.Count == queue.Panels.Count
             ? listed
@@ -512,7 +616,11 @@ internal sealed partial class FramePainter
             PrepareTextures(lists[i]);
             _flats.AddPanel(lists[i], PanelPlacement(camera, item), view.WorldToClip, item.Shading.Tint * item.Light);
         }
+    }
 
+    /// <summary>Draws the panels gathered last on a target.</summary>
+    private void DrawPanels(in View view, RenderTarget target)
+    {
         target.Bind();
         _flats.DrawPanels(view.WorldToClip);
     }
@@ -613,7 +721,13 @@ internal sealed partial class FramePainter
         /// <summary>A copy of what the stage holds of the subtree, to be read instead of the stage.</summary>
         public RenderTarget? Copy { get; init; }
 
-        /// <summary>Where on its stage the meshes are drawn, if they are drawn before the list.</summary>
+        /// <summary>Where, in the target's pixels, the meshes are drawn, if they are drawn before the list.</summary>
         public Rect? Slot { get; init; }
+
+        /// <summary>The stage that they are drawn on before the list, if they are.</summary>
+        public RenderTarget? Stage { get; init; }
+
+        /// <summary>Where the top left of <see cref="Stage"/> lies on the target.</summary>
+        public Vector2 Origin { get; init; }
     }
 }

@@ -63,6 +63,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Whether what is drawn now is a ground that shows only blurred, whose edges need no smoothing.</summary>
     private bool _roughGround;
 
+    /// <summary>Counts the pictures painted, for the window or not.</summary>
+    private int _paints;
+
     public FramePainter()
     {
         _meshes = new MeshPainter(_resources);
@@ -78,6 +81,8 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     public RenderTarget? Paint(int width, int height, bool onlyIfChanged = false, Action? surveyed = null)
     {
+        _paints++;
+
         // A picture that has its finer levels back is drawn again with them, though nothing else changed.
         _resources.TakeRestored();
         EaseEffects();
@@ -267,6 +272,7 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     public byte[] PaintList(DrawList list, Vector2 size, int width, int height)
     {
+        _paints++;
         ResetState();
         using var target = new RenderTarget(width, height);
         target.Bind();
@@ -526,6 +532,9 @@ internal sealed partial class FramePainter : IDisposable
 
         DrawObjects(queue, view, withEffects: true, _listModelsFor == target ? _drawListModelsMeanwhile : null);
         DrawListModelsEarly(target);
+
+        // Laying the scene on the target waits for the renderer to fill it in.
+        GatherPanels(camera, queue, view);
         if (scale == 1 && camera.BackgroundColor.A >= 1 && (!_resources.SmoothsEdges || _roughGround))
         {
             stage.Resolve(target, stage.Area);
@@ -536,13 +545,13 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         // A renderer on the processor fills in the picture on other threads once it is handed over, while this one
-        // prepares the panels and the UI.
+        // prepares the UI.
         if (_resources.IsSoftware)
         {
             Gl.Flush();
         }
 
-        DrawPanels(camera, queue, view, target);
+        DrawPanels(view, target);
     }
 
     /// <summary>
@@ -566,9 +575,9 @@ internal sealed partial class FramePainter : IDisposable
     }
 
     /// <summary>
-    /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled: where it lies, or with
-    /// its corner <paramref name="at"/> if given, which only a stage of the target's size may be. An opaque stage
-    /// replaces what is under it, which spares the blending.
+    /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled: stretched over the whole
+    /// target, or, given <paramref name="at"/>, pixel for pixel with the area's corner there. An opaque stage replaces
+    /// what is under it, which spares the blending.
     /// </summary>
     private void Compose(
         RenderTarget stage,
@@ -595,11 +604,10 @@ internal sealed partial class FramePainter : IDisposable
             Rlgl.DisableColorBlend();
         }
 
-        var sameSize = picture.Width == target.Width && picture.Height == target.Height;
-        var shift = at is { } corner ? corner - area.Position : Vector2.Zero;
+        Vector2? corner = at is { } place ? place - area.Position : null;
         if (target.Parts.Count == 0)
         {
-            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize, shift);
+            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, corner);
         }
 
         foreach (var part in target.Parts)
@@ -607,7 +615,7 @@ internal sealed partial class FramePainter : IDisposable
             if (Within(part, clip) is { } inPart)
             {
                 RenderTarget.Clip(inPart);
-                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, sameSize, shift);
+                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, corner);
             }
         }
 

@@ -73,10 +73,7 @@ internal sealed class Painter
             key = ShapeKey.For(style, scale, pixels, out cap);
         }
 
-        if (!RasterAtlas.Shapes.TryGetValue(key, out var raster))
-        {
-            RasterAtlas.Shapes[key] = raster = key.Rasterise(cap.Y);
-        }
+        var raster = RasterAtlas.Shape(key, cap.Y);
 
         var border = (cap + new Vector2(key.Margin)) / scale;
         var perUnit = new Vector2(scale) / new Vector2(raster.Texture.Width, raster.Texture.Height);
@@ -122,10 +119,7 @@ internal sealed class Painter
         }
 
         var key = new GlyphKey(glyph, float.Round(size * scale * 4) / 4, float.Round(outline * scale * 4) / 4, shift);
-        if (!RasterAtlas.Glyphs.TryGetValue(key, out var raster))
-        {
-            RasterAtlas.Glyphs[key] = raster = key.Rasterise();
-        }
+        var raster = RasterAtlas.Glyph(key);
 
         var area = new Rect(origin + raster.Bounds.Position / scale, raster.Bounds.Size / scale);
         List.AddQuad(raster.Texture, area, raster.Uv, color, matrix);

@@ -112,6 +112,7 @@ public static partial class UiStage
         UiTimers.Clear();
         UiComponent.ForgetPending();
         UiPackage.Reset();
+        RasterAtlas.Reset();
         UiLoader.Factory = () => new UiLoader();
         Controller.DisableTweens = false;
         NodeOwners.Clear();

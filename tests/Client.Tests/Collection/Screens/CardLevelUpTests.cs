@@ -60,6 +60,18 @@ public sealed class CardLevelUpTests : LobbyTest
         },
         account => account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 10));
 
+    [Fact]
+    public void ASkillStepShowsAPictureThoughItsSkillHasNoneOfItsOwn() => InLobby(() =>
+    {
+        Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+        Wait(1);
+        Client.Click("CardLevelUpButton");
+        Wait(1);
+        var skillIcons = Client.Shown.OfType<UiLoader>().Where(loader => loader.Parent?.Name == "SkillIcon").ToList();
+        Assert.NotEmpty(skillIcons);
+        Assert.All(skillIcons, loader => Assert.False(string.IsNullOrEmpty(loader.Url)));
+    });
+
     [Theory]
     [InlineData(1520u, "15")]
     [InlineData(250u, "3")]

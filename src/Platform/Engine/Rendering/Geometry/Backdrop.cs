@@ -53,6 +53,49 @@ internal sealed class Backdrop
         return (new Vector3(point, 0), Vector3.UnitZ);
     }
 
+    /// <summary>How far a point lies in front of the backdrop, along the patch's z; 0 with nothing behind it.</summary>
+    public float Clearance(Vector3 point) => Hit(point.AsVector2()) is { } hit ? point.Z - hit.Position.Z : 0;
+
+    /// <summary>
+    /// How far a flat triangle lies in front of the backdrop at the least: along its edges, in its middle and over the
+    /// backdrop's corners that lie within it, where a backdrop of flat pieces comes nearest.
+    /// </summary>
+    public float LeastClearance(Vector3 a, Vector3 b, Vector3 c)
+    {
+        const int steps = 8;
+        var least = Clearance((a + b + c) / 3);
+        for (var step = 1; step < steps; step++)
+        {
+            var share = (float)step / steps;
+            least = float.Min(least, float.Min(
+                Clearance(Vector3.Lerp(a, b, share)),
+                float.Min(Clearance(Vector3.Lerp(b, c, share)), Clearance(Vector3.Lerp(c, a, share)))));
+        }
+
+        var (toB, toC) = ((b - a).AsVector2(), (c - a).AsVector2());
+        var area = Contours.Cross(toB, toC);
+        if (MathF.Abs(area) < 1e-12f)
+        {
+            return least;
+        }
+
+        foreach (var (ta, tb, tc) in _triangles)
+        {
+            foreach (var corner in (ReadOnlySpan<Corner>)[ta, tb, tc])
+            {
+                var offset = corner.Position.AsVector2() - a.AsVector2();
+                var (u, v) = (Contours.Cross(offset, toC) / area, Contours.Cross(toB, offset) / area);
+                if (u >= 0 && v >= 0 && u + v <= 1)
+                {
+                    var height = a.Z * (1 - u - v) + b.Z * u + c.Z * v;
+                    least = float.Min(least, height - corner.Position.Z);
+                }
+            }
+        }
+
+        return least;
+    }
+
     private Corner? Hit(Vector2 point)
     {
         Corner? nearest = null;

@@ -5,18 +5,18 @@ namespace Engine;
 /// </summary>
 public sealed class Mesh(IReadOnlyList<Shape> shapes)
 {
-    private const int DetailLevels = 23;
+    private const int DetailLevels = 45;
     private const float CoarsestPixelsPerUnit = 12;
 
     /// <summary>
-    /// How much finer each level is than the one before. A mesh is drawn from the coarsest level that is cut for at
-    /// least <see cref="MostCoarsening"/> of its size: the closer the levels lie, the nearer it comes to that.
+    /// How much finer each level is than the one before. The closer the levels lie, the nearer the level a mesh is
+    /// drawn from comes to the coarsest that its size allows.
     /// </summary>
-    private const float DetailStep = 1.2649111f;
+    private const float DetailStep = 1.1246827f;
 
     /// <summary>
-    /// How much smaller than its size on screen a mesh's triangles may be cut for: its facets stray by as much more
-    /// than <see cref="AllowedPixelError"/>.
+    /// How many times the size that its triangles are cut for a mesh may be drawn at: its facets then stray by as many
+    /// times <see cref="AllowedPixelError"/>. A mesh is drawn from the coarsest level that allows its size.
     /// </summary>
     private const float MostCoarsening = 1.2649111f;
     private const float BoundsPixelsPerUnit = 60;
@@ -50,9 +50,8 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private static readonly List<WeakReference<Mesh>> s_holding = [];
     private static int s_sweptAt;
 
-    private readonly MeshGeometry?[] _levels = new MeshGeometry?[DetailLevels];
-    private readonly int[] _lastUse = new int[DetailLevels];
-    private readonly int[] _keptSince = new int[DetailLevels];
+    // Only for meshes drawn: most are only measured, or never seen.
+    private Level[]? _levels;
     private Bounds? _bounds;
     private Bounds[]? _scattered;
 
@@ -101,7 +100,7 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     public MeshGeometry Measuring(float pixelsPerUnit)
     {
         var level = LevelOf(pixelsPerUnit);
-        if (_levels[level] is { } kept)
+        if (_levels?[level].Geometry is { } kept)
         {
             return kept;
         }
@@ -169,16 +168,17 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     {
         var level = LevelOf(pixelsPerUnit);
         var frame = Time.FrameCount;
-        _lastUse[level] = frame;
+        var levels = _levels ??= new Level[DetailLevels];
+        levels[level].LastUse = frame;
         LetGoOfUndrawn(frame);
         if (frame - s_sweptAt >= SweepEvery || frame < s_sweptAt)
         {
             Sweep(frame);
         }
 
-        if (_levels[level] is { } kept)
+        if (levels[level].Geometry is { } kept)
         {
-            if (frame > _keptSince[level])
+            if (frame > levels[level].KeptSince)
             {
                 kept.LetGoOfTriangles();
             }
@@ -188,8 +188,8 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
         var measured = Measured(level);
         _measured = measured is null ? _measured : null;
-        _keptSince[level] = frame;
-        _levels[level] = measured ?? Build(level);
+        levels[level].KeptSince = frame;
+        levels[level].Geometry = measured ?? Build(level);
         if (!_isHeld)
         {
             lock (s_holding)
@@ -199,7 +199,7 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
             }
         }
 
-        return _levels[level]!;
+        return levels[level].Geometry!;
     }
 
     /// <summary>
@@ -210,20 +210,20 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private bool LetGoOfUndrawn(int frame)
     {
         var holds = false;
-        for (var level = 0; level < DetailLevels; level++)
+        foreach (ref var level in _levels.AsSpan())
         {
-            if (_levels[level] is not { } kept)
+            if (level.Geometry is not { } kept)
             {
                 continue;
             }
 
-            if (frame - _lastUse[level] > KeptUndrawn)
+            if (frame - level.LastUse > KeptUndrawn)
             {
-                _levels[level] = null;
+                level.Geometry = null;
                 continue;
             }
 
-            if (frame != _keptSince[level])
+            if (frame != level.KeptSince)
             {
                 kept.LetGoOfTriangles();
             }
@@ -284,5 +284,13 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     {
         var thinnest = LeastOutline * Screen.PixelScale / pixelsPerUnit;
         return float.Max(OutlineUnits, float.Min(thinnest, OutlineUnits * 3));
+    }
+
+    /// <summary>One level of detail: its triangles, once cut, and the frames it was last drawn in and cut in.</summary>
+    private struct Level
+    {
+        public MeshGeometry? Geometry;
+        public int LastUse;
+        public int KeptSince;
     }
 }

@@ -32,9 +32,18 @@ internal sealed partial class MeshBuilder
         }
         else
         {
-            var rings = (int)MathF.Ceiling(float.Min(extent.Extents.X, extent.Extents.Y) * 1.4f / step) + 1;
-            surface.AddGrid(rings + 1, outline.Count, closed: true, (row, column) =>
-                backdrop.Press(Vector2.Lerp(center, outline[column].Position, (float)row / rings), lift));
+            var most = (int)MathF.Ceiling(float.Min(extent.Extents.X, extent.Extents.Y) * 1.4f / step) + 1;
+            for (var rings = 1; rings <= most; rings++)
+            {
+                surface.AddGrid(rings + 1, outline.Count, closed: true, (row, column) =>
+                    backdrop.Press(Vector2.Lerp(center, outline[column].Position, (float)row / rings), lift));
+                if (rings == most || StaysInFront(surface, backdrop, LeastLift / scale))
+                {
+                    break;
+                }
+
+                surface = new Surface(surface.Tolerance);
+            }
         }
 
         var edge = new Surface(surface.Tolerance);
@@ -78,6 +87,25 @@ internal sealed partial class MeshBuilder
         {
             Paint(edge, shape with { Top = shape.Ink, Bottom = shape.Ink, Gloss = 0, Glow = 1 });
         }
+    }
+
+    /// <summary>
+    /// Whether a patch's triangles lie in front of its backdrop everywhere by at least half of what their corners are
+    /// lifted by, and no less than the least lift unless a corner is: fewer rings do where the backdrop curves gently.
+    /// </summary>
+    private static bool StaysInFront(Surface patch, Backdrop backdrop, float leastLift)
+    {
+        foreach (var (a, b, c) in patch.Triangles)
+        {
+            var (pa, pb, pc) = (patch.Positions[a], patch.Positions[b], patch.Positions[c]);
+            var lifted = float.Min(backdrop.Clearance(pa), float.Min(backdrop.Clearance(pb), backdrop.Clearance(pc)));
+            if (backdrop.LeastClearance(pa, pb, pc) < float.Max(lifted / 2, float.Min(lifted, leastLift)))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static List<ContourPoint> Subdivide(List<ContourPoint> outline, float step)

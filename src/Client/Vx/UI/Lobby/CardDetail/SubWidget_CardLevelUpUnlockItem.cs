@@ -7,6 +7,7 @@ public sealed class SubWidget_CardLevelUpUnlockItem()
     : VellumSubWidget<SubWidget_CardLevelUpUnlockItem.ViewModel>("CardLevelUp", "CardLevelUpUnlockItem")
 {
     private SubWidget_CommonIcon _skillIcon = null!;
+    private string? _defaultSkillIcon;
 
     public enum CardLevelUpUnlockDisplayType
     {
@@ -28,6 +29,7 @@ public sealed class SubWidget_CardLevelUpUnlockItem()
     {
         base.OnConstruct();
         _skillIcon = CreateWidget<SubWidget_CommonIcon>(this, VM.SkillIcon);
+        _defaultSkillIcon = _skillIcon.VM.IconUrl;
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -87,7 +89,10 @@ public sealed class SubWidget_CardLevelUpUnlockItem()
         var skill = new[] { row.AttackSkillId, row.ExtraSkillId, row.TalentSkillId }.FirstOrDefault(id => id != 0);
         if (skill == 0)
             Logging.LogWarning(this, "MinionLevelUp data has unmatched error");
-        _skillIcon.VM.IconUrl = CardSystem.GameSkillTable.GetItem(skill)?.IconUrl;
+        // A skill drawn without a picture of its own keeps the row's, so that its step shows no empty slot.
+        _skillIcon.VM.IconUrl = CardSystem.GameSkillTable.GetItem(skill)?.IconUrl is { Length: > 0 } url
+            ? url
+            : _defaultSkillIcon;
         var own = row.LevelUpDesc?.Text() ?? "";
         if (string.IsNullOrEmpty(own))
         {
