@@ -81,6 +81,20 @@ public sealed class GuidanceTests : IDisposable
             point => panels.Any(panel => panel.Contains(point)) == (upper.Contains(point) || lower.Contains(point)));
     }
 
+    // A lesson's offset moves the tap from the centre of its 200-wide target, but never off the target.
+    [Theory]
+    [InlineData(0, 0, 200, 400)]
+    [InlineData(50, 55, 250, 455)]
+    [InlineData(280, 0, 260, 400)]
+    [InlineData(-500, 500, 140, 460)]
+    public void AHandTapsOnItsTargetWhateverTheLessonsOffset(float x, float y, float tipX, float tipY)
+    {
+        Tutorials.RegisterWidget(Marked, AddTarget("target", 100, 300));
+        _client.Host.RunFor(0.5f);
+        Assert.True(TutorialUtility.ShowClickArrowForWidget(Marked, SubWidget_ClickArrow.EArrowDirection.TopLeft, new(x, y)));
+        Assert.Equal(new Vector2(tipX, tipY), TutorialSystemV2.ClickArrowArgs.StartPos);
+    }
+
     [Fact]
     public void AnElementIsRegisteredOnlyOnceItHasComeToRest()
     {

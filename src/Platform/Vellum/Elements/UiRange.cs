@@ -113,6 +113,9 @@ public abstract class UiRange : UiComponent
         {
             var end = Track.Position[axis] + (FillsFromEnd ? start : length);
             grip.MoveTo(grip.RawPosition.WithElement(axis, end - grip.RawSize[axis] / 2 + grip.LocalOrigin[axis]));
+
+            // A grip that is a group takes its members along now: they were placed where it stood before.
+            (grip as UiGroup)?.Box.Place(grip.TopLeft);
         }
     }
 

@@ -133,7 +133,7 @@ internal sealed class LayoutBox(UiObject owner)
         }
     }
 
-    private void Place(Vector2 origin)
+    internal void Place(Vector2 origin)
     {
         var area = new Rect(origin + Padding.Start, Inner);
         var (sum, largest, count) = (-Gap, Vector2.Zero, 0);

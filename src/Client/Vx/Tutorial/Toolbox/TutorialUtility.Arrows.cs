@@ -5,6 +5,9 @@ namespace Vx.Tutorial;
 
 public static partial class TutorialUtility
 {
+    // How far inside its target's edge a hand taps at the least.
+    private const float TapInset = 40;
+
     public static Vector2 GetPosOfClickArrowForRect(Rect rect) => rect.Center;
 
     /// <summary>The middle of the side that an arrow of this direction points at.</summary>
@@ -28,8 +31,19 @@ public static partial class TutorialUtility
             return false;
         }
 
-        PlaceClickArrow(() => ShowClickArrow(CentreOf(widget, variant) + offset, null, direction));
+        PlaceClickArrow(() => ShowClickArrow(OnTarget(widget, variant, offset), null, direction));
         return true;
+    }
+
+    /// <summary>
+    /// The widget's centre moved by the offset, kept inside the widget: a lesson's offset leads the tap to a part of
+    /// its target, and on a smaller target it would leave the hand tapping beside it.
+    /// </summary>
+    private static Vector2 OnTarget(ETutorialWidget widget, string? variant, Vector2 offset)
+    {
+        var rect = Tutorials.GetVariantWidgetRect(widget, variant);
+        var inset = Vector2.Min(rect.Size / 4, new Vector2(TapInset));
+        return Vector2.Clamp(rect.Center + offset, rect.Position + inset, rect.Max - inset);
     }
 
     public static void ShowClickArrowStatic(Vector2 pos, ClickDirection direction)

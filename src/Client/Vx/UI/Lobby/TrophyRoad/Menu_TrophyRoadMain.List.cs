@@ -68,6 +68,7 @@ public sealed partial class Menu_TrophyRoadMain
         {
             CurrentItemTrophyRequired = (int)node.HistoryTrophy,
             NextItemTrophyRequired = (int)(Nodes.ElementAtOrDefault(index + 1)?.HistoryTrophy ?? int.MaxValue),
+            PreviousItemTrophyRequired = index > 0 ? (int)Nodes[index - 1].HistoryTrophy : 0,
             PlayerCurrentTrophyCount = (int)Road.CurrentDisplayTrophy,
         });
         _itemWidgetDict[index] = row;

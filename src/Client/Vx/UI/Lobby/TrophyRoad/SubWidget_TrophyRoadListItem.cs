@@ -13,6 +13,7 @@ public sealed class SubWidget_TrophyRoadListItem()
     private SubWidget_RankItem _rankItem = null!;
     private Item? _itemConfig;
     private TrophyRoadItemStatus _status;
+    private int _progressBelow;
     private int _progressMin;
     private int _progressMax;
     private int _progressCurrent;
@@ -55,6 +56,7 @@ public sealed class SubWidget_TrophyRoadListItem()
                 ShowNode(config.TrophyRoadItemConfig);
                 break;
             case ProgressArgs progress:
+                _progressBelow = progress.PreviousItemTrophyRequired;
                 UpdateProgress(
                     progress.PlayerCurrentTrophyCount, progress.CurrentItemTrophyRequired, progress.NextItemTrophyRequired);
                 break;
@@ -106,12 +108,26 @@ public sealed class SubWidget_TrophyRoadListItem()
         ShowProgress();
     }
 
-    private void ShowProgress() => _itemProgress.UpdateWidgetArgs(new SubWidget_TrophyRoadItemProgress.ProgressArgs
+    private void ShowProgress()
     {
-        TrophyCount = _progressCurrent,
-        HistoryMaxTrophyCount = (int)Road.HistoryMaxDisplayTrophy,
-        IsShow = _progressMin <= _progressCurrent && _progressCurrent < _progressMax,
-    });
+        _itemProgress.UpdateWidgetArgs(new SubWidget_TrophyRoadItemProgress.ProgressArgs
+        {
+            TrophyCount = _progressCurrent,
+            HistoryMaxTrophyCount = (int)Road.HistoryMaxDisplayTrophy,
+            IsShow = _progressMin <= _progressCurrent && _progressCurrent < _progressMax,
+        });
+        ShowStretchBelow();
+    }
+
+    // The top of the stretch that leads up to this node lies behind the node's row, under the node itself.
+    private void ShowStretchBelow()
+    {
+        var (band, history) = (VM.LowerBar, VM.LowerHistoryBar);
+        band.Min = history.Min = _progressBelow;
+        band.Max = history.Max = _progressMin;
+        band.Value = _progressCurrent;
+        history.Value = Road.HistoryMaxDisplayTrophy;
+    }
 
     private void PlayHighLight()
     {
@@ -182,6 +198,9 @@ public sealed class SubWidget_TrophyRoadListItem()
         public int PlayerCurrentTrophyCount { get; set; }
         public int CurrentItemTrophyRequired { get; set; }
         public int NextItemTrophyRequired { get; set; }
+
+        /// <summary>The node below's threshold, 0 for the first node.</summary>
+        public int PreviousItemTrophyRequired { get; set; }
     }
 
     public sealed class StatusArgs : WidgetArgs
@@ -192,7 +211,7 @@ public sealed class SubWidget_TrophyRoadListItem()
 
     public sealed class ViewModel : VellumViewModelBase
     {
-        public UiProgressBar ProgressBar = null!;
+        public UiComponent Track = null!;
         public UiText TrophyCount = null!;
         public UiText ItemName = null!;
         public UiComponent RewardIcon = null!;
@@ -207,5 +226,9 @@ public sealed class SubWidget_TrophyRoadListItem()
         public Transition HighLight = null!;
         public Transition PlayClickSound = null!;
         public Transition TrophyProgressPass = null!;
+
+        public UiProgressBar ProgressBar => Track.GetChild<UiProgressBar>("ProgressBar")!;
+        public UiProgressBar LowerBar => Track.GetChild<UiProgressBar>("LowerBar")!;
+        public UiProgressBar LowerHistoryBar => LowerBar.GetChild<UiProgressBar>("HistoryBar")!;
     }
 }

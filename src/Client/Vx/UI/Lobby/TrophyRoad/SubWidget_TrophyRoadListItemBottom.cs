@@ -27,6 +27,8 @@ public sealed class SubWidget_TrophyRoadListItemBottom()
 
     public sealed class ViewModel : VellumViewModelBase
     {
-        public UiProgressBar ProgressBar = null!;
+        public UiComponent Track = null!;
+
+        public UiProgressBar ProgressBar => Track.GetChild<UiProgressBar>("ProgressBar")!;
     }
 }
