@@ -196,11 +196,13 @@ internal static class Solids
             }
         }
 
-        var count = surface.Segments(float.Max(shape.Size.X, shape.Size.Y) / 2, MathF.Tau, 3);
-        surface.AddGrid(rings.Count, count, closed: true, (row, column) =>
+        // The rounded ends' rings, and those of a narrowing tube, need fewer pieces than its widest.
+        var counts = rings.ConvertAll(ring =>
+            surface.Segments(ring.Radius * ring.Normal.X, MathF.Tau, 3, ring.Normal.X));
+        surface.AddRows(counts, closed: true, (row, column) =>
         {
             var ring = rings[row];
-            var (sin, cos) = MathF.SinCos(MathF.Tau * column / count);
+            var (sin, cos) = MathF.SinCos(MathF.Tau * column / counts[row]);
             var outward = ring.Across * cos + Vector3.Cross(ring.Heading, ring.Across) * sin;
             var normal = outward * ring.Normal.X + ring.Heading * ring.Normal.Y;
             return (ring.Center + normal * ring.Radius, normal);
