@@ -174,6 +174,11 @@ public sealed class MipmapLevelTests
             var none = window.TextureBytes;
             Draw();
             var whole = window.TextureBytes - none;
+            for (var i = 0; i < MipmapLevels.ReadsLastAfter; i++)
+            {
+                Draw();
+            }
+
             PictureLevels.Save();
 
             PictureLevels.Keep(record);
@@ -205,6 +210,80 @@ public sealed class MipmapLevelTests
             {
                 engine.Step();
                 return window.Capture().Pixels;
+            }
+        }
+        finally
+        {
+            PictureLevels.Stop();
+            File.Delete(record);
+        }
+    }
+
+    /// <summary>
+    /// A picture that let go of its finer levels, drawn large for a moment, as a figure stamped in, keeps the levels
+    /// that it has, and the record does not take the moment for its size; drawn larger for longer, it gets back the
+    /// levels drawn and no finer ones. A picture taken in a moment waits for the levels drawn, and looks as one that
+    /// has them all.
+    /// </summary>
+    [Fact]
+    public void APictureDrawnLargeForAMomentKeepsItsLevelsAndGetsBackOnlyTheLevelsDrawnForLonger()
+    {
+        var record = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}");
+        try
+        {
+            using var engine = new HeadlessEngine();
+            using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+            PictureLevels.Keep(record);
+            var file = Pattern();
+            var picture = Texture.Decode(file, "pattern");
+            var layer = new PictureLayer(picture) { Shares = [0.2f, 0.22f] };
+            RenderPasses.UILayers.Add(layer);
+            Run(60);
+            var coarse = window.TextureBytes;
+
+            layer.Shares = [0.9f];
+            Run(MipmapLevels.ReadsLastAfter - 2);
+            layer.Shares = [0.2f, 0.22f];
+            Run(60);
+            var afterMoment = window.TextureBytes;
+            PictureLevels.Save();
+            PictureLevels.Keep(record);
+            var recorded = PictureLevels.FirstOf("pattern", Side, Side, file.Length);
+
+            // Drawn a little larger for longer, it gets back the level drawn, and no finer one.
+            layer.Shares = [0.4f];
+            engine.RunUntil(() =>
+            {
+                Run(1);
+                return window.TextureBytes > coarse;
+            });
+            var finer = window.TextureBytes;
+            var larger = window.Capture().Pixels;
+            layer.Picture = MadeByTheDevice(file);
+            var largerFromAll = window.Capture().Pixels;
+
+            layer.Picture = picture;
+            layer.Shares = [0.9f];
+            var taken = window.Capture().Pixels;
+            layer.Picture = MadeByTheDevice(file);
+            var takenFromAll = window.Capture().Pixels;
+
+            Assert.Equal(Side * Side * 4 * 4 / 3 / 16, coarse);
+            Assert.Equal(coarse, afterMoment);
+            Assert.True(recorded > 0);
+            Assert.Equal(Side * Side * 4 * 4 / 3 / 4, finer);
+            Assert.Equal(largerFromAll, larger);
+            Assert.Equal(takenFromAll, taken);
+
+            // Frames of the window, each drawn: the pictures move a little each time.
+            void Run(int frames)
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    layer.Shift = 10 - layer.Shift;
+                    engine.Step();
+                    window.Draw();
+                }
             }
         }
         finally
@@ -314,6 +393,8 @@ public sealed class MipmapLevelTests
 
         public float[] Shares { get; set; } = [];
 
+        public float Shift { get; set; }
+
         public void Draw(DrawList list, UIPass pass)
         {
             if (pass != UIPass.Normal)
@@ -321,7 +402,7 @@ public sealed class MipmapLevelTests
                 return;
             }
 
-            var top = 4.3f;
+            var top = 4.3f + Shift;
             foreach (var (share, index) in Shares.Select((share, index) => (share, index)))
             {
                 var side = Screen.Width * share;

@@ -37,8 +37,14 @@ internal sealed class GpuResources : IDisposable
     private readonly GpuCache<(int Width, int Height), RenderTarget> _frames =
         new(Short, key => RenderTarget.ForWindow(key.Width, key.Height));
 
-    // Copies whose whole pictures are being decoded again.
+    // Copies whose pictures are being decoded again, for finer levels.
     private readonly List<(Texture Texture, GpuTexture Copy)> _restoring = [];
+
+    // Copies that draws read finer than they hold, not yet for long enough to decode their pictures again.
+    private readonly Dictionary<GpuTexture, Texture> _wanting = [];
+
+    // Frames of the window, drawn or not.
+    private int _ticks;
 
     private int _frame;
     private int _trimmedAt;
@@ -79,11 +85,11 @@ internal sealed class GpuResources : IDisposable
     public GpuTexture For(Texture texture, int finest)
     {
         var copy = Upload(texture);
-        if (texture is not RenderTexture && copy.Read(texture, finest))
+        if (texture is not RenderTexture && copy.Read(texture, finest, _ticks))
         {
             lock (_restoring)
             {
-                _restoring.Add((texture, copy));
+                _wanting.TryAdd(copy, texture);
             }
         }
 
@@ -91,11 +97,53 @@ internal sealed class GpuResources : IDisposable
     }
 
     /// <summary>
-    /// Takes in the pictures decoded again since the last call, first waiting for those still being decoded if asked;
-    /// call it before a frame is surveyed, which then finds them changed.
+    /// Starts a frame of the window, drawn or not: has the pictures decoded again that draws have read finer than their
+    /// copies hold for long enough, and takes in those decoded since the last frame. Call it before a frame is
+    /// surveyed, which then finds them changed.
+    /// </summary>
+    public void Tick()
+    {
+        _ticks++;
+        BeginRestores(now: false);
+        TakeRestored(wait: false);
+    }
+
+    /// <summary>
+    /// Has the pictures decoded again that the last frame drawn read finer than their copies hold, however briefly,
+    /// waits for them and takes them in: for a picture that is to show the present state just as it is.
     /// </summary>
     /// <returns>Whether any was being decoded.</returns>
-    public bool TakeRestored(bool wait = false)
+    public bool Settle()
+    {
+        BeginRestores(now: true);
+        return TakeRestored(wait: true);
+    }
+
+    private void BeginRestores(bool now)
+    {
+        lock (_restoring)
+        {
+            foreach (var (copy, texture) in _wanting)
+            {
+                if (copy.WantsFiner(_ticks, now))
+                {
+                    copy.Restore(texture);
+                    _restoring.Add((texture, copy));
+                }
+
+                if (copy.IsRestoring || !copy.ReadsFiner)
+                {
+                    _wanting.Remove(copy);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes in the pictures decoded again since the last call, first waiting for those still being decoded if asked.
+    /// </summary>
+    /// <returns>Whether any was being decoded.</returns>
+    private bool TakeRestored(bool wait)
     {
         if (_restoring.Count == 0)
         {
@@ -166,6 +214,7 @@ internal sealed class GpuResources : IDisposable
 
     public void Dispose()
     {
+        _wanting.Clear();
         TakeRestored(wait: true);
         foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch, _frames])
         {

@@ -49,6 +49,12 @@ public sealed class PicturePixels : IDisposable
     private static SKBitmap Blank(int width, int height) =>
         new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
 
+    /// <summary>
+    /// Makes the rows of the next level from pairs of rows so wide, in place: they are the first quarter of
+    /// <paramref name="rows"/> after. Safe on any thread.
+    /// </summary>
+    public static void Halve(Span<byte> rows, int width) => HalveRows(rows, width, rows);
+
     /// <summary>The next level: each pixel the mean of four, as a device makes it.</summary>
     private static SKBitmap Halve(SKBitmap finer)
     {
@@ -59,7 +65,7 @@ public sealed class PicturePixels : IDisposable
 
     /// <summary>
     /// Halves pairs of rows so wide into the rows of the next level, rounding up the mean of each row's two and then
-    /// that of the two rows', as a device does.
+    /// that of the two rows', as a device does. The rows made may lie over those read: each is written behind them.
     /// </summary>
     private static void HalveRows(ReadOnlySpan<byte> from, int width, Span<byte> to)
     {
