@@ -294,6 +294,64 @@ public sealed class MipmapLevelTests
     }
 
     /// <summary>
+    /// A picture made by drawing, as a portrait, drawn small lets go of its finer levels; drawn large for longer, it is
+    /// drawn again whole and looks as one that kept them all; left undrawn for a while, it is let go of, and drawn
+    /// again once shown.
+    /// </summary>
+    [Fact]
+    public void APictureMadeByDrawingKeepsTheLevelsDrawnAndIsDrawnAgainForFinerOnesOrOnceLetGo()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var file = Pattern();
+        var picture = new Drawn(Texture.Decode(file).Pixels.ToArray());
+        var layer = new PictureLayer(picture) { Shares = [0.9f] };
+        RenderPasses.UILayers.Add(layer);
+        var none = window.TextureBytes;
+        Run(1);
+        var whole = window.TextureBytes - none;
+
+        layer.Shares = [0.2f, 0.22f];
+        Run(60);
+        var coarse = window.TextureBytes - none;
+        var madeSmall = picture.Made;
+
+        layer.Shares = [0.9f];
+        engine.RunUntil(() =>
+        {
+            Run(1);
+            return window.TextureBytes - none == whole;
+        });
+        var large = window.Capture().Pixels;
+        layer.Picture = MadeByTheDevice(file);
+        var largeFromAll = window.Capture().Pixels;
+        var madeLarge = picture.Made;
+
+        layer.Picture.Dispose();
+        layer.Picture = new Texture(1, 1);
+        Run(1000);
+        var letGo = window.TextureBytes - none;
+        layer.Picture = picture;
+        Run(1);
+
+        Assert.Equal((1, 2, 3), (madeSmall, madeLarge, picture.Made));
+        Assert.InRange(coarse, 1, whole / 3);
+        Assert.Equal(largeFromAll, large);
+        Assert.InRange(letGo, 0, 4);
+
+        // Frames of the window, each drawn: the pictures move a little each time.
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                layer.Shift = 10 - layer.Shift;
+                engine.Step();
+                window.Draw();
+            }
+        }
+    }
+
+    /// <summary>
     /// A picture that let go of its finer levels and then cannot be decoded again, drawn large, says so once and keeps
     /// drawing from the levels that it has, however many frames draw it.
     /// </summary>
@@ -384,6 +442,20 @@ public sealed class MipmapLevelTests
 
         picture.Write(0, 0, width, height, pixels);
         return picture.EncodePng();
+    }
+
+    /// <summary>A picture made alike each time it is asked for, as a portrait is drawn.</summary>
+    private sealed class Drawn(byte[] pixels) : Texture(Side, Side, "drawn", mipmaps: true)
+    {
+        public int Made { get; private set; }
+
+        protected override bool IsRemade => true;
+
+        protected override byte[] CreatePixels()
+        {
+            Made++;
+            return [.. pixels];
+        }
     }
 
     /// <summary>The picture at so many shares of the screen's width, some squeezed, some off whole pixels.</summary>

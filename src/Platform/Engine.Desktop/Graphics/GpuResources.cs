@@ -6,6 +6,10 @@ internal sealed class GpuResources : IDisposable
     private const int Long = 3600;
     private const int Short = 30;
 
+    // A picture made by drawing, as a portrait, is drawn again in a few milliseconds once it is needed again: one that
+    // a fight showed once, as a minion met in the shop, need not stay for a minute.
+    private const int Remade = 600;
+
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
@@ -14,8 +18,8 @@ internal sealed class GpuResources : IDisposable
     /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
     private readonly bool _isSoftware = Gl.IsSoftware;
 
-    private readonly GpuCache<Texture, GpuTexture> _textures =
-        new(Long, texture => new GpuTexture(texture));
+    private readonly GpuCache<Texture, GpuTexture> _textures = new(
+        Long, texture => new GpuTexture(texture), texture => texture.IsSealed && !texture.IsFromFile ? Remade : Long);
 
     private readonly GpuCache<RenderTexture, RenderTarget> _renderTextures = new(Short, texture =>
     {
@@ -125,13 +129,12 @@ internal sealed class GpuResources : IDisposable
         {
             foreach (var (copy, texture) in _wanting)
             {
-                if (copy.WantsFiner(_ticks, now))
+                if (copy.WantsFiner(_ticks, now) && copy.Restore(texture))
                 {
-                    copy.Restore(texture);
                     _restoring.Add((texture, copy));
                 }
 
-                if (copy.IsRestoring || !copy.ReadsFiner)
+                if (copy.IsRestoring || !copy.ReadsFiner || copy.IsRemaking)
                 {
                     _wanting.Remove(copy);
                 }
