@@ -72,6 +72,23 @@ public sealed class ListTests : UiTest
         Assert.Equal((last, false, 110), (list.GetChildAt(4), last.Selected, list.Height));
     }
 
+    // The empty places of a board are hidden items: with all of them hidden the list is as empty as with none.
+    [Fact]
+    public void AListSaysItIsEmptyWhileNoneOfItsItemsShows()
+    {
+        var list = ShowList("size: [330, 400], item: Short, layout: grid, emptyKey: Hello");
+        Assert.True(list.ShowsEmptyText);
+
+        list.NumItems = 3;
+        Assert.False(list.ShowsEmptyText);
+
+        list.Children.ToList().ForEach(item => item.Visible = false);
+        Assert.True(list.ShowsEmptyText);
+
+        list.GetChildAt(2).Visible = true;
+        Assert.False(list.ShowsEmptyText);
+    }
+
     [Fact]
     public void AFlingCoastsAndClicksNothingAndTheWheelScrolls()
     {

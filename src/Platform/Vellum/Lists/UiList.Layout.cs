@@ -34,15 +34,42 @@ public partial class UiList
     private protected override void DrawContent(Painter painter, in Matrix3x2 matrix, float alpha)
     {
         base.DrawContent(painter, matrix, alpha);
-        if (NumItems == 0 && _emptyText is { } text)
+        if (ShowsEmptyText && _emptyText is { } text)
         {
-            text.Resize(RawSize);
+            text.MoveTo(Box.Padding.Start);
+            text.Resize(Vector2.Max(RawSize - Box.Padding.Total, Vector2.Zero));
             text.Draw(painter, matrix, alpha);
         }
     }
 
-    private static UiText CreateEmptyText() =>
-        new() { FontSize = 40, Color = Color.FromRgb(0xB9B2EC), Align = new Vector2(0.5f), Wrap = true };
+    // Items that are all hidden, as the empty places of a board, leave the list as empty as no items do.
+    private bool ShowsAnItem()
+    {
+        if (NumItems == 0 || IsVirtual)
+        {
+            return NumItems > 0;
+        }
+
+        for (var i = 0; i < NumChildren; i++)
+        {
+            if (GetChildAt(i).Visible)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // It takes the room inside the padding, so that it wraps there and stands in the middle.
+    private static UiText CreateEmptyText() => new()
+    {
+        FontSize = 40,
+        Color = Color.FromRgb(0xB9B2EC),
+        Align = new Vector2(0.5f),
+        Wrap = true,
+        AutoSize = AutoSize.Shrink,
+    };
 
     private static void Place(ListSlot slot) => slot.View?.MoveTo(slot.Position + slot.View.LocalOrigin);
 
