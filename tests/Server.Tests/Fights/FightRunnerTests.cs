@@ -144,8 +144,43 @@ public sealed class FightRunnerTests : IDisposable
         Assert.Equal([failed.Message], reported);
     }
 
+    [Fact]
+    public async Task ARunThatIsBeingPlayedAsTheServerStopsEndsAsTheWaitingOnesDo()
+    {
+        // The worker says through a pipe of its own that it has the run, and then never answers.
+        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            var taken = Path.Combine(scratch.FullName, "taken");
+            Assert.Equal(0, mkfifo(taken, Convert.ToInt32("600", 8)));
+            List<string> reported = [];
+            var silent = new FightWorkerCommand("sh", ["-c", "read -r fight; echo > \"$1\"; read -r never", "sh", taken]);
+            var runner = new FightRunner(silent, 1, reported.Add);
+            var played = runner.Run(new(new(), []));
+            var waiting = runner.Run(new(new(), []));
+            await Task.Run(() => File.ReadAllText(taken)).WaitAsync(FightRunner.LongestRun);
+
+            runner.Dispose();
+
+            foreach (var run in new[] { played, waiting })
+            {
+                var stopped = await Assert.ThrowsAsync<FightRunException>(() => run.WaitAsync(FightRunner.LongestRun));
+                Assert.Equal("The server has stopped.", stopped.Message);
+            }
+
+            Assert.Empty(reported);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int process, int signal);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, int mode);
 
     private FightRun ReplayOf(FightOutcome robots, List<InputMsg> moves) => new(
         _fight.Announcements[1], [new SeatDriver.Stamped(), new SeatDriver.Stamped()])

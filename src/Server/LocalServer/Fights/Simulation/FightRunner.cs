@@ -17,6 +17,8 @@ public sealed class FightRunner : IDisposable
 
     private const int ErrorLinesKept = 20;
 
+    private const string Stopped = "The server has stopped.";
+
     /// <summary>How long a worker whose input or output has ended may take to end.</summary>
     private static readonly TimeSpan ExitPatience = TimeSpan.FromSeconds(2);
 
@@ -62,7 +64,7 @@ public sealed class FightRunner : IDisposable
         _stop.Cancel();
         Task.WaitAll(_workers);
         while (_queue.Reader.TryRead(out var job))
-            job.Done.TrySetException(new FightRunException("The server has stopped."));
+            job.Done.TrySetException(new FightRunException(Stopped));
         _stop.Dispose();
     }
 
@@ -109,6 +111,12 @@ public sealed class FightRunner : IDisposable
                         job.Done.TrySetException(new FightRunException(failure));
                     worker?.Dispose();
                     worker = null;
+                }
+                catch (Exception) when (_stop.IsCancellationRequested)
+                {
+                    // The server stops while the run is played: it ends as the runs still waiting do.
+                    job.Done.TrySetException(new FightRunException(Stopped));
+                    break;
                 }
             }
         }
