@@ -295,8 +295,8 @@ public sealed class MipmapLevelTests
 
     /// <summary>
     /// A picture made by drawing, as a portrait, drawn small lets go of its finer levels; drawn large for longer, it is
-    /// drawn again whole and looks as one that kept them all; left undrawn for a while, it is let go of, and drawn
-    /// again once shown.
+    /// drawn again whole and looks as one that kept them all; left undrawn for a while, it is let go of, as a small
+    /// picture from a file is, and drawn again once shown.
     /// </summary>
     [Fact]
     public void APictureMadeByDrawingKeepsTheLevelsDrawnAndIsDrawnAgainForFinerOnesOrOnceLetGo()
@@ -328,6 +328,8 @@ public sealed class MipmapLevelTests
         var madeLarge = picture.Made;
 
         layer.Picture.Dispose();
+        layer.Picture = Texture.Decode(file, "small");
+        Run(1);
         layer.Picture = new Texture(1, 1);
         Run(1000);
         var letGo = window.TextureBytes - none;

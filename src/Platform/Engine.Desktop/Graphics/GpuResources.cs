@@ -6,9 +6,11 @@ internal sealed class GpuResources : IDisposable
     private const int Long = 3600;
     private const int Short = 30;
 
-    // A picture made by drawing, as a portrait, is drawn again in a few milliseconds once it is needed again: one that
-    // a fight showed once, as a minion met in the shop, need not stay for a minute.
+    // A picture made by drawing, as a portrait, or a small one from a file, as an icon on a page of its own, is made
+    // again in a few milliseconds once it is needed again: one that a fight showed once, as a minion met in the shop or
+    // the loading screen's emblem, need not stay for a minute.
     private const int Remade = 600;
+    private const int SmallPicture = 600 * 600;
 
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
@@ -19,7 +21,11 @@ internal sealed class GpuResources : IDisposable
     private readonly bool _isSoftware = Gl.IsSoftware;
 
     private readonly GpuCache<Texture, GpuTexture> _textures = new(
-        Long, texture => new GpuTexture(texture), texture => texture.IsSealed && !texture.IsFromFile ? Remade : Long);
+        Long,
+        texture => new GpuTexture(texture),
+        texture => texture.IsSealed && (!texture.IsFromFile || texture.Width * texture.Height <= SmallPicture)
+            ? Remade
+            : Long);
 
     private readonly GpuCache<RenderTexture, RenderTarget> _renderTextures = new(Short, texture =>
     {

@@ -54,6 +54,9 @@ public sealed class SubWidget_BattlePassQuestTabBar()
             var objective = FunctionSystem.ObjectiveTable.GetItem((uint)(function?.UnlockCondition ?? 0));
             if (function is not null)
                 PopupManager.Instance.Add(function.UnlockMsgID, null, objective?.TargetValue ?? 0);
+
+            // The press selected the tab by itself: the tab that stays chosen keeps the look.
+            VM.MinionTaskButton.Selected = false;
             return;
         }
 
