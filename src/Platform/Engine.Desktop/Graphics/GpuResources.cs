@@ -7,9 +7,9 @@ internal sealed class GpuResources : IDisposable
     private const int Short = 30;
 
     // A small picture from a file, as an icon on a page of its own, decodes again in a few milliseconds once it is
-    // drawn again: one that a fight does not show, as the loading screen's emblem, need not stay for a minute. A
-    // portrait takes tens of milliseconds to draw again, and stays as long as the rest.
-    private const int SmallKept = 600;
+    // drawn again: one that a fight does not show, as the loading screen's emblem or shine, need not stay for a minute.
+    // A portrait takes tens of milliseconds to draw again, and stays as long as the rest.
+    private const int SmallKept = 120;
     private const int SmallPicture = 600 * 600;
 
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
