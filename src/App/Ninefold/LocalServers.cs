@@ -44,7 +44,9 @@ internal static class LocalServers
     /// <summary>
     /// Serves the folder alone, as its lock's holder, so that the games of this machine join this server.
     /// </summary>
-    /// <exception cref="ServerStartException">A game serves the folder already, or a port cannot be had.</exception>
+    /// <exception cref="ServerStartException">
+    /// A game serves the folder already, a port cannot be had, or where it listens cannot be written.
+    /// </exception>
     public static (GameServer Server, ServingLock Lock) Serve(GameOptions options, IPEndPoint listen)
     {
         var taken = ServingLock.TryTake(options.ServerFolder) ?? throw new ServerStartException(
@@ -62,7 +64,17 @@ internal static class LocalServers
         {
             ServerData.Adopt(FolderIn(options.DataFolder), options.ServerFolder);
             var server = Start(options, listen);
-            taken.Publish(server.Address);
+            try
+            {
+                taken.Publish(server.Address);
+            }
+            catch
+            {
+                // Once the lock goes, another may serve the same data: this server must not go on beside it.
+                server.Dispose();
+                throw;
+            }
+
             return server;
         }
         catch

@@ -80,6 +80,43 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The card's picture brings its own price badge: a card for tokens shows that one price, with its faction's mark
+    // clear of it.
+    [Fact]
+    public void ACardForTokensShowsOnePriceWithItsFactionClearOfIt()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanel>("ShopPanel", Shop.OpenShop);
+            Client.Click(Tabs(panel).GetChild("BtnDuihuan")!);
+            Client.Host.RunFor(0.5f);
+            var cards = Client.Shown.OfType<UiComponent>()
+                .Where(cell => cell.GetController("CtrlShowCardPrice") is { SelectedIndex: 1 }).ToList();
+            Assert.NotEmpty(cards);
+            foreach (var cell in cards)
+            {
+                var inside = Client.Shown.Where(element => IsIn(element, cell)).ToList();
+                var prices = inside.Where(element => element.Name == "CardPrice").Select(element => element.StageBounds).ToList();
+                var faction = inside.Single(element => element.Name == "FactionLoader").StageBounds;
+                Assert.NotEmpty(prices);
+                Assert.All(prices, price => Assert.True(
+                    Vector2.Distance(price.Center, prices[0].Center) < 2, $"price badges at {prices[0]} and {price}"));
+                Assert.All(prices, price => Assert.False(price.Overlaps(faction), $"faction {faction} on price {price}"));
+            }
+        });
+    }
+
+    private static bool IsIn(UiObject element, UiComponent outer)
+    {
+        for (var parent = element.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent == outer)
+                return true;
+        }
+
+        return false;
+    }
+
     [Fact]
     public void AShelfThatTheShopCannotDrawIsACatalogueFaultNamingIt() => InLobby(() =>
     {

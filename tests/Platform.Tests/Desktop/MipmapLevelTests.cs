@@ -174,6 +174,11 @@ public sealed class MipmapLevelTests
             var none = window.TextureBytes;
             Draw();
             var whole = window.TextureBytes - none;
+            for (var i = 0; i < MipmapLevels.ReadsLastAfter; i++)
+            {
+                Draw();
+            }
+
             PictureLevels.Save();
 
             PictureLevels.Keep(record);
@@ -211,6 +216,138 @@ public sealed class MipmapLevelTests
         {
             PictureLevels.Stop();
             File.Delete(record);
+        }
+    }
+
+    /// <summary>
+    /// A picture that let go of its finer levels, drawn large for a moment, as a figure stamped in, keeps the levels
+    /// that it has, and the record does not take the moment for its size; drawn larger for longer, it gets back the
+    /// levels drawn and no finer ones. A picture taken in a moment waits for the levels drawn, and looks as one that
+    /// has them all.
+    /// </summary>
+    [Fact]
+    public void APictureDrawnLargeForAMomentKeepsItsLevelsAndGetsBackOnlyTheLevelsDrawnForLonger()
+    {
+        var record = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}");
+        try
+        {
+            using var engine = new HeadlessEngine();
+            using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+            PictureLevels.Keep(record);
+            var file = Pattern();
+            var picture = Texture.Decode(file, "pattern");
+            var layer = new PictureLayer(picture) { Shares = [0.2f, 0.22f] };
+            RenderPasses.UILayers.Add(layer);
+            Run(60);
+            var coarse = window.TextureBytes;
+
+            layer.Shares = [0.9f];
+            Run(MipmapLevels.ReadsLastAfter - 2);
+            layer.Shares = [0.2f, 0.22f];
+            Run(60);
+            var afterMoment = window.TextureBytes;
+            PictureLevels.Save();
+            PictureLevels.Keep(record);
+            var recorded = PictureLevels.FirstOf("pattern", Side, Side, file.Length);
+
+            // Drawn a little larger for longer, it gets back the level drawn, and no finer one.
+            layer.Shares = [0.4f];
+            engine.RunUntil(() =>
+            {
+                Run(1);
+                return window.TextureBytes > coarse;
+            });
+            var finer = window.TextureBytes;
+            var larger = window.Capture().Pixels;
+            layer.Picture = MadeByTheDevice(file);
+            var largerFromAll = window.Capture().Pixels;
+
+            layer.Picture = picture;
+            layer.Shares = [0.9f];
+            var taken = window.Capture().Pixels;
+            layer.Picture = MadeByTheDevice(file);
+            var takenFromAll = window.Capture().Pixels;
+
+            Assert.Equal(Side * Side * 4 * 4 / 3 / 16, coarse);
+            Assert.Equal(coarse, afterMoment);
+            Assert.True(recorded > 0);
+            Assert.Equal(Side * Side * 4 * 4 / 3 / 4, finer);
+            Assert.Equal(largerFromAll, larger);
+            Assert.Equal(takenFromAll, taken);
+
+            // Frames of the window, each drawn: the pictures move a little each time.
+            void Run(int frames)
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    layer.Shift = 10 - layer.Shift;
+                    engine.Step();
+                    window.Draw();
+                }
+            }
+        }
+        finally
+        {
+            PictureLevels.Stop();
+            File.Delete(record);
+        }
+    }
+
+    /// <summary>
+    /// A picture made by drawing, as a portrait, drawn small lets go of its finer levels; drawn large for longer, it is
+    /// drawn again whole and looks as one that kept them all; left undrawn for a while, it is let go of, and drawn
+    /// again once shown.
+    /// </summary>
+    [Fact]
+    public void APictureMadeByDrawingKeepsTheLevelsDrawnAndIsDrawnAgainForFinerOnesOrOnceLetGo()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var file = Pattern();
+        var picture = new Drawn(Texture.Decode(file).Pixels.ToArray());
+        var layer = new PictureLayer(picture) { Shares = [0.9f] };
+        RenderPasses.UILayers.Add(layer);
+        var none = window.TextureBytes;
+        Run(1);
+        var whole = window.TextureBytes - none;
+
+        layer.Shares = [0.2f, 0.22f];
+        Run(60);
+        var coarse = window.TextureBytes - none;
+        var madeSmall = picture.Made;
+
+        layer.Shares = [0.9f];
+        engine.RunUntil(() =>
+        {
+            Run(1);
+            return window.TextureBytes - none == whole;
+        });
+        var large = window.Capture().Pixels;
+        layer.Picture = MadeByTheDevice(file);
+        var largeFromAll = window.Capture().Pixels;
+        var madeLarge = picture.Made;
+
+        layer.Picture.Dispose();
+        layer.Picture = new Texture(1, 1);
+        Run(1000);
+        var letGo = window.TextureBytes - none;
+        layer.Picture = picture;
+        Run(1);
+
+        Assert.Equal((1, 2, 3), (madeSmall, madeLarge, picture.Made));
+        Assert.InRange(coarse, 1, whole / 3);
+        Assert.Equal(largeFromAll, large);
+        Assert.InRange(letGo, 0, 4);
+
+        // Frames of the window, each drawn: the pictures move a little each time.
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                layer.Shift = 10 - layer.Shift;
+                engine.Step();
+                window.Draw();
+            }
         }
     }
 
@@ -307,12 +444,28 @@ public sealed class MipmapLevelTests
         return picture.EncodePng();
     }
 
+    /// <summary>A picture made alike each time it is asked for, as a portrait is drawn.</summary>
+    private sealed class Drawn(byte[] pixels) : Texture(Side, Side, "drawn", mipmaps: true)
+    {
+        public int Made { get; private set; }
+
+        protected override bool IsRemade => true;
+
+        protected override byte[] CreatePixels()
+        {
+            Made++;
+            return [.. pixels];
+        }
+    }
+
     /// <summary>The picture at so many shares of the screen's width, some squeezed, some off whole pixels.</summary>
     private sealed class PictureLayer(Texture picture) : IUILayer
     {
         public Texture Picture { get; set; } = picture;
 
         public float[] Shares { get; set; } = [];
+
+        public float Shift { get; set; }
 
         public void Draw(DrawList list, UIPass pass)
         {
@@ -321,7 +474,7 @@ public sealed class MipmapLevelTests
                 return;
             }
 
-            var top = 4.3f;
+            var top = 4.3f + Shift;
             foreach (var (share, index) in Shares.Select((share, index) => (share, index)))
             {
                 var side = Screen.Width * share;

@@ -34,10 +34,10 @@ public sealed class SharedMeshTests
         var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
         for (var row = 0; row < 16; row++)
         {
-            for (var column = 0; column < 12; column++)
+            for (var column = 0; column < 18; column++)
             {
                 var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.4f - 3, 2.8f)).Parent = hidden;
+                Add(torus, new Vector3(column * 0.3f - 2.5f, row * 0.4f - 3, 2.8f)).Parent = hidden;
             }
         }
 

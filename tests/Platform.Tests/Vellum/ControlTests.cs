@@ -171,6 +171,39 @@ public sealed class ControlTests : UiTest
         Assert.InRange(text.LettersHeight, 0, text.Height);
     }
 
+    // A name that the player gave, in a line of 30 units and in a box where it may take two lines of 36: it shrinks
+    // no further than 28 units, and what is still too wide is cut short with an ellipsis. Without a floor a text
+    // shrinks as far as the toolkit lets it and is never cut.
+    [Theory]
+    [InlineData("minFontSize: 28, fontSize: 30, size: [210, 42]", "Deck 1", 30, "Deck 1")]
+    [InlineData("minFontSize: 28, fontSize: 30, size: [210, 42]", "WWWWWWWWWWWWWWWWWWWW", 28, "WWWWWW…")]
+    [InlineData("minFontSize: 28, wrap: true, lineSpacing: -8, size: [282, 71]", "Marching Meadowfolk", 0, "Marching Meadowfolk")]
+    [InlineData("minFontSize: 28, wrap: true, lineSpacing: -8, size: [282, 71]", "WWWWWWWWWWWWWWWWWWWW", 28, "WWWWWWWW…")]
+    [InlineData("fontSize: 30, size: [210, 42]", "WWWWWWWWWWWWWWWWWWWW", 13.5f, "WWWWWWWWWWWWWWWWWWWW")]
+    public void AShrinkingTextStopsAtItsFloorAndIsCutShort(string look, string words, float size, string drawn)
+    {
+        var view = Show($$"""Main: { stack: [text: { name: T, {{look}} }] }""");
+        var text = view.GetChild<UiText>("T")!;
+        text.SetPlainText(words);
+
+        Assert.Equal(drawn, text.DrawnText);
+        Assert.Equal(words, text.ShownText);
+        if (size > 0)
+        {
+            Assert.Equal(size, text.ShownFontSize, 0.5f);
+        }
+        else
+        {
+            Assert.InRange(text.ShownFontSize, 28, text.FontSize);
+        }
+
+        if (text.MinFontSize > 0)
+        {
+            Assert.InRange(text.TextWidth, 0, text.Width + 0.5f);
+            Assert.InRange(text.LettersHeight, 0, text.Height + 0.5f);
+        }
+    }
+
     [Fact]
     public void OnlyTheLinkOfARichTextCatchesClicks()
     {

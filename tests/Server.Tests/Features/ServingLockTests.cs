@@ -40,5 +40,26 @@ public sealed class ServingLockTests : IDisposable
         Assert.NotNull(taken);
     }
 
+    [Fact]
+    public void APublishWhoseRenameFailsSaysSoLeavesNoCopyAndKeepsNoLaterPublishFromServing()
+    {
+        using var held = Claim(isServing: false).Lock!;
+
+        // A folder where the address goes takes no file in its place, whoever renames.
+        var address = Directory.CreateDirectory(Path.Combine(_folder.FullName, "serving.address"));
+        File.WriteAllText(Path.Combine(address.FullName, "in the way"), "");
+
+        var failed = Assert.Throws<ServerStartException>(() => held.Publish(Served));
+        Assert.Contains(address.FullName, failed.Message);
+        Assert.Equal(["serving.address", "serving.lock"], Entries());
+
+        address.Delete(recursive: true);
+        held.Publish(Served);
+        Assert.Equal(new ServingClaim(null, Served), Claim(isServing: true));
+        Assert.Equal(["serving.address", "serving.lock"], Entries());
+    }
+
     private ServingClaim Claim(bool isServing) => ServingLock.Claim(_folder.FullName, _ => isServing);
+
+    private string[] Entries() => [.. _folder.EnumerateFileSystemInfos().Select(entry => entry.Name).Order()];
 }

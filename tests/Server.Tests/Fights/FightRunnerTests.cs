@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
 using Common;
 using Vx.Fight.Logic;
 using static Common.E_FIGHT_RESULT;
@@ -7,6 +10,11 @@ namespace Server.Tests;
 /// <summary>The server's fight runner, which plays fights in worker processes of the game's program.</summary>
 public sealed class FightRunnerTests : IDisposable
 {
+    private const int Interrupt = 2;
+    private const int Kill = 9;
+    private const int Leave = 10;
+    private const int Terminate = 15;
+
     private readonly TestServer _host = new(replays: true);
     private readonly RelayedFight _fight;
 
@@ -24,13 +32,7 @@ public sealed class FightRunnerTests : IDisposable
     public async Task TheMovesOfAFightThatRobotsPlayedReplayToTheSameEndEveryTime()
     {
         var robots = _fight.PlayWithRobots(out var moves);
-        var stamped = moves.ConvertAll(move => FrameRecord.Of(move, move.PlayerId));
-        FightRun Replay(int movesKept) => new(
-            _fight.Announcements[1], [new SeatDriver.Stamped(), new SeatDriver.Stamped()])
-        {
-            Stamped = [new(new FrameHead(FightFrameSync.StartGame, 1, _fight.StartFrame)), .. stamped[..movesKept]],
-            LastFrame = _fight.StartFrame + (uint)robots.Frames,
-        };
+        FightRun Replay(int movesKept) => ReplayOf(robots, moves[..movesKept]);
         var replays =
             await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => _host.Server.Fights.Run(Replay(moves.Count))));
         var quarter = moves.Count / 4;
@@ -60,4 +62,99 @@ public sealed class FightRunnerTests : IDisposable
         Assert.Contains("999999", failed.Message);
         Assert.True(_fight.PlayWithRobots(out _).HasEnded);
     }
+
+    [Fact]
+    public async Task AWorkerOutlivesAStopSignaledToItsWholeGroupAndEndsWhenItsInputDoes()
+    {
+        var robots = _fight.PlayWithRobots(out var moves);
+        var command = FightWorkerCommand.OfGame(_host.Server.Options.ContentRoot);
+        using var worker = Process.Start(command.ToStartInfo())!;
+        worker.ErrorDataReceived += (_, _) => { };
+        worker.BeginErrorReadLine();
+        FightWorkDone? Play(FightRun run)
+        {
+            worker.StandardInput.WriteLine(JsonSerializer.Serialize(FightWork.Of(run), FightWork.Json));
+            return worker.StandardOutput.ReadLine() is { } line
+                ? JsonSerializer.Deserialize<FightWorkDone>(line, FightWork.Json)
+                : null;
+        }
+
+        // An answer shows the worker ready, with its signal handling in place.
+        Assert.NotNull(Play(new(new MSGNtfFightStart { match_code_activity_id = 999_999 }, []))?.Error);
+        foreach (var signal in new[] { Interrupt, Terminate })
+            Assert.Equal(0, kill(worker.Id, signal));
+        var replay = Play(ReplayOf(robots, moves));
+        worker.StandardInput.Close();
+        await worker.WaitForExitAsync();
+
+        Assert.Equal((true, robots.Frames, robots.WorldHash), (replay?.HasEnded, replay?.Frames, replay?.WorldHash));
+        Assert.Equal(0, worker.ExitCode);
+    }
+
+    [Fact]
+    public async Task AWorkerWhoseServerHasGoneEndsAtAStopSignal()
+    {
+        // A shell starts the worker and ends when told, as a server that dies hard; the worker's input stays open here.
+        var start = FightWorkerCommand.OfGame(_host.Server.Options.ContentRoot).ToStartInfo();
+        var shell = new ProcessStartInfo("sh")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        const string Script = "trap 'exit 0' USR1; exec 3<&0; \"$@\" <&3 3<&- 2>/dev/null & echo $!; wait";
+        string[] arguments = ["-c", Script, "sh", start.FileName];
+        foreach (var argument in arguments.Concat(start.ArgumentList))
+            shell.ArgumentList.Add(argument);
+        using var parent = Process.Start(shell)!;
+        var worker = int.Parse(parent.StandardOutput.ReadLine()!);
+        var ended = false;
+        try
+        {
+            // An answer shows the worker ready, with its signal handling in place.
+            var work = FightWork.Of(new(new MSGNtfFightStart { match_code_activity_id = 999_999 }, []));
+            parent.StandardInput.WriteLine(JsonSerializer.Serialize(work, FightWork.Json));
+            Assert.NotNull(parent.StandardOutput.ReadLine());
+            Assert.Equal(0, kill(parent.Id, Leave));
+            await parent.WaitForExitAsync();
+
+            Assert.Equal(0, kill(worker, Terminate));
+
+            // Its answers end when it does; the bound only keeps a worker that goes on from holding the tests.
+            ended = await parent.StandardOutput.ReadLineAsync().WaitAsync(FightRunner.LongestRun) is null;
+            Assert.True(ended);
+        }
+        finally
+        {
+            if (!ended)
+                kill(worker, Kill);
+        }
+    }
+
+    [Fact]
+    public async Task AWorkerThatEndsOnItsOwnFailsItsRunWithHowItEndedAndWhatItSaid()
+    {
+        List<string> reported = [];
+        var dying = new FightWorkerCommand("sh", ["-c", "read -r fight; echo 'out of fights' >&2; exit 3"]);
+        using var runner = new FightRunner(dying, 1, reported.Add);
+
+        var failed = await Assert.ThrowsAsync<FightRunException>(() => runner.Run(new(new(), [])));
+
+        Assert.Equal("A fight worker failed: The worker has ended, with exit code 3.\nout of fights", failed.Message);
+        Assert.Equal([failed.Message], reported);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int process, int signal);
+
+    private FightRun ReplayOf(FightOutcome robots, List<InputMsg> moves) => new(
+        _fight.Announcements[1], [new SeatDriver.Stamped(), new SeatDriver.Stamped()])
+    {
+        Stamped =
+        [
+            new(new FrameHead(FightFrameSync.StartGame, 1, _fight.StartFrame)),
+            .. moves.ConvertAll(move => FrameRecord.Of(move, move.PlayerId)),
+        ],
+        LastFrame = _fight.StartFrame + (uint)robots.Frames,
+    };
 }

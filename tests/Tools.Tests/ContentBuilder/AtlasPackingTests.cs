@@ -61,8 +61,47 @@ public sealed class AtlasPackingTests
         Assert.Contains("ui/atlases.yaml", fault);
     }
 
+    /// <summary>
+    /// Pictures that stand alone each get a page of their own and lie on it as they lay on the shared page towards the
+    /// blocks of the smaller mipmaps, on sides of whole blocks; the others fill the places they left that lie as theirs
+    /// do, so that the last shared page holds fewer, and those named first still share the first page.
+    /// </summary>
+    [Fact]
+    public void PicturesThatStandAloneGetAPageOfTheirOwnAndLieOnItAsBefore()
+    {
+        using var plain = IconPackage("");
+        var before = Pictures(plain.Build(new TextStep(), new LayoutStep()));
+        string[] alone = ["I00", "I01", "I12"];
+
+        using var content = IconPackage("atlases: { Icons: { first: [I89], alone: [I00, I01, I12] } }");
+        var build = content.Build(new TextStep(), new LayoutStep());
+        Assert.Empty(build.Faults);
+
+        var pictures = Pictures(build);
+        var shared = pictures.Values.Where(picture => !alone.Contains(picture.Name)).ToList();
+        Assert.Equal(0, pictures["I89"].Atlas);
+        Assert.InRange(
+            shared.Count(picture => picture.Atlas == 1), 1, before.Values.Count(picture => picture.Atlas == 1) - 1);
+        Assert.All(shared, picture => Assert.InRange(picture.Atlas, 0, 1));
+        foreach (var name in alone)
+        {
+            var page = pictures[name].Atlas;
+            Assert.DoesNotContain(pictures.Values, picture => picture.Atlas == page && picture.Name != name);
+            var (width, height) = PageSize(build, page);
+            var (left, top) = Corner(pictures[name], width, height);
+            var (oldWidth, oldHeight) = PageSize(plain.Build(new TextStep(), new LayoutStep()), before[name].Atlas);
+            var (oldLeft, oldTop) = Corner(before[name], oldWidth, oldHeight);
+            Assert.Equal((oldLeft % 8, oldTop % 8), (left % 8, top % 8));
+            Assert.Equal((0, 0), (width % 8, height % 8));
+            Assert.InRange(width, 192 + 2 * 12, 192 + 3 * 12);
+        }
+    }
+
     [Theory]
     [InlineData("atlases: { Icons: [I00, Nope] }", "'Icons' has no picture 'Nope'")]
+    [InlineData("atlases: { Icons: { alone: [Nope] } }", "'Icons' has no picture 'Nope'")]
+    [InlineData("atlases: { Icons: { first: [I00], alone: [I00] } }", "'I00' cannot both stand alone and share")]
+    [InlineData("atlases: { Icons: { last: [I00] } }", "unknown field 'last'")]
     [InlineData("atlases: { Icon: [I00] }", "there is no package 'Icon'")]
     public void MistakesStopTheBuild(string theme, string fault)
     {
@@ -71,6 +110,17 @@ public sealed class AtlasPackingTests
         Assert.Contains(fault, found);
         Assert.Contains("ui/atlases.yaml", found);
     }
+
+    private static (int Width, int Height) PageSize(ContentBuild build, int page)
+    {
+        var file = build.Output.Read($"{UiPackage.AssetFolder}/Icons/Icons_atlas{page}.png");
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(20)));
+    }
+
+    /// <summary>The top left pixel of a picture on its page.</summary>
+    private static (int Left, int Top) Corner(PictureDefinition picture, int width, int height) =>
+        ((int)MathF.Round(picture.Uv.X * width - 0.5f), (int)MathF.Round(picture.Uv.Y * height - 0.5f));
 
     /// <summary>How many of the squares a page holds, and a row.</summary>
     private static (int PerPage, int PerRow) Grid(Dictionary<string, PictureDefinition> pictures) => (

@@ -6,7 +6,9 @@ namespace ContentBuilder;
 
 /// <summary>
 /// Lays a package's pictures out in rows on as few pages as it takes, those named first before the rest: a page is
-/// loaded whole when one of its pictures is first drawn, so what is seen together belongs together.
+/// loaded whole when one of its pictures is first drawn, so what is seen together belongs together. A picture named to
+/// stand alone, as one drawn much larger than the others, takes a page of its own after theirs: drawing it large then
+/// makes no other picture's page whole.
 /// </summary>
 internal static class AtlasPacker
 {
@@ -21,14 +23,17 @@ internal static class AtlasPacker
     private const int MipmapBlock = 8;
 
     public static (List<PictureDefinition> Pictures, List<byte[]> Atlases) Pack(
-        IEnumerable<SvgPicture> pictures, IReadOnlySet<string> first, OutputFolder output)
+        IEnumerable<SvgPicture> pictures, IReadOnlySet<string> first, IReadOnlySet<string> alone, OutputFolder output)
     {
         List<PictureDefinition> definitions = [];
         List<byte[]> atlases = [];
-        foreach (var page in Reseat(Arrange(pictures), first))
+        var arranged = Arrange(pictures);
+        var shared = Reseat(arranged, first, alone)
+            .Where(page => page.Count > 0)
+            .Select(page => (page, new SKSizeI(
+                page.Max(entry => entry.Area.Right) + Gutter, page.Max(entry => entry.Area.Bottom) + Gutter)));
+        foreach (var (page, size) in shared.Concat(Apart(arranged, alone)))
         {
-            var size = new SKSizeI(
-                page.Max(entry => entry.Area.Right) + Gutter, page.Max(entry => entry.Area.Bottom) + Gutter);
             foreach (var (picture, area) in page)
             {
                 var pixels = new Vector4(area.Left + 0.5f, area.Top + 0.5f, area.Width - 1, area.Height - 1);
@@ -71,20 +76,44 @@ internal static class AtlasPacker
     }
 
     /// <summary>
+    /// A page for each picture that stands alone, where it lies as it did to the blocks of the smaller mipmaps, and
+    /// whose sides are whole blocks: its texels stay as they were, and the page has as many smaller levels as a shared
+    /// one.
+    /// </summary>
+    private static IEnumerable<(List<(SvgPicture Picture, SKRectI Area)> Page, SKSizeI Size)> Apart(
+        List<List<(SvgPicture Picture, SKRectI Area)>> pages, IReadOnlySet<string> alone)
+    {
+        foreach (var (picture, area) in pages.SelectMany(page => page)
+            .Where(entry => alone.Contains(entry.Picture.File.Name))
+            .OrderBy(entry => entry.Picture.File.Name, StringComparer.Ordinal))
+        {
+            var place = SKRectI.Create(
+                Gutter + (area.Left - Gutter) % MipmapBlock, Gutter + (area.Top - Gutter) % MipmapBlock,
+                area.Width, area.Height);
+            yield return ([(picture, place)], new SKSizeI(Whole(place.Right + Gutter), Whole(place.Bottom + Gutter)));
+        }
+
+        static int Whole(int length) => (length + MipmapBlock - 1) / MipmapBlock * MipmapBlock;
+    }
+
+    /// <summary>
     /// Moves the pictures named first to the earliest places that fit them. Each takes a place of its own size whose
     /// corner lies as its own did to the blocks of the smaller mipmaps, so that the texels drawn from them stay as they
     /// were; the places, and so the pages' sizes, stay too. A picture named first that finds no such place on the
     /// earliest page with room for it takes another of its size there, and then one of the rest takes the place it
-    /// left: those two are drawn from texels made a little otherwise, but the first page holds what it is asked to.
+    /// left: those two are drawn from texels made a little otherwise, but the first page holds what it is asked to. The
+    /// places of the pictures that stand alone are left to the others, so that the last pages hold fewer.
     /// </summary>
     private static List<List<(SvgPicture Picture, SKRectI Area)>> Reseat(
-        List<List<(SvgPicture Picture, SKRectI Area)>> pages, IReadOnlySet<string> first)
+        List<List<(SvgPicture Picture, SKRectI Area)>> pages, IReadOnlySet<string> first, IReadOnlySet<string> alone)
     {
         var placed = pages.SelectMany((page, index) => page.Select(entry => (Page: index, entry.Picture, entry.Area)))
             .ToList();
         var free = placed.Select(entry => (entry.Page, entry.Area)).ToList();
         List<List<(SvgPicture, SKRectI)>> reseated = [.. pages.Select(_ => new List<(SvgPicture, SKRectI)>())];
-        foreach (var (_, picture, area) in placed.OrderBy(entry => first.Contains(entry.Picture.File.Name) ? 0 : 1))
+        foreach (var (_, picture, area) in placed
+            .Where(entry => !alone.Contains(entry.Picture.File.Name))
+            .OrderBy(entry => first.Contains(entry.Picture.File.Name) ? 0 : 1))
         {
             var isFirst = first.Contains(picture.File.Name);
             var place = free.Where(place => place.Area.Size == area.Size)

@@ -43,7 +43,14 @@ public sealed class LayoutStep : IContentStep
             .Where(component => LayoutLibrary.PackageOf(component.Key) == package)
             .Select(component => component.Value)
             .ToList();
-        var (pictures, atlases) = AtlasPacker.Pack(library.PicturesOf(package), FirstPictures(library, package), build.Output);
+        var (first, alone) = (Named(library, package, "first"), Named(library, package, "alone"));
+        if (first.Keys.Intersect(alone.Keys).FirstOrDefault() is { } both)
+        {
+            throw alone[both].Fault($"'{both}' cannot both stand alone and share the first page of '{package}'");
+        }
+
+        var (pictures, atlases) = AtlasPacker.Pack(
+            library.PicturesOf(package), first.Keys.ToHashSet(), alone.Keys.ToHashSet(), build.Output);
         foreach (var (index, atlas) in atlases.Index())
         {
             build.Output.Write($"{prefix}_atlas{index}.png", atlas, at, UiPackage.AssetLabel);
@@ -52,10 +59,9 @@ public sealed class LayoutStep : IContentStep
         // A page is loaded whole at the first draw of one of its pictures: those named first that did not fit the first
         // page would load another with it.
         var later = pictures.Where(picture => picture.Atlas > 0).Select(picture => picture.Name).ToHashSet();
-        var named = library.Theme.Find("atlases", package)?.Items ?? [];
-        foreach (var name in named.Where(name => later.Contains(name.Text)))
+        foreach (var (name, node) in first.Where(name => later.Contains(name.Key)))
         {
-            build.Report(name.At, $"the first page of the atlas of '{package}' has no room left for '{name.Text}'");
+            build.Report(node.At, $"the first page of the atlas of '{package}' has no room left for '{name}'");
         }
 
         var elements = components.SelectMany(SelfAndDescendants).ToList();
@@ -72,22 +78,30 @@ public sealed class LayoutStep : IContentStep
         build.Output.Write($"{prefix}_layout.bytes", definition.Write(), at, UiPackage.AssetLabel);
     }
 
-    /// <summary>The pictures that the theme puts first in a package's atlases, as they are seen together.</summary>
-    private static HashSet<string> FirstPictures(LayoutLibrary library, string package)
+    /// <summary>
+    /// The pictures that the theme names for a package's atlases, by the part they are named for: <c>first</c>, to
+    /// share the first page as they are seen together, or <c>alone</c>, each for a page of its own. A plain list names
+    /// those that go first.
+    /// </summary>
+    private static Dictionary<string, Node> Named(LayoutLibrary library, string package, string part)
     {
-        HashSet<string> first = [];
-        foreach (var name in library.Theme.Find("atlases", package)?.Items ?? [])
+        var entry = library.Theme.Find("atlases", package);
+        var names = entry is MapNode map
+            ? map.AllowOnly("first", "alone")[part]?.Items ?? []
+            : part == "first" ? entry?.Items ?? [] : [];
+        Dictionary<string, Node> named = [];
+        foreach (var name in names)
         {
             if (library.Picture(UiPackage.UrlOf(package, name.Text)) is null)
             {
-                var names = library.PicturesOf(package).Select(picture => picture.File.Name);
-                throw name.Fault($"'{package}' has no picture '{name.Text}'{Spelling.Hint(name.Text, names)}");
+                var pictures = library.PicturesOf(package).Select(picture => picture.File.Name);
+                throw name.Fault($"'{package}' has no picture '{name.Text}'{Spelling.Hint(name.Text, pictures)}");
             }
 
-            first.Add(name.Text);
+            named.TryAdd(name.Text, name);
         }
 
-        return first;
+        return named;
     }
 
     private static IEnumerable<ElementDefinition> SelfAndDescendants(ElementDefinition element) =>

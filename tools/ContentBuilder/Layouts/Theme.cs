@@ -2,7 +2,7 @@ namespace ContentBuilder;
 
 /// <summary>
 /// The named colours, shapes, styles and presets of the files that lie directly in <c>content/ui</c>, and for each
-/// package the pictures that go first in its atlases.
+/// package the pictures that go first in its atlases and those that stand alone.
 /// </summary>
 internal sealed class Theme
 {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Engine;
 using LocalServer;
@@ -35,6 +36,14 @@ internal sealed class FightWorker : LogOutputDeviceBase, IDisposable
     /// <summary>Serves until the input ends. Of what fights log, only errors are kept, on standard error.</summary>
     public static int Serve(string contentRoot)
     {
+        // The server ends its workers by ending their input, once it has played the fights that it settles as it
+        // stops. An interrupt or a stop sent to the server's whole process group, as a terminal or a service manager
+        // sends it, must not end them before that. A worker whose server has gone, as one that died hard while a
+        // fight was stuck, plays for nobody: then the signal ends it as it ends any program.
+        var server = getppid();
+        Action<PosixSignalContext> hold = signal => signal.Cancel = getppid() == server;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, hold);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, hold);
         // Whatever else writes to the console must not come between the answers.
         using var answers = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         Console.SetOut(Console.Error);
@@ -57,6 +66,9 @@ internal sealed class FightWorker : LogOutputDeviceBase, IDisposable
         Logging.Manager = null;
         _engine.Dispose();
     }
+
+    [DllImport("libc")]
+    private static extern int getppid();
 
     private FightWorkDone Play(string line)
     {

@@ -84,7 +84,7 @@ internal sealed partial class FramePainter : IDisposable
         _paints++;
 
         // A picture that has its finer levels back is drawn again with them, though nothing else changed.
-        _resources.TakeRestored();
+        _resources.Tick();
         EaseEffects();
         if (_blur == 0)
         {
@@ -255,10 +255,11 @@ internal sealed partial class FramePainter : IDisposable
     public long TextureBytes => _resources.TextureBytes;
 
     /// <summary>
-    /// Waits for the pictures that draws so far had decoded again, for a picture that is to show the present state just
-    /// as it is, and takes them in; whether there were any, so that it must be painted again.
+    /// Has the pictures decoded again that the last paint read finer than their copies hold, however briefly, waits for
+    /// them and for those that draws so far had decoded again, for a picture that is to show the present state just as
+    /// it is, and takes them in; whether there were any, so that it must be painted again.
     /// </summary>
-    public bool SettlePictures() => _resources.TakeRestored(wait: true);
+    public bool SettlePictures() => _resources.Settle();
 
     /// <summary>Makes the next <see cref="Paint"/> draw, as after a picture that the window does not show.</summary>
     public void ForgetShown()

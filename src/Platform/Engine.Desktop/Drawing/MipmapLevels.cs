@@ -10,6 +10,13 @@ public static class MipmapLevels
     private const float LevelMargin = 1.15f;
 
     /// <summary>
+    /// Frames of the window in which draws go on reading a level before it counts as drawn: a figure that grows for a
+    /// moment, as one stamped or punched, is over before its picture would be decoded again, and would have made it
+    /// whole for nothing, here and in the record of levels that the next run starts from.
+    /// </summary>
+    public const int ReadsLastAfter = 15;
+
+    /// <summary>
     /// The finest level of a texture's mipmaps that triangles may read, drawn at so many pixels a unit of their
     /// corners: the level of which a pixel spans about one texel, the way it spans most. A triangle that reads one
     /// point of the texture reads the finest level; one without area reads nothing. Errs towards finer levels.

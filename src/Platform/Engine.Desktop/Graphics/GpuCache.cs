@@ -1,7 +1,11 @@
 namespace Engine.Desktop;
 
-/// <summary>Device objects made on demand and freed once they have gone unused for a number of frames.</summary>
-internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> create) : IDisposable
+/// <summary>
+/// Device objects made on demand and freed once they have gone unused for a number of frames, the same for each or as
+/// <paramref name="keepFramesOf"/> says for each key.
+/// </summary>
+internal sealed class GpuCache<TKey, TValue>(
+    int keepFrames, Func<TKey, TValue> create, Func<TKey, int>? keepFramesOf = null) : IDisposable
     where TKey : notnull
     where TValue : IDisposable
 {
@@ -33,7 +37,8 @@ internal sealed class GpuCache<TKey, TValue>(int keepFrames, Func<TKey, TValue> 
         _frame++;
         foreach (var (key, (value, lastUse)) in _entries)
         {
-            if (isGone?.Invoke(key) == true || (_frame - lastUse > keepFrames && mustStay?.Invoke(key) != true))
+            if (isGone?.Invoke(key) == true
+                || (_frame - lastUse > (keepFramesOf?.Invoke(key) ?? keepFrames) && mustStay?.Invoke(key) != true))
             {
                 value.Dispose();
                 _entries.Remove(key);

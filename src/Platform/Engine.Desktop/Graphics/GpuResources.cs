@@ -6,6 +6,10 @@ internal sealed class GpuResources : IDisposable
     private const int Long = 3600;
     private const int Short = 30;
 
+    // A picture made by drawing, as a portrait, is drawn again in a few milliseconds once it is needed again: one that
+    // a fight showed once, as a minion met in the shop, need not stay for a minute.
+    private const int Remade = 600;
+
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
@@ -14,8 +18,8 @@ internal sealed class GpuResources : IDisposable
     /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
     private readonly bool _isSoftware = Gl.IsSoftware;
 
-    private readonly GpuCache<Texture, GpuTexture> _textures =
-        new(Long, texture => new GpuTexture(texture));
+    private readonly GpuCache<Texture, GpuTexture> _textures = new(
+        Long, texture => new GpuTexture(texture), texture => texture.IsSealed && !texture.IsFromFile ? Remade : Long);
 
     private readonly GpuCache<RenderTexture, RenderTarget> _renderTextures = new(Short, texture =>
     {
@@ -37,8 +41,14 @@ internal sealed class GpuResources : IDisposable
     private readonly GpuCache<(int Width, int Height), RenderTarget> _frames =
         new(Short, key => RenderTarget.ForWindow(key.Width, key.Height));
 
-    // Copies whose whole pictures are being decoded again.
+    // Copies whose pictures are being decoded again, for finer levels.
     private readonly List<(Texture Texture, GpuTexture Copy)> _restoring = [];
+
+    // Copies that draws read finer than they hold, not yet for long enough to decode their pictures again.
+    private readonly Dictionary<GpuTexture, Texture> _wanting = [];
+
+    // Frames of the window, drawn or not.
+    private int _ticks;
 
     private int _frame;
     private int _trimmedAt;
@@ -79,11 +89,11 @@ internal sealed class GpuResources : IDisposable
     public GpuTexture For(Texture texture, int finest)
     {
         var copy = Upload(texture);
-        if (texture is not RenderTexture && copy.Read(texture, finest))
+        if (texture is not RenderTexture && copy.Read(texture, finest, _ticks))
         {
             lock (_restoring)
             {
-                _restoring.Add((texture, copy));
+                _wanting.TryAdd(copy, texture);
             }
         }
 
@@ -91,11 +101,52 @@ internal sealed class GpuResources : IDisposable
     }
 
     /// <summary>
-    /// Takes in the pictures decoded again since the last call, first waiting for those still being decoded if asked;
-    /// call it before a frame is surveyed, which then finds them changed.
+    /// Starts a frame of the window, drawn or not: has the pictures decoded again that draws have read finer than their
+    /// copies hold for long enough, and takes in those decoded since the last frame. Call it before a frame is
+    /// surveyed, which then finds them changed.
+    /// </summary>
+    public void Tick()
+    {
+        _ticks++;
+        BeginRestores(now: false);
+        TakeRestored(wait: false);
+    }
+
+    /// <summary>
+    /// Has the pictures decoded again that the last frame drawn read finer than their copies hold, however briefly,
+    /// waits for them and takes them in: for a picture that is to show the present state just as it is.
     /// </summary>
     /// <returns>Whether any was being decoded.</returns>
-    public bool TakeRestored(bool wait = false)
+    public bool Settle()
+    {
+        BeginRestores(now: true);
+        return TakeRestored(wait: true);
+    }
+
+    private void BeginRestores(bool now)
+    {
+        lock (_restoring)
+        {
+            foreach (var (copy, texture) in _wanting)
+            {
+                if (copy.WantsFiner(_ticks, now) && copy.Restore(texture))
+                {
+                    _restoring.Add((texture, copy));
+                }
+
+                if (copy.IsRestoring || !copy.ReadsFiner || copy.IsRemaking)
+                {
+                    _wanting.Remove(copy);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes in the pictures decoded again since the last call, first waiting for those still being decoded if asked.
+    /// </summary>
+    /// <returns>Whether any was being decoded.</returns>
+    private bool TakeRestored(bool wait)
     {
         if (_restoring.Count == 0)
         {
@@ -166,6 +217,7 @@ internal sealed class GpuResources : IDisposable
 
     public void Dispose()
     {
+        _wanting.Clear();
         TakeRestored(wait: true);
         foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch, _frames])
         {

@@ -1,11 +1,12 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// A picture on the graphics device, top row first. A picture decoded from a file that is only drawn small for a while
-/// keeps only the smaller levels of its mipmaps: the finer levels that no draw reads are let go of, and made again from
-/// the file, on another thread, once a draw reads them; until then draws read the levels that the copy has. Such a
-/// picture starts with the levels that draws read the last time it was shown. A picture made by drawing, as a
-/// portrait, keeps them all: it could not be drawn again amid another draw.
+/// A picture on the graphics device, top row first. A picture decoded from a file or made by drawing, as a portrait,
+/// that is only drawn small for a while keeps only the smaller levels of its mipmaps: the finer levels that no draw
+/// reads are let go of, and made again once draws have read them for a few frames, until when draws read the levels
+/// that the copy has. A file's picture is decoded again on another thread, and starts with the levels that draws read
+/// the last time it was shown; one made by drawing is drawn again whole as it is next uploaded, ahead of the frame's
+/// draws, as it could not be drawn amid another draw.
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
@@ -29,6 +30,11 @@ internal sealed unsafe class GpuTexture : IDisposable
     private readonly int[] _readAt = [.. Enumerable.Repeat(int.MinValue / 2, 16)];
     private int _frames;
 
+    // For each level, the frame in which draws last read it or a finer one, and the frame of the window from which they
+    // did so in every frame drawn: the window's frames go on while it shows a picture that it need not draw again.
+    private readonly int[] _heldAt = [.. Enumerable.Repeat(int.MinValue / 2, 16)];
+    private readonly int[] _heldSince = new int[16];
+
     // The finest level that draws read in this run, as told to the record of levels.
     private int _finestRead = int.MaxValue;
 
@@ -36,7 +42,8 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int _wholeSince;
     private int _coarsenAfter = CoarsenAfter;
 
-    // The whole picture, being decoded again for a draw that reads finer than this copy holds, and its copy as it is
+    // The picture from the finest level that draws read, being decoded again as they read finer than this copy holds,
+    // and its copy as it is
     // handed over.
     private PictureRestore? _restore;
     private uint _restored;
@@ -91,7 +98,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public void Bind() => Rlgl.EnableTexture(Id);
 
-    /// <summary>Whether the whole picture is being decoded again, for a draw that read finer than the copy holds.</summary>
+    /// <summary>Whether the picture is being decoded again, for draws that read finer than the copy holds.</summary>
     public bool IsRestoring => _restore is not null;
 
     /// <summary>Uploads what changed since the last time.</summary>
@@ -118,7 +125,13 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         if (isNew)
         {
-            Id = Make(source.Width, source.Height, _repeat);
+            // A picture made by drawing is made again whole, once draws read finer than this copy kept.
+            if (Id != 0)
+            {
+                Rlgl.UnloadTexture(Id);
+            }
+
+            (Id, FirstLevel, IsRemaking) = (Make(source.Width, source.Height, _repeat), 0, false);
         }
 
         if (source.KeepsNoCopy)
@@ -144,13 +157,12 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     /// <summary>
-    /// Takes note that a draw reads levels from <paramref name="finest"/> on, and has the whole picture decoded again
-    /// if a finer one than this copy holds is read: from its file, as only a copy of a file's picture lacks any. The
-    /// draw reads the finest level that the copy holds until the whole picture is in, and for good if it could not be
-    /// decoded.
+    /// Takes note that a draw reads levels from <paramref name="finest"/> on, in the window's frame
+    /// <paramref name="tick"/>. The draw reads the finest level that the copy holds until the finer ones are in, and
+    /// for good if it could not be decoded.
     /// </summary>
-    /// <returns>Whether this read has the picture decoded again.</returns>
-    public bool Read(Texture source, int finest)
+    /// <returns>Whether the draw reads finer than the copy holds, and the picture is not being decoded again.</returns>
+    public bool Read(Texture source, int finest, int tick)
     {
         if (finest >= _readAt.Length)
         {
@@ -158,25 +170,78 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
 
         _readAt[finest] = _frames;
-        if (finest < _finestRead && source.IsFromFile)
+        for (var level = finest; level < _heldAt.Length && _heldAt[level] != _frames; level++)
+        {
+            if (_heldAt[level] < _frames - 1)
+            {
+                _heldSince[level] = tick;
+            }
+
+            _heldAt[level] = _frames;
+        }
+
+        if (finest < _finestRead && Lasted(finest, tick))
+        {
+            Note(source, finest);
+        }
+
+        return finest < FirstLevel && _restore is null && !_restoreFailed;
+    }
+
+    /// <summary>
+    /// Whether the last frame drawn read finer than the copy holds, and draws have done so long enough by the window's
+    /// frame <paramref name="tick"/>, or at all if <paramref name="now"/>.
+    /// </summary>
+    public bool WantsFiner(int tick, bool now) => ReadsFiner && (now || Lasted(FirstLevel - 1, tick));
+
+    /// <summary>Whether the last frame drawn read finer than the copy holds.</summary>
+    public bool ReadsFiner => FirstLevel > 0 && _heldAt[FirstLevel - 1] == _frames;
+
+    /// <summary>Whether the copy of a picture made by drawing is to be made whole again at its next upload.</summary>
+    public bool IsRemaking { get; private set; }
+
+    /// <summary>
+    /// Has the picture decoded again from its file, from the finest level that the last frame drawn read on, or one
+    /// made by drawing made again whole as it is next uploaded, ahead of the draws from it.
+    /// </summary>
+    /// <returns>Whether a file is being decoded.</returns>
+    public bool Restore(Texture source)
+    {
+        if (!source.IsFromFile)
+        {
+            (_version, IsRemaking) = (-1, true);
+            _wholeSince = _frames;
+            _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
+            source.NoteNewLook();
+            return false;
+        }
+
+        var finest = Array.FindIndex(_heldAt, frame => frame == _frames);
+        if (finest < _finestRead)
+        {
+            Note(source, finest);
+        }
+
+        _restore = new PictureRestore(source, finest);
+        return true;
+    }
+
+    private bool Lasted(int level, int tick) =>
+        _heldAt[level] == _frames && tick - _heldSince[level] >= MipmapLevels.ReadsLastAfter;
+
+    private void Note(Texture source, int finest)
+    {
+        if (source.IsFromFile)
         {
             _finestRead = finest;
             PictureLevels.Read(source.Name, source.Width, source.Height, source.FileLength, finest);
         }
-
-        if (finest >= FirstLevel || _restore is not null || _restoreFailed)
-        {
-            return false;
-        }
-
-        _restore = new PictureRestore(source);
-        return true;
     }
 
     /// <summary>
-    /// Hands the device the rows of the whole picture decoded so far, first waiting for them all if asked; once it has
-    /// them all, the copy becomes whole, and those who keep what was drawn from the source are told that it looks
-    /// otherwise now.
+    /// Hands the device the rows of the picture decoded so far, first waiting for them all if asked; once it has them
+    /// all, the copy has the levels that draws read, and those who keep what was drawn from the source are told that it
+    /// looks otherwise now.
     /// </summary>
     /// <returns>Whether the copy waits for nothing any more.</returns>
     public bool TakeRestored(Texture source, bool wait)
@@ -206,17 +271,18 @@ internal sealed unsafe class GpuTexture : IDisposable
                 return true;
             }
 
+            var (level, width, height) = (restore.Level, source.Width >> restore.Level, source.Height >> restore.Level);
             if (_restored == 0)
             {
-                _restored = Make(source.Width, source.Height, _repeat);
+                _restored = Make(width, height, _repeat);
             }
 
             if (band.Pixels is not { } pixels)
             {
-                var whole = _restored;
+                var finer = _restored;
                 _restored = 0;
                 EndRestore();
-                Finish(whole, source.Width, source.Height, level: 0);
+                Finish(finer, width, height, level);
                 _wholeSince = _frames;
                 _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
                 source.NoteNewLook();
@@ -226,7 +292,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
             fixed (byte* start = pixels)
             {
-                Rlgl.UpdateTexture(_restored, 0, band.Top, source.Width, band.Rows, Format, start);
+                Rlgl.UpdateTexture(_restored, 0, band.Top, width, band.Rows, Format, start);
             }
 
             restore.Return(band);
@@ -244,12 +310,12 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     /// <summary>
     /// Ends a frame for a copy: lets go of the finer levels of a file's picture with mipmaps that no draw has read for
-    /// a while, but one. The levels kept are the source's own, so what any draw reads is as it was; each is half the
+    /// a while. The levels kept are the source's own, so what any draw reads is as it was; each is half the
     /// one before only where the picture's sides halve evenly, so the first kept is at most as far as they do.
     /// </summary>
     public void EndFrame(Texture source)
     {
-        if (!source.Mipmaps || !source.IsFromFile || source.IsDisposed)
+        if (!source.Mipmaps || !source.IsSealed || source.IsDisposed)
         {
             return;
         }
@@ -260,9 +326,9 @@ internal sealed unsafe class GpuTexture : IDisposable
             return;
         }
 
-        // The first level that draws read lately, if any; and one finer is kept too, for a figure that grows for a
-        // moment, as one that pops up.
-        var level = Array.FindIndex(_readAt, frame => _frames - frame <= _coarsenAfter) - 1;
+        // The first level that draws read lately, if any. A figure that grows for a moment past it, as one that pops
+        // up, is drawn from it meanwhile.
+        var level = Array.FindIndex(_readAt, frame => _frames - frame <= _coarsenAfter);
         level = int.Min(level, Texture.Halvings(source.Width, source.Height));
         if (level <= FirstLevel)
         {

@@ -4,9 +4,9 @@ using System.Collections.Concurrent;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The whole of a picture from a file, decoded again on another thread a band of rows at a time, for the drawing
-/// thread to hand to the device as the bands come: neither thread waits for the other but when the few bands are all
-/// full, and the whole picture is never held outside the device.
+/// A picture from a file from a level of its mipmaps on, decoded again on another thread a band of rows at a time and
+/// made into that level as a device makes it, for the drawing thread to hand to the device as the bands come: neither
+/// thread waits for the other but when the few bands are all full, and the picture is never held outside the device.
 /// </summary>
 internal sealed class PictureRestore : IDisposable
 {
@@ -17,11 +17,15 @@ internal sealed class PictureRestore : IDisposable
     private readonly BlockingCollection<byte[]> _free = [];
     private readonly CancellationTokenSource _stop = new();
 
+    // Rows of the whole picture that a band holds: whole rows of the level.
     private readonly int _rows;
 
-    public PictureRestore(Texture source)
+    /// <param name="level">At most as many times as the picture's sides halve evenly.</param>
+    public PictureRestore(Texture source, int level)
     {
-        _rows = int.Max(BandBytes / (source.Width * 4), 1);
+        Level = level;
+        var step = 1 << level;
+        _rows = int.Max(BandBytes / (source.Width * 4) / step, 1) * step;
         for (var i = 0; i < Bands; i++)
         {
             _free.Add(ArrayPool<byte>.Shared.Rent(_rows * source.Width * 4));
@@ -29,6 +33,9 @@ internal sealed class PictureRestore : IDisposable
 
         _ = Task.Run(() => Decode(source));
     }
+
+    /// <summary>The level of the source's mipmaps that the bands hold rows of.</summary>
+    public int Level { get; }
 
     /// <summary>The next band decoded, or the end, or what went wrong, if there is one yet, or once there is if asked.</summary>
     public bool TryTake(bool wait, out Band band) =>
@@ -69,11 +76,16 @@ internal sealed class PictureRestore : IDisposable
                     break;
                 }
 
-                _ready.Add(new Band(pixels, top, count, null));
+                for (var (width, level) = (rows.Width, 0); level < Level; (width, level) = (width / 2, level + 1))
+                {
+                    PicturePixels.Halve(pixels.AsSpan(0, (count >> level) * width * 4), width);
+                }
+
+                _ready.Add(new Band(pixels, top >> Level, count >> Level, null));
                 pixels = null;
             }
 
-            _ready.Add(new Band(null, rows.Height, 0, null));
+            _ready.Add(new Band(null, rows.Height >> Level, 0, null));
         }
         catch (OperationCanceledException)
         {
@@ -114,6 +126,6 @@ internal sealed class PictureRestore : IDisposable
         }
     }
 
-    /// <summary>Rows of the picture from <paramref name="Top"/>; without pixels, the end or a fault.</summary>
+    /// <summary>Rows of the level from <paramref name="Top"/>; without pixels, the end or a fault.</summary>
     public readonly record struct Band(byte[]? Pixels, int Top, int Rows, Exception? Fault);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace Engine;
@@ -8,6 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class PicturePixels : IDisposable
 {
+    private const int BandBytes = 256 * 1024;
+
     private readonly SKBitmap _bitmap;
 
     private PicturePixels(SKBitmap bitmap, int level) => (_bitmap, Level) = (bitmap, level);
@@ -25,41 +28,71 @@ public sealed class PicturePixels : IDisposable
     /// <summary>Decodes a PNG, JPEG or WebP file and makes the level asked for, or the last that halves evenly.</summary>
     public static PicturePixels Decode(byte[] file, string name, int level) => Decode(file, name, (_, _) => level);
 
-    /// <summary>The same, at the level that <paramref name="levelOf"/> picks for the picture's whole size.</summary>
+    /// <summary>
+    /// The same, at the level that <paramref name="levelOf"/> picks for the picture's whole size. A level past the
+    /// first is made a band of rows at a time, so that the whole picture is never held.
+    /// </summary>
     public static PicturePixels Decode(byte[] file, string name, Func<int, int, int> levelOf)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
         var (width, height) = (codec.Info.Width, codec.Info.Height);
         var level = int.Clamp(levelOf(width, height), 0, Texture.Halvings(width, height));
+        if (level > 0)
+        {
+            using var rows = new PictureRows(file, name);
+            return new PicturePixels(Made(rows, level), level);
+        }
+
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = SKBitmap.Decode(codec, info)
             ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
-        for (var i = 0; i < level; i++)
-        {
-            using var finer = bitmap;
-            bitmap = Halve(finer);
-        }
-
         return new PicturePixels(bitmap, level);
     }
 
+    /// <summary>
+    /// Makes the rows of the next level from pairs of rows so wide, in place: they are the first quarter of
+    /// <paramref name="rows"/> after. Safe on any thread.
+    /// </summary>
+    public static void Halve(Span<byte> rows, int width) => HalveRows(rows, width, rows);
+
     public void Dispose() => _bitmap.Dispose();
+
+    /// <summary>A level of the picture, from bands of its rows each halved as often.</summary>
+    private static SKBitmap Made(PictureRows rows, int level)
+    {
+        var (width, height) = (rows.Width >> level, rows.Height >> level);
+        var made = Blank(width, height);
+        var step = 1 << level;
+        var band = ArrayPool<byte>.Shared.Rent(int.Max(BandBytes / (rows.Width * 4) / step, 1) * step * rows.Width * 4);
+        try
+        {
+            var into = made.GetPixelSpan();
+            var most = band.Length / (rows.Width * 4) / step * step;
+            for (var top = 0; rows.Next(band, most) is > 0 and var count; top += count)
+            {
+                for (var (across, times) = (rows.Width, 0); times < level; (across, times) = (across / 2, times + 1))
+                {
+                    Halve(band.AsSpan(0, (count >> times) * across * 4), across);
+                }
+
+                band.AsSpan(0, (count >> level) * width * 4).CopyTo(into[((top >> level) * width * 4)..]);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(band);
+        }
+
+        return made;
+    }
 
     private static SKBitmap Blank(int width, int height) =>
         new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
 
-    /// <summary>The next level: each pixel the mean of four, as a device makes it.</summary>
-    private static SKBitmap Halve(SKBitmap finer)
-    {
-        var half = Blank(finer.Width / 2, finer.Height / 2);
-        HalveRows(finer.GetPixelSpan(), finer.Width, half.GetPixelSpan());
-        return half;
-    }
-
     /// <summary>
     /// Halves pairs of rows so wide into the rows of the next level, rounding up the mean of each row's two and then
-    /// that of the two rows', as a device does.
+    /// that of the two rows', as a device does. The rows made may lie over those read: each is written behind them.
     /// </summary>
     private static void HalveRows(ReadOnlySpan<byte> from, int width, Span<byte> to)
     {

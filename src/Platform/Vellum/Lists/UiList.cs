@@ -74,12 +74,19 @@ public partial class UiList : UiComponent
     /// <summary>Whether hidden items give up their place.</summary>
     public bool FoldInvisibleItems { get; set; }
 
-    /// <summary>Shown in the middle while there are no items.</summary>
+    /// <summary>Shown in the middle while there are no items, or none of them is visible.</summary>
     public string EmptyText
     {
         get => _emptyText?.Text ?? "";
-        set => (_emptyText ??= CreateEmptyText()).Text = value;
+        set
+        {
+            (_emptyText ??= CreateEmptyText()).Text = value;
+            InvalidateLayout();
+        }
     }
+
+    /// <summary>Whether <see cref="EmptyText"/> is what the list shows.</summary>
+    public bool ShowsEmptyText => _emptyText is { Text.Length: > 0 } && !ShowsAnItem();
 
     public SelectionMode SelectionMode { get; set; }
 

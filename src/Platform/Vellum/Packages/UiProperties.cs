@@ -103,6 +103,7 @@ public static class UiProperties
         Flag<UiText>("shrink", (e, v) => e.Shrinks = v);
         Flag<UiText>("markup", (e, v) => e.ParsesMarkup = v);
         Number<UiText>("maxWidth", (e, v) => e.MaxWidth = v);
+        Number<UiText>("minFontSize", (e, v) => e.MinFontSize = v);
         Number<UiText>("lineSpacing", (e, v) => e.LineSpacing = v);
         Number<UiText>("outline", (e, v) => e.Outline = v);
         Number<UiText>("shadow", (e, v) => e.Shadow = v);

@@ -51,6 +51,15 @@ public partial class UiText : UiObject
 
     public bool Shrinks { get; set => Change(ref field, value); } = true;
 
+    /// <summary>
+    /// The smallest size that a shrinking text goes down to before it is cut short with an ellipsis; 0 lets it shrink
+    /// as far as the toolkit does, and never cuts it.
+    /// </summary>
+    public float MinFontSize { get; set => Change(ref field, value); }
+
+    /// <summary>The letters as they are laid out: <see cref="ShownText"/>, or a start of it and an ellipsis.</summary>
+    public string DrawnText => string.Concat(Settled.Runs.Select(run => run.Text));
+
     /// <summary>Limits a width that follows the text; 0 is no limit.</summary>
     public float MaxWidth { get; set => Change(ref field, value); }
 
@@ -123,6 +132,9 @@ public partial class UiText : UiObject
         }
     }
 
+    // How far the letters may shrink.
+    private float Floor => MinFontSize > 0 ? float.Clamp(MinFontSize / FontSize, SmallestScale, 1) : SmallestScale;
+
     /// <summary>Shows only after <see cref="ApplyVars"/>, or when the text is next set.</summary>
     public UiText SetVar(string name, string? value)
     {
@@ -171,22 +183,83 @@ public partial class UiText : UiObject
         }
 
         _needsLayout = false;
-        Layout.Runs = ParsesMarkup ? Markup.Parse(Displayed) : [new TextRun(Displayed)];
+        var runs = ParsesMarkup ? Markup.Parse(Displayed) : [new TextRun(Displayed)];
+        Layout.Runs = runs;
         var width = !_hugs[0] ? RawSize.X : MaxWidth > 0 ? MaxWidth : float.MaxValue;
         var height = _hugs[1] ? float.MaxValue : RawSize.Y;
         var wrapWidth = Wrap ? width : float.MaxValue;
         Layout.Arrange(FontSize, 1, wrapWidth, LineSpacing);
         var fullHeight = Layout.Size.Y;
         _shrunk = 1;
-        for (var scale = 0.95f; Shrinks && scale >= SmallestScale && Overflows(width, height); scale -= 0.05f)
+        var floor = Floor;
+        for (var scale = 0.95f; Shrinks && scale >= floor && Overflows(width, height); scale -= 0.05f)
         {
             Layout.Arrange(FontSize, scale, wrapWidth, LineSpacing * scale);
             _shrunk = scale;
         }
 
+        if (Shrinks && MinFontSize > 0 && Overflows(width, height))
+        {
+            Cut(runs, width, height, wrapWidth);
+        }
+
         var size = new Vector2(_hugs[0] ? float.Ceiling(Layout.Size.X) : RawSize.X, _hugs[1] ? fullHeight : RawSize.Y);
         _laidOutFor = size;
         Resize(size);
+    }
+
+    // Shrinks no further than the floor, then keeps the longest start of the text that fits with an ellipsis after it.
+    private void Cut(List<TextRun> runs, float width, float height, float wrapWidth)
+    {
+        var scale = Floor;
+        if (_shrunk > scale)
+        {
+            Arrange(runs, scale, wrapWidth);
+            if (!Overflows(width, height))
+            {
+                return;
+            }
+        }
+
+        var (fits, tooMany) = (0, runs.Sum(run => run.Text.EnumerateRunes().Count()));
+        while (tooMany - fits > 1)
+        {
+            var letters = (fits + tooMany) / 2;
+            Arrange(Shortened(runs, letters), scale, wrapWidth);
+            (fits, tooMany) = Overflows(width, height) ? (fits, letters) : (letters, tooMany);
+        }
+
+        Arrange(Shortened(runs, fits), scale, wrapWidth);
+    }
+
+    private void Arrange(List<TextRun> runs, float scale, float wrapWidth)
+    {
+        Layout.Runs = runs;
+        Layout.Arrange(FontSize, scale, wrapWidth, LineSpacing * scale);
+        _shrunk = scale;
+    }
+
+    private static List<TextRun> Shortened(List<TextRun> runs, int letters)
+    {
+        List<TextRun> kept = [];
+        foreach (var run in runs)
+        {
+            var text = string.Concat(run.Text.EnumerateRunes().Take(letters));
+            letters -= text.EnumerateRunes().Count();
+            kept.Add(run with { Text = text });
+            if (letters <= 0)
+            {
+                break;
+            }
+        }
+
+        if (kept.Count == 0)
+        {
+            return [new TextRun("\u2026")];
+        }
+
+        kept[^1] = kept[^1] with { Text = kept[^1].Text.TrimEnd() + "\u2026" };
+        return kept;
     }
 
     private protected override void OnResized() => _needsLayout |= RawSize != _laidOutFor;

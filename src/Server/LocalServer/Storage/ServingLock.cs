@@ -67,25 +67,40 @@ public sealed class ServingLock : IDisposable
     }
 
     /// <summary>Tells the other games where this server listens. Written whole, so that no reader meets half.</summary>
+    /// <exception cref="ServerStartException">The address cannot be written; no copy of it is left behind.</exception>
     public void Publish(Uri address)
     {
         var path = Path.Combine(_folder, AddressFile);
         var written = $"{path}.{Environment.ProcessId}";
-        File.WriteAllText(written, address.AbsoluteUri);
-        File.Move(written, path, overwrite: true);
+        try
+        {
+            File.WriteAllText(written, address.AbsoluteUri);
+            File.Move(written, path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Delete(written);
+            throw new ServerStartException(
+                $"Cannot tell the other games where this server listens, in {path}: {error.Message}", error);
+        }
     }
 
     public void Dispose()
     {
+        // A stale address is harmless: who finds nobody serving there claims the lock.
+        Delete(Path.Combine(_folder, AddressFile));
+        _lock.Dispose();
+    }
+
+    private static void Delete(string path)
+    {
         try
         {
-            File.Delete(Path.Combine(_folder, AddressFile));
+            File.Delete(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // A stale address is harmless: who finds nobody serving there claims the lock.
+            // What cannot be deleted is left for the next holder to write over.
         }
-
-        _lock.Dispose();
     }
 }

@@ -17,6 +17,9 @@ public sealed class FightRunner : IDisposable
 
     private const int ErrorLinesKept = 20;
 
+    /// <summary>How long a worker whose input or output has ended may take to end.</summary>
+    private static readonly TimeSpan ExitPatience = TimeSpan.FromSeconds(2);
+
     private readonly FightWorkerCommand _command;
     private readonly Action<string> _reportError;
     private readonly Channel<Job> _queue = Channel.CreateUnbounded<Job>();
@@ -153,10 +156,17 @@ public sealed class FightRunner : IDisposable
         {
             using var patience = CancellationTokenSource.CreateLinkedTokenSource(stop);
             patience.CancelAfter(LongestRun);
-            await _process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(work, FightWork.Json));
-            await _process.StandardInput.FlushAsync(patience.Token);
-            var line = await _process.StandardOutput.ReadLineAsync(patience.Token)
-                ?? throw new InvalidOperationException("The worker has ended.");
+            try
+            {
+                await _process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(work, FightWork.Json));
+                await _process.StandardInput.FlushAsync(patience.Token);
+            }
+            catch (IOException)
+            {
+                throw await Ended();
+            }
+
+            var line = await _process.StandardOutput.ReadLineAsync(patience.Token) ?? throw await Ended();
             return JsonSerializer.Deserialize<FightWorkDone>(line, FightWork.Json)
                 ?? throw new InvalidDataException("The worker answered nothing.");
         }
@@ -167,7 +177,7 @@ public sealed class FightRunner : IDisposable
             {
                 // A worker ends by itself once its input does; one that is stuck is stopped.
                 _process.StandardInput.Close();
-                if (!_process.WaitForExit(TimeSpan.FromSeconds(2)))
+                if (!_process.WaitForExit(ExitPatience))
                     _process.Kill();
                 _process.WaitForExit();
             }
@@ -177,6 +187,25 @@ public sealed class FightRunner : IDisposable
             }
 
             _process.Dispose();
+        }
+
+        /// <summary>
+        /// A worker whose pipe has closed has ended or is ending: waits for its exit code, and for the rest of what it
+        /// said before it ended.
+        /// </summary>
+        private async Task<InvalidOperationException> Ended()
+        {
+            using var patience = new CancellationTokenSource(ExitPatience);
+            try
+            {
+                await _process.WaitForExitAsync(patience.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return new("The worker has closed its pipes and goes on.");
+            }
+
+            return new($"The worker has ended, with exit code {_process.ExitCode}.");
         }
 
         private void Keep(string? line)

@@ -88,20 +88,13 @@ public sealed class RelicTrialHandler : Feature, IListener<FunctionUnlocked>
             account, E_AWARD_REASON_TYPE.E_AWARD_REASON_LOBBYSHOP_TRADE,
             new Prize(E_ITEM_TYPE_MINION_EQUIPMENT, tryout.EquipmentId, 1));
         trial.is_sold_out = true;
-        return new()
+        var reply = new MSGTradeRsp
         {
             detail = detail,
             shelf = new() { shelfId = request.shelfId, shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_EQUIPMENT, isUnlock = true },
-            goodsId = goods.Id,
             count = 1,
-            cost = price,
-            goodsDiscount = goods.GoodsDiscount,
-            originalPrice = goods.CurrencyCount,
-            currencyType = (uint)goods.CurrencyType,
-            currencyId = goods.CurrencyId,
-            currencyLeft = account.Get<Inventory>().CountOf(goods.CurrencyType, goods.CurrencyId),
-            settleTime = now,
         };
+        return ShopHandler.Paid(reply, account, goods, price, now);
     }
 
     private TryoutCfg Durations => Tables.Require<TryoutCfg>(row => row.Id == 1);

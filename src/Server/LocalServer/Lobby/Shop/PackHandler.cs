@@ -73,11 +73,7 @@ public sealed class PackHandler : Feature
         Refusal.Unless(goods.PurchaseCount == 0 || entry.count < goods.PurchaseCount, ECSLOBBYSHOP_OVER_LIMIT);
 
         var price = ShopHandler.DiscountedPrice(goods.CurrencyCount, goods.GoodsDiscount);
-        if (goods.CurrencyType == E_ITEM_TYPE.E_ITEM_TYPE_AD_READ)
-            Refusal.Unless(Get<AdvertHandler>().Spend(account, request.adBaseInfo), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
-        else
-            Refusal.Unless(
-                account.Get<Inventory>().TryTake(goods.CurrencyType, goods.CurrencyId, price), ECSLOBBYSHOP_LACK_CURRENCY);
+        shop.Charge(account, goods, price, request.adBaseInfo);
 
         var stock = account.Get<PackStock>();
         stock.Bought[shelf.shelfId] = stock.Bought.GetValueOrDefault(shelf.shelfId) + 1;
@@ -85,21 +81,14 @@ public sealed class PackHandler : Feature
         var detail = Get<ItemHandler>().Give(
             account, E_AWARD_REASON_TYPE.E_AWARD_REASON_LOBBYSHOP_TRADE, shop.PrizesOf(goods, withBonus: false));
         var bought = Find(account, shelf.shelfId)!;
-        return new()
+        var reply = new MSGTradeRsp
         {
             detail = detail,
             shelf = bought,
-            goodsId = goods.Id,
             count = bought.lobbyGoods[0].count,
-            cost = price,
-            goodsDiscount = goods.GoodsDiscount,
-            originalPrice = goods.CurrencyCount,
-            currencyType = (uint)goods.CurrencyType,
-            currencyId = goods.CurrencyId,
-            currencyLeft = account.Get<Inventory>().CountOf(goods.CurrencyType, goods.CurrencyId),
-            settleTime = now,
             adBaseInfo = request.adBaseInfo,
         };
+        return ShopHandler.Paid(reply, account, goods, price, now);
     }
 
     public void MarkRead(Account account, IEnumerable<uint> shelfIds)
@@ -207,19 +196,13 @@ public sealed class PackHandler : Feature
     // Tells players online of pop-up packs that ended since they were last told.
     private void Tend(Transaction transaction)
     {
-        foreach (var (uin, told) in _told.ToList())
+        foreach (var (account, told) in ShopHandler.Online(transaction, _told))
         {
-            if (transaction.FindAccount(uin) is not { IsOnline: true } account)
-            {
-                _told.Remove(uin);
-                continue;
-            }
-
             var now = HeadRows(account, E_SALE_SHOP_TYPE_POPUP).Select(row => row.Id).ToHashSet();
             if (told.Except(now).ToList() is not { Count: > 0 } ended)
                 continue;
 
-            _told[uin] = now;
+            _told[account.Uin] = now;
             account.Notify(new MSGNtfShelfUpdate { delShelfIds = ended });
         }
     }

@@ -40,11 +40,8 @@ public sealed class ShopHandler : Feature
         }
 
         RefuseUnlessOpen(call.Account);
-        var catalogue = CatalogueOf(call.Account);
-        var shelves = catalogue.Rows().Select(catalogue.Show)
-            .Concat(Get<PackHandler>().Heads(call.Account, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN))
-            .ToDictionary(shelf => shelf.shelfId);
-        _told[call.Account.Uin] = shelves.Values.ToDictionary(shelf => shelf.shelfId, shelf => shelf.endTime);
+        var shelves = MainShelves(call.Account);
+        _told[call.Account.Uin] = EndsOf(shelves);
         return new() { lobbyShelfs = shelves };
     }
 
@@ -90,12 +87,7 @@ public sealed class ShopHandler : Feature
             ECSLOBBYSHOP_OVER_LIMIT);
 
         var price = DiscountedPrice(goods.CurrencyCount, goods.GoodsDiscount);
-        if (goods.CurrencyType == E_ITEM_TYPE_AD_READ)
-            Refusal.Unless(Get<AdvertHandler>().Spend(account, request.adBaseInfo), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
-        else
-            Refusal.Unless(
-                account.Get<Inventory>().TryTake(goods.CurrencyType, goods.CurrencyId, price),
-                ECSLOBBYSHOP_LACK_CURRENCY);
+        Charge(account, goods, price, request.adBaseInfo);
 
         var stocked = catalogue.Stocked(row);
         stocked.Goods[place].Count++;
@@ -109,22 +101,15 @@ public sealed class ShopHandler : Feature
             account.Notify(new MSGNtfShelfUpdate { delShelfIds = [row.Id] });
         }
 
-        return new()
+        var reply = new MSGTradeRsp
         {
             detail = detail,
             shelf = bought,
-            goodsId = goods.Id,
             count = bought.lobbyGoods[place].count,
-            cost = price,
-            goodsDiscount = goods.GoodsDiscount,
-            originalPrice = goods.CurrencyCount,
-            currencyType = (uint)goods.CurrencyType,
-            currencyId = goods.CurrencyId,
-            currencyLeft = account.Get<Inventory>().CountOf(goods.CurrencyType, goods.CurrencyId),
-            settleTime = call.Now,
             isFirstBonus = entry.isFirstBonus,
             adBaseInfo = request.adBaseInfo,
         };
+        return Paid(reply, account, goods, price, call.Now);
     }
 
     public MSGRefreshShelfRsp Refresh(Call call, MSGRefreshShelfReq request)
@@ -174,6 +159,48 @@ public sealed class ShopHandler : Feature
     /// <summary>What is left of a price at a rate in ten-thousandths, as the client works it out.</summary>
     public static uint DiscountedPrice(uint price, uint rate) => rate == 0 ? price : (uint)(rate / 10000f * price);
 
+    /// <summary>Takes the price of the goods, or the advert watched for them where an advert is what they cost.</summary>
+    public void Charge(Account account, LobbyShopGoods goods, uint price, SCSAdBaseInfo? advert)
+    {
+        if (goods.CurrencyType == E_ITEM_TYPE_AD_READ)
+            Refusal.Unless(Get<AdvertHandler>().Spend(account, advert), ECSLOBBYSHOP_VALID_AD_PARAMS_FAILED);
+        else
+            Refusal.Unless(
+                account.Get<Inventory>().TryTake(goods.CurrencyType, goods.CurrencyId, price),
+                ECSLOBBYSHOP_LACK_CURRENCY);
+    }
+
+    /// <summary>Completes the answer to a trade with what the goods cost and what is left of their currency.</summary>
+    public static MSGTradeRsp Paid(MSGTradeRsp reply, Account account, LobbyShopGoods goods, uint price, uint now)
+    {
+        reply.goodsId = goods.Id;
+        reply.cost = price;
+        reply.goodsDiscount = goods.GoodsDiscount;
+        reply.originalPrice = goods.CurrencyCount;
+        reply.currencyType = (uint)goods.CurrencyType;
+        reply.currencyId = goods.CurrencyId;
+        reply.currencyLeft = account.Get<Inventory>().CountOf(goods.CurrencyType, goods.CurrencyId);
+        reply.settleTime = now;
+        return reply;
+    }
+
+    /// <summary>
+    /// The players online among those that were told of shelves, each with what it was told; the others are forgotten.
+    /// </summary>
+    internal static List<(Account Account, T Told)> Online<T>(Transaction transaction, Dictionary<ulong, T> told)
+    {
+        List<(Account, T)> online = [];
+        foreach (var (uin, what) in told.ToList())
+        {
+            if (transaction.FindAccount(uin) is { IsOnline: true } account)
+                online.Add((account, what));
+            else
+                told.Remove(uin);
+        }
+
+        return online;
+    }
+
     private static bool Lasts(uint now, uint endTime) => endTime == 0 || now < endTime;
 
     /// <summary>What the goods give: themselves, or the contents of their package.</summary>
@@ -203,18 +230,9 @@ public sealed class ShopHandler : Feature
     // Tells each player online of shelves that were restocked, ended or came and went since they were last told.
     private void Announce(Transaction transaction)
     {
-        foreach (var (uin, told) in _told.ToList())
+        foreach (var (account, told) in Online(transaction, _told))
         {
-            if (transaction.FindAccount(uin) is not { IsOnline: true } account)
-            {
-                _told.Remove(uin);
-                continue;
-            }
-
-            var catalogue = CatalogueOf(account);
-            var now = catalogue.Rows().Select(catalogue.Show)
-                .Concat(Get<PackHandler>().Heads(account, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN))
-                .ToDictionary(shelf => shelf.shelfId);
+            var now = MainShelves(account);
             var notify = new MSGNtfShelfUpdate
             {
                 addShelfs = [.. now.Values.Where(shelf => !told.ContainsKey(shelf.shelfId))],
@@ -225,8 +243,20 @@ public sealed class ShopHandler : Feature
             if (notify.addShelfs.Count + notify.updateShelfs.Count + notify.delShelfIds.Count == 0)
                 continue;
 
-            _told[uin] = now.Values.ToDictionary(shelf => shelf.shelfId, shelf => shelf.endTime);
+            _told[account.Uin] = EndsOf(now);
             account.Notify(notify);
         }
     }
+
+    /// <summary>The main shop's shelves and chains as the player sees them now, by their ids.</summary>
+    private Dictionary<uint, SCSLobbyShelf> MainShelves(Account account)
+    {
+        var catalogue = CatalogueOf(account);
+        return catalogue.Rows().Select(catalogue.Show)
+            .Concat(Get<PackHandler>().Heads(account, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN))
+            .ToDictionary(shelf => shelf.shelfId);
+    }
+
+    private static Dictionary<uint, uint> EndsOf(Dictionary<uint, SCSLobbyShelf> shelves) =>
+        shelves.Values.ToDictionary(shelf => shelf.shelfId, shelf => shelf.endTime);
 }

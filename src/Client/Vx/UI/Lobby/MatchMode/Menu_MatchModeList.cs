@@ -10,12 +10,14 @@ public sealed class Menu_MatchModeList()
     private static readonly SubWidget_CurrencyItem.Args CurrencyArgs = new();
 
     private List<MatchModeActivityInfo> _activities = [];
+    private string _emptyText = "";
 
     public override void OnConstruct()
     {
         base.OnConstruct();
         _activities = [];
         VM.ModeList.ItemRenderer = RenderItem;
+        _emptyText = VM.ModeList.EmptyText;
         Listen(VM.JoinRoomButton.OnClick, () => MenuManager.Instance.OpenOverlay("JoinRoom"));
         ShowCurrency(VM.ComDiamond, E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND);
         ShowCurrency(VM.ComGold, E_ITEM_TYPE.E_ITEM_TYPE_COIN);
@@ -25,6 +27,9 @@ public sealed class Menu_MatchModeList()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+
+        // Until the list has come, no list is no news: the note that there are no modes waits for the answer.
+        VM.ModeList.EmptyText = "";
         Load(LifeToken).Forget();
     }
 
@@ -60,6 +65,7 @@ public sealed class Menu_MatchModeList()
     {
         _activities = activities;
         VM.ModeList.NumItems = activities.Count;
+        VM.ModeList.EmptyText = _emptyText;
     }
 
     private void ShowCurrency(UiButton element, E_ITEM_TYPE type)

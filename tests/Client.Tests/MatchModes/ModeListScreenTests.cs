@@ -1,0 +1,42 @@
+using static Common.E_MATCH_MODE_CATEGORY;
+
+namespace Client.Tests;
+
+/// <summary>The Modes tab while its list is on its way.</summary>
+public sealed class ModeListScreenTests : IDisposable
+{
+    private readonly TestClient _client = new();
+    private readonly ScriptedPeer _peer;
+
+    public ModeListScreenTests() => _peer = new ScriptedPeer(_client).LogIn();
+
+    public void Dispose()
+    {
+        _peer.Dispose();
+        _client.Dispose();
+    }
+
+    // A slow answer is no empty list: the note that no modes are open waits for the answer, as the modes do.
+    [Fact]
+    public void TheListSaysNothingUntilItsAnswerHasCome()
+    {
+        TestMenus.ShowHome(_client);
+        DataCacheSystem.Instance.InvalidateData(EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY_CASUAL);
+        _peer.Ignore<MSGGetModeActivityReq>();
+        MenuManager.Instance.SwitchNavigationMenu("MatchModeList", false, null);
+        _client.Settle();
+
+        var list = (UiList)_client.Find("ModeList")!;
+        Assert.NotEmpty(_peer.Sent<MSGGetModeActivityReq>());
+        Assert.Equal((0, false), (list.NumItems, list.ShowsEmptyText));
+
+        var asked = _peer.SentFrames<MSGGetModeActivityReq>()[^1];
+        _peer.Restore<MSGGetModeActivityReq>();
+        _peer.Push(
+            new MSGGetModeActivityRsp { categorys = asked.As<MSGGetModeActivityReq>().categorys },
+            seq: asked.Head.reqseq);
+        _client.Host.RunUntil(() => list.NumItems > 0);
+        Assert.False(list.ShowsEmptyText);
+        Assert.NotEqual("", list.EmptyText);
+    }
+}
