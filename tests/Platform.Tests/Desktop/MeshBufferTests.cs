@@ -103,6 +103,47 @@ public sealed class MeshBufferTests
         Assert.Equal((0, 0), plain);
     }
 
+    /// <summary>
+    /// The device keeps a mesh's normals in fewer bytes than the mesh does: a ball is still lit where its surface faces
+    /// the lamp, which hangs up and to the left of the view, and shaded where it faces away, pixel by pixel as the true
+    /// normals of a sphere tell, but for the soft edge between the two.
+    /// </summary>
+    [Fact]
+    public void ABallIsLitWhereItsSurfaceFacesTheLamp()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        FlatLens();
+        Add(new Mesh([Ball(Vector3.Zero, 3)]), Vector3.Zero);
+
+        var shot = window.Capture();
+        var (pixels, width, height) = (shot.Pixels, shot.Width, shot.Height);
+        var radius = height / 6f * 1.5f;
+        var lamp = Vector3.Normalize(new Vector3(-0.42f, 0.68f, 0.6f));
+        List<(float Facing, byte Green)> inside = [];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                // Within the outline, in the ball's radii from its middle, up being up.
+                var across = new Vector2(x + 0.5f - width / 2f, height / 2f - y - 0.5f) / radius;
+                if (across.LengthSquared() < 0.64f)
+                {
+                    var normal = new Vector3(across, MathF.Sqrt(1 - across.LengthSquared()));
+                    inside.Add((Vector3.Dot(normal, lamp), pixels[(y * width + x) * 4 + 1]));
+                }
+            }
+        }
+
+        // Light turns to shade where the surface faces the lamp at 0.2, over a twentieth either way.
+        var brightest = inside.Max(pixel => pixel.Green);
+        var clear = inside.Where(pixel => MathF.Abs(pixel.Facing - 0.2f) > 0.06f).ToList();
+        var lit = clear.Count(pixel => pixel.Facing > 0.2f);
+        var agree = clear.Count(pixel => pixel.Green > brightest * 0.88f == pixel.Facing > 0.2f);
+        Assert.True(lit > 1000 && clear.Count - lit > 1000, $"{lit} of {clear.Count} face the lamp");
+        Assert.True(agree > clear.Count * 0.98, $"{agree} of {clear.Count} lit as they face");
+    }
+
     private static readonly byte[] Red = [230, 20, 20, 255];
     private static readonly byte[] Blue = [20, 20, 230, 255];
 

@@ -294,52 +294,36 @@ public sealed class MipmapLevelTests
     }
 
     /// <summary>
-    /// A picture made by drawing, as a portrait, drawn small lets go of its finer levels; drawn large for longer, it is
-    /// drawn again whole and looks as one that kept them all; left undrawn for a while, it is let go of, as a small
-    /// picture from a file is, and drawn again once shown.
+    /// A small picture from a file, as an icon on a page of its own, left undrawn for a while is let go of, and decoded
+    /// again once shown; a large one, and a picture made by drawing, as a portrait, stay, and keep all their levels.
     /// </summary>
     [Fact]
-    public void APictureMadeByDrawingKeepsTheLevelsDrawnAndIsDrawnAgainForFinerOnesOrOnceLetGo()
+    public void ASmallPictureFromAFileLeftUndrawnIsLetGoOfAndAPortraitStays()
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
         var file = Pattern();
-        var picture = new Drawn(Texture.Decode(file).Pixels.ToArray());
-        var layer = new PictureLayer(picture) { Shares = [0.9f] };
+        var drawn = new Drawn(Texture.Decode(file).Pixels.ToArray());
+        var small = Texture.Decode(file, "small");
+        var layer = new PictureLayer(drawn) { Shares = [0.9f] };
         RenderPasses.UILayers.Add(layer);
         var none = window.TextureBytes;
         Run(1);
         var whole = window.TextureBytes - none;
-
-        layer.Shares = [0.2f, 0.22f];
-        Run(60);
-        var coarse = window.TextureBytes - none;
-        var madeSmall = picture.Made;
-
-        layer.Shares = [0.9f];
-        engine.RunUntil(() =>
-        {
-            Run(1);
-            return window.TextureBytes - none == whole;
-        });
-        var large = window.Capture().Pixels;
-        layer.Picture = MadeByTheDevice(file);
-        var largeFromAll = window.Capture().Pixels;
-        var madeLarge = picture.Made;
-
-        layer.Picture.Dispose();
-        layer.Picture = Texture.Decode(file, "small");
+        layer.Picture = small;
         Run(1);
+
         layer.Picture = new Texture(1, 1);
         Run(1000);
-        var letGo = window.TextureBytes - none;
-        layer.Picture = picture;
-        Run(1);
+        var left = window.TextureBytes - none;
+        layer.Picture = small;
+        var again = window.Capture().Pixels;
+        layer.Picture = MadeByTheDevice(file);
+        var fromAll = window.Capture().Pixels;
 
-        Assert.Equal((1, 2, 3), (madeSmall, madeLarge, picture.Made));
-        Assert.InRange(coarse, 1, whole / 3);
-        Assert.Equal(largeFromAll, large);
-        Assert.InRange(letGo, 0, 4);
+        Assert.Equal(1, drawn.Made);
+        Assert.InRange(left - whole, 0, 4);
+        Assert.Equal(fromAll, again);
 
         // Frames of the window, each drawn: the pictures move a little each time.
         void Run(int frames)

@@ -6,10 +6,10 @@ internal sealed class GpuResources : IDisposable
     private const int Long = 3600;
     private const int Short = 30;
 
-    // A picture made by drawing, as a portrait, or a small one from a file, as an icon on a page of its own, is made
-    // again in a few milliseconds once it is needed again: one that a fight showed once, as a minion met in the shop or
-    // the loading screen's emblem, need not stay for a minute.
-    private const int Remade = 600;
+    // A small picture from a file, as an icon on a page of its own, decodes again in a few milliseconds once it is
+    // drawn again: one that a fight does not show, as the loading screen's emblem or shine, need not stay for a minute.
+    // A portrait takes tens of milliseconds to draw again, and stays as long as the rest.
+    private const int SmallKept = 120;
     private const int SmallPicture = 600 * 600;
 
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
@@ -23,9 +23,7 @@ internal sealed class GpuResources : IDisposable
     private readonly GpuCache<Texture, GpuTexture> _textures = new(
         Long,
         texture => new GpuTexture(texture),
-        texture => texture.IsSealed && (!texture.IsFromFile || texture.Width * texture.Height <= SmallPicture)
-            ? Remade
-            : Long);
+        texture => texture.IsFromFile && texture.Width * texture.Height <= SmallPicture ? SmallKept : Long);
 
     private readonly GpuCache<RenderTexture, RenderTarget> _renderTextures = new(Short, texture =>
     {
@@ -135,12 +133,13 @@ internal sealed class GpuResources : IDisposable
         {
             foreach (var (copy, texture) in _wanting)
             {
-                if (copy.WantsFiner(_ticks, now) && copy.Restore(texture))
+                if (copy.WantsFiner(_ticks, now))
                 {
+                    copy.Restore(texture);
                     _restoring.Add((texture, copy));
                 }
 
-                if (copy.IsRestoring || !copy.ReadsFiner || copy.IsRemaking)
+                if (copy.IsRestoring || !copy.ReadsFiner)
                 {
                     _wanting.Remove(copy);
                 }

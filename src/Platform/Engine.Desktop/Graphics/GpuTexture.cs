@@ -1,12 +1,12 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// A picture on the graphics device, top row first. A picture decoded from a file or made by drawing, as a portrait,
-/// that is only drawn small for a while keeps only the smaller levels of its mipmaps: the finer levels that no draw
-/// reads are let go of, and made again once draws have read them for a few frames, until when draws read the levels
-/// that the copy has. A file's picture is decoded again on another thread, and starts with the levels that draws read
-/// the last time it was shown; one made by drawing is drawn again whole as it is next uploaded, ahead of the frame's
-/// draws, as it could not be drawn amid another draw.
+/// A picture on the graphics device, top row first. A picture decoded from a file that is only drawn small for a while
+/// keeps only the smaller levels of its mipmaps: the finer levels that no draw reads are let go of, and made again from
+/// the file, on another thread, once draws have read them for a few frames; until then draws read the levels that the
+/// copy has. Such a picture starts with the levels that draws read the last time it was shown. A picture made by
+/// drawing, as a portrait, keeps them all: drawing it again costs a frame tens of milliseconds, and it could not be
+/// drawn amid another draw.
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
@@ -125,13 +125,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         if (isNew)
         {
-            // A picture made by drawing is made again whole, once draws read finer than this copy kept.
-            if (Id != 0)
-            {
-                Rlgl.UnloadTexture(Id);
-            }
-
-            (Id, FirstLevel, IsRemaking) = (Make(source.Width, source.Height, _repeat), 0, false);
+            Id = Make(source.Width, source.Height, _repeat);
         }
 
         if (source.KeepsNoCopy)
@@ -197,25 +191,12 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <summary>Whether the last frame drawn read finer than the copy holds.</summary>
     public bool ReadsFiner => FirstLevel > 0 && _heldAt[FirstLevel - 1] == _frames;
 
-    /// <summary>Whether the copy of a picture made by drawing is to be made whole again at its next upload.</summary>
-    public bool IsRemaking { get; private set; }
-
     /// <summary>
-    /// Has the picture decoded again from its file, from the finest level that the last frame drawn read on, or one
-    /// made by drawing made again whole as it is next uploaded, ahead of the draws from it.
+    /// Has the picture decoded again from its file, from the finest level that the last frame drawn read on: only a
+    /// copy of a file's picture lacks any.
     /// </summary>
-    /// <returns>Whether a file is being decoded.</returns>
-    public bool Restore(Texture source)
+    public void Restore(Texture source)
     {
-        if (!source.IsFromFile)
-        {
-            (_version, IsRemaking) = (-1, true);
-            _wholeSince = _frames;
-            _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
-            source.NoteNewLook();
-            return false;
-        }
-
         var finest = Array.FindIndex(_heldAt, frame => frame == _frames);
         if (finest < _finestRead)
         {
@@ -223,7 +204,6 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
 
         _restore = new PictureRestore(source, finest);
-        return true;
     }
 
     private bool Lasted(int level, int tick) =>
@@ -315,7 +295,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// </summary>
     public void EndFrame(Texture source)
     {
-        if (!source.Mipmaps || !source.IsSealed || source.IsDisposed)
+        if (!source.Mipmaps || !source.IsFromFile || source.IsDisposed)
         {
             return;
         }

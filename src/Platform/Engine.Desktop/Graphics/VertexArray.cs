@@ -9,11 +9,20 @@ internal sealed unsafe class VertexArray : IDisposable
     /// <summary>In a layout, an attribute that the buffer leaves out: the shader reads it as zeros.</summary>
     public const int Absent = -1;
 
-    /// <summary>A mesh's vertices as <see cref="MeshVertex"/> lays them out.</summary>
-    private static readonly int[] MeshLayout = [3, 3, 2, Packed, Packed];
+    /// <summary>
+    /// In a layout, a direction in four bytes, ten bits for each axis from -1 to 1: the shader reads it as floats, a
+    /// thousandth off at most, and makes it whole again.
+    /// </summary>
+    public const int PackedDirection = -2;
+
+    /// <summary>Ten bits signed for each of three parts and two for the fourth, the first part lowest.</summary>
+    private const int SignedTenBits = 0x8D9F;
+
+    /// <summary>A mesh's vertices as <see cref="PicturedVertex"/> lays them out.</summary>
+    private static readonly int[] MeshLayout = [3, PackedDirection, 2, Packed, Packed];
 
     /// <summary>A mesh's vertices without their place in a picture, for draws that read none.</summary>
-    private static readonly int[] UnpicturedMeshLayout = [3, 3, Absent, Packed, Packed];
+    private static readonly int[] UnpicturedMeshLayout = [3, PackedDirection, Absent, Packed, Packed];
 
     private static long _made;
 
@@ -42,34 +51,23 @@ internal sealed unsafe class VertexArray : IDisposable
     }
 
     /// <summary>
-    /// The device's copy of a mesh's triangles. Without <paramref name="pictured"/> it leaves out where each vertex
-    /// lies in a picture, a fifth of the bytes, which only draws with a picture read.
+    /// The device's copy of a mesh's triangles, each normal in four bytes rather than twelve. Without
+    /// <paramref name="pictured"/> it leaves out where each vertex lies in a picture, which only draws with a picture
+    /// read: a vertex then takes 24 bytes rather than 32.
     /// </summary>
-    public static VertexArray Of(MeshGeometry geometry, bool pictured)
+    public static VertexArray Of(MeshGeometry geometry, bool pictured) => pictured
+        ? Of(geometry, MeshLayout, static vertex => new PicturedVertex(
+            vertex.Position, PackDirection(vertex.Normal), vertex.Uv, vertex.Color, vertex.Style))
+        : Of(geometry, UnpicturedMeshLayout, static vertex => new UnpicturedVertex(
+            vertex.Position, PackDirection(vertex.Normal), vertex.Color, vertex.Style));
+
+    /// <summary>A direction as <see cref="PackedDirection"/> keeps it.</summary>
+    private static uint PackDirection(Vector3 direction)
     {
-        var vertices = geometry.Vertices;
-        if (pictured)
-        {
-            return new VertexArray(MeshLayout, MemoryMarshal.AsBytes(vertices.AsSpan()), geometry.Indices);
-        }
+        var steps = Vector3.Clamp(direction, -Vector3.One, Vector3.One) * 511;
+        return TenBits(steps.X) | TenBits(steps.Y) << 10 | TenBits(steps.Z) << 20;
 
-        // The copy is given back as soon as the device has its own: a pool would keep it.
-        var unpictured = (UnpicturedVertex*)NativeMemory.Alloc((nuint)vertices.Length, (nuint)sizeof(UnpicturedVertex));
-        try
-        {
-            for (var i = 0; i < vertices.Length; i++)
-            {
-                var vertex = vertices[i];
-                unpictured[i] = new UnpicturedVertex(vertex.Position, vertex.Normal, vertex.Color, vertex.Style);
-            }
-
-            var bytes = new ReadOnlySpan<byte>(unpictured, vertices.Length * sizeof(UnpicturedVertex));
-            return new VertexArray(UnpicturedMeshLayout, bytes, geometry.Indices);
-        }
-        finally
-        {
-            NativeMemory.Free(unpictured);
-        }
+        static uint TenBits(float steps) => (uint)(int)MathF.Round(steps) & 0x3FF;
     }
 
     /// <summary>Tells this array apart from every other made, even one that has the same names on the device.</summary>
@@ -94,9 +92,13 @@ internal sealed unsafe class VertexArray : IDisposable
                 continue;
             }
 
-            var packed = layout[index] == Packed;
-            var (size, type) = packed ? (4, Gl.UnsignedByte) : (layout[index], Gl.Float);
-            attribute((uint)index, size, type, packed, stride, offset);
+            var (size, type, normalized) = layout[index] switch
+            {
+                Packed => (4, Gl.UnsignedByte, true),
+                PackedDirection => (4, SignedTenBits, true),
+                var floats => (floats, Gl.Float, false),
+            };
+            attribute((uint)index, size, type, normalized, stride, offset);
         }
     }
 
@@ -133,6 +135,27 @@ internal sealed unsafe class VertexArray : IDisposable
     }
 
     private static int SizeOf(int entry) => entry == Absent ? 0 : 4 * int.Max(entry, 1);
+
+    private static VertexArray Of<T>(MeshGeometry geometry, int[] layout, Func<MeshVertex, T> convert)
+        where T : unmanaged
+    {
+        // The copy is given back as soon as the device has its own: a pool would keep it.
+        var vertices = geometry.Vertices;
+        var copy = (T*)NativeMemory.Alloc((nuint)vertices.Length, (nuint)sizeof(T));
+        try
+        {
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                copy[i] = convert(vertices[i]);
+            }
+
+            return new VertexArray(layout, new ReadOnlySpan<byte>(copy, vertices.Length * sizeof(T)), geometry.Indices);
+        }
+        finally
+        {
+            NativeMemory.Free(copy);
+        }
+    }
 
     /// <summary>
     /// Fills the bound array's index buffer, with two bytes to an index wherever every index fits in them: the device
@@ -173,5 +196,8 @@ internal sealed unsafe class VertexArray : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct UnpicturedVertex(Vector3 Position, Vector3 Normal, uint Color, uint Style);
+    private readonly record struct PicturedVertex(Vector3 Position, uint Normal, Vector2 Uv, uint Color, uint Style);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct UnpicturedVertex(Vector3 Position, uint Normal, uint Color, uint Style);
 }
