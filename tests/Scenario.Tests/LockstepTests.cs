@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json;
@@ -20,7 +21,8 @@ public abstract class LockstepTests : IDisposable
 
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
     private readonly List<Peer> _peers = [];
-    private readonly List<string> _serverErrors = [];
+    // Servers report from threads of their own: fight workers, timers and backups.
+    private readonly ConcurrentQueue<string> _serverErrors = [];
     private readonly ITestOutputHelper _output;
     private readonly GameServer _server;
 
@@ -34,7 +36,7 @@ public abstract class LockstepTests : IDisposable
             Clock = new RealClock(Speed),
             RobotWait = TimeSpan.FromMinutes(10),
             ConfirmWait = TimeSpan.FromMinutes(10),
-            ReportError = _serverErrors.Add,
+            ReportError = _serverErrors.Enqueue,
             Seed = 1,
             NewAccountsPastTutorial = true,
         });

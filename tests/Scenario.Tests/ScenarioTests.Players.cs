@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -9,7 +10,8 @@ namespace Scenario.Tests;
 /// <summary>What the tests of several players, each a client process of their own on one server, share.</summary>
 public abstract partial class ScenarioTests
 {
-    private readonly List<string> _serverErrors = [];
+    // Servers report from threads of their own: fight workers, timers and backups.
+    private readonly ConcurrentQueue<string> _serverErrors = [];
 
     /// <summary>
     /// A server of the test's own, on the wall's clock at the speed given from noon of today, so that no day's end
@@ -20,7 +22,7 @@ public abstract partial class ScenarioTests
         DataFolder = Path.Combine(_scratch.FullName, "server"),
         Listen = new(IPAddress.Loopback, 0),
         Clock = NoonClock(speed),
-        ReportError = _serverErrors.Add,
+        ReportError = _serverErrors.Enqueue,
         Seed = 1,
         NewAccountsPastTutorial = true,
     });

@@ -120,7 +120,7 @@ public abstract partial class ScenarioTests
                 DataFolder = Path.Combine(_scratch.FullName, "server"),
                 Listen = new(IPAddress.Loopback, 0),
                 Clock = NoonClock(Speed),
-                ReportError = _serverErrors.Add,
+                ReportError = _serverErrors.Enqueue,
                 Seed = 1,
                 NewAccountsPastTutorial = true,
                 RobotWait = TimeSpan.FromHours(1),

@@ -33,6 +33,66 @@ public class MenuTests
         Assert.False(menu.HasView);
     }
 
+    // The agreement stands for a popup that a tap puts away, the report screen for the one that comes next with a
+    // button where that tap was. Each row is what the pointer does: "d" down, "u" up, "o" the next popup opens
+    // between two frames, "c" the old one is put away there; "x" is a release whose click puts the old one away and
+    // opens the next at once.
+    [Theory]
+    [InlineData("d c o u")] // pressed on the old popup, let go on the button that came under the finger
+    [InlineData("d c u o d u")] // the second tap of a double click, the next popup opening a frame after the first
+    [InlineData("d x d u")] // the second tap, the next popup opening in the frame of the first tap's click
+    [InlineData("d x d u d u")] // a third tap, queued behind them
+    public void ATapMeantForAPopupThatHasGoneReachesNoButtonThatCameUnderIt(string steps)
+    {
+        using var client = new TestClient().SkipToLogin();
+        Menus.OpenOverlay("ReportProblem");
+        client.Settle();
+        var spot = client.Find("ReportButton")!.StageBounds.Center;
+        Menus.CloseOverlay("ReportProblem");
+        client.Settle();
+        Menus.OpenOverlay("Protocol");
+        client.Settle();
+        var clicks = 0;
+        UiStage.Root.OnClick.AddCapture(context => clicks += ((UiObject)context.Initiator).Name == "ReportButton" ? 1 : 0);
+        var next = () => Menus.OpenOverlay("ReportProblem");
+        UiInput.HitTest(spot)!.OnClick.Set(() =>
+        {
+            if (Menus.GetTopOverlayMenu() == "Protocol")
+            {
+                Menus.CloseOverlay("Protocol");
+                next();
+            }
+        });
+
+        var at = UiStage.FlipY(spot);
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "d":
+                    Input.SendPointerDown(at);
+                    break;
+                case "u" or "x":
+                    Input.SendPointerUp(at);
+                    break;
+                case "c":
+                    Menus.CloseOverlay("Protocol");
+                    break;
+                case "o":
+                    next();
+                    break;
+            }
+
+            client.Host.Step();
+        }
+
+        client.Settle();
+        Assert.Equal("ReportProblem", Menus.GetTopOverlayMenu());
+        Assert.Equal(0, clicks);
+        client.Click("ReportButton");
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void APushHidesTheOpenOverlaysAndItsPopShowsThoseThatAreStillOpen()
     {

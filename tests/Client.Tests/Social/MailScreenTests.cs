@@ -12,6 +12,7 @@ public sealed class MailScreenTests : SocialTest
         var panel = (Menu_MailPanel)MenuManager.Instance.Get("MailPanel")!;
         Assert.False(panel.VM.CtrlEmpty.IsOn, string.Join(",", Client.Shown.Select(e => e.Name)));
         Assert.Single(MailSystem.Instance.MailSummaries);
+        var help = Client.Find("TipsButton")!.StageBounds.Center;
 
         Client.Click("TxtTitle");
         Client.Settle();
@@ -38,6 +39,8 @@ public sealed class MailScreenTests : SocialTest
         Assert.Equal("MailPanel", MenuManager.Instance.GetTopStackedMenu());
         Assert.True(panel.VM.CtrlEmpty.IsOn);
         Assert.True(Client.ShowsText("No mail yet"));
+        // The help stays where it was, though the buttons beside it have gone.
+        Assert.Equal(help, Client.Find("TipsButton")!.StageBounds.Center);
     }
 
     private List<(float, float)> CentresOf(Func<UiObject, bool> which) =>

@@ -4,10 +4,14 @@ namespace Engine.Desktop.Tests;
 
 public sealed class SharedMeshTests
 {
+    /// <summary>Frames in a row of a busy scene before its meshes are shared among threads.</summary>
+    private const int FramesToShare = 10;
+
     /// <summary>
     /// A scene busy enough that its solid meshes are drawn by several threads, each in a band of the picture, shows
     /// what the same scene shows drawn by one thread: figures that cross the bands, near and far, are whole, and what
-    /// the busy part adds lies wholly behind a wall.
+    /// the busy part adds lies wholly behind a wall. Its first frames are drawn by one thread, which starts the others
+    /// only once the scene stays busy; after a long quiet spell they are let go, and made again as it grows busy again.
     /// </summary>
     [Fact]
     public void ABusySceneDrawnInBandsShowsWhatOneThreadDraws()
@@ -30,19 +34,30 @@ public sealed class SharedMeshTests
         var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
         for (var row = 0; row < 16; row++)
         {
-            for (var column = 0; column < 12; column++)
+            for (var column = 0; column < 18; column++)
             {
                 var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.4f - 3, 2.8f)).Parent = hidden;
+                Add(torus, new Vector3(column * 0.3f - 2.5f, row * 0.4f - 3, 2.8f)).Parent = hidden;
             }
         }
 
-        var busy = window.Capture().Pixels;
+        var bandsBefore = BandThreads();
+        var first = window.Capture().Pixels;
+        var bandsAtFirst = BandThreads();
+        var busy = CaptureBusy(window);
+        var bands = BandThreads();
         hidden.SetActive(false);
         var alone = window.Capture().Pixels;
-        hidden.SetActive(true);
-        var again = window.Capture().Pixels;
 
+        // A quiet spell longer than a fight's time between its battles.
+        engine.Step(1, 100);
+        Assert.Equal(alone, window.Capture().Pixels);
+        hidden.SetActive(true);
+        var again = CaptureBusy(window);
+
+        Assert.Equal(bandsBefore, bandsAtFirst);
+        Assert.True(bands > bandsBefore, "The busy scene was drawn by one thread.");
+        Assert.Equal(alone, first);
         Assert.Equal(alone, busy);
         Assert.Equal(alone, again);
     }
@@ -72,7 +87,7 @@ public sealed class SharedMeshTests
         RenderPasses.UILayers.Add(models);
         try
         {
-            var busy = window.Capture().Pixels;
+            var busy = CaptureBusy(window);
             hidden.SetActive(false);
             var quiet = window.Capture().Pixels;
 
@@ -81,6 +96,33 @@ public sealed class SharedMeshTests
         finally
         {
             RenderPasses.UILayers.Remove(models);
+        }
+    }
+
+    /// <summary>The picture of a scene that has been busy long enough for its meshes to be shared.</summary>
+    private static byte[] CaptureBusy(DesktopWindow window)
+    {
+        for (var frame = 1; frame < FramesToShare; frame++)
+        {
+            window.Capture();
+        }
+
+        return window.Capture().Pixels;
+    }
+
+    /// <summary>The threads of this process that draw meshes besides the window's.</summary>
+    private static int BandThreads() => Directory.GetDirectories("/proc/self/task").Count(IsBandThread);
+
+    private static bool IsBandThread(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).Trim() == "Mesh drawing";
+        }
+        catch (IOException)
+        {
+            // The thread has ended.
+            return false;
         }
     }
 

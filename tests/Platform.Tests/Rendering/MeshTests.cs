@@ -134,13 +134,27 @@ public sealed class MeshTests
         for (var pixelsPerUnit = 10f; pixelsPerUnit < 2000; pixelsPerUnit *= 1.07f)
         {
             var geometry = sphere.GetGeometry(pixelsPerUnit);
-            Assert.InRange(MeridianStray(geometry) * pixelsPerUnit, 0, mostStray);
+            Assert.InRange(Stray(geometry, sameMeridian: true) * pixelsPerUnit, 0, mostStray);
+            if (pixelsPerUnit < 1000)
+            {
+                // Further in, the middle ring has as many pieces as any arc may.
+                Assert.InRange(Stray(geometry, sameMeridian: false) * pixelsPerUnit, 0, mostStray);
+            }
+
             Assert.True(geometry.IndexCount >= triangles, $"fewer triangles at {pixelsPerUnit} pixels a unit");
             triangles = geometry.IndexCount;
         }
 
-        // How far the unit sphere's edges along its meridians sink below it, at most.
-        static float MeridianStray(MeshGeometry geometry)
+        // Rings nearer the poles are cut into fewer pieces than the middle: as many would be half again the triangles.
+        var close = sphere.GetGeometry(400);
+        var rings = close.Indices[..close.SurfaceIndexCount].Distinct()
+            .GroupBy(index => MathF.Round(close.Vertices[index].Position.Y, 4))
+            .Where(ring => MathF.Abs(ring.Key) < 0.999f)
+            .ToDictionary(ring => ring.Key, ring => ring.Count());
+        Assert.True(rings.MinBy(ring => ring.Key).Value < rings.MinBy(ring => MathF.Abs(ring.Key)).Value / 2);
+
+        // How far the unit sphere's edges along its meridians, or round its rings, sink below it, at most.
+        static float Stray(MeshGeometry geometry, bool sameMeridian)
         {
             var (vertices, indices) = (geometry.Vertices, geometry.Indices);
             var most = 0f;
@@ -148,8 +162,10 @@ public sealed class MeshTests
             {
                 var from = vertices[indices[i]].Position;
                 var to = vertices[indices[i % 3 == 2 ? i - 2 : i + 1]].Position;
-                var sameMeridian = MathF.Abs(MathF.Atan2(from.X, from.Z) - MathF.Atan2(to.X, to.Z)) < 1e-4f;
-                if (sameMeridian && MathF.Abs(from.Y) < 0.999f && MathF.Abs(to.Y) < 0.999f)
+                var isAlong = sameMeridian
+                    ? MathF.Abs(MathF.Atan2(from.X, from.Z) - MathF.Atan2(to.X, to.Z)) < 1e-4f
+                    : MathF.Abs(from.Y - to.Y) < 1e-5f;
+                if (isAlong && MathF.Abs(from.Y) < 0.999f && MathF.Abs(to.Y) < 0.999f)
                 {
                     most = float.Max(most, 1 - ((from + to) / 2).Length());
                 }

@@ -89,6 +89,27 @@ public sealed class ListTests : UiTest
         Assert.False(list.ShowsEmptyText);
     }
 
+    // A list that takes the height of its items makes room for its note while it has none to show, so that the note
+    // keeps its size: on one line where the width holds it, on more where it wraps, and none once it says nothing.
+    [Fact]
+    public void AListAsTallAsItsItemsMakesRoomForItsEmptyNote()
+    {
+        var list = ShowList("size: [330, auto], item: Short, padding: 15");
+        list.EmptyText = "No items yet";
+        Assert.True(list.ShowsEmptyText);
+        var oneLine = list.Height;
+        Assert.InRange(oneLine, 30 + 30, 30 + 60);
+
+        list.Width = 200;
+        Assert.InRange(list.Height, oneLine + 30, 30 + 150);
+
+        list.NumItems = 3;
+        Assert.Equal(30 + 150, list.Height);
+        list.NumItems = 0;
+        list.EmptyText = "";
+        Assert.Equal(30, list.Height);
+    }
+
     [Fact]
     public void AFlingCoastsAndClicksNothingAndTheWheelScrolls()
     {

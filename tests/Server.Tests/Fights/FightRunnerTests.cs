@@ -11,6 +11,8 @@ namespace Server.Tests;
 public sealed class FightRunnerTests : IDisposable
 {
     private const int Interrupt = 2;
+    private const int Kill = 9;
+    private const int Leave = 10;
     private const int Terminate = 15;
 
     private readonly TestServer _host = new(replays: true);
@@ -87,6 +89,46 @@ public sealed class FightRunnerTests : IDisposable
 
         Assert.Equal((true, robots.Frames, robots.WorldHash), (replay?.HasEnded, replay?.Frames, replay?.WorldHash));
         Assert.Equal(0, worker.ExitCode);
+    }
+
+    [Fact]
+    public async Task AWorkerWhoseServerHasGoneEndsAtAStopSignal()
+    {
+        // A shell starts the worker and ends when told, as a server that dies hard; the worker's input stays open here.
+        var start = FightWorkerCommand.OfGame(_host.Server.Options.ContentRoot).ToStartInfo();
+        var shell = new ProcessStartInfo("sh")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        const string Script = "trap 'exit 0' USR1; exec 3<&0; \"$@\" <&3 3<&- 2>/dev/null & echo $!; wait";
+        string[] arguments = ["-c", Script, "sh", start.FileName];
+        foreach (var argument in arguments.Concat(start.ArgumentList))
+            shell.ArgumentList.Add(argument);
+        using var parent = Process.Start(shell)!;
+        var worker = int.Parse(parent.StandardOutput.ReadLine()!);
+        var ended = false;
+        try
+        {
+            // An answer shows the worker ready, with its signal handling in place.
+            var work = FightWork.Of(new(new MSGNtfFightStart { match_code_activity_id = 999_999 }, []));
+            parent.StandardInput.WriteLine(JsonSerializer.Serialize(work, FightWork.Json));
+            Assert.NotNull(parent.StandardOutput.ReadLine());
+            Assert.Equal(0, kill(parent.Id, Leave));
+            await parent.WaitForExitAsync();
+
+            Assert.Equal(0, kill(worker, Terminate));
+
+            // Its answers end when it does; the bound only keeps a worker that goes on from holding the tests.
+            ended = await parent.StandardOutput.ReadLineAsync().WaitAsync(FightRunner.LongestRun) is null;
+            Assert.True(ended);
+        }
+        finally
+        {
+            if (!ended)
+                kill(worker, Kill);
+        }
     }
 
     [Fact]

@@ -38,9 +38,12 @@ internal sealed class FightWorker : LogOutputDeviceBase, IDisposable
     {
         // The server ends its workers by ending their input, once it has played the fights that it settles as it
         // stops. An interrupt or a stop sent to the server's whole process group, as a terminal or a service manager
-        // sends it, must not end them before that.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signal.Cancel = true);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => signal.Cancel = true);
+        // sends it, must not end them before that. A worker whose server has gone, as one that died hard while a
+        // fight was stuck, plays for nobody: then the signal ends it as it ends any program.
+        var server = getppid();
+        Action<PosixSignalContext> hold = signal => signal.Cancel = getppid() == server;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, hold);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, hold);
         // Whatever else writes to the console must not come between the answers.
         using var answers = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         Console.SetOut(Console.Error);
@@ -63,6 +66,9 @@ internal sealed class FightWorker : LogOutputDeviceBase, IDisposable
         Logging.Manager = null;
         _engine.Dispose();
     }
+
+    [DllImport("libc")]
+    private static extern int getppid();
 
     private FightWorkDone Play(string line)
     {

@@ -134,7 +134,7 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         _resources.EndFrame();
-        _meshes.LetGoOfFreed();
+        _meshes.BeginFrame();
         _still.EndFrame();
         ResetState();
         UploadListedTextures();

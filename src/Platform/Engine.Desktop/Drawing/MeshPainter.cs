@@ -31,6 +31,20 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// <summary>Processors for each thread that draws meshes: the renderer fills in pixels on the rest.</summary>
     private const int ProcessorsPerWorker = 4;
 
+    /// <summary>
+    /// Frames in a row with a pass worth sharing from which the other threads are started. Each thread's context holds
+    /// some megabytes of the renderer's for as long as it lives, and compiles its own copy of the program at its first
+    /// draw: a lone large pass, as the kept picture of a scene that then stands still, is drawn on this thread alone.
+    /// </summary>
+    private const int FramesToStart = 10;
+
+    /// <summary>
+    /// Seconds without a shared pass after which the other threads and their contexts are let go, longer than a
+    /// fight's time between its battles: a screen that no longer draws that much, as the lobby after a fight, does not
+    /// keep them.
+    /// </summary>
+    private const float SecondsToLetGo = 90;
+
     /// <summary>Also the program of the other threads that draw meshes, each with its own blocks.</summary>
     private readonly ShaderProgram _plain = new("Toon", "Toon", blocks: MeshBlocks.Names);
     private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED", MeshBlocks.Names);
@@ -49,8 +63,17 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private readonly List<(float Middle, int Triangles)> _weights = [];
     private readonly List<Rect?> _areas = [];
     private readonly List<Prepared> _pictured = [];
-    private bool _workersTried;
     private int _unhanded;
+
+    /// <summary>Whether second contexts could not be had, which is not tried again.</summary>
+    private bool _cannotShare;
+
+    /// <summary>Whether a pass of the frame being drawn was worth sharing, and in how many frames in a row before.</summary>
+    private bool _worthSharing;
+    private int _framesWorthSharing;
+
+    /// <summary>When a pass was last shared, by <see cref="Time.UnscaledElapsed"/>.</summary>
+    private float _sharedAt;
 
     /// <summary>Whether a shared pass is being drawn, whose threads are busy.</summary>
     private bool _sharing;
@@ -74,6 +97,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         var triangles = Prepare(items, view);
         if (!_sharing && triangles >= TrianglesToShare && WorkersFor(RenderTarget.Bound) is { Count: > 0 } workers)
         {
+            _sharedAt = Time.UnscaledElapsed;
             DrawShared(workers, view, meanwhile);
         }
         else
@@ -94,9 +118,23 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         Draw(_prepared, view);
     }
 
-    /// <summary>Has the other threads free what they kept for the meshes freed since they last drew.</summary>
-    public void LetGoOfFreed()
+    /// <summary>
+    /// Begins a frame: has the other threads free what they kept for the meshes freed since they last drew, or lets
+    /// them go once they have long had nothing to draw.
+    /// </summary>
+    public void BeginFrame()
     {
+        _framesWorthSharing = _worthSharing ? _framesWorthSharing + 1 : 0;
+        _worthSharing = false;
+        if (_workers.Count > 0 && Time.UnscaledElapsed - _sharedAt > SecondsToLetGo)
+        {
+            StopWorkers();
+
+            // What the contexts held lies free in the C library's heaps.
+            NativeHeap.Trim();
+            return;
+        }
+
         foreach (var worker in _workers)
         {
             if (worker.HasFreed)
@@ -108,11 +146,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     public void Dispose()
     {
-        foreach (var worker in _workers)
-        {
-            worker.Dispose();
-        }
-
+        StopWorkers();
         _plain.Dispose();
         _textured.Dispose();
         _reflecting.Dispose();
@@ -130,7 +164,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     /// <summary>
     /// The threads that draw meshes besides this one, for a target with depth on one texture, as many as second
-    /// contexts can be had.
+    /// contexts can be had; none until passes have been worth sharing for some frames in a row.
     /// </summary>
     private List<MeshWorker>? WorkersFor(RenderTarget? target)
     {
@@ -139,17 +173,29 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             return null;
         }
 
-        if (!_workersTried)
+        _worthSharing = true;
+        if (_workers.Count == 0 && !_cannotShare && _framesWorthSharing + 1 >= FramesToStart)
         {
-            _workersTried = true;
             var wanted = int.Clamp(Environment.ProcessorCount / ProcessorsPerWorker, 1, MostWorkers);
             while (_workers.Count < wanted && MeshWorker.TryStart(_plain) is { } worker)
             {
                 _workers.Add(worker);
             }
+
+            _cannotShare = _workers.Count == 0;
         }
 
         return _workers;
+    }
+
+    private void StopWorkers()
+    {
+        foreach (var worker in _workers)
+        {
+            worker.Dispose();
+        }
+
+        _workers.Clear();
     }
 
     /// <summary>Works out how each mesh in view is drawn, and counts the triangles.</summary>

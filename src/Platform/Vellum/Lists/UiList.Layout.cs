@@ -2,6 +2,9 @@ namespace Vellum;
 
 public partial class UiList
 {
+    // Room that no note fills, for measuring one.
+    private const float UnboundedRoom = 100_000;
+
     private readonly List<ListSlot> _slots = [];
     private UiText? _emptyText;
     private float _alignShift;
@@ -59,6 +62,23 @@ public partial class UiList
         }
 
         return false;
+    }
+
+    // A list that takes the size of its items takes, with none to show, the size that its empty note needs at its own
+    // size: wrapped at the list's width where that is set, else on one line.
+    private Vector2 EmptyTextRoom()
+    {
+        if (!(Box.Hugs[0] || Box.Hugs[1]) || !ShowsEmptyText)
+        {
+            return Vector2.Zero;
+        }
+
+        var padding = Box.Padding.Total;
+        var room = new Vector2(
+            Box.Hugs[0] ? UnboundedRoom : RawSize.X - padding.X, Box.Hugs[1] ? UnboundedRoom : RawSize.Y - padding.Y);
+        var text = _emptyText!;
+        text.Resize(Vector2.Max(room, Vector2.Zero));
+        return new Vector2(float.Ceiling(text.TextWidth), float.Ceiling(text.LettersHeight)) + padding;
     }
 
     // It takes the room inside the padding, so that it wraps there and stands in the middle.
@@ -126,6 +146,7 @@ public partial class UiList
 
         along += Box.Padding.End[main] - (_slots.Count > 0 ? Box.Gap[main] : 0);
         var content = Vector2.Zero.WithElement(main, along).WithElement(cross, widest + Box.Padding.Total[cross]);
+        content = Vector2.Max(content, EmptyTextRoom());
         Resize(new Vector2(Box.Hugs[0] ? content.X : RawSize.X, Box.Hugs[1] ? content.Y : RawSize.Y));
         Align(content, widest);
         if (steady is not null)

@@ -78,7 +78,11 @@ public partial class UiList : UiComponent
     public string EmptyText
     {
         get => _emptyText?.Text ?? "";
-        set => (_emptyText ??= CreateEmptyText()).Text = value;
+        set
+        {
+            (_emptyText ??= CreateEmptyText()).Text = value;
+            InvalidateLayout();
+        }
     }
 
     /// <summary>Whether <see cref="EmptyText"/> is what the list shows.</summary>

@@ -89,11 +89,22 @@ internal static class Solids
         var profile = contour.ToList();
         var sweep = float.DegreesToRadians(shape.Arc);
         var closed = shape.Arc >= 360;
-        var radius = profile.Max(point => point.Position.X) * float.Max(scale.X, scale.Z);
-        var count = surface.Segments(radius, sweep, closed ? 3 : 1);
-        surface.AddGrid(profile.Count, closed ? count : count + 1, closed, (row, column) =>
+        var widest = float.Max(scale.X, scale.Z);
+
+        // A ring nearer the axis needs fewer pieces for the same straying: a sphere's poles as many as its middle
+        // would be more triangles than its look asks for. A ring that faces the axis, as round a torus's hole, is seen
+        // whole from along the axis, where fewer pieces would show as corners: it keeps as many as the widest.
+        var least = closed ? 3 : 1;
+        var most = surface.Segments(profile.Max(point => point.Position.X) * widest, sweep, least);
+        var counts = profile.ConvertAll(point =>
         {
-            var (sin, cos) = MathF.SinCos(sweep * column / count - sweep / 2);
+            // The normal once scaled, as the hull is widened along it.
+            var normal = Vector2.Normalize(point.Normal / new Vector2(widest, scale.Y));
+            return normal.X < -0.01f ? most : surface.Segments(point.Position.X * widest, sweep, least, normal.X);
+        });
+        surface.AddRows(counts.ConvertAll(count => closed ? count : count + 1), closed, (row, column) =>
+        {
+            var (sin, cos) = MathF.SinCos(sweep * column / counts[row] - sweep / 2);
             var (position, normal) = profile[row];
             return (new(position.X * sin, position.Y, position.X * cos), new(normal.X * sin, normal.Y, normal.X * cos));
         });
@@ -109,7 +120,17 @@ internal static class Solids
         var quarter = steps + 1;
         var rows = 2 * quarter + 2;
         var slope = (1 - shape.Taper) / shape.Size.Y;
-        surface.AddGrid(rows, 4 * quarter, closed: true, (row, column) =>
+
+        // Each row turns its corners in as many steps as their radius there needs: fewer toward the top and bottom.
+        var turns = new int[rows];
+        for (var row = 0; row < rows; row++)
+        {
+            var (upper, rise) = int.DivRem(int.Clamp(row - 1, 0, rows - 3), quarter);
+            var level = row == 0 || row == rows - 1 ? 0 : MathF.Cos(QuarterTurn * (upper - 1 + (float)rise / steps));
+            turns[row] = surface.Segments(radius * level, QuarterTurn, outward: level);
+        }
+
+        surface.AddRows([.. turns.Select(turn => 4 * (turn + 1))], closed: true, (row, column) =>
         {
             if (row == 0 || row == rows - 1)
             {
@@ -118,9 +139,9 @@ internal static class Solids
             }
 
             var (upper, rise) = int.DivRem(row - 1, quarter);
-            var (corner, turn) = int.DivRem(column, quarter);
+            var (corner, turn) = int.DivRem(column, turns[row] + 1);
             var (up, level) = MathF.SinCos(QuarterTurn * (upper - 1 + (float)rise / steps));
-            var (sin, cos) = MathF.SinCos(QuarterTurn * (corner + (float)turn / steps));
+            var (sin, cos) = MathF.SinCos(QuarterTurn * (corner + (float)turn / turns[row]));
             var normal = new Vector3(sin * level, up, cos * level);
             var side = new Vector3(corner < 2 ? 1 : -1, upper * 2 - 1, corner is 0 or 3 ? 1 : -1);
             var position = side * core + normal * radius;
@@ -175,11 +196,13 @@ internal static class Solids
             }
         }
 
-        var count = surface.Segments(float.Max(shape.Size.X, shape.Size.Y) / 2, MathF.Tau, 3);
-        surface.AddGrid(rings.Count, count, closed: true, (row, column) =>
+        // The rounded ends' rings, and those of a narrowing tube, need fewer pieces than its widest.
+        var counts = rings.ConvertAll(ring =>
+            surface.Segments(ring.Radius * ring.Normal.X, MathF.Tau, 3, ring.Normal.X));
+        surface.AddRows(counts, closed: true, (row, column) =>
         {
             var ring = rings[row];
-            var (sin, cos) = MathF.SinCos(MathF.Tau * column / count);
+            var (sin, cos) = MathF.SinCos(MathF.Tau * column / counts[row]);
             var outward = ring.Across * cos + Vector3.Cross(ring.Heading, ring.Across) * sin;
             var normal = outward * ring.Normal.X + ring.Heading * ring.Normal.Y;
             return (ring.Center + normal * ring.Radius, normal);

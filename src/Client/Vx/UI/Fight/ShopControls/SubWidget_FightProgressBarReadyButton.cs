@@ -32,8 +32,15 @@ public sealed class SubWidget_FightProgressBarReadyButton()
     public override void OnTick()
     {
         var (left, duration) = (Hub.PreparePhaseLeftTime, Hub.PreparePhaseDuration);
-        if (left <= 0 || duration <= 0)
+        if (duration <= 0)
             return;
+
+        // A tutorial fight waits past its time for the lesson: a clock that has run out has no second left to show.
+        if (left <= 0)
+        {
+            ShowSeconds(0);
+            return;
+        }
 
         VM.SmallProgressBar.Value = (1 - left / duration) * 100;
         ShowSeconds((int)MathF.Ceiling(left));

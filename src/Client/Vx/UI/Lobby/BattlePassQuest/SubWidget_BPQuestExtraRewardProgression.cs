@@ -67,12 +67,27 @@ public sealed class SubWidget_BPQuestExtraRewardProgression()
             : MathF.Round((VM.StarList.Width - (rowWidth * _totalStar) - (0.5f * rowWidth)) / (_totalStar - 1));
         (VM.StarProgressBar.Min, VM.StarProgressBar.Max) = (0, _totalStar);
         VM.StarProgressBar.Value = progression.CurrentStar;
+        PlaceCount(rowWidth);
         VM.ExtraRewardStatus.SelectedIndex = (int)(progression.IsObtained ? ExtraRewardStatus.Already
             : progression.CurrentStar >= progression.TotalStar ? ExtraRewardStatus.Enable
             : ExtraRewardStatus.Disable);
         _redDot.UnRegisterRedDotCallBack();
         _questType = progression.QuestType;
         _redDot.Follow($"{_questType}");
+    }
+
+    // The bar's count goes in the gap between stars nearest the middle, where no star covers it.
+    private void PlaceCount(float rowWidth)
+    {
+        if (VM.StarProgressBar.GetChild("title") is not { } count)
+            return;
+
+        var gap = VM.StarList.ColumnGap;
+        var before = (_totalStar - 2) / 2;
+        var centre = _totalStar < 2
+            ? VM.StarProgressBar.Width / 2
+            : ((before + 1) * rowWidth) + (before * gap) + (gap / 2);
+        count.X = MathF.Round(centre - (count.Width / 2));
     }
 
     private void RenderStar(int index, UiObject view)
