@@ -49,6 +49,29 @@ public sealed class ModelTests
         }
     }
 
+    [Theory]
+    [InlineData("cone: [0.13, 0.32]")]
+    [InlineData("lathe: [[0.2, 0], [0.33, 0.14], [0.36, 0.36]]")]
+    [InlineData("lathe: [[0.19, 0.08], [0.1, 0.24], [0, 1.2]]")]
+    [InlineData("dome: [2, 1]")]
+    [InlineData("capsule: [0.3, 1], taper: 0.4")]
+    [InlineData("box: [1, 2, 3], round: 0")]
+    [InlineData("box: [0.3, 0.6, 0.3], round: 0.1, taper: 0.5")]
+    public void HullsOfConvexSolidsFoldNowhereWhereTheirRingsDifferInPieces(string part)
+    {
+        // Widened, a convex solid stays convex: no triangle of its hull may lie folded over its neighbours.
+        var mesh = Build($"{{ {part} }}").Root.GetMesh()!;
+        foreach (var pixelsPerUnit in (float[])[1, 12, 30, 50, 400])
+        {
+            var geometry = mesh.GetGeometry(pixelsPerUnit);
+            foreach (var widening in (float[])[0.03f, 0.09f])
+            {
+                var hull = geometry.Indices[geometry.SurfaceIndexCount..];
+                Assert.Empty(OpenEdges(geometry, hull, widening, wound: true));
+            }
+        }
+    }
+
     [Fact]
     public void SmallShapesAreCutIntoFewerPiecesThanCloseUps()
     {
@@ -107,9 +130,11 @@ public sealed class ModelTests
 
     /// <summary>
     /// The edges that no second triangle shares, with the corners joined where the widened surface puts them at one
-    /// spot. Which way round an edge runs is not asked: a hull folds over itself at an inner corner.
+    /// spot. Which way round an edge runs is asked only if <paramref name="wound"/>: a hull folds over itself at an
+    /// inner corner.
     /// </summary>
-    private static List<(Vector3, Vector3)> OpenEdges(MeshGeometry geometry, int[] indices, float widening)
+    private static List<(Vector3, Vector3)> OpenEdges(
+        MeshGeometry geometry, int[] indices, float widening, bool wound = false)
     {
         Vector3 At(int index)
         {
@@ -126,15 +151,16 @@ public sealed class ModelTests
                 var (from, to) = (corners[i], corners[(i + 1) % 3]);
                 if (from != to)
                 {
-                    var edge = from.X < to.X || (from.X == to.X && (from.Y < to.Y || (from.Y == to.Y && from.Z < to.Z)))
-                        ? (from, to)
-                        : (to, from);
-                    edges[edge] = edges.GetValueOrDefault(edge) + 1;
+                    var forward = from.X < to.X || (from.X == to.X && (from.Y < to.Y || (from.Y == to.Y && from.Z < to.Z)));
+                    var edge = forward ? (from, to) : (to, from);
+
+                    // Wound, each edge is run back by the triangle beside it: a folded one runs it the same way.
+                    edges[edge] = edges.GetValueOrDefault(edge) + (wound && !forward ? -1 : 1);
                 }
             }
         }
 
-        return [.. edges.Where(edge => edge.Value % 2 != 0).Select(edge => edge.Key)];
+        return [.. edges.Where(edge => wound ? edge.Value != 0 : edge.Value % 2 != 0).Select(edge => edge.Key)];
     }
 
     [Fact]

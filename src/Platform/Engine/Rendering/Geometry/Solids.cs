@@ -102,6 +102,22 @@ internal static class Solids
             var normal = Vector2.Normalize(point.Normal / new Vector2(widest, scale.Y));
             return normal.X < -0.01f ? most : surface.Segments(point.Position.X * widest, sweep, least, normal.X);
         });
+
+        // Rings that lie together, as round a sharp rim or one rounded more tightly than the hull is widened, part
+        // only as far as the hull widens them: fewer pieces on one than on the next would stick out through it and
+        // fold the hull over there. They take as many as the one of them that needs the most.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var step = 1; step < profile.Count; step++)
+            {
+                var (row, next) = pass == 0 ? (step, step - 1) : (profile.Count - 1 - step, profile.Count - step);
+                if (Vector2.Distance(profile[row].Position, profile[next].Position) * widest <= surface.Widening)
+                {
+                    counts[row] = int.Max(counts[row], counts[next]);
+                }
+            }
+        }
+
         surface.AddRows(counts.ConvertAll(count => closed ? count : count + 1), closed, (row, column) =>
         {
             var (sin, cos) = MathF.SinCos(sweep * column / counts[row] - sweep / 2);

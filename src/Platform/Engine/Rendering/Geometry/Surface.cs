@@ -17,6 +17,9 @@ internal sealed class Surface(float tolerance, float widening = 0)
     /// <summary>How far a flat piece may stray from the curve that it stands for.</summary>
     public float Tolerance => tolerance;
 
+    /// <summary>How far the hull that this is cut for is widened along the normals; 0 for a surface.</summary>
+    public float Widening => widening;
+
     /// <summary>
     /// How many pieces an arc needs, so that it strays by no more than the tolerance once it is widened. On a hull, a
     /// sharp edge (radius 0) is an arc too.
