@@ -38,6 +38,7 @@ public abstract class TwoPlayerFightMain(string component) : Menu_FightMainBase(
         Subscribe(
             () => ViewEvents.ChangeEmojiMenuVis += ShowEmojiMenu, () => ViewEvents.ChangeEmojiMenuVis -= ShowEmojiMenu);
         HideWhileForbidden(EControlAuthoringOp.Setting, VM.SettingBtn);
+        VM.SettingBtn.Visible = !FightView.Gate.IsSettingForbidden;
     }
 
     protected override void BeginOpening()
