@@ -7,7 +7,7 @@ public sealed class TrophyRoadScreenTests : EconomyTest
 {
     // The road's nodes at 50, 80 and 100 are on the screen when it opens. A stretch runs from its node up to the next
     // one: what shows of the gold, in all rows together, rises from the node below without a gap to the count, and the
-    // marker stands there.
+    // marker stands there, clear of every node's label.
     [Theory]
     [InlineData(65, 50, 80)]
     [InlineData(56, 50, 80)]
@@ -33,12 +33,29 @@ public sealed class TrophyRoadScreenTests : EconomyTest
             }
 
             Assert.Equal(count, top, 1f);
+
+            var labels = Client.Shown.OfType<UiText>()
+                .Where(text => text.Name == "TrophyCount" && text.Group?.Name == "Milestone").Select(text => text.Group!.StageBounds).ToList();
+            Assert.NotEmpty(labels);
+            foreach (var part in Client.Shown.Where(element => IsIn(element, road.VM.Indicator)))
+                Assert.False(labels.Any(label => label.Overlaps(part.StageBounds)), $"{part.Name} {part.GetType().Name} at {part.StageBounds}");
         },
         account => account.Get<Ladder>().Trophies = account.Get<Ladder>().MostTrophies = (uint)trophies);
 
     private float NodeY(int threshold) => Client.Shown.OfType<UiText>()
         .Single(text => text.Name == "TrophyCount" && text.ShownText == $"{threshold}" && text.Group?.Name == "Milestone")
         .StageBounds.Center.Y;
+
+    private static bool IsIn(UiObject element, UiObject outer)
+    {
+        for (var parent = element.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent == outer)
+                return true;
+        }
+
+        return false;
+    }
 
     // The gold bars as far as their rows let them show.
     private IEnumerable<Rect> ShownGold() => Client.Shown.OfType<UiGraph>()

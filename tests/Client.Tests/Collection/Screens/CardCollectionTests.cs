@@ -90,6 +90,44 @@ public sealed class CardCollectionTests : LobbyTest
         Assert.DoesNotContain(0u, ids);
     });
 
+    // A tile's corner badge and its gear slots must leave the faction's mark in sight.
+    [Fact]
+    public void ATileShowsItsFactionClearOfItsNewStickerAndItsGearSlots() => InLobby(
+        () =>
+        {
+            Menus.PushStacked(Menu_CardCollection.MenuName);
+            Wait(1);
+            var collection = (Menu_CardCollection)Menus.Get(Menu_CardCollection.MenuName)!;
+            var tiles = collection.VM.CardButtonList.Children.OfType<UiComponent>()
+                .Where(tile => tile.IsShownOnStage && NameOf(tile) is not null).ToList();
+            Assert.Contains(tiles, tile => NameOf(tile) == NameOf(SnowballSid));
+            var stickers = 0;
+            foreach (var tile in tiles)
+            {
+                var inside = Client.Shown.Where(element => IsIn(element, tile)).ToList();
+                var faction = inside.Single(element => element.Name == "FactionIconLoader").StageBounds;
+                var badges = inside.Where(element => element.Parent?.Name == "RedDot").ToList();
+                var covers = badges.Concat(inside.Where(element => element.Name.StartsWith("GearSlot", StringComparison.Ordinal)));
+                stickers += badges.Count;
+                Assert.All(covers, cover => Assert.False(cover.StageBounds.Overlaps(faction),
+                    $"{cover.Name} at {cover.StageBounds} on the faction at {faction} of {NameOf(tile)}"));
+            }
+
+            Assert.True(stickers > 0);
+        },
+        account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+
+    private static bool IsIn(UiObject element, UiComponent outer)
+    {
+        for (var parent = element.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent == outer)
+                return true;
+        }
+
+        return false;
+    }
+
     // What each card's offered tile shows, found by its place among the tiles that the grid shows now.
     private static List<(uint Card, string? Shows)> OfferedTiles(Menu_CardCollection collection)
     {
