@@ -3,7 +3,9 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-play_packages=(fontconfig fonts-lato fonts-wqy-microhei libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
+# Text falls back to the system's fonts for what Lato lacks: Chinese, Japanese and Korean, and the emoji that players
+# type. An emoji font of outlines takes the text's colour and outline, as the letters beside it do.
+play_packages=(fontconfig fonts-lato fonts-wqy-microhei fonts-symbola libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
 test_packages=("${play_packages[@]}" xvfb xauth libxtst6)
 
 fail() {
