@@ -26,6 +26,28 @@ public sealed class ChangedDrawingTests
     }
 
     [Fact]
+    public void WhatMovesWhollyOutOfSightDrawsNothing()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var drifter = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(40, 0, 0));
+        window.Draw();
+        var drawn = new List<int>();
+
+        // Far to the side, then into sight.
+        foreach (var x in (float[])[30, 45, 60, 12, 0])
+        {
+            drifter.Position = new Vector3(x, 0, 0);
+            window.Draw();
+            drawn.Add(window.DrawnFrames);
+        }
+
+        Assert.Equal([1, 1, 1, 1, 2], drawn);
+    }
+
+    [Fact]
     public void WhatIsDrawnAgainInPartLooksAsADrawingOfTheWhole()
     {
         using var engine = new HeadlessEngine();

@@ -66,6 +66,71 @@ public sealed class RestPacingTests
     }
 
     [Fact]
+    public void ControlsThatMoveAtRestAreDrawnAtOnceAndTheFiguresUnderThemAtTheRestRate()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        var eye = new SceneObject { Position = new Vector3(0, 2, -8) };
+        eye.LookAt(Vector3.Zero);
+        eye.AddComponent(new Camera());
+        var ground = new SceneObject { Position = new Vector3(0, -1, 0) };
+        var board = new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) };
+        ground.AddComponent(new MeshRenderer { Mesh = new Mesh([board]) });
+        var figure = new SceneObject { Position = new Vector3(-1.5f, 0, 0) };
+        figure.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        var label = new Label();
+        RenderPasses.UILayers.Add(label);
+        try
+        {
+            // The label bobs in every frame, so the window never rests; the figure moves in every frame too.
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 10;
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                label.X = 10 + 40 * (frame % 2);
+                window.RunFrame();
+            }
+
+            List<(float Label, Vector3 Figure, byte[] Shown, int Drawn)> frames = [];
+            for (var frame = 0; frame < 12; frame++)
+            {
+                label.X = 10 + 40 * (frame % 2);
+                figure.Position += new Vector3(0.25f, 0, 0);
+                engine.Clock.Advance(0.025);
+                var before = window.DrawnFrames;
+                window.RunFrame();
+                frames.Add((label.X, figure.Position, window.Shown().Pixels, window.DrawnFrames - before));
+            }
+
+            // Each frame shows the label where it is, and the figure where it is or where the last frame that drew
+            // it left it: drawn at a tenth of a second's rate, as a whole drawing would show it there.
+            var (figureDrawn, last) = (0, frames[0].Figure - new Vector3(0.25f, 0, 0));
+            foreach (var (x, at, shown, drawn) in frames)
+            {
+                Assert.Equal(1, drawn);
+                label.X = x;
+                figure.Position = at;
+                window.Capture();
+                if (window.Capture().Pixels.AsSpan().SequenceEqual(shown))
+                {
+                    (figureDrawn, last) = (figureDrawn + 1, at);
+                    continue;
+                }
+
+                figure.Position = last;
+                Assert.Equal(window.Capture().Pixels, shown);
+            }
+
+            Assert.InRange(figureDrawn, 2, 4);
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+        }
+    }
+
+    [Fact]
     public void AWindowOutOfViewRunsFewFramesButNeverMoreThanAtRest()
     {
         using var engine = new HeadlessEngine();

@@ -66,6 +66,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Counts the pictures painted, for the window or not.</summary>
     private int _paints;
 
+    /// <summary>When a picture last drew meshes and effects where they are, by <see cref="Time.UnscaledElapsed"/>.</summary>
+    private float _figuresDrawn = float.NegativeInfinity;
+
     public FramePainter()
     {
         _meshes = new MeshPainter(_resources);
@@ -92,7 +95,11 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         Survey(width, height);
-        var change = _survey.Compare();
+        // Figures' motion waits for its own rate only where what does change is drawn in parts: those take in whole
+        // what they reach, while one area would cut through a figure that it holds.
+        var holds = onlyIfChanged && FigureInterval is { } interval && _shownFrame is not null
+            && Time.UnscaledElapsed - _figuresDrawn < interval && CanDrawInPart() && CanDrawInParts();
+        var change = _survey.Compare(DamageMargin, holds);
         surveyed?.Invoke();
         // A ground that lags behind its figures is drawn again once it has lagged long enough, even if nothing moves.
         if (onlyIfChanged && change is null && !_groundLags)
@@ -141,13 +148,17 @@ internal sealed partial class FramePainter : IDisposable
         var frame = _resources.Frame(width, height);
 
         // Only the window's last picture can be drawn again in part.
-        if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed && CanDrawInPart())
+        DamageFor(frame, change, onlyIfChanged);
+        if (holds && frame.Parts.Count == 0)
         {
-            frame.Damage = area.Inflate(DamageMargin).Intersect(frame.Area);
-            if (CanDrawInParts())
-            {
-                _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew);
-            }
+            change = _survey.Compare(DamageMargin);
+            DamageFor(frame, change, onlyIfChanged);
+            holds = false;
+        }
+
+        if (!holds)
+        {
+            _figuresDrawn = Time.UnscaledElapsed;
         }
 
         NoteDrawnAnew(change, frame.Parts.Count > 0);
@@ -247,6 +258,12 @@ internal sealed partial class FramePainter : IDisposable
 
         return frame;
     }
+
+    /// <summary>
+    /// At most how often, in seconds, the motion of meshes and effects is drawn in pictures for the window, if it is
+    /// drawn less often than it moves: what changes in the lists is drawn at once, and so is what it reaches.
+    /// </summary>
+    public float? FigureInterval { get; set; }
 
     /// <summary>The picture last painted for the window, which it still shows.</summary>
     public RenderTarget? Shown => _shownFrame;
@@ -447,6 +464,28 @@ internal sealed partial class FramePainter : IDisposable
                 {
                     _survey.DrawnAnew(i);
                 }
+            }
+        }
+    }
+
+    /// <summary>Marks where the window's last picture is to be drawn again, if it can be drawn again in part.</summary>
+    private void DamageFor(RenderTarget frame, FrameSurvey.Change? change, bool onlyIfChanged)
+    {
+        frame.Damage = null;
+        frame.Parts.Clear();
+        _drawnAnew.Clear();
+        if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed && CanDrawInPart())
+        {
+            frame.Damage = area.Inflate(DamageMargin).Intersect(frame.Area);
+            if (CanDrawInParts())
+            {
+                _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew);
+            }
+
+            // What the parts take in is drawn again whole, scene and all, also where it reaches past the area.
+            foreach (var part in frame.Parts)
+            {
+                frame.Damage = frame.Damage is { IsEmpty: false } damage ? damage.Union(part) : part;
             }
         }
     }

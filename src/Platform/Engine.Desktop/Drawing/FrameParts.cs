@@ -22,8 +22,7 @@ internal sealed class FrameParts
     /// <summary>
     /// Fills <paramref name="parts"/> with those of the changed areas, each widened by <paramref name="margin"/>, within
     /// <paramref name="frame"/>, and <paramref name="drawnAnew"/> with the indices of what moved a little, in
-    /// <paramref name="behind"/>, that they take in whole. Leaves both empty where one part serves, or where they would
-    /// be too many.
+    /// <paramref name="behind"/>, that they take in whole. Leaves both empty where they would be too many.
     /// </summary>
     public void Split(
         IReadOnlyList<Rect> changed,
@@ -97,7 +96,7 @@ internal sealed class FrameParts
             _open.AddRange(_row);
         }
 
-        if (parts.Count is < 2 or > Most)
+        if (parts.Count > Most)
         {
             parts.Clear();
             drawnAnew.Clear();

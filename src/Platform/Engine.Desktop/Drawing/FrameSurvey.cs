@@ -21,6 +21,7 @@ internal sealed class FrameSurvey
     private bool _keepsGround;
     private int[] _order = [];
     private int _painted;
+    private Rect _frame;
 
     /// <summary>
     /// How many of the frame's pixels make one of the picture that the points noted next are seen in: more than one
@@ -30,6 +31,7 @@ internal sealed class FrameSurvey
 
     public void Begin(int width, int height)
     {
+        _frame = new Rect(0, 0, width, height);
         Coarseness = 1;
         _seen.Clear();
         Note(width);
@@ -38,9 +40,15 @@ internal sealed class FrameSurvey
 
     /// <summary>
     /// Compares what has been noted since <see cref="Begin"/> with the last frame drawn: null if that shows it, else
-    /// the frame's pixels that may differ, or the whole frame if that cannot be told.
+    /// the frame's pixels that may differ, or the whole frame if that cannot be told. What is drawn on the frame shows
+    /// no further than <paramref name="margin"/> round its points, so what lies wholly further off the frame, before
+    /// and after, changes nothing on it: a thing that moves out of sight widens no damage. With
+    /// <paramref name="holdFigures"/>, meshes and effects that only moved on the frame are taken as having moved too
+    /// little to be drawn again, as if each lay within its reach of where it was drawn: their motion waits, while a
+    /// list's own changes do not.
     /// </summary>
-    public Change? Compare() => _seen.Compare(_drawn, _parts, _behindAreas);
+    public Change? Compare(float margin, bool holdFigures = false) =>
+        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures);
 
     /// <summary>
     /// Takes the thing that moved a little at <paramref name="index"/> of the last comparison's
@@ -163,7 +171,7 @@ internal sealed class FrameSurvey
             Note((int)vertices[i].PackedColor);
             if (i % 3 == 2 || i == vertices.Length - 1)
             {
-                _seen.EndGroup(onFrame, Reach * Coarseness);
+                _seen.EndGroup(onFrame, Reach * Coarseness, figure: false);
             }
         }
     }
@@ -212,7 +220,7 @@ internal sealed class FrameSurvey
                     for (var piece = 0; piece < pieces.Count - 1; piece++)
                     {
                         NoteBox(pieces[piece], toClip, pixels);
-                        _seen.EndGroup(onFrame, Reach * Coarseness);
+                        _seen.EndGroup(onFrame, Reach * Coarseness, figure: true);
                     }
 
                     NoteBox(pieces[^1], toClip, pixels);
@@ -228,7 +236,7 @@ internal sealed class FrameSurvey
                 NotePoint(item.World.Translation, worldToClip, pixels);
             }
 
-            _seen.EndGroup(onFrame, Reach * Coarseness);
+            _seen.EndGroup(onFrame, Reach * Coarseness, figure: true);
         }
     }
 
@@ -244,7 +252,7 @@ internal sealed class FrameSurvey
             Note((int)vertices[i].Color);
             if (i % 3 == 2 || i == vertices.Length - 1)
             {
-                _seen.EndGroup(onFrame, Reach * Coarseness);
+                _seen.EndGroup(onFrame, Reach * Coarseness, figure: true);
             }
         }
     }
@@ -305,7 +313,7 @@ internal sealed class FrameSurvey
 
     private sealed class Record
     {
-        private readonly List<(int End, bool Local, float Reach)> _groups = [];
+        private readonly List<(int End, bool Local, float Reach, bool Figure)> _groups = [];
 
         /// <summary>The groups that moved a little but were not drawn again whole, as the last comparison found.</summary>
         private readonly List<int> _behind = [];
@@ -337,13 +345,13 @@ internal sealed class FrameSurvey
         }
 
         /// <summary>Closes a group of points, among which whatever is drawn for them lies.</summary>
-        public void EndGroup(bool onFrame, float reach)
+        public void EndGroup(bool onFrame, float reach, bool figure)
         {
-            _groups.Add((Points.Count, onFrame && InFront, reach));
+            _groups.Add((Points.Count, onFrame && InFront, reach, figure));
             InFront = true;
         }
 
-        public Change? Compare(Record drawn, List<Rect> parts, List<Rect> behind)
+        public Change? Compare(Record drawn, List<Rect> parts, List<Rect> behind, Rect seen, bool holdFigures)
         {
             parts.Clear();
             behind.Clear();
@@ -370,7 +378,7 @@ internal sealed class FrameSurvey
             _behind.Clear();
             for (var group = 0; group < _groups.Count; group++)
             {
-                var (end, local, reach) = _groups[group];
+                var (end, local, reach, figure) = _groups[group];
                 var (moved, strayed) = (false, false);
                 for (var i = start; i < end; i++)
                 {
@@ -379,12 +387,25 @@ internal sealed class FrameSurvey
                     strayed |= !(apart.X <= reach && apart.Y <= reach);
                 }
 
+                var same = local && drawn._groups[group] == _groups[group];
+
+                // Out of sight where it was drawn and where it is, it is as good as drawn where it is.
+                if (moved && same
+                    && !Bounds2.Empty.Include(mine[start..end]).Include(theirs[start..end]).ToRect().Overlaps(seen))
+                {
+                    start = end;
+                    continue;
+                }
+
+                // A figure held where it was drawn is drawn again only where what changed reaches it.
+                strayed &= !(holdFigures && figure && same);
+
                 // What strayed is drawn again where it was and where it is. What moved less may be drawn again in
                 // part, where it lies under that: it is still taken to lie where it was last drawn whole.
                 if (strayed)
                 {
                     far = true;
-                    whole |= !local || drawn._groups[group] != _groups[group];
+                    whole |= !same;
                     var covered = Bounds2.Empty.Include(mine[start..end]).Include(theirs[start..end]);
                     area = area.Include(covered.Min).Include(covered.Max);
                     parts.Add(covered.ToRect());
@@ -445,7 +466,7 @@ internal sealed class FrameSurvey
             var start = 0;
             for (var group = 0; group < end.Groups; group++)
             {
-                var (groupEnd, _, reach) = _groups[group];
+                var (groupEnd, _, reach, _) = _groups[group];
                 for (var i = start; i < groupEnd; i++)
                 {
                     var apart = Vector2.Abs(Points[i] - kept.Points[i]);
@@ -488,7 +509,7 @@ internal sealed class FrameSurvey
             var start = from.Groups == 0 ? 0 : _groups[from.Groups - 1].End;
             for (var group = from.Groups; group < _groups.Count; group++)
             {
-                var (end, _, reach) = _groups[group];
+                var (end, _, reach, _) = _groups[group];
                 for (var i = start; i < end; i++)
                 {
                     var apart = Vector2.Abs(Points[i] - drawn.Points[i]);

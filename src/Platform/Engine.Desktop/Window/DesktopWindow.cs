@@ -144,8 +144,11 @@ public sealed class DesktopWindow : IDisposable
         _due = start - _due > ticks ? start + ticks : _due + ticks;
 
         // Only idle motion moves while nothing is touched and the controls stand still: it is drawn as often as it
-        // needs, which the screen tells.
-        _resting = RestFrameRate is not null && Input.QuietFrames >= QuietBeforeRest && !_painter.ControlsChanged;
+        // needs, which the screen tells. Controls that move by themselves meanwhile, as a bobbing arrow, are drawn at
+        // the full rate, and the idle motion round them still at the screen's.
+        var quiet = RestFrameRate is not null && Input.QuietFrames >= QuietBeforeRest;
+        _resting = quiet && !_painter.ControlsChanged;
+        _painter.FigureInterval = quiet && !_resting ? 1f / RestFrameRate : null;
 
         // A frame that has time left is shown at once, before the wait. One that ran past its end is shown as the
         // frames of an unpaced window are, once the next has been stepped and surveyed: a machine too slow for the
