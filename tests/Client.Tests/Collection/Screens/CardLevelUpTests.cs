@@ -72,6 +72,27 @@ public sealed class CardLevelUpTests : LobbyTest
         Assert.All(skillIcons, loader => Assert.False(string.IsNullOrEmpty(loader.Url)));
     });
 
+    [Fact]
+    public void TheAttackBoostOfACardTellsWhatItsLevelsAddToTheAttack() => InLobby(
+        () =>
+        {
+            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+            Wait(1);
+            var minion = CardSystem.GetMinionIdByCardId(PebblePip);
+            var added = MinionSystem.Instance.GetMinionBaseAttack(minion, 8) - MinionSystem.Instance.GetMinionBaseAttack(minion, 1);
+            Assert.True(added > 0);
+            Assert.Equal($"+{added}", ((UiText)Client.Find("MinionAttackBoost")!).ShownText);
+
+            Client.Click("MinionAttackBoostIcon");
+            Wait(0.5f);
+            Assert.True(Client.ShowsText($"Card levels add {added} attack"));
+        },
+        account =>
+        {
+            var card = account.Get<LocalServer.Belongings>().Cards.Find(card => card.cardId == PebblePip)!;
+            card.level = 8;
+        });
+
     [Theory]
     [InlineData(1520u, "15")]
     [InlineData(250u, "3")]
@@ -87,7 +108,7 @@ public sealed class CardLevelUpTests : LobbyTest
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            Assert.Equal("1.55", SubWidget_MinionAttackBoostIcon.TipText(155));
+            Assert.Equal("15.5", SubWidget_MinionAttackBoostIcon.TipText(155));
         }
         finally
         {

@@ -14,7 +14,10 @@ public sealed class MinionLevelUp : ProtoRecord
     [ProtoMember(2)] public uint MinionId { get; set; }
     [ProtoMember(3)] public uint Level { get; set; }
 
-    /// <summary>The attack bonus that the lobby shows; fights use <see cref="AddATK"/>.</summary>
+    /// <summary>
+    /// The attack that levels up to this one add together, in tenths, as the lobby shows it; fights use
+    /// <see cref="AddATK"/>.
+    /// </summary>
     [ProtoMember(4)] public uint AddDmg { get; set; }
 
     [ProtoMember(9)] public uint AddATK { get; set; }

@@ -31,8 +31,11 @@ public sealed class SubWidget_MinionAttackBoostIcon()
             VM.Refresh.Play();
     }
 
-    /// <summary>How the tip writes a boost: hundredths as a decimal number, whatever the player's language.</summary>
-    public static string TipText(uint boost) => (boost / 100.0).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// How the tip writes a boost: tenths as a decimal number, whatever the player's language, so that it tells the
+    /// whole attack that the icon shows and the fraction that the icon drops.
+    /// </summary>
+    public static string TipText(uint boost) => (boost / 10.0).ToString(CultureInfo.InvariantCulture);
 
     private void OnClickSelf() =>
         TipsManager.Instance.AddMixedTip("Tips", "MinionAttackBoostTip", View, true, TipText(_cachedAttackBoost));
