@@ -48,6 +48,37 @@ public sealed class ChangedDrawingTests
     }
 
     [Fact]
+    public void AGlowThatPulsesIsDrawnAgainOnlyWhereItLies()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var breather = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+        var glow = new Glow();
+        RenderPasses.UILayers.Add(glow);
+        window.Draw();
+
+        // The figure breathes less than a pixel, which is drawn only with what it lies under.
+        var (before, after) = (breather.Position, breather.Position + new Vector3(0.008f, 0.012f, 0));
+        breather.Position = after;
+        window.Draw();
+        Assert.Equal(1, window.DrawnFrames);
+        glow.Alpha = 0.4f;
+        window.Draw();
+        Assert.Equal(2, window.DrawnFrames);
+        var shown = window.Shown().Pixels;
+
+        // Drawn whole, the frame would show the figure where it is.
+
+        window.Capture();
+        var whole = window.Capture().Pixels;
+        breather.Position = before;
+        Assert.NotEqual(whole, window.Capture().Pixels);
+        Assert.Equal(window.Capture().Pixels, shown);
+    }
+
+    [Fact]
     public void WhatIsDrawnAgainInPartLooksAsADrawingOfTheWhole()
     {
         using var engine = new HeadlessEngine();
@@ -395,6 +426,20 @@ public sealed class ChangedDrawingTests
                 list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), Color.Red.WithAlpha(0.3f));
                 list.AddRect(new Rect(0, Screen.Height / 2, Screen.Width, 80), Color.Blue.WithAlpha(0.5f));
                 list.AddSubtree(_model, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f), 1200, alpha: 0.6f);
+            }
+        }
+    }
+
+    /// <summary>A small glow in a corner, far from the figures.</summary>
+    private sealed class Glow : IUILayer
+    {
+        public float Alpha { get; set; } = 0.8f;
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddRect(new Rect(40, 40, 160, 160), Color.Yellow.WithAlpha(Alpha));
             }
         }
     }

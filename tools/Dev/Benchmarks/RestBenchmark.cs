@@ -5,13 +5,17 @@ namespace Dev;
 /// <summary>
 /// The home screen left alone in a window, in a process of its own as a player's game runs: nothing pressed, the
 /// figures' idle motion only, once with the welcome offer that a new player meets open over it and once with it
-/// closed. What the process takes of the processors meanwhile, in cores.
+/// closed; and, for a new player in another process, under the lesson's tip that points to the fight button, whose
+/// arrow bobs. What the process takes of the processors meanwhile, in cores.
 /// </summary>
 internal sealed class RestBenchmark : IBenchmark
 {
     private const string Marker = "state:";
     private const int Seconds = 10;
     private const string Offer = "ShopFrontPagePackBuyConfirm";
+
+    /// <summary>The lessons that a new player plays at home, from the one that sends them to the ladder.</summary>
+    private const string LadderLesson = "1800";
 
     private static readonly string[] Steps =
     [
@@ -39,6 +43,20 @@ internal sealed class RestBenchmark : IBenchmark
         "wait 1",
     ];
 
+    private static readonly string[] TipSteps =
+    [
+        $"options --trophies 20 --seed 1 --lessons {LadderLesson}",
+        "patience 60",
+        "wait \"The real rivals are on the ladder\"",
+
+        // A new player's game has just started: what it loads and compiles meanwhile is no cost of the rest.
+        "wait 8",
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+        "wait 1",
+    ];
+
     public IEnumerable<Measurement> Run()
     {
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
@@ -46,11 +64,15 @@ internal sealed class RestBenchmark : IBenchmark
         {
             var scenario = Path.Combine(scratch.FullName, "rest.scenario");
             File.WriteAllLines(scenario, Steps);
-            var cores = Measure(scenario, scratch.FullName);
+            var cores = Measure(scenario, scratch.FullName, 4);
+            var tip = Path.Combine(scratch.FullName, "tip.scenario");
+            File.WriteAllLines(tip, TipSteps);
+            var underTip = Measure(tip, scratch.FullName, 2);
             return
             [
                 new("Home at rest: processor time, under the welcome offer", cores[0], "cores", AtMost: 0.3),
                 new("Home at rest: processor time", cores[1], "cores", AtMost: 0.3),
+                new("Home at rest: processor time, under a lesson tip", underTip[0], "cores", AtMost: 0.3),
             ];
         }
         finally
@@ -59,8 +81,8 @@ internal sealed class RestBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The cores taken between each pair of marks.</summary>
-    private static double[] Measure(string scenario, string scratch)
+    /// <summary>The cores taken between each pair of marks, of which there must be so many.</summary>
+    private static double[] Measure(string scenario, string scratch, int count)
     {
         using var process = WindowedScenario.Drive(scenario, "--window", "--out", scratch);
         var errors = process.StandardError.ReadToEndAsync();
@@ -76,13 +98,13 @@ internal sealed class RestBenchmark : IBenchmark
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0 || marks.Count != 4)
+        if (process.ExitCode != 0 || marks.Count != count)
             throw new InvalidOperationException($"The home screen did not come to rest:\n{errors.Result}");
 
         return
         [
-            (marks[1].Processor - marks[0].Processor) / (marks[1].Wall - marks[0].Wall),
-            (marks[3].Processor - marks[2].Processor) / (marks[3].Wall - marks[2].Wall),
+            .. Enumerable.Range(0, count / 2).Select(pair => (marks[2 * pair + 1].Processor - marks[2 * pair].Processor)
+                / (marks[2 * pair + 1].Wall - marks[2 * pair].Wall)),
         ];
     }
 }

@@ -148,11 +148,11 @@ internal sealed partial class FramePainter : IDisposable
         var frame = _resources.Frame(width, height);
 
         // Only the window's last picture can be drawn again in part.
-        DamageFor(frame, change, onlyIfChanged);
+        DamageFor(frame, change, onlyIfChanged, holds);
         if (holds && frame.Parts.Count == 0)
         {
             change = _survey.Compare(DamageMargin);
-            DamageFor(frame, change, onlyIfChanged);
+            DamageFor(frame, change, onlyIfChanged, holds: false);
             holds = false;
         }
 
@@ -468,8 +468,11 @@ internal sealed partial class FramePainter : IDisposable
         }
     }
 
-    /// <summary>Marks where the window's last picture is to be drawn again, if it can be drawn again in part.</summary>
-    private void DamageFor(RenderTarget frame, FrameSurvey.Change? change, bool onlyIfChanged)
+    /// <summary>
+    /// Marks where the window's last picture is to be drawn again, if it can be drawn again in part: with figures held
+    /// where they were drawn, also wherever the parts reach them.
+    /// </summary>
+    private void DamageFor(RenderTarget frame, FrameSurvey.Change? change, bool onlyIfChanged, bool holds)
     {
         frame.Damage = null;
         frame.Parts.Clear();
@@ -482,10 +485,11 @@ internal sealed partial class FramePainter : IDisposable
                 _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew);
             }
 
-            // What the parts take in is drawn again whole, scene and all, also where it reaches past the area.
-            foreach (var part in frame.Parts)
+            // A held figure that the parts take in is drawn again whole, scene and all, also where it reaches past the
+            // area; one that moved too little to be held shows as well where it was.
+            for (var i = 0; holds && i < frame.Parts.Count; i++)
             {
-                frame.Damage = frame.Damage is { IsEmpty: false } damage ? damage.Union(part) : part;
+                frame.Damage = frame.Damage is { IsEmpty: false } damage ? damage.Union(frame.Parts[i]) : frame.Parts[i];
             }
         }
     }

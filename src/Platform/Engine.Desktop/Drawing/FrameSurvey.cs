@@ -166,9 +166,9 @@ internal sealed class FrameSurvey
         for (var i = 0; i < vertices.Length; i++)
         {
             _seen.Points.Add(vertices[i].Position * scale);
-            Note(vertices[i].Uv.X);
-            Note(vertices[i].Uv.Y);
-            Note((int)vertices[i].PackedColor);
+            NoteLook(vertices[i].Uv.X);
+            NoteLook(vertices[i].Uv.Y);
+            _seen.Look.Add((int)vertices[i].PackedColor);
             if (i % 3 == 2 || i == vertices.Length - 1)
             {
                 _seen.EndGroup(onFrame, Reach * Coarseness, figure: false);
@@ -247,15 +247,18 @@ internal sealed class FrameSurvey
         for (var i = 0; i < vertices.Length; i++)
         {
             NotePoint(vertices[i].Position, worldToClip, pixels);
-            Note(vertices[i].Uv.X);
-            Note(vertices[i].Uv.Y);
-            Note((int)vertices[i].Color);
+            NoteLook(vertices[i].Uv.X);
+            NoteLook(vertices[i].Uv.Y);
+            _seen.Look.Add((int)vertices[i].Color);
             if (i % 3 == 2 || i == vertices.Length - 1)
             {
                 _seen.EndGroup(onFrame, Reach * Coarseness, figure: true);
             }
         }
     }
+
+    /// <summary>How what a group of points draws looks: a change of it is drawn again where the group lies.</summary>
+    private void NoteLook(float value) => _seen.Look.Add(BitConverter.SingleToInt32Bits(value));
 
     private void NoteClip(Rect? clip)
     {
@@ -313,12 +316,15 @@ internal sealed class FrameSurvey
 
     private sealed class Record
     {
-        private readonly List<(int End, bool Local, float Reach, bool Figure)> _groups = [];
+        private readonly List<(int End, bool Local, float Reach, bool Figure, int LookEnd)> _groups = [];
 
         /// <summary>The groups that moved a little but were not drawn again whole, as the last comparison found.</summary>
         private readonly List<int> _behind = [];
 
         public List<int> Exact { get; } = [];
+
+        /// <summary>What the groups' points draw looks like, in the order of the groups.</summary>
+        public List<int> Look { get; } = [];
 
         public List<object?> Objects { get; } = [];
 
@@ -328,7 +334,7 @@ internal sealed class FrameSurvey
         public bool InFront { get; set; } = true;
 
         /// <summary>How much has been noted so far.</summary>
-        public Mark End => new(Exact.Count, Objects.Count, Points.Count, _groups.Count);
+        public Mark End => new(Exact.Count, Objects.Count, Points.Count, _groups.Count, Look.Count);
 
         /// <summary>How much had been noted when the ground ended.</summary>
         public Mark GroundEnd { get; set; }
@@ -336,6 +342,7 @@ internal sealed class FrameSurvey
         public void Clear()
         {
             Exact.Clear();
+            Look.Clear();
             Objects.Clear();
             Points.Clear();
             _groups.Clear();
@@ -347,7 +354,7 @@ internal sealed class FrameSurvey
         /// <summary>Closes a group of points, among which whatever is drawn for them lies.</summary>
         public void EndGroup(bool onFrame, float reach, bool figure)
         {
-            _groups.Add((Points.Count, onFrame && InFront, reach, figure));
+            _groups.Add((Points.Count, onFrame && InFront, reach, figure, Look.Count));
             InFront = true;
         }
 
@@ -356,7 +363,7 @@ internal sealed class FrameSurvey
             parts.Clear();
             behind.Clear();
             if (Points.Count != drawn.Points.Count || _groups.Count != drawn._groups.Count
-                || Objects.Count != drawn.Objects.Count
+                || Objects.Count != drawn.Objects.Count || Look.Count != drawn.Look.Count
                 || !CollectionsMarshal.AsSpan(Exact).SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)))
             {
                 return new Change(null, parts, behind);
@@ -372,13 +379,16 @@ internal sealed class FrameSurvey
 
             var mine = CollectionsMarshal.AsSpan(Points);
             var theirs = CollectionsMarshal.AsSpan(drawn.Points);
+            var myLook = CollectionsMarshal.AsSpan(Look);
+            var theirLook = CollectionsMarshal.AsSpan(drawn.Look);
+            var lookStart = 0;
             var (far, whole) = (false, false);
             var area = Bounds2.Empty;
             var start = 0;
             _behind.Clear();
             for (var group = 0; group < _groups.Count; group++)
             {
-                var (end, local, reach, figure) = _groups[group];
+                var (end, local, reach, figure, lookEnd) = _groups[group];
                 var (moved, strayed) = (false, false);
                 for (var i = start; i < end; i++)
                 {
@@ -388,17 +398,21 @@ internal sealed class FrameSurvey
                 }
 
                 var same = local && drawn._groups[group] == _groups[group];
+                var looksOther = !myLook[lookStart..lookEnd].SequenceEqual(theirLook[lookStart..lookEnd]);
+                lookStart = lookEnd;
 
                 // Out of sight where it was drawn and where it is, it is as good as drawn where it is.
-                if (moved && same
+                if ((moved || looksOther) && same
                     && !Bounds2.Empty.Include(mine[start..end]).Include(theirs[start..end]).ToRect().Overlaps(seen))
                 {
                     start = end;
                     continue;
                 }
 
-                // A figure held where it was drawn is drawn again only where what changed reaches it.
+                // A figure held where it was drawn is drawn again only where what changed reaches it. What looks
+                // different, as a glow that pulses, is drawn again where it lies, and only there.
                 strayed &= !(holdFigures && figure && same);
+                strayed |= looksOther;
 
                 // What strayed is drawn again where it was and where it is. What moved less may be drawn again in
                 // part, where it lies under that: it is still taken to lie where it was last drawn whole.
@@ -449,6 +463,7 @@ internal sealed class FrameSurvey
         {
             if (kept.End != end
                 || !CollectionsMarshal.AsSpan(Exact)[..end.Exact].SequenceEqual(CollectionsMarshal.AsSpan(kept.Exact))
+                || !CollectionsMarshal.AsSpan(Look)[..end.Look].SequenceEqual(CollectionsMarshal.AsSpan(kept.Look))
                 || !CollectionsMarshal.AsSpan(_groups)[..end.Groups]
                     .SequenceEqual(CollectionsMarshal.AsSpan(kept._groups)))
             {
@@ -466,7 +481,7 @@ internal sealed class FrameSurvey
             var start = 0;
             for (var group = 0; group < end.Groups; group++)
             {
-                var (groupEnd, _, reach, _) = _groups[group];
+                var (groupEnd, _, reach, _, _) = _groups[group];
                 for (var i = start; i < groupEnd; i++)
                 {
                     var apart = Vector2.Abs(Points[i] - kept.Points[i]);
@@ -492,6 +507,8 @@ internal sealed class FrameSurvey
             if (drawn.GroundEnd != from || drawn.End != End
                 || !CollectionsMarshal.AsSpan(Exact)[from.Exact..]
                     .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)[from.Exact..])
+                || !CollectionsMarshal.AsSpan(Look)[from.Look..]
+                    .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Look)[from.Look..])
                 || !CollectionsMarshal.AsSpan(_groups)[from.Groups..]
                     .SequenceEqual(CollectionsMarshal.AsSpan(drawn._groups)[from.Groups..]))
             {
@@ -509,7 +526,7 @@ internal sealed class FrameSurvey
             var start = from.Groups == 0 ? 0 : _groups[from.Groups - 1].End;
             for (var group = from.Groups; group < _groups.Count; group++)
             {
-                var (end, _, reach, _) = _groups[group];
+                var (end, _, reach, _, _) = _groups[group];
                 for (var i = start; i < end; i++)
                 {
                     var apart = Vector2.Abs(Points[i] - drawn.Points[i]);
@@ -532,6 +549,7 @@ internal sealed class FrameSurvey
         {
             Clear();
             Exact.AddRange(CollectionsMarshal.AsSpan(from.Exact)[..end.Exact]);
+            Look.AddRange(CollectionsMarshal.AsSpan(from.Look)[..end.Look]);
             Objects.AddRange(CollectionsMarshal.AsSpan(from.Objects)[..end.Objects]);
             Points.AddRange(CollectionsMarshal.AsSpan(from.Points)[..end.Points]);
             _groups.AddRange(CollectionsMarshal.AsSpan(from._groups)[..end.Groups]);
@@ -557,7 +575,7 @@ internal sealed class FrameSurvey
     }
 
     /// <summary>How much a record held at a point of the walk.</summary>
-    private readonly record struct Mark(int Exact, int Objects, int Points, int Groups);
+    private readonly record struct Mark(int Exact, int Objects, int Points, int Groups, int Look);
 
     private readonly record struct Bounds2(Vector2 Min, Vector2 Max)
     {
