@@ -63,6 +63,35 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void WhatTheShopSellsWithoutLimitCostsMoreThanItPaysBackInItsOwnCurrency()
+    {
+        _ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 500));
+        Give(E_ITEM_TYPE_COIN, 100_000);
+        Give(E_ITEM_TYPE_DIAMOND, 100_000);
+        var rows = _host.Server.Tables.Of<LobbyShopGoods>().ToDictionary(row => row.Id);
+        var bought = new List<uint>();
+        foreach (var shelf in Main().Values.Where(shelf => shelf.lobbyGoods.Count > 0))
+        {
+            foreach (var goods in shelf.lobbyGoods)
+            {
+                // A right is held for so many days at most, which bounds how often its gifts can be bought.
+                var row = rows[goods.id];
+                if (row is not { PurchaseCount: 0, CurrencyCount: > 0, CurrencyType: E_ITEM_TYPE_COIN or E_ITEM_TYPE_DIAMOND }
+                    || row.ItemType == E_ITEM_TYPE_PERQUISITE)
+                    continue;
+
+                var before = Count(row.CurrencyType);
+                if (Buy(shelf.shelfId, goods.id).result != ECSLOBBYSHOP_SUCC)
+                    continue;
+                bought.Add(goods.id);
+                Assert.True(Count(row.CurrencyType) < before, $"goods {row.Id} pays back more than it costs");
+            }
+        }
+
+        Assert.Contains(Goods(WildBundle, 0), bought);
+    }
+
+    [Fact]
     public void ATradeIsCheckedWholeAndARefusalChangesNothing()
     {
         var shards = Goods(DailyGoods, 1);
