@@ -63,6 +63,57 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>
+    /// Busy scenes said to come, as by a fight's loading, start the band threads at the next frame, a quiet one, and the
+    /// first busy frame is shared at once and shows what one thread draws; they stay through a quiet spell as long as
+    /// busy scenes are to come, and go after one once none are.
+    /// </summary>
+    [Fact]
+    public void BandsStartAheadOfTheBusyScenesSaidToComeAndStayUntilTheyEnd()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera());
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }, new Vector3(0, 0, 2));
+        Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(1.5f) }, new Vector3(0, 0, -1));
+        var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
+        for (var i = 0; i < 288; i++)
+        {
+            var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
+            Add(torus, new Vector3(i % 18 * 0.3f - 2.5f, i / 18 * 0.4f - 3, 2.8f)).Parent = hidden;
+        }
+
+        hidden.SetActive(false);
+        var alone = window.Capture().Pixels;
+        var bandsBefore = BandThreads();
+        try
+        {
+            BusyScenes.Expected = true;
+            Assert.Equal(alone, window.Capture().Pixels);
+            var bandsAhead = BandThreads();
+            hidden.SetActive(true);
+            var busy = window.Capture().Pixels;
+            hidden.SetActive(false);
+            engine.Step(1, 100);
+            Assert.Equal(alone, window.Capture().Pixels);
+            var bandsThrough = BandThreads();
+            BusyScenes.Expected = false;
+            engine.Step(1, 100);
+            window.Capture();
+
+            Assert.True(bandsAhead > bandsBefore, "No band thread started ahead of the busy scenes.");
+            Assert.Equal(alone, busy);
+            Assert.Equal(bandsAhead, bandsThrough);
+            Assert.Equal(bandsBefore, BandThreads());
+        }
+        finally
+        {
+            BusyScenes.Expected = false;
+        }
+    }
+
+    /// <summary>
     /// The screen's models are drawn while other threads draw a busy scene's bands: over a scene whose busy part lies
     /// behind a wall, the frame, models and all, is as it is over the same scene without it, drawn on one thread.
     /// </summary>

@@ -39,9 +39,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private const int FramesToStart = 10;
 
     /// <summary>
-    /// Seconds without a shared pass after which the other threads and their contexts are let go, longer than a
-    /// fight's time between its battles: a screen that no longer draws that much, as the lobby after a fight, does not
-    /// keep them.
+    /// Seconds without a shared pass after which the other threads and their contexts are let go, unless busy scenes
+    /// are still to come: a screen that no longer draws that much, as the lobby after a fight, does not keep them.
     /// </summary>
     private const float SecondsToLetGo = 90;
 
@@ -126,7 +125,17 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     {
         _framesWorthSharing = _worthSharing ? _framesWorthSharing + 1 : 0;
         _worthSharing = false;
-        if (_workers.Count > 0 && Time.UnscaledElapsed - _sharedAt > SecondsToLetGo)
+        if (BusyScenes.Expected && _workers.Count == 0 && !_cannotShare && resources.IsSoftware)
+        {
+            // The threads and their contexts are made, and have drawn, while a loading shows, and stay while busy
+            // scenes are to come.
+            StartWorkers();
+            MeshWorker.Warm(_workers);
+            _sharedAt = Time.UnscaledElapsed;
+            return;
+        }
+
+        if (_workers.Count > 0 && !BusyScenes.Expected && Time.UnscaledElapsed - _sharedAt > SecondsToLetGo)
         {
             StopWorkers();
 
@@ -174,18 +183,28 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         }
 
         _worthSharing = true;
-        if (_workers.Count == 0 && !_cannotShare && _framesWorthSharing + 1 >= FramesToStart)
+        if (_framesWorthSharing + 1 >= FramesToStart)
         {
-            var wanted = int.Clamp(Environment.ProcessorCount / ProcessorsPerWorker, 1, MostWorkers);
-            while (_workers.Count < wanted && MeshWorker.TryStart(_plain) is { } worker)
-            {
-                _workers.Add(worker);
-            }
-
-            _cannotShare = _workers.Count == 0;
+            StartWorkers();
         }
 
         return _workers;
+    }
+
+    private void StartWorkers()
+    {
+        if (_workers.Count > 0 || _cannotShare)
+        {
+            return;
+        }
+
+        var wanted = int.Clamp(Environment.ProcessorCount / ProcessorsPerWorker, 1, MostWorkers);
+        while (_workers.Count < wanted && MeshWorker.TryStart(_plain) is { } worker)
+        {
+            _workers.Add(worker);
+        }
+
+        _cannotShare = _workers.Count == 0;
     }
 
     private void StopWorkers()

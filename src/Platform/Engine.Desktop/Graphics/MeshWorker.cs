@@ -176,6 +176,44 @@ internal sealed unsafe class MeshWorker : IDisposable
         }
     }
 
+    /// <summary>
+    /// Has each thread draw a triangle either way round into a small target of a pass's kind and waits for them: a
+    /// context compiles its copy of the program, and takes the renderer's memory for drawing, at its first draw, which
+    /// is then no frame's.
+    /// </summary>
+    public static void Warm(List<MeshWorker> workers)
+    {
+        if (workers.Count == 0)
+        {
+            return;
+        }
+
+        const int side = 64;
+        using var target = new RenderTarget(side, side, samples: 1);
+        var normal = new Vector3(0, 0, 1);
+        MeshVertex[] corners =
+        [
+            new(new Vector3(-1, -1, -2), normal, default, uint.MaxValue, 0),
+            new(new Vector3(1, -1, -2), normal, default, uint.MaxValue, 0),
+            new(new Vector3(0, 1, -2), normal, default, uint.MaxValue, 0),
+        ];
+        using var vertices = VertexArray.Of(new MeshGeometry(corners, [0, 1, 2], 3), pictured: false);
+        var uniforms = new MeshUniforms { ModelView = Matrix4x4.Identity, Light = Vector4.One, Tint = Vector4.One };
+        uniforms.SetNormals(Matrix4x4.Identity);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(1, 1, 0.1f, 10);
+        foreach (var worker in workers)
+        {
+            worker.Draws.Add(new WorkerDraw { Uniforms = uniforms, Vertices = vertices, Indices = 3, CullBack = true });
+            worker.Draws.Add(new WorkerDraw { Uniforms = uniforms, Vertices = vertices, Indices = 3 });
+            worker.Begin(projection, target.ForWorker, (0, 0, side, side));
+        }
+
+        foreach (var worker in workers)
+        {
+            worker.Finish();
+        }
+    }
+
     /// <summary>Waits for the thread, where what was to be drawn with it failed here.</summary>
     public void Abandon()
     {

@@ -40,6 +40,7 @@ public sealed class SceneLoadProxyFight : SceneLoadProxyBase
 
     public override void Unload()
     {
+        BusyScenes.Expected = false;
         AudioManager.Instance.PostEventByName(StopInterfaceBGMEvent);
         AudioManager.Instance.PostEventByName(StopMonsterBGMEvent);
         Array.ForEach(Banks, AudioManager.Instance.UnloadBank);
@@ -58,6 +59,8 @@ public sealed class SceneLoadProxyFight : SceneLoadProxyBase
 
     protected override async Task PostLoad()
     {
+        // Its battles draw busy scenes: what they take is made while the loading screen shows, and kept to the end.
+        BusyScenes.Expected = true;
         await Task.WhenAll(Banks.Select(bank => AudioManager.Instance.LoadBankAsync(bank)));
         await Delay.While(() => Session.DownloadMirrorAIState == EDownloadMirrorAIState.Downloading);
         if (Session.DownloadMirrorAIState != EDownloadMirrorAIState.Success)
