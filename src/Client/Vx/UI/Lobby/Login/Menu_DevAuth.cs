@@ -1,6 +1,9 @@
 namespace Vx.UI;
 
-/// <summary>Asks for an account name, and logs in with it. The field takes what is typed at once; Enter logs in.</summary>
+/// <summary>
+/// Asks for an account name, and logs in with it. The field takes what is typed at once; Enter logs in. A blank name
+/// names no account: the box says so and stays open for one.
+/// </summary>
 public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("Login", "DevAuth")
 {
     private SubWidget_TextInputSingleLine _accountTextInput = null!;
@@ -28,6 +31,13 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
 
     private void LogIn()
     {
+        if (string.IsNullOrWhiteSpace(_accountTextInput.TextInput))
+        {
+            PopupManager.Instance.Add("E_Login_EmptyName");
+            _accountTextInput.VM.Input.RequestFocus();
+            return;
+        }
+
         LoginSystem.Instance.LoginWithDev(_accountTextInput.TextInput, "");
         Dismiss();
     }
