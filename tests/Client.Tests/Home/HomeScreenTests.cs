@@ -229,6 +229,8 @@ public sealed class HomeScreenTests : LobbyTest
     [InlineData("Abcdefghijklmno", "Abcdefghijklmn", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("一二三四五六七八", "一二三四五六七", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("Abcdefghijklm一二", "Abcdefghijklm一", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("Abcdefghijklm\U0001F600x", "Abcdefghijklm\U0001F600", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("Abcdefghijkl\U0001F600x", "Abcdefghijkl\U0001F600", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("A b", "A b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("A。", "A。", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("", "", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]

@@ -12,14 +12,20 @@ public static partial class NicknameRules
 
     public static int CalculateStringLength(string? text) => text?.Sum(WeightOf) ?? 0;
 
-    /// <summary>Cuts the text after the character that reaches the limit.</summary>
+    /// <summary>
+    /// Cuts the text after the character that reaches the limit. A character of two code units, as an emoji, stays
+    /// whole: cut in half, it would leave a broken character in the name.
+    /// </summary>
     public static string Limit(string text)
     {
         var length = 0;
         foreach (var (index, character) in text.Index())
         {
-            if ((length += WeightOf(character)) >= NickNameMaxLength)
-                return text[..(index + 1)];
+            if ((length += WeightOf(character)) < NickNameMaxLength)
+                continue;
+
+            var isPair = index + 1 < text.Length && char.IsSurrogatePair(character, text[index + 1]);
+            return text[..(index + (isPair ? 2 : 1))];
         }
 
         return text;
