@@ -117,6 +117,25 @@ public sealed class ChatTests : SocialTest
     }
 
     [Fact]
+    public void ASignedOutGameStopsAskingForMessagesUntilItLogsInAgain()
+    {
+        Client.Host.RunFor(Round);
+        Peer.Host.Join("ada");
+        Client.Host.RunUntil(() => Client.ShowsText("Signed out"));
+        var signedOut = Client.Host.Log.Count;
+        Client.Host.RunFor(10 * Round);
+        Assert.DoesNotContain(Client.Host.Log.Skip(signedOut), entry => entry.Message.Contains("Chat"));
+
+        Client.Click(Client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+        Client.Host.RunUntil(() => Client.State == GlobalState.Login);
+        Client.Settle();
+        Peer.LogIn();
+        var asked = Peer.Sent<MSGGetChatHistoryReq>().Count;
+        Client.Host.RunFor(Round);
+        Assert.True(Peer.Sent<MSGGetChatHistoryReq>().Count > asked);
+    }
+
+    [Fact]
     public void TheNextAccountInheritsNothing()
     {
         for (var emoji = 1u; emoji <= 6; emoji++)

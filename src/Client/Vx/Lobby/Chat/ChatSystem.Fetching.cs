@@ -126,7 +126,10 @@ public sealed partial class ChatSystem
         while (!token.IsCancellationRequested)
         {
             await Delay.Milliseconds(CheckInterval, token);
-            if (!FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_CHAT))
+
+            // Signed out or cut off, nothing could answer: the loop waits quietly for the session to come back.
+            if (!ProtoManager.Instance.CanSend
+                || !FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_CHAT))
                 continue;
 
             GetFriendMessages(token).Forget();
