@@ -175,6 +175,43 @@ public sealed class MeshTests
         }
     }
 
+    [Fact]
+    public void MeshesCutTogetherOrMeasuredAheadAreCutAsOnDemand()
+    {
+        using var engine = new HeadlessEngine();
+        var (heads, boxes) = (new[] { Head(), Head() }, Patches());
+        heads[1].GetGeometry(90);
+        (Mesh Mesh, float PixelsPerUnit)[] wanted =
+            [(heads[0], 90), (heads[0], 300), (heads[1], 90), (heads[1], 300), (boxes, 200), (heads[0], 300)];
+        Mesh.CutAhead(wanted);
+        foreach (var (mesh, pixelsPerUnit) in wanted)
+        {
+            AssertAlike(Fresh(mesh).GetGeometry(pixelsPerUnit), mesh.GetGeometry(pixelsPerUnit));
+        }
+
+        var (head, box) = (Head(), Patches());
+        head.MeasureAhead();
+        box.MeasureAhead();
+        Assert.Equal(Head().Bounds, head.Bounds);
+        Assert.Equal(Patches().ScatteredBounds!, box.ScatteredBounds!);
+        AssertAlike(Head().GetGeometry(60), head.GetGeometry(60));
+
+        static Mesh Fresh(Mesh mesh) => new([.. mesh.Shapes]);
+    }
+
+    /// <summary>A ball with a nose sunk into it and an eye pressed onto it.</summary>
+    private static Mesh Head() => new(
+    [
+        new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(2) },
+        new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.5f), Transform = Matrix4x4.CreateTranslation(0, 0, 1) },
+        new Shape
+        {
+            Kind = ShapeKind.Patch,
+            Size = new Vector3(0.4f, 0.3f, 0),
+            Transform = Matrix4x4.CreateTranslation(0.35f, 0.4f, 0.85f),
+        },
+    ]);
+
     /// <summary>Small rounded boxes far apart, so that they lie scattered.</summary>
     private static Mesh Patches() => new(
     [

@@ -56,6 +56,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private readonly bool _handsOver = resources.IsSoftware;
     private readonly List<Prepared> _prepared = [];
 
+    /// <summary>Each prepared mesh, and the size on screen that it is drawn at.</summary>
+    private readonly List<(Mesh Mesh, float PixelsPerUnit)> _sizes = [];
+
     /// <summary>Some of the prepared meshes, which this thread draws while others draw the rest.</summary>
     private readonly List<Prepared> _some = [];
     private readonly List<MeshWorker> _workers = [];
@@ -221,6 +224,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private int Prepare(List<RenderItem> items, in View view)
     {
         _prepared.Clear();
+        _sizes.Clear();
         var triangles = 0;
         foreach (ref var item in CollectionsMarshal.AsSpan(items))
         {
@@ -263,14 +267,23 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 },
             };
             prepared.Draw.Uniforms.SetNormals(inverse);
-            var geometry = mesh.GetGeometry(pixelsPerUnit * scale);
+            _sizes.Add((mesh, pixelsPerUnit * scale));
+            _prepared.Add(prepared);
+        }
+
+        // What is not yet cut is cut on all threads at once, as a screen's first picture needs.
+        Mesh.CutAhead(CollectionsMarshal.AsSpan(_sizes));
+        var all = CollectionsMarshal.AsSpan(_prepared);
+        for (var i = 0; i < all.Length; i++)
+        {
+            ref var prepared = ref all[i];
+            var geometry = _sizes[i].Mesh.GetGeometry(_sizes[i].PixelsPerUnit);
 
             // A reflection finds its place in the picture from the place on the screen, not from the vertices.
-            var readsPicture = picture is not null && prepared.Draw.Uniforms.Mirror.X <= 0;
+            var readsPicture = prepared.Picture is not null && prepared.Draw.Uniforms.Mirror.X <= 0;
             prepared.Draw.Vertices = resources[geometry, readsPicture];
             prepared.Draw.Indices = geometry.IndexCount;
             triangles += geometry.IndexCount / 3;
-            _prepared.Add(prepared);
         }
 
         return triangles;

@@ -62,6 +62,10 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private int _measuredLevel;
     private bool _isHeld;
 
+    // The bounds being measured on another thread, and the pixel scale that the outline was cut for there.
+    private Task<Measurement>? _measuring;
+    private float _measuringScale;
+
     public IReadOnlyList<Shape> Shapes => shapes;
 
     public Bounds Bounds
@@ -110,9 +114,57 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
             return measured;
         }
 
-        var geometry = Build(level);
+        var geometry = Build(level, Screen.PixelScale);
         (_measured, _measuredLevel) = (new(geometry), level);
         return geometry;
+    }
+
+    /// <summary>
+    /// Begins to measure the bounds on another thread, unless they are known: a model put into a scene while a
+    /// loading shows is measured by the time it is first drawn, and its triangles cut as they would be then.
+    /// </summary>
+    public void MeasureAhead()
+    {
+        var (level, scale) = (LevelOf(BoundsPixelsPerUnit), Screen.PixelScale);
+        if (_bounds is not null || _measuring is not null || _levels?[level].Geometry is not null
+            || Measured(level) is not null)
+        {
+            return;
+        }
+
+        _measuringScale = scale;
+        _measuring = Task.Run(() => Measurement.Of(Build(level, scale)));
+    }
+
+    /// <summary>
+    /// Cuts together, on as many threads as there are, the levels that these meshes are about to be drawn at and do
+    /// not hold, each as <see cref="GetGeometry"/> would have cut it: a screen first drawn with many figures waits for
+    /// the longest of them rather than for all.
+    /// </summary>
+    public static void CutAhead(ReadOnlySpan<(Mesh Mesh, float PixelsPerUnit)> wanted)
+    {
+        List<(Mesh Mesh, int Level)> missing = [];
+        foreach (var (mesh, pixelsPerUnit) in wanted)
+        {
+            var level = LevelOf(pixelsPerUnit);
+            if (mesh._levels?[level].Geometry is null && mesh.Measured(level) is null && !missing.Contains((mesh, level)))
+            {
+                missing.Add((mesh, level));
+            }
+        }
+
+        if (missing.Count < 2)
+        {
+            return;
+        }
+
+        var scale = Screen.PixelScale;
+        var cuts = new MeshGeometry[missing.Count];
+        Parallel.For(0, missing.Count, i => cuts[i] = missing[i].Mesh.Build(missing[i].Level, scale));
+        for (var i = 0; i < missing.Count; i++)
+        {
+            missing[i].Mesh.Keep(missing[i].Level, cuts[i]);
+        }
     }
 
     private MeshGeometry? Measured(int level) =>
@@ -120,9 +172,18 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
     private void Measure()
     {
-        var geometry = Measuring(BoundsPixelsPerUnit);
-        _bounds = geometry.Vertices.Aggregate(Bounds.Empty, (bounds, vertex) => bounds.Include(vertex.Position));
-        _scattered = FindScattered(geometry, _bounds.Value);
+        var (measuring, level) = (_measuring, LevelOf(BoundsPixelsPerUnit));
+        _measuring = null;
+
+        // Measured ahead for another pixel scale, the outline would not be as wide as it is cut now.
+        var measurement = measuring is not null && _measuringScale == Screen.PixelScale
+            ? measuring.GetAwaiter().GetResult()
+            : Measurement.Of(Measuring(BoundsPixelsPerUnit));
+        (_bounds, _scattered) = (measurement.Bounds, measurement.Scattered);
+        if (measuring is not null && Measured(level) is null && _levels?[level].Geometry is null)
+        {
+            (_measured, _measuredLevel) = (measurement.Geometry, level);
+        }
     }
 
     private static Bounds[]? FindScattered(MeshGeometry geometry, Bounds whole)
@@ -188,8 +249,16 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
         var measured = Measured(level);
         _measured = measured is null ? _measured : null;
-        levels[level].KeptSince = frame;
-        levels[level].Geometry = measured ?? Build(level);
+        Keep(level, measured ?? Build(level, Screen.PixelScale));
+        return levels[level].Geometry!;
+    }
+
+    /// <summary>Holds a level just cut, as drawn in this frame.</summary>
+    private void Keep(int level, MeshGeometry geometry)
+    {
+        var levels = _levels ??= new Level[DetailLevels];
+        levels[level].KeptSince = Time.FrameCount;
+        levels[level].Geometry = geometry;
         if (!_isHeld)
         {
             lock (s_holding)
@@ -198,8 +267,6 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
                 s_holding.Add(new(this));
             }
         }
-
-        return levels[level].Geometry!;
     }
 
     /// <summary>
@@ -262,10 +329,11 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
         return int.Clamp((int)MathF.Ceiling(steps - 1e-4f), 0, DetailLevels - 1);
     }
 
-    private MeshGeometry Build(int level)
+    /// <summary>Cuts a level; safe on any thread, since the shapes never change.</summary>
+    private MeshGeometry Build(int level, float pixelScale)
     {
         var levelPixelsPerUnit = CoarsestPixelsPerUnit * MathF.Pow(DetailStep, level);
-        var (tolerance, widening) = (AllowedPixelError / levelPixelsPerUnit, OutlineWidth(levelPixelsPerUnit));
+        var (tolerance, widening) = (AllowedPixelError / levelPixelsPerUnit, OutlineWidth(levelPixelsPerUnit, pixelScale));
         var geometry = MeshBuilder.Build(shapes, tolerance, widening);
 
         // The same cut, should its vertices be let go of: the outline's width as it was then.
@@ -280,10 +348,23 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     /// How far the usual outline widens a hull, in units, as the mesh painter draws it: a share of the unit, but never
     /// thinner than a few of the screen's pixels, nor wider than three times that share.
     /// </summary>
-    private static float OutlineWidth(float pixelsPerUnit)
+    private static float OutlineWidth(float pixelsPerUnit, float pixelScale)
     {
-        var thinnest = LeastOutline * Screen.PixelScale / pixelsPerUnit;
+        var thinnest = LeastOutline * pixelScale / pixelsPerUnit;
         return float.Max(OutlineUnits, float.Min(thinnest, OutlineUnits * 3));
+    }
+
+    /// <summary>
+    /// What the bounds are measured from the triangles of their level; those triangles are kept only as long as
+    /// <see cref="Measuring"/> would keep them.
+    /// </summary>
+    private sealed record Measurement(Bounds Bounds, Bounds[]? Scattered, WeakReference<MeshGeometry> Geometry)
+    {
+        public static Measurement Of(MeshGeometry geometry)
+        {
+            var bounds = geometry.Vertices.Aggregate(Bounds.Empty, (all, vertex) => all.Include(vertex.Position));
+            return new(bounds, FindScattered(geometry, bounds), new(geometry));
+        }
     }
 
     /// <summary>One level of detail: its triangles, once cut, and the frames it was last drawn in and cut in.</summary>

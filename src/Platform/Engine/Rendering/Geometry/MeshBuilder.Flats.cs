@@ -12,8 +12,8 @@ internal sealed partial class MeshBuilder
         var rim = RimWidth * shape.Outline / scale;
         var extent = outline.Aggregate(Bounds.Empty, (bounds, point) => bounds.Include(new Vector3(point.Position, 0)));
         var radius = extent.Extents.Length() + rim;
-        var behind = _surface[_starts[int.Clamp(shape.FirstBehind, 0, _starts.Count - 1)]..];
-        var backdrop = new Backdrop(_vertices, behind, shape, extent.Center.AsVector2(), radius);
+        var behind = Enumerable.Range(0, _starts.Count - 1).Skip(shape.FirstBehind).Select(PieceOf);
+        var backdrop = new Backdrop(_vertices, _surface, behind, shape, extent.Center.AsVector2(), radius);
         // Between its rows and columns, a curved solid's facets sink up to twice the tolerance below its surface.
         var lift = (LeastLift + tolerance * (backdrop.IsFlat ? 0.25f : 2)) / scale;
         var step = backdrop.IsFlat ? float.MaxValue : MathF.Sqrt(2 * surface.Tolerance * float.Max(radius, 0.3f));
@@ -51,6 +51,31 @@ internal sealed partial class MeshBuilder
             backdrop.Press(outline[column].Position + outline[column].Normal * rim * row, lift));
         Paint(surface, shape);
         PaintRim(edge, shape);
+    }
+
+    /// <summary>A finished shape's surface, as a backdrop takes it; found once, when a patch first asks.</summary>
+    private Backdrop.Piece PieceOf(int shape)
+    {
+        while (_pieces.Count <= shape)
+        {
+            _pieces.Add(null);
+        }
+
+        if (_pieces[shape] is { } known)
+        {
+            return known;
+        }
+
+        var (start, end) = (_starts[shape], _starts[shape + 1]);
+        var (box, first, last) = (Bounds.Empty, int.MaxValue, int.MinValue);
+        for (var i = start; i < end; i++)
+        {
+            var index = _surface[i];
+            box = box.Include(_vertices[index].Position);
+            (first, last) = (int.Min(first, index), int.Max(last, index));
+        }
+
+        return (_pieces[shape] = new Backdrop.Piece(start, end, box, first, last)).Value;
     }
 
     private void AddRibbon(Surface surface, Shape shape, float scale)

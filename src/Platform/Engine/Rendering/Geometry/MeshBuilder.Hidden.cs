@@ -30,13 +30,24 @@ internal sealed partial class MeshBuilder
         }
 
         List<int> kept = new(_surface.Count);
+        List<Hider> near = [];
         for (var shape = 0; shape < shapes.Count; shape++)
         {
             var isSolid = shapes[shape].Kind is not (ShapeKind.Patch or ShapeKind.Ribbon);
+            var box = Bounds.Empty;
+            foreach (var i in Triangles(shape))
+            {
+                box = box.Include(_vertices[_surface[i]].Position).Include(_vertices[_surface[i + 1]].Position)
+                    .Include(_vertices[_surface[i + 2]].Position);
+            }
+
+            // Only a solid whose box meets the shape's can hold any of its corners.
+            near.Clear();
+            near.AddRange(hiders.Where(hider => hider.Shape != shape && hider.Meets(box)));
             foreach (var i in Triangles(shape))
             {
                 var (a, b, c) = (_surface[i], _surface[i + 1], _surface[i + 2]);
-                if (!isSolid || !IsHidden(hiders, shape, a, b, c))
+                if (!isSolid || !near.Exists(hider => hider.Hides(a, b, c)))
                 {
                     kept.AddRange(a, b, c);
                 }
@@ -44,19 +55,6 @@ internal sealed partial class MeshBuilder
         }
 
         return kept;
-    }
-
-    private static bool IsHidden(List<Hider> hiders, int shape, int a, int b, int c)
-    {
-        foreach (var hider in hiders)
-        {
-            if (hider.Shape != shape && hider.Hides(a, b, c))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>
@@ -91,10 +89,15 @@ internal sealed partial class MeshBuilder
         private readonly List<(Vector3 Normal, float Offset)> _planes = [];
         private readonly Bounds _bounds = Bounds.Empty;
 
+        // Whether each vertex lies inside, once asked: 0 not yet, 1 outside, 2 inside. Neighbouring triangles share
+        // their corners.
+        private readonly byte[] _holds;
+
         public Hider(int shape, IEnumerable<int> triangles, List<int> surface, List<MeshVertex> vertices, float depth)
         {
             Shape = shape;
             _vertices = vertices;
+            _holds = new byte[vertices.Count];
             foreach (var i in triangles)
             {
                 var (a, b, c) = (vertices[surface[i]].Position, vertices[surface[i + 1]].Position,
@@ -109,8 +112,21 @@ internal sealed partial class MeshBuilder
         public int Shape { get; }
 
         /// <summary>Whether a triangle lies inside; since the solid is convex, it does so when its corners do.</summary>
-        public bool Hides(int a, int b, int c) => Holds(_vertices[a].Position) && Holds(_vertices[b].Position)
-            && Holds(_vertices[c].Position);
+        public bool Hides(int a, int b, int c) => Holds(a) && Holds(b) && Holds(c);
+
+        /// <summary>Whether a box shares any point with the solid's.</summary>
+        public bool Meets(Bounds box) => box.Min.X <= _bounds.Max.X && box.Min.Y <= _bounds.Max.Y && box.Min.Z <= _bounds.Max.Z
+            && box.Max.X >= _bounds.Min.X && box.Max.Y >= _bounds.Min.Y && box.Max.Z >= _bounds.Min.Z;
+
+        private bool Holds(int vertex)
+        {
+            if (_holds[vertex] == 0)
+            {
+                _holds[vertex] = Holds(_vertices[vertex].Position) ? (byte)2 : (byte)1;
+            }
+
+            return _holds[vertex] == 2;
+        }
 
         private bool Holds(Vector3 point)
         {

@@ -19,6 +19,9 @@ internal sealed partial class MeshBuilder(float tolerance, float widening)
     /// <summary>Where each shape begins among the surface's indices.</summary>
     private readonly List<int> _starts = [];
 
+    /// <summary>The finished shapes' surfaces that patches have been pressed onto, by shape.</summary>
+    private readonly List<Backdrop.Piece?> _pieces = [];
+
     /// <param name="tolerance">How far the triangles may stray from the true surfaces.</param>
     /// <param name="widening">How far the usual outline widens a hull, in the same units.</param>
     public static MeshGeometry Build(IEnumerable<Shape> shapes, float tolerance, float widening = 0) =>

@@ -42,6 +42,8 @@ public sealed record Model(Joint Root) : IAsset<Model>
     {
         if (joint.GetMesh() is { } mesh)
         {
+            // Scenes are mostly built while a loading shows, long enough before they are drawn.
+            mesh.MeasureAhead();
             target.AddComponent(new MeshRenderer { Mesh = mesh });
         }
 
