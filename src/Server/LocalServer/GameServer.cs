@@ -19,6 +19,13 @@ public sealed class GameServer : IDisposable
     private RelayListener? _relayListener;
     private bool _isStopped;
 
+    /// <summary>
+    /// Set once the server has begun to stop: from then on no lobby frame is answered, so that a request that waited
+    /// for work the stop ends (a fight's play-through) is dropped, as its connection closes, rather than failed as a
+    /// fault. Settlements under way still take their turns until the server has stopped.
+    /// </summary>
+    private bool _isStopping;
+
     private GameServer(ServerOptions options)
     {
         Options = options;
@@ -89,15 +96,22 @@ public sealed class GameServer : IDisposable
     public bool Dispatch(Session session, ArraySegment<byte> frame)
     {
         lock (_turn)
-            return _isStopped || _router.Dispatch(session, frame, new(this, _database, session));
+            return _isStopped || _isStopping || _router.Dispatch(session, frame, new(this, _database, session));
     }
 
     public void Dispose()
     {
+        Task[] settling = [];
         if (!_isStopped && !Options.TakesReportsOnTrust)
-            Guard(() => Get<FightHandler>().SettleEnded(TimeSpan.FromSeconds(2)));
+            Guard(() => settling = Get<FightHandler>().SettleEnded(TimeSpan.FromSeconds(2)));
+        lock (_turn)
+            _isStopping = true;
         while (_parts.TryPop(out var part))
             part.Dispose();
+
+        // The fight runner has stopped, so every play-through has ended: the settlements that waited for one take
+        // their last turns now, and the one whose play-through came just in time is paid.
+        Guard(() => Task.WaitAll(settling));
         _backups.Dispose();
         lock (_turn)
         {

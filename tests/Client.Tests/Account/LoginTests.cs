@@ -47,7 +47,7 @@ public sealed class LoginTests
         var (uin, key) = (PlayerSystem.Instance.Uin, File.ReadAllText(NativeLoginService.KeyFile));
         isElsewhere = true;
         game.Relaunch();
-        game.Confirm("belongs to a profile on another machine", "OK");
+        game.Confirm("belongs to another profile, on this machine or another", "OK");
 
         NativeLoginService.MoveCode = "2222-2222-2222";
         SignInAgain(game);

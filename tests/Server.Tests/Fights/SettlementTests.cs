@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Common;
 using Data;
 using GamePlay;
@@ -10,6 +11,8 @@ namespace Server.Tests;
 /// <summary>The server settles a relayed fight by playing it through, whatever its players report.</summary>
 public sealed class SettlementTests : IDisposable
 {
+    private const uint Boss = 3;
+
     private readonly TestServer _host = new(replays: true);
     private readonly TestPlayer _ada;
     private readonly TestPlayer _bob;
@@ -76,9 +79,43 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal(E_FIGHT_RESULT_WIN, played.Reply.fight_result);
         Assert.NotEmpty(played.Reply.DeltaFinishedGoalIds);
 
-        var boss = SoloFight(3, played: true, E_FIGHT_RESULT_WIN, 4_000_000_000, claimed);
+        var boss = SoloFight(Boss, played: true, E_FIGHT_RESULT_WIN, 4_000_000_000, claimed);
         Assert.Equal(boss.Robots.Seats[0].Battle!.score, boss.Reply.battle_information[0].score);
         Assert.InRange(boss.Reply.battle_information[0].score, 1u, 1_000_000u);
+    }
+
+    [Fact]
+    public async Task AReportThatWaitsForItsPlayThroughWhenTheServerStopsIsLeftUnansweredAndFaultsNothing()
+    {
+        // The worker warms up, takes the play-through, says so through a pipe of its own and never answers: the server
+        // fails the run as it stops, and then waits for the worker as for one still busy with a long fight.
+        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            var taken = Path.Combine(scratch.FullName, "taken");
+            Assert.Equal(0, mkfifo(taken, Convert.ToInt32("600", 8)));
+            const string Script = "read -r warm; echo '{}'; read -r fight; echo > \"$1\"; exec tail -f /dev/null";
+            using var host = new TestServer(replays: true, fightWorker: new("sh", ["-c", Script, "sh", taken]));
+            var ada = host.Join();
+            ada.SetTrophies(host, 300);
+            ada.Start(Boss);
+            var report = new MSGSClientSettleReq { match_code_activity_id = Boss, fight_result = E_FIGHT_RESULT_WIN };
+            ada.Send(report);
+            await Task.Run(() => File.ReadAllText(taken)).WaitAsync(FightRunner.LongestRun);
+
+            host.Server.Dispose();
+
+            Assert.Empty(host.Errors);
+            Assert.Empty(ada.Notifies<MSGSClientSettleRsp>());
+
+            // The fight is given up with the server's memory of it: the report again, at the next start, finds none.
+            host.Restart();
+            Assert.Equal(ErrorCode.NotFound, host.Join().ErrorOf(report));
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
     }
 
     /// <summary>Starts a fight that the client plays alone, has robots play it or not, and reports it so.</summary>
@@ -116,4 +153,7 @@ public sealed class SettlementTests : IDisposable
         };
         return (robots, _ada.Ask<MSGSClientSettleRsp>(report));
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, int mode);
 }

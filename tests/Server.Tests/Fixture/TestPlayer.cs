@@ -38,8 +38,7 @@ public sealed class TestPlayer : ISessionLink
     /// <summary>The reply, which may come after the server has played the fight through.</summary>
     public Frame Exchange(object request)
     {
-        var seq = ++_seq;
-        _server.Dispatch(Session, Frame.Encode(request, seq));
+        var seq = Send(request);
         lock (_received)
         {
             var deadline = DateTime.UtcNow + FightRunner.LongestRun;
@@ -48,6 +47,15 @@ public sealed class TestPlayer : ISessionLink
         }
 
         return Take(frame => frame.Head.reqseq == seq).Single();
+    }
+
+    /// <summary>Sends a request and leaves its reply, if one comes, to be taken later.</summary>
+    /// <returns>The request's sequence number, which its reply carries.</returns>
+    public uint Send(object request)
+    {
+        var seq = ++_seq;
+        _server.Dispatch(Session, Frame.Encode(request, seq));
+        return seq;
     }
 
     /// <summary>The notifies of this kind since the last call.</summary>

@@ -16,28 +16,29 @@ public sealed class TestServer : IDisposable
     /// <param name="pastTutorial">Makes new accounts as players who have had the tutorial.</param>
     /// <param name="replays">Settles fights by playing them through, as a server does, not by the reports.</param>
     /// <param name="arenaFights">Fights the offline arena's duels in the place of the server's fight runner.</param>
+    /// <param name="fightWorker">Plays fights in a single worker of this command in the place of the game's.</param>
     public TestServer(
         bool listen = false, ManualClock? clock = null, bool pastTutorial = true, bool replays = false,
-        IArenaFights? arenaFights = null,
+        IArenaFights? arenaFights = null, FightWorkerCommand? fightWorker = null,
         params Feature[] extraFeatures)
     {
         _listen = listen;
         Clock = clock ?? new();
+        var options = new ServerOptions
+        {
+            DataFolder = Directory.CreateTempSubdirectory("ninefold-server-").FullName,
+            Listen = new(IPAddress.Loopback, 0),
+            Keys = Keys,
+            Clock = Clock,
+            Seed = 1,
+            ReportError = Errors.Enqueue,
+            ExtraFeatures = extraFeatures,
+            NewAccountsPastTutorial = pastTutorial,
+            TakesReportsOnTrust = !replays,
+            ArenaFights = arenaFights,
+        };
         Server = GameServer.Start(
-            new()
-            {
-                DataFolder = Directory.CreateTempSubdirectory("ninefold-server-").FullName,
-                Listen = new(IPAddress.Loopback, 0),
-                Keys = Keys,
-                Clock = Clock,
-                Seed = 1,
-                ReportError = Errors.Enqueue,
-                ExtraFeatures = extraFeatures,
-                NewAccountsPastTutorial = pastTutorial,
-                TakesReportsOnTrust = !replays,
-                ArenaFights = arenaFights,
-            },
-            listen);
+            fightWorker == null ? options : options with { FightWorker = fightWorker, FightWorkers = 1 }, listen);
     }
 
     public GameServer Server { get; private set; }

@@ -137,13 +137,15 @@ public sealed class FightHandler : Feature
     /// As the server stops, with its memory of the fights: each that has ended is paid as its play-through says, for
     /// a player who closed the game on the result screen before the settlement came.
     /// </summary>
-    internal void SettleEnded(TimeSpan patience)
+    /// <returns>The settlements, also those that took longer than the patience.</returns>
+    internal Task[] SettleEnded(TimeSpan patience)
     {
         List<Task> settling = [];
         Server.Exclusively(() => settling.AddRange(_fighters.Values
             .Select(fighter => Get<SettlementHandler>().SettleAbsent(fighter, onlyIfEnded: true))
             .OfType<Task>()));
         Task.WaitAll([.. settling], patience);
+        return [.. settling];
     }
 
     /// <summary>Who has not settled by the time the room closes is settled as absent, and then forgotten.</summary>

@@ -14,7 +14,8 @@ internal sealed class LoginService(GameServer server)
 
     // The game shows the popup that the first word names; the rest is for whoever reads the reply.
     private static readonly BackendAnswer WrongKey = new(
-        "WrongKey: this name belongs to a profile on another machine. Copy that profile's key file to play it here.",
+        "WrongKey: this name belongs to another profile, on this machine or another one."
+            + " Copy that profile's key file to play it here.",
         HttpStatusCode.Forbidden);
 
     private static readonly BackendAnswer WrongCode = new(
