@@ -176,7 +176,7 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void MeshesCutTogetherOrMeasuredAheadAreCutAsOnDemand()
+    public void MeshesCutTogetherAreCutAsOnDemand()
     {
         using var engine = new HeadlessEngine();
         var (heads, boxes) = (new[] { Head(), Head() }, Patches());
@@ -188,13 +188,6 @@ public sealed class MeshTests
         {
             AssertAlike(Fresh(mesh).GetGeometry(pixelsPerUnit), mesh.GetGeometry(pixelsPerUnit));
         }
-
-        var (head, box) = (Head(), Patches());
-        head.MeasureAhead();
-        box.MeasureAhead();
-        Assert.Equal(Head().Bounds, head.Bounds);
-        Assert.Equal(Patches().ScatteredBounds!, box.ScatteredBounds!);
-        AssertAlike(Head().GetGeometry(60), head.GetGeometry(60));
 
         static Mesh Fresh(Mesh mesh) => new([.. mesh.Shapes]);
     }

@@ -16,6 +16,7 @@ internal sealed class Backdrop
 
     // The triangles by the boxes they cover, for hits; their corners, for the clearances.
     private readonly PlanarGrid _near;
+    private readonly Across[] _across;
     private readonly Vector3[] _cornerPositions;
     private readonly PlanarGrid _corners;
 
@@ -35,8 +36,10 @@ internal sealed class Backdrop
             }
         }
 
-        _near = new PlanarGrid(_triangles.ConvertAll(triangle => Widened(triangle.A.Position, triangle.B.Position,
-            triangle.C.Position)));
+        var boxes = _triangles.ConvertAll(triangle => Widened(triangle.A.Position, triangle.B.Position,
+            triangle.C.Position));
+        _near = new PlanarGrid(boxes);
+        _across = [.. _triangles.Select((triangle, i) => Across.Of(triangle.A, triangle.B, triangle.C, boxes[i]))];
         _cornerPositions = [.. _triangles.SelectMany(triangle => (Vector3[])[triangle.A.Position, triangle.B.Position,
             triangle.C.Position])];
         _corners = new PlanarGrid([.. _cornerPositions.Select(corner => (corner.AsVector2(), corner.AsVector2()))]);
@@ -160,10 +163,15 @@ internal sealed class Backdrop
         Corner? nearest = null;
         foreach (var index in _near.At(point))
         {
+            ref readonly var across = ref _across[index];
+            if (point.X < across.Min.X || point.Y < across.Min.Y || point.X > across.Max.X || point.Y > across.Max.Y)
+            {
+                continue;
+            }
+
             var (a, b, c) = _triangles[index];
-            var (toB, toC) = ((b.Position - a.Position).AsVector2(), (c.Position - a.Position).AsVector2());
+            var (toB, toC, area) = (across.ToB, across.ToC, across.Area);
             var offset = point - a.Position.AsVector2();
-            var area = Contours.Cross(toB, toC);
             var (u, v) = (Contours.Cross(offset, toC) / area, Contours.Cross(toB, offset) / area);
             if (u >= -1e-4f && v >= -1e-4f && u + v <= 1.0001f)
             {
@@ -193,6 +201,16 @@ internal sealed class Backdrop
     /// that the run uses.
     /// </summary>
     public readonly record struct Piece(int Start, int End, Bounds Box, int FirstVertex, int LastVertex);
+
+    /// <summary>A triangle as seen along the patch's z: its widened box, and its edges from its first corner.</summary>
+    private readonly record struct Across(Vector2 Min, Vector2 Max, Vector2 ToB, Vector2 ToC, float Area)
+    {
+        public static Across Of(Corner a, Corner b, Corner c, (Vector2 Min, Vector2 Max) box)
+        {
+            var (toB, toC) = ((b.Position - a.Position).AsVector2(), (c.Position - a.Position).AsVector2());
+            return new(box.Min, box.Max, toB, toC, Contours.Cross(toB, toC));
+        }
+    }
 
     private readonly record struct Corner(Vector3 Position, Vector3 Normal);
 }

@@ -62,10 +62,6 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private int _measuredLevel;
     private bool _isHeld;
 
-    // The bounds being measured on another thread, and the pixel scale that the outline was cut for there.
-    private Task<Measurement>? _measuring;
-    private float _measuringScale;
-
     public IReadOnlyList<Shape> Shapes => shapes;
 
     public Bounds Bounds
@@ -120,23 +116,6 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     }
 
     /// <summary>
-    /// Begins to measure the bounds on another thread, unless they are known: a model put into a scene while a
-    /// loading shows is measured by the time it is first drawn, and its triangles cut as they would be then.
-    /// </summary>
-    public void MeasureAhead()
-    {
-        var (level, scale) = (LevelOf(BoundsPixelsPerUnit), Screen.PixelScale);
-        if (_bounds is not null || _measuring is not null || _levels?[level].Geometry is not null
-            || Measured(level) is not null)
-        {
-            return;
-        }
-
-        _measuringScale = scale;
-        _measuring = Task.Run(() => Measurement.Of(Build(level, scale)));
-    }
-
-    /// <summary>
     /// Cuts together, on as many threads as there are, the levels that these meshes are about to be drawn at and do
     /// not hold, each as <see cref="GetGeometry"/> would have cut it: a screen first drawn with many figures waits for
     /// the longest of them rather than for all.
@@ -172,18 +151,9 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
     private void Measure()
     {
-        var (measuring, level) = (_measuring, LevelOf(BoundsPixelsPerUnit));
-        _measuring = null;
-
-        // Measured ahead for another pixel scale, the outline would not be as wide as it is cut now.
-        var measurement = measuring is not null && _measuringScale == Screen.PixelScale
-            ? measuring.GetAwaiter().GetResult()
-            : Measurement.Of(Measuring(BoundsPixelsPerUnit));
-        (_bounds, _scattered) = (measurement.Bounds, measurement.Scattered);
-        if (measuring is not null && Measured(level) is null && _levels?[level].Geometry is null)
-        {
-            (_measured, _measuredLevel) = (measurement.Geometry, level);
-        }
+        var geometry = Measuring(BoundsPixelsPerUnit);
+        _bounds = geometry.Vertices.Aggregate(Bounds.Empty, (bounds, vertex) => bounds.Include(vertex.Position));
+        _scattered = FindScattered(geometry, _bounds.Value);
     }
 
     private static Bounds[]? FindScattered(MeshGeometry geometry, Bounds whole)
@@ -352,19 +322,6 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     {
         var thinnest = LeastOutline * pixelScale / pixelsPerUnit;
         return float.Max(OutlineUnits, float.Min(thinnest, OutlineUnits * 3));
-    }
-
-    /// <summary>
-    /// What the bounds are measured from the triangles of their level; those triangles are kept only as long as
-    /// <see cref="Measuring"/> would keep them.
-    /// </summary>
-    private sealed record Measurement(Bounds Bounds, Bounds[]? Scattered, WeakReference<MeshGeometry> Geometry)
-    {
-        public static Measurement Of(MeshGeometry geometry)
-        {
-            var bounds = geometry.Vertices.Aggregate(Bounds.Empty, (all, vertex) => all.Include(vertex.Position));
-            return new(bounds, FindScattered(geometry, bounds), new(geometry));
-        }
     }
 
     /// <summary>One level of detail: its triangles, once cut, and the frames it was last drawn in and cut in.</summary>

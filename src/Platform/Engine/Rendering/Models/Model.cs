@@ -42,8 +42,6 @@ public sealed record Model(Joint Root) : IAsset<Model>
     {
         if (joint.GetMesh() is { } mesh)
         {
-            // Scenes are mostly built while a loading shows, long enough before they are drawn.
-            mesh.MeasureAhead();
             target.AddComponent(new MeshRenderer { Mesh = mesh });
         }
 
