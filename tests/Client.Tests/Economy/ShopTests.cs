@@ -1,3 +1,4 @@
+using LocalServer;
 using static Common.E_SALE_SHOP_TYPE;
 
 namespace Client.Tests;
@@ -93,6 +94,32 @@ public sealed class ShopTests : EconomyTest
         Assert.Null(Client.Host.Run(WatchAdSystem.Instance.RetryReqGetAdStatus("ad")));
         Assert.Contains(nameof(MSGClientGetAdStatuRsp), Assert.Single(Client.TakeErrors()));
     });
+
+    [Fact]
+    public void AGardenThatOpensWhileThePlayerIsInTheLobbyGetsItsShelfAtOnce() => InLobby(() =>
+    {
+        bool HasGardenShelf() => Shop.GetSortShelves().Contains(ShopSystem.PropGardenShelfId);
+        var announced = 0;
+        void OnShopRefresh(E_SALE_SHOP_TYPE shop) => announced += shop == E_SALE_SHOP_TYPE_MAIN ? 1 : 0;
+
+        Wait();
+        Assert.NotEmpty(Shop.GetSortShelves());
+        Assert.False(HasGardenShelf());
+
+        LobbyUiEvent.OnShopRefresh += OnShopRefresh;
+        try
+        {
+            Peer.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
+            Wait();
+        }
+        finally
+        {
+            LobbyUiEvent.OnShopRefresh -= OnShopRefresh;
+        }
+
+        Assert.True(HasGardenShelf());
+        Assert.Equal(1, announced);
+    }, account => FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_SHOP));
 
     [Fact]
     public void TheGardenFollowsItsRepliesAndEndsWithTheLogin() => InLobby(() =>

@@ -35,6 +35,24 @@ public sealed class HomeScreenTests : LobbyTest
     });
 
     [Fact]
+    public void TheQuestsBubbleStaysOnTheScreenBesideItsButton() => InLobby(() =>
+    {
+        Wait(1);
+        BubbleSystem.Instance.PushBubble(
+            E_BUBBLE_TYPE.E_BP_QUEST_COMPLETE, "complete", new SubWidget_BPQuestBubble.Args { ShowType = 1, Num = 1 });
+        Client.Host.RunUntil(() => Client.ShowsText("1 finished!"), 30);
+        Wait(1);
+
+        var text = Client.Shown.OfType<UiText>().Single(element => element.ShownText == "1 finished!");
+        UiObject entry = text;
+        while (entry is not UiButton)
+            entry = entry.Parent!;
+        var (shown, button) = (text.Parent!.StageBounds, entry.StageBounds);
+        Assert.InRange(shown.X, 0, UiStage.Root.Width - shown.Width);
+        Assert.False(shown.Overlaps(button));
+    }, account => FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLPASSQUEST));
+
+    [Fact]
     public void TheIconOfAnUnlockLandsOnItsTab() => InLobby(() =>
     {
         Menus.OpenOverlay("FunctionUnlock", new Menu_FunctionUnlock.Args { FuncType = E_FUNC_TYPE_SHOP });

@@ -9,6 +9,7 @@ public sealed partial class ShopSystem
     {
         base.Init();
         ProtoManager.Instance.RegisterNtf<MSGNtfShelfUpdate>(this, OnUpdateShopNtf);
+        LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock;
         FrontPageSystem.Instance.Register(new FrontPagePack());
         DataCacheSystem.Instance.RegisterDataAccessFunction(
             EDataAccessType.GetShopInfo,
@@ -18,6 +19,7 @@ public sealed partial class ShopSystem
     public override void DeInit()
     {
         ProtoManager.Instance.UnRegisterNtf<MSGNtfShelfUpdate>(this);
+        LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock;
         base.DeInit();
     }
 
@@ -98,10 +100,18 @@ public sealed partial class ShopSystem
     private static Task Refetch(E_SALE_SHOP_TYPE shopType, bool isBlock) =>
         DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, shopType, isBlock);
 
-    private static async Task RefetchAndAnnounce(E_SALE_SHOP_TYPE shopType)
+    private static async Task RefetchAndAnnounce(E_SALE_SHOP_TYPE shopType, bool isBlock = true)
     {
-        await Refetch(shopType, isBlock: true);
+        await Refetch(shopType, isBlock);
         LobbyUiEvent.OnShopRefresh?.Invoke(shopType);
+    }
+
+    // The garden's shelf comes with a main shop that finds the garden open. A garden that opens while the game runs
+    // would otherwise wait for the next fetch of the shop, after a fight or a login.
+    private static void OnFunctionUnlock(E_FUNC_TYPE function)
+    {
+        if (function == E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN)
+            RefetchAndAnnounce(E_SALE_SHOP_TYPE_MAIN, isBlock: false).Forget();
     }
 
     private void OnUpdateShopNtf(MSGNtfShelfUpdate notify)
