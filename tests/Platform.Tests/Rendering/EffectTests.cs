@@ -87,6 +87,35 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void APlayingVideoTellsOfANewPictureAtItsOwnRateAndNoneWhilePaused()
+    {
+        using var engine = new HeadlessEngine();
+        Assets.Provide("first.png", new Texture(2, 2).EncodePng());
+        var player = new SceneObject().AddComponent<VideoPlayer>();
+        player.Clip = new VideoClip(8, 8, [new("first.png", 4, 1.2f)]);
+        player.Play();
+        engine.RunUntil(() => player.IsPrepared);
+        engine.Step();
+        var video = Assert.IsType<RenderTexture>(player.Texture);
+        Assert.Equal(VideoPlayer.FrameRate, video.FrameRate);
+
+        // However many frames the display runs, the picture changes only as often as the video's rate.
+        var (version, position) = (video.Version, player.Position);
+        engine.RunFor(1);
+        var told = video.Version - version;
+        var due = (int)(player.Position * VideoPlayer.FrameRate) - (int)(position * VideoPlayer.FrameRate);
+        Assert.Equal(due, told);
+        Assert.InRange(told, VideoPlayer.FrameRate - 1, VideoPlayer.FrameRate + 1);
+
+        player.Pause();
+        engine.Step();
+        version = video.Version;
+        engine.RunFor(0.5f);
+        Assert.Equal(version, video.Version);
+        Assert.Equal(0, video.FrameRate);
+    }
+
+    [Fact]
     public void AStoppedVideoFreesItsPicturesUnlessSomethingElseHoldsThem()
     {
         using var engine = new HeadlessEngine();

@@ -6,7 +6,8 @@ namespace Dev;
 /// The home screen left alone in a window, in a process of its own as a player's game runs: nothing pressed, the
 /// figures' idle motion only, once with the welcome offer that a new player meets open over it and once with it
 /// closed; and, for a new player in another process, under the lesson's tip that points to the fight button, whose
-/// arrow bobs. What the process takes of the processors meanwhile, in cores.
+/// arrow bobs; and the title screen, whose background video plays on, alone and under the name dialog that PLAY opens.
+/// What the process takes of the processors meanwhile, in cores.
 /// </summary>
 internal sealed class RestBenchmark : IBenchmark
 {
@@ -57,6 +58,26 @@ internal sealed class RestBenchmark : IBenchmark
         "wait 1",
     ];
 
+    private static readonly string[] TitleSteps =
+    [
+        "options --seed 1",
+        "patience 60",
+        "click ConfirmButton",
+        "wait DevAuthButton",
+
+        // What the first screen loads and compiles meanwhile is no cost of the rest.
+        "wait 8",
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+        "click DevAuthButton",
+        "type AccountTextInput \"Ada\"",
+        "wait 8",
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+    ];
+
     public IEnumerable<Measurement> Run()
     {
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
@@ -68,11 +89,18 @@ internal sealed class RestBenchmark : IBenchmark
             var tip = Path.Combine(scratch.FullName, "tip.scenario");
             File.WriteAllLines(tip, TipSteps);
             var underTip = Measure(tip, scratch.FullName, 2);
+            var title = Path.Combine(scratch.FullName, "title.scenario");
+            File.WriteAllLines(title, TitleSteps);
+            var onTitle = Measure(title, scratch.FullName, 4);
             return
             [
                 new("Home at rest: processor time, under the welcome offer", cores[0], "cores", AtMost: 0.3),
                 new("Home at rest: processor time", cores[1], "cores", AtMost: 0.3),
                 new("Home at rest: processor time, under a lesson tip", underTip[0], "cores", AtMost: 0.3),
+
+                // Its video is drawn whole at its own rate: what that costs is shown, with no budget yet.
+                new("Title screen at rest: processor time", onTitle[0], "cores"),
+                new("Title screen at rest: processor time, under the name dialog", onTitle[1], "cores", AtMost: 0.3),
             ];
         }
         finally
@@ -99,7 +127,7 @@ internal sealed class RestBenchmark : IBenchmark
 
         process.WaitForExit();
         if (process.ExitCode != 0 || marks.Count != count)
-            throw new InvalidOperationException($"The home screen did not come to rest:\n{errors.Result}");
+            throw new InvalidOperationException($"The screen did not come to rest:\n{errors.Result}");
 
         return
         [

@@ -18,6 +18,9 @@ internal sealed partial class FramePainter
     /// </summary>
     public bool ControlsChanged { get; private set; }
 
+    /// <summary>The most times a second that a picture shown in the frame surveyed last changes by itself.</summary>
+    public int MovingRate => _survey.MovingRate;
+
     private void Survey(int width, int height)
     {
         _survey.Begin(width, height);
@@ -40,6 +43,7 @@ internal sealed partial class FramePainter
         // What is drawn before the blur shows only as finely as the blur's smaller copy, once it has set in.
         var blurred = RenderPasses.Blur.BufferSize(Screen.Width, Screen.Height).Width;
         var coarseness = _blur >= 1 ? float.Max(width / (float)blurred, 1) : 1;
+        _survey.HoldsPainted = _blur >= 1;
 
         // The walk for the cameras drawn before tells which layers have anything on them.
         var layers = ~0;
@@ -89,6 +93,7 @@ internal sealed partial class FramePainter
         _survey.Note(RenderPasses.Blur.Passes);
         _survey.EndGround();
         _survey.Coarseness = 1;
+        _survey.HoldsPainted = false;
         foreach (var pass in (ReadOnlySpan<UIPass>)[UIPass.AfterBlur, UIPass.AfterDarkening])
         {
             ListUI(pass);
@@ -108,7 +113,10 @@ internal sealed partial class FramePainter
             foreach (ref readonly var command in list.Commands)
             {
                 hash.Add(command);
-                hash.Add(command.Texture.Version);
+
+                // A picture that changes by itself at a rate of its own, as a playing video, is no change of the
+                // controls: the frames at rest come as often as it needs.
+                hash.Add(command.Texture is RenderTexture { FrameRate: not null } ? 0 : command.Texture.Version);
             }
 
             hash.AddBytes(MemoryMarshal.AsBytes(list.Vertices));

@@ -29,9 +29,23 @@ internal sealed class FrameSurvey
     /// </summary>
     public float Coarseness { get; set; } = 1;
 
+    /// <summary>
+    /// The most times a second that a painted texture noted since <see cref="Begin"/> changes by itself, as a playing
+    /// video: a frame at rest is drawn as often, so that it moves as it should.
+    /// </summary>
+    public int MovingRate { get; private set; }
+
+    /// <summary>
+    /// Whether what is noted next lies under a full blur, where a painted texture that moves by itself is held as it
+    /// was: a slow motion does not show through the blur, which is then kept instead of made again at its rate.
+    /// </summary>
+    public bool HoldsPainted { get; set; }
+
     public void Begin(int width, int height)
     {
         _frame = new Rect(0, 0, width, height);
+        MovingRate = 0;
+        HoldsPainted = false;
         Coarseness = 1;
         _seen.Clear();
         Note(width);
@@ -126,7 +140,12 @@ internal sealed class FrameSurvey
     public void Note(object? thing)
     {
         _seen.Objects.Add(thing);
-        if (thing is RenderTexture { Paint: not null })
+        if (thing is RenderTexture { Paint: not null, FrameRate: { } rate })
+        {
+            // Its owner tells each change, which is then drawn again where it is shown: see the lists' looks.
+            MovingRate = HoldsPainted ? MovingRate : int.Max(MovingRate, rate);
+        }
+        else if (thing is RenderTexture { Paint: not null })
         {
             // It is drawn anew for each frame, and nothing tells whether it comes out the same.
             Note(++_painted);
@@ -163,9 +182,27 @@ internal sealed class FrameSurvey
 
         Note(list.Vertices.Length);
         var vertices = list.Vertices;
+        var commands = list.Commands;
+        var (next, painted, paintedEnd) = (0, 0, -1);
         for (var i = 0; i < vertices.Length; i++)
         {
+            // What a painted texture shows now is part of the look of the triangles that show it.
+            while (next < commands.Length && commands[next].FirstVertex <= i)
+            {
+                ref readonly var command = ref commands[next++];
+                if (command.Texture is RenderTexture { Paint: not null, FrameRate: not null } texture)
+                {
+                    painted = HoldsPainted ? 0 : texture.Version;
+                    paintedEnd = command.FirstVertex + command.VertexCount;
+                }
+            }
+
             _seen.Points.Add(vertices[i].Position * scale);
+            if (i < paintedEnd)
+            {
+                _seen.Look.Add(painted);
+            }
+
             NoteLook(vertices[i].Uv.X);
             NoteLook(vertices[i].Uv.Y);
             _seen.Look.Add((int)vertices[i].PackedColor);

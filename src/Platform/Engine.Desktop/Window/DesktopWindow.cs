@@ -63,7 +63,7 @@ public sealed class DesktopWindow : IDisposable
     public Letterbox Letterbox { get; private set; }
 
     /// <summary>How long a frame lasts by the machine's time, unless drawing it takes longer.</summary>
-    public TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / (_resting ? RestFrameRate ?? FullFrameRate : FullFrameRate));
+    public TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / (_resting ? RestingRate : FullFrameRate));
 
     /// <summary>
     /// How long the window lets a frame last: a window that nobody looks at, or that is minimised, runs few frames,
@@ -74,6 +74,9 @@ public sealed class DesktopWindow : IDisposable
         : FrameTime;
 
     private static int FullFrameRate => Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+
+    /// <summary>The rate at rest: the screen's, or that of a picture shown that moves by itself, as a video.</summary>
+    private int RestingRate => int.Min(int.Max(RestFrameRate ?? FullFrameRate, _painter.MovingRate), FullFrameRate);
 
     /// <summary>The screen's rate at rest, if it asks for one below the full rate.</summary>
     private static int? RestFrameRate =>

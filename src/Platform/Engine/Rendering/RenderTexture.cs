@@ -9,6 +9,13 @@ public sealed class RenderTexture(int width, int height, string name = "") : Tex
     /// <summary>Draws the content, in this texture's pixels, whenever a UI shows it.</summary>
     public Action<DrawList>? Paint { get; init; }
 
+    /// <summary>
+    /// For a painted texture whose owner tells each change with <see cref="Texture.NoteNewLook"/>: how many times a
+    /// second it changes now, 0 while it stands still. Null where it may change unannounced, so that each frame draws
+    /// it anew.
+    /// </summary>
+    public int? FrameRate { get; set; }
+
     /// <summary>The offsets, in pixels, of blur passes run on what a camera has drawn here.</summary>
     public float[] BlurOffsets { get; set; } = [];
 }

@@ -5,9 +5,21 @@ public sealed class VideoPlayer : Component
 {
     private const float FadeTime = 0.35f;
 
+    /// <summary>
+    /// How many pictures a second a clip shows: its motion is slow, and a rate that divides the display's keeps each
+    /// picture on screen equally long.
+    /// </summary>
+    public const int FrameRate = 15;
+
     private readonly List<AssetHandle<Texture>> _pictures = [];
     private VideoClip? _clip;
     private float _length;
+
+    /// <summary>The picture of the clip that the texture shows, counted in <see cref="FrameRate"/>ths of a second.</summary>
+    private int _shown;
+
+    /// <summary>What the pictures looked like when the texture was last told of a change.</summary>
+    private int _looks;
 
     public event Action? PrepareCompleted;
 
@@ -107,7 +119,26 @@ public sealed class VideoPlayer : Component
             Position = IsLooping ? Position % _length : _length;
             EngineLog.Raise(EndReached);
         }
+
+        if (Texture is RenderTexture texture)
+        {
+            texture.FrameRate = IsPlaying ? FrameRate : 0;
+            // A picture's own look changes too, as when the window has its finer levels back.
+            var looks = 0;
+            foreach (var picture in _pictures)
+            {
+                looks = unchecked(looks * 31 + (picture.Result?.LookVersion ?? -1));
+            }
+
+            if (PictureAt(Position) is var shown && (shown, looks) != (_shown, _looks))
+            {
+                (_shown, _looks) = (shown, looks);
+                texture.NoteNewLook();
+            }
+        }
     }
+
+    private static int PictureAt(float position) => (int)MathF.Floor(position * FrameRate);
 
     protected override void OnDestroyed() => Stop();
 
@@ -124,17 +155,20 @@ public sealed class VideoPlayer : Component
             EngineLog.Raise(ErrorReceived, $"The picture '{missing.Address}' cannot be shown.");
         }
 
-        Texture = new RenderTexture(_clip.Width, _clip.Height, "Video") { Paint = Paint };
+        Texture = new RenderTexture(_clip.Width, _clip.Height, "Video") { Paint = Paint, FrameRate = 0 };
+        _shown = PictureAt(Position);
         EngineLog.Raise(PrepareCompleted);
     }
 
+    /// <summary>Draws the picture due at the start of its <see cref="FrameRate"/>th of a second.</summary>
     private void Paint(DrawList list)
     {
+        var position = _shown / (float)FrameRate;
         var start = 0f;
-        for (var i = 0; _clip is not null && i < _pictures.Count && start <= Position; i++)
+        for (var i = 0; _clip is not null && i < _pictures.Count && start <= position; i++)
         {
             var frame = _clip.Frames[i];
-            var shown = Position - start;
+            var shown = position - start;
             if (shown < frame.Seconds + FadeTime && _pictures[i].Result is { } picture)
             {
                 var whole = new Vector2(_clip.Width, _clip.Height);

@@ -52,6 +52,8 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
             UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, HasOpenedSlot, true);
         }
 
+        // At rest, only the video moves here, and the window draws it at its own rate.
+        Application.RestFrameRate = Menu_LadderFight.RestFrameRate;
         _videoPlayer.StartVideo("LoginBG");
         var servers = QueryServerSystem.Instance;
         OnQueryServerSuccessEvent([.. servers.CachedServerNodes.Keys], servers.CurrentServerNodeName);
@@ -65,6 +67,7 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
     public override void OnCloseDone()
     {
         _videoPlayer.StopVideo();
+        Application.RestFrameRate = 0;
         base.OnCloseDone();
     }
 

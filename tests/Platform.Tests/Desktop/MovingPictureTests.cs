@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Engine.Desktop.Tests;
+
+/// <summary>
+/// A painted picture that changes by itself at a rate of its own, as a playing video: the window draws it again only
+/// when it changes, only where it lies, and at rest as often as it changes.
+/// </summary>
+public sealed class MovingPictureTests
+{
+    private const int FullRate = 2000;
+    private const int RestRate = 5;
+    private const int PictureRate = 1000;
+    private const int QuietStretch = 150;
+
+    [Fact]
+    public void APlayingPictureIsDrawnAgainOnlyWhenItChangesAndOnlyWhereItLies()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var breather = AddScene();
+        var video = new Video();
+        RenderPasses.UILayers.Add(video);
+        window.Draw();
+        window.Draw();
+        var drawn = window.DrawnFrames;
+
+        // What it would paint now shows once its owner tells of it, not in every frame.
+        video.Colour = Color.Blue;
+        window.Draw();
+        Assert.Equal(drawn, window.DrawnFrames);
+
+        // The figure breathes less than a pixel, which is drawn only with what it lies under: not the picture.
+        var (before, after) = (breather.Position, breather.Position + new Vector3(0.008f, 0.012f, 0));
+        breather.Position = after;
+        video.Texture.NoteNewLook();
+        window.Draw();
+        Assert.Equal(drawn + 1, window.DrawnFrames);
+        var shown = window.Shown().Pixels;
+
+        window.Capture();
+        Assert.NotEqual(window.Capture().Pixels, shown);
+        breather.Position = before;
+        Assert.Equal(window.Capture().Pixels, shown);
+    }
+
+    [Fact]
+    public void AtRestTheWindowRunsAsOftenAsAPlayingPictureChangesAndHoldsItUnderAFullBlur()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        var video = new Video();
+        RenderPasses.UILayers.Add(video);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = RestRate;
+            Run(window, QuietStretch);
+            Assert.Equal(TimeSpan.FromSeconds(1.0 / PictureRate), window.FrameTime);
+
+            // Paused, it lets the screen rest at its own rate.
+            video.Texture.FrameRate = 0;
+            Run(window, 1);
+            Assert.Equal(TimeSpan.FromSeconds(1.0 / RestRate), window.FrameTime);
+
+            // Under a full blur its motion does not show: the blurred picture is kept, and the screen rests.
+            video.Texture.FrameRate = PictureRate;
+            RenderPasses.Blur.IsActive = true;
+            engine.RunFor(0.4f);
+            Run(window, 2);
+            var (drawn, blurred) = (window.DrawnFrames, window.Shown().Pixels);
+            video.Colour = Color.Blue;
+            video.Texture.NoteNewLook();
+            Run(window, 2);
+            Assert.Equal(drawn, window.DrawnFrames);
+            Assert.Equal(blurred, window.Shown().Pixels);
+            Assert.Equal(TimeSpan.FromSeconds(1.0 / RestRate), window.FrameTime);
+
+            // Once the blur lifts, it shows as it is now.
+            RenderPasses.Blur.IsActive = false;
+            engine.RunFor(0.4f);
+            Run(window, 2);
+            var shown = window.Shown().Pixels;
+            Assert.NotEqual(blurred, shown);
+            window.Capture();
+            Assert.Equal(window.Capture().Pixels, shown);
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+            RenderPasses.Blur.IsActive = false;
+        }
+    }
+
+    private static SceneObject AddScene()
+    {
+        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera());
+        var board = new SceneObject { Position = new Vector3(0, -1, 0) };
+        board.AddComponent(new MeshRenderer
+        {
+            Mesh = new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }]),
+        });
+        var breather = new SceneObject { Position = new Vector3(-1, 0, 0) };
+        breather.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        return breather;
+    }
+
+    private static void Run(DesktopWindow window, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            window.RunFrame();
+        }
+    }
+
+    /// <summary>A picture of one colour in a corner, far from the figures, painted in each frame that draws it.</summary>
+    private sealed class Video : IUILayer
+    {
+        public Video() => Texture = new RenderTexture(16, 16, "Video")
+        {
+            Paint = list => list.AddRect(new Rect(0, 0, 16, 16), Colour),
+            FrameRate = PictureRate,
+        };
+
+        public Color Colour { get; set; } = Color.Yellow;
+
+        public RenderTexture Texture { get; }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddQuad(Texture, new Rect(40, 40, 320, 320), Rect.Unit, Color.White);
+            }
+        }
+    }
+}
