@@ -4,7 +4,8 @@ namespace Engine.Desktop.Tests;
 
 /// <summary>
 /// A screen whose only motion at rest is idle motion is paced to the rate that it asks for, once nothing has been
-/// touched for a while and its controls stand still, and comes back to the full rate as soon as either changes.
+/// touched for a while and its controls stand still (at a rate smooth enough for them, whatever they do), and comes
+/// back to the full rate as soon as either changes.
 /// </summary>
 public sealed class RestPacingTests
 {
@@ -38,10 +39,16 @@ public sealed class RestPacingTests
             Run(window, QuietStretch);
             Assert.Equal(rest, window.FrameTime);
 
-            // A control that moves is no idle motion; once it stands again, the rest comes back at once.
+            // At a rate too slow for smooth motion, a control that moves is no idle motion; once it stands again, the
+            // rest comes back at once. At a rate smooth enough, it moves at the rest rate too.
+            Application.RestFrameRate = 10;
             label.X = 30;
             Run(window, 1);
             Assert.Equal(full, window.FrameTime);
+            Run(window, 1);
+            Assert.Equal(TimeSpan.FromSeconds(0.1), window.FrameTime);
+            Application.RestFrameRate = RestRate;
+            label.X = 50;
             Run(window, 1);
             Assert.Equal(rest, window.FrameTime);
 

@@ -17,6 +17,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Frames at the full rate in which nothing is touched before a screen at rest is paced to its own rate.</summary>
     private const int QuietBeforeRest = 120;
 
+    /// <summary>A rest rate at which what moves by itself still moves smoothly, so that it may pace controls too.</summary>
+    private const int SmoothFrameRate = 20;
+
     private static readonly Color Bars = Color.FromRgb(0x14122B);
 
     private readonly FramePainter _painter = new();
@@ -148,9 +151,10 @@ public sealed class DesktopWindow : IDisposable
 
         // Only idle motion moves while nothing is touched and the controls stand still: it is drawn as often as it
         // needs, which the screen tells. Controls that move by themselves meanwhile, as a bobbing arrow, are drawn at
-        // the full rate, and the idle motion round them still at the screen's.
+        // the full rate, and the idle motion round them still at the screen's, unless the screen's rate is smooth
+        // enough for them too.
         var quiet = RestFrameRate is not null && Input.QuietFrames >= QuietBeforeRest;
-        _resting = quiet && !_painter.ControlsChanged;
+        _resting = quiet && (!_painter.ControlsChanged || RestFrameRate >= SmoothFrameRate);
         _painter.FigureInterval = quiet && !_resting ? 1f / RestFrameRate : null;
 
         // A frame that has time left is shown at once, before the wait. One that ran past its end is shown as the

@@ -6,6 +6,12 @@ namespace Vx.UI;
 public sealed partial class Menu_FightResult()
     : VellumMenuWidget<Menu_FightResult.ViewModel>("FightResult", "FightResult")
 {
+    /// <summary>
+    /// The screen's rate while nothing is touched: the rays still turn smoothly at it, and the fight scene under the
+    /// dim, which every frame draws whole, is drawn a third as often as at the full rate.
+    /// </summary>
+    public const int RestFrameRate = 20;
+
     private List<EFightResultMenuState> _pages = [];
     private int _pageIndex;
     private bool _hasAward;
@@ -46,6 +52,7 @@ public sealed partial class Menu_FightResult()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        Application.RestFrameRate = RestFrameRate;
         var mode = ModeOf(FightOutcome.Activity?.MatchModeConfig);
         VM.MatchModeController.SelectedIndex = (int)mode;
         MenuState = EFightResultMenuState.Waiting;
@@ -68,6 +75,8 @@ public sealed partial class Menu_FightResult()
     {
         TutorialSystemV2.Instance.UnRegisterWidget(ETutorialWidget.FightResultAward);
         LobbyUiEvent.OnFightSettleFinished -= OnFightSettleFinished;
+        if (Application.RestFrameRate == RestFrameRate)
+            Application.RestFrameRate = 0;
         base.OnClose(info);
     }
 
