@@ -154,11 +154,6 @@ internal static unsafe class Gl
         }
     }
 
-    /// <summary>
-    /// Lets the driver free what its compiler keeps between compilations; the next compilation makes it again.
-    /// </summary>
-    public static void ReleaseShaderCompiler() => ((delegate* unmanaged<void>)Find("glReleaseShaderCompiler"))();
-
     /// <summary>Deletes a program and the shaders attached to it.</summary>
     public static void DeleteProgram(uint program)
     {

@@ -15,11 +15,6 @@ internal sealed class GpuResources : IDisposable
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
-    // The driver's compiler keeps some megabytes of what it knows of the shading language between compilations. A
-    // screen compiles its programs as it first draws with them, within its first frames: once none has been compiled
-    // for this long, the compiler lets that go, and makes it again for the next compilation.
-    private const int ReleaseCompilerAfter = 300;
-
     private readonly int _maxSamples = Gl.MaxSamples;
 
     /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
@@ -61,10 +56,6 @@ internal sealed class GpuResources : IDisposable
 
     private int _frame;
     private int _trimmedAt;
-
-    // Programs compiled by the frame noted, and by the compiler's last release.
-    private (int Programs, int Frame) _compiled;
-    private int _compilerReleasedAt;
 
     // The first of the scenes loaded as the last frame ended: another one there replaced them all.
     private Scene? _firstScene;
@@ -220,17 +211,6 @@ internal sealed class GpuResources : IDisposable
         {
             // The record of the levels that pictures were read at is kept up as the game goes, off this thread.
             _ = Task.Run(PictureLevels.Save);
-        }
-
-        if (ShaderProgram.Compiled != _compiled.Programs)
-        {
-            _compiled = (ShaderProgram.Compiled, _frame);
-        }
-        else if (_compiled.Programs != _compilerReleasedAt && _frame - _compiled.Frame >= ReleaseCompilerAfter)
-        {
-            _compilerReleasedAt = _compiled.Programs;
-            Gl.ReleaseShaderCompiler();
-            NativeHeap.Trim();
         }
 
         if (_frame % TrimEvery == 0 && changes != _trimmedAt)

@@ -17,9 +17,6 @@ internal sealed unsafe class ShaderProgram(
     /// </summary>
     public uint Id => _id != 0 ? _id : _id = Compile();
 
-    /// <summary>Programs compiled in this process so far.</summary>
-    public static int Compiled { get; private set; }
-
     /// <summary>Whether the program has been compiled.</summary>
     public bool IsCompiled => _id != 0;
 
@@ -83,7 +80,6 @@ internal sealed unsafe class ShaderProgram(
 
     private uint Compile()
     {
-        Compiled++;
         using var vertexCode = Source($"{vertex}.vert", defines);
         using var fragmentCode = Source($"{fragment}.frag", defines);
         var id = Gl.LinkProgram(vertexCode.AsPointer(), fragmentCode.AsPointer(), out var log);
