@@ -9,6 +9,11 @@ public sealed class CommonOptions
 {
     public const string DefaultProfile = "default";
 
+    // Far outside these the clock's sums overflow and stop the game (a sleep of a few milliseconds at a speed near 0,
+    // the time since the start at a huge one); well before that, the server's answers come too late for the timeouts.
+    private const double SlowestSpeed = 0.01;
+    private const double FastestSpeed = 100;
+
     private readonly Option<string> _profile = new("--profile")
     {
         Description = "Plays with a data folder of that name.",
@@ -29,7 +34,11 @@ public sealed class CommonOptions
         DefaultValueFactory = _ => 1,
     };
 
-    private readonly Option<int?> _seed = new("--seed") { Description = "Fixes room ids and robots." };
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Fixes room ids and robots.",
+        CustomParser = ParseSeed,
+    };
 
     private readonly Option<bool> _console = new("--console")
     {
@@ -84,6 +93,16 @@ public sealed class CommonOptions
         return null;
     }
 
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (int.TryParse(text, out var seed))
+            return seed;
+
+        result.AddError($"The seed must be a whole number between {int.MinValue} and {int.MaxValue}, not '{text}'.");
+        return null;
+    }
+
     private static void ValidateProfile(OptionResult result)
     {
         try
@@ -98,7 +117,8 @@ public sealed class CommonOptions
 
     private static void ValidateSpeed(OptionResult result)
     {
-        if (result.Tokens is [var given] && !(double.TryParse(given.Value, out var speed) && speed > 0))
-            result.AddError("The speed must be a number above 0.");
+        if (result.Tokens is [var given]
+            && !(double.TryParse(given.Value, out var speed) && speed is >= SlowestSpeed and <= FastestSpeed))
+            result.AddError($"The speed must be a number from {SlowestSpeed} to {FastestSpeed}.");
     }
 }

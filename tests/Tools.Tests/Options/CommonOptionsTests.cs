@@ -1,0 +1,47 @@
+using System.CommandLine;
+using Ninefold;
+
+namespace Dev.Tests;
+
+public sealed class CommonOptionsTests
+{
+    [Theory]
+    // Speeds the clock cannot hold are turned down before the game starts, rather than stopping it later with an
+    // overflow of the clock's sums.
+    [InlineData("--speed 4", "")]
+    [InlineData("--speed 0.5", "")]
+    [InlineData("--speed 0", "The speed must be a number from 0.01 to 100.")]
+    [InlineData("--speed -1", "The speed must be a number from 0.01 to 100.")]
+    [InlineData("--speed abc", "The speed must be a number from 0.01 to 100.")]
+    [InlineData("--speed NaN", "The speed must be a number from 0.01 to 100.")]
+    [InlineData("--speed Infinity", "The speed must be a number from 0.01 to 100.")]
+    [InlineData("--speed 1e300", "The speed must be a number from 0.01 to 100.")]
+    [InlineData("--speed 1e-300", "The speed must be a number from 0.01 to 100.")]
+    // A seed that is no number, or too large for one, is named in words rather than by its type's inner name.
+    [InlineData("--seed 7", "")]
+    [InlineData("--seed -3", "")]
+    [InlineData("--seed x", "The seed must be a whole number between -2147483648 and 2147483647, not 'x'.")]
+    [InlineData("--seed 99999999999", "The seed must be a whole number between -2147483648 and 2147483647, not '99999999999'.")]
+    public void OptionsAreCheckedAsTheyAreRead(string line, string error)
+    {
+        var command = new RootCommand();
+        var options = new CommonOptions(command);
+
+        var parsed = command.Parse(line);
+
+        Assert.Equal(error, string.Join(" ", parsed.Errors.Select(found => found.Message)));
+        if (error.Length == 0)
+            Assert.NotNull(options.Read(parsed));
+    }
+
+    [Fact]
+    public void TheOptionsThatAreGivenAreWhatIsRead()
+    {
+        var command = new RootCommand();
+        var options = new CommonOptions(command);
+
+        var read = options.Read(command.Parse("--speed 2.5 --seed 12"));
+
+        Assert.Equal((2.5, 12), (read.Speed, read.Seed));
+    }
+}
