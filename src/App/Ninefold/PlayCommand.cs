@@ -90,7 +90,7 @@ internal static class PlayCommand
         {
             if (MoveCode.For(server, codeFor) is not { } code)
             {
-                Console.Error.WriteLine($"There is no account by the name {codeFor}.");
+                Console.Error.WriteLine($"There is no account by the name '{codeFor}'.");
                 return 1;
             }
 

@@ -7,8 +7,11 @@ using LocalServer;
 namespace Ninefold;
 
 /// <summary>The command-line options that run the server alone.</summary>
-internal sealed class ServeOptions
+public sealed class ServeOptions
 {
+    // The server listens on the port it is given and on the two after it, which must be ports too.
+    private const int HighestPort = IPEndPoint.MaxPort - 2;
+
     private readonly Option<bool> _serve = new("--serve") { Description = "Runs the server alone, until interrupted." };
 
     private readonly Option<IPEndPoint?> _listen = new("--listen")
@@ -50,8 +53,15 @@ internal sealed class ServeOptions
     {
         var text = result.Tokens[0].Value;
         if (IPEndPoint.TryParse(text.Contains(':') ? text : $"{text}:{ServerOptions.DefaultPort}", out var endPoint)
-            && endPoint is { AddressFamily: AddressFamily.InterNetwork, Port: < IPEndPoint.MaxPort })
-            return endPoint;
+            && endPoint.AddressFamily == AddressFamily.InterNetwork)
+        {
+            if (endPoint.Port <= HighestPort)
+                return endPoint;
+
+            result.AddError(
+                $"The server listens on port {endPoint.Port} and the two after it, so the port may be {HighestPort} at most.");
+            return null;
+        }
 
         result.AddError($"'{text}' is not an address such as 0.0.0.0 or 192.168.1.5:{ServerOptions.DefaultPort}.");
         return null;

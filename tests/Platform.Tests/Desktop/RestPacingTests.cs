@@ -39,12 +39,13 @@ public sealed class RestPacingTests
             Run(window, QuietStretch);
             Assert.Equal(rest, window.FrameTime);
 
-            // At a rate too slow for smooth motion, a control that moves is no idle motion; once it stands again, the
-            // rest comes back at once. At a rate smooth enough, it moves at the rest rate too.
+            // At a rate too slow for smooth motion, a control that moves is no idle motion: it is drawn at a rate
+            // smooth enough, not the full one; once it stands again, the rest comes back at once. At a rate smooth
+            // enough, it moves at the rest rate too.
             Application.RestFrameRate = 10;
             label.X = 30;
             Run(window, 1);
-            Assert.Equal(full, window.FrameTime);
+            Assert.Equal(TimeSpan.FromSeconds(1.0 / 20), window.FrameTime);
             Run(window, 1);
             Assert.Equal(TimeSpan.FromSeconds(0.1), window.FrameTime);
             Application.RestFrameRate = RestRate;

@@ -110,6 +110,35 @@ public sealed class StillLayerTests
         Assert.Equal(before, DrawnBy(eye, aside, window));
     }
 
+    /// <summary>
+    /// A frame drawn again only where a small thing moved, high on the screen, starts there from the kept picture:
+    /// laid anywhere else, what the stage held from the frame before would show the mover where it was.
+    /// </summary>
+    [Fact]
+    public void AFrameDrawnAgainInPartStartsFromTheKeptPictureWhereItIsDrawn()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, -0.3f, 0));
+        var hopper = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.3f) }, new Vector3(1.2f, 2.6f, 0));
+        void Hop() => hopper.Position = hopper.Position with { X = 1.8f - hopper.Position.X };
+        for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            Hop();
+            window.Draw();
+        }
+
+        var drawn = window.DrawnFrames;
+        Hop();
+        window.Draw();
+        var shown = window.Shown().Pixels;
+
+        Assert.Equal(drawn + 1, window.DrawnFrames);
+        Assert.Equal(window.Capture().Pixels, shown);
+    }
+
     /// <summary>What a camera sees. Its twin at the same place, with nothing kept, draws it afresh.</summary>
     private static byte[] DrawnBy(Camera camera, Camera other, DesktopWindow window)
     {

@@ -103,6 +103,27 @@ public sealed class FriendTests : IDisposable
         Assert.Equal(new DateTimeOffset(_host.Clock.UtcNow).ToUnixTimeSeconds(), seen.lastOnlineTime);
     }
 
+    [Fact]
+    public void AFriendWhoseGameWentAwayIsLastSeenWhenItWentAndNotWhenTheSessionRanOut()
+    {
+        Ask(_ada, _bob.Uin);
+        Answer(_bob, _ada.Uin, agree: true);
+        _host.Advance(TimeSpan.FromHours(2));
+        var left = new DateTimeOffset(_host.Clock.UtcNow).ToUnixTimeSeconds();
+        _host.Server.Sessions.Leave(_bob.Session, _bob);
+
+        _host.Advance(TimeSpan.FromMinutes(2));
+        var waiting = StatusOf(_ada, _bob.Uin);
+        Assert.Equal(E_ONLINE_STATE.E_ONLINE_STATE_OFF, waiting.onlineState);
+        Assert.Equal(left, waiting.lastOnlineTime);
+
+        _host.Advance(SessionRegistry.ResumeWindow);
+        Assert.True(_bob.Session.IsEnded);
+        Assert.Equal(left, StatusOf(_ada, _bob.Uin).lastOnlineTime);
+        _host.Restart();
+        Assert.Equal(left, StatusOf(_host.Join("ada"), _bob.Uin).lastOnlineTime);
+    }
+
     [Theory]
     [InlineData("{0}")]
     [InlineData("#{0}")]

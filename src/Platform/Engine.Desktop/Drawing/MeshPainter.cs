@@ -226,6 +226,11 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         _prepared.Clear();
         _sizes.Clear();
         var triangles = 0;
+
+        // Where draws go only to part of the target, as the damage of a frame drawn again in part, a mesh wholly
+        // outside it would pass through every stage of the renderer to leave not a pixel.
+        var target = RenderTarget.Bound;
+        var within = target is null ? null : RenderTarget.Confine(RenderTarget.Clipped);
         foreach (ref var item in CollectionsMarshal.AsSpan(items))
         {
             var mesh = ((MeshRenderer)item.Renderer).Mesh!;
@@ -266,6 +271,12 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                     CullBack = volume < 0,
                 },
             };
+            if (within is { } part && Covered(box, view.Projection, target!, prepared.Reach) is { } area
+                && !area.Overlaps(part))
+            {
+                continue;
+            }
+
             prepared.Draw.Uniforms.SetNormals(inverse);
             _sizes.Add((mesh, pixelsPerUnit * scale));
             _prepared.Add(prepared);

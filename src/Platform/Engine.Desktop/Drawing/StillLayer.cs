@@ -116,7 +116,8 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         if (!redraw)
         {
             _current = null;
-            picture.Target!.CopyTo(stage, withDepth: true);
+            // Only what the stage draws again needs the picture under it.
+            picture.Target!.CopyTo(stage, withDepth: true, stage.Damage);
             stage.Bind();
             return true;
         }

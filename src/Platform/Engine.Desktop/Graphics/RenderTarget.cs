@@ -139,16 +139,28 @@ internal sealed class RenderTarget : IDisposable
     }
 
     /// <summary>
-    /// Copies the whole picture, and its depth if asked, to a target of the same size and samples, over its damage
-    /// too: a plain copy like this one is a mere copy of memory for a software renderer, which a scissor would make a
-    /// draw of each pixel. Binds the destination, with its damage unheeded until it is bound again.
+    /// Copies the whole picture, or the whole pixels that <paramref name="area"/> touches, and its depth if asked, to
+    /// the same place of a target of the same size and samples, over its damage too: a plain copy like this one is a
+    /// mere copy of memory for a software renderer, which a scissor would make a draw of each pixel. Binds the
+    /// destination, with its damage unheeded until it is bound again.
     /// </summary>
-    public void CopyTo(RenderTarget destination, bool withDepth)
+    public void CopyTo(RenderTarget destination, bool withDepth, Rect? area = null)
     {
         destination.Bind();
         Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _framebuffer);
-        Gl.Blit(Area, Area, withDepth);
+        var copied = area is { } part ? Outward(part).Intersect(Area) : Area;
+        if (!copied.IsEmpty)
+        {
+            Gl.Blit(copied, copied, withDepth);
+        }
+    }
+
+    /// <summary>The least area of whole pixels that holds <paramref name="area"/>.</summary>
+    private static Rect Outward(Rect area)
+    {
+        var (x, y) = (MathF.Floor(area.X), MathF.Floor(area.Y));
+        return new Rect(x, y, MathF.Ceiling(area.XMax) - x, MathF.Ceiling(area.YMax) - y);
     }
 
     public byte[] ReadPixels()

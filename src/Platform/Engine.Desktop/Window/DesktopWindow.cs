@@ -17,7 +17,10 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Frames at the full rate in which nothing is touched before a screen at rest is paced to its own rate.</summary>
     private const int QuietBeforeRest = 120;
 
-    /// <summary>A rest rate at which what moves by itself still moves smoothly, so that it may pace controls too.</summary>
+    /// <summary>
+    /// A rate at which what moves by itself still moves smoothly: controls that move at rest are drawn at it, or at
+    /// the screen's rest rate if that is faster.
+    /// </summary>
     private const int SmoothFrameRate = 20;
 
     private static readonly Color Bars = Color.FromRgb(0x14122B);
@@ -38,6 +41,12 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Whether the frames run at the rate of the screen's rest, as the last one found.</summary>
     private bool _resting;
+
+    /// <summary>
+    /// Whether, at rest, controls move by themselves at a rest rate too slow for them: they are then drawn at a rate
+    /// smooth enough, and the idle motion round them still at the screen's.
+    /// </summary>
+    private bool _controlsMove;
 
     private DesktopWindow(WindowOptions options)
     {
@@ -75,8 +84,11 @@ public sealed class DesktopWindow : IDisposable
 
     private static int FullFrameRate => Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
 
-    /// <summary>The rate at rest: the screen's, or that of a picture shown that moves by itself, as a video.</summary>
-    private int RestingRate => int.Min(int.Max(RestFrameRate ?? FullFrameRate, _painter.MovingRate), FullFrameRate);
+    /// <summary>
+    /// The rate at rest: the screen's, or that of what moves by itself, as a video or a bobbing control, if faster.
+    /// </summary>
+    private int RestingRate =>
+        int.Min(int.Max(_controlsMove ? SmoothFrameRate : RestFrameRate ?? FullFrameRate, _painter.MovingRate), FullFrameRate);
 
     /// <summary>The screen's rate at rest, if it asks for one below the full rate.</summary>
     private static int? RestFrameRate =>
@@ -151,11 +163,13 @@ public sealed class DesktopWindow : IDisposable
 
         // Only idle motion moves while nothing is touched and the controls stand still: it is drawn as often as it
         // needs, which the screen tells. Controls that move by themselves meanwhile, as a bobbing arrow, are drawn at
-        // the full rate, and the idle motion round them still at the screen's, unless the screen's rate is smooth
-        // enough for them too.
+        // a rate smooth enough for them, and the idle motion round them still at the screen's, unless that rate is
+        // smooth enough for them too. A bob steps by about a pixel a frame at that rate; at a faster one most
+        // frames would find it moved by less, which is not drawn, and cost their survey all the same.
         var quiet = RestFrameRate is not null && Input.QuietFrames >= QuietBeforeRest;
-        _resting = quiet && (!_painter.ControlsChanged || RestFrameRate >= SmoothFrameRate);
-        _painter.FigureInterval = quiet && !_resting ? 1f / RestFrameRate : null;
+        _resting = quiet;
+        _controlsMove = quiet && _painter.ControlsChanged && RestFrameRate < SmoothFrameRate;
+        _painter.FigureInterval = _controlsMove ? 1f / RestFrameRate : null;
 
         // A frame that has time left is shown at once, before the wait. One that ran past its end is shown as the
         // frames of an unpaced window are, once the next has been stepped and surveyed: a machine too slow for the

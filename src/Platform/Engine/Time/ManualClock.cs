@@ -18,7 +18,8 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
 
     private readonly DateTime _startUtc = startUtc ?? new DateTime(2025, 1, 6, 12, 0, 0, DateTimeKind.Utc);
     private readonly PriorityQueue<Sleeper, (TimeSpan Due, long Order)> _sleepers = new();
-    // A monitor, not a Lock: the mover waits on it for the thread that it woke.
+    // A monitor, not a Lock: the mover waits on it for the thread that it woke. Sleepers wait each on a signal of
+    // their own, so that a wake rouses one thread, not every thread that sleeps.
     private readonly object _lock = new();
     private readonly Lock _moving = new();
     private long _ticks;
@@ -85,9 +86,9 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
                     Monitor.PulseAll(_lock);
                 }
 
-                while (!sleeper.IsDone)
-                    Monitor.Wait(_lock);
             }
+
+            sleeper.Signal.Wait();
         }
     }
 
@@ -124,7 +125,7 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
                 }
 
                 _awake = thread;
-                Monitor.PulseAll(_lock);
+                sleeper.Signal.Set();
                 return thread;
             }
 
@@ -158,7 +159,7 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
         lock (_lock)
         {
             sleeper.IsDone = true;
-            Monitor.PulseAll(_lock);
+            sleeper.Signal.Set();
         }
     }
 
@@ -167,6 +168,9 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
         public Thread? Thread { get; } = thread;
 
         public TaskCompletionSource Woken { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Set once a sleeping thread may go on; it blocks at once rather than spin, as it sleeps long.</summary>
+        public ManualResetEventSlim Signal { get; } = new(false, spinCount: 0);
 
         /// <summary>Woken or cancelled.</summary>
         public bool IsDone { get; set; }

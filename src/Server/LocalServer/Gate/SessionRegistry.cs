@@ -10,9 +10,19 @@ public sealed class SessionRegistry(GameServer server)
     private readonly Dictionary<ulong, Session> _byId = [];
     private readonly Dictionary<ulong, Session> _entered = [];
 
+    // A session outlives its connection for the resume window, so its end comes too late to tell when its player left.
+    private readonly Dictionary<ulong, uint> _lastConnected = [];
+
     public IEnumerable<Session> LoggedIn => _entered.Values.Where(session => session.IsLoggedIn);
 
     public Session? Of(ulong uin) => _entered.GetValueOrDefault(uin);
+
+    /// <summary>
+    /// Unix seconds at which the account's player last had a game connected, when that was since this server started
+    /// and no game of theirs is connected now.
+    /// </summary>
+    public uint? LastConnectedAt(ulong uin) =>
+        Of(uin) is { IsConnected: true } || !_lastConnected.TryGetValue(uin, out var at) ? null : at;
 
     /// <summary>Issues a session, creating the account if it is new.</summary>
     public Session Open(string accountName, string nonce) => server.Transact(transaction =>
@@ -31,7 +41,13 @@ public sealed class SessionRegistry(GameServer server)
         session.Attach(link);
     });
 
-    public void Leave(Session session, ISessionLink link) => server.Exclusively(() => session.Detach(link));
+    public void Leave(Session session, ISessionLink link) => server.Exclusively(() =>
+    {
+        var wasConnected = session.IsConnected;
+        session.Detach(link);
+        if (wasConnected && !session.IsConnected)
+            NoteLeft(session);
+    });
 
     /// <summary>Within a transaction, call this through <see cref="Transaction.AfterCommit"/>.</summary>
     public void Kick(Session session) => server.Exclusively(() =>
@@ -46,6 +62,8 @@ public sealed class SessionRegistry(GameServer server)
         if (!_byId.Remove(session.Id))
             return;
 
+        if (session.IsConnected)
+            NoteLeft(session);
         session.End();
         if (session.WasEntered)
             _entered.Remove(session.Uin);
@@ -63,6 +81,12 @@ public sealed class SessionRegistry(GameServer server)
 
     private bool IsExpired(Session session) =>
         !session.IsConnected && (session.IsOverrun || server.Clock.Elapsed - session.DisconnectedAt > ResumeWindow);
+
+    private void NoteLeft(Session session)
+    {
+        if (session.IsLoggedIn)
+            _lastConnected[session.Uin] = (uint)(server.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+    }
 
     private void AnnounceEnd(Transaction transaction, Session session)
     {

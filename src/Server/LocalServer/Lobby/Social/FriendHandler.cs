@@ -7,7 +7,8 @@ public sealed class FriendHandler : Feature
 {
     private const int Recommendations = 10;
 
-    public override void OnSessionEnded(Account account) => account.Get<Profile>().LastSeenAt = account.Transaction.Now;
+    public override void OnSessionEnded(Account account) =>
+        account.Get<Profile>().LastSeenAt = Server.Sessions.LastConnectedAt(account.Uin) ?? account.Transaction.Now;
 
     public MSGGetFriendInfoRsp GetList(Call call, MSGGetFriendInfoReq request)
     {
@@ -127,7 +128,8 @@ public sealed class FriendHandler : Feature
                 : Get<FightHandler>().IsFighting(friend.Uin) ? E_ONLINE_STATE.E_ONLINE_STATE_BATTLING
                 : Get<MatchHandler>().IsFree(friend.Uin) ? E_ONLINE_STATE.E_ONLINE_STATE_FREE
                 : E_ONLINE_STATE.E_ONLINE_STATE_MATCHING,
-            lastOnlineTime = uint.Max(profile.LastLoginAt, profile.LastSeenAt),
+            lastOnlineTime = uint.Max(
+                uint.Max(profile.LastLoginAt, profile.LastSeenAt), Server.Sessions.LastConnectedAt(friend.Uin) ?? 0),
         };
     }
 }

@@ -1,0 +1,32 @@
+using System.CommandLine;
+using Ninefold;
+
+namespace Dev.Tests;
+
+public sealed class ServeOptionsTests
+{
+    [Theory]
+    [InlineData("--serve --listen 127.0.0.1:65533", "127.0.0.1:65533", "")]
+    [InlineData("--serve --listen 0.0.0.0", "0.0.0.0:25900", "")]
+    [InlineData("--serve --listen 127.0.0.1:0", "127.0.0.1:0", "")]
+    // The two ports after the one given must be ports too: above 65533 the server stopped with an exception.
+    [InlineData("--serve --listen 127.0.0.1:65534", null,
+        "The server listens on port 65534 and the two after it, so the port may be 65533 at most.")]
+    [InlineData("--serve --listen 127.0.0.1:65535", null,
+        "The server listens on port 65535 and the two after it, so the port may be 65533 at most.")]
+    [InlineData("--serve --listen 127.0.0.1:65536", null,
+        "'127.0.0.1:65536' is not an address such as 0.0.0.0 or 192.168.1.5:25900.")]
+    [InlineData("--serve --listen ::1", null, "'::1' is not an address such as 0.0.0.0 or 192.168.1.5:25900.")]
+    [InlineData("--listen 127.0.0.1", null, "--listen needs --serve.")]
+    public void TheAddressToListenOnIsChecked(string line, string? listen, string error)
+    {
+        var command = new RootCommand();
+        var options = new ServeOptions(command);
+
+        var parsed = command.Parse(line);
+
+        Assert.Equal(error, string.Join(" ", parsed.Errors.Select(found => found.Message)));
+        if (error.Length == 0)
+            Assert.Equal(listen, options.Read(parsed)?.ToString());
+    }
+}
