@@ -15,6 +15,13 @@ internal sealed class GpuResources : IDisposable
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
+    // Much of the libraries' code that the process has run, the renderer's compiler's most of all, ran only as the game
+    // started, in the lobby and while the fight loaded, or while the fight's programs were first built, and lies in
+    // pages read from the libraries' files: they are let go as the fight's loading ends, again once its programs are
+    // built, and now and then through it, and what the fight still runs comes back at once from the file cache.
+    private const int CodeLetGoAgain = 300;
+    private const int CodeLetGoEvery = 3000;
+
     private readonly int _maxSamples = Gl.MaxSamples;
 
     /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
@@ -56,6 +63,10 @@ internal sealed class GpuResources : IDisposable
 
     private int _frame;
     private int _trimmedAt;
+
+    // Frames since busy scenes were said to come, and whether the libraries' pages are being let go.
+    private int _busyFrames;
+    private volatile bool _lettingCodeGo;
 
     // The first of the scenes loaded as the last frame ended: another one there replaced them all.
     private Scene? _firstScene;
@@ -213,11 +224,39 @@ internal sealed class GpuResources : IDisposable
             _ = Task.Run(PictureLevels.Save);
         }
 
+        _busyFrames = BusyScenes.Expected ? _busyFrames + 1 : 0;
+        if (_busyFrames is 1 or CodeLetGoAgain || (_busyFrames > 0 && _busyFrames % CodeLetGoEvery == 0))
+        {
+            LetCodeGo();
+        }
+
         if (_frame % TrimEvery == 0 && changes != _trimmedAt)
         {
             _trimmedAt = changes;
             NativeHeap.Trim();
         }
+    }
+
+    // Off this thread: reading the list of mappings takes some tens of milliseconds.
+    private void LetCodeGo()
+    {
+        if (_lettingCodeGo)
+        {
+            return;
+        }
+
+        _lettingCodeGo = true;
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                MappedCode.Release();
+            }
+            finally
+            {
+                _lettingCodeGo = false;
+            }
+        });
     }
 
     public void Dispose()

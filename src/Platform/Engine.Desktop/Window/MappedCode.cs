@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The pages of the libraries' code and read-only data that the process has touched. Much of it runs only while the
+/// game starts and a screen loads, or while the renderer compiles a program: once a fight has loaded, those pages can
+/// be let go, and what still runs comes back at once from the system's file cache. Only pages that the system reads
+/// again unchanged from a file are let go: a mapping that has been written (relocated data), or that is writable,
+/// shared memory or no file on disk, is left as it is.
+/// </summary>
+public static partial class MappedCode
+{
+    private const string Mappings = "/proc/self/smaps";
+
+    // The advice of madvise that drops a range's pages from the process: a file's unwritten pages read back from it.
+    private const int DontNeed = 4;
+
+    // VmFlags of mappings whose pages are not to be dropped: locked, memory-mapped devices and raw page frames.
+    private static readonly string[] Kept = ["lo", "io", "pf", "dd"];
+
+    private static readonly long s_pageSize = Environment.SystemPageSize;
+
+    /// <summary>Lets go the clean file-backed pages, where the system tells them apart.</summary>
+    /// <returns>The bytes that were resident in the mappings let go.</returns>
+    public static long Release()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists(Mappings))
+        {
+            return 0;
+        }
+
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        Dictionary<string, bool> known = [];
+        long released = 0;
+
+        // Each mapping is let go as soon as its entry has been read, before anything can map another in its place.
+        foreach (var (start, end, resident) in Clean(File.ReadLines(Mappings), path => IsUnchanged(path, started, known)))
+        {
+            if (madvise(start, end - start, DontNeed) == 0)
+            {
+                released += resident;
+            }
+        }
+
+        return released;
+    }
+
+    /// <summary>
+    /// The mappings, among the entries of a process's mappings as the system lists them, whose resident pages all read
+    /// again unchanged from a file, each given as soon as its entry has been read.
+    /// </summary>
+    public static IEnumerable<(nuint Start, nuint End, long Resident)> Clean(
+        IEnumerable<string> entries, Func<string, bool> isUnchanged)
+    {
+        Mapping? mapping = null;
+        foreach (var line in entries)
+        {
+            if (Mapping.TryParse(line) is { } next)
+            {
+                mapping = next;
+            }
+            else if (mapping is not null && !line.StartsWith("VmFlags:", StringComparison.Ordinal))
+            {
+                mapping.Read(line);
+            }
+            else if (mapping is not null)
+            {
+                // The flags end a mapping's entry.
+                if (mapping.IsClean(line) && isUnchanged(mapping.Path))
+                {
+                    yield return (mapping.Start, mapping.End, mapping.Resident);
+                }
+
+                mapping = null;
+            }
+        }
+    }
+
+    // A file written since the process began may no longer hold what was mapped from it.
+    private static bool IsUnchanged(string path, DateTime started, Dictionary<string, bool> known)
+    {
+        if (!known.TryGetValue(path, out var unchanged))
+        {
+            try
+            {
+                unchanged = File.Exists(path) && File.GetLastWriteTimeUtc(path) < started;
+            }
+            catch (IOException)
+            {
+                unchanged = false;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                unchanged = false;
+            }
+
+            known[path] = unchanged;
+        }
+
+        return unchanged;
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int madvise(nuint start, nuint length, int advice);
+
+    /// <summary>One mapping of the process, as its entry reads.</summary>
+    private sealed class Mapping(nuint start, nuint end, string permissions, ulong inode, string path)
+    {
+        private long _anonymous = -1;
+        private long _dirty;
+
+        public nuint Start => start;
+
+        public nuint End => end;
+
+        public string Path => path;
+
+        public long Resident { get; private set; }
+
+        /// <summary>The entry's first line, or null for one of its fields.</summary>
+        public static Mapping? TryParse(string line)
+        {
+            // start-end perms offset device inode path
+            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            var dash = fields[0].IndexOf('-');
+            if (fields.Length < 5 || dash < 1 || fields[1].Length != 4
+                || !nuint.TryParse(fields[0].AsSpan(0, dash), NumberStyles.HexNumber, null, out var start)
+                || !nuint.TryParse(fields[0].AsSpan(dash + 1), NumberStyles.HexNumber, null, out var end)
+                || !ulong.TryParse(fields[4], CultureInfo.InvariantCulture, out var inode))
+            {
+                return null;
+            }
+
+            return new Mapping(start, end, fields[1], inode, fields.Length > 5 ? fields[5].Trim() : "");
+        }
+
+        public void Read(string line)
+        {
+            if (Field(line, "Rss:") is { } rss)
+            {
+                Resident = rss;
+            }
+            else if (Field(line, "Anonymous:") is { } anonymous)
+            {
+                _anonymous = anonymous;
+            }
+            else if ((Field(line, "Private_Dirty:") ?? Field(line, "Shared_Dirty:")) is { } dirty)
+            {
+                _dirty += dirty;
+            }
+        }
+
+        /// <summary>Whether every page resident in it reads again, unchanged, from its file.</summary>
+        public bool IsClean(string flags)
+        {
+            var isFile = path.StartsWith('/') && inode != 0 && !path.StartsWith("/dev/", StringComparison.Ordinal)
+                && !path.StartsWith("/memfd:", StringComparison.Ordinal) && !path.EndsWith("(deleted)", StringComparison.Ordinal);
+            var isUnwritten = permissions[1] != 'w' && _anonymous == 0 && _dirty == 0;
+            var words = flags.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return isFile && isUnwritten && Resident > 0 && !words.Any(Kept.Contains)
+                && start % (nuint)s_pageSize == 0 && end > start;
+        }
+
+        private static long? Field(string line, string name) =>
+            line.StartsWith(name, StringComparison.Ordinal)
+            && long.TryParse(line.AsSpan(name.Length).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture,
+                out var kilobytes)
+                ? kilobytes * 1024
+                : null;
+    }
+}
