@@ -47,7 +47,8 @@ public sealed class DeveloperConsoleWidget()
     {
         var before = _focusBefore;
         _focusBefore = null;
-        if (before is not { OnStage: true, Editable: true } || UiInput.Focus is not null)
+        // The command line may keep the focus while the console fades out.
+        if (before is not { OnStage: true, Editable: true } || (UiInput.Focus ?? VM.ConsoleInput) != VM.ConsoleInput)
             return;
 
         // A field that selects its text when it gets the focus would lose what was typed to the next key.
