@@ -72,6 +72,8 @@ public sealed class DeveloperConsole : ManagerBase<DeveloperConsole>
         VellumGuiManager.Instance.ToggleViewVisible(Panel, !Panel.IsVisible);
         if (Panel.IsVisible)
             Panel.Opened();
+        else
+            Panel.Closed();
     }
 
     /// <summary>The commands whose names hold the first word typed.</summary>

@@ -11,6 +11,9 @@ public sealed class DeveloperConsoleWidget()
 
     private IReadOnlyList<ConsoleCommand> _shown = [];
 
+    // The field that took what was typed before the console took it.
+    private UiTextInput? _focusBefore;
+
     private static DeveloperConsole Console => DeveloperConsole.Instance;
 
     public override void OnConstruct()
@@ -29,9 +32,30 @@ public sealed class DeveloperConsoleWidget()
 
     public void Opened()
     {
+        if (UiInput.Focus != VM.ConsoleInput)
+            _focusBefore = UiInput.Focus;
         Filter();
         ShowLines();
         VM.ConsoleInput.RequestFocus();
+    }
+
+    /// <summary>
+    /// Gives the keys back to the field that had them when the console opened, if it is still shown, with its text and
+    /// caret as they were: what is typed next carries on there, rather than going nowhere until the field is clicked.
+    /// </summary>
+    public void Closed()
+    {
+        var before = _focusBefore;
+        _focusBefore = null;
+        // The command line may keep the focus while the console fades out.
+        if (before is not { OnStage: true, Editable: true } || (UiInput.Focus ?? VM.ConsoleInput) != VM.ConsoleInput)
+            return;
+
+        // A field that selects its text when it gets the focus would lose what was typed to the next key.
+        var selects = before.SelectAllOnFocus;
+        before.SelectAllOnFocus = false;
+        before.RequestFocus();
+        before.SelectAllOnFocus = selects;
     }
 
     /// <summary>Keys that the command line leaves to the console.</summary>
