@@ -158,6 +158,28 @@ public sealed class HudWidgetTests
         Assert.Equal($"{fight.Hub.GetRefreshDistribution(900, 0)[2]}%", panel.VM.Probability3.ShownText);
     }
 
+    [Fact]
+    public void AClickOnABossTurnInsideTheTurnPanelTellsAboutTheBossAndOnlyAClickOutsideClosesIt()
+    {
+        using var fight = new WatchedFight();
+        fight.RunTo(TurnState.Prepare);
+        var panel = fight.Widgets<SubWidget_FightRoundInfo>()[0];
+        var bossTurn = Vx.Fight.FightAuthoringConfigCenter.TurnCfgBaseTable.Rows.First(row => row.IsBossTurn);
+        panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = bossTurn.Id });
+        fight.Host.RunFor(1);
+        var bossCard = fight.Widgets<SubWidget_FightRoundInfoElement>()[0];
+        var boss = TurnPreview.Of(fight.World, bossTurn.Id)!;
+
+        fight.Client.Click(bossCard.View);
+        fight.Host.RunFor(0.3f);
+        Assert.True(panel.IsVisible);
+        Assert.True(fight.Client.ShowsText(boss.Description));
+
+        fight.Client.ClickAt(new(540, 1500));
+        fight.Host.RunFor(0.3f);
+        Assert.False(panel.IsVisible);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
