@@ -17,6 +17,12 @@ public static class Input
     /// <summary>Raised once a frame, after the state has been brought up to date.</summary>
     public static event Action? Updated;
 
+    /// <summary>
+    /// Raised just before <see cref="Updated"/>, for those that keep a copy of the pointers, so that every listener
+    /// of <see cref="Updated"/> finds the copy current.
+    /// </summary>
+    public static event Action? Read;
+
     /// <summary>Raised for each key stroke, repeats included, in order with <see cref="TextTyped"/>.</summary>
     public static event Action<Key>? KeyPressed;
 
@@ -106,6 +112,7 @@ public static class Input
         stirred |= Array.Exists(s_pointers, static pointer => pointer.IsPressed);
         QuietFrames = stirred ? 0 : QuietFrames + 1;
 
+        EngineLog.Raise(Read);
         EngineLog.Raise(Updated);
     }
 
@@ -116,7 +123,7 @@ public static class Input
         s_pointers = CreatePointers();
         QuietFrames = 0;
         Clipboard = new MemoryClipboard();
-        (Updated, KeyPressed, TextTyped) = (null, null, null);
+        (Read, Updated, KeyPressed, TextTyped) = (null, null, null, null);
         Update();
     }
 

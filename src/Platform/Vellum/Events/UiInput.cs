@@ -89,6 +89,16 @@ public static class UiInput
         Bubble(pointer.Pressed, EventKind.TouchMove, pointer);
     }
 
+    /// <summary>Moves a pointer that is not down, which nothing hears; one that is down keeps to its own moves.</summary>
+    internal static void PlaceIdle(Vector2 position, int touchId = 0)
+    {
+        var pointer = PointerOf(touchId);
+        if (!pointer.IsDown)
+        {
+            pointer.Position = position;
+        }
+    }
+
     public static void Release(Vector2 position, int touchId = 0)
     {
         Move(position, touchId);

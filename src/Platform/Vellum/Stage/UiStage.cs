@@ -58,6 +58,7 @@ public static partial class UiStage
         Screen.Resized += FitRoot;
         Input.KeyPressed += PressKey;
         Input.TextTyped += TypeText;
+        Input.Read += PlaceIdlePointers;
         GameLoop.AddStep(LoopPhase.PreLateUpdate, static () => Update(Time.UnscaledDeltaTime));
         GameLoop.BeforeRender += SyncNodes;
         RenderPasses.UILayers.Add(Surface);
@@ -74,6 +75,16 @@ public static partial class UiStage
     private static void PressKey(Key key) => UiInput.Focus?.PressKey(key);
 
     private static void TypeText(string text) => UiInput.Focus?.Type(text);
+
+    // The game hears a touch as soon as the pointers are read, before the toolkit's own step: a pointer that is not
+    // down takes its place at once, so that a press straight after a jump of the mouse is judged where it lands.
+    private static void PlaceIdlePointers()
+    {
+        for (var id = 0; id < Input.Pointers.Count; id++)
+        {
+            UiInput.PlaceIdle(FlipY(Input.Pointers[id].Position), id);
+        }
+    }
 
     private static void ReadPointers()
     {
@@ -106,6 +117,7 @@ public static partial class UiStage
         Screen.Resized -= FitRoot;
         Input.KeyPressed -= PressKey;
         Input.TextTyped -= TypeText;
+        Input.Read -= PlaceIdlePointers;
         RenderPasses.UILayers.Remove(Surface);
         UiInput.Reset();
         Motion.Clear();

@@ -135,7 +135,8 @@ public sealed partial class TutorialBench : IDisposable
     {
         Host.RunUntil(() => Client.Find("Dialog") is not null);
         Host.RunFor(1);
-        Client.ClickAt(new Vector2(UiStage.Root.Width / 2, 40));
+        // On the bubble, as a player taps it: the top of the screen holds the fight's turn counter.
+        Client.Click("Dialog");
         Host.Step(2);
     }
 
