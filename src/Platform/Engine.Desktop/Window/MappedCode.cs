@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Runtime.Loader;
 
 namespace Engine.Desktop;
 
@@ -22,7 +24,20 @@ public static partial class MappedCode
 
     private static readonly long s_pageSize = Environment.SystemPageSize;
 
-    /// <summary>Lets go the clean file-backed pages, where the system tells them apart.</summary>
+    // dlopen's modes: bind lazily, only an object already loaded, and never unload it.
+    private const int Lazy = 0x1;
+    private const int NoLoad = 0x4;
+    private const int NoDelete = 0x1000;
+
+    // The libraries held loaded for good, by the path their mappings name.
+    private static readonly HashSet<string> s_held = [];
+
+    /// <summary>
+    /// Lets go the clean pages of the images that stay mapped until the process ends: the libraries it has loaded, held
+    /// loaded for good first, and the assemblies of load contexts that are never unloaded. Any other file's mapping (a
+    /// font, a cache, a view of a data file) may be unmapped, and other memory mapped in its place, between its entry
+    /// being read and its pages being let go, and the pages let go would then be that memory's.
+    /// </summary>
     /// <returns>The bytes that were resident in the mappings let go.</returns>
     public static long Release()
     {
@@ -31,27 +46,44 @@ public static partial class MappedCode
             return 0;
         }
 
-        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        Dictionary<string, bool> known = [];
-        long released = 0;
-
-        // Each mapping is let go as soon as its entry has been read, before anything can map another in its place.
-        foreach (var (start, end, resident) in Clean(File.ReadLines(Mappings), path => IsUnchanged(path, started, known)))
+        lock (s_held)
         {
-            if (madvise(start, end - start, DontNeed) == 0)
-            {
-                released += resident;
-            }
-        }
+            var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            Dictionary<string, bool> known = [];
 
-        return released;
+            // A library is held before its mappings are read: once held, a load of it under way has ended and no
+            // unload can take its mappings away.
+            HashSet<string> images = [.. KeptAssemblies()];
+            foreach (var (_, _, _, path) in Clean(File.ReadLines(Mappings), path => IsUnchanged(path, started, known)))
+            {
+                if (!images.Contains(path) && (s_held.Contains(path) || HoldLoaded(path)))
+                {
+                    s_held.Add(path);
+                }
+            }
+
+            images.UnionWith(s_held);
+            long released = 0;
+
+            // Each mapping is let go as soon as its entry has been read.
+            foreach (var (start, end, resident, _) in Clean(
+                File.ReadLines(Mappings), path => images.Contains(path) && IsUnchanged(path, started, known)))
+            {
+                if (madvise(start, end - start, DontNeed) == 0)
+                {
+                    released += resident;
+                }
+            }
+
+            return released;
+        }
     }
 
     /// <summary>
     /// The mappings, among the entries of a process's mappings as the system lists them, whose resident pages all read
     /// again unchanged from a file, each given as soon as its entry has been read.
     /// </summary>
-    public static IEnumerable<(nuint Start, nuint End, long Resident)> Clean(
+    public static IEnumerable<(nuint Start, nuint End, long Resident, string Path)> Clean(
         IEnumerable<string> entries, Func<string, bool> isUnchanged)
     {
         Mapping? mapping = null;
@@ -70,11 +102,38 @@ public static partial class MappedCode
                 // The flags end a mapping's entry.
                 if (mapping.IsClean(line) && isUnchanged(mapping.Path))
                 {
-                    yield return (mapping.Start, mapping.End, mapping.Resident);
+                    yield return (mapping.Start, mapping.End, mapping.Resident, mapping.Path);
                 }
 
                 mapping = null;
             }
+        }
+    }
+
+    // The files of the assemblies whose images the runtime keeps mapped until the process ends.
+    private static IEnumerable<string> KeptAssemblies() =>
+        AssemblyLoadContext.All.Where(context => !context.IsCollectible)
+            .SelectMany(context => context.Assemblies)
+            .Where(assembly => !assembly.IsDynamic && assembly.Location.Length > 0)
+            .Select(assembly => assembly.Location);
+
+    // Whether the file is a library that the process has loaded, now held loaded until it ends.
+    private static bool HoldLoaded(string path)
+    {
+        try
+        {
+            var handle = dlopen(path, Lazy | NoLoad | NoDelete);
+            if (handle == 0)
+            {
+                return false;
+            }
+
+            _ = dlclose(handle);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
         }
     }
 
@@ -101,6 +160,12 @@ public static partial class MappedCode
 
         return unchanged;
     }
+
+    [LibraryImport("libdl.so.2", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint dlopen(string path, int mode);
+
+    [LibraryImport("libdl.so.2")]
+    private static partial int dlclose(nint handle);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int madvise(nuint start, nuint length, int advice);
@@ -157,7 +222,8 @@ public static partial class MappedCode
         {
             var isFile = path.StartsWith('/') && inode != 0 && !path.StartsWith("/dev/", StringComparison.Ordinal)
                 && !path.StartsWith("/memfd:", StringComparison.Ordinal) && !path.EndsWith("(deleted)", StringComparison.Ordinal);
-            var isUnwritten = permissions[1] != 'w' && _anonymous == 0 && _dirty == 0;
+            // An image is mapped privately: a shared view of a file is someone's, to be closed at any time.
+            var isUnwritten = permissions[1] != 'w' && permissions[3] == 'p' && _anonymous == 0 && _dirty == 0;
             var words = flags.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             return isFile && isUnwritten && Resident > 0 && !words.Any(Kept.Contains)
                 && start % (nuint)s_pageSize == 0 && end > start;
