@@ -1,19 +1,22 @@
+using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Desktop.Tests;
 
-public sealed class MappedCodeTests
+public sealed partial class MappedCodeTests
 {
     private const string Code = "7f0000000000-7f0000010000 r-xp 00001000 08:01 4242 /opt/game/libdraw.so";
 
     /// <summary>
     /// Only a mapping whose resident pages all read again, unchanged, from a file on disk is let go: relocated or
     /// otherwise written pages, writable mappings, shared memory, the runtime's second view of its code, devices,
-    /// deleted or since rewritten files and locked pages would lose what they hold or cannot be read back.
+    /// deleted or since rewritten files and locked pages would lose what they hold or cannot be read back, and a shared view
+    /// of a file is no image of the process's, to be closed at any time.
     /// </summary>
     [Theory]
     [InlineData(Code, 0, 0, "rd ex mr mw me", true)]
-    [InlineData("7f0000000000-7f0000010000 r--s 00000000 08:01 4242 /opt/game/Game.dll", 0, 0, "rd sh mr me", true)]
+    [InlineData("7f0000000000-7f0000010000 r--s 00000000 08:01 4242 /opt/game/Game.dll", 0, 0, "rd sh mr me", false)]
     [InlineData("7f0000000000-7f0000010000 r--p 00020000 08:01 4242 /opt/game/libdraw.so", 12, 0, "rd mr mw me", false)]
     [InlineData("7f0000000000-7f0000010000 rw-p 00030000 08:01 4242 /opt/game/libdraw.so", 0, 0, "rd wr mr mw me", false)]
     [InlineData(Code, 0, 8, "rd ex mr mw me", false)]
@@ -59,6 +62,42 @@ public sealed class MappedCodeTests
         Assert.Equal([Mapping(0x8000, "/c.so")], MappedCode.Settled([Mapping(0x8000, "/c.so")], second, third));
     }
 
+    /// <summary>
+    /// A data file mapped read-only (a font, a cache) can be unmapped, and other memory mapped in its place, while its
+    /// pages are being let go: only the images that stay mapped to the end are let go, the libraries' and the
+    /// assemblies'.
+    /// </summary>
+    [Fact]
+    public void OnlyTheImagesOfLibrariesAndAssembliesAreLetGo()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var path = Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "Microsoft.NETCore.App.deps.json");
+        using var file = File.OpenHandle(path);
+        var length = (nuint)new FileInfo(path).Length;
+        var data = mmap(0, length, 1, 2, file.DangerousGetHandle().ToInt32(), 0);
+        Assert.NotEqual(-1, data);
+        try
+        {
+            var touched = 0;
+            for (nuint at = 0; at < length; at += (nuint)Environment.SystemPageSize)
+            {
+                touched += Marshal.ReadByte(data + (nint)at);
+            }
+
+            Assert.True(touched > 0 && Resident(data) > 0);
+            Assert.True(MappedCode.Release() > 0);
+            Assert.True(Resident(data) > 0);
+        }
+        finally
+        {
+            _ = munmap(data, length);
+        }
+    }
+
     [Fact]
     public void EachMappingIsGivenAsItsEntryEnds()
     {
@@ -84,6 +123,37 @@ public sealed class MappedCodeTests
         var before = DrawBall(letCodeGo: false);
         Assert.Equal(before, DrawBall(letCodeGo: true));
     }
+
+    // The resident kilobytes of the mapping at an address.
+    private static long Resident(nint address) => Entries().Where(entry => entry.Start <= address && address < entry.End)
+        .Sum(entry => entry.Resident);
+
+    private static List<(nint Start, nint End, long Resident)> Entries()
+    {
+        List<(nint, nint, long)> entries = [];
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var range = line.Split(' ')[0].Split('-');
+            if (range.Length == 2 && nint.TryParse(range[0], NumberStyles.HexNumber, null, out var start)
+                && nint.TryParse(range[1], NumberStyles.HexNumber, null, out var end))
+            {
+                entries.Add((start, end, 0));
+            }
+            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+            {
+                entries[^1] = (entries[^1].Item1, entries[^1].Item2,
+                    long.Parse(line[4..].Trim().TrimEnd('B', 'k').Trim(), CultureInfo.InvariantCulture));
+            }
+        }
+
+        return entries;
+    }
+
+    [LibraryImport("libc")]
+    private static partial nint mmap(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [LibraryImport("libc")]
+    private static partial int munmap(nint address, nuint length);
 
     private static byte[] DrawBall(bool letCodeGo)
     {

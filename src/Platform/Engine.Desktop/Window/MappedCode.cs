@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Runtime.Loader;
 
 namespace Engine.Desktop;
 
@@ -27,10 +29,21 @@ public static partial class MappedCode
     // The clean mappings found by the last look, by where they lie and the file they map.
     private static HashSet<(nuint Start, nuint End, string Path)> s_lastClean = [];
 
+    // dlopen's modes: bind lazily, only an object already loaded, and never unload it.
+    private const int Lazy = 0x1;
+    private const int NoLoad = 0x4;
+    private const int NoDelete = 0x1000;
+
+    // The libraries held loaded for good, by the path their mappings name.
+    private static readonly HashSet<string> s_held = [];
+
     /// <summary>
-    /// Lets go the clean file-backed pages, where the system tells them apart. A mapping is let go only once it has
-    /// been found clean by an earlier look too: a library being loaded is first mapped read-only and then has some of
-    /// its pages written, and those would be lost if it were let go in between.
+    /// Lets go the clean pages of the images that stay mapped until the process ends: the libraries it has loaded, held
+    /// loaded for good first, and the assemblies of load contexts that are never unloaded. Any other file's mapping (a
+    /// font, a cache, a view of a data file) may be unmapped, and other memory mapped in its place, between its entry
+    /// being read and its pages being let go, and the pages let go would then be that memory's. A mapping is let go
+    /// only once it has been found clean by an earlier look too: a library being loaded is first mapped read-only and
+    /// then has some of its pages written, and those would be lost if it were let go in between.
     /// </summary>
     /// <returns>The bytes that were resident in the mappings let go.</returns>
     public static long Release()
@@ -71,15 +84,29 @@ public static partial class MappedCode
         }
     }
 
+    // Under the look's lock.
     private static long LetGoSettled()
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         Dictionary<string, bool> known = [];
+
+        // A library is held before its mappings are read: once held, a load of it under way has ended and no
+        // unload can take its mappings away.
+        HashSet<string> images = [.. KeptAssemblies()];
+        foreach (var (_, _, _, path) in Clean(File.ReadLines(Mappings), path => IsUnchanged(path, started, known)))
+        {
+            if (!images.Contains(path) && (s_held.Contains(path) || HoldLoaded(path)))
+            {
+                s_held.Add(path);
+            }
+        }
+
+        images.UnionWith(s_held);
         HashSet<(nuint, nuint, string)> found = [];
         long released = 0;
 
-        // Each mapping is let go as soon as its entry has been read, before anything can map another in its place.
-        var clean = Clean(File.ReadLines(Mappings), path => IsUnchanged(path, started, known));
+        // Each mapping is let go as soon as its entry has been read.
+        var clean = Clean(File.ReadLines(Mappings), path => images.Contains(path) && IsUnchanged(path, started, known));
         foreach (var (start, end, resident, _) in Settled(clean, s_lastClean, found))
         {
             if (madvise(start, end - start, DontNeed) == 0)
@@ -123,6 +150,33 @@ public static partial class MappedCode
         }
     }
 
+    // The files of the assemblies whose images the runtime keeps mapped until the process ends.
+    private static IEnumerable<string> KeptAssemblies() =>
+        AssemblyLoadContext.All.Where(context => !context.IsCollectible)
+            .SelectMany(context => context.Assemblies)
+            .Where(assembly => !assembly.IsDynamic && assembly.Location.Length > 0)
+            .Select(assembly => assembly.Location);
+
+    // Whether the file is a library that the process has loaded, now held loaded until it ends.
+    private static bool HoldLoaded(string path)
+    {
+        try
+        {
+            var handle = dlopen(path, Lazy | NoLoad | NoDelete);
+            if (handle == 0)
+            {
+                return false;
+            }
+
+            _ = dlclose(handle);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     // A file written since the process began may no longer hold what was mapped from it.
     private static bool IsUnchanged(string path, DateTime started, Dictionary<string, bool> known)
     {
@@ -146,6 +200,12 @@ public static partial class MappedCode
 
         return unchanged;
     }
+
+    [LibraryImport("libdl.so.2", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint dlopen(string path, int mode);
+
+    [LibraryImport("libdl.so.2")]
+    private static partial int dlclose(nint handle);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int madvise(nuint start, nuint length, int advice);
@@ -202,7 +262,8 @@ public static partial class MappedCode
         {
             var isFile = path.StartsWith('/') && inode != 0 && !path.StartsWith("/dev/", StringComparison.Ordinal)
                 && !path.StartsWith("/memfd:", StringComparison.Ordinal) && !path.EndsWith("(deleted)", StringComparison.Ordinal);
-            var isUnwritten = permissions[1] != 'w' && _anonymous == 0 && _dirty == 0;
+            // An image is mapped privately: a shared view of a file is someone's, to be closed at any time.
+            var isUnwritten = permissions[1] != 'w' && permissions[3] == 'p' && _anonymous == 0 && _dirty == 0;
             var words = flags.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             return isFile && isUnwritten && Resident > 0 && !words.Any(Kept.Contains)
                 && start % (nuint)s_pageSize == 0 && end > start;
