@@ -56,6 +56,27 @@ public sealed partial class WindowInputTests
             Assert.Equal(["a", "b", "Enter"], seen);
         });
 
+    [Fact]
+    public void ALetterTypedRightAfterAShortcutWithinOnePollIsTypedAfterTheKeysBetween() =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var seen = new List<string>();
+            Input.TextTyped += text => seen.Add(text);
+            Input.KeyPressed += key => seen.AddRange(key is Key.A or Key.Backspace ? [key.ToString()] : []);
+            display.SetFocus(display.OwnWindow());
+            Poll(window, engine);
+
+            // Select all, delete it, and type "e", before the window looks.
+            display.Strike(FakeInput.ControlL, isDown: true);
+            display.Strike('a');
+            display.Strike(FakeInput.ControlL, isDown: false);
+            display.Strike(FakeInput.BackSpace);
+            display.Strike('e');
+            Poll(window, engine);
+            engine.Step(3);
+            Assert.Equal(["A", "Backspace", "e"], seen);
+        });
+
     /// <summary>
     /// Runs a test on a window at the screen's corner, giving the focus back as it was after. On a desktop of someone's,
     /// not a screen of the tests' own, its pointer and focus are not the test's to move: the test does nothing there.
@@ -94,6 +115,8 @@ public sealed partial class WindowInputTests
     {
         private const nuint Cardinal = 6;
         private const nuint WindowType = 33;
+        public const nuint ControlL = 0xFFE3;
+        public const nuint BackSpace = 0xFF08;
         private const nuint Return = 0xFF0D;
         private readonly nint _display;
         private readonly nuint _root;
@@ -160,6 +183,23 @@ public sealed partial class WindowInputTests
             foreach (var code in keysyms.Select(keysym => XKeysymToKeycode(_display, keysym)))
             {
                 _ = XTestFakeKeyEvent(_display, code, 1, 0);
+                _ = XTestFakeKeyEvent(_display, code, 0, 0);
+            }
+
+            _ = XSync(_display, 0);
+        }
+
+        /// <summary>Presses and releases a key, or only one of the two, sent at once.</summary>
+        public void Strike(nuint keysym, bool? isDown = null)
+        {
+            var code = XKeysymToKeycode(_display, keysym);
+            if (isDown != false)
+            {
+                _ = XTestFakeKeyEvent(_display, code, 1, 0);
+            }
+
+            if (isDown != true)
+            {
                 _ = XTestFakeKeyEvent(_display, code, 0, 0);
             }
 

@@ -134,8 +134,8 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             _typedCharacters.Add(character);
         }
 
-        var commanding = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-            || Raylib.IsKeyDown(KeyboardKey.LeftSuper);
+        // As the poll began: by its end, Control may have come up after a shortcut, or gone down after some letters.
+        var commanding = _held.Any(TypedOrder.IsControl);
         foreach (var (pressed, character) in TypedOrder.Of(_pressedKeys, _typedCharacters, commanding))
         {
             if (Keys.TryGetValue(pressed, out var key))
