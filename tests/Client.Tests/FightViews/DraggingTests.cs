@@ -94,6 +94,27 @@ public sealed class DraggingTests
     }
 
     [Fact]
+    public void ADragWhosePointerTheWindowLosesPutsBackWhatItCarried()
+    {
+        using var fight = new WatchedFight();
+        var twin = TwoKinds(fight).First;
+        fight.Spawn(twin, 0);
+        fight.Spawn(twin, 1);
+        foreach (var (from, to) in new[] { (fight.Cell(0), fight.Cell(1)), (fight.Card(0), fight.Cell(4)) })
+        {
+            fight.Grab(from);
+            fight.MoveTo(to);
+            Assert.True(DragDropManager.Instance.IsDragging);
+            Input.SendPointerLost();
+            fight.Host.RunFor(1);
+            Assert.False(DragDropManager.Instance.IsDragging);
+        }
+
+        Assert.Equal([1u, 1u, null], new uint[] { 0, 1, 4 }.Select(slot => fight.MinionAt(slot)?.LevelVal));
+        Assert.Equal(fight.View.SceneObjMgr.GetMinionSlotPos(0, 0), fight.FigureAt(0).SceneObject.Position);
+    }
+
+    [Fact]
     public void ABrokenOffDragOverTheAllysBoxOffersNothing()
     {
         using var fight = new WatchedFight(WatchedFight.Cooperation);

@@ -13,6 +13,10 @@ public class TypedOrderTests
     [InlineData("V", "", true, "V")]
     [InlineData("Enter", "日本", false, "Enter '日' '本'")]
     [InlineData("A", "aa", false, "A'a' 'a'")]
+    [InlineData("A", "a", true, "A'a'")]
+    [InlineData("LeftControl A Backspace LeftShift E N", "En", false, "LeftControl A Backspace LeftShift E'E' N'n'")]
+    [InlineData("A LeftControl C", "a", false, "A'a' LeftControl C")]
+    [InlineData("A V Backspace B", "b", true, "A V Backspace B'b'")]
     public void KeysAndCharactersComeInTheOrderTheyWereTyped(string keys, string characters, bool commanding, string expected)
     {
         KeyboardKey[] pressed = [.. keys.Split(' ').Select(Enum.Parse<KeyboardKey>)];

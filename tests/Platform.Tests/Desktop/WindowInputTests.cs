@@ -40,6 +40,49 @@ public sealed partial class WindowInputTests
         }
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AButtonHeldAsTheWindowLosesTheFocusOrGoesOutOfSightIsLetGoAsLost(bool unmap) =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var seen = new List<string>();
+            Input.Updated += () =>
+            {
+                var pointer = Input.Pointer;
+                seen.AddRange(
+                    pointer.WasPressed ? ["press"] : pointer.WasLost ? ["lost"] : pointer.WasReleased ? ["release"] : []);
+            };
+
+            // Without the focus, which a press does not give here, the window can only tell that it is unmapped.
+            display.MovePointer(PointerX, PointerY);
+            display.SetFocus(unmap ? display.Focus.Root : display.OwnWindow());
+            Poll(window, engine);
+            try
+            {
+                display.Press(isDown: true);
+                Poll(window, engine);
+                engine.Step(2);
+                if (unmap)
+                {
+                    display.Unmap(display.OwnWindow());
+                }
+                else
+                {
+                    display.SetFocus(display.Focus.Root);
+                }
+
+                Poll(window, engine);
+                engine.Step(2);
+                Assert.Equal(["press", "lost"], seen);
+            }
+            finally
+            {
+                display.Press(isDown: false);
+                display.Map();
+            }
+        });
+
     [Fact]
     public void CharactersAndEnterTypedWithinOnePollArePassedOnInTheOrderTheyWereTyped() =>
         OnOwnScreen((display, window, engine) =>
@@ -54,6 +97,27 @@ public sealed partial class WindowInputTests
             Poll(window, engine);
             engine.Step(3);
             Assert.Equal(["a", "b", "Enter"], seen);
+        });
+
+    [Fact]
+    public void ALetterTypedRightAfterAShortcutWithinOnePollIsTypedAfterTheKeysBetween() =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var seen = new List<string>();
+            Input.TextTyped += text => seen.Add(text);
+            Input.KeyPressed += key => seen.AddRange(key is Key.A or Key.Backspace ? [key.ToString()] : []);
+            display.SetFocus(display.OwnWindow());
+            Poll(window, engine);
+
+            // Select all, delete it, and type "e", before the window looks.
+            display.Strike(FakeInput.ControlL, isDown: true);
+            display.Strike('a');
+            display.Strike(FakeInput.ControlL, isDown: false);
+            display.Strike(FakeInput.BackSpace);
+            display.Strike('e');
+            Poll(window, engine);
+            engine.Step(3);
+            Assert.Equal(["A", "Backspace", "e"], seen);
         });
 
     /// <summary>
@@ -94,9 +158,12 @@ public sealed partial class WindowInputTests
     {
         private const nuint Cardinal = 6;
         private const nuint WindowType = 33;
+        public const nuint ControlL = 0xFFE3;
+        public const nuint BackSpace = 0xFF08;
         private const nuint Return = 0xFF0D;
         private readonly nint _display;
         private readonly nuint _root;
+        private nuint _unmapped;
 
         private FakeInput(nint display) => (_display, _root) = (display, XDefaultRootWindow(display));
 
@@ -153,6 +220,13 @@ public sealed partial class WindowInputTests
             _ = XSync(_display, 0);
         }
 
+        /// <summary>Presses or releases the left button alone.</summary>
+        public void Press(bool isDown)
+        {
+            _ = XTestFakeButtonEvent(_display, 1, isDown ? 1 : 0, 0);
+            _ = XSync(_display, 0);
+        }
+
         /// <summary>Types the letters and then Enter, all at once, as <see cref="Click"/> presses.</summary>
         public void Type(string letters)
         {
@@ -164,6 +238,41 @@ public sealed partial class WindowInputTests
             }
 
             _ = XSync(_display, 0);
+        }
+
+        /// <summary>Presses and releases a key, or only one of the two, sent at once.</summary>
+        public void Strike(nuint keysym, bool? isDown = null)
+        {
+            var code = XKeysymToKeycode(_display, keysym);
+            if (isDown != false)
+            {
+                _ = XTestFakeKeyEvent(_display, code, 1, 0);
+            }
+
+            if (isDown != true)
+            {
+                _ = XTestFakeKeyEvent(_display, code, 0, 0);
+            }
+
+            _ = XSync(_display, 0);
+        }
+
+        /// <summary>Takes the window off the screen, as minimising does, until <see cref="Map"/>.</summary>
+        public void Unmap(nuint window)
+        {
+            _unmapped = window;
+            _ = XUnmapWindow(_display, window);
+            _ = XSync(_display, 0);
+        }
+
+        public void Map()
+        {
+            if (_unmapped != 0)
+            {
+                _ = XMapWindow(_display, _unmapped);
+                _ = XSync(_display, 0);
+                _unmapped = 0;
+            }
         }
 
         public void SetFocus(nuint window)
@@ -221,6 +330,12 @@ public sealed partial class WindowInputTests
 
         [LibraryImport("libX11.so.6")]
         private static partial int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XUnmapWindow(nint display, nuint window);
+
+        [LibraryImport("libX11.so.6")]
+        private static partial int XMapWindow(nint display, nuint window);
 
         [LibraryImport("libX11.so.6")]
         private static partial int XSync(nint display, int discard);

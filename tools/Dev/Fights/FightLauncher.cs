@@ -83,10 +83,13 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
     // An account that won these trophies would have seen each unlock and claimed the trophy road on the way home
     // after its fights. Left to the login, those notices and rewards would come up on home just as the fight
-    // starts: the fight would open beneath them, and home would not show what the seen functions bring.
+    // starts: the fight would open beneath them, and home would not show what the seen functions bring. They were
+    // won with the selected faction: the total is the sum of the factions' own counts, and a loss takes from its own.
     private void Season(Account account, uint trophies)
     {
         Server.Get<LadderHandler>().SetTrophies(account, trophies);
+        var decks = account.Get<Decks>();
+        decks.Find(decks.Selected)?.factionScore = trophies;
 
         var season = Server.Get<LoginHandler>().CurrentSeason();
         var claimed = account.Get<TrophyRoad>().Claimed;

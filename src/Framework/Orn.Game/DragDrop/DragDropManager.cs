@@ -74,7 +74,8 @@ public sealed class DragDropManager : ManagerBase<DragDropManager>
 
     private void Tick() => GetCurrentSession()?.OnDragMove();
 
-    private void OnTouchReleased() => PerformDrop(EndDropReason.Manual);
+    // A touch that the window lost was let go over nothing: what it carried goes back.
+    private void OnTouchReleased() => PerformDrop(Input.Pointer.WasLost ? EndDropReason.Cancel : EndDropReason.Manual);
 
     private void StopFollowing()
     {

@@ -13,6 +13,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private const int EnterNotify = 7;
     private const int LeaveNotify = 8;
     private const int Expose = 12;
+    private const int UnmapNotify = 18;
     private const int GenericEvent = 35;
 
     // Besides the moves, what wakes a wait for input: keys, the uncovering of the window, its changes of size and focus.
@@ -43,6 +44,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private nuint _window;
     private bool _counting;
     private bool _exposed;
+    private bool _unmapped;
     private Vector2? _pointer;
 
     private RawButtons(X11 x, nint display, int opcode)
@@ -99,6 +101,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
             _x.NextEvent(_display, buffer);
             var moved = (PointerEvent*)buffer;
             _exposed |= moved->Type == Expose;
+            _unmapped |= moved->Type == UnmapNotify;
             if (moved->Type is MotionNotify or EnterNotify or LeaveNotify)
             {
                 _pointer = moved->Type == LeaveNotify || moved->Window != _window ? null : new(moved->X, moved->Y);
@@ -157,6 +160,14 @@ internal sealed unsafe partial class RawButtons : IDisposable
         var exposed = _exposed;
         _exposed = false;
         return exposed;
+    }
+
+    /// <summary>Whether the window, or a frame round it, was taken off the screen since the last call.</summary>
+    public bool TakeUnmapping()
+    {
+        var unmapped = _unmapped;
+        _unmapped = false;
+        return unmapped;
     }
 
     public void Dispose()

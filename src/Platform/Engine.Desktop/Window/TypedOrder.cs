@@ -10,15 +10,23 @@ public static class TypedOrder
 {
     /// <summary>
     /// The keys pressed and the characters typed, in order, each step a key (or <see cref="KeyboardKey.Null"/>) and a
-    /// character (or 0). With <paramref name="commanding"/>, a key held with Control types no character.
+    /// character (or 0). A key held with Control types no character. <paramref name="commanding"/> tells whether
+    /// Control was down as the poll began; Control may come up, or go down, anywhere in it.
     /// </summary>
     public static IEnumerable<(KeyboardKey Key, int Character)> Of(
         IReadOnlyList<KeyboardKey> keys, IReadOnlyList<int> characters, bool commanding)
     {
+        // Only the keys at or after a Control of the poll's may have been held with it, and those that were came
+        // first, before its release. The characters that are missing tell how many.
+        var typing = keys.Count(TypesCharacter);
+        var mayCommand = keys.Skip(commanding ? 0 : keys.TakeWhile(key => !IsControl(key)).Count()).Count(TypesCharacter);
+        var silent = int.Clamp(typing - characters.Count, 0, mayCommand);
         var next = 0;
         foreach (var key in keys)
         {
-            var character = !commanding && TypesCharacter(key) && next < characters.Count ? characters[next++] : 0;
+            commanding |= IsControl(key);
+            var types = TypesCharacter(key) && !(commanding && silent-- > 0);
+            var character = types && next < characters.Count ? characters[next++] : 0;
             yield return (key, character);
         }
 
@@ -27,6 +35,10 @@ public static class TypedOrder
             yield return (KeyboardKey.Null, characters[next]);
         }
     }
+
+    /// <summary>The keys that make a command of the keys held with them.</summary>
+    public static bool IsControl(KeyboardKey key) =>
+        key is KeyboardKey.LeftControl or KeyboardKey.RightControl or KeyboardKey.LeftSuper;
 
     private static bool TypesCharacter(KeyboardKey key) =>
         key is >= KeyboardKey.Space and <= KeyboardKey.Grave

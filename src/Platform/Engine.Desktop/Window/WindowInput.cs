@@ -12,6 +12,7 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     private readonly RawButtons? _rawButtons = countPresses ? RawButtons.Open() : null;
     private Vector2? _sent;
     private bool _pressed;
+    private bool _wasFocused;
 
     public string Text
     {
@@ -82,6 +83,12 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     {
         var pixel = ToPixel(Raylib.GetMousePosition());
 
+        // A window that loses the focus lets its button go by itself; one that goes out of sight with the button held
+        // never hears its release. Either way the press is let go as lost, where the pointer was last.
+        var focused = Raylib.IsWindowFocused();
+        var lost = (_wasFocused && !focused) || _rawButtons?.TakeUnmapping() is true || Raylib.IsWindowMinimized();
+        _wasFocused = focused;
+
         // A press is passed on where it came, when the counts tell; the rest, as those between two polls, where the
         // pointer is now. A press in the same poll as a move is hit-tested where it came, not where the move ended.
         foreach (var step in _presses.Settle(Raylib.IsMouseButtonDown(MouseButton.Left)))
@@ -95,10 +102,15 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             }
             else if (!step.Press && _pressed)
             {
-                MoveTo(letterbox.ToScreen(pixel));
                 _pressed = false;
-                Input.SendPointerUp(letterbox.ToScreen(pixel));
+                Release(lost, letterbox.ToScreen(pixel));
             }
+        }
+
+        if (_pressed && lost)
+        {
+            _pressed = false;
+            Input.SendPointerLost();
         }
 
         MoveTo(letterbox.ToScreen(pixel));
@@ -107,6 +119,18 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
         {
             Input.SendWheel(notches);
         }
+    }
+
+    private void Release(bool lost, Vector2 at)
+    {
+        if (lost)
+        {
+            Input.SendPointerLost();
+            return;
+        }
+
+        MoveTo(at);
+        Input.SendPointerUp(at);
     }
 
     private static Vector2 ToPixel(Vector2 mouse) => mouse * Raylib.GetRenderWidth() / int.Max(Raylib.GetScreenWidth(), 1);
@@ -134,8 +158,8 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             _typedCharacters.Add(character);
         }
 
-        var commanding = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-            || Raylib.IsKeyDown(KeyboardKey.LeftSuper);
+        // As the poll began: by its end, Control may have come up after a shortcut, or gone down after some letters.
+        var commanding = _held.Any(TypedOrder.IsControl);
         foreach (var (pressed, character) in TypedOrder.Of(_pressedKeys, _typedCharacters, commanding))
         {
             if (Keys.TryGetValue(pressed, out var key))

@@ -33,6 +33,7 @@ public static class Input
         Move,
         Press,
         Release,
+        Lose,
         Wheel,
         KeyDown,
         KeyUp,
@@ -69,6 +70,12 @@ public static class Input
     public static void SendPointerDown(Vector2 position, int id = 0) => s_queue.Enqueue(new(Kind.Press, position, id));
 
     public static void SendPointerUp(Vector2 position, int id = 0) => s_queue.Enqueue(new(Kind.Release, position, id));
+
+    /// <summary>
+    /// The pointer is no longer down, though nobody let it go where it is, as when the window loses it: a release that
+    /// <see cref="Pointer.WasLost"/> marks.
+    /// </summary>
+    public static void SendPointerLost(int id = 0) => s_queue.Enqueue(new(Kind.Lose, PointerId: id));
 
     /// <summary>A press and a release, which take two frames.</summary>
     public static void SendClick(Vector2 position)
@@ -134,7 +141,7 @@ public static class Input
     private static bool MustWait(InputMessage message)
     {
         var pointer = s_pointers[message.PointerId];
-        return pointer.WasPressed || pointer.WasReleased || (message.Kind == Kind.Release && pointer.Delta != default);
+        return pointer.WasPressed || pointer.WasReleased || (message.Kind is Kind.Release or Kind.Lose && pointer.Delta != default);
     }
 
     private static void Apply(InputMessage message)
@@ -148,6 +155,9 @@ public static class Input
             case Kind.Press or Kind.Release:
                 pointer.MoveTo(message.Value);
                 pointer.SetPressed(message.Kind == Kind.Press);
+                break;
+            case Kind.Lose:
+                pointer.Lose();
                 break;
             case Kind.Wheel:
                 Wheel += message.Value.Y;

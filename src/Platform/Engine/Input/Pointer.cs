@@ -19,6 +19,9 @@ public sealed class Pointer
 
     public bool WasReleased { get; private set; }
 
+    /// <summary>Released in this frame because it was lost, not let go: such a release clicks nothing.</summary>
+    public bool WasLost { get; private set; }
+
     public Vector2 PressPosition { get; private set; }
 
     /// <summary><see cref="Time.UnscaledElapsed"/> at the last press.</summary>
@@ -27,13 +30,19 @@ public sealed class Pointer
     internal void BeginFrame()
     {
         Delta = Vector2.Zero;
-        WasPressed = WasReleased = false;
+        WasPressed = WasReleased = WasLost = false;
     }
 
     internal void MoveTo(Vector2 position)
     {
         Delta += position - Position;
         Position = position;
+    }
+
+    internal void Lose()
+    {
+        WasLost = IsPressed;
+        SetPressed(false);
     }
 
     internal void SetPressed(bool pressed)

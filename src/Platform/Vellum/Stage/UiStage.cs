@@ -98,6 +98,11 @@ public static partial class UiStage
             }
             else if (pointer.WasReleased)
             {
+                if (pointer.WasLost)
+                {
+                    UiInput.CancelClick(id);
+                }
+
                 UiInput.Release(position, id);
             }
             else
