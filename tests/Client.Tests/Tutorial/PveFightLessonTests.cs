@@ -252,6 +252,9 @@ public sealed class PveFightLessonTests : IDisposable
         Assert.False(TutorialBench.Control.IsMoveMinionForbidden);
         Assert.True(TutorialBench.Control.IsBuyCardForbidden);
         _bench.PassDialog();
+        // The tap that passed the words fell on the turn counter too, whose preview covers the board's upper rows
+        // until a tap beside it.
+        _bench.Client.ClickAt(new Vector2(30, 1100));
         _bench.RunUntilStep(group, 22);
         Assert.False(TutorialBench.Control.IsBuyCardForbidden);
 

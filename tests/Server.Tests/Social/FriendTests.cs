@@ -124,6 +124,19 @@ public sealed class FriendTests : IDisposable
         Assert.Equal(left, StatusOf(_host.Join("ada"), _bob.Uin).lastOnlineTime);
     }
 
+    [Fact]
+    public void AFriendStillPlayingWhenTheServerStopsIsLastSeenThen()
+    {
+        Ask(_ada, _bob.Uin);
+        Answer(_bob, _ada.Uin, agree: true);
+        _host.Advance(TimeSpan.FromHours(2));
+        var stopped = new DateTimeOffset(_host.Clock.UtcNow).ToUnixTimeSeconds();
+
+        _host.Restart();
+        _host.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(stopped, StatusOf(_host.Join("ada"), _bob.Uin).lastOnlineTime);
+    }
+
     [Theory]
     [InlineData("{0}")]
     [InlineData("#{0}")]

@@ -3,12 +3,22 @@ using static protocol.EFriendErrCode;
 namespace LocalServer;
 
 /// <summary>Friendships: the lists, who of the friends is online, and asking, answering and parting.</summary>
-public sealed class FriendHandler : Feature
+public sealed class FriendHandler : Feature, IDisposable
 {
     private const int Recommendations = 10;
 
     public override void OnSessionEnded(Account account) =>
         account.Get<Profile>().LastSeenAt = Server.Sessions.LastConnectedAt(account.Uin) ?? account.Transaction.Now;
+
+    /// <summary>Sessions are not kept over a stop, so those who were still playing are seen leaving now.</summary>
+    public void Dispose() => Server.Guard(() => Server.Transact(transaction =>
+    {
+        foreach (var session in Server.Sessions.LoggedIn.ToList())
+        {
+            if (transaction.FindAccount(session.Uin) is { } player)
+                player.Get<Profile>().LastSeenAt = Server.Sessions.LastConnectedAt(player.Uin) ?? transaction.Now;
+        }
+    }));
 
     public MSGGetFriendInfoRsp GetList(Call call, MSGGetFriendInfoReq request)
     {
