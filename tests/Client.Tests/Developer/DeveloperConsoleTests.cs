@@ -113,5 +113,29 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         },
         account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE_CARD, SnowballSid));
 
+    [Fact]
+    public void ClosingGivesTheKeysBackOnlyToAFieldThatIsStillShown() => InLobby(() =>
+    {
+        var field = UiStage.Root.AddChild(new UiTextInput { Size = new Vector2(300, 60) });
+        foreach (var hiddenMeanwhile in (bool[])[false, true])
+        {
+            field.Visible = true;
+            field.RequestFocus();
+            Console.Toggle();
+            Assert.True(Console.IsOpen);
+            Assert.False(field.HasFocus);
+
+            // What the console ran may have covered the field, which would then take keys, and Enter, unseen.
+            field.Visible = !hiddenMeanwhile;
+            Console.Toggle();
+            Assert.False(Console.IsOpen);
+            Assert.Equal(!hiddenMeanwhile, field.HasFocus);
+        }
+
+        UiInput.Focus = null;
+        UiStage.Root.RemoveChild(field, dispose: true);
+        Assert.Empty(Client.TakeErrors());
+    });
+
     private void Note(MSGGMReq request, bool logout) => _handed.Add(request);
 }

@@ -143,6 +143,46 @@ public sealed class ChangedDrawingTests
         }
     }
 
+    /// <summary>
+    /// Things that move far apart, at the top and the foot of the frame, with a see-through panel in the world and a
+    /// see-through effect over the whole scene: the scene is drawn again in a box round each place, and the panel only
+    /// in their parts, and the frame looks as a drawing of the whole, with nothing laid twice between them or where the
+    /// parts round two things meet.
+    /// </summary>
+    [Fact]
+    public void ChangesFarApartAreDrawnAgainInBoxesOfTheirOwnWithAPanelInTheWorldOnlyInTheirParts()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var high = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(-1, 3.5f, 0));
+        var low = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(1, -0.6f, -3));
+
+        // Beside the low one and a little above it, so that the parts round the two meet.
+        var beside = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.5f) }, new Vector3(1.6f, -0.3f, -3));
+        new SceneObject { Position = new Vector3(0, 1, 0) }.AddComponent(new WorldPanel
+        {
+            FaceCamera = true,
+            Draw = list => list.AddRect(new Rect(-3, -3, 6, 6), Color.Blue.WithAlpha(0.4f)),
+        });
+        new SceneObject { Position = new Vector3(0, 1, -5) }.AddComponent(new Haze());
+        window.Draw();
+        foreach (var step in (float[])[0.3f, -0.2f, 0.4f])
+        {
+            high.Position += new Vector3(step, 0, 0);
+            low.Position += new Vector3(-step, 0, 0);
+            beside.Position += new Vector3(0, step / 2, 0);
+            var before = window.DrawnFrames;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+
+            Assert.Equal(before + 1, window.DrawnFrames);
+            Assert.Equal(window.Capture().Pixels, shown);
+            window.Draw();
+        }
+    }
+
     [Fact]
     public void UnderAFullBlurTheGroundIsDrawnAgainOnceItChangesOrItsMotionHasLaggedLongEnough()
     {
@@ -442,6 +482,13 @@ public sealed class ChangedDrawingTests
                 list.AddRect(new Rect(40, 40, 160, 160), Color.Yellow.WithAlpha(Alpha));
             }
         }
+    }
+
+    /// <summary>A see-through quad that stands in front of the whole scene; effects give their colours premultiplied.</summary>
+    private sealed class Haze : EffectRenderer
+    {
+        public override void Build(EffectBatch batch) => batch.AddQuad(
+            Sprite.Square, Vector3.Zero, batch.Right * 12, batch.Up * 12, new Color(0, 0, 0.2f, 0.4f));
     }
 
     private sealed class PictureLayer(Texture picture) : IUILayer

@@ -43,6 +43,22 @@ public sealed class MappedCodeTests
         Assert.Equal(letGo ? [(0x7f0000000000UL, 0x7f0000010000UL, 40L * 1024)] : [], found);
     }
 
+    /// <summary>
+    /// A library being loaded is mapped read-only before some of its pages are written: a mapping is let go only once
+    /// an earlier look found it clean too, and one mapped again in its place, of another file, waits another look.
+    /// </summary>
+    [Fact]
+    public void AMappingIsLetGoOnlyOnceAnEarlierLookFoundItCleanToo()
+    {
+        (nuint, nuint, long, string) Mapping(nuint start, string path) => (start, start + 0x1000, 4096, path);
+        HashSet<(nuint, nuint, string)> none = [], first = [], second = [], third = [];
+
+        Assert.Empty(MappedCode.Settled([Mapping(0x1000, "/a.so"), Mapping(0x8000, "/b.so")], none, first));
+        var again = MappedCode.Settled([Mapping(0x1000, "/a.so"), Mapping(0x8000, "/c.so")], first, second);
+        Assert.Equal([Mapping(0x1000, "/a.so")], again);
+        Assert.Equal([Mapping(0x8000, "/c.so")], MappedCode.Settled([Mapping(0x8000, "/c.so")], second, third));
+    }
+
     [Fact]
     public void EachMappingIsGivenAsItsEntryEnds()
     {

@@ -55,7 +55,10 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     public void AddPanel(DrawList list, in Matrix4x4 placement, in Matrix4x4 worldToClip, Color tint) =>
         _panels.Add(list, placement, worldToClip, tint);
 
-    /// <summary>Draws the panels taken since the last call and forgets them.</summary>
+    /// <summary>
+    /// Draws the panels taken since the last call and forgets them: on the bound target, or only in each of its parts
+    /// if it is drawn again in parts, which leave the rest of the target as it is.
+    /// </summary>
     public void DrawPanels(in Matrix4x4 worldToClip)
     {
         if (_panels.Runs.Count == 0)
@@ -65,19 +68,34 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
         var corners = _panels.Arrange();
         _panelVertices.Stream(corners);
-        var size = RenderTarget.Bound is { } target ? new Vector2(target.Width, target.Height) : Vector2.Zero;
-        for (var run = 0; run < _panels.Runs.Count; run++)
+        var target = RenderTarget.Bound;
+        var size = target is not null ? new Vector2(target.Width, target.Height) : Vector2.Zero;
+        var parts = target?.Parts.Count ?? 0;
+        for (var part = 0; part < int.Max(parts, 1); part++)
         {
-            var (texture, blend, grey, tint) = _panels.Runs[run];
-            var (first, count) = _panels.VerticesOf(run);
-            var copy = !texture.Mipmaps || size == Vector2.Zero
-                ? resources[texture]
-                : resources.For(texture, MipmapLevels.FinestRead(
-                    corners.Slice(first, count), new Vector2(texture.Width, texture.Height), worldToClip, size));
-            Begin(_flat, copy, worldToClip, tint, straightAlpha: true, grey);
-            Gl.SetBlend(blend);
-            _panelVertices.Bind();
-            Rlgl.DrawVertexArray(first, count);
+            if (parts > 0)
+            {
+                RenderTarget.Clip(target!.Parts[part]);
+            }
+
+            for (var run = 0; run < _panels.Runs.Count; run++)
+            {
+                var (texture, blend, grey, tint) = _panels.Runs[run];
+                var (first, count) = _panels.VerticesOf(run);
+                var copy = !texture.Mipmaps || size == Vector2.Zero
+                    ? resources[texture]
+                    : resources.For(texture, MipmapLevels.FinestRead(
+                        corners.Slice(first, count), new Vector2(texture.Width, texture.Height), worldToClip, size));
+                Begin(_flat, copy, worldToClip, tint, straightAlpha: true, grey);
+                Gl.SetBlend(blend);
+                _panelVertices.Bind();
+                Rlgl.DrawVertexArray(first, count);
+            }
+        }
+
+        if (parts > 0)
+        {
+            RenderTarget.Clip(null);
         }
 
         Gl.SetBlend(BlendMode.Normal);

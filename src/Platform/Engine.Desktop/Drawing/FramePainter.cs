@@ -25,6 +25,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>In pixels: how far round the points of what changed its outlines may show.</summary>
     private const float DamageMargin = 12;
 
+    /// <summary>The most boxes apart in which the scene is drawn again for a frame drawn in parts.</summary>
+    private const int MostBoxes = 4;
+
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
@@ -33,6 +36,8 @@ internal sealed partial class FramePainter : IDisposable
     private readonly FrameSurvey _survey = new();
     private readonly FrameParts _parts = new();
     private readonly List<int> _drawnAnew = [];
+    private readonly List<Rect> _reaches = [];
+    private readonly List<Rect> _boxes = [];
     private readonly DrawList[] _uiLists = [new(), new(), new()];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderQueue> _queues = [];
@@ -422,25 +427,9 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>
     /// Whether the damage can be drawn again in parts: all that goes on the frame must be drawn by the draws that
-    /// heed them, with the scene laid on it through the smoothing of edges, and no panels in the world.
+    /// heed them, with the scene laid on it through the smoothing of edges; the panels in the world heed them too.
     /// </summary>
-    private bool CanDrawInParts()
-    {
-        if (!_resources.SmoothsEdges)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < _cameras.Count; i++)
-        {
-            if (_cameras[i].TargetTexture is null && _queues[i].Panels.Count > 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    private bool CanDrawInParts() => _resources.SmoothsEdges;
 
     /// <summary>
     /// Tells the survey what moved a little and is drawn where it is now: what the parts take in, or else what lies
@@ -574,7 +563,7 @@ internal sealed partial class FramePainter : IDisposable
             _still.Keep(view, stage);
         }
 
-        DrawObjects(queue, view, withEffects: true, _listModelsFor == target ? _drawListModelsMeanwhile : null);
+        DrawObjectsInBoxes(queue, view, stage, target);
         DrawListModelsEarly(target);
 
         // Laying the scene on the target waits for the renderer to fill it in.
@@ -596,6 +585,40 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         DrawPanels(view, target);
+    }
+
+    /// <summary>
+    /// Draws a queue's meshes and effects on the bound stage, for a target drawn again in parts only in a few boxes
+    /// round them, each apart: where the parts lie far from one another, as a glowing cell high on the screen and a
+    /// card at its foot, the scene between them is not drawn for nothing.
+    /// </summary>
+    private void DrawObjectsInBoxes(RenderQueue queue, in View view, RenderTarget stage, RenderTarget target)
+    {
+        var meanwhile = _listModelsFor == target ? _drawListModelsMeanwhile : null;
+        if (stage.Damage is not { } damage || target.Parts.Count < 2 || stage.Area != target.Area)
+        {
+            DrawObjects(queue, view, withEffects: true, meanwhile);
+            return;
+        }
+
+        // The boxes take in what the smoothing of edges reads round each part, and so lie apart on the stage too.
+        _reaches.Clear();
+        foreach (var part in target.Parts)
+        {
+            _reaches.Add(part.Inflate(SmoothingReach));
+        }
+
+        FrameParts.Gather(_reaches, MostBoxes, _boxes);
+        foreach (var box in _boxes)
+        {
+            stage.Damage = box.Intersect(damage);
+            stage.Bind();
+            DrawObjects(queue, view, withEffects: true, meanwhile);
+            meanwhile = null;
+        }
+
+        stage.Damage = damage;
+        stage.Bind();
     }
 
     /// <summary>

@@ -103,6 +103,51 @@ internal sealed class FrameParts
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="boxes"/> with at most <paramref name="most"/> boxes apart from one another that hold the
+    /// parts between them: those whose joining adds the least area are joined first, and any that join for less than
+    /// sixteen tiles' area, or overlap, are joined anyway. A scene drawn in each box apart then fills in
+    /// far fewer pixels than in one box round all the parts, where they lie far apart, as at a frame's top and foot.
+    /// </summary>
+    public static void Gather(IReadOnlyList<Rect> parts, int most, List<Rect> boxes)
+    {
+        const float cheap = 4 * Tile * Tile * 4;
+        boxes.Clear();
+        foreach (var part in parts)
+        {
+            boxes.Add(part);
+        }
+
+        while (boxes.Count > 1)
+        {
+            var (first, second, least) = (0, 1, float.MaxValue);
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    // Each pixel is to be drawn in one box only: what lies over the scene is laid there once.
+                    var added = boxes[i].Overlaps(boxes[j])
+                        ? float.MinValue
+                        : Area(boxes[i].Union(boxes[j])) - Area(boxes[i]) - Area(boxes[j]);
+                    if (added < least)
+                    {
+                        (first, second, least) = (i, j, added);
+                    }
+                }
+            }
+
+            if (boxes.Count <= most && least >= cheap)
+            {
+                break;
+            }
+
+            boxes[first] = boxes[first].Union(boxes[second]);
+            boxes.RemoveAt(second);
+        }
+
+        static float Area(Rect box) => box.Width * box.Height;
+    }
+
     /// <summary>Marks the tiles that an area widened by the margin touches, or tells whether any is marked.</summary>
     private bool Touch(Rect area, float margin, Rect frame, bool mark)
     {

@@ -18,11 +18,20 @@ public static partial class MappedCode
     private const int DontNeed = 4;
 
     // VmFlags of mappings whose pages are not to be dropped: locked, memory-mapped devices and raw page frames.
-    private static readonly string[] Kept = ["lo", "io", "pf", "dd"];
+    private static readonly string[] Kept = ["lo", "io", "pf"];
 
     private static readonly long s_pageSize = Environment.SystemPageSize;
 
-    /// <summary>Lets go the clean file-backed pages, where the system tells them apart.</summary>
+    private static readonly Lock s_looking = new();
+
+    // The clean mappings found by the last look, by where they lie and the file they map.
+    private static HashSet<(nuint Start, nuint End, string Path)> s_lastClean = [];
+
+    /// <summary>
+    /// Lets go the clean file-backed pages, where the system tells them apart. A mapping is let go only once it has
+    /// been found clean by an earlier look too: a library being loaded is first mapped read-only and then has some of
+    /// its pages written, and those would be lost if it were let go in between.
+    /// </summary>
     /// <returns>The bytes that were resident in the mappings let go.</returns>
     public static long Release()
     {
@@ -31,12 +40,47 @@ public static partial class MappedCode
             return 0;
         }
 
+        lock (s_looking)
+        {
+            if (s_lastClean.Count == 0)
+            {
+                _ = LetGoSettled();
+            }
+
+            return LetGoSettled();
+        }
+    }
+
+    /// <summary>
+    /// Of the clean mappings, those that the last look found clean too, each given as it comes; every one found is
+    /// noted in <paramref name="found"/> for the next look.
+    /// </summary>
+    public static IEnumerable<(nuint Start, nuint End, long Resident, string Path)> Settled(
+        IEnumerable<(nuint Start, nuint End, long Resident, string Path)> clean,
+        IReadOnlySet<(nuint Start, nuint End, string Path)> lastClean,
+        ISet<(nuint Start, nuint End, string Path)> found)
+    {
+        foreach (var mapping in clean)
+        {
+            var key = (mapping.Start, mapping.End, mapping.Path);
+            found.Add(key);
+            if (lastClean.Contains(key))
+            {
+                yield return mapping;
+            }
+        }
+    }
+
+    private static long LetGoSettled()
+    {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         Dictionary<string, bool> known = [];
+        HashSet<(nuint, nuint, string)> found = [];
         long released = 0;
 
         // Each mapping is let go as soon as its entry has been read, before anything can map another in its place.
-        foreach (var (start, end, resident) in Clean(File.ReadLines(Mappings), path => IsUnchanged(path, started, known)))
+        var clean = Clean(File.ReadLines(Mappings), path => IsUnchanged(path, started, known));
+        foreach (var (start, end, resident, _) in Settled(clean, s_lastClean, found))
         {
             if (madvise(start, end - start, DontNeed) == 0)
             {
@@ -44,6 +88,7 @@ public static partial class MappedCode
             }
         }
 
+        s_lastClean = found;
         return released;
     }
 
@@ -51,7 +96,7 @@ public static partial class MappedCode
     /// The mappings, among the entries of a process's mappings as the system lists them, whose resident pages all read
     /// again unchanged from a file, each given as soon as its entry has been read.
     /// </summary>
-    public static IEnumerable<(nuint Start, nuint End, long Resident)> Clean(
+    public static IEnumerable<(nuint Start, nuint End, long Resident, string Path)> Clean(
         IEnumerable<string> entries, Func<string, bool> isUnchanged)
     {
         Mapping? mapping = null;
@@ -70,7 +115,7 @@ public static partial class MappedCode
                 // The flags end a mapping's entry.
                 if (mapping.IsClean(line) && isUnchanged(mapping.Path))
                 {
-                    yield return (mapping.Start, mapping.End, mapping.Resident);
+                    yield return (mapping.Start, mapping.End, mapping.Resident, mapping.Path);
                 }
 
                 mapping = null;

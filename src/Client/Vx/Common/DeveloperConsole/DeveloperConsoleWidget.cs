@@ -47,8 +47,10 @@ public sealed class DeveloperConsoleWidget()
     {
         var before = _focusBefore;
         _focusBefore = null;
-        // The command line may keep the focus while the console fades out.
-        if (before is not { OnStage: true, Editable: true } || (UiInput.Focus ?? VM.ConsoleInput) != VM.ConsoleInput)
+        // The command line may keep the focus while the console fades out. A field that what the console ran has
+        // covered would take the keys, and Enter, unseen.
+        if (before is not { IsShownOnStage: true, Editable: true }
+            || (UiInput.Focus ?? VM.ConsoleInput) != VM.ConsoleInput)
             return;
 
         // A field that selects its text when it gets the focus would lose what was typed to the next key.
