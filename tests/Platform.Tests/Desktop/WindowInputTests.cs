@@ -50,8 +50,11 @@ public sealed partial class WindowInputTests
             Input.Updated += () =>
             {
                 var pointer = Input.Pointer;
-                seen.AddRange(
-                    pointer.WasPressed ? ["press"] : pointer.WasLost ? ["lost"] : pointer.WasReleased ? ["release"] : []);
+                var step = pointer.WasPressed ? "press"
+                    : pointer.WasLost ? "lost"
+                    : pointer.WasReleased ? "release"
+                    : null;
+                seen.AddRange(step is null ? [] : [step]);
             };
 
             // Without the focus, which a press does not give here, the window can only tell that it is unmapped.

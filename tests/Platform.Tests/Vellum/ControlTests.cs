@@ -51,10 +51,27 @@ public sealed class ControlTests : UiTest
         Click(Centre(button));
         Click(new Vector2(900, 900));
         Drag(Centre(button), new Vector2(80, 0));
+        Input.SendPointerDown(UiStage.FlipY(Centre(button)));
+        Loop.Step();
+        Input.SendPointerLost();
+        Loop.Step(3);
         view.GetChild("Blocker")!.Visible = true;
         Click(Centre(button));
 
         Assert.Equal(["down", "button", "up Go", "down", "up Blocker"], heard);
+    }
+
+    [Fact]
+    public void WhoHearsAPressFindsTheToolkitsPointerWhereItLanded()
+    {
+        Show("Main: { class: button, size: 200 }");
+        var heardAt = new List<Vector2>();
+        Input.Updated += () => heardAt.AddRange(Input.Pointer.WasPressed ? [UiInput.GetTouchPosition()] : []);
+
+        Click(new Vector2(50, 60));
+        Click(new Vector2(400, 700));
+
+        Assert.Equal([new Vector2(50, 60), new Vector2(400, 700)], heardAt);
     }
 
     [Fact]

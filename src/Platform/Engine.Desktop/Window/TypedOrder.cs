@@ -19,7 +19,8 @@ public static class TypedOrder
         // Only the keys at or after a Control of the poll's may have been held with it, and those that were came
         // first, before its release. The characters that are missing tell how many.
         var typing = keys.Count(TypesCharacter);
-        var mayCommand = keys.Skip(commanding ? 0 : keys.TakeWhile(key => !IsControl(key)).Count()).Count(TypesCharacter);
+        var before = commanding ? 0 : keys.TakeWhile(key => !IsControl(key)).Count();
+        var mayCommand = keys.Skip(before).Count(TypesCharacter);
         var silent = int.Clamp(typing - characters.Count, 0, mayCommand);
         var next = 0;
         foreach (var key in keys)

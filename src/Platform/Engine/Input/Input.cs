@@ -141,7 +141,8 @@ public static class Input
     private static bool MustWait(InputMessage message)
     {
         var pointer = s_pointers[message.PointerId];
-        return pointer.WasPressed || pointer.WasReleased || (message.Kind is Kind.Release or Kind.Lose && pointer.Delta != default);
+        return pointer.WasPressed || pointer.WasReleased
+            || (message.Kind is Kind.Release or Kind.Lose && pointer.Delta != default);
     }
 
     private static void Apply(InputMessage message)

@@ -89,7 +89,7 @@ public static class UiInput
         Bubble(pointer.Pressed, EventKind.TouchMove, pointer);
     }
 
-    /// <summary>Moves a pointer that is not down, which nothing hears; one that is down keeps to its own moves.</summary>
+    /// <summary>Moves a pointer that is not down, which nothing hears; one that is down keeps to its moves.</summary>
     internal static void PlaceIdle(Vector2 position, int touchId = 0)
     {
         var pointer = PointerOf(touchId);

@@ -135,8 +135,7 @@ public sealed partial class TutorialBench : IDisposable
     {
         Host.RunUntil(() => Client.Find("Dialog") is not null);
         Host.RunFor(1);
-        // On the bubble, as a player taps it: the top of the screen holds the fight's turn counter.
-        Client.Click("Dialog");
+        Client.ClickAt(new Vector2(UiStage.Root.Width / 2, 40));
         Host.Step(2);
     }
 

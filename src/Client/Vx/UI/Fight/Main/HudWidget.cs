@@ -65,11 +65,8 @@ public abstract class HudWidget<TViewModel>(string component, string package = "
         Subscribe(() => touches.AddListener(listener, handler), () => touches.RemoveListener(listener));
     }
 
-    // Touches are heard before the toolkit reads the pointer, so the toolkit's own position may still be the last
-    // frame's: a click straight after a jump of the mouse would be judged where the pointer came from.
     protected bool IsTouchOutside(UiObject area) =>
-        IsVisible && !VellumGuiManager.GetObjectRectInRoot(area)
-            .Contains(VellumGuiManager.GetScreenPosInRoot(InputManager.Instance.TouchPosition));
+        IsVisible && !VellumGuiManager.GetObjectRectInRoot(area).Contains(VellumGuiManager.GetTouchPosInRoot());
 
     protected void OfferToTutorial(ETutorialWidget type, UiObject element)
     {
