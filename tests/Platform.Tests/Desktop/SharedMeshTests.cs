@@ -11,7 +11,7 @@ public sealed class SharedMeshTests
     /// A scene busy enough that its solid meshes are drawn by several threads, each in a band of the picture, shows
     /// what the same scene shows drawn by one thread: figures that cross the bands, near and far, are whole, and what
     /// the busy part adds lies wholly behind a wall. Its first frames are drawn by one thread, which starts the others
-    /// only once the scene stays busy; after a long quiet spell they are let go, and made again as it grows busy again.
+    /// only once the scene stays busy, and keeps them through a long quiet spell until it grows busy again.
     /// </summary>
     [Fact]
     public void ABusySceneDrawnInBandsShowsWhatOneThreadDraws()
@@ -64,11 +64,12 @@ public sealed class SharedMeshTests
 
     /// <summary>
     /// Busy scenes said to come, as by a fight's loading, start the band threads at the next frame, a quiet one, and the
-    /// first busy frame is shared at once and shows what one thread draws; they stay through a quiet spell as long as
-    /// busy scenes are to come, and go after one once none are.
+    /// first busy frame is shared at once and shows what one thread draws; they stay through a quiet spell, and after
+    /// the busy scenes have ended too: a context let go while the others draw on with the program they share frees
+    /// what the driver keeps with it for them all.
     /// </summary>
     [Fact]
-    public void BandsStartAheadOfTheBusyScenesSaidToComeAndStayUntilTheyEnd()
+    public void BandsStartAheadOfTheBusyScenesSaidToComeAndStayOnceMade()
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
@@ -105,7 +106,7 @@ public sealed class SharedMeshTests
             Assert.True(bandsAhead > bandsBefore, "No band thread started ahead of the busy scenes.");
             Assert.Equal(alone, busy);
             Assert.Equal(bandsAhead, bandsThrough);
-            Assert.Equal(bandsBefore, BandThreads());
+            Assert.Equal(bandsAhead, BandThreads());
         }
         finally
         {

@@ -38,12 +38,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private const int FramesToStart = 10;
 
-    /// <summary>
-    /// Seconds without a shared pass after which the other threads and their contexts are let go, unless busy scenes
-    /// are still to come: a screen that no longer draws that much, as the lobby after a fight, does not keep them.
-    /// </summary>
-    private const float SecondsToLetGo = 90;
-
     /// <summary>Also the program of the other threads that draw meshes, each with its own blocks.</summary>
     private readonly ShaderProgram _plain = new("Toon", "Toon", blocks: MeshBlocks.Names);
     private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED", MeshBlocks.Names);
@@ -74,9 +68,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private bool _worthSharing;
     private int _framesWorthSharing;
 
-    /// <summary>When a pass was last shared, by <see cref="Time.UnscaledElapsed"/>.</summary>
-    private float _sharedAt;
-
     /// <summary>Whether a shared pass is being drawn, whose threads are busy.</summary>
     private bool _sharing;
 
@@ -99,7 +90,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         var triangles = Prepare(items, view);
         if (!_sharing && triangles >= TrianglesToShare && WorkersFor(RenderTarget.Bound) is { Count: > 0 } workers)
         {
-            _sharedAt = Time.UnscaledElapsed;
             DrawShared(workers, view, meanwhile);
         }
         else
@@ -121,8 +111,10 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Begins a frame: has the other threads free what they kept for the meshes freed since they last drew, or lets
-    /// them go once they have long had nothing to draw.
+    /// Begins a frame: has the other threads free what they kept for the meshes freed since they last drew. The threads
+    /// and their contexts, once made, stay until the window closes: what a context builds in the driver for the
+    /// program that all of them share is kept with that program, and is freed with the context, while the others still
+    /// find and use it; a context let go and made again meanwhile had the driver read and write freed memory.
     /// </summary>
     public void BeginFrame()
     {
@@ -130,20 +122,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         _worthSharing = false;
         if (BusyScenes.Expected && _workers.Count == 0 && !_cannotShare && resources.IsSoftware)
         {
-            // The threads and their contexts are made, and have drawn, while a loading shows, and stay while busy
-            // scenes are to come.
+            // The threads and their contexts are made, and have drawn, while a loading shows.
             StartWorkers();
             MeshWorker.Warm(_workers);
-            _sharedAt = Time.UnscaledElapsed;
-            return;
-        }
-
-        if (_workers.Count > 0 && !BusyScenes.Expected && Time.UnscaledElapsed - _sharedAt > SecondsToLetGo)
-        {
-            StopWorkers();
-
-            // What the contexts held lies free in the C library's heaps.
-            NativeHeap.Trim();
             return;
         }
 
