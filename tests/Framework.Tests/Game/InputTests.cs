@@ -86,6 +86,23 @@ public class InputTests : FrameworkTest
     }
 
     [Fact]
+    public void A_touch_the_window_loses_taps_nothing_and_its_drag_goes_back()
+    {
+        var (drags, card) = BeginDrag();
+        card.Target = typeof(Board);
+        Host.Step();
+        Input.SendPointerLost();
+        Host.Step();
+        AssertSeen("started", "end", "dropped on Board: Cancel");
+        Assert.False(drags.IsDragging);
+
+        Press();
+        Input.SendPointerLost();
+        Host.Step();
+        AssertSeen("end");
+    }
+
+    [Fact]
     public void Popping_the_session_stops_its_drag_without_a_drop()
     {
         var (drags, _) = BeginDrag();

@@ -123,6 +123,28 @@ public sealed partial class WindowInputTests
             Assert.Equal(["A", "Backspace", "e"], seen);
         });
 
+    [Fact]
+    public void ALetterTypedAfterControlComesUpWithinOnePollIsNoShortcut() =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var seen = new List<string>();
+            Input.TextTyped += text => seen.Add(text);
+            Input.KeyPressed += key => seen.AddRange(
+                key is Key.A or Key.C or Key.V ? [Input.IsKeyHeld(Key.Control) ? $"Control+{key}" : $"{key}"] : []);
+            display.SetFocus(display.OwnWindow());
+            Poll(window, engine);
+
+            // Select all, and type "cv" over it, before the window looks: neither copies nor pastes.
+            display.Strike(FakeInput.ControlL, isDown: true);
+            display.Strike('a');
+            display.Strike(FakeInput.ControlL, isDown: false);
+            display.Strike('c');
+            display.Strike('v');
+            Poll(window, engine);
+            engine.Step(3);
+            Assert.Equal(["Control+A", "C", "c", "V", "v"], seen);
+        });
+
     /// <summary>
     /// Runs a test on a window at the screen's corner, giving the focus back as it was after. On a desktop of someone's,
     /// not a screen of the tests' own, its pointer and focus are not the test's to move: the test does nothing there.

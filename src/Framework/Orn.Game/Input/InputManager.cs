@@ -81,7 +81,8 @@ public sealed class InputManager : ManagerBase<InputManager>
 
     private void OnTapPerformed(InputContext context)
     {
-        if (IsDragging)
+        // A touch that the window lost was let go nowhere: it taps nothing.
+        if (IsDragging || Input.Pointer.WasLost)
             return;
 
         RawOnTap?.Invoke();

@@ -162,6 +162,12 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
         var commanding = _held.Any(TypedOrder.IsControl);
         foreach (var (pressed, character) in TypedOrder.Of(_pressedKeys, _typedCharacters, commanding))
         {
+            // A key that typed its character came after Control was let go: Control is up before it, not after it.
+            if (character != 0 && pressed != KeyboardKey.Null)
+            {
+                LetGoOfControl();
+            }
+
             if (Keys.TryGetValue(pressed, out var key))
             {
                 _held.Add(pressed);
@@ -187,5 +193,17 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             }
         }
 
+    }
+
+    private void LetGoOfControl()
+    {
+        foreach (var held in _held.Where(TypedOrder.IsControl).ToList())
+        {
+            if (!Raylib.IsKeyDown(held))
+            {
+                _held.Remove(held);
+                Input.SendKeyUp(Keys[held]);
+            }
+        }
     }
 }

@@ -38,6 +38,7 @@ public sealed class Menu_PveTryCardDetail()
             return;
 
         VM.CardNameText.Text = minion.Name.Text();
+        VM.AboutText.SetVar("level", $"{trial.CardLevel}").ApplyVars();
         (SkillInfoArgs.MinionId, SkillInfoArgs.MinionLevel, SkillInfoArgs.StarLevel, SkillInfoArgs.IsSimple) =
             (card.SubId, trial.CardLevel, 1, true);
         _skillInfo.UpdateWidgetArgs(SkillInfoArgs);
@@ -52,6 +53,7 @@ public sealed class Menu_PveTryCardDetail()
     public new sealed class ViewModel : VellumMenuWidget.ViewModel
     {
         public UiText CardNameText = null!;
+        public UiText AboutText = null!;
         public UiComponent CardPrice = null!;
         public UiComponent SkillInfo = null!;
     }
