@@ -24,6 +24,17 @@ internal static class FightOutcome
 
     public static bool IsSettled => Settlement.SettleState == FightSettleState.Success;
 
+    /// <summary>
+    /// The turn that the fight ended in. A boss fight or a level is won by passing its last turn, which moves the
+    /// turn count one beyond it; the fight itself ended in that last turn.
+    /// </summary>
+    public static uint LastTurn => Hub switch
+    {
+        FightDataHubBoss { MaxTurn: > 0 } boss => uint.Min(boss.TurnIndex, boss.MaxTurn),
+        FightDataHubLevel { MaxTurn: > 0 } level => uint.Min(level.TurnIndex, level.MaxTurn),
+        var hub => hub.TurnIndex,
+    };
+
     public static FightPlayerInfo Player(uint index) => Setup.PlayerInfos[(int)index];
 
     /// <summary>A failed settlement may have no line for the player: an empty one stands in.</summary>

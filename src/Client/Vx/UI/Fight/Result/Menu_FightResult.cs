@@ -93,7 +93,7 @@ public sealed partial class Menu_FightResult()
             return;
 
         var settlement = FightOutcome.Settlement;
-        VM.TxtTurn.SetVar("count", FightOutcome.Hub.TurnIndex).ApplyVars();
+        VM.TxtTurn.SetVar("count", FightOutcome.LastTurn).ApplyVars();
         VM.StarCountController.SelectedIndex =
             int.Min(settlement.FinishedGoalIds.Length, VM.StarCountController.PageCount - 1);
         if (BannerOf((EFightResultMatchMode)VM.MatchModeController.SelectedIndex) is { } banner)
