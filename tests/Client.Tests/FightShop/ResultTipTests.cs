@@ -28,6 +28,35 @@ public sealed class ResultTipTests
         Assert.All(shown, tip => Assert.Equal(expected.Localized(), tip));
     }
 
+    // While a ladder fight is searched for, the tip is not one about co-op, nor the other way round, though both hold
+    // at the player's trophies.
+    [Theory]
+    [InlineData(1u, "Result_Next")]
+    [InlineData(4u, "Result_Waiting")]
+    public void TheSearchForAFightShowsATipThatHoldsInThatKindOfFight(uint activity, string expected)
+    {
+        using var tips = new TestTable<LoadingTip>(
+            TipsManager.LoadingTipTable,
+            Tip(1, "Result_Next", 0, E_FIGHT_WORLD_TYPE_STANDARD),
+            Tip(3, "Result_Waiting", 0, E_FIGHT_WORLD_TYPE_COOPERATION));
+        using var client = new TestClient(tips.Provide);
+        using var peer = new ScriptedPeer(client).LogIn();
+        peer.Answer<MSGSClientStartMatchReq>(_ => new MSGClientStartMatchRsp { max_match_time = 60 });
+        peer.Answer<MSGSClientCancelMatchReq>(_ => new MSGSClientCancelMatchRsp());
+
+        List<string> shown = [];
+        for (var search = 0; search < 6; search++)
+        {
+            client.Host.Run(MatchSystem.Instance.StartMatch(activity, showMatchingMenu: true));
+            client.Host.RunUntil(() => client.Find("Tips") is UiText { Text.Length: > 0 });
+            shown.Add(((UiText)client.Find("Tips")!).Text);
+            MatchSystem.Instance.CancelMatch();
+            client.Host.RunUntil(() => client.State == GlobalState.Lobby && client.Find("Tips") is null);
+        }
+
+        Assert.All(shown, tip => Assert.Equal(expected.Localized(), tip));
+    }
+
     private static LoadingTip Tip(uint id, string key, uint trophies, params E_FIGHT_WORLD_TYPE[] worlds) => new()
     {
         Id = id,

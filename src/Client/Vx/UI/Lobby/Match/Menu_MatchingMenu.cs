@@ -30,6 +30,11 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
             _ => EMatchMode.Leisure,
         };
 
+    /// <summary>The kind of fight searched for, whose tips are the ones to show while waiting for it.</summary>
+    private static E_FIGHT_WORLD_TYPE? SearchedWorld =>
+        MatchModeSystem.Instance.GetMatchModeByMatchModeActId(MatchSystem.Instance.CurrentMatchCodeActivityId)
+            ?.FightWorldType;
+
     public override void OnConstruct()
     {
         base.OnConstruct();
@@ -48,7 +53,9 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
         base.OnOpen(info);
         _startTime = Time.GameTime;
         LobbySceneSystem.Instance.SetTrigger("MatchOpen");
-        VM.Tips.Text = TipsManager.Instance.GetGameTipByPlayerTrophyCount();
+        VM.Tips.Text = SearchedWorld is { } world
+            ? TipsManager.Instance.GetGameTipByPlayerTrophyCount(world)
+            : TipsManager.Instance.GetGameTipByPlayerTrophyCount();
         VM.MatchMode.SelectedIndex = (int)SearchedMode;
         ShowPlayer();
         OnTick();
