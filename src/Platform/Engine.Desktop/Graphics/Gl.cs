@@ -21,7 +21,8 @@ internal static unsafe class Gl
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
 
-    private static readonly Dictionary<string, nint> Functions = [];
+    // Band threads look functions up beside the window's thread.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, nint> Functions = new();
 
     private static bool? s_isSoftware;
 
@@ -221,15 +222,18 @@ internal static unsafe class Gl
             mode == BlendMode.Additive ? one : oneLessAlpha);
     }
 
-    private static nint Find(string name)
+    private static nint Find(string name) =>
+        Functions.TryGetValue(name, out var function) ? function : Functions.GetOrAdd(name, Resolve);
+
+    private static nint Resolve(string name)
     {
-        if (!Functions.TryGetValue(name, out var function) && !NativeLibrary.TryGetExport(Library, name, out function))
+        if (NativeLibrary.TryGetExport(Library, name, out var function))
         {
-            var loader = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
-            using var text = name.ToUtf8Buffer();
-            function = ((delegate* unmanaged<sbyte*, nint>)NativeLibrary.GetExport(Library, loader))(text.AsPointer());
+            return function;
         }
 
-        return Functions[name] = function;
+        var loader = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
+        using var text = name.ToUtf8Buffer();
+        return ((delegate* unmanaged<sbyte*, nint>)NativeLibrary.GetExport(Library, loader))(text.AsPointer());
     }
 }
