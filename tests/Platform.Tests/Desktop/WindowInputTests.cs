@@ -87,6 +87,30 @@ public sealed partial class WindowInputTests
         });
 
     [Fact]
+    public void APressWhoseFocusIsLostBeforeTheWindowLooksTapsNothingWhenItIsLetGoLater() =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var seen = new List<string>();
+            Input.Updated += () =>
+            {
+                var pointer = Input.Pointer;
+                seen.AddRange(pointer.WasPressed ? ["press"] : pointer.WasReleased && !pointer.WasLost ? ["release"] : []);
+            };
+
+            display.MovePointer(PointerX, PointerY);
+            display.SetFocus(display.OwnWindow());
+            Poll(window, engine);
+            display.Press(isDown: true);
+            display.SetFocus(display.Focus.Root);
+            Poll(window, engine);
+            display.Press(isDown: false);
+            Poll(window, engine);
+            Poll(window, engine);
+            engine.Step(2);
+            Assert.DoesNotContain("release", seen);
+        });
+
+    [Fact]
     public void CharactersAndEnterTypedWithinOnePollArePassedOnInTheOrderTheyWereTyped() =>
         OnOwnScreen((display, window, engine) =>
         {

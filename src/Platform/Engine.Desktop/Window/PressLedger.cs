@@ -83,6 +83,16 @@ public sealed class PressLedger
         return _transitions;
     }
 
+    /// <summary>
+    /// Forgets the presses and releases counted that nothing has passed on or matched yet: once the window has lost
+    /// the pointer, none of them is part of a click, not even one whose release is counted later.
+    /// </summary>
+    public void Forget()
+    {
+        _counted = default;
+        _pressPlaces.Clear();
+    }
+
     private struct Backlog
     {
         public Pending Presses;

@@ -113,6 +113,13 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             Input.SendPointerLost();
         }
 
+        // A press that the window let go of by itself as it lost the focus, before it showed the press, still waits
+        // for its release in the counts; that release would pass it on as a click a poll later.
+        if (lost)
+        {
+            _presses.Forget();
+        }
+
         MoveTo(letterbox.ToScreen(pixel));
 
         if (Raylib.GetMouseWheelMove() is not 0 and var notches)
