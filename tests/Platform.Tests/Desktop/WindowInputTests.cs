@@ -127,6 +127,42 @@ public sealed partial class WindowInputTests
         });
 
     [Fact]
+    public void FortyLettersTypedWithinOnePollArriveWholeAndInOrder() =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var typed = new System.Text.StringBuilder();
+            var enters = 0;
+            Input.TextTyped += text => typed.Append(text);
+            Input.KeyPressed += key => enters += key == Key.Enter ? 1 : 0;
+            display.SetFocus(display.OwnWindow());
+            Poll(window, engine);
+
+            const string letters = "thequickbrownfoxjumpsoverthelazydog0123";
+            display.Type(letters);
+            Poll(window, engine);
+            engine.Step(3);
+            Assert.Equal((letters, 1), (typed.ToString(), enters));
+        });
+
+    [Fact]
+    public void TextTypedJustBeforeAClickComesBeforeTheClick() => OnOwnScreen((display, window, engine) =>
+    {
+        var seen = new List<string>();
+        Input.TextTyped += text => seen.Add(text);
+        Input.Updated += () => seen.AddRange(Input.Pointer.WasPressed ? ["press"] : []);
+        display.MovePointer(PointerX, PointerY);
+        display.SetFocus(display.OwnWindow());
+        Poll(window, engine);
+
+        display.Strike('a');
+        display.Click();
+        display.Strike('b');
+        Poll(window, engine);
+        engine.Step(3);
+        Assert.Equal(["a", "press", "b"], seen);
+    });
+
+    [Fact]
     public void ALetterTypedRightAfterAShortcutWithinOnePollIsTypedAfterTheKeysBetween() =>
         OnOwnScreen((display, window, engine) =>
         {

@@ -5,7 +5,8 @@ namespace Engine.Desktop;
 /// It listens to the input extension's raw events, which any number of clients may receive beside the window's own
 /// button events; they carry no position, so a press counts when the pointer is over this process's window. The
 /// window's poll gives only where the pointer is by then, so this also follows the pointer's moves over the window,
-/// which come in order with the raw events, to tell where each press came.
+/// which come in order with the raw events, to tell where each press came; and it reads the keys typed in the window
+/// (<see cref="KeyReader"/>), in order with the presses.
 /// </summary>
 internal sealed unsafe partial class RawButtons : IDisposable
 {
@@ -41,6 +42,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private readonly nuint _pidAtom;
     private readonly nuint _wmCheckAtom;
     private readonly byte[] _buttons;
+    private readonly KeyReader _keys;
     private nuint _window;
     private bool _counting;
     private bool _exposed;
@@ -51,6 +53,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     {
         (_x, _display, _opcode) = (x, display, opcode);
         _root = x.DefaultRootWindow(display);
+        _keys = new KeyReader(x, display);
         fixed (byte* name = "_NET_WM_PID\0"u8)
         {
             _pidAtom = x.InternAtom(display, name, 0);
@@ -90,15 +93,22 @@ internal sealed unsafe partial class RawButtons : IDisposable
     }
 
     /// <summary>
-    /// Counts what has come since the last call. Call it just before the window polls, so that the window has by then
-    /// read at least what this has.
+    /// Counts what has come since the last call, and adds the keys and text typed in order. Call it just before the
+    /// window polls, so that the window has by then read at least what this has.
     /// </summary>
-    public void Drain(PressLedger ledger, bool focused)
+    public void Drain(PressLedger ledger, List<KeyStroke> strokes, bool focused)
     {
         var buffer = stackalloc byte[EventSize];
+        var counted = false;
+        _keys.Focus(focused);
         while (_x.Pending(_display) > 0)
         {
             _x.NextEvent(_display, buffer);
+            if (_keys.Read(buffer, strokes, afterButtons: counted))
+            {
+                continue;
+            }
+
             var moved = (PointerEvent*)buffer;
             _exposed |= moved->Type == Expose;
             _unmapped |= moved->Type == UnmapNotify;
@@ -127,12 +137,12 @@ internal sealed unsafe partial class RawButtons : IDisposable
             // none, no press moves the focus and none is kept from the window, which may then never have the focus.
             if (kind == RawButtonPress && !_counting && (focused || !WindowManagerRuns()) && PointerIsOverWindow())
             {
-                _counting = true;
+                (_counting, counted) = (true, true);
                 ledger.Count(press: true, _pointer);
             }
             else if (kind == RawButtonRelease && _counting)
             {
-                _counting = false;
+                (_counting, counted) = (false, true);
                 ledger.Count(press: false);
             }
 
@@ -172,6 +182,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
 
     public void Dispose()
     {
+        _keys.Dispose();
         _x.CloseDisplay(_display);
         // Another may have taken the errors over since, and keeps them.
         var current = _x.SetErrorHandler(s_formerErrorHandler);
@@ -299,6 +310,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
         {
             (_window, _pointer) = (window, null);
             _x.SelectInput(_display, window, WindowEvents);
+            _keys.Follow(window);
         }
     }
 

@@ -8,6 +8,7 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     private readonly HashSet<KeyboardKey> _held = [];
     private readonly List<KeyboardKey> _pressedKeys = [];
     private readonly List<int> _typedCharacters = [];
+    private readonly List<KeyStroke> _strokes = [];
     private readonly PressLedger _presses = new();
     private readonly RawButtons? _rawButtons = countPresses ? RawButtons.Open() : null;
     private Vector2? _sent;
@@ -39,14 +40,28 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     /// <summary>Whether some of the window was uncovered since the last call, and lost its picture there.</summary>
     public bool TakeExposure() => _rawButtons?.TakeExposure() ?? false;
 
-    /// <summary>Takes in the presses counted apart from the window's; call it just before each poll of the window.</summary>
-    public void Count() => _rawButtons?.Drain(_presses, Raylib.IsWindowFocused());
+    /// <summary>
+    /// Takes in the presses counted apart from the window's, and the keys read so; call it just before each poll of
+    /// the window.
+    /// </summary>
+    public void Count() => _rawButtons?.Drain(_presses, _strokes, Raylib.IsWindowFocused());
 
     /// <summary>Passes on what the last poll of the window found; call it once after each.</summary>
     public void Forward(Letterbox letterbox)
     {
+        if (_rawButtons is null)
+        {
+            ForwardMouse(letterbox);
+            ForwardKeys();
+            return;
+        }
+
+        // What was typed before the first press or release counted since the last poll goes first, as text typed
+        // just before a click goes where the focus was; the rest after the mouse.
+        ForwardStrokes(afterButtons: false);
         ForwardMouse(letterbox);
-        ForwardKeys();
+        ForwardStrokes(afterButtons: true);
+        _strokes.Clear();
     }
 
     public void Dispose() => _rawButtons?.Dispose();
@@ -200,6 +215,25 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             }
         }
 
+    }
+
+    private void ForwardStrokes(bool afterButtons)
+    {
+        foreach (var stroke in _strokes.Where(stroke => stroke.AfterButtons == afterButtons))
+        {
+            if (stroke.Text != "")
+            {
+                Input.SendText(stroke.Text);
+            }
+            else if (stroke.Down)
+            {
+                Input.SendKeyDown(stroke.Key);
+            }
+            else
+            {
+                Input.SendKeyUp(stroke.Key);
+            }
+        }
     }
 
     private void LetGoOfControl()

@@ -1,8 +1,8 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// The few calls of Xlib and its input extension that <see cref="RawButtons"/> makes, found at run time so that the
-/// program starts where they are missing.
+/// The few calls of Xlib and its input extension that <see cref="RawButtons"/> and <see cref="KeyReader"/> make, found
+/// at run time so that the program starts where they are missing.
 /// </summary>
 internal sealed unsafe class X11(nint xlib, nint xi)
 {
@@ -64,6 +64,41 @@ internal sealed unsafe class X11(nint xlib, nint xi)
         delegate* unmanaged<nint, nint, int>, delegate* unmanaged<nint, nint, int>> SetErrorHandler =
         (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, delegate* unmanaged<nint, nint, int>>)
         NativeLibrary.GetExport(xlib, "XSetErrorHandler");
+
+    public readonly delegate* unmanaged<nint, int, int*, int> SetDetectableAutoRepeat =
+        (delegate* unmanaged<nint, int, int*, int>)NativeLibrary.GetExport(xlib, "XkbSetDetectableAutoRepeat");
+
+    public readonly delegate* unmanaged<void*, nuint, int> FilterEvent =
+        (delegate* unmanaged<void*, nuint, int>)NativeLibrary.GetExport(xlib, "XFilterEvent");
+
+    public readonly delegate* unmanaged<void*, int, nuint> LookupKeysym =
+        (delegate* unmanaged<void*, int, nuint>)NativeLibrary.GetExport(xlib, "XLookupKeysym");
+
+    public readonly delegate* unmanaged<void*, byte*, int, nuint*, void*, int> LookupString =
+        (delegate* unmanaged<void*, byte*, int, nuint*, void*, int>)NativeLibrary.GetExport(xlib, "XLookupString");
+
+    public readonly delegate* unmanaged<nint, nint, byte*, byte*, nint> OpenIM =
+        (delegate* unmanaged<nint, nint, byte*, byte*, nint>)NativeLibrary.GetExport(xlib, "XOpenIM");
+
+    public readonly delegate* unmanaged<nint, int> CloseIM =
+        (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(xlib, "XCloseIM");
+
+    /// <summary>XCreateIC, which takes pairs of a name and a value ending in null: here three of them.</summary>
+    public readonly delegate* unmanaged<nint, byte*, nint, byte*, nuint, byte*, nuint, nint, nint> CreateIC =
+        (delegate* unmanaged<nint, byte*, nint, byte*, nuint, byte*, nuint, nint, nint>)
+        NativeLibrary.GetExport(xlib, "XCreateIC");
+
+    public readonly delegate* unmanaged<nint, void> DestroyIC =
+        (delegate* unmanaged<nint, void>)NativeLibrary.GetExport(xlib, "XDestroyIC");
+
+    public readonly delegate* unmanaged<nint, void> SetICFocus =
+        (delegate* unmanaged<nint, void>)NativeLibrary.GetExport(xlib, "XSetICFocus");
+
+    public readonly delegate* unmanaged<nint, void> UnsetICFocus =
+        (delegate* unmanaged<nint, void>)NativeLibrary.GetExport(xlib, "XUnsetICFocus");
+
+    public readonly delegate* unmanaged<nint, void*, byte*, int, nuint*, int*, int> Utf8LookupString =
+        (delegate* unmanaged<nint, void*, byte*, int, nuint*, int*, int>)NativeLibrary.GetExport(xlib, "Xutf8LookupString");
 
     public readonly delegate* unmanaged<nint, int*, int*, int> QueryVersion =
         (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion");
