@@ -43,6 +43,59 @@ public class PopupTests
         Assert.NotNull(client.Find("ButtonList"));
     }
 
+    // Escape answers as a tap beside the question does, Enter and Space as a tap on its highlighted answer.
+    [Theory]
+    [InlineData(PopupType.Dialog, 0, Key.Escape, "CANCEL")]
+    [InlineData(PopupType.Dialog, 1, Key.Escape, "CONFIRM")]
+    [InlineData(PopupType.Dialog, 1, Key.Enter, "CONFIRM")]
+    [InlineData(PopupType.Dialog, 0, Key.Space, "CANCEL")]
+    [InlineData(PopupType.ImportantDialog, 1, Key.Escape, null)]
+    [InlineData(PopupType.ImportantDialog, 1, Key.Enter, "CONFIRM")]
+    [InlineData(PopupType.Dialog, 1, Key.A, null)]
+    public void AKeyAnswersTheQuestionInFrontAsATapWould(PopupType type, int highlighted, Key key, string? answer)
+    {
+        using var client = new TestClient().SkipToLogin();
+        Show("Question", type, highlighted);
+        client.Settle();
+
+        Press(client, key);
+
+        Assert.Equal(answer is null ? [] : [$"Question E_POPUP_ACTION_TYPE_{answer}"], _answers);
+    }
+
+    [Fact]
+    public void EscapeAnswersTheQuestionBeforeItClosesTheOverlayUnderIt()
+    {
+        using var client = new TestClient().SkipToLogin();
+        MenuManager.Instance.OpenOverlay("AgeTips");
+        client.Settle();
+        Show("Question", PopupType.Dialog);
+        client.Settle();
+
+        Press(client, Key.Escape);
+        client.Settle();
+        Assert.Equal([$"Question {E_POPUP_ACTION_TYPE_CANCEL}"], _answers);
+        Assert.True(MenuManager.Instance.HasOverlayMenu("AgeTips"));
+
+        Press(client, Key.Escape);
+        client.Settle();
+        Assert.False(MenuManager.Instance.HasOverlayMenu("AgeTips"));
+    }
+
+    [Fact]
+    public void KeysForAFieldAnswerNothing()
+    {
+        using var client = new TestClient().SkipToLogin();
+        Show("Question", PopupType.Dialog);
+        client.Settle();
+        UiInput.Focus = new UiTextInput();
+
+        Press(client, Key.Enter);
+        Press(client, Key.Escape);
+
+        Assert.Empty(_answers);
+    }
+
     [Fact]
     public void AMessageFillsItsArgumentsAndEndsByItself()
     {
@@ -57,7 +110,14 @@ public class PopupTests
         Assert.Equal([$"{E_POPUP_ACTION_TYPE_NONE}"], _answers);
     }
 
-    private void Show(string name, PopupType type)
+    private static void Press(TestClient client, Key key)
+    {
+        Input.SendKey(key);
+        client.Host.RunUntil(() => !Input.HasPendingEvents);
+        client.Host.Step();
+    }
+
+    private void Show(string name, PopupType type, int highlighted = 0)
     {
         var text = new NiText { Key = "Game_Title" };
         Popups.PopupConfigDict[name] = new PopupConfig(name, type)
@@ -66,6 +126,7 @@ public class PopupTests
             Description = text,
             Actions = [E_POPUP_ACTION_TYPE_CANCEL, E_POPUP_ACTION_TYPE_CONFIRM],
             Labels = [text, text],
+            DefaultActionIndex = (uint)highlighted,
         };
         Popups.Add(name, answer => _answers.Add($"{name} {answer}"));
     }

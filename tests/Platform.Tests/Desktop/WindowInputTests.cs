@@ -94,7 +94,8 @@ public sealed partial class WindowInputTests
             Input.Updated += () =>
             {
                 var pointer = Input.Pointer;
-                seen.AddRange(pointer.WasPressed ? ["press"] : pointer.WasReleased && !pointer.WasLost ? ["release"] : []);
+                var clicked = pointer.WasReleased && !pointer.WasLost;
+                seen.AddRange(pointer.WasPressed ? ["press"] : clicked ? ["release"] : []);
             };
 
             display.MovePointer(PointerX, PointerY);

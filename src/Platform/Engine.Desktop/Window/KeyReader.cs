@@ -52,7 +52,8 @@ internal sealed unsafe class KeyReader : IDisposable
         {
             fixed (byte* style = "inputStyle\0"u8, client = "clientWindow\0"u8, focus = "focusWindow\0"u8)
             {
-                _context = _x.CreateIC(_method, style, PreeditNothing | StatusNothing, client, window, focus, window, 0);
+                _context = _x.CreateIC(
+                    _method, style, PreeditNothing | StatusNothing, client, window, focus, window, 0);
             }
         }
     }
@@ -159,7 +160,8 @@ internal sealed unsafe class KeyReader : IDisposable
         {
             int status;
             var count = _x.Utf8LookupString(_context, key, bytes, TextBytes, &symbol, &status);
-            text = status is LookupChars or LookupBoth ? Encoding.UTF8.GetString(bytes, int.Clamp(count, 0, TextBytes)) : "";
+            var found = status is LookupChars or LookupBoth;
+            text = found ? Encoding.UTF8.GetString(bytes, int.Clamp(count, 0, TextBytes)) : "";
         }
         else
         {
@@ -171,7 +173,7 @@ internal sealed unsafe class KeyReader : IDisposable
     }
 
     private static string Typed(string text) =>
-        string.Concat(text.EnumerateRunes().Where(rune => KeySymbols.IsTyped(rune.Value)).Select(rune => rune.ToString()));
+        string.Concat(text.EnumerateRunes().Where(rune => KeySymbols.IsTyped(rune.Value)).Select(rune => $"{rune}"));
 
     private void DestroyContext()
     {

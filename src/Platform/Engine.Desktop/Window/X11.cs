@@ -98,7 +98,8 @@ internal sealed unsafe class X11(nint xlib, nint xi)
         (delegate* unmanaged<nint, void>)NativeLibrary.GetExport(xlib, "XUnsetICFocus");
 
     public readonly delegate* unmanaged<nint, void*, byte*, int, nuint*, int*, int> Utf8LookupString =
-        (delegate* unmanaged<nint, void*, byte*, int, nuint*, int*, int>)NativeLibrary.GetExport(xlib, "Xutf8LookupString");
+        (delegate* unmanaged<nint, void*, byte*, int, nuint*, int*, int>)
+        NativeLibrary.GetExport(xlib, "Xutf8LookupString");
 
     public readonly delegate* unmanaged<nint, int*, int*, int> QueryVersion =
         (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion");

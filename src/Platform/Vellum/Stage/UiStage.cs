@@ -15,6 +15,9 @@ public static partial class UiStage
     /// <summary>A button or a transition asks for the sound of this name.</summary>
     public static event Action<string>? SoundRequested;
 
+    /// <summary>A key pressed while no field takes the keys, for what a screen does with keys of its own.</summary>
+    public static event Action<Key>? KeyPressedUnfocused;
+
     /// <summary>Touch listeners on it hear every touch, also those on empty areas.</summary>
     public static UiRoot Root => _root ?? Start();
 
@@ -72,7 +75,17 @@ public static partial class UiStage
         Aim(_camera);
     }
 
-    private static void PressKey(Key key) => UiInput.Focus?.PressKey(key);
+    private static void PressKey(Key key)
+    {
+        if (UiInput.Focus is { } field)
+        {
+            field.PressKey(key);
+        }
+        else
+        {
+            EngineLog.Raise(KeyPressedUnfocused, key);
+        }
+    }
 
     private static void TypeText(string text) => UiInput.Focus?.Type(text);
 
@@ -134,5 +147,6 @@ public static partial class UiStage
         Controller.DisableTweens = false;
         NodeOwners.Clear();
         (_root, _node, _camera, _designSize, SoundRequested) = (null, null, null, DefaultDesignSize, null);
+        KeyPressedUnfocused = null;
     }
 }

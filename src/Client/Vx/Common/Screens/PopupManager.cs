@@ -29,6 +29,7 @@ public sealed class PopupManager : ManagerBase<PopupManager>
     {
         base.Init();
         UpdateEventDispatcher.UpdateEvent += Tick;
+        UiStage.KeyPressedUnfocused += DialogKeys.Press;
         foreach (var row in MessageTable.Rows)
             PopupConfigDict[row.Name] = ToConfig(row);
     }
@@ -37,6 +38,7 @@ public sealed class PopupManager : ManagerBase<PopupManager>
     {
         ClearCache();
         UpdateEventDispatcher.UpdateEvent -= Tick;
+        UiStage.KeyPressedUnfocused -= DialogKeys.Press;
         base.DeInit();
     }
 

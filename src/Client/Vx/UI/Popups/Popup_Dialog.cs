@@ -12,6 +12,22 @@ public class Popup_Dialog() : PopupScreen<Popup_Dialog.ViewModel>("Dialog")
         Listen(VM.GlobalBg.OnClick, OnClickBackground);
     }
 
+    /// <summary>
+    /// Answers a key as a tap would: Escape as one beside the question, Enter and Space on its highlighted answer;
+    /// neither while a tap would not reach the question.
+    /// </summary>
+    public void Answer(Key key)
+    {
+        if (!DialogKeys.Reaches(VM.Bg))
+            return;
+
+        if (key == Key.Escape)
+            OnClickBackground();
+        else if (VM.ButtonList.GetItemView((int)Config.DefaultActionIndex) is { } highlighted
+                 && DialogKeys.Reaches(highlighted))
+            highlighted.FireClick();
+    }
+
     protected virtual void OnClickBackground()
     {
         if (Config.Actions.Count > 0)

@@ -1,0 +1,56 @@
+namespace Vx.UI;
+
+/// <summary>
+/// Escape, Enter and Space for the question or the overlay in front, while no field takes the keys. Escape does what
+/// a tap beside a question does (its harmless answer) or a tap on an overlay's ground (it closes); Enter and Space
+/// press the question's highlighted answer. A key does nothing where a tap would not reach what it answers, as under
+/// a blocker or a lesson's mask, or while a question is still opening.
+/// </summary>
+public static class DialogKeys
+{
+    private static readonly PopupType[] Questions = [PopupType.ImportantDialog, PopupType.Dialog];
+
+    public static void Press(Key key)
+    {
+        if (key is not (Key.Escape or Key.Enter or Key.Space))
+            return;
+
+        if (FrontQuestion() is { } question)
+            question.Answer(key);
+        else if (key == Key.Escape && FrontOverlayClose() is { } close)
+            close.OnClick();
+    }
+
+    /// <summary>Whether a tap at the middle of the element would reach it, or something inside it.</summary>
+    public static bool Reaches(UiObject element) =>
+        element.IsShownOnStage
+        && UiInput.HitTest(element.StageBounds.Center)?.SelfAndAncestors().Contains(element) == true;
+
+    private static Popup_Dialog? FrontQuestion()
+    {
+        var popups = PopupManager.Instance;
+        foreach (var kind in Questions)
+        {
+            // A channel of questions shows the first of its list.
+            if (popups.GetDisplayChannel(kind).WidgetNameList.FirstOrDefault() is { } name
+                && popups.Get(name) is Popup_Dialog { HasView: true } question)
+                return question;
+        }
+
+        return null;
+    }
+
+    private static SubWidget_CloseButton? FrontOverlayClose()
+    {
+        var menus = MenuManager.Instance;
+        var overlay = menus.Get(menus.GetTopOverlayMenu()) as VellumMenuWidget;
+        if (overlay is not { HasView: true } || !Reaches(overlay.View))
+            return null;
+
+        // The button of the corner before the ground: it may be told to do something else.
+        return overlay.ChildrenWidgets.OfType<SubWidget_CloseButton>()
+            .Where(close => close is { HasView: true, View.IsShownOnStage: true })
+            .OrderBy(close => close is SubWidget_CloseBackground)
+            .FirstOrDefault();
+    }
+}
