@@ -258,6 +258,20 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.Equal(result, NicknameRules.Check(kept));
     }
 
+    // A login's name may hold spaces that a lord's name may not: the offered name is one that the check passes.
+    [Fact]
+    public void TheLordsNameOfferedFromTheLoginIsOneThatCanBeConfirmed() => InLobby(() =>
+    {
+        AuthSystem.Instance.CachedAuthResult = AuthSystem.Instance.CachedAuthResult with
+        {
+            DisplayName = "Ada Lovelace, of the garden",
+        };
+        Menus.PushStacked("NicknameInit");
+        Wait(1);
+
+        Assert.Equal("AdaLovelaceoft", Client.Shown.OfType<UiTextInput>().Single().ShownText);
+    });
+
     private void Unlock(E_FUNC_TYPE function)
     {
         Peer.Edit(account => FunctionHandler.Unlock(account, function));

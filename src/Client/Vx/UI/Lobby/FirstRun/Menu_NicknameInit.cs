@@ -17,7 +17,7 @@ public sealed class Menu_NicknameInit() : VellumMenuWidget<Menu_NicknameInit.Vie
         base.OnConstruct();
         _nickNameInput = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.NickNameInput);
         _nickNameInput.onInputTextChanged = OnInputTextChanged;
-        SetName(AuthSystem.Instance.CachedAuthResult.DisplayName ?? "");
+        SetName(NicknameRules.Suggest(AuthSystem.Instance.CachedAuthResult.DisplayName ?? ""));
         Listen(VM.GetRandomButton.OnClick, () => SuggestName().Forget());
         Listen(VM.ConfirmButton.OnClick, () => Confirm().Forget());
         Listen(_nickNameInput.VM.Input.OnSubmit, () => Confirm().Forget());

@@ -31,6 +31,11 @@ public static partial class NicknameRules
         return text;
     }
 
+    /// <summary>
+    /// A name that the check passes, made from another one that may hold spaces and symbols, as a login's name may.
+    /// </summary>
+    public static string Suggest(string name) => Limit(InvalidCharacter.Replace(name, ""));
+
     public static ECSModifyNicknameResult Check(string name) =>
         name.Length == 0 ? ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY
         : InvalidCharacter.IsMatch(name) ? ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID
