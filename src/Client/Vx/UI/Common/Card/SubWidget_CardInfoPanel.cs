@@ -18,6 +18,7 @@ public sealed partial class SubWidget_CardInfoPanel()
     private SubWidget_MinionGearSlotGroup _gearSlotGroup = null!;
     private SubWidget_CardPrice _cardPrice = null!;
     private SubWidget_MinionLevelRadioGroup _starLevels = null!;
+    private SubWidget_KeyWordPanel _keyWordPanel = null!;
     private bool _showDetail;
     private bool _isMinion;
 
@@ -55,7 +56,7 @@ public sealed partial class SubWidget_CardInfoPanel()
         _gearSlotGroup = CreateWidget<SubWidget_MinionGearSlotGroup>(this, VM.SkillInfoList.GetChildAt(3));
         _cardPrice = CreateWidget<SubWidget_CardPrice>(this, VM.CardPrice);
         _starLevels = CreateWidget<SubWidget_MinionLevelRadioGroup>(this, VM.MinionLevelRadioGroup);
-        CreateWidget<SubWidget_KeyWordPanel>(this, VM.KeyWordPanel);
+        _keyWordPanel = CreateWidget<SubWidget_KeyWordPanel>(this, VM.KeyWordPanel);
         VM.ShowDetail = _showDetail = SaveGameSystem.Instance.LoadUserSaveSlot<bool>(DetailSlot);
 
         var tutorial = TutorialSystemV2.Instance.TutorialEvent;
@@ -67,7 +68,7 @@ public sealed partial class SubWidget_CardInfoPanel()
             () => _starLevels.OnLevelChanged += OnLevelChanged,
             () => _starLevels.OnLevelChanged -= OnLevelChanged);
         Listen(VM.ShowDetailToggle.OnChanged, OnToggled);
-        Listen(_minionTalentSkillInfo1.View.OnClick, () => LobbyUiEvent.OnClickMainSkill?.Invoke());
+        Listen(_minionTalentSkillInfo1.View.OnClick, OnClickMainSkill);
     }
 
     public override void OnDestruct()
@@ -107,6 +108,13 @@ public sealed partial class SubWidget_CardInfoPanel()
     public void RegisterSlot() => _gearSlotGroup.RegisterSlot();
 
     public void UnRegisterSlot() => _gearSlotGroup.UnRegisterSlot();
+
+    // A skill without key words has nothing to explain, and the empty panel would only push the sheet up.
+    private void OnClickMainSkill()
+    {
+        if (_keyWordPanel.HasKeyWords)
+            LobbyUiEvent.OnClickMainSkill?.Invoke();
+    }
 
     private void ShowCard(CardArgs args)
     {

@@ -7,6 +7,9 @@ public sealed class SubWidget_KeyWordPanel()
     private readonly Dictionary<uint, HashSet<string>> _keyWords = [];
     private List<SkillKeyWord> _keyWordConfigs = [];
 
+    /// <summary>Whether the skills on show have any key word to explain.</summary>
+    public bool HasKeyWords => _keyWordConfigs.Count > 0;
+
     public override void OnConstruct()
     {
         base.OnConstruct();
