@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Engine;
 
 namespace Ninefold;
@@ -32,6 +33,7 @@ public sealed class CommonOptions
     {
         Description = "Runs the clock this many times faster.",
         DefaultValueFactory = _ => 1,
+        CustomParser = ParseSpeed,
     };
 
     private readonly Option<int?> _seed = new("--seed")
@@ -59,7 +61,6 @@ public sealed class CommonOptions
     public CommonOptions(Command command)
     {
         _profile.Validators.Add(ValidateProfile);
-        _speed.Validators.Add(ValidateSpeed);
         foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console, _verbose, _code })
             command.Options.Add(option);
     }
@@ -115,10 +116,14 @@ public sealed class CommonOptions
         }
     }
 
-    private static void ValidateSpeed(OptionResult result)
+    // The same on every machine: a point marks the fraction in any language, and a comma is no number's.
+    private static double ParseSpeed(ArgumentResult result)
     {
-        if (result.Tokens is [var given]
-            && !(double.TryParse(given.Value, out var speed) && speed is >= SlowestSpeed and <= FastestSpeed))
-            result.AddError($"The speed must be a number from {SlowestSpeed} to {FastestSpeed}.");
+        if (double.TryParse(result.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed)
+            && speed is >= SlowestSpeed and <= FastestSpeed)
+            return speed;
+
+        result.AddError(FormattableString.Invariant($"The speed must be a number from {SlowestSpeed} to {FastestSpeed}."));
+        return 1;
     }
 }

@@ -81,6 +81,26 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
     });
 
     [Fact]
+    public void ARewardThatTheConsoleShowsWaitsUntilTheOneOnTheScreenIsDone() => InLobby(() =>
+    {
+        var panel = StandIns.Use<StandIns.Menu_RewardPanel>(DisplayLayerType.StackedMenu);
+        Console.Run("RewardObtainDisplay COIN 1");
+        Client.Settle();
+        Assert.Equal(E_ITEM_TYPE_COIN, panel.Lines.Single().Item.ItemType);
+
+        Console.Run("RewardObtainDisplay DIAMOND 1");
+        Client.Settle();
+        Assert.Equal("A reward is on the screen: show this one once it is done.", Console.Lines[^1]);
+        Assert.Equal(E_ITEM_TYPE_COIN, panel.Lines.Single().Item.ItemType);
+
+        MenuManager.Instance.PopStacked("RewardPanel");
+        Client.Settle();
+        Console.Run("RewardObtainDisplay DIAMOND 1");
+        Client.Settle();
+        Assert.Equal(E_ITEM_TYPE_DIAMOND, panel.Lines.Single().Item.ItemType);
+    });
+
+    [Fact]
     public void TheToolsThatReachTheServerAreAnswered() => InLobby(() =>
     {
         var beats = Peer.Sent<MSGHeartbeatReq>().Count;

@@ -34,6 +34,30 @@ public sealed class QuestBubbleTests : EconomyTest
         Assert.Equal((0, 0), Counts());
     });
 
+    // A new day deals new quests into the slots of the old: one finished but never claimed takes its badge along.
+    [Fact]
+    public void AFinishedQuestThatANewOneReplacesLeavesNoBadge() => InLobby(() =>
+    {
+        Wait();
+        Unlock(E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
+        var binding = RedDotSystem.Instance.RedDotBindingDict.Values.Single(row => row.Name == "QuestKind").Id;
+        int Badge() => RedDotSystem.Instance.QueryRedDotInfo($"{binding}", E_QUEST_TYPE_DAILY)!
+            .GetRedDotNum(E_REDDOT_DISPLAY_TYPE.STANDARD);
+
+        Fetch([Quest(1, 1, 2), Quest(2, 0, 0)]);
+        Assert.Equal(1, Badge());
+
+        PbQuestLiveData Dealt(int index)
+        {
+            var quest = Quest(index, 0, 0);
+            quest.quest_id = 300 + index;
+            return quest;
+        }
+
+        Fetch([Dealt(1), Dealt(2)]);
+        Assert.Equal(0, Badge());
+    });
+
     private static PbQuestLiveData Quest(int index, int statu, params int[] values) => new()
     {
         index = index,

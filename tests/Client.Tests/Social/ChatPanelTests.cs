@@ -93,6 +93,24 @@ public sealed class ChatPanelTests : SocialTest
     }
 
     [Fact]
+    public void LongLinesInAFriendsTalkStayBesideTheListOfFriends()
+    {
+        var words = string.Join(' ', Enumerable.Repeat("ab", 90));
+        Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] =
+        [
+            new ChatMessage { seq = 1, sendTime = 1, content = words, plyInfo = new() { UID = Bob } },
+            new ChatMessage { seq = 2, sendTime = 2, content = words, plyInfo = new() { UID = account.Uin } },
+        ]);
+        var talk = Open(E_CHAT_TYPE_FRIEND, Bob).VM.LstFriendTalk.StageBounds;
+
+        var bubbles = Client.Shown.Where(element => element.Name == "QiPao").Select(bubble => bubble.StageBounds).ToList();
+        Assert.Equal(2, bubbles.Count);
+        Assert.All(bubbles, bubble => Assert.True(
+            bubble.X >= talk.X && bubble.XMax <= talk.XMax,
+            $"a bubble spans {bubble.X}..{bubble.XMax}, the talk {talk.X}..{talk.XMax}"));
+    }
+
+    [Fact]
     public void AReusedLineForgetsAnEmojiOrARoomThatItCannotShow()
     {
         Client.Host.RunFor(Round);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Ninefold;
 
 namespace Dev.Tests;
@@ -17,6 +18,8 @@ public sealed class CommonOptionsTests
     [InlineData("--speed Infinity", "The speed must be a number from 0.01 to 100.")]
     [InlineData("--speed 1e300", "The speed must be a number from 0.01 to 100.")]
     [InlineData("--speed 1e-300", "The speed must be a number from 0.01 to 100.")]
+    // A comma is no decimal point here, nor a mark between thousands: 1,5 is not read as 15.
+    [InlineData("--speed 1,5", "The speed must be a number from 0.01 to 100.")]
     // A seed that is no number, or too large for one, is named in words rather than by its type's inner name.
     [InlineData("--seed 7", "")]
     [InlineData("--seed -3", "")]
@@ -43,5 +46,26 @@ public sealed class CommonOptionsTests
         var read = options.Read(command.Parse("--speed 2.5 --seed 12"));
 
         Assert.Equal((2.5, 12), (read.Speed, read.Seed));
+    }
+
+    [Fact]
+    public void ASpeedReadsTheSameInALanguageWhoseDecimalMarkIsAComma()
+    {
+        var language = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var command = new RootCommand();
+            var options = new CommonOptions(command);
+
+            Assert.Equal(2.5, options.Read(command.Parse("--speed 2.5")).Speed);
+            Assert.Equal(
+                "The speed must be a number from 0.01 to 100.",
+                Assert.Single(command.Parse("--speed 0,5").Errors).Message);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = language;
+        }
     }
 }

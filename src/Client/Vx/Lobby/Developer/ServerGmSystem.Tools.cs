@@ -104,6 +104,15 @@ public sealed partial class ServerGmSystem
             return;
         }
 
+        // Another reward panel pushed over the one that is showing, or over its summary, would take the stage of
+        // rewards from both, and leave the stack with panels that nothing closes.
+        if (MenuManager.Instance.HasStackedMenu("RewardPanel")
+            || MenuManager.Instance.HasStackedMenu("RewardSummaryObtainPanel"))
+        {
+            LogInfo("A reward is on the screen: show this one once it is done.");
+            return;
+        }
+
         RewardSystem.Instance.TestRewardObtain(itemType, itemSubId);
     }
 

@@ -104,8 +104,13 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         var quests = LiveQuestDataDict.GetOrCreate(kind);
         foreach (var quest in reply.live_quest_list)
         {
-            if (quests.GetValueOrDefault(quest.index) is { statu: InProgress } held)
+            var held = quests.GetValueOrDefault(quest.index);
+            if (held is { statu: InProgress })
                 CountProgress(kind, held, quest);
+
+            // A quest that a new one replaces, as at a new day, has nothing left to claim.
+            if (held is not null && held.quest_id != quest.quest_id)
+                RedDotSystem.Instance.SetInvokeRedDot("QuestComplete", 0, kind, held.quest_id);
             quests[quest.index] = quest;
         }
 
