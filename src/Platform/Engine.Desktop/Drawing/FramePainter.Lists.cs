@@ -197,9 +197,12 @@ internal sealed partial class FramePainter
 
             // Only meshes need the stage's depth and anti-aliasing, and only where they are.
             var covered = Bounds.Empty;
-            foreach (var item in queue.Solid.Concat(queue.SeeThrough))
+            foreach (var group in (ReadOnlySpan<List<RenderItem>>)[queue.Solid, queue.SeeThrough])
             {
-                covered = covered.Include(((MeshRenderer)item.Renderer).Mesh!.Bounds.Transform(item.World * toList));
+                foreach (ref readonly var item in CollectionsMarshal.AsSpan(group))
+                {
+                    covered = covered.Include(((MeshRenderer)item.Renderer).Mesh!.Bounds.Transform(item.World * toList));
+                }
             }
 
             Rect? meshes = !covered.IsEmpty

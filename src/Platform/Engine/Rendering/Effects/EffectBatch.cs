@@ -65,8 +65,12 @@ public sealed class EffectBatch
         }
     }
 
-    private void Add(EffectVertex a, EffectVertex b, EffectVertex c, EffectVertex d) =>
-        _vertices.AddRange([a, b, c, a, c, d]);
+    /// <summary>Two triangles: a list of six corners would be made on the heap for every quad of every frame.</summary>
+    private void Add(EffectVertex a, EffectVertex b, EffectVertex c, EffectVertex d)
+    {
+        ReadOnlySpan<EffectVertex> corners = [a, b, c, a, c, d];
+        _vertices.AddRange(corners);
+    }
 
     // A premultiplied colour without alpha adds light, so one blend mode serves both kinds.
     private uint Premultiply(Color color, bool additive)
