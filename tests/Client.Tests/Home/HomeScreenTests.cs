@@ -64,6 +64,29 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.InRange(Vector2.Distance(icon.StageBounds.Center, Client.Find("ShopButton")!.StageBounds.Center), 0, 2);
     });
 
+    // Between two unlocks the screens close and open, and take no touches meanwhile: a tap then still sends the next
+    // one's icon on its way once it is open.
+    [Fact]
+    public void ATapWhileTheNextUnlockOpensIsNotLost() => InLobby(() =>
+    {
+        Peer.Edit(account =>
+        {
+            FunctionHandler.Unlock(account, E_FUNC_TYPE_MAIN_QUEST);
+            FunctionHandler.Unlock(account, E_FUNC_TYPE_2VE_COOPERATION);
+        });
+        Client.Host.RunUntil(() => Menus.GetTopOverlayMenu() == "FunctionUnlock");
+        Client.Settle();
+        var first = ((Menu_FunctionUnlock)Menus.Get("FunctionUnlock")!).FuncType;
+        var middle = Client.Find("Bg")!.StageBounds.Center;
+        Client.Click("Bg");
+        Client.Host.RunUntil(() => Menus.GetTopOverlayMenu() == "FunctionUnlock"
+            && ((Menu_FunctionUnlock)Menus.Get("FunctionUnlock")!).FuncType != first && Menus.HasTransitions);
+
+        Client.ClickAt(middle);
+        Wait(2);
+        Assert.Null(Menus.GetTopOverlayMenu());
+    });
+
     [Fact]
     public void TheStaminaTipsNameTheAmountAtOpening() => InLobby(() =>
     {

@@ -84,6 +84,56 @@ public class WidgetTests
         Assert.Empty(shown);
     }
 
+    // Four hits in quick succession on one monster, and on one at the screen's left edge: while they float, no two
+    // numbers print into one another, and none leaves the screen.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3.3f)]
+    public void DamageNumbersInABurstStayApartAndOnTheScreen(float x)
+    {
+        using var client = new TestClient().SkipToLogin();
+        Camera.Main?.Enabled = false;
+        new SceneObject { Tag = Camera.MainTag, Position = new Vector3(0, 0, -10) }.AddComponent<Camera>();
+        var target = new SceneObject { Position = new Vector3(x, 0, 0) };
+        var manager = SceneWidgetManager.Instance;
+        var shown = manager.Panel!.ChildrenWidgets.OfType<SubWidget_FloatingDamage>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var overlaps = new List<string>();
+        var together = 0;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            if (frame % 3 == 0 && frame < 12)
+                manager.AddFloatingWidget(new(target, typeof(SubWidget_FloatingDamage),
+                    new SubWidget_FloatingDamage.DamageArgs { Damage = 100 + frame }, 1));
+            client.Host.Step();
+
+            var texts = shown.Where(number => number is { HasView: true, View.Alpha: > 0 })
+                .Select(number => Letters(number.VM.DamageText)).ToList();
+            together = int.Max(together, texts.Count);
+            overlaps.AddRange(texts.Where(text => text.X < 0 || text.Y < 0 || text.XMax > screen.XMax)
+                .Select(text => $"{text} off the screen at frame {frame}"));
+            for (var i = 0; i < texts.Count; i++)
+            {
+                for (var j = i + 1; j < texts.Count; j++)
+                {
+                    if (texts[i].Overlaps(texts[j]))
+                        overlaps.Add($"{texts[i]} on {texts[j]} at frame {frame}");
+                }
+            }
+        }
+
+        Assert.True(together == 4, "The numbers came too slowly to be together.");
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps.Take(12)));
+    }
+
+    // The box round the letters alone, without the room above and below them that a line of text leaves.
+    private static Rect Letters(UiText text)
+    {
+        var box = text.StageBounds;
+        var height = box.Height * text.LettersHeight / text.TextHeight;
+        return box with { Y = box.Center.Y - height / 2, Height = height };
+    }
+
     private sealed class Counter : VellumSubWidget
     {
         public int Clicks { get; private set; }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Engine.Desktop.Tests;
 
-/// <summary>The window draws a frame only when it shows something new, and then only where it changed.</summary>
+/// <summary>
+/// The window draws a frame only when it shows something new, and then only where it changed: over the kept picture of
+/// what lies under the screen's list when that stands, or under a near-opaque cover in the list.
+/// </summary>
 public sealed class ChangedDrawingTests
 {
     [Fact]
@@ -412,6 +415,99 @@ public sealed class ChangedDrawingTests
         Assert.Equal(drawn + drawnAgain, window.DrawnFrames);
     }
 
+    /// <summary>
+    /// Under a dark ground that lets a tenth through at most, a figure's motion is not drawn; under a lighter one it is.
+    /// </summary>
+    [Theory]
+    [InlineData(0.94f, 0)]
+    [InlineData(0.9f, 0)]
+    [InlineData(0.85f, 1)]
+    public void WhatMovesUnderANearOpaqueCoverIsNotDrawn(float opacity, int drawnAgain)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+        var cover = new Cover(opacity);
+        RenderPasses.UILayers.Add(cover);
+        ShowChanged(window, cover);
+        var drawn = window.DrawnFrames;
+
+        mover.Position = new Vector3(1, 0.5f, 0);
+        window.Draw();
+
+        Assert.Equal(drawn + drawnAgain, window.DrawnFrames);
+    }
+
+    [Fact]
+    public void WhatChangesOverACoverIsDrawnOverTheGroundAsItWasKept()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+        var cover = new Cover(0.94f);
+        RenderPasses.UILayers.Add(cover);
+        ShowChanged(window, cover);
+        var kept = mover.Position;
+        mover.Position = new Vector3(1, 0.5f, 0);
+        var shown = new List<byte[]>();
+        foreach (var bar in (Color[])[Color.Yellow, Color.Green, Color.Blue.WithAlpha(0.5f)])
+        {
+            cover.Bar = bar;
+            window.Draw();
+            shown.Add(window.Shown().Pixels);
+        }
+
+        // Drawn whole, with the figure where it stood when the ground was kept.
+        mover.Position = kept;
+        foreach (var (bar, picture) in ((Color[])[Color.Yellow, Color.Green, Color.Blue.WithAlpha(0.5f)]).Zip(shown))
+        {
+            cover.Bar = bar;
+            Assert.Equal(window.Capture().Pixels, picture);
+        }
+    }
+
+    /// <summary>
+    /// A veil over the whole scene that changes in every frame, as light that plays over a title: the scene under it is
+    /// laid from its picture while it stands, drawn again once a figure moves, and each frame shows what a whole drawing
+    /// shows.
+    /// </summary>
+    [Fact]
+    public void AStillSceneUnderAListThatChangesAllOverIsLaidAsItWasDrawn()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
+        var veil = new FadingVeil();
+        RenderPasses.UILayers.Add(veil);
+        window.Draw();
+        foreach (var step in (float[])[0, 0, 0.5f, 0, 0])
+        {
+            mover.Position += new Vector3(step, 0, 0);
+            veil.Alpha += 0.05f;
+            var before = window.DrawnFrames;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+
+            Assert.Equal(before + 1, window.DrawnFrames);
+            Assert.Equal(window.Capture().Pixels, shown);
+        }
+    }
+
+    /// <summary>Has the window show the screen, and then a change over the cover, as a frame that keeps the ground.</summary>
+    private static void ShowChanged(DesktopWindow window, Cover cover)
+    {
+        window.Draw();
+        window.Draw();
+        cover.Bar = Color.Grey;
+        window.Draw();
+    }
+
     private static void AddCamera()
     {
         var place = new SceneObject { Position = new Vector3(0, 2, -8) };
@@ -498,6 +594,36 @@ public sealed class ChangedDrawingTests
             if (pass == UIPass.Normal)
             {
                 list.AddQuad(picture, new Rect(100, 100, 400, 400), new Rect(0, 0, 0.25f, 1), Color.White);
+            }
+        }
+    }
+
+    /// <summary>A dark ground over the whole screen, as a result's, and a bar over it.</summary>
+    private sealed class Cover(float opacity) : IUILayer
+    {
+        public Color Bar { get; set; } = Color.White;
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddRect(new Rect(20, 20, 60, 30), Color.Red);
+                list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), Color.Black.WithAlpha(opacity));
+                list.AddRect(new Rect(30, Screen.Height / 2, Screen.Width - 60, 80), Bar);
+            }
+        }
+    }
+
+    /// <summary>A see-through veil over the whole screen, whose strength changes.</summary>
+    private sealed class FadingVeil : IUILayer
+    {
+        public float Alpha { get; set; } = 0.2f;
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), Color.Yellow.WithAlpha(Alpha));
             }
         }
     }

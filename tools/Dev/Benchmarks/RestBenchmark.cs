@@ -6,7 +6,8 @@ namespace Dev;
 /// The home screen left alone in a window, in a process of its own as a player's game runs: nothing pressed, the
 /// figures' idle motion only, once with the welcome offer that a new player meets open over it and once with it
 /// closed; and, for a new player in another process, under the lesson's tip that points to the fight button, whose
-/// arrow bobs; and the title screen, whose background video plays on, alone and under the name dialog that PLAY opens.
+/// arrow bobs; the title screen, whose background video plays on, alone and under the name dialog that PLAY opens; and
+/// a ladder fight's result, given up in its second turn, over the fight's scene under the result's dark ground.
 /// What the process takes of the processors meanwhile, in cores.
 /// </summary>
 internal sealed class RestBenchmark : IBenchmark
@@ -78,6 +79,30 @@ internal sealed class RestBenchmark : IBenchmark
         "tree",
     ];
 
+    private static readonly string[] ResultSteps =
+    [
+        "options --mode standard --seed 1",
+        "patience 240",
+        "wait RefreshButton",
+
+        // A fight may be given up from its second turn.
+        "autoplay until FightRoundPanelSimple/\"2\"",
+        "wait RefreshButton",
+        "wait 1",
+        "click SettingBtn",
+        "wait SurrenderBtn",
+        "wait 0.5",
+        "click SurrenderBtn",
+        "wait 0.5",
+        "click \"Surrender\"",
+        "wait FightResult",
+        "wait NextButton",
+        "wait 8",
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+    ];
+
     public IEnumerable<Measurement> Run()
     {
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
@@ -92,15 +117,18 @@ internal sealed class RestBenchmark : IBenchmark
             var title = Path.Combine(scratch.FullName, "title.scenario");
             File.WriteAllLines(title, TitleSteps);
             var onTitle = Measure(title, scratch.FullName, 4);
+            var result = Path.Combine(scratch.FullName, "result.scenario");
+            File.WriteAllLines(result, ResultSteps);
+            var onResult = Measure(result, scratch.FullName, 2);
             return
             [
                 new("Home at rest: processor time, under the welcome offer", cores[0], "cores", AtMost: 0.3),
                 new("Home at rest: processor time", cores[1], "cores", AtMost: 0.3),
                 new("Home at rest: processor time, under a lesson tip", underTip[0], "cores", AtMost: 0.3),
 
-                // Its video is drawn whole at its own rate: what that costs is shown, with no budget yet.
-                new("Title screen at rest: processor time", onTitle[0], "cores"),
+                new("Title screen at rest: processor time", onTitle[0], "cores", AtMost: 0.3),
                 new("Title screen at rest: processor time, under the name dialog", onTitle[1], "cores", AtMost: 0.3),
+                new("Fight's result at rest: processor time", onResult[0], "cores", AtMost: 0.3),
             ];
         }
         finally

@@ -68,11 +68,22 @@ internal sealed partial class FramePainter
     /// <summary>
     /// Draws a list from its command <paramref name="first"/> on, the ones before being on the target already; after
     /// its first <paramref name="keepAfter"/> commands, if that is more than 0, keeps the target's picture in the still
-    /// overlay.
+    /// overlay. Given a <paramref name="cover"/> in it, draws only what lies over the cover, with
+    /// <paramref name="overCover"/>, or else keeps the target's picture as far as the cover, under which it lies.
     /// </summary>
-    private void DrawList(DrawList list, Vector2 size, RenderTarget target, int first = 0, int keepAfter = 0)
+    private void DrawList(
+        DrawList list,
+        Vector2 size,
+        RenderTarget target,
+        int first = 0,
+        int keepAfter = 0,
+        ScreenCover.Found? cover = null,
+        bool overCover = false)
     {
-        PrepareTextures(list);
+        // What lies under the cover is not drawn, nor what it reads.
+        var under = overCover ? cover!.Value.Command : 0;
+        first = int.Max(first, under);
+        PrepareTextures(list, under);
         var canvas = FlatPainter.Canvas(size);
         var scale = target.Area.Size / size;
         List<SubtreeDraw> subtrees;
@@ -84,7 +95,7 @@ internal sealed partial class FramePainter
         else
         {
             subtrees = _spareSubtrees.TryPop(out var spare) ? spare : [];
-            CollectSubtrees(list, size, target, subtrees);
+            CollectSubtrees(list, size, target, subtrees, first: under);
         }
 
         target.Bind();
@@ -93,16 +104,24 @@ internal sealed partial class FramePainter
         var commands = list.Commands;
         for (var i = first; i < commands.Length; i++)
         {
-            ref readonly var command = ref commands[i];
+            var command = commands[i];
             Rect? clip = command.Clip is { } area ? new Rect(area.Position * scale, area.Size * scale) : null;
-            if (command.Subtree is null && target.Parts.Count > 0)
+            if (cover is { } at && i == at.Command)
             {
-                DrawInParts(list, command, canvas, scale, clip, target.Parts);
+                if (!overCover)
+                {
+                    var toCover = command with { VertexCount = at.After - command.FirstVertex };
+                    DrawFlat(list, toCover, canvas, scale, clip, target);
+                    _listGround.Keep(target, list, at);
+                }
+
+                var end = command.FirstVertex + command.VertexCount;
+                command = command with { FirstVertex = at.After, VertexCount = end - at.After };
             }
-            else if (command.Subtree is null)
+
+            if (command.Subtree is null)
             {
-                RenderTarget.Clip(clip);
-                _flats.Draw(command, canvas, Color.White);
+                DrawFlat(list, command, canvas, scale, clip, target);
             }
             else if (command.Subtree.ActiveInHierarchy)
             {
@@ -124,6 +143,24 @@ internal sealed partial class FramePainter
 
         subtrees.Clear();
         _spareSubtrees.Push(subtrees);
+    }
+
+    /// <summary>Draws a command of flat triangles on the bound target, or in each of its parts that it reaches.</summary>
+    private void DrawFlat(DrawList list, in DrawCommand command, in Matrix4x4 canvas, Vector2 scale, Rect? clip, RenderTarget target)
+    {
+        if (command.VertexCount == 0)
+        {
+            return;
+        }
+
+        if (target.Parts.Count > 0)
+        {
+            DrawInParts(list, command, canvas, scale, clip, target.Parts);
+            return;
+        }
+
+        RenderTarget.Clip(clip);
+        _flats.Draw(command, canvas, Color.White);
     }
 
     /// <summary>Draws the first commands of a list, flat triangles only, on a layer that is cleared first.</summary>
@@ -179,10 +216,16 @@ internal sealed partial class FramePainter
     /// early, <paramref name="early"/>, are apart from those of the lists drawn before it is.
     /// </summary>
     private void CollectSubtrees(
-        DrawList list, Vector2 size, RenderTarget target, List<SubtreeDraw> subtrees, bool copy = true, bool early = false)
+        DrawList list,
+        Vector2 size,
+        RenderTarget target,
+        List<SubtreeDraw> subtrees,
+        bool copy = true,
+        bool early = false,
+        int first = 0)
     {
         var scale = target.Area.Size / size;
-        foreach (ref readonly var command in list.Commands)
+        foreach (ref readonly var command in list.Commands[first..])
         {
             if (command.Subtree is not { ActiveInHierarchy: true } root)
             {
@@ -676,9 +719,9 @@ internal sealed partial class FramePainter
         }
     }
 
-    private void PrepareTextures(DrawList list)
+    private void PrepareTextures(DrawList list, int first = 0)
     {
-        foreach (ref readonly var command in list.Commands)
+        foreach (ref readonly var command in list.Commands[first..])
         {
             Prepare(command.Texture);
         }

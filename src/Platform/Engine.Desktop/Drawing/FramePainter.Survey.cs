@@ -67,8 +67,28 @@ internal sealed partial class FramePainter
         }
 
         _survey.Coarseness = coarseness;
+        var list = _uiLists[(int)UIPass.Normal];
         ListUI(UIPass.Normal);
-        SurveyList(_uiLists[(int)UIPass.Normal], Screen.Size, frameSize, onFrame: true);
+
+        // Without a blur, the ground that a kept picture may show is what lies under the list, or under a near-opaque
+        // cover in it.
+        _cover = _blur == 0 ? ScreenCover.Find(list, Screen.Size) : null;
+        if (_cover is { } cover)
+        {
+            SurveyList(list, Screen.Size, frameSize, onFrame: true, cover, overCover: false);
+            _survey.EndGround();
+            SurveyList(list, Screen.Size, frameSize, onFrame: true, cover, overCover: true);
+        }
+        else
+        {
+            if (_blur == 0)
+            {
+                _survey.EndGround();
+            }
+
+            SurveyList(list, Screen.Size, frameSize, onFrame: true);
+        }
+
         for (var i = 0; i < _cameras.Count; i++)
         {
             var camera = _cameras[i];
@@ -91,7 +111,11 @@ internal sealed partial class FramePainter
         _survey.Note(blurredWidth);
         _survey.Note(blurredHeight);
         _survey.Note(RenderPasses.Blur.Passes);
-        _survey.EndGround();
+        if (_blur > 0)
+        {
+            _survey.EndGround();
+        }
+
         _survey.Coarseness = 1;
         _survey.HoldsPainted = false;
         foreach (var pass in (ReadOnlySpan<UIPass>)[UIPass.AfterBlur, UIPass.AfterDarkening])
@@ -168,10 +192,16 @@ internal sealed partial class FramePainter
         _survey.Note(over.Vertices, toClip, pixels, onFrame);
     }
 
-    private void SurveyList(DrawList list, Vector2 size, Vector2 pixels, bool onFrame)
+    /// <summary>
+    /// Notes a list; given a cover in it, only what it draws up to the cover and the cover, or with
+    /// <paramref name="overCover"/> only what it draws over the cover.
+    /// </summary>
+    private void SurveyList(
+        DrawList list, Vector2 size, Vector2 pixels, bool onFrame, ScreenCover.Found? cover = null, bool overCover = false)
     {
-        _survey.Note(list, size, pixels, onFrame);
-        foreach (ref readonly var command in list.Commands)
+        var part = ScreenCover.Part(list, cover, overCover);
+        _survey.Note(list, size, pixels, onFrame, part);
+        foreach (ref readonly var command in list.Commands[part.Commands])
         {
             if (command.Subtree is { ActiveInHierarchy: true } root)
             {

@@ -28,11 +28,15 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>The most boxes apart in which the scene is drawn again for a frame drawn in parts.</summary>
     private const int MostBoxes = 4;
 
+    /// <summary>The share of a frame that a change covers in parts, at least, for the frame to be drawn whole.</summary>
+    private const float AllOver = 0.75f;
+
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
     private readonly StillLayer _still;
     private readonly StillOverlay _stillOverlay = new();
+    private readonly ListGround _listGround = new();
     private readonly FrameSurvey _survey = new();
     private readonly FrameParts _parts = new();
     private readonly List<int> _drawnAnew = [];
@@ -74,6 +78,21 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>When a picture last drew meshes and effects where they are, by <see cref="Time.UnscaledElapsed"/>.</summary>
     private float _figuresDrawn = float.NegativeInfinity;
 
+    /// <summary>The near-opaque cover over the screen's list that the survey found, if any.</summary>
+    private ScreenCover.Found? _cover;
+
+    /// <summary>
+    /// Whether the frame lays the kept picture of what lies under the screen's list, or under <see cref="_cover"/> in
+    /// it, and draws only the rest.
+    /// </summary>
+    private bool _groundLaid;
+
+    /// <summary>Whether the frame keeps the picture of its ground as it draws it.</summary>
+    private bool _keepsListGround;
+
+    /// <summary>Whether the ground under the screen's list stands as the last frame drew it.</summary>
+    private bool _groundStands;
+
     public FramePainter()
     {
         _meshes = new MeshPainter(_resources);
@@ -100,11 +119,22 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         Survey(width, height);
+
+        // Where the kept picture shows the ground as it stands, only what lies over it is drawn again: also once its
+        // figures moved, until their motion is due to be drawn. Under a cover, the ground may also have moved at any
+        // time, as what moves there hardly shows, and may have changed otherwise while the picture is new.
+        var serves = onlyIfChanged && _blur == 0
+            && _listGround.Serves(_uiLists[(int)UIPass.Normal], _cover, width, height);
+        _groundLaid = serves && (_cover is null
+            ? _survey.CompareListGround() is var standing && (standing == FrameSurvey.GroundChange.None
+                || (standing == FrameSurvey.GroundChange.Moved && _listGround.Age < FigureInterval))
+            : _listGround.IsFresh || _survey.CompareListGround() != FrameSurvey.GroundChange.Other);
+
         // Figures' motion waits for its own rate only where what does change is drawn in parts: those take in whole
         // what they reach, while one area would cut through a figure that it holds.
         var holds = onlyIfChanged && FigureInterval is { } interval && _shownFrame is not null
             && Time.UnscaledElapsed - _figuresDrawn < interval && CanDrawInPart() && CanDrawInParts();
-        var change = _survey.Compare(DamageMargin, holds);
+        var change = Compare(holds);
         surveyed?.Invoke();
         // A ground that lags behind its figures is drawn again once it has lagged long enough, even if nothing moves.
         if (onlyIfChanged && change is null && !_groundLags)
@@ -152,11 +182,14 @@ internal sealed partial class FramePainter : IDisposable
         UploadListedTextures();
         var frame = _resources.Frame(width, height);
 
+        // A ground that stood still while the frame changes all over is kept with it.
+        _groundStands = onlyIfChanged && _blur == 0 && !_groundLaid && _cover is null && _survey.GroundStands();
+
         // Only the window's last picture can be drawn again in part.
         DamageFor(frame, change, onlyIfChanged, holds);
         if (holds && frame.Parts.Count == 0)
         {
-            change = _survey.Compare(DamageMargin);
+            change = Compare(holds: false);
             DamageFor(frame, change, onlyIfChanged, holds: false);
             holds = false;
         }
@@ -167,6 +200,24 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         NoteDrawnAnew(change, frame.Parts.Count > 0);
+
+        // The frame keeps the picture of its ground as it draws it: under a cover always, and under the list when the
+        // ground stood still while the frame changed all over.
+        _keepsListGround = onlyIfChanged && _blur == 0 && !_groundLaid && frame.Damage is null
+            && (_cover is not null || _groundStands);
+        if (_keepsListGround)
+        {
+            _survey.KeepListGround();
+        }
+        else if (_blur > 0)
+        {
+            _listGround.Release();
+        }
+        else if (!_groundLaid)
+        {
+            _listGround.Unused();
+        }
+
         _survey.Drawn();
 
         _shownFrame = onlyIfChanged ? frame : null;
@@ -204,8 +255,7 @@ internal sealed partial class FramePainter : IDisposable
                 _roughGround = under != frame;
                 try
                 {
-                    DrawCameras(under);
-                    DrawUI(UIPass.Normal, under);
+                    DrawUnderCamerasOverUI(under);
                     DrawCamerasOverUI(under);
                 }
                 finally
@@ -264,6 +314,10 @@ internal sealed partial class FramePainter : IDisposable
         return frame;
     }
 
+    /// <summary>How the frame differs from the last drawn, with figures held where they were drawn if asked.</summary>
+    private FrameSurvey.Change? Compare(bool holds) =>
+        _groundLaid ? _survey.CompareOverGround(DamageMargin, holds) : _survey.Compare(DamageMargin, holds);
+
     /// <summary>
     /// At most how often, in seconds, the motion of meshes and effects is drawn in pictures for the window, if it is
     /// drawn less often than it moves: what changes in the lists is drawn at once, and so is what it reaches.
@@ -308,6 +362,7 @@ internal sealed partial class FramePainter : IDisposable
     {
         _blurredGround?.Dispose();
         _stillOverlay.Dispose();
+        _listGround.Dispose();
         _still.Dispose();
         _meshes.Dispose();
         _flats.Dispose();
@@ -331,12 +386,17 @@ internal sealed partial class FramePainter : IDisposable
         _blur = float.Clamp(_blur + (RenderPasses.Blur.IsActive ? step : -step), 0, 1);
     }
 
-    private void DrawCameras(RenderTarget frame)
+    /// <summary>
+    /// Draws the cameras before the screen's lists, or, with <paramref name="texturesOnly"/>, those that draw into
+    /// textures.
+    /// </summary>
+    private void DrawCameras(RenderTarget frame, bool texturesOnly = false)
     {
         ForgetEarlyModels();
-        _listModelsFor = frame;
+        _listModelsFor = texturesOnly ? null : frame;
         // A camera with a background covers the whole frame, which is then not cleared before.
-        if (_cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera)) is not { BackgroundColor.A: >= 1 })
+        if (!texturesOnly
+            && _cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera)) is not { BackgroundColor.A: >= 1 })
         {
             frame.Bind();
             RenderTarget.Clear(Shape.DefaultInk);
@@ -352,7 +412,11 @@ internal sealed partial class FramePainter : IDisposable
 
             if (camera.TargetTexture is not { } texture)
             {
-                DrawCamera(camera, _queues[i], frame, SceneScale);
+                if (!texturesOnly)
+                {
+                    DrawCamera(camera, _queues[i], frame, SceneScale);
+                }
+
                 continue;
             }
 
@@ -419,11 +483,11 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>
     /// Whether a frame can be drawn over the last one where it changed, all else left: it must be made only of what
-    /// the damage confines, and start from one camera that covers it.
+    /// the damage confines, and start from one camera that covers it, or from the kept picture under a cover.
     /// </summary>
-    private bool CanDrawInPart() =>
-        _blur == 0 && SceneScale == 1 && _cameras.Count(camera => camera.TargetTexture is null && !IsOverUI(camera)) == 1
-        && _cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera))!.BackgroundColor.A >= 1;
+    private bool CanDrawInPart() => _groundLaid || (_blur == 0 && SceneScale == 1
+        && _cameras.Count(camera => camera.TargetTexture is null && !IsOverUI(camera)) == 1
+        && _cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera))!.BackgroundColor.A >= 1);
 
     /// <summary>
     /// Whether the damage can be drawn again in parts: all that goes on the frame must be drawn by the draws that
@@ -466,7 +530,10 @@ internal sealed partial class FramePainter : IDisposable
         frame.Damage = null;
         frame.Parts.Clear();
         _drawnAnew.Clear();
-        if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed && CanDrawInPart())
+        // A cover whose ground is to be kept is drawn whole, so that the ground is all there to keep.
+        var keepsCover = _cover is not null && !_groundLaid;
+        if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed && CanDrawInPart()
+            && !keepsCover && !(_groundStands && ChangedAllOver(changed, frame)))
         {
             frame.Damage = area.Inflate(DamageMargin).Intersect(frame.Area);
             if (CanDrawInParts())
@@ -481,6 +548,22 @@ internal sealed partial class FramePainter : IDisposable
                 frame.Damage = frame.Damage is { IsEmpty: false } damage ? damage.Union(frame.Parts[i]) : frame.Parts[i];
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a change leaves little of the frame as it was, as light that plays over a whole title: over a ground that
+    /// stands, the frame is then drawn whole, and its ground kept for the frames after.
+    /// </summary>
+    private static bool ChangedAllOver(FrameSurvey.Change change, RenderTarget frame)
+    {
+        var changed = 0f;
+        foreach (var part in change.Parts)
+        {
+            var inFrame = part.Intersect(frame.Area);
+            changed += inFrame.Width * inFrame.Height;
+        }
+
+        return changed >= frame.Width * frame.Height * AllOver;
     }
 
     /// <summary>Draws the rest of the frame whole.</summary>
@@ -540,8 +623,15 @@ internal sealed partial class FramePainter : IDisposable
         var view = ViewOf(camera, stage.Width);
         var light = RenderQueue.LightAt(_darkness * Shading.Plain.DarkenIntensity);
 
-        // The smoothing of edges reads round each pixel that it lays on the frame.
+        // The smoothing of edges reads round each pixel that it lays on the frame. A camera over the UI, on a clear
+        // ground, is laid only where its objects are, as a few figures over a title: the rest of its stage stays clear.
         stage.Damage = target.Damage?.Inflate(SmoothingReach);
+        var reach = IsOverUI(camera) && scale == 1 ? ReachOf(queue, view, stage.Area.Size) : null;
+        if (reach?.Inflate(2 * SmoothingReach + 1) is { } read)
+        {
+            stage.Damage = stage.Damage?.Intersect(read) ?? read.Intersect(stage.Area);
+        }
+
         _damagedStage = stage.Damage is null ? _damagedStage : stage;
         stage.Bind();
         var (top, bottom) = (camera.BackgroundColor * light, camera.BackgroundBottom * light);
@@ -551,6 +641,11 @@ internal sealed partial class FramePainter : IDisposable
             if (_still.IsKeeping && target.Damage is not null)
             {
                 DrawWhole(target);
+                stage.Bind();
+            }
+            else if (_still.IsKeeping && reach is not null)
+            {
+                stage.Damage = null;
                 stage.Bind();
             }
 
@@ -574,7 +669,7 @@ internal sealed partial class FramePainter : IDisposable
         }
         else
         {
-            Compose(stage, stage.Area, target, clip: null, opaque: camera.BackgroundColor.A >= 1);
+            Compose(stage, stage.Area, target, clip: reach?.Inflate(SmoothingReach), opaque: camera.BackgroundColor.A >= 1);
         }
 
         // A renderer on the processor fills in the picture on other threads once it is handed over, while this one

@@ -19,6 +19,10 @@ internal sealed class FrameSurvey
     /// <summary>The ground as it was when its blurred picture was kept, if one is.</summary>
     private readonly Record _ground = new();
     private bool _keepsGround;
+
+    /// <summary>The ground under the list, or under a cover in it, as it was when its picture was kept, if one is.</summary>
+    private readonly Record _listGround = new();
+    private bool _keepsListGround;
     private int[] _order = [];
     private int _painted;
     private Rect _frame;
@@ -62,7 +66,14 @@ internal sealed class FrameSurvey
     /// list's own changes do not.
     /// </summary>
     public Change? Compare(float margin, bool holdFigures = false) =>
-        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures);
+        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures, default);
+
+    /// <summary>
+    /// The same, for what has been noted past the ground only: over a ground that a kept picture shows, the ground's
+    /// own changes are not drawn. What lies past it is compared only if the ground ended where the last frame's did.
+    /// </summary>
+    public Change? CompareOverGround(float margin, bool holdFigures = false) =>
+        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures, _seen.GroundEnd);
 
     /// <summary>
     /// Takes the thing that moved a little at <paramref name="index"/> of the last comparison's
@@ -83,6 +94,7 @@ internal sealed class FrameSurvey
     {
         _drawn.Clear();
         _keepsGround = false;
+        _keepsListGround = false;
     }
 
     /// <summary>Ends the ground: what has been noted so far is what a blur lies over.</summary>
@@ -94,7 +106,18 @@ internal sealed class FrameSurvey
     /// made of it then shows it now. Call it before <see cref="Drawn"/>.
     /// </summary>
     public GroundChange CompareGround() =>
-        _keepsGround ? _seen.StartsLike(_ground, _seen.GroundEnd) : GroundChange.Other;
+        _keepsGround ? _seen.StartsLike(_ground, _ground.End, _seen.GroundEnd) : GroundChange.Other;
+
+    /// <summary>The same, for the ground under the list, or under a cover in it, as <see cref="KeepListGround"/> kept it.</summary>
+    public GroundChange CompareListGround() =>
+        _keepsListGround ? _seen.StartsLike(_listGround, _listGround.End, _seen.GroundEnd) : GroundChange.Other;
+
+    /// <summary>
+    /// Whether the ground noted since <see cref="Begin"/> holds what the last frame drawn had as its ground, each point
+    /// within its reach of where it was drawn. Call it before <see cref="Drawn"/>.
+    /// </summary>
+    public bool GroundStands() =>
+        _seen.StartsLike(_drawn, _drawn.GroundEnd, _seen.GroundEnd) == GroundChange.None;
 
     /// <summary>
     /// Whether what has been noted past the ground is what the last frame drawn had over its ground, each point within
@@ -112,6 +135,16 @@ internal sealed class FrameSurvey
     }
 
     public void ForgetGround() => _keepsGround = false;
+
+    /// <summary>
+    /// Takes the ground noted this frame, under the list or under a cover in it, as the one that a kept picture shows.
+    /// Call it before <see cref="Drawn"/>.
+    /// </summary>
+    public void KeepListGround()
+    {
+        _listGround.CopyStart(_seen, _seen.GroundEnd);
+        _keepsListGround = true;
+    }
 
     public void Note(int value) => _seen.Exact.Add(value);
 
@@ -160,12 +193,18 @@ internal sealed class FrameSurvey
     /// A list in the space of <paramref name="size"/>, which maps onto <paramref name="pixels"/> of the frame's, or of
     /// some other target's if <paramref name="onFrame"/> is false.
     /// </summary>
-    public void Note(DrawList list, Vector2 size, Vector2 pixels, bool onFrame)
+    public void Note(DrawList list, Vector2 size, Vector2 pixels, bool onFrame) =>
+        Note(list, size, pixels, onFrame, ScreenCover.Part(list, null, overCover: false));
+
+    /// <summary>The same, only for a part of the list.</summary>
+    public void Note(DrawList list, Vector2 size, Vector2 pixels, bool onFrame, ScreenCover.ListPart part)
     {
         var scale = pixels / size;
-        Note(list.Commands.Length);
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands[part.Commands];
+        Note(commands.Length);
+        foreach (ref readonly var whole in commands)
         {
+            var command = part.Of(whole);
             Note(command.Texture);
             Note(command.FirstVertex);
             Note(command.VertexCount);
@@ -180,11 +219,10 @@ internal sealed class FrameSurvey
             }
         }
 
-        Note(list.Vertices.Length);
+        Note(part.EndVertex - part.FirstVertex);
         var vertices = list.Vertices;
-        var commands = list.Commands;
         var (next, painted, paintedEnd) = (0, 0, -1);
-        for (var i = 0; i < vertices.Length; i++)
+        for (var i = part.FirstVertex; i < part.EndVertex; i++)
         {
             // What a painted texture shows now is part of the look of the triangles that show it.
             while (next < commands.Length && commands[next].FirstVertex <= i)
@@ -206,7 +244,7 @@ internal sealed class FrameSurvey
             NoteLook(vertices[i].Uv.X);
             NoteLook(vertices[i].Uv.Y);
             _seen.Look.Add((int)vertices[i].PackedColor);
-            if (i % 3 == 2 || i == vertices.Length - 1)
+            if (i % 3 == 2 || i == part.EndVertex - 1)
             {
                 _seen.EndGroup(onFrame, Reach * Coarseness, figure: false);
             }
@@ -395,18 +433,21 @@ internal sealed class FrameSurvey
             InFront = true;
         }
 
-        public Change? Compare(Record drawn, List<Rect> parts, List<Rect> behind, Rect seen, bool holdFigures)
+        /// <summary>What differs from <paramref name="drawn"/>, from the mark <paramref name="from"/> on.</summary>
+        public Change? Compare(Record drawn, List<Rect> parts, List<Rect> behind, Rect seen, bool holdFigures, Mark from)
         {
             parts.Clear();
             behind.Clear();
             if (Points.Count != drawn.Points.Count || _groups.Count != drawn._groups.Count
                 || Objects.Count != drawn.Objects.Count || Look.Count != drawn.Look.Count
-                || !CollectionsMarshal.AsSpan(Exact).SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)))
+                || (from != default && drawn.GroundEnd != from)
+                || !CollectionsMarshal.AsSpan(Exact)[from.Exact..]
+                    .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)[from.Exact..]))
             {
                 return new Change(null, parts, behind);
             }
 
-            for (var i = 0; i < Objects.Count; i++)
+            for (var i = from.Objects; i < Objects.Count; i++)
             {
                 if (!ReferenceEquals(Objects[i], drawn.Objects[i]))
                 {
@@ -418,12 +459,12 @@ internal sealed class FrameSurvey
             var theirs = CollectionsMarshal.AsSpan(drawn.Points);
             var myLook = CollectionsMarshal.AsSpan(Look);
             var theirLook = CollectionsMarshal.AsSpan(drawn.Look);
-            var lookStart = 0;
+            var lookStart = from.Look;
             var (far, whole) = (false, false);
             var area = Bounds2.Empty;
-            var start = 0;
+            var start = from.Points;
             _behind.Clear();
-            for (var group = 0; group < _groups.Count; group++)
+            for (var group = from.Groups; group < _groups.Count; group++)
             {
                 var (end, local, reach, figure, lookEnd) = _groups[group];
                 var (moved, strayed) = (false, false);
@@ -496,13 +537,17 @@ internal sealed class FrameSurvey
         /// Whether what was noted up to <paramref name="end"/> is what <paramref name="kept"/> holds, each point within
         /// its group's reach, or the same things only moved further.
         /// </summary>
-        public GroundChange StartsLike(Record kept, Mark end)
+        public GroundChange StartsLike(Record kept, Mark keptEnd, Mark end)
         {
-            if (kept.End != end
-                || !CollectionsMarshal.AsSpan(Exact)[..end.Exact].SequenceEqual(CollectionsMarshal.AsSpan(kept.Exact))
-                || !CollectionsMarshal.AsSpan(Look)[..end.Look].SequenceEqual(CollectionsMarshal.AsSpan(kept.Look))
+
+
+            if (keptEnd != end
+                || !CollectionsMarshal.AsSpan(Exact)[..end.Exact]
+                    .SequenceEqual(CollectionsMarshal.AsSpan(kept.Exact)[..end.Exact])
+                || !CollectionsMarshal.AsSpan(Look)[..end.Look]
+                    .SequenceEqual(CollectionsMarshal.AsSpan(kept.Look)[..end.Look])
                 || !CollectionsMarshal.AsSpan(_groups)[..end.Groups]
-                    .SequenceEqual(CollectionsMarshal.AsSpan(kept._groups)))
+                    .SequenceEqual(CollectionsMarshal.AsSpan(kept._groups)[..end.Groups]))
             {
                 return GroundChange.Other;
             }

@@ -20,7 +20,7 @@ internal sealed class GpuResources : IDisposable
     // pages read from the libraries' files: they are let go as the fight's loading ends, again once its programs are
     // built, and now and then through it, and what the fight still runs comes back at once from the file cache.
     private const int CodeLetGoAgain = 300;
-    private const int CodeLetGoEvery = 3000;
+    private const int CodeLetGoEvery = 600;
 
     private readonly int _maxSamples = Gl.MaxSamples;
 
@@ -64,9 +64,13 @@ internal sealed class GpuResources : IDisposable
     private int _frame;
     private int _trimmedAt;
 
-    // Frames since busy scenes were said to come, and whether the libraries' pages are being let go.
+    // Frames since busy scenes were said to come.
     private int _busyFrames;
-    private volatile bool _lettingCodeGo;
+
+    // Off this thread: reading the list of mappings takes some tens of milliseconds, and a trim walks every heap with
+    // each of them locked in turn, which holds up only the threads that allocate in that heap meanwhile.
+    private readonly Chore _letCodeGo = new(() => MappedCode.Release());
+    private readonly Chore _trim = new(NativeHeap.Trim);
 
     // The first of the scenes loaded as the last frame ended: another one there replaced them all.
     private Scene? _firstScene;
@@ -227,36 +231,14 @@ internal sealed class GpuResources : IDisposable
         _busyFrames = BusyScenes.Expected ? _busyFrames + 1 : 0;
         if (_busyFrames is 1 or CodeLetGoAgain || (_busyFrames > 0 && _busyFrames % CodeLetGoEvery == 0))
         {
-            LetCodeGo();
+            _letCodeGo.Start();
         }
 
         if (_frame % TrimEvery == 0 && changes != _trimmedAt)
         {
             _trimmedAt = changes;
-            NativeHeap.Trim();
+            _trim.Start();
         }
-    }
-
-    // Off this thread: reading the list of mappings takes some tens of milliseconds.
-    private void LetCodeGo()
-    {
-        if (_lettingCodeGo)
-        {
-            return;
-        }
-
-        _lettingCodeGo = true;
-        _ = Task.Run(() =>
-        {
-            try
-            {
-                MappedCode.Release();
-            }
-            finally
-            {
-                _lettingCodeGo = false;
-            }
-        });
     }
 
     public void Dispose()

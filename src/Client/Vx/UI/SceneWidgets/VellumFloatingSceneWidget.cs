@@ -14,6 +14,12 @@ public abstract class VellumFloatingSceneWidget(string package = "", string comp
 
     public Vector2 StartPosition { get; private set; }
 
+    /// <summary>Where its middle is now, as it floats away from where it began, in the root's units.</summary>
+    public Vector2 Center => HasView ? View.Position + View.Offset : StartPosition;
+
+    /// <summary>The room that what it shows takes, in the root's units; nothing where it does not tell.</summary>
+    public virtual Vector2 Room => Vector2.Zero;
+
     public void UpdateFloatingArgs(SceneObject bindTransform, int randomIndex)
     {
         BindTransform = bindTransform;

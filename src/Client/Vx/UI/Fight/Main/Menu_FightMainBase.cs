@@ -9,6 +9,14 @@ namespace Vx.UI;
 public abstract partial class Menu_FightMainBase(string component)
     : VellumMenuWidget("FightMain", component), IFightMain
 {
+    /// <summary>
+    /// The screen's rate while nothing is touched in the prepare phase, when only idle motion, glows and the countdown
+    /// move, as on a lesson's board that waits for its move: as often as the fight's own frames come, so that the
+    /// world never needs more than one of them in a frame. Controls that move meanwhile, as a lesson's arrow, still
+    /// move at the rate smooth for them.
+    /// </summary>
+    public const int PrepareRestFrameRate = LockStepConstant.LockStepLogicFrameRate;
+
     private SubWidget_FightCardInfoPanel _fightCardInfoPanel = null!;
     private SubWidget_BasementDamage _basementDamage = null!;
 
@@ -68,11 +76,15 @@ public abstract partial class Menu_FightMainBase(string component)
         var events = World.EventsCenter;
         Subscribe(
             () => events.OnTurnStateChange += OnTurnStateChange, () => events.OnTurnStateChange -= OnTurnStateChange);
+        Subscribe(() => events.OnTurnStateChange += PaceRest, () => events.OnTurnStateChange -= PaceRest);
+        PaceRest(Hub.TurnState, Hub.TurnState);
         BeginOpening();
     }
 
     public override void OnDestruct()
     {
+        if (Application.RestFrameRate == PrepareRestFrameRate)
+            Application.RestFrameRate = 0;
         StopAnimations();
         base.OnDestruct();
     }
@@ -101,6 +113,15 @@ public abstract partial class Menu_FightMainBase(string component)
     }
 
     protected abstract void CreateShopPanel();
+
+    /// <summary>Gives the prepare phase its rate at rest, and takes it away again when the phase ends.</summary>
+    private static void PaceRest(TurnState prevState, TurnState nextState)
+    {
+        if (nextState == TurnState.Prepare && Application.RestFrameRate == 0)
+            Application.RestFrameRate = PrepareRestFrameRate;
+        else if (nextState != TurnState.Prepare && Application.RestFrameRate == PrepareRestFrameRate)
+            Application.RestFrameRate = 0;
+    }
 
     protected abstract void CreateOwnWidgets();
 

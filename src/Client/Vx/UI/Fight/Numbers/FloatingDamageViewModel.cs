@@ -5,6 +5,8 @@ public sealed class FloatingDamageViewModel : FloatingNumberViewModel
 {
     public UiText DamageText = null!;
 
+    public override UiText Number => DamageText;
+
     public void Show(int value, DamageFontType font, Action? onComplete = null)
     {
         DamageText.Text = $"{value}";

@@ -5,6 +5,8 @@ public sealed class FloatingHpViewModel : FloatingNumberViewModel
 {
     public UiText HpText = null!;
 
+    public override UiText Number => HpText;
+
     public void Show(int hp, bool isBoss, Action? onComplete = null)
     {
         HpText.ShowVar("Hp", hp);

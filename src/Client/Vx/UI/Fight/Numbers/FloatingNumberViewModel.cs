@@ -8,6 +8,9 @@ public abstract class FloatingNumberViewModel : VellumViewModelBase
     public Transition Open3 = null!;
     public Controller FontTypeController = null!;
 
+    /// <summary>The text that shows the number.</summary>
+    public abstract UiText Number { get; }
+
     public void PlayOpen(int fontPage, Action? onComplete = null)
     {
         StopAllTransitions();

@@ -10,6 +10,8 @@ public abstract class FloatingSceneNumber<TViewModel>(string component) : Vellum
 
     public TViewModel VM { get; } = new();
 
+    public override Vector2 Room => HasView ? new(VM.Number.TextWidth, VM.Number.LettersHeight) : Vector2.Zero;
+
     public override void OnConstruct()
     {
         base.OnConstruct();

@@ -1,11 +1,15 @@
 namespace Vx.UI;
 
-/// <summary>Presents a newly opened function. At a tap its icon flies to where the function is found.</summary>
+/// <summary>
+/// Presents a newly opened function. At a tap its icon flies to where the function is found; a tap while it still
+/// opens, when the screens take no touches, sends it once it is open.
+/// </summary>
 public sealed class Menu_FunctionUnlock()
     : VellumMenuWidget<Menu_FunctionUnlock.ViewModel>("FunctionUnlock", "FunctionUnlock")
 {
     private SubWidget_CommonIcon _funcIcon = null!;
     private bool _canMove;
+    private bool _tappedWhileOpening;
 
     public E_FUNC_TYPE FuncType { get; private set; }
 
@@ -16,6 +20,7 @@ public sealed class Menu_FunctionUnlock()
         base.OnConstruct();
         _funcIcon = VellumSubWidget.CreateWidget<SubWidget_CommonIcon>(this, VM.FuncIcon);
         Listen(VM.Bg.OnClick, Fly);
+        Subscribe(() => { }, () => UiStage.Root.OnClick.Remove(NoteTap));
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -34,18 +39,23 @@ public sealed class Menu_FunctionUnlock()
 
     public override void OnOpen(WidgetTransitionInfo info)
     {
-        _canMove = false;
+        (_canMove, _tappedWhileOpening) = (false, false);
+        UiStage.Root.OnClick.Add(NoteTap);
         base.OnOpen(info);
     }
 
     public override void OnOpenDone()
     {
         base.OnOpenDone();
+        UiStage.Root.OnClick.Remove(NoteTap);
         _canMove = true;
+        if (_tappedWhileOpening)
+            Fly();
     }
 
     public override void OnClose(WidgetTransitionInfo info)
     {
+        UiStage.Root.OnClick.Remove(NoteTap);
         _canMove = false;
         if (!GameInstance.Instance.IsQuitting)
             Functions.ReviewUnlockedFunc(FuncType).Forget();
@@ -58,6 +68,9 @@ public sealed class Menu_FunctionUnlock()
         if (!GameInstance.Instance.IsQuitting)
             Functions.FinishUnlockFrontPage(FuncType);
     }
+
+    // Every tap reaches the root, also one on the sheet that keeps touches from the screens while they change.
+    private void NoteTap() => _tappedWhileOpening = true;
 
     private void Fly()
     {
