@@ -65,6 +65,9 @@ public sealed class CommonOptions
             command.Options.Add(option);
     }
 
+    /// <summary>The option that names a server to play on.</summary>
+    public Option ServerOption => _server;
+
     /// <summary>Whether the player named a profile or a data folder.</summary>
     public bool NamesData(ParseResult parsed) =>
         parsed.GetValue(_data) is not null || parsed.GetResult(_profile) is { Implicit: false };

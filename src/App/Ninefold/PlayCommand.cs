@@ -18,7 +18,7 @@ internal static class PlayCommand
     {
         var command = new RootCommand("Ninefold: buy minions, hold the line, outlast your rival.");
         var options = new CommonOptions(command);
-        var serve = new ServeOptions(command);
+        var serve = new ServeOptions(command, options.ServerOption);
         var worker = new Option<string?>(FightWorker.Option) { Hidden = true };
         command.Options.Add(worker);
         command.SetAction(parsed => parsed.GetValue(worker) is { } contentRoot
@@ -83,6 +83,14 @@ internal static class PlayCommand
     private static int Serve(GameOptions options, IPEndPoint listen, string? codeFor)
     {
         Clock.Current = new RealClock(options.Speed);
+
+        // A folder without accounts has none to move: asking must not leave a new folder and database behind.
+        if (codeFor is not null && !ServerData.Exists(LocalServers.FolderIn(options.DataFolder), options.ServerFolder))
+        {
+            Console.Error.WriteLine(NoAccount(codeFor));
+            return 1;
+        }
+
         var (server, held) = LocalServers.Serve(options, listen);
         using var serving = held;
         using var served = server;
@@ -90,7 +98,7 @@ internal static class PlayCommand
         {
             if (MoveCode.For(server, codeFor) is not { } code)
             {
-                Console.Error.WriteLine($"There is no account by the name '{codeFor}'.");
+                Console.Error.WriteLine(NoAccount(codeFor));
                 return 1;
             }
 
@@ -106,6 +114,8 @@ internal static class PlayCommand
             Thread.Sleep(100);
         return 0;
     }
+
+    private static string NoAccount(string name) => $"There is no account by the name '{name}'.";
 
     private static void QuitInOrder(PosixSignalContext signal)
     {

@@ -28,7 +28,9 @@ public sealed class ServeOptions
         HelpName = "name",
     };
 
-    public ServeOptions(Command command)
+    /// <param name="command">The command that takes the options.</param>
+    /// <param name="server">The option that names a server to play on, which running one alone leaves no use for.</param>
+    public ServeOptions(Command command, Option? server = null)
     {
         command.Options.Add(_serve);
         command.Options.Add(_listen);
@@ -39,6 +41,8 @@ public sealed class ServeOptions
                 result.AddError("--listen needs --serve.");
             if (result.GetResult(_codeFor) is not null && !result.GetValue(_serve))
                 result.AddError("--code-for needs --serve.");
+            if (server is not null && result.GetResult(server) is not null && result.GetValue(_serve))
+                result.AddError("--server plays on another server, and --serve runs one here: give one or the other.");
         });
     }
 

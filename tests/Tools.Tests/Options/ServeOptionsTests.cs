@@ -18,10 +18,14 @@ public sealed class ServeOptionsTests
         "'127.0.0.1:65536' is not an address such as 0.0.0.0 or 192.168.1.5:25900.")]
     [InlineData("--serve --listen ::1", null, "'::1' is not an address such as 0.0.0.0 or 192.168.1.5:25900.")]
     [InlineData("--listen 127.0.0.1", null, "--listen needs --serve.")]
+    // Served on the default port while the server named was ignored without a word.
+    [InlineData("--serve --server http://127.0.0.1:25900", null,
+        "--server plays on another server, and --serve runs one here: give one or the other.")]
+    [InlineData("--server http://127.0.0.1:25900", null, "")]
     public void TheAddressToListenOnIsChecked(string line, string? listen, string error)
     {
         var command = new RootCommand();
-        var options = new ServeOptions(command);
+        var options = new ServeOptions(command, new CommonOptions(command).ServerOption);
 
         var parsed = command.Parse(line);
 

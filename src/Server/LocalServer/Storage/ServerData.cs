@@ -10,6 +10,10 @@ public static class ServerData
 {
     private const string Database = "server.db";
 
+    /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
+    public static bool Exists(string own, string serverFolder) =>
+        File.Exists(Path.Combine(own, Database)) || File.Exists(Path.Combine(serverFolder, Database));
+
     /// <summary>Moves what the folder <paramref name="own"/> kept. Call it holding the server folder's lock.</summary>
     /// <exception cref="ServerStartException">A file cannot be moved; those moved so far stay moved.</exception>
     public static void Adopt(string own, string serverFolder)
