@@ -107,7 +107,7 @@ public sealed class FightSystemTests : IDisposable
     }
 
     [Fact]
-    public void ALevelLendsItsCardOnceAndPreloadsItsMinion()
+    public void ALevelLendsItsCardOnceShowsThePlayersAvatarAndPreloadsItsMinion()
     {
         using var client = new TestClient();
         using var peer = new ScriptedPeer(client).LogIn();
@@ -115,9 +115,12 @@ public sealed class FightSystemTests : IDisposable
         var lent = CardSystem.Instance.ValidCardInfo.Keys.Except(CardSystem.Instance.PlayerCardDict.Keys).First();
         var row = new PVECustomizeLevelCfg { ForceInsertCard = lent, ForceInsertCardLevel = 3 };
         Fights.PveCustomizeLevelConfigs[level] = [row, row, new() { InitialMinion = 101010 }];
+        (PlayerSystem.Instance.PlayerAvatarId, PlayerSystem.Instance.PlayerAvatarFrameId) = (2, 7);
         Prepare(new MSGNtfFightStart { match_code_activity_id = level });
 
-        var deck = Fights.FightInfo.PlayerInfos.Single().CardInfos!;
+        var player = Fights.FightInfo.PlayerInfos.Single();
+        var deck = player.CardInfos!;
+        Assert.Equal((2u, 7u), (player.HeadIcon, player.HeadFrame));
         Assert.Equal(EFightMode.OfflineNeedSettle, Fights.FightInfo.FightMode);
         Assert.True(deck is { Count: 10 } and [.., { Level: 3, IsTrialCard: true }]);
         Assert.Equal(

@@ -15,15 +15,13 @@ internal static class LocalLineUp
         ? new FightCardInfo(id, card.level, [.. card.equipmentId], card.defaultSkinId == 0 ? id : card.defaultSkinId)
         : null;
 
-    /// <summary>The deck at level 1, without gear or skins.</summary>
+    /// <summary>The deck at level 1, without gear or skins; the player still shows their own avatar.</summary>
     public static FightPlayerInfo WithPlainCards(int seed) =>
         Create(seed, DeckCardIds.Select(id => new FightCardInfo(id, 1, new uint[FightUtility.MaxEquipNums], id)));
 
     public static FightPlayerInfo WithOwnCards(int seed)
     {
         var player = Create(seed, DeckCardIds.Select(OwnedCard).OfType<FightCardInfo>());
-        player.HeadIcon = PlayerSystem.Instance.PlayerAvatarId;
-        player.HeadFrame = PlayerSystem.Instance.PlayerAvatarFrameId;
         player.SeasonBlessMagicId = SeasonBlessSystem.Instance.GetActiveMagicId();
         return player;
     }
@@ -41,6 +39,8 @@ internal static class LocalLineUp
     private static FightPlayerInfo Create(int seed, IEnumerable<FightCardInfo> deck) => new()
     {
         PlayerName = PlayerSystem.Instance.GetPlayerNickname(),
+        HeadIcon = PlayerSystem.Instance.PlayerAvatarId,
+        HeadFrame = PlayerSystem.Instance.PlayerAvatarFrameId,
         CardInfos = [.. deck],
         RandomSeed = seed,
         BasementLevel = Lord.DazeZeziLevel,
