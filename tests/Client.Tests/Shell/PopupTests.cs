@@ -43,10 +43,12 @@ public class PopupTests
         Assert.NotNull(client.Find("ButtonList"));
     }
 
-    // Escape answers as a tap beside the question does, Enter and Space as a tap on its highlighted answer.
+    // Escape answers as a tap beside the question does, Enter and Space as a tap on its highlighted answer; but Escape
+    // confirms nothing that has another answer, as a purchase whose confirmation stands out.
     [Theory]
     [InlineData(PopupType.Dialog, 0, Key.Escape, "CANCEL")]
-    [InlineData(PopupType.Dialog, 1, Key.Escape, "CONFIRM")]
+    [InlineData(PopupType.Dialog, 1, Key.Escape, null)]
+    [InlineData(PopupType.Dialog, -1, Key.Escape, "CONFIRM")]
     [InlineData(PopupType.Dialog, 1, Key.Enter, "CONFIRM")]
     [InlineData(PopupType.Dialog, 0, Key.Space, "CANCEL")]
     [InlineData(PopupType.ImportantDialog, 1, Key.Escape, null)]
@@ -80,6 +82,25 @@ public class PopupTests
         Press(client, Key.Escape);
         client.Settle();
         Assert.False(MenuManager.Instance.HasOverlayMenu("AgeTips"));
+    }
+
+    [Fact]
+    public void AHeldKeyAnswersOnlyTheQuestionThatItWentDownOn()
+    {
+        using var client = new TestClient().SkipToLogin();
+        Show("First", PopupType.Dialog, 1);
+        Show("Second", PopupType.Dialog, 1);
+        client.Settle();
+
+        Input.SendKeyDown(Key.Enter);
+        client.Host.Step();
+        client.Settle();
+        Input.SendKeyDown(Key.Enter);
+        client.Host.Step();
+        client.Settle();
+
+        Assert.Equal([$"First {E_POPUP_ACTION_TYPE_CONFIRM}"], _answers);
+        Assert.NotNull(client.Find("ButtonList"));
     }
 
     [Fact]
@@ -117,6 +138,7 @@ public class PopupTests
         client.Host.Step();
     }
 
+    /// <summary>Shows a question of two answers, cancel and confirm; of confirm alone where none is highlighted.</summary>
     private void Show(string name, PopupType type, int highlighted = 0)
     {
         var text = new NiText { Key = "Game_Title" };
@@ -124,9 +146,11 @@ public class PopupTests
         {
             IsBlock = true,
             Description = text,
-            Actions = [E_POPUP_ACTION_TYPE_CANCEL, E_POPUP_ACTION_TYPE_CONFIRM],
-            Labels = [text, text],
-            DefaultActionIndex = (uint)highlighted,
+            Actions = highlighted < 0
+                ? [E_POPUP_ACTION_TYPE_CONFIRM]
+                : [E_POPUP_ACTION_TYPE_CANCEL, E_POPUP_ACTION_TYPE_CONFIRM],
+            Labels = highlighted < 0 ? [text] : [text, text],
+            DefaultActionIndex = (uint)int.Max(highlighted, 0),
         };
         Popups.Add(name, answer => _answers.Add($"{name} {answer}"));
     }

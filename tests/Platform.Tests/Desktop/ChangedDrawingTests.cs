@@ -471,6 +471,31 @@ public sealed class ChangedDrawingTests
     }
 
     /// <summary>
+    /// What changes under a cover just after its ground was kept is laid from the picture for a while; once the picture
+    /// is old, the window shows the change, though nothing over the cover changes any more.
+    /// </summary>
+    [Fact]
+    public void AChangeUnderACoverThatThePictureMissedIsShownOnceThePictureIsOld()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var cover = new Cover(0.94f);
+        RenderPasses.UILayers.Add(cover);
+        ShowChanged(window, cover);
+        cover.Under = Color.Blue;
+        cover.Bar = Color.Yellow;
+        window.Draw();
+
+        engine.RunFor(1);
+        window.Draw();
+        var shown = window.Shown().Pixels;
+
+        Assert.Equal(window.Capture().Pixels, shown);
+    }
+
+    /// <summary>
     /// A veil over the whole scene that changes in every frame, as light that plays over a title: the scene under it is
     /// laid from its picture while it stands, drawn again once a figure moves, and each frame shows what a whole drawing
     /// shows.
@@ -603,11 +628,14 @@ public sealed class ChangedDrawingTests
     {
         public Color Bar { get; set; } = Color.White;
 
+        /// <summary>A label under the ground, as a scene's own.</summary>
+        public Color Under { get; set; } = Color.Red;
+
         public void Draw(DrawList list, UIPass pass)
         {
             if (pass == UIPass.Normal)
             {
-                list.AddRect(new Rect(20, 20, 60, 30), Color.Red);
+                list.AddRect(new Rect(20, 20, 60, 30), Under);
                 list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), Color.Black.WithAlpha(opacity));
                 list.AddRect(new Rect(30, Screen.Height / 2, Screen.Width - 60, 80), Bar);
             }

@@ -206,6 +206,26 @@ public sealed partial class WindowInputTests
             Assert.Equal(["Control+A", "C", "c", "V", "v"], seen);
         });
 
+    [Fact]
+    public void KeysHeldWithControlTypeNothingThoughXGivesThemCharacters() => OnOwnScreen((display, window, engine) =>
+    {
+        var typed = new System.Text.StringBuilder();
+        Input.TextTyped += text => typed.Append(text);
+        display.SetFocus(display.OwnWindow());
+        Poll(window, engine);
+
+        // Control turns letters into control characters, but leaves "1" and "." as they are.
+        display.Strike(FakeInput.ControlL, isDown: true);
+        display.Strike('1');
+        display.Strike('.');
+        display.Strike('a');
+        display.Strike(FakeInput.ControlL, isDown: false);
+        display.Strike('2');
+        Poll(window, engine);
+        engine.Step(3);
+        Assert.Equal("2", typed.ToString());
+    });
+
     /// <summary>
     /// Runs a test on a window at the screen's corner, giving the focus back as it was after. On a desktop of someone's,
     /// not a screen of the tests' own, its pointer and focus are not the test's to move: the test does nothing there.

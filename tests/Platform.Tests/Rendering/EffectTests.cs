@@ -46,6 +46,28 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void ABatchMadeAnewEachFrameTakesNoMemoryOnceItHasGrown()
+    {
+        var batch = new EffectBatch();
+        Vector3[] points = [Vector3.Zero, Vector3.UnitX, 2 * Vector3.UnitX];
+        void Fill()
+        {
+            batch.Begin(Matrix4x4.Identity);
+            for (var i = 0; i < 100; i++)
+            {
+                batch.AddQuad(Sprite.Disc, new Vector3(i, 0, 0), Vector3.UnitX, Vector3.UnitY, Color.White);
+                batch.AddStrip(points, new Vector2(1, 0.5f), Color.White, Color.Clear, additive: false);
+            }
+        }
+
+        Fill();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fill();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100 * (6 + 12), batch.Vertices.Length);
+    }
+
+    [Fact]
     public void ATrailSpansItsLifetimeAtAHighFrameRateAndDiesAwayAtRest()
     {
         using var engine = new HeadlessEngine();

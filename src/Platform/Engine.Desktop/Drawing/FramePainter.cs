@@ -93,6 +93,12 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Whether the ground under the screen's list stands as the last frame drew it.</summary>
     private bool _groundStands;
 
+    /// <summary>
+    /// Whether the window's picture laid its ground from a kept picture of it that differs from the ground as noted for
+    /// that frame: moved, or changed while the picture was new.
+    /// </summary>
+    private bool _shownLagsGround;
+
     public FramePainter()
     {
         _meshes = new MeshPainter(_resources);
@@ -125,19 +131,25 @@ internal sealed partial class FramePainter : IDisposable
         // time, as what moves there hardly shows, and may have changed otherwise while the picture is new.
         var serves = onlyIfChanged && _blur == 0
             && _listGround.Serves(_uiLists[(int)UIPass.Normal], _cover, width, height);
+        var standing = serves ? _survey.CompareListGround() : FrameSurvey.GroundChange.Other;
         _groundLaid = serves && (_cover is null
-            ? _survey.CompareListGround() is var standing && (standing == FrameSurvey.GroundChange.None
-                || (standing == FrameSurvey.GroundChange.Moved && _listGround.Age < FigureInterval))
-            : _listGround.IsFresh || _survey.CompareListGround() != FrameSurvey.GroundChange.Other);
+            ? standing == FrameSurvey.GroundChange.None
+                || (standing == FrameSurvey.GroundChange.Moved && _listGround.Age < FigureInterval)
+            : _listGround.IsFresh || standing != FrameSurvey.GroundChange.Other);
+
+        // A window that shows a ground laid from a picture of it as it was before, not as the frame was noted, is drawn
+        // whole by the first frame that does not lay it, though nothing changed since: comparing with what was noted
+        // would find nothing to draw, or draw only round where things are now and leave them where the picture has them.
+        var behindShown = onlyIfChanged && _shownLagsGround && !_groundLaid;
 
         // Figures' motion waits for its own rate only where what does change is drawn in parts: those take in whole
         // what they reach, while one area would cut through a figure that it holds.
-        var holds = onlyIfChanged && FigureInterval is { } interval && _shownFrame is not null
+        var holds = onlyIfChanged && !behindShown && FigureInterval is { } interval && _shownFrame is not null
             && Time.UnscaledElapsed - _figuresDrawn < interval && CanDrawInPart() && CanDrawInParts();
-        var change = Compare(holds);
+        var change = behindShown ? null : Compare(holds);
         surveyed?.Invoke();
         // A ground that lags behind its figures is drawn again once it has lagged long enough, even if nothing moves.
-        if (onlyIfChanged && change is null && !_groundLags)
+        if (onlyIfChanged && change is null && !_groundLags && !behindShown)
         {
             return null;
         }
@@ -169,7 +181,7 @@ internal sealed partial class FramePainter : IDisposable
 
         // While the ground lags, a frame whose UI over the blur stands as the window shows it would show the very
         // picture that the window shows: a breathing figure under a still dialog is then painted once for each step.
-        if (onlyIfChanged && groundKept && _shownFrame is not null && _shownGround == _groundNumber
+        if (onlyIfChanged && groundKept && !behindShown && _shownFrame is not null && _shownGround == _groundNumber
             && _survey.SameOverGround())
         {
             return null;
@@ -219,6 +231,11 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         _survey.Drawn();
+
+        if (onlyIfChanged)
+        {
+            _shownLagsGround = _groundLaid && standing != FrameSurvey.GroundChange.None;
+        }
 
         _shownFrame = onlyIfChanged ? frame : null;
         _shownGround = -1;

@@ -16,8 +16,10 @@ internal sealed unsafe class KeyReader : IDisposable
     private const int FocusOut = 10;
     private const int NotifyGrab = 1;
     private const int NotifyUngrab = 2;
+    private const uint ControlMask = 1 << 2;
     private const nint PreeditNothing = 0x0008;
     private const nint StatusNothing = 0x0400;
+    private const int BufferOverflow = -1;
     private const int LookupChars = 2;
     private const int LookupBoth = 4;
     private const int TextBytes = 256;
@@ -135,7 +137,10 @@ internal sealed unsafe class KeyReader : IDisposable
             }
         }
 
-        if (!taken && Text(key) is { Length: > 0 } text)
+        // A key held with Control is a command, which types nothing, whatever character X makes of it; the text of
+        // an input method is typed as it comes.
+        var commands = code != 0 && (key->State & ControlMask) != 0;
+        if (!taken && !commands && Text(key) is { Length: > 0 } text)
         {
             strokes.Add(new(Key.None, Down: true, text, afterButtons));
         }
@@ -153,23 +158,42 @@ internal sealed unsafe class KeyReader : IDisposable
 
     private string Text(KeyEvent* key)
     {
-        var bytes = stackalloc byte[TextBytes];
-        nuint symbol;
         string text;
         if (_context != 0)
         {
-            int status;
-            var count = _x.Utf8LookupString(_context, key, bytes, TextBytes, &symbol, &status);
-            var found = status is LookupChars or LookupBoth;
-            text = found ? Encoding.UTF8.GetString(bytes, int.Clamp(count, 0, TextBytes)) : "";
+            // An input method may commit more at once than the usual room holds; it then tells how much it needs,
+            // and gives it all to a second call.
+            text = ContextText(key, stackalloc byte[TextBytes], out var needed);
+            if (needed > 0)
+            {
+                text = ContextText(key, new byte[needed], out _);
+            }
         }
         else
         {
+            nuint symbol;
+            var bytes = stackalloc byte[TextBytes];
             _ = _x.LookupString(key, bytes, TextBytes, &symbol, null);
             text = KeySymbols.CharacterOf(symbol) is not 0 and var character ? char.ConvertFromUtf32(character) : "";
         }
 
         return Typed(text);
+    }
+
+    /// <summary>The text of a key from the input context, or, where the room is too small, how much it needs.</summary>
+    private string ContextText(KeyEvent* key, Span<byte> room, out int needed)
+    {
+        nuint symbol;
+        int status;
+        int count;
+        fixed (byte* bytes = room)
+        {
+            count = _x.Utf8LookupString(_context, key, bytes, room.Length, &symbol, &status);
+        }
+
+        needed = status == BufferOverflow ? count : 0;
+        var found = status is LookupChars or LookupBoth;
+        return found ? Encoding.UTF8.GetString(room[..int.Clamp(count, 0, room.Length)]) : "";
     }
 
     private static string Typed(string text) =>

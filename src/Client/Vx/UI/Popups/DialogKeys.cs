@@ -4,7 +4,7 @@ namespace Vx.UI;
 /// Escape, Enter and Space for the question or the overlay in front, while no field takes the keys. Escape does what
 /// a tap beside a question does (its harmless answer) or a tap on an overlay's ground (it closes); Enter and Space
 /// press the question's highlighted answer. A key does nothing where a tap would not reach what it answers, as under
-/// a blocker or a lesson's mask, or while a question is still opening.
+/// a blocker or a lesson's mask, or while a question is still opening; nor when it only repeats, held down.
 /// </summary>
 public static class DialogKeys
 {
@@ -12,7 +12,8 @@ public static class DialogKeys
 
     public static void Press(Key key)
     {
-        if (key is not (Key.Escape or Key.Enter or Key.Space))
+        // A held key's repeats answer nothing: the next question to open would take them unread.
+        if (key is not (Key.Escape or Key.Enter or Key.Space) || !Input.WasKeyPressed(key))
             return;
 
         if (FrontQuestion() is { } question)

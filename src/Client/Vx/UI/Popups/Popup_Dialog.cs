@@ -14,7 +14,8 @@ public class Popup_Dialog() : PopupScreen<Popup_Dialog.ViewModel>("Dialog")
 
     /// <summary>
     /// Answers a key as a tap would: Escape as one beside the question, Enter and Space on its highlighted answer;
-    /// neither while a tap would not reach the question.
+    /// neither while a tap would not reach the question. Escape only backs out: where a tap beside would confirm one of
+    /// several answers, as a purchase whose confirmation stands out, it does nothing.
     /// </summary>
     public void Answer(Key key)
     {
@@ -22,7 +23,11 @@ public class Popup_Dialog() : PopupScreen<Popup_Dialog.ViewModel>("Dialog")
             return;
 
         if (key == Key.Escape)
-            OnClickBackground();
+        {
+            var confirms = BackgroundAction == E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM;
+            if (Config.Actions.Count == 1 || !confirms)
+                OnClickBackground();
+        }
         else if (VM.ButtonList.GetItemView((int)Config.DefaultActionIndex) is { } highlighted
                  && DialogKeys.Reaches(highlighted))
             highlighted.FireClick();
@@ -30,9 +35,13 @@ public class Popup_Dialog() : PopupScreen<Popup_Dialog.ViewModel>("Dialog")
 
     protected virtual void OnClickBackground()
     {
-        if (Config.Actions.Count > 0)
-            End(Config.Actions[(int)long.Min(Config.DefaultActionIndex, Config.Actions.Count - 1)]);
+        if (BackgroundAction is { } action)
+            End(action);
     }
+
+    private E_POPUP_ACTION_TYPE? BackgroundAction => Config.Actions.Count > 0
+        ? Config.Actions[(int)long.Min(Config.DefaultActionIndex, Config.Actions.Count - 1)]
+        : null;
 
     protected override void ShowConfig()
     {
