@@ -104,6 +104,22 @@ public class PopupTests
     }
 
     [Fact]
+    public void AKeyAnswersNothingWhileTheQuestionStillOpens()
+    {
+        using var client = new TestClient().SkipToLogin();
+        Show("Question", PopupType.Dialog, 1);
+        client.Host.Step();
+        Assert.True(((Popup_Dialog)Popups.Get("Question")!).VM.Open.Playing);
+
+        Press(client, Key.Enter);
+        Assert.Empty(_answers);
+
+        client.Settle();
+        Press(client, Key.Enter);
+        Assert.Equal([$"Question {E_POPUP_ACTION_TYPE_CONFIRM}"], _answers);
+    }
+
+    [Fact]
     public void KeysForAFieldAnswerNothing()
     {
         using var client = new TestClient().SkipToLogin();
