@@ -12,6 +12,14 @@ public class Popup_Dialog() : PopupScreen<Popup_Dialog.ViewModel>("Dialog")
         Listen(VM.GlobalBg.OnClick, OnClickBackground);
     }
 
+    public override void OnOpen(WidgetTransitionInfo info)
+    {
+        base.OnOpen(info);
+        // A field that the question covers would keep the keys meant for the question, and act on Enter unseen.
+        if (UiInput.Focus is { } field && !field.SelfAndAncestors().Contains(View))
+            UiInput.Focus = null;
+    }
+
     /// <summary>
     /// Answers a key as a tap would: Escape as one beside the question, Enter and Space on its highlighted answer;
     /// neither while it opens, nor while a tap would not reach it. Escape only backs out: where a tap beside would
