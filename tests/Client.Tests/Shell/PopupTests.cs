@@ -104,6 +104,39 @@ public class PopupTests
     }
 
     [Fact]
+    public void AKeyAnswersNothingWhileTheQuestionStillOpens()
+    {
+        using var client = new TestClient().SkipToLogin();
+        Show("Question", PopupType.Dialog, 1);
+        client.Host.Step();
+        Assert.True(((Popup_Dialog)Popups.Get("Question")!).VM.Open.Playing);
+
+        Press(client, Key.Enter);
+        Assert.Empty(_answers);
+
+        client.Settle();
+        Press(client, Key.Enter);
+        Assert.Equal([$"Question {E_POPUP_ACTION_TYPE_CONFIRM}"], _answers);
+    }
+
+    [Fact]
+    public void AFieldUnderAQuestionLosesTheKeysToIt()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var field = UiStage.Root.AddChild(new UiTextInput { Size = new Vector2(300, 60) });
+        var submitted = 0;
+        field.OnSubmit.Add(() => submitted++);
+        field.RequestFocus();
+        Show("Question", PopupType.Dialog, 1);
+        client.Settle();
+
+        Press(client, Key.Enter);
+
+        Assert.Equal(0, submitted);
+        Assert.Equal([$"Question {E_POPUP_ACTION_TYPE_CONFIRM}"], _answers);
+    }
+
+    [Fact]
     public void KeysForAFieldAnswerNothing()
     {
         using var client = new TestClient().SkipToLogin();

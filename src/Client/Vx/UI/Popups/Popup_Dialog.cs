@@ -12,14 +12,22 @@ public class Popup_Dialog() : PopupScreen<Popup_Dialog.ViewModel>("Dialog")
         Listen(VM.GlobalBg.OnClick, OnClickBackground);
     }
 
+    public override void OnOpen(WidgetTransitionInfo info)
+    {
+        base.OnOpen(info);
+        // A field that the question covers would keep the keys meant for the question, and act on Enter unseen.
+        if (UiInput.Focus is { } field && !field.SelfAndAncestors().Contains(View))
+            UiInput.Focus = null;
+    }
+
     /// <summary>
     /// Answers a key as a tap would: Escape as one beside the question, Enter and Space on its highlighted answer;
-    /// neither while a tap would not reach the question. Escape only backs out: where a tap beside would confirm one of
-    /// several answers, as a purchase whose confirmation stands out, it does nothing.
+    /// neither while it opens, nor while a tap would not reach it. Escape only backs out: where a tap beside would
+    /// confirm one of several answers, as a purchase whose confirmation stands out, it does nothing.
     /// </summary>
     public void Answer(Key key)
     {
-        if (!DialogKeys.Reaches(VM.Bg))
+        if (!IsOpenDone() || !DialogKeys.Reaches(VM.Bg))
             return;
 
         if (key == Key.Escape)

@@ -4,10 +4,19 @@ namespace Vx.UI;
 public sealed class Menu_RelicCollectLevelUp()
     : VellumMenuWidget<Menu_RelicCollectLevelUp.ViewModel>("Reward", "RelicCollectLevelUp")
 {
+    private bool _canClose;
+
     public override void OnConstruct()
     {
         base.OnConstruct();
-        Listen(VM.Bg.OnClick, () => MenuManager.Instance.CloseOverlay("RelicCollectLevelUp"));
+        Listen(VM.Bg.OnClick, Close);
+        VM.Open.SetHook("ClickClose", () => _canClose = true);
+    }
+
+    public override void OnOpen(WidgetTransitionInfo info)
+    {
+        _canClose = false;
+        base.OnOpen(info);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -17,6 +26,12 @@ public sealed class Menu_RelicCollectLevelUp()
 
         VM.OldValue.SetVar("value", $"{bonus.OldBuffValue / 100f:0}").ApplyVars();
         VM.NewValue.SetVar("value", $"{bonus.NewBuffValue / 100f:0}").ApplyVars();
+    }
+
+    private void Close()
+    {
+        if (_canClose)
+            MenuManager.Instance.CloseOverlay("RelicCollectLevelUp");
     }
 
     public sealed class Args : WidgetArgs
@@ -30,5 +45,6 @@ public sealed class Menu_RelicCollectLevelUp()
         public UiGraph Bg = null!;
         public UiText OldValue = null!;
         public UiText NewValue = null!;
+        public Transition Open = null!;
     }
 }
