@@ -50,7 +50,15 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     /// and its lord.</param>
     public void EnterLobby(uint trophies, bool isHeadingForFight = false, HomeAccount? home = null)
     {
-        RunUntil(() => DevLogin.IsAsked(host));
+        // A data folder that a run has logged in before agrees and logs in by itself, before the account is set up.
+        RunUntil(() => DevLogin.IsAsked(host) || LoginSystem.Instance.HasLogin);
+        if (!DevLogin.IsAsked(host))
+        {
+            throw new ScenarioException(
+                "The data folder's last account logged in by itself, before a new one could be set up: "
+                + "--trophies and --mode need a data folder that no run has logged in to yet.");
+        }
+
         const string account = "fighter";
 
         // Such a player knows the game: the tutorial would take them elsewhere.
