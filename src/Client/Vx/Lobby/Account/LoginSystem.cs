@@ -14,7 +14,6 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
     private bool _isProtocolAgreed;
     private bool _enableAutoLogin = true;
     private bool _skipLoginVersionCheck;
-    private bool _isLoggingOut;
 
     public string AppVersion => $"V{_versionInfo.FightVersion}";
     public string ResVersion => _versionInfo.ResVersion;
@@ -137,26 +136,10 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
             Network.OnEvent(NetworkManager.Event.Login);
     }
 
-    public void PlayerLogout() => LogOut().Forget();
-
-    // The server answers before the connection goes: leaving first aborted the request and left its answer to none.
-    // Whatever the answer, or none, the player leaves; a second call meanwhile adds nothing.
-    private async Task LogOut()
+    public void PlayerLogout()
     {
-        if (_isLoggingOut)
-            return;
-
-        _isLoggingOut = true;
-        try
-        {
-            await ProtoManager.Instance.SendReq<MSGLogoutReq, MSGLogoutRsp>(
-                new() { uid = PlayerSystem.Instance.Uin }, SendOperationParams.DefaultBlocking);
-        }
-        finally
-        {
-            _isLoggingOut = false;
-        }
-
+        ProtoManager.Instance.SendReq<MSGLogoutReq, MSGLogoutRsp>(
+            new() { uid = PlayerSystem.Instance.Uin }, SendOperationParams.DefaultBlocking).Forget();
         AuthSystem.Instance.AuthLogout();
         GlobalStateManager.Instance.OnEvent(GlobalStateManager.Event.PlayerLogout);
     }
