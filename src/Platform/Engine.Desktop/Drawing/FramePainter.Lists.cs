@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Desktop;
 
 /// <summary>The drawing of UI: on the screen, on panels in the world and into textures.</summary>
@@ -25,6 +27,9 @@ internal sealed partial class FramePainter
         [.. Enumerable.Range(0, SubtreeLayers).Select(layer => $"subtree copy {layer}")];
 
     private readonly Stack<RenderQueue> _spareQueues = new();
+
+    /// <summary>What each painted texture whose owner tells its changes showed when it was drawn, and on which target.</summary>
+    private readonly ConditionalWeakTable<RenderTexture, StrongBox<(int Version, long Target)>> _paintedAs = [];
     private readonly Stack<DrawList> _spareLists = new();
     private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
 
@@ -738,15 +743,30 @@ internal sealed partial class FramePainter
         }
     }
 
-    /// <summary>Portraits and painted textures are themselves drawn, which must not happen amid another draw.</summary>
+    /// <summary>
+    /// Portraits and painted textures are themselves drawn, which must not happen amid another draw. One whose owner
+    /// tells each change of it, as a playing video, is drawn again only once it changed: a frame that shows it and
+    /// changed elsewhere, as by a control that bobs beside the video, does not draw it for nothing.
+    /// </summary>
     private void Prepare(Texture? texture)
     {
         if (texture is RenderTexture { Paint: { } paint } painted)
         {
+            var target = _resources.TargetOf(painted);
+            var told = painted.FrameRate is not null;
+            if (told && _paintedAs.TryGetValue(painted, out var drawn) && drawn.Value == (painted.Version, target.Serial))
+            {
+                return;
+            }
+
             var list = _spareLists.TryPop(out var spare) ? spare : new DrawList();
             list.Clear();
             EngineLog.Raise(paint, list);
-            var target = _resources.TargetOf(painted);
+            if (told)
+            {
+                _paintedAs.AddOrUpdate(painted, new StrongBox<(int, long)>((painted.Version, target.Serial)));
+            }
+
             target.Bind();
             RenderTarget.Clear(Color.Clear);
             DrawList(list, target.Area.Size, target);
