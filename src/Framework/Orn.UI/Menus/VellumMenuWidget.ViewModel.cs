@@ -2,11 +2,16 @@ namespace Orn.UI;
 
 public abstract partial class VellumMenuWidget
 {
-    /// <summary>Times the opening and closing, which end at the labels "OpenEnd" and "CloseEnd" where those exist.</summary>
+    /// <summary>
+    /// Times the opening and closing, which end at the labels "OpenEnd" and "CloseEnd" where those exist. An opening
+    /// with the label "EnableTouch" keeps the screens from touches until then, past its end: a screen that comes up in
+    /// place of another must not take the tap that was aimed at the one before.
+    /// </summary>
     public class ViewModel : VellumViewModelBase
     {
         private Cue _open;
         private Cue _close;
+        private Cue _settle;
         private bool _wasClosed;
 
         public Transition? OpenTransition => _open.Transition;
@@ -17,6 +22,7 @@ public abstract partial class VellumMenuWidget
         {
             _open = new Cue(menu.View.GetTransition("Open"), "OpenEnd");
             _close = new Cue(menu.View.GetTransition("Close"), "CloseEnd");
+            _settle = new Cue(_open.Transition, "EnableTouch");
             _wasClosed = false;
             AutoBindComponents(menu.View);
         }
@@ -25,12 +31,14 @@ public abstract partial class VellumMenuWidget
         {
             _close.Interrupt();
             _open.Play();
+            _settle.Start();
             _wasClosed = false;
         }
 
         public void PlayClose()
         {
             _open.Interrupt();
+            _settle.End();
             _close.Play();
             _wasClosed = CloseTransition is not null;
         }
@@ -38,6 +46,9 @@ public abstract partial class VellumMenuWidget
         public virtual bool IsOpening() => _open.IsRunning;
 
         public virtual bool IsClosing() => _close.IsRunning;
+
+        /// <summary>Whether the opening has yet to reach its "EnableTouch" label; false without one.</summary>
+        public bool IsSettling() => _settle.IsTimed && _settle.IsRunning;
 
         // A cached menu that opens without its animation would stay as its last closing left it.
         internal void UndoClose()
@@ -59,14 +70,21 @@ public abstract partial class VellumMenuWidget
 
             public readonly Transition? Transition => transition;
 
+            public readonly bool IsTimed => _length is not null;
+
             public readonly bool IsRunning =>
                 _length is { } length ? Time.Elapsed - _startTime <= length : transition is { Playing: true };
 
             public void Play()
             {
                 transition?.Play();
-                _startTime = Time.Elapsed;
+                Start();
             }
+
+            /// <summary>Times it from now, without playing it.</summary>
+            public void Start() => _startTime = Time.Elapsed;
+
+            public void End() => _startTime = null;
 
             public readonly void Interrupt()
             {

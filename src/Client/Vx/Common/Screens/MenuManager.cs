@@ -9,7 +9,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
 
     // The overlays that a push hid, by the depth of the stack after that push.
     private readonly Dictionary<int, List<string>> _hiddenOverlays = [];
-    private bool _hasTransitions;
+    private bool _holdsTouch;
 
     public MenuManager()
     {
@@ -132,14 +132,26 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         _navigationChannel.Tick();
         _stackedChannel.Tick();
         _overlayChannel.Tick();
-        if (_hasTransitions == HasTransitions)
+        if (_holdsTouch == (HasTransitions || IsAnySettling()))
             return;
 
-        _hasTransitions = !_hasTransitions;
-        if (_hasTransitions)
+        _holdsTouch = !_holdsTouch;
+        if (_holdsTouch)
             InteractBlockManager.Instance.BlockInteract(InteractBlockReason.MenuTransition);
         else
             InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.MenuTransition);
+    }
+
+    // A screen that has just opened in place of another may hold touches a while longer (see its view model).
+    private bool IsAnySettling()
+    {
+        foreach (var menu in _widgets.Values)
+        {
+            if (menu is { IsActive: true } && menu.VM.IsSettling())
+                return true;
+        }
+
+        return false;
     }
 
     private IMenuWidget? Add(string name, DisplayChannel channel, WidgetArgs? args)
