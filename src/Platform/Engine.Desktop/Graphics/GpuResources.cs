@@ -18,9 +18,12 @@ internal sealed class GpuResources : IDisposable
     // Much of the libraries' code that the process has run, the renderer's compiler's most of all, ran only as the game
     // started, in the lobby and while the fight loaded, or while the fight's programs were first built, and lies in
     // pages read from the libraries' files: they are let go as the fight's loading ends, again once its programs are
-    // built, and now and then through it, and what the fight still runs comes back at once from the file cache.
+    // built, and now and then through it, and what the fight still runs comes back at once from the file cache. What
+    // the start ran (some 160 MB of pages, the lobby's most memory, most of it by the first screen) and what a fight ran
+    // goes too: a few seconds after the start, and after each new first scene (the lobby's, after a fight) has stood.
     private const int CodeLetGoAgain = 300;
     private const int CodeLetGoEvery = 600;
+    private const int CodeLetGoSettled = 120;
 
     private readonly int _maxSamples = Gl.MaxSamples;
 
@@ -74,6 +77,9 @@ internal sealed class GpuResources : IDisposable
 
     // The first of the scenes loaded as the last frame ended: another one there replaced them all.
     private Scene? _firstScene;
+
+    // Frames since that scene came.
+    private int _sceneFrames;
 
     /// <summary>The copy of a mesh's triangles, for draws that read a picture over them or not.</summary>
     public VertexArray this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
@@ -207,8 +213,11 @@ internal sealed class GpuResources : IDisposable
         if (firstScene != _firstScene)
         {
             _firstScene = firstScene;
+            _sceneFrames = 0;
             _textures.ForEach(static (_, copy) => copy.SceneReplaced());
         }
+
+        _sceneFrames++;
 
         _textures.ForEach(static (texture, copy) => copy.EndFrame(texture));
 
@@ -229,7 +238,8 @@ internal sealed class GpuResources : IDisposable
         }
 
         _busyFrames = BusyScenes.Expected ? _busyFrames + 1 : 0;
-        if (_busyFrames is 1 or CodeLetGoAgain || (_busyFrames > 0 && _busyFrames % CodeLetGoEvery == 0))
+        if (_busyFrames is 1 or CodeLetGoAgain || (_busyFrames > 0 && _busyFrames % CodeLetGoEvery == 0)
+            || (_busyFrames == 0 && (_frame == CodeLetGoSettled || _sceneFrames == CodeLetGoSettled)))
         {
             _letCodeGo.Start();
         }

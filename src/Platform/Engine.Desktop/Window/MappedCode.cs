@@ -53,14 +53,12 @@ public static partial class MappedCode
             return 0;
         }
 
+        // Two looks, one straight after the other: the first lets go what the last call's looks found clean and still
+        // is, the second what the first found, such as the libraries and assemblies loaded since, which a single look
+        // would keep until the next call, that is for a whole fight's loading and start.
         lock (s_looking)
         {
-            if (s_lastClean.Count == 0)
-            {
-                _ = LetGoSettled();
-            }
-
-            return LetGoSettled();
+            return LetGoSettled() + LetGoSettled();
         }
     }
 
