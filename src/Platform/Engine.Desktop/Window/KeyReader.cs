@@ -203,8 +203,9 @@ internal sealed unsafe class KeyReader : IDisposable
     {
         if (_context != 0)
         {
+            // The next context starts without the focus, and is told of it at the next look.
             _x.DestroyIC(_context);
-            _context = 0;
+            (_context, _contextFocused) = (0, false);
         }
     }
 
