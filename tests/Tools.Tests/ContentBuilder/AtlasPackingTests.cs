@@ -97,10 +97,40 @@ public sealed class AtlasPackingTests
         }
     }
 
+    /// <summary>
+    /// A picture named for the size it is drawn at when large gets a page of its own with a pixel for each unit of that
+    /// size, and leaves the shared pages as they were.
+    /// </summary>
+    [Fact]
+    public void PicturesDrawnLargeGetThePixelsOfTheirSizeOnAPageOfTheirOwn()
+    {
+        using var plain = IconPackage("atlases: { Icons: { alone: [I05] } }");
+        var before = plain.Build(new TextStep(), new LayoutStep());
+        using var content = IconPackage("atlases: { Icons: { large: { I05: 600 } } }");
+        var build = content.Build(new TextStep(), new LayoutStep());
+        Assert.Empty(build.Faults);
+
+        var (pictures, page) = (Pictures(build), Pictures(build)["I05"].Atlas);
+        Assert.DoesNotContain(pictures.Values, picture => picture.Atlas == page && picture.Name != "I05");
+        var (width, height) = PageSize(build, page);
+        Assert.Equal((0, 0), (width % 8, height % 8));
+        Assert.Equal(
+            (600, 600),
+            ((int)MathF.Round(pictures["I05"].Uv.Z * width) + 1, (int)MathF.Round(pictures["I05"].Uv.W * height) + 1));
+        Assert.Equal(new(48, 48), pictures["I05"].Size);
+        Assert.All(
+            Pictures(before).Values.Where(picture => picture.Atlas != page),
+            picture => Assert.Equal(picture, pictures[picture.Name]));
+    }
+
     [Theory]
     [InlineData("atlases: { Icons: [I00, Nope] }", "'Icons' has no picture 'Nope'")]
     [InlineData("atlases: { Icons: { alone: [Nope] } }", "'Icons' has no picture 'Nope'")]
     [InlineData("atlases: { Icons: { first: [I00], alone: [I00] } }", "'I00' cannot both stand alone and share")]
+    [InlineData("atlases: { Icons: { first: [I00], large: { I00: 600 } } }", "'I00' cannot both stand alone and share")]
+    [InlineData("atlases: { Icons: { large: { Nope: 600 } } }", "'Icons' has no picture 'Nope'")]
+    [InlineData("atlases: { Icons: { large: { I00: 0 } } }", "a number of units above 0")]
+    [InlineData("atlases: { Icons: { large: [I00] } }", "expected a map")]
     [InlineData("atlases: { Icons: { last: [I00] } }", "unknown field 'last'")]
     [InlineData("atlases: { Icon: [I00] }", "there is no package 'Icon'")]
     public void MistakesStopTheBuild(string theme, string fault)

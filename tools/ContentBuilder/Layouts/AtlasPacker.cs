@@ -8,7 +8,7 @@ namespace ContentBuilder;
 /// Lays a package's pictures out in rows on as few pages as it takes, those named first before the rest: a page is
 /// loaded whole when one of its pictures is first drawn, so what is seen together belongs together. A picture named to
 /// stand alone, as one drawn much larger than the others, takes a page of its own after theirs: drawing it large then
-/// makes no other picture's page whole.
+/// makes no other picture's page whole. One named for the size it is drawn at when large has as many pixels on its page.
 /// </summary>
 internal static class AtlasPacker
 {
@@ -23,7 +23,8 @@ internal static class AtlasPacker
     private const int MipmapBlock = 8;
 
     public static (List<PictureDefinition> Pictures, List<byte[]> Atlases) Pack(
-        IEnumerable<SvgPicture> pictures, IReadOnlySet<string> first, IReadOnlySet<string> alone, OutputFolder output)
+        IEnumerable<SvgPicture> pictures, IReadOnlySet<string> first, IReadOnlySet<string> alone,
+        IReadOnlyDictionary<string, float> large, OutputFolder output)
     {
         List<PictureDefinition> definitions = [];
         List<byte[]> atlases = [];
@@ -32,7 +33,7 @@ internal static class AtlasPacker
             .Where(page => page.Count > 0)
             .Select(page => (page, new SKSizeI(
                 page.Max(entry => entry.Area.Right) + Gutter, page.Max(entry => entry.Area.Bottom) + Gutter)));
-        foreach (var (page, size) in shared.Concat(Apart(arranged, alone)))
+        foreach (var (page, size) in shared.Concat(Apart(arranged, alone, large)))
         {
             foreach (var (picture, area) in page)
             {
@@ -78,18 +79,22 @@ internal static class AtlasPacker
     /// <summary>
     /// A page for each picture that stands alone, where it lies as it did to the blocks of the smaller mipmaps, and
     /// whose sides are whole blocks: its texels stay as they were, and the page has as many smaller levels as a shared
-    /// one.
+    /// one. One drawn large takes the pixels of that size from the corner instead, as its texels are new anyway; it was
+    /// arranged at its usual size, so that it leaves the others a place of theirs, as any that stands alone does.
     /// </summary>
     private static IEnumerable<(List<(SvgPicture Picture, SKRectI Area)> Page, SKSizeI Size)> Apart(
-        List<List<(SvgPicture Picture, SKRectI Area)>> pages, IReadOnlySet<string> alone)
+        List<List<(SvgPicture Picture, SKRectI Area)>> pages, IReadOnlySet<string> alone,
+        IReadOnlyDictionary<string, float> large)
     {
         foreach (var (picture, area) in pages.SelectMany(page => page)
             .Where(entry => alone.Contains(entry.Picture.File.Name))
             .OrderBy(entry => entry.Picture.File.Name, StringComparer.Ordinal))
         {
-            var place = SKRectI.Create(
-                Gutter + (area.Left - Gutter) % MipmapBlock, Gutter + (area.Top - Gutter) % MipmapBlock,
-                area.Width, area.Height);
+            var place = large.TryGetValue(picture.File.Name, out var units)
+                ? SKRectI.Create(new SKPointI(Gutter, Gutter), picture.PixelsAcross(units))
+                : SKRectI.Create(
+                    Gutter + (area.Left - Gutter) % MipmapBlock, Gutter + (area.Top - Gutter) % MipmapBlock,
+                    area.Width, area.Height);
             yield return ([(picture, place)], new SKSizeI(Whole(place.Right + Gutter), Whole(place.Bottom + Gutter)));
         }
 

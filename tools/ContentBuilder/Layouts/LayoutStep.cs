@@ -44,13 +44,20 @@ public sealed class LayoutStep : IContentStep
             .Select(component => component.Value)
             .ToList();
         var (first, alone) = (Named(library, package, "first"), Named(library, package, "alone"));
+        var large = Named(library, package, "large");
+        foreach (var (name, node) in large)
+        {
+            alone.TryAdd(name, node);
+        }
+
         if (first.Keys.Intersect(alone.Keys).FirstOrDefault() is { } both)
         {
             throw alone[both].Fault($"'{both}' cannot both stand alone and share the first page of '{package}'");
         }
 
         var (pictures, atlases) = AtlasPacker.Pack(
-            library.PicturesOf(package), first.Keys.ToHashSet(), alone.Keys.ToHashSet(), build.Output);
+            library.PicturesOf(package), first.Keys.ToHashSet(), alone.Keys.ToHashSet(),
+            LargeSizes(library, package), build.Output);
         foreach (var (index, atlas) in atlases.Index())
         {
             build.Output.Write($"{prefix}_atlas{index}.png", atlas, at, UiPackage.AssetLabel);
@@ -80,14 +87,20 @@ public sealed class LayoutStep : IContentStep
 
     /// <summary>
     /// The pictures that the theme names for a package's atlases, by the part they are named for: <c>first</c>, to
-    /// share the first page as they are seen together, or <c>alone</c>, each for a page of its own. A plain list names
+    /// share the first page as they are seen together, <c>alone</c>, each for a page of its own, or <c>large</c>, each
+    /// for a page of its own with the pixels of the size in units that it is drawn at when large. A plain list names
     /// those that go first.
     /// </summary>
     private static Dictionary<string, Node> Named(LayoutLibrary library, string package, string part)
     {
         var entry = library.Theme.Find("atlases", package);
         var names = entry is MapNode map
-            ? map.AllowOnly("first", "alone")[part]?.Items ?? []
+            ? map.AllowOnly("first", "alone", "large")[part] switch
+            {
+                null => [],
+                var sizes when part == "large" => [.. sizes.Map.Entries.Select(size => size.Key)],
+                var list => list.Items,
+            }
             : part == "first" ? entry?.Items ?? [] : [];
         Dictionary<string, Node> named = [];
         foreach (var name in names)
@@ -103,6 +116,14 @@ public sealed class LayoutStep : IContentStep
 
         return named;
     }
+
+    /// <summary>The size in units across that each picture named <c>large</c> is drawn at, at most.</summary>
+    private static Dictionary<string, float> LargeSizes(LayoutLibrary library, string package) =>
+        ((library.Theme.Find("atlases", package) as MapNode)?["large"]?.Map.Entries ?? [])
+        .DistinctBy(entry => entry.Key.Value)
+        .ToDictionary(entry => entry.Key.Value, entry => entry.Value.Float is > 0 and var units
+            ? units
+            : throw entry.Value.Fault("the size that a large picture is drawn at is a number of units above 0"));
 
     private static IEnumerable<ElementDefinition> SelfAndDescendants(ElementDefinition element) =>
         element.Children.SelectMany(SelfAndDescendants).Prepend(element);

@@ -17,14 +17,18 @@ internal sealed record SvgPicture(SourceFile File, string Source, Vector2 Size, 
     private const float SmallestRaster = 192;
 
     /// <summary>Small pictures get more pixels than units, because they are often shown enlarged.</summary>
-    public SKSizeI Pixels
+    public SKSizeI Pixels => PixelsAcross(0);
+
+    /// <summary>
+    /// The pixels for a picture that is drawn up to so many units across its longer side: one for each unit, as the
+    /// largest window shows one, and never fewer than <see cref="Pixels"/>.
+    /// </summary>
+    public SKSizeI PixelsAcross(float units)
     {
-        get
-        {
-            var longer = float.Max(Size.X, Size.Y);
-            var scale = float.Min(float.Clamp(SmallestRaster / longer, 1, 4), AtlasPacker.LargestPicture / longer);
-            return new SKSizeI((int)float.Ceiling(Size.X * scale), (int)float.Ceiling(Size.Y * scale));
-        }
+        var longer = float.Max(Size.X, Size.Y);
+        var scale = float.Max(float.Clamp(SmallestRaster / longer, 1, 4), units / longer);
+        scale = float.Min(scale, AtlasPacker.LargestPicture / longer);
+        return new SKSizeI((int)float.Ceiling(Size.X * scale), (int)float.Ceiling(Size.Y * scale));
     }
 
     public static SvgPicture Read(SourceFile file)

@@ -125,8 +125,10 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["lint"] => () => LayoutLint.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
         ["opening"] => () => Vx.Tutorial.TutorialSystemV2.Instance.StartOpeningVideo(),
-        ["reveal", var type, var id] => () => Vx.Lobby.RewardSystem.Instance.TestRewardObtain(
-            Enum.Parse<global::Common.E_ITEM_TYPE>($"E_ITEM_TYPE_{type}"), uint.Parse(id)),
+        ["reveal", var type, var id, .. var count] when count.Length <= 1 => () =>
+            Vx.Lobby.RewardSystem.Instance.TestRewardObtain(
+                Enum.Parse<global::Common.E_ITEM_TYPE>($"E_ITEM_TYPE_{type}"), uint.Parse(id),
+                count is [var many] ? uint.Parse(many) : 1),
         ["sample"] => SampleScreen.Show,
         _ => throw new ScenarioException("This is no step. See docs/scenarios.md."),
     };

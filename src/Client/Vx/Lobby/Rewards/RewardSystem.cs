@@ -101,10 +101,10 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
     public void PushItemInfoFromSeasonSettle(List<RewardInfo> lines) =>
         OpenPanel(lines, E_AWARD_REASON_TYPE.E_AWARD_REASON_SEASON_SETTLE);
 
-    public void TestRewardObtain(E_ITEM_TYPE type, uint subId)
+    public void TestRewardObtain(E_ITEM_TYPE type, uint subId, uint count = 1)
     {
         if (ItemSystem.Instance.GetItemConfig(type, subId) is { } item)
-            OpenPanel([new RewardInfo(item, 1)], E_AWARD_REASON_TYPE.E_AWARD_REASON_GM);
+            OpenPanel([new RewardInfo(item, count)], E_AWARD_REASON_TYPE.E_AWARD_REASON_GM);
     }
 
     /// <summary>False when the award has nothing to show, or there is no stage to show it on.</summary>
