@@ -34,6 +34,29 @@ public sealed class TrialLessonTests : IDisposable
         AssertLoseEndsIt(group);
     }
 
+    // The shop's clock runs on in a trial: the mask may not dim the battle, and comes back with the next shop.
+    [Fact]
+    public void AShopThatRunsOutBeforeThePurchaseTakesTheMaskAlongAndTheNextShopLightsItAgain()
+    {
+        const uint group = 91102020;
+        EnterAndPassIntro(8001, group, 1);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+
+        _bench.RunUntilPhase(TurnState.Battle);
+        _bench.Host.RunFor(1);
+        Assert.False(_bench.ShowsMask);
+        Assert.True(_bench.IsRunning(group));
+
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        Assert.Equal((0, 0, 2, 0, (int)TutorialBench.World.MaxGridNums - 1), TutorialBench.Bans);
+        _bench.Buy(0, 4);
+        Assert.NotNull(_bench.MinionAt(4));
+        Assert.False(_bench.ShowsMask);
+        Assert.False(_bench.IsRunning(group));
+        Assert.Equal(default, TutorialBench.Bans);
+    }
+
     // However long the start screens take, the lesson is there before the camera first turns to the shop.
     [Fact]
     public void TheLessonStartsWithTheWorldWhileTheStartScreensStillShow()

@@ -5,6 +5,7 @@ namespace Vx.Tutorial;
 /// <summary>
 /// One guided purchase: only the marked shop card can be bought, and only onto the marked cell, both of them lit under
 /// a dark mask. The first purchase leads to the next step or, without one, leaves the lesson waiting for the fight's end.
+/// The shop's clock runs on meanwhile: a shop that closes first takes the mask along, and the next one lights it again.
 /// </summary>
 /// <param name="card">The shop slot of the marked card, as its widget registers.</param>
 public abstract class TrialPurchaseStep(string card, uint[] bannedSlots, uint cell, int? next) : TutorialStep
@@ -14,37 +15,47 @@ public abstract class TrialPurchaseStep(string card, uint[] bannedSlots, uint ce
 
     private bool _hasBought;
 
+    // Counts the shop's openings and closings, so that a lighting that waited past one of them stops.
+    private int _shopChanges;
+
+    private static bool InShop => FightWorld.Instance?.DataHub.TurnState is null or TurnState.Prepare;
+
     public override void OnEnterStep()
     {
         base.OnEnterStep();
         _hasBought = false;
-        Guide().Forget();
+        Hooks.OnBuyCard += OnCompleteBuyCard;
+        Hooks.OnTurnStateChange += OnTurnStateChange;
+        for (uint slot = 0; slot < (FightWorld.Instance?.MaxGridNums ?? 0); slot++)
+        {
+            if (slot != cell)
+                TutorialUtility.AddGridSlotToForbiddenDropSet(slot);
+        }
+
+        foreach (var slot in bannedSlots)
+            TutorialUtility.AddCardSlotToForbiddenSet(slot);
+        if (InShop)
+            Light().Forget();
     }
 
     public override void OnExitStep()
     {
         Hooks.OnBuyCard -= OnCompleteBuyCard;
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
         base.OnExitStep();
     }
 
-    private async Task Guide()
+    private async Task Light()
     {
+        var shop = _shopChanges;
         try
         {
-            Hooks.OnBuyCard += OnCompleteBuyCard;
-            for (uint slot = 0; slot < (FightWorld.Instance?.MaxGridNums ?? 0); slot++)
-            {
-                if (slot != cell)
-                    TutorialUtility.AddGridSlotToForbiddenDropSet(slot);
-            }
-
-            foreach (var slot in bannedSlots)
-                TutorialUtility.AddCardSlotToForbiddenSet(slot);
             await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.ShopCard, card);
             await TutorialUtility.Delay(200);
 
-            // A purchase within the wait has taken the bans away already: a mask now would have nothing to lift it.
-            if (_hasBought)
+            // A purchase within the wait has taken the bans away already, and a shop that closed meanwhile took the
+            // places that the mask would light: a mask now would have nothing to lift it.
+            if (_hasBought || shop != _shopChanges || !Group.CheckStep(StepIndex))
                 return;
 
             TutorialUtility.ShowBlackMaskTwoHighlightsForWidgetAndGrid(
@@ -57,12 +68,25 @@ public abstract class TrialPurchaseStep(string card, uint[] bannedSlots, uint ce
         }
     }
 
+    private void OnTurnStateChange(TurnState previous, TurnState next)
+    {
+        if (_hasBought || (previous != TurnState.Prepare && next != TurnState.Prepare))
+            return;
+
+        _shopChanges++;
+        if (next == TurnState.Prepare)
+            Light().Forget();
+        else
+            TutorialUtility.HideBlackMask();
+    }
+
     /// <summary>Any purchase will do: the bans leave only the marked one.</summary>
     private void OnCompleteBuyCard(uint slot, uint cardId)
     {
         _hasBought = true;
         TutorialUtility.HideBlackMask();
         Hooks.OnBuyCard -= OnCompleteBuyCard;
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
         TutorialUtility.ClearCardSlotForbiddenSet();
         TutorialUtility.ClearGridSlotForbiddenDropSet();
         if (next is { } index)
