@@ -85,12 +85,12 @@ internal sealed unsafe class KeyReader : IDisposable
     {
         var taken = _x.FilterEvent(@event, 0) != 0;
         var key = (KeyEvent*)@event;
-        if (key->Window != _window || _window == 0)
+        if (key->Head.Window != _window || _window == 0)
         {
             return taken;
         }
 
-        switch (key->Type)
+        switch (key->Head.Type)
         {
             case KeyPress:
                 Press(key, taken, strokes, afterButtons);
@@ -125,10 +125,10 @@ internal sealed unsafe class KeyReader : IDisposable
         // An input method may send a key on that it has seen, with the time it came: the key went down once. A key
         // of code 0 is no key but the text that an input method made.
         var code = key->Keycode;
-        var again = _pressTimes.TryGetValue(code, out var time) && time == key->Time;
+        var again = _pressTimes.TryGetValue(code, out var time) && time == key->Head.Time;
         if (code != 0 && !again)
         {
-            _pressTimes[code] = key->Time;
+            _pressTimes[code] = key->Head.Time;
             var name = KeySymbols.KeyOf(_x.LookupKeysym(key, 0));
             if (name != Key.None)
             {
@@ -213,16 +213,7 @@ internal sealed unsafe class KeyReader : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct KeyEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public nuint Window;
-        public nuint Root;
-        public nuint Subwindow;
-        public nuint Time;
-        public int X;
-        public int Y;
+        public WindowEventHead Head;
         public int RootX;
         public int RootY;
         public uint State;

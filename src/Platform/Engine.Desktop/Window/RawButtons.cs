@@ -109,7 +109,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
                 continue;
             }
 
-            var moved = (PointerEvent*)buffer;
+            var moved = (WindowEventHead*)buffer;
             _exposed |= moved->Type == Expose;
             _unmapped |= moved->Type == UnmapNotify;
             if (moved->Type is MotionNotify or EnterNotify or LeaveNotify)
@@ -368,22 +368,6 @@ internal sealed unsafe partial class RawButtons : IDisposable
         public int EventType;
         public uint Cookie;
         public void* Data;
-    }
-
-    /// <summary>The head of a pointer's move or crossing, as far as where it is in the window.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PointerEvent
-    {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public nuint Window;
-        public nuint Root;
-        public nuint Subwindow;
-        public nuint Time;
-        public int X;
-        public int Y;
     }
 
     /// <summary>The head of a raw event, as far as the button.</summary>
