@@ -119,13 +119,13 @@ internal sealed unsafe partial class RawButtons : IDisposable
             }
 
             var cookie = (EventCookie*)buffer;
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || _x.GetEventData(_display, cookie) == 0)
+            if (cookie->Head.Type != GenericEvent || cookie->Head.Extension != _opcode || _x.GetEventData(_display, cookie) == 0)
             {
                 continue;
             }
 
             var button = ((RawEvent*)cookie->Data)->Detail;
-            var kind = cookie->EventType;
+            var kind = cookie->Head.EventType;
             _x.FreeEventData(_display, cookie);
             if (Logical(button) != LeftButton)
             {
@@ -356,9 +356,9 @@ internal sealed unsafe partial class RawButtons : IDisposable
         public byte* Mask;
     }
 
-    /// <summary>The part of an extension's event that says which it is, and where its data lies once fetched.</summary>
+    /// <summary>The head of an extension's event: which extension, and which of its events.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
+    private struct ExtensionHead
     {
         public int Type;
         public nuint Serial;
@@ -366,6 +366,13 @@ internal sealed unsafe partial class RawButtons : IDisposable
         public nint Display;
         public int Extension;
         public int EventType;
+    }
+
+    /// <summary>The part of an extension's event that says which it is, and where its data lies once fetched.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public ExtensionHead Head;
         public uint Cookie;
         public void* Data;
     }
@@ -374,12 +381,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
+        public ExtensionHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
