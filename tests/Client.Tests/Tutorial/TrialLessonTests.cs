@@ -35,11 +35,13 @@ public sealed class TrialLessonTests : IDisposable
     }
 
     // The shop's clock runs on in a trial: the mask may not dim the battle, and comes back with the next shop.
-    [Fact]
-    public void AShopThatRunsOutBeforeThePurchaseTakesTheMaskAlongAndTheNextShopLightsItAgain()
+    [Theory]
+    [InlineData(8001u, 91102020u, false)]
+    [InlineData(8003u, 91132030u, true)]
+    public void AShopThatRunsOutBeforeTheLessonsMoveTakesTheMaskAlongAndTheNextShopLightsItAgain(
+        uint trial, uint group, bool sells)
     {
-        const uint group = 91102020;
-        EnterAndPassIntro(8001, group, 1);
+        EnterAndPassIntro(trial, group, 1);
         _bench.Host.RunUntil(() => _bench.ShowsMask);
 
         _bench.RunUntilPhase(TurnState.Battle);
@@ -49,6 +51,13 @@ public sealed class TrialLessonTests : IDisposable
 
         _bench.RunUntilPhase(TurnState.Prepare);
         _bench.Host.RunUntil(() => _bench.ShowsMask);
+        if (sells)
+        {
+            SellTheMinionOnTheLitCell();
+            Assert.False(Control.IsMoveMinionForbidden);
+            return;
+        }
+
         Assert.Equal((0, 0, 2, 0, (int)TutorialBench.World.MaxGridNums - 1), TutorialBench.Bans);
         _bench.Buy(0, 4);
         Assert.NotNull(_bench.MinionAt(4));
@@ -107,14 +116,7 @@ public sealed class TrialLessonTests : IDisposable
         EnterAndPassIntro(8003, group, 1);
         Assert.True(Control.IsMoveMinionForbidden);
 
-        _bench.Client.ClickAt(_bench.Cell(4));
-        _bench.Host.RunUntil(() => TutorialSystemV2.FollowWidgetArgs.WidgetType1 == ETutorialWidget.FightInfoPanelSellButton);
-        Assert.True(Tutorials.IsBlockCardInfoPanel);
-        _bench.Host.RunFor(0.5f);
-        _bench.Click(ETutorialWidget.FightInfoPanelSellButton);
-        _bench.Host.RunUntil(() => _bench.ShowsTask);
-        _bench.Host.RunUntil(() => _bench.MinionAt(4) is null);
-        Assert.False(Tutorials.IsBlockCardInfoPanel);
+        SellTheMinionOnTheLitCell();
         Assert.False(Control.IsMoveMinionForbidden);
 
         foreach (var cell in new uint[] { 0, 1, 2, 3, 5 })
@@ -199,6 +201,19 @@ public sealed class TrialLessonTests : IDisposable
         _bench.Host.RunUntil(() => !Control.IsBuyCardForbidden);
         _bench.RunUntilPhase(TurnState.Prepare);
         _bench.Host.RunFor(1);
+    }
+
+    /// <summary>Taps the minion on the Bugler's lit cell and sells it through the sell button that the lesson lights.</summary>
+    private void SellTheMinionOnTheLitCell()
+    {
+        _bench.Client.ClickAt(_bench.Cell(4));
+        _bench.Host.RunUntil(() => TutorialSystemV2.FollowWidgetArgs.WidgetType1 == ETutorialWidget.FightInfoPanelSellButton);
+        Assert.True(Tutorials.IsBlockCardInfoPanel);
+        _bench.Host.RunFor(0.5f);
+        _bench.Click(ETutorialWidget.FightInfoPanelSellButton);
+        _bench.Host.RunUntil(() => _bench.ShowsTask);
+        _bench.Host.RunUntil(() => _bench.MinionAt(4) is null);
+        Assert.False(Tutorials.IsBlockCardInfoPanel);
     }
 
     private void AssertLoseEndsIt(uint group)

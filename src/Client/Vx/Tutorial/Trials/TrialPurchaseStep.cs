@@ -18,8 +18,6 @@ public abstract class TrialPurchaseStep(string card, uint[] bannedSlots, uint ce
     // Counts the shop's openings and closings, so that a lighting that waited past one of them stops.
     private int _shopChanges;
 
-    private static bool InShop => FightWorld.Instance?.DataHub.TurnState is null or TurnState.Prepare;
-
     public override void OnEnterStep()
     {
         base.OnEnterStep();
@@ -34,7 +32,7 @@ public abstract class TrialPurchaseStep(string card, uint[] bannedSlots, uint ce
 
         foreach (var slot in bannedSlots)
             TutorialUtility.AddCardSlotToForbiddenSet(slot);
-        if (InShop)
+        if (TrialLesson.InShop)
             Light().Forget();
     }
 
@@ -70,11 +68,11 @@ public abstract class TrialPurchaseStep(string card, uint[] bannedSlots, uint ce
 
     private void OnTurnStateChange(TurnState previous, TurnState next)
     {
-        if (_hasBought || (previous != TurnState.Prepare && next != TurnState.Prepare))
+        if (_hasBought || TrialLesson.ShopChange(previous, next) is not { } opens)
             return;
 
         _shopChanges++;
-        if (next == TurnState.Prepare)
+        if (opens)
             Light().Forget();
         else
             TutorialUtility.HideBlackMask();

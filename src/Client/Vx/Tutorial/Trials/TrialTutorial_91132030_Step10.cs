@@ -1,8 +1,11 @@
+using Vx.Fight.Logic;
+
 namespace Vx.Tutorial;
 
 /// <summary>
 /// The Bugler's trial: sell a minion. The lit cell holds one; a tap on a minion keeps its panel open and lights the
-/// panel's sell button. Minions stay where they are until the sale.
+/// panel's sell button. Minions stay where they are until the sale. A shop that closes first takes the mask along, and
+/// the next one lights the cell again.
 /// </summary>
 public sealed class TrialTutorial_91132030_Step10 : TutorialStep
 {
@@ -18,9 +21,10 @@ public sealed class TrialTutorial_91132030_Step10 : TutorialStep
         try
         {
             Array.ForEach(Held, TutorialUtility.AddForbiddenOp);
-            TutorialUtility.ShowBlackMaskOneHighlightForGrid(Cell, new(200, 166), showFx: true, noClickMask: false);
-            Hooks.OnClickMinion += OnCompleteOnClickMinion;
             Hooks.OnSellMinion += OnCompleteOnSellMinion;
+            Hooks.OnTurnStateChange += OnTurnStateChange;
+            if (TrialLesson.InShop)
+                LightCell();
         }
         catch (Exception error)
         {
@@ -34,7 +38,30 @@ public sealed class TrialTutorial_91132030_Step10 : TutorialStep
         Tutorials.IsBlockCardInfoPanel = false;
         Hooks.OnClickMinion -= OnCompleteOnClickMinion;
         Hooks.OnSellMinion -= OnCompleteOnSellMinion;
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
         base.OnExitStep();
+    }
+
+    private void LightCell()
+    {
+        Hooks.OnClickMinion -= OnCompleteOnClickMinion;
+        Hooks.OnClickMinion += OnCompleteOnClickMinion;
+        TutorialUtility.ShowBlackMaskOneHighlightForGrid(Cell, new(200, 166), showFx: true, noClickMask: false);
+    }
+
+    private void OnTurnStateChange(TurnState previous, TurnState next)
+    {
+        switch (TrialLesson.ShopChange(previous, next))
+        {
+            case true:
+                LightCell();
+                break;
+            case false:
+                Tutorials.IsBlockCardInfoPanel = false;
+                Hooks.OnClickMinion -= OnCompleteOnClickMinion;
+                TutorialUtility.HideBlackMask();
+                break;
+        }
     }
 
     private void OnCompleteOnClickMinion(uint slot)
@@ -45,15 +72,16 @@ public sealed class TrialTutorial_91132030_Step10 : TutorialStep
 
     private async Task PointAtSale()
     {
-        // Each wait may outlast the step: a sale meanwhile has moved on, and nothing of this may follow it.
+        // Each wait may outlast the step or the shop: a sale meanwhile has moved on, a closed shop took the mask away,
+        // and nothing of this may follow either.
         await TutorialUtility.Delay(300);
-        if (!Group.CheckStep(StepIndex))
+        if (!Group.CheckStep(StepIndex) || !TrialLesson.InShop)
             return;
 
         Tutorials.IsBlockCardInfoPanel = true;
         await Tutorials.GetRegisteredWidget(ETutorialWidget.FightInfoPanelSellButton);
         await TutorialUtility.Delay(500);
-        if (!Group.CheckStep(StepIndex))
+        if (!Group.CheckStep(StepIndex) || !TrialLesson.InShop)
             return;
 
         TutorialUtility.ShowBlackMaskOneHighlightForWidget(
@@ -65,6 +93,7 @@ public sealed class TrialTutorial_91132030_Step10 : TutorialStep
         Tutorials.IsBlockCardInfoPanel = false;
         Hooks.OnClickMinion -= OnCompleteOnClickMinion;
         Hooks.OnSellMinion -= OnCompleteOnSellMinion;
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
         TutorialUtility.HideBlackMask();
         Array.ForEach(Held, TutorialUtility.RemoveForbiddenOp);
         Group.StartStep(Next);
