@@ -54,6 +54,23 @@ internal static unsafe class Gl
         return id;
     }
 
+    /// <summary>A texture of 24-bit depth to draw into, as precise as a depth renderbuffer.</summary>
+    public static uint CreateDepthTexture(int width, int height)
+    {
+        const uint texture2D = 0x0DE1, depth24 = 0x81A6, depthComponent = 0x1902;
+        const uint minFilter = 0x2801, magFilter = 0x2800, nearest = 0x2600;
+        uint id;
+        ((delegate* unmanaged<int, uint*, void>)Find("glGenTextures"))(1, &id);
+        ((delegate* unmanaged<uint, uint, void>)Find("glBindTexture"))(texture2D, id);
+        ((delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Find("glTexImage2D"))(
+            texture2D, 0, (int)depth24, width, height, 0, depthComponent, UnsignedInt, null);
+        var parameter = (delegate* unmanaged<uint, uint, int, void>)Find("glTexParameteri");
+        parameter(texture2D, minFilter, (int)nearest);
+        parameter(texture2D, magFilter, (int)nearest);
+        ((delegate* unmanaged<uint, uint, void>)Find("glBindTexture"))(texture2D, 0);
+        return id;
+    }
+
     public static void DeleteRenderbuffer(uint id) =>
         ((delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers"))(1, &id);
 

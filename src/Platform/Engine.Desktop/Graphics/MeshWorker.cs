@@ -11,7 +11,7 @@ internal struct WorkerDraw
 
 /// <summary>
 /// A target that another thread draws into, by what the device knows it by: its picture's texture and its depth
-/// buffer, and a number that no other target had.
+/// texture, and a number that no other target had.
 /// </summary>
 internal readonly record struct WorkerTarget(uint Color, uint Depth, int Width, int Height, long Serial);
 
@@ -33,7 +33,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     private const uint ArrayBuffer = 0x8892;
     private const uint ElementArrayBuffer = 0x8893;
     private const uint Framebuffer = 0x8D40;
-    private const uint Renderbuffer = 0x8D41;
     private const uint ColorAttachment = 0x8CE0;
     private const uint DepthAttachment = 0x8D00;
     private const uint Texture2D = 0x0DE1;
@@ -383,7 +382,7 @@ internal sealed unsafe class MeshWorker : IDisposable
 
         _gl.BindFramebuffer(Framebuffer, framebuffer);
         _gl.FramebufferTexture2D(Framebuffer, ColorAttachment, Texture2D, target.Color, 0);
-        _gl.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, target.Depth);
+        _gl.FramebufferTexture2D(Framebuffer, DepthAttachment, Texture2D, target.Depth, 0);
         if (_gl.CheckFramebufferStatus(Framebuffer) != FramebufferComplete)
         {
             throw new DisplayException("The graphics driver cannot draw into a target on another thread.");
@@ -444,9 +443,6 @@ internal sealed unsafe class MeshWorker : IDisposable
 
         public readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D =
             (delegate* unmanaged<uint, uint, uint, uint, int, void>)Find("glFramebufferTexture2D");
-
-        public readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer =
-            (delegate* unmanaged<uint, uint, uint, uint, void>)Find("glFramebufferRenderbuffer");
 
         public readonly delegate* unmanaged<uint, uint> CheckFramebufferStatus =
             (delegate* unmanaged<uint, uint>)Find("glCheckFramebufferStatus");

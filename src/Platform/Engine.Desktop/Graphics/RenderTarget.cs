@@ -9,6 +9,7 @@ internal sealed class RenderTarget : IDisposable
 
     private readonly uint _framebuffer = Rlgl.LoadFramebuffer();
     private readonly uint _colorBuffer;
+    /// <summary>A renderbuffer where the target is multisampled, else a texture.</summary>
     private readonly uint _depthBuffer;
 
     public RenderTarget(int width, int height)
@@ -37,8 +38,20 @@ internal sealed class RenderTarget : IDisposable
             Attach(Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
         }
 
-        _depthBuffer = Gl.CreateRenderbuffer(width, height, samples, depth: true);
-        Attach(_depthBuffer, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
+        // Other contexts draw into a target with one sample a pixel, depth and all. A depth renderbuffer holds one
+        // drawing surface of the driver's for every context: each context that draws into it makes a surface of its
+        // own there and lets go of the last one, and several contexts starting to draw into it at the same moment let
+        // go of the same one, damaging the heap. A texture's surfaces belong to each context's own framebuffer.
+        if (samples > 1)
+        {
+            _depthBuffer = Gl.CreateRenderbuffer(width, height, samples, depth: true);
+            Attach(_depthBuffer, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
+        }
+        else
+        {
+            _depthBuffer = Gl.CreateDepthTexture(width, height);
+            Attach(_depthBuffer, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D);
+        }
     }
 
     /// <summary>A target for the pictures that the window shows, which it copies at the least cost.</summary>
