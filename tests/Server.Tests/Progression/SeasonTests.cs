@@ -2,6 +2,7 @@ using Common;
 using Data;
 using static Common.E_FACTION_TYPE;
 using static Common.E_ITEM_TYPE;
+using static protocol.ECSTrophyRoadResult;
 
 namespace Server.Tests;
 
@@ -69,6 +70,34 @@ public sealed class SeasonTests : IDisposable
         var last = _host.Join();
         Assert.Null(last.Login.player!.settleSeasonInfo);
         Assert.Equal(diamonds + tierPay, last.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+    }
+
+    [Fact]
+    public void ANewSeasonsRoadIsEarnedAgainFromTheCountThatItStartsWith()
+    {
+        _ada.Edit(account =>
+        {
+            account.Get<Decks>().Factions = [new() { factionType = (uint)COMMERCE, factionScore = 2000 }];
+            account.Get<Decks>().Selected = COMMERCE;
+            _host.Server.Get<LadderHandler>().SetTrophies(account, 2000);
+        });
+
+        _host.Advance(TimeSpan.FromDays(90));
+        var ada = _host.Join();
+        var start = ada.Login.player!.trophy;
+        var road = Tables.Of<TrophyRoadConfig>().Where(row => row.SeasonId == 2).ToList();
+        var above = road.First(row => row.HistoryTrophy > start && row.HistoryTrophy <= 2000);
+        ECSTrophyRoadResult Claim(TrophyRoadConfig node) =>
+            ada.Ask<MSGReceiveTrophyRoadRsp>(new MSGReceiveTrophyRoadReq { RewardNodeId = node.Id }).result;
+
+        var info = ada.Ask<MSGGetTrophyRoadRsp>(new MSGGetTrophyRoadReq()).trophyRoadInfo!;
+        Assert.Equal(start, info.maxTotalHistoryTrophy);
+        Assert.Equal(ECSTROPHYROAD_ERROR, Claim(above));
+        Assert.Equal(ECSTROPHYROAD_SUCC, Claim(road.Last(row => row.HistoryTrophy <= start)));
+
+        ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, above.HistoryTrophy));
+        Assert.Equal(ECSTROPHYROAD_SUCC, Claim(above));
+        Assert.Equal(2000u, ada.State<Ladder>().MostTrophies);
     }
 
     [Fact]

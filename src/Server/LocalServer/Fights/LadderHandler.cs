@@ -8,6 +8,17 @@ public sealed class Ladder
     public uint Wins { get; set; }
     public uint MostTrophies { get; set; }
     public uint LongestStreak { get; set; }
+
+    /// <summary>
+    /// The most of this season, which reaches the trophy road's nodes; null on an account from before it was kept,
+    /// for which the most of all stands in.
+    /// </summary>
+    public uint? SeasonMostTrophies { get; set; }
+
+    public uint RoadTrophies() => SeasonMostTrophies ?? MostTrophies;
+
+    /// <summary>A new season's road is earned again from the count that the season starts with.</summary>
+    public void StartSeason() => SeasonMostTrophies = Trophies;
 }
 
 /// <summary>Gives and takes trophies for ladder fights.</summary>
@@ -24,6 +35,7 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
         var ladder = account.Get<Ladder>();
         ladder.Trophies = trophies;
         ladder.MostTrophies = uint.Max(ladder.MostTrophies, trophies);
+        ladder.SeasonMostTrophies = uint.Max(ladder.RoadTrophies(), trophies);
         Get<StatisticsHandler>().Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Trophy, trophies);
     }
 

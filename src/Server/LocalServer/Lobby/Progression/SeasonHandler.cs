@@ -78,6 +78,7 @@ public sealed class SeasonHandler : Feature
         // The ladder's total is the sum of the factions' counts, as the settlement shows it before and after.
         if (decks.Factions.Count > 0)
             Get<LadderHandler>().SetTrophies(account, LadderHandler.TotalOf(decks));
+        account.Get<Ladder>().StartSeason();
 
         var pass = Get<BattlePassHandler>();
         if (pass.UnclaimedOf(account, season) is { Count: > 0 } unclaimed)

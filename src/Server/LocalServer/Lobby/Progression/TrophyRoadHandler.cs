@@ -8,7 +8,7 @@ public sealed class TrophyRoad
     public List<uint> Claimed { get; set; } = [];
 }
 
-/// <summary>Pays each node of the trophy road once, when the player's best count has reached it.</summary>
+/// <summary>Pays each node of the trophy road once, when the player's best count this season has reached it.</summary>
 public sealed class TrophyRoadHandler : Feature
 {
     public MSGGetTrophyRoadRsp GetRoad(Call call, MSGGetTrophyRoadReq request) => new()
@@ -16,7 +16,7 @@ public sealed class TrophyRoadHandler : Feature
         trophyRoadInfo = new()
         {
             totalTrophy = call.Account.Get<Ladder>().Trophies,
-            maxTotalHistoryTrophy = call.Account.Get<Ladder>().MostTrophies,
+            maxTotalHistoryTrophy = call.Account.Get<Ladder>().RoadTrophies(),
             alreadyRewardedNodeIds = call.Account.Get<TrophyRoad>().Claimed,
         },
     };
@@ -27,7 +27,7 @@ public sealed class TrophyRoadHandler : Feature
         var node = Tables.Find<TrophyRoadConfig>(
             row => row.Id == request.RewardNodeId && (row.SeasonId == 0 || row.SeasonId == season));
         Refusal.Unless(
-            node != null && node.HistoryTrophy <= call.Account.Get<Ladder>().MostTrophies, ECSTROPHYROAD_ERROR);
+            node != null && node.HistoryTrophy <= call.Account.Get<Ladder>().RoadTrophies(), ECSTROPHYROAD_ERROR);
         var claimed = call.Account.Get<TrophyRoad>().Claimed;
         Refusal.Unless(!claimed.Contains(node.Id), ECSTROPHYROAD_ALREADY);
 

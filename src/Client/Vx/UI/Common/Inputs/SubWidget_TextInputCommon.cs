@@ -35,6 +35,13 @@ public class SubWidget_TextInputCommon(string package, string component)
         Listen(VM.Input.OnSubmit, Report);
     }
 
+    /// <summary>Enter in the field presses the button of its form, as a tap would, where a tap would reach it.</summary>
+    public void SubmitWith(UiButton button) => Listen(VM.Input.OnSubmit, () =>
+    {
+        if (DialogKeys.Reaches(button))
+            button.FireClick();
+    });
+
     public override void OnDestruct()
     {
         onInputTextChanged = null;

@@ -22,6 +22,7 @@ public sealed class Menu_EditBuildName()
         _textInput.onInputTextChanged += OnInputTextChanged;
         Subscribe(() => { }, () => _textInput.onInputTextChanged -= OnInputTextChanged);
         Listen(VM.ConfirmButton.OnClick, () => OnClickConfirmButton().Forget());
+        _textInput.SubmitWith(VM.ConfirmButton);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)

@@ -56,6 +56,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         Listen(used.OnClickItem, context =>
             OnEmojiClick(_usedEmojiArgs.UsedEmoji, used, context, owned: false).Forget());
         Listen(VM.BtnSend.OnClick, () => SendText().Forget());
+        _input.SubmitWith(VM.BtnSend);
         _tabBar.SwitchChatType += OnSwitchChannel;
         _input.onInputTextChanged += OnInputChanged;
         Subscribe(() => { }, () =>

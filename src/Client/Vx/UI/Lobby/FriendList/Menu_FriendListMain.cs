@@ -44,6 +44,7 @@ public sealed partial class Menu_FriendListMain()
         Listen(VM.CopyUidBtn.OnClick, CopyTag);
         Listen(VM.PasteBtn.OnClick, () => _input.TextInput = Input.Clipboard.Text);
         Listen(VM.SendRequestBtn.OnClick, () => Search().Forget());
+        _input.SubmitWith(VM.SendRequestBtn);
         Subscribe(
             () => GameInstance.Instance.OnApplicationFocusChanged += OnFocus,
             () => GameInstance.Instance.OnApplicationFocusChanged -= OnFocus);

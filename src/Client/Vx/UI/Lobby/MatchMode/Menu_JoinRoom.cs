@@ -15,6 +15,7 @@ public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>(
         _input = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.RoomNumTextInput);
         _input.onInputTextChanged = Validate;
         Listen(VM.JoinButton.OnClick, Join);
+        _input.SubmitWith(VM.JoinButton);
         Listen(VM.PasteButton.OnClick, Paste);
         Subscribe(
             () => GameInstance.Instance.OnApplicationFocusChanged += OnFocusChanged,
