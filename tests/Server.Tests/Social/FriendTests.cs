@@ -104,6 +104,26 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
+    public void AFriendWaitingInARoomIsSeenInTheRoomAndOneSearchingAsSearching()
+    {
+        var cy = _host.Join("cy");
+        foreach (var friend in new[] { _bob, cy })
+        {
+            Ask(_ada, friend.Uin);
+            Answer(friend, _ada.Uin, agree: true);
+            friend.SetTrophies(_host, 300);
+        }
+
+        Assert.True(_bob.Ask<MSGClientCreateFriendlyRoomRsp>(
+            new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 }) is { res: E_FRIENDLY_ROOM_RES.SUCCESS });
+        Assert.Equal(ECSMatchRes.ECSMATCH_RES_SUCESSED, cy.Ask<MSGClientStartMatchRsp>(
+            new MSGSClientStartMatchReq { match_code_activity_id = 1 }).res);
+
+        Assert.Equal(E_ONLINE_STATE.E_ONLINE_STATE_INROOM, StatusOf(_ada, _bob.Uin).onlineState);
+        Assert.Equal(E_ONLINE_STATE.E_ONLINE_STATE_MATCHING, StatusOf(_ada, cy.Uin).onlineState);
+    }
+
+    [Fact]
     public void AFriendWhoseGameWentAwayIsLastSeenWhenItWentAndNotWhenTheSessionRanOut()
     {
         Ask(_ada, _bob.Uin);

@@ -136,6 +136,7 @@ public sealed class FriendHandler : Feature, IDisposable
             friendId = friend.Uin,
             onlineState = !friend.IsOnline ? E_ONLINE_STATE.E_ONLINE_STATE_OFF
                 : Get<FightHandler>().IsFighting(friend.Uin) ? E_ONLINE_STATE.E_ONLINE_STATE_BATTLING
+                : Get<RoomHandler>().RoomOf(friend.Uin) is not null ? E_ONLINE_STATE.E_ONLINE_STATE_INROOM
                 : Get<MatchHandler>().IsFree(friend.Uin) ? E_ONLINE_STATE.E_ONLINE_STATE_FREE
                 : E_ONLINE_STATE.E_ONLINE_STATE_MATCHING,
             lastOnlineTime = uint.Max(
