@@ -151,6 +151,56 @@ public sealed class SharedMeshTests
         }
     }
 
+    /// <summary>
+    /// A busy scene drawn in bands at one size after another: each size is a target of its own, which all the band
+    /// threads begin to draw into, depth and all, at the same moment. The pictures are those of one thread at every
+    /// size, and the C heap stays whole (a trim after each size walks its free lists, and ends the process on a damaged
+    /// one).
+    /// </summary>
+    [Fact]
+    public void BandsStartingOnNewTargetsAtOnceShowWhatOneThreadDrawsAndKeepTheHeapWhole()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera());
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }, new Vector3(0, 0, 2));
+        Add(new Shape { Kind = ShapeKind.Torus, Size = new Vector3(1.6f, 0.5f, 1.6f) }, new Vector3(0.8f, 1.4f, -0.5f));
+        var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
+        for (var i = 0; i < 288; i++)
+        {
+            var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
+            Add(torus, new Vector3(i % 18 * 0.3f - 2.5f, i / 18 * 0.4f - 3, 2.8f)).Parent = hidden;
+        }
+
+        var bandsBefore = BandThreads();
+        var differing = new List<int>();
+        try
+        {
+            BusyScenes.Expected = true;
+            window.Capture();
+            for (var width = 120; width < 300; width++)
+            {
+                hidden.SetActive(true);
+                var busy = window.Capture(width).Pixels;
+                NativeHeap.Trim();
+                hidden.SetActive(false);
+                if (!window.Capture(width).Pixels.AsSpan().SequenceEqual(busy))
+                {
+                    differing.Add(width);
+                }
+            }
+        }
+        finally
+        {
+            BusyScenes.Expected = false;
+        }
+
+        Assert.True(BandThreads() > bandsBefore, "No band thread drew.");
+        Assert.Empty(differing);
+    }
+
     /// <summary>The picture of a scene that has been busy long enough for its meshes to be shared.</summary>
     private static byte[] CaptureBusy(DesktopWindow window)
     {
