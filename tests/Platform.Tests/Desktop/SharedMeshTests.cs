@@ -18,11 +18,7 @@ public sealed class SharedMeshTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
-        place.LookAt(Vector3.Zero);
-        place.AddComponent(new Camera());
-
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }, new Vector3(0, 0, 2));
+        AddCameraAndWall();
         Add(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.6f, 12, 0.6f) }, new Vector3(-1.2f, 0, -1));
         Add(new Shape { Kind = ShapeKind.Torus, Size = new Vector3(1.6f, 0.5f, 1.6f) }, new Vector3(0.8f, 1.4f, -0.5f));
         for (var i = 0; i < 9; i++)
@@ -31,15 +27,7 @@ public sealed class SharedMeshTests
             Add(ball, new Vector3(i % 3 - 1, i * 0.8f - 3.5f, -1.5f + i % 2 * 0.3f));
         }
 
-        var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
-        for (var row = 0; row < 16; row++)
-        {
-            for (var column = 0; column < 18; column++)
-            {
-                var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-                Add(torus, new Vector3(column * 0.3f - 2.5f, row * 0.4f - 3, 2.8f)).Parent = hidden;
-            }
-        }
+        var hidden = BehindTheWall(288, 18, 0.3f);
 
         var bandsBefore = BandThreads();
         var first = window.Capture().Pixels;
@@ -73,17 +61,9 @@ public sealed class SharedMeshTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
-        place.LookAt(Vector3.Zero);
-        place.AddComponent(new Camera());
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }, new Vector3(0, 0, 2));
+        AddCameraAndWall();
         Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(1.5f) }, new Vector3(0, 0, -1));
-        var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
-        for (var i = 0; i < 288; i++)
-        {
-            var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-            Add(torus, new Vector3(i % 18 * 0.3f - 2.5f, i / 18 * 0.4f - 3, 2.8f)).Parent = hidden;
-        }
+        var hidden = BehindTheWall(288, 18, 0.3f);
 
         hidden.SetActive(false);
         var alone = window.Capture().Pixels;
@@ -123,17 +103,9 @@ public sealed class SharedMeshTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
-        place.LookAt(Vector3.Zero);
-        place.AddComponent(new Camera());
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }, new Vector3(0, 0, 2));
+        AddCameraAndWall();
         Add(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.6f, 12, 0.6f) }, new Vector3(-1.2f, 0, -1));
-        var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
-        for (var i = 0; i < 200; i++)
-        {
-            var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-            Add(torus, new Vector3(i % 12 * 0.45f - 2.5f, i / 12 * 0.4f - 3, 2.8f)).Parent = hidden;
-        }
+        var hidden = BehindTheWall(200, 12, 0.45f);
 
         var models = new ModelRow();
         RenderPasses.UILayers.Add(models);
@@ -162,17 +134,9 @@ public sealed class SharedMeshTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
-        place.LookAt(Vector3.Zero);
-        place.AddComponent(new Camera());
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }, new Vector3(0, 0, 2));
+        AddCameraAndWall();
         Add(new Shape { Kind = ShapeKind.Torus, Size = new Vector3(1.6f, 0.5f, 1.6f) }, new Vector3(0.8f, 1.4f, -0.5f));
-        var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
-        for (var i = 0; i < 288; i++)
-        {
-            var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-            Add(torus, new Vector3(i % 18 * 0.3f - 2.5f, i / 18 * 0.4f - 3, 2.8f)).Parent = hidden;
-        }
+        var hidden = BehindTheWall(288, 18, 0.3f);
 
         var bandsBefore = BandThreads();
         var differing = new List<int>();
@@ -226,6 +190,28 @@ public sealed class SharedMeshTests
             // The thread has ended.
             return false;
         }
+    }
+
+    /// <summary>A camera on the scene, and a wall across its view that what lies beyond it is hidden behind.</summary>
+    private static void AddCameraAndWall()
+    {
+        var place = new SceneObject { Position = new Vector3(0, 2, -8) };
+        place.LookAt(Vector3.Zero);
+        place.AddComponent(new Camera());
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(30, 30, 0.5f) }, new Vector3(0, 0, 2));
+    }
+
+    /// <summary>Rings behind the wall, enough for a busy scene, under one object that shows or hides them.</summary>
+    private static SceneObject BehindTheWall(int count, int inRow, float apart)
+    {
+        var hidden = new SceneObject { Position = new Vector3(0, 0, 4) };
+        for (var i = 0; i < count; i++)
+        {
+            var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
+            Add(torus, new Vector3(i % inRow * apart - 2.5f, i / inRow * 0.4f - 3, 2.8f)).Parent = hidden;
+        }
+
+        return hidden;
     }
 
     private static SceneObject Add(Shape shape, Vector3 position)
