@@ -153,11 +153,12 @@ internal sealed partial class FramePainter : IDisposable
                 || (standing == FrameSurvey.GroundChange.Moved && _listGround.Age < FigureInterval)
             : _listGround.IsFresh || standing != FrameSurvey.GroundChange.Other);
 
-        // Once the figures' motion under the list is due, the ground is drawn again only where it moved since its
-        // picture was kept, and the picture is brought up to date there: a title's light keeps playing over the
-        // picture, and the figures under it are not drawn whole for each step of their breathing.
+        // Under a picture that changes by itself, once the figures' motion under the list is due, the ground is drawn
+        // again only where it moved since its picture was kept, and the picture is brought up to date there: a title's
+        // light keeps playing over the picture, and the figures under it are not drawn whole for each step of their
+        // breathing. Elsewhere the picture serves until they move, and is let go once unused.
         _groundRenewed = serves && !_groundLaid && _cover is null && standing == FrameSurvey.GroundChange.Moved
-            && CanDrawCamerasInPart() && CanDrawInParts();
+            && MovingRate > 0 && CanDrawCamerasInPart() && CanDrawInParts();
 
         // A window that shows a ground laid from a picture of it as it was before, not as the frame was noted, is drawn
         // whole by the first frame that does not lay it, though nothing changed since: comparing with what was noted
