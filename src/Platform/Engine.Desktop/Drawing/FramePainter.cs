@@ -106,6 +106,13 @@ internal sealed partial class FramePainter : IDisposable
     private readonly List<Rect> _renewed = [];
     private readonly List<Rect> _renewedBehind = [];
 
+    /// <summary>Where the ground moved since its picture was kept, in a frame that renews it.</summary>
+    private readonly List<Rect> _groundMoves = [];
+
+    /// <summary>The parts of a frame that renews its ground, while its cameras are drawn only where the ground moved.</summary>
+    private readonly List<Rect> _frameParts = [];
+    private readonly List<int> _movedAnew = [];
+
     /// <summary>Whether the ground under the screen's list stands as the last frame drew it.</summary>
     private bool _groundStands;
 
@@ -381,10 +388,13 @@ internal sealed partial class FramePainter : IDisposable
             _renewedBehind.AddRange(changed.Behind);
         }
 
-        if (!_survey.ListGroundMoves(_renewed))
+        _groundMoves.Clear();
+        if (!_survey.ListGroundMoves(_groundMoves))
         {
             return new FrameSurvey.Change(null, _renewed, _renewedBehind);
         }
+
+        _renewed.AddRange(_groundMoves);
 
         if (_renewed.Count == 0)
         {
