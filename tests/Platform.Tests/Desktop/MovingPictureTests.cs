@@ -44,6 +44,51 @@ public sealed class MovingPictureTests
         Assert.Equal(window.Capture().Pixels, shown);
     }
 
+    /// <summary>
+    /// A picture over the whole screen that changes only in its upper half, as light that plays over a title, over a
+    /// scene whose figure keeps moving: the scene is kept under it, drawn again only where the figure moved, and each
+    /// frame shows what a whole drawing shows.
+    /// </summary>
+    [Fact]
+    public void APictureThatChangesInPartIsDrawnAgainThereOverASceneRenewedWhereItMoves()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var breather = AddScene();
+        var light = new Light();
+        RenderPasses.UILayers.Add(light);
+        window.Draw();
+        window.Draw();
+        (float Step, Color Colour)[] states =
+        [
+            (0, Color.Blue), (0.3f, Color.Red), (0, Color.Yellow), (-0.5f, Color.Yellow), (0, Color.Blue),
+            (0.4f, Color.Red), (0, Color.Blue),
+        ];
+        var shown = new List<(Vector3 Place, byte[] Pixels)>();
+        foreach (var (step, colour) in states)
+        {
+            breather.Position += new Vector3(step, 0, 0);
+            light.Colour = colour;
+            light.Texture.NoteNewLook();
+            var before = window.DrawnFrames;
+            window.Draw();
+            Assert.Equal(before + 1, window.DrawnFrames);
+            shown.Add((breather.Position, window.Shown().Pixels));
+        }
+
+        // A picture taken draws whole, and the window draws whole after it: so each only once the window is done, and
+        // over a picture painted whole.
+        for (var i = 0; i < states.Length; i++)
+        {
+            RenderPasses.UILayers.Remove(light);
+            light = new Light { Colour = states[i].Colour };
+            RenderPasses.UILayers.Add(light);
+            breather.Position = shown[i].Place;
+            window.Capture();
+            Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown[i].Pixels), $"Frame {i} differs.");
+        }
+    }
+
     [Fact]
     public void AtRestTheWindowRunsAsOftenAsAPlayingPictureChangesAndHoldsItUnderAFullBlur()
     {
@@ -113,6 +158,31 @@ public sealed class MovingPictureTests
         for (var i = 0; i < frames; i++)
         {
             window.RunFrame();
+        }
+    }
+
+    /// <summary>
+    /// A see-through picture over the whole screen whose colour fills only its upper half, which is all that changes.
+    /// </summary>
+    private sealed class Light : IUILayer
+    {
+        public Light() => Texture = new RenderTexture(16, 16, "Light")
+        {
+            Paint = list => list.AddRect(new Rect(0, 0, 16, 8), Colour.WithAlpha(0.5f)),
+            FrameRate = PictureRate,
+            Changing = new Rect(0, 0, 1, 0.5f),
+        };
+
+        public Color Colour { get; set; } = Color.Yellow;
+
+        public RenderTexture Texture { get; }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddQuad(Texture, new Rect(0, 0, Screen.Width, Screen.Height), Rect.Unit, Color.White);
+            }
         }
     }
 

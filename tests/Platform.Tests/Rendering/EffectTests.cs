@@ -137,6 +137,33 @@ public sealed class EffectTests
         Assert.Equal(0, video.FrameRate);
     }
 
+    /// <summary>
+    /// A picture clear but for a quarter of it that grows to twice its size about the middle covers a part that
+    /// reaches from the middle to an edge, with a pixel round it; one of unknown ink may cover all.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0, 0.375f, 0.625f, 0.625f)]
+    [InlineData(false, 0, 0, 0, 0)]
+    public void AVideoTellsWhereItsPicturesMayShowAsTheyGrow(bool inked, float x, float y, float width, float height)
+    {
+        using var engine = new HeadlessEngine();
+        Assets.Provide("first.png", new Texture(2, 2).EncodePng());
+        Assets.Provide("second.png", new Texture(2, 2).EncodePng());
+        var player = new SceneObject().AddComponent<VideoPlayer>();
+        player.Clip = new VideoClip(
+            8,
+            8,
+            [
+                new("first.png", 1, 2, new Rect(0.25f, 0.5f, 0.25f, 0.25f)),
+                new("second.png", 1, 1, inked ? new Rect(0.5f, 0.5f, 0, 0) : null),
+            ]);
+        player.Play();
+        engine.RunUntil(() => player.IsPrepared);
+
+        var changing = Assert.IsType<RenderTexture>(player.Texture).Changing;
+        Assert.Equal(inked ? new Rect(x, y, width, height) : null, changing);
+    }
+
     [Fact]
     public void AStoppedVideoFreesItsPicturesUnlessSomethingElseHoldsThem()
     {

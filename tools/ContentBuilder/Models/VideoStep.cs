@@ -19,6 +19,7 @@ public sealed class VideoStep : IContentStep
         {
             var frame = item.Map.AllowOnly("svg", "picture", "seconds", "zoom");
             var picture = frame["svg"] is null ? frame.Required("picture").Text : $"{address.Value}.{index}.png";
+            Rect? ink = null;
             if (frame["svg"] is { } path)
             {
                 var file = build.Files(path.Text.Split('/')[0], ".svg").FirstOrDefault(file => file.Path == path.Text)
@@ -26,10 +27,11 @@ public sealed class VideoStep : IContentStep
                 var svg = File.ReadAllText(file.FullPath);
                 var png = build.Output.Cached($"frame {width} {height} {svg}", () => Draw(svg, width, height, path));
                 build.Output.Write(picture, png, item.At);
+                ink = Ink(png);
             }
 
             build.RequireAddress(picture, item.At);
-            return new VideoFrame(picture, frame.Required("seconds").Float, frame["zoom"]?.Float ?? 1);
+            return new VideoFrame(picture, frame.Required("seconds").Float, frame["zoom"]?.Float ?? 1, ink);
         })];
         if (frames.Length == 0 || frames.Any(frame => frame.Seconds <= 0))
         {
@@ -38,6 +40,36 @@ public sealed class VideoStep : IContentStep
 
         build.Output.Write(address.Value, AssetJson.Write(new VideoClip(width, height, frames)), node.At);
     });
+
+    /// <summary>
+    /// The part of a picture, in its own units, outside which every pixel is wholly clear: a player draws a change of
+    /// the video only there. Empty for a picture that is clear all over.
+    /// </summary>
+    public static Rect Ink(byte[] png)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        var pixels = bitmap.Pixels;
+        var (left, top, right, bottom) = (bitmap.Width, bitmap.Height, 0, 0);
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                if (pixels[y * bitmap.Width + x].Alpha != 0)
+                {
+                    (left, top) = (int.Min(left, x), int.Min(top, y));
+                    (right, bottom) = (int.Max(right, x + 1), int.Max(bottom, y + 1));
+                }
+            }
+        }
+
+        return right <= left
+            ? default
+            : Rect.MinMax(
+                left / (float)bitmap.Width,
+                top / (float)bitmap.Height,
+                right / (float)bitmap.Width,
+                bottom / (float)bitmap.Height);
+    }
 
     private static byte[] Draw(string text, int width, int height, Node source)
     {

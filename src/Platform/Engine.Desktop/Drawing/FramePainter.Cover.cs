@@ -19,12 +19,62 @@ internal sealed partial class FramePainter
             return;
         }
 
+        if (_groundRenewed && frame.Damage is { } damage)
+        {
+            RenewGround(frame, damage);
+            DrawList(list, Screen.Size, frame);
+            return;
+        }
+
         DrawCameras(frame);
         if (_keepsListGround && _cover is null)
         {
             _listGround.Keep(frame, list, cover: null);
         }
+        else if (_groundRenewed)
+        {
+            _listGround.Renew(frame);
+        }
 
         DrawList(list, Screen.Size, frame, cover: _keepsListGround ? _cover : null);
+    }
+
+    /// <summary>
+    /// Draws the cameras only where the ground moved since its picture was kept, takes that into the picture, and lays
+    /// the picture where the frame is drawn again: the list's own changes, as light that plays over most of a title,
+    /// are drawn over the picture, not over the scene drawn again under them.
+    /// </summary>
+    private void RenewGround(RenderTarget frame, Rect damage)
+    {
+        if (_groundMoves.Count == 0)
+        {
+            _listGround.Lay(frame);
+            return;
+        }
+
+        _frameParts.Clear();
+        _frameParts.AddRange(frame.Parts);
+        var moved = _groundMoves[0];
+        foreach (var part in _groundMoves)
+        {
+            moved = moved.Union(part);
+        }
+
+        frame.Damage = moved.Inflate(DamageMargin).Intersect(frame.Area);
+        _parts.Split(_groundMoves, [], DamageMargin, frame.Area, frame.Parts, _movedAnew);
+        DrawCameras(frame);
+
+        // A camera whose kept picture of what stands still is drawn again draws the whole frame, and so the rest of it
+        // is drawn whole too.
+        _listGround.Renew(frame);
+        if (frame.Damage is null)
+        {
+            return;
+        }
+
+        frame.Damage = damage;
+        frame.Parts.Clear();
+        frame.Parts.AddRange(_frameParts);
+        _listGround.Lay(frame);
     }
 }

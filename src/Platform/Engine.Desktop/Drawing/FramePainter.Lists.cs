@@ -754,7 +754,8 @@ internal sealed partial class FramePainter
         {
             var target = _resources.TargetOf(painted);
             var told = painted.FrameRate is not null;
-            if (told && _paintedAs.TryGetValue(painted, out var drawn) && drawn.Value == (painted.Version, target.Serial))
+            var known = _paintedAs.TryGetValue(painted, out var drawn);
+            if (told && known && drawn!.Value == (painted.Version, target.Serial))
             {
                 return;
             }
@@ -767,9 +768,17 @@ internal sealed partial class FramePainter
                 _paintedAs.AddOrUpdate(painted, new StrongBox<(int, long)>((painted.Version, target.Serial)));
             }
 
+            // Outside the part that changes, the target keeps what its first paint left there.
+            if (told && known && drawn!.Value.Target == target.Serial && painted.Changing is { } changing)
+            {
+                var size = target.Area.Size;
+                target.Damage = new Rect(changing.Position * size, changing.Size * size);
+            }
+
             target.Bind();
             RenderTarget.Clear(Color.Clear);
             DrawList(list, target.Area.Size, target);
+            target.Damage = null;
             _spareLists.Push(list);
         }
         else if (texture is not null)

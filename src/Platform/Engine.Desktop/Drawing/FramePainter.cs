@@ -31,6 +31,12 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>The share of a frame that a change covers in parts, at least, for the frame to be drawn whole.</summary>
     private const float AllOver = 0.75f;
 
+    /// <summary>
+    /// The same, for a frame that shows a picture that changes by itself at a rate of its own, as a video: its change
+    /// comes again at that rate, and the ground kept once spares drawing it under each.
+    /// </summary>
+    private const float AllOverAgain = 0.25f;
+
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
@@ -90,6 +96,23 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Whether the frame keeps the picture of its ground as it draws it.</summary>
     private bool _keepsListGround;
 
+    /// <summary>
+    /// Whether the frame draws the ground again where it moved since its picture was kept, and brings the picture up
+    /// to date there.
+    /// </summary>
+    private bool _groundRenewed;
+
+    /// <summary>Where a frame that renews the ground differs from the last, and what moved a little over the ground.</summary>
+    private readonly List<Rect> _renewed = [];
+    private readonly List<Rect> _renewedBehind = [];
+
+    /// <summary>Where the ground moved since its picture was kept, in a frame that renews it.</summary>
+    private readonly List<Rect> _groundMoves = [];
+
+    /// <summary>The parts of a frame that renews its ground, while its cameras are drawn only where the ground moved.</summary>
+    private readonly List<Rect> _frameParts = [];
+    private readonly List<int> _movedAnew = [];
+
     /// <summary>Whether the ground under the screen's list stands as the last frame drew it.</summary>
     private bool _groundStands;
 
@@ -137,10 +160,18 @@ internal sealed partial class FramePainter : IDisposable
                 || (standing == FrameSurvey.GroundChange.Moved && _listGround.Age < FigureInterval)
             : _listGround.IsFresh || standing != FrameSurvey.GroundChange.Other);
 
+        // Under a picture that changes by itself, once the figures' motion under the list is due, the ground is drawn
+        // again only where it moved since its picture was kept, and the picture is brought up to date there: a title's
+        // light keeps playing over the picture, and the figures under it are not drawn whole for each step of their
+        // breathing. Elsewhere the picture serves until they move, and is let go once unused.
+        _groundRenewed = serves && !_groundLaid && _cover is null && standing == FrameSurvey.GroundChange.Moved
+            && MovingRate > 0 && CanDrawCamerasInPart() && CanDrawInParts();
+
         // A window that shows a ground laid from a picture of it as it was before, not as the frame was noted, is drawn
         // whole by the first frame that does not lay it, though nothing changed since: comparing with what was noted
         // would find nothing to draw, or draw only round where things are now and leave them where the picture has them.
-        var behindShown = onlyIfChanged && _shownLagsGround && !_groundLaid;
+        // A frame that renews the ground draws it again wherever it moved since the picture, which takes that in.
+        var behindShown = onlyIfChanged && _shownLagsGround && !_groundLaid && !_groundRenewed;
 
         // Figures' motion waits for its own rate only where what does change is drawn in parts: those take in whole
         // what they reach, while one area would cut through a figure that it holds.
@@ -194,8 +225,9 @@ internal sealed partial class FramePainter : IDisposable
         UploadListedTextures();
         var frame = _resources.Frame(width, height);
 
-        // A ground that stood still while the frame changes all over is kept with it.
-        _groundStands = onlyIfChanged && _blur == 0 && !_groundLaid && _cover is null && _survey.GroundStands();
+        // A ground that stood still while the frame changes all over, or under a video, is kept with it.
+        _groundStands = onlyIfChanged && _blur == 0 && !_groundLaid && !_groundRenewed && _cover is null
+            && _survey.GroundStands();
 
         // Only the window's last picture can be drawn again in part.
         DamageFor(frame, change, onlyIfChanged, holds);
@@ -216,8 +248,8 @@ internal sealed partial class FramePainter : IDisposable
         // The frame keeps the picture of its ground as it draws it: under a cover always, and under the list when the
         // ground stood still while the frame changed all over.
         _keepsListGround = onlyIfChanged && _blur == 0 && !_groundLaid && frame.Damage is null
-            && (_cover is not null || _groundStands);
-        if (_keepsListGround)
+            && (_cover is not null || _groundStands || _groundRenewed);
+        if (_keepsListGround || _groundRenewed)
         {
             _survey.KeepListGround();
         }
@@ -331,9 +363,52 @@ internal sealed partial class FramePainter : IDisposable
         return frame;
     }
 
-    /// <summary>How the frame differs from the last drawn, with figures held where they were drawn if asked.</summary>
-    private FrameSurvey.Change? Compare(bool holds) =>
-        _groundLaid ? _survey.CompareOverGround(DamageMargin, holds) : _survey.Compare(DamageMargin, holds);
+    /// <summary>
+    /// How the frame differs from the last drawn, with figures held where they were drawn if asked. Where the ground is
+    /// renewed, the window shows it as its picture does: it differs where the ground moved since the picture was kept.
+    /// </summary>
+    private FrameSurvey.Change? Compare(bool holds)
+    {
+        if (!_groundRenewed)
+        {
+            return _groundLaid ? _survey.CompareOverGround(DamageMargin, holds) : _survey.Compare(DamageMargin, holds);
+        }
+
+        var over = _survey.CompareOverGround(DamageMargin, holds);
+        if (over is { Area: null })
+        {
+            return over;
+        }
+
+        _renewed.Clear();
+        _renewedBehind.Clear();
+        if (over is { } changed)
+        {
+            _renewed.AddRange(changed.Parts);
+            _renewedBehind.AddRange(changed.Behind);
+        }
+
+        _groundMoves.Clear();
+        if (!_survey.ListGroundMoves(_groundMoves))
+        {
+            return new FrameSurvey.Change(null, _renewed, _renewedBehind);
+        }
+
+        _renewed.AddRange(_groundMoves);
+
+        if (_renewed.Count == 0)
+        {
+            return over;
+        }
+
+        var area = _renewed[0];
+        foreach (var part in _renewed)
+        {
+            area = area.Union(part);
+        }
+
+        return new FrameSurvey.Change(area, _renewed, _renewedBehind);
+    }
 
     /// <summary>
     /// At most how often, in seconds, the motion of meshes and effects is drawn in pictures for the window, if it is
@@ -502,9 +577,12 @@ internal sealed partial class FramePainter : IDisposable
     /// Whether a frame can be drawn over the last one where it changed, all else left: it must be made only of what
     /// the damage confines, and start from one camera that covers it, or from the kept picture under a cover.
     /// </summary>
-    private bool CanDrawInPart() => _groundLaid || (_blur == 0 && SceneScale == 1
+    private bool CanDrawInPart() => _groundLaid || CanDrawCamerasInPart();
+
+    /// <summary>Whether the cameras under the list can be drawn over the last frame where it changed.</summary>
+    private bool CanDrawCamerasInPart() => _blur == 0 && SceneScale == 1
         && _cameras.Count(camera => camera.TargetTexture is null && !IsOverUI(camera)) == 1
-        && _cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera))!.BackgroundColor.A >= 1);
+        && _cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera))!.BackgroundColor.A >= 1;
 
     /// <summary>
     /// Whether the damage can be drawn again in parts: all that goes on the frame must be drawn by the draws that
@@ -568,10 +646,11 @@ internal sealed partial class FramePainter : IDisposable
     }
 
     /// <summary>
-    /// Whether a change leaves little of the frame as it was, as light that plays over a whole title: over a ground that
-    /// stands, the frame is then drawn whole, and its ground kept for the frames after.
+    /// Whether a change leaves little of the frame as it was, as light that plays over a whole title, or changes much
+    /// of it with a picture that will change again: over a ground that stands, the frame is then drawn whole, and its
+    /// ground kept for the frames after.
     /// </summary>
-    private static bool ChangedAllOver(FrameSurvey.Change change, RenderTarget frame)
+    private bool ChangedAllOver(FrameSurvey.Change change, RenderTarget frame)
     {
         var changed = 0f;
         foreach (var part in change.Parts)
@@ -580,7 +659,7 @@ internal sealed partial class FramePainter : IDisposable
             changed += inFrame.Width * inFrame.Height;
         }
 
-        return changed >= frame.Width * frame.Height * AllOver;
+        return changed >= frame.Width * frame.Height * (MovingRate > 0 ? AllOverAgain : AllOver);
     }
 
     /// <summary>Draws the rest of the frame whole.</summary>

@@ -137,6 +137,14 @@ internal sealed class FrameSurvey
     public void ForgetGround() => _keepsGround = false;
 
     /// <summary>
+    /// Adds to <paramref name="moved"/>, for each group of the ground under the list whose points are not all where the
+    /// kept picture of it has them, what it covered there and covers now; false if what moved can't be placed on the
+    /// frame. Only for a ground that <see cref="CompareListGround"/> finds moved: it holds the same things as the one
+    /// kept.
+    /// </summary>
+    public bool ListGroundMoves(List<Rect> moved) => _seen.Moves(_listGround, _seen.GroundEnd, moved);
+
+    /// <summary>
     /// Takes the ground noted this frame, under the list or under a cover in it, as the one that a kept picture shows.
     /// Call it before <see cref="Drawn"/>.
     /// </summary>
@@ -222,23 +230,26 @@ internal sealed class FrameSurvey
         Note(part.EndVertex - part.FirstVertex);
         var vertices = list.Vertices;
         var (next, painted, paintedEnd) = (0, 0, -1);
+        var (changing, paintedStart) = ((Rect?)null, 0);
         for (var i = part.FirstVertex; i < part.EndVertex; i++)
         {
-            // What a painted texture shows now is part of the look of the triangles that show it.
+            // What a painted texture shows now is part of the look of the triangles that show it, or, where it changes
+            // only in a part of it, of that part as they show it.
             while (next < commands.Length && commands[next].FirstVertex <= i)
             {
                 ref readonly var command = ref commands[next++];
                 if (command.Texture is RenderTexture { Paint: not null, FrameRate: not null } texture)
                 {
                     painted = HoldsPainted ? 0 : texture.Version;
-                    paintedEnd = command.FirstVertex + command.VertexCount;
+                    (paintedStart, paintedEnd) = (command.FirstVertex, command.FirstVertex + command.VertexCount);
+                    changing = texture.Changing;
                 }
             }
 
             _seen.Points.Add(vertices[i].Position * scale);
             if (i < paintedEnd)
             {
-                _seen.Look.Add(painted);
+                _seen.Look.Add(changing is null ? painted : 0);
             }
 
             NoteLook(vertices[i].Uv.X);
@@ -248,7 +259,58 @@ internal sealed class FrameSurvey
             {
                 _seen.EndGroup(onFrame, Reach * Coarseness, figure: false);
             }
+
+            if (changing is { } area && (i == paintedEnd - 1 || i == part.EndVertex - 1))
+            {
+                var shown = Shown(vertices[int.Max(paintedStart, part.FirstVertex)..(i + 1)], area);
+                _seen.Points.Add(shown.Position * scale);
+                _seen.Points.Add(shown.Max * scale);
+                _seen.Look.Add(painted);
+                _seen.EndGroup(onFrame, Reach * Coarseness, figure: false);
+                changing = null;
+            }
         }
+    }
+
+    /// <summary>
+    /// Where triangles that show a texture show a part of it, given in the texture's units: within the bounds of that
+    /// part as each triangle maps it, and of the triangle.
+    /// </summary>
+    public static Rect Shown(ReadOnlySpan<DrawVertex> triangles, Rect part)
+    {
+        var shown = Bounds2.Empty;
+        Span<Vector2> corners = [part.Position, new(part.XMax, part.Y), new(part.X, part.YMax), part.Max];
+        for (var first = 0; first + 3 <= triangles.Length; first += 3)
+        {
+            var (a, b, c) = (triangles[first], triangles[first + 1], triangles[first + 2]);
+            var bounds = Bounds2.Empty.Include(a.Position).Include(b.Position).Include(c.Position);
+            var (du1, du2) = (b.Uv - a.Uv, c.Uv - a.Uv);
+            var determinant = du1.X * du2.Y - du1.Y * du2.X;
+            if (MathF.Abs(determinant) < 1e-12f)
+            {
+                // A triangle that shows a line or a point of the texture may show it all over.
+                shown = shown.Include(bounds.Min).Include(bounds.Max);
+                continue;
+            }
+
+            var mapped = Bounds2.Empty;
+            foreach (var corner in corners)
+            {
+                // The corner's place by the triangle's own mapping, which holds past its edges too.
+                var offset = corner - a.Uv;
+                var s = (offset.X * du2.Y - offset.Y * du2.X) / determinant;
+                var t = (du1.X * offset.Y - du1.Y * offset.X) / determinant;
+                mapped = mapped.Include(a.Position + s * (b.Position - a.Position) + t * (c.Position - a.Position));
+            }
+
+            var (least, most) = (Vector2.Max(mapped.Min, bounds.Min), Vector2.Min(mapped.Max, bounds.Max));
+            if (Vector2.LessThanOrEqualAll(least, most))
+            {
+                shown = shown.Include(least).Include(most);
+            }
+        }
+
+        return Vector2.LessThanOrEqualAll(shown.Min, shown.Max) ? shown.ToRect() : default;
     }
 
     /// <summary>
@@ -577,6 +639,35 @@ internal sealed class FrameSurvey
             }
 
             return GroundChange.None;
+        }
+
+        /// <summary>
+        /// Adds the area of each group up to <paramref name="end"/> whose points are not all where <paramref name="kept"/>
+        /// has them, where they were and are: every move, so that nothing strays unseen from a picture made anew there.
+        /// </summary>
+        public bool Moves(Record kept, Mark end, List<Rect> moved)
+        {
+            var start = 0;
+            for (var group = 0; group < end.Groups; group++)
+            {
+                var (groupEnd, local, _, _, _) = _groups[group];
+                var mine = CollectionsMarshal.AsSpan(Points)[start..groupEnd];
+                var theirs = CollectionsMarshal.AsSpan(kept.Points)[start..groupEnd];
+                if (!mine.SequenceEqual(theirs))
+                {
+                    // What lies elsewhere than on the frame, or behind the eye, can't be placed on it.
+                    if (!local)
+                    {
+                        return false;
+                    }
+
+                    moved.Add(Bounds2.Empty.Include(mine).Include(theirs).ToRect());
+                }
+
+                start = groupEnd;
+            }
+
+            return true;
         }
 
         /// <summary>

@@ -65,6 +65,31 @@ internal sealed class ListGround : IDisposable
         frame.Bind();
     }
 
+    /// <summary>
+    /// Takes what the frame holds where it is drawn again, as <see cref="Lay"/> would lay it, into the picture: the
+    /// ground drawn there anew, for a picture that is as the ground stands now once that is all that moved.
+    /// </summary>
+    public void Renew(RenderTarget frame)
+    {
+        if (frame.Damage is not { } damage)
+        {
+            frame.CopyTo(_picture!, withDepth: false);
+        }
+        else if (frame.Parts.Count == 0)
+        {
+            frame.CopyTo(_picture!, withDepth: false, Drawn(damage));
+        }
+
+        foreach (var part in frame.Parts)
+        {
+            frame.CopyTo(_picture!, withDepth: false, Drawn(frame.Damage is { } within ? part.Intersect(within) : part));
+        }
+
+        frame.Bind();
+        _keptAt = Time.UnscaledElapsed;
+        _unused = 0;
+    }
+
     /// <summary>Keeps the frame, drawn whole so far, as the picture under the list, or under the cover if one is given.</summary>
     public void Keep(RenderTarget frame, DrawList list, ScreenCover.Found? cover)
     {

@@ -21,6 +21,7 @@ public static class AssetJson
             new Floats<Quaternion>(),
             new Floats<Matrix4x4>(),
             new Floats<Color>(),
+            new Floats<Rect>(),
         },
     };
 

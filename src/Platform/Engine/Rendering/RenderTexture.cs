@@ -16,6 +16,12 @@ public sealed class RenderTexture(int width, int height, string name = "") : Tex
     /// </summary>
     public int? FrameRate { get; set; }
 
+    /// <summary>
+    /// For a painted texture whose owner tells each change: the part of it, in its own units from 0 to 1, outside
+    /// which it stays as its first paint left it, if its owner knows one. A change is drawn again only there.
+    /// </summary>
+    public Rect? Changing { get; set; }
+
     /// <summary>The offsets, in pixels, of blur passes run on what a camera has drawn here.</summary>
     public float[] BlurOffsets { get; set; } = [];
 }

@@ -10,5 +10,8 @@ public sealed record VideoClip(int Width, int Height, VideoFrame[] Frames) : IAs
     public float GetLength() => Frames.Sum(frame => frame.Seconds);
 }
 
-/// <summary>One picture of a video, which grows to <paramref name="Zoom"/> times its size while it shows.</summary>
-public sealed record VideoFrame(string Picture, float Seconds, float Zoom);
+/// <summary>
+/// One picture of a video, which grows to <paramref name="Zoom"/> times its size while it shows. <paramref name="Ink"/>
+/// is the part of the picture, in its own units from 0 to 1, outside which it is wholly clear, if that is known.
+/// </summary>
+public sealed record VideoFrame(string Picture, float Seconds, float Zoom, Rect? Ink = null);

@@ -155,9 +155,42 @@ public sealed class VideoPlayer : Component
             EngineLog.Raise(ErrorReceived, $"The picture '{missing.Address}' cannot be shown.");
         }
 
-        Texture = new RenderTexture(_clip.Width, _clip.Height, "Video") { Paint = Paint, FrameRate = 0 };
+        Texture = new RenderTexture(_clip.Width, _clip.Height, "Video")
+        {
+            Paint = Paint,
+            FrameRate = 0,
+            Changing = Changing(_clip),
+        };
         _shown = PictureAt(Position);
         EngineLog.Raise(PrepareCompleted);
+    }
+
+    /// <summary>
+    /// Where the clip's pictures may show over the texture, as they grow, with a pixel round it for the filtering: null
+    /// if any picture may show anywhere.
+    /// </summary>
+    private static Rect? Changing(VideoClip clip)
+    {
+        Rect? changing = null;
+        foreach (var frame in clip.Frames)
+        {
+            if (frame.Ink is not { } ink)
+            {
+                return null;
+            }
+
+            // A picture grows about the middle, so what it covers at its least and most zoom holds all between.
+            foreach (var zoom in (ReadOnlySpan<float>)[1, frame.Zoom])
+            {
+                var grown = new Rect((ink.Position - new Vector2(0.5f)) * zoom + new Vector2(0.5f), ink.Size * zoom);
+                changing = changing?.Union(grown) ?? grown;
+            }
+        }
+
+        var pixel = new Vector2(1f / clip.Width, 1f / clip.Height);
+        var area = changing!.Value;
+        var inflated = Rect.MinMax(area.X - pixel.X, area.Y - pixel.Y, area.XMax + pixel.X, area.YMax + pixel.Y);
+        return inflated.Intersect(Rect.Unit);
     }
 
     /// <summary>Draws the picture due at the start of its <see cref="FrameRate"/>th of a second.</summary>

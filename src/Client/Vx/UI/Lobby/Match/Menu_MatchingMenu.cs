@@ -59,11 +59,16 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
         VM.MatchMode.SelectedIndex = (int)SearchedMode;
         ShowPlayer();
         OnTick();
+
+        // While the player waits, the rays turn and the clock counts: the result's rate is smooth enough for both.
+        Application.RestFrameRate = Menu_FightResult.RestFrameRate;
     }
 
     public override void OnClose(WidgetTransitionInfo info)
     {
         LobbySceneSystem.Instance.SetTrigger("MatchClose");
+        if (Application.RestFrameRate == Menu_FightResult.RestFrameRate)
+            Application.RestFrameRate = 0;
         base.OnClose(info);
     }
 
