@@ -74,11 +74,13 @@ public sealed class SubWidget_TrophyInfo()
         var nodes = Road.CurrentSeasonTrophyRoadConfigs;
         var target = nodes.Find(node => node.HistoryTrophy > best);
         VM.PreviewRewardType.SelectedIndex = (int)PreviewOf(target?.ItemType);
-        if (target is null)
+        // Past the last node the bar stays full on the last stretch, not on whatever it showed before.
+        var end = target ?? nodes.LastOrDefault();
+        if (end is null)
             return;
 
-        VM.TrophyProgressBar.Min = nodes.FindLast(node => node.HistoryTrophy <= best)?.HistoryTrophy ?? 0;
-        VM.TrophyProgressBar.Max = target.HistoryTrophy;
+        VM.TrophyProgressBar.Min = nodes.FindLast(node => node.HistoryTrophy < end.HistoryTrophy)?.HistoryTrophy ?? 0;
+        VM.TrophyProgressBar.Max = end.HistoryTrophy;
         VM.TrophyProgressBar.Value = best;
     }
 
