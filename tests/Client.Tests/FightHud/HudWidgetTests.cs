@@ -40,6 +40,29 @@ public sealed class HudWidgetTests
     }
 
     [Fact]
+    public void EachPhaseOnTheBossPageSaysWhatThatPhaseDoes()
+    {
+        using var fight = new WatchedFight(WatchedFight.Boss);
+        fight.Client.Click("BossPhaseButton");
+        fight.Host.RunFor(0.5f);
+
+        var tabs = (UiList)fight.Client.Find("BossLevelTabBar")!;
+        var pages = new List<string[]>();
+        for (var phase = 0; phase < tabs.NumItems; phase++)
+        {
+            fight.Client.Click(tabs.GetItemView(phase)!);
+            fight.Host.RunFor(0.2f);
+            pages.Add([.. fight.Client.Shown.OfType<UiText>()
+                .Where(text => text.Name == "SkillDescText").Select(text => text.ShownText)]);
+        }
+
+        Assert.Equal(3, pages.Count);
+        Assert.All(pages, page => Assert.Contains(page, text => text.Contains("boulder")));
+        Assert.Contains("25%", pages[1].Single());
+        Assert.Contains("40%", pages[2].Single());
+    }
+
+    [Fact]
     public void ABarMadeWhileTheRivalIsHiddenShowsTheHiddenChangeOnce()
     {
         using var fight = new WatchedFight();

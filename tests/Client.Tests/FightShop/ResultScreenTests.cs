@@ -4,6 +4,8 @@ namespace Client.Tests;
 
 public sealed class ResultScreenTests
 {
+    private const uint Practice = 7;
+
     private static FightSettleInfo Settlement => FightSystem.Instance.SettleInfo;
 
     [Theory]
@@ -163,6 +165,27 @@ public sealed class ResultScreenTests
         Assert.Equal([.. goals.OrderBy(goal => !reachedGoals.Contains(goal)).Select(DescriptionOf)], texts);
         FightSystem.Instance.TranslateToLobby();
         fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
+    }
+
+    // Practice stakes nothing, as the trials do, and its award page says so under the fight's own result.
+    [Fact]
+    public void AFightWithNothingAtStakeShowsItsOwnResultOnTheAwardPage()
+    {
+        using var fight = new WatchedFight(Practice);
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult);
+        Assert.True(fight.Client.ShowsText("DEFEAT"));
+
+        fight.Client.Click("NextButton");
+        fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowAward);
+        Assert.True(fight.Client.ShowsText("No trophies changed hands"));
+        Assert.True(fight.Client.ShowsText("DEFEAT"));
+        Assert.False(fight.Client.ShowsText("VICTORY"));
+
+        fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
+        fight.Client.Click("NextButton");
+        fight.Host.RunFor(1);
+        Leave(fight);
     }
 
     internal static List<uint> CampaignGoals() => MatchModeSystem.Instance.GoalRewardIdDictByGroupId[
