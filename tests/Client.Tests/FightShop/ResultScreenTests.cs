@@ -5,6 +5,7 @@ namespace Client.Tests;
 public sealed class ResultScreenTests
 {
     private const uint Practice = 7;
+    private const uint Arena = 6;
 
     private static FightSettleInfo Settlement => FightSystem.Instance.SettleInfo;
 
@@ -167,11 +168,14 @@ public sealed class ResultScreenTests
         fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
     }
 
-    // Practice stakes nothing, as the trials do, and its award page says so under the fight's own result.
-    [Fact]
-    public void AFightWithNothingAtStakeShowsItsOwnResultOnTheAwardPage()
+    // Practice stakes nothing, as the trials do, and an arena fight no trophies: the award page says so under the
+    // fight's own result.
+    [Theory]
+    [InlineData(Practice)]
+    [InlineData(Arena)]
+    public void AFightWithNothingAtStakeShowsItsOwnResultOnTheAwardPage(uint activity)
     {
-        using var fight = new WatchedFight(Practice);
+        using var fight = new WatchedFight(activity);
         fight.View.GetControlAuthoring().Surrender();
         fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult);
         Assert.True(fight.Client.ShowsText("DEFEAT"));

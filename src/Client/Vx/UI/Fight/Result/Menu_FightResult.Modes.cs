@@ -60,13 +60,13 @@ public sealed partial class Menu_FightResult
         _ => EFightResultMatchMode.None,
     };
 
-    // Practice and the trials have no page of their own: theirs is the page of a fight with nothing at stake, which
-    // the award loader shows for them anyway, and which left unfilled would hail a lost fight as won.
+    // Practice, the trials and the arena have no page of their own: theirs is the page of a fight with nothing at
+    // stake, which the award loader shows for them anyway, and which left unfilled would hail a lost fight as won.
     private static Type? AwardClassOf(EFightResultMatchMode mode) => mode switch
     {
         EFightResultMatchMode.Ladder => typeof(SubWidget_FightResultAward),
-        EFightResultMatchMode.Leisure or EFightResultMatchMode.Friend or EFightResultMatchMode.None =>
-            typeof(SubWidget_FightResultAwardBase),
+        EFightResultMatchMode.Leisure or EFightResultMatchMode.Friend or EFightResultMatchMode.None
+            or EFightResultMatchMode.OfflineArena => typeof(SubWidget_FightResultAwardBase),
         EFightResultMatchMode.BossFight => typeof(SubWidget_FightResultAwardBoss),
         EFightResultMatchMode.PveMainline => typeof(SubWidget_FightResultAwardPveMainline),
         EFightResultMatchMode.Cooperation => typeof(SubWidget_FightResultAwardCoop),
