@@ -136,6 +136,21 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void ARoomsTalkClosesWithTheRoom()
+    {
+        var first = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        Send(_ada, new() { channelType = E_CHAT_TYPE_GROUP, roomId = first.room_id, sendMessage = Text("old") });
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+
+        var second = _bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        var room = _host.Server.Transact(_ => _host.Server.Get<RoomHandler>().RoomOf(_bob.Uin))!;
+        Assert.Equal(second.room_id, room.Id);
+        Assert.Empty(room.Talk);
+        Assert.Empty(_bob.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_GROUP, roomId = second.room_id, count = 10 }).messages);
+    }
+
+    [Fact]
     public void TheWorldKeepsItsLastFiveHundredLines()
     {
         _host.Server.Transact(transaction =>

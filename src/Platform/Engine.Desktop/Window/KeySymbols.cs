@@ -1,7 +1,7 @@
 namespace Engine.Desktop;
 
 /// <summary>The game's keys by the symbols that X gives a key without modifiers, and the text of a symbol.</summary>
-internal static class KeySymbols
+public static class KeySymbols
 {
     private const nuint UnicodeSymbols = 0x0100_0000;
 
@@ -45,14 +45,15 @@ internal static class KeySymbols
     };
 
     /// <summary>
-    /// The character of a symbol where X names it by its code (Latin-1, or Unicode's plane of codes); 0 otherwise.
+    /// The character of a symbol: where X names it by its code (Latin-1, or Unicode's plane of codes), or by one of
+    /// its older codes for the letters and marks of other scripts; 0 for a symbol that types nothing.
     /// </summary>
     public static int CharacterOf(nuint symbol) => symbol switch
     {
         >= 0x20 and <= 0x7E or >= 0xA0 and <= 0xFF => (int)symbol,
         _ when (symbol & 0xFF00_0000) == UnicodeSymbols && symbol - UnicodeSymbols <= 0x10FFFF
             => (int)(symbol - UnicodeSymbols),
-        _ => 0,
+        _ => KeySymbolCharacters.Of(symbol),
     };
 
     /// <summary>Whether a character is one that typing may add: no control character, nor half of a pair.</summary>

@@ -12,6 +12,9 @@ public sealed class FriendlyRoom(ulong id, MatchModeActivity activity)
     /// <summary>In the order in which they came.</summary>
     public List<Member> Members { get; } = [];
 
+    /// <summary>What the members have said here, oldest first; it closes with the room.</summary>
+    public List<ChatMessage> Talk { get; } = [];
+
     public bool IsFull => Members.Count >= Seats;
 
     public Member? Find(ulong uin) => Members.Find(member => member.Uin == uin);

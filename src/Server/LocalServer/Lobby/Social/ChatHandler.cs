@@ -8,8 +8,6 @@ public sealed class ChatHandler : Feature
 {
     private const uint MaxPageSize = 100;
 
-    // A room lives in memory, and so does its talk.
-    private readonly Dictionary<ulong, List<ChatMessage>> _roomTalk = [];
     // When each sender's last line was taken; a restart may well forget it.
     private readonly Dictionary<ulong, DateTime> _lastSent = [];
 
@@ -83,7 +81,7 @@ public sealed class ChatHandler : Feature
         }
         else if (request.channelType == E_CHAT_TYPE_GROUP)
         {
-            Keep(_roomTalk, room!.Id, said);
+            Keep(room!.Talk, said);
             foreach (var member in room.Members.Where(member => member.Uin != sender.Uin))
                 call.Notify(member.Uin, notify);
         }
@@ -119,7 +117,7 @@ public sealed class ChatHandler : Feature
         {
             var room = Get<RoomHandler>().RoomOf(call.Account.Uin);
             if (room?.Id == request.roomId)
-                reply.messages = PageOf(_roomTalk.GetValueOrDefault(room.Id, []), request);
+                reply.messages = PageOf(room.Talk, request);
         }
         else if (request.channelType == E_CHAT_TYPE_FRIEND)
         {
@@ -149,6 +147,11 @@ public sealed class ChatHandler : Feature
     {
         if (!conversations.TryGetValue(with, out var log))
             conversations[with] = log = [];
+        Keep(log, message);
+    }
+
+    private static void Keep(List<ChatMessage> log, ChatMessage message)
+    {
         log.Add(message);
         log.RemoveRange(0, int.Max(0, log.Count - ConversationKept));
     }
