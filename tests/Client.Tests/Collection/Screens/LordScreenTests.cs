@@ -46,6 +46,29 @@ public sealed class LordScreenTests : LobbyTest
         Assert.Equal(expected, LordNumbers.Command(hundredths));
 
     [Fact]
+    public void TheLevelUpButtonLooksReadyOnlyOnceTheExperienceCoversTheNextLevel() => InLobby(() =>
+    {
+        Menus.PushStacked("DazeZeziMain");
+        Client.Host.RunFor(1);
+        var screen = (Menu_DazeZeziMain)Menus.Get("DazeZeziMain")!;
+        var cost = Lord.DazeZeziProgressionDict[Lord.DazeZeziLevel + 1].LevelUpMaterialCount;
+        Color FaceAt(uint exp)
+        {
+            Lord.DazeZeziExp = exp;
+            screen.UpdateUI();
+            Client.Settle();
+            return screen.VM.LevelUpButton.Shape!.Top;
+        }
+
+        // One short of the cost looks like no experience at all; the cost itself lights the button.
+        var (none, short1, enough, more) = (FaceAt(0), FaceAt(cost - 1), FaceAt(cost), FaceAt(cost + 5));
+        Assert.Equal(none, short1);
+        Assert.Equal(enough, more);
+        Assert.NotEqual(short1, enough);
+        Assert.True(screen.VM.CanLevelUp.IsOn);
+    });
+
+    [Fact]
     public void TheLevelUpThatReachesTheTopLeavesNothingToLevelAndShowsItsPrize() => InLobby(() =>
     {
         var top = Lord.DazeZeziMaxLevel;
