@@ -98,6 +98,24 @@ public sealed partial class MappedCodeTests
         }
     }
 
+    /// <summary>
+    /// The look between releases lets go only once the files' pages have come back by the growth asked for since the
+    /// last release: no more than that is let go again and again, and growth past it is let go at once.
+    /// </summary>
+    [Fact]
+    public void WhatHasComeBackIsLetGoOnlyOnceItHasGrownBySoMuch()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        _ = MappedCode.Release();
+        Assert.True(MappedCode.FilesResident() > 0);
+        Assert.Equal(0, MappedCode.ReleaseIfGrown(1L << 40));
+        Assert.True(MappedCode.ReleaseIfGrown(0) > 0);
+    }
+
     [Fact]
     public void EachMappingIsGivenAsItsEntryEnds()
     {

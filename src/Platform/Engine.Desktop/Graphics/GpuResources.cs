@@ -25,6 +25,12 @@ internal sealed class GpuResources : IDisposable
     private const int CodeLetGoEvery = 600;
     private const int CodeLetGoSettled = 120;
 
+    // Between those, what has come back is let go whenever it has grown by some megabytes: the compiler's pages, most
+    // of all, as the first screens and a fight's first frames build their programs, which a fixed moment either comes
+    // before or long after.
+    private const int CodeLookEvery = 10;
+    private const long CodeGrowth = 8 << 20;
+
     private readonly int _maxSamples = Gl.MaxSamples;
 
     /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
@@ -73,6 +79,7 @@ internal sealed class GpuResources : IDisposable
     // Off this thread: reading the list of mappings takes some tens of milliseconds, and a trim walks every heap with
     // each of them locked in turn, which holds up only the threads that allocate in that heap meanwhile.
     private readonly Chore _letCodeGo = new(() => MappedCode.Release());
+    private readonly Chore _letGrownCodeGo = new(() => MappedCode.ReleaseIfGrown(CodeGrowth));
     private readonly Chore _trim = new(NativeHeap.Trim);
 
     // The first of the scenes loaded as the last frame ended: another one there replaced them all.
@@ -242,6 +249,10 @@ internal sealed class GpuResources : IDisposable
             || (_busyFrames == 0 && (_frame == CodeLetGoSettled || _sceneFrames == CodeLetGoSettled)))
         {
             _letCodeGo.Start();
+        }
+        else if (_frame % CodeLookEvery == 0)
+        {
+            _letGrownCodeGo.Start();
         }
 
         if (_frame % TrimEvery == 0 && changes != _trimmedAt)

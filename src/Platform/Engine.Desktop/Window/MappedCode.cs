@@ -15,6 +15,7 @@ namespace Engine.Desktop;
 public static partial class MappedCode
 {
     private const string Mappings = "/proc/self/smaps";
+    private const string Status = "/proc/self/status";
 
     // The advice of madvise that drops a range's pages from the process: a file's unwritten pages read back from it.
     private const int DontNeed = 4;
@@ -25,6 +26,9 @@ public static partial class MappedCode
     private static readonly long s_pageSize = Environment.SystemPageSize;
 
     private static readonly Lock s_looking = new();
+
+    // The files' pages resident as the last release ended: what has come back since is what a release can let go.
+    private static long s_residentAfterRelease;
 
     // The clean mappings found by the last look, by where they lie and the file they map.
     private static HashSet<(nuint Start, nuint End, string Path)> s_lastClean = [];
@@ -58,8 +62,47 @@ public static partial class MappedCode
         // would keep until the next call, that is for a whole fight's loading and start.
         lock (s_looking)
         {
-            return LetGoSettled() + LetGoSettled();
+            var released = LetGoSettled() + LetGoSettled();
+            s_residentAfterRelease = FilesResident() ?? 0;
+            return released;
         }
+    }
+
+    /// <summary>
+    /// Lets go as <see cref="Release"/> does once the files' pages resident have grown by at least
+    /// <paramref name="growth"/> bytes since the last release, as when the renderer has compiled programs: the look
+    /// costs a read of a few counters, and what grew but cannot be let go is not looked for again.
+    /// </summary>
+    /// <returns>The bytes that were resident in the mappings let go.</returns>
+    public static long ReleaseIfGrown(long growth)
+    {
+        var resident = FilesResident();
+        if (resident is null || resident < Volatile.Read(ref s_residentAfterRelease) + growth)
+        {
+            return 0;
+        }
+
+        return Release();
+    }
+
+    /// <summary>The bytes of files' pages resident in the process, or null where the system does not say.</summary>
+    public static long? FilesResident()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines(Status))
+            {
+                if (Mapping.Field(line, "RssFile:") is { } resident)
+                {
+                    return resident;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -267,7 +310,7 @@ public static partial class MappedCode
                 && start % (nuint)s_pageSize == 0 && end > start;
         }
 
-        private static long? Field(string line, string name) =>
+        public static long? Field(string line, string name) =>
             line.StartsWith(name, StringComparison.Ordinal)
             && long.TryParse(line.AsSpan(name.Length).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture,
                 out var kilobytes)
