@@ -27,8 +27,9 @@ internal sealed class GpuResources : IDisposable
 
     // Between those, what has come back is let go whenever it has grown by some megabytes: the compiler's pages, most
     // of all, as the first screens and a fight's first frames build their programs, which a fixed moment either comes
-    // before or long after.
-    private const int CodeLookEvery = 10;
+    // before or long after. It is looked for by the clock, not by frames: a frame that builds many programs, as a
+    // fight's first, takes a second or more and touches some 20 MB of them.
+    private static readonly TimeSpan CodeLookEvery = TimeSpan.FromMilliseconds(100);
     private const long CodeGrowth = 8 << 20;
 
     private readonly int _maxSamples = Gl.MaxSamples;
@@ -80,6 +81,7 @@ internal sealed class GpuResources : IDisposable
     // each of them locked in turn, which holds up only the threads that allocate in that heap meanwhile.
     private readonly Chore _letCodeGo = new(() => MappedCode.Release());
     private readonly Chore _letGrownCodeGo = new(() => MappedCode.ReleaseIfGrown(CodeGrowth));
+    private readonly Timer _codeLook;
     private readonly Chore _trim = new(NativeHeap.Trim);
 
     // The first of the scenes loaded as the last frame ended: another one there replaced them all.
@@ -87,6 +89,8 @@ internal sealed class GpuResources : IDisposable
 
     // Frames since that scene came.
     private int _sceneFrames;
+
+    public GpuResources() => _codeLook = new(_ => _letGrownCodeGo.Start(), null, CodeLookEvery, CodeLookEvery);
 
     /// <summary>The copy of a mesh's triangles, for draws that read a picture over them or not.</summary>
     public VertexArray this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
@@ -250,10 +254,6 @@ internal sealed class GpuResources : IDisposable
         {
             _letCodeGo.Start();
         }
-        else if (_frame % CodeLookEvery == 0)
-        {
-            _letGrownCodeGo.Start();
-        }
 
         if (_frame % TrimEvery == 0 && changes != _trimmedAt)
         {
@@ -264,6 +264,7 @@ internal sealed class GpuResources : IDisposable
 
     public void Dispose()
     {
+        _codeLook.Dispose();
         _wanting.Clear();
         TakeRestored(wait: true);
         foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch, _frames])
