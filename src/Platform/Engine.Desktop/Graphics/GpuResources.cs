@@ -15,6 +15,10 @@ internal sealed class GpuResources : IDisposable
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
+    // And as a fight's loading begins, when the lobby's screens have let go of what they held, and once its first
+    // frames have drawn: the fight's most memory comes as it loads and first draws, before the next trim would.
+    private const int TrimAfterLoading = 60;
+
     // Much of the libraries' code that the process has run, the renderer's compiler's most of all, ran only as the game
     // started, in the lobby and while the fight loaded, or while the fight's programs were first built, and lies in
     // pages read from the libraries' files: they are let go as the fight's loading ends, again once its programs are
@@ -255,7 +259,7 @@ internal sealed class GpuResources : IDisposable
             _letCodeGo.Start();
         }
 
-        if (_frame % TrimEvery == 0 && changes != _trimmedAt)
+        if ((_frame % TrimEvery == 0 && changes != _trimmedAt) || _busyFrames is 1 or TrimAfterLoading)
         {
             _trimmedAt = changes;
             _trim.Start();
