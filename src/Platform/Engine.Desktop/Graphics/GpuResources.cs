@@ -29,12 +29,9 @@ internal sealed class GpuResources : IDisposable
     private const int CodeLetGoEvery = 600;
     private const int CodeLetGoSettled = 120;
 
-    // Between those, what has come back is let go whenever it has grown by some megabytes: the compiler's pages, most
-    // of all, as the first screens and a fight's first frames build their programs, which a fixed moment either comes
-    // before or long after. It is looked for by the clock, not by frames: a frame that builds many programs, as a
-    // fight's first, takes a second or more and touches some 20 MB of them.
+    // Between those, what has come back is looked for by the clock, not by frames: a frame that builds many programs,
+    // as a fight's first, takes a second or more and touches some 20 MB of the compiler's pages.
     private static readonly TimeSpan CodeLookEvery = TimeSpan.FromMilliseconds(100);
-    private const long CodeGrowth = 8 << 20;
 
     private readonly int _maxSamples = Gl.MaxSamples;
 
@@ -84,7 +81,7 @@ internal sealed class GpuResources : IDisposable
     // Off this thread: reading the list of mappings takes some tens of milliseconds, and a trim walks every heap with
     // each of them locked in turn, which holds up only the threads that allocate in that heap meanwhile.
     private readonly Chore _letCodeGo = new(() => MappedCode.Release());
-    private readonly Chore _letGrownCodeGo = new(() => MappedCode.ReleaseIfGrown(CodeGrowth));
+    private readonly Chore _letGrownCodeGo = new(() => MappedCode.ReleaseIfGrown());
     private readonly Timer _codeLook;
     private readonly Chore _trim = new(NativeHeap.Trim);
 

@@ -27,8 +27,10 @@ public static partial class MappedCode
 
     private static readonly Lock s_looking = new();
 
-    // The files' pages resident as the last release ended: what has come back since is what a release can let go.
-    private static long s_residentAfterRelease;
+    // Between the releases asked for, what has come back is let go whenever it has grown by some megabytes past what
+    // the process settled at after the last: the renderer's compiler's pages, most of all, as the first screens and a
+    // fight's first frames build their programs, which a fixed moment either comes before or long after.
+    private static readonly Regrowth s_regrowth = new(growth: 8 << 20, settleMilliseconds: 200);
 
     // The clean mappings found by the last look, by where they lie and the file they map.
     private static HashSet<(nuint Start, nuint End, string Path)> s_lastClean = [];
@@ -62,27 +64,28 @@ public static partial class MappedCode
         // would keep until the next call, that is for a whole fight's loading and start.
         lock (s_looking)
         {
-            var released = LetGoSettled() + LetGoSettled();
-            s_residentAfterRelease = FilesResident() ?? 0;
-            return released;
+            return LetGoAndMark();
         }
     }
 
     /// <summary>
-    /// Lets go as <see cref="Release"/> does once the files' pages resident have grown by at least
-    /// <paramref name="growth"/> bytes since the last release, as when the renderer has compiled programs: the look
-    /// costs a read of a few counters, and what grew but cannot be let go is not looked for again.
+    /// Lets go as <see cref="Release"/> does once the files' pages resident have come back by some megabytes past what
+    /// the process settled at after the last release, as when the renderer has compiled programs. The look costs a
+    /// read of a few counters; what grew but cannot be let go is not looked for again.
     /// </summary>
     /// <returns>The bytes that were resident in the mappings let go.</returns>
-    public static long ReleaseIfGrown(long growth)
+    public static long ReleaseIfGrown()
     {
-        var resident = FilesResident();
-        if (resident is null || resident < Volatile.Read(ref s_residentAfterRelease) + growth)
+        if (!OperatingSystem.IsLinux() || !File.Exists(Mappings))
         {
             return 0;
         }
 
-        return Release();
+        lock (s_looking)
+        {
+            var resident = FilesResident();
+            return resident is { } bytes && s_regrowth.IsDue(bytes, Environment.TickCount64) ? LetGoAndMark() : 0;
+        }
     }
 
     /// <summary>The bytes of files' pages resident in the process, or null where the system does not say.</summary>
@@ -123,6 +126,14 @@ public static partial class MappedCode
                 yield return mapping;
             }
         }
+    }
+
+    // Under the look's lock.
+    private static long LetGoAndMark()
+    {
+        var released = LetGoSettled() + LetGoSettled();
+        s_regrowth.Released(FilesResident() ?? 0, Environment.TickCount64);
+        return released;
     }
 
     // Under the look's lock.
