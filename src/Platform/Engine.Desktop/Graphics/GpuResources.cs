@@ -30,8 +30,12 @@ internal sealed class GpuResources : IDisposable
     private const int CodeLetGoSettled = 120;
 
     // Between those, what has come back is looked for by the clock, not by frames: a frame that builds many programs,
-    // as a fight's first, takes a second or more and touches some 20 MB of the compiler's pages.
+    // as a fight's first, takes a second or more and touches some 20 MB of the compiler's pages. It is looked for only
+    // while programs are being built, for a while after the start, a new first scene and the start of a fight's
+    // loading: later, what comes back is what the screen still runs, and letting it go again and again cost a screen
+    // at rest a sixth of a core.
     private static readonly TimeSpan CodeLookEvery = TimeSpan.FromMilliseconds(100);
+    private const long CodeLookFor = 15_000;
 
     private readonly int _maxSamples = Gl.MaxSamples;
 
@@ -83,6 +87,9 @@ internal sealed class GpuResources : IDisposable
     private readonly Chore _letCodeGo = new(() => MappedCode.Release());
     private readonly Chore _letGrownCodeGo = new(() => MappedCode.ReleaseIfGrown());
     private readonly Timer _codeLook;
+
+    // Until when, by the clock in milliseconds.
+    private long _codeLookUntil = Environment.TickCount64 + CodeLookFor;
     private readonly Chore _trim = new(NativeHeap.Trim);
 
     // The first of the scenes loaded as the last frame ended: another one there replaced them all.
@@ -91,7 +98,13 @@ internal sealed class GpuResources : IDisposable
     // Frames since that scene came.
     private int _sceneFrames;
 
-    public GpuResources() => _codeLook = new(_ => _letGrownCodeGo.Start(), null, CodeLookEvery, CodeLookEvery);
+    public GpuResources() => _codeLook = new(_ =>
+    {
+        if (Environment.TickCount64 < Volatile.Read(ref _codeLookUntil))
+        {
+            _letGrownCodeGo.Start();
+        }
+    }, null, CodeLookEvery, CodeLookEvery);
 
     /// <summary>The copy of a mesh's triangles, for draws that read a picture over them or not.</summary>
     public VertexArray this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
@@ -225,6 +238,7 @@ internal sealed class GpuResources : IDisposable
         if (firstScene != _firstScene)
         {
             _firstScene = firstScene;
+            LookForCodeAWhile();
             _sceneFrames = 0;
             _textures.ForEach(static (_, copy) => copy.SceneReplaced());
         }
@@ -250,6 +264,10 @@ internal sealed class GpuResources : IDisposable
         }
 
         _busyFrames = BusyScenes.Expected ? _busyFrames + 1 : 0;
+        if (_busyFrames == 1)
+        {
+            LookForCodeAWhile();
+        }
         if (_busyFrames is 1 or CodeLetGoAgain || (_busyFrames > 0 && _busyFrames % CodeLetGoEvery == 0)
             || (_busyFrames == 0 && (_frame == CodeLetGoSettled || _sceneFrames == CodeLetGoSettled)))
         {
@@ -262,6 +280,8 @@ internal sealed class GpuResources : IDisposable
             _trim.Start();
         }
     }
+
+    private void LookForCodeAWhile() => Volatile.Write(ref _codeLookUntil, Environment.TickCount64 + CodeLookFor);
 
     public void Dispose()
     {
