@@ -98,6 +98,53 @@ public sealed partial class MappedCodeTests
         }
     }
 
+    /// <summary>
+    /// Between releases, what the process still runs comes back at once and is no reason for another: a release is due
+    /// only once the pages resident have grown by so much past the level they settled at after the last one. Each row
+    /// is a look (bytes in MB, time in ms) and whether it releases.
+    /// </summary>
+    [Fact]
+    public void PagesThatComeBackAtOnceAreNoReasonForAnotherRelease()
+    {
+        const long MB = 1 << 20;
+        var regrowth = new Regrowth(growth: 8 * MB, settleMilliseconds: 500);
+        (long Resident, long Now, bool Due)[] looks =
+        [
+            (40, 0, true),
+            (20, 100, false),
+            (34, 200, false),
+            (34, 600, false),
+            (41, 700, false),
+            (42, 800, true),
+            (30, 900, false),
+            (45, 1000, false),
+            (45, 1500, false),
+            (53, 1600, true),
+        ];
+        foreach (var (resident, now, due) in looks)
+        {
+            Assert.True(regrowth.IsDue(resident * MB, now) == due, $"at {now} ms with {resident} MB");
+            if (due)
+            {
+                regrowth.Released(resident / 2 * MB, now);
+            }
+        }
+    }
+
+    /// <summary>A look right after a release, however much has come back, lets nothing go.</summary>
+    [Fact]
+    public void ALookRightAfterAReleaseLetsNothingGo()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Assert.True(MappedCode.Release() > 0);
+        Assert.True(MappedCode.FilesResident() > 0);
+        Assert.Equal(0, MappedCode.ReleaseIfGrown());
+    }
+
     [Fact]
     public void EachMappingIsGivenAsItsEntryEnds()
     {

@@ -15,6 +15,10 @@ internal sealed class GpuResources : IDisposable
     // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
     private const int TrimEvery = 300;
 
+    // And as a fight's loading begins, when the lobby's screens have let go of what they held, and once its first
+    // frames have drawn: the fight's most memory comes as it loads and first draws, before the next trim would.
+    private const int TrimAfterLoading = 60;
+
     // Much of the libraries' code that the process has run, the renderer's compiler's most of all, ran only as the game
     // started, in the lobby and while the fight loaded, or while the fight's programs were first built, and lies in
     // pages read from the libraries' files: they are let go as the fight's loading ends, again once its programs are
@@ -24,6 +28,14 @@ internal sealed class GpuResources : IDisposable
     private const int CodeLetGoAgain = 300;
     private const int CodeLetGoEvery = 600;
     private const int CodeLetGoSettled = 120;
+
+    // Between those, what has come back is looked for by the clock, not by frames: a frame that builds many programs,
+    // as a fight's first, takes a second or more and touches some 20 MB of the compiler's pages. It is looked for only
+    // while programs are being built, for a while after the start, a new first scene and the start of a fight's
+    // loading: later, what comes back is what the screen still runs, and letting it go again and again cost a screen
+    // at rest a sixth of a core.
+    private static readonly TimeSpan CodeLookEvery = TimeSpan.FromMilliseconds(100);
+    private const long CodeLookFor = 15_000;
 
     private readonly int _maxSamples = Gl.MaxSamples;
 
@@ -73,6 +85,11 @@ internal sealed class GpuResources : IDisposable
     // Off this thread: reading the list of mappings takes some tens of milliseconds, and a trim walks every heap with
     // each of them locked in turn, which holds up only the threads that allocate in that heap meanwhile.
     private readonly Chore _letCodeGo = new(() => MappedCode.Release());
+    private readonly Chore _letGrownCodeGo = new(() => MappedCode.ReleaseIfGrown());
+    private readonly Timer _codeLook;
+
+    // Until when, by the clock in milliseconds.
+    private long _codeLookUntil = Environment.TickCount64 + CodeLookFor;
     private readonly Chore _trim = new(NativeHeap.Trim);
 
     // The first of the scenes loaded as the last frame ended: another one there replaced them all.
@@ -80,6 +97,14 @@ internal sealed class GpuResources : IDisposable
 
     // Frames since that scene came.
     private int _sceneFrames;
+
+    public GpuResources() => _codeLook = new(_ =>
+    {
+        if (Environment.TickCount64 < Volatile.Read(ref _codeLookUntil))
+        {
+            _letGrownCodeGo.Start();
+        }
+    }, null, CodeLookEvery, CodeLookEvery);
 
     /// <summary>The copy of a mesh's triangles, for draws that read a picture over them or not.</summary>
     public VertexArray this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
@@ -213,6 +238,7 @@ internal sealed class GpuResources : IDisposable
         if (firstScene != _firstScene)
         {
             _firstScene = firstScene;
+            LookForCodeAWhile();
             _sceneFrames = 0;
             _textures.ForEach(static (_, copy) => copy.SceneReplaced());
         }
@@ -238,21 +264,28 @@ internal sealed class GpuResources : IDisposable
         }
 
         _busyFrames = BusyScenes.Expected ? _busyFrames + 1 : 0;
+        if (_busyFrames == 1)
+        {
+            LookForCodeAWhile();
+        }
         if (_busyFrames is 1 or CodeLetGoAgain || (_busyFrames > 0 && _busyFrames % CodeLetGoEvery == 0)
             || (_busyFrames == 0 && (_frame == CodeLetGoSettled || _sceneFrames == CodeLetGoSettled)))
         {
             _letCodeGo.Start();
         }
 
-        if (_frame % TrimEvery == 0 && changes != _trimmedAt)
+        if ((_frame % TrimEvery == 0 && changes != _trimmedAt) || _busyFrames is 1 or TrimAfterLoading)
         {
             _trimmedAt = changes;
             _trim.Start();
         }
     }
 
+    private void LookForCodeAWhile() => Volatile.Write(ref _codeLookUntil, Environment.TickCount64 + CodeLookFor);
+
     public void Dispose()
     {
+        _codeLook.Dispose();
         _wanting.Clear();
         TakeRestored(wait: true);
         foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch, _frames])

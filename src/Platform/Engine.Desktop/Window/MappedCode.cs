@@ -15,6 +15,7 @@ namespace Engine.Desktop;
 public static partial class MappedCode
 {
     private const string Mappings = "/proc/self/smaps";
+    private const string Status = "/proc/self/status";
 
     // The advice of madvise that drops a range's pages from the process: a file's unwritten pages read back from it.
     private const int DontNeed = 4;
@@ -25,6 +26,11 @@ public static partial class MappedCode
     private static readonly long s_pageSize = Environment.SystemPageSize;
 
     private static readonly Lock s_looking = new();
+
+    // Between the releases asked for, what has come back is let go whenever it has grown by some megabytes past what
+    // the process settled at after the last: the renderer's compiler's pages, most of all, as the first screens and a
+    // fight's first frames build their programs, which a fixed moment either comes before or long after.
+    private static readonly Regrowth s_regrowth = new(growth: 8 << 20, settleMilliseconds: 200);
 
     // The clean mappings found by the last look, by where they lie and the file they map.
     private static HashSet<(nuint Start, nuint End, string Path)> s_lastClean = [];
@@ -58,8 +64,48 @@ public static partial class MappedCode
         // would keep until the next call, that is for a whole fight's loading and start.
         lock (s_looking)
         {
-            return LetGoSettled() + LetGoSettled();
+            return LetGoAndMark();
         }
+    }
+
+    /// <summary>
+    /// Lets go as <see cref="Release"/> does once the files' pages resident have come back by some megabytes past what
+    /// the process settled at after the last release, as when the renderer has compiled programs. The look costs a
+    /// read of a few counters; what grew but cannot be let go is not looked for again.
+    /// </summary>
+    /// <returns>The bytes that were resident in the mappings let go.</returns>
+    public static long ReleaseIfGrown()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists(Mappings))
+        {
+            return 0;
+        }
+
+        lock (s_looking)
+        {
+            var resident = FilesResident();
+            return resident is { } bytes && s_regrowth.IsDue(bytes, Environment.TickCount64) ? LetGoAndMark() : 0;
+        }
+    }
+
+    /// <summary>The bytes of files' pages resident in the process, or null where the system does not say.</summary>
+    public static long? FilesResident()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines(Status))
+            {
+                if (Mapping.Field(line, "RssFile:") is { } resident)
+                {
+                    return resident;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -80,6 +126,14 @@ public static partial class MappedCode
                 yield return mapping;
             }
         }
+    }
+
+    // Under the look's lock.
+    private static long LetGoAndMark()
+    {
+        var released = LetGoSettled() + LetGoSettled();
+        s_regrowth.Released(FilesResident() ?? 0, Environment.TickCount64);
+        return released;
     }
 
     // Under the look's lock.
@@ -267,7 +321,7 @@ public static partial class MappedCode
                 && start % (nuint)s_pageSize == 0 && end > start;
         }
 
-        private static long? Field(string line, string name) =>
+        public static long? Field(string line, string name) =>
             line.StartsWith(name, StringComparison.Ordinal)
             && long.TryParse(line.AsSpan(name.Length).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture,
                 out var kilobytes)
