@@ -139,10 +139,11 @@ public sealed class EffectTests
 
     /// <summary>
     /// A picture clear but for a quarter of it that grows to twice its size about the middle covers a part that
-    /// reaches from the middle to an edge, with a pixel round it; one of unknown ink may cover all.
+    /// reaches from the middle to an edge, with three pixels round it: its filtering reaches a pixel past its ink at
+    /// that zoom, and the paint's whole pixels may lose half of one. One of unknown ink may cover all.
     /// </summary>
     [Theory]
-    [InlineData(true, 0, 0.375f, 0.625f, 0.625f)]
+    [InlineData(true, 0, 0.125f, 0.875f, 0.875f)]
     [InlineData(false, 0, 0, 0, 0)]
     public void AVideoTellsWhereItsPicturesMayShowAsTheyGrow(bool inked, float x, float y, float width, float height)
     {

@@ -166,18 +166,21 @@ public sealed class VideoPlayer : Component
     }
 
     /// <summary>
-    /// Where the clip's pictures may show over the texture, as they grow, with a pixel round it for the filtering: null
-    /// if any picture may show anywhere.
+    /// Where the clip's pictures may show over the texture, as they grow, with the reach of their filtering round it:
+    /// null if any picture may show anywhere.
     /// </summary>
     private static Rect? Changing(VideoClip clip)
     {
         Rect? changing = null;
+        var largest = 1f;
         foreach (var frame in clip.Frames)
         {
             if (frame.Ink is not { } ink)
             {
                 return null;
             }
+
+            largest = float.Max(largest, frame.Zoom);
 
             // A picture grows about the middle, so what it covers at its least and most zoom holds all between.
             foreach (var zoom in (ReadOnlySpan<float>)[1, frame.Zoom])
@@ -187,7 +190,10 @@ public sealed class VideoPlayer : Component
             }
         }
 
-        var pixel = new Vector2(1f / clip.Width, 1f / clip.Height);
+        // A picture grown to a zoom is filtered half of its own pixel past its ink, half the zoom in the texture's
+        // pixels, and twice as far at a level of half its size; the paint keeps to whole pixels, which may lose half
+        // of one.
+        var pixel = new Vector2(1 + largest) / new Vector2(clip.Width, clip.Height);
         var area = changing!.Value;
         var inflated = Rect.MinMax(area.X - pixel.X, area.Y - pixel.Y, area.XMax + pixel.X, area.YMax + pixel.Y);
         return inflated.Intersect(Rect.Unit);
