@@ -31,10 +31,6 @@ internal sealed partial class FramePainter
         {
             _listGround.Keep(frame, list, cover: null);
         }
-        else if (_groundRenewed)
-        {
-            _listGround.Renew(frame);
-        }
 
         DrawList(list, Screen.Size, frame, cover: _keepsListGround ? _cover : null);
     }

@@ -48,21 +48,7 @@ internal sealed class ListGround : IDisposable
     public void Lay(RenderTarget frame)
     {
         _unused = 0;
-        if (frame.Damage is not { } damage)
-        {
-            _picture!.CopyTo(frame, withDepth: false);
-        }
-        else if (frame.Parts.Count == 0)
-        {
-            _picture!.CopyTo(frame, withDepth: false, Drawn(damage));
-        }
-
-        foreach (var part in frame.Parts)
-        {
-            _picture!.CopyTo(frame, withDepth: false, Drawn(frame.Damage is { } within ? part.Intersect(within) : part));
-        }
-
-        frame.Bind();
+        CopyDrawn(_picture!, frame, frame);
     }
 
     /// <summary>
@@ -71,21 +57,7 @@ internal sealed class ListGround : IDisposable
     /// </summary>
     public void Renew(RenderTarget frame)
     {
-        if (frame.Damage is not { } damage)
-        {
-            frame.CopyTo(_picture!, withDepth: false);
-        }
-        else if (frame.Parts.Count == 0)
-        {
-            frame.CopyTo(_picture!, withDepth: false, Drawn(damage));
-        }
-
-        foreach (var part in frame.Parts)
-        {
-            frame.CopyTo(_picture!, withDepth: false, Drawn(frame.Damage is { } within ? part.Intersect(within) : part));
-        }
-
-        frame.Bind();
+        CopyDrawn(frame, _picture!, frame);
         _keptAt = Time.UnscaledElapsed;
         _unused = 0;
     }
@@ -128,6 +100,29 @@ internal sealed class ListGround : IDisposable
     }
 
     public void Dispose() => Release();
+
+    /// <summary>
+    /// Copies where the frame is drawn again: within its damage, in whole pixels as draws are confined to it, and only
+    /// in its parts if it is drawn in parts. Leaves the frame bound.
+    /// </summary>
+    private static void CopyDrawn(RenderTarget from, RenderTarget to, RenderTarget frame)
+    {
+        if (frame.Damage is not { } damage)
+        {
+            from.CopyTo(to, withDepth: false);
+        }
+        else if (frame.Parts.Count == 0)
+        {
+            from.CopyTo(to, withDepth: false, Drawn(damage));
+        }
+
+        foreach (var part in frame.Parts)
+        {
+            from.CopyTo(to, withDepth: false, Drawn(frame.Damage is { } within ? part.Intersect(within) : part));
+        }
+
+        frame.Bind();
+    }
 
     /// <summary>The whole pixels that draws confined to an area go to.</summary>
     private static Rect Drawn(Rect area)
