@@ -12,8 +12,10 @@ public sealed class StillLayerTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
-        var (eye, twin) = AddTwins();
-        AddGround();
+        var eye = AddCamera();
+        var twin = AddCamera();
+        twin.Enabled = false;
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
         var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
         for (var frame = 0; frame < SettlingFrames; frame++)
         {
@@ -40,8 +42,10 @@ public sealed class StillLayerTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var (eye, twin) = AddTwins();
-        AddGround();
+        var eye = AddCamera();
+        var twin = AddCamera();
+        twin.Enabled = false;
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
         for (var row = 0; row < 12; row++)
         {
             for (var column = 0; column < 12; column++)
@@ -77,8 +81,10 @@ public sealed class StillLayerTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
-        var (eye, twin) = AddTwins();
-        AddGround();
+        var eye = AddCamera();
+        var twin = AddCamera();
+        twin.Enabled = false;
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
         Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
         var hopper = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.3f) }, new Vector3(-0.45f, 0.35f, -0.3f));
         void Hop() => hopper.Position = hopper.Position with { X = -1.1f - hopper.Position.X };
@@ -171,18 +177,6 @@ public sealed class StillLayerTests
         camera.Enabled = true;
         return window.Capture().Pixels;
     }
-
-    /// <summary>A camera and its twin at the same place, which is off.</summary>
-    private static (Camera Eye, Camera Twin) AddTwins()
-    {
-        var eye = AddCamera();
-        var twin = AddCamera();
-        twin.Enabled = false;
-        return (eye, twin);
-    }
-
-    private static void AddGround() =>
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
 
     private static Camera AddCamera(Vector3? position = null)
     {
