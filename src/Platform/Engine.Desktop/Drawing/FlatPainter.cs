@@ -7,7 +7,6 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     private const int GroundUnit = 1;
 
     private readonly GreyPair _flat = new("Flat", "Flat");
-    private readonly GreyPair _wholePixels = new("Flat", "Flat", "#define WHOLE_PIXELS");
     private readonly ShaderProgram _blur = new("Flat", "Blur");
     private readonly ShaderProgram _over = new("Flat", "Over");
     private readonly GreyPair _smooth = new("Flat", "Smooth");
@@ -172,24 +171,6 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         DrawWholeQuad(Color.White, Color.White);
     }
 
-    /// <summary>
-    /// Copies a target of the bound one's size over it, pixel for pixel, in each of the given areas: drawn, where a
-    /// copy of memory by a renderer on the processor would hold up this thread for it.
-    /// </summary>
-    public void CopyPixels(RenderTarget source, List<Rect> areas)
-    {
-        Rlgl.DisableColorBlend();
-        Begin(_wholePixels, source.Texture!, Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
-        foreach (var area in areas)
-        {
-            RenderTarget.Clip(area);
-            DrawWholeQuad(Color.White, Color.White);
-        }
-
-        RenderTarget.Clip(null);
-        Rlgl.EnableColorBlend();
-    }
-
     public void FillGradient(Color top, Color bottom)
     {
         Begin(_flat, resources[Texture.White], Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
@@ -257,7 +238,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     {
         IDisposable[] owned =
         [
-            _flat, _wholePixels, _blur, _over, _smooth, _smoothPixelForPixel, _listVertices, _quadVertices, _effectVertices, _panelVertices,
+            _flat, _blur, _over, _smooth, _smoothPixelForPixel, _listVertices, _quadVertices, _effectVertices, _panelVertices,
         ];
         foreach (var one in owned)
         {

@@ -2,8 +2,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The smoothing of edges over what stands still. Smoothing reads only a few pixels round each one, so where a frame
-/// draws nothing over a camera's still picture nearer than that, the frame shows the still picture as smoothed once,
-/// copied there, and the stage is smoothed again only round what moves, each pixel just as the whole would have been.
+/// draws nothing over a camera's still picture nearer than that, the frame shows the still picture as smoothed once:
+/// copied as plain memory, and smoothed again only round what moves, each pixel just as the whole would have been.
 /// </summary>
 internal sealed partial class FramePainter
 {
@@ -20,16 +20,15 @@ internal sealed partial class FramePainter
     private readonly List<Rect?> _meshesReached = [];
     private readonly List<Rect> _moved = [];
     private readonly List<Rect> _movedParts = [];
-    private readonly List<Rect> _stillParts = [];
     private readonly List<int> _movedAnew = [];
 
     /// <summary>The parts round what moves, in tiles a little larger than the damage's, as what moves is all over.</summary>
     private readonly FrameParts _movedSplit = new(tile: 32, most: 160);
 
     /// <summary>
-    /// The still picture that the stage shows now, as smoothed on a target like <paramref name="target"/> (one that
-    /// holds colours otherwise may round them otherwise), smoothed now if that was not done for this picture; null
-    /// where the frame is not laid from it: drawn in part, over the UI, scaled, on a clear ground or without smoothing.
+    /// The still picture that the stage shows now, as smoothed on a target like <paramref name="target"/>, smoothed now
+    /// if that was not done for this picture; null where the frame is not laid from it: drawn in part, over the UI,
+    /// scaled, on a clear ground or without smoothing.
     /// </summary>
     private RenderTarget? SmoothedStill(Camera camera, RenderTarget stage, RenderTarget target, float scale, bool overUI)
     {
@@ -121,9 +120,7 @@ internal sealed partial class FramePainter
             return false;
         }
 
-        _movedSplit.Untouched(stage.Area, _stillParts);
-        target.Bind();
-        _flats.CopyPixels(smoothed, _stillParts);
+        smoothed.CopyTo(target, withDepth: false);
         if (_movedParts.Count > 0)
         {
             Compose(stage, stage.Area, target, clip: null, opaque: true, parts: _movedParts);

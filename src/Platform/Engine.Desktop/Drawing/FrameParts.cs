@@ -61,7 +61,40 @@ internal sealed class FrameParts(int tile = FrameParts.Tile, int most = 64)
             }
         }
 
-        Runs(touched: true, frame, parts);
+        _open.Clear();
+        for (var row = 0; row <= rows; row++)
+        {
+            _row.Clear();
+            for (var column = 0; row < rows && column < columns; column++)
+            {
+                if (_touched[row * columns + column])
+                {
+                    var first = column;
+                    while (column < columns && _touched[row * columns + column])
+                    {
+                        column++;
+                    }
+
+                    var above = _open.FindIndex(run => run.First == first && run.End == column);
+                    _row.Add((first, column, above >= 0 ? _open[above].Top : row));
+                    if (above >= 0)
+                    {
+                        _open.RemoveAt(above);
+                    }
+                }
+            }
+
+            // Runs that this row does not repeat are done.
+            foreach (var (first, end, top) in _open)
+            {
+                var (x, y) = (first * tile, top * tile);
+                parts.Add(Rect.MinMax(x, y, float.Min(end * tile, frame.Width), float.Min(row * tile, frame.Height)));
+            }
+
+            _open.Clear();
+            _open.AddRange(_row);
+        }
+
         if (parts.Count > most)
         {
             parts.Clear();
@@ -112,55 +145,6 @@ internal sealed class FrameParts(int tile = FrameParts.Tile, int most = 64)
         }
 
         static float Area(Rect box) => box.Width * box.Height;
-    }
-
-    /// <summary>
-    /// Fills <paramref name="into"/> with the tiles that <see cref="Split"/> last left untouched, joined as its parts
-    /// are: the rest of the frame, apart from the parts.
-    /// </summary>
-    public void Untouched(Rect frame, List<Rect> into)
-    {
-        into.Clear();
-        Runs(touched: false, frame, into);
-    }
-
-    /// <summary>Adds the runs of tiles, touched or not, along each row, and runs that rows repeat as one.</summary>
-    private void Runs(bool touched, Rect frame, List<Rect> into)
-    {
-        var (columns, rows) = (_columns, _rows);
-        _open.Clear();
-        for (var row = 0; row <= rows; row++)
-        {
-            _row.Clear();
-            for (var column = 0; row < rows && column < columns; column++)
-            {
-                if (_touched[row * columns + column] == touched)
-                {
-                    var first = column;
-                    while (column < columns && _touched[row * columns + column] == touched)
-                    {
-                        column++;
-                    }
-
-                    var above = _open.FindIndex(run => run.First == first && run.End == column);
-                    _row.Add((first, column, above >= 0 ? _open[above].Top : row));
-                    if (above >= 0)
-                    {
-                        _open.RemoveAt(above);
-                    }
-                }
-            }
-
-            // Runs that this row does not repeat are done.
-            foreach (var (first, end, top) in _open)
-            {
-                var (x, y) = (first * tile, top * tile);
-                into.Add(Rect.MinMax(x, y, float.Min(end * tile, frame.Width), float.Min(row * tile, frame.Height)));
-            }
-
-            _open.Clear();
-            _open.AddRange(_row);
-        }
     }
 
     /// <summary>Marks the tiles that an area widened by the margin touches, or tells whether any is marked.</summary>

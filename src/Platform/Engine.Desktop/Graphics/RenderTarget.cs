@@ -48,7 +48,7 @@ internal sealed class RenderTarget : IDisposable
     /// <summary>Whether this holds pictures in the order that the window takes them, as <see cref="ForWindow"/> makes.</summary>
     public bool IsForWindow { get; private init; }
 
-    /// <summary>A target without depth that holds colours as this one does.</summary>
+    /// <summary>A target without depth like this one, to which this copies as plain memory.</summary>
     public RenderTarget Alike() => IsForWindow ? ForWindow(Width, Height) : new RenderTarget(Width, Height);
 
     public int Width { get; }
