@@ -72,37 +72,6 @@ public sealed class StillLayerTests
         Assert.NotEqual(kept, moved);
     }
 
-    /// <summary>
-    /// Frames laid from the kept picture as smoothed once, and smoothed again only round what moves, show what fresh
-    /// drawings show: here a small thing hops over the rim of a still one, whose outline it touches.
-    /// </summary>
-    [Fact]
-    public void FramesLaidFromTheSmoothedKeptPictureShowWhatFreshDrawingsShow()
-    {
-        using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
-        var eye = AddCamera();
-        var twin = AddCamera();
-        twin.Enabled = false;
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
-        Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
-        var hopper = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.3f) }, new Vector3(-0.45f, 0.35f, -0.3f));
-        void Hop() => hopper.Position = hopper.Position with { X = -1.1f - hopper.Position.X };
-        for (var frame = 0; frame < SettlingFrames; frame++)
-        {
-            Hop();
-            window.Draw();
-        }
-
-        for (var hop = 0; hop < 2; hop++)
-        {
-            Hop();
-            var laid = window.Capture().Pixels;
-            Assert.Equal(DrawnBy(twin, eye, window), laid);
-            DrawnBy(eye, twin, window);
-        }
-    }
-
     /// <summary>A camera shown after another takes over the other's kept picture; the other draws its own on return.</summary>
     [Fact]
     public void ACameraThatComesBackShowsItsOwnSceneAfterAnotherTookItsKeptPicture()

@@ -190,7 +190,6 @@ internal sealed partial class FramePainter : IDisposable
         _resources.EndFrame();
         _meshes.BeginFrame();
         _still.EndFrame();
-        ForgetSmoothedStills();
         ResetState();
         UploadListedTextures();
         var frame = _resources.Frame(width, height);
@@ -382,7 +381,6 @@ internal sealed partial class FramePainter : IDisposable
         _stillOverlay.Dispose();
         _listGround.Dispose();
         _still.Dispose();
-        DisposeSmoothedStills();
         _meshes.Dispose();
         _flats.Dispose();
         _resources.Dispose();
@@ -677,18 +675,7 @@ internal sealed partial class FramePainter : IDisposable
             _still.Keep(view, stage);
         }
 
-        var smoothedStill = SmoothedStill(camera, stage, target, scale, overUI: reach is not null);
-        _meshesReached.Clear();
-        _meshes.Reached = smoothedStill is null ? null : _meshesReached;
-        try
-        {
-            DrawObjectsInBoxes(queue, view, stage, target);
-        }
-        finally
-        {
-            _meshes.Reached = null;
-        }
-
+        DrawObjectsInBoxes(queue, view, stage, target);
         DrawListModelsEarly(target);
 
         // Laying the scene on the target waits for the renderer to fill it in.
@@ -697,7 +684,7 @@ internal sealed partial class FramePainter : IDisposable
         {
             stage.Resolve(target, stage.Area);
         }
-        else if (smoothedStill is null || !LayStill(smoothedStill, queue, view, stage, target))
+        else
         {
             Compose(stage, stage.Area, target, clip: reach?.Inflate(SmoothingReach), opaque: camera.BackgroundColor.A >= 1);
         }
@@ -769,8 +756,7 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>
     /// Lays an area of a stage over a target, smoothing its edges unless it was multisampled: stretched over the whole
     /// target, or, given <paramref name="at"/>, pixel for pixel with the area's corner there. An opaque stage replaces
-    /// what is under it, which spares the blending. Given <paramref name="parts"/>, it is laid only there, else in the
-    /// target's own parts if it is drawn in parts.
+    /// what is under it, which spares the blending.
     /// </summary>
     private void Compose(
         RenderTarget stage,
@@ -780,8 +766,7 @@ internal sealed partial class FramePainter : IDisposable
         float alpha = 1,
         bool grey = false,
         bool opaque = false,
-        Vector2? at = null,
-        List<Rect>? parts = null)
+        Vector2? at = null)
     {
         var picture = stage;
         if (stage.Texture is null)
@@ -799,13 +784,12 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         Vector2? corner = at is { } place ? place - area.Position : null;
-        parts ??= target.Parts;
-        if (parts.Count == 0)
+        if (target.Parts.Count == 0)
         {
             _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, corner);
         }
 
-        foreach (var part in parts)
+        foreach (var part in target.Parts)
         {
             if (Within(part, clip) is { } inPart)
             {

@@ -5,12 +5,13 @@ namespace Engine.Desktop;
 /// of what moved a little where they reach it, so that nothing is drawn again in part; joined into runs along each row
 /// of tiles, and runs that rows repeat into one.
 /// </summary>
-/// <param name="tile">In pixels: the side of a tile.</param>
-/// <param name="most">The most parts a frame is drawn in: each costs each pass a draw of its own.</param>
-internal sealed class FrameParts(int tile = FrameParts.Tile, int most = 64)
+internal sealed class FrameParts
 {
-    /// <summary>In pixels: the side of a tile of a frame's damage.</summary>
+    /// <summary>In pixels: the side of a tile.</summary>
     private const int Tile = 16;
+
+    /// <summary>The most parts a frame is drawn in: each costs each pass a draw of its own.</summary>
+    private const int Most = 64;
 
     private readonly List<(int First, int End, int Top)> _open = [];
     private readonly List<(int First, int End, int Top)> _row = [];
@@ -33,7 +34,7 @@ internal sealed class FrameParts(int tile = FrameParts.Tile, int most = 64)
     {
         parts.Clear();
         drawnAnew.Clear();
-        (_columns, _rows) = ((int)MathF.Ceiling(frame.Width / tile), (int)MathF.Ceiling(frame.Height / tile));
+        (_columns, _rows) = ((int)MathF.Ceiling(frame.Width / Tile), (int)MathF.Ceiling(frame.Height / Tile));
         var (columns, rows) = (_columns, _rows);
         if (_touched.Length < columns * rows)
         {
@@ -87,15 +88,15 @@ internal sealed class FrameParts(int tile = FrameParts.Tile, int most = 64)
             // Runs that this row does not repeat are done.
             foreach (var (first, end, top) in _open)
             {
-                var (x, y) = (first * tile, top * tile);
-                parts.Add(Rect.MinMax(x, y, float.Min(end * tile, frame.Width), float.Min(row * tile, frame.Height)));
+                var (x, y) = (first * Tile, top * Tile);
+                parts.Add(Rect.MinMax(x, y, float.Min(end * Tile, frame.Width), float.Min(row * Tile, frame.Height)));
             }
 
             _open.Clear();
             _open.AddRange(_row);
         }
 
-        if (parts.Count > most)
+        if (parts.Count > Most)
         {
             parts.Clear();
             drawnAnew.Clear();
@@ -156,8 +157,8 @@ internal sealed class FrameParts(int tile = FrameParts.Tile, int most = 64)
             return false;
         }
 
-        var (left, right) = ((int)(widened.X / tile), int.Min((int)MathF.Ceiling(widened.XMax / tile), _columns));
-        var (top, bottom) = ((int)(widened.Y / tile), int.Min((int)MathF.Ceiling(widened.YMax / tile), _rows));
+        var (left, right) = ((int)(widened.X / Tile), int.Min((int)MathF.Ceiling(widened.XMax / Tile), _columns));
+        var (top, bottom) = ((int)(widened.Y / Tile), int.Min((int)MathF.Ceiling(widened.YMax / Tile), _rows));
         for (var row = top; row < bottom; row++)
         {
             var tiles = _touched.AsSpan(row * _columns + left, right - left);

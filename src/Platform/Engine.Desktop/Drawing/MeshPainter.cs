@@ -77,12 +77,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// <summary>Triangles that this thread has drawn, counted on.</summary>
     private long _drawn;
 
-    /// <summary>
-    /// If given, takes the area of the bound target that each mesh drawn from then on may cover, its outline too; null
-    /// for one whose area cannot be told. What is drawn elsewhere meanwhile is not counted.
-    /// </summary>
-    public List<Rect?>? Reached { get; set; }
-
     public static Texture? PictureOf(in Shading shading) =>
         shading.Reflectivity > 0 ? Material.Global.GetTexture(ShaderNames.ReflectionTexture) : shading.Texture;
 
@@ -262,11 +256,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 && !area.Overlaps(part))
             {
                 continue;
-            }
-
-            if (!_sharing && Reached is { } reached)
-            {
-                reached.Add(target is null ? null : Covered(box, view.Projection, target, prepared.Reach));
             }
 
             prepared.Draw.Uniforms.SetNormals(inverse);

@@ -27,17 +27,8 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
     private Picture? _current;
     private int _frame;
 
-    /// <summary>Counts the pictures drawn, so that each has a number of its own.</summary>
-    private long _drawn;
-
     /// <summary>Whether the last <see cref="Restore"/> asked for the picture to be drawn again.</summary>
     public bool IsKeeping => _current is not null;
-
-    /// <summary>
-    /// The number of the picture that the stage shows after the last <see cref="Restore"/>, or after <see cref="Keep"/>
-    /// if it asked for one, while nothing else is drawn there yet; null if it shows none.
-    /// </summary>
-    public long? Laid { get; private set; }
 
     public void EndFrame()
     {
@@ -61,7 +52,6 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         Camera camera, in View view, RenderTarget stage, List<RenderItem> solid, (Color Top, Color? Bottom) background)
     {
         _current = null;
-        Laid = null;
         if (!used)
         {
             return false;
@@ -126,7 +116,6 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         if (!redraw)
         {
             _current = null;
-            Laid = picture.Number;
             // Only what the stage draws again needs the picture under it.
             picture.Target!.CopyTo(stage, withDepth: true, stage.Damage);
             stage.Bind();
@@ -156,7 +145,6 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
 
         stage.CopyTo(target, withDepth: true);
         stage.Bind();
-        Laid = picture.Number = ++_drawn;
     }
 
     private static bool Fits(RenderTarget target, RenderTarget stage) =>
@@ -212,8 +200,6 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         public int Count => _shown.Count;
 
         public int DrawnAt { get; private set; }
-
-        public long Number { get; set; }
 
         public int LastUse { get; set; }
 

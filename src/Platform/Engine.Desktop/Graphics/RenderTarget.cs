@@ -43,13 +43,7 @@ internal sealed class RenderTarget : IDisposable
 
     /// <summary>A target for the pictures that the window shows, which it copies at the least cost.</summary>
     public static RenderTarget ForWindow(int width, int height) =>
-        new(width, height, GpuTexture.ForWindow(width, height)) { IsForWindow = true };
-
-    /// <summary>Whether this holds pictures in the order that the window takes them, as <see cref="ForWindow"/> makes.</summary>
-    public bool IsForWindow { get; private init; }
-
-    /// <summary>A target without depth like this one, to which this copies as plain memory.</summary>
-    public RenderTarget Alike() => IsForWindow ? ForWindow(Width, Height) : new RenderTarget(Width, Height);
+        new(width, height, GpuTexture.ForWindow(width, height));
 
     public int Width { get; }
 
