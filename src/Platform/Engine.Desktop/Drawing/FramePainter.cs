@@ -132,8 +132,9 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>
     /// The result is good until the next call. Asked only for a change, it gives null when the picture it drew last
-    /// still shows the frame. <paramref name="surveyed"/> is called once what the frame shows is known, before any of
-    /// it is drawn: the last result may be read until then.
+    /// still shows the frame. <paramref name="surveyed"/> is called once what the frame shows is known, at the latest
+    /// just before the picture is first drawn on: the last result may be read until then. A renderer on the processor
+    /// meanwhile fills in what the frame drew elsewhere, as its scene, which the picture then no longer waits for.
     /// </summary>
     public RenderTarget? Paint(int width, int height, bool onlyIfChanged = false, Action? surveyed = null)
     {
@@ -178,10 +179,10 @@ internal sealed partial class FramePainter : IDisposable
         var holds = onlyIfChanged && !behindShown && FigureInterval is { } interval && _shownFrame is not null
             && Time.UnscaledElapsed - _figuresDrawn < interval && CanDrawInPart() && CanDrawInParts();
         var change = behindShown ? null : Compare(holds);
-        surveyed?.Invoke();
         // A ground that lags behind its figures is drawn again once it has lagged long enough, even if nothing moves.
         if (onlyIfChanged && change is null && !_groundLags && !behindShown)
         {
+            surveyed?.Invoke();
             return null;
         }
 
@@ -215,6 +216,7 @@ internal sealed partial class FramePainter : IDisposable
         if (onlyIfChanged && groundKept && !behindShown && _shownFrame is not null && _shownGround == _groundNumber
             && _survey.SameOverGround())
         {
+            surveyed?.Invoke();
             return null;
         }
 
@@ -224,6 +226,7 @@ internal sealed partial class FramePainter : IDisposable
         ResetState();
         UploadListedTextures();
         var frame = _resources.Frame(width, height);
+        frame.BeforeBind = surveyed;
 
         // A ground that stood still while the frame changes all over, or under a video, is kept with it.
         _groundStands = onlyIfChanged && _blur == 0 && !_groundLaid && !_groundRenewed && _cover is null
@@ -358,6 +361,11 @@ internal sealed partial class FramePainter : IDisposable
             }
 
             DrawWhole(frame);
+            if (frame.BeforeBind is { } notCalled)
+            {
+                frame.BeforeBind = null;
+                notCalled();
+            }
         }
 
         return frame;

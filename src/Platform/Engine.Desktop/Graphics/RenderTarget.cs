@@ -97,9 +97,20 @@ internal sealed class RenderTarget : IDisposable
 
     private static RenderTarget? _bound;
 
+    /// <summary>Called once before the target is next bound, to draw on it or to copy to it, and then forgotten.</summary>
+    public Action? BeforeBind { get; set; }
+
     /// <summary>Sends draws here, confined to whole pixels of <paramref name="clip"/> if it is given.</summary>
     public void Bind(Rect? clip = null)
     {
+        if (BeforeBind is { } before)
+        {
+            // What it does is not confined to the last target's damage.
+            BeforeBind = null;
+            _bound = null;
+            before();
+        }
+
         Rlgl.EnableFramebuffer(_framebuffer);
         _bound = this;
         Rlgl.Viewport(0, 0, Width, Height);
