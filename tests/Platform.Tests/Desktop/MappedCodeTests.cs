@@ -145,6 +145,19 @@ public sealed partial class MappedCodeTests
         Assert.Equal(0, MappedCode.ReleaseIfGrown());
     }
 
+    /// <summary>A blank or short line among the entries, as a list cut off as it is read, is no mapping and no fault.</summary>
+    [Fact]
+    public void ALineThatIsNoEntryIsPassedOver()
+    {
+        string[] entries =
+        [
+            "", "   ", "7f0000000000-7f0000010000", Code, "Rss:                  40 kB", "Anonymous:             0 kB", "",
+            "VmFlags: rd ex mr mw me",
+        ];
+
+        Assert.Equal(0x7f0000000000UL, (ulong)Assert.Single(MappedCode.Clean(entries, _ => true)).Start);
+    }
+
     [Fact]
     public void EachMappingIsGivenAsItsEntryEnds()
     {

@@ -281,8 +281,8 @@ public static partial class MappedCode
         {
             // start-end perms offset device inode path
             var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            var dash = fields[0].IndexOf('-');
-            if (fields.Length < 5 || dash < 1 || fields[1].Length != 4
+            var dash = fields.Length < 5 ? -1 : fields[0].IndexOf('-');
+            if (dash < 1 || fields[1].Length != 4
                 || !nuint.TryParse(fields[0].AsSpan(0, dash), NumberStyles.HexNumber, null, out var start)
                 || !nuint.TryParse(fields[0].AsSpan(dash + 1), NumberStyles.HexNumber, null, out var end)
                 || !ulong.TryParse(fields[4], CultureInfo.InvariantCulture, out var inode))
