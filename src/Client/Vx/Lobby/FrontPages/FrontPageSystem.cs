@@ -7,6 +7,9 @@ public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
 {
     private const float WaitPollSeconds = 0.1f;
 
+    // The stacked screen that holds the tabs.
+    private const string TabsMenu = "LobbyMain";
+
     public static readonly DataTable<E_FRONT_PAGE_TYPE, FrontPageListInfo> FrontPageListInfoTable =
         new(row => row.FrontPageType);
 
@@ -16,6 +19,7 @@ public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
     private readonly Dictionary<E_FRONT_PAGE_TYPE, FrontPageBase> _frontPageBases = [];
     private readonly HashSet<string> _allowFrontPageMenuNames = [];
     private string _currentMenuName = "";
+    private DisplayLayerType _currentMenuLayer;
     private FrontPageInfo? _currentFrontPageInfo;
     private FrontPageInfo? _interruptedPage;
     private bool _canPopFrontPage = true;
@@ -35,6 +39,12 @@ public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
         IsShowingFrontPage || _interruptedPage is not null || _frontPages.Exists(page => !WaitsForTutorial(page));
 
     private bool IsInAllowedMenu => _allowFrontPageMenuNames.Contains(_currentMenuName);
+
+    // The menus announce a screen as it opens, a frame or more after it was pushed: a screen pushed over the current
+    // one in the same frame as the current one came back (a purchase's reveal as its offer closes) is already on top.
+    private bool IsCurrentMenuOnTop =>
+        MenuManager.Instance.GetTopStackedMenu()
+        == (_currentMenuLayer == DisplayLayerType.NavigationMenu ? TabsMenu : _currentMenuName);
 
     public static async Task WaitUntil(Func<bool> condition)
     {
@@ -72,6 +82,7 @@ public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
         InteractBlockManager.Instance.UnBlockInteract(InteractBlockReason.FrontPage);
         CancelWaits();
         _currentMenuName = "";
+        _currentMenuLayer = default;
         GMSkipFrontPage = false;
     }
 
@@ -141,6 +152,7 @@ public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
             return;
 
         _currentMenuName = menu.MenuName;
+        _currentMenuLayer = menu.LayerType;
         TryPopFrontPage();
     }
 
@@ -161,8 +173,8 @@ public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
 
     private void PopFrontPage()
     {
-        if (_frontPages.Count == 0 || GMSkipFrontPage || !_canPopFrontPage || !IsInAllowedMenu || IsShowingFrontPage
-            || !string.IsNullOrEmpty(MenuManager.Instance.GetTopOverlayMenu()))
+        if (_frontPages.Count == 0 || GMSkipFrontPage || !_canPopFrontPage || !IsInAllowedMenu || !IsCurrentMenuOnTop
+            || IsShowingFrontPage || !string.IsNullOrEmpty(MenuManager.Instance.GetTopOverlayMenu()))
         {
             return;
         }
