@@ -24,6 +24,12 @@ public sealed partial class SubWidget_FightCardInfoPanel()
     /// <summary>The shop card on show.</summary>
     public FightCard? FightCard { get; private set; }
 
+    /// <summary>
+    /// The touch in progress closed the panel from outside it: what lies there under the panel's close button (the
+    /// settings button, over which it sits) takes no tap from it.
+    /// </summary>
+    public bool WasClosedByTouch { get; private set; }
+
     public FightMinion? FightMinion =>
         _isFightCardInfo ? null : Hub.GetMinionBySlot(_fightMinionInfo.PlayerIndex, _fightMinionInfo.Slot);
 
@@ -219,6 +225,7 @@ public sealed partial class SubWidget_FightCardInfoPanel()
 
     private EInputEventHandle OnTouch(InputContext context)
     {
+        WasClosedByTouch = false;
         if (_isLockingOpen || !IsVisible)
             return EInputEventHandle.Unhandled;
 
@@ -231,6 +238,7 @@ public sealed partial class SubWidget_FightCardInfoPanel()
                 return EInputEventHandle.Unhandled;
         }
 
+        WasClosedByTouch = !TutorialSystemV2.Instance.IsBlockCardInfoPanel;
         Dismiss();
         return EInputEventHandle.Handled;
     }

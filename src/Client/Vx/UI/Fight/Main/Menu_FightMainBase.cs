@@ -140,9 +140,10 @@ public abstract partial class Menu_FightMainBase(string component)
         return () => panel.UpdateWidgetArgs(new SubWidget_FightRoundInfo.RoundInfoArgs { CurTurnId = Hub.TurnIndex });
     }
 
-    private static void OpenSettings()
+    // The card's info puts its close button over this one: a tap aimed at that closes the info and does no more.
+    private void OpenSettings()
     {
-        if (!FightView.Gate.IsSettingForbidden)
+        if (!FightView.Gate.IsSettingForbidden && !_fightCardInfoPanel.WasClosedByTouch)
             MenuManager.Instance.OpenOverlay("FightSetMenu");
     }
 
