@@ -85,6 +85,25 @@ public class PopupTests
     }
 
     [Fact]
+    public void EscapeClosesAnOpenDropDownBeforeTheOverlayUnderIt()
+    {
+        using var client = new TestClient().SkipToLogin();
+        MenuManager.Instance.OpenOverlay("AgeTips");
+        client.Settle();
+        var hidden = 0;
+        UiStage.Root.ShowPopup(new UiComponent { Size = new Vector2(300, 400) }, onHidden: () => hidden++);
+
+        Press(client, Key.Escape);
+        client.Settle();
+        Assert.Equal((1, false), (hidden, UiStage.Root.HasAnyPopup));
+        Assert.True(MenuManager.Instance.HasOverlayMenu("AgeTips"));
+
+        Press(client, Key.Escape);
+        client.Settle();
+        Assert.False(MenuManager.Instance.HasOverlayMenu("AgeTips"));
+    }
+
+    [Fact]
     public void AHeldKeyAnswersOnlyTheQuestionThatItWentDownOn()
     {
         using var client = new TestClient().SkipToLogin();
