@@ -57,6 +57,9 @@ public sealed class TipsManager : ManagerBase<TipsManager>
     public TipsWidgetPanel OpenTipsWidgetPanel() =>
         _tipsWidgetPanel ??= UIManager.Instance.CreateTopWidget<TipsWidgetPanel>(DisplayLayerType.GlobalOverlay);
 
+    /// <summary>Closes the tip if it was shown beside something inside <paramref name="owner"/>, which goes.</summary>
+    public void CloseTipWithin(UiObject owner) => _tipsWidgetPanel?.CloseIfWithin(owner);
+
     public void CloseTipsWidget() => VellumGuiManager.Instance.ToggleViewVisible(_tipsWidgetPanel, false);
 
     public void ClearTipsWidgetPanel()

@@ -4,6 +4,7 @@ namespace Vx.UI;
 public class TipsWidgetPanel() : VellumTopWidget<TipsWidgetPanel.ViewModel>("Tips", "TipsMain"), IInputEventListener
 {
     private SubWidget_TipBase? _tipsWidget;
+    private UiObject? _shownBeside;
     private bool _canClickBg = true;
 
     public virtual EInputListenerPriority GetListenerPriority() => EInputListenerPriority.Normal;
@@ -46,6 +47,7 @@ public class TipsWidgetPanel() : VellumTopWidget<TipsWidgetPanel.ViewModel>("Tip
             widgetClass, this, VM.TipsPool, packageName, componentName);
         _tipsWidget.UpdateWidgetArgs(args);
         _tipsWidget.UpdatePosition(position, clickObj);
+        _shownBeside = clickObj;
         _tipsWidget.PlayOpen();
         _canClickBg = canClickBg;
         VM.IsBlockBg = !canClickBg;
@@ -55,6 +57,14 @@ public class TipsWidgetPanel() : VellumTopWidget<TipsWidgetPanel.ViewModel>("Tip
     {
         _tipsWidget?.OnDestruct();
         _tipsWidget = null;
+        _shownBeside = null;
+    }
+
+    /// <summary>Closes the tip if it tells about something inside <paramref name="owner"/>.</summary>
+    public void CloseIfWithin(UiObject owner)
+    {
+        if (_shownBeside?.SelfAndAncestors().Contains(owner) == true)
+            Close();
     }
 
     private EInputEventHandle OnTouch(InputContext touch)

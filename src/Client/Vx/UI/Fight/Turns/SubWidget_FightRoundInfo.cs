@@ -21,7 +21,22 @@ public sealed class SubWidget_FightRoundInfo()
         UiComponent[] views = [VM.Element1, VM.Element2, VM.Element3, VM.Element4];
         _cards = [.. views.Select(view => CreateWidget<SubWidget_FightRoundInfoElement>(this, view))];
         FollowTouches(this, OnTouch);
-        FollowTurnState((_, next) => IsVisible &= next is not (TurnState.MonsterAbsorption or TurnState.PreTurn));
+        FollowTurnState((_, next) =>
+        {
+            if (next is TurnState.MonsterAbsorption or TurnState.PreTurn)
+                Close();
+        });
+    }
+
+    // As the panel goes by itself, so does the tip of its card that the player opened: no touch would take it away
+    // through the battle.
+    private void Close()
+    {
+        if (!IsVisible)
+            return;
+
+        IsVisible = false;
+        TipsManager.Instance.CloseTipWithin(View);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
