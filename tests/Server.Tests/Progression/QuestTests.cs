@@ -78,9 +78,9 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(seasonStart + 2 * week, second.next_gen_time);
         Assert.Equal(2 * perWave, second.live_quest_list.Count);
         Assert.Equal(2, second.live_quest_list[0].objective_ids_vals[0]);
-        Assert.Equal(second.live_quest_list.Count, second.live_quest_list.Select(quest => quest.index).Distinct().Count());
-        Assert.Equal(
-            second.live_quest_list.Count, second.live_quest_list.Select(quest => quest.quest_id).Distinct().Count());
+        var held = second.live_quest_list;
+        Assert.Equal(held.Count, held.Select(quest => quest.index).Distinct().Count());
+        Assert.Equal(held.Count, held.Select(quest => quest.quest_id).Distinct().Count());
 
         // Waves missed are not made up: one who looks late in the season gets the wave that runs, and the last
         // wave, which takes in the season's odd days, runs until its end.

@@ -88,8 +88,8 @@ public sealed class SignInHandler : Feature
             redPointCount = (uint)Waiting(Advance(account, activity.ChildTableGroup), activity.ChildTableGroup),
         }).ToList();
 
-    // At midnight the day that opens for those who play on into it is told, so that what waits for them shows
-    // without their opening the events.
+    // At midnight, opens the new day for each player online and tells them, so that home's badge counts it without
+    // the events being opened.
     private void TurnDay(Transaction transaction)
     {
         if (transaction.Today == _day)
