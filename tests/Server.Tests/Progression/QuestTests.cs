@@ -59,6 +59,42 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public void SeasonQuestsComeAWaveAWeekAndRunUntilTheSeasonEnds()
+    {
+        // The clock starts on the sixth day of the first season, which runs from 1 January to 1 April 2025.
+        var seasonStart = new DateTimeOffset(2025, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var seasonEnd = new DateTimeOffset(2025, 4, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var week = (long)TimeSpan.FromDays(7).TotalSeconds;
+        var perWave = (int)Tables.Require<QuestGeneration>(row => row.QuestType == E_QUEST_TYPE_SEASON).NumberOneTime;
+
+        var first = List(E_QUEST_TYPE_SEASON);
+        Assert.Equal(seasonStart + week, first.next_gen_time);
+        Assert.Equal(perWave, first.live_quest_list.Count);
+
+        // A wave adds to what is held, and the quests held go on with their progress.
+        _ada.Edit(account => account.Get<PassQuests>().Lists[E_QUEST_TYPE_SEASON].Quests[0].objective_ids_vals[0] = 2);
+        _host.Advance(TimeSpan.FromSeconds(first.next_gen_time - _ada.Login.svrTime));
+        var second = List(E_QUEST_TYPE_SEASON);
+        Assert.Equal(seasonStart + 2 * week, second.next_gen_time);
+        Assert.Equal(2 * perWave, second.live_quest_list.Count);
+        Assert.Equal(2, second.live_quest_list[0].objective_ids_vals[0]);
+        var held = second.live_quest_list;
+        Assert.Equal(held.Count, held.Select(quest => quest.index).Distinct().Count());
+        Assert.Equal(held.Count, held.Select(quest => quest.quest_id).Distinct().Count());
+
+        // Waves missed are not made up: one who looks late in the season gets the wave that runs, and the last
+        // wave, which takes in the season's odd days, runs until its end.
+        var late = _host.Join("bea");
+        late.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST));
+        _host.Advance(TimeSpan.FromSeconds(seasonEnd - first.next_gen_time) - TimeSpan.FromHours(5));
+        var lastWave = late.Ask<MSGClientGetQuestListRsp>(
+            new MSGClientGetQuestListReq { quest_type = E_QUEST_TYPE_SEASON });
+        Assert.Equal(perWave, lastWave.live_quest_list.Count);
+        Assert.Equal(seasonEnd, lastWave.next_gen_time);
+        Assert.Equal(3 * perWave, List(E_QUEST_TYPE_SEASON).live_quest_list.Count);
+    }
+
+    [Fact]
     public void FightsFinishAQuestWhoseClaimPaysMedalsAndCountsTowardTheExtraReward()
     {
         var row = Tables.Require<Quest>(row => row.Id == PlayFights);

@@ -41,6 +41,34 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(ECSSIGNIN_ERROR, Claim(ada, 999, days[1].id).result);
     }
 
+    [Fact]
+    public void ADayPlayedOnIntoOpensItsDayWithoutTheCalendarOpened()
+    {
+        var ada = _host.Join();
+        ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_OPERATION_ACTIVITY));
+        ada = _host.Join();
+        var id = ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys[0].id;
+        var group = _host.Server.Tables.Require<OperationActivity>(row => row.Id == id).ChildTableGroup;
+        Assert.Equal(ECSSIGNIN_SUCC, Claim(ada, group, Calendar(ada, group)[0].id).result);
+        Assert.Equal(0u, Waiting(ada, id));
+
+        // Online over midnight: told of the new day, whose list counts it.
+        var day = (uint)TimeSpan.FromDays(1).TotalSeconds;
+        _host.Advance(TimeSpan.FromSeconds(day - (ada.Login.svrTime % day) + 1));
+        Assert.Single(ada.Notifies<MSGNtfOperationActivityUpdate>());
+        Assert.Equal(1u, Waiting(ada, id));
+
+        // Asked for the list on a later day without any notice between (a session that missed the turn of the
+        // day): the list counts the day as the calendar would.
+        ada.Edit(account => account.Get<SignIns>().Calendars[group].LastDay--);
+        ada.Edit(account => account.Get<SignIns>().Calendars[group].Reached--);
+        Assert.Equal(1u, Waiting(ada, id));
+    }
+
+    private static uint Waiting(TestPlayer player, uint activity) =>
+        player.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys
+            .Single(listed => listed.id == activity).redPointCount;
+
     private static List<SCSSignInfoNode> Calendar(TestPlayer player, uint group) =>
         player.Ask<MSGGetSignInInfoRsp>(new MSGGetSignInInfoReq { signInfoID = group }).signInInfo;
 

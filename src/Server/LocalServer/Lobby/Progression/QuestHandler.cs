@@ -18,6 +18,10 @@ public sealed class PassQuests
 public sealed class QuestList
 {
     public uint Period { get; set; }
+
+    /// <summary>Of season quests: the last of the season's waves handed out.</summary>
+    public uint Wave { get; set; }
+
     public List<PbQuestLiveData> Quests { get; set; } = [];
     public int Claimed { get; set; }
     public bool HasClaimedExtra { get; set; }
@@ -26,6 +30,8 @@ public sealed class QuestList
 /// <summary>
 /// Draws the pass quests of each kind for its period (a day, a week or the season; minion quests daily, each for a
 /// card that the player owns), counts them on in the fights that fit, and pays their medals and the extra reward.
+/// Season quests come in waves, one a week of the season: each wave adds its quests to those of the waves before,
+/// and all of them run until the season ends. A player gets the wave that runs when they look, not those missed.
 /// </summary>
 public sealed class QuestHandler : Feature, IListener<FightSettled>
 {
@@ -35,6 +41,8 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
 
     // 1 January 1970 was a Thursday; weeks start on Mondays.
     private const uint DaysFromMonday = 3;
+
+    private const uint SecondsPerWave = 7 * SecondsPerDay;
 
     public MSGClientGetQuestListRsp List(Call call, MSGClientGetQuestListReq request)
     {
@@ -99,8 +107,9 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
         Refusal.Unless(list.Quests[index].statu == (int)E_QUEST_STATUS_STARTING, ECSQUEST_RES_INVALID_DATA);
         Refusal.Unless(ResetsLeft(call.Account) > 0, ECSQUEST_RES_HAVE_NOT_RESET_COUNTS);
 
-        var others = Tables.Of<Quest>().Where(row => row.QuestType == request.quest_type
-            && !list.Quests.Exists(quest => quest.quest_id == row.Id)).ToList();
+        var held = Held(list, request.quest_type);
+        var others = Tables.Of<Quest>().Where(row => row.QuestType == request.quest_type && !held.Contains(row.Id))
+            .ToList();
         Refusal.Unless(others.Count > 0, ECSQUEST_RES_INVALID_DATA);
 
         call.Account.Get<PassQuests>().ResetsUsed++;
@@ -134,16 +143,40 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
     {
         var period = PeriodOf(account.Transaction, kind);
         var list = account.Get<PassQuests>().Lists.GetOrCreate(kind);
-        if (list.Period == period && list.Quests.Count > 0)
-            return list;
+        if (list.Period != period || list.Quests.Count == 0)
+        {
+            (list.Period, list.Claimed, list.HasClaimedExtra, list.Quests) = (period, 0, false, []);
+            list.Wave = WaveOf(account.Transaction, kind);
+            Draw(account, kind, list);
+        }
+        else if (WaveOf(account.Transaction, kind) is var wave && wave > list.Wave)
+        {
+            list.Wave = wave;
+            Draw(account, kind, list);
+        }
 
-        var drawn = Tables.Of<Quest>().Where(row => row.QuestType == kind).OrderBy(_ => Random.Next()).ToList();
-        var count = (int)(GenerationOf(kind)?.NumberOneTime ?? 0);
-        (list.Period, list.Claimed, list.HasClaimedExtra) = (period, 0, false);
-        list.Quests = [.. drawn.Take(count).Select((row, index) => Describe(account, row, index))];
-        list.Quests.RemoveAll(quest => quest.quest_id == 0);
         return list;
     }
+
+    // Adds a period's (or a wave's) quests after those held, none of them one that is held and not yet claimed.
+    private void Draw(Account account, E_QUEST_TYPE kind, QuestList list)
+    {
+        var held = Held(list, kind);
+        var drawn = Tables.Of<Quest>().Where(row => row.QuestType == kind && !held.Contains(row.Id))
+            .OrderBy(_ => Random.Next()).ToList();
+        var count = (int)(GenerationOf(kind)?.NumberOneTime ?? 0);
+        var first = list.Quests.Count == 0 ? 0 : list.Quests.Max(quest => quest.index) + 1;
+        list.Quests.AddRange(drawn.Take(count).Select((row, index) => Describe(account, row, first + index))
+            .Where(quest => quest.quest_id != 0));
+    }
+
+    // The quests that a draw or a reset does not hand out again: of a season, those still open, since its list runs
+    // over many waves; of the other kinds, all of the period's.
+    private static HashSet<uint> Held(QuestList list, E_QUEST_TYPE kind) =>
+    [
+        .. list.Quests.Where(quest => kind != E_QUEST_TYPE_SEASON || quest.statu != (int)E_QUEST_STATUS_AWARDED)
+            .Select(quest => (uint)quest.quest_id),
+    ];
 
     private void Advance(PbQuestLiveData quest)
     {
@@ -185,11 +218,41 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
     {
         E_QUEST_TYPE_WEEKLY =>
             ((((transaction.Today + DaysFromMonday) / 7) + 1) * 7 - DaysFromMonday) * (long)SecondsPerDay,
-        E_QUEST_TYPE_SEASON => new SeasonCalendar(Tables).At(transaction.Now) is { } season
-            ? SeasonCalendar.EndOf(season)
-            : 0,
+        E_QUEST_TYPE_SEASON => NextWaveAt(transaction),
         _ => transaction.NextMidnight,
     };
+
+    // A season's waves start a week apart from its start; the last takes in the days that make no whole week, so
+    // that no wave is shorter than a week. Other kinds have one wave a period.
+    private uint WaveOf(Transaction transaction, E_QUEST_TYPE kind)
+    {
+        var calendar = new SeasonCalendar(Tables);
+        if (kind != E_QUEST_TYPE_SEASON || calendar.At(transaction.Now) is not { } season)
+            return 0;
+
+        var start = calendar.StartOf(season);
+        var elapsed = transaction.Now > start ? transaction.Now - start : 0;
+        return uint.Min(elapsed / SecondsPerWave, LastWaveOf(calendar, season));
+    }
+
+    // When the next wave starts; after the season's last, the next season's first, at its end.
+    private long NextWaveAt(Transaction transaction)
+    {
+        var calendar = new SeasonCalendar(Tables);
+        if (calendar.At(transaction.Now) is not { } season)
+            return 0;
+
+        var wave = WaveOf(transaction, E_QUEST_TYPE_SEASON);
+        return wave < LastWaveOf(calendar, season)
+            ? calendar.StartOf(season) + (wave + 1) * (long)SecondsPerWave
+            : SeasonCalendar.EndOf(season);
+    }
+
+    private static uint LastWaveOf(SeasonCalendar calendar, SeasonCfg season)
+    {
+        var length = SeasonCalendar.EndOf(season) - calendar.StartOf(season);
+        return uint.Max(length / SecondsPerWave, 1) - 1;
+    }
 
     private QuestList RequireList(Call call, E_QUEST_TYPE kind)
     {

@@ -18,11 +18,22 @@ public sealed class SignInCalendar
 }
 
 /// <summary>
-/// The open sign-in events. Each day on which the player logs in makes one more day of each calendar claimable; once
-/// every day of a calendar has been claimed, the next login starts it over.
+/// The open sign-in events. Each day on which the player logs in, or plays on into, makes one more day of each
+/// calendar claimable; once every day of a calendar has been claimed, the next day starts it over.
 /// </summary>
 public sealed class SignInHandler : Feature
 {
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromSeconds(1);
+
+    // The day on which those online were last brought up to date.
+    private uint _day;
+
+    public override void Start(Transaction transaction)
+    {
+        _day = transaction.Today;
+        Server.Timers.Every(WatchInterval, TurnDay);
+    }
+
     public override void OnLogin(Call call, MSGLoginRsp reply)
     {
         foreach (var activity in OpenActivities(call.Account))
@@ -74,8 +85,27 @@ public sealed class SignInHandler : Feature
         {
             id = activity.Id,
             endTime = TimeOf(activity.EndTime),
-            redPointCount = (uint)Waiting(account, activity.ChildTableGroup),
-        });
+            redPointCount = (uint)Waiting(Advance(account, activity.ChildTableGroup), activity.ChildTableGroup),
+        }).ToList();
+
+    // At midnight, opens the new day for each player online and tells them, so that home's badge counts it without
+    // the events being opened.
+    private void TurnDay(Transaction transaction)
+    {
+        if (transaction.Today == _day)
+            return;
+
+        _day = transaction.Today;
+        foreach (var session in Server.Sessions.LoggedIn.ToList())
+        {
+            if (transaction.FindAccount(session.Uin) is not { } account || !OpenActivities(account).Any())
+                continue;
+
+            foreach (var activity in OpenActivities(account))
+                Advance(account, activity.ChildTableGroup);
+            account.Notify(new MSGNtfOperationActivityUpdate());
+        }
+    }
 
     private static uint TimeOf(string time) => string.IsNullOrEmpty(time) ? 0 : SeasonCalendar.ParseTime(time);
 
@@ -97,11 +127,8 @@ public sealed class SignInHandler : Feature
     private List<SignIn> DaysOf(uint group) =>
         [.. Tables.Of<SignIn>().Where(day => day.GroupId == group).OrderBy(day => day.Day)];
 
-    private int Waiting(Account account, uint group)
-    {
-        var calendar = account.Get<SignIns>().Calendars.GetValueOrDefault(group) ?? new();
-        return DaysOf(group).Take(calendar.Reached).Count(day => !calendar.Claimed.Contains(day.Id));
-    }
+    private int Waiting(SignInCalendar calendar, uint group) =>
+        DaysOf(group).Take(calendar.Reached).Count(day => !calendar.Claimed.Contains(day.Id));
 
     private SignInCalendar Advance(Account account, uint group)
     {
