@@ -228,6 +228,26 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal((1, !cameraGoes), (Time.TimeScale, finished));
     }
 
+    [Fact]
+    public void AZoomTurnsARigsEyeToItsPointAndStopsShortOfItThenPutsTheRigBack()
+    {
+        // As the fight's preparation camera: a rig at the origin whose shot, its child, stands nearer the point than
+        // the zoom's strength.
+        var rig = new SceneObject("Rig").AddComponent<MixingCamera>();
+        var eye = new Vector3(0, 10, -10);
+        new SceneObject("Shot", rig.SceneObject) { Position = eye, Forward = -eye }.AddComponent<VirtualCamera>();
+        var target = new Vector3(3, 0, 0);
+
+        var zoom = new CameraZoom(30, 0.2f, 0.6f, 0.2f, 0.4f).Play(rig.SceneObject, target, () => { }, null);
+        _client.Host.RunFor(0.5f);
+        var (there, look) = (rig.State.Position, rig.State.Rotation.Rotate(Vector3.UnitZ));
+        Assert.Equal(1, Vector3.Dot(look, Vector3.Normalize(target - there)), 0.001f);
+        Assert.InRange(Vector3.Distance(there, target), 6, 9);
+
+        _client.Host.Run(zoom);
+        Assert.True(Vector3.Distance(rig.State.Position, eye) < 0.001f);
+    }
+
     private static DialogCfg Line(uint id) => new()
     {
         Id = id,
