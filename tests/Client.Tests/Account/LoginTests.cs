@@ -132,6 +132,27 @@ public sealed class LoginTests
         game.LogIn();
     }
 
+    // The reason comes first; the failure of the sign-in, which says no more, waits behind it.
+    [Fact]
+    public void AServerWhoseClockIsOffSaysSoBeforeTheSignInFails()
+    {
+        using var game = new OnlineClient(clockAhead: TimeSpan.FromHours(1)).Agree();
+
+        game.SubmitLogin();
+        game.Await(() => game.Client.ShowsText("clock is off") || game.Client.ShowsText("could not be signed in"));
+        game.Idle(0.7f);
+        var texts = game.Client.Shown.OfType<UiText>().Select(text => text.ShownText).ToList();
+        Assert.True(
+            texts.FindLastIndex(text => text.Contains("clock is off"))
+            > texts.FindLastIndex(text => text.Contains("could not be signed in")),
+            "The reason is not in front of the sign-in's failure.");
+        game.Confirm("clock is off", "OK");
+        game.Confirm("could not be signed in", "OK");
+
+        Assert.False(LoginSystem.Instance.HasLogin);
+        game.Client.TakeErrors();
+    }
+
     [Fact]
     public void AKickOrALogoutLeadsBackToALoginThatWorks()
     {

@@ -13,11 +13,19 @@ public sealed class OnlineClient : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-online-").FullName;
     private readonly Action? _prepare;
     private readonly Feature[] _features;
+    private readonly TimeSpan _clockAhead;
     private GameServer? _server;
 
     public OnlineClient(Action? prepare = null, params Feature[] features)
     {
         (_prepare, _features) = (prepare, features);
+        Launch();
+    }
+
+    /// <param name="clockAhead">How far the server's clock is ahead of the game's, as on another machine.</param>
+    public OnlineClient(TimeSpan clockAhead)
+    {
+        (_features, _clockAhead) = ([], clockAhead);
         Launch();
     }
 
@@ -30,6 +38,7 @@ public sealed class OnlineClient : IDisposable
     {
         _server = GameServer.Start(new()
         {
+            Clock = _clockAhead == default ? Engine.Clock.Current : new AheadClock(Engine.Clock.Current, _clockAhead),
             DataFolder = Path.Combine(_folder, "server"),
             Listen = new(IPAddress.Loopback, 0),
             Seed = 1,
@@ -159,6 +168,20 @@ public sealed class OnlineClient : IDisposable
         {
             StopServer();
         }
+    }
+
+    /// <summary>Tells the time of another clock moved on by the offset, and sleeps on that clock.</summary>
+    private sealed class AheadClock(IClock clock, TimeSpan offset) : IClock
+    {
+        public TimeSpan Elapsed => clock.Elapsed;
+
+        public DateTime UtcNow => clock.UtcNow + offset;
+
+        public void Sleep(TimeSpan duration, CancellationToken cancellation = default) =>
+            clock.Sleep(duration, cancellation);
+
+        public Task Delay(TimeSpan duration, CancellationToken cancellation = default) =>
+            clock.Delay(duration, cancellation);
     }
 
     private void Launch() => Client = new(
