@@ -95,6 +95,21 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public void AQuestHeldPastATargetSinceLoweredIsFinishedAndClaimable()
+    {
+        // A season's quest from before its target was lowered, with more progress than the target now asks for.
+        var quest = List(E_QUEST_TYPE_SEASON).live_quest_list[0];
+        var target = Tables.Require<Objective>(row => row.Id == quest.objective_ids[0]).TargetValue;
+        _ada.Edit(account =>
+            account.Get<PassQuests>().Lists[E_QUEST_TYPE_SEASON].Quests[0].objective_ids_vals[0] = (int)target + 5);
+
+        var held = List(E_QUEST_TYPE_SEASON).live_quest_list[0];
+        Assert.Equal(((int)E_QUEST_STATUS_FINISH, (int)target), (held.statu, held.objective_ids_vals[0]));
+        var claim = new MSGClientGetQuestAwardReq { quest_type = E_QUEST_TYPE_SEASON, index = held.index };
+        Assert.Equal(ECSQUEST_RES_SUCESSED, _ada.Ask<MSGClientGetQuestAwardRsp>(claim).res);
+    }
+
+    [Fact]
     public void FightsFinishAQuestWhoseClaimPaysMedalsAndCountsTowardTheExtraReward()
     {
         var row = Tables.Require<Quest>(row => row.Id == PlayFights);

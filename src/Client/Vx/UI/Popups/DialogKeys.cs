@@ -4,8 +4,9 @@ namespace Vx.UI;
 /// Escape, Enter and Space for the question or the overlay in front, while no field takes the keys. Escape first
 /// closes an open drop-down, as a tap beside it does; else it does what a tap beside a question does (its harmless
 /// answer) or a tap on an overlay's ground (it closes). Enter and Space press the question's highlighted answer; an
-/// overlay has none, and its one button is often a purchase, which no key makes. A key does nothing where a tap would not reach what it answers, as under
-/// a blocker or a lesson's mask, or while a question is still opening; nor when it only repeats, held down.
+/// overlay has none, and its one button is often a purchase, which no key makes. A key does nothing where a tap would
+/// not reach what it answers, as under a blocker or a lesson's mask, or while a question is still opening; nor when
+/// it only repeats, held down.
 /// </summary>
 public static class DialogKeys
 {

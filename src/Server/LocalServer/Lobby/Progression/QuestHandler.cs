@@ -155,6 +155,9 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
             Draw(account, kind, list);
         }
 
+        // A quest held from before its target was lowered may have met it already.
+        foreach (var quest in list.Quests.Where(quest => quest.statu == (int)E_QUEST_STATUS_STARTING))
+            Settle(quest);
         return list;
     }
 
@@ -180,10 +183,18 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
 
     private void Advance(PbQuestLiveData quest)
     {
+        for (var objective = 0; objective < quest.objective_ids.Count; objective++)
+            quest.objective_ids_vals[objective]++;
+        Settle(quest);
+    }
+
+    // Holds each value at its target, and finishes the quest once all are there.
+    private void Settle(PbQuestLiveData quest)
+    {
         var targets = quest.objective_ids.ConvertAll(TargetOf);
         for (var objective = 0; objective < targets.Count; objective++)
         {
-            var value = (uint)quest.objective_ids_vals[objective] + 1;
+            var value = (uint)quest.objective_ids_vals[objective];
             quest.objective_ids_vals[objective] = (int)uint.Min(value, targets[objective]);
         }
 
