@@ -41,8 +41,9 @@ require_packages() {
 
 # Builds a project unless nothing has changed since it was last built. Prints only what went wrong.
 build_if_stale() {
-  local project=$1 stamp output restore=()
-  stamp="$root/artifacts/$(basename "$project").stamp"
+  local project=$1 name stamp output restore=()
+  name=$(basename "$project")
+  stamp="$root/artifacts/$name.stamp"
   mkdir -p "$root/artifacts"
 
   # Two players who start at once must not build over each other.
@@ -61,10 +62,11 @@ build_if_stale() {
       code) restore=(--no-restore) ;;
     esac
 
-    if [[ -e $stamp ]]; then
-      echo "Building $(basename "$project") ..." >&2
+    # A build by hand leaves the program but no stamp: that is no first build.
+    if [[ -e $stamp || -e $root/artifacts/bin/$name/release/$name.dll ]]; then
+      echo "Building $name ..." >&2
     else
-      echo "Building $(basename "$project") for the first time, which may take a few minutes ..." >&2
+      echo "Building $name for the first time, which may take a few minutes ..." >&2
     fi
     touch "$stamp.new"
     sums "$stamp.sums.new"

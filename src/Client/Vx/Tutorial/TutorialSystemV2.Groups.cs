@@ -187,6 +187,7 @@ public sealed partial class TutorialSystemV2
         foreach (var group in _curGroups.Values.ToArray())
             group.OnTick(Time.DeltaTime);
         TutorialUtility.FollowScreenSize();
+        TutorialOverlayMenu?.FollowDropdowns();
     }
 
     private void ForgetGroups()

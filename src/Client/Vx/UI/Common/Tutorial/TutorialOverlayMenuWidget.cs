@@ -8,6 +8,11 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
     private SubWidget_DialogTutorial _chapterCard = null!;
     private SubWidget_TutorialTask _task = null!;
 
+    // Whether a drop-down is open, and whether the lessons want each arrow shown.
+    private bool _underDropdown;
+    private bool _clickArrowWanted;
+    private bool _signArrowWanted;
+
     public TutorialOverlayMenuWidget() : base("Tutorial", "TutorialOverlay") => DependencyPackages = ["Dialog"];
 
     /// <summary>Where the arrows that are shown now are drawn, in the UI root's coordinates.</summary>
@@ -31,12 +36,27 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
         _task = CreateHidden<SubWidget_TutorialTask>(VM.Task);
     }
 
+    /// <summary>
+    /// A drop-down opened over a screen covers what the arrows point at, and a hand drawn over its entries would point
+    /// at one of them: the arrows wait under it and come back as it closes. Call it every frame.
+    /// </summary>
+    public void FollowDropdowns()
+    {
+        if (UiStage.Root.HasAnyPopup == _underDropdown)
+            return;
+
+        _underDropdown = !_underDropdown;
+        _clickArrow.IsVisible = _clickArrowWanted && !_underDropdown;
+        _signArrow.IsVisible = _signArrowWanted && !_underDropdown;
+    }
+
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
         switch (args)
         {
             case ClickArrowArgs click:
-                Show(_clickArrow, click.IsVisible, new SubWidget_ClickArrow.Args
+                _clickArrowWanted = click.IsVisible;
+                Show(_clickArrow, click.IsVisible, _underDropdown, new SubWidget_ClickArrow.Args
                 {
                     Direction = click.ArrowDirection,
                     StartPos = click.StartPos,
@@ -45,7 +65,8 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
                 });
                 break;
             case SignArrowArgs sign:
-                Show(_signArrow, sign.IsVisible, new SubWidget_SignArrow.Args
+                _signArrowWanted = sign.IsVisible;
+                Show(_signArrow, sign.IsVisible, _underDropdown, new SubWidget_SignArrow.Args
                 {
                     Direction = sign.ArrowDirection,
                     Pos = sign.Pos,
@@ -55,7 +76,7 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
                 _chapterCard.UpdateWidgetArgs(args);
                 break;
             case TutorialTaskArgs task:
-                Show(_task, task.IsVisible, task.Args);
+                Show(_task, task.IsVisible, false, task.Args);
                 break;
             case TutorialTaskRefreshArgs:
                 _task.UpdateWidgetArgs(SubWidget_TutorialTask.PlayRefreshArgs);
@@ -63,9 +84,10 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
         }
     }
 
-    private void Show(VellumSubWidget child, bool visible, WidgetArgs? args)
+    /// <summary>A child that is held back is made ready to show, and shown once it is let be.</summary>
+    private void Show(VellumSubWidget child, bool visible, bool heldBack, WidgetArgs? args)
     {
-        child.IsVisible = visible;
+        child.IsVisible = visible && !heldBack;
         if (!visible)
             return;
 
