@@ -281,7 +281,11 @@ internal sealed class GpuResources : IDisposable
         }
     }
 
-    private void LookForCodeAWhile() => Volatile.Write(ref _codeLookUntil, Environment.TickCount64 + CodeLookFor);
+    private void LookForCodeAWhile()
+    {
+        Volatile.Write(ref _codeLookUntil, Environment.TickCount64 + CodeLookFor);
+        MappedCode.Expect();
+    }
 
     public void Dispose()
     {
