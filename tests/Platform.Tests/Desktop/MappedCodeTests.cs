@@ -107,7 +107,7 @@ public sealed partial class MappedCodeTests
     public void PagesThatComeBackAtOnceAreNoReasonForAnotherRelease()
     {
         const long MB = 1 << 20;
-        var regrowth = new Regrowth(growth: 8 * MB, settleMilliseconds: 500);
+        var regrowth = new Regrowth(growth: 8 * MB, settleMilliseconds: 500, longestSettleMilliseconds: 500);
         (long Resident, long Now, bool Due)[] looks =
         [
             (40, 0, true),
@@ -129,6 +129,101 @@ public sealed partial class MappedCodeTests
                 regrowth.Released(resident / 2 * MB, now);
             }
         }
+    }
+
+    /// <summary>
+    /// A screen that draws seldom runs all it runs again only over some frames: releases due again soon after the last
+    /// one settled let go what is still in use, and each waits twice as long as the last to settle, while one due long
+    /// after, or once new work begins, settles briefly again. Each row is a look (bytes in MB, time in ms), whether it
+    /// releases, and what the release leaves.
+    /// </summary>
+    [Fact]
+    public void ReleasesDueAgainAtOnceSettleLonger()
+    {
+        const long MB = 1 << 20;
+        var regrowth = new Regrowth(growth: 8 * MB, settleMilliseconds: 200, longestSettleMilliseconds: 6400);
+        (long Resident, long Now, bool Due, long Left)[] looks =
+        [
+            (60, 0, true, 40),
+            (48, 100, false, 0),
+            (56, 400, true, 40),
+
+            // Settling until 800 ms.
+            (52, 600, false, 0),
+            (58, 700, false, 0),
+            (62, 1000, false, 0),
+            (66, 1500, true, 45),
+
+            // Until 2300 ms, and then nothing more comes back for a long while.
+            (50, 2000, false, 0),
+            (52, 5000, false, 0),
+            (60, 9000, true, 45),
+
+            // Until 9200 ms only, and then until 9700 ms; new work begins, and one due again at once settles as briefly.
+            (53, 9300, true, 45),
+            (54, 9800, true, 45),
+            (50, 9900, false, 0),
+            (58, 10100, true, 45),
+        ];
+        foreach (var (resident, now, due, left) in looks)
+        {
+            Assert.True(regrowth.IsDue(resident * MB, now) == due, $"at {now} ms with {resident} MB");
+            if (now == 9800)
+            {
+                regrowth.Restart();
+            }
+
+            if (due)
+            {
+                regrowth.Released(left * MB, now);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A mapping whose pages were all let go is still one found clean: when they come back, the next look lets them go,
+    /// not the one after it.
+    /// </summary>
+    [Fact]
+    public void PagesThatComeBackAreLetGoByTheNextLook()
+    {
+        static string[] Entry(int residentKb) =>
+            [Code, $"Rss:                  {residentKb} kB", "Anonymous:             0 kB", "VmFlags: rd ex mr mw me"];
+
+        HashSet<(nuint, nuint, string)> last = [];
+        List<int> letGo = [];
+        foreach (var residentKb in (int[])[40, 40, 0, 40])
+        {
+            HashSet<(nuint, nuint, string)> found = [];
+            letGo.Add(MappedCode.Settled(MappedCode.Clean(Entry(residentKb), _ => true), last, found).Count());
+            last = found;
+        }
+
+        Assert.Equal([0, 1, 1, 1], letGo);
+    }
+
+    /// <summary>
+    /// The libraries to hold loaded are read from the short list of mappings, which has no fields under each line: each
+    /// file mapped privately and not writable, once.
+    /// </summary>
+    [Fact]
+    public void TheImagesAreReadFromTheShortList()
+    {
+        string[] lines =
+        [
+            "55d000000000-55d000001000 r--p 00000000 08:01 11 /opt/game/game",
+            Code,
+            "7f0000010000-7f0000020000 r--p 00011000 08:01 4242 /opt/game/libdraw.so",
+            "7f0000020000-7f0000030000 rw-p 00021000 08:01 4242 /opt/game/libwrite.so",
+            "7f0000030000-7f0000040000 r--s 00000000 08:01 4243 /opt/game/shared.dat",
+            "7f0000040000-7f0000050000 r-xs 00000000 00:01 77 /memfd:doublemapper (deleted)",
+            "7f0000050000-7f0000060000 r-xp 00000000 08:01 4244 /opt/game/old.so (deleted)",
+            "7f0000060000-7f0000070000 rw-p 00000000 00:00 0 ",
+            "7f0000070000-7f0000080000 r--p 00000000 00:00 0 [vvar]",
+            "",
+        ];
+
+        Assert.Equal(["/opt/game/game", "/opt/game/libdraw.so"], MappedCode.Images(lines));
     }
 
     /// <summary>A look right after a release, however much has come back, lets nothing go.</summary>

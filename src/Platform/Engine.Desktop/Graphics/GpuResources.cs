@@ -268,6 +268,12 @@ internal sealed class GpuResources : IDisposable
         {
             LookForCodeAWhile();
         }
+        else if (_busyFrames > 0)
+        {
+            // A fight's loading and first frames build program after program, each running compiler code that none
+            // before ran: what comes back soon after a release is no sign of code still in use there.
+            MappedCode.Expect();
+        }
         if (_busyFrames is 1 or CodeLetGoAgain || (_busyFrames > 0 && _busyFrames % CodeLetGoEvery == 0)
             || (_busyFrames == 0 && (_frame == CodeLetGoSettled || _sceneFrames == CodeLetGoSettled)))
         {
@@ -281,7 +287,11 @@ internal sealed class GpuResources : IDisposable
         }
     }
 
-    private void LookForCodeAWhile() => Volatile.Write(ref _codeLookUntil, Environment.TickCount64 + CodeLookFor);
+    private void LookForCodeAWhile()
+    {
+        Volatile.Write(ref _codeLookUntil, Environment.TickCount64 + CodeLookFor);
+        MappedCode.Expect();
+    }
 
     public void Dispose()
     {

@@ -15,6 +15,7 @@ namespace Engine.Desktop;
 public static partial class MappedCode
 {
     private const string Mappings = "/proc/self/smaps";
+    private const string Maps = "/proc/self/maps";
     private const string Status = "/proc/self/status";
 
     // The advice of madvise that drops a range's pages from the process: a file's unwritten pages read back from it.
@@ -30,7 +31,8 @@ public static partial class MappedCode
     // Between the releases asked for, what has come back is let go whenever it has grown by some megabytes past what
     // the process settled at after the last: the renderer's compiler's pages, most of all, as the first screens and a
     // fight's first frames build their programs, which a fixed moment either comes before or long after.
-    private static readonly Regrowth s_regrowth = new(growth: 8 << 20, settleMilliseconds: 200);
+    private static readonly Regrowth s_regrowth =
+        new(growth: 8 << 20, settleMilliseconds: 200, longestSettleMilliseconds: 6400);
 
     // The clean mappings found by the last look, by where they lie and the file they map.
     private static HashSet<(nuint Start, nuint End, string Path)> s_lastClean = [];
@@ -59,9 +61,6 @@ public static partial class MappedCode
             return 0;
         }
 
-        // Two looks, one straight after the other: the first lets go what the last call's looks found clean and still
-        // is, the second what the first found, such as the libraries and assemblies loaded since, which a single look
-        // would keep until the next call, that is for a whole fight's loading and start.
         lock (s_looking)
         {
             return LetGoAndMark();
@@ -87,6 +86,12 @@ public static partial class MappedCode
             return resident is { } bytes && s_regrowth.IsDue(bytes, Environment.TickCount64) ? LetGoAndMark() : 0;
         }
     }
+
+    /// <summary>
+    /// Notes that work is beginning that runs code not run before, as a new screen or a fight loads: what comes back
+    /// soon after the next release is then no sign that it is still in use. It waits for no release under way.
+    /// </summary>
+    public static void Expect() => s_regrowth.Restart();
 
     /// <summary>The bytes of files' pages resident in the process, or null where the system does not say.</summary>
     public static long? FilesResident()
@@ -131,23 +136,34 @@ public static partial class MappedCode
     // Under the look's lock.
     private static long LetGoAndMark()
     {
-        var released = LetGoSettled() + LetGoSettled();
+        // A second look straight after the first lets go what the first found clean for the first time, such as the
+        // libraries and assemblies loaded since the last release, which a single look would keep until the next, that
+        // is for a whole fight's loading and start. Where the first found nothing new, the second would find only what
+        // came back in between.
+        var (released, fresh) = LetGoSettled();
+        if (fresh)
+        {
+            released += LetGoSettled().Released;
+        }
+
         s_regrowth.Released(FilesResident() ?? 0, Environment.TickCount64);
         return released;
     }
 
-    // Under the look's lock.
-    private static long LetGoSettled()
+    // Under the look's lock: what was resident in the mappings let go, and whether any clean mapping was found that the
+    // last look did not find.
+    private static (long Released, bool Fresh) LetGoSettled()
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         Dictionary<string, bool> known = [];
 
         // A library is held before its mappings are read: once held, a load of it under way has ended and no
-        // unload can take its mappings away.
+        // unload can take its mappings away. Which files are mapped the short list says, without the pages' counts
+        // that cost the system a walk of every mapping.
         HashSet<string> images = [.. KeptAssemblies()];
-        foreach (var (_, _, _, path) in Clean(File.ReadLines(Mappings), path => IsUnchanged(path, started, known)))
+        foreach (var path in Images(File.ReadLines(Maps)))
         {
-            if (!images.Contains(path) && (s_held.Contains(path) || HoldLoaded(path)))
+            if (!images.Contains(path) && !s_held.Contains(path) && IsUnchanged(path, started, known) && HoldLoaded(path))
             {
                 s_held.Add(path);
             }
@@ -161,14 +177,31 @@ public static partial class MappedCode
         var clean = Clean(File.ReadLines(Mappings), path => images.Contains(path) && IsUnchanged(path, started, known));
         foreach (var (start, end, resident, _) in Settled(clean, s_lastClean, found))
         {
-            if (madvise(start, end - start, DontNeed) == 0)
+            if (resident > 0 && madvise(start, end - start, DontNeed) == 0)
             {
                 released += resident;
             }
         }
 
+        var fresh = !found.IsSubsetOf(s_lastClean);
         s_lastClean = found;
-        return released;
+        return (released, fresh);
+    }
+
+    /// <summary>
+    /// The files mapped privately and not writable, among the lines of a process's list of mappings (the short list,
+    /// without the pages' counts), each once: those that may be images whose pages read again from their files.
+    /// </summary>
+    public static IEnumerable<string> Images(IEnumerable<string> lines)
+    {
+        HashSet<string> seen = [];
+        foreach (var line in lines)
+        {
+            if (Mapping.TryParse(line) is { IsImage: true } mapping && seen.Add(mapping.Path))
+            {
+                yield return mapping.Path;
+            }
+        }
     }
 
     /// <summary>
@@ -279,7 +312,12 @@ public static partial class MappedCode
         /// <summary>The entry's first line, or null for one of its fields.</summary>
         public static Mapping? TryParse(string line)
         {
-            // start-end perms offset device inode path
+            // start-end perms offset device inode path; a field's line begins with its name, in capitals.
+            if (line.Length == 0 || !char.IsAsciiHexDigitLower(line[0]) && !char.IsAsciiDigit(line[0]))
+            {
+                return null;
+            }
+
             var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
             var dash = fields.Length < 5 ? -1 : fields[0].IndexOf('-');
             if (dash < 1 || fields[1].Length != 4
@@ -309,15 +347,24 @@ public static partial class MappedCode
             }
         }
 
-        /// <summary>Whether every page resident in it reads again, unchanged, from its file.</summary>
+        /// <summary>
+        /// Whether it maps a file on disk privately and cannot be written: an image is mapped privately, and a shared
+        /// view of a file is someone's, to be closed at any time.
+        /// </summary>
+        public bool IsImage =>
+            path.StartsWith('/') && inode != 0 && !path.StartsWith("/dev/", StringComparison.Ordinal)
+            && !path.StartsWith("/memfd:", StringComparison.Ordinal)
+            && !path.EndsWith("(deleted)", StringComparison.Ordinal)
+            && permissions[1] != 'w' && permissions[3] == 'p';
+
+        /// <summary>
+        /// Whether every page resident in it, if any, reads again, unchanged, from its file. One whose pages were all
+        /// let go is still found clean, so that what comes back is let go at the next look, not the one after.
+        /// </summary>
         public bool IsClean(string flags)
         {
-            var isFile = path.StartsWith('/') && inode != 0 && !path.StartsWith("/dev/", StringComparison.Ordinal)
-                && !path.StartsWith("/memfd:", StringComparison.Ordinal) && !path.EndsWith("(deleted)", StringComparison.Ordinal);
-            // An image is mapped privately: a shared view of a file is someone's, to be closed at any time.
-            var isUnwritten = permissions[1] != 'w' && permissions[3] == 'p' && _anonymous == 0 && _dirty == 0;
             var words = flags.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            return isFile && isUnwritten && Resident > 0 && !words.Any(Kept.Contains)
+            return IsImage && _anonymous == 0 && _dirty == 0 && !words.Any(Kept.Contains)
                 && start % (nuint)s_pageSize == 0 && end > start;
         }
 
