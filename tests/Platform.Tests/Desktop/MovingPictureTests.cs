@@ -89,6 +89,42 @@ public sealed class MovingPictureTests
         }
     }
 
+    /// <summary>
+    /// A see-through picture painted again only in its changing part, whose edge falls within a pixel, over a band that
+    /// its first paint left just past that part: each frame shows the part as painted now, over nothing of the paint
+    /// before, and the band as it was, as a picture painted whole does.
+    /// </summary>
+    [Fact]
+    public void APictureRepaintedInPartShowsOnlyItsNewPaintThereAndKeepsTheRest()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var banded = new Banded();
+        RenderPasses.UILayers.Add(banded);
+        window.Draw();
+        window.Draw();
+        Color[] colours = [Color.Blue, Color.Red, Color.Red, Color.Yellow];
+        var shown = new List<byte[]>();
+        foreach (var colour in colours)
+        {
+            banded.Colour = colour;
+            banded.Texture.NoteNewLook();
+            var before = window.DrawnFrames;
+            window.Draw();
+            Assert.Equal(before + 1, window.DrawnFrames);
+            shown.Add(window.Shown().Pixels);
+        }
+
+        for (var i = 0; i < colours.Length; i++)
+        {
+            RenderPasses.UILayers.Remove(banded);
+            banded = new Banded { Colour = colours[i] };
+            RenderPasses.UILayers.Add(banded);
+            window.Capture();
+            Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown[i]), $"Frame {i} differs.");
+        }
+    }
+
     [Fact]
     public void AtRestTheWindowRunsAsOftenAsAPlayingPictureChangesAndHoldsItUnderAFullBlur()
     {
@@ -171,6 +207,36 @@ public sealed class MovingPictureTests
             Paint = list => list.AddRect(new Rect(0, 0, 16, 8), Colour.WithAlpha(0.5f)),
             FrameRate = PictureRate,
             Changing = new Rect(0, 0, 1, 0.5f),
+        };
+
+        public Color Colour { get; set; } = Color.Yellow;
+
+        public RenderTexture Texture { get; }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddQuad(Texture, new Rect(0, 0, Screen.Width, Screen.Height), Rect.Unit, Color.White);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A see-through picture over the whole screen whose colour changes in its upper half, which ends within a pixel, and
+    /// whose first paint leaves an opaque band below it: a paint again reaches only the whole pixels of that half.
+    /// </summary>
+    private sealed class Banded : IUILayer
+    {
+        public Banded() => Texture = new RenderTexture(16, 16, "Banded")
+        {
+            Paint = list =>
+            {
+                list.AddRect(new Rect(0, 0, 16, 8), Colour.WithAlpha(0.5f));
+                list.AddRect(new Rect(0, 8, 16, 3), Color.Green);
+            },
+            FrameRate = PictureRate,
+            Changing = new Rect(0, 0, 1, 0.53f),
         };
 
         public Color Colour { get; set; } = Color.Yellow;

@@ -22,6 +22,9 @@ internal sealed partial class FramePainter
     /// <summary>Paints for which a stage of subtrees keeps a size larger than its models need.</summary>
     private const int StageKeepFrames = 60;
 
+    /// <summary>Pictures painted without clearing a painted texture in part after which the clear picture is let go.</summary>
+    private const int ClearPictureFrames = 60;
+
     private static readonly Matrix4x4 FlipYAndZ = Matrix4x4.CreateScale(1, -1, -1);
     private static readonly string[] s_layerCopies =
         [.. Enumerable.Range(0, SubtreeLayers).Select(layer => $"subtree copy {layer}")];
@@ -31,6 +34,13 @@ internal sealed partial class FramePainter
     /// <summary>What each painted texture whose owner tells its changes showed when it was drawn, and on which target.</summary>
     private readonly ConditionalWeakTable<RenderTexture, StrongBox<(int Version, long Target)>> _paintedAs = [];
     private readonly Stack<DrawList> _spareLists = new();
+
+    /// <summary>A picture that is clear all over and never drawn on, to clear part of a painted texture by a copy.</summary>
+    private RenderTarget? _clearPicture;
+
+    /// <summary>The paint that last used <see cref="_clearPicture"/>, by <see cref="_paints"/>.</summary>
+    private int _clearPictureUsed;
+
     private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
 
     /// <summary>The size of each stage of subtrees, and the paint that last needed all of it.</summary>
@@ -775,8 +785,7 @@ internal sealed partial class FramePainter
                 target.Damage = new Rect(changing.Position * size, changing.Size * size);
             }
 
-            target.Bind();
-            RenderTarget.Clear(Color.Clear);
+            ClearForPaint(target);
             DrawList(list, target.Area.Size, target);
             target.Damage = null;
             _spareLists.Push(list);
@@ -785,6 +794,51 @@ internal sealed partial class FramePainter
         {
             _resources.Upload(texture);
         }
+    }
+
+    /// <summary>Lets the clear picture go once no painted texture has been cleared in part for a while.</summary>
+    private void ReleaseClearPicture()
+    {
+        if (_clearPicture is not null && _paints - _clearPictureUsed > ClearPictureFrames)
+        {
+            _clearPicture.Dispose();
+            _clearPicture = null;
+        }
+    }
+
+    /// <summary>
+    /// Clears a painted texture's target where it is painted again, and leaves it bound. Only a part of it is cleared by
+    /// a copy from a clear picture of its size: a renderer on the processor clears a part, as a scissor confines it,
+    /// by a draw of each pixel, and copies it as memory.
+    /// </summary>
+    private void ClearForPaint(RenderTarget target)
+    {
+        var part = target.Damage?.Intersect(target.Area);
+        if (part is not { } inside)
+        {
+            target.Bind();
+            RenderTarget.Clear(Color.Clear);
+            return;
+        }
+
+        if (_clearPicture is not { } clear || clear.Width != target.Width || clear.Height != target.Height)
+        {
+            _clearPicture?.Dispose();
+            _clearPicture = clear = new RenderTarget(target.Width, target.Height);
+            clear.Bind();
+            RenderTarget.Clear(Color.Clear);
+        }
+
+        _clearPictureUsed = _paints;
+
+        // The very pixels that the scissor of the target's damage lets the paint reach.
+        var (x, y, width, height) = RenderTarget.WholePixels(inside);
+        if (width > 0 && height > 0)
+        {
+            clear.CopyTo(target, withDepth: false, new Rect(x, y, width, height));
+        }
+
+        target.Bind();
     }
 
     /// <summary>

@@ -221,6 +221,7 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         _resources.EndFrame();
+        ReleaseClearPicture();
         _meshes.BeginFrame();
         _still.EndFrame();
         ResetState();
@@ -460,6 +461,7 @@ internal sealed partial class FramePainter : IDisposable
 
     public void Dispose()
     {
+        _clearPicture?.Dispose();
         _blurredGround?.Dispose();
         _stillOverlay.Dispose();
         _listGround.Dispose();
