@@ -24,7 +24,9 @@ internal sealed class RestBenchmark : IBenchmark
         "options --trophies 200 --seed 1",
         "patience 60",
         $"wait {Offer}",
-        "wait 2",
+
+        // The offer comes up as the game has just started: what it loads and compiles meanwhile is no cost of the rest.
+        "wait 8",
         "tree",
         $"wait {Seconds}",
         "tree",
