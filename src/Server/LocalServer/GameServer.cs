@@ -31,6 +31,7 @@ public sealed class GameServer : IDisposable
         Options = options;
         Tables = new(options.ContentRoot);
         Random = options.Seed is { } seed ? new(seed) : new();
+        FightRandom = options.Seed is { } fightSeed ? new(fightSeed) : new();
         Sessions = new(this);
         Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot), Environment.ProcessorCount);
         Fights = new(
@@ -47,6 +48,12 @@ public sealed class GameServer : IDisposable
     public IClock Clock => Options.Clock;
     public Tables Tables { get; }
     public Random Random { get; }
+
+    /// <summary>
+    /// The fights' own draws, their seeds and robots: under a fixed seed a fight then depends only on the fights begun
+    /// before it, not on what other requests drew meanwhile nor on the order in which a busy machine brought them.
+    /// </summary>
+    public Random FightRandom { get; }
     public SessionRegistry Sessions { get; }
     public Timers Timers { get; }
 

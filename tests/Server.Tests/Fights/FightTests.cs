@@ -50,6 +50,23 @@ public sealed class FightTests : IDisposable
         Assert.Empty(_bob.Notifies<MSGNtfMatchResult>());
     }
 
+    // What other requests drew before, and in which order a busy machine brought them, leave the fight alone.
+    [Fact]
+    public void UnderAFixedSeedAFightAndItsRobotDoNotDependOnOtherDraws()
+    {
+        var fight = Match(_ada)[0];
+
+        using var other = new TestServer();
+        var ada = other.Join("ada");
+        ada.SetTrophies(other, 300);
+        for (var draw = 0; draw < 3; draw++)
+            _ = other.Server.Random.Next();
+        var again = new LadderFights(other).Match(ada)[0];
+
+        Assert.Equal(
+            (fight.room_id, fight.player_fight_infos[1].uid), (again.room_id, again.player_fight_infos[1].uid));
+    }
+
     [Fact]
     public void APlayerWhoDoesNotConfirmIsReplacedAndFree()
     {

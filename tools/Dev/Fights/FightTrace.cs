@@ -4,8 +4,9 @@ using Vx.Fight.Logic;
 namespace Dev;
 
 /// <summary>
-/// Writes down one fight: each command that its relay hands over, with the frame that it came in, and once the world
-/// has ended a line that sums the fight up. Two plays of the same fight give the same lines.
+/// Writes down one fight: each command that its relay hands over, with the frame that it came in (in a fight without
+/// a relay, once it has ended, each that the world was handed, with its frame), and once the world has ended a line
+/// that sums the fight up. Two plays of the same fight give the same lines.
 /// </summary>
 internal sealed class FightTrace(FightWorld world, VxLockStepMgr lockstep, TextWriter output) : IDisposable
 {
@@ -34,6 +35,9 @@ internal sealed class FightTrace(FightWorld world, VxLockStepMgr lockstep, TextW
             return;
 
         _hasEnded = true;
+        if (lockstep.FrameSyncImp is null)
+            foreach (var input in lockstep.InputBuffer.Handed)
+                Record(input);
         output.WriteLine(
             $"Fight: started at frame {world.WorldStartFrameId}, ended in turn {world.DataHub.TurnIndex} at frame "
             + $"{world.TickDispatcher.ServerFrame}, "

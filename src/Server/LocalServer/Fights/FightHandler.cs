@@ -44,7 +44,7 @@ public sealed class FightHandler : Feature
     public RunningFight Begin(MatchModeActivity activity, IReadOnlyList<Account> players)
     {
         var mode = Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
-        var fight = new RunningFight(activity, mode, (ulong)Random.NextInt64(1, long.MaxValue))
+        var fight = new RunningFight(activity, mode, (ulong)Server.FightRandom.NextInt64(1, long.MaxValue))
         {
             SeasonId = uint.Max(Get<LoginHandler>().CurrentSeason(players[0].Transaction.Now), 1),
         };
@@ -115,7 +115,7 @@ public sealed class FightHandler : Feature
 
         // Where the client makes the line-up itself, the number is no group but a robot.
         var members = Tables.Of<RobotGroup>().Where(row => row.RobotGroupId == group).ToList();
-        var id = members.Count > 0 ? members[Random.Next(members.Count)].RobotId : group;
+        var id = members.Count > 0 ? members[Server.FightRandom.Next(members.Count)].RobotId : group;
         return Tables.Require<RobotCommonAttr>(row => row.Id == id);
     }
 
