@@ -200,44 +200,32 @@ public sealed class MovingPictureTests
     /// <summary>
     /// A see-through picture over the whole screen whose colour fills only its upper half, which is all that changes.
     /// </summary>
-    private sealed class Light : IUILayer
-    {
-        public Light() => Texture = new RenderTexture(16, 16, "Light")
-        {
-            Paint = list => list.AddRect(new Rect(0, 0, 16, 8), Colour.WithAlpha(0.5f)),
-            FrameRate = PictureRate,
-            Changing = new Rect(0, 0, 1, 0.5f),
-        };
-
-        public Color Colour { get; set; } = Color.Yellow;
-
-        public RenderTexture Texture { get; }
-
-        public void Draw(DrawList list, UIPass pass)
-        {
-            if (pass == UIPass.Normal)
-            {
-                list.AddQuad(Texture, new Rect(0, 0, Screen.Width, Screen.Height), Rect.Unit, Color.White);
-            }
-        }
-    }
+    private sealed class Light() : ScreenPicture(
+        "Light", (list, colour) => list.AddRect(new Rect(0, 0, 16, 8), colour.WithAlpha(0.5f)), new Rect(0, 0, 1, 0.5f));
 
     /// <summary>
     /// A see-through picture over the whole screen whose colour changes in its upper half, which ends within a pixel, and
     /// whose first paint leaves an opaque band below it: a paint again reaches only the whole pixels of that half.
     /// </summary>
-    private sealed class Banded : IUILayer
-    {
-        public Banded() => Texture = new RenderTexture(16, 16, "Banded")
+    private sealed class Banded() : ScreenPicture(
+        "Banded",
+        (list, colour) =>
         {
-            Paint = list =>
+            list.AddRect(new Rect(0, 0, 16, 8), colour.WithAlpha(0.5f));
+            list.AddRect(new Rect(0, 8, 16, 3), Color.Green);
+        },
+        new Rect(0, 0, 1, 0.53f));
+
+    /// <summary>A picture painted in its own colour and laid over the whole screen, which may change only in part.</summary>
+    private abstract class ScreenPicture : IUILayer
+    {
+        protected ScreenPicture(string name, Action<DrawList, Color> paint, Rect changing) =>
+            Texture = new RenderTexture(16, 16, name)
             {
-                list.AddRect(new Rect(0, 0, 16, 8), Colour.WithAlpha(0.5f));
-                list.AddRect(new Rect(0, 8, 16, 3), Color.Green);
-            },
-            FrameRate = PictureRate,
-            Changing = new Rect(0, 0, 1, 0.53f),
-        };
+                Paint = list => paint(list, Colour),
+                FrameRate = PictureRate,
+                Changing = changing,
+            };
 
         public Color Colour { get; set; } = Color.Yellow;
 
