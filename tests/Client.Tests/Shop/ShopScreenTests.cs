@@ -231,6 +231,32 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    [Theory]
+    [InlineData(524u, false)]
+    [InlineData(521u, true)]
+    public void AChainsBigStepCountsItsShownItemOnlyWhenThereAreSeveral(uint shownGoods, bool showsCount)
+    {
+        InShop(() =>
+        {
+            // The first step of the main shop's chain shows a one-chest pack, or one of three hundred coins.
+            var pack = ShopSystem.ShopPackageConfigTable.GetItem(51)!;
+            var held = pack.GoodsIds;
+            pack.GoodsIds = [shownGoods, 526];
+            try
+            {
+                var panel = Open<Menu_ShopChainPackPanel>("ShopChainPackPanel", () => MenuManager.Instance.PushStacked(
+                    "ShopChainPackPanel", new Menu_ShopChainPackPanel.Args { ShelfId = 2020 }));
+                var step = (UiComponent)panel.VM.LstShelf.GetItemView(0)!;
+                var model = (UiComponent)step.GetChild("ComModel")!;
+                Assert.Equal(showsCount ? 0 : 1, model.GetController("ShowCountController")!.SelectedIndex);
+            }
+            finally
+            {
+                pack.GoodsIds = held;
+            }
+        });
+    }
+
     [Fact]
     public void ATradeOverALimitThatTheShownShelfDidNotKnowIsToldAndTakesNothing()
     {

@@ -156,6 +156,8 @@ public abstract class SubWidget_ShopShelfSubChainPackItem(string component)
                 (first.ItemType, first.ItemSubId, first.ItemCount);
             _mainItemLoaderArgs.OverrideIconUrl = first.IconPath?.Value;
             (_mainItemLoaderArgs.UserSpine, _mainItemLoaderArgs.Grayed) = (true, !IsBuyable);
+            // The loader hands its count setting on to the item that it shows, so the setting comes first.
+            loader.VM.ShowCount = first.ItemCount > 1;
             loader.UpdateWidgetArgs(_mainItemLoaderArgs);
         }
 
