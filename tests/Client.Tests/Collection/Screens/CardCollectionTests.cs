@@ -90,6 +90,40 @@ public sealed class CardCollectionTests : LobbyTest
         Assert.DoesNotContain(0u, ids);
     });
 
+    // A new order or another faction's tab rebuilds the grid at its top: the relic view then opens at its top too.
+    [Theory]
+    [InlineData("NeutralButton")]
+    [InlineData("SortOrder")]
+    public void AfterTheGridIsRebuiltTheOtherViewOpensAtTheTopAsWell(string rebuiltBy) => InLobby(() =>
+    {
+        Menus.PushStacked(Menu_CardCollection.MenuName);
+        Wait(1);
+        var collection = (Menu_CardCollection)Menus.Get(Menu_CardCollection.MenuName)!;
+        var (grid, relics) = (collection.VM.CardButtonList.ScrollPane!, collection.VM.FlatRelicList.ScrollPane!);
+        grid.ScrollBottom();
+        Wait();
+        Assert.NotEqual(0, collection.VM.CardGradeTabBar.GetController("CardGradeController")!.SelectedIndex);
+
+        if (rebuiltBy == "SortOrder")
+        {
+            var order = collection.VM.SortOrderComboBox;
+            Client.Click(order);
+            Client.Click(order.Dropdown!.GetChild<UiList>("list")!.GetChildAt((int)CardSortOrder.Level));
+        }
+        else
+        {
+            Client.Click(Client.Find(rebuiltBy)!);
+        }
+
+        Wait(1);
+        Assert.Equal(0f, grid.PosY);
+
+        Client.Click(collection.VM.InspectRelicButton);
+        Wait(1);
+        Assert.Equal((0f, 0f), (relics.PosY, grid.PosY));
+        Assert.Equal(0, collection.VM.CardGradeTabBar.GetController("CardGradeController")!.SelectedIndex);
+    });
+
     // A tile's corner badge and its gear slots must leave the faction's mark in sight.
     [Fact]
     public void ATileShowsItsFactionClearOfItsNewStickerAndItsGearSlots() => InLobby(

@@ -211,6 +211,10 @@ public sealed partial class Menu_CardCollection()
     {
         _currentFaction = faction;
         BuildCardList();
+
+        // The new lists stand at their tops, which their measuring reached unheard: the section followed so far
+        // would send the other view elsewhere when the player switches to it.
+        _currentCardGrade = 0;
         _cardGradeTabBar.CardGrade = 0;
         OnClickCardGradeTab(0);
     }
