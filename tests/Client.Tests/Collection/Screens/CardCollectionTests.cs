@@ -124,6 +124,29 @@ public sealed class CardCollectionTests : LobbyTest
         Assert.Equal(0, collection.VM.CardGradeTabBar.GetController("CardGradeController")!.SelectedIndex);
     });
 
+    [Fact]
+    public void BackFromACardsPageTheOtherViewOpensAtTheSectionTheGridStillShows() => InLobby(() =>
+    {
+        Menus.PushStacked(Menu_CardCollection.MenuName);
+        Wait(1);
+        var collection = (Menu_CardCollection)Menus.Get(Menu_CardCollection.MenuName)!;
+        var (grid, relics) = (collection.VM.CardButtonList.ScrollPane!, collection.VM.FlatRelicList.ScrollPane!);
+        var tab = collection.VM.CardGradeTabBar.GetController("CardGradeController")!;
+        grid.ScrollBottom();
+        Wait();
+        var section = tab.SelectedIndex;
+        Assert.NotEqual(0, section);
+
+        LobbyUiEvent.OnClickCardInCollection?.Invoke(PebblePip);
+        Wait(1);
+        Menus.PopStacked(Menu_CardDetail.MenuName);
+        Wait(1);
+        Client.Click(collection.VM.InspectRelicButton);
+        Wait(1);
+        Assert.Equal(section, tab.SelectedIndex);
+        Assert.NotEqual(0f, relics.PosY);
+    });
+
     // A tile's corner badge and its gear slots must leave the faction's mark in sight.
     [Fact]
     public void ATileShowsItsFactionClearOfItsNewStickerAndItsGearSlots() => InLobby(

@@ -90,6 +90,9 @@ public sealed partial class Menu_CardCollection()
             _grid.Refresh();
             _relicGrid.Refresh();
             _grid.IsFollowing = _relicGrid.IsFollowing = true;
+
+            // Closing forgot the section, but the lists kept their places: the one shown tells it again.
+            FollowScroll(VM.InspectMode.SelectedIndex == 0 ? _grid : _relicGrid);
         }
 
         LobbyUiEvent.OnClickCardInCollection += OnClickCardInCollection;
