@@ -45,7 +45,11 @@ public sealed class OfflineArenaTests : IDisposable
             turn_config_id = 2,
             battle_information = new()
             {
-                battleRecordInfo = new() { Round = 9, PlayerInfos = [new() { Uid = player.Uin, IsWin = true }] },
+                battleRecordInfo = new()
+                {
+                    Round = 9,
+                    PlayerInfos = [new() { Uid = player.Uin, IsWin = true }, new() { PlayerName = "rival" }],
+                },
             },
         });
         return Replays(player)[^1];
@@ -84,6 +88,19 @@ public sealed class OfflineArenaTests : IDisposable
         Assert.True(FrameRecord.TryRead(ref frames, out var command));
         Assert.True(command.TryGetInputMsg(out var input));
         Assert.Equal((EInputMsgType.RefreshShop, 0u), (input.MsgType, command.Head.Seat));
+    }
+
+    [Fact]
+    public void ARecordingShowsEachSideWithThePictureAndFrameThatItFoughtWith()
+    {
+        _ada.Ask<MSGClientEquipIconRsp>(new MSGClientEquipIconReq { id = 4 });
+        _ada.Ask<MSGClientEquipIconFrameRsp>(new MSGClientEquipIconFrameReq { id = 2 });
+        var constants = _host.Server.Tables.Require<GlobalConstant>(row => row.Id == 1);
+
+        var sides = PlayLadder(_fights, _ada).battle_record!.PlayerInfos;
+        Assert.Equal(
+            [(4u, 2u), (constants.DefaultPlayerInfoCardIconID, constants.DefaultPlayerInfoCardIconFrameID)],
+            sides.Select(side => (side.PlayerIcon, side.PlayerFrame)));
     }
 
     [Fact]

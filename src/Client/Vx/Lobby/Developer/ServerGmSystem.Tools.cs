@@ -6,6 +6,9 @@ namespace Vx.Lobby;
 
 public sealed partial class ServerGmSystem
 {
+    private static readonly HashSet<string> FightScreens =
+        ["FightStartVS", "FightStartCooperation", "FightStartBossInfo", "FightStartFuchouInfo", "FightSetMenu"];
+
     [ConsoleCommand("TestSendMessages", "")]
     public static void TestSendMessages(int count)
     {
@@ -77,6 +80,15 @@ public sealed partial class ServerGmSystem
         if (menuName == "Invite" && RoomSystem.Instance.CachedFriendlyRoomInfo is null)
         {
             LogInfo("The invite screen needs a friendly room: open one first.");
+            return;
+        }
+
+        // These read the players and the turn of the fight that is on: elsewhere they would fail as they open, or,
+        // as the settings' surrender does, on the first button pressed.
+        if (FightScreens.Contains(menuName)
+            && GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Fight)
+        {
+            LogInfo($"{menuName} belongs to a fight: start one first.");
             return;
         }
 

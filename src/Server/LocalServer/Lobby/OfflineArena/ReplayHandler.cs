@@ -66,6 +66,7 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
             cardinfo = lineUp.ConvertAll(Describe),
         };
         var content = MirrorRecordWriter.Write(header, commands);
+        ShowPortraits(record, lineUp);
 
         var replays = account.Get<BattleReplays>();
         var id = ++replays.LastId;
@@ -93,6 +94,22 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
         account.Transaction.AfterCommit(() => Files.Write(name, content));
         Trim(account, replays);
         return kept;
+    }
+
+    /// <summary>
+    /// The game's report of a fight leaves each side's picture and frame out: they are the ones that the fight was
+    /// announced with, so that the recording shows its players as they fought, not as defaults.
+    /// </summary>
+    private static void ShowPortraits(BattleRecordInfo record, List<PlayerFightInfo> lineUp)
+    {
+        for (var index = 0; index < record.PlayerInfos.Count; index++)
+        {
+            var side = record.PlayerInfos[index];
+            var player = lineUp.Find(player => player.uid == side.Uid) ?? lineUp.ElementAtOrDefault(index);
+            (side.PlayerIcon, side.PlayerFrame) = player?.icon_dat is { } icon
+                ? ((uint)icon.icon_id, (uint)icon.icon_frame_id)
+                : (0u, 0u);
+        }
     }
 
     /// <summary>
