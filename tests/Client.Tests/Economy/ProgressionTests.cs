@@ -138,6 +138,40 @@ public sealed class ProgressionTests : EconomyTest
     });
 
     [Fact]
+    public void SeasonQuestsHeldWhenTheSeasonEndsGoWithItAndTheNextSeasonsWavesAddUp() => InLobby(() =>
+    {
+        Wait();
+        Unlock(E_FUNC_TYPE_BATTLPASSQUEST);
+        void Answer(params (int Index, int Quest)[] quests) =>
+            Peer.Answer<MSGClientGetQuestListReq>(_ => new MSGClientGetQuestListRsp
+            {
+                quest_type = E_QUEST_TYPE_SEASON,
+                live_quest_list =
+                    [.. quests.Select(quest => new PbQuestLiveData { index = quest.Index, quest_id = quest.Quest })],
+                next_gen_time = Now + 999,
+            });
+        IEnumerable<int> Held()
+        {
+            Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_SEASON, true));
+            return Quests.LiveQuestDataDict[E_QUEST_TYPE_SEASON].Values.Select(quest => quest.quest_id).Order();
+        }
+
+        Answer((0, 7), (1, 8));
+        Assert.Equal([7, 8], Held());
+
+        // The game stays open past the season's end, and the next season's list names one quest of its own.
+        Answer((0, 9));
+        var end = SeasonSystem.Instance.GetCurrentSeasonRemainTime();
+        Client.Host.Step(frameTime: (float)(end + TimeSpan.FromMinutes(1)).TotalSeconds);
+        Assert.True(SeasonSystem.Instance.IsSeasonEnd);
+        Assert.Equal([9], Held());
+
+        // That season's next wave adds to what it handed out before.
+        Answer((1, 10));
+        Assert.Equal([9, 10], Held());
+    });
+
+    [Fact]
     public void BlessingsAndCalendarsEndWithTheLogin() => InLobby(() =>
     {
         Wait();

@@ -102,6 +102,19 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         }
 
         var quests = LiveQuestDataDict.GetOrCreate(kind);
+        var state = StateOf(kind);
+        var seasonEnded = SeasonSystem.Instance.IsSeasonEnd;
+
+        // Season quests end with their season: those held from before its end, which a list of the next season does
+        // not name, are gone, not still open.
+        if (kind == E_QUEST_TYPE_SEASON && seasonEnded && !state.HeldAfterSeasonEnd)
+        {
+            foreach (var ended in quests.Values)
+                RedDotSystem.Instance.SetInvokeRedDot("QuestComplete", 0, kind, ended.quest_id);
+            quests.Clear();
+        }
+
+        state.HeldAfterSeasonEnd = seasonEnded;
         foreach (var quest in reply.live_quest_list)
         {
             var held = quests.GetValueOrDefault(quest.index);
@@ -114,7 +127,6 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
             quests[quest.index] = quest;
         }
 
-        var state = StateOf(kind);
         state.NextGeneration = (uint)reply.next_gen_time;
         state.Expiry =
             reply.next_gen_time > LoginSystem.Instance.ServerTime ? state.NextGeneration + ExpiredRetryInterval : 0;
@@ -214,6 +226,10 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         public bool HasExtraReward { get; set; }
         public uint NextGeneration { get; set; }
         public uint Expiry { get; set; }
+
+        /// <summary>Whether the quests held came after the season's end, so that they are the next season's.</summary>
+        public bool HeldAfterSeasonEnd { get; set; }
+
         public RefetchTimer Timer { get; } = new();
     }
 }
