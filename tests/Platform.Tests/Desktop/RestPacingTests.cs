@@ -138,6 +138,75 @@ public sealed class RestPacingTests
         }
     }
 
+    /// <summary>
+    /// Rays that turn at rest over a dialog's still panel, with a star over them, above a scene whose figure moves: the
+    /// scene and the panel are kept in one picture under the rays, which is brought up to date where the figure moved
+    /// and made again once the panel changes, and each frame shows what a whole drawing shows.
+    /// </summary>
+    [Fact]
+    public void RaysThatTurnAtRestAreDrawnOverAKeptPictureOfWhatStandsUnderThem()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        var eye = new SceneObject { Position = new Vector3(0, 2, -8) };
+        eye.LookAt(Vector3.Zero);
+        eye.AddComponent(new Camera());
+        var ground = new SceneObject { Position = new Vector3(0, -1, 0) };
+        var board = new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) };
+        ground.AddComponent(new MeshRenderer { Mesh = new Mesh([board]) });
+        var figure = new SceneObject { Position = new Vector3(-1.5f, 0, 0) };
+        figure.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        var dialog = new RaysDialog();
+        RenderPasses.UILayers.Add(dialog);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 10;
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                dialog.Turn += 3;
+                window.RunFrame();
+            }
+
+            // The panel under the rays changes once, as a clock that counts, and the figure under it moves throughout.
+            List<(float Turn, Color Panel, Vector3 Figure, byte[] Shown)> frames = [];
+            for (var frame = 0; frame < 16; frame++)
+            {
+                dialog.Turn += 3;
+                dialog.Panel = frame < 9 ? Color.Blue.WithAlpha(0.5f) : Color.Red.WithAlpha(0.5f);
+                figure.Position += new Vector3(0.25f, 0, 0);
+                engine.Clock.Advance(0.025);
+                var before = window.DrawnFrames;
+                window.RunFrame();
+                Assert.Equal(before + 1, window.DrawnFrames);
+                frames.Add((dialog.Turn, dialog.Panel, figure.Position, window.Shown().Pixels));
+            }
+
+            var (figureDrawn, last) = (0, frames[0].Figure - new Vector3(0.25f, 0, 0));
+            for (var i = 0; i < frames.Count; i++)
+            {
+                var (turn, panel, at, shown) = frames[i];
+                (dialog.Turn, dialog.Panel, figure.Position) = (turn, panel, at);
+                window.Capture();
+                if (window.Capture().Pixels.AsSpan().SequenceEqual(shown))
+                {
+                    (figureDrawn, last) = (figureDrawn + 1, at);
+                    continue;
+                }
+
+                figure.Position = last;
+                Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown), $"Frame {i} differs.");
+            }
+
+            Assert.InRange(figureDrawn, 3, 6);
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+        }
+    }
+
     [Fact]
     public void AWindowOutOfViewRunsFewFramesButNeverMoreThanAtRest()
     {
@@ -189,6 +258,34 @@ public sealed class RestPacingTests
             {
                 list.AddRect(new Rect(X, 10, 40, 20), Color.White);
             }
+        }
+    }
+
+    /// <summary>
+    /// A see-through panel over the whole screen, rays that turn about its middle, each a draw of its own as it is
+    /// clipped, and a star over them.
+    /// </summary>
+    private sealed class RaysDialog : IUILayer
+    {
+        public float Turn { get; set; }
+
+        public Color Panel { get; set; } = Color.Blue.WithAlpha(0.5f);
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass != UIPass.Normal)
+            {
+                return;
+            }
+
+            var middle = new Vector2(Screen.Width, Screen.Height) / 2;
+            list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), Panel);
+            list.AddRect(new Rect(60, 60, 300, 120), Color.Green);
+            list.PushClip(new Rect(0, 0, Screen.Width, Screen.Height));
+            var turn = Matrix3x2.CreateRotation(Turn * MathF.PI / 180, middle);
+            list.AddQuad(Texture.White, new Rect(middle.X - 30, middle.Y - 400, 60, 800), Rect.Unit, Color.Yellow, turn);
+            list.PopClip();
+            list.AddRect(new Rect(middle.X - 80, middle.Y - 80, 160, 160), Color.White);
         }
     }
 }

@@ -4,8 +4,8 @@ namespace Dev;
 
 /// <summary>
 /// The home screen left alone in a window, in a process of its own as a player's game runs: nothing pressed, the
-/// figures' idle motion only, once with the welcome offer that a new player meets open over it and once with it
-/// closed; and, for a new player in another process, under the lesson's tip that points to the fight button, whose
+/// figures' idle motion only, once with the welcome offer that a new player meets open over it, once with it closed,
+/// and once under the pass's new level, a reward popup whose rays turn behind its star; and, for a new player in another process, under the lesson's tip that points to the fight button, whose
 /// arrow bobs; the title screen, whose background video plays on, alone and under the name dialog that PLAY opens; and
 /// a ladder fight's result, given up in its second turn, over the fight's scene under the result's dark ground.
 /// What the process takes of the processors meanwhile, in cores.
@@ -15,6 +15,7 @@ internal sealed class RestBenchmark : IBenchmark
     private const string Marker = "state:";
     private const int Seconds = 10;
     private const string Offer = "ShopFrontPagePackBuyConfirm";
+    private const string LevelUp = "BattlePassLevelUp";
 
     /// <summary>The lessons that a new player plays at home, from the one that sends them to the ladder.</summary>
     private const string LadderLesson = "1800";
@@ -41,6 +42,14 @@ internal sealed class RestBenchmark : IBenchmark
         $"if {Offer} click {Offer}/BtnClose",
         $"wait no {Offer}",
         "wait 2",
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+        $"overlay {LevelUp}",
+        $"wait {LevelUp}",
+
+        // It opens with a pop and a stamp, and rests once nothing has been touched for a while.
+        "wait 8",
         "tree",
         $"wait {Seconds}",
         "tree",
@@ -112,7 +121,7 @@ internal sealed class RestBenchmark : IBenchmark
         {
             var scenario = Path.Combine(scratch.FullName, "rest.scenario");
             File.WriteAllLines(scenario, Steps);
-            var cores = Measure(scenario, scratch.FullName, 4);
+            var cores = Measure(scenario, scratch.FullName, 6);
             var tip = Path.Combine(scratch.FullName, "tip.scenario");
             File.WriteAllLines(tip, TipSteps);
             var underTip = Measure(tip, scratch.FullName, 2);
@@ -127,6 +136,7 @@ internal sealed class RestBenchmark : IBenchmark
                 new("Home at rest: processor time, under the welcome offer", cores[0], "cores", AtMost: 0.3),
                 new("Home at rest: processor time", cores[1], "cores", AtMost: 0.3),
                 new("Home at rest: processor time, under a lesson tip", underTip[0], "cores", AtMost: 0.3),
+                new("Home at rest: processor time, under a reward popup", cores[2], "cores", AtMost: 0.3),
 
                 new("Title screen at rest: processor time", onTitle[0], "cores", AtMost: 0.3),
                 new("Title screen at rest: processor time, under the name dialog", onTitle[1], "cores", AtMost: 0.3),

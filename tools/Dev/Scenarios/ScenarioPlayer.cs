@@ -124,6 +124,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["tree"] => () => ScreenTree.Write(Console.Out),
         ["lint"] => () => LayoutLint.Write(Console.Out),
         ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
+        ["overlay", var menu] => () => Vx.Common.MenuManager.Instance.OpenOverlay(menu),
         ["opening"] => () => Vx.Tutorial.TutorialSystemV2.Instance.StartOpeningVideo(),
         ["reveal", var type, var id, .. var count] when count.Length <= 1 => () =>
             Vx.Lobby.RewardSystem.Instance.TestRewardObtain(

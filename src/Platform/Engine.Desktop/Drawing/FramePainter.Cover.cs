@@ -22,7 +22,7 @@ internal sealed partial class FramePainter
         if (_groundRenewed && frame.Damage is { } damage)
         {
             RenewGround(frame, damage);
-            DrawList(list, Screen.Size, frame);
+            DrawList(list, Screen.Size, frame, cover: _cover, overCover: _cover is not null);
             return;
         }
 
@@ -33,6 +33,32 @@ internal sealed partial class FramePainter
         }
 
         DrawList(list, Screen.Size, frame, cover: _keepsListGround ? _cover : null);
+    }
+
+    /// <summary>
+    /// Draws the list's first commands, as far as a split, on the frame where it is drawn again: flat triangles only, as
+    /// a split keeps apart no others.
+    /// </summary>
+    private void DrawListUnder(DrawList list, RenderTarget frame, ScreenCover.Found split)
+    {
+        var canvas = FlatPainter.Canvas(Screen.Size);
+        var scale = frame.Area.Size / Screen.Size;
+        frame.Bind();
+        _flats.Load(list);
+        var commands = list.Commands;
+        for (var i = 0; i <= split.Command; i++)
+        {
+            var command = commands[i];
+            if (i == split.Command)
+            {
+                command = command with { VertexCount = split.After - command.FirstVertex };
+            }
+
+            Rect? clip = command.Clip is { } area ? new Rect(area.Position * scale, area.Size * scale) : null;
+            DrawFlat(list, command, canvas, scale, clip, frame);
+        }
+
+        RenderTarget.Clip(null);
     }
 
     /// <summary>
@@ -59,6 +85,10 @@ internal sealed partial class FramePainter
         frame.Damage = moved.Inflate(DamageMargin).Intersect(frame.Area);
         _parts.Split(_groundMoves, [], DamageMargin, frame.Area, frame.Parts, _movedAnew);
         DrawCameras(frame);
+        if (_cover is { Still: true } split)
+        {
+            DrawListUnder(_uiLists[(int)UIPass.Normal], frame, split);
+        }
 
         // A camera whose kept picture of what stands still is drawn again draws the whole frame, and so the rest of it
         // is drawn whole too.

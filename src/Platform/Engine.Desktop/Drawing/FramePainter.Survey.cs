@@ -13,6 +13,17 @@ internal sealed partial class FramePainter
     private int _controls;
 
     /// <summary>
+    /// The screen's list as the paint before surveyed it, while controls move by themselves at rest, if
+    /// <see cref="_listTaken"/>; and the snapshot to take the next in.
+    /// </summary>
+    private StillOverlay.Snapshot _listBefore = new();
+    private StillOverlay.Snapshot _listNow = new();
+    private bool _listTaken;
+
+    /// <summary>How many of the list's first commands the last split kept apart; 0 if none.</summary>
+    private int _split;
+
+    /// <summary>
     /// Whether the screen's own lists, its controls and texts, differ from those of the frame surveyed before: the
     /// figures that they show are not counted.
     /// </summary>
@@ -71,8 +82,8 @@ internal sealed partial class FramePainter
         ListUI(UIPass.Normal);
 
         // Without a blur, the ground that a kept picture may show is what lies under the list, or under a near-opaque
-        // cover in it.
-        _cover = _blur == 0 ? ScreenCover.Find(list, Screen.Size) : null;
+        // cover in it, or, while controls move by themselves at rest, also the list's first commands that stand.
+        _cover = _blur == 0 ? ScreenCover.Find(list, Screen.Size) ?? StillSplit(list) : null;
         if (_cover is { } cover)
         {
             SurveyList(list, Screen.Size, frameSize, onFrame: true, cover, overCover: false);
@@ -126,6 +137,58 @@ internal sealed partial class FramePainter
 
         var controls = HashControls();
         (ControlsChanged, _controls) = (controls != _controls, controls);
+    }
+
+    /// <summary>
+    /// Where the list's first commands that stand end, while controls move by themselves at rest, as a dialog's turning
+    /// rays over a still screen: what lies under the rays is then kept in one picture with the scene, and only the rays
+    /// and what lies over them are drawn again. The split stays where it was while the list keeps its commands, so that
+    /// a change under it, as a clock that counts, only brings the picture up to date. Null where none serves: nothing
+    /// stands, or the first commands include what a picture of them can't keep, as models or painted textures.
+    /// </summary>
+    private ScreenCover.Found? StillSplit(DrawList list)
+    {
+        var commands = list.Commands;
+        if (!ControlsMove || !CanDrawCamerasInPart() || !CanDrawInParts())
+        {
+            (_split, _listTaken) = (0, false);
+            return null;
+        }
+
+        var (before, taken) = (_listBefore, _listTaken);
+        (_listBefore, _listNow) = (_listNow, before);
+        _listBefore.Take(list);
+        _listTaken = true;
+        var standing = taken ? before.SameStart(list) : 0;
+        var split = standing < _split && commands.Length == before.Count && Keepable(commands, _split)
+            ? _split
+            : standing < commands.Length ? standing : int.Min(_split, commands.Length - 1);
+        _split = split;
+        if (split <= 0 || !Keepable(commands, split))
+        {
+            return null;
+        }
+
+        ref readonly var last = ref commands[split - 1];
+        return new ScreenCover.Found(split - 1, last.FirstVertex + last.VertexCount, Still: true);
+
+        static bool Keepable(ReadOnlySpan<DrawCommand> commands, int count)
+        {
+            if (count > commands.Length)
+            {
+                return false;
+            }
+
+            foreach (ref readonly var command in commands[..count])
+            {
+                if (command.Subtree is not null || command.Texture is RenderTexture { Paint: not null })
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
     }
 
     private int HashControls()

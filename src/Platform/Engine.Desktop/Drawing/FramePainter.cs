@@ -37,6 +37,9 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     private const float AllOverAgain = 0.25f;
 
+    /// <summary>Seconds after which a split's picture that found no use may be kept again.</summary>
+    private const float SplitRetry = 1;
+
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
@@ -113,6 +116,12 @@ internal sealed partial class FramePainter : IDisposable
     private readonly List<Rect> _frameParts = [];
     private readonly List<int> _movedAnew = [];
 
+    /// <summary>
+    /// Whether the picture last kept as far as a split has served no frame yet: one kept again and again, as under a
+    /// scene that changes otherwise than by moving in every frame, would draw each frame whole.
+    /// </summary>
+    private bool _splitUnused;
+
     /// <summary>Whether the ground under the screen's list stands as the last frame drew it.</summary>
     private bool _groundStands;
 
@@ -156,7 +165,8 @@ internal sealed partial class FramePainter : IDisposable
         var serves = onlyIfChanged && _blur == 0
             && _listGround.Serves(_uiLists[(int)UIPass.Normal], _cover, width, height);
         var standing = serves ? _survey.CompareListGround() : FrameSurvey.GroundChange.Other;
-        _groundLaid = serves && (_cover is null
+        var covered = _cover is { Still: false };
+        _groundLaid = serves && (!covered
             ? standing == FrameSurvey.GroundChange.None
                 || (standing == FrameSurvey.GroundChange.Moved && _listGround.Age < FigureInterval)
             : _listGround.IsFresh || standing != FrameSurvey.GroundChange.Other);
@@ -165,8 +175,8 @@ internal sealed partial class FramePainter : IDisposable
         // again only where it moved since its picture was kept, and the picture is brought up to date there: a title's
         // light keeps playing over the picture, and the figures under it are not drawn whole for each step of their
         // breathing. Elsewhere the picture serves until they move, and is let go once unused.
-        _groundRenewed = serves && !_groundLaid && _cover is null && standing == FrameSurvey.GroundChange.Moved
-            && MovingRate > 0 && CanDrawCamerasInPart() && CanDrawInParts();
+        _groundRenewed = serves && !_groundLaid && !covered && standing == FrameSurvey.GroundChange.Moved
+            && ChangesAgain && CanDrawCamerasInPart() && CanDrawInParts();
 
         // A window that shows a ground laid from a picture of it as it was before, not as the frame was noted, is drawn
         // whole by the first frame that does not lay it, though nothing changed since: comparing with what was noted
@@ -267,6 +277,10 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         _survey.Drawn();
+        if (_cover is { Still: true })
+        {
+            _splitUnused = _keepsListGround || (_splitUnused && !_groundLaid && !_groundRenewed);
+        }
 
         if (onlyIfChanged)
         {
@@ -424,6 +438,15 @@ internal sealed partial class FramePainter : IDisposable
     /// drawn less often than it moves: what changes in the lists is drawn at once, and so is what it reaches.
     /// </summary>
     public float? FigureInterval { get; set; }
+
+    /// <summary>
+    /// Whether, at rest, controls move by themselves, as rays that turn behind a reward: their change comes again in the
+    /// frames after, as a playing picture's does, and what stands under them is kept.
+    /// </summary>
+    public bool ControlsMove { get; set; }
+
+    /// <summary>Whether what the screen's list shows changes again by itself, at a picture's rate or as controls move.</summary>
+    private bool ChangesAgain => MovingRate > 0 || ControlsMove;
 
     /// <summary>The picture last painted for the window, which it still shows.</summary>
     public RenderTarget? Shown => _shownFrame;
@@ -635,8 +658,10 @@ internal sealed partial class FramePainter : IDisposable
         frame.Damage = null;
         frame.Parts.Clear();
         _drawnAnew.Clear();
-        // A cover whose ground is to be kept is drawn whole, so that the ground is all there to keep.
-        var keepsCover = _cover is not null && !_groundLaid;
+        // A cover whose ground is to be kept is drawn whole, so that the ground is all there to keep; so is a split whose
+        // picture can't be laid or renewed, unless the last one kept found no use before it was due again.
+        var keepsCover = _cover is { } cover && !_groundLaid
+            && (!cover.Still || (!_groundRenewed && !(_splitUnused && _listGround.Age < SplitRetry)));
         if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed && CanDrawInPart()
             && !keepsCover && !(_groundStands && ChangedAllOver(changed, frame)))
         {
@@ -669,7 +694,7 @@ internal sealed partial class FramePainter : IDisposable
             changed += inFrame.Width * inFrame.Height;
         }
 
-        return changed >= frame.Width * frame.Height * (MovingRate > 0 ? AllOverAgain : AllOver);
+        return changed >= frame.Width * frame.Height * (ChangesAgain ? AllOverAgain : AllOver);
     }
 
     /// <summary>Draws the rest of the frame whole.</summary>

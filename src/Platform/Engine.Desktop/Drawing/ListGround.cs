@@ -22,6 +22,9 @@ internal sealed class ListGround : IDisposable
     private RenderTarget? _picture;
     private bool _underCover;
 
+    /// <summary>The command that ends the list's first commands that the picture shows, if it ends at a split; else -1.</summary>
+    private int _splitCommand = -1;
+
     /// <summary>When the picture was kept, by <see cref="Time.UnscaledElapsed"/>.</summary>
     private float _keptAt;
 
@@ -35,11 +38,13 @@ internal sealed class ListGround : IDisposable
 
     /// <summary>
     /// Whether the picture shows what lies under the list, or under <paramref name="cover"/> of it if one is given, at
-    /// a frame's size.
+    /// a frame's size: for a split, as far as the same command.
     /// </summary>
     public bool Serves(DrawList list, ScreenCover.Found? cover, int width, int height) =>
         _picture is { } picture && picture.Width == width && picture.Height == height && _underCover == cover.HasValue
-        && (cover is not { } found || found.Corners(list).SequenceEqual(_corners));
+        && (cover is not { } found
+            || (found.Still ? found.Command == _splitCommand
+                : _splitCommand < 0 && found.Corners(list).SequenceEqual(_corners)));
 
     /// <summary>
     /// Lays the picture on the frame where it is drawn again, in place of what was there: within its damage, in whole
@@ -62,7 +67,10 @@ internal sealed class ListGround : IDisposable
         _unused = 0;
     }
 
-    /// <summary>Keeps the frame, drawn whole so far, as the picture under the list, or under the cover if one is given.</summary>
+    /// <summary>
+    /// Keeps the frame, drawn whole so far, as the picture under the list, or under the cover or as far as the split if
+    /// one is given.
+    /// </summary>
     public void Keep(RenderTarget frame, DrawList list, ScreenCover.Found? cover)
     {
         if (_picture is not { } picture || picture.Width != frame.Width || picture.Height != frame.Height)
@@ -74,7 +82,8 @@ internal sealed class ListGround : IDisposable
         frame.CopyTo(picture, withDepth: false);
         frame.Bind();
         _underCover = cover.HasValue;
-        if (cover is { } found)
+        _splitCommand = cover is { Still: true } split ? split.Command : -1;
+        if (cover is { Still: false } found)
         {
             found.Corners(list).CopyTo(_corners);
         }

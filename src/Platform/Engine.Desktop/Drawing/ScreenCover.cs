@@ -106,8 +106,12 @@ internal static class ScreenCover
         { } at => new(0, at.Command + 1, 0, at.After),
     };
 
-    /// <summary>A cover: the command that draws it, and the vertex after its quad.</summary>
-    public readonly record struct Found(int Command, int After)
+    /// <summary>
+    /// A cover: the command that draws it, and the vertex after its quad. With <paramref name="Still"/>, no cover but the
+    /// end of the list's first commands, which stand while what follows them moves: the command that ends them, and the
+    /// vertex after its last.
+    /// </summary>
+    public readonly record struct Found(int Command, int After, bool Still = false)
     {
         /// <summary>The corners of its quad in the list.</summary>
         public ReadOnlySpan<DrawVertex> Corners(DrawList list) => list.Vertices.Slice(After - QuadVertices, QuadVertices);

@@ -99,11 +99,14 @@ internal sealed class StillOverlay : IDisposable
     public void Dispose() => Release();
 
     /// <summary>A list as it was drawn, with the versions of its textures.</summary>
-    private sealed class Snapshot
+    internal sealed class Snapshot
     {
         private readonly List<DrawCommand> _commands = [];
         private readonly List<int> _versions = [];
         private DrawVertex[] _vertices = [];
+
+        /// <summary>How many commands the list had.</summary>
+        public int Count => _commands.Count;
 
         public void Take(DrawList list)
         {

@@ -170,6 +170,7 @@ public sealed class DesktopWindow : IDisposable
         _resting = quiet;
         _controlsMove = quiet && _painter.ControlsChanged && RestFrameRate < SmoothFrameRate;
         _painter.FigureInterval = _controlsMove ? 1f / RestFrameRate : null;
+        _painter.ControlsMove = _controlsMove;
 
         // A frame that has time left is shown at once, before the wait. One that ran past its end is shown as the
         // frames of an unpaced window are, once the next has been stepped and surveyed: a machine too slow for the

@@ -10,6 +10,9 @@ public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel
     private bool _canClick;
     private int _unlockTimer;
 
+    /// <summary>The screen's rate at rest that the panel came over, as the fight's result's, given back as it closes.</summary>
+    private int _formerRestRate;
+
     public Menu_RewardPanel()
         : base("Reward", "RewardPanel") => DependencyPackages = ["BattlePassMain"];
 
@@ -55,6 +58,11 @@ public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel
         // Shown again after another menu, it must not reveal the whole award anew.
         base.OnOpen(info.IsAdd ? info : info with { Args = null });
         _canClick = true;
+
+        // While nothing is touched, the scene's sunburst and the rays over it turn smoothly at the result's rate, and
+        // the whole screen that they cover is drawn two thirds as often as at the full rate.
+        _formerRestRate = Application.RestFrameRate;
+        Application.RestFrameRate = Menu_FightResult.RestFrameRate;
         _lastSubScene = SceneLoadManager.Instance.CurrentSubScene;
         _stage = RewardObtainController.Instance ?? throw new InvalidOperationException("The reward scene is not loaded.");
         LobbyUiEvent.OnBoxOpenDisplayFinished += HandleRewardQueueWrapper;
@@ -76,6 +84,8 @@ public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel
     {
         StopListening();
         _canClick = false;
+        if (Application.RestFrameRate == Menu_FightResult.RestFrameRate)
+            Application.RestFrameRate = _formerRestRate;
         SceneLoadManager.Instance.SwitchSubScene(_lastSubScene);
         _stage.OrNull()?.Reset();
         base.OnClose(info);
