@@ -127,6 +127,7 @@ public sealed partial class Menu_OfflineArenaMain()
         _isFilled = true;
         InitUI();
         ShowResult();
+        VM.IsFilled = true;
 
         // A result told from boards that did not come would tell a qualified entry that it failed, once and for good.
         if (!Boards.ShouldRequestOfflineArenaRankInfo && Arena.ShouldPlayOfflineArenaResultAnim())
@@ -276,6 +277,7 @@ public sealed partial class Menu_OfflineArenaMain()
         private readonly Controller _timeFormat = null!;
         private readonly Controller _hasSetup = null!;
         private readonly Controller _rewardStatus = null!;
+        private readonly Controller _filled = null!;
         private readonly UiText _countDown = null!;
 
         public UiButton SetupButton => _setupButton;
@@ -301,6 +303,13 @@ public sealed partial class Menu_OfflineArenaMain()
         {
             get => _timeFormat.SelectedIndex;
             set => _timeFormat.SelectedIndex = value;
+        }
+
+        /// <summary>Shows what tells of the season, which waits for the season's first answers.</summary>
+        public bool IsFilled
+        {
+            get => _filled.IsOn;
+            set => _filled.IsOn = value;
         }
 
         public bool HasSetup
