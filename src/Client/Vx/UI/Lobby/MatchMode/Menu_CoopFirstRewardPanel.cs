@@ -47,6 +47,7 @@ public sealed class Menu_CoopFirstRewardPanel()
         ResetArgs.EndTime = activity.ServerData?.firstPassRewardResetAt ?? 0;
         _resetTime.UpdateWidgetArgs(ResetArgs);
         VM.RewardList.NumItems = _activity.FirstPassAward.Count;
+        VM.Loaded.IsOn = true;
     }
 
     private void RenderItem(int index, UiObject view)
@@ -77,5 +78,6 @@ public sealed class Menu_CoopFirstRewardPanel()
         public UiList RewardList = null!;
         public UiButton ObtainButton = null!;
         public Controller RewardController = null!;
+        public Controller Loaded = null!;
     }
 }

@@ -37,6 +37,7 @@ public sealed class Menu_CoopLevelInfo()
         VM.HighestTurnText.SetVar("Turn", activity.ServerData?.score ?? 0).ApplyVars();
         _turns = [.. activity.TurnCfgs.Keys.Order()];
         VM.TurnList.NumItems = _turns.Count;
+        VM.Loaded.IsOn = true;
     }
 
     private void RenderTurn(int index, UiObject view)
@@ -61,5 +62,6 @@ public sealed class Menu_CoopLevelInfo()
     {
         public UiText HighestTurnText = null!;
         public UiList TurnList = null!;
+        public Controller Loaded = null!;
     }
 }

@@ -29,6 +29,7 @@ public sealed class SubWidget_CoopChallengeCountInfo()
         VM.ShowHelpCountController.IsOn = isHelp;
         VM.CountText.SetVar("Current", isHelp ? helps : fights)
             .SetVar("Max", isHelp ? Coop.ConstCfg.MaxHelpCount : Coop.ConstCfg.MaxBattleCount).ApplyVars();
+        VM.Counted.IsOn = true;
     }
 
     public sealed class ViewModel : VellumViewModelBase
@@ -36,5 +37,6 @@ public sealed class SubWidget_CoopChallengeCountInfo()
         public UiText CountText = null!;
         public UiGraph ChallengeCountInfoClickArea = null!;
         public Controller ShowHelpCountController = null!;
+        public Controller Counted = null!;
     }
 }
