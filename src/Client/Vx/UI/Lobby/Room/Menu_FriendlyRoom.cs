@@ -147,9 +147,12 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
     {
         var (fights, helps) = await MatchModeCoopSystem.Instance.GetChallengeCount();
         if (!life.IsCancellationRequested)
+        {
             VM.CoopParticipateController.SelectedIndex = (int)(fights != 0 ? ECoopParticipateType.Battle
                 : helps != 0 ? ECoopParticipateType.Help
                 : ECoopParticipateType.None);
+            VM.Counted.IsOn = true;
+        }
     }
 
     private void Copy()
@@ -195,6 +198,7 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
         public Controller LocalPlayerReadyController = null!;
         public Controller RoomTypeController = null!;
         public Controller CoopParticipateController = null!;
+        public Controller Counted = null!;
         public UiComponent ComChatMsgTip = null!;
     }
 }
