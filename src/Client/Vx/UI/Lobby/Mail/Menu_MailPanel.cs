@@ -44,7 +44,10 @@ public sealed class Menu_MailPanel() : VellumMenuWidget<Menu_MailPanel.ViewModel
         _playListAnim = true;
         After(ListAnimDuration, () => _playListAnim = false);
         if (info.IsAdd)
+        {
+            VM.Listed.IsOn = false;
             Fetch().Forget();
+        }
     }
 
     private async Task Fetch()

@@ -24,6 +24,7 @@ public sealed class Menu_CoopLevelInfo()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        VM.Loaded.IsOn = false;
         Load(LifeToken).Forget();
     }
 

@@ -25,6 +25,7 @@ public sealed class Menu_CoopTurnRewardPanel()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        VM.Loaded.IsOn = false;
         Load(LifeToken).Forget();
     }
 

@@ -9,6 +9,7 @@ public sealed class SubWidget_CoopChallengeCountInfo()
     public override void OnConstruct()
     {
         base.OnConstruct();
+        VM.Counted.IsOn = false;
         Subscribe(() => Coop.OnChallengeCountChange += Apply, () => Coop.OnChallengeCountChange -= Apply);
         Listen(
             VM.ChallengeCountInfoClickArea.OnClick,

@@ -47,6 +47,7 @@ public sealed partial class Menu_OfflineArenaMain()
         base.OnConstruct();
         DependencyPackages = ["Lobby", "LeaderBoard", "FightResult"];
         (_matchModeConfig, _matchModeActConfig, _entryRewardCfg, _timerId, _isFilled) = (null, null, null, 0, false);
+        VM.IsFilled = false;
         _currentRecord = VellumSubWidget.CreateWidget<SubWidget_OfflineArenaBattleRecord>(this, VM.CurrentBattleRecord);
         _resultPanel = VellumSubWidget.CreateWidget<SubWidget_OfflineArenaResult>(this, VM.ResultPanel);
         _rewardIcon = VellumSubWidget.CreateWidget<SubWidget_ItemLoader>(this, VM.RewardIcon);

@@ -36,6 +36,7 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
     {
         base.OnConstruct();
         _lastReadyTime = 0;
+        VM.Counted.IsOn = false;
         Listen(VM.CopyButton.OnClick, Copy);
         Listen(VM.ReadyButton.OnClick, ToggleReady);
         Listen(VM.LeaveButton.OnClick, () => PopupManager.Instance.Add("E_Room_LeaveRoom", OnConfirmLeaveRoom));
