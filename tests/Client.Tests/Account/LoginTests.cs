@@ -132,21 +132,22 @@ public sealed class LoginTests
         game.LogIn();
     }
 
-    // The reason comes first; the failure of the sign-in, which says no more, waits behind it.
+    // The reason comes first; the failure of the sign-in, which says no more, waits behind it. The server's clock is
+    // the one that is off here, which the client cannot tell from its own: the reason blames neither.
     [Fact]
     public void AServerWhoseClockIsOffSaysSoBeforeTheSignInFails()
     {
         using var game = new OnlineClient(clockAhead: TimeSpan.FromHours(1)).Agree();
 
         game.SubmitLogin();
-        game.Await(() => game.Client.ShowsText("clock is off") || game.Client.ShowsText("could not be signed in"));
+        game.Await(() => game.Client.ShowsText("the server's are too far apart") || game.Client.ShowsText("could not be signed in"));
         game.Idle(0.7f);
         var texts = game.Client.Shown.OfType<UiText>().Select(text => text.ShownText).ToList();
         Assert.True(
-            texts.FindLastIndex(text => text.Contains("clock is off"))
+            texts.FindLastIndex(text => text.Contains("the server's are too far apart"))
             > texts.FindLastIndex(text => text.Contains("could not be signed in")),
             "The reason is not in front of the sign-in's failure.");
-        game.Confirm("clock is off", "OK");
+        game.Confirm("the server's are too far apart", "OK");
         game.Confirm("could not be signed in", "OK");
 
         Assert.False(LoginSystem.Instance.HasLogin);

@@ -30,4 +30,18 @@ public sealed class ActivityTests
         Fetch();
         Assert.Equal((0, 1), (Dot(9001), Dot(9002)));
     }
+
+    // The calendar's countdown read "Under 1m", its time before it is told its end, while the days were on their way;
+    // the days then hid it, for a calendar without an end.
+    [Fact]
+    public void ACalendarCountsDownAtOnceWhileItsDaysAreOnTheirWay()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.Edit(account => account.Get<UnlockedFunctions>().All.AddRange(Enum.GetValues<E_FUNC_TYPE>()));
+        peer.LogIn();
+
+        Assert.Empty(peer.ShownOnlyWhileWaiting(() => MenuManager.Instance.PushStacked("Activity")));
+        Assert.NotEmpty(peer.Sent<MSGGetSignInInfoReq>());
+    }
 }

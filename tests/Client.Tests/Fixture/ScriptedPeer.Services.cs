@@ -106,6 +106,9 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
     private void Deliver()
     {
         Host.Server.Timers.RunDue();
+        if (Holds)
+            return;
+
         for (var count = _inbox.Count; count > 0 && _inbox.TryDequeue(out var frame); count--)
             OnDataReceived?.Invoke(frame, 0, frame.Length);
     }

@@ -32,6 +32,9 @@ public sealed partial class ScriptedPeer : IDisposable
 
     public int Logins { get; private set; }
 
+    /// <summary>While set, replies and notices wait on the way, as from a server that is slow to answer.</summary>
+    public bool Holds { get; set; }
+
     /// <summary>Signs in as a developer and runs until the lobby is up and its first requests are answered.</summary>
     public ScriptedPeer LogIn(string account = "ada")
     {
@@ -82,6 +85,21 @@ public sealed partial class ScriptedPeer : IDisposable
         return _client.Host.Run(task);
     }
 
+    /// <summary>
+    /// Opens a screen while its answers are held back for a second, then lets them come: the texts that it showed while
+    /// it waited and no longer shows once filled. A screen that shows nothing made up before its data returns none.
+    /// </summary>
+    public List<string> ShownOnlyWhileWaiting(Action open)
+    {
+        Holds = true;
+        open();
+        _client.Host.RunFor(1);
+        var waiting = ShownTexts();
+        Holds = false;
+        _client.Settle();
+        return [.. waiting.Except(ShownTexts())];
+    }
+
     /// <summary>Sends a notify, or a reply out of turn, and runs the frame in which it arrives.</summary>
     public void Push(object message, ulong token = 0, uint seq = 0) => PushBytes(Frame.Encode(message, seq, 0, token));
 
@@ -110,4 +128,16 @@ public sealed partial class ScriptedPeer : IDisposable
     }
 
     private static uint IdOf<T>() => ProtoManager.GetMessageId(typeof(T));
+
+    // The note that the game waits for the server is no part of the screen.
+    private List<string> ShownTexts()
+    {
+        var notes = _client.Shown.OfType<UiComponent>().Where(shown => shown.ResourceName == "InteractBlocker").ToList();
+        return
+        [
+            .. _client.Shown.OfType<UiText>()
+                .Where(text => text.ShownText != "" && !notes.Any(note => note.IsAncestorOf(text)))
+                .Select(text => text.ShownText),
+        ];
+    }
 }

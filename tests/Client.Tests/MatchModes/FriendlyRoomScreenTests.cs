@@ -36,4 +36,26 @@ public sealed class FriendlyRoomScreenTests
         static E_FRIENDLY_ROOM_PLY_STATE OwnSeat() => RoomSystem.Instance.CachedFriendlyRoomInfo!.players
             .Single(player => player.uid == PlayerSystem.Instance.Uin).state;
     }
+
+    // The line of the layout's first page, that the fight counts as one of today's, showed while the fights were counted.
+    [Fact]
+    public void ACoopRoomSaysHowItsFightCountsOnlyOnceTheDaysFightsAreCounted()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.Edit(account => account.Get<LocalServer.UnlockedFunctions>().All.AddRange(Enum.GetValues<E_FUNC_TYPE>()));
+        peer.LogIn();
+        DataCacheSystem.Instance.InvalidateData(EDataAccessType.GetCoopModeInfo);
+        peer.Ignore<MSGGetCoopModeInfoReq>();
+        client.Host.Run(RoomSystem.Instance.CreateFriendlyRoom(MatchModeCoopSystem.CoopActivityTable.Rows.First().Id));
+        client.Settle();
+        Assert.False(client.ShowsText("today"));
+
+        peer.Restore<MSGGetCoopModeInfoReq>();
+        peer.Push(
+            new MSGGetCoopModeInfoRsp { battleCount = MatchModeCoopSystem.Instance.ConstCfg.MaxBattleCount },
+            seq: peer.SentFrames<MSGGetCoopModeInfoReq>()[^1].Head.reqseq);
+        client.Settle();
+        Assert.True(client.ShowsText("No co-op fights left today"));
+    }
 }

@@ -86,6 +86,17 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.Equal(1, _resultsPlayed);
     }
 
+    // Its own layout's countdown, the stage of a season that was never fought and an entry never made would show while
+    // the season's answers are on their way.
+    [Fact]
+    public void TheHubTellsNothingOfTheSeasonBeforeItsAnswersCome()
+    {
+        Assert.Empty(_peer.ShownOnlyWhileWaiting(() => PushHub()));
+        var hub = (Menu_OfflineArenaMain)MenuManager.Instance.Get("OfflineArenaMain")!;
+        Assert.Equal(Menu_OfflineArenaMain.Stage.AfterMatch, hub.VM.StageController);
+        Assert.True(_client.ShowsText("1d 0h left"));
+    }
+
     [Fact]
     public void AResultIsNeitherPlayedNorMarkedSeenUntilBothBoardsOfTheSeasonCame()
     {
@@ -250,15 +261,16 @@ public sealed class OfflineArenaScreenTests : IDisposable
 
     private Menu_OfflineArenaMain OpenHub()
     {
-        var mode = MatchModeSystem.MatchModeTable.GetItem(6);
-        MenuManager.Instance.PushStacked("OfflineArenaMain", new Menu_OfflineArenaMain.Args
-        {
-            MatchModeConfig = mode,
-            MatchModeActConfig = MatchModeSystem.MatchModeActivityTable.GetItem(6),
-        });
+        PushHub();
         _client.Settle();
         return (Menu_OfflineArenaMain)MenuManager.Instance.Get("OfflineArenaMain")!;
     }
+
+    private static void PushHub() => MenuManager.Instance.PushStacked("OfflineArenaMain", new Menu_OfflineArenaMain.Args
+    {
+        MatchModeConfig = MatchModeSystem.MatchModeTable.GetItem(6),
+        MatchModeActConfig = MatchModeSystem.MatchModeActivityTable.GetItem(6),
+    });
 
     private void CountResult() => _resultsPlayed++;
 

@@ -83,6 +83,29 @@ public sealed class LeaderBoardScreenTests : SocialTest
         Assert.NotEmpty(Client.TakeErrors());
     }
 
+    // The podium's open places and the player's own row as "Player" with 0 would show while the board is on its way.
+    [Theory]
+    [InlineData("LeaderBoardFullScreen")]
+    [InlineData("LeaderBoardOfflineArena")]
+    public void ABoardShowsNoPlaceOrScoreBeforeItsAnswersCome(string menu)
+    {
+        Peer.Answer<MSGGetRankReq>(_ => new MSGRankInfo
+        {
+            members = [.. Enumerable.Range(1, 4).Select(n => new rankMemberInfo { uid = (ulong)n, name = $"p{n}", cups = 10 })],
+        });
+        Peer.Answer<MSGGetOfflineRankReq>(_ => new MSGGetOfflineRankRsp
+        {
+            rank_members = [.. Enumerable.Range(1, 4).Select(n => new SCSOfflineRankInfo { member = new() { uid = (ulong)n, name = $"p{n}", cups = 10 } })],
+        });
+        Peer.Answer<MSGGetOfflineArenaSelfRankReq>(_ => new MSGGetOfflineArenaSelfRankRsp { rank = 5, score = 80 });
+        WidgetArgs? args = menu == "LeaderBoardFullScreen"
+            ? new Menu_LeaderBoard.Args { MatchModeActId = Ladder, Type = Menu_LeaderBoard.LeaderBoardType.Ladder }
+            : null;
+
+        Assert.Empty(Peer.ShownOnlyWhileWaiting(() => MenuManager.Instance.PushStacked(menu, args)));
+        Assert.True(Client.ShowsText("p1"));
+    }
+
     [Fact]
     public void ArenaScoresAreTenthsWithTwoDecimalsInAnyCulture()
     {

@@ -4,6 +4,14 @@ namespace Client.Tests;
 
 public sealed class MailScreenTests : SocialTest
 {
+    // The count, "0/100" in its layout, would show while the list is on its way.
+    [Fact]
+    public void TheBoxCountsItsMailOnlyOnceTheListHasCome()
+    {
+        Assert.Empty(Peer.ShownOnlyWhileWaiting(() => MenuManager.Instance.PushStacked("MailPanel")));
+        Assert.True(Client.ShowsText($"1/{GlobalConstants.Row.MailMaxNums}"));
+    }
+
     [Fact]
     public void TheWelcomeMailIsReadClaimedAndDeletedDownToTheEmptyBox()
     {

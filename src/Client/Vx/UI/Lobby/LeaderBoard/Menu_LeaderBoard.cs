@@ -70,6 +70,7 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
         base.OnOpen(info);
         _playListAnim = true;
         After(ListAnimDuration, () => _playListAnim = false);
+        VM.SelfKnown.IsOn = false;
         GetRankInfo().Forget();
         VM.ArenaNoSignUp.IsOn = true;
     }
@@ -194,10 +195,14 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
         SelfArgs.Name = PlayerSystem.Instance.GetPlayerNickname();
         SelfArgs.Rank = (uint)int.Max(cache.SelfRank, 0);
         SelfArgs.HasRank = cache.SelfRank > 0;
-        _self.UpdateWidgetArgs(SelfArgs);
+        ShowSelf();
     }
 
-    protected void ShowSelf() => _self.UpdateWidgetArgs(SelfArgs);
+    protected void ShowSelf()
+    {
+        _self.UpdateWidgetArgs(SelfArgs);
+        VM.SelfKnown.IsOn = true;
+    }
 
     protected void ShowTop() => _top.UpdateWidgetArgs(TopArgs);
 
@@ -228,6 +233,7 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
 
         // Page 0 shows the notice that the player missed the last season.
         private readonly Controller _arenaNoSignUp = null!;
+        private readonly Controller _selfKnown = null!;
         private readonly UiText _warZoneText = null!;
 
         public UiButton RewardButton => _rewardButton;
@@ -236,6 +242,7 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
         public Controller ShowRewardController => _showRewardController;
         public Controller ShowWarZoneController => _showWarZoneController;
         public Controller ArenaNoSignUp => _arenaNoSignUp;
+        public Controller SelfKnown => _selfKnown;
         public UiText WarZoneText => _warZoneText;
     }
 }

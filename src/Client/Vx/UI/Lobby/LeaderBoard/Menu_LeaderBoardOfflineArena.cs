@@ -24,6 +24,7 @@ public sealed class Menu_LeaderBoardOfflineArena : Menu_LeaderBoardFullScreen
     {
         if (Boards.ShouldRequestOfflineArenaRankInfo)
         {
+            VM.StatusController.SelectedIndex = (int)Status.Waiting;
             await Boards.GetOfflineArenaLeaderBoard(Final, 1);
             await Boards.GetOfflineArenaSelfRankInfo();
             if (!HasView)

@@ -44,7 +44,10 @@ public sealed class Menu_MailPanel() : VellumMenuWidget<Menu_MailPanel.ViewModel
         _playListAnim = true;
         After(ListAnimDuration, () => _playListAnim = false);
         if (info.IsAdd)
+        {
+            VM.Listed.IsOn = false;
             Fetch().Forget();
+        }
     }
 
     private async Task Fetch()
@@ -60,6 +63,7 @@ public sealed class Menu_MailPanel() : VellumMenuWidget<Menu_MailPanel.ViewModel
         var count = mails.Count;
         VM.CtrlEmpty.IsOn = count < 1;
         VM.TxtCount.SetVar("count", count).SetVar("total", GlobalConstants.Row.MailMaxNums).ApplyVars();
+        VM.Listed.IsOn = true;
         Resize(_mailItemArgs, count, () => new SubWidget_MailItem.Args());
         Resize(_aniItemArgs, count, () => new SubWidget_LeaderBoardCommonListItem.AnimArgs());
         for (var i = 0; i < count; i++)
@@ -143,5 +147,6 @@ public sealed class Menu_MailPanel() : VellumMenuWidget<Menu_MailPanel.ViewModel
         public UiButton TipsButton = null!;
         public UiText TxtCount = null!;
         public Controller CtrlEmpty = null!;
+        public Controller Listed = null!;
     }
 }

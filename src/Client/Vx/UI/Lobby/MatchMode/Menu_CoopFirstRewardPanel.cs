@@ -34,6 +34,7 @@ public sealed class Menu_CoopFirstRewardPanel()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        VM.Loaded.IsOn = false;
         Load(LifeToken).Forget();
     }
 
@@ -47,6 +48,7 @@ public sealed class Menu_CoopFirstRewardPanel()
         ResetArgs.EndTime = activity.ServerData?.firstPassRewardResetAt ?? 0;
         _resetTime.UpdateWidgetArgs(ResetArgs);
         VM.RewardList.NumItems = _activity.FirstPassAward.Count;
+        VM.Loaded.IsOn = true;
     }
 
     private void RenderItem(int index, UiObject view)
@@ -77,5 +79,6 @@ public sealed class Menu_CoopFirstRewardPanel()
         public UiList RewardList = null!;
         public UiButton ObtainButton = null!;
         public Controller RewardController = null!;
+        public Controller Loaded = null!;
     }
 }

@@ -24,6 +24,7 @@ public sealed class Menu_CoopLevelInfo()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        VM.Loaded.IsOn = false;
         Load(LifeToken).Forget();
     }
 
@@ -37,6 +38,7 @@ public sealed class Menu_CoopLevelInfo()
         VM.HighestTurnText.SetVar("Turn", activity.ServerData?.score ?? 0).ApplyVars();
         _turns = [.. activity.TurnCfgs.Keys.Order()];
         VM.TurnList.NumItems = _turns.Count;
+        VM.Loaded.IsOn = true;
     }
 
     private void RenderTurn(int index, UiObject view)
@@ -61,5 +63,6 @@ public sealed class Menu_CoopLevelInfo()
     {
         public UiText HighestTurnText = null!;
         public UiList TurnList = null!;
+        public Controller Loaded = null!;
     }
 }

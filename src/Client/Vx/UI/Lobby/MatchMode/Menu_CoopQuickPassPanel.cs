@@ -39,6 +39,8 @@ public sealed class Menu_CoopQuickPassPanel()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        // The best turn came with the panel, so it shows at once rather than a turn 0 while the rewards load.
+        VM.HighestTurnText.SetVar("Turn", _highestTurn).ApplyVars();
         Load(LifeToken).Forget();
     }
 

@@ -25,6 +25,7 @@ public sealed class Menu_CoopTurnRewardPanel()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        VM.Loaded.IsOn = false;
         Load(LifeToken).Forget();
     }
 
@@ -37,6 +38,7 @@ public sealed class Menu_CoopTurnRewardPanel()
         _turns = [.. activity.TurnRewardGroupCfgs.Keys.Order()];
         VM.TurnRewardList.NumItems = _turns.Count;
         VM.HighestTurnText.SetVar("Turn", activity.ServerData?.score ?? 0).ApplyVars();
+        VM.Loaded.IsOn = true;
     }
 
     private void RenderRow(int index, UiObject view)
@@ -57,5 +59,6 @@ public sealed class Menu_CoopTurnRewardPanel()
     {
         public UiList TurnRewardList = null!;
         public UiText HighestTurnText = null!;
+        public Controller Loaded = null!;
     }
 }

@@ -9,6 +9,7 @@ public sealed class SubWidget_CoopChallengeCountInfo()
     public override void OnConstruct()
     {
         base.OnConstruct();
+        VM.Counted.IsOn = false;
         Subscribe(() => Coop.OnChallengeCountChange += Apply, () => Coop.OnChallengeCountChange -= Apply);
         Listen(
             VM.ChallengeCountInfoClickArea.OnClick,
@@ -29,6 +30,7 @@ public sealed class SubWidget_CoopChallengeCountInfo()
         VM.ShowHelpCountController.IsOn = isHelp;
         VM.CountText.SetVar("Current", isHelp ? helps : fights)
             .SetVar("Max", isHelp ? Coop.ConstCfg.MaxHelpCount : Coop.ConstCfg.MaxBattleCount).ApplyVars();
+        VM.Counted.IsOn = true;
     }
 
     public sealed class ViewModel : VellumViewModelBase
@@ -36,5 +38,6 @@ public sealed class SubWidget_CoopChallengeCountInfo()
         public UiText CountText = null!;
         public UiGraph ChallengeCountInfoClickArea = null!;
         public Controller ShowHelpCountController = null!;
+        public Controller Counted = null!;
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class Menu_OfflineArenaMain()
         base.OnConstruct();
         DependencyPackages = ["Lobby", "LeaderBoard", "FightResult"];
         (_matchModeConfig, _matchModeActConfig, _entryRewardCfg, _timerId, _isFilled) = (null, null, null, 0, false);
+        VM.IsFilled = false;
         _currentRecord = VellumSubWidget.CreateWidget<SubWidget_OfflineArenaBattleRecord>(this, VM.CurrentBattleRecord);
         _resultPanel = VellumSubWidget.CreateWidget<SubWidget_OfflineArenaResult>(this, VM.ResultPanel);
         _rewardIcon = VellumSubWidget.CreateWidget<SubWidget_ItemLoader>(this, VM.RewardIcon);
@@ -127,6 +128,7 @@ public sealed partial class Menu_OfflineArenaMain()
         _isFilled = true;
         InitUI();
         ShowResult();
+        VM.IsFilled = true;
 
         // A result told from boards that did not come would tell a qualified entry that it failed, once and for good.
         if (!Boards.ShouldRequestOfflineArenaRankInfo && Arena.ShouldPlayOfflineArenaResultAnim())
@@ -276,6 +278,7 @@ public sealed partial class Menu_OfflineArenaMain()
         private readonly Controller _timeFormat = null!;
         private readonly Controller _hasSetup = null!;
         private readonly Controller _rewardStatus = null!;
+        private readonly Controller _filled = null!;
         private readonly UiText _countDown = null!;
 
         public UiButton SetupButton => _setupButton;
@@ -301,6 +304,13 @@ public sealed partial class Menu_OfflineArenaMain()
         {
             get => _timeFormat.SelectedIndex;
             set => _timeFormat.SelectedIndex = value;
+        }
+
+        /// <summary>Shows what tells of the season, which waits for the season's first answers.</summary>
+        public bool IsFilled
+        {
+            get => _filled.IsOn;
+            set => _filled.IsOn = value;
         }
 
         public bool HasSetup

@@ -36,6 +36,7 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
     {
         base.OnConstruct();
         _lastReadyTime = 0;
+        VM.Counted.IsOn = false;
         Listen(VM.CopyButton.OnClick, Copy);
         Listen(VM.ReadyButton.OnClick, ToggleReady);
         Listen(VM.LeaveButton.OnClick, () => PopupManager.Instance.Add("E_Room_LeaveRoom", OnConfirmLeaveRoom));
@@ -147,9 +148,12 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
     {
         var (fights, helps) = await MatchModeCoopSystem.Instance.GetChallengeCount();
         if (!life.IsCancellationRequested)
+        {
             VM.CoopParticipateController.SelectedIndex = (int)(fights != 0 ? ECoopParticipateType.Battle
                 : helps != 0 ? ECoopParticipateType.Help
                 : ECoopParticipateType.None);
+            VM.Counted.IsOn = true;
+        }
     }
 
     private void Copy()
@@ -195,6 +199,7 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
         public Controller LocalPlayerReadyController = null!;
         public Controller RoomTypeController = null!;
         public Controller CoopParticipateController = null!;
+        public Controller Counted = null!;
         public UiComponent ComChatMsgTip = null!;
     }
 }

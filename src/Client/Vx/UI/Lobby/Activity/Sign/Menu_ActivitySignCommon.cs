@@ -65,6 +65,9 @@ public abstract class Menu_ActivitySignCommon(string component)
         _signConfigs = ActivitySignSystem.Instance.GetSignInConfigs(calendar);
         if (tab.ShowOpenAni)
             VM.Open.Play();
+
+        // The calendar's end came with its tab, so its countdown need not wait for the days.
+        ShowTimeLeft(tab);
         await ActivitySignSystem.Instance.GetSignItems(calendar);
         if (life.IsCancellationRequested)
             return;
@@ -92,6 +95,11 @@ public abstract class Menu_ActivitySignCommon(string component)
         }
 
         VM.LstItems.NumItems = _activitySignItemArgs.Count;
+        ShowTimeLeft(tab);
+    }
+
+    private void ShowTimeLeft(SubWidget_ActivityTabButton.Args tab)
+    {
         var isRunning = LoginSystem.Instance.ServerTime < tab.ScsOperation.endTime;
         VM.ComTime.Visible = isRunning;
         IsTickable = isRunning;
