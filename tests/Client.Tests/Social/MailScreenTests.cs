@@ -46,7 +46,7 @@ public sealed class MailScreenTests : SocialTest
         Assert.Empty(MailSystem.Instance.MailSummaries);
         Assert.Equal("MailPanel", MenuManager.Instance.GetTopStackedMenu());
         Assert.True(panel.VM.CtrlEmpty.IsOn);
-        Assert.True(Client.ShowsText("No mail yet"));
+        Assert.True(Client.ShowsText("No mail. Letters and gifts"));
         // The help stays where it was, though the buttons beside it have gone.
         Assert.Equal(help, Client.Find("TipsButton")!.StageBounds.Center);
     }

@@ -92,6 +92,14 @@ public sealed partial class ServerGmSystem
             return;
         }
 
+        // The blessing screen shows the blessing that has just unlocked, and only its animation lets it close: opened
+        // with none, nothing plays and it would hold the player until a restart.
+        if (menuName == "SeasonBlessUnlock")
+        {
+            LogInfo("The blessing screen needs a blessing: unlock one with UnlockSeasonBless.");
+            return;
+        }
+
         MenuManager.Instance.OpenOverlay(menuName);
     }
 

@@ -93,7 +93,9 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
     public override void OnOpen(WidgetTransitionInfo info)
     {
         var season = Quests.QuestGenerationDict.GetValueOrDefault(E_QUEST_TYPE.E_QUEST_TYPE_SEASON);
-        var isComing = Quests.GetNextQuestRefreshTime(E_QUEST_TYPE.E_QUEST_TYPE_SEASON) > ServerTime;
+        // On the season's last wave the next generation is the season's end, which brings no quest of this season.
+        var next = Quests.GetNextQuestRefreshTime(E_QUEST_TYPE.E_QUEST_TYPE_SEASON);
+        var isComing = next > ServerTime && SeasonSystem.Instance.EndsAfter(next);
         _seasonQuestUpdateCount =
             isComing && !SeasonSystem.Instance.IsSeasonEnd ? (int)(season?.NumberOneTime ?? 0) : 0;
         base.OnOpen(info);
