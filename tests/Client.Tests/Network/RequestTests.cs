@@ -30,6 +30,23 @@ public sealed class RequestTests
     });
 
     [Fact]
+    public void ARequestUnansweredAfterItsResumeTimesOutInsteadOfResumingAgain() => Online((client, peer) =>
+    {
+        peer.Ignore<MSGModifyNicknameReq>();
+        var rename = Rename("Grace");
+        client.Host.RunFor(10.5f);
+        Assert.Equal((1, 3), (peer.Resumes, peer.Sent<MSGModifyNicknameReq>().Count));
+
+        Assert.Equal(SendOperationRet.Timeout, client.Host.Run(rename).Ret);
+        client.Host.RunFor(30);
+        Assert.Equal((1, 4, State.Working, default(InteractBlockReason)),
+            (peer.Resumes, peer.Sent<MSGModifyNicknameReq>().Count, Network, Blocks));
+
+        peer.Restore<MSGModifyNicknameReq>();
+        Assert.True(client.Host.Run(Rename("Grace")).IsAccepted);
+    });
+
+    [Fact]
     public void ARefusedResumeAbortsWhatWaitsAndLogsInSilently() => Online((client, peer) =>
     {
         peer.Ignore<MSGModifyNicknameReq>();

@@ -7,6 +7,7 @@ internal abstract class SendOperation(
     private readonly MemoryStream _reqStream = new();
     private int _resendCount = options.ResendCount;
     private int _timeoutTimerId;
+    private bool _isResentAfterResume;
 
     public uint ReqId { get; } = ProtoManager.GetMessageId(reqBody.GetType());
     public uint RspId { get; } = ProtoManager.GetMessageId(rspType);
@@ -62,6 +63,7 @@ internal abstract class SendOperation(
     public void SendAfterReconnect()
     {
         _resendCount = options.ResendCount;
+        _isResentAfterResume = true;
         Send();
     }
 
@@ -80,6 +82,8 @@ internal abstract class SendOperation(
 
     protected abstract void SetResult(object? reply, SendOperationRet ret, int errorCode);
 
+    // A request has the connection renewed once. One still unanswered on the renewed connection ends as timed out:
+    // asking for another would resend it, and all that waits with it, into the same queue, without end.
     private void OnSendTimeout()
     {
         _timeoutTimerId = 0;
@@ -94,7 +98,7 @@ internal abstract class SendOperation(
         {
             Resend();
         }
-        else if (options.ThrowTimeoutEvent)
+        else if (options.ThrowTimeoutEvent && !_isResentAfterResume)
         {
             manager.OnSendTimeoutEvent();
         }
