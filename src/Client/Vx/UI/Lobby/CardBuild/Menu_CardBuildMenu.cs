@@ -52,6 +52,7 @@ public sealed partial class Menu_CardBuildMenu()
     public override void OnConstruct()
     {
         base.OnConstruct();
+        Menu_LadderFight.RestAsHomeWhileShown(this);
         BindList();
         Instance = this;
         _cardBuildComboBox = VellumSubWidget.CreateWidget<SubWidget_CardBuildComboBox>(this, VM.CardBuildComboBox);
@@ -117,22 +118,9 @@ public sealed partial class Menu_CardBuildMenu()
         TutorialEvents.CanPlayerScrollList += CanPlayerScrollList;
     }
 
-    public override void OnShow()
-    {
-        base.OnShow();
-        Restful();
-    }
-
-    public override void OnHide()
-    {
-        Rest();
-        base.OnHide();
-    }
-
     public override void OnOpenDone()
     {
         base.OnOpenDone();
-        Restful();
         LobbyUiEvent.OnCardBuildMenuOpened?.Invoke();
         TutorialSystemV2.Instance.RegisterWidget(ETutorialWidget.CardBuild_Slot1, VM.Slots1);
         foreach (var (cardId, button) in _cardButtonCache)
@@ -150,21 +138,7 @@ public sealed partial class Menu_CardBuildMenu()
         if (!info.IsAdd)
             AnalyticsTrackSystem.Instance.OnCardBuildMenuClose(Time.Elapsed);
         TutorialEvents.CanPlayerScrollList -= CanPlayerScrollList;
-        Rest();
         base.OnClose(info);
-    }
-
-    /// <summary>
-    /// At rest, only the cards' figures breathe here, which reads as well at the home's few frames a second. Set once
-    /// the screen is open, as the home gives up its own while it gives way.
-    /// </summary>
-    private static void Restful() => Application.RestFrameRate = Menu_LadderFight.RestFrameRate;
-
-    /// <summary>Gives up the screen's rest rate, unless another has set its own since.</summary>
-    private static void Rest()
-    {
-        if (Application.RestFrameRate == Menu_LadderFight.RestFrameRate)
-            Application.RestFrameRate = 0;
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)

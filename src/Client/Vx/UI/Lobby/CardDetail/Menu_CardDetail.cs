@@ -60,6 +60,7 @@ public sealed partial class Menu_CardDetail()
     public override void OnConstruct()
     {
         base.OnConstruct();
+        Menu_LadderFight.RestAsHomeWhileShown(this);
         _cardInfoPanel = VellumSubWidget.CreateWidget<SubWidget_CardInfoPanel>(this, View);
         _cardInfoPanel.OnStarLevelChanged += OnStarLevelChanged;
         _cardInfoPanel.OnUpdateShowDetail = OnUpdateShowDetail;

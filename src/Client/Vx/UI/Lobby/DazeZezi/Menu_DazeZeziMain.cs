@@ -37,6 +37,7 @@ public sealed class Menu_DazeZeziMain : VellumMenuWidget<Menu_DazeZeziMain.ViewM
     public override void OnConstruct()
     {
         base.OnConstruct();
+        Menu_LadderFight.RestAsHomeWhileShown(this);
         VM.List.SetVirtual();
         VM.List.ItemRenderer = RenderRow;
         _preview = VellumSubWidget.CreateWidget<SubWidget_DazeZeziLevelUpPreview>(this, VM.DazeZeziLevelUpPreview);

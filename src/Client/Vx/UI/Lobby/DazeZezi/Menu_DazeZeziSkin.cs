@@ -20,6 +20,7 @@ public sealed class Menu_DazeZeziSkin() : VellumMenuWidget<Menu_DazeZeziSkin.Vie
     public override void OnConstruct()
     {
         base.OnConstruct();
+        Menu_LadderFight.RestAsHomeWhileShown(this);
         VM.SkinList.SetVirtual();
         VM.SkinList.ItemRenderer = RenderItem;
         _turnArea = new(degrees => _dazeZeziSpawner?.OnRotate(degrees));

@@ -10,6 +10,26 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
     /// <summary>Frames a second that the home needs at rest.</summary>
     public const int RestFrameRate = 5;
 
+    /// <summary>
+    /// Lets a screen where, left alone, only figures breathe rest at the home's rate, which reads as well for them. The
+    /// screen takes it as it shows and again once it is open, as the screen that it covers gives up its own while it
+    /// gives way, and gives it up as it hides or closes, unless another has set a rate of its own since. Called as the
+    /// screen is constructed: a screen's listeners last a life.
+    /// </summary>
+    public static void RestAsHomeWhileShown(IMenuWidget screen)
+    {
+        screen.OnShowEvent += _ => Application.RestFrameRate = RestFrameRate;
+        screen.OnOpenDoneEvent += _ => Application.RestFrameRate = RestFrameRate;
+        screen.OnHideEvent += _ => StopRestingAsHome();
+        screen.OnCloseEvent += (_, _) => StopRestingAsHome();
+    }
+
+    private static void StopRestingAsHome()
+    {
+        if (Application.RestFrameRate == RestFrameRate)
+            Application.RestFrameRate = 0;
+    }
+
     private SubWidget_BattlePassLobbyButton _battlePassButton = null!;
     private SubWidget_PlayerNamePanel _namePanel = null!;
     private SubWidget_FactionButton _factionButton = null!;

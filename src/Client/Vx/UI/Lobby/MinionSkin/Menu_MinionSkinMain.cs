@@ -26,6 +26,7 @@ public sealed class Menu_MinionSkinMain()
     public override void OnConstruct()
     {
         base.OnConstruct();
+        Menu_LadderFight.RestAsHomeWhileShown(this);
         VM.SkinList.SetVirtual();
         VM.SkinList.ItemRenderer = RenderItem;
         _turnArea = new(degrees => _cardDetailGrid?.OnRotate(degrees));
