@@ -28,6 +28,9 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
     public bool ShouldEnterSettle => SettleSeasonInfo is { settlementStep: not SettleFinished };
     public bool IsSeasonEnd => SecondsLeft < 0;
 
+    /// <summary>The Unix seconds at which the current season ends.</summary>
+    public long CurrentSeasonEndTime => _currentSeasonEndTime;
+
     private long SecondsLeft => _currentSeasonEndTime - LoginSystem.Instance.ServerTime;
 
     /// <summary>The Unix seconds of a time of the tables, which is in UTC.</summary>
