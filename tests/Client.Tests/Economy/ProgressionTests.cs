@@ -137,8 +137,12 @@ public sealed class ProgressionTests : EconomyTest
             () => Quests.HasExtraRewardObtained(E_QUEST_TYPE_DAILY));
     });
 
-    [Fact]
-    public void SeasonQuestsHeldWhenTheSeasonEndsGoWithItAndTheNextSeasonsWavesAddUp() => InLobby(() =>
+    // The game stays open past the season's end, or it logs in again after the end (as after a connection lost over
+    // the night), which tells it of the next season before its quests are listed.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SeasonQuestsHeldWhenTheSeasonEndsGoWithItAndTheNextSeasonsWavesAddUp(bool logsInAgain) => InLobby(() =>
     {
         Wait();
         Unlock(E_FUNC_TYPE_BATTLPASSQUEST);
@@ -159,15 +163,23 @@ public sealed class ProgressionTests : EconomyTest
         Answer((0, 7), (1, 8));
         Assert.Equal([7, 8], Held());
 
-        // The game stays open past the season's end, and the next season's list names one quest of its own.
+        // The next season's list names one quest of its own.
         Answer((0, 9));
         var end = SeasonSystem.Instance.GetCurrentSeasonRemainTime();
         Client.Host.Step(frameTime: (float)(end + TimeSpan.FromMinutes(1)).TotalSeconds);
         Assert.True(SeasonSystem.Instance.IsSeasonEnd);
+        if (logsInAgain)
+        {
+            SeasonSystem.Instance.InitSeasonId(SeasonSystem.Instance.CurrentSeasonId + 1);
+            Assert.False(SeasonSystem.Instance.IsSeasonEnd);
+        }
+
         Assert.Equal([9], Held());
 
-        // That season's next wave adds to what it handed out before.
+        // That season's next wave adds to what it handed out before, and so does a login later in that season.
         Answer((1, 10));
+        Assert.Equal([9, 10], Held());
+        SeasonSystem.Instance.InitSeasonId(SeasonSystem.Instance.CurrentSeasonId + (logsInAgain ? 0u : 1u));
         Assert.Equal([9, 10], Held());
     });
 

@@ -103,18 +103,19 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
 
         var quests = LiveQuestDataDict.GetOrCreate(kind);
         var state = StateOf(kind);
-        var seasonEnded = SeasonSystem.Instance.IsSeasonEnd;
+        var season = SeasonSystem.Instance;
 
-        // Season quests end with their season: those held from before its end, which a list of the next season does
-        // not name, are gone, not still open.
-        if (kind == E_QUEST_TYPE_SEASON && seasonEnded && !state.HeldAfterSeasonEnd)
+        // Season quests end with their season: those held from a season that has ended since, which a list of the
+        // next season does not name, are gone, not still open. That holds whether the game stayed open past the end
+        // or logged in again after it, which tells of the next season at once.
+        if (kind == E_QUEST_TYPE_SEASON && state.HeldUntil != 0 && LoginSystem.Instance.ServerTime > state.HeldUntil)
         {
             foreach (var ended in quests.Values)
                 RedDotSystem.Instance.SetInvokeRedDot("QuestComplete", 0, kind, ended.quest_id);
             quests.Clear();
         }
 
-        state.HeldAfterSeasonEnd = seasonEnded;
+        state.HeldUntil = season.IsSeasonEnd ? 0 : season.CurrentSeasonEndTime;
         foreach (var quest in reply.live_quest_list)
         {
             var held = quests.GetValueOrDefault(quest.index);
@@ -227,8 +228,11 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         public uint NextGeneration { get; set; }
         public uint Expiry { get; set; }
 
-        /// <summary>Whether the quests held came after the season's end, so that they are the next season's.</summary>
-        public bool HeldAfterSeasonEnd { get; set; }
+        /// <summary>
+        /// The end of the season in which the quests held were listed; 0 when they came after its end, so that they
+        /// are the next season's.
+        /// </summary>
+        public long HeldUntil { get; set; }
 
         public RefetchTimer Timer { get; } = new();
     }

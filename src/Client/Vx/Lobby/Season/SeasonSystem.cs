@@ -31,6 +31,9 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
     /// <summary>Whether the current season still runs at that Unix second.</summary>
     public bool EndsAfter(long time) => time < _currentSeasonEndTime;
 
+    /// <summary>The Unix seconds at which the current season ends.</summary>
+    public long CurrentSeasonEndTime => _currentSeasonEndTime;
+
     private long SecondsLeft => _currentSeasonEndTime - LoginSystem.Instance.ServerTime;
 
     /// <summary>The Unix seconds of a time of the tables, which is in UTC.</summary>
