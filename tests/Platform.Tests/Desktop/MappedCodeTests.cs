@@ -181,6 +181,41 @@ public sealed partial class MappedCodeTests
     }
 
     /// <summary>
+    /// As new work begins, such as a fight's first frames building their programs, what comes back while the release
+    /// made then settles is mostly that work's own, run once: it raises the mark by one growth at most, and what came
+    /// back past that is let go once the release has settled. Elsewhere all that came back while it settled is taken
+    /// to be in use. Each row is a look (bytes in MB, time in ms), whether it releases, and what the release leaves.
+    /// </summary>
+    [Fact]
+    public void WhatNewWorkBringsBackAtOnceIsLetGoOnceSettled()
+    {
+        const long MB = 1 << 20;
+        var regrowth = new Regrowth(growth: 8 * MB, settleMilliseconds: 200, longestSettleMilliseconds: 6400);
+        (long Resident, long Now, bool Due, long Left)[] looks =
+        [
+            (60, 0, true, 40),
+
+            // Settling until 200 ms, as the new work's programs are built.
+            (80, 100, false, 0),
+            (70, 300, true, 45),
+
+            // Settling until 700 ms, no new work said to begin since: what comes back is in use.
+            (80, 500, false, 0),
+            (85, 800, false, 0),
+            (88, 900, true, 45),
+        ];
+        regrowth.Restart();
+        foreach (var (resident, now, due, left) in looks)
+        {
+            Assert.True(regrowth.IsDue(resident * MB, now) == due, $"at {now} ms with {resident} MB");
+            if (due)
+            {
+                regrowth.Released(left * MB, now);
+            }
+        }
+    }
+
+    /// <summary>
     /// A mapping whose pages were all let go is still one found clean: when they come back, the next look lets them go,
     /// not the one after it.
     /// </summary>

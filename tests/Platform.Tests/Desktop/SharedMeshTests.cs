@@ -95,6 +95,35 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>
+    /// As busy scenes are said to come, the window clears a part of a target once, for the renderer to build what that
+    /// takes while the loading shows: nothing of it shows in the frame, which is what a quiet frame shows.
+    /// </summary>
+    [Fact]
+    public void APartIsClearedOnceAheadOfTheBusyScenesSaidToComeUnseen()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCameraAndWall();
+        Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(1.5f) }, new Vector3(0, 0, -1));
+        var quiet = window.Capture().Pixels;
+        var clearedQuiet = window.ClearedPartAhead;
+        try
+        {
+            BusyScenes.Expected = true;
+            var first = window.Capture().Pixels;
+            var cleared = window.ClearedPartAhead;
+
+            Assert.False(clearedQuiet);
+            Assert.True(cleared);
+            Assert.Equal(quiet, first);
+        }
+        finally
+        {
+            BusyScenes.Expected = false;
+        }
+    }
+
+    /// <summary>
     /// The screen's models are drawn while other threads draw a busy scene's bands: over a scene whose busy part lies
     /// behind a wall, the frame, models and all, is as it is over the same scene without it, drawn on one thread.
     /// </summary>

@@ -41,6 +41,9 @@ internal sealed partial class FramePainter
     /// <summary>The paint that last used <see cref="_clearPicture"/>, by <see cref="_paints"/>.</summary>
     private int _clearPictureUsed;
 
+    /// <summary>Whether a part of a target has been cleared while a loading showed.</summary>
+    public bool ClearedPartAhead { get; private set; }
+
     private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
 
     /// <summary>The size of each stage of subtrees, and the paint that last needed all of it.</summary>
@@ -804,6 +807,28 @@ internal sealed partial class FramePainter
             _clearPicture.Dispose();
             _clearPicture = null;
         }
+    }
+
+    /// <summary>
+    /// Clears a part of a small target once, as busy scenes are said to come. A renderer on the processor clears a
+    /// part, as a scissor confines it, by a draw, whose programs it builds at the first such clear, running its
+    /// compiler: painted textures are cleared in part by a copy, and where no screen before cleared a part, the first
+    /// frame drawn in part would build them, and bring back the compiler's pages, amid a fight's first and busiest
+    /// frames. They are built while its loading shows, as the mesh threads draw their first then too.
+    /// </summary>
+    private void ClearPartAhead()
+    {
+        if (ClearedPartAhead || !BusyScenes.Expected)
+        {
+            return;
+        }
+
+        ClearedPartAhead = true;
+        const int side = 16;
+        using var target = new RenderTarget(side, side) { Damage = new Rect(0, 0, side / 2, side / 2) };
+        target.Bind();
+        RenderTarget.Clear(Color.Clear);
+        target.Damage = null;
     }
 
     /// <summary>

@@ -233,6 +233,7 @@ internal sealed partial class FramePainter : IDisposable
         _resources.EndFrame();
         ReleaseClearPicture();
         _meshes.BeginFrame();
+        ClearPartAhead();
         _still.EndFrame();
         ResetState();
         UploadListedTextures();

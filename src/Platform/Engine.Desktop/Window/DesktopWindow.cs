@@ -68,6 +68,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The bytes that the graphics device holds for the engine's textures, with their mipmaps.</summary>
     public long TextureBytes => _painter.TextureBytes;
 
+    /// <summary>
+    /// Whether a part of a target has been cleared while a loading showed, so that what the renderer builds for it is
+    /// built ahead of the frames drawn in part that follow.
+    /// </summary>
+    public bool ClearedPartAhead => _painter.ClearedPartAhead;
+
     /// <summary>Where the picture lies in the window.</summary>
     public Letterbox Letterbox { get; private set; }
 

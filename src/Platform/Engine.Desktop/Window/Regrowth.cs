@@ -7,7 +7,9 @@ namespace Engine.Desktop;
 /// seldom, as one at rest, takes longer to run all it runs again: when a release is due again soon after the last
 /// settled, what came back is taken to be still in use, and the next release waits twice as long to settle, up to
 /// <paramref name="longestSettleMilliseconds"/>; one due long after, or after new work is said to begin, settles as
-/// briefly as the first.
+/// briefly as the first. After a release made as new work began, what comes back while it settles raises the mark by at
+/// most <paramref name="growth"/>: much of it is the new work's own, run once, as the programs that a fight's first
+/// frames build, and the pages of code that builds them.
 /// </summary>
 public sealed class Regrowth(long growth, long settleMilliseconds, long longestSettleMilliseconds)
 {
@@ -19,6 +21,10 @@ public sealed class Regrowth(long growth, long settleMilliseconds, long longestS
     private long _settledAt;
     private long _settle;
 
+    // What the last release left, and whether it was made as new work began.
+    private long _left;
+    private bool _amidNewWork;
+
     // Set from any thread, taken by the next release.
     private int _restarted;
 
@@ -28,6 +34,11 @@ public sealed class Regrowth(long growth, long settleMilliseconds, long longestS
         if (now < _settledAt)
         {
             _mark = long.Max(_mark, resident);
+            if (_amidNewWork)
+            {
+                _mark = long.Min(_mark, _left + growth);
+            }
+
             return false;
         }
 
@@ -47,7 +58,8 @@ public sealed class Regrowth(long growth, long settleMilliseconds, long longestS
         _settle = !restarted && _settle > 0 && now < _settledAt + _settle + Soon
             ? long.Min(_settle * 2, longestSettleMilliseconds)
             : settleMilliseconds;
-        _mark = resident;
+        _amidNewWork = restarted;
+        (_mark, _left) = (resident, resident);
         _settledAt = now + _settle;
     }
 }
