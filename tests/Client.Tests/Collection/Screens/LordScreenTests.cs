@@ -27,6 +27,31 @@ public sealed class LordScreenTests : LobbyTest
         Assert.Null(Client.Find("CommonTips"));
     });
 
+    [Fact]
+    public void ACommandBonusReadsAsAPercentageOnTheTrackAndInThePreviewAsInTheHeader() => InLobby(() =>
+    {
+        VellumGuiManager.Instance.LoadPackage("DazeZezi");
+        var row = VellumSubWidget.CreateDynamicWidget<SubWidget_DazeZeziLevelUpListItem>(null);
+        string TrackAt(uint level)
+        {
+            row.UpdateWidgetArgs(new SubWidget_DazeZeziLevelUpListItem.Args { Level = level, PlayerLevel = 1 });
+            return row.VM.AddValue.ShownText;
+        }
+
+        // Levels 2 and 10 add command, level 3 health, in turn over the same recycled row.
+        Assert.Equal(("+1%", "+2", "+1%"), (TrackAt(2), TrackAt(3), TrackAt(10)));
+
+        var preview = VellumSubWidget.CreateDynamicWidget<SubWidget_DazeZeziLevelUpPreview>(null);
+        (string, string) PreviewOf(DazeZeziSystem.EDazeZeziAttributeBonusType bonus)
+        {
+            preview.UpdateWidgetArgs(new SubWidget_DazeZeziLevelUpPreview.AttributeArgs { BonusType = bonus, OldVal = "1", NewVal = "2" });
+            return (preview.VM.OldText.ShownText, preview.VM.NextText.ShownText);
+        }
+
+        Assert.Equal(("1%", "2%"), PreviewOf(DazeZeziSystem.EDazeZeziAttributeBonusType.CommandBonus));
+        Assert.Equal(("1", "2"), PreviewOf(DazeZeziSystem.EDazeZeziAttributeBonusType.HealthBonus));
+    });
+
     [Theory]
     [InlineData(1u, 1u, SubWidget_DazeZeziLevelUpListItem.EProgressBarStatus.None)]
     [InlineData(1u, 5u, SubWidget_DazeZeziLevelUpListItem.EProgressBarStatus.Full)]

@@ -75,6 +75,8 @@ public sealed class SubWidget_DazeZeziLevelUpListItem()
         if (row is null || shown is not { } grant)
             return;
 
+        // The kind picks the value's text (a command bonus reads as a percentage), so it comes before the value.
+        VM.TypeController.SelectedIndex = (int)row.LevelUpType;
         if (grant.Value is { } value)
             VM.AddValue.SetVar("value", value).ApplyVars();
         if (grant.IsItem)
@@ -88,7 +90,6 @@ public sealed class SubWidget_DazeZeziLevelUpListItem()
             _itemLoader.UpdateWidgetArgs(_iconArgs);
         }
 
-        VM.TypeController.SelectedIndex = (int)row.LevelUpType;
         _tipText = grant.Tip;
     }
 
