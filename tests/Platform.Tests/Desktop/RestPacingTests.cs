@@ -210,9 +210,13 @@ public sealed class RestPacingTests
     /// <summary>
     /// Rays that stand for a frame, as when no time passed for them, while the star over them glows on: the rays are
     /// not taken into the kept picture under them, and once they turn again each frame shows them where they are.
+    /// Rays that stand longer may be taken in, but go back out within three frames of turning again.
     /// </summary>
-    [Fact]
-    public void RaysThatStandForAFrameAreNotKeptUnderThePicture()
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 3)]
+    [InlineData(4, 3)]
+    public void RaysThatStandAWhileAreNotKeptUnderThePicture(int stand, int lag)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
@@ -238,8 +242,9 @@ public sealed class RestPacingTests
             List<(float Turn, float Glow, byte[] Shown)> frames = [];
             for (var frame = 0; frame < 12; frame++)
             {
-                // In the third frame the rays stand and only the star changes.
-                (dialog.Turn, dialog.Glow) = (dialog.Turn + (frame == 2 ? 0 : 3), frame % 2 == 0 ? 1 : 0.8f);
+                // From the third frame the rays stand a while and only the star changes.
+                var stands = frame >= 2 && frame < 2 + stand;
+                (dialog.Turn, dialog.Glow) = (dialog.Turn + (stands ? 0 : 3), frame % 2 == 0 ? 1 : 0.8f);
                 engine.Clock.Advance(0.025);
                 var before = window.DrawnFrames;
                 window.RunFrame();
@@ -249,6 +254,11 @@ public sealed class RestPacingTests
 
             for (var i = 0; i < frames.Count; i++)
             {
+                if (lag > 0 && i >= 2 + stand && i < 2 + stand + lag)
+                {
+                    continue;
+                }
+
                 (dialog.Turn, dialog.Glow) = (frames[i].Turn, frames[i].Glow);
                 window.Capture();
                 Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(frames[i].Shown), $"Frame {i} differs.");

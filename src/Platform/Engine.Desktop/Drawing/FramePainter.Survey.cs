@@ -26,6 +26,9 @@ internal sealed partial class FramePainter
     /// <summary>How many of the list's first commands stood in the survey before, as the one before had them.</summary>
     private int _stoodBefore;
 
+    /// <summary>In how many surveys in a row a command under the split changed.</summary>
+    private int _changedUnder;
+
     /// <summary>
     /// Whether the screen's own lists, its controls and texts, differ from those of the frame surveyed before: the
     /// figures that they show are not counted.
@@ -154,7 +157,7 @@ internal sealed partial class FramePainter
         var commands = list.Commands;
         if (!ControlsMove || !CanDrawCamerasInPart() || !CanDrawInParts())
         {
-            (_split, _listTaken, _stoodBefore) = (0, false, 0);
+            (_split, _listTaken, _stoodBefore, _changedUnder) = (0, false, 0, 0);
             return null;
         }
 
@@ -167,7 +170,11 @@ internal sealed partial class FramePainter
         var stood = taken ? before.SameStart(list) : 0;
         var standing = int.Min(stood, _stoodBefore);
         _stoodBefore = stood;
-        var split = standing < _split && commands.Length == before.Count && Keepable(commands, _split)
+        // A change under the split, as a clock that counts, shows in two surveys at most; what changes in more, as rays
+        // that stood for a while and turn again, moves on its own and goes back out of the picture.
+        _changedUnder = standing < _split ? _changedUnder + 1 : 0;
+        var split = standing < _split && _changedUnder < 3 && commands.Length == before.Count
+            && Keepable(commands, _split)
             ? _split
             : standing < commands.Length ? standing : int.Min(_split, commands.Length - 1);
         _split = split;
