@@ -207,6 +207,69 @@ public sealed class RestPacingTests
         }
     }
 
+    /// <summary>
+    /// Rays that stand for a frame, as when no time passed for them, while the star over them glows on: the rays are
+    /// not taken into the kept picture under them, and once they turn again each frame shows them where they are.
+    /// Rays that stand longer may be taken in, but go back out within three frames of turning again.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 3)]
+    [InlineData(4, 3)]
+    public void RaysThatStandAWhileAreNotKeptUnderThePicture(int stand, int lag)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        var eye = new SceneObject { Position = new Vector3(0, 2, -8) };
+        eye.LookAt(Vector3.Zero);
+        eye.AddComponent(new Camera());
+        var ground = new SceneObject { Position = new Vector3(0, -1, 0) };
+        var board = new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) };
+        ground.AddComponent(new MeshRenderer { Mesh = new Mesh([board]) });
+        var dialog = new RaysDialog();
+        RenderPasses.UILayers.Add(dialog);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 10;
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                (dialog.Turn, dialog.Glow) = (dialog.Turn + 3, frame % 2 == 0 ? 1 : 0.8f);
+                window.RunFrame();
+            }
+
+            List<(float Turn, float Glow, byte[] Shown)> frames = [];
+            for (var frame = 0; frame < 12; frame++)
+            {
+                // From the third frame the rays stand a while and only the star changes.
+                var stands = frame >= 2 && frame < 2 + stand;
+                (dialog.Turn, dialog.Glow) = (dialog.Turn + (stands ? 0 : 3), frame % 2 == 0 ? 1 : 0.8f);
+                engine.Clock.Advance(0.025);
+                var before = window.DrawnFrames;
+                window.RunFrame();
+                Assert.Equal(before + 1, window.DrawnFrames);
+                frames.Add((dialog.Turn, dialog.Glow, window.Shown().Pixels));
+            }
+
+            for (var i = 0; i < frames.Count; i++)
+            {
+                if (lag > 0 && i >= 2 + stand && i < 2 + stand + lag)
+                {
+                    continue;
+                }
+
+                (dialog.Turn, dialog.Glow) = (frames[i].Turn, frames[i].Glow);
+                window.Capture();
+                Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(frames[i].Shown), $"Frame {i} differs.");
+            }
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+        }
+    }
+
     [Fact]
     public void AWindowOutOfViewRunsFewFramesButNeverMoreThanAtRest()
     {
@@ -271,6 +334,9 @@ public sealed class RestPacingTests
 
         public Color Panel { get; set; } = Color.Blue.WithAlpha(0.5f);
 
+        /// <summary>How bright the star over the rays is.</summary>
+        public float Glow { get; set; } = 1;
+
         public void Draw(DrawList list, UIPass pass)
         {
             if (pass != UIPass.Normal)
@@ -285,7 +351,7 @@ public sealed class RestPacingTests
             var turn = Matrix3x2.CreateRotation(Turn * MathF.PI / 180, middle);
             list.AddQuad(Texture.White, new Rect(middle.X - 30, middle.Y - 400, 60, 800), Rect.Unit, Color.Yellow, turn);
             list.PopClip();
-            list.AddRect(new Rect(middle.X - 80, middle.Y - 80, 160, 160), Color.White);
+            list.AddRect(new Rect(middle.X - 80, middle.Y - 80, 160, 160), new Color(Glow, Glow, Glow));
         }
     }
 }

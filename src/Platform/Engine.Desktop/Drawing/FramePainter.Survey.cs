@@ -23,6 +23,12 @@ internal sealed partial class FramePainter
     /// <summary>How many of the list's first commands the last split kept apart; 0 if none.</summary>
     private int _split;
 
+    /// <summary>How many of the list's first commands stood in the survey before, as the one before had them.</summary>
+    private int _stoodBefore;
+
+    /// <summary>In how many surveys in a row a command under the split changed.</summary>
+    private int _changedUnder;
+
     /// <summary>
     /// Whether the screen's own lists, its controls and texts, differ from those of the frame surveyed before: the
     /// figures that they show are not counted.
@@ -151,7 +157,7 @@ internal sealed partial class FramePainter
         var commands = list.Commands;
         if (!ControlsMove || !CanDrawCamerasInPart() || !CanDrawInParts())
         {
-            (_split, _listTaken) = (0, false);
+            (_split, _listTaken, _stoodBefore, _changedUnder) = (0, false, 0, 0);
             return null;
         }
 
@@ -159,8 +165,16 @@ internal sealed partial class FramePainter
         (_listBefore, _listNow) = (_listNow, before);
         _listBefore.Take(list);
         _listTaken = true;
-        var standing = taken ? before.SameStart(list) : 0;
-        var split = standing < _split && commands.Length == before.Count && Keepable(commands, _split)
+        // What stands has stood through two surveys: rays that stood for one, as when no time passed for them, are no
+        // ground to keep, and a split kept over them would leave them turning at the figures' rate in the picture.
+        var stood = taken ? before.SameStart(list) : 0;
+        var standing = int.Min(stood, _stoodBefore);
+        _stoodBefore = stood;
+        // A change under the split, as a clock that counts, shows in two surveys at most; what changes in more, as rays
+        // that stood for a while and turn again, moves on its own and goes back out of the picture.
+        _changedUnder = standing < _split ? _changedUnder + 1 : 0;
+        var split = standing < _split && _changedUnder < 3 && commands.Length == before.Count
+            && Keepable(commands, _split)
             ? _split
             : standing < commands.Length ? standing : int.Min(_split, commands.Length - 1);
         _split = split;
