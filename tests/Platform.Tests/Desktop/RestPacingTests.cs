@@ -79,14 +79,8 @@ public sealed class RestPacingTests
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
         var formerRate = Application.TargetFrameRate;
-        var eye = new SceneObject { Position = new Vector3(0, 2, -8) };
-        eye.LookAt(Vector3.Zero);
-        eye.AddComponent(new Camera());
-        var ground = new SceneObject { Position = new Vector3(0, -1, 0) };
-        var board = new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) };
-        ground.AddComponent(new MeshRenderer { Mesh = new Mesh([board]) });
-        var figure = new SceneObject { Position = new Vector3(-1.5f, 0, 0) };
-        figure.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        BoardInView();
+        var figure = Figure();
         var label = new Label();
         RenderPasses.UILayers.Add(label);
         try
@@ -149,14 +143,8 @@ public sealed class RestPacingTests
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
         var formerRate = Application.TargetFrameRate;
-        var eye = new SceneObject { Position = new Vector3(0, 2, -8) };
-        eye.LookAt(Vector3.Zero);
-        eye.AddComponent(new Camera());
-        var ground = new SceneObject { Position = new Vector3(0, -1, 0) };
-        var board = new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) };
-        ground.AddComponent(new MeshRenderer { Mesh = new Mesh([board]) });
-        var figure = new SceneObject { Position = new Vector3(-1.5f, 0, 0) };
-        figure.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        BoardInView();
+        var figure = Figure();
         var dialog = new RaysDialog();
         RenderPasses.UILayers.Add(dialog);
         try
@@ -221,12 +209,7 @@ public sealed class RestPacingTests
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
         var formerRate = Application.TargetFrameRate;
-        var eye = new SceneObject { Position = new Vector3(0, 2, -8) };
-        eye.LookAt(Vector3.Zero);
-        eye.AddComponent(new Camera());
-        var ground = new SceneObject { Position = new Vector3(0, -1, 0) };
-        var board = new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) };
-        ground.AddComponent(new MeshRenderer { Mesh = new Mesh([board]) });
+        BoardInView();
         var dialog = new RaysDialog();
         RenderPasses.UILayers.Add(dialog);
         try
@@ -309,6 +292,25 @@ public sealed class RestPacingTests
         {
             window.RunFrame();
         }
+    }
+
+    /// <summary>A camera over a board: the still scene under these screens.</summary>
+    private static void BoardInView()
+    {
+        var eye = new SceneObject { Position = new Vector3(0, 2, -8) };
+        eye.LookAt(Vector3.Zero);
+        eye.AddComponent(new Camera());
+        var ground = new SceneObject { Position = new Vector3(0, -1, 0) };
+        var board = new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) };
+        ground.AddComponent(new MeshRenderer { Mesh = new Mesh([board]) });
+    }
+
+    /// <summary>A figure on the board, to move under what the screen draws at rest.</summary>
+    private static SceneObject Figure()
+    {
+        var figure = new SceneObject { Position = new Vector3(-1.5f, 0, 0) };
+        figure.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        return figure;
     }
 
     private sealed class Label : IUILayer
