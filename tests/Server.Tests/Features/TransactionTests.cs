@@ -46,8 +46,15 @@ public sealed class TransactionTests : IDisposable
     [InlineData("Grace", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("BOB", ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY)]
     [InlineData(" ", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]
-    [InlineData("FifteenLetters!", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("FifteenLettersX", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("一二三四五六七八", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("一二三四五六七", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("[b]x", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("Ada Lovelace", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("Ada!", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("Ａda", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("A\u0001b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("Fifteen-Letters", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     public void ANicknameIsStoredOnlyWhenItIsAllowed(string name, ECSModifyNicknameResult expected)
     {
         _host.Join("bob");

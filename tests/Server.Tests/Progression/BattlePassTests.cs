@@ -12,7 +12,11 @@ public sealed class BattlePassTests : IDisposable
     private readonly TestServer _host = new();
     private readonly TestPlayer _ada;
 
-    public BattlePassTests() => _ada = _host.Join();
+    public BattlePassTests()
+    {
+        _ada = _host.Join();
+        _ada.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS));
+    }
 
     private Tables Tables => _host.Server.Tables;
 
@@ -90,6 +94,31 @@ public sealed class BattlePassTests : IDisposable
 
         var paid = _host.Join().Login.player!.settleSeasonInfo!.battlepassAward!.itemInfo.Sum(item => item.num);
         Assert.Equal(RowOf(1).NormalItemNum + RowOf(3).NormalItemNum, paid);
+    }
+
+    [Fact]
+    public void APlayerWhoHasNotReachedThePassCanNeitherBuyNorClaimIt()
+    {
+        var bob = _host.Join("bob");
+        var luxury = Tables.Require<GoldenPassportGoods>(row => row.SeasonId == FirstSeason && row.IsLuxury);
+        var top = (uint)Tables.Of<BattlePassReward>().Count(row => row.SeasonId == FirstSeason);
+        var chest = Tables.Require<FinalReward>(row => row.Id == FirstSeason);
+        bob.Edit(account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE_DIAMOND, Inventory.Currency, luxury.CurrencyCount);
+            account.Get<Inventory>().Add(E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, MedalsTo(top) + chest.UnlockMedal);
+        });
+        var before = System.Text.Json.JsonSerializer.Serialize(bob.State<Inventory>().Items);
+
+        Assert.Equal(ECSBATTLEPASS_ERROR, bob.Ask<MSGCreatePlusOrderRsp>(
+            new MSGCreatePlusOrderReq { goldenId = luxury.Id }).result);
+        Assert.Equal(ECSBATTLEPASS_ERROR, bob.Ask<MSGReceiveBattlePassRsp>(
+            new MSGReceiveBattlePassReq { seasonId = FirstSeason, level = 1 }).result);
+        Assert.Equal(ECSBATTLEPASS_ERROR, bob.Ask<MSGReceiveFinalRewardRsp>(
+            new MSGReceiveFinalRewardReq { seasonId = FirstSeason }).result);
+
+        Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(bob.State<Inventory>().Items));
+        Assert.True(bob.State<BattlePass>() is { IsGolden: false, ClaimedNormal: [], ClaimedChests: 0 });
     }
 
     private MSGReceiveBattlePassRsp Claim(uint level, bool isGolden = false, uint season = FirstSeason) =>

@@ -10,6 +10,7 @@ public sealed class QuestTests : IDisposable
 {
     private const uint BossActivity = 3;
     private const int PlayFights = 1001;
+    private const int WatchFirst = 1901;
 
     private readonly TestServer _host = new();
     private readonly TestPlayer _ada;
@@ -136,6 +137,34 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public void AQuestThatOffersAnAdvertPaysOnlyForOneWatchedForIt()
+    {
+        var plain = Tables.Require<Quest>(row => row.Id == PlayFights);
+        var offered = new Quest
+        {
+            Id = WatchFirst,
+            QuestType = E_QUEST_TYPE_DAILY,
+            ObjectiveIDs = plain.ObjectiveIDs,
+            ItemType = plain.ItemType,
+            ItemSubId = plain.ItemSubId,
+            ItemNum = plain.ItemNum,
+            AdRewardId = 1,
+        };
+        Tables.Replace([.. Tables.Of<Quest>(), offered]);
+        SetDaily(WatchFirst, finished: true);
+        _ada.Ask<MSGClientGetAdStatuRsp>(new MSGClientGetAdStatuReq { ad_uid = "watched" });
+
+        foreach (var advert in new[] { null, "", "never-watched" })
+            Assert.Equal(ECSQUEST_RES_CANNOT_AWARD, Claim(0, advert).res);
+        Assert.Equal((int)E_QUEST_STATUS_FINISH, Live(0).statu);
+        Assert.Equal(0u, _ada.State<Inventory>().CountOf(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL));
+
+        Assert.Equal(ECSQUEST_RES_SUCESSED, Claim(0, "watched").res);
+        Assert.Equal(plain.ItemNum, _ada.State<Inventory>().CountOf(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL));
+        Assert.Empty(_ada.State<Adverts>().Unspent);
+    }
+
+    [Fact]
     public void ResetsReplaceAQuestInProgressUntilTheDayHasNoneLeft()
     {
         var before = List(E_QUEST_TYPE_DAILY).live_quest_list.ConvertAll(quest => quest.quest_id);
@@ -152,14 +181,18 @@ public sealed class QuestTests : IDisposable
     private MSGClientGetQuestListRsp List(E_QUEST_TYPE kind) =>
         _ada.Ask<MSGClientGetQuestListRsp>(new MSGClientGetQuestListReq { quest_type = kind });
 
-    private MSGClientGetQuestAwardRsp Claim(int index) =>
-        _ada.Ask<MSGClientGetQuestAwardRsp>(
-            new MSGClientGetQuestAwardReq { quest_type = E_QUEST_TYPE_DAILY, index = index });
+    private MSGClientGetQuestAwardRsp Claim(int index, string? advert = null) =>
+        _ada.Ask<MSGClientGetQuestAwardRsp>(new MSGClientGetQuestAwardReq
+        {
+            quest_type = E_QUEST_TYPE_DAILY,
+            index = index,
+            ad_info = advert is null ? null : new() { ad_uid = advert },
+        });
 
     private PbQuestLiveData Live(int index) =>
         List(E_QUEST_TYPE_DAILY).live_quest_list.Single(quest => quest.index == index);
 
-    private void SetDaily(int questId)
+    private void SetDaily(int questId, bool finished = false)
     {
         List(E_QUEST_TYPE_DAILY);
         var row = Tables.Require<Quest>(row => row.Id == questId);
@@ -167,7 +200,8 @@ public sealed class QuestTests : IDisposable
         {
             quest_id = questId,
             objective_ids = row.ObjectiveIDs.ConvertAll(id => (int)id),
-            objective_ids_vals = row.ObjectiveIDs.ConvertAll(_ => 0),
+            objective_ids_vals = row.ObjectiveIDs.ConvertAll(id =>
+                finished ? (int)Tables.Require<Objective>(objective => objective.Id == id).TargetValue : 0),
         });
     }
 

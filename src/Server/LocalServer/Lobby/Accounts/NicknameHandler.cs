@@ -5,19 +5,19 @@ namespace LocalServer;
 /// <summary>Suggests nicknames and changes them. No player can take another's.</summary>
 public sealed class NicknameHandler : Feature
 {
-    private const int MaxLength = 14;
-
     private static readonly string[] Adjectives = ["Bold", "Brisk", "Calm", "Keen", "Lucky", "Merry", "Sly", "Swift"];
     private static readonly string[] Animals = ["Badger", "Crane", "Fox", "Hare", "Lynx", "Newt", "Otter", "Wren"];
 
+    /// <summary>Holds the name to the rule that the nickname screen checks, in its order.</summary>
     public MSGModifyNicknameRsp Modify(Call call, MSGModifyNicknameReq request)
     {
         var name = request.nick_name;
         Refusal.Unless(!string.IsNullOrWhiteSpace(name), ECSMODIFYNICKNAME_EMPTY);
-        Refusal.Unless(name.Length <= MaxLength, ECSMODIFYNICKNAME_LONG);
 
-        // Brackets would be read as markup wherever the name is shown.
-        Refusal.Unless(!name.Any(c => char.IsControl(c) || "[]<>{}".Contains(c)), ECSMODIFYNICKNAME_INVALID);
+        // Brackets would be read as markup wherever the name is shown; the rule forbids them with the rest.
+        var fault = NicknameRule.Check(name);
+        Refusal.Unless(fault != NicknameFault.Invalid && !name.Any(char.IsControl), ECSMODIFYNICKNAME_INVALID);
+        Refusal.Unless(fault != NicknameFault.Long, ECSMODIFYNICKNAME_LONG);
         Refusal.Unless(call.ClaimNickname(call.Account, name), ECSMODIFYNICKNAME_ALREADY);
         var profile = call.Account.Get<Profile>();
         profile.Nickname = name;

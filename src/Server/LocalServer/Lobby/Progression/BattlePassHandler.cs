@@ -53,6 +53,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
 
     public MSGReceiveBattlePassRsp Claim(Call call, MSGReceiveBattlePassReq request)
     {
+        RequireUnlocked(call.Account);
         var season = RequireCurrent(call, request.seasonId);
         var row = Tables.Find<BattlePassReward>(row => row.SeasonId == season && row.Level == request.level);
         Refusal.Unless(row != null, ECSBATTLEPASS_ERROR);
@@ -69,6 +70,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
 
     public MSGReceiveFinalRewardRsp ClaimChest(Call call, MSGReceiveFinalRewardReq request)
     {
+        RequireUnlocked(call.Account);
         var season = RequireCurrent(call, request.seasonId);
         var chest = Tables.Find<FinalReward>(row => row.Id == season);
         Refusal.Unless(chest != null, ECSBATTLEPASS_ERROR);
@@ -83,6 +85,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
     /// <summary>Buys the golden pass with the goods' currency, in the same transaction as it opens.</summary>
     public MSGCreatePlusOrderRsp BuyGolden(Call call, MSGCreatePlusOrderReq request)
     {
+        RequireUnlocked(call.Account);
         var season = RequireCurrent(call, SeasonOf(call.Account));
         var goods = Tables.Find<GoldenPassportGoods>(row => row.Id == request.goldenId && row.SeasonId == season);
         Refusal.Unless(goods != null, ECSBATTLEPASS_ERROR);
@@ -191,6 +194,10 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
     private uint SeasonOf(Account account) => account.Get<SeasonRecord>().Season is not 0 and var season
         ? season
         : Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
+
+    // The pass is claimed and bought only from its screen, which opens once its function has.
+    private static void RequireUnlocked(Account account) =>
+        Refusal.Unless(FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS), ECSBATTLEPASS_ERROR);
 
     // The client learns of a new season only at its next login, and may claim for the one that has ended.
     private uint RequireCurrent(Call call, uint season)

@@ -67,7 +67,11 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
         Refusal.Unless(quest.statu != (int)E_QUEST_STATUS_AWARDED, ECSQUEST_RES_HAS_AWARDED);
         Refusal.Unless(quest.statu == (int)E_QUEST_STATUS_FINISH, ECSQUEST_RES_CANNOT_AWARD);
 
+        // A quest that offers an advert pays once one has been watched for it.
         var row = Tables.Require<Quest>(row => row.Id == quest.quest_id);
+        Refusal.Unless(
+            row.AdRewardId == 0 || Get<AdvertHandler>().Spend(call.Account, request.ad_info),
+            ECSQUEST_RES_CANNOT_AWARD);
         quest.statu = (int)E_QUEST_STATUS_AWARDED;
         list.Claimed++;
         return new()

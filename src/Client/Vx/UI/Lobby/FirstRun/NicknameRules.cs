@@ -2,15 +2,14 @@ using System.Text.RegularExpressions;
 
 namespace Vx.UI;
 
-/// <summary>What the client accepts as a nickname. An ideograph counts as two letters.</summary>
-public static partial class NicknameRules
+/// <summary>What the client accepts as a nickname, by the rule that the server holds it to.</summary>
+public static class NicknameRules
 {
-    public const int NickNameMaxLength = 14;
+    public const int NickNameMaxLength = NicknameRule.NickNameMaxLength;
 
-    [GeneratedRegex(@"[\uFF01-\uFF5E\u3000-\u303F]|[!|@#$%^&*()=_+{}'\[\]:;<>,.?~`\\/-]|\s")]
-    private static partial Regex InvalidCharacter { get; }
+    private static Regex InvalidCharacter => NicknameRule.Forbidden;
 
-    public static int CalculateStringLength(string? text) => text?.Sum(WeightOf) ?? 0;
+    public static int CalculateStringLength(string? text) => NicknameRule.WidthOf(text);
 
     /// <summary>
     /// Cuts the text after the character that reaches the limit. A character of two code units, as an emoji, stays
@@ -36,11 +35,13 @@ public static partial class NicknameRules
     /// </summary>
     public static string Suggest(string name) => Limit(InvalidCharacter.Replace(name, ""));
 
-    public static ECSModifyNicknameResult Check(string name) =>
-        name.Length == 0 ? ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY
-        : InvalidCharacter.IsMatch(name) ? ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID
-        : CalculateStringLength(name) > NickNameMaxLength ? ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG
-        : ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC;
+    public static ECSModifyNicknameResult Check(string name) => NicknameRule.Check(name) switch
+    {
+        NicknameFault.Empty => ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY,
+        NicknameFault.Invalid => ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID,
+        NicknameFault.Long => ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG,
+        _ => ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC,
+    };
 
-    private static int WeightOf(char character) => character is >= '\u4E00' and <= '\u9FFF' ? 2 : 1;
+    private static int WeightOf(char character) => NicknameRule.WidthOf(character);
 }

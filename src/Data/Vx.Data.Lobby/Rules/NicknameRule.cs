@@ -1,0 +1,36 @@
+using System.Text.RegularExpressions;
+
+namespace Common;
+
+/// <summary>
+/// What a nickname may be, for the client that asks for it and the server that gives it: at most 14 wide, where an
+/// ideograph counts twice, without white space, full-width forms, the ideographs' punctuation or the ASCII punctuation
+/// listed in <see cref="Forbidden"/>.
+/// </summary>
+public static partial class NicknameRule
+{
+    public const int NickNameMaxLength = 14;
+
+    [GeneratedRegex(@"[\uFF01-\uFF5E\u3000-\u303F]|[!|@#$%^&*()=_+{}'\[\]:;<>,.?~`\\/-]|\s")]
+    public static partial Regex Forbidden { get; }
+
+    /// <summary>The width of one UTF-16 unit: 2 for an ideograph, 1 for any other.</summary>
+    public static int WidthOf(char unit) => unit is >= '\u4E00' and <= '\u9FFF' ? 2 : 1;
+
+    public static int WidthOf(string? text) => text?.Sum(WidthOf) ?? 0;
+
+    /// <summary>The first rule that the name breaks, in the order in which the nickname screen tells of them.</summary>
+    public static NicknameFault Check(string name) =>
+        name.Length == 0 ? NicknameFault.Empty
+        : Forbidden.IsMatch(name) ? NicknameFault.Invalid
+        : WidthOf(name) > NickNameMaxLength ? NicknameFault.Long
+        : NicknameFault.None;
+}
+
+public enum NicknameFault
+{
+    None,
+    Empty,
+    Invalid,
+    Long,
+}
