@@ -14,10 +14,10 @@ public static partial class NicknameRule
     [GeneratedRegex(@"[\uFF01-\uFF5E\u3000-\u303F]|[!|@#$%^&*()=_+{}'\[\]:;<>,.?~`\\/-]|\s")]
     public static partial Regex Forbidden { get; }
 
-    /// <summary>The width of one UTF-16 unit: 2 for an ideograph, 1 for any other.</summary>
-    public static int WidthOf(char unit) => unit is >= '\u4E00' and <= '\u9FFF' ? 2 : 1;
+    /// <summary>The width of one UTF-16 unit, as a deck's name counts it.</summary>
+    public static int WidthOf(char unit) => BuildNameRule.WidthOf(unit);
 
-    public static int WidthOf(string? text) => text?.Sum(WidthOf) ?? 0;
+    public static int WidthOf(string? text) => text is null ? 0 : BuildNameRule.WidthOf(text);
 
     /// <summary>The first rule that the name breaks, in the order in which the nickname screen tells of them.</summary>
     public static NicknameFault Check(string name) =>
