@@ -98,6 +98,50 @@ public sealed class ProgressionTests : EconomyTest
         Assert.Equal((1, sent + 1), (battles.BattleRoadInfo.Count, Peer.Sent<MSGGetBattleRoadReq>().Count));
     });
 
+    // The server carries out a claim whose reply is lost with the connection, and the game logs in again silently.
+    // Served from memory, the quest and the pass's level would stay on offer, each press on them refused as done.
+    [Fact]
+    public void ASilentLoginFetchesTheQuestsAndThePassAnew() => InLobby(
+        () =>
+        {
+            Unlock(E_FUNC_TYPE_BATTLPASSQUEST);
+            Wait();
+            Task Fetch() => DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetBattlePassQuestList, E_QUEST_TYPE_DAILY, false);
+            Client.Host.Run(Fetch());
+            void Claimed(int statu) => Peer.Edit(account =>
+            {
+                var quest = account.Get<PassQuests>().Lists[E_QUEST_TYPE_DAILY].Quests[0];
+                (quest.statu, quest.objective_ids_vals) = (statu, [.. quest.objective_ids.Select(_ => 99)]);
+                if (statu == (int)E_QUEST_STATUS.E_QUEST_STATUS_AWARDED)
+                    account.Get<BattlePass>().ClaimedNormal.Add(FirstLevel);
+            });
+
+            Claimed((int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH);
+            Client.Host.Run(Fetch());
+            var daily = Quests.LiveQuestDataDict[E_QUEST_TYPE_DAILY];
+            Assert.Equal(SubWidget_BattlePassListItem.ItemStatus.EnableObtain,
+                Pass.GetBattlePassAwardStatus(1, false, Pass.CurrentSeasonId));
+
+            Claimed((int)E_QUEST_STATUS.E_QUEST_STATUS_AWARDED);
+            Peer.RefusesResume = true;
+            Peer.Drop();
+            Client.Host.RunUntil(() => ProtoManager.Instance.CanSend);
+            Wait(2);
+
+            Assert.Equal(2, Peer.Logins);
+            Assert.Equal((int)E_QUEST_STATUS.E_QUEST_STATUS_AWARDED, daily[0].statu);
+            Assert.Equal(SubWidget_BattlePassListItem.ItemStatus.Obtained,
+                Pass.GetBattlePassAwardStatus(1, false, Pass.CurrentSeasonId));
+        },
+        account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, 1, 120);
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLPASSQUEST);
+        });
+
+    private static uint FirstLevel => Pass.BattlePassRewardDictKeyLevel[Pass.CurrentSeasonId][1].Id;
+
     [Fact]
     public void TasksAndQuests() => InLobby(() =>
     {

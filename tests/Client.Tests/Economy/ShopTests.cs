@@ -57,6 +57,38 @@ public sealed class ShopTests : EconomyTest
         Assert.Null(Shop.GetLobbyShelfFromFrontPage(2));
     });
 
+    // A purchase whose reply is lost with the connection goes through on the server, and the silent login that follows
+    // cuts the pack's page short. Its resume brought the pack back, sold out, over a buy button that did nothing.
+    [Fact]
+    public void APackBoughtOutWhileItsPageWasCutShortDoesNotShowAgain() => InLobby(() =>
+    {
+        const string packMenu = "ShopFrontPagePackBuyConfirm";
+        string? Top() => MenuManager.Instance.GetTopOverlayMenu();
+        Wait();
+        TestMenus.ShowHome(Client);
+        Peer.Push(new MSGNtfShelfUpdate
+        {
+            addShelfs = [new() { shelfId = 9, shopType = E_SALE_SHOP_TYPE_POPUP, unread = true, lobbyGoods = [new() { id = 1 }] }],
+        });
+        Client.Host.RunUntil(() => Top() == packMenu);
+
+        FrontPageSystem.Instance.InterruptFrontPage();
+        MenuManager.Instance.CloseOverlay(packMenu);
+        var bought = Shop.ShopShelfFrontPageValid.ConvertAll(shelf => new SCSLobbyShelf
+        {
+            shelfId = shelf.shelfId,
+            shopType = shelf.shopType,
+            lobbyGoods = [.. shelf.lobbyGoods.Select(goods => new SCSLobbyGoods { id = goods.id, count = 1 })],
+        });
+        Peer.Push(new MSGNtfShelfUpdate { updateShelfs = bought });
+        Wait();
+        FrontPageSystem.Instance.ResumeFrontPage();
+        Wait(2);
+
+        Assert.NotEqual(packMenu, Top());
+        Assert.NotEqual(E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_PACk, FrontPageSystem.Instance.CurFrontPageType);
+    });
+
     [Fact]
     public void PerksStaminaAndDiamondsChangeOnlyWhenTheServerAnswers() => InLobby(() =>
     {

@@ -24,6 +24,46 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.NotNull(Client.Find("FightClickArea"));
     });
 
+    // A purchase leaves the button in the list: it kept the count and the countdown of the packs that were on offer.
+    [Fact]
+    public void ThePacksButtonCountsThePacksLeftAfterOneIsBoughtOut() => InLobby(() =>
+    {
+        static SCSLobbyShelf Pack(uint id, uint bought) => new()
+        {
+            shelfId = id,
+            shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP,
+            endTime = LoginSystem.Instance.ServerTime + 900 * id,
+            lobbyGoods = [new() { id = 1, count = bought }],
+        };
+        // The count, and the time left of the first.
+        string Shows() => string.Join(" ", Client.Shown.OfType<UiText>()
+            .Where(text => text.Parent?.ResourceName == "FrontPageFunButton"
+                || text.Parent?.Parent?.ResourceName == "FrontPageFunButton")
+            .Select(text => text.ShownText));
+
+        Wait(2);
+        var valid = ShopSystem.Instance.ShopShelfFrontPageValid;
+        Peer.Push(new MSGNtfShelfUpdate { updateShelfs = [.. valid.Select(shelf => Pack(shelf.shelfId, 1))] });
+        Peer.Push(new MSGNtfShelfUpdate { addShelfs = [Pack(1, 0), Pack(2, 0), Pack(3, 0)] });
+        Wait(1);
+        Assert.Equal("14m 3", Shows());
+
+        Peer.Push(new MSGNtfShelfUpdate { updateShelfs = [Pack(1, 1)] });
+        Wait(1);
+        Assert.Equal("29m 2", Shows());
+
+        Peer.Answer<MSGTradeReq>(_ => new MSGTradeRsp
+        {
+            shelf = Pack(2, 1),
+            currencyType = (uint)E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND,
+            currencyId = 1,
+            currencyLeft = 4,
+        });
+        Client.Host.Run(ShopSystem.Instance.BuyShopGoodsWithCurrency(Pack(2, 0), new() { Id = 1 }));
+        Wait(1);
+        Assert.Equal("44m", Shows());
+    });
+
     [Fact]
     public void CoopShowsItsCountOnceItUnlocks() => InLobby(() =>
     {

@@ -155,6 +155,10 @@ public sealed partial class LoginSystem
         else if (isSilenceLogin)
         {
             OnSilenceLoginSuccess(player);
+
+            // The server may have carried out a request whose reply was lost with the connection, a claim or a
+            // purchase: what was fetched before it went down is not to be served again.
+            DataCacheSystem.Instance.InvalidateAll();
             states.RefreshLobbyData(ERefreshLobbyDataScenario.SilenceLogin);
             states.CheckLobbyReenter();
         }

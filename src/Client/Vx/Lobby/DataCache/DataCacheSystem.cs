@@ -79,6 +79,14 @@ public sealed class DataCacheSystem : LobbySystemBase<DataCacheSystem>
     public void InvalidateData(EDataAccessType type, object? dataParam = null) =>
         FindEntry(type, dataParam, $"InvalidateData, {Describe(type, dataParam)}")?.ExpiredTimestamp = 0;
 
+    /// <summary>Lets every entry expire: each is fetched again when next asked for, and serves what it holds till then.</summary>
+    public void InvalidateAll()
+    {
+        Logging.LogDebug(this, "InvalidateAll");
+        foreach (var entry in _registries.Values.SelectMany(registry => registry.CachedData.Values))
+            entry.ExpiredTimestamp = 0;
+    }
+
     /// <summary>Replaces data that was asked for before. An expiry of 0 keeps the present one.</summary>
     public void UpdateDataCache(EDataAccessType type, object? dataParam, object? newData, uint expiredTimestamp = 0)
     {

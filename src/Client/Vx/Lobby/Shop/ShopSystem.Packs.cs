@@ -46,10 +46,13 @@ public sealed partial class ShopSystem
 
     private sealed class FrontPagePack() : FrontPageSystem.FrontPageBase(PackPage)
     {
+        // A page cut short by a silent login comes back when it is over: its pack may have been bought out meanwhile,
+        // by a purchase whose reply was lost with the connection, or have ended.
         public override void OnFrontPageEnter(FrontPageInfo info)
         {
             if (info.Args is Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf: { } shelf }
-                && Instance.StoreOf(shelf).Find(shelf.shelfId) is not null)
+                && Instance.StoreOf(shelf).Find(shelf.shelfId) is { } stored
+                && (stored.shopType == E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN || IsOnOffer(stored)))
             {
                 MenuManager.Instance.OpenOverlay(PackMenu, info.Args);
             }

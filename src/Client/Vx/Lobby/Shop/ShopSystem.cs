@@ -237,12 +237,15 @@ public sealed partial class ShopSystem : LobbySystemBase<ShopSystem>
         _frontPage.Shelves.AddRange(sorted);
     }
 
-    private List<SCSLobbyShelf> SetShopShelfFrontPageValid()
+    private List<SCSLobbyShelf> SetShopShelfFrontPageValid() =>
+        _shopShelfFrontPageValid = _frontPage.Shelves.FindAll(IsOnOffer);
+
+    /// <summary>A pop-up shelf that has not ended and still has something to buy.</summary>
+    private static bool IsOnOffer(SCSLobbyShelf shelf)
     {
         static bool IsUnbought(SCSLobbyShelf shelf) => shelf.lobbyGoods is [{ count: 0 }, ..];
 
-        return _shopShelfFrontPageValid = _frontPage.Shelves.FindAll(shelf =>
-            (shelf.endTime == 0 || LoginSystem.Instance.ServerTime < shelf.endTime)
-            && (shelf.chainShelfs.Count > 0 ? shelf.chainShelfs.Exists(IsUnbought) : IsUnbought(shelf)));
+        return (shelf.endTime == 0 || LoginSystem.Instance.ServerTime < shelf.endTime)
+            && (shelf.chainShelfs.Count > 0 ? shelf.chainShelfs.Exists(IsUnbought) : IsUnbought(shelf));
     }
 }

@@ -22,6 +22,9 @@ internal sealed class MainFuncList
         _list.NumItems = _rows.Count;
     }
 
+    /// <summary>Draws every entry again, for one whose figures have changed while it stays listed.</summary>
+    public void Redraw() => _list.NumItems = _rows.Count;
+
     /// <summary>A type without a row is never listed.</summary>
     public void Set(E_MAIN_FUNC_TYPE type, bool isListed)
     {

@@ -58,6 +58,7 @@ public sealed partial class Menu_LadderFight
         LobbyUiEvent.OnShopRefresh += OnShopRefresh;
         LobbyUiEvent.OnShopShelvesRefresh += OnShopShelvesRefresh;
         LobbyUiEvent.OnFrontPagePackActivityReresh += OnPackActivityRefresh;
+        LobbyUiEvent.OnBuySuccess += OnBuySuccess;
         LobbyUiEvent.OnRelicTrialInfoUpdate += OnRelicTrialInfoUpdate;
         LobbyUiEvent.OnMainFuncRefresh += MainFunctionRefresh;
         LobbyUiEvent.OnMainLeftFuncRefresh += MainLeftFunctionRefresh;
@@ -70,6 +71,7 @@ public sealed partial class Menu_LadderFight
         LobbyUiEvent.OnShopRefresh -= OnShopRefresh;
         LobbyUiEvent.OnShopShelvesRefresh -= OnShopShelvesRefresh;
         LobbyUiEvent.OnFrontPagePackActivityReresh -= OnPackActivityRefresh;
+        LobbyUiEvent.OnBuySuccess -= OnBuySuccess;
         LobbyUiEvent.OnRelicTrialInfoUpdate -= OnRelicTrialInfoUpdate;
         LobbyUiEvent.OnMainFuncRefresh -= MainFunctionRefresh;
         LobbyUiEvent.OnMainLeftFuncRefresh -= MainLeftFunctionRefresh;
@@ -112,7 +114,7 @@ public sealed partial class Menu_LadderFight
     private void OnShopRefresh(E_SALE_SHOP_TYPE shop)
     {
         if (shop == PackShop)
-            MainLeftFunctionRefresh(E_MAIN_FUNC_FRONTPAGE_PACK, !HasPacks);
+            RefreshPacks();
     }
 
     private void OnShopShelvesRefresh(E_SALE_SHOP_TYPE shop, List<SCSLobbyShelf> shelves) => OnShopRefresh(shop);
@@ -120,7 +122,25 @@ public sealed partial class Menu_LadderFight
     private void OnPackActivityRefresh()
     {
         if (IsActive)
-            MainLeftFunctionRefresh(E_MAIN_FUNC_FRONTPAGE_PACK, ShopSystem.Instance.ShopShelfFrontPageValid.Count == 0);
+            RefreshPacks();
+    }
+
+    // A pack is stored as bought once its rewards have been shown, when its confirmation, which tells of the purchase
+    // otherwise, has long closed.
+    private void OnBuySuccess(SCSLobbyShelf shelf, bool isBought)
+    {
+        if (shelf.shopType == PackShop)
+            RefreshPacks();
+    }
+
+    // The packs' button shows how many are on offer and the time left of the first, as last worked out: a purchase
+    // changes both while the button stays listed, and the button reads them only when it is drawn.
+    private void RefreshPacks()
+    {
+        var hasPacks = ShopSystem.Instance.ShopShelfFrontPageValid.Count > 0;
+        MainLeftFunctionRefresh(E_MAIN_FUNC_FRONTPAGE_PACK, !hasPacks);
+        if (hasPacks)
+            _leftEntries.Redraw();
     }
 
     private void OnRelicTrialInfoUpdate() => MainLeftFunctionRefresh(E_MAIN_FUNC_RELIC_TRIAL, !HasRelicTrial);
