@@ -227,6 +227,53 @@ public sealed class ProgressionTests : EconomyTest
         Assert.Equal([9, 10], Held());
     });
 
+    // Around the turn the server's clock and ours disagree by a moment: it may still list the season that has ended
+    // by ours, or already list the next one while ours has not reached the end.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASeasonQuestListIsTakenForTheSeasonThatItsNextWaveFallsIn(bool serverIsLate) => InLobby(() =>
+    {
+        Wait();
+        Unlock(E_FUNC_TYPE_BATTLPASSQUEST);
+        var end = SeasonSystem.Instance.CurrentSeasonEndTime;
+        void Answer(long nextWave, params int[] quests) =>
+            Peer.Answer<MSGClientGetQuestListReq>(_ => new MSGClientGetQuestListRsp
+            {
+                quest_type = E_QUEST_TYPE_SEASON,
+                live_quest_list =
+                    [.. quests.Select((quest, index) => new PbQuestLiveData { index = index, quest_id = quest })],
+                additional_award_stat = 1,
+                awarded_quest_num = 2,
+                next_gen_time = nextWave,
+            });
+        IEnumerable<int> Shown() => Quests.LiveQuestDataDict[E_QUEST_TYPE_SEASON].Values.Select(quest => quest.quest_id);
+
+        Answer(end, 7, 8);
+        Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_SEASON, true));
+        Assert.Equal([7, 8], Shown());
+        Client.Host.Step(frameTime: end - Now + (serverIsLate ? 1 : -30f));
+        if (serverIsLate)
+        {
+            // The ended season's list, with one quest more, shows nothing of it; the next season's follows shortly.
+            Answer(end, 7, 8, 11);
+            Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_SEASON, true));
+            Assert.Empty(Shown());
+            Assert.Equal((false, 0), (Quests.HasExtraRewardObtained(E_QUEST_TYPE_SEASON),
+                Quests.GetAwardedQuestCount(E_QUEST_TYPE_SEASON)));
+            Answer(Now + 999, 9);
+            Client.Host.RunFor(6);
+        }
+        else
+        {
+            Answer(end + 999, 9);
+            Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_SEASON, true));
+        }
+
+        Assert.Equal([9], Shown());
+        Assert.Equal(2, Quests.GetAwardedQuestCount(E_QUEST_TYPE_SEASON));
+    });
+
     [Fact]
     public void BlessingsAndCalendarsEndWithTheLogin() => InLobby(() =>
     {

@@ -8,7 +8,11 @@ namespace Client.Tests;
 
 public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService, ISdkQueryServerService
 {
+    private static readonly TimeSpan OutboxWindow = TimeSpan.FromMilliseconds(100);
+
     private readonly ConcurrentQueue<byte[]> _inbox = [];
+    private readonly Queue<(byte[] Frame, CancellationToken Withdrawal)> _outbox = [];
+    private TimeSpan? _lastOut;
     private Session? _session;
     private Link? _link;
     private SdkLoginResult _lastLogin;
@@ -78,19 +82,44 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
         _link?.Leave();
         _link = null;
         _inbox.Clear();
+        _outbox.Clear();
     }
 
-    public void SendData(byte[] data, int length, IReadOnlyDictionary<string, string>? metaData)
+    public void SendData(
+        byte[] data, int length, IReadOnlyDictionary<string, string>? metaData,
+        CancellationToken withdrawal = default)
     {
         if (PacketHead.FromOptions(metaData).HeadLength + length > GatePacket.MaxLength)
             throw new ArgumentException("No packet holds that much.");
 
-        var frame = Frame.Parse(data[..length]);
+        if (Throttles)
+            _outbox.Enqueue((data[..length], withdrawal));
+        else
+            Write(data[..length]);
+    }
+
+    private void Write(byte[] data)
+    {
+        var frame = Frame.Parse(data);
         _sent.Add(frame);
         if (_scripts.TryGetValue(frame.Head.msgid, out var script))
             script(frame);
         else if (_link is not null)
-            Host.Server.Dispatch(_link.Session, data[..length]);
+            Host.Server.Dispatch(_link.Session, data);
+    }
+
+    // One frame a window, as the gate connection writes them; what was withdrawn meanwhile is dropped.
+    private void WriteFromOutbox()
+    {
+        while (_outbox.TryPeek(out var front) && front.Withdrawal.IsCancellationRequested)
+            _outbox.Dequeue();
+
+        var now = _client.Host.Clock.Elapsed;
+        if (_outbox.Count == 0 || now - _lastOut <= OutboxWindow)
+            return;
+
+        _lastOut = now;
+        Write(_outbox.Dequeue().Frame);
     }
 
     private SdkConnectResult Enter(bool allowed)
@@ -105,6 +134,7 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
 
     private void Deliver()
     {
+        WriteFromOutbox();
         Host.Server.Timers.RunDue();
         if (Holds)
             return;

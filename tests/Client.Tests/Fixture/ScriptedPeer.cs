@@ -35,6 +35,12 @@ public sealed partial class ScriptedPeer : IDisposable
     /// <summary>While set, replies and notices wait on the way, as from a server that is slow to answer.</summary>
     public bool Holds { get; set; }
 
+    /// <summary>
+    /// While set, what the client sends waits in a queue from which one frame leaves every tenth of a second, as the
+    /// gate connection lets it; a frame withdrawn while it waits never leaves. A broken connection empties the queue.
+    /// </summary>
+    public bool Throttles { get; set; }
+
     /// <summary>Signs in as a developer and runs until the lobby is up and its first requests are answered.</summary>
     public ScriptedPeer LogIn(string account = "ada")
     {

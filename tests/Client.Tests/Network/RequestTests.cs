@@ -47,6 +47,28 @@ public sealed class RequestTests
     });
 
     [Fact]
+    public void CopiesOfEndedRequestsThatStillWaitToGoOutAreNeverSent() => Online((client, peer) =>
+    {
+        // More than the connection writes within the time-outs: most end while their copies still wait in the queue.
+        peer.Throttles = true;
+        peer.Ignore<MSGModifyNicknameReq>();
+        var burst = Task.WhenAll(
+            Enumerable.Range(0, 100).Select(index => Rename($"n{index}", SendOperationParams.DefaultConcurrent)));
+        client.Host.Run(burst);
+        client.Host.RunFor(10.5f);
+        var (resumes, sent) = (peer.Resumes, peer.Sent<MSGModifyNicknameReq>().Count);
+        Assert.Equal(1, resumes);
+
+        client.Host.RunFor(30);
+        Assert.Equal((resumes, sent), (peer.Resumes, peer.Sent<MSGModifyNicknameReq>().Count));
+        peer.Restore<MSGModifyNicknameReq>();
+        var rename = Rename("Grace");
+        client.Host.RunFor(1);
+        Assert.True(rename.IsCompletedSuccessfully && rename.Result.IsAccepted);
+        Assert.Equal(resumes, peer.Resumes);
+    });
+
+    [Fact]
     public void ARefusedResumeAbortsWhatWaitsAndLogsInSilently() => Online((client, peer) =>
     {
         peer.Ignore<MSGModifyNicknameReq>();

@@ -34,6 +34,26 @@ public sealed class ConnectorTests : FrameworkTest
     }
 
     [Fact]
+    public void AWithdrawnPacketIsNeverWrittenAndTakesNoWindow()
+    {
+        using var listener = Listen();
+        using var connector = Connect(listener.LocalEndpoint);
+        using var gate = new NetworkStream(listener.AcceptSocket(), ownsSocket: true);
+        Await(connector, "connected Success");
+
+        using var withdrawal = new CancellationTokenSource();
+        connector.Send([1], 1, null);
+        connector.Send([2], 1, null, withdrawal.Token);
+        connector.Send([3], 1, null, withdrawal.Token);
+        connector.Send([4], 1, null);
+        withdrawal.Cancel();
+        var sent = new byte[12];
+        var reading = gate.ReadExactlyAsync(sent).AsTask();
+        Assert.True(SpinWait.SpinUntil(() => Tick() && reading.IsCompleted, Patience));
+        Assert.Equal("060000000001060000000004", Convert.ToHexString(sent));
+    }
+
+    [Fact]
     public void EachFailureIsReportedOnceAndAnAbandonedAttemptNotAsASuccess()
     {
         using var listener = Listen();

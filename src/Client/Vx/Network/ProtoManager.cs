@@ -122,8 +122,10 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
             Deliver(_concurrentMsgList.FindAll(operation => operation.RspId == head.msgid), head, body);
     }
 
-    public void SendProtoMessage(byte[] buffer, int length, string serviceName) =>
-        ConnectSystem.Instance.SendProtoMessage(buffer, length, serviceName);
+    /// <param name="withdrawal">Once cancelled, the frame is not sent if it still waits to go out.</param>
+    public void SendProtoMessage(
+        byte[] buffer, int length, string serviceName, CancellationToken withdrawal = default) =>
+        ConnectSystem.Instance.SendProtoMessage(buffer, length, serviceName, withdrawal);
 
     internal static void Log(LogLevel level, string message) => Logging.Log("Network", level, message);
 

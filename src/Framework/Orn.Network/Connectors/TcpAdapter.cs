@@ -1,6 +1,9 @@
 namespace Orn.Network;
 
-/// <summary>A queue of packets between the main thread and one of a connection's threads.</summary>
+/// <summary>
+/// A queue of packets between the main thread and one of a connection's threads. Packets that were withdrawn while
+/// they waited are dropped as they come to the front.
+/// </summary>
 public abstract class TcpAdapter
 {
     private readonly Queue<TcpMessage> _messages = [];
@@ -11,14 +14,20 @@ public abstract class TcpAdapter
         get
         {
             lock (_lock)
+            {
+                DropWithdrawn();
                 return _messages.Count > 0;
+            }
         }
     }
 
     public bool GetMessageFromQueue(out TcpMessage message)
     {
         lock (_lock)
+        {
+            DropWithdrawn();
             return _messages.TryDequeue(out message);
+        }
     }
 
     public void Reset()
@@ -31,5 +40,11 @@ public abstract class TcpAdapter
     {
         lock (_lock)
             _messages.Enqueue(message);
+    }
+
+    private void DropWithdrawn()
+    {
+        while (_messages.TryPeek(out var front) && front.Withdrawal.IsCancellationRequested)
+            _messages.Dequeue();
     }
 }

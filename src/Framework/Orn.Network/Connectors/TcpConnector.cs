@@ -51,8 +51,10 @@ public sealed partial class TcpConnector : ConnectorBase
     }
 
     /// <summary>Queues a packet. Any thread may call this.</summary>
-    public void Send(byte[] data, int length, IReadOnlyDictionary<string, string>? options) =>
-        _sendAdapter.EnqueueMessage(data, length, options);
+    /// <param name="withdrawal">Once cancelled, the packet is not written if it has not been yet.</param>
+    public void Send(
+        byte[] data, int length, IReadOnlyDictionary<string, string>? options, CancellationToken withdrawal = default) =>
+        _sendAdapter.EnqueueMessage(data, length, options, withdrawal);
 
     public void SetEncryptionKey(string key) => _tcpEncryptor.EncryptKey = key;
 

@@ -3,10 +3,11 @@ namespace Orn.Network;
 /// <summary>Builds packets on the sender's thread and queues them, ready to be written.</summary>
 public sealed class TcpSendAdapter(TcpEncryptor encryptor) : TcpAdapter
 {
-    public void EnqueueMessage(byte[] data, int length, IReadOnlyDictionary<string, string>? options)
+    public void EnqueueMessage(
+        byte[] data, int length, IReadOnlyDictionary<string, string>? options, CancellationToken withdrawal = default)
     {
         var head = PacketHead.FromOptions(options);
         var packet = GatePacket.Build(head, data.AsSpan(0, length), encryptor);
-        Enqueue(new(head with { PacketLength = (ushort)packet.Length }, packet, length));
+        Enqueue(new(head with { PacketLength = (ushort)packet.Length }, packet, length, Withdrawal: withdrawal));
     }
 }

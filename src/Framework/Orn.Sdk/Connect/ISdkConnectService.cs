@@ -44,5 +44,8 @@ public interface ISdkConnectService : ISdkService
 
     bool IsConnectionExpired() => false;
 
-    void SendData(byte[] data, int length, IReadOnlyDictionary<string, string>? metaData);
+    /// <param name="withdrawal">Once cancelled, the frame is not sent if it still waits to go out.</param>
+    void SendData(
+        byte[] data, int length, IReadOnlyDictionary<string, string>? metaData,
+        CancellationToken withdrawal = default);
 }

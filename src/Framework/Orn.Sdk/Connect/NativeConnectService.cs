@@ -123,8 +123,10 @@ public sealed partial class NativeConnectService : ISdkConnectService
     public bool IsConnectionExpired() =>
         _lastReceiveTime is not { } last || (Clock.Current.Elapsed - last).TotalSeconds > ConnectionExpireDuration;
 
-    public void SendData(byte[] data, int length, IReadOnlyDictionary<string, string>? metaData) =>
-        LiveConnector?.Send(data, length, metaData);
+    public void SendData(
+        byte[] data, int length, IReadOnlyDictionary<string, string>? metaData,
+        CancellationToken withdrawal = default) =>
+        LiveConnector?.Send(data, length, metaData, withdrawal);
 
     private async Task DisconnectAsync()
     {

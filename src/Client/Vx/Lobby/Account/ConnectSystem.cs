@@ -76,13 +76,17 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
 
     public bool IsConnectionExpired() => Service?.IsConnectionExpired() == true;
 
-    public void SendProtoMessage(byte[] data, int length, string? serviceName) =>
-        Service?.SendData(data, length, serviceName switch
-        {
-            ProtoManager.SocialServiceName => SocialServiceMetaData,
-            ProtoManager.ChatServiceName => ChatServiceMetaData,
-            _ => GameServiceMetaData,
-        });
+    public void SendProtoMessage(
+        byte[] data, int length, string? serviceName, CancellationToken withdrawal = default) =>
+        Service?.SendData(
+            data, length,
+            serviceName switch
+            {
+                ProtoManager.SocialServiceName => SocialServiceMetaData,
+                ProtoManager.ChatServiceName => ChatServiceMetaData,
+                _ => GameServiceMetaData,
+            },
+            withdrawal);
 
     public void RegisterOnDataReceived(Action<byte[], int, int> handler) => Service?.OnDataReceived += handler;
 

@@ -104,18 +104,29 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         var quests = LiveQuestDataDict.GetOrCreate(kind);
         var state = StateOf(kind);
         var season = SeasonSystem.Instance;
+        var now = LoginSystem.Instance.ServerTime;
+
+        // A season list names its season by its next wave, which comes within that season or at its end. Around the
+        // turn of seasons the server's clock and ours may disagree: a list of the season that has ended by ours, while
+        // the next one has begun, is not the next season's and shows nothing; the next season's is asked for shortly.
+        var listedUntil = kind == E_QUEST_TYPE_SEASON ? SeasonSystem.EndOfSeasonAt(reply.next_gen_time) : null;
+        var isStale = listedUntil < now && SeasonSystem.EndOfSeasonAt(now) is not null;
 
         // Season quests end with their season: those held from a season that has ended since, which a list of the
         // next season does not name, are gone, not still open. That holds whether the game stayed open past the end
         // or logged in again after it, which tells of the next season at once.
-        if (kind == E_QUEST_TYPE_SEASON && state.HeldUntil != 0 && LoginSystem.Instance.ServerTime > state.HeldUntil)
+        var heldHaveEnded = listedUntil is { } until ? until > state.HeldUntil : now > state.HeldUntil;
+        if (kind == E_QUEST_TYPE_SEASON && state.HeldUntil != 0 && (isStale || heldHaveEnded))
         {
             foreach (var ended in quests.Values)
                 RedDotSystem.Instance.SetInvokeRedDot("QuestComplete", 0, kind, ended.quest_id);
             quests.Clear();
         }
 
-        state.HeldUntil = season.IsSeasonEnd ? 0 : season.CurrentSeasonEndTime;
+        if (isStale)
+            return TakeStaleSeasonList(reply, listedUntil!.Value, state, quests);
+
+        state.HeldUntil = listedUntil ?? (season.IsSeasonEnd ? 0 : season.CurrentSeasonEndTime);
         foreach (var quest in reply.live_quest_list)
         {
             var held = quests.GetValueOrDefault(quest.index);
@@ -141,6 +152,22 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
             RedDotSystem.Instance.SetInvokeRedDot(
                 "QuestComplete", quest.statu == Finished ? 1 : 0, kind, quest.quest_id);
         HandleExtraRewardRedDot(kind);
+        LobbyUiEvent.OnBpQuestListUpdated?.Invoke();
+        return quests;
+    }
+
+    // Only the day's rerolls are the player's own; the quests, and what was claimed of them, were of the ended season.
+    private Dictionary<int, PbQuestLiveData> TakeStaleSeasonList(
+        MSGClientGetQuestListRsp reply, long endedAt, KindState state, Dictionary<int, PbQuestLiveData> quests)
+    {
+        Logging.LogInfo(this, $"Not shown: the season quest list of the season that ended at {endedAt}");
+        state.HeldUntil = 0;
+        state.NextGeneration = (uint)reply.next_gen_time;
+        state.Expiry = LoginSystem.Instance.ServerTime + ExpiredRetryInterval;
+        state.Timer.SetFor(state.Expiry, 0, () => Refetch(E_QUEST_TYPE_SEASON, isBlock: false).Forget());
+        RestCount = reply.reset_quest_nums;
+        (state.HasExtraReward, state.AwardedCount) = (false, 0);
+        HandleExtraRewardRedDot(E_QUEST_TYPE_SEASON);
         LobbyUiEvent.OnBpQuestListUpdated?.Invoke();
         return quests;
     }

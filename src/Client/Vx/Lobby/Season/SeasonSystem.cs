@@ -36,6 +36,13 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
 
     private long SecondsLeft => _currentSeasonEndTime - LoginSystem.Instance.ServerTime;
 
+    /// <summary>
+    /// The end of the season of the tables that runs at that Unix second, or ends at it; null after the last season's
+    /// end. Each season begins where the one before it ends.
+    /// </summary>
+    public static long? EndOfSeasonAt(long time) => SeasonCfgTable.Rows.OrderBy(season => season.Id)
+        .Select(season => ConvertToTimestamp(season.EndTime)).Cast<long?>().FirstOrDefault(end => end >= time);
+
     /// <summary>The Unix seconds of a time of the tables, which is in UTC.</summary>
     public static long ConvertToTimestamp(string time) => DateTimeOffset
         .ParseExact(time, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal)

@@ -5,6 +5,9 @@ internal abstract class SendOperation(
     ProtoManager manager, object reqBody, Type rspType, SendOperationParams options, string serviceName)
 {
     private readonly MemoryStream _reqStream = new();
+
+    // Cancelled when the request ends: its copies that still wait in the connection's queue are not sent.
+    private readonly CancellationTokenSource _withdrawal = new();
     private int _resendCount = options.ResendCount;
     private int _timeoutTimerId;
     private bool _isResentAfterResume;
@@ -50,7 +53,8 @@ internal abstract class SendOperation(
         ProtocolHelper.SerializeRawMessage(_reqStream, head, reqBody);
         try
         {
-            manager.SendProtoMessage(_reqStream.GetBuffer(), (int)_reqStream.Length, serviceName);
+            manager.SendProtoMessage(
+                _reqStream.GetBuffer(), (int)_reqStream.Length, serviceName, _withdrawal.Token);
         }
         catch (ArgumentException error)
         {
@@ -119,6 +123,7 @@ internal abstract class SendOperation(
     private void End(object? reply, SendOperationRet ret, int errorCode = 0)
     {
         ClearTimer();
+        _withdrawal.Cancel();
         manager.OnSendEndEvent(this);
         AsyncComplete(reply, ret, errorCode);
     }
