@@ -93,7 +93,7 @@ public sealed class CollectionTests : IDisposable
     [InlineData(uint.MaxValue, 1, SnowballSid, ECSCARDGROUP_NOT_FOUND)]
     public void OneBadSlotUndoesTheWholeChange(uint build, uint slot, uint card, ECSCardGroupResult expected)
     {
-        var ada = _host.Join();
+        var ada = Builder();
         Unlock(ada, LEGION);
         Give(ada, E_ITEM_TYPE_CARD, SnowballSid, DiceImp);
 
@@ -104,7 +104,7 @@ public sealed class CollectionTests : IDisposable
     [Fact]
     public void ACardThatIsInTheBuildAlreadyTradesPlaces()
     {
-        var reply = Change(_host.Join(), CHAOS, 0, (1, Drummer));
+        var reply = Change(Builder(), CHAOS, 0, (1, Drummer));
         Assert.Equal(
             [(1, Drummer), (2, PebblePip)],
             reply.cardSlotInfo!.cardSlots.Select(slot => (slot.cardSlotId, slot.cardId)));
@@ -113,7 +113,7 @@ public sealed class CollectionTests : IDisposable
     [Fact]
     public void BuildsAreCreatedUpToTheLimitAndKeepTheirNames()
     {
-        var ada = _host.Join();
+        var ada = Builder();
         var results = Enumerable.Range(0, 5).Select(number => ada.Ask<MSGCrateNewCardGroupRsp>(
             new MSGCrateNewCardGroupReq { factionType = (uint)CHAOS, groupName = $"Deck {number}" }).result).ToList();
         Assert.Equal([.. Enumerable.Repeat(ECSCARDGROUP_SUCC, 4), ECSCARDGROUP_ERROR], results);
@@ -127,6 +127,43 @@ public sealed class CollectionTests : IDisposable
         _host.Restart();
         var chaos = Factions(_host.Join()).factionInfos[0];
         Assert.Equal("Swarm", chaos.cardSlotInfos[(int)chaos.currentSlotIndex].defaultName);
+    }
+
+    [Fact]
+    public void UntilDeckBuildingOpensOnlyAnEmptySlotIsFilledAndAFactionSwitched()
+    {
+        var ada = _host.Join();
+        Unlock(ada, LEGION);
+        Give(ada, E_ITEM_TYPE_CARD, SnowballSid);
+        ada.Edit(account => account.Get<Decks>().Find(CHAOS)!.cardSlotInfos[0].cardSlots[0].cardId = 0);
+        string Stored() => string.Join(';', ada.State<Decks>().Factions.Select(faction =>
+            $"{faction.currentSlotIndex}:{string.Join('|', faction.cardSlotInfos.Select(build => build.defaultName
+                + string.Join(',', build.cardSlots.Select(slot => slot.cardId))))}"));
+        var before = Stored();
+
+        (string Request, Func<ECSCardGroupResult> Send)[] forged =
+        [
+            ("create", () => ada.Ask<MSGCrateNewCardGroupRsp>(
+                new MSGCrateNewCardGroupReq { factionType = (uint)CHAOS, groupName = "Swarm" }).result),
+            ("rename", () => ada.Ask<MSGModifyCardGroupNameRsp>(
+                new MSGModifyCardGroupNameReq { factionType = (uint)CHAOS, index = 0, groupName = "Swarm" }).result),
+            ("switch build", () => ada.Ask<MSGSwitchCurrCardGroupRsp>(
+                new MSGSwitchCurrCardGroupReq { factionType = (uint)CHAOS, index = 0 }).result),
+            ("a filled slot", () => Change(ada, CHAOS, 0, (2, SnowballSid)).result),
+            ("a card of the build moved", () => Change(ada, CHAOS, 0, (1, Drummer)).result),
+            ("an empty slot, then a filled one", () => Change(ada, CHAOS, 0, (1, SnowballSid), (2, SnowballSid)).result),
+        ];
+        Assert.All(forged, entry => Assert.True(entry.Send() == ECSCARDGROUP_FEATURE_LOCKED, entry.Request));
+        Assert.Equal(before, Stored());
+
+        // What the client's automatic build sends, and the battle road's faction switch.
+        Assert.Equal(ECSCARDGROUP_SUCC, Change(ada, CHAOS, 0, (1, SnowballSid)).result);
+        Assert.Equal(SnowballSid, ada.State<Decks>().Find(CHAOS)!.cardSlotInfos[0].cardSlots[0].cardId);
+        Assert.Equal(ECSCARDGROUP_SUCC, ada.Ask<MSGSwitchFactionRsp>(
+            new MSGSwitchFactionReq { factionType = (uint)LEGION }).result);
+
+        ada.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE_CARDBUILD));
+        Assert.Equal(ECSCARDGROUP_SUCC, Change(ada, CHAOS, 0, (2, SnowballSid)).result);
     }
 
     [Fact]
@@ -162,6 +199,13 @@ public sealed class CollectionTests : IDisposable
         Assert.DoesNotContain(arena, Listed());
         Trophies(ada, 400);
         Assert.Contains(arena, Listed());
+    }
+
+    private TestPlayer Builder()
+    {
+        var player = _host.Join();
+        player.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE_CARDBUILD));
+        return player;
     }
 
     private static SCSPlayerFactionInfo Factions(TestPlayer player) =>

@@ -18,6 +18,7 @@ public sealed class DeckNameTests : IDisposable
     public void TheServerTakesOnlyTheNamesThatTheClientLetsPlayersType(string name, ECSCardGroupResult expected)
     {
         var ada = _host.Join();
+        ada.Edit(account => FunctionHandler.Grant(account, Common.E_FUNC_TYPE.E_FUNC_TYPE_CARDBUILD));
         var reply = ada.Ask<MSGModifyCardGroupNameRsp>(
             new MSGModifyCardGroupNameReq { factionType = (uint)CHAOS, index = 0, groupName = name });
 

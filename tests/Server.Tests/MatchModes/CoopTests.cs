@@ -74,6 +74,22 @@ public sealed class CoopTests : IDisposable
     }
 
     [Fact]
+    public void AQuickPassMovesTheBattleRoadAsACoopFightThatWasNotWon()
+    {
+        Tables.Replace<BattleRoad>(
+            new() { Id = 1, ModeType = [E_MATCH_MODE_TYPE.E_MATCH_MODE_COOP], ItemType = E_ITEM_TYPE.E_ITEM_TYPE_COIN },
+            new() { Id = 2, ModeType = [E_MATCH_MODE_TYPE.E_MATCH_MODE_COOP], WinRequired = true });
+        _ada.Edit(account => account.Get<Inventory>().Add(Limits.QuickPassTicketType, Limits.QuickPassTicketId, 2));
+        Settle(turns: 7, E_FIGHT_RESULT_LOSE);
+        Assert.Equal(1, _ada.State<BattleRoadProgress>().Finished);
+        _ada.Edit(account => account.Get<BattleRoadProgress>().Finished = 0);
+
+        Assert.Equal(ECSMODEACTIVITY_SUCC, QuickPass().result);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, QuickPass().result);
+        Assert.Equal(1, _ada.State<BattleRoadProgress>().Finished);
+    }
+
+    [Fact]
     public void TheFirstPassReturnsEachWeekOnceClaimed()
     {
         var claim = new MSGGetModeActivityFirstPassAwardReq { modeActivityId = Coop };

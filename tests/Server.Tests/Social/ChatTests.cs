@@ -174,6 +174,8 @@ public sealed class ChatTests : IDisposable
 
     private static void Befriend(TestPlayer asker, TestPlayer asked)
     {
+        asker.Ask<MSGGetFriendInfoRsp>(
+            new MSGGetFriendInfoReq { getFriendType = EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND });
         asker.Ask<MSGAddFriendRsp>(new MSGAddFriendReq { friendId = asked.Uin });
         asked.Ask<MSGFeedFriendRsp>(new MSGFeedFriendReq { friendId = asker.Uin, agree = true });
     }

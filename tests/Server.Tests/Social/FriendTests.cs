@@ -16,6 +16,7 @@ public sealed class FriendTests : IDisposable
     {
         _ada = _host.Join("ada");
         _bob = _host.Join("bob");
+        Meet(_ada, _bob);
     }
 
     public void Dispose() => _host.Dispose();
@@ -66,6 +67,8 @@ public sealed class FriendTests : IDisposable
         var limit = (int)_host.Server.Tables.Of<FriendConst>().Single(row => row.Id == 1).FriendListLimit;
         var carl = _host.Join("carl");
         var dora = _host.Join("dora");
+        Meet(_ada, _bob, carl, dora);
+        var eve = _host.Join("eve");
         Ask(dora, carl.Uin);
         Ask(dora, _ada.Uin);
         _ada.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
@@ -77,6 +80,7 @@ public sealed class FriendTests : IDisposable
         [
             (E_FRIEND_APPLY_SELF, () => Ask(_bob, _bob.Uin)),
             (E_FRIEND_NOT_EXIST, () => Ask(_bob, 987_654)),
+            (E_FRIEND_NOT_EXIST, () => Ask(_bob, eve.Uin)),
             (E_FRIEND_MAX_FRIEND_SELF, () => Ask(_ada, _bob.Uin)),
             (E_FRIEND_MAX_FRIEND_TARGET, () => Ask(_bob, carl.Uin)),
             (E_FRIEND_APPLY_NOT_EXIST, () => Answer(_bob, dora.Uin, agree: true)),
@@ -87,6 +91,13 @@ public sealed class FriendTests : IDisposable
         Assert.All(cases, entry => Assert.Equal(entry.Code, entry.Act()));
         Assert.Equal(before, everyone.Select(player => Snapshot(player.State<Acquaintances>())));
         Assert.Empty(_bob.Notifies<MSGNtfFriendApplyNotify>());
+        Assert.Empty(eve.Notifies<MSGNtfFriendApplyNotify>());
+        Assert.Empty(eve.State<Acquaintances>().Applicants);
+
+        // Once the card has been shown, eve may be asked.
+        _bob.Ask<MSGClientQueryPlcRsp>(
+            new MSGClientQueryPlcReq { tag = _host.Server.Get<PlayerCardHandler>().TagOf(eve.Uin) });
+        Assert.Equal(E_FRIEND_OK, Ask(_bob, eve.Uin));
     }
 
     [Fact]
@@ -107,6 +118,7 @@ public sealed class FriendTests : IDisposable
     public void AFriendWaitingInARoomIsSeenInTheRoomAndOneSearchingAsSearching()
     {
         var cy = _host.Join("cy");
+        Meet(_ada, cy);
         foreach (var friend in new[] { _bob, cy })
         {
             Ask(_ada, friend.Uin);
@@ -165,6 +177,13 @@ public sealed class FriendTests : IDisposable
     {
         var tag = typed.Replace("{0}", _host.Server.Get<PlayerCardHandler>().TagOf(_bob.Uin), StringComparison.Ordinal);
         Assert.Equal(_bob.Uin, _ada.Ask<MSGClientQueryPlcRsp>(new MSGClientQueryPlcReq { tag = tag }).plc!.UID);
+    }
+
+    /// <summary>Each is shown the others, as the suggestions of friends show them.</summary>
+    private static void Meet(params TestPlayer[] players)
+    {
+        foreach (var player in players)
+            player.Ask<MSGGetFriendInfoRsp>(new MSGGetFriendInfoReq { getFriendType = E_GET_FRIEND_TYPE_RECOMMEND });
     }
 
     private static IEnumerable<ulong> Fillers(int count) =>

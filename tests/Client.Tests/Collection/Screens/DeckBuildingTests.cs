@@ -60,7 +60,7 @@ public sealed class DeckBuildingTests : LobbyTest
         Assert.Equal("Meadow Marchers", Peer.Sent<MSGModifyCardGroupNameReq>()[^1].groupName);
         Assert.Null(Menus.GetTopOverlayMenu());
         Assert.Equal("Meadow Marchers", Cards.FindBuild(FactionSystem.Instance.CurrentSelectedFaction, 0)!.defaultName);
-    });
+    }, MayBuildDecks);
 
     [Fact]
     public void WhileACardWaitsTheArrowsStayOnTheSlotsOfItsGradeWhereverTheListIs() => InLobby(() =>
@@ -101,7 +101,11 @@ public sealed class DeckBuildingTests : LobbyTest
         Assert.Equal(SnowballSid, slot.CardId);
         Assert.Contains(SnowballSid, menu.ActivatedCardIds);
         Assert.DoesNotContain(before, menu.ActivatedCardIds);
-    }, account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+    }, account =>
+    {
+        MayBuildDecks(account);
+        account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid);
+    });
 
     [Fact]
     public void APositionalHighlightHoldsForThreeFramesAgainstUpdatesThatAreNotForced()
@@ -136,6 +140,9 @@ public sealed class DeckBuildingTests : LobbyTest
     }
 
     private static void SetName(Menu_EditBuildName editor, string name) => editor.TypedName = name;
+
+    private static void MayBuildDecks(LocalServer.Account account) =>
+        LocalServer.FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_CARDBUILD);
 
     private void CloseAllPopups() => Wait(3);
 }

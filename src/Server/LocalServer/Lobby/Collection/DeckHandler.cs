@@ -3,7 +3,11 @@ using static protocol.ECSCardGroupResult;
 
 namespace LocalServer;
 
-/// <summary>Factions and their builds: who has which, and what may go into them.</summary>
+/// <summary>
+/// Factions and their builds: who has which, and what may go into them. Builds are edited once deck building is
+/// unlocked; before that only the client's automatic build changes them, by filling an empty slot. A faction may be
+/// switched at any time.
+/// </summary>
 public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
 {
     private const int FunctionOffset = (int)E_FUNC_TYPE.E_FUNC_TYPE_FACTION_COMMERCE - (int)COMMERCE;
@@ -47,6 +51,7 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
 
     public MSGSwitchCurrCardGroupRsp SwitchBuild(Call call, MSGSwitchCurrCardGroupReq request)
     {
+        RequireDeckBuilding(call);
         var faction = FactionOf(call, request.factionType);
         Refusal.Unless(request.index < faction.cardSlotInfos.Count, ECSCARDGROUP_NOT_FOUND);
         faction.currentSlotIndex = request.index;
@@ -56,6 +61,7 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
     /// <summary>The new build is empty: the client fills it.</summary>
     public MSGCrateNewCardGroupRsp CreateBuild(Call call, MSGCrateNewCardGroupReq request)
     {
+        RequireDeckBuilding(call);
         var builds = FactionOf(call, request.factionType).cardSlotInfos;
         Refusal.Unless(builds.Count < Constants.MaxCardGroupNum, ECSCARDGROUP_ERROR);
         builds.Add(EmptyBuild(CheckedName(request.groupName)));
@@ -64,6 +70,7 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
 
     public MSGModifyCardGroupNameRsp RenameBuild(Call call, MSGModifyCardGroupNameReq request)
     {
+        RequireDeckBuilding(call);
         BuildOf(call, request.factionType, request.index).defaultName = CheckedName(request.groupName);
         return new();
     }
@@ -73,6 +80,7 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
     {
         var update = request.cardSlotInfo ?? throw new Refusal(ECSCARDGROUP_ERROR);
         var slots = BuildOf(call, update.factionType, update.index).cardSlots;
+        var mayEdit = MayBuildDecks(call.Account);
         List<SCSCardSlot> changed = [];
         foreach (var wish in update.cardSlots)
         {
@@ -83,6 +91,9 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
             var card = Tables.Require<Card>(row => row.Id == wish.cardId);
             var grade = Tables.Require<CardSlot>(row => row.CardSlotId == slot.cardSlotId).Grade;
             Refusal.Unless(card.Grade == grade && Admits((E_FACTION_TYPE)update.factionType, card), ECSCARDGROUP_ERROR);
+            Refusal.Unless(
+                mayEdit || (slot.cardId == 0 && !slots.Exists(each => each.cardId == card.Id)),
+                ECSCARDGROUP_FEATURE_LOCKED);
 
             changed.Add(slot);
             if (slots.Find(each => each.cardId == card.Id) is { } previous)
@@ -97,6 +108,12 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
         update.cardSlots = [.. changed.Distinct()];
         return new() { cardSlotInfo = update };
     }
+
+    private static bool MayBuildDecks(Account account) =>
+        FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_CARDBUILD);
+
+    private static void RequireDeckBuilding(Call call) =>
+        Refusal.Unless(MayBuildDecks(call.Account), ECSCARDGROUP_FEATURE_LOCKED);
 
     private static bool Admits(E_FACTION_TYPE faction, Card card) =>
         faction == CHAOS || card.FactionType == NEUTRAL || card.FactionType == faction;

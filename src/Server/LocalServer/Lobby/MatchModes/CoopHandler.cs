@@ -15,7 +15,8 @@ public sealed class CoopCounts
 /// <summary>
 /// Co-operative play: each day a player has a number of fights, which pay the rewards of the turn reached, then a
 /// number of help fights, which pay the smaller help rewards, then fights for nothing. A quick pass takes a ticket and
-/// a fight, and pays the rewards of the highest turn reached without fighting.
+/// a fight, and pays the rewards of the highest turn reached without fighting; the battle road counts it as a co-op
+/// fight, but quests count only fights played.
 /// </summary>
 public sealed class CoopHandler : Feature, IListener<FightSettled>
 {
@@ -66,6 +67,7 @@ public sealed class CoopHandler : Feature, IListener<FightSettled>
         Refusal.Unless(turn > 0 && group != null, ECSMODEACTIVITY_ERROR);
 
         counts.FightsUsed++;
+        Get<BattleRoadHandler>().Count(call.Account, E_MATCH_MODE_TYPE.E_MATCH_MODE_COOP, isWin: false);
         var items = Get<ItemHandler>();
         return new()
         {

@@ -15,13 +15,16 @@ public sealed class BattleRoadHandler : Feature, IListener<FightSettled>
 {
     private IReadOnlyList<BattleRoad> Nodes => Tables.Of<BattleRoad>();
 
-    public void On(Account account, FightSettled fight)
+    public void On(Account account, FightSettled fight) => Count(account, fight.Mode.MatchModeType, fight.IsWin);
+
+    /// <summary>A fight of the mode's type, or a co-op quick pass, which counts as a co-op fight that was not won.</summary>
+    public void Count(Account account, E_MATCH_MODE_TYPE mode, bool isWin)
     {
         var progress = ProgressOf(account);
         if (FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_DAILY_BATTLE_PRIZE)
             && Nodes.ElementAtOrDefault(progress.Finished) is { } node
-            && node.ModeType.Contains(fight.Mode.MatchModeType)
-            && (fight.IsWin || !node.WinRequired))
+            && node.ModeType.Contains(mode)
+            && (isWin || !node.WinRequired))
         {
             progress.Finished++;
         }

@@ -45,12 +45,17 @@ public sealed class FriendHandler : Feature, IDisposable
             [.. Find(call, request.ids.Intersect(call.Account.Get<Acquaintances>().Friends)).Select(StatusOf)],
     };
 
-    /// <summary>Asking again before an answer changes nothing.</summary>
+    /// <summary>
+    /// Asking again before an answer changes nothing. The client asks only players whose cards it has shown, so a
+    /// number that the asker was never shown is answered as one that belongs to nobody.
+    /// </summary>
     public MSGAddFriendRsp Ask(Call call, MSGAddFriendReq request)
     {
         var asker = call.Account;
         Refusal.Unless(request.friendId != asker.Uin, E_FRIEND_APPLY_SELF);
-        var asked = call.FindAccount(request.friendId);
+        var asked = Get<PlayerCardHandler>().HasShown(asker, request.friendId)
+            ? call.FindAccount(request.friendId)
+            : null;
         Refusal.Unless(asked is not null, E_FRIEND_NOT_EXIST);
         var mine = asker.Get<Acquaintances>();
         Refusal.Unless(!mine.Friends.Contains(asked.Uin), E_FRIEND_ALREADY_FRIEND);
