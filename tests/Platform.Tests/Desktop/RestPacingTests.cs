@@ -253,6 +253,77 @@ public sealed class RestPacingTests
         }
     }
 
+    /// <summary>
+    /// Under a full blur, a control that moves under it is no reason for a smooth rate: the screen rests at its own,
+    /// its motion still shows blurred, and once it stands it shows where it is. One that moves over the blur keeps the
+    /// smooth rate, and so does the one under it once the blur lifts.
+    /// </summary>
+    [Fact]
+    public void ControlsThatMoveUnderAFullBlurLetTheScreenRestAndStillShowWhereTheyAre()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        var under = new Label();
+        var over = new Label { Pass = UIPass.AfterBlur, X = 200 };
+        RenderPasses.UILayers.Add(under);
+        RenderPasses.UILayers.Add(over);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 10;
+            var (smooth, rest) = (TimeSpan.FromSeconds(1.0 / 20), TimeSpan.FromSeconds(0.1));
+            Run(window, QuietStretch);
+            RenderPasses.Blur.IsActive = true;
+            engine.RunFor(0.4f);
+            Run(window, 2);
+            Assert.Equal(rest, window.FrameTime);
+
+            // The label under the blur bobs in every frame, a tenth of a second apart: the screen rests, and the motion
+            // behind the blur goes on at a few frames a second, as a scene's idle motion there does.
+            var drawn = window.DrawnFrames;
+            for (var frame = 0; frame < 6; frame++)
+            {
+                under.X = 50 - 40 * (frame % 2);
+                engine.Clock.Advance(0.1);
+                window.RunFrame();
+                Assert.Equal(rest, window.FrameTime);
+            }
+
+            Assert.InRange(window.DrawnFrames - drawn, 2, 6);
+
+            // Once it stands, the next frames show it where it is.
+            under.X = 70;
+            for (var frame = 0; frame < 2; frame++)
+            {
+                engine.Clock.Advance(0.1);
+                window.RunFrame();
+            }
+
+            var shown = window.Shown().Pixels;
+            window.Capture();
+            Assert.Equal(window.Capture().Pixels, shown);
+
+            // Over the blur, its motion shows as it is: smooth.
+            over.X = 240;
+            Run(window, 1);
+            Assert.Equal(smooth, window.FrameTime);
+
+            // Without the blur, the one under it counts again.
+            RenderPasses.Blur.IsActive = false;
+            engine.RunFor(0.4f);
+            Run(window, 2);
+            under.X = 30;
+            Run(window, 1);
+            Assert.Equal(smooth, window.FrameTime);
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+            RenderPasses.Blur.IsActive = false;
+        }
+    }
+
     [Fact]
     public void AWindowOutOfViewRunsFewFramesButNeverMoreThanAtRest()
     {
@@ -317,9 +388,11 @@ public sealed class RestPacingTests
     {
         public float X { get; set; } = 10;
 
+        public UIPass Pass { get; init; } = UIPass.Normal;
+
         public void Draw(DrawList list, UIPass pass)
         {
-            if (pass == UIPass.Normal)
+            if (pass == Pass)
             {
                 list.AddRect(new Rect(X, 10, 40, 20), Color.White);
             }

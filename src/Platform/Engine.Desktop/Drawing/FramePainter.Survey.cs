@@ -208,8 +208,17 @@ internal sealed partial class FramePainter
     private int HashControls()
     {
         var hash = new HashCode();
-        foreach (var list in _uiLists)
+        for (var pass = 0; pass < _uiLists.Length; pass++)
         {
+            // Under a full blur, the controls under it show only blurred, as a playing picture there does: a logo that
+            // bobs or a cloud that drifts behind a dialog does not make the screen's rate smooth. Whatever changes
+            // there is still drawn in the frames that come, at the screen's own rate.
+            var list = _uiLists[pass];
+            if (_blur >= 1 && pass == (int)UIPass.Normal)
+            {
+                continue;
+            }
+
             hash.Add(list.Commands.Length);
             foreach (ref readonly var command in list.Commands)
             {
