@@ -99,7 +99,6 @@ public sealed class SettlementTests : IDisposable
             var ada = host.Join();
             ada.SetTrophies(host, 300);
             ada.Start(Boss);
-            var fight = ada.Notifies<MSGNtfFightStart>().Single();
             var report = new MSGSClientSettleReq { match_code_activity_id = Boss, fight_result = E_FIGHT_RESULT_WIN };
             ada.Send(report);
             await Task.Run(() => File.ReadAllText(taken)).WaitAsync(FightRunner.LongestRun);
@@ -109,9 +108,9 @@ public sealed class SettlementTests : IDisposable
             Assert.Empty(host.Errors);
             Assert.Empty(ada.Notifies<MSGSClientSettleRsp>());
 
-            // The boss fight is kept with the account, unsettled: the next start leads back into it.
+            // The fight is given up with the server's memory of it: the report again, at the next start, finds none.
             host.Restart();
-            Assert.Equal(fight.room_id, host.Join().Login.fight_info?.room_id);
+            Assert.Equal(ErrorCode.NotFound, host.Join().ErrorOf(report));
         }
         finally
         {

@@ -78,31 +78,6 @@ public sealed class BossAndRewardTests : IDisposable
         Assert.True(State() is { challengedCount: 0, challengeCountRecoverAt: 0, score: 100 });
     }
 
-    // The game stopped in the fight, with the server or without it: the player goes back into the fight, from its
-    // start, until it is settled, and its try is paid once.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void APlayerWhoseGameStoppedInABossFightGoesBackIntoItUntilItIsSettled(bool serverStopped)
-    {
-        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
-        var fight = _ada.Notifies<MSGNtfFightStart>().Single();
-        if (serverStopped)
-            _host.Restart();
-
-        _ada = _host.Join();
-        Assert.True(_ada.Login.fight_info is { match_code_activity_id: Boss } again && again.room_id == fight.room_id);
-        Assert.Equal(
-            fight.player_fight_infos.Select(player => (player.uid, player.is_robot)),
-            _ada.Login.fight_info.player_fight_infos.Select(player => (player.uid, player.is_robot)));
-        Assert.Equal(1u, State().challengedCount);
-
-        _ada.Settle(Boss, E_FIGHT_RESULT_LOSE, score: 70);
-        Assert.True(State() is { challengedCount: 1, score: 70 });
-        _host.Restart();
-        Assert.Null(_host.Join().Login.fight_info);
-    }
-
     [Fact]
     public void BossGoalsAreClaimedOnlyOnceReachedAndTheirMarkCountsWhatWaits()
     {

@@ -2,20 +2,6 @@ using static protocol.ECSModeActivityResult;
 
 namespace LocalServer;
 
-/// <summary>
-/// A boss fight that its client plays alone and has not settled yet. It outlives the server and its client: a player
-/// whose game stopped in the fight goes back into it, from its start, rather than having paid the try for nothing.
-/// </summary>
-public sealed class UnsettledBossFight
-{
-    /// <summary>0 when there is none.</summary>
-    public ulong FightId { get; set; }
-
-    public uint ActivityId { get; set; }
-    public uint SeasonId { get; set; }
-    public List<PlayerFightInfo> LineUp { get; set; } = [];
-}
-
 /// <summary>Starts fights, knows who is in which, and leads a player who logs in back into theirs.</summary>
 public sealed class FightHandler : Feature
 {
@@ -73,13 +59,6 @@ public sealed class FightHandler : Feature
         foreach (var (seat, player) in fight.LineUp.Index())
             player.seat = seat;
 
-        if (IsKeptUntilSettled(fight))
-        {
-            var kept = players[0].Get<UnsettledBossFight>();
-            (kept.FightId, kept.ActivityId, kept.SeasonId, kept.LineUp) =
-                (fight.Id, activity.Id, fight.SeasonId, [.. fight.LineUp]);
-        }
-
         var grace = TimeSpan.FromSeconds(Constants.FightReadyWaitTime);
         players[0].Transaction.AfterCommit(() => Open(fight, grace));
         foreach (var (player, fighter) in players.Zip(fight.Humans))
@@ -94,16 +73,6 @@ public sealed class FightHandler : Feature
     {
         if (IsFighting(call.Account.Uin))
             reply.fight_info = Announcement(call.Account, _fighters[call.Account.Uin]);
-        else if (UnsettledBossFightOf(call) is { } fighter)
-            reply.fight_info = Announcement(call.Account, fighter);
-    }
-
-    /// <summary>The fight is settled: a player who logs in later is not led back into it.</summary>
-    internal static void Forget(Account account, RunningFight fight)
-    {
-        var kept = account.Get<UnsettledBossFight>();
-        if (kept.FightId == fight.Id)
-            (kept.FightId, kept.LineUp) = (0, []);
     }
 
     public MSGStartModeActFightRsp StartAlone(Call call, MSGStartModeActFightReq request)
@@ -136,36 +105,6 @@ public sealed class FightHandler : Feature
         is_revenge = fighter.IsInRevenge,
         revenge_nums = Get<RevengeHandler>().RevengesLeft(account),
     };
-
-    // Where the fight is played on its client alone, it ends with the game; its try was paid as it began.
-    private static bool IsKeptUntilSettled(RunningFight fight) =>
-        fight is { Mode.ServerRoom: false, Mode.MatchModeType: E_MATCH_MODE_TYPE.E_MATCH_MODE_BOSSFIGHT, Humans.Count: 1 };
-
-    // The boss fight that the player's game stopped in: as this server knows it, or as it was kept over a restart.
-    // One whose activity has closed since is over.
-    private Fighter? UnsettledBossFightOf(Call call)
-    {
-        var (account, kept) = (call.Account, call.Account.Get<UnsettledBossFight>());
-        if (kept.FightId == 0)
-            return null;
-
-        var activity = Tables.Find<MatchModeActivity>(row => row.Id == kept.ActivityId);
-        if (activity is null || OpenModeOf(account, activity) is not { } mode)
-        {
-            (kept.FightId, kept.LineUp) = (0, []);
-            return null;
-        }
-
-        if (FighterOf(account.Uin) is { HasSettled: false } known && known.Fight.Id == kept.FightId)
-            return known;
-
-        var fight = new RunningFight(activity, mode, kept.FightId) { SeasonId = kept.SeasonId };
-        fight.LineUp.AddRange(kept.LineUp);
-        var fighter = new Fighter(fight, account.Uin, 0);
-        fight.Humans.Add(fighter);
-        call.AfterCommit(() => _fighters[account.Uin] = fighter);
-        return fighter;
-    }
 
     private RobotCommonAttr PickRobot(RunningFight fight)
     {

@@ -53,7 +53,6 @@ public sealed class SettlementHandler : Feature
         if (result == E_FIGHT_RESULT_NONE && played is not { HasEnded: true } && fighter.Fight.Room != null)
             return reply;
 
-        FightHandler.Forget(call.Account, fighter.Fight);
         call.AfterCommit(() =>
         {
             fighter.MayTakeRevenge = reply.can_revenge;
