@@ -41,12 +41,14 @@ public sealed class ConnectorTests : FrameworkTest
         using var gate = new NetworkStream(listener.AcceptSocket(), ownsSocket: true);
         Await(connector, "connected Success");
 
+        // Withdrawn before they are queued, so as not to race the send thread: withdrawn after, they would go out
+        // whenever this thread was held up for longer than a send window.
         using var withdrawal = new CancellationTokenSource();
+        withdrawal.Cancel();
         connector.Send([1], 1, null);
         connector.Send([2], 1, null, withdrawal.Token);
         connector.Send([3], 1, null, withdrawal.Token);
         connector.Send([4], 1, null);
-        withdrawal.Cancel();
         var sent = new byte[12];
         var reading = gate.ReadExactlyAsync(sent).AsTask();
         Assert.True(SpinWait.SpinUntil(() => Tick() && reading.IsCompleted, Patience));
