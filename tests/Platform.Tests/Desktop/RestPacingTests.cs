@@ -135,17 +135,21 @@ public sealed class RestPacingTests
     /// <summary>
     /// Rays that turn at rest over a dialog's still panel, with a star over them, above a scene whose figure moves: the
     /// scene and the panel are kept in one picture under the rays, which is brought up to date where the figure moved
-    /// and made again once the panel changes, and each frame shows what a whole drawing shows.
+    /// and made again once the panel changes, and each frame shows what a whole drawing shows. Under a panel that dims
+    /// the screen to a fifth, the rays turn at 15 frames a second, not 20, and the figure's motion is drawn half as often.
     /// </summary>
-    [Fact]
-    public void RaysThatTurnAtRestAreDrawnOverAKeptPictureOfWhatStandsUnderThem()
+    [Theory]
+    [InlineData(0.5f, 20, 3, 6)]
+    [InlineData(0.8f, 15, 1, 2)]
+    public void RaysThatTurnAtRestAreDrawnOverAKeptPictureOfWhatStandsUnderThem(
+        float dim, int rate, int leastDrawn, int mostDrawn)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
         var formerRate = Application.TargetFrameRate;
         BoardInView();
         var figure = Figure();
-        var dialog = new RaysDialog();
+        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(dim) };
         RenderPasses.UILayers.Add(dialog);
         try
         {
@@ -162,7 +166,7 @@ public sealed class RestPacingTests
             for (var frame = 0; frame < 16; frame++)
             {
                 dialog.Turn += 3;
-                dialog.Panel = frame < 9 ? Color.Blue.WithAlpha(0.5f) : Color.Red.WithAlpha(0.5f);
+                dialog.Panel = frame < 9 ? Color.Blue.WithAlpha(dim) : Color.Red.WithAlpha(dim);
                 figure.Position += new Vector3(0.25f, 0, 0);
                 engine.Clock.Advance(0.025);
                 var before = window.DrawnFrames;
@@ -170,6 +174,8 @@ public sealed class RestPacingTests
                 Assert.Equal(before + 1, window.DrawnFrames);
                 frames.Add((dialog.Turn, dialog.Panel, figure.Position, window.Shown().Pixels));
             }
+
+            Assert.Equal(TimeSpan.FromSeconds(1.0 / rate), window.FrameTime);
 
             var (figureDrawn, last) = (0, frames[0].Figure - new Vector3(0.25f, 0, 0));
             for (var i = 0; i < frames.Count; i++)
@@ -187,7 +193,7 @@ public sealed class RestPacingTests
                 Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown), $"Frame {i} differs.");
             }
 
-            Assert.InRange(figureDrawn, 3, 6);
+            Assert.InRange(figureDrawn, leastDrawn, mostDrawn);
         }
         finally
         {

@@ -166,6 +166,52 @@ public sealed class LayoutTests : UiTest
         Assert.True(drawn.Width >= width * UiStage.ContentScale && drawn.Height >= height * UiStage.ContentScale);
     }
 
+    /// <summary>
+    /// A round picture, as rays that fade out towards their ends, is drawn within an outline round the ellipse that fits
+    /// in it: all of that ellipse, nothing outside the picture, and turned it reaches no further than the ellipse does.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void ARoundPictureIsDrawnJustRoundTheEllipseInItAtAnyTurn(float turn)
+    {
+        var view = Show($$"""
+            Main:
+              size: 1000
+              stack: [image: { name: R, src: Art/Coin, size: [400, 200], anchor: center, rotation: {{turn}}, round: true }]
+            """);
+        var list = new DrawList();
+
+        UiStage.Draw(list);
+
+        var picture = ((UiImage)view.GetChild("R")!).Picture!;
+        var drawn = Assert.Single(list.Commands.ToArray(), command => command.Texture == picture.Texture);
+        var triangles = list.Vertices.Slice(drawn.FirstVertex, drawn.VertexCount).ToArray();
+        DrawVertex[] outline = [triangles[0], triangles[1], .. triangles.Where((_, i) => i % 3 == 2)];
+
+        // In the picture's own space, where the ellipse is the circle in a unit square.
+        var inPicture = outline.Select(corner => (corner.Uv - picture.Uv.Position) / picture.Uv.Size).ToArray();
+        Assert.All(inPicture, point => Assert.True(point is { X: > -1e-4f and < 1 + 1e-4f, Y: > -1e-4f and < 1 + 1e-4f }));
+        for (var i = 0; i < inPicture.Length; i++)
+        {
+            var (from, to) = (inPicture[i], inPicture[(i + 1) % inPicture.Length]);
+            var side = Vector2.Normalize(to - from);
+            var offCentre = from - new Vector2(0.5f);
+            Assert.True(float.Abs(offCentre.X * side.Y - offCentre.Y * side.X) >= 0.5f - 1e-4f, $"Side {i} cuts the circle.");
+        }
+
+        // On the screen, as far across and down as the turned ellipse, and not as far as the turned picture would reach.
+        var (sin, cos) = float.SinCos(turn * float.Pi / 180);
+        var (across, down) = (400 * UiStage.ContentScale / 2, 200 * UiStage.ContentScale / 2);
+        var reach = new Vector2(
+            2 * float.Hypot(across * cos, down * sin), 2 * float.Hypot(across * sin, down * cos));
+        var positions = outline.Select(corner => corner.Position).ToArray();
+        var size = positions.Aggregate(Vector2.Max) - positions.Aggregate(Vector2.Min);
+        Assert.True(size.X <= reach.X * 1.025f && size.Y <= reach.Y * 1.025f, $"{size} against {reach}.");
+        Assert.True(size.X >= reach.X * 0.999f && size.Y >= reach.Y * 0.999f, $"{size} against {reach}.");
+    }
+
     [Fact]
     public void AModelIsDrawnBetweenItsSiblingsAndInsideTheClip()
     {

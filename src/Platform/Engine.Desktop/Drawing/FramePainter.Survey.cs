@@ -29,6 +29,9 @@ internal sealed partial class FramePainter
     /// <summary>In how many surveys in a row a command under the split changed.</summary>
     private int _changedUnder;
 
+    /// <summary>Whether the list's first commands that the last split kept apart dim all that lies under them.</summary>
+    private bool _splitDims;
+
     /// <summary>
     /// Whether the screen's own lists, its controls and texts, differ from those of the frame surveyed before: the
     /// figures that they show are not counted.
@@ -155,6 +158,7 @@ internal sealed partial class FramePainter
     private ScreenCover.Found? StillSplit(DrawList list)
     {
         var commands = list.Commands;
+        _splitDims = false;
         if (!ControlsMove || !CanDrawCamerasInPart() || !CanDrawInParts())
         {
             (_split, _listTaken, _stoodBefore, _changedUnder) = (0, false, 0, 0);
@@ -183,6 +187,7 @@ internal sealed partial class FramePainter
             return null;
         }
 
+        _splitDims = ScreenCover.Find(list, Screen.Size, DimmedOpacity, split) is not null;
         ref readonly var last = ref commands[split - 1];
         return new ScreenCover.Found(split - 1, last.FirstVertex + last.VertexCount, Still: true);
 

@@ -40,6 +40,15 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Seconds after which a split's picture that found no use may be kept again.</summary>
     private const float SplitRetry = 1;
 
+    /// <summary>
+    /// The least opacity of a dim over the whole screen, under controls that move by themselves at rest, under which
+    /// the figures' motion is drawn <see cref="DimmedFigureSlowdown"/> times less often: it shows through at a fifth of
+    /// its contrast or less, behind what moves over it.
+    /// </summary>
+    private const float DimmedOpacity = 0.8f;
+
+    private const int DimmedFigureSlowdown = 2;
+
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
     private readonly FlatPainter _flats;
@@ -168,7 +177,7 @@ internal sealed partial class FramePainter : IDisposable
         var covered = _cover is { Still: false };
         _groundLaid = serves && (!covered
             ? standing == FrameSurvey.GroundChange.None
-                || (standing == FrameSurvey.GroundChange.Moved && _listGround.Age < FigureInterval)
+                || (standing == FrameSurvey.GroundChange.Moved && _listGround.Age < FigureWait)
             : _listGround.IsFresh || standing != FrameSurvey.GroundChange.Other);
 
         // Under a picture that changes by itself, once the figures' motion under the list is due, the ground is drawn
@@ -186,7 +195,7 @@ internal sealed partial class FramePainter : IDisposable
 
         // Figures' motion waits for its own rate only where what does change is drawn in parts: those take in whole
         // what they reach, while one area would cut through a figure that it holds.
-        var holds = onlyIfChanged && !behindShown && FigureInterval is { } interval && _shownFrame is not null
+        var holds = onlyIfChanged && !behindShown && FigureWait is { } interval && _shownFrame is not null
             && Time.UnscaledElapsed - _figuresDrawn < interval && CanDrawInPart() && CanDrawInParts();
         var change = behindShown ? null : Compare(holds);
         // A ground that lags behind its figures is drawn again once it has lagged long enough, even if nothing moves.
@@ -439,6 +448,15 @@ internal sealed partial class FramePainter : IDisposable
     /// drawn less often than it moves: what changes in the lists is drawn at once, and so is what it reaches.
     /// </summary>
     public float? FigureInterval { get; set; }
+
+    /// <summary>
+    /// Whether, in the frame surveyed last, controls that move by themselves at rest move over a dim of all that lies
+    /// under them, which their picture kept apart keeps: the figures' motion shows through it only faintly.
+    /// </summary>
+    public bool ControlsOverDim => _cover is { Still: true } && _splitDims;
+
+    /// <summary><see cref="FigureInterval"/> for the frame surveyed last: longer under a dim that controls move over.</summary>
+    private float? FigureWait => ControlsOverDim ? FigureInterval * DimmedFigureSlowdown : FigureInterval;
 
     /// <summary>
     /// Whether, at rest, controls move by themselves, as rays that turn behind a reward: their change comes again in the

@@ -10,19 +10,25 @@ internal static class ScreenCover
     public const float LeastOpacity = 0.9f;
 
     private const int QuadVertices = 6;
-    private static readonly uint s_leastAlpha = (uint)MathF.Ceiling(LeastOpacity * 255);
 
     /// <summary>
     /// The last cover in the list of space <paramref name="size"/>, if there is one: the command that draws it, and the
     /// vertex that follows its quad, which begins what is drawn over it.
     /// </summary>
-    public static Found? Find(DrawList list, Vector2 size)
+    public static Found? Find(DrawList list, Vector2 size) => Find(list, size, LeastOpacity, list.Commands.Length);
+
+    /// <summary>
+    /// The same, for a fill of at least <paramref name="leastOpacity"/>, among the list's first
+    /// <paramref name="commands"/> only.
+    /// </summary>
+    public static Found? Find(DrawList list, Vector2 size, float leastOpacity, int commands)
     {
-        var commands = list.Commands;
+        var leastAlpha = (uint)MathF.Ceiling(leastOpacity * 255);
+        var listed = list.Commands[..commands];
         var vertices = list.Vertices;
-        for (var c = commands.Length - 1; c >= 0; c--)
+        for (var c = listed.Length - 1; c >= 0; c--)
         {
-            ref readonly var command = ref commands[c];
+            ref readonly var command = ref listed[c];
             if (command is not { Subtree: null, Clip: null, Grey: false, Blend: BlendMode.Normal })
             {
                 continue;
@@ -38,7 +44,7 @@ internal static class ScreenCover
                  first >= command.FirstVertex;
                  first -= 3)
             {
-                if (Covers(vertices.Slice(first, QuadVertices), white, size))
+                if (Covers(vertices.Slice(first, QuadVertices), white, size, leastAlpha))
                 {
                     return new Found(c, first + QuadVertices);
                 }
@@ -52,11 +58,11 @@ internal static class ScreenCover
     /// Whether six corners are a quad of flat, near-opaque colour, two triangles on one diagonal, over the whole space:
     /// of the plain white picture anywhere, or of another picture's white.
     /// </summary>
-    private static bool Covers(ReadOnlySpan<DrawVertex> quad, Vector2? white, Vector2 size)
+    private static bool Covers(ReadOnlySpan<DrawVertex> quad, Vector2? white, Vector2 size, uint leastAlpha)
     {
         foreach (ref readonly var corner in quad)
         {
-            if (corner.PackedColor >> 24 < s_leastAlpha || (white is { } texel && corner.Uv != texel))
+            if (corner.PackedColor >> 24 < leastAlpha || (white is { } texel && corner.Uv != texel))
             {
                 return false;
             }

@@ -23,6 +23,12 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     private const int SmoothFrameRate = 20;
 
+    /// <summary>
+    /// The same, for controls that move over a screen dimmed to a fifth, as a reward's rays that turn over what the
+    /// reward came over: a slow turn, as one in 14 s, still turns under 2 degrees a frame.
+    /// </summary>
+    private const int DimmedSmoothFrameRate = 15;
+
     private static readonly Color Bars = Color.FromRgb(0x14122B);
 
     private readonly FramePainter _painter = new();
@@ -94,7 +100,11 @@ public sealed class DesktopWindow : IDisposable
     /// The rate at rest: the screen's, or that of what moves by itself, as a video or a bobbing control, if faster.
     /// </summary>
     private int RestingRate =>
-        int.Min(int.Max(_controlsMove ? SmoothFrameRate : RestFrameRate ?? FullFrameRate, _painter.MovingRate), FullFrameRate);
+        int.Min(int.Max(_controlsMove ? ControlsRate : RestFrameRate ?? FullFrameRate, _painter.MovingRate), FullFrameRate);
+
+    /// <summary>The rate at rest of controls that move by themselves, never below the screen's own.</summary>
+    private int ControlsRate =>
+        _painter.ControlsOverDim ? int.Max(DimmedSmoothFrameRate, RestFrameRate ?? 0) : SmoothFrameRate;
 
     /// <summary>The screen's rate at rest, if it asks for one below the full rate.</summary>
     private static int? RestFrameRate =>

@@ -32,6 +32,9 @@ internal struct PictureView()
 {
     private const int CornerSteps = 8;
 
+    /// <summary>The sides of the outline drawn round a round picture.</summary>
+    private const int RoundSides = 16;
+
     public Picture? Picture { get; set; }
 
     public PictureFit Fit { get; set; }
@@ -41,6 +44,12 @@ internal struct PictureView()
     public float FillAmount { get; set; } = 1;
 
     public float CornerRadius { get; set; }
+
+    /// <summary>
+    /// Whether the picture shows nothing outside the circle, or ellipse, that fits in it, as rays that fade out towards
+    /// their ends: it is drawn within an outline just round that, so that turned it reaches no further than it shows.
+    /// </summary>
+    public bool Round { get; set; }
 
     public static Rect Fitted(Vector2 content, Vector2 room, PictureFit fit)
     {
@@ -83,6 +92,7 @@ internal struct PictureView()
             FillMethod.Horizontal => Rounded(shown with { Width = shown.Width * amount }, outline),
             FillMethod.Vertical => Rounded(
                 Rect.MinMax(shown.X, shown.YMax - shown.Height * amount, shown.XMax, shown.YMax), outline),
+            _ when Round && Fit != PictureFit.Cover => Circled(whole, outline),
             _ => Rounded(shown, outline),
         };
         Span<DrawVertex> corners = stackalloc DrawVertex[count];
@@ -110,6 +120,22 @@ internal struct PictureView()
         }
 
         return count;
+    }
+
+    /// <summary>
+    /// A polygon whose sides touch the ellipse that fits in the area, none of it outside the area: its corners nearest the
+    /// area's sides lie on them.
+    /// </summary>
+    private static int Circled(Rect area, Span<Vector2> outline)
+    {
+        var reach = area.Size / 2 / float.Cos(float.Pi / RoundSides);
+        for (var side = 0; side < RoundSides; side++)
+        {
+            var (sin, cos) = float.SinCos((side + 0.5f) * float.Tau / RoundSides);
+            outline[side] = Vector2.Clamp(area.Center + new Vector2(cos, sin) * reach, area.Position, area.Max);
+        }
+
+        return RoundSides;
     }
 
     private readonly int Rounded(Rect area, Span<Vector2> outline)

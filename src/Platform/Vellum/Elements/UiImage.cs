@@ -33,6 +33,13 @@ public sealed class UiImage : UiObject
         set => _view.FillMethod = value;
     }
 
+    /// <summary>Whether the picture shows nothing outside the circle, or ellipse, that fits in it.</summary>
+    public bool Round
+    {
+        get => _view.Round;
+        set => _view.Round = value;
+    }
+
     /// <summary>How much of it shows, from 0 to 1.</summary>
     public float FillAmount
     {

@@ -121,6 +121,7 @@ public static class UiProperties
         Choice<UiImage, PictureFit>("fit", (e, v) => e.Fit = v);
         Choice<UiImage, FillMethod>("fillMethod", (e, v) => e.FillMethod = v);
         Number<UiImage>("fillAmount", (e, v) => e.FillAmount = v, e => e.FillAmount);
+        Flag<UiImage>("round", (e, v) => e.Round = v);
         Add<UiLoader>("src", ValueKind.Url, (e, v) => e.Url = v.Text);
         Choice<UiLoader, PictureFit>("fit", (e, v) => e.Fit = v);
         Choice<UiLoader, FillMethod>("fillMethod", (e, v) => e.FillMethod = v);
