@@ -186,6 +186,43 @@ public sealed class ChangedDrawingTests
         }
     }
 
+    /// <summary>
+    /// Things that move at the top and the foot of the frame, a model in the list with a small spark over the first, a
+    /// panel in the world over the path of the second, and another model with a spark far from both: the frame is drawn again in
+    /// parts round the two, and the sparks and the panel only in the parts that they reach, the far one in none; each
+    /// frame looks as a drawing of the whole.
+    /// </summary>
+    [Fact]
+    public void EffectsAndPanelsAreDrawnOnlyInThePartsThatTheyReach()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var high = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(-1, 3.5f, 0));
+        var low = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(1, -0.6f, -3));
+        new SceneObject { Position = new Vector3(0.85f, -0.3f, -3) }.AddComponent(new WorldPanel
+        {
+            FaceCamera = true,
+            Draw = list => list.AddRect(new Rect(-0.1f, -0.1f, 0.2f, 0.2f), Color.Blue.WithAlpha(0.6f)),
+        });
+        RenderPasses.UILayers.Add(new SparkModel(new Vector2(0.33f, 0.12f)));
+        RenderPasses.UILayers.Add(new SparkModel(new Vector2(0.5f, 0.5f)));
+        window.Draw();
+        foreach (var step in (float[])[0.3f, -0.3f, 0.3f])
+        {
+            high.Position += new Vector3(step, 0, 0);
+            low.Position += new Vector3(-step, 0, 0);
+            var draws = window.EffectAndPanelDraws;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+
+            Assert.Equal(2, window.EffectAndPanelDraws - draws);
+            Assert.Equal(window.Capture().Pixels, shown);
+            window.Draw();
+        }
+    }
+
     [Fact]
     public void UnderAFullBlurTheGroundIsDrawnAgainOnceItChangesOrItsMotionHasLaggedLongEnough()
     {
@@ -589,6 +626,38 @@ public sealed class ChangedDrawingTests
                 list.AddSubtree(_model, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.55f), 1200, alpha: 0.6f);
             }
         }
+    }
+
+    /// <summary>A model at a share of the screen across and down, with a small spark over it.</summary>
+    private sealed class SparkModel : IUILayer
+    {
+        private readonly SceneObject _model = new();
+        private readonly Vector2 _at;
+
+        public SparkModel(Vector2 at)
+        {
+            _at = at;
+            _model.AddComponent(new UISubtree());
+            _model.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+            var spark = new SceneObject { Position = new Vector3(0.3f, 0.2f, 0.5f) };
+            spark.AddComponent(new Spark());
+            spark.Parent = _model;
+        }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddSubtree(_model, _at * Screen.Size, 40);
+            }
+        }
+    }
+
+    /// <summary>A small bright quad; effects give their colours premultiplied.</summary>
+    private sealed class Spark : EffectRenderer
+    {
+        public override void Build(EffectBatch batch) => batch.AddQuad(
+            Sprite.Square, Vector3.Zero, batch.Right * 0.4f, batch.Up * 0.4f, new Color(0.8f, 0.6f, 0, 0.8f));
     }
 
     /// <summary>A small glow in a corner, far from the figures.</summary>

@@ -16,8 +16,12 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     private readonly VertexArray _effectVertices = new([3, 2, VertexArray.Packed]);
     private readonly VertexArray _panelVertices = new([3, 2, VertexArray.Packed]);
     private readonly EffectBatch _batch = new();
+    private readonly List<PixelReach> _panelReaches = [];
     private readonly PanelBatch _panels = new();
     private DrawList? _loaded;
+
+    /// <summary>How many draws of effects, and of runs of panels in the world, it has handed the renderer.</summary>
+    public int EffectAndPanelDraws { get; private set; }
 
     /// <summary>From a space that measures <paramref name="size"/>, y down, to the whole target.</summary>
     public static Matrix4x4 Canvas(Vector2 size) =>
@@ -71,6 +75,21 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         var target = RenderTarget.Bound;
         var size = target is not null ? new Vector2(target.Width, target.Height) : Vector2.Zero;
         var parts = target?.Parts.Count ?? 0;
+        // A renderer on the processor keeps what each draw set up until the frame shows, also where the part takes in
+        // none of its triangles: in parts, a run is drawn only in those that it reaches.
+        _panelReaches.Clear();
+        for (var run = 0; parts > 0 && run < _panels.Runs.Count; run++)
+        {
+            var (first, count) = _panels.VerticesOf(run);
+            var reach = new PixelReach(worldToClip, size);
+            foreach (ref readonly var corner in corners.Slice(first, count))
+            {
+                reach.Add(corner.Position);
+            }
+
+            _panelReaches.Add(reach);
+        }
+
         for (var part = 0; part < int.Max(parts, 1); part++)
         {
             if (parts > 0)
@@ -80,6 +99,12 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
             for (var run = 0; run < _panels.Runs.Count; run++)
             {
+                if (parts > 0 && !_panelReaches[run].Touches(target!.Parts[part]))
+                {
+                    continue;
+                }
+
+                EffectAndPanelDraws++;
                 var (texture, blend, grey, tint) = _panels.Runs[run];
                 var (first, count) = _panels.VerticesOf(run);
                 var copy = !texture.Mipmaps || size == Vector2.Zero
@@ -133,6 +158,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
             return;
         }
 
+        EffectAndPanelDraws++;
         var tint = Color.White.WithAlpha(alpha);
         Begin(_flat, resources[SpriteAtlas.Instance], view.WorldToClip, tint, straightAlpha: false, grey);
         _effectVertices.Stream(vertices);

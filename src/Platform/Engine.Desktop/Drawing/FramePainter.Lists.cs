@@ -31,6 +31,9 @@ internal sealed partial class FramePainter
 
     private readonly Stack<RenderQueue> _spareQueues = new();
 
+    /// <summary>The effects of a list's model, built once for the parts of a target that they reach.</summary>
+    private readonly EffectBatch _partEffects = new();
+
     /// <summary>What each painted texture whose owner tells its changes showed when it was drawn, and on which target.</summary>
     private readonly ConditionalWeakTable<RenderTexture, StrongBox<(int Version, long Target)>> _paintedAs = [];
     private readonly Stack<DrawList> _spareLists = new();
@@ -599,7 +602,12 @@ internal sealed partial class FramePainter
         DrawEffects(queue.Effects, view, command, target, clip);
     }
 
-    /// <summary>Draws the effects of a subtree over the bound target, in each of its parts if it is drawn in parts.</summary>
+    /// <summary>
+    /// Draws the effects of a subtree over the bound target, in each of its parts that they reach if it is drawn in
+    /// parts. A renderer on the processor keeps what each draw set up until the frame shows, even where the part takes
+    /// in none of its triangles: a frame of many models drawn again in many parts would keep one for each model in
+    /// each part, where a model's effects mostly reach one or two.
+    /// </summary>
     private void DrawEffects(List<RenderItem> effects, in View view, in DrawCommand command, RenderTarget target, Rect clip)
     {
         if (target.Parts.Count == 0)
@@ -608,12 +616,25 @@ internal sealed partial class FramePainter
             return;
         }
 
+        if (effects.Count == 0)
+        {
+            return;
+        }
+
+        FlatPainter.Build(_partEffects, effects, view);
+        var vertices = _partEffects.Vertices;
+        var reach = new PixelReach(view.WorldToClip, target.Area.Size);
+        foreach (ref readonly var vertex in vertices)
+        {
+            reach.Add(vertex.Position);
+        }
+
         foreach (var part in target.Parts)
         {
-            if (effects.Count > 0 && Within(part, clip) is { } area)
+            if (reach.Touches(part) && Within(part, clip) is { } area)
             {
                 RenderTarget.Clip(area);
-                _flats.DrawEffects(effects, view, command.SubtreeAlpha, command.Grey);
+                _flats.DrawEffects(vertices, view, command.SubtreeAlpha, command.Grey);
             }
         }
 

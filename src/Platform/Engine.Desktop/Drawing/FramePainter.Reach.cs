@@ -63,3 +63,38 @@ internal sealed partial class FramePainter
         }
     }
 }
+
+/// <summary>
+/// Gathers the part of a target of <paramref name="size"/> pixels that triangles through the points added may cover,
+/// for a target drawn again in parts, whose draws go only to the parts that they reach.
+/// </summary>
+internal struct PixelReach(Matrix4x4 toClip, Vector2 size)
+{
+    private Vector2 _min = new(float.MaxValue);
+    private Vector2 _max = new(float.MinValue);
+    private bool _unknown;
+
+    /// <summary>
+    /// What the points added so far reach, and a pixel's width more, as a pixel is drawn whose middle lies in a
+    /// triangle: none for no points; null if that cannot be told, as for a point behind the eye.
+    /// </summary>
+    public readonly Rect? Reach => _unknown ? null
+        : _min.X > _max.X ? Rect.MinMax(0, 0, 0, 0)
+        : new Rect(_min, _max - _min).Inflate(1);
+
+    public void Add(Vector3 point)
+    {
+        var clip = Vector4.Transform(point, toClip);
+        if (clip.W <= 1e-4f)
+        {
+            _unknown = true;
+            return;
+        }
+
+        var pixel = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * size / 2;
+        (_min, _max) = (Vector2.Min(_min, pixel), Vector2.Max(_max, pixel));
+    }
+
+    /// <summary>Whether a draw of the points added may change anything in a part of the target.</summary>
+    public readonly bool Touches(Rect part) => Reach?.Overlaps(part) != false;
+}

@@ -470,6 +470,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>The picture last painted for the window, which it still shows.</summary>
     public RenderTarget? Shown => _shownFrame;
 
+    /// <summary>How many draws of effects, and of runs of panels in the world, the painter has handed the renderer.</summary>
+    public int EffectAndPanelDraws => _flats.EffectAndPanelDraws;
+
     /// <summary>The bytes that the device holds for the engine's textures.</summary>
     public long TextureBytes => _resources.TextureBytes;
 

@@ -80,6 +80,12 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public bool ClearedPartAhead => _painter.ClearedPartAhead;
 
+    /// <summary>
+    /// How many draws of effects, in the scene and in the models of lists, and of panels in the world the window has
+    /// handed the renderer: in a frame drawn again in parts, one for each part that they reach.
+    /// </summary>
+    public int EffectAndPanelDraws => _painter.EffectAndPanelDraws;
+
     /// <summary>Where the picture lies in the window.</summary>
     public Letterbox Letterbox { get; private set; }
 
