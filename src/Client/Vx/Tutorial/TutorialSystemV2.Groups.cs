@@ -188,6 +188,7 @@ public sealed partial class TutorialSystemV2
             group.OnTick(Time.DeltaTime);
         TutorialUtility.FollowScreenSize();
         TutorialOverlayMenu?.FollowDropdowns();
+        TutorialOverlayMenu?.FollowCardInfo(TutorialUtility.IsCardInfoPanelShown);
     }
 
     private void ForgetGroups()

@@ -19,6 +19,10 @@ public static partial class TutorialUtility
     public static void CloseCardInfoPanel() => Presentation?.FightMainInterface?.GetFightCardInfoPanel()
         ?.UpdateWidgetArgs(SubWidget_FightCardInfoPanel.ArgsForClose);
 
+    /// <summary>Whether the fight's panel that tells about a tapped card or minion is open.</summary>
+    public static bool IsCardInfoPanelShown =>
+        Tutorials.IsInFightScene && Presentation?.FightMainInterface?.GetFightCardInfoPanel() is { IsOpen: true };
+
     private static FightSystemAuthoring? Presentation => FightSystemAuthoring.Instance.OrNull();
 
     private static FightControlAuthoring? Control => Presentation?.GetControlAuthoring();

@@ -13,6 +13,10 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
     private bool _clickArrowWanted;
     private bool _signArrowWanted;
 
+    // Whether a fight's card panel is open, and whether the lessons want the task banner shown.
+    private bool _underCardInfo;
+    private bool _taskWanted;
+
     public TutorialOverlayMenuWidget() : base("Tutorial", "TutorialOverlay") => DependencyPackages = ["Dialog"];
 
     /// <summary>Where the arrows that are shown now are drawn, in the UI root's coordinates.</summary>
@@ -50,6 +54,20 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
         _signArrow.IsVisible = _signArrowWanted && !_underDropdown;
     }
 
+    /// <summary>
+    /// The task banner and a fight's card panel stand in the same place at the top of the screen, and a banner shown
+    /// over the panel hides its name and figures: a banner closes the panel as it comes, and when the player opens
+    /// the panel again the banner waits under it until it closes. Call it every frame.
+    /// </summary>
+    public void FollowCardInfo(bool shown)
+    {
+        if (shown == _underCardInfo)
+            return;
+
+        _underCardInfo = shown;
+        _task.IsVisible = _taskWanted && !_underCardInfo;
+    }
+
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
         switch (args)
@@ -76,7 +94,12 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
                 _chapterCard.UpdateWidgetArgs(args);
                 break;
             case TutorialTaskArgs task:
-                Show(_task, task.IsVisible, false, task.Args);
+                _taskWanted = task.IsVisible;
+
+                // A banner that comes closes the panel or finds none: it is not held back until the panel opens again.
+                if (task.IsVisible)
+                    _underCardInfo = false;
+                Show(_task, task.IsVisible, _underCardInfo, task.Args);
                 break;
             case TutorialTaskRefreshArgs:
                 _task.UpdateWidgetArgs(SubWidget_TutorialTask.PlayRefreshArgs);

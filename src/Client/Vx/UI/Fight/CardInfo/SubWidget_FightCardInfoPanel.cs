@@ -30,6 +30,9 @@ public sealed partial class SubWidget_FightCardInfoPanel()
     /// </summary>
     public bool WasClosedByTouch { get; private set; }
 
+    /// <summary>Whether the panel shows and is not on its way out.</summary>
+    public bool IsOpen => IsVisible && !VM.Close.Playing && !VM.CloseProp.Playing;
+
     public FightMinion? FightMinion =>
         _isFightCardInfo ? null : Hub.GetMinionBySlot(_fightMinionInfo.PlayerIndex, _fightMinionInfo.Slot);
 
