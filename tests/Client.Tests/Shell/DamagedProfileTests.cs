@@ -63,6 +63,40 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Single(client.TakeErrors(), error => error.Contains("cannot be opened"));
     }
 
+    // A write into a full disk: the device that is always full stands in for the file being written.
+    [Fact]
+    public void AFileThatCannotBeWrittenIsToldOfOnceAndWrittenOnceThereIsRoom()
+    {
+        var temporary = SettingsFile + ".tmp";
+        void FillUp() => File.CreateSymbolicLink(temporary, "/dev/full");
+        using (var client = Launch(FillUp))
+        {
+            UserProfileManager.Instance.Flush();
+            client.Host.RunUntil(() => client.ShowsText("Cannot save"));
+            Assert.True(client.ShowsText($"in {Path.GetDirectoryName(SettingsFile)} (No space left on device). What"));
+            Assert.False(File.Exists(temporary));
+            Assert.Single(client.TakeErrors(), error => error.Contains("cannot be saved") && !error.Contains(" at "));
+            client.Host.RunFor(0.7f);
+            client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+            client.Host.RunUntil(() => !client.ShowsText("Cannot save"));
+
+            FillUp();
+            UserProfileManager.Instance.SaveProfileSlot(Profiles.GameSettings, "Kept", 7);
+            UserProfileManager.Instance.Flush();
+            client.Host.RunFor(0.7f);
+            Assert.False(client.ShowsText("Cannot save"));
+            Assert.False(File.Exists(temporary));
+            Assert.Single(client.TakeErrors(), error => error.Contains("cannot be saved"));
+
+            // Room again: the next writes take the change along.
+            UserProfileManager.Instance.SaveProfile(Profiles.GlobalSave);
+            UserProfileManager.Instance.Flush();
+        }
+
+        using var again = Launch();
+        Assert.Equal(7, UserProfileManager.Instance.LoadProfileSlot<int>(Profiles.GameSettings, "Kept"));
+    }
+
     [Fact]
     public void AnAccountsSaveThatIsAFolderIsAnErrorScreenAfterTheLoginInsteadOfAStuckLogin()
     {

@@ -210,4 +210,23 @@ public class LoopTests
         Array.ForEach(["/bin/sh", "file:///etc/passwd", "https://example.org/news"], Application.OpenUrl);
         Assert.Equal(["example.org"], opened);
     }
+
+    // A full disk fails the write: what was stored stays, and no half-written file is left beside it.
+    [Fact]
+    public void APreferencesSaveThatFailsLeavesTheStoredFileAloneAndNoTemporaryFile()
+    {
+        using var engine = new HeadlessEngine();
+        Preferences.SetInt("stored", 1);
+        Preferences.Save();
+        var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
+        var stored = File.ReadAllText(path);
+
+        File.CreateSymbolicLink(path + ".tmp", "/dev/full");
+        Preferences.SetInt("unsaved", 2);
+        Preferences.Save();
+
+        Assert.Equal(stored, File.ReadAllText(path));
+        Assert.False(Path.Exists(path + ".tmp"));
+        Assert.Contains(engine.Log, entry => entry.Level == EngineLogLevel.Error && entry.Message.StartsWith("Cannot save"));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -23,6 +24,20 @@ public sealed partial class UserProfileManager
 
     // Each write follows the one before, so the content queued last is the one that stays on storage.
     private Task _lastWrite = Task.CompletedTask;
+
+    // Of each file, the content queued last, and what of it could not be written: that is tried again with the next
+    // writes, so that a change made while the disk was full is kept once there is room.
+    private readonly ConcurrentDictionary<string, byte[]> _queuedLast = [];
+    private readonly ConcurrentDictionary<string, byte[]> _unwritten = [];
+    private readonly ConcurrentQueue<ProfileFault> _failedWrites = [];
+    private ProfileFault? _untold;
+    private bool _hasTold;
+
+    /// <summary>
+    /// Raised once, on the next tick that has a listener, when a profile could not be written: the player is to be told
+    /// that what they change may not be kept. Later failures are only logged.
+    /// </summary>
+    public event Action<ProfileFault>? Unsaved;
 
     /// <summary>
     /// The first profile whose file could not be opened at all. It stays empty in memory and is never written, so the
@@ -94,18 +109,50 @@ public sealed partial class UserProfileManager
     }
 
     /// <summary>Starts writing what was saved since the last tick.</summary>
-    public void Tick()
+    public void Tick() => Tick(retry: false);
+
+    /// <summary>Blocks until every save so far is on storage, or has failed.</summary>
+    public void Flush()
     {
+        Tick(retry: true);
+        _lastWrite.Wait();
+        ReportFailedWrites();
+    }
+
+    private void Tick(bool retry)
+    {
+        ReportFailedWrites();
+        if (retry || _pendingSerializeTask.Count > 0)
+        {
+            foreach (var (path, content) in _unwritten)
+                _pendingSerializeTask.TryAdd(path, content);
+        }
+
         foreach (var (path, content) in _pendingSerializeTask)
-            _lastWrite = _lastWrite.ContinueWith(_ => WriteFile(path, content), TaskScheduler.Default);
+        {
+            var name = NameOf(path);
+            _queuedLast[path] = content;
+            _unwritten.TryRemove(path, out _);
+            _lastWrite = _lastWrite.ContinueWith(_ => WriteFile(name, path, content), TaskScheduler.Default);
+        }
+
         _pendingSerializeTask.Clear();
     }
 
-    /// <summary>Blocks until every save so far is on storage.</summary>
-    public void Flush()
+    private void ReportFailedWrites()
     {
-        Tick();
-        _lastWrite.Wait();
+        while (_failedWrites.TryDequeue(out var fault))
+        {
+            Logging.LogError(this, $"User profile [{fault.ProfileName}] cannot be saved: {fault.Path}: {fault.Reason}");
+            if (!_hasTold)
+                _untold ??= fault;
+        }
+
+        if (_untold is { } untold && Unsaved is { } listeners)
+        {
+            (_untold, _hasTold) = (null, true);
+            listeners(untold);
+        }
     }
 
     private static byte[] Scramble(string key, byte[] data)
@@ -116,7 +163,7 @@ public sealed partial class UserProfileManager
     }
 
     // Renaming is atomic, so a write that is cut off leaves the previous profile whole.
-    private static void WriteFile(string path, byte[] content)
+    private void WriteFile(string profileName, string path, byte[] content)
     {
         var temporaryPath = path + ".tmp";
         try
@@ -128,11 +175,42 @@ public sealed partial class UserProfileManager
             }
 
             File.Move(temporaryPath, path, overwrite: true);
+            _unwritten.TryRemove(path, out _);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Exception(exception);
+            TryDelete(temporaryPath);
+
+            // Kept for another try, unless a newer content of the file is on its way.
+            if (_queuedLast.TryGetValue(path, out var last) && ReferenceEquals(last, content))
+                _unwritten[path] = content;
+            // The reason is for the player, who is shown the folder: the name of the half-written file is no help.
+            var reason = exception.Message.Replace($" : '{temporaryPath}'", "").Replace($" : '{path}'", "");
+            _failedWrites.Enqueue(new(profileName, path, reason));
         }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // What is left is only ever written over.
+        }
+    }
+
+    private string NameOf(string path)
+    {
+        foreach (var (name, info) in _userProfileInfos)
+        {
+            if (info.FilePath == path)
+                return name;
+        }
+
+        return Path.GetFileName(path);
     }
 
     private UserProfile? ReadProfile(string profileName, string path)

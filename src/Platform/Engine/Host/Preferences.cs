@@ -68,6 +68,14 @@ public static class Preferences
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"Cannot save {s_path}: {exception.Message}");
+            try
+            {
+                File.Delete(s_path + ".tmp");
+            }
+            catch (Exception leftOver) when (leftOver is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning($"Cannot remove {s_path}.tmp: {leftOver.Message}");
+            }
         }
     }
 

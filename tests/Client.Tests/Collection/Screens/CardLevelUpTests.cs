@@ -60,6 +60,43 @@ public sealed class CardLevelUpTests : LobbyTest
         },
         account => account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 10));
 
+    // The silent login takes the player home: a question that the level-up screen asked must not outlive it, where
+    // its answer would still spend the wild shards with no screen to show the new level. One asked at home stays.
+    [Fact]
+    public void TheJumpHomeOfASilentLoginEndsTheQuestionsOfTheScreensItCloses() => InLobby(
+        () =>
+        {
+            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+            Wait(1);
+            Client.Click("CardLevelUpButton");
+            Wait(1);
+            Client.Click("LevelUpButton");
+            Wait(1);
+            Assert.True(Client.ShowsText("Use wild shards"));
+
+            Peer.RefusesResume = true;
+            Peer.Drop();
+            Client.Host.RunUntil(() => ProtoManager.Instance.CanSend);
+            Wait(2);
+            Assert.Equal(2, Peer.Logins);
+            Assert.Equal("LobbyMain", Menus.GetTopStackedMenu());
+            Assert.False(Client.ShowsText("Use wild shards"));
+            Assert.Null(Client.Find("ButtonList"));
+            Assert.Equal(1u, Cards.PlayerCardDict[PebblePip].level);
+
+            PopupManager.Instance.Add("E_LevelUpWithUniversal_Confirm", null, "6", "Pebble Pip");
+            Wait();
+            FunctionJumpSystem.Instance.Jump(E_GOTO_TYPE.E_GOTO_TYPE_MAIN_LOBBY);
+            Wait();
+            Assert.True(Client.ShowsText("Use wild shards"));
+        },
+        account =>
+        {
+            var inventory = account.Get<LocalServer.Inventory>();
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 4);
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, 1, 20);
+        });
+
     [Fact]
     public void ASkillStepShowsAPictureThoughItsSkillHasNoneOfItsOwn() => InLobby(() =>
     {

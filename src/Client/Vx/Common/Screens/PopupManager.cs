@@ -11,6 +11,9 @@ public sealed class PopupManager : ManagerBase<PopupManager>
     private readonly Dictionary<PopupType, DisplayChannel> _channels = [];
     private readonly Dictionary<PopupType, VellumPopupWidget> _widgets = [];
     private readonly Dictionary<string, PopupEndCallback> _callbacks = [];
+
+    // The screens in front when each question was asked, which it belongs to.
+    private readonly Dictionary<string, Screens> _askedOver = [];
     private int _messageTimer;
 
     public Dictionary<string, PopupConfig> PopupConfigDict { get; } = [];
@@ -54,6 +57,8 @@ public sealed class PopupManager : ManagerBase<PopupManager>
         else if (!channel.Has(name))
             _callbacks.Remove(name);
 
+        if (config.Type == PopupType.Dialog)
+            _askedOver[name] = Screens.InFront();
         channel.Add(name, new PopupWidgetArgs(config, Format(config.Description.Text(), args)));
         Logging.LogInfo(this, $"Succeed to add popup widget with name {name}.");
         if (config.Type == PopupType.Message)
@@ -70,9 +75,23 @@ public sealed class PopupManager : ManagerBase<PopupManager>
             return;
 
         GetDisplayChannel(config.Type).Remove(name);
+        _askedOver.Remove(name);
         if (_callbacks.Remove(name, out var callback))
             callback(endOperation);
         Logging.LogInfo(this, $"Succeed to remove popup widget with name {name}.");
+    }
+
+    /// <summary>
+    /// Ends, as unanswered, the questions asked over screens that have closed since: the answer of one would act for a
+    /// screen that is gone. Messages, warnings and important questions stay.
+    /// </summary>
+    public void CloseDialogsOfClosedScreens()
+    {
+        foreach (var name in GetDisplayChannel(PopupType.Dialog).WidgetNameList.ToArray())
+        {
+            if (_askedOver.TryGetValue(name, out var screens) && !screens.AreOpen())
+                Remove(name);
+        }
     }
 
     /// <summary>The widget of the popup's kind.</summary>
@@ -109,6 +128,7 @@ public sealed class PopupManager : ManagerBase<PopupManager>
             popup.OnDestruct();
         _widgets.Clear();
         _callbacks.Clear();
+        _askedOver.Clear();
         foreach (var channel in _channels.Values)
             channel.Clear();
     }
@@ -153,6 +173,23 @@ public sealed class PopupManager : ManagerBase<PopupManager>
     {
         foreach (var channel in _channels.Values.ToArray())
             channel.Tick();
+    }
+
+    private readonly record struct Screens(string? Stacked, string? Overlay, string? Navigation)
+    {
+        public static Screens InFront()
+        {
+            var menus = MenuManager.Instance;
+            return new(menus.GetTopStackedMenu(), menus.GetTopOverlayMenu(), menus.CurrentNavigationMenu);
+        }
+
+        public bool AreOpen()
+        {
+            var menus = MenuManager.Instance;
+            return (Stacked is null || menus.HasStackedMenu(Stacked))
+                && (Overlay is null || menus.HasOverlayMenu(Overlay))
+                && (Navigation is null || Navigation == menus.CurrentNavigationMenu);
+        }
     }
 
     /// <summary>The values of the placeholders of the same names, in the popups for server errors.</summary>

@@ -96,6 +96,7 @@ public sealed partial class FunctionJumpSystem : LobbySystemBase<FunctionJumpSys
         MenuManager.Instance.PopStackedUntil("LobbyMain", false);
         MenuManager.Instance.CloseAllOverlay();
         MenuManager.Instance.SwitchNavigationMenu(navigationMenu, useAnim, args);
+        PopupManager.Instance.CloseDialogsOfClosedScreens();
     }
 
     private static void OpenCurrentBuild() => MenuManager.Instance.PushStacked(
