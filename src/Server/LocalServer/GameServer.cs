@@ -30,7 +30,6 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         Tables = new(options.ContentRoot);
-        Random = options.Seed is { } seed ? new(seed) : new();
         FightRandom = options.Seed is { } fightSeed ? new(fightSeed) : new();
         Sessions = new(this);
         Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot), Environment.ProcessorCount);
@@ -47,7 +46,6 @@ public sealed class GameServer : IDisposable
     public ServerOptions Options { get; }
     public IClock Clock => Options.Clock;
     public Tables Tables { get; }
-    public Random Random { get; }
 
     /// <summary>
     /// The fights' own draws, their seeds and robots: under a fixed seed a fight then depends only on the fights begun
@@ -56,6 +54,12 @@ public sealed class GameServer : IDisposable
     public Random FightRandom { get; }
     public SessionRegistry Sessions { get; }
     public Timers Timers { get; }
+
+    /// <summary>
+    /// A stream of draws of its own for each name. Under a fixed seed each is derived from the seed and the name, so
+    /// that what one part of the game draws never shifts what another draws. Fights draw from neither.
+    /// </summary>
+    public Random RandomOf(string stream) => Options.Seed is { } seed ? new(SeedOf(seed, stream)) : new();
 
     public Relay Relay { get; }
 
@@ -223,5 +227,15 @@ public sealed class GameServer : IDisposable
         Timers.Every(TimeSpan.FromDays(1), transaction => transaction.AfterCommit(_backups.TakeInBackground));
         Timers.Start();
         _parts.Push(Timers);
+    }
+
+    // FNV-1a over the name, then mixed with the seed; the same on every machine and run, unlike string hashes.
+    private static int SeedOf(int seed, string stream)
+    {
+        var hash = 2166136261u;
+        foreach (var c in stream)
+            hash = (hash ^ c) * 16777619u;
+        var mixed = ((ulong)hash << 32 | (uint)seed) * 0x9E3779B97F4A7C15ul;
+        return (int)(mixed >> 33);
     }
 }

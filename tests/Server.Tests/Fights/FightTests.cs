@@ -60,7 +60,7 @@ public sealed class FightTests : IDisposable
         var ada = other.Join("ada");
         ada.SetTrophies(other, 300);
         for (var draw = 0; draw < 3; draw++)
-            _ = other.Server.Random.Next();
+            ada.Ask<MSGGetRecommNicknameRsp>(new MSGGetRecommNicknameReq());
         var again = new LadderFights(other).Match(ada)[0];
 
         Assert.Equal(

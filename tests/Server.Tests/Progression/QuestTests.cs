@@ -34,6 +34,22 @@ public sealed class QuestTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    // Under a fixed seed, what the other parts of the game drew before leaves the quests alone.
+    [Fact]
+    public void UnderAFixedSeedTheQuestsDrawnDoNotDependOnOtherDraws()
+    {
+        using var other = new TestServer();
+        var ada = other.Join();
+        ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST));
+        for (var draw = 0; draw < 3; draw++)
+            ada.Ask<MSGGetRecommNicknameRsp>(new MSGGetRecommNicknameReq());
+        var again = ada.Ask<MSGClientGetQuestListRsp>(new MSGClientGetQuestListReq { quest_type = E_QUEST_TYPE_DAILY });
+
+        Assert.Equal(
+            List(E_QUEST_TYPE_DAILY).live_quest_list.ConvertAll(quest => quest.quest_id),
+            again.live_quest_list.ConvertAll(quest => quest.quest_id));
+    }
+
     [Theory]
     [InlineData(E_QUEST_TYPE_DAILY)]
     [InlineData(E_QUEST_TYPE_WEEKLY)]

@@ -11,7 +11,10 @@ public abstract class Feature
 
     protected GameServer Server { get; private set; } = null!;
     protected Tables Tables => Server.Tables;
-    protected Random Random => Server.Random;
+    private Random? _random;
+
+    /// <summary>This feature's own draws (see <see cref="GameServer.RandomOf"/>).</summary>
+    protected Random Random => _random ??= Server.RandomOf(GetType().Name);
 
     /// <summary>Runs once, before any request: the place to set timers.</summary>
     public virtual void Start(Transaction transaction)
