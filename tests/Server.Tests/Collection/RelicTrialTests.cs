@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_ITEM_TYPE;
 
 namespace Server.Tests;
@@ -64,6 +65,22 @@ public sealed class RelicTrialTests : IDisposable
         _host.Advance(TimeSpan.FromSeconds(other.only_last_buy_time - trial.expire_time));
         var late = new MSGTradeReq { shelfId = otherTryout.Shelfld, goodsId = otherTryout.GoodsId };
         Assert.Equal(ECSLobbyShopResult.ECSLOBBYSHOP_SHELF_NOT_EXIST, _ada.Ask<MSGTradeRsp>(late).result);
+    }
+
+    [Fact]
+    public void AClockSetBackLeavesNoTrialLongerThanItsFullLength()
+    {
+        _ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_RELIC_TRIAL));
+        var trial = Trials().Single();
+        _host.Restart(new ManualClock(_host.Clock.UtcNow - TimeSpan.FromDays(200)));
+        var back = _host.Join();
+
+        var now = back.Login.svrTime;
+        var kept = back.Ask<MSGGetEquipTrialInfoRsp>(new MSGGetEquipTrialInfoReq()).equipmentTryInfo.Single();
+        Assert.Equal(trial.eqipment_id, kept.eqipment_id);
+        Assert.Equal(
+            (now + Durations.TryOutTime, now + Durations.TryOutTime + Durations.OnlyBuyTime),
+            (kept.expire_time, kept.only_last_buy_time));
     }
 
     private List<SCSEquipmentTrialInfo> Trials() =>

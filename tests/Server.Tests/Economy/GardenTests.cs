@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_ITEM_TYPE;
 using static protocol.ECSGardenResult;
 
@@ -215,6 +216,23 @@ public sealed class GardenTests : IDisposable
         Assert.All(notified.gardenSlots, slot => Assert.Equal(0u, slot.commo_Id));
         Assert.Equal(endTime + Config.UpdateDuration, notified.endTime);
         Assert.Equal((Config.GardenExpPerSprout, true), (notified.exp, notified.firstSpouted));
+    }
+
+    [Fact]
+    public void AClockSetBackKeepsThePlotsAndWaitsNoLongerThanOneWait()
+    {
+        var sprouted = Sprout().garden!;
+        _host.Restart(new ManualClock(_host.Clock.UtcNow - TimeSpan.FromDays(200)));
+        _ada = _host.Join();
+
+        var garden = Garden();
+        var now = _ada.Login.svrTime;
+        Assert.Equal(sprouted.gardenSlots.Select(slot => slot.commo_Id), garden.gardenSlots.Select(slot => slot.commo_Id));
+        Assert.Equal(now + Config.UpdateDuration, garden.endTime);
+        Assert.Equal(now + Config.SproutCountRecoverInterval, garden.sproutCountRecoverAt);
+
+        _host.Advance(TimeSpan.FromSeconds(Config.SproutCountRecoverInterval));
+        Assert.Equal(0u, Garden().sproutCount);
     }
 
     private static string Json(object record) => System.Text.Json.JsonSerializer.Serialize(record);

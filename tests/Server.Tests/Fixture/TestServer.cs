@@ -42,7 +42,7 @@ public sealed class TestServer : IDisposable
     }
 
     public GameServer Server { get; private set; }
-    public ManualClock Clock { get; }
+    public ManualClock Clock { get; private set; }
     public ConcurrentQueue<string> Errors { get; } = [];
 
     public TestPlayer Join(string account = "ada") => new(this, account);
@@ -54,11 +54,15 @@ public sealed class TestServer : IDisposable
         Server.Timers.RunDue();
     }
 
-    /// <summary>Starts again on the same data, without any session.</summary>
-    public void Restart()
+    /// <summary>
+    /// Starts again on the same data, without any session; with a clock, on that one, as a machine whose date was set
+    /// another way while the server was down.
+    /// </summary>
+    public void Restart(ManualClock? clock = null)
     {
         Server.Dispose();
-        Server = GameServer.Start(Server.Options, _listen);
+        Clock = clock ?? Clock;
+        Server = GameServer.Start(Server.Options with { Clock = Clock }, _listen);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_FACTION_TYPE;
 using static Common.E_ITEM_TYPE;
 using static protocol.ECSTrophyRoadResult;
@@ -70,6 +71,35 @@ public sealed class SeasonTests : IDisposable
         var last = _host.Join();
         Assert.Null(last.Login.player!.settleSeasonInfo);
         Assert.Equal(diamonds + tierPay, last.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+    }
+
+    [Fact]
+    public void AClockSetBackAndForthAgainSettlesNoSeasonTwice()
+    {
+        _ada.Edit(account =>
+        {
+            account.Get<Decks>().Factions = [new() { factionType = (uint)COMMERCE, factionScore = 1200 }];
+            account.Get<Decks>().Selected = COMMERCE;
+        });
+        var start = _host.Clock.UtcNow;
+        _host.Advance(TimeSpan.FromDays(90));
+        var settled = _host.Join();
+        Assert.NotNull(settled.Login.player!.settleSeasonInfo);
+        settled.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+        var diamonds = settled.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND);
+
+        // The machine's date set back into the season before, then right again: that season stays settled once.
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(1)));
+        Assert.Equal(1u, _host.Join().Login.season_id);
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(91)));
+        var back = _host.Join();
+        Assert.Null(back.Login.player!.settleSeasonInfo);
+        Assert.Equal(1000u, back.Login.player.trophy);
+        Assert.Equal(diamonds, back.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+
+        // The season after it is settled as ever.
+        _host.Advance(TimeSpan.FromDays(90));
+        Assert.Equal(2u, _host.Join().Login.player!.settleSeasonInfo!.seasonId);
     }
 
     [Fact]

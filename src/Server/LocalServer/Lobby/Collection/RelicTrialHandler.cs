@@ -118,6 +118,16 @@ public sealed class RelicTrialHandler : Feature, IListener<FunctionUnlocked>
 
         var now = account.Transaction.Now;
         var trials = account.Get<RelicTrials>().Trials;
+        var durations = Durations;
+        // A clock set back would leave a trial running for as long as the clock lost: none runs for longer than its
+        // full length from now.
+        foreach (var trial in trials)
+        {
+            trial.expire_time = Math.Min(trial.expire_time, now + durations.TryOutTime);
+            trial.only_last_buy_time =
+                Math.Min(trial.only_last_buy_time, now + durations.TryOutTime + durations.OnlyBuyTime);
+        }
+
         trials.RemoveAll(trial => now >= trial.only_last_buy_time);
         foreach (var trial in trials.Where(trial => now >= trial.expire_time))
             TakeOff(account, trial.eqipment_id);
@@ -135,7 +145,6 @@ public sealed class RelicTrialHandler : Feature, IListener<FunctionUnlocked>
 
         var roll = Random.Next((int)candidates.Sum(row => Math.Max(row.Weight, 1)));
         var chosen = candidates.First(row => (roll -= (int)Math.Max(row.Weight, 1)) < 0);
-        var durations = Durations;
         trials.Add(new()
         {
             eqipment_id = chosen.EquipmentId,

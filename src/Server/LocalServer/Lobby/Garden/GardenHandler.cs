@@ -219,9 +219,16 @@ public sealed class GardenHandler : Feature
         while (garden.Plots.Count < Garden.PlotCount)
             garden.Plots.Add(new());
 
+        // A clock set back leaves these times further ahead than one wait: they come back to one wait from now, or
+        // the sprouts and the reset would wait out every day that the clock lost.
+        var interval = Math.Max(config.SproutCountRecoverInterval, 1);
+        if (garden.RecoverAt > now + interval)
+            garden.RecoverAt = now + interval;
+        if (config.UpdateDuration > 0 && garden.EndTime > now + config.UpdateDuration)
+            garden.EndTime = now + config.UpdateDuration;
+
         if (garden.SproutsUsed > 0 && garden.RecoverAt != 0 && now >= garden.RecoverAt)
         {
-            var interval = Math.Max(config.SproutCountRecoverInterval, 1);
             var periods = 1 + (now - garden.RecoverAt) / interval;
             var back = (ulong)periods * config.SproutCountRecoverValue;
             garden.SproutsUsed = back >= garden.SproutsUsed ? 0 : garden.SproutsUsed - (uint)back;

@@ -6,6 +6,10 @@ namespace LocalServer;
 public sealed class SeasonRecord
 {
     public uint Season { get; set; }
+
+    /// <summary>The last season settled; 0 for none, or for an account from before this was kept.</summary>
+    public uint Settled { get; set; }
+
     public SCSSettleSeasonInfo? Settlement { get; set; }
 }
 
@@ -28,8 +32,14 @@ public sealed class SeasonHandler : Feature
     {
         var record = call.Account.Get<SeasonRecord>();
         var current = Get<LoginHandler>().CurrentSeason(call.Now);
-        if (record.Season != 0 && record.Season < current)
+        // A clock set back (the machine's date, before the server started) takes the player back into a season that
+        // was settled already: coming forward again settles it no second time.
+        if (record.Season != 0 && record.Season < current && record.Season > record.Settled)
+        {
             record.Settlement = Settle(call.Account, record.Season);
+            record.Settled = record.Season;
+        }
+
         record.Season = current;
         if (record.Settlement is { settlementStep: not Finished } settlement)
             reply.player!.settleSeasonInfo = settlement;
