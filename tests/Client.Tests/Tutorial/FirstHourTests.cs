@@ -39,6 +39,28 @@ public sealed class FirstHourTests : IDisposable
         Assert.False(MenuManager.Instance.HasStackedMenu("OpeningVideo"));
     }
 
+    // The hub goes up with the name screen, under it: no frame between the video and the name shows home.
+    [Fact]
+    public void ANewPlayerGoesFromTheOpeningVideoStraightToTheNameScreen()
+    {
+        LogInAt(1000, named: false);
+        _client.Host.RunUntil(() => MenuManager.Instance.GetTopStackedMenu() == "OpeningVideo");
+        _client.Settle();
+        Assert.Null(_client.Find("FightButton"));
+
+        Tutorials.EndOpeningVideo();
+        var homeShown = false;
+        _client.Host.RunUntil(() =>
+        {
+            homeShown |= _client.Find("FightButton") is not null;
+            return _client.Find("NickNameInput") is not null && !MenuManager.Instance.HasTransitions;
+        });
+
+        Assert.False(homeShown);
+        Assert.Equal("NicknameInit", MenuManager.Instance.GetTopStackedMenu());
+        Assert.True(MenuManager.Instance.HasStackedMenu("LobbyMain"));
+    }
+
     [Fact]
     public void APlayerPastTheTutorialMeetsNoneOfItAndFindsTheLadder()
     {

@@ -27,6 +27,10 @@ public sealed class TutorialGroupNewAccount : TutorialGroup
             return;
         }
 
+        // Held back from the start, so that the lobby's entry stacks no hub under the video: at the video's end the
+        // hub and the name screen go up together, and the home screen never shows before the name is chosen.
+        // A logout or a silent login clears the flag with the steps that it abandons.
+        TutorialUtility.SetShouldPlayOpening(true);
         await TutorialUtility.WaitUntil(TutorialUtility.IsInLobby);
         Tutorials.StartOpeningVideo();
         base.OnEnterGroup();
