@@ -75,6 +75,26 @@ public class UserProfileTests : FrameworkTest
         Assert.Equal(3, profiles.LoadProfileSlot<int>(Name, "Count"));
     }
 
+    // The device that is always full stands in for the file being written, as on a full disk.
+    [Fact]
+    public void Reloading_a_profile_that_could_not_be_written_keeps_its_latest_saves()
+    {
+        var profiles = Launch();
+        profiles.SaveProfileSlot(Name, "Count", 1);
+        profiles.Flush();
+        File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
+        profiles.SaveProfileSlot(Name, "Count", 2);
+        profiles.LoadProfile(Name, PathProvider.UserProfilePath);
+        Assert.Equal(2, profiles.LoadProfileSlot<int>(Name, "Count"));
+
+        // Room again: the change is written with the next save, and the one made since is not lost.
+        profiles.SaveProfileSlot(Name, "Other", 5);
+        profiles.DeInit();
+        var after = Launch();
+        Assert.Equal((2, 5), (after.LoadProfileSlot<int>(Name, "Count"), after.LoadProfileSlot<int>(Name, "Other")));
+        Assert.Equal(1, CountLogged("cannot be saved"));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("garbage")]

@@ -71,7 +71,10 @@ public sealed partial class UserProfileManager
         if (!_userProfileInfos.TryAdd(profileName, info))
             Flush();
 
-        var stored = ReadProfile(profileName, info.FilePath);
+        // A save that could not be written, as on a full disk, is newer than what the file holds.
+        var stored = _unwritten.TryGetValue(info.FilePath, out var unwritten)
+            ? LoadJsonObject<UserProfile>(Decrypt(profileName, unwritten))
+            : ReadProfile(profileName, info.FilePath);
         _userProfiles[profileName] = stored ?? new UserProfile { ProfileName = profileName };
         if (stored is null)
             SaveProfile(profileName);
@@ -124,8 +127,12 @@ public sealed partial class UserProfileManager
         ReportFailedWrites();
         if (retry || _pendingSerializeTask.Count > 0)
         {
+            // A failed write can be kept just as a newer content of its file is queued: that one goes first.
             foreach (var (path, content) in _unwritten)
-                _pendingSerializeTask.TryAdd(path, content);
+            {
+                if (_queuedLast.TryGetValue(path, out var last) && ReferenceEquals(last, content))
+                    _pendingSerializeTask.TryAdd(path, content);
+            }
         }
 
         foreach (var (path, content) in _pendingSerializeTask)
