@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_ITEM_TYPE;
 using static protocol.ECSBattlePassResult;
 
@@ -10,7 +11,7 @@ public sealed class BattlePassTests : IDisposable
     private const uint FirstSeason = 1;
 
     private readonly TestServer _host = new();
-    private readonly TestPlayer _ada;
+    private TestPlayer _ada;
 
     public BattlePassTests()
     {
@@ -97,6 +98,38 @@ public sealed class BattlePassTests : IDisposable
     }
 
     [Fact]
+    public void ASeasonMetAgainByAClockSetBackFindsItsPassAsItWasLeft()
+    {
+        const uint Next = FirstSeason + 1;
+        var start = _host.Clock.UtcNow;
+        GiveMedals(MedalsTo(3));
+        Assert.Equal(ECSBATTLEPASS_SUCC, Claim(2).result);
+
+        // The next season: the first is settled, paying its levels 1 and 3, and level 2 of the new pass is claimed.
+        _host.Advance(TimeSpan.FromDays(90));
+        _ada = _host.Join();
+        Assert.NotNull(_ada.Login.player!.settleSeasonInfo!.battlepassAward);
+        GiveMedals(MedalsTo(3));
+        Assert.Equal(ECSBATTLEPASS_SUCC, Claim(2, season: Next).result);
+
+        // The machine's date set back into the first season: what it claimed and what its settlement paid stay paid.
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(1)));
+        _ada = _host.Join();
+        Assert.Equal(
+            [ECSBATTLEPASS_ALREADY, ECSBATTLEPASS_ALREADY, ECSBATTLEPASS_ALREADY],
+            new uint[] { 1, 2, 3 }.Select(level => Claim(level).result));
+
+        // And right again: the new season's pass is as it was left, its other levels still there to claim.
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(91)));
+        _ada = _host.Join();
+        var info = _ada.Ask<MSGGetBattlsPassRsp>(new MSGGetBattlePassReq()).battlePassInfo.Single();
+        Assert.Equal((Next, 3u), (info.seasonId, info.level));
+        Assert.Equal([RowOf(2, Next).Id], info.alreadyNormalAward);
+        Assert.Equal(ECSBATTLEPASS_ALREADY, Claim(2, season: Next).result);
+        Assert.Equal(ECSBATTLEPASS_SUCC, Claim(1, season: Next).result);
+    }
+
+    [Fact]
     public void APlayerWhoHasNotReachedThePassCanNeitherBuyNorClaimIt()
     {
         var bob = _host.Join("bob");
@@ -128,8 +161,8 @@ public sealed class BattlePassTests : IDisposable
     private MSGCreatePlusOrderRsp Buy(GoldenPassportGoods goods) =>
         _ada.Ask<MSGCreatePlusOrderRsp>(new MSGCreatePlusOrderReq { goldenId = goods.Id });
 
-    private BattlePassReward RowOf(uint level) =>
-        Tables.Require<BattlePassReward>(row => row.SeasonId == FirstSeason && row.Level == level);
+    private BattlePassReward RowOf(uint level, uint season = FirstSeason) =>
+        Tables.Require<BattlePassReward>(row => row.SeasonId == season && row.Level == level);
 
     private uint MedalsTo(uint level) => (uint)Tables.Of<BattlePassReward>()
         .Where(row => row.SeasonId == FirstSeason && row.Level <= level).Sum(row => row.UnlockMedal);

@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static protocol.ECSSignInfoNodeState;
 using static protocol.ECSSignInResult;
 
@@ -63,6 +64,28 @@ public sealed class SignInTests : IDisposable
         ada.Edit(account => account.Get<SignIns>().Calendars[group].LastDay--);
         ada.Edit(account => account.Get<SignIns>().Calendars[group].Reached--);
         Assert.Equal(1u, Waiting(ada, id));
+    }
+
+    [Fact]
+    public void ALoginOnADayBeforeTheLastOneCountedCountsNoDay()
+    {
+        var ada = _host.Join();
+        ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_OPERATION_ACTIVITY));
+        var start = _host.Clock.UtcNow;
+        _host.Advance(TimeSpan.FromDays(2));
+        ada = _host.Join();
+        var ids = ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys
+            .Select(activity => activity.id).ToList();
+        Assert.Equal(2, ids.Count);
+        Assert.All(ids, id => Assert.Equal(1u, Waiting(ada, id)));
+
+        // A clock that had run ahead put right: those days were counted early, and only a later day counts again.
+        foreach (var (day, waiting) in new[] { (1, 1u), (2, 1u), (3, 2u) })
+        {
+            _host.Restart(new ManualClock(start + TimeSpan.FromDays(day)));
+            ada = _host.Join();
+            Assert.All(ids, id => Assert.Equal(waiting, Waiting(ada, id)));
+        }
     }
 
     private static uint Waiting(TestPlayer player, uint activity) =>

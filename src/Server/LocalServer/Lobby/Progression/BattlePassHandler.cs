@@ -17,6 +17,23 @@ public sealed class BattlePass
 
     public List<uint> ClaimedGolden { get; set; } = [];
     public uint ClaimedChests { get; set; }
+
+    /// <summary>
+    /// The passes of the other seasons in which something was bought or claimed, by season, for a clock set back into
+    /// one of them and forward again to find each as it was left. Empty for an account from before these were kept.
+    /// </summary>
+    public Dictionary<uint, SeasonPass> Others { get; set; } = [];
+}
+
+/// <summary>What was bought and claimed of the pass of a season other than the player's current one.</summary>
+public sealed class SeasonPass
+{
+    public bool IsGolden { get; set; }
+    public List<uint> ClaimedNormal { get; set; } = [];
+    public List<uint> ClaimedGolden { get; set; } = [];
+    public uint ClaimedChests { get; set; }
+
+    public bool IsEmpty() => !IsGolden && ClaimedNormal.Count == 0 && ClaimedGolden.Count == 0 && ClaimedChests == 0;
 }
 
 /// <summary>
@@ -147,8 +164,11 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
         return levels.Count == 0 || each == 0 || medals < top ? 0 : (medals - top) / each;
     }
 
-    /// <summary>What of a season's pass is earned and not claimed: the levels' rewards, and chests.</summary>
-    public List<Prize> UnclaimedOf(Account account, uint season)
+    /// <summary>
+    /// Claims what of a season's pass is earned and not claimed (the levels' rewards, and chests) and gives back what
+    /// they pay, for the settlement to pay it.
+    /// </summary>
+    public List<Prize> ClaimUnclaimed(Account account, uint season)
     {
         var pass = PassOf(account, season);
         var level = LevelOf(season, MedalsOf(account));
@@ -156,19 +176,32 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
         foreach (var row in LevelsOf(season).Where(row => row.Level <= level))
         {
             if (!pass.ClaimedNormal.Contains(row.Id))
+            {
+                pass.ClaimedNormal.Add(row.Id);
                 prizes.Add(PrizeOf(row, isGolden: false));
+            }
+
             if (pass.IsGolden && !pass.ClaimedGolden.Contains(row.Id))
+            {
+                pass.ClaimedGolden.Add(row.Id);
                 prizes.Add(PrizeOf(row, isGolden: true));
+            }
         }
 
         var chests = ChestsOf(season, MedalsOf(account));
         if (Tables.Find<FinalReward>(row => row.Id == season) is { } chest && chests > pass.ClaimedChests)
+        {
             prizes.Add(new(chest.ItemType, chest.ItemSubId, chest.ItemCount * (chests - pass.ClaimedChests)));
+            pass.ClaimedChests = chests;
+        }
 
         return prizes;
     }
 
-    /// <summary>The pass of that season; a pass of an earlier one gives way to a new one.</summary>
+    /// <summary>
+    /// The pass of that season. The one it takes over from is kept under its season if anything of it was bought or
+    /// claimed, and a season met again finds its pass as it was left.
+    /// </summary>
     public static BattlePass PassOf(Account account, uint season)
     {
         var pass = account.Get<BattlePass>();
@@ -177,8 +210,19 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
         if (pass.Season == season)
             return pass;
 
-        (pass.Season, pass.IsGolden, pass.ClaimedChests) = (season, false, 0);
-        (pass.ClaimedNormal, pass.ClaimedGolden) = ([], []);
+        var left = new SeasonPass
+        {
+            IsGolden = pass.IsGolden,
+            ClaimedNormal = pass.ClaimedNormal,
+            ClaimedGolden = pass.ClaimedGolden,
+            ClaimedChests = pass.ClaimedChests,
+        };
+        if (!left.IsEmpty())
+            pass.Others[pass.Season] = left;
+
+        var found = pass.Others.Remove(season, out var kept) ? kept : new();
+        (pass.Season, pass.IsGolden, pass.ClaimedChests) = (season, found.IsGolden, found.ClaimedChests);
+        (pass.ClaimedNormal, pass.ClaimedGolden) = (found.ClaimedNormal, found.ClaimedGolden);
         return pass;
     }
 

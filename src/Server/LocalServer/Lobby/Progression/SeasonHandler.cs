@@ -91,7 +91,7 @@ public sealed class SeasonHandler : Feature
         account.Get<Ladder>().StartSeason();
 
         var pass = Get<BattlePassHandler>();
-        if (pass.UnclaimedOf(account, season) is { Count: > 0 } unclaimed)
+        if (pass.ClaimUnclaimed(account, season) is { Count: > 0 } unclaimed)
         {
             var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, unclaimed);
             settlement.battlepassAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };

@@ -134,7 +134,9 @@ public sealed class SignInHandler : Feature
     {
         var calendar = account.Get<SignIns>().Calendars.GetOrCreate(group);
         var today = account.Transaction.Today;
-        if (calendar.LastDay == today)
+        // Only a day after the last one counted is a new one: after a clock that ran ahead has been put right, the
+        // days it counted early are not counted again.
+        if (today <= calendar.LastDay)
             return calendar;
 
         var length = DaysOf(group).Count;
