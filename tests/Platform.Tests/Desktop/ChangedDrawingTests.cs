@@ -157,10 +157,7 @@ public sealed class ChangedDrawingTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        AddCamera();
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
-        var high = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(-1, 3.5f, 0));
-        var low = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(1, -0.6f, -3));
+        var (high, low) = AddBoardWithTwoFarApart();
 
         // Beside the low one and a little above it, so that the parts round the two meet.
         var beside = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.5f) }, new Vector3(1.6f, -0.3f, -3));
@@ -197,10 +194,7 @@ public sealed class ChangedDrawingTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        AddCamera();
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
-        var high = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(-1, 3.5f, 0));
-        var low = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(1, -0.6f, -3));
+        var (high, low) = AddBoardWithTwoFarApart();
         new SceneObject { Position = new Vector3(0.85f, -0.3f, -3) }.AddComponent(new WorldPanel
         {
             FaceCamera = true,
@@ -568,6 +562,16 @@ public sealed class ChangedDrawingTests
         window.Draw();
         cover.Bar = Color.Grey;
         window.Draw();
+    }
+
+    /// <summary>The camera over a board, with a ball high at the top of the frame and one low at its foot.</summary>
+    private static (SceneObject High, SceneObject Low) AddBoardWithTwoFarApart()
+    {
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var high = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(-1, 3.5f, 0));
+        var low = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.4f) }, new Vector3(1, -0.6f, -3));
+        return (high, low);
     }
 
     private static void AddCamera()
