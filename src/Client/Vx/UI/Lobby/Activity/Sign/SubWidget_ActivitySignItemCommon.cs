@@ -108,7 +108,7 @@ public abstract class SubWidget_ActivitySignItemCommon(string component)
         if (day.ScsSignInfoNode.status != SignInfoNodeState_Finished)
         {
             if (day.ItemConfig is { } item)
-                RewardInspection.Inspect(item, View);
+                Inspect(item);
             return;
         }
 
@@ -117,6 +117,15 @@ public abstract class SubWidget_ActivitySignItemCommon(string component)
 
         day.ScsSignInfoNode.status = SignInfoNodeState_Rewarded;
         ShowStatus(SignInfoNodeState_Rewarded);
+    }
+
+    // A calendar shows its cards and relics in their inspectors and any other reward, a skin too, in a tip.
+    private void Inspect(Item item)
+    {
+        if (item.ItemType is E_ITEM_TYPE.E_ITEM_TYPE_CARD or E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT)
+            RewardInspection.Inspect(item, View);
+        else
+            RewardInspection.ShowTip(item, View);
     }
 
     public sealed class Args : WidgetArgs
