@@ -44,6 +44,21 @@ public class DisplayTests
     private static (string? Icon, bool ModelShown) IconState(SubWidget_ItemLoader loader) =>
         (loader.VM.Loader.Url, loader.VM.ModelWrapper.Visible);
 
+    // A faction's trophies, of those that its next rank takes, read at the look's smallest size or more, up to three
+    // figures of each.
+    [Theory]
+    [InlineData(390u, "390/450")]
+    [InlineData(500u, "500/700")]
+    public void AFactionsTrophiesReadOnItsCard(uint trophies, string shown)
+    {
+        using var client = new TestClient();
+        var info = PlaceFrom<SubWidget_FactionTrophyInfo>("LadderFight", "FactionTrophyInfo");
+        info.UpdateWidgetArgs(new SubWidget_FactionTrophyInfo.TrophyArgs { TrophyCount = trophies });
+
+        Assert.Equal(shown, info.VM.TrophyCount.ShownText);
+        Assert.InRange(info.VM.TrophyCount.ShownFontSize, 28, info.VM.TrophyCount.FontSize);
+    }
+
     [Fact]
     public void ARankPlaysItsNewStarOnceAndOnlyInTheLargerStyles()
     {

@@ -147,6 +147,23 @@ public sealed class ChatPanelTests : SocialTest
         Assert.True(MenuManager.Instance.HasStackedMenu("PlayerStatsPanel"));
     }
 
+    // The tip beside the chat button shows the newest line in two lines that still read, whatever its letters: a line
+    // of wide ones, or one long word, is cut shorter rather than drawn smaller.
+    [Theory]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
+    [InlineData("一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十")]
+    public void TheTipOfALongLineStaysReadable(string content)
+    {
+        Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages.Add(
+            new ChatMessage { seq = 1, sendTime = 1, content = content, @params = [0, 0, 0], plyInfo = new() { UID = Bob, NikName = "Bob" } }));
+        Client.Host.RunFor(2 * Round);
+
+        var tip = Client.Shown.OfType<UiText>().Single(text => text.Name == "TxtContent" && text.ShownText.StartsWith("Bob: "));
+        Assert.InRange(tip.ShownFontSize, 28, tip.FontSize);
+        Assert.InRange(tip.LettersHeight, 1, tip.Height + 1);
+        Assert.InRange(tip.TextWidth, 1, tip.Width + 1);
+    }
+
     [Fact]
     public void WhileOlderLinesAreReadANewOneShowsTheTipWhichLeadsToIt()
     {

@@ -40,6 +40,21 @@ public sealed class FriendListScreenTests : SocialTest
         Assert.Equal(askers.Skip(5).Take(5), Requests(screen));
     }
 
+    // A tag copied with its line's end is pasted on the one line of the field, where the search takes it.
+    [Fact]
+    public void APastedTagKeepsToTheFieldsOneLine()
+    {
+        Input.Clipboard.Text = "#ABC123\r\n";
+        MenuManager.Instance.PushStacked("FriendListMain");
+        Client.Settle();
+        var screen = (Menu_FriendListMain)MenuManager.Instance.Get("FriendListMain")!;
+        screen.VM.Page.SelectedIndex = (int)Menu_FriendListMain.PageType.AddFriend;
+        Client.Settle();
+
+        Client.Click("PasteBtn");
+        Assert.Equal("#ABC123 ", screen.VM.Input.GetChild<UiTextInput>("TextInput")!.Text);
+    }
+
     // The requests that the list shows now, in its order.
     private static List<ulong> Requests(Menu_FriendListMain screen) =>
     [

@@ -253,6 +253,27 @@ public sealed class ControlTests : UiTest
         Assert.Equal(["124"], submitted);
     }
 
+    // A copied text brings its line breaks and tabs: they part the words as spaces in one line, and stay line breaks
+    // in a field that wraps; other control characters are left out, as when typed.
+    [Theory]
+    [InlineData(false, "Ada Lovelace x 42 ")]
+    [InlineData(true, "Ada\nLovelace x\n42\n")]
+    public void APasteKeepsTheWordsApart(bool wraps, string pasted)
+    {
+        var input = Show($$"""Main: { stack: [input: { name: I, wrap: {{(wraps ? "true" : "false")}} }] }""")
+            .GetChild<UiTextInput>("I")!;
+        Input.Clipboard.Text = "Ada\r\nLovelace\tx\u0007\r42\n";
+
+        Click(Centre(input));
+        Input.SendKeyDown(Key.Control);
+        Input.SendKey(Key.V);
+        Input.SendKeyUp(Key.Control);
+        Loop.Step(4);
+
+        Assert.Equal(pasted, input.Text);
+        Assert.Equal(pasted, input.Typable(Input.Clipboard.Text));
+    }
+
     [Fact]
     public void AFieldThatSelectsOnFocusIsReplacedByTyping()
     {

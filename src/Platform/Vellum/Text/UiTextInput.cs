@@ -76,6 +76,17 @@ public sealed class UiTextInput : UiText
 
     public void RequestFocus() => UiInput.Focus = this;
 
+    /// <summary>
+    /// A text from elsewhere, as the clipboard's, the way this input takes it: a line break or a tab stands for a
+    /// space where the input has one line (a line break stays a line break where it wraps), so that the words on
+    /// either side stay apart, and what can't be typed into it is left out.
+    /// </summary>
+    public string Typable(string text)
+    {
+        var lines = text.ReplaceLineEndings(Wrap ? "\n" : " ").Replace('\t', ' ');
+        return string.Concat(lines.EnumerateRunes().Where(Accepts));
+    }
+
     /// <summary>Inserts text at the caret, as typing does.</summary>
     public void Type(string typed)
     {
@@ -123,7 +134,7 @@ public sealed class UiTextInput : UiText
                 Input.Clipboard.Text = Text;
                 break;
             case Key.V when control:
-                Type(Input.Clipboard.Text);
+                Type(Typable(Input.Clipboard.Text));
                 break;
         }
     }

@@ -35,6 +35,12 @@ public class SubWidget_TextInputCommon(string package, string component)
         Listen(VM.Input.OnSubmit, Report);
     }
 
+    /// <summary>
+    /// Puts a text from elsewhere, as the clipboard's, in place of the field's, the way the field takes a paste: a copied
+    /// line's line break does not start a second line out of sight.
+    /// </summary>
+    public void ReplaceWithPasted(string text) => TextInput = VM.Input.Typable(text);
+
     /// <summary>Enter in the field presses the button of its form, as a tap would, where a tap would reach it.</summary>
     public void SubmitWith(UiButton button) => Listen(VM.Input.OnSubmit, () =>
     {

@@ -42,7 +42,7 @@ public sealed partial class Menu_FriendListMain()
         Listen(VM.MyFriendBtn.OnClick, () => VM.Page.SelectedIndex = (int)PageType.FriendList);
         Listen(VM.AddFriendBtn.OnClick, () => VM.Page.SelectedIndex = (int)PageType.AddFriend);
         Listen(VM.CopyUidBtn.OnClick, CopyTag);
-        Listen(VM.PasteBtn.OnClick, () => _input.TextInput = Input.Clipboard.Text);
+        Listen(VM.PasteBtn.OnClick, () => _input.ReplaceWithPasted(Input.Clipboard.Text));
         Listen(VM.SendRequestBtn.OnClick, () => Search().Forget());
         _input.SubmitWith(VM.SendRequestBtn);
         Subscribe(

@@ -56,7 +56,7 @@ public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>(
 
     private void Paste()
     {
-        _input.TextInput = Input.Clipboard.Text;
+        _input.ReplaceWithPasted(Input.Clipboard.Text);
         Validate(_input.TextInput);
     }
 
