@@ -24,11 +24,7 @@ public sealed class FriendListScreenTests : SocialTest
         var askers = Enumerable.Range(0, 12).Select(n => UinOf($"asker{n}")).ToList();
         Peer.Edit(account => account.Get<Acquaintances>().Applicants.AddRange(askers));
         Client.Host.RunFor(31);
-        MenuManager.Instance.PushStacked("FriendListMain");
-        Client.Settle();
-        var screen = (Menu_FriendListMain)MenuManager.Instance.Get("FriendListMain")!;
-        screen.VM.Page.SelectedIndex = (int)Menu_FriendListMain.PageType.AddFriend;
-        Client.Settle();
+        var screen = OpenRequests();
         Assert.Equal(askers.Take(5), Requests(screen));
 
         foreach (var asker in askers.Take(4))
@@ -45,14 +41,44 @@ public sealed class FriendListScreenTests : SocialTest
     public void APastedTagKeepsToTheFieldsOneLine()
     {
         Input.Clipboard.Text = "#ABC123\r\n";
+        var screen = OpenRequests();
+
+        Client.Click("PasteBtn");
+        Assert.Equal("#ABC123 ", screen.VM.Input.GetChild<UiTextInput>("TextInput")!.Text);
+    }
+
+    [Fact]
+    public void ARequestSettledBeforeItsAnswerLeavesTheListAndShowsTheFriend()
+    {
+        // Both asked at once, and the other side took the player's own request first: the server holds no request
+        // from them any more, though the list still shows it.
+        var (cyd, dan) = (UinOf("cyd"), UinOf("dan"));
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants.AddRange([cyd, dan]));
+        Client.Host.RunFor(31);
+        var screen = OpenRequests();
+        Peer.Edit(account =>
+        {
+            account.Get<Acquaintances>().Applicants.Remove(cyd);
+            account.Get<Acquaintances>().Friends.Add(cyd);
+        });
+
+        Assert.Equal(
+            EFriendErrCode.E_FRIEND_APPLY_NOT_EXIST,
+            Client.Host.Run(FriendSystem.Instance.HandleFriendRequest(cyd, true)));
+        Client.Settle();
+        Assert.Equal([dan], Requests(screen));
+        Assert.Equal(1, FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_FRIEND));
+        Assert.True(FriendSystem.Instance.IsFriend(cyd));
+    }
+
+    private Menu_FriendListMain OpenRequests()
+    {
         MenuManager.Instance.PushStacked("FriendListMain");
         Client.Settle();
         var screen = (Menu_FriendListMain)MenuManager.Instance.Get("FriendListMain")!;
         screen.VM.Page.SelectedIndex = (int)Menu_FriendListMain.PageType.AddFriend;
         Client.Settle();
-
-        Client.Click("PasteBtn");
-        Assert.Equal("#ABC123 ", screen.VM.Input.GetChild<UiTextInput>("TextInput")!.Text);
+        return screen;
     }
 
     // The requests that the list shows now, in its order.

@@ -4,7 +4,7 @@ namespace Vx.Lobby;
 
 public sealed partial class FriendSystem
 {
-    /// <summary>An incoming request of this player was accepted or rejected.</summary>
+    /// <summary>An incoming request of this player was accepted or rejected, or was found settled already.</summary>
     public event Action<ulong>? OnHandleFriendRequestSuccess;
 
     public async Task<EFriendErrCode> SendFriendRequest(ulong uid, string verifyMsg = "")
@@ -35,6 +35,9 @@ public sealed partial class FriendSystem
                 break;
             case E_FRIEND_OK:
                 await OnRequestHandled(uid, accept);
+                break;
+            case E_FRIEND_APPLY_NOT_EXIST:
+                await OnRequestGone(uid);
                 break;
         }
 
@@ -82,6 +85,16 @@ public sealed partial class FriendSystem
             await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, true);
         if (AnalyticsTrackSystem.NeedTrack)
             AnalyticsTrackSystem.Instance.HandleFriendRequest(uid, PlayerSystem.Instance.Uin, accepted);
+    }
+
+    // The request was settled before this answer came: from another place, or by the asker's acceptance of the
+    // player's own request to them (both asked at once). Its row and dot go, and the lists show what it became.
+    private async Task OnRequestGone(ulong uid)
+    {
+        OnHandleFriendRequestSuccess?.Invoke(uid);
+        TurnOffApplyListRedDot(uid);
+        await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_APPLY, true);
+        await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, true);
     }
 
     // A refusal in the head leaves the reply's own code at its default, which would read as success.
