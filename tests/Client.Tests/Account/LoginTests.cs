@@ -197,6 +197,26 @@ public sealed class LoginTests
         Assert.False(MenuManager.Instance.HasOverlayMenu("DevAuth"));
     }
 
+    // A name copied with its line's end is that name: its account, not a new one whose name ends in a space.
+    [Fact]
+    public void ANamePastedWithItsLinesEndLogsInToThatName()
+    {
+        using var game = new OnlineClient().Agree();
+        game.Click("DevAuthButton");
+        game.Await(() => game.Client.Find("AccountTextInput") is not null);
+        game.Idle(0.5f);
+        Input.Clipboard.Text = "ada\r\n";
+        Input.SendKeyDown(Key.Control);
+        Input.SendKey(Key.V);
+        Input.SendKeyUp(Key.Control);
+        game.Idle(0.2f);
+        Input.SendKey(Key.Enter);
+
+        game.AwaitLobby();
+        Assert.True(game.Server.Transact(transaction => transaction.HasAccount("ada")));
+        Assert.False(game.Server.Transact(transaction => transaction.HasAccount("ada ")));
+    }
+
     [Fact]
     public void WithoutTheAgreementNoLoginStarts()
     {

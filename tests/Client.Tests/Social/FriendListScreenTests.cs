@@ -44,7 +44,7 @@ public sealed class FriendListScreenTests : SocialTest
         var screen = OpenRequests();
 
         Client.Click("PasteBtn");
-        Assert.Equal("#ABC123 ", screen.VM.Input.GetChild<UiTextInput>("TextInput")!.Text);
+        Assert.Equal("#ABC123", screen.VM.Input.GetChild<UiTextInput>("TextInput")!.Text);
     }
 
     [Fact]

@@ -253,10 +253,10 @@ public sealed class ControlTests : UiTest
         Assert.Equal(["124"], submitted);
     }
 
-    // A copied text brings its line breaks and tabs: they part the words as spaces in one line, and stay line breaks
-    // in a field that wraps; other control characters are left out, as when typed.
+    // A copied text brings its line breaks and tabs: they part the words as spaces in one line, where those at its
+    // ends go, and stay line breaks in a field that wraps; other control characters are left out, as when typed.
     [Theory]
-    [InlineData(false, "Ada Lovelace x 42 ")]
+    [InlineData(false, "Ada Lovelace x 42")]
     [InlineData(true, "Ada\nLovelace x\n42\n")]
     public void APasteKeepsTheWordsApart(bool wraps, string pasted)
     {

@@ -9,6 +9,9 @@ public sealed class UiTextInput : UiText
     private const float CaretWidth = 4;
     private const float BlinkSeconds = 1;
 
+    // A tab and what a text may end a line with.
+    private static readonly char[] Breaks = ['\t', '\r', '\n', '\f', '\u0085', '\u2028', '\u2029'];
+
     private int _caret;
     private Vector2 _shift;
     private bool _isAllSelected;
@@ -79,11 +82,12 @@ public sealed class UiTextInput : UiText
     /// <summary>
     /// A text from elsewhere, as the clipboard's, the way this input takes it: a line break or a tab stands for a
     /// space where the input has one line (a line break stays a line break where it wraps), so that the words on
-    /// either side stay apart, and what can't be typed into it is left out.
+    /// either side stay apart, and what can't be typed into it is left out. In one line, those around the text, as a
+    /// copied line's end, part nothing and go: a name pasted so is the name, not one with a space after it.
     /// </summary>
     public string Typable(string text)
     {
-        var lines = text.ReplaceLineEndings(Wrap ? "\n" : " ").Replace('\t', ' ');
+        var lines = (Wrap ? text : text.Trim(Breaks)).ReplaceLineEndings(Wrap ? "\n" : " ").Replace('\t', ' ');
         return string.Concat(lines.EnumerateRunes().Where(Accepts));
     }
 
