@@ -25,6 +25,6 @@ internal static class HudProbe
     public static FightMinion SpawnAny(this WatchedFight fight, uint slot) =>
         fight.Spawn(fight.Hub.GetCardsByGradeOfPlayer(0, 0)[0], slot);
 
-    private static IEnumerable<IWidgetBase> Below(IWidgetBase widget) =>
+    public static IEnumerable<IWidgetBase> Below(IWidgetBase widget) =>
         widget.ChildrenWidgets.SelectMany(child => Below(child).Prepend(child));
 }

@@ -124,6 +124,23 @@ public sealed class HudWidgetTests
     }
 
     [Fact]
+    public void TheChatButtonOfAFriendlyFightCountsTheRoomsLinesAlone()
+    {
+        using var fight = new WatchedFight();
+        FunctionSystem.Instance.UpdateUnlockFunctionInfo(new() { func_types = [E_FUNC_TYPE.E_FUNC_TYPE_CHAT] });
+        RoomSystem.Instance.CachedFriendlyRoomInfo = new() { room_id = 77, mode_act_id = 2 };
+        var bar = fight.Create<SubWidget_FightPlayersInfo>();
+        var badge = HudProbe.Below(bar).OfType<SubWidget_RedDot>().Single();
+
+        RedDotSystem.Instance.SetInvokeRedDot("ChatItem", 1, E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_FRIEND, 5ul);
+        RedDotSystem.Instance.SetInvokeRedDot("ChatItem", 1, E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_WORLD, 0ul);
+        Assert.False(badge.IsVisible);
+        RedDotSystem.Instance.SetInvokeRedDot("ChatItem", 2, E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_GROUP, 0ul);
+        Assert.True(badge.IsVisible);
+        Assert.Equal(2, badge.GetRedDotNodeNum(E_REDDOT_DISPLAY_TYPE.STANDARD));
+    }
+
+    [Fact]
     public void TheRivalsReadyMarkLastsUntilTheTurnMovesOnAndTheBarsLeaveTheBasesTheirHealthInBattle()
     {
         using var fight = new WatchedFight();

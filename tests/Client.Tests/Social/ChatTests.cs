@@ -51,6 +51,27 @@ public sealed class ChatTests : SocialTest
     }
 
     [Fact]
+    public void TheStripKeepsTheNewestLineWhateverConversationComesLast()
+    {
+        var own = new ChatMessage { seq = 1, sendTime = 1_000, plyInfo = new() { UID = PlayerSystem.Instance.Uin } };
+        var invitation = Said(2, 1);
+        invitation[0].sendTime = 5_000;
+        var roomLine = Said(3, 1);
+        roomLine[0].sendTime = 3_000;
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, invitation, true);
+        Chat.ProcessNewMessages(E_CHAT_TYPE_WORLD, 0, [own], true);
+        Chat.ProcessNewMessages(E_CHAT_TYPE_GROUP, 0, roomLine, false);
+        Assert.Equal((2ul, 3ul), (Chat.NewChatMessage?.ChatMessage.seq, Chat.NewRoomChatMessage?.ChatMessage.seq));
+
+        // A conversation that grows past the shown line, even by a line older than its own last, is shown anew.
+        var later = Said(4, 2);
+        (later[0].sendTime, later[1].sendTime) = (6_000, 900);
+        Chat.ProcessNewMessages(E_CHAT_TYPE_WORLD, 0, later, false);
+        Assert.Equal(4ul, Chat.NewChatMessage?.ChatMessage.seq);
+    }
+
+    [Fact]
     public void AFriendsMessageIsNewsOnceWhateverTheySaidInPublic()
     {
         Peer.Push(new MSGNtfChatNotify { channelType = E_CHAT_TYPE_WORLD, messages = Said(900, 1)[0] });

@@ -154,10 +154,16 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         if (unread.Count > 0)
             ProcessRedDot(channel, uid, unread);
 
+        // Lines are rebuilt in place, so the time of the strip's line is taken before: it may be one of these.
+        var shownSince = _checkNewMessage.NewChatMessage?.Timestamp;
         conversation.RebuildLines(OwnUid);
-        _checkNewMessage.NewChatMessage = conversation.Lines.LastOrDefault();
+        var newest = conversation.Lines.LastOrDefault();
         if (channel == E_CHAT_TYPE_GROUP)
-            _checkRoomNewMessage.NewChatMessage = _checkNewMessage.NewChatMessage;
+            _checkRoomNewMessage.NewChatMessage = newest;
+
+        // Conversations are fetched one after another, so an older one may come last: the strip keeps the newest.
+        if (newest is not null && (shownSince is not { } shown || newest.Timestamp >= shown))
+            _checkNewMessage.NewChatMessage = newest;
     }
 
     private static bool IsOwn(ChatMessage message) => message.plyInfo?.UID == OwnUid;
