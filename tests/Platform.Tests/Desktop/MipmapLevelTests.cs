@@ -404,6 +404,70 @@ public sealed class MipmapLevelTests
         Assert.Equal(finest, MipmapLevels.FinestRead(square, new(100, 100), new(pixelsPerUnit)));
     }
 
+    /// <summary>
+    /// Squares of a 100-texel picture, some turned or squeezed: only those that show no texel smaller than a pixel
+    /// anywhere read the first level alone.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 1f, 0f, true)]
+    [InlineData(4f, 4f, 0f, true)]
+    [InlineData(0.99f, 0.99f, 0f, false)]
+    [InlineData(2f, 0.9f, 0f, false)]
+    [InlineData(1f, 1f, 0.785f, true)]
+    [InlineData(1.2f, 1.2f, 0.785f, true)]
+    [InlineData(0.95f, 0.95f, 0.785f, false)]
+    public void ASquareReadsTheFirstLevelAloneOnlyWhereNoPixelShowsItSmaller(
+        float across, float down, float turn, bool alone)
+    {
+        var (cos, sin) = (MathF.Cos(turn), MathF.Sin(turn));
+        DrawVertex Corner(float x, float y) =>
+            new(new(100 * (x * cos - y * sin), 100 * (x * sin + y * cos)), new(x, y), 0);
+        DrawVertex[] square = [Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(0, 1)];
+
+        Assert.Equal(alone, MipmapLevels.Magnifies(square, new(100, 100), new(across, down)));
+    }
+
+    /// <summary>
+    /// A picture with mipmaps drawn large and then small in one frame looks, large, as the same picture without
+    /// mipmaps, and, small, as it does drawn after another picture: the large draw reads its first level alone, and
+    /// the small one after it still reads the level that its size calls for.
+    /// </summary>
+    [Fact]
+    public void APictureDrawnLargeThenSmallReadsItsFirstLevelLargeAndItsMipmapsSmall()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var file = Pattern(64, 64);
+        var levels = MadeByTheDevice(file);
+        var decoded = Texture.Decode(file);
+        var plain = new Texture(decoded.Width, decoded.Height);
+        plain.Write(0, 0, decoded.Width, decoded.Height, decoded.Pixels);
+        var layer = new QuadLayer();
+        RenderPasses.UILayers.Add(layer);
+
+        // 150 pixels for 64 texels, and 24 pixels for them; another picture between them, so that they are two draws.
+        var large = new Rect(10, 10, 150, 150);
+        var between = new Rect(180, 200, 20, 20);
+        var small = new Rect(180, 300, 24, 24);
+        layer.Quads = [(plain, large), (plain, between), (levels, small)];
+        var reference = Draw();
+        layer.Quads = [(levels, large), (plain, between), (levels, small)];
+        var both = Draw();
+        var again = Draw();
+        layer.Quads = [(plain, large), (plain, between), (plain, small)];
+        var smallWithout = Draw();
+
+        Assert.Equal(reference, both);
+        Assert.Equal(reference, again);
+        Assert.NotEqual(reference, smallWithout);
+
+        byte[] Draw()
+        {
+            engine.Step();
+            return window.Capture().Pixels;
+        }
+    }
+
     /// <summary>The picture in a file as one drawn here, whose levels the device makes, and which keeps them all.</summary>
     private static Texture MadeByTheDevice(byte[] file)
     {
@@ -441,6 +505,26 @@ public sealed class MipmapLevelTests
         {
             Made++;
             return [.. pixels];
+        }
+    }
+
+    /// <summary>Pictures, each over an area given in the window's pixels, in order.</summary>
+    private sealed class QuadLayer : IUILayer
+    {
+        public (Texture Picture, Rect Area)[] Quads { get; set; } = [];
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass != UIPass.Normal)
+            {
+                return;
+            }
+
+            foreach (var (picture, area) in Quads)
+            {
+                var logical = new Rect(area.Position / Screen.PixelScale, area.Size / Screen.PixelScale);
+                list.AddQuad(picture, logical, new Rect(0, 0, 1, 1), Color.White);
+            }
         }
     }
 

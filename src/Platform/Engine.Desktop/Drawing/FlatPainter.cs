@@ -45,11 +45,21 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
     public void Draw(in DrawCommand command, in Matrix4x4 transform, Color tint)
     {
-        Begin(_flat, TextureFor(command, transform), transform, tint, straightAlpha: true, command.Grey);
+        var (texture, magnified) = TextureFor(command, transform);
+        if (magnified)
+        {
+            texture.ReadFirstLevelAlone(true);
+        }
+
+        Begin(_flat, texture, transform, tint, straightAlpha: true, command.Grey);
         Gl.SetBlend(command.Blend);
         _listVertices.Bind();
         Rlgl.DrawVertexArray(command.FirstVertex, command.VertexCount);
         Gl.SetBlend(BlendMode.Normal);
+        if (magnified)
+        {
+            texture.ReadFirstLevelAlone(false);
+        }
     }
 
     /// <summary>
@@ -274,23 +284,25 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
     /// <summary>
     /// The copy of a list's texture for a command, which knows the levels of its mipmaps that the command reads where
-    /// the list is laid flat on the bound target, without turning.
+    /// the list is laid flat on the bound target, without turning; and whether the command shows a texture with
+    /// mipmaps no smaller than its texels anywhere, so that it reads only the first level.
     /// </summary>
-    private GpuTexture TextureFor(in DrawCommand command, in Matrix4x4 transform)
+    private (GpuTexture Copy, bool Magnified) TextureFor(in DrawCommand command, in Matrix4x4 transform)
     {
         var texture = command.Texture;
         var flat = transform.M12 == 0 && transform.M21 == 0 && transform.M13 == 0 && transform.M23 == 0
             && transform.M14 == 0 && transform.M24 == 0 && transform.M44 == 1;
         if (!texture.Mipmaps || !flat || _loaded is not { } list || RenderTarget.Bound is not { } target)
         {
-            return resources[texture];
+            return (resources[texture], false);
         }
 
         var pixelsPerUnit = new Vector2(
             MathF.Abs(transform.M11) * target.Width / 2, MathF.Abs(transform.M22) * target.Height / 2);
         var triangles = list.Vertices.Slice(command.FirstVertex, command.VertexCount);
         var texels = new Vector2(texture.Width, texture.Height);
-        return resources.For(texture, MipmapLevels.FinestRead(triangles, texels, pixelsPerUnit));
+        var copy = resources.For(texture, MipmapLevels.FinestRead(triangles, texels, pixelsPerUnit));
+        return (copy, MipmapLevels.Magnifies(triangles, texels, pixelsPerUnit));
     }
 
     private static ShaderProgram Begin(

@@ -37,6 +37,29 @@ public static class MipmapLevels
     }
 
     /// <summary>
+    /// Whether triangles, drawn at so many pixels a unit of their corners, show their texture no smaller than its
+    /// texels anywhere: a pixel's step across or down moves at most one texel, however it is turned. The device then
+    /// reads the first level for every pixel, as it does for a texture without mipmaps. A triangle without area reads
+    /// nothing, and so does a list of none.
+    /// </summary>
+    public static bool Magnifies(ReadOnlySpan<DrawVertex> triangles, Vector2 texels, Vector2 pixelsPerUnit)
+    {
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
+            if (TexelSteps(
+                    a.Position * pixelsPerUnit, b.Position * pixelsPerUnit, c.Position * pixelsPerUnit,
+                    a.Uv * texels, b.Uv * texels, c.Uv * texels) is { } steps
+                && float.Max(steps.Across.Length(), steps.Down.Length()) > 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// The same for triangles in the world, seen through <paramref name="worldToClip"/> on a target so large. Seen
     /// aslant, a triangle's nearer part shows the texture larger: by the square of how much nearer it is, at most.
     /// </summary>
@@ -77,19 +100,31 @@ public static class MipmapLevels
     /// </summary>
     private static int LevelOf(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 t0, Vector2 t1, Vector2 t2, float share)
     {
-        var (a, b) = (p1 - p0, p2 - p0);
-        var area = a.X * b.Y - a.Y * b.X;
-        if (MathF.Abs(area) < 1e-6f)
+        if (TexelSteps(p0, p1, p2, t0, t1, t2) is not var (across, down))
         {
             return int.MaxValue;
         }
 
-        // How far the texture moves, in texels, for a pixel's step across and down.
-        var (u, v) = (t1 - t0, t2 - t0);
-        var across = (u * b.Y - v * a.Y) / area;
-        var down = (v * a.X - u * b.X) / area;
         var spans = share * float.Max(
             float.Max(MathF.Abs(across.X), MathF.Abs(across.Y)), float.Max(MathF.Abs(down.X), MathF.Abs(down.Y)));
         return spans > 0 ? int.Max((int)MathF.Floor(MathF.Log2(spans / LevelMargin) + 0.5f), 0) : 0;
+    }
+
+    /// <summary>
+    /// How far the texture moves, in texels, for a pixel's step across and down a triangle with these corners in
+    /// pixels and in texels; null for a triangle without area.
+    /// </summary>
+    private static (Vector2 Across, Vector2 Down)? TexelSteps(
+        Vector2 p0, Vector2 p1, Vector2 p2, Vector2 t0, Vector2 t1, Vector2 t2)
+    {
+        var (a, b) = (p1 - p0, p2 - p0);
+        var area = a.X * b.Y - a.Y * b.X;
+        if (MathF.Abs(area) < 1e-6f)
+        {
+            return null;
+        }
+
+        var (u, v) = (t1 - t0, t2 - t0);
+        return ((u * b.Y - v * a.Y) / area, (v * a.X - u * b.X) / area);
     }
 }

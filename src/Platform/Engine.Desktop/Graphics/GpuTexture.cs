@@ -98,6 +98,17 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public void Bind() => Rlgl.EnableTexture(Id);
 
+    /// <summary>
+    /// Has the draws that follow read a picture with mipmaps from its first level alone, or, with
+    /// <paramref name="alone"/> false, choose among its levels again. Where no pixel shows the picture smaller than
+    /// its texels, the device reads the first level however its mipmaps are set; a renderer on the processor then
+    /// spares working out a level for each pixel. Leaves no texture bound.
+    /// </summary>
+    public void ReadFirstLevelAlone(bool alone) => Rlgl.TextureParameters(
+        Id,
+        Rlgl.TEXTURE_MIN_FILTER,
+        alone ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+
     /// <summary>Whether the picture is being decoded again, for draws that read finer than the copy holds.</summary>
     public bool IsRestoring => _restore is not null;
 
