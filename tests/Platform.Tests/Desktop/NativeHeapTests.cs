@@ -1,0 +1,25 @@
+namespace Engine.Desktop.Tests;
+
+public sealed class NativeHeapTests
+{
+    /// <summary>
+    /// Out of busy scenes the heaps are trimmed now and then, and only when the device's copies changed; as a busy
+    /// scene's loading begins and once its first frames have drawn; and all through it, whether anything changed or
+    /// not, since what its frames free is what lies idle late in a fight.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 0, true, true)]
+    [InlineData(300, 0, false, false)]
+    [InlineData(301, 0, true, false)]
+    [InlineData(7, 1, false, true)]
+    [InlineData(7, 60, false, true)]
+    [InlineData(7, 59, true, false)]
+    [InlineData(7, 61, true, false)]
+    [InlineData(7, 120, false, true)]
+    [InlineData(7, 3600, false, true)]
+    [InlineData(7, 3601, true, false)]
+    [InlineData(600, 3601, true, true)]
+    public void TheHeapsAreTrimmedAllThroughABusySceneAndOtherwiseOnlyAfterChanges(
+        int frame, int busyFrames, bool changed, bool due) =>
+        Assert.Equal(due, NativeHeap.IsTrimDue(frame, busyFrames, changed));
+}
