@@ -22,4 +22,14 @@ public sealed class NativeHeapTests
     public void TheHeapsAreTrimmedAllThroughABusySceneAndOtherwiseOnlyAfterChanges(
         int frame, int busyFrames, bool changed, bool due) =>
         Assert.Equal(due, NativeHeap.IsTrimDue(frame, busyFrames, changed));
+
+    /// <summary>A process hands on the settings it was given, with the heaps' limit unless they set one.</summary>
+    [Theory]
+    [InlineData(null, "glibc.malloc.arena_max=2")]
+    [InlineData("", "glibc.malloc.arena_max=2")]
+    [InlineData("glibc.malloc.tcache_count=0", "glibc.malloc.tcache_count=0:glibc.malloc.arena_max=2")]
+    [InlineData("glibc.malloc.arena_max=8:glibc.malloc.tcache_count=0", "glibc.malloc.arena_max=8:glibc.malloc.tcache_count=0")]
+    [InlineData("glibc.malloc.arena_max_x=1", "glibc.malloc.arena_max_x=1:glibc.malloc.arena_max=2")]
+    public void TheStartSettingsKeepWhatWasGiven(string? given, string handedOn) =>
+        Assert.Equal(handedOn, NativeHeap.WithStartSettings(given));
 }

@@ -33,6 +33,22 @@ public static partial class NativeHeap
     // Through a busy scene, a trim every two seconds or so at a fight's frame rate.
     private const int TrimInBusyEvery = 60;
 
+    // The setting in the variable below that limits the heaps.
+    private const string ArenaMostSetting = "glibc.malloc.arena_max";
+
+    /// <summary>
+    /// The variable of the environment in which the C library reads its allocator's settings as a process starts.
+    /// </summary>
+    public const string StartVariable = "GLIBC_TUNABLES";
+
+    /// <summary>
+    /// The settings given in <see cref="StartVariable"/> to the processes that draw: the heaps' limit counts for the
+    /// heaps made before <see cref="Configure"/> too, and the runtime's own threads have made theirs by then, so that a
+    /// process started without it keeps 7 heaps, and what lies free in each, rather than 2. The scripts that start the
+    /// game give the same.
+    /// </summary>
+    public static readonly string StartSettings = $"{ArenaMostSetting}={Arenas}";
+
     // Other C libraries, and other systems, have allocators of their own: they are left as they are.
     private static readonly bool s_isGnu = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc", out var libc) &&
         NativeLibrary.TryGetExport(libc, "malloc_trim", out _);
@@ -40,7 +56,8 @@ public static partial class NativeHeap
     /// <summary>
     /// Takes effect for what is allocated afterwards; call it first thing in a process. The C library fixes its most
     /// heaps once it has made a few, each for a thread that allocates: set later, after the local server's and the
-    /// runtime's threads have started, the limit had no effect, and a process in a fight kept some 70 of them.
+    /// runtime's threads have started, the limit had no effect, and a process in a fight kept some 70 of them. The
+    /// processes started from this one afterwards, a drive's or a peer's, start with <see cref="StartSettings"/>.
     /// </summary>
     public static void Configure()
     {
@@ -49,8 +66,19 @@ public static partial class NativeHeap
             _ = mallopt(OwnPagesFrom, LargeBlock);
             _ = mallopt(ArenaMost, Arenas);
             _ = mallopt(KeepAtTop, KeptAtTop);
+            Environment.SetEnvironmentVariable(
+                StartVariable, WithStartSettings(Environment.GetEnvironmentVariable(StartVariable)));
         }
     }
+
+    /// <summary>
+    /// The value of <see cref="StartVariable"/> that a process gives those it starts: <paramref name="given"/>, its own,
+    /// with <see cref="StartSettings"/> added, unless it already sets the heaps' limit itself.
+    /// </summary>
+    public static string WithStartSettings(string? given) =>
+        string.IsNullOrEmpty(given) ? StartSettings
+        : given.Split(':').Any(setting => setting.StartsWith(ArenaMostSetting + "=", StringComparison.Ordinal)) ? given
+        : $"{given}:{StartSettings}";
 
     /// <summary>
     /// Whether the heaps are to be trimmed at the end of a window's frame: now and then when the device's copies have
