@@ -3,6 +3,16 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
+# The C library's allocator takes its limit of heaps for all of them only as a process starts: the game sets it again
+# first thing, but by then the runtime's own threads have each made one, and a fight's process keeps 7 heaps with what
+# lies free in each, not 2. The same setting as the game's (NativeHeap.StartSettings); a value of the caller's is kept.
+heap_settings=glibc.malloc.arena_max=2
+case ${GLIBC_TUNABLES-} in
+  *glibc.malloc.arena_max=*) ;;
+  '') export GLIBC_TUNABLES=$heap_settings ;;
+  *) export GLIBC_TUNABLES=$GLIBC_TUNABLES:$heap_settings ;;
+esac
+
 # Text falls back to the system's fonts for what Lato lacks: Chinese, Japanese and Korean, and the emoji that players
 # type. An emoji font of outlines takes the text's colour and outline, as the letters beside it do.
 play_packages=(fontconfig fonts-lato fonts-wqy-microhei fonts-symbola libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)

@@ -12,12 +12,8 @@ internal sealed class GpuResources : IDisposable
     private const int SmallKept = 120;
     private const int SmallPicture = 600 * 600;
 
-    // What the driver frees leaves holes in the C heap: they go back to the system now and then, not every frame.
-    private const int TrimEvery = 300;
-
-    // And as a fight's loading begins, when the lobby's screens have let go of what they held, and once its first
-    // frames have drawn: the fight's most memory comes as it loads and first draws, before the next trim would.
-    private const int TrimAfterLoading = 60;
+    // Every so many frames the record of the levels that pictures were read at is saved.
+    private const int SaveLevelsEvery = 300;
 
     // Much of the libraries' code that the process has run, the renderer's compiler's most of all, ran only as the game
     // started, in the lobby and while the fight loaded, or while the fight's programs were first built, and lies in
@@ -257,7 +253,7 @@ internal sealed class GpuResources : IDisposable
 
         var changes = _textures.Changes + _renderTextures.Changes + _meshes.Changes + _stages.Changes + _scratch.Changes
             + _frames.Changes;
-        if (++_frame % TrimEvery == 0)
+        if (++_frame % SaveLevelsEvery == 0)
         {
             // The record of the levels that pictures were read at is kept up as the game goes, off this thread.
             _ = Task.Run(PictureLevels.Save);
@@ -280,7 +276,7 @@ internal sealed class GpuResources : IDisposable
             _letCodeGo.Start();
         }
 
-        if ((_frame % TrimEvery == 0 && changes != _trimmedAt) || _busyFrames is 1 or TrimAfterLoading)
+        if (NativeHeap.IsTrimDue(_frame, _busyFrames, changes != _trimmedAt))
         {
             _trimmedAt = changes;
             _trim.Start();
