@@ -85,6 +85,24 @@ public sealed class RequestTests
     });
 
     [Fact]
+    public void ARequestWhoseTimeOutFallsWhileTheConnectionIsRenewedTakesTheReplyAfterTheResume() =>
+        Online((client, peer) =>
+        {
+            // The connection breaks under the request, and its time-out falls while the resume waits for the game.
+            peer.Ignore<MSGModifyNicknameReq>();
+            var rename = Rename("Grace");
+            Application.SetPaused(true);
+            peer.Drop();
+            client.Host.RunFor(20);
+            Assert.Equal((State.Pausing, false), (Network, rename.IsCompleted));
+
+            peer.Restore<MSGModifyNicknameReq>();
+            Application.SetPaused(false);
+            Assert.True(client.Host.Run(rename).IsAccepted);
+            Assert.Equal((1, 1, default(InteractBlockReason)), (peer.Resumes, peer.Logins, Blocks));
+        });
+
+    [Fact]
     public void AResumeWaitsWhileTheGameIsPaused() => Online((client, peer) =>
     {
         Application.SetPaused(true);

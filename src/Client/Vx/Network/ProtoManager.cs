@@ -29,6 +29,12 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
 
     public bool CanSend => _currNetworkState == State.Working && LoginSystem.Instance.HasLogin;
 
+    /// <summary>
+    /// Whether the connection is being renewed. Its end sends every waiting request again, or a login or stop aborts
+    /// them all.
+    /// </summary>
+    internal bool IsRenewingConnection => _currNetworkState is not (State.Working or State.Idle);
+
     public static uint GetMessageId(Type type)
     {
         if (MessageIdDict.TryGetValue(type, out var known))

@@ -94,8 +94,10 @@ internal abstract class SendOperation(
         Log(LogLevel.Warning, "OnSendTimeout ");
         if (ConnectionId != manager.CurrentConnectionId)
         {
-            // It stays registered: a resume sends it again, and the late reply then only removes it.
-            if (!IsCompleted)
+            // Sent on a connection that broke, or that another request's time-out gave up on. While the connection is
+            // renewed it waits, as one whose own time-out began the renewal does: the resume sends it again and its
+            // reply is taken, or a login aborts it. Aborted now, a purchase done meanwhile would never be shown.
+            if (!IsCompleted && !manager.IsRenewingConnection)
                 AsyncComplete(null, SendOperationRet.Abort, 0);
         }
         else if (_resendCount > 0)
