@@ -8,7 +8,9 @@ namespace LocalServer;
 /// Gives a <see cref="Relay"/> its UDP socket and a thread for each of its shards that keeps the shard's time: whenever
 /// a frame is due, it first takes all that has come, then sends. Only these threads touch the relay, and on a stepped
 /// clock they wake one at a time, so the relay does the same every time: what came before a step is in the frame sent
-/// in it. On the machine's clock, what another thread is taking in at that moment may wait for the next frame.
+/// in it. On the machine's clock, what another thread is taking in at that moment may wait for the next frame. A
+/// shard's thread is started when a room first opens there: a game that hosts its own few rooms has threads for those
+/// shards only, a host of many rooms soon has one for every shard.
 /// </summary>
 public sealed class RelayListener : IDisposable
 {
@@ -40,7 +42,10 @@ public sealed class RelayListener : IDisposable
     private readonly Dictionary<SocketAddress, IPEndPoint> _senders = [];
     private readonly ConcurrentDictionary<IPEndPoint, SocketAddress> _addresses = [];
     private readonly Lock _receiving = new();
-    private readonly List<Thread> _threads;
+    private readonly IClock _clock;
+
+    /// <summary>For each shard, its thread once started. Under the lock of <see cref="_idle"/>.</summary>
+    private readonly Thread?[] _threads;
 
     /// <summary>For each shard, what wakes its thread while it idles, if it does.</summary>
     private readonly CancellationTokenSource?[] _idle;
@@ -49,6 +54,7 @@ public sealed class RelayListener : IDisposable
     {
         _relay = relay;
         _reportError = reportError;
+        _clock = clock;
         _anyone = endPoint;
         _from = new SocketAddress(endPoint.AddressFamily);
         _socket = new Socket(endPoint.AddressFamily, SocketType.Dgram, ProtocolType.Udp)
@@ -67,31 +73,54 @@ public sealed class RelayListener : IDisposable
         }
 
         Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
+        _idle = new CancellationTokenSource?[relay.Shards];
+        _threads = new Thread?[relay.Shards];
         relay.Sending += Send;
         relay.Opened += Wake;
-        _idle = new CancellationTokenSource?[relay.Shards];
-        _threads = [.. Enumerable.Range(0, relay.Shards).Select(shard => new Thread(() => Run(shard, clock))
+
+        // The first shard's thread drains the socket and answers logins, rooms or not; rooms opened before the
+        // listener came have their threads now, those opened since were woken.
+        lock (_idle)
         {
-            Name = $"Relay {shard}",
-            IsBackground = true,
-        })];
-        _threads.ForEach(thread => thread.Start());
+            Start(0, woken: false);
+            for (var shard = 1; shard < relay.Shards; shard++)
+            {
+                if (!relay.IsIdle(shard))
+                    Start(shard, woken: true);
+            }
+        }
     }
 
     public int Port { get; }
 
     public void Dispose()
     {
+        // Once stopped, no thread is started: the threads found after are all there are.
         _stop.Cancel();
-        _threads.ForEach(thread => thread.Join());
+        Thread?[] started;
+        lock (_idle)
+            started = [.. _threads];
+
+        foreach (var thread in started)
+            thread?.Join();
         _relay.Opened -= Wake;
         _relay.Sending -= Send;
         _socket.Dispose();
     }
 
-    private void Run(int shard, IClock clock)
+    // Under the lock of _idle. A thread started for a new room runs it at once, as one woken for it does.
+    private void Start(int shard, bool woken)
     {
-        var woken = false;
+        if (_threads[shard] is not null || _stop.IsCancellationRequested)
+            return;
+
+        var thread = new Thread(() => Run(shard, _clock, woken)) { Name = $"Relay {shard}", IsBackground = true };
+        _threads[shard] = thread;
+        thread.Start();
+    }
+
+    private void Run(int shard, IClock clock, bool woken)
+    {
         while (!_stop.IsCancellationRequested)
         {
             // What goes wrong with what came must not hold up the frames of every room, nor the other way round.
@@ -161,7 +190,12 @@ public sealed class RelayListener : IDisposable
     private void Wake(int shard)
     {
         lock (_idle)
-            _idle[shard]?.Cancel();
+        {
+            if (_threads[shard] is null)
+                Start(shard, woken: true);
+            else
+                _idle[shard]?.Cancel();
+        }
     }
 
     /// <summary>On a stepped clock, whose time stands still meanwhile, all that has come is taken.</summary>
