@@ -123,13 +123,18 @@ public sealed class HudWidgetTests
         Assert.False(bubble.IsVisible);
     }
 
-    [Fact]
-    public void TheChatButtonOfAFriendlyFightCountsTheRoomsLinesAlone()
+    /// <summary>The bars of a fight against the other player and of one beside an ally both carry the button.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheChatButtonOfAFriendlyFightCountsTheRoomsLinesAlone(bool isCoop)
     {
         using var fight = new WatchedFight();
         FunctionSystem.Instance.UpdateUnlockFunctionInfo(new() { func_types = [E_FUNC_TYPE.E_FUNC_TYPE_CHAT] });
         RoomSystem.Instance.CachedFriendlyRoomInfo = new() { room_id = 77, mode_act_id = 2 };
-        var bar = fight.Create<SubWidget_FightPlayersInfo>();
+        IWidgetBase bar = isCoop
+            ? fight.Create<SubWidget_FightPlayersInfoCooperation>()
+            : fight.Create<SubWidget_FightPlayersInfo>();
         var badge = HudProbe.Below(bar).OfType<SubWidget_RedDot>().Single();
 
         RedDotSystem.Instance.SetInvokeRedDot("ChatItem", 1, E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_FRIEND, 5ul);

@@ -102,6 +102,28 @@ public sealed class RequestTests
             Assert.Equal((1, 1, default(InteractBlockReason)), (peer.Resumes, peer.Logins, Blocks));
         });
 
+    /// <summary>
+    /// A request that waits through the renewal, its time-out spent, still ends when the renewal does: a refused resume
+    /// leads to a login, which aborts it, and touch is free again.
+    /// </summary>
+    [Fact]
+    public void ARequestWaitingThroughARenewalIsAbortedByTheLoginAfterARefusedResume() => Online((client, peer) =>
+    {
+        peer.Ignore<MSGModifyNicknameReq>();
+        var rename = Rename("Grace");
+        Application.SetPaused(true);
+        peer.Drop();
+        client.Host.RunFor(20);
+        Assert.Equal((State.Pausing, false), (Network, rename.IsCompleted));
+
+        peer.RefusesResume = true;
+        Application.SetPaused(false);
+        Assert.Equal(SendOperationRet.Abort, client.Host.Run(rename).Ret);
+        client.Host.RunUntil(() => ProtoManager.Instance.CanSend);
+        client.Host.RunFor(2);
+        Assert.Equal((2, GlobalState.Lobby, default(InteractBlockReason)), (peer.Logins, client.State, Blocks));
+    });
+
     [Fact]
     public void AResumeWaitsWhileTheGameIsPaused() => Online((client, peer) =>
     {
