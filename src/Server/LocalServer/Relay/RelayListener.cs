@@ -43,6 +43,7 @@ public sealed class RelayListener : IDisposable
     private readonly ConcurrentDictionary<IPEndPoint, SocketAddress> _addresses = [];
     private readonly Lock _receiving = new();
     private readonly IClock _clock;
+    private readonly Action<Thread> _startThread;
 
     /// <summary>For each shard, its thread once started. Under the lock of <see cref="_idle"/>.</summary>
     private readonly Thread?[] _threads;
@@ -50,11 +51,14 @@ public sealed class RelayListener : IDisposable
     /// <summary>For each shard, what wakes its thread while it idles, if it does.</summary>
     private readonly CancellationTokenSource?[] _idle;
 
-    public RelayListener(Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError)
+    /// <param name="startThread">Starts a shard's thread; <see cref="Thread.Start()"/> unless given.</param>
+    public RelayListener(
+        Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError, Action<Thread>? startThread = null)
     {
         _relay = relay;
         _reportError = reportError;
         _clock = clock;
+        _startThread = startThread ?? (thread => thread.Start());
         _anyone = endPoint;
         _from = new SocketAddress(endPoint.AddressFamily);
         _socket = new Socket(endPoint.AddressFamily, SocketType.Dgram, ProtocolType.Udp)
@@ -82,7 +86,18 @@ public sealed class RelayListener : IDisposable
         // listener came have their threads now, those opened since were woken.
         lock (_idle)
         {
-            Start(0, woken: false);
+            try
+            {
+                Start(0, woken: false);
+            }
+            catch
+            {
+                relay.Opened -= Wake;
+                relay.Sending -= Send;
+                _socket.Dispose();
+                throw;
+            }
+
             for (var shard = 1; shard < relay.Shards; shard++)
             {
                 if (!relay.IsIdle(shard))
@@ -108,15 +123,27 @@ public sealed class RelayListener : IDisposable
         _socket.Dispose();
     }
 
-    // Under the lock of _idle. A thread started for a new room runs it at once, as one woken for it does.
+    // Under the lock of _idle. A thread started for a new room runs it at once, as one woken for it does. Without the
+    // first shard's thread there is no listener. Another shard's that the system will not start is reported, and the
+    // shard's next room tries again: until then the other threads send its frames once they are overdue, and the room
+    // that was being opened opens all the same.
     private void Start(int shard, bool woken)
     {
         if (_threads[shard] is not null || _stop.IsCancellationRequested)
             return;
 
         var thread = new Thread(() => Run(shard, _clock, woken)) { Name = $"Relay {shard}", IsBackground = true };
+        try
+        {
+            _startThread(thread);
+        }
+        catch (Exception error) when (shard != 0)
+        {
+            _reportError($"Relay: the thread of shard {shard} did not start, and others run its rooms: {error}");
+            return;
+        }
+
         _threads[shard] = thread;
-        thread.Start();
     }
 
     private void Run(int shard, IClock clock, bool woken)
