@@ -88,14 +88,7 @@ public sealed class RequestTests
     public void ARequestWhoseTimeOutFallsWhileTheConnectionIsRenewedTakesTheReplyAfterTheResume() =>
         Online((client, peer) =>
         {
-            // The connection breaks under the request, and its time-out falls while the resume waits for the game.
-            peer.Ignore<MSGModifyNicknameReq>();
-            var rename = Rename("Grace");
-            Application.SetPaused(true);
-            peer.Drop();
-            client.Host.RunFor(20);
-            Assert.Equal((State.Pausing, false), (Network, rename.IsCompleted));
-
+            var rename = RenameWaitingThroughARenewal(client, peer);
             peer.Restore<MSGModifyNicknameReq>();
             Application.SetPaused(false);
             Assert.True(client.Host.Run(rename).IsAccepted);
@@ -109,13 +102,7 @@ public sealed class RequestTests
     [Fact]
     public void ARequestWaitingThroughARenewalIsAbortedByTheLoginAfterARefusedResume() => Online((client, peer) =>
     {
-        peer.Ignore<MSGModifyNicknameReq>();
-        var rename = Rename("Grace");
-        Application.SetPaused(true);
-        peer.Drop();
-        client.Host.RunFor(20);
-        Assert.Equal((State.Pausing, false), (Network, rename.IsCompleted));
-
+        var rename = RenameWaitingThroughARenewal(client, peer);
         peer.RefusesResume = true;
         Application.SetPaused(false);
         Assert.Equal(SendOperationRet.Abort, client.Host.Run(rename).Ret);
@@ -229,6 +216,19 @@ public sealed class RequestTests
         string name, SendOperationParams? how = null) =>
         ProtoManager.Instance.SendReq<MSGModifyNicknameReq, MSGModifyNicknameRsp>(
             new() { nick_name = name }, how ?? SendOperationParams.DefaultBlocking);
+
+    // A rename whose connection breaks under it, and whose time-out falls while the resume waits for the game.
+    private static Task<SendOperationResponse<MSGModifyNicknameRsp>> RenameWaitingThroughARenewal(
+        TestClient client, ScriptedPeer peer)
+    {
+        peer.Ignore<MSGModifyNicknameReq>();
+        var rename = Rename("Grace");
+        Application.SetPaused(true);
+        peer.Drop();
+        client.Host.RunFor(20);
+        Assert.Equal((State.Pausing, false), (Network, rename.IsCompleted));
+        return rename;
+    }
 
     private static void Online(Action<TestClient, ScriptedPeer> test)
     {
