@@ -11,7 +11,6 @@ public sealed class DamagedDatabaseTests
     [InlineData("dropped", "the table state is missing")]
     [InlineData("no nicknames", "the table nickname is missing")]
     [InlineData("nameless", "the state of account 100001 is missing")]
-    [InlineData("newer", "written by a newer version of the server, of schema 99")]
     [InlineData("torn", "")]
     public void ADamagedDatabaseRefusesToStartInOneLineAndIsLeftAsItWas(string damage, string fault)
     {
@@ -61,8 +60,7 @@ public sealed class DamagedDatabaseTests
                     {
                         "dropped" => "DROP TABLE state",
                         "no nicknames" => "DROP TABLE nickname",
-                        "nameless" => "DELETE FROM state WHERE owner = 100001",
-                        _ => "PRAGMA user_version = 99",
+                        _ => "DELETE FROM state WHERE owner = 100001",
                     };
                     command.ExecuteNonQuery();
                 }

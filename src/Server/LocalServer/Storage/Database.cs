@@ -7,7 +7,10 @@ internal sealed class Database : IDisposable
 {
     private const long FirstUin = 100_001;
 
-    private const int Version = 2;
+    // 3 keeps the tables of 2. Its accounts' state holds what a server of 2 reads past and then writes back without
+    // (the season's best trophies, the season last settled, the passes of other seasons, the season quests' wave),
+    // so a server of 2 must refuse the file rather than lose them; it does so for any schema above its own.
+    private const int Version = 3;
 
     // Nicknames are kept folded as the game compares them, each held by one account, so that a check is one look-up.
     private const string Schema = """
@@ -45,6 +48,14 @@ internal sealed class Database : IDisposable
             Directory.CreateDirectory(folder);
             _connection.Open();
             _connection.CreateFunction("fold", (string text) => Fold(text), isDeterministic: true);
+            if (existed && NewerSchema() is { } newer)
+            {
+                throw new ServerStartException(
+                    $"The server's data in {File} was written by a newer version of the game (schema {newer}; this "
+                    + $"one reads up to {Version}), and this one would lose part of it: play on with that version, "
+                    + $"or put back a copy from before it, from {Backups.FolderOf(File)}.");
+            }
+
             if (existed && FaultOf() is { } fault)
             {
                 throw new ServerStartException(
@@ -130,6 +141,19 @@ internal sealed class Database : IDisposable
 
     private static string Fold(string text) => text.ToUpperInvariant();
 
+    /// <summary>The schema of a file that a newer server wrote, or null; a file that is not a database is no such file.</summary>
+    private long? NewerSchema()
+    {
+        try
+        {
+            return Query("PRAGMA user_version") is long version and > Version ? version : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>
     /// What is wrong with a file that exists, or null. Such a file is never taken for a new world: that would lose the
     /// old one in silence.
@@ -148,7 +172,6 @@ internal sealed class Database : IDisposable
             return version switch
             {
                 0 => "it holds no world of this server",
-                > Version => $"it was written by a newer version of the server, of schema {version}",
                 _ when missing.Count > 0 => $"the table {string.Join(" and ", missing)} is missing",
                 _ => NamelessFault(),
             };

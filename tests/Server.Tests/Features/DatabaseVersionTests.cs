@@ -1,0 +1,71 @@
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+
+namespace Server.Tests;
+
+/// <summary>A server's data met by another version of the game: an update carries it on, an older version leaves it be.</summary>
+public sealed class DatabaseVersionTests
+{
+    [Fact]
+    public void AnUpdateKeepsTheWorldAndMarksItSoThatOlderServersRefuseIt()
+    {
+        using var host = new TestServer();
+        host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        var file = Path.Combine(host.Server.Options.DataFolder, "server.db");
+        host.Server.Dispose();
+        Execute(file, "PRAGMA user_version = 2");
+
+        host.Restart();
+
+        Assert.Equal(
+            ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY,
+            host.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "grace" }).result);
+        host.Server.Dispose();
+        // Servers of schema 2 read past what this one keeps and write the accounts back without it.
+        Assert.True(SchemaOf(file) > 2);
+        // The copy taken as the update started is the file as it was, which the older version still opens.
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(Path.GetDirectoryName(file)!, "backups"), "server-*.db"), c => SchemaOf(c) == 2);
+        Assert.NotEqual(file, copy);
+    }
+
+    [Fact]
+    public void ANewerVersionsWorldIsRefusedInOneLineThatSaysSoAndIsLeftAsItWas()
+    {
+        using var host = new TestServer();
+        host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        var options = host.Server.Options;
+        host.Server.Dispose();
+        var file = Path.Combine(options.DataFolder, "server.db");
+        Execute(file, "PRAGMA user_version = 99");
+        var before = File.ReadAllBytes(file);
+
+        var refusal = Assert.Throws<ServerStartException>(() => GameServer.Start(options, listen: false));
+
+        Assert.Matches(
+            $"^The server's data in {Regex.Escape(file)} was written by a newer version of the game \\(schema 99; "
+            + $"this one reads up to \\d+\\), .*: play on with that version, or put back a copy from before it, "
+            + $"from {Regex.Escape(Path.Combine(Path.GetDirectoryName(file)!, "backups"))}\\.$",
+            refusal.Message);
+        Assert.DoesNotContain("damaged", refusal.Message);
+        Assert.DoesNotContain("\n", refusal.Message);
+        Assert.Equal(before, File.ReadAllBytes(file));
+    }
+
+    private static long SchemaOf(string file)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private static void Execute(string file, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
