@@ -40,11 +40,31 @@ public sealed class ServerDataTests : IDisposable
         Assert.Equal(machines, File.ReadAllBytes(Path.Combine(Machine, "server.db")));
     }
 
+    [Fact]
+    public void AMachinesWorldWithoutAccountsMakesWayForAProfilesAccounts()
+    {
+        // A game that started and closed before anyone logged in, twice, so that its world has backups.
+        Start(Machine).Dispose();
+        Start(Machine).Dispose();
+        var ada = Path.Combine(_scratch.FullName, "ada", "server");
+        UinIn(ada, "Zed");
+        var adaUin = UinIn(ada, "Ada");
+        Start(ada).Dispose();
+
+        ServerData.Adopt(ada, Machine);
+
+        Assert.False(Directory.Exists(ada));
+        Assert.Equal(adaUin, UinIn(Machine, "Ada"));
+        Assert.True(File.Exists(Path.Combine(Machine, ServerData.EmptyWorld)));
+    }
+
+    private GameServer Start(string folder) => GameServer.Start(
+        new() { DataFolder = folder, Clock = new ManualClock(), ReportError = _errors.Add }, listen: false);
+
     /// <summary>The account of that name in the folder's world, which is made if it has none.</summary>
     private ulong UinIn(string folder, string name)
     {
-        using var server = GameServer.Start(
-            new() { DataFolder = folder, Clock = new ManualClock(), ReportError = _errors.Add }, listen: false);
+        using var server = Start(folder);
         return server.Transact(transaction => transaction.GetOrCreateAccount(name).Uin);
     }
 }

@@ -1,14 +1,21 @@
 using Engine;
+using Microsoft.Data.Sqlite;
 
 namespace LocalServer;
 
 /// <summary>
 /// Brings the server data that a player's data folder once kept to the machine's server folder: once, and only while
-/// the machine's folder has none, so that nothing is lost or overwritten.
+/// the machine's folder has no account, so that nothing is lost or overwritten.
 /// </summary>
 public static class ServerData
 {
     private const string Database = "server.db";
+
+    /// <summary>
+    /// Where a machine's world without accounts is put aside for the one that comes: a game that started once and
+    /// closed before anyone logged in leaves such a world, which must not keep a player's accounts away.
+    /// </summary>
+    public const string EmptyWorld = "empty-world.db";
 
     /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
     public static bool Exists(string own, string serverFolder) =>
@@ -21,7 +28,8 @@ public static class ServerData
         if (Path.GetFullPath(own) == Path.GetFullPath(serverFolder) || !File.Exists(Path.Combine(own, Database)))
             return;
 
-        if (File.Exists(Path.Combine(serverFolder, Database)))
+        var machines = Path.Combine(serverFolder, Database);
+        if (File.Exists(machines) && HoldsAccounts(machines) is not false)
         {
             EngineLog.Info(
                 $"The server's data in {own} stays there: this machine's server keeps its own in {serverFolder}.");
@@ -31,25 +39,68 @@ public static class ServerData
         try
         {
             Directory.CreateDirectory(serverFolder);
-
-            // The database goes last: until it has moved, a later start finds it here and moves the rest.
-            var entries = Directory.GetFileSystemEntries(own).OrderBy(path => Path.GetFileName(path) == Database);
-            foreach (var entry in entries)
+            if (File.Exists(machines))
             {
-                var goal = Path.Combine(serverFolder, Path.GetFileName(entry));
-                if (Directory.Exists(entry))
-                    Directory.Move(entry, goal);
-                else
-                    File.Move(entry, goal, overwrite: true);
+                // The database with the journals that belong to it, which would otherwise be read into the one moved:
+                // they go first, so that a move cut short leaves no journal here without its database.
+                foreach (var suffix in (string[])["-wal", "-shm", ""])
+                {
+                    if (File.Exists(machines + suffix))
+                        File.Move(machines + suffix, Path.Combine(serverFolder, EmptyWorld + suffix), overwrite: true);
+                }
+
+                EngineLog.Info($"This machine's server had no account: its world is kept aside as {EmptyWorld}.");
             }
 
-            Directory.Delete(own);
+            MoveInto(own, serverFolder);
             EngineLog.Info($"The server's data moved from {own} to {serverFolder}, which this machine's games share.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new ServerStartException(
                 $"Cannot move the server's data from {own} to {serverFolder}: {error.Message}", error);
+        }
+    }
+
+    // The database goes last: until it has moved, a later start finds it here and moves the rest. A folder that the
+    // goal has already, as its backups, takes what this one holds.
+    private static void MoveInto(string folder, string goalFolder)
+    {
+        var entries = Directory.GetFileSystemEntries(folder).OrderBy(path => Path.GetFileName(path) == Database);
+        foreach (var entry in entries)
+        {
+            var goal = Path.Combine(goalFolder, Path.GetFileName(entry));
+            if (Directory.Exists(entry) && Directory.Exists(goal))
+                MoveInto(entry, goal);
+            else if (Directory.Exists(entry))
+                Directory.Move(entry, goal);
+            else
+                File.Move(entry, goal, overwrite: true);
+        }
+
+        Directory.Delete(folder);
+    }
+
+    // Null when it cannot be read: such a world is never taken for an empty one.
+    private static bool? HoldsAccounts(string file)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        };
+        try
+        {
+            using var connection = new SqliteConnection(source.ToString());
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT EXISTS (SELECT 1 FROM account)";
+            return (long)command.ExecuteScalar()! != 0;
+        }
+        catch (SqliteException)
+        {
+            return null;
         }
     }
 }
