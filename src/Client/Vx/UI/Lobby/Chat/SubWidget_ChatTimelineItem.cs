@@ -44,8 +44,8 @@ public sealed class SubWidget_ChatTimelineItem()
     {
         _formattedAt = Time.GameTime;
 
-        // Today by the game's clock, the one that the messages' times come from.
-        // The page is set first: the word or pattern of each page is in its text.
+        // Today by the game's clock, which the messages' times come from. The page is set first: the word or pattern of
+        // each page is in its text.
         var today = Clock.Current.UtcNow.ToLocalTime();
         var (kind, _) = ChatTime.Format(_timestamp, today, () => "", () => []);
         VM.CtrlTimeType.SelectedIndex = (int)kind;
