@@ -19,6 +19,10 @@ public abstract partial class ScenarioTests
     /// </summary>
     public sealed class Garden : ScenarioTests
     {
+        // The question is silenced until the player's midnight, and the steps set their clock by UTC's: the days that
+        // they mean are the player's in UTC alone.
+        public Garden() => Zone = "UTC";
+
         [Fact]
         public Task TheGardenOutlivesRestartsShowsASproutThatComesBackAndKeepsTheQuestionSilentForTheDayOnly() =>
             AssertPassesInTurn("garden-days.steps", "garden-days-night.steps", "garden-days-later.steps");

@@ -36,6 +36,9 @@ public abstract partial class ScenarioTests : IDisposable
 
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
 
+    /// <summary>The time zone that the games run in, when not the machine's.</summary>
+    private protected string? Zone { get; init; }
+
     internal static string Dev =>
         Path.Combine(Artifacts, "bin", "Dev", new DirectoryInfo(AppContext.BaseDirectory).Name, "Dev.dll");
 
@@ -81,6 +84,8 @@ public abstract partial class ScenarioTests : IDisposable
         using var screen = inWindow && OperatingSystem.IsLinux() ? await VirtualScreen.Start() : null;
         if (screen is not null)
             start.Environment["DISPLAY"] = screen.Display;
+        if (Zone is not null)
+            start.Environment["TZ"] = Zone;
 
         using var process = Process.Start(start)!;
         var output = await Task.WhenAll(

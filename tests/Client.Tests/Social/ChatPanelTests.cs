@@ -1,3 +1,4 @@
+using System.Globalization;
 using LocalServer;
 using static Common.E_CHAT_CHANNEL_TYPE;
 
@@ -38,6 +39,17 @@ public sealed class ChatPanelTests : SocialTest
         Client.Host.RunFor(3);
         Type("   ");
         Assert.Single(Peer.Sent<MSGSendChatReq>());
+    }
+
+    // The game's clock is far from the machine's here, as it is on a clock that runs ahead or starts on another day.
+    [Fact]
+    public void ALineJustSentIsDatedTodayByTheGamesClock()
+    {
+        Open();
+        Type("hello");
+        var sent = Clock.Current.UtcNow.ToLocalTime().ToString("HH:mm", CultureInfo.InvariantCulture);
+        var separators = Client.Shown.OfType<UiText>().Where(text => text.Name == "TxtTime");
+        Assert.Contains(sent, separators.Select(text => text.ShownText));
     }
 
     [Fact]

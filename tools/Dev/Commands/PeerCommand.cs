@@ -13,7 +13,11 @@ internal sealed class PeerCommand : IDevCommand
     private readonly Option<bool> _idle = new("--idle") { Description = "Buys nothing." };
     private readonly Option<bool> _revenge = new("--revenge") { Description = "Takes a revenge that is offered." };
     private readonly Option<bool> _wait = new("--wait") { Description = "Waits to be put into a fight." };
-    private readonly Option<double> _loss = new("--loss") { Description = "The share of relay datagrams to lose." };
+    private readonly Option<double> _loss = new("--loss")
+    {
+        Description = "The share of relay datagrams to lose.",
+        CustomParser = result => InvariantValues.Number(result) ?? 0,
+    };
     private readonly Option<int> _delay = new("--delay") { Description = "Milliseconds on the way, each way." };
     private readonly Option<int?> _cut = new("--cut") { Description = "Loses the relay at this frame." };
     private readonly Option<int?> _tamper = new("--tamper") { Description = "Falsifies the world at this frame." };
@@ -28,6 +32,7 @@ internal sealed class PeerCommand : IDevCommand
     private readonly Option<DateTime?> _clockAt = new("--clock-at")
     {
         Description = "Starts the clock at this time, by UTC: for a server whose clock does not keep the machine's.",
+        CustomParser = InvariantValues.Moment,
     };
 
     private readonly Option<bool> _cue = new("--cue")

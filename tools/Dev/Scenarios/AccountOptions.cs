@@ -58,11 +58,13 @@ internal sealed class AccountOptions
     private readonly Option<DateTime?> _date = new("--date")
     {
         Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05 (without it, at noon of today on a server of its own).",
+        CustomParser = InvariantValues.Moment,
     };
 
     private readonly Option<double?> _dayEndsIn = new("--day-ends-in")
     {
         Description = "Starts the clock this many seconds before midnight, by UTC.",
+        CustomParser = InvariantValues.Number,
     };
 
     private readonly Option<int?> _arenaPlace = new("--arena-place")

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Client.Tests;
 
 /// <summary>The card's page against the real server: its openings from a list, a jump and a shelf.</summary>
@@ -24,6 +26,24 @@ public sealed class CardDetailTests : LobbyTest
         Assert.Equal((0, SnowballSid), (detail.VM.LockedController.SelectedIndex, detail.ShownCard));
         Assert.True(detail.VM.LeftPageButton.Visible);
         Assert.False(detail.VM.RightPageButton.Visible);
+    });
+
+    [Fact]
+    public void AnIntervalAndItsChangeReadWithADecimalPointOnAMachineThatWritesCommas() => InLobby(() =>
+    {
+        var language = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var faster = SubWidget_CardAttributeInfo.OfInterval(1.25f, 1.5f);
+            var slower = SubWidget_CardAttributeInfo.OfInterval(30f, 1f);
+            Assert.Equal(("1.25s", "(+20%)"), (faster.Attribute, faster.AttributeDelta));
+            Assert.Equal(("30s", "(-2,900%)"), (slower.Attribute, slower.AttributeDelta));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = language;
+        }
     });
 
     [Fact]

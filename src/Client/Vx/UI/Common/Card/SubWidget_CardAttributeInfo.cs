@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vx.UI;
 
 /// <summary>One attribute of a minion, and how it differs from the minion's base value.</summary>
@@ -24,7 +26,12 @@ public sealed class SubWidget_CardAttributeInfo()
     {
         var percent = (float.Max(seconds, baseSeconds) / float.Min(seconds, baseSeconds) - 1) * 100;
         var gain = baseSeconds.CompareTo(seconds);
-        var args = Compared($"{seconds:0.##}s", gain, gain > 0 ? $"(+{percent:N0}%)" : $"(-{percent:N0}%)");
+        // With a decimal point, as the card's descriptions beside it have, whatever the machine's language.
+        var sign = gain > 0 ? '+' : '-';
+        var args = Compared(
+            string.Create(CultureInfo.InvariantCulture, $"{seconds:0.##}s"),
+            gain,
+            string.Create(CultureInfo.InvariantCulture, $"({sign}{percent:N0}%)"));
         args.AttributeSimple = MinionSystem.Instance.GetMinionAttackSpeedDesc(seconds);
         return args;
     }

@@ -44,10 +44,12 @@ public sealed class SubWidget_ChatTimelineItem()
     {
         _formattedAt = Time.GameTime;
 
-        // The page is set first: the word or pattern of each page is in its text.
-        var (kind, _) = ChatTime.Format(_timestamp, DateTime.Now, () => "", () => []);
+        // Today by the game's clock, which the messages' times come from. The page is set first: the word or pattern of
+        // each page is in its text.
+        var today = Clock.Current.UtcNow.ToLocalTime();
+        var (kind, _) = ChatTime.Format(_timestamp, today, () => "", () => []);
         VM.CtrlTimeType.SelectedIndex = (int)kind;
-        var (_, text) = ChatTime.Format(_timestamp, DateTime.Now, () => VM.TxtFormat.ShownText, Weekdays);
+        var (_, text) = ChatTime.Format(_timestamp, today, () => VM.TxtFormat.ShownText, Weekdays);
         VM.TxtTime.Text = text;
     }
 

@@ -33,10 +33,15 @@ public sealed class Menu_PropGardenDiscountConfirm()
         (_baseSlotIndex, _mergeSlotIndex) = (question.BaseSlotIndex, question.MergeSlotIndex);
     }
 
-    /// <summary>The end of the local day, in Unix seconds.</summary>
-    public static int LastSecondOfToday(DateTimeOffset now)
+    /// <summary>
+    /// The end of the day in that zone, in Unix seconds: the second before the next midnight, taken at the offset
+    /// that midnight has, which differs from the present one on a day that the clocks change.
+    /// </summary>
+    public static int LastSecondOfToday(DateTime utcNow, TimeZoneInfo zone)
     {
-        var midnight = new DateTimeOffset(now.Date.AddDays(1), now.Offset);
+        var today = TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utcNow, DateTimeKind.Utc), zone);
+        var tomorrow = DateTime.SpecifyKind(today.Date.AddDays(1), DateTimeKind.Unspecified);
+        var midnight = new DateTimeOffset(tomorrow, zone.GetUtcOffset(tomorrow));
         return (int)(midnight.ToUnixTimeSeconds() - 1);
     }
 
@@ -58,7 +63,10 @@ public sealed class Menu_PropGardenDiscountConfirm()
         var saves = SaveGameSystem.Instance;
         saves.SaveUserSaveSlot(SubWidget_PropGardenItem.ReminderSlot, 0);
         if (VM.BtnNoTips.Selected)
-            saves.SaveUserSaveSlot(SubWidget_PropGardenItem.ReminderSlot, LastSecondOfToday(new DateTimeOffset(Clock.Current.UtcNow).ToLocalTime()));
+        {
+            saves.SaveUserSaveSlot(
+                SubWidget_PropGardenItem.ReminderSlot, LastSecondOfToday(Clock.Current.UtcNow, TimeZoneInfo.Local));
+        }
     }
 
     public sealed class Args : WidgetArgs
