@@ -192,6 +192,24 @@ public sealed class MeshTests
         static Mesh Fresh(Mesh mesh) => new([.. mesh.Shapes]);
     }
 
+    [Fact]
+    public void LevelsCutAheadLongAfterTheStartAreDrawnAsCutNotCutAgain()
+    {
+        using var engine = new HeadlessEngine();
+        for (var i = 0; i <= KeptUndrawn; i++)
+        {
+            engine.Step();
+        }
+
+        // One mesh drawn at two sizes in one frame, as two figures of one kind near and far.
+        var head = Head();
+        Mesh.CutAhead([(head, 90), (head, 300)]);
+        var (far, near) = (head.Measuring(90), head.Measuring(300));
+
+        Assert.Same(far, head.GetGeometry(90));
+        Assert.Same(near, head.GetGeometry(300));
+    }
+
     /// <summary>A ball with a nose sunk into it and an eye pressed onto it.</summary>
     private static Mesh Head() => new(
     [

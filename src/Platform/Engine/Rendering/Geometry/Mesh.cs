@@ -227,7 +227,11 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
     private void Keep(int level, MeshGeometry geometry)
     {
         var levels = _levels ??= new Level[DetailLevels];
-        levels[level].KeptSince = Time.FrameCount;
+        var frame = Time.FrameCount;
+
+        // A level cut ahead of its draw counts as drawn now: the first draw of another level of this mesh, or a sweep,
+        // in the same frame would otherwise find it long undrawn, let go of it and have it cut again.
+        (levels[level].LastUse, levels[level].KeptSince) = (frame, frame);
         levels[level].Geometry = geometry;
         if (!_isHeld)
         {
