@@ -58,6 +58,28 @@ public sealed class ServerDataTests : IDisposable
         Assert.True(File.Exists(Path.Combine(Machine, ServerData.EmptyWorld)));
     }
 
+    [Fact]
+    public void AFolderThatAGameServesStaysAndTheMachinesLockStaysTheOneHeld()
+    {
+        // Both were served with --serve, which leaves the lock's file; another game serves Bob's still.
+        var ada = Path.Combine(_scratch.FullName, "ada", "server");
+        var bob = Path.Combine(_scratch.FullName, "bob", "server");
+        var adaUin = UinIn(ada, "Ada");
+        UinIn(bob, "Bob");
+        ServingLock.TryTake(ada)!.Dispose();
+        using var servingBob = ServingLock.TryTake(bob);
+        using var machine = ServingLock.TryTake(Machine);
+
+        ServerData.Adopt(bob, Machine);
+        ServerData.Adopt(ada, Machine);
+
+        Assert.True(File.Exists(Path.Combine(bob, "server.db")));
+        Assert.False(Directory.Exists(ada));
+        using (var another = ServingLock.TryTake(Machine))
+            Assert.Null(another);
+        Assert.Equal(adaUin, UinIn(Machine, "Ada"));
+    }
+
     private GameServer Start(string folder) => GameServer.Start(
         new() { DataFolder = folder, Clock = new ManualClock(), ReportError = _errors.Add }, listen: false);
 

@@ -36,6 +36,14 @@ public static class ServerData
             return;
         }
 
+        // A game may serve that folder itself (started with --serve and that data folder): it stays its own.
+        using var served = ServingLock.TryTake(own);
+        if (served is null)
+        {
+            EngineLog.Info($"The server's data in {own} stays there: a game on this machine serves it.");
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(serverFolder);
@@ -63,14 +71,17 @@ public static class ServerData
     }
 
     // The database goes last: until it has moved, a later start finds it here and moves the rest. A folder that the
-    // goal has already, as its backups, takes what this one holds.
+    // goal has already, as its backups, takes what this one holds. The lock's files stay with the folder and go with
+    // it: moved, the lock would take the place of the one that the goal's server holds, and another could serve there.
     private static void MoveInto(string folder, string goalFolder)
     {
         var entries = Directory.GetFileSystemEntries(folder).OrderBy(path => Path.GetFileName(path) == Database);
         foreach (var entry in entries)
         {
             var goal = Path.Combine(goalFolder, Path.GetFileName(entry));
-            if (Directory.Exists(entry) && Directory.Exists(goal))
+            if (File.Exists(entry) && ServingLock.IsOwnFile(Path.GetFileName(entry)))
+                File.Delete(entry);
+            else if (Directory.Exists(entry) && Directory.Exists(goal))
                 MoveInto(entry, goal);
             else if (Directory.Exists(entry))
                 Directory.Move(entry, goal);
