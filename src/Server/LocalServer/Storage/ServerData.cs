@@ -46,6 +46,7 @@ public static class ServerData
 
         try
         {
+            FoldJournal(Path.Combine(own, Database));
             Directory.CreateDirectory(serverFolder);
             if (File.Exists(machines))
             {
@@ -92,19 +93,30 @@ public static class ServerData
         Directory.Delete(folder);
     }
 
+    // What a killed game left in the journal goes into the database, which then moves whole: a journal that moved
+    // apart from it would be lost to a server that started on the folder in between, finding no database beside it.
+    // A database that cannot be opened moves as it is, with its journal.
+    private static void FoldJournal(string file)
+    {
+        try
+        {
+            using var connection = Open(file);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException error)
+        {
+            EngineLog.Warning($"The server's data in {file} moves with its journal: {error.Message}");
+        }
+    }
+
     // Null when it cannot be read: such a world is never taken for an empty one.
     private static bool? HoldsAccounts(string file)
     {
-        var source = new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = SqliteOpenMode.ReadWrite,
-            Pooling = false,
-        };
         try
         {
-            using var connection = new SqliteConnection(source.ToString());
-            connection.Open();
+            using var connection = Open(file);
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT EXISTS (SELECT 1 FROM account)";
             return (long)command.ExecuteScalar()! != 0;
@@ -112,6 +124,27 @@ public static class ServerData
         catch (SqliteException)
         {
             return null;
+        }
+    }
+
+    private static SqliteConnection Open(string file)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(source.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 }
