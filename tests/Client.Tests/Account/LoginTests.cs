@@ -47,11 +47,11 @@ public sealed class LoginTests
         var (uin, key) = (PlayerSystem.Instance.Uin, File.ReadAllText(NativeLoginService.KeyFile));
         isElsewhere = true;
         game.Relaunch();
-        game.Confirm("belongs to another profile, on this machine or another", "OK");
+        ConfirmTheOnlyPopup(game, "belongs to another profile, on this machine or another");
 
         NativeLoginService.MoveCode = "2222-2222-2222";
         SignInAgain(game);
-        game.Confirm("does not bring that name's account here", "OK");
+        ConfirmTheOnlyPopup(game, "does not bring that name's account here");
         NativeLoginService.MoveCode = MoveCode.For(game.Server, "ada");
         SignInAgain(game);
         game.AwaitLobby();
@@ -62,10 +62,17 @@ public sealed class LoginTests
         game.Client.TakeErrors();
     }
 
+    /// <summary>The refusal says why, and the sign-in's failure, which says no more than that it failed, does not follow.</summary>
+    private static void ConfirmTheOnlyPopup(OnlineClient game, string text)
+    {
+        game.Confirm(text, "OK");
+        game.Idle(0.7f);
+        Assert.False(game.Client.ShowsText("could not be signed in"), "The sign-in's failure follows the reason.");
+    }
+
     /// <summary>After a refusal the login screen signs in again, with the name that it remembers.</summary>
     private static void SignInAgain(OnlineClient game)
     {
-        game.Confirm("could not be signed in", "OK");
         game.Click("DevAuthButton");
         game.Click("LoginButton");
     }

@@ -20,12 +20,21 @@ public sealed class DatabaseVersionTests
         Assert.Equal(
             ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY,
             host.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "grace" }).result);
+        // A week and more of starts later, each of which takes a copy.
+        for (var start = 0; start < 8; start++)
+        {
+            host.Clock.Advance(TimeSpan.FromHours(1));
+            host.Restart();
+        }
+
         host.Server.Dispose();
         // Servers of schema 2 read past what this one keeps and write the accounts back without it.
         Assert.True(SchemaOf(file) > 2);
-        // The copy taken as the update started is the file as it was, which the older version still opens.
-        var copy = Assert.Single(Directory.GetFiles(Path.Combine(Path.GetDirectoryName(file)!, "backups"), "server-*.db"), c => SchemaOf(c) == 2);
+        // The copy taken as the update started is the file as it was, which the older version still opens: it is
+        // the way back, and the newest copies do not push it out.
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(Path.GetDirectoryName(file)!, "backups"), "*.db"), c => SchemaOf(c) == 2);
         Assert.NotEqual(file, copy);
+        Assert.Equal(["Grace"], Nicknames(copy));
     }
 
     [Fact]
@@ -49,6 +58,19 @@ public sealed class DatabaseVersionTests
         Assert.DoesNotContain("damaged", refusal.Message);
         Assert.DoesNotContain("\n", refusal.Message);
         Assert.Equal(before, File.ReadAllBytes(file));
+    }
+
+    private static List<string> Nicknames(string file)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT json_extract(json, '$.Nickname') FROM state WHERE kind = 'LocalServer.Profile' AND owner != 0";
+        using var rows = command.ExecuteReader();
+        List<string> names = [];
+        while (rows.Read())
+            names.Add(rows.GetString(0));
+        return names;
     }
 
     private static long SchemaOf(string file)

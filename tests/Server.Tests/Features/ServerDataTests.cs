@@ -1,5 +1,6 @@
 using Engine;
 using LocalServer;
+using Microsoft.Data.Sqlite;
 
 namespace Server.Tests;
 
@@ -56,6 +57,65 @@ public sealed class ServerDataTests : IDisposable
         Assert.False(Directory.Exists(ada));
         Assert.Equal(adaUin, UinIn(Machine, "Ada"));
         Assert.True(File.Exists(Path.Combine(Machine, ServerData.EmptyWorld)));
+    }
+
+    [Fact]
+    public void AFolderThatAGameServesStaysAndTheMachinesLockStaysTheOneHeld()
+    {
+        // Both were served with --serve, which leaves the lock's file; another game serves Bob's still.
+        var ada = Path.Combine(_scratch.FullName, "ada", "server");
+        var bob = Path.Combine(_scratch.FullName, "bob", "server");
+        var adaUin = UinIn(ada, "Ada");
+        UinIn(bob, "Bob");
+        ServingLock.TryTake(ada)!.Dispose();
+        using var servingBob = ServingLock.TryTake(bob);
+        using var machine = ServingLock.TryTake(Machine);
+
+        ServerData.Adopt(bob, Machine);
+        ServerData.Adopt(ada, Machine);
+
+        Assert.True(File.Exists(Path.Combine(bob, "server.db")));
+        Assert.False(Directory.Exists(ada));
+        using (var another = ServingLock.TryTake(Machine))
+            Assert.Null(another);
+        Assert.Equal(adaUin, UinIn(Machine, "Ada"));
+    }
+
+    [Fact]
+    public void AMoveCutShortLosesNothingThatTheProfilesJournalHeld()
+    {
+        // The game that last served Ada's folder was killed: Zed's account is in the journal beside the database.
+        var served = Path.Combine(_scratch.FullName, "served");
+        UinIn(served, "Ada");
+        var ada = Path.Combine(_scratch.FullName, "ada", "server");
+        Directory.CreateDirectory(ada);
+        using (var reader = new SqliteConnection($"Data Source={Path.Combine(served, "server.db")};Pooling=False"))
+        {
+            reader.Open();
+            using (var read = reader.CreateCommand())
+            {
+                read.CommandText = "SELECT count(*) FROM account";
+                read.ExecuteScalar();
+            }
+
+            UinIn(served, "Zed");
+            foreach (var file in Directory.GetFiles(served, "server.db*"))
+                File.Copy(file, Path.Combine(ada, Path.GetFileName(file)));
+        }
+
+        // The move stops short of the database; before it is started again, another game serves the machine's folder.
+        var blocked = Directory.CreateDirectory(Path.Combine(Machine, "server.db"));
+        Assert.Throws<ServerStartException>(() => ServerData.Adopt(ada, Machine));
+        blocked.Delete();
+        Start(Machine).Dispose();
+
+        ServerData.Adopt(ada, Machine);
+
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(Machine, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT group_concat(name, ' ') FROM (SELECT name FROM account ORDER BY uin)";
+        Assert.Equal("Ada Zed", command.ExecuteScalar());
     }
 
     private GameServer Start(string folder) => GameServer.Start(

@@ -124,8 +124,9 @@ public sealed partial class NetworkManager
         /// <summary>A login that met nobody at the machine's server tries again where that is served now.</summary>
         private State OnLoginFailure()
         {
-            if (!MaySearch || AuthSystem.Instance.CachedLoginResult.RetCode != SdkLoginRetCode.NetworkException)
-                return OnAuthFailure();
+            var result = AuthSystem.Instance.CachedLoginResult;
+            if (!MaySearch || result.RetCode != SdkLoginRetCode.NetworkException)
+                return OnAuthFailure(AuthSystem.FailurePopupOf(result) ?? "E_Auth_Failed");
 
             _isLoginToRetry = true;
             return State.FindingServer;
@@ -144,9 +145,11 @@ public sealed partial class NetworkManager
             return IsAtLogin ? Fail("E_Dir_Failed") : FailAndLogOut("E_Connect_CannotReconnect");
         }
 
-        private State OnAuthFailure()
+        private State OnAuthFailure() => OnAuthFailure("E_Auth_Failed");
+
+        private State OnAuthFailure(string popup)
         {
-            var next = Fail("E_Auth_Failed");
+            var next = Fail(popup);
             AuthSystem.Instance.AuthLogout();
             return next;
         }

@@ -24,12 +24,20 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
         : [];
 
     /// <summary>Takes a copy now. A copy that cannot be taken is reported, and the server goes on without it.</summary>
-    public void Take()
+    public void Take() => Take("server");
+
+    /// <summary>
+    /// Takes the copy of a file that a newer version is about to carry on from the schema given: the way back to the
+    /// versions that read that schema, which the newest copies never push out.
+    /// </summary>
+    public void TakeBeforeUpdate(long schema) => Take($"schema-{schema}");
+
+    private void Take(string prefix)
     {
         lock (_taking)
         {
             var copy = Path.Combine(
-                Folder, $"server-{clock.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.db");
+                Folder, $"{prefix}-{clock.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.db");
             var unfinished = copy + ".part";
             try
             {

@@ -63,7 +63,9 @@ internal sealed class Database : IDisposable
                     + $"or put back a copy of it, such as the newest in {Backups.FolderOf(File)}.");
             }
 
-            if (existed)
+            if (existed && (long)Query("PRAGMA user_version")! is var older and < Version)
+                backups.TakeBeforeUpdate(older);
+            else if (existed)
                 backups.Take();
             Migrate();
         }

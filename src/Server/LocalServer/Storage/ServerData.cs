@@ -36,8 +36,17 @@ public static class ServerData
             return;
         }
 
+        // A game may serve that folder itself (started with --serve and that data folder): it stays its own.
+        using var served = ServingLock.TryTake(own);
+        if (served is null)
+        {
+            EngineLog.Info($"The server's data in {own} stays there: a game on this machine serves it.");
+            return;
+        }
+
         try
         {
+            FoldJournal(Path.Combine(own, Database));
             Directory.CreateDirectory(serverFolder);
             if (File.Exists(machines))
             {
@@ -63,14 +72,17 @@ public static class ServerData
     }
 
     // The database goes last: until it has moved, a later start finds it here and moves the rest. A folder that the
-    // goal has already, as its backups, takes what this one holds.
+    // goal has already, as its backups, takes what this one holds. The lock's files stay with the folder and go with
+    // it: moved, the lock would take the place of the one that the goal's server holds, and another could serve there.
     private static void MoveInto(string folder, string goalFolder)
     {
         var entries = Directory.GetFileSystemEntries(folder).OrderBy(path => Path.GetFileName(path) == Database);
         foreach (var entry in entries)
         {
             var goal = Path.Combine(goalFolder, Path.GetFileName(entry));
-            if (Directory.Exists(entry) && Directory.Exists(goal))
+            if (File.Exists(entry) && ServingLock.IsOwnFile(Path.GetFileName(entry)))
+                File.Delete(entry);
+            else if (Directory.Exists(entry) && Directory.Exists(goal))
                 MoveInto(entry, goal);
             else if (Directory.Exists(entry))
                 Directory.Move(entry, goal);
@@ -81,19 +93,30 @@ public static class ServerData
         Directory.Delete(folder);
     }
 
+    // What a killed game left in the journal goes into the database, which then moves whole: a journal that moved
+    // apart from it would be lost to a server that started on the folder in between, finding no database beside it.
+    // A database that cannot be opened moves as it is, with its journal.
+    private static void FoldJournal(string file)
+    {
+        try
+        {
+            using var connection = Open(file);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException error)
+        {
+            EngineLog.Warning($"The server's data in {file} moves with its journal: {error.Message}");
+        }
+    }
+
     // Null when it cannot be read: such a world is never taken for an empty one.
     private static bool? HoldsAccounts(string file)
     {
-        var source = new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = SqliteOpenMode.ReadWrite,
-            Pooling = false,
-        };
         try
         {
-            using var connection = new SqliteConnection(source.ToString());
-            connection.Open();
+            using var connection = Open(file);
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT EXISTS (SELECT 1 FROM account)";
             return (long)command.ExecuteScalar()! != 0;
@@ -101,6 +124,27 @@ public static class ServerData
         catch (SqliteException)
         {
             return null;
+        }
+    }
+
+    private static SqliteConnection Open(string file)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(source.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 }

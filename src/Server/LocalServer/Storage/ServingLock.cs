@@ -11,6 +11,9 @@ public sealed class ServingLock : IDisposable
     private const string AddressFile = "serving.address";
 
     private readonly FileStream _lock;
+
+    /// <summary>Whether a file of this name in a server folder is one of the lock's, which belong to no world.</summary>
+    public static bool IsOwnFile(string name) => name is LockFile or AddressFile || name.StartsWith(AddressFile + ".", StringComparison.Ordinal);
     private readonly string _folder;
 
     private ServingLock(string folder, FileStream held) => (_folder, _lock) = (folder, held);

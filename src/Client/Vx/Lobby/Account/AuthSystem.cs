@@ -109,18 +109,26 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
     private static string Describe(SdkAuthResult result) =>
         $"Ret={result.RetCode}, ext1={result.Extend1}, ext2={result.Extend2}, message={result.Message}";
 
-    private static (string Popup, string Reason)? RecogniseRefusal(SdkLoginResult result)
+    /// <summary>
+    /// The popup that says why the backend turned a login down and stands in for the sign-in's own failure, which
+    /// would only say again, without the reason, that the player is not signed in. Null for any other result.
+    /// </summary>
+    public static string? FailurePopupOf(SdkLoginResult result) =>
+        RecogniseRefusal(result) is { StandsAlone: true } refusal ? refusal.Popup : null;
+
+    // A wrong key or code says what to do and asks for an OK of its own; the others go beside the sign-in's failure.
+    private static (string Popup, string Reason, bool StandsAlone)? RecogniseRefusal(SdkLoginResult result)
     {
         if (result is not { RetCode: SdkLoginRetCode.ServiceError, Message: { } message })
             return null;
         if (message.StartsWith("WrongKey", StringComparison.Ordinal))
-            return ("E_Login_WrongKey", "wrong key");
+            return ("E_Login_WrongKey", "wrong key", true);
         if (message.StartsWith("WrongCode", StringComparison.Ordinal))
-            return ("E_Login_WrongCode", "wrong code");
+            return ("E_Login_WrongCode", "wrong code", true);
         if (message.StartsWith("not in whitelist", StringComparison.Ordinal))
-            return ("E_Login_NoInWhitelist", "not in whitelist");
+            return ("E_Login_NoInWhitelist", "not in whitelist", false);
         if (result.Extend1 == NotImplementedStatus && message.StartsWith("InvalidTimestamp", StringComparison.Ordinal))
-            return ("E_Login_InvalidTimestamp", "invalid timestamp");
+            return ("E_Login_InvalidTimestamp", "invalid timestamp", false);
         return null;
     }
 
@@ -181,7 +189,9 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         var reason = IsAtLogin ? "login_failed" : "silence_login_failed";
         if (RecogniseRefusal(result) is { } refusal)
         {
-            PopupManager.Instance.Add(refusal.Popup);
+            // At the sign-in the state machine shows a refusal that stands alone in place of its own failure.
+            if (!refusal.StandsAlone || Network.GetCurrentState() != NetworkManager.State.Logining)
+                PopupManager.Instance.Add(refusal.Popup);
             reason += ":" + refusal.Reason;
         }
         Network.OnDelayEvent(NetworkManager.Event.LoginFailure);
