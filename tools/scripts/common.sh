@@ -81,11 +81,36 @@ build_if_stale() {
     touch "$stamp.new"
     sums "$stamp.sums.new"
     output=$(dotnet build "$root/$project" -c Release -v quiet -nodeReuse:false "${restore[@]}" 2>&1 9>&-) ||
-      fail "$(sed -E 's/ \[[^]]*proj\]$//' <<<"$output" | awk '!seen[$0]++')"
+      fail "$(build_faults "$output")"
     mv "$stamp.sums.new" "$stamp.sums"
     mv "$stamp.new" "$stamp"
   fi
   exec 9>&-
+}
+
+# What a failed build printed, each fault once. A restore whose package source does not answer fails in every project
+# that it restores: that comes down to the source's answer, once, under a word on what to do.
+build_faults() {
+  local output
+  output=$(sed -E 's/ \[[^]]*proj\]$//' <<<"$1")
+  if grep -q ': error NU1301: ' <<<"$output"; then
+    echo "The build could not fetch the packages that it needs: their source did not answer. Check the network and any"
+    echo "proxy settings, then start again. Nothing was built; the packages already fetched are kept for the next try."
+    grep ': error NU1301: ' <<<"$output" | sed -E 's/^.*: error NU1301: +/  /' | awk '!seen[$0]++'
+  else
+    awk '!seen[$0]++' <<<"$output"
+  fi
+}
+
+# The test assemblies named in a log of 'dotnet test' that ended without a summary, one a line. An assembly in which a
+# filter leaves no test to run says so in a line of its own, and that is its summary.
+unsummarised_assemblies() {
+  local log=$1 assembly
+  for assembly in $(grep -oE '^Test run for .*/[^/]+\.dll' "$log" | sed 's|.*/||'); do
+    grep -qE "^(Passed|Failed)!.* - $assembly " "$log" ||
+      grep -qE "^No test matches the given testcase filter .* in .*/$assembly\$" "$log" ||
+      echo "$assembly"
+  done
 }
 
 # What the builds read.
