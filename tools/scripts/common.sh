@@ -56,8 +56,13 @@ build_if_stale() {
   stamp="$root/artifacts/$name.stamp"
   mkdir -p "$root/artifacts"
 
-  # Two players who start at once must not build over each other.
-  exec 9>"$root/artifacts/build.lock"
+  # Two players who start at once must not build over each other. A tree that this user may not write to, such as
+  # another user's, is played as its owner last built it, as long as nothing has changed since.
+  if ! { exec 9>"$root/artifacts/build.lock"; } 2>/dev/null; then
+    [[ -e $stamp && -e $root/artifacts/bin/$name/release/$name.dll && $(changes_since "$stamp") == none ]] && return
+    fail "$name needs building, and this user may not write to $root/artifacts: build it as the owner of that folder," \
+      "or play from a copy of your own."
+  fi
   if command -v flock >/dev/null && ! flock -n 9; then
     echo "Waiting for another start's build to end ..." >&2
     flock 9

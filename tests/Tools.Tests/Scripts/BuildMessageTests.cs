@@ -70,6 +70,32 @@ public sealed class BuildMessageTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "the build was stamped");
     }
 
+    [Fact]
+    public async Task ATreeThatCannotBeWrittenIsPlayedAsBuiltOrSaysWhy()
+    {
+        MakeTree();
+        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
+        Assert.Equal(0, (await Start()).ExitCode);
+        Directory.CreateDirectory(Path.Combine(_root.FullName, "artifacts/bin/Game/release"));
+        File.WriteAllText(Path.Combine(_root.FullName, "artifacts/bin/Game/release/Game.dll"), "");
+        // A lock that cannot be opened for writing, as in another user's tree (the tests may run as root, whom no
+        // file mode stops).
+        var lockFile = Path.Combine(_root.FullName, "artifacts/build.lock");
+        File.Delete(lockFile);
+        Directory.CreateDirectory(lockFile);
+        var builds = File.ReadAllLines(Path.Combine(_root.FullName, "bin/builds.log")).Length;
+
+        var (exitCode, errors) = await Start();
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", errors);
+
+        File.WriteAllText(Path.Combine(_root.FullName, "src/Game/New.cs"), "");
+        (exitCode, errors) = await Start();
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith("Game needs building, and this user may not write to", errors);
+        Assert.Equal(builds, File.ReadAllLines(Path.Combine(_root.FullName, "bin/builds.log")).Length);
+    }
+
     private void MakeTree()
     {
         foreach (var folder in new[] { "src/Game", "tools", "content", "bin" })
