@@ -43,10 +43,11 @@ public sealed class BuildMessageTests : IDisposable
         MakeTree();
         // As a restore reports it with no way to the packages: each project names the same two lines.
         var failing = string.Join("\n", new[] { "src/Game/Game.csproj", "tools/Tool.csproj", "src/Other/Other.csproj" }
+            .Select(project => $"{_root.FullName}/{project}")
             .SelectMany(project => new[]
             {
-                $"{_root.FullName}/{project} : error NU1301: Unable to load the service index for source https://feed.test/index.json. [{_root.FullName}/{project}]",
-                $"{_root.FullName}/{project} : error NU1301:   Connection refused (127.0.0.1:9) [{_root.FullName}/{project}]",
+                $"{project} : error NU1301: Unable to load the service index for source https://feed.test/. [{project}]",
+                $"{project} : error NU1301:   Connection refused (127.0.0.1:9) [{project}]",
             })
             .Append("Build FAILED."));
         StandInBuild($"printf '%s\\n' \"{failing.Replace("\n", "\" \"")}\"; exit 1");
@@ -57,7 +58,7 @@ public sealed class BuildMessageTests : IDisposable
         var lines = errors.Trim().Split('\n');
         Assert.Contains("could not fetch the packages", lines[1]);
         Assert.Equal(
-            ["  Unable to load the service index for source https://feed.test/index.json.", "  Connection refused (127.0.0.1:9)"],
+            ["  Unable to load the service index for source https://feed.test/.", "  Connection refused (127.0.0.1:9)"],
             lines[3..]);
         Assert.False(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "a failed build was stamped");
 
