@@ -54,7 +54,7 @@ build_if_stale() {
   local project=$1 name stamp output restore=()
   name=$(basename "$project")
   stamp="$root/artifacts/$name.stamp"
-  mkdir -p "$root/artifacts"
+  mkdir -p "$root/artifacts" 2>/dev/null || true
 
   # Two players who start at once must not build over each other. A tree that this user may not write to, such as
   # another user's, is played as its owner last built it, as long as nothing has changed since.
