@@ -54,10 +54,15 @@ build_if_stale() {
   local project=$1 name stamp output restore=()
   name=$(basename "$project")
   stamp="$root/artifacts/$name.stamp"
-  mkdir -p "$root/artifacts"
+  mkdir -p "$root/artifacts" 2>/dev/null || true
 
-  # Two players who start at once must not build over each other.
-  exec 9>"$root/artifacts/build.lock"
+  # Two players who start at once must not build over each other. A tree that this user may not write to, such as
+  # another user's, is played as its owner last built it, as long as nothing has changed since.
+  if ! { exec 9>"$root/artifacts/build.lock"; } 2>/dev/null; then
+    [[ -e $stamp && -e $root/artifacts/bin/$name/release/$name.dll && $(changes_since "$stamp") == none ]] && return
+    fail "$name needs building, and this user may not write to $root/artifacts: build it as the owner of that folder," \
+      "or play from a copy of your own."
+  fi
   if command -v flock >/dev/null && ! flock -n 9; then
     echo "Waiting for another start's build to end ..." >&2
     flock 9
@@ -81,11 +86,36 @@ build_if_stale() {
     touch "$stamp.new"
     sums "$stamp.sums.new"
     output=$(dotnet build "$root/$project" -c Release -v quiet -nodeReuse:false "${restore[@]}" 2>&1 9>&-) ||
-      fail "$(sed -E 's/ \[[^]]*proj\]$//' <<<"$output" | awk '!seen[$0]++')"
+      fail "$(build_faults "$output")"
     mv "$stamp.sums.new" "$stamp.sums"
     mv "$stamp.new" "$stamp"
   fi
   exec 9>&-
+}
+
+# What a failed build printed, each fault once. A restore whose package source does not answer fails in every project
+# that it restores: that comes down to the source's answer, once, under a word on what to do.
+build_faults() {
+  local output
+  output=$(sed -E 's/ \[[^]]*proj\]$//' <<<"$1")
+  if grep -q ': error NU1301: ' <<<"$output"; then
+    echo "The build could not fetch the packages that it needs: their source did not answer. Check the network and any"
+    echo "proxy settings, then start again. Nothing was built; the packages already fetched are kept for the next try."
+    grep ': error NU1301: ' <<<"$output" | sed -E 's/^.*: error NU1301: +/  /' | awk '!seen[$0]++'
+  else
+    awk '!seen[$0]++' <<<"$output"
+  fi
+}
+
+# The test assemblies named in a log of 'dotnet test' that ended without a summary, one a line. An assembly in which a
+# filter leaves no test to run says so in a line of its own, and that is its summary.
+unsummarised_assemblies() {
+  local log=$1 assembly
+  for assembly in $(grep -oE '^Test run for .*/[^/]+\.dll' "$log" | sed 's|.*/||'); do
+    grep -qE "^(Passed|Failed)!.* - $assembly " "$log" ||
+      grep -qE "^No test matches the given testcase filter .* in .*/$assembly\$" "$log" ||
+      echo "$assembly"
+  done
 }
 
 # What the builds read.

@@ -21,21 +21,101 @@ public sealed class BuildMessageTests : IDisposable
     [InlineData(true, "Building Game ...")]
     public async Task OnlyTheFirstBuildIsCalledTheFirst(bool builtByHand, string says)
     {
-        foreach (var folder in new[] { "src/Game", "tools", "content", "bin" })
-            Directory.CreateDirectory(Path.Combine(_root.FullName, folder));
-        foreach (var file in new[] { "src/Game/Game.csproj", "Directory.Build.props", "Directory.Build.targets",
-                     "Directory.Packages.props", "Ninefold.slnx" })
-            File.WriteAllText(Path.Combine(_root.FullName, file), "");
+        MakeTree();
         if (builtByHand)
         {
             Directory.CreateDirectory(Path.Combine(_root.FullName, "artifacts/bin/Game/release"));
             File.WriteAllText(Path.Combine(_root.FullName, "artifacts/bin/Game/release/Game.dll"), "");
         }
+        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
 
+        var (exitCode, errors) = await Start();
+
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith(says, errors.Trim());
+        Assert.True(File.Exists(Path.Combine(_root.FullName, "bin/builds.log")), "the project was built");
+        Assert.True(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "the build was stamped");
+    }
+
+    [Fact]
+    public async Task APackageSourceThatDoesNotAnswerIsSaidOnceAndTheNextStartBuilds()
+    {
+        MakeTree();
+        // As a restore reports it with no way to the packages: each project names the same two lines.
+        var failing = string.Join("\n", new[] { "src/Game/Game.csproj", "tools/Tool.csproj", "src/Other/Other.csproj" }
+            .Select(project => $"{_root.FullName}/{project}")
+            .SelectMany(project => new[]
+            {
+                $"{project} : error NU1301: Unable to load the service index for source https://feed.test/. [{project}]",
+                $"{project} : error NU1301:   Connection refused (127.0.0.1:9) [{project}]",
+            })
+            .Append("Build FAILED."));
+        StandInBuild($"printf '%s\\n' \"{failing.Replace("\n", "\" \"")}\"; exit 1");
+
+        var (exitCode, errors) = await Start();
+
+        Assert.Equal(1, exitCode);
+        var lines = errors.Trim().Split('\n');
+        Assert.Contains("could not fetch the packages", lines[1]);
+        Assert.Equal(
+            ["  Unable to load the service index for source https://feed.test/.", "  Connection refused (127.0.0.1:9)"],
+            lines[3..]);
+        Assert.False(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "a failed build was stamped");
+
+        // Once the source answers, the next start builds as a first one and stamps it.
+        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
+        (exitCode, errors) = await Start();
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith("Building Game for the first time", errors.Trim());
+        Assert.DoesNotContain("--no-restore", File.ReadAllText(Path.Combine(_root.FullName, "bin/builds.log")));
+        Assert.True(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "the build was stamped");
+    }
+
+    [Fact]
+    public async Task ATreeThatCannotBeWrittenIsPlayedAsBuiltOrSaysWhy()
+    {
+        MakeTree();
+        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
+        Assert.Equal(0, (await Start()).ExitCode);
+        Directory.CreateDirectory(Path.Combine(_root.FullName, "artifacts/bin/Game/release"));
+        File.WriteAllText(Path.Combine(_root.FullName, "artifacts/bin/Game/release/Game.dll"), "");
+        // A lock that cannot be opened for writing, as in another user's tree (the tests may run as root, whom no
+        // file mode stops).
+        var lockFile = Path.Combine(_root.FullName, "artifacts/build.lock");
+        File.Delete(lockFile);
+        Directory.CreateDirectory(lockFile);
+        var builds = File.ReadAllLines(Path.Combine(_root.FullName, "bin/builds.log")).Length;
+
+        var (exitCode, errors) = await Start();
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", errors);
+
+        File.WriteAllText(Path.Combine(_root.FullName, "src/Game/New.cs"), "");
+        (exitCode, errors) = await Start();
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith("Game needs building, and this user may not write to", errors);
+        Assert.Equal(builds, File.ReadAllLines(Path.Combine(_root.FullName, "bin/builds.log")).Length);
+    }
+
+    private void MakeTree()
+    {
+        foreach (var folder in new[] { "src/Game", "tools", "content", "bin" })
+            Directory.CreateDirectory(Path.Combine(_root.FullName, folder));
+        foreach (var file in new[] { "src/Game/Game.csproj", "Directory.Build.props", "Directory.Build.targets",
+                     "Directory.Packages.props", "Ninefold.slnx" })
+            File.WriteAllText(Path.Combine(_root.FullName, file), "");
+    }
+
+    /// <summary>Puts a build tool on the path that runs these lines of shell.</summary>
+    private void StandInBuild(string body)
+    {
         var dotnet = Path.Combine(_root.FullName, "bin/dotnet");
-        File.WriteAllText(dotnet, "#!/usr/bin/env bash\necho \"$@\" >> \"$(dirname \"$0\")/builds.log\"\n");
+        File.WriteAllText(dotnet, $"#!/usr/bin/env bash\n{body}\n");
         File.SetUnixFileMode(dotnet, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
 
+    private async Task<(int ExitCode, string Errors)> Start()
+    {
         var start = new ProcessStartInfo("bash",
             ["-c", $"set -euo pipefail; source '{Scripts}'; root='{_root.FullName}'; build_if_stale src/Game"])
         {
@@ -47,10 +127,6 @@ public sealed class BuildMessageTests : IDisposable
         var errors = process.StandardError.ReadToEndAsync();
         await process.StandardOutput.ReadToEndAsync();
         await process.WaitForExitAsync();
-
-        Assert.Equal(0, process.ExitCode);
-        Assert.StartsWith(says, (await errors).Trim());
-        Assert.True(File.Exists(Path.Combine(_root.FullName, "bin/builds.log")), "the project was built");
-        Assert.True(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "the build was stamped");
+        return (process.ExitCode, await errors);
     }
 }

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace Tools.Tests.Scripts;
+
+/// <summary>How a run of every test finds the test assemblies whose host ended before it summed them up.</summary>
+public sealed class TestSummaryTests : IDisposable
+{
+    private static readonly string Scripts =
+        Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../tools/scripts/common.sh"));
+
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("ninefold summary ");
+
+    public void Dispose() => _root.Delete(recursive: true);
+
+    [Fact]
+    public async Task OnlyAnAssemblyThatEndedWithoutAWordIsNamed()
+    {
+        var bin = Path.Combine(_root.FullName, "artifacts/bin");
+        var log = Path.Combine(_root.FullName, "test.log");
+        File.WriteAllLines(log,
+        [
+            $"Test run for {bin}/Ran.Tests/release/Ran.Tests.dll (.NETCoreApp,Version=v10.0)",
+            $"Test run for {bin}/Filtered.Tests/release/Filtered.Tests.dll (.NETCoreApp,Version=v10.0)",
+            $"Test run for {bin}/Died.Tests/release/Died.Tests.dll (.NETCoreApp,Version=v10.0)",
+            "A total of 1 test files matched the specified pattern.",
+            $"No test matches the given testcase filter `FullyQualifiedName~Shop` in {bin}/Filtered.Tests/release/Filtered.Tests.dll",
+            "The active test run was aborted. Reason: Test host process crashed",
+            "Passed!  - Failed:     0, Passed:    12, Skipped:     0, Total:    12, Duration: 1 s - Ran.Tests.dll (net10.0)",
+        ]);
+
+        var start = new ProcessStartInfo("bash",
+            ["-c", $"set -euo pipefail; source '{Scripts}'; unsummarised_assemblies '{log}'"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.True(process.ExitCode == 0, errors);
+        Assert.Equal("Died.Tests.dll", (await output).Trim());
+    }
+}
