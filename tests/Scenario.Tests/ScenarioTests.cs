@@ -39,6 +39,9 @@ public abstract partial class ScenarioTests : IDisposable
     /// <summary>The time zone that the games run in, when not the machine's.</summary>
     private protected string? Zone { get; init; }
 
+    /// <summary>The language that the games run in, when not the machine's.</summary>
+    private protected string? Language { get; init; }
+
     internal static string Dev =>
         Path.Combine(Artifacts, "bin", "Dev", new DirectoryInfo(AppContext.BaseDirectory).Name, "Dev.dll");
 
@@ -86,6 +89,8 @@ public abstract partial class ScenarioTests : IDisposable
             start.Environment["DISPLAY"] = screen.Display;
         if (Zone is not null)
             start.Environment["TZ"] = Zone;
+        if (Language is not null)
+            (start.Environment["LANG"], start.Environment["LC_ALL"]) = (Language, Language);
 
         using var process = Process.Start(start)!;
         var output = await Task.WhenAll(
@@ -122,6 +127,21 @@ public abstract partial class ScenarioTests : IDisposable
             var (exitCode, output) = await Drive(Path.Combine(Folder, "toolkit.scenario"), inWindow: true);
             Assert.True(exitCode == 0, output);
             Assert.Equal(2, _scratch.GetFiles("toolkit-*.png").Length);
+        }
+    }
+
+    public sealed class SecondSeat : ScenarioTests
+    {
+        // A language that writes a decimal comma: the player in the other seat, a process of its own, must still read
+        // the speed that it is given.
+        public SecondSeat() => Language = "de_DE.UTF-8";
+
+        [Fact]
+        public async Task TheOtherSeatKeepsASpeedWithDecimalsOnAMachineThatWritesCommas()
+        {
+            var file = Path.Combine(Folder, "ladder-second-seat.scenario");
+            var (exitCode, output) = await Drive(file, inWindow: false, "--speed", "5.5");
+            Assert.True(exitCode == 0, output);
         }
     }
 

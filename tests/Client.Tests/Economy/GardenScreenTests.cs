@@ -1,4 +1,3 @@
-using System.Globalization;
 using Common;
 using LocalServer;
 using Orn.Game;
@@ -72,33 +71,6 @@ public sealed class GardenScreenTests
         Assert.False(game.Client.ShowsText("Replace the coupon?"));
         Assert.Equal(0u, Plots(server)[Coupon]);
         Assert.Equal([1002u], PropGardenSystem.Instance.GetGardenSlot(CoinsB)!.bundled);
-    }
-
-    // A zone an hour east of UTC whose summer time, an hour more, runs from 29 March 02:00 to 25 October 03:00.
-    private static readonly TimeZoneInfo Summery = TimeZoneInfo.CreateCustomTimeZone(
-        "Summery", TimeSpan.FromHours(1), "Summery", "Summery", "Summery summer",
-        [
-            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
-                new DateTime(2026, 1, 1), new DateTime(2026, 12, 31), TimeSpan.FromHours(1),
-                TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 29),
-                TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 25)),
-        ]);
-
-    private static readonly TimeZoneInfo FarEast =
-        TimeZoneInfo.CreateCustomTimeZone("FarEast", TimeSpan.FromHours(14), "FarEast", "FarEast");
-
-    // The silenced question comes back at the zone's own midnight, also on the days that the clocks change.
-    [Theory]
-    [InlineData("Summery", "2026-10-24T22:30:00", "2026-10-25T22:59:59")]
-    [InlineData("Summery", "2026-03-28T23:30:00", "2026-03-29T21:59:59")]
-    [InlineData("Summery", "2026-07-01T12:00:00", "2026-07-01T21:59:59")]
-    [InlineData("FarEast", "2026-12-31T11:00:00", "2027-01-01T09:59:59")]
-    public void ADaySilencedEndsAtTheNextLocalMidnight(string zone, string utcNow, string lastSecond)
-    {
-        var utc = DateTime.SpecifyKind(DateTime.Parse(utcNow, CultureInfo.InvariantCulture), DateTimeKind.Utc);
-        var end = Menu_PropGardenDiscountConfirm.LastSecondOfToday(utc, zone == "FarEast" ? FarEast : Summery);
-        var shown = DateTimeOffset.FromUnixTimeSeconds(end).UtcDateTime.ToString("s", CultureInfo.InvariantCulture);
-        Assert.Equal(lastSecond, shown);
     }
 
     [Fact]

@@ -146,7 +146,7 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     {
         string[] arguments =
             [typeof(FightLauncher).Assembly.Location, "peer", "--wait", "--server",
-            $"{Server.Address}", "--speed", $"{speed}",
+            $"{Server.Address}", "--speed", speed.ToString(CultureInfo.InvariantCulture),
             // The server may run on a clock of its own (a drive's starts at noon), which the peer's must keep to.
             "--clock-at", Clock.Current.UtcNow.ToString("O", CultureInfo.InvariantCulture)];
         _peer = Process.Start(new ProcessStartInfo("dotnet", arguments)

@@ -11,4 +11,19 @@ public static class WallTime
 
         public static DateTime GetTime(int timestamp) => DateTime.UnixEpoch.AddSeconds(timestamp);
     }
+
+    /// <summary>
+    /// The last second, in Unix seconds, of the day that holds this moment in that zone: the second before the zone's
+    /// next midnight, taken at the offset that midnight has. Where the clocks go back across midnight it comes twice,
+    /// and the day ends at the first.
+    /// </summary>
+    public static int LastSecondOfDay(DateTime utcNow, TimeZoneInfo zone)
+    {
+        var today = TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utcNow, DateTimeKind.Utc), zone);
+        var midnight = DateTime.SpecifyKind(today.Date.AddDays(1), DateTimeKind.Unspecified);
+        var offset = zone.IsAmbiguousTime(midnight)
+            ? zone.GetAmbiguousTimeOffsets(midnight).Max()
+            : zone.GetUtcOffset(midnight);
+        return (int)(new DateTimeOffset(midnight, offset).ToUnixTimeSeconds() - 1);
+    }
 }

@@ -90,10 +90,9 @@ public abstract class Menu_PosterCommon(string component)
     {
         if (VM.BtnTodayNoTip.Selected)
         {
-            var today = DateTimeOffset.FromUnixTimeSeconds((long)Time.Timestamp).LocalDateTime.Date;
-            var lastSecond = new DateTimeOffset(today.AddDays(1)).ToUnixTimeSeconds() - 1;
+            var lastSecond = WallTime.LastSecondOfDay(Clock.Current.UtcNow, TimeZoneInfo.Local);
             Preferences.SetInt(NoticeSystem.PosterKey + _poster.Id, 1);
-            Preferences.SetInt(NoticeSystem.PosterTimeKey + _poster.Id, (int)lastSecond);
+            Preferences.SetInt(NoticeSystem.PosterTimeKey + _poster.Id, lastSecond);
             Preferences.Save();
         }
 

@@ -33,18 +33,6 @@ public sealed class Menu_PropGardenDiscountConfirm()
         (_baseSlotIndex, _mergeSlotIndex) = (question.BaseSlotIndex, question.MergeSlotIndex);
     }
 
-    /// <summary>
-    /// The end of the day in that zone, in Unix seconds: the second before the next midnight, taken at the offset
-    /// that midnight has, which differs from the present one on a day that the clocks change.
-    /// </summary>
-    public static int LastSecondOfToday(DateTime utcNow, TimeZoneInfo zone)
-    {
-        var today = TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utcNow, DateTimeKind.Utc), zone);
-        var tomorrow = DateTime.SpecifyKind(today.Date.AddDays(1), DateTimeKind.Unspecified);
-        var midnight = new DateTimeOffset(tomorrow, zone.GetUtcOffset(tomorrow));
-        return (int)(midnight.ToUnixTimeSeconds() - 1);
-    }
-
     private void Replace()
     {
         MenuManager.Instance.CloseOverlay(MenuName);
@@ -64,8 +52,8 @@ public sealed class Menu_PropGardenDiscountConfirm()
         saves.SaveUserSaveSlot(SubWidget_PropGardenItem.ReminderSlot, 0);
         if (VM.BtnNoTips.Selected)
         {
-            saves.SaveUserSaveSlot(
-                SubWidget_PropGardenItem.ReminderSlot, LastSecondOfToday(Clock.Current.UtcNow, TimeZoneInfo.Local));
+            var lastSecond = WallTime.LastSecondOfDay(Clock.Current.UtcNow, TimeZoneInfo.Local);
+            saves.SaveUserSaveSlot(SubWidget_PropGardenItem.ReminderSlot, lastSecond);
         }
     }
 
