@@ -62,6 +62,33 @@ public sealed class LoginTests
         game.Client.TakeErrors();
     }
 
+    // A server that answers and turns the login down is not lost: looking for another on this machine would only find
+    // it again, and its refusal would come up once for each look.
+    [Fact]
+    public void ARefusalAtReloginIsSaidOnceAndLeadsBackToTheSignIn()
+    {
+        using var game = new OnlineClient().Agree().LogIn();
+        Backend.Successor = () => Backend.Address;
+        try
+        {
+            File.Delete(NativeLoginService.KeyFile);
+            NetworkManager.Instance.Fsm.OnEvent(NetworkManager.Event.FightStateInvalid);
+
+            game.Confirm("belongs to another profile, on this machine or another", "OK");
+            game.Confirm("could not be restored", "OK");
+            game.Await(() => game.Client.State == GlobalState.Login);
+            game.Idle(2);
+
+            Assert.False(game.Client.ShowsText("belongs to another profile"), "The refusal came up again.");
+            Assert.False(LoginSystem.Instance.HasLogin);
+            game.Client.TakeErrors();
+        }
+        finally
+        {
+            Backend.Successor = null;
+        }
+    }
+
     /// <summary>The refusal says why, and the sign-in's failure, which says no more than that it failed, does not follow.</summary>
     private static void ConfirmTheOnlyPopup(OnlineClient game, string text)
     {

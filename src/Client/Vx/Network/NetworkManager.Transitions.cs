@@ -98,7 +98,7 @@ public sealed partial class NetworkManager
                 State.PendingReconnect, [State.Reconnecting, State.Idle, State.Pausing], Event.ReconnectInterval,
                 () => _reconnectInterval, () => GameInstance.Instance.IsFocused ? State.Reconnecting : State.Pausing);
             AddEvent(State.ReLogining, State.Connecting, Event.LoginSuccess);
-            AddEvent(State.ReLogining, [State.Idle, State.FindingServer], Event.LoginFailure, OnCannotReconnect);
+            AddEvent(State.ReLogining, [State.Idle, State.FindingServer], Event.LoginFailure, OnReLoginFailure);
         }
 
         private void DefineTakeover()
@@ -131,6 +131,15 @@ public sealed partial class NetworkManager
             _isLoginToRetry = true;
             return State.FindingServer;
         }
+
+        /// <summary>
+        /// A server that turned the login down for a reason of its own is not lost: looking for another on this machine
+        /// would meet it again, and its reason would come up once for each look.
+        /// </summary>
+        private State OnReLoginFailure() =>
+            AuthSystem.IsRefusal(AuthSystem.Instance.CachedLoginResult)
+                ? FailAndLogOut("E_Connect_CannotReconnect")
+                : OnCannotReconnect();
 
         private State OnServerFound()
         {

@@ -116,6 +116,9 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
     public static string? FailurePopupOf(SdkLoginResult result) =>
         RecogniseRefusal(result) is { StandsAlone: true } refusal ? refusal.Popup : null;
 
+    /// <summary>Whether the backend turned the login down for a reason of its own, which any new try meets.</summary>
+    public static bool IsRefusal(SdkLoginResult result) => RecogniseRefusal(result) is not null;
+
     // A wrong key or code says what to do and asks for an OK of its own; the others go beside the sign-in's failure.
     private static (string Popup, string Reason, bool StandsAlone)? RecogniseRefusal(SdkLoginResult result)
     {
