@@ -97,6 +97,37 @@ public sealed class BattlePassTests : IDisposable
         Assert.Equal(RowOf(1).NormalItemNum + RowOf(3).NormalItemNum, paid);
     }
 
+    // A player who stays in the game over the end and fights on until the next login: the medals paid since the end
+    // are the new season's, and the old pass is paid on those that it ended with.
+    [Fact]
+    public void MedalsPaidAfterTheEndAreLeftToTheNewSeasonBySettlement()
+    {
+        var fights = new LadderFights(_host);
+        _ada.SetTrophies(_host, 300);
+        GiveMedals(MedalsTo(2) - 20);
+        LoseALadderFight(fights);
+        Assert.Equal(MedalsTo(2) - 10, _ada.Count(E_ITEM_TYPE_HONOR_MEDAL));
+
+        _host.Advance(TimeSpan.FromDays(90));
+        LoseALadderFight(fights);
+        LoseALadderFight(fights);
+        Assert.Equal(MedalsTo(2) + 10, _ada.Count(E_ITEM_TYPE_HONOR_MEDAL));
+        var ended = _ada.Ask<MSGGetBattlsPassRsp>(new MSGGetBattlePassReq()).battlePassInfo.Single();
+        Assert.Equal((FirstSeason, 1u), (ended.seasonId, ended.level));
+        Assert.Equal(ECSBATTLEPASS_ERROR, Claim(2).result);
+
+        var login = _host.Join().Login;
+        var paid = login.player!.settleSeasonInfo!.battlepassAward!.itemInfo.Sum(item => item.num);
+        Assert.Equal(RowOf(1).NormalItemNum, paid);
+        Assert.Equal(20u, login.player.honorMedal);
+        var next = _host.Join().Ask<MSGGetBattlsPassRsp>(new MSGGetBattlePassReq()).battlePassInfo.Single();
+        Assert.Equal((FirstSeason + 1, 0u, 20u), (next.seasonId, next.level, next.totalMedal));
+
+        // The settlement is done with them: the season after it starts again from nothing.
+        _host.Advance(TimeSpan.FromDays(90));
+        Assert.Equal(0u, _host.Join().Login.player!.honorMedal);
+    }
+
     [Fact]
     public void ASeasonMetAgainByAClockSetBackFindsItsPassAsItWasLeft()
     {
@@ -152,6 +183,17 @@ public sealed class BattlePassTests : IDisposable
 
         Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(bob.State<Inventory>().Items));
         Assert.True(bob.State<BattlePass>() is { IsGolden: false, ClaimedNormal: [], ClaimedChests: 0 });
+    }
+
+    private void LoseALadderFight(LadderFights fights)
+    {
+        fights.Play(_ada);
+        _ada.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
+        {
+            match_code_activity_id = LadderFights.LadderId,
+            fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE,
+            fight_op_info = new() { turn = 9 },
+        });
     }
 
     private MSGReceiveBattlePassRsp Claim(uint level, bool isGolden = false, uint season = FirstSeason) =>

@@ -124,6 +124,8 @@ public sealed class ItemHandler : Feature, IListener<FightSettled>
             Get<StatisticsHandler>().Record(account, E_STATISTICS_TYPE_ITEM_Coin, prize.Count);
         if (prize.Type == E_ITEM_TYPE_PERQUISITE)
             return Get<PerkHandler>().Grant(account, prize.Id, prize.Count);
+        if (prize.Type == E_ITEM_TYPE_HONOR_MEDAL)
+            Get<SeasonHandler>().OnMedalsPaid(account, prize.Count);
         if (!Belongings.Holds(prize.Type))
             return account.Get<Inventory>().Add(prize.Type, prize.Id, prize.Count);
 

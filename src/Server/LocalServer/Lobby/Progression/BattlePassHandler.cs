@@ -50,11 +50,21 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
 
     public static uint MedalsOf(Account account) => account.Get<Inventory>().CountOf(E_ITEM_TYPE_HONOR_MEDAL);
 
+    /// <summary>
+    /// The medals that count for the pass of the player's season: once it has ended, those that it ended with, for
+    /// those paid since are the next season's.
+    /// </summary>
+    public static uint PassMedalsOf(Account account)
+    {
+        var medals = MedalsOf(account);
+        return medals - Math.Min(account.Get<SeasonRecord>().MedalsAfterEnd, medals);
+    }
+
     public MSGGetBattlsPassRsp GetPass(Call call, MSGGetBattlePassReq request)
     {
         var season = SeasonOf(call.Account);
         var pass = PassOf(call.Account, season);
-        var medals = MedalsOf(call.Account);
+        var medals = PassMedalsOf(call.Account);
         var info = new SCSBattlePassInfo
         {
             seasonId = season,
@@ -74,7 +84,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
         var season = RequireCurrent(call, request.seasonId);
         var row = Tables.Find<BattlePassReward>(row => row.SeasonId == season && row.Level == request.level);
         Refusal.Unless(row != null, ECSBATTLEPASS_ERROR);
-        Refusal.Unless(row.Level <= LevelOf(season, MedalsOf(call.Account)), ECSBATTLEPASS_OVER_LIMIT);
+        Refusal.Unless(row.Level <= LevelOf(season, PassMedalsOf(call.Account)), ECSBATTLEPASS_OVER_LIMIT);
         var pass = PassOf(call.Account, season);
         Refusal.Unless(!request.isPlus || pass.IsGolden, ECSBATTLEPASS_ERROR);
         var claimed = request.isPlus ? pass.ClaimedGolden : pass.ClaimedNormal;
@@ -92,7 +102,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
         var chest = Tables.Find<FinalReward>(row => row.Id == season);
         Refusal.Unless(chest != null, ECSBATTLEPASS_ERROR);
         var pass = PassOf(call.Account, season);
-        Refusal.Unless(pass.ClaimedChests < ChestsOf(season, MedalsOf(call.Account)), ECSBATTLEPASS_OVER_LIMIT);
+        Refusal.Unless(pass.ClaimedChests < ChestsOf(season, PassMedalsOf(call.Account)), ECSBATTLEPASS_OVER_LIMIT);
 
         pass.ClaimedChests++;
         var prize = new Prize(chest.ItemType, chest.ItemSubId, chest.ItemCount);
@@ -166,12 +176,12 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
 
     /// <summary>
     /// Claims what of a season's pass is earned and not claimed (the levels' rewards, and chests) and gives back what
-    /// they pay, for the settlement to pay it.
+    /// they pay, for the settlement to pay it. It counts the medals that the season ended with.
     /// </summary>
     public List<Prize> ClaimUnclaimed(Account account, uint season)
     {
         var pass = PassOf(account, season);
-        var level = LevelOf(season, MedalsOf(account));
+        var level = LevelOf(season, PassMedalsOf(account));
         var prizes = new List<Prize>();
         foreach (var row in LevelsOf(season).Where(row => row.Level <= level))
         {
@@ -188,7 +198,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
             }
         }
 
-        var chests = ChestsOf(season, MedalsOf(account));
+        var chests = ChestsOf(season, PassMedalsOf(account));
         if (Tables.Find<FinalReward>(row => row.Id == season) is { } chest && chests > pass.ClaimedChests)
         {
             prizes.Add(new(chest.ItemType, chest.ItemSubId, chest.ItemCount * (chests - pass.ClaimedChests)));

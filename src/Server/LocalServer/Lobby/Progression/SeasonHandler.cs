@@ -10,13 +10,20 @@ public sealed class SeasonRecord
     /// <summary>The last season settled; 0 for none, or for an account from before this was kept.</summary>
     public uint Settled { get; set; }
 
+    /// <summary>
+    /// The honour medals paid after <see cref="Season"/> ended and before it was settled: they are the next season's,
+    /// and the settlement leaves them. 0 for an account from before these were kept.
+    /// </summary>
+    public uint MedalsAfterEnd { get; set; }
+
     public SCSSettleSeasonInfo? Settlement { get; set; }
 }
 
 /// <summary>
 /// Settles a player's season at their first login after its end: faction trophies fall back by tiers, which pay
-/// their rewards, what the pass had earned and was not claimed is paid, and the medals start again from nothing.
-/// The login carries the record until the client says that it was shown.
+/// their rewards, what the pass had earned by the end and was not claimed is paid, and the medals start again from
+/// those paid since the end: a player who stays in the game over it and fights on keeps them for the new season. The
+/// login carries the record until the client says that it was shown.
 /// </summary>
 public sealed class SeasonHandler : Feature
 {
@@ -40,9 +47,19 @@ public sealed class SeasonHandler : Feature
             record.Settled = record.Season;
         }
 
+        if (record.Season != current)
+            record.MedalsAfterEnd = 0;
         record.Season = current;
         if (record.Settlement is { settlementStep: not Finished } settlement)
             reply.player!.settleSeasonInfo = settlement;
+    }
+
+    /// <summary>Notes honour medals just paid, which count for the next season if the player's has ended.</summary>
+    public void OnMedalsPaid(Account account, uint medals)
+    {
+        var record = account.Get<SeasonRecord>();
+        if (record.Season != 0 && record.Season < Get<LoginHandler>().CurrentSeason(account.Transaction.Now))
+            record.MedalsAfterEnd = uint.CreateSaturating((ulong)record.MedalsAfterEnd + medals);
     }
 
     public MSGSetSeasonStepRsp SetStep(Call call, MSGSetSeasonStepReq request)
@@ -57,6 +74,8 @@ public sealed class SeasonHandler : Feature
     private SCSSettleSeasonInfo? Settle(Account account, uint season)
     {
         var items = Get<ItemHandler>();
+        // The medals paid since the end are left for the new season; the pass is paid on those that it ended with.
+        var kept = BattlePassHandler.MedalsOf(account) - BattlePassHandler.PassMedalsOf(account);
         var settlement = new SCSSettleSeasonInfo
         {
             seasonId = season,
@@ -98,7 +117,8 @@ public sealed class SeasonHandler : Feature
         }
 
         var inventory = account.Get<Inventory>();
-        inventory.TryTake(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account));
+        inventory.TryTake(
+            E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account) - kept);
         return hasReachedTier || settlement.battlepassAward != null ? settlement : null;
     }
 }
