@@ -53,6 +53,15 @@ public abstract partial class ScenarioTests
             Assert.True(_process.ExitCode == 0, $"{_name}:\n{output}");
         }
 
+        /// <summary>Ends with a failure that says this.</summary>
+        public async Task Fails(string reason)
+        {
+            var output = await Output();
+            await _process.WaitForExitAsync();
+            var fails = _process.ExitCode != 0 && output.Contains(reason, StringComparison.Ordinal);
+            Assert.True(fails, $"{_name}:\n{output}");
+        }
+
         public void Dispose()
         {
             if (!_process.HasExited)

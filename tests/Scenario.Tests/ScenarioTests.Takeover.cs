@@ -59,12 +59,39 @@ public abstract partial class ScenarioTests
             await dan.Passes();
         }
 
+        [Fact]
+        public async Task AProfilesOwnAccountsWaitWhileAnotherGameServesAndMoveInAtTheNextStartThatServes()
+        {
+            // A profile of an older version, whose data folder's own server kept its account.
+            var ada = Path.Combine(Machine, "ninefold", "profiles", "ada");
+            using (var before = Run("ada", "moving-before.steps", "--data", ada, "--trophies", "700"))
+                await before.Passes();
+            var key = Path.Combine(ada, "UserProfiles", "login.key");
+            var kept = File.ReadAllBytes(key);
+
+            // Another game serves the machine's world, which has no account yet: Ada's game could only join it.
+            using var host = Start("takeover-host.steps", "host");
+            await host.Next("ready");
+            using (var joined = Start("moving-home.steps", "ada"))
+                await joined.Fails("close that game, then start this one again");
+            Assert.Equal(kept, File.ReadAllBytes(key));
+            Assert.True(File.Exists(Path.Combine(ada, "server", "server.db")));
+
+            host.Cue();
+            await host.Passes();
+            using (var served = Start("moving-home.steps", "ada"))
+                await served.Passes();
+            Assert.False(Directory.Exists(Path.Combine(ada, "server")));
+        }
+
         private string Published() => File.ReadAllText(Path.Combine(ServerFolder, "serving.address"));
 
         private Game Start(string steps, string profile, params string[] options) =>
-            new(profile, new ProcessStartInfo(
-                "dotnet",
-                [Dev, "drive", Path.Combine(Folder, steps), "--profile", profile, "--out", _scratch.FullName, .. options])
+            Run(profile, steps, ["--profile", profile, .. options]);
+
+        private Game Run(string name, string steps, params string[] options) =>
+            new(name, new ProcessStartInfo(
+                "dotnet", [Dev, "drive", Path.Combine(Folder, steps), "--out", _scratch.FullName, .. options])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,

@@ -12,7 +12,9 @@ internal static class LocalServers
         Path.GetFullPath(Path.Combine(Application.ProfileFolder(CommonOptions.DefaultProfile), "..", "..", "server"));
 
     /// <summary>The server to play on: the given one, one of this process's own, or the machine's.</summary>
-    /// <exception cref="ServerStartException">There is none to be had.</exception>
+    /// <exception cref="ServerStartException">
+    /// There is none to be had, or the data folder's own accounts wait to move to the machine's, which another serves.
+    /// </exception>
     public static PlayedServer JoinOrStart(GameOptions options)
     {
         if (options.Server is not null)
@@ -26,6 +28,16 @@ internal static class LocalServers
         }
 
         var machine = MachineServer.JoinOrServe(options);
+        if (machine.Server is null && ServerData.WaitsToMove(FolderIn(options.DataFolder), options.ServerFolder))
+        {
+            // Only a game that serves may move them, and a login here would leave them out of reach.
+            machine.Dispose();
+            throw new ServerStartException(
+                $"The accounts that this profile keeps in {FolderIn(options.DataFolder)} move to this machine's "
+                + "server at its next start, but another game serves it now: close that game, then start this one "
+                + "again.");
+        }
+
         return new(machine.Address, null, machine);
     }
 

@@ -21,20 +21,27 @@ public static class ServerData
     public static bool Exists(string own, string serverFolder) =>
         File.Exists(Path.Combine(own, Database)) || File.Exists(Path.Combine(serverFolder, Database));
 
+    /// <summary>
+    /// Whether what the folder <paramref name="own"/> kept would move to the server folder at a start that serves it.
+    /// A game that only joins the machine's server must then not log in there: a new account of the same name would
+    /// give that world an account, so that the folder's never moved, and its key would take the place of the one that
+    /// the folder's accounts know.
+    /// </summary>
+    public static bool WaitsToMove(string own, string serverFolder)
+    {
+        if (!MayMove(own, serverFolder))
+            return false;
+
+        using var served = ServingLock.TryTake(own);
+        return served is not null;
+    }
+
     /// <summary>Moves what the folder <paramref name="own"/> kept. Call it holding the server folder's lock.</summary>
     /// <exception cref="ServerStartException">A file cannot be moved; those moved so far stay moved.</exception>
     public static void Adopt(string own, string serverFolder)
     {
-        if (Path.GetFullPath(own) == Path.GetFullPath(serverFolder) || !File.Exists(Path.Combine(own, Database)))
+        if (!MayMove(own, serverFolder, log: true))
             return;
-
-        var machines = Path.Combine(serverFolder, Database);
-        if (File.Exists(machines) && HoldsAccounts(machines) is not false)
-        {
-            EngineLog.Info(
-                $"The server's data in {own} stays there: this machine's server keeps its own in {serverFolder}.");
-            return;
-        }
 
         // A game may serve that folder itself (started with --serve and that data folder): it stays its own.
         using var served = ServingLock.TryTake(own);
@@ -43,6 +50,8 @@ public static class ServerData
             EngineLog.Info($"The server's data in {own} stays there: a game on this machine serves it.");
             return;
         }
+
+        var machines = Path.Combine(serverFolder, Database);
 
         try
         {
@@ -69,6 +78,25 @@ public static class ServerData
             throw new ServerStartException(
                 $"Cannot move the server's data from {own} to {serverFolder}: {error.Message}", error);
         }
+    }
+
+    // Whether the folder keeps a world, and the server folder none with accounts that it would have to go over.
+    private static bool MayMove(string own, string serverFolder, bool log = false)
+    {
+        if (Path.GetFullPath(own) == Path.GetFullPath(serverFolder) || !File.Exists(Path.Combine(own, Database)))
+            return false;
+
+        var machines = Path.Combine(serverFolder, Database);
+        if (!File.Exists(machines) || HoldsAccounts(machines) is false)
+            return true;
+
+        if (log)
+        {
+            EngineLog.Info(
+                $"The server's data in {own} stays there: this machine's server keeps its own in {serverFolder}.");
+        }
+
+        return false;
     }
 
     // The database goes last: until it has moved, a later start finds it here and moves the rest. A folder that the
