@@ -59,6 +59,30 @@ public sealed class ServerDataTests : IDisposable
         Assert.True(File.Exists(Path.Combine(Machine, ServerData.EmptyWorld)));
     }
 
+    // A game that only joins the machine's server must not log in while a profile's accounts would still move there.
+    [Fact]
+    public void AProfilesAccountsWaitToMoveOnlyWhileTheMachinesWorldHasNone()
+    {
+        var ada = Path.Combine(_scratch.FullName, "ada", "server");
+        var empty = Path.Combine(_scratch.FullName, "empty", "server");
+        var served = Path.Combine(_scratch.FullName, "served", "server");
+        var none = Path.Combine(_scratch.FullName, "none", "server");
+        UinIn(ada, "Ada");
+        Start(empty).Dispose();
+        UinIn(served, "Bob");
+        Start(Machine).Dispose();
+        using var serving = ServingLock.TryTake(served);
+
+        Assert.Equal(
+            [true, false, false, false],
+            [ServerData.WaitsToMove(ada, Machine), ServerData.WaitsToMove(empty, Machine),
+                ServerData.WaitsToMove(served, Machine), ServerData.WaitsToMove(none, Machine)]);
+
+        UinIn(Machine, "Cleo");
+        Assert.False(ServerData.WaitsToMove(ada, Machine));
+        Assert.True(File.Exists(Path.Combine(ada, "server.db")));
+    }
+
     [Fact]
     public void AFolderThatAGameServesStaysAndTheMachinesLockStaysTheOneHeld()
     {

@@ -128,6 +128,26 @@ public sealed class BattlePassTests : IDisposable
         Assert.Equal(0u, _host.Join().Login.player!.honorMedal);
     }
 
+    // The medals paid after the end belong to the season that followed it: a login that finds a later one running
+    // takes them with the rest.
+    [Fact]
+    public void MedalsPaidAfterTheEndGoWhenTheNextLoginIsASeasonLater()
+    {
+        var fights = new LadderFights(_host);
+        _ada.SetTrophies(_host, 300);
+        GiveMedals(MedalsTo(2) - 20);
+        LoseALadderFight(fights);
+
+        _host.Advance(TimeSpan.FromDays(90));
+        LoseALadderFight(fights);
+        _host.Advance(TimeSpan.FromDays(90));
+
+        var login = _host.Join().Login;
+        var paid = login.player!.settleSeasonInfo!.battlepassAward!.itemInfo.Sum(item => item.num);
+        Assert.Equal(RowOf(1).NormalItemNum, paid);
+        Assert.Equal(0u, login.player.honorMedal);
+    }
+
     [Fact]
     public void ASeasonMetAgainByAClockSetBackFindsItsPassAsItWasLeft()
     {

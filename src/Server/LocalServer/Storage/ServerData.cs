@@ -25,11 +25,11 @@ public static class ServerData
     /// Whether what the folder <paramref name="own"/> kept would move to the server folder at a start that serves it.
     /// A game that only joins the machine's server must then not log in there: a new account of the same name would
     /// give that world an account, so that the folder's never moved, and its key would take the place of the one that
-    /// the folder's accounts know.
+    /// the folder's accounts know. A folder whose world has no account loses nothing by that, and need not wait.
     /// </summary>
     public static bool WaitsToMove(string own, string serverFolder)
     {
-        if (!MayMove(own, serverFolder))
+        if (!MayMove(own, serverFolder) || HoldsAccounts(Path.Combine(own, Database)) is false)
             return false;
 
         using var served = ServingLock.TryTake(own);

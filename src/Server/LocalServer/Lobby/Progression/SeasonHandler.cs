@@ -74,12 +74,16 @@ public sealed class SeasonHandler : Feature
     private SCSSettleSeasonInfo? Settle(Account account, uint season)
     {
         var items = Get<ItemHandler>();
+        var calendar = new SeasonCalendar(Tables);
+        var end = calendar.Find(season) is { } row ? SeasonCalendar.EndOf(row) : 0;
         // The medals paid since the end are left for the new season; the pass is paid on those that it ended with.
-        var kept = BattlePassHandler.MedalsOf(account) - BattlePassHandler.PassMedalsOf(account);
+        // They were paid in the season that followed it, so a login that finds a later one running keeps none.
+        var follows = calendar.At(end)?.Id == Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
+        var kept = follows ? BattlePassHandler.MedalsOf(account) - BattlePassHandler.PassMedalsOf(account) : 0;
         var settlement = new SCSSettleSeasonInfo
         {
             seasonId = season,
-            settlementTime = new SeasonCalendar(Tables).Find(season) is { } row ? SeasonCalendar.EndOf(row) : 0,
+            settlementTime = end,
         };
 
         var tiers = Tables.Of<SeasonFactionSettle>().OrderBy(tier => tier.FactionTrophyStart).ToList();
