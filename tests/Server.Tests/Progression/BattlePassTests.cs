@@ -102,10 +102,7 @@ public sealed class BattlePassTests : IDisposable
     [Fact]
     public void MedalsPaidAfterTheEndAreLeftToTheNewSeasonBySettlement()
     {
-        var fights = new LadderFights(_host);
-        _ada.SetTrophies(_host, 300);
-        GiveMedals(MedalsTo(2) - 20);
-        LoseALadderFight(fights);
+        var fights = FightUpToTheEnd();
         Assert.Equal(MedalsTo(2) - 10, _ada.Count(E_ITEM_TYPE_HONOR_MEDAL));
 
         _host.Advance(TimeSpan.FromDays(90));
@@ -133,10 +130,7 @@ public sealed class BattlePassTests : IDisposable
     [Fact]
     public void MedalsPaidAfterTheEndGoWhenTheNextLoginIsASeasonLater()
     {
-        var fights = new LadderFights(_host);
-        _ada.SetTrophies(_host, 300);
-        GiveMedals(MedalsTo(2) - 20);
-        LoseALadderFight(fights);
+        var fights = FightUpToTheEnd();
 
         _host.Advance(TimeSpan.FromDays(90));
         LoseALadderFight(fights);
@@ -146,6 +140,16 @@ public sealed class BattlePassTests : IDisposable
         var paid = login.player!.settleSeasonInfo!.battlepassAward!.itemInfo.Sum(item => item.num);
         Assert.Equal(RowOf(1).NormalItemNum, paid);
         Assert.Equal(0u, login.player.honorMedal);
+    }
+
+    // A ladder fighter 20 medals short of level 2, who loses one fight (10 medals) before the season ends.
+    private LadderFights FightUpToTheEnd()
+    {
+        var fights = new LadderFights(_host);
+        _ada.SetTrophies(_host, 300);
+        GiveMedals(MedalsTo(2) - 20);
+        LoseALadderFight(fights);
+        return fights;
     }
 
     [Fact]
