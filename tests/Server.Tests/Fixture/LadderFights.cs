@@ -1,4 +1,5 @@
 using System.Net;
+using Common;
 using Engine;
 using Kcp;
 using LocalServer;
@@ -40,6 +41,18 @@ public sealed class LadderFights(TestServer host)
         senders[0](new(0, EInputMsgType.StartGame));
         Wait(1);
         return senders;
+    }
+
+    /// <summary>Plays a fight of the player against a robot, and settles it with that result.</summary>
+    public MSGSClientSettleRsp PlayTo(TestPlayer player, E_FIGHT_RESULT result)
+    {
+        Play(player);
+        return player.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
+        {
+            match_code_activity_id = LadderId,
+            fight_result = result,
+            fight_op_info = new() { turn = 9 },
+        });
     }
 
     /// <summary>Runs the relay and the server for so many seconds.</summary>

@@ -142,6 +142,51 @@ public sealed class BattlePassTests : IDisposable
         Assert.Equal(0u, login.player.honorMedal);
     }
 
+    // A player who stays in the game from the first season through the whole of the second into the third: each
+    // season's medals count for its own pass, and those of the third, which runs at the login, stay for it.
+    [Fact]
+    public void MedalsOfASeasonThatRanWhileThePlayerStayedInTheGamePayItsPassAndTheCurrentOnesStay()
+    {
+        const uint Third = FirstSeason + 2;
+        var fights = FightUpToTheEnd();
+        _host.Advance(TimeSpan.FromDays(90));
+        for (var fight = 0; fight < 5; fight++)
+            LoseALadderFight(fights);
+        _host.Advance(TimeSpan.FromDays(90));
+        LoseALadderFight(fights);
+        Assert.Equal((FirstSeason, 1u), (PassInfo().seasonId, PassInfo().level));
+
+        _ada = _host.Join();
+        var login = _ada.Login;
+        Assert.Equal((Third, 10u), (login.season_id, login.player!.honorMedal));
+        var paid = login.player.settleSeasonInfo!.battlepassAward!.itemInfo.Sum(item => item.num);
+        Assert.Equal(RowOf(1).NormalItemNum + RowOf(1, FirstSeason + 1).NormalItemNum, paid);
+        var third = PassInfo();
+        Assert.Equal((Third, 0u, 10u), (third.seasonId, third.level, third.totalMedal));
+    }
+
+    // A server of before counted the medals paid after the end without the season that paid them: they are taken for
+    // the season that followed it.
+    [Fact]
+    public void MedalsAfterTheEndKeptWithoutTheirSeasonAreTheFollowingSeasons()
+    {
+        GiveMedals(MedalsTo(1));
+        _host.Advance(TimeSpan.FromDays(90));
+        _ada.Edit(account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 20);
+            account.Get<SeasonRecord>().MedalsAfterEnd = 20;
+        });
+
+        var login = _host.Join().Login;
+        Assert.Equal(20u, login.player!.honorMedal);
+        var paid = login.player.settleSeasonInfo!.battlepassAward!.itemInfo.Sum(item => item.num);
+        Assert.Equal(RowOf(1).NormalItemNum, paid);
+    }
+
+    private SCSBattlePassInfo PassInfo() =>
+        _ada.Ask<MSGGetBattlsPassRsp>(new MSGGetBattlePassReq()).battlePassInfo.Single();
+
     // A ladder fighter 20 medals short of level 2, who loses one fight (10 medals) before the season ends.
     private LadderFights FightUpToTheEnd()
     {
@@ -209,16 +254,7 @@ public sealed class BattlePassTests : IDisposable
         Assert.True(bob.State<BattlePass>() is { IsGolden: false, ClaimedNormal: [], ClaimedChests: 0 });
     }
 
-    private void LoseALadderFight(LadderFights fights)
-    {
-        fights.Play(_ada);
-        _ada.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
-        {
-            match_code_activity_id = LadderFights.LadderId,
-            fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE,
-            fight_op_info = new() { turn = 9 },
-        });
-    }
+    private void LoseALadderFight(LadderFights fights) => fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE);
 
     private MSGReceiveBattlePassRsp Claim(uint level, bool isGolden = false, uint season = FirstSeason) =>
         _ada.Ask<MSGReceiveBattlePassRsp>(

@@ -130,6 +130,31 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal(2000u, ada.State<Ladder>().MostTrophies);
     }
 
+    // A player who stays in the game over the end and fights on: the tiers settle the count that the season ended
+    // with, and what the fights since won or lost is the new season's, added to what the settlement leaves.
+    [Theory]
+    [InlineData(990u, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, false, 990u)]
+    [InlineData(1005u, E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, true, 1000u)]
+    public void TrophiesOfFightsAfterTheEndAreLeftToTheNewSeasonBySettlement(
+        uint atTheEnd, E_FIGHT_RESULT afterTheEnd, bool paysATier, uint settlesTo)
+    {
+        _ada.SetTrophies(_host, atTheEnd);
+        var faction = _ada.State<Decks>().Selected;
+        _host.Advance(TimeSpan.FromDays(90));
+        var moved = new LadderFights(_host).PlayTo(_ada, afterTheEnd).trophy_dt;
+        Assert.True(Math.Abs(moved) > 10);
+
+        var login = _host.Join().Login;
+        var kept = (uint)(settlesTo + moved);
+        // Below every tier, and with no pass reward, there is nothing to show.
+        var settled = login.player!.settleSeasonInfo?.settlementMedal.Single(row => row.factionType == (uint)faction);
+        Assert.Equal(paysATier, settled?.settlementMedalAward is not null);
+        if (settled is not null)
+            Assert.Equal((atTheEnd, kept), (settled.oldMedal, settled.newMedal));
+        Assert.Equal(kept, _host.Join().State<Decks>().Find(faction)!.factionScore);
+        Assert.Equal(LadderHandler.TotalOf(_ada.State<Decks>()), login.player.trophy);
+    }
+
     [Fact]
     public void ASeasonWithNothingToSettleCarriesNoRecord()
     {

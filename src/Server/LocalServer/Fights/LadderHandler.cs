@@ -73,17 +73,25 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
         fight.Reply.trophy_dt = change;
         fight.Reply.straight_wins = ladder.StraightWins;
         SetTrophies(account, (uint)(ladder.Trophies + change));
-        AddToFaction(account, FactionOf(account, fight.Fighter), change);
+        var faction = FactionOf(account, fight.Fighter);
+        Get<SeasonHandler>().OnFactionTrophies(account, faction, AddToFaction(account, faction, change));
     }
 
     /// <summary>The player's total trophies: the sum of every faction's own count.</summary>
     public static uint TotalOf(Decks decks) => (uint)decks.Factions.Sum(faction => (long)faction.factionScore);
 
-    /// <summary>The faction's own count, which never falls below 0, takes the change of a fight played with it.</summary>
-    public static void AddToFaction(Account account, E_FACTION_TYPE faction, int change)
+    /// <summary>
+    /// The faction's own count, which never falls below 0, takes the change of a fight played with it; gives back how
+    /// far it moved.
+    /// </summary>
+    public static int AddToFaction(Account account, E_FACTION_TYPE faction, int change)
     {
-        if (account.Get<Decks>().Find(faction) is { } played)
-            played.factionScore = (uint)int.Max(0, (int)played.factionScore + change);
+        if (account.Get<Decks>().Find(faction) is not { } played)
+            return 0;
+
+        var before = played.factionScore;
+        played.factionScore = (uint)int.Max(0, (int)played.factionScore + change);
+        return (int)((long)played.factionScore - before);
     }
 
     // The faction that the fight's announcement named, though the player may have switched since.

@@ -175,13 +175,13 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
     }
 
     /// <summary>
-    /// Claims what of a season's pass is earned and not claimed (the levels' rewards, and chests) and gives back what
-    /// they pay, for the settlement to pay it. It counts the medals that the season ended with.
+    /// Claims what of a season's pass the medals that the season ended with have earned and is not claimed (the
+    /// levels' rewards, and chests) and gives back what they pay, for the settlement to pay it.
     /// </summary>
-    public List<Prize> ClaimUnclaimed(Account account, uint season)
+    public List<Prize> ClaimUnclaimed(Account account, uint season, uint medals)
     {
         var pass = PassOf(account, season);
-        var level = LevelOf(season, PassMedalsOf(account));
+        var level = LevelOf(season, medals);
         var prizes = new List<Prize>();
         foreach (var row in LevelsOf(season).Where(row => row.Level <= level))
         {
@@ -198,7 +198,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
             }
         }
 
-        var chests = ChestsOf(season, PassMedalsOf(account));
+        var chests = ChestsOf(season, medals);
         if (Tables.Find<FinalReward>(row => row.Id == season) is { } chest && chests > pass.ClaimedChests)
         {
             prizes.Add(new(chest.ItemType, chest.ItemSubId, chest.ItemCount * (chests - pass.ClaimedChests)));

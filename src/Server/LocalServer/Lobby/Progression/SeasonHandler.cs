@@ -16,14 +16,28 @@ public sealed class SeasonRecord
     /// </summary>
     public uint MedalsAfterEnd { get; set; }
 
+    /// <summary>
+    /// <see cref="MedalsAfterEnd"/> by the season that paid them, for a player who stays in the game over more than
+    /// one end. Empty for an account from before these were kept, whose medals the season that followed paid.
+    /// </summary>
+    public Dictionary<uint, uint> MedalsAfterEndBySeason { get; set; } = [];
+
+    /// <summary>
+    /// By faction, how far fights played after <see cref="Season"/> ended and before it was settled moved the
+    /// faction's trophies: the settlement settles the count that the season ended with, and these carry on after it.
+    /// </summary>
+    public Dictionary<uint, int> TrophiesAfterEnd { get; set; } = [];
+
     public SCSSettleSeasonInfo? Settlement { get; set; }
 }
 
 /// <summary>
-/// Settles a player's season at their first login after its end: faction trophies fall back by tiers, which pay
-/// their rewards, what the pass had earned by the end and was not claimed is paid, and the medals start again from
-/// those paid since the end: a player who stays in the game over it and fights on keeps them for the new season. The
-/// login carries the record until the client says that it was shown.
+/// Settles a player's season at their first login after its end: faction trophies fall back by tiers from the counts
+/// that the season ended with, which pay their rewards, what the pass had earned by the end and was not claimed is
+/// paid, and the medals start again from nothing. A player who stays in the game over the end and fights on keeps
+/// what those fights won: the trophies on top of the settled counts, and the medals of the season that runs at the
+/// login for its pass; those of a season that ended in between pay what they earned on that season's pass. The login
+/// carries the record until the client says that it was shown.
 /// </summary>
 public sealed class SeasonHandler : Feature
 {
@@ -48,18 +62,40 @@ public sealed class SeasonHandler : Feature
         }
 
         if (record.Season != current)
+        {
             record.MedalsAfterEnd = 0;
+            record.MedalsAfterEndBySeason.Clear();
+            record.TrophiesAfterEnd.Clear();
+        }
+
         record.Season = current;
         if (record.Settlement is { settlementStep: not Finished } settlement)
             reply.player!.settleSeasonInfo = settlement;
     }
 
-    /// <summary>Notes honour medals just paid, which count for the next season if the player's has ended.</summary>
+    /// <summary>Notes honour medals just paid, which count for a later season if the player's has ended.</summary>
     public void OnMedalsPaid(Account account, uint medals)
     {
         var record = account.Get<SeasonRecord>();
-        if (record.Season != 0 && record.Season < Get<LoginHandler>().CurrentSeason(account.Transaction.Now))
-            record.MedalsAfterEnd = uint.CreateSaturating((ulong)record.MedalsAfterEnd + medals);
+        if (RunsAfterTheEnd(account) is not { } season)
+            return;
+
+        record.MedalsAfterEnd = uint.CreateSaturating((ulong)record.MedalsAfterEnd + medals);
+        var bySeason = record.MedalsAfterEndBySeason;
+        bySeason[season] = uint.CreateSaturating((ulong)bySeason.GetValueOrDefault(season) + medals);
+    }
+
+    /// <summary>
+    /// Notes how far a fight moved a faction's trophies, which the settlement leaves if the player's season has ended.
+    /// </summary>
+    public void OnFactionTrophies(Account account, E_FACTION_TYPE faction, int change)
+    {
+        if (change == 0 || RunsAfterTheEnd(account) is null)
+            return;
+
+        var since = account.Get<SeasonRecord>().TrophiesAfterEnd;
+        var moved = (long)since.GetValueOrDefault((uint)faction) + change;
+        since[(uint)faction] = (int)long.Clamp(moved, int.MinValue, int.MaxValue);
     }
 
     public MSGSetSeasonStepRsp SetStep(Call call, MSGSetSeasonStepReq request)
@@ -76,10 +112,11 @@ public sealed class SeasonHandler : Feature
         var items = Get<ItemHandler>();
         var calendar = new SeasonCalendar(Tables);
         var end = calendar.Find(season) is { } row ? SeasonCalendar.EndOf(row) : 0;
-        // The medals paid since the end are left for the new season; the pass is paid on those that it ended with.
-        // They were paid in the season that followed it, so a login that finds a later one running keeps none.
-        var follows = calendar.At(end)?.Id == Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
-        var kept = follows ? BattlePassHandler.MedalsOf(account) - BattlePassHandler.PassMedalsOf(account) : 0;
+        // The medals paid since the end are left to the season that runs now if it paid them; the pass is paid on
+        // those that it ended with.
+        var now = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
+        var later = MedalsAfterEndOf(account.Get<SeasonRecord>(), calendar.At(end)?.Id ?? now);
+        var kept = uint.Min(later.GetValueOrDefault(now), BattlePassHandler.MedalsOf(account));
         var settlement = new SCSSettleSeasonInfo
         {
             seasonId = season,
@@ -90,22 +127,25 @@ public sealed class SeasonHandler : Feature
         var decks = account.Get<Decks>();
         // Every faction is listed, for the totals; those below the first tier keep their count and earn nothing.
         var hasReachedTier = false;
+        // What fights won and lost after the end is the new season's: the tiers take the count that the season ended
+        // with, and the change since is added to what they leave, which is the count after the settlement.
+        var since = account.Get<SeasonRecord>().TrophiesAfterEnd;
         foreach (var faction in decks.Factions)
         {
-            var record = new SCSSettleMedalInfo
-            {
-                factionType = faction.factionType,
-                oldMedal = faction.factionScore,
-                newMedal = faction.factionScore,
-            };
+            var change = since.GetValueOrDefault(faction.factionType);
+            var ended = (uint)long.Clamp((long)faction.factionScore - change, 0, uint.MaxValue);
+            var record = new SCSSettleMedalInfo { factionType = faction.factionType, oldMedal = ended };
             settlement.settlementMedal.Add(record);
-            if (tiers.LastOrDefault(tier => tier.FactionTrophyStart <= faction.factionScore) is not { } tier)
-                continue;
+            var settled = ended;
+            if (tiers.LastOrDefault(tier => tier.FactionTrophyStart <= ended) is { } tier)
+            {
+                hasReachedTier = true;
+                var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, items.PrizesOf(tier.RewardIDs));
+                settled = tier.FactionTrophyAfterSettle;
+                record.settlementMedalAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
+            }
 
-            hasReachedTier = true;
-            var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, items.PrizesOf(tier.RewardIDs));
-            record.newMedal = faction.factionScore = tier.FactionTrophyAfterSettle;
-            record.settlementMedalAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
+            record.newMedal = faction.factionScore = (uint)long.Clamp((long)settled + change, 0, uint.MaxValue);
         }
 
         // The ladder's total is the sum of the factions' counts, as the settlement shows it before and after.
@@ -114,7 +154,12 @@ public sealed class SeasonHandler : Feature
         account.Get<Ladder>().StartSeason();
 
         var pass = Get<BattlePassHandler>();
-        if (pass.ClaimUnclaimed(account, season) is { Count: > 0 } unclaimed)
+        var unclaimed = pass.ClaimUnclaimed(account, season, BattlePassHandler.PassMedalsOf(account));
+        // A season that began and ended while the player stayed in the game had no login to settle it; its medals
+        // pay its own pass.
+        foreach (var (between, medals) in later.Where(paid => paid.Key > season && paid.Key != now).OrderBy(p => p.Key))
+            unclaimed.AddRange(pass.ClaimUnclaimed(account, between, medals));
+        if (unclaimed.Count > 0)
         {
             var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, unclaimed);
             settlement.battlepassAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
@@ -124,5 +169,24 @@ public sealed class SeasonHandler : Feature
         inventory.TryTake(
             E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account) - kept);
         return hasReachedTier || settlement.battlepassAward != null ? settlement : null;
+    }
+
+    // The season that runs now, if the player's has ended before it.
+    private uint? RunsAfterTheEnd(Account account)
+    {
+        var season = account.Get<SeasonRecord>().Season;
+        var now = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
+        return season != 0 && season < now ? now : null;
+    }
+
+    // The medals paid since the end by season; those that an account from before they were so kept holds were paid
+    // by the season that followed the end.
+    private static Dictionary<uint, uint> MedalsAfterEndOf(SeasonRecord record, uint following)
+    {
+        var bySeason = new Dictionary<uint, uint>(record.MedalsAfterEndBySeason);
+        var counted = (ulong)bySeason.Values.Sum(medals => (long)medals);
+        if (record.MedalsAfterEnd > counted)
+            bySeason[following] = bySeason.GetValueOrDefault(following) + record.MedalsAfterEnd - (uint)counted;
+        return bySeason;
     }
 }
