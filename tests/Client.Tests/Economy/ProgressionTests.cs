@@ -142,6 +142,39 @@ public sealed class ProgressionTests : EconomyTest
 
     private static uint FirstLevel => Pass.BattlePassRewardDictKeyLevel[Pass.CurrentSeasonId][1].Id;
 
+    // The game stays open past the season's end and a fight pays medals: they are the next season's, and the ended
+    // pass's bar stays with its level, which the server counts from the medals that the season ended with.
+    [Fact]
+    public void MedalsPaidAfterTheSeasonsEndLeaveTheEndedPassAsItWas() => InLobby(
+        () =>
+        {
+            Wait();
+            void PayAFight(uint medals)
+            {
+                SCSAwardDetail? paid = null;
+                Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
+                    account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
+                    new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, medals)));
+                RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
+                Wait();
+            }
+
+            PayAFight(10);
+            Assert.Equal((1u, 55u), (Pass.CurrentLevel, Pass.TotalMedal));
+
+            var end = SeasonSystem.Instance.GetCurrentSeasonRemainTime();
+            Client.Host.Step(frameTime: (float)(end + TimeSpan.FromMinutes(1)).TotalSeconds);
+            PayAFight(30);
+            PayAFight(30);
+            Assert.Equal((1u, 55u), (Pass.CurrentLevel, Pass.TotalMedal));
+            Assert.Equal(new(45, 55), Pass.PendingMedals);
+        },
+        account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 45);
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
+        });
+
     [Fact]
     public void TasksAndQuests() => InLobby(() =>
     {

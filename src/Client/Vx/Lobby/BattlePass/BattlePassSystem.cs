@@ -37,6 +37,9 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
 
     private LevelTransitionInfo LevelsToShow => PendingLevels ?? new(CurrentLevel, CurrentLevel);
 
+    // As the server has it: from the second of the end on, the next season runs.
+    private static bool HasSeasonEnded => !SeasonSystem.Instance.EndsAfter(LoginSystem.Instance.ServerTime);
+
     public override void Init()
     {
         base.Init();
@@ -78,6 +81,15 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
 
     public void UpdateMedal(uint total, E_AWARD_REASON_TYPE reason)
     {
+        // Medals paid once the season has ended are the next season's: the ended pass keeps those that it ended with,
+        // and its level, which the server gives, counts no others. There is no gain of it to show.
+        if (HasSeasonEnded)
+        {
+            DataCacheSystem.Instance.InvalidateData(EDataAccessType.GetBattlePassInfo);
+            UpdateBattlePassInfo(E_AWARD_REASON_NONE).Forget();
+            return;
+        }
+
         var start = PendingMedals?.OldMedal ?? TotalMedal;
         PendingMedals = start < total ? new(start, total) : null;
         TotalMedal = total;
@@ -131,6 +143,10 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
         foreach (var info in reply.battlePassInfo.Where(info => info.seasonId == CurrentSeasonId))
         {
             StoreLevel(info.level);
+            // The server's count of an ended pass leaves out what was paid since, which our clock may have let in
+            // around the end.
+            if (HasSeasonEnded)
+                TotalMedal = info.totalMedal;
             _obtainedNormalAwards.UnionWith(info.alreadyNormalAward);
             _obtainedPlusAwards.UnionWith(info.alreadyPlusAward);
             (CurrentSeasonIsPlus, _finalRewardObtainedCount) = (info.isPlus, info.finalReceiveTimes);
