@@ -40,7 +40,7 @@ public sealed class GameServer : IDisposable
         _router = new(this);
         Timers = new(this);
         _backups = new(Database.FileIn(options.DataFolder), options.Clock, options.ReportError);
-        _database = new(options.DataFolder, _backups);
+        _database = new(options.DataFolder, _backups, options.NewWorldSteps);
     }
 
     public ServerOptions Options { get; }

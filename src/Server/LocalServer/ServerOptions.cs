@@ -58,6 +58,9 @@ public sealed record ServerOptions
     /// </summary>
     public bool TakesReportsOnTrust { get; init; }
 
+    /// <summary>Told of each step of making a new world, by name: for tests of a start cut short at one.</summary>
+    public Action<string>? NewWorldSteps { get; init; }
+
     /// <summary>Features besides those of this assembly.</summary>
     public IReadOnlyList<Feature> ExtraFeatures { get; init; } = [];
 }

@@ -97,6 +97,37 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal(7, UserProfileManager.Instance.LoadProfileSlot<int>(Profiles.GameSettings, "Kept"));
     }
 
+    // The engine's own settings (the device's name for itself, the notices read) are told of as the profiles are. A
+    // place that refuses the write stands in for a folder that may not be written, which the system's user could.
+    [Fact]
+    public void ASettingsFileOfTheEngineThatCannotBeWrittenIsToldOfOnceWithTheProfiles()
+    {
+        var preferences = Path.Combine(_folder, "preferences.json");
+        void Refuse() => File.CreateSymbolicLink(preferences + ".tmp", "/sys/ninefold-refused");
+        using var client = Launch(Refuse);
+        Preferences.SetInt("Kept", 7);
+        Preferences.Save();
+        client.Host.RunUntil(() => client.ShowsText("Cannot save"));
+        Assert.True(client.ShowsText($"in {_folder} (Access to the path '{preferences}' is denied). What"));
+        Assert.False(File.Exists(preferences + ".tmp"));
+
+        // The profiles failing beside it add no second popup while it shows, nor do the settings' later failures.
+        File.CreateSymbolicLink(SettingsFile + ".tmp", "/dev/full");
+        UserProfileManager.Instance.SaveProfileSlot(Profiles.GameSettings, "Kept", 7);
+        UserProfileManager.Instance.Flush();
+        client.Host.RunFor(0.7f);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+        client.Host.RunUntil(() => !client.ShowsText("Cannot save"));
+        Refuse();
+        Preferences.SetInt("Kept", 8);
+        Preferences.Save();
+        client.Host.RunFor(0.7f);
+        Assert.False(client.ShowsText("Cannot save"));
+        Assert.Equal(8, Preferences.GetInt("Kept"));
+        Assert.Equal(
+            3, client.TakeErrors().Count(error => error.Contains("Cannot save") || error.Contains("cannot be saved")));
+    }
+
     [Fact]
     public void AnAccountsSaveThatIsAFolderIsAnErrorScreenAfterTheLoginInsteadOfAStuckLogin()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Orn.Core;
 using Orn.Game;
@@ -46,6 +47,49 @@ public class LoggingTests : FrameworkTest
         Assert.Matches(@"^\*{6}[^*]{23}\*{6}\n\[W\]second\n$", File.ReadAllText(files[0].FullName));
         Assert.EndsWith("[W]first\n", File.ReadAllText(files[1].FullName));
         Assert.Single(device.GetLogFilePaths(1)!);
+    }
+
+    // Ten copies named as they always were, by the local time of their last write, while the machine's zone was an
+    // hour east of the one it is in now: the copies made since then have names that read older than theirs.
+    [Fact]
+    public void The_copies_kept_are_the_newest_written_when_the_zone_has_moved_west()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogPath).FullName;
+        var now = DateTime.UtcNow;
+        string NameOf(DateTime local) =>
+            $"Zoned_{local.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture)}.txt";
+        var east = Enumerable.Range(1, 10).Select(step => now.AddMinutes(-5 * step)).ToList();
+        foreach (var written in east)
+        {
+            var path = Path.Combine(folder, NameOf(written.ToLocalTime().AddHours(1)));
+            File.WriteAllText(path, "");
+            File.SetLastWriteTimeUtc(path, written);
+        }
+
+        var device = new LogOutputDeviceFile(folder, "Zoned.txt");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Zoned", device);
+        log.AddLogResource("Zoning", new(["Zoned"]));
+        foreach (var (run, ago) in ((string, int)[])[("first", 2), ("second", 1), ("third", 0)])
+        {
+            log.RegisterLogOutputDevice("Zoned");
+            Logging.Log("Zone", LogLevel.Warning, "Zoning", run);
+            log.UnRegisterLogOutputDevice("Zoned");
+            File.SetLastWriteTimeUtc(Path.Combine(folder, "Zoned.txt"), now.AddMinutes(-ago));
+        }
+
+        log.RegisterLogOutputDevice("Zoned");
+        log.UnRegisterLogOutputDevice("Zoned");
+
+        // The clean-ups took the two copies written first; the runs' own, whose names read the earliest, stay.
+        var copies = device.GetLogFilePaths(0)![1..];
+        var runs = ((int[])[0, 1, 2]).Select(ago => NameOf(now.AddMinutes(-ago).ToLocalTime()));
+        Assert.Equal(
+            [.. runs, .. east[..8].Select(written => NameOf(written.ToLocalTime().AddHours(1)))],
+            copies.Select(copy => copy.Name));
+        Assert.Equal(
+            ["third", "second", "first"],
+            copies[..3].Select(copy => File.ReadAllText(copy.FullName).TrimEnd('\n').Split(']')[^1]));
     }
 
     // A fight hands its lines over as characters, which live only for the call; the file must read as if they had

@@ -211,9 +211,14 @@ public class LoopTests
         Assert.Equal(["example.org"], opened);
     }
 
-    // A full disk fails the write: what was stored stays, and no half-written file is left beside it.
-    [Fact]
-    public void APreferencesSaveThatFailsLeavesTheStoredFileAloneAndNoTemporaryFile()
+    // A full disk, and a place that refuses the write as a folder that may not be written does (even to the system's
+    // own user), stand in for the file being written. What was stored stays and no half-written file is left beside
+    // it; the player is told of the first failure, once; the change is kept and written once the disk takes it.
+    [Theory]
+    [InlineData("/dev/full", "No space left on device")]
+    [InlineData("/sys/ninefold-refused", "Access to the path")]
+    public void APreferencesSaveThatFailsIsToldOnceAndLosesNeitherTheStoredFileNorTheChange(
+        string target, string reason)
     {
         using var engine = new HeadlessEngine();
         Preferences.SetInt("stored", 1);
@@ -221,12 +226,28 @@ public class LoopTests
         var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
         var stored = File.ReadAllText(path);
 
-        File.CreateSymbolicLink(path + ".tmp", "/dev/full");
-        Preferences.SetInt("unsaved", 2);
-        Preferences.Save();
+        List<(string Path, string Reason)> told = [];
+        foreach (var change in (int[])[2, 3])
+        {
+            File.CreateSymbolicLink(path + ".tmp", target);
+            Preferences.SetInt("unsaved", change);
+            Preferences.Save();
+            // Told at once to a listener added after the failure, as the game's is after the first saves.
+            Preferences.Unsaved -= told.Add;
+            Preferences.Unsaved += told.Add;
+        }
 
         Assert.Equal(stored, File.ReadAllText(path));
         Assert.False(Path.Exists(path + ".tmp"));
-        Assert.Contains(engine.Log, entry => entry.Level == EngineLogLevel.Error && entry.Message.StartsWith("Cannot save"));
+        var fault = Assert.Single(told);
+        Assert.Equal(path, fault.Path);
+        Assert.StartsWith(reason, fault.Reason);
+        Assert.DoesNotContain(".tmp", fault.Reason);
+        var failures = engine.Log.Where(entry => entry.Level == EngineLogLevel.Error);
+        Assert.Equal(2, failures.Count(entry => entry.Message.StartsWith("Cannot save")));
+
+        Application.Shutdown();
+        GameLoop.Reset();
+        Assert.Equal((1, 3), (Preferences.GetInt("stored"), Preferences.GetInt("unsaved")));
     }
 }

@@ -33,6 +33,47 @@ public sealed class DamagedDatabaseTests
         Assert.Equal(before, File.ReadAllBytes(file));
     }
 
+    // What the disk holds at a step is what a kill there leaves; a fault there fails the start.
+    [Theory]
+    [InlineData("opened")]
+    [InlineData("written")]
+    [InlineData("committed")]
+    [InlineData("closed")]
+    [InlineData("moved")]
+    public void AFirstStartCutShortAtAnyStepLeavesNothingThatTheNextStartRefusesOrKeeps(string step)
+    {
+        var failed = Directory.CreateTempSubdirectory("ninefold-server-").FullName;
+        var killed = Directory.CreateTempSubdirectory("ninefold-server-").FullName;
+        var options = new ServerOptions
+        {
+            DataFolder = failed,
+            Seed = 1,
+            NewWorldSteps = at =>
+            {
+                if (at != step)
+                    return;
+                foreach (var file in Directory.GetFiles(failed))
+                    File.Copy(file, Path.Combine(killed, Path.GetFileName(file)));
+                throw new IOException("No space left on device");
+            },
+        };
+
+        var refusal = Assert.Throws<ServerStartException>(() => GameServer.Start(options, listen: false));
+        Assert.Equal($"Cannot keep the server's data in {failed}: No space left on device", refusal.Message);
+
+        foreach (var folder in (string[])[failed, killed])
+        {
+            using var host = new TestServer(dataFolder: folder);
+            host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+            host.Restart();
+            Assert.Equal(
+                ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY,
+                host.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "grace" }).result);
+            string[] world = ["server.db", "server.db-wal", "server.db-shm"];
+            Assert.All(Directory.GetFiles(folder), file => Assert.Contains(Path.GetFileName(file), world));
+        }
+    }
+
     private static void Damage(string file, string damage)
     {
         switch (damage)

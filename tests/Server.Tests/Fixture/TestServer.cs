@@ -17,16 +17,17 @@ public sealed class TestServer : IDisposable
     /// <param name="replays">Settles fights by playing them through, as a server does, not by the reports.</param>
     /// <param name="arenaFights">Fights the offline arena's duels in the place of the server's fight runner.</param>
     /// <param name="fightWorker">Plays fights in a single worker of this command in the place of the game's.</param>
+    /// <param name="dataFolder">Serves what the folder holds, in the place of a new folder.</param>
     public TestServer(
         bool listen = false, ManualClock? clock = null, bool pastTutorial = true, bool replays = false,
-        IArenaFights? arenaFights = null, FightWorkerCommand? fightWorker = null,
+        IArenaFights? arenaFights = null, FightWorkerCommand? fightWorker = null, string? dataFolder = null,
         params Feature[] extraFeatures)
     {
         _listen = listen;
         Clock = clock ?? new();
         var options = new ServerOptions
         {
-            DataFolder = Directory.CreateTempSubdirectory("ninefold-server-").FullName,
+            DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("ninefold-server-").FullName,
             Listen = new(IPAddress.Loopback, 0),
             Keys = Keys,
             Clock = Clock,

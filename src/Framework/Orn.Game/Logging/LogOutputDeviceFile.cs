@@ -153,9 +153,13 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
 
     private FileInfo CurrentFile(DirectoryInfo folder) => new(Path.Combine(folder.FullName, _fileName));
 
+    // Newest first by when each was last written. The names carry the local time, which goes back when the machine's
+    // zone moves west: a newer copy's name can then read older than the copies before it, and the clean-up would take
+    // it first. Among copies written in the same instant, as after a copy of the folder, the names decide.
     private IEnumerable<FileInfo> Backups(DirectoryInfo folder) => folder.GetFiles()
         .Where(file => file.Name.StartsWith(_oldFileNamePrefix, StringComparison.Ordinal))
-        .OrderByDescending(file => file.Name, StringComparer.Ordinal);
+        .OrderByDescending(file => file.LastWriteTimeUtc)
+        .ThenByDescending(file => file.Name, StringComparer.Ordinal);
 
     private void ClearOldLogFiles(DirectoryInfo folder)
     {

@@ -9,6 +9,29 @@ public static class Preferences
     private static Dictionary<string, string> s_values = [];
     private static string? s_path;
     private static bool s_changed;
+    private static Action<(string Path, string Reason)>? s_unsaved;
+    private static (string Path, string Reason)? s_untold;
+    private static bool s_hasFailed;
+
+    /// <summary>
+    /// Raised once in a run, with the file and the reason, for the first save that cannot be written, as into a full
+    /// disk or a folder that may not be written: the player is to be told that a change may not be kept. It is raised
+    /// on the thread that saved; a listener added after that hears of it at once. The changes stay in memory, and every
+    /// later save tries them again.
+    /// </summary>
+    public static event Action<(string Path, string Reason)>? Unsaved
+    {
+        add
+        {
+            s_unsaved += value;
+            if (s_untold is { } untold && value is not null)
+            {
+                s_untold = null;
+                EngineLog.Raise(value, untold);
+            }
+        }
+        remove => s_unsaved -= value;
+    }
 
     private static Dictionary<string, string> Values
     {
@@ -58,11 +81,18 @@ public static class Preferences
             return;
         }
 
+        // The file is only replaced by one written whole: a write cut short leaves the one before.
+        var written = s_path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(s_path)!);
-            File.WriteAllText(s_path + ".tmp", JsonSerializer.Serialize(s_values));
-            File.Move(s_path + ".tmp", s_path, overwrite: true);
+            using (var file = File.Create(written))
+            {
+                JsonSerializer.Serialize(file, s_values);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(written, s_path, overwrite: true);
             s_changed = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -70,16 +100,35 @@ public static class Preferences
             EngineLog.Error($"Cannot save {s_path}: {exception.Message}");
             try
             {
-                File.Delete(s_path + ".tmp");
+                File.Delete(written);
             }
             catch (Exception leftOver) when (leftOver is IOException or UnauthorizedAccessException)
             {
-                EngineLog.Warning($"Cannot remove {s_path}.tmp: {leftOver.Message}");
+                EngineLog.Warning($"Cannot remove {written}: {leftOver.Message}");
+            }
+
+            if (!s_hasFailed)
+            {
+                s_hasFailed = true;
+                // The reason is for the player: the file being written is the settings' file to them.
+                Tell(s_path, exception.Message.Replace($" : '{written}'", "").Replace(written, s_path).TrimEnd('.'));
             }
         }
     }
 
-    internal static void Reset() => s_path = null;
+    internal static void Reset()
+    {
+        s_path = null;
+        (s_unsaved, s_untold, s_hasFailed) = (null, null, false);
+    }
+
+    private static void Tell(string path, string reason)
+    {
+        if (s_unsaved is { } listeners)
+            EngineLog.Raise(listeners, (path, reason));
+        else
+            s_untold = (path, reason);
+    }
 
     private static T Get<T>(string key, T fallback)
         where T : IParsable<T> =>

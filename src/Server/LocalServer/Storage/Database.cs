@@ -39,7 +39,8 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection _connection;
 
     /// <param name="backups">Given a copy of a file from before, before anything is changed in it.</param>
-    public Database(string folder, Backups backups)
+    /// <param name="newWorldSteps">Told of each step of making a new world, by name.</param>
+    public Database(string folder, Backups backups, Action<string>? newWorldSteps = null)
     {
         File = FileIn(folder);
         var source = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false };
@@ -48,6 +49,8 @@ internal sealed class Database : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            if (!existed)
+                Create(newWorldSteps ?? (_ => { }));
             _connection.Open();
             _connection.CreateFunction("fold", (string text) => Fold(text), isDeterministic: true);
             if (existed && NewerSchema() is { } newer)
@@ -197,6 +200,36 @@ internal sealed class Database : IDisposable
             1 => $"the state of account {row.GetInt64(1)} is missing",
             var count => $"the state of {count} accounts is missing, the first being {row.GetInt64(1)}",
         };
+    }
+
+    /// <summary>
+    /// Makes the file of a new world whole under another name, then moves it into place, so that a start cut short
+    /// leaves no world, which the next start makes, or a whole one: never a file that holds no world, which is refused
+    /// as damaged. What such a start left under the other name is no world of anyone's, and goes.
+    /// </summary>
+    private void Create(Action<string> step)
+    {
+        var unfinished = File + ".part";
+        foreach (var suffix in (string[])["", "-journal"])
+            System.IO.File.Delete(unfinished + suffix);
+
+        var source = new SqliteConnectionStringBuilder { DataSource = unfinished, Pooling = false };
+        using (var connection = new SqliteConnection(source.ToString()))
+        {
+            connection.Open();
+            step("opened");
+            using var transaction = connection.BeginTransaction();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"{Schema} PRAGMA user_version = {Version};";
+            command.ExecuteNonQuery();
+            step("written");
+            transaction.Commit();
+            step("committed");
+        }
+
+        step("closed");
+        System.IO.File.Move(unfinished, File);
+        step("moved");
     }
 
     private void Migrate()

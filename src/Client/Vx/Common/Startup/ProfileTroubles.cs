@@ -3,7 +3,7 @@ namespace Vx.Common;
 /// <summary>
 /// Tells the player of profile files that could not be read: once, of those that started afresh, and, of one that
 /// cannot be opened at all, in a popup that only quits, since going on would lose what it holds. Once in a run, it also
-/// tells of a file that could not be written, as on a full disk.
+/// tells of a profile that could not be written, as on a full disk, and once of the engine's settings.
 /// </summary>
 public static class ProfileTroubles
 {
@@ -13,6 +13,8 @@ public static class ProfileTroubles
         var profiles = UserProfileManager.Instance;
         profiles.Unsaved -= TellUnsaved;
         profiles.Unsaved += TellUnsaved;
+        Preferences.Unsaved -= TellUnsavedPreferences;
+        Preferences.Unsaved += TellUnsavedPreferences;
         if (profiles.Unopenable is { } fault)
         {
             PopupManager.Instance.Add(
@@ -30,8 +32,26 @@ public static class ProfileTroubles
         return true;
     }
 
-    private static void TellUnsaved(ProfileFault fault) =>
-        PopupManager.Instance.Add("E_Profile_Unsaved", null, Path.GetDirectoryName(fault.Path), fault.Reason);
+    private static void TellUnsaved(ProfileFault fault) => TellUnsaved(fault.Path, fault.Reason);
+
+    private static void TellUnsavedPreferences((string Path, string Reason) fault)
+    {
+        if (GameLoop.IsMainThread)
+            TellUnsaved(fault.Path, fault.Reason);
+        else
+            GameLoop.Post(() => TellUnsaved(fault.Path, fault.Reason));
+    }
+
+    // The settings and the profiles fail together when their disk is full: one popup tells of both.
+    private static void TellUnsaved(string path, string reason)
+    {
+        const string name = "E_Profile_Unsaved";
+        var popups = PopupManager.Instance;
+        var shown = popups.PopupConfigDict.TryGetValue(name, out var config)
+            && popups.GetDisplayChannel(config.Type).Has(name);
+        if (!shown)
+            popups.Add(name, null, Path.GetDirectoryName(path), reason);
+    }
 
     // Every account has a save of its own, named after its number.
     private static string KindOf(string profileName) => profileName.Split('_')[0];
