@@ -62,6 +62,14 @@ public abstract partial class ScenarioTests
             Assert.True(fails, $"{_name}:\n{output}");
         }
 
+        /// <summary>How it ended, and what it wrote to the standard error.</summary>
+        public async Task<(int ExitCode, string Errors)> Ended()
+        {
+            await Output();
+            await _process.WaitForExitAsync();
+            return (_process.ExitCode, await _errors);
+        }
+
         public void Dispose()
         {
             if (!_process.HasExited)

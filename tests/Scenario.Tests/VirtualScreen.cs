@@ -9,6 +9,7 @@ namespace Scenario.Tests;
 internal sealed class VirtualScreen : IDisposable
 {
     private readonly Process _server;
+    private bool _disposed;
 
     private VirtualScreen(Process server, string display) => (_server, Display) = (server, display);
 
@@ -34,8 +35,13 @@ internal sealed class VirtualScreen : IDisposable
         throw new InvalidOperationException(message);
     }
 
+    /// <summary>Kills the server, as a display that goes under its clients; once is enough.</summary>
     public void Dispose()
     {
+        if (_disposed)
+            return;
+
+        _disposed = true;
         _server.Kill();
         _server.WaitForExit();
         _server.Dispose();

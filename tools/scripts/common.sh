@@ -23,6 +23,19 @@ fail() {
   exit 1
 }
 
+# The memory address space that the game needs, in KiB as 'ulimit -v' counts it (AddressSpace.NeedKib, which the game
+# checks again as it starts). Under a lower limit the builds and the runtime fail on the way, in words of their own that
+# say nothing of the limit; low enough, the runtime cannot even start to tell.
+address_space_need=3145728
+
+require_address_space() {
+  local limit
+  limit=$(ulimit -v)
+  [[ $limit == unlimited ]] || ((limit >= address_space_need)) ||
+    fail "Ninefold needs $((address_space_need >> 20)) GB of memory address space, and the limit of this session" \
+      "(ulimit -v) allows $((limit >> 10)) MB: raise it, as with 'ulimit -v unlimited', then start again."
+}
+
 # Installs those of the Debian packages that are missing. Other systems are left to bring their own.
 require_packages() {
   command -v dotnet >/dev/null || fail "Ninefold needs the .NET 10 SDK, and there is no 'dotnet' on the PATH."

@@ -17,6 +17,9 @@ namespace Ninefold;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    /// <summary>How long the run may take to end once the display is gone, before the process ends all the same.</summary>
+    private static readonly TimeSpan LostDisplayLimit = TimeSpan.FromSeconds(10);
+
     private readonly DataFolderLock _dataFolder;
     private readonly ClientLifetime _client;
     private readonly MainThreadScope _mainThread;
@@ -49,10 +52,12 @@ public sealed class GameHost : IDisposable
             // reader and the search for the client's tables, which the first screen would otherwise wait for.
             _ = Task.Run(Vellum.PackageDefinition.Prepare);
             _ = Task.Run(Vx.Common.GameInstance.FindTables);
-            var joining = Task.Run(() => LocalServers.JoinOrStart(options));
+            var joining = _joining = Task.Run(() => LocalServers.JoinOrStart(options));
             try
             {
-                Window = options.Window is null ? null : DesktopWindow.Open(options.Window);
+                Window = options.Window is null
+                    ? null
+                    : DesktopWindow.Open(options.Window with { DisplayLost = EndWithoutDisplay });
             }
             catch (DisplayException)
             {
@@ -65,7 +70,6 @@ public sealed class GameHost : IDisposable
 
             // The first frame draws while the server still starts: what needs its address waits for it there, and
             // the second frame does not begin before the server is had, or its fault is told.
-            _joining = joining;
             Backend.AddressWhenKnown(joining.ContinueWith(
                 started => started.IsCompletedSuccessfully ? started.Result.Address : null,
                 TaskScheduler.Default));
@@ -147,6 +151,43 @@ public sealed class GameHost : IDisposable
         }
 
         _dataFolder.Dispose();
+    }
+
+    /// <summary>
+    /// Ends the run when the display has gone under the window, as a close would: the settings saved, the log written
+    /// out and the server stopped. The player is told why.
+    /// </summary>
+    private void EndWithoutDisplay(string lost)
+    {
+        var watchdog = new Thread(() =>
+        {
+            Thread.Sleep(LostDisplayLimit);
+            Console.Error.WriteLine($"{lost}, and the game took longer than {LostDisplayLimit.TotalSeconds} s to stop; "
+                + "the rest is left undone.");
+            Environment.Exit(1);
+        })
+        {
+            Name = "Lost display",
+            IsBackground = true,
+        };
+        watchdog.Start();
+
+        // The display may go while the window still opens, before the client has begun.
+        var message = $"{lost}, so the game has stopped; what it keeps was saved.";
+        if (_client is null)
+        {
+            Task.WaitAny(_joining);
+            if (_joining.IsCompletedSuccessfully)
+                _joining.Result.Dispose();
+            _dataFolder.Dispose();
+        }
+        else
+        {
+            Logging.Log(nameof(GameHost), LogLevel.Error, LogResourceKey.FileOnly, message);
+            Dispose();
+        }
+
+        Console.Error.WriteLine(message);
     }
 
     /// <summary>The server played on, waited for the first time it is asked.</summary>

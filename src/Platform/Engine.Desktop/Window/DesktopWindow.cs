@@ -121,6 +121,7 @@ public sealed class DesktopWindow : IDisposable
     {
         options ??= new WindowOptions();
         DisplayProbe.Require();
+        DisplayLoss.Watch(options.DisplayLost);
         NativeHeap.Configure();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
@@ -301,6 +302,13 @@ public sealed class DesktopWindow : IDisposable
         AudioEngine.Output = null;
         Input.Clipboard = _formerClipboard;
         _sound?.Dispose();
+
+        // With the display gone, what stands on it can only fail to let go; the process ends next.
+        if (DisplayLoss.Message is not null)
+        {
+            return;
+        }
+
         _input.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
@@ -350,6 +358,7 @@ public sealed class DesktopWindow : IDisposable
 
         var upright = picture with { Y = Raylib.GetRenderHeight() - picture.Y, Height = -picture.Height };
         frame.CopyToBound(frame.Area, upright);
+        DisplayLoss.StopIfLost();
         Raylib.SwapScreenBuffer();
     }
 
@@ -359,6 +368,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void Poll()
     {
+        DisplayLoss.StopIfLost();
         _input.Count();
         Raylib.PollInputEvents();
         FitScreen();

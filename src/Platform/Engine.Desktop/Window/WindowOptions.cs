@@ -18,4 +18,11 @@ public sealed record WindowOptions
     /// still stands for as long a time as at the frame rate.
     /// </summary>
     public bool Unpaced { get; init; }
+
+    /// <summary>
+    /// What the host does when the display goes while the window is open. On the window's thread, given what went ("The
+    /// display :1 was lost"), it ends the run in order without the window, which went with the display, and tells the
+    /// player; the process then ends with code 1. Without it, what went goes to the standard error.
+    /// </summary>
+    public Action<string>? DisplayLost { get; init; }
 }
