@@ -61,6 +61,20 @@ public sealed class TestPlayer : ISessionLink
     /// <summary>The notifies of this kind since the last call.</summary>
     public List<T> Notifies<T>() where T : class => Take(frame => frame.Is<T>()).ConvertAll(frame => frame.As<T>());
 
+    /// <summary>The notifies of this kind since the last call, confirmed as the game confirms them.</summary>
+    public List<T> Confirm<T>() where T : class
+    {
+        var frames = Take(frame => frame.Is<T>());
+        foreach (var token in frames.Select(frame => frame.Head.ntf_token).Where(token => token != 0))
+        {
+            var seq = ++_seq;
+            _server.Dispatch(Session, Frame.Encode(new MSGNotifyConfirmReq(), seq, token: token));
+            Take(frame => frame.Head.reqseq == seq);
+        }
+
+        return frames.ConvertAll(frame => frame.As<T>());
+    }
+
     /// <summary>Changes the account as a handler would.</summary>
     public void Edit(Action<Account> change) => _server.Transact(transaction => change(transaction.FindAccount(Uin)!));
 

@@ -112,11 +112,14 @@ public sealed class WireClient : IDisposable
     /// <summary>Says no more and waits until the server has closed its end too.</summary>
     public void HangUp()
     {
-        _socket.Shutdown(SocketShutdown.Send);
+        StopSending();
         var rest = new byte[4096];
         while (_socket.Receive(rest, SocketFlags.None, out _) > 0)
             continue;
     }
+
+    /// <summary>Says no more, as a game that is gone, without waiting for the server.</summary>
+    public void StopSending() => _socket.Shutdown(SocketShutdown.Send);
 
     public void Dispose() => _socket.Dispose();
 

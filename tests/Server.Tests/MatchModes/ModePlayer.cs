@@ -15,14 +15,17 @@ public static class ModePlayer
     ];
 
     /// <summary>Gives the trophies, all to the selected faction, and with 300 the functions of the modes that they open.</summary>
-    public static void SetTrophies(this TestPlayer player, TestServer host, uint trophies) => player.Edit(account =>
+    public static void SetTrophies(this TestPlayer player, TestServer host, uint trophies) =>
+        player.Edit(account => SetTrophies(account, host, trophies));
+
+    public static void SetTrophies(Account account, TestServer host, uint trophies)
     {
         var decks = account.Get<Decks>();
         decks.Find(decks.Selected)?.factionScore = trophies;
         host.Server.Get<LadderHandler>().SetTrophies(account, trophies);
         if (trophies >= 300)
             Array.ForEach(ModeFunctions, function => FunctionHandler.Grant(account, function));
-    });
+    }
 
     public static MSGStartModeActFightRsp Start(this TestPlayer player, uint activityId) =>
         player.Ask<MSGStartModeActFightRsp>(new MSGStartModeActFightReq { modeActivityId = activityId });

@@ -7,6 +7,10 @@ public sealed class FightHandler : Feature
 {
     private readonly Dictionary<ulong, Fighter> _fighters = [];
 
+    // By player, a fight whose try was given back because its client never had it: the next try at its activity
+    // deals it again, so that a fight given back is never a way to another.
+    private readonly Dictionary<ulong, (uint ActivityId, ulong FightId)> _givenBack = [];
+
     private GlobalConstant Constants => Tables.Require<GlobalConstant>(row => row.Id == 1);
 
     /// <summary>The player's latest fight, settled or not.</summary>
@@ -41,10 +45,11 @@ public sealed class FightHandler : Feature
     /// <summary>
     /// Announces a fight to the players, in the order of their seats. Robots take the seats left over.
     /// </summary>
-    public RunningFight Begin(MatchModeActivity activity, IReadOnlyList<Account> players)
+    /// <param name="id">The fight's id and seed, when it is not to be drawn.</param>
+    public RunningFight Begin(MatchModeActivity activity, IReadOnlyList<Account> players, ulong? id = null)
     {
         var mode = Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
-        var fight = new RunningFight(activity, mode, (ulong)Server.FightRandom.NextInt64(1, long.MaxValue))
+        var fight = new RunningFight(activity, mode, id ?? (ulong)Server.FightRandom.NextInt64(1, long.MaxValue))
         {
             SeasonId = uint.Max(Get<LoginHandler>().CurrentSeason(players[0].Transaction.Now), 1),
         };
@@ -64,9 +69,30 @@ public sealed class FightHandler : Feature
         foreach (var (player, fighter) in players.Zip(fight.Humans))
         {
             PlayerCardHandler.Show(player, fight.Humans.Select(human => human.Uin));
-            player.Notify(Announcement(player, fighter), confirm: true);
+            var announcement = Announcement(player, fighter);
+            player.Transaction.AfterCommit(() => Announce(fighter, announcement));
         }
         return fight;
+    }
+
+    /// <summary>
+    /// A fight that its client plays alone, announced in a session that ended without the client ever confirming the
+    /// announcement, never reached the game: the server had stalled until the client gave up on it, or the game was
+    /// gone before it came. Its try is given back, once, and the fight can no longer be settled. A fight that reached
+    /// the game is the player's from then on, played or not, as the server cannot see how far a client alone got.
+    /// </summary>
+    public override void OnSessionEnded(Account account)
+    {
+        if (FighterOf(account.Uin) is not { Payment: { } payment } fighter || !HasMissedItsGame(fighter))
+            return;
+
+        Get<ModeActivityHandler>().GiveBack(account, payment);
+        account.Transaction.AfterCommit(() =>
+        {
+            fighter.Payment = null;
+            _fighters.Remove(fighter.Uin);
+            _givenBack[fighter.Uin] = (fighter.Fight.Activity.Id, fighter.Fight.Id);
+        });
     }
 
     public override void OnLogin(Call call, MSGLoginRsp reply)
@@ -85,9 +111,10 @@ public sealed class FightHandler : Feature
         Refusal.Unless(Get<MatchHandler>().IsFree(call.Account.Uin), ECSMODEACTIVITY_PLAYER_STATE_NOT_ALLOW_PVE);
         Refusal.Unless(
             Get<CampaignHandler>().MayStart(call.Account, activity.Id), ECSMODEACTIVITY_MODE_ACTIVITY_NOT_START);
-        var hasPaid = Get<ModeActivityHandler>().TryPayForTry(call.Account, activity);
-        Refusal.Unless(hasPaid, ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK);
-        Begin(activity, [call.Account]);
+        var payment = Get<ModeActivityHandler>().TryPayForTry(call.Account, activity);
+        Refusal.Unless(payment != null, ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK);
+        var fight = Begin(activity, [call.Account], DealtAgain(call, activity));
+        fight.Humans[0].Payment = payment;
         return new() { modeActivityId = activity.Id };
     }
 
@@ -105,6 +132,26 @@ public sealed class FightHandler : Feature
         is_revenge = fighter.IsInRevenge,
         revenge_nums = Get<RevengeHandler>().RevengesLeft(account),
     };
+
+    private static bool HasMissedItsGame(Fighter fighter) =>
+        fighter is { HasSettled: false, Pending: null, Replay: null, Fight.Room: null }
+        && (fighter.Announced is not var (session, token) || (session.IsEnded && session.AwaitsConfirmation(token)));
+
+    private void Announce(Fighter fighter, MSGNtfFightStart announcement)
+    {
+        if (Server.Sessions.Of(fighter.Uin) is { } session)
+            fighter.Announced = (session, session.Notify(announcement, confirm: true));
+    }
+
+    /// <summary>The id of the fight given back at this activity, which the player is to meet again.</summary>
+    private ulong? DealtAgain(Call call, MatchModeActivity activity)
+    {
+        if (!_givenBack.TryGetValue(call.Account.Uin, out var given) || given.ActivityId != activity.Id)
+            return null;
+
+        call.AfterCommit(() => _givenBack.Remove(call.Account.Uin));
+        return given.FightId;
+    }
 
     private RobotCommonAttr PickRobot(RunningFight fight)
     {

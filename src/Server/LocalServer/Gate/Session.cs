@@ -76,10 +76,11 @@ public sealed class Session(Account account, string nonce, IClock clock)
         _link = null;
     }
 
-    internal void Notify(object message, bool confirm = false)
+    /// <returns>The token that the client confirms the notify with; 0 for none, or when it was not sent.</returns>
+    internal ulong Notify(object message, bool confirm = false)
     {
         if (!IsLoggedIn)
-            return;
+            return 0;
 
         var id = Records.MessageIdOf(message.GetType()) ?? throw new ArgumentException($"{message} is no message.");
         var token = confirm ? ++_lastNotifyToken : 0;
@@ -87,9 +88,13 @@ public sealed class Session(Account account, string nonce, IClock clock)
         _link?.Send(frame);
         if ((confirm || _link is null) && !IsOverrun)
             _backlog.Add((token, frame));
+        return token;
     }
 
     internal void Confirm(ulong token) => _backlog.RemoveAll(notify => notify.Token == token);
+
+    /// <summary>Whether a notify sent for confirmation is still kept because the client never confirmed it.</summary>
+    internal bool AwaitsConfirmation(ulong token) => token != 0 && _backlog.Exists(notify => notify.Token == token);
 
     internal void Reply(RawMessageHead request, byte[] frame)
     {

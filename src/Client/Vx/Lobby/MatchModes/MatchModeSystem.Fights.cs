@@ -13,18 +13,22 @@ public sealed partial class MatchModeSystem
     private readonly MatchModeReenterProcedure _commonProcedure = new();
     private MatchModeReenterProcedure? _runningProcedure;
     private uint _lastFoughtActivityId;
+    private uint _startingActivityId;
 
     /// <summary>Starts a fight that needs no matchmaking. True when the server will announce it.</summary>
     public async Task<bool> StartMatchModeActivity(uint id)
     {
+        // Listened for before asking: over a resumed connection the announcement that waited for it comes first, and
+        // the answer only once the request has gone again.
+        ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(this);
+        _startingActivityId = id;
+        ProtoManager.Instance.RegisterNtf<MSGNtfFightStart>(this, OnFightStart);
         var reply = await LobbyRequest.Send<MSGStartModeActFightReq, MSGStartModeActFightRsp>(
             new() { modeActivityId = id }, isBlock: true);
         if (reply is { result: ECSMODEACTIVITY_SUCC })
-        {
-            ProtoManager.Instance.RegisterNtf<MSGNtfFightStart>(this, OnFightStart);
             return true;
-        }
 
+        ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(this);
         if (reply is not null)
             ExplainRefusedStart(id, reply.result);
         TutorialSystemV2.Instance.TutorialEvent.OnMatchFailed?.Invoke();
@@ -98,6 +102,9 @@ public sealed partial class MatchModeSystem
 
     private void OnFightStart(MSGNtfFightStart notify)
     {
+        if (notify.match_code_activity_id != _startingActivityId)
+            return;
+
         ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(this);
         FightSystem.Instance.TranslateToFight(notify);
     }

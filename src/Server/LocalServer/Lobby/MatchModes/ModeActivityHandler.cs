@@ -42,10 +42,10 @@ public sealed class ModeActivityHandler : Feature
     }
 
     /// <summary>
-    /// Uses one of the day's free tries or, once they are gone, pays the activity's price. False when the player can
-    /// do neither, and then nothing has changed.
+    /// Uses one of the day's free tries or, once they are gone, pays the activity's price. Null when the player can do
+    /// neither, and then nothing has changed.
     /// </summary>
-    public bool TryPayForTry(Account account, MatchModeActivity activity)
+    public TryPayment? TryPayForTry(Account account, MatchModeActivity activity)
     {
         var state = StateOf(account, activity);
         if (state.challengedCount < activity.ChallengeMaxCount)
@@ -53,15 +53,31 @@ public sealed class ModeActivityHandler : Feature
             state.challengedCount++;
             if (state.challengeCountRecoverAt == 0)
                 state.challengeCountRecoverAt = account.Transaction.NextMidnight;
-            return true;
+            return new(activity, state.challengeCountRecoverAt, 0);
         }
 
         if (!account.Get<Inventory>()
                 .TryTake(activity.ConsumeItemType, activity.ConsumeItemSubId, activity.ConsumeItemCount))
-            return false;
+            return null;
 
         StateOf(account, activity);
-        return true;
+        return new(activity, 0, activity.ConsumeItemCount);
+    }
+
+    /// <summary>
+    /// Undoes a payment for a try. A free try of a day that has since ended is not given back: the day's tries have
+    /// all returned with it.
+    /// </summary>
+    public void GiveBack(Account account, TryPayment payment)
+    {
+        var activity = payment.Activity;
+        var state = StateOf(account, activity);
+        if (payment.FreeTryOfDayEndingAt != 0 && state.challengeCountRecoverAt == payment.FreeTryOfDayEndingAt
+            && state.challengedCount > 0)
+            state.challengedCount--;
+        if (payment.Items > 0)
+            account.Get<Inventory>().Add(activity.ConsumeItemType, activity.ConsumeItemSubId, payment.Items);
+        StateOf(account, activity);
     }
 
     public MSGGetModeActivityRsp List(Call call, MSGGetModeActivityReq request)

@@ -1,0 +1,42 @@
+using LocalServer;
+
+namespace Client.Tests;
+
+/// <summary>Starting a fight that needs no matchmaking over a connection that breaks as the server answers.</summary>
+public sealed class ModeStartTests : IDisposable
+{
+    private const uint Boss = 3;
+
+    private readonly TestClient _client = new();
+    private readonly ScriptedPeer _peer;
+
+    public ModeStartTests()
+    {
+        _peer = new ScriptedPeer(_client);
+        _peer.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY));
+        _peer.LogIn();
+    }
+
+    public void Dispose()
+    {
+        _peer.Dispose();
+        _client.Dispose();
+    }
+
+    // The resumed connection brings the announcement that waited for it first, and the answer to the start only once
+    // the request has gone again: the game still goes into the fight that the server started and charged for.
+    [Fact]
+    public void AnAnnouncementThatComesAheadOfTheAnswerStillLeadsIntoTheFight()
+    {
+        _peer.Holds = true;
+        var start = MatchModeSystem.Instance.StartMatchModeActivity(Boss);
+        _client.Host.Step();
+        Assert.Single(_peer.Sent<MSGStartModeActFightReq>());
+        _peer.Drop();
+        _peer.Holds = false;
+
+        Assert.True(_client.Host.Run(start));
+        _client.Host.RunUntil(() => _client.State == GlobalState.Fight);
+        Assert.Equal(1, _peer.Resumes);
+    }
+}

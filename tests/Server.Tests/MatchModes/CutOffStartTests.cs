@@ -1,0 +1,138 @@
+using static Common.E_FIGHT_RESULT;
+using static Common.E_ITEM_TYPE;
+using static Common.E_MATCH_MODE_CATEGORY;
+using static protocol.ECSModeActivityResult;
+
+namespace Server.Tests;
+
+/// <summary>Tries at the boss whose fight never reached the game, and tries whose fight did.</summary>
+public sealed class CutOffStartTests : IDisposable
+{
+    private const uint Boss = 3;
+    private const uint Key = 3;
+
+    private static readonly MSGStartModeActFightReq StartBoss = new() { modeActivityId = Boss };
+
+    private readonly TestServer _host = new();
+    private TestPlayer _ada;
+
+    public CutOffStartTests()
+    {
+        _ada = _host.Join();
+        _ada.SetTrophies(_host, 300);
+    }
+
+    public enum Cut
+    {
+        /// <summary>The server stalled until the game gave up on it; the player logs in again.</summary>
+        AnnouncementNeverConfirmed,
+
+        /// <summary>The game was gone before the server came to the request; the player logs in again.</summary>
+        GameGoneBeforeTheAnswer,
+
+        /// <summary>The same, and the player stays away until the session can no longer be resumed.</summary>
+        GameGoneAndAwayPastTheResume,
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(Cut.AnnouncementNeverConfirmed)]
+    [InlineData(Cut.GameGoneBeforeTheAnswer)]
+    [InlineData(Cut.GameGoneAndAwayPastTheResume)]
+    public void ATryWhoseFightNeverReachedTheGameComesBackOnceAndItsFightIsDealtAgain(Cut cut)
+    {
+        if (cut != Cut.AnnouncementNeverConfirmed)
+            ((ISessionLink)_ada).Release();
+        _ada.Send(StartBoss);
+        var cutOff = _host.Server.Get<FightHandler>().FighterOf(_ada.Uin)!.Fight.Id;
+        Assert.Equal(1u, _ada.State<ModeProgress>().Of(Boss).challengedCount);
+
+        if (cut == Cut.GameGoneAndAwayPastTheResume)
+        {
+            _host.Advance(SessionRegistry.ResumeWindow + TimeSpan.FromSeconds(10));
+            Assert.Equal(0u, _ada.State<ModeProgress>().Of(Boss).challengedCount);
+        }
+
+        _ada = _host.Join();
+        Assert.Equal(0u, BossState().challengedCount);
+        var late = new MSGSClientSettleReq { match_code_activity_id = Boss, fight_result = E_FIGHT_RESULT_WIN };
+        Assert.Equal(ErrorCode.NotFound, _ada.ErrorOf(late));
+        _ada = _host.Join();
+        Assert.Equal(0u, BossState().challengedCount);
+
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
+        Assert.Equal(1u, BossState().challengedCount);
+    }
+
+    [Fact]
+    public void AKeyPaidForAFightThatNeverReachedTheGameComesBack()
+    {
+        for (var free = 0; free < 3; free++)
+            _ada.Play(Boss, E_FIGHT_RESULT_LOSE, score: 10);
+        _ada.Edit(account => account.Get<Inventory>().Add(E_ITEM_TYPE_CURRENCY, Key, 1));
+
+        ((ISessionLink)_ada).Release();
+        _ada.Send(StartBoss);
+        Assert.Equal(0u, _ada.Count(E_ITEM_TYPE_CURRENCY, Key));
+        _ada = _host.Join();
+        Assert.True(BossState() is { challengedCount: 3, challengeTicketLeft: 1 });
+    }
+
+    /// <summary>
+    /// Once the game has had the fight, the server cannot tell a game that closed before the first frame from one
+    /// that played the fight and took a look: the try is spent either way.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ATryWhoseFightReachedTheGameStaysSpent(bool confirmed, bool settled)
+    {
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        var fight = (confirmed ? _ada.Confirm<MSGNtfFightStart>() : _ada.Notifies<MSGNtfFightStart>()).Single();
+        if (settled)
+            _ada.Settle(Boss, E_FIGHT_RESULT_LOSE, 10);
+
+        _ada = _host.Join();
+        Assert.Equal(1u, BossState().challengedCount);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        Assert.NotEqual(fight.room_id, _ada.Notifies<MSGNtfFightStart>().Single().room_id);
+        Assert.Equal(2u, BossState().challengedCount);
+    }
+
+    [Fact]
+    public async Task AGameThatHangsUpWhileTheServerStallsAtItsStartGetsItsTryBack()
+    {
+        using var host = new TestServer(listen: true);
+        var ticket = WireClient.SignIn(host);
+        using (var game = WireClient.LogIn(ticket))
+        {
+            host.Server.Transact(transaction =>
+                ModePlayer.SetTrophies(transaction.FindAccount(ticket.Guid)!, host, 300));
+
+            using var stalling = new ManualResetEventSlim();
+            using var resume = new ManualResetEventSlim();
+            var stall = Task.Run(() => host.Server.Transact(_ =>
+            {
+                stalling.Set();
+                resume.Wait();
+            }));
+            stalling.Wait();
+            game.Send(StartBoss, seq: 3);
+            game.StopSending();
+            resume.Set();
+            await stall;
+            game.HangUp();
+        }
+
+        using var again = WireClient.LogIn(WireClient.SignIn(host));
+        again.Send(new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] }, seq: 3);
+        var boss = again.Next<MSGGetModeActivityRsp>().modeActivity.Single(activity => activity.id == Boss);
+        Assert.Equal(0u, boss.challengedCount);
+    }
+
+    private SCSModeActivity BossState() => _ada.Ask<MSGGetModeActivityRsp>(
+            new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] })
+        .modeActivity.Single(activity => activity.id == Boss);
+}
