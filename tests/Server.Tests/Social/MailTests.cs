@@ -70,8 +70,9 @@ public sealed class MailTests : IDisposable
         Assert.Empty(_ada.Ask<MSGClientDeleteReadedMailRsp>(new MSGClientDeleteReadedMailReq()).delete_ids);
         _ada.Ask<MSGClientGetMailDetailRsp>(new MSGClientGetMailDetailReq { mailid = plain });
 
+        // Both gifts are claimed, their coins as one line.
         var all = _ada.Ask<MSGClientGetAllMailAttachesRsp>(new MSGClientGetAllMailAttachesReq()).award_data!;
-        Assert.Equal(2, all.items.Count);
+        Assert.Equal(1000u, all.items.Single().itemInfo.Single().num);
         Assert.Equal(ErrorCode.NotFound, _ada.ErrorOf(new MSGClientGetMailAttachesReq { mailid = 424242 }));
 
         var deleted = _ada.Ask<MSGClientDeleteReadedMailRsp>(new MSGClientDeleteReadedMailReq { mailid = gifts[0] });
@@ -79,6 +80,43 @@ public sealed class MailTests : IDisposable
         Assert.Equal([plain, gifts[1]],
             _ada.Ask<MSGClientDeleteReadedMailRsp>(new MSGClientDeleteReadedMailReq()).delete_ids);
         Assert.Empty(Summaries(_ada));
+    }
+
+    // A full box claimed at once: each counted item is one line of the sum, not a line for every mail to tap through;
+    // a card comes once for each mail, as each is new or traded for shards in its turn.
+    [Fact]
+    public void ClaimingAFullBoxAtOnceShowsEachCountedItemOnceAndEachCardInItsTurn()
+    {
+        const uint pebblePip = 101010;
+        var tables = _host.Server.Tables;
+        var card = new ConstantReward { Id = 7999, ItemType = E_ITEM_TYPE_CARD, ItemSubId = pebblePip, ItemNum = 1 };
+        tables.Replace<ConstantReward>([.. tables.Of<ConstantReward>(), card]);
+        tables.Replace<MailConfig>([.. tables.Of<MailConfig>(), new() { Id = 2, Items = [7001, 7999, 7002] }]);
+        _ada.Edit(account =>
+        {
+            for (var mail = 1; mail < 100; mail++)
+                Mail.Send(account, 2, notify: false);
+        });
+        Assert.Equal(100, Summaries(_ada).Count);
+        var inventory = _ada.State<Inventory>();
+        var (coins, gems, shards) = (inventory.CountOf(E_ITEM_TYPE_COIN), inventory.CountOf(E_ITEM_TYPE_DIAMOND),
+            inventory.CountOf(E_ITEM_TYPE_CARD_CHIP, pebblePip));
+
+        var award = _ada.Ask<MSGClientGetAllMailAttachesRsp>(new MSGClientGetAllMailAttachesReq()).award_data!;
+        var lines = award.items.SelectMany(group => group.itemInfo).ToList();
+        Assert.Equal(
+            [((uint)E_ITEM_TYPE_COIN, 100 * 500u), ((uint)E_ITEM_TYPE_DIAMOND, 100 * 100u)],
+            lines.Where(line => line.type != (uint)E_ITEM_TYPE_CARD).Select(line => (line.type, line.num)));
+        Assert.Equal(99, lines.Count(line => line.type == (uint)E_ITEM_TYPE_CARD && line.id == pebblePip));
+        Assert.Equal(99, award.items.Sum(group => group.exchangeItems.Count));
+
+        inventory = _ada.State<Inventory>();
+        Assert.Equal(
+            (coins + 50_000, gems + 10_000, shards + 99 * 20),
+            (inventory.CountOf(E_ITEM_TYPE_COIN), inventory.CountOf(E_ITEM_TYPE_DIAMOND),
+                inventory.CountOf(E_ITEM_TYPE_CARD_CHIP, pebblePip)));
+        Assert.Equal(coins + 50_000, award.restItems.Single(item => item.type == (uint)E_ITEM_TYPE_COIN).num);
+        Assert.All(Summaries(_ada), mail => Assert.Equal((uint)MAIL_STATUS_READ, mail.summary!.status!.mail_status));
     }
 
     [Fact]

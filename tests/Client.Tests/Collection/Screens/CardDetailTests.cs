@@ -58,6 +58,40 @@ public sealed class CardDetailTests : LobbyTest
         Assert.Equal((PebblePip, 1), (detail.ShownCard, detail.VM.LockedController.SelectedIndex));
     });
 
+    // A card at its highest level has no next level to show, and its page still tells what its levels add: paging
+    // to it from another card must not leave that card's figure behind, nor a fresh page at "+0".
+    [Fact]
+    public void ACardAtItsHighestLevelShowsTheAttackItsLevelsAddWhicheverPageCameBefore() => InLobby(
+        () =>
+        {
+            var highest = MinionSystem.Instance.GetMinionMaxLevel(PebblePip);
+            Assert.Equal(highest, Cards.PlayerCardDict[PebblePip].level);
+            string Boost(uint card, uint level) =>
+                $"+{MinionSystem.Instance.GetMinionLevelUpConfig(card, level)!.AddDmg / 10}";
+            string Shown() => ((UiText)Client.Find("MinionAttackBoost")!).ShownText;
+            Assert.NotEqual(Boost(PebblePip, highest), Boost(Drummer, 5));
+
+            var detail = Open(new Menu_CardDetail.Args { CardIds = [PebblePip, Drummer] });
+            Assert.Equal(Boost(PebblePip, highest), Shown());
+            Client.Click("RightPageButton");
+            Wait(1);
+            Assert.Equal((Drummer, Boost(Drummer, 5)), (detail.ShownCard, Shown()));
+            Client.Click("LeftPageButton");
+            Wait(1);
+            Assert.Equal((PebblePip, Boost(PebblePip, highest)), (detail.ShownCard, Shown()));
+        },
+        account =>
+        {
+            var cards = account.Get<LocalServer.Belongings>().Cards;
+            cards.Find(card => card.cardId == PebblePip)!.level = MaxLevel;
+            cards.Find(card => card.cardId == Drummer)!.level = 5;
+        });
+
+    private const uint Drummer = 101020;
+
+    // The highest level of the starting cards; the test checks it against the client's tables.
+    private const uint MaxLevel = 14;
+
     private Menu_CardDetail Open(WidgetArgs args)
     {
         Menus.PushStacked(Menu_CardDetail.MenuName, args);

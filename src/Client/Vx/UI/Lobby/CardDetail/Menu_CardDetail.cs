@@ -264,13 +264,15 @@ public sealed partial class Menu_CardDetail()
             return;
         }
 
+        // A card at its highest level has no next level to pay for, but its levels still add their attack.
+        _attackBoost.CachedAttackBoost =
+            MinionSystem.Instance.GetMinionLevelUpConfig(row.SubId, owned.level)?.AddDmg ?? 0;
         if (MinionSystem.Instance.GetMinionLevelUpConfig(row.SubId, owned.level + 1) is not { } next)
             return;
 
         CardLevelUpCost.Fill(card, next, LevelUpButtonArgs, ChipArgs);
         _levelUpButton.UpdateWidgetArgs(LevelUpButtonArgs);
         _levelProgression.UpdateWidgetArgs(ChipArgs);
-        _attackBoost.CachedAttackBoost = MinionSystem.Instance.GetMinionLevelUpConfig(row.SubId, owned.level)?.AddDmg ?? 0;
     }
 
     private void ShowBreakthrough(uint card)
