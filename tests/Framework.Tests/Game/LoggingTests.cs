@@ -92,6 +92,31 @@ public class LoggingTests : FrameworkTest
             copies[..3].Select(copy => File.ReadAllText(copy.FullName).TrimEnd('\n').Split(']')[^1]));
     }
 
+    // Eleven copies put back by a copy that did not keep their times, the first named written last: their names still
+    // tell their order, and the clean-up takes the oldest by name.
+    [Fact]
+    public void The_copies_kept_are_the_newest_by_name_when_the_folder_was_copied_without_its_times()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogPath).FullName;
+        var now = DateTime.UtcNow;
+        string NameOf(DateTime local) =>
+            $"Copied_{local.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture)}.txt";
+        var names = Enumerable.Range(1, 11).Select(step => NameOf(now.AddMinutes(-5 * step).ToLocalTime())).ToList();
+        foreach (var (name, order) in names.Select((name, order) => (name, order)))
+        {
+            var path = Path.Combine(folder, name);
+            File.WriteAllText(path, "");
+            File.SetLastWriteTimeUtc(path, now.AddSeconds(order));
+        }
+
+        var device = new LogOutputDeviceFile(folder, "Copied.txt");
+        LogManager.Instance.DeclareLogOutputDevice("Copied", device);
+        LogManager.Instance.RegisterLogOutputDevice("Copied");
+        LogManager.Instance.UnRegisterLogOutputDevice("Copied");
+
+        Assert.Equal(["Copied.txt", .. names[..10]], device.GetLogFilePaths(0)!.Select(file => file.Name));
+    }
+
     // A fight hands its lines over as characters, which live only for the call; the file must read as if they had
     // been strings, whether the writer took them in between or not, and a line longer than the writer's room (a
     // fight's set-up is one) must neither be lost nor bring back bytes of lines already written.

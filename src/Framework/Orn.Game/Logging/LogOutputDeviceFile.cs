@@ -12,6 +12,9 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
 
     private static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(100);
 
+    // A copy's name: the local time of its last write.
+    private const string StampFormat = "yyyy-MM-dd-HH-mm-ss";
+
     private readonly string? _fileDir;
     private readonly string _fileName;
     private readonly string _oldFileNamePrefix;
@@ -153,13 +156,31 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
 
     private FileInfo CurrentFile(DirectoryInfo folder) => new(Path.Combine(folder.FullName, _fileName));
 
-    // Newest first by when each was last written. The names carry the local time, which goes back when the machine's
-    // zone moves west: a newer copy's name can then read older than the copies before it, and the clean-up would take
-    // it first. Among copies written in the same instant, as after a copy of the folder, the names decide.
+    // Newest first by when each was written, so that the clean-up takes the oldest.
     private IEnumerable<FileInfo> Backups(DirectoryInfo folder) => folder.GetFiles()
         .Where(file => file.Name.StartsWith(_oldFileNamePrefix, StringComparison.Ordinal))
-        .OrderByDescending(file => file.LastWriteTimeUtc)
+        .OrderByDescending(WrittenAt)
         .ThenByDescending(file => file.Name, StringComparer.Ordinal);
+
+    // A copy's name holds the local time of its last write, and its file that time itself. The name reads late for a
+    // copy named before the machine's zone moved west, so that the copies named since would read older; the file's
+    // time reads late for a copy that was copied or restored without its times, which takes the time of the copy. The
+    // earlier of the two is the one to go by, the file's within the second that the name gives. (Named before a move
+    // east, the copies read early, all alike, and so stay older than those named since.)
+    private DateTime WrittenAt(FileInfo file)
+    {
+        var written = file.LastWriteTimeUtc;
+        var end = file.Name.Length - _fileExt.Length - 1;
+        if (end < _oldFileNamePrefix.Length || !file.Name.EndsWith("." + _fileExt, StringComparison.Ordinal))
+            return written;
+
+        var stamp = file.Name[_oldFileNamePrefix.Length..end];
+        const DateTimeStyles local = DateTimeStyles.AssumeLocal | DateTimeStyles.AdjustToUniversal;
+        return DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, local, out var named)
+            && named.AddSeconds(1) <= written
+            ? named
+            : written;
+    }
 
     private void ClearOldLogFiles(DirectoryInfo folder)
     {
@@ -179,7 +200,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         var current = CurrentFile(folder);
         if (current.Exists)
         {
-            var stamp = current.LastWriteTime.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture);
+            var stamp = current.LastWriteTime.ToString(StampFormat, CultureInfo.InvariantCulture);
             var backup = Path.Combine(folder.FullName, $"{_oldFileNamePrefix}{stamp}.{_fileExt}");
             File.Move(current.FullName, backup, overwrite: true);
         }
