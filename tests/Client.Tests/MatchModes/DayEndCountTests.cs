@@ -20,16 +20,16 @@ public sealed class DayEndCountTests
     public void TheBossScreenCountsTheNewDaysTriesWhileOpen() => BeforeMidnight(
         (server, account, midnight) =>
         {
-            var activity = server.Tables.Of<MatchModeActivity>().First(row =>
-                server.Tables.Find<MatchMode>(mode => mode.Id == row.MatchModeId) is
-                    { MatchModeType: E_MATCH_MODE_BOSSFIGHT });
+            bool IsBoss(MatchModeActivity row) => server.Tables.Find<MatchMode>(mode => mode.Id == row.MatchModeId)
+                ?.MatchModeType == E_MATCH_MODE_BOSSFIGHT;
+            var activity = server.Tables.Of<MatchModeActivity>().First(IsBoss);
             var state = account.Get<ModeProgress>().Of(activity.Id);
             (state.challengedCount, state.challengeCountRecoverAt) = (activity.ChallengeMaxCount - 1, midnight);
         },
         client =>
         {
-            client.Host.RunUntil(() => MatchModeSystem.Instance.GetMatchModeActivityInfo(BossActivity.Id) is
-                { ServerData: not null });
+            client.Host.RunUntil(() => MatchModeSystem.Instance.GetMatchModeActivityInfo(BossActivity.Id)?.ServerData
+                is not null);
             var activity = BossActivity;
             MenuManager.Instance.PushStacked("BossChallengeEntry", new Menu_BossChallengeEntry.Args
             {
