@@ -135,7 +135,10 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
 
     private async Task ShowWhenInLobby(SCSAwardDetail award, CancellationToken login)
     {
-        await Delay.Until(() => HasStage && !IsShowingReward && IsInLobby, login);
+        // Not under the lobby's own waits, such as the fetches that follow a login.
+        await Delay.Until(
+            () => HasStage && !IsShowingReward && IsInLobby && InteractBlockManager.Instance.Reasons == default,
+            login);
         _awardDetailsQueue.Enqueue(award);
         HandleAwardDetailsQueue();
     }
