@@ -44,18 +44,23 @@ public class DisplayTests
     private static (string? Icon, bool ModelShown) IconState(SubWidget_ItemLoader loader) =>
         (loader.VM.Loader.Url, loader.VM.ModelWrapper.Visible);
 
-    // A faction's trophies, of those that its next rank takes, read at the look's smallest size or more, up to three
-    // figures of each.
+    // A faction's trophies, of those that its next rank takes, read at the look's smallest size or more, up to four
+    // figures of each; the trophy beside them gives way to the longest.
     [Theory]
-    [InlineData(390u, "390/450")]
-    [InlineData(500u, "500/700")]
-    public void AFactionsTrophiesReadOnItsCard(uint trophies, string shown)
+    [InlineData(390u, "390/450", true)]
+    [InlineData(500u, "500/700", true)]
+    [InlineData(800u, "800/1000", true)]
+    [InlineData(1200u, "1200/1400", false)]
+    [InlineData(2600u, "2600/3200", false)]
+    [InlineData(3500u, "3500", true)]
+    public void AFactionsTrophiesReadOnItsCard(uint trophies, string shown, bool withTrophy)
     {
         using var client = new TestClient();
         var info = PlaceFrom<SubWidget_FactionTrophyInfo>("LadderFight", "FactionTrophyInfo");
         info.UpdateWidgetArgs(new SubWidget_FactionTrophyInfo.TrophyArgs { TrophyCount = trophies });
 
         Assert.Equal(shown, info.VM.TrophyCount.ShownText);
+        Assert.Equal(withTrophy, info.VM.TrophyIcon.Visible);
         Assert.InRange(info.VM.TrophyCount.ShownFontSize, 28, info.VM.TrophyCount.FontSize);
     }
 

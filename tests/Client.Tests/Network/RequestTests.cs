@@ -46,6 +46,37 @@ public sealed class RequestTests
         Assert.True(client.Host.Run(Rename("Grace")).IsAccepted);
     });
 
+    // The server may carry out a request after its caller gave up: its reply is passed on as late, and is not taken
+    // for the answer to the next request of its kind.
+    [Fact]
+    public void AReplyAfterItsRequestTimedOutIsPassedOnAndNotToTheNextOfItsKind() => Online((client, peer) =>
+    {
+        List<(object Reply, bool AfterLogin)> late = [];
+        void Take(object reply, bool afterLogin) => late.Add((reply, afterLogin));
+        ProtoManager.Instance.OnLateReply += Take;
+        try
+        {
+            peer.Ignore<MSGModifyNicknameReq>();
+            Assert.Equal(SendOperationRet.Timeout, client.Host.Run(Rename("Grace", Impatient)).Ret);
+            var givenUp = peer.SentFrames<MSGModifyNicknameReq>()[^1].Head.reqseq;
+            var next = Rename("Ada");
+            var nextSeq = peer.SentFrames<MSGModifyNicknameReq>()[^1].Head.reqseq;
+
+            var reply = new MSGModifyNicknameRsp { result = ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC };
+            peer.Push(reply, seq: givenUp);
+            Assert.False(Assert.Single(late).AfterLogin);
+            Assert.False(next.IsCompleted);
+
+            peer.Push(reply, seq: nextSeq);
+            Assert.True(client.Host.Run(next).IsAccepted);
+            Assert.Single(late);
+        }
+        finally
+        {
+            ProtoManager.Instance.OnLateReply -= Take;
+        }
+    });
+
     [Fact]
     public void CopiesOfEndedRequestsThatStillWaitToGoOutAreNeverSent() => Online((client, peer) =>
     {

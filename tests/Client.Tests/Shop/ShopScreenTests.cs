@@ -277,4 +277,39 @@ public sealed class ShopScreenTests : LobbyTest
             Peer.Edit(account => Assert.Equal(coins, account.Get<Inventory>().CountOf(shards.CurrencyType)));
         });
     }
+
+    // A purchase carried out while its reply was lost with the connection, and the resume refused: the login that
+    // follows brings its award, which shows as a purchase's does, and a later login does not bring it again.
+    [Fact]
+    public void APurchaseWhoseReplyWasLostShowsItsAwardAfterTheLoginOnce()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+            var coins = ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId);
+            Peer.RefusesResume = true;
+
+            var buying = Shop.BuyShopGoodsWithCurrency(shelf, shards);
+            Peer.Drop();
+            Client.Host.Run(buying);
+            Client.Host.RunUntil(() => Peer.Logins == 2 && RewardSystem.Instance.IsShowingReward, 60);
+            Assert.NotEqual(0u, Peer.Sent<MSGLoginReq>()[^1].unanswered_msgid);
+            Assert.True(ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId) < coins);
+
+            Wait(1);
+            Client.Click("BlankSpace");
+            Client.Host.RunUntil(() => !RewardSystem.Instance.IsShowingReward);
+            Wait(3);
+            Assert.False(RewardSystem.Instance.IsShowingReward);
+
+            Peer.Drop();
+            Client.Host.RunUntil(() => Peer.Logins == 3 && ProtoManager.Instance.CanSend, 60);
+            Wait(3);
+            Assert.Equal(0u, Peer.Sent<MSGLoginReq>()[^1].unanswered_msgid);
+            Assert.False(RewardSystem.Instance.IsShowingReward);
+        });
+    }
 }

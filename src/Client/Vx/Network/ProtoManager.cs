@@ -56,6 +56,7 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         fsm.RegisterStateCallback(State.ReLogining, FsmStateCallbackType.Enter, Reset);
         fsm.OnTranslateStateEvent += OnNetworkFsmStateChange;
         ConnectSystem.Instance.RegisterOnDataReceived(RecvData);
+        RegisterNtf<MSGNtfUnansweredReply>(this, OnUnansweredReplyNtf);
     }
 
     public override void DeInit()
@@ -65,6 +66,7 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         fsm.UnRegisterStateCallback(State.ReLogining, FsmStateCallbackType.Enter, Reset);
         fsm.OnTranslateStateEvent -= OnNetworkFsmStateChange;
         ConnectSystem.Instance.UnRegisterOnDataReceived(RecvData);
+        UnRegisterNtf<MSGNtfUnansweredReply>(this);
         base.DeInit();
     }
 
@@ -111,6 +113,7 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         foreach (var operation in pending)
             operation.Abort();
         _isResetting = wasResetting;
+        OnResetUnanswered();
     }
 
     public void RecvData(byte[] buffer, int offset, int length)
@@ -122,10 +125,8 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         var body = new ArraySegment<byte>(buffer, offset + consumed, length - consumed);
         if (_ntfMethodInfoDict.TryGetValue(head.msgid, out var notify))
             DispatchNtf(notify, head.ntf_token, body);
-        else if (head.reqseq != 0 && _blockingMsgQueue.TryPeek(out var queued) && queued.RspId == head.msgid)
-            Deliver([queued], head, body);
-        else
-            Deliver(_concurrentMsgList.FindAll(operation => operation.RspId == head.msgid), head, body);
+        else if (!TryTakeLateFrame(head, body))
+            DeliverReply(head, body);
     }
 
     /// <param name="withdrawal">Once cancelled, the frame is not sent if it still waits to go out.</param>
@@ -182,6 +183,14 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         if (record is null)
             Log(LogLevel.Error, $"Deserialize protocol [{name}] with Type[{type}] failed.");
         return record;
+    }
+
+    private void DeliverReply(RawMessageHead head, ArraySegment<byte> body)
+    {
+        if (head.reqseq != 0 && _blockingMsgQueue.TryPeek(out var queued) && queued.RspId == head.msgid)
+            Deliver([queued], head, body);
+        else
+            Deliver(_concurrentMsgList.FindAll(operation => operation.RspId == head.msgid), head, body);
     }
 
     private static void Deliver(List<SendOperation> candidates, RawMessageHead head, ArraySegment<byte> body)

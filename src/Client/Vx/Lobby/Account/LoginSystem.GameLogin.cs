@@ -9,6 +9,7 @@ public sealed partial class LoginSystem
     {
         var request = CreateLoginRequest();
         ProtoManager.Instance.Reset();
+        (request.unanswered_msgid, request.unanswered_seq) = ProtoManager.Instance.UnansweredForLogin();
         InteractBlockManager.Instance.BlockInteract(InteractBlockReason.PlayerLogining);
         var response = await ProtoManager.Instance.SendReq<MSGLoginReq, MSGLoginRsp>(
             request, SendOperationParams.DefaultBlocking);
@@ -17,6 +18,7 @@ public sealed partial class LoginSystem
 
         if (response.IsAccepted && response.Body is { result: ECSLoginResult.ECSLOGINRESULT_SUCC, player: { } player })
         {
+            ProtoManager.Instance.OnLoggedIn();
             OnLoginSuccess(response.Body, player, isSilenceLogin);
             return;
         }

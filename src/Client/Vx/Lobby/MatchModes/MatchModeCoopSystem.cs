@@ -18,7 +18,7 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
     private uint _helpFightsLeft;
     private uint _countsResetAt;
     private uint _firstPassResetAt;
-    private int _firstPassResetTimerId;
+    private int _resetTimerId;
 
     public MatchModeCoopSystem() => LobbyDataRefreshPriority = 20;
 
@@ -54,7 +54,8 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
         _helpFightsLeft = 0;
         _countsResetAt = 0;
         _firstPassResetAt = 0;
-        TimerManager.Instance.ClearTimer(_firstPassResetTimerId);
+        TimerManager.Instance.ClearTimer(_resetTimerId);
+        _resetTimerId = 0;
         PendingAwardInfo = null;
         ReenterProcedure.Reset();
     }
@@ -159,7 +160,27 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
         UpdateCoopActivityInfo(reply.modeActivitys);
         _countsResetAt = uint.Min(reply.battleCountResetAt, reply.helpCountResetAt);
         SetCounts(reply.battleCount, Remaining(ConstCfg.MaxHelpCount, reply.helpCount), reply.quickPassTickLeft);
+        FetchAgainAtReset();
         return _infos;
+    }
+
+    // The day's fights and the first-pass rewards are fetched again once they have reset, so that what shows them while
+    // the player stays (home's co-op button, an open co-op screen) counts the new day's. A reset that has passed
+    // already is fetched again shortly, not at a time that never comes.
+    private void FetchAgainAtReset()
+    {
+        TimerManager.Instance.ClearTimer(_resetTimerId);
+        _resetTimerId = 0;
+        var resetAt = uint.Min(_firstPassResetAt, _countsResetAt == 0 ? uint.MaxValue : _countsResetAt);
+        if (resetAt == uint.MaxValue)
+            return;
+
+        var delay = long.Max((long)resetAt - LoginSystem.Instance.ServerTime, 0) + SecondsAfterReset;
+        _resetTimerId = TimerManager.Instance.AddTimer(delay, () =>
+        {
+            _resetTimerId = 0;
+            Refresh().Forget();
+        });
     }
 
     private void SetCounts(uint fightsUsed, uint helpFightsLeft, uint tickets)
@@ -187,12 +208,6 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
             var canClaim = state.firstPassAwardState == MatchModeSystem.FirstPassClaimable;
             RedDotSystem.Instance.SetInvokeRedDot("CoopFirstReward", canClaim ? 1 : 0, state.id);
         }
-
-        TimerManager.Instance.ClearTimer(_firstPassResetTimerId);
-        // A reset that has passed already is fetched again shortly, not at a time that never comes.
-        var delay = long.Max((long)_firstPassResetAt - LoginSystem.Instance.ServerTime, 0) + SecondsAfterReset;
-        if (_firstPassResetAt != uint.MaxValue)
-            _firstPassResetTimerId = TimerManager.Instance.AddTimer(delay, () => Refresh().Forget());
     }
 
     /// <summary>Fetches the new counts, then reopens the co-operative screen at the activity that was fought.</summary>

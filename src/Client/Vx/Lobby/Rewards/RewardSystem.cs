@@ -20,6 +20,8 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
 
     private static bool HasStage => RewardObtainController.Instance is not null;
 
+    private static bool IsInLobby => GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Lobby;
+
     /// <summary>The rows of those ids that have one.</summary>
     public static List<ConstantReward> ConstantRewardsOf(IEnumerable<uint> ids) =>
         [.. ids.Select(ConstantRewardTable.GetItem).OfType<ConstantReward>()];
@@ -28,11 +30,13 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
     {
         base.Init();
         LobbyUiEvent.OnRewardPanelReadyToShow += OnRewardPanelReadyToShow;
+        ProtoManager.Instance.OnLateReply += OnLateReply;
     }
 
     public override void DeInit()
     {
         LobbyUiEvent.OnRewardPanelReadyToShow -= OnRewardPanelReadyToShow;
+        ProtoManager.Instance.OnLateReply -= OnLateReply;
         base.DeInit();
     }
 
@@ -105,6 +109,38 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
     {
         if (ItemSystem.Instance.GetItemConfig(type, subId) is { } item)
             OpenPanel([new RewardInfo(item, count)], E_AWARD_REASON_TYPE.E_AWARD_REASON_GM);
+    }
+
+    /// <summary>The awards that a reply carries, in the order of its fields.</summary>
+    internal static IEnumerable<SCSAwardDetail> AwardsIn(object reply) => reply.GetType().GetProperties()
+        .Select(field => field.GetValue(reply))
+        .SelectMany(value => value switch
+        {
+            SCSAwardDetail award => [award],
+            IEnumerable<SCSAwardDetail> awards => awards,
+            _ => [],
+        });
+
+    // A purchase or claim that its caller gave up on, carried out all the same: its award is shown as any other, once
+    // the lobby has a stage for it. After a login the login's state already counts what it gave.
+    private void OnLateReply(object reply, bool afterLogin)
+    {
+        foreach (var award in AwardsIn(reply).Where(award => award.items.Count > 0))
+        {
+            if (!afterLogin)
+                UpdateCacheOfAward(award);
+            ShowWhenInLobby(award, UntilLogout).Forget();
+        }
+    }
+
+    private async Task ShowWhenInLobby(SCSAwardDetail award, CancellationToken login)
+    {
+        // Not under the lobby's own waits, such as the fetches that follow a login.
+        await Delay.Until(
+            () => HasStage && !IsShowingReward && IsInLobby && InteractBlockManager.Instance.Reasons == default,
+            login);
+        _awardDetailsQueue.Enqueue(award);
+        HandleAwardDetailsQueue();
     }
 
     /// <summary>False when the award has nothing to show, or there is no stage to show it on.</summary>

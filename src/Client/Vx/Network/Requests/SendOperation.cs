@@ -20,6 +20,9 @@ internal abstract class SendOperation(
     public uint SeqId { get; } = options.InBlockingQueue ? manager.CurrentSeqId : 0;
     public int ConnectionId { get; private set; }
 
+    /// <summary>It has gone out at least once, so the server may have carried it out.</summary>
+    public bool WasWritten { get; private set; }
+
     /// <summary>Tells this request's reply from those of others that wait for the same type.</summary>
     public Func<object, bool>? CheckValidFunc { get; init; }
 
@@ -55,6 +58,7 @@ internal abstract class SendOperation(
         {
             manager.SendProtoMessage(
                 _reqStream.GetBuffer(), (int)_reqStream.Length, serviceName, _withdrawal.Token);
+            WasWritten = true;
         }
         catch (ArgumentException error)
         {
@@ -75,7 +79,10 @@ internal abstract class SendOperation(
     {
         if (ProtoManager.ShowLog(ReqId))
             Log(LogLevel.Debug, "SendEnd: ");
+        var wasGivenUp = IsCompleted;
         End(reply, SendOperationRet.Succeed, errorCode);
+        if (wasGivenUp)
+            manager.TakeLateReply(this, reply, errorCode);
     }
 
     public void Abort() => End(null, SendOperationRet.Abort);
@@ -140,7 +147,10 @@ internal abstract class SendOperation(
 
         SetResult(reply, ret, errorCode);
         if (ret != SendOperationRet.Succeed)
+        {
             Log(LogLevel.Warning, $"SendOp {ret}: ");
+            manager.NoteGivenUp(this);
+        }
     }
 
     private void ClearTimer()

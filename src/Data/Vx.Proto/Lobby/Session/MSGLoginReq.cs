@@ -21,4 +21,12 @@ public sealed class MSGLoginReq : ProtoRecord
 
     /// <summary>Whole hours from UTC.</summary>
     [ProtoMember(12)] public int time_zone_offset { get; set; }
+
+    /// <summary>
+    /// The message id and sequence number of the last queued request that the client's last session sent and then gave
+    /// up on without its reply; 0 when there is none.
+    /// </summary>
+    [ProtoMember(13)] public uint unanswered_msgid { get; set; }
+
+    [ProtoMember(14)] public uint unanswered_seq { get; set; }
 }

@@ -35,7 +35,32 @@ public sealed class LoginHandler : Feature
         call.AfterCommit(() => call.Session.IsLoggedIn = true);
         foreach (var feature in Server.Features)
             feature.OnLogin(call, reply);
+        TellUnanswered(call, request);
         return reply;
+    }
+
+    // A purchase or claim carried out after the client had given up on it (its reply was lost with the connection)
+    // left the client not knowing what it got: its reply comes once more, so that the award is shown.
+    private void TellUnanswered(Call call, MSGLoginReq request)
+    {
+        if (request.unanswered_msgid == 0)
+            return;
+
+        call.AfterCommit(() =>
+        {
+            if (Server.Sessions.TakeUnansweredReply(
+                    call.Session.Uin, request.unanswered_msgid, request.unanswered_seq) is not { } frame)
+                return;
+
+            try
+            {
+                call.Session.Notify(new MSGNtfUnansweredReply { frame = frame });
+            }
+            catch (InvalidDataException)
+            {
+                // A reply that filled its packet has no room for the notify around it; the award is in the state.
+            }
+        });
     }
 
     public MSGHeartbeatRsp Heartbeat(Call call, MSGHeartbeatReq request) => new() { svrTime = call.Now };

@@ -4,6 +4,9 @@ namespace Vx.UI;
 public sealed class SubWidget_FactionTrophyInfo()
     : VellumSubWidget<SubWidget_FactionTrophyInfo.ViewModel>("LadderFight", "FactionTrophyInfo")
 {
+    // As "800/1000": four figures on both sides of the stroke would shrink past the smallest size beside the trophy.
+    private const int LongestBesideTrophy = 8;
+
     private SubWidget_RankItem _rankItem = null!;
 
     public override void OnConstruct()
@@ -22,6 +25,7 @@ public sealed class SubWidget_FactionTrophyInfo()
         var isTop = next == rank.LevelUpCup;
         VM.ShowMax.IsOn = !isTop;
         VM.TrophyCount.SetVar("curr", count).SetVar("max", next).ApplyVars();
+        VM.TrophyIcon.Visible = VM.TrophyCount.ShownText.Length <= LongestBesideTrophy;
         (VM.ProgressBar.Min, VM.ProgressBar.Max, VM.ProgressBar.Value) = (isTop ? 0 : rank.LevelUpCup, next, count);
         _rankItem.UpdateWidgetArgs(new SubWidget_RankItem.Args { RankId = rank.Id, Style = ERankItemStyle.Small });
     }
@@ -35,6 +39,7 @@ public sealed class SubWidget_FactionTrophyInfo()
     {
         public UiComponent RankItem = null!;
         public UiText TrophyCount = null!;
+        public UiImage TrophyIcon = null!;
         public UiProgressBar ProgressBar = null!;
         public Controller ShowMax = null!;
     }

@@ -9,6 +9,9 @@ public sealed partial class Menu_BossChallengeEntry()
 {
     private const int FreeTriesLeftPage = 0;
 
+    // The free tries return at the server's day end; they are asked for again just after it.
+    private const int SecondsAfterReturn = 5;
+
     private static readonly Menu_BossInfo.Args BossInfoArgs = new();
     private static readonly Menu_MatchModeRewardInfo.Args RewardInfoArgs = new();
     private static readonly Menu_LeaderBoard.Args LeaderBoardArgs = new();
@@ -23,6 +26,7 @@ public sealed partial class Menu_BossChallengeEntry()
     private MatchMode? _matchModeConfig;
     private MatchModeActivity? _matchModeActConfig;
     private uint _selfMaxScore;
+    private int _triesReturnTimerId;
     private SubWidget_FactionButton _factionButton = null!;
     private SubWidget_CommonIcon _portrait = null!;
     private SubWidget_BossIconButton _bossIconButton = null!;
@@ -65,6 +69,15 @@ public sealed partial class Menu_BossChallengeEntry()
         base.OnOpen(info);
         ListenWhileOpen(() => LobbyUiEvent.OnMatchModeActivityRefresh += OnRefresh,
             () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnRefresh);
+        if (_matchModeActConfig is { } activity)
+            AskAgainWhenTriesReturn(activity);
+    }
+
+    public override void OnClose(WidgetTransitionInfo info)
+    {
+        TimerManager.Instance.ClearTimer(_triesReturnTimerId);
+        _triesReturnTimerId = 0;
+        base.OnClose(info);
     }
 
     private void OnRefresh(E_MATCH_MODE_CATEGORY category)
@@ -101,6 +114,9 @@ public sealed partial class Menu_BossChallengeEntry()
             _challengeButton.VM.IsDisabled = state.endTime != 0 && LoginSystem.Instance.ServerTime >= state.endTime;
         }
 
+        if (IsActive)
+            AskAgainWhenTriesReturn(activity);
+
         (TicketArgs.ItemType, TicketArgs.ItemSubId) = (activity.ConsumeItemType, activity.ConsumeItemSubId);
         _ticketItem.UpdateWidgetArgs(TicketArgs);
         _consumeIcon.VM.IconUrl =
@@ -115,6 +131,24 @@ public sealed partial class Menu_BossChallengeEntry()
             (RuleArgs.RuleId, RuleArgs.IsInBattle) = (rule, false);
             _specialRule.UpdateWidgetArgs(RuleArgs);
         }
+    }
+
+    // Left open past the day's end, the screen asks for the day's new count instead of showing the old one.
+    private void AskAgainWhenTriesReturn(MatchModeActivity activity)
+    {
+        TimerManager.Instance.ClearTimer(_triesReturnTimerId);
+        _triesReturnTimerId = 0;
+        if (MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id) is not
+            { ServerData.challengeCountRecoverAt: not 0 and var returnsAt })
+            return;
+
+        var delay = long.Max((long)returnsAt - LoginSystem.Instance.ServerTime, 0) + SecondsAfterReturn;
+        _triesReturnTimerId = TimerManager.Instance.AddTimer(delay, () =>
+        {
+            _triesReturnTimerId = 0;
+            DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetCategoryModeActivities, activity.Category, false).Forget();
+        });
     }
 
     private void Challenge()
