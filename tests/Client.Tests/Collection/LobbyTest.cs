@@ -21,12 +21,15 @@ public abstract class LobbyTest
     protected static string IdOf(string binding) =>
         $"{Dots.RedDotBindingDict.Values.Single(row => row.Name == binding).Id}";
 
-    protected void InLobby(Action test, Action<Account>? account = null)
+    /// <param name="untilLogin">How long the clock runs on, given the server, before the player logs in.</param>
+    protected void InLobby(Action test, Action<Account>? account = null, Func<GameServer, TimeSpan>? untilLogin = null)
     {
         using var client = Client = new TestClient();
         using var peer = Peer = new ScriptedPeer(client);
         if (account is not null)
             peer.Edit(account);
+        if (untilLogin is not null)
+            client.Host.Clock.Advance(untilLogin(peer.Host.Server));
         peer.LogIn();
         test();
     }

@@ -175,6 +175,41 @@ public sealed class ProgressionTests : EconomyTest
             account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
         });
 
+    // Our estimate of the server's clock a second behind it, and our end of the season still to come: a fight that the
+    // server pays just after its end comes in while we count the season as running. Our end puts the ended pass back
+    // to what the server holds of it, with no gain to show.
+    [Fact]
+    public void MedalsPaidJustAfterTheEndWhileOurClockIsBehindLeaveTheEndedPassAtOurEnd() => InLobby(
+        () =>
+        {
+            Peer.Answer<MSGHeartbeatReq>(_ => new MSGHeartbeatRsp { svrTime = (uint)ServerClock - 1 });
+            var end = SeasonSystem.Instance.CurrentSeasonEndTime;
+            Client.Host.RunUntil(() => ServerClock >= end - 0.3);
+            Assert.True(LoginSystem.Instance.ServerTime < ServerClock - 1);
+            // Between two frames, so that nothing of ours has seen the end yet.
+            Client.Host.Clock.Advance(0.5);
+
+            SCSAwardDetail? paid = null;
+            Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
+                account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
+                new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 30)));
+            RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
+            Wait(2);
+            Assert.Equal((0u, 45u), (Pass.CurrentLevel, Pass.TotalMedal));
+            Assert.Null(Pass.PendingMedals);
+        },
+        account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 45);
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
+        },
+        server =>
+        {
+            var season = new SeasonCalendar(server.Tables).Find(server.Get<LoginHandler>().CurrentSeason())!;
+            return DateTime.UnixEpoch.AddSeconds(SeasonCalendar.EndOf(season)) - server.Clock.UtcNow
+                - TimeSpan.FromSeconds(20);
+        });
+
     [Fact]
     public void TasksAndQuests() => InLobby(() =>
     {

@@ -113,12 +113,16 @@ public sealed class SeasonTests : IDisposable
         });
 
         _host.Advance(TimeSpan.FromDays(90));
+        var road = Tables.Of<TrophyRoadConfig>().Where(row => row.SeasonId == 2).ToList();
+        ECSTrophyRoadResult ClaimOf(TestPlayer player, TrophyRoadConfig node) =>
+            player.Ask<MSGReceiveTrophyRoadRsp>(new MSGReceiveTrophyRoadReq { RewardNodeId = node.Id }).result;
+        // Still in the game from before the end: the best is the ended season's, which reaches no node of the next.
+        Assert.Equal(ECSTROPHYROAD_ERROR, ClaimOf(_ada, road.Last(row => row.HistoryTrophy <= 2000)));
+
         var ada = _host.Join();
         var start = ada.Login.player!.trophy;
-        var road = Tables.Of<TrophyRoadConfig>().Where(row => row.SeasonId == 2).ToList();
         var above = road.First(row => row.HistoryTrophy > start && row.HistoryTrophy <= 2000);
-        ECSTrophyRoadResult Claim(TrophyRoadConfig node) =>
-            ada.Ask<MSGReceiveTrophyRoadRsp>(new MSGReceiveTrophyRoadReq { RewardNodeId = node.Id }).result;
+        ECSTrophyRoadResult Claim(TrophyRoadConfig node) => ClaimOf(ada, node);
 
         var info = ada.Ask<MSGGetTrophyRoadRsp>(new MSGGetTrophyRoadReq()).trophyRoadInfo!;
         Assert.Equal(start, info.maxTotalHistoryTrophy);

@@ -13,6 +13,9 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
     private uint _finalRewardObtainedCount;
     private bool _hasLevel;
 
+    // Our end of the season has come, which our estimate of the server's clock may not tell yet.
+    private bool _hasSeasonEndCome;
+
     public BattlePassSystem() => LobbyDataRefreshPriority = 100;
 
     /// <summary>True when a quest, a developer's command or the pass itself gave the medals.</summary>
@@ -38,7 +41,8 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
     private LevelTransitionInfo LevelsToShow => PendingLevels ?? new(CurrentLevel, CurrentLevel);
 
     // As the server has it: from the second of the end on, the next season runs.
-    private static bool HasSeasonEnded => !SeasonSystem.Instance.EndsAfter(LoginSystem.Instance.ServerTime);
+    private bool HasSeasonEnded =>
+        _hasSeasonEndCome || !SeasonSystem.Instance.EndsAfter(LoginSystem.Instance.ServerTime);
 
     public override void Init()
     {
@@ -49,10 +53,12 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
             GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, OnEnterLobby);
         DataCacheSystem.Instance.RegisterDataAccessFunction(
             EDataAccessType.GetBattlePassInfo, async (_, _) => await RequestBattlePassInfo());
+        SeasonSystem.Instance.SeasonEndEvent += OnSeasonEnd;
     }
 
     public override void DeInit()
     {
+        SeasonSystem.Instance.SeasonEndEvent -= OnSeasonEnd;
         GlobalStateManager.Instance.Fsm.UnRegisterStateCallback(
             GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, OnEnterLobby);
         base.DeInit();
@@ -67,7 +73,7 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
         _obtainedPlusAwards.Clear();
         ClearTransitions();
         CurrentLevel = TotalMedal = _finalRewardObtainedCount = 0;
-        CurrentSeasonIsPlus = _hasLevel = false;
+        CurrentSeasonIsPlus = _hasLevel = _hasSeasonEndCome = false;
     }
 
     public override void OnRefreshLobbyData(ERefreshLobbyDataScenario scenario) =>
@@ -108,6 +114,15 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
 
     private void ClearTransitions() => (PendingMedals, PendingLevels) = (null, null);
 
+    // Medals that the server paid a moment after its end, while our clock still had the season running, went into the
+    // ended pass's bar: the server's count of it takes them out again.
+    private void OnSeasonEnd()
+    {
+        _hasSeasonEndCome = true;
+        DataCacheSystem.Instance.InvalidateData(EDataAccessType.GetBattlePassInfo);
+        UpdateBattlePassInfo(E_AWARD_REASON_NONE).Forget();
+    }
+
     private void OnEnterLobby()
     {
         if (PendingMedals is { } medals)
@@ -146,7 +161,7 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
             // The server's count of an ended pass leaves out what was paid since, which our clock may have let in
             // around the end.
             if (HasSeasonEnded)
-                TotalMedal = info.totalMedal;
+                KeepMedalsOfEndedPass(info.totalMedal);
             _obtainedNormalAwards.UnionWith(info.alreadyNormalAward);
             _obtainedPlusAwards.UnionWith(info.alreadyPlusAward);
             (CurrentSeasonIsPlus, _finalRewardObtainedCount) = (info.isPlus, info.finalReceiveTimes);
@@ -154,6 +169,14 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
 
         Logging.LogInfo(this, "Success getting BattlePass data from server");
         return reply.battlePassInfo;
+    }
+
+    // The gain still to show goes no further than the server's count.
+    private void KeepMedalsOfEndedPass(uint total)
+    {
+        TotalMedal = total;
+        if (PendingMedals is { } medals && medals.NewMedal > total)
+            PendingMedals = medals.OldMedal < total ? new(medals.OldMedal, total) : null;
     }
 
     private void StoreLevel(uint level)

@@ -24,8 +24,11 @@ public sealed class TrophyRoadHandler : Feature
     public MSGReceiveTrophyRoadRsp Claim(Call call, MSGReceiveTrophyRoadReq request)
     {
         var season = Get<LoginHandler>().CurrentSeason();
-        var node = Tables.Find<TrophyRoadConfig>(
-            row => row.Id == request.RewardNodeId && (row.SeasonId == 0 || row.SeasonId == season));
+        // The best count is the player's season's until the login that settles it: a season that has ended since
+        // opens the nodes of none, and the next season's wait for that login.
+        var own = call.Account.Get<SeasonRecord>().Season;
+        var node = Tables.Find<TrophyRoadConfig>(row => row.Id == request.RewardNodeId
+            && (row.SeasonId == 0 || row.SeasonId == season && (own == 0 || own == season)));
         Refusal.Unless(
             node != null && node.HistoryTrophy <= call.Account.Get<Ladder>().RoadTrophies(), ECSTROPHYROAD_ERROR);
         var claimed = call.Account.Get<TrophyRoad>().Claimed;
