@@ -86,6 +86,62 @@ public sealed partial class WindowInputTests
             }
         });
 
+    /// <summary>
+    /// A window taken off the screen with the button held never hears the release, and still takes the button for
+    /// held once it is back: the next drag there, press and release a poll apart, is passed on all the same.
+    /// </summary>
+    [Fact]
+    public void AfterAButtonLetGoWhileTheWindowWasOutOfSightTheNextDragIsPassedOn() =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var seen = new List<string>();
+            Input.Updated += () =>
+            {
+                var pointer = Input.Pointer;
+                var step = pointer.WasPressed ? "press"
+                    : pointer.WasLost ? "lost"
+                    : pointer.WasReleased ? "release"
+                    : null;
+                seen.AddRange(step is null ? [] : [step]);
+            };
+
+            display.MovePointer(PointerX, PointerY);
+            display.SetFocus(display.Focus.Root);
+            Poll(window, engine);
+            try
+            {
+                display.Press(isDown: true);
+                Poll(window, engine);
+                display.Unmap(display.OwnWindow());
+                Poll(window, engine);
+                display.Press(isDown: false);
+                Poll(window, engine);
+                display.Map();
+                Poll(window, engine);
+                Poll(window, engine);
+                engine.Step(2);
+                Assert.Equal(["press", "lost"], seen);
+
+                // Held over a few polls, as a drag is, and then let go.
+                display.Press(isDown: true);
+                for (var poll = 0; poll < 4; poll++)
+                {
+                    Poll(window, engine);
+                }
+
+                display.Press(isDown: false);
+                Poll(window, engine);
+                Poll(window, engine);
+                engine.Step(2);
+                Assert.Equal(["press", "lost", "press", "release"], seen);
+            }
+            finally
+            {
+                display.Press(isDown: false);
+                display.Map();
+            }
+        });
+
     [Fact]
     public void APressWhoseFocusIsLostBeforeTheWindowLooksTapsNothingWhenItIsLetGoLater() =>
         OnOwnScreen((display, window, engine) =>
