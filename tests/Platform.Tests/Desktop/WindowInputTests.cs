@@ -46,16 +46,7 @@ public sealed partial class WindowInputTests
     public void AButtonHeldAsTheWindowLosesTheFocusOrGoesOutOfSightIsLetGoAsLost(bool unmap) =>
         OnOwnScreen((display, window, engine) =>
         {
-            var seen = new List<string>();
-            Input.Updated += () =>
-            {
-                var pointer = Input.Pointer;
-                var step = pointer.WasPressed ? "press"
-                    : pointer.WasLost ? "lost"
-                    : pointer.WasReleased ? "release"
-                    : null;
-                seen.AddRange(step is null ? [] : [step]);
-            };
+            var seen = RecordPresses();
 
             // Without the focus, which a press does not give here, the window can only tell that it is unmapped.
             display.MovePointer(PointerX, PointerY);
@@ -94,16 +85,7 @@ public sealed partial class WindowInputTests
     public void AfterAButtonLetGoWhileTheWindowWasOutOfSightTheNextDragIsPassedOn() =>
         OnOwnScreen((display, window, engine) =>
         {
-            var seen = new List<string>();
-            Input.Updated += () =>
-            {
-                var pointer = Input.Pointer;
-                var step = pointer.WasPressed ? "press"
-                    : pointer.WasLost ? "lost"
-                    : pointer.WasReleased ? "release"
-                    : null;
-                seen.AddRange(step is null ? [] : [step]);
-            };
+            var seen = RecordPresses();
 
             display.MovePointer(PointerX, PointerY);
             display.SetFocus(display.Focus.Root);
@@ -281,6 +263,22 @@ public sealed partial class WindowInputTests
         engine.Step(3);
         Assert.Equal("2", typed.ToString());
     });
+
+    /// <summary>The presses, releases and lost presses that reach the engine from now on, in order.</summary>
+    private static List<string> RecordPresses()
+    {
+        var seen = new List<string>();
+        Input.Updated += () =>
+        {
+            var pointer = Input.Pointer;
+            var step = pointer.WasPressed ? "press"
+                : pointer.WasLost ? "lost"
+                : pointer.WasReleased ? "release"
+                : null;
+            seen.AddRange(step is null ? [] : [step]);
+        };
+        return seen;
+    }
 
     /// <summary>
     /// Runs a test on a window at the screen's corner, giving the focus back as it was after. On a desktop of someone's,
