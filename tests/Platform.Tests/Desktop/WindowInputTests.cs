@@ -46,16 +46,7 @@ public sealed partial class WindowInputTests
     public void AButtonHeldAsTheWindowLosesTheFocusOrGoesOutOfSightIsLetGoAsLost(bool unmap) =>
         OnOwnScreen((display, window, engine) =>
         {
-            var seen = new List<string>();
-            Input.Updated += () =>
-            {
-                var pointer = Input.Pointer;
-                var step = pointer.WasPressed ? "press"
-                    : pointer.WasLost ? "lost"
-                    : pointer.WasReleased ? "release"
-                    : null;
-                seen.AddRange(step is null ? [] : [step]);
-            };
+            var seen = RecordPresses();
 
             // Without the focus, which a press does not give here, the window can only tell that it is unmapped.
             display.MovePointer(PointerX, PointerY);
@@ -78,6 +69,53 @@ public sealed partial class WindowInputTests
                 Poll(window, engine);
                 engine.Step(2);
                 Assert.Equal(["press", "lost"], seen);
+            }
+            finally
+            {
+                display.Press(isDown: false);
+                display.Map();
+            }
+        });
+
+    /// <summary>
+    /// A window taken off the screen with the button held never hears the release, and still takes the button for
+    /// held once it is back: the next drag there, press and release a poll apart, is passed on all the same.
+    /// </summary>
+    [Fact]
+    public void AfterAButtonLetGoWhileTheWindowWasOutOfSightTheNextDragIsPassedOn() =>
+        OnOwnScreen((display, window, engine) =>
+        {
+            var seen = RecordPresses();
+
+            display.MovePointer(PointerX, PointerY);
+            display.SetFocus(display.Focus.Root);
+            Poll(window, engine);
+            try
+            {
+                display.Press(isDown: true);
+                Poll(window, engine);
+                display.Unmap(display.OwnWindow());
+                Poll(window, engine);
+                display.Press(isDown: false);
+                Poll(window, engine);
+                display.Map();
+                Poll(window, engine);
+                Poll(window, engine);
+                engine.Step(2);
+                Assert.Equal(["press", "lost"], seen);
+
+                // Held over a few polls, as a drag is, and then let go.
+                display.Press(isDown: true);
+                for (var poll = 0; poll < 4; poll++)
+                {
+                    Poll(window, engine);
+                }
+
+                display.Press(isDown: false);
+                Poll(window, engine);
+                Poll(window, engine);
+                engine.Step(2);
+                Assert.Equal(["press", "lost", "press", "release"], seen);
             }
             finally
             {
@@ -225,6 +263,22 @@ public sealed partial class WindowInputTests
         engine.Step(3);
         Assert.Equal("2", typed.ToString());
     });
+
+    /// <summary>The presses, releases and lost presses that reach the engine from now on, in order.</summary>
+    private static List<string> RecordPresses()
+    {
+        var seen = new List<string>();
+        Input.Updated += () =>
+        {
+            var pointer = Input.Pointer;
+            var step = pointer.WasPressed ? "press"
+                : pointer.WasLost ? "lost"
+                : pointer.WasReleased ? "release"
+                : null;
+            seen.AddRange(step is null ? [] : [step]);
+        };
+        return seen;
+    }
 
     /// <summary>
     /// Runs a test on a window at the screen's corner, giving the focus back as it was after. On a desktop of someone's,

@@ -152,6 +152,9 @@ internal sealed unsafe partial class RawButtons : IDisposable
         }
     }
 
+    /// <summary>Whether the last press counted over the window has not been released yet, as far as drained.</summary>
+    public bool IsHolding => _counting;
+
     /// <summary>Waits until the display sends this connection something, or the time is up.</summary>
     public void Wait(TimeSpan longest)
     {

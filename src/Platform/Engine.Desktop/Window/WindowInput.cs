@@ -15,6 +15,12 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     private bool _pressed;
     private bool _wasFocused;
 
+    /// <summary>
+    /// Whether the window still takes the button for held since it went out of sight with it held: it never hears
+    /// that release, and so none of the presses that follow until it hears a release.
+    /// </summary>
+    private bool _heldUnheard;
+
     public string Text
     {
         get => Raylib.GetClipboardText_() ?? "";
@@ -104,9 +110,17 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
         var lost = (_wasFocused && !focused) || _rawButtons?.TakeUnmapping() is true || Raylib.IsWindowMinimized();
         _wasFocused = focused;
 
+        // Until the window hears a release again, its state says nothing: the counts tell whether the button is held.
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _heldUnheard = down && (_heldUnheard || lost);
+        if (_heldUnheard)
+        {
+            down = _rawButtons?.IsHolding ?? false;
+        }
+
         // A press is passed on where it came, when the counts tell; the rest, as those between two polls, where the
         // pointer is now. A press in the same poll as a move is hit-tested where it came, not where the move ended.
-        foreach (var step in _presses.Settle(Raylib.IsMouseButtonDown(MouseButton.Left)))
+        foreach (var step in _presses.Settle(down))
         {
             var at = step.At is { } place ? ToPixel(place) : pixel;
             if (step.Press && letterbox.Picture.Contains(at))
