@@ -119,6 +119,50 @@ public sealed class MailTests : IDisposable
         Assert.All(Summaries(_ada), mail => Assert.Equal((uint)MAIL_STATUS_READ, mail.summary!.status!.mail_status));
     }
 
+    // Claimed at once or one by one, a box of every kind of gift pays the same: counted items, a card owned and one
+    // new, then traded for shards, a box opened twice, two kinds of ticket and medals.
+    [Fact]
+    public void ClaimingAllPaysWhatClaimingEachMailPays()
+    {
+        const uint pebblePip = 101010, riveter = 121010;
+        var tables = _host.Server.Tables;
+        ConstantReward Reward(uint id, E_ITEM_TYPE type, uint sub, uint count) =>
+            new() { Id = id, ItemType = type, ItemSubId = sub, ItemNum = count };
+        tables.Replace<ConstantReward>(
+        [
+            .. tables.Of<ConstantReward>(),
+            Reward(7990, E_ITEM_TYPE_CARD_CHIP, pebblePip, 10), Reward(7991, E_ITEM_TYPE_CARD, pebblePip, 1),
+            Reward(7992, E_ITEM_TYPE_CARD, riveter, 1), Reward(7993, E_ITEM_TYPE_CURRENCY, 2, 1),
+            Reward(7994, E_ITEM_TYPE_TREASURE_BOX, 2, 2), Reward(7995, E_ITEM_TYPE_HONOR_MEDAL, 1, 60),
+            Reward(7996, E_ITEM_TYPE_CURRENCY, 3, 1),
+        ]);
+        List<uint>[] gifts =
+            [[7001, 7990], [7991, 7990], [7992], [7993, 7001], [7994, 7002], [7995, 7993, 7996], [7992, 7001]];
+        var templates = gifts.Select((items, at) => new MailConfig { Id = 10 + (uint)at, Items = items });
+        tables.Replace<MailConfig>([.. tables.Of<MailConfig>(), .. templates]);
+        var bob = _host.Join("bob");
+        foreach (var player in new[] { _ada, bob })
+        {
+            Assert.False(player.State<Belongings>().Has(E_ITEM_TYPE_CARD, riveter));
+            player.Edit(account =>
+            {
+                for (var at = 0; at < gifts.Length; at++)
+                    Mail.Send(account, 10 + (uint)at, notify: false);
+            });
+        }
+
+        _ada.Ask<MSGClientGetAllMailAttachesRsp>(new MSGClientGetAllMailAttachesReq());
+        foreach (var mail in Summaries(bob))
+            bob.Ask<MSGClientGetMailAttachesRsp>(new MSGClientGetMailAttachesReq { mailid = mail.mailid });
+
+        object Paid(TestPlayer player) => (
+            string.Join(' ', player.State<Inventory>().Items.Select(item => (item.type, item.id, item.num)).Order()),
+            string.Join(' ', player.State<Belongings>().Cards.Select(card => card.cardId).Order()),
+            string.Join(' ', player.State<PlayerStatistics>().Values.Select(stat => (stat.Key, stat.Value)).Order()));
+        Assert.Equal(Paid(bob), Paid(_ada));
+        Assert.True(_ada.State<Belongings>().Has(E_ITEM_TYPE_CARD, riveter));
+    }
+
     [Fact]
     public void MailRunsOutAndAFullBoxGivesUpItsOldestReadMailFirst()
     {

@@ -87,6 +87,31 @@ public sealed class CardDetailTests : LobbyTest
             cards.Find(card => card.cardId == Drummer)!.level = 5;
         });
 
+    // A card on sale that the player lacks still shows the sword badge; none of its levels adds anything yet, whatever
+    // the page before it showed.
+    [Fact]
+    public void ACardOnSaleThatIsNotOwnedShowsNoAttackFromLevelsAfterAnOwnedCardsPage() => InLobby(
+        () =>
+        {
+            string Shown() => ((UiText)Client.Find("MinionAttackBoost")!).ShownText;
+            Open(new Menu_CardDetail.Args { CardIds = [PebblePip] });
+            Assert.NotEqual("+0", Shown());
+
+            Menus.PopStacked(Menu_CardDetail.MenuName);
+            Wait();
+            Assert.False(Cards.PlayerCardDict.ContainsKey(SnowballSid));
+            var detail = Open(new Menu_CardDetail.Args
+            {
+                CardIds = [SnowballSid],
+                FromShop = true,
+                LobbyShelf = new SCSLobbyShelf { shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP, shelfId = 77 },
+                GoodsId = 901,
+            });
+            Assert.Equal((2, "+0"), (detail.VM.LockedController.SelectedIndex, Shown()));
+        },
+        account =>
+            account.Get<LocalServer.Belongings>().Cards.Find(card => card.cardId == PebblePip)!.level = MaxLevel);
+
     private const uint Drummer = 101020;
 
     // The highest level of the starting cards; the test checks it against the client's tables.

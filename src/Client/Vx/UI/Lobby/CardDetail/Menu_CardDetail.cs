@@ -243,9 +243,15 @@ public sealed partial class Menu_CardDetail()
     {
         var rarity = ItemSystem.Instance.GetItemRarity(E_ITEM_TYPE.E_ITEM_TYPE_CARD, card);
         if (Cards.PlayerCardDict.TryGetValue(card, out var owned))
+        {
             ShowOwnedLevel(card, owned);
+        }
         else
+        {
+            // On sale the badge shows for a card not owned yet too, and no level of it adds anything so far.
             VM.LockedController.SetSelectedIndex(0);
+            _attackBoost.CachedAttackBoost = 0;
+        }
 
         (CurrencyArgs.ItemType, CurrencyArgs.ItemSubId) =
             (E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, CardLevelUpCost.UniversalChipSubId(rarity));
