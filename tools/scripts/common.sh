@@ -24,15 +24,28 @@ fail() {
 }
 
 # The memory address space that the game needs, in KiB as 'ulimit -v' counts it (AddressSpace.NeedKib, which the game
-# checks again as it starts). Under a lower limit the builds and the runtime fail on the way, in words of their own that
-# say nothing of the limit; low enough, the runtime cannot even start to tell.
+# checks again as it starts). Under a lower limit the runtime fails on the way, in words of its own that say nothing of
+# the limit; low enough, it cannot even start to tell. A server alone draws nothing and needs less
+# (AddressSpace.HeadlessNeedKib): the game's arguments tell. A build needs far more than either, and is checked only
+# where one is due: the compiler's processes failed under 6 GB and built under 8.
 address_space_need=3145728
+headless_address_space_need=2097152
+build_address_space_need=8388608
 
 require_address_space() {
-  local limit
+  local need=$address_space_need argument
+  for argument; do
+    [[ $argument == --serve ]] && need=$headless_address_space_need
+  done
+  require_address_space_for Ninefold "$need"
+}
+
+# Fails, saying what needs it, unless the limit allows the need given in KiB.
+require_address_space_for() {
+  local what=$1 need=$2 limit
   limit=$(ulimit -v)
-  [[ $limit == unlimited ]] || ((limit >= address_space_need)) ||
-    fail "Ninefold needs $((address_space_need >> 20)) GB of memory address space, and the limit of this session" \
+  [[ $limit == unlimited ]] || ((limit >= need)) ||
+    fail "$what needs $((need >> 20)) GB of memory address space, and the limit of this session" \
       "(ulimit -v) allows $((limit >> 10)) MB: raise it, as with 'ulimit -v unlimited', then start again."
 }
 
@@ -89,6 +102,8 @@ build_if_stale() {
         ;;
       code) restore=(--no-restore) ;;
     esac
+
+    require_address_space_for "Building $name" "$build_address_space_need"
 
     # A build by hand leaves the program but no stamp: that is no first build.
     if [[ -e $stamp || -e $root/artifacts/bin/$name/release/$name.dll ]]; then

@@ -16,26 +16,35 @@ public sealed class AddressSpaceTests
         AppContext.BaseDirectory, "../../Ninefold", new DirectoryInfo(AppContext.BaseDirectory).Name, "Ninefold.dll"));
 
     [Theory]
-    [InlineData("unlimited")]
-    [InlineData("3145728")]
-    [InlineData("3145727")]
-    [InlineData("1500000")]
-    [InlineData("200000")]
-    public async Task TheScriptsRefuseALimitBelowTheGamesNeedInTheGamesWords(string limit)
+    [InlineData("unlimited", "")]
+    [InlineData("3145728", "")]
+    [InlineData("3145727", "")]
+    [InlineData("1500000", "")]
+    [InlineData("200000", "")]
+    // A server alone draws nothing, and runs under a limit that the window would not open in.
+    [InlineData("2621440", "--serve --listen 0.0.0.0")]
+    [InlineData("2097151", "--serve")]
+    public async Task TheScriptsRefuseALimitBelowTheGamesNeedInTheGamesWords(string limit, string arguments)
     {
-        var (exitCode, errors) = await Run($"ulimit -v {limit}; source '{Scripts}'; require_address_space");
+        var (exitCode, errors) =
+            await Run($"ulimit -v {limit}; source '{Scripts}'; require_address_space {arguments}");
 
-        var shortfall = AddressSpace.Shortfall(limit == "unlimited" ? null : long.Parse(limit));
+        var shortfall = AddressSpace.Shortfall(
+            limit == "unlimited" ? null : long.Parse(limit), draws: !arguments.Contains("--serve"));
         Assert.Equal((shortfall is null ? 0 : 1, shortfall ?? ""), (exitCode, errors.TrimEnd('\n')));
     }
 
     // Between where the runtime can start and the game's need, started without the scripts.
-    [Fact]
-    public async Task TheGameSaysItNeedsMoreThanTheLimitAllows()
+    [Theory]
+    [InlineData(1500000, "--help")]
+    [InlineData(1500000, "--serve --help")]
+    [InlineData(2621440, "--serve --help")]
+    public async Task TheGameSaysItNeedsMoreThanTheLimitAllows(long limit, string arguments)
     {
-        var (exitCode, errors) = await Run($"ulimit -v 1500000; exec dotnet '{Game}' --help");
+        var (exitCode, errors) = await Run($"ulimit -v {limit}; exec dotnet '{Game}' {arguments}");
 
-        Assert.Equal((1, AddressSpace.Shortfall(1500000)), (exitCode, errors.TrimEnd('\n')));
+        var shortfall = AddressSpace.Shortfall(limit, draws: !arguments.Contains("--serve"));
+        Assert.Equal((shortfall is null ? 0 : 1, shortfall ?? ""), (exitCode, errors.TrimEnd('\n')));
     }
 
     private static async Task<(int ExitCode, string Errors)> Run(string command)

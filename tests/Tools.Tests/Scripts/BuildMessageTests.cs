@@ -97,6 +97,23 @@ public sealed class BuildMessageTests : IDisposable
         Assert.Equal(builds, File.ReadAllLines(Path.Combine(_root.FullName, "bin/builds.log")).Length);
     }
 
+    [Fact]
+    public async Task ABuildUnderALimitTooLowForItSaysSoAndWhatIsBuiltStillPlays()
+    {
+        MakeTree();
+        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
+        const string Limited = "ulimit -v 4194304; ";
+
+        var (exitCode, errors) = await Start(Limited);
+        Assert.Equal(1, exitCode);
+        Assert.Equal("Building Game needs 8 GB of memory address space, and the limit of this session (ulimit -v) "
+            + "allows 4096 MB: raise it, as with 'ulimit -v unlimited', then start again.", errors.Trim());
+        Assert.False(File.Exists(Path.Combine(_root.FullName, "bin/builds.log")), "the project was built");
+
+        Assert.Equal(0, (await Start()).ExitCode);
+        Assert.Equal((0, ""), await Start(Limited));
+    }
+
     private void MakeTree()
     {
         foreach (var folder in new[] { "src/Game", "tools", "content", "bin" })
@@ -114,10 +131,10 @@ public sealed class BuildMessageTests : IDisposable
         File.SetUnixFileMode(dotnet, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
-    private async Task<(int ExitCode, string Errors)> Start()
+    private async Task<(int ExitCode, string Errors)> Start(string before = "")
     {
         var start = new ProcessStartInfo("bash",
-            ["-c", $"set -euo pipefail; source '{Scripts}'; root='{_root.FullName}'; build_if_stale src/Game"])
+            ["-c", $"{before}set -euo pipefail; source '{Scripts}'; root='{_root.FullName}'; build_if_stale src/Game"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

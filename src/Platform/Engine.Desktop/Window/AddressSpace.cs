@@ -10,16 +10,28 @@ namespace Engine.Desktop;
 /// </summary>
 public static partial class AddressSpace
 {
-    /// <summary>In KiB, as <c>ulimit -v</c> counts. The scripts check the same before they build.</summary>
+    /// <summary>
+    /// In KiB, as <c>ulimit -v</c> counts, for the game in its window. The scripts check the same before they build.
+    /// </summary>
     public const long NeedKib = 3L << 20;
+
+    /// <summary>
+    /// The same for a process that draws nothing, the server alone or a fight's worker: it has none of the drawing's
+    /// threads and libraries, and serves fights under a limit that the game's window could not open in.
+    /// </summary>
+    public const long HeadlessNeedKib = 2L << 20;
 
     private const int AddressSpaceLimit = 9;
 
-    /// <summary>The line for the player when a limit, in KiB, is below the need; null when it is not.</summary>
-    public static string? Shortfall(long? limitKib) => limitKib is { } limit && limit < NeedKib
-        ? $"Ninefold needs {NeedKib >> 20} GB of memory address space, and the limit of this session (ulimit -v) "
-          + $"allows {limit >> 10} MB: raise it, as with 'ulimit -v unlimited', then start again."
-        : null;
+    /// <summary>
+    /// The line for the player when a limit, in KiB, is below the need of a process that draws or of one that does
+    /// not; null when it is not.
+    /// </summary>
+    public static string? Shortfall(long? limitKib, bool draws = true) =>
+        (draws ? NeedKib : HeadlessNeedKib) is var need && limitKib is { } limit && limit < need
+            ? $"Ninefold needs {need >> 20} GB of memory address space, and the limit of this session (ulimit -v) "
+              + $"allows {limit >> 10} MB: raise it, as with 'ulimit -v unlimited', then start again."
+            : null;
 
     /// <summary>
     /// Says the line to the standard error as it stands: close to the limit, the console cannot find the machine's
