@@ -1,3 +1,4 @@
+using Data;
 using static Common.E_FIGHT_RESULT;
 using static Common.E_ITEM_TYPE;
 using static Common.E_MATCH_MODE_CATEGORY;
@@ -67,6 +68,36 @@ public sealed class CutOffStartTests : IDisposable
     }
 
     [Fact]
+    public void AFightGivenBackIsDealtAgainAfterAFightAtAnotherActivityWasCutOffToo()
+    {
+        ((ISessionLink)_ada).Release();
+        _ada.Send(StartBoss);
+        var cutOff = _host.Server.Get<FightHandler>().FighterOf(_ada.Uin)!.Fight.Id;
+        _ada = _host.Join();
+
+        var level = CampaignLevel();
+        ((ISessionLink)_ada).Release();
+        _ada.Send(new MSGStartModeActFightReq { modeActivityId = level });
+        Assert.Equal(level, _host.Server.Get<FightHandler>().FighterOf(_ada.Uin)!.Fight.Activity.Id);
+        _ada = _host.Join();
+
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
+    }
+
+    /// <summary>A fight that cost nothing has nothing to give back: one whose confirmation was lost is still settled.</summary>
+    [Fact]
+    public void AFightThatCostNothingStaysToBeSettledWhenItsAnnouncementWasNeverConfirmed()
+    {
+        var level = CampaignLevel();
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(level).result);
+        Assert.Single(_ada.Notifies<MSGNtfFightStart>());
+
+        _ada = _host.Join();
+        _ada.Settle(level, E_FIGHT_RESULT_WIN, 0, ModePlayer.AllGoalsOf(_host.Server.Tables, level));
+    }
+
+    [Fact]
     public void AKeyPaidForAFightThatNeverReachedTheGameComesBack()
     {
         for (var free = 0; free < 3; free++)
@@ -131,6 +162,9 @@ public sealed class CutOffStartTests : IDisposable
         var boss = again.Next<MSGGetModeActivityRsp>().modeActivity.Single(activity => activity.id == Boss);
         Assert.Equal(0u, boss.challengedCount);
     }
+
+    private uint CampaignLevel() =>
+        _host.Server.Tables.Require<PVEChapterCfg>(row => row.ChapterId == 1).LevelMatchModeIdList[0];
 
     private SCSModeActivity BossState() => _ada.Ask<MSGGetModeActivityRsp>(
             new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] })

@@ -114,7 +114,10 @@ public sealed class FightHandler : Feature
         var payment = Get<ModeActivityHandler>().TryPayForTry(call.Account, activity);
         Refusal.Unless(payment != null, ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK);
         var fight = Begin(activity, [call.Account], DealtAgain(call, activity));
-        fight.Humans[0].Payment = payment;
+
+        // A fight that cost nothing has nothing to give back, and stays to be settled however its start went.
+        if (payment is not { FreeTryOfDayEndingAt: 0, Items: 0 })
+            fight.Humans[0].Payment = payment;
         return new() { modeActivityId = activity.Id };
     }
 
