@@ -47,35 +47,45 @@ public sealed class RequestTests
     });
 
     // The server may carry out a request after its caller gave up: its reply is passed on as late, and is not taken
-    // for the answer to the next request of its kind.
-    [Fact]
-    public void AReplyAfterItsRequestTimedOutIsPassedOnAndNotToTheNextOfItsKind() => Online((client, peer) =>
-    {
-        List<(object Reply, bool AfterLogin)> late = [];
-        void Take(object reply, bool afterLogin) => late.Add((reply, afterLogin));
-        ProtoManager.Instance.OnLateReply += Take;
-        try
+    // for the answer to the next request of its kind. That holds as well for one given up on before the last.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AReplyAfterItsRequestTimedOutIsPassedOnAndNotToTheNextOfItsKind(int givenUpCount) => Online(
+        (client, peer) =>
         {
-            peer.Ignore<MSGModifyNicknameReq>();
-            Assert.Equal(SendOperationRet.Timeout, client.Host.Run(Rename("Grace", Impatient)).Ret);
-            var givenUp = peer.SentFrames<MSGModifyNicknameReq>()[^1].Head.reqseq;
-            var next = Rename("Ada");
-            var nextSeq = peer.SentFrames<MSGModifyNicknameReq>()[^1].Head.reqseq;
+            List<(object Reply, bool AfterLogin)> late = [];
+            void Take(object reply, bool afterLogin) => late.Add((reply, afterLogin));
+            ProtoManager.Instance.OnLateReply += Take;
+            try
+            {
+                peer.Ignore<MSGModifyNicknameReq>();
+                List<uint> givenUp = [];
+                for (var index = 0; index < givenUpCount; index++)
+                {
+                    Assert.Equal(SendOperationRet.Timeout, client.Host.Run(Rename($"Grace{index}", Impatient)).Ret);
+                    givenUp.Add(peer.SentFrames<MSGModifyNicknameReq>()[^1].Head.reqseq);
+                }
 
-            var reply = new MSGModifyNicknameRsp { result = ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC };
-            peer.Push(reply, seq: givenUp);
-            Assert.False(Assert.Single(late).AfterLogin);
-            Assert.False(next.IsCompleted);
+                var next = Rename("Ada");
+                var nextSeq = peer.SentFrames<MSGModifyNicknameReq>()[^1].Head.reqseq;
 
-            peer.Push(reply, seq: nextSeq);
-            Assert.True(client.Host.Run(next).IsAccepted);
-            Assert.Single(late);
-        }
-        finally
-        {
-            ProtoManager.Instance.OnLateReply -= Take;
-        }
-    });
+                var reply = new MSGModifyNicknameRsp { result = ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC };
+                foreach (var seq in givenUp)
+                    peer.Push(reply, seq: seq);
+                Assert.Equal(givenUpCount, late.Count);
+                Assert.DoesNotContain(late, entry => entry.AfterLogin);
+                Assert.False(next.IsCompleted);
+
+                peer.Push(reply, seq: nextSeq);
+                Assert.True(client.Host.Run(next).IsAccepted);
+                Assert.Equal(givenUpCount, late.Count);
+            }
+            finally
+            {
+                ProtoManager.Instance.OnLateReply -= Take;
+            }
+        });
 
     [Fact]
     public void CopiesOfEndedRequestsThatStillWaitToGoOutAreNeverSent() => Online((client, peer) =>

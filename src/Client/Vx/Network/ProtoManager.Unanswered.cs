@@ -8,6 +8,11 @@ namespace Vx.Network;
 /// </summary>
 public sealed partial class ProtoManager
 {
+    // The requests of this session given up on before the last one, the latest few: their replies may still come, and
+    // none of them is the answer to a request that waits now.
+    private const int MostEarlierKept = 8;
+
+    private readonly List<Unanswered> _earlier = [];
     private Unanswered? _unanswered;
     private Unanswered? _askedAtLogin;
 
@@ -36,13 +41,20 @@ public sealed partial class ProtoManager
     {
         if (operation is { Options.InBlockingQueue: true, WasWritten: true }
             && operation.ReqId is not (MSGLoginReq.MessageId or MSGSClientSettleReq.MessageId))
+        {
+            if (_unanswered is { IsOfEarlierSession: false } superseded)
+                _earlier.Add(superseded);
+            if (_earlier.Count > MostEarlierKept)
+                _earlier.RemoveAt(0);
             _unanswered = new(operation.ReqId, operation.RspId, operation.SeqId, operation.RspType, PlayerUin);
+        }
     }
 
     internal void TakeLateReply(SendOperation operation, object reply, int errorCode)
     {
         if (_unanswered?.SeqId == operation.SeqId && _unanswered.ReqId == operation.ReqId)
             _unanswered = null;
+        _earlier.RemoveAll(given => (given.ReqId, given.SeqId) == (operation.ReqId, operation.SeqId));
         PassOn(operation.ReqMsgName, reply, errorCode, afterLogin: false);
     }
 
@@ -60,18 +72,33 @@ public sealed partial class ProtoManager
     {
         if (_unanswered is { } given)
             _unanswered = given with { IsOfEarlierSession = true };
+        _earlier.Clear();
     }
 
     private bool TryTakeLateFrame(RawMessageHead head, ArraySegment<byte> body)
     {
-        if (head.reqseq == 0 || _unanswered is not { IsOfEarlierSession: false } given
-            || (given.RspId, given.SeqId) != (head.msgid, head.reqseq)
+        if (head.reqseq == 0 || (_unanswered is null && _earlier.Count == 0)
             || _blockingMsgQueue.Any(operation => operation.SeqId == head.reqseq))
             return false;
 
-        _unanswered = null;
-        if (Decode(given.Name, given.RspType, body) is { } reply)
-            PassOn(given.Name, reply, head.errcode, afterLogin: false);
+        bool IsAnswered(Unanswered given) => (given.RspId, given.SeqId) == (head.msgid, head.reqseq);
+        Unanswered taken;
+        if (_unanswered is { IsOfEarlierSession: false } last && IsAnswered(last))
+        {
+            (taken, _unanswered) = (last, null);
+        }
+        else if (_earlier.FindIndex(IsAnswered) is >= 0 and var at)
+        {
+            taken = _earlier[at];
+            _earlier.RemoveAt(at);
+        }
+        else
+        {
+            return false;
+        }
+
+        if (Decode(taken.Name, taken.RspType, body) is { } reply)
+            PassOn(taken.Name, reply, head.errcode, afterLogin: false);
         return true;
     }
 
