@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Engine;
 
@@ -26,5 +30,56 @@ public abstract partial class ScenarioTests
             var pattern = told.Replace("{folder}", Regex.Escape(folder)).Replace("{lock}", Regex.Escape(path));
             Assert.Matches(pattern, output.TrimEnd('\n'));
         }
+    }
+
+    /// <summary>A game told to end before its window shows ends, as one whose window manager waits to place it.</summary>
+    public sealed class Ending : ScenarioTests
+    {
+        private const int Terminate = 15;
+
+        /// <summary>X displays over TCP are numbered from this port.</summary>
+        private const int FirstDisplayPort = 6000;
+
+        private static string Executable =>
+            Path.Combine(Artifacts, "bin", "Ninefold", new DirectoryInfo(AppContext.BaseDirectory).Name, "Ninefold.dll");
+
+        [Fact]
+        public async Task ASignalToEndEndsAGameWhoseWindowIsNotShownYet()
+        {
+            // A display that takes the connection and never answers keeps the window from showing for as long.
+            using var display = new TcpListener(IPAddress.Loopback, 0);
+            display.Start();
+            var port = ((IPEndPoint)display.LocalEndpoint).Port;
+            Assert.True(port > FirstDisplayPort, $"The port {port} numbers no display.");
+
+            var start = new ProcessStartInfo("dotnet", [Executable, "--data", Path.Combine(_scratch.FullName, "data")])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment =
+                {
+                    ["DISPLAY"] = $"127.0.0.1:{port - FirstDisplayPort}",
+                    ["XDG_DATA_HOME"] = Path.Combine(_scratch.FullName, "machine"),
+                },
+            };
+            using var game = Process.Start(start)!;
+            var output = Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
+            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            try
+            {
+                using var connection = await display.AcceptTcpClientAsync(patience.Token);
+                Assert.Equal(0, kill(game.Id, Terminate));
+                await game.WaitForExitAsync(patience.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                game.Kill();
+                await game.WaitForExitAsync();
+                Assert.Fail($"The game did not end:\n{string.Concat(await output)}");
+            }
+        }
+
+        [DllImport("libc", SetLastError = true)]
+        private static extern int kill(int process, int signal);
     }
 }

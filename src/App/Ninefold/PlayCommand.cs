@@ -14,6 +14,13 @@ internal static class PlayCommand
     // A player who closes the window, also in a fight, sees the game gone at once and the process gone within this.
     private static readonly TimeSpan ShutdownLimit = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// Whether a loop that looks for the quit a signal asks for runs, or surely comes. Until the game's window is open
+    /// and its frames run, a signal ends the process as it would by default: the window may wait to be shown for as
+    /// long as the window manager likes, and a quit held meanwhile would go unseen.
+    /// </summary>
+    private static volatile bool s_quitsInOrder;
+
     public static RootCommand Create()
     {
         var command = new RootCommand("Ninefold: buy minions, hold the line, outlast your rival.");
@@ -55,6 +62,7 @@ internal static class PlayCommand
     private static void Play(GameOptions options)
     {
         using var host = new GameHost(options);
+        s_quitsInOrder = true;
         Application.UrlOpener = Application.OpenInBrowser;
         ConsoleRedirector.Redirect();
         host.Run();
@@ -82,6 +90,8 @@ internal static class PlayCommand
 
     private static int Serve(GameOptions options, IPEndPoint listen, string? codeFor)
     {
+        // What it does before it serves ends by itself, and then the loop looks.
+        s_quitsInOrder = true;
         Clock.Current = new RealClock(options.Speed);
 
         // A folder without accounts has none to move: asking must not leave a new folder and database behind.
@@ -119,7 +129,7 @@ internal static class PlayCommand
 
     private static void QuitInOrder(PosixSignalContext signal)
     {
-        signal.Cancel = true;
+        signal.Cancel = s_quitsInOrder;
         Application.Quit();
     }
 }
