@@ -5,7 +5,7 @@ namespace Engine.Tests;
 
 public sealed class MeshTests
 {
-    private const int KeptUndrawn = 3600;
+    private const int KeptUndrawn = 900;
     private const int SweepEvery = 60;
 
     [Fact]

@@ -25,8 +25,12 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private const int TrianglesToShare = 30_000;
 
-    /// <summary>The most threads besides this one that draw the solid meshes of a pass, each in a band.</summary>
-    private const int MostWorkers = 3;
+    /// <summary>
+    /// The most threads besides this one that draw the solid meshes of a pass, each in a band. Each holds a context of
+    /// the renderer's, which grows through a fight by some megabytes with what it has drawn: a third thread cost more
+    /// memory than it saved time.
+    /// </summary>
+    private const int MostWorkers = 2;
 
     /// <summary>Processors for each thread that draws meshes: the renderer fills in pixels on the rest.</summary>
     private const int ProcessorsPerWorker = 4;

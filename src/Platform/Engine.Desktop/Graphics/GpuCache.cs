@@ -2,14 +2,24 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Device objects made on demand and freed once they have gone unused for a number of frames, the same for each or as
-/// <paramref name="keepFramesOf"/> says for each key.
+/// <paramref name="keepFramesOf"/> says for each key. Where <paramref name="useOf"/> tells what an object serves, as
+/// the key with its size left out, one that another of the same use has been drawn after goes once it has gone unused
+/// for <paramref name="replacedAfter"/> frames: a stage that follows a panel as it slides in or grows is made again
+/// at each size it passes through, and each of those would otherwise stay its whole time.
 /// </summary>
-internal sealed class GpuCache<TKey, TValue>(
-    int keepFrames, Func<TKey, TValue> create, Func<TKey, int>? keepFramesOf = null) : IDisposable
+public sealed class GpuCache<TKey, TValue>(
+    int keepFrames,
+    Func<TKey, TValue> create,
+    Func<TKey, int>? keepFramesOf = null,
+    Func<TKey, TKey>? useOf = null,
+    int replacedAfter = 0) : IDisposable
     where TKey : notnull
     where TValue : IDisposable
 {
     private readonly Dictionary<TKey, (TValue Value, int LastUse)> _entries = [];
+
+    // The last frame that drew an object of each use, found again at each end of a frame.
+    private readonly Dictionary<TKey, int> _lastUseOf = [];
     private int _frame;
 
     /// <summary>Counts the objects made and freed.</summary>
@@ -35,10 +45,21 @@ internal sealed class GpuCache<TKey, TValue>(
     public void EndFrame(Predicate<TKey>? isGone = null, Predicate<TKey>? mustStay = null)
     {
         _frame++;
+        if (useOf is not null)
+        {
+            _lastUseOf.Clear();
+            foreach (var (key, (_, lastUse)) in _entries)
+            {
+                var use = useOf(key);
+                _lastUseOf[use] = int.Max(lastUse, _lastUseOf.GetValueOrDefault(use, int.MinValue));
+            }
+        }
+
         foreach (var (key, (value, lastUse)) in _entries)
         {
             if (isGone?.Invoke(key) == true
-                || (_frame - lastUse > (keepFramesOf?.Invoke(key) ?? keepFrames) && mustStay?.Invoke(key) != true))
+                || (_frame - lastUse > (keepFramesOf?.Invoke(key) ?? keepFrames) && mustStay?.Invoke(key) != true)
+                || (useOf is not null && _frame - lastUse > replacedAfter && _lastUseOf[useOf(key)] > lastUse))
             {
                 value.Dispose();
                 _entries.Remove(key);

@@ -6,6 +6,9 @@ internal sealed class GpuResources : IDisposable
     private const int Long = 3600;
     private const int Short = 30;
 
+    // As long as a mesh keeps a level of detail that nothing draws.
+    private const int MeshesKept = 900;
+
     // A small picture from a file, as an icon on a page of its own, decodes again in a few milliseconds once it is
     // drawn again: one that a fight does not show, as the loading screen's emblem or shine, need not stay for a minute.
     // A portrait takes tens of milliseconds to draw again, and stays as long as the rest.
@@ -52,13 +55,24 @@ internal sealed class GpuResources : IDisposable
     });
 
     private readonly GpuCache<(MeshGeometry Geometry, bool Pictured), VertexArray> _meshes =
-        new(Long, key => VertexArray.Of(key.Geometry, key.Pictured));
+        new(MeshesKept, key => VertexArray.Of(key.Geometry, key.Pictured));
 
-    private readonly GpuCache<(int Width, int Height, int Samples, int Layer), RenderTarget> _stages =
-        new(Short, key => new RenderTarget(key.Width, key.Height, key.Samples));
+    // Frames that a stage or scratch target of one size stays unused once another of its use has been drawn on: a few,
+    // so that two sizes drawn by turns keep theirs. The stages of a list's models follow the slots that its panels
+    // cover, and a fight's opening slides those in: some frames after, the targets of three sizes a layer were held.
+    private const int Replaced = 4;
 
-    private readonly GpuCache<(int Width, int Height, string Use), RenderTarget> _scratch =
-        new(Short, key => new RenderTarget(key.Width, key.Height));
+    private readonly GpuCache<(int Width, int Height, int Samples, int Layer), RenderTarget> _stages = new(
+        Short,
+        key => new RenderTarget(key.Width, key.Height, key.Samples),
+        useOf: key => key with { Width = 0, Height = 0 },
+        replacedAfter: Replaced);
+
+    private readonly GpuCache<(int Width, int Height, string Use), RenderTarget> _scratch = new(
+        Short,
+        key => new RenderTarget(key.Width, key.Height),
+        useOf: key => key with { Width = 0, Height = 0 },
+        replacedAfter: Replaced);
 
     private readonly GpuCache<(int Width, int Height), RenderTarget> _frames =
         new(Short, key => RenderTarget.ForWindow(key.Width, key.Height));

@@ -38,9 +38,10 @@ public sealed class Mesh(IReadOnlyList<Shape> shapes)
 
     /// <summary>
     /// Frames that a level of detail may go undrawn before it is let go of: as long as a window keeps its copy of
-    /// triangles that nothing draws, so that a level cut again is never uploaded beside the old one.
+    /// triangles that nothing draws, so that a level cut again is never uploaded beside the old one. Half a minute or so at
+    /// a fight's frame rate: what a fight still shows it draws again well within that.
     /// </summary>
-    private const int KeptUndrawn = 3600;
+    private const int KeptUndrawn = 900;
 
     /// <summary>How often, in frames, the levels of meshes that are no longer drawn at all are looked over.</summary>
     private const int SweepEvery = 60;
