@@ -39,4 +39,37 @@ public sealed class PveMainlineTests
         client.Host.Step();
         Assert.True(Campaign.PveLevelPendingAward is { HasStarChanged: false, MatchModeActId: 0 });
     }
+
+    // Opened straight after a login, as after a restart, with nothing that has fetched the chapters' levels: a chapter
+    // whose levels are all passed reads as passed on either tier, and the one after it as open.
+    [Theory]
+    [InlineData(E_FIGHT_PVE_HARD_LEVEL.E_FIGHT_PVE_HARD_LEVEL_BASIC)]
+    [InlineData(E_FIGHT_PVE_HARD_LEVEL.E_FIGHT_PVE_HARD_LEVEL_1)]
+    public void AChapterListOpenedFirstTellsAPassedChapterFromAnOpenOne(E_FIGHT_PVE_HARD_LEVEL tier)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var chapters = Campaign.PveChapterInfos.Values.Select(chapter => chapter.ChapterCfg)
+            .Where(chapter => chapter.HardLevel == tier).OrderBy(chapter => chapter.ChapterIndex).ToList();
+        var (passed, open) = (chapters[0], chapters[1]);
+        peer.Answer<MSGGetChapterInfosReq>(_ => new MSGGetChapterInfosRsp
+        {
+            chapterInfos = { [passed.ChapterId] = new() { mark = 10 }, [open.ChapterId] = new() { mark = 0 } },
+        });
+        peer.Answer<MSGGetChapterModeActsReq>(request => new MSGGetChapterModeActsRsp
+        {
+            modeActivity = request.chapterID == passed.ChapterId
+                ? [.. passed.LevelMatchModeIdList.Select(id => new SCSModeActivity { id = id, mark = 2 })]
+                : [new() { id = open.LevelMatchModeIdList[0] }],
+        });
+        peer.Answer<MSGGetModeActivityGoalRewardStatReq>(_ => new MSGGetModeActivityGoalRewardStatRsp());
+
+        MenuManager.Instance.PushStacked("PveChapterList", new Menu_PveChapterList.Args { SelectedHardLevel = tier });
+        client.Settle();
+
+        Assert.Equal(
+            ["Passed", "Ready to play"],
+            client.Shown.OfType<UiText>().Select(text => text.ShownText)
+                .Where(text => text is "Passed" or "Ready to play" or "Locked"));
+    }
 }

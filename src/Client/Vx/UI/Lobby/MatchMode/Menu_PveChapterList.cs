@@ -84,6 +84,23 @@ public sealed partial class Menu_PveChapterList()
             .Select(chapter => (int)chapter.ChapterCfg.ChapterIndex).DefaultIfEmpty(1).Max();
         VM.ChapterButtonList.NumItems = chapters.Count;
         VM.ChapterButtonList.ScrollToView(int.Max(furthest, 1) - 1);
+        FetchLevels(chapters, level, LifeToken).Forget();
+    }
+
+    // A button tells a passed chapter from an open one by its levels. The list of modes fetches those only for the
+    // tier last chosen and only for the chapters it already knows of, so a restart or another tier would show a passed
+    // chapter as open: the tier's open chapters whose levels never came are fetched here, and the buttons drawn again.
+    private async Task FetchLevels(List<PveChapterInfo> chapters, E_FIGHT_PVE_HARD_LEVEL level, CancellationToken life)
+    {
+        var unknown = chapters.Where(chapter => chapter.ServerData != null && chapter.UnlockedModeActIds.Count == 0)
+            .Select(chapter => chapter.ChapterCfg.ChapterId).ToList();
+        if (unknown.Count == 0)
+            return;
+
+        foreach (var id in unknown)
+            await DataCacheSystem.Instance.GetData(EDataAccessType.GetChapterModeActivities, id, false);
+        if (!life.IsCancellationRequested && HasView && _selectedHardLevel == level)
+            VM.ChapterButtonList.RefreshVirtualList();
     }
 
     private void RenderTab(int index, UiObject view)
