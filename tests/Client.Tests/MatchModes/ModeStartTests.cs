@@ -39,4 +39,18 @@ public sealed class ModeStartTests : IDisposable
         _client.Host.RunUntil(() => _client.State == GlobalState.Fight);
         Assert.Equal(1, _peer.Resumes);
     }
+
+    // A server slow enough for the start to time out on a connection that is resumed all the same: its answer and the
+    // announcement come after the game gave up. The server charged for that fight, so the game goes into it.
+    [Fact]
+    public void AStartAnsweredOnlyAfterItTimedOutStillLeadsIntoTheFight()
+    {
+        _peer.Holds = true;
+        var start = MatchModeSystem.Instance.StartMatchModeActivity(Boss);
+        Assert.False(_client.Host.Run(start));
+        Assert.Equal(1, _peer.Resumes);
+
+        _peer.Holds = false;
+        _client.Host.RunUntil(() => _client.State == GlobalState.Fight);
+    }
 }

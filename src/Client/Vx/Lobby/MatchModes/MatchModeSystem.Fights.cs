@@ -28,9 +28,14 @@ public sealed partial class MatchModeSystem
         if (reply is { result: ECSMODEACTIVITY_SUCC })
             return true;
 
-        ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(this);
+        // A refusal started nothing. With no answer the server may have started the fight all the same, and charged
+        // for it: should its announcement still come on this connection, it leads into that fight.
         if (reply is not null)
+        {
+            ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(this);
             ExplainRefusedStart(id, reply.result);
+        }
+
         TutorialSystemV2.Instance.TutorialEvent.OnMatchFailed?.Invoke();
         return false;
     }
