@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_QUEST_STATUS;
 using static Common.E_QUEST_TYPE;
 using static protocol.ECSQuestRspRes;
@@ -193,6 +194,36 @@ public sealed class QuestTests : IDisposable
         Assert.DoesNotContain(results[0].new_live_quest!.quest_id, before);
         Assert.Equal(0, List(E_QUEST_TYPE_DAILY).reset_quest_nums);
     }
+
+    // A clock set back into an earlier period and then right again finds the list as it was left, with its claims:
+    // drawn anew, the same quests could be played and paid once more.
+    [Theory]
+    [InlineData(E_QUEST_TYPE_DAILY, 3)]
+    [InlineData(E_QUEST_TYPE_SEASON, 100)]
+    public void AClockSetBackAndRightAgainFindsTheQuestsAsTheyWereLeft(E_QUEST_TYPE kind, int daysLater)
+    {
+        var start = _host.Clock.UtcNow;
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(daysLater)));
+        var ada = _host.Join();
+        var drawn = ListOf(ada, kind).live_quest_list;
+        var first = drawn[0];
+        ada.Edit(account => account.Get<PassQuests>().Lists[kind].Quests[0].objective_ids_vals = first.objective_ids
+            .ConvertAll(id => (int)Tables.Require<Objective>(objective => objective.Id == id).TargetValue));
+        var claim = new MSGClientGetQuestAwardReq { quest_type = kind, index = first.index };
+        Assert.Equal(ECSQUEST_RES_SUCESSED, ada.Ask<MSGClientGetQuestAwardRsp>(claim).res);
+
+        _host.Restart(new ManualClock(start));
+        ListOf(_host.Join(), kind);
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(daysLater)));
+        var back = _host.Join();
+        var again = ListOf(back, kind);
+        Assert.Equal(drawn.ConvertAll(quest => quest.quest_id), again.live_quest_list.ConvertAll(quest => quest.quest_id));
+        Assert.Equal((int)E_QUEST_STATUS_AWARDED, again.live_quest_list[0].statu);
+        Assert.Equal(ECSQUEST_RES_HAS_AWARDED, back.Ask<MSGClientGetQuestAwardRsp>(claim).res);
+    }
+
+    private static MSGClientGetQuestListRsp ListOf(TestPlayer player, E_QUEST_TYPE kind) =>
+        player.Ask<MSGClientGetQuestListRsp>(new MSGClientGetQuestListReq { quest_type = kind });
 
     private MSGClientGetQuestListRsp List(E_QUEST_TYPE kind) =>
         _ada.Ask<MSGClientGetQuestListRsp>(new MSGClientGetQuestListReq { quest_type = kind });

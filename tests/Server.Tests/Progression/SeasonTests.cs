@@ -102,6 +102,43 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal(2u, _host.Join().Login.player!.settleSeasonInfo!.seasonId);
     }
 
+    // Away for the whole of season 2, the player's first login in 3 settles 1, and 2 with it: a clock then set back into
+    // 2 and forward again pays 2's tiers no second time. The record may also be as the build before left it, which
+    // kept only the season that it settled.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClockSetBackIntoASeasonThatThePlayerWasAwayForSettlesItNoMore(bool keptAsBefore)
+    {
+        _ada.SetTrophies(_host, 1200);
+        var start = _host.Clock.UtcNow;
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(180)));
+        var settled = _host.Join();
+        Assert.Equal((3u, 1u), (settled.Login.season_id, settled.Login.player!.settleSeasonInfo!.seasonId));
+        settled.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+        if (keptAsBefore)
+            settled.Edit(account => account.Get<SeasonRecord>().Settled = 1);
+        var diamonds = settled.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND);
+
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(100)));
+        Assert.Equal(2u, _host.Join().Login.season_id);
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(180)));
+        var back = _host.Join();
+        Assert.Null(back.Login.player!.settleSeasonInfo);
+        Assert.Equal(1000u, back.Login.player.trophy);
+        Assert.Equal(diamonds, back.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+
+        // Season 3, which the player has been in, is settled once its end has passed, though the clock comes there
+        // from a season before it.
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(100)));
+        _host.Join();
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(272)));
+        var later = _host.Join().Login.player!.settleSeasonInfo!;
+        Assert.Equal(3u, later.seasonId);
+        var paid = later.settlementMedal.Sum(row => row.settlementMedalAward?.itemInfo.Sum(item => item.num) ?? 0);
+        Assert.Equal(diamonds + paid, _host.Join().State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+    }
+
     [Fact]
     public void ANewSeasonsRoadIsEarnedAgainFromTheCountThatItStartsWith()
     {
@@ -157,6 +194,34 @@ public sealed class SeasonTests : IDisposable
             Assert.Equal((atTheEnd, kept), (settled.oldMedal, settled.newMedal));
         Assert.Equal(kept, _host.Join().State<Decks>().Find(faction)!.factionScore);
         Assert.Equal(LadderHandler.TotalOf(_ada.State<Decks>()), login.player.trophy);
+    }
+
+    // The ended season's best stays as the season left it while the player fights on before the settling login; an
+    // account from before the season's best was kept has its best of all stand in for it. The most that those fights
+    // reached is the new season's, less what the settlement took.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FightsAfterTheEndLeaveTheEndedSeasonsRoadBestAlone(bool keptAsBefore)
+    {
+        _ada.SetTrophies(_host, 1100);
+        if (keptAsBefore)
+            _ada.Edit(account => account.Get<Ladder>().SeasonMostTrophies = null);
+        _host.Advance(TimeSpan.FromDays(90));
+        var fights = new LadderFights(_host);
+        var won = (uint)fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN).trophy_dt;
+        var lost = (uint)-fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE).trophy_dt;
+        Assert.True(won > 0 && lost > 0);
+
+        var road = _ada.Ask<MSGGetTrophyRoadRsp>(new MSGGetTrophyRoadReq()).trophyRoadInfo!;
+        Assert.Equal((1100 + won - lost, 1100u), (road.totalTrophy, road.maxTotalHistoryTrophy));
+        Assert.Equal(1100 + won, _ada.State<Ladder>().MostTrophies);
+
+        // The tier took 100 from the count that the season ended with, and so from the most reached since.
+        var ada = _host.Join();
+        Assert.Equal(1000 + won - lost, ada.Login.player!.trophy);
+        Assert.Equal(
+            1000 + won, ada.Ask<MSGGetTrophyRoadRsp>(new MSGGetTrophyRoadReq()).trophyRoadInfo!.maxTotalHistoryTrophy);
     }
 
     [Fact]

@@ -85,14 +85,14 @@ internal sealed partial class AccountSetup(
         var current = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
         var last = Tables.Of<SeasonCfg>().Where(season => season.Id < current).MaxBy(season => season.Id)
             ?? throw new ScenarioException("No season has ended before this one.");
+        // Trophies first: they unlock the factions that are to be settled, and they were won in that season.
+        Get<LadderHandler>().SetTrophies(account, FactionTrophies[0]);
         account.Get<SeasonRecord>().Season = last.Id;
         account.Get<BattlePass>().Season = last.Id;
         var levels = Tables.Of<BattlePassReward>().Where(row => row.SeasonId == last.Id).OrderBy(row => row.Level);
         account.Get<Inventory>().Add(
             E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, (uint)levels.Take(3).Sum(row => row.UnlockMedal));
 
-        // Trophies first: they unlock the factions that are to be settled.
-        Get<LadderHandler>().SetTrophies(account, FactionTrophies[0]);
         var decks = account.Get<Decks>();
         foreach (var (faction, trophies) in decks.Factions.Zip(FactionTrophies))
             faction.factionScore = trophies;

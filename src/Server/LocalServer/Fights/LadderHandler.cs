@@ -11,14 +11,18 @@ public sealed class Ladder
 
     /// <summary>
     /// The most of this season, which reaches the trophy road's nodes; null on an account from before it was kept,
-    /// for which the most of all stands in.
+    /// for which the most of all stands in. Once the season has ended it stays as the season left it until the
+    /// settlement starts the next one's.
     /// </summary>
     public uint? SeasonMostTrophies { get; set; }
 
     public uint RoadTrophies() => SeasonMostTrophies ?? MostTrophies;
 
-    /// <summary>A new season's road is earned again from the count that the season starts with.</summary>
-    public void StartSeason() => SeasonMostTrophies = Trophies;
+    /// <summary>
+    /// A new season's road is earned again from the count that the season starts with, or from what fights played
+    /// since the last one's end reached, if more.
+    /// </summary>
+    public void StartSeason(uint reached) => SeasonMostTrophies = uint.Max(Trophies, reached);
 }
 
 /// <summary>Gives and takes trophies for ladder fights.</summary>
@@ -34,8 +38,11 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
     {
         var ladder = account.Get<Ladder>();
         ladder.Trophies = trophies;
+        // Counts reached after the player's season ended are the next season's, which starts at the settlement.
+        ladder.SeasonMostTrophies = Get<SeasonHandler>().OnTrophies(account, trophies)
+            ? ladder.RoadTrophies()
+            : uint.Max(ladder.RoadTrophies(), trophies);
         ladder.MostTrophies = uint.Max(ladder.MostTrophies, trophies);
-        ladder.SeasonMostTrophies = uint.Max(ladder.RoadTrophies(), trophies);
         Get<StatisticsHandler>().Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Trophy, trophies);
     }
 

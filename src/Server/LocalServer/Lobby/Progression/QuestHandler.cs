@@ -142,18 +142,23 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
         return int.Max(0, ResetsPerDay - quests.ResetsUsed);
     }
 
-    /// <summary>The kind's list of the current period, drawn anew when the period has changed.</summary>
+    /// <summary>
+    /// The kind's list of the current period, drawn anew when a later period has come. A clock set back (the
+    /// machine's date) finds the list of a later period, which stays as it was: drawn again, its claimed quests would
+    /// pay once more when the clock is right again.
+    /// </summary>
     public QuestList ListOf(Account account, E_QUEST_TYPE kind)
     {
         var period = PeriodOf(account.Transaction, kind);
         var list = account.Get<PassQuests>().Lists.GetOrCreate(kind);
-        if (list.Period != period || list.Quests.Count == 0)
+        var isAhead = period < list.Period && list.Quests.Count > 0;
+        if (!isAhead && (list.Period != period || list.Quests.Count == 0))
         {
             (list.Period, list.Claimed, list.HasClaimedExtra, list.Quests) = (period, 0, false, []);
             list.Wave = WaveOf(account.Transaction, kind);
             Draw(account, kind, list);
         }
-        else if (WaveOf(account.Transaction, kind) is var wave && wave > list.Wave)
+        else if (!isAhead && WaveOf(account.Transaction, kind) is var wave && wave > list.Wave)
         {
             list.Wave = wave;
             Draw(account, kind, list);

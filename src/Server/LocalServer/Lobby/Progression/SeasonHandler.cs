@@ -7,7 +7,10 @@ public sealed class SeasonRecord
 {
     public uint Season { get; set; }
 
-    /// <summary>The last season settled; 0 for none, or for an account from before this was kept.</summary>
+    /// <summary>
+    /// The seasons up to this one are settled: a settlement settles every season before the one that it is made in,
+    /// those that the player was away for too. 0 for none, or for an account from before this was kept.
+    /// </summary>
     public uint Settled { get; set; }
 
     /// <summary>
@@ -28,6 +31,12 @@ public sealed class SeasonRecord
     /// </summary>
     public Dictionary<uint, int> TrophiesAfterEnd { get; set; } = [];
 
+    /// <summary>
+    /// The most trophies that the player held after <see cref="Season"/> ended and before it was settled, which count
+    /// for the next season's road; 0 for none.
+    /// </summary>
+    public uint MostAfterEnd { get; set; }
+
     public SCSSettleSeasonInfo? Settlement { get; set; }
 }
 
@@ -35,9 +44,10 @@ public sealed class SeasonRecord
 /// Settles a player's season at their first login after its end: faction trophies fall back by tiers from the counts
 /// that the season ended with, which pay their rewards, what the pass had earned by the end and was not claimed is
 /// paid, and the medals start again from nothing. A player who stays in the game over the end and fights on keeps
-/// what those fights won: the trophies on top of the settled counts, and the medals of the season that runs at the
-/// login for its pass; those of a season that ended in between pay what they earned on that season's pass. The login
-/// carries the record until the client says that it was shown.
+/// what those fights won: the trophies on top of the settled counts, the most that they reached for the new season's
+/// road, and the medals of the season that runs at the login for its pass; those of a season that ended in between
+/// pay what they earned on that season's pass. Each season is settled once, whatever the machine's clock does. The
+/// login carries the record until the client says that it was shown.
 /// </summary>
 public sealed class SeasonHandler : Feature
 {
@@ -53,12 +63,19 @@ public sealed class SeasonHandler : Feature
     {
         var record = call.Account.Get<SeasonRecord>();
         var current = Get<LoginHandler>().CurrentSeason(call.Now);
-        // A clock set back (the machine's date, before the server started) takes the player back into a season that
-        // was settled already: coming forward again settles it no second time.
-        if (record.Season != 0 && record.Season < current && record.Season > record.Settled)
+        // A record from before a settlement counted the seasons that it skipped holds only the one that it settled.
+        // Since then the player has been in no season after the one held now, or that one would have been settled:
+        // those between it and the one settled were that settlement's.
+        if (record.Settled != 0 && record.Season > record.Settled + 1)
+            record.Settled = record.Season - 1;
+
+        // A season is settled once, whatever the clock does: one set back (the machine's date, before the server
+        // started) leads the player back into a season that was settled or skipped already, and coming forward again
+        // settles only a season that no settlement has counted, the first after those, which the player was in.
+        if (record.Season != 0 && record.Season < current && current - 1 > record.Settled)
         {
-            record.Settlement = Settle(call.Account, record.Season);
-            record.Settled = record.Season;
+            record.Settlement = Settle(call.Account, uint.Max(record.Season, record.Settled + 1));
+            record.Settled = current - 1;
         }
 
         if (record.Season != current)
@@ -66,6 +83,7 @@ public sealed class SeasonHandler : Feature
             record.MedalsAfterEnd = 0;
             record.MedalsAfterEndBySeason.Clear();
             record.TrophiesAfterEnd.Clear();
+            record.MostAfterEnd = 0;
         }
 
         record.Season = current;
@@ -125,6 +143,7 @@ public sealed class SeasonHandler : Feature
 
         var tiers = Tables.Of<SeasonFactionSettle>().OrderBy(tier => tier.FactionTrophyStart).ToList();
         var decks = account.Get<Decks>();
+        var before = LadderHandler.TotalOf(decks);
         // Every faction is listed, for the totals; those below the first tier keep their count and earn nothing.
         var hasReachedTier = false;
         // What fights won and lost after the end is the new season's: the tiers take the count that the season ended
@@ -148,10 +167,14 @@ public sealed class SeasonHandler : Feature
             record.newMedal = faction.factionScore = (uint)long.Clamp((long)settled + change, 0, uint.MaxValue);
         }
 
-        // The ladder's total is the sum of the factions' counts, as the settlement shows it before and after.
+        // The ladder's total is the sum of the factions' counts, as the settlement shows it before and after. The most
+        // that fights after the end reached is the new season's, less what the tiers took from every count.
+        var after = LadderHandler.TotalOf(decks);
+        var most = account.Get<SeasonRecord>().MostAfterEnd;
+        var reached = long.Clamp((long)most - ((long)before - after), 0, uint.MaxValue);
         if (decks.Factions.Count > 0)
-            Get<LadderHandler>().SetTrophies(account, LadderHandler.TotalOf(decks));
-        account.Get<Ladder>().StartSeason();
+            Get<LadderHandler>().SetTrophies(account, after);
+        account.Get<Ladder>().StartSeason((uint)reached);
 
         var pass = Get<BattlePassHandler>();
         var unclaimed = pass.ClaimUnclaimed(account, season, BattlePassHandler.PassMedalsOf(account));
@@ -169,6 +192,20 @@ public sealed class SeasonHandler : Feature
         inventory.TryTake(
             E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account) - kept);
         return hasReachedTier || settlement.battlepassAward != null ? settlement : null;
+    }
+
+    /// <summary>
+    /// Notes the player's trophies just set, the most of which counts for a later season if the player's has ended;
+    /// gives back whether it has.
+    /// </summary>
+    public bool OnTrophies(Account account, uint trophies)
+    {
+        if (RunsAfterTheEnd(account) is null)
+            return false;
+
+        var record = account.Get<SeasonRecord>();
+        record.MostAfterEnd = uint.Max(record.MostAfterEnd, trophies);
+        return true;
     }
 
     // The season that runs now, if the player's has ended before it.
