@@ -14,6 +14,8 @@ public sealed class DeckNameTests : IDisposable
     [InlineData("\u4E00\u4E01\u4E02\u4E03\u4E04\u4E05\u4E06\u4E07\u4E08\u4E09", ECSCARDGROUP_SUCC)]
     [InlineData("Bad!", ECSCARDGROUP_NAME_ERROR)]
     [InlineData("", ECSCARDGROUP_NAME_ERROR)]
+    [InlineData("   ", ECSCARDGROUP_NAME_ERROR)]
+    [InlineData(" Meadow Marchers ", ECSCARDGROUP_NAME_ERROR)]
     [InlineData("ABCDEFGHIJKLMNOPQRS\u4E00", ECSCARDGROUP_NAME_ERROR)]
     public void TheServerTakesOnlyTheNamesThatTheClientLetsPlayersType(string name, ECSCardGroupResult expected)
     {

@@ -107,6 +107,20 @@ public sealed class DeckBuildingTests : LobbyTest
         account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid);
     });
 
+    // The new deck is filled from its last slot back, each confirmed slot rebuilding the list and jumping to its
+    // grade: the last jump, to the top where the rebuild had put the list, moved nothing.
+    [Fact]
+    public void ANewDeckFilledByItselfLeavesTheGradeTabOnTheSectionTheListShows() => InLobby(() =>
+    {
+        var menu = OpenDecks();
+        Client.Click("CardBuildComboBox");
+        Wait();
+        Client.Click(Client.Shown.OfType<UiText>().Last(text => text.ShownText == "New deck"));
+        Wait(3);
+        Assert.Equal(1, menu.CurrentBuildIndex);
+        Assert.Equal(menu.CandidateGrid.CurrentSection(), menu.CurrentCardGrade);
+    }, MayBuildDecks);
+
     [Fact]
     public void APositionalHighlightHoldsForThreeFramesAgainstUpdatesThatAreNotForced()
     {

@@ -125,9 +125,12 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
         FactionOf(call, faction).cardSlotInfos.ElementAtOrDefault((int)index)
             ?? throw new Refusal(ECSCARDGROUP_NOT_FOUND);
 
-    // The client's rule for the names it lets players type; a generated name is never empty.
+    // The client's rule for the names it lets players type, which it sends trimmed: a name of spaces alone is empty
+    // to it. A generated name is never empty.
     private static string CheckedName(string name) =>
-        BuildNameRule.Check(name) == BuildNameFault.None ? name : throw new Refusal(ECSCARDGROUP_NAME_ERROR);
+        name == name.Trim() && BuildNameRule.Check(name) == BuildNameFault.None
+            ? name
+            : throw new Refusal(ECSCARDGROUP_NAME_ERROR);
 
     private SCSCardSlotInfo EmptyBuild(string name) => new()
     {

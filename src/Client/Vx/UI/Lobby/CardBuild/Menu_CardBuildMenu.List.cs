@@ -138,5 +138,11 @@ public sealed partial class Menu_CardBuildMenu
         }
     }
 
-    private void JumpToGrade(int grade) => _grid.ScrollToSection(grade, animated: false);
+    // A rebuilt list stands at its top, which its measuring reached unheard: a jump to where it then stands moves
+    // nothing and tells nothing, so the grade tab and the slots' highlight are told here.
+    private void JumpToGrade(int grade)
+    {
+        _grid.ScrollToSection(grade, animated: false);
+        OnListScroll();
+    }
 }
