@@ -93,6 +93,18 @@ public sealed class GardenScreenTests
         game.Await(() => Sprouts() == "3/3");
     }
 
+    // One sprout comes back at a time, and the tip's count reads right for one.
+    [Fact]
+    public void TheSproutTipSaysHowManyComeBackAndWhen()
+    {
+        using var game = OpenGarden(out _);
+        var button = (UiComponent)game.Client.Find("ComSproutBtn")!;
+        game.Client.Click(button.GetChild("BtnTips")!);
+        game.Idle(0.5f);
+        Assert.Equal("Sprouts +1 in", ((UiText)game.Client.Find("NextRecoverStaminaText")!).ShownText);
+        Assert.Matches(@"^\d+ min$", ((UiText)game.Client.Find("NextRecoverTimeText")!).ShownText);
+    }
+
     [Fact]
     public void CardShardsShowHowFarTheyTakeTheirCardAndTheLevelTipTellsTheLevel()
     {

@@ -18,6 +18,25 @@ public sealed class FriendListScreenTests : SocialTest
         Assert.Equal((format, value), LastOnline.Of(now - ago, now));
     }
 
+    // The row writes the count in the same short units as the mail's and the notices' ages.
+    [Theory]
+    [InlineData(90, "1 min ago")]
+    [InlineData(25 * 3600, "1 d ago")]
+    [InlineData(3 * 86400, "3 d ago")]
+    [InlineData(40 * 86400, "A month ago or more")]
+    public void AFriendsRowSaysWhenTheyWereLastHere(long ago, string shown)
+    {
+        VellumGuiManager.Instance.LoadPackage("FriendList");
+        var row = VellumSubWidget.CreateDynamicWidget<SubWidget_FriendListItem>(null, "FriendList", "FriendListItem");
+        row.UpdateWidgetArgs(new SubWidget_FriendListItem.Args
+        {
+            PlayerInfo = new() { UID = Bob, NikName = "bob" },
+            IsOffLine = true,
+            Status = new() { friendId = Bob, lastOnlineTime = LoginSystem.Instance.ServerTime - ago },
+        });
+        Assert.Equal(shown, row.VM.LastOnlineTime.ShownText);
+    }
+
     [Fact]
     public void RequestsComeFiveAtATimeAndTheNextFiveAfterFiveAnswers()
     {

@@ -83,6 +83,31 @@ public sealed class MailScreenTests : SocialTest
         Assert.Equal(0, scroll.PosY);
     }
 
+    // Each unit of the time left is written short, as the mail's age beside it is: "1 days" was the day page's.
+    [Theory]
+    [InlineData(30, "Expires in 1 min")]
+    [InlineData(90 * 60, "Expires in 1 h")]
+    [InlineData(29 * 3600, "Expires in 1 d")]
+    [InlineData(29 * 86400 + 60, "Expires in 29 d")]
+    public void AMailsTimeLeftReadsInItsLargestUnit(long left, string shown)
+    {
+        var now = LoginSystem.Instance.ServerTime;
+        MenuManager.Instance.PushStacked("MailDetail", new Menu_MailDetail.Args
+        {
+            MailId = 9,
+            Title = "A letter",
+            MailSummary = new()
+            {
+                mailid = 9,
+                attach_nums = 1,
+                summary = new() { status = new() { mail_status = 1, mail_time = now, mail_time_limit = (ulong)left } },
+            },
+        });
+        Client.Settle();
+        var detail = (Menu_MailDetail)MenuManager.Instance.Get("MailDetail")!;
+        Assert.Equal(shown, detail.VM.TxtExpire.ShownText);
+    }
+
     [Fact]
     public void AReusedMailLineForgetsATitleThatTheNextMailLacks()
     {
