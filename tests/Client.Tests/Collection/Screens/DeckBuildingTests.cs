@@ -121,6 +121,50 @@ public sealed class DeckBuildingTests : LobbyTest
         Assert.Equal(menu.CandidateGrid.CurrentSection(), menu.CurrentCardGrade);
     }, MayBuildDecks);
 
+    // Every way the list moves: a tab, the wheel, a slot's jump, and a card placed in a slot of the grade at the top,
+    // whose rebuild leaves the list where the jump then aims.
+    [Fact]
+    public void TheGradeTabAndTheLitTripleFollowTheListHoweverItMoves() => InLobby(() =>
+    {
+        var menu = OpenDecks();
+        var tab = ((UiComponent)Client.Find("CardGradeTabBar")!).GetController("CardGradeController")!;
+        Controller[] triples = [.. new[] { "Slots1", "Slots2", "Slots3" }.Select(name => ((UiComponent)Client.Find(name)!).GetController("SlotsStatus")!)];
+        void AllAgree(string after, int section, bool isPositional = false)
+        {
+            Client.Host.RunFor(1);
+            Assert.True(section == menu.CandidateGrid.CurrentSection(), $"the list after {after}");
+            Assert.True(section == tab.SelectedIndex, $"the tab after {after}");
+            var lit = isPositional ? SlotsTripleStatus.HighLightPos2 : SlotsTripleStatus.HighLight;
+            Assert.True(
+                triples.Select((triple, t) => triple.SelectedIndex == (int)(t == section ? lit : SlotsTripleStatus.Normal)).All(ok => ok),
+                $"the triples after {after}: {string.Join(",", triples.Select(triple => triple.SelectedIndex))}");
+        }
+
+        Client.Click("CardGradeTab3");
+        AllAgree("the third tab", 2);
+        Client.Click("CardGradeTab2");
+        AllAgree("the second tab", 1);
+        var list = menu.CandidateGrid.List;
+        Input.SendPointerMove(UiStage.FlipY(list.StageBounds.Center));
+        Input.SendWheel(-20);
+        AllAgree("the wheel", 3);
+        LobbyUiEvent.OnClickCardSlot?.Invoke(1);
+        AllAgree("a slot of the first grade", 0, isPositional: true);
+        Menus.CloseOverlay("LobbyCardInfoPanel");
+
+        menu.CandidateGrid.ScrollToSection(3, animated: false);
+        AllAgree("a jump to the cards not found yet", 3);
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(SnowballSid);
+        LobbyUiEvent.OnClickCardSlot?.Invoke(0);
+        Wait();
+        Assert.Equal(SnowballSid, menu.CardSlots[0].CardId);
+        AllAgree("a card placed in the first grade", 0);
+    }, account =>
+    {
+        MayBuildDecks(account);
+        account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid);
+    });
+
     [Fact]
     public void APositionalHighlightHoldsForThreeFramesAgainstUpdatesThatAreNotForced()
     {
