@@ -339,6 +339,47 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    public enum Unpriced
+    {
+        Relic,
+        GoldenPass,
+    }
+
+    // Purchases whose answer does not say what they cost: answered only after they timed out, they fetch the count of
+    // what was paid, which shows what is left.
+    [Theory]
+    [InlineData(Unpriced.Relic)]
+    [InlineData(Unpriced.GoldenPass)]
+    public void APurchaseThatNamesNoPriceFetchesWhatWasPaidWhenAnsweredLate(Unpriced purchase)
+    {
+        var paid = purchase == Unpriced.Relic
+            ? (Type: E_ITEM_TYPE.E_ITEM_TYPE_EXCHANGE_COIN, Id: 1u)
+            : (Type: E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Id: 1u);
+        InLobby(() =>
+        {
+            var pass = BattlePassSystem.Instance;
+            Func<Task> buy = purchase == Unpriced.Relic
+                ? () => CardSystem.Instance.UnlockRelic(PebblePip * 10 + 2)
+                : () => pass.CreateGoldenPassOrder(pass.GetCurrentSeasonGoldenPassGoodsConfig(false)!.Id);
+            var held = ItemSystem.Instance.GetItemCount(paid.Type, paid.Id);
+
+            Peer.Holds = true;
+            Client.Host.Run(buy());
+            var left = 0u;
+            Peer.Edit(account => left = account.Get<Inventory>().CountOf(paid.Type, paid.Id));
+            Assert.True(left < held);
+            Assert.Equal(held, ItemSystem.Instance.GetItemCount(paid.Type, paid.Id));
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => ItemSystem.Instance.GetItemCount(paid.Type, paid.Id) == left, 60);
+            Assert.Equal(purchase == Unpriced.GoldenPass, pass.CurrentSeasonIsPlus);
+        }, account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
+            account.Get<Inventory>().Add(paid.Type, paid.Id, 5000);
+        });
+    }
+
     // A purchase carried out while its reply was lost with the connection, and the resume refused: the login that
     // follows brings its award, which shows as a purchase's does, and a later login does not bring it again.
     [Fact]
