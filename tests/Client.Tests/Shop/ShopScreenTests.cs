@@ -278,6 +278,108 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // A purchase that timed out while the server was slow, and was carried out all the same: its late answer takes
+    // the price off the coins shown and counts the goods as bought on their shelf, as the answer in time does.
+    [Fact]
+    public void APurchaseAnsweredOnlyAfterItTimedOutTakesItsPriceAndCountsOnItsShelf()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+            var coins = ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId);
+            var left = coins - ShopSystem.DiscountedPrice(shards.CurrencyCount, shards.GoodsDiscount);
+
+            Peer.Holds = true;
+            Client.Host.Run(Shop.BuyShopGoodsWithCurrency(shelf, shards));
+            Assert.Equal(1, Peer.Resumes);
+            Assert.Equal(coins, ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId));
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
+            Peer.Edit(account => Assert.Equal(left, account.Get<Inventory>().CountOf(shards.CurrencyType)));
+            Assert.Equal(left, ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId));
+            Assert.Equal(1u, Shop.GetLobbyShelfByShelfId(DailyGoods)!.lobbyGoods[1].count);
+        });
+    }
+
+    // The same in the garden: the late answer takes the price off and the garden is fetched again, plot bought.
+    [Fact]
+    public void AGardenPurchaseAnsweredOnlyAfterItTimedOutTakesItsPriceAndShowsItsPlotBought()
+    {
+        InLobby(() =>
+        {
+            var garden = PropGardenSystem.Instance;
+            Client.Host.Run(garden.GetGardenInfo(true));
+            Client.Host.Run(garden.StartSprout(false));
+            var plots = garden.ScsGarden!.gardenSlots;
+            bool ForCoins(SCSGardenSlot plot) => PropGardenSystem.MergeGardenGoodsTable.GetItem(plot.commo_Id)
+                is { CurrencyType: E_ITEM_TYPE.E_ITEM_TYPE_COIN, CurrencyCount: > 0 };
+            var slot = plots.FindIndex(plot => plot.commo_Id != 0 && ForCoins(plot));
+            Assert.True(slot >= 0);
+            var coins = ItemSystem.Instance.GetItemCount(E_ITEM_TYPE.E_ITEM_TYPE_COIN, 1);
+
+            Peer.Holds = true;
+            Assert.False(Client.Host.Run(garden.BuyGardenGoods(0, slot, 1, null)));
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
+            Wait(1);
+            var left = 0u;
+            Peer.Edit(account => left = account.Get<Inventory>().CountOf(E_ITEM_TYPE.E_ITEM_TYPE_COIN));
+            Assert.True(left < coins);
+            Assert.Equal(left, ItemSystem.Instance.GetItemCount(E_ITEM_TYPE.E_ITEM_TYPE_COIN, 1));
+            Assert.Equal(1u, garden.GetGardenSlot(slot)!.count);
+        }, account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN);
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_COIN, 1, 5000);
+        });
+    }
+
+    public enum Unpriced
+    {
+        Relic,
+        GoldenPass,
+    }
+
+    // Purchases whose answer does not say what they cost: answered only after they timed out, they fetch the count of
+    // what was paid, which shows what is left.
+    [Theory]
+    [InlineData(Unpriced.Relic)]
+    [InlineData(Unpriced.GoldenPass)]
+    public void APurchaseThatNamesNoPriceFetchesWhatWasPaidWhenAnsweredLate(Unpriced purchase)
+    {
+        var paid = purchase == Unpriced.Relic
+            ? (Type: E_ITEM_TYPE.E_ITEM_TYPE_EXCHANGE_COIN, Id: 1u)
+            : (Type: E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Id: 1u);
+        InLobby(() =>
+        {
+            var pass = BattlePassSystem.Instance;
+            Func<Task> buy = purchase == Unpriced.Relic
+                ? () => CardSystem.Instance.UnlockRelic(PebblePip * 10 + 2)
+                : () => pass.CreateGoldenPassOrder(pass.GetCurrentSeasonGoldenPassGoodsConfig(false)!.Id);
+            var held = ItemSystem.Instance.GetItemCount(paid.Type, paid.Id);
+
+            Peer.Holds = true;
+            Client.Host.Run(buy());
+            var left = 0u;
+            Peer.Edit(account => left = account.Get<Inventory>().CountOf(paid.Type, paid.Id));
+            Assert.True(left < held);
+            Assert.Equal(held, ItemSystem.Instance.GetItemCount(paid.Type, paid.Id));
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => ItemSystem.Instance.GetItemCount(paid.Type, paid.Id) == left, 60);
+            Assert.Equal(purchase == Unpriced.GoldenPass, pass.CurrentSeasonIsPlus);
+        }, account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
+            account.Get<Inventory>().Add(paid.Type, paid.Id, 5000);
+        });
+    }
+
     // A purchase carried out while its reply was lost with the connection, and the resume refused: the login that
     // follows brings its award, which shows as a purchase's does, and a later login does not bring it again.
     [Fact]

@@ -6,14 +6,17 @@ namespace Server.Tests;
 /// <summary>A server's data met by another version of the game: an update carries it on, an older version leaves it be.</summary>
 public sealed class DatabaseVersionTests
 {
-    [Fact]
-    public void AnUpdateKeepsTheWorldAndMarksItSoThatOlderServersRefuseIt()
+    /// <summary>From the first schema that this server carries on with its own work, and from the last build's.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void AnUpdateKeepsTheWorldAndMarksItSoThatOlderServersRefuseIt(int older)
     {
         using var host = new TestServer();
         host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
         var file = Path.Combine(host.Server.Options.DataFolder, "server.db");
         host.Server.Dispose();
-        Execute(file, "PRAGMA user_version = 2");
+        Execute(file, $"PRAGMA user_version = {older}");
 
         host.Restart();
 
@@ -28,11 +31,11 @@ public sealed class DatabaseVersionTests
         }
 
         host.Server.Dispose();
-        // Servers of schema 2 read past what this one keeps and write the accounts back without it.
-        Assert.True(SchemaOf(file) > 2);
+        // Older servers read past what this one keeps and write the accounts back without it, or leave it to go stale.
+        Assert.True(SchemaOf(file) > older);
         // The copy taken as the update started is the file as it was, which the older version still opens: it is
         // the way back, and the newest copies do not push it out.
-        var copy = Assert.Single(Directory.GetFiles(Path.Combine(Path.GetDirectoryName(file)!, "backups"), "*.db"), c => SchemaOf(c) == 2);
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(Path.GetDirectoryName(file)!, "backups"), "*.db"), c => SchemaOf(c) == older);
         Assert.NotEqual(file, copy);
         Assert.Equal(["Grace"], Nicknames(copy));
     }

@@ -11,12 +11,12 @@ public sealed class TestPlayer : ISessionLink
     private readonly List<Frame> _received = [];
     private uint _seq;
 
-    public TestPlayer(TestServer host, string account)
+    public TestPlayer(TestServer host, string account, MSGLoginReq? login = null)
     {
         _server = host.Server;
         Session = _server.Sessions.Open(account, "");
         _server.Sessions.Enter(Session, this);
-        Login = Ask<MSGLoginRsp>(new MSGLoginReq());
+        Login = Ask<MSGLoginRsp>(login ?? new MSGLoginReq());
     }
 
     public Session Session { get; }

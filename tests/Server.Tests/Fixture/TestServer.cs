@@ -46,7 +46,7 @@ public sealed class TestServer : IDisposable
     public ManualClock Clock { get; private set; }
     public ConcurrentQueue<string> Errors { get; } = [];
 
-    public TestPlayer Join(string account = "ada") => new(this, account);
+    public TestPlayer Join(string account = "ada", MSGLoginReq? login = null) => new(this, account, login);
 
     /// <summary>Moves the clock and runs the timers that have fallen due.</summary>
     public void Advance(TimeSpan duration)
@@ -64,6 +64,23 @@ public sealed class TestServer : IDisposable
         Server.Dispose();
         Clock = clock ?? Clock;
         Server = GameServer.Start(Server.Options with { Clock = Clock }, _listen);
+    }
+
+    /// <summary>
+    /// A server on a copy of this one's files as they are between two turns, as a kill would leave them: nothing of
+    /// this one's stop has run for it. This one goes on, and must not be asked anything that the copy is to know.
+    /// </summary>
+    public TestServer Killed()
+    {
+        var copy = Directory.CreateTempSubdirectory("ninefold-server-").FullName;
+        foreach (var suffix in (string[])["", "-wal"])
+        {
+            var file = Path.Combine(Server.Options.DataFolder, "server.db" + suffix);
+            if (File.Exists(file))
+                File.Copy(file, Path.Combine(copy, "server.db" + suffix));
+        }
+
+        return new(clock: Clock, dataFolder: copy);
     }
 
     public void Dispose()

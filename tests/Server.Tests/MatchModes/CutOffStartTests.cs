@@ -67,6 +67,52 @@ public sealed class CutOffStartTests : IDisposable
         Assert.Equal(1u, BossState().challengedCount);
     }
 
+    /// <summary>
+    /// The server goes down, stopped or killed, at each step of a try: paid and announced but not confirmed, given back,
+    /// dealt again and confirmed. Its game can have had no fight that the server has since forgotten, so that try comes
+    /// back at the next login; what was given back, or confirmed, stays so.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATryPaidBeforeTheServerWentDownComesBackOnceAndItsFightIsDealtAgain(bool killed)
+    {
+        var host = _host;
+        List<TestServer> copies = [];
+        void GoDown()
+        {
+            if (killed)
+                copies.Add(host = host.Killed());
+            else
+                host.Restart();
+        }
+
+        try
+        {
+            Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+            var cutOff = _ada.Notifies<MSGNtfFightStart>().Single().room_id;
+            GoDown();
+            _ada = host.Join();
+            Assert.Equal(0u, BossState().challengedCount);
+
+            GoDown();
+            _ada = host.Join();
+            Assert.Equal(0u, BossState().challengedCount);
+            Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+            Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
+
+            GoDown();
+            _ada = host.Join();
+            Assert.Equal(1u, BossState().challengedCount);
+            Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+            Assert.Equal(2u, BossState().challengedCount);
+        }
+        finally
+        {
+            copies.ForEach(copy => copy.Dispose());
+        }
+    }
+
     [Fact]
     public void AFightGivenBackIsDealtAgainAfterAFightAtAnotherActivityWasCutOffToo()
     {

@@ -91,6 +91,44 @@ public sealed class ShopTests : IDisposable
         Assert.Contains(Goods(WildBundle, 0), bought);
     }
 
+    /// <summary>
+    /// A purchase carried out after its game gave up on it, and the server then went down, stopped or killed, before
+    /// the game logged in again: that login is told the purchase's reply, once, also past a request after it that
+    /// changed nothing. Each login lets go of what it did not ask for, which no later login is told.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APurchaseGivenUpOnIsToldAtTheLoginAfterTheServerWentDownOnce(bool killed)
+    {
+        var shards = Goods(DailyGoods, 1);
+        MSGLoginReq Asking(uint seq) => new() { unanswered_msgid = MSGTradeReq.MessageId, unanswered_seq = seq };
+        var seq = _ada.Send(new MSGTradeReq { shelfId = DailyGoods, goodsId = shards });
+        _ada.Send(new MSGHeartbeatReq());
+        var host = killed ? _host.Killed() : _host;
+        if (!killed)
+            _host.Restart();
+
+        try
+        {
+            var told = host.Join(login: Asking(seq)).Notifies<MSGNtfUnansweredReply>().Single();
+            var frame = Frame.Parse(told.frame);
+            Assert.Equal(seq, frame.Head.reqseq);
+            Assert.Equal(1u, frame.As<MSGTradeRsp>().shelf!.lobbyGoods[1].count);
+            Assert.Empty(host.Join(login: Asking(seq)).Notifies<MSGNtfUnansweredReply>());
+
+            var ada = host.Join();
+            seq = ada.Send(new MSGTradeReq { shelfId = DailyGoods, goodsId = shards });
+            Assert.Empty(host.Join().Notifies<MSGNtfUnansweredReply>());
+            Assert.Empty(host.Join(login: Asking(seq)).Notifies<MSGNtfUnansweredReply>());
+        }
+        finally
+        {
+            if (killed)
+                host.Dispose();
+        }
+    }
+
     [Fact]
     public void ATradeIsCheckedWholeAndARefusalChangesNothing()
     {

@@ -34,7 +34,8 @@ internal sealed class Router
         try
         {
             _server.Run(
-                call, _ => Encode(head, request, Handle(call, type, request)), reply => session.Reply(head, reply));
+                call, _ => Kept(call, type, Encode(head, request, Handle(call, type, request))),
+                reply => session.Reply(head, reply));
         }
         catch (Deferral deferral)
         {
@@ -56,6 +57,15 @@ internal sealed class Router
     {
         await work.ConfigureAwait(ConfigureAwaitOptions.ForceYielding | ConfigureAwaitOptions.SuppressThrowing);
         _server.Dispatch(session, frame);
+    }
+
+    // The reply to a queued request may be what its client gave up on, to be asked for at the next login. A login is
+    // never asked for, nor a refusal, which changed nothing.
+    private static byte[] Kept(Call call, Type? type, byte[] frame)
+    {
+        if (call.Head is { reqseq: not 0 } head && type != typeof(MSGLoginReq))
+            call.KeepReply(call.Account.Uin, new() { RequestId = head.msgid, Seq = head.reqseq, Frame = frame });
+        return frame;
     }
 
     private static byte[] EncodeRefusal(RawMessageHead head, object? request, object? reply, ErrorCode code)

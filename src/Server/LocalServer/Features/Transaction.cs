@@ -16,6 +16,7 @@ public class Transaction
     private readonly Database _database;
     private readonly Dictionary<(ulong Owner, Type Kind), (object State, string Stored)> _states = [];
     private readonly List<Action> _followUps = [];
+    private (ulong Owner, LastReply Reply)? _reply;
 
     internal Transaction(GameServer server, Database database)
     {
@@ -91,14 +92,27 @@ public class Transaction
         return state;
     }
 
+    /// <summary>
+    /// Stores the reply with what the request changed, if it changed anything: a request that changed nothing has
+    /// nothing to tell that a later fetch would not.
+    /// </summary>
+    internal void KeepReply(ulong owner, LastReply reply) => _reply = (owner, reply);
+
     internal void Save()
     {
+        var changed = false;
         foreach (var ((owner, kind), (state, stored)) in _states)
         {
             var current = JsonSerializer.Serialize(state, kind, Json);
             if (current != stored)
+            {
                 _database.WriteState(owner, kind.FullName!, current);
+                changed = true;
+            }
         }
+
+        if (changed && _reply is var (replyOwner, reply))
+            _database.WriteState(replyOwner, typeof(LastReply).FullName!, JsonSerializer.Serialize(reply, Json));
     }
 
     internal void RunFollowUps() => _followUps.ForEach(Server.Guard);

@@ -7,9 +7,8 @@ public sealed class FightHandler : Feature
 {
     private readonly Dictionary<ulong, Fighter> _fighters = [];
 
-    // By player, a fight whose try was given back because its client never had it: the next try at its activity
-    // deals it again, so that a fight given back is never a way to another.
-    private readonly Dictionary<ulong, (uint ActivityId, ulong FightId)> _givenBack = [];
+    // Tells this run's paid tries from those of a run before it, whose fights went with it.
+    private readonly ulong _run = Secrets.NewId();
 
     private GlobalConstant Constants => Tables.Require<GlobalConstant>(row => row.Id == 1);
 
@@ -55,6 +54,9 @@ public sealed class FightHandler : Feature
         };
         foreach (var player in players)
         {
+            // A try paid for an earlier fight is settled by this one's start, as that fight is no longer the player's.
+            if (player.Get<PaidTries>() is { Unconfirmed: not null } tries)
+                tries.Unconfirmed = null;
             fight.Humans.Add(new Fighter(fight, player.Uin, fight.Humans.Count));
             fight.LineUp.Add(LineUps.Human(player, Get<CollectionHandler>().RelicCollectionOf(player).Level));
         }
@@ -80,19 +82,44 @@ public sealed class FightHandler : Feature
     /// announcement, never reached the game: the server had stalled until the client gave up on it, or the game was
     /// gone before it came. Its try is given back, once, and the fight can no longer be settled. A fight that reached
     /// the game is the player's from then on, played or not, as the server cannot see how far a client alone got.
+    /// The fight given back is the next try's at its activity, so that a fight given back is never a way to another.
     /// </summary>
     public override void OnSessionEnded(Account account)
     {
-        if (FighterOf(account.Uin) is not { Payment: { } payment } fighter || !HasMissedItsGame(fighter))
+        var tries = account.Get<PaidTries>();
+        if (tries.Unconfirmed is not { } paid || paid.Run != _run || FighterOf(account.Uin) is not { } fighter
+            || fighter.Fight.Id != paid.FightId || !HasMissedItsGame(fighter))
             return;
 
-        Get<ModeActivityHandler>().GiveBack(account, payment);
-        account.Transaction.AfterCommit(() =>
-        {
-            fighter.Payment = null;
-            _fighters.Remove(fighter.Uin);
-            _givenBack[fighter.Uin] = (fighter.Fight.Activity.Id, fighter.Fight.Id);
-        });
+        GiveBack(account, tries);
+        account.Transaction.AfterCommit(() => _fighters.Remove(fighter.Uin));
+    }
+
+    /// <summary>
+    /// Gives back a try that was paid and never confirmed for a fight that this server does not know: one that an
+    /// earlier run of it started before it was stopped or crashed, whose game could not have had it since. Call it as
+    /// the player logs in, before anything tells them what they hold.
+    /// </summary>
+    internal void GiveBackWhatTheServerForgot(Account account)
+    {
+        var tries = account.Get<PaidTries>();
+        if (tries.Unconfirmed is { } paid && paid.Run != _run)
+            GiveBack(account, tries);
+    }
+
+    /// <summary>The game has confirmed a notify: when it was the announcement of a paid fight, the try is spent.</summary>
+    internal void NoteConfirmed(Call call, ulong token)
+    {
+        if (token != 0 && FighterOf(call.Account.Uin) is { Announced: var (session, announced) } fighter
+            && session == call.Session && announced == token)
+            Spend(call.Account, fighter);
+    }
+
+    /// <summary>A fight that is settled, or that its game was seen to have, keeps its try.</summary>
+    internal static void Spend(Account account, Fighter fighter)
+    {
+        if (account.Get<PaidTries>() is { Unconfirmed: { } paid } tries && paid.FightId == fighter.Fight.Id)
+            tries.Unconfirmed = null;
     }
 
     public override void OnLogin(Call call, MSGLoginRsp reply)
@@ -113,11 +140,15 @@ public sealed class FightHandler : Feature
             Get<CampaignHandler>().MayStart(call.Account, activity.Id), ECSMODEACTIVITY_MODE_ACTIVITY_NOT_START);
         var payment = Get<ModeActivityHandler>().TryPayForTry(call.Account, activity);
         Refusal.Unless(payment != null, ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK);
-        var fight = Begin(activity, [call.Account], DealtAgain(call, activity));
+        var fight = Begin(activity, [call.Account], DealtAgain(call.Account, activity));
 
         // A fight that cost nothing has nothing to give back, and stays to be settled however its start went.
         if (payment is not { FreeTryOfDayEndingAt: 0, Items: 0 })
-            fight.Humans[0].Payment = payment;
+        {
+            call.Account.Get<PaidTries>().Unconfirmed =
+                new(activity.Id, fight.Id, payment.FreeTryOfDayEndingAt, payment.Items, _run);
+        }
+
         return new() { modeActivityId = activity.Id };
     }
 
@@ -136,6 +167,14 @@ public sealed class FightHandler : Feature
         revenge_nums = Get<RevengeHandler>().RevengesLeft(account),
     };
 
+    private void GiveBack(Account account, PaidTries tries)
+    {
+        var paid = tries.Unconfirmed!;
+        if (Tables.Find<MatchModeActivity>(row => row.Id == paid.ActivityId) is { } activity)
+            Get<ModeActivityHandler>().GiveBack(account, new(activity, paid.FreeTryOfDayEndingAt, paid.Items));
+        (tries.Unconfirmed, tries.GivenBack) = (null, paid);
+    }
+
     private static bool HasMissedItsGame(Fighter fighter) =>
         fighter is { HasSettled: false, Pending: null, Replay: null, Fight.Room: null }
         && (fighter.Announced is not var (session, token) || (session.IsEnded && session.AwaitsConfirmation(token)));
@@ -147,12 +186,13 @@ public sealed class FightHandler : Feature
     }
 
     /// <summary>The id of the fight given back at this activity, which the player is to meet again.</summary>
-    private ulong? DealtAgain(Call call, MatchModeActivity activity)
+    private static ulong? DealtAgain(Account account, MatchModeActivity activity)
     {
-        if (!_givenBack.TryGetValue(call.Account.Uin, out var given) || given.ActivityId != activity.Id)
+        var tries = account.Get<PaidTries>();
+        if (tries.GivenBack is not { } given || given.ActivityId != activity.Id)
             return null;
 
-        call.AfterCommit(() => _givenBack.Remove(call.Account.Uin));
+        tries.GivenBack = null;
         return given.FightId;
     }
 

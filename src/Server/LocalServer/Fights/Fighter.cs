@@ -14,12 +14,6 @@ public sealed class Fighter(RunningFight fight, ulong uin, int seat)
     /// <summary>The first of the seat's relay sessions, drawn at random so that nobody else speaks in them.</summary>
     internal uint Conversation { get; } = Secrets.NewConversation();
 
-    /// <summary>
-    /// What the player paid for the try that this fight is, until given back; null for other fights and for those that
-    /// cost nothing.
-    /// </summary>
-    internal TryPayment? Payment { get; set; }
-
     /// <summary>The session that the fight was announced in, and the token with which its client confirms it.</summary>
     internal (Session Session, ulong Token)? Announced { get; set; }
 

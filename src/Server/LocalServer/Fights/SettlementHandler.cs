@@ -53,6 +53,7 @@ public sealed class SettlementHandler : Feature
         if (result == E_FIGHT_RESULT_NONE && played is not { HasEnded: true } && fighter.Fight.Room != null)
             return reply;
 
+        FightHandler.Spend(call.Account, fighter);
         call.AfterCommit(() =>
         {
             fighter.MayTakeRevenge = reply.can_revenge;

@@ -33,9 +33,6 @@ public sealed class Session(Account account, string nonce, IClock clock)
 
     internal bool WasEntered { get; private set; }
 
-    /// <summary>The reply to the last queued request, with that request's id and sequence number.</summary>
-    internal (uint Id, uint Seq, byte[] Frame)? LastQueuedReply =>
-        _lastQueued.Frame is { } frame ? (_lastQueued.Id, _lastQueued.Seq, frame) : null;
     internal TimeSpan DisconnectedAt { get; private set; } = clock.Elapsed;
 
     /// <summary>So much was missed that only a fresh login puts the client right.</summary>

@@ -13,10 +13,6 @@ public sealed class SessionRegistry(GameServer server)
     // A session outlives its connection for the resume window, so its end comes too late to tell when its player left.
     private readonly Dictionary<ulong, uint> _lastConnected = [];
 
-    // The reply to each account's last queued request in its last ended session, which the client may have given up
-    // on: a purchase or claim carried out while its connection was down. Handed over once, at a later login.
-    private readonly Dictionary<ulong, (uint Id, uint Seq, byte[] Frame)> _lastReplies = [];
-
     public IEnumerable<Session> LoggedIn => _entered.Values.Where(session => session.IsLoggedIn);
 
     public Session? Of(ulong uin) => _entered.GetValueOrDefault(uin);
@@ -68,28 +64,12 @@ public sealed class SessionRegistry(GameServer server)
 
         if (session.IsConnected)
             NoteLeft(session);
-        if (session.IsLoggedIn && session.LastQueuedReply is { } last)
-            _lastReplies[session.Uin] = last;
         session.End();
         if (session.WasEntered)
             _entered.Remove(session.Uin);
         if (session.IsLoggedIn)
             server.Guard(() => server.Transact(transaction => AnnounceEnd(transaction, session)));
     });
-
-    /// <summary>
-    /// The reply that the account's last ended session gave to that request, once: what the client gave up on there.
-    /// </summary>
-    public byte[]? TakeUnansweredReply(ulong uin, uint requestId, uint seq)
-    {
-        byte[]? frame = null;
-        server.Exclusively(() =>
-        {
-            if (_lastReplies.TryGetValue(uin, out var last) && (last.Id, last.Seq) == (requestId, seq))
-                (frame, _) = (last.Frame, _lastReplies.Remove(uin));
-        });
-        return frame;
-    }
 
     internal Session? Find(ISessionProof proof, bool resume) =>
         _byId.GetValueOrDefault(proof.sessionId) is { } session

@@ -79,6 +79,23 @@ public sealed partial class BattlePassSystem
         return ECSBATTLEPASS_SUCC;
     }
 
+    // A golden pass bought after the game had given up on it: the season's pass is golden, the reward system shows its
+    // gifts, and what it cost, which the answer does not tell, is fetched. After a login the login's state holds it.
+    private void OnLateReply(object reply, bool afterLogin)
+    {
+        if (afterLogin || reply is not MSGCreatePlusOrderRsp { result: ECSBATTLEPASS_SUCC })
+            return;
+
+        CurrentSeasonIsPlus = true;
+        LobbyUiEvent.OnUpdateBattlePassLobbyButton?.Invoke();
+        var prices = GoldenPassGoodsTable.Rows.Where(goods => goods.SeasonId == CurrentSeasonId)
+            .Select(goods => (goods.CurrencyType, goods.CurrencyId))
+            .Distinct()
+            .ToList();
+        if (prices.Count > 0)
+            ItemSystem.Instance.FetchCounts(prices).Forget();
+    }
+
     private ECSBattlePassResult Failure(string request, ECSBattlePassResult? result)
     {
         Logging.LogWarning(this, result is null ? $"{request}失败" : $"{request}结果：{result}");

@@ -54,10 +54,12 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
         DataCacheSystem.Instance.RegisterDataAccessFunction(
             EDataAccessType.GetBattlePassInfo, async (_, _) => await RequestBattlePassInfo());
         SeasonSystem.Instance.SeasonEndEvent += OnSeasonEnd;
+        ProtoManager.Instance.OnLateReply += OnLateReply;
     }
 
     public override void DeInit()
     {
+        ProtoManager.Instance.OnLateReply -= OnLateReply;
         SeasonSystem.Instance.SeasonEndEvent -= OnSeasonEnd;
         GlobalStateManager.Instance.Fsm.UnRegisterStateCallback(
             GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, OnEnterLobby);

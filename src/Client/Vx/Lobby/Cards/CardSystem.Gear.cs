@@ -143,6 +143,24 @@ public sealed partial class CardSystem
         return ECSCARDGROUP_SUCC;
     }
 
+    // A relic unlocked after the game had given up on it: the reward system shows it and counts it as owned, and what
+    // it cost, which the answer does not tell, is fetched. After a login the login's counts hold it.
+    private void OnLateReply(object reply, bool afterLogin)
+    {
+        if (afterLogin || reply is not MSGBuyRelicRsp { result: ECSCARDGROUP_SUCC, detail: { } award })
+            return;
+
+        var prices = award.items.SelectMany(group => group.itemInfo)
+            .Where(item => item.type == (uint)E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT)
+            .Select(item => MinionSystem.MinionEquipmentTable.GetItem(item.id))
+            .OfType<MinionEquipment>()
+            .Select(relic => ((E_ITEM_TYPE)relic.UnlockItemType, relic.UnlockItemSubId))
+            .Distinct()
+            .ToList();
+        if (prices.Count > 0)
+            Items.FetchCounts(prices).Forget();
+    }
+
     public async Task ChangeMinionSkin(uint cardId, uint skinId)
     {
         var isDefault = MinionSystem.MinionTable.GetItem(GetMinionIdByCardId(cardId))?.DefaultSkinId == skinId;

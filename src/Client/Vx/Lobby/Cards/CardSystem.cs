@@ -73,10 +73,12 @@ public sealed partial class CardSystem : LobbySystemBase<CardSystem>
 
         ItemSystem.Instance.OnPlayerCoinChanged += OnPlayerCoinChanged;
         UpdateEventDispatcher.UpdateEvent += OnTick;
+        ProtoManager.Instance.OnLateReply += OnLateReply;
     }
 
     public override void DeInit()
     {
+        ProtoManager.Instance.OnLateReply -= OnLateReply;
         ItemSystem.Instance.OnPlayerCoinChanged -= OnPlayerCoinChanged;
         UpdateEventDispatcher.UpdateEvent -= OnTick;
         base.DeInit();

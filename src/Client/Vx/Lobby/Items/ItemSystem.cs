@@ -126,18 +126,24 @@ public sealed partial class ItemSystem : LobbySystemBase<ItemSystem>
 
     public async Task GetDiamondRemainReq()
     {
-        var diamonds = new SCSItem { type = (uint)E_ITEM_TYPE_DIAMOND, id = CurrencySubId };
-        var response = await ProtoManager.Instance.SendReq<MSGGetItemRemainReq, MSGGetItemRemainRsp>(
-            new() { itemInfo = new() { itemInfo = [diamonds] } }, SendOperationParams.DefaultBlocking);
-        if (!response.IsAccepted)
-        {
-            Logging.LogInfo(this, $"GetDiamondRemainReq Failed. Ret: {response.Ret}");
-            return;
-        }
-
         var old = PlayerDiamondCount;
+        if (await FetchCounts([(E_ITEM_TYPE_DIAMOND, CurrencySubId)]) is { } failure)
+            Logging.LogInfo(this, $"GetDiamondRemainReq Failed. Ret: {failure}");
+        else
+            Logging.LogInfo(this, $"GetDiamondRemainReq Success. Old:{old}, New:{PlayerDiamondCount}");
+    }
+
+    /// <summary>Takes the server's counts of the items, as one that was paid with lately. Null, or why not.</summary>
+    public async Task<SendOperationRet?> FetchCounts(IEnumerable<(E_ITEM_TYPE Type, uint SubId)> items)
+    {
+        var asked = items.Select(item => new SCSItem { type = (uint)item.Type, id = item.SubId }).ToList();
+        var response = await ProtoManager.Instance.SendReq<MSGGetItemRemainReq, MSGGetItemRemainRsp>(
+            new() { itemInfo = new() { itemInfo = asked } }, SendOperationParams.DefaultBlocking);
+        if (!response.IsAccepted)
+            return response.Ret;
+
         UpdatePlayerItems(response.Body.itemInfo);
-        Logging.LogInfo(this, $"GetDiamondRemainReq Success. Old:{old}, New:{PlayerDiamondCount}");
+        return null;
     }
 
     private static Item? FindItem(E_ITEM_TYPE type, uint subId) => ItemTable.GetItem(GetItemId(type, subId));

@@ -114,10 +114,31 @@ public sealed partial class PropGardenSystem
         if (!string.IsNullOrEmpty(stackMenu))
             MenuManager.Instance.PopStacked(stackMenu);
         RewardSystem.Instance.PushAwardDetail(reply.detail);
-        ItemSystem.Instance.SetItemCount((E_ITEM_TYPE)reply.currencyType, reply.currencyId, reply.currencyLeft);
+        TakePrice(reply);
         LobbyUiEvent.OnBuyGardenGoodsSuccess?.Invoke((int)slotIndex, starLevel);
         UpdateMergeGardenRedDot();
         return true;
+    }
+
+    private static void TakePrice(MSGGardenTradeRsp reply) =>
+        ItemSystem.Instance.SetItemCount((E_ITEM_TYPE)reply.currencyType, reply.currencyId, reply.currencyLeft);
+
+    // A purchase given up on and carried out all the same: what it cost and the garden it bought from change as a
+    // purchase's own answer changes them, and the reward system shows its award. After a login, the login's state and
+    // the garden's fetch already hold both.
+    private void OnLateReply(object reply, bool afterLogin)
+    {
+        if (!afterLogin && reply is MSGGardenTradeRsp { result: SUCC } trade)
+            FollowLatePurchase(trade).Forget();
+    }
+
+    private async Task FollowLatePurchase(MSGGardenTradeRsp reply)
+    {
+        var starLevel = GoodsOf(GetGardenSlot((int)reply.slotIdx))?.StarLevel ?? 0;
+        TakePrice(reply);
+        await GetGardenInfo(false);
+        LobbyUiEvent.OnBuyGardenGoodsSuccess?.Invoke((int)reply.slotIdx, starLevel);
+        UpdateMergeGardenRedDot();
     }
 
     private static void ExplainRefusal(ECSGardenResult result)

@@ -27,6 +27,7 @@ public sealed partial class PropGardenSystem : LobbySystemBase<PropGardenSystem>
         ProtoManager.Instance.RegisterNtf<MSGNtfGardenUpdate>(this, _ => FollowUpdate().Forget());
         ProtoManager.Instance.RegisterNtf<MSGNtfGardenSproutCountUpdate>(this, OnSproutCountUpdate);
         ProtoManager.Instance.RegisterNtf<MSGNtfGardenAdSproutCountUpdate>(this, OnAdSproutCountUpdate);
+        ProtoManager.Instance.OnLateReply += OnLateReply;
     }
 
     public override void DeInit()
@@ -34,6 +35,7 @@ public sealed partial class PropGardenSystem : LobbySystemBase<PropGardenSystem>
         ProtoManager.Instance.UnRegisterNtf<MSGNtfGardenUpdate>(this);
         ProtoManager.Instance.UnRegisterNtf<MSGNtfGardenSproutCountUpdate>(this);
         ProtoManager.Instance.UnRegisterNtf<MSGNtfGardenAdSproutCountUpdate>(this);
+        ProtoManager.Instance.OnLateReply -= OnLateReply;
         base.DeInit();
     }
 

@@ -42,12 +42,29 @@ public sealed partial class ShopSystem
         var bought = reply.shelf ?? shelf;
         Logging.LogDebug(this, $"MSGTradeRsp shelfId={bought.shelfId} goodsId={reply.goodsId} count={reply.count}");
         if (request.adBaseInfo is null)
-            ItemSystem.Instance.SetItemCount((E_ITEM_TYPE)reply.currencyType, reply.currencyId, reply.currencyLeft);
+            TakePrice(reply);
         LobbyUiEvent.OnBuyShopGoodsSuccess?.Invoke(bought);
         await RewardSystem.Instance.PushAwardDetailAndWait(reply.detail, RewardSystem.Instance.UntilLogout);
         await Delay.Milliseconds(PauseAfterAwardMs);
         StoreBought(bought);
         Track(bought, goods, null);
+    }
+
+    private static void TakePrice(MSGTradeRsp reply) =>
+        ItemSystem.Instance.SetItemCount((E_ITEM_TYPE)reply.currencyType, reply.currencyId, reply.currencyLeft);
+
+    // A purchase given up on and carried out all the same: what it cost and the shelf it bought from change as a
+    // purchase's own answer changes them, and the reward system shows its award. After a login, the login's state and
+    // the shop's fetches already hold both.
+    private void OnLateReply(object reply, bool afterLogin)
+    {
+        if (afterLogin || reply is not MSGTradeRsp { result: ECSLOBBYSHOP_SUCC, shelf: { } bought } trade)
+            return;
+
+        if ((E_ITEM_TYPE)trade.currencyType != E_ITEM_TYPE.E_ITEM_TYPE_AD_READ)
+            TakePrice(trade);
+        LobbyUiEvent.OnBuyShopGoodsSuccess?.Invoke(bought);
+        StoreBought(bought);
     }
 
     private static async Task ExplainRefusal(ECSLobbyShopResult result, E_SALE_SHOP_TYPE shopType)

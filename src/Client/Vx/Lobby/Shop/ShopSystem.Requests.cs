@@ -9,6 +9,7 @@ public sealed partial class ShopSystem
     {
         base.Init();
         ProtoManager.Instance.RegisterNtf<MSGNtfShelfUpdate>(this, OnUpdateShopNtf);
+        ProtoManager.Instance.OnLateReply += OnLateReply;
         LobbyUiEvent.OnFunctionUnlock += OnFunctionUnlock;
         FrontPageSystem.Instance.Register(new FrontPagePack());
         DataCacheSystem.Instance.RegisterDataAccessFunction(
@@ -19,6 +20,7 @@ public sealed partial class ShopSystem
     public override void DeInit()
     {
         ProtoManager.Instance.UnRegisterNtf<MSGNtfShelfUpdate>(this);
+        ProtoManager.Instance.OnLateReply -= OnLateReply;
         LobbyUiEvent.OnFunctionUnlock -= OnFunctionUnlock;
         base.DeInit();
     }

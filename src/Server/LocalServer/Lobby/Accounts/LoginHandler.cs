@@ -33,25 +33,30 @@ public sealed class LoginHandler : Feature
 
         // First, so that what the features have to tell the player gets through.
         call.AfterCommit(() => call.Session.IsLoggedIn = true);
+        Get<FightHandler>().GiveBackWhatTheServerForgot(call.Account);
         foreach (var feature in Server.Features)
             feature.OnLogin(call, reply);
         TellUnanswered(call, request);
         return reply;
     }
 
-    // A purchase or claim carried out after the client had given up on it (its reply was lost with the connection)
-    // left the client not knowing what it got: its reply comes once more, so that the award is shown.
-    private void TellUnanswered(Call call, MSGLoginReq request)
+    // A purchase or claim carried out after the client had given up on it (its reply was lost with the connection, or
+    // with the server) left the client not knowing what it got: its reply comes once more, so that the award is shown.
+    // Only the sessions since the last login can be asked about, as sequence numbers start again at each.
+    private static void TellUnanswered(Call call, MSGLoginReq request)
     {
-        if (request.unanswered_msgid == 0)
+        var last = call.Account.Get<LastReply>();
+        var frame = request.unanswered_msgid != 0
+            && (last.RequestId, last.Seq) == (request.unanswered_msgid, request.unanswered_seq)
+                ? last.Frame
+                : null;
+        if (last.Frame is not null)
+            (last.RequestId, last.Seq, last.Frame) = (0, 0, null);
+        if (frame is null)
             return;
 
         call.AfterCommit(() =>
         {
-            if (Server.Sessions.TakeUnansweredReply(
-                    call.Session.Uin, request.unanswered_msgid, request.unanswered_seq) is not { } frame)
-                return;
-
             try
             {
                 call.Session.Notify(new MSGNtfUnansweredReply { frame = frame });
@@ -68,6 +73,7 @@ public sealed class LoginHandler : Feature
     public MSGNotifyConfirmRsp Confirm(Call call, MSGNotifyConfirmReq request)
     {
         call.Session.Confirm(call.Head.ntf_token);
+        Get<FightHandler>().NoteConfirmed(call, call.Head.ntf_token);
         return new();
     }
 
