@@ -222,6 +222,37 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(ECSQUEST_RES_HAS_AWARDED, back.Ask<MSGClientGetQuestAwardRsp>(claim).res);
     }
 
+    // The day's resets, used up, do not come back with a clock set back a day and then right again; the day after
+    // brings them, and a new list, as ever.
+    [Fact]
+    public void AClockSetBackADayGivesNoResetsAgainAndTheNextDayBringsItsOwn()
+    {
+        var start = _host.Clock.UtcNow;
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(1)));
+        var ada = _host.Join();
+        var drawn = ListOf(ada, E_QUEST_TYPE_DAILY).live_quest_list;
+        var reset = new MSGClientResetQuestReq { quest_type = E_QUEST_TYPE_DAILY, index = drawn[0].index };
+        for (var used = 0; used < QuestHandler.ResetsPerDay; used++)
+            Assert.Equal(ECSQUEST_RES_SUCESSED, ada.Ask<MSGClientResetQuestRsp>(reset).res);
+        var held = ListOf(ada, E_QUEST_TYPE_DAILY).live_quest_list.ConvertAll(quest => quest.quest_id);
+        var day = ada.State<PassQuests>().Lists[E_QUEST_TYPE_DAILY].Period;
+
+        foreach (var days in new[] { 0, 1 })
+        {
+            _host.Restart(new ManualClock(start + TimeSpan.FromDays(days)));
+            var player = _host.Join();
+            var list = ListOf(player, E_QUEST_TYPE_DAILY);
+            Assert.Equal(held, list.live_quest_list.ConvertAll(quest => quest.quest_id));
+            Assert.Equal(0, list.reset_quest_nums);
+            Assert.Equal(ECSQUEST_RES_HAVE_NOT_RESET_COUNTS, player.Ask<MSGClientResetQuestRsp>(reset).res);
+        }
+
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(2)));
+        var later = _host.Join();
+        Assert.Equal(QuestHandler.ResetsPerDay, ListOf(later, E_QUEST_TYPE_DAILY).reset_quest_nums);
+        Assert.Equal(day + 1, later.State<PassQuests>().Lists[E_QUEST_TYPE_DAILY].Period);
+    }
+
     private static MSGClientGetQuestListRsp ListOf(TestPlayer player, E_QUEST_TYPE kind) =>
         player.Ask<MSGClientGetQuestListRsp>(new MSGClientGetQuestListReq { quest_type = kind });
 

@@ -224,6 +224,31 @@ public sealed class SeasonTests : IDisposable
             1000 + won, ada.Ask<MSGGetTrophyRoadRsp>(new MSGGetTrophyRoadReq()).trophyRoadInfo!.maxTotalHistoryTrophy);
     }
 
+    // Settled at a login in season 2, then the clock set back into 1, whose end the player then stays in the game
+    // over: that end settles nothing, so the fights after it raise the road's best as in any season.
+    [Fact]
+    public void FightsAfterTheEndOfASeasonSettledAlreadyRaiseTheRoadBest()
+    {
+        _ada.SetTrophies(_host, 1200);
+        var start = _host.Clock.UtcNow;
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(100)));
+        _host.Join().Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(1)));
+        var ada = _host.Join();
+        Assert.Equal(1u, ada.Login.season_id);
+
+        _host.Advance(TimeSpan.FromDays(90));
+        var won = (uint)new LadderFights(_host).PlayTo(ada, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN).trophy_dt;
+        Assert.True(won > 0);
+        MSGGetTrophyRoadRsp Road(TestPlayer player) => player.Ask<MSGGetTrophyRoadRsp>(new MSGGetTrophyRoadReq());
+        Assert.Equal(1000 + won, Road(ada).trophyRoadInfo!.maxTotalHistoryTrophy);
+
+        var again = _host.Join();
+        Assert.Null(again.Login.player!.settleSeasonInfo);
+        var road = Road(again).trophyRoadInfo!;
+        Assert.Equal((1000 + won, 1000 + won), (again.Login.player.trophy, road.maxTotalHistoryTrophy));
+    }
+
     [Fact]
     public void ASeasonWithNothingToSettleCarriesNoRecord()
     {

@@ -134,10 +134,14 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
         }
     }
 
+    /// <summary>
+    /// The resets left today. Like the lists, they come back only with a later day: a clock set back a day, and then
+    /// right again, would give the day's resets twice more for the same list.
+    /// </summary>
     public static int ResetsLeft(Account account)
     {
         var quests = account.Get<PassQuests>();
-        if (quests.ResetDay != account.Transaction.Today)
+        if (quests.ResetDay < account.Transaction.Today)
             (quests.ResetDay, quests.ResetsUsed) = (account.Transaction.Today, 0);
         return int.Max(0, ResetsPerDay - quests.ResetsUsed);
     }

@@ -208,12 +208,14 @@ public sealed class SeasonHandler : Feature
         return true;
     }
 
-    // The season that runs now, if the player's has ended before it.
+    // The season that runs now, if the player's has ended before it and the next login is to settle it. A clock set
+    // back leads the player into a season that is settled already, whose end brings no settlement: what is won after
+    // it counts as in any running season.
     private uint? RunsAfterTheEnd(Account account)
     {
-        var season = account.Get<SeasonRecord>().Season;
+        var record = account.Get<SeasonRecord>();
         var now = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
-        return season != 0 && season < now ? now : null;
+        return record.Season != 0 && record.Season < now && now - 1 > record.Settled ? now : null;
     }
 
     // The medals paid since the end by season; those that an account from before they were so kept holds were paid
