@@ -42,6 +42,9 @@ public abstract partial class ScenarioTests : IDisposable
     /// <summary>The language that the games run in, when not the machine's.</summary>
     private protected string? Language { get; init; }
 
+    /// <summary>Where the games keep the machine's data, profiles and server, when not in the user's folder.</summary>
+    private protected string? MachineData { get; init; }
+
     internal static string Dev =>
         Path.Combine(Artifacts, "bin", "Dev", new DirectoryInfo(AppContext.BaseDirectory).Name, "Dev.dll");
 
@@ -91,6 +94,8 @@ public abstract partial class ScenarioTests : IDisposable
             start.Environment["TZ"] = Zone;
         if (Language is not null)
             (start.Environment["LANG"], start.Environment["LC_ALL"]) = (Language, Language);
+        if (MachineData is not null)
+            start.Environment["XDG_DATA_HOME"] = MachineData;
 
         using var process = Process.Start(start)!;
         var output = await Task.WhenAll(

@@ -99,10 +99,19 @@ internal sealed class DriveCommand : IDevCommand
     private GameOptions OptionsOf(ParseResult parsed, string scratchFolder)
     {
         var common = _common.Read(parsed);
-        var options = common with
+
+        // A profile alone plays on the machine's server, whose accounts are the players'. A data folder keeps those
+        // of a server of the run's own: the one on the machine's port may be another run's, which lacks them.
+        var hasPrivateServer = common.Server is null && (!_common.NamesData(parsed) || _common.NamesDataFolder(parsed));
+        return common with
         {
-            // So that a loaded machine, or a slowly drawn window, plays the same game as a fast one, only slower.
-            SteppedClock = new ManualClock(_accounts.ClockStart(parsed, ownServer: common.Server is null)),
+            DataFolder = _common.NamesData(parsed) ? common.DataFolder : scratchFolder,
+            HasPrivateServer = hasPrivateServer,
+
+            // So that a loaded machine, or a slowly drawn window, plays the same game as a fast one, only slower. On
+            // the machine's server it starts at the machine's time: the players' games there must agree with it, and
+            // read what it stamps.
+            SteppedClock = new ManualClock(_accounts.ClockStart(parsed, ownServer: hasPrivateServer)),
             ServerFeatures = _accounts.ReadSetup(parsed) is { } setup ? [setup] : [],
             NewAccountsPastTutorial = !parsed.GetValue(_tutorial),
             Window = parsed.GetValue(_window)
@@ -114,10 +123,5 @@ internal sealed class DriveCommand : IDevCommand
                 }
                 : null,
         };
-        if (!_common.NamesData(parsed))
-            return options with { DataFolder = scratchFolder, HasPrivateServer = options.Server is null };
-
-        // The server on the machine's port may be another run's, which lacks the accounts kept in this folder.
-        return _common.NamesDataFolder(parsed) ? options with { HasPrivateServer = options.Server is null } : options;
     }
 }

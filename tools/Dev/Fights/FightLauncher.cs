@@ -61,6 +61,17 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         const string account = "fighter";
 
+        // On the machine's server the name may be another profile's: its account is not this run's to set up, and the
+        // login would be turned down once the set-up had changed it. A name from before keys is bound at the login.
+        var key = Orn.Sdk.NativeLoginService.ReadKey();
+        if (!Server.Transact(transaction => transaction.Admits(account, key)))
+        {
+            throw new ScenarioException(
+                $"The name \"{account}\", which --trophies and --mode set up, is another profile's account on this "
+                + "server: nothing was changed. Give the run a data folder whose server has no such account, with "
+                + "--data DIR.");
+        }
+
         // Such a player knows the game: the tutorial would take them elsewhere.
         Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
         if (home is not null)

@@ -126,7 +126,8 @@ internal sealed class AccountOptions
     /// <summary>
     /// When the game's clock starts. On a server of the run's own, at noon unless a day's end is asked for, so that a
     /// sped-up scenario run late in the evening does not see its daily counts start anew halfway; on another's
-    /// server, whose clock it must keep to, now unless a day is given.
+    /// server, whose clock it must keep to, and on the machine's, whose players' games must agree with it, now unless
+    /// a day is given.
     /// </summary>
     public DateTime ClockStart(ParseResult parsed, bool ownServer)
     {

@@ -42,6 +42,13 @@ public class Transaction
 
     public bool HasAccount(string name) => _database.UinOf(name) is not null;
 
+    /// <summary>
+    /// Whether a login with this key may have the named account without a move code: a name not taken yet, an account
+    /// from before keys, or one bound to this key. It changes nothing.
+    /// </summary>
+    public bool Admits(string name, string? key) =>
+        _database.UinOf(name) is not { } uin || new Account(this, uin, name).Get<LoginKey>().Admits(key);
+
     public Account GetOrCreateAccount(string name)
     {
         if (_database.UinOf(name) is { } uin)

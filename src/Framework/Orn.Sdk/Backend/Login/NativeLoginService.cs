@@ -60,7 +60,8 @@ public sealed class NativeLoginService()
     private static void Store(SdkLoginResult result) => UserProfileManager.Instance.SaveProfileSlot(
         Profile, Slot, result with { Token = null, SessionId = 0, ExtraInfo = null });
 
-    private static string? ReadKey()
+    /// <summary>The profile's key, or null when it has none yet or it cannot be read.</summary>
+    public static string? ReadKey()
     {
         try
         {

@@ -1,0 +1,74 @@
+namespace Scenario.Tests;
+
+public abstract partial class ScenarioTests
+{
+    /// <summary>Runs with a profile alone, on the machine's server: the players' accounts and records.</summary>
+    public sealed class OnTheMachine : ScenarioTests
+    {
+        public OnTheMachine() => MachineData = Path.Combine(_scratch.FullName, "machine");
+
+        private string ServerFolder => Path.Combine(MachineData!, "ninefold", "server");
+
+        [Fact]
+        public async Task ARunThatSetsUpAnAccountLeavesAnotherProfilesAccountOfThatNameAsItWas()
+        {
+            var home = await HomeSteps();
+            var first = await Drive(home, options: ["--profile", "ada", "--trophies", "450"]);
+            Assert.True(first.ExitCode == 0, first.Output);
+
+            // The name is Ada's profile's now: Bob's would be turned down at the login, after the set-up.
+            var second = await Drive(home, options: ["--profile", "bob", "--trophies", "480"]);
+            Assert.Equal(1, second.ExitCode);
+            Assert.Equal(450u, Read(transaction => Fighter(transaction).Get<LocalServer.Ladder>().Trophies));
+            Assert.Contains("is another profile's account on this server: nothing was changed", second.Output);
+        }
+
+        [Fact]
+        public async Task AnAccountOfThatNameFromBeforeKeysIsSetUpAndBoundToTheRunsProfile()
+        {
+            Read(transaction => Fighter(transaction).Get<LocalServer.Ladder>().Trophies = 300);
+
+            var run = await Drive(await HomeSteps(), options: ["--profile", "bob", "--trophies", "480"]);
+            Assert.True(run.ExitCode == 0, run.Output);
+            Assert.Equal(480u, Read(transaction => Fighter(transaction).Get<LocalServer.Ladder>().Trophies));
+            var key = Path.Combine(MachineData!, "ninefold", "profiles", "bob", "UserProfiles", "login.key");
+            Assert.True(File.Exists(key));
+        }
+
+        [Fact]
+        public async Task ARunKeepsTheMachinesTimeSoThatWhatItStampsAndThePlayersGamesAgreeWithIt()
+        {
+            var before = DateTime.UtcNow;
+            var run = await Drive(await HomeSteps(), options: ["--profile", "ada", "--trophies", "100"]);
+            Assert.True(run.ExitCode == 0, run.Output);
+
+            var login = DateTime.UnixEpoch.AddSeconds(
+                Read(transaction => Fighter(transaction).Get<LocalServer.Profile>().LastLoginAt));
+            Assert.InRange(login, before.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+        }
+
+        private static LocalServer.Account Fighter(LocalServer.Transaction transaction) =>
+            transaction.GetOrCreateAccount("fighter");
+
+        private async Task<string> HomeSteps()
+        {
+            var path = Path.Combine(_scratch.FullName, "home.scenario");
+            await File.WriteAllLinesAsync(path, ["wait FightClickArea"]);
+            return path;
+        }
+
+        private T Read<T>(Func<LocalServer.Transaction, T> read)
+        {
+            List<string> errors = [];
+            using var server = LocalServer.GameServer.Start(new()
+            {
+                DataFolder = ServerFolder,
+                Listen = new(System.Net.IPAddress.Loopback, 0),
+                ReportError = errors.Add,
+            });
+            var value = server.Transact(read);
+            Assert.Empty(errors);
+            return value;
+        }
+    }
+}
