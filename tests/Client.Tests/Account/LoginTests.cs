@@ -94,7 +94,7 @@ public sealed class LoginTests
     {
         game.Confirm(text, "OK");
         game.Idle(0.7f);
-        Assert.False(game.Client.ShowsText("could not be signed in"), "The sign-in's failure follows the reason.");
+        Assert.False(game.Client.ShowsText("could not be logged in"), "The sign-in's failure follows the reason.");
     }
 
     /// <summary>After a refusal the login screen signs in again, with the name that it remembers.</summary>
@@ -110,10 +110,10 @@ public sealed class LoginTests
         using var game = new OnlineClient().Agree();
         game.StopServer();
         game.SubmitLogin();
-        game.Confirm("could not be signed in", "OK");
-        game.Await(() => game.Client.ShowsText("list of servers"));
+        game.Confirm("could not be logged in", "OK");
+        game.Await(() => game.Client.ShowsText("No game server could be reached"));
         game.StartServer();
-        game.Confirm("list of servers", "Try again");
+        game.Confirm("No game server could be reached", "Try again");
 
         // The backend has named the gate by then.
         void CloseGate(SdkLoginResult result) => game.StopServer();
@@ -136,10 +136,10 @@ public sealed class LoginTests
         directory.Reply("[]");
         game.StopServer();
         game.SubmitLogin();
-        game.Confirm("could not be signed in", "OK");
-        game.Await(() => game.Client.ShowsText("list of servers"));
+        game.Confirm("could not be logged in", "OK");
+        game.Await(() => game.Client.ShowsText("No game server could be reached"));
         Backend.Address = new(directory.Address);
-        game.Confirm("list of servers", "Try again");
+        game.Confirm("No game server could be reached", "Try again");
 
         game.Await(() => game.Client.ShowsText("No server is open"));
         Assert.False(QueryServerSystem.Instance.IsQuerySuccess);
@@ -174,15 +174,15 @@ public sealed class LoginTests
         using var game = new OnlineClient(clockAhead: TimeSpan.FromHours(1)).Agree();
 
         game.SubmitLogin();
-        game.Await(() => game.Client.ShowsText("the server's are too far apart") || game.Client.ShowsText("could not be signed in"));
+        game.Await(() => game.Client.ShowsText("the server's are too far apart") || game.Client.ShowsText("could not be logged in"));
         game.Idle(0.7f);
         var texts = game.Client.Shown.OfType<UiText>().Select(text => text.ShownText).ToList();
         Assert.True(
             texts.FindLastIndex(text => text.Contains("the server's are too far apart"))
-            > texts.FindLastIndex(text => text.Contains("could not be signed in")),
+            > texts.FindLastIndex(text => text.Contains("could not be logged in")),
             "The reason is not in front of the sign-in's failure.");
         game.Confirm("the server's are too far apart", "OK");
-        game.Confirm("could not be signed in", "OK");
+        game.Confirm("could not be logged in", "OK");
 
         Assert.False(LoginSystem.Instance.HasLogin);
         game.Client.TakeErrors();
@@ -210,7 +210,7 @@ public sealed class LoginTests
         using var game = new OnlineClient().Agree();
 
         LoginSystem.Instance.LoginWithChannel(SdkLoginChannel.Google, null, null);
-        game.Confirm("could not be signed in", "OK");
+        game.Confirm("could not be logged in", "OK");
 
         Assert.Contains("No valid Auth Service for [Google].", Assert.Single(game.Client.TakeErrors()));
         game.LogIn();

@@ -42,7 +42,7 @@ public sealed class SignOutTests : IDisposable
         Assert.Equal(InteractBlockReason.NetworkSending, Blocks);
 
         _peer.Host.Join("ada");
-        _client.Host.RunUntil(() => _client.ShowsText("Signed out"));
+        _client.Host.RunUntil(() => _client.ShowsText("Logged out"));
         Assert.Equal(0u, _client.Host.Run(step));
         Assert.Equal((State.Idle, default(InteractBlockReason)), (Network, Blocks));
 
@@ -60,7 +60,7 @@ public sealed class SignOutTests : IDisposable
         Assert.DoesNotContain(_client.Host.Log, entry => entry.Message.Contains("Complete Dialog:"));
         _client.Host.RunUntil(() => _client.State == GlobalState.Login);
         _client.Settle();
-        Assert.False(_client.ShowsText("Signed out"));
+        Assert.False(_client.ShowsText("Logged out"));
         Assert.Equal(default, Blocks);
     }
 

@@ -142,7 +142,7 @@ public sealed class ChatTests : SocialTest
     {
         Client.Host.RunFor(Round);
         Peer.Host.Join("ada");
-        Client.Host.RunUntil(() => Client.ShowsText("Signed out"));
+        Client.Host.RunUntil(() => Client.ShowsText("Logged out"));
         var signedOut = Client.Host.Log.Count;
         Client.Host.RunFor(10 * Round);
         Assert.DoesNotContain(Client.Host.Log.Skip(signedOut), entry => entry.Message.Contains("Chat"));

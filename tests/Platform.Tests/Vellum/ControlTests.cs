@@ -172,6 +172,34 @@ public sealed class ControlTests : UiTest
         Assert.Equal("Hej", UiPackage.CreateComponent("Test", "Main").GetChild("T")!.Text);
     }
 
+    // Each text wraps in a box as wide as its widest line; '|' marks where its lines must end, '~' is a no-break space
+    // and '^' a narrow one. A no-break space holds numbers and their units together, also before an ideograph, and a
+    // group too wide for any line is still split where it must.
+    [Theory]
+    [InlineData("By stars: 2 / 5 / |11.")]
+    [InlineData("Stars: |2~/~5~/~11.")]
+    [InlineData("Expires in |29~d")]
+    [InlineData("Costs |1^200 coins")]
+    [InlineData("中|文~字")]
+    [InlineData("WWW~WWW~|WWW~WWW")]
+    public void ANoBreakSpaceHoldsWhatItJoinsOnOneLine(string lines)
+    {
+        static string Letters(string text) => text.Replace('~', '\u00A0').Replace('^', '\u202F');
+        var view = Show("""Main: { stack: [text: { name: T, fontSize: 40, wrap: true }, text: { name: M, fontSize: 40 }] }""");
+        var (text, measure) = (view.GetChild<UiText>("T")!, view.GetChild<UiText>("M")!);
+        var widest = lines.Split('|').Max(line =>
+        {
+            measure.Text = Letters(line);
+            return measure.TextWidth;
+        });
+
+        text.Width = widest + 1;
+        text.Text = Letters(lines.Replace("|", ""));
+
+        Assert.Equal(lines.Split('|').Length * 48, text.TextHeight, 0.5f);
+        Assert.Equal(widest, text.TextWidth, 0.5f);
+    }
+
     // A box as high as the letters of a line and less than the line: the room above and below Latin letters may stick
     // out of it, but ideographs fill their line, so they shrink to stay inside.
     [Theory]

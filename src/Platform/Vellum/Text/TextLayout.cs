@@ -16,6 +16,9 @@ internal struct Letter
     public float Size;
 
     public readonly bool IsBlank => Picture is null && Rune.IsWhiteSpace(Rune);
+
+    /// <summary>A no-break space (plain, figure or narrow): it keeps the letters on both sides on one line.</summary>
+    public readonly bool Joins => Picture is null && Rune.Value is 0x00A0 or 0x2007 or 0x202F;
 }
 
 internal readonly record struct TextLine(float Top, float Height, float Width, float Baseline);
@@ -58,7 +61,7 @@ internal sealed class TextLayout
         var (start, lastBreak, x) = (0, 0, 0f);
         for (var i = 0; i < letters.Length; i++)
         {
-            if (i > start && (letters[i - 1].IsBlank || letters[i].Rune.Value >= FirstIdeograph))
+            if (i > start && MayBreakBefore(letters, i))
             {
                 lastBreak = i;
             }
@@ -76,6 +79,10 @@ internal sealed class TextLayout
 
         AddLine(letters[start..], fontSize * scale, lineSpacing);
     }
+
+    // After a blank, or before an ideograph, unless a no-break space holds the two sides together.
+    private static bool MayBreakBefore(Span<Letter> letters, int i) =>
+        !letters[i - 1].Joins && (letters[i - 1].IsBlank || letters[i].Rune.Value >= FirstIdeograph);
 
     private void Collect(float fontSize, float scale)
     {
