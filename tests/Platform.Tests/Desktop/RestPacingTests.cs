@@ -136,13 +136,17 @@ public sealed class RestPacingTests
     /// Rays that turn at rest over a dialog's still panel, with a star over them, above a scene whose figure moves: the
     /// scene and the panel are kept in one picture under the rays, which is brought up to date where the figure moved
     /// and made again once the panel changes, and each frame shows what a whole drawing shows. Under a panel that dims
-    /// the screen to a fifth, the rays turn at 15 frames a second, not 20, and the figure's motion is drawn half as often.
+    /// the screen to a fifth, the rays turn at 15 frames a second, not 20, and the figure's motion is drawn five times
+    /// less often, as it shows through at a fifth of its contrast; under a darker one still less often, but never more
+    /// than a second apart.
     /// </summary>
     [Theory]
-    [InlineData(0.5f, 20, 3, 6)]
-    [InlineData(0.8f, 15, 1, 2)]
+    [InlineData(0.5f, 10, 20, 16, 24)]
+    [InlineData(0.8f, 10, 15, 4, 5)]
+    [InlineData(0.85f, 10, 15, 3, 4)]
+    [InlineData(0.85f, 5, 15, 2, 3)]
     public void RaysThatTurnAtRestAreDrawnOverAKeptPictureOfWhatStandsUnderThem(
-        float dim, int rate, int leastDrawn, int mostDrawn)
+        float dim, int restRate, int rate, int leastDrawn, int mostDrawn)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
@@ -154,7 +158,7 @@ public sealed class RestPacingTests
         try
         {
             Application.TargetFrameRate = FullRate;
-            Application.RestFrameRate = 10;
+            Application.RestFrameRate = restRate;
             for (var frame = 0; frame < QuietStretch; frame++)
             {
                 dialog.Turn += 3;
@@ -163,12 +167,12 @@ public sealed class RestPacingTests
 
             // The panel under the rays changes once, as a clock that counts, and the figure under it moves throughout.
             List<(float Turn, Color Panel, Vector3 Figure, byte[] Shown)> frames = [];
-            for (var frame = 0; frame < 16; frame++)
+            for (var frame = 0; frame < 48; frame++)
             {
                 dialog.Turn += 3;
                 dialog.Panel = frame < 9 ? Color.Blue.WithAlpha(dim) : Color.Red.WithAlpha(dim);
-                figure.Position += new Vector3(0.25f, 0, 0);
-                engine.Clock.Advance(0.025);
+                figure.Position += new Vector3(0.08f, 0, 0);
+                engine.Clock.Advance(0.05);
                 var before = window.DrawnFrames;
                 window.RunFrame();
                 Assert.Equal(before + 1, window.DrawnFrames);
@@ -177,7 +181,7 @@ public sealed class RestPacingTests
 
             Assert.Equal(TimeSpan.FromSeconds(1.0 / rate), window.FrameTime);
 
-            var (figureDrawn, last) = (0, frames[0].Figure - new Vector3(0.25f, 0, 0));
+            var (figureDrawn, last) = (0, frames[0].Figure - new Vector3(0.08f, 0, 0));
             for (var i = 0; i < frames.Count; i++)
             {
                 var (turn, panel, at, shown) = frames[i];

@@ -29,8 +29,11 @@ internal sealed partial class FramePainter
     /// <summary>In how many surveys in a row a command under the split changed.</summary>
     private int _changedUnder;
 
-    /// <summary>Whether the list's first commands that the last split kept apart dim all that lies under them.</summary>
-    private bool _splitDims;
+    /// <summary>
+    /// The opacity of the dim over all that lies under them that the list's first commands, as the last split kept them
+    /// apart, end with; 0 if none of at least <see cref="DimmedOpacity"/>.
+    /// </summary>
+    private float _splitDim;
 
     /// <summary>
     /// Whether the screen's own lists, its controls and texts, differ from those of the frame surveyed before: the
@@ -158,7 +161,7 @@ internal sealed partial class FramePainter
     private ScreenCover.Found? StillSplit(DrawList list)
     {
         var commands = list.Commands;
-        _splitDims = false;
+        _splitDim = 0;
         if (!ControlsMove || !CanDrawCamerasInPart() || !CanDrawInParts())
         {
             (_split, _listTaken, _stoodBefore, _changedUnder) = (0, false, 0, 0);
@@ -187,7 +190,7 @@ internal sealed partial class FramePainter
             return null;
         }
 
-        _splitDims = ScreenCover.Find(list, Screen.Size, DimmedOpacity, split) is not null;
+        _splitDim = ScreenCover.Find(list, Screen.Size, DimmedOpacity, split) is { } dim ? dim.Opacity(list) : 0;
         ref readonly var last = ref commands[split - 1];
         return new ScreenCover.Found(split - 1, last.FirstVertex + last.VertexCount, Still: true);
 

@@ -42,12 +42,13 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>
     /// The least opacity of a dim over the whole screen, under controls that move by themselves at rest, under which
-    /// the figures' motion is drawn <see cref="DimmedFigureSlowdown"/> times less often: it shows through at a fifth of
-    /// its contrast or less, behind what moves over it.
+    /// the figures' motion is drawn less often (<see cref="DimmedFigureWait"/>): it shows through at a fifth of its
+    /// contrast or less, behind what moves over it.
     /// </summary>
     private const float DimmedOpacity = 0.8f;
 
-    private const int DimmedFigureSlowdown = 2;
+    /// <summary>In seconds: the longest that a dim holds the figures' motion back, however dark it is.</summary>
+    private const float LongestDimmedWait = 1;
 
     private readonly GpuResources _resources = new();
     private readonly MeshPainter _meshes;
@@ -453,10 +454,22 @@ internal sealed partial class FramePainter : IDisposable
     /// Whether, in the frame surveyed last, controls that move by themselves at rest move over a dim of all that lies
     /// under them, which their picture kept apart keeps: the figures' motion shows through it only faintly.
     /// </summary>
-    public bool ControlsOverDim => _cover is { Still: true } && _splitDims;
+    public bool ControlsOverDim => _cover is { Still: true } && _splitDim > 0;
 
     /// <summary><see cref="FigureInterval"/> for the frame surveyed last: longer under a dim that controls move over.</summary>
-    private float? FigureWait => ControlsOverDim ? FigureInterval * DimmedFigureSlowdown : FigureInterval;
+    private float? FigureWait => FigureInterval is { } interval && ControlsOverDim
+        ? DimmedFigureWait(interval, _splitDim)
+        : FigureInterval;
+
+    /// <summary>
+    /// How long the figures' motion waits behind a dim of an opacity, drawn at <paramref name="interval"/> without it:
+    /// what moves shows through it at the share of its contrast that the dim lets through, so a step drawn as much
+    /// longer after the last changes the screen no more than one at the interval would without the dim. A dim that
+    /// lets a fifth through so draws it five times less often; none holds it back longer than a second, unless the
+    /// interval itself is longer.
+    /// </summary>
+    private static float DimmedFigureWait(float interval, float opacity) =>
+        float.Max(interval, float.Min(interval / float.Max(1 - opacity, 1e-3f), LongestDimmedWait));
 
     /// <summary>
     /// Whether, at rest, controls move by themselves, as rays that turn behind a reward: their change comes again in the

@@ -121,6 +121,18 @@ internal static class ScreenCover
     {
         /// <summary>The corners of its quad in the list.</summary>
         public ReadOnlySpan<DrawVertex> Corners(DrawList list) => list.Vertices.Slice(After - QuadVertices, QuadVertices);
+
+        /// <summary>The opacity of its quad, as its faintest corner has it.</summary>
+        public float Opacity(DrawList list)
+        {
+            var least = uint.MaxValue;
+            foreach (ref readonly var corner in Corners(list))
+            {
+                least = uint.Min(least, corner.PackedColor >> 24);
+            }
+
+            return least / 255f;
+        }
     }
 
     /// <summary>A run of a list's commands, and of their vertices.</summary>
