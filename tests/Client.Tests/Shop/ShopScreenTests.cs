@@ -305,6 +305,30 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // A restock paid in gems whose answer came only after it timed out: the shelf is the new one, and the gems shown
+    // are the server's, as with the answer in time.
+    [Fact]
+    public void ARestockAnsweredOnlyAfterItTimedOutShowsItsShelfAndTakesItsGems()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var gems = ItemSystem.Instance.PlayerDiamondCount;
+            Assert.Equal(0u, Shop.GetLobbyShelfByShelfId(DailyGoods)!.refreshCount);
+
+            Peer.Holds = true;
+            Assert.Null(Client.Host.Run(Shop.RefreshShopShelf(new() { shelfId = DailyGoods })));
+            var left = 0u;
+            Peer.Edit(account => left = account.Get<Inventory>().CountOf(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND));
+            Assert.True(left < gems);
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => ItemSystem.Instance.PlayerDiamondCount == left, 60);
+            Assert.Equal(1u, Shop.GetLobbyShelfByShelfId(DailyGoods)!.refreshCount);
+        });
+    }
+
     // The same in the garden: the late answer takes the price off and the garden is fetched again, plot bought.
     [Fact]
     public void AGardenPurchaseAnsweredOnlyAfterItTimedOutTakesItsPriceAndShowsItsPlotBought()
