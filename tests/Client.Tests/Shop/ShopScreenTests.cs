@@ -404,6 +404,34 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // A golden pass answered only after it timed out, with the pass's screen open under it: the screen shows the pass
+    // as bought, its offer put away, as the answer in time leaves it.
+    [Fact]
+    public void AGoldenPassAnsweredLateShowsOnThePassScreenAsBought()
+    {
+        InLobby(() =>
+        {
+            var pass = BattlePassSystem.Instance;
+            MenuManager.Instance.PushStacked("BattlePassMain");
+            Client.Host.RunUntil(() => MenuManager.Instance.Get("BattlePassMain") is { IsActive: true });
+            var screen = (Menu_BattlePassMain)MenuManager.Instance.Get("BattlePassMain")!;
+            Assert.False(screen.VM.HideBuyGolden.IsOn);
+
+            Peer.Holds = true;
+            Assert.NotEqual(
+                ECSBattlePassResult.ECSBATTLEPASS_SUCC,
+                Client.Host.Run(pass.CreateGoldenPassOrder(pass.GetCurrentSeasonGoldenPassGoodsConfig(false)!.Id)));
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => pass.CurrentSeasonIsPlus, 60);
+            Assert.True(screen.VM.HideBuyGolden.IsOn);
+        }, account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, 1, 5000);
+        });
+    }
+
     // A purchase carried out while its reply was lost with the connection, and the resume refused: the login that
     // follows brings its award, which shows as a purchase's does, and a later login does not bring it again.
     [Fact]
