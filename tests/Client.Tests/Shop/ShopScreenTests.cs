@@ -305,6 +305,30 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // A restock paid in gems whose answer came only after it timed out: the shelf is the new one, and the gems shown
+    // are the server's, as with the answer in time.
+    [Fact]
+    public void ARestockAnsweredOnlyAfterItTimedOutShowsItsShelfAndTakesItsGems()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var gems = ItemSystem.Instance.PlayerDiamondCount;
+            Assert.Equal(0u, Shop.GetLobbyShelfByShelfId(DailyGoods)!.refreshCount);
+
+            Peer.Holds = true;
+            Assert.Null(Client.Host.Run(Shop.RefreshShopShelf(new() { shelfId = DailyGoods })));
+            var left = 0u;
+            Peer.Edit(account => left = account.Get<Inventory>().CountOf(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND));
+            Assert.True(left < gems);
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => ItemSystem.Instance.PlayerDiamondCount == left, 60);
+            Assert.Equal(1u, Shop.GetLobbyShelfByShelfId(DailyGoods)!.refreshCount);
+        });
+    }
+
     // The same in the garden: the late answer takes the price off and the garden is fetched again, plot bought.
     [Fact]
     public void AGardenPurchaseAnsweredOnlyAfterItTimedOutTakesItsPriceAndShowsItsPlotBought()
@@ -377,6 +401,34 @@ public sealed class ShopScreenTests : LobbyTest
         {
             FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
             account.Get<Inventory>().Add(paid.Type, paid.Id, 5000);
+        });
+    }
+
+    // A golden pass answered only after it timed out, with the pass's screen open under it: the screen shows the pass
+    // as bought, its offer put away, as the answer in time leaves it.
+    [Fact]
+    public void AGoldenPassAnsweredLateShowsOnThePassScreenAsBought()
+    {
+        InLobby(() =>
+        {
+            var pass = BattlePassSystem.Instance;
+            MenuManager.Instance.PushStacked("BattlePassMain");
+            Client.Host.RunUntil(() => MenuManager.Instance.Get("BattlePassMain") is { IsActive: true });
+            var screen = (Menu_BattlePassMain)MenuManager.Instance.Get("BattlePassMain")!;
+            Assert.False(screen.VM.HideBuyGolden.IsOn);
+
+            Peer.Holds = true;
+            Assert.NotEqual(
+                ECSBattlePassResult.ECSBATTLEPASS_SUCC,
+                Client.Host.Run(pass.CreateGoldenPassOrder(pass.GetCurrentSeasonGoldenPassGoodsConfig(false)!.Id)));
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => pass.CurrentSeasonIsPlus, 60);
+            Assert.True(screen.VM.HideBuyGolden.IsOn);
+        }, account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, 1, 5000);
         });
     }
 

@@ -12,6 +12,8 @@ public sealed partial class BattlePassSystem
     public event Action? OnBattlePassFinalRewardObtained;
     public event Action<GoldenPassportGoods>? OnGoldenPassPurchaseSuccess;
 
+    private uint _goldenPassOrdered;
+
     public GoldenPassportGoods? GetCurrentSeasonGoldenPassGoodsConfig(bool isLuxury) =>
         GoldenPassGoodsTable.Rows.FirstOrDefault(row => row.SeasonId == CurrentSeasonId && row.IsLuxury == isLuxury);
 
@@ -61,6 +63,7 @@ public sealed partial class BattlePassSystem
 
     public async Task<ECSBattlePassResult> CreateGoldenPassOrder(uint goodsId)
     {
+        _goldenPassOrdered = goodsId;
         var reply = await LobbyRequest.Send<MSGCreatePlusOrderReq, MSGCreatePlusOrderRsp>(
             new() { goldenId = goodsId }, true);
         if (reply is not { result: ECSBATTLEPASS_SUCC })
@@ -79,14 +82,17 @@ public sealed partial class BattlePassSystem
         return ECSBATTLEPASS_SUCC;
     }
 
-    // A golden pass bought after the game had given up on it: the season's pass is golden, the reward system shows its
-    // gifts, and what it cost, which the answer does not tell, is fetched. After a login the login's state holds it.
+    // A golden pass bought after the game had given up on it: the season's pass is golden, its screens learn of it as
+    // of the pass last ordered (the answer does not name it), the reward system shows its gifts, and what it cost,
+    // which the answer does not tell either, is fetched. After a login the login's state holds it.
     private void OnLateReply(object reply, bool afterLogin)
     {
         if (afterLogin || reply is not MSGCreatePlusOrderRsp { result: ECSBATTLEPASS_SUCC })
             return;
 
         CurrentSeasonIsPlus = true;
+        if (GoldenPassGoodsTable.GetItem(_goldenPassOrdered) is { } ordered)
+            OnGoldenPassPurchaseSuccess?.Invoke(ordered);
         LobbyUiEvent.OnUpdateBattlePassLobbyButton?.Invoke();
         var prices = GoldenPassGoodsTable.Rows.Where(goods => goods.SeasonId == CurrentSeasonId)
             .Select(goods => (goods.CurrencyType, goods.CurrencyId))

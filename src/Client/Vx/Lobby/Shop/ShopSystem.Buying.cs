@@ -58,13 +58,30 @@ public sealed partial class ShopSystem
     // the shop's fetches already hold both.
     private void OnLateReply(object reply, bool afterLogin)
     {
-        if (afterLogin || reply is not MSGTradeRsp { result: ECSLOBBYSHOP_SUCC, shelf: { } bought } trade)
+        if (afterLogin)
+            return;
+
+        if (reply is MSGRefreshShelfRsp { result: ECSLOBBYSHOP_SUCC, shelf: { } restocked } restock)
+            FollowLateRestock(restock, restocked);
+        if (reply is not MSGTradeRsp { result: ECSLOBBYSHOP_SUCC, shelf: { } bought } trade)
             return;
 
         if ((E_ITEM_TYPE)trade.currencyType != E_ITEM_TYPE.E_ITEM_TYPE_AD_READ)
             TakePrice(trade);
         LobbyUiEvent.OnBuyShopGoodsSuccess?.Invoke(bought);
         StoreBought(bought);
+    }
+
+    // The same for a restock by hand: the shelf's new goods are stored and shown, and what it cost, which the answer
+    // does not tell, is fetched.
+    private void FollowLateRestock(MSGRefreshShelfRsp reply, SCSLobbyShelf shelf)
+    {
+        UpdateShelf(shelf);
+        LobbyUiEvent.OnRefreshSuccess?.Invoke(reply);
+        if (ShopShelfConfigTable.GetItem(shelf.shelfId) is { ManualRefreshCurrencyType: var paidWith } row
+            && paidWith is not (E_ITEM_TYPE.E_ITEM_TYPE_INVALID or E_ITEM_TYPE.E_ITEM_TYPE_AD_READ))
+            ItemSystem.Instance.FetchCounts([(paidWith, row.ItemSubID)]).Forget();
+        PopupManager.Instance.Add("E_Shop_Refresh_Success");
     }
 
     private static async Task ExplainRefusal(ECSLobbyShopResult result, E_SALE_SHOP_TYPE shopType)
