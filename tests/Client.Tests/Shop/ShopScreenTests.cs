@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using LocalServer;
 
 namespace Client.Tests;
@@ -125,6 +126,23 @@ public sealed class ShopScreenTests : LobbyTest
         Assert.Contains("Shelf 2021 has template E_SUB_CHAIN_PACK_BIG", fault.Message);
         Assert.Equal("ui://Shop/ShopShelfThree", Menu_ShopPanel.ShelfUrl(DailyGoods));
     });
+
+    // Gold is what a fight's shop takes; what the lobby's shop sells and takes are coins, on every shelf, good and pack.
+    [Fact]
+    public void TheLobbysShopCallsItsMoneyCoinsNeverGold()
+    {
+        using var client = new TestClient();
+        var texts = ShopSystem.ShopShelfConfigTable.Rows
+            .SelectMany(shelf => new[] { shelf.Title, shelf.BigTitle, shelf.Desc, shelf.PromotionDesc })
+            .Concat(ShopSystem.ShopGoodsConfigTable.Rows
+                .SelectMany(goods => new[] { goods.Name, goods.Desc, goods.PromotionDesc, goods.BonusDesc }))
+            .Concat(ShopSystem.ShopPackageConfigTable.Rows.Select(package => package.Desc))
+            .Select(text => text.Text())
+            .ToList();
+
+        Assert.Contains(texts, text => text.Contains("Coins"));
+        Assert.DoesNotContain(texts, text => Regex.IsMatch(text, @"\bgold\b", RegexOptions.IgnoreCase));
+    }
 
     [Fact]
     public void AShelfUpdateRedrawsOnlyTheRowThatStillShowsTheShelf()
