@@ -140,8 +140,8 @@ public sealed partial class Menu_CardDetail()
 
     // The sheet grows upwards with the details and with a keyword's explanation, and on a short screen it would reach
     // what lies above it. The stars and the hint rise with its top. So do the arrows, drawn in from the edges past the
-    // side buttons, as far as the top row; they give way while the explanation is open (any touch closes it), or
-    // where they would reach the top row.
+    // side buttons; they give way while the explanation is open (any touch closes it), or where they would reach the
+    // top row.
     private void KeepPageControlsClear()
     {
         var sheetTop = VM.Sheet.Y - PageControlsGap;
