@@ -128,6 +128,34 @@ public sealed class ListTests : UiTest
         Assert.InRange(pane.PosY, before - 200, before - 50);
     }
 
+    // A strip that scrolls sideways in a row of a list leaves the wheel to the list around it, and takes it only where
+    // nothing around it moves up and down.
+    [Fact]
+    public void TheWheelOverASidewaysStripScrollsTheListAroundIt()
+    {
+        var list = (UiList)Show($$"""
+            {{Items}}Row:
+              size: [100, 150]
+              stack:
+                - list: { name: Strip, item: Short, layout: row, size: fill, scroll: horizontal, count: 8 }
+            Main: { class: list, size: [100, 400], item: Row, count: 20 }
+            """);
+        UiList Strip(int row) => (UiList)((UiComponent)list.GetChildAt(row)).GetChild("Strip")!;
+        var strip = Strip(0);
+        Input.SendPointerMove(UiStage.FlipY(Centre(strip)));
+        Input.SendWheel(-1);
+        Loop.RunFor(1);
+        Assert.Equal(0, strip.ScrollPane!.PosX);
+        Assert.InRange(list.ScrollPane!.PosY, 50, 200);
+
+        list.ScrollPane.MouseWheelEnabled = false;
+        strip = Strip(1);
+        Input.SendPointerMove(UiStage.FlipY(Centre(strip)));
+        Input.SendWheel(-1);
+        Loop.RunFor(1);
+        Assert.InRange(strip.ScrollPane!.PosX, 50, 200);
+    }
+
     [Fact]
     public void PullingPastEitherEndIsReportedAndTheHeaderCanBeHeld()
     {

@@ -121,17 +121,22 @@ public static class UiInput
     }
 
     /// <summary>
-    /// Scrolls the innermost pane under the point that can move; positive notches go towards the top.
+    /// Scrolls the innermost pane under the point that can move up and down; positive notches go towards the top. A
+    /// pane that moves only sideways, as a strip in a row of a list, takes the wheel when no pane around it can.
     /// </summary>
     public static void Wheel(Vector2 position, float notches)
     {
+        List<ScrollPane> panes = [];
         for (var element = HitTest(position); element is not null; element = element.Parent)
         {
-            if (element is UiComponent { ScrollPane: { } pane } && pane.Wheel(notches))
+            if (element is UiComponent { ScrollPane: { CanWheel: true } pane })
             {
-                return;
+                panes.Add(pane);
             }
         }
+
+        var upright = panes.Find(pane => pane.Direction != ScrollDirection.Horizontal);
+        (upright ?? panes.FirstOrDefault())?.Wheel(notches);
     }
 
     internal static void Click(UiObject target, UiPointer pointer)

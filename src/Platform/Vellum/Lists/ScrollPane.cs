@@ -238,9 +238,12 @@ public sealed partial class ScrollPane : IAnimated
         _glideTo += shift;
     }
 
+    /// <summary>Whether a turn of the wheel moves it: it takes the wheel and has somewhere to go.</summary>
+    internal bool CanWheel => MouseWheelEnabled && TouchEffect && MaxPosition[MainAxis] > 0;
+
     internal bool Wheel(float notches)
     {
-        if (!MouseWheelEnabled || !TouchEffect || MaxPosition[MainAxis] <= 0)
+        if (!CanWheel)
         {
             return false;
         }

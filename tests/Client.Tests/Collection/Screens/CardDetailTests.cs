@@ -117,6 +117,31 @@ public sealed class CardDetailTests : LobbyTest
     // The highest level of the starting cards; the test checks it against the client's tables.
     private const uint MaxLevel = 14;
 
+    // With the details ticked the sheet reaches up to where the page arrows lie: they rise with it, in from the edges,
+    // clear of the sheet and the side buttons, and still turn the page.
+    [Fact]
+    public void ThePageArrowsKeepClearOfTheSheetWithTheDetailsShown() => InLobby(() =>
+    {
+        var detail = Open(new Menu_CardDetail.Args { CardIds = [SnowballSid, PebblePip], Index = 0 });
+        var view = detail.VM;
+        Assert.False(view.RightPageButton.StageBounds.Overlaps(view.Sheet.StageBounds));
+
+        Client.Click("ShowDetailToggle");
+        Wait(1);
+        Assert.True(view.PageArrows.Visible);
+        var arrow = view.RightPageButton.StageBounds;
+        Assert.False(arrow.Overlaps(view.Sheet.StageBounds), $"{arrow} on the sheet {view.Sheet.StageBounds}");
+        foreach (var part in new UiObject[] { view.MinionAttackBoostIcon, view.BreakthroughButton, view.LobbyCard })
+        {
+            var bounds = part.StageBounds;
+            Assert.False(arrow.Overlaps(bounds) || view.LeftPageButton.StageBounds.Overlaps(bounds), part.Name);
+        }
+
+        Client.Click("RightPageButton");
+        Wait(1);
+        Assert.Equal(PebblePip, detail.ShownCard);
+    });
+
     private Menu_CardDetail Open(WidgetArgs args)
     {
         Menus.PushStacked(Menu_CardDetail.MenuName, args);

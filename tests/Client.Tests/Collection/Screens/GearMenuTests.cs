@@ -60,6 +60,25 @@ public sealed class GearMenuTests : LobbyTest
         Assert.NotEqual("LobbyRelicInfoPanel", Menus.GetTopOverlayMenu());
     }, account => account.Get<Inventory>().Items.RemoveAll(item => item.type == (uint)E_ITEM_TYPE_EXCHANGE_COIN));
 
+    // An unlock answered only after it timed out, with the relic's panel still open: the panel closes, as the answer
+    // in time closes it, and leaves no unlock button for a relic already owned.
+    [Fact]
+    public void ARelicUnlockAnsweredLateClosesItsPanel() => InLobby(() =>
+    {
+        Menus.OpenOverlay("LobbyRelicInfoPanel", new Menu_LobbyRelicInfoPanel.Args { RelicId = Ribbon });
+        Client.Settle();
+        Assert.Equal("LobbyRelicInfoPanel", Menus.GetTopOverlayMenu());
+
+        Peer.Holds = true;
+        Assert.NotEqual(ECSCardGroupResult.ECSCARDGROUP_SUCC, Client.Host.Run(Cards.UnlockRelic(Ribbon)));
+        Assert.Equal("LobbyRelicInfoPanel", Menus.GetTopOverlayMenu());
+        Peer.Holds = false;
+
+        Client.Host.RunUntil(() => MinionSystem.Instance.PlayerMinionEquipmentSet.Contains(Ribbon), 60);
+        Client.Settle();
+        Assert.NotEqual("LobbyRelicInfoPanel", Menus.GetTopOverlayMenu());
+    }, account => account.Get<Inventory>().Add(E_ITEM_TYPE_EXCHANGE_COIN, 1, 500));
+
     [Theory]
     [InlineData(new uint[] { 0, 0, Medal }, Medal, 2)]
     [InlineData(new uint[] { Crest, 0, 0 }, Medal, 1)]

@@ -13,6 +13,9 @@ public sealed partial class CardSystem
     /// <summary>The card and its skin.</summary>
     public event Action<uint, uint>? OnMinionSkinChanged;
 
+    /// <summary>A relic whose unlock was answered only after the game had given up on it.</summary>
+    public event Action<uint>? OnRelicUnlockedLate;
+
     public HashSet<uint> UnReadNewRelics { get; } = [];
     public HashSet<uint> UnReadNewSkins { get; } = [];
 
@@ -150,15 +153,16 @@ public sealed partial class CardSystem
         if (afterLogin || reply is not MSGBuyRelicRsp { result: ECSCARDGROUP_SUCC, detail: { } award })
             return;
 
-        var prices = award.items.SelectMany(group => group.itemInfo)
+        var relics = award.items.SelectMany(group => group.itemInfo)
             .Where(item => item.type == (uint)E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT)
             .Select(item => MinionSystem.MinionEquipmentTable.GetItem(item.id))
             .OfType<MinionEquipment>()
-            .Select(relic => ((E_ITEM_TYPE)relic.UnlockItemType, relic.UnlockItemSubId))
-            .Distinct()
             .ToList();
+        var prices = relics.Select(relic => ((E_ITEM_TYPE)relic.UnlockItemType, relic.UnlockItemSubId)).Distinct().ToList();
         if (prices.Count > 0)
             Items.FetchCounts(prices).Forget();
+        foreach (var relic in relics)
+            OnRelicUnlockedLate?.Invoke(relic.Id);
     }
 
     public async Task ChangeMinionSkin(uint cardId, uint skinId)

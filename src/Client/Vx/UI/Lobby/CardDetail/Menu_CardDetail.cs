@@ -138,15 +138,24 @@ public sealed partial class Menu_CardDetail()
         base.OnClose(info);
     }
 
-    // The sheet grows upwards with a keyword's explanation, and on a short screen it would reach what lies above it.
-    // The stars and the hint rise with its top; the arrows, which have the side buttons above them, give way while
-    // the explanation is open (any touch closes it).
+    // The sheet grows upwards with the details and with a keyword's explanation, and on a short screen it would reach
+    // what lies above it. The stars and the hint rise with its top. So do the arrows, drawn in from the edges past the
+    // side buttons; they give way while the explanation is open (any touch closes it), or where they would reach the
+    // top row.
     private void KeepPageControlsClear()
     {
         var sheetTop = VM.Sheet.Y - PageControlsGap;
         var marks = VM.PageMarks;
         marks.Offset = new Vector2(0, MathF.Min(0, sheetTop - (marks.Y + marks.Height)));
-        VM.PageArrows.Visible = !VM.ShowKeyWordController.IsOn || VM.PageArrows.Y + VM.PageArrows.Height <= sheetTop;
+
+        var arrows = VM.PageArrows;
+        var rise = MathF.Min(0, sheetTop - (arrows.Y + arrows.Height));
+        var inset = rise < 0 ? arrows.X + arrows.Width - VM.Side.X + PageControlsGap / 2 : 0;
+        arrows.Offset = new Vector2(0, rise);
+        VM.LeftPageButton.Offset = new Vector2(inset, 0);
+        VM.RightPageButton.Offset = new Vector2(-inset, 0);
+        var topRow = MathF.Max(VM.Top.Y + VM.Top.Height, VM.LobbyCard.StageBounds.YMax);
+        arrows.Visible = rise == 0 || (!VM.ShowKeyWordController.IsOn && arrows.Y + rise >= topRow);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -407,6 +416,8 @@ public sealed partial class Menu_CardDetail()
         public UiGroup Sheet = null!;
         public UiGroup PageArrows = null!;
         public UiGroup PageMarks = null!;
+        public UiGroup Side = null!;
+        public UiGroup Top = null!;
         public UiButton LeftPageButton = null!;
         public UiButton RightPageButton = null!;
         public UiButton SkinButton = null!;

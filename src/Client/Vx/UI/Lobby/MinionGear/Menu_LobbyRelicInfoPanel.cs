@@ -39,6 +39,9 @@ public sealed partial class Menu_LobbyRelicInfoPanel()
         Subscribe(
             () => _starLevelTab.OnLevelChanged += OnStarLevelChanged,
             () => _starLevelTab.OnLevelChanged -= OnStarLevelChanged);
+        Subscribe(
+            () => CardSystem.Instance.OnRelicUnlockedLate += OnUnlockedLate,
+            () => CardSystem.Instance.OnRelicUnlockedLate -= OnUnlockedLate);
         VellumSubWidget.CreateTmpBindWidget<SubWidget_CloseButton>(this, VM.BtnClose).CustomBackEvent = Close;
         Listen(VM.BlankArea.OnClick, Close);
         Listen(VM.OpenGearMenuButton.OnClick, OnClickOpenGearMenuBtn);
@@ -199,6 +202,13 @@ public sealed partial class Menu_LobbyRelicInfoPanel()
             Close();
         else if (result == ECSCARDGROUP_ITEM_LACK)
             PopupManager.Instance.Add("E_Shop_NotEnoughMoney");
+    }
+
+    // An unlock answered after it was given up on closes the panel, as the answer in time does.
+    private void OnUnlockedLate(uint relicId)
+    {
+        if (IsActive && _cachedRelic?.Id == relicId)
+            Close();
     }
 
     private void Close() => MenuManager.Instance.CloseOverlay(MenuName);
