@@ -2,6 +2,9 @@
 
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+# The scripts read what dotnet prints, as the tests' summaries and the build's faults, by its English words: the SDK
+# would speak the language of the machine's locale, where it has one, and ./test would then count no test at all.
+export DOTNET_CLI_UI_LANGUAGE=en
 
 # The C library's allocator takes its limit of heaps for all of them only as a process starts: the game sets it again
 # first thing, but by then the runtime's own threads have each made one, and a fight's process keeps 7 heaps with what

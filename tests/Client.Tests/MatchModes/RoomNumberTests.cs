@@ -14,11 +14,17 @@ public sealed class RoomNumberTests
     [InlineData("-0", true, 0ul)]
     [InlineData("   ", false, null)]
     [InlineData("", false, null)]
-    public void ARoomNumberIsDigitsAndABlankKeepsTheLastOne(string text, bool isInvalid, ulong? roomId) =>
+    [InlineData("\u0664\u0662", false, 42ul)]
+    [InlineData("\u06F1\u06F2\u06F3", false, 123ul)]
+    [InlineData("\uFF17\uFF10", false, 70ul)]
+    [InlineData("4\u0662", false, 42ul)]
+    [InlineData("\u00B2", true, 0ul)]
+    public void ARoomNumberIsDigitsOfAnyScriptAndABlankKeepsTheLastOne(string text, bool isInvalid, ulong? roomId) =>
         Assert.Equal((isInvalid, roomId), Menu_JoinRoom.Parse(text));
 
     [Theory]
     [InlineData("99999999999999999999", true)]
+    [InlineData("\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669\u0669", true)]
     [InlineData(" +18446744073709551616 ", true)]
     [InlineData("18446744073709551615", false)]
     [InlineData("4a2", false)]

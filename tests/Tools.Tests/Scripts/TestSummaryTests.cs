@@ -42,4 +42,27 @@ public sealed class TestSummaryTests : IDisposable
         Assert.True(process.ExitCode == 0, errors);
         Assert.Equal("Died.Tests.dll", (await output).Trim());
     }
+
+    // The summaries are read by their English words, which the SDK would otherwise give in the machine's language.
+    [Theory]
+    [InlineData("de_DE.UTF-8")]
+    [InlineData("tr_TR.UTF-8")]
+    public async Task DotnetSpeaksEnglishToTheScriptsWhateverTheLocale(string locale)
+    {
+        var start = new ProcessStartInfo("bash", ["-c", $"source '{Scripts}'; dotnet test --help"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var name in new[] { "DOTNET_CLI_UI_LANGUAGE", "VSLANG", "LANGUAGE" })
+            start.Environment.Remove(name);
+        (start.Environment["LANG"], start.Environment["LC_ALL"]) = (locale, locale);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.True(process.ExitCode == 0, errors);
+        Assert.Contains(".NET Test Command", await output);
+    }
 }

@@ -25,13 +25,14 @@ public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>(
 
     /// <summary>
     /// A blank text is not wrong: it keeps the number that was valid before it. Any other text is a number or wrong.
+    /// The digits may be of any script, as a keyboard of Arabic or a full-width input types them.
     /// </summary>
     public static (bool IsInvalid, ulong? RoomId) Parse(string text)
     {
         if (string.IsNullOrWhiteSpace(text))
             return (false, null);
 
-        var trimmed = text.Trim();
+        var trimmed = WesternDigits(text.Trim());
         var isNumber = ulong.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)
             && !trimmed.StartsWith('-');
         return (!isNumber, isNumber ? id : 0);
@@ -40,11 +41,21 @@ public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>(
     /// <summary>Whether a text that is no room number is wrong only by being too big for one.</summary>
     public static bool IsTooLong(string text)
     {
-        var digits = text.Trim();
+        var digits = WesternDigits(text.Trim());
         if (digits.StartsWith('+'))
             digits = digits[1..];
         return digits.Length > 0 && digits.All(char.IsAsciiDigit) && !ulong.TryParse(digits, CultureInfo.InvariantCulture, out _);
     }
+
+    /// <summary>The text with each decimal digit of another script in its place as 0 to 9.</summary>
+    private static string WesternDigits(string text) => string.Create(text.Length, text, static (written, from) =>
+    {
+        for (var i = 0; i < from.Length; i++)
+        {
+            var value = char.IsDigit(from[i]) ? CharUnicodeInfo.GetDecimalDigitValue(from[i]) : -1;
+            written[i] = value >= 0 ? (char)('0' + value) : from[i];
+        }
+    });
 
     private void Validate(string text)
     {
