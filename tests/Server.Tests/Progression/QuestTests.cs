@@ -235,8 +235,9 @@ public sealed class QuestTests : IDisposable
         (List<int> Ids, int Index) ClaimFirst(TestPlayer player)
         {
             var drawn = ListOf(player, kind).live_quest_list;
-            player.Edit(account => account.Get<PassQuests>().Lists[kind].Quests[0].objective_ids_vals = drawn[0]
-                .objective_ids.ConvertAll(id => (int)Tables.Require<Objective>(objective => objective.Id == id).TargetValue));
+            var targets = drawn[0].objective_ids
+                .ConvertAll(id => (int)Tables.Require<Objective>(objective => objective.Id == id).TargetValue);
+            player.Edit(account => account.Get<PassQuests>().Lists[kind].Quests[0].objective_ids_vals = targets);
             var claim = new MSGClientGetQuestAwardReq { quest_type = kind, index = drawn[0].index };
             Assert.Equal(ECSQUEST_RES_SUCESSED, player.Ask<MSGClientGetQuestAwardRsp>(claim).res);
             return (drawn.ConvertAll(quest => quest.quest_id), drawn[0].index);

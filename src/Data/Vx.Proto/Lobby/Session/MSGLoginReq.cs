@@ -36,6 +36,6 @@ public sealed class MSGLoginReq : ProtoRecord
     /// </summary>
     [ProtoMember(15)] public ulong session_key { get; set; }
 
-    /// <summary>The <see cref="session_key"/> of the session that sent the request named by the two fields before.</summary>
+    /// <summary>The <see cref="session_key"/> of the session that sent the request that the two before name.</summary>
     [ProtoMember(16)] public ulong unanswered_session { get; set; }
 }

@@ -14,7 +14,7 @@ public sealed class LastReply
     /// <summary>The request's sequence number in its session.</summary>
     public uint Seq { get; set; }
 
-    /// <summary>The key that the client drew for the session that sent the request; 0 from a client that draws none.</summary>
+    /// <summary>The key that the client drew for the session that sent it; 0 from a client that draws none.</summary>
     public ulong Session { get; set; }
 
     /// <summary>The reply framed whole, head and body; null when there is none to tell.</summary>

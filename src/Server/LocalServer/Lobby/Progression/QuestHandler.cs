@@ -208,7 +208,8 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
     }
 
     private static bool HasPaid(QuestList list) =>
-        list.Claimed > 0 || list.HasClaimedExtra || list.Quests.Any(quest => quest.statu == (int)E_QUEST_STATUS_AWARDED);
+        list.Claimed > 0 || list.HasClaimedExtra
+        || list.Quests.Any(quest => quest.statu == (int)E_QUEST_STATUS_AWARDED);
 
     // Adds a period's (or a wave's) quests after those held, none of them one that is held and not yet claimed.
     private void Draw(Account account, E_QUEST_TYPE kind, QuestList list)

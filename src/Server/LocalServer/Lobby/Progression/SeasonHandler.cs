@@ -195,7 +195,8 @@ public sealed class SeasonHandler : Feature
             // they were kept cannot settle on its own pays its pass with the first.
             if (season == first)
             {
-                var between = later.Where(paid => paid.Key > first && paid.Key != current && !seasons.Contains(paid.Key));
+                var between = later.Where(
+                    paid => paid.Key > first && paid.Key != current && !seasons.Contains(paid.Key));
                 foreach (var (other, medals) in between.OrderBy(paid => paid.Key))
                     unclaimed.AddRange(pass.ClaimUnclaimed(account, other, medals));
             }

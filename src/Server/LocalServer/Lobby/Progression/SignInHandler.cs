@@ -18,7 +18,7 @@ public sealed class SignInCalendar
     /// <summary>The day last counted.</summary>
     public uint LastDay { get; set; }
 
-    /// <summary>The days counted before <see cref="LastDay"/>, the latest few; empty on a calendar from before.</summary>
+    /// <summary>The days counted before <see cref="LastDay"/>, the latest few; empty on older calendars.</summary>
     public List<uint> Counted { get; set; } = [];
     public int Reached { get; set; }
     public List<uint> Claimed { get; set; } = [];
