@@ -450,6 +450,40 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // Answered late while its purchase screen is still open, a golden pass shows its confirmation first and its gifts
+    // once the confirmation is closed, as an answer on time does: never the two at once.
+    [Fact]
+    public void AGoldenPassAnsweredLateShowsItsGiftsAfterItsConfirmation()
+    {
+        InLobby(() =>
+        {
+            var pass = BattlePassSystem.Instance;
+            MenuManager.Instance.OpenOverlay("GoldenPassPurchase");
+            Client.Host.RunUntil(() => MenuManager.Instance.Get("GoldenPassPurchase") is { IsActive: true });
+            var screen = (Menu_GoldenPassPurchase)MenuManager.Instance.Get("GoldenPassPurchase")!;
+            var confirmation = screen.VM.PurchaseSuccess;
+
+            Peer.Holds = true;
+            Assert.NotEqual(
+                ECSBattlePassResult.ECSBATTLEPASS_SUCC,
+                Client.Host.Run(pass.CreateGoldenPassOrder(pass.GetCurrentSeasonGoldenPassGoodsConfig(true)!.Id)));
+            Peer.Holds = false;
+
+            Client.Host.RunUntil(() => pass.CurrentSeasonIsPlus, 60);
+            Wait(1);
+            Assert.True(confirmation.Visible);
+            Assert.False(RewardSystem.Instance.IsShowingReward);
+
+            Client.Click(confirmation.GetChild("Bg")!);
+            Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward);
+            Assert.False(MenuManager.Instance.HasOverlayMenu("GoldenPassPurchase"));
+        }, account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, 1, 5000);
+        });
+    }
+
     // A purchase carried out while its reply was lost with the connection, and the resume refused: the login that
     // follows brings its award, which shows as a purchase's does, and a later login does not bring it again.
     [Fact]

@@ -10,6 +10,7 @@ public sealed class DatabaseVersionTests
     [Theory]
     [InlineData(2)]
     [InlineData(5)]
+    [InlineData(6)]
     public void AnUpdateKeepsTheWorldAndMarksItSoThatOlderServersRefuseIt(int older)
     {
         using var host = new TestServer();

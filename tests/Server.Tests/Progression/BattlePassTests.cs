@@ -143,7 +143,8 @@ public sealed class BattlePassTests : IDisposable
     }
 
     // A player who stays in the game from the first season through the whole of the second into the third: each
-    // season's medals count for its own pass, and those of the third, which runs at the login, stay for it.
+    // season's medals count for its own pass, paid with its own settlement, and those of the third, which runs at the
+    // login, stay for it.
     [Fact]
     public void MedalsOfASeasonThatRanWhileThePlayerStayedInTheGamePayItsPassAndTheCurrentOnesStay()
     {
@@ -160,9 +161,14 @@ public sealed class BattlePassTests : IDisposable
         var login = _ada.Login;
         Assert.Equal((Third, 10u), (login.season_id, login.player!.honorMedal));
         var paid = login.player.settleSeasonInfo!.battlepassAward!.itemInfo.Sum(item => item.num);
-        Assert.Equal(RowOf(1).NormalItemNum + RowOf(1, FirstSeason + 1).NormalItemNum, paid);
+        Assert.Equal(RowOf(1).NormalItemNum, paid);
         var third = PassInfo();
         Assert.Equal((Third, 0u, 10u), (third.seasonId, third.level, third.totalMedal));
+
+        _ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+        var second = _host.Join().Login.player!.settleSeasonInfo!;
+        Assert.Equal(FirstSeason + 1, second.seasonId);
+        Assert.Equal(RowOf(1, FirstSeason + 1).NormalItemNum, second.battlepassAward!.itemInfo.Sum(item => item.num));
     }
 
     // A server of before counted the medals paid after the end without the season that paid them: they are taken for

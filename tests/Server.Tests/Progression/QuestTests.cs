@@ -222,6 +222,53 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(ECSQUEST_RES_HAS_AWARDED, back.Ask<MSGClientGetQuestAwardRsp>(claim).res);
     }
 
+    // A clock that ran a year ahead and was put right: the list of that later period waits for it, the current
+    // period has its own again as it was left, the next one brings a new list and the day's resets come back. No list
+    // is drawn again for a period that had one, so nothing claimed pays twice.
+    [Theory]
+    [InlineData(E_QUEST_TYPE_DAILY, 1)]
+    [InlineData(E_QUEST_TYPE_WEEKLY, 7)]
+    [InlineData(E_QUEST_TYPE_SEASON, 100)]
+    public void AClockThatRanAheadAndWasPutRightFindsEachPeriodsOwnList(E_QUEST_TYPE kind, int aPeriodLater)
+    {
+        var start = _host.Clock.UtcNow;
+        (List<int> Ids, int Index) ClaimFirst(TestPlayer player)
+        {
+            var drawn = ListOf(player, kind).live_quest_list;
+            var targets = drawn[0].objective_ids
+                .ConvertAll(id => (int)Tables.Require<Objective>(objective => objective.Id == id).TargetValue);
+            player.Edit(account => account.Get<PassQuests>().Lists[kind].Quests[0].objective_ids_vals = targets);
+            var claim = new MSGClientGetQuestAwardReq { quest_type = kind, index = drawn[0].index };
+            Assert.Equal(ECSQUEST_RES_SUCESSED, player.Ask<MSGClientGetQuestAwardRsp>(claim).res);
+            return (drawn.ConvertAll(quest => quest.quest_id), drawn[0].index);
+        }
+
+        void FindsAsLeft(TimeSpan at, (List<int> Ids, int Index) left)
+        {
+            _host.Restart(new ManualClock(start + at));
+            var player = _host.Join();
+            var list = ListOf(player, kind).live_quest_list;
+            Assert.Equal(left.Ids, list.ConvertAll(quest => quest.quest_id));
+            var claim = new MSGClientGetQuestAwardReq { quest_type = kind, index = left.Index };
+            Assert.Equal(ECSQUEST_RES_HAS_AWARDED, player.Ask<MSGClientGetQuestAwardRsp>(claim).res);
+        }
+
+        var now = ClaimFirst(_ada);
+        var period = _ada.State<PassQuests>().Lists[kind].Period;
+        var aYear = TimeSpan.FromDays(365);
+        _host.Restart(new ManualClock(start + aYear));
+        var ahead = ClaimFirst(_host.Join());
+
+        FindsAsLeft(TimeSpan.Zero, now);
+        var player = _host.Join();
+        Assert.Equal(QuestHandler.ResetsPerDay, ListOf(player, kind).reset_quest_nums);
+        _host.Restart(new ManualClock(start + TimeSpan.FromDays(aPeriodLater)));
+        var later = _host.Join();
+        ListOf(later, kind);
+        Assert.Equal(period + 1, later.State<PassQuests>().Lists[kind].Period);
+        FindsAsLeft(aYear, ahead);
+    }
+
     // The day's resets, used up, do not come back with a clock set back a day and then right again; the day after
     // brings them, and a new list, as ever.
     [Fact]

@@ -224,6 +224,58 @@ public sealed class SeasonTests : IDisposable
             1000 + won, ada.Ask<MSGGetTrophyRoadRsp>(new MSGGetTrophyRoadReq()).trophyRoadInfo!.maxTotalHistoryTrophy);
     }
 
+    // A player who stays in the game from season 1 through the whole of 2 and into 3: each season is settled at the
+    // login, in order, with the counts that it ended with, and each is shown in turn, one a login.
+    [Fact]
+    public void EverySeasonThatRanWhileThePlayerStayedInTheGameIsSettledAtTheLoginAndShownInTurn()
+    {
+        _ada.SetTrophies(_host, 1200);
+        var faction = (uint)_ada.State<Decks>().Selected;
+        var diamonds = _ada.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND);
+        var fights = new LadderFights(_host);
+        _host.Advance(TimeSpan.FromDays(90));
+        var won = (uint)fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN).trophy_dt;
+        _host.Advance(TimeSpan.FromDays(90));
+        var lost = (uint)-fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE).trophy_dt;
+        Assert.True(won > 0 && lost > 0);
+
+        static (uint, uint, uint) Row(SCSSettleSeasonInfo settlement, uint faction)
+        {
+            var row = settlement.settlementMedal.Single(row => row.factionType == faction);
+            return (settlement.seasonId, row.oldMedal, row.newMedal);
+        }
+
+        static long PaidBy(SCSSettleSeasonInfo settlement) =>
+            settlement.settlementMedal.Sum(row => row.settlementMedalAward?.itemInfo.Sum(item => item.num) ?? 0);
+
+        // Season 1 ended at 1200 and its tier left 1000; season 2 ended at that and what its win added, and its own
+        // tier left 1000 again, from which the loss in season 3 is taken.
+        var ada = _host.Join();
+        var first = ada.Login.player!.settleSeasonInfo!;
+        Assert.Equal((1u, 1200u, 1000 + won), Row(first, faction));
+        Assert.Equal(1000 - lost, ada.Login.player.trophy);
+        Assert.Equal(
+            1000 - lost, ada.Ask<MSGGetTrophyRoadRsp>(new MSGGetTrophyRoadReq()).trophyRoadInfo!.maxTotalHistoryTrophy);
+        var paid = ada.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND);
+        Assert.Equal(diamonds + 2 * PaidBy(first), paid);
+
+        // Season 2's is carried once season 1's has been shown in full.
+        ada = _host.Join();
+        Assert.Equal(1u, ada.Login.player!.settleSeasonInfo!.seasonId);
+        ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+        var next = _host.Join();
+        var second = next.Login.player!.settleSeasonInfo!;
+        Assert.Equal((2u, 1000 + won, 1000 - lost), Row(second, faction));
+        Assert.Equal(0u, second.settlementStep);
+        Assert.Equal(PaidBy(first), PaidBy(second));
+
+        next.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+        var last = _host.Join();
+        Assert.Null(last.Login.player!.settleSeasonInfo);
+        var left = (last.Login.player.trophy, last.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+        Assert.Equal((1000 - lost, paid), left);
+    }
+
     // Settled at a login in season 2, then the clock set back into 1, whose end the player then stays in the game
     // over: that end settles nothing, so the fights after it raise the road's best as in any season.
     [Fact]

@@ -88,6 +88,26 @@ public sealed class SignInTests : IDisposable
         }
     }
 
+    // A clock that ran a year ahead and was put right: the day counted then holds back no day before it, and is not
+    // counted again when it comes; a day counted before it is counted no second time.
+    [Fact]
+    public void ADayCountedByAClockThatRanAheadHoldsBackNoDayBeforeIt()
+    {
+        var ada = _host.Join();
+        ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_OPERATION_ACTIVITY));
+        var start = _host.Clock.UtcNow;
+        _host.Advance(TimeSpan.FromDays(1));
+        ada = _host.Join();
+        var id = ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys[0].id;
+        Assert.Equal(1u, Waiting(ada, id));
+
+        foreach (var (day, waiting) in new[] { (366, 2u), (1, 2u), (2, 3u), (3, 4u), (366, 4u), (367, 5u) })
+        {
+            _host.Restart(new ManualClock(start + TimeSpan.FromDays(day)));
+            Assert.Equal(waiting, Waiting(_host.Join(), id));
+        }
+    }
+
     private static uint Waiting(TestPlayer player, uint activity) =>
         player.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys
             .Single(listed => listed.id == activity).redPointCount;

@@ -93,8 +93,9 @@ public sealed class ShopTests : IDisposable
 
     /// <summary>
     /// A purchase carried out after its game gave up on it, and the server then went down, stopped or killed, before
-    /// the game logged in again: that login is told the purchase's reply, once, also past a request after it that
-    /// changed nothing. Each login lets go of what it did not ask for, which no later login is told.
+    /// the game logged in again: that login is told the purchase's reply, once the game has confirmed it, also past a
+    /// request after it that changed nothing. Each login lets go of what it did not ask for, which no later login is
+    /// told.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -111,7 +112,7 @@ public sealed class ShopTests : IDisposable
 
         try
         {
-            var told = host.Join(login: Asking(seq)).Notifies<MSGNtfUnansweredReply>().Single();
+            var told = host.Join(login: Asking(seq)).Confirm<MSGNtfUnansweredReply>().Single();
             var frame = Frame.Parse(told.frame);
             Assert.Equal(seq, frame.Head.reqseq);
             Assert.Equal(1u, frame.As<MSGTradeRsp>().shelf!.lobbyGoods[1].count);
@@ -126,6 +127,44 @@ public sealed class ShopTests : IDisposable
         {
             if (killed)
                 host.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A login told a purchase's reply whose notify never reached its game (the server killed before it went out, or
+    /// the game before it took it) is made again, asking the same: it is told again, until the game confirms it.
+    /// Another client of the account, whose own session's request has the same id and number, is told nothing.
+    /// </summary>
+    [Fact]
+    public void AToldReplyIsKeptUntilItsGameConfirmsItAndToldOnlyToTheSessionThatAsked()
+    {
+        const ulong Key = 71, Other = 72;
+        MSGLoginReq Asking(uint seq, ulong session) => new()
+        {
+            unanswered_msgid = MSGTradeReq.MessageId,
+            unanswered_seq = seq,
+            unanswered_session = session,
+            session_key = session + 100,
+        };
+        var shards = Goods(DailyGoods, 1);
+        var ada = _host.Join(login: new() { session_key = Key });
+        var seq = ada.Send(new MSGTradeReq { shelfId = DailyGoods, goodsId = shards });
+
+        Assert.Empty(_host.Join(login: Asking(seq, Other)).Notifies<MSGNtfUnansweredReply>());
+        ada = _host.Join(login: new() { session_key = Key });
+        seq = ada.Send(new MSGTradeReq { shelfId = DailyGoods, goodsId = shards });
+        Assert.Single(_host.Join(login: Asking(seq, Key)).Notifies<MSGNtfUnansweredReply>());
+
+        var host = _host.Killed();
+        try
+        {
+            var told = host.Join(login: Asking(seq, Key)).Confirm<MSGNtfUnansweredReply>().Single();
+            Assert.Equal(2u, Frame.Parse(told.frame).As<MSGTradeRsp>().shelf!.lobbyGoods[1].count);
+            Assert.Empty(host.Join(login: Asking(seq, Key)).Notifies<MSGNtfUnansweredReply>());
+        }
+        finally
+        {
+            host.Dispose();
         }
     }
 

@@ -22,11 +22,20 @@ public sealed partial class ProtoManager
     /// </summary>
     public event Action<object, bool>? OnLateReply;
 
-    /// <summary>The request to ask the next login about: its id and sequence number, or zeros.</summary>
-    public (uint RequestId, uint Seq) UnansweredForLogin()
+    /// <summary>The key drawn for the session of the last login, which a later login names with its request.</summary>
+    public ulong SessionKey { get; private set; }
+
+    /// <summary>
+    /// The request to ask the next login about: its id, sequence number and the key of the session that sent it, or
+    /// zeros; and the key drawn for the session that the login opens.
+    /// </summary>
+    public (uint RequestId, uint Seq, ulong Session, ulong NewSession) UnansweredForLogin()
     {
         _askedAtLogin = _unanswered is { IsOfEarlierSession: true } given ? given : null;
-        return _askedAtLogin is { } asked ? (asked.ReqId, asked.SeqId) : (0, 0);
+        SessionKey = (ulong)Random.Shared.NextInt64(1, long.MaxValue);
+        return _askedAtLogin is { } asked
+            ? (asked.ReqId, asked.SeqId, asked.Session, SessionKey)
+            : (0, 0, 0, SessionKey);
     }
 
     /// <summary>A login has answered what it was asked: its notify follows, or the server had no such reply.</summary>
@@ -46,7 +55,8 @@ public sealed partial class ProtoManager
                 _earlier.Add(superseded);
             if (_earlier.Count > MostEarlierKept)
                 _earlier.RemoveAt(0);
-            _unanswered = new(operation.ReqId, operation.RspId, operation.SeqId, operation.RspType, PlayerUin);
+            _unanswered = new(
+                operation.ReqId, operation.RspId, operation.SeqId, operation.RspType, PlayerUin, operation.SessionKey);
         }
     }
 
@@ -119,7 +129,7 @@ public sealed partial class ProtoManager
             PassOn(asked.Name, reply, head.errcode, afterLogin: true);
     }
 
-    private sealed record Unanswered(uint ReqId, uint RspId, uint SeqId, Type RspType, ulong Uin)
+    private sealed record Unanswered(uint ReqId, uint RspId, uint SeqId, Type RspType, ulong Uin, ulong Session)
     {
         public bool IsOfEarlierSession { get; init; }
 

@@ -64,7 +64,12 @@ internal sealed class Router
     private static byte[] Kept(Call call, Type? type, byte[] frame)
     {
         if (call.Head is { reqseq: not 0 } head && type != typeof(MSGLoginReq))
-            call.KeepReply(call.Account.Uin, new() { RequestId = head.msgid, Seq = head.reqseq, Frame = frame });
+        {
+            call.KeepReply(
+                call.Account.Uin,
+                new() { RequestId = head.msgid, Seq = head.reqseq, Session = call.Session.Key, Frame = frame });
+        }
+
         return frame;
     }
 

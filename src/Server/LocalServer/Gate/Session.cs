@@ -33,6 +33,12 @@ public sealed class Session(Account account, string nonce, IClock clock)
 
     internal bool WasEntered { get; private set; }
 
+    /// <summary>The key that the client drew for this session at its login; 0 from a client that draws none.</summary>
+    internal ulong Key { get; set; }
+
+    /// <summary>The notify that told the account's kept reply, and that reply's request, until confirmed.</summary>
+    internal (ulong Token, uint RequestId, uint Seq) ToldReply { get; set; }
+
     internal TimeSpan DisconnectedAt { get; private set; } = clock.Elapsed;
 
     /// <summary>So much was missed that only a fresh login puts the client right.</summary>

@@ -7,14 +7,16 @@ internal sealed class Database : IDisposable
 {
     private const long FirstUin = 100_001;
 
-    // 3 to 6 keep the tables of 2. Their accounts' state holds what an older server reads past and then writes back
+    // 3 to 7 keep the tables of 2. Their accounts' state holds what an older server reads past and then writes back
     // without (3: the season's best trophies, the season last settled, the passes of other seasons, the season quests'
     // wave; 4: the honour medals paid after a season's end; 5: those medals by the season that paid them, and the
-    // factions' trophies won and lost since that end; 6: the most trophies held since that end), or what it knows
-    // nothing of and would leave to go stale under it (6: the reply last answered to each account, and the try it paid
-    // whose fight its game may never have had, which a later login hands over or gives back), so an older server must
-    // refuse the file rather than lose them; it does so for any schema above its own.
-    private const int Version = 6;
+    // factions' trophies won and lost since that end; 6: the most trophies held since that end; 7: the seasons played
+    // since that end with what their fights moved, the settlements waiting behind the one shown, and the session that
+    // the reply last answered was sent in), or what it knows nothing of and would leave to go stale under it (6: the
+    // reply last answered to each account, and the try it paid whose fight its game may never have had, which a later
+    // login hands over or gives back), so an older server must refuse the file rather than lose them; it does so for
+    // any schema above its own.
+    private const int Version = 7;
 
     // Nicknames are kept folded as the game compares them, each held by one account, so that a check is one look-up.
     private const string Schema = """

@@ -9,7 +9,8 @@ public sealed partial class LoginSystem
     {
         var request = CreateLoginRequest();
         ProtoManager.Instance.Reset();
-        (request.unanswered_msgid, request.unanswered_seq) = ProtoManager.Instance.UnansweredForLogin();
+        (request.unanswered_msgid, request.unanswered_seq, request.unanswered_session, request.session_key) =
+            ProtoManager.Instance.UnansweredForLogin();
         InteractBlockManager.Instance.BlockInteract(InteractBlockReason.PlayerLogining);
         var response = await ProtoManager.Instance.SendReq<MSGLoginReq, MSGLoginRsp>(
             request, SendOperationParams.DefaultBlocking);

@@ -102,6 +102,15 @@ public sealed partial class BattlePassSystem
             ItemSystem.Instance.FetchCounts(prices).Forget();
     }
 
+    /// <summary>
+    /// Whether the answer is a golden pass bought late whose confirmation the purchase screen, still open, shows: its
+    /// gifts then wait for the confirmation to close, as they do on time.
+    /// </summary>
+    internal bool ConfirmsOnScreen(object reply) =>
+        reply is MSGCreatePlusOrderRsp { result: ECSBATTLEPASS_SUCC }
+        && GoldenPassGoodsTable.GetItem(_goldenPassOrdered) is not null
+        && MenuManager.Instance.HasOverlayMenu("GoldenPassPurchase");
+
     private ECSBattlePassResult Failure(string request, ECSBattlePassResult? result)
     {
         Logging.LogWarning(this, result is null ? $"{request}失败" : $"{request}结果：{result}");

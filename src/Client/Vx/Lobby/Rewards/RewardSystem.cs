@@ -122,11 +122,19 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
         });
 
     // A purchase or claim that its caller gave up on, carried out all the same: its award is shown as any other, once
-    // the lobby has a stage for it. After a login the login's state already counts what it gave.
+    // the lobby has a stage for it. After a login the login's state already counts what it gave. A golden pass whose
+    // purchase screen shows its confirmation keeps its gifts behind it, as on time: closing it shows them.
     private void OnLateReply(object reply, bool afterLogin)
     {
+        var isConfirmed = !afterLogin && BattlePassSystem.Instance.ConfirmsOnScreen(reply);
         foreach (var award in AwardsIn(reply).Where(award => award.items.Count > 0))
         {
+            if (isConfirmed)
+            {
+                CacheAwardDetail(award);
+                continue;
+            }
+
             if (!afterLogin)
                 UpdateCacheOfAward(award);
             ShowWhenInLobby(award, UntilLogout).Forget();

@@ -18,6 +18,9 @@ internal abstract class SendOperation(
     public string ReqMsgName => reqBody.GetType().Name;
     public SendOperationParams Options => options;
     public uint SeqId { get; } = options.InBlockingQueue ? manager.CurrentSeqId : 0;
+
+    /// <summary>The key of the session in which it was asked.</summary>
+    public ulong SessionKey { get; } = manager.SessionKey;
     public int ConnectionId { get; private set; }
 
     /// <summary>It has gone out at least once, so the server may have carried it out.</summary>

@@ -29,4 +29,13 @@ public sealed class MSGLoginReq : ProtoRecord
     [ProtoMember(13)] public uint unanswered_msgid { get; set; }
 
     [ProtoMember(14)] public uint unanswered_seq { get; set; }
+
+    /// <summary>
+    /// A number that the client draws for the session that this login opens, so that a later login can name that
+    /// session's request and be told no other's, such as one of another client of the account; 0 for none drawn.
+    /// </summary>
+    [ProtoMember(15)] public ulong session_key { get; set; }
+
+    /// <summary>The <see cref="session_key"/> of the session that sent the request that the two before name.</summary>
+    [ProtoMember(16)] public ulong unanswered_session { get; set; }
 }

@@ -42,24 +42,31 @@ public sealed class LoginHandler : Feature
 
     // A purchase or claim carried out after the client had given up on it (its reply was lost with the connection, or
     // with the server) left the client not knowing what it got: its reply comes once more, so that the award is shown.
-    // Only the sessions since the last login can be asked about, as sequence numbers start again at each.
+    // Only the sessions since the last login can be asked about, as sequence numbers start again at each, and only by
+    // the client of the session that sent it, which names the key it drew for it. The reply is kept until the client
+    // confirms that it has it: a login whose answer never left (the server killed first) is made again, asking the
+    // same.
     private static void TellUnanswered(Call call, MSGLoginReq request)
     {
+        call.Session.Key = request.session_key;
         var last = call.Account.Get<LastReply>();
-        var frame = request.unanswered_msgid != 0
-            && (last.RequestId, last.Seq) == (request.unanswered_msgid, request.unanswered_seq)
-                ? last.Frame
-                : null;
-        if (last.Frame is not null)
-            (last.RequestId, last.Seq, last.Frame) = (0, 0, null);
-        if (frame is null)
+        var isAsked = request.unanswered_msgid != 0
+            && (last.RequestId, last.Seq, last.Session)
+            == (request.unanswered_msgid, request.unanswered_seq, request.unanswered_session);
+        if (!isAsked || last.Frame is not { } frame)
+        {
+            if (last.Frame is not null)
+                (last.RequestId, last.Seq, last.Session, last.Frame) = (0, 0, 0, null);
             return;
+        }
 
+        var told = (last.RequestId, last.Seq);
         call.AfterCommit(() =>
         {
             try
             {
-                call.Session.Notify(new MSGNtfUnansweredReply { frame = frame });
+                var token = call.Session.Notify(new MSGNtfUnansweredReply { frame = frame }, confirm: true);
+                call.Session.ToldReply = (token, told.RequestId, told.Seq);
             }
             catch (InvalidDataException)
             {
@@ -68,11 +75,25 @@ public sealed class LoginHandler : Feature
         });
     }
 
+    // The client has the kept reply that its login was told: no later login is told it again.
+    private static void LetGoOfToldReply(Call call, ulong token)
+    {
+        var (told, id, seq) = call.Session.ToldReply;
+        if (token == 0 || told != token)
+            return;
+
+        call.Session.ToldReply = default;
+        var last = call.Account.Get<LastReply>();
+        if ((last.RequestId, last.Seq) == (id, seq))
+            (last.RequestId, last.Seq, last.Session, last.Frame) = (0, 0, 0, null);
+    }
+
     public MSGHeartbeatRsp Heartbeat(Call call, MSGHeartbeatReq request) => new() { svrTime = call.Now };
 
     public MSGNotifyConfirmRsp Confirm(Call call, MSGNotifyConfirmReq request)
     {
         call.Session.Confirm(call.Head.ntf_token);
+        LetGoOfToldReply(call, call.Head.ntf_token);
         Get<FightHandler>().NoteConfirmed(call, call.Head.ntf_token);
         return new();
     }

@@ -9,7 +9,16 @@ namespace LocalServer;
 /// <summary>A player's pass quests of each kind in their period, and the resets used today.</summary>
 public sealed class PassQuests
 {
+    /// <summary>How many lists of other periods are kept of each kind.</summary>
+    public const int ListsLeftKept = 7;
+
     public Dictionary<E_QUEST_TYPE, QuestList> Lists { get; set; } = [];
+
+    /// <summary>
+    /// By kind, the latest few lists of other periods that paid something, left when the clock moved: a period that
+    /// comes again finds its own list as it was left. Empty on an account from before.
+    /// </summary>
+    public Dictionary<E_QUEST_TYPE, List<QuestList>> Left { get; set; } = [];
     public uint ResetDay { get; set; }
     public int ResetsUsed { get; set; }
 }
@@ -141,28 +150,38 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
     public static int ResetsLeft(Account account)
     {
         var quests = account.Get<PassQuests>();
-        if (quests.ResetDay < account.Transaction.Today)
-            (quests.ResetDay, quests.ResetsUsed) = (account.Transaction.Today, 0);
+        // A day more than one ahead is a clock that ran ahead and has been put right: its count holds no longer.
+        var today = account.Transaction.Today;
+        if (quests.ResetDay < today || quests.ResetDay > today + 1)
+            (quests.ResetDay, quests.ResetsUsed) = (today, 0);
         return int.Max(0, ResetsPerDay - quests.ResetsUsed);
     }
 
     /// <summary>
-    /// The kind's list of the current period, drawn anew when a later period has come. A clock set back (the
-    /// machine's date) finds the list of a later period, which stays as it was: drawn again, its claimed quests would
-    /// pay once more when the clock is right again.
+    /// The kind's list of the current period, drawn anew when a later period has come. A clock set back a period (the
+    /// machine's date) finds the list of the next one, which stays as it was: drawn again, its claimed quests would
+    /// pay once more when the clock is right again. A list further ahead is a clock that ran ahead and has been put
+    /// right: it is left for its period, and the current period has its own list again, as it was left if it had one.
     /// </summary>
     public QuestList ListOf(Account account, E_QUEST_TYPE kind)
     {
         var period = PeriodOf(account.Transaction, kind);
-        var list = account.Get<PassQuests>().Lists.GetOrCreate(kind);
+        var quests = account.Get<PassQuests>();
+        var list = quests.Lists.GetOrCreate(kind);
         var isAhead = period < list.Period && list.Quests.Count > 0;
-        if (!isAhead && (list.Period != period || list.Quests.Count == 0))
+        var isSetBack = isAhead && list.Period - period == 1;
+        if (!isSetBack && (list.Period != period || list.Quests.Count == 0))
         {
-            (list.Period, list.Claimed, list.HasClaimedExtra, list.Quests) = (period, 0, false, []);
-            list.Wave = WaveOf(account.Transaction, kind);
-            Draw(account, kind, list);
+            list = TakeUp(quests, kind, period);
+            if (list.Quests.Count == 0)
+            {
+                list.Wave = WaveOf(account.Transaction, kind);
+                Draw(account, kind, list);
+            }
         }
-        else if (!isAhead && WaveOf(account.Transaction, kind) is var wave && wave > list.Wave)
+
+        // A season's list taken up again may have missed waves since it was left.
+        if (!isSetBack && WaveOf(account.Transaction, kind) is var wave && wave > list.Wave)
         {
             list.Wave = wave;
             Draw(account, kind, list);
@@ -173,6 +192,24 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
             Settle(quest);
         return list;
     }
+
+    // Makes the period's list the kind's own: the one left for it if there is one, else an empty one to draw. The
+    // list held until now is left for its period if it paid anything, for only then would a new one pay twice.
+    private static QuestList TakeUp(PassQuests quests, E_QUEST_TYPE kind, uint period)
+    {
+        var left = quests.Left.GetOrCreate(kind);
+        if (quests.Lists.GetValueOrDefault(kind) is { } held && held.Period != period && HasPaid(held))
+            left.Add(held);
+        var own = left.Find(list => list.Period == period);
+        if (own != null)
+            left.Remove(own);
+        quests.Left[kind] = [.. left.OrderBy(list => list.Period).TakeLast(PassQuests.ListsLeftKept)];
+        return quests.Lists[kind] = own ?? new() { Period = period };
+    }
+
+    private static bool HasPaid(QuestList list) =>
+        list.Claimed > 0 || list.HasClaimedExtra
+        || list.Quests.Any(quest => quest.statu == (int)E_QUEST_STATUS_AWARDED);
 
     // Adds a period's (or a wave's) quests after those held, none of them one that is held and not yet claimed.
     private void Draw(Account account, E_QUEST_TYPE kind, QuestList list)

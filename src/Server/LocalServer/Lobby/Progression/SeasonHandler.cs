@@ -37,7 +37,28 @@ public sealed class SeasonRecord
     /// </summary>
     public uint MostAfterEnd { get; set; }
 
+    /// <summary>
+    /// The seasons after <see cref="Season"/> that the player played in while staying in the game (a fight or medals
+    /// paid in them), each with what its fights moved: each is settled in turn at the next login. Empty for an account
+    /// from before these were kept, whose settlement counts everything since the end as the season's that runs then.
+    /// </summary>
+    public Dictionary<uint, SeasonPlayed> PlayedAfterEnd { get; set; } = [];
+
+    /// <summary>The settlement shown now, until the client says that it was shown in full.</summary>
     public SCSSettleSeasonInfo? Settlement { get; set; }
+
+    /// <summary>Settlements made while another was still to be shown, each carried in turn after it.</summary>
+    public List<SCSSettleSeasonInfo> Later { get; set; } = [];
+}
+
+/// <summary>What fights moved in a season that began after the player's had ended, before it was settled.</summary>
+public sealed class SeasonPlayed
+{
+    /// <summary>By faction, how far the season's fights moved its trophies.</summary>
+    public Dictionary<uint, int> Trophies { get; set; } = [];
+
+    /// <summary>The most trophies that the player held in it; 0 for none.</summary>
+    public uint Most { get; set; }
 }
 
 /// <summary>
@@ -45,9 +66,10 @@ public sealed class SeasonRecord
 /// that the season ended with, which pay their rewards, what the pass had earned by the end and was not claimed is
 /// paid, and the medals start again from nothing. A player who stays in the game over the end and fights on keeps
 /// what those fights won: the trophies on top of the settled counts, the most that they reached for the new season's
-/// road, and the medals of the season that runs at the login for its pass; those of a season that ended in between
-/// pay what they earned on that season's pass. Each season is settled once, whatever the machine's clock does. The
-/// login carries the record until the client says that it was shown.
+/// road, and the medals of the season that runs at the login for its pass. A season that began and ended while the
+/// player stayed in the game and played is settled at that login too, after the one before it, with the counts and
+/// medals that it ended with. Each season is settled once, whatever the machine's clock does. The login carries one
+/// record until the client says that it was shown; the next then waits for the login after.
 /// </summary>
 public sealed class SeasonHandler : Feature
 {
@@ -74,7 +96,7 @@ public sealed class SeasonHandler : Feature
         // settles only a season that no settlement has counted, the first after those, which the player was in.
         if (record.Season != 0 && record.Season < current && current - 1 > record.Settled)
         {
-            record.Settlement = Settle(call.Account, uint.Max(record.Season, record.Settled + 1));
+            record.Later.AddRange(SettleUpTo(call.Account, uint.Max(record.Season, record.Settled + 1), current));
             record.Settled = current - 1;
         }
 
@@ -84,9 +106,17 @@ public sealed class SeasonHandler : Feature
             record.MedalsAfterEndBySeason.Clear();
             record.TrophiesAfterEnd.Clear();
             record.MostAfterEnd = 0;
+            record.PlayedAfterEnd.Clear();
         }
 
         record.Season = current;
+        // The login carries one settlement: the next one waits until the one before has been shown in full.
+        if (record.Settlement is not { settlementStep: not Finished } && record.Later.Count > 0)
+        {
+            record.Settlement = record.Later[0];
+            record.Later.RemoveAt(0);
+        }
+
         if (record.Settlement is { settlementStep: not Finished } settlement)
             reply.player!.settleSeasonInfo = settlement;
     }
@@ -101,6 +131,7 @@ public sealed class SeasonHandler : Feature
         record.MedalsAfterEnd = uint.CreateSaturating((ulong)record.MedalsAfterEnd + medals);
         var bySeason = record.MedalsAfterEndBySeason;
         bySeason[season] = uint.CreateSaturating((ulong)bySeason.GetValueOrDefault(season) + medals);
+        PlayedIn(record, season);
     }
 
     /// <summary>
@@ -108,12 +139,18 @@ public sealed class SeasonHandler : Feature
     /// </summary>
     public void OnFactionTrophies(Account account, E_FACTION_TYPE faction, int change)
     {
-        if (change == 0 || RunsAfterTheEnd(account) is null)
+        if (change == 0 || RunsAfterTheEnd(account) is not { } season)
             return;
 
-        var since = account.Get<SeasonRecord>().TrophiesAfterEnd;
-        var moved = (long)since.GetValueOrDefault((uint)faction) + change;
-        since[(uint)faction] = (int)long.Clamp(moved, int.MinValue, int.MaxValue);
+        var record = account.Get<SeasonRecord>();
+        Add(record.TrophiesAfterEnd, (uint)faction, change);
+        Add(PlayedIn(record, season).Trophies, (uint)faction, change);
+
+        static void Add(Dictionary<uint, int> since, uint faction, int change)
+        {
+            var moved = (long)since.GetValueOrDefault(faction) + change;
+            since[faction] = (int)long.Clamp(moved, int.MinValue, int.MaxValue);
+        }
     }
 
     public MSGSetSeasonStepRsp SetStep(Call call, MSGSetSeasonStepReq request)
@@ -124,32 +161,86 @@ public sealed class SeasonHandler : Feature
         return new() { step = settlement.settlementStep };
     }
 
-    // Null when there is nothing to show, for an empty record would still open the settlement.
-    private SCSSettleSeasonInfo? Settle(Account account, uint season)
+    // Settles the first season that no settlement has counted, which the player was in, and then in order each later
+    // one before the current that the player played in while staying in the game; gives back those to show, for an
+    // empty record would still open the settlement. A season that the player was away for is settled with the one
+    // before it: its tiers are not paid again on counts that nobody played for.
+    private List<SCSSettleSeasonInfo> SettleUpTo(Account account, uint first, uint current)
+    {
+        var record = account.Get<SeasonRecord>();
+        var calendar = new SeasonCalendar(Tables);
+        var end = calendar.Find(first) is { } row ? SeasonCalendar.EndOf(row) : 0;
+        // The medals paid since the end are left to the season that runs now if it paid them; each pass is paid on
+        // those that it ended with.
+        var later = MedalsAfterEndOf(record, calendar.At(end)?.Id ?? current);
+        var kept = uint.Min(later.GetValueOrDefault(current), BattlePassHandler.MedalsOf(account));
+        var played = record.PlayedAfterEnd;
+        List<uint> seasons = [first, .. played.Keys.Where(season => season > first && season < current).Order()];
+
+        var decks = account.Get<Decks>();
+        var before = LadderHandler.TotalOf(decks);
+        var pass = Get<BattlePassHandler>();
+        var settlements = new List<(SCSSettleSeasonInfo Settlement, bool Shown)>();
+        foreach (var season in seasons)
+        {
+            // What fights moved after the season's end: for the first, all since the player's season ended; for a
+            // later one, what the seasons after it moved.
+            var since = season == first
+                ? record.TrophiesAfterEnd
+                : SumOf(played.Where(entry => entry.Key > season).Select(entry => entry.Value.Trophies));
+            var unclaimed = season == first
+                ? pass.ClaimUnclaimed(account, season, BattlePassHandler.PassMedalsOf(account))
+                : pass.ClaimUnclaimed(account, season, later.GetValueOrDefault(season));
+            // A season that began and ended while the player stayed in the game and that an account from before
+            // they were kept cannot settle on its own pays its pass with the first.
+            if (season == first)
+            {
+                var between = later.Where(
+                    paid => paid.Key > first && paid.Key != current && !seasons.Contains(paid.Key));
+                foreach (var (other, medals) in between.OrderBy(paid => paid.Key))
+                    unclaimed.AddRange(pass.ClaimUnclaimed(account, other, medals));
+            }
+
+            settlements.Add(Settle(account, calendar, season, since, unclaimed));
+        }
+
+        // Each settlement leaves the counts that the next one finds at its season's end, less what was fought in it.
+        foreach (var (settled, next) in settlements.Zip(settlements.Skip(1)))
+        {
+            foreach (var (faction, then) in settled.Settlement.settlementMedal.Zip(next.Settlement.settlementMedal))
+                faction.newMedal = then.oldMedal;
+        }
+
+        // The ladder's total is the sum of the factions' counts, as the settlement shows it before and after. The most
+        // that fights in the season that runs now reached is its road's, less what the tiers took from every count.
+        var after = LadderHandler.TotalOf(decks);
+        var most = played.Count == 0 ? record.MostAfterEnd : played.GetValueOrDefault(current)?.Most ?? 0;
+        var reached = long.Clamp((long)most - ((long)before - after), 0, uint.MaxValue);
+        if (decks.Factions.Count > 0)
+            Get<LadderHandler>().SetTrophies(account, after);
+        account.Get<Ladder>().StartSeason((uint)reached);
+
+        account.Get<Inventory>().TryTake(
+            E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account) - kept);
+        return [.. settlements.Where(settled => settled.Shown).Select(settled => settled.Settlement)];
+    }
+
+    // The tiers take every faction's count that the season ended with, which is what it holds now less what fights
+    // moved since; that change is added to what they leave.
+    private (SCSSettleSeasonInfo Settlement, bool Shown) Settle(
+        Account account, SeasonCalendar calendar, uint season, Dictionary<uint, int> since, List<Prize> unclaimed)
     {
         var items = Get<ItemHandler>();
-        var calendar = new SeasonCalendar(Tables);
-        var end = calendar.Find(season) is { } row ? SeasonCalendar.EndOf(row) : 0;
-        // The medals paid since the end are left to the season that runs now if it paid them; the pass is paid on
-        // those that it ended with.
-        var now = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
-        var later = MedalsAfterEndOf(account.Get<SeasonRecord>(), calendar.At(end)?.Id ?? now);
-        var kept = uint.Min(later.GetValueOrDefault(now), BattlePassHandler.MedalsOf(account));
         var settlement = new SCSSettleSeasonInfo
         {
             seasonId = season,
-            settlementTime = end,
+            settlementTime = calendar.Find(season) is { } row ? SeasonCalendar.EndOf(row) : 0,
         };
 
         var tiers = Tables.Of<SeasonFactionSettle>().OrderBy(tier => tier.FactionTrophyStart).ToList();
-        var decks = account.Get<Decks>();
-        var before = LadderHandler.TotalOf(decks);
         // Every faction is listed, for the totals; those below the first tier keep their count and earn nothing.
         var hasReachedTier = false;
-        // What fights won and lost after the end is the new season's: the tiers take the count that the season ended
-        // with, and the change since is added to what they leave, which is the count after the settlement.
-        var since = account.Get<SeasonRecord>().TrophiesAfterEnd;
-        foreach (var faction in decks.Factions)
+        foreach (var faction in account.Get<Decks>().Factions)
         {
             var change = since.GetValueOrDefault(faction.factionType);
             var ended = (uint)long.Clamp((long)faction.factionScore - change, 0, uint.MaxValue);
@@ -167,31 +258,21 @@ public sealed class SeasonHandler : Feature
             record.newMedal = faction.factionScore = (uint)long.Clamp((long)settled + change, 0, uint.MaxValue);
         }
 
-        // The ladder's total is the sum of the factions' counts, as the settlement shows it before and after. The most
-        // that fights after the end reached is the new season's, less what the tiers took from every count.
-        var after = LadderHandler.TotalOf(decks);
-        var most = account.Get<SeasonRecord>().MostAfterEnd;
-        var reached = long.Clamp((long)most - ((long)before - after), 0, uint.MaxValue);
-        if (decks.Factions.Count > 0)
-            Get<LadderHandler>().SetTrophies(account, after);
-        account.Get<Ladder>().StartSeason((uint)reached);
-
-        var pass = Get<BattlePassHandler>();
-        var unclaimed = pass.ClaimUnclaimed(account, season, BattlePassHandler.PassMedalsOf(account));
-        // A season that began and ended while the player stayed in the game had no login to settle it; its medals
-        // pay its own pass.
-        foreach (var (between, medals) in later.Where(paid => paid.Key > season && paid.Key != now).OrderBy(p => p.Key))
-            unclaimed.AddRange(pass.ClaimUnclaimed(account, between, medals));
         if (unclaimed.Count > 0)
         {
             var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, unclaimed);
             settlement.battlepassAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
         }
 
-        var inventory = account.Get<Inventory>();
-        inventory.TryTake(
-            E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account) - kept);
-        return hasReachedTier || settlement.battlepassAward != null ? settlement : null;
+        return (settlement, hasReachedTier || settlement.battlepassAward != null);
+    }
+
+    private static Dictionary<uint, int> SumOf(IEnumerable<Dictionary<uint, int>> changes)
+    {
+        var sum = new Dictionary<uint, int>();
+        foreach (var (faction, change) in changes.SelectMany(moved => moved))
+            sum[faction] = (int)long.Clamp((long)sum.GetValueOrDefault(faction) + change, int.MinValue, int.MaxValue);
+        return sum;
     }
 
     /// <summary>
@@ -200,12 +281,21 @@ public sealed class SeasonHandler : Feature
     /// </summary>
     public bool OnTrophies(Account account, uint trophies)
     {
-        if (RunsAfterTheEnd(account) is null)
+        if (RunsAfterTheEnd(account) is not { } season)
             return false;
 
         var record = account.Get<SeasonRecord>();
         record.MostAfterEnd = uint.Max(record.MostAfterEnd, trophies);
+        var played = PlayedIn(record, season);
+        played.Most = uint.Max(played.Most, trophies);
         return true;
+    }
+
+    private static SeasonPlayed PlayedIn(SeasonRecord record, uint season)
+    {
+        if (!record.PlayedAfterEnd.TryGetValue(season, out var played))
+            record.PlayedAfterEnd[season] = played = new();
+        return played;
     }
 
     // The season that runs now, if the player's has ended before it and the next login is to settle it. A clock set

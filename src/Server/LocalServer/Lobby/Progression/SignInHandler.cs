@@ -12,7 +12,14 @@ public sealed class SignIns
 /// <summary>The days reached, one for each day of a login, and those of them claimed.</summary>
 public sealed class SignInCalendar
 {
+    /// <summary>How many of the days counted are kept, the last one with them.</summary>
+    public const int DaysKept = 8;
+
+    /// <summary>The day last counted.</summary>
     public uint LastDay { get; set; }
+
+    /// <summary>The days counted before <see cref="LastDay"/>, the latest few; empty on older calendars.</summary>
+    public List<uint> Counted { get; set; } = [];
     public int Reached { get; set; }
     public List<uint> Claimed { get; set; } = [];
 }
@@ -134,15 +141,21 @@ public sealed class SignInHandler : Feature
     {
         var calendar = account.Get<SignIns>().Calendars.GetOrCreate(group);
         var today = account.Transaction.Today;
-        // Only a day after the last one counted is a new one: after a clock that ran ahead has been put right, the
-        // days it counted early are not counted again.
-        if (today <= calendar.LastDay)
+        // A day counts once, and only after the days counted before it: a clock set back a day and then right again
+        // counts nothing twice. Days counted more than a day ahead are a clock that ran ahead and has been put right:
+        // they hold back no day before them, and are not counted again when they come.
+        List<uint> counted = [.. calendar.Counted, calendar.LastDay];
+        var latest = counted.Where(day => day <= today + 1).DefaultIfEmpty().Max();
+        if (today <= latest || counted.Contains(today))
             return calendar;
 
         var length = DaysOf(group).Count;
         if (calendar.Reached >= length && calendar.Claimed.Count >= length)
             (calendar.Reached, calendar.Claimed) = (0, []);
         calendar.Reached = int.Min(calendar.Reached + 1, length);
+        if (calendar.LastDay != 0)
+            calendar.Counted.Add(calendar.LastDay);
+        calendar.Counted = [.. calendar.Counted.Order().TakeLast(SignInCalendar.DaysKept - 1)];
         calendar.LastDay = today;
         return calendar;
     }
