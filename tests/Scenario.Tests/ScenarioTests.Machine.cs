@@ -24,6 +24,38 @@ public abstract partial class ScenarioTests
         }
 
         [Fact]
+        public async Task ARunWithACodeForThatNameMovesTheAccountToItsProfileAndAWrongCodeChangesNothing()
+        {
+            var home = await HomeSteps();
+            var first = await Drive(home, options: ["--profile", "ada", "--trophies", "450"]);
+            Assert.True(first.ExitCode == 0, first.Output);
+
+            var wrong = await Drive(home, options: ["--profile", "bob", "--trophies", "480", "--code", "2222-3333-4444"]);
+            Assert.Equal(1, wrong.ExitCode);
+            Assert.Contains("the --code given does not move it to this run's profile: nothing was changed", wrong.Output);
+            Assert.Equal(450u, Read(transaction => Fighter(transaction).Get<LocalServer.Ladder>().Trophies));
+
+            var code = Serve(server => LocalServer.MoveCode.For(server, "fighter"));
+            var moved = await Drive(home, options: ["--profile", "bob", "--trophies", "480", "--code", code!]);
+            Assert.True(moved.ExitCode == 0, moved.Output);
+            Assert.Equal(480u, Read(transaction => Fighter(transaction).Get<LocalServer.Ladder>().Trophies));
+            Assert.True(File.Exists(Path.Combine(MachineData!, "ninefold", "profiles", "bob", "UserProfiles", "login.key")));
+        }
+
+        [Theory]
+        [InlineData("--date", "2027-03-05")]
+        [InlineData("--day-ends-in", "30")]
+        [InlineData("--speed", "4")]
+        public async Task ARunThatWouldTakeTheClockOffTheMachinesTimeIsRefusedBeforeItServes(string option, string value)
+        {
+            var run = await Drive(await HomeSteps(), options: ["--profile", "ada", "--trophies", "100", option, value]);
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains($"{option} would put times off the machine's clock", run.Output);
+            Assert.Contains("--data DIR", run.Output);
+            Assert.False(Directory.Exists(ServerFolder), "the machine's server was started");
+        }
+
+        [Fact]
         public async Task AnAccountOfThatNameFromBeforeKeysIsSetUpAndBoundToTheRunsProfile()
         {
             Read(transaction => Fighter(transaction).Get<LocalServer.Ladder>().Trophies = 300);
@@ -57,7 +89,9 @@ public abstract partial class ScenarioTests
             return path;
         }
 
-        private T Read<T>(Func<LocalServer.Transaction, T> read)
+        private T Read<T>(Func<LocalServer.Transaction, T> read) => Serve(server => server.Transact(read));
+
+        private T Serve<T>(Func<LocalServer.GameServer, T> use)
         {
             List<string> errors = [];
             using var server = LocalServer.GameServer.Start(new()
@@ -66,7 +100,7 @@ public abstract partial class ScenarioTests
                 Listen = new(System.Net.IPAddress.Loopback, 0),
                 ReportError = errors.Add,
             });
-            var value = server.Transact(read);
+            var value = use(server);
             Assert.Empty(errors);
             return value;
         }

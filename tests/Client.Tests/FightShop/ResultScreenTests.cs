@@ -192,6 +192,29 @@ public sealed class ResultScreenTests
         Leave(fight);
     }
 
+    // An award's name takes a second line rather than shrink, and the list of awards, which clips its rows, must
+    // leave room for it.
+    [Theory]
+    [InlineData("FightResultAward")]
+    [InlineData("FightResultAwardCoop")]
+    public void AnAwardsNameOfTwoLinesReadsWholeInTheAwardList(string sheet)
+    {
+        using var client = new TestClient();
+        var view = UiPackage.CreateComponent("FightResult", sheet);
+        UiStage.Root.AddChild(view);
+        var list = (UiList)Inside(view, "AwardList");
+        list.Alpha = 1;
+        list.NumItems = 1;
+        client.Settle();
+        var name = (UiText)Inside((UiComponent)list.GetChildAt(0), "ItemName");
+        name.Text = "Woodcutter's Medal";
+        client.Settle();
+
+        Assert.True(name.LettersHeight > name.ShownFontSize * 1.5f, "the name takes two lines");
+        var (shown, bounds) = (list.StageBounds, name.StageBounds);
+        Assert.True(bounds.Y >= shown.Y && bounds.YMax <= shown.YMax, $"the name at {bounds} in the list at {shown}");
+    }
+
     internal static List<uint> CampaignGoals() => MatchModeSystem.Instance.GoalRewardIdDictByGroupId[
         MatchModeSystem.Instance.GetMatchModeActivityInfo(WatchedFight.Campaign)!.MatchModeActConfig.GoalReward];
 

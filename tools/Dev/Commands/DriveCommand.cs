@@ -96,6 +96,23 @@ internal sealed class DriveCommand : IDevCommand
         return parsed.Errors is [var error, ..] ? throw new ScenarioException($"options: {error.Message}") : parsed;
     }
 
+    /// <summary>
+    /// The machine's server keeps the players' accounts and records, and the games that join it must agree with its
+    /// clock: a run there keeps the machine's time, which another day, or a clock sped up, would leave.
+    /// </summary>
+    private void RefuseOtherClocks(ParseResult parsed, double speed)
+    {
+        string[] given = [.. _accounts.ClockOptionsGiven(parsed), .. speed == 1 ? (string[])[] : ["--speed"]];
+        if (given.Length == 0)
+            return;
+
+        var options = string.Join(" and ", given);
+        throw new ScenarioException(
+            $"{options} would put times off the machine's clock into the players' accounts: a run with a profile alone "
+            + "plays on the machine's server, which is theirs. Nothing was changed. Give the run a data folder of its "
+            + $"own with --data DIR, whose server keeps a clock of its own, or leave {options} out.");
+    }
+
     private GameOptions OptionsOf(ParseResult parsed, string scratchFolder)
     {
         var common = _common.Read(parsed);
@@ -103,6 +120,8 @@ internal sealed class DriveCommand : IDevCommand
         // A profile alone plays on the machine's server, whose accounts are the players'. A data folder keeps those
         // of a server of the run's own: the one on the machine's port may be another run's, which lacks them.
         var hasPrivateServer = common.Server is null && (!_common.NamesData(parsed) || _common.NamesDataFolder(parsed));
+        if (common.Server is null && !hasPrivateServer)
+            RefuseOtherClocks(parsed, common.Speed);
         return common with
         {
             DataFolder = _common.NamesData(parsed) ? common.DataFolder : scratchFolder,

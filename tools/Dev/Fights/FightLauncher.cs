@@ -62,14 +62,18 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         const string account = "fighter";
 
         // On the machine's server the name may be another profile's: its account is not this run's to set up, and the
-        // login would be turned down once the set-up had changed it. A name from before keys is bound at the login.
+        // login would be turned down once the set-up had changed it. A name from before keys is bound at the login, and
+        // so is one that the run's --code moves, as long as the code still holds when the login comes.
         var key = Orn.Sdk.NativeLoginService.ReadKey();
-        if (!Server.Transact(transaction => transaction.Admits(account, key)))
+        var code = Orn.Sdk.NativeLoginService.MoveCode;
+        if (!Server.Transact(transaction =>
+                transaction.Admits(account, key, code, transaction.Now + (uint)Patience.TotalSeconds)))
         {
+            var why = code is null ? "" : ", and the --code given does not move it to this run's profile";
             throw new ScenarioException(
                 $"The name \"{account}\", which --trophies and --mode set up, is another profile's account on this "
-                + "server: nothing was changed. Give the run a data folder whose server has no such account, with "
-                + "--data DIR.");
+                + $"server{why}: nothing was changed. Give the run a data folder whose server has no such account, "
+                + "with --data DIR, or a --code that the server made for that account.");
         }
 
         // Such a player knows the game: the tutorial would take them elsewhere.

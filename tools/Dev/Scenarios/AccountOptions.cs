@@ -123,6 +123,11 @@ internal sealed class AccountOptions
     public HomeAccount ReadHome(ParseResult parsed, uint lordLevel) =>
         new(parsed.GetValue(_lessons) ?? [], lordLevel, parsed.GetValue(_lordXp));
 
+    /// <summary>Those of the options that start the clock off the machine's time which the run was given.</summary>
+    public IEnumerable<string> ClockOptionsGiven(ParseResult parsed) =>
+        new Option[] { _date, _dayEndsIn }.Where(option => parsed.GetResult(option) is { Implicit: false })
+            .Select(option => option.Name);
+
     /// <summary>
     /// When the game's clock starts. On a server of the run's own, at noon unless a day's end is asked for, so that a
     /// sped-up scenario run late in the evening does not see its daily counts start anew halfway; on another's

@@ -43,11 +43,13 @@ public class Transaction
     public bool HasAccount(string name) => _database.UinOf(name) is not null;
 
     /// <summary>
-    /// Whether a login with this key may have the named account without a move code: a name not taken yet, an account
-    /// from before keys, or one bound to this key. It changes nothing.
+    /// Whether a login with this key may have the named account: a name not taken yet, an account from before keys,
+    /// one bound to this key, or one that the move code would still move to it at the given time. It changes nothing.
     /// </summary>
-    public bool Admits(string name, string? key) =>
-        _database.UinOf(name) is not { } uin || new Account(this, uin, name).Get<LoginKey>().Admits(key);
+    public bool Admits(string name, string? key, string? code = null, uint? until = null) =>
+        _database.UinOf(name) is not { } uin
+        || new Account(this, uin, name).Get<LoginKey>() is var bound
+        && (bound.Admits(key) || bound.Holds(code, until ?? Now));
 
     public Account GetOrCreateAccount(string name)
     {

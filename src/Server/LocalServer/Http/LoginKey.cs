@@ -23,11 +23,15 @@ internal sealed class LoginKey
 
     public bool Admits(string? key) => Digest is null || (key is not null && Secrets.Match(Digest, DigestOf(key)));
 
+    /// <summary>Whether the code would move the account at this time. It changes nothing.</summary>
+    public bool Holds(string? code, uint now) =>
+        code is not null && MoveCodeDigest is not null && now < MoveCodeExpiresAt
+        && Secrets.Match(MoveCodeDigest, DigestOf(MoveCode.Normalised(code)));
+
     /// <summary>Whether the code moves the account now; a code that does is spent.</summary>
     public bool Spends(string? code, uint now)
     {
-        if (code is null || MoveCodeDigest is null || now >= MoveCodeExpiresAt
-            || !Secrets.Match(MoveCodeDigest, DigestOf(MoveCode.Normalised(code))))
+        if (!Holds(code, now))
             return false;
 
         (MoveCodeDigest, MoveCodeExpiresAt) = (null, 0);

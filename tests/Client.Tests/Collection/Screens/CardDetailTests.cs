@@ -142,6 +142,41 @@ public sealed class CardDetailTests : LobbyTest
         Assert.Equal(PebblePip, detail.ShownCard);
     });
 
+    // The side buttons and the skin count stand beside the model, clear of the sheet however far it reaches up.
+    [Fact]
+    public void TheSkinCountAndTheSideButtonsKeepClearOfTheSheet() => InLobby(() =>
+    {
+        var view = Open(new Menu_CardDetail.Args { CardIds = [PebblePip, SnowballSid] }).VM;
+        Assert.True(view.SkinCount.Visible && view.SkinButton.Visible);
+        var screen = UiStage.Root.StageBounds;
+        foreach (var details in new[] { false, true })
+        {
+            if (details)
+            {
+                Client.Click("ShowDetailToggle");
+                Wait(1);
+            }
+
+            var sheet = view.Sheet.StageBounds;
+            UiObject[] others = [view.MinionAttackBoostIcon, view.BreakthroughButton, view.RightPageButton, view.LobbyCard];
+            foreach (var part in new UiObject[] { view.SkinCount, view.SkinButton })
+            {
+                var bounds = part.StageBounds;
+                Assert.False(bounds.Overlaps(sheet), $"{part.Name} at {bounds} on the sheet {sheet}, details {details}");
+                var over = others.Where(other => other.IsShown && other.StageBounds.Overlaps(bounds));
+                Assert.True(!over.Any(), $"{part.Name} over {string.Join(", ", over.Select(other => other.Name))}");
+            }
+
+            Assert.False(view.BreakthroughButton.StageBounds.Overlaps(sheet), $"details {details}");
+            var arrow = view.RightPageButton.StageBounds;
+            Assert.True(view.PageArrows.Visible && screen.Intersect(arrow) == arrow, $"the right arrow at {arrow}, details {details}");
+        }
+
+        Client.Click("SkinButton");
+        Wait(1);
+        Assert.Equal("MinionSkinMain", Menus.GetTopStackedMenu());
+    });
+
     private Menu_CardDetail Open(WidgetArgs args)
     {
         Menus.PushStacked(Menu_CardDetail.MenuName, args);

@@ -14,6 +14,9 @@ public sealed partial class Menu_CardDetail()
     // The least room between the page arrows and the sheet's top.
     private const float PageControlsGap = 24;
 
+    /// <summary>The gap between the side buttons, as their column has it.</summary>
+    private const float SideGap = 12;
+
     private static readonly Menu_CardLevelUp.Args LevelUpArgs = new();
     private static readonly SubWidget_CardLevelUpButton.LevelUpButtonArgs LevelUpButtonArgs = new();
     private static readonly SubWidget_CardLevelProgression.ChipArgs ChipArgs = new();
@@ -141,16 +144,25 @@ public sealed partial class Menu_CardDetail()
     // The sheet grows upwards with the details and with a keyword's explanation, and on a short screen it would reach
     // what lies above it. The stars and the hint rise with its top. So do the arrows, drawn in from the edges past the
     // side buttons; they give way while the explanation is open (any touch closes it), or where they would reach the
-    // top row.
+    // top row. The skins' button with its count, last of the side buttons, moves up beside the first one, and arrows
+    // that rise to its height are drawn in past it too.
     private void KeepPageControlsClear()
     {
         var sheetTop = VM.Sheet.Y - PageControlsGap;
+        var skins = VM.SkinGroup;
+        var first = VM.MinionAttackBoostIcon;
+        var movesSkins = VM.SkinButton.Visible && skins.Y + skins.Height > sheetTop;
+        skins.Offset = movesSkins ? new Vector2(first.X - skins.Width - SideGap - skins.X, first.Y - skins.Y) : default;
+
         var marks = VM.PageMarks;
         marks.Offset = new Vector2(0, MathF.Min(0, sheetTop - (marks.Y + marks.Height)));
 
         var arrows = VM.PageArrows;
         var rise = MathF.Min(0, sheetTop - (arrows.Y + arrows.Height));
-        var inset = rise < 0 ? arrows.X + arrows.Width - VM.Side.X + PageControlsGap / 2 : 0;
+        var side = movesSkins && arrows.Y + rise < first.Y + skins.Height + SideGap
+            ? skins.X + skins.Offset.X
+            : VM.Side.X;
+        var inset = rise < 0 ? arrows.X + arrows.Width - side + PageControlsGap / 2 : 0;
         arrows.Offset = new Vector2(0, rise);
         VM.LeftPageButton.Offset = new Vector2(inset, 0);
         VM.RightPageButton.Offset = new Vector2(-inset, 0);
@@ -422,6 +434,7 @@ public sealed partial class Menu_CardDetail()
         public UiButton RightPageButton = null!;
         public UiButton SkinButton = null!;
         public UiText SkinCount = null!;
+        public UiGroup SkinGroup = null!;
         public Controller LockedController = null!;
         public Controller LevelMaxController = null!;
         public Controller RarityController = null!;
