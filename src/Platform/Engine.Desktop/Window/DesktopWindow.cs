@@ -297,8 +297,8 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Brings the sound down to silence, in about a tenth of a second, and keeps it so: what still stops or starts after
-    /// it makes no click. For the end of the game.
+    /// Brings the sound down to silence, in about a quarter of a second, and keeps it so: what still stops or starts
+    /// after it makes no click. For the end of the game.
     /// </summary>
     public void FadeOutSound() => _sound?.FadeOut();
 

@@ -12,9 +12,10 @@ internal sealed unsafe class SoundOutput : IAudioOutput, IDisposable
     private const int MostVoices = 48;
     private const int StreamBufferFrames = 8192;
 
-    // At the end: ~30 ms of fade, then ~85 ms of silence, so that what the device already holds is silence too.
+    // At the end: ~30 ms of fade, then ~200 ms of silence. The mixer runs ahead of what is heard by what the device
+    // holds, which the close throws away; once so much silence has been mixed, the fade has been heard.
     private const int FadeFrames = 1440;
-    private const int FadeTailFrames = 4096;
+    private const int FadeTailFrames = 9600;
 
     // The mixer's thread reaches it through Mix, which cannot carry a reference of its own.
     private static readonly OutputLimiter s_limiter = new();
@@ -22,8 +23,8 @@ internal sealed unsafe class SoundOutput : IAudioOutput, IDisposable
     // The mixer takes sound in the background whatever the main thread does: only a device that is gone (its sound
     // server stopped) takes none for so long.
     private static readonly TimeSpan s_stallLimit = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan s_fadeStallLimit = TimeSpan.FromMilliseconds(100);
-    private static readonly TimeSpan s_longestFade = TimeSpan.FromMilliseconds(400);
+    private static readonly TimeSpan s_fadeStallLimit = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan s_longestFade = TimeSpan.FromMilliseconds(500);
 
     private readonly Dictionary<SoundClip, Sound> _sounds = [];
     private readonly List<Voice> _voices = [];
@@ -32,9 +33,9 @@ internal sealed unsafe class SoundOutput : IAudioOutput, IDisposable
     private bool _hasFaded;
 
     /// <summary>
-    /// Set once the device has taken no sound for a while. It gives no other sign, and it cannot be closed then: the
-    /// mixer's close waits for a thread of its own that waits on the gone server for ever. So it stays as it is, and
-    /// the game is silent until it starts again.
+    /// Set while the device has taken no sound for a while. It gives no other sign, and it cannot be closed then: the
+    /// mixer's close waits for a thread of its own that waits on a gone server for ever. Nor can it be opened anew
+    /// without that close, so a device whose server has come back stays silent until the game starts again.
     /// </summary>
     private bool _isGone;
 
@@ -89,11 +90,16 @@ internal sealed unsafe class SoundOutput : IAudioOutput, IDisposable
         if (mixed != _framesSeen)
         {
             (_framesSeen, _framesSeenAt) = (mixed, now);
+            if (_isGone)
+            {
+                _isGone = false;
+                EngineLog.Info("The sound device takes sound again.");
+            }
         }
         else if (!_isGone && Stopwatch.GetElapsedTime(_framesSeenAt, now) > s_stallLimit)
         {
             _isGone = true;
-            EngineLog.Warning("The sound device has stopped taking sound; the game is silent until it starts again.");
+            EngineLog.Warning("The sound device has stopped taking sound: the game is silent until it does again.");
         }
 
         _voices.ForEach(voice => voice.Update());
