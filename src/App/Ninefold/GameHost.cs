@@ -133,6 +133,8 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        // Before the client stops what it plays: cut off in the middle, the music would end in a click.
+        Window?.FadeOutSound();
         _client.Dispose();
         _mainThread.Dispose();
         Window?.Dispose();

@@ -61,6 +61,25 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(MenuManager.Instance.HasStackedMenu("LobbyMain"));
     }
 
+    // The opening's tune is shorter than a player may take over a name; a logout there takes the tune and its bank.
+    [Fact]
+    public void TheOpeningTuneLastsThroughTheNameScreenAndStopsWithALogoutThere()
+    {
+        const string tune = "BGM_Play_TutorialLordStart";
+        LogInAt(1000, named: false);
+        _client.Host.RunUntil(() => MenuManager.Instance.GetTopStackedMenu() == "OpeningVideo");
+        Tutorials.EndOpeningVideo();
+        _client.Host.RunUntil(() => _client.Find("NickNameInput") is not null && !MenuManager.Instance.HasTransitions);
+        _client.Host.RunFor(60);
+        Assert.True(AudioEngine.IsPlaying(tune));
+
+        LoginSystem.Instance.PlayerLogout();
+        _client.Host.RunUntil(() => _client.State == GlobalState.Login);
+        _client.Host.RunFor(2);
+        Assert.False(AudioEngine.IsPlaying(tune));
+        Assert.False(Orn.Game.AudioManager.Instance.IsBankLoaded("Tutorial"));
+    }
+
     [Fact]
     public void APlayerPastTheTutorialMeetsNoneOfItAndFindsTheLadder()
     {

@@ -276,6 +276,37 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal((1000 - lost, paid), left);
     }
 
+    // As above, but season 2 ends below the first tier with nothing to show: the screens of seasons 1 and 3 still
+    // follow on, the one's new count the other's old.
+    [Fact]
+    public void ASeasonWithNothingToShowBetweenTwoSettlementsLeavesTheirCountsFollowingOn()
+    {
+        _ada.SetTrophies(_host, 1200);
+        var faction = (uint)_ada.State<Decks>().Selected;
+        var fights = new LadderFights(_host);
+        _host.Advance(TimeSpan.FromDays(90));
+        var lost = (uint)-fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE).trophy_dt;
+        _host.Advance(TimeSpan.FromDays(90));
+        var won = (uint)fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN).trophy_dt;
+        won += (uint)fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN).trophy_dt;
+        _host.Advance(TimeSpan.FromDays(90));
+        Assert.True(lost > 0 && won > lost);
+
+        List<(uint, uint, uint)> shown = [];
+        var ada = _host.Join();
+        while (ada.Login.player!.settleSeasonInfo is { } settlement && shown.Count < 4)
+        {
+            var row = settlement.settlementMedal.Single(row => row.factionType == faction);
+            shown.Add((settlement.seasonId, row.oldMedal, row.newMedal));
+            ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+            ada = _host.Join();
+        }
+
+        var third = 1000 - lost + won;
+        Assert.Equal([(1u, 1200u, third), (3u, third, 1000u)], shown);
+        Assert.Equal(1000u, ada.Login.player.trophy);
+    }
+
     // Settled at a login in season 2, then the clock set back into 1, whose end the player then stays in the game
     // over: that end settles nothing, so the fights after it raise the road's best as in any season.
     [Fact]

@@ -168,6 +168,33 @@ public sealed class ShopTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A told reply confirmed only after the session's own next purchase, which has the same id and number (numbers
+    /// start again at each login): the confirm lets go of the told one alone, and that purchase's reply is still told
+    /// to the login after, if it asks.
+    /// </summary>
+    [Fact]
+    public void AToldReplyConfirmedLateLetsGoOfNoReplyKeptSince()
+    {
+        const ulong First = 81, Second = 82;
+        MSGLoginReq Asking(uint seq, ulong session) => new()
+        {
+            unanswered_msgid = MSGTradeReq.MessageId,
+            unanswered_seq = seq,
+            unanswered_session = session,
+            session_key = session + 1,
+        };
+        var shards = Goods(DailyGoods, 1);
+        var seq = _host.Join(login: new() { session_key = First })
+            .Send(new MSGTradeReq { shelfId = DailyGoods, goodsId = shards });
+        var told = _host.Join(login: Asking(seq, First));
+        Assert.Equal(seq, told.Send(new MSGTradeReq { shelfId = DailyGoods, goodsId = shards }));
+        Assert.Single(told.Confirm<MSGNtfUnansweredReply>());
+
+        var again = _host.Join(login: Asking(seq, Second)).Confirm<MSGNtfUnansweredReply>().Single();
+        Assert.Equal(2u, Frame.Parse(again.frame).As<MSGTradeRsp>().shelf!.lobbyGoods[1].count);
+    }
+
     [Fact]
     public void ATradeIsCheckedWholeAndARefusalChangesNothing()
     {

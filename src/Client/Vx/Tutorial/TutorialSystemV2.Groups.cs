@@ -123,7 +123,7 @@ public sealed partial class TutorialSystemV2
         if (info is not null)
         {
             Apply(info.currentTutorialIDs, info.completedTutorialIDs);
-            AudioManager.Instance.LoadBank("Tutorial");
+            AudioManager.Instance.LoadBank(TutorialBank);
         }
 
         var (current, completed) = (string.Join(' ', _currentTutorialIDs), string.Join(' ', _completedTutorialIDs));

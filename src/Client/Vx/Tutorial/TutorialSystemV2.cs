@@ -8,6 +8,8 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
 {
     public const string TutorialTimerTag = "Tutorial";
 
+    private const string TutorialBank = "Tutorial";
+
     private CancellationTokenSource? _cancelTokenSource;
 
     public static DataTable<uint, TutorialConfig> TutorialCfgTable { get; } = new(row => row.Id);
@@ -95,6 +97,7 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
         UpdateEventDispatcher.UpdateEvent -= TickGroups;
         AbandonSteps();
         CancelRegistrations(_ => true);
+        StopOpeningMusic();
         base.DeInit();
     }
 
@@ -166,6 +169,20 @@ public sealed partial class TutorialSystemV2 : LobbySystemBase<TutorialSystemV2>
             TutorialEvent.OnEnterFight?.Invoke(FightSystem.Instance.FightInfo.MatchModeActivityId);
         if (IsInLobbyScene)
             TutorialEvent.OnEnterLobby?.Invoke();
+    }
+
+    /// <summary>
+    /// The opening's tune loops until the new account's group ends; a logout drops the group without its exit, so
+    /// the tune and the bank that holds it go here. The next login loads the bank again.
+    /// </summary>
+    private static void StopOpeningMusic()
+    {
+        var audio = AudioManager.Instance;
+        if (Application.IsQuitting || !audio.IsInitialized || !audio.IsBankLoaded(TutorialBank))
+            return;
+
+        audio.PostEventByName("BGM_Stop_TutorialLordStart");
+        audio.UnloadBank(TutorialBank);
     }
 
     private void AbandonSteps()

@@ -296,6 +296,12 @@ public sealed class DesktopWindow : IDisposable
         Raylib.PollInputEvents();
     }
 
+    /// <summary>
+    /// Brings the sound down to silence, in about a quarter of a second, and keeps it so: what still stops or starts
+    /// after it makes no click. For the end of the game.
+    /// </summary>
+    public void FadeOutSound() => _sound?.FadeOut();
+
     public void Dispose()
     {
         Portrait.Painter = null;

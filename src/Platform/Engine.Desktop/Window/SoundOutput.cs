@@ -1,13 +1,43 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
 namespace Engine.Desktop;
 
-/// <summary>Plays clips through Raylib's mixer. Loops are streamed, since only streams repeat without a gap.</summary>
-internal sealed class SoundOutput : IAudioOutput, IDisposable
+/// <summary>
+/// Plays clips through Raylib's mixer. Loops are streamed, since only streams repeat without a gap. The mixed output
+/// passes through <see cref="OutputLimiter"/> on the mixer's thread.
+/// </summary>
+internal sealed unsafe class SoundOutput : IAudioOutput, IDisposable
 {
     private const int MostVoices = 48;
     private const int StreamBufferFrames = 8192;
 
+    // At the end: ~30 ms of fade, then ~200 ms of silence. The mixer runs ahead of what is heard by what the device
+    // holds, which the close throws away; once so much silence has been mixed, the fade has been heard.
+    private const int FadeFrames = 1440;
+    private const int FadeTailFrames = 9600;
+
+    // The mixer's thread reaches it through Mix, which cannot carry a reference of its own.
+    private static readonly OutputLimiter s_limiter = new();
+
+    // The mixer takes sound in the background whatever the main thread does: only a device that is gone (its sound
+    // server stopped) takes none for so long.
+    private static readonly TimeSpan s_stallLimit = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan s_fadeStallLimit = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan s_longestFade = TimeSpan.FromMilliseconds(500);
+
     private readonly Dictionary<SoundClip, Sound> _sounds = [];
     private readonly List<Voice> _voices = [];
+    private long _framesSeen;
+    private long _framesSeenAt = Stopwatch.GetTimestamp();
+    private bool _hasFaded;
+
+    /// <summary>
+    /// Set while the device has taken no sound for a while. It gives no other sign, and it cannot be closed then: the
+    /// mixer's close waits for a thread of its own that waits on a gone server for ever. Nor can it be opened anew
+    /// without that close, so a device whose server has come back stays silent until the game starts again.
+    /// </summary>
+    private bool _isGone;
 
     /// <summary>None when the machine has no sound device.</summary>
     public static SoundOutput? Open()
@@ -15,7 +45,14 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
         QuietAlsa();
         Raylib.InitAudioDevice();
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        return Raylib.IsAudioDeviceReady() ? new SoundOutput() : null;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            return null;
+        }
+
+        s_limiter.Reset();
+        Raylib.AttachAudioMixedProcessor(&Mix);
+        return new SoundOutput();
     }
 
     public IAudioVoice? Play(SoundClip clip, float volume, float pitch, bool loop)
@@ -47,17 +84,76 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
         }
     }
 
-    public void Update() => _voices.ForEach(voice => voice.Update());
+    public void Update()
+    {
+        var (mixed, now) = (s_limiter.FramesMixed, Stopwatch.GetTimestamp());
+        if (mixed != _framesSeen)
+        {
+            (_framesSeen, _framesSeenAt) = (mixed, now);
+            if (_isGone)
+            {
+                _isGone = false;
+                EngineLog.Info("The sound device takes sound again.");
+            }
+        }
+        else if (!_isGone && Stopwatch.GetElapsedTime(_framesSeenAt, now) > s_stallLimit)
+        {
+            _isGone = true;
+            EngineLog.Warning("The sound device has stopped taking sound: the game is silent until it does again.");
+        }
+
+        _voices.ForEach(voice => voice.Update());
+    }
+
+    /// <summary>
+    /// Fades to silence, so that the sound ends without a click, and keeps silent whatever stops or starts after.
+    /// Waits until the device has taken the fade and some silence after it; done once, and given up on when the device
+    /// takes nothing.
+    /// </summary>
+    public void FadeOut()
+    {
+        if (_hasFaded || _isGone)
+        {
+            return;
+        }
+
+        _hasFaded = true;
+        s_limiter.FadeOut(FadeFrames, FadeTailFrames);
+        var (start, mixed, mixedAt) = (Stopwatch.GetTimestamp(), s_limiter.FramesMixed, Stopwatch.GetTimestamp());
+        while (!s_limiter.IsSilent && Stopwatch.GetElapsedTime(start) < s_longestFade)
+        {
+            Thread.Sleep(5);
+            if (s_limiter.FramesMixed != mixed)
+            {
+                (mixed, mixedAt) = (s_limiter.FramesMixed, Stopwatch.GetTimestamp());
+            }
+            else if (Stopwatch.GetElapsedTime(mixedAt) > s_fadeStallLimit)
+            {
+                _isGone = true;
+                return;
+            }
+        }
+    }
 
     public void Dispose()
     {
+        FadeOut();
         _voices.ToList().ForEach(voice => voice.Stop());
         _sounds.Keys.ToList().ForEach(Release);
-        Raylib.CloseAudioDevice();
+        if (!_isGone)
+        {
+            Raylib.DetachAudioMixedProcessor(&Mix);
+            Raylib.CloseAudioDevice();
+        }
     }
 
+    /// <summary>The mixed output in the device's format: two channels of 32-bit floats.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Mix(void* buffer, uint frames) =>
+        s_limiter.Process(new Span<float>(buffer, (int)frames * 2), 2);
+
     /// <summary>ALSA prints dozens of lines for every card that it tries in vain.</summary>
-    private static unsafe void QuietAlsa()
+    private static void QuietAlsa()
     {
         if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
             && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
@@ -136,7 +232,7 @@ internal sealed class SoundOutput : IAudioOutput, IDisposable
         protected override void Free() => Raylib.UnloadSoundAlias(_alias);
     }
 
-    private sealed unsafe class Loop : Voice
+    private sealed class Loop : Voice
     {
         private readonly Music _music;
 

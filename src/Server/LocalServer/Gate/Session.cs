@@ -36,8 +36,10 @@ public sealed class Session(Account account, string nonce, IClock clock)
     /// <summary>The key that the client drew for this session at its login; 0 from a client that draws none.</summary>
     internal ulong Key { get; set; }
 
-    /// <summary>The notify that told the account's kept reply, and that reply's request, until confirmed.</summary>
-    internal (ulong Token, uint RequestId, uint Seq) ToldReply { get; set; }
+    /// <summary>
+    /// The notify that told the account's kept reply, and that reply's request and session, until confirmed.
+    /// </summary>
+    internal (ulong Token, uint RequestId, uint Seq, ulong Session) ToldReply { get; set; }
 
     internal TimeSpan DisconnectedAt { get; private set; } = clock.Elapsed;
 

@@ -60,13 +60,13 @@ public sealed class LoginHandler : Feature
             return;
         }
 
-        var told = (last.RequestId, last.Seq);
+        var told = (last.RequestId, last.Seq, last.Session);
         call.AfterCommit(() =>
         {
             try
             {
                 var token = call.Session.Notify(new MSGNtfUnansweredReply { frame = frame }, confirm: true);
-                call.Session.ToldReply = (token, told.RequestId, told.Seq);
+                call.Session.ToldReply = (token, told.RequestId, told.Seq, told.Session);
             }
             catch (InvalidDataException)
             {
@@ -75,16 +75,17 @@ public sealed class LoginHandler : Feature
         });
     }
 
-    // The client has the kept reply that its login was told: no later login is told it again.
+    // The client has the kept reply that its login was told: no later login is told it again. One kept since, by a
+    // request of this session that has the same id and number, is another's.
     private static void LetGoOfToldReply(Call call, ulong token)
     {
-        var (told, id, seq) = call.Session.ToldReply;
+        var (told, id, seq, session) = call.Session.ToldReply;
         if (token == 0 || told != token)
             return;
 
         call.Session.ToldReply = default;
         var last = call.Account.Get<LastReply>();
-        if ((last.RequestId, last.Seq) == (id, seq))
+        if ((last.RequestId, last.Seq, last.Session) == (id, seq, session))
             (last.RequestId, last.Seq, last.Session, last.Frame) = (0, 0, 0, null);
     }
 

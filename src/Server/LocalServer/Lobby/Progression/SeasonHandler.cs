@@ -204,10 +204,13 @@ public sealed class SeasonHandler : Feature
             settlements.Add(Settle(account, calendar, season, since, unclaimed));
         }
 
-        // Each settlement leaves the counts that the next one finds at its season's end, less what was fought in it.
-        foreach (var (settled, next) in settlements.Zip(settlements.Skip(1)))
+        // Each settlement shown leaves the counts that the next one shown finds at its season's end, less what was
+        // fought in it: one with nothing to show between them moved no count.
+        List<SCSSettleSeasonInfo> shown =
+            [.. settlements.Where(settled => settled.Shown).Select(settled => settled.Settlement)];
+        foreach (var (settled, next) in shown.Zip(shown.Skip(1)))
         {
-            foreach (var (faction, then) in settled.Settlement.settlementMedal.Zip(next.Settlement.settlementMedal))
+            foreach (var (faction, then) in settled.settlementMedal.Zip(next.settlementMedal))
                 faction.newMedal = then.oldMedal;
         }
 
@@ -222,7 +225,7 @@ public sealed class SeasonHandler : Feature
 
         account.Get<Inventory>().TryTake(
             E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account) - kept);
-        return [.. settlements.Where(settled => settled.Shown).Select(settled => settled.Settlement)];
+        return shown;
     }
 
     // The tiers take every faction's count that the season ended with, which is what it holds now less what fights
