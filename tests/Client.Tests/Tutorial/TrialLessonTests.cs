@@ -66,6 +66,41 @@ public sealed class TrialLessonTests : IDisposable
         Assert.Equal(default, TutorialBench.Bans);
     }
 
+    // Nor may the opening words stand over the battle: a shop that runs out under them takes them along, and the next
+    // shop says them again, unless the lesson belongs to the shop of its turn (the Baker's), which then waits for the end.
+    [Theory]
+    [InlineData(8001u, 91102020u, true)]
+    [InlineData(8002u, 91103010u, false)]
+    public void AShopThatRunsOutUnderTheOpeningWordsTakesThemAlongAndTheNextShopSaysThemAgain(
+        uint trial, uint group, bool saysThemAgain)
+    {
+        EnterTrial(trial);
+        _bench.Host.RunUntil(() => _bench.IsRunning(group) && _bench.ShowsDialog);
+
+        _bench.RunUntilPhase(TurnState.Battle);
+        _bench.Host.RunFor(1);
+        Assert.False(_bench.ShowsDialog);
+        Assert.False(Control.IsBuyCardForbidden);
+        Assert.True(_bench.IsRunning(group));
+
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Host.RunFor(3);
+        Assert.Equal(saysThemAgain, _bench.ShowsDialog);
+        if (!saysThemAgain)
+        {
+            Assert.False(Control.IsBuyCardForbidden);
+            AssertLoseEndsIt(group);
+            return;
+        }
+
+        EnterAndPassIntro(0, group, 1);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Buy(0, 4);
+        Assert.NotNull(_bench.MinionAt(4));
+        Assert.False(_bench.IsRunning(group));
+        Assert.Equal(default, TutorialBench.Bans);
+    }
+
     // However long the start screens take, the lesson is there before the camera first turns to the shop.
     [Fact]
     public void TheLessonStartsWithTheWorldWhileTheStartScreensStillShow()

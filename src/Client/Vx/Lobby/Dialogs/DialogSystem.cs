@@ -63,6 +63,17 @@ public sealed class DialogSystem : LobbySystemBase<DialogSystem>
         TutorialSystemV2.Instance.TutorialEvent.OnDialogGroupCompleted?.Invoke();
     }
 
+    /// <summary>Takes the group off the screen unfinished: whoever waits for its end is not told.</summary>
+    public void DropDialogGroup()
+    {
+        if (!IsInDialog)
+            return;
+
+        Logging.LogInfo(this, $"Drop Dialog Group: [{string.Join(",", _dialogIds)}]");
+        ResetCache();
+        ToggleDialogMenu(false);
+    }
+
     private void ToggleDialogMenu(bool isVisible)
     {
         if (_dialogMenuWidget is { } widget && widget.IsVisible != isVisible)

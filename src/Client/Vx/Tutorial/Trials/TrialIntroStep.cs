@@ -5,7 +5,9 @@ namespace Vx.Tutorial;
 
 /// <summary>
 /// Once the camera has turned to a shop (of the given turn only, if one is given), the lesson's opening dialogs; no card
-/// can be bought while they stand. Their end leads to step 10.
+/// can be bought while they stand. Their end leads to step 10. The shop's clock runs on meanwhile: a shop that closes
+/// first takes the dialogs along, so that they do not stand over the battle, and the next shop opens them again where
+/// the lesson is not bound to its turn.
 /// </summary>
 public abstract class TrialIntroStep(uint? turn, params uint[] dialogIds) : TutorialStep
 {
@@ -20,6 +22,7 @@ public abstract class TrialIntroStep(uint? turn, params uint[] dialogIds) : Tuto
     public override void OnExitStep()
     {
         Hooks.OnCameraSwitchEnd -= OnCameraSwitchEnd;
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
         Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
         base.OnExitStep();
     }
@@ -31,14 +34,29 @@ public abstract class TrialIntroStep(uint? turn, params uint[] dialogIds) : Tuto
 
         Hooks.OnCameraSwitchEnd -= OnCameraSwitchEnd;
         Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
+        Hooks.OnTurnStateChange += OnTurnStateChange;
         TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.BuyCard);
         TutorialUtility.StartDialog(dialogIds, TrialLesson.Look);
+    }
+
+    private void OnTurnStateChange(TurnState previous, TurnState next)
+    {
+        if (TrialLesson.ShopChange(previous, next) is not false)
+            return;
+
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
+        Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
+        TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.BuyCard);
+        DialogSystem.Instance.DropDialogGroup();
+        if (turn is null)
+            Hooks.OnCameraSwitchEnd += OnCameraSwitchEnd;
     }
 
     private void OnDialogGroupCompleted()
     {
         TutorialUtility.RemoveWeakForbiddenOp(EControlAuthoringOp.BuyCard);
         Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
+        Hooks.OnTurnStateChange -= OnTurnStateChange;
         Group.StartStep(Next);
     }
 }
