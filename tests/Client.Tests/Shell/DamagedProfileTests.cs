@@ -111,7 +111,10 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.True(client.ShowsText($"in {_folder} (Access to the path '{preferences}' is denied). What"));
         Assert.False(File.Exists(preferences + ".tmp"));
 
-        // The profiles failing beside it add no second popup while it shows, nor do the settings' later failures.
+        // The profiles failing beside it add no second popup while it shows, nor do the settings' later failures. The
+        // profiles' own writes of the start go on in the background: they are done before the disk fills up, or one of
+        // them would have the file that stands in for it taken already.
+        UserProfileManager.Instance.Flush();
         File.CreateSymbolicLink(SettingsFile + ".tmp", "/dev/full");
         UserProfileManager.Instance.SaveProfileSlot(Profiles.GameSettings, "Kept", 7);
         UserProfileManager.Instance.Flush();
