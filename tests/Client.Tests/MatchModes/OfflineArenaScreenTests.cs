@@ -86,25 +86,6 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.Equal(1, _resultsPlayed);
     }
 
-    // A fight ends every screen, and the hub comes back after it as a new one: on the stage that the player left it on.
-    [Fact]
-    public void TheHubBuiltAgainAfterAFightShowsTheStageThatWasLeft()
-    {
-        var hub = OpenHub();
-        _client.Host.RunFor(3);
-        _client.Click("PlayOffBtn");
-        _client.Settle();
-        Assert.Equal(OfflineArenaStage.PlayOffs, ResultOf(hub).VM.CurrentStage);
-
-        UIManager.Instance.ClearCache();
-        _client.Settle();
-        hub = OpenHub();
-        Assert.Equal(OfflineArenaStage.PlayOffs, ResultOf(hub).VM.CurrentStage);
-        Assert.Equal(OfflineArenaStage.PlayOffs, ResultOf(hub).TabBar.VM.Stage);
-        Assert.True(_client.ShowsText("Out in the play-offs") || _client.ShowsText("Through to the final!"));
-        Assert.Equal(1, _resultsPlayed);
-    }
-
     // Its own layout's countdown, the stage of a season that was never fought and an entry never made would show while
     // the season's answers are on their way.
     [Fact]
@@ -277,9 +258,6 @@ public sealed class OfflineArenaScreenTests : IDisposable
         _client.Host.RunFor(1);
         Assert.Equal(OfflineArenaStage.PlayOffs, result.VM.CurrentStage);
     }
-
-    private static SubWidget_OfflineArenaResult ResultOf(Menu_OfflineArenaMain hub) =>
-        hub.ChildrenWidgets.OfType<SubWidget_OfflineArenaResult>().Single();
 
     private Menu_OfflineArenaMain OpenHub()
     {

@@ -34,12 +34,6 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 
     public bool IsDuringMatch { get; private set; }
 
-    /// <summary>
-    /// The stage of the last season's result that the player looked at last, and whose account it was: the hub, built
-    /// anew after a fight, opens on it again. Kept over a new login of the same account.
-    /// </summary>
-    public (ulong Uin, OfflineArenaStage Stage) StageLeft { get; set; }
-
     public override void DeInit()
     {
         if (_signUpEndTimerId != 0)

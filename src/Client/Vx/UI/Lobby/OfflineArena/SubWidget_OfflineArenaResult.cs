@@ -37,16 +37,7 @@ public sealed class SubWidget_OfflineArenaResult()
         _tabBar = CreateWidget<SubWidget_OfflineArenaTabBar>(this, VM.TabBar);
         _tabBar.VM.Stage = Qualifier;
         OnStageSwitched(Qualifier);
-
-        // A fight ends every screen, and the hub comes back after it as a new one: on the stage that was left.
-        if (OfflineArenaSystem.Instance.StageLeft is { Stage: not Qualifier } left && left.Uin == PlayerSystem.Instance.Uin)
-        {
-            _tabBar.VM.Stage = left.Stage;
-            OnStageSwitched(left.Stage);
-        }
-
         _tabBar.OnTabButtonClicked += OnStageSwitched;
-        _tabBar.OnTabButtonClicked += Remember;
         _playoffSelfItem = CreateWidget<SubWidget_LeaderBoardSelfItem>(this, VM.PlayoffSelfItem);
         _finalSelfItem = CreateWidget<SubWidget_LeaderBoardSelfItem>(this, VM.FinalSelfItem);
         _finalLeaderBoard = CreateWidget<SubWidget_LeaderBoardTop>(this, VM.FinalLeaderBoard);
@@ -58,7 +49,6 @@ public sealed class SubWidget_OfflineArenaResult()
     public override void OnDestruct()
     {
         _tabBar.OnTabButtonClicked -= OnStageSwitched;
-        _tabBar.OnTabButtonClicked -= Remember;
         base.OnDestruct();
     }
 
@@ -121,11 +111,7 @@ public sealed class SubWidget_OfflineArenaResult()
     {
         _tabBar.VM.Stage = stage;
         OnStageSwitched(stage);
-        Remember(stage);
     }
-
-    private static void Remember(OfflineArenaStage stage) =>
-        OfflineArenaSystem.Instance.StageLeft = (PlayerSystem.Instance.Uin, stage);
 
     /// <summary>The page of the stage's verdict: 0 not entered, 1 out in that stage, 2 through it.</summary>
     private int ResultOf(OfflineArenaStage stage) =>
