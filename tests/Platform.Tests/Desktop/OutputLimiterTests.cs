@@ -5,7 +5,8 @@ public class OutputLimiterTests
     private const int Rate = 48000;
 
     // Amplitudes of a steady tone, as the mixer hands it over in blocks. Up to the knee nothing changes, not by a bit
-    // (0.69 is the loudest moment heard at the default volumes); over it the output stays under full scale.
+    // (0.69 is the loudest moment heard at the default volumes); over it even the first peak is bent as far as the
+    // curve says, so the output stays under full scale.
     [Theory]
     [InlineData(0.1f, true)]
     [InlineData(0.69f, true)]
@@ -25,7 +26,7 @@ public class OutputLimiterTests
         }
         else
         {
-            Assert.InRange(Peak(output), OutputLimiter.Knee, OutputLimiter.Ceiling + 1e-6f);
+            Assert.InRange(Peak(output), OutputLimiter.Knee, OutputLimiter.Bend(amplitude) + 1e-6f);
         }
     }
 
