@@ -20,7 +20,7 @@ public sealed class BuildFolderTests : IDisposable
     [Fact]
     public async Task AProgramBuiltUnderAnOddFolderNameHasItsLibrariesBesideIt()
     {
-        var root = Path.Combine(_folder.FullName, "Jörg's games (2); 100% $HOME @home");
+        var root = Path.Combine(_folder.FullName, "Jörg's games (2), 100%; $HOME @home");
         Directory.CreateDirectory(Path.Combine(root, "Lib"));
         Directory.CreateDirectory(Path.Combine(root, "App"));
         File.Copy(Settings, Path.Combine(root, "Directory.Build.props"));
