@@ -6,6 +6,13 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # would speak the language of the machine's locale, where it has one, and ./test would then count no test at all.
 export DOTNET_CLI_UI_LANGUAGE=en
 
+# The build's tools keep their files under TMPDIR and stop on one that is not there, in words of their own that do not
+# name it. One that is not a folder this user may write to is set aside, and the system's own is used.
+if [[ -n ${TMPDIR-} && ! (-d $TMPDIR && -w $TMPDIR) ]]; then
+  echo "The folder for temporary files, TMPDIR=$TMPDIR, is missing or may not be written to: using the system's." >&2
+  unset TMPDIR
+fi
+
 # The C library's allocator takes its limit of heaps for all of them only as a process starts: the game sets it again
 # first thing, but by then the runtime's own threads have each made one, and a fight's process keeps 7 heaps with what
 # lies free in each, not 2. The same setting as the game's (NativeHeap.StartSettings); a value of the caller's is kept.

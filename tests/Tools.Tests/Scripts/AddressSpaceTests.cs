@@ -27,7 +27,7 @@ public sealed class AddressSpaceTests
     public async Task TheScriptsRefuseALimitBelowTheGamesNeedInTheGamesWords(string limit, string arguments)
     {
         var (exitCode, errors) =
-            await Run($"ulimit -v {limit}; source '{Scripts}'; require_address_space {arguments}");
+            await Run($"ulimit -v {limit}; source {Shell.Quote(Scripts)}; require_address_space {arguments}");
 
         var shortfall = AddressSpace.Shortfall(
             limit == "unlimited" ? null : long.Parse(limit), draws: !arguments.Contains("--serve"));
@@ -41,7 +41,7 @@ public sealed class AddressSpaceTests
     [InlineData(2621440, "--serve --help")]
     public async Task TheGameSaysItNeedsMoreThanTheLimitAllows(long limit, string arguments)
     {
-        var (exitCode, errors) = await Run($"ulimit -v {limit}; exec dotnet '{Game}' {arguments}");
+        var (exitCode, errors) = await Run($"ulimit -v {limit}; exec dotnet {Shell.Quote(Game)} {arguments}");
 
         var shortfall = AddressSpace.Shortfall(limit, draws: !arguments.Contains("--serve"));
         Assert.Equal((shortfall is null ? 0 : 1, shortfall ?? ""), (exitCode, errors.TrimEnd('\n')));

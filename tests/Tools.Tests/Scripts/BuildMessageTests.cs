@@ -134,7 +134,7 @@ public sealed class BuildMessageTests : IDisposable
     private async Task<(int ExitCode, string Errors)> Start(string before = "")
     {
         var start = new ProcessStartInfo("bash",
-            ["-c", $"{before}set -euo pipefail; source '{Scripts}'; root='{_root.FullName}'; build_if_stale src/Game"])
+            ["-c", $"{before}set -euo pipefail; source {Shell.Quote(Scripts)}; root={Shell.Quote(_root.FullName)}; build_if_stale src/Game"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

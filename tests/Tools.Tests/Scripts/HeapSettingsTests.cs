@@ -18,7 +18,7 @@ public sealed class HeapSettingsTests
     [InlineData("glibc.malloc.arena_max=4")]
     public async Task TheScriptsGiveTheGamesSettings(string? given)
     {
-        var start = new ProcessStartInfo("bash", ["-c", $"source '{Scripts}'; printenv {NativeHeap.StartVariable}"])
+        var start = new ProcessStartInfo("bash", ["-c", $"source {Shell.Quote(Scripts)}; printenv {NativeHeap.StartVariable}"])
         {
             RedirectStandardOutput = true,
         };

@@ -30,7 +30,7 @@ public sealed class PackageCheckTests : IDisposable
             $"exit {queryExit}");
         Tool("apt-get", $"echo \"$@\" >> '{_bin.FullName}/apt.log'\n[ \"$1\" = update ] && exit 0\nexit {installExit}");
 
-        var (exit, errors) = Run($"source '{Scripts}'; require_packages fonts fonts-extra xvfb; echo checked");
+        var (exit, errors) = Run($"source {Shell.Quote(Scripts)}; require_packages fonts fonts-extra xvfb; echo checked");
 
         var log = File.Exists(Path.Combine(_bin.FullName, "apt.log"))
             ? File.ReadAllText(Path.Combine(_bin.FullName, "apt.log"))

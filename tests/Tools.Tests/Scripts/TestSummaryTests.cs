@@ -29,7 +29,7 @@ public sealed class TestSummaryTests : IDisposable
         ]);
 
         var start = new ProcessStartInfo("bash",
-            ["-c", $"set -euo pipefail; source '{Scripts}'; unsummarised_assemblies '{log}'"])
+            ["-c", $"set -euo pipefail; source {Shell.Quote(Scripts)}; unsummarised_assemblies {Shell.Quote(log)}"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -49,7 +49,7 @@ public sealed class TestSummaryTests : IDisposable
     [InlineData("tr_TR.UTF-8")]
     public async Task DotnetSpeaksEnglishToTheScriptsWhateverTheLocale(string locale)
     {
-        var start = new ProcessStartInfo("bash", ["-c", $"source '{Scripts}'; dotnet test --help"])
+        var start = new ProcessStartInfo("bash", ["-c", $"source {Shell.Quote(Scripts)}; dotnet test --help"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
