@@ -1,3 +1,4 @@
+using Common;
 using Data;
 using LocalServer;
 
@@ -48,6 +49,27 @@ public sealed class RankTests : IDisposable
         Assert.Equal([(high, 70u), (low, 10u)], page.members.Select(member => (member.uid, member.cups)));
         Assert.Equal(ErrorCode.NotFound,
             _host.Join("low").ErrorOf(new MSGGetRankReq { match_code_activity_id = 424242, offset = 1, nums = 15 }));
+    }
+
+    [Fact]
+    public void ABossScoreStaysOnTheBoardWhenTheDaysTriesReturn()
+    {
+        var ada = _host.Join("ada");
+        ada.SetTrophies(_host, 300);
+        ada.Play(BossActivity, E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, score: 70);
+        var recoverAt = ada.State<ModeProgress>().Of(BossActivity).challengeCountRecoverAt;
+        _host.Advance(TimeSpan.FromSeconds(recoverAt - ada.Login.svrTime));
+
+        // The next day's first look at the modes gives the tries back; the best score stands, on the board too.
+        ada = _host.Join("ada");
+        var state = ada.Ask<MSGGetModeActivityRsp>(
+                new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY.E_MATCH_MODE_CATEGORY_CASUAL] })
+            .modeActivity.Single(activity => activity.id == BossActivity);
+        Assert.True(state is { challengedCount: 0, score: 70 });
+        var page = ada.Ask<MSGRankInfo>(
+            new MSGGetRankReq { match_code_activity_id = BossActivity, offset = 1, nums = 15 });
+        Assert.Equal([(ada.Uin, 70u)], page.members.Select(member => (member.uid, member.cups)));
+        Assert.Equal(1, PlaceOf(ada, BossActivity));
     }
 
     private static int PlaceOf(TestPlayer player, uint activity) =>

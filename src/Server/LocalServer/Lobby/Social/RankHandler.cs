@@ -46,7 +46,9 @@ public sealed class RankHandler : Feature
             ? transaction.StoredOfAll<Ladder>().ToDictionary(entry => entry.Uin, entry => entry.State.Trophies)
             : [];
         return transaction.StoredOfAll<ModeProgress>()
-            .Where(entry => entry.State.Activities.GetValueOrDefault(activityId) is { challengedCount: > 0 })
+            // Where the tries are a day's, their count returns to 0 each day: a best score still says they played.
+            .Where(entry => entry.State.Activities.GetValueOrDefault(activityId) is { } played
+                && (played.challengedCount > 0 || played.score > 0))
             .Select(entry => (entry.Uin, Score: isLadder
                 ? trophies.GetValueOrDefault(entry.Uin)
                 : entry.State.Activities[activityId].score))
