@@ -174,6 +174,54 @@ public sealed class MovingPictureTests
         }
     }
 
+    /// <summary>
+    /// A playing picture laid enlarged over a ground, and small in a corner: the large one shows what it paints as its
+    /// texture would, its see-through layers blended over the ground in turn and nothing of what it paints past its own
+    /// edge; the small one, read from its texture, shows what it paints now, also once it changed.
+    /// </summary>
+    [Fact]
+    public void APlayingPictureLaidEnlargedShowsWhatItPaintsAsItsTextureWould()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (108, 192), Hidden = true, Sound = false });
+        var layered = new Layered();
+        RenderPasses.UILayers.Add(layered);
+        foreach (var colour in (Color[])[Color.Red, Color.Blue])
+        {
+            layered.Colour = colour;
+            layered.Texture.NoteNewLook();
+            window.Draw();
+            var shown = window.Shown();
+            var ground = Layered.Ground;
+            var upper = Over(colour.WithAlpha(0.5f), ground);
+            var lower = Over(Color.White.WithAlpha(0.5f), upper);
+
+            // The large one lies at 27-81 across and 48-144 down, what it paints past its edges reaching 13.5 pixels
+            // further across and 24 further down.
+            AssertPixel(shown, 54, 70, upper);
+            AssertPixel(shown, 54, 125, lower);
+            AssertPixel(shown, 23, 70, ground);
+            AssertPixel(shown, 54, 44, ground);
+            AssertPixel(shown, 85, 125, ground);
+
+            // The small one, at 0-10.8 across and 0-19.2 down.
+            AssertPixel(shown, 5, 4, upper);
+            AssertPixel(shown, 5, 15, lower);
+        }
+
+        static Vector3 Over(Color paint, Vector3 under) =>
+            new Vector3(paint.R, paint.G, paint.B) * paint.A + under * (1 - paint.A);
+
+        static void AssertPixel(Texture shown, int x, int y, Vector3 expected)
+        {
+            var pixel = shown.Pixels.AsSpan((y * shown.Width + x) * 4, 3);
+            var found = new Vector3(pixel[0], pixel[1], pixel[2]);
+            Assert.True(
+                Vector3.Abs(found - expected * 255) is { X: <= 2, Y: <= 2, Z: <= 2 },
+                $"At {x}, {y}: {found}, not {expected * 255}.");
+        }
+    }
+
     private static SceneObject AddScene()
     {
         var place = new SceneObject { Position = new Vector3(0, 2, -8) };
@@ -236,6 +284,44 @@ public sealed class MovingPictureTests
             if (pass == UIPass.Normal)
             {
                 list.AddQuad(Texture, new Rect(0, 0, Screen.Width, Screen.Height), Rect.Unit, Color.White);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A picture that paints a see-through layer of its colour past its edges all round, as a video grows past its
+    /// frame, and a white see-through layer over its lower half; laid over a grey ground, enlarged in the middle of the
+    /// screen and small in its corner.
+    /// </summary>
+    private sealed class Layered : IUILayer
+    {
+        public static readonly Vector3 Ground = new(0.2f, 0.3f, 0.4f);
+
+        public Layered() => Texture = new RenderTexture(16, 16, "Layered")
+        {
+            Paint = list =>
+            {
+                list.AddRect(new Rect(-4, -4, 24, 24), Colour.WithAlpha(0.5f));
+                list.AddRect(new Rect(0, 8, 16, 8), Color.White.WithAlpha(0.5f));
+            },
+            FrameRate = PictureRate,
+        };
+
+        public Color Colour { get; set; } = Color.Red;
+
+        public RenderTexture Texture { get; }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                // A draw between the two keeps them apart, as two commands.
+                var ground = new Color(Ground.X, Ground.Y, Ground.Z, 1);
+                var (width, height) = (Screen.Width, Screen.Height);
+                list.AddRect(new Rect(0, 0, width, height), ground);
+                list.AddQuad(Texture, new Rect(0, 0, width / 10, height / 10), Rect.Unit, Color.White);
+                list.AddRect(new Rect(width - 10, height - 10, 10, 10), ground);
+                list.AddQuad(Texture, new Rect(width / 4, height / 4, width / 2, height / 2), Rect.Unit, Color.White);
             }
         }
     }
