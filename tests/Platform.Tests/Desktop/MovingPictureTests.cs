@@ -208,18 +208,91 @@ public sealed class MovingPictureTests
             AssertPixel(shown, 5, 4, upper);
             AssertPixel(shown, 5, 15, lower);
         }
+    }
 
-        static Vector3 Over(Color paint, Vector3 under) =>
-            new Vector3(paint.R, paint.G, paint.B) * paint.A + under * (1 - paint.A);
+    /// <summary>
+    /// The same picture laid enlarged and half see-through: where its layers overlap, it shows what its texture shows,
+    /// the layers faded together, not each apart.
+    /// </summary>
+    [Fact]
+    public void APlayingPictureLaidFadedShowsWhatItsTextureShows()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (108, 192), Hidden = true, Sound = false });
+        var layered = new Layered { Tint = Color.White.WithAlpha(0.5f) };
+        RenderPasses.UILayers.Add(layered);
+        var playing = window.Capture();
 
-        static void AssertPixel(Texture shown, int x, int y, Vector3 expected)
+        // Painted in each frame that shows it, it is always laid from its texture.
+        layered.Texture.FrameRate = null;
+        var painted = window.Capture();
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(54, 70), (54, 125)])
         {
-            var pixel = shown.Pixels.AsSpan((y * shown.Width + x) * 4, 3);
-            var found = new Vector3(pixel[0], pixel[1], pixel[2]);
-            Assert.True(
-                Vector3.Abs(found - expected * 255) is { X: <= 2, Y: <= 2, Z: <= 2 },
-                $"At {x}, {y}: {found}, not {expected * 255}.");
+            AssertPixel(playing, x, y, Colour(painted, x, y) / 255);
         }
+    }
+
+    /// <summary>
+    /// A film stopped while its screen is kept, as over the next screen's loading, then another film played by the same
+    /// player: the first keeps showing its last picture wherever it is drawn again, though its pictures are let go.
+    /// </summary>
+    [Fact]
+    public void AFilmStoppedWhileShownKeepsItsLastPicture()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (108, 192), Hidden = true, Sound = false });
+        foreach (var (name, pixel) in (ReadOnlySpan<(string, byte[])>)[("red.png", [255, 0, 0, 255]), ("blue.png", [0, 0, 255, 255])])
+        {
+            var picture = new Texture(16, 16);
+            picture.Write(0, 0, 16, 16, [.. Enumerable.Repeat(pixel, 16 * 16).SelectMany(bytes => bytes)]);
+            Assets.Provide(name, picture.EncodePng());
+        }
+
+        var player = new SceneObject().AddComponent<VideoPlayer>();
+        var film = new Film();
+        RenderPasses.UILayers.Add(film);
+        var first = Play("red.png");
+        film.Shown = first;
+        engine.Step();
+        window.Draw();
+        var red = new Vector3(1, 0, 0);
+        AssertPixel(window.Shown(), 54, 96, red);
+        var look = Assets.Load<Texture>("red.png");
+        var redPicture = look.Result!;
+        look.Release();
+
+        player.Stop();
+        Assert.True(redPicture.IsDisposed);
+        AssertPixel(window.Capture(), 54, 96, red);
+
+        Play("blue.png");
+        engine.Step();
+        AssertPixel(window.Capture(), 54, 96, red);
+
+        Texture Play(string picture)
+        {
+            player.Clip = new VideoClip(16, 16, [new(picture, 5, 1)]);
+            player.Play();
+            engine.RunUntil(() => player.IsPrepared);
+            return player.Texture!;
+        }
+    }
+
+    private static Vector3 Over(Color paint, Vector3 under) =>
+        new Vector3(paint.R, paint.G, paint.B) * paint.A + under * (1 - paint.A);
+
+    private static Vector3 Colour(Texture shown, int x, int y)
+    {
+        var pixel = shown.Pixels.AsSpan((y * shown.Width + x) * 4, 3);
+        return new Vector3(pixel[0], pixel[1], pixel[2]);
+    }
+
+    private static void AssertPixel(Texture shown, int x, int y, Vector3 expected)
+    {
+        var found = Colour(shown, x, y);
+        Assert.True(
+            Vector3.Abs(found - expected * 255) is { X: <= 2, Y: <= 2, Z: <= 2 },
+            $"At {x}, {y}: {found}, not {expected * 255}.");
     }
 
     private static SceneObject AddScene()
@@ -309,6 +382,9 @@ public sealed class MovingPictureTests
 
         public Color Colour { get; set; } = Color.Red;
 
+        /// <summary>The colour the enlarged one is laid in.</summary>
+        public Color Tint { get; set; } = Color.White;
+
         public RenderTexture Texture { get; }
 
         public void Draw(DrawList list, UIPass pass)
@@ -321,7 +397,23 @@ public sealed class MovingPictureTests
                 list.AddRect(new Rect(0, 0, width, height), ground);
                 list.AddQuad(Texture, new Rect(0, 0, width / 10, height / 10), Rect.Unit, Color.White);
                 list.AddRect(new Rect(width - 10, height - 10, 10, 10), ground);
-                list.AddQuad(Texture, new Rect(width / 4, height / 4, width / 2, height / 2), Rect.Unit, Color.White);
+                list.AddQuad(Texture, new Rect(width / 4, height / 4, width / 2, height / 2), Rect.Unit, Tint);
+            }
+        }
+    }
+
+    /// <summary>A film's picture laid enlarged over a grey ground in the middle of the screen, as a screen keeps it.</summary>
+    private sealed class Film : IUILayer
+    {
+        public Texture? Shown { get; set; }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal && Shown is { } shown)
+            {
+                var (width, height) = (Screen.Width, Screen.Height);
+                list.AddRect(new Rect(0, 0, width, height), new Color(Layered.Ground.X, Layered.Ground.Y, Layered.Ground.Z, 1));
+                list.AddQuad(shown, new Rect(width / 4, height / 4, width / 2, height / 2), Rect.Unit, Color.White);
             }
         }
     }

@@ -777,8 +777,8 @@ internal sealed partial class FramePainter
     {
         foreach (ref readonly var command in list.Commands[first..])
         {
-            if (command.Texture is not RenderTexture painted || Straight(list, command, scale, bounds) is null
-                || !PaintsFlat(painted))
+            if (command.Texture is not RenderTexture painted
+                || Straight(list, command, scale, bounds) is not var (_, _, tint) || !PaintsFlat(painted, tint))
             {
                 Prepare(command.Texture);
             }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Desktop;
 
 /// <summary>
@@ -12,15 +14,34 @@ internal sealed partial class FramePainter
     /// <summary>What a painted texture drawn straight on the target paints, made again for each draw.</summary>
     private readonly DrawList _paintedList = new();
 
+    /// <summary>The painted textures drawn straight on a target, whose own pixels may not hold their look.</summary>
+    private readonly ConditionalWeakTable<RenderTexture, object> _drawnStraight = [];
+
+    /// <summary>
+    /// Paints a texture that was drawn straight from what paints it, while that still paints its present look: its
+    /// owner stops painting it, and a later frame that shows it lays the texture.
+    /// </summary>
+    public void KeepLook(RenderTexture painted)
+    {
+        if (_drawnStraight.TryGetValue(painted, out _))
+        {
+            _paints++;
+            ResetState();
+            Prepare(painted);
+        }
+    }
+
     /// <summary>
     /// Paints a painted texture's content into <see cref="_paintedList"/>, and tells whether it is all flat triangles
-    /// blended normally, unclipped, as a playing picture's, which can be drawn over a target as over the texture.
+    /// blended normally, unclipped, as a playing picture's, which can be drawn over a target as over the texture, laid
+    /// in <paramref name="tint"/>.
     /// </summary>
-    private bool PaintsFlat(RenderTexture painted)
+    private bool PaintsFlat(RenderTexture painted, Color tint)
     {
         _paintedList.Clear();
         EngineLog.Raise(painted.Paint, _paintedList);
-        foreach (ref readonly var drawn in _paintedList.Commands)
+        var commands = _paintedList.Commands;
+        foreach (ref readonly var drawn in commands)
         {
             if (drawn is not { Subtree: null, Clip: null, Blend: BlendMode.Normal }
                 || drawn.Texture is RenderTexture { Paint: not null })
@@ -29,12 +50,14 @@ internal sealed partial class FramePainter
             }
         }
 
-        return true;
+        // A see-through colour fades the texture's layers together, but each of them apart where drawn straight,
+        // so that the one under shows more through the one over it: only one quad may be drawn so.
+        return tint.A >= 1 || commands is [{ VertexCount: <= QuadVertices }] or [];
     }
 
     /// <summary>
-    /// Where a command lays a painted texture whose owner tells each change, if it can be drawn straight from what
-    /// paints it: as one quad, upright, unturned and of one colour, blended normally, enlarged or at its size, and
+    /// Where a command lays a painted texture whose owner tells each change and that changes now, if it can be drawn
+    /// straight from what paints it: as one quad, upright, unturned and of one colour, blended normally, enlarged or at its size, and
     /// ending on whole pixels within the target's <paramref name="bounds"/>, as a draw is confined to them; null
     /// otherwise. Gives the quad's area in the list, the transform from the texture's pixels to the list, and the
     /// quad's colour.
@@ -42,7 +65,7 @@ internal sealed partial class FramePainter
     private static (Rect Area, Matrix4x4 FromTexture, Color Tint)? Straight(
         DrawList list, in DrawCommand command, Vector2 scale, Rect bounds)
     {
-        if (command is not { Texture: RenderTexture { Paint: not null, FrameRate: not null } painted, Subtree: null }
+        if (command is not { Texture: RenderTexture { Paint: not null, FrameRate: > 0 } painted, Subtree: null }
             || command.VertexCount != QuadVertices || command.Grey || command.Blend != BlendMode.Normal)
         {
             return null;
@@ -121,10 +144,12 @@ internal sealed partial class FramePainter
             return true;
         }
 
-        if (!PaintsFlat(painted))
+        if (!PaintsFlat(painted, tint))
         {
             return false;
         }
+
+        _drawnStraight.AddOrUpdate(painted, painted);
 
         var transform = fromTexture * canvas;
         _flats.Load(_paintedList);
