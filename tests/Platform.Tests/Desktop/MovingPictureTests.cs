@@ -233,11 +233,14 @@ public sealed class MovingPictureTests
     }
 
     /// <summary>
-    /// A film stopped while its screen is kept, as over the next screen's loading, then another film played by the same
-    /// player: the first keeps showing its last picture wherever it is drawn again, though its pictures are let go.
+    /// A film stopped while its screen is kept, as over the next screen's loading, in the frame that told of its next
+    /// picture, then another film played by the same player: the first keeps showing its last picture wherever it is
+    /// drawn again, though its pictures are let go; laid enlarged, as drawn straight, or small, from its texture.
     /// </summary>
-    [Fact]
-    public void AFilmStoppedWhileShownKeepsItsLastPicture()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFilmStoppedWhileShownKeepsItsLastPicture(bool enlarged)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (108, 192), Hidden = true, Sound = false });
@@ -249,25 +252,27 @@ public sealed class MovingPictureTests
         }
 
         var player = new SceneObject().AddComponent<VideoPlayer>();
-        var film = new Film();
+        var film = new Film { Enlarged = enlarged };
         RenderPasses.UILayers.Add(film);
         var first = Play("red.png");
         film.Shown = first;
         engine.Step();
         window.Draw();
-        var red = new Vector3(1, 0, 0);
-        AssertPixel(window.Shown(), 54, 96, red);
+        var (red, x, y) = (new Vector3(1, 0, 0), enlarged ? 54 : 5, enlarged ? 96 : 9);
+        AssertPixel(window.Shown(), x, y, red);
         var look = Assets.Load<Texture>("red.png");
         var redPicture = look.Result!;
         look.Release();
 
+        var version = first.Version;
+        engine.RunUntil(() => first.Version != version);
         player.Stop();
         Assert.True(redPicture.IsDisposed);
-        AssertPixel(window.Capture(), 54, 96, red);
+        AssertPixel(window.Capture(), x, y, red);
 
         Play("blue.png");
         engine.Step();
-        AssertPixel(window.Capture(), 54, 96, red);
+        AssertPixel(window.Capture(), x, y, red);
 
         Texture Play(string picture)
         {
@@ -402,10 +407,15 @@ public sealed class MovingPictureTests
         }
     }
 
-    /// <summary>A film's picture laid enlarged over a grey ground in the middle of the screen, as a screen keeps it.</summary>
+    /// <summary>
+    /// A film's picture laid over a grey ground, as a screen keeps it: enlarged in the middle of the screen, or small in
+    /// its corner.
+    /// </summary>
     private sealed class Film : IUILayer
     {
         public Texture? Shown { get; set; }
+
+        public bool Enlarged { get; init; }
 
         public void Draw(DrawList list, UIPass pass)
         {
@@ -413,7 +423,9 @@ public sealed class MovingPictureTests
             {
                 var (width, height) = (Screen.Width, Screen.Height);
                 list.AddRect(new Rect(0, 0, width, height), new Color(Layered.Ground.X, Layered.Ground.Y, Layered.Ground.Z, 1));
-                list.AddQuad(shown, new Rect(width / 4, height / 4, width / 2, height / 2), Rect.Unit, Color.White);
+                var place = Enlarged ? new Rect(width / 4, height / 4, width / 2, height / 2)
+                    : new Rect(0, 0, width / 10, height / 10);
+                list.AddQuad(shown, place, Rect.Unit, Color.White);
             }
         }
     }

@@ -18,12 +18,13 @@ internal sealed partial class FramePainter
     private readonly ConditionalWeakTable<RenderTexture, object> _drawnStraight = [];
 
     /// <summary>
-    /// Paints a texture that was drawn straight from what paints it, while that still paints its present look: its
-    /// owner stops painting it, and a later frame that shows it lays the texture.
+    /// Paints a texture that was drawn, straight from what paints it or from its own pixels, while that still paints
+    /// its present look: its owner stops painting it, maybe in the very frame that told of a new look, and a later
+    /// frame that shows it lays the texture.
     /// </summary>
     public void KeepLook(RenderTexture painted)
     {
-        if (_drawnStraight.TryGetValue(painted, out _))
+        if (_drawnStraight.TryGetValue(painted, out _) || _paintedAs.TryGetValue(painted, out _))
         {
             _paints++;
             ResetState();

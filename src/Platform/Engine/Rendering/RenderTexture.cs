@@ -23,8 +23,8 @@ public sealed class RenderTexture(int width, int height, string name = "") : Tex
     public Rect? Changing { get; set; }
 
     /// <summary>
-    /// Set by the window: paints a painted texture that it has drawn without painting it, so that it is ready to be
-    /// laid as it looks now.
+    /// Set by the window: paints a painted texture that it has shown as it looks now, which its pixels may not hold yet,
+    /// so that it is laid so from then on.
     /// </summary>
     public static Action<RenderTexture>? Keeper { get; set; }
 
