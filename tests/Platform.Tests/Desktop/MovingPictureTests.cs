@@ -174,6 +174,132 @@ public sealed class MovingPictureTests
         }
     }
 
+    /// <summary>
+    /// A playing picture laid enlarged over a ground, and small in a corner: the large one shows what it paints as its
+    /// texture would, its see-through layers blended over the ground in turn and nothing of what it paints past its own
+    /// edge; the small one, read from its texture, shows what it paints now, also once it changed.
+    /// </summary>
+    [Fact]
+    public void APlayingPictureLaidEnlargedShowsWhatItPaintsAsItsTextureWould()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (108, 192), Hidden = true, Sound = false });
+        var layered = new Layered();
+        RenderPasses.UILayers.Add(layered);
+        foreach (var colour in (Color[])[Color.Red, Color.Blue])
+        {
+            layered.Colour = colour;
+            layered.Texture.NoteNewLook();
+            window.Draw();
+            var shown = window.Shown();
+            var ground = Layered.Ground;
+            var upper = Over(colour.WithAlpha(0.5f), ground);
+            var lower = Over(Color.White.WithAlpha(0.5f), upper);
+
+            // The large one lies at 27-81 across and 48-144 down, what it paints past its edges reaching 13.5 pixels
+            // further across and 24 further down.
+            AssertPixel(shown, 54, 70, upper);
+            AssertPixel(shown, 54, 125, lower);
+            AssertPixel(shown, 23, 70, ground);
+            AssertPixel(shown, 54, 44, ground);
+            AssertPixel(shown, 85, 125, ground);
+
+            // The small one, at 0-10.8 across and 0-19.2 down.
+            AssertPixel(shown, 5, 4, upper);
+            AssertPixel(shown, 5, 15, lower);
+        }
+    }
+
+    /// <summary>
+    /// The same picture laid enlarged and half see-through: where its layers overlap, it shows what its texture shows,
+    /// the layers faded together, not each apart.
+    /// </summary>
+    [Fact]
+    public void APlayingPictureLaidFadedShowsWhatItsTextureShows()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (108, 192), Hidden = true, Sound = false });
+        var layered = new Layered { Tint = Color.White.WithAlpha(0.5f) };
+        RenderPasses.UILayers.Add(layered);
+        var playing = window.Capture();
+
+        // Painted in each frame that shows it, it is always laid from its texture.
+        layered.Texture.FrameRate = null;
+        var painted = window.Capture();
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(54, 70), (54, 125)])
+        {
+            AssertPixel(playing, x, y, Colour(painted, x, y) / 255);
+        }
+    }
+
+    /// <summary>
+    /// A film stopped while its screen is kept, as over the next screen's loading, in the frame that told of its next
+    /// picture, then another film played by the same player: the first keeps showing its last picture wherever it is
+    /// drawn again, though its pictures are let go; laid enlarged, as drawn straight, or small, from its texture.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFilmStoppedWhileShownKeepsItsLastPicture(bool enlarged)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (108, 192), Hidden = true, Sound = false });
+        foreach (var (name, pixel) in (ReadOnlySpan<(string, byte[])>)[("red.png", [255, 0, 0, 255]), ("blue.png", [0, 0, 255, 255])])
+        {
+            var picture = new Texture(16, 16);
+            picture.Write(0, 0, 16, 16, [.. Enumerable.Repeat(pixel, 16 * 16).SelectMany(bytes => bytes)]);
+            Assets.Provide(name, picture.EncodePng());
+        }
+
+        var player = new SceneObject().AddComponent<VideoPlayer>();
+        var film = new Film { Enlarged = enlarged };
+        RenderPasses.UILayers.Add(film);
+        var first = Play("red.png");
+        film.Shown = first;
+        engine.Step();
+        window.Draw();
+        var (red, x, y) = (new Vector3(1, 0, 0), enlarged ? 54 : 5, enlarged ? 96 : 9);
+        AssertPixel(window.Shown(), x, y, red);
+        var look = Assets.Load<Texture>("red.png");
+        var redPicture = look.Result!;
+        look.Release();
+
+        var version = first.Version;
+        engine.RunUntil(() => first.Version != version);
+        player.Stop();
+        Assert.True(redPicture.IsDisposed);
+        AssertPixel(window.Capture(), x, y, red);
+
+        Play("blue.png");
+        engine.Step();
+        AssertPixel(window.Capture(), x, y, red);
+
+        Texture Play(string picture)
+        {
+            player.Clip = new VideoClip(16, 16, [new(picture, 5, 1)]);
+            player.Play();
+            engine.RunUntil(() => player.IsPrepared);
+            return player.Texture!;
+        }
+    }
+
+    private static Vector3 Over(Color paint, Vector3 under) =>
+        new Vector3(paint.R, paint.G, paint.B) * paint.A + under * (1 - paint.A);
+
+    private static Vector3 Colour(Texture shown, int x, int y)
+    {
+        var pixel = shown.Pixels.AsSpan((y * shown.Width + x) * 4, 3);
+        return new Vector3(pixel[0], pixel[1], pixel[2]);
+    }
+
+    private static void AssertPixel(Texture shown, int x, int y, Vector3 expected)
+    {
+        var found = Colour(shown, x, y);
+        Assert.True(
+            Vector3.Abs(found - expected * 255) is { X: <= 2, Y: <= 2, Z: <= 2 },
+            $"At {x}, {y}: {found}, not {expected * 255}.");
+    }
+
     private static SceneObject AddScene()
     {
         var place = new SceneObject { Position = new Vector3(0, 2, -8) };
@@ -236,6 +362,70 @@ public sealed class MovingPictureTests
             if (pass == UIPass.Normal)
             {
                 list.AddQuad(Texture, new Rect(0, 0, Screen.Width, Screen.Height), Rect.Unit, Color.White);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A picture that paints a see-through layer of its colour past its edges all round, as a video grows past its
+    /// frame, and a white see-through layer over its lower half; laid over a grey ground, enlarged in the middle of the
+    /// screen and small in its corner.
+    /// </summary>
+    private sealed class Layered : IUILayer
+    {
+        public static readonly Vector3 Ground = new(0.2f, 0.3f, 0.4f);
+
+        public Layered() => Texture = new RenderTexture(16, 16, "Layered")
+        {
+            Paint = list =>
+            {
+                list.AddRect(new Rect(-4, -4, 24, 24), Colour.WithAlpha(0.5f));
+                list.AddRect(new Rect(0, 8, 16, 8), Color.White.WithAlpha(0.5f));
+            },
+            FrameRate = PictureRate,
+        };
+
+        public Color Colour { get; set; } = Color.Red;
+
+        /// <summary>The colour the enlarged one is laid in.</summary>
+        public Color Tint { get; set; } = Color.White;
+
+        public RenderTexture Texture { get; }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                // A draw between the two keeps them apart, as two commands.
+                var ground = new Color(Ground.X, Ground.Y, Ground.Z, 1);
+                var (width, height) = (Screen.Width, Screen.Height);
+                list.AddRect(new Rect(0, 0, width, height), ground);
+                list.AddQuad(Texture, new Rect(0, 0, width / 10, height / 10), Rect.Unit, Color.White);
+                list.AddRect(new Rect(width - 10, height - 10, 10, 10), ground);
+                list.AddQuad(Texture, new Rect(width / 4, height / 4, width / 2, height / 2), Rect.Unit, Tint);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A film's picture laid over a grey ground, as a screen keeps it: enlarged in the middle of the screen, or small in
+    /// its corner.
+    /// </summary>
+    private sealed class Film : IUILayer
+    {
+        public Texture? Shown { get; set; }
+
+        public bool Enlarged { get; init; }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal && Shown is { } shown)
+            {
+                var (width, height) = (Screen.Width, Screen.Height);
+                list.AddRect(new Rect(0, 0, width, height), new Color(Layered.Ground.X, Layered.Ground.Y, Layered.Ground.Z, 1));
+                var place = Enlarged ? new Rect(width / 4, height / 4, width / 2, height / 2)
+                    : new Rect(0, 0, width / 10, height / 10);
+                list.AddQuad(shown, place, Rect.Unit, Color.White);
             }
         }
     }

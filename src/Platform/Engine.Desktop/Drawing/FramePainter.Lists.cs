@@ -104,9 +104,9 @@ internal sealed partial class FramePainter
         // What lies under the cover is not drawn, nor what it reads.
         var under = overCover ? cover!.Value.Command : 0;
         first = int.Max(first, under);
-        PrepareTextures(list, under);
         var canvas = FlatPainter.Canvas(size);
         var scale = target.Area.Size / size;
+        PrepareTextures(list, under, scale, target.Area);
         List<SubtreeDraw> subtrees;
         if (list == _earlyList && target == _earlyTarget)
         {
@@ -142,7 +142,10 @@ internal sealed partial class FramePainter
 
             if (command.Subtree is null)
             {
-                DrawFlat(list, command, canvas, scale, clip, target);
+                if (!DrawStraight(list, command, canvas, scale, clip, target))
+                {
+                    DrawFlat(list, command, canvas, scale, clip, target);
+                }
             }
             else if (command.Subtree.ActiveInHierarchy)
             {
@@ -763,6 +766,22 @@ internal sealed partial class FramePainter
         foreach (ref readonly var command in list.Commands[first..])
         {
             Prepare(command.Texture);
+        }
+    }
+
+    /// <summary>
+    /// The same for a list drawn at <paramref name="scale"/> on a target of <paramref name="bounds"/>, which draws a
+    /// playing picture straight from what paints it where it can: a command that draws it so does not need it painted.
+    /// </summary>
+    private void PrepareTextures(DrawList list, int first, Vector2 scale, Rect bounds)
+    {
+        foreach (ref readonly var command in list.Commands[first..])
+        {
+            if (command.Texture is not RenderTexture painted
+                || Straight(list, command, scale, bounds) is not var (_, _, tint) || !PaintsFlat(painted, tint))
+            {
+                Prepare(command.Texture);
+            }
         }
     }
 

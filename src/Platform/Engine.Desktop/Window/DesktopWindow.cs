@@ -65,6 +65,7 @@ public sealed class DesktopWindow : IDisposable
         Input.Clipboard = _input;
         Device.GraphicsDeviceName = Gl.DeviceName;
         Portrait.Painter = (list, picture) => Render(list, picture.Width, picture.Height).Pixels;
+        RenderTexture.Keeper = _painter.KeepLook;
         FitScreen();
     }
 
@@ -305,6 +306,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         Portrait.Painter = null;
+        RenderTexture.Keeper = null;
         AudioEngine.Output = null;
         Input.Clipboard = _formerClipboard;
         _sound?.Dispose();

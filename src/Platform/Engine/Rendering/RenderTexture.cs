@@ -22,6 +22,22 @@ public sealed class RenderTexture(int width, int height, string name = "") : Tex
     /// </summary>
     public Rect? Changing { get; set; }
 
+    /// <summary>
+    /// Set by the window: paints a painted texture that it has shown as it looks now, which its pixels may not hold yet,
+    /// so that it is laid so from then on.
+    /// </summary>
+    public static Action<RenderTexture>? Keeper { get; set; }
+
     /// <summary>The offsets, in pixels, of blur passes run on what a camera has drawn here.</summary>
     public float[] BlurOffsets { get; set; } = [];
+
+    /// <summary>
+    /// For a painted texture whose owner is about to stop painting it while it may still show, as a video stopped on
+    /// its last picture: it keeps its present look wherever it is drawn from now on, and stands still.
+    /// </summary>
+    public void KeepLook()
+    {
+        FrameRate = 0;
+        Keeper?.Invoke(this);
+    }
 }

@@ -81,6 +81,9 @@ public sealed class VideoPlayer : Component
 
     public void Stop()
     {
+        // What shows the texture may go on showing it, as a screen kept on a film's last picture while the next one
+        // loads: it keeps that look, which is painted from the pictures let go below.
+        (Texture as RenderTexture)?.KeepLook();
         IsPlaying = false;
         Position = 0;
         Texture = null;
