@@ -101,6 +101,44 @@ public sealed class TrialLessonTests : IDisposable
         Assert.Equal(default, TutorialBench.Bans);
     }
 
+    // The word after the purchase goes the same way: the Squire's, which ends the lesson, and the Rift Warden's, which
+    // holds the second purchase back while it stands.
+    [Theory]
+    [InlineData(8004u, 91133030u, 4u, false)]
+    [InlineData(8006u, 91313020u, 3u, true)]
+    public void AShopThatRunsOutUnderTheWordAfterThePurchaseTakesItAlongAndTheNextShopSaysItAgain(
+        uint trial, uint group, uint cell, bool holdsPurchases)
+    {
+        EnterAndPassIntro(trial, group, 1);
+        _bench.Host.RunUntil(() => _bench.ShowsMask);
+        _bench.Buy(0, cell);
+        _bench.Host.RunUntil(() => _bench.ShowsDialog);
+        Assert.Equal(holdsPurchases, Control.IsBuyCardForbidden);
+
+        _bench.RunUntilPhase(TurnState.Battle);
+        _bench.Host.RunFor(1);
+        Assert.False(_bench.ShowsDialog);
+        Assert.False(Control.IsBuyCardForbidden);
+        Assert.True(_bench.IsRunning(group));
+
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Host.RunUntil(() => _bench.ShowsDialog);
+        Assert.Equal(holdsPurchases, Control.IsBuyCardForbidden);
+        _bench.PassDialog();
+        Assert.False(Control.IsBuyCardForbidden);
+        if (holdsPurchases)
+        {
+            _bench.Host.RunUntil(() => _bench.ShowsMask);
+            Assert.True(_bench.IsRunning(group));
+            AssertLoseEndsIt(group);
+        }
+        else
+        {
+            _bench.Host.RunFor(1);
+            Assert.False(_bench.IsRunning(group));
+        }
+    }
+
     // However long the start screens take, the lesson is there before the camera first turns to the shop.
     [Fact]
     public void TheLessonStartsWithTheWorldWhileTheStartScreensStillShow()
