@@ -90,6 +90,31 @@ public sealed class FrameSyncTests
         Assert.Equal(4, game.Client.TakeErrors().Count);
     }
 
+    /// <summary>
+    /// A relay that has closed the fight, as it does once the fight has gone on without the player and been settled,
+    /// refuses every login: the player is told that the fight may be over, and is not promised a way back into it.
+    /// </summary>
+    [Fact]
+    public void AFightThatTheRelayNoLongerHoldsIsNotPromisedBack()
+    {
+        using var game = new Game();
+        game.Start();
+        game.Sync.ReconnectToServer();
+        for (var login = 0; game.State == ELockstepState.LockstepReconnect; login++)
+        {
+            Assert.True(login < 10, "The refused logins never end the reconnect.");
+            game.Sync.Receive(LockStepProtocols.Serialize(new MSGConnectLockStepRsp { ret = 1 })!);
+            game.Client.Host.RunFor(6);
+        }
+
+        Assert.Equal(ELockstepState.LockstepDisconnect, game.State);
+        Assert.True(game.Client.ShowsText("settled without you"));
+        Assert.False(game.Client.ShowsText("Log in again to return to it."));
+        PopupManager.Instance.Remove("E_Connect_LockstepDisconnect");
+        Assert.True(game.LockStepMgr.PlayerLogoutFlag);
+        Assert.Equal(3, game.Client.TakeErrors().Count);
+    }
+
     [Theory]
     [InlineData("127.0.0.1")]
     [InlineData("127.0.0.1:1:2")]
