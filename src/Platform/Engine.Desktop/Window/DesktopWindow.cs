@@ -32,6 +32,7 @@ public sealed class DesktopWindow : IDisposable
     private static readonly Color Bars = Color.FromRgb(0x14122B);
 
     private readonly FramePainter _painter = new();
+    private readonly WindowBars _bars = new(buffersKept: Gl.IsSoftware);
     private readonly WindowInput _input;
     private readonly IClipboard _formerClipboard = Input.Clipboard;
     private readonly SoundOutput? _sound;
@@ -227,8 +228,15 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Draw()
     {
+        // An uncovered window is drawn whole once it shows, bars and all.
+        var exposed = !Application.IsPaused && _input.TakeExposure();
+        if (exposed)
+        {
+            _bars.Forget();
+        }
+
         if (!Application.IsPaused && _painter.Paint(
-                PictureWidth, PictureHeight, onlyIfChanged: !_input.TakeExposure(), surveyed: _show) is { } frame)
+                PictureWidth, PictureHeight, onlyIfChanged: !exposed, surveyed: _show) is { } frame)
         {
             DrawnFrames++;
             _unshown = frame;
@@ -359,7 +367,7 @@ public sealed class DesktopWindow : IDisposable
 
         Rlgl.DisableFramebuffer();
         RenderTarget.Clip(null);
-        if (picture != new Rect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        if (_bars.Paint(new Rect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), picture))
         {
             RenderTarget.Clear(Bars);
         }
@@ -391,6 +399,7 @@ public sealed class DesktopWindow : IDisposable
         {
             // What the window showed before it was minimised is gone.
             _painter.ForgetShown();
+            _bars.Forget();
             Application.SetPaused(!Application.IsPaused);
         }
         if (Raylib.WindowShouldClose())
