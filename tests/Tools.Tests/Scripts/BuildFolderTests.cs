@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Tools.Tests.Scripts;
 
@@ -52,5 +53,41 @@ public sealed class BuildFolderTests : IDisposable
         Assert.True(process.ExitCode == 0, output + await errors);
         Assert.True(File.Exists(Path.Combine(root, "artifacts/bin/App/release/Lib.dll")), output);
         Assert.Empty(Directory.GetFileSystemEntries(root, "@(*", SearchOption.AllDirectories));
+    }
+
+    /// <summary>
+    /// The files that the settings of a group of projects add by their own folder: a ';' in its name split each into
+    /// two that are not there, and the compiler stopped on them.
+    /// </summary>
+    [Theory]
+    [InlineData("src/Fight", "AdditionalFiles", "BannedSymbols.txt")]
+    [InlineData("tests", "Compile", "Shared/One.cs")]
+    public async Task TheFilesThatSettingsAddByTheirFolderAreFoundUnderAnOddFolderName(string group, string kind, string file)
+    {
+        var root = Path.Combine(_folder.FullName, "Jörg's games; 100% [2]");
+        Directory.CreateDirectory(Path.Combine(root, group, "Game"));
+        File.Copy(Settings, Path.Combine(root, "Directory.Build.props"));
+        File.Copy(Path.Combine(Settings, "..", group, "Directory.Build.props"), Path.Combine(root, group, "Directory.Build.props"));
+        var expected = Path.Combine(root, group, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(expected)!);
+        File.WriteAllText(expected, "");
+        File.WriteAllText(Path.Combine(root, group, "Game/Game.csproj"), "<Project Sdk=\"Microsoft.NET.Sdk\" />\n");
+
+        var start = new ProcessStartInfo("dotnet", ["msbuild", "Game", $"-getItem:{kind}", "-nodeReuse:false"])
+        {
+            WorkingDirectory = Path.Combine(root, group),
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.True(process.ExitCode == 0, output + await errors);
+        var found = JsonDocument.Parse(output).RootElement.GetProperty("Items").GetProperty(kind).EnumerateArray()
+            .Select(item => item.GetProperty("FullPath").GetString())
+            .Where(path => !path!.StartsWith(Path.Combine(root, group, "Game") + "/", StringComparison.Ordinal));
+        Assert.Equal([expected], found);
     }
 }
