@@ -33,6 +33,16 @@ internal static unsafe class Gl
     public static bool IsSoftware =>
         s_isSoftware ??= SoftwareRenderers.Any(name => DeviceName.Contains(name, StringComparison.Ordinal));
 
+    /// <summary>
+    /// Whether the device is one of the processor's renderers that draw into a back buffer of their own and copy it to
+    /// the window, so that the buffer still holds the last frame as the next begins. Others of the processor, and one
+    /// that runs over another interface through such a renderer (its name then starts with its own), may show frames
+    /// through buffers in turn.
+    /// </summary>
+    public static bool KeepsBackBuffer =>
+        DeviceName.StartsWith("llvmpipe", StringComparison.Ordinal)
+        || DeviceName.StartsWith("softpipe", StringComparison.Ordinal);
+
     public static int MaxSamples
     {
         get

@@ -32,7 +32,7 @@ public sealed class DesktopWindow : IDisposable
     private static readonly Color Bars = Color.FromRgb(0x14122B);
 
     private readonly FramePainter _painter = new();
-    private readonly WindowBars _bars = new(buffersKept: Gl.IsSoftware);
+    private readonly WindowBars _bars = new(buffersKept: Gl.KeepsBackBuffer);
     private readonly WindowInput _input;
     private readonly IClipboard _formerClipboard = Input.Clipboard;
     private readonly SoundOutput? _sound;

@@ -2,12 +2,12 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Whether a frame shown in the window paints the bars beside the picture. Every frame copies the whole picture to its
-/// place; the bars need painting only in a buffer of the window that does not hold them yet. A software renderer
-/// keeps its buffers from frame to frame, so there the bars are painted in the first frames and again in the first
-/// frames after they change or are lost: the window or the picture's place in it took another size or place, or the
-/// window was uncovered or restored. Elsewhere a buffer may come back with anything in it, so the bars are painted in
-/// every frame, which costs a graphics card next to nothing. Clearing them costs a software renderer a pass over the
-/// whole window.
+/// place; the bars need painting only in a buffer of the window that does not hold them yet. A software renderer that
+/// draws into a buffer of its own keeps it from frame to frame, so there the bars are painted in the first frames and
+/// again in the first frames after they change or are lost: the window or the picture's place in it took another size
+/// or place, or the window was uncovered or restored. Elsewhere a buffer may come back with anything in it, so the bars
+/// are painted in every frame, which costs a graphics card next to nothing. Clearing them costs a software renderer a
+/// pass over the whole window.
 /// </summary>
 public sealed class WindowBars(bool buffersKept)
 {
