@@ -56,6 +56,27 @@ internal sealed class RestBenchmark : IBenchmark
         "wait 1",
     ];
 
+    /// <summary>Home alone again in a window twice as wide and tall, as a player's maximised one shows it.</summary>
+    private static readonly string[] LargeSteps =
+    [
+        "options --trophies 200 --seed 1 --scale 2",
+        "patience 60",
+        $"wait {Offer}",
+        "wait 8",
+        $"click {Offer}/BtnClose",
+        "wait 1.5",
+        $"if {Offer} click {Offer}/BtnClose",
+        "wait 1.5",
+        $"if {Offer} click {Offer}/BtnClose",
+        "wait 1.5",
+        $"if {Offer} click {Offer}/BtnClose",
+        $"wait no {Offer}",
+        "wait 2",
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+    ];
+
     private static readonly string[] TipSteps =
     [
         $"options --trophies 20 --seed 1 --lessons {LadderLesson}",
@@ -125,6 +146,9 @@ internal sealed class RestBenchmark : IBenchmark
             var tip = Path.Combine(scratch.FullName, "tip.scenario");
             File.WriteAllLines(tip, TipSteps);
             var underTip = Measure(tip, scratch.FullName, 2);
+            var large = Path.Combine(scratch.FullName, "large.scenario");
+            File.WriteAllLines(large, LargeSteps);
+            var largeHome = Measure(large, scratch.FullName, 2);
             var title = Path.Combine(scratch.FullName, "title.scenario");
             File.WriteAllLines(title, TitleSteps);
             var onTitle = Measure(title, scratch.FullName, 4);
@@ -135,6 +159,9 @@ internal sealed class RestBenchmark : IBenchmark
             [
                 new("Home at rest: processor time, under the welcome offer", cores[0], "cores", AtMost: 0.3),
                 new("Home at rest: processor time", cores[1], "cores", AtMost: 0.3),
+
+                // The picture has four times the pixels; its cost is reported beside the line above, with no budget.
+                new("Home at rest: processor time, at 1080x1920", largeHome[0], "cores"),
                 new("Home at rest: processor time, under a lesson tip", underTip[0], "cores", AtMost: 0.3),
                 new("Home at rest: processor time, under a reward popup", cores[2], "cores", AtMost: 0.3),
 

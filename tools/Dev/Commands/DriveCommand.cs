@@ -17,6 +17,12 @@ internal sealed class DriveCommand : IDevCommand
     private readonly Option<bool> _window = new("--window") { Description = "Shows the game, and takes the shots." };
     private readonly Option<bool> _tall = new("--tall") { Description = "Makes the window 9:19.5, not 9:16." };
 
+    private readonly Option<int> _scale = new("--scale")
+    {
+        Description = "Makes the window this many times 540 pixels across, as a player's larger or maximised one.",
+        DefaultValueFactory = _ => 1,
+    };
+
     private readonly Option<bool> _frames = new("--frames")
     {
         Description = "Writes a line \"frame\" as each frame starts, for timing what a frame did.",
@@ -54,6 +60,7 @@ internal sealed class DriveCommand : IDevCommand
         _command.Add(_file);
         _command.Add(_window);
         _command.Add(_tall);
+        _command.Add(_scale);
         _command.Add(_frames);
         _command.Add(_unpaced);
         _command.Add(_tutorial);
@@ -113,6 +120,10 @@ internal sealed class DriveCommand : IDevCommand
             + $"own with --data DIR, whose server keeps a clock of its own, or leave {options} out.");
     }
 
+    private int Scale(ParseResult parsed) => parsed.GetValue(_scale) is >= 1 and <= 4 and var scale
+        ? scale
+        : throw new ScenarioException("options: --scale takes 1 to 4.");
+
     private GameOptions OptionsOf(ParseResult parsed, string scratchFolder)
     {
         var common = _common.Read(parsed);
@@ -136,7 +147,7 @@ internal sealed class DriveCommand : IDevCommand
             Window = parsed.GetValue(_window)
                 ? new()
                 {
-                    Size = (540, parsed.GetValue(_tall) ? 1170 : 960),
+                    Size = (540 * Scale(parsed), (parsed.GetValue(_tall) ? 1170 : 960) * Scale(parsed)),
                     Sound = false,
                     Unpaced = parsed.GetValue(_unpaced),
                 }
