@@ -192,6 +192,22 @@ public sealed class ResultScreenTests
         Leave(fight);
     }
 
+    // Left alone, the result shows a breathing lord, at the home's rate; leaving it for the home, whose rate is the
+    // same, must not take the home's away as the result gives its own up.
+    [Fact]
+    public void TheResultRestsAtTheHomesRateAndTheHomeKeepsItAfter()
+    {
+        using var fight = new WatchedFight();
+        fight.View.GetControlAuthoring().Surrender();
+        fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult);
+        Assert.Equal(Menu_LadderFight.RestFrameRate, Application.RestFrameRate);
+
+        FightSystem.Instance.TranslateToLobby();
+        fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
+        fight.Host.RunFor(2);
+        Assert.Equal(Menu_LadderFight.RestFrameRate, Application.RestFrameRate);
+    }
+
     // An award's name takes a second line rather than shrink, and the list of awards, which clips its rows, must
     // leave room for it.
     [Theory]

@@ -7,10 +7,11 @@ public sealed partial class Menu_FightResult()
     : VellumMenuWidget<Menu_FightResult.ViewModel>("FightResult", "FightResult")
 {
     /// <summary>
-    /// The screen's rate while nothing is touched: the rays still turn smoothly at it, and the fight scene under the
-    /// dim, which every frame draws whole, is drawn a third as often as at the full rate.
+    /// The screen's rate while nothing is touched, the home's: left alone, only the lord breathes here, which reads as
+    /// well at it as on the home. Rays that turn over a win are controls that move by themselves, which the window
+    /// draws at a rate smooth enough for them meanwhile, the lord still at this one.
     /// </summary>
-    public const int RestFrameRate = 20;
+    public const int RestFrameRate = Menu_LadderFight.RestFrameRate;
 
     private List<EFightResultMenuState> _pages = [];
     private int _pageIndex;

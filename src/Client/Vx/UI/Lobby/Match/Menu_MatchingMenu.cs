@@ -7,6 +7,9 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
 {
     private const float CancelBtnShowTime = 1;
 
+    /// <summary>While the player waits, the rays turn and the clock counts: this rate is smooth enough for both.</summary>
+    private const int RestFrameRate = 20;
+
     private SubWidget_MatchingButton _button = null!;
     private SubWidget_RankItem _rankItem = null!;
     private SubWidget_CommonPlayerIcon _playerIcon = null!;
@@ -60,14 +63,13 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
         ShowPlayer();
         OnTick();
 
-        // While the player waits, the rays turn and the clock counts: the result's rate is smooth enough for both.
-        Application.RestFrameRate = Menu_FightResult.RestFrameRate;
+        Application.RestFrameRate = RestFrameRate;
     }
 
     public override void OnClose(WidgetTransitionInfo info)
     {
         LobbySceneSystem.Instance.SetTrigger("MatchClose");
-        if (Application.RestFrameRate == Menu_FightResult.RestFrameRate)
+        if (Application.RestFrameRate == RestFrameRate)
             Application.RestFrameRate = 0;
         base.OnClose(info);
     }
