@@ -60,6 +60,11 @@ public class MagicAndAssistTests
         Assert.Equal(20u, arena.Gold(1));
         Assert.Null(arena.Hub.GetAssistCardOfPlayer(1));
 
+        // A message that names another turn passes no second card in this one.
+        foreach (var turn in (uint[])[arena.Hub.TurnIndex + 1, arena.Hub.TurnIndex - 1, 255])
+            arena.SendNaming(turn, 0, EInputMsgType.CreateAssistCard, 1);
+        Assert.Null(arena.Hub.GetAssistCardOfPlayer(1));
+
         var assists = arena.World.MgrCenter.GetAssistCardMgr()!;
         Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, arena.Hub.TurnIndex));
         Assert.NotNull(assists.CreateAssistCard(0, Arena.Archer, 10, arena.Hub.TurnIndex + 1));

@@ -115,10 +115,14 @@ public sealed class Arena : IDisposable
     }
 
     /// <summary>Sends a command and steps until it has been executed and its changes are delivered.</summary>
-    public void Send(uint player, EInputMsgType type, params ushort[] parameters)
+    public void Send(uint player, EInputMsgType type, params ushort[] parameters) =>
+        SendNaming(Hub.TurnIndex, player, type, parameters);
+
+    /// <summary>Sends a command whose message names the turn, as a sender may that does not keep to the world's.</summary>
+    public void SendNaming(uint turn, uint player, EInputMsgType type, params ushort[] parameters)
     {
         var frame = (uint)World.TickDispatcher.ServerFrame;
-        var message = new InputMsg(player, type, parameters) { FrameId = frame, TurnId = Hub.TurnIndex };
+        var message = new InputMsg(player, type, parameters) { FrameId = frame, TurnId = turn };
         FightSystemUtility.AddInputMsgToExecuteBuffer(World, message);
         Step(2);
     }

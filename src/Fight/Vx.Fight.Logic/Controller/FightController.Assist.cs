@@ -24,7 +24,10 @@ public sealed partial class FightController
 
     public bool LocalCreateAssistCard(uint fromCardSlot, uint turnId)
     {
-        if (CheckCreateAssistCard(turnId) != ECreateAssistCardReturn.Success
+        // The once-a-turn rule counts by the message's turn, which its sender writes: another turn than the world's
+        // would pass a second card in this one.
+        if (turnId != DataHub.TurnIndex
+            || CheckCreateAssistCard(turnId) != ECreateAssistCardReturn.Success
             || DataHub.GetCardBySlot(PlayerIndex, fromCardSlot) is not { } card)
             return false;
 
