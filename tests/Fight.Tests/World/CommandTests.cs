@@ -77,6 +77,35 @@ public sealed class CommandTests
         }
     }
 
+    [Fact]
+    public void Shop_and_board_commands_that_come_after_the_shops_time_are_refused_and_change_nothing()
+    {
+        using var arena = new Arena();
+        arena.Place(Arena.Archer, 0);
+        arena.Place(Arena.Archer, 1);
+        arena.StartBattle();
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+        string Board() => $"{arena.Gold()} {arena.Hub.GetCardBySlot(0, 0)!.IsLocked} "
+            + string.Join(' ', arena.All<FightMinion>().Where(minion => minion.PlayerIndex == 0)
+                .Select(minion => $"{minion.SlotVal}:{minion.LevelVal}").Order());
+        var before = Board();
+
+        // Each of these goes through in the shop: the battle and what follows it are no time for them.
+        (EInputMsgType Type, ushort[] Parameters)[] commands =
+        [
+            (UseCard, [0, 4]), (UseCardLevelUp, [0, 0]), (DeployMinion, [0, 4, 0]), (LevelUpMinion, [0, 1]),
+            (MoveMinion, [0, 8]), (ExchangeMinion, [0, 1]), (SellMinion, [0, 0]), (SetCardIsLock, [0, 1]),
+            (RefreshShop, []),
+        ];
+        foreach (var (i, (type, parameters)) in commands.Index())
+        {
+            Assert.NotEqual(TurnState.Prepare, arena.Hub.TurnState);
+            arena.Send(0, type, parameters);
+            Assert.Equal((type, i + 1, before), (type, failures, Board()));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

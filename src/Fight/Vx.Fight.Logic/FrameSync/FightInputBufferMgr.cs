@@ -45,7 +45,7 @@ public sealed class FightInputBufferMgr : FightManagerBase
             + $"params[{(msg.ParamArray is { } values ? string.Join(' ', values) : " ")}], frame[{msg.FrameId}]");
 
         var controller = World.Controllers[(int)msg.PlayerId];
-        if (TryRunSignal(controller, msg) || TryRunCommand(controller, msg))
+        if (!IsOutOfShopTime(msg.MsgType) && (TryRunSignal(controller, msg) || TryRunCommand(controller, msg)))
             return;
 
         if (FailureText(msg) is { } text)
@@ -62,6 +62,17 @@ public sealed class FightInputBufferMgr : FightManagerBase
             or UseAssistCard or DeployAssistCard or SetAssistWishlistCard, _) => $"{msg.MsgType} Fail!",
         _ => null,
     };
+
+    /// <summary>
+    /// Whether the command changes the shop or the board while players may not: the presentation sends these only in
+    /// the shop's time, so one that comes later, sent late or by a sender that keeps no rules, is refused as it would be.
+    /// Props, readiness and the rest keep their own rules.
+    /// </summary>
+    private bool IsOutOfShopTime(EInputMsgType type) =>
+        type is UseCard or UseCardLevelUp or DeployMinion or LevelUpMinion or MoveMinion or ExchangeMinion or SellMinion
+            or SetCardIsLock or RefreshShop or UseMagic or SelectProp or CreateAssistCard or UseAssistCard
+            or DeployAssistCard
+        && DataHub.IsInPlayerOperateForbiddenState();
 
     private static bool IsCardSlot(ushort slot) => FightUtility.IsValidCardSlot(slot);
 
