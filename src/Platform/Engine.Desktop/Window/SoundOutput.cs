@@ -7,10 +7,16 @@ namespace Engine.Desktop;
 /// Plays clips through Raylib's mixer. Loops are streamed, since only streams repeat without a gap. The mixed output
 /// passes through <see cref="OutputLimiter"/> on the mixer's thread.
 /// </summary>
-internal sealed unsafe class SoundOutput : IAudioOutput, IDisposable
+public sealed unsafe class SoundOutput : IAudioOutput, IDisposable
 {
     private const int MostVoices = 48;
-    private const int StreamBufferFrames = 8192;
+
+    /// <summary>
+    /// Frames in each half of a loop's stream. The main thread refills the half that has been played once a frame, so
+    /// a half must outlast the longest frame of a slow machine, or the loop falls silent until the next frame: over a
+    /// second at the highest rate a device plays, about three at the clips' own rate.
+    /// </summary>
+    public const int StreamBufferFrames = 65536;
 
     // At the end: ~30 ms of fade, then ~200 ms of silence. The mixer runs ahead of what is heard by what the device
     // holds, which the close throws away; once so much silence has been mixed, the fade has been heard.
