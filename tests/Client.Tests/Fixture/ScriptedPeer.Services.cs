@@ -162,7 +162,11 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
     {
         public IPAddress LocalAddress => IPAddress.Loopback;
 
-        public void Send(byte[] frame) => Peer._inbox.Enqueue(frame);
+        public void Send(byte[] frame)
+        {
+            if (Peer.Loses?.Invoke(Frame.Parse(frame)) != true)
+                Peer._inbox.Enqueue(frame);
+        }
 
         public void Release() => Leave();
 

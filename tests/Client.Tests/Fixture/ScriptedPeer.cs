@@ -41,6 +41,9 @@ public sealed partial class ScriptedPeer : IDisposable
     /// </summary>
     public bool Throttles { get; set; }
 
+    /// <summary>What the server sends that this picks never arrives, as from a server that went down before it left.</summary>
+    public Predicate<Frame>? Loses { get; set; }
+
     /// <summary>Signs in as a developer and runs until the lobby is up and its first requests are answered.</summary>
     public ScriptedPeer LogIn(string account = "ada")
     {

@@ -518,4 +518,46 @@ public sealed class ShopScreenTests : LobbyTest
             Assert.False(RewardSystem.Instance.IsShowingReward);
         });
     }
+
+    // The server went down after the login that follows had answered, before its notify of the purchase left: the
+    // purchase is asked for again at the next login, which brings its award.
+    [Fact]
+    public void APurchaseWhoseLoginNotifyWasLostIsAskedForAgainAtTheNextLogin()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+            Peer.RefusesResume = true;
+            Peer.Loses = frame => frame.Is<MSGNtfUnansweredReply>();
+
+            var buying = Shop.BuyShopGoodsWithCurrency(shelf, shards);
+            Peer.Drop();
+            Client.Host.Run(buying);
+            Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend, 60);
+            Wait(3);
+            var asked = Peer.Sent<MSGLoginReq>()[^1];
+            Assert.NotEqual(0u, asked.unanswered_msgid);
+            Assert.False(RewardSystem.Instance.IsShowingReward);
+
+            Peer.Loses = null;
+            Peer.Drop();
+            Client.Host.RunUntil(() => Peer.Logins == 3 && RewardSystem.Instance.IsShowingReward, 60);
+            var again = Peer.Sent<MSGLoginReq>()[^1];
+            Assert.Equal(
+                (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
+                (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
+
+            Wait(1);
+            Client.Click("BlankSpace");
+            Client.Host.RunUntil(() => !RewardSystem.Instance.IsShowingReward);
+            Peer.Drop();
+            Client.Host.RunUntil(() => Peer.Logins == 4 && ProtoManager.Instance.CanSend, 60);
+            Wait(3);
+            Assert.Equal(0u, Peer.Sent<MSGLoginReq>()[^1].unanswered_msgid);
+            Assert.False(RewardSystem.Instance.IsShowingReward);
+        });
+    }
 }

@@ -4,7 +4,8 @@ namespace Vx.Network;
 /// A queued request that went out and ended without its reply (timed out, or aborted by a new login) may still have
 /// been carried out by the server: a purchase or a claim. Its reply is taken when it comes late on the same session, or
 /// asked for at the next login, which the server answers with a notify once; either way it goes to
-/// <see cref="OnLateReply"/>, and never twice.
+/// <see cref="OnLateReply"/>, and never twice. A login whose answer no notify follows, as from a server that had no such
+/// reply or went down before the notify left, leaves the request to be asked for again at the login after.
 /// </summary>
 public sealed partial class ProtoManager
 {
@@ -36,13 +37,6 @@ public sealed partial class ProtoManager
         return _askedAtLogin is { } asked
             ? (asked.ReqId, asked.SeqId, asked.Session, SessionKey)
             : (0, 0, 0, SessionKey);
-    }
-
-    /// <summary>A login has answered what it was asked: its notify follows, or the server had no such reply.</summary>
-    public void OnLoggedIn()
-    {
-        if (_unanswered == _askedAtLogin)
-            _unanswered = null;
     }
 
     // A fight's settlement has a failure of its own, and its award comes with the result's screens.
@@ -125,6 +119,10 @@ public sealed partial class ProtoManager
             return;
         }
 
+        // Only now is the reply in hand: a server that went down after the login's answer, before its notify left,
+        // keeps the reply until the game confirms it, and the next login asks for it again.
+        if (_unanswered == asked)
+            _unanswered = null;
         if (Decode(asked.Name, asked.RspType, new(frame, consumed, frame.Length - consumed)) is { } reply)
             PassOn(asked.Name, reply, head.errcode, afterLogin: true);
     }

@@ -19,7 +19,6 @@ public sealed partial class LoginSystem
 
         if (response.IsAccepted && response.Body is { result: ECSLoginResult.ECSLOGINRESULT_SUCC, player: { } player })
         {
-            ProtoManager.Instance.OnLoggedIn();
             OnLoginSuccess(response.Body, player, isSilenceLogin);
             return;
         }
