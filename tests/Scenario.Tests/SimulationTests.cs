@@ -43,6 +43,19 @@ public abstract class SimulationTests
         }
     }
 
+    public sealed class Levels : SimulationTests
+    {
+        [Fact]
+        public async Task ALevelThatIsNoneIsAnsweredWithThoseThatAre()
+        {
+            var (exitCode, output, errors) = await Simulate("--mode pve --level 2001");
+
+            Assert.True(exitCode == 1, output + errors);
+            Assert.Contains("There is no level 2001. The levels are ", errors);
+            Assert.Contains(" 2101, ", errors);
+        }
+    }
+
     public sealed class Repeated : SimulationTests
     {
         [Fact]
