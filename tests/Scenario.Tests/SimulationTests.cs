@@ -43,6 +43,29 @@ public abstract class SimulationTests
         }
     }
 
+    public sealed class Levels : SimulationTests
+    {
+        [Fact]
+        public async Task ALevelThatIsNoneIsAnsweredWithThoseThatAre()
+        {
+            var (exitCode, output, errors) = await Simulate("--mode pve --level 2001");
+
+            Assert.True(exitCode == 1, output + errors);
+            Assert.Contains("There is no level 2001. The levels are ", errors);
+            Assert.Contains(" 2101, ", errors);
+        }
+
+        [Theory]
+        [InlineData("--fights 0", "--fights takes a whole number from 1 up.")]
+        [InlineData("--fights -1", "--fights takes a whole number from 1 up.")]
+        public async Task ARunOfNoFightsIsRefusedRatherThanPassed(string options, string told)
+        {
+            var (exitCode, output, errors) = await Simulate(options);
+
+            Assert.True(exitCode == 1 && (output + errors).Contains(told, StringComparison.Ordinal), output + errors);
+        }
+    }
+
     public sealed class Repeated : SimulationTests
     {
         [Fact]

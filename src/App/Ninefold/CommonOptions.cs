@@ -58,10 +58,21 @@ public sealed class CommonOptions
             + "--code-for printed.",
     };
 
-    public CommonOptions(Command command)
+    private readonly bool _takesProfile;
+    private readonly bool _takesData;
+
+    /// <param name="command">The command that takes the options.</param>
+    /// <param name="profile">Whether it takes --profile: a command whose data is never a player's own does not.</param>
+    /// <param name="data">Whether it takes --data: a command whose data is always thrown away does not.</param>
+    public CommonOptions(Command command, bool profile = true, bool data = true)
     {
+        (_takesProfile, _takesData) = (profile, data);
         _profile.Validators.Add(ValidateProfile);
-        foreach (var option in new Option[] { _profile, _data, _server, _speed, _seed, _console, _verbose, _code })
+        if (profile)
+            command.Options.Add(_profile);
+        if (data)
+            command.Options.Add(_data);
+        foreach (var option in new Option[] { _server, _speed, _seed, _console, _verbose, _code })
             command.Options.Add(option);
     }
 
@@ -70,15 +81,16 @@ public sealed class CommonOptions
 
     /// <summary>Whether the player named a profile or a data folder.</summary>
     public bool NamesData(ParseResult parsed) =>
-        parsed.GetValue(_data) is not null || parsed.GetResult(_profile) is { Implicit: false };
+        NamesDataFolder(parsed) || (_takesProfile && parsed.GetResult(_profile) is { Implicit: false });
 
     /// <summary>Whether the player named a data folder, which then also keeps the accounts of a server run alone.</summary>
-    public bool NamesDataFolder(ParseResult parsed) => parsed.GetValue(_data) is not null;
+    public bool NamesDataFolder(ParseResult parsed) => _takesData && parsed.GetValue(_data) is not null;
 
     public GameOptions Read(ParseResult parsed) => new()
     {
         DataFolder = Path.GetFullPath(
-            parsed.GetValue(_data) ?? Application.ProfileFolder(parsed.GetRequiredValue(_profile))),
+            (_takesData ? parsed.GetValue(_data) : null)
+            ?? Application.ProfileFolder(_takesProfile ? parsed.GetRequiredValue(_profile) : DefaultProfile)),
         Server = parsed.GetValue(_server),
         Speed = parsed.GetValue(_speed),
         Seed = parsed.GetValue(_seed),

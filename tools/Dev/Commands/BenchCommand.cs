@@ -19,12 +19,14 @@ internal sealed class BenchCommand : IDevCommand
 
     private static int Run(string only)
     {
-        var chosen = Implementations.Of<IBenchmark>()
+        var all = Implementations.Of<IBenchmark>().ToList();
+        var chosen = all
             .Where(benchmark => benchmark.GetType().Name.Contains(only, StringComparison.OrdinalIgnoreCase))
             .ToList();
         if (chosen.Count == 0)
         {
-            Console.Error.WriteLine($"No benchmark has '{only}' in its name.");
+            var names = all.Select(benchmark => benchmark.GetType().Name).Order(StringComparer.Ordinal);
+            Console.Error.WriteLine($"No benchmark has '{only}' in its name. There are: {string.Join(", ", names)}.");
             return 2;
         }
 

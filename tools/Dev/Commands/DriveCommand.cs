@@ -71,7 +71,7 @@ internal sealed class DriveCommand : IDevCommand
 
     private int Run(ParseResult given)
     {
-        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        using var scratch = new ScratchFolder();
         try
         {
             var scenario = Scenario.Read(given.GetRequiredValue(_file));
@@ -87,10 +87,6 @@ internal sealed class DriveCommand : IDevCommand
         {
             Console.Error.WriteLine(failure.Message);
             return 1;
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
         }
     }
 

@@ -5,26 +5,32 @@ using Ninefold;
 
 namespace Dev;
 
-/// <summary>Opens the game straight into a fight, as a throw-away account on a server of its own.</summary>
+/// <summary>
+/// Opens the game straight into a fight, on a server of its own: as a throw-away account, or with --data as the account
+/// of that folder, which then keeps the data, the logs and the server's accounts for a later look or run.
+/// </summary>
 internal sealed class FightCommand : IDevCommand
 {
     public Command Create()
     {
         var command = new Command("fight", "Opens the game in a fight.");
-        var common = new CommonOptions(command);
+
+        // A profile's folder is a player's: its own server's accounts there would move to the machine's at a start.
+        var common = new CommonOptions(command, profile: false);
         var fight = new FightOptions(command);
-        command.SetAction(parsed => Run(common.Read(parsed), fight.Read(parsed)));
+        command.SetAction(parsed => Run(
+            common.Read(parsed), common.NamesDataFolder(parsed), fight.Read(parsed)));
         return command;
     }
 
-    private static int Run(GameOptions game, FightChoice choice)
+    private static int Run(GameOptions game, bool keepsData, FightChoice choice)
     {
-        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        using var scratch = keepsData ? null : new ScratchFolder();
         try
         {
             using var host = new GameHost(game with
             {
-                DataFolder = scratch.FullName,
+                DataFolder = scratch?.FullName ?? game.DataFolder,
                 HasPrivateServer = true,
                 NewAccountsPastTutorial = true,
                 Window = new(),
@@ -39,10 +45,6 @@ internal sealed class FightCommand : IDevCommand
         {
             Console.Error.WriteLine(failure.Message);
             return 1;
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
         }
     }
 }

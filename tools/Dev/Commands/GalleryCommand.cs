@@ -26,6 +26,18 @@ internal sealed class GalleryCommand : IDevCommand
             Description = "A regular expression; draws only the pictures whose folder/name it is found in.",
             DefaultValueFactory = _ => "",
         };
+        only.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string>();
+            try
+            {
+                _ = new Regex(text);
+            }
+            catch (ArgumentException problem)
+            {
+                result.AddError($"--only '{text}' is not a regular expression: {problem.Message}");
+            }
+        });
         var fullSize = new Option<bool>("--full-size")
         {
             Description = "Draws the screens at 1080x1920, not 540x960.",
@@ -54,7 +66,22 @@ internal sealed class GalleryCommand : IDevCommand
             // The window's shape gives the screen its height, which every section then lays out for.
             var height = tall ? Screen.MaxHeight / 2 : Screen.MinHeight / 2;
             using var window = DesktopWindow.Open(new() { Size = (Screen.LogicalWidth / 2, height), Hidden = true, Sound = false });
-            var errors = Implementations.Of<IGallerySection>().Sum(section => Write(section, window, root, only));
+            var sections = Implementations.Of<IGallerySection>().ToList();
+            var (errors, drawn) = (0, 0);
+            foreach (var section in sections)
+            {
+                var (logged, pictures) = Write(section, window, root, only);
+                (errors, drawn) = (errors + logged, drawn + pictures);
+            }
+
+            if (drawn == 0)
+            {
+                var folders = string.Join(", ", sections.Select(section => section.Folder).Distinct());
+                Console.Error.WriteLine(
+                    $"No picture's folder/name fits --only '{only}', so nothing was drawn. The folders are {folders}.");
+                return 1;
+            }
+
             return errors == 0 ? 0 : 1;
         }
         catch (DisplayException problem)
@@ -64,10 +91,11 @@ internal sealed class GalleryCommand : IDevCommand
         }
     }
 
-    /// <summary>Returns how many errors were logged.</summary>
-    private static int Write(IGallerySection section, DesktopWindow window, string root, Regex only)
+    /// <summary>Returns how many errors were logged, and how many pictures were drawn.</summary>
+    private static (int Errors, int Pictures) Write(IGallerySection section, DesktopWindow window, string root, Regex only)
     {
         using var engine = new HeadlessEngine();
+        var drawn = 0;
         try
         {
             window.Draw();
@@ -79,6 +107,7 @@ internal sealed class GalleryCommand : IDevCommand
                     var path = Path.Combine(root, section.Folder, $"{name}.png");
                     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                     File.WriteAllBytes(path, picture.EncodePng());
+                    drawn++;
                 }
 
                 var sheet = Path.Combine(root, $"{section.Folder}-{index + 1}.png");
@@ -95,6 +124,6 @@ internal sealed class GalleryCommand : IDevCommand
             }
         }
 
-        return engine.Errors.Count;
+        return (engine.Errors.Count, drawn);
     }
 }

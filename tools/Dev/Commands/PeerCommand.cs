@@ -8,8 +8,16 @@ namespace Dev;
 /// <summary>Plays one fight on a server without a screen: a rival for tests of matchmaking and the lockstep.</summary>
 internal sealed class PeerCommand : IDevCommand
 {
-    private readonly Option<string> _account = new("--account") { DefaultValueFactory = _ => "peer" };
-    private readonly Option<uint> _activity = new("--activity") { DefaultValueFactory = _ => 1 };
+    private readonly Option<string> _account = new("--account")
+    {
+        Description = "The account's name.",
+        DefaultValueFactory = _ => "peer",
+    };
+    private readonly Option<uint> _activity = new("--activity")
+    {
+        Description = "The activity of the match modes to search in.",
+        DefaultValueFactory = _ => 1,
+    };
     private readonly Option<bool> _idle = new("--idle") { Description = "Buys nothing." };
     private readonly Option<bool> _revenge = new("--revenge") { Description = "Takes a revenge that is offered." };
     private readonly Option<bool> _wait = new("--wait") { Description = "Waits to be put into a fight." };
@@ -46,7 +54,8 @@ internal sealed class PeerCommand : IDevCommand
         {
             _account, _activity, _idle, _revenge, _wait, _cue, _loss, _delay, _cut, _outage, _tamper, _linger, _clockAt,
         };
-        var common = new CommonOptions(command);
+        // Its data is always a folder of its own, thrown away at the end, with the login key that all peers share.
+        var common = new CommonOptions(command, profile: false, data: false);
         command.SetAction(parsed => Run(
             common.Read(parsed) with
             {
@@ -59,7 +68,7 @@ internal sealed class PeerCommand : IDevCommand
     private static int Run(GameOptions game, PeerOptions peer)
     {
         var output = Console.Out;
-        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        using var scratch = new ScratchFolder();
         try
         {
             ShareKey(scratch.FullName);
@@ -71,10 +80,6 @@ internal sealed class PeerCommand : IDevCommand
         {
             Console.Error.WriteLine(failure.Message);
             return 1;
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
         }
     }
 

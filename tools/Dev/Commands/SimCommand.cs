@@ -37,6 +37,13 @@ internal sealed class SimCommand : IDevCommand
 
     public Command Create()
     {
+        // None played nothing and passed, as if the fights had been played and found sound.
+        _fights.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+                result.AddError("--fights takes a whole number from 1 up.");
+        });
+
         var command = new Command("sim", "Plays fights without a window.")
         {
             _mode, _seed, _fights, _twin, _level, _activity, _seat0, _seat1, _cardLevel, _lord, _relics, _blessing,

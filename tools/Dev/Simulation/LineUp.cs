@@ -63,7 +63,9 @@ internal sealed record LineUp(EFightWorldType WorldType)
         };
         if (FightConfigCenter.LevelConfigTable.GetItem(info.LevelConfigId) is null)
         {
-            throw new LineUpException($"There is no level {info.LevelConfigId}.");
+            var levels = FightConfigCenter.LevelConfigTable.Rows.Select(row => row.LevelCfgId).Order();
+            throw new LineUpException(
+                $"There is no level {info.LevelConfigId}. The levels are {string.Join(", ", levels)}.");
         }
 
         for (var seat = 0; seat < info.PlayerNum; seat++)

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Scenario.Tests;
+
+public abstract partial class ScenarioTests
+{
+    /// <summary>A run stopped from outside while it plays on a throw-away data folder.</summary>
+    public sealed class Stopped : ScenarioTests
+    {
+        private const int Terminate = 15;
+
+        [Fact]
+        public async Task ARunTerminatedMidwayLeavesNoDataFolderBehind()
+        {
+            // Its folders go into a temporary folder that is the test's alone.
+            var temporary = Directory.CreateDirectory(Path.Combine(_scratch.FullName, "tmp"));
+            using var process = Process.Start(new ProcessStartInfo(
+                "dotnet", [Dev, "drive", Path.Combine(Folder, "takeover-host.steps"), "--out", _scratch.FullName])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["TMPDIR"] = temporary.FullName },
+            })!;
+            var errors = process.StandardError.ReadToEndAsync();
+            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(3));
+            try
+            {
+                var said = "";
+                while (said != "ready" && await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+                    said = line;
+                if (said != "ready")
+                    Assert.Fail($"It ended before it was ready:\n{await errors}");
+
+                Assert.Single(temporary.GetDirectories("ninefold-*"));
+                Assert.Equal(0, kill(process.Id, Terminate));
+                await process.WaitForExitAsync(patience.Token);
+
+                Assert.Empty(temporary.GetDirectories("ninefold-*"));
+            }
+            finally
+            {
+                if (!process.HasExited)
+                    process.Kill();
+            }
+        }
+
+        [DllImport("libc", SetLastError = true)]
+        private static extern int kill(int process, int signal);
+    }
+
+    /// <summary>What the other commands that start the game take, and where they keep what they write.</summary>
+    public sealed class Commands : ScenarioTests
+    {
+        [Theory]
+        // A peer's data is always a throw-away folder with the key that every peer shares; a fight's is its own, or
+        // the folder that --data names, never a player's profile. Both took either option and ignored it.
+        [InlineData("peer", "--profile", false)]
+        [InlineData("peer", "--data", false)]
+        [InlineData("fight", "--profile", false)]
+        [InlineData("fight", "--data", true)]
+        public async Task ACommandOffersOnlyTheDataOptionsThatItHonours(string command, string option, bool offered)
+        {
+            var (exitCode, help) = await Run([command, "--help"]);
+
+            Assert.Equal(0, exitCode);
+            Assert.Equal(offered, help.Contains($"  {option} <", StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public async Task AFightKeepsItsDataInTheFolderThatItIsGiven()
+        {
+            var data = Path.Combine(_scratch.FullName, "data");
+
+            // Without a display it gets as far as starting its server, whose accounts are the folder's.
+            var (exitCode, output) = await Run(["fight", "--data", data], display: "");
+
+            Assert.True(exitCode == 1 && output.Contains("There is no display", StringComparison.Ordinal), output);
+            Assert.True(File.Exists(Path.Combine(data, "server", "server.db")), output);
+        }
+
+        [Fact]
+        public async Task ABenchmarkNameThatFitsNoneIsAnsweredWithTheNamesThatDo()
+        {
+            var (exitCode, output) = await Run(["bench", "Batle"]);
+
+            Assert.Equal(2, exitCode);
+            Assert.Contains("No benchmark has 'Batle' in its name. There are: ", output);
+            Assert.Contains("BattleBenchmark", output);
+        }
+
+        [Fact]
+        public async Task AGalleryThatWouldDrawNothingSaysSo()
+        {
+            // A pattern that is none stopped with the regular expressions' own exception.
+            var (exitCode, output) = await Run(["gallery", _scratch.FullName, "--only", "screens/("]);
+            Assert.True(exitCode == 1 && output.Contains("--only 'screens/(' is not a regular expression"), output);
+
+            // One that fits nothing drew nothing and ended as if it had done its work.
+            using var screen = await VirtualScreen.Start();
+            (exitCode, output) = await Run(["gallery", _scratch.FullName, "--only", "screens/Nosuch"], screen.Display);
+            Assert.True(exitCode == 1 && output.Contains("No picture's folder/name fits --only 'screens/Nosuch'"), output);
+            Assert.Contains("The folders are ", output);
+            Assert.Empty(_scratch.GetFiles("*.png", SearchOption.AllDirectories));
+        }
+
+        /// <param name="arguments">The command and its arguments.</param>
+        /// <param name="display">The display to draw on; empty for none, null for the one that the test has.</param>
+        private static async Task<(int ExitCode, string Output)> Run(string[] arguments, string? display = null)
+        {
+            var start = new ProcessStartInfo("dotnet", [Dev, .. arguments])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            if (display is { Length: > 0 })
+                start.Environment["DISPLAY"] = display;
+            else if (display is not null)
+            {
+                start.Environment.Remove("DISPLAY");
+                start.Environment.Remove("WAYLAND_DISPLAY");
+            }
+
+            using var process = Process.Start(start)!;
+            var output = await Task.WhenAll(
+                process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+            await process.WaitForExitAsync();
+            return (process.ExitCode, string.Concat(output));
+        }
+    }
+}
