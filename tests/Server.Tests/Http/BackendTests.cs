@@ -27,6 +27,28 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
+    public void AFloodOfNoncesKeepsAFewPerAddressAndLeavesOtherAddressesTheirs()
+    {
+        // An address keeps its sixteen newest nonces.
+        var stranger = new IPAddress([127, 0, 0, 2]);
+        var player = Call(BackendPaths.PreLogin, query: "account=ada").Text;
+        var stale = Call(BackendPaths.PreLogin, query: "account=bob").Text;
+        var flood = Enumerable.Range(0, 20).Select(i => i % 2 == 0 ? "ada" : $"x{i}")
+            .Select(name => (name, Call(BackendPaths.PreLogin, query: $"account={name}", from: stranger).Text))
+            .ToList();
+        HttpStatusCode LogIn((string Name, string Nonce) ask, IPAddress? from = null) =>
+            Call(BackendPaths.Login, WireClient.Credentials(ask.Name, ask.Nonce), from: from).Status;
+
+        Assert.All(flood[..4], ask => Assert.Equal(HttpStatusCode.Unauthorized, LogIn(ask, stranger)));
+        Assert.Equal(HttpStatusCode.OK, LogIn(flood[^1], stranger));
+        Assert.Equal(HttpStatusCode.OK, LogIn(("ada", player)));
+
+        // A nonce lasts two minutes, however few are asked for.
+        _host.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(HttpStatusCode.Unauthorized, LogIn(("bob", stale)));
+    }
+
+    [Fact]
     public void TheServerListKeysTheServerAsLocalAndShowsTheAddressItWasReachedAt()
     {
         var address = _host.Server.Address;
@@ -94,6 +116,8 @@ public sealed class BackendTests : IDisposable
     }
 
     private (HttpStatusCode Status, string Text) Call(
-        string path, string? body = null, string? key = null, string query = "", int ageHours = 0) => WireClient.Call(
-        _host.Server.Address, path, key ?? TestServer.Keys.Login, _host.Clock.UtcNow.AddHours(-ageHours), body, query);
+        string path, string? body = null, string? key = null, string query = "", int ageHours = 0,
+        IPAddress? from = null) => WireClient.Call(
+        _host.Server.Address, path, key ?? TestServer.Keys.Login, _host.Clock.UtcNow.AddHours(-ageHours), body, query,
+        from);
 }
