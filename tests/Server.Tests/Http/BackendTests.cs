@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Server.Tests;
@@ -46,6 +48,31 @@ public sealed class BackendTests : IDisposable
         // A nonce lasts two minutes, however few are asked for.
         _host.Advance(TimeSpan.FromMinutes(2));
         Assert.Equal(HttpStatusCode.Unauthorized, LogIn(("bob", stale)));
+    }
+
+    [Fact]
+    public void AnAddressHoldsAFewConnectionsAndOthersAreStillServed()
+    {
+        var stranger = new IPAddress([127, 0, 0, 2]);
+        var held = new List<Socket>();
+        try
+        {
+            // Each of the sixty-four is answered, so each is counted before the next comes.
+            for (var i = 0; i < 64; i++)
+            {
+                held.Add(Connect(stranger));
+                held[^1].Send("GET /servers HTTP/1.1\r\nHost: a\r\n\r\n"u8);
+                Assert.StartsWith("HTTP/1.1 200", Answer(held[^1]));
+            }
+
+            using var extra = Connect(stranger);
+            Assert.Equal(0, extra.Receive(new byte[1]));
+            Assert.Equal(HttpStatusCode.OK, Call(BackendPaths.Servers, query: "servergroup=Local").Status);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
     }
 
     [Fact]
@@ -113,6 +140,20 @@ public sealed class BackendTests : IDisposable
         using var revived = GameServer.Start(options with { DataFolder = wreck }, listen: false);
 
         Assert.Equal("Grace", revived.Transact(t => t.GetOrCreateAccount("ada").Get<Profile>().Nickname));
+    }
+
+    private Socket Connect(IPAddress from)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, _host.Server.Address.Port);
+        return socket;
+    }
+
+    private static string Answer(Socket socket)
+    {
+        var buffer = new byte[4096];
+        return Encoding.ASCII.GetString(buffer, 0, socket.Receive(buffer));
     }
 
     private (HttpStatusCode Status, string Text) Call(
