@@ -152,6 +152,19 @@ public sealed class WireClient : IDisposable
             continue;
     }
 
+    /// <summary>Whether the server has closed the connection, having sent nothing more; waits until it does.</summary>
+    public bool IsClosed()
+    {
+        try
+        {
+            return _socket.Receive(new byte[1]) == 0;
+        }
+        catch (SocketException error)
+        {
+            return error.SocketErrorCode == SocketError.ConnectionReset;
+        }
+    }
+
     /// <summary>Says no more, as a game that is gone, without waiting for the server.</summary>
     public void StopSending() => _socket.Shutdown(SocketShutdown.Send);
 
