@@ -12,6 +12,9 @@ public sealed class WireClient : IDisposable
 {
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
+    // Clients that call from another address of the loopback range, as other machines of a network would.
+    private static readonly Dictionary<IPAddress, HttpClient> HttpFrom = [];
+
     private readonly Socket _socket =
         new(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 30_000, NoDelay = true };
     private readonly TcpEncryptor _encryptor = new();
@@ -28,15 +31,46 @@ public sealed class WireClient : IDisposable
     public Ticket Pass { get; }
 
     public static (HttpStatusCode Status, string Text) Call(
-        Uri backend, string path, string key, DateTime now, string? body = null, string query = "")
+        Uri backend, string path, string key, DateTime now, string? body = null, string query = "",
+        IPAddress? from = null)
     {
         var time = $"{new DateTimeOffset(now).ToUnixTimeSeconds()}";
         var url = new Uri(
             backend, $"{path}?{query}&Sign={Signatures.ForRequest(key, "7", time)}&SignParam=7&ReqTime={time}");
         using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, url);
         request.Content = body is null ? null : new StringContent(body);
-        using var answer = Http.Send(request);
+        using var answer = (from is null ? Http : ClientFrom(from)).Send(request);
         return (answer.StatusCode, new StreamReader(answer.Content.ReadAsStream()).ReadToEnd());
+    }
+
+    private static HttpClient ClientFrom(IPAddress from)
+    {
+        lock (HttpFrom)
+        {
+            if (HttpFrom.TryGetValue(from, out var known))
+                return known;
+
+            var handler = new SocketsHttpHandler
+            {
+                UseProxy = false,
+                ConnectCallback = async (context, cancel) =>
+                {
+                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                    try
+                    {
+                        socket.Bind(new IPEndPoint(from, 0));
+                        await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                        return new NetworkStream(socket, ownsSocket: true);
+                    }
+                    catch
+                    {
+                        socket.Dispose();
+                        throw;
+                    }
+                },
+            };
+            return HttpFrom[from] = new HttpClient(handler);
+        }
     }
 
     // The keys that the servers gave, as the game keeps them in its profile.
@@ -116,6 +150,19 @@ public sealed class WireClient : IDisposable
         var rest = new byte[4096];
         while (_socket.Receive(rest, SocketFlags.None, out _) > 0)
             continue;
+    }
+
+    /// <summary>Whether the server has closed the connection, having sent nothing more; waits until it does.</summary>
+    public bool IsClosed()
+    {
+        try
+        {
+            return _socket.Receive(new byte[1]) == 0;
+        }
+        catch (SocketException error)
+        {
+            return error.SocketErrorCode == SocketError.ConnectionReset;
+        }
     }
 
     /// <summary>Says no more, as a game that is gone, without waiting for the server.</summary>

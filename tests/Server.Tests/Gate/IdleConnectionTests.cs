@@ -37,6 +37,30 @@ public sealed class IdleConnectionTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ASessionResumedAgainAndAgainLeavesAFewConnectionsToPart()
+    {
+        // Each resume leaves the connection before it to part; an address keeps sixteen such.
+        var ticket = WireClient.SignIn(_host);
+        var connections = new List<WireClient> { WireClient.LogIn(ticket) };
+        try
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                connections.Add(new WireClient(ticket));
+                Assert.True(connections[^1].Resume());
+            }
+
+            Assert.All(connections[..4], connection => Assert.True(connection.IsClosed()));
+            connections[^1].Send(new MSGHeartbeatReq());
+            connections[^1].Next<MSGHeartbeatRsp>();
+        }
+        finally
+        {
+            connections.ForEach(connection => connection.Dispose());
+        }
+    }
+
     private Socket Idle(IPAddress from)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };

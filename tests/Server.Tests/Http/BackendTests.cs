@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Server.Tests;
@@ -24,6 +26,53 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, WireClient.Credentials("ada", "x")).Status);
         Assert.Equal(HttpStatusCode.OK, Call(BackendPaths.Login, credentials).Status);
         Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, credentials).Status);
+    }
+
+    [Fact]
+    public void AFloodOfNoncesKeepsAFewPerAddressAndLeavesOtherAddressesTheirs()
+    {
+        // An address keeps its sixteen newest nonces.
+        var stranger = new IPAddress([127, 0, 0, 2]);
+        var player = Call(BackendPaths.PreLogin, query: "account=ada").Text;
+        var stale = Call(BackendPaths.PreLogin, query: "account=bob").Text;
+        var flood = Enumerable.Range(0, 20).Select(i => i % 2 == 0 ? "ada" : $"x{i}")
+            .Select(name => (name, Call(BackendPaths.PreLogin, query: $"account={name}", from: stranger).Text))
+            .ToList();
+        HttpStatusCode LogIn((string Name, string Nonce) ask, IPAddress? from = null) =>
+            Call(BackendPaths.Login, WireClient.Credentials(ask.Name, ask.Nonce), from: from).Status;
+
+        Assert.All(flood[..4], ask => Assert.Equal(HttpStatusCode.Unauthorized, LogIn(ask, stranger)));
+        Assert.Equal(HttpStatusCode.OK, LogIn(flood[^1], stranger));
+        Assert.Equal(HttpStatusCode.OK, LogIn(("ada", player)));
+
+        // A nonce lasts two minutes, however few are asked for.
+        _host.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(HttpStatusCode.Unauthorized, LogIn(("bob", stale)));
+    }
+
+    [Fact]
+    public void AnAddressHoldsAFewConnectionsAndOthersAreStillServed()
+    {
+        var stranger = new IPAddress([127, 0, 0, 2]);
+        var held = new List<Socket>();
+        try
+        {
+            // Each of the sixty-four is answered, so each is counted before the next comes.
+            for (var i = 0; i < 64; i++)
+            {
+                held.Add(Connect(stranger));
+                held[^1].Send("GET /servers HTTP/1.1\r\nHost: a\r\n\r\n"u8);
+                Assert.StartsWith("HTTP/1.1 200", Answer(held[^1]));
+            }
+
+            using var extra = Connect(stranger);
+            Assert.Equal(0, extra.Receive(new byte[1]));
+            Assert.Equal(HttpStatusCode.OK, Call(BackendPaths.Servers, query: "servergroup=Local").Status);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
     }
 
     [Fact]
@@ -93,7 +142,23 @@ public sealed class BackendTests : IDisposable
         Assert.Equal("Grace", revived.Transact(t => t.GetOrCreateAccount("ada").Get<Profile>().Nickname));
     }
 
+    private Socket Connect(IPAddress from)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, _host.Server.Address.Port);
+        return socket;
+    }
+
+    private static string Answer(Socket socket)
+    {
+        var buffer = new byte[4096];
+        return Encoding.ASCII.GetString(buffer, 0, socket.Receive(buffer));
+    }
+
     private (HttpStatusCode Status, string Text) Call(
-        string path, string? body = null, string? key = null, string query = "", int ageHours = 0) => WireClient.Call(
-        _host.Server.Address, path, key ?? TestServer.Keys.Login, _host.Clock.UtcNow.AddHours(-ageHours), body, query);
+        string path, string? body = null, string? key = null, string query = "", int ageHours = 0,
+        IPAddress? from = null) => WireClient.Call(
+        _host.Server.Address, path, key ?? TestServer.Keys.Login, _host.Clock.UtcNow.AddHours(-ageHours), body, query,
+        from);
 }

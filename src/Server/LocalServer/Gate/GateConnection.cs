@@ -38,8 +38,8 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
     /// <summary>The place in the order of acceptance.</summary>
     public long Order => order;
 
-    /// <summary>It has shown no session yet.</summary>
-    public bool IsWaiting => _session is null;
+    /// <summary>It has shown no session yet, or is only given time to part.</summary>
+    public bool IsWaiting => _session is null || _isReleased;
 
     public bool IsOverdue => server.Clock.Elapsed > _deadline;
 

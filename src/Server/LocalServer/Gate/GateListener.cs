@@ -5,8 +5,9 @@ using System.Net.Sockets;
 namespace LocalServer;
 
 /// <summary>
-/// Accepts the clients' TCP connections. Connections that have not yet shown a session are few per address and few in
-/// all, the oldest giving way to a newcomer, so that idle or stalled ones never keep a good client out.
+/// Accepts the clients' TCP connections. Connections that have not yet shown a session, or that their session has left
+/// for another, are few per address and few in all, the oldest giving way to a newcomer, so that idle or stalled ones
+/// never keep a good client out, nor one session resumed again and again pile up connections that wait to part.
 /// </summary>
 internal sealed class GateListener : IDisposable
 {

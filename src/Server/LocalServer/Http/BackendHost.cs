@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
@@ -7,13 +9,23 @@ using Microsoft.Extensions.Hosting;
 
 namespace LocalServer;
 
-/// <summary>The HTTP side of the server: server list, location, login, notices and recorded fights.</summary>
+/// <summary>
+/// The HTTP side of the server: server list, location, login, notices and recorded fights. A game holds a few
+/// connections here, and the games of one machine share its address, so an address holds a few dozen and all of them
+/// together a share of the process's files: idle connections, kept for two minutes, must not leave the gate, the relay
+/// or the data without files to open.
+/// </summary>
 internal sealed class BackendHost : IDisposable
 {
+    public const int MaxConnectionsPerAddress = 64;
+
     private const int MaxBodySize = 16 * 1024;
+
+    private static readonly int s_maxConnections = Math.Clamp(FileLimit.Current / 8, 64, 4096);
 
     private readonly GameServer _server;
     private readonly WebApplication _app;
+    private readonly ConcurrentDictionary<IPAddress, int> _connections = [];
 
     public BackendHost(GameServer server, BackendKeys keys, IPEndPoint endPoint)
     {
@@ -22,7 +34,8 @@ internal sealed class BackendHost : IDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = MaxBodySize;
-            kestrel.Listen(endPoint);
+            kestrel.Limits.MaxConcurrentConnections = s_maxConnections;
+            kestrel.Listen(endPoint, listen => listen.Use(next => connection => Admit(connection, next)));
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
         _app = builder.Build();
@@ -52,6 +65,22 @@ internal sealed class BackendHost : IDisposable
         await _app.StopAsync(new CancellationToken(canceled: true));
         await _app.DisposeAsync();
     }).Wait();
+
+    /// <summary>Serves the connection unless its address holds as many as it may already.</summary>
+    private async Task Admit(ConnectionContext connection, ConnectionDelegate next)
+    {
+        var address = (connection.RemoteEndPoint as IPEndPoint)?.Address.MapToIPv4() ?? IPAddress.None;
+        try
+        {
+            if (_connections.AddOrUpdate(address, 1, (_, count) => count + 1) <= MaxConnectionsPerAddress)
+                await next(connection);
+        }
+        finally
+        {
+            if (_connections.AddOrUpdate(address, 0, (_, count) => count - 1) == 0)
+                _connections.TryRemove(KeyValuePair.Create(address, 0));
+        }
+    }
 
     private void Map(string method, string path, Func<BackendCall, BackendAnswer> service, string? signingKey = null) =>
         _app.MapMethods(path, [method], async context =>

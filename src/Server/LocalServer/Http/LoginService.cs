@@ -2,9 +2,16 @@ using System.Net;
 
 namespace LocalServer;
 
-/// <summary>Hands out a nonce, and a session to whoever answers it. A new name makes a new account.</summary>
+/// <summary>
+/// Hands out a nonce, and a session to whoever answers it. A new name makes a new account. Nonces that wait for their
+/// answer are few per address and few in all, the oldest giving way to a newcomer: asking costs nothing, so a flood of
+/// asks must not make them pile up, nor take away the nonce of a player on another address.
+/// </summary>
 internal sealed class LoginService(GameServer server)
 {
+    public const int MaxNoncesPerAddress = 16;
+    public const int MaxNonces = 1 << 16;
+
     private const int MaxAccountLength = 64;
 
     private static readonly TimeSpan NonceLifetime = TimeSpan.FromMinutes(2);
@@ -24,7 +31,11 @@ internal sealed class LoginService(GameServer server)
 
     private static readonly BackendAnswer TooManyAccounts = new("TooManyAccounts", HttpStatusCode.TooManyRequests);
 
-    private readonly Dictionary<(string Account, string Digest), string> _nonces = [];
+    private readonly Dictionary<(string Account, string Digest), LinkedListNode<Nonce>> _nonces = [];
+
+    // Every nonce that waits, oldest first, and those of each address, oldest first.
+    private readonly LinkedList<Nonce> _issued = [];
+    private readonly Dictionary<IPAddress, List<LinkedListNode<Nonce>>> _issuedTo = [];
 
     // When each address made its accounts of the last minute, oldest first.
     private readonly Dictionary<IPAddress, Queue<TimeSpan>> _madeAccounts = [];
@@ -35,11 +46,24 @@ internal sealed class LoginService(GameServer server)
         if (string.IsNullOrWhiteSpace(account) || account.Length > MaxAccountLength || account.Any(char.IsControl))
             return InvalidAccount;
 
-        var nonce = Secrets.NewToken();
-        var key = (account, Signatures.Md5(nonce));
-        _nonces[key] = nonce;
-        server.Timers.After(NonceLifetime, _ => _nonces.Remove(key));
-        return new(nonce);
+        var now = server.Clock.Elapsed;
+        while (_issued.First is { } oldest && now - oldest.Value.IssuedAt >= NonceLifetime)
+            Forget(oldest);
+
+        var address = call.RemoteAddress;
+        if (_issuedTo.TryGetValue(address, out var ofAddress) && ofAddress.Count >= MaxNoncesPerAddress)
+            Forget(ofAddress[0]);
+        if (_issued.Count >= MaxNonces)
+            Forget(_issued.First!);
+
+        var text = Secrets.NewToken();
+        var nonce = new Nonce((account, Signatures.Md5(text)), text, address, now);
+        if (_nonces.GetValueOrDefault(nonce.Key) is { } same)
+            Forget(same);
+        var node = _issued.AddLast(nonce);
+        _nonces[nonce.Key] = node;
+        (_issuedTo.TryGetValue(address, out var list) ? list : _issuedTo[address] = []).Add(node);
+        return new(text);
     }
 
     public BackendAnswer Login(BackendCall call)
@@ -47,8 +71,14 @@ internal sealed class LoginService(GameServer server)
         if (call.Read<Credentials>() is not { Account: { } account, Password: { } digest, Key: var key, MoveCode: var code }
             || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
             return InvalidAccount;
-        if (!_nonces.Remove((account, digest), out var nonce))
+        if (!_nonces.TryGetValue((account, digest), out var issued))
             return new("InvalidPassword", HttpStatusCode.Unauthorized);
+
+        Forget(issued);
+        if (server.Clock.Elapsed - issued.Value.IssuedAt >= NonceLifetime)
+            return new("InvalidPassword", HttpStatusCode.Unauthorized);
+
+        var nonce = issued.Value.Text;
 
         // Refused before a session opens, so that a wrong key ends nobody's game.
         var known = server.Transact(transaction =>
@@ -111,6 +141,20 @@ internal sealed class LoginService(GameServer server)
         made.Enqueue(now);
         return true;
     }
+
+    private void Forget(LinkedListNode<Nonce> node)
+    {
+        var nonce = node.Value;
+        if (node.List is null)
+            return;
+
+        _issued.Remove(node);
+        _nonces.Remove(nonce.Key);
+        if (_issuedTo.TryGetValue(nonce.Address, out var ofAddress) && ofAddress.Remove(node) && ofAddress.Count == 0)
+            _issuedTo.Remove(nonce.Address);
+    }
+
+    private sealed record Nonce((string Account, string Digest) Key, string Text, IPAddress Address, TimeSpan IssuedAt);
 
     private sealed record Moved(string? Key);
 
