@@ -60,7 +60,13 @@ public abstract partial class ScenarioTests
         [InlineData("peer", "--data", false)]
         [InlineData("fight", "--profile", false)]
         [InlineData("fight", "--data", true)]
-        public async Task ACommandOffersOnlyTheDataOptionsThatItHonours(string command, string option, bool offered)
+        // A fight is set up for a new account on a server of its own: given another, it stopped for want of its own,
+        // and it has no account for a code to bring. A peer plays on the server that it is given.
+        [InlineData("fight", "--server", false)]
+        [InlineData("fight", "--code", false)]
+        [InlineData("peer", "--server", true)]
+        [InlineData("drive", "--server", true)]
+        public async Task ACommandOffersOnlyTheOptionsThatItHonours(string command, string option, bool offered)
         {
             var (exitCode, help) = await Run([command, "--help"]);
 
