@@ -9,10 +9,18 @@ public abstract partial class ScenarioTests
     public sealed class Stopped : ScenarioTests
     {
         private const int Terminate = 15;
+        private const int HangUp = 1;
 
-        [Fact]
-        public async Task ARunTerminatedMidwayLeavesNoDataFolderBehind()
+        [Theory]
+        [InlineData(Terminate)]
+        // As when the terminal that it runs in is closed.
+        [InlineData(HangUp)]
+        public async Task ARunTerminatedMidwayLeavesNoDataFolderBehind(int signal)
         {
+            // A signal that this process ignores, the run ignores too: there is nothing to see.
+            if (IsIgnoredHere(signal))
+                return;
+
             // Its folders go into a temporary folder that is the test's alone.
             var temporary = Directory.CreateDirectory(Path.Combine(_scratch.FullName, "tmp"));
             using var process = Process.Start(new ProcessStartInfo(
@@ -34,7 +42,7 @@ public abstract partial class ScenarioTests
                     Assert.Fail($"It ended before it was ready:\n{await errors}");
 
                 Assert.Single(temporary.GetDirectories("ninefold-*"));
-                Assert.Equal(0, kill(process.Id, Terminate));
+                Assert.Equal(0, kill(process.Id, signal));
                 await process.WaitForExitAsync(patience.Token);
 
                 Assert.Empty(temporary.GetDirectories("ninefold-*"));
@@ -44,6 +52,14 @@ public abstract partial class ScenarioTests
                 if (!process.HasExited)
                     process.Kill();
             }
+        }
+
+        private static bool IsIgnoredHere(int signal)
+        {
+            const string Field = "SigIgn:";
+            var ignored = File.ReadLines("/proc/self/status")
+                .Single(line => line.StartsWith(Field, StringComparison.Ordinal));
+            return (Convert.ToUInt64(ignored[Field.Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
         }
 
         [DllImport("libc", SetLastError = true)]
@@ -60,7 +76,13 @@ public abstract partial class ScenarioTests
         [InlineData("peer", "--data", false)]
         [InlineData("fight", "--profile", false)]
         [InlineData("fight", "--data", true)]
-        public async Task ACommandOffersOnlyTheDataOptionsThatItHonours(string command, string option, bool offered)
+        // A fight is set up for a new account on a server of its own: given another, it stopped for want of its own,
+        // and it has no account for a code to bring. A peer plays on the server that it is given.
+        [InlineData("fight", "--server", false)]
+        [InlineData("fight", "--code", false)]
+        [InlineData("peer", "--server", true)]
+        [InlineData("drive", "--server", true)]
+        public async Task ACommandOffersOnlyTheOptionsThatItHonours(string command, string option, bool offered)
         {
             var (exitCode, help) = await Run([command, "--help"]);
 

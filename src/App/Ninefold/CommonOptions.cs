@@ -60,20 +60,27 @@ public sealed class CommonOptions
 
     private readonly bool _takesProfile;
     private readonly bool _takesData;
+    private readonly bool _takesServer;
 
     /// <param name="command">The command that takes the options.</param>
     /// <param name="profile">Whether it takes --profile: a command whose data is never a player's own does not.</param>
     /// <param name="data">Whether it takes --data: a command whose data is always thrown away does not.</param>
-    public CommonOptions(Command command, bool profile = true, bool data = true)
+    /// <param name="server">Whether it takes --server and --code: a command that always sets up a new account on a
+    /// server of its own plays on no other, and has no account to bring.</param>
+    public CommonOptions(Command command, bool profile = true, bool data = true, bool server = true)
     {
-        (_takesProfile, _takesData) = (profile, data);
+        (_takesProfile, _takesData, _takesServer) = (profile, data, server);
         _profile.Validators.Add(ValidateProfile);
         if (profile)
             command.Options.Add(_profile);
         if (data)
             command.Options.Add(_data);
-        foreach (var option in new Option[] { _server, _speed, _seed, _console, _verbose, _code })
+        if (server)
+            command.Options.Add(_server);
+        foreach (var option in new Option[] { _speed, _seed, _console, _verbose })
             command.Options.Add(option);
+        if (server)
+            command.Options.Add(_code);
     }
 
     /// <summary>The option that names a server to play on.</summary>
@@ -91,12 +98,12 @@ public sealed class CommonOptions
         DataFolder = Path.GetFullPath(
             (_takesData ? parsed.GetValue(_data) : null)
             ?? Application.ProfileFolder(_takesProfile ? parsed.GetRequiredValue(_profile) : DefaultProfile)),
-        Server = parsed.GetValue(_server),
+        Server = _takesServer ? parsed.GetValue(_server) : null,
         Speed = parsed.GetValue(_speed),
         Seed = parsed.GetValue(_seed),
         Console = parsed.GetValue(_console),
         Verbose = parsed.GetValue(_verbose),
-        MoveCode = parsed.GetValue(_code),
+        MoveCode = _takesServer ? parsed.GetValue(_code) : null,
     };
 
     private static Uri? ParseUrl(ArgumentResult result)

@@ -44,7 +44,13 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
     {
         Logins++;
         _session = Host.Server.Sessions.Open(authRes.Account ?? "", "");
-        _lastLogin = new() { RetCode = SdkLoginRetCode.Success, Account = authRes.Account, Channel = authRes.Channel };
+        _lastLogin = new()
+        {
+            RetCode = SdkLoginRetCode.Success,
+            Account = authRes.Account,
+            Channel = authRes.Channel,
+            Guid = _session.Uin,
+        };
         GameLoop.Post(() => OnLogin?.Invoke(_lastLogin));
     }
 

@@ -560,4 +560,41 @@ public sealed class ShopScreenTests : LobbyTest
             Assert.False(RewardSystem.Instance.IsShowingReward);
         });
     }
+
+    // A purchase still to be asked for is its own account's: another account's logins, after a logout, do not ask for
+    // it, and the logout's own request, cut off as it went, does not take its place. Its account's next login asks.
+    [Fact]
+    public void APurchaseGivenUpIsAskedForOnlyAtALoginOfItsOwnAccount()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+            Peer.RefusesResume = true;
+            Peer.Loses = frame => frame.Is<MSGNtfUnansweredReply>();
+
+            var buying = Shop.BuyShopGoodsWithCurrency(shelf, shards);
+            Peer.Drop();
+            Client.Host.Run(buying);
+            Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend, 60);
+            Wait(3);
+            var asked = Peer.Sent<MSGLoginReq>()[^1];
+            Assert.Equal(MSGTradeReq.MessageId, asked.unanswered_msgid);
+            Peer.Loses = null;
+
+            LogInAgain("bob");
+            Wait(3);
+            Assert.Equal(0u, Peer.Sent<MSGLoginReq>()[^1].unanswered_msgid);
+            Assert.False(RewardSystem.Instance.IsShowingReward);
+
+            LogInAgain("ada");
+            Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
+            var again = Peer.Sent<MSGLoginReq>()[^1];
+            Assert.Equal(
+                (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
+                (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
+        });
+    }
 }

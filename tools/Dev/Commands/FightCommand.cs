@@ -16,7 +16,8 @@ internal sealed class FightCommand : IDevCommand
         var command = new Command("fight", "Opens the game in a fight.");
 
         // A profile's folder is a player's: its own server's accounts there would move to the machine's at a start.
-        var common = new CommonOptions(command, profile: false);
+        // The fight is set up on the server of its own, for a new account: it joins no other, and brings none in.
+        var common = new CommonOptions(command, profile: false, server: false);
         var fight = new FightOptions(command);
         command.SetAction(parsed => Run(
             common.Read(parsed), common.NamesDataFolder(parsed), fight.Read(parsed)));

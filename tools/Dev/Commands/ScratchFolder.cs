@@ -4,20 +4,22 @@ namespace Dev;
 
 /// <summary>
 /// The throw-away data folder of one run of the game, with its server's accounts and its logs. It goes when the run
-/// ends, and also when the run is interrupted or terminated, which ends the process without leaving the run's code:
-/// a run stopped from the terminal would otherwise leave its folder in the machine's temporary one.
+/// ends, and also when the run is interrupted or terminated, or its terminal is closed, each of which ends the process
+/// without leaving the run's code: a run stopped so would otherwise leave its folder in the machine's temporary one.
 /// </summary>
 internal sealed class ScratchFolder : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ninefold-");
     private readonly PosixSignalRegistration _interrupt;
     private readonly PosixSignalRegistration _terminate;
+    private readonly PosixSignalRegistration _hangUp;
 
     public ScratchFolder()
     {
         // The signal then ends the process as it would by default.
         _interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => Delete(lastTry: false));
         _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => Delete(lastTry: false));
+        _hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, _ => Delete(lastTry: false));
     }
 
     public string FullName => _folder.FullName;
@@ -26,6 +28,7 @@ internal sealed class ScratchFolder : IDisposable
     {
         _interrupt.Dispose();
         _terminate.Dispose();
+        _hangUp.Dispose();
         Delete(lastTry: true);
     }
 

@@ -22,7 +22,10 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
     private static GlobalStateManager.State State => GlobalStateManager.Instance.CurrentState;
 
-    private GameServer Server => host.Server ?? throw new ScenarioException("A fight needs the embedded server.");
+    private GameServer Server => host.Server ?? throw new ScenarioException(
+        "A fight, and --trophies, --mode and their kind, set the account up on a server that this run serves: leave "
+        + "out --server, and close the game that serves this machine's accounts, or give the run a data folder of its "
+        + "own with --data DIR.");
 
     public void Launch(FightChoice choice)
     {
@@ -56,7 +59,8 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         {
             throw new ScenarioException(
                 "The data folder's last account logged in by itself, before a new one could be set up: "
-                + "--trophies and --mode need a data folder that no run has logged in to yet.");
+                + "a fight, and --trophies and --mode, need a data folder that no run has logged in to yet. Give "
+                + "--data a new folder, or leave out --data and --profile for one that is thrown away at the end.");
         }
 
         const string account = "fighter";

@@ -3,7 +3,7 @@ namespace Vx.Network;
 /// <summary>
 /// A queued request that went out and ended without its reply (timed out, or aborted by a new login) may still have
 /// been carried out by the server: a purchase or a claim. Its reply is taken when it comes late on the same session, or
-/// asked for at the next login, which the server answers with a notify once; either way it goes to
+/// asked for at the next login of its account, which the server answers with a notify once; either way it goes to
 /// <see cref="OnLateReply"/>, and never twice. A login whose answer no notify follows, as from a server that had no such
 /// reply or went down before the notify left, leaves the request to be asked for again at the login after.
 /// </summary>
@@ -30,20 +30,26 @@ public sealed partial class ProtoManager
     /// The request to ask the next login about: its id, sequence number and the key of the session that sent it, or
     /// zeros; and the key drawn for the session that the login opens.
     /// </summary>
-    public (uint RequestId, uint Seq, ulong Session, ulong NewSession) UnansweredForLogin()
+    /// <param name="account">The account that the login is for, or 0 where the sign-in did not say. A request that
+    /// another account gave up is not that login's to ask about: it waits for a login of its own account.</param>
+    public (uint RequestId, uint Seq, ulong Session, ulong NewSession) UnansweredForLogin(ulong account)
     {
-        _askedAtLogin = _unanswered is { IsOfEarlierSession: true } given ? given : null;
+        _askedAtLogin = _unanswered is { IsOfEarlierSession: true } given && (account == 0 || given.Uin == account)
+            ? given
+            : null;
         SessionKey = (ulong)Random.Shared.NextInt64(1, long.MaxValue);
         return _askedAtLogin is { } asked
             ? (asked.ReqId, asked.SeqId, asked.Session, SessionKey)
             : (0, 0, 0, SessionKey);
     }
 
-    // A fight's settlement has a failure of its own, and its award comes with the result's screens.
+    // A fight's settlement has a failure of its own, and its award comes with the result's screens. A logout's reply
+    // tells nothing, and the logout itself cuts it off: taken for a given-up request, it would push out the one before.
     internal void NoteGivenUp(SendOperation operation)
     {
         if (operation is { Options.InBlockingQueue: true, WasWritten: true }
-            && operation.ReqId is not (MSGLoginReq.MessageId or MSGSClientSettleReq.MessageId))
+            && operation.ReqId is not (MSGLoginReq.MessageId or MSGSClientSettleReq.MessageId
+                or MSGLogoutReq.MessageId))
         {
             if (_unanswered is { IsOfEarlierSession: false } superseded)
                 _earlier.Add(superseded);

@@ -10,7 +10,7 @@ public sealed partial class LoginSystem
         var request = CreateLoginRequest();
         ProtoManager.Instance.Reset();
         (request.unanswered_msgid, request.unanswered_seq, request.unanswered_session, request.session_key) =
-            ProtoManager.Instance.UnansweredForLogin();
+            ProtoManager.Instance.UnansweredForLogin(AuthSystem.Instance.CachedLoginResult.Guid);
         InteractBlockManager.Instance.BlockInteract(InteractBlockReason.PlayerLogining);
         var response = await ProtoManager.Instance.SendReq<MSGLoginReq, MSGLoginRsp>(
             request, SendOperationParams.DefaultBlocking);
