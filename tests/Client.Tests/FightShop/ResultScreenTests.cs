@@ -106,7 +106,7 @@ public sealed class ResultScreenTests
     public void ACampaignResultLightsItsStarsOnlyWhileItIsOpen(bool closes, bool lit)
     {
         using var fight = new WatchedFight(WatchedFight.Campaign);
-        fight.View.GetControlAuthoring().Surrender();
+        fight.Surrender();
         fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
         Settlement.FinishedGoalIds = [.. CampaignGoals()];
         var view = fight.Client.Shown.OfType<UiComponent>().Single(view => view.ResourceName == "FightResult");
@@ -145,7 +145,7 @@ public sealed class ResultScreenTests
 
         // A won level's first pass is claimed next, and the server, which saw no win, would refuse it.
         fight.Peer.Answer<MSGGetModeActivityFirstPassAwardReq>(_ => new MSGGetModeActivityFirstPassAwardRsp());
-        fight.View.GetControlAuthoring().Surrender();
+        fight.Surrender();
 
         // The screen opens waiting, its Next button already there, and the settlement may come at any frame after:
         // only once the result page has played in does a press turn to the stars.
@@ -176,7 +176,7 @@ public sealed class ResultScreenTests
     public void AFightWithNothingAtStakeShowsItsOwnResultOnTheAwardPage(uint activity)
     {
         using var fight = new WatchedFight(activity);
-        fight.View.GetControlAuthoring().Surrender();
+        fight.Surrender();
         fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult);
         Assert.True(fight.Client.ShowsText("DEFEAT"));
 
@@ -198,7 +198,7 @@ public sealed class ResultScreenTests
     public void TheResultRestsAtTheHomesRateAndTheHomeKeepsItAfter()
     {
         using var fight = new WatchedFight();
-        fight.View.GetControlAuthoring().Surrender();
+        fight.Surrender();
         fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult);
         Assert.Equal(Menu_LadderFight.RestFrameRate, Application.RestFrameRate);
 
@@ -254,7 +254,7 @@ public sealed class ResultScreenTests
     // Surrenders, and opens the screen anew as if the server had not answered yet.
     private static UiComponent OpenWaiting(WatchedFight fight)
     {
-        fight.View.GetControlAuthoring().Surrender();
+        fight.Surrender();
         fight.Host.RunUntil(() => fight.Client.Find("NextButton") is not null);
         MenuManager.Instance.CloseOverlay("FightResult");
         fight.Host.RunFor(1);

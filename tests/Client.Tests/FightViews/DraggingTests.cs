@@ -73,6 +73,29 @@ public sealed class DraggingTests
     }
 
     [Fact]
+    public void AMergeThatTheWorldRefusesLeavesNoPreviewBehind()
+    {
+        using var fight = new WatchedFight();
+        var card = FightAuthoringConfigCenter.CardTable.GetItem(fight.Hub.GetCardBySlot(0, 0)!.CardId)!;
+        fight.Spawn(card.SubId, 4);
+        var info = fight.FigureAt(4).GetComponentInChildren<VellumSceneWidgetBridge>()!.Widget!;
+        var plain = Look(info);
+        var refusals = 0;
+        fight.World.EventsCenter.OnLocalControlFailed += _ => refusals++;
+
+        // The card is dropped in time, but its gold is gone before the world takes the purchase.
+        fight.Grab(fight.Card(0));
+        fight.MoveTo(fight.Cell(4));
+        Assert.NotEqual(plain, Look(info));
+        Input.SendPointerUp(Input.Pointer.Position);
+        fight.Host.Step(1);
+        fight.Hub.GetShopOfPlayerIndex(0)!.GoldAttribute.Set(0);
+        fight.Host.RunFor(1);
+
+        Assert.Equal((1, 1u, plain), (refusals, fight.MinionAt(4)!.LevelVal, Look(info)));
+    }
+
+    [Fact]
     public void ABrokenOffDragSendsNothing()
     {
         using var fight = new WatchedFight();

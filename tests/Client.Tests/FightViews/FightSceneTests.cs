@@ -85,13 +85,14 @@ public sealed class FightSceneTests
     public void AnEffectLeftPlayingForTheHiddenRivalStopsWhenARevengeBegins()
     {
         using var fight = new WatchedFight();
+        fight.ReachSurrenderTurn();
         var effects = fight.View.SfxAndVFXMgr;
         var asset = SceneObject.CreateTemplate("Aura").AddComponent(
             new ParticleSystem { Effect = effects.SellMinionFxL1!.Effect, Loop = true, PlayOnAwake = false });
         var id = effects.PlayParticleLoop(asset, Vector3.Zero, Vector3.One);
         var aura = Scene.FindComponents<ParticleSystem>().Single(system => system.InstanceId == id);
         effects.StopPlayerParticleLoop(asset, id, immediately: false);
-        fight.View.GetControlAuthoring().Surrender();
+        fight.Surrender();
         fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
         Assert.True(aura.IsPlaying);
 
@@ -105,7 +106,7 @@ public sealed class FightSceneTests
     public void ARevengeOpensWithTheVersusThenTheBossThenItsOwnScreenWhichAClickEnds()
     {
         using var fight = new WatchedFight();
-        fight.View.GetControlAuthoring().Surrender();
+        fight.Surrender();
         fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
         string[] screens = ["FightStartVS", "FightStartBossInfo", "FightStartFuchouInfo"];
         List<string> shown = [];
@@ -142,7 +143,7 @@ public sealed class FightSceneTests
         // A placing whose command the world never took.
         fight.View.MinionProxyFactory.SpawnDeployUnboundMinionProxy(minionId, 2);
         Assert.Equal(2, Scene.FindComponents<FightMinionProxy>().Count(figure => figure.Owner is null));
-        fight.View.GetControlAuthoring().Surrender();
+        fight.Surrender();
         fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
         fight.Release();
 

@@ -49,9 +49,18 @@ public sealed class WatchedFight : IDisposable
         Host.RunFor(1.5f);
     }
 
+    /// <summary>Plays on, as far as it must, to the turn from which the fight's rules let a player give up.</summary>
+    public void ReachSurrenderTurn() => Host.RunUntil(() => Hub.TurnIndex >= World.FightInfo.SurrenderMinRound);
+
+    public void Surrender()
+    {
+        ReachSurrenderTurn();
+        View.GetControlAuthoring().Surrender();
+    }
+
     public void Leave()
     {
-        View.GetControlAuthoring().Surrender();
+        Surrender();
         Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
         FightSystem.Instance.TranslateToLobby();
         Host.RunUntil(() => Client.State == GlobalState.Lobby);

@@ -109,6 +109,19 @@ public sealed class PropTests : IDisposable
     }
 
     [Fact]
+    public void A_prop_that_triggers_itself_is_not_used_by_hand()
+    {
+        var prop = Create(4, condition: 0);
+        _arena.RunFor(2);
+        Assert.Equal(EFightPropState.Unlocked, prop.State);
+        _arena.Send(0, EInputMsgType.UseProp, 0, 0);
+        Assert.Equal(0u, Uses);
+
+        Refresh();
+        Assert.Equal(1u, Uses);
+    }
+
+    [Fact]
     public void A_replaced_prop_does_not_unlock_its_successor()
     {
         Create(3, condition: 0);

@@ -106,6 +106,77 @@ public sealed class CommandTests
         }
     }
 
+    /// <summary>
+    /// The screen asks the same questions before it sends any of these, so only a sender that keeps no rules sends them:
+    /// a closed cell, a turn's purchases used up, a minion of the ally's or one on its way, one that may not be sold,
+    /// and one that is merging.
+    /// </summary>
+    [Theory]
+    [InlineData("closed cell", UseCard, "0 4")]
+    [InlineData("closed cell", DeployMinion, "0 4 0")]
+    [InlineData("closed cell", MoveMinion, "0 4")]
+    [InlineData("no purchases left", UseCard, "0 4")]
+    [InlineData("no purchases left", UseCardLevelUp, "0 0")]
+    [InlineData("no purchases left", DeployMinion, "0 4 0")]
+    [InlineData("the ally's minion", UseCardLevelUp, "0 1")]
+    [InlineData("boarding", UseCardLevelUp, "0 0")]
+    [InlineData("boarding", SellMinion, "0 0")]
+    [InlineData("can't sell", SellMinion, "0 0")]
+    [InlineData("merging", MoveMinion, "0 8")]
+    [InlineData("merging", ExchangeMinion, "0 2")]
+    public void A_command_that_the_screen_would_refuse_is_refused_and_changes_nothing(
+        string rule, EInputMsgType type, string parameters)
+    {
+        using var arena = new Arena();
+        var archer = arena.Place(Arena.Archer, 0);
+        arena.Place(Arena.Idler, 2);
+        if (rule == "the ally's minion")
+        {
+            arena.World.MgrCenter.GetMinionSpawnMgr().SpawnMinion(0, new MinionSpawnParam
+            {
+                MinionId = Arena.Archer,
+                SlotId = 1,
+                Lv = 1,
+                CardLevel = 1,
+                FromOtherPlayer = true,
+                FromPlayerIndex = 1,
+            });
+        }
+
+        arena.Step(2);
+        var controller = arena.World.Controllers[0];
+        switch (rule)
+        {
+            case "closed cell":
+                arena.Hub.GetGroundGrid(0, 4)!.EffectUnit.AddTagReference(EEffectTag.MinionSetForbidden, 1);
+                break;
+            case "no purchases left":
+                arena.Shop().TurnBuyCountLimit.Set(0);
+                break;
+            case "boarding":
+                archer.EffectUnit.UnitState = EUnitState.OnBoarding;
+                break;
+            case "can't sell":
+                archer.EffectUnit.AddTagReference(EEffectTag.MinionCantSell, 1);
+                break;
+            case "merging":
+                arena.Place(Arena.Archer, 1);
+                Assert.True(controller.LocalLevelUpMinion(1, 0));
+                break;
+        }
+
+        string Board() => $"{arena.Gold()} {arena.Hub.GetCardBySlot(0, 0)!.CardId} "
+            + string.Join(' ', arena.All<FightMinion>().Select(minion => $"{minion.SlotVal}:{minion.LevelVal}").Order());
+        var before = Board();
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+
+        arena.Send(0, type, [.. parameters.Split(' ').Select(ushort.Parse)]);
+
+        // The merge goes on meanwhile: the archer on cell 0 goes into the one on cell 1.
+        Assert.Equal((1, rule == "merging" ? "20 101 1:2 2:1" : before), (failures, Board()));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -135,6 +206,58 @@ public sealed class CommandTests
         Assert.True(arena.World is { WorldState: EFightWorldState.End, FightInfo.SurrenderFlag: true });
         Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, arena.Hub.GetPlayerFightResult(0));
         Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, arena.Hub.GetPlayerFightResult(1));
+    }
+
+    [Fact]
+    public void A_card_is_deployed_only_onto_a_target_that_its_talent_would_pick()
+    {
+        // The cheerleader's talent picks a minion of level 1; the archer's picks none.
+        using var arena = new Arena(
+            """
+            effects:
+              cheer:
+                marks: BoardingEffect
+                aim: { where: MinionLv < 2 }
+                on: MinionOnBoard self
+                work: [{ give: { work: [{ change: ShopGold += 100 }] }, to: Shop }]
+            rows:
+              GameSkill: [{ Id: 3, Effects: [cheer] }]
+              Minion: [{ Id: 104, Attack: 5, AttackCooldown: 1, TalentSkillId: 3, Camp: LEGION }]
+              Card: [{ Id: 104, SubId: 104, CardType: MINION, BuyPrice: 3, SoldPrice: 3, IsValid: true }]
+            """,
+            setUp: info => info.PlayerInfos[0].CardInfos!.Add(new FightCardInfo { CardId = 104, Level = 1 }));
+        arena.Place(Arena.Archer, 1, level: 2);
+        arena.Place(Arena.Archer, 2);
+        arena.World.Controllers[0].AddCardToPlayerSpawnQueue(104);
+        arena.Send(0, RefreshShop);
+        Assert.Equal((104u, Arena.Archer), (arena.Hub.GetCardBySlot(0, 0)!.CardId, arena.Hub.GetCardBySlot(0, 1)!.CardId));
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+
+        arena.Send(0, DeployMinion, 0, 4, 1);
+        arena.Send(0, DeployMinion, 1, 4, 2);
+        Assert.Equal((2, null), (failures, arena.At(4)));
+
+        arena.Send(0, DeployMinion, 0, 4, 2);
+        Assert.Equal((2, 104u), (failures, arena.At(4)?.MinionId));
+    }
+
+    [Fact]
+    public void A_ladder_fight_may_be_surrendered_only_from_the_turn_its_rules_name()
+    {
+        using var arena = new Arena(setUp: info => info.SurrenderMinRound = 2);
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+        Assert.Equal(1u, arena.Hub.TurnIndex);
+
+        arena.Send(0, Surrender);
+        Assert.True(arena.World is { WorldState: not EFightWorldState.End, FightInfo.SurrenderFlag: false });
+        Assert.Equal((1, E_FIGHT_RESULT.E_FIGHT_RESULT_NONE), (failures, arena.Hub.GetPlayerFightResult(0)));
+
+        arena.StartBattle();
+        arena.RunTo(TurnState.Prepare);
+        arena.Send(0, Surrender);
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, arena.Hub.GetPlayerFightResult(0));
     }
 
     [Fact]

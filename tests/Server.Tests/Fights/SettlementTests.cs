@@ -42,6 +42,17 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal(30, fight.Report(winner, E_FIGHT_RESULT_WIN).trophy_dt);
     }
 
+    [Fact]
+    public void ASurrenderInTheLaddersFirstTurnEndsNothing()
+    {
+        var fight = RelayedFight.Begin(_host, _ada, _bob);
+        fight.Seats[0](FrameRecord.Of(new InputMsg(0, EInputMsgType.Surrender), 0));
+        fight.Step(150);
+
+        Assert.True(fight.Report(1, E_FIGHT_RESULT_WIN) is { fight_result: E_FIGHT_RESULT_NONE, trophy_dt: 0 });
+        Assert.Equal((300u, 300u), (_ada.State<Ladder>().Trophies, _bob.State<Ladder>().Trophies));
+    }
+
     [Theory]
     [InlineData(E_FIGHT_RESULT_WIN, E_FIGHT_END_REASON_NORMAL)]
     [InlineData(E_FIGHT_RESULT_NONE, E_FIGHT_END_REASON_DESYNC)]

@@ -140,6 +140,7 @@ internal sealed class ReplayedFight : IDisposable
         }
 
         info.LocalPlayerId = seat;
+        info.SurrenderMinRound = mode.MatchModeType == E_MATCH_MODE_LADDER ? GlobalConstants.Row.SurrenderMinRound : 0;
         if (mode.MatchModeType is E_MATCH_MODE_LADDER or E_MATCH_MODE_LEISURE)
         {
             var rank = RankOf(info.PlayerInfos.Where(player => !player.IsRobot).Min(player => (int?)player.Cups) ?? -1);

@@ -76,6 +76,22 @@ public sealed class FightInputBufferMgr : FightManagerBase
 
     private static bool IsCardSlot(ushort slot) => FightUtility.IsValidCardSlot(slot);
 
+    /// <summary>
+    /// Whether the screen offers the minion as the target of the card's talent: the card's minion has a talent that
+    /// picks one, and the minion is the player's own and meets what the talent asks of it.
+    /// </summary>
+    private bool IsOfferedTarget(uint player, uint cardSlot, uint targetSlot) =>
+        DataHub.GetCardBySlot(player, cardSlot) is { } card
+        && FightConfigCenter.CardTable.GetItem(card.CardId) is { } row
+        && FightConfigCenter.MinionTable.GetItem(row.SubId) is { } minion
+        && FightConfigCenter.GameSkillTable.GetItem(minion.TalentSkillId) is { } talent
+        && talent.Effects.Select(TargetPickingEffect).FirstOrDefault(asset => asset is not null) is { } effect
+        && DataHub.GetMinionBySlot(player, targetSlot) is { } target
+        && target.EffectUnit.MatchManualRequire(effect);
+
+    private GameEffectScriptableObj? TargetPickingEffect(uint effectId) =>
+        World.GameEffectFramework.GetEffectAsset(effectId, out var asset) && asset.needPlayerTarget ? asset : null;
+
     private bool IsGrid(ushort slot) => World.IsValidGrid(slot);
 
     /// <summary>Runs the messages that count as done once they are well formed, whatever comes of them.</summary>
@@ -99,7 +115,9 @@ public sealed class FightInputBufferMgr : FightManagerBase
                 controller.LocalConfirmSession(session, branch);
                 return true;
             case (UseProp, [var slot, var grid]):
-                controller.LocalUseProp(slot, grid);
+                // The screen offers only an unlocked prop that is triggered by hand.
+                if (controller.CheckUseProp(slot, grid, noWarning: true))
+                    controller.LocalUseProp(slot, grid);
                 return true;
             case (SelectProp, [var slot]):
                 controller.LocalSelectProp(slot);
@@ -115,18 +133,29 @@ public sealed class FightInputBufferMgr : FightManagerBase
         }
     }
 
+    /// <remarks>
+    /// A sender's command passes the checks that its screen makes before sending it: the controller's own operations
+    /// test only what they need to act, as robots and scripts ask first.
+    /// </remarks>
     private bool TryRunCommand(FightController controller, InputMsg msg) => (msg.MsgType, msg.ParamArray) switch
     {
-        (UseCard, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid) && controller.LocalUseCard(card, grid),
-        (UseCardLevelUp, [var card, var grid]) =>
-            IsCardSlot(card) && IsGrid(grid) && controller.LocalUseCardLevelUp(card, grid),
-        (DeployMinion, [var card, var grid, var target]) =>
-            IsCardSlot(card) && IsGrid(grid) && IsGrid(target) && controller.LocalDeployMinion(card, grid, target),
+        (UseCard, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid)
+            && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn && controller.LocalUseCard(card, grid),
+        (UseCardLevelUp, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid)
+            && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessMerge
+            && controller.LocalUseCardLevelUp(card, grid),
+        (DeployMinion, [var card, var grid, var target]) => IsCardSlot(card) && IsGrid(grid) && IsGrid(target)
+            && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn
+            && IsOfferedTarget(msg.PlayerId, card, target) && controller.LocalDeployMinion(card, grid, target),
         (LevelUpMinion, [var target, var source]) =>
             IsGrid(target) && IsGrid(source) && controller.LocalLevelUpMinion(target, source),
-        (MoveMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.LocalMoveMinion(from, to),
-        (ExchangeMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.LocalExchangeMinions(from, to),
-        (SellMinion, [var grid, var opId]) => IsGrid(grid) && controller.LocalSellMinion(grid, opId),
+        (MoveMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckMoveMinion(from, to)
+            && DataHub.GetGroundGrid(msg.PlayerId, to) is not { AcceptsMinions: false }
+            && controller.LocalMoveMinion(from, to),
+        (ExchangeMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckExchangeMinions(from, to)
+            && controller.LocalExchangeMinions(from, to),
+        (SellMinion, [var grid, var opId]) => IsGrid(grid)
+            && controller.CheckSellMinion(grid) == ESellMinionReturn.Success && controller.LocalSellMinion(grid, opId),
         (SetCardIsLock, [var card, var locked]) => IsCardSlot(card) && controller.LocalSetCardIsLock(card, locked != 0),
         (UseMagic, [var slot, var grid]) => IsCardSlot(slot) && controller.LocalUseMagic(slot, grid),
         (SkipMagic, _) => controller.LocalSkipMagic(),
@@ -140,7 +169,8 @@ public sealed class FightInputBufferMgr : FightManagerBase
 
     private bool GiveUp(uint playerIndex)
     {
-        if (DataHub.GetBasementOfPlayer(playerIndex) is not { } basement)
+        if (DataHub.GetBasementOfPlayer(playerIndex) is not { } basement
+            || DataHub.TurnIndex < World.FightInfo.SurrenderMinRound)
             return false;
 
         if (playerIndex == World.LocalPlayerId)

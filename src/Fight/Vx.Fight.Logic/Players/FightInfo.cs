@@ -23,6 +23,9 @@ public sealed class FightInfo
     public uint PassTurnNums { get; set; }
     public uint TrialCfgId { get; set; }
 
+    /// <summary>The first turn in which a player may give up: set for ladder fights, 0 where any turn will do.</summary>
+    public uint SurrenderMinRound { get; set; }
+
     public bool IsFirstTutorialFight => IsTutorialFight && TutorialFightIndex == 1;
 
     /// <summary>Turns a side of the scene (0 is the local player's) into a player index.</summary>

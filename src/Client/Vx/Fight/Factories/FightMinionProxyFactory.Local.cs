@@ -87,13 +87,24 @@ public sealed partial class FightMinionProxyFactory
             case (EInputMsgType.UseAssistCard or EInputMsgType.DeployAssistCard, _):
                 View.DeployMinionMgr.ClearPendingMinion();
                 break;
-            case (EInputMsgType.LevelUpMinion, [_, var slot, ..]):
+            case (EInputMsgType.UseCardLevelUp, [_, var target, ..]):
+                EndMergePreview(FightView.Hub.GetMinionBySlot(input.PlayerId, target));
+                break;
+            case (EInputMsgType.LevelUpMinion, [var target, var slot, ..]):
+                EndMergePreview(FightView.Hub.GetMinionBySlot(input.PlayerId, target));
                 PutBack(FightView.Hub.GetMinionBySlot(input.PlayerId, slot));
                 break;
             case (EInputMsgType.SellMinion or EInputMsgType.MoveMinion or EInputMsgType.ExchangeMinion, [var slot, ..]):
                 PutBack(FightView.Hub.GetMinionBySlot(input.PlayerId, slot));
                 break;
         }
+    }
+
+    /// <summary>The merge that the figure showed will not come.</summary>
+    private static void EndMergePreview(FightMinion? minion)
+    {
+        if (minion is not null)
+            ProxyOf(minion)?.UpdateMergePreview(false, 0);
     }
 
     private void OnLockStepReLogin()

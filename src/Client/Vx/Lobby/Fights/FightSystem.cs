@@ -159,6 +159,9 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
             return false;
         }
 
+        FightInfo.SurrenderMinRound = GetMatchMode(FightInfo.MatchModeActivityId) == E_MATCH_MODE_TYPE.E_MATCH_MODE_LADDER
+            ? GlobalConstants.Row.SurrenderMinRound
+            : 0;
         _world = FightSystemUtility.CreateWorld(
             FightInfo, new WorldConfig(
                 RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true, Logging.Log, FightLog.LeastLevel));

@@ -52,8 +52,9 @@ public sealed class Menu_FightSetMenu() : VellumMenuWidget<Menu_FightSetMenu.Vie
 
     private static void TrySurrender()
     {
-        var firstTurn = GlobalConstants.Row.SurrenderMinRound;
-        if (FightSystem.Instance.IsLadderFight() && FightView.Hub.TurnIndex < firstTurn)
+        // A ladder fight's world refuses a surrender before this turn, as the screen does.
+        var firstTurn = FightView.World.FightInfo.SurrenderMinRound;
+        if (FightView.Hub.TurnIndex < firstTurn)
             PopupManager.Instance.Add("E_Surrender_Not_Qualified", null, firstTurn);
         else
             FightView.Gate.Surrender();
