@@ -55,6 +55,36 @@ public abstract class SimulationTests
             Assert.Contains(" 2101, ", errors);
         }
 
+        /// <summary>A refusal in words, where a level of another mode used to end in a stack trace.</summary>
+        [Theory]
+        [InlineData("standard", 901, null)]
+        [InlineData("boss", 3001, null)]
+        [InlineData("pve", 901, "Level 901 does not fit --mode pve: it is for --mode standard. "
+            + "The levels of --mode pve are 2101, 2102, ")]
+        [InlineData("boss", 901, "Level 901 does not fit --mode boss: it is for --mode standard. "
+            + "The levels of --mode boss are 3001.")]
+        [InlineData("coop", 2601, "Level 2601 does not fit --mode coop: it is for --mode pve. "
+            + "The levels of --mode coop are 4001.")]
+        [InlineData("standard", 3001, "Level 3001 does not fit --mode standard: it is for --mode boss. "
+            + "The levels of --mode standard are 901, 902, 903, 1001, ")]
+        [InlineData("boss", 9001, "There is no level 9001. The levels are ")]
+        public async Task ALevelIsPlayedOnlyInAModeItFits(string mode, uint level, string? refusal)
+        {
+            var (exitCode, output, errors) = await Simulate($"--mode {mode} --level {level}");
+
+            if (refusal is null)
+            {
+                Assert.True(exitCode == 0, output + errors);
+                Assert.Contains("\"errors\":0}", output);
+                return;
+            }
+
+            Assert.True(exitCode == 1, output + errors);
+            Assert.Equal("", output);
+            Assert.StartsWith(refusal, errors);
+            Assert.DoesNotContain("exception", errors, StringComparison.OrdinalIgnoreCase);
+        }
+
         [Theory]
         [InlineData("--fights 0", "--fights takes a whole number from 1 up.")]
         [InlineData("--fights -1", "--fights takes a whole number from 1 up.")]

@@ -61,11 +61,17 @@ internal sealed record LineUp(EFightWorldType WorldType)
             FightRoomId = (ulong)seed * RoomsPerSeed,
             WorldRandomSeed = (int)(seed * RoomsPerSeed),
         };
-        if (FightConfigCenter.LevelConfigTable.GetItem(info.LevelConfigId) is null)
+        if (FightConfigCenter.LevelConfigTable.GetItem(info.LevelConfigId) is not { } level)
         {
             var levels = FightConfigCenter.LevelConfigTable.Rows.Select(row => row.LevelCfgId).Order();
             throw new LineUpException(
                 $"There is no level {info.LevelConfigId}. The levels are {string.Join(", ", levels)}.");
+        }
+
+        // The world's turns would throw as they set up on a level of another mode; say so here in words instead.
+        if (!Fits(level, WorldType))
+        {
+            throw new LineUpException(Misfit(level));
         }
 
         for (var seat = 0; seat < info.PlayerNum; seat++)
@@ -82,6 +88,30 @@ internal sealed record LineUp(EFightWorldType WorldType)
         }
 
         return info;
+    }
+
+    /// <summary>Whether the world type's turns can start on the level: its first turn has a row where they look.</summary>
+    private static bool Fits(LevelConfig level, EFightWorldType worldType) => worldType switch
+    {
+        EFightWorldType.Boss => FightConfigCenter.GetBossTurnCfg(level.BossModeId, 1) is not null,
+        EFightWorldType.PVE => FightConfigCenter.GetPVETurnCfg(level.TurnCfgId, 1) is not null,
+        EFightWorldType.Cooperation => FightConfigCenter.GetCooperationTurnCfg(level.TurnCfgId, 1) is not null,
+        _ => FightConfigCenter.GetTurnConfig(level.TurnCfgId, 1) is not null,
+    };
+
+    private static string ModesOf(LevelConfig level) =>
+        string.Join(" or ", FightOptions.Modes.Where(mode => Fits(level, mode.Value)).Select(mode => mode.Key));
+
+    private string Misfit(LevelConfig level)
+    {
+        var mode = FightOptions.Modes.First(mode => mode.Value == WorldType).Key;
+        var fitting = FightConfigCenter.LevelConfigTable.Rows
+            .Where(row => Fits(row, WorldType))
+            .Select(row => row.LevelCfgId)
+            .Order();
+        var others = ModesOf(level) is { Length: > 0 } modes ? $"it is for --mode {modes}" : "no mode plays it";
+        return $"Level {level.LevelCfgId} does not fit --mode {mode}: {others}. "
+            + $"The levels of --mode {mode} are {string.Join(", ", fitting)}.";
     }
 
     private static uint FirstLadderLevel() => TableFile.Read<LadderMatch>()[0].LevelConfigId;
