@@ -51,6 +51,25 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
+    public void AllAddressesTogetherKeepTheirNewestNoncesOnly()
+    {
+        using var host = new TestServer(listen: true, waitingNonces: 4);
+        string Ask(string name, IPAddress from) => WireClient.Call(
+            host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, host.Clock.UtcNow,
+            query: $"account={name}", from: from).Text;
+        HttpStatusCode LogIn(string name, string nonce, IPAddress from) => WireClient.Call(
+            host.Server.Address, BackendPaths.Login, TestServer.Keys.Login, host.Clock.UtcNow,
+            WireClient.Credentials(name, nonce), from: from).Status;
+
+        var (player, others) = (IPAddress.Loopback, new[] { new IPAddress([127, 0, 0, 2]), new([127, 0, 0, 3]) });
+        var first = Ask("ada", player);
+        var later = Enumerable.Range(0, 4).Select(i => (Name: $"x{i}", Nonce: Ask($"x{i}", others[i % 2]))).ToList();
+
+        Assert.Equal(HttpStatusCode.Unauthorized, LogIn("ada", first, player));
+        Assert.All(later, ask => Assert.Equal(HttpStatusCode.OK, LogIn(ask.Name, ask.Nonce, others[0])));
+    }
+
+    [Fact]
     public void AnAddressHoldsAFewConnectionsTheOneIdleLongestGivingWayToANewcomer()
     {
         var stranger = new IPAddress([127, 0, 0, 2]);
