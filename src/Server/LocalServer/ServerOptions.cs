@@ -43,6 +43,9 @@ public sealed record ServerOptions
     /// <summary>How many new accounts one address may make in a minute: names are free, but not without end.</summary>
     public int NewAccountsPerMinute { get; init; } = 20;
 
+    /// <summary>How many login nonces wait for their answer at most, of all addresses together.</summary>
+    public int WaitingNonces { get; init; } = LoginService.MaxNonces;
+
     /// <summary>Fights the offline arena's duels in the place of the server's fight runner: for tests.</summary>
     public IArenaFights? ArenaFights { get; init; }
 

@@ -18,10 +18,11 @@ public sealed class TestServer : IDisposable
     /// <param name="arenaFights">Fights the offline arena's duels in the place of the server's fight runner.</param>
     /// <param name="fightWorker">Plays fights in a single worker of this command in the place of the game's.</param>
     /// <param name="dataFolder">Serves what the folder holds, in the place of a new folder.</param>
+    /// <param name="waitingNonces">How many login nonces wait at most, in the place of the server's own number.</param>
     public TestServer(
         bool listen = false, ManualClock? clock = null, bool pastTutorial = true, bool replays = false,
         IArenaFights? arenaFights = null, FightWorkerCommand? fightWorker = null, string? dataFolder = null,
-        params Feature[] extraFeatures)
+        int? waitingNonces = null, params Feature[] extraFeatures)
     {
         _listen = listen;
         Clock = clock ?? new();
@@ -38,6 +39,8 @@ public sealed class TestServer : IDisposable
             TakesReportsOnTrust = !replays,
             ArenaFights = arenaFights,
         };
+        if (waitingNonces is { } most)
+            options = options with { WaitingNonces = most };
         Server = GameServer.Start(
             fightWorker == null ? options : options with { FightWorker = fightWorker, FightWorkers = 1 }, listen);
     }

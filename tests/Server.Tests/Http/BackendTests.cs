@@ -51,22 +51,74 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
-    public void AnAddressHoldsAFewConnectionsAndOthersAreStillServed()
+    public void AllAddressesTogetherKeepTheirNewestNoncesOnly()
+    {
+        using var host = new TestServer(listen: true, waitingNonces: 4);
+        string Ask(string name, IPAddress from) => WireClient.Call(
+            host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, host.Clock.UtcNow,
+            query: $"account={name}", from: from).Text;
+        HttpStatusCode LogIn(string name, string nonce, IPAddress from) => WireClient.Call(
+            host.Server.Address, BackendPaths.Login, TestServer.Keys.Login, host.Clock.UtcNow,
+            WireClient.Credentials(name, nonce), from: from).Status;
+
+        var (player, others) = (IPAddress.Loopback, new[] { new IPAddress([127, 0, 0, 2]), new([127, 0, 0, 3]) });
+        var first = Ask("ada", player);
+        var later = Enumerable.Range(0, 4).Select(i => (Name: $"x{i}", Nonce: Ask($"x{i}", others[i % 2]))).ToList();
+
+        Assert.Equal(HttpStatusCode.Unauthorized, LogIn("ada", first, player));
+        Assert.All(later, ask => Assert.Equal(HttpStatusCode.OK, LogIn(ask.Name, ask.Nonce, others[0])));
+    }
+
+    [Fact]
+    public void AnAddressHoldsAFewConnectionsTheOneIdleLongestGivingWayToANewcomer()
     {
         var stranger = new IPAddress([127, 0, 0, 2]);
         var held = new List<Socket>();
         try
         {
-            // Each of the sixty-four is answered, so each is counted before the next comes.
-            for (var i = 0; i < 64; i++)
+            // The first to come waits, then asks something whose body it withholds: it never gives way meanwhile.
+            held.Add(Connect(stranger));
+            for (var i = 1; i < 64; i++)
             {
                 held.Add(Connect(stranger));
                 held[^1].Send("GET /servers HTTP/1.1\r\nHost: a\r\n\r\n"u8);
                 Assert.StartsWith("HTTP/1.1 200", Answer(held[^1]));
             }
 
+            held[0].Send("POST /login HTTP/1.1\r\nHost: a\r\nContent-Length: 2\r\nExpect: 100-continue\r\n\r\n"u8);
+            Assert.StartsWith("HTTP/1.1 100", Answer(held[0]));
+
+            using var newcomer = Connect(stranger);
+            newcomer.Send("GET /servers HTTP/1.1\r\nHost: a\r\n\r\n"u8);
+            Assert.StartsWith("HTTP/1.1 200", Answer(newcomer));
+            Assert.True(IsClosed(held[1]));
+            held[0].Send("{}"u8);
+            Assert.StartsWith("HTTP/1.1 401", Answer(held[0]));
+            Assert.Equal(HttpStatusCode.OK, Call(BackendPaths.Servers, query: "servergroup=Local").Status);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
+    public void AnAddressWhoseConnectionsAreAllAnsweringKeepsANewcomerOut()
+    {
+        var stranger = new IPAddress([127, 0, 0, 2]);
+        var held = new List<Socket>();
+        try
+        {
+            // All withhold their bodies at once, so that none waits long for the others.
+            for (var i = 0; i < 64; i++)
+            {
+                held.Add(Connect(stranger));
+                held[^1].Send("POST /login HTTP/1.1\r\nHost: a\r\nContent-Length: 2\r\nExpect: 100-continue\r\n\r\n"u8);
+            }
+
+            Assert.All(held, socket => Assert.StartsWith("HTTP/1.1 100", Answer(socket)));
             using var extra = Connect(stranger);
-            Assert.Equal(0, extra.Receive(new byte[1]));
+            Assert.True(IsClosed(extra));
             Assert.Equal(HttpStatusCode.OK, Call(BackendPaths.Servers, query: "servergroup=Local").Status);
         }
         finally
@@ -148,6 +200,18 @@ public sealed class BackendTests : IDisposable
         socket.Bind(new IPEndPoint(from, 0));
         socket.Connect(IPAddress.Loopback, _host.Server.Address.Port);
         return socket;
+    }
+
+    private static bool IsClosed(Socket socket)
+    {
+        try
+        {
+            return socket.Receive(new byte[1]) == 0;
+        }
+        catch (SocketException error)
+        {
+            return error.SocketErrorCode == SocketError.ConnectionReset;
+        }
     }
 
     private static string Answer(Socket socket)

@@ -13,7 +13,9 @@ namespace LocalServer;
 /// The HTTP side of the server: server list, location, login, notices and recorded fights. A game holds a few
 /// connections here, and the games of one machine share its address, so an address holds a few dozen and all of them
 /// together a share of the process's files: idle connections, kept for two minutes, must not leave the gate, the relay
-/// or the data without files to open.
+/// or the data without files to open. An address that holds as many as it may has the one it left idle longest closed
+/// for a newcomer, so that a houseful of games behind one address is served; the games' clients make another when
+/// they need it. Only connections that are all answering requests keep a newcomer out.
 /// </summary>
 internal sealed class BackendHost : IDisposable
 {
@@ -25,7 +27,11 @@ internal sealed class BackendHost : IDisposable
 
     private readonly GameServer _server;
     private readonly WebApplication _app;
-    private readonly ConcurrentDictionary<IPAddress, int> _connections = [];
+    private readonly ConcurrentDictionary<string, Held> _byId = [];
+
+    // The connections of each address, under their lock.
+    private readonly Dictionary<IPAddress, List<Held>> _held = [];
+    private long _uses;
 
     public BackendHost(GameServer server, BackendKeys keys, IPEndPoint endPoint)
     {
@@ -39,6 +45,19 @@ internal sealed class BackendHost : IDisposable
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
         _app = builder.Build();
+        _app.Use(async (context, next) =>
+        {
+            var held = _byId.GetValueOrDefault(context.Connection.Id);
+            Use(held, +1);
+            try
+            {
+                await next(context);
+            }
+            finally
+            {
+                Use(held, -1);
+            }
+        });
 
         var login = new LoginService(server);
         var notices = new NoticeService(server);
@@ -66,19 +85,62 @@ internal sealed class BackendHost : IDisposable
         await _app.DisposeAsync();
     }).Wait();
 
-    /// <summary>Serves the connection unless its address holds as many as it may already.</summary>
+    /// <summary>Serves the connection unless its address holds as many as it may already, all of them busy.</summary>
     private async Task Admit(ConnectionContext connection, ConnectionDelegate next)
     {
         var address = (connection.RemoteEndPoint as IPEndPoint)?.Address.MapToIPv4() ?? IPAddress.None;
+        var held = new Held(connection);
+        if (!Hold(address, held))
+            return;
+
+        _byId[connection.ConnectionId] = held;
         try
         {
-            if (_connections.AddOrUpdate(address, 1, (_, count) => count + 1) <= MaxConnectionsPerAddress)
-                await next(connection);
+            await next(connection);
         }
         finally
         {
-            if (_connections.AddOrUpdate(address, 0, (_, count) => count - 1) == 0)
-                _connections.TryRemove(KeyValuePair.Create(address, 0));
+            _byId.TryRemove(connection.ConnectionId, out _);
+            lock (_held)
+            {
+                if (_held.TryGetValue(address, out var ofAddress) && ofAddress.Remove(held) && ofAddress.Count == 0)
+                    _held.Remove(address);
+            }
+        }
+    }
+
+    private bool Hold(IPAddress address, Held held)
+    {
+        Held? idle = null;
+        lock (_held)
+        {
+            var ofAddress = _held.TryGetValue(address, out var list) ? list : _held[address] = [];
+            if (ofAddress.Count >= MaxConnectionsPerAddress)
+            {
+                idle = ofAddress.Where(other => other.Requests == 0).MinBy(other => other.LastUse);
+                if (idle is null)
+                    return false;
+                ofAddress.Remove(idle);
+            }
+
+            held.LastUse = ++_uses;
+            ofAddress.Add(held);
+        }
+
+        idle?.Connection.Abort();
+        return true;
+    }
+
+    private void Use(Held? held, int requests)
+    {
+        if (held is null)
+            return;
+
+        lock (_held)
+        {
+            held.Requests += requests;
+            if (held.Requests == 0)
+                held.LastUse = ++_uses;
         }
     }
 
@@ -110,6 +172,14 @@ internal sealed class BackendHost : IDisposable
             context.Response.ContentLength = content.Length;
             await context.Response.Body.WriteAsync(content, context.RequestAborted);
         });
+
+    /// <summary>A connection of an address, the requests it is answering, and when it came or last finished one.</summary>
+    private sealed class Held(ConnectionContext connection)
+    {
+        public ConnectionContext Connection => connection;
+        public int Requests { get; set; }
+        public long LastUse { get; set; }
+    }
 
     /// <summary>The default lifetime would take the process's signals for itself.</summary>
     private sealed class EmbeddedLifetime : IHostLifetime

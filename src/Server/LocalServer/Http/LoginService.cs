@@ -53,7 +53,7 @@ internal sealed class LoginService(GameServer server)
         var address = call.RemoteAddress;
         if (_issuedTo.TryGetValue(address, out var ofAddress) && ofAddress.Count >= MaxNoncesPerAddress)
             Forget(ofAddress[0]);
-        if (_issued.Count >= MaxNonces)
+        if (_issued.Count >= server.Options.WaitingNonces)
             Forget(_issued.First!);
 
         var text = Secrets.NewToken();
