@@ -206,6 +206,56 @@ public sealed class RestPacingTests
     }
 
     /// <summary>
+    /// Rays that turn at rest over a near-opaque dark ground laid over the whole scene, as a won fight's result lays
+    /// over the fight, turn at the rate of rays over a dim, 15 frames a second, and each frame shows what a whole
+    /// drawing shows; over a screen's own solid ground, which lets nothing through, at the smooth rate of 20.
+    /// </summary>
+    [Theory]
+    [InlineData(0.94f, 15)]
+    [InlineData(0.9f, 15)]
+    [InlineData(1f, 20)]
+    public void RaysThatTurnAtRestOverADarkGroundTurnAtTheDimmedRate(float ground, int rate)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        BoardInView();
+        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground) };
+        RenderPasses.UILayers.Add(dialog);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 10;
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                dialog.Turn += 3;
+                window.RunFrame();
+            }
+
+            List<(float Turn, byte[] Shown)> frames = [];
+            for (var frame = 0; frame < 6; frame++)
+            {
+                dialog.Turn += 3;
+                engine.Clock.Advance(0.05);
+                window.RunFrame();
+                Assert.Equal(TimeSpan.FromSeconds(1.0 / rate), window.FrameTime);
+                frames.Add((dialog.Turn, window.Shown().Pixels));
+            }
+
+            foreach (var (turn, shown) in frames)
+            {
+                dialog.Turn = turn;
+                window.Capture();
+                Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown), $"The rays at {turn} differ.");
+            }
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+        }
+    }
+
+    /// <summary>
     /// Rays that stand for a frame, as when no time passed for them, while the star over them glows on: the rays are
     /// not taken into the kept picture under them, and once they turn again each frame shows them where they are.
     /// Rays that stand longer may be taken in, but go back out within three frames of turning again.

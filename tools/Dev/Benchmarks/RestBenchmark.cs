@@ -7,7 +7,8 @@ namespace Dev;
 /// figures' idle motion only, once with the welcome offer that a new player meets open over it, once with it closed,
 /// and once under the pass's new level, a reward popup whose rays turn behind its star; and, for a new player in another process, under the lesson's tip that points to the fight button, whose
 /// arrow bobs; the title screen, whose background video plays on, alone and under the name dialog that PLAY opens; and
-/// a ladder fight's result, given up in its second turn, over the fight's scene under the result's dark ground.
+/// a ladder fight's result, given up in its second turn, over the fight's scene under the result's dark ground, and a
+/// won campaign level's, whose rays turn there.
 /// What the process takes of the processors meanwhile, in cores.
 /// </summary>
 internal sealed class RestBenchmark : IBenchmark
@@ -135,6 +136,22 @@ internal sealed class RestBenchmark : IBenchmark
         "tree",
     ];
 
+    /// <summary>
+    /// A campaign level won by the autoplayer, whose result turns its rays behind the lord over the same dark ground.
+    /// </summary>
+    private static readonly string[] VictorySteps =
+    [
+        "options --mode pve --seed 1",
+        "patience 240",
+        "autoplay until FightResult",
+        "wait NextButton",
+        "wait \"CLEARED\"",
+        "wait 8",
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+    ];
+
     public IEnumerable<Measurement> Run()
     {
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
@@ -155,6 +172,9 @@ internal sealed class RestBenchmark : IBenchmark
             var result = Path.Combine(scratch.FullName, "result.scenario");
             File.WriteAllLines(result, ResultSteps);
             var onResult = Measure(result, scratch.FullName, 2);
+            var victory = Path.Combine(scratch.FullName, "victory.scenario");
+            File.WriteAllLines(victory, VictorySteps);
+            var onVictory = Measure(victory, scratch.FullName, 2);
             return
             [
                 new("Home at rest: processor time, under the welcome offer", cores[0], "cores", AtMost: 0.3),
@@ -168,6 +188,7 @@ internal sealed class RestBenchmark : IBenchmark
                 new("Title screen at rest: processor time", onTitle[0], "cores", AtMost: 0.3),
                 new("Title screen at rest: processor time, under the name dialog", onTitle[1], "cores", AtMost: 0.3),
                 new("Fight's result at rest: processor time", onResult[0], "cores", AtMost: 0.3),
+                new("Fight's result at rest: processor time, a victory", onVictory[0], "cores", AtMost: 0.3),
             ];
         }
         finally

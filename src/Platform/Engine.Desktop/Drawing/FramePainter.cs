@@ -456,6 +456,14 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     public bool ControlsOverDim => _cover is { Still: true } && _splitDim > 0;
 
+    /// <summary>
+    /// Whether, in the frame surveyed last, controls that move by themselves at rest move over a dark ground that lets
+    /// the scene under it through faintly: a dim as <see cref="ControlsOverDim"/> finds, or a near-opaque cover that is
+    /// not wholly opaque, as a fight's result lays over the fight. A screen's own solid ground is neither.
+    /// </summary>
+    public bool ControlsOverDark => ControlsOverDim
+        || (_cover is { Still: false } cover && cover.Opacity(_uiLists[(int)UIPass.Normal]) < 1);
+
     /// <summary><see cref="FigureInterval"/> for the frame surveyed last: longer under a dim that controls move over.</summary>
     private float? FigureWait => FigureInterval is { } interval && ControlsOverDim
         ? DimmedFigureWait(interval, _splitDim)
