@@ -1,6 +1,7 @@
 using Common;
 using Data;
 using GamePlay;
+using Vx.Fight.Logic;
 using static Common.E_COOP_PARTICIPATE_TYPE;
 using static Common.E_FIGHT_RESULT;
 using static protocol.ECSModeActivityResult;
@@ -114,6 +115,44 @@ public sealed class CoopTests : IDisposable
             new MSGSClientStartMatchReq { match_code_activity_id = Coop }).res);
     }
 
+    [Fact]
+    public void AFriendWithoutFightsHelpsInTheRoomWhileThePlayerTheyHelpUsesAFightEachPaidOnce()
+    {
+        var bob = _host.Join("bob");
+        bob.SetTrophies(_host, 300);
+        Info();
+        _ada.Edit(account => account.Get<CoopCounts>().FightsUsed = Limits.MaxBattleCount);
+        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(
+            new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = Coop }).room_id;
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS,
+            _ada.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room }).res);
+        foreach (var player in new[] { bob, _ada })
+            player.Ask<MSGClientPlayerStateUpdateRsp>(
+                new MSGClientPlayerStateUpdateReq { state = E_FRIENDLY_ROOM_PLY_STATE.ROOM_PLY_STATE_READY });
+
+        var fights = new LadderFights(_host);
+        var send = fights.Connect(bob.Notifies<MSGNtfFightStart>().Single(), bob);
+        fights.Connect(_ada.Notifies<MSGNtfFightStart>().Single(), _ada);
+        fights.Wait(1);
+        send(new(0, EInputMsgType.StartGame));
+        fights.Wait(1);
+        var (helped, helping) = (bob.Settle(Coop, E_FIGHT_RESULT_LOSE, 4), _ada.Settle(Coop, E_FIGHT_RESULT_LOSE, 4));
+
+        Assert.Equal((E_COOP_PARTICIPATE_TYPE_BATTLE, E_COOP_PARTICIPATE_TYPE_HELP), (KindOf(helped), KindOf(helping)));
+        Assert.Equal((Sum(Group(4).HelpRewards), Sum(Group(4).RewardIds)), (Paid(helping.award), Paid(helped.award)));
+
+        // Told twice, and across a restart of the server, the fight is still counted and paid once.
+        _ada.Settle(Coop, E_FIGHT_RESULT_LOSE, 4);
+        bob.Settle(Coop, E_FIGHT_RESULT_LOSE, 4);
+        _host.Restart();
+        (_ada, bob) = (_host.Join(), _host.Join("bob"));
+        Assert.Equal((Limits.MaxBattleCount, 1u), (Info().battleCount, Info().helpCount));
+        Assert.True(bob.Ask<MSGGetCoopModeInfoRsp>(new MSGGetCoopModeInfoReq()) is { battleCount: 1, helpCount: 0 });
+        Assert.Equal(
+            (CoinsAfter(helping), CoinsAfter(helped)),
+            (_ada.Count(E_ITEM_TYPE.E_ITEM_TYPE_COIN), bob.Count(E_ITEM_TYPE.E_ITEM_TYPE_COIN)));
+    }
+
     private CooperationTurnRewardGroup Group(uint turn) => Tables.Require<CooperationTurnRewardGroup>(
         row => row.RewardGroupId == Tables.Require<CooperationActivity>(coop => coop.Id == Coop).TurnRewardsGroup
             && row.Turn == turn);
@@ -125,6 +164,12 @@ public sealed class CoopTests : IDisposable
 
     private MSGCoopQuickPassRsp QuickPass() =>
         _ada.Ask<MSGCoopQuickPassRsp>(new MSGCoopQuickPassReq { coopActId = Coop });
+
+    private static E_COOP_PARTICIPATE_TYPE KindOf(MSGSClientSettleRsp reply) =>
+        reply.battle_information[(int)reply.localPlayerBattleInformationIdx].participateTyp;
+
+    private static uint CoinsAfter(MSGSClientSettleRsp reply) =>
+        reply.award!.restItems.Single(item => item.type == (uint)E_ITEM_TYPE.E_ITEM_TYPE_COIN).num;
 
     private static long Paid(SCSAwardDetail? award) =>
         award?.items.Sum(group => group.itemInfo.Sum(item => (long)item.num)) ?? 0;
