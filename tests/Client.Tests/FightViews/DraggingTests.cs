@@ -96,6 +96,28 @@ public sealed class DraggingTests
     }
 
     [Fact]
+    public void ACommandOfTheRivalThatTheWorldRefusesLeavesTheLocalDragAlone()
+    {
+        using var fight = new WatchedFight();
+        var cardId = fight.Hub.GetCardBySlot(0, 0)!.CardId;
+        var refusals = 0;
+        fight.World.EventsCenter.OnLocalControlFailed += _ => refusals++;
+
+        fight.Grab(fight.Card(0));
+        fight.MoveTo(fight.Cell(4));
+        var rivalSale = new InputMsg(1, EInputMsgType.SellMinion, 7, 0)
+        {
+            FrameId = (uint)fight.World.TickDispatcher.ServerFrame,
+        };
+        FightSystemUtility.AddInputMsgToExecuteBuffer(fight.World, rivalSale);
+        fight.Host.RunUntil(() => refusals > 0);
+
+        Assert.Single(Scene.FindComponents<FightMinionProxy>(), figure => figure.Owner is null);
+        fight.Release();
+        Assert.Equal(cardId, fight.MinionAt(4)?.MinionId);
+    }
+
+    [Fact]
     public void ABrokenOffDragSendsNothing()
     {
         using var fight = new WatchedFight();

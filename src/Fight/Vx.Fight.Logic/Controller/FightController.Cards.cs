@@ -74,6 +74,19 @@ public sealed partial class FightController
         return offer.IsMinion ? CheckDeployment(gridSlot, tarSlot) : EUseCardReturn.MagicCardCantUse;
     }
 
+    /// <summary>
+    /// Whether the minion is one that the screen offers as the target of the card's talent: the card's minion has a
+    /// talent that picks one, and the minion is the player's own and meets what the talent asks of it.
+    /// </summary>
+    public bool IsDeployTarget(uint cardSlot, uint tarSlot) =>
+        DataHub.GetCardBySlot(PlayerIndex, cardSlot) is { } card
+        && FightConfigCenter.CardTable.GetItem(card.CardId) is { } row
+        && FightConfigCenter.MinionTable.GetItem(row.SubId) is { } minion
+        && FightConfigCenter.GameSkillTable.GetItem(minion.TalentSkillId) is { } talent
+        && talent.Effects.Select(TargetPickingEffect).FirstOrDefault(asset => asset is not null) is { } effect
+        && MinionOn(tarSlot) is { } target
+        && target.EffectUnit.MatchManualRequire(effect);
+
     public bool LocalDeployMinion(uint cardSlot, uint gridSlot, uint tarSlot)
     {
         if (FindOffer(cardSlot) is not { CanBeBought: true } offer
@@ -116,6 +129,9 @@ public sealed partial class FightController
         && FightConfigCenter.CardTable.GetItem(card.CardId) is { } row
             ? new Offer(shop, card, row)
             : null;
+
+    private GameEffectScriptableObj? TargetPickingEffect(uint effectId) =>
+        World.GameEffectFramework.GetEffectAsset(effectId, out var asset) && asset.needPlayerTarget ? asset : null;
 
     private bool IsOpenGrid(uint gridSlot) =>
         DataHub.GetGroundGrid(PlayerIndex, gridSlot) is { IsForbidden: false } grid

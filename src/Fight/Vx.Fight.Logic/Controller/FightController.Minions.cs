@@ -62,8 +62,11 @@ public sealed partial class FightController
         srcMinion.DestroyEntity(EMinionDestroyReason.LevelUpMerge);
     }
 
+    /// <summary>A minion that is not merging may move to an empty cell that takes minions.</summary>
     public bool CheckMoveMinion(uint fromGrid, uint toGrid) =>
-        MinionOn(fromGrid) is { EffectUnit.InLeveling: false } && MinionOn(toGrid) == null;
+        MinionOn(fromGrid) is { EffectUnit.InLeveling: false }
+        && MinionOn(toGrid) == null
+        && DataHub.GetGroundGrid(PlayerIndex, toGrid) is not { AcceptsMinions: false };
 
     public bool LocalMoveMinion(uint fromGrid, uint toGrid)
     {

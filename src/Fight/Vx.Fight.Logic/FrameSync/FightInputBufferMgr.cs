@@ -76,22 +76,6 @@ public sealed class FightInputBufferMgr : FightManagerBase
 
     private static bool IsCardSlot(ushort slot) => FightUtility.IsValidCardSlot(slot);
 
-    /// <summary>
-    /// Whether the screen offers the minion as the target of the card's talent: the card's minion has a talent that
-    /// picks one, and the minion is the player's own and meets what the talent asks of it.
-    /// </summary>
-    private bool IsOfferedTarget(uint player, uint cardSlot, uint targetSlot) =>
-        DataHub.GetCardBySlot(player, cardSlot) is { } card
-        && FightConfigCenter.CardTable.GetItem(card.CardId) is { } row
-        && FightConfigCenter.MinionTable.GetItem(row.SubId) is { } minion
-        && FightConfigCenter.GameSkillTable.GetItem(minion.TalentSkillId) is { } talent
-        && talent.Effects.Select(TargetPickingEffect).FirstOrDefault(asset => asset is not null) is { } effect
-        && DataHub.GetMinionBySlot(player, targetSlot) is { } target
-        && target.EffectUnit.MatchManualRequire(effect);
-
-    private GameEffectScriptableObj? TargetPickingEffect(uint effectId) =>
-        World.GameEffectFramework.GetEffectAsset(effectId, out var asset) && asset.needPlayerTarget ? asset : null;
-
     private bool IsGrid(ushort slot) => World.IsValidGrid(slot);
 
     /// <summary>Runs the messages that count as done once they are well formed, whatever comes of them.</summary>
@@ -146,12 +130,11 @@ public sealed class FightInputBufferMgr : FightManagerBase
             && controller.LocalUseCardLevelUp(card, grid),
         (DeployMinion, [var card, var grid, var target]) => IsCardSlot(card) && IsGrid(grid) && IsGrid(target)
             && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn
-            && IsOfferedTarget(msg.PlayerId, card, target) && controller.LocalDeployMinion(card, grid, target),
+            && controller.IsDeployTarget(card, target) && controller.LocalDeployMinion(card, grid, target),
         (LevelUpMinion, [var target, var source]) =>
             IsGrid(target) && IsGrid(source) && controller.LocalLevelUpMinion(target, source),
-        (MoveMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckMoveMinion(from, to)
-            && DataHub.GetGroundGrid(msg.PlayerId, to) is not { AcceptsMinions: false }
-            && controller.LocalMoveMinion(from, to),
+        (MoveMinion, [var from, var to]) =>
+            IsGrid(from) && IsGrid(to) && controller.CheckMoveMinion(from, to) && controller.LocalMoveMinion(from, to),
         (ExchangeMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckExchangeMinions(from, to)
             && controller.LocalExchangeMinions(from, to),
         (SellMinion, [var grid, var opId]) => IsGrid(grid)

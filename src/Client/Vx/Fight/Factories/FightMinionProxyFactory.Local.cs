@@ -80,6 +80,10 @@ public sealed partial class FightMinionProxyFactory
 
     private void OnInputRefused(InputMsg input)
     {
+        // The world refuses other players' commands too; only the local player's figures ran ahead of it.
+        if (input.PlayerId != FightView.LocalPlayer)
+            return;
+
         DestroyPreviewMinionProxy();
         switch (input.MsgType, input.ParamArray)
         {

@@ -67,6 +67,11 @@ public sealed partial class BTreeDecisionMaker
 
     private void CollectDeployment(uint card, uint cell, uint target)
     {
+        // Only what the world takes from a player: an open cell, a purchase left and a target that the talent picks.
+        if (!Controller.IsDeployTarget(card, target)
+            || Controller.CheckUseCard(card, cell, ignoreMoney: true) != EUseCardReturn.SuccessSpawn)
+            return;
+
         var (answer, moves) = (Controller.CheckDeployMinion(card, cell, target, false), AllPossibleMoves);
         if (answer == EUseCardReturn.NoEnoughMoney)
             (answer, moves) = (Controller.CheckDeployMinion(card, cell, target, true), AllPossibleMovesForLockCard);
