@@ -18,6 +18,9 @@ public sealed class Arena : IDisposable
     /// <summary>Never moves.</summary>
     public const uint Dummy = 2;
 
+    /// <summary>Boards for 3 gold; its talent picks one of its player's minions below level 2 as it boards.</summary>
+    public const uint Cheerleader = 104;
+
     private const int FrameLimit = 5000;
 
     private static readonly uint[] Deck = [Archer, Idler, Mage];
@@ -30,6 +33,33 @@ public sealed class Arena : IDisposable
     public Arena(
         string extraYaml = "", EFightWorldType type = EFightWorldType.Standard, Action<FightInfo>? setUp = null)
         : this(new ArenaContent(extraYaml), type, setUp) => _ownsContent = true;
+
+    /// <summary>
+    /// A world whose shop deals the <see cref="Cheerleader"/> in its first slot and an archer in its second, with an
+    /// archer of level 2 on cell 1 and one of level 1 on cell 2: only the latter is a target of its talent.
+    /// </summary>
+    public static Arena WithCheerleader()
+    {
+        var arena = new Arena(
+            """
+            effects:
+              cheer:
+                marks: BoardingEffect
+                aim: { where: MinionLv < 2 }
+                on: MinionOnBoard self
+                work: [{ give: { work: [{ change: ShopGold += 100 }] }, to: Shop }]
+            rows:
+              GameSkill: [{ Id: 3, Effects: [cheer] }]
+              Minion: [{ Id: 104, Attack: 5, AttackCooldown: 1, TalentSkillId: 3, Camp: LEGION }]
+              Card: [{ Id: 104, SubId: 104, CardType: MINION, BuyPrice: 3, SoldPrice: 3, IsValid: true }]
+            """,
+            setUp: info => info.PlayerInfos[0].CardInfos!.Add(new FightCardInfo { CardId = Cheerleader, Level = 1 }));
+        arena.Place(Archer, 1, level: 2);
+        arena.Place(Archer, 2);
+        arena.World.Controllers[0].AddCardToPlayerSpawnQueue(Cheerleader);
+        arena.Send(0, EInputMsgType.RefreshShop);
+        return arena;
+    }
 
     /// <summary>A world on rules that outlive it, so that several can run side by side.</summary>
     public Arena(ArenaContent content, EFightWorldType type, Action<FightInfo>? setUp)

@@ -73,25 +73,8 @@ public sealed class DecisionTests
     [Fact]
     public void It_deploys_and_moves_only_where_the_world_takes_a_players_command()
     {
-        // The cheerleader's talent picks a minion of level 1; cell 4 takes no minions.
-        using var arena = new Arena(
-            """
-            effects:
-              cheer:
-                marks: BoardingEffect
-                aim: { where: MinionLv < 2 }
-                on: MinionOnBoard self
-                work: [{ give: { work: [{ change: ShopGold += 100 }] }, to: Shop }]
-            rows:
-              GameSkill: [{ Id: 3, Effects: [cheer] }]
-              Minion: [{ Id: 104, Attack: 5, AttackCooldown: 1, TalentSkillId: 3, Camp: LEGION }]
-              Card: [{ Id: 104, SubId: 104, CardType: MINION, BuyPrice: 3, SoldPrice: 3, IsValid: true }]
-            """,
-            setUp: info => info.PlayerInfos[0].CardInfos!.Add(new FightCardInfo { CardId = 104, Level = 1 }));
-        arena.Place(Arena.Archer, 1, level: 2);
-        arena.Place(Arena.Archer, 2);
-        arena.World.Controllers[0].AddCardToPlayerSpawnQueue(104);
-        arena.Send(0, EInputMsgType.RefreshShop);
+        // Cell 4 takes no minions.
+        using var arena = Arena.WithCheerleader();
         arena.Hub.GetGroundGrid(0, 4)!.EffectUnit.AddTagReference(EEffectTag.MinionSetForbidden, 1);
         arena.Shop().GoldAttribute.Set(20);
         var robot = Robot(arena);

@@ -211,25 +211,8 @@ public sealed class CommandTests
     [Fact]
     public void A_card_is_deployed_only_onto_a_target_that_its_talent_would_pick()
     {
-        // The cheerleader's talent picks a minion of level 1; the archer's picks none.
-        using var arena = new Arena(
-            """
-            effects:
-              cheer:
-                marks: BoardingEffect
-                aim: { where: MinionLv < 2 }
-                on: MinionOnBoard self
-                work: [{ give: { work: [{ change: ShopGold += 100 }] }, to: Shop }]
-            rows:
-              GameSkill: [{ Id: 3, Effects: [cheer] }]
-              Minion: [{ Id: 104, Attack: 5, AttackCooldown: 1, TalentSkillId: 3, Camp: LEGION }]
-              Card: [{ Id: 104, SubId: 104, CardType: MINION, BuyPrice: 3, SoldPrice: 3, IsValid: true }]
-            """,
-            setUp: info => info.PlayerInfos[0].CardInfos!.Add(new FightCardInfo { CardId = 104, Level = 1 }));
-        arena.Place(Arena.Archer, 1, level: 2);
-        arena.Place(Arena.Archer, 2);
-        arena.World.Controllers[0].AddCardToPlayerSpawnQueue(104);
-        arena.Send(0, RefreshShop);
+        // The archer's talent picks none.
+        using var arena = Arena.WithCheerleader();
         Assert.Equal((104u, Arena.Archer), (arena.Hub.GetCardBySlot(0, 0)!.CardId, arena.Hub.GetCardBySlot(0, 1)!.CardId));
         var failures = 0;
         arena.Events.OnLocalControlFailed += _ => failures++;
