@@ -526,19 +526,7 @@ public sealed class ShopScreenTests : LobbyTest
     {
         InShop(() =>
         {
-            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
-                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
-            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
-            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
-            Peer.RefusesResume = true;
-            Peer.Loses = frame => frame.Is<MSGNtfUnansweredReply>();
-
-            var buying = Shop.BuyShopGoodsWithCurrency(shelf, shards);
-            Peer.Drop();
-            Client.Host.Run(buying);
-            Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend, 60);
-            Wait(3);
-            var asked = Peer.Sent<MSGLoginReq>()[^1];
+            var asked = LosePurchaseAndItsLoginNotify();
             Assert.NotEqual(0u, asked.unanswered_msgid);
             Assert.False(RewardSystem.Instance.IsShowingReward);
 
@@ -568,19 +556,7 @@ public sealed class ShopScreenTests : LobbyTest
     {
         InShop(() =>
         {
-            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
-                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
-            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
-            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
-            Peer.RefusesResume = true;
-            Peer.Loses = frame => frame.Is<MSGNtfUnansweredReply>();
-
-            var buying = Shop.BuyShopGoodsWithCurrency(shelf, shards);
-            Peer.Drop();
-            Client.Host.Run(buying);
-            Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend, 60);
-            Wait(3);
-            var asked = Peer.Sent<MSGLoginReq>()[^1];
+            var asked = LosePurchaseAndItsLoginNotify();
             Assert.Equal(MSGTradeReq.MessageId, asked.unanswered_msgid);
             Peer.Loses = null;
 
@@ -596,5 +572,26 @@ public sealed class ShopScreenTests : LobbyTest
                 (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
                 (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
         });
+    }
+
+    /// <summary>
+    /// A purchase whose reply is lost with the connection, and the next login's notify of it lost too: the login that
+    /// asked for it.
+    /// </summary>
+    private MSGLoginReq LosePurchaseAndItsLoginNotify()
+    {
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+            EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+        var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+        var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+        Peer.RefusesResume = true;
+        Peer.Loses = frame => frame.Is<MSGNtfUnansweredReply>();
+
+        var buying = Shop.BuyShopGoodsWithCurrency(shelf, shards);
+        Peer.Drop();
+        Client.Host.Run(buying);
+        Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend, 60);
+        Wait(3);
+        return Peer.Sent<MSGLoginReq>()[^1];
     }
 }
