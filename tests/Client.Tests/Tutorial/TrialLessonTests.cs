@@ -77,11 +77,7 @@ public sealed class TrialLessonTests : IDisposable
         EnterTrial(trial);
         _bench.Host.RunUntil(() => _bench.IsRunning(group) && _bench.ShowsDialog);
 
-        _bench.RunUntilPhase(TurnState.Battle);
-        _bench.Host.RunFor(1);
-        Assert.False(_bench.ShowsDialog);
-        Assert.False(Control.IsBuyCardForbidden);
-        Assert.True(_bench.IsRunning(group));
+        AssertTheBattleTakesTheWordAlong(group);
 
         _bench.RunUntilPhase(TurnState.Prepare);
         _bench.Host.RunFor(3);
@@ -115,11 +111,7 @@ public sealed class TrialLessonTests : IDisposable
         _bench.Host.RunUntil(() => _bench.ShowsDialog);
         Assert.Equal(holdsPurchases, Control.IsBuyCardForbidden);
 
-        _bench.RunUntilPhase(TurnState.Battle);
-        _bench.Host.RunFor(1);
-        Assert.False(_bench.ShowsDialog);
-        Assert.False(Control.IsBuyCardForbidden);
-        Assert.True(_bench.IsRunning(group));
+        AssertTheBattleTakesTheWordAlong(group);
 
         _bench.RunUntilPhase(TurnState.Prepare);
         _bench.Host.RunUntil(() => _bench.ShowsDialog);
@@ -296,5 +288,15 @@ public sealed class TrialLessonTests : IDisposable
         Assert.Equal(default, TutorialBench.Bans);
         Assert.Contains((999999u, true), _bench.LocalReports(group));
         Assert.Empty(_bench.Peer.Sent<MSGTutorialStepForwardReq>());
+    }
+
+    /// <summary>The battle comes while the lesson's word stands: the word goes with the shop, the lesson stays.</summary>
+    private void AssertTheBattleTakesTheWordAlong(uint group)
+    {
+        _bench.RunUntilPhase(TurnState.Battle);
+        _bench.Host.RunFor(1);
+        Assert.False(_bench.ShowsDialog);
+        Assert.False(Control.IsBuyCardForbidden);
+        Assert.True(_bench.IsRunning(group));
     }
 }

@@ -39,18 +39,7 @@ public sealed class BuildFolderTests : IDisposable
             """);
         File.WriteAllText(Path.Combine(root, "App/Program.cs"), "System.Console.WriteLine(Lib.Value.Of);\n");
 
-        var start = new ProcessStartInfo("dotnet", ["build", "App", "-v", "quiet", "-m:1", "-nodeReuse:false"])
-        {
-            WorkingDirectory = root,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = await process.StandardOutput.ReadToEndAsync();
-        await process.WaitForExitAsync();
-
-        Assert.True(process.ExitCode == 0, output + await errors);
+        var output = await Dotnet(root, ["build", "App", "-v", "quiet", "-m:1", "-nodeReuse:false"]);
         Assert.True(File.Exists(Path.Combine(root, "artifacts/bin/App/release/Lib.dll")), output);
         Assert.Empty(Directory.GetFileSystemEntries(root, "@(*", SearchOption.AllDirectories));
     }
@@ -73,9 +62,19 @@ public sealed class BuildFolderTests : IDisposable
         File.WriteAllText(expected, "");
         File.WriteAllText(Path.Combine(root, group, "Game/Game.csproj"), "<Project Sdk=\"Microsoft.NET.Sdk\" />\n");
 
-        var start = new ProcessStartInfo("dotnet", ["msbuild", "Game", $"-getItem:{kind}", "-nodeReuse:false"])
+        var output = await Dotnet(Path.Combine(root, group), ["msbuild", "Game", $"-getItem:{kind}", "-nodeReuse:false"]);
+        var found = JsonDocument.Parse(output).RootElement.GetProperty("Items").GetProperty(kind).EnumerateArray()
+            .Select(item => item.GetProperty("FullPath").GetString())
+            .Where(path => !path!.StartsWith(Path.Combine(root, group, "Game") + "/", StringComparison.Ordinal));
+        Assert.Equal([expected], found);
+    }
+
+    /// <summary>Runs the SDK with the arguments in the folder; what it printed, once it has succeeded.</summary>
+    private static async Task<string> Dotnet(string folder, string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", arguments)
         {
-            WorkingDirectory = Path.Combine(root, group),
+            WorkingDirectory = folder,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
@@ -83,11 +82,7 @@ public sealed class BuildFolderTests : IDisposable
         var errors = process.StandardError.ReadToEndAsync();
         var output = await process.StandardOutput.ReadToEndAsync();
         await process.WaitForExitAsync();
-
         Assert.True(process.ExitCode == 0, output + await errors);
-        var found = JsonDocument.Parse(output).RootElement.GetProperty("Items").GetProperty(kind).EnumerateArray()
-            .Select(item => item.GetProperty("FullPath").GetString())
-            .Where(path => !path!.StartsWith(Path.Combine(root, group, "Game") + "/", StringComparison.Ordinal));
-        Assert.Equal([expected], found);
+        return output;
     }
 }
