@@ -145,7 +145,9 @@ public sealed partial class FightAISystem(FightWorld world)
             return;
 
         context.LastMoveTime = world.CurWorldTime;
-        if (!AIUtility.ExecuteConfig(world, player.PlayerIndex, commands[index]))
+        if (IsRefusedAsWhenSent(player, commands[index]))
+            world.Log(LogLevel.Debug, $"AI Refused, Move:{commands[index]}");
+        else if (!AIUtility.ExecuteConfig(world, player.PlayerIndex, commands[index]))
             ConvertAIToBTree(player.PlayerIndex);
 
         if (++context.CurInputMsgIndex == commands.Count)
@@ -154,6 +156,15 @@ public sealed partial class FightAISystem(FightWorld world)
             FinishTurn(player);
         }
     }
+
+    /// <summary>
+    /// Whether the fight refuses a player's recorded command, as it refused it when the player sent it: a record keeps
+    /// what was sent, refused commands too. Such a command changes nothing and the replay goes on, as the player did;
+    /// a preset robot's moves are the game's own.
+    /// </summary>
+    private bool IsRefusedAsWhenSent(AIPlayer player, InputMsg command) =>
+        player.PlayerType is EAIPlayerType.Mirror or EAIPlayerType.RevengePlayer
+        && !world.MgrCenter.InputBufferMgr.Admits(command with { PlayerId = player.PlayerIndex });
 
     private static FP PauseBefore(List<InputMsg> commands, int index)
     {
