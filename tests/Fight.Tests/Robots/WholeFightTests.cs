@@ -84,10 +84,11 @@ public sealed class WholeFightTests : IDisposable
 
     /// <summary>
     /// A record keeps what a player sent, refused commands too: here a purchase onto a free cell with a target that the
-    /// card's talent does not pick, which the controller alone would carry out.
+    /// card's talent does not pick, which the controller alone would carry out. A mirror leaves it out and is handed to
+    /// the robot there, as at a command that fails; a revenge, which is never handed over, goes on as the player did.
     /// </summary>
     [Fact]
-    public void What_the_fight_refused_a_player_changes_nothing_in_a_mirror_or_a_revenge_either()
+    public void What_the_fight_refused_a_player_is_left_out_of_a_mirror_and_a_revenge()
     {
         using var fight = Start(() => RobotRules.Fight(10));
         var hub = fight.World.DataHub;
@@ -98,18 +99,24 @@ public sealed class WholeFightTests : IDisposable
         fight.Step();
         Assert.Contains(_problems, line => line.EndsWith("DeployMinion Fail!"));
         _problems.Clear();
+        var before = DeedsOf(1, _log[.._log.FindIndex(line => line.EndsWith("DeployMinion Fail!"))]);
 
         fight.Play();
-        var lived = DeedsOf(1, since: 0);
+        var lived = DeedsOf(1, _log);
         Assert.True(MirrorRecordUtility.ParseMirrorAIFile(fight.ToRecord(), out var record));
         var mirrored = _log.Count;
         using var mirror = Start(() => MirroredBy(record.PlayerInfos[1])).Play();
-        Assert.Equal(lived, DeedsOf(1, since: mirrored));
+        var replayed = _log[mirrored..];
+        var refusal = replayed.FindIndex(line => line.Contains("AI Refused, Move:[DeployMinion]"));
+        Assert.Equal(before, DeedsOf(1, replayed[..refusal]));
+        const string HandedOver = "RegisterPlayerRobotExtendBTree Suc. PlayerIndex = 1";
+        var next = replayed.Skip(refusal + 1).First(line => line.EndsWith(HandedOver) || IsDeed(1, line));
+        Assert.EndsWith(HandedOver, next);
 
         var revenged = _log.Count;
         fight.StartRevenge();
         fight.Play();
-        Assert.Equal(lived, DeedsOf(1, since: revenged));
+        Assert.Equal(lived, DeedsOf(1, _log[revenged..]));
         Assert.Equal(2, _log.Count(line => line.Contains("AI Refused, Move:[DeployMinion]")));
         Assert.Empty(_problems);
     }
@@ -173,12 +180,16 @@ public sealed class WholeFightTests : IDisposable
     }
 
     /// <summary>
-    /// What the worlds carried out for the seat since the given line of the log, without the frames, and without the
-    /// deck that a world tells once as it is made.
+    /// What the worlds carried out for the seat in the lines of the log, without the frames, and without the deck that
+    /// a world tells once as it is made.
     /// </summary>
-    private List<string> DeedsOf(uint seat, int since) =>
-        [.. _log.Skip(since).Select(line => line[(line.IndexOf(']') + 1)..])
-            .Where(line => line.StartsWith($"Player[{seat}], ") && !line.Contains(", CardInfos:"))];
+    private static List<string> DeedsOf(uint seat, IEnumerable<string> lines) =>
+        [.. lines.Where(line => IsDeed(seat, line)).Select(WithoutFrame)];
+
+    private static bool IsDeed(uint seat, string line) =>
+        WithoutFrame(line).StartsWith($"Player[{seat}], ") && !line.Contains(", CardInfos:");
+
+    private static string WithoutFrame(string line) => line[(line.IndexOf(']') + 1)..];
 
     private static List<FightMinion> Board(SimulatedFight fight, uint player)
     {

@@ -146,9 +146,16 @@ public sealed partial class FightAISystem(FightWorld world)
 
         context.LastMoveTime = world.CurWorldTime;
         if (IsRefusedAsWhenSent(player, commands[index]))
+        {
+            // Not carried out, and handed over as a command that fails: a refusal is mostly one that the controller
+            // would fail as well, where the replayed world has gone another way than the recorded one.
             world.Log(LogLevel.Debug, $"AI Refused, Move:{commands[index]}");
-        else if (!AIUtility.ExecuteConfig(world, player.PlayerIndex, commands[index]))
             ConvertAIToBTree(player.PlayerIndex);
+        }
+        else if (!AIUtility.ExecuteConfig(world, player.PlayerIndex, commands[index]))
+        {
+            ConvertAIToBTree(player.PlayerIndex);
+        }
 
         if (++context.CurInputMsgIndex == commands.Count)
         {
@@ -158,9 +165,8 @@ public sealed partial class FightAISystem(FightWorld world)
     }
 
     /// <summary>
-    /// Whether the fight refuses a player's recorded command, as it refused it when the player sent it: a record keeps
-    /// what was sent, refused commands too. Such a command changes nothing and the replay goes on, as the player did;
-    /// a preset robot's moves are the game's own.
+    /// Whether the fight refuses a player's recorded command, as it would from the player: a record keeps what was
+    /// sent, refused commands too. Such a command changes nothing; a preset robot's moves are the game's own.
     /// </summary>
     private bool IsRefusedAsWhenSent(AIPlayer player, InputMsg command) =>
         player.PlayerType is EAIPlayerType.Mirror or EAIPlayerType.RevengePlayer
