@@ -55,7 +55,8 @@ public sealed class FightRunnerTests : IDisposable
 
     /// <summary>
     /// A seat's hashes of a frame are each held against the server's world, the second as well as the first, which the
-    /// relay takes for a new lap of the frame number: a hash stamped a lap later is of a frame of its own.
+    /// relay takes for a new lap of the frame number: a hash stamped a lap later is of a frame of its own, and one sent
+    /// ahead of its frame is of that frame, as the relay compares it with the others' hash of the number.
     /// </summary>
     [Fact]
     public async Task EveryHashThatASeatSendsIsHeldAgainstTheFrameThatItNames()
@@ -74,12 +75,15 @@ public sealed class FightRunnerTests : IDisposable
         }
 
         var hash = (await PlayTo()).WorldHash;
-        var (wrong, next, lapLater) = ((ushort)(hash ^ 1), frame + 1, frame + 1 + 65_536);
+        var (wrong, next, lapLater, ahead) = ((ushort)(hash ^ 1), frame + 1, frame + 1 + 65_536, frame - 5);
         (ushort Hash, uint Stamped)[][] sent =
-            [[(hash, next)], [(hash, next), (wrong, next)], [(wrong, next), (hash, next)], [(hash, next), (wrong, lapLater)]];
+        [
+            [(hash, next)], [(hash, next), (wrong, next)], [(wrong, next), (hash, next)],
+            [(hash, next), (wrong, lapLater)], [(wrong, ahead)], [(hash, ahead)],
+        ];
         var agreed = await Task.WhenAll(sent.Select(async hashes => (await PlayTo(hashes)).Seats[0].HashesAgree));
 
-        Assert.Equal([true, false, false, true], agreed);
+        Assert.Equal([true, false, false, true, false, true], agreed);
     }
 
     [Fact]

@@ -265,10 +265,11 @@ internal sealed class ReplayedFight : IDisposable
     }
 
     /// <summary>
-    /// The frame that a hash names, of which it carries the low 16 bits: the last such frame up to the one that the
-    /// relay stamped it for, as a hash is sent after its frame. Later laps of the number are frames of their own.
+    /// The frame that a hash names, of which it carries the low 16 bits: the nearest such frame to the one that the
+    /// relay stamped it for, as a seat sends its hash soon after the frame. Other laps of the number are frames of
+    /// their own. A hash sent ahead of its frame is judged at that frame, as the relay holds it against the others'.
     /// </summary>
-    private static long FrameOfHash(ushort frame, uint stamped) => stamped - (long)(ushort)(stamped - frame);
+    private static long FrameOfHash(ushort frame, uint stamped) => stamped + (long)(short)(frame - (ushort)stamped);
 
     private FightOutcome PlayOut(SeatOutcome[] seats, uint seat)
     {
