@@ -62,20 +62,8 @@ public sealed class WholeFightTests : IDisposable
     {
         using var original = Start(() => RobotRules.Fight(10)).Play();
         Assert.True(MirrorRecordUtility.ParseMirrorAIFile(original.ToRecord(), out var record));
-        var seat = record.PlayerInfos[1];
-        var info = RobotRules.Fight(10);
-        info.PlayerInfos[1] = new FightPlayerInfo
-        {
-            PlayerIndex = 1,
-            IsRobot = true,
-            MirrorRobotName = "recorded",
-            RandomSeed = seat.RandomSeed,
-            BasementLevel = seat.BasementLevel,
-            CardInfos = seat.Cards,
-            AIInputMsgList = seat.Inputs,
-        };
 
-        using var replay = Start(() => info).Play();
+        using var replay = Start(() => MirroredBy(record.PlayerInfos[1])).Play();
 
         AssertReplayed(original.Commands);
         Assert.Equal(original.World.DataHub.GenerateWorldEndHash(), replay.World.DataHub.GenerateWorldEndHash());
@@ -92,6 +80,45 @@ public sealed class WholeFightTests : IDisposable
 
         AssertReplayed(commands);
         Assert.Equal(hash, fight.World.DataHub.GenerateWorldEndHash());
+    }
+
+    /// <summary>
+    /// A record keeps what a player sent, refused commands too: here a purchase onto a free cell with a target that the
+    /// card's talent does not pick, which the controller alone would carry out. A mirror leaves it out and is handed to
+    /// the robot there, as at a command that fails; a revenge, which is never handed over, goes on as the player did.
+    /// </summary>
+    [Fact]
+    public void What_the_fight_refused_a_player_is_left_out_of_a_mirror_and_a_revenge()
+    {
+        using var fight = Start(() => RobotRules.Fight(10));
+        var hub = fight.World.DataHub;
+        fight.PlayUntil(() => hub is { TurnIndex: 2, TurnState: TurnState.Prepare } && Board(fight, 1).Count > 0);
+        var target = (ushort)Board(fight, 1)[0].SlotVal;
+        var free = (ushort)Enumerable.Range(0, 9).First(slot => hub.GetMinionBySlot(1, (uint)slot) == null);
+        fight.Send(new InputMsg(1, EInputMsgType.DeployMinion, 0, free, target) { TurnId = hub.TurnIndex });
+        fight.Step();
+        Assert.Contains(_problems, line => line.EndsWith("DeployMinion Fail!"));
+        _problems.Clear();
+        var before = DeedsOf(1, _log[.._log.FindIndex(line => line.EndsWith("DeployMinion Fail!"))]);
+
+        fight.Play();
+        var lived = DeedsOf(1, _log);
+        Assert.True(MirrorRecordUtility.ParseMirrorAIFile(fight.ToRecord(), out var record));
+        var mirrored = _log.Count;
+        using var mirror = Start(() => MirroredBy(record.PlayerInfos[1])).Play();
+        var replayed = _log[mirrored..];
+        var refusal = replayed.FindIndex(line => line.Contains("AI Refused, Move:[DeployMinion]"));
+        Assert.Equal(before, DeedsOf(1, replayed[..refusal]));
+        const string HandedOver = "RegisterPlayerRobotExtendBTree Suc. PlayerIndex = 1";
+        var next = replayed.Skip(refusal + 1).First(line => line.EndsWith(HandedOver) || IsDeed(1, line));
+        Assert.EndsWith(HandedOver, next);
+
+        var revenged = _log.Count;
+        fight.StartRevenge();
+        fight.Play();
+        Assert.Equal(lived, DeedsOf(1, _log[revenged..]));
+        Assert.Equal(2, _log.Count(line => line.Contains("AI Refused, Move:[DeployMinion]")));
+        Assert.Empty(_problems);
     }
 
     [Fact]
@@ -134,6 +161,35 @@ public sealed class WholeFightTests : IDisposable
         Assert.True(Board(fight, 1) is [{ MinionId: Arena.Mage, SlotVal: 4, LevelVal: 2, AttackVal: 7 }]);
         Assert.Equal(2u, hub.GetMinionPrototype(1, Arena.Mage)!.ExtraCost.UVal);
     }
+
+    /// <summary>The fight of room 10 with its second seat replayed from the recorded one.</summary>
+    private static FightInfo MirroredBy(MirrorAIRecordPlayerInfo seat)
+    {
+        var info = RobotRules.Fight(10);
+        info.PlayerInfos[1] = new FightPlayerInfo
+        {
+            PlayerIndex = 1,
+            IsRobot = true,
+            MirrorRobotName = "recorded",
+            RandomSeed = seat.RandomSeed,
+            BasementLevel = seat.BasementLevel,
+            CardInfos = seat.Cards,
+            AIInputMsgList = seat.Inputs,
+        };
+        return info;
+    }
+
+    /// <summary>
+    /// What the worlds carried out for the seat in the lines of the log, without the frames, and without the deck that
+    /// a world tells once as it is made.
+    /// </summary>
+    private static List<string> DeedsOf(uint seat, IEnumerable<string> lines) =>
+        [.. lines.Where(line => IsDeed(seat, line)).Select(WithoutFrame)];
+
+    private static bool IsDeed(uint seat, string line) =>
+        WithoutFrame(line).StartsWith($"Player[{seat}], ") && !line.Contains(", CardInfos:");
+
+    private static string WithoutFrame(string line) => line[(line.IndexOf(']') + 1)..];
 
     private static List<FightMinion> Board(SimulatedFight fight, uint player)
     {

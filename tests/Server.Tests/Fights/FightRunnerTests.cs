@@ -53,6 +53,39 @@ public sealed class FightRunnerTests : IDisposable
         Assert.Equal(E_FIGHT_RESULT_NONE, cut.ResultOf(0));
     }
 
+    /// <summary>
+    /// A seat's hashes of a frame are each held against the server's world, the second as well as the first, which the
+    /// relay takes for a new lap of the frame number: a hash stamped a lap later is of a frame of its own, and one sent
+    /// ahead of its frame is of that frame, as the relay compares it with the others' hash of the number.
+    /// </summary>
+    [Fact]
+    public async Task EveryHashThatASeatSendsIsHeldAgainstTheFrameThatItNames()
+    {
+        var robots = _fight.PlayWithRobots(out var moves);
+        var frame = (_fight.StartFrame / 15 + 4) * 15;
+        async Task<FightOutcome> PlayTo(params (ushort Hash, uint Stamped)[] hashes)
+        {
+            var run = ReplayOf(robots, moves);
+            return await _host.Server.Fights.Run(run with
+            {
+                Stamped = [.. run.Stamped, .. hashes.Select(sent => FrameRecord.Of(
+                    new InputMsg(0, EInputMsgType.SyncHash, (ushort)frame, sent.Hash) { FrameId = sent.Stamped }, 0))],
+                LastFrame = frame,
+            });
+        }
+
+        var hash = (await PlayTo()).WorldHash;
+        var (wrong, next, lapLater, ahead) = ((ushort)(hash ^ 1), frame + 1, frame + 1 + 65_536, frame - 5);
+        (ushort Hash, uint Stamped)[][] sent =
+        [
+            [(hash, next)], [(hash, next), (wrong, next)], [(wrong, next), (hash, next)],
+            [(hash, next), (wrong, lapLater)], [(wrong, ahead)], [(hash, ahead)],
+        ];
+        var agreed = await Task.WhenAll(sent.Select(async hashes => (await PlayTo(hashes)).Seats[0].HashesAgree));
+
+        Assert.Equal([true, false, false, true, false, true], agreed);
+    }
+
     [Fact]
     public async Task AFightThatCannotBePlayedFailsItsRunAloneAndTheWorkerPlaysTheNext()
     {

@@ -28,7 +28,7 @@ internal sealed class ReplayedFight : IDisposable
     private readonly Queue<InputMsg> _robotMoves = [];
     private readonly List<InputMsg> _played = [];
     private readonly List<uint> _hashingSeats = [];
-    private readonly Dictionary<(uint Seat, int Frame), ushort> _sentHashes = [];
+    private readonly Dictionary<(uint Seat, long Frame), List<ushort>> _sentHashes = [];
     private readonly HashSet<uint> _misled = [];
     private readonly uint _lastFrame;
     private readonly int? _revengeStart;
@@ -251,13 +251,25 @@ internal sealed class ReplayedFight : IDisposable
 
         if (input is { MsgType: EInputMsgType.SyncHash, ParamArray: [var frame, var hash] })
         {
-            if (_sentHashes.TryAdd((input.PlayerId, frame), hash) && !_hashingSeats.Contains(input.PlayerId))
+            var key = (input.PlayerId, FrameOfHash(frame, record.Head.FrameId));
+            if (_sentHashes.TryGetValue(key, out var sent))
+                sent.Add(hash);
+            else
+                _sentHashes[key] = [hash];
+            if (!_hashingSeats.Contains(input.PlayerId))
                 _hashingSeats.Add(input.PlayerId);
         }
         else if (input.MsgType is not (EInputMsgType.Revenge or EInputMsgType.StartGame or EInputMsgType.SyncHash)
             && input.MsgType < EInputMsgType.WorldEndHash && input.PlayerId <= _world.PlayerNum)
             _moves.Enqueue(input);
     }
+
+    /// <summary>
+    /// The frame that a hash names, of which it carries the low 16 bits: the nearest such frame to the one that the
+    /// relay stamped it for, as a seat sends its hash soon after the frame. Other laps of the number are frames of
+    /// their own. A hash sent ahead of its frame is judged at that frame, as the relay holds it against the others'.
+    /// </summary>
+    private static long FrameOfHash(ushort frame, uint stamped) => stamped + (long)(short)(frame - (ushort)stamped);
 
     private FightOutcome PlayOut(SeatOutcome[] seats, uint seat)
     {
@@ -318,7 +330,8 @@ internal sealed class ReplayedFight : IDisposable
         var hash = _world.GenerateWorldHash();
         foreach (var seat in _hashingSeats)
         {
-            if (_sentHashes.TryGetValue((seat, Frame), out var sent) && sent != hash)
+            // Each hash that the seat sent for the frame is judged, a second one as well as the first.
+            if (_sentHashes.TryGetValue((seat, Frame), out var sent) && sent.Exists(each => each != hash))
                 _misled.Add(seat);
         }
     }

@@ -145,8 +145,17 @@ public sealed partial class FightAISystem(FightWorld world)
             return;
 
         context.LastMoveTime = world.CurWorldTime;
-        if (!AIUtility.ExecuteConfig(world, player.PlayerIndex, commands[index]))
+        if (IsRefusedAsWhenSent(player, commands[index]))
+        {
+            // Not carried out, and handed over as a command that fails: a refusal is mostly one that the controller
+            // would fail as well, where the replayed world has gone another way than the recorded one.
+            world.Log(LogLevel.Debug, $"AI Refused, Move:{commands[index]}");
             ConvertAIToBTree(player.PlayerIndex);
+        }
+        else if (!AIUtility.ExecuteConfig(world, player.PlayerIndex, commands[index]))
+        {
+            ConvertAIToBTree(player.PlayerIndex);
+        }
 
         if (++context.CurInputMsgIndex == commands.Count)
         {
@@ -154,6 +163,14 @@ public sealed partial class FightAISystem(FightWorld world)
             FinishTurn(player);
         }
     }
+
+    /// <summary>
+    /// Whether the fight refuses a player's recorded command, as it would from the player: a record keeps what was
+    /// sent, refused commands too. Such a command changes nothing; a preset robot's moves are the game's own.
+    /// </summary>
+    private bool IsRefusedAsWhenSent(AIPlayer player, InputMsg command) =>
+        player.PlayerType is EAIPlayerType.Mirror or EAIPlayerType.RevengePlayer
+        && !world.MgrCenter.InputBufferMgr.Admits(command with { PlayerId = player.PlayerIndex });
 
     private static FP PauseBefore(List<InputMsg> commands, int index)
     {

@@ -45,7 +45,8 @@ public sealed class FightInputBufferMgr : FightManagerBase
             + $"params[{(msg.ParamArray is { } values ? string.Join(' ', values) : " ")}], frame[{msg.FrameId}]");
 
         var controller = World.Controllers[(int)msg.PlayerId];
-        if (!IsOutOfShopTime(msg.MsgType) && (TryRunSignal(controller, msg) || TryRunCommand(controller, msg)))
+        if (!IsOutOfShopTime(msg.MsgType)
+            && (TryRunSignal(controller, msg) || Passes(controller, msg) && TryRunCommand(controller, msg)))
             return;
 
         if (FailureText(msg) is { } text)
@@ -74,6 +75,14 @@ public sealed class FightInputBufferMgr : FightManagerBase
             or DeployAssistCard
         && DataHub.IsInPlayerOperateForbiddenState();
 
+    /// <summary>
+    /// Whether the fight takes the command from its player now, as it would from the relay: the checks that come
+    /// before acting, without acting. A replay of what a player sent asks this first, as records keep refused commands.
+    /// </summary>
+    public bool Admits(InputMsg msg) =>
+        msg.PlayerId < World.PlayerNum && !IsOutOfShopTime(msg.MsgType)
+        && Passes(World.Controllers[(int)msg.PlayerId], msg);
+
     private static bool IsCardSlot(ushort slot) => FightUtility.IsValidCardSlot(slot);
 
     private bool IsGrid(ushort slot) => World.IsValidGrid(slot);
@@ -99,8 +108,7 @@ public sealed class FightInputBufferMgr : FightManagerBase
                 controller.LocalConfirmSession(session, branch);
                 return true;
             case (UseProp, [var slot, var grid]):
-                // The screen offers only an unlocked prop that is triggered by hand.
-                if (controller.CheckUseProp(slot, grid, noWarning: true))
+                if (Passes(controller, msg))
                     controller.LocalUseProp(slot, grid);
                 return true;
             case (SelectProp, [var slot]):
@@ -117,30 +125,45 @@ public sealed class FightInputBufferMgr : FightManagerBase
         }
     }
 
-    /// <remarks>
-    /// A sender's command passes the checks that its screen makes before sending it: the controller's own operations
-    /// test only what they need to act, as robots and scripts ask first.
-    /// </remarks>
-    private bool TryRunCommand(FightController controller, InputMsg msg) => (msg.MsgType, msg.ParamArray) switch
+    /// <summary>
+    /// The checks that the sender's screen makes before sending the command: the controller's own operations test only
+    /// what they need to act, as robots and scripts ask first. A command of another shape passes, to fail or count as
+    /// done as it is.
+    /// </summary>
+    private bool Passes(FightController controller, InputMsg msg) => (msg.MsgType, msg.ParamArray) switch
     {
         (UseCard, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid)
-            && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn && controller.LocalUseCard(card, grid),
+            && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn,
         (UseCardLevelUp, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid)
-            && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessMerge
-            && controller.LocalUseCardLevelUp(card, grid),
+            && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessMerge,
         (DeployMinion, [var card, var grid, var target]) => IsCardSlot(card) && IsGrid(grid) && IsGrid(target)
             && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn
-            && controller.IsDeployTarget(card, target) && controller.LocalDeployMinion(card, grid, target),
-        (LevelUpMinion, [var target, var source]) =>
-            IsGrid(target) && IsGrid(source) && controller.LocalLevelUpMinion(target, source),
-        (MoveMinion, [var from, var to]) =>
-            IsGrid(from) && IsGrid(to) && controller.CheckMoveMinion(from, to) && controller.LocalMoveMinion(from, to),
-        (ExchangeMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckExchangeMinions(from, to)
-            && controller.LocalExchangeMinions(from, to),
-        (SellMinion, [var grid, var opId]) => IsGrid(grid)
-            && controller.CheckSellMinion(grid) == ESellMinionReturn.Success && controller.LocalSellMinion(grid, opId),
-        (SetCardIsLock, [var card, var locked]) => IsCardSlot(card) && controller.LocalSetCardIsLock(card, locked != 0),
-        (UseMagic, [var slot, var grid]) => IsCardSlot(slot) && controller.LocalUseMagic(slot, grid),
+            && controller.IsDeployTarget(card, target),
+        (LevelUpMinion, [var target, var source]) => IsGrid(target) && IsGrid(source),
+        (MoveMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckMoveMinion(from, to),
+        (ExchangeMinion, [var from, var to]) =>
+            IsGrid(from) && IsGrid(to) && controller.CheckExchangeMinions(from, to),
+        (SellMinion, [var grid, _]) => IsGrid(grid) && controller.CheckSellMinion(grid) == ESellMinionReturn.Success,
+        (SetCardIsLock, [var card, _]) => IsCardSlot(card),
+        (UseMagic, [var slot, _]) => IsCardSlot(slot),
+
+        // The screen offers only an unlocked prop that is triggered by hand.
+        (UseProp, [var slot, var grid]) => controller.CheckUseProp(slot, grid, noWarning: true),
+        _ => true,
+    };
+
+    /// <summary>Runs a command that has passed its checks; false when the controller refuses it.</summary>
+    private bool TryRunCommand(FightController controller, InputMsg msg) => (msg.MsgType, msg.ParamArray) switch
+    {
+        (UseCard, [var card, var grid]) => controller.LocalUseCard(card, grid),
+        (UseCardLevelUp, [var card, var grid]) => controller.LocalUseCardLevelUp(card, grid),
+        (DeployMinion, [var card, var grid, var target]) => controller.LocalDeployMinion(card, grid, target),
+        (LevelUpMinion, [var target, var source]) => controller.LocalLevelUpMinion(target, source),
+        (MoveMinion, [var from, var to]) => controller.LocalMoveMinion(from, to),
+        (ExchangeMinion, [var from, var to]) => controller.LocalExchangeMinions(from, to),
+        (SellMinion, [var grid, var opId]) => controller.LocalSellMinion(grid, opId),
+        (SetCardIsLock, [var card, var locked]) => controller.LocalSetCardIsLock(card, locked != 0),
+        (UseMagic, [var slot, var grid]) => controller.LocalUseMagic(slot, grid),
         (SkipMagic, _) => controller.LocalSkipMagic(),
         (CreateAssistCard, [var card]) => controller.LocalCreateAssistCard(card, msg.TurnId),
         (UseAssistCard, [var grid]) => controller.LocalUseAssistCard(grid),
