@@ -52,9 +52,18 @@ internal sealed class LoginService(GameServer server)
 
         var address = call.RemoteAddress;
         if (_issuedTo.TryGetValue(address, out var ofAddress) && ofAddress.Count >= MaxNoncesPerAddress)
+        {
             Forget(ofAddress[0]);
+            server.Refusals.Refused(
+                address, $"asks for more than {MaxNoncesPerAddress} logins at once: its oldest login nonce gave way");
+        }
+
         if (_issued.Count >= server.Options.WaitingNonces)
+        {
             Forget(_issued.First!);
+            server.Refusals.Refused(address, $"asks for a login while {server.Options.WaitingNonces} login nonces"
+                + " of all addresses wait: the oldest of them gave way");
+        }
 
         var text = Secrets.NewToken();
         var nonce = new Nonce((account, Signatures.Md5(text)), text, address, now);
