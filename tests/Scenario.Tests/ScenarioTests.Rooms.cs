@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Engine;
 using LocalServer;
@@ -194,6 +195,43 @@ public abstract partial class ScenarioTests
                 """);
             await Task.WhenAll(host, guest);
             Assert.Empty(_serverErrors);
+        }
+
+        // The developers' tools set up both of a co-op pair on one server: the run's partner, on the server that the
+        // run serves, logs in from another game as a player who has co-op open.
+        [Fact]
+        public async Task ARunsPartnerLogsInOnItsServerFromAnotherGameWithCoopOpen()
+        {
+            var hostSteps = Path.Combine(_scratch.FullName, "partner-host.scenario");
+            await File.WriteAllTextAsync(hostSteps, "patience 120\nwait FightClickArea\nsay ready\ncue\n");
+            using var host = new Game("host", new ProcessStartInfo(
+                "dotnet",
+                [
+                    Dev, "drive", hostSteps, "--out", _scratch.FullName, "--trophies", "300", "--partner", "Bob",
+                    .. OnToday,
+                ])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            });
+            await host.Next("ready");
+            var address = host.Lines.Single(line => line.StartsWith("Partner: \"Bob\"", StringComparison.Ordinal))
+                .Split(' ')[^1];
+
+            var guestSteps = Path.Combine(_scratch.FullName, "partner-guest.scenario");
+            await File.WriteAllTextAsync(guestSteps, $"""
+                {Format(Login, "Bob")}
+                click CoopButton
+                wait MatchModeCoop
+                expect CountText "5/5"
+                """);
+            var (exitCode, output) = await Drive(guestSteps, inWindow: false,
+                ["--server", address, "--data", Path.Combine(_scratch.FullName, "bob"), .. OnToday]);
+            Assert.True(exitCode == 0, output);
+
+            host.Cue();
+            await host.Passes();
         }
 
         private static string Format(string steps, params object[] parts) =>
