@@ -234,6 +234,25 @@ public abstract partial class ScenarioTests
             await host.Passes();
         }
 
+        // A partner that no game could log in as stops the run with the reason, before a step is played: a blank name
+        // was set up and its login line printed.
+        [Theory]
+        [InlineData("--partner|", "--partner \"\" is no name that a login takes")]
+        [InlineData("--partner|   |--trophies|300", "--partner \"   \" is no name that a login takes")]
+        [InlineData("--partner|Bob", "--partner is set up beside the account of --trophies")]
+        [InlineData("--partner|fighter|--trophies|300", "--partner: \"fighter\" is an account on this server already")]
+        public async Task APartnerNoGameCouldLogInAsIsRefusedWithTheReason(string options, string told)
+        {
+            var steps = Path.Combine(_scratch.FullName, "partner-refused.scenario");
+            await File.WriteAllTextAsync(steps, "say step-played\n");
+
+            var (exitCode, output) = await Drive(steps, options: [.. options.Split('|'), .. OnToday]);
+
+            Assert.True(exitCode == 1 && output.Contains(told, StringComparison.Ordinal), output);
+            Assert.DoesNotContain("step-played", output, StringComparison.Ordinal);
+            Assert.DoesNotContain("Partner:", output, StringComparison.Ordinal);
+        }
+
         private static string Format(string steps, params object[] parts) =>
             string.Format(System.Globalization.CultureInfo.InvariantCulture, steps, parts);
 

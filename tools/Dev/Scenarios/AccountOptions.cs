@@ -108,6 +108,15 @@ internal sealed class AccountOptions
         command.Add(_arenaPlace.AcceptOnlyFromAmong([.. Enumerable.Range(0, 9).Select(place => $"{place}")]));
         command.Add(_coopTickets);
         command.Add(_bossKeys);
+        // A name that no login takes would be set up for nobody, and the run would still say where it logs in.
+        _partner.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } name && !LocalServer.Account.IsName(name))
+            {
+                result.AddError($"--partner \"{name}\" is no name that a login takes: give one of at most "
+                    + $"{LocalServer.Account.MaxNameLength} characters, not blank, without control characters.");
+            }
+        });
         command.Add(_partner);
     }
 

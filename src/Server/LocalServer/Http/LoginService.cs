@@ -12,8 +12,6 @@ internal sealed class LoginService(GameServer server)
     public const int MaxNoncesPerAddress = 16;
     public const int MaxNonces = 1 << 16;
 
-    private const int MaxAccountLength = 64;
-
     private static readonly TimeSpan NonceLifetime = TimeSpan.FromMinutes(2);
     private static readonly BackendAnswer InvalidAccount = new("InvalidAccount", HttpStatusCode.BadRequest);
 
@@ -43,7 +41,7 @@ internal sealed class LoginService(GameServer server)
     public BackendAnswer PreLogin(BackendCall call)
     {
         var account = call.Query("account");
-        if (string.IsNullOrWhiteSpace(account) || account.Length > MaxAccountLength || account.Any(char.IsControl))
+        if (!Account.IsName(account))
             return InvalidAccount;
 
         var now = server.Clock.Elapsed;
