@@ -43,6 +43,9 @@ public abstract partial class ScenarioTests
             Assert.Fail($"{_name} ended before \"{word}\":\n{await Output()}");
         }
 
+        /// <summary>What it has written so far, as far as <see cref="Next"/> has read.</summary>
+        public IReadOnlyList<string> Lines => _lines;
+
         /// <summary>Lets a scenario that waits at a "cue" go on.</summary>
         public void Cue() => _process.StandardInput.WriteLine();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Engine;
 using LocalServer;
@@ -194,6 +195,62 @@ public abstract partial class ScenarioTests
                 """);
             await Task.WhenAll(host, guest);
             Assert.Empty(_serverErrors);
+        }
+
+        // The developers' tools set up both of a co-op pair on one server: the run's partner, on the server that the
+        // run serves, logs in from another game as a player who has co-op open.
+        [Fact]
+        public async Task ARunsPartnerLogsInOnItsServerFromAnotherGameWithCoopOpen()
+        {
+            var hostSteps = Path.Combine(_scratch.FullName, "partner-host.scenario");
+            await File.WriteAllTextAsync(hostSteps, "patience 120\nwait FightClickArea\nsay ready\ncue\n");
+            using var host = new Game("host", new ProcessStartInfo(
+                "dotnet",
+                [
+                    Dev, "drive", hostSteps, "--out", _scratch.FullName, "--trophies", "300", "--partner", "Bob",
+                    .. OnToday,
+                ])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            });
+            await host.Next("ready");
+            var address = host.Lines.Single(line => line.StartsWith("Partner: \"Bob\"", StringComparison.Ordinal))
+                .Split(' ')[^1];
+
+            var guestSteps = Path.Combine(_scratch.FullName, "partner-guest.scenario");
+            await File.WriteAllTextAsync(guestSteps, $"""
+                {Format(Login, "Bob")}
+                click CoopButton
+                wait MatchModeCoop
+                expect CountText "5/5"
+                """);
+            var (exitCode, output) = await Drive(guestSteps, inWindow: false,
+                ["--server", address, "--data", Path.Combine(_scratch.FullName, "bob"), .. OnToday]);
+            Assert.True(exitCode == 0, output);
+
+            host.Cue();
+            await host.Passes();
+        }
+
+        // A partner that no game could log in as stops the run with the reason, before a step is played: a blank name
+        // was set up and its login line printed.
+        [Theory]
+        [InlineData("--partner|", "--partner \"\" is no name that a login takes")]
+        [InlineData("--partner|   |--trophies|300", "--partner \"   \" is no name that a login takes")]
+        [InlineData("--partner|Bob", "--partner is set up beside the account of --trophies")]
+        [InlineData("--partner|fighter|--trophies|300", "--partner: \"fighter\" is an account on this server already")]
+        public async Task APartnerNoGameCouldLogInAsIsRefusedWithTheReason(string options, string told)
+        {
+            var steps = Path.Combine(_scratch.FullName, "partner-refused.scenario");
+            await File.WriteAllTextAsync(steps, "say step-played\n");
+
+            var (exitCode, output) = await Drive(steps, options: [.. options.Split('|'), .. OnToday]);
+
+            Assert.True(exitCode == 1 && output.Contains(told, StringComparison.Ordinal), output);
+            Assert.DoesNotContain("step-played", output, StringComparison.Ordinal);
+            Assert.DoesNotContain("Partner:", output, StringComparison.Ordinal);
         }
 
         private static string Format(string steps, params object[] parts) =>

@@ -32,6 +32,7 @@ public sealed class GameServer : IDisposable
         Tables = new(options.ContentRoot);
         FightRandom = options.Seed is { } fightSeed ? new(fightSeed) : new();
         Sessions = new(this);
+        Refusals = new(options.Clock, options.ReportRefusal);
         Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot), Environment.ProcessorCount);
         Fights = new(
             options.FightWorker ?? FightWorkerCommand.OfGame(options.ContentRoot), options.FightWorkers,
@@ -53,6 +54,9 @@ public sealed class GameServer : IDisposable
     /// </summary>
     public Random FightRandom { get; }
     public SessionRegistry Sessions { get; }
+
+    /// <summary>Says what the host's limits on connections and logins turned away.</summary>
+    public RefusalLog Refusals { get; }
     public Timers Timers { get; }
 
     /// <summary>

@@ -35,6 +35,9 @@ public sealed record ServerOptions
     /// <summary>Gets every fault of the server itself. A client's misbehaviour is none.</summary>
     public Action<string> ReportError { get; init; } = EngineLog.Error;
 
+    /// <summary>Gets what the host's limits turned away, for whoever runs it: see <see cref="RefusalLog"/>.</summary>
+    public Action<string> ReportRefusal { get; init; } = EngineLog.Warning;
+
     /// <summary>
     /// Makes new accounts as players who have played the tutorial through: for tests and tools about other things.
     /// </summary>

@@ -11,8 +11,8 @@ public abstract class LobbyTest
     protected static CardSystem Cards => CardSystem.Instance;
     protected static RedDotSystem Dots => RedDotSystem.Instance;
 
-    protected TestClient Client { get; private set; } = null!;
-    protected ScriptedPeer Peer { get; private set; } = null!;
+    protected TestClient Client { get; set; } = null!;
+    protected ScriptedPeer Peer { get; set; } = null!;
 
     /// <summary>The count of a badge, by the name of its binding.</summary>
     protected static int Badge(string binding, E_REDDOT_DISPLAY_TYPE type, params object[] ids) =>

@@ -13,13 +13,16 @@ public sealed partial class ScriptedPeer : IDisposable
     private readonly TestClient _client;
     private readonly Dictionary<uint, Action<Frame>> _scripts = [];
     private readonly List<Frame> _sent = [];
+    private readonly bool _ownsHost;
 
     /// <summary>Make it right after the client, before that has run.</summary>
     /// <param name="pastTutorial">Makes new accounts as players who have had the tutorial.</param>
-    public ScriptedPeer(TestClient client, bool pastTutorial = true)
+    /// <param name="host">A server that outlives this peer, on the client's clock; by default one of its own.</param>
+    public ScriptedPeer(TestClient client, bool pastTutorial = true, TestServer? host = null)
     {
         _client = client;
-        Host = new(clock: client.Host.Clock, pastTutorial: pastTutorial);
+        _ownsHost = host is null;
+        Host = host ?? new(clock: client.Host.Clock, pastTutorial: pastTutorial);
         TakeOverServices();
         UpdateEventDispatcher.UpdateEvent += Deliver;
     }
@@ -133,7 +136,8 @@ public sealed partial class ScriptedPeer : IDisposable
     public void Dispose()
     {
         UpdateEventDispatcher.UpdateEvent -= Deliver;
-        Host.Dispose();
+        if (_ownsHost)
+            Host.Dispose();
     }
 
     private static uint IdOf<T>() => ProtoManager.GetMessageId(typeof(T));

@@ -8,23 +8,26 @@ public sealed class DamagedProfileTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-profiles-").FullName;
 
-    private string SettingsFile => Path.Combine(
-        _folder, "UserProfiles", UserProfileManager.GetProfileFileName(Profiles.GameSettings, true));
+    private string SettingsFile => FileOf(Profiles.GameSettings);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    // The purchase kept to be asked for at the next login has a file of its own, handled as the settings are.
     [Theory]
-    [InlineData("0 bytes")]
-    [InlineData("damaged content")]
-    public void ADamagedFileIsKeptAsideAndThePlayerIsToldOnceWhichSettingsStartAfresh(string damage)
+    [InlineData("0 bytes", Profiles.GameSettings, "the sound, music and graphics settings")]
+    [InlineData("damaged content", Profiles.GameSettings, "the sound, music and graphics settings")]
+    [InlineData("damaged content", Profiles.UnansweredRequest, "a purchase or claim whose answer the game still waits")]
+    public void ADamagedFileIsKeptAsideAndThePlayerIsToldOnceWhichSettingsStartAfresh(
+        string damage, string profile, string told)
     {
         byte[] damaged = damage == "0 bytes" ? [] : Encoding.UTF8.GetBytes("{ \"Music\": 17");
-        using (var client = Launch(() => File.WriteAllBytes(SettingsFile, damaged)))
+        var file = FileOf(profile);
+        using (var client = Launch(() => File.WriteAllBytes(file, damaged)))
         {
             client.Host.RunUntil(() => client.ShowsText("Settings reset"));
             client.TakeErrors();
-            Assert.True(client.ShowsText("starts afresh: the sound, music and graphics settings."));
-            Assert.Equal(damaged, File.ReadAllBytes(SettingsFile + ".damaged"));
+            Assert.True(client.ShowsText($"starts afresh: {told}"));
+            Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
 
             client.Host.RunFor(0.7f);
             client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
@@ -35,7 +38,7 @@ public sealed class DamagedProfileTests : IDisposable
         using var again = Launch();
         again.Host.RunUntil(() => again.ShowsText(Agreement));
         Assert.False(again.ShowsText("Settings reset"));
-        Assert.Equal(damaged, File.ReadAllBytes(SettingsFile + ".damaged"));
+        Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
     }
 
     [Theory]
@@ -153,6 +156,9 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.True(game.Client.ShowsText($"cannot open its file {save} (a folder stands in its place)"));
         Assert.Single(game.Client.TakeErrors(), error => error.Contains("cannot be opened"));
     }
+
+    private string FileOf(string profile) =>
+        Path.Combine(_folder, "UserProfiles", UserProfileManager.GetProfileFileName(profile, true));
 
     private TestClient Launch(Action? damage = null) => new(
         () =>

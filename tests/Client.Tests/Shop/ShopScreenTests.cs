@@ -10,13 +10,15 @@ public sealed class ShopScreenTests : LobbyTest
     private static ShopSystem Shop => ShopSystem.Instance;
 
     // As if the trophies had been won on the way: what they unlocked seen and their road's rewards claimed.
-    private void InShop(Action test) => InLobby(test, account =>
+    private void InShop(Action test) => InLobby(test, ReachShop);
+
+    private void ReachShop(Account account)
     {
         Peer.Host.Server.Get<LadderHandler>().SetTrophies(account, 40);
         account.Get<UnlockedFunctions>().Unreviewed.Clear();
         account.Get<TrophyRoad>().Claimed.AddRange(Peer.Host.Server.Tables.Of<Data.TrophyRoadConfig>()
             .Where(node => node.HistoryTrophy <= 40).Select(node => node.Id));
-    });
+    }
 
     private T Open<T>(string menu, Action open) where T : VellumMenuWidget
     {
@@ -574,22 +576,85 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The game was closed, and its server with it, before any login could ask for a purchase given up on: the next
+    // run's first login asks for it, and its award shows.
+    [Fact]
+    public void APurchaseGivenUpWhenTheGameClosedIsAskedForAtTheNextRunsFirstLogin()
+    {
+        var folder = Directory.CreateTempSubdirectory("ninefold-profile-").FullName;
+        TestServer? server = null;
+        try
+        {
+            MSGLoginReq asked;
+            using (Client = new TestClient(() => Application.PersistentDataPath = folder))
+            {
+                server = new TestServer(clock: Client.Host.Clock);
+                using (Peer = new ScriptedPeer(Client, host: server))
+                {
+                    Peer.Edit(ReachShop);
+                    Peer.LogIn();
+                    Peer.RefusesResume = true;
+                    Peer.Ignore<MSGLoginReq>();
+                    LosePurchase();
+                    Client.Host.RunUntil(() => Peer.Sent<MSGLoginReq>().Count == 2, 60);
+                    asked = Peer.Sent<MSGLoginReq>()[^1];
+                    Assert.Equal(MSGTradeReq.MessageId, asked.unanswered_msgid);
+                }
+            }
+
+            using (Client = new TestClient(() => Application.PersistentDataPath = folder))
+            {
+                server.Restart(Client.Host.Clock);
+                using (Peer = new ScriptedPeer(Client, host: server))
+                {
+                    Peer.LogIn();
+                    Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
+                    var again = Peer.Sent<MSGLoginReq>()[0];
+                    Assert.Equal(
+                        (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
+                        (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
+                }
+            }
+
+            // Told once: the run after asks for nothing.
+            using (Client = new TestClient(() => Application.PersistentDataPath = folder))
+            {
+                server.Restart(Client.Host.Clock);
+                using (Peer = new ScriptedPeer(Client, host: server))
+                {
+                    Peer.LogIn();
+                    Assert.Equal(0u, Peer.Sent<MSGLoginReq>()[0].unanswered_msgid);
+                }
+            }
+        }
+        finally
+        {
+            server?.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A purchase from the daily shelf whose reply is lost with the connection.</summary>
+    private void LosePurchase()
+    {
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+            EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+        var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+        var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+        var buying = Shop.BuyShopGoodsWithCurrency(shelf, shards);
+        Peer.Drop();
+        Client.Host.Run(buying);
+    }
+
     /// <summary>
     /// A purchase whose reply is lost with the connection, and the next login's notify of it lost too: the login that
     /// asked for it.
     /// </summary>
     private MSGLoginReq LosePurchaseAndItsLoginNotify()
     {
-        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
-            EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
-        var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
-        var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
         Peer.RefusesResume = true;
         Peer.Loses = frame => frame.Is<MSGNtfUnansweredReply>();
-
-        var buying = Shop.BuyShopGoodsWithCurrency(shelf, shards);
-        Peer.Drop();
-        Client.Host.Run(buying);
+        LosePurchase();
         Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend, 60);
         Wait(3);
         return Peer.Sent<MSGLoginReq>()[^1];

@@ -34,6 +34,7 @@ public sealed class TestServer : IDisposable
             Clock = Clock,
             Seed = 1,
             ReportError = Errors.Enqueue,
+            ReportRefusal = Refusals.Enqueue,
             ExtraFeatures = extraFeatures,
             NewAccountsPastTutorial = pastTutorial,
             TakesReportsOnTrust = !replays,
@@ -48,6 +49,9 @@ public sealed class TestServer : IDisposable
     public GameServer Server { get; private set; }
     public ManualClock Clock { get; private set; }
     public ConcurrentQueue<string> Errors { get; } = [];
+
+    /// <summary>What the server's limits turned away, as it tells whoever runs it.</summary>
+    public ConcurrentQueue<string> Refusals { get; } = [];
 
     public TestPlayer Join(string account = "ada", MSGLoginReq? login = null) => new(this, account, login);
 

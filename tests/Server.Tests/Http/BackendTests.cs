@@ -45,6 +45,10 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, LogIn(flood[^1], stranger));
         Assert.Equal(HttpStatusCode.OK, LogIn(("ada", player)));
 
+        // Whoever runs the host reads why, once for the four that gave way.
+        var told = Assert.Single(_host.Refusals);
+        Assert.Contains("127.0.0.2 asks for more than 16 logins", told, StringComparison.Ordinal);
+
         // A nonce lasts two minutes, however few are asked for.
         _host.Advance(TimeSpan.FromMinutes(2));
         Assert.Equal(HttpStatusCode.Unauthorized, LogIn(("bob", stale)));
@@ -119,7 +123,11 @@ public sealed class BackendTests : IDisposable
             Assert.All(held, socket => Assert.StartsWith("HTTP/1.1 100", Answer(socket)));
             using var extra = Connect(stranger);
             Assert.True(IsClosed(extra));
+            using var again = Connect(stranger);
+            Assert.True(IsClosed(again));
             Assert.Equal(HttpStatusCode.OK, Call(BackendPaths.Servers, query: "servergroup=Local").Status);
+            var told = Assert.Single(_host.Refusals);
+            Assert.Contains("127.0.0.2 holds 64 connections to the web service", told, StringComparison.Ordinal);
         }
         finally
         {

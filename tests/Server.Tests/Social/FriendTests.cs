@@ -100,6 +100,28 @@ public sealed class FriendTests : IDisposable
         Assert.Equal(E_FRIEND_OK, Ask(_bob, eve.Uin));
     }
 
+    // The message goes only with the notify, which carries the asker's card as well: a request that just fits its own
+    // packet leaves no room for that, and is refused instead of standing unheard.
+    [Fact]
+    public void ARequestWhoseMessageNoNotifyCanHoldIsRefusedAndOneThatFitsArrivesWhole()
+    {
+        var fitting = new string('m', 60_000);
+        var request = new MSGAddFriendReq { friendId = _bob.Uin };
+        // Room for the service's name in the packet's head, the field's tag and its three bytes of length.
+        var most = GatePacket.MaxLength - PacketHead.FixedLength - 3;
+        request.verifyMsg = new string('m', most - Frame.Encode(request, seq: uint.MaxValue).Length - 4);
+        Assert.Equal(most, Frame.Encode(request, seq: uint.MaxValue).Length);
+
+        Assert.Equal(E_FRIEND_SERVER_CUSTOM_ERROR, _ada.Ask<MSGAddFriendRsp>(request).errCode);
+        Assert.Empty(_bob.State<Acquaintances>().Applicants);
+        Assert.Empty(_ada.State<Acquaintances>().Asked);
+        Assert.Empty(_bob.Notifies<MSGNtfFriendApplyNotify>());
+
+        Assert.Equal(E_FRIEND_OK, _ada.Ask<MSGAddFriendRsp>(
+            new MSGAddFriendReq { friendId = _bob.Uin, verifyMsg = fitting }).errCode);
+        Assert.Equal([fitting], _bob.Notifies<MSGNtfFriendApplyNotify>().Select(notify => notify.verifyMsg));
+    }
+
     [Fact]
     public void AFriendIsSeenOnlineWhileLoggedInAndLastSeenWhenTheSessionEnded()
     {

@@ -76,9 +76,13 @@ internal sealed class DriveCommand : IDevCommand
         {
             var scenario = Scenario.Read(given.GetRequiredValue(_file));
             var parsed = WithDefaults(given, scenario.Options);
+            var partner = _accounts.ReadPartner(parsed);
+            if (partner is not null && _fight.LobbyTrophies(parsed) == 0)
+                throw new ScenarioException("options: --partner is set up beside the account of --trophies, at home.");
+
             new ScenarioPlayer(parsed.GetRequiredValue(_out), parsed.GetValue(_frames)).Play(
                 scenario, OptionsOf(parsed, scratch.FullName), _fight.NamesMode(parsed) ? _fight.Read(parsed) : null,
-                _fight.LobbyTrophies(parsed), _accounts.ReadHome(parsed, _fight.LordLevel(parsed)));
+                _fight.LobbyTrophies(parsed), _accounts.ReadHome(parsed, _fight.LordLevel(parsed)), partner);
             Console.WriteLine($"Passed: {scenario.Steps.Count} steps.");
             return 0;
         }

@@ -51,7 +51,9 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     /// <param name="isHeadingForFight">The relic on trial and the packs have been seen too, so that nothing comes up at home.</param>
     /// <param name="home">Tutorial groups that the account has still to play, which the server names as their turn comes,
     /// and its lord.</param>
-    public void EnterLobby(uint trophies, bool isHeadingForFight = false, HomeAccount? home = null)
+    /// <param name="partner">A second account to set up alike, which another game logs in as.</param>
+    public void EnterLobby(
+        uint trophies, bool isHeadingForFight = false, HomeAccount? home = null, string? partner = null)
     {
         // A data folder that a run has logged in before agrees and logs in by itself, before the account is set up.
         RunUntil(() => DevLogin.IsAsked(host) || LoginSystem.Instance.HasLogin);
@@ -80,14 +82,29 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
                 + "with --data DIR, or a --code that the server made for that account.");
         }
 
-        // Such a player knows the game: the tutorial would take them elsewhere.
-        Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(account)));
-        if (home is not null)
-            Server.Transact(transaction => SetUp(transaction.GetOrCreateAccount(account), home));
+        // The partner is a new account, which the game that first logs in as it makes its profile's own.
+        if (partner is not null && (partner == account || Server.Transact(transaction => transaction.HasAccount(partner))))
+        {
+            throw new ScenarioException(
+                $"--partner: \"{partner}\" is an account on this server already, or this run's own: nothing was "
+                + "changed. Give another name.");
+        }
 
-        // Given before the login, whose reply tells which functions the count has unlocked.
-        if (trophies > 0)
-            Server.Transact(transaction => Season(transaction.GetOrCreateAccount(account), trophies));
+        string[] accounts = partner is null ? [account] : [account, partner];
+        foreach (var name in accounts)
+        {
+            // Such a player knows the game: the tutorial would take them elsewhere.
+            Server.Transact(transaction => Server.Get<TutorialHandler>().Graduate(transaction.GetOrCreateAccount(name)));
+            if (home is not null)
+                Server.Transact(transaction => SetUp(transaction.GetOrCreateAccount(name), home));
+
+            // Given before the login, whose reply tells which functions the count has unlocked.
+            if (trophies > 0)
+                Server.Transact(transaction => Season(transaction.GetOrCreateAccount(name), trophies));
+        }
+
+        if (partner is not null)
+            Console.WriteLine($"Partner: \"{partner}\" logs in on the server at {Server.Address}");
         if (isHeadingForFight)
         {
             Server.Transact(transaction =>

@@ -83,6 +83,13 @@ internal sealed class AccountOptions
         Description = "Keys of the boss challenge, each a try after the free ones.",
     };
 
+    private readonly Option<string?> _partner = new("--partner")
+    {
+        Description = "With --trophies: a second account of this name, set up as the run's own on the server that the "
+            + "run serves, for another game that joins that server to log in as, as a friend or ally. The run says "
+            + "where that server is.",
+    };
+
     public AccountOptions(Command command)
     {
         command.Add(_medals);
@@ -101,7 +108,19 @@ internal sealed class AccountOptions
         command.Add(_arenaPlace.AcceptOnlyFromAmong([.. Enumerable.Range(0, 9).Select(place => $"{place}")]));
         command.Add(_coopTickets);
         command.Add(_bossKeys);
+        // A name that no login takes would be set up for nobody, and the run would still say where it logs in.
+        _partner.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } name && !LocalServer.Account.IsName(name))
+            {
+                result.AddError($"--partner \"{name}\" is no name that a login takes: give one of at most "
+                    + $"{LocalServer.Account.MaxNameLength} characters, not blank, without control characters.");
+            }
+        });
+        command.Add(_partner);
     }
+
+    public string? ReadPartner(ParseResult parsed) => parsed.GetValue(_partner);
 
     /// <summary>The server's feature that sets accounts up, or none when nothing is asked.</summary>
     public AccountSetup? ReadSetup(ParseResult parsed)

@@ -18,9 +18,10 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
     /// <param name="lobbyTrophies">Unless 0, logs in an account that has won them before the first step.</param>
     /// <param name="home">What else that account has.</param>
+    /// <param name="partner">The name of a second account set up as that one, for another game to log in as.</param>
     public void Play(
         Scenario scenario, GameOptions options, FightChoice? fight = null, uint lobbyTrophies = 0,
-        HomeAccount? home = null)
+        HomeAccount? home = null, string? partner = null)
     {
         var steps = new List<(ScenarioLine Line, Action Run)>();
         foreach (var line in scenario.Steps)
@@ -41,7 +42,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
             if (fight is not null)
                 launcher.Launch(fight);
             else if (lobbyTrophies > 0)
-                launcher.EnterLobby(lobbyTrophies, home: home);
+                launcher.EnterLobby(lobbyTrophies, home: home, partner: partner);
             steps.ForEach(step => At(step.Line, () => Run(step.Run)));
             _driver.RunFrame();
         }

@@ -1,3 +1,5 @@
+using Orn.Network;
+
 namespace Vx.Network;
 
 /// <summary>
@@ -5,7 +7,8 @@ namespace Vx.Network;
 /// been carried out by the server: a purchase or a claim. Its reply is taken when it comes late on the same session, or
 /// asked for at the next login of its account, which the server answers with a notify once; either way it goes to
 /// <see cref="OnLateReply"/>, and never twice. A login whose answer no notify follows, as from a server that had no such
-/// reply or went down before the notify left, leaves the request to be asked for again at the login after.
+/// reply or went down before the notify left, leaves the request to be asked for again at the login after. The request
+/// is kept on this computer too, so that the first login of the next run asks for it when no login of this one could.
 /// </summary>
 public sealed partial class ProtoManager
 {
@@ -13,9 +16,13 @@ public sealed partial class ProtoManager
     // none of them is the answer to a request that waits now.
     private const int MostEarlierKept = 8;
 
+    // The file's slot that holds the request still to be asked for; a file of its own, which older builds never read.
+    private const string KeptSlot = "Request";
+
     private readonly List<Unanswered> _earlier = [];
     private Unanswered? _unanswered;
     private Unanswered? _askedAtLogin;
+    private bool _hasRestored;
 
     /// <summary>
     /// A reply without an error code to a request that its caller had given up on. The flag says whether a login came
@@ -34,6 +41,12 @@ public sealed partial class ProtoManager
     /// another account gave up is not that login's to ask about: it waits for a login of its own account.</param>
     public (uint RequestId, uint Seq, ulong Session, ulong NewSession) UnansweredForLogin(ulong account)
     {
+        if (!_hasRestored)
+        {
+            _hasRestored = true;
+            _unanswered ??= Restored();
+        }
+
         _askedAtLogin = _unanswered is { IsOfEarlierSession: true } given && (account == 0 || given.Uin == account)
             ? given
             : null;
@@ -55,15 +68,15 @@ public sealed partial class ProtoManager
                 _earlier.Add(superseded);
             if (_earlier.Count > MostEarlierKept)
                 _earlier.RemoveAt(0);
-            _unanswered = new(
-                operation.ReqId, operation.RspId, operation.SeqId, operation.RspType, PlayerUin, operation.SessionKey);
+            Keep(new(
+                operation.ReqId, operation.RspId, operation.SeqId, operation.RspType, PlayerUin, operation.SessionKey));
         }
     }
 
     internal void TakeLateReply(SendOperation operation, object reply, int errorCode)
     {
         if (_unanswered?.SeqId == operation.SeqId && _unanswered.ReqId == operation.ReqId)
-            _unanswered = null;
+            Keep(null);
         _earlier.RemoveAll(given => (given.ReqId, given.SeqId) == (operation.ReqId, operation.SeqId));
         PassOn(operation.ReqMsgName, reply, errorCode, afterLogin: false);
     }
@@ -95,7 +108,8 @@ public sealed partial class ProtoManager
         Unanswered taken;
         if (_unanswered is { IsOfEarlierSession: false } last && IsAnswered(last))
         {
-            (taken, _unanswered) = (last, null);
+            taken = last;
+            Keep(null);
         }
         else if (_earlier.FindIndex(IsAnswered) is >= 0 and var at)
         {
@@ -128,10 +142,37 @@ public sealed partial class ProtoManager
         // Only now is the reply in hand: a server that went down after the login's answer, before its notify left,
         // keeps the reply until the game confirms it, and the next login asks for it again.
         if (_unanswered == asked)
-            _unanswered = null;
+            Keep(null);
         if (Decode(asked.Name, asked.RspType, new(frame, consumed, frame.Length - consumed)) is { } reply)
             PassOn(asked.Name, reply, head.errcode, afterLogin: true);
     }
+
+    private void Keep(Unanswered? given)
+    {
+        _hasRestored = true;
+        _unanswered = given;
+        UserProfileManager.Instance.SaveProfileSlot(Profiles.UnansweredRequest, KeptSlot, given is null ? null
+            : new KeptRequest(given.ReqId, given.RspId, given.SeqId, given.RspType.FullName!, given.Uin, given.Session));
+    }
+
+    // What the last run kept, as a request of an earlier session; what names no reply of this build is dropped.
+    private Unanswered? Restored()
+    {
+        var kept = UserProfileManager.Instance.LoadProfileSlot<KeptRequest>(Profiles.UnansweredRequest, KeptSlot);
+        if (kept is not { ReqId: not 0, RspType: { } name })
+            return null;
+
+        var type = typeof(MSGLoginRsp).Assembly.GetType(name, throwOnError: false);
+        if (type is null || Records.MessageIdOf(type) != kept.RspId)
+        {
+            Log(LogLevel.Warning, $"The request kept to be asked for names no reply of this game: {name}.");
+            return null;
+        }
+
+        return new(kept.ReqId, kept.RspId, kept.SeqId, type, kept.Uin, kept.Session) { IsOfEarlierSession = true };
+    }
+
+    private sealed record KeptRequest(uint ReqId, uint RspId, uint SeqId, string? RspType, ulong Uin, ulong Session);
 
     private sealed record Unanswered(uint ReqId, uint RspId, uint SeqId, Type RspType, ulong Uin, ulong Session)
     {

@@ -52,10 +52,12 @@ internal sealed class GateListener : IDisposable
             try
             {
                 var socket = await _socket.AcceptAsync(_stop.Token);
-                if (_connections.Count >= s_maxConnections || Welcome(socket) is not { } connection)
-                    socket.Dispose();
-                else
+                if (_connections.Count >= s_maxConnections)
+                    TurnAway(socket);
+                else if (Welcome(socket) is { } connection)
                     _ = Serve(connection);
+                else
+                    socket.Dispose();
             }
             catch (SocketException)
             {
@@ -90,12 +92,38 @@ internal sealed class GateListener : IDisposable
         }
     }
 
+    private void TurnAway(Socket socket)
+    {
+        try
+        {
+            if ((socket.RemoteEndPoint as IPEndPoint)?.Address is { } address)
+                _server.Refusals.Refused(address, $"was closed: the game service holds {s_maxConnections} connections");
+        }
+        finally
+        {
+            socket.Dispose();
+        }
+    }
+
     private void MakeRoomFor(GateConnection newcomer)
     {
         var waiting = _connections.Keys.Where(connection => connection.IsWaiting).ToList();
-        var ofAddress = waiting.Where(connection => connection.RemoteAddress.Equals(newcomer.RemoteAddress)).ToList();
+        var address = newcomer.RemoteAddress;
+        var ofAddress = waiting.Where(connection => connection.RemoteAddress.Equals(address)).ToList();
+        if (ofAddress.Count > MaxWaitingPerAddress)
+        {
+            _server.Refusals.Refused(address, $"holds more than {MaxWaitingPerAddress} game connections not logged in"
+                + " or left by a resume: its oldest gave way");
+        }
+
         foreach (var connection in ofAddress.OrderBy(c => c.Order).Take(ofAddress.Count - MaxWaitingPerAddress))
             connection.Abort();
+        if (waiting.Count > MaxWaiting)
+        {
+            _server.Refusals.Refused(address, $"came while {MaxWaiting} game connections of all addresses were not"
+                + " logged in or left by a resume: the oldest of them gave way");
+        }
+
         foreach (var connection in waiting.OrderBy(c => c.Order).Take(waiting.Count - MaxWaiting))
             connection.Abort();
     }

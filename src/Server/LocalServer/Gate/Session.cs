@@ -46,14 +46,24 @@ public sealed class Session(Account account, string nonce, IClock clock)
     /// <summary>So much was missed that only a fresh login puts the client right.</summary>
     internal bool IsOverrun => _backlog.Count >= MaxBacklog;
 
+    private const int MostFrameLength = GatePacket.MaxLength - PacketHead.FixedLength;
+
     /// <exception cref="InvalidDataException">No packet could hold the frame.</exception>
     internal static byte[] Frame(RawMessageHead head, object? body)
     {
         var frame = MessageFrame.Encode(head, body);
-        return frame.Length <= GatePacket.MaxLength - PacketHead.FixedLength
+        return frame.Length <= MostFrameLength
             ? frame
             : throw new InvalidDataException($"{body?.GetType().Name} is too large: {frame.Length} bytes.");
     }
+
+    /// <summary>Whether a packet holds the message as a notify, with whatever token it is sent.</summary>
+    internal static bool CanNotify(object message) => MessageFrame.Encode(
+        new RawMessageHead { msgid = MessageIdOf(message), ntf_token = ulong.MaxValue }, message).Length
+        <= MostFrameLength;
+
+    private static uint MessageIdOf(object message) =>
+        Records.MessageIdOf(message.GetType()) ?? throw new ArgumentException($"{message} is no message.");
 
     internal bool IsProvenBy(ISessionProof proof) =>
         proof.guid == Uin && proof.account == AccountName && Secrets.Match(Token, proof.token)
@@ -91,7 +101,7 @@ public sealed class Session(Account account, string nonce, IClock clock)
         if (!IsLoggedIn)
             return 0;
 
-        var id = Records.MessageIdOf(message.GetType()) ?? throw new ArgumentException($"{message} is no message.");
+        var id = MessageIdOf(message);
         var token = confirm ? ++_lastNotifyToken : 0;
         var frame = Frame(new() { msgid = id, ntf_token = token }, message);
         _link?.Send(frame);

@@ -29,8 +29,9 @@ internal sealed class BackendHost : IDisposable
     private readonly WebApplication _app;
     private readonly ConcurrentDictionary<string, Held> _byId = [];
 
-    // The connections of each address, under their lock.
+    // The connections of each address, and of all together, under their lock.
     private readonly Dictionary<IPAddress, List<Held>> _held = [];
+    private int _heldCount;
     private long _uses;
 
     public BackendHost(GameServer server, BackendKeys keys, IPEndPoint endPoint)
@@ -40,7 +41,8 @@ internal sealed class BackendHost : IDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = MaxBodySize;
-            kestrel.Limits.MaxConcurrentConnections = s_maxConnections;
+            // Behind the count of its own, which says what it turns away: this one says nothing.
+            kestrel.Limits.MaxConcurrentConnections = s_maxConnections + MaxConnectionsPerAddress;
             kestrel.Listen(endPoint, listen => listen.Use(next => connection => Admit(connection, next)));
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
@@ -90,8 +92,11 @@ internal sealed class BackendHost : IDisposable
     {
         var address = (connection.RemoteEndPoint as IPEndPoint)?.Address.MapToIPv4() ?? IPAddress.None;
         var held = new Held(connection);
-        if (!Hold(address, held))
+        if (Hold(address, held) is { } refusal)
+        {
+            _server.Refusals.Refused(address, refusal);
             return;
+        }
 
         _byId[connection.ConnectionId] = held;
         try
@@ -103,13 +108,18 @@ internal sealed class BackendHost : IDisposable
             _byId.TryRemove(connection.ConnectionId, out _);
             lock (_held)
             {
-                if (_held.TryGetValue(address, out var ofAddress) && ofAddress.Remove(held) && ofAddress.Count == 0)
-                    _held.Remove(address);
+                if (_held.TryGetValue(address, out var ofAddress) && ofAddress.Remove(held))
+                {
+                    _heldCount--;
+                    if (ofAddress.Count == 0)
+                        _held.Remove(address);
+                }
             }
         }
     }
 
-    private bool Hold(IPAddress address, Held held)
+    /// <returns>Why the connection is turned away, or null when it is held.</returns>
+    private string? Hold(IPAddress address, Held held)
     {
         Held? idle = null;
         lock (_held)
@@ -119,16 +129,28 @@ internal sealed class BackendHost : IDisposable
             {
                 idle = ofAddress.Where(other => other.Requests == 0).MinBy(other => other.LastUse);
                 if (idle is null)
-                    return false;
+                {
+                    return $"holds {MaxConnectionsPerAddress} connections to the web service, all of them answering:"
+                        + " a new one was closed";
+                }
+
                 ofAddress.Remove(idle);
+                _heldCount--;
+            }
+            else if (_heldCount >= s_maxConnections)
+            {
+                if (ofAddress.Count == 0)
+                    _held.Remove(address);
+                return $"was closed: the web service holds {s_maxConnections} connections";
             }
 
             held.LastUse = ++_uses;
             ofAddress.Add(held);
+            _heldCount++;
         }
 
         idle?.Connection.Abort();
-        return true;
+        return null;
     }
 
     private void Use(Held? held, int requests)

@@ -12,8 +12,6 @@ internal sealed class LoginService(GameServer server)
     public const int MaxNoncesPerAddress = 16;
     public const int MaxNonces = 1 << 16;
 
-    private const int MaxAccountLength = 64;
-
     private static readonly TimeSpan NonceLifetime = TimeSpan.FromMinutes(2);
     private static readonly BackendAnswer InvalidAccount = new("InvalidAccount", HttpStatusCode.BadRequest);
 
@@ -43,7 +41,7 @@ internal sealed class LoginService(GameServer server)
     public BackendAnswer PreLogin(BackendCall call)
     {
         var account = call.Query("account");
-        if (string.IsNullOrWhiteSpace(account) || account.Length > MaxAccountLength || account.Any(char.IsControl))
+        if (!Account.IsName(account))
             return InvalidAccount;
 
         var now = server.Clock.Elapsed;
@@ -52,9 +50,18 @@ internal sealed class LoginService(GameServer server)
 
         var address = call.RemoteAddress;
         if (_issuedTo.TryGetValue(address, out var ofAddress) && ofAddress.Count >= MaxNoncesPerAddress)
+        {
             Forget(ofAddress[0]);
+            server.Refusals.Refused(
+                address, $"asks for more than {MaxNoncesPerAddress} logins at once: its oldest login nonce gave way");
+        }
+
         if (_issued.Count >= server.Options.WaitingNonces)
+        {
             Forget(_issued.First!);
+            server.Refusals.Refused(address, $"asks for a login while {server.Options.WaitingNonces} login nonces"
+                + " of all addresses wait: the oldest of them gave way");
+        }
 
         var text = Secrets.NewToken();
         var nonce = new Nonce((account, Signatures.Md5(text)), text, address, now);

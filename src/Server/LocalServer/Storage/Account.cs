@@ -1,8 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace LocalServer;
 
 /// <summary>A player as one transaction sees them.</summary>
 public sealed record Account(Transaction Transaction, ulong Uin, string Name)
 {
+    public const int MaxNameLength = 64;
+
+    /// <summary>Whether a login may name it: not blank, not too long, and without control characters.</summary>
+    public static bool IsName([NotNullWhen(true)] string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name.Length <= MaxNameLength && !name.Any(char.IsControl);
+
     public bool IsOnline => Transaction.Server.Sessions.Of(Uin) is { IsLoggedIn: true, IsConnected: true };
 
     /// <summary>

@@ -7,5 +7,8 @@ public static class Profiles
     public const string EditorSave = "EditorSave";
     public const string GameSettings = "GameSettings";
 
-    public static IReadOnlyList<string> All { get; } = [GlobalSave, EditorSave, GameSettings];
+    /// <summary>A purchase or claim that the game gave up on, to be asked for at the next login.</summary>
+    public const string UnansweredRequest = "UnansweredRequest";
+
+    public static IReadOnlyList<string> All { get; } = [GlobalSave, EditorSave, GameSettings, UnansweredRequest];
 }

@@ -62,6 +62,11 @@ public sealed class FriendHandler : Feature, IDisposable
         Refusal.Unless(mine.Friends.Count < Limit(), E_FRIEND_MAX_FRIEND_SELF);
         Refusal.Unless(asked.Get<Acquaintances>().Friends.Count < Limit(), E_FRIEND_MAX_FRIEND_TARGET);
 
+        // The message travels only in the notify: one too long for any notify to hold would be lost on the way, the
+        // request standing all the same.
+        var notify = new MSGNtfFriendApplyNotify { friendInfo = CardOf(asker), verifyMsg = request.verifyMsg };
+        Refusal.Unless(Session.CanNotify(notify), E_FRIEND_SERVER_CUSTOM_ERROR);
+
         var theirs = asked.Get<Acquaintances>();
         if (theirs.Applicants.Contains(asker.Uin))
             return new();
@@ -69,7 +74,7 @@ public sealed class FriendHandler : Feature, IDisposable
         theirs.Applicants.Add(asker.Uin);
         if (!mine.Asked.Contains(asked.Uin))
             mine.Asked.Add(asked.Uin);
-        asked.Notify(new MSGNtfFriendApplyNotify { friendInfo = CardOf(asker), verifyMsg = request.verifyMsg });
+        asked.Notify(notify);
         return new();
     }
 
