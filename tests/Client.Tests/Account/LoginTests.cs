@@ -62,6 +62,34 @@ public sealed class LoginTests
         game.Client.TakeErrors();
     }
 
+    /// <summary>
+    /// A profile that has an account of its own is logged back into it at the start; the code that it was started with
+    /// is for another name, and still moves that one when the player logs out and in as it.
+    /// </summary>
+    [Fact]
+    public void ACodeOutlastsTheLoginIntoTheProfilesOwnAccountAndMovesTheNameTypedAfter()
+    {
+        using var game = new OnlineClient().Agree().LogIn("bob");
+        var bob = PlayerSystem.Instance.Uin;
+        File.Delete(NativeLoginService.KeyFile);
+        LoginSystem.Instance.PlayerLogout();
+        game.LogIn("ada");
+        var key = File.ReadAllText(NativeLoginService.KeyFile);
+
+        NativeLoginService.MoveCode = MoveCode.For(game.Server, "bob");
+        game.Relaunch();
+        game.AwaitLobby();
+        Assert.Equal("ada", PlayerSystem.Instance.GetPlayerNickname());
+        Assert.NotNull(NativeLoginService.MoveCode);
+
+        LoginSystem.Instance.PlayerLogout();
+        game.LogIn("bob");
+
+        Assert.Equal(bob, PlayerSystem.Instance.Uin);
+        Assert.Null(NativeLoginService.MoveCode);
+        Assert.Equal(key, File.ReadAllText(NativeLoginService.KeyFile));
+    }
+
     // A server that answers and turns the login down is not lost: looking for another on this machine would only find
     // it again, and its refusal would come up once for each look.
     [Fact]
