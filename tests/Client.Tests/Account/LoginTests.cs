@@ -62,6 +62,60 @@ public sealed class LoginTests
         game.Client.TakeErrors();
     }
 
+    /// <summary>
+    /// A profile that has an account of its own is logged back into it at the start; the code that it was started with
+    /// is for another name, and still moves that one when the player logs out and in as it.
+    /// </summary>
+    [Fact]
+    public void ACodeOutlastsTheLoginIntoTheProfilesOwnAccountAndMovesTheNameTypedAfter()
+    {
+        using var game = new OnlineClient().Agree().LogIn("bob");
+        var bob = PlayerSystem.Instance.Uin;
+        File.Delete(NativeLoginService.KeyFile);
+        LoginSystem.Instance.PlayerLogout();
+        game.LogIn("ada");
+        var key = File.ReadAllText(NativeLoginService.KeyFile);
+
+        NativeLoginService.MoveCode = MoveCode.For(game.Server, "bob");
+        game.Relaunch();
+        game.AwaitLobby();
+        Assert.Equal("ada", PlayerSystem.Instance.GetPlayerNickname());
+        Assert.NotNull(NativeLoginService.MoveCode);
+
+        LoginSystem.Instance.PlayerLogout();
+        game.LogIn("bob");
+
+        Assert.Equal(bob, PlayerSystem.Instance.Uin);
+        Assert.Null(NativeLoginService.MoveCode);
+        Assert.Equal(key, File.ReadAllText(NativeLoginService.KeyFile));
+    }
+
+    /// <summary>
+    /// A code kept past the start goes with every login of the run: another profile's name typed by mistake is then
+    /// turned down by the code, and the refusal must allow that the code is for another name.
+    /// </summary>
+    [Fact]
+    public void ANameTypedByMistakeWhileACodeIsKeptIsToldTheCodeMayBeForAnotherName()
+    {
+        using var game = new OnlineClient().Agree().LogIn("bob");
+        foreach (var name in new[] { "carl", "ada" })
+        {
+            File.Delete(NativeLoginService.KeyFile);
+            LoginSystem.Instance.PlayerLogout();
+            game.LogIn(name);
+        }
+
+        NativeLoginService.MoveCode = MoveCode.For(game.Server, "bob");
+        game.Relaunch();
+        game.AwaitLobby();
+        LoginSystem.Instance.PlayerLogout();
+        game.SubmitLogin("carl");
+
+        ConfirmTheOnlyPopup(game, "It may be meant for another name");
+        Assert.NotNull(NativeLoginService.MoveCode);
+        game.Client.TakeErrors();
+    }
+
     // A server that answers and turns the login down is not lost: looking for another on this machine would only find
     // it again, and its refusal would come up once for each look.
     [Fact]

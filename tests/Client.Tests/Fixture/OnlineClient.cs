@@ -155,6 +155,8 @@ public sealed class OnlineClient : IDisposable
     {
         Quit();
         Backend.Address = null;
+        // A code is given to a run: the next test's game starts without one.
+        Orn.Sdk.NativeLoginService.MoveCode = null;
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -95,6 +95,25 @@ public class UserProfileTests : FrameworkTest
         Assert.Equal(1, CountLogged("cannot be saved"));
     }
 
+    // The player may delete the data folder while the game runs; the settings made after that are not to be lost.
+    [Fact]
+    public void A_profile_whose_folder_was_deleted_is_saved_into_it_anew()
+    {
+        var profiles = Launch();
+        profiles.SaveProfileSlot(Name, "Count", 1);
+        profiles.Flush();
+        Directory.Delete(PathProvider.UserProfilePath, recursive: true);
+        var told = new List<ProfileFault>();
+        profiles.Unsaved += told.Add;
+
+        profiles.SaveProfileSlot(Name, "Count", 2);
+        profiles.DeInit();
+
+        Assert.Equal(2, Launch().LoadProfileSlot<int>(Name, "Count"));
+        Assert.Empty(told);
+        Assert.Equal(0, CountLogged("cannot be saved"));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("garbage")]

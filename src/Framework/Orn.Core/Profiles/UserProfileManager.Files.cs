@@ -175,6 +175,8 @@ public sealed partial class UserProfileManager
         var temporaryPath = path + ".tmp";
         try
         {
+            // The folder may have been deleted while the game ran: the profile goes into it anew.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var file = File.Create(temporaryPath))
             {
                 file.Write(content);

@@ -105,6 +105,7 @@ internal sealed class LoginService(GameServer server)
             Session = $"{session.Id}",
             Guid = $"{session.Uin}",
             Key = moved is { } rebound ? rebound.Key : known?.Digest is null ? Bind(account, key) : null,
+            Moved = moved is not null,
         });
     }
 

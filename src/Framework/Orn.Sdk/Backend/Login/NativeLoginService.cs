@@ -18,7 +18,8 @@ public sealed class NativeLoginService()
 
     /// <summary>
     /// A code from the server's keeper that moves the account of the name logged in to this profile, in the place of a
-    /// key file copied from the other machine. It is sent until a login succeeds.
+    /// key file copied from the other machine. It is sent until a login moves an account with it: a profile that comes
+    /// back to its own account first, as at the start, keeps it for the name that it is for.
     /// </summary>
     public static string? MoveCode { get; set; }
 
@@ -121,10 +122,7 @@ public sealed class NativeLoginService()
     {
         var result = await RequestSession(auth, node, location);
         if (result.RetCode == SdkLoginRetCode.Success)
-        {
-            MoveCode = null;
             Store(result);
-        }
         OnLogin?.Invoke(result);
     }
 
@@ -182,6 +180,8 @@ public sealed class NativeLoginService()
 
         if (reply.Key is { Length: > 0 } given && !KeepKey(given))
             return Unreadable($"The login key cannot be kept in {KeyFile}.");
+        if (reply.Moved)
+            MoveCode = null;
 
         return result with
         {
