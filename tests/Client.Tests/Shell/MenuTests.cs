@@ -142,6 +142,30 @@ public class MenuTests
         Assert.False(home.IsVisible);
     }
 
+    // A login afresh takes a player on another tab back home, and the award of a purchase whose reply was lost may be
+    // pushed over the lobby in the same frame, while the tab that was left is still closing: home then opens late,
+    // under the frame that hid it, and must stay hidden until the frame shows it again.
+    [Fact]
+    public void ATabThatOpensAfterTheLobbysFrameHidItStaysHiddenUntilTheFrameComesBack()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.LogIn();
+        ShopSystem.Instance.OpenShop();
+        client.Settle();
+        var home = (VellumMenuWidget)Menus.Get(Menu_LadderFight.MenuName, true)!;
+
+        Menus.SwitchNavigationMenu(Menu_LadderFight.MenuName, useAnim: false);
+        Menus.PushStacked("MainTask");
+        client.Settle();
+        Assert.True(home is { IsActive: true, IsVisible: false });
+
+        Menus.PopStacked("MainTask");
+        client.Settle();
+        Assert.True(home is { IsActive: true, IsVisible: true });
+        Assert.False(Menus.Get(ShopSystem.ShopMenuName) is VellumMenuWidget { IsVisible: true });
+    }
+
     [Fact]
     public void WithoutAnyScreenAssetAPackageLoadFailsWithAWarning()
     {

@@ -11,6 +11,10 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     private readonly Dictionary<int, List<string>> _hiddenOverlays = [];
     private bool _holdsTouch;
 
+    // Whether the lobby's frame has hidden the tab. A tab whose opening waited for the last one to close may open
+    // after that: it then stays hidden until a switch shows it again.
+    private bool _tabHidden;
+
     public MenuManager()
     {
         _navigationChannel = new DisplayChannel_Exclusive(DisplayLayerType.NavigationMenu, Get);
@@ -114,6 +118,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         if (Add(name, _navigationChannel, args) is { } menu)
         {
             CurrentNavigationMenu = name;
+            _tabHidden = false;
             menu.OnShow();
         }
 
@@ -124,12 +129,15 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     public void CloseNavigationMenu()
     {
         Logging.LogInfo(this, $"CloseNavigationMenu {CurrentNavigationMenu}");
+        _tabHidden = true;
         Get(CurrentNavigationMenu)?.OnHide();
     }
 
     private void Tick()
     {
         _navigationChannel.Tick();
+        if (_tabHidden && Get(CurrentNavigationMenu) is VellumMenuWidget { IsActive: true, IsVisible: true } tab)
+            tab.OnHide();
         _stackedChannel.Tick();
         _overlayChannel.Tick();
         if (_holdsTouch == (HasTransitions || IsAnySettling()))
