@@ -11,8 +11,8 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     private readonly Dictionary<int, List<string>> _hiddenOverlays = [];
     private bool _holdsTouch;
 
-    // Whether the lobby's frame has hidden the tab. A tab whose opening waited for the last one to close may open
-    // after that: it then stays hidden until a switch shows it again.
+    // Whether the lobby's frame has hidden the tab. A tab chosen while the frame is hidden, or whose opening waited for
+    // the last one to close and so came after the frame hid it, stays hidden until the frame shows the tabs again.
     private bool _tabHidden;
 
     public MenuManager()
@@ -105,7 +105,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
             Remove(name, _overlayChannel);
     }
 
-    /// <summary>A null name hides the current tab.</summary>
+    /// <summary>A null name hides the current tab. While the tabs are hidden, the chosen one waits hidden.</summary>
     public void SwitchNavigationMenu(string? name, bool useAnim = true, WidgetArgs? args = null)
     {
         Logging.LogInfo(this, $"SwitchNavigationMenu {name}, useAnim = {useAnim}");
@@ -118,14 +118,21 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         if (Add(name, _navigationChannel, args) is { } menu)
         {
             CurrentNavigationMenu = name;
-            _tabHidden = false;
-            menu.OnShow();
+            if (!_tabHidden)
+                menu.OnShow();
         }
 
         LobbyUiEvent.OnSwitchNavigationMenu?.Invoke(name, useAnim);
     }
 
-    /// <summary>Hides the current tab, which stays current.</summary>
+    /// <summary>Shows the tabs again after <see cref="CloseNavigationMenu"/>, on the named one.</summary>
+    public void OpenNavigationMenu(string name)
+    {
+        _tabHidden = false;
+        SwitchNavigationMenu(name, useAnim: false);
+    }
+
+    /// <summary>Hides the current tab, which stays current, and any chosen until <see cref="OpenNavigationMenu"/>.</summary>
     public void CloseNavigationMenu()
     {
         Logging.LogInfo(this, $"CloseNavigationMenu {CurrentNavigationMenu}");
