@@ -142,6 +142,82 @@ public class MenuTests
         Assert.False(home.IsVisible);
     }
 
+    // A login afresh takes a player on another tab back home, and the award of a purchase whose reply was lost may be
+    // pushed over the lobby in the same frame, while the tab that was left is still closing: home then opens late,
+    // under the frame that hid it, and must stay hidden until the frame shows it again.
+    [Fact]
+    public void ATabThatOpensAfterTheLobbysFrameHidItStaysHiddenUntilTheFrameComesBack()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.LogIn();
+        ShopSystem.Instance.OpenShop();
+        client.Settle();
+        var home = (VellumMenuWidget)Menus.Get(Menu_LadderFight.MenuName, true)!;
+
+        Menus.SwitchNavigationMenu(Menu_LadderFight.MenuName, useAnim: false);
+        Menus.PushStacked("MainTask");
+        client.Settle();
+        Assert.True(home is { IsActive: true, IsVisible: false });
+
+        Menus.PopStacked("MainTask");
+        client.Settle();
+        Assert.True(home is { IsActive: true, IsVisible: true });
+        Assert.False(Menus.Get("ShopPanel") is VellumMenuWidget { IsVisible: true });
+    }
+
+    // However the tabs turn while screens come and go over the lobby's frame, no tab shows under a screen that covers
+    // the frame, and the frame, once uncovered, shows its current tab and no other. Each row is what happens, a frame
+    // at a time: "h" and "s" choose home and the shop, "t" pushes the task screen, "o" pops the top screen, "j" jumps
+    // home from wherever the player is, and "|" lets the screens settle.
+    [Theory]
+    [InlineData("s | h t | o", Menu_LadderFight.MenuName)] // home opens late, after the frame has hidden it
+    [InlineData("t s | o", ShopSystem.ShopMenuName)] // a tab chosen while the frame closes
+    [InlineData("t | s | o", ShopSystem.ShopMenuName)] // a tab chosen under the screen, as a slow shop click does
+    [InlineData("s | t | o t | o", ShopSystem.ShopMenuName)] // one screen giving way to the next, as awards do
+    [InlineData("s | t | j", Menu_LadderFight.MenuName)] // home at once from under the screen
+    [InlineData("s | t | o s h |", Menu_LadderFight.MenuName)] // tabs turned while the frame comes back
+    public void TheLobbysFrameShowsItsCurrentTabAloneOnceUncovered(string steps, string shown)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.LogIn();
+        client.Settle();
+        string[] tabs = [Menu_LadderFight.MenuName, ShopSystem.ShopMenuName];
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "h" or "s":
+                    Menus.SwitchNavigationMenu(tabs[step == "h" ? 0 : 1]);
+                    break;
+                case "t":
+                    Menus.PushStacked("MainTask");
+                    break;
+                case "o":
+                    Menus.PopTopStacked();
+                    break;
+                case "j":
+                    FunctionJumpSystem.Instance.Jump(E_GOTO_TYPE.E_GOTO_TYPE_MAIN_LOBBY);
+                    break;
+                case "|":
+                    client.Settle();
+                    if (Menus.GetTopStackedMenu() != "LobbyMain")
+                        Assert.DoesNotContain(tabs, IsShown);
+                    continue;
+            }
+
+            client.Host.Step();
+        }
+
+        client.Settle();
+        Assert.Equal("LobbyMain", Menus.GetTopStackedMenu());
+        Assert.Equal(shown, Menus.CurrentNavigationMenu);
+        Assert.Equal([shown], tabs.Where(IsShown));
+
+        static bool IsShown(string tab) => Menus.Get(tab) is VellumMenuWidget { IsActive: true, IsVisible: true };
+    }
+
     [Fact]
     public void WithoutAnyScreenAssetAPackageLoadFailsWithAWarning()
     {

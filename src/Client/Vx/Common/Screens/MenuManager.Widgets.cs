@@ -48,6 +48,7 @@ public sealed partial class MenuManager
 
         _widgets.Clear();
         _hiddenOverlays.Clear();
+        _tabHidden = false;
         _navigationChannel.Clear();
         _stackedChannel.Clear();
         _overlayChannel.Clear();

@@ -11,6 +11,10 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     private readonly Dictionary<int, List<string>> _hiddenOverlays = [];
     private bool _holdsTouch;
 
+    // Whether the lobby's frame has hidden the tab. A tab chosen while the frame is hidden, or whose opening waited for
+    // the last one to close and so came after the frame hid it, stays hidden until the frame shows the tabs again.
+    private bool _tabHidden;
+
     public MenuManager()
     {
         _navigationChannel = new DisplayChannel_Exclusive(DisplayLayerType.NavigationMenu, Get);
@@ -101,7 +105,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
             Remove(name, _overlayChannel);
     }
 
-    /// <summary>A null name hides the current tab.</summary>
+    /// <summary>A null name hides the current tab. While the tabs are hidden, the chosen one waits hidden.</summary>
     public void SwitchNavigationMenu(string? name, bool useAnim = true, WidgetArgs? args = null)
     {
         Logging.LogInfo(this, $"SwitchNavigationMenu {name}, useAnim = {useAnim}");
@@ -114,22 +118,33 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         if (Add(name, _navigationChannel, args) is { } menu)
         {
             CurrentNavigationMenu = name;
-            menu.OnShow();
+            if (!_tabHidden)
+                menu.OnShow();
         }
 
         LobbyUiEvent.OnSwitchNavigationMenu?.Invoke(name, useAnim);
     }
 
-    /// <summary>Hides the current tab, which stays current.</summary>
+    /// <summary>Shows the tabs again after <see cref="CloseNavigationMenu"/>, on the named one.</summary>
+    public void OpenNavigationMenu(string name)
+    {
+        _tabHidden = false;
+        SwitchNavigationMenu(name, useAnim: false);
+    }
+
+    /// <summary>Hides the current tab, which stays current, and any chosen until <see cref="OpenNavigationMenu"/>.</summary>
     public void CloseNavigationMenu()
     {
         Logging.LogInfo(this, $"CloseNavigationMenu {CurrentNavigationMenu}");
+        _tabHidden = true;
         Get(CurrentNavigationMenu)?.OnHide();
     }
 
     private void Tick()
     {
         _navigationChannel.Tick();
+        if (_tabHidden && Get(CurrentNavigationMenu) is VellumMenuWidget { IsActive: true, IsVisible: true } tab)
+            tab.OnHide();
         _stackedChannel.Tick();
         _overlayChannel.Tick();
         if (_holdsTouch == (HasTransitions || IsAnySettling()))

@@ -16,7 +16,7 @@ public sealed class Menu_LobbyMain() : VellumMenuWidget<Menu_LobbyMain.ViewModel
         base.OnOpen(info);
         SceneLoadManager.Instance.SwitchSubScene(SubSceneType.LobbyMain);
         var menus = MenuManager.Instance;
-        menus.SwitchNavigationMenu(menus.CurrentNavigationMenu ?? Menu_LadderFight.MenuName, useAnim: false);
+        menus.OpenNavigationMenu(menus.CurrentNavigationMenu ?? Menu_LadderFight.MenuName);
     }
 
     public override void OnOpenDone()
