@@ -59,6 +59,33 @@ public class InputTests : FrameworkTest
     }
 
     [Fact]
+    public void A_press_made_while_touch_is_off_drops_what_it_picks_up_on_release()
+    {
+        var drags = StartSessions();
+        _input.EnableTouch(false);
+        Press();
+        _input.EnableTouch(true);
+        _input.EnableTouch(true);
+        AssertSeen("end");
+
+        // As the toolkit does, which saw the press: the card follows it, and its release lets it go.
+        var card = new Card { IsAutoDetectEnd = true, Target = typeof(Board) };
+        drags.PerformDrag(card);
+        MoveBy(30);
+        Release();
+        AssertSeen("started", "end", "dropped on Board: Manual");
+        Assert.False(drags.IsDragging);
+
+        // A press that the switch-off ended stays ended, also when it is let go after touch is back.
+        Press();
+        _input.EnableTouch(false);
+        _input.EnableTouch(false);
+        _input.EnableTouch(true);
+        Release();
+        AssertSeen("end");
+    }
+
+    [Fact]
     public void The_first_listener_to_handle_a_touch_keeps_it()
     {
         _input.OnTouch.AddListener(new Listener(EInputListenerPriority.Low), _ => Note("low"));
@@ -116,6 +143,15 @@ public class InputTests : FrameworkTest
 
     private (DragDropManager, Card) BeginDrag()
     {
+        var drags = StartSessions();
+        var card = new Card { IsAutoDetectEnd = true };
+        Press();
+        drags.PerformDrag(card);
+        return (drags, card);
+    }
+
+    private DragDropManager StartSessions()
+    {
         var formerAssembly = DragDropManager.AssemblyName;
         var drags = Start(DragDropManager.Instance);
         DragDropManager.AssemblyName = "Orn.Game";
@@ -126,11 +162,7 @@ public class InputTests : FrameworkTest
         DragDropManager.AssemblyName = formerAssembly;
         drags.OnDragStartEvent += _ => Seen.Add("started");
         drags.OnDropEndEvent += (_, target, reason) => Seen.Add($"dropped on {target?.GetType().Name}: {reason}");
-
-        var card = new Card { IsAutoDetectEnd = true };
-        Press();
-        drags.PerformDrag(card);
-        return (drags, card);
+        return drags;
     }
 
     private EInputEventHandle Note(string what, bool handled = false)

@@ -7,6 +7,11 @@ public sealed class InputManager : ManagerBase<InputManager>
     private readonly TouchInputAction _actionAsset = new();
     private bool _shouldCallDragEnd;
 
+    // Switching touch off ends the press in progress; one made while it is off is never reported, yet the toolkit may
+    // still pick something up with it once touch is back. Its release must end that drag as any other does.
+    private bool _isPressEndedBySwitchOff;
+    private bool _isPressUnreported;
+
     public InputManager()
     {
         _actionAsset.Tap.Performed += OnTapPerformed;
@@ -68,10 +73,15 @@ public sealed class InputManager : ManagerBase<InputManager>
     {
         if (isEnabled)
         {
+            if (!_actionAsset.UI.Enabled)
+                _isPressUnreported = Input.Pointer.IsPressed && !_isPressEndedBySwitchOff;
             _actionAsset.UI.Enable();
             return;
         }
 
+        if (_actionAsset.UI.Enabled)
+            _isPressEndedBySwitchOff = Input.Pointer.IsPressed;
+        _isPressUnreported = false;
         OnCancelTouch();
         _actionAsset.UI.Disable();
     }
@@ -139,6 +149,13 @@ public sealed class InputManager : ManagerBase<InputManager>
 
     private void OnPostLateUpdate()
     {
+        if (!Input.Pointer.IsPressed)
+        {
+            _isPressEndedBySwitchOff = false;
+            _shouldCallDragEnd |= _isPressUnreported;
+            _isPressUnreported = false;
+        }
+
         if (!_shouldCallDragEnd)
             return;
 
