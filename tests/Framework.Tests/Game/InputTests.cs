@@ -52,37 +52,45 @@ public class InputTests : FrameworkTest
         Host.Step();
         AssertSeen("drag", "cheat", "end");
 
+        // No drag or tap comes of it again; its release only ends whatever the toolkit picked up with it meanwhile.
         _input.EnableTouch(true);
         MoveBy(30);
         Release();
-        AssertSeen();
+        AssertSeen("end");
     }
 
-    [Fact]
-    public void A_press_made_while_touch_is_off_drops_what_it_picks_up_on_release()
+    // Touch goes off and on again while the pointer is held, or the press comes while it is off. The input manager
+    // reports nothing more of that press, yet the toolkit, which saw it, may still pick something up with it.
+    [Theory]
+    [InlineData("off,press,on,on")]
+    [InlineData("press,off,off,on")]
+    [InlineData("press,off,on,off,on")]
+    [InlineData("off,press,on,off,on")]
+    public void A_card_picked_up_by_a_press_that_touch_went_off_in_drops_on_release(string steps)
     {
         var drags = StartSessions();
-        _input.EnableTouch(false);
-        Press();
-        _input.EnableTouch(true);
-        _input.EnableTouch(true);
-        AssertSeen("end");
+        foreach (var step in steps.Split(','))
+        {
+            if (step == "press")
+                Input.SendPointerDown(Origin);
+            else
+                _input.EnableTouch(step == "on");
+            Host.Step();
+        }
 
-        // As the toolkit does, which saw the press: the card follows it, and its release lets it go.
+        Seen.Clear();
         var card = new Card { IsAutoDetectEnd = true, Target = typeof(Board) };
         drags.PerformDrag(card);
         MoveBy(30);
+        Assert.True(drags.IsDragging);
         Release();
         AssertSeen("started", "end", "dropped on Board: Manual");
         Assert.False(drags.IsDragging);
 
-        // A press that the switch-off ended stays ended, also when it is let go after touch is back.
+        // The next press is heard from its start as ever.
         Press();
-        _input.EnableTouch(false);
-        _input.EnableTouch(false);
-        _input.EnableTouch(true);
         Release();
-        AssertSeen("end");
+        AssertSeen("tap", "end");
     }
 
     [Fact]

@@ -7,9 +7,9 @@ public sealed class InputManager : ManagerBase<InputManager>
     private readonly TouchInputAction _actionAsset = new();
     private bool _shouldCallDragEnd;
 
-    // Switching touch off ends the press in progress; one made while it is off is never reported, yet the toolkit may
-    // still pick something up with it once touch is back. Its release must end that drag as any other does.
-    private bool _isPressEndedBySwitchOff;
+    // Switching touch off ends the press in progress, and a press held when it comes back on, whether made before or
+    // while it was off, is not heard again. The toolkit still follows that press and may pick something up with it
+    // once touch is back: its release must end that drag as any other does.
     private bool _isPressUnreported;
 
     public InputManager()
@@ -74,13 +74,11 @@ public sealed class InputManager : ManagerBase<InputManager>
         if (isEnabled)
         {
             if (!_actionAsset.UI.Enabled)
-                _isPressUnreported = Input.Pointer.IsPressed && !_isPressEndedBySwitchOff;
+                _isPressUnreported = Input.Pointer.IsPressed;
             _actionAsset.UI.Enable();
             return;
         }
 
-        if (_actionAsset.UI.Enabled)
-            _isPressEndedBySwitchOff = Input.Pointer.IsPressed;
         _isPressUnreported = false;
         OnCancelTouch();
         _actionAsset.UI.Disable();
@@ -151,7 +149,6 @@ public sealed class InputManager : ManagerBase<InputManager>
     {
         if (!Input.Pointer.IsPressed)
         {
-            _isPressEndedBySwitchOff = false;
             _shouldCallDragEnd |= _isPressUnreported;
             _isPressUnreported = false;
         }
