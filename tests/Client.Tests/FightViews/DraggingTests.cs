@@ -160,6 +160,26 @@ public sealed class DraggingTests
     }
 
     [Fact]
+    public void ACardPickedUpAfterABlockThatCameMidPressIsBoughtWhereItIsLetGo()
+    {
+        // The lag comes and goes while the card is held still; the card only leaves the shop once it moves.
+        using var fight = new WatchedFight();
+        var blocks = InteractBlockManager.Instance;
+        Input.SendPointerDown(UiStage.FlipY(fight.Card(0)));
+        fight.Host.Step(2);
+        blocks.BlockInteract(InteractBlockReason.NetworkLag);
+        fight.Host.Step(2);
+        blocks.UnBlockInteract(InteractBlockReason.NetworkLag);
+        fight.MoveTo(fight.Card(0) - new Vector2(0, 30));
+        fight.MoveTo(fight.Cell(4));
+        Assert.True(DragDropManager.Instance.IsDragging);
+
+        fight.Release();
+        Assert.False(DragDropManager.Instance.IsDragging);
+        Assert.NotNull(fight.MinionAt(4));
+    }
+
+    [Fact]
     public void ABrokenOffDragOverTheAllysBoxOffersNothing()
     {
         using var fight = new WatchedFight(WatchedFight.Cooperation);

@@ -52,10 +52,45 @@ public class InputTests : FrameworkTest
         Host.Step();
         AssertSeen("drag", "cheat", "end");
 
+        // No drag or tap comes of it again; its release only ends whatever the toolkit picked up with it meanwhile.
         _input.EnableTouch(true);
         MoveBy(30);
         Release();
-        AssertSeen();
+        AssertSeen("end");
+    }
+
+    // Touch goes off and on again while the pointer is held, or the press comes while it is off. The input manager
+    // reports nothing more of that press, yet the toolkit, which saw it, may still pick something up with it.
+    [Theory]
+    [InlineData("off,press,on,on")]
+    [InlineData("press,off,off,on")]
+    [InlineData("press,off,on,off,on")]
+    [InlineData("off,press,on,off,on")]
+    public void A_card_picked_up_by_a_press_that_touch_went_off_in_drops_on_release(string steps)
+    {
+        var drags = StartSessions();
+        foreach (var step in steps.Split(','))
+        {
+            if (step == "press")
+                Input.SendPointerDown(Origin);
+            else
+                _input.EnableTouch(step == "on");
+            Host.Step();
+        }
+
+        Seen.Clear();
+        var card = new Card { IsAutoDetectEnd = true, Target = typeof(Board) };
+        drags.PerformDrag(card);
+        MoveBy(30);
+        Assert.True(drags.IsDragging);
+        Release();
+        AssertSeen("started", "end", "dropped on Board: Manual");
+        Assert.False(drags.IsDragging);
+
+        // The next press is heard from its start as ever.
+        Press();
+        Release();
+        AssertSeen("tap", "end");
     }
 
     [Fact]
@@ -116,6 +151,15 @@ public class InputTests : FrameworkTest
 
     private (DragDropManager, Card) BeginDrag()
     {
+        var drags = StartSessions();
+        var card = new Card { IsAutoDetectEnd = true };
+        Press();
+        drags.PerformDrag(card);
+        return (drags, card);
+    }
+
+    private DragDropManager StartSessions()
+    {
         var formerAssembly = DragDropManager.AssemblyName;
         var drags = Start(DragDropManager.Instance);
         DragDropManager.AssemblyName = "Orn.Game";
@@ -126,11 +170,7 @@ public class InputTests : FrameworkTest
         DragDropManager.AssemblyName = formerAssembly;
         drags.OnDragStartEvent += _ => Seen.Add("started");
         drags.OnDropEndEvent += (_, target, reason) => Seen.Add($"dropped on {target?.GetType().Name}: {reason}");
-
-        var card = new Card { IsAutoDetectEnd = true };
-        Press();
-        drags.PerformDrag(card);
-        return (drags, card);
+        return drags;
     }
 
     private EInputEventHandle Note(string what, bool handled = false)

@@ -7,6 +7,11 @@ public sealed class InputManager : ManagerBase<InputManager>
     private readonly TouchInputAction _actionAsset = new();
     private bool _shouldCallDragEnd;
 
+    // Switching touch off ends the press in progress, and a press held when it comes back on, whether made before or
+    // while it was off, is not heard again. The toolkit still follows that press and may pick something up with it
+    // once touch is back: its release must end that drag as any other does.
+    private bool _isPressUnreported;
+
     public InputManager()
     {
         _actionAsset.Tap.Performed += OnTapPerformed;
@@ -68,10 +73,13 @@ public sealed class InputManager : ManagerBase<InputManager>
     {
         if (isEnabled)
         {
+            if (!_actionAsset.UI.Enabled)
+                _isPressUnreported = Input.Pointer.IsPressed;
             _actionAsset.UI.Enable();
             return;
         }
 
+        _isPressUnreported = false;
         OnCancelTouch();
         _actionAsset.UI.Disable();
     }
@@ -139,6 +147,12 @@ public sealed class InputManager : ManagerBase<InputManager>
 
     private void OnPostLateUpdate()
     {
+        if (!Input.Pointer.IsPressed)
+        {
+            _shouldCallDragEnd |= _isPressUnreported;
+            _isPressUnreported = false;
+        }
+
         if (!_shouldCallDragEnd)
             return;
 
