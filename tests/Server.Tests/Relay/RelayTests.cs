@@ -217,10 +217,14 @@ public sealed class RelayTests
             EngineLog.Logged -= Hear;
         }
 
+        // The start and the whole emotes kept leave room for exactly one more record of 9 bytes, as a surrender is:
+        // the seat has flooded all the same, and it is not kept.
         flooder.Send(EInputMsgType.Surrender);
         stayer.Send(EInputMsgType.SetReady, 1);
         Run(1);
         var keptBefore = Bytes(_relay.Played(_room).Records);
+        Assert.DoesNotContain(_relay.Played(_room).Records, record => record.Head.Seat == 0 && !record.Payload.IsEmpty
+            && record.Payload.Span[0] == (byte)EInputMsgType.Surrender);
         Assert.Equal(keptBefore, Bytes(Relayed(flooder)));
 
         // The flooder comes back and is caught up on all that the room kept: its own records and the stayer's.

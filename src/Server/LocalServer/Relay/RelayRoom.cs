@@ -165,12 +165,16 @@ public sealed class RelayRoom
     internal List<FrameRecord> Commands() =>
         [.. _history.Take(_revengeIndex ?? _history.Count).Where(record => record.Head.Command == PlayFrame)];
 
-    /// <summary>Whether the room keeps so many more bytes of the seat's records; a room logs its first refusal.</summary>
+    /// <summary>
+    /// Whether the room keeps so many more bytes of the seat's records. Once it has refused one, it keeps none of the
+    /// seat's again, short as they may be; a room logs its first refusal.
+    /// </summary>
     private bool IsRoomFor(RelaySeat sender, uint seat, int size)
     {
-        if (sender.KeptBytes + size <= MostKeptOfASeat)
+        if (!sender.HasFlooded && sender.KeptBytes + size <= MostKeptOfASeat)
             return true;
 
+        sender.HasFlooded = true;
         if (!_hasToldOfFlood)
         {
             _hasToldOfFlood = true;
