@@ -184,6 +184,67 @@ public sealed class RelayTests
     }
 
     [Fact]
+    public void ASeatThatFloodsIsNoLongerRelayedOnceItHasSentFarMoreThanAFightAndEveryEndKeepsTheSameFight()
+    {
+        var (flooder, stayer) = (LogIn(0), LogIn(1));
+        Start(flooder);
+        List<string> told = [];
+        void Hear(EngineLogEntry entry)
+        {
+            if (entry.Message.Contains($"room {RoomId}:"))
+            {
+                lock (told)
+                    told.Add(entry.Message);
+            }
+        }
+
+        // As many records of the longest payload as a seat may send in a frame, some 440 KB in 200 frames.
+        ushort[] longest = [.. Enumerable.Range(0, 30).Select(parameter => (ushort)parameter)];
+        var emote = FrameRecord.Of(new(0, EInputMsgType.SendExpression, longest), 0);
+        var flood = SerializeFrameMessage([.. Enumerable.Repeat(emote, 32)]);
+        EngineLog.Logged += Hear;
+        try
+        {
+            for (ushort frame = 0; frame < 200; frame++)
+            {
+                flooder.Send(flood);
+                stayer.Send(EInputMsgType.SyncHash, frame, 7);
+                Run(1);
+            }
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        // The start and the whole emotes kept leave room for exactly one more record of 9 bytes, as a surrender is:
+        // the seat has flooded all the same, and it is not kept.
+        flooder.Send(EInputMsgType.Surrender);
+        stayer.Send(EInputMsgType.SetReady, 1);
+        Run(1);
+        var keptBefore = Bytes(_relay.Played(_room).Records);
+        Assert.DoesNotContain(_relay.Played(_room).Records, record => record.Head.Seat == 0 && !record.Payload.IsEmpty
+            && record.Payload.Span[0] == (byte)EInputMsgType.Surrender);
+        Assert.Equal(keptBefore, Bytes(Relayed(flooder)));
+
+        // The flooder comes back and is caught up on all that the room kept: its own records and the stayer's.
+        var back = LogIn(0, lastFrame: 0);
+        Run(400);
+
+        var kept = _relay.Played(_room).Records;
+        var flooded = kept.Where(record => record.Head.Seat == 0).Sum(record => record.Size);
+        Assert.InRange(flooded, (256 << 10) - (32 * emote.Size), 256 << 10);
+        Assert.Equal(201, kept.Count(record => record.Head.Seat == 1));
+        Assert.Equal(keptBefore, Bytes(kept));
+        Assert.Equal(keptBefore, Bytes(Relayed(stayer)));
+        Assert.Equal(keptBefore, Bytes(Relayed(back)));
+        Assert.Single(told);
+
+        static IEnumerable<FrameRecord> Relayed(Peer peer) => peer.Records.Where(record =>
+            record.Head.Command is not (SyncBlankFrame or FightStart or ReconnectStart or ReconnectEnd));
+    }
+
+    [Fact]
     public void OnlyTheAvengerLearnsOfARevengeAndIsHeardInIt()
     {
         var (winner, loser) = (LogIn(0), LogIn(1));

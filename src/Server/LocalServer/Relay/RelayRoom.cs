@@ -1,3 +1,4 @@
+using Engine;
 using Vx.Fight.Logic;
 using static System.Buffers.Binary.BinaryPrimitives;
 using static Vx.Fight.Logic.FightFrameSync;
@@ -11,6 +12,12 @@ public sealed class RelayRoom
 {
     private const int MostRecordsPerFrame = 32;
     private const int LongestPayload = 64;
+
+    // What the room keeps of one seat's records, in their bytes: a fight's seat sends some 4-8 KB of them, and one
+    // that sent hashes and emotes at the game's own pace through the room's whole life would send under 130 KB. A
+    // seat that has sent more floods: the rest of its records are neither kept nor relayed, so that every end still
+    // plays the same fight and the room's history does not grow with what one seat sends.
+    private const int MostKeptOfASeat = 256 << 10;
 
     // Hashes that wait for the other seats' of their frame; past this, those waiting are forgotten.
     private const int MostHashesAwaited = 1024;
@@ -33,6 +40,7 @@ public sealed class RelayRoom
     private bool _isRunning;
     private uint? _avenger;
     private int? _revengeIndex;
+    private bool _hasToldOfFlood;
 
     internal RelayRoom(ulong id, IReadOnlyList<RelaySeat> seats, RelayShard shard, TimeSpan now, TimeSpan grace)
     {
@@ -101,8 +109,9 @@ public sealed class RelayRoom
             PlayFrame or SyncHashFrame => HasStarted && payload.Length <= LongestPayload,
             _ => false,
         };
+        var size = FrameRecord.SizeOf(head, payload.Length);
         if (!isWanted || !_isRunning || head.Seat != seat || (_avenger ?? seat) != seat
-            || sender.PendingCount >= MostRecordsPerFrame)
+            || sender.PendingCount >= MostRecordsPerFrame || !IsRoomFor(sender, seat, size))
             return;
 
         if (head.HasPayload)
@@ -113,9 +122,9 @@ public sealed class RelayRoom
         }
 
         sender.PendingCount++;
+        sender.KeptBytes += size;
         _isStarting |= head.Command == StartGame;
         head = head with { FrameId = Frame + 1 };
-        var size = FrameRecord.SizeOf(head, payload.Length);
         Reserve(_frameLength + size + HeadSize);
         FrameRecord.Write(head, payload, _frame.AsSpan(_frameLength));
         _frameLength += size;
@@ -155,6 +164,27 @@ public sealed class RelayRoom
 
     internal List<FrameRecord> Commands() =>
         [.. _history.Take(_revengeIndex ?? _history.Count).Where(record => record.Head.Command == PlayFrame)];
+
+    /// <summary>
+    /// Whether the room keeps so many more bytes of the seat's records. Once it has refused one, it keeps none of the
+    /// seat's again, short as they may be; a room logs its first refusal.
+    /// </summary>
+    private bool IsRoomFor(RelaySeat sender, uint seat, int size)
+    {
+        if (!sender.HasFlooded && sender.KeptBytes + size <= MostKeptOfASeat)
+            return true;
+
+        sender.HasFlooded = true;
+        if (!_hasToldOfFlood)
+        {
+            _hasToldOfFlood = true;
+            EngineLog.Warning(
+                $"Relay room {Id}: seat {seat} has sent more records than a fight needs ({MostKeptOfASeat >> 10} KB);"
+                + " the room relays no more of them.");
+        }
+
+        return false;
+    }
 
     private FrameRecord Mark(uint command, uint seat = 0) => new(new FrameHead(command, seat, Frame));
 

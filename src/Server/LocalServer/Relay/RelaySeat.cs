@@ -17,4 +17,10 @@ public sealed class RelaySeat(ulong uin, string token, uint conversation = 0)
 
     /// <summary>Records taken from this seat for the coming frame.</summary>
     internal int PendingCount { get; set; }
+
+    /// <summary>Bytes of this seat's records that the room has taken, in this fight and any revenge after it.</summary>
+    internal int KeptBytes { get; set; }
+
+    /// <summary>The room has refused a record of this seat's for its bytes, and relays none of its records since.</summary>
+    internal bool HasFlooded { get; set; }
 }
