@@ -30,6 +30,22 @@ public abstract partial class ScenarioTests
             var pattern = told.Replace("{folder}", Regex.Escape(folder)).Replace("{lock}", Regex.Escape(path));
             Assert.Matches(pattern, output.TrimEnd('\n'));
         }
+
+        [Fact]
+        public async Task AServerThatServesTheFoldersAccountsAlreadyStopsTheStartAndKeepsItsWorldAsItWas()
+        {
+            // As a host started with --serve and this data folder holds it.
+            var folder = _scratch.CreateSubdirectory("data").FullName;
+            var server = Path.Combine(folder, "server");
+            using var held = LocalServer.ServingLock.TryTake(server);
+
+            var (exitCode, output) = await Drive(
+                Path.Combine(Folder, "home.scenario"), options: ["--data", folder, "--trophies", "100"]);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains($"A game on this machine serves the data in {server} already: close it first.", output);
+            Assert.False(File.Exists(Path.Combine(server, "server.db")), "a second server opened the world");
+        }
     }
 
     /// <summary>A game told to end before its window shows ends, as one whose window manager waits to place it.</summary>

@@ -13,7 +13,8 @@ internal static class LocalServers
 
     /// <summary>The server to play on: the given one, one of this process's own, or the machine's.</summary>
     /// <exception cref="ServerStartException">
-    /// There is none to be had, or the data folder's own accounts wait to move to the machine's, which another serves.
+    /// There is none to be had, another process serves the folder that a server of this process's own would keep its
+    /// accounts in, or the data folder's own accounts wait to move to the machine's, which another serves.
     /// </exception>
     public static PlayedServer JoinOrStart(GameOptions options)
     {
@@ -22,9 +23,20 @@ internal static class LocalServers
 
         if (options.HasPrivateServer)
         {
+            // A data folder's server folder is also what `--serve --data` serves: a second server there would keep
+            // the same accounts in memory of its own, and the one's writes would undo the other's.
             var own = options with { ServerFolder = FolderIn(options.DataFolder) };
-            var server = Start(own, new(IPAddress.Loopback, 0));
-            return new(server.Address, server, null);
+            var taken = TakeLock(own.ServerFolder);
+            try
+            {
+                var server = Start(own, new(IPAddress.Loopback, 0));
+                return new(server.Address, server, null, taken);
+            }
+            catch
+            {
+                taken.Dispose();
+                throw;
+            }
         }
 
         var machine = MachineServer.JoinOrServe(options);
@@ -61,10 +73,13 @@ internal static class LocalServers
     /// </exception>
     public static (GameServer Server, ServingLock Lock) Serve(GameOptions options, IPEndPoint listen)
     {
-        var taken = ServingLock.TryTake(options.ServerFolder) ?? throw new ServerStartException(
-            $"A game on this machine serves the data in {options.ServerFolder} already: close it first.");
+        var taken = TakeLock(options.ServerFolder);
         return (ServeHolding(taken, options, listen), taken);
     }
+
+    private static ServingLock TakeLock(string serverFolder) =>
+        ServingLock.TryTake(serverFolder) ?? throw new ServerStartException(
+            $"A game on this machine serves the data in {serverFolder} already: close it first.");
 
     /// <summary>
     /// Serves the folder whose lock this process has taken, and tells the other games where. What the data folder's

@@ -82,6 +82,45 @@ public sealed class TutorialGroupTests : IDisposable
         Assert.True(_lessons[First].CheckStep(1));
     }
 
+    /// <summary>
+    /// The server went down while a lesson's end report was on its way, and the login that follows takes the place
+    /// of the resume. Neither way is the lesson lost: one that the server never took is played again from its first
+    /// step, and its end then brings the next one; one that it took before it went down gives way to the next at once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALessonWhoseEndWentWithTheConnectionEndsAfterTheLoginThatFollows(bool taken)
+    {
+        _peer.RefusesResume = true;
+        CompleteStep();
+        // The last step's report has reached the server by now: only the end report that waits behind it is lost.
+        DialogSystem.Instance.CompleteDialogGroup();
+        if (taken)
+            _peer.Loses = frame => frame.Is<MSGTutorialStepForwardRsp>();
+        else
+            _peer.Ignore<MSGTutorialStepForwardReq>();
+        _client.Host.RunFor(0.3f);
+        Assert.Equal((First, 999999u, true), Reports.Last());
+
+        _peer.Drop();
+        _peer.Loses = null;
+        _peer.Restore<MSGTutorialStepForwardReq>();
+        _client.Host.RunUntil(() => _peer.Logins == 2 && Tutorials.IsGroupRunning(taken ? Second : First), 60);
+        _client.Host.RunFor(3);
+        if (!taken)
+        {
+            Assert.True(_lessons[First].CheckStep(1));
+            CompleteStep();
+            CompleteStep();
+        }
+
+        Assert.True(Tutorials.IsGroupCompleted(First));
+        Assert.True(_lessons[Second].CheckStep(1));
+        Assert.Equal(taken ? 1 : 2, Reports.Count(report => report == (First, 999999, true)));
+        _peer.Edit(account => Assert.Equal([First], account.Get<TutorialProgress>().Completed));
+    }
+
     [Fact]
     public void APlayerStuckBehindTheBlockerCanSkipAndIsLoggedOut()
     {

@@ -42,7 +42,11 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
             try
             {
                 Directory.CreateDirectory(Folder);
-                File.Delete(unfinished);
+
+                // A copy cut short, by a full disk or by a server killed while it took one, is of no use, and may be
+                // as large as a whole one: only the server that serves the folder takes copies here, one at a time.
+                foreach (var left in Directory.GetFiles(Folder, "*.db.part*"))
+                    File.Delete(left);
                 using (var source = Open(file))
                 using (var target = Open(unfinished))
                     source.BackupDatabase(target);
