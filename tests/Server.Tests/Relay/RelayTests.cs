@@ -202,6 +202,10 @@ public sealed class RelayTests
             honest = LogIn(1, lastFrame: 0);
             Run(1);
         });
+
+        // The login's own flush brings the start of its catch-up, and no frame of the room ahead of it.
+        Assert.Single(honest.Messages);
+        Assert.Equal(ReconnectStart, honest.Commands[0]);
         Run(30);
 
         // One session sends 25 logins in a frame, each as if it had seen nothing but the latest, which has seen 100.
