@@ -184,6 +184,55 @@ public sealed class RelayTests
     }
 
     [Fact]
+    public void ASeatThatLogsInManyTimesAFrameIsCaughtUpOnceFromItsLatestLogin()
+    {
+        var (stayer, former) = (LogIn(0), LogIn(1));
+        Start(stayer);
+        for (ushort move = 0; move < 1500; move++)
+        {
+            stayer.Send(EInputMsgType.UseCard, move, 0);
+            Run(1);
+        }
+
+        // What catching one login up from the first frame costs the relay's thread: its bytes allocated count the
+        // records copied.
+        Peer honest = null!, back = null!;
+        var once = AllocatedIn(() =>
+        {
+            honest = LogIn(1, lastFrame: 0);
+            Run(1);
+        });
+
+        // The login's own flush brings the start of its catch-up, and no frame of the room ahead of it.
+        Assert.Single(honest.Messages);
+        Assert.Equal(ReconnectStart, honest.Commands[0]);
+        Run(30);
+
+        // One session sends 25 logins in a frame, each as if it had seen nothing but the latest, which has seen 100.
+        var many = AllocatedIn(() =>
+        {
+            back = LogIn(1, lastFrame: 0);
+            for (var login = 0; login < 24; login++)
+                back.Send(LockStepProtocols.Serialize(Login(1, login == 23 ? 100 : 0))!);
+            Run(1);
+        });
+        Run(60);
+
+        Assert.Equal(Bytes(stayer.Inputs), Bytes(honest.Inputs));
+        Assert.InRange(many, 0, 2 * once);
+        Assert.Single(back.Commands, command => command == ReconnectStart);
+        Assert.Equal(Bytes(stayer.Inputs.Where(input => input.Head.FrameId > 100)), Bytes(back.Inputs));
+        Assert.Equal([ReconnectEnd], back.Commands[^1..]);
+
+        static long AllocatedIn(Action run)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    [Fact]
     public void ASeatThatFloodsIsNoLongerRelayedOnceItHasSentFarMoreThanAFightAndEveryEndKeepsTheSameFight()
     {
         var (flooder, stayer) = (LogIn(0), LogIn(1));
@@ -366,15 +415,7 @@ public sealed class RelayTests
     private Peer LogIn(
         int seat, int lastFrame = 0, Action<MSGConnectLockStepReq>? forge = null, uint? conversation = null)
     {
-        var login = new MSGConnectLockStepReq
-        {
-            roomid = RoomId,
-            seat = seat,
-            guid = (ulong)(10 + seat),
-            token = $"token{seat}",
-            last_frame = lastFrame,
-            signature = SignLogin(Salt, $"token{seat}", (ulong)(10 + seat), RoomId, seat),
-        };
+        var login = Login(seat, lastFrame);
         forge?.Invoke(login);
         var peer = new Peer(
             _relay, new(IPAddress.Loopback, ++_ports), (uint)seat, conversation ?? Conversations[seat]);
@@ -382,6 +423,16 @@ public sealed class RelayTests
         peer.Send(LockStepProtocols.Serialize(login)!);
         return peer;
     }
+
+    private static MSGConnectLockStepReq Login(int seat, int lastFrame) => new()
+    {
+        roomid = RoomId,
+        seat = seat,
+        guid = (ulong)(10 + seat),
+        token = $"token{seat}",
+        last_frame = lastFrame,
+        signature = SignLogin(Salt, $"token{seat}", (ulong)(10 + seat), RoomId, seat),
+    };
 
     private void Start(Peer starter)
     {

@@ -78,10 +78,15 @@ public sealed class RelayRoom
         Seats[(int)seat].Peer = peer;
         peer.Place = (this, seat);
         peer.Shard = Shard;
-        if (HasStarted)
-            peer.Queue([Mark(ReconnectStart), .. Missed(seat, lastFrame), Mark(ReconnectEnd)]);
-        else if (_isRunning)
-            peer.Queue([Mark(FightStart), .. _history.Take(_history.Count)]);
+        if (HasStarted && seat == _avenger && _revengeIndex == null)
+        {
+            _revengeIndex = _history.Count;
+            _history.Add(Mark(RevengeStart, seat));
+        }
+
+        // The catch-up is built with the seat's next frame, from its latest login: a seat that logs in many times a
+        // frame walks the history once, not once a login.
+        Seats[(int)seat].CatchUpFrom = lastFrame;
     }
 
     internal static void Unseat(RelaySeat seat)
@@ -93,6 +98,7 @@ public sealed class RelayRoom
         peer.Place = null;
         peer.Shard = null;
         seat.Peer = null;
+        seat.CatchUpFrom = null;
     }
 
     internal void Hear(TimeSpan now) => _lastHeard = now;
@@ -141,6 +147,7 @@ public sealed class RelayRoom
     internal bool Tick(TimeSpan now)
     {
         var wasRunning = _isRunning;
+        CatchUp();
         if (wasRunning)
         {
             SendFrame();
@@ -186,16 +193,29 @@ public sealed class RelayRoom
         return false;
     }
 
+    /// <summary>
+    /// Sends each seat that has logged in since the last frame what it has missed, ahead of the frame: nothing has
+    /// been added to the history since its login, so it learns what it would have learnt then.
+    /// </summary>
+    private void CatchUp()
+    {
+        for (var seat = 0; seat < Seats.Count; seat++)
+        {
+            if (Seats[seat] is not { Peer: { } peer, CatchUpFrom: { } lastFrame } caught)
+                continue;
+
+            caught.CatchUpFrom = null;
+            if (HasStarted)
+                peer.Queue([Mark(ReconnectStart), .. Missed((uint)seat, lastFrame), Mark(ReconnectEnd)]);
+            else if (_isRunning)
+                peer.Queue([Mark(FightStart), .. _history.Take(_history.Count)]);
+        }
+    }
+
     private FrameRecord Mark(uint command, uint seat = 0) => new(new FrameHead(command, seat, Frame));
 
     private IEnumerable<FrameRecord> Missed(uint seat, uint lastFrame)
     {
-        if (seat == _avenger && _revengeIndex == null)
-        {
-            _revengeIndex = _history.Count;
-            _history.Add(Mark(RevengeStart, seat));
-        }
-
         // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears.
         return _history
             .Take(seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count)

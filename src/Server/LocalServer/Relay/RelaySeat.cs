@@ -15,6 +15,9 @@ public sealed class RelaySeat(ulong uin, string token, uint conversation = 0)
 
     internal bool HasSettled { get; set; }
 
+    /// <summary>The last frame that the seat's latest login has seen, until the room has caught it up.</summary>
+    internal uint? CatchUpFrom { get; set; }
+
     /// <summary>Records taken from this seat for the coming frame.</summary>
     internal int PendingCount { get; set; }
 
