@@ -160,16 +160,24 @@ public sealed class RelayTests
         Assert.Equal(first.Commands, late.Commands);
     }
 
-    [Fact]
-    public void ALoginAfterTheStartIsCaughtUpWithoutAGapOrAFloodAndReplacesTheOldOne()
+    /// <summary>Two seats logged in, the fight started, and the first seat's moves played a frame each.</summary>
+    private (Peer Stayer, Peer Former) StartedWithMoves(int moves)
     {
         var (stayer, former) = (LogIn(0), LogIn(1));
         Start(stayer);
-        for (ushort move = 0; move < 1500; move++)
+        for (ushort move = 0; move < moves; move++)
         {
             stayer.Send(EInputMsgType.UseCard, move, 0);
             Run(1);
         }
+
+        return (stayer, former);
+    }
+
+    [Fact]
+    public void ALoginAfterTheStartIsCaughtUpWithoutAGapOrAFloodAndReplacesTheOldOne()
+    {
+        var (stayer, former) = StartedWithMoves(1500);
 
         var back = LogIn(1, lastFrame: 100);
         former.Send(EInputMsgType.Surrender);
@@ -186,13 +194,7 @@ public sealed class RelayTests
     [Fact]
     public void ASeatThatLogsInManyTimesAFrameIsCaughtUpOnceFromItsLatestLogin()
     {
-        var (stayer, former) = (LogIn(0), LogIn(1));
-        Start(stayer);
-        for (ushort move = 0; move < 1500; move++)
-        {
-            stayer.Send(EInputMsgType.UseCard, move, 0);
-            Run(1);
-        }
+        var (stayer, former) = StartedWithMoves(1500);
 
         // What catching one login up from the first frame costs the relay's thread: its bytes allocated count the
         // records copied.
