@@ -1,3 +1,4 @@
+using System.Globalization;
 using Common;
 using LocalServer;
 using Orn.Game;
@@ -127,6 +128,25 @@ public sealed class GardenScreenTests
         game.Client.Click(game.Client.Shown.First(element => element.Name == "BtnTips"));
         game.Idle(0.5f);
         Assert.True(game.Client.ShowsText("A patch of weeds with promise."));
+    }
+
+    [Fact]
+    public void OddsAndCouponsReadWithADecimalPointOnAMachineThatWritesCommas()
+    {
+        using var game = OpenGarden(out _);
+        var language = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(
+                ["12.5", "25", "0.01"],
+                new uint[] { 1250, 2500, 1 }.Select(SubWidget_PropGardenLevelProbability.Percent));
+            Assert.Equal("12.5% off", SubWidget_PropGardenItem.DiscountText(new() { ItemCount = 8750 }));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = language;
+        }
     }
 
     // A coupon is paid in nothing: its page shows what it takes off, and the test's end finds no error logged.

@@ -16,9 +16,12 @@ public sealed class SubWidget_PropGardenLevelProbability()
         Show(VM.Probability3, odds.Star3Probability);
     }
 
-    /// <summary>Ten-thousandths as a percentage, whole where the float is a hair off it.</summary>
+    /// <summary>
+    /// Ten-thousandths as a percentage, whole where the float is a hair off it, with a decimal point whatever the
+    /// machine's language, as every other figure of the game is written.
+    /// </summary>
     public static string Percent(uint tenThousandths) =>
-        (tenThousandths / 10000f * 100).ToString("G7", CultureInfo.CurrentCulture);
+        (tenThousandths / 10000f * 100).ToString("G7", CultureInfo.InvariantCulture);
 
     private static void Show(UiText text, uint tenThousandths) =>
         text.SetVar("num", Percent(tenThousandths)).ApplyVars();
