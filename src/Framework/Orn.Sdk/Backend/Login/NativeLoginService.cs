@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Orn.Sdk;
@@ -75,6 +76,19 @@ public sealed class NativeLoginService()
         }
     }
 
+    // A profile without a key keeps one of its own before it logs in, and the server binds a new account, or one that
+    // a code moves here, to the key presented: were the server to draw it, a reply lost on the way would leave the
+    // account bound to a key that no profile has, and the code spent. A key file that exists but cannot be read is left
+    // alone.
+    private static string? NewKeptKey()
+    {
+        if (File.Exists(KeyFile))
+            return null;
+
+        var key = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        return KeepKey(key) ? key : null;
+    }
+
     private static bool KeepKey(string key)
     {
         var unfinished = KeyFile + ".new";
@@ -104,7 +118,7 @@ public sealed class NativeLoginService()
         if (auth.Account is not null)
             body["Account"] = auth.Account;
         body["Password"] = Signatures.Md5(nonce);
-        if (ReadKey() is { } key)
+        if ((ReadKey() ?? NewKeptKey()) is { } key)
             body["Key"] = key;
         if (MoveCode is { } code)
             body["MoveCode"] = code;
