@@ -84,6 +84,45 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal(0, CountLogged(key));
     }
 
+    // A profile that can present no key does not ask for a login that would bind a name to a key it cannot keep, or
+    // write a key drawn for it over the one it could not read: here a folder stands in the place of the key file, or
+    // of its unfinished copy. A file that holds nothing holds no key: one is made and kept.
+    [Theory]
+    [InlineData("login.key", "cannot be read")]
+    [InlineData("login.key.new", "cannot be kept")]
+    [InlineData(null, null)]
+    public void ALoginGoesOutOnlyWithAKeyThatTheProfileHas(string? folderInTheWay, string? failure)
+    {
+        using var web = new CannedWeb();
+        web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6","Key":"drawn"}""");
+        Start(UserProfileManager.Instance);
+        var service =
+            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        var inTheWay = Path.Combine(PathProvider.UserProfilePath, folderInTheWay ?? "login.key");
+        Directory.CreateDirectory(PathProvider.UserProfilePath);
+        if (folderInTheWay is null)
+            File.WriteAllText(inTheWay, "\n");
+        else
+            Directory.CreateDirectory(inTheWay);
+
+        var result = Await<SdkLoginResult>(done =>
+        {
+            service.OnLogin = done;
+            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
+        });
+
+        if (failure is null)
+        {
+            Assert.Matches("""72","Key":"[0-9a-f]{32}","Zone":null}$""", web.Requests.Last());
+            return;
+        }
+
+        Assert.Equal(SdkLoginRetCode.ServiceError, result.RetCode);
+        Assert.Contains(failure, result.Message);
+        Assert.Empty(web.Requests);
+        Assert.True(Directory.Exists(inTheWay));
+    }
+
     [Theory]
     [InlineData("""[{"env":"b","priority":5},{"env":"a","priority":1,"display_name":"A"}]""", "Success own,a=A,b", 1)]
     [InlineData("""[{"env":"a"},{"env":"own","priority":1}]""", "InternalError own,a", 1)]
