@@ -119,8 +119,14 @@ public sealed class NativeLoginService()
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
             if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var file = new StreamWriter(unfinished, System.Text.Encoding.ASCII, options))
-                file.Write(key);
+
+            // On the disk before the login that presents it goes out: the server binds the account to it.
+            using (var file = new FileStream(unfinished, options))
+            {
+                file.Write(System.Text.Encoding.ASCII.GetBytes(key));
+                file.Flush(flushToDisk: true);
+            }
+
             File.Move(unfinished, KeyFile, overwrite: true);
             return true;
         }
