@@ -576,6 +576,36 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // Two accounts that play on one profile each give up a purchase: the second does not push out the first, and each
+    // account's next login asks for its own.
+    [Fact]
+    public void PurchasesGivenUpByTwoAccountsOfOneProfileAreEachAskedForByTheirOwnLogin()
+    {
+        InShop(() =>
+        {
+            Peer.Edit(ReachShop, "bob");
+            var ada = LosePurchaseAndItsLoginNotify();
+            Peer.Loses = null;
+            LogInAgain("bob");
+            var bob = LosePurchaseAndItsLoginNotify();
+            Assert.Equal(MSGTradeReq.MessageId, bob.unanswered_msgid);
+            Peer.Loses = null;
+
+            foreach (var (account, asked) in new[] { ("ada", ada), ("bob", bob) })
+            {
+                LogInAgain(account);
+                Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
+                var again = Peer.Sent<MSGLoginReq>()[^1];
+                Assert.Equal(
+                    (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
+                    (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
+                Wait(1);
+                Client.Click("BlankSpace");
+                Client.Host.RunUntil(() => !RewardSystem.Instance.IsShowingReward);
+            }
+        });
+    }
+
     // The game was closed, and its server with it, before any login could ask for a purchase given up on: the next
     // run's first login asks for it, and its award shows.
     [Fact]
@@ -652,10 +682,11 @@ public sealed class ShopScreenTests : LobbyTest
     /// </summary>
     private MSGLoginReq LosePurchaseAndItsLoginNotify()
     {
+        var logins = Peer.Logins;
         Peer.RefusesResume = true;
         Peer.Loses = frame => frame.Is<MSGNtfUnansweredReply>();
         LosePurchase();
-        Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend, 60);
+        Client.Host.RunUntil(() => Peer.Logins == logins + 1 && ProtoManager.Instance.CanSend, 60);
         Wait(3);
         return Peer.Sent<MSGLoginReq>()[^1];
     }

@@ -10,6 +10,30 @@ public sealed class ChatTests : SocialTest
 
     private static ChatSystem Chat => ChatSystem.Instance;
 
+    // The reply to a line is lost with the connection, and the game sends the line again after its resume: the line is
+    // said once, to the sender as to the others.
+    [Fact]
+    public void ALineSentAgainAfterItsReplyWasLostIsSaidOnce()
+    {
+        Peer.Edit(account => account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE.E_FUNC_TYPE_CHAT), "bob");
+        var bob = Peer.Host.Join("bob");
+        Client.Host.RunFor(Round);
+
+        Peer.Holds = true;
+        var sending = Chat.SendChat(E_CHAT_TYPE_WORLD, E_CHAT_TEMPLATE.Normal, "hello", 0, 0, 0);
+        Client.Host.RunFor(0.2f);
+        Peer.Drop();
+        Peer.Holds = false;
+
+        Assert.True(Client.Host.Run(sending));
+        Assert.Equal((1, 2), (Peer.Resumes, Peer.Sent<MSGSendChatReq>().Count));
+        Assert.Equal(["hello"], bob.Notifies<MSGNtfChatNotify>().Select(notify => notify.messages!.content));
+        Client.Host.RunFor(Round);
+        Assert.Single(
+            Chat.GetMessages(E_CHAT_TYPE_WORLD, 0),
+            line => line is { ChatTemplate: E_CHAT_TEMPLATE.Normal, ChatMessage.content: "hello" });
+    }
+
     [Fact]
     public void HistoryIsNeverUnreadEvenAfterAFailedFirstFetch()
     {

@@ -27,6 +27,27 @@ public sealed class FriendTests : SocialTest
         Assert.Contains(Friends.PlayerFriendRecommendList, card => card.NikName == "bob");
     }
 
+    // An acceptance whose reply was lost with the connection is sent again after the resume: it is answered as the
+    // acceptance it was, not as a request gone.
+    [Fact]
+    public void AnAcceptanceSentAgainAfterItsReplyWasLostIsTakenAsAccepted()
+    {
+        var cyd = UinOf("cyd");
+        Peer.Edit(account => account.Get<Acquaintances>().Asked.Add(PlayerSystem.Instance.Uin), "cyd");
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants = [cyd]);
+        Client.Host.RunFor(Refresh);
+
+        Peer.Holds = true;
+        var answering = Friends.HandleFriendRequest(cyd, true);
+        Client.Host.RunFor(0.2f);
+        Peer.Drop();
+        Peer.Holds = false;
+
+        Assert.Equal(E_FRIEND_OK, Client.Host.Run(answering));
+        Assert.Equal((1, 2), (Peer.Resumes, Peer.Sent<MSGFeedFriendReq>().Count));
+        Assert.True(Friends.IsFriend(cyd));
+    }
+
     [Fact]
     public void ARequestsDotGoesWhenItIsAnsweredOrWithdrawn()
     {

@@ -25,8 +25,9 @@ public sealed class BackendServiceTests : SdkTest
             service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
         });
 
-        Assert.EndsWith(
-            """{"Account":"ada","Password":"900150983cd24fb0d6963f7d28e17f72","Zone":null}""", web.Requests.Last());
+        Assert.Matches(
+            """{"Account":"ada","Password":"900150983cd24fb0d6963f7d28e17f72","Key":"[0-9a-f]{32}","Zone":null}$""",
+            web.Requests.Last());
         Assert.Equal(failure is null ? "hush" : null, result.Token);
         Assert.Contains(failure ?? "h:1", result.Message ?? result.GateUrl);
         Assert.Equal(failure is null, service.GetCachedLoginResult().RetCode == SdkLoginRetCode.Success);
@@ -51,10 +52,75 @@ public sealed class BackendServiceTests : SdkTest
         })).ToList();
 
         Assert.All(results, result => Assert.Equal(SdkLoginRetCode.Success, result.RetCode));
-        Assert.EndsWith("""Password":"900150983cd24fb0d6963f7d28e17f72","Zone":null}""", web.Requests.ElementAt(1));
+        Assert.Matches("""72","Key":"[0-9a-f]{32}","Zone":null}$""", web.Requests.ElementAt(1));
         Assert.EndsWith("""72","Key":"hushkey","Zone":null}""", web.Requests.Last());
         Assert.Equal("hushkey", File.ReadAllText(NativeLoginService.KeyFile));
         Assert.Equal(0, CountLogged("hushkey"));
+    }
+
+    // A profile without a key keeps one of its own before its first login, to be bound to it: a reply lost on the way,
+    // after the server had bound a new account or moved one with a code, loses nothing.
+    [Fact]
+    public void AProfileWithoutAKeyKeepsItsOwnBeforeTheLoginThatBindsIt()
+    {
+        using var web = new CannedWeb();
+        web.Reply("abc");
+        Start(UserProfileManager.Instance);
+        var service =
+            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        SdkLoginResult LogIn() => Await<SdkLoginResult>(done =>
+        {
+            service.OnLogin = done;
+            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
+        });
+
+        Assert.NotEqual(SdkLoginRetCode.Success, LogIn().RetCode);
+        var key = File.ReadAllText(NativeLoginService.KeyFile);
+        Assert.EndsWith($$"""72","Key":"{{key}}","Zone":null}""", web.Requests.Last());
+
+        web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6"}""");
+        Assert.Equal(SdkLoginRetCode.Success, LogIn().RetCode);
+        Assert.EndsWith($$"""72","Key":"{{key}}","Zone":null}""", web.Requests.Last());
+        Assert.Equal(0, CountLogged(key));
+    }
+
+    // A profile that can present no key does not ask for a login that would bind a name to a key it cannot keep, or
+    // write a key drawn for it over the one it could not read: here a folder stands in the place of the key file, or
+    // of its unfinished copy. A file that holds nothing holds no key: one is made and kept.
+    [Theory]
+    [InlineData("login.key", "cannot be read")]
+    [InlineData("login.key.new", "cannot be kept")]
+    [InlineData(null, null)]
+    public void ALoginGoesOutOnlyWithAKeyThatTheProfileHas(string? folderInTheWay, string? failure)
+    {
+        using var web = new CannedWeb();
+        web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6","Key":"drawn"}""");
+        Start(UserProfileManager.Instance);
+        var service =
+            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        var inTheWay = Path.Combine(PathProvider.UserProfilePath, folderInTheWay ?? "login.key");
+        Directory.CreateDirectory(PathProvider.UserProfilePath);
+        if (folderInTheWay is null)
+            File.WriteAllText(inTheWay, "\n");
+        else
+            Directory.CreateDirectory(inTheWay);
+
+        var result = Await<SdkLoginResult>(done =>
+        {
+            service.OnLogin = done;
+            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
+        });
+
+        if (failure is null)
+        {
+            Assert.Matches("""72","Key":"[0-9a-f]{32}","Zone":null}$""", web.Requests.Last());
+            return;
+        }
+
+        Assert.Equal(SdkLoginRetCode.ServiceError, result.RetCode);
+        Assert.Contains(failure, result.Message);
+        Assert.Empty(web.Requests);
+        Assert.True(Directory.Exists(inTheWay));
     }
 
     [Theory]

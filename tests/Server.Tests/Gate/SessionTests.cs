@@ -78,6 +78,48 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(1, _counter.Renames);
     }
 
+    // A chat line is sent concurrently, without a sequence: numbered to run once, a copy sent again after its reply
+    // was lost is answered from the first run, and the others are told of the line once. A login starts the numbers
+    // again, so the same number after it is a new line.
+    [Fact]
+    public void AConcurrentRequestNumberedToRunOnceRunsOnceAndIsAnsweredOncePerConnection()
+    {
+        var bob = _host.Join("bob");
+        var ticket = WireClient.SignIn(_host);
+        using var first = WireClient.LogIn(ticket);
+        foreach (var uin in new[] { ticket.Guid, bob.Uin })
+        {
+            _host.Server.Transact(transaction =>
+                FunctionHandler.Unlock(transaction.FindAccount(uin)!, Common.E_FUNC_TYPE.E_FUNC_TYPE_CHAT));
+        }
+
+        var line = MessageFrame.Encode(
+            new RawMessageHead { msgid = MSGSendChatReq.MessageId, once_seq = 7 },
+            new MSGSendChatReq { sendMessage = new() { content = "hello", @params = [0, 0, 0] } });
+        first.SendFrame(line);
+        first.SendFrame(line);
+        first.Send(new MSGHeartbeatReq());
+        List<Frame> answers = [];
+        while (answers.Count == 0 || !answers[^1].Is<MSGHeartbeatRsp>())
+            answers.Add(first.Next());
+        var said = Assert.Single(answers, frame => frame.Is<MSGSendChatRsp>()).As<MSGSendChatRsp>();
+        first.HangUp();
+
+        using var second = new WireClient(ticket);
+        Assert.True(second.Resume());
+        second.SendFrame(line);
+        var again = second.Next<MSGSendChatRsp>();
+        Assert.Equal((EChatErrCode.E_CHAT_SUCCESS, said.sendMessage!.seq), (again.errCode, again.sendMessage!.seq));
+        Assert.Equal(["hello"], bob.Notifies<MSGNtfChatNotify>().Select(notify => notify.messages!.content));
+
+        second.Send(new MSGLoginReq(), seq: 3);
+        second.Next<MSGLoginRsp>();
+        _host.Advance(TimeSpan.FromSeconds(10));
+        second.SendFrame(line);
+        Assert.True(second.Next<MSGSendChatRsp>().sendMessage!.seq > said.sendMessage.seq);
+        Assert.Single(bob.Notifies<MSGNtfChatNotify>());
+    }
+
     [Fact]
     public void MissedAndUnconfirmedNotifiesFollowAResumeUnscrambled()
     {

@@ -16,8 +16,11 @@ public sealed partial class ProtoManager
     // none of them is the answer to a request that waits now.
     private const int MostEarlierKept = 8;
 
-    // The file's slot that holds the request still to be asked for; a file of its own, which older builds never read.
+    // The file's slots that hold the requests still to be asked for, one an account (several may play on one profile);
+    // a file of its own, which builds before it never read. The first slot holds the last one kept of any account, as
+    // the first builds to keep one read and wrote it.
     private const string KeptSlot = "Request";
+    private const string AccountSlotPrefix = "Request.";
 
     private readonly List<Unanswered> _earlier = [];
     private Unanswered? _unanswered;
@@ -41,10 +44,16 @@ public sealed partial class ProtoManager
     /// another account gave up is not that login's to ask about: it waits for a login of its own account.</param>
     public (uint RequestId, uint Seq, ulong Session, ulong NewSession) UnansweredForLogin(ulong account)
     {
-        if (!_hasRestored)
+        if (account != 0 && _unanswered?.Uin != account)
+        {
+            // Another account's request stays in its own slot, for that account's next login.
+            _hasRestored = true;
+            _unanswered = Restored(account);
+        }
+        else if (!_hasRestored)
         {
             _hasRestored = true;
-            _unanswered ??= Restored();
+            _unanswered ??= Restored(account);
         }
 
         _askedAtLogin = _unanswered is { IsOfEarlierSession: true } given && (account == 0 || given.Uin == account)
@@ -147,19 +156,34 @@ public sealed partial class ProtoManager
             PassOn(asked.Name, reply, head.errcode, afterLogin: true);
     }
 
+    // Null lets go of the request kept now, which is its account's.
     private void Keep(Unanswered? given)
     {
+        var uin = given?.Uin ?? _unanswered?.Uin;
         _hasRestored = true;
         _unanswered = given;
-        UserProfileManager.Instance.SaveProfileSlot(Profiles.UnansweredRequest, KeptSlot, given is null ? null
-            : new KeptRequest(given.ReqId, given.RspId, given.SeqId, given.RspType.FullName!, given.Uin, given.Session));
+        if (uin is not { } account)
+            return;
+
+        var kept = given is null ? null
+            : new KeptRequest(given.ReqId, given.RspId, given.SeqId, given.RspType.FullName!, given.Uin, given.Session);
+        var files = UserProfileManager.Instance;
+        files.SaveProfileSlot(Profiles.UnansweredRequest, AccountSlotPrefix + account, kept);
+        var last = files.LoadProfileSlot<KeptRequest>(Profiles.UnansweredRequest, KeptSlot);
+        if (kept is not null || last?.Uin == account)
+            files.SaveProfileSlot(Profiles.UnansweredRequest, KeptSlot, kept);
     }
 
-    // What the last run kept, as a request of an earlier session; what names no reply of this build is dropped.
-    private Unanswered? Restored()
+    // What an earlier run kept for the account (for any, when 0), as a request of an earlier session; what names no
+    // reply of this build is dropped. The first slot, when it names the account, is the account's latest: this build
+    // writes it with the account's own and lets it go with it, and an older build writes only that one.
+    private Unanswered? Restored(ulong account)
     {
-        var kept = UserProfileManager.Instance.LoadProfileSlot<KeptRequest>(Profiles.UnansweredRequest, KeptSlot);
-        if (kept is not { ReqId: not 0, RspType: { } name })
+        var files = UserProfileManager.Instance;
+        var kept = files.LoadProfileSlot<KeptRequest>(Profiles.UnansweredRequest, KeptSlot);
+        if (account != 0 && kept?.Uin != account)
+            kept = files.LoadProfileSlot<KeptRequest>(Profiles.UnansweredRequest, AccountSlotPrefix + account);
+        if (kept is not { ReqId: not 0, RspType: { } name } || (account != 0 && kept.Uin != account))
             return null;
 
         var type = typeof(MSGLoginRsp).Assembly.GetType(name, throwOnError: false);

@@ -15,4 +15,11 @@ public sealed class RawMessageHead : ProtoRecord
 
     /// <summary>When not 0, the notify wants a <see cref="MSGNotifyConfirmReq"/> under the same token.</summary>
     [ProtoMember(5)] public ulong ntf_token { get; set; }
+
+    /// <summary>
+    /// A field of our own: numbers a concurrent request that must not be carried out twice, such as a chat line, so
+    /// that a server which sees it again (resent after a lost reply) answers it from its first run; 0 for any other
+    /// request. A server that does not know the field runs every copy, as it did before.
+    /// </summary>
+    [ProtoMember(6)] public uint once_seq { get; set; }
 }

@@ -30,6 +30,8 @@ internal sealed class Router
 
         call.Head = head;
         var type = Replies.MessageType(head.msgid);
+        if (type == typeof(MSGLoginReq))
+            session.ForgetNumbered();
         var request = type is null ? null : Records.Decode(type, body, out _);
         try
         {

@@ -8,8 +8,13 @@ public sealed class Session(Account account, string nonce, IClock clock)
 {
     private const int MaxBacklog = 256;
 
+    // Concurrent requests numbered to run once, whose replies are kept: a client resends what waits after a resume,
+    // seldom more than a few such requests at a time.
+    private const int MostOnceKept = 16;
+
     private readonly List<(ulong Token, byte[] Frame)> _backlog = [];
     private (uint Id, uint Seq, byte[] Frame, ISessionLink? SentOn) _lastQueued;
+    private readonly List<(uint Id, uint Seq, byte[] Frame, ISessionLink? SentOn)> _lastOnce = [];
     private ISessionLink? _link;
     private ulong _lastNotifyToken;
 
@@ -119,20 +124,48 @@ public sealed class Session(Account account, string nonce, IClock clock)
     {
         _link?.Send(frame);
         if (request.reqseq != 0)
+        {
             _lastQueued = (request.msgid, request.reqseq, frame, _link);
+        }
+        else if (request.once_seq != 0)
+        {
+            _lastOnce.RemoveAll(kept => (kept.Id, kept.Seq) == (request.msgid, request.once_seq));
+            _lastOnce.Add((request.msgid, request.once_seq, frame, _link));
+            if (_lastOnce.Count > MostOnceKept)
+                _lastOnce.RemoveAt(0);
+        }
     }
 
     /// <summary>
-    /// Deals with a queued request that was resent. The client does not compare sequence numbers, so a second reply on
-    /// one connection would be taken for the answer to its next request.
+    /// Deals with a request that was resent: a queued one, or a concurrent one numbered to run once. Its reply is sent
+    /// again only on a new connection: the client does not compare sequence numbers, so a second reply on one
+    /// connection would be taken for the answer to its next request of the kind.
     /// </summary>
     internal bool AnswerRepeat(RawMessageHead request)
     {
-        if (request.reqseq == 0 || (request.msgid, request.reqseq) != (_lastQueued.Id, _lastQueued.Seq))
+        if (request.reqseq != 0)
+        {
+            if ((request.msgid, request.reqseq) != (_lastQueued.Id, _lastQueued.Seq))
+                return false;
+
+            if (_lastQueued.SentOn != _link)
+                Reply(request, _lastQueued.Frame);
+            return true;
+        }
+
+        var at = request.once_seq == 0
+            ? -1
+            : _lastOnce.FindIndex(kept => (kept.Id, kept.Seq) == (request.msgid, request.once_seq));
+        if (at < 0)
             return false;
 
-        if (_lastQueued.SentOn != _link)
-            Reply(request, _lastQueued.Frame);
+        if (_lastOnce[at].SentOn != _link)
+            Reply(request, _lastOnce[at].Frame);
         return true;
     }
+
+    /// <summary>
+    /// A login starts the client's numbers again: what was numbered before it is no repeat of what follows.
+    /// </summary>
+    internal void ForgetNumbered() => _lastOnce.Clear();
 }

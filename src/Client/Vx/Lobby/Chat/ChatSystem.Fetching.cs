@@ -79,7 +79,7 @@ public sealed partial class ChatSystem
     {
         var reply = await Ask<MSGGetChatHistoryReq, MSGGetChatHistoryRsp>(
             request,
-            reply => reply.channelType == request.channelType
+            isAnswer: reply => reply.channelType == request.channelType
                 && (request.channelType != E_CHAT_TYPE_FRIEND || reply.friendId == request.friendId));
         if (reply is null or { errCode: EChatErrCode.E_CHAT_SUCCESS })
             return reply;

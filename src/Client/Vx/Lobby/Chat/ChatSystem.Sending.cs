@@ -55,7 +55,7 @@ public sealed partial class ChatSystem
                 content = content,
                 @params = [(ulong)chatTemplate, paramId, paramOtherId],
             },
-        });
+        }, ChatSendOnce);
         switch (reply)
         {
             case { errCode: EChatErrCode.E_CHAT_SUCCESS, sendMessage: { } stored }:
@@ -108,12 +108,13 @@ public sealed partial class ChatSystem
 
     private static ulong RoomIdOn(E_CHAT_CHANNEL_TYPE channel) => channel == E_CHAT_TYPE_GROUP ? Room?.room_id ?? 0 : 0;
 
-    private static async Task<TRsp?> Ask<TReq, TRsp>(TReq request, Func<TRsp, bool>? isAnswer = null)
+    private static async Task<TRsp?> Ask<TReq, TRsp>(
+        TReq request, SendOperationParams? options = null, Func<TRsp, bool>? isAnswer = null)
         where TReq : class
         where TRsp : class
     {
         var response = await ProtoManager.Instance.SendReq(
-            request, DefaultChatConcurrent, ProtoManager.ChatServiceName, isAnswer);
+            request, options ?? DefaultChatConcurrent, ProtoManager.ChatServiceName, isAnswer);
         return response.IsAccepted ? response.Body : null;
     }
 

@@ -10,7 +10,7 @@ public sealed partial class FriendSystem
     public async Task<EFriendErrCode> SendFriendRequest(ulong uid, string verifyMsg = "")
     {
         var response = await Send<MSGAddFriendReq, MSGAddFriendRsp>(
-            new() { friendId = uid, verifyMsg = verifyMsg }, false);
+            new() { friendId = uid, verifyMsg = verifyMsg }, false, runsOnce: true);
         var code = Logged($"Add friend uid{uid}", response, reply => reply.errCode);
         if (code == E_FRIEND_OK)
         {
@@ -23,7 +23,8 @@ public sealed partial class FriendSystem
 
     public async Task<EFriendErrCode> HandleFriendRequest(ulong uid, bool accept)
     {
-        var response = await Send<MSGFeedFriendReq, MSGFeedFriendRsp>(new() { friendId = uid, agree = accept }, false);
+        var response = await Send<MSGFeedFriendReq, MSGFeedFriendRsp>(
+            new() { friendId = uid, agree = accept }, false, runsOnce: true);
         var code = Logged($"Handle friend request: uid{uid} action:{accept}", response, reply => reply.errCode);
         switch (code)
         {

@@ -19,6 +19,11 @@ internal abstract class SendOperation(
     public SendOperationParams Options => options;
     public uint SeqId { get; } = options.InBlockingQueue ? manager.CurrentSeqId : 0;
 
+    /// <summary>
+    /// What a concurrent request that runs once is known by to the server, as a queued one is by its sequence.
+    /// </summary>
+    public uint OnceSeq { get; } = options is { InBlockingQueue: false, RunsOnce: true } ? manager.CurrentSeqId : 0;
+
     /// <summary>The key of the session in which it was asked.</summary>
     public ulong SessionKey { get; } = manager.SessionKey;
     public int ConnectionId { get; private set; }
@@ -55,7 +60,13 @@ internal abstract class SendOperation(
         if (ProtoManager.ShowLog(ReqId))
             Log(LogLevel.Debug, "Send ");
         manager.OnSendStartEvent(this);
-        var head = new RawMessageHead { msgid = ReqId, reqseq = SeqId, ntf_token = options.NtfToken };
+        var head = new RawMessageHead
+        {
+            msgid = ReqId,
+            reqseq = SeqId,
+            ntf_token = options.NtfToken,
+            once_seq = OnceSeq,
+        };
         ProtocolHelper.SerializeRawMessage(_reqStream, head, reqBody);
         try
         {

@@ -33,6 +33,12 @@ public record struct SendOperationParams
     public ulong NtfToken { get; set; }
 
     /// <summary>
+    /// A concurrent request that changes something, such as a chat line, carries its number, so that the server takes
+    /// a copy of it sent again (a resend, or after a resume) for the same request and answers it from its first run.
+    /// </summary>
+    public bool RunsOnce { get; set; }
+
+    /// <summary>
     /// Each try also lasts its time by the wall's clock, for a reply that takes the server's own time however fast
     /// the game's clock runs (see <see cref="Orn.Core.TimerManager.AddPatientTimer"/>).
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Orn.Sdk;
@@ -70,9 +71,43 @@ public sealed class NativeLoginService()
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // Without it the server turns an existing name down, and says why.
+            // A login does not go ahead without it (see PresentedKey).
             return null;
         }
+    }
+
+    // A profile without a key keeps one of its own before it logs in, and the server binds a new account, or one that
+    // a code moves here, to the key presented: were the server to draw it, a reply lost on the way would leave the
+    // account bound to a key that no profile has, and the code spent. A profile that can present no key does not log
+    // in: the server would turn its names down, or bind one to a key drawn for it, which the profile could not keep
+    // either, or would keep in the place of the one it could not read.
+    private static string? PresentedKey(out string failure)
+    {
+        failure = "";
+        string kept;
+        try
+        {
+            kept = File.ReadAllText(KeyFile).Trim();
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            kept = "";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            failure = $"The login key in {KeyFile} cannot be read: {error.Message}";
+            return null;
+        }
+
+        if (kept.Length > 0)
+            return kept;
+
+        var key = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        if (KeepKey(key))
+            return key;
+
+        failure = $"The login key cannot be kept in {KeyFile}.";
+        return null;
     }
 
     private static bool KeepKey(string key)
@@ -84,8 +119,14 @@ public sealed class NativeLoginService()
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
             if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var file = new StreamWriter(unfinished, System.Text.Encoding.ASCII, options))
-                file.Write(key);
+
+            // On the disk before the login that presents it goes out: the server binds the account to it.
+            using (var file = new FileStream(unfinished, options))
+            {
+                file.Write(System.Text.Encoding.ASCII.GetBytes(key));
+                file.Flush(flushToDisk: true);
+            }
+
             File.Move(unfinished, KeyFile, overwrite: true);
             return true;
         }
@@ -98,14 +139,14 @@ public sealed class NativeLoginService()
     private static SdkLoginResult Refused(SdkLoginResult result, SdkLoginRetCode code, HttpResponse response) =>
         result with { RetCode = code, Extend1 = response.RetCode, Message = response.Content };
 
-    private static Dictionary<string, object?> LoginBody(SdkAuthResult auth, string nonce, string? server, string? zone)
+    private static Dictionary<string, object?> LoginBody(
+        SdkAuthResult auth, string nonce, string key, string? server, string? zone)
     {
         var body = new Dictionary<string, object?>();
         if (auth.Account is not null)
             body["Account"] = auth.Account;
         body["Password"] = Signatures.Md5(nonce);
-        if (ReadKey() is { } key)
-            body["Key"] = key;
+        body["Key"] = key;
         if (MoveCode is { } code)
             body["MoveCode"] = code;
         if (server is not null)
@@ -135,12 +176,18 @@ public sealed class NativeLoginService()
         if (auth.Channel == SdkLoginChannel.Local)
             return result with { Message = "Local channel doest not support now." };
 
+        if (PresentedKey(out var failure) is not { } key)
+        {
+            Logging.LogError(this, failure);
+            return result with { RetCode = SdkLoginRetCode.ServiceError, Message = failure };
+        }
+
         var preLogin = await PreLoginRequest(auth.Account, Address("PreLoginUrl", Config.PreloginUrl));
         if (!preLogin.IsSuccess)
             return Refused(result, ErrorOf(preLogin), preLogin);
 
         result.ExtraInfo = preLogin.Content;
-        var body = LoginBody(auth, preLogin.Content, node.ServerName, location.CountryId);
+        var body = LoginBody(auth, preLogin.Content, key, node.ServerName, location.CountryId);
         var login = await LoginRequest(Address("LoginUrl", Config.LoginUrl), body);
         if (login.IsSuccess)
             return ReadSession(result, login.Content);
