@@ -142,6 +142,28 @@ public sealed class ServerDataTests : IDisposable
         Assert.Equal("Ada Zed", command.ExecuteScalar());
     }
 
+    [Fact]
+    public void AServersNewFoldersAreItsOwnersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        // Every player's mail and private chat are in there, and the server's own secrets.
+        var served = Path.Combine(_scratch.FullName, "host", "server");
+        UinIn(served, "Ada");
+        UinIn(served, "Ada");
+        var own = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        Assert.Equal(own, File.GetUnixFileMode(served));
+        Assert.Equal(own, File.GetUnixFileMode(Path.Combine(served, "backups")));
+
+        // A folder that was there already is left as its owner set it.
+        var shared = Directory.CreateDirectory(Path.Combine(_scratch.FullName, "shared"));
+        var open = own | UnixFileMode.GroupRead | UnixFileMode.GroupExecute;
+        File.SetUnixFileMode(shared.FullName, open);
+        UinIn(shared.FullName, "Bob");
+        Assert.Equal(open, File.GetUnixFileMode(shared.FullName));
+    }
+
     private GameServer Start(string folder) => GameServer.Start(
         new() { DataFolder = folder, Clock = new ManualClock(), ReportError = _errors.Add }, listen: false);
 

@@ -41,7 +41,7 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
             var unfinished = copy + ".part";
             try
             {
-                Directory.CreateDirectory(Folder);
+                PrivateFolder.Create(Folder);
 
                 // A copy cut short, by a full disk or by a server killed while it took one, is of no use, and may be
                 // as large as a whole one: only the server that serves the folder takes copies here, one at a time.

@@ -52,7 +52,7 @@ internal sealed class Database : IDisposable
         _connection = new(source.ToString());
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFolder.Create(folder);
             if (!existed)
                 Create(newWorldSteps ?? (_ => { }));
             _connection.Open();

@@ -56,7 +56,7 @@ public static class ServerData
         try
         {
             FoldJournal(Path.Combine(own, Database));
-            Directory.CreateDirectory(serverFolder);
+            PrivateFolder.Create(serverFolder);
             if (File.Exists(machines))
             {
                 // The database with the journals that belong to it, which would otherwise be read into the one moved:

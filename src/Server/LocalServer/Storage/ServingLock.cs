@@ -25,7 +25,7 @@ public sealed class ServingLock : IDisposable
         var path = Path.Combine(folder, LockFile);
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFolder.Create(folder);
             return new(folder, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (UnauthorizedAccessException error)

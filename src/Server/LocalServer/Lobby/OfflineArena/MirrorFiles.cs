@@ -42,7 +42,7 @@ public sealed partial class MirrorFiles(string dataFolder)
         if (!IsName(name))
             throw new ArgumentException($"\"{name}\" is no name of a recording.", nameof(name));
 
-        Directory.CreateDirectory(Folder);
+        PrivateFolder.Create(Folder);
         var path = Path.Combine(Folder, name);
         var partial = path + ".part";
         File.WriteAllBytes(partial, content);
