@@ -105,11 +105,14 @@ public sealed class CoopHandler : Feature, IListener<FightSettled>
     private CoopCounts CountsOf(Account account)
     {
         var (counts, now, constants) = (account.Get<CoopCounts>(), account.Transaction.Now, Constants);
-        if (now >= counts.FightsReturnAt)
+        if (HasReturned(constants.BattleCountResetTime, counts.FightsReturnAt, now))
             (counts.FightsUsed, counts.FightsReturnAt) = (0, ResetTime.Next(constants.BattleCountResetTime, now));
-        if (now >= counts.HelpsReturnAt)
+        if (HasReturned(constants.HelpCountResetTime, counts.HelpsReturnAt, now))
             (counts.HelpsUsed, counts.HelpsReturnAt) = (0, ResetTime.Next(constants.HelpCountResetTime, now));
         return counts;
+
+        static bool HasReturned(string resetTime, uint at, uint now) =>
+            now >= at || ResetTime.IsPastTheNextButOne(resetTime, at, now);
     }
 
     private uint TicketsOf(Account account) =>

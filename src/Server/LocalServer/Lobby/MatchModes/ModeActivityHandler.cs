@@ -17,6 +17,8 @@ public sealed class ModeActivityHandler : Feature
     public const uint FirstPassClaimable = 1;
     public const uint FirstPassClaimed = 2;
 
+    private const uint SecondsPerDay = 24 * 60 * 60;
+
     public bool IsOpen(Account account, MatchModeActivity activity) =>
         Get<StatisticsHandler>().IsMet(account, activity.UnlockCondition);
 
@@ -25,10 +27,15 @@ public sealed class ModeActivityHandler : Feature
     {
         var state = account.Get<ModeProgress>().Of(activity.Id);
         var now = account.Transaction.Now;
-        if (state.challengeCountRecoverAt != 0 && now >= state.challengeCountRecoverAt)
+        // The tries return at the midnight after the day they were used on. Tries of a later day than tomorrow's
+        // were used on a clock that has since been put right, and have come back; tomorrow's are a clock set back a
+        // day, which gives no day's tries twice.
+        var recoverAt = state.challengeCountRecoverAt;
+        if (recoverAt != 0 && (now >= recoverAt || recoverAt > account.Transaction.NextMidnight + SecondsPerDay))
             (state.challengedCount, state.challengeCountRecoverAt) = (0, 0);
-        if (activity.FirstPassAewardResetTime.Length > 0
-            && (state.firstPassRewardResetAt == 0 || now >= state.firstPassRewardResetAt))
+        var resetAt = state.firstPassRewardResetAt;
+        if (activity.FirstPassAewardResetTime.Length > 0 && (resetAt == 0 || now >= resetAt
+                || ResetTime.IsPastTheNextButOne(activity.FirstPassAewardResetTime, resetAt, now)))
         {
             if (state.firstPassRewardResetAt != 0 && state.firstPassAwardState == FirstPassClaimed)
                 state.firstPassAwardState = FirstPassNotReached;
