@@ -100,6 +100,30 @@ public sealed class BossAndRewardTests : IDisposable
     }
 
     [Fact]
+    public void AClockMovedToAndFroFindsEachDaysTriesAsItLeftThem()
+    {
+        for (var tries = 0; tries < BossRow.ChallengeMaxCount; tries++)
+            _ada.Play(Boss, E_FIGHT_RESULT_LOSE, score: 100);
+        var ahead = _host.Clock.UtcNow;
+        var away = ahead - TimeSpan.FromDays(200);
+        _host.Restart(new ManualClock(away));
+        _ada = _host.Join();
+        _ada.Play(Boss, E_FIGHT_RESULT_LOSE, score: 100);
+
+        foreach (var (at, used) in (ReadOnlySpan<(DateTime, uint)>)
+                 [(ahead, BossRow.ChallengeMaxCount), (away, 1), (ahead, BossRow.ChallengeMaxCount)])
+        {
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            Assert.True(State() is var state && state.challengedCount == used
+                && state.challengeCountRecoverAt > _ada.Login.svrTime
+                && state.challengeCountRecoverAt <= _ada.Login.svrTime + 86400);
+        }
+
+        Assert.Equal(ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK, _ada.Start(Boss).result);
+    }
+
+    [Fact]
     public void BossGoalsAreClaimedOnlyOnceReachedAndTheirMarkCountsWhatWaits()
     {
         var goals = Tables.Of<GoalReward>().Where(goal => goal.GroupId == Boss).OrderBy(goal => goal.Id).ToList();

@@ -131,6 +131,33 @@ public sealed class CoopTests : IDisposable
     }
 
     [Fact]
+    public void AClockMovedToAndFroFindsEachPeriodsCountsAsItLeftThem()
+    {
+        var claim = new MSGGetModeActivityFirstPassAwardReq { modeActivityId = Coop };
+        for (var used = 0u; used < Limits.MaxBattleCount + Limits.MaxHelpCount; used++)
+            Settle(turns: 12, E_FIGHT_RESULT_WIN);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(claim).result);
+        var ahead = _host.Clock.UtcNow;
+        var away = ahead - TimeSpan.FromDays(200);
+        _host.Restart(new ManualClock(away));
+        _ada = _host.Join();
+        Settle(turns: 12, E_FIGHT_RESULT_WIN);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(claim).result);
+
+        var (allFights, allHelps) = (Limits.MaxBattleCount, Limits.MaxHelpCount);
+        foreach (var (at, fights, helps) in (ReadOnlySpan<(DateTime, uint, uint)>)
+                 [(ahead, allFights, allHelps), (away, 1, 0), (ahead, allFights, allHelps)])
+        {
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            var info = Info();
+            Assert.Equal((fights, helps), (info.battleCount, info.helpCount));
+            Assert.Equal(2u, info.modeActivitys.Single(activity => activity.id == Coop).firstPassAwardState);
+            Assert.Equal(ECSMODEACTIVITY_ALREADY, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(claim).result);
+        }
+    }
+
+    [Fact]
     public void NobodyMayLookForAPartnerWithoutFightsLeft()
     {
         for (var used = 0u; used < Limits.MaxBattleCount; used++)
