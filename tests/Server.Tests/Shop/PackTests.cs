@@ -84,6 +84,21 @@ public sealed class PackTests : IDisposable
         Assert.Equal(_ada.Login.svrTime + length, Shop(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP)[WelcomePack].endTime);
     }
 
+    [Fact]
+    public void AChainsTimedNodeBoughtUpToBeforeAClockWasSetBackWaitsNoLongerThanItsTime()
+    {
+        List<SCSLobbyShelf> Nodes() => Shop(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN)[Chain].chainShelfs;
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(Nodes()[0]).result);
+        var bought = Buy(Nodes()[1]);
+        var wait = Nodes()[2].startTime - bought.settleTime;
+        _host.Restart(new ManualClock(_host.Clock.UtcNow - TimeSpan.FromDays(200)));
+        _ada = _host.Join();
+
+        Assert.Equal(_ada.Login.svrTime + wait, Nodes()[2].startTime);
+        _host.Advance(TimeSpan.FromSeconds(wait));
+        Assert.True(Nodes()[2].isUnlock);
+    }
+
     private Dictionary<uint, SCSLobbyShelf> Shop(E_SALE_SHOP_TYPE type) =>
         _ada.Ask<MSGGetLobbyShopInfoRsp>(new MSGGetLobbyShopInfoReq { shopType = type }).lobbyShelfs;
 

@@ -170,10 +170,19 @@ public sealed class PackHandler : Feature
                 Tables.Find<LobbyShopGoods>(each => each.Id == entry.id) is { PurchaseCount: not 0 and var limit }
                 && entry.count >= limit);
             isOpen = isOpen && isBoughtOut;
-            startFrom = stock.BoughtAt.GetValueOrDefault(node.Id);
+            startFrom = WaitFrom(stock, node.Id, account.Transaction.Now);
         }
 
         return shelf;
+    }
+
+    // The next node's wait counts from when this one was bought. A clock set back leaves that later than now: the wait
+    // then counts from now, or it would last every day that the clock lost on top of its own.
+    private static uint WaitFrom(PackStock stock, uint nodeId, uint now)
+    {
+        if (stock.BoughtAt.TryGetValue(nodeId, out var at) && at > now)
+            stock.BoughtAt[nodeId] = at = now;
+        return at;
     }
 
     private List<SCSLobbyGoods> GoodsOf(Account account, LobbyShopShelf row)
