@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Common;
 using Data;
+using Engine;
 using GamePlay;
 using ProtoBuf;
 using Vx.Fight.Logic;
@@ -152,6 +153,21 @@ public sealed class ArenaSeasonTests : IDisposable
     [InlineData(0, 0u)]
     public void APlaceIsPaidTheMailOfTheBracketThatHoldsIt(int place, uint mail) =>
         Assert.Equal(mail, _host.Server.Get<ArenaHandler>().MailOf(3, place));
+
+    [Fact]
+    public void AClockSetBackWaitsNoLongerThanOneSignUpForTheDuels()
+    {
+        var ada = Entrant(_host, "ada");
+        Assert.Equal(EECSBATTLEREPLAY_SUCC, Enter(ada, PlayLadder(_fights, ada)));
+        _host.Restart(new ManualClock(_host.Clock.UtcNow - TimeSpan.FromDays(200)));
+        ada = _host.Join("ada");
+
+        var now = _host.Server.Transact(transaction => transaction.Now);
+        Assert.True(Season(ada) is { pre_season: 1, is_dueling: false } season
+            && season.sign_up_end_time == now + (long)SeasonLength.TotalSeconds);
+        UntilSignUpEnds(ada);
+        Assert.True(Season(ada).is_dueling);
+    }
 
     private static List<string> Drain(System.Collections.Concurrent.ConcurrentQueue<string> errors)
     {

@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_FIGHT_RESULT;
 using static Common.E_GOAL_STATUS;
 using static Common.E_ITEM_TYPE;
@@ -76,6 +77,50 @@ public sealed class BossAndRewardTests : IDisposable
         _host.Advance(TimeSpan.FromSeconds(recoverAt - _ada.Login.svrTime));
         _ada = _host.Join();
         Assert.True(State() is { challengedCount: 0, challengeCountRecoverAt: 0, score: 100 });
+    }
+
+    [Fact]
+    public void TriesUsedOnAClockPutRightComeBackAndADaySetBackKeepsThem()
+    {
+        for (var tries = 0; tries < BossRow.ChallengeMaxCount; tries++)
+            _ada.Play(Boss, E_FIGHT_RESULT_LOSE, score: 100);
+        var usedAt = _host.Clock.UtcNow;
+
+        _host.Restart(new ManualClock(usedAt - TimeSpan.FromDays(1)));
+        _ada = _host.Join();
+        Assert.Equal(BossRow.ChallengeMaxCount, State().challengedCount);
+        Assert.Equal(ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK, _ada.Start(Boss).result);
+
+        _host.Restart(new ManualClock(usedAt - TimeSpan.FromDays(200)));
+        _ada = _host.Join();
+        Assert.True(State() is { challengedCount: 0, challengeCountRecoverAt: 0 });
+        _ada.Play(Boss, E_FIGHT_RESULT_LOSE, score: 100);
+        var recoverAt = State().challengeCountRecoverAt;
+        Assert.InRange(recoverAt, _ada.Login.svrTime + 1, _ada.Login.svrTime + 86400);
+    }
+
+    [Fact]
+    public void AClockMovedToAndFroFindsEachDaysTriesAsItLeftThem()
+    {
+        for (var tries = 0; tries < BossRow.ChallengeMaxCount; tries++)
+            _ada.Play(Boss, E_FIGHT_RESULT_LOSE, score: 100);
+        var ahead = _host.Clock.UtcNow;
+        var away = ahead - TimeSpan.FromDays(200);
+        _host.Restart(new ManualClock(away));
+        _ada = _host.Join();
+        _ada.Play(Boss, E_FIGHT_RESULT_LOSE, score: 100);
+
+        foreach (var (at, used) in (ReadOnlySpan<(DateTime, uint)>)
+                 [(ahead, BossRow.ChallengeMaxCount), (away, 1), (ahead, BossRow.ChallengeMaxCount)])
+        {
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            Assert.True(State() is var state && state.challengedCount == used
+                && state.challengeCountRecoverAt > _ada.Login.svrTime
+                && state.challengeCountRecoverAt <= _ada.Login.svrTime + 86400);
+        }
+
+        Assert.Equal(ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK, _ada.Start(Boss).result);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using GamePlay;
 using Vx.Fight.Logic;
 using static Common.E_COOP_PARTICIPATE_TYPE;
@@ -104,6 +105,56 @@ public sealed class CoopTests : IDisposable
         var renewed = Info().modeActivitys.Single(activity => activity.id == Coop);
         Assert.Equal((0u, state.firstPassRewardResetAt + 7 * 86400),
             (renewed.firstPassAwardState, renewed.firstPassRewardResetAt));
+    }
+
+    [Fact]
+    public void CountsUsedOnAClockPutRightComeBackAndAPeriodSetBackKeepsThem()
+    {
+        for (var used = 0u; used < Limits.MaxBattleCount + Limits.MaxHelpCount; used++)
+            Settle(turns: 12, E_FIGHT_RESULT_WIN);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(
+            new MSGGetModeActivityFirstPassAwardReq { modeActivityId = Coop }).result);
+        var usedAt = _host.Clock.UtcNow;
+
+        // A day back, the day's fights stay used; a week back, the week's first pass stays claimed.
+        foreach (var (back, fights, helps, firstPass) in (ReadOnlySpan<(int, uint, uint, uint)>)
+                 [(1, Limits.MaxBattleCount, Limits.MaxHelpCount, 2), (7, 0, 0, 2), (200, 0, 0, 0)])
+        {
+            _host.Restart(new ManualClock(usedAt - TimeSpan.FromDays(back)));
+            _ada = _host.Join();
+            var info = Info();
+            var state = info.modeActivitys.Single(activity => activity.id == Coop);
+            Assert.Equal((fights, helps, firstPass), (info.battleCount, info.helpCount, state.firstPassAwardState));
+            Assert.True(info.battleCountResetAt - _ada.Login.svrTime <= (back == 1 ? 2 : 1) * 86400);
+            Assert.True(state.firstPassRewardResetAt - _ada.Login.svrTime <= (back == 200 ? 1 : 2) * 7 * 86400);
+        }
+    }
+
+    [Fact]
+    public void AClockMovedToAndFroFindsEachPeriodsCountsAsItLeftThem()
+    {
+        var claim = new MSGGetModeActivityFirstPassAwardReq { modeActivityId = Coop };
+        for (var used = 0u; used < Limits.MaxBattleCount + Limits.MaxHelpCount; used++)
+            Settle(turns: 12, E_FIGHT_RESULT_WIN);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(claim).result);
+        var ahead = _host.Clock.UtcNow;
+        var away = ahead - TimeSpan.FromDays(200);
+        _host.Restart(new ManualClock(away));
+        _ada = _host.Join();
+        Settle(turns: 12, E_FIGHT_RESULT_WIN);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(claim).result);
+
+        var (allFights, allHelps) = (Limits.MaxBattleCount, Limits.MaxHelpCount);
+        foreach (var (at, fights, helps) in (ReadOnlySpan<(DateTime, uint, uint)>)
+                 [(ahead, allFights, allHelps), (away, 1, 0), (ahead, allFights, allHelps)])
+        {
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            var info = Info();
+            Assert.Equal((fights, helps), (info.battleCount, info.helpCount));
+            Assert.Equal(2u, info.modeActivitys.Single(activity => activity.id == Coop).firstPassAwardState);
+            Assert.Equal(ECSMODEACTIVITY_ALREADY, _ada.Ask<MSGGetModeActivityFirstPassAwardRsp>(claim).result);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_ITEM_TYPE;
 using static protocol.ECSLobbyShopResult;
 
@@ -70,6 +71,32 @@ public sealed class PackTests : IDisposable
         Assert.Contains(WelcomePack, _ada.Notifies<MSGNtfShelfUpdate>().SelectMany(notify => notify.delShelfIds));
         Assert.DoesNotContain(WelcomePack, Shop(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP).Keys);
         Assert.Equal(ECSLOBBYSHOP_SHELF_NOT_EXIST, Buy(packs[WelcomePack]).result);
+    }
+
+    [Fact]
+    public void APopUpPackOfferedBeforeAClockWasSetBackLastsNoLongerThanItsTime()
+    {
+        _ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 150));
+        var length = Shop(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP)[WelcomePack].endTime - _ada.Login.svrTime;
+        _host.Restart(new ManualClock(_host.Clock.UtcNow - TimeSpan.FromDays(200)));
+        _ada = _host.Join();
+
+        Assert.Equal(_ada.Login.svrTime + length, Shop(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP)[WelcomePack].endTime);
+    }
+
+    [Fact]
+    public void AChainsTimedNodeBoughtUpToBeforeAClockWasSetBackWaitsNoLongerThanItsTime()
+    {
+        List<SCSLobbyShelf> Nodes() => Shop(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN)[Chain].chainShelfs;
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(Nodes()[0]).result);
+        var bought = Buy(Nodes()[1]);
+        var wait = Nodes()[2].startTime - bought.settleTime;
+        _host.Restart(new ManualClock(_host.Clock.UtcNow - TimeSpan.FromDays(200)));
+        _ada = _host.Join();
+
+        Assert.Equal(_ada.Login.svrTime + wait, Nodes()[2].startTime);
+        _host.Advance(TimeSpan.FromSeconds(wait));
+        Assert.True(Nodes()[2].isUnlock);
     }
 
     private Dictionary<uint, SCSLobbyShelf> Shop(E_SALE_SHOP_TYPE type) =>

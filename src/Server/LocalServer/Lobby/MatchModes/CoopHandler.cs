@@ -10,6 +10,10 @@ public sealed class CoopCounts
     public uint HelpsUsed { get; set; }
     public uint FightsReturnAt { get; set; }
     public uint HelpsReturnAt { get; set; }
+
+    /// <summary>The fights and help fights used in other periods, kept for when the clock comes back to one.</summary>
+    public List<PeriodUse> FightsLeft { get; set; } = [];
+    public List<PeriodUse> HelpsLeft { get; set; } = [];
 }
 
 /// <summary>
@@ -105,11 +109,24 @@ public sealed class CoopHandler : Feature, IListener<FightSettled>
     private CoopCounts CountsOf(Account account)
     {
         var (counts, now, constants) = (account.Get<CoopCounts>(), account.Transaction.Now, Constants);
-        if (now >= counts.FightsReturnAt)
-            (counts.FightsUsed, counts.FightsReturnAt) = (0, ResetTime.Next(constants.BattleCountResetTime, now));
-        if (now >= counts.HelpsReturnAt)
-            (counts.HelpsUsed, counts.HelpsReturnAt) = (0, ResetTime.Next(constants.HelpCountResetTime, now));
+        if (HasReturned(constants.BattleCountResetTime, counts.FightsReturnAt, now))
+        {
+            var until = ResetTime.Next(constants.BattleCountResetTime, now);
+            PeriodUses.Leave(counts.FightsLeft, counts.FightsReturnAt, counts.FightsUsed);
+            (counts.FightsUsed, counts.FightsReturnAt) = (PeriodUses.TakeUp(counts.FightsLeft, until), until);
+        }
+
+        if (HasReturned(constants.HelpCountResetTime, counts.HelpsReturnAt, now))
+        {
+            var until = ResetTime.Next(constants.HelpCountResetTime, now);
+            PeriodUses.Leave(counts.HelpsLeft, counts.HelpsReturnAt, counts.HelpsUsed);
+            (counts.HelpsUsed, counts.HelpsReturnAt) = (PeriodUses.TakeUp(counts.HelpsLeft, until), until);
+        }
+
         return counts;
+
+        static bool HasReturned(string resetTime, uint at, uint now) =>
+            now >= at || ResetTime.IsPastTheNextButOne(resetTime, at, now);
     }
 
     private uint TicketsOf(Account account) =>

@@ -8,6 +8,12 @@ public sealed class ModeProgress
     /// <summary>The record to change; it is made on first use.</summary>
     public SCSModeActivity Of(uint activityId) =>
         Activities.GetValueOrDefault(activityId) ?? (Activities[activityId] = new() { id = activityId });
+
+    /// <summary>By activity, the free tries used on other days, for when the clock comes back to one of them.</summary>
+    public Dictionary<uint, List<PeriodUse>> TriesLeft { get; set; } = [];
+
+    /// <summary>By activity, the other periods whose first-pass award was claimed (a use of 1 each).</summary>
+    public Dictionary<uint, List<PeriodUse>> FirstPassesLeft { get; set; } = [];
 }
 
 /// <summary>Lists the match-mode activities that are open to a player, and keeps count of their tries.</summary>
@@ -17,22 +23,43 @@ public sealed class ModeActivityHandler : Feature
     public const uint FirstPassClaimable = 1;
     public const uint FirstPassClaimed = 2;
 
+    private const uint SecondsPerDay = 24 * 60 * 60;
+
     public bool IsOpen(Account account, MatchModeActivity activity) =>
         Get<StatisticsHandler>().IsMet(account, activity.UnlockCondition);
 
     /// <summary>The player's record of the activity as it stands now: what has returned since is given back.</summary>
     public SCSModeActivity StateOf(Account account, MatchModeActivity activity)
     {
-        var state = account.Get<ModeProgress>().Of(activity.Id);
-        var now = account.Transaction.Now;
-        if (state.challengeCountRecoverAt != 0 && now >= state.challengeCountRecoverAt)
-            (state.challengedCount, state.challengeCountRecoverAt) = (0, 0);
-        if (activity.FirstPassAewardResetTime.Length > 0
-            && (state.firstPassRewardResetAt == 0 || now >= state.firstPassRewardResetAt))
+        var progress = account.Get<ModeProgress>();
+        var state = progress.Of(activity.Id);
+        var (now, midnight) = (account.Transaction.Now, account.Transaction.NextMidnight);
+        // The tries return at the midnight after the day they were used on. Tries of a later day than tomorrow's
+        // were used on a clock that has since been put right, and have come back; tomorrow's are a clock set back a
+        // day, which gives no day's tries twice. The tries of a day left are kept for when the clock comes back to it.
+        var recoverAt = state.challengeCountRecoverAt;
+        if (recoverAt != 0 && (now >= recoverAt || recoverAt > midnight + SecondsPerDay))
         {
-            if (state.firstPassRewardResetAt != 0 && state.firstPassAwardState == FirstPassClaimed)
+            PeriodUses.Leave(progress.TriesLeft, activity.Id, recoverAt, state.challengedCount);
+            (state.challengedCount, state.challengeCountRecoverAt) = (0, 0);
+        }
+
+        if (state.challengeCountRecoverAt == 0 && PeriodUses.TakeUp(progress.TriesLeft, activity.Id, midnight) is > 0
+                and var used)
+            (state.challengedCount, state.challengeCountRecoverAt) = (used, midnight);
+
+        var resetAt = state.firstPassRewardResetAt;
+        if (activity.FirstPassAewardResetTime.Length > 0 && (resetAt == 0 || now >= resetAt
+                || ResetTime.IsPastTheNextButOne(activity.FirstPassAewardResetTime, resetAt, now)))
+        {
+            var until = ResetTime.Next(activity.FirstPassAewardResetTime, now);
+            var wasClaimed = resetAt != 0 && state.firstPassAwardState == FirstPassClaimed;
+            PeriodUses.Leave(progress.FirstPassesLeft, activity.Id, wasClaimed ? resetAt : 0, 1);
+            if (PeriodUses.TakeUp(progress.FirstPassesLeft, activity.Id, until) > 0)
+                state.firstPassAwardState = FirstPassClaimed;
+            else if (wasClaimed)
                 state.firstPassAwardState = FirstPassNotReached;
-            state.firstPassRewardResetAt = ResetTime.Next(activity.FirstPassAewardResetTime, now);
+            state.firstPassRewardResetAt = until;
         }
 
         state.challengeTicketLeft = activity.ConsumeItemCount > 0

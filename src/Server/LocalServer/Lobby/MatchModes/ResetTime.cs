@@ -36,4 +36,12 @@ public static class ResetTime
         var next = (day + (uint)ahead) * SecondsPerDay + offset;
         return next > now ? next : next + 7 * SecondsPerDay;
     }
+
+    /// <summary>
+    /// Whether counts due back at <paramref name="at"/> were used on a later period than the next: a clock that ran
+    /// further ahead and was put right, or was set back as far. Such counts have come back. Those of the very next
+    /// period are a clock set back one period, which keeps what it used so that nothing is used twice.
+    /// </summary>
+    public static bool IsPastTheNextButOne(string text, uint at, uint now) =>
+        Next(text, now) is not 0 and var next && at > Next(text, next);
 }

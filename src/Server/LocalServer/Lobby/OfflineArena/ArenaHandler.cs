@@ -17,6 +17,7 @@ public sealed partial class ArenaHandler : Feature, IDisposable
         var season = transaction.Shared<ArenaSeason>();
         if (season.Id == 0)
             (season.Id, season.SignUpEnd) = (1, NextSignUpEnd(0, transaction.Now));
+        BringSignUpEndNear(transaction, season);
 
         // Duels that a stop broke off are fought again from the start.
         if (season.IsDueling)
@@ -88,9 +89,19 @@ public sealed partial class ArenaHandler : Feature, IDisposable
         return previous == 0 || previous > now ? now + length : previous + ((now - previous) / length + 1) * length;
     }
 
+    // A clock set back leaves the end further ahead than one sign-up: it comes back to one sign-up from now, or the
+    // season would wait out every day that the clock lost.
+    private void BringSignUpEndNear(Transaction transaction, ArenaSeason season)
+    {
+        var latest = NextSignUpEnd(0, transaction.Now);
+        if (!season.IsDueling && season.SignUpEnd > latest)
+            season.SignUpEnd = latest;
+    }
+
     private void CloseSignUp(Transaction transaction)
     {
         var season = transaction.Shared<ArenaSeason>();
+        BringSignUpEndNear(transaction, season);
         if (season.IsDueling || transaction.Now < season.SignUpEnd)
             return;
 

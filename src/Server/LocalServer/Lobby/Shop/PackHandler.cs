@@ -113,16 +113,17 @@ public sealed class PackHandler : Feature
             && (shopType == E_SALE_SHOP_TYPE_POPUP || row.ShelfTemplate == E_SHELF_TEMPLATE.E_CHAIN_PACK)
             && Lasts(account, row));
 
-    // A pop-up pack is offered from when the player first asks for the pop-up shop.
+    // A pop-up pack is offered from when the player first asks for the pop-up shop. A clock set back leaves that
+    // later than now: the offer then runs from now, or it would last every day that the clock lost on top of its own.
     private bool Lasts(Account account, LobbyShopShelf row)
     {
         if (row.ShopType != E_SALE_SHOP_TYPE_POPUP || row.UpdateDuration == 0)
             return true;
 
-        var offered = account.Get<PackStock>().OfferedAt;
-        if (!offered.ContainsKey(row.Id))
-            offered[row.Id] = account.Transaction.Now;
-        return account.Transaction.Now < offered[row.Id] + row.UpdateDuration;
+        var (offered, now) = (account.Get<PackStock>().OfferedAt, account.Transaction.Now);
+        if (!offered.TryGetValue(row.Id, out var at) || at > now)
+            offered[row.Id] = at = now;
+        return now < at + row.UpdateDuration;
     }
 
     private SCSLobbyShelf Show(Account account, LobbyShopShelf row)
@@ -169,10 +170,19 @@ public sealed class PackHandler : Feature
                 Tables.Find<LobbyShopGoods>(each => each.Id == entry.id) is { PurchaseCount: not 0 and var limit }
                 && entry.count >= limit);
             isOpen = isOpen && isBoughtOut;
-            startFrom = stock.BoughtAt.GetValueOrDefault(node.Id);
+            startFrom = WaitFrom(stock, node.Id, account.Transaction.Now);
         }
 
         return shelf;
+    }
+
+    // The next node's wait counts from when this one was bought. A clock set back leaves that later than now: the wait
+    // then counts from now, or it would last every day that the clock lost on top of its own.
+    private static uint WaitFrom(PackStock stock, uint nodeId, uint now)
+    {
+        if (stock.BoughtAt.TryGetValue(nodeId, out var at) && at > now)
+            stock.BoughtAt[nodeId] = at = now;
+        return at;
     }
 
     private List<SCSLobbyGoods> GoodsOf(Account account, LobbyShopShelf row)
