@@ -11,6 +11,17 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     private const int BytesPerFlush = 1200;
     private const int BytesPerMessage = 1000;
 
+    // A client that has heard nothing for some ten seconds builds a new session, and gives the fight up after some 24:
+    // a session whose oldest segment has waited far longer for the client's acknowledgement, or a peer that lets far
+    // more pile up than any link that still plays (a few hundred segments, over the worst of them), is a dead link,
+    // whatever it sends.
+    private const int MostWaitingSegments = 4096;
+
+    // A peer without a seat is owed the answers to its logins alone.
+    private const int MostWaitingWithoutSeat = 16;
+
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
+
     private static readonly KcpOptions Options = new()
     {
         SendWindow = 256,
@@ -43,17 +54,30 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
         set => _shard = value;
     }
 
+    /// <summary>
+    /// The peer has let so much wait for its acknowledgement that nothing more is sent to it: its session has a gap
+    /// from now on, and it is to be dropped.
+    /// </summary>
+    public bool IsOverrun { get; private set; }
+
+    /// <summary>Whether the peer has gone silent, or has left what was sent to it unacknowledged for too long.</summary>
+    public bool IsGone(TimeSpan now, TimeSpan silence) =>
+        now - LastHeard > silence || IsOverrun || WaitedFor(now) > LongestWait;
+
     /// <summary>Goes ahead of the frames that wait.</summary>
-    public void Reply(object record) => Session.Send(LockStepProtocols.Serialize(record));
+    public void Reply(object record) => Send(LockStepProtocols.Serialize(record));
 
     /// <summary>A reply already in its wire form.</summary>
-    public void Reply(ReadOnlySpan<byte> message) => Session.Send(message);
+    public void Reply(ReadOnlySpan<byte> message) => Send(message);
 
     /// <summary>Goes to the session at once when nothing waits before it and the flush has room, else waits.</summary>
     public void Queue(ReadOnlySpan<byte> frameMessage)
     {
+        if (IsOverrun)
+            return;
+
         if (_frames.Count == 0 && IsRoomFor(frameMessage.Length))
-            _unflushed += Session.Send(frameMessage) + SegmentHead.Size;
+            _unflushed += Send(frameMessage) + SegmentHead.Size;
         else
             _frames.Enqueue(frameMessage.ToArray());
     }
@@ -83,11 +107,26 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
 
     public void Flush(TimeSpan now)
     {
-        while (_frames.TryPeek(out var message) && IsRoomFor(message.Length))
-            _unflushed += Session.Send(_frames.Dequeue()) + SegmentHead.Size;
+        while (!IsOverrun && _frames.TryPeek(out var message) && IsRoomFor(message.Length))
+            _unflushed += Send(_frames.Dequeue()) + SegmentHead.Size;
+        if (IsOverrun)
+            DropQueued();
         _unflushed = 0;
-        Session.Flush((uint)(long)now.TotalMilliseconds);
+        Session.Flush(Milliseconds(now));
     }
 
+    private static uint Milliseconds(TimeSpan time) => (uint)(long)time.TotalMilliseconds;
+
+    /// <summary>How long the oldest segment that the client has not acknowledged has waited for it.</summary>
+    private TimeSpan WaitedFor(TimeSpan now) => Session.WaitingSince is { } since
+        ? TimeSpan.FromMilliseconds(unchecked((int)(Milliseconds(now) - since)))
+        : TimeSpan.Zero;
+
     private bool IsRoomFor(int length) => _unflushed == 0 || _unflushed + length <= BytesPerFlush;
+
+    private int Send(ReadOnlySpan<byte> message)
+    {
+        IsOverrun |= Session.Backlog >= (Place == null ? MostWaitingWithoutSeat : MostWaitingSegments);
+        return IsOverrun ? 0 : Session.Send(message);
+    }
 }
