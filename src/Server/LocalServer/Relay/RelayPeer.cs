@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using Kcp;
 using Vx.Fight.Logic;
@@ -33,6 +34,11 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     };
 
     private readonly Queue<byte[]> _frames = [];
+
+    // The catch-up that goes out ahead of the frames, its messages made as the flushes have room for them, and the
+    // next of them once it has been made.
+    private IEnumerator<byte[]>? _catchUp;
+    private byte[]? _nextCatchUp;
 
     // Bytes of frames handed to the session since the last flush.
     private int _unflushed;
@@ -76,14 +82,42 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
         if (IsOverrun)
             return;
 
-        if (_frames.Count == 0 && IsRoomFor(frameMessage.Length))
+        if (_frames.Count == 0 && !HasCatchUp && IsRoomFor(frameMessage.Length))
             _unflushed += Send(frameMessage) + SegmentHead.Size;
         else
             _frames.Enqueue(frameMessage.ToArray());
     }
 
-    /// <summary>Queues any number of records, in as many messages as they need.</summary>
-    public void Queue(IEnumerable<FrameRecord> records)
+    /// <summary>
+    /// Replaces what waits with any number of records, in as many messages as they need, which go ahead of the frames
+    /// queued after them. The records are read as their messages are sent: they must not change until then.
+    /// </summary>
+    public void CatchUp(IEnumerable<FrameRecord> records)
+    {
+        DropQueued();
+        _catchUp = InMessages(records).GetEnumerator();
+        if (!IsOverrun && TryPeek(out var first) && IsRoomFor(first.Length))
+            _unflushed += Send(TakeNext()) + SegmentHead.Size;
+    }
+
+    public void DropQueued()
+    {
+        _frames.Clear();
+        _catchUp?.Dispose();
+        (_catchUp, _nextCatchUp) = (null, null);
+    }
+
+    public void Flush(TimeSpan now)
+    {
+        while (!IsOverrun && TryPeek(out var message) && IsRoomFor(message.Length))
+            _unflushed += Send(TakeNext()) + SegmentHead.Size;
+        if (IsOverrun)
+            DropQueued();
+        _unflushed = 0;
+        Session.Flush(Milliseconds(now));
+    }
+
+    private static IEnumerable<byte[]> InMessages(IEnumerable<FrameRecord> records)
     {
         List<FrameRecord> batch = [];
         var size = 0;
@@ -91,7 +125,7 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
         {
             if (size + record.Size > BytesPerMessage)
             {
-                Queue(FightFrameSync.SerializeFrameMessage([.. batch]));
+                yield return FightFrameSync.SerializeFrameMessage([.. batch]);
                 batch.Clear();
                 size = 0;
             }
@@ -100,19 +134,38 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
             size += record.Size;
         }
 
-        Queue(FightFrameSync.SerializeFrameMessage([.. batch]));
+        yield return FightFrameSync.SerializeFrameMessage([.. batch]);
     }
 
-    public void DropQueued() => _frames.Clear();
+    private bool HasCatchUp => _catchUp != null;
 
-    public void Flush(TimeSpan now)
+    /// <summary>The next message to go out: the catch-up's, made now if need be, else the first frame that waits.</summary>
+    private bool TryPeek([NotNullWhen(true)] out byte[]? message)
     {
-        while (!IsOverrun && _frames.TryPeek(out var message) && IsRoomFor(message.Length))
-            _unflushed += Send(_frames.Dequeue()) + SegmentHead.Size;
-        if (IsOverrun)
-            DropQueued();
-        _unflushed = 0;
-        Session.Flush(Milliseconds(now));
+        if (_catchUp != null && _nextCatchUp == null)
+        {
+            if (_catchUp.MoveNext())
+            {
+                _nextCatchUp = _catchUp.Current;
+            }
+            else
+            {
+                _catchUp.Dispose();
+                _catchUp = null;
+            }
+        }
+
+        message = _nextCatchUp;
+        return message != null || _frames.TryPeek(out message);
+    }
+
+    private byte[] TakeNext()
+    {
+        if (_nextCatchUp is not { } message)
+            return _frames.Dequeue();
+
+        _nextCatchUp = null;
+        return message;
     }
 
     private static uint Milliseconds(TimeSpan time) => (uint)(long)time.TotalMilliseconds;

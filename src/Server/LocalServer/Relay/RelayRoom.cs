@@ -195,7 +195,8 @@ public sealed class RelayRoom
 
     /// <summary>
     /// Sends each seat that has logged in since the last frame what it has missed, ahead of the frame: nothing has
-    /// been added to the history since its login, so it learns what it would have learnt then.
+    /// been added to the history since its login, so it learns what it would have learnt then. The history is read
+    /// as the catch-up goes out, a message a flush, so a login costs the room what it sends, not the whole history.
     /// </summary>
     private void CatchUp()
     {
@@ -206,21 +207,21 @@ public sealed class RelayRoom
 
             caught.CatchUpFrom = null;
             if (HasStarted)
-                peer.Queue([Mark(ReconnectStart), .. Missed((uint)seat, lastFrame), Mark(ReconnectEnd)]);
+                peer.CatchUp(Missed((uint)seat, lastFrame).Prepend(Mark(ReconnectStart)).Append(Mark(ReconnectEnd)));
             else if (_isRunning)
-                peer.Queue([Mark(FightStart), .. _history.Take(_history.Count)]);
+                peer.CatchUp(_history.Take(_history.Count).Prepend(Mark(FightStart)));
         }
     }
 
     private FrameRecord Mark(uint command, uint seat = 0) => new(new FrameHead(command, seat, Frame));
 
+    /// <summary>What the history holds now that the seat has not seen, read as it is sent.</summary>
     private IEnumerable<FrameRecord> Missed(uint seat, uint lastFrame)
     {
         // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears.
-        return _history
-            .Take(seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count)
-            .Where(record => record.Head.FrameId > lastFrame
-                || record.Head == new FrameHead(RevengeStart, seat, lastFrame));
+        return _history.Take(
+            seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count,
+            head => head.FrameId > lastFrame || head == new FrameHead(RevengeStart, seat, lastFrame));
     }
 
     /// <summary>
