@@ -117,6 +117,38 @@ public sealed class RelayLinkTests
         Assert.Equal(Bytes(Moves(steady)), Bytes([.. Moves(stalled), .. Moves(back)]));
     }
 
+    /// <summary>
+    /// A seat that fills each of its sessions with answers it never takes and then logs in from the next leaves the
+    /// relay nothing of them to resend: what waited in a session given up goes with it. A late repeat of a former
+    /// session's login does not take the seat back from the session that plays.
+    /// </summary>
+    [Fact]
+    public void ASessionThatItsSeatHasGivenUpKeepsNothingOfWhatWaitedInIt()
+    {
+        var steady = Join(1);
+        List<Client> sessions = [Join(0)];
+        Start(steady);
+        for (var session = 1; session <= 8; session++)
+        {
+            var left = sessions[^1];
+            left.IsDeaf = true;
+            for (var beat = 0; beat < 4000; beat++)
+                left.Beat();
+            RunFor(TimeSpan.FromMilliseconds(100));
+            sessions.Add(Join(0, lastFrame: left.LastFrame, conversation: (uint)(100 + session)));
+            RunFor(TimeSpan.FromMilliseconds(100));
+        }
+
+        // The sessions given up go on sending moves and heartbeats, and a late copy of their login comes.
+        var (given, playing) = (sessions[..^1], sessions[^1]);
+        var (pushes, frames) = (given.Select(session => session.Pushes).ToList(), playing.Messages.Count);
+        given.ForEach(session => session.Resend(0));
+        RunFor(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(pushes, given.Select(session => session.Pushes));
+        Assert.InRange(playing.Messages.Count, frames + 140, frames + 160);
+    }
+
     /// <summary>A peer without a seat is owed only the answers to its logins, and not without end if it never takes them.</summary>
     [Fact]
     public void ADeafStrangerIsAnsweredOnlySoFar()
@@ -209,6 +241,7 @@ public sealed class RelayLinkTests
                 conversation,
                 datagram =>
                 {
+                    Sent.Add(datagram.ToArray());
                     if (Carries(test._random))
                     {
                         var copy = datagram.ToArray();
@@ -252,6 +285,12 @@ public sealed class RelayLinkTests
         /// <summary>The sequence numbers of the segments that the relay has pushed to this session.</summary>
         public HashSet<uint> Pushed { get; } = [];
 
+        /// <summary>The segments that the relay has pushed to this session, resent ones included.</summary>
+        public int Pushes { get; private set; }
+
+        /// <summary>Every datagram that the client has sent, in order.</summary>
+        public List<byte[]> Sent { get; } = [];
+
         public List<byte[]> Messages { get; } = [];
 
         public IEnumerable<FrameRecord> Records => Messages.SelectMany(message =>
@@ -272,7 +311,11 @@ public sealed class RelayLinkTests
             while (SegmentHead.TryRead(datagram, out var head) && head.Conversation == Conversation)
             {
                 if (head.Command == KcpCommand.Push)
+                {
                     Pushed.Add(head.Sequence);
+                    Pushes++;
+                }
+
                 answers |= head.Command is KcpCommand.Push or KcpCommand.Ack;
                 datagram = datagram[(SegmentHead.Size + head.Length)..];
             }
@@ -311,6 +354,7 @@ public sealed class RelayLinkTests
                 new SegmentHead(Conversation, KcpCommand.Push, 0, _window, (uint)_test.Now, _sent, 0, message.Length)
                     .Write(datagram);
                 message.CopyTo(datagram, SegmentHead.Size);
+                Sent.Add(datagram);
                 if (Carries(_test._random))
                     _test.Carry(this, () => _test._relay.Receive(datagram, EndPoint));
             }
@@ -318,6 +362,11 @@ public sealed class RelayLinkTests
             // Each message that a client sends fits in one segment.
             _sent++;
         }
+
+        public void Beat() => Send(Heartbeat);
+
+        /// <summary>A datagram that the client has sent, come again late.</summary>
+        public void Resend(int datagram) => _test.Carry(this, () => _test._relay.Receive(Sent[datagram], EndPoint));
 
         public void FromRelay(byte[] datagram)
         {

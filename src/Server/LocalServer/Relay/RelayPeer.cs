@@ -8,7 +8,8 @@ namespace LocalServer;
 /// <summary>The relay's end of one reliable session.</summary>
 internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<ReadOnlySpan<byte>, IPEndPoint> send)
 {
-    // A client reads only some 33 datagrams a second, so a flush gets about one datagram of new frames.
+    // A flush gets about one datagram of new frames, so that a catch-up goes out a datagram a frame and never floods
+    // the link of the client that asked for it.
     private const int BytesPerFlush = 1200;
     private const int BytesPerMessage = 1000;
 
