@@ -16,6 +16,12 @@ public partial class KcpSession
     public void Flush(uint now)
     {
         _now = now;
+        foreach (var segment in _unstamped)
+        {
+            segment.QueuedAt = now;
+        }
+
+        _unstamped.Clear();
         foreach (var (sequence, timestamp) in _owedAcks)
         {
             Append(KcpCommand.Ack, sequence, timestamp);

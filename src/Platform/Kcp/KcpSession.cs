@@ -19,6 +19,9 @@ public partial class KcpSession
     private readonly List<OutgoingSegment> _inFlight = [];
     private readonly Stack<OutgoingSegment> _spare = new();
     private readonly List<(uint Sequence, uint Timestamp)> _owedAcks = [];
+
+    // Segments queued since the last flush, which stamps them with its time.
+    private readonly List<OutgoingSegment> _unstamped = [];
     private uint _nextSequence;
     private int _peerWindow = 128;
     private bool _owesWindow;
@@ -46,6 +49,14 @@ public partial class KcpSession
 
     public bool IsDead { get; private set; }
 
+    /// <summary>
+    /// The time of the first flush after the oldest segment that the peer has not acknowledged was queued: how long
+    /// the peer has kept the session waiting. Null when nothing waits, or nothing that a flush has met.
+    /// </summary>
+    public uint? WaitingSince => _unstamped.Count == Backlog
+        ? null
+        : (_inFlight.Count > 0 ? _inFlight[0] : _waiting.Peek()).QueuedAt;
+
     public int LongestMessage => MostFragments * SegmentPayload;
 
     private int SegmentPayload => _options.Mtu - SegmentHead.Size;
@@ -66,10 +77,37 @@ public partial class KcpSession
             var size = Math.Min(rest.Length, SegmentPayload);
             var segment = _spare.TryPop(out var spare) ? spare : new OutgoingSegment();
             _waiting.Enqueue(segment.Fill((byte)following, rest[..size]));
+            _unstamped.Add(segment);
             rest = rest[size..];
         }
 
         return message.Length;
+    }
+
+    /// <summary>
+    /// Forgets every segment that waits or is in flight, and lets go of their memory: for a session that its peer has
+    /// given up for another, to which nothing is to be resent. What comes in is still taken in and acknowledged.
+    /// </summary>
+    public void ForgetOutgoing()
+    {
+        foreach (var segment in _inFlight)
+        {
+            segment.Release();
+        }
+
+        foreach (var segment in _waiting)
+        {
+            segment.Release();
+        }
+
+        _inFlight.Clear();
+        _inFlight.TrimExcess();
+        _waiting.Clear();
+        _waiting.TrimExcess();
+        _unstamped.Clear();
+        _unstamped.TrimExcess();
+        _spare.Clear();
+        _spare.TrimExcess();
     }
 
     public bool TryReceive([NotNullWhen(true)] out byte[]? message)

@@ -24,6 +24,9 @@ internal sealed class OutgoingSegment
 
     public int Sends { get; set; }
 
+    /// <summary>The time of the first flush since it was queued.</summary>
+    public uint QueuedAt { get; set; }
+
     public int Timeout { get; set; }
 
     public uint ResendAt { get; set; }

@@ -196,19 +196,19 @@ public sealed class RelayTests
     {
         var (stayer, former) = StartedWithMoves(1500);
 
-        // What catching one login up from the first frame costs the relay's thread: its bytes allocated count the
-        // records copied.
+        // What catching one login up from the first frame costs the relay's thread, in the frames that its catch-up
+        // goes out in: its bytes allocated count the records copied.
         Peer honest = null!, back = null!;
         var once = AllocatedIn(() =>
         {
             honest = LogIn(1, lastFrame: 0);
             Run(1);
-        });
 
-        // The login's own flush brings the start of its catch-up, and no frame of the room ahead of it.
-        Assert.Single(honest.Messages);
-        Assert.Equal(ReconnectStart, honest.Commands[0]);
-        Run(30);
+            // The login's own flush brings the start of its catch-up, and no frame of the room ahead of it.
+            Assert.Single(honest.Messages);
+            Assert.Equal(ReconnectStart, honest.Commands[0]);
+            Run(59);
+        });
 
         // One session sends 25 logins in a frame, each as if it had seen nothing but the latest, which has seen 100.
         var many = AllocatedIn(() =>
@@ -216,9 +216,8 @@ public sealed class RelayTests
             back = LogIn(1, lastFrame: 0);
             for (var login = 0; login < 24; login++)
                 back.Send(LockStepProtocols.Serialize(Login(1, login == 23 ? 100 : 0))!);
-            Run(1);
+            Run(60);
         });
-        Run(60);
 
         Assert.Equal(Bytes(stayer.Inputs), Bytes(honest.Inputs));
         Assert.InRange(many, 0, 2 * once);
@@ -293,6 +292,41 @@ public sealed class RelayTests
 
         static IEnumerable<FrameRecord> Relayed(Peer peer) => peer.Records.Where(record =>
             record.Head.Command is not (SyncBlankFrame or FightStart or ReconnectStart or ReconnectEnd));
+    }
+
+    [Fact]
+    public void ASeatThatLogsInEveryFrameFromTheStartCostsItsRoomAMessageAFrameNotItsHistory()
+    {
+        var (flooder, stayer) = (LogIn(0), LogIn(1));
+        Start(flooder);
+        ushort[] longest = [.. Enumerable.Range(0, 30).Select(parameter => (ushort)parameter)];
+        var flood = SerializeFrameMessage(
+            [.. Enumerable.Repeat(FrameRecord.Of(new(0, EInputMsgType.SendExpression, longest), 0), 32)]);
+        for (ushort frame = 0; frame < 150; frame++)
+        {
+            flooder.Send(flood);
+            stayer.Send(EInputMsgType.SyncHash, frame, 7);
+            Run(1);
+        }
+
+        var history = _relay.Played(_room).Records;
+        var login = LockStepProtocols.Serialize(Login(0, 0))!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            flooder.Send(login);
+            Run(1);
+        }
+
+        // The 60 logins together make a few times the history's bytes, where each one's catch-up made the whole of it
+        // at once, some 300 times its bytes in all.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 * history.Sum(record => record.Size));
+
+        // The last is caught up on all of it, a message a frame.
+        var back = LogIn(0, lastFrame: 0);
+        Run(300);
+        Assert.Equal(Bytes(history), Bytes(back.Records.Where(record =>
+            record.Head.Command is not (SyncBlankFrame or ReconnectStart or ReconnectEnd)).Take(history.Count)));
     }
 
     [Fact]

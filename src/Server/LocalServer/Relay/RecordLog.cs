@@ -36,21 +36,30 @@ internal sealed class RecordLog
 
     public void Add(FrameRecord record) => Add(record.Head, record.Payload.Span);
 
-    /// <summary>The first so many records, each with a copy of its payload.</summary>
-    public IEnumerable<FrameRecord> Take(int count)
+    /// <summary>
+    /// The first so many records, or those of them whose heads <paramref name="keep"/> takes, each with a copy of its
+    /// payload: the others are passed over without one. Records added while it is read are not among them.
+    /// </summary>
+    public IEnumerable<FrameRecord> Take(int count, Func<FrameHead, bool>? keep = null)
     {
         for (var block = 0; block < _blocks.Count && count > 0; block++)
         {
             for (var at = 0; count > 0 && at < _used[block]; count--)
             {
-                var record = Read(_blocks[block].AsSpan(at, _used[block] - at));
-                at += record.Size;
-                yield return record;
+                var (size, isKept) = Measure(_blocks[block].AsSpan(at, _used[block] - at), keep);
+                if (isKept)
+                    yield return Read(_blocks[block].AsSpan(at, size));
+                at += size;
             }
         }
     }
 
     public List<FrameRecord> ToList() => [.. Take(Count)];
+
+    private static (int Size, bool IsKept) Measure(ReadOnlySpan<byte> bytes, Func<FrameHead, bool>? keep) =>
+        FrameRecord.TryRead(ref bytes, out var head, out var payload)
+            ? (FrameRecord.SizeOf(head, payload.Length), keep?.Invoke(head) ?? true)
+            : throw new InvalidDataException("A kept record is cut off.");
 
     private static FrameRecord Read(ReadOnlySpan<byte> bytes) =>
         FrameRecord.TryRead(ref bytes, out var record) ? record : throw new InvalidDataException("A kept record is cut off.");

@@ -160,7 +160,7 @@ public sealed class Relay
         if (shardIndex == 0 && _clock.Elapsed >= _nextStrangerSweep)
         {
             lock (_strangers)
-                DropSilentStrangers();
+                DropGoneStrangers();
         }
 
         lock (shard.Lock)
@@ -201,7 +201,7 @@ public sealed class Relay
     private TimeSpan RunDue(RelayShard shard)
     {
         shard.TakeIn(_takeSeated);
-        DropSilentPeers(shard);
+        DropGonePeers(shard);
         while (shard.Schedule.TryPeek(out var room, out var due))
         {
             var now = _clock.Elapsed;
@@ -357,8 +357,10 @@ public sealed class Relay
             return;
         }
 
-        Unseat(peer);
+        // Answered before it leaves its former seat, if it has one: what waits for a seat's session may be more than a
+        // stranger's answers.
         peer.Reply(new MSGConnectLockStepRsp { roomid = room.Id, seat = login.seat });
+        Unseat(peer);
         room.Admit(peer, (uint)login.seat, (uint)int.Max(login.last_frame, 0));
     }
 
@@ -380,7 +382,7 @@ public sealed class Relay
             RelayRoom.Unseat(room.Seats[seat]);
     }
 
-    private void DropSilentPeers(RelayShard shard)
+    private void DropGonePeers(RelayShard shard)
     {
         var now = _clock.Elapsed;
         if (now < shard.NextSweep)
@@ -389,7 +391,7 @@ public sealed class Relay
         shard.NextSweep = now + SweepInterval;
         foreach (var (key, peer) in _peers)
         {
-            if (peer.Shard != shard || now - peer.LastHeard <= PeerTimeout)
+            if (peer.Shard != shard || !peer.IsGone(now, PeerTimeout))
                 continue;
 
             Unseat(peer);
@@ -397,13 +399,13 @@ public sealed class Relay
         }
     }
 
-    private void DropSilentStrangers()
+    private void DropGoneStrangers()
     {
         var now = _clock.Elapsed;
         _nextStrangerSweep = now + SweepInterval;
         foreach (var (key, peer) in _peers)
         {
-            if (peer.Shard == null && now - peer.LastHeard > PeerTimeout)
+            if (peer.Shard == null && peer.IsGone(now, PeerTimeout))
                 _peers.TryRemove(key, out _);
         }
     }

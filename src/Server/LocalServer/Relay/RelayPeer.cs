@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using Kcp;
 using Vx.Fight.Logic;
@@ -7,9 +8,21 @@ namespace LocalServer;
 /// <summary>The relay's end of one reliable session.</summary>
 internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<ReadOnlySpan<byte>, IPEndPoint> send)
 {
-    // A client reads only some 33 datagrams a second, so a flush gets about one datagram of new frames.
+    // A flush gets about one datagram of new frames, so that a catch-up goes out a datagram a frame and never floods
+    // the link of the client that asked for it.
     private const int BytesPerFlush = 1200;
     private const int BytesPerMessage = 1000;
+
+    // A client that has heard nothing for some ten seconds builds a new session, and gives the fight up after some 24:
+    // a session whose oldest segment has waited far longer for the client's acknowledgement, or a peer that lets far
+    // more pile up than any link that still plays (a few hundred segments, over the worst of them), is a dead link,
+    // whatever it sends.
+    private const int MostWaitingSegments = 4096;
+
+    // A peer without a seat is owed the answers to its logins alone.
+    private const int MostWaitingWithoutSeat = 16;
+
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
 
     private static readonly KcpOptions Options = new()
     {
@@ -22,6 +35,11 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     };
 
     private readonly Queue<byte[]> _frames = [];
+
+    // The catch-up that goes out ahead of the frames, its messages made as the flushes have room for them, and the
+    // next of them once it has been made.
+    private IEnumerator<byte[]>? _catchUp;
+    private byte[]? _nextCatchUp;
 
     // Bytes of frames handed to the session since the last flush.
     private int _unflushed;
@@ -43,23 +61,64 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
         set => _shard = value;
     }
 
+    /// <summary>
+    /// The peer has let so much wait for its acknowledgement that nothing more is sent to it: its session has a gap
+    /// from now on, and it is to be dropped.
+    /// </summary>
+    public bool IsOverrun { get; private set; }
+
+    /// <summary>Whether the peer has gone silent, or has left what was sent to it unacknowledged for too long.</summary>
+    public bool IsGone(TimeSpan now, TimeSpan silence) =>
+        now - LastHeard > silence || IsOverrun || WaitedFor(now) > LongestWait;
+
     /// <summary>Goes ahead of the frames that wait.</summary>
-    public void Reply(object record) => Session.Send(LockStepProtocols.Serialize(record));
+    public void Reply(object record) => Send(LockStepProtocols.Serialize(record));
 
     /// <summary>A reply already in its wire form.</summary>
-    public void Reply(ReadOnlySpan<byte> message) => Session.Send(message);
+    public void Reply(ReadOnlySpan<byte> message) => Send(message);
 
     /// <summary>Goes to the session at once when nothing waits before it and the flush has room, else waits.</summary>
     public void Queue(ReadOnlySpan<byte> frameMessage)
     {
-        if (_frames.Count == 0 && IsRoomFor(frameMessage.Length))
-            _unflushed += Session.Send(frameMessage) + SegmentHead.Size;
+        if (IsOverrun)
+            return;
+
+        if (_frames.Count == 0 && !HasCatchUp && IsRoomFor(frameMessage.Length))
+            _unflushed += Send(frameMessage) + SegmentHead.Size;
         else
             _frames.Enqueue(frameMessage.ToArray());
     }
 
-    /// <summary>Queues any number of records, in as many messages as they need.</summary>
-    public void Queue(IEnumerable<FrameRecord> records)
+    /// <summary>
+    /// Replaces what waits with any number of records, in as many messages as they need, which go ahead of the frames
+    /// queued after them. The records are read as their messages are sent: they must not change until then.
+    /// </summary>
+    public void CatchUp(IEnumerable<FrameRecord> records)
+    {
+        DropQueued();
+        _catchUp = InMessages(records).GetEnumerator();
+        if (!IsOverrun && TryPeek(out var first) && IsRoomFor(first.Length))
+            _unflushed += Send(TakeNext()) + SegmentHead.Size;
+    }
+
+    public void DropQueued()
+    {
+        _frames.Clear();
+        _catchUp?.Dispose();
+        (_catchUp, _nextCatchUp) = (null, null);
+    }
+
+    public void Flush(TimeSpan now)
+    {
+        while (!IsOverrun && TryPeek(out var message) && IsRoomFor(message.Length))
+            _unflushed += Send(TakeNext()) + SegmentHead.Size;
+        if (IsOverrun)
+            DropQueued();
+        _unflushed = 0;
+        Session.Flush(Milliseconds(now));
+    }
+
+    private static IEnumerable<byte[]> InMessages(IEnumerable<FrameRecord> records)
     {
         List<FrameRecord> batch = [];
         var size = 0;
@@ -67,7 +126,7 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
         {
             if (size + record.Size > BytesPerMessage)
             {
-                Queue(FightFrameSync.SerializeFrameMessage([.. batch]));
+                yield return FightFrameSync.SerializeFrameMessage([.. batch]);
                 batch.Clear();
                 size = 0;
             }
@@ -76,18 +135,52 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
             size += record.Size;
         }
 
-        Queue(FightFrameSync.SerializeFrameMessage([.. batch]));
+        yield return FightFrameSync.SerializeFrameMessage([.. batch]);
     }
 
-    public void DropQueued() => _frames.Clear();
+    private bool HasCatchUp => _catchUp != null;
 
-    public void Flush(TimeSpan now)
+    /// <summary>The next message to go out: the catch-up's, made now if need be, else the first frame that waits.</summary>
+    private bool TryPeek([NotNullWhen(true)] out byte[]? message)
     {
-        while (_frames.TryPeek(out var message) && IsRoomFor(message.Length))
-            _unflushed += Session.Send(_frames.Dequeue()) + SegmentHead.Size;
-        _unflushed = 0;
-        Session.Flush((uint)(long)now.TotalMilliseconds);
+        if (_catchUp != null && _nextCatchUp == null)
+        {
+            if (_catchUp.MoveNext())
+            {
+                _nextCatchUp = _catchUp.Current;
+            }
+            else
+            {
+                _catchUp.Dispose();
+                _catchUp = null;
+            }
+        }
+
+        message = _nextCatchUp;
+        return message != null || _frames.TryPeek(out message);
     }
+
+    private byte[] TakeNext()
+    {
+        if (_nextCatchUp is not { } message)
+            return _frames.Dequeue();
+
+        _nextCatchUp = null;
+        return message;
+    }
+
+    private static uint Milliseconds(TimeSpan time) => (uint)(long)time.TotalMilliseconds;
+
+    /// <summary>How long the oldest segment that the client has not acknowledged has waited for it.</summary>
+    private TimeSpan WaitedFor(TimeSpan now) => Session.WaitingSince is { } since
+        ? TimeSpan.FromMilliseconds(unchecked((int)(Milliseconds(now) - since)))
+        : TimeSpan.Zero;
 
     private bool IsRoomFor(int length) => _unflushed == 0 || _unflushed + length <= BytesPerFlush;
+
+    private int Send(ReadOnlySpan<byte> message)
+    {
+        IsOverrun |= Session.Backlog >= (Place == null ? MostWaitingWithoutSeat : MostWaitingSegments);
+        return IsOverrun ? 0 : Session.Send(message);
+    }
 }

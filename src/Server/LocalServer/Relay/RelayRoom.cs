@@ -74,6 +74,11 @@ public sealed class RelayRoom
 
     internal void Admit(RelayPeer peer, uint seat, uint lastFrame)
     {
+        // The client has given up the seat's former session for this one, and reads nothing more from it: what waits
+        // in it goes. The session itself stays until it falls silent, so that a late datagram of it is heard as the
+        // repeat it is, not as a login.
+        if (Seats[(int)seat].Peer is { } former && former != peer)
+            former.Session.ForgetOutgoing();
         Unseat(Seats[(int)seat]);
         Seats[(int)seat].Peer = peer;
         peer.Place = (this, seat);
@@ -195,7 +200,8 @@ public sealed class RelayRoom
 
     /// <summary>
     /// Sends each seat that has logged in since the last frame what it has missed, ahead of the frame: nothing has
-    /// been added to the history since its login, so it learns what it would have learnt then.
+    /// been added to the history since its login, so it learns what it would have learnt then. The history is read
+    /// as the catch-up goes out, a message a flush, so a login costs the room what it sends, not the whole history.
     /// </summary>
     private void CatchUp()
     {
@@ -206,21 +212,21 @@ public sealed class RelayRoom
 
             caught.CatchUpFrom = null;
             if (HasStarted)
-                peer.Queue([Mark(ReconnectStart), .. Missed((uint)seat, lastFrame), Mark(ReconnectEnd)]);
+                peer.CatchUp(Missed((uint)seat, lastFrame).Prepend(Mark(ReconnectStart)).Append(Mark(ReconnectEnd)));
             else if (_isRunning)
-                peer.Queue([Mark(FightStart), .. _history.Take(_history.Count)]);
+                peer.CatchUp(_history.Take(_history.Count).Prepend(Mark(FightStart)));
         }
     }
 
     private FrameRecord Mark(uint command, uint seat = 0) => new(new FrameHead(command, seat, Frame));
 
+    /// <summary>What the history holds now that the seat has not seen, read as it is sent.</summary>
     private IEnumerable<FrameRecord> Missed(uint seat, uint lastFrame)
     {
         // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears.
-        return _history
-            .Take(seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count)
-            .Where(record => record.Head.FrameId > lastFrame
-                || record.Head == new FrameHead(RevengeStart, seat, lastFrame));
+        return _history.Take(
+            seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count,
+            head => head.FrameId > lastFrame || head == new FrameHead(RevengeStart, seat, lastFrame));
     }
 
     /// <summary>
