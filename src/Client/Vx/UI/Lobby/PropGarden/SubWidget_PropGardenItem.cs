@@ -96,9 +96,8 @@ public sealed partial class SubWidget_PropGardenItem()
     }
 
     /// <summary>The percentage that a coupon takes off, as the garden shows it.</summary>
-    public static string DiscountText(MergeGardenGoods coupon) => string.Format(
-        CultureInfo.CurrentCulture, CustomTextSystem.GetText(DiscountTitle),
-        ((1 - coupon.ItemCount / 10000f) * 100).ToString("G7", CultureInfo.CurrentCulture));
+    public static string DiscountText(MergeGardenGoods coupon) => CustomTextSystem.GetText(DiscountTitle).Filled(
+        CultureInfo.CurrentCulture, ((1 - coupon.ItemCount / 10000f) * 100).ToString("G7", CultureInfo.CurrentCulture));
 
     /// <summary>The price after the coupon, worked out in single precision as the server does.</summary>
     public static uint DiscountedPrice(MergeGardenGoods goods, MergeGardenGoods coupon) =>
