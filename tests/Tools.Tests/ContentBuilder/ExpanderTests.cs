@@ -27,6 +27,16 @@ public class ExpanderTests
         Assert.Contains(message, fault.Message);
     }
 
+    // What a macro makes of the values that it is given is the fault of the place that gave them.
+    [Fact]
+    public void AMistakeInWhatAMacroMakesNamesWhereItWasUsedAndWhereInTheMacro()
+    {
+        var fault = Assert.Throws<ContentException>(() => Expand(
+            "$macros: { m: { params: { a: }, body: { x: '$(a[3])' } } }\n\nx: { $use: m, $with: { a: [1] } }"));
+
+        Assert.Equal(new Location("a.yaml", 3) { Macro = "a.yaml(1)" }, fault.At);
+    }
+
     private static Node Expand(string yaml)
     {
         var document = YamlReader.Parse("a.yaml", yaml);

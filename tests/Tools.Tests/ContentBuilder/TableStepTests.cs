@@ -42,6 +42,23 @@ public sealed class TableStepTests : IDisposable
         Assert.False(Directory.Exists(_content.OutputFolder));
     }
 
+    // Rows that a macro makes stand where it was used: two things that take one id are told by their own files, not
+    // by the macro's line twice.
+    [Fact]
+    public void ADuplicateKeyInRowsThatAMacroMadeNamesTheFilesThatUsedIt()
+    {
+        _content.Add("monster.yaml", "$macros: { monster: { params: { id: }, body: { rows: { VxMonster: { Id: $(id) } } } } }")
+            .Add("gloop.yaml", "$use: monster\n$with: { id: 7 }")
+            .Add("mite.yaml", "# a copy of the Gloop\n$use: monster\n$with: { id: 7 }");
+
+        var fault = Assert.Single(Build().Faults);
+
+        Assert.Equal(
+            "content/mite.yaml(2): error: duplicate key 7 in VxMonster; the first row is at content/gloop.yaml(1) "
+            + "(made by the macro at content/monster.yaml(1))",
+            fault.ToString());
+    }
+
     [Fact]
     public void AnUnknownSectionIsAFault()
     {
