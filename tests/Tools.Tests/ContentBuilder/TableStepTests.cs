@@ -1,3 +1,4 @@
+using System.Text;
 using ProtoBuf;
 
 namespace ContentBuilder.Tests;
@@ -57,6 +58,38 @@ public sealed class TableStepTests : IDisposable
             "content/mite.yaml(2): error: duplicate key 7 in VxMonster; the first row is at content/gloop.yaml(1) "
             + "(made by the macro at content/monster.yaml(1))",
             fault.ToString());
+    }
+
+    // A file saved in a legacy code page read as UTF-8 gave replacement characters where its accents stood, unseen.
+    [Theory]
+    [InlineData("latin1", 3)]
+    [InlineData("utf-8-bom", null)]
+    [InlineData("utf-16", null)]
+    public void AFileIsReadInTheEncodingThatItHasOrItsLineIsToldWhenThatIsNoUtf8(string encoding, int? faultLine)
+    {
+        var text = "rows:\r\n  CustomText:\r\n    - { Name: Hi, Text: Caf\u00e9 }\r\n";
+        var bytes = encoding switch
+        {
+            "latin1" => Encoding.Latin1.GetBytes(text),
+            "utf-8-bom" => [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)],
+            _ => [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes(text)],
+        };
+        _content.Add("a.yaml", "");
+        File.WriteAllBytes(Path.Combine(_content.SourceFolder, "a.yaml"), bytes);
+
+        var build = Build();
+
+        if (faultLine is { } line)
+        {
+            var fault = Assert.Single(build.Faults);
+            Assert.Equal(new Location("content/a.yaml", line), fault.At);
+            Assert.Equal("this is not UTF-8 text: save the file as UTF-8", fault.Message);
+        }
+        else
+        {
+            Assert.Empty(build.Faults);
+            Assert.Equal("Caf\u00e9", build.Shared<Texts>()[Read<Data.CustomText>()[0].Text!.Key]);
+        }
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public sealed class ContentBuild
         {
             Try(() =>
             {
-                var root = YamlReader.Parse(file.At.File, File.ReadAllText(file.FullPath));
+                var root = YamlReader.Parse(file.At.File, file.ReadText());
                 expander.Learn(root);
                 written.Add((file, root));
             });
