@@ -60,6 +60,24 @@ public sealed class TableStepTests : IDisposable
             fault.ToString());
     }
 
+    // A mistake in the macro itself, whatever it is given, was told once at the macro's line, and is still told once:
+    // at its first use, with how many others met it, not once for each thing that uses it.
+    [Fact]
+    public void AMistakeInTheMacroItselfIsToldOnceForAllItsUses()
+    {
+        _content.Add("monster.yaml", "$macros: { monster: { params: { id: }, body: { rows: { VxMonster: { Id: $(id / 0) } } } } }")
+            .Add("gloop.yaml", "$use: monster\n$with: { id: 7 }")
+            .Add("mite.yaml", "$use: monster\n$with: { id: 8 }")
+            .Add("newt.yaml", "$use: monster\n$with: { id: 9 }");
+
+        var fault = Assert.Single(Build().Faults);
+
+        Assert.Equal(
+            "content/gloop.yaml(1): error: in $(id / 0): the result is not a number (made by the macro at "
+            + "content/monster.yaml(1); the same at 2 more places that use it)",
+            fault.ToString());
+    }
+
     // A file saved in a legacy code page read as UTF-8 gave replacement characters where its accents stood, unseen.
     [Theory]
     [InlineData("latin1", 3)]
