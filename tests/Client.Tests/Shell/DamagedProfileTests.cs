@@ -6,6 +6,9 @@ public sealed class DamagedProfileTests : IDisposable
 {
     private const string Agreement = "Before you play";
 
+    // The engine's own settings, beside the profiles' files.
+    private const string EngineSettings = "preferences";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-profiles-").FullName;
 
     private string SettingsFile => FileOf(Profiles.GameSettings);
@@ -17,11 +20,12 @@ public sealed class DamagedProfileTests : IDisposable
     [InlineData("0 bytes", Profiles.GameSettings, "the sound, music and graphics settings")]
     [InlineData("damaged content", Profiles.GameSettings, "the sound, music and graphics settings")]
     [InlineData("damaged content", Profiles.UnansweredRequest, "a purchase or claim whose answer the game still waits")]
+    [InlineData("damaged content", EngineSettings, "which notices, posters and guide pages you have seen")]
     public void ADamagedFileIsKeptAsideAndThePlayerIsToldOnceWhichSettingsStartAfresh(
         string damage, string profile, string told)
     {
         byte[] damaged = damage == "0 bytes" ? [] : Encoding.UTF8.GetBytes("{ \"Music\": 17");
-        var file = FileOf(profile);
+        var file = profile == EngineSettings ? Path.Combine(_folder, "preferences.json") : FileOf(profile);
         using (var client = Launch(() => File.WriteAllBytes(file, damaged)))
         {
             client.Host.RunUntil(() => client.ShowsText("Settings reset"));

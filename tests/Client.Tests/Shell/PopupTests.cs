@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ni;
 using static Common.E_POPUP_ACTION_TYPE;
 
@@ -181,6 +182,40 @@ public class PopupTests
 
         Assert.False(client.ShowsText("77"));
         Assert.Equal([$"{E_POPUP_ACTION_TYPE_NONE}"], _answers);
+    }
+
+    // Texts are content, which a player may edit: a placeholder past the arguments failed the tap that asked for the
+    // popup, with nothing shown but a trace in the log.
+    [Fact]
+    public void AMessageWhoseTextCountsPastItsArgumentsShowsItAsWrittenAndSaysSo()
+    {
+        using var client = new TestClient().SkipToLogin();
+        Popups.PopupConfigDict["Unfit"] = Popups.PopupConfigDict["E_Report_MinCharRequire"] with
+        {
+            PopupName = "Unfit",
+            Description = new NiText { Key = "GoalReward_21012_Desc" },
+        };
+
+        Popups.Add("Unfit", null, 2);
+        client.Settle();
+
+        Assert.True(client.ShowsText("Merge {1} times"));
+        Assert.Single(client.TakeErrors(), error => error.Contains("\"Merge {1} times", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{0} of {1}", "3 of 4", false)]
+    [InlineData("{{0}} stays, {1} is 4", "{0} stays, 4 is 4", false)]
+    [InlineData("Unlocks at {2} trophies", "Unlocks at {2} trophies", true)]
+    [InlineData("Half a brace {0", "Half a brace {0", true)]
+    [InlineData("A stray } here", "A stray } here", true)]
+    public void ATextTakesTheArgumentsThatFitItAndIsShownAsWrittenWhenTheyDoNot(
+        string text, string shown, bool isUnfit)
+    {
+        using var client = new TestClient();
+
+        Assert.Equal(shown, text.Filled(CultureInfo.InvariantCulture, 3, 4));
+        Assert.Equal(isUnfit ? 1 : 0, client.TakeErrors().Count(error => error.Contains(text, StringComparison.Ordinal)));
     }
 
     private static void Press(TestClient client, Key key)

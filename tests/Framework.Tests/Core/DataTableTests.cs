@@ -108,6 +108,9 @@ public class DataTableTests : FrameworkTest
             Assert.Equal(expected.Message, thrown.Message);
         }
 
+        // The decoder's words name no file: the log does, at each use.
+        Assert.Equal(2, CountLogged($"The table {TableFile.AddressOf(typeof(Missing))} is damaged and can't be read"));
+
         Assets.Provide(TableFile.AddressOf(typeof(Missing)), Convert.FromHexString("0A020807"));
         Assert.NotNull(table.GetItem(7));
     }

@@ -75,6 +75,20 @@ public sealed class StageTests : UiTest
         Assert.Empty(Loop.Errors);
     }
 
+    // An atlas that a player's look into the built files left damaged was decoded again, and failed, in each frame
+    // that showed it: a stack trace in the log some forty times a second.
+    [Fact]
+    public void ADamagedAtlasIsToldOnceAndItsPicturesAreLeftOut()
+    {
+        var view = Show("Main: { row: [image: { name: A, src: Art/Coin }] }");
+        File.WriteAllBytes(BuiltFile("Art", "Art_atlas0.png"), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+
+        DrawFrames(5);
+
+        Assert.Null(((UiImage)view.GetChild("A")!).Picture!.Texture);
+        Assert.Equal(["The atlas 'Art_atlas0' could not be loaded. 'Art_atlas0' is not a picture."], Loop.Errors);
+    }
+
     private void DrawFrames(int count)
     {
         for (var frame = 0; frame < count; frame++)

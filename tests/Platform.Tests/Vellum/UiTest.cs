@@ -26,6 +26,10 @@ public abstract class UiTest : IDisposable
 
     protected static Vector2 Centre(UiObject element) => element.StageBounds.Center;
 
+    /// <summary>Where a built file of a package that <see cref="Show"/> loads lies.</summary>
+    protected string BuiltFile(string package, string file) =>
+        $"{_content.OutputFolder}/{UiPackage.AssetFolder}/{package}/{file}";
+
     protected static Rect Area(UiComponent view, string child) => view.GetChildByPath(child)!.StageBounds;
 
     protected IReadOnlyList<ContentFault> Compile(string layout) =>

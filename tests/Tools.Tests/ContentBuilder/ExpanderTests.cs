@@ -20,11 +20,24 @@ public class ExpanderTests
     [InlineData("a: 1\nb: $(1 / 0)", 2, "not a number")]
     [InlineData("$macros: { m: { params: { a: }, body: 1 } }\nx: { $use: m }", 2, "needs 'a'")]
     [InlineData("$macros: { m: { body: { $use: m } } }\nx: { $use: m }", 1, "uses itself")]
+    [InlineData("a: 1\nskins: [1010205, 1010206\nkey: Drummer", 2, "this '[' or '{' is not closed")]
+    [InlineData("a: { b: [1, 2], c: 2\nd: 3", 1, "this '[' or '{' is not closed")]
+    [InlineData("a:\n  - [x, y\n  - z", 2, "is a '[' or '{' left open?")]
     public void NamesTheLineOfAMistake(string yaml, int line, string message)
     {
         var fault = Assert.Throws<ContentException>(() => Expand(yaml));
         Assert.Equal(new Location("a.yaml", line), fault.At);
         Assert.Contains(message, fault.Message);
+    }
+
+    // What a macro makes of the values that it is given is the fault of the place that gave them.
+    [Fact]
+    public void AMistakeInWhatAMacroMakesNamesWhereItWasUsedAndWhereInTheMacro()
+    {
+        var fault = Assert.Throws<ContentException>(() => Expand(
+            "$macros: { m: { params: { a: }, body: { x: '$(a[3])' } } }\n\nx: { $use: m, $with: { a: [1] } }"));
+
+        Assert.Equal(new Location("a.yaml", 3) { Macro = "a.yaml(1)" }, fault.At);
     }
 
     private static Node Expand(string yaml)

@@ -1,3 +1,4 @@
+using System.Text;
 using ProtoBuf;
 
 namespace ContentBuilder.Tests;
@@ -40,6 +41,73 @@ public sealed class TableStepTests : IDisposable
         Assert.Equal(new Location("content/a.yaml", 4), fault.At);
         Assert.Contains(message, fault.Message);
         Assert.False(Directory.Exists(_content.OutputFolder));
+    }
+
+    // Rows that a macro makes stand where it was used: two things that take one id are told by their own files, not
+    // by the macro's line twice.
+    [Fact]
+    public void ADuplicateKeyInRowsThatAMacroMadeNamesTheFilesThatUsedIt()
+    {
+        _content.Add("monster.yaml", "$macros: { monster: { params: { id: }, body: { rows: { VxMonster: { Id: $(id) } } } } }")
+            .Add("gloop.yaml", "$use: monster\n$with: { id: 7 }")
+            .Add("mite.yaml", "# a copy of the Gloop\n$use: monster\n$with: { id: 7 }");
+
+        var fault = Assert.Single(Build().Faults);
+
+        Assert.Equal(
+            "content/mite.yaml(2): error: duplicate key 7 in VxMonster; the first row is at content/gloop.yaml(1) "
+            + "(made by the macro at content/monster.yaml(1))",
+            fault.ToString());
+    }
+
+    // A mistake in the macro itself, whatever it is given, was told once at the macro's line, and is still told once:
+    // at its first use, with how many others met it, not once for each thing that uses it.
+    [Fact]
+    public void AMistakeInTheMacroItselfIsToldOnceForAllItsUses()
+    {
+        _content.Add("monster.yaml", "$macros: { monster: { params: { id: }, body: { rows: { VxMonster: { Id: $(id / 0) } } } } }")
+            .Add("gloop.yaml", "$use: monster\n$with: { id: 7 }")
+            .Add("mite.yaml", "$use: monster\n$with: { id: 8 }")
+            .Add("newt.yaml", "$use: monster\n$with: { id: 9 }");
+
+        var fault = Assert.Single(Build().Faults);
+
+        Assert.Equal(
+            "content/gloop.yaml(1): error: in $(id / 0): the result is not a number (made by the macro at "
+            + "content/monster.yaml(1); the same at 2 more places that use it)",
+            fault.ToString());
+    }
+
+    // A file saved in a legacy code page read as UTF-8 gave replacement characters where its accents stood, unseen.
+    [Theory]
+    [InlineData("latin1", 3)]
+    [InlineData("utf-8-bom", null)]
+    [InlineData("utf-16", null)]
+    public void AFileIsReadInTheEncodingThatItHasOrItsLineIsToldWhenThatIsNoUtf8(string encoding, int? faultLine)
+    {
+        var text = "rows:\r\n  CustomText:\r\n    - { Name: Hi, Text: Caf\u00e9 }\r\n";
+        var bytes = encoding switch
+        {
+            "latin1" => Encoding.Latin1.GetBytes(text),
+            "utf-8-bom" => [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)],
+            _ => [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes(text)],
+        };
+        _content.Add("a.yaml", "");
+        File.WriteAllBytes(Path.Combine(_content.SourceFolder, "a.yaml"), bytes);
+
+        var build = Build();
+
+        if (faultLine is { } line)
+        {
+            var fault = Assert.Single(build.Faults);
+            Assert.Equal(new Location("content/a.yaml", line), fault.At);
+            Assert.Equal("this is not UTF-8 text: save the file as UTF-8", fault.Message);
+        }
+        else
+        {
+            Assert.Empty(build.Faults);
+            Assert.Equal("Caf\u00e9", build.Shared<Texts>()[Read<Data.CustomText>()[0].Text!.Key]);
+        }
     }
 
     [Fact]

@@ -100,7 +100,17 @@ public sealed class ContentBuild
     public void Report(Location at, string message)
     {
         var fault = new ContentFault(at, message);
-        if (!_faults.Contains(fault))
+        var sameInMacro = at.Macro is null
+            ? -1
+            : _faults.FindIndex(told => told.At.Macro == at.Macro && told.Message == message);
+        if (sameInMacro >= 0)
+        {
+            if (_faults[sameInMacro].At != at)
+            {
+                _faults[sameInMacro] = _faults[sameInMacro] with { OtherUses = _faults[sameInMacro].OtherUses + 1 };
+            }
+        }
+        else if (!_faults.Contains(fault))
         {
             _faults.Add(fault);
         }
@@ -138,7 +148,7 @@ public sealed class ContentBuild
         {
             Try(() =>
             {
-                var root = YamlReader.Parse(file.At.File, File.ReadAllText(file.FullPath));
+                var root = YamlReader.Parse(file.At.File, file.ReadText());
                 expander.Learn(root);
                 written.Add((file, root));
             });

@@ -3,5 +3,19 @@ namespace ContentBuilder;
 /// <summary>One mistake in the content, printed in the form that editors and the build understand.</summary>
 public sealed record ContentFault(Location At, string Message)
 {
-    public override string ToString() => $"{At}: error: {Message}";
+    /// <summary>
+    /// How many other uses of the same macro met the same mistake: one in the macro itself, whatever it is given, is told
+    /// once, at its first use.
+    /// </summary>
+    public int OtherUses { get; init; }
+
+    public override string ToString() => $"{At}: error: {Message}{Made}";
+
+    private string Made => (At.Macro, OtherUses) switch
+    {
+        (null, _) => "",
+        (var macro, 0) => $" (made by the macro at {macro})",
+        (var macro, var others) => $" (made by the macro at {macro}; the same at {others} more "
+            + $"{(others == 1 ? "place that uses" : "places that use")} it)",
+    };
 }

@@ -11,6 +11,9 @@ public sealed class Expander
     private readonly Dictionary<string, MapNode> _macros = [];
     private int _depth;
 
+    // Where the outermost macro being expanded was used: the maps and lists that it makes stand there.
+    private Location? _usedAt;
+
     /// <summary>Learns a file's macros. They can be used in every file.</summary>
     public void Learn(Node document)
     {
@@ -51,7 +54,7 @@ public sealed class Expander
             }
         }
 
-        return new ListNode(list.At, values);
+        return new ListNode(Made(list.At), values);
     }
 
     private Node? ExpandMap(MapNode map, ImmutableDictionary<string, Node> variables)
@@ -71,12 +74,24 @@ public sealed class Expander
             return null;
         }
 
-        var own = new MapNode(map.At);
+        var own = new MapNode(Made(map.At));
         List<Node> layers = [];
         if (map["$use"] is { } use)
         {
             var arguments = map["$with"] is { } with ? Value(with, variables).Map : new MapNode(map.At);
-            layers.Add(Call(Value(use, variables), arguments));
+            var isOutermost = _usedAt is null;
+            _usedAt ??= use.At;
+            try
+            {
+                layers.Add(Call(Value(use, variables), arguments));
+            }
+            finally
+            {
+                if (isOutermost)
+                {
+                    _usedAt = null;
+                }
+            }
         }
 
         foreach (var (key, value) in map.Without("$vars", "$if", "$use", "$with").Entries)
@@ -112,7 +127,7 @@ public sealed class Expander
                 .SetItem(name.Value + "_index", new ScalarNode(name.At, $"{index}"))))];
         }
 
-        return new ListNode(body.At, [.. rounds.SelectMany(round => ExpandMap(body, round)?.Items ?? [])]);
+        return new ListNode(Made(body.At), [.. rounds.SelectMany(round => ExpandMap(body, round)?.Items ?? [])]);
     }
 
     private static IEnumerable<Node> Range(Node range)
@@ -155,18 +170,22 @@ public sealed class Expander
         }
     }
 
+    private Location Made(Location at) =>
+        _usedAt is { } use && at.Macro is null ? use with { Macro = $"{at}" } : at;
+
     private Node Value(Node node, ImmutableDictionary<string, Node> variables) =>
         Expand(node, variables) ?? new ListNode(node.At, []);
 
-    private static Node Substitute(ScalarNode scalar, ImmutableDictionary<string, Node> variables)
+    private Node Substitute(ScalarNode scalar, ImmutableDictionary<string, Node> variables)
     {
         var text = scalar.Value;
+        var at = Made(scalar.At);
         var result = new StringBuilder();
         var done = 0;
         while (text.IndexOf("$(", done, StringComparison.Ordinal) is >= 0 and var start)
         {
             var end = Closer(scalar, start + 1);
-            var value = new Formula(text[(start + 2)..end], scalar.At, variables.GetValueOrDefault).Evaluate();
+            var value = new Formula(text[(start + 2)..end], at, variables.GetValueOrDefault).Evaluate();
             if (start == 0 && end == text.Length - 1)
             {
                 return value;
@@ -176,7 +195,7 @@ public sealed class Expander
             done = end + 1;
         }
 
-        return done == 0 ? scalar : new ScalarNode(scalar.At, result.Append(text[done..]).ToString(), scalar.Quoted);
+        return done == 0 ? scalar : new ScalarNode(at, result.Append(text[done..]).ToString(), scalar.Quoted);
     }
 
     private static int Closer(ScalarNode scalar, int opener)

@@ -30,13 +30,13 @@ public class DataRaw<T> : IDataRaw
             // A failed decoding is forgotten with its bytes, so that the next use reads the file again, as it would
             // after a failure here.
             _decoding = null;
-            return _rawDataList = decoding.Rows();
+            return _rawDataList = Decoded(decoding.Rows);
         }
 
         if (ReadFile() is not { } content)
             return null;
 
-        return _rawDataList = TableFile.DecodeRows<T>(content);
+        return _rawDataList = Decoded(() => TableFile.DecodeRows<T>(content));
     }
 
     public ITableDecoding? BeginDecoding()
@@ -46,6 +46,23 @@ public class DataRaw<T> : IDataRaw
 
         _rawDataList = null;
         return _decoding = new TableDecoding<T>(content);
+    }
+
+    /// <summary>
+    /// The decoder's own exception names no file: a file cut short or overwritten, as by a player looking into the
+    /// built content, is named in the log before it goes on.
+    /// </summary>
+    private List<object> Decoded(Func<List<object>> decode)
+    {
+        try
+        {
+            return decode();
+        }
+        catch (Exception failure)
+        {
+            Logging.LogError(this, $"The table {GetResourcePath()} is damaged and can't be read: {failure.Message}");
+            throw;
+        }
     }
 
     private byte[]? ReadFile()

@@ -12,6 +12,7 @@ public static class Preferences
     private static Action<(string Path, string Reason)>? s_unsaved;
     private static (string Path, string Reason)? s_untold;
     private static bool s_hasFailed;
+    private static (string Path, string KeptAs)? s_reset;
 
     /// <summary>
     /// Raised once in a run, with the file and the reason, for the first save that cannot be written, as into a full
@@ -45,6 +46,18 @@ public static class Preferences
 
             return s_values;
         }
+    }
+
+    /// <summary>
+    /// The file that could not be read, if it was, and where it was kept, once: its settings started afresh. Reads the
+    /// file if nothing has yet.
+    /// </summary>
+    public static (string Path, string KeptAs)? TakeReset()
+    {
+        _ = Values;
+        var reset = s_reset;
+        s_reset = null;
+        return reset;
     }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
@@ -119,7 +132,7 @@ public static class Preferences
     internal static void Reset()
     {
         s_path = null;
-        (s_unsaved, s_untold, s_hasFailed) = (null, null, false);
+        (s_unsaved, s_untold, s_hasFailed, s_reset) = (null, null, false, null);
     }
 
     private static void Tell(string path, string reason)
@@ -142,10 +155,42 @@ public static class Preferences
                 ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? []
                 : [];
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             EngineLog.Warning($"Cannot read {path}: {exception.Message}");
             return [];
+        }
+        catch (JsonException exception)
+        {
+            // The next save would write over it: what it held is kept beside it, for the player to look into.
+            var keptAs = PutAside(path);
+            EngineLog.Error($"Cannot read {path}, the settings start afresh: {exception.Message}");
+            if (keptAs is not null)
+            {
+                s_reset = (path, keptAs);
+            }
+
+            return [];
+        }
+    }
+
+    private static string? PutAside(string path)
+    {
+        var keptAs = path + ".damaged";
+        for (var copy = 2; File.Exists(keptAs) || Directory.Exists(keptAs); copy++)
+        {
+            keptAs = $"{path}.damaged-{copy}";
+        }
+
+        try
+        {
+            File.Move(path, keptAs);
+            return keptAs;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Cannot move {path} aside: {exception.Message}");
+            return null;
         }
     }
 }

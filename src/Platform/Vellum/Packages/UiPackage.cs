@@ -189,10 +189,21 @@ public sealed class UiPackage
         {
             var name = $"{Name}_atlas{index}";
             var resource = _load(name, ".png", typeof(Texture));
-            _atlases[index] = atlas = BytesOf(resource) is { } file ? Texture.Decode(file, name) : resource as Texture;
+            string? damage = null;
+            try
+            {
+                atlas = BytesOf(resource) is { } file ? Texture.Decode(file, name) : resource as Texture;
+            }
+            catch (InvalidDataException error)
+            {
+                // Kept as missing, as one that is not there: decoded again, it would fail in each frame that shows it.
+                (atlas, damage) = (null, error.Message);
+            }
+
+            _atlases[index] = atlas;
             if (atlas is null)
             {
-                EngineLog.Error($"The atlas '{name}' could not be loaded.");
+                EngineLog.Error($"The atlas '{name}' could not be loaded.{(damage is null ? "" : $" {damage}")}");
             }
             else if (!IsLoaded)
             {

@@ -155,7 +155,7 @@ public sealed class PopupManager : ManagerBase<PopupManager>
             .Replace("{Message}", named.Message)
             .Replace("{RetCode}", named.RetCode)
             .Replace("{Extent}", named.Extent),
-        _ => string.Format(text, args),
+        _ => text.Filled(null, args),
     };
 
     private PopupConfig? Find(string name)

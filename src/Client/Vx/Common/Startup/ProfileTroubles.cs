@@ -22,9 +22,13 @@ public static class ProfileTroubles
             return false;
         }
 
-        if (profiles.TakeResets() is [_, ..] resets)
+        List<(string Kind, string KeptAs)> resets =
+            [.. profiles.TakeResets().Select(reset => (KindOf(reset.ProfileName), reset.KeptAs))];
+        if (Preferences.TakeReset() is { } engineReset)
+            resets.Add(("Preferences", engineReset.KeptAs));
+        if (resets.Count > 0)
         {
-            var what = resets.Select(reset => $"Profile_{KindOf(reset.ProfileName)}".Localized()).Distinct();
+            var what = resets.Select(reset => $"Profile_{reset.Kind}".Localized()).Distinct();
             var folders = resets.Select(reset => Path.GetDirectoryName(reset.KeptAs)).Distinct();
             PopupManager.Instance.Add("E_Profile_Reset", null, string.Join("; ", what), string.Join(" and ", folders));
         }

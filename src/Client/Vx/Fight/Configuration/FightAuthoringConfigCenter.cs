@@ -96,6 +96,6 @@ public static partial class FightAuthoringConfigCenter
         var objective = condition.ObjectiveIDs.Select(ObjectiveTable.GetItem).FirstOrDefault(row => row is not null);
         return objective is null
             ? ""
-            : string.Format(condition.Desc.Text() + suffix, objective.TargetValue, currentValue);
+            : (condition.Desc.Text() + suffix).Filled(null, objective.TargetValue, currentValue);
     }
 }

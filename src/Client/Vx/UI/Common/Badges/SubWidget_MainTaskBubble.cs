@@ -11,7 +11,7 @@ public class SubWidget_MainTaskBubble : SubWidget_CommonBubble
         if (bubbleInfo.Args is MainTaskBubbleWidgets task)
         {
             VM.LabContent.Text = VM.CtrlTemplete.IsOn
-                ? string.Format(bubbleInfo.BubbleConfig.Templete.Text(), task.Content)
+                ? bubbleInfo.BubbleConfig.Templete.Text().Filled(null, task.Content)
                 : task.Content;
         }
     }

@@ -11,7 +11,6 @@ public sealed partial class SubWidget_BPQuestBubble : SubWidget_CommonBubble
             return;
 
         VM.CtrlTemplete.SelectedIndex = counts.ShowType == 1 ? 1 : 0;
-        VM.LabContent.Text = string.Format(
-            CultureInfo.InvariantCulture, bubbleInfo.BubbleConfig.Templete.Text(), counts.Num);
+        VM.LabContent.Text = bubbleInfo.BubbleConfig.Templete.Text().Filled(CultureInfo.InvariantCulture, counts.Num);
     }
 }

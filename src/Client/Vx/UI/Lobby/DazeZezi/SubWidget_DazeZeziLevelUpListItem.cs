@@ -113,7 +113,7 @@ public sealed class SubWidget_DazeZeziLevelUpListItem()
     }
 
     private static string Format(string text, string value) =>
-        text.Contains("{0}") ? string.Format(CultureInfo.InvariantCulture, text, value) : text;
+        text.Contains("{0}") ? text.Filled(CultureInfo.InvariantCulture, value) : text;
 
     private void ShowTip()
     {

@@ -96,9 +96,8 @@ public sealed partial class SubWidget_PropGardenItem()
     }
 
     /// <summary>The percentage that a coupon takes off, as the garden shows it (a decimal point on any machine).</summary>
-    public static string DiscountText(MergeGardenGoods coupon) => string.Format(
-        CultureInfo.InvariantCulture, CustomTextSystem.GetText(DiscountTitle),
-        ((1 - coupon.ItemCount / 10000f) * 100).ToString("G7", CultureInfo.InvariantCulture));
+    public static string DiscountText(MergeGardenGoods coupon) => CustomTextSystem.GetText(DiscountTitle).Filled(
+        CultureInfo.InvariantCulture, ((1 - coupon.ItemCount / 10000f) * 100).ToString("G7", CultureInfo.InvariantCulture));
 
     /// <summary>The price after the coupon, worked out in single precision as the server does.</summary>
     public static uint DiscountedPrice(MergeGardenGoods goods, MergeGardenGoods coupon) =>

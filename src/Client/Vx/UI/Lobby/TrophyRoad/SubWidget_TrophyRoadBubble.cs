@@ -9,6 +9,6 @@ public sealed partial class SubWidget_TrophyRoadBubble : SubWidget_CommonBubble
             return;
 
         VM.CtrlTemplete.SelectedIndex = 0;
-        VM.LabContent.Text = string.Format(bubbleInfo.BubbleConfig.Templete.Text(), next.TrophyNum, next.NextRewardName);
+        VM.LabContent.Text = bubbleInfo.BubbleConfig.Templete.Text().Filled(null, next.TrophyNum, next.NextRewardName);
     }
 }
