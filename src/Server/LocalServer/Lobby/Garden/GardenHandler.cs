@@ -238,9 +238,11 @@ public sealed class GardenHandler : Feature
 
         if (garden.AdDay != account.Transaction.Today)
         {
-            if (garden.AdSproutsUsed != 0)
+            PeriodUses.Leave(garden.AdDaysLeft, PeriodUses.EndOfDay(garden.AdDay), garden.AdSproutsUsed);
+            var used = PeriodUses.TakeUp(garden.AdDaysLeft, account.Transaction.NextMidnight);
+            if (garden.AdSproutsUsed != used)
                 change |= Change.AdSprouts;
-            garden.AdSproutsUsed = 0;
+            garden.AdSproutsUsed = used;
             garden.AdDay = account.Transaction.Today;
         }
 
