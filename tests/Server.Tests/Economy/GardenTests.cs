@@ -284,13 +284,33 @@ public sealed class GardenTests : IDisposable
         }
 
         Assert.Equal(SPROUT_COUNT_OVER_LIMITS, AdSprout("one-too-many"));
+    }
 
-        ECSGardenResult AdSprout(string advert)
+    [Fact]
+    public void AClockSetBackAsFarAsTheDaysKeptFindsTheFirstDaysAdSproutsUsed()
+    {
+        // An advert on each of eight days, then the clock back to the first: the seven days before the last are kept.
+        var first = _host.Clock.UtcNow;
+        Sprout();
+        Ask<MSGGardenDigoutRsp>(new MSGGardenDigoutReq { slotIdx = 0 });
+        for (var day = 0; day <= PeriodUses.Kept; day++)
         {
-            _ada.Ask<MSGClientGetAdStatuRsp>(new MSGClientGetAdStatuReq { ad_uid = advert });
-            var result = SproutResult(new() { ad_uid = advert });
-            Ask<MSGGardenDigoutRsp>(new MSGGardenDigoutReq { slotIdx = 0 });
-            return result;
+            var at = first + TimeSpan.FromDays(day);
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            Assert.Equal(SUCC, AdSprout($"{at:yyyyMMdd}"));
         }
+
+        _host.Restart(new ManualClock(first));
+        _ada = _host.Join();
+        Assert.Equal(1u, Garden().adSproutCount);
+    }
+
+    private ECSGardenResult AdSprout(string advert)
+    {
+        _ada.Ask<MSGClientGetAdStatuRsp>(new MSGClientGetAdStatuReq { ad_uid = advert });
+        var result = SproutResult(new() { ad_uid = advert });
+        Ask<MSGGardenDigoutRsp>(new MSGGardenDigoutReq { slotIdx = 0 });
+        return result;
     }
 }

@@ -238,8 +238,8 @@ public sealed class GardenHandler : Feature
 
         if (garden.AdDay != account.Transaction.Today)
         {
-            PeriodUses.Leave(garden.AdDaysLeft, PeriodUses.EndOfDay(garden.AdDay), garden.AdSproutsUsed);
-            var used = PeriodUses.TakeUp(garden.AdDaysLeft, account.Transaction.NextMidnight);
+            var used = PeriodUses.Move(garden.AdDaysLeft, PeriodUses.EndOfDay(garden.AdDay), garden.AdSproutsUsed,
+                account.Transaction.NextMidnight);
             if (garden.AdSproutsUsed != used)
                 change |= Change.AdSprouts;
             garden.AdSproutsUsed = used;

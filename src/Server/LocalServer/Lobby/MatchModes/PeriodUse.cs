@@ -52,6 +52,18 @@ public static class PeriodUses
         return used;
     }
 
+    /// <summary>
+    /// Goes from the period whose count returns at <paramref name="leftUntil"/> to the one whose count returns at
+    /// <paramref name="until"/>: takes out what was used of the new one, then keeps what was used of the old. In that
+    /// order the period come back to is never the one pushed out by the period left.
+    /// </summary>
+    public static uint Move(List<PeriodUse> left, uint leftUntil, uint leftUsed, uint until)
+    {
+        var used = TakeUp(left, until);
+        Leave(left, leftUntil, leftUsed);
+        return used;
+    }
+
     /// <summary><see cref="Leave(List{PeriodUse}, uint, uint)"/> for one of many counts, kept by key.</summary>
     public static void Leave<TKey>(Dictionary<TKey, List<PeriodUse>> left, TKey key, uint until, uint used)
         where TKey : notnull

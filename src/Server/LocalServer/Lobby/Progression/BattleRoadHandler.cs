@@ -72,8 +72,8 @@ public sealed class BattleRoadHandler : Feature, IListener<FightSettled>
         var (progress, today) = (account.Get<BattleRoadProgress>(), account.Transaction.Today);
         if (progress.Day != today && progress.Claimed == progress.Finished)
         {
-            PeriodUses.Leave(progress.DaysLeft, PeriodUses.EndOfDay(progress.Day), (uint)progress.Claimed);
-            var claimed = (int)PeriodUses.TakeUp(progress.DaysLeft, account.Transaction.NextMidnight);
+            var claimed = (int)PeriodUses.Move(
+                progress.DaysLeft, PeriodUses.EndOfDay(progress.Day), (uint)progress.Claimed, account.Transaction.NextMidnight);
             (progress.Day, progress.Finished, progress.Claimed) = (today, claimed, claimed);
         }
 
