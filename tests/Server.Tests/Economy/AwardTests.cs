@@ -114,4 +114,24 @@ public sealed class AwardTests : IDisposable
             Assert.Empty(ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail);
         }
     }
+
+    [Fact]
+    public void AClockSetBackAsFarAsTheDaysKeptFindsTheFirstDaysBattleRoadClaimed()
+    {
+        // A node claimed on each of eight days, then the clock back to the first: the seven days before the last are
+        // kept.
+        var first = _host.Clock.UtcNow;
+        for (var day = 0; day <= PeriodUses.Kept; day++)
+        {
+            _host.Restart(new ManualClock(first + TimeSpan.FromDays(day)));
+            var ada = _host.Join();
+            ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
+            ada.Edit(account => account.Get<BattleRoadProgress>().Finished = 1);
+            Assert.Single(ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail);
+        }
+
+        _host.Restart(new ManualClock(first));
+        var road = _host.Join().Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq()).BattleRoad;
+        Assert.Equal(1, road.Count(node => node.state == BattleRoadNodeState.BattleRoadNodeState_Rewarded));
+    }
 }
