@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_ITEM_TYPE;
 using static protocol.ECSMainQuestResult;
 using static protocol.ECSTrophyRoadResult;
@@ -89,5 +90,48 @@ public sealed class AwardTests : IDisposable
         Assert.Equal(ECSMAILQUEST_ERR_REWARDED, Claim(101));
         Assert.Equal(ECSMAILQUEST_SUCC, ClaimChapter());
         Assert.Equal(2, _ada.Ask<MSGGetMainQuestListRsp>(new MSGGetMainQuestListReq()).curChapterId);
+    }
+
+    [Fact]
+    public void AClockMovedToAndFroFindsEachDaysBattleRoadAsItLeftIt()
+    {
+        var (day, dayBefore) = (_host.Clock.UtcNow, _host.Clock.UtcNow - TimeSpan.FromDays(1));
+        foreach (var (at, finished) in (ReadOnlySpan<(DateTime, int)>)[(day, 2), (dayBefore, 1)])
+        {
+            _host.Restart(new ManualClock(at));
+            var ada = _host.Join();
+            ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
+            ada.Edit(account => account.Get<BattleRoadProgress>().Finished = finished);
+            Assert.Equal(finished, ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail.Count);
+        }
+
+        foreach (var (at, claimed) in (ReadOnlySpan<(DateTime, int)>)[(day, 2), (dayBefore, 1), (day, 2)])
+        {
+            _host.Restart(new ManualClock(at));
+            var ada = _host.Join();
+            var road = ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq()).BattleRoad;
+            Assert.Equal(claimed, road.Count(node => node.state == BattleRoadNodeState.BattleRoadNodeState_Rewarded));
+            Assert.Empty(ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail);
+        }
+    }
+
+    [Fact]
+    public void AClockSetBackAsFarAsTheDaysKeptFindsTheFirstDaysBattleRoadClaimed()
+    {
+        // A node claimed on each of eight days, then the clock back to the first: the seven days before the last are
+        // kept.
+        var first = _host.Clock.UtcNow;
+        for (var day = 0; day <= PeriodUses.Kept; day++)
+        {
+            _host.Restart(new ManualClock(first + TimeSpan.FromDays(day)));
+            var ada = _host.Join();
+            ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
+            ada.Edit(account => account.Get<BattleRoadProgress>().Finished = 1);
+            Assert.Single(ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail);
+        }
+
+        _host.Restart(new ManualClock(first));
+        var road = _host.Join().Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq()).BattleRoad;
+        Assert.Equal(1, road.Count(node => node.state == BattleRoadNodeState.BattleRoadNodeState_Rewarded));
     }
 }

@@ -260,4 +260,57 @@ public sealed class GardenTests : IDisposable
     private void GivePerks(params E_PERQUISITE_TYPE[] types) => _ada.Edit(account =>
         account.Get<Offers>().Perks.AddRange(types.Select(type =>
             new SCSPerquisite { Id = Tables.Of<PerquisiteConfig>().First(row => row.PerquisiteType == type).Id })));
+
+    [Fact]
+    public void AClockMovedToAndFroFindsEachDaysAdSproutsAsItLeftThem()
+    {
+        var (day, dayBefore) = (_host.Clock.UtcNow, _host.Clock.UtcNow - TimeSpan.FromDays(1));
+        Sprout();
+        Ask<MSGGardenDigoutRsp>(new MSGGardenDigoutReq { slotIdx = 0 });
+        var all = Config.DailyAdsCount;
+        foreach (var (at, watched) in (ReadOnlySpan<(DateTime, uint)>)[(day, all), (dayBefore, 1)])
+        {
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            for (var advert = 0u; advert < watched; advert++)
+                Assert.Equal(SUCC, AdSprout($"{at:yyyyMMdd}-{advert}"));
+        }
+
+        foreach (var (at, used) in (ReadOnlySpan<(DateTime, uint)>)[(day, all), (dayBefore, 1), (day, all)])
+        {
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            Assert.Equal(used, Garden().adSproutCount);
+        }
+
+        Assert.Equal(SPROUT_COUNT_OVER_LIMITS, AdSprout("one-too-many"));
+    }
+
+    [Fact]
+    public void AClockSetBackAsFarAsTheDaysKeptFindsTheFirstDaysAdSproutsUsed()
+    {
+        // An advert on each of eight days, then the clock back to the first: the seven days before the last are kept.
+        var first = _host.Clock.UtcNow;
+        Sprout();
+        Ask<MSGGardenDigoutRsp>(new MSGGardenDigoutReq { slotIdx = 0 });
+        for (var day = 0; day <= PeriodUses.Kept; day++)
+        {
+            var at = first + TimeSpan.FromDays(day);
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            Assert.Equal(SUCC, AdSprout($"{at:yyyyMMdd}"));
+        }
+
+        _host.Restart(new ManualClock(first));
+        _ada = _host.Join();
+        Assert.Equal(1u, Garden().adSproutCount);
+    }
+
+    private ECSGardenResult AdSprout(string advert)
+    {
+        _ada.Ask<MSGClientGetAdStatuRsp>(new MSGClientGetAdStatuReq { ad_uid = advert });
+        var result = SproutResult(new() { ad_uid = advert });
+        Ask<MSGGardenDigoutRsp>(new MSGGardenDigoutReq { slotIdx = 0 });
+        return result;
+    }
 }

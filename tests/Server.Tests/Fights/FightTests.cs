@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using Vx.Fight.Logic;
 using static Common.E_FIGHT_END_REASON;
 using static Common.E_FIGHT_RESULT;
@@ -204,4 +205,33 @@ public sealed class FightTests : IDisposable
     private List<Action<InputMsg>> Play(params TestPlayer[] players) => _fights.Play(players);
 
     private void Wait(int seconds) => _fights.Wait(seconds);
+
+    [Fact]
+    public void AClockMovedToAndFroFindsEachDaysRevengesAsItLeftThem()
+    {
+        var (day, dayBefore) = (_host.Clock.UtcNow, _host.Clock.UtcNow - TimeSpan.FromDays(1));
+        var all = Left();
+        foreach (var at in (ReadOnlySpan<DateTime>)[day, dayBefore, dayBefore])
+        {
+            _host.Restart(new ManualClock(at));
+            var (ada, bob) = (_host.Join("ada"), _host.Join("bob"));
+            Play(ada, bob);
+            Settle(ada, E_FIGHT_RESULT_WIN);
+            Assert.True(Settle(bob, E_FIGHT_RESULT_LOSE).can_revenge);
+            Assert.Equal(0, bob.Ask<MSGSClientRevengeRsp>(new MSGSClientRevengeReq()).res);
+        }
+
+        foreach (var (at, left) in (ReadOnlySpan<(DateTime, int)>)[(day, all - 1), (dayBefore, all - 2), (day, all - 1)])
+        {
+            _host.Restart(new ManualClock(at));
+            Assert.Equal(left, Left());
+        }
+
+        int Left()
+        {
+            var left = 0;
+            _host.Join("bob").Edit(account => left = _host.Server.Get<RevengeHandler>().RevengesLeft(account));
+            return left;
+        }
+    }
 }

@@ -124,6 +124,23 @@ public sealed class BossAndRewardTests : IDisposable
     }
 
     [Fact]
+    public void AClockSetBackAsFarAsTheDaysKeptFindsTheFirstDaysTriesUsed()
+    {
+        // A try on each of eight days, then the clock back to the first: the seven days before the last are kept.
+        var first = _host.Clock.UtcNow;
+        for (var day = 0; day <= PeriodUses.Kept; day++)
+        {
+            _host.Restart(new ManualClock(first + TimeSpan.FromDays(day)));
+            _ada = _host.Join();
+            _ada.Play(Boss, E_FIGHT_RESULT_LOSE, score: 100);
+        }
+
+        _host.Restart(new ManualClock(first));
+        _ada = _host.Join();
+        Assert.Equal(1u, State().challengedCount);
+    }
+
+    [Fact]
     public void BossGoalsAreClaimedOnlyOnceReachedAndTheirMarkCountsWhatWaits()
     {
         var goals = Tables.Of<GoalReward>().Where(goal => goal.GroupId == Boss).OrderBy(goal => goal.Id).ToList();

@@ -158,6 +158,23 @@ public sealed class CoopTests : IDisposable
     }
 
     [Fact]
+    public void AClockSetBackAsFarAsTheDaysKeptFindsTheFirstDaysFightsUsed()
+    {
+        // A fight on each of eight days, then the clock back to the first: the seven days before the last are kept.
+        var first = _host.Clock.UtcNow;
+        for (var day = 0; day <= PeriodUses.Kept; day++)
+        {
+            _host.Restart(new ManualClock(first + TimeSpan.FromDays(day)));
+            _ada = _host.Join();
+            Settle(turns: 12, E_FIGHT_RESULT_WIN);
+        }
+
+        _host.Restart(new ManualClock(first));
+        _ada = _host.Join();
+        Assert.Equal(1u, Info().battleCount);
+    }
+
+    [Fact]
     public void NobodyMayLookForAPartnerWithoutFightsLeft()
     {
         for (var used = 0u; used < Limits.MaxBattleCount; used++)

@@ -1,5 +1,6 @@
 using Common;
 using Data;
+using Engine;
 using static Common.E_ITEM_TYPE;
 using static protocol.ECSLobbyShopResult;
 
@@ -350,5 +351,35 @@ public sealed class ShopTests : IDisposable
         Assert.Contains(PassGift, shelves.Keys);
         Assert.Equal(perk, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).expireAt);
         Assert.Equal(ECSLOBBYSHOP_SHELF_NOT_EXIST, Buy(StarterPack, 101).result);
+    }
+
+    [Fact]
+    public void AClockMovedToAndFroFindsEachDaysShelvesAsItLeftThem()
+    {
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        Buy(Pass, 106);
+        _ada.Ask<MSGRefreshShelfRsp>(new MSGRefreshShelfReq { shelfId = DailyGoods });
+        var today = Shelf(DailyGoods);
+        Buy(DailyGoods, today.lobbyGoods[1].id);
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(PassGift, 107).result);
+        var (day, dayBefore) = (_host.Clock.UtcNow, _host.Clock.UtcNow - TimeSpan.FromDays(1));
+        _host.Restart(new ManualClock(dayBefore));
+        _ada = _host.Join();
+        var yesterday = Shelf(DailyGoods);
+        Assert.Equal((0u, 0u), (yesterday.refreshCount, yesterday.lobbyGoods[1].count));
+        Buy(DailyGoods, yesterday.lobbyGoods[1].id);
+        Buy(DailyGoods, yesterday.lobbyGoods[1].id);
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(PassGift, 107).result);
+
+        foreach (var (at, shelf, refreshes, bought) in (ReadOnlySpan<(DateTime, SCSLobbyShelf, uint, uint)>)
+                 [(day, today, 1, 1), (dayBefore, yesterday, 0, 2), (day, today, 1, 1)])
+        {
+            _host.Restart(new ManualClock(at));
+            _ada = _host.Join();
+            var again = Shelf(DailyGoods);
+            Assert.Equal(shelf.lobbyGoods.Select(goods => goods.id), again.lobbyGoods.Select(goods => goods.id));
+            Assert.Equal((refreshes, bought), (again.refreshCount, again.lobbyGoods[1].count));
+            Assert.Equal(ECSLOBBYSHOP_OVER_LIMIT, Buy(PassGift, 107).result);
+        }
     }
 }

@@ -5,6 +5,9 @@ public sealed class Revenges
 {
     public uint Day { get; set; }
     public int Count { get; set; }
+
+    /// <summary>The revenges taken on other days, kept for when the clock comes back to one.</summary>
+    public List<PeriodUse> DaysLeft { get; set; } = [];
 }
 
 /// <summary>Lets the loser of a ladder fight play it again, in the same room, against the winner's moves.</summary>
@@ -38,8 +41,14 @@ public sealed class RevengeHandler : Feature
         if (!call.Account.Get<Inventory>().TryTake(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, price))
             return new() { res = Refused };
 
-        var revenges = call.Account.Get<Revenges>();
-        (revenges.Count, revenges.Day) = (TakenToday(call.Account) + 1, call.Today);
+        var (revenges, taken) = (call.Account.Get<Revenges>(), TakenToday(call.Account));
+        if (revenges.Day != call.Today)
+        {
+            PeriodUses.Leave(revenges.DaysLeft, PeriodUses.EndOfDay(revenges.Day), (uint)revenges.Count);
+            PeriodUses.TakeUp(revenges.DaysLeft, call.NextMidnight);
+        }
+
+        (revenges.Count, revenges.Day) = (taken + 1, call.Today);
         call.AfterCommit(() =>
         {
             fighter.MayTakeRevenge = false;
@@ -59,6 +68,9 @@ public sealed class RevengeHandler : Feature
         && FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_REVENGE)
         && RevengesLeft(account) > 0;
 
-    private static int TakenToday(Account account) =>
-        account.Get<Revenges>() is var revenges && revenges.Day == account.Transaction.Today ? revenges.Count : 0;
+    // A day that the clock has come back to counts the revenges that were taken on it.
+    private static int TakenToday(Account account) => account.Get<Revenges>() is var revenges
+        && revenges.Day == account.Transaction.Today
+            ? revenges.Count
+            : (int)PeriodUses.UsedIn(revenges.DaysLeft, account.Transaction.NextMidnight);
 }

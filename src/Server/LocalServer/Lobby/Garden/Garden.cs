@@ -23,6 +23,9 @@ public sealed class Garden
     /// <summary>The day, since 1970, that <see cref="AdSproutsUsed"/> counts.</summary>
     public uint AdDay { get; set; }
 
+    /// <summary>The ad sprouts used on other days, kept for when the clock comes back to one.</summary>
+    public List<PeriodUse> AdDaysLeft { get; set; } = [];
+
     public uint Level { get; set; } = 1;
 
     public uint Exp { get; set; }

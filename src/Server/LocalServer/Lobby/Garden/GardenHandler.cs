@@ -238,9 +238,11 @@ public sealed class GardenHandler : Feature
 
         if (garden.AdDay != account.Transaction.Today)
         {
-            if (garden.AdSproutsUsed != 0)
+            var used = PeriodUses.Move(garden.AdDaysLeft, PeriodUses.EndOfDay(garden.AdDay), garden.AdSproutsUsed,
+                account.Transaction.NextMidnight);
+            if (garden.AdSproutsUsed != used)
                 change |= Change.AdSprouts;
-            garden.AdSproutsUsed = 0;
+            garden.AdSproutsUsed = used;
             garden.AdDay = account.Transaction.Today;
         }
 

@@ -112,15 +112,15 @@ public sealed class CoopHandler : Feature, IListener<FightSettled>
         if (HasReturned(constants.BattleCountResetTime, counts.FightsReturnAt, now))
         {
             var until = ResetTime.Next(constants.BattleCountResetTime, now);
-            PeriodUses.Leave(counts.FightsLeft, counts.FightsReturnAt, counts.FightsUsed);
-            (counts.FightsUsed, counts.FightsReturnAt) = (PeriodUses.TakeUp(counts.FightsLeft, until), until);
+            counts.FightsUsed = PeriodUses.Move(counts.FightsLeft, counts.FightsReturnAt, counts.FightsUsed, until);
+            counts.FightsReturnAt = until;
         }
 
         if (HasReturned(constants.HelpCountResetTime, counts.HelpsReturnAt, now))
         {
             var until = ResetTime.Next(constants.HelpCountResetTime, now);
-            PeriodUses.Leave(counts.HelpsLeft, counts.HelpsReturnAt, counts.HelpsUsed);
-            (counts.HelpsUsed, counts.HelpsReturnAt) = (PeriodUses.TakeUp(counts.HelpsLeft, until), until);
+            counts.HelpsUsed = PeriodUses.Move(counts.HelpsLeft, counts.HelpsReturnAt, counts.HelpsUsed, until);
+            counts.HelpsReturnAt = until;
         }
 
         return counts;

@@ -37,16 +37,21 @@ public sealed class ModeActivityHandler : Feature
         // The tries return at the midnight after the day they were used on. Tries of a later day than tomorrow's
         // were used on a clock that has since been put right, and have come back; tomorrow's are a clock set back a
         // day, which gives no day's tries twice. The tries of a day left are kept for when the clock comes back to it.
+        // The day come back to is taken out before the day left is kept, which could otherwise push it out.
         var recoverAt = state.challengeCountRecoverAt;
-        if (recoverAt != 0 && (now >= recoverAt || recoverAt > midnight + SecondsPerDay))
+        var isLeft = recoverAt != 0 && (now >= recoverAt || recoverAt > midnight + SecondsPerDay);
+        if (isLeft || recoverAt == 0)
         {
-            PeriodUses.Leave(progress.TriesLeft, activity.Id, recoverAt, state.challengedCount);
-            (state.challengedCount, state.challengeCountRecoverAt) = (0, 0);
-        }
+            var used = PeriodUses.TakeUp(progress.TriesLeft, activity.Id, midnight);
+            if (isLeft)
+            {
+                PeriodUses.Leave(progress.TriesLeft, activity.Id, recoverAt, state.challengedCount);
+                (state.challengedCount, state.challengeCountRecoverAt) = (0, 0);
+            }
 
-        if (state.challengeCountRecoverAt == 0 && PeriodUses.TakeUp(progress.TriesLeft, activity.Id, midnight) is > 0
-                and var used)
-            (state.challengedCount, state.challengeCountRecoverAt) = (used, midnight);
+            if (used > 0)
+                (state.challengedCount, state.challengeCountRecoverAt) = (used, midnight);
+        }
 
         var resetAt = state.firstPassRewardResetAt;
         if (activity.FirstPassAewardResetTime.Length > 0 && (resetAt == 0 || now >= resetAt
@@ -54,8 +59,9 @@ public sealed class ModeActivityHandler : Feature
         {
             var until = ResetTime.Next(activity.FirstPassAewardResetTime, now);
             var wasClaimed = resetAt != 0 && state.firstPassAwardState == FirstPassClaimed;
+            var wasClaimedThen = PeriodUses.TakeUp(progress.FirstPassesLeft, activity.Id, until) > 0;
             PeriodUses.Leave(progress.FirstPassesLeft, activity.Id, wasClaimed ? resetAt : 0, 1);
-            if (PeriodUses.TakeUp(progress.FirstPassesLeft, activity.Id, until) > 0)
+            if (wasClaimedThen)
                 state.firstPassAwardState = FirstPassClaimed;
             else if (wasClaimed)
                 state.firstPassAwardState = FirstPassNotReached;

@@ -19,6 +19,12 @@ public static class PeriodUses
     /// <summary>How many periods are kept of each count.</summary>
     public const int Kept = 7;
 
+    /// <summary>When the count of a day since 1970 returns; 0 for day 0, which stands for none.</summary>
+    public static uint EndOfDay(uint day) => day == 0 ? 0 : (day + 1) * 86400;
+
+    /// <summary>What was used of the period whose count returns at <paramref name="until"/>, left where it is.</summary>
+    public static uint UsedIn(List<PeriodUse> left, uint until) => left.Find(each => each.Until == until)?.Used ?? 0;
+
     /// <summary>Keeps what was used of the period whose count returns at <paramref name="until"/>.</summary>
     public static void Leave(List<PeriodUse> left, uint until, uint used)
     {
@@ -43,6 +49,18 @@ public static class PeriodUses
 
         var used = left[index].Used;
         left.RemoveAt(index);
+        return used;
+    }
+
+    /// <summary>
+    /// Goes from the period whose count returns at <paramref name="leftUntil"/> to the one whose count returns at
+    /// <paramref name="until"/>: takes out what was used of the new one, then keeps what was used of the old. In that
+    /// order the period come back to is never the one pushed out by the period left.
+    /// </summary>
+    public static uint Move(List<PeriodUse> left, uint leftUntil, uint leftUsed, uint until)
+    {
+        var used = TakeUp(left, until);
+        Leave(left, leftUntil, leftUsed);
         return used;
     }
 

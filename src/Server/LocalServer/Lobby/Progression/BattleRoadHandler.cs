@@ -8,6 +8,9 @@ public sealed class BattleRoadProgress
     public uint Day { get; set; }
     public int Finished { get; set; }
     public int Claimed { get; set; }
+
+    /// <summary>The nodes claimed on other days, kept for when the clock comes back to one.</summary>
+    public List<PeriodUse> DaysLeft { get; set; } = [];
 }
 
 /// <summary>Advances the daily battle road by a node for each fight that fits, and pays finished nodes.</summary>
@@ -62,12 +65,18 @@ public sealed class BattleRoadHandler : Feature, IListener<FightSettled>
         return reply;
     }
 
-    // A new day waits until what was earned has been claimed.
+    // A new day waits until what was earned has been claimed. A day that the clock comes back to goes on from the
+    // nodes claimed on it.
     private static BattleRoadProgress ProgressOf(Account account)
     {
-        var progress = account.Get<BattleRoadProgress>();
-        if (progress.Day != account.Transaction.Today && progress.Claimed == progress.Finished)
-            (progress.Day, progress.Finished, progress.Claimed) = (account.Transaction.Today, 0, 0);
+        var (progress, today) = (account.Get<BattleRoadProgress>(), account.Transaction.Today);
+        if (progress.Day != today && progress.Claimed == progress.Finished)
+        {
+            var claimed = (int)PeriodUses.Move(
+                progress.DaysLeft, PeriodUses.EndOfDay(progress.Day), (uint)progress.Claimed, account.Transaction.NextMidnight);
+            (progress.Day, progress.Finished, progress.Claimed) = (today, claimed, claimed);
+        }
+
         return progress;
     }
 }

@@ -1,3 +1,4 @@
+using Orn.Core;
 using static Common.E_SALE_SHOP_TYPE;
 using static Common.E_UPDATE_TIME_TYPE;
 
@@ -72,11 +73,46 @@ public sealed class Catalogue(Account account, Tables tables, StatisticsHandler 
         }
         else if (stocked.Period != PeriodOf(row))
         {
-            (stocked.Period, stocked.RefreshCount) = (PeriodOf(row), 0);
-            Restock(row, stocked);
+            var left = account.Get<ShopStock>().Left;
+            var period = PeriodOf(row);
+            var kept = TakeUp(left, row.Id, period);
+            Leave(left, row.Id, stocked);
+            if (kept is null)
+            {
+                kept = new() { Period = period, Unread = stocked.Unread, Goods = stocked.Goods };
+                Restock(row, kept);
+            }
+
+            shelves[row.Id] = stocked = kept;
         }
 
         return stocked;
+    }
+
+    private static void Leave(Dictionary<uint, List<StockedShelf>> left, uint shelfId, StockedShelf stocked)
+    {
+        if (stocked.RefreshCount == 0 && stocked.Goods.TrueForAll(goods => goods.Count == 0))
+            return;
+
+        var periods = left.GetOrCreate(shelfId);
+        periods.RemoveAll(each => each.Period == stocked.Period);
+        periods.Add(stocked);
+        if (periods.Count > PeriodUses.Kept)
+        {
+            periods.Sort((one, other) => one.Period.CompareTo(other.Period));
+            periods.RemoveRange(0, periods.Count - PeriodUses.Kept);
+        }
+    }
+
+    private static StockedShelf? TakeUp(Dictionary<uint, List<StockedShelf>> left, uint shelfId, uint period)
+    {
+        if (!left.TryGetValue(shelfId, out var periods) || periods.Find(each => each.Period == period) is not { } kept)
+            return null;
+
+        periods.Remove(kept);
+        if (periods.Count == 0)
+            left.Remove(shelfId);
+        return kept;
     }
 
     /// <summary>New goods in every slot, each drawn by weight from the slot's group.</summary>

@@ -7,6 +7,13 @@ public sealed class ShopStock
 
     /// <summary>Goods whose first purchase is over, which takes their bonus.</summary>
     public HashSet<uint> FirstBought { get; set; } = [];
+
+    /// <summary>
+    /// By shelf, the shelves of other periods in which something was bought or restocked by hand, the latest few. A
+    /// clock set back, or one that ran ahead and was put right, finds such a period's shelf as it was left, so moving
+    /// the clock to and fro restocks no period twice.
+    /// </summary>
+    public Dictionary<uint, List<StockedShelf>> Left { get; set; } = [];
 }
 
 public sealed class StockedShelf
