@@ -46,27 +46,35 @@ public sealed class DamagedProfileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("folder")]
-    [InlineData("unreadable")]
-    public void AFileThatCannotBeOpenedIsAnErrorScreenWithItsPathThatOnlyQuits(string kind)
+    [InlineData("folder", Profiles.GameSettings)]
+    [InlineData("unreadable", Profiles.GameSettings)]
+    [InlineData("folder", EngineSettings)]
+    [InlineData("unreadable", EngineSettings)]
+    public void AFileThatCannotBeOpenedIsAnErrorScreenWithItsPathThatOnlyQuits(string kind, string profile)
     {
+        var file = profile == EngineSettings ? Path.Combine(_folder, "preferences.json") : FileOf(profile);
         using var client = Launch(() =>
         {
             if (kind == "folder")
-                Directory.CreateDirectory(SettingsFile);
+                Directory.CreateDirectory(file);
             else
-                File.CreateSymbolicLink(SettingsFile, SettingsFile);
+                File.CreateSymbolicLink(file, file);
         });
 
         client.Host.RunUntil(() => client.ShowsText("Cannot start"));
-        Assert.True(client.ShowsText($"cannot open its file {SettingsFile} ("));
+        Assert.True(client.ShowsText($"cannot open its file {file} ("));
         Assert.False(client.ShowsText(Agreement));
         client.Host.RunFor(0.7f);
         client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
 
         Assert.True(Application.QuitRequested);
         Assert.Equal(GlobalState.SplashScreen, client.State);
-        Assert.Equal(kind == "folder", Directory.Exists(SettingsFile));
+        // Nothing is written over the file that could not be read.
+        Preferences.SetInt("Kept", 7);
+        Preferences.Save();
+        UserProfileManager.Instance.Flush();
+        Assert.Equal(kind == "folder", Directory.Exists(file));
+        Assert.Equal(kind == "folder" ? null : file, new FileInfo(file).LinkTarget);
         Assert.Single(client.TakeErrors(), error => error.Contains("cannot be opened"));
     }
 

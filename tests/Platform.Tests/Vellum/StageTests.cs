@@ -89,6 +89,26 @@ public sealed class StageTests : UiTest
         Assert.Equal(["The atlas 'Art_atlas0' could not be loaded. 'Art_atlas0' is not a picture."], Loop.Errors);
     }
 
+    // A layout that a player's look into the built files cut short was told by the parser's words alone, naming
+    // neither the file nor the package.
+    [Theory]
+    [InlineData("cut in half")]
+    [InlineData("null")]
+    public void ADamagedLayoutIsToldByItsFile(string damage)
+    {
+        Show("Main: { row: [image: { name: A, src: Art/Coin }] }");
+        UiPackage.RemovePackage("Test");
+        var layout = BuiltFile("Test", "Test_layout.bytes");
+        var whole = File.ReadAllBytes(layout);
+        File.WriteAllBytes(layout, damage == "null" ? "null"u8.ToArray() : whole[..(whole.Length / 2)]);
+
+        var error = Assert.Throws<InvalidDataException>(() => UiPackage.AddPackage(
+            "Test", (name, extension, _) => File.ReadAllBytes(BuiltFile("Test", name + extension))));
+
+        Assert.StartsWith("The layout Test_layout.bytes of the package Test is damaged and can't be read: ", error.Message);
+        Assert.Null(UiPackage.GetByName("Test"));
+    }
+
     private void DrawFrames(int count)
     {
         for (var frame = 0; frame < count; frame++)

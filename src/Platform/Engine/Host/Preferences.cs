@@ -13,6 +13,7 @@ public static class Preferences
     private static (string Path, string Reason)? s_untold;
     private static bool s_hasFailed;
     private static (string Path, string KeptAs)? s_reset;
+    private static (string Path, string Reason)? s_unopenable;
 
     /// <summary>
     /// Raised once in a run, with the file and the reason, for the first save that cannot be written, as into a full
@@ -41,6 +42,7 @@ public static class Preferences
             var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
             if (path != s_path)
             {
+                s_unopenable = null;
                 (s_path, s_values, s_changed) = (path, Read(path), false);
             }
 
@@ -58,6 +60,20 @@ public static class Preferences
         var reset = s_reset;
         s_reset = null;
         return reset;
+    }
+
+    /// <summary>
+    /// The file, if it cannot be opened at all (a folder in its place, or one that may not be read), and why, in words
+    /// for the player. Its settings are empty in memory and it is never written, so what it holds stays as it is; the
+    /// game cannot go on without it. Reads the file if nothing has yet.
+    /// </summary>
+    public static (string Path, string Reason)? Unopenable
+    {
+        get
+        {
+            _ = Values;
+            return s_unopenable;
+        }
     }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
@@ -89,7 +105,7 @@ public static class Preferences
 
     public static void Save()
     {
-        if (!s_changed || s_path is null)
+        if (!s_changed || s_path is null || s_unopenable is not null)
         {
             return;
         }
@@ -132,7 +148,7 @@ public static class Preferences
     internal static void Reset()
     {
         s_path = null;
-        (s_unsaved, s_untold, s_hasFailed, s_reset) = (null, null, false, null);
+        (s_unsaved, s_untold, s_hasFailed, s_reset, s_unopenable) = (null, null, false, null, null);
     }
 
     private static void Tell(string path, string reason)
@@ -151,13 +167,18 @@ public static class Preferences
     {
         try
         {
-            return File.Exists(path)
-                ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? []
-                : [];
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"Cannot read {path}: {exception.Message}");
+            // Neither read nor written over: what it holds stays for the player to mend.
+            var reason = Directory.Exists(path) ? "a folder stands in its place" : exception.Message;
+            EngineLog.Error($"The settings file {path} cannot be opened: {reason}");
+            s_unopenable = (path, reason);
             return [];
         }
         catch (JsonException exception)

@@ -70,8 +70,23 @@ public sealed class UiPackage
         }
 
         return BytesOf(load($"{name}_layout", ".bytes", typeof(AssetFile))) is { } file
-            ? Loaded[name] = new UiPackage(PackageDefinition.Read(file), load)
+            ? Loaded[name] = new UiPackage(ReadLayout(name, file), load)
             : null;
+    }
+
+    /// <exception cref="InvalidDataException">The layout is damaged, as a file cut short: the message names it.</exception>
+    private static PackageDefinition ReadLayout(string name, byte[] file)
+    {
+        try
+        {
+            return PackageDefinition.Read(file);
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidDataException)
+        {
+            throw new InvalidDataException(
+                $"The layout {name}_layout.bytes of the package {name} is damaged and can't be read: {error.Message}",
+                error);
+        }
     }
 
     /// <summary>

@@ -3,7 +3,8 @@ namespace Vx.Common;
 /// <summary>
 /// Tells the player of profile files that could not be read: once, of those that started afresh, and, of one that
 /// cannot be opened at all, in a popup that only quits, since going on would lose what it holds. Once in a run, it also
-/// tells of a profile that could not be written, as on a full disk, and once of the engine's settings.
+/// tells of a profile that could not be written, as on a full disk, and once of the engine's settings, which likewise
+/// stop the game when their file cannot be opened.
 /// </summary>
 public static class ProfileTroubles
 {
@@ -15,10 +16,10 @@ public static class ProfileTroubles
         profiles.Unsaved += TellUnsaved;
         Preferences.Unsaved -= TellUnsavedPreferences;
         Preferences.Unsaved += TellUnsavedPreferences;
-        if (profiles.Unopenable is { } fault)
+        if ((profiles.Unopenable is { } fault ? (fault.Path, fault.Reason) : Preferences.Unopenable) is { } unopenable)
         {
             PopupManager.Instance.Add(
-                "E_Profile_Unopenable", _ => GameInstance.QuitApplication(), fault.Path, fault.Reason);
+                "E_Profile_Unopenable", _ => GameInstance.QuitApplication(), unopenable.Path, unopenable.Reason);
             return false;
         }
 
