@@ -24,6 +24,34 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.NotNull(Client.Find("FightClickArea"));
     });
 
+    // A late confirm that the server refuses closes the matching screen alone: a search started without it (as the
+    // tutorial's) leaves whatever screen is on top, the name screen of a new player here, where it was.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARefusedConfirmClosesOnlyTheMatchingScreen(bool showsMatchingMenu) => InLobby(() =>
+    {
+        Menus.PushStacked("NicknameInit");
+        Wait(1);
+        Peer.Answer<MSGSClientStartMatchReq>(_ => new MSGClientStartMatchRsp { max_match_time = 20 });
+        Peer.Answer<MSGClientMatchConfirmReq>(_ => new MSGClientMatchConfirmRsp
+        {
+            res = ECSMatchRes.ECSMATCH_RES_ERROR,
+        });
+        Client.Host.Run(MatchSystem.Instance.StartMatch(1, showsMatchingMenu));
+        Wait(1);
+        Assert.Equal(showsMatchingMenu ? "MatchingMenu" : "NicknameInit", Menus.GetTopStackedMenu());
+
+        Peer.Push(new MSGNtfMatchResult { res = ECSMatchRes.ECSMATCH_RES_SUCESSED });
+        Wait(1);
+
+        Assert.True(Client.ShowsText("Something went wrong with the match"));
+        Assert.Equal("NicknameInit", Menus.GetTopStackedMenu());
+        Assert.NotNull(Client.Find("NickNameInput"));
+        Assert.Equal(MatchSystem.State.Failure, MatchSystem.Instance.Fsm.GetCurrentState());
+        Assert.Contains(Client.TakeErrors(), line => line.Contains("ECSMATCH_RES_ERROR"));
+    });
+
     // A purchase leaves the button in the list: it kept the count and the countdown of the packs that were on offer.
     [Fact]
     public void ThePacksButtonCountsThePacksLeftAfterOneIsBoughtOut() => InLobby(() =>
