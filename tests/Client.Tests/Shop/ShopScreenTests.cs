@@ -536,9 +536,7 @@ public sealed class ShopScreenTests : LobbyTest
             Peer.Drop();
             Client.Host.RunUntil(() => Peer.Logins == 3 && RewardSystem.Instance.IsShowingReward, 60);
             var again = Peer.Sent<MSGLoginReq>()[^1];
-            Assert.Equal(
-                (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
-                (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
+            AssertAsksAgain(asked, again);
 
             Wait(1);
             Client.Click("BlankSpace");
@@ -570,9 +568,7 @@ public sealed class ShopScreenTests : LobbyTest
             LogInAgain("ada");
             Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
             var again = Peer.Sent<MSGLoginReq>()[^1];
-            Assert.Equal(
-                (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
-                (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
+            AssertAsksAgain(asked, again);
         });
     }
 
@@ -596,9 +592,7 @@ public sealed class ShopScreenTests : LobbyTest
                 LogInAgain(account);
                 Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
                 var again = Peer.Sent<MSGLoginReq>()[^1];
-                Assert.Equal(
-                    (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
-                    (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
+                AssertAsksAgain(asked, again);
                 Wait(1);
                 Client.Click("BlankSpace");
                 Client.Host.RunUntil(() => !RewardSystem.Instance.IsShowingReward);
@@ -640,9 +634,7 @@ public sealed class ShopScreenTests : LobbyTest
                     Peer.LogIn();
                     Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
                     var again = Peer.Sent<MSGLoginReq>()[0];
-                    Assert.Equal(
-                        (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
-                        (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
+                    AssertAsksAgain(asked, again);
                 }
             }
 
@@ -690,4 +682,9 @@ public sealed class ShopScreenTests : LobbyTest
         Wait(3);
         return Peer.Sent<MSGLoginReq>()[^1];
     }
+
+    /// <summary>A later login asks for the very request that the earlier one asked for.</summary>
+    private static void AssertAsksAgain(MSGLoginReq asked, MSGLoginReq again) => Assert.Equal(
+        (asked.unanswered_msgid, asked.unanswered_seq, asked.unanswered_session),
+        (again.unanswered_msgid, again.unanswered_seq, again.unanswered_session));
 }
