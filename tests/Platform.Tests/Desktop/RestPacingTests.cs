@@ -256,6 +256,62 @@ public sealed class RestPacingTests
     }
 
     /// <summary>
+    /// A model over rays that turn at rest over a dark ground, as a won fight's lord: a frame that only turns the rays
+    /// lays the model's kept picture, and its meshes are drawn again only as its breathing is due, at the screen's rest
+    /// rate; each frame shows what a whole drawing shows with the model where it was last drawn.
+    /// </summary>
+    [Fact]
+    public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        BoardInView();
+        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(0.94f) };
+        var lord = new ModelOver();
+        RenderPasses.UILayers.Add(dialog);
+        RenderPasses.UILayers.Add(lord);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 5;
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                dialog.Turn += 3;
+                window.RunFrame();
+            }
+
+            List<(float Turn, float Breath, bool Drawn, byte[] Shown)> frames = [];
+            for (var frame = 0; frame < 30; frame++)
+            {
+                dialog.Turn += 3;
+                lord.Breath += 0.004f;
+                engine.Clock.Advance(1.0 / 15);
+                var draws = window.ListModelDraws;
+                window.RunFrame();
+                frames.Add((dialog.Turn, lord.Breath, window.ListModelDraws > draws, window.Shown().Pixels));
+            }
+
+            Assert.Equal(TimeSpan.FromSeconds(1.0 / 15), window.FrameTime);
+            Assert.InRange(frames.Count(frame => frame.Drawn), 8, 12);
+
+            var last = frames[0].Breath - 0.004f;
+            for (var i = 0; i < frames.Count; i++)
+            {
+                var (turn, breath, drawn, shown) = frames[i];
+                last = drawn ? breath : last;
+                (dialog.Turn, lord.Breath) = (turn, last);
+                window.Capture();
+                Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown), $"Frame {i} differs.");
+            }
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+        }
+    }
+
+    /// <summary>
     /// Rays that stand for a frame, as when no time passed for them, while the star over them glows on: the rays are
     /// not taken into the kept picture under them, and once they turn again each frame shows them where they are.
     /// Rays that stand longer may be taken in, but go back out within three frames of turning again.
@@ -455,6 +511,33 @@ public sealed class RestPacingTests
             if (pass == Pass)
             {
                 list.AddRect(new Rect(X, 10, 40, 20), Color.White);
+            }
+        }
+    }
+
+    /// <summary>A model in the middle of the screen that breathes, rising and falling a little.</summary>
+    private sealed class ModelOver : IUILayer
+    {
+        private readonly SceneObject _model = new();
+
+        public ModelOver()
+        {
+            _model.AddComponent(new UISubtree());
+            _model.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        }
+
+        /// <summary>How far it has risen, in its own units.</summary>
+        public float Breath
+        {
+            get => _model.Position.Y;
+            set => _model.Position = new Vector3(0, value, 0);
+        }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddSubtree(_model, new Vector2(Screen.Width, Screen.Height) / 2, 400);
             }
         }
     }

@@ -249,6 +249,7 @@ internal sealed partial class FramePainter : IDisposable
         UploadListedTextures();
         var frame = _resources.Frame(width, height);
         frame.BeforeBind = surveyed;
+        BeginKeptModels(frame, onlyIfChanged);
 
         // A ground that stood still while the frame changes all over, or under a video, is kept with it.
         _groundStands = onlyIfChanged && _blur == 0 && !_groundLaid && !_groundRenewed && _cover is null
@@ -394,6 +395,7 @@ internal sealed partial class FramePainter : IDisposable
             }
         }
 
+        EndKeptModels(frame);
         return frame;
     }
 
@@ -528,6 +530,7 @@ internal sealed partial class FramePainter : IDisposable
     public void Dispose()
     {
         _clearPicture?.Dispose();
+        ReleaseKeptModels();
         _blurredGround?.Dispose();
         _stillOverlay.Dispose();
         _listGround.Dispose();
@@ -701,6 +704,7 @@ internal sealed partial class FramePainter : IDisposable
         frame.Damage = null;
         frame.Parts.Clear();
         _drawnAnew.Clear();
+        _modelsLaid.Clear();
         // A cover whose ground is to be kept is drawn whole, so that the ground is all there to keep; so is a split whose
         // picture can't be laid or renewed, unless the last one kept found no use before it was due again.
         var keepsCover = _cover is { } cover && !_groundLaid
@@ -711,12 +715,19 @@ internal sealed partial class FramePainter : IDisposable
             frame.Damage = area.Inflate(DamageMargin).Intersect(frame.Area);
             if (CanDrawInParts())
             {
-                _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew);
+                // Models laid from their kept pictures show as the window shows them: the parts need not take them in.
+                var left = holds ? LayKeptModels(changed, frame) : null;
+                _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew, left);
+                if (frame.Parts.Count == 0)
+                {
+                    _modelsLaid.Clear();
+                }
             }
 
             // A held figure that the parts take in is drawn again whole, scene and all, also where it reaches past the
-            // area; one that moved too little to be held shows as well where it was.
-            for (var i = 0; holds && i < frame.Parts.Count; i++)
+            // area; one that moved too little to be held shows as well where it was. So is one of the screen's models
+            // whose picture is kept, so that the window shows it whole as kept.
+            for (var i = 0; (holds || frame == _modelsTarget) && i < frame.Parts.Count; i++)
             {
                 frame.Damage = frame.Damage is { IsEmpty: false } damage ? damage.Union(frame.Parts[i]) : frame.Parts[i];
             }

@@ -82,6 +82,15 @@ internal sealed class FrameSurvey
     /// </summary>
     public void DrawnAnew(int index) => _seen.DrawnAnew(index);
 
+    /// <summary>
+    /// The group, in the order noted, of the thing that moved a little at <paramref name="index"/> of the last
+    /// comparison's <see cref="Change.Behind"/>.
+    /// </summary>
+    public int BehindGroup(int index) => _seen.BehindGroup(index);
+
+    /// <summary>How many groups of points have been noted since <see cref="Begin"/>: each mesh or piece of one is one.</summary>
+    public int Groups => _seen.End.Groups;
+
     /// <summary>Takes what has been noted as drawn.</summary>
     public void Drawn()
     {
@@ -594,6 +603,8 @@ internal sealed class FrameSurvey
 
         /// <summary>Takes what moved a little, the one at <paramref name="index"/> of the last comparison's, as drawn anew.</summary>
         public void DrawnAnew(int index) => _behind[index] = -1;
+
+        public int BehindGroup(int index) => _behind[index];
 
         /// <summary>
         /// Whether what was noted up to <paramref name="end"/> is what <paramref name="kept"/> holds, each point within

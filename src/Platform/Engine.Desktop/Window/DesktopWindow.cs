@@ -89,6 +89,9 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public int EffectAndPanelDraws => _painter.EffectAndPanelDraws;
 
+    /// <summary>How many times the window has drawn the meshes of a model in a list, as a lord on a screen.</summary>
+    public int ListModelDraws => _painter.ListModelDraws;
+
     /// <summary>Where the picture lies in the window.</summary>
     public Letterbox Letterbox { get; private set; }
 
