@@ -258,10 +258,15 @@ public sealed class RestPacingTests
     /// <summary>
     /// A model over rays that turn at rest over a dark ground, as a won fight's lord: a frame that only turns the rays
     /// lays the model's kept picture, and its meshes are drawn again only as its breathing is due, at the screen's rest
-    /// rate; each frame shows what a whole drawing shows with the model where it was last drawn.
+    /// rate, and has taken it further than a pixel from where it was drawn: a quick breath at each due frame, a slow one
+    /// at every other or less, one that stays within the pixel not at all. Each frame shows what a whole drawing shows
+    /// with the model where it was last drawn.
     /// </summary>
-    [Fact]
-    public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue()
+    [Theory]
+    [InlineData(0.04f, 8, 12)]
+    [InlineData(0.004f, 3, 7)]
+    [InlineData(0.0005f, 0, 1)]
+    public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue(float step, int leastDrawn, int mostDrawn)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
@@ -285,7 +290,7 @@ public sealed class RestPacingTests
             for (var frame = 0; frame < 30; frame++)
             {
                 dialog.Turn += 3;
-                lord.Breath += 0.004f;
+                lord.Breath += step;
                 engine.Clock.Advance(1.0 / 15);
                 var draws = window.ListModelDraws;
                 window.RunFrame();
@@ -293,9 +298,9 @@ public sealed class RestPacingTests
             }
 
             Assert.Equal(TimeSpan.FromSeconds(1.0 / 15), window.FrameTime);
-            Assert.InRange(frames.Count(frame => frame.Drawn), 8, 12);
+            Assert.InRange(frames.Count(frame => frame.Drawn), leastDrawn, mostDrawn);
 
-            var last = frames[0].Breath - 0.004f;
+            var last = frames[0].Breath - step;
             for (var i = 0; i < frames.Count; i++)
             {
                 var (turn, breath, drawn, shown) = frames[i];

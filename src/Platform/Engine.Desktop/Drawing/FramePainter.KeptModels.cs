@@ -2,9 +2,10 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Pictures of the models in the screen's own list, kept while controls move by themselves at rest, as rays that turn
-/// behind a lord: in a frame that holds the figures' motion back, a model that the window shows as its kept picture
-/// has it laid again where the frame is drawn, instead of its meshes drawn anew, and what the frame draws again does
-/// not take it in whole. Its motion is drawn, and its picture kept anew, at the figures' own rate.
+/// behind a lord: in a frame drawn again in parts, a model that the window shows as its kept picture has it laid again
+/// where the frame is drawn, instead of its meshes drawn anew, and what the frame draws again does not take it in
+/// whole, while its motion is held back or it stays within its reach of where it was drawn, as the survey measures
+/// it. Its breathing is drawn, and its picture kept anew, once it strays further at the figures' own rate.
 /// </summary>
 internal sealed partial class FramePainter
 {
@@ -49,11 +50,11 @@ internal sealed partial class FramePainter
     }
 
     /// <summary>
-    /// For a frame drawn again in parts with the figures held where they were drawn: the models that it lays from their
-    /// kept pictures, and the indices of what moved a little of their meshes, which the parts are not to take in.
-    /// Null if it lays none.
+    /// For a frame drawn again in parts: the models that it lays from their kept pictures, those whose meshes are held
+    /// where they were drawn, by <paramref name="holds"/>, or stayed within their reach of it; and the indices of what
+    /// moved a little of their meshes, which the parts are not to take in. Null if it lays none.
     /// </summary>
-    private IReadOnlySet<int>? LayKeptModels(FrameSurvey.Change change, RenderTarget frame)
+    private IReadOnlySet<int>? LayKeptModels(FrameSurvey.Change change, RenderTarget frame, bool holds)
     {
         _modelsLaid.Clear();
         _behindLaid.Clear();
@@ -73,9 +74,10 @@ internal sealed partial class FramePainter
             }
         }
 
-        foreach (var (root, _, _) in _surveyedModels)
+        foreach (var (root, solid, seeThrough) in _surveyedModels)
         {
-            if (!_modelsTwice.Contains(root) && _keptModels.TryGetValue(root, out var kept) && kept.Target == frame.Serial)
+            if (!_modelsTwice.Contains(root) && _keptModels.TryGetValue(root, out var kept) && kept.Target == frame.Serial
+                && (holds || (!_survey.Strayed(solid) && !_survey.Strayed(seeThrough))))
             {
                 _modelsLaid.Add(root);
             }

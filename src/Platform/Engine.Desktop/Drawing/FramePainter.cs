@@ -734,7 +734,7 @@ internal sealed partial class FramePainter : IDisposable
             if (CanDrawInParts())
             {
                 // Models laid from their kept pictures show as the window shows them: the parts need not take them in.
-                var left = holds ? LayKeptModels(changed, frame) : null;
+                var left = LayKeptModels(changed, frame, holds);
                 _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew, left);
                 if (frame.Parts.Count == 0)
                 {

@@ -98,6 +98,12 @@ internal sealed class FrameSurvey
     /// </summary>
     public int BehindGroup(int index) => _seen.BehindGroup(index);
 
+    /// <summary>
+    /// Whether a point of the groups of <paramref name="groups"/> lies further than its group's reach from where the last
+    /// frame drawn had it, as the last comparison, which found the frame changed in part, lined the two up.
+    /// </summary>
+    public bool Strayed(Range groups) => _seen.Strayed(_drawn, groups);
+
     /// <summary>How many groups of points have been noted since <see cref="Begin"/>: each mesh or piece of one is one.</summary>
     public int Groups => _seen.End.Groups;
 
@@ -643,6 +649,47 @@ internal sealed class FrameSurvey
         public void DrawnAnew(int index) => _behind[index] = -1;
 
         public int BehindGroup(int index) => _behind[index];
+
+        public bool Strayed(Record drawn, Range groups)
+        {
+            var (first, end) = (groups.Start.Value, groups.End.Value);
+            if (first >= end)
+            {
+                return false;
+            }
+
+            // What lies before the points compared, as under a ground laid from its picture, is not lined up.
+            var start = first == 0 ? 0 : _groups[first - 1].End;
+            if (start < _behindFrom)
+            {
+                return true;
+            }
+
+            var mine = CollectionsMarshal.AsSpan(Points);
+            var theirs = CollectionsMarshal.AsSpan(drawn.Points);
+            for (var group = first; group < end; group++)
+            {
+                var (groupEnd, _, reach, _, _) = _groups[group];
+                for (var i = start; i < groupEnd; i++)
+                {
+                    var at = i + _behindShift;
+                    if ((uint)at >= (uint)theirs.Length)
+                    {
+                        return true;
+                    }
+
+                    var apart = Vector2.Abs(mine[i] - theirs[at]);
+                    if (!(apart.X <= reach && apart.Y <= reach))
+                    {
+                        return true;
+                    }
+                }
+
+                start = groupEnd;
+            }
+
+            return false;
+        }
 
         /// <summary>
         /// Whether what was noted up to <paramref name="end"/> is what <paramref name="kept"/> holds, each point within
