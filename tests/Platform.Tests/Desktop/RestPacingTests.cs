@@ -259,20 +259,24 @@ public sealed class RestPacingTests
     /// A model over rays that turn at rest over a dark ground, as a won fight's lord: a frame that only turns the rays
     /// lays the model's kept picture, and its meshes are drawn again only as its breathing is due, at the screen's rest
     /// rate, and has taken it further than a pixel from where it was drawn: a quick breath at each due frame, a slow one
-    /// at every other or less, one that stays within the pixel not at all. Each frame shows what a whole drawing shows
-    /// with the model where it was last drawn.
+    /// at every other or less, one that stays within the pixel not at all. Over a dim, which holds the figures under it
+    /// back longer, the model over it still breathes at the rest rate. Each frame shows what a whole drawing shows with
+    /// the model where it was last drawn.
     /// </summary>
     [Theory]
-    [InlineData(0.04f, 8, 12)]
-    [InlineData(0.004f, 3, 7)]
-    [InlineData(0.0005f, 0, 1)]
-    public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue(float step, int leastDrawn, int mostDrawn)
+    [InlineData(0.94f, 0.04f, 8, 12)]
+    [InlineData(0.94f, 0.004f, 3, 7)]
+    [InlineData(0.94f, 0.0005f, 0, 1)]
+    [InlineData(0.85f, 0.04f, 8, 12)]
+    [InlineData(0.85f, 0.0005f, 0, 1)]
+    public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue(
+        float ground, float step, int leastDrawn, int mostDrawn)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
         var formerRate = Application.TargetFrameRate;
         BoardInView();
-        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(0.94f) };
+        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground) };
         var lord = new ModelOver();
         RenderPasses.UILayers.Add(dialog);
         RenderPasses.UILayers.Add(lord);

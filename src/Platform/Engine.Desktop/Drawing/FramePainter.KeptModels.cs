@@ -74,10 +74,13 @@ internal sealed partial class FramePainter
             }
         }
 
+        // A dim holds the figures under it back longer, as they show through it faintly; a model over it shows whole,
+        // so it is held only as long as the figures' own rate would, and after that only while it stays within reach.
         foreach (var (root, solid, seeThrough) in _surveyedModels)
         {
             if (!_modelsTwice.Contains(root) && _keptModels.TryGetValue(root, out var kept) && kept.Target == frame.Serial
-                && (holds || (!_survey.Strayed(solid) && !_survey.Strayed(seeThrough))))
+                && ((holds && (!ControlsOverDim || Time.UnscaledElapsed - kept.Kept < FigureInterval))
+                    || (!_survey.Strayed(solid) && !_survey.Strayed(seeThrough))))
             {
                 _modelsLaid.Add(root);
             }
@@ -165,7 +168,7 @@ internal sealed partial class FramePainter
 
         // The smoothing reads round what it lays down, and a pixel further for the filtering.
         source.Resolve(picture, from.Inflate(SmoothingReach + 1).Intersect(source.Area));
-        (kept.From, kept.Area, kept.Target, kept.DrawnAt) = (from, at, target.Serial, _paints);
+        (kept.From, kept.Area, kept.Target, kept.DrawnAt, kept.Kept) = (from, at, target.Serial, _paints, Time.UnscaledElapsed);
     }
 
     /// <summary>How much of an area the target draws on: 1 all of it, 0 none.</summary>
@@ -247,5 +250,8 @@ internal sealed partial class FramePainter
 
         /// <summary>The paint that last drew it anew or laid it, by <see cref="_paints"/>.</summary>
         public int DrawnAt { get; set; }
+
+        /// <summary>When its meshes were last drawn and kept, by the unscaled clock.</summary>
+        public float Kept { get; set; }
     }
 }
