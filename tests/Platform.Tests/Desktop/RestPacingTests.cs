@@ -256,6 +256,71 @@ public sealed class RestPacingTests
     }
 
     /// <summary>
+    /// A model over rays that turn at rest over a dark ground, as a won fight's lord: a frame that only turns the rays
+    /// lays the model's kept picture, and its meshes are drawn again only as its breathing is due, at the screen's rest
+    /// rate, and has taken it further than a pixel from where it was drawn: a quick breath at each due frame, a slow one
+    /// at every other or less, one that stays within the pixel not at all. Over a dim, which holds the figures under it
+    /// back longer, the model over it still breathes at the rest rate. Each frame shows what a whole drawing shows with
+    /// the model where it was last drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(0.94f, 0.04f, 8, 12)]
+    [InlineData(0.94f, 0.004f, 3, 7)]
+    [InlineData(0.94f, 0.0005f, 0, 1)]
+    [InlineData(0.85f, 0.04f, 8, 12)]
+    [InlineData(0.85f, 0.0005f, 0, 1)]
+    public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue(
+        float ground, float step, int leastDrawn, int mostDrawn)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        BoardInView();
+        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground) };
+        var lord = new ModelOver();
+        RenderPasses.UILayers.Add(dialog);
+        RenderPasses.UILayers.Add(lord);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 5;
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                dialog.Turn += 3;
+                window.RunFrame();
+            }
+
+            List<(float Turn, float Breath, bool Drawn, byte[] Shown)> frames = [];
+            for (var frame = 0; frame < 30; frame++)
+            {
+                dialog.Turn += 3;
+                lord.Breath += step;
+                engine.Clock.Advance(1.0 / 15);
+                var draws = window.ListModelDraws;
+                window.RunFrame();
+                frames.Add((dialog.Turn, lord.Breath, window.ListModelDraws > draws, window.Shown().Pixels));
+            }
+
+            Assert.Equal(TimeSpan.FromSeconds(1.0 / 15), window.FrameTime);
+            Assert.InRange(frames.Count(frame => frame.Drawn), leastDrawn, mostDrawn);
+
+            var last = frames[0].Breath - step;
+            for (var i = 0; i < frames.Count; i++)
+            {
+                var (turn, breath, drawn, shown) = frames[i];
+                last = drawn ? breath : last;
+                (dialog.Turn, lord.Breath) = (turn, last);
+                window.Capture();
+                Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown), $"Frame {i} differs.");
+            }
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+        }
+    }
+
+    /// <summary>
     /// Rays that stand for a frame, as when no time passed for them, while the star over them glows on: the rays are
     /// not taken into the kept picture under them, and once they turn again each frame shows them where they are.
     /// Rays that stand longer may be taken in, but go back out within three frames of turning again.
@@ -455,6 +520,33 @@ public sealed class RestPacingTests
             if (pass == Pass)
             {
                 list.AddRect(new Rect(X, 10, 40, 20), Color.White);
+            }
+        }
+    }
+
+    /// <summary>A model in the middle of the screen that breathes, rising and falling a little.</summary>
+    private sealed class ModelOver : IUILayer
+    {
+        private readonly SceneObject _model = new();
+
+        public ModelOver()
+        {
+            _model.AddComponent(new UISubtree());
+            _model.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
+        }
+
+        /// <summary>How far it has risen, in its own units.</summary>
+        public float Breath
+        {
+            get => _model.Position.Y;
+            set => _model.Position = new Vector3(0, value, 0);
+        }
+
+        public void Draw(DrawList list, UIPass pass)
+        {
+            if (pass == UIPass.Normal)
+            {
+                list.AddSubtree(_model, new Vector2(Screen.Width, Screen.Height) / 2, 400);
             }
         }
     }

@@ -149,7 +149,7 @@ internal sealed partial class FramePainter
             }
             else if (command.Subtree.ActiveInHierarchy)
             {
-                DrawSubtree(command, subtrees[next++], target, clip ?? target.Area);
+                DrawSubtree(command, subtrees[next++], target, clip ?? target.Area, KeepsModels(list, target));
                 _flats.Resume(list);
                 target.Bind();
             }
@@ -260,6 +260,14 @@ internal sealed partial class FramePainter
             var (view, toList) = SubtreeView(command, size, target.Width);
             var queue = _spareQueues.TryPop(out var spare) ? spare : new RenderQueue();
             queue.Collect(root, view.WorldToView);
+
+            // One that the window shows as its kept picture has that laid again, and its meshes are not drawn.
+            if (LaidModel(list, target, root) is { } kept)
+            {
+                subtrees.Add(new SubtreeDraw(queue, view, kept.Area, -1) { Kept = kept });
+                continue;
+            }
+
             PrepareTextures(queue);
 
             // Only meshes need the stage's depth and anti-aliasing, and only where they are.
@@ -542,6 +550,8 @@ internal sealed partial class FramePainter
     /// </summary>
     private void DrawMeshes(RenderTarget stage, Vector2 origin, Vector2 targetSize, Rect slot, in SubtreeDraw subtree)
     {
+        ListModelDraws++;
+
         // Smoothing reads a few pixels round the area, which must be clear too.
         var onStage = slot with { X = slot.X - origin.X, Y = slot.Y - origin.Y };
         stage.Bind(onStage.Inflate(SmoothingReach).Intersect(stage.Area));
@@ -576,13 +586,22 @@ internal sealed partial class FramePainter
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawSubtree(in DrawCommand command, in SubtreeDraw subtree, RenderTarget target, Rect clip)
+    /// <summary>
+    /// Draws a subtree of a list on the target, where <paramref name="keeps"/> as one of the screen's own models on the
+    /// window's picture, whose picture the frames after may lay again.
+    /// </summary>
+    private void DrawSubtree(in DrawCommand command, in SubtreeDraw subtree, RenderTarget target, Rect clip, bool keeps)
     {
         var (queue, view) = (subtree.Queue, subtree.View);
         target.Bind(clip);
         DrawEffects(queue.Ground, view, command, target, clip);
         queue.Ground.Clear();
-        if (subtree.Meshes is { } area)
+        if (subtree.Kept is { Picture: { } picture } kept)
+        {
+            Compose(picture, kept.From, target, kept.Area, command.SubtreeAlpha, command.Grey, at: kept.Area.Position);
+            RenderTarget.Clip(clip);
+        }
+        else if (subtree.Meshes is { } area)
         {
             // One that found no stage of its own is drawn on a stage that no other uses, where it is.
             var stage = subtree.Stage;
@@ -598,8 +617,19 @@ internal sealed partial class FramePainter
                 from = slot with { X = slot.X - subtree.Origin.X, Y = slot.Y - subtree.Origin.Y };
             }
 
-            Compose(subtree.Copy ?? stage, from, target, area, command.SubtreeAlpha, command.Grey, at: area.Position);
+            var source = subtree.Copy ?? stage;
+            Compose(source, from, target, area, command.SubtreeAlpha, command.Grey, at: area.Position);
+            if (keeps)
+            {
+                KeepModel(command.Subtree!, source, from, area, target);
+                target.Bind(clip);
+            }
+
             RenderTarget.Clip(clip);
+        }
+        else if (keeps)
+        {
+            KeepModel(command.Subtree!, target, default, null, target);
         }
 
         DrawEffects(queue.Effects, view, command, target, clip);
@@ -912,6 +942,9 @@ internal sealed partial class FramePainter
     /// </summary>
     private readonly record struct SubtreeDraw(RenderQueue Queue, View View, Rect? Meshes, int Layer)
     {
+        /// <summary>The kept picture of its meshes, laid instead of drawing them, if it is.</summary>
+        public KeptModel? Kept { get; init; }
+
         /// <summary>A copy of what the stage holds of the subtree, to be read instead of the stage.</summary>
         public RenderTarget? Copy { get; init; }
 

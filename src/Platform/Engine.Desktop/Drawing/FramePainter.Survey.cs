@@ -47,6 +47,7 @@ internal sealed partial class FramePainter
     private void Survey(int width, int height)
     {
         _survey.Begin(width, height);
+        BeginModelSurvey();
         _survey.Note(_darkness);
         _survey.Note(_blur);
         _survey.Note(Screen.PixelScale);
@@ -266,16 +267,22 @@ internal sealed partial class FramePainter
         }
     }
 
-    /// <summary>The effects are built into the batches given, or for a subtree's queue into one that serves once.</summary>
-    private void SurveyQueue(
+    /// <summary>
+    /// The effects are built into the batches given, or for a subtree's queue into one that serves once. Gives the
+    /// survey's groups of the queue's meshes, solid and see-through.
+    /// </summary>
+    private (Range Solid, Range SeeThrough) SurveyQueue(
         RenderQueue queue, in View view, Vector2 pixels, bool onFrame, (EffectBatch Ground, EffectBatch Over)? built = null)
     {
         var toClip = view.WorldToClip;
+        var first = _survey.Groups;
         _survey.Note(queue.Solid, toClip, pixels, onFrame, solid: true);
-        foreach (var group in (ReadOnlySpan<List<RenderItem>>)[queue.Ground, queue.SeeThrough, queue.Effects])
-        {
-            _survey.Note(group, toClip, pixels, onFrame);
-        }
+        var solid = first.._survey.Groups;
+        _survey.Note(queue.Ground, toClip, pixels, onFrame);
+        first = _survey.Groups;
+        _survey.Note(queue.SeeThrough, toClip, pixels, onFrame);
+        var seeThrough = first.._survey.Groups;
+        _survey.Note(queue.Effects, toClip, pixels, onFrame);
 
         // A panel's list is in a space of its own, so a change there is not placed in the frame.
         _survey.Note(queue.Panels, toClip, pixels, onFrame: false);
@@ -284,6 +291,7 @@ internal sealed partial class FramePainter
         _survey.Note(ground.Vertices, toClip, pixels, onFrame);
         FlatPainter.Build(over, queue.Effects, view);
         _survey.Note(over.Vertices, toClip, pixels, onFrame);
+        return (solid, seeThrough);
     }
 
     /// <summary>
@@ -295,6 +303,7 @@ internal sealed partial class FramePainter
     {
         var part = ScreenCover.Part(list, cover, overCover);
         _survey.Note(list, size, pixels, onFrame, part);
+        var screens = onFrame && list == _uiLists[(int)UIPass.Normal];
         foreach (ref readonly var command in list.Commands[part.Commands])
         {
             if (command.Subtree is { ActiveInHierarchy: true } root)
@@ -302,8 +311,12 @@ internal sealed partial class FramePainter
                 var (view, _) = SubtreeView(command, size, (int)pixels.X);
                 var queue = _spareQueues.TryPop(out var spare) ? spare : new RenderQueue();
                 queue.Collect(root, view.WorldToView);
-                SurveyQueue(queue, view, pixels, onFrame);
+                var (solid, seeThrough) = SurveyQueue(queue, view, pixels, onFrame);
                 _spareQueues.Push(queue);
+                if (screens)
+                {
+                    NoteModel(root, solid, seeThrough);
+                }
             }
         }
     }

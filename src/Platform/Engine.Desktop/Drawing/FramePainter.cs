@@ -141,6 +141,13 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     private bool _shownLagsGround;
 
+    /// <summary>
+    /// Whether the window's picture shows, under the screen's list or under its cover, the kept picture of the ground:
+    /// each frame since the picture was kept laid it, or the one that kept it was drawn whole. A frame that lays it
+    /// again then differs from the window's picture only in what lies over it, however much the ground changed since.
+    /// </summary>
+    private bool _shownShowsListGround;
+
     public FramePainter()
     {
         _meshes = new MeshPainter(_resources);
@@ -249,6 +256,7 @@ internal sealed partial class FramePainter : IDisposable
         UploadListedTextures();
         var frame = _resources.Frame(width, height);
         frame.BeforeBind = surveyed;
+        BeginKeptModels(frame, onlyIfChanged);
 
         // A ground that stood still while the frame changes all over, or under a video, is kept with it.
         _groundStands = onlyIfChanged && _blur == 0 && !_groundLaid && !_groundRenewed && _cover is null
@@ -297,6 +305,10 @@ internal sealed partial class FramePainter : IDisposable
         {
             _shownLagsGround = _groundLaid && standing != FrameSurvey.GroundChange.None;
         }
+
+        // Where the frame is drawn again, the picture is laid or was kept whole; elsewhere the window's picture stays
+        // as the frames before left it.
+        _shownShowsListGround = onlyIfChanged && (_groundLaid || _keepsListGround);
 
         _shownFrame = onlyIfChanged ? frame : null;
         _shownGround = -1;
@@ -386,6 +398,7 @@ internal sealed partial class FramePainter : IDisposable
                 _survey.ForgetGround();
             }
 
+            DrawnArea = frame.Damage ?? frame.Area;
             DrawWhole(frame);
             if (frame.BeforeBind is { } notCalled)
             {
@@ -394,6 +407,7 @@ internal sealed partial class FramePainter : IDisposable
             }
         }
 
+        EndKeptModels(frame);
         return frame;
     }
 
@@ -405,7 +419,9 @@ internal sealed partial class FramePainter : IDisposable
     {
         if (!_groundRenewed)
         {
-            return _groundLaid ? _survey.CompareOverGround(DamageMargin, holds) : _survey.Compare(DamageMargin, holds);
+            return _groundLaid
+                ? _survey.CompareOverGround(DamageMargin, holds, groundShown: _shownShowsListGround)
+                : _survey.Compare(DamageMargin, holds);
         }
 
         var over = _survey.CompareOverGround(DamageMargin, holds);
@@ -488,6 +504,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Whether what the screen's list shows changes again by itself, at a picture's rate or as controls move.</summary>
     private bool ChangesAgain => MovingRate > 0 || ControlsMove;
 
+    /// <summary>Where the last picture painted was drawn: the whole of it, or the area in which it was drawn again.</summary>
+    public Rect DrawnArea { get; private set; }
+
     /// <summary>The picture last painted for the window, which it still shows.</summary>
     public RenderTarget? Shown => _shownFrame;
 
@@ -509,6 +528,7 @@ internal sealed partial class FramePainter : IDisposable
     {
         _survey.Forget();
         _shownFrame = null;
+        _shownShowsListGround = false;
     }
 
     /// <summary>
@@ -528,6 +548,7 @@ internal sealed partial class FramePainter : IDisposable
     public void Dispose()
     {
         _clearPicture?.Dispose();
+        ReleaseKeptModels();
         _blurredGround?.Dispose();
         _stillOverlay.Dispose();
         _listGround.Dispose();
@@ -701,6 +722,7 @@ internal sealed partial class FramePainter : IDisposable
         frame.Damage = null;
         frame.Parts.Clear();
         _drawnAnew.Clear();
+        _modelsLaid.Clear();
         // A cover whose ground is to be kept is drawn whole, so that the ground is all there to keep; so is a split whose
         // picture can't be laid or renewed, unless the last one kept found no use before it was due again.
         var keepsCover = _cover is { } cover && !_groundLaid
@@ -711,12 +733,19 @@ internal sealed partial class FramePainter : IDisposable
             frame.Damage = area.Inflate(DamageMargin).Intersect(frame.Area);
             if (CanDrawInParts())
             {
-                _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew);
+                // Models laid from their kept pictures show as the window shows them: the parts need not take them in.
+                var left = LayKeptModels(changed, frame, holds);
+                _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew, left);
+                if (frame.Parts.Count == 0)
+                {
+                    _modelsLaid.Clear();
+                }
             }
 
             // A held figure that the parts take in is drawn again whole, scene and all, also where it reaches past the
-            // area; one that moved too little to be held shows as well where it was.
-            for (var i = 0; holds && i < frame.Parts.Count; i++)
+            // area; one that moved too little to be held shows as well where it was. So is one of the screen's models
+            // whose picture is kept, so that the window shows it whole as kept.
+            for (var i = 0; (holds || frame == _modelsTarget) && i < frame.Parts.Count; i++)
             {
                 frame.Damage = frame.Damage is { IsEmpty: false } damage ? damage.Union(frame.Parts[i]) : frame.Parts[i];
             }

@@ -22,7 +22,8 @@ internal sealed class FrameParts
     /// <summary>
     /// Fills <paramref name="parts"/> with those of the changed areas, each widened by <paramref name="margin"/>, within
     /// <paramref name="frame"/>, and <paramref name="drawnAnew"/> with the indices of what moved a little, in
-    /// <paramref name="behind"/>, that they take in whole. Leaves both empty where they would be too many.
+    /// <paramref name="behind"/>, that they take in whole; those in <paramref name="left"/> are never taken in, as
+    /// what is laid from a picture of it as the window shows it. Leaves both empty where they would be too many.
     /// </summary>
     public void Split(
         IReadOnlyList<Rect> changed,
@@ -30,7 +31,8 @@ internal sealed class FrameParts
         float margin,
         Rect frame,
         List<Rect> parts,
-        List<int> drawnAnew)
+        List<int> drawnAnew,
+        IReadOnlySet<int>? left = null)
     {
         parts.Clear();
         drawnAnew.Clear();
@@ -53,7 +55,7 @@ internal sealed class FrameParts
             added = false;
             for (var i = 0; i < behind.Count; i++)
             {
-                if (!drawnAnew.Contains(i) && Touch(behind[i], margin, frame, mark: false))
+                if (!drawnAnew.Contains(i) && left?.Contains(i) != true && Touch(behind[i], margin, frame, mark: false))
                 {
                     Touch(behind[i], margin, frame, mark: true);
                     drawnAnew.Add(i);

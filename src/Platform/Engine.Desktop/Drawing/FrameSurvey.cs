@@ -66,14 +66,24 @@ internal sealed class FrameSurvey
     /// list's own changes do not.
     /// </summary>
     public Change? Compare(float margin, bool holdFigures = false) =>
-        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures, default);
+        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures, default, default);
 
     /// <summary>
     /// The same, for what has been noted past the ground only: over a ground that a kept picture shows, the ground's
-    /// own changes are not drawn. What lies past it is compared only if the ground ended where the last frame's did.
+    /// own changes are not drawn. What lies past it is compared only if the ground ended where the last frame's did,
+    /// or, given <paramref name="groundShown"/>, where the last frame drawn showed the same picture of the ground: the
+    /// ground may then hold more or fewer things than it did, as a scene under a dark ground whose effects come and go,
+    /// and what lies over it is compared with what lay over the last one.
     /// </summary>
-    public Change? CompareOverGround(float margin, bool holdFigures = false) =>
-        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures, _seen.GroundEnd);
+    public Change? CompareOverGround(float margin, bool holdFigures = false, bool groundShown = false) =>
+        _seen.Compare(
+            _drawn,
+            _parts,
+            _behindAreas,
+            _frame.Inflate(margin),
+            holdFigures,
+            _seen.GroundEnd,
+            groundShown ? _drawn.GroundEnd : _seen.GroundEnd);
 
     /// <summary>
     /// Takes the thing that moved a little at <paramref name="index"/> of the last comparison's
@@ -81,6 +91,21 @@ internal sealed class FrameSurvey
     /// Call it before <see cref="Drawn"/>.
     /// </summary>
     public void DrawnAnew(int index) => _seen.DrawnAnew(index);
+
+    /// <summary>
+    /// The group, in the order noted, of the thing that moved a little at <paramref name="index"/> of the last
+    /// comparison's <see cref="Change.Behind"/>.
+    /// </summary>
+    public int BehindGroup(int index) => _seen.BehindGroup(index);
+
+    /// <summary>
+    /// Whether a point of the groups of <paramref name="groups"/> lies further than its group's reach from where the last
+    /// frame drawn had it, as the last comparison, which found the frame changed in part, lined the two up.
+    /// </summary>
+    public bool Strayed(Range groups) => _seen.Strayed(_drawn, groups);
+
+    /// <summary>How many groups of points have been noted since <see cref="Begin"/>: each mesh or piece of one is one.</summary>
+    public int Groups => _seen.End.Groups;
 
     /// <summary>Takes what has been noted as drawn.</summary>
     public void Drawn()
@@ -458,6 +483,13 @@ internal sealed class FrameSurvey
         /// <summary>The groups that moved a little but were not drawn again whole, as the last comparison found.</summary>
         private readonly List<int> _behind = [];
 
+        /// <summary>
+        /// Where the points that the last comparison compared begin, and how much further on they lay in the record that
+        /// it compared with.
+        /// </summary>
+        private int _behindFrom;
+        private int _behindShift;
+
         public List<int> Exact { get; } = [];
 
         /// <summary>What the groups' points draw looks like, in the order of the groups.</summary>
@@ -484,6 +516,7 @@ internal sealed class FrameSurvey
             Points.Clear();
             _groups.Clear();
             _behind.Clear();
+            (_behindFrom, _behindShift) = (0, 0);
             InFront = true;
             GroundEnd = default;
         }
@@ -495,27 +528,41 @@ internal sealed class FrameSurvey
             InFront = true;
         }
 
-        /// <summary>What differs from <paramref name="drawn"/>, from the mark <paramref name="from"/> on.</summary>
-        public Change? Compare(Record drawn, List<Rect> parts, List<Rect> behind, Rect seen, bool holdFigures, Mark from)
+        /// <summary>
+        /// What differs from <paramref name="drawn"/>, from the mark <paramref name="from"/> on, which lies at
+        /// <paramref name="drawnFrom"/> in <paramref name="drawn"/>: the same mark, unless only what follows it is
+        /// compared.
+        /// </summary>
+        public Change? Compare(
+            Record drawn, List<Rect> parts, List<Rect> behind, Rect seen, bool holdFigures, Mark from, Mark drawnFrom)
         {
             parts.Clear();
             behind.Clear();
-            if (Points.Count != drawn.Points.Count || _groups.Count != drawn._groups.Count
-                || Objects.Count != drawn.Objects.Count || Look.Count != drawn.Look.Count
-                || (from != default && drawn.GroundEnd != from)
+            _behind.Clear();
+            (_behindFrom, _behindShift) = (0, 0);
+            if (Points.Count - from.Points != drawn.Points.Count - drawnFrom.Points
+                || _groups.Count - from.Groups != drawn._groups.Count - drawnFrom.Groups
+                || Objects.Count - from.Objects != drawn.Objects.Count - drawnFrom.Objects
+                || Look.Count - from.Look != drawn.Look.Count - drawnFrom.Look
+                || (from != default && drawn.GroundEnd != drawnFrom)
                 || !CollectionsMarshal.AsSpan(Exact)[from.Exact..]
-                    .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)[from.Exact..]))
+                    .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)[drawnFrom.Exact..]))
             {
                 return new Change(null, parts, behind);
             }
 
+            var objectShift = drawnFrom.Objects - from.Objects;
             for (var i = from.Objects; i < Objects.Count; i++)
             {
-                if (!ReferenceEquals(Objects[i], drawn.Objects[i]))
+                if (!ReferenceEquals(Objects[i], drawn.Objects[i + objectShift]))
                 {
                     return new Change(null, parts, behind);
                 }
             }
+
+            // Where what is compared begins in each: point and look indices past it differ by as much in the two.
+            var (pointShift, groupShift, lookShift) =
+                (drawnFrom.Points - from.Points, drawnFrom.Groups - from.Groups, drawnFrom.Look - from.Look);
 
             var mine = CollectionsMarshal.AsSpan(Points);
             var theirs = CollectionsMarshal.AsSpan(drawn.Points);
@@ -532,18 +579,21 @@ internal sealed class FrameSurvey
                 var (moved, strayed) = (false, false);
                 for (var i = start; i < end; i++)
                 {
-                    var apart = Vector2.Abs(mine[i] - theirs[i]);
+                    var apart = Vector2.Abs(mine[i] - theirs[i + pointShift]);
                     moved |= apart != Vector2.Zero;
                     strayed |= !(apart.X <= reach && apart.Y <= reach);
                 }
 
-                var same = local && drawn._groups[group] == _groups[group];
-                var looksOther = !myLook[lookStart..lookEnd].SequenceEqual(theirLook[lookStart..lookEnd]);
+                var was = drawn._groups[group + groupShift];
+                var same = local && (was with { End = was.End - pointShift, LookEnd = was.LookEnd - lookShift }) == _groups[group];
+                var looksOther = !myLook[lookStart..lookEnd]
+                    .SequenceEqual(theirLook[(lookStart + lookShift)..(lookEnd + lookShift)]);
                 lookStart = lookEnd;
+                var wasAt = theirs[(start + pointShift)..(end + pointShift)];
 
                 // Out of sight where it was drawn and where it is, it is as good as drawn where it is.
                 if ((moved || looksOther) && same
-                    && !Bounds2.Empty.Include(mine[start..end]).Include(theirs[start..end]).ToRect().Overlaps(seen))
+                    && !Bounds2.Empty.Include(mine[start..end]).Include(wasAt).ToRect().Overlaps(seen))
                 {
                     start = end;
                     continue;
@@ -560,7 +610,7 @@ internal sealed class FrameSurvey
                 {
                     far = true;
                     whole |= !same;
-                    var covered = Bounds2.Empty.Include(mine[start..end]).Include(theirs[start..end]);
+                    var covered = Bounds2.Empty.Include(mine[start..end]).Include(wasAt);
                     area = area.Include(covered.Min).Include(covered.Max);
                     parts.Add(covered.ToRect());
                 }
@@ -580,9 +630,12 @@ internal sealed class FrameSurvey
             behind.Clear();
             foreach (var group in _behind)
             {
-                var (first, end) = (group == 0 ? 0 : _groups[group - 1].End, _groups[group].End);
-                behind.Add(Bounds2.Empty.Include(mine[first..end]).Include(theirs[first..end]).ToRect());
+                var (first, end) = (int.Max(group == 0 ? 0 : _groups[group - 1].End, from.Points), _groups[group].End);
+                behind.Add(Bounds2.Empty.Include(mine[first..end])
+                    .Include(theirs[(first + pointShift)..(end + pointShift)]).ToRect());
             }
+
+            (_behindFrom, _behindShift) = (from.Points, pointShift);
 
             if (whole)
             {
@@ -594,6 +647,49 @@ internal sealed class FrameSurvey
 
         /// <summary>Takes what moved a little, the one at <paramref name="index"/> of the last comparison's, as drawn anew.</summary>
         public void DrawnAnew(int index) => _behind[index] = -1;
+
+        public int BehindGroup(int index) => _behind[index];
+
+        public bool Strayed(Record drawn, Range groups)
+        {
+            var (first, end) = (groups.Start.Value, groups.End.Value);
+            if (first >= end)
+            {
+                return false;
+            }
+
+            // What lies before the points compared, as under a ground laid from its picture, is not lined up.
+            var start = first == 0 ? 0 : _groups[first - 1].End;
+            if (start < _behindFrom)
+            {
+                return true;
+            }
+
+            var mine = CollectionsMarshal.AsSpan(Points);
+            var theirs = CollectionsMarshal.AsSpan(drawn.Points);
+            for (var group = first; group < end; group++)
+            {
+                var (groupEnd, _, reach, _, _) = _groups[group];
+                for (var i = start; i < groupEnd; i++)
+                {
+                    var at = i + _behindShift;
+                    if ((uint)at >= (uint)theirs.Length)
+                    {
+                        return true;
+                    }
+
+                    var apart = Vector2.Abs(mine[i] - theirs[at]);
+                    if (!(apart.X <= reach && apart.Y <= reach))
+                    {
+                        return true;
+                    }
+                }
+
+                start = groupEnd;
+            }
+
+            return false;
+        }
 
         /// <summary>
         /// Whether what was noted up to <paramref name="end"/> is what <paramref name="kept"/> holds, each point within
@@ -738,12 +834,14 @@ internal sealed class FrameSurvey
                     continue;
                 }
 
-                var start = group == 0 ? 0 : _groups[group - 1].End;
+                var start = int.Max(group == 0 ? 0 : _groups[group - 1].End, _behindFrom);
                 var end = _groups[group].End;
-                CollectionsMarshal.AsSpan(drawn.Points)[start..end].CopyTo(CollectionsMarshal.AsSpan(Points)[start..end]);
+                CollectionsMarshal.AsSpan(drawn.Points)[(start + _behindShift)..(end + _behindShift)]
+                    .CopyTo(CollectionsMarshal.AsSpan(Points)[start..end]);
             }
 
             _behind.Clear();
+            (_behindFrom, _behindShift) = (0, 0);
         }
     }
 

@@ -74,6 +74,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How many frames the window has drawn: only those that showed something new.</summary>
     public int DrawnFrames { get; private set; }
 
+    /// <summary>
+    /// Where the window's last frame drawn was drawn, in the picture's pixels: all of it, or only the area in which it
+    /// changed, the rest being as the frames before left it.
+    /// </summary>
+    public Rect DrawnArea => _painter.DrawnArea;
+
     /// <summary>The bytes that the graphics device holds for the engine's textures, with their mipmaps.</summary>
     public long TextureBytes => _painter.TextureBytes;
 
@@ -88,6 +94,9 @@ public sealed class DesktopWindow : IDisposable
     /// handed the renderer: in a frame drawn again in parts, one for each part that they reach.
     /// </summary>
     public int EffectAndPanelDraws => _painter.EffectAndPanelDraws;
+
+    /// <summary>How many times the window has drawn the meshes of a model in a list, as a lord on a screen.</summary>
+    public int ListModelDraws => _painter.ListModelDraws;
 
     /// <summary>Where the picture lies in the window.</summary>
     public Letterbox Letterbox { get; private set; }
