@@ -502,6 +502,54 @@ public sealed class ChangedDrawingTests
     }
 
     /// <summary>
+    /// Things under a cover that come and go, as the effects of a fight's scene under its result: while the ground's
+    /// picture serves, a change over the cover is drawn again only where it lies, however many things the ground holds
+    /// from frame to frame, and each frame shows the ground as it was kept.
+    /// </summary>
+    [Fact]
+    public void OverACoverWhatChangesIsDrawnAgainOnlyWhereItLiesWhileThingsUnderItComeAndGo()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var sparks = Enumerable.Range(0, 5)
+            .Select(i => Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.3f) }, new Vector3(i - 2, 1, 0)))
+            .ToArray();
+        Show(0);
+        var cover = new Cover(0.94f);
+        RenderPasses.UILayers.Add(cover);
+        ShowChanged(window, cover);
+        var steps = new (int Sparks, Color Bar)[] { (2, Color.Yellow), (5, Color.Green), (1, Color.Blue), (3, Color.Red) };
+        var shown = new List<byte[]>();
+        foreach (var (shining, bar) in steps)
+        {
+            Show(shining);
+            cover.Bar = bar;
+            var drawn = window.DrawnFrames;
+            window.Draw();
+            Assert.Equal(drawn + 1, window.DrawnFrames);
+            Assert.InRange(window.DrawnArea.Height, 1, 400 / 4);
+            shown.Add(window.Shown().Pixels);
+        }
+
+        Show(0);
+        foreach (var ((_, bar), picture) in steps.Zip(shown))
+        {
+            cover.Bar = bar;
+            Assert.Equal(window.Capture().Pixels, picture);
+        }
+
+        void Show(int count)
+        {
+            for (var i = 0; i < sparks.Length; i++)
+            {
+                sparks[i].SetActive(i < count);
+            }
+        }
+    }
+
+    /// <summary>
     /// What changes under a cover just after its ground was kept is laid from the picture for a while; once the picture
     /// is old, the window shows the change, though nothing over the cover changes any more.
     /// </summary>
@@ -709,6 +757,7 @@ public sealed class ChangedDrawingTests
             if (pass == UIPass.Normal)
             {
                 list.AddRect(new Rect(20, 20, 60, 30), Under);
+
                 list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), Color.Black.WithAlpha(opacity));
                 list.AddRect(new Rect(30, Screen.Height / 2, Screen.Width - 60, 80), Bar);
             }

@@ -141,6 +141,13 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     private bool _shownLagsGround;
 
+    /// <summary>
+    /// Whether the window's picture shows, under the screen's list or under its cover, the kept picture of the ground:
+    /// each frame since the picture was kept laid it, or the one that kept it was drawn whole. A frame that lays it
+    /// again then differs from the window's picture only in what lies over it, however much the ground changed since.
+    /// </summary>
+    private bool _shownShowsListGround;
+
     public FramePainter()
     {
         _meshes = new MeshPainter(_resources);
@@ -298,6 +305,10 @@ internal sealed partial class FramePainter : IDisposable
             _shownLagsGround = _groundLaid && standing != FrameSurvey.GroundChange.None;
         }
 
+        // Where the frame is drawn again, the picture is laid or was kept whole; elsewhere the window's picture stays
+        // as the frames before left it.
+        _shownShowsListGround = onlyIfChanged && (_groundLaid || _keepsListGround);
+
         _shownFrame = onlyIfChanged ? frame : null;
         _shownGround = -1;
         var groundDrawn = false;
@@ -386,6 +397,7 @@ internal sealed partial class FramePainter : IDisposable
                 _survey.ForgetGround();
             }
 
+            DrawnArea = frame.Damage ?? frame.Area;
             DrawWhole(frame);
             if (frame.BeforeBind is { } notCalled)
             {
@@ -405,7 +417,9 @@ internal sealed partial class FramePainter : IDisposable
     {
         if (!_groundRenewed)
         {
-            return _groundLaid ? _survey.CompareOverGround(DamageMargin, holds) : _survey.Compare(DamageMargin, holds);
+            return _groundLaid
+                ? _survey.CompareOverGround(DamageMargin, holds, groundShown: _shownShowsListGround)
+                : _survey.Compare(DamageMargin, holds);
         }
 
         var over = _survey.CompareOverGround(DamageMargin, holds);
@@ -488,6 +502,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Whether what the screen's list shows changes again by itself, at a picture's rate or as controls move.</summary>
     private bool ChangesAgain => MovingRate > 0 || ControlsMove;
 
+    /// <summary>Where the last picture painted was drawn: the whole of it, or the area in which it was drawn again.</summary>
+    public Rect DrawnArea { get; private set; }
+
     /// <summary>The picture last painted for the window, which it still shows.</summary>
     public RenderTarget? Shown => _shownFrame;
 
@@ -509,6 +526,7 @@ internal sealed partial class FramePainter : IDisposable
     {
         _survey.Forget();
         _shownFrame = null;
+        _shownShowsListGround = false;
     }
 
     /// <summary>

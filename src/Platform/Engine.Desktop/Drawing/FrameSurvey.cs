@@ -66,14 +66,24 @@ internal sealed class FrameSurvey
     /// list's own changes do not.
     /// </summary>
     public Change? Compare(float margin, bool holdFigures = false) =>
-        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures, default);
+        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures, default, default);
 
     /// <summary>
     /// The same, for what has been noted past the ground only: over a ground that a kept picture shows, the ground's
-    /// own changes are not drawn. What lies past it is compared only if the ground ended where the last frame's did.
+    /// own changes are not drawn. What lies past it is compared only if the ground ended where the last frame's did,
+    /// or, given <paramref name="groundShown"/>, where the last frame drawn showed the same picture of the ground: the
+    /// ground may then hold more or fewer things than it did, as a scene under a dark ground whose effects come and go,
+    /// and what lies over it is compared with what lay over the last one.
     /// </summary>
-    public Change? CompareOverGround(float margin, bool holdFigures = false) =>
-        _seen.Compare(_drawn, _parts, _behindAreas, _frame.Inflate(margin), holdFigures, _seen.GroundEnd);
+    public Change? CompareOverGround(float margin, bool holdFigures = false, bool groundShown = false) =>
+        _seen.Compare(
+            _drawn,
+            _parts,
+            _behindAreas,
+            _frame.Inflate(margin),
+            holdFigures,
+            _seen.GroundEnd,
+            groundShown ? _drawn.GroundEnd : _seen.GroundEnd);
 
     /// <summary>
     /// Takes the thing that moved a little at <paramref name="index"/> of the last comparison's
@@ -458,6 +468,13 @@ internal sealed class FrameSurvey
         /// <summary>The groups that moved a little but were not drawn again whole, as the last comparison found.</summary>
         private readonly List<int> _behind = [];
 
+        /// <summary>
+        /// Where the points that the last comparison compared begin, and how much further on they lay in the record that
+        /// it compared with.
+        /// </summary>
+        private int _behindFrom;
+        private int _behindShift;
+
         public List<int> Exact { get; } = [];
 
         /// <summary>What the groups' points draw looks like, in the order of the groups.</summary>
@@ -484,6 +501,7 @@ internal sealed class FrameSurvey
             Points.Clear();
             _groups.Clear();
             _behind.Clear();
+            (_behindFrom, _behindShift) = (0, 0);
             InFront = true;
             GroundEnd = default;
         }
@@ -495,27 +513,41 @@ internal sealed class FrameSurvey
             InFront = true;
         }
 
-        /// <summary>What differs from <paramref name="drawn"/>, from the mark <paramref name="from"/> on.</summary>
-        public Change? Compare(Record drawn, List<Rect> parts, List<Rect> behind, Rect seen, bool holdFigures, Mark from)
+        /// <summary>
+        /// What differs from <paramref name="drawn"/>, from the mark <paramref name="from"/> on, which lies at
+        /// <paramref name="drawnFrom"/> in <paramref name="drawn"/>: the same mark, unless only what follows it is
+        /// compared.
+        /// </summary>
+        public Change? Compare(
+            Record drawn, List<Rect> parts, List<Rect> behind, Rect seen, bool holdFigures, Mark from, Mark drawnFrom)
         {
             parts.Clear();
             behind.Clear();
-            if (Points.Count != drawn.Points.Count || _groups.Count != drawn._groups.Count
-                || Objects.Count != drawn.Objects.Count || Look.Count != drawn.Look.Count
-                || (from != default && drawn.GroundEnd != from)
+            _behind.Clear();
+            (_behindFrom, _behindShift) = (0, 0);
+            if (Points.Count - from.Points != drawn.Points.Count - drawnFrom.Points
+                || _groups.Count - from.Groups != drawn._groups.Count - drawnFrom.Groups
+                || Objects.Count - from.Objects != drawn.Objects.Count - drawnFrom.Objects
+                || Look.Count - from.Look != drawn.Look.Count - drawnFrom.Look
+                || (from != default && drawn.GroundEnd != drawnFrom)
                 || !CollectionsMarshal.AsSpan(Exact)[from.Exact..]
-                    .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)[from.Exact..]))
+                    .SequenceEqual(CollectionsMarshal.AsSpan(drawn.Exact)[drawnFrom.Exact..]))
             {
                 return new Change(null, parts, behind);
             }
 
+            var objectShift = drawnFrom.Objects - from.Objects;
             for (var i = from.Objects; i < Objects.Count; i++)
             {
-                if (!ReferenceEquals(Objects[i], drawn.Objects[i]))
+                if (!ReferenceEquals(Objects[i], drawn.Objects[i + objectShift]))
                 {
                     return new Change(null, parts, behind);
                 }
             }
+
+            // Where what is compared begins in each: point and look indices past it differ by as much in the two.
+            var (pointShift, groupShift, lookShift) =
+                (drawnFrom.Points - from.Points, drawnFrom.Groups - from.Groups, drawnFrom.Look - from.Look);
 
             var mine = CollectionsMarshal.AsSpan(Points);
             var theirs = CollectionsMarshal.AsSpan(drawn.Points);
@@ -532,18 +564,21 @@ internal sealed class FrameSurvey
                 var (moved, strayed) = (false, false);
                 for (var i = start; i < end; i++)
                 {
-                    var apart = Vector2.Abs(mine[i] - theirs[i]);
+                    var apart = Vector2.Abs(mine[i] - theirs[i + pointShift]);
                     moved |= apart != Vector2.Zero;
                     strayed |= !(apart.X <= reach && apart.Y <= reach);
                 }
 
-                var same = local && drawn._groups[group] == _groups[group];
-                var looksOther = !myLook[lookStart..lookEnd].SequenceEqual(theirLook[lookStart..lookEnd]);
+                var was = drawn._groups[group + groupShift];
+                var same = local && (was with { End = was.End - pointShift, LookEnd = was.LookEnd - lookShift }) == _groups[group];
+                var looksOther = !myLook[lookStart..lookEnd]
+                    .SequenceEqual(theirLook[(lookStart + lookShift)..(lookEnd + lookShift)]);
                 lookStart = lookEnd;
+                var wasAt = theirs[(start + pointShift)..(end + pointShift)];
 
                 // Out of sight where it was drawn and where it is, it is as good as drawn where it is.
                 if ((moved || looksOther) && same
-                    && !Bounds2.Empty.Include(mine[start..end]).Include(theirs[start..end]).ToRect().Overlaps(seen))
+                    && !Bounds2.Empty.Include(mine[start..end]).Include(wasAt).ToRect().Overlaps(seen))
                 {
                     start = end;
                     continue;
@@ -560,7 +595,7 @@ internal sealed class FrameSurvey
                 {
                     far = true;
                     whole |= !same;
-                    var covered = Bounds2.Empty.Include(mine[start..end]).Include(theirs[start..end]);
+                    var covered = Bounds2.Empty.Include(mine[start..end]).Include(wasAt);
                     area = area.Include(covered.Min).Include(covered.Max);
                     parts.Add(covered.ToRect());
                 }
@@ -580,9 +615,12 @@ internal sealed class FrameSurvey
             behind.Clear();
             foreach (var group in _behind)
             {
-                var (first, end) = (group == 0 ? 0 : _groups[group - 1].End, _groups[group].End);
-                behind.Add(Bounds2.Empty.Include(mine[first..end]).Include(theirs[first..end]).ToRect());
+                var (first, end) = (int.Max(group == 0 ? 0 : _groups[group - 1].End, from.Points), _groups[group].End);
+                behind.Add(Bounds2.Empty.Include(mine[first..end])
+                    .Include(theirs[(first + pointShift)..(end + pointShift)]).ToRect());
             }
+
+            (_behindFrom, _behindShift) = (from.Points, pointShift);
 
             if (whole)
             {
@@ -738,12 +776,14 @@ internal sealed class FrameSurvey
                     continue;
                 }
 
-                var start = group == 0 ? 0 : _groups[group - 1].End;
+                var start = int.Max(group == 0 ? 0 : _groups[group - 1].End, _behindFrom);
                 var end = _groups[group].End;
-                CollectionsMarshal.AsSpan(drawn.Points)[start..end].CopyTo(CollectionsMarshal.AsSpan(Points)[start..end]);
+                CollectionsMarshal.AsSpan(drawn.Points)[(start + _behindShift)..(end + _behindShift)]
+                    .CopyTo(CollectionsMarshal.AsSpan(Points)[start..end]);
             }
 
             _behind.Clear();
+            (_behindFrom, _behindShift) = (0, 0);
         }
     }
 

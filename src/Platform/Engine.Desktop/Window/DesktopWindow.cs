@@ -74,6 +74,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How many frames the window has drawn: only those that showed something new.</summary>
     public int DrawnFrames { get; private set; }
 
+    /// <summary>
+    /// Where the window's last frame drawn was drawn, in the picture's pixels: all of it, or only the area in which it
+    /// changed, the rest being as the frames before left it.
+    /// </summary>
+    public Rect DrawnArea => _painter.DrawnArea;
+
     /// <summary>The bytes that the graphics device holds for the engine's textures, with their mipmaps.</summary>
     public long TextureBytes => _painter.TextureBytes;
 
