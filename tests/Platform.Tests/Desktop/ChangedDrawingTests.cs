@@ -757,7 +757,6 @@ public sealed class ChangedDrawingTests
             if (pass == UIPass.Normal)
             {
                 list.AddRect(new Rect(20, 20, 60, 30), Under);
-
                 list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), Color.Black.WithAlpha(opacity));
                 list.AddRect(new Rect(30, Screen.Height / 2, Screen.Width - 60, 80), Bar);
             }
