@@ -382,4 +382,21 @@ public sealed class ShopTests : IDisposable
             Assert.Equal(ECSLOBBYSHOP_OVER_LIMIT, Buy(PassGift, 107).result);
         }
     }
+
+    [Fact]
+    public void ADayWhoseShelvesWereOnlySeenShowsTheSameGoodsWhenTheClockComesBack()
+    {
+        // Each restock draws other goods than the shelf before had, where its group has any, so the way the clock took
+        // changes a new draw: coming back to a day must show what it drew first.
+        var first = _host.Clock.UtcNow;
+        var seen = new Dictionary<int, List<uint>[]>();
+        foreach (var day in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 1, 0])
+        {
+            _host.Restart(new ManualClock(first + TimeSpan.FromDays(day)));
+            _ada = _host.Join();
+            List<uint>[] shelves = [.. new[] { DailyGoods, ChestCorner }.Select(id => Shelf(id).lobbyGoods.Select(goods => goods.id).ToList())];
+            if (!seen.TryAdd(day, shelves))
+                Assert.Equal(seen[day], shelves);
+        }
+    }
 }
