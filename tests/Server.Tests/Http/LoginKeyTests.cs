@@ -92,6 +92,28 @@ public sealed class LoginKeyTests : IDisposable
     }
 
     [Fact]
+    public void ARunningServerWhoseClockIsSetBackBringsACodeWithinAnHourAndNoNearerAsTheClockGoesOn()
+    {
+        Dictionary<string, string> home = [], away = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        var minute = TimeSpan.FromMinutes(1);
+        foreach (var (wait, admitted) in (ReadOnlySpan<(TimeSpan, bool)>)
+                 [(MoveCode.Lifetime, false), (MoveCode.Lifetime - minute, true)])
+        {
+            _host.Clock.Turn(TimeSpan.FromDays(200));
+            _host.Advance(minute);
+            var code = MoveCode.For(_host.Server, "ada")!;
+            _host.Clock.Turn(-TimeSpan.FromDays(200));
+            _host.Advance(minute);
+
+            // The checks that follow, on a clock that only goes on, leave the end where the first one put it.
+            for (var waited = TimeSpan.Zero; waited < wait; waited += minute)
+                _host.Advance(minute);
+            Assert.Equal(admitted, LogIn(_host, "ada", away, code).Status == HttpStatusCode.OK);
+        }
+    }
+
+    [Fact]
     public void AnAccountFromBeforeKeysIsBoundAtItsNextLoginAndAProfileBringsItsKeyToNewNames()
     {
         _host.Join("old");
