@@ -398,5 +398,18 @@ public sealed class ShopTests : IDisposable
             if (!seen.TryAdd(day, shelves))
                 Assert.Equal(seen[day], shelves);
         }
+
+        // Goods kept from content that has changed since, which no longer fit their slot, are drawn anew.
+        _host.Restart(new ManualClock(first + TimeSpan.FromDays(1)));
+        _ada = _host.Join();
+        Shelf(DailyGoods);
+        var dayZero = (uint)((first - DateTime.UnixEpoch).TotalSeconds / 86400);
+        _ada.Edit(account =>
+            account.Get<ShopStock>().Drawn[DailyGoods].Single(kept => kept.Period == dayZero).Goods[0] = 241);
+        _host.Restart(new ManualClock(first));
+        _ada = _host.Join();
+        var groups = _host.Server.Tables.Of<LobbyShopGoods>().ToDictionary(goods => goods.Id, goods => goods.LoadGroup);
+        var slots = _host.Server.Tables.Of<LobbyShopShelf>().Single(row => row.Id == DailyGoods).GoodsSlot;
+        Assert.Equal(slots, Shelf(DailyGoods).lobbyGoods.Select(goods => groups[goods.id]));
     }
 }
