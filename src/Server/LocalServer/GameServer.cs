@@ -222,10 +222,21 @@ public sealed class GameServer : IDisposable
 
     private void StartFeatures()
     {
+        var clockSeen = 0u;
         Transact(transaction =>
         {
             foreach (var feature in Features)
                 feature.Start(transaction);
+            MoveCode.BringEndsNear(transaction);
+            clockSeen = transaction.Now;
+        });
+
+        // The codes' ends are brought near again whenever the clock is found set back while the server runs.
+        Timers.Every(TimeSpan.FromMinutes(1), transaction =>
+        {
+            if (transaction.Now < clockSeen)
+                MoveCode.BringEndsNear(transaction);
+            clockSeen = transaction.Now;
         });
         Timers.Every(TimeSpan.FromSeconds(5), transaction => transaction.AfterCommit(Sessions.EndExpired));
         Timers.Every(TimeSpan.FromDays(1), transaction => transaction.AfterCommit(_backups.TakeInBackground));

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Engine;
 
 namespace Server.Tests;
 
@@ -71,6 +72,45 @@ public sealed class LoginKeyTests : IDisposable
         _host.Advance(MoveCode.Lifetime);
         Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "ada", home, late).Status);
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob", other).Status);
+    }
+
+    [Fact]
+    public void ACodeMadeOnAClockThatRanAheadHoldsAnHourFromWhenTheClockIsPutRight()
+    {
+        Dictionary<string, string> home = [], away = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        var right = _host.Clock.UtcNow;
+        foreach (var (wait, admitted) in (ReadOnlySpan<(TimeSpan, bool)>)
+                 [(MoveCode.Lifetime, false), (MoveCode.Lifetime - TimeSpan.FromMinutes(1), true)])
+        {
+            _host.Restart(new ManualClock(right + TimeSpan.FromDays(200)));
+            var code = MoveCode.For(_host.Server, "ada")!;
+            _host.Restart(new ManualClock(right));
+            _host.Advance(wait);
+            Assert.Equal(admitted, LogIn(_host, "ada", away, code).Status == HttpStatusCode.OK);
+        }
+    }
+
+    [Fact]
+    public void ARunningServerWhoseClockIsSetBackBringsACodeWithinAnHourAndNoNearerAsTheClockGoesOn()
+    {
+        Dictionary<string, string> home = [], away = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        var minute = TimeSpan.FromMinutes(1);
+        foreach (var (wait, admitted) in (ReadOnlySpan<(TimeSpan, bool)>)
+                 [(MoveCode.Lifetime, false), (MoveCode.Lifetime - minute, true)])
+        {
+            _host.Clock.Turn(TimeSpan.FromDays(200));
+            _host.Advance(minute);
+            var code = MoveCode.For(_host.Server, "ada")!;
+            _host.Clock.Turn(-TimeSpan.FromDays(200));
+            _host.Advance(minute);
+
+            // The checks that follow, on a clock that only goes on, leave the end where the first one put it.
+            for (var waited = TimeSpan.Zero; waited < wait; waited += minute)
+                _host.Advance(minute);
+            Assert.Equal(admitted, LogIn(_host, "ada", away, code).Status == HttpStatusCode.OK);
+        }
     }
 
     [Fact]

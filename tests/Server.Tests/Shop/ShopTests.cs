@@ -382,4 +382,34 @@ public sealed class ShopTests : IDisposable
             Assert.Equal(ECSLOBBYSHOP_OVER_LIMIT, Buy(PassGift, 107).result);
         }
     }
+
+    [Fact]
+    public void ADayWhoseShelvesWereOnlySeenShowsTheSameGoodsWhenTheClockComesBack()
+    {
+        // Each restock draws other goods than the shelf before had, where its group has any, so the way the clock took
+        // changes a new draw: coming back to a day must show what it drew first.
+        var first = _host.Clock.UtcNow;
+        var seen = new Dictionary<int, List<uint>[]>();
+        foreach (var day in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 1, 0])
+        {
+            _host.Restart(new ManualClock(first + TimeSpan.FromDays(day)));
+            _ada = _host.Join();
+            List<uint>[] shelves = [.. new[] { DailyGoods, ChestCorner }.Select(id => Shelf(id).lobbyGoods.Select(goods => goods.id).ToList())];
+            if (!seen.TryAdd(day, shelves))
+                Assert.Equal(seen[day], shelves);
+        }
+
+        // Goods kept from content that has changed since, which no longer fit their slot, are drawn anew.
+        _host.Restart(new ManualClock(first + TimeSpan.FromDays(1)));
+        _ada = _host.Join();
+        Shelf(DailyGoods);
+        var dayZero = (uint)((first - DateTime.UnixEpoch).TotalSeconds / 86400);
+        _ada.Edit(account =>
+            account.Get<ShopStock>().Drawn[DailyGoods].Single(kept => kept.Period == dayZero).Goods[0] = 241);
+        _host.Restart(new ManualClock(first));
+        _ada = _host.Join();
+        var groups = _host.Server.Tables.Of<LobbyShopGoods>().ToDictionary(goods => goods.Id, goods => goods.LoadGroup);
+        var slots = _host.Server.Tables.Of<LobbyShopShelf>().Single(row => row.Id == DailyGoods).GoodsSlot;
+        Assert.Equal(slots, Shelf(DailyGoods).lobbyGoods.Select(goods => groups[goods.id]));
+    }
 }

@@ -29,6 +29,21 @@ public static class MoveCode
         return code;
     });
 
+    /// <summary>
+    /// Brings the end of every code to at most its lifetime from now. A code made on a clock that has since been set
+    /// back would otherwise hold for every hour that the clock lost on top of its own.
+    /// </summary>
+    internal static void BringEndsNear(Transaction transaction)
+    {
+        var latest = transaction.Now + (uint)Lifetime.TotalSeconds;
+        foreach (var (uin, stored) in transaction.StoredOfAll<LoginKey>())
+        {
+            if (stored.MoveCodeDigest is not null && stored.MoveCodeExpiresAt > latest
+                && transaction.FindAccount(uin) is { } account)
+                account.Get<LoginKey>().MoveCodeExpiresAt = latest;
+        }
+    }
+
     /// <summary>The code as it was made, however it was typed: in either case, with or without its dashes.</summary>
     internal static string Normalised(string typed) =>
         string.Concat(typed.Where(c => !char.IsWhiteSpace(c) && c != '-')).ToUpperInvariant();

@@ -73,14 +73,20 @@ public sealed class Catalogue(Account account, Tables tables, StatisticsHandler 
         }
         else if (stocked.Period != PeriodOf(row))
         {
-            var left = account.Get<ShopStock>().Left;
+            // What was kept of the period come back to is taken out before the period left is kept, which could
+            // otherwise push it out.
+            var stock = account.Get<ShopStock>();
             var period = PeriodOf(row);
-            var kept = TakeUp(left, row.Id, period);
-            Leave(left, row.Id, stocked);
+            var kept = TakeUp(stock.Left, row.Id, period, each => each.Period);
+            var drawn = TakeUp(stock.Drawn, row.Id, period, each => each.Period);
+            Leave(stock, row, stocked);
             if (kept is null)
             {
                 kept = new() { Period = period, Unread = stocked.Unread, Goods = stocked.Goods };
-                Restock(row, kept);
+                if (drawn is not null && IsDrawOf(row, drawn))
+                    kept.Goods = [.. drawn.Goods.Select(id => new StockedGoods { Id = id })];
+                else
+                    Restock(row, kept);
             }
 
             shelves[row.Id] = stocked = kept;
@@ -89,24 +95,41 @@ public sealed class Catalogue(Account account, Tables tables, StatisticsHandler 
         return stocked;
     }
 
-    private static void Leave(Dictionary<uint, List<StockedShelf>> left, uint shelfId, StockedShelf stocked)
+    // A shelf on which something was bought or restocked is kept whole; one that was only seen keeps the goods it
+    // drew, where another draw could have drawn others.
+    private void Leave(ShopStock stock, LobbyShopShelf row, StockedShelf stocked)
     {
-        if (stocked.RefreshCount == 0 && stocked.Goods.TrueForAll(goods => goods.Count == 0))
-            return;
+        if (stocked.RefreshCount != 0 || !stocked.Goods.TrueForAll(goods => goods.Count == 0))
+            Leave(stock.Left, row.Id, stocked, stocked.Period, each => each.Period);
+        else if (row.LoadType != E_SALE_LOAD_TYPE.E_SALE_LOAD_TYPE_FIXED
+                 && row.GoodsSlot.Exists(group => tables.Of<LobbyShopGoods>().Count(goods => goods.LoadGroup == group) > 1))
+        {
+            var drawn = new DrawnShelf { Period = stocked.Period, Goods = [.. stocked.Goods.Select(goods => goods.Id)] };
+            Leave(stock.Drawn, row.Id, drawn, drawn.Period, each => each.Period);
+        }
+    }
 
+    // Goods drawn under other content than today's are drawn anew.
+    private bool IsDrawOf(LobbyShopShelf row, DrawnShelf drawn) =>
+        drawn.Goods.Count == row.GoodsSlot.Count
+        && drawn.Goods.Select((id, slot) => GoodsRow(id)?.LoadGroup == row.GoodsSlot[slot]).All(fits => fits);
+
+    private static void Leave<T>(Dictionary<uint, List<T>> left, uint shelfId, T shelf, uint period, Func<T, uint> periodOf)
+    {
         var periods = left.GetOrCreate(shelfId);
-        periods.RemoveAll(each => each.Period == stocked.Period);
-        periods.Add(stocked);
+        periods.RemoveAll(each => periodOf(each) == period);
+        periods.Add(shelf);
         if (periods.Count > PeriodUses.Kept)
         {
-            periods.Sort((one, other) => one.Period.CompareTo(other.Period));
+            periods.Sort((one, other) => periodOf(one).CompareTo(periodOf(other)));
             periods.RemoveRange(0, periods.Count - PeriodUses.Kept);
         }
     }
 
-    private static StockedShelf? TakeUp(Dictionary<uint, List<StockedShelf>> left, uint shelfId, uint period)
+    private static T? TakeUp<T>(Dictionary<uint, List<T>> left, uint shelfId, uint period, Func<T, uint> periodOf)
+        where T : class
     {
-        if (!left.TryGetValue(shelfId, out var periods) || periods.Find(each => each.Period == period) is not { } kept)
+        if (!left.TryGetValue(shelfId, out var periods) || periods.Find(each => periodOf(each) == period) is not { } kept)
             return null;
 
         periods.Remove(kept);

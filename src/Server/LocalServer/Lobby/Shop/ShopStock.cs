@@ -14,6 +14,20 @@ public sealed class ShopStock
     /// the clock to and fro restocks no period twice.
     /// </summary>
     public Dictionary<uint, List<StockedShelf>> Left { get; set; } = [];
+
+    /// <summary>
+    /// By shelf, the goods drawn for other periods in which nothing was bought or restocked, the latest few: a clock
+    /// moved to and fro finds such a period's shelf with the goods that it first drew, not with a new draw. Only what
+    /// a draw could change is kept: the goods, in their slots, of a shelf whose slots draw from more than one.
+    /// </summary>
+    public Dictionary<uint, List<DrawnShelf>> Drawn { get; set; } = [];
+}
+
+/// <summary>The goods that a period's restock drew for a shelf, in slot order.</summary>
+public sealed class DrawnShelf
+{
+    public uint Period { get; set; }
+    public List<uint> Goods { get; set; } = [];
 }
 
 public sealed class StockedShelf
