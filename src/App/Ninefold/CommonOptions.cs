@@ -109,10 +109,18 @@ public sealed class CommonOptions
     private static Uri? ParseUrl(ArgumentResult result)
     {
         var text = result.Tokens[0].Value;
-        if (Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https")
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+            result.AddError($"'{text}' is not an address such as http://host:port.");
+        else if (url.Port == 0)
+            result.AddError($"'{text}' names port 0, which no server listens on: give the port that it serves on.");
+        // The game's requests go below the server's own address: past a path, a query or a fragment they reach
+        // nothing, and the game said that no server could be reached while one answered.
+        else if (url.AbsolutePath != "/" || url.Query.Length > 0 || url.Fragment.Length > 0)
+            result.AddError(
+                $"'{text}' names more than a server: give its address alone, such as {url.GetLeftPart(UriPartial.Authority)}.");
+        else
             return url;
 
-        result.AddError($"'{text}' is not an address such as http://host:port.");
         return null;
     }
 

@@ -25,6 +25,22 @@ public sealed class CommonOptionsTests
     [InlineData("--seed -3", "")]
     [InlineData("--seed x", "The seed must be a whole number between -2147483648 and 2147483647, not 'x'.")]
     [InlineData("--seed 99999999999", "The seed must be a whole number between -2147483648 and 2147483647, not '99999999999'.")]
+    [InlineData("--server http://127.0.0.1:25900", "")]
+    [InlineData("--server http://127.0.0.1:25900/", "")]
+    [InlineData("--server HTTP://LOCALHOST:25900", "")]
+    [InlineData("--server http://[::1]:25900", "")]
+    [InlineData("--server 127.0.0.1:25900", "'127.0.0.1:25900' is not an address such as http://host:port.")]
+    [InlineData("--server http://127.0.0.1:65536", "'http://127.0.0.1:65536' is not an address such as http://host:port.")]
+    [InlineData("--server http://127.0.0.1:0",
+        "'http://127.0.0.1:0' names port 0, which no server listens on: give the port that it serves on.")]
+    // The requests went below the path, where the server answers nothing, and the game said that no server could be
+    // reached.
+    [InlineData("--server http://127.0.0.1:25900/ninefold/",
+        "'http://127.0.0.1:25900/ninefold/' names more than a server: give its address alone, such as http://127.0.0.1:25900.")]
+    [InlineData("--server http://127.0.0.1:25900/?room=1",
+        "'http://127.0.0.1:25900/?room=1' names more than a server: give its address alone, such as http://127.0.0.1:25900.")]
+    [InlineData("--server http://127.0.0.1:25900#home",
+        "'http://127.0.0.1:25900#home' names more than a server: give its address alone, such as http://127.0.0.1:25900.")]
     public void OptionsAreCheckedAsTheyAreRead(string line, string error)
     {
         var command = new RootCommand();
