@@ -16,6 +16,12 @@ public sealed partial class VellumGuiManager
     /// <summary>Loaded along with the first package, and so at hand even while a scene loads.</summary>
     public static List<string> AlwaysLoadPackage { get; } = [];
 
+    /// <summary>
+    /// The first package file of the run that was found damaged or missing, as a path on the disk, or null while none
+    /// was: a screen that then cannot be built names it.
+    /// </summary>
+    public string? DamagedFile { get; private set; }
+
     public void Preload()
     {
         _addressDict.Clear();
@@ -48,11 +54,18 @@ public sealed partial class VellumGuiManager
         {
             Logging.LogWarning(
                 this, $"Package {name} haven't been preloaded, check the package name or addressable label.");
+            DamagedFile ??= Path.Combine(Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name);
             return false;
         }
 
         Logging.LogInfo(this, $"Load package {name}.");
-        if (addresses.Count(LoadAsset) != addresses.Count || !AddPackage(name))
+        if (addresses.Count(LoadAsset) != addresses.Count)
+        {
+            DamagedFile ??= Path.Combine(Application.StreamingAssetsPath, addresses.First(IsUnread));
+            return false;
+        }
+
+        if (!AddPackage(name))
             return false;
 
         // The package has read its layout, and reads it again only once loaded anew: until then its file would only
@@ -107,6 +120,8 @@ public sealed partial class VellumGuiManager
         return _assetDict.ContainsKey(address);
     }
 
+    private bool IsUnread(string address) => !_assetDict.ContainsKey(address);
+
     private bool AddPackage(string name)
     {
         try
@@ -121,6 +136,8 @@ public sealed partial class VellumGuiManager
             Logging.LogWarning(this, $"Failed to add package {name}: {exception.Message}");
         }
 
+        DamagedFile ??= Path.Combine(
+            Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name, $"{name}_layout.bytes");
         return false;
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class MenuManager
 
     private readonly Dictionary<string, MenuConfig> _configs = [];
     private readonly Dictionary<string, VellumMenuWidget?> _widgets = [];
+    private bool _stoppedForDamage;
 
     public event Action<MenuConfig>? OnMenuOpen;
 
@@ -94,7 +95,17 @@ public sealed partial class MenuManager
         if (config.AssetType != UIAssetType.VellumGUI || WidgetClasses.Find($"Menu_{name}") is not { } type)
             return null;
 
-        var menu = VellumMenuWidget.CreateMenu(config, type);
+        VellumMenuWidget menu;
+        try
+        {
+            menu = VellumMenuWidget.CreateMenu(config, type);
+        }
+        catch (Exception failure) when (VellumGuiManager.Instance.DamagedFile is { } file)
+        {
+            StopForDamagedFile(name, file, failure);
+            return null;
+        }
+
         menu.OnOpenEvent += HandleOpen;
         menu.OnOpenDoneEvent += HandleOpenDone;
         menu.OnCloseEvent += (closing, _) => Announce("OnClose", closing, OnMenuClose);
@@ -102,6 +113,41 @@ public sealed partial class MenuManager
         menu.OnShowEvent += shown => Announce("OnShow", shown, OnMenuShow);
         menu.OnHideEvent += hidden => Announce("OnHide", hidden, OnMenuHide);
         return menu;
+    }
+
+    // A screen whose package is damaged or missing can't be built, and the game can't go on without it: the player is
+    // told which file it is, by a popup that only quits, or on the console when the popup itself can't be built.
+    private void StopForDamagedFile(string name, string file, Exception failure)
+    {
+        Logging.LogError(this, $"The screen {name} cannot be built, since the file {file} is damaged or missing: "
+            + failure.Message);
+        if (_stoppedForDamage)
+            return;
+
+        _stoppedForDamage = true;
+        const string popup = "E_Content_Damaged";
+        if (CanShow(popup))
+        {
+            PopupManager.Instance.Add(popup, _ => GameInstance.QuitApplication(), file);
+            return;
+        }
+
+        Console.Error.WriteLine($"The game's file {file} is damaged or missing, so the game has stopped.");
+        GameInstance.QuitApplication();
+    }
+
+    private static bool CanShow(string popup)
+    {
+        try
+        {
+            return PopupManager.Instance.Get(popup, createIfNull: true) is not null;
+        }
+        catch (Exception failure)
+        {
+            // The popups' own package may be the damaged one.
+            Logging.LogWarning(nameof(MenuManager), $"The popup {popup} cannot be built: {failure.Message}");
+            return false;
+        }
     }
 
     private void HandleOpen(IMenuWidget menu, WidgetTransitionInfo info)

@@ -1,0 +1,65 @@
+namespace Client.Tests;
+
+/// <summary>A screen whose layout file was cut short, as by a player who edits the game's files.</summary>
+public sealed class DamagedPackageTests : LobbyTest
+{
+    private static string AddressOf(string package) => $"{UiPackage.AssetFolder}/{package}/{package}_layout.bytes";
+
+    private static string FileOf(string package) => Path.Combine(Assets.ContentRoot, AddressOf(package));
+
+    private static void Cut(string package)
+    {
+        var layout = File.ReadAllBytes(FileOf(package));
+        Assets.Provide(AddressOf(package), layout[..(layout.Length / 2)]);
+    }
+
+    private static void QuitsNaming(TestClient client, string screen, string package)
+    {
+        client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+        Assert.True(client.ShowsText($"The game's file {FileOf(package)} is damaged or missing"));
+        client.Host.RunFor(0.7f);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
+        Assert.True(Application.QuitRequested);
+
+        // One line names the file; no stack trace follows it.
+        Assert.Single(
+            client.TakeErrors(),
+            error => error.Contains($"The screen {screen} cannot be built, since the file {FileOf(package)} is damaged")
+                && !error.Contains(" at "));
+    }
+
+    // The agreement, the first screen of all, is in the package of the login.
+    [Fact]
+    public void TheFirstScreenCutShortStopsTheGameWithAPopupThatNamesItsFile()
+    {
+        using var client = new TestClient(() => Cut("Login"), startsWithErrors: true);
+        QuitsNaming(client, "Protocol", "Login");
+        Assert.Equal(GlobalState.SplashScreen, client.State);
+    }
+
+    // Without its popup, the console tells why the game stopped. The popups' package, loaded first, is named.
+    [Fact]
+    public void TheFirstScreenAndThePopupsCutShortStopTheGameAtOnce()
+    {
+        using var client = new TestClient(
+            () =>
+            {
+                Cut("Login");
+                Cut("Popup");
+            },
+            startsWithErrors: true);
+        client.Host.RunUntil(() => Application.QuitRequested);
+        Assert.Single(client.TakeErrors(), error => error.Contains($"the file {FileOf("Popup")} is damaged"));
+    }
+
+    [Fact]
+    public void ALaterScreenCutShortStopsTheGameWhenItIsOpened() => InLobby(
+        () =>
+        {
+            Client.Host.RunFor(1);
+            Assert.False(Client.ShowsText("Damaged file"));
+            ShopSystem.Instance.OpenShop();
+            QuitsNaming(Client, "ShopPanel", "Shop");
+        },
+        prepare: () => Cut("Shop"));
+}
