@@ -27,4 +27,33 @@ public sealed class FightRulesTests
 
         Assert.Contains(build.Faults, fault => $"{fault}".Contains("broken.yaml(2)") && $"{fault}".Contains(complaint));
     }
+
+    // The rule named no text and no placeholder, so a wrong one had to be looked for among all the descriptions.
+    [Fact]
+    public void AWrongPlaceholderIsNamedWithItsTextOnceAndTheNearestNameThatThereIs()
+    {
+        using var content = new ScratchContent();
+        var build = content.Add(
+                "broken.yaml",
+                """
+                text: { Skill_Gain: "Gains {Gain} attack, {Gian} more at {Sped} and {Gian} again, {Fury} if {Shield}." }
+                rows:
+                  EffectParam: [{ Param: Gain, Value: 1 }, { Param: Speed, Value: 2 }, { Param: Shield, Value: 3 }]
+                  GameSkill: { Id: 1, Desc: { key: Skill_Gain }, SimpleDesc: { key: Skill_Gain } }
+                """)
+            .Build();
+
+        new FightRules(build).Check();
+
+        Assert.Equal(
+            [
+                "content/broken.yaml(4): error: GameSkill: the description Skill_Gain has the placeholder {Gian}, "
+                    + "which is none of the 3 parameters and key words; did you mean 'Gain'?",
+                "content/broken.yaml(4): error: GameSkill: the description Skill_Gain has the placeholder {Sped}, "
+                    + "which is none of the 3 parameters and key words; did you mean 'Speed'?",
+                "content/broken.yaml(4): error: GameSkill: the description Skill_Gain has the placeholder {Fury}, "
+                    + "which is none of the 3 parameters and key words",
+            ],
+            build.Faults.Select(fault => $"{fault}").Where(fault => fault.Contains("description")));
+    }
 }
