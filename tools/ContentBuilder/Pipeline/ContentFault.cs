@@ -9,7 +9,20 @@ public sealed record ContentFault(Location At, string Message)
     /// </summary>
     public int OtherUses { get; init; }
 
-    public override string ToString() => $"{At}: error: {Message}{Made}";
+    /// <summary>What is missing, with the file that refers to it, when later references there are counted instead.</summary>
+    public string? Missing { get; init; }
+
+    /// <summary>The later references of its file to what is missing.</summary>
+    public int MoreReferences { get; init; }
+
+    public override string ToString() => $"{At}: error: {Message}{More}{Made}";
+
+    private string More => MoreReferences switch
+    {
+        0 => "",
+        1 => " (and 1 more reference to it in this file)",
+        var others => $" (and {others} more references to it in this file)",
+    };
 
     private string Made => (At.Macro, OtherUses) switch
     {
