@@ -37,7 +37,21 @@ public sealed class DamagedPackageTests : LobbyTest
         Assert.Equal(GlobalState.SplashScreen, client.State);
     }
 
-    // Without its popup, the console tells why the game stopped. The popups' package, loaded first, is named.
+    // Of two damaged files, the one that the screen needs is named, though the other one was found first.
+    [Fact]
+    public void TheFileNamedIsTheOneThatTheScreenNeeds()
+    {
+        using var client = new TestClient(
+            () =>
+            {
+                Cut("Banner");
+                Cut("Login");
+            },
+            startsWithErrors: true);
+        QuitsNaming(client, "Protocol", "Login");
+    }
+
+    // Without its popup, the console tells why the game stopped, naming the popup's file too.
     [Fact]
     public void TheFirstScreenAndThePopupsCutShortStopTheGameAtOnce()
     {
@@ -49,7 +63,25 @@ public sealed class DamagedPackageTests : LobbyTest
             },
             startsWithErrors: true);
         client.Host.RunUntil(() => Application.QuitRequested);
-        Assert.Single(client.TakeErrors(), error => error.Contains($"the file {FileOf("Popup")} is damaged"));
+        Assert.Collection(
+            client.TakeErrors(),
+            error => Assert.Contains($"The screen Protocol cannot be built, since the file {FileOf("Login")}", error),
+            error => Assert.Contains($"The popup E_Content_Damaged cannot be built, since the file {FileOf("Popup")}", error));
+    }
+
+    // A popup asked for later, when no screen is missing, stops the game likewise, where the request threw.
+    [Fact]
+    public void APopupThatCannotBeBuiltStopsTheGame()
+    {
+        using var client = new TestClient(() => Cut("Popup")).SkipToLogin();
+        Assert.False(Application.QuitRequested);
+
+        PopupManager.Instance.Add("E_Merge_Sprout_Limit");
+
+        Assert.True(Application.QuitRequested);
+        Assert.Single(
+            client.TakeErrors(),
+            error => error.Contains($"The popup E_Merge_Sprout_Limit cannot be built, since the file {FileOf("Popup")}"));
     }
 
     [Fact]

@@ -16,11 +16,8 @@ public sealed partial class VellumGuiManager
     /// <summary>Loaded along with the first package, and so at hand even while a scene loads.</summary>
     public static List<string> AlwaysLoadPackage { get; } = [];
 
-    /// <summary>
-    /// The first package file of the run that was found damaged or missing, as a path on the disk, or null while none
-    /// was: a screen that then cannot be built names it.
-    /// </summary>
-    public string? DamagedFile { get; private set; }
+    // The first package file found damaged or missing while the widget at hand was built, as a path on the disk.
+    private string? _damagedFile;
 
     public void Preload()
     {
@@ -54,14 +51,14 @@ public sealed partial class VellumGuiManager
         {
             Logging.LogWarning(
                 this, $"Package {name} haven't been preloaded, check the package name or addressable label.");
-            DamagedFile ??= Path.Combine(Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name);
+            _damagedFile ??= Path.Combine(Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name);
             return false;
         }
 
         Logging.LogInfo(this, $"Load package {name}.");
         if (addresses.Count(LoadAsset) != addresses.Count)
         {
-            DamagedFile ??= Path.Combine(Application.StreamingAssetsPath, addresses.First(IsUnread));
+            _damagedFile ??= Path.Combine(Application.StreamingAssetsPath, addresses.First(IsUnread));
             return false;
         }
 
@@ -73,6 +70,29 @@ public sealed partial class VellumGuiManager
         foreach (var layout in addresses.Where(IsLayout).Where(_assetDict.Remove))
             AssetLoadManager.Instance.ReleaseAsset(layout);
         return true;
+    }
+
+    /// <summary>
+    /// Builds a widget. When that fails after a package file was found damaged or missing on the way, the failure goes to
+    /// <paramref name="damaged"/> with the first such file, as a path on the disk; any other failure goes on. A package
+    /// that failed before is loaded anew when a widget asks for it, and so is found again by the widget that needs it.
+    /// </summary>
+    public T Build<T>(Func<T> build, Func<string, Exception, T> damaged)
+    {
+        var outer = _damagedFile;
+        _damagedFile = null;
+        try
+        {
+            return build();
+        }
+        catch (Exception failure) when (_damagedFile is not null)
+        {
+            return damaged(_damagedFile, failure);
+        }
+        finally
+        {
+            _damagedFile = outer ?? _damagedFile;
+        }
     }
 
     public bool IsPackagedLoaded(string? name) =>
@@ -136,7 +156,7 @@ public sealed partial class VellumGuiManager
             Logging.LogWarning(this, $"Failed to add package {name}: {exception.Message}");
         }
 
-        DamagedFile ??= Path.Combine(
+        _damagedFile ??= Path.Combine(
             Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name, $"{name}_layout.bytes");
         return false;
     }

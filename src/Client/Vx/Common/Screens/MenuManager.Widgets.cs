@@ -12,7 +12,7 @@ public sealed partial class MenuManager
 
     private readonly Dictionary<string, MenuConfig> _configs = [];
     private readonly Dictionary<string, VellumMenuWidget?> _widgets = [];
-    private bool _stoppedForDamage;
+    private readonly List<string> _damagedFiles = [];
 
     public event Action<MenuConfig>? OnMenuOpen;
 
@@ -95,16 +95,15 @@ public sealed partial class MenuManager
         if (config.AssetType != UIAssetType.VellumGUI || WidgetClasses.Find($"Menu_{name}") is not { } type)
             return null;
 
-        VellumMenuWidget menu;
-        try
-        {
-            menu = VellumMenuWidget.CreateMenu(config, type);
-        }
-        catch (Exception failure) when (VellumGuiManager.Instance.DamagedFile is { } file)
-        {
-            StopForDamagedFile(name, file, failure);
+        var menu = VellumGuiManager.Instance.Build<VellumMenuWidget?>(
+            () => VellumMenuWidget.CreateMenu(config, type),
+            (file, failure) =>
+            {
+                StopForDamagedFile($"screen {name}", file, failure);
+                return null;
+            });
+        if (menu is null)
             return null;
-        }
 
         menu.OnOpenEvent += HandleOpen;
         menu.OnOpenDoneEvent += HandleOpenDone;
@@ -115,16 +114,24 @@ public sealed partial class MenuManager
         return menu;
     }
 
-    // A screen whose package is damaged or missing can't be built, and the game can't go on without it: the player is
-    // told which file it is, by a popup that only quits, or on the console when the popup itself can't be built.
-    private void StopForDamagedFile(string name, string file, Exception failure)
+    /// <summary>
+    /// A screen or popup whose package is damaged or missing can't be built, and the game can't go on without it: the
+    /// player is told which file it is, by a popup that only quits, or on the console when that popup can't be built
+    /// either, which then names its own file too.
+    /// </summary>
+    /// <param name="what">The kind and name of what can't be built.</param>
+    internal void StopForDamagedFile(string what, string file, Exception failure)
     {
-        Logging.LogError(this, $"The screen {name} cannot be built, since the file {file} is damaged or missing: "
-            + failure.Message);
-        if (_stoppedForDamage)
+        var isStopping = _damagedFiles.Count > 0;
+        if (isStopping && _damagedFiles.Contains(file))
             return;
 
-        _stoppedForDamage = true;
+        Logging.LogError(this, $"The {what} cannot be built, since the file {file} is damaged or missing: "
+            + failure.Message);
+        _damagedFiles.Add(file);
+        if (isStopping)
+            return;
+
         const string popup = "E_Content_Damaged";
         if (CanShow(popup))
         {
@@ -132,7 +139,8 @@ public sealed partial class MenuManager
             return;
         }
 
-        Console.Error.WriteLine($"The game's file {file} is damaged or missing, so the game has stopped.");
+        foreach (var damaged in _damagedFiles)
+            Console.Error.WriteLine($"The game's file {damaged} is damaged or missing, so the game has stopped.");
         GameInstance.QuitApplication();
     }
 
@@ -144,7 +152,7 @@ public sealed partial class MenuManager
         }
         catch (Exception failure)
         {
-            // The popups' own package may be the damaged one.
+            // The game stops all the same, and the console tells why.
             Logging.LogWarning(nameof(MenuManager), $"The popup {popup} cannot be built: {failure.Message}");
             return false;
         }
