@@ -67,7 +67,8 @@ public sealed partial class FightRules
             {
                 foreach (var key in descriptions.Select(description => description(row)?.Key).OfType<string>().Distinct())
                 {
-                    var unknown = Placeholder.Matches(build.Shared<Texts>()[key] ?? "")
+                    var texts = build.Shared<Texts>();
+                    var unknown = Placeholder.Matches(texts[key] ?? "")
                         .Select(match => match.Groups[1].Value)
                         .Where(name => !known.Contains(name))
                         .Distinct();
@@ -75,8 +76,9 @@ public sealed partial class FightRules
                     {
                         build.Report(
                             source.At,
-                            $"{typeof(T).Name}: the description {key} has the placeholder {{{name}}}, which is none of "
-                            + $"the {known.Count} parameters and key words{Spelling.Hint(name, known)}");
+                            $"{typeof(T).Name}: the description {key} at {texts.At(key)} has the placeholder {{{name}}}, "
+                            + "which is no Param of an EffectParam or EffectDynamicWord row and no Key of a SkillKeyWord "
+                            + $"row{Spelling.Hint(name, known)}");
                     }
                 }
             }
