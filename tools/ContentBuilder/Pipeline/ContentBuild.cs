@@ -137,7 +137,11 @@ public sealed class ContentBuild
         {
             if (_countedReferences.Add((key, at)) && _faults[first].At != at)
             {
-                _faults[first] = _faults[first] with { MoreReferences = _faults[first].MoreReferences + 1 };
+                _faults[first] = _faults[first] with
+                {
+                    MoreReferences = _faults[first].MoreReferences + 1,
+                    MoreLines = _faults[first].MoreLines.Add(at.Line),
+                };
             }
 
             return;

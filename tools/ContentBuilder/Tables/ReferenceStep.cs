@@ -19,10 +19,21 @@ public sealed class ReferenceStep : IContentStep
             {
                 var targets = string.Join(" or ", to.Items.Select(target => target.Text));
                 var cause = DroppedRow(build, to, value) is { } row ? $": its row at {row} has a fault" : "";
-                build.ReportMissing(at, $"{from.Value} is {value}, and no {targets} is{cause}", $"{targets} {value}");
+                build.ReportMissing(at, $"{from.Value} is {value}, and no {targets} is{cause}", Missing(to, value));
             }
         }
     });
+
+    /// <summary>
+    /// What is missing, told as the trees' check tells an id of a row, as <c>Card 7</c>, so that a reference that both
+    /// check is told once.
+    /// </summary>
+    private static string Missing(Node to, string value)
+    {
+        var rows = to.Items.Select(
+            target => target.Text.EndsWith(".Id", StringComparison.Ordinal) ? target.Text[..^3] : target.Text);
+        return $"{string.Join(" or ", rows)} {value}";
+    }
 
     /// <summary>Where the row stands that would have had the value, had its fault not left it out.</summary>
     private static Location? DroppedRow(ContentBuild build, Node to, string value)
