@@ -66,7 +66,8 @@ public sealed class DamagedPackageTests : LobbyTest
         Assert.Collection(
             client.TakeErrors(),
             error => Assert.Contains($"The screen Protocol cannot be built, since the file {FileOf("Login")}", error),
-            error => Assert.Contains($"The popup E_Content_Damaged cannot be built, since the file {FileOf("Popup")}", error));
+            error => Assert.Contains(
+                $"The popup E_Content_Damaged cannot be built, since the file {FileOf("Popup")}", error));
     }
 
     // A popup asked for later, when no screen is missing, stops the game likewise, where the request threw.
@@ -81,7 +82,8 @@ public sealed class DamagedPackageTests : LobbyTest
         Assert.True(Application.QuitRequested);
         Assert.Single(
             client.TakeErrors(),
-            error => error.Contains($"The popup E_Merge_Sprout_Limit cannot be built, since the file {FileOf("Popup")}"));
+            error => error.Contains(
+                $"The popup E_Merge_Sprout_Limit cannot be built, since the file {FileOf("Popup")}"));
     }
 
     [Fact]

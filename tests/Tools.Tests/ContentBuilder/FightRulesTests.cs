@@ -45,15 +45,15 @@ public sealed class FightRulesTests
 
         new FightRules(build).Check();
 
-        const string Unknown = "which is no Param of an EffectParam or EffectDynamicWord row and no Key of a SkillKeyWord row";
+        const string Fault = "content/broken.yaml(4): error: GameSkill: the description Skill_Gain at "
+            + "content/broken.yaml(1) has the placeholder";
+        const string Unknown = "which is no Param of an EffectParam or EffectDynamicWord row and no Key of a "
+            + "SkillKeyWord row";
         Assert.Equal(
             [
-                "content/broken.yaml(4): error: GameSkill: the description Skill_Gain at content/broken.yaml(1) has the "
-                    + $"placeholder {{Gian}}, {Unknown}; did you mean 'Gain'?",
-                "content/broken.yaml(4): error: GameSkill: the description Skill_Gain at content/broken.yaml(1) has the "
-                    + $"placeholder {{Sped}}, {Unknown}; did you mean 'Speed'?",
-                "content/broken.yaml(4): error: GameSkill: the description Skill_Gain at content/broken.yaml(1) has the "
-                    + $"placeholder {{Fury}}, {Unknown}",
+                $"{Fault} {{Gian}}, {Unknown}; did you mean 'Gain'?",
+                $"{Fault} {{Sped}}, {Unknown}; did you mean 'Speed'?",
+                $"{Fault} {{Fury}}, {Unknown}",
             ],
             build.Faults.Select(fault => $"{fault}").Where(fault => fault.Contains("description")));
     }

@@ -38,10 +38,10 @@ public sealed partial record SourceFile(string Path, string FullPath)
     }
 
     /// <summary>
-    /// The text of an XML file, as <see cref="ReadText"/> reads it, unless it has no byte order mark and its declaration
-    /// names an encoding other than UTF-8, as <c>&lt;?xml version="1.0" encoding="ISO-8859-1"?&gt;</c>: it is then read
-    /// in that one, and its declaration then names UTF-8. An encoding that is not known here, or bytes that it has no
-    /// character for, are a fault.
+    /// The text of an XML file, as <see cref="ReadText"/> reads it, unless it has no byte order mark and its
+    /// declaration names an encoding other than UTF-8, as <c>&lt;?xml version="1.0" encoding="ISO-8859-1"?&gt;</c>: it
+    /// is then read in that one, and its declaration then names UTF-8. An encoding that is not known here, or bytes
+    /// that it has no character for, are a fault.
     /// </summary>
     public string ReadMarkup()
     {

@@ -76,9 +76,9 @@ public sealed partial class FightRules
                     {
                         build.Report(
                             source.At,
-                            $"{typeof(T).Name}: the description {key} at {texts.At(key)} has the placeholder {{{name}}}, "
-                            + "which is no Param of an EffectParam or EffectDynamicWord row and no Key of a SkillKeyWord "
-                            + $"row{Spelling.Hint(name, known)}");
+                            $"{typeof(T).Name}: the description {key} at {texts.At(key)} has the placeholder "
+                            + $"{{{name}}}, which is no Param of an EffectParam or EffectDynamicWord row and no Key "
+                            + $"of a SkillKeyWord row{Spelling.Hint(name, known)}");
                     }
                 }
             }

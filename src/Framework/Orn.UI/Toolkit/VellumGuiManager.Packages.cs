@@ -73,9 +73,10 @@ public sealed partial class VellumGuiManager
     }
 
     /// <summary>
-    /// Builds a widget. When that fails after a package file was found damaged or missing on the way, the failure goes to
-    /// <paramref name="damaged"/> with the first such file, as a path on the disk; any other failure goes on. A package
-    /// that failed before is loaded anew when a widget asks for it, and so is found again by the widget that needs it.
+    /// Builds a widget. When that fails after a package file was found damaged or missing on the way, the failure goes
+    /// to <paramref name="damaged"/> with the first such file, as a path on the disk; any other failure goes on. A
+    /// package that failed before is loaded anew when a widget asks for it, and so is found again by the widget that
+    /// needs it.
     /// </summary>
     public T Build<T>(Func<T> build, Func<string, Exception, T> damaged)
     {
