@@ -70,6 +70,19 @@ public sealed class DamagedPackageTests : LobbyTest
                 $"The popup E_Content_Damaged cannot be built, since the file {FileOf("Popup")}", error));
     }
 
+    // The package of every screen is needed by the widgets made at the start too, where the window stayed empty.
+    [Fact]
+    public void APackageThatTheStartNeedsCutShortStopsTheGameAtOnce()
+    {
+        using var client = new TestClient(() => Cut("Common"), startsWithErrors: true);
+        Assert.True(Application.QuitRequested);
+        Assert.Single(
+            client.TakeErrors(),
+            error => error.Contains(
+                    $"The widget VellumSceneWidgetPanel cannot be built, since the file {FileOf("Common")}")
+                && !error.Contains(" at "));
+    }
+
     // A popup asked for later, when no screen is missing, stops the game likewise, where the request threw.
     [Fact]
     public void APopupThatCannotBeBuiltStopsTheGame()

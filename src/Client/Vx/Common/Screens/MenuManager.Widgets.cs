@@ -99,7 +99,7 @@ public sealed partial class MenuManager
             () => VellumMenuWidget.CreateMenu(config, type),
             (file, failure) =>
             {
-                StopForDamagedFile($"screen {name}", file, failure);
+                StopForDamagedFile($"The screen {name} cannot be built", file, failure);
                 return null;
             });
         if (menu is null)
@@ -119,15 +119,14 @@ public sealed partial class MenuManager
     /// player is told which file it is, by a popup that only quits, or on the console when that popup can't be built
     /// either, which then names its own file too.
     /// </summary>
-    /// <param name="what">The kind and name of what can't be built.</param>
-    internal void StopForDamagedFile(string what, string file, Exception failure)
+    /// <param name="cannot">What can't be done, as "The screen Shop cannot be built".</param>
+    internal void StopForDamagedFile(string cannot, string file, Exception failure)
     {
         var isStopping = _damagedFiles.Count > 0;
         if (isStopping && _damagedFiles.Contains(file))
             return;
 
-        Logging.LogError(this, $"The {what} cannot be built, since the file {file} is damaged or missing: "
-            + failure.Message);
+        Logging.LogError(this, $"{cannot}, since the file {file} is damaged or missing: {failure.Message}");
         _damagedFiles.Add(file);
         if (isStopping)
             return;

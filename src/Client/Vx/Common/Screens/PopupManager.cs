@@ -151,7 +151,8 @@ public sealed class PopupManager : ManagerBase<PopupManager>
             () => VellumPopupWidget.CreatePopup(config),
             (file, failure) =>
             {
-                MenuManager.Instance.StopForDamagedFile($"popup {config.PopupName}", file, failure);
+                MenuManager.Instance.StopForDamagedFile(
+                    $"The popup {config.PopupName} cannot be built", file, failure);
                 return null;
             });
 
