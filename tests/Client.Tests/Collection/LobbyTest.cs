@@ -22,9 +22,14 @@ public abstract class LobbyTest
         $"{Dots.RedDotBindingDict.Values.Single(row => row.Name == binding).Id}";
 
     /// <param name="untilLogin">How long the clock runs on, given the server, before the player logs in.</param>
-    protected void InLobby(Action test, Action<Account>? account = null, Func<GameServer, TimeSpan>? untilLogin = null)
+    /// <param name="prepare">Comes before the client starts, to provide assets.</param>
+    protected void InLobby(
+        Action test,
+        Action<Account>? account = null,
+        Func<GameServer, TimeSpan>? untilLogin = null,
+        Action? prepare = null)
     {
-        using var client = Client = new TestClient();
+        using var client = Client = new TestClient(prepare);
         using var peer = Peer = new ScriptedPeer(client);
         if (account is not null)
             peer.Edit(account);

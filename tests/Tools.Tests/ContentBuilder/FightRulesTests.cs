@@ -27,4 +27,34 @@ public sealed class FightRulesTests
 
         Assert.Contains(build.Faults, fault => $"{fault}".Contains("broken.yaml(2)") && $"{fault}".Contains(complaint));
     }
+
+    // The rule named no text and no placeholder, so a wrong one had to be looked for among all the descriptions.
+    [Fact]
+    public void AWrongPlaceholderIsNamedWithItsTextOnceAndTheNearestNameThatThereIs()
+    {
+        using var content = new ScratchContent();
+        var build = content.Add(
+                "broken.yaml",
+                """
+                text: { Skill_Gain: "Gains {Gain} attack, {Gian} more at {Sped} and {Gian} again, {Fury} if {Shield}." }
+                rows:
+                  EffectParam: [{ Param: Gain, Value: 1 }, { Param: Speed, Value: 2 }, { Param: Shield, Value: 3 }]
+                  GameSkill: { Id: 1, Desc: { key: Skill_Gain }, SimpleDesc: { key: Skill_Gain } }
+                """)
+            .Build();
+
+        new FightRules(build).Check();
+
+        const string Fault = "content/broken.yaml(4): error: GameSkill: the description Skill_Gain at "
+            + "content/broken.yaml(1) has the placeholder";
+        const string Unknown = "which is no Param of an EffectParam or EffectDynamicWord row and no Key of a "
+            + "SkillKeyWord row";
+        Assert.Equal(
+            [
+                $"{Fault} {{Gian}}, {Unknown}; did you mean 'Gain'?",
+                $"{Fault} {{Sped}}, {Unknown}; did you mean 'Speed'?",
+                $"{Fault} {{Fury}}, {Unknown}",
+            ],
+            build.Faults.Select(fault => $"{fault}").Where(fault => fault.Contains("description")));
+    }
 }

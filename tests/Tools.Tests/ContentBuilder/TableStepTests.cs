@@ -110,6 +110,70 @@ public sealed class TableStepTests : IDisposable
         }
     }
 
+    // A row that its fault left out was followed by a line for every reference to it, 20 to 208 of them. After a
+    // fault, as of a file that made no rows, a missing id is told once for each file that refers to it.
+    [Fact]
+    public void TheReferencesOfAFileToARowThatAFaultLeftOutAreToldInOneLineAfterTheFault()
+    {
+        _content.Add("skills.yaml", "rows:\n  GameSkill:\n    - { Id: 8 }\n    - { Id: 9, Sped: 1 }")
+            .Add("a.yaml", "rows:\n  VxMonster:\n    - { Id: 1, TalentSkillIds: [9, 7] }\n    - { Id: 2, AttackSkillId: 9, TalentSkillIds: [7] }")
+            .Add(
+                "b.yaml",
+                "references: { VxMonster.TalentSkillIds: GameSkill.Id, VxMonster.AttackSkillId: GameSkill.Id }\n"
+                + "rows:\n  VxMonster:\n    - { Id: 3, TalentSkillIds: [8, 9] }\n    - { Id: 4, TalentSkillIds: [9] }\n"
+                + string.Concat(Enumerable.Range(5, 11).Select(id => $"    - {{ Id: {id}, AttackSkillId: 9 }}\n")));
+
+        Assert.Equal(
+            [
+                "content/skills.yaml(4): error: unknown field 'Sped' in GameSkill",
+                "content/a.yaml(3): error: VxMonster.TalentSkillIds is 9, and no GameSkill.Id is: its row at "
+                    + "content/skills.yaml(4) has a fault (and 1 more reference to it in this file, at line 4)",
+                "content/a.yaml(3): error: VxMonster.TalentSkillIds is 7, and no GameSkill.Id is "
+                    + "(and 1 more reference to it in this file, at line 4)",
+                "content/b.yaml(4): error: VxMonster.TalentSkillIds is 9, and no GameSkill.Id is: its row at "
+                    + "content/skills.yaml(4) has a fault (and 12 more references to it in this file, at lines 5, 6, "
+                    + "7, 8, 9, 10, 11, 12, 13, 14 and 2 more lines)",
+            ],
+            Build().Faults.Select(fault => $"{fault}"));
+    }
+
+    // A reference that both the tables' check and the trees' check look at was told twice, once by each.
+    [Fact]
+    public void AMissingRowIsToldOnceInAFileWhereBothChecksMeetIt()
+    {
+        _content.Add("skills.yaml", "rows: { GameSkill: { Id: 9, Sped: 1 } }")
+            .Add(
+                "a.yaml",
+                "references: { MinionLevelUp.MinionId: Minion.Id }\n"
+                + "rows: { MinionLevelUp: { Id: 7701, MinionId: 77, Level: 1 } }\n"
+                + "trees: { T: [SetMinion: 77] }");
+
+        Assert.Equal(
+            [
+                "content/skills.yaml(1): error: unknown field 'Sped' in GameSkill",
+                "content/a.yaml(2): error: MinionLevelUp.MinionId is 77, and no Minion.Id is "
+                    + "(and 1 more reference to it in this file, at line 3)",
+            ],
+            _content.Build(new TableStep(), new ReferenceStep(), new TreeStep()).Faults.Select(fault => $"{fault}"));
+    }
+
+    // Without a fault before them, each is a mistake of its own.
+    [Fact]
+    public void EachReferenceToAMissingIdIsToldAtItsLineWhenNoFaultCameBefore()
+    {
+        _content.Add(
+            "a.yaml",
+            "references: { VxMonster.TalentSkillIds: GameSkill.Id }\n"
+            + "rows:\n  VxMonster:\n    - { Id: 3, TalentSkillIds: [9] }\n    - { Id: 4, TalentSkillIds: [9] }");
+
+        Assert.Equal(
+            [
+                "content/a.yaml(4): error: VxMonster.TalentSkillIds is 9, and no GameSkill.Id is",
+                "content/a.yaml(5): error: VxMonster.TalentSkillIds is 9, and no GameSkill.Id is",
+            ],
+            Build().Faults.Select(fault => $"{fault}"));
+    }
+
     [Fact]
     public void AnUnknownSectionIsAFault()
     {

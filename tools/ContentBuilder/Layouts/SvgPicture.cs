@@ -33,7 +33,7 @@ internal sealed record SvgPicture(SourceFile File, string Source, Vector2 Size, 
 
     public static SvgPicture Read(SourceFile file)
     {
-        var source = System.IO.File.ReadAllText(file.FullPath);
+        var source = file.ReadMarkup();
         XElement root;
         try
         {

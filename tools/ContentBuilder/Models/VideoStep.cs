@@ -24,7 +24,7 @@ public sealed class VideoStep : IContentStep
             {
                 var file = build.Files(path.Text.Split('/')[0], ".svg").FirstOrDefault(file => file.Path == path.Text)
                     ?? throw path.Fault($"there is no file content/{path.Text}");
-                var svg = File.ReadAllText(file.FullPath);
+                var svg = file.ReadMarkup();
                 var png = build.Output.Cached($"frame {width} {height} {svg}", () => Draw(svg, width, height, path));
                 build.Output.Write(picture, png, item.At);
                 ink = Ink(png);

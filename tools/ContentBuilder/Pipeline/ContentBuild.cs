@@ -9,6 +9,9 @@ public sealed class ContentBuild
     private readonly HashSet<string> _sections = [];
     private readonly Dictionary<Type, object> _shared = [];
     private readonly List<ContentFault> _faults = [];
+
+    // The places whose references to something missing a fault told before already counts, each once.
+    private readonly HashSet<(string Missing, Location At)> _countedReferences = [];
     private readonly List<Action> _deferred = [];
 
     public ContentBuild(string sourceFolder, string outputFolder)
@@ -113,6 +116,42 @@ public sealed class ContentBuild
         else if (!_faults.Contains(fault))
         {
             _faults.Add(fault);
+        }
+    }
+
+    /// <summary>
+    /// Tells of a reference to something missing. After another fault, which may have left it out, as a row with a
+    /// fault of its own or a file that made no rows, it is told once in each file that refers to it, with the number of
+    /// the file's other references: they go once the fault is mended.
+    /// </summary>
+    public void ReportMissing(Location at, string message, string missing)
+    {
+        if (_faults.Exists(told => told.At == at && told.Message == message))
+        {
+            return;
+        }
+
+        var key = $"{at.File}: {missing}";
+        var first = _faults.Exists(told => told.Missing is null) ? _faults.FindIndex(told => told.Missing == key) : -1;
+        if (first >= 0)
+        {
+            if (_countedReferences.Add((key, at)) && _faults[first].At != at)
+            {
+                _faults[first] = _faults[first] with
+                {
+                    MoreReferences = _faults[first].MoreReferences + 1,
+                    MoreLines = _faults[first].MoreLines.Add(at.Line),
+                };
+            }
+
+            return;
+        }
+
+        var told = _faults.Count;
+        Report(at, message);
+        if (_faults.Count > told)
+        {
+            _faults[^1] = _faults[^1] with { Missing = key };
         }
     }
 

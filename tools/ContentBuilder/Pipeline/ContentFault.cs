@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace ContentBuilder;
 
 /// <summary>One mistake in the content, printed in the form that editors and the build understand.</summary>
@@ -9,7 +11,38 @@ public sealed record ContentFault(Location At, string Message)
     /// </summary>
     public int OtherUses { get; init; }
 
-    public override string ToString() => $"{At}: error: {Message}{Made}";
+    /// <summary>What is missing, with the file that refers to it, when later references there are counted instead.</summary>
+    public string? Missing { get; init; }
+
+    /// <summary>The later references of its file to what is missing.</summary>
+    public int MoreReferences { get; init; }
+
+    /// <summary>The lines of those references, each once.</summary>
+    public ImmutableSortedSet<int> MoreLines { get; init; } = [];
+
+    public override string ToString() => $"{At}: error: {Message}{More}{Made}";
+
+    private string More
+    {
+        get
+        {
+            if (MoreReferences == 0)
+            {
+                return "";
+            }
+
+            const int Shown = 10;
+            var lines = MoreLines.Take(Shown).Select(line => $"{line}").ToList();
+            if (MoreLines.Count > Shown)
+            {
+                lines.Add($"{MoreLines.Count - Shown} more lines");
+            }
+
+            var at = lines.Count == 1 ? $"line {lines[0]}" : $"lines {string.Join(", ", lines[..^1])} and {lines[^1]}";
+            var references = MoreReferences == 1 ? "1 more reference" : $"{MoreReferences} more references";
+            return $" (and {references} to it in this file, at {at})";
+        }
+    }
 
     private string Made => (At.Macro, OtherUses) switch
     {

@@ -61,13 +61,32 @@ public sealed partial class FightRules
             .. All<Data.EffectDynamicWord>().Select(row => row.Param),
         ];
 
-        bool CanBeFilled(Ni.NiText? text) => Placeholder.Matches(build.Shared<Texts>()[text?.Key ?? ""] ?? "")
-            .All(match => known.Contains(match.Groups[1].Value));
+        void EachFilled<T>(params Func<T, Ni.NiText?>[] descriptions)
+        {
+            foreach (var (row, source) in build.Shared<Rows>().Of<T>())
+            {
+                foreach (var key in descriptions.Select(description => description(row)?.Key).OfType<string>().Distinct())
+                {
+                    var texts = build.Shared<Texts>();
+                    var unknown = Placeholder.Matches(texts[key] ?? "")
+                        .Select(match => match.Groups[1].Value)
+                        .Where(name => !known.Contains(name))
+                        .Distinct();
+                    foreach (var name in unknown)
+                    {
+                        build.Report(
+                            source.At,
+                            $"{typeof(T).Name}: the description {key} at {texts.At(key)} has the placeholder "
+                            + $"{{{name}}}, which is no Param of an EffectParam or EffectDynamicWord row and no Key "
+                            + $"of a SkillKeyWord row{Spelling.Hint(name, known)}");
+                    }
+                }
+            }
+        }
 
-        const string Rule = "the description has a placeholder that is neither a parameter nor a key word";
-        Each<Data.GameSkill>(skill => CanBeFilled(skill.Desc) && CanBeFilled(skill.SimpleDesc), Rule);
-        Each<Data.MinionEquipment>(relic => CanBeFilled(relic.Description), Rule);
-        Each<Data.FightProp>(prop => CanBeFilled(prop.SkillDesc), Rule);
+        EachFilled<Data.GameSkill>(skill => skill.Desc, skill => skill.SimpleDesc);
+        EachFilled<Data.MinionEquipment>(relic => relic.Description);
+        EachFilled<Data.FightProp>(prop => prop.SkillDesc);
     }
 
     private void CheckMagic()

@@ -8,6 +8,9 @@ public sealed class Rows
 
     internal IReadOnlyList<(TableSchema Table, MapNode Fields)> Added => _added;
 
+    /// <summary>The rows left out of their tables for a fault of their own, which was told.</summary>
+    internal List<(TableSchema Table, MapNode Fields)> Dropped { get; } = [];
+
     /// <summary>The ids that stand for what was written in an id field by name or in full.</summary>
     public Dictionary<Node, uint> ResolvedIds { get; } = [];
 

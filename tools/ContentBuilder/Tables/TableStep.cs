@@ -35,6 +35,7 @@ public sealed class TableStep : IContentStep
         Dictionary<(Type, string), Location> keys = [];
         foreach (var (ordinal, fields) in written.Index())
         {
+            var isBound = false;
             build.Try(() =>
             {
                 foreach (var copy in table.Copies)
@@ -51,7 +52,13 @@ public sealed class TableStep : IContentStep
                 {
                     build.Shared<Rows>().Store(binder.Bind(copy), fields);
                 }
+
+                isBound = true;
             });
+            if (!isBound)
+            {
+                build.Shared<Rows>().Dropped.Add((table, fields));
+            }
         }
     }
 

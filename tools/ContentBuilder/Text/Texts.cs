@@ -9,6 +9,9 @@ public sealed class Texts
 
     public string? this[string key] => _texts.TryGetValue(key, out var entry) ? entry.Text : null;
 
+    /// <summary>Where the text of that key is written, if there is one.</summary>
+    public Location? At(string key) => _texts.TryGetValue(key, out var entry) ? entry.At : null;
+
     public void Add(string key, string text, Location at)
     {
         if (!_texts.TryAdd(key, (text, at)))

@@ -18,7 +18,7 @@ internal static class FightReferences
         foreach (var item in value.Items.Where(
             item => item.Text is not ("0" or "") && !known.Values.Contains(item.Text)))
         {
-            build.Report(item.At, $"there is no {known.What} {item.Text}");
+            build.ReportMissing(item.At, $"there is no {known.What} {item.Text}", $"{known.What} {item.Text}");
         }
     });
 

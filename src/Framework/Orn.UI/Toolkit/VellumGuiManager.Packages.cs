@@ -16,6 +16,9 @@ public sealed partial class VellumGuiManager
     /// <summary>Loaded along with the first package, and so at hand even while a scene loads.</summary>
     public static List<string> AlwaysLoadPackage { get; } = [];
 
+    // The first package file found damaged or missing while the widget at hand was built, as a path on the disk.
+    private string? _damagedFile;
+
     public void Preload()
     {
         _addressDict.Clear();
@@ -48,11 +51,18 @@ public sealed partial class VellumGuiManager
         {
             Logging.LogWarning(
                 this, $"Package {name} haven't been preloaded, check the package name or addressable label.");
+            _damagedFile ??= Path.Combine(Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name);
             return false;
         }
 
         Logging.LogInfo(this, $"Load package {name}.");
-        if (addresses.Count(LoadAsset) != addresses.Count || !AddPackage(name))
+        if (addresses.Count(LoadAsset) != addresses.Count)
+        {
+            _damagedFile ??= Path.Combine(Application.StreamingAssetsPath, addresses.First(IsUnread));
+            return false;
+        }
+
+        if (!AddPackage(name))
             return false;
 
         // The package has read its layout, and reads it again only once loaded anew: until then its file would only
@@ -60,6 +70,30 @@ public sealed partial class VellumGuiManager
         foreach (var layout in addresses.Where(IsLayout).Where(_assetDict.Remove))
             AssetLoadManager.Instance.ReleaseAsset(layout);
         return true;
+    }
+
+    /// <summary>
+    /// Builds a widget. When that fails after a package file was found damaged or missing on the way, the failure goes
+    /// to <paramref name="damaged"/> with the first such file, as a path on the disk; any other failure goes on. A
+    /// package that failed before is loaded anew when a widget asks for it, and so is found again by the widget that
+    /// needs it.
+    /// </summary>
+    public T Build<T>(Func<T> build, Func<string, Exception, T> damaged)
+    {
+        var outer = _damagedFile;
+        _damagedFile = null;
+        try
+        {
+            return build();
+        }
+        catch (Exception failure) when (_damagedFile is not null)
+        {
+            return damaged(_damagedFile, failure);
+        }
+        finally
+        {
+            _damagedFile = outer ?? _damagedFile;
+        }
     }
 
     public bool IsPackagedLoaded(string? name) =>
@@ -107,6 +141,8 @@ public sealed partial class VellumGuiManager
         return _assetDict.ContainsKey(address);
     }
 
+    private bool IsUnread(string address) => !_assetDict.ContainsKey(address);
+
     private bool AddPackage(string name)
     {
         try
@@ -121,6 +157,8 @@ public sealed partial class VellumGuiManager
             Logging.LogWarning(this, $"Failed to add package {name}: {exception.Message}");
         }
 
+        _damagedFile ??= Path.Combine(
+            Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name, $"{name}_layout.bytes");
         return false;
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class MenuManager
 
     private readonly Dictionary<string, MenuConfig> _configs = [];
     private readonly Dictionary<string, VellumMenuWidget?> _widgets = [];
+    private readonly List<string> _damagedFiles = [];
 
     public event Action<MenuConfig>? OnMenuOpen;
 
@@ -94,7 +95,16 @@ public sealed partial class MenuManager
         if (config.AssetType != UIAssetType.VellumGUI || WidgetClasses.Find($"Menu_{name}") is not { } type)
             return null;
 
-        var menu = VellumMenuWidget.CreateMenu(config, type);
+        var menu = VellumGuiManager.Instance.Build<VellumMenuWidget?>(
+            () => VellumMenuWidget.CreateMenu(config, type),
+            (file, failure) =>
+            {
+                StopForDamagedFile($"The screen {name} cannot be built", file, failure);
+                return null;
+            });
+        if (menu is null)
+            return null;
+
         menu.OnOpenEvent += HandleOpen;
         menu.OnOpenDoneEvent += HandleOpenDone;
         menu.OnCloseEvent += (closing, _) => Announce("OnClose", closing, OnMenuClose);
@@ -102,6 +112,49 @@ public sealed partial class MenuManager
         menu.OnShowEvent += shown => Announce("OnShow", shown, OnMenuShow);
         menu.OnHideEvent += hidden => Announce("OnHide", hidden, OnMenuHide);
         return menu;
+    }
+
+    /// <summary>
+    /// A screen or popup whose package is damaged or missing can't be built, and the game can't go on without it: the
+    /// player is told which file it is, by a popup that only quits, or on the console when that popup can't be built
+    /// either, which then names its own file too.
+    /// </summary>
+    /// <param name="cannot">What can't be done, as "The screen Shop cannot be built".</param>
+    internal void StopForDamagedFile(string cannot, string file, Exception failure)
+    {
+        var isStopping = _damagedFiles.Count > 0;
+        if (isStopping && _damagedFiles.Contains(file))
+            return;
+
+        Logging.LogError(this, $"{cannot}, since the file {file} is damaged or missing: {failure.Message}");
+        _damagedFiles.Add(file);
+        if (isStopping)
+            return;
+
+        const string popup = "E_Content_Damaged";
+        if (CanShow(popup))
+        {
+            PopupManager.Instance.Add(popup, _ => GameInstance.QuitApplication(), file);
+            return;
+        }
+
+        foreach (var damaged in _damagedFiles)
+            Console.Error.WriteLine($"The game's file {damaged} is damaged or missing, so the game has stopped.");
+        GameInstance.QuitApplication();
+    }
+
+    private static bool CanShow(string popup)
+    {
+        try
+        {
+            return PopupManager.Instance.Get(popup, createIfNull: true) is not null;
+        }
+        catch (Exception failure)
+        {
+            // The game stops all the same, and the console tells why.
+            Logging.LogWarning(nameof(MenuManager), $"The popup {popup} cannot be built: {failure.Message}");
+            return false;
+        }
     }
 
     private void HandleOpen(IMenuWidget menu, WidgetTransitionInfo info)

@@ -145,8 +145,16 @@ public sealed class PopupManager : ManagerBase<PopupManager>
         LifeTime = row.Life,
     };
 
-    private static VellumPopupWidget? Create(PopupConfig config) =>
-        config.AssetType == UIAssetType.VellumGUI ? VellumPopupWidget.CreatePopup(config) : null;
+    private static VellumPopupWidget? Create(PopupConfig config) => config.AssetType != UIAssetType.VellumGUI
+        ? null
+        : VellumGuiManager.Instance.Build(
+            () => VellumPopupWidget.CreatePopup(config),
+            (file, failure) =>
+            {
+                MenuManager.Instance.StopForDamagedFile(
+                    $"The popup {config.PopupName} cannot be built", file, failure);
+                return null;
+            });
 
     private static string Format(string text, object?[] args) => args switch
     {

@@ -5,10 +5,18 @@ public sealed class UIManager : ManagerBase<UIManager>
 {
     private readonly List<VellumWidgetBase> _topWidgets = [];
 
+    /// <exception cref="DamagedFileException">Its package is damaged or missing: the game is stopping, and has said
+    /// why.</exception>
     public T CreateTopWidget<T>(DisplayLayerType layer, string? packageName = null, string? componentName = null)
         where T : VellumTopWidget
     {
-        var widget = VellumTopWidget.CreateWidget<T>(layer, packageName, componentName);
+        var widget = VellumGuiManager.Instance.Build(
+            () => VellumTopWidget.CreateWidget<T>(layer, packageName, componentName),
+            (file, failure) =>
+            {
+                MenuManager.Instance.StopForDamagedFile($"The widget {typeof(T).Name} cannot be built", file, failure);
+                throw new DamagedFileException(file, failure);
+            });
         _topWidgets.Add(widget);
         return widget;
     }

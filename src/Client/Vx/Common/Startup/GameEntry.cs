@@ -7,7 +7,16 @@ public sealed class GameEntry : Component
     {
         SceneObject.KeepAcrossScenes();
         SceneObject.GetOrAddComponent<SceneLoadManager>();
-        GameInstance.Instance.Init();
+        try
+        {
+            GameInstance.Instance.Init();
+        }
+        catch (DamagedFileException)
+        {
+            // The game stops, having said why: with a part of its managers only, it can't start its states.
+            return;
+        }
+
         SceneObject.AddComponent<CheatKeyBinding>();
         Application.PauseChanged += OnPauseChanged;
         GlobalStateManager.Instance.StartFsm();

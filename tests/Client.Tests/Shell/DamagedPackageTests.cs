@@ -1,0 +1,112 @@
+namespace Client.Tests;
+
+/// <summary>A screen whose layout file was cut short, as by a player who edits the game's files.</summary>
+public sealed class DamagedPackageTests : LobbyTest
+{
+    private static string AddressOf(string package) => $"{UiPackage.AssetFolder}/{package}/{package}_layout.bytes";
+
+    private static string FileOf(string package) => Path.Combine(Assets.ContentRoot, AddressOf(package));
+
+    private static void Cut(string package)
+    {
+        var layout = File.ReadAllBytes(FileOf(package));
+        Assets.Provide(AddressOf(package), layout[..(layout.Length / 2)]);
+    }
+
+    private static void QuitsNaming(TestClient client, string screen, string package)
+    {
+        client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+        Assert.True(client.ShowsText($"The game's file {FileOf(package)} is damaged or missing"));
+        client.Host.RunFor(0.7f);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
+        Assert.True(Application.QuitRequested);
+
+        // One line names the file; no stack trace follows it.
+        Assert.Single(
+            client.TakeErrors(),
+            error => error.Contains($"The screen {screen} cannot be built, since the file {FileOf(package)} is damaged")
+                && !error.Contains(" at "));
+    }
+
+    // The agreement, the first screen of all, is in the package of the login.
+    [Fact]
+    public void TheFirstScreenCutShortStopsTheGameWithAPopupThatNamesItsFile()
+    {
+        using var client = new TestClient(() => Cut("Login"), startsWithErrors: true);
+        QuitsNaming(client, "Protocol", "Login");
+        Assert.Equal(GlobalState.SplashScreen, client.State);
+    }
+
+    // Of two damaged files, the one that the screen needs is named, though the other one was found first.
+    [Fact]
+    public void TheFileNamedIsTheOneThatTheScreenNeeds()
+    {
+        using var client = new TestClient(
+            () =>
+            {
+                Cut("Banner");
+                Cut("Login");
+            },
+            startsWithErrors: true);
+        QuitsNaming(client, "Protocol", "Login");
+    }
+
+    // Without its popup, the console tells why the game stopped, naming the popup's file too.
+    [Fact]
+    public void TheFirstScreenAndThePopupsCutShortStopTheGameAtOnce()
+    {
+        using var client = new TestClient(
+            () =>
+            {
+                Cut("Login");
+                Cut("Popup");
+            },
+            startsWithErrors: true);
+        client.Host.RunUntil(() => Application.QuitRequested);
+        Assert.Collection(
+            client.TakeErrors(),
+            error => Assert.Contains($"The screen Protocol cannot be built, since the file {FileOf("Login")}", error),
+            error => Assert.Contains(
+                $"The popup E_Content_Damaged cannot be built, since the file {FileOf("Popup")}", error));
+    }
+
+    // The package of every screen is needed by the widgets made at the start too, where the window stayed empty.
+    [Fact]
+    public void APackageThatTheStartNeedsCutShortStopsTheGameAtOnce()
+    {
+        using var client = new TestClient(() => Cut("Common"), startsWithErrors: true);
+        Assert.True(Application.QuitRequested);
+        Assert.Single(
+            client.TakeErrors(),
+            error => error.Contains(
+                    $"The widget VellumSceneWidgetPanel cannot be built, since the file {FileOf("Common")}")
+                && !error.Contains(" at "));
+    }
+
+    // A popup asked for later, when no screen is missing, stops the game likewise, where the request threw.
+    [Fact]
+    public void APopupThatCannotBeBuiltStopsTheGame()
+    {
+        using var client = new TestClient(() => Cut("Popup")).SkipToLogin();
+        Assert.False(Application.QuitRequested);
+
+        PopupManager.Instance.Add("E_Merge_Sprout_Limit");
+
+        Assert.True(Application.QuitRequested);
+        Assert.Single(
+            client.TakeErrors(),
+            error => error.Contains(
+                $"The popup E_Merge_Sprout_Limit cannot be built, since the file {FileOf("Popup")}"));
+    }
+
+    [Fact]
+    public void ALaterScreenCutShortStopsTheGameWhenItIsOpened() => InLobby(
+        () =>
+        {
+            Client.Host.RunFor(1);
+            Assert.False(Client.ShowsText("Damaged file"));
+            ShopSystem.Instance.OpenShop();
+            QuitsNaming(Client, "ShopPanel", "Shop");
+        },
+        prepare: () => Cut("Shop"));
+}
