@@ -150,6 +150,36 @@ public sealed class ChatTests : IDisposable
             new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_GROUP, roomId = second.room_id, count = 10 }).messages);
     }
 
+    // A line that came live was never in a page: asking for what follows it marks it read, or it would be counted
+    // unread, and asked for, for ever. A claim past the newest line marks no later one read.
+    [Fact]
+    public void AskingForWhatFollowsALineMarksItAndNothingLaterRead()
+    {
+        Befriend(_ada, _bob);
+        var said = Send(_ada, Private(_bob.Uin, Text("psst"))).sendMessage!;
+        Assert.Equal(1u, Unread(_bob).Single().unreadCount);
+
+        Assert.Empty(Page(_bob, said.seq + 50).messages);
+        Assert.Empty(Unread(_bob));
+        _host.Advance(TimeSpan.FromSeconds(2));
+        var again = Send(_ada, Private(_bob.Uin, Text("again"))).sendMessage!;
+        Assert.Equal(1u, Unread(_bob).Single().unreadCount);
+
+        // The sender's own lines come back in the reply, and count until the sender asks past them too.
+        Assert.Equal(2u, Unread(_ada).Single().unreadCount);
+        Page(_ada, again.seq);
+        Assert.Empty(Unread(_ada));
+
+        MSGGetChatHistoryRsp Page(TestPlayer player, ulong after) => player.Ask<MSGGetChatHistoryRsp>(new MSGGetChatHistoryReq
+        {
+            channelType = E_CHAT_TYPE_FRIEND,
+            friendId = player == _ada ? _bob.Uin : _ada.Uin,
+            seq = after,
+            isDown = true,
+            count = 5,
+        });
+    }
+
     [Fact]
     public void TheWorldKeepsItsLastFiveHundredLines()
     {
@@ -164,6 +194,9 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(500, world.Count);
         Assert.Equal("newest", world[^1].content);
     }
+
+    private static List<SCSUnreadNewMsg> Unread(TestPlayer player) =>
+        player.Ask<MSGQueryUnreadChatRsp>(new MSGQueryUnreadChatReq()).unreadList;
 
     private static MSGSendChatRsp Send(TestPlayer sender, MSGSendChatReq request)
     {

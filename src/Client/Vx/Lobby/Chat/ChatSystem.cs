@@ -83,6 +83,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         _conversations.Clear();
         _friends.Clear();
         _expiredRooms.Clear();
+        _nothingBehind.Clear();
         _lastFriendChats = [];
         _recentEmojiIDs = [];
         (_checkNewMessage, _checkRoomNewMessage) = (new(), new());

@@ -122,10 +122,16 @@ public sealed class ChatHandler : Feature
         else if (request.channelType == E_CHAT_TYPE_FRIEND)
         {
             var chats = call.Account.Get<PrivateChats>();
-            reply.messages = PageOf(chats.Messages.GetValueOrDefault(request.friendId, []), request);
-            var fetched = chats.FetchedUpTo.GetValueOrDefault(request.friendId);
-            if (reply.messages is [.., var newest] && newest.seq > fetched)
-                chats.FetchedUpTo[request.friendId] = newest.seq;
+            var log = chats.Messages.GetValueOrDefault(request.friendId, []);
+            reply.messages = PageOf(log, request);
+
+            // Asking for what follows a line says that the player has every line up to it, also those that came live
+            // and were never in a page: left unread, they would be asked for again and again.
+            var last = log.LastOrDefault()?.seq ?? 0;
+            var held = request is { isDown: true, seq: not 0 } ? ulong.Min(request.seq, last) : 0;
+            var newest = ulong.Max(held, reply.messages.LastOrDefault()?.seq ?? 0);
+            if (newest > chats.FetchedUpTo.GetValueOrDefault(request.friendId))
+                chats.FetchedUpTo[request.friendId] = newest;
         }
 
         return reply;
