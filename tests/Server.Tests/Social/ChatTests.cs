@@ -180,6 +180,34 @@ public sealed class ChatTests : IDisposable
         });
     }
 
+    // Room numbers are drawn again once a room closes: a shared line names its room by its stamp as well, so that it
+    // leads into no later room of its number, and pages say when its room has closed. A typed number joins as before.
+    [Fact]
+    public void ASharedRoomLeadsOnlyIntoThatRoomAndPagesSayWhenItHasClosed()
+    {
+        Befriend(_ada, _bob);
+        var first = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        Send(_ada, Private(_bob.Uin, new() { @params = [2, first.room_id, 2] }));
+        var shared = History(_bob).Single();
+        Assert.NotEqual((0ul, true), (shared.room_stamp, shared.room_closed));
+
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Assert.True(History(_bob).Single().room_closed);
+        Assert.False(_bob.State<PrivateChats>().Messages[_ada.Uin].Single().room_closed);
+
+        // A later room given the old line's number, as a number drawn again would be.
+        var later = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        _bob.Edit(account => account.Get<PrivateChats>().Messages[_ada.Uin].Single().@params[1] = later.room_id);
+        Assert.True(History(_bob).Single().room_closed);
+        Assert.Equal(E_FRIENDLY_ROOM_RES.ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerJoinRsp>(
+            new MSGClientPlayerJoinReq { room_id = later.room_id, room_stamp = shared.room_stamp }).res);
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS,
+            _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = later.room_id }).res);
+
+        List<ChatMessage> History(TestPlayer player) => player.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_FRIEND, friendId = _ada.Uin, count = 5 }).messages;
+    }
+
     [Fact]
     public void TheWorldKeepsItsLastFiveHundredLines()
     {

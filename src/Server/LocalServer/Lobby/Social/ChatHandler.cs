@@ -68,6 +68,7 @@ public sealed class ChatHandler : Feature
             @params = [.. message.@params],
             plyInfo = Get<FriendHandler>().CardOf(sender),
             sendTime = (long)(now - DateTime.UnixEpoch).TotalMilliseconds,
+            room_stamp = kind == Room ? room!.Stamp : 0,
         };
         var notify = new MSGNtfChatNotify { channelType = request.channelType, messages = said };
         if (request.channelType == E_CHAT_TYPE_FRIEND)
@@ -134,7 +135,20 @@ public sealed class ChatHandler : Feature
                 chats.FetchedUpTo[request.friendId] = newest;
         }
 
+        reply.messages = [.. reply.messages.Select(MarkClosedRoom)];
         return reply;
+    }
+
+    /// <summary>A shared room that is no longer open comes marked, so that no player tries to join it.</summary>
+    private ChatMessage MarkClosedRoom(ChatMessage message)
+    {
+        if (message.@params is not [Room, var room, ..] || Get<RoomHandler>().IsOpen(room, message.room_stamp))
+            return message;
+
+        // A copy: the page must not change what is kept.
+        var marked = ProtoBuf.Serializer.DeepClone(message);
+        marked.room_closed = true;
+        return marked;
     }
 
     public MSGQueryUnreadChatRsp QueryUnread(Call call, MSGQueryUnreadChatReq request)
