@@ -168,6 +168,7 @@ public sealed class ChatPanelTests : SocialTest
         Peer.LogIn();
         Open(E_CHAT_TYPE_FRIEND, Bob);
         Client.Host.RunFor(Round);
+        Assert.Single(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.room_closed);
         Client.Click("BtnJoin");
         Client.Host.RunFor(0.5f);
         Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());

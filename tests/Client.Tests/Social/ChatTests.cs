@@ -84,6 +84,30 @@ public sealed class ChatTests : SocialTest
         int FriendPages() => Peer.Sent<MSGGetChatHistoryReq>().Count(page => page.channelType == E_CHAT_TYPE_FRIEND);
     }
 
+    // The friend list may come after the loop's first pass, and a talk read to its end is counted unread by nobody:
+    // it is fetched all the same once the friend is known.
+    [Fact]
+    public void AFriendsTalkReadToItsEndIsFetchedWhenTheFriendListComesLate()
+    {
+        Peer.Edit(account =>
+        {
+            var chats = account.Get<PrivateChats>();
+            chats.Messages[Bob] = Said(1, 2);
+            chats.FetchedUpTo[Bob] = 2;
+        });
+        LogOut();
+        Peer.Ignore<MSGGetFriendInfoReq>();
+        Peer.LogIn();
+        Client.Host.RunFor(2 * Round);
+        Assert.Empty(Chat.Friends);
+
+        Peer.Restore<MSGGetFriendInfoReq>();
+        Client.Host.Run(FriendSystem.Instance.GetFriendList(EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, false));
+        Client.Host.RunFor(2 * Round);
+        Assert.Equal(2, Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Count);
+        Client.TakeErrors();
+    }
+
     [Fact]
     public void HistoryIsNeverUnreadEvenAfterAFailedFirstFetch()
     {

@@ -159,13 +159,18 @@ public sealed partial class ChatSystem
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Fetches the talk with every friend once a session. The friend list may come after the first pass, and a friend
+    /// whose lines were all read is never counted unread: later passes fetch the talks that none has fetched yet.
+    /// </summary>
     private async Task GetFriendMessages(CancellationToken token)
     {
-        if (_firstGetFriend)
-            return;
-
+        var isFirstPass = !_firstGetFriend;
         foreach (var friend in Friends.ToArray())
         {
+            if (!isFirstPass && Of(E_CHAT_TYPE_FRIEND, friend.UID).IsFetched)
+                continue;
+
             await CheckNewMessages(E_CHAT_TYPE_FRIEND, friend.UID);
             await Delay.Milliseconds(1, token);
         }
