@@ -136,7 +136,8 @@ public sealed class LoginTests
     }
 
     // A server that answers and turns the login down is not lost: looking for another on this machine would only find
-    // it again, and its refusal would come up once for each look. Nor is a key that cannot be read found elsewhere.
+    // it again, and its refusal would come up once for each look. Nor is a key that cannot be read found elsewhere; its
+    // text names the file here as at the sign-in.
     [Theory]
     [InlineData(false, "belongs to another profile, on this machine or another")]
     [InlineData(true, "could not be read or kept in")]
@@ -150,6 +151,8 @@ public sealed class LoginTests
             if (keyUnreadable)
                 Directory.CreateDirectory(NativeLoginService.KeyFile);
             NetworkManager.Instance.Fsm.OnEvent(NetworkManager.Event.FightStateInvalid);
+            if (keyUnreadable)
+                reason += " " + NativeLoginService.KeyFile;
 
             game.Confirm(reason, "OK");
             game.Confirm("could not be restored", "OK");

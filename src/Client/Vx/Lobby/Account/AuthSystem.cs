@@ -116,9 +116,10 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
     /// would only say again, without the reason, that the player is not signed in. Null for any other result.
     /// </summary>
     public static (string Popup, object?[] Args)? FailurePopupOf(SdkLoginResult result) =>
-        RecogniseRefusal(result) is { StandsAlone: true } refusal
-            ? (refusal.Popup, refusal.Popup == KeyUnusablePopup ? [NativeLoginService.KeyFile] : [])
-            : null;
+        RecogniseRefusal(result) is { StandsAlone: true } refusal ? (refusal.Popup, ArgsOf(refusal.Popup)) : null;
+
+    // The key's text names the file that could not be read or kept.
+    private static object?[] ArgsOf(string popup) => popup == KeyUnusablePopup ? [NativeLoginService.KeyFile] : [];
 
     /// <summary>Whether the backend turned the login down for a reason of its own, which any new try meets.</summary>
     public static bool IsRefusal(SdkLoginResult result) => RecogniseRefusal(result) is not null;
@@ -201,7 +202,7 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         {
             // At the sign-in the state machine shows a refusal that stands alone in place of its own failure.
             if (!refusal.StandsAlone || Network.GetCurrentState() != NetworkManager.State.Logining)
-                PopupManager.Instance.Add(refusal.Popup);
+                PopupManager.Instance.Add(refusal.Popup, null, ArgsOf(refusal.Popup));
             reason += ":" + refusal.Reason;
         }
         Network.OnDelayEvent(NetworkManager.Event.LoginFailure);
