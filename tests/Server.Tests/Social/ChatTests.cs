@@ -189,16 +189,23 @@ public sealed class ChatTests : IDisposable
         var first = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
         Send(_ada, Private(_bob.Uin, new() { @params = [2, first.room_id, 2] }));
         var shared = History(_bob).Single();
-        Assert.NotEqual((0ul, true), (shared.room_stamp, shared.room_closed));
+        Assert.NotEqual(0ul, shared.room_stamp);
+        Assert.False(shared.room_closed);
 
         _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
         Assert.True(History(_bob).Single().room_closed);
         Assert.False(_bob.State<PrivateChats>().Messages[_ada.Uin].Single().room_closed);
 
         // A later room given the old line's number, as a number drawn again would be.
+        _host.Advance(TimeSpan.FromSeconds(2));
         var later = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
         _bob.Edit(account => account.Get<PrivateChats>().Messages[_ada.Uin].Single().@params[1] = later.room_id);
         Assert.True(History(_bob).Single().room_closed);
+
+        // A line kept from before rooms had stamps was said before any room of this run was made.
+        _bob.Edit(account => account.Get<PrivateChats>().Messages[_ada.Uin].Single().room_stamp = 0);
+        Assert.True(History(_bob).Single().room_closed);
+        _bob.Edit(account => account.Get<PrivateChats>().Messages[_ada.Uin].Single().room_stamp = shared.room_stamp);
         Assert.Equal(E_FRIENDLY_ROOM_RES.ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerJoinRsp>(
             new MSGClientPlayerJoinReq { room_id = later.room_id, room_stamp = shared.room_stamp }).res);
         Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS,

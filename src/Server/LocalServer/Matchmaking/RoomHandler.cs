@@ -22,10 +22,12 @@ public sealed class RoomHandler : Feature
 
     /// <summary>
     /// Whether the room that a shared line names is still open: the room of its number, and, where the line carries
-    /// the room's stamp, the very room that was shared.
+    /// the room's stamp, the very room that was shared. A line without a stamp was kept from before rooms had one, so
+    /// before any room of this run was made: a room made after the line was said (ms, when known) is another.
     /// </summary>
-    public bool IsOpen(ulong id, ulong stamp) =>
-        _rooms.GetValueOrDefault(id) is { } room && (stamp == 0 || stamp == room.Stamp);
+    public bool IsOpen(ulong id, ulong stamp, long saidAt = 0) =>
+        _rooms.GetValueOrDefault(id) is { } room
+        && (stamp != 0 ? stamp == room.Stamp : saidAt <= 0 || (ulong)saidAt >= room.Stamp);
 
     public override void Start(Transaction transaction) =>
         Server.Timers.Every(TimeSpan.FromSeconds(1), FollowConnections);

@@ -142,7 +142,7 @@ public sealed class ChatHandler : Feature
     /// <summary>A shared room that is no longer open comes marked, so that no player tries to join it.</summary>
     private ChatMessage MarkClosedRoom(ChatMessage message)
     {
-        if (message.@params is not [Room, var room, ..] || Get<RoomHandler>().IsOpen(room, message.room_stamp))
+        if (message.@params is not [Room, var room, ..] || Get<RoomHandler>().IsOpen(room, message.room_stamp, message.sendTime))
             return message;
 
         // A copy: the page must not change what is kept.
