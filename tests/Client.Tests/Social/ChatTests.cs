@@ -35,7 +35,7 @@ public sealed class ChatTests : SocialTest
     }
 
     // A friend's line that came live is held already: the loop asks once at most for what follows it, and then no more,
-    // also of a server that goes on counting it unread.
+    // also of a server that goes on counting it unread. It says that it holds the line, so our server counts it read.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -69,6 +69,12 @@ public sealed class ChatTests : SocialTest
         Client.Host.RunFor(10 * Round);
         Assert.InRange(FriendPages() - asked, 0, 1);
         Assert.Equal(["hi"], Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Select(line => line.content));
+        if (!countedUnreadForEver)
+        {
+            ulong fetched = 0;
+            Peer.Edit(account => fetched = account.Get<PrivateChats>().FetchedUpTo.GetValueOrDefault(Bob));
+            Assert.Equal(said.sendMessage!.seq, fetched);
+        }
 
         // A line that the server counts on top is asked for, and comes.
         Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob].Add(Said((int)said.sendMessage!.seq + 1, 1)[0]));

@@ -150,8 +150,10 @@ public sealed class ChatTests : IDisposable
             new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_GROUP, roomId = second.room_id, count = 10 }).messages);
     }
 
-    // A line that came live was never in a page: asking for what follows it marks it read, or it would be counted
-    // unread, and asked for, for ever. A claim past the newest line marks no later one read.
+    // A line that came live was never in a page: asking for what follows it, as one that holds it, marks it read, or it
+    // would be counted unread, and asked for, for ever. A claim past the newest line marks no later one read. An older
+    // game, which does not say that it holds the line, finds it counted as before: it fetches a conversation after a
+    // login only when something in it counts unread.
     [Fact]
     public void AskingForWhatFollowsALineMarksItAndNothingLaterRead()
     {
@@ -159,6 +161,8 @@ public sealed class ChatTests : IDisposable
         var said = Send(_ada, Private(_bob.Uin, Text("psst"))).sendMessage!;
         Assert.Equal(1u, Unread(_bob).Single().unreadCount);
 
+        Assert.Empty(Page(_bob, said.seq, holds: false).messages);
+        Assert.Equal(1u, Unread(_bob).Single().unreadCount);
         Assert.Empty(Page(_bob, said.seq + 50).messages);
         Assert.Empty(Unread(_bob));
         _host.Advance(TimeSpan.FromSeconds(2));
@@ -170,14 +174,16 @@ public sealed class ChatTests : IDisposable
         Page(_ada, again.seq);
         Assert.Empty(Unread(_ada));
 
-        MSGGetChatHistoryRsp Page(TestPlayer player, ulong after) => player.Ask<MSGGetChatHistoryRsp>(new MSGGetChatHistoryReq
-        {
-            channelType = E_CHAT_TYPE_FRIEND,
-            friendId = player == _ada ? _bob.Uin : _ada.Uin,
-            seq = after,
-            isDown = true,
-            count = 5,
-        });
+        MSGGetChatHistoryRsp Page(TestPlayer player, ulong after, bool holds = true) =>
+            player.Ask<MSGGetChatHistoryRsp>(new MSGGetChatHistoryReq
+            {
+                channelType = E_CHAT_TYPE_FRIEND,
+                friendId = player == _ada ? _bob.Uin : _ada.Uin,
+                seq = after,
+                isDown = true,
+                count = 5,
+                holdsUpToSeq = holds,
+            });
     }
 
     // Room numbers are drawn again once a room closes: a shared line names its room by its stamp as well, so that it

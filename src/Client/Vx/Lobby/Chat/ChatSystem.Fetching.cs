@@ -57,6 +57,7 @@ public sealed partial class ChatSystem
                 count = firstFetch ? firstPageSize : pageSize,
                 groupId = groupId,
                 roomId = RoomIdOn(channel),
+                holdsUpToSeq = isDown && !firstFetch && !useSeq,
             });
             if (page is null && firstFetch)
                 conversation.IsFetched = false;

@@ -126,10 +126,13 @@ public sealed class ChatHandler : Feature
             var log = chats.Messages.GetValueOrDefault(request.friendId, []);
             reply.messages = PageOf(log, request);
 
-            // Asking for what follows a line says that the player has every line up to it, also those that came live
-            // and were never in a page: left unread, they would be asked for again and again.
+            // A game that says it holds every line up to the one it asks after has those that came live and were
+            // never in a page: left unread, they would be asked for again and again. An older game does not say so,
+            // and may need them counted to fetch its conversation after a login.
             var last = log.LastOrDefault()?.seq ?? 0;
-            var held = request is { isDown: true, seq: not 0 } ? ulong.Min(request.seq, last) : 0;
+            var held = request is { isDown: true, holdsUpToSeq: true, seq: not 0 }
+                ? ulong.Min(request.seq, last)
+                : 0;
             var newest = ulong.Max(held, reply.messages.LastOrDefault()?.seq ?? 0);
             if (newest > chats.FetchedUpTo.GetValueOrDefault(request.friendId))
                 chats.FetchedUpTo[request.friendId] = newest;
