@@ -17,7 +17,9 @@ public sealed class NativeLoginService()
     /// </summary>
     public static string KeyFile => Path.Combine(PathProvider.UserProfilePath, "login.key");
 
-    /// <summary>How the failure begins of a login that never went out: the profile's key could not be read or kept.
+    /// <summary>
+    /// How the failure begins of a login that the profile's key stopped: it could not be read before the login went
+    /// out, or the key that the server gave could not be kept.
     /// </summary>
     public const string KeyUnusable = "KeyUnusable";
 
