@@ -62,6 +62,25 @@ public sealed class LoginTests
         game.Client.TakeErrors();
     }
 
+    // A key that cannot be read (here a folder in the file's place) stops the login, and the player is told which file.
+    [Fact]
+    public void AKeyThatCannotBeReadIsNamedToThePlayer()
+    {
+        var isBlocked = false;
+        using var game = new OnlineClient(() =>
+        {
+            if (!isBlocked)
+                return;
+            File.Delete(NativeLoginService.KeyFile);
+            Directory.CreateDirectory(NativeLoginService.KeyFile);
+        });
+        game.Agree().LogIn();
+        isBlocked = true;
+        game.Relaunch();
+        ConfirmTheOnlyPopup(game, $"could not be read or kept in {NativeLoginService.KeyFile}, so nobody was logged in");
+        game.Client.TakeErrors();
+    }
+
     /// <summary>
     /// A profile that has an account of its own is logged back into it at the start; the code that it was started with
     /// is for another name, and still moves that one when the player logs out and in as it.
@@ -117,23 +136,30 @@ public sealed class LoginTests
     }
 
     // A server that answers and turns the login down is not lost: looking for another on this machine would only find
-    // it again, and its refusal would come up once for each look.
-    [Fact]
-    public void ARefusalAtReloginIsSaidOnceAndLeadsBackToTheSignIn()
+    // it again, and its refusal would come up once for each look. Nor is a key that cannot be read found elsewhere; its
+    // text names the file here as at the sign-in.
+    [Theory]
+    [InlineData(false, "belongs to another profile, on this machine or another")]
+    [InlineData(true, "could not be read or kept in")]
+    public void ARefusalAtReloginIsSaidOnceAndLeadsBackToTheSignIn(bool keyUnreadable, string reason)
     {
         using var game = new OnlineClient().Agree().LogIn();
         Backend.Successor = () => Backend.Address;
         try
         {
             File.Delete(NativeLoginService.KeyFile);
+            if (keyUnreadable)
+                Directory.CreateDirectory(NativeLoginService.KeyFile);
             NetworkManager.Instance.Fsm.OnEvent(NetworkManager.Event.FightStateInvalid);
+            if (keyUnreadable)
+                reason += " " + NativeLoginService.KeyFile;
 
-            game.Confirm("belongs to another profile, on this machine or another", "OK");
+            game.Confirm(reason, "OK");
             game.Confirm("could not be restored", "OK");
             game.Await(() => game.Client.State == GlobalState.Login);
             game.Idle(2);
 
-            Assert.False(game.Client.ShowsText("belongs to another profile"), "The refusal came up again.");
+            Assert.False(game.Client.ShowsText(reason), "The refusal came up again.");
             Assert.False(LoginSystem.Instance.HasLogin);
             game.Client.TakeErrors();
         }

@@ -144,6 +144,36 @@ public sealed class ChatPanelTests : SocialTest
         Client.TakeErrors();
     }
 
+    // The server says which shared rooms have closed, so that a line of one stays shut after a login as well.
+    [Fact]
+    public void AShareOfARoomThatHasClosedCannotBeJoinedAfterALogin()
+    {
+        var ada = PlayerSystem.Instance.Uin;
+        Peer.Edit(account =>
+        {
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
+            account.Get<Acquaintances>().Friends.Add(ada);
+        }, "bob");
+        var bob = Peer.Host.Join("bob");
+        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        Assert.Equal(EChatErrCode.E_CHAT_SUCCESS, bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
+        {
+            channelType = E_CHAT_TYPE_FRIEND,
+            friendId = ada,
+            sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
+        }).errCode);
+        bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+
+        LogOut();
+        Peer.LogIn();
+        Open(E_CHAT_TYPE_FRIEND, Bob);
+        Client.Host.RunFor(Round);
+        Assert.Single(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.room_closed);
+        Client.Click("BtnJoin");
+        Client.Host.RunFor(0.5f);
+        Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());
+    }
+
     [Fact]
     public void AProfileOpensOnlyWithACard()
     {

@@ -34,6 +34,86 @@ public sealed class ChatTests : SocialTest
             line => line is { ChatTemplate: E_CHAT_TEMPLATE.Normal, ChatMessage.content: "hello" });
     }
 
+    // A friend's line that came live is held already: the loop asks once at most for what follows it, and then no more,
+    // also of a server that goes on counting it unread. It says that it holds the line, so our server counts it read.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALineThatCameLiveIsNotAskedForAgainAndAgain(bool countedUnreadForEver)
+    {
+        var ada = PlayerSystem.Instance.Uin;
+        Peer.Edit(account =>
+        {
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
+            account.Get<Acquaintances>().Friends.Add(ada);
+        }, "bob");
+        var bob = Peer.Host.Join("bob");
+        Client.Host.RunFor(2 * Round);
+
+        var said = bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
+        {
+            channelType = E_CHAT_TYPE_FRIEND,
+            friendId = ada,
+            sendMessage = new() { content = "hi", @params = [0, 0, 0] },
+        });
+        Assert.Equal(EChatErrCode.E_CHAT_SUCCESS, said.errCode);
+        if (countedUnreadForEver)
+        {
+            Peer.Answer<MSGQueryUnreadChatReq>(_ =>
+                new MSGQueryUnreadChatRsp { unreadList = [new() { friendId = Bob, unreadCount = 1 }] });
+        }
+
+        Client.Host.RunFor(0.5f);
+        Assert.Equal(["hi"], Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Select(line => line.content));
+        var asked = FriendPages();
+        Client.Host.RunFor(10 * Round);
+        Assert.InRange(FriendPages() - asked, 0, 1);
+        Assert.Equal(["hi"], Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Select(line => line.content));
+        if (!countedUnreadForEver)
+        {
+            ulong fetched = 0;
+            Peer.Edit(account => fetched = account.Get<PrivateChats>().FetchedUpTo.GetValueOrDefault(Bob));
+            Assert.Equal(said.sendMessage!.seq, fetched);
+        }
+
+        // A line that the server counts on top is asked for, and comes.
+        Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob].Add(Said((int)said.sendMessage!.seq + 1, 1)[0]));
+        if (countedUnreadForEver)
+        {
+            Peer.Answer<MSGQueryUnreadChatReq>(_ =>
+                new MSGQueryUnreadChatRsp { unreadList = [new() { friendId = Bob, unreadCount = 2 }] });
+        }
+
+        Client.Host.RunFor(2 * Round);
+        Assert.Equal(2, Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Count);
+
+        int FriendPages() => Peer.Sent<MSGGetChatHistoryReq>().Count(page => page.channelType == E_CHAT_TYPE_FRIEND);
+    }
+
+    // The friend list may come after the loop's first pass, and a talk read to its end is counted unread by nobody:
+    // it is fetched all the same once the friend is known.
+    [Fact]
+    public void AFriendsTalkReadToItsEndIsFetchedWhenTheFriendListComesLate()
+    {
+        Peer.Edit(account =>
+        {
+            var chats = account.Get<PrivateChats>();
+            chats.Messages[Bob] = Said(1, 2);
+            chats.FetchedUpTo[Bob] = 2;
+        });
+        LogOut();
+        Peer.Ignore<MSGGetFriendInfoReq>();
+        Peer.LogIn();
+        Client.Host.RunFor(2 * Round);
+        Assert.Empty(Chat.Friends);
+
+        Peer.Restore<MSGGetFriendInfoReq>();
+        Client.Host.Run(FriendSystem.Instance.GetFriendList(EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, false));
+        Client.Host.RunFor(2 * Round);
+        Assert.Equal(2, Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Count);
+        Client.TakeErrors();
+    }
+
     [Fact]
     public void HistoryIsNeverUnreadEvenAfterAFailedFirstFetch()
     {

@@ -150,6 +150,77 @@ public sealed class ChatTests : IDisposable
             new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_GROUP, roomId = second.room_id, count = 10 }).messages);
     }
 
+    // A line that came live was never in a page: asking for what follows it, as one that holds it, marks it read, or it
+    // would be counted unread, and asked for, for ever. A claim past the newest line marks no later one read. An older
+    // game, which does not say that it holds the line, finds it counted as before: it fetches a conversation after a
+    // login only when something in it counts unread.
+    [Fact]
+    public void AskingForWhatFollowsALineMarksItAndNothingLaterRead()
+    {
+        Befriend(_ada, _bob);
+        var said = Send(_ada, Private(_bob.Uin, Text("psst"))).sendMessage!;
+        Assert.Equal(1u, Unread(_bob).Single().unreadCount);
+
+        Assert.Empty(Page(_bob, said.seq, holds: false).messages);
+        Assert.Equal(1u, Unread(_bob).Single().unreadCount);
+        Assert.Empty(Page(_bob, said.seq + 50).messages);
+        Assert.Empty(Unread(_bob));
+        _host.Advance(TimeSpan.FromSeconds(2));
+        var again = Send(_ada, Private(_bob.Uin, Text("again"))).sendMessage!;
+        Assert.Equal(1u, Unread(_bob).Single().unreadCount);
+
+        // The sender's own lines come back in the reply, and count until the sender asks past them too.
+        Assert.Equal(2u, Unread(_ada).Single().unreadCount);
+        Page(_ada, again.seq);
+        Assert.Empty(Unread(_ada));
+
+        MSGGetChatHistoryRsp Page(TestPlayer player, ulong after, bool holds = true) =>
+            player.Ask<MSGGetChatHistoryRsp>(new MSGGetChatHistoryReq
+            {
+                channelType = E_CHAT_TYPE_FRIEND,
+                friendId = player == _ada ? _bob.Uin : _ada.Uin,
+                seq = after,
+                isDown = true,
+                count = 5,
+                holdsUpToSeq = holds,
+            });
+    }
+
+    // Room numbers are drawn again once a room closes: a shared line names its room by its stamp as well, so that it
+    // leads into no later room of its number, and pages say when its room has closed. A typed number joins as before.
+    [Fact]
+    public void ASharedRoomLeadsOnlyIntoThatRoomAndPagesSayWhenItHasClosed()
+    {
+        Befriend(_ada, _bob);
+        var first = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        Send(_ada, Private(_bob.Uin, new() { @params = [2, first.room_id, 2] }));
+        var shared = History(_bob).Single();
+        Assert.NotEqual(0ul, shared.room_stamp);
+        Assert.False(shared.room_closed);
+
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Assert.True(History(_bob).Single().room_closed);
+        Assert.False(_bob.State<PrivateChats>().Messages[_ada.Uin].Single().room_closed);
+
+        // A later room given the old line's number, as a number drawn again would be.
+        _host.Advance(TimeSpan.FromSeconds(2));
+        var later = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        _bob.Edit(account => account.Get<PrivateChats>().Messages[_ada.Uin].Single().@params[1] = later.room_id);
+        Assert.True(History(_bob).Single().room_closed);
+
+        // A line kept from before rooms had stamps was said before any room of this run was made.
+        _bob.Edit(account => account.Get<PrivateChats>().Messages[_ada.Uin].Single().room_stamp = 0);
+        Assert.True(History(_bob).Single().room_closed);
+        _bob.Edit(account => account.Get<PrivateChats>().Messages[_ada.Uin].Single().room_stamp = shared.room_stamp);
+        Assert.Equal(E_FRIENDLY_ROOM_RES.ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerJoinRsp>(
+            new MSGClientPlayerJoinReq { room_id = later.room_id, room_stamp = shared.room_stamp }).res);
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS,
+            _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = later.room_id }).res);
+
+        List<ChatMessage> History(TestPlayer player) => player.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_FRIEND, friendId = _ada.Uin, count = 5 }).messages;
+    }
+
     [Fact]
     public void TheWorldKeepsItsLastFiveHundredLines()
     {
@@ -164,6 +235,9 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(500, world.Count);
         Assert.Equal("newest", world[^1].content);
     }
+
+    private static List<SCSUnreadNewMsg> Unread(TestPlayer player) =>
+        player.Ask<MSGQueryUnreadChatRsp>(new MSGQueryUnreadChatReq()).unreadList;
 
     private static MSGSendChatRsp Send(TestPlayer sender, MSGSendChatReq request)
     {

@@ -126,7 +126,11 @@ public sealed partial class NetworkManager
         {
             var result = AuthSystem.Instance.CachedLoginResult;
             if (!MaySearch || result.RetCode != SdkLoginRetCode.NetworkException)
-                return OnAuthFailure(AuthSystem.FailurePopupOf(result) ?? "E_Auth_Failed");
+            {
+                return AuthSystem.FailurePopupOf(result) is var (popup, args)
+                    ? OnAuthFailure(popup, args)
+                    : OnAuthFailure("E_Auth_Failed");
+            }
 
             _isLoginToRetry = true;
             return State.FindingServer;
@@ -156,9 +160,9 @@ public sealed partial class NetworkManager
 
         private State OnAuthFailure() => OnAuthFailure("E_Auth_Failed");
 
-        private State OnAuthFailure(string popup)
+        private State OnAuthFailure(string popup, params object?[] args)
         {
-            var next = Fail(popup);
+            var next = Fail(popup, args);
             AuthSystem.Instance.AuthLogout();
             return next;
         }
@@ -180,9 +184,9 @@ public sealed partial class NetworkManager
             return State.PendingReconnect;
         }
 
-        private State Fail(string popup)
+        private State Fail(string popup, params object?[] args)
         {
-            PopupManager.Instance.Add(popup, _ => OnEvent(Event.ConfirmError));
+            PopupManager.Instance.Add(popup, _ => OnEvent(Event.ConfirmError), args);
             return State.Idle;
         }
 

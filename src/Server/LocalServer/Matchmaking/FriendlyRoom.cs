@@ -1,11 +1,17 @@
 namespace LocalServer;
 
 /// <summary>A friendly room: two seats bound to one activity. It lives in memory while anybody is in it.</summary>
-public sealed class FriendlyRoom(ulong id, MatchModeActivity activity)
+public sealed class FriendlyRoom(ulong id, MatchModeActivity activity, ulong stamp = 0)
 {
     public const int Seats = 2;
 
     public ulong Id => id;
+
+    /// <summary>
+    /// When it was made, in milliseconds, and never the same for two rooms of a run: it tells this room from an earlier
+    /// or later one of the same number, which a shared line may still name.
+    /// </summary>
+    public ulong Stamp => stamp;
 
     public MatchModeActivity Activity => activity;
 

@@ -16,8 +16,18 @@ public sealed class RoomHandler : Feature
     private const int EndNumber = 1_000_000;
 
     private readonly Dictionary<ulong, FriendlyRoom> _rooms = [];
+    private ulong _lastStamp;
 
     public FriendlyRoom? RoomOf(ulong uin) => _rooms.Values.FirstOrDefault(room => room.Find(uin) != null);
+
+    /// <summary>
+    /// Whether the room that a shared line names is still open: the room of its number, and, where the line carries
+    /// the room's stamp, the very room that was shared. A line without a stamp was kept from before rooms had one, so
+    /// before any room of this run was made: a room made after the line was said (ms, when known) is another.
+    /// </summary>
+    public bool IsOpen(ulong id, ulong stamp, long saidAt = 0) =>
+        _rooms.GetValueOrDefault(id) is { } room
+        && (stamp != 0 ? stamp == room.Stamp : saidAt <= 0 || (ulong)saidAt >= room.Stamp);
 
     public override void Start(Transaction transaction) =>
         Server.Timers.Every(TimeSpan.FromSeconds(1), FollowConnections);
@@ -40,7 +50,7 @@ public sealed class RoomHandler : Feature
         Refusal.Unless(Get<FightHandler>().OpenModeOf(call.Account, activity!) != null, MODE_ACT_LOCK);
         Refusal.Unless(Get<MatchHandler>().IsFree(call.Account.Uin), INVALID_STATE);
 
-        var room = new FriendlyRoom(NewNumber(), activity!);
+        var room = new FriendlyRoom(NewNumber(), activity!, NewStamp());
         var member = new FriendlyRoom.Member(call.Account.Uin, room.FreeSlot());
         room.Members.Add(member);
         _rooms[room.Id] = room;
@@ -55,7 +65,8 @@ public sealed class RoomHandler : Feature
     public MSGClientPlayerJoinRsp Join(Call call, MSGClientPlayerJoinReq request)
     {
         var room = _rooms.GetValueOrDefault(request.room_id);
-        Refusal.Unless(room != null, ROOM_NOT_EXIST);
+        // A line shared from an earlier room of this number does not lead into this one.
+        Refusal.Unless(room != null && IsOpen(room.Id, request.room_stamp), ROOM_NOT_EXIST);
         Refusal.Unless(Get<MatchHandler>().IsFree(call.Account.Uin), INVALID_STATE);
         Refusal.Unless(!room.IsFull, ROOM_FULL);
         Refusal.Unless(Get<FightHandler>().OpenModeOf(call.Account, room.Activity) != null, MODE_ACT_LOCK);
@@ -153,6 +164,12 @@ public sealed class RoomHandler : Feature
             number = (ulong)Random.Next(FirstNumber, EndNumber);
         while (_rooms.ContainsKey(number));
         return number;
+    }
+
+    private ulong NewStamp()
+    {
+        var now = (ulong)(Server.Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+        return _lastStamp = ulong.Max(now, _lastStamp + 1);
     }
 
     private FriendlyRoomInfo InfoOf(Transaction transaction, FriendlyRoom room) => new()

@@ -106,6 +106,8 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         LoginService.Login(CachedAuthResult, serverNode, LocationManager.Instance.LocationData);
     }
 
+    private const string KeyUnusablePopup = "E_Login_KeyUnusable";
+
     private static string Describe(SdkAuthResult result) =>
         $"Ret={result.RetCode}, ext1={result.Extend1}, ext2={result.Extend2}, message={result.Message}";
 
@@ -113,17 +115,23 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
     /// The popup that says why the backend turned a login down and stands in for the sign-in's own failure, which
     /// would only say again, without the reason, that the player is not signed in. Null for any other result.
     /// </summary>
-    public static string? FailurePopupOf(SdkLoginResult result) =>
-        RecogniseRefusal(result) is { StandsAlone: true } refusal ? refusal.Popup : null;
+    public static (string Popup, object?[] Args)? FailurePopupOf(SdkLoginResult result) =>
+        RecogniseRefusal(result) is { StandsAlone: true } refusal ? (refusal.Popup, ArgsOf(refusal.Popup)) : null;
+
+    // The key's text names the file that could not be read or kept.
+    private static object?[] ArgsOf(string popup) => popup == KeyUnusablePopup ? [NativeLoginService.KeyFile] : [];
 
     /// <summary>Whether the backend turned the login down for a reason of its own, which any new try meets.</summary>
     public static bool IsRefusal(SdkLoginResult result) => RecogniseRefusal(result) is not null;
 
-    // A wrong key or code says what to do and asks for an OK of its own; the others go beside the sign-in's failure.
+    // A wrong key or code, or a key of this profile's own that cannot be read or kept, says what to do and asks for an
+    // OK of its own; the others go beside the sign-in's failure.
     private static (string Popup, string Reason, bool StandsAlone)? RecogniseRefusal(SdkLoginResult result)
     {
         if (result is not { RetCode: SdkLoginRetCode.ServiceError, Message: { } message })
             return null;
+        if (message.StartsWith(NativeLoginService.KeyUnusable, StringComparison.Ordinal))
+            return (KeyUnusablePopup, "login key unusable", true);
         if (message.StartsWith("WrongKey", StringComparison.Ordinal))
             return ("E_Login_WrongKey", "wrong key", true);
         if (message.StartsWith("WrongCode", StringComparison.Ordinal))
@@ -194,7 +202,7 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         {
             // At the sign-in the state machine shows a refusal that stands alone in place of its own failure.
             if (!refusal.StandsAlone || Network.GetCurrentState() != NetworkManager.State.Logining)
-                PopupManager.Instance.Add(refusal.Popup);
+                PopupManager.Instance.Add(refusal.Popup, null, ArgsOf(refusal.Popup));
             reason += ":" + refusal.Reason;
         }
         Network.OnDelayEvent(NetworkManager.Event.LoginFailure);

@@ -14,6 +14,10 @@ public sealed partial class ChatSystem
     private CancellationTokenSource? _loop;
     private bool _firstGetFriend;
 
+    // For each friend, the unread count that a fetch found nothing behind, and the last line held then. A server that
+    // counts a line that came live as unread goes on counting it: asking again would bring nothing either.
+    private readonly Dictionary<ulong, (uint Count, ulong LastSeq)> _nothingBehind = [];
+
     public ulong GetLastSeqId(E_CHAT_CHANNEL_TYPE channel, ulong uid)
     {
         var seq = Of(channel, uid).Items.LastOrDefault()?.seq ?? 0;
@@ -25,9 +29,10 @@ public sealed partial class ChatSystem
         Of(channel, uid).Items.FirstOrDefault()?.seq ?? 0;
 
     /// <summary>
-    /// Fetches and merges one page: messages newer than those known when going down, else older ones.
+    /// Fetches and merges one page: messages newer than those known when going down, else older ones. Whether a page
+    /// came.
     /// </summary>
-    public async Task CheckNewMessages(
+    public async Task<bool> CheckNewMessages(
         E_CHAT_CHANNEL_TYPE channel, ulong friendId, bool isDown = true, bool useSeq = false, ulong seqId = 0,
         uint firstPageSize = FirstPageSize, uint pageSize = PageSize)
     {
@@ -52,13 +57,14 @@ public sealed partial class ChatSystem
                 count = firstFetch ? firstPageSize : pageSize,
                 groupId = groupId,
                 roomId = RoomIdOn(channel),
+                holdsUpToSeq = isDown && !firstFetch && !useSeq,
             });
             if (page is null && firstFetch)
                 conversation.IsFetched = false;
 
             // After a logout the conversation is another player's.
             if (page is null || conversation != Of(channel, uid))
-                return;
+                return false;
 
             foreach (var message in page.messages)
             {
@@ -67,11 +73,13 @@ public sealed partial class ChatSystem
             }
 
             ProcessNewMessages(channel, uid, page.messages, firstFetch);
+            return true;
         }
         catch (Exception error)
         {
             // One conversation's trouble must not end the loop that serves all of them.
             Logging.LogError(this, $"CheckNewMessages Exception: {error.Message}");
+            return false;
         }
     }
 
@@ -152,13 +160,18 @@ public sealed partial class ChatSystem
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Fetches the talk with every friend once a session. The friend list may come after the first pass, and a friend
+    /// whose lines were all read is never counted unread: later passes fetch the talks that none has fetched yet.
+    /// </summary>
     private async Task GetFriendMessages(CancellationToken token)
     {
-        if (_firstGetFriend)
-            return;
-
+        var isFirstPass = !_firstGetFriend;
         foreach (var friend in Friends.ToArray())
         {
+            if (!isFirstPass && Of(E_CHAT_TYPE_FRIEND, friend.UID).IsFetched)
+                continue;
+
             await CheckNewMessages(E_CHAT_TYPE_FRIEND, friend.UID);
             await Delay.Milliseconds(1, token);
         }
@@ -170,10 +183,24 @@ public sealed partial class ChatSystem
     {
         var unread = await QueryUnreadChat() ?? [];
         token.ThrowIfCancellationRequested();
+
+        // A friend no longer counted has been read up to the end: whatever is counted next is new.
+        foreach (var friend in _nothingBehind.Keys.Except(unread.Select(entry => entry.friendId)).ToList())
+            _nothingBehind.Remove(friend);
         foreach (var entry in unread.Where(entry => entry is { friendId: not 0, unreadCount: not 0 }))
         {
-            await CheckNewMessages(
-                E_CHAT_TYPE_FRIEND, entry.friendId, firstPageSize: FirstUnreadPageSize, pageSize: entry.unreadCount);
+            var friend = entry.friendId;
+            var held = GetLastSeqId(E_CHAT_TYPE_FRIEND, friend);
+            if (_nothingBehind.TryGetValue(friend, out var seen) && seen.LastSeq == held
+                && entry.unreadCount <= seen.Count)
+                continue;
+
+            var paged = await CheckNewMessages(
+                E_CHAT_TYPE_FRIEND, friend, firstPageSize: FirstUnreadPageSize, pageSize: entry.unreadCount);
+            if (paged && GetLastSeqId(E_CHAT_TYPE_FRIEND, friend) == held)
+                _nothingBehind[friend] = (entry.unreadCount, held);
+            else
+                _nothingBehind.Remove(friend);
             await Delay.Milliseconds(10, token);
         }
     }

@@ -83,6 +83,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         _conversations.Clear();
         _friends.Clear();
         _expiredRooms.Clear();
+        _nothingBehind.Clear();
         _lastFriendChats = [];
         _recentEmojiIDs = [];
         (_checkNewMessage, _checkRoomNewMessage) = (new(), new());
@@ -136,7 +137,14 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
     {
         var conversation = Of(channel, uid);
         var oldest = GetFirstSeqId(channel, uid);
-        if (conversation.Add(messages) is not [.., var newest] fresh)
+        var given = messages as IReadOnlyCollection<ChatMessage> ?? [.. messages];
+
+        // A room that the server knows to be closed stays closed, also after a login, and whatever line of it came
+        // before: nobody is sent to try it.
+        foreach (var line in given.Where(line => line.room_closed))
+            SetExpiredRoom(line.seq);
+
+        if (conversation.Add(given) is not [.., var newest] fresh)
             return;
 
         var isNewFromFriend = channel == E_CHAT_TYPE_FRIEND && !IsOwn(newest) && NoteFriendMessage(uid, newest.seq);

@@ -71,13 +71,16 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
         }
     }
 
-    /// <summary>True when the player is now in the room.</summary>
-    public async Task<bool> JoinRoom(ulong roomId)
+    /// <summary>
+    /// True when the player is now in the room. A shared line's stamp keeps it from leading into a later room of the
+    /// same number.
+    /// </summary>
+    public async Task<bool> JoinRoom(ulong roomId, ulong stamp = 0)
     {
         const string popup = "E_Room_JoinRoomFailure";
         var failure = $"Fail to Join Room! RoomId = {roomId}";
         var reply = await Ask<MSGClientPlayerJoinReq, MSGClientPlayerJoinRsp>(
-            new() { room_id = roomId }, popup, failure);
+            new() { room_id = roomId, room_stamp = stamp }, popup, failure);
         switch (reply?.res)
         {
             case SUCCESS:

@@ -15,4 +15,13 @@ public sealed class ChatMessage : ProtoRecord
 
     [ProtoMember(5)] public PlayerInfoBaseCard? plyInfo { get; set; }
     [ProtoMember(6)] public long sendTime { get; set; }
+
+    /// <summary>
+    /// On a shared room, a field of our own: the stamp of the room that was shared, which tells it from a later room of
+    /// the same number. Older peers ignore it.
+    /// </summary>
+    [ProtoMember(100)] public ulong room_stamp { get; set; }
+
+    /// <summary>On a shared room in a page of history, a field of our own: the server knows its room closed.</summary>
+    [ProtoMember(101)] public bool room_closed { get; set; }
 }

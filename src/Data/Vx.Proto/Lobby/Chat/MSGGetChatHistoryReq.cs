@@ -16,4 +16,10 @@ public sealed class MSGGetChatHistoryReq : ProtoRecord
     [ProtoMember(5)] public uint count { get; set; }
     [ProtoMember(6)] public uint groupId { get; set; }
     [ProtoMember(7)] public ulong roomId { get; set; }
+
+    /// <summary>
+    /// A field of our own: going down, the asker holds every message up to <see cref="seq"/>, also those that came
+    /// live, so that they count read. Older games never say so, and their conversations count as before.
+    /// </summary>
+    [ProtoMember(100)] public bool holdsUpToSeq { get; set; }
 }

@@ -18,6 +18,12 @@ public sealed class NativeLoginService()
     public static string KeyFile => Path.Combine(PathProvider.UserProfilePath, "login.key");
 
     /// <summary>
+    /// How the failure begins of a login that the profile's key stopped: it could not be read before the login went
+    /// out, or the key that the server gave could not be kept.
+    /// </summary>
+    public const string KeyUnusable = "KeyUnusable";
+
+    /// <summary>
     /// A code from the server's keeper that moves the account of the name logged in to this profile, in the place of a
     /// key file copied from the other machine. It is sent until a login moves an account with it: a profile that comes
     /// back to its own account first, as at the start, keeps it for the name that it is for.
@@ -95,7 +101,7 @@ public sealed class NativeLoginService()
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            failure = $"The login key in {KeyFile} cannot be read: {error.Message}";
+            failure = $"{KeyUnusable}: the login key in {KeyFile} cannot be read: {error.Message}";
             return null;
         }
 
@@ -106,7 +112,7 @@ public sealed class NativeLoginService()
         if (KeepKey(key))
             return key;
 
-        failure = $"The login key cannot be kept in {KeyFile}.";
+        failure = $"{KeyUnusable}: the login key cannot be kept in {KeyFile}.";
         return null;
     }
 
@@ -226,7 +232,7 @@ public sealed class NativeLoginService()
             return Unreadable($"Guid ({reply.Guid}) cannot be parsed as UInt64.");
 
         if (reply.Key is { Length: > 0 } given && !KeepKey(given))
-            return Unreadable($"The login key cannot be kept in {KeyFile}.");
+            return Unreadable($"{KeyUnusable}: the login key cannot be kept in {KeyFile}.");
         if (reply.Moved)
             MoveCode = null;
 

@@ -68,6 +68,7 @@ public sealed class ChatHandler : Feature
             @params = [.. message.@params],
             plyInfo = Get<FriendHandler>().CardOf(sender),
             sendTime = (long)(now - DateTime.UnixEpoch).TotalMilliseconds,
+            room_stamp = kind == Room ? room!.Stamp : 0,
         };
         var notify = new MSGNtfChatNotify { channelType = request.channelType, messages = said };
         if (request.channelType == E_CHAT_TYPE_FRIEND)
@@ -122,13 +123,35 @@ public sealed class ChatHandler : Feature
         else if (request.channelType == E_CHAT_TYPE_FRIEND)
         {
             var chats = call.Account.Get<PrivateChats>();
-            reply.messages = PageOf(chats.Messages.GetValueOrDefault(request.friendId, []), request);
-            var fetched = chats.FetchedUpTo.GetValueOrDefault(request.friendId);
-            if (reply.messages is [.., var newest] && newest.seq > fetched)
-                chats.FetchedUpTo[request.friendId] = newest.seq;
+            var log = chats.Messages.GetValueOrDefault(request.friendId, []);
+            reply.messages = PageOf(log, request);
+
+            // A game that says it holds every line up to the one it asks after has those that came live and were
+            // never in a page: left unread, they would be asked for again and again. An older game does not say so,
+            // and may need them counted to fetch its conversation after a login.
+            var last = log.LastOrDefault()?.seq ?? 0;
+            var held = request is { isDown: true, holdsUpToSeq: true, seq: not 0 }
+                ? ulong.Min(request.seq, last)
+                : 0;
+            var newest = ulong.Max(held, reply.messages.LastOrDefault()?.seq ?? 0);
+            if (newest > chats.FetchedUpTo.GetValueOrDefault(request.friendId))
+                chats.FetchedUpTo[request.friendId] = newest;
         }
 
+        reply.messages = [.. reply.messages.Select(MarkClosedRoom)];
         return reply;
+    }
+
+    /// <summary>A shared room that is no longer open comes marked, so that no player tries to join it.</summary>
+    private ChatMessage MarkClosedRoom(ChatMessage message)
+    {
+        if (message.@params is not [Room, var room, ..] || Get<RoomHandler>().IsOpen(room, message.room_stamp, message.sendTime))
+            return message;
+
+        // A copy: the page must not change what is kept.
+        var marked = ProtoBuf.Serializer.DeepClone(message);
+        marked.room_closed = true;
+        return marked;
     }
 
     public MSGQueryUnreadChatRsp QueryUnread(Call call, MSGQueryUnreadChatReq request)

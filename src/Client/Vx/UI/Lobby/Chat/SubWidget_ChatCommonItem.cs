@@ -76,6 +76,9 @@ public abstract class SubWidget_ChatCommonItem : VellumSubWidget
         /// <summary>The match-mode activity of a shared room.</summary>
         public ulong ParamOtherId { get; set; }
 
+        /// <summary>What tells a shared room from a later one of its number; 0 from a server that keeps none.</summary>
+        public ulong RoomStamp { get; set; }
+
         public bool MyChat { get; set; }
 
         /// <summary>Unix milliseconds.</summary>
@@ -102,6 +105,7 @@ public abstract class SubWidget_ChatCommonItem : VellumSubWidget
             Content = message.content;
             ParamId = message.@params.ElementAtOrDefault(1);
             ParamOtherId = message.@params.ElementAtOrDefault(2);
+            RoomStamp = message.room_stamp;
             MyChat = entry.MyChat;
             IsNew = entry.IsNew;
             return this;

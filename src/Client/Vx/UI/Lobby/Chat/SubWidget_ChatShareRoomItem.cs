@@ -5,6 +5,7 @@ public sealed class SubWidget_ChatShareRoomItem : SubWidget_ChatCommonItem<SubWi
 {
     private SubWidget_CommonButton _join = null!;
     private ulong _roomId;
+    private ulong _roomStamp;
 
     public override void OnConstruct()
     {
@@ -19,7 +20,7 @@ public sealed class SubWidget_ChatShareRoomItem : SubWidget_ChatCommonItem<SubWi
         if (args is not Args line)
             return;
 
-        _roomId = line.ParamId;
+        (_roomId, _roomStamp) = (line.ParamId, line.RoomStamp);
         if (line.ParamOtherId <= uint.MaxValue
             && MatchModeSystem.Instance.GetMatchModeActivityInfo((uint)line.ParamOtherId) is { } activity)
         {
@@ -54,7 +55,7 @@ public sealed class SubWidget_ChatShareRoomItem : SubWidget_ChatCommonItem<SubWi
                 : AnalyticsTrackSystem.JoinCoopRoomType.GlobalChat;
 
         var seq = SeqId;
-        if (await RoomSystem.Instance.JoinRoom(_roomId))
+        if (await RoomSystem.Instance.JoinRoom(_roomId, _roomStamp))
         {
             MenuManager.Instance.CloseOverlay("ChatPanel");
             return;
