@@ -23,6 +23,7 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
     private readonly object _lock = new();
     private readonly Lock _moving = new();
     private long _ticks;
+    private long _wallShift;
     private long _order;
 
     /// <summary>The thread that was woken last and has not slept again yet.</summary>
@@ -30,7 +31,7 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
 
     public TimeSpan Elapsed => new(Interlocked.Read(ref _ticks));
 
-    public DateTime UtcNow => _startUtc + Elapsed;
+    public DateTime UtcNow => _startUtc + Elapsed + new TimeSpan(Interlocked.Read(ref _wallShift));
 
     /// <summary>
     /// How many threads sleep on the clock now: a test can tell from it that the threads it started have settled.
@@ -43,6 +44,12 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
                 return _sleepers.UnorderedItems.Count(item => item.Element is { IsDone: false, Thread: not null });
         }
     }
+
+    /// <summary>
+    /// Sets the time of day forward or back by so much, as a network's clock or the player puts the machine's right:
+    /// the steady time stays, and no sleeper wakes.
+    /// </summary>
+    public void PutRight(TimeSpan by) => Interlocked.Add(ref _wallShift, by.Ticks);
 
     public void Advance(double seconds) => Advance(new TimeSpan((long)double.Round(seconds * TimeSpan.TicksPerSecond)));
 
