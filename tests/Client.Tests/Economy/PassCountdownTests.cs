@@ -11,6 +11,7 @@ public sealed class PassCountdownTests : EconomyTest
     [Theory]
     [InlineData("BattlePassQuestMenu")]
     [InlineData("BattlePassMain")]
+    [InlineData("TrophyRoadMain")]
     public void AnOpenScreenCountsDownByTheClockPutRight(string name) => InLobby(
         () =>
         {
@@ -33,10 +34,38 @@ public sealed class PassCountdownTests : EconomyTest
             FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLPASSQUEST);
         });
 
+    // The season's end is announced while the game runs on into the next: after a sleep past it, not the steady weeks
+    // that were left when the lobby was entered.
+    [Fact]
+    public void TheSeasonsEndIsAnnouncedOnceTheServerIsPastIt() => InLobby(() =>
+    {
+        var ended = 0;
+        void CountEnd() => ended++;
+        SeasonSystem.Instance.SeasonEndEvent += CountEnd;
+        try
+        {
+            var left = SeasonSystem.Instance.GetCurrentSeasonRemainTime();
+            Assert.True(left > TimeSpan.FromDays(1));
+            Client.Host.Clock.PutRight(left - TimeSpan.FromMinutes(1));
+            Client.Host.RunFor(15);
+            Assert.Equal(0, ended);
+
+            Client.Host.Clock.PutRight(TimeSpan.FromMinutes(2));
+            Client.Host.RunFor(15);
+            Assert.Equal(1, ended);
+        }
+        finally
+        {
+            SeasonSystem.Instance.SeasonEndEvent -= CountEnd;
+        }
+    });
+
     private void Open(string name)
     {
         if (name == "BattlePassMain")
             MenuManager.Instance.PushStacked(name);
+        else if (name == "TrophyRoadMain")
+            MenuManager.Instance.OpenOverlay(name);
         else
             MenuManager.Instance.OpenOverlay(name);
         Client.Host.RunUntil(() => MenuManager.Instance.Get(name) is { IsActive: true });
@@ -56,6 +85,7 @@ public sealed class PassCountdownTests : EconomyTest
     {
         Menu_BattlePassMain pass => pass.VM.TimeRemain.ShownText,
         Menu_BattlePassQuestMenu quests => quests.VM.TimeRemain.ShownText,
+        Menu_TrophyRoadMain road => road.VM.TimeRemain.ShownText,
         _ => throw new InvalidOperationException($"{name} is not open."),
     };
 }

@@ -220,8 +220,7 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
     {
         if (IsTimerRow(index))
         {
-            var next = Quests.GetNextQuestRefreshTime(E_QUEST_TYPE.E_QUEST_TYPE_SEASON);
-            QuestTimerItemArgs.RemainTime = TimeSpan.FromSeconds((long)next - ServerTime);
+            QuestTimerItemArgs.ArrivesAt = Quests.GetNextQuestRefreshTime(E_QUEST_TYPE.E_QUEST_TYPE_SEASON);
             VellumSubWidget.CreateTmpBindWidget<SubWidget_BPQuestTimerItem>(this, view)
                 .UpdateWidgetArgs(QuestTimerItemArgs);
             return;
