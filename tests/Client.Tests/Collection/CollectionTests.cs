@@ -142,6 +142,28 @@ public sealed class CollectionTests : LobbyTest
         Assert.Single(Peer.Sent<MSGGetCardInfoReq>());
     });
 
+    // Put forward past the trial's end, as a machine that slept: the cards are asked for again once the server is past
+    // it, not after the steady hour that was left, and once however many lists gave that end.
+    [Fact]
+    public void ARelicTrialsEndIsHeardOfOnceAfterTheClockIsPutForward() => InLobby(() =>
+    {
+        const uint relic = PebblePip * 10 + 1;
+        var now = LoginSystem.Instance.ServerTime;
+        SCSEquipmentTrialInfo Trial() =>
+            new() { eqipment_id = relic, expire_time = now + 3600, only_last_buy_time = now + 7200 };
+        Peer.Push(new MSGNotifyNewRelicTryRsp { equipmentTryInfo = [Trial()] });
+        Peer.Push(new MSGNotifyNewRelicTryRsp { equipmentTryInfo = [Trial()] });
+        var asked = Peer.Sent<MSGGetCardInfoReq>().Count();
+
+        Client.Host.Clock.PutRight(TimeSpan.FromMinutes(50));
+        Wait(20);
+        Assert.Equal(asked, Peer.Sent<MSGGetCardInfoReq>().Count());
+
+        Client.Host.Clock.PutRight(TimeSpan.FromMinutes(20));
+        Wait(30);
+        Assert.Equal(asked + 1, Peer.Sent<MSGGetCardInfoReq>().Count());
+    });
+
     [Theory]
     [InlineData(-2, 0, 1, 0u, 0u)]
     [InlineData(1, 1, 1, 1u, 2u)]

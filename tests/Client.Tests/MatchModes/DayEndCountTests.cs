@@ -6,18 +6,26 @@ using static Common.E_MATCH_MODE_TYPE;
 namespace Client.Tests;
 
 /// <summary>
-/// Screens that show the day's tries or fights, opened shortly before midnight and left open while the game's clock
-/// runs across it.
+/// Screens that show the day's tries, fights or quests, opened before midnight and left open while the game's clock
+/// runs across it, or while the machine's clock is put forward across it: set right by the network after running
+/// behind, or woken from a sleep that the steady clock did not count.
 /// </summary>
 public sealed class DayEndCountTests
 {
     private const uint SecondsBeforeMidnight = 40;
 
+    // Put forward, the clock skips most of the evening: a wait reckoned from the time of day when the screen opened
+    // would still have hours to run.
+    private const uint HoursBeforeMidnight = 6 * 3600;
+
     private static MatchModeActivity BossActivity => MatchModeSystem.MatchModeActivityTable.Rows.First(row =>
         MatchModeSystem.Instance.GetMatchModeByMatchModeActId(row.Id) is { MatchModeType: E_MATCH_MODE_BOSSFIGHT });
 
-    [Fact]
-    public void TheBossScreenCountsTheNewDaysTriesWhileOpen() => BeforeMidnight(
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBossScreenCountsTheNewDaysTriesWhileOpen(bool putForward) => BeforeMidnight(
+        putForward,
         (server, account, midnight) =>
         {
             bool IsBoss(MatchModeActivity row) => server.Tables.Find<MatchMode>(mode => mode.Id == row.MatchModeId)
@@ -26,7 +34,7 @@ public sealed class DayEndCountTests
             var state = account.Get<ModeProgress>().Of(activity.Id);
             (state.challengedCount, state.challengeCountRecoverAt) = (activity.ChallengeMaxCount - 1, midnight);
         },
-        client =>
+        (client, _, crossMidnight) =>
         {
             client.Host.RunUntil(() => MatchModeSystem.Instance.GetMatchModeActivityInfo(BossActivity.Id)?.ServerData
                 is not null);
@@ -41,41 +49,85 @@ public sealed class DayEndCountTests
             Assert.Equal($"1/{activity.ChallengeMaxCount}", CountShown(client));
 
             var all = $"{activity.ChallengeMaxCount}/{activity.ChallengeMaxCount}";
-            client.Host.RunFor(SecondsBeforeMidnight + 10);
+            crossMidnight();
             Assert.Equal(all, CountShown(client));
         });
 
-    [Fact]
-    public void HomesCoopButtonCountsTheNewDaysFightsWhileShown() => BeforeMidnight(
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HomesCoopButtonCountsTheNewDaysFightsWhileShown(bool putForward) => BeforeMidnight(
+        putForward,
         (_, account, midnight) =>
         {
             var counts = account.Get<CoopCounts>();
             (counts.FightsUsed, counts.FightsReturnAt, counts.HelpsReturnAt) = (2, midnight, midnight);
         },
-        client =>
+        (client, _, crossMidnight) =>
         {
             Assert.True(FunctionSystem.Instance.IsFunctionUnlockedAndReviewed(E_FUNC_TYPE_2VE_COOPERATION));
             var most = MatchModeCoopSystem.Instance.ConstCfg.MaxBattleCount;
             TestMenus.ShowHome(client);
             client.Host.RunUntil(() => CountShown(client) == $"{most - 2}/{most}");
 
-            client.Host.RunFor(SecondsBeforeMidnight + 10);
+            crossMidnight();
             Assert.Equal($"{most}/{most}", CountShown(client));
         });
+
+    // The old day's list would stay, its finished quests offered for claims that the server refuses.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheQuestListIsFetchedAgainOnceTheDayEnds(bool putForward) => BeforeMidnight(
+        putForward,
+        (_, account, _) => account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLPASSQUEST),
+        (client, peer, crossMidnight) =>
+        {
+            client.Host.Run(QuestSystem.Instance.GetQuestList(E_QUEST_TYPE.E_QUEST_TYPE_DAILY, true));
+            var before = DailyFetches(peer);
+
+            crossMidnight();
+            Assert.Equal(before + 1, DailyFetches(peer));
+            Assert.True(QuestSystem.Instance.GetNextQuestRefreshTime(E_QUEST_TYPE.E_QUEST_TYPE_DAILY)
+                > LoginSystem.Instance.ServerTime + 86000);
+        });
+
+    // Only this machine's clock put forward, while the server's is hours before midnight and slow to say so: no list
+    // is fetched for a day that has not begun there.
+    [Fact]
+    public void TheQuestListWaitsForTheServersMidnightNotThisMachines() => BeforeMidnight(
+        putForward: true,
+        (_, account, _) => account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLPASSQUEST),
+        (client, peer, crossMidnight) =>
+        {
+            client.Host.Run(QuestSystem.Instance.GetQuestList(E_QUEST_TYPE.E_QUEST_TYPE_DAILY, true));
+            var before = DailyFetches(peer);
+            peer.Ignore<MSGHeartbeatReq>();
+
+            crossMidnight();
+            Assert.Equal(before, DailyFetches(peer));
+        });
+
+    private static int DailyFetches(ScriptedPeer peer) => peer.Sent<MSGClientGetQuestListReq>()
+        .Count(request => request.quest_type == E_QUEST_TYPE.E_QUEST_TYPE_DAILY);
 
     private static string CountShown(TestClient client) =>
         ((UiText)(client.Find("ChallengeCountText") ?? throw new InvalidOperationException("No count is shown.")))
         .ShownText;
 
     // Logs in a player past the trophies that open the boss and co-op, with those openings seen, who has spent some of
-    // the day's; the game starts a little before midnight, by the server's day.
-    private static void BeforeMidnight(Action<GameServer, Account, uint> spend, Action<TestClient> test)
+    // the day's; the game starts before midnight, by the server's day: a little before, when the clock runs across
+    // it, or hours before, when the clock is put forward. The test crosses midnight by the action it is given, which
+    // then gives the game a few seconds more.
+    private static void BeforeMidnight(
+        bool putForward, Action<GameServer, Account, uint> spend, Action<TestClient, ScriptedPeer, Action> test)
     {
         using var client = new TestClient();
         using var peer = new ScriptedPeer(client);
         var now = (uint)(peer.Host.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
         var midnight = ((now / 86400) + 1) * 86400;
-        peer.Host.Advance(TimeSpan.FromSeconds(midnight - SecondsBeforeMidnight - now));
+        var before = putForward ? HoursBeforeMidnight : SecondsBeforeMidnight;
+        peer.Host.Advance(TimeSpan.FromSeconds(midnight - before - now));
         peer.Edit(account =>
         {
             peer.Host.Server.Get<LadderHandler>().SetTrophies(account, 400);
@@ -85,6 +137,12 @@ public sealed class DayEndCountTests
             spend(peer.Host.Server, account, midnight);
         });
         peer.LogIn();
-        test(client);
+        test(client, peer, () =>
+        {
+            if (putForward)
+                peer.Host.Clock.PutRight(TimeSpan.FromSeconds(midnight - LoginSystem.Instance.ServerTime));
+            // Put forward, the game hears of it at the next heartbeat.
+            client.Host.RunFor(putForward ? 15 : SecondsBeforeMidnight + 10);
+        });
     }
 }

@@ -39,4 +39,27 @@ public sealed class ModeListScreenTests : IDisposable
         Assert.False(list.ShowsEmptyText);
         Assert.NotEqual("", list.EmptyText);
     }
+
+    // Put forward, as a clock the network sets right or a machine woken from a sleep: the list stops counting as
+    // current once the server is past its time, not after the steady minutes that were left.
+    [Fact]
+    public void AListIsNoLongerCurrentOnceTheClockIsPutForwardPastIt()
+    {
+        _client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+            EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY_CASUAL, false));
+        var expired = new List<E_MATCH_MODE_CATEGORY>();
+        void Hear(E_MATCH_MODE_CATEGORY category) => expired.Add(category);
+        LobbyUiEvent.OnMatchModeActivityExpired += Hear;
+        try
+        {
+            _client.Host.Clock.PutRight(TimeSpan.FromMinutes(10));
+            _client.Host.RunFor(10);
+        }
+        finally
+        {
+            LobbyUiEvent.OnMatchModeActivityExpired -= Hear;
+        }
+
+        Assert.Single(expired, E_MATCH_MODE_CATEGORY_CASUAL);
+    }
 }

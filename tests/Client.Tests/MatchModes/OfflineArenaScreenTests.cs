@@ -97,6 +97,33 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.True(_client.ShowsText("1d 0h left"));
     }
 
+    // Put forward as the network sets a slow clock right, or woken from a sleep: the open hub counted down from what
+    // was left when it opened, and heard of the sign-up's end only after the steady day that it had waited for.
+    [Fact]
+    public void TheOpenHubCountsAndEndsTheSignUpByTheClockPutRight()
+    {
+        var hub = OpenHub();
+        var ended = 0;
+        OfflineArenaSystem.Instance.SignUpEndEvent += CountEnd;
+        try
+        {
+            _client.Host.Clock.PutRight(TimeSpan.FromHours(23));
+            _client.Host.RunFor(2);
+            Assert.Equal((1, 0), (hub.VM.TimeFormatType, ended));
+            Assert.True(_client.ShowsText("1h 0m left"));
+
+            _client.Host.Clock.PutRight(TimeSpan.FromHours(2));
+            _client.Host.RunFor(15);
+            Assert.Equal((1, Menu_OfflineArenaMain.Stage.DuringMatch), (ended, hub.VM.StageController));
+        }
+        finally
+        {
+            OfflineArenaSystem.Instance.SignUpEndEvent -= CountEnd;
+        }
+
+        void CountEnd() => ended++;
+    }
+
     [Fact]
     public void AResultIsNeitherPlayedNorMarkedSeenUntilBothBoardsOfTheSeasonCame()
     {

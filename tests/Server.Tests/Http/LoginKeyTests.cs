@@ -100,10 +100,10 @@ public sealed class LoginKeyTests : IDisposable
         foreach (var (wait, admitted) in (ReadOnlySpan<(TimeSpan, bool)>)
                  [(MoveCode.Lifetime, false), (MoveCode.Lifetime - minute, true)])
         {
-            _host.Clock.Turn(TimeSpan.FromDays(200));
+            _host.Clock.PutRight(TimeSpan.FromDays(200));
             _host.Advance(minute);
             var code = MoveCode.For(_host.Server, "ada")!;
-            _host.Clock.Turn(-TimeSpan.FromDays(200));
+            _host.Clock.PutRight(-TimeSpan.FromDays(200));
             _host.Advance(minute);
 
             // The checks that follow, on a clock that only goes on, leave the end where the first one put it.

@@ -23,7 +23,7 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
     private readonly object _lock = new();
     private readonly Lock _moving = new();
     private long _ticks;
-    private long _turned;
+    private long _wallShift;
     private long _order;
 
     /// <summary>The thread that was woken last and has not slept again yet.</summary>
@@ -31,7 +31,7 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
 
     public TimeSpan Elapsed => new(Interlocked.Read(ref _ticks));
 
-    public DateTime UtcNow => _startUtc + Elapsed + new TimeSpan(Interlocked.Read(ref _turned));
+    public DateTime UtcNow => _startUtc + Elapsed + new TimeSpan(Interlocked.Read(ref _wallShift));
 
     /// <summary>
     /// How many threads sleep on the clock now: a test can tell from it that the threads it started have settled.
@@ -46,10 +46,10 @@ public sealed class ManualClock(DateTime? startUtc = null) : IClock
     }
 
     /// <summary>
-    /// Sets the date on or back by <paramref name="by"/>, as a machine's clock set by hand: the steady time goes on as
-    /// it was, and nobody who sleeps on the clock wakes for it.
+    /// Sets the time of day forward or back by so much, as a network's clock or the player puts the machine's right:
+    /// the steady time stays, and no sleeper wakes.
     /// </summary>
-    public void Turn(TimeSpan by) => Interlocked.Add(ref _turned, by.Ticks);
+    public void PutRight(TimeSpan by) => Interlocked.Add(ref _wallShift, by.Ticks);
 
     public void Advance(double seconds) => Advance(new TimeSpan((long)double.Round(seconds * TimeSpan.TicksPerSecond)));
 

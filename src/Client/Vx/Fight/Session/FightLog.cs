@@ -45,7 +45,8 @@ public static class FightLog
         // A fight's own lines go to its own file. The main log hears of its warnings and errors, and in a verbose run
         // of everything, as it did before there was a file for each fight.
         logs.AddLogResource(FightResource, new LogResource([IsVerbose ? "Console" : ConsoleWarnings, FightDevice]));
-        logs.AddLogResource(NormalAndFightResource, new LogResource(["Console", FightDevice, "File"]));
+        // The console's lines reach the main log file already, in its own form: naming the file too wrote each twice.
+        logs.AddLogResource(NormalAndFightResource, new LogResource(["Console", FightDevice]));
         logs.AddLogResource(KcpLog.Resource, new LogResource([KcpDevice]));
     }
 

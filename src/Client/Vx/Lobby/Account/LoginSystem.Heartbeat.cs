@@ -12,6 +12,12 @@ public sealed partial class LoginSystem
     /// <summary>The estimate of the server's clock, in Unix seconds.</summary>
     public uint ServerTime { get; private set; }
 
+    /// <summary>
+    /// The server's clock as its last answer gave it, in Unix seconds: behind <see cref="ServerTime"/> by at most a
+    /// heartbeat, but never moved by this machine's clock.
+    /// </summary>
+    public uint HeardServerTime => _lastHeartbeatServerTime;
+
     private static uint LocalTime => (uint)(Time.TimestampMs / 1000);
 
     private void OnNetworkEnterWorking()

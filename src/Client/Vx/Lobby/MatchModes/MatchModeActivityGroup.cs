@@ -10,5 +10,6 @@ public sealed class MatchModeActivityGroup(E_MATCH_MODE_CATEGORY category)
     /// <summary>The server time until which the list counts as current.</summary>
     public uint CachedExpiredTime { get; set; }
 
-    public int ExpiredTimerId { get; set; }
+    /// <summary>Tells that the list is no longer current, by the server's clock.</summary>
+    public RefetchTimer ExpiryTimer { get; } = new();
 }

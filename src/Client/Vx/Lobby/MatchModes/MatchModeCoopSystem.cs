@@ -6,7 +6,7 @@ namespace Vx.Lobby;
 public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
 {
     private const E_FUNC_TYPE Function = E_FUNC_TYPE.E_FUNC_TYPE_2VE_COOPERATION;
-    private const int SecondsAfterReset = 5;
+    private const uint SecondsAfterReset = 5;
 
     public static readonly DataTable<ulong, CooperationTurnCfg> CoopTurnCfgTable = new(row => row.Id);
     public static readonly DataTable<uint, CooperationActivity> CoopActivityTable = new(row => row.Id);
@@ -18,7 +18,7 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
     private uint _helpFightsLeft;
     private uint _countsResetAt;
     private uint _firstPassResetAt;
-    private int _resetTimerId;
+    private readonly RefetchTimer _resetTimer = new();
 
     public MatchModeCoopSystem() => LobbyDataRefreshPriority = 20;
 
@@ -54,8 +54,7 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
         _helpFightsLeft = 0;
         _countsResetAt = 0;
         _firstPassResetAt = 0;
-        TimerManager.Instance.ClearTimer(_resetTimerId);
-        _resetTimerId = 0;
+        _resetTimer.Clear();
         PendingAwardInfo = null;
         ReenterProcedure.Reset();
     }
@@ -169,18 +168,12 @@ public sealed class MatchModeCoopSystem : LobbySystemBase<MatchModeCoopSystem>
     // already is fetched again shortly, not at a time that never comes.
     private void FetchAgainAtReset()
     {
-        TimerManager.Instance.ClearTimer(_resetTimerId);
-        _resetTimerId = 0;
+        _resetTimer.Clear();
         var resetAt = uint.Min(_firstPassResetAt, _countsResetAt == 0 ? uint.MaxValue : _countsResetAt);
         if (resetAt == uint.MaxValue)
             return;
 
-        var delay = long.Max((long)resetAt - LoginSystem.Instance.ServerTime, 0) + SecondsAfterReset;
-        _resetTimerId = TimerManager.Instance.AddTimer(delay, () =>
-        {
-            _resetTimerId = 0;
-            Refresh().Forget();
-        });
+        _resetTimer.SetFor(resetAt, SecondsAfterReset, () => Refresh().Forget());
     }
 
     private void SetCounts(uint fightsUsed, uint helpFightsLeft, uint tickets)

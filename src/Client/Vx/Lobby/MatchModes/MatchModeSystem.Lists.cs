@@ -6,7 +6,6 @@ public sealed partial class MatchModeSystem
 {
     public const uint CachedValidationInterval = 190;
     public const uint ExpiredRetryInterval = 15;
-    private const string ExpiryTimerTag = "MatchModeActivityExpired";
 
     private static readonly DataTable<uint, PVEConstCfg> PveConstTable = new(row => row.Id);
 
@@ -80,14 +79,7 @@ public sealed partial class MatchModeSystem
     private static void RestartExpiry(MatchModeActivityGroup group, uint seconds)
     {
         group.CachedExpiredTime = Now + seconds;
-        TimerManager.Instance.ClearTimer(group.ExpiredTimerId);
-        group.ExpiredTimerId = TimerManager.Instance.AddTimer(seconds, Expire, tag: ExpiryTimerTag);
-
-        void Expire()
-        {
-            group.ExpiredTimerId = 0;
-            LobbyUiEvent.OnMatchModeActivityExpired?.Invoke(group.Category);
-        }
+        group.ExpiryTimer.SetFor(Now, seconds, () => LobbyUiEvent.OnMatchModeActivityExpired?.Invoke(group.Category));
     }
 
     private bool IsRunning(uint id) =>

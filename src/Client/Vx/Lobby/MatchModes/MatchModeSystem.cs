@@ -81,12 +81,13 @@ public sealed partial class MatchModeSystem : LobbySystemBase<MatchModeSystem>
     public override void ResetCache()
     {
         base.ResetCache();
+        foreach (var group in _groups.Values)
+            group.ExpiryTimer.Clear();
         _groups.Clear();
         _infos.Clear();
         MatchModeTypeInfoDict.Clear();
         GoalRewardIdDictByGroupId.Clear();
         BossCfgDictByBossModeId.Clear();
-        TimerManager.Instance.ClearTimersByTag(ExpiryTimerTag);
         _lastFoughtActivityId = 0;
         _commonProcedure.Reset();
     }

@@ -6,11 +6,12 @@ namespace Vx.Lobby;
 public sealed class RelicTrialSystem : LobbySystemBase<RelicTrialSystem>
 {
     private const E_FRONT_PAGE_TYPE PackPage = E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_RELIC_TRIAL;
-    private const string TimerTag = "RelicTrialExpired";
-    private const int SecondsUntilCardRefresh = 10;
+    private const uint SecondsUntilCardRefresh = 10;
 
     public static readonly DataTable<uint, MinionEquipmentTryout> RelicTrialTable = new(row => row.EquipmentId);
 
+    // One for each end that a list has given, as before each list's end was waited for on its own.
+    private readonly Dictionary<uint, RefetchTimer> _trialOverTimers = [];
     private List<SCSEquipmentTrialInfo> _trialInfos = [];
     private bool _hasPushedPack;
     private uint _lastPushedRelicPackId;
@@ -35,7 +36,9 @@ public sealed class RelicTrialSystem : LobbySystemBase<RelicTrialSystem>
 
     public override void DeInit()
     {
-        TimerManager.Instance.ClearTimersByTag(TimerTag);
+        foreach (var timer in _trialOverTimers.Values)
+            timer.Clear();
+        _trialOverTimers.Clear();
         ProtoManager.Instance.UnRegisterNtf<MSGNotifyNewRelicTryRsp>(this);
         base.DeInit();
     }
@@ -129,9 +132,17 @@ public sealed class RelicTrialSystem : LobbySystemBase<RelicTrialSystem>
         if (UnreadTrial is { eqipment_id: var relicId })
             CardSystem.SetCardDot("RelicTrial", true, CardSystem.Instance.FindCardOfGear(relicId), relicId);
 
-        var delay = (long)GetRelicTrialInfoExpireTime() + SecondsUntilCardRefresh - Now;
-        if (trials.Count > 0 && delay >= 0)
-            TimerManager.Instance.AddTimer(delay, OnTrialOver, tag: TimerTag);
+        // Due by the server's clock: a machine that slept or a clock put forward past the end asks at once.
+        var end = GetRelicTrialInfoExpireTime();
+        if (trials.Count > 0 && (long)end + SecondsUntilCardRefresh >= Now && !_trialOverTimers.ContainsKey(end))
+        {
+            var timer = _trialOverTimers[end] = new();
+            timer.SetFor(end, SecondsUntilCardRefresh, () =>
+            {
+                _trialOverTimers.Remove(end);
+                OnTrialOver();
+            });
+        }
     }
 
     // The server has taken the trial relic off its card by now.

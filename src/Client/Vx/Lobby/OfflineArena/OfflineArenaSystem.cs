@@ -12,7 +12,8 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 
     private List<SCSReceviedAwardInfo> _receivedAwards = [];
     private ulong _previousOfflineArenaSeasonRead;
-    private int _signUpEndTimerId;
+    private readonly RefetchTimer _signUpEndTimer = new();
+    private bool _isSignUpEndTimerSet;
 
     public event Action? SignUpEndEvent;
 
@@ -36,9 +37,8 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 
     public override void DeInit()
     {
-        if (_signUpEndTimerId != 0)
-            TimerManager.Instance.ClearTimer(_signUpEndTimerId);
-        _signUpEndTimerId = 0;
+        _signUpEndTimer.Clear();
+        _isSignUpEndTimerSet = false;
         base.DeInit();
     }
 
@@ -63,10 +63,12 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
         _receivedAwards = reply.receivedAwardInfos;
         SignUpEndTime = reply.sign_up_end_time;
         IsDuringMatch = reply.is_dueling;
-        if (_signUpEndTimerId == 0)
+        if (!_isSignUpEndTimerSet)
         {
-            _signUpEndTimerId = TimerManager.Instance.AddTimer(
-                SignUpEndTime - LoginSystem.Instance.ServerTime, () => SignUpEndEvent?.Invoke());
+            // By the server's clock, so that a clock put forward or a machine that slept past the end hears of it.
+            _isSignUpEndTimerSet = true;
+            _signUpEndTimer.SetFor(
+                (uint)long.Clamp(SignUpEndTime, 0, uint.MaxValue), 0, () => SignUpEndEvent?.Invoke());
         }
 
         return true;

@@ -13,7 +13,8 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
 
     /// <summary>From the end of the season before; unknown for the first.</summary>
     private long _currentSeasonLength = long.MaxValue;
-    private int _seasonTimerId;
+    private readonly RefetchTimer _seasonEndTimer = new();
+    private bool _isEndTimerSet;
 
     public event Action? SeasonEndEvent;
 
@@ -111,17 +112,21 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
         }
     }
 
-    // The id outlives the timer, so the end is announced once.
+    // The setting outlives the timer, so the end is announced once. It is due by the server's clock, also when this
+    // machine's is put forward or wakes from a sleep: a steady wait would still have the slept hours to run.
     private void StartTimer()
     {
-        if (_seasonTimerId == 0)
-            _seasonTimerId = TimerManager.Instance.AddTimer(SecondsLeft, () => SeasonEndEvent?.Invoke());
+        if (_isEndTimerSet)
+            return;
+
+        _isEndTimerSet = true;
+        var end = (uint)long.Clamp(_currentSeasonEndTime, 0, uint.MaxValue);
+        _seasonEndTimer.SetFor(end, 0, () => SeasonEndEvent?.Invoke());
     }
 
     private void StopTimer()
     {
-        if (_seasonTimerId != 0)
-            TimerManager.Instance.ClearTimer(_seasonTimerId);
-        _seasonTimerId = 0;
+        _seasonEndTimer.Clear();
+        _isEndTimerSet = false;
     }
 }

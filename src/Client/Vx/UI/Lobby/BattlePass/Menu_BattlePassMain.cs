@@ -19,7 +19,6 @@ public sealed class Menu_BattlePassMain : VellumMenuWidget<Menu_BattlePassMain.V
     private uint _currentPageSeasonId;
     private uint _nextKeyNodeLevel;
     private int _timerId;
-    private TimeSpan _currentRemainTime;
 
     public Menu_BattlePassMain()
         : base("BattlePassMain", "BattlePassMain") =>
@@ -72,8 +71,9 @@ public sealed class Menu_BattlePassMain : VellumMenuWidget<Menu_BattlePassMain.V
         VM.IsSeasonEnd.IsOn = Season.IsSeasonEnd;
         Season.SeasonEndEvent += OnSeasonEnd;
         StopTimer();
+        // Read again by the server's clock each second, which may have been put right since the last.
         _timerId = TimerManager.Instance.AddTimer(
-            1f, () => UpdateRefreshTime(_currentRemainTime - TimeSpan.FromSeconds(1)), oneShot: false);
+            1f, () => UpdateRefreshTime(Season.GetCurrentSeasonRemainTime()), oneShot: false);
     }
 
     public override void OnClose(WidgetTransitionInfo info)
@@ -111,11 +111,8 @@ public sealed class Menu_BattlePassMain : VellumMenuWidget<Menu_BattlePassMain.V
     }
 
     /// <summary>Shows the season's time left, by its biggest units.</summary>
-    public void UpdateRefreshTime(TimeSpan remainTime)
-    {
-        _currentRemainTime = remainTime;
+    public void UpdateRefreshTime(TimeSpan remainTime) =>
         SeasonCountdown.Show(remainTime, VM.TimeRemain, VM.TimeFormat);
-    }
 
     private void BuildItemList(uint seasonId)
     {

@@ -220,8 +220,7 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
     {
         if (IsTimerRow(index))
         {
-            var next = Quests.GetNextQuestRefreshTime(E_QUEST_TYPE.E_QUEST_TYPE_SEASON);
-            QuestTimerItemArgs.RemainTime = TimeSpan.FromSeconds((long)next - ServerTime);
+            QuestTimerItemArgs.ArrivesAt = Quests.GetNextQuestRefreshTime(E_QUEST_TYPE.E_QUEST_TYPE_SEASON);
             VellumSubWidget.CreateTmpBindWidget<SubWidget_BPQuestTimerItem>(this, view)
                 .UpdateWidgetArgs(QuestTimerItemArgs);
             return;
@@ -260,7 +259,14 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
         _listAnimTimerId = 0;
     }
 
-    private void Tick() => UpdateRefreshTime(_currentRemainTime - TimeSpan.FromSeconds(1), _currentQuestType);
+    // Each second reads the time left again by the server's clock, so that a clock put right while the screen is open
+    // shows what is left, not what was left when it opened.
+    private void Tick() => UpdateRefreshTime(_currentQuestType switch
+    {
+        E_QUEST_TYPE.E_QUEST_TYPE_SEASON => SeasonSystem.Instance.GetCurrentSeasonRemainTime(),
+        E_QUEST_TYPE.E_QUEST_TYPE_NONE => _currentRemainTime - TimeSpan.FromSeconds(1),
+        var kind => TimeSpan.FromSeconds((long)Quests.GetNextQuestRefreshTime(kind) - ServerTime),
+    }, _currentQuestType);
 
     private void ShowResetCount(int count) => VM.ResetCount.SetVar("Count", $"{count}").ApplyVars();
 

@@ -4,7 +4,7 @@ namespace Vx.UI;
 public sealed class SubWidget_BPQuestTimerItem()
     : VellumSubWidget<SubWidget_BPQuestTimerItem.ViewModel>("BattlePassQuest", "BPQuestTimerItem")
 {
-    private TimeSpan _currentRemainTime;
+    private uint _arrivesAt;
     private int _timerId;
 
     public override void OnDestruct()
@@ -18,17 +18,16 @@ public sealed class SubWidget_BPQuestTimerItem()
         if (args is not Args countdown)
             return;
 
-        Show(countdown.RemainTime);
+        _arrivesAt = countdown.ArrivesAt;
+        Show();
         StopTimer();
-        _timerId = TimerManager.Instance.AddTimer(
-            1f, () => Show(_currentRemainTime - TimeSpan.FromSeconds(1)), oneShot: false);
+        _timerId = TimerManager.Instance.AddTimer(1f, Show, oneShot: false);
     }
 
-    private void Show(TimeSpan remain)
-    {
-        _currentRemainTime = remain;
-        SeasonCountdown.Show(remain, VM.TimeRemain, VM.TimeFormat, SeasonCountdown.TimeFormat.LessThan1);
-    }
+    // Read again by the server's clock each second, which may have been put right since the last.
+    private void Show() => SeasonCountdown.Show(
+        TimeSpan.FromSeconds((long)_arrivesAt - LoginSystem.Instance.ServerTime), VM.TimeRemain, VM.TimeFormat,
+        SeasonCountdown.TimeFormat.LessThan1);
 
     private void StopTimer()
     {
@@ -39,7 +38,8 @@ public sealed class SubWidget_BPQuestTimerItem()
 
     public sealed class Args : WidgetArgs
     {
-        public TimeSpan RemainTime { get; set; }
+        /// <summary>The server's time, in Unix seconds, at which the quest arrives.</summary>
+        public uint ArrivesAt { get; set; }
     }
 
     public sealed class ViewModel : VellumViewModelBase

@@ -10,7 +10,7 @@ public sealed partial class Menu_BossChallengeEntry()
     private const int FreeTriesLeftPage = 0;
 
     // The free tries return at the server's day end; they are asked for again just after it.
-    private const int SecondsAfterReturn = 5;
+    private const uint SecondsAfterReturn = 5;
 
     private static readonly Menu_BossInfo.Args BossInfoArgs = new();
     private static readonly Menu_MatchModeRewardInfo.Args RewardInfoArgs = new();
@@ -26,7 +26,7 @@ public sealed partial class Menu_BossChallengeEntry()
     private MatchMode? _matchModeConfig;
     private MatchModeActivity? _matchModeActConfig;
     private uint _selfMaxScore;
-    private int _triesReturnTimerId;
+    private readonly RefetchTimer _triesReturnTimer = new();
     private SubWidget_FactionButton _factionButton = null!;
     private SubWidget_CommonIcon _portrait = null!;
     private SubWidget_BossIconButton _bossIconButton = null!;
@@ -75,8 +75,7 @@ public sealed partial class Menu_BossChallengeEntry()
 
     public override void OnClose(WidgetTransitionInfo info)
     {
-        TimerManager.Instance.ClearTimer(_triesReturnTimerId);
-        _triesReturnTimerId = 0;
+        _triesReturnTimer.Clear();
         base.OnClose(info);
     }
 
@@ -136,19 +135,13 @@ public sealed partial class Menu_BossChallengeEntry()
     // Left open past the day's end, the screen asks for the day's new count instead of showing the old one.
     private void AskAgainWhenTriesReturn(MatchModeActivity activity)
     {
-        TimerManager.Instance.ClearTimer(_triesReturnTimerId);
-        _triesReturnTimerId = 0;
+        _triesReturnTimer.Clear();
         if (MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id) is not
             { ServerData.challengeCountRecoverAt: not 0 and var returnsAt })
             return;
 
-        var delay = long.Max((long)returnsAt - LoginSystem.Instance.ServerTime, 0) + SecondsAfterReturn;
-        _triesReturnTimerId = TimerManager.Instance.AddTimer(delay, () =>
-        {
-            _triesReturnTimerId = 0;
-            DataCacheSystem.Instance.ForceGetData(
-                EDataAccessType.GetCategoryModeActivities, activity.Category, false).Forget();
-        });
+        _triesReturnTimer.SetFor(returnsAt, SecondsAfterReturn, () => DataCacheSystem.Instance.ForceGetData(
+            EDataAccessType.GetCategoryModeActivities, activity.Category, false).Forget());
     }
 
     private void Challenge()

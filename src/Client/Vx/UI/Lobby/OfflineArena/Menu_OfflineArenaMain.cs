@@ -20,7 +20,6 @@ public sealed partial class Menu_OfflineArenaMain()
     private MatchMode? _matchModeConfig;
     private MatchModeActivity? _matchModeActConfig;
     private Item? _entryRewardCfg;
-    private TimeSpan _currentRemainTime;
     private int _timerId;
     private bool _isOpen;
     private bool _isFilled;
@@ -196,18 +195,15 @@ public sealed partial class Menu_OfflineArenaMain()
 
     private void StartCountdown()
     {
-        _currentRemainTime = TimeSpan.FromSeconds(Arena.SignUpEndTime - LoginSystem.Instance.ServerTime);
-        UpdateRefreshTime(_currentRemainTime);
+        Tick();
         StopTimer();
         _timerId = TimerManager.Instance.AddTimer(1f, Tick, oneShot: false);
         ListenWhileOpen(() => Arena.SignUpEndEvent += OnSignUpEnd, () => Arena.SignUpEndEvent -= OnSignUpEnd);
     }
 
-    private void Tick()
-    {
-        _currentRemainTime -= TimeSpan.FromSeconds(1);
-        UpdateRefreshTime(_currentRemainTime);
-    }
+    // Read again by the server's clock each second, which may have been put right since the last.
+    private void Tick() =>
+        UpdateRefreshTime(TimeSpan.FromSeconds(Arena.SignUpEndTime - LoginSystem.Instance.ServerTime));
 
     private void UpdateRefreshTime(TimeSpan span)
     {

@@ -9,7 +9,6 @@ public sealed partial class Menu_TrophyRoadMain()
     private SubWidget_KeyNodeButton _upKeyNodeButton = null!;
     private SubWidget_CurrentNodeButton _currentNodeButton = null!;
     private SubWidget_RankItem _rankItem = null!;
-    private TimeSpan _currentRemainTime;
     private int _timerId;
     private (int From, int To) _trophyChangeInfo;
     private UiObject? _indicatorRef;
@@ -59,10 +58,11 @@ public sealed partial class Menu_TrophyRoadMain()
 
         OpenList(rise is null ? Road.GetItemIndexWithFirstCanBeObtained() : Road.GetItemIndexWithCurrentTrophyCount(true));
         ShowStanding();
-        VM.ShowRemainTime(_currentRemainTime = SeasonSystem.Instance.GetCurrentSeasonRemainTime());
+        VM.ShowRemainTime(SeasonSystem.Instance.GetCurrentSeasonRemainTime());
         TimerManager.Instance.ClearTimer(_timerId);
+        // Read again by the server's clock each second, which may have been put right since the last.
         _timerId = TimerManager.Instance.AddTimer(
-            1, () => VM.ShowRemainTime(_currentRemainTime -= TimeSpan.FromSeconds(1)), oneShot: false);
+            1, () => VM.ShowRemainTime(SeasonSystem.Instance.GetCurrentSeasonRemainTime()), oneShot: false);
         UpdateIndicator();
     }
 

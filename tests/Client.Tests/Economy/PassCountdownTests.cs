@@ -1,0 +1,91 @@
+using LocalServer;
+using static Common.E_FUNC_TYPE;
+
+namespace Client.Tests;
+
+/// <summary>The countdowns of the pass's screens while the machine's clock is put right under them.</summary>
+public sealed class PassCountdownTests : EconomyTest
+{
+    // Put forward three hours, as the network does to a clock that ran slow: the open screen went on counting down
+    // from what was left when it opened, hours more than a screen opened now would show.
+    [Theory]
+    [InlineData("BattlePassQuestMenu")]
+    [InlineData("BattlePassMain")]
+    [InlineData("TrophyRoadMain")]
+    public void AnOpenScreenCountsDownByTheClockPutRight(string name) => InLobby(
+        () =>
+        {
+            Client.Host.Run(QuestSystem.Instance.GetQuestList(E_QUEST_TYPE.E_QUEST_TYPE_DAILY, true));
+            Open(name);
+            var before = Shown(name);
+
+            Client.Host.Clock.PutRight(TimeSpan.FromHours(3));
+            Wait(1.5f);
+            var after = Shown(name);
+            Assert.NotEqual(before, after);
+
+            Close(name);
+            Open(name);
+            Assert.Equal(Shown(name), after);
+        },
+        account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLEPASS);
+            FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLPASSQUEST);
+        });
+
+    // The season's end is announced while the game runs on into the next: after a sleep past it, not the steady weeks
+    // that were left when the lobby was entered.
+    [Fact]
+    public void TheSeasonsEndIsAnnouncedOnceTheServerIsPastIt() => InLobby(() =>
+    {
+        var ended = 0;
+        void CountEnd() => ended++;
+        SeasonSystem.Instance.SeasonEndEvent += CountEnd;
+        try
+        {
+            var left = SeasonSystem.Instance.GetCurrentSeasonRemainTime();
+            Assert.True(left > TimeSpan.FromDays(1));
+            Client.Host.Clock.PutRight(left - TimeSpan.FromMinutes(1));
+            Client.Host.RunFor(15);
+            Assert.Equal(0, ended);
+
+            Client.Host.Clock.PutRight(TimeSpan.FromMinutes(2));
+            Client.Host.RunFor(15);
+            Assert.Equal(1, ended);
+        }
+        finally
+        {
+            SeasonSystem.Instance.SeasonEndEvent -= CountEnd;
+        }
+    });
+
+    private void Open(string name)
+    {
+        if (name == "BattlePassMain")
+            MenuManager.Instance.PushStacked(name);
+        else if (name == "TrophyRoadMain")
+            MenuManager.Instance.OpenOverlay(name);
+        else
+            MenuManager.Instance.OpenOverlay(name);
+        Client.Host.RunUntil(() => MenuManager.Instance.Get(name) is { IsActive: true });
+        Wait(1.5f);
+    }
+
+    private void Close(string name)
+    {
+        if (name == "BattlePassMain")
+            MenuManager.Instance.PopStacked(name);
+        else
+            MenuManager.Instance.CloseOverlay(name);
+        Client.Host.RunUntil(() => MenuManager.Instance.Get(name) is not { IsActive: true });
+    }
+
+    private static string Shown(string name) => MenuManager.Instance.Get(name) switch
+    {
+        Menu_BattlePassMain pass => pass.VM.TimeRemain.ShownText,
+        Menu_BattlePassQuestMenu quests => quests.VM.TimeRemain.ShownText,
+        Menu_TrophyRoadMain road => road.VM.TimeRemain.ShownText,
+        _ => throw new InvalidOperationException($"{name} is not open."),
+    };
+}
