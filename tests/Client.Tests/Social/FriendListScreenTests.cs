@@ -72,8 +72,12 @@ public sealed class FriendListScreenTests : SocialTest
         Client.Host.RunFor(31);
         Assert.Equal([cyd, dan], Requests(screen));
 
+        // A list that comes again later is the open screen's no more: a new request waits for the next opening.
+        var eve = UinOf("eve");
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants.Add(eve));
         Client.Host.Run(FriendSystem.Instance.HandleFriendRequest(cyd, false));
         Client.Settle();
+        Assert.Equal([dan, eve], FriendSystem.Instance.PlayerFriendRequestList.Select(card => card.UID));
         Assert.Equal([dan], Requests(screen));
     }
 
