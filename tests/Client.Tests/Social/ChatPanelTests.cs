@@ -230,4 +230,35 @@ public sealed class ChatPanelTests : SocialTest
         Assert.False(panel.VM.CtrlShowTips.IsOn);
         Assert.Equal(0, ChatSystem.Instance.GetMessagesCount(E_CHAT_TYPE_WORLD, 0));
     }
+
+    // The world keeps more lines than its first page: each pull down at the top brings five older ones, the first
+    // pull as well as the later ones.
+    [Fact]
+    public void EachPullDownAtTheTopBringsFiveOlderLines()
+    {
+        Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages.AddRange(Enumerable.Range(1, 60)
+            .Select(seq => new ChatMessage { seq = (ulong)seq, sendTime = seq, content = $"line {seq}", @params = [0, 0, 0] })));
+        var list = Open().VM.LstWorldTalk;
+        ulong Oldest() => ChatSystem.Instance.GetMessages(E_CHAT_TYPE_WORLD, 0)
+            .Min(message => message.ChatMessage.seq);
+        Assert.Equal(11ul, Oldest());
+
+        foreach (var oldest in new ulong[] { 6, 1 })
+        {
+            list.ScrollPane!.SetPosY(0);
+            Client.Host.RunFor(0.5f);
+            var top = list.StageBounds.Position + new Vector2(list.StageBounds.Width / 2, 20);
+            Input.SendPointerDown(UiStage.FlipY(top));
+            Client.Host.Step();
+            for (var frame = 1; frame <= 10; frame++)
+            {
+                Input.SendPointerMove(UiStage.FlipY(top + new Vector2(0, 40 * frame)));
+                Client.Host.Step();
+            }
+
+            Input.SendPointerUp(UiStage.FlipY(top + new Vector2(0, 400)));
+            Client.Host.RunFor(3);
+            Assert.Equal(oldest, Oldest());
+        }
+    }
 }

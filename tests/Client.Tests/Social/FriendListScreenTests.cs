@@ -55,6 +55,32 @@ public sealed class FriendListScreenTests : SocialTest
         Assert.Equal(askers.Skip(5).Take(5), Requests(screen));
     }
 
+    // Opened at once after the login, the screen comes before the requests: they show when they arrive, and the
+    // screen does not say that nobody has asked while the tab's dot counts them.
+    [Fact]
+    public void RequestsThatArriveAfterTheScreenOpenedAreShown()
+    {
+        var (cyd, dan) = (UinOf("cyd"), UinOf("dan"));
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants.AddRange([cyd, dan]));
+        LogOut();
+        Peer.Ignore<MSGGetFriendInfoReq>();
+        Peer.LogIn();
+        var screen = OpenRequests();
+        Assert.Empty(Requests(screen));
+
+        Peer.Restore<MSGGetFriendInfoReq>();
+        Client.Host.RunFor(31);
+        Assert.Equal([cyd, dan], Requests(screen));
+
+        // A list that comes again later is the open screen's no more: a new request waits for the next opening.
+        var eve = UinOf("eve");
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants.Add(eve));
+        Client.Host.Run(FriendSystem.Instance.HandleFriendRequest(cyd, false));
+        Client.Settle();
+        Assert.Equal([dan, eve], FriendSystem.Instance.PlayerFriendRequestList.Select(card => card.UID));
+        Assert.Equal([dan], Requests(screen));
+    }
+
     // A tag copied with its line's end is pasted on the one line of the field, where the search takes it.
     [Fact]
     public void APastedTagKeepsToTheFieldsOneLine()

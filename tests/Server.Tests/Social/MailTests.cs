@@ -179,6 +179,34 @@ public sealed class MailTests : IDisposable
         Assert.Empty(Summaries(_ada));
     }
 
+    // A full box gives up a mail with nothing to claim however new it is; with every mail holding goods it keeps
+    // them all, the new one too, until they are claimed.
+    [Fact]
+    public void AFullBoxNeverGivesUpGoodsThatAreNotClaimed()
+    {
+        _host.Server.Tables.Replace<GlobalConstant>(
+            [.. _host.Server.Tables.Of<GlobalConstant>().Select(row => row.Id == 1 ? Capped(row) : row)]);
+        _host.Server.Tables.Replace<MailConfig>(
+            [new() { Id = MailHandler.WelcomeMail, Items = [7001] }, new() { Id = 2 }]);
+        _ada.Edit(account => account.Get<Mailbox>().Mails.Clear());
+        _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
+        _ada.Edit(account => Mail.Send(account, 2));
+        _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
+        var gifts = Summaries(_ada).Select(mail => mail.mailid).ToList();
+        Assert.True(Summaries(_ada).TrueForAll(mail => mail.attach_nums == 1));
+
+        _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
+        Assert.Equal(3, Summaries(_ada).Count);
+        var coins = _ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN);
+        _ada.Ask<MSGClientGetAllMailAttachesRsp>(new MSGClientGetAllMailAttachesReq());
+        Assert.Equal(coins + 3 * 500, _ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN));
+
+        // Claimed, they make room again, the oldest first.
+        _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
+        Assert.Equal(2, Summaries(_ada).Count);
+        Assert.DoesNotContain(gifts[0], Summaries(_ada).Select(mail => mail.mailid));
+    }
+
     private static GlobalConstant Capped(GlobalConstant row)
     {
         var copy = JsonSerializer.Deserialize<GlobalConstant>(JsonSerializer.Serialize(row))!;

@@ -25,6 +25,7 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
         [E_GET_FRIEND_TYPE_FRIEND, E_GET_FRIEND_TYPE_APPLY, E_GET_FRIEND_TYPE_RECOMMEND];
 
     private readonly Dictionary<EGetFriendType, List<PlayerInfoBaseCard>> _lists = [];
+    private readonly HashSet<EGetFriendType> _arrived = [];
     private readonly Dictionary<EGetFriendType, uint> _friendDataExpiredTimeDict = [];
     private readonly Dictionary<EGetFriendType, int> _friendDataExpireTimerDict = [];
     private CancellationTokenSource _retries = new();
@@ -69,6 +70,7 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
     {
         base.ResetCache();
         _lists.Clear();
+        _arrived.Clear();
         FriendStatusDict.Clear();
         PendingAppliedFriendUidSet.Clear();
         _friendDataExpiredTimeDict.Clear();
@@ -81,6 +83,9 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
         foreach (var type in KeptLists)
             DataCacheSystem.Instance.GetData(EDataAccessType.GetFriendList, type, false).Forget();
     }
+
+    /// <summary>Whether the server's list of this kind has come since the login.</summary>
+    public bool HasArrived(EGetFriendType type) => _arrived.Contains(type);
 
     public bool IsFriend(ulong uid) => PlayerFriendList.Exists(card => card.UID == uid);
 
@@ -162,6 +167,7 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
     {
         var previous = _lists.GetOrCreate(type);
         _lists[type] = cards;
+        _arrived.Add(type);
         switch (type)
         {
             case E_GET_FRIEND_TYPE_FRIEND:

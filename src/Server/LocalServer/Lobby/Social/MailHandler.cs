@@ -161,17 +161,24 @@ public sealed class MailHandler : Feature
         return pooled;
     }
 
-    // A full box gives up its oldest read mail first, and unread mail only when nothing else is left.
+    // A full box gives up the mail that holds nothing to claim, read mail before unread and each oldest first. Goods
+    // not yet claimed are never given up: when every mail holds some, the box keeps more than its most until the
+    // player claims them or they run out.
     private void Trim(Mailbox mailbox)
     {
         var most = (int)(Tables.Find<GlobalConstant>(row => row.Id == 1)?.MailMaxNums ?? 0);
-        while (most > 0 && mailbox.Mails.Count > most)
+        if (most < 1 || mailbox.Mails.Count <= most)
+            return;
+
+        var spare = mailbox.Mails.Where(mail => !IsClaimable(mail))
+            .OrderBy(mail => IsRead(mail) ? 0 : 1)
+            .ThenBy(mail => StatusOf(mail).mail_time)
+            .Take(mailbox.Mails.Count - most)
+            .ToList();
+        foreach (var mail in spare)
         {
-            var oldest = mailbox.Mails.OrderBy(mail => IsRead(mail) ? 0 : 1)
-                .ThenBy(mail => StatusOf(mail).mail_time)
-                .First();
-            mailbox.Mails.Remove(oldest);
-            mailbox.Details.Remove(oldest.mailid);
+            mailbox.Mails.Remove(mail);
+            mailbox.Details.Remove(mail.mailid);
         }
     }
 }

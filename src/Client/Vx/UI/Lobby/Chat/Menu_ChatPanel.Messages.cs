@@ -48,6 +48,11 @@ public sealed partial class Menu_ChatPanel
         list.SetVirtual();
         list.ScrollPane?.OnScroll.Add(() => OnScrolled(channel));
         list.ScrollPane?.OnPullDownRelease.Add(() => LoadOlder(list, channel).Forget());
+
+        // The header tells a pull far enough to load from a short one by following its height while it is pulled:
+        // bound only at the release, it would miss the first pull.
+        if (list.ScrollPane?.Header is { } header)
+            VellumSubWidget.CreateTmpBindWidget<SubWidget_ChatRefreshHeader>(this, header);
     }
 
     private List<SubWidget_ChatCommonItem.Args>? RecordsOf(E_CHAT_CHANNEL_TYPE channel) =>

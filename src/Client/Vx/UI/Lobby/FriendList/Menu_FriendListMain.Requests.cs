@@ -12,11 +12,14 @@ public sealed partial class Menu_FriendListMain
     private List<PlayerInfoBaseCard> _cachedRequestList = [];
     private List<PlayerInfoBaseCard> _currentRequestBatch = [];
     private int _currentRequestIdx;
+    private bool _awaitsRequests;
 
-    // The requests as they were when the screen opened, so that answering them does not move the list about.
+    // The requests as they were when the screen opened, so that answering them does not move the list about; or, for
+    // a screen opened before any had come, as they first came.
     private void StartRequests()
     {
         _currentRequestIdx = 0;
+        _awaitsRequests = !Friends.HasArrived(EGetFriendType.E_GET_FRIEND_TYPE_APPLY);
         _cachedRequestList = [.. Friends.PlayerFriendRequestList];
         TakeBatch();
         BuildRequests();
@@ -32,6 +35,14 @@ public sealed partial class Menu_FriendListMain
         if (_currentRequestIdx % RequestMaxNum == 0)
             TakeBatch();
         if (HasView)
+            BuildRequests();
+    }
+
+    private void OnRequestLists()
+    {
+        if (_awaitsRequests && Friends.HasArrived(EGetFriendType.E_GET_FRIEND_TYPE_APPLY))
+            StartRequests();
+        else
             BuildRequests();
     }
 

@@ -50,8 +50,8 @@ public sealed partial class Menu_FriendListMain()
             () => GameInstance.Instance.OnApplicationFocusChanged -= OnFocus);
         Subscribe(() => LobbyUiEvent.RefreshFriendList += OnFriends, () => LobbyUiEvent.RefreshFriendList -= OnFriends);
         Subscribe(
-            () => LobbyUiEvent.RefreshFriendApplyList += BuildRequests,
-            () => LobbyUiEvent.RefreshFriendApplyList -= BuildRequests);
+            () => LobbyUiEvent.RefreshFriendApplyList += OnRequestLists,
+            () => LobbyUiEvent.RefreshFriendApplyList -= OnRequestLists);
     }
 
     public override void OnOpen(WidgetTransitionInfo info)
