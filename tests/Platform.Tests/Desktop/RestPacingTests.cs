@@ -261,7 +261,7 @@ public sealed class RestPacingTests
     /// rate, and has taken it further than a pixel from where it was drawn: a quick breath at each due frame, a slow one
     /// at every other or less, one that stays within the pixel not at all. Over a dim, which holds the figures under it
     /// back longer, the model over it still breathes at the rest rate. Each frame shows what a whole drawing shows with
-    /// the model where it was last drawn.
+    /// the model where it was last drawn, faded or greyed as well.
     /// </summary>
     [Theory]
     [InlineData(0.94f, 0.04f, 8, 12)]
@@ -269,15 +269,17 @@ public sealed class RestPacingTests
     [InlineData(0.94f, 0.0005f, 0, 1)]
     [InlineData(0.85f, 0.04f, 8, 12)]
     [InlineData(0.85f, 0.0005f, 0, 1)]
+    [InlineData(0.94f, 0.004f, 3, 7, 0.6f)]
+    [InlineData(0.94f, 0.004f, 3, 7, 1, true)]
     public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue(
-        float ground, float step, int leastDrawn, int mostDrawn)
+        float ground, float step, int leastDrawn, int mostDrawn, float fade = 1, bool grey = false)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
         var formerRate = Application.TargetFrameRate;
         BoardInView();
         var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground) };
-        var lord = new ModelOver();
+        var lord = new ModelOver { Alpha = fade, Grey = grey };
         RenderPasses.UILayers.Add(dialog);
         RenderPasses.UILayers.Add(lord);
         try
@@ -542,11 +544,17 @@ public sealed class RestPacingTests
             set => _model.Position = new Vector3(0, value, 0);
         }
 
+        public float Alpha { get; init; } = 1;
+
+        public bool Grey { get; init; }
+
         public void Draw(DrawList list, UIPass pass)
         {
             if (pass == UIPass.Normal)
             {
-                list.AddSubtree(_model, new Vector2(Screen.Width, Screen.Height) / 2, 400);
+                list.Grey = Grey;
+                list.AddSubtree(_model, new Vector2(Screen.Width, Screen.Height) / 2, 400, Alpha);
+                list.Grey = false;
             }
         }
     }

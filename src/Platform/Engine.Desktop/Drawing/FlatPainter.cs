@@ -7,6 +7,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     private const int GroundUnit = 1;
 
     private readonly GreyPair _flat = new("Flat", "Flat");
+    private readonly ShaderProgram _flatPixelForPixel = new("Flat", "Flat", "#define PIXEL_FOR_PIXEL");
     private readonly ShaderProgram _blur = new("Flat", "Blur");
     private readonly ShaderProgram _over = new("Flat", "Over");
     private readonly GreyPair _smooth = new("Flat", "Smooth");
@@ -207,6 +208,16 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         DrawWholeQuad(Color.White, Color.White);
     }
 
+    /// <summary>
+    /// Lays a picture as large as the bound target over it, pixel on pixel, blending its premultiplied colours as they
+    /// are: a picture made by <see cref="Cover"/> with blending off lays so as that cover would have drawn there.
+    /// </summary>
+    public void Lay(RenderTarget picture)
+    {
+        Begin(_flatPixelForPixel, picture.Texture!, Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
+        DrawWholeQuad(Color.White, Color.White);
+    }
+
     public void FillGradient(Color top, Color bottom)
     {
         Begin(_flat, resources[Texture.White], Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
@@ -274,7 +285,8 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     {
         IDisposable[] owned =
         [
-            _flat, _blur, _over, _smooth, _smoothPixelForPixel, _listVertices, _quadVertices, _effectVertices, _panelVertices,
+            _flat, _flatPixelForPixel, _blur, _over, _smooth, _smoothPixelForPixel, _listVertices, _quadVertices,
+            _effectVertices, _panelVertices,
         ];
         foreach (var one in owned)
         {

@@ -124,9 +124,10 @@ internal sealed partial class FramePainter
     /// Takes note of a model drawn anew at <paramref name="area"/> of the window's picture from
     /// <paramref name="from"/> of <paramref name="source"/>: where the frame drew all of it, and of where its kept
     /// picture lay, its picture is kept anew; where it drew neither, the kept one still shows; where it drew part, the
-    /// window shows neither as a whole, and the kept picture goes.
+    /// window shows neither as a whole, and the kept picture goes. Gives the picture kept anew, if it is.
     /// </summary>
-    private void KeepModel(SceneObject root, RenderTarget source, Rect from, Rect? area, RenderTarget target)
+    private KeptModel? KeepModel(
+        SceneObject root, RenderTarget source, Rect from, Rect? area, RenderTarget target, float alpha = 1, bool grey = false)
     {
         var known = _keptModels.TryGetValue(root, out var kept);
         var reach = (area, known ? kept!.Area : (Rect?)null) switch
@@ -139,20 +140,20 @@ internal sealed partial class FramePainter
 
         if (reach is not { } covered)
         {
-            return;
+            return null;
         }
 
         var drawn = DrawnShare(target, covered);
         if (drawn <= 0 && known)
         {
             kept!.DrawnAt = _paints;
-            return;
+            return null;
         }
 
         if (drawn < 1 || area is not { } at)
         {
             ForgetModel(root);
-            return;
+            return null;
         }
 
         if (!known)
@@ -169,6 +170,67 @@ internal sealed partial class FramePainter
         // The smoothing reads round what it lays down, and a pixel further for the filtering.
         source.Resolve(picture, from.Inflate(SmoothingReach + 1).Intersect(source.Area));
         (kept.From, kept.Area, kept.Target, kept.DrawnAt, kept.Kept) = (from, at, target.Serial, _paints, Time.UnscaledElapsed);
+        KeepSmoothed(kept, target, alpha, grey);
+        return kept;
+    }
+
+    /// <summary>
+    /// Keeps beside a model's picture what its smoothing lays on the window's picture, as large as that and in the
+    /// same place, with blending off: laid again pixel for pixel and blended, it draws what the smoothing would, but
+    /// reads one pixel where the smoothing reads up to fourteen, in every frame of the rays that lays it.
+    /// </summary>
+    private void KeepSmoothed(KeptModel kept, RenderTarget target, float alpha, bool grey)
+    {
+        if (!_resources.SmoothsEdges || _roughGround)
+        {
+            kept.Smoothed?.Dispose();
+            kept.Smoothed = null;
+            return;
+        }
+
+        if (kept.Smoothed is not { } smoothed || smoothed.Width != target.Width || smoothed.Height != target.Height)
+        {
+            kept.Smoothed?.Dispose();
+            kept.Smoothed = smoothed = new RenderTarget(target.Width, target.Height);
+        }
+
+        smoothed.Bind(kept.Area);
+        Rlgl.DisableColorBlend();
+        _flats.Cover(kept.Picture!, alpha, grey, smooth: true, corner: kept.Area.Position - kept.From.Position);
+        Rlgl.EnableColorBlend();
+        (kept.Alpha, kept.Grey) = (alpha, grey);
+    }
+
+    /// <summary>
+    /// Lays a model's kept picture on the target as <see cref="Compose"/> would lay it through the smoothing, from
+    /// what the smoothing drew when it was kept; false if that does not serve, as for another opacity or greying.
+    /// </summary>
+    private bool LaySmoothed(KeptModel kept, RenderTarget target, float alpha, bool grey)
+    {
+        if (kept.Smoothed is not { } smoothed || kept.Alpha != alpha || kept.Grey != grey || !_resources.SmoothsEdges
+            || _roughGround || smoothed.Width != target.Width || smoothed.Height != target.Height)
+        {
+            return false;
+        }
+
+        var clip = kept.Area;
+        target.Bind(clip);
+        if (target.Parts.Count == 0)
+        {
+            _flats.Lay(smoothed);
+        }
+
+        foreach (var part in target.Parts)
+        {
+            if (Within(part, clip) is { } inPart)
+            {
+                RenderTarget.Clip(inPart);
+                _flats.Lay(smoothed);
+            }
+        }
+
+        RenderTarget.Clip(clip);
+        return true;
     }
 
     /// <summary>How much of an area the target draws on: 1 all of it, 0 none.</summary>
@@ -221,6 +283,7 @@ internal sealed partial class FramePainter
         if (_keptModels.Remove(root, out var kept))
         {
             kept.Picture?.Dispose();
+            kept.Smoothed?.Dispose();
         }
     }
 
@@ -229,6 +292,7 @@ internal sealed partial class FramePainter
         foreach (var kept in _keptModels.Values)
         {
             kept.Picture?.Dispose();
+            kept.Smoothed?.Dispose();
         }
 
         _keptModels.Clear();
@@ -241,6 +305,16 @@ internal sealed partial class FramePainter
     private sealed class KeptModel
     {
         public RenderTarget? Picture { get; set; }
+
+        /// <summary>
+        /// What the smoothing of <see cref="Picture"/> laid at <see cref="Area"/>, with <see cref="Alpha"/> and
+        /// <see cref="Grey"/>, as large as the window's picture; null where the edges are not smoothed.
+        /// </summary>
+        public RenderTarget? Smoothed { get; set; }
+
+        public float Alpha { get; set; }
+
+        public bool Grey { get; set; }
 
         public Rect From { get; set; }
 

@@ -598,7 +598,11 @@ internal sealed partial class FramePainter
         queue.Ground.Clear();
         if (subtree.Kept is { Picture: { } picture } kept)
         {
-            Compose(picture, kept.From, target, kept.Area, command.SubtreeAlpha, command.Grey, at: kept.Area.Position);
+            if (!LaySmoothed(kept, target, command.SubtreeAlpha, command.Grey))
+            {
+                Compose(picture, kept.From, target, kept.Area, command.SubtreeAlpha, command.Grey, at: kept.Area.Position);
+            }
+
             RenderTarget.Clip(clip);
         }
         else if (subtree.Meshes is { } area)
@@ -618,11 +622,13 @@ internal sealed partial class FramePainter
             }
 
             var source = subtree.Copy ?? stage;
-            Compose(source, from, target, area, command.SubtreeAlpha, command.Grey, at: area.Position);
-            if (keeps)
+            // A model kept anew is laid from what its smoothing drew, as the frames after lay it.
+            var keptAnew = keeps
+                ? KeepModel(command.Subtree!, source, from, area, target, command.SubtreeAlpha, command.Grey)
+                : null;
+            if (keptAnew is null || !LaySmoothed(keptAnew, target, command.SubtreeAlpha, command.Grey))
             {
-                KeepModel(command.Subtree!, source, from, area, target);
-                target.Bind(clip);
+                Compose(source, from, target, area, command.SubtreeAlpha, command.Grey, at: area.Position);
             }
 
             RenderTarget.Clip(clip);
