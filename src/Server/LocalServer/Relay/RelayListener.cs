@@ -55,6 +55,8 @@ public sealed class RelayListener : IDisposable
     public RelayListener(
         Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError, Action<Thread>? startThread = null)
     {
+        // Before any room's datagram is taken in.
+        RelayWarmUp.Once();
         _relay = relay;
         _reportError = reportError;
         _clock = clock;
