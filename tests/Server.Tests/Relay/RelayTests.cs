@@ -188,7 +188,9 @@ public sealed class RelayTests
         Assert.Equal([ReconnectEnd, PlayFrame], back.Commands[^2..]);
         Assert.Equal(Bytes(stayer.Inputs.Where(input => input.Head.FrameId > 100)), Bytes(back.Inputs));
         Assert.All(stayer.Inputs, input => Assert.Equal(0u, input.Head.Seat));
-        Assert.InRange(back.Datagrams, 15, 35);
+
+        // A datagram a frame, and the catch-up's 18 messages in 5 of them, at a pace that doubles from one.
+        Assert.InRange(back.Datagrams, 15, 50);
     }
 
     [Fact]
@@ -327,6 +329,53 @@ public sealed class RelayTests
         Run(300);
         Assert.Equal(Bytes(history), Bytes(back.Records.Where(record =>
             record.Head.Command is not (SyncBlankFrame or ReconnectStart or ReconnectEnd)).Take(history.Count)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFloodedRoomsCatchUpGoesOutManyMessagesAFlushOnlyWhileTheClientKeepsUp(bool acknowledges)
+    {
+        var (flooder, stayer) = (LogIn(0), LogIn(1));
+        Start(flooder);
+        ushort[] longest = [.. Enumerable.Range(0, 30).Select(parameter => (ushort)parameter)];
+        var flood = SerializeFrameMessage(
+            [.. Enumerable.Repeat(FrameRecord.Of(new(0, EInputMsgType.SendExpression, longest), 0), 32)]);
+        for (ushort frame = 0; frame < 150; frame++)
+        {
+            flooder.Send(flood);
+            stayer.Send(EInputMsgType.SyncHash, frame, 7);
+            Run(1);
+        }
+
+        // Some 260 messages of history, which went out one a frame.
+        var history = _relay.Played(_room).Records;
+        var back = LogIn(0, lastFrame: 0);
+        back.Acknowledges = acknowledges;
+        var (frames, stayerMessages) = (0, stayer.Messages.Count);
+        for (; frames < 400 && !back.Commands.Contains(ReconnectEnd); frames++)
+        {
+            var before = back.Messages.Count;
+            Run(1);
+            // Past half the window that it told of, one a flush, as frames go.
+            Assert.InRange(back.Messages.Count - before, 0, acknowledges || before < 64 ? 16 : 1);
+        }
+
+        // The rival's frames go out one a frame all the while.
+        Assert.Equal(stayerMessages + frames, stayer.Messages.Count);
+        if (acknowledges)
+        {
+            // Doubling from one a flush to 16: 1 + 2 + 4 + 8, then 16 a flush.
+            Assert.InRange(frames, 10, 25);
+            Assert.Equal(Bytes(history), Bytes(back.Records.Where(record =>
+                record.Head.Command is not (SyncBlankFrame or ReconnectStart or ReconnectEnd)).Take(history.Count)));
+        }
+        else
+        {
+            // A client that acknowledges nothing is sent no more than its window holds, the login's answer in one.
+            Assert.Equal(400, frames);
+            Assert.Equal(127, back.Messages.Count);
+        }
     }
 
     [Fact]
@@ -516,7 +565,14 @@ public sealed class RelayTests
             Flush();
         }
 
-        public void Flush() => _session.Flush(0);
+        /// <summary>Whether its flushes acknowledge what it has been sent.</summary>
+        public bool Acknowledges { get; set; } = true;
+
+        public void Flush()
+        {
+            if (Acknowledges)
+                _session.Flush(0);
+        }
 
         public void Take(ReadOnlySpan<byte> datagram)
         {
