@@ -427,6 +427,47 @@ public sealed class RelayTests
     }
 
     [Fact]
+    public void SessionsLeftWithoutASeatAreKeptOnlySoManyHoweverTheyLostIt()
+    {
+        // Each session of the seat logs in and stays seated while 512 strangers come, and is then replaced by the
+        // next, with 31 pieces of a message out of order in its receive window, some 69 KB in all.
+        var before = LiveBytes();
+        var (left, conversation) = ((IPEndPoint?)null, 0u);
+        for (var session = 0; session < 1200; session++)
+        {
+            var from = new IPEndPoint(IPAddress.Loopback, 10_000 + session);
+            var next = Conversations[0] + (uint)(session % 1000);
+            var login = new KcpSession(next, datagram => _relay.Receive(datagram, from));
+            login.Send(LockStepProtocols.Serialize(Login(0, 0))!);
+            login.Flush(0);
+            for (var sequence = 2u; left != null && sequence <= 32; sequence++)
+                _relay.Receive(Segment(conversation, sequence, new byte[1376]), left);
+            for (var stranger = 0u; stranger < 512; stranger++)
+                _relay.Receive(Segment(0x1000_0000 + stranger, 0, [1]), new(IPAddress.Loopback, 40_000 + session));
+            (left, conversation) = (from, next);
+        }
+
+        // At most 512 sessions without a seat are kept, some 35 MB at the most, where all 1,200 were (some 83 MB).
+        Run(1);
+        Assert.InRange(LiveBytes() - before, 0, 45 << 20);
+
+        static long LiveBytes()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            return GC.GetTotalMemory(forceFullCollection: true);
+        }
+
+        static byte[] Segment(uint conversation, uint sequence, byte[] data)
+        {
+            var datagram = new byte[SegmentHead.Size + data.Length];
+            new SegmentHead(conversation, KcpCommand.Push, 0, 128, 0, sequence, 0, data.Length).Write(datagram);
+            data.CopyTo(datagram.AsSpan(SegmentHead.Size));
+            return datagram;
+        }
+    }
+
+    [Fact]
     public void OnlyTheSeatsOwnSessionIsHeardNotItsAddressNorItsConversationAlone()
     {
         var guessed = LogIn(0, conversation: 0);

@@ -403,10 +403,30 @@ public sealed class Relay
     {
         var now = _clock.Elapsed;
         _nextStrangerSweep = now + SweepInterval;
+        var kept = 0;
         foreach (var (key, peer) in _peers)
         {
-            if (peer.Shard == null && peer.IsGone(now, PeerTimeout))
+            if (peer.Shard != null)
+                continue;
+            if (peer.IsGone(now, PeerTimeout))
                 _peers.TryRemove(key, out _);
+            else
+                kept++;
         }
+
+        // The newcomers' queue bounds the peers that never had a seat. One that lost its seat after it had left the
+        // queue (replaced by a later login, or its room closed) would be kept for as long as it sends, with what
+        // its receive window holds: so many are kept in all, those heard from least lately going first. Only a peer
+        // without a seat is seated under the lock held here, so none of them is seated meanwhile.
+        if (kept <= MostStrangers)
+            return;
+
+        var dropped = _peers.Where(pair => pair.Value.Shard == null)
+            .OrderBy(pair => pair.Value.LastHeard)
+            .Take(kept - MostStrangers)
+            .Select(pair => pair.Key)
+            .ToList();
+        foreach (var key in dropped)
+            _peers.TryRemove(key, out _);
     }
 }
