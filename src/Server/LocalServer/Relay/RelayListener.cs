@@ -55,8 +55,8 @@ public sealed class RelayListener : IDisposable
     public RelayListener(
         Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError, Action<Thread>? startThread = null)
     {
-        // Before any room's datagram is taken in.
-        RelayWarmUp.Once();
+        // Beside the server's start, which must not wait for it: a room's first frames come seconds later.
+        RelayWarmUp.Begin();
         _relay = relay;
         _reportError = reportError;
         _clock = clock;

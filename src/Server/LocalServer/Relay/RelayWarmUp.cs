@@ -8,9 +8,10 @@ namespace LocalServer;
 
 /// <summary>
 /// Plays a short fight through a relay of its own, in memory, so that what a room's first frames run is compiled
-/// before a listener takes any room's datagrams. Otherwise every shard's thread meets the same uncompiled code in the
-/// same frames (the start, the first hashes, a catch-up), all but one of them wait while it is compiled, and on a
-/// busy machine the frames of those shards go out tens of milliseconds late. Once a process; it sends nothing.
+/// before the first rooms need it. Otherwise every shard's thread meets the same uncompiled code in the same frames
+/// (the start, the first hashes, a catch-up), all but one of them wait while it is compiled, and on a busy machine the
+/// frames of those shards go out tens of milliseconds late. Once a process, on a thread of its own, in some 50 ms; it
+/// sends nothing and logs nothing.
 /// </summary>
 internal static class RelayWarmUp
 {
@@ -26,10 +27,30 @@ internal static class RelayWarmUp
 
     private static int _isWarm;
 
-    public static void Once()
+    public static void Begin()
     {
-        if (Interlocked.Exchange(ref _isWarm, 1) == 0)
+        if (Interlocked.Exchange(ref _isWarm, 1) != 0)
+            return;
+
+        // Whatever goes wrong here costs the first rooms some speed, and nothing else.
+        try
+        {
+            new Thread(TryPlay) { Name = "Relay warm-up", IsBackground = true }.Start();
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private static void TryPlay()
+    {
+        try
+        {
             Play();
+        }
+        catch (Exception)
+        {
+        }
     }
 
     private static void Play()
