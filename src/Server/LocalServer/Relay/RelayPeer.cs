@@ -8,12 +8,12 @@ namespace LocalServer;
 /// <summary>The relay's end of one reliable session.</summary>
 internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<ReadOnlySpan<byte>, IPEndPoint> send)
 {
-    // A flush gets about one datagram of new frames, so that a catch-up goes out a datagram a frame and never floods
-    // the link of the client that asked for it.
+    // A flush gets about one datagram of new frames, so that what waits goes out a datagram a frame and never floods
+    // the link of the client.
     private const int BytesPerFlush = 1200;
     private const int BytesPerMessage = 1000;
 
-    // A catch-up starts at that pace, and doubles it at each flush that finds the client keeping up (less than half
+    // A catch-up starts at one message a flush, and doubles its pace at each flush that finds the client keeping up (less than half
     // of what the two windows allow still unacknowledged), up to so many of its messages a flush: a flooded room's
     // history then goes out in a few seconds, not half a minute. A seat that logs in again starts again from one.
     private const int MostCatchUpPerFlush = 16;
