@@ -468,6 +468,45 @@ public sealed class RelayTests
     }
 
     [Fact]
+    public void StrangersPushOutNoReplacedSessionThatWouldTakeALateCopyOfItsLoginForANewOne()
+    {
+        // The seat's first session plays while more strangers come than the relay keeps, and is then replaced; more
+        // strangers come, and a late copy of the first session's login after them.
+        var from = new IPEndPoint(IPAddress.Loopback, 5000);
+        byte[]? login = null;
+        var first = new KcpSession(Conversations[0], datagram =>
+        {
+            login ??= datagram.ToArray();
+            _relay.Receive(datagram, from);
+        });
+        first.Send(LockStepProtocols.Serialize(Login(0, 0))!);
+        first.Flush(0);
+        LogIn(1);
+        Run(2);
+        Strangers(0);
+        var back = LogIn(0, conversation: Conversations[0] + 1);
+        Run(2);
+        Strangers(1);
+        Run(20);
+
+        var frames = back.Messages.Count;
+        _relay.Receive(login, from);
+        Run(10);
+        Assert.InRange(back.Messages.Count, frames + 9, frames + 11);
+
+        void Strangers(int crowd)
+        {
+            for (var stranger = 0u; stranger < 600; stranger++)
+            {
+                var at = new IPEndPoint(IPAddress.Loopback, 20_000 + crowd);
+                var session = new KcpSession(0x1000_0000 + stranger, datagram => _relay.Receive(datagram, at));
+                session.Send([1]);
+                session.Flush(0);
+            }
+        }
+    }
+
+    [Fact]
     public void OnlyTheSeatsOwnSessionIsHeardNotItsAddressNorItsConversationAlone()
     {
         var guessed = LogIn(0, conversation: 0);
