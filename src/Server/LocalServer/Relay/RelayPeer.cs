@@ -13,9 +13,10 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     private const int BytesPerFlush = 1200;
     private const int BytesPerMessage = 1000;
 
-    // A catch-up starts at one message a flush, and doubles its pace at each flush that finds the client keeping up (less than half
-    // of what the two windows allow still unacknowledged), up to so many of its messages a flush: a flooded room's
-    // history then goes out in a few seconds, not half a minute. A seat that logs in again starts again from one.
+    // A catch-up starts at one message a flush, and doubles its pace at each flush that finds the client keeping up
+    // (less than half of what the two windows allow still unacknowledged), up to so many of its messages a flush: a
+    // flooded room's history then goes out in a few seconds, not half a minute. A seat that logs in again starts again
+    // from one.
     private const int MostCatchUpPerFlush = 16;
 
     // A client that has heard nothing for some ten seconds builds a new session, and gives the fight up after some 24:
