@@ -49,6 +49,11 @@ public partial class KcpSession
 
     public bool IsDead { get; private set; }
 
+    /// <summary>The room in its receive window that the peer told of last, in segments.</summary>
+    public int PeerWindow => _peerWindow;
+
+    public int SendWindow => _options.SendWindow;
+
     /// <summary>
     /// The time of the first flush after the oldest segment that the peer has not acknowledged was queued: how long
     /// the peer has kept the session waiting. Null when nothing waits, or nothing that a flush has met.

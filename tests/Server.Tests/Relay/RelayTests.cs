@@ -188,7 +188,9 @@ public sealed class RelayTests
         Assert.Equal([ReconnectEnd, PlayFrame], back.Commands[^2..]);
         Assert.Equal(Bytes(stayer.Inputs.Where(input => input.Head.FrameId > 100)), Bytes(back.Inputs));
         Assert.All(stayer.Inputs, input => Assert.Equal(0u, input.Head.Seat));
-        Assert.InRange(back.Datagrams, 15, 35);
+
+        // A datagram a frame, and the catch-up's 18 messages in 5 of them, at a pace that doubles from one.
+        Assert.InRange(back.Datagrams, 15, 50);
     }
 
     [Fact]
@@ -329,6 +331,53 @@ public sealed class RelayTests
             record.Head.Command is not (SyncBlankFrame or ReconnectStart or ReconnectEnd)).Take(history.Count)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFloodedRoomsCatchUpGoesOutManyMessagesAFlushOnlyWhileTheClientKeepsUp(bool acknowledges)
+    {
+        var (flooder, stayer) = (LogIn(0), LogIn(1));
+        Start(flooder);
+        ushort[] longest = [.. Enumerable.Range(0, 30).Select(parameter => (ushort)parameter)];
+        var flood = SerializeFrameMessage(
+            [.. Enumerable.Repeat(FrameRecord.Of(new(0, EInputMsgType.SendExpression, longest), 0), 32)]);
+        for (ushort frame = 0; frame < 150; frame++)
+        {
+            flooder.Send(flood);
+            stayer.Send(EInputMsgType.SyncHash, frame, 7);
+            Run(1);
+        }
+
+        // Some 260 messages of history, which went out one a frame.
+        var history = _relay.Played(_room).Records;
+        var back = LogIn(0, lastFrame: 0);
+        back.Acknowledges = acknowledges;
+        var (frames, stayerMessages) = (0, stayer.Messages.Count);
+        for (; frames < 400 && !back.Commands.Contains(ReconnectEnd); frames++)
+        {
+            var before = back.Messages.Count;
+            Run(1);
+            // Past half the window that it told of, one a flush, as frames go.
+            Assert.InRange(back.Messages.Count - before, 0, acknowledges || before < 64 ? 16 : 1);
+        }
+
+        // The rival's frames go out one a frame all the while.
+        Assert.Equal(stayerMessages + frames, stayer.Messages.Count);
+        if (acknowledges)
+        {
+            // Doubling from one a flush to 16: 1 + 2 + 4 + 8, then 16 a flush.
+            Assert.InRange(frames, 10, 25);
+            Assert.Equal(Bytes(history), Bytes(back.Records.Where(record =>
+                record.Head.Command is not (SyncBlankFrame or ReconnectStart or ReconnectEnd)).Take(history.Count)));
+        }
+        else
+        {
+            // A client that acknowledges nothing is sent no more than its window holds, the login's answer in one.
+            Assert.Equal(400, frames);
+            Assert.Equal(127, back.Messages.Count);
+        }
+    }
+
     [Fact]
     public void OnlyTheAvengerLearnsOfARevengeAndIsHeardInIt()
     {
@@ -375,6 +424,86 @@ public sealed class RelayTests
         Assert.All(strangers, stranger => Assert.True(stranger is { Login.ret: not 0, Messages: [] }));
         Assert.Equal([FightStart, StartGame, PlayFrame], second.Commands);
         Assert.Equal(first.Messages, second.Messages);
+    }
+
+    [Fact]
+    public void SessionsLeftWithoutASeatAreKeptOnlySoManyHoweverTheyLostIt()
+    {
+        // Each session of the seat logs in and stays seated while 512 strangers come, and is then replaced by the
+        // next, with 31 pieces of a message out of order in its receive window, some 69 KB in all.
+        var before = LiveBytes();
+        var (left, conversation) = ((IPEndPoint?)null, 0u);
+        for (var session = 0; session < 1200; session++)
+        {
+            var from = new IPEndPoint(IPAddress.Loopback, 10_000 + session);
+            var next = Conversations[0] + (uint)(session % 1000);
+            var login = new KcpSession(next, datagram => _relay.Receive(datagram, from));
+            login.Send(LockStepProtocols.Serialize(Login(0, 0))!);
+            login.Flush(0);
+            for (var sequence = 2u; left != null && sequence <= 32; sequence++)
+                _relay.Receive(Segment(conversation, sequence, new byte[1376]), left);
+            for (var stranger = 0u; stranger < 512; stranger++)
+                _relay.Receive(Segment(0x1000_0000 + stranger, 0, [1]), new(IPAddress.Loopback, 40_000 + session));
+            (left, conversation) = (from, next);
+        }
+
+        // At most 512 sessions without a seat are kept, some 35 MB at the most, where all 1,200 were (some 83 MB).
+        Run(1);
+        Assert.InRange(LiveBytes() - before, 0, 45 << 20);
+
+        static long LiveBytes()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            return GC.GetTotalMemory(forceFullCollection: true);
+        }
+
+        static byte[] Segment(uint conversation, uint sequence, byte[] data)
+        {
+            var datagram = new byte[SegmentHead.Size + data.Length];
+            new SegmentHead(conversation, KcpCommand.Push, 0, 128, 0, sequence, 0, data.Length).Write(datagram);
+            data.CopyTo(datagram.AsSpan(SegmentHead.Size));
+            return datagram;
+        }
+    }
+
+    [Fact]
+    public void StrangersPushOutNoReplacedSessionThatWouldTakeALateCopyOfItsLoginForANewOne()
+    {
+        // The seat's first session plays while more strangers come than the relay keeps, and is then replaced; more
+        // strangers come, and a late copy of the first session's login after them.
+        var from = new IPEndPoint(IPAddress.Loopback, 5000);
+        byte[]? login = null;
+        var first = new KcpSession(Conversations[0], datagram =>
+        {
+            login ??= datagram.ToArray();
+            _relay.Receive(datagram, from);
+        });
+        first.Send(LockStepProtocols.Serialize(Login(0, 0))!);
+        first.Flush(0);
+        LogIn(1);
+        Run(2);
+        Strangers(0);
+        var back = LogIn(0, conversation: Conversations[0] + 1);
+        Run(2);
+        Strangers(1);
+        Run(20);
+
+        var frames = back.Messages.Count;
+        _relay.Receive(login, from);
+        Run(10);
+        Assert.InRange(back.Messages.Count, frames + 9, frames + 11);
+
+        void Strangers(int crowd)
+        {
+            for (var stranger = 0u; stranger < 600; stranger++)
+            {
+                var at = new IPEndPoint(IPAddress.Loopback, 20_000 + crowd);
+                var session = new KcpSession(0x1000_0000 + stranger, datagram => _relay.Receive(datagram, at));
+                session.Send([1]);
+                session.Flush(0);
+            }
+        }
     }
 
     [Fact]
@@ -516,7 +645,14 @@ public sealed class RelayTests
             Flush();
         }
 
-        public void Flush() => _session.Flush(0);
+        /// <summary>Whether its flushes acknowledge what it has been sent.</summary>
+        public bool Acknowledges { get; set; } = true;
+
+        public void Flush()
+        {
+            if (Acknowledges)
+                _session.Flush(0);
+        }
 
         public void Take(ReadOnlySpan<byte> datagram)
         {

@@ -403,10 +403,32 @@ public sealed class Relay
     {
         var now = _clock.Elapsed;
         _nextStrangerSweep = now + SweepInterval;
+        var kept = 0;
         foreach (var (key, peer) in _peers)
         {
-            if (peer.Shard == null && peer.IsGone(now, PeerTimeout))
+            if (peer.Shard != null)
+                continue;
+            if (peer.IsGone(now, PeerTimeout))
                 _peers.TryRemove(key, out _);
+            else if (peer.HasHadSeat)
+                kept++;
         }
+
+        // The newcomers' queue bounds the peers that never had a seat. One that lost its seat after it had left the
+        // queue (replaced by a later login, or its room closed) would be kept for as long as it sends, with what
+        // its receive window holds: so many of those are kept, those heard from least lately going first. They are
+        // counted apart from the newcomers, so that strangers, who need no login to come, cannot push out the
+        // replaced session that knows a late copy of its login for the repeat it is. Only a peer without a seat is
+        // seated under the lock held here, so none of them is seated meanwhile.
+        if (kept <= MostStrangers)
+            return;
+
+        var dropped = _peers.Where(pair => pair.Value is { Shard: null, HasHadSeat: true })
+            .OrderBy(pair => pair.Value.LastHeard)
+            .Take(kept - MostStrangers)
+            .Select(pair => pair.Key)
+            .ToList();
+        foreach (var key in dropped)
+            _peers.TryRemove(key, out _);
     }
 }

@@ -55,6 +55,8 @@ public sealed class RelayListener : IDisposable
     public RelayListener(
         Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError, Action<Thread>? startThread = null)
     {
+        // Beside the server's start, which must not wait for it: a room's first frames come seconds later.
+        RelayWarmUp.Begin();
         _relay = relay;
         _reportError = reportError;
         _clock = clock;

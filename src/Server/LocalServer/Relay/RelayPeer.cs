@@ -8,10 +8,16 @@ namespace LocalServer;
 /// <summary>The relay's end of one reliable session.</summary>
 internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<ReadOnlySpan<byte>, IPEndPoint> send)
 {
-    // A flush gets about one datagram of new frames, so that a catch-up goes out a datagram a frame and never floods
-    // the link of the client that asked for it.
+    // A flush gets about one datagram of new frames, so that what waits goes out a datagram a frame and never floods
+    // the link of the client.
     private const int BytesPerFlush = 1200;
     private const int BytesPerMessage = 1000;
+
+    // A catch-up starts at one message a flush, and doubles its pace at each flush that finds the client keeping up
+    // (less than half of what the two windows allow still unacknowledged), up to so many of its messages a flush: a
+    // flooded room's history then goes out in a few seconds, not half a minute. A seat that logs in again starts again
+    // from one.
+    private const int MostCatchUpPerFlush = 16;
 
     // A client that has heard nothing for some ten seconds builds a new session, and gives the fight up after some 24:
     // a session whose oldest segment has waited far longer for the client's acknowledgement, or a peer that lets far
@@ -41,9 +47,16 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     private IEnumerator<byte[]>? _catchUp;
     private byte[]? _nextCatchUp;
 
+    // How many of the catch-up's messages a flush may carry, how many it has been handed since the last flush, and
+    // whether it has met a flush yet.
+    private int _catchUpPace;
+    private int _catchUpUnflushed;
+    private bool _isCatchUpFlushed;
+
     // Bytes of frames handed to the session since the last flush.
     private int _unflushed;
     private volatile RelayShard? _shard;
+    private (RelayRoom Room, uint Seat)? _place;
 
     public KcpSession Session { get; } = new(conversation, datagram => send(datagram, endPoint), Options);
 
@@ -52,7 +65,14 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     public TimeSpan LastHeard { get; set; }
 
     /// <summary>Null until a login is accepted, and again once another has taken the seat.</summary>
-    public (RelayRoom Room, uint Seat)? Place { get; set; }
+    public (RelayRoom Room, uint Seat)? Place
+    {
+        get => _place;
+        set => (_place, HasHadSeat) = (value, HasHadSeat || value != null);
+    }
+
+    /// <summary>A login of this session has been accepted, whether or not it still holds the seat.</summary>
+    public bool HasHadSeat { get; private set; }
 
     /// <summary>The shard of the room of <see cref="Place"/>; its lock guards the session. Read without it.</summary>
     public RelayShard? Shard
@@ -97,6 +117,7 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     {
         DropQueued();
         _catchUp = InMessages(records).GetEnumerator();
+        (_catchUpPace, _isCatchUpFlushed) = (1, false);
         if (!IsOverrun && TryPeek(out var first) && IsRoomFor(first.Length))
             _unflushed += Send(TakeNext()) + SegmentHead.Size;
     }
@@ -110,11 +131,18 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
 
     public void Flush(TimeSpan now)
     {
-        while (!IsOverrun && TryPeek(out var message) && IsRoomFor(message.Length))
+        if (HasCatchUp)
+        {
+            if (_isCatchUpFlushed && IsKeepingUp)
+                _catchUpPace = int.Min(2 * _catchUpPace, MostCatchUpPerFlush);
+            _isCatchUpFlushed = true;
+        }
+
+        while (!IsOverrun && TryPeek(out var message) && (IsRoomFor(message.Length) || IsCatchUpDue))
             _unflushed += Send(TakeNext()) + SegmentHead.Size;
         if (IsOverrun)
             DropQueued();
-        _unflushed = 0;
+        (_unflushed, _catchUpUnflushed) = (0, 0);
         Session.Flush(Milliseconds(now));
     }
 
@@ -139,6 +167,12 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     }
 
     private bool HasCatchUp => _catchUp != null;
+
+    /// <summary>The client acknowledges what it is sent about as fast as it comes.</summary>
+    private bool IsKeepingUp => Session.Backlog < int.Min(Session.PeerWindow, Session.SendWindow) / 2;
+
+    /// <summary>The next message is the catch-up's, and the flush may carry another of them.</summary>
+    private bool IsCatchUpDue => _nextCatchUp != null && _catchUpUnflushed < _catchUpPace && IsKeepingUp;
 
     /// <summary>The next message to go out: the catch-up's, made now if need be, else the first frame that waits.</summary>
     private bool TryPeek([NotNullWhen(true)] out byte[]? message)
@@ -166,6 +200,7 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
             return _frames.Dequeue();
 
         _nextCatchUp = null;
+        _catchUpUnflushed++;
         return message;
     }
 

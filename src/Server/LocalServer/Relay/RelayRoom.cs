@@ -201,7 +201,8 @@ public sealed class RelayRoom
     /// <summary>
     /// Sends each seat that has logged in since the last frame what it has missed, ahead of the frame: nothing has
     /// been added to the history since its login, so it learns what it would have learnt then. The history is read
-    /// as the catch-up goes out, a message a flush, so a login costs the room what it sends, not the whole history.
+    /// as the catch-up goes out, a few messages a flush, so a login costs the room what it sends, not the whole
+    /// history.
     /// </summary>
     private void CatchUp()
     {
