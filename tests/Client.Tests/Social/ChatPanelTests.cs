@@ -148,18 +148,12 @@ public sealed class ChatPanelTests : SocialTest
     [Fact]
     public void AShareOfARoomThatHasClosedCannotBeJoinedAfterALogin()
     {
-        var ada = PlayerSystem.Instance.Uin;
-        Peer.Edit(account =>
-        {
-            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
-            account.Get<Acquaintances>().Friends.Add(ada);
-        }, "bob");
-        var bob = Peer.Host.Join("bob");
+        var bob = JoinAsBob();
         var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
         Assert.Equal(EChatErrCode.E_CHAT_SUCCESS, bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
         {
             channelType = E_CHAT_TYPE_FRIEND,
-            friendId = ada,
+            friendId = PlayerSystem.Instance.Uin,
             sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
         }).errCode);
         bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());

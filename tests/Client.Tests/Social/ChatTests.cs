@@ -41,19 +41,13 @@ public sealed class ChatTests : SocialTest
     [InlineData(true)]
     public void ALineThatCameLiveIsNotAskedForAgainAndAgain(bool countedUnreadForEver)
     {
-        var ada = PlayerSystem.Instance.Uin;
-        Peer.Edit(account =>
-        {
-            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
-            account.Get<Acquaintances>().Friends.Add(ada);
-        }, "bob");
-        var bob = Peer.Host.Join("bob");
+        var bob = JoinAsBob();
         Client.Host.RunFor(2 * Round);
 
         var said = bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
         {
             channelType = E_CHAT_TYPE_FRIEND,
-            friendId = ada,
+            friendId = PlayerSystem.Instance.Uin,
             sendMessage = new() { content = "hi", @params = [0, 0, 0] },
         });
         Assert.Equal(EChatErrCode.E_CHAT_SUCCESS, said.errCode);

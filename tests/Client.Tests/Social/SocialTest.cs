@@ -45,6 +45,18 @@ public abstract class SocialTest : IDisposable
         Client.Settle();
     }
 
+    /// <summary>Bob in a game of his own, with chat open and the player among his friends.</summary>
+    protected TestPlayer JoinAsBob()
+    {
+        var player = PlayerSystem.Instance.Uin;
+        Peer.Edit(account =>
+        {
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE.E_FUNC_TYPE_CHAT);
+            account.Get<Acquaintances>().Friends.Add(player);
+        }, "bob");
+        return Peer.Host.Join("bob");
+    }
+
     /// <summary>Bob's messages, numbered from the first on.</summary>
     protected List<ChatMessage> Said(int firstSeq, int count) =>
     [

@@ -299,18 +299,7 @@ public sealed class RelayTests
     [Fact]
     public void ASeatThatLogsInEveryFrameFromTheStartCostsItsRoomAMessageAFrameNotItsHistory()
     {
-        var (flooder, stayer) = (LogIn(0), LogIn(1));
-        Start(flooder);
-        ushort[] longest = [.. Enumerable.Range(0, 30).Select(parameter => (ushort)parameter)];
-        var flood = SerializeFrameMessage(
-            [.. Enumerable.Repeat(FrameRecord.Of(new(0, EInputMsgType.SendExpression, longest), 0), 32)]);
-        for (ushort frame = 0; frame < 150; frame++)
-        {
-            flooder.Send(flood);
-            stayer.Send(EInputMsgType.SyncHash, frame, 7);
-            Run(1);
-        }
-
+        var (flooder, _) = FloodedRoom();
         var history = _relay.Played(_room).Records;
         var login = LockStepProtocols.Serialize(Login(0, 0))!;
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -336,17 +325,7 @@ public sealed class RelayTests
     [InlineData(false)]
     public void AFloodedRoomsCatchUpGoesOutManyMessagesAFlushOnlyWhileTheClientKeepsUp(bool acknowledges)
     {
-        var (flooder, stayer) = (LogIn(0), LogIn(1));
-        Start(flooder);
-        ushort[] longest = [.. Enumerable.Range(0, 30).Select(parameter => (ushort)parameter)];
-        var flood = SerializeFrameMessage(
-            [.. Enumerable.Repeat(FrameRecord.Of(new(0, EInputMsgType.SendExpression, longest), 0), 32)]);
-        for (ushort frame = 0; frame < 150; frame++)
-        {
-            flooder.Send(flood);
-            stayer.Send(EInputMsgType.SyncHash, frame, 7);
-            Run(1);
-        }
+        var (_, stayer) = FloodedRoom();
 
         // Some 260 messages of history, which went out one a frame.
         var history = _relay.Played(_room).Records;
@@ -550,6 +529,27 @@ public sealed class RelayTests
         List<FrameRecord> records = [];
         Assert.True(DeserializeFrameMessage(message, records));
         return records;
+    }
+
+    /// <summary>
+    /// A room whose first seat has sent, for 150 frames, as many records of the longest payload as a seat may send in a
+    /// frame, beside a second seat's hashes: some 260 messages of history.
+    /// </summary>
+    private (Peer Flooder, Peer Stayer) FloodedRoom()
+    {
+        var (flooder, stayer) = (LogIn(0), LogIn(1));
+        Start(flooder);
+        ushort[] longest = [.. Enumerable.Range(0, 30).Select(parameter => (ushort)parameter)];
+        var flood = SerializeFrameMessage(
+            [.. Enumerable.Repeat(FrameRecord.Of(new(0, EInputMsgType.SendExpression, longest), 0), 32)]);
+        for (ushort frame = 0; frame < 150; frame++)
+        {
+            flooder.Send(flood);
+            stayer.Send(EInputMsgType.SyncHash, frame, 7);
+            Run(1);
+        }
+
+        return (flooder, stayer);
     }
 
     private static byte[] Bytes(IEnumerable<FrameRecord> records) => SerializeFrameMessage([.. records]);
