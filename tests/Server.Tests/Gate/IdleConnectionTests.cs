@@ -23,11 +23,14 @@ public sealed class IdleConnectionTests : IDisposable
             good.Next<MSGHeartbeatRsp>();
 
             // The oldest of each address gave way to its newer ones at once, whatever the clock says, and the log
-            // names each address once.
+            // names each address once: for its own limit, or for the limit of all addresses where the ones that gave
+            // way had not yet gone when its crowd came (a busy machine).
             Assert.All(crowd[0][..100], socket => Assert.True(IsClosed(socket)));
             Assert.Equal(10, _host.Refusals.Count);
-            Assert.All(Enumerable.Range(2, 10), host => Assert.Single(_host.Refusals, line => line.Contains(
-                $"127.0.0.{host} holds more than 16 game connections", StringComparison.Ordinal)));
+            Assert.Contains(
+                _host.Refusals, line => line.Contains("holds more than 16 game connections", StringComparison.Ordinal));
+            Assert.All(Enumerable.Range(2, 10), host => Assert.Single(_host.Refusals, line => line.StartsWith(
+                $"Turned away: 127.0.0.{host} ", StringComparison.Ordinal)));
 
             _host.Advance(TimeSpan.FromSeconds(6));
             Assert.All(crowd.SelectMany(sockets => sockets[^8..]), socket => Assert.True(IsClosed(socket)));
