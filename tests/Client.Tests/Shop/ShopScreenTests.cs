@@ -298,6 +298,29 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // Goods whose confirmation stayed open while midnight restocked their shelf with others of their slot.
+    [Fact]
+    public void GoodsThatARestockTookAwayAreToldGoneAndTheShelfIsShownAnew()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shown = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[0].id)!;
+            var gems = ItemSystem.Instance.GetItemCount(shown.CurrencyType, shown.CurrencyId);
+            var drawn = Peer.Host.Server.Tables.Of<Data.LobbyShopGoods>()
+                .First(goods => goods.LoadGroup == shown.LoadGroup && goods.Id != shown.Id).Id;
+            Peer.Edit(account => account.Get<ShopStock>().Shelves[DailyGoods].Goods[0].Id = drawn);
+
+            Client.Host.Run(Shop.BuyShopGoodsWithCurrency(shelf, shown));
+            Client.Settle();
+            Assert.True(Client.ShowsText("That offer is gone."));
+            Assert.Equal(drawn, Shop.GetLobbyShelfByShelfId(DailyGoods)!.lobbyGoods[0].id);
+            Assert.Equal(gems, ItemSystem.Instance.GetItemCount(shown.CurrencyType, shown.CurrencyId));
+            Peer.Edit(account => Assert.Equal(gems, account.Get<Inventory>().CountOf(shown.CurrencyType)));
+        });
+    }
+
     // A purchase that timed out while the server was slow, and was carried out all the same: its late answer takes
     // the price off the coins shown and counts the goods as bought on their shelf, as the answer in time does.
     [Fact]

@@ -320,6 +320,20 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void GoodsThatARestockTookAwayWhileTheirConfirmationWasOpenAreAnOfferGoneAndCostNothing()
+    {
+        // The first slot draws from two goods, and a restock always brings the other.
+        var yesterday = Goods(DailyGoods, 0);
+        _host.Advance(TimeSpan.FromSeconds(Shelf(DailyGoods).endTime - _ada.Login.svrTime));
+        Assert.NotEqual(yesterday, Goods(DailyGoods, 0));
+
+        var before = (Count(E_ITEM_TYPE_COIN), Count(E_ITEM_TYPE_DIAMOND));
+        Assert.Equal(ECSLOBBYSHOP_SHELF_NOT_EXIST, Buy(DailyGoods, yesterday).result);
+        Assert.Equal(before, (Count(E_ITEM_TYPE_COIN), Count(E_ITEM_TYPE_DIAMOND)));
+        Assert.All(Shelf(DailyGoods).lobbyGoods, goods => Assert.Equal(0u, goods.count));
+    }
+
+    [Fact]
     public void WhatWasBoughtRestockedAndSeenOutlastsARestart()
     {
         Give(E_ITEM_TYPE_DIAMOND, 500);

@@ -74,6 +74,11 @@ public sealed class ShopHandler : Feature
         Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
         var shelf = catalogue.Show(row);
         var place = shelf.lobbyGoods.FindIndex(goods => goods.id == request.goodsId);
+        // Goods that the shelf sells, but that a restock since the player saw it has taken away, are an offer gone,
+        // which the client answers by showing the shelf anew; goods that the shelf never sells are a bad request.
+        Refusal.Unless(
+            place >= 0 || catalogue.GoodsRow(request.goodsId) is not { } sold || !row.GoodsSlot.Contains(sold.LoadGroup),
+            ECSLOBBYSHOP_SHELF_NOT_EXIST);
         Refusal.Unless(place >= 0 && catalogue.GoodsRow(request.goodsId) is not null, ECSLOBBYSHOP_ERROR);
         var (entry, goods) = (shelf.lobbyGoods[place], catalogue.GoodsRow(request.goodsId)!);
         Refusal.Unless(entry.isUnlock, ECSLOBBYSHOP_GOODS_SLOT_LOCK);
