@@ -75,6 +75,44 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
+    public void APressTakenByWhoHeardItFirstReachesNothingItUncovered()
+    {
+        var view = Show("""
+            Main:
+              size: screen
+              stack:
+                - button: { name: Go, size: 200 }
+                - graph: { name: Blocker }
+            """);
+        view.MakeFullScreen();
+        var (button, blocker) = (view.GetChild("Go")!, view.GetChild("Blocker")!);
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+
+        // As a layer that hears the touch before the toolkit does, uses it up and lifts the blocker with it.
+        var taking = true;
+        Input.Updated += () =>
+        {
+            if (taking && Input.Pointer.WasPressed)
+            {
+                blocker.Visible = false;
+                UiInput.TakePress();
+            }
+        };
+        Click(Centre(button));
+        Assert.Equal((false, 0), (blocker.Visible, clicks));
+
+        taking = false;
+        Click(Centre(button));
+
+        // Taken in a frame without a press, it keeps back no later one.
+        UiInput.TakePress();
+        Loop.Step();
+        Click(Centre(button));
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void AClickKnowsHowLongItWasHeld()
     {
         var view = Show("Main: { class: button, size: 200 }");

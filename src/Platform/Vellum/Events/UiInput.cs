@@ -42,6 +42,13 @@ public static class UiInput
 
     public static void CancelClick(int touchId = 0) => PointerOf(touchId).CancelClick();
 
+    /// <summary>
+    /// Keeps the press that the pointer makes in this frame from every element: whoever heard the touch before the
+    /// toolkit's step has used it up, so it presses, drags and clicks nothing, not even what that use uncovered. A
+    /// press that does not come in this frame is not waited for.
+    /// </summary>
+    public static void TakePress(int touchId = 0) => PointerOf(touchId).IsPressTaken = true;
+
     /// <summary>The topmost element that a touch at this stage point would press.</summary>
     public static UiObject? HitTest(Vector2 stagePoint) => UiStage.Root.HitTest(stagePoint);
 
@@ -53,6 +60,13 @@ public static class UiInput
         }
 
         var pointer = PointerOf(touchId);
+        if (pointer.IsPressTaken)
+        {
+            pointer.IsPressTaken = false;
+            pointer.Position = position;
+            return;
+        }
+
         pointer.Begin(position);
         var target = HitTest(position) ?? UiStage.Root;
         pointer.Pressed = target.SelfAndAncestors();
@@ -162,6 +176,14 @@ public static class UiInput
             {
                 list.OnItemClicked(chain[i], pointer);
             }
+        }
+    }
+
+    internal static void ForgetTakenPresses()
+    {
+        foreach (var pointer in Pointers)
+        {
+            pointer.IsPressTaken = false;
         }
     }
 

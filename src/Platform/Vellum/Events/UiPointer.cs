@@ -22,6 +22,9 @@ public sealed class UiPointer(int touchId)
 
     internal bool IsClickCancelled { get; private set; }
 
+    /// <summary>Set while the press of this frame belongs to someone who heard it before the toolkit's step.</summary>
+    internal bool IsPressTaken { get; set; }
+
     /// <summary>How far it has come since it went down, in root units.</summary>
     internal Vector2 Travel => (Position - StartPosition) / UiStage.ContentScale;
 

@@ -47,6 +47,7 @@ public static partial class UiStage
     {
         UiInput.Advance(unscaledSeconds);
         ReadPointers();
+        UiInput.ForgetTakenPresses();
         Motion.Advance(unscaledSeconds);
         UiComponent.SettlePending();
         RetiredAtlases.Sweep();

@@ -114,8 +114,19 @@ public sealed class DialogMenuWidget()
         var handle = OnTap(context);
         if (handle == EInputEventHandle.Handled
             && _dialog is { DialogType: EDialogType.Info, IsOpening: false, IsProtecting: false })
-            DialogSystem.Instance.CompleteDialog();
+            CompleteUnderTouch();
         return handle;
+    }
+
+    // The touch that ends a line presses only what it came down on. What the end uncovers waits for the next touch:
+    // the place of the box itself, or a control that a lesson kept behind its blocker until the line was read.
+    private static void CompleteUnderTouch()
+    {
+        var point = UiStage.FlipY(InputManager.Instance.TouchPosition);
+        var touched = UiInput.HitTest(point);
+        DialogSystem.Instance.CompleteDialog();
+        if (UiInput.HitTest(point) != touched)
+            UiInput.TakePress();
     }
 
     private EInputEventHandle OnTap(InputContext context) =>
