@@ -74,6 +74,20 @@ internal static class LocalServers
     public static (GameServer Server, ServingLock Lock) Serve(GameOptions options, IPEndPoint listen)
     {
         var taken = TakeLock(options.ServerFolder);
+        if (Path.GetFullPath(options.ServerFolder) == Path.GetFullPath(FolderIn(options.DataFolder)))
+        {
+            // The data folder's own world is this host's: a game started later with the same data folder leaves it.
+            try
+            {
+                ServerData.MarkHosted(options.ServerFolder);
+            }
+            catch
+            {
+                taken.Dispose();
+                throw;
+            }
+        }
+
         return (ServeHolding(taken, options, listen), taken);
     }
 
