@@ -22,6 +22,34 @@ public static class EngineLog
 
     public static EngineLogLevel OutputLevel { get; set; } = EngineLogLevel.Warning;
 
+    // The most that is held for a log that has not started: it is taken at the start of the game's first frames.
+    private const int MostHeld = 1000;
+
+    private static readonly Lock HeldLock = new();
+    private static List<EngineLogEntry>? s_held;
+
+    /// <summary>
+    /// Keeps what is written from now on for a log that starts later, which takes it with <see cref="TakeHeld"/>: a
+    /// game's log file begins once its client starts, while the server that it plays on is found or started before,
+    /// and says then why a profile's accounts moved or stayed where they were.
+    /// </summary>
+    public static void Hold()
+    {
+        lock (HeldLock)
+            s_held = [];
+    }
+
+    /// <summary>What was written since <see cref="Hold"/>, oldest first; from then on nothing is held.</summary>
+    public static IReadOnlyList<EngineLogEntry> TakeHeld()
+    {
+        lock (HeldLock)
+        {
+            var held = s_held ?? [];
+            s_held = null;
+            return held;
+        }
+    }
+
     public static void Info(string message) => Write(new(EngineLogLevel.Info, message));
 
     public static void Warning(string message) => Write(new(EngineLogLevel.Warning, message));
@@ -33,6 +61,12 @@ public static class EngineLog
 
     public static void Write(EngineLogEntry entry)
     {
+        lock (HeldLock)
+        {
+            if (s_held is { Count: < MostHeld } held)
+                held.Add(entry);
+        }
+
         if (entry.Level >= OutputLevel)
         {
             Output?.WriteLine($"{entry.Level}: {entry.Message}");

@@ -23,6 +23,11 @@ public sealed partial class GameInstance
         log.AddLogResource(LogResourceKey.ConsoleOnly, new LogResource([LogDeviceKey.Console]));
         log.AddLogResource(LogResourceKey.FileOnly, new LogResource([LogDeviceKey.File]));
         EngineLog.Logged += ForwardToFile;
+
+        // What came before the file began, as the finding or starting of the server. A line written in between the two
+        // steps may come twice, but none is lost.
+        foreach (var entry in EngineLog.TakeHeld())
+            ForwardToFile(entry);
         TaskScheduler.UnobservedTaskException += OnUnobservedException;
     }
 
