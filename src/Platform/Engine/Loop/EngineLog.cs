@@ -29,7 +29,7 @@ public static class EngineLog
     private static List<EngineLogEntry>? s_held;
 
     /// <summary>
-    /// Keeps what is written from now on for a log that starts later, which takes it with <see cref="TakeHeld"/>: a
+    /// Keeps what is written from now on for a log that starts later, which takes it with <see cref="Attach"/>: a
     /// game's log file begins once its client starts, while the server that it plays on is found or started before,
     /// and says then why a profile's accounts moved or stayed where they were.
     /// </summary>
@@ -39,14 +39,20 @@ public static class EngineLog
             s_held = [];
     }
 
-    /// <summary>What was written since <see cref="Hold"/>, oldest first; from then on nothing is held.</summary>
-    public static IReadOnlyList<EngineLogEntry> TakeHeld()
+    /// <summary>
+    /// Adds the listener to <see cref="Logged"/> and gives it what was written since <see cref="Hold"/>, oldest first;
+    /// from then on nothing is held. Each line reaches it once, and none that another thread writes meanwhile comes
+    /// before those held.
+    /// </summary>
+    public static void Attach(Action<EngineLogEntry> listener)
     {
         lock (HeldLock)
         {
             var held = s_held ?? [];
             s_held = null;
-            return held;
+            Logged += listener;
+            foreach (var entry in held)
+                listener(entry);
         }
     }
 
@@ -61,10 +67,13 @@ public static class EngineLog
 
     public static void Write(EngineLogEntry entry)
     {
+        // Held or heard, never both: a listener that is attached meanwhile gets the line from the one or the other.
+        Action<EngineLogEntry>? listeners;
         lock (HeldLock)
         {
             if (s_held is { Count: < MostHeld } held)
                 held.Add(entry);
+            listeners = Logged;
         }
 
         if (entry.Level >= OutputLevel)
@@ -72,7 +81,7 @@ public static class EngineLog
             Output?.WriteLine($"{entry.Level}: {entry.Message}");
         }
 
-        Logged?.Invoke(entry);
+        listeners?.Invoke(entry);
     }
 
     /// <summary>Calls every handler; one that throws is logged and does not hold up the others.</summary>

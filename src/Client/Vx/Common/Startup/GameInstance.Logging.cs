@@ -22,12 +22,9 @@ public sealed partial class GameInstance
         log.DeclareLogOutputDevice("FileKcp", new LogOutputDeviceFile(PathProvider.LogFightPath, "LogKcp.txt"));
         log.AddLogResource(LogResourceKey.ConsoleOnly, new LogResource([LogDeviceKey.Console]));
         log.AddLogResource(LogResourceKey.FileOnly, new LogResource([LogDeviceKey.File]));
-        EngineLog.Logged += ForwardToFile;
 
-        // What came before the file began, as the finding or starting of the server. A line written in between the two
-        // steps may come twice, but none is lost.
-        foreach (var entry in EngineLog.TakeHeld())
-            ForwardToFile(entry);
+        // With what came before the file began, as the finding or starting of the server.
+        EngineLog.Attach(ForwardToFile);
         TaskScheduler.UnobservedTaskException += OnUnobservedException;
     }
 
