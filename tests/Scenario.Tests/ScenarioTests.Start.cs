@@ -48,6 +48,49 @@ public abstract partial class ScenarioTests
         }
     }
 
+    /// <summary>A server run alone with a data folder of its own, whose world is then a host's.</summary>
+    public sealed class Hosting : ScenarioTests
+    {
+        // A start that fails marks nothing: the folder may keep a profile's accounts of an older version, which move to
+        // the machine's server at the profile's next start.
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public async Task OnlyAServerThatStartsMarksTheDataFoldersWorldAsAHosts(bool portHeld)
+        {
+            using var holder = new TcpListener(IPAddress.Loopback, 0);
+            holder.Start();
+            var port = portHeld ? ((IPEndPoint)holder.LocalEndpoint).Port : 0;
+            var data = Path.Combine(_scratch.FullName, "club");
+            var start = new ProcessStartInfo(
+                "dotnet", [Ending.Executable, "--serve", "--data", data, "--listen", $"127.0.0.1:{port}"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["XDG_DATA_HOME"] = Path.Combine(_scratch.FullName, "machine") },
+            };
+
+            using var host = Process.Start(start)!;
+            var errors = host.StandardError.ReadToEndAsync();
+            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            try
+            {
+                var first = await host.StandardOutput.ReadLineAsync(patience.Token);
+                Assert.Equal(!portHeld, first?.StartsWith("Serving at ", StringComparison.Ordinal) ?? false);
+                Assert.Equal(!portHeld, File.Exists(Path.Combine(data, "server", "hosted.mark")));
+            }
+            finally
+            {
+                if (!host.HasExited)
+                    host.Kill();
+                await host.WaitForExitAsync(CancellationToken.None);
+            }
+
+            if (portHeld)
+                Assert.Contains($"Cannot listen on 127.0.0.1:{port}", await errors);
+        }
+    }
+
     /// <summary>A game told to end before its window shows ends, as one whose window manager waits to place it.</summary>
     public sealed class Ending : ScenarioTests
     {
@@ -56,7 +99,7 @@ public abstract partial class ScenarioTests
         /// <summary>X displays over TCP are numbered from this port.</summary>
         private const int FirstDisplayPort = 6000;
 
-        private static string Executable =>
+        internal static string Executable =>
             Path.Combine(Artifacts, "bin", "Ninefold", new DirectoryInfo(AppContext.BaseDirectory).Name, "Ninefold.dll");
 
         [Fact]

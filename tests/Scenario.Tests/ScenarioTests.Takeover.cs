@@ -82,6 +82,12 @@ public abstract partial class ScenarioTests
             using (var served = Start("moving-home.steps", "ada"))
                 await served.Passes();
             Assert.False(Directory.Exists(Path.Combine(ada, "server")));
+
+            // The game's log says where they went, though the move came before the log's file began.
+            Assert.Contains(
+                File.ReadLines(Path.Combine(ada, "Logs", "Log.txt")),
+                line => line.EndsWith($"The server's data moved from {Path.Combine(ada, "server")} to {ServerFolder}, "
+                    + "which this machine's games share.", StringComparison.Ordinal));
         }
 
         private string Published() => File.ReadAllText(Path.Combine(ServerFolder, "serving.address"));

@@ -34,6 +34,9 @@ public sealed class GameHost : IDisposable
         (_steppedClock, _speed) = (options.SteppedClock, options.Speed);
         Clock.Current = _steppedClock ?? (IClock)new RealClock(_speed, options.ClockStart);
         GameLoop.Reset();
+
+        // The game's log file starts with its client: what the start says before then is kept for it.
+        EngineLog.Hold();
         DataFolderException.Prepare(options.DataFolder);
         _dataFolder = DataFolderException.Take(options.DataFolder);
         try

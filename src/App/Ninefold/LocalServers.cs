@@ -69,12 +69,31 @@ internal static class LocalServers
     /// Serves the folder alone, as its lock's holder, so that the games of this machine join this server.
     /// </summary>
     /// <exception cref="ServerStartException">
-    /// A game serves the folder already, a port cannot be had, or where it listens cannot be written.
+    /// A game serves the folder already, a port cannot be had, or where it listens, or the mark of a host's world,
+    /// cannot be written.
     /// </exception>
     public static (GameServer Server, ServingLock Lock) Serve(GameOptions options, IPEndPoint listen)
     {
         var taken = TakeLock(options.ServerFolder);
-        return (ServeHolding(taken, options, listen), taken);
+        var server = ServeHolding(taken, options, listen);
+        if (Path.GetFullPath(options.ServerFolder) == Path.GetFullPath(FolderIn(options.DataFolder)))
+        {
+            // Served, the data folder's own world is this host's: a game started later with the same data folder
+            // leaves it. A start that failed marks nothing, for the folder may keep a profile's accounts of an older
+            // version, which are to move. The lock is held meanwhile, so no game moves them before the mark is there.
+            try
+            {
+                ServerData.MarkHosted(options.ServerFolder);
+            }
+            catch
+            {
+                server.Dispose();
+                taken.Dispose();
+                throw;
+            }
+        }
+
+        return (server, taken);
     }
 
     private static ServingLock TakeLock(string serverFolder) =>

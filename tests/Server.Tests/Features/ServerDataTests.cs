@@ -105,6 +105,24 @@ public sealed class ServerDataTests : IDisposable
         Assert.Equal(adaUin, UinIn(Machine, "Ada"));
     }
 
+    // A host served its club's world from its data folder and was stopped; then a game starts with that data folder.
+    [Fact]
+    public void AHostsWorldInItsDataFolderStaysThereWhileNobodyServesIt()
+    {
+        var club = Path.Combine(_scratch.FullName, "club", "server");
+        ServerData.MarkHosted(club);
+        var adaUin = UinIn(club, "Ada");
+        UinIn(club, "Bob");
+        ServerData.MarkHosted(club);
+
+        Assert.False(ServerData.WaitsToMove(club, Machine));
+        ServerData.Adopt(club, Machine);
+
+        Assert.False(File.Exists(Path.Combine(Machine, "server.db")));
+        Assert.Equal(adaUin, UinIn(club, "Ada"));
+        Assert.Equal(adaUin + 1, UinIn(club, "Bob"));
+    }
+
     [Fact]
     public void AMoveCutShortLosesNothingThatTheProfilesJournalHeld()
     {

@@ -22,6 +22,40 @@ public static class EngineLog
 
     public static EngineLogLevel OutputLevel { get; set; } = EngineLogLevel.Warning;
 
+    // The most that is held for a log that has not started: it is taken at the start of the game's first frames.
+    private const int MostHeld = 1000;
+
+    private static readonly Lock HeldLock = new();
+    private static List<EngineLogEntry>? s_held;
+
+    /// <summary>
+    /// Keeps what is written from now on for a log that starts later, which takes it with <see cref="Attach"/>: a
+    /// game's log file begins once its client starts, while the server that it plays on is found or started before,
+    /// and says then why a profile's accounts moved or stayed where they were.
+    /// </summary>
+    public static void Hold()
+    {
+        lock (HeldLock)
+            s_held = [];
+    }
+
+    /// <summary>
+    /// Adds the listener to <see cref="Logged"/> and gives it what was written since <see cref="Hold"/>, oldest first;
+    /// from then on nothing is held. Each line reaches it once, and none that another thread writes meanwhile comes
+    /// before those held.
+    /// </summary>
+    public static void Attach(Action<EngineLogEntry> listener)
+    {
+        lock (HeldLock)
+        {
+            var held = s_held ?? [];
+            s_held = null;
+            Logged += listener;
+            foreach (var entry in held)
+                listener(entry);
+        }
+    }
+
     public static void Info(string message) => Write(new(EngineLogLevel.Info, message));
 
     public static void Warning(string message) => Write(new(EngineLogLevel.Warning, message));
@@ -33,12 +67,21 @@ public static class EngineLog
 
     public static void Write(EngineLogEntry entry)
     {
+        // Held or heard, never both: a listener that is attached meanwhile gets the line from the one or the other.
+        Action<EngineLogEntry>? listeners;
+        lock (HeldLock)
+        {
+            if (s_held is { Count: < MostHeld } held)
+                held.Add(entry);
+            listeners = Logged;
+        }
+
         if (entry.Level >= OutputLevel)
         {
             Output?.WriteLine($"{entry.Level}: {entry.Message}");
         }
 
-        Logged?.Invoke(entry);
+        listeners?.Invoke(entry);
     }
 
     /// <summary>Calls every handler; one that throws is logged and does not hold up the others.</summary>

@@ -17,6 +17,31 @@ public static class ServerData
     /// </summary>
     public const string EmptyWorld = "empty-world.db";
 
+    /// <summary>
+    /// Beside the world of a server run alone that keeps its accounts in a data folder (`--serve --data`): that world
+    /// is a host's, and stays there also while nobody serves it. Without the mark, a game started with the same data
+    /// folder takes it for one that an older version left there, and moves it to the machine's folder, so that the
+    /// host's next start serves an empty world.
+    /// </summary>
+    public const string HostsMark = "hosted.mark";
+
+    /// <summary>Marks the folder's world as a host's, which <see cref="Adopt"/> then leaves where it is.</summary>
+    /// <exception cref="ServerStartException">The mark cannot be written.</exception>
+    public static void MarkHosted(string serverFolder)
+    {
+        var mark = Path.Combine(serverFolder, HostsMark);
+        try
+        {
+            PrivateFolder.Create(serverFolder);
+            if (!File.Exists(mark))
+                File.WriteAllText(mark, "The world in this folder is served by a server run alone, and stays here.\n");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ServerStartException($"Cannot keep the server's data in {serverFolder}: {error.Message}", error);
+        }
+    }
+
     /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
     public static bool Exists(string own, string serverFolder) =>
         File.Exists(Path.Combine(own, Database)) || File.Exists(Path.Combine(serverFolder, Database));
@@ -85,6 +110,13 @@ public static class ServerData
     {
         if (Path.GetFullPath(own) == Path.GetFullPath(serverFolder) || !File.Exists(Path.Combine(own, Database)))
             return false;
+
+        if (File.Exists(Path.Combine(own, HostsMark)))
+        {
+            if (log)
+                EngineLog.Info($"The server's data in {own} stays there: it is the world of a server run alone.");
+            return false;
+        }
 
         var machines = Path.Combine(serverFolder, Database);
         if (!File.Exists(machines) || HoldsAccounts(machines) is false)

@@ -22,7 +22,9 @@ public sealed partial class GameInstance
         log.DeclareLogOutputDevice("FileKcp", new LogOutputDeviceFile(PathProvider.LogFightPath, "LogKcp.txt"));
         log.AddLogResource(LogResourceKey.ConsoleOnly, new LogResource([LogDeviceKey.Console]));
         log.AddLogResource(LogResourceKey.FileOnly, new LogResource([LogDeviceKey.File]));
-        EngineLog.Logged += ForwardToFile;
+
+        // With what came before the file began, as the finding or starting of the server.
+        EngineLog.Attach(ForwardToFile);
         TaskScheduler.UnobservedTaskException += OnUnobservedException;
     }
 
