@@ -48,6 +48,10 @@ public sealed partial class Menu_FriendListMain()
         Subscribe(
             () => GameInstance.Instance.OnApplicationFocusChanged += OnFocus,
             () => GameInstance.Instance.OnApplicationFocusChanged -= OnFocus);
+
+        // As the game's focus follows only the minimising of its window, a tag copied in another window while this
+        // one stays in view is looked for as the window takes the keyboard again.
+        Subscribe(() => Application.FocusChanged += OnFocus, () => Application.FocusChanged -= OnFocus);
         Subscribe(() => LobbyUiEvent.RefreshFriendList += OnFriends, () => LobbyUiEvent.RefreshFriendList -= OnFriends);
         Subscribe(
             () => LobbyUiEvent.RefreshFriendApplyList += OnRequestLists,

@@ -20,6 +20,10 @@ public sealed class Menu_JoinRoom() : VellumMenuWidget<Menu_JoinRoom.ViewModel>(
         Subscribe(
             () => GameInstance.Instance.OnApplicationFocusChanged += OnFocusChanged,
             () => GameInstance.Instance.OnApplicationFocusChanged -= OnFocusChanged);
+
+        // The game's focus follows only the minimising of its window: a number copied in another window, while this
+        // one stays in view, is looked for as the window takes the keyboard again.
+        Subscribe(() => Application.FocusChanged += OnFocusChanged, () => Application.FocusChanged -= OnFocusChanged);
         ShowPasteButton();
     }
 
