@@ -115,6 +115,24 @@ public sealed partial class ChatSystem
         ProcessNewMessages(notify.channelType, uid, [message], false);
     }
 
+    /// <summary>
+    /// A shared room has closed: every line that shares that very room is shut at once, in whichever conversation it
+    /// is shown, as a page would mark it after a login.
+    /// </summary>
+    private void OnNtfSharedRoomClosed(MSGNtfSharedRoomClosed notify)
+    {
+        foreach (var ((channel, uid), conversation) in _conversations.ToArray())
+        {
+            var shut = conversation.Items.Where(line => line is { room_stamp: not 0 }
+                && line.room_stamp == notify.room_stamp
+                && ChatConversation.TemplateOf(line) == E_CHAT_TEMPLATE.Room
+                && line.@params is [_, var room, ..] && room == notify.room_id).ToList();
+            shut.ForEach(line => SetExpiredRoom(line.seq));
+            if (shut.Count > 0)
+                LobbyUiEvent.OnSharedRoomsClosed?.Invoke(channel, uid);
+        }
+    }
+
     private void StartMessageLoop()
     {
         StopMessageLoop();

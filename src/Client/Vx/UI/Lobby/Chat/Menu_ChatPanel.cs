@@ -73,6 +73,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         LobbyUiEvent.OnChatOpenOperate += OnOpenOperate;
         LobbyUiEvent.OnChatCloseOperate += CloseOperate;
         LobbyUiEvent.OnNewMessagesReceived += OnNewMessagesReceived;
+        LobbyUiEvent.OnSharedRoomsClosed += OnSharedRoomsClosed;
         base.OnOpen(info);
     }
 
@@ -81,6 +82,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         LobbyUiEvent.OnChatOpenOperate -= OnOpenOperate;
         LobbyUiEvent.OnChatCloseOperate -= CloseOperate;
         LobbyUiEvent.OnNewMessagesReceived -= OnNewMessagesReceived;
+        LobbyUiEvent.OnSharedRoomsClosed -= OnSharedRoomsClosed;
         Chat.SetRedDotReceiveFlag(_channel, _index, true);
         Chat.MarkAllMessagesAsRead();
         foreach (var records in _messagesDic.Values)
