@@ -135,6 +135,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
 
         Chat.SetRedDotReceiveFlag(previousChannel, previousChannel == E_CHAT_TYPE_FRIEND ? previousIndex : 0, true);
         Chat.SetRedDotReceiveFlag(channel, _index, false);
+        Chat.FetchAgainIfItFailed(channel, _index);
         _channel = channel;
         VM.CtrlType.SelectedIndex = channel switch
         {
@@ -214,6 +215,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         Chat.SetRedDotReceiveFlag(E_CHAT_TYPE_FRIEND, previous, true);
         _index = friend.UID;
         Chat.SetRedDotReceiveFlag(E_CHAT_TYPE_FRIEND, _index, false);
+        Chat.FetchAgainIfItFailed(E_CHAT_TYPE_FRIEND, _index);
         if (previous != 0)
             _friendScrollY[previous] = (IsLastVisible(VM.LstFriendTalk), VM.LstFriendTalk.ScrollPane?.PosY ?? 0);
         RefreshData();
