@@ -67,7 +67,11 @@ public sealed class ServeOptions
             return null;
         }
 
-        result.AddError($"'{text}' is not an address such as 0.0.0.0 or 192.168.1.5:{ServerOptions.DefaultPort}.");
+        // Only IPv4 is served: an IPv6 address is told so, not taken for something that is no address at all.
+        result.AddError(endPoint?.AddressFamily == AddressFamily.InterNetworkV6
+            ? $"'{text}' is an IPv6 address, and the server listens on IPv4 only: give an address such as 0.0.0.0, "
+                + $"127.0.0.1 or 192.168.1.5:{ServerOptions.DefaultPort}."
+            : $"'{text}' is not an address such as 0.0.0.0 or 192.168.1.5:{ServerOptions.DefaultPort}.");
         return null;
     }
 }

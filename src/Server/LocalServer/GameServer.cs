@@ -231,8 +231,10 @@ public sealed class GameServer : IDisposable
             clockSeen = transaction.Now;
         });
 
-        // The codes' ends are brought near again whenever the clock is found set back while the server runs.
-        Timers.Every(TimeSpan.FromMinutes(1), transaction =>
+        // The codes' ends are brought near again whenever the clock is found set back while the server runs: looked
+        // for each second, so that a code holds at most a second past an hour from then. A clock that only goes on
+        // costs a comparison.
+        Timers.Every(TimeSpan.FromSeconds(1), transaction =>
         {
             if (transaction.Now < clockSeen)
                 MoveCode.BringEndsNear(transaction);

@@ -142,6 +142,48 @@ public sealed class CollectionTests : LobbyTest
         Assert.Single(Peer.Sent<MSGGetCardInfoReq>());
     });
 
+    // Left open past the trial's end, the pack went on reading "Under 1m": it shows what it would show if opened then,
+    // the server's next trial with the last chance of the one that ended, and closes once nothing is left to offer.
+    [Fact]
+    public void ARelicPackLeftOpenPastItsTrialsEndShowsWhatFollows() => InLobby(() =>
+    {
+        StartServerSecond();
+        var now = LoginSystem.Instance.ServerTime;
+        Peer.Edit(account =>
+        {
+            var trial = account.Get<RelicTrials>().Trials.Single();
+            (trial.expire_time, trial.only_last_buy_time, trial.is_read) = (now + 3, now + 3 + 2 * 3600, true);
+        });
+        Client.Host.Run(RelicTrialSystem.Instance.RequestRelicTrialInfo(false));
+        Assert.True(RelicTrialSystem.Instance.GetCurrentTrailRelicInfo(out var first));
+        MenuManager.Instance.OpenOverlay("RelicPack", new Menu_RelicPack.Args());
+        Client.Settle();
+        var pack = (Menu_RelicPack)MenuManager.Instance.Get("RelicPack")!;
+        Assert.Equal((int)Menu_RelicPack.PageType.CurrentTrial, pack.VM.CurrentPage.SelectedIndex);
+        Assert.Equal(1, pack.VM.ShowTabButton.SelectedIndex);
+
+        Client.Host.RunUntil(() => LoginSystem.Instance.ServerTime >= first.expire_time + 1, 10);
+        Wait(1.5f);
+        Assert.DoesNotContain("Under 1m", Shown());
+        Assert.True(RelicTrialSystem.Instance.GetCurrentTrailRelicInfo(out var next));
+        Assert.NotEqual(first.eqipment_id, next.eqipment_id);
+        Assert.Equal(0, pack.VM.ShowTabButton.SelectedIndex);
+        pack.SwitchPage(Menu_RelicPack.PageType.LastChance);
+        Wait();
+        Assert.Contains(Shown(), text => text.StartsWith("1h 59m", StringComparison.Ordinal));
+
+        // Nothing is left when the server has no trial to give.
+        Peer.Answer<MSGGetEquipTrialInfoReq>(_ => new MSGGetEquipTrialInfoRsp { equipmentTryInfo = [first] });
+        Peer.Push(new MSGNotifyNewRelicTryRsp { equipmentTryInfo = [first] });
+        pack.SwitchPage(Menu_RelicPack.PageType.LastChance);
+        Client.Host.Clock.PutRight(TimeSpan.FromHours(2));
+        Client.Host.RunUntil(() => !MenuManager.Instance.HasOverlayMenu("RelicPack"), 30);
+        Client.TakeErrors();
+
+        List<string> Shown() =>
+            [.. Client.Shown.OfType<UiText>().Where(pack.View.IsAncestorOf).Select(text => text.ShownText)];
+    }, account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_RELIC_TRIAL));
+
     // Put forward past the trial's end, as a machine that slept: the cards are asked for again once the server is past
     // it, not after the steady hour that was left, and once however many lists gave that end.
     [Fact]

@@ -168,6 +168,31 @@ public sealed class ChatPanelTests : SocialTest
         Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());
     }
 
+    // A line that came live is in no page: the server's word that its room has closed shuts it where it is shown.
+    [Fact]
+    public void AShareThatCameLiveIsShutWhenItsRoomCloses()
+    {
+        var bob = JoinAsBob();
+        Open(E_CHAT_TYPE_FRIEND, Bob);
+        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        var shared = bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
+        {
+            channelType = E_CHAT_TYPE_FRIEND,
+            friendId = PlayerSystem.Instance.Uin,
+            sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
+        }).sendMessage!;
+        Client.Host.RunFor(0.5f);
+        Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq);
+        Assert.False(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+
+        bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Client.Host.RunFor(0.5f);
+        Assert.True(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        Client.Click("BtnJoin");
+        Client.Host.RunFor(0.5f);
+        Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());
+    }
+
     [Fact]
     public void AProfileOpensOnlyWithACard()
     {

@@ -108,6 +108,52 @@ public sealed class ChatTests : SocialTest
         Client.TakeErrors();
     }
 
+    // A talk whose first page came but could not be taken in is asked for again when the player opens it, not in every
+    // round, and a few times a session at most, as the same lines may fail the same way.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(int.MaxValue, 3)]
+    public void ATalkWhoseFetchFailedIsAskedForAgainAsItOpens(int failures, int asked)
+    {
+        Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] = Said(1, 2));
+        LogOut();
+        var failed = 0;
+        Action<E_CHAT_CHANNEL_TYPE, ulong> taking = (channel, _) =>
+        {
+            if (channel == E_CHAT_TYPE_FRIEND && failed++ < failures)
+                throw new InvalidOperationException("cannot be shown");
+        };
+        LobbyUiEvent.OnNewMessagesReceived += taking;
+        try
+        {
+            var before = FirstPages();
+            Peer.LogIn();
+            Client.Host.RunFor(3 * Round);
+            Assert.Equal(before + 1, FirstPages());
+
+            for (var open = 0; open < 4; open++)
+            {
+                MenuManager.Instance.OpenOverlay(
+                    "ChatPanel", new Menu_ChatPanel.Args { ChannelType = E_CHAT_TYPE_FRIEND, FriendId = Bob });
+                Client.Host.RunFor(0.5f);
+                MenuManager.Instance.CloseOverlay("ChatPanel");
+                Client.Host.RunFor(Round);
+            }
+
+            Assert.Equal(before + asked, FirstPages());
+            Assert.Equal(failures == 1 ? 2 : 0, Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Count);
+        }
+        finally
+        {
+            LobbyUiEvent.OnNewMessagesReceived -= taking;
+        }
+
+        Client.TakeErrors();
+
+        int FirstPages() => Peer.Sent<MSGGetChatHistoryReq>()
+            .Count(request => request is { channelType: E_CHAT_TYPE_FRIEND, seq: 0 } && request.friendId == Bob);
+    }
+
     [Fact]
     public void HistoryIsNeverUnreadEvenAfterAFailedFirstFetch()
     {

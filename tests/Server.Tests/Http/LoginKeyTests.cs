@@ -113,6 +113,29 @@ public sealed class LoginKeyTests : IDisposable
         }
     }
 
+    // Found set back a minute later, a code held an hour from then, up to a minute past an hour from the clock's move.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(-2, true)]
+    public void ACodeOnAClockSetBackHoldsAnHourFromTheMoveToTheSecond(int pastAnHour, bool admitted)
+    {
+        Dictionary<string, string> home = [], away = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        _host.Clock.PutRight(TimeSpan.FromDays(200));
+        _host.Advance(TimeSpan.FromMinutes(1));
+        var code = MoveCode.For(_host.Server, "ada")!;
+        _host.Clock.PutRight(-TimeSpan.FromDays(200));
+
+        // In steps of a second and then of minutes, so that the server's checks come as while it runs.
+        var (waited, until, minute) = (TimeSpan.FromSeconds(1), MoveCode.Lifetime + TimeSpan.FromSeconds(pastAnHour),
+            TimeSpan.FromMinutes(1));
+        _host.Advance(waited);
+        for (; waited + minute <= until; waited += minute)
+            _host.Advance(minute);
+        _host.Advance(until - waited);
+        Assert.Equal(admitted, LogIn(_host, "ada", away, code).Status == HttpStatusCode.OK);
+    }
+
     [Fact]
     public void AnAccountFromBeforeKeysIsBoundAtItsNextLoginAndAProfileBringsItsKeyToNewNames()
     {

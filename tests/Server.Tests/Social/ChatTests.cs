@@ -221,6 +221,41 @@ public sealed class ChatTests : IDisposable
             new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_FRIEND, friendId = _ada.Uin, count = 5 }).messages;
     }
 
+    // A line that came live is in no page, so those who were shown it are told when its room closes: everybody for the
+    // world's line, both friends for a private one. A room that nobody shared closes without a word.
+    [Fact]
+    public void ThoseShownARoomsShareAreToldWhenItCloses()
+    {
+        Befriend(_ada, _bob);
+        var carl = _host.Join("carl");
+        var unshared = _bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Assert.NotEqual(0ul, unshared.room_id);
+        foreach (var player in new[] { _ada, _bob, carl })
+            Assert.Empty(player.Notifies<MSGNtfSharedRoomClosed>());
+
+        var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        var shared = Send(_ada, Private(_bob.Uin, new() { @params = [2, room.room_id, 2] })).sendMessage!;
+        _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id });
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Assert.Empty(_ada.Notifies<MSGNtfSharedRoomClosed>());
+        _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        foreach (var player in new[] { _ada, _bob })
+        {
+            var told = player.Notifies<MSGNtfSharedRoomClosed>().Single();
+            Assert.Equal((room.room_id, shared.room_stamp), (told.room_id, told.room_stamp));
+        }
+
+        Assert.Empty(carl.Notifies<MSGNtfSharedRoomClosed>());
+
+        _host.Advance(TimeSpan.FromSeconds(3));
+        var world = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        Send(_ada, World(new() { @params = [2, world.room_id, 2] }));
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        foreach (var player in new[] { _ada, _bob, carl })
+            Assert.Equal(world.room_id, player.Notifies<MSGNtfSharedRoomClosed>().Single().room_id);
+    }
+
     [Fact]
     public void TheWorldKeepsItsLastFiveHundredLines()
     {

@@ -16,7 +16,14 @@ public sealed class ServeOptionsTests
         "The server listens on port 65535 and the two after it, so the port may be 65533 at most.")]
     [InlineData("--serve --listen 127.0.0.1:65536", null,
         "'127.0.0.1:65536' is not an address such as 0.0.0.0 or 192.168.1.5:25900.")]
-    [InlineData("--serve --listen ::1", null, "'::1' is not an address such as 0.0.0.0 or 192.168.1.5:25900.")]
+    // An IPv6 address was refused as no address at all.
+    [InlineData("--serve --listen ::1", null,
+        "'::1' is an IPv6 address, and the server listens on IPv4 only: give an address such as 0.0.0.0, 127.0.0.1 or 192.168.1.5:25900.")]
+    [InlineData("--serve --listen [::1]:25900", null,
+        "'[::1]:25900' is an IPv6 address, and the server listens on IPv4 only: give an address such as 0.0.0.0, 127.0.0.1 or 192.168.1.5:25900.")]
+    [InlineData("--serve --listen [::1]", null,
+        "'[::1]' is an IPv6 address, and the server listens on IPv4 only: give an address such as 0.0.0.0, 127.0.0.1 or 192.168.1.5:25900.")]
+    [InlineData("--serve --listen localhost:25900", null, "'localhost:25900' is not an address such as 0.0.0.0 or 192.168.1.5:25900.")]
     [InlineData("--listen 127.0.0.1", null, "--listen needs --serve.")]
     // Served on the default port while the server named was ignored without a word.
     [InlineData("--serve --server http://127.0.0.1:25900", null,

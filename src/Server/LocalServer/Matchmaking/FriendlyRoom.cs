@@ -21,6 +21,14 @@ public sealed class FriendlyRoom(ulong id, MatchModeActivity activity, ulong sta
     /// <summary>What the members have said here, oldest first; it closes with the room.</summary>
     public List<ChatMessage> Talk { get; } = [];
 
+    /// <summary>
+    /// Who was shown a line that shares the room: they are told when it closes. The world's lines reach everybody
+    /// logged in.
+    /// </summary>
+    public HashSet<ulong> SharedWith { get; } = [];
+
+    public bool IsSharedWithWorld { get; set; }
+
     public bool IsFull => Members.Count >= Seats;
 
     public Member? Find(ulong uin) => Members.Find(member => member.Uin == uin);

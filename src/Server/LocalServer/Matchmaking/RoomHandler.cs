@@ -92,7 +92,7 @@ public sealed class RoomHandler : Feature
         room.Members.Remove(room.Find(uin)!);
         Tell(call, room, new() { uid = uin, state = ROOM_STATE_PLY_LEAVE });
         if (room.Members.Count == 0)
-            _rooms.Remove(room.Id);
+            Close(call, room);
         return new() { uid = uin };
     }
 
@@ -155,6 +155,23 @@ public sealed class RoomHandler : Feature
     {
         foreach (var member in room.Members.Where(member => member.Uin != skip))
             transaction.Notify(member.Uin, notify);
+    }
+
+    /// <summary>
+    /// Those who were shown a line that shares the room learn that it has closed: the line is shut where it is shown,
+    /// as a page of history marks it after a login.
+    /// </summary>
+    private void Close(Transaction transaction, FriendlyRoom room)
+    {
+        _rooms.Remove(room.Id);
+        var closed = new MSGNtfSharedRoomClosed { room_id = room.Id, room_stamp = room.Stamp };
+        if (room.IsSharedWithWorld)
+            transaction.NotifyAll(closed);
+        else
+        {
+            foreach (var uin in room.SharedWith)
+                transaction.Notify(uin, closed);
+        }
     }
 
     private ulong NewNumber()

@@ -4,6 +4,11 @@ public sealed partial class LoginSystem
 {
     public const uint HeartbeatSendInterval = 5;
 
+    // Whole seconds rounded at both ends, and an answer's time on the way, put a heartbeat's estimate a second or two
+    // behind the last one now and then: the estimate is held there until it catches up, so that no countdown goes back
+    // up for a second. A clock put back further than this is followed at once.
+    private const uint HeldStepBack = 2;
+
     private bool _isSendingHeartbeat;
     private uint _lastHeartbeatSendTime;
     private uint _lastHeartbeatRecvTime;
@@ -30,7 +35,7 @@ public sealed partial class LoginSystem
     {
         if (!_isSendingHeartbeat && LocalTime - _lastHeartbeatSendTime >= HeartbeatSendInterval)
             SendHeartbeat().Forget();
-        ServerTime = LocalTime + _lastHeartbeatServerTime - _lastHeartbeatRecvTime;
+        ServerTime = Held(LocalTime + _lastHeartbeatServerTime - _lastHeartbeatRecvTime);
     }
 
     private async Task SendHeartbeat()
@@ -47,6 +52,10 @@ public sealed partial class LoginSystem
     private void SetServerTime(uint time)
     {
         _lastHeartbeatRecvTime = LocalTime;
-        ServerTime = _lastHeartbeatServerTime = time;
+        _lastHeartbeatServerTime = time;
+        ServerTime = Held(time);
     }
+
+    private uint Held(uint estimate) =>
+        estimate < ServerTime && ServerTime - estimate <= HeldStepBack ? ServerTime : estimate;
 }

@@ -18,6 +18,9 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
     /// <summary>Whether its first page has been fetched, or is on its way.</summary>
     public bool IsFetched { get; set; }
 
+    /// <summary>How many times this session its first page came and could not be taken in.</summary>
+    public int FailedFetches { get; set; }
+
     public bool ReceivesRedDot { get; set; } = true;
 
     public int RedDot { get; set; }
@@ -54,6 +57,14 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
     {
         _unread.Clear();
         Lines.ForEach(line => line.IsNew = false);
+    }
+
+    /// <summary>Forgets every message but those numbered here.</summary>
+    public void KeepOnly(IReadOnlySet<ulong> seqs, ulong ownUid)
+    {
+        Items.RemoveAll(message => !seqs.Contains(message.seq));
+        _unread.IntersectWith(seqs);
+        RebuildLines(ownUid);
     }
 
     public void Clear()

@@ -11,6 +11,9 @@ public sealed partial class ChatSystem
     private const uint FirstUnreadPageSize = 100;
     private const uint PageSize = 5;
 
+    // A first page that could not be taken in is asked for again as its talk is opened, this many times a session.
+    private const int MaxFetchTries = 3;
+
     private CancellationTokenSource? _loop;
     private bool _firstGetFriend;
 
@@ -43,6 +46,7 @@ public sealed partial class ChatSystem
         if (!useSeq)
             seqId = firstFetch ? 0 : isDown ? GetLastSeqId(channel, uid) : GetFirstSeqId(channel, uid);
 
+        HashSet<ulong>? heldBefore = null;
         try
         {
             var groupId = await PlayerSystem.Instance.GetValidPlayerGroupId();
@@ -72,15 +76,35 @@ public sealed partial class ChatSystem
                     + $"firstFetch={firstFetch} sendTime={message.sendTime}");
             }
 
+            if (firstFetch)
+                heldBefore = [.. conversation.Items.Select(line => line.seq)];
             ProcessNewMessages(channel, uid, page.messages, firstFetch);
             return true;
         }
         catch (Exception error)
         {
-            // One conversation's trouble must not end the loop that serves all of them.
+            // One conversation's trouble must not end the loop that serves all of them. A first page that was not
+            // taken in whole is dropped and asked for again when the player opens the talk, not in every round: the
+            // same lines may well fail the same way.
             Logging.LogError(this, $"CheckNewMessages Exception: {error.Message}");
+            if (firstFetch && conversation == Of(channel, uid))
+            {
+                conversation.IsFetched = false;
+                conversation.FailedFetches++;
+                if (heldBefore is not null)
+                    conversation.KeepOnly(heldBefore, OwnUid);
+            }
+
             return false;
         }
+    }
+
+    /// <summary>The player opens a talk: one whose first page could not be taken in is asked for again.</summary>
+    public void FetchAgainIfItFailed(E_CHAT_CHANNEL_TYPE channel, ulong uid)
+    {
+        if (ProtoManager.Instance.CanSend && _conversations.GetValueOrDefault((channel, uid)) is
+            { IsFetched: false, FailedFetches: > 0 and < MaxFetchTries })
+            CheckNewMessages(channel, uid).Forget();
     }
 
     private async Task<MSGGetChatHistoryRsp?> GetChatHistoryReq(MSGGetChatHistoryReq request)
@@ -113,6 +137,24 @@ public sealed partial class ChatSystem
 
         var uid = notify.channelType == E_CHAT_TYPE_FRIEND ? message.plyInfo?.UID ?? 0 : 0;
         ProcessNewMessages(notify.channelType, uid, [message], false);
+    }
+
+    /// <summary>
+    /// A shared room has closed: every line that shares that very room is shut at once, in whichever conversation it
+    /// is shown, as a page would mark it after a login.
+    /// </summary>
+    private void OnNtfSharedRoomClosed(MSGNtfSharedRoomClosed notify)
+    {
+        foreach (var ((channel, uid), conversation) in _conversations.ToArray())
+        {
+            var shut = conversation.Items.Where(line => line is { room_stamp: not 0 }
+                && line.room_stamp == notify.room_stamp
+                && ChatConversation.TemplateOf(line) == E_CHAT_TEMPLATE.Room
+                && line.@params is [_, var room, ..] && room == notify.room_id).ToList();
+            shut.ForEach(line => SetExpiredRoom(line.seq));
+            if (shut.Count > 0)
+                LobbyUiEvent.OnSharedRoomsClosed?.Invoke(channel, uid);
+        }
     }
 
     private void StartMessageLoop()
@@ -169,7 +211,7 @@ public sealed partial class ChatSystem
         var isFirstPass = !_firstGetFriend;
         foreach (var friend in Friends.ToArray())
         {
-            if (!isFirstPass && Of(E_CHAT_TYPE_FRIEND, friend.UID).IsFetched)
+            if (!isFirstPass && Of(E_CHAT_TYPE_FRIEND, friend.UID) is { IsFetched: true } or { FailedFetches: > 0 })
                 continue;
 
             await CheckNewMessages(E_CHAT_TYPE_FRIEND, friend.UID);

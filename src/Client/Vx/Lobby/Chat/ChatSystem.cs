@@ -66,11 +66,13 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         ChatConst = ChatConstTable.GetItem(1) ?? throw new InvalidDataException("The chat's constants are missing.");
         _getNewTimeId = TimerManager.Instance.AddTimer(1, OnGetNewMessage, oneShot: false);
         ProtoManager.Instance.RegisterNtf<MSGNtfChatNotify>(this, OnNtfChatNotify);
+        ProtoManager.Instance.RegisterNtf<MSGNtfSharedRoomClosed>(this, OnNtfSharedRoomClosed);
     }
 
     public override void DeInit()
     {
         ProtoManager.Instance.UnRegisterNtf<MSGNtfChatNotify>(this);
+        ProtoManager.Instance.UnRegisterNtf<MSGNtfSharedRoomClosed>(this);
         TimerManager.Instance.ClearTimer(_getNewTimeId);
         StopMessageLoop();
         base.DeInit();

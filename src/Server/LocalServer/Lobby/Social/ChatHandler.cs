@@ -71,6 +71,8 @@ public sealed class ChatHandler : Feature
             room_stamp = kind == Room ? room!.Stamp : 0,
         };
         var notify = new MSGNtfChatNotify { channelType = request.channelType, messages = said };
+        if (kind == Room)
+            NoteShare(call, room!, request, sender.Uin);
         if (request.channelType == E_CHAT_TYPE_FRIEND)
         {
             var friend = call.FindAccount(request.friendId);
@@ -101,6 +103,16 @@ public sealed class ChatHandler : Feature
         call.AfterCommit(() => _lastSent[sender.Uin] = now);
         return new() { sendMessage = said };
     }
+
+    /// <summary>Whom the room must tell when it closes. Its own talk closes with it and needs no word.</summary>
+    private static void NoteShare(Call call, FriendlyRoom room, MSGSendChatReq request, ulong sender) =>
+        call.AfterCommit(() =>
+        {
+            if (request.channelType == E_CHAT_TYPE_WORLD)
+                room.IsSharedWithWorld = true;
+            else if (request.channelType == E_CHAT_TYPE_FRIEND)
+                room.SharedWith.UnionWith([sender, request.friendId]);
+        });
 
     public MSGGetChatHistoryRsp GetHistory(Call call, MSGGetChatHistoryReq request)
     {

@@ -227,4 +227,14 @@ public sealed partial class Menu_ChatPanel
         RefreshData();
         ShowNewMessage(false);
     }
+
+    /// <summary>The lines stay where they are: only their Join buttons change.</summary>
+    private void OnSharedRoomsClosed(E_CHAT_CHANNEL_TYPE channel, ulong index)
+    {
+        if ((channel, index) != (_channel, _index))
+            return;
+
+        RefreshData();
+        RefreshMessageList();
+    }
 }

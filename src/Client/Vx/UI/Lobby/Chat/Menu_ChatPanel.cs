@@ -73,6 +73,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         LobbyUiEvent.OnChatOpenOperate += OnOpenOperate;
         LobbyUiEvent.OnChatCloseOperate += CloseOperate;
         LobbyUiEvent.OnNewMessagesReceived += OnNewMessagesReceived;
+        LobbyUiEvent.OnSharedRoomsClosed += OnSharedRoomsClosed;
         base.OnOpen(info);
     }
 
@@ -81,6 +82,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         LobbyUiEvent.OnChatOpenOperate -= OnOpenOperate;
         LobbyUiEvent.OnChatCloseOperate -= CloseOperate;
         LobbyUiEvent.OnNewMessagesReceived -= OnNewMessagesReceived;
+        LobbyUiEvent.OnSharedRoomsClosed -= OnSharedRoomsClosed;
         Chat.SetRedDotReceiveFlag(_channel, _index, true);
         Chat.MarkAllMessagesAsRead();
         foreach (var records in _messagesDic.Values)
@@ -133,6 +135,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
 
         Chat.SetRedDotReceiveFlag(previousChannel, previousChannel == E_CHAT_TYPE_FRIEND ? previousIndex : 0, true);
         Chat.SetRedDotReceiveFlag(channel, _index, false);
+        Chat.FetchAgainIfItFailed(channel, _index);
         _channel = channel;
         VM.CtrlType.SelectedIndex = channel switch
         {
@@ -212,6 +215,7 @@ public sealed partial class Menu_ChatPanel() : VellumMenuWidget<Menu_ChatPanel.V
         Chat.SetRedDotReceiveFlag(E_CHAT_TYPE_FRIEND, previous, true);
         _index = friend.UID;
         Chat.SetRedDotReceiveFlag(E_CHAT_TYPE_FRIEND, _index, false);
+        Chat.FetchAgainIfItFailed(E_CHAT_TYPE_FRIEND, _index);
         if (previous != 0)
             _friendScrollY[previous] = (IsLastVisible(VM.LstFriendTalk), VM.LstFriendTalk.ScrollPane?.PosY ?? 0);
         RefreshData();

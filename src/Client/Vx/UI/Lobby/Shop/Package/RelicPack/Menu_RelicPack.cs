@@ -26,6 +26,8 @@ public sealed class Menu_RelicPack() : VellumMenuWidget<Menu_RelicPack.ViewModel
     private MinionEquipment? _cachedRelic;
     private SCSEquipmentTrialInfo? _currentTrialRelicInfo;
     private SCSEquipmentTrialInfo? _lastChanceRelicInfo;
+    private int _endWatchId;
+    private bool _isFollowingEnd;
 
     /// <summary>The pages of the screen, one for each kind of offer.</summary>
     public enum PageType
@@ -68,11 +70,14 @@ public sealed class Menu_RelicPack() : VellumMenuWidget<Menu_RelicPack.ViewModel
         base.OnOpen(info);
         LobbyUiEvent.OnBuyShopGoodsSuccess += OnBuySuccess;
         FetchDataAndInitUI(LifeToken).Forget();
+        _endWatchId = TimerManager.Instance.AddTimer(1, OnEndWatch, oneShot: false, nameof(Menu_RelicPack));
     }
 
     public override void OnClose(WidgetTransitionInfo info)
     {
         LobbyUiEvent.OnBuyShopGoodsSuccess -= OnBuySuccess;
+        TimerManager.Instance.ClearTimer(_endWatchId);
+        _endWatchId = 0;
         // Closed before the opening reached the models, the screen would leave every later model hidden.
         VellumGuiManager.DelayAddModel = false;
         Trials.FinishPackFrontPage();
@@ -125,18 +130,62 @@ public sealed class Menu_RelicPack() : VellumMenuWidget<Menu_RelicPack.ViewModel
         if (life.IsCancellationRequested)
             return;
 
+        if (!ShowTrials(null))
+            Logging.LogWarning(this, "Cannot get relic trial infos");
+    }
+
+    /// <summary>
+    /// Shows the trials as they stand now, on the page asked for when it still has one; whether there is any to show.
+    /// </summary>
+    private bool ShowTrials(PageType? page)
+    {
         _currentTrialRelicInfo = Trials.GetCurrentTrailRelicInfo(out var current) ? current : null;
         _lastChanceRelicInfo = Trials.GetLastChanceRelicInfo(out var last) ? last : null;
         VM.ShowTabButton.SelectedIndex = _currentTrialRelicInfo is not null && _lastChanceRelicInfo is not null ? 0 : 1;
         if (_currentTrialRelicInfo is null && _lastChanceRelicInfo is null)
-        {
-            Logging.LogWarning(this, "Cannot get relic trial infos");
-            return;
-        }
+            return false;
 
         RemainTimeArgs.EndTime = Trials.GetRelicTrialInfoExpireTime();
         _refreshTime.UpdateWidgetArgs(RemainTimeArgs);
-        SwitchPage(_currentTrialRelicInfo is not null ? PageType.CurrentTrial : PageType.LastChance);
+        var kept = page switch
+        {
+            PageType.CurrentTrial when _currentTrialRelicInfo is not null => page,
+            PageType.LastChance when _lastChanceRelicInfo is not null => page,
+            _ => null,
+        };
+        SwitchPage(kept ?? (_currentTrialRelicInfo is not null ? PageType.CurrentTrial : PageType.LastChance));
+        return true;
+    }
+
+    /// <summary>
+    /// A trial or a last chance that ends while the screen is open would go on reading "under a minute": the screen
+    /// shows what it would show if opened now, with the trials asked for again as the end of one is due, and closes
+    /// once nothing is left to try or buy.
+    /// </summary>
+    private void OnEndWatch()
+    {
+        var now = LoginSystem.Instance.ServerTime;
+        if (!_isFollowingEnd && (_currentTrialRelicInfo is { } trial && now >= trial.expire_time
+            || _lastChanceRelicInfo is { } chance && now >= chance.only_last_buy_time))
+            FollowEnd(LifeToken).Forget();
+    }
+
+    private async Task FollowEnd(CancellationToken life)
+    {
+        _isFollowingEnd = true;
+        try
+        {
+            await DataCacheSystem.Instance.GetData(EDataAccessType.GetRelicTrialInfo, null, false);
+            if (life.IsCancellationRequested || _endWatchId == 0)
+                return;
+
+            if (!ShowTrials((PageType)VM.CurrentPage.SelectedIndex))
+                MenuManager.Instance.CloseOverlay(MenuName);
+        }
+        finally
+        {
+            _isFollowingEnd = false;
+        }
     }
 
     private void ShowDescription() => VM.Desc.Text =
