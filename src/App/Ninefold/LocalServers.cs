@@ -55,11 +55,13 @@ internal static class LocalServers
 
     public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, "server");
 
-    public static GameServer Start(GameOptions options, IPEndPoint listen) =>
+    /// <param name="hostsManyRooms">Whether it serves other machines, and so may host many rooms at once.</param>
+    public static GameServer Start(GameOptions options, IPEndPoint listen, bool hostsManyRooms = false) =>
         GameServer.Start(new()
         {
             DataFolder = options.ServerFolder,
             Listen = listen,
+            HostsManyRooms = hostsManyRooms,
             Seed = options.Seed,
             NewAccountsPastTutorial = options.NewAccountsPastTutorial,
             ExtraFeatures = options.ServerFeatures,
@@ -74,7 +76,7 @@ internal static class LocalServers
     public static (GameServer Server, ServingLock Lock) Serve(GameOptions options, IPEndPoint listen)
     {
         var taken = TakeLock(options.ServerFolder);
-        return (ServeHolding(taken, options, listen), taken);
+        return (ServeHolding(taken, options, listen, hostsManyRooms: true), taken);
     }
 
     private static ServingLock TakeLock(string serverFolder) =>
@@ -85,12 +87,13 @@ internal static class LocalServers
     /// Serves the folder whose lock this process has taken, and tells the other games where. What the data folder's
     /// own server once kept moves to the folder first. The lock is let go if the server cannot start.
     /// </summary>
-    public static GameServer ServeHolding(ServingLock taken, GameOptions options, IPEndPoint listen)
+    public static GameServer ServeHolding(
+        ServingLock taken, GameOptions options, IPEndPoint listen, bool hostsManyRooms = false)
     {
         try
         {
             ServerData.Adopt(FolderIn(options.DataFolder), options.ServerFolder);
-            var server = Start(options, listen);
+            var server = Start(options, listen, hostsManyRooms);
             try
             {
                 taken.Publish(server.Address);
