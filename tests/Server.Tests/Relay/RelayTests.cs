@@ -406,10 +406,10 @@ public sealed class RelayTests
     }
 
     [Fact]
-    public void SessionsLeftWithoutASeatAreKeptOnlySoManyHoweverTheyLostIt()
+    public void ReplacedSessionsLeaveTheRelayTheirIdsAloneHoweverMuchTheySend()
     {
         // Each session of the seat logs in and stays seated while 512 strangers come, and is then replaced by the
-        // next, with 31 pieces of a message out of order in its receive window, some 69 KB in all.
+        // next, and sends 31 pieces of a message out of order, which a session would hold in its receive window.
         var before = LiveBytes();
         var (left, conversation) = ((IPEndPoint?)null, 0u);
         for (var session = 0; session < 1200; session++)
@@ -426,9 +426,10 @@ public sealed class RelayTests
             (left, conversation) = (from, next);
         }
 
-        // At most 512 sessions without a seat are kept, some 35 MB at the most, where all 1,200 were (some 83 MB).
+        // The last 512 strangers and the ids of the latest 512 replaced sessions, some 1.6 MB, where 512 replaced
+        // sessions were kept whole with what they had been sent (some 36 MB).
         Run(1);
-        Assert.InRange(LiveBytes() - before, 0, 45 << 20);
+        Assert.InRange(LiveBytes() - before, 0, 4 << 20);
 
         static long LiveBytes()
         {
@@ -446,18 +447,24 @@ public sealed class RelayTests
         }
     }
 
-    [Fact]
-    public void StrangersPushOutNoReplacedSessionThatWouldTakeALateCopyOfItsLoginForANewOne()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplacedSessionNeverTakesItsSeatBackNotEvenOnceStrangersHaveCome(bool loginAnew)
     {
         // The seat's first session plays while more strangers come than the relay keeps, and is then replaced; more
-        // strangers come, and a late copy of the first session's login after them.
+        // strangers come, and after them a late copy of the first session's login, or a login that it sent anew
+        // before its client gave it up.
         var from = new IPEndPoint(IPAddress.Loopback, 5000);
         byte[]? login = null;
-        var first = new KcpSession(Conversations[0], datagram =>
-        {
-            login ??= datagram.ToArray();
-            _relay.Receive(datagram, from);
-        });
+        var first = new KcpSession(
+            Conversations[0],
+            datagram =>
+            {
+                login ??= datagram.ToArray();
+                _relay.Receive(datagram, from);
+            },
+            new() { CongestionControl = false });
         first.Send(LockStepProtocols.Serialize(Login(0, 0))!);
         first.Flush(0);
         LogIn(1);
@@ -469,7 +476,16 @@ public sealed class RelayTests
         Run(20);
 
         var frames = back.Messages.Count;
-        _relay.Receive(login, from);
+        if (loginAnew)
+        {
+            first.Send(LockStepProtocols.Serialize(Login(0, 0))!);
+            first.Flush(0);
+        }
+        else
+        {
+            _relay.Receive(login, from);
+        }
+
         Run(10);
         Assert.InRange(back.Messages.Count, frames + 9, frames + 11);
 

@@ -56,23 +56,18 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     // Bytes of frames handed to the session since the last flush.
     private int _unflushed;
     private volatile RelayShard? _shard;
-    private (RelayRoom Room, uint Seat)? _place;
 
     public KcpSession Session { get; } = new(conversation, datagram => send(datagram, endPoint), Options);
 
     public uint Conversation => conversation;
 
+    /// <summary>What the relay knows the session by: where it comes from, and its conversation.</summary>
+    public (IPEndPoint, uint) Key => (endPoint, conversation);
+
     public TimeSpan LastHeard { get; set; }
 
-    /// <summary>Null until a login is accepted, and again once another has taken the seat.</summary>
-    public (RelayRoom Room, uint Seat)? Place
-    {
-        get => _place;
-        set => (_place, HasHadSeat) = (value, HasHadSeat || value != null);
-    }
-
-    /// <summary>A login of this session has been accepted, whether or not it still holds the seat.</summary>
-    public bool HasHadSeat { get; private set; }
+    /// <summary>Null until a login is accepted, and again once another has taken the seat or the room closed.</summary>
+    public (RelayRoom Room, uint Seat)? Place { get; set; }
 
     /// <summary>The shard of the room of <see cref="Place"/>; its lock guards the session. Read without it.</summary>
     public RelayShard? Shard

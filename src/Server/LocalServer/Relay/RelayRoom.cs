@@ -75,10 +75,7 @@ public sealed class RelayRoom
     internal void Admit(RelayPeer peer, uint seat, uint lastFrame)
     {
         // The client has given up the seat's former session for this one, and reads nothing more from it: what waits
-        // in it goes. The session itself stays until it falls silent, so that a late datagram of it is heard as the
-        // repeat it is, not as a login.
-        if (Seats[(int)seat].Peer is { } former && former != peer)
-            former.Session.ForgetOutgoing();
+        // in it goes.
         Unseat(Seats[(int)seat]);
         Seats[(int)seat].Peer = peer;
         peer.Place = (this, seat);
