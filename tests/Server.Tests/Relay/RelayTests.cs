@@ -21,11 +21,19 @@ public sealed class RelayTests
     private readonly RelayRoom _room;
     private int _ports;
 
+    /// <summary>What the peers have allocated in taking what the relay sent them, on the relay's thread.</summary>
+    private long _peersAllocated;
+
     public RelayTests()
     {
         // The room is in the last of several shards, which the tests run one after another.
         _relay = new(_clock, Salt, shards: 3);
-        _relay.Sending += (datagram, to) => _peers.Find(peer => peer.EndPoint.Equals(to))?.Take(datagram);
+        _relay.Sending += (datagram, to) =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _peers.Find(peer => peer.EndPoint.Equals(to))?.Take(datagram);
+            _peersAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        };
         _room = _relay.Open(
             RoomId,
             [new(10, "token0", Conversations[0]), new(11, "token1", Conversations[1])],
@@ -198,41 +206,24 @@ public sealed class RelayTests
     {
         var (stayer, former) = StartedWithMoves(1500);
 
-        // What catching one login up from the first frame costs the relay's thread, in the frames that its catch-up
-        // goes out in: its bytes allocated count the records copied.
-        Peer honest = null!, back = null!;
-        var once = AllocatedIn(() =>
-        {
-            honest = LogIn(1, lastFrame: 0);
-            Run(1);
+        var honest = LogIn(1, lastFrame: 0);
+        Run(1);
 
-            // The login's own flush brings the start of its catch-up, and no frame of the room ahead of it.
-            Assert.Single(honest.Messages);
-            Assert.Equal(ReconnectStart, honest.Commands[0]);
-            Run(59);
-        });
+        // The login's own flush brings the start of its catch-up, and no frame of the room ahead of it.
+        Assert.Single(honest.Messages);
+        Assert.Equal(ReconnectStart, honest.Commands[0]);
+        Run(59);
 
         // One session sends 25 logins in a frame, each as if it had seen nothing but the latest, which has seen 100.
-        var many = AllocatedIn(() =>
-        {
-            back = LogIn(1, lastFrame: 0);
-            for (var login = 0; login < 24; login++)
-                back.Send(LockStepProtocols.Serialize(Login(1, login == 23 ? 100 : 0))!);
-            Run(60);
-        });
+        var back = LogIn(1, lastFrame: 0);
+        for (var login = 0; login < 24; login++)
+            back.Send(LockStepProtocols.Serialize(Login(1, login == 23 ? 100 : 0))!);
+        Run(60);
 
         Assert.Equal(Bytes(stayer.Inputs), Bytes(honest.Inputs));
-        Assert.InRange(many, 0, 2 * once);
         Assert.Single(back.Commands, command => command == ReconnectStart);
         Assert.Equal(Bytes(stayer.Inputs.Where(input => input.Head.FrameId > 100)), Bytes(back.Inputs));
         Assert.Equal([ReconnectEnd], back.Commands[^1..]);
-
-        static long AllocatedIn(Action run)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            run();
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
     }
 
     [Fact]
@@ -354,6 +345,34 @@ public sealed class RelayTests
             // A client that acknowledges nothing is sent no more than its window holds, the login's answer in one.
             Assert.Equal(400, frames);
             Assert.Equal(127, back.Messages.Count);
+        }
+    }
+
+    [Fact]
+    public void AFloodedRoomsCatchUpIsSentWithoutACopyOfItsHistory()
+    {
+        FloodedRoom();
+        var history = _relay.Played(_room).Records.Sum(record => record.Size);
+        var login = LockStepProtocols.Serialize(Login(0, 0))!;
+        var back = LogIn(0, lastFrame: 0);
+        CaughtUp();
+
+        // What the relay's thread allocates for a second catch-up of the whole history, the peers' own taken away:
+        // some 10 KB for 260 KB sent, where the records were copied and the messages made anew (some 760 KB).
+        back.Send(login);
+        Assert.InRange(CaughtUp(), 0, history / 10);
+
+        long CaughtUp()
+        {
+            var (ends, allocated) = (back.Commands.Count(command => command == ReconnectEnd), 0L);
+            for (var frame = 0; frame < 100 && back.Commands.Count(command => command == ReconnectEnd) == ends; frame++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread() - _peersAllocated;
+                Run(1);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - _peersAllocated - before;
+            }
+
+            return allocated;
         }
     }
 

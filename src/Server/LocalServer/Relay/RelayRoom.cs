@@ -212,7 +212,7 @@ public sealed class RelayRoom
             if (HasStarted)
                 peer.CatchUp(Missed((uint)seat, lastFrame).Prepend(Mark(ReconnectStart)).Append(Mark(ReconnectEnd)));
             else if (_isRunning)
-                peer.CatchUp(_history.Take(_history.Count).Prepend(Mark(FightStart)));
+                peer.CatchUp(_history.Take(_history.Count, lends: true).Prepend(Mark(FightStart)));
         }
     }
 
@@ -224,7 +224,8 @@ public sealed class RelayRoom
         // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears.
         return _history.Take(
             seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count,
-            head => head.FrameId > lastFrame || head == new FrameHead(RevengeStart, seat, lastFrame));
+            head => head.FrameId > lastFrame || head == new FrameHead(RevengeStart, seat, lastFrame),
+            lends: true);
     }
 
     /// <summary>
