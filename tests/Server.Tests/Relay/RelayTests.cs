@@ -449,21 +449,59 @@ public sealed class RelayTests
         // sessions were kept whole with what they had been sent (some 36 MB).
         Run(1);
         Assert.InRange(LiveBytes() - before, 0, 4 << 20);
+    }
 
-        static long LiveBytes()
+    [Fact]
+    public void TheSessionsOfClosedRoomsAreKeptNoLongerThanStrangersHoweverManyRoomsClose()
+    {
+        // In each of 1,200 rooms one seat logs in, and all settle; once the rooms have closed, each session sends 31
+        // pieces of a message out of order, which a session would hold in its receive window.
+        var before = LiveBytes();
+        List<(RelayRoom Room, IPEndPoint From, uint Conversation)> sessions = [];
+        for (var room = 0u; room < 1200; room++)
         {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            return GC.GetTotalMemory(forceFullCollection: true);
+            var (id, conversation) = (1000 + room, room);
+            var opened = _relay.Open(id, [new(10, "token0", conversation), new(11, "token1")], TimeSpan.FromHours(1));
+            _relay.MarkSettled(opened, 0);
+            _relay.MarkSettled(opened, 1);
+            var peer = LogIn(
+                0,
+                forge: login => (login.roomid, login.signature) = (id, SignLogin(Salt, "token0", 10, id, 0)),
+                conversation: conversation);
+            sessions.Add((opened, peer.EndPoint, conversation));
         }
 
-        static byte[] Segment(uint conversation, uint sequence, byte[] data)
+        Run(1);
+        Assert.All(_peers, peer => Assert.Equal(0, peer.Login?.ret));
+        _peers.Clear();
+        Run(300);
+        Assert.All(sessions, session => Assert.True(session.Room.IsClosed));
+        foreach (var (_, from, conversation) in sessions)
         {
-            var datagram = new byte[SegmentHead.Size + data.Length];
-            new SegmentHead(conversation, KcpCommand.Push, 0, 128, 0, sequence, 0, data.Length).Write(datagram);
-            data.CopyTo(datagram.AsSpan(SegmentHead.Size));
-            return datagram;
+            for (var sequence = 2u; sequence <= 32; sequence++)
+                _relay.Receive(Segment(conversation, sequence, new byte[1376]), from);
         }
+
+        // What the last 512 strangers hold, some 35 MB, where every closed room's session was kept (some 83 MB). A
+        // second goes by, in which the relay sweeps what it keeps.
+        Run(20);
+        Assert.InRange(LiveBytes() - before, 0, 45 << 20);
+    }
+
+    private static long LiveBytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    /// <summary>A piece of a message, as a session sends it.</summary>
+    private static byte[] Segment(uint conversation, uint sequence, byte[] data)
+    {
+        var datagram = new byte[SegmentHead.Size + data.Length];
+        new SegmentHead(conversation, KcpCommand.Push, 0, 128, 0, sequence, 0, data.Length).Write(datagram);
+        data.CopyTo(datagram.AsSpan(SegmentHead.Size));
+        return datagram;
     }
 
     [Theory]
