@@ -55,11 +55,13 @@ internal static class LocalServers
 
     public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, "server");
 
-    public static GameServer Start(GameOptions options, IPEndPoint listen) =>
+    /// <param name="hostsManyRooms">Whether it serves other machines, and so may host many rooms at once.</param>
+    public static GameServer Start(GameOptions options, IPEndPoint listen, bool hostsManyRooms = false) =>
         GameServer.Start(new()
         {
             DataFolder = options.ServerFolder,
             Listen = listen,
+            HostsManyRooms = hostsManyRooms,
             Seed = options.Seed,
             NewAccountsPastTutorial = options.NewAccountsPastTutorial,
             ExtraFeatures = options.ServerFeatures,
@@ -75,7 +77,7 @@ internal static class LocalServers
     public static (GameServer Server, ServingLock Lock) Serve(GameOptions options, IPEndPoint listen)
     {
         var taken = TakeLock(options.ServerFolder);
-        var server = ServeHolding(taken, options, listen);
+        var server = ServeHolding(taken, options, listen, hostsManyRooms: true);
         if (Path.GetFullPath(options.ServerFolder) == Path.GetFullPath(FolderIn(options.DataFolder)))
         {
             // Served, the data folder's own world is this host's: a game started later with the same data folder
@@ -104,12 +106,13 @@ internal static class LocalServers
     /// Serves the folder whose lock this process has taken, and tells the other games where. What the data folder's
     /// own server once kept moves to the folder first. The lock is let go if the server cannot start.
     /// </summary>
-    public static GameServer ServeHolding(ServingLock taken, GameOptions options, IPEndPoint listen)
+    public static GameServer ServeHolding(
+        ServingLock taken, GameOptions options, IPEndPoint listen, bool hostsManyRooms = false)
     {
         try
         {
             ServerData.Adopt(FolderIn(options.DataFolder), options.ServerFolder);
-            var server = Start(options, listen);
+            var server = Start(options, listen, hostsManyRooms);
             try
             {
                 taken.Publish(server.Address);

@@ -89,32 +89,6 @@ public partial class KcpSession
         return message.Length;
     }
 
-    /// <summary>
-    /// Forgets every segment that waits or is in flight, and lets go of their memory: for a session that its peer has
-    /// given up for another, to which nothing is to be resent. What comes in is still taken in and acknowledged.
-    /// </summary>
-    public void ForgetOutgoing()
-    {
-        foreach (var segment in _inFlight)
-        {
-            segment.Release();
-        }
-
-        foreach (var segment in _waiting)
-        {
-            segment.Release();
-        }
-
-        _inFlight.Clear();
-        _inFlight.TrimExcess();
-        _waiting.Clear();
-        _waiting.TrimExcess();
-        _unstamped.Clear();
-        _unstamped.TrimExcess();
-        _spare.Clear();
-        _spare.TrimExcess();
-    }
-
     public bool TryReceive([NotNullWhen(true)] out byte[]? message)
     {
         var wasFull = _inbox.Room == 0;

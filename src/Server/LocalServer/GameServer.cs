@@ -210,7 +210,8 @@ public sealed class GameServer : IDisposable
                 _parts.Push(_gate = Bind(new(address, port == 0 ? 0 : port + 1), at => new GateListener(this, at)));
                 _parts.Push(_relayListener = Bind(
                     new(address, port == 0 ? 0 : port + 2),
-                    at => new RelayListener(Relay, at, Clock, Options.ReportError)));
+                    at => new RelayListener(
+                        Relay, at, Clock, Options.ReportError, warmsUp: Options.HostsManyRooms)));
                 StartFeatures();
             }
         }

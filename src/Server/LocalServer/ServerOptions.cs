@@ -67,6 +67,13 @@ public sealed record ServerOptions
     /// <summary>Told of each step of making a new world, by name: for tests of a start cut short at one.</summary>
     public Action<string>? NewWorldSteps { get; init; }
 
+    /// <summary>
+    /// The server is a host for many rooms at once, as one that serves other machines is: its relay then compiles
+    /// what a room's first frames run as it starts, before the first rooms meet it all at once on every thread. A
+    /// game's own server, with a room or two, has nothing to gain from it.
+    /// </summary>
+    public bool HostsManyRooms { get; init; }
+
     /// <summary>Features besides those of this assembly.</summary>
     public IReadOnlyList<Feature> ExtraFeatures { get; init; } = [];
 }

@@ -21,11 +21,19 @@ public sealed class RelayTests
     private readonly RelayRoom _room;
     private int _ports;
 
+    /// <summary>What the peers have allocated in taking what the relay sent them, on the relay's thread.</summary>
+    private long _peersAllocated;
+
     public RelayTests()
     {
         // The room is in the last of several shards, which the tests run one after another.
         _relay = new(_clock, Salt, shards: 3);
-        _relay.Sending += (datagram, to) => _peers.Find(peer => peer.EndPoint.Equals(to))?.Take(datagram);
+        _relay.Sending += (datagram, to) =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _peers.Find(peer => peer.EndPoint.Equals(to))?.Take(datagram);
+            _peersAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        };
         _room = _relay.Open(
             RoomId,
             [new(10, "token0", Conversations[0]), new(11, "token1", Conversations[1])],
@@ -198,41 +206,24 @@ public sealed class RelayTests
     {
         var (stayer, former) = StartedWithMoves(1500);
 
-        // What catching one login up from the first frame costs the relay's thread, in the frames that its catch-up
-        // goes out in: its bytes allocated count the records copied.
-        Peer honest = null!, back = null!;
-        var once = AllocatedIn(() =>
-        {
-            honest = LogIn(1, lastFrame: 0);
-            Run(1);
+        var honest = LogIn(1, lastFrame: 0);
+        Run(1);
 
-            // The login's own flush brings the start of its catch-up, and no frame of the room ahead of it.
-            Assert.Single(honest.Messages);
-            Assert.Equal(ReconnectStart, honest.Commands[0]);
-            Run(59);
-        });
+        // The login's own flush brings the start of its catch-up, and no frame of the room ahead of it.
+        Assert.Single(honest.Messages);
+        Assert.Equal(ReconnectStart, honest.Commands[0]);
+        Run(59);
 
         // One session sends 25 logins in a frame, each as if it had seen nothing but the latest, which has seen 100.
-        var many = AllocatedIn(() =>
-        {
-            back = LogIn(1, lastFrame: 0);
-            for (var login = 0; login < 24; login++)
-                back.Send(LockStepProtocols.Serialize(Login(1, login == 23 ? 100 : 0))!);
-            Run(60);
-        });
+        var back = LogIn(1, lastFrame: 0);
+        for (var login = 0; login < 24; login++)
+            back.Send(LockStepProtocols.Serialize(Login(1, login == 23 ? 100 : 0))!);
+        Run(60);
 
         Assert.Equal(Bytes(stayer.Inputs), Bytes(honest.Inputs));
-        Assert.InRange(many, 0, 2 * once);
         Assert.Single(back.Commands, command => command == ReconnectStart);
         Assert.Equal(Bytes(stayer.Inputs.Where(input => input.Head.FrameId > 100)), Bytes(back.Inputs));
         Assert.Equal([ReconnectEnd], back.Commands[^1..]);
-
-        static long AllocatedIn(Action run)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            run();
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
     }
 
     [Fact]
@@ -358,6 +349,34 @@ public sealed class RelayTests
     }
 
     [Fact]
+    public void AFloodedRoomsCatchUpIsSentWithoutACopyOfItsHistory()
+    {
+        FloodedRoom();
+        var history = _relay.Played(_room).Records.Sum(record => record.Size);
+        var login = LockStepProtocols.Serialize(Login(0, 0))!;
+        var back = LogIn(0, lastFrame: 0);
+        CaughtUp();
+
+        // What the relay's thread allocates for a second catch-up of the whole history, the peers' own taken away:
+        // some 10 KB for 260 KB sent, where the records were copied and the messages made anew (some 760 KB).
+        back.Send(login);
+        Assert.InRange(CaughtUp(), 0, history / 10);
+
+        long CaughtUp()
+        {
+            var (ends, allocated) = (back.Commands.Count(command => command == ReconnectEnd), 0L);
+            for (var frame = 0; frame < 100 && back.Commands.Count(command => command == ReconnectEnd) == ends; frame++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread() - _peersAllocated;
+                Run(1);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - _peersAllocated - before;
+            }
+
+            return allocated;
+        }
+    }
+
+    [Fact]
     public void OnlyTheAvengerLearnsOfARevengeAndIsHeardInIt()
     {
         var (winner, loser) = (LogIn(0), LogIn(1));
@@ -406,10 +425,10 @@ public sealed class RelayTests
     }
 
     [Fact]
-    public void SessionsLeftWithoutASeatAreKeptOnlySoManyHoweverTheyLostIt()
+    public void ReplacedSessionsLeaveTheRelayTheirIdsAloneHoweverMuchTheySend()
     {
         // Each session of the seat logs in and stays seated while 512 strangers come, and is then replaced by the
-        // next, with 31 pieces of a message out of order in its receive window, some 69 KB in all.
+        // next, and sends 31 pieces of a message out of order, which a session would hold in its receive window.
         var before = LiveBytes();
         var (left, conversation) = ((IPEndPoint?)null, 0u);
         for (var session = 0; session < 1200; session++)
@@ -426,38 +445,83 @@ public sealed class RelayTests
             (left, conversation) = (from, next);
         }
 
-        // At most 512 sessions without a seat are kept, some 35 MB at the most, where all 1,200 were (some 83 MB).
+        // The last 512 strangers and the ids of the latest 512 replaced sessions, some 1.6 MB, where 512 replaced
+        // sessions were kept whole with what they had been sent (some 36 MB).
         Run(1);
-        Assert.InRange(LiveBytes() - before, 0, 45 << 20);
-
-        static long LiveBytes()
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            return GC.GetTotalMemory(forceFullCollection: true);
-        }
-
-        static byte[] Segment(uint conversation, uint sequence, byte[] data)
-        {
-            var datagram = new byte[SegmentHead.Size + data.Length];
-            new SegmentHead(conversation, KcpCommand.Push, 0, 128, 0, sequence, 0, data.Length).Write(datagram);
-            data.CopyTo(datagram.AsSpan(SegmentHead.Size));
-            return datagram;
-        }
+        Assert.InRange(LiveBytes() - before, 0, 4 << 20);
     }
 
     [Fact]
-    public void StrangersPushOutNoReplacedSessionThatWouldTakeALateCopyOfItsLoginForANewOne()
+    public void TheSessionsOfClosedRoomsAreKeptNoLongerThanStrangersHoweverManyRoomsClose()
+    {
+        // In each of 1,200 rooms one seat logs in, and all settle; once the rooms have closed, each session sends 31
+        // pieces of a message out of order, which a session would hold in its receive window.
+        var before = LiveBytes();
+        List<(RelayRoom Room, IPEndPoint From, uint Conversation)> sessions = [];
+        for (var room = 0u; room < 1200; room++)
+        {
+            var (id, conversation) = (1000 + room, room);
+            var opened = _relay.Open(id, [new(10, "token0", conversation), new(11, "token1")], TimeSpan.FromHours(1));
+            _relay.MarkSettled(opened, 0);
+            _relay.MarkSettled(opened, 1);
+            var peer = LogIn(
+                0,
+                forge: login => (login.roomid, login.signature) = (id, SignLogin(Salt, "token0", 10, id, 0)),
+                conversation: conversation);
+            sessions.Add((opened, peer.EndPoint, conversation));
+        }
+
+        Run(1);
+        Assert.All(_peers, peer => Assert.Equal(0, peer.Login?.ret));
+        _peers.Clear();
+        Run(300);
+        Assert.All(sessions, session => Assert.True(session.Room.IsClosed));
+        foreach (var (_, from, conversation) in sessions)
+        {
+            for (var sequence = 2u; sequence <= 32; sequence++)
+                _relay.Receive(Segment(conversation, sequence, new byte[1376]), from);
+        }
+
+        // What the last 512 strangers hold, some 35 MB, where every closed room's session was kept (some 83 MB). A
+        // second goes by, in which the relay sweeps what it keeps.
+        Run(20);
+        Assert.InRange(LiveBytes() - before, 0, 45 << 20);
+    }
+
+    private static long LiveBytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    /// <summary>A piece of a message, as a session sends it.</summary>
+    private static byte[] Segment(uint conversation, uint sequence, byte[] data)
+    {
+        var datagram = new byte[SegmentHead.Size + data.Length];
+        new SegmentHead(conversation, KcpCommand.Push, 0, 128, 0, sequence, 0, data.Length).Write(datagram);
+        data.CopyTo(datagram.AsSpan(SegmentHead.Size));
+        return datagram;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplacedSessionNeverTakesItsSeatBackNotEvenOnceStrangersHaveCome(bool loginAnew)
     {
         // The seat's first session plays while more strangers come than the relay keeps, and is then replaced; more
-        // strangers come, and a late copy of the first session's login after them.
+        // strangers come, and after them a late copy of the first session's login, or a login that it sent anew
+        // before its client gave it up.
         var from = new IPEndPoint(IPAddress.Loopback, 5000);
         byte[]? login = null;
-        var first = new KcpSession(Conversations[0], datagram =>
-        {
-            login ??= datagram.ToArray();
-            _relay.Receive(datagram, from);
-        });
+        var first = new KcpSession(
+            Conversations[0],
+            datagram =>
+            {
+                login ??= datagram.ToArray();
+                _relay.Receive(datagram, from);
+            },
+            new() { CongestionControl = false });
         first.Send(LockStepProtocols.Serialize(Login(0, 0))!);
         first.Flush(0);
         LogIn(1);
@@ -469,7 +533,16 @@ public sealed class RelayTests
         Run(20);
 
         var frames = back.Messages.Count;
-        _relay.Receive(login, from);
+        if (loginAnew)
+        {
+            first.Send(LockStepProtocols.Serialize(Login(0, 0))!);
+            first.Flush(0);
+        }
+        else
+        {
+            _relay.Receive(login, from);
+        }
+
         Run(10);
         Assert.InRange(back.Messages.Count, frames + 9, frames + 11);
 

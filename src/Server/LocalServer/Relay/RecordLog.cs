@@ -40,7 +40,9 @@ internal sealed class RecordLog
     /// The first so many records, or those of them whose heads <paramref name="keep"/> takes, each with a copy of its
     /// payload: the others are passed over without one. Records added while it is read are not among them.
     /// </summary>
-    public IEnumerable<FrameRecord> Take(int count, Func<FrameHead, bool>? keep = null)
+    /// <param name="lends">Whether each payload is the log's own bytes rather than a copy: they never change, but they
+    /// hold their whole block, so for a reader that is done with a record before long.</param>
+    public IEnumerable<FrameRecord> Take(int count, Func<FrameHead, bool>? keep = null, bool lends = false)
     {
         for (var block = 0; block < _blocks.Count && count > 0; block++)
         {
@@ -48,7 +50,7 @@ internal sealed class RecordLog
             {
                 var (size, isKept) = Measure(_blocks[block].AsSpan(at, _used[block] - at), keep);
                 if (isKept)
-                    yield return Read(_blocks[block].AsSpan(at, size));
+                    yield return lends ? Lend(_blocks[block], at, size) : Read(_blocks[block].AsSpan(at, size));
                 at += size;
             }
         }
@@ -60,6 +62,15 @@ internal sealed class RecordLog
         FrameRecord.TryRead(ref bytes, out var head, out var payload)
             ? (FrameRecord.SizeOf(head, payload.Length), keep?.Invoke(head) ?? true)
             : throw new InvalidDataException("A kept record is cut off.");
+
+    /// <summary>The payload closes a record.</summary>
+    private static FrameRecord Lend(byte[] block, int at, int size)
+    {
+        ReadOnlySpan<byte> bytes = block.AsSpan(at, size);
+        return FrameRecord.TryRead(ref bytes, out var head, out var payload)
+            ? new(head, block.AsMemory(at + size - payload.Length, payload.Length))
+            : throw new InvalidDataException("A kept record is cut off.");
+    }
 
     private static FrameRecord Read(ReadOnlySpan<byte> bytes) =>
         FrameRecord.TryRead(ref bytes, out var record) ? record : throw new InvalidDataException("A kept record is cut off.");

@@ -18,6 +18,11 @@ public sealed class Relay
     private const int Refused = 1;
     private const int MostStrangers = 512;
 
+    // A session that a later login of its seat has replaced is known by its id alone, for as long as it goes on
+    // sending: its client has given it up for the new one, so whatever it sends is from before, a late copy of its
+    // login above all, which must not take the seat back. So many of the latest are known.
+    private const int MostReplaced = 512;
+
     /// <summary>How many times a client may build its session anew, each with the next conversation id.</summary>
     private const uint SessionsPerSeat = 1024;
 
@@ -41,6 +46,11 @@ public sealed class Relay
     private readonly Queue<(IPEndPoint, uint)> _newcomers = [];
     private byte[] _strangerMessage = new byte[RelayShard.MessageRoom];
     private TimeSpan _nextStrangerSweep;
+
+    /// <summary>
+    /// The replaced sessions, and when each was last heard from. Its own lock, the innermost: none is taken under it.
+    /// </summary>
+    private readonly Dictionary<(IPEndPoint, uint), TimeSpan> _replaced = [];
 
     /// <param name="salt">What genuine clients sign their logins with.</param>
     /// <param name="shards">How many threads may run the rooms at once.</param>
@@ -246,6 +256,9 @@ public sealed class Relay
     private void HearStranger((IPEndPoint, uint) key, SegmentHead head, ReadOnlySpan<byte> datagram)
     {
         var now = _clock.Elapsed;
+        if (IsReplaced(key, now))
+            return;
+
         var peer = _peers.GetValueOrDefault(key) ?? Meet(key, head);
         if (peer?.Shard is { } shard)
         {
@@ -351,7 +364,8 @@ public sealed class Relay
     /// <summary>The caller holds the lock of the room's shard.</summary>
     private void LogIn(RelayPeer peer, MSGConnectLockStepReq login, RelayRoom room)
     {
-        if (room.IsClosed || !IsEntitled(login, room, peer))
+        // A replaced session met as a stranger by a datagram that came as it was being replaced is refused too.
+        if (room.IsClosed || !IsEntitled(login, room, peer) || IsReplaced(peer.Key, _clock.Elapsed))
         {
             peer.Reply(new MSGConnectLockStepRsp { ret = Refused });
             return;
@@ -361,7 +375,40 @@ public sealed class Relay
         // stranger's answers.
         peer.Reply(new MSGConnectLockStepRsp { roomid = room.Id, seat = login.seat });
         Unseat(peer);
+
+        // The seat's former session is known as replaced before it loses its seat, so that no datagram of it is heard
+        // as a stranger's meanwhile; then it goes with all that waited in it.
+        var former = room.Seats[login.seat].Peer;
+        if (former == peer)
+            former = null;
+        if (former != null)
+            Replace(former);
         room.Admit(peer, (uint)login.seat, (uint)int.Max(login.last_frame, 0));
+        if (former != null)
+            _peers.TryRemove(new(former.Key, former));
+    }
+
+    /// <summary>Whether the session is a replaced one; if it is, it has been heard from now.</summary>
+    private bool IsReplaced((IPEndPoint, uint) key, TimeSpan now)
+    {
+        lock (_replaced)
+        {
+            if (!_replaced.ContainsKey(key))
+                return false;
+            _replaced[key] = now;
+            return true;
+        }
+    }
+
+    /// <summary>Those heard from least lately make room.</summary>
+    private void Replace(RelayPeer former)
+    {
+        lock (_replaced)
+        {
+            if (_replaced.Count >= MostReplaced && !_replaced.ContainsKey(former.Key))
+                _replaced.Remove(_replaced.MinBy(pair => pair.Value).Key);
+            _replaced[former.Key] = former.LastHeard;
+        }
     }
 
     /// <summary>
@@ -375,11 +422,20 @@ public sealed class Relay
         && Secrets.Match(seat.Token, login.token)
         && Secrets.Match(FightFrameSync.SignLogin(_salt, seat.Token, seat.Uin, room.Id, login.seat), login.signature);
 
+    /// <summary>
+    /// Its sessions go with it: what they send from now on is a stranger's, and a login for the room is refused.
+    /// </summary>
     private void Close(RelayRoom room)
     {
         _rooms.TryRemove(room.Id, out _);
         for (var seat = 0; seat < room.Seats.Count; seat++)
-            RelayRoom.Unseat(room.Seats[seat]);
+        {
+            if (room.Seats[seat].Peer is { } peer)
+            {
+                RelayRoom.Unseat(room.Seats[seat]);
+                _peers.TryRemove(new(peer.Key, peer));
+            }
+        }
     }
 
     private void DropGonePeers(RelayShard shard)
@@ -403,32 +459,21 @@ public sealed class Relay
     {
         var now = _clock.Elapsed;
         _nextStrangerSweep = now + SweepInterval;
-        var kept = 0;
+
+        // Only a peer that has never had a seat is without one here, and the newcomers' queue bounds those.
         foreach (var (key, peer) in _peers)
         {
-            if (peer.Shard != null)
-                continue;
-            if (peer.IsGone(now, PeerTimeout))
+            if (peer.Shard == null && peer.IsGone(now, PeerTimeout))
                 _peers.TryRemove(key, out _);
-            else if (peer.HasHadSeat)
-                kept++;
         }
 
-        // The newcomers' queue bounds the peers that never had a seat. One that lost its seat after it had left the
-        // queue (replaced by a later login, or its room closed) would be kept for as long as it sends, with what
-        // its receive window holds: so many of those are kept, those heard from least lately going first. They are
-        // counted apart from the newcomers, so that strangers, who need no login to come, cannot push out the
-        // replaced session that knows a late copy of its login for the repeat it is. Only a peer without a seat is
-        // seated under the lock held here, so none of them is seated meanwhile.
-        if (kept <= MostStrangers)
-            return;
-
-        var dropped = _peers.Where(pair => pair.Value is { Shard: null, HasHadSeat: true })
-            .OrderBy(pair => pair.Value.LastHeard)
-            .Take(kept - MostStrangers)
-            .Select(pair => pair.Key)
-            .ToList();
-        foreach (var key in dropped)
-            _peers.TryRemove(key, out _);
+        lock (_replaced)
+        {
+            foreach (var (key, heard) in _replaced)
+            {
+                if (now - heard > PeerTimeout)
+                    _replaced.Remove(key);
+            }
+        }
     }
 }

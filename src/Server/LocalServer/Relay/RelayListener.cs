@@ -52,11 +52,14 @@ public sealed class RelayListener : IDisposable
     private readonly CancellationTokenSource?[] _idle;
 
     /// <param name="startThread">Starts a shard's thread; <see cref="Thread.Start()"/> unless given.</param>
+    /// <param name="warmsUp">Whether what a room's first frames run is compiled ahead, for a host of many rooms.</param>
     public RelayListener(
-        Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError, Action<Thread>? startThread = null)
+        Relay relay, IPEndPoint endPoint, IClock clock, Action<string> reportError, Action<Thread>? startThread = null,
+        bool warmsUp = true)
     {
         // Beside the server's start, which must not wait for it: a room's first frames come seconds later.
-        RelayWarmUp.Begin();
+        if (warmsUp)
+            RelayWarmUp.Begin();
         _relay = relay;
         _reportError = reportError;
         _clock = clock;

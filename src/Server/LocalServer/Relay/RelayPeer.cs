@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using Kcp;
 using Vx.Fight.Logic;
@@ -42,10 +41,11 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
 
     private readonly Queue<byte[]> _frames = [];
 
-    // The catch-up that goes out ahead of the frames, its messages made as the flushes have room for them, and the
-    // next of them once it has been made.
-    private IEnumerator<byte[]>? _catchUp;
-    private byte[]? _nextCatchUp;
+    // The catch-up that goes out ahead of the frames, its messages made as the flushes have room for them one at a
+    // time in bytes of the peer's own, and the length of the next of them once it has been made.
+    private IEnumerator<int>? _catchUp;
+    private byte[] _catchUpMessage = [];
+    private int? _nextCatchUp;
 
     // How many of the catch-up's messages a flush may carry, how many it has been handed since the last flush, and
     // whether it has met a flush yet.
@@ -56,23 +56,18 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     // Bytes of frames handed to the session since the last flush.
     private int _unflushed;
     private volatile RelayShard? _shard;
-    private (RelayRoom Room, uint Seat)? _place;
 
     public KcpSession Session { get; } = new(conversation, datagram => send(datagram, endPoint), Options);
 
     public uint Conversation => conversation;
 
+    /// <summary>What the relay knows the session by: where it comes from, and its conversation.</summary>
+    public (IPEndPoint, uint) Key => (endPoint, conversation);
+
     public TimeSpan LastHeard { get; set; }
 
-    /// <summary>Null until a login is accepted, and again once another has taken the seat.</summary>
-    public (RelayRoom Room, uint Seat)? Place
-    {
-        get => _place;
-        set => (_place, HasHadSeat) = (value, HasHadSeat || value != null);
-    }
-
-    /// <summary>A login of this session has been accepted, whether or not it still holds the seat.</summary>
-    public bool HasHadSeat { get; private set; }
+    /// <summary>Null until a login is accepted, and again once another has taken the seat or the room closed.</summary>
+    public (RelayRoom Room, uint Seat)? Place { get; set; }
 
     /// <summary>The shard of the room of <see cref="Place"/>; its lock guards the session. Read without it.</summary>
     public RelayShard? Shard
@@ -116,9 +111,9 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     public void CatchUp(IEnumerable<FrameRecord> records)
     {
         DropQueued();
-        _catchUp = InMessages(records).GetEnumerator();
+        _catchUp = InMessages(records);
         (_catchUpPace, _isCatchUpFlushed) = (1, false);
-        if (!IsOverrun && TryPeek(out var first) && IsRoomFor(first.Length))
+        if (!IsOverrun && TryPeek(out var first) && IsRoomFor(first))
             _unflushed += Send(TakeNext()) + SegmentHead.Size;
     }
 
@@ -138,7 +133,7 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
             _isCatchUpFlushed = true;
         }
 
-        while (!IsOverrun && TryPeek(out var message) && (IsRoomFor(message.Length) || IsCatchUpDue))
+        while (!IsOverrun && TryPeek(out var length) && (IsRoomFor(length) || IsCatchUpDue))
             _unflushed += Send(TakeNext()) + SegmentHead.Size;
         if (IsOverrun)
             DropQueued();
@@ -146,24 +141,30 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
         Session.Flush(Milliseconds(now));
     }
 
-    private static IEnumerable<byte[]> InMessages(IEnumerable<FrameRecord> records)
+    /// <summary>
+    /// Makes each message in <see cref="_catchUpMessage"/>, after the one before has been sent, and gives its length.
+    /// </summary>
+    private IEnumerator<int> InMessages(IEnumerable<FrameRecord> records)
     {
-        List<FrameRecord> batch = [];
-        var size = 0;
+        if (_catchUpMessage.Length == 0)
+            _catchUpMessage = new byte[2 * BytesPerMessage];
+        _catchUpMessage[0] = FightFrameSync.FrameMessageId;
+        var length = 1;
         foreach (var record in records)
         {
-            if (size + record.Size > BytesPerMessage)
+            if (length - 1 + record.Size > BytesPerMessage)
             {
-                yield return FightFrameSync.SerializeFrameMessage([.. batch]);
-                batch.Clear();
-                size = 0;
+                yield return length;
+                length = 1;
             }
 
-            batch.Add(record);
-            size += record.Size;
+            if (_catchUpMessage.Length < length + record.Size)
+                Array.Resize(ref _catchUpMessage, length + record.Size);
+            record.WriteTo(_catchUpMessage.AsSpan(length));
+            length += record.Size;
         }
 
-        yield return FightFrameSync.SerializeFrameMessage([.. batch]);
+        yield return length;
     }
 
     private bool HasCatchUp => _catchUp != null;
@@ -174,8 +175,10 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     /// <summary>The next message is the catch-up's, and the flush may carry another of them.</summary>
     private bool IsCatchUpDue => _nextCatchUp != null && _catchUpUnflushed < _catchUpPace && IsKeepingUp;
 
-    /// <summary>The next message to go out: the catch-up's, made now if need be, else the first frame that waits.</summary>
-    private bool TryPeek([NotNullWhen(true)] out byte[]? message)
+    /// <summary>
+    /// The length of the next message to go out: the catch-up's, made now if need be, else the first frame that waits.
+    /// </summary>
+    private bool TryPeek(out int length)
     {
         if (_catchUp != null && _nextCatchUp == null)
         {
@@ -190,18 +193,25 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
             }
         }
 
-        message = _nextCatchUp;
-        return message != null || _frames.TryPeek(out message);
+        if (_nextCatchUp is { } next)
+        {
+            length = next;
+            return true;
+        }
+
+        length = _frames.TryPeek(out var frame) ? frame.Length : 0;
+        return frame != null;
     }
 
-    private byte[] TakeNext()
+    /// <summary>The bytes are valid until the next message is made.</summary>
+    private ReadOnlySpan<byte> TakeNext()
     {
-        if (_nextCatchUp is not { } message)
+        if (_nextCatchUp is not { } length)
             return _frames.Dequeue();
 
         _nextCatchUp = null;
         _catchUpUnflushed++;
-        return message;
+        return _catchUpMessage.AsSpan(0, length);
     }
 
     private static uint Milliseconds(TimeSpan time) => (uint)(long)time.TotalMilliseconds;

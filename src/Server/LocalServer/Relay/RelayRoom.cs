@@ -75,10 +75,7 @@ public sealed class RelayRoom
     internal void Admit(RelayPeer peer, uint seat, uint lastFrame)
     {
         // The client has given up the seat's former session for this one, and reads nothing more from it: what waits
-        // in it goes. The session itself stays until it falls silent, so that a late datagram of it is heard as the
-        // repeat it is, not as a login.
-        if (Seats[(int)seat].Peer is { } former && former != peer)
-            former.Session.ForgetOutgoing();
+        // in it goes.
         Unseat(Seats[(int)seat]);
         Seats[(int)seat].Peer = peer;
         peer.Place = (this, seat);
@@ -215,7 +212,7 @@ public sealed class RelayRoom
             if (HasStarted)
                 peer.CatchUp(Missed((uint)seat, lastFrame).Prepend(Mark(ReconnectStart)).Append(Mark(ReconnectEnd)));
             else if (_isRunning)
-                peer.CatchUp(_history.Take(_history.Count).Prepend(Mark(FightStart)));
+                peer.CatchUp(_history.Take(_history.Count, lends: true).Prepend(Mark(FightStart)));
         }
     }
 
@@ -227,7 +224,8 @@ public sealed class RelayRoom
         // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears.
         return _history.Take(
             seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count,
-            head => head.FrameId > lastFrame || head == new FrameHead(RevengeStart, seat, lastFrame));
+            head => head.FrameId > lastFrame || head == new FrameHead(RevengeStart, seat, lastFrame),
+            lends: true);
     }
 
     /// <summary>
