@@ -71,6 +71,7 @@ public sealed class FriendTests : IDisposable
         var eve = _host.Join("eve");
         Ask(dora, carl.Uin);
         Ask(dora, _ada.Uin);
+        Ask(carl, dora.Uin);
         _ada.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
         carl.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
         TestPlayer[] everyone = [_ada, _bob, carl, dora];
@@ -86,6 +87,7 @@ public sealed class FriendTests : IDisposable
             (E_FRIEND_APPLY_NOT_EXIST, () => Answer(_bob, dora.Uin, agree: true)),
             (E_FRIEND_MAX_FRIEND_SELF, () => Answer(carl, dora.Uin, agree: true)),
             (E_FRIEND_MAX_FRIEND_SELF, () => Answer(_ada, dora.Uin, agree: true)),
+            (E_FRIEND_MAX_FRIEND_TARGET, () => Answer(dora, carl.Uin, agree: true)),
             (E_FRIEND_NOT_EXIST, () => Delete(_bob, dora.Uin)),
         ];
         Assert.All(cases, entry => Assert.Equal(entry.Code, entry.Act()));
