@@ -29,7 +29,9 @@ public sealed class SubWidget_PropGardenRefreshTimes()
         if (PropGardenSystem.Instance.ScsGarden is not { } garden)
             return;
 
-        var isFull = garden is { sproutCount: 0, adSproutCount: 0 };
+        // Only the free sprouts come back with time: with none of them used, nothing is on its way, whatever adverts
+        // paid for today.
+        var isFull = garden.sproutCount == 0;
         VM.IsFullController.IsOn = isFull;
         if (isFull)
             return;
