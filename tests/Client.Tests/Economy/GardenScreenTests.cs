@@ -95,7 +95,8 @@ public sealed class GardenScreenTests
     }
 
     // One sprout comes back at a time, and the tip's count reads right for one. Once they are all back, an advert's
-    // sprout of the day, which comes back only at midnight, leaves the tip saying that they are full.
+    // sprout of the day, which comes back only at midnight, leaves the tip saying that they are full, the open tip as
+    // well as one opened again.
     [Fact]
     public void TheSproutTipSaysHowManyComeBackAndWhen()
     {
@@ -114,6 +115,10 @@ public sealed class GardenScreenTests
             account.Notify(new MSGNtfGardenSproutCountUpdate { sproutCount = 0 });
         });
         game.Await(() => ((UiText)game.Client.Find("TxtSproutCnt")!).ShownText == "3/3");
+        game.Idle(1.5f);
+        Assert.True(game.Client.ShowsText("Your sprouts are full."));
+        Assert.False(game.Client.ShowsText("Sprouts +1 in"));
+
         game.Client.Click(button.GetChild("BtnTips")!);
         game.Idle(0.5f);
         Assert.True(game.Client.ShowsText("Your sprouts are full."));

@@ -55,6 +55,14 @@ public sealed class SubWidget_PropGardenRefreshTimes()
         if (!HasView || PropGardenSystem.Instance.ScsGarden is not { } garden)
             return;
 
+        // The last free sprout may come back while the tip is open: it then says so, as the button does.
+        if (garden.sproutCount == 0)
+        {
+            VM.IsFullController.IsOn = true;
+            StopCounting();
+            return;
+        }
+
         var now = LoginSystem.Instance.ServerTime;
         var left = garden.sproutCountRecoverAt < now ? TimeSpan.Zero : ServerClock.Until(garden.sproutCountRecoverAt);
         SubWidget_PropGardenSproutProgress.ShowTimeLeft(VM.NextRecoverTimeText, VM.TimeFormatController, left);
