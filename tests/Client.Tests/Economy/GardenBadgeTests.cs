@@ -13,7 +13,7 @@ public sealed class GardenBadgeTests
     private static PropGardenSystem Garden => PropGardenSystem.Instance;
 
     [Fact]
-    public void ASlotsBadgeLeavesTheFirstSproutBadgeAsItWas()
+    public void ASlotsBadgeLeavesTheFirstSproutBadgeAsItWasAndFollowsAReset()
     {
         using var shelves = new TestTable<LobbyShopShelf>(
             ShopSystem.ShopShelfConfigTable,
@@ -75,5 +75,14 @@ public sealed class GardenBadgeTests
             Garden.UpdateMergeGardenRedDot();
             Assert.Equal(expected, Badges());
         }
+
+        // The garden resets while it is shown only on the shop's shelf: the emptied plot loses its badge.
+        peer.Answer<MSGGetGardenReq>(_ => new MSGGetGardenRsp
+        {
+            garden = new() { firstSpouted = true, gardenSlots = [new() { isUnlock = true }] },
+        });
+        peer.Push(new MSGNtfGardenUpdate());
+        client.Settle();
+        Assert.Equal((0, 0, 0), Badges());
     }
 }

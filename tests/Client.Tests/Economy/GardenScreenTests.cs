@@ -94,16 +94,35 @@ public sealed class GardenScreenTests
         game.Await(() => Sprouts() == "3/3");
     }
 
-    // One sprout comes back at a time, and the tip's count reads right for one.
+    // One sprout comes back at a time, and the tip's count reads right for one. Once they are all back, an advert's
+    // sprout of the day, which comes back only at midnight, leaves the tip saying that they are full, the open tip as
+    // well as one opened again.
     [Fact]
     public void TheSproutTipSaysHowManyComeBackAndWhen()
     {
-        using var game = OpenGarden(out _);
+        using var game = OpenGarden(out var server);
         var button = (UiComponent)game.Client.Find("ComSproutBtn")!;
         game.Client.Click(button.GetChild("BtnTips")!);
         game.Idle(0.5f);
         Assert.Equal("Sprouts +1 in", ((UiText)game.Client.Find("NextRecoverStaminaText")!).ShownText);
         Assert.Matches(@"^\d+ min$", ((UiText)game.Client.Find("NextRecoverTimeText")!).ShownText);
+        Assert.False(game.Client.ShowsText("Your sprouts are full."));
+
+        server.Transact(transaction =>
+        {
+            var account = transaction.FindAccount(PlayerSystem.Instance.Uin)!;
+            account.Notify(new MSGNtfGardenAdSproutCountUpdate { adSproutCount = 1 });
+            account.Notify(new MSGNtfGardenSproutCountUpdate { sproutCount = 0 });
+        });
+        game.Await(() => ((UiText)game.Client.Find("TxtSproutCnt")!).ShownText == "3/3");
+        game.Idle(1.5f);
+        Assert.True(game.Client.ShowsText("Your sprouts are full."));
+        Assert.False(game.Client.ShowsText("Sprouts +1 in"));
+
+        game.Client.Click(button.GetChild("BtnTips")!);
+        game.Idle(0.5f);
+        Assert.True(game.Client.ShowsText("Your sprouts are full."));
+        Assert.False(game.Client.ShowsText("Sprouts +1 in"));
     }
 
     [Fact]

@@ -92,9 +92,11 @@ public sealed partial class PropGardenSystem : LobbySystemBase<PropGardenSystem>
         ? new(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, shelf.BookMark, shelf.Id, (uint)slotIndex)
         : null;
 
+    // The badges follow the garden that the server sent, as a reset that empties the plots does not open the panel.
     private async Task FollowUpdate()
     {
         await GetGardenInfo(true);
+        UpdateMergeGardenRedDot();
         LobbyUiEvent.OnGardenUpdate?.Invoke();
     }
 

@@ -29,7 +29,9 @@ public sealed class SubWidget_PropGardenRefreshTimes()
         if (PropGardenSystem.Instance.ScsGarden is not { } garden)
             return;
 
-        var isFull = garden is { sproutCount: 0, adSproutCount: 0 };
+        // Only the free sprouts come back with time: with none of them used, nothing is on its way, whatever adverts
+        // paid for today.
+        var isFull = garden.sproutCount == 0;
         VM.IsFullController.IsOn = isFull;
         if (isFull)
             return;
@@ -52,6 +54,14 @@ public sealed class SubWidget_PropGardenRefreshTimes()
     {
         if (!HasView || PropGardenSystem.Instance.ScsGarden is not { } garden)
             return;
+
+        // The last free sprout may come back while the tip is open: it then says so, as the button does.
+        if (garden.sproutCount == 0)
+        {
+            VM.IsFullController.IsOn = true;
+            StopCounting();
+            return;
+        }
 
         var now = LoginSystem.Instance.ServerTime;
         var left = garden.sproutCountRecoverAt < now ? TimeSpan.Zero : ServerClock.Until(garden.sproutCountRecoverAt);

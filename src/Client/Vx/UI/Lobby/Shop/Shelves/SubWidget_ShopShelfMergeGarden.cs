@@ -109,6 +109,8 @@ public sealed class SubWidget_ShopShelfMergeGarden()
         {
             IsTickable = true;
             VM.ComTime.Visible = true;
+            // The shelf is drawn before its first tick: that frame shows the times too.
+            OnTick();
         }
         else
         {
