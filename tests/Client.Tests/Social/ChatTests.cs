@@ -109,18 +109,28 @@ public sealed class ChatTests : SocialTest
     }
 
     // A talk whose first page came but could not be taken in is asked for again when the player opens it, not in every
-    // round, and a few times a session at most, as the same lines may fail the same way.
+    // round, and a few times a session at most, as the same lines may fail the same way: a friend's, and the world's,
+    // which every round asks for.
     [Theory]
-    [InlineData(1, 2)]
-    [InlineData(int.MaxValue, 3)]
-    public void ATalkWhoseFetchFailedIsAskedForAgainAsItOpens(int failures, int asked)
+    [InlineData(E_CHAT_TYPE_FRIEND, 1, 2)]
+    [InlineData(E_CHAT_TYPE_FRIEND, int.MaxValue, 3)]
+    [InlineData(E_CHAT_TYPE_WORLD, 1, 2)]
+    [InlineData(E_CHAT_TYPE_WORLD, int.MaxValue, 3)]
+    public void ATalkWhoseFetchFailedIsAskedForAgainAsItOpens(E_CHAT_CHANNEL_TYPE talk, int failures, int asked)
     {
-        Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] = Said(1, 2));
+        var uid = talk == E_CHAT_TYPE_FRIEND ? Bob : 0;
+        Peer.Edit(account =>
+        {
+            if (talk == E_CHAT_TYPE_FRIEND)
+                account.Get<PrivateChats>().Messages[Bob] = Said(1, 2);
+            else
+                account.Transaction.Shared<WorldChat>().Messages = Said(1, 2);
+        });
         LogOut();
         var failed = 0;
         Action<E_CHAT_CHANNEL_TYPE, ulong> taking = (channel, _) =>
         {
-            if (channel == E_CHAT_TYPE_FRIEND && failed++ < failures)
+            if (channel == talk && failed++ < failures)
                 throw new InvalidOperationException("cannot be shown");
         };
         LobbyUiEvent.OnNewMessagesReceived += taking;
@@ -134,14 +144,14 @@ public sealed class ChatTests : SocialTest
             for (var open = 0; open < 4; open++)
             {
                 MenuManager.Instance.OpenOverlay(
-                    "ChatPanel", new Menu_ChatPanel.Args { ChannelType = E_CHAT_TYPE_FRIEND, FriendId = Bob });
+                    "ChatPanel", new Menu_ChatPanel.Args { ChannelType = talk, FriendId = uid });
                 Client.Host.RunFor(0.5f);
                 MenuManager.Instance.CloseOverlay("ChatPanel");
                 Client.Host.RunFor(Round);
             }
 
             Assert.Equal(before + asked, FirstPages());
-            Assert.Equal(failures == 1 ? 2 : 0, Chat.GetChatItems(E_CHAT_TYPE_FRIEND, Bob).Count);
+            Assert.Equal(failures == 1 ? 2 : 0, Chat.GetChatItems(talk, uid).Count);
         }
         finally
         {
@@ -151,7 +161,7 @@ public sealed class ChatTests : SocialTest
         Client.TakeErrors();
 
         int FirstPages() => Peer.Sent<MSGGetChatHistoryReq>()
-            .Count(request => request is { channelType: E_CHAT_TYPE_FRIEND, seq: 0 } && request.friendId == Bob);
+            .Count(request => request.channelType == talk && request.seq == 0 && request.friendId == uid);
     }
 
     [Fact]

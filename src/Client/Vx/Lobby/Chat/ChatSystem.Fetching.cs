@@ -107,6 +107,10 @@ public sealed partial class ChatSystem
             CheckNewMessages(channel, uid).Forget();
     }
 
+    // A first page that could not be taken in is not asked for in every round, but as the player opens its talk.
+    private bool WaitsForItsOpen(E_CHAT_CHANNEL_TYPE channel, ulong uid) =>
+        Of(channel, uid) is { IsFetched: false, FailedFetches: > 0 };
+
     private async Task<MSGGetChatHistoryRsp?> GetChatHistoryReq(MSGGetChatHistoryReq request)
     {
         var reply = await Ask<MSGGetChatHistoryReq, MSGGetChatHistoryRsp>(
@@ -183,7 +187,8 @@ public sealed partial class ChatSystem
                 continue;
 
             GetFriendMessages(token).Forget();
-            await CheckNewMessages(E_CHAT_TYPE_WORLD, 0);
+            if (!WaitsForItsOpen(E_CHAT_TYPE_WORLD, 0))
+                await CheckNewMessages(E_CHAT_TYPE_WORLD, 0);
             token.ThrowIfCancellationRequested();
             await CheckRoomMessages();
             token.ThrowIfCancellationRequested();
@@ -195,7 +200,7 @@ public sealed partial class ChatSystem
     private Task CheckRoomMessages()
     {
         if (Room is not null)
-            return CheckNewMessages(E_CHAT_TYPE_GROUP, 0);
+            return WaitsForItsOpen(E_CHAT_TYPE_GROUP, 0) ? Task.CompletedTask : CheckNewMessages(E_CHAT_TYPE_GROUP, 0);
 
         Of(E_CHAT_TYPE_GROUP, 0).Clear();
         SetRedDot(E_CHAT_TYPE_GROUP, 0, 0);
@@ -211,10 +216,11 @@ public sealed partial class ChatSystem
         var isFirstPass = !_firstGetFriend;
         foreach (var friend in Friends.ToArray())
         {
-            if (!isFirstPass && Of(E_CHAT_TYPE_FRIEND, friend.UID) is { IsFetched: true } or { FailedFetches: > 0 })
+            var uid = friend.UID;
+            if (!isFirstPass && (Of(E_CHAT_TYPE_FRIEND, uid).IsFetched || WaitsForItsOpen(E_CHAT_TYPE_FRIEND, uid)))
                 continue;
 
-            await CheckNewMessages(E_CHAT_TYPE_FRIEND, friend.UID);
+            await CheckNewMessages(E_CHAT_TYPE_FRIEND, uid);
             await Delay.Milliseconds(1, token);
         }
 
