@@ -92,6 +92,44 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.Equal("44m", Shows());
     });
 
+    // A new trial that comes while the last one's entry is listed, as after a sleep or a restart of the server past
+    // the last one's end: the entry counts down to the new end, not to the one that has passed.
+    [Fact]
+    public void TheRelicTrialsEntryCountsToTheEndOfTheTrialThatCameLast() => InLobby(() =>
+    {
+        string Shows() => string.Join(" ", Client.Shown.OfType<UiText>()
+            .Where(text => Ancestors(text).Any(parent => parent.ResourceName == "RelicTrialEntry"))
+            .Select(text => text.ShownText));
+        static IEnumerable<UiObject> Ancestors(UiObject element)
+        {
+            for (var parent = element.Parent; parent != null; parent = parent.Parent)
+                yield return parent;
+        }
+
+        void Trial(uint relic, uint lasts)
+        {
+            var now = LoginSystem.Instance.ServerTime;
+            Peer.Push(new MSGNotifyNewRelicTryRsp
+            {
+                equipmentTryInfo =
+                    [new() { eqipment_id = relic, expire_time = now + lasts, only_last_buy_time = now + lasts * 2 }],
+            });
+            Wait(1);
+            FrontPageSystem.Instance.ExitFrontPage(FrontPageSystem.Instance.CurFrontPageType);
+            if (Menus.GetTopOverlayMenu() == "RelicPack")
+                Menus.CloseOverlay("RelicPack");
+            Wait(2);
+        }
+
+        Wait(2);
+        Assert.Equal("2d 23h", Shows());
+        Trial(1010101, 10 * 60 + 30);
+        Assert.Equal("10m", Shows());
+
+        Trial(1010102, 3 * 86400 - 1800);
+        Assert.Equal("2d 23h", Shows());
+    }, account => FunctionHandler.Grant(account, E_FUNC_TYPE_RELIC_TRIAL));
+
     [Fact]
     public void CoopShowsItsCountOnceItUnlocks() => InLobby(() =>
     {

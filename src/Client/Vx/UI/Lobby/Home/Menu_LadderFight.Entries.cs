@@ -143,5 +143,13 @@ public sealed partial class Menu_LadderFight
             _leftEntries.Redraw();
     }
 
-    private void OnRelicTrialInfoUpdate() => MainLeftFunctionRefresh(E_MAIN_FUNC_RELIC_TRIAL, !HasRelicTrial);
+    // The entry reads the trials' end only when it is drawn: a new list, as the trial that follows one that ended,
+    // leaves it listed and would leave it counting to the end that has passed.
+    private void OnRelicTrialInfoUpdate()
+    {
+        var hasTrial = HasRelicTrial;
+        MainLeftFunctionRefresh(E_MAIN_FUNC_RELIC_TRIAL, !hasTrial);
+        if (hasTrial)
+            _leftEntries.Redraw();
+    }
 }
