@@ -17,12 +17,6 @@ public sealed class UIManager : ManagerBase<UIManager>
         };
     }
 
-    public override void DeInit()
-    {
-        VellumGuiManager.Instance.DamagedView = null;
-        base.DeInit();
-    }
-
     /// <exception cref="DamagedFileException">Its package is damaged or missing: the game is stopping, and has said
     /// why.</exception>
     public T CreateTopWidget<T>(DisplayLayerType layer, string? packageName = null, string? componentName = null)
