@@ -13,7 +13,11 @@ public sealed class DamagedPackageTests : LobbyTest
         Assets.Provide(AddressOf(package), layout[..(layout.Length / 2)]);
     }
 
-    private static void QuitsNaming(TestClient client, string screen, string package)
+    private static void QuitsNaming(TestClient client, string screen, string package) =>
+        QuitsSaying(client, package, $"The screen {screen} cannot be built");
+
+    /// <param name="cannot">What the log says cannot be done, as "The screen Shop cannot be built".</param>
+    private static void QuitsSaying(TestClient client, string package, string cannot)
     {
         client.Host.RunUntil(() => client.ShowsText("Damaged file"));
         Assert.True(client.ShowsText($"The game's file {FileOf(package)} is damaged or missing"));
@@ -22,10 +26,9 @@ public sealed class DamagedPackageTests : LobbyTest
         Assert.True(Application.QuitRequested);
 
         // One line names the file; no stack trace follows it.
-        Assert.Single(
-            client.TakeErrors(),
-            error => error.Contains($"The screen {screen} cannot be built, since the file {FileOf(package)} is damaged")
-                && !error.Contains(" at "));
+        var error = Assert.Single(client.TakeErrors());
+        Assert.Contains($"{cannot}, since the file {FileOf(package)} is damaged", error);
+        Assert.DoesNotContain(" at ", error);
     }
 
     // The agreement, the first screen of all, is in the package of the login.
@@ -109,4 +112,44 @@ public sealed class DamagedPackageTests : LobbyTest
             QuitsNaming(Client, "ShopPanel", "Shop");
         },
         prepare: () => Cut("Shop"));
+
+    // The panel that covers a scene's loading is first built for the login's scene, after the start: a stack trace
+    // followed the line that named its file.
+    [Fact]
+    public void TheLoadingPanelCutShortStopsTheGameWithAPopupThatNamesItsFile()
+    {
+        using var client = new TestClient(() => Cut("Loading"), startsWithErrors: true);
+        client.Host.RunUntil(() => client.State != GlobalState.Init);
+        GlobalStateManager.Instance.OnEvent(GlobalEvent.SplashScreenDone);
+        QuitsSaying(client, "Loading", "The widget LoadingPanelWidget cannot be built");
+    }
+
+    // The panel of tips is built at the first tip, as a coin's shown at a click.
+    [Fact]
+    public void ThePanelOfTipsCutShortStopsTheGameWhenATipIsShown()
+    {
+        using var client = new TestClient(() => Cut("Tips")).SkipToLogin();
+        var coins = WidgetBench.PlaceFrom<SubWidget_CurrencyItem>("Common", "CurrencyItem");
+        coins.UpdateWidgetArgs(
+            new SubWidget_CurrencyItem.Args { ItemType = E_ITEM_TYPE.E_ITEM_TYPE_COIN, ItemSubId = 1 });
+        Assert.False(Application.QuitRequested);
+
+        client.Click(coins.View);
+
+        QuitsSaying(client, "Tips", "The widget TipsWidgetPanel cannot be built");
+    }
+
+    // The rows of the arena's rewards come from the leaders' package, and are built once the screen opens: they failed
+    // there, with a stack trace, and left the screen half made.
+    [Fact]
+    public void AListsItemsCutShortStopTheGameWhenTheListFills() => InLobby(
+        () =>
+        {
+            MenuManager.Instance.OpenOverlay("OfflineArenaRewardInfo");
+            QuitsSaying(
+                Client,
+                "LeaderBoard",
+                $"The view {UiPackage.UrlOf("LeaderBoard", "LeaderBoardRewardItem")} cannot be built");
+        },
+        prepare: () => Cut("LeaderBoard"));
 }

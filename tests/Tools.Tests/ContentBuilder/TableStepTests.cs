@@ -111,7 +111,8 @@ public sealed class TableStepTests : IDisposable
     }
 
     // A row that its fault left out was followed by a line for every reference to it, 20 to 208 of them. After a
-    // fault, as of a file that made no rows, a missing id is told once for each file that refers to it.
+    // fault, a missing id that it may have left out is told once for each file that refers to it; one that is none of
+    // the left-out rows' ids is a mistake of its own at each line, as without the fault.
     [Fact]
     public void TheReferencesOfAFileToARowThatAFaultLeftOutAreToldInOneLineAfterTheFault()
     {
@@ -128,8 +129,8 @@ public sealed class TableStepTests : IDisposable
                 "content/skills.yaml(4): error: unknown field 'Sped' in GameSkill",
                 "content/a.yaml(3): error: VxMonster.TalentSkillIds is 9, and no GameSkill.Id is: its row at "
                     + "content/skills.yaml(4) has a fault (and 1 more reference to it in this file, at line 4)",
-                "content/a.yaml(3): error: VxMonster.TalentSkillIds is 7, and no GameSkill.Id is "
-                    + "(and 1 more reference to it in this file, at line 4)",
+                "content/a.yaml(3): error: VxMonster.TalentSkillIds is 7, and no GameSkill.Id is",
+                "content/a.yaml(4): error: VxMonster.TalentSkillIds is 7, and no GameSkill.Id is",
                 "content/b.yaml(4): error: VxMonster.TalentSkillIds is 9, and no GameSkill.Id is: its row at "
                     + "content/skills.yaml(4) has a fault (and 12 more references to it in this file, at lines 5, 6, "
                     + "7, 8, 9, 10, 11, 12, 13, 14 and 2 more lines)",
@@ -137,11 +138,33 @@ public sealed class TableStepTests : IDisposable
             Build().Faults.Select(fault => $"{fault}"));
     }
 
+    // A fault that left out rows of ids unknown, as a file that made no rows or a row whose id is a name left unread,
+    // may have left out any id: 7 was folded as well, where it was told at each line.
+    [Theory]
+    [InlineData("broken.yaml", "rows: { GameSkill: [ { Id: 7 }")]
+    [InlineData("skills.yaml", "rows: { GameSkill: { Id: Fireball, Sped: 1 } }")]
+    public void AMissingIdThatAFaultOfUnknownRowsMayHaveLeftOutIsToldOnceAFile(string file, string text)
+    {
+        _content.Add(file, text)
+            .Add(
+                "a.yaml",
+                "references: { VxMonster.TalentSkillIds: GameSkill.Id }\n"
+                + "rows:\n  VxMonster:\n    - { Id: 3, TalentSkillIds: [7] }\n    - { Id: 4, TalentSkillIds: [7] }");
+
+        var faults = Build().Faults.Select(fault => $"{fault}").ToList();
+
+        Assert.Equal(2, faults.Count);
+        Assert.Equal(
+            "content/a.yaml(4): error: VxMonster.TalentSkillIds is 7, and no GameSkill.Id is "
+            + "(and 1 more reference to it in this file, at line 5)",
+            faults[1]);
+    }
+
     // A reference that both the tables' check and the trees' check look at was told twice, once by each.
     [Fact]
     public void AMissingRowIsToldOnceInAFileWhereBothChecksMeetIt()
     {
-        _content.Add("skills.yaml", "rows: { GameSkill: { Id: 9, Sped: 1 } }")
+        _content.Add("minions.yaml", "rows: { Minion: { Id: 77, Sped: 1 } }")
             .Add(
                 "a.yaml",
                 "references: { MinionLevelUp.MinionId: Minion.Id }\n"
@@ -150,9 +173,9 @@ public sealed class TableStepTests : IDisposable
 
         Assert.Equal(
             [
-                "content/skills.yaml(1): error: unknown field 'Sped' in GameSkill",
-                "content/a.yaml(2): error: MinionLevelUp.MinionId is 77, and no Minion.Id is "
-                    + "(and 1 more reference to it in this file, at line 3)",
+                "content/minions.yaml(1): error: unknown field 'Sped' in Minion",
+                "content/a.yaml(2): error: MinionLevelUp.MinionId is 77, and no Minion.Id is: its row at "
+                    + "content/minions.yaml(1) has a fault (and 1 more reference to it in this file, at line 3)",
             ],
             _content.Build(new TableStep(), new ReferenceStep(), new TreeStep()).Faults.Select(fault => $"{fault}"));
     }

@@ -10,8 +10,8 @@ public sealed class ContentBuild
     private readonly Dictionary<Type, object> _shared = [];
     private readonly List<ContentFault> _faults = [];
 
-    // The places whose references to something missing a fault told before already counts, each once.
-    private readonly HashSet<(string Missing, Location At)> _countedReferences = [];
+    // The places whose references to something missing were told or counted, each once.
+    private readonly HashSet<(string Missing, Location At)> _toldReferences = [];
     private readonly List<Action> _deferred = [];
 
     public ContentBuild(string sourceFolder, string outputFolder)
@@ -120,30 +120,31 @@ public sealed class ContentBuild
     }
 
     /// <summary>
-    /// Tells of a reference to something missing. After another fault, which may have left it out, as a row with a
-    /// fault of its own or a file that made no rows, it is told once in each file that refers to it, with the number of
-    /// the file's other references: they go once the fault is mended.
+    /// Tells of a reference to something missing. After another fault that may have left it out, as a row with a fault
+    /// of its own or a file that made no rows, it is told once in each file that refers to it, with the lines of the
+    /// file's other references: they go once the fault is mended. Where no fault can have left it out, as when the
+    /// faults before were all rows of known ids that it is none of, each reference is a mistake of its own.
     /// </summary>
-    public void ReportMissing(Location at, string message, string missing)
+    /// <param name="mayBeLeftOut">Whether a row left out for its fault had it, or may have had it.</param>
+    public void ReportMissing(Location at, string message, string missing, bool mayBeLeftOut)
     {
-        if (_faults.Exists(told => told.At == at && told.Message == message))
+        var key = $"{at.File}: {missing}";
+        if (!_toldReferences.Add((key, at)) || _faults.Exists(told => told.At == at && told.Message == message))
         {
             return;
         }
 
-        var key = $"{at.File}: {missing}";
-        var first = _faults.Exists(told => told.Missing is null) ? _faults.FindIndex(told => told.Missing == key) : -1;
+        var isFolded = mayBeLeftOut
+            ? _faults.Exists(told => !told.IsReference)
+            : _faults.Exists(told => told is { IsReference: false, LeftOutItsRow: false });
+        var first = isFolded ? _faults.FindIndex(told => told.Missing == key) : -1;
         if (first >= 0)
         {
-            if (_countedReferences.Add((key, at)) && _faults[first].At != at)
+            _faults[first] = _faults[first] with
             {
-                _faults[first] = _faults[first] with
-                {
-                    MoreReferences = _faults[first].MoreReferences + 1,
-                    MoreLines = _faults[first].MoreLines.Add(at.Line),
-                };
-            }
-
+                MoreReferences = _faults[first].MoreReferences + 1,
+                MoreLines = _faults[first].MoreLines.Add(at.Line),
+            };
             return;
         }
 
@@ -151,7 +152,16 @@ public sealed class ContentBuild
         Report(at, message);
         if (_faults.Count > told)
         {
-            _faults[^1] = _faults[^1] with { Missing = key };
+            _faults[^1] = _faults[^1] with { IsReference = true, Missing = isFolded ? key : null };
+        }
+    }
+
+    /// <summary>Marks the faults told since the count given as a row's own, which left out that row and no more.</summary>
+    internal void LeftOutRow(int faultsBefore)
+    {
+        for (var index = faultsBefore; index < _faults.Count; index++)
+        {
+            _faults[index] = _faults[index] with { LeftOutItsRow = true };
         }
     }
 

@@ -11,6 +11,12 @@ public sealed record ContentFault(Location At, string Message)
     /// </summary>
     public int OtherUses { get; init; }
 
+    /// <summary>Whether it tells of a reference to something missing, which another fault may have left out.</summary>
+    public bool IsReference { get; init; }
+
+    /// <summary>Whether it is a row's own fault, which left out that row alone.</summary>
+    public bool LeftOutItsRow { get; init; }
+
     /// <summary>What is missing, with the file that refers to it, when later references there are counted instead.</summary>
     public string? Missing { get; init; }
 

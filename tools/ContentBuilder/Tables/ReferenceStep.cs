@@ -18,8 +18,10 @@ public sealed class ReferenceStep : IContentStep
             if (!known.Contains(value))
             {
                 var targets = string.Join(" or ", to.Items.Select(target => target.Text));
-                var cause = DroppedRow(build, to, value) is { } row ? $": its row at {row} has a fault" : "";
-                build.ReportMissing(at, $"{from.Value} is {value}, and no {targets} is{cause}", Missing(to, value));
+                var row = LeftOut(build, to, value);
+                var cause = row is { IsSure: true } ? $": its row at {row.Value.At} has a fault" : "";
+                build.ReportMissing(
+                    at, $"{from.Value} is {value}, and no {targets} is{cause}", Missing(to, value), row is not null);
             }
         }
     });
@@ -35,27 +37,13 @@ public sealed class ReferenceStep : IContentStep
         return $"{string.Join(" or ", rows)} {value}";
     }
 
-    /// <summary>Where the row stands that would have had the value, had its fault not left it out.</summary>
-    private static Location? DroppedRow(ContentBuild build, Node to, string value)
-    {
-        var rows = build.Shared<Rows>();
-        foreach (var target in to.Items.Select(target => target.Text.Split('.')).Where(path => path.Length == 2))
-        {
-            foreach (var (table, fields) in rows.Dropped.Where(dropped => dropped.Table.Name == target[0]))
-            {
-                var written = fields[target[1]];
-                var id = written is not null && rows.ResolvedIds.TryGetValue(written, out var resolved)
-                    ? $"{resolved}"
-                    : (written as ScalarNode)?.Value;
-                if (id == value)
-                {
-                    return fields.At;
-                }
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The row that would have had the value, or may have had it, had its fault not left it out.</summary>
+    private static (Location At, bool IsSure)? LeftOut(ContentBuild build, Node to, string value) => to.Items
+        .Select(target => target.Text.Split('.'))
+        .Where(path => path.Length == 2)
+        .Select(path => build.Shared<Rows>().LeftOut(path[0], path[1], value))
+        .OrderBy(row => row is { IsSure: true } ? 0 : 1)
+        .FirstOrDefault(row => row is not null);
 
     private static IEnumerable<(string Value, Location At)> Values(ContentBuild build, Node column)
     {

@@ -14,6 +14,41 @@ public sealed class Rows
     /// <summary>The ids that stand for what was written in an id field by name or in full.</summary>
     public Dictionary<Node, uint> ResolvedIds { get; } = [];
 
+    /// <summary>
+    /// The row left out of that table for a fault of its own whose field had, or may have had, that value, as one whose
+    /// id was written by a name that its fault left unread: null when no such row was left out.
+    /// </summary>
+    internal (Location At, bool IsSure)? LeftOut(string table, string field, string value)
+    {
+        (Location, bool)? unsure = null;
+        foreach (var (_, fields) in Dropped.Where(dropped => dropped.Table.Name == table))
+        {
+            var written = fields[field];
+            if (written is not null && ResolvedIds.TryGetValue(written, out var resolved))
+            {
+                if ($"{resolved}" == value)
+                {
+                    return (fields.At, true);
+                }
+            }
+            else if (written is ScalarNode { Value: var text })
+            {
+                if (text == value)
+                {
+                    return (fields.At, true);
+                }
+
+                unsure ??= IsNumber(value) && !IsNumber(text) ? (fields.At, false) : null;
+            }
+            else if (written is not null)
+            {
+                unsure ??= (fields.At, false);
+            }
+        }
+
+        return unsure;
+    }
+
     public void Add(string table, MapNode fields) => _added.Add((TableSchema.Named(table, fields.At), fields));
 
     /// <summary>Adds a row that a step has made, as if it had been written at that place.</summary>
@@ -37,6 +72,8 @@ public sealed class Rows
         _bound.TryAdd(row.GetType(), []);
         _bound[row.GetType()].Add((row, source));
     }
+
+    private static bool IsNumber(string text) => long.TryParse(text, out _);
 
     private static Node ToNode(object value, Location at) => value switch
     {

@@ -36,6 +36,7 @@ public sealed class TableStep : IContentStep
         foreach (var (ordinal, fields) in written.Index())
         {
             var isBound = false;
+            var faultsBefore = build.Faults.Count;
             build.Try(() =>
             {
                 foreach (var copy in table.Copies)
@@ -58,6 +59,7 @@ public sealed class TableStep : IContentStep
             if (!isBound)
             {
                 build.Shared<Rows>().Dropped.Add((table, fields));
+                build.LeftOutRow(faultsBefore);
             }
         }
     }

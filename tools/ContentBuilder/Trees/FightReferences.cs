@@ -18,11 +18,14 @@ internal static class FightReferences
         foreach (var item in value.Items.Where(
             item => item.Text is not ("0" or "") && !known.Values.Contains(item.Text)))
         {
-            build.ReportMissing(item.At, $"there is no {known.What} {item.Text}", $"{known.What} {item.Text}");
+            var mayBeLeftOut = !known.IsTable || build.Shared<Rows>().LeftOut(known.What, "Id", item.Text) is not null;
+            build.ReportMissing(
+                item.At, $"there is no {known.What} {item.Text}", $"{known.What} {item.Text}", mayBeLeftOut);
         }
     });
 
-    private static (string What, IEnumerable<string> Values)? Known(ContentBuild build, string field)
+    // What is not a table's row, as a board, has no rows left out to tell, and so may be any fault's.
+    private static (string What, IEnumerable<string> Values, bool IsTable)? Known(ContentBuild build, string field)
     {
         var rows = build.Shared<Rows>();
         return field.ToLowerInvariant() switch
@@ -35,14 +38,14 @@ internal static class FightReferences
             "propid" => Ids<FightProp>(row => row.Id),
             "sessiondialogid" => Ids<SessionDialogCfg>(row => row.Id),
             "dialogidlist" => Ids<Data.DialogCfg>(row => row.Id),
-            "setminionconfigasset" => ("board", build.Output.Addresses),
+            "setminionconfigasset" => ("board", build.Output.Addresses, false),
             "timerstartevent" => ("wave that waits for", [
                 .. rows.Of<PVETurnSpawnMonsterWave>().Select(wave => wave.Row.TimerStartEvent),
-                .. rows.Of<CooperationTurnSpawnMonsterWave>().Select(wave => wave.Row.TimerStartEvent)]),
+                .. rows.Of<CooperationTurnSpawnMonsterWave>().Select(wave => wave.Row.TimerStartEvent)], false),
             _ => null,
         };
 
-        (string, IEnumerable<string>) Ids<T>(Func<T, uint> id) =>
-            (typeof(T).Name, rows.Of<T>().Select(entry => $"{id(entry.Row)}"));
+        (string, IEnumerable<string>, bool) Ids<T>(Func<T, uint> id) =>
+            (typeof(T).Name, rows.Of<T>().Select(entry => $"{id(entry.Row)}"), true);
     }
 }

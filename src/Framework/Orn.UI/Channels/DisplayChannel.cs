@@ -113,8 +113,11 @@ public abstract class DisplayChannel(DisplayLayerType layerType, DisplayChannel.
         }
     }
 
-    private void LogFailure(string when, Exception exception) =>
-        Logging.LogError(this, $"Exception when {when}: {exception.Message}, Stack:\n {exception.StackTrace}");
+    private void LogFailure(string when, Exception exception)
+    {
+        if (!ToldFailureException.WasTold(exception))
+            Logging.LogError(this, $"Exception when {when}: {exception.Message}, Stack:\n {exception.StackTrace}");
+    }
 
     /// <summary>Advanced in place, so that a widget which calls its channel back finds the true status.</summary>
     protected sealed class PendingTransition(WidgetTransitionInfo info)

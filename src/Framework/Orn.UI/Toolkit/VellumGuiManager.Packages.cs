@@ -18,6 +18,14 @@ public sealed partial class VellumGuiManager
 
     // The first package file found damaged or missing while the widget at hand was built, as a path on the disk.
     private string? _damagedFile;
+    private int _builds;
+
+    /// <summary>
+    /// Takes a view, as a list's item, that could not be built outside a widget's build, since a package file was
+    /// found damaged or missing on the way: given its address, the file as a path on the disk and the failure, it gives
+    /// the failure to throw in its place. Null lets the failure go on.
+    /// </summary>
+    public Func<string, string, Exception, Exception>? DamagedView { get; set; }
 
     public void Preload()
     {
@@ -82,6 +90,7 @@ public sealed partial class VellumGuiManager
     {
         var outer = _damagedFile;
         _damagedFile = null;
+        _builds++;
         try
         {
             return build();
@@ -92,9 +101,15 @@ public sealed partial class VellumGuiManager
         }
         finally
         {
+            _builds--;
             _damagedFile = outer ?? _damagedFile;
         }
     }
+
+    // A view built within a widget's build is that build's to tell of.
+    private UiObject BuildView(string url, Func<UiObject> build) => _builds > 0 || DamagedView is not { } damaged
+        ? build()
+        : Build(build, (file, failure) => throw damaged(url, file, failure));
 
     public bool IsPackagedLoaded(string? name) =>
         !string.IsNullOrWhiteSpace(name) && UiPackage.GetByName(name) is not null;
@@ -132,6 +147,7 @@ public sealed partial class VellumGuiManager
         if (!string.IsNullOrWhiteSpace(config.BranchName))
             UiPackage.Branch = config.BranchName;
         UiPackage.PackageRequested = name => LoadPackage(name);
+        UiPackage.Building = BuildView;
     }
 
     private bool LoadAsset(string address)

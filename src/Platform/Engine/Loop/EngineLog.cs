@@ -62,8 +62,14 @@ public static class EngineLog
 
     public static void Error(string message) => Write(new(EngineLogLevel.Error, message));
 
-    public static void Exception(Exception exception) =>
-        Write(new(EngineLogLevel.Error, exception.ToString(), exception));
+    /// <summary>Logs an uncaught exception with its stack trace, unless it was told already.</summary>
+    public static void Exception(Exception exception)
+    {
+        if (!ToldFailureException.WasTold(exception))
+        {
+            Write(new(EngineLogLevel.Error, exception.ToString(), exception));
+        }
+    }
 
     public static void Write(EngineLogEntry entry)
     {

@@ -144,7 +144,16 @@ public sealed class UiPackage
     public static UiComponent CreateComponent(string package, string component) =>
         (UiComponent)CreateObject(package, component);
 
+    /// <summary>
+    /// Makes every view built from an address, given the address and the plain build: the host may tell on the way of
+    /// a package that it could not load. Null builds it plainly.
+    /// </summary>
+    public static Func<string, Func<UiObject>, UiObject>? Building { get; set; }
+
     public static UiObject CreateObjectFromUrl(string url) =>
+        Building is { } building ? building(url, () => CreateObjectOrThrow(url)) : CreateObjectOrThrow(url);
+
+    private static UiObject CreateObjectOrThrow(string url) =>
         GetItemByUrl(url)?.CreateObject() ?? throw new KeyNotFoundException($"No loaded package has '{url}'.");
 
     /// <summary>
@@ -176,6 +185,7 @@ public sealed class UiPackage
         Loaded.Clear();
         RetiredAtlases.Clear();
         (PackageRequested, Translator, Branch, _translations) = (null, null, null, []);
+        Building = null;
     }
 
     private bool IsLoaded => Loaded.GetValueOrDefault(Name) == this;

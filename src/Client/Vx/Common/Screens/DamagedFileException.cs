@@ -5,7 +5,7 @@ namespace Vx.Common;
 /// the player has been told, and the game is stopping.
 /// </summary>
 public sealed class DamagedFileException(string file, Exception failure)
-    : Exception($"The game's file {file} is damaged or missing.", failure)
+    : ToldFailureException($"The game's file {file} is damaged or missing.", failure)
 {
     public string File => file;
 }

@@ -5,6 +5,18 @@ public sealed class UIManager : ManagerBase<UIManager>
 {
     private readonly List<VellumWidgetBase> _topWidgets = [];
 
+    public override void Init()
+    {
+        base.Init();
+
+        // A view made after its widget, as the items of a list that fills later, stops the game as its widget would.
+        VellumGuiManager.Instance.DamagedView = (url, file, failure) =>
+        {
+            MenuManager.Instance.StopForDamagedFile($"The view {url} cannot be built", file, failure);
+            return new DamagedFileException(file, failure);
+        };
+    }
+
     /// <exception cref="DamagedFileException">Its package is damaged or missing: the game is stopping, and has said
     /// why.</exception>
     public T CreateTopWidget<T>(DisplayLayerType layer, string? packageName = null, string? componentName = null)

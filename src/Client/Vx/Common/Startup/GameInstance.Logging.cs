@@ -37,8 +37,11 @@ public sealed partial class GameInstance
     private void OnUnobservedException(object? sender, UnobservedTaskExceptionEventArgs args)
     {
         var exception = args.Exception;
+        args.SetObserved();
+        if (ToldFailureException.WasTold(exception))
+            return;
+
         Logging.LogError(
             this, $"Unobserved exception: {exception.Message}\n{exception.StackTrace}\n{exception.InnerException}");
-        args.SetObserved();
     }
 }

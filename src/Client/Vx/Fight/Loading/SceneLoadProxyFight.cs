@@ -86,8 +86,11 @@ public sealed class SceneLoadProxyFight : SceneLoadProxyBase
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
-            for (var cause = failure; cause is not null; cause = cause.InnerException)
-                Logging.LogError(this, $"{cause.Message}\n{cause.StackTrace}");
+            if (!ToldFailureException.WasTold(failure))
+            {
+                for (var cause = failure; cause is not null; cause = cause.InnerException)
+                    Logging.LogError(this, $"{cause.Message}\n{cause.StackTrace}");
+            }
         }
 
         view.TemplateLoader.InstantiateGiantBossProxy();
