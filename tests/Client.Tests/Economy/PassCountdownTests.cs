@@ -80,6 +80,22 @@ public sealed class PassCountdownTests : EconomyTest
         Assert.True(seasons.CurrentSeasonId > ended);
         Assert.Same(button, BattlePassSystem.Instance.LobbyEntryButton);
         Assert.False(button.VM.IsSeasonEnd.IsOn);
+
+        // The new season's own end is announced in the same run too.
+        var ends = 0;
+        void CountEnd() => ends++;
+        seasons.SeasonEndEvent += CountEnd;
+        try
+        {
+            Client.Host.Clock.PutRight(seasons.GetCurrentSeasonRemainTime() + TimeSpan.FromMinutes(1));
+            Client.Host.RunUntil(() => button.VM.IsSeasonEnd.IsOn);
+            Assert.Equal(1, ends);
+        }
+        finally
+        {
+            seasons.SeasonEndEvent -= CountEnd;
+        }
+
         Client.TakeErrors();
     });
 
