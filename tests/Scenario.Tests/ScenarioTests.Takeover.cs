@@ -75,6 +75,11 @@ public abstract partial class ScenarioTests
             using (var joined = Start("moving-home.steps", "ada"))
                 await joined.Fails("close that game, then start this one again");
             Assert.Equal(kept, File.ReadAllBytes(key));
+
+            // The refusal is in the game's log, for a player who started it without a terminal.
+            Assert.Contains(
+                File.ReadLines(Path.Combine(ada, "Logs", "Log.txt")),
+                line => line.EndsWith("close that game, then start this one again.", StringComparison.Ordinal));
             Assert.True(File.Exists(Path.Combine(ada, "server", "server.db")));
 
             host.Cue();

@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
     private readonly Task<PlayedServer> _joining;
     private PlayedServer? _played;
     private bool _hasDrawn;
+    private bool _refusalLogged;
 
     public GameHost(GameOptions options)
     {
@@ -62,12 +63,13 @@ public sealed class GameHost : IDisposable
                     ? null
                     : DesktopWindow.Open(options.Window with { DisplayLost = EndWithoutDisplay });
             }
-            catch (DisplayException)
+            catch (DisplayException refusal)
             {
                 // The display's fault is the one to tell; a server that started meanwhile goes too.
                 Task.WaitAny(joining);
                 if (joining.IsCompletedSuccessfully)
                     joining.Result.Dispose();
+                LogRefusal(refusal.Message);
                 throw;
             }
 
@@ -195,6 +197,32 @@ public sealed class GameHost : IDisposable
         Console.Error.WriteLine(message);
     }
 
+    /// <summary>
+    /// Writes why the game does not start into its log file too, as the terminal that is told may be none: a player who
+    /// starts it from a launcher finds it there. Before the client has begun its log, the file is begun for it, with
+    /// what the start said until then. Once for a run.
+    /// </summary>
+    private void LogRefusal(string message)
+    {
+        if (_refusalLogged)
+            return;
+
+        _refusalLogged = true;
+        if (_client is { HasStarted: true })
+        {
+            Logging.Log(nameof(GameHost), LogLevel.Error, LogResourceKey.FileOnly, message);
+            return;
+        }
+
+        var file = new Orn.Game.LogOutputDeviceFile(PathProvider.LogPath, "Log.txt");
+        file.OnRegistered();
+        void Forward(EngineLogEntry entry) => file.OnLog(null, LogLevel.Info, entry.Message);
+        EngineLog.Attach(Forward);
+        EngineLog.Logged -= Forward;
+        file.OnLog(null, LogLevel.Error, message);
+        file.OnUnRegistered();
+    }
+
     /// <summary>The server played on, waited for the first time it is asked.</summary>
     /// <exception cref="ServerStartException">There is none to be had.</exception>
     private PlayedServer Played
@@ -204,7 +232,17 @@ public sealed class GameHost : IDisposable
             if (_played is not null)
                 return _played;
 
-            var played = _joining.GetAwaiter().GetResult();
+            PlayedServer played;
+            try
+            {
+                played = _joining.GetAwaiter().GetResult();
+            }
+            catch (ServerStartException refusal)
+            {
+                LogRefusal(refusal.Message);
+                throw;
+            }
+
             Backend.Address = played.Address;
             Backend.Successor = played.Machine is { } machine ? machine.Recover : null;
             return _played = played;

@@ -60,6 +60,45 @@ public sealed class PassCountdownTests : EconomyTest
         }
     });
 
+    // The home's pass button turns to "Ended" at the end; the server is gone, and the game logs in again silently into
+    // the new season, with the home still open under its settlement: the button shows a running season again.
+    [Fact]
+    public void TheHomesPassButtonLeavesTheEndedSeasonAtASilentLoginIntoTheNext() => InLobby(() =>
+    {
+        var seasons = SeasonSystem.Instance;
+        var ended = seasons.CurrentSeasonId;
+        var button = Assert.IsType<SubWidget_BattlePassLobbyButton>(BattlePassSystem.Instance.LobbyEntryButton);
+        Assert.False(button.VM.IsSeasonEnd.IsOn);
+
+        Client.Host.Clock.PutRight(seasons.GetCurrentSeasonRemainTime() + TimeSpan.FromMinutes(1));
+        Client.Host.RunUntil(() => button.VM.IsSeasonEnd.IsOn);
+
+        Peer.RefusesResume = true;
+        Peer.Drop();
+        Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend);
+        Wait(3);
+        Assert.True(seasons.CurrentSeasonId > ended);
+        Assert.Same(button, BattlePassSystem.Instance.LobbyEntryButton);
+        Assert.False(button.VM.IsSeasonEnd.IsOn);
+
+        // The new season's own end is announced in the same run too.
+        var ends = 0;
+        void CountEnd() => ends++;
+        seasons.SeasonEndEvent += CountEnd;
+        try
+        {
+            Client.Host.Clock.PutRight(seasons.GetCurrentSeasonRemainTime() + TimeSpan.FromMinutes(1));
+            Client.Host.RunUntil(() => button.VM.IsSeasonEnd.IsOn);
+            Assert.Equal(1, ends);
+        }
+        finally
+        {
+            seasons.SeasonEndEvent -= CountEnd;
+        }
+
+        Client.TakeErrors();
+    });
+
     private void Open(string name)
     {
         if (name == "BattlePassMain")

@@ -197,6 +197,12 @@ public sealed class MailTests : IDisposable
 
         _ada.Edit(account => Mail.Send(account, MailHandler.WelcomeMail));
         Assert.Equal(3, Summaries(_ada).Count);
+
+        // A mail without goods that the box gives up at once never arrived: it says nothing of new mail.
+        _ada.Notifies<MSGNtfClientNewMail>();
+        _ada.Edit(account => Mail.Send(account, 2));
+        Assert.Equal(3, Summaries(_ada).Count);
+        Assert.Empty(_ada.Notifies<MSGNtfClientNewMail>());
         var coins = _ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN);
         _ada.Ask<MSGClientGetAllMailAttachesRsp>(new MSGClientGetAllMailAttachesReq());
         Assert.Equal(coins + 3 * 500, _ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN));

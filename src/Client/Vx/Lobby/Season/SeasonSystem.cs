@@ -15,6 +15,7 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
     private long _currentSeasonLength = long.MaxValue;
     private readonly RefetchTimer _seasonEndTimer = new();
     private bool _isEndTimerSet;
+    private long _endTimerSetFor;
 
     public event Action? SeasonEndEvent;
 
@@ -80,6 +81,14 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
             ? _currentSeasonEndTime - ConvertToTimestamp(before.EndTime)
             : long.MaxValue;
         Logging.LogInfo(this, $"Current season id is {seasonId}, current season end time is {season?.EndTime}");
+
+        // A silent login may come into the next season without the lobby being entered again: its end is due then.
+        if (_isEndTimerSet && _endTimerSetFor != _currentSeasonEndTime)
+        {
+            StopTimer();
+            StartTimer();
+        }
+
         OnSeasonIdFetched?.Invoke(old, seasonId);
     }
 
@@ -120,6 +129,7 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
             return;
 
         _isEndTimerSet = true;
+        _endTimerSetFor = _currentSeasonEndTime;
         var end = (uint)long.Clamp(_currentSeasonEndTime, 0, uint.MaxValue);
         _seasonEndTimer.SetFor(end, 0, () => SeasonEndEvent?.Invoke());
     }

@@ -50,7 +50,9 @@ public sealed class MailHandler : Feature
         });
         mailbox.Details[id] = new() { mail_attachs = attachments };
         Trim(mailbox);
-        if (notify)
+
+        // A full box of goods gives up a new mail without any at once: it never arrived, so nothing lights the dot.
+        if (notify && mailbox.Details.ContainsKey(id))
             account.Notify(new MSGNtfClientNewMail());
     }
 

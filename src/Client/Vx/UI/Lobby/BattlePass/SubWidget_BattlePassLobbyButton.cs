@@ -21,8 +21,7 @@ public sealed partial class SubWidget_BattlePassLobbyButton()
             () => LobbyUiEvent.OnUpdateBattlePassLobbyButton += OnUpdateBattlePassLobbyButton,
             () => LobbyUiEvent.OnUpdateBattlePassLobbyButton -= OnUpdateBattlePassLobbyButton);
         Subscribe(() => Season.SeasonEndEvent += OnSeasonEnd, () => Season.SeasonEndEvent -= OnSeasonEnd);
-        VM.IsSeasonEnd.IsOn = Season.IsSeasonEnd;
-        VM.SeasonImage.Url = Season.GetCurrentSeasonCfg()?.BuyButtonImage;
+        ShowSeason();
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -35,7 +34,19 @@ public sealed partial class SubWidget_BattlePassLobbyButton()
 
     public override void OnClick() => MenuManager.Instance.PushStacked("BattlePassMain");
 
-    private void OnDataFetched(bool succeeded) => UpdateLevelAndMedal(Pass.CurrentLevel, Pass.TotalMedal);
+    // A home left open across a season's end may come into the next through a silent login, and stay: the season it
+    // shows is the one the data is now of, not the ended one.
+    private void OnDataFetched(bool succeeded)
+    {
+        UpdateLevelAndMedal(Pass.CurrentLevel, Pass.TotalMedal);
+        ShowSeason();
+    }
+
+    private void ShowSeason()
+    {
+        VM.IsSeasonEnd.IsOn = Season.IsSeasonEnd;
+        VM.SeasonImage.Url = Season.GetCurrentSeasonCfg()?.BuyButtonImage;
+    }
 
     private void OnSeasonEnd() => VM.IsSeasonEnd.IsOn = true;
 
