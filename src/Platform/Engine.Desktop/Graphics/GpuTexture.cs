@@ -5,8 +5,8 @@ namespace Engine.Desktop;
 /// keeps only the smaller levels of its mipmaps: the finer levels that no draw reads are let go of, and made again from
 /// the file, on another thread, once draws have read them for a few frames; until then draws read the levels that the
 /// copy has. Such a picture starts with the levels that draws read the last time it was shown. A picture made by
-/// drawing, as a portrait, keeps them all: drawing it again costs a frame tens of milliseconds, and it could not be
-/// drawn amid another draw.
+/// drawing keeps them all, unless it keeps what it drew as a file of its own, as a portrait does: drawing it again
+/// costs a frame tens of milliseconds, and it could not be drawn amid another draw.
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {

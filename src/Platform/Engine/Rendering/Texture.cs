@@ -207,6 +207,33 @@ public class Texture : IAsset<Texture>, IDisposable
 
     private SKImageInfo ImageInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
+    /// <summary>
+    /// Keeps <paramref name="pixels"/>, which this picture made, as a file of its own, if the file gives them back
+    /// exactly: a device's copy may then let go of the finer levels that no draw reads and have them decoded again, as
+    /// those of a picture from a file, where otherwise it keeps them all. The file is a tenth of the pixels or less.
+    /// </summary>
+    /// <returns>Whether the pixels are kept as a file.</returns>
+    protected bool KeepAsFile(byte[] pixels)
+    {
+        // A light compression: a portrait's file comes to some 40 KB either way, and the stronger one costs a third more.
+        byte[] file;
+        using (var image = SKImage.FromPixelCopy(ImageInfo, pixels))
+        using (var shown = image.PeekPixels())
+        using (var data = shown.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 3))!)
+        {
+            file = data.ToArray();
+        }
+
+        using var back = PicturePixels.Decode(file, Name, 0);
+        if (!back.Pixels.SequenceEqual(pixels))
+        {
+            return false;
+        }
+
+        _file = file;
+        return true;
+    }
+
     public byte[] EncodePng()
     {
         using var image = SKImage.FromPixelCopy(ImageInfo, Pixels);
