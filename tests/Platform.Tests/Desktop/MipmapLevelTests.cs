@@ -355,6 +355,7 @@ public sealed class MipmapLevelTests
         RenderPasses.UILayers.Add(layer);
         Draw();
         var whole = window.TextureBytes;
+        Assert.Equal(exact, painted.WaitKept());
 
         layer.Shares = [0.2f, 0.22f, 0.25f, 0.27f, 0.29f, 0.31f, 0.33f];
         for (var i = 0; i < 40; i++)
@@ -594,6 +595,8 @@ public sealed class MipmapLevelTests
     /// <summary>A picture drawn alike each time, as a portrait, that keeps what it drew as a file if it can.</summary>
     private sealed class KeptAsFile(byte[] pixels) : Texture(Side, Side, "kept", mipmaps: true)
     {
+        private Task<bool>? _kept;
+
         public int Made { get; private set; }
 
         protected override bool IsRemade => true;
@@ -602,9 +605,12 @@ public sealed class MipmapLevelTests
         {
             Made++;
             byte[] made = [.. pixels];
-            KeepAsFile(made);
+            _kept = KeepAsFile(made);
             return made;
         }
+
+        /// <summary>Whether what it drew last is kept as a file, once that is known.</summary>
+        public bool WaitKept() => _kept!.GetAwaiter().GetResult();
     }
 
     /// <summary>Pictures, each over an area given in the window's pixels, in order.</summary>

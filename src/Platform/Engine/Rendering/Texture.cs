@@ -211,27 +211,51 @@ public class Texture : IAsset<Texture>, IDisposable
     /// Keeps <paramref name="pixels"/>, which this picture made, as a file of its own, if the file gives them back
     /// exactly: a device's copy may then let go of the finer levels that no draw reads and have them decoded again, as
     /// those of a picture from a file, where otherwise it keeps them all. The file is a tenth of the pixels or less.
+    /// The file is made and checked on another thread, from a copy of the pixels: until it is kept, a device's copy
+    /// keeps all its levels, as it would without one.
     /// </summary>
-    /// <returns>Whether the pixels are kept as a file.</returns>
-    protected bool KeepAsFile(byte[] pixels)
+    /// <returns>Whether the pixels are kept as a file, once they are.</returns>
+    protected Task<bool> KeepAsFile(byte[] pixels)
     {
-        // A light compression: a portrait's file comes to some 40 KB either way, and the stronger one costs a third more.
-        byte[] file;
-        using (var image = SKImage.FromPixelCopy(ImageInfo, pixels))
-        using (var shown = image.PeekPixels())
-        using (var data = shown.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 3))!)
+        if (SKImage.FromPixelCopy(ImageInfo, pixels) is not { } image)
         {
-            file = data.ToArray();
+            return Task.FromResult(false);
         }
 
-        using var back = PicturePixels.Decode(file, Name, 0);
-        if (!back.Pixels.SequenceEqual(pixels))
+        return Task.Run(() =>
         {
-            return false;
-        }
+            try
+            {
+                // A light compression: a portrait's file comes to some 40 KB either way, and the stronger one costs a
+                // third more.
+                using var shown = image.PeekPixels();
+                using var data = shown.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 3));
+                if (data is null)
+                {
+                    return false;
+                }
 
-        _file = file;
-        return true;
+                var file = data.ToArray();
+                using var back = PicturePixels.Decode(file, Name, 0);
+                if (!back.Pixels.SequenceEqual(shown.GetPixelSpan()))
+                {
+                    return false;
+                }
+
+                Volatile.Write(ref _file, file);
+                return true;
+            }
+            catch (Exception exception)
+            {
+                // The picture keeps all its levels on the device, as one without a file does.
+                EngineLog.Warning($"The picture '{Name}' could not be kept as a file: {exception.Message}");
+                return false;
+            }
+            finally
+            {
+                image.Dispose();
+            }
+        });
     }
 
     public byte[] EncodePng()

@@ -48,7 +48,7 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
         sitter.DestroyImmediate();
 
         // Draws mostly read a portrait smaller than it is made: kept as a file, its copy holds only the levels read.
-        KeepAsFile(pixels);
+        _ = KeepAsFile(pixels);
         return pixels;
     }
 }
