@@ -368,11 +368,12 @@ public sealed class MipmapLevelTests
         layer.Picture = AllLevelsOf(pixels);
         var smallFromAll = Draw();
 
+        // The window's own frame, which waits for nothing: the first to show it large is already sharp.
         layer.Picture = painted;
         layer.Shares = [0.9f, 0.25f];
-        var large = Draw();
+        var large = Shown();
         layer.Picture = AllLevelsOf(pixels);
-        var largeFromAll = Draw();
+        var largeFromAll = Shown();
 
         Assert.Equal(exact, painted.IsFromFile);
         if (exact)
@@ -392,6 +393,13 @@ public sealed class MipmapLevelTests
         {
             engine.Step();
             return window.Capture().Pixels;
+        }
+
+        byte[] Shown()
+        {
+            engine.Step();
+            window.Draw();
+            return window.Shown().Pixels;
         }
     }
 

@@ -190,7 +190,44 @@ internal sealed unsafe class GpuTexture : IDisposable
             Note(source, finest);
         }
 
+        if (finest < FirstLevel && _restore is null && !_restoreFailed && source.IsKeptAsFile)
+        {
+            RestoreNow(source, finest);
+            return false;
+        }
+
         return finest < FirstLevel && _restore is null && !_restoreFailed;
+    }
+
+    /// <summary>
+    /// Decodes a picture kept as a file of its own again from <paramref name="level"/> on, and has the copy hold those
+    /// levels before the draw that reads them: the draw is as sharp as from a copy that never let go of them. The levels
+    /// that the copy held are as they were, so nothing drawn from them before looks otherwise.
+    /// </summary>
+    private void RestoreNow(Texture source, int level)
+    {
+        PicturePixels pixels;
+        try
+        {
+            pixels = source.DecodeLevel(level);
+        }
+        catch (Exception fault)
+        {
+            // The file decoded once already: a fault now is the machine's, and draws keep the levels that they have.
+            EngineLog.Error(
+                $"The picture '{source.Name}' could not be decoded again, and is drawn from level {FirstLevel} of its"
+                + $" mipmaps on: {fault.Message}");
+            _restoreFailed = true;
+            return;
+        }
+
+        using (pixels)
+        {
+            Install(pixels);
+        }
+
+        _wholeSince = _frames;
+        _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
     }
 
     /// <summary>

@@ -91,6 +91,13 @@ public class Texture : IAsset<Texture>, IDisposable
     public bool IsFromFile => _file is not null;
 
     /// <summary>
+    /// Whether the pixels are made by this picture and kept as a file of its own, as a portrait's: decoding the file
+    /// costs about a millisecond, so a device's copy that lacks a finer level that a draw reads decodes it before that
+    /// draw, where for a picture from a file it waits for draws to read it a while and decodes it on another thread.
+    /// </summary>
+    public bool IsKeptAsFile => _file is not null && IsRemade;
+
+    /// <summary>
     /// The level of its mipmaps from which a picture from a file starts on a device: the finest that draws read the
     /// last time, as the record of levels says; 0 without one.
     /// </summary>
