@@ -338,6 +338,72 @@ public sealed class MipmapLevelTests
     }
 
     /// <summary>
+    /// A picture made by drawing, as a portrait, that keeps what it drew as a file of its own lets go of its finer
+    /// levels while drawn small and gets them back exactly, see-through edges and all, without drawing itself again;
+    /// pixels that no file gives back as they are, as colour over a lesser alpha, keep all their levels instead.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APictureMadeByDrawingKeptAsAFileLetsGoOfItsFinerLevelsOnlyIfTheFileGivesItsPixelsBack(bool exact)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var pixels = SeeThrough(exact);
+        var painted = new KeptAsFile(pixels);
+        var layer = new PictureLayer(painted) { Shares = [0.9f] };
+        RenderPasses.UILayers.Add(layer);
+        Draw();
+        var whole = window.TextureBytes;
+        Assert.Equal(exact, painted.WaitKept());
+
+        layer.Shares = [0.2f, 0.22f, 0.25f, 0.27f, 0.29f, 0.31f, 0.33f];
+        for (var i = 0; i < 40; i++)
+        {
+            Draw();
+        }
+
+        var small = Draw();
+        var coarse = window.TextureBytes;
+        layer.Picture = AllLevelsOf(pixels);
+        var smallFromAll = Draw();
+
+        // The window's own frame, which waits for nothing: the first to show it large is already sharp.
+        layer.Picture = painted;
+        layer.Shares = [0.9f, 0.25f];
+        var large = Shown();
+        layer.Picture = AllLevelsOf(pixels);
+        var largeFromAll = Shown();
+
+        Assert.Equal(exact, painted.IsFromFile);
+        if (exact)
+        {
+            Assert.InRange(coarse, 1, whole / 3);
+        }
+        else
+        {
+            Assert.Equal(whole, coarse);
+        }
+
+        Assert.Equal(1, painted.Made);
+        Assert.Equal(smallFromAll, small);
+        Assert.Equal(largeFromAll, large);
+
+        byte[] Draw()
+        {
+            engine.Step();
+            return window.Capture().Pixels;
+        }
+
+        byte[] Shown()
+        {
+            engine.Step();
+            window.Draw();
+            return window.Shown().Pixels;
+        }
+    }
+
+    /// <summary>
     /// A picture that let go of its finer levels and then cannot be decoded again, drawn large, says so once and keeps
     /// drawing from the levels that it has, however many frames draw it.
     /// </summary>
@@ -477,6 +543,32 @@ public sealed class MipmapLevelTests
         return picture;
     }
 
+    /// <summary>The pixels as a picture whose levels the device makes, and which keeps them all.</summary>
+    private static Texture AllLevelsOf(byte[] pixels)
+    {
+        var picture = new Texture(Side, Side, mipmaps: true);
+        picture.Write(0, 0, Side, Side, pixels);
+        return picture;
+    }
+
+    /// <summary>
+    /// Premultiplied pixels with every alpha, a row each, and every colour that each alpha allows; or, not
+    /// <paramref name="premultiplied"/>, with some colours over their alpha.
+    /// </summary>
+    private static byte[] SeeThrough(bool premultiplied)
+    {
+        var pixels = new byte[Side * Side * 4];
+        for (var i = 0; i < Side * Side; i++)
+        {
+            var (x, alpha) = (i % Side, i / Side);
+            var most = premultiplied ? alpha + 1 : 256;
+            (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) =
+                ((byte)(x % most), (byte)(x * 7 % most), (byte)((x * 13 + alpha) % most), (byte)alpha);
+        }
+
+        return pixels;
+    }
+
     /// <summary>A picture of stripes, square or of sides that halve evenly only so often.</summary>
     private static byte[] Pattern(int width = Side, int height = Side)
     {
@@ -506,6 +598,27 @@ public sealed class MipmapLevelTests
             Made++;
             return [.. pixels];
         }
+    }
+
+    /// <summary>A picture drawn alike each time, as a portrait, that keeps what it drew as a file if it can.</summary>
+    private sealed class KeptAsFile(byte[] pixels) : Texture(Side, Side, "kept", mipmaps: true)
+    {
+        private Task<bool>? _kept;
+
+        public int Made { get; private set; }
+
+        protected override bool IsRemade => true;
+
+        protected override byte[] CreatePixels()
+        {
+            Made++;
+            byte[] made = [.. pixels];
+            _kept = KeepAsFile(made);
+            return made;
+        }
+
+        /// <summary>Whether what it drew last is kept as a file, once that is known.</summary>
+        public bool WaitKept() => _kept!.GetAwaiter().GetResult();
     }
 
     /// <summary>Pictures, each over an area given in the window's pixels, in order.</summary>

@@ -11,7 +11,7 @@ internal sealed class GpuResources : IDisposable
 
     // A small picture from a file, as an icon on a page of its own, decodes again in a few milliseconds once it is
     // drawn again: one that a fight does not show, as the loading screen's emblem or shine, need not stay for a minute.
-    // A portrait takes tens of milliseconds to draw again, and stays as long as the rest.
+    // A portrait, though it keeps a file of its own once drawn, stays as long as the rest: a shop shows several at once.
     private const int SmallKept = 120;
     private const int SmallPicture = 600 * 600;
 
@@ -44,7 +44,9 @@ internal sealed class GpuResources : IDisposable
     private readonly GpuCache<Texture, GpuTexture> _textures = new(
         Long,
         texture => new GpuTexture(texture),
-        texture => texture.IsFromFile && texture.Width * texture.Height <= SmallPicture ? SmallKept : Long);
+        texture => texture is not Portrait && texture.IsFromFile && texture.Width * texture.Height <= SmallPicture
+            ? SmallKept
+            : Long);
 
     private readonly GpuCache<RenderTexture, RenderTarget> _renderTextures = new(Short, texture =>
     {

@@ -5,8 +5,8 @@ namespace Engine.Desktop;
 /// keeps only the smaller levels of its mipmaps: the finer levels that no draw reads are let go of, and made again from
 /// the file, on another thread, once draws have read them for a few frames; until then draws read the levels that the
 /// copy has. Such a picture starts with the levels that draws read the last time it was shown. A picture made by
-/// drawing, as a portrait, keeps them all: drawing it again costs a frame tens of milliseconds, and it could not be
-/// drawn amid another draw.
+/// drawing keeps them all, unless it keeps what it drew as a file of its own, as a portrait does: drawing it again
+/// costs a frame tens of milliseconds, and it could not be drawn amid another draw.
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
@@ -190,7 +190,44 @@ internal sealed unsafe class GpuTexture : IDisposable
             Note(source, finest);
         }
 
+        if (finest < FirstLevel && _restore is null && !_restoreFailed && source.IsKeptAsFile)
+        {
+            RestoreNow(source, finest);
+            return false;
+        }
+
         return finest < FirstLevel && _restore is null && !_restoreFailed;
+    }
+
+    /// <summary>
+    /// Decodes a picture kept as a file of its own again from <paramref name="level"/> on, and has the copy hold those
+    /// levels before the draw that reads them: the draw is as sharp as from a copy that never let go of them. The levels
+    /// that the copy held are as they were, so nothing drawn from them before looks otherwise.
+    /// </summary>
+    private void RestoreNow(Texture source, int level)
+    {
+        PicturePixels pixels;
+        try
+        {
+            pixels = source.DecodeLevel(level);
+        }
+        catch (Exception fault)
+        {
+            // The file decoded once already: a fault now is the machine's, and draws keep the levels that they have.
+            EngineLog.Error(
+                $"The picture '{source.Name}' could not be decoded again, and is drawn from level {FirstLevel} of its"
+                + $" mipmaps on: {fault.Message}");
+            _restoreFailed = true;
+            return;
+        }
+
+        using (pixels)
+        {
+            Install(pixels);
+        }
+
+        _wholeSince = _frames;
+        _coarsenAfter = int.Min(_coarsenAfter * 4, CoarsenAfterAtMost);
     }
 
     /// <summary>

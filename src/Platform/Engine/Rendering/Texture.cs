@@ -91,6 +91,13 @@ public class Texture : IAsset<Texture>, IDisposable
     public bool IsFromFile => _file is not null;
 
     /// <summary>
+    /// Whether the pixels are made by this picture and kept as a file of its own, as a portrait's: decoding the file
+    /// costs about a millisecond, so a device's copy that lacks a finer level that a draw reads decodes it before that
+    /// draw, where for a picture from a file it waits for draws to read it a while and decodes it on another thread.
+    /// </summary>
+    public bool IsKeptAsFile => _file is not null && IsRemade;
+
+    /// <summary>
     /// The level of its mipmaps from which a picture from a file starts on a device: the finest that draws read the
     /// last time, as the record of levels says; 0 without one.
     /// </summary>
@@ -206,6 +213,57 @@ public class Texture : IAsset<Texture>, IDisposable
     }
 
     private SKImageInfo ImageInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>
+    /// Keeps <paramref name="pixels"/>, which this picture made, as a file of its own, if the file gives them back
+    /// exactly: a device's copy may then let go of the finer levels that no draw reads and have them decoded again, as
+    /// those of a picture from a file, where otherwise it keeps them all. The file is a tenth of the pixels or less.
+    /// The file is made and checked on another thread, from a copy of the pixels: until it is kept, a device's copy
+    /// keeps all its levels, as it would without one.
+    /// </summary>
+    /// <returns>Whether the pixels are kept as a file, once they are.</returns>
+    protected Task<bool> KeepAsFile(byte[] pixels)
+    {
+        if (SKImage.FromPixelCopy(ImageInfo, pixels) is not { } image)
+        {
+            return Task.FromResult(false);
+        }
+
+        return Task.Run(() =>
+        {
+            try
+            {
+                // A light compression: a portrait's file comes to some 40 KB either way, and the stronger one costs a
+                // third more.
+                using var shown = image.PeekPixels();
+                using var data = shown.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 3));
+                if (data is null)
+                {
+                    return false;
+                }
+
+                var file = data.ToArray();
+                using var back = PicturePixels.Decode(file, Name, 0);
+                if (!back.Pixels.SequenceEqual(shown.GetPixelSpan()))
+                {
+                    return false;
+                }
+
+                Volatile.Write(ref _file, file);
+                return true;
+            }
+            catch (Exception exception)
+            {
+                // The picture keeps all its levels on the device, as one without a file does.
+                EngineLog.Warning($"The picture '{Name}' could not be kept as a file: {exception.Message}");
+                return false;
+            }
+            finally
+            {
+                image.Dispose();
+            }
+        });
+    }
 
     public byte[] EncodePng()
     {

@@ -46,6 +46,9 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
         list.AddSubtree(sitter, new Vector2(Width, Height) / 2, pixelsPerUnit);
         var pixels = Painter(list, this);
         sitter.DestroyImmediate();
+
+        // Draws mostly read a portrait smaller than it is made: kept as a file, its copy holds only the levels read.
+        _ = KeepAsFile(pixels);
         return pixels;
     }
 }
