@@ -277,6 +277,33 @@ public sealed class ChatTests : SocialTest
             Chat.SendChat(channel, E_CHAT_TEMPLATE.Normal, text, 0, friend, friend);
     }
 
+    // The wait between two lines is measured to the fraction: one a little over the interval after the last goes, in
+    // whatever part of a second either falls, and one within it is turned away with a word.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.45f)]
+    [InlineData(0.8f)]
+    public void ALineJustPastTheIntervalGoesAndOneWithinItWaits(float intoTheSecond)
+    {
+        Client.Host.RunFor(Round);
+        var interval = Chat.ChatConst.ChatSendTimeLimit;
+        Client.Host.RunUntil(() => Time.Elapsed % 1 is var part && part >= intoTheSecond && part < intoTheSecond + 0.1f);
+        var sentAt = Time.Elapsed;
+        Assert.True(Client.Host.Run(Send("first")));
+
+        Client.Host.RunUntil(() => Time.Elapsed >= sentAt + interval - 0.3f);
+        Assert.False(Client.Host.Run(Send("too soon")));
+        Client.Host.RunFor(0.2f);
+        Assert.True(Client.ShowsText("Wait a moment before you send another."));
+
+        Client.Host.RunUntil(() => Time.Elapsed > sentAt + interval + 0.05f);
+        Assert.True(Client.Host.Run(Send("second")));
+        Assert.Equal(["first", "second"],
+            Chat.GetChatItems(E_CHAT_TYPE_WORLD, 0).Select(message => message.content));
+
+        static Task<bool> Send(string text) => Chat.SendChat(E_CHAT_TYPE_WORLD, E_CHAT_TEMPLATE.Normal, text, 0, 0, 0);
+    }
+
     [Fact]
     public void ALoopThatAwaitsAReplyEndsWithTheNextLogin()
     {

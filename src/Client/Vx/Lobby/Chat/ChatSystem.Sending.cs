@@ -31,7 +31,9 @@ public sealed partial class ChatSystem
         ulong paramOtherId, ulong friendId,
         E_CHAT_MESSAGE_TYPE chatMessageType = E_CHAT_MESSAGE_TYPE.E_CHAT_MESSAGE_TYPE_LOCALIZATION)
     {
-        if (Time.GameTime - _lastSendTime <= ChatConst.ChatSendTimeLimit)
+        // The game's own time to the fraction: counted in whole seconds, a line sent well after the interval could
+        // still be turned away.
+        if (Time.Elapsed - _lastSendTime <= ChatConst.ChatSendTimeLimit)
         {
             PopupManager.Instance.Add("E_Message_SendTimeLimit");
             Logging.LogInfo(this, "Send Chat Time Limit");
@@ -40,7 +42,7 @@ public sealed partial class ChatSystem
 
         // Never the text: problem reports upload the log.
         Logging.LogInfo(this, $"SendChat channel={channelType} chatTemplate={chatTemplate} paramId={paramId}");
-        _lastSendTime = Time.GameTime;
+        _lastSendTime = Time.Elapsed;
         if (!CanSendChat(channelType))
             return false;
 
