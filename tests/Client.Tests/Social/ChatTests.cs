@@ -287,7 +287,8 @@ public sealed class ChatTests : SocialTest
     {
         Client.Host.RunFor(Round);
         var interval = Chat.ChatConst.ChatSendTimeLimit;
-        Client.Host.RunUntil(() => Time.Elapsed % 1 is var part && part >= intoTheSecond && part < intoTheSecond + 0.1f);
+        Client.Host.RunUntil(() =>
+            Time.Elapsed % 1 is var part && part >= intoTheSecond && part < intoTheSecond + 0.1f);
         var sentAt = Time.Elapsed;
         Assert.True(Client.Host.Run(Send("first")));
 
