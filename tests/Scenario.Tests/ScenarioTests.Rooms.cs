@@ -197,6 +197,90 @@ public abstract partial class ScenarioTests
             Assert.Empty(_serverErrors);
         }
 
+        // A friend's invitations reach a player who is in a ladder fight, and wait for him: back home, past the fight's
+        // rewards, the bubble leads to them. The first room closed while he fought, so its line is shut and leads
+        // nowhere; the second takes him in.
+        [Fact]
+        public async Task InvitationsThatCameDuringAFightWaitForItsEndAndOneWhoseRoomClosedIsShut()
+        {
+            using var server = StartServer(Speed);
+            var ada = Prepare(server, "Ada", 300);
+            var bob = Prepare(server, "Bob", 300);
+            server.Transact(transaction =>
+            {
+                transaction.FindAccount(ada)!.Get<Acquaintances>().Friends.Add(bob);
+                transaction.FindAccount(bob)!.Get<Acquaintances>().Friends.Add(ada);
+                return 0;
+            });
+
+            const string OpenAndInvite = """
+                click NavigationBar/MatchModeButton
+                wait MatchModeList
+                click "Friendly Fight"
+                wait FriendlyRoom
+                click InviteButton
+                wait Invite
+                click FriendInviteItem/InviteButton
+                expect "Invitation sent."
+                click LobbyCloseButton
+                wait no Invite
+                """;
+            // Whatever the road and the day's packs show after the fight, before home is his.
+            const string Rewards = """
+                if RewardPanel click BlankSpace
+                wait 2
+                if Dialog click Dialog
+                wait 2
+                """;
+            using var host = await Begin(server, "ada", "Ada", Login, $"""
+                patience 240
+                {FrontPages}
+                cue
+                {OpenAndInvite}
+                click LeaveButton
+                click "Leave"
+                wait no FriendlyRoom
+                wait 3
+                {OpenAndInvite}
+                say invited
+                wait PlayerSeatButton1/"Bob"
+                """);
+            using var guest = await Begin(server, "bob", "Bob", Login, $"""
+                patience 240
+                click FightClickArea
+                wait state:Fight
+                wait FightMainMatch
+                say fighting
+                cue
+                autoplay until FightResult
+                click NextButton
+                wait 2
+                if NextButton click NextButton
+                wait 2
+                if NextButton click NextButton
+                wait state:Lobby
+                wait 3
+                {Rewards}
+                {Rewards}
+                {Rewards}
+                {FrontPages}
+                wait ChatMsgTip/Bubble
+                click ChatMsgTip/Bubble
+                wait ChatPanel
+                click LstFriendTalk/BtnJoin[0]
+                click LstFriendTalk/BtnJoin[1]
+                wait FriendlyRoom
+                wait PlayerSeatButton1/"Ada"
+                expect no "That room is not open."
+                """);
+            await guest.Next("fighting");
+            host.Cue();
+            await host.Next("invited");
+            guest.Cue();
+            await Task.WhenAll(host.Passes(), guest.Passes());
+            Assert.Empty(_serverErrors);
+        }
+
         // The developers' tools set up both of a co-op pair on one server: the run's partner, on the server that the
         // run serves, logs in from another game as a player who has co-op open.
         [Fact]
