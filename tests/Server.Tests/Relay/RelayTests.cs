@@ -482,10 +482,52 @@ public sealed class RelayTests
                 _relay.Receive(Segment(conversation, sequence, new byte[1376]), from);
         }
 
-        // What the last 512 strangers hold, some 35 MB, where every closed room's session was kept (some 83 MB). A
+        // What the last 512 strangers hold, some 3 MB, where every closed room's session was kept (some 83 MB). A
         // second goes by, in which the relay sweeps what it keeps.
         Run(20);
-        Assert.InRange(LiveBytes() - before, 0, 45 << 20);
+        Assert.InRange(LiveBytes() - before, 0, 8 << 20);
+    }
+
+    [Theory]
+    // Pieces out of order, each of which a session would hold until the gap before it is filled.
+    [InlineData(false)]
+    // All but the last piece of a message too long to come whole, in order.
+    [InlineData(true)]
+    public void StrangersHoldLittleOfWhatTheySendAndALoginAmongThemIsSeated(bool inOrder)
+    {
+        // 600 peers that never log in send 31 pieces of 1,376 bytes each. Among them a seat's session logs in, after a
+        // message of its own that came ahead of its login and leaves little room.
+        var before = LiveBytes();
+        var stayer = LogIn(1);
+        Peer? late = null;
+        for (var stranger = 0u; stranger < 600; stranger++)
+        {
+            if (stranger == 300)
+            {
+                var ahead = new byte[500];
+                ahead[0] = 0x7F;
+                _relay.Receive(Segment(Conversations[0], 1, ahead), new(IPAddress.Loopback, _ports + 1));
+                late = LogIn(0);
+            }
+
+            var from = new IPEndPoint(IPAddress.Loopback, 30_000 + (int)stranger);
+            for (var piece = 0u; piece < 31; piece++)
+            {
+                var (sequence, following) = inOrder ? (piece, (byte)(31 - piece)) : (piece + 1, (byte)0);
+                _relay.Receive(Segment(0x1000_0000 + stranger, sequence, new byte[1376], following), from);
+            }
+        }
+
+        // The last 512 strangers and their few bytes each, some 2 MB, where each held all it was sent (some 35 MB).
+        Run(1);
+        Assert.InRange(LiveBytes() - before, 0, 6 << 20);
+
+        Start(stayer);
+        stayer.Send(EInputMsgType.UseCard, 3, 0);
+        Run(2);
+        Assert.Equal(0, late!.Login?.ret);
+        Assert.Equal([FightStart, StartGame, PlayFrame], late.Commands);
+        Assert.Equal(late.Messages, stayer.Messages);
     }
 
     private static long LiveBytes()
@@ -496,10 +538,10 @@ public sealed class RelayTests
     }
 
     /// <summary>A piece of a message, as a session sends it.</summary>
-    private static byte[] Segment(uint conversation, uint sequence, byte[] data)
+    private static byte[] Segment(uint conversation, uint sequence, byte[] data, byte following = 0)
     {
         var datagram = new byte[SegmentHead.Size + data.Length];
-        new SegmentHead(conversation, KcpCommand.Push, 0, 128, 0, sequence, 0, data.Length).Write(datagram);
+        new SegmentHead(conversation, KcpCommand.Push, following, 128, 0, sequence, 0, data.Length).Write(datagram);
         data.CopyTo(datagram.AsSpan(SegmentHead.Size));
         return datagram;
     }

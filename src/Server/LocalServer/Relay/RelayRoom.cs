@@ -78,8 +78,7 @@ public sealed class RelayRoom
         // in it goes.
         Unseat(Seats[(int)seat]);
         Seats[(int)seat].Peer = peer;
-        peer.Place = (this, seat);
-        peer.Shard = Shard;
+        peer.Seat(this, seat);
         if (HasStarted && seat == _avenger && _revengeIndex == null)
         {
             _revengeIndex = _history.Count;
@@ -97,8 +96,7 @@ public sealed class RelayRoom
             return;
 
         peer.DropQueued();
-        peer.Place = null;
-        peer.Shard = null;
+        peer.Unseat();
         seat.Peer = null;
         seat.CatchUpFrom = null;
     }
