@@ -600,6 +600,53 @@ public sealed class RelayTests
         }
     }
 
+    [Theory]
+    [InlineData(1, 600)]
+    // More than all the relay knows together, none of them more than one seat's share.
+    [InlineData(40, 17)]
+    public void PlayersWhoReplaceSessionsOverAndOverForgetNoOtherSeatsReplacedSession(int players, int sessions)
+    {
+        // The seat's first session plays and is replaced; then players of other rooms build sessions in a second or
+        // two, each replacing the one before, and a late copy of the first session's login comes.
+        var from = new IPEndPoint(IPAddress.Loopback, 5000);
+        byte[]? login = null;
+        var first = new KcpSession(
+            Conversations[0],
+            datagram =>
+            {
+                login ??= datagram.ToArray();
+                _relay.Receive(datagram, from);
+            });
+        first.Send(LockStepProtocols.Serialize(Login(0, 0))!);
+        first.Flush(0);
+        LogIn(1);
+        Run(2);
+        var back = LogIn(0, conversation: Conversations[0] + 1);
+        Run(20);
+
+        for (var player = 0; player < players; player++)
+        {
+            var (other, conversation) = (RoomId + 1 + (ulong)player, 0x3000_0000 + (uint)player * 1024);
+            _relay.Open(other, [new(20, "token0", conversation), new(21, "token1")], TimeSpan.FromSeconds(10));
+            for (var session = 0; session < sessions; session++)
+            {
+                var at = new IPEndPoint(IPAddress.Loopback, 20_000 + (player * 1000) + session);
+                var replacing = new KcpSession(conversation + (uint)session, datagram => _relay.Receive(datagram, at));
+                var signed = Login(0, 0);
+                (signed.roomid, signed.guid, signed.signature) = (other, 20, SignLogin(Salt, "token0", 20, other, 0));
+                replacing.Send(LockStepProtocols.Serialize(signed)!);
+                replacing.Flush(0);
+                if (((player * sessions) + session) % 40 == 39)
+                    Run(1);
+            }
+        }
+
+        var frames = back.Messages.Count;
+        _relay.Receive(login!, from);
+        Run(10);
+        Assert.InRange(back.Messages.Count, frames + 9, frames + 11);
+    }
+
     [Fact]
     public void OnlyTheSeatsOwnSessionIsHeardNotItsAddressNorItsConversationAlone()
     {
