@@ -24,10 +24,13 @@ public sealed class RelayTests
     /// <summary>What the peers have allocated in taking what the relay sent them, on the relay's thread.</summary>
     private long _peersAllocated;
 
+    /// <summary>What happens as a seated session that has logged in again moves to its seat.</summary>
+    private Action? _reseating;
+
     public RelayTests()
     {
         // The room is in the last of several shards, which the tests run one after another.
-        _relay = new(_clock, Salt, shards: 3);
+        _relay = new(_clock, Salt, shards: 3) { Reseating = () => _reseating?.Invoke() };
         _relay.Sending += (datagram, to) =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -224,6 +227,24 @@ public sealed class RelayTests
         Assert.Single(back.Commands, command => command == ReconnectStart);
         Assert.Equal(Bytes(stayer.Inputs.Where(input => input.Head.FrameId > 100)), Bytes(back.Inputs));
         Assert.Equal([ReconnectEnd], back.Commands[^1..]);
+    }
+
+    [Fact]
+    public void WhatASeatedSessionSendsAsItLogsInAgainIsHeardAsTheSeats()
+    {
+        var (mover, stayer) = (LogIn(0), LogIn(1));
+        Start(mover);
+
+        // The session logs in again, and as the relay's thread moves it to its seat another thread takes in a move
+        // that it sent meanwhile.
+        _reseating = () => Task.Run(() => mover.Send(EInputMsgType.UseCard, 4, 0)).Wait();
+        mover.Send(LockStepProtocols.Serialize(Login(0, (int)_room.Frame))!);
+        Run(2);
+
+        var move = Assert.Single(stayer.Inputs);
+        Assert.True(move.Head.Seat == 0 && move.TryGetInputMsg(out var input) && input.MsgType == EInputMsgType.UseCard);
+        Assert.Equal([FightStart, StartGame, ReconnectStart, ReconnectEnd, PlayFrame], mover.Commands);
+        Assert.Equal(Bytes(stayer.Inputs), Bytes(mover.Inputs));
     }
 
     [Fact]

@@ -69,6 +69,12 @@ public sealed class Relay
 
     public int Shards => _shards.Length;
 
+    /// <summary>
+    /// Told as a seated session that has logged in again moves to the seat its login names, on the thread that heard
+    /// the login: for tests of what the session sends meanwhile.
+    /// </summary>
+    public Action? Reseating { get; init; }
+
     /// <param name="grace">How long the first frame waits for players who have not logged in.</param>
     public RelayRoom Open(ulong roomId, IReadOnlyList<RelaySeat> seats, TimeSpan grace)
     {
@@ -373,7 +379,15 @@ public sealed class Relay
         // Answered before it leaves its former seat, if it has one: what waits for a seat's session may be more than a
         // stranger's answers.
         peer.Reply(new MSGConnectLockStepRsp { roomid = room.Id, seat = login.seat });
-        Unseat(peer);
+
+        // A seated session is heard only in a room of its own shard, and keeps the shard as it moves to the seat that
+        // its login names: a datagram of its own that another thread takes in meanwhile waits for this thread, as
+        // ever, and is not heard as a stranger's beside it.
+        if (peer.Place is var (left, seatLeft))
+        {
+            RelayRoom.Unseat(left.Seats[(int)seatLeft], keepsShard: true);
+            Reseating?.Invoke();
+        }
 
         // The seat's former session is known as replaced before it loses its seat, so that no datagram of it is heard
         // as a stranger's meanwhile; then it goes with all that waited in it.

@@ -72,7 +72,10 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     /// <summary>Null until a login is accepted, and again once another has taken the seat or the room closed.</summary>
     public (RelayRoom Room, uint Seat)? Place { get; private set; }
 
-    /// <summary>The shard of the room of <see cref="Place"/>; its lock guards the session. Read without it.</summary>
+    /// <summary>
+    /// The shard of the room of <see cref="Place"/>, kept as the peer moves to another seat there; its lock guards the
+    /// session. Read without it.
+    /// </summary>
     public RelayShard? Shard => _shard;
 
     /// <summary>
@@ -93,10 +96,12 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
         Session.MostHeld = null;
     }
 
-    public void Unseat()
+    /// <param name="keepsShard">Whether it is still heard in its shard, as it moves to another seat there.</param>
+    public void Unseat(bool keepsShard)
     {
         Place = null;
-        _shard = null;
+        if (!keepsShard)
+            _shard = null;
     }
 
     /// <summary>Goes ahead of the frames that wait.</summary>

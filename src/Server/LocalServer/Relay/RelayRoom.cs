@@ -90,13 +90,15 @@ public sealed class RelayRoom
         Seats[(int)seat].CatchUpFrom = lastFrame;
     }
 
-    internal static void Unseat(RelaySeat seat)
+    /// <param name="keepsShard">Whether the peer goes on being heard in the shard, as one that moves to another seat
+    /// there.</param>
+    internal static void Unseat(RelaySeat seat, bool keepsShard = false)
     {
         if (seat.Peer is not { } peer)
             return;
 
         peer.DropQueued();
-        peer.Unseat();
+        peer.Unseat(keepsShard);
         seat.Peer = null;
         seat.CatchUpFrom = null;
     }
