@@ -622,13 +622,18 @@ public sealed class RelayTests
     }
 
     [Theory]
-    [InlineData(1, 600)]
+    [InlineData(1, 600, false)]
     // More than all the relay knows together, none of them more than one seat's share.
-    [InlineData(40, 17)]
-    public void PlayersWhoReplaceSessionsOverAndOverForgetNoOtherSeatsReplacedSession(int players, int sessions)
+    [InlineData(40, 17, false)]
+    // More seats than the relay knows ids, each replacing one session, while the first one goes on sending: of the
+    // seats that hold as many, those heard from least lately make room.
+    [InlineData(520, 2, true)]
+    public void PlayersWhoReplaceSessionsOverAndOverForgetNoOtherSeatsReplacedSession(
+        int players, int sessions, bool isHeardMeanwhile)
     {
         // The seat's first session plays and is replaced; then players of other rooms build sessions in a second or
-        // two, each replacing the one before, and a late copy of the first session's login comes.
+        // two, each replacing the one before, the first session perhaps still heard from meanwhile; then a late copy of
+        // its login comes.
         var from = new IPEndPoint(IPAddress.Loopback, 5000);
         byte[]? login = null;
         var first = new KcpSession(
@@ -647,11 +652,14 @@ public sealed class RelayTests
 
         for (var player = 0; player < players; player++)
         {
+            if (isHeardMeanwhile && player == players / 5)
+                _relay.Receive(login!, from);
+
             var (other, conversation) = (RoomId + 1 + (ulong)player, 0x3000_0000 + (uint)player * 1024);
             _relay.Open(other, [new(20, "token0", conversation), new(21, "token1")], TimeSpan.FromSeconds(10));
             for (var session = 0; session < sessions; session++)
             {
-                var at = new IPEndPoint(IPAddress.Loopback, 20_000 + (player * 1000) + session);
+                var at = new IPEndPoint(IPAddress.Loopback, 20_000 + (player * sessions) + session);
                 var replacing = new KcpSession(conversation + (uint)session, datagram => _relay.Receive(datagram, at));
                 var signed = Login(0, 0);
                 (signed.roomid, signed.guid, signed.signature) = (other, 20, SignLogin(Salt, "token0", 20, other, 0));

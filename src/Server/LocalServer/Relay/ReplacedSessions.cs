@@ -10,7 +10,7 @@ namespace LocalServer;
 /// A seat's own are bounded apart, so that a player who replaces sessions over and over, each replacement a signed
 /// login, pushes out only their own: no client that plays builds more than a few sessions in the time that a given-up
 /// one is known. Once all are taken, the seat that holds the most makes room, so a player's few go only once every
-/// seat holds as many.
+/// seat holds as many, and then those heard from least lately go first.
 /// </remarks>
 internal sealed class ReplacedSessions(int most, int mostOfASeat)
 {
@@ -38,7 +38,7 @@ internal sealed class ReplacedSessions(int most, int mostOfASeat)
             if (_ofSeat.GetValueOrDefault(seat) >= mostOfASeat)
                 Forget(LeastLatelyHeard(seat));
             else if (_known.Count >= most)
-                Forget(LeastLatelyHeard(_ofSeat.MaxBy(pair => pair.Value).Key));
+                Forget(LeastLatelyHeardOfTheFullest());
 
             _known[key] = (heard, seat);
             _ofSeat[seat] = _ofSeat.GetValueOrDefault(seat) + 1;
@@ -60,6 +60,16 @@ internal sealed class ReplacedSessions(int most, int mostOfASeat)
 
     private (IPEndPoint, uint) LeastLatelyHeard(RelaySeat seat) =>
         _known.Where(pair => pair.Value.Seat == seat).MinBy(pair => pair.Value.Heard).Key;
+
+    /// <summary>
+    /// Of the seats that hold the most, the id heard from least lately: among seats that hold as many, one that still
+    /// sends is not the one to go.
+    /// </summary>
+    private (IPEndPoint, uint) LeastLatelyHeardOfTheFullest()
+    {
+        var fullest = _ofSeat.Values.Max();
+        return _known.Where(pair => _ofSeat[pair.Value.Seat] == fullest).MinBy(pair => pair.Value.Heard).Key;
+    }
 
     private void Forget((IPEndPoint, uint) key)
     {
