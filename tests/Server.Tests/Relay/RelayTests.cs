@@ -237,7 +237,8 @@ public sealed class RelayTests
 
         // The session logs in again, and as the relay's thread moves it to its seat another thread takes in a move
         // that it sent meanwhile.
-        _reseating = () => Task.Run(() => mover.Send(EInputMsgType.UseCard, 4, 0)).Wait();
+        _reseating = () => Assert.True(
+            Task.Run(() => mover.Send(EInputMsgType.UseCard, 4, 0)).Wait(TimeSpan.FromSeconds(30)));
         mover.Send(LockStepProtocols.Serialize(Login(0, (int)_room.Frame))!);
         Run(2);
 
