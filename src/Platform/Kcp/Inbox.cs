@@ -14,17 +14,32 @@ internal sealed class Inbox(int capacity)
 
     public uint Awaited { get; private set; }
 
+    // The bytes of the segments that wait, in order or not.
+    private int _held;
+
     public ushort Room => (ushort)Math.Clamp(capacity - _ordered.Count, 0, ushort.MaxValue);
 
-    /// <summary>False for a segment beyond the window, which must not be acknowledged.</summary>
+    /// <summary>
+    /// While set, the segments that wait hold no more than about so many bytes: one past them is turned away, but not
+    /// the segment awaited next while no message is begun, which may be a whole message.
+    /// </summary>
+    public int? MostHeld { get; set; }
+
+    /// <summary>False for a segment beyond the window or turned away, which must not be acknowledged.</summary>
     public bool Accept(in SegmentHead head, ReadOnlySpan<byte> data)
     {
         var ahead = head.Sequence.After(Awaited);
         if (ahead >= 0 && ahead < capacity && !_early.ContainsKey(head.Sequence))
         {
+            if (!IsRoomFor(ahead, data.Length))
+            {
+                return false;
+            }
+
             var bytes = ArrayPool<byte>.Shared.Rent(data.Length);
             data.CopyTo(bytes);
             _early.Add(head.Sequence, new(head.Fragment, bytes, data.Length));
+            _held += data.Length;
             Advance();
         }
 
@@ -93,11 +108,15 @@ internal sealed class Inbox(int capacity)
             var piece = _ordered.Dequeue();
             piece.Bytes.AsSpan(0, piece.Length).CopyTo(into.AsSpan(at));
             at += piece.Length;
+            _held -= piece.Length;
             ArrayPool<byte>.Shared.Return(piece.Bytes);
         }
 
         Advance();
     }
+
+    private bool IsRoomFor(int ahead, int length) =>
+        MostHeld is not { } most || _held + length <= most || (ahead == 0 && _ordered.Count == 0);
 
     private void Advance()
     {

@@ -55,6 +55,17 @@ public partial class KcpSession
     public int SendWindow => _options.SendWindow;
 
     /// <summary>
+    /// While set, what has come and not been taken holds no more than about so many bytes: a segment past them is not
+    /// acknowledged, and its sender sends it again later. The segment awaited next always finds room while no message
+    /// has begun, so a message in one segment comes through however much waits behind it.
+    /// </summary>
+    public int? MostHeld
+    {
+        get => _inbox.MostHeld;
+        set => _inbox.MostHeld = value;
+    }
+
+    /// <summary>
     /// The time of the first flush after the oldest segment that the peer has not acknowledged was queued: how long
     /// the peer has kept the session waiting. Null when nothing waits, or nothing that a flush has met.
     /// </summary>

@@ -48,6 +48,24 @@ public class KcpSessionTests
     }
 
     [Fact]
+    public void ASessionThatHoldsLittleStillGetsEachShortMessageAndTheLongOnesOnceItHoldsMore()
+    {
+        var link = new Link(new KcpOptions { Interval = 10 }, 0) { Loss = 0.2 };
+        link.Far.MostHeld = 100;
+        var random = new Random(2);
+        var messages = Enumerable.Range(0, 60).Select(_ => random.GetItems<byte>([1, 2, 3], random.Next(1, 90))).ToList();
+        messages.Insert(40, new byte[4000]);
+        messages.ForEach(message => link.Near.Send(message));
+        link.Run(seconds: 60);
+
+        // What it turned away was not acknowledged, and came again.
+        Assert.Equal(messages[..40], link.Received);
+        link.Far.MostHeld = null;
+        link.Run(seconds: 60);
+        Assert.Equal(messages, link.Received);
+    }
+
+    [Fact]
     public void ProbesAWindowWhoseReopeningWasLost()
     {
         var link = new Link(new KcpOptions { Interval = 10 }, 0) { Reading = false };

@@ -24,10 +24,13 @@ public sealed class RelayTests
     /// <summary>What the peers have allocated in taking what the relay sent them, on the relay's thread.</summary>
     private long _peersAllocated;
 
+    /// <summary>What happens as a seated session that has logged in again moves to its seat.</summary>
+    private Action? _reseating;
+
     public RelayTests()
     {
         // The room is in the last of several shards, which the tests run one after another.
-        _relay = new(_clock, Salt, shards: 3);
+        _relay = new(_clock, Salt, shards: 3) { Reseating = () => _reseating?.Invoke() };
         _relay.Sending += (datagram, to) =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -224,6 +227,25 @@ public sealed class RelayTests
         Assert.Single(back.Commands, command => command == ReconnectStart);
         Assert.Equal(Bytes(stayer.Inputs.Where(input => input.Head.FrameId > 100)), Bytes(back.Inputs));
         Assert.Equal([ReconnectEnd], back.Commands[^1..]);
+    }
+
+    [Fact]
+    public void WhatASeatedSessionSendsAsItLogsInAgainIsHeardAsTheSeats()
+    {
+        var (mover, stayer) = (LogIn(0), LogIn(1));
+        Start(mover);
+
+        // The session logs in again, and as the relay's thread moves it to its seat another thread takes in a move
+        // that it sent meanwhile.
+        _reseating = () => Assert.True(
+            Task.Run(() => mover.Send(EInputMsgType.UseCard, 4, 0)).Wait(TimeSpan.FromSeconds(30)));
+        mover.Send(LockStepProtocols.Serialize(Login(0, (int)_room.Frame))!);
+        Run(2);
+
+        var move = Assert.Single(stayer.Inputs);
+        Assert.True(move.Head.Seat == 0 && move.TryGetInputMsg(out var input) && input.MsgType == EInputMsgType.UseCard);
+        Assert.Equal([FightStart, StartGame, ReconnectStart, ReconnectEnd, PlayFrame], mover.Commands);
+        Assert.Equal(Bytes(stayer.Inputs), Bytes(mover.Inputs));
     }
 
     [Fact]
@@ -482,10 +504,52 @@ public sealed class RelayTests
                 _relay.Receive(Segment(conversation, sequence, new byte[1376]), from);
         }
 
-        // What the last 512 strangers hold, some 35 MB, where every closed room's session was kept (some 83 MB). A
+        // What the last 512 strangers hold, some 3 MB, where every closed room's session was kept (some 83 MB). A
         // second goes by, in which the relay sweeps what it keeps.
         Run(20);
-        Assert.InRange(LiveBytes() - before, 0, 45 << 20);
+        Assert.InRange(LiveBytes() - before, 0, 8 << 20);
+    }
+
+    [Theory]
+    // Pieces out of order, each of which a session would hold until the gap before it is filled.
+    [InlineData(false)]
+    // All but the last piece of a message too long to come whole, in order.
+    [InlineData(true)]
+    public void StrangersHoldLittleOfWhatTheySendAndALoginAmongThemIsSeated(bool inOrder)
+    {
+        // 600 peers that never log in send 31 pieces of 1,376 bytes each. Among them a seat's session logs in, after a
+        // message of its own that came ahead of its login and leaves little room.
+        var before = LiveBytes();
+        var stayer = LogIn(1);
+        Peer? late = null;
+        for (var stranger = 0u; stranger < 600; stranger++)
+        {
+            if (stranger == 300)
+            {
+                var ahead = new byte[500];
+                ahead[0] = 0x7F;
+                _relay.Receive(Segment(Conversations[0], 1, ahead), new(IPAddress.Loopback, _ports + 1));
+                late = LogIn(0);
+            }
+
+            var from = new IPEndPoint(IPAddress.Loopback, 30_000 + (int)stranger);
+            for (var piece = 0u; piece < 31; piece++)
+            {
+                var (sequence, following) = inOrder ? (piece, (byte)(31 - piece)) : (piece + 1, (byte)0);
+                _relay.Receive(Segment(0x1000_0000 + stranger, sequence, new byte[1376], following), from);
+            }
+        }
+
+        // The last 512 strangers and their few bytes each, some 2 MB, where each held all it was sent (some 35 MB).
+        Run(1);
+        Assert.InRange(LiveBytes() - before, 0, 6 << 20);
+
+        Start(stayer);
+        stayer.Send(EInputMsgType.UseCard, 3, 0);
+        Run(2);
+        Assert.Equal(0, late!.Login?.ret);
+        Assert.Equal([FightStart, StartGame, PlayFrame], late.Commands);
+        Assert.Equal(late.Messages, stayer.Messages);
     }
 
     private static long LiveBytes()
@@ -496,10 +560,10 @@ public sealed class RelayTests
     }
 
     /// <summary>A piece of a message, as a session sends it.</summary>
-    private static byte[] Segment(uint conversation, uint sequence, byte[] data)
+    private static byte[] Segment(uint conversation, uint sequence, byte[] data, byte following = 0)
     {
         var datagram = new byte[SegmentHead.Size + data.Length];
-        new SegmentHead(conversation, KcpCommand.Push, 0, 128, 0, sequence, 0, data.Length).Write(datagram);
+        new SegmentHead(conversation, KcpCommand.Push, following, 128, 0, sequence, 0, data.Length).Write(datagram);
         data.CopyTo(datagram.AsSpan(SegmentHead.Size));
         return datagram;
     }
@@ -556,6 +620,61 @@ public sealed class RelayTests
                 session.Flush(0);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(1, 600, false)]
+    // More than all the relay knows together, none of them more than one seat's share.
+    [InlineData(40, 17, false)]
+    // More seats than the relay knows ids, each replacing one session, while the first one goes on sending: of the
+    // seats that hold as many, those heard from least lately make room.
+    [InlineData(520, 2, true)]
+    public void PlayersWhoReplaceSessionsOverAndOverForgetNoOtherSeatsReplacedSession(
+        int players, int sessions, bool isHeardMeanwhile)
+    {
+        // The seat's first session plays and is replaced; then players of other rooms build sessions in a second or
+        // two, each replacing the one before, the first session perhaps still heard from meanwhile; then a late copy of
+        // its login comes.
+        var from = new IPEndPoint(IPAddress.Loopback, 5000);
+        byte[]? login = null;
+        var first = new KcpSession(
+            Conversations[0],
+            datagram =>
+            {
+                login ??= datagram.ToArray();
+                _relay.Receive(datagram, from);
+            });
+        first.Send(LockStepProtocols.Serialize(Login(0, 0))!);
+        first.Flush(0);
+        LogIn(1);
+        Run(2);
+        var back = LogIn(0, conversation: Conversations[0] + 1);
+        Run(20);
+
+        for (var player = 0; player < players; player++)
+        {
+            if (isHeardMeanwhile && player == players / 5)
+                _relay.Receive(login!, from);
+
+            var (other, conversation) = (RoomId + 1 + (ulong)player, 0x3000_0000 + (uint)player * 1024);
+            _relay.Open(other, [new(20, "token0", conversation), new(21, "token1")], TimeSpan.FromSeconds(10));
+            for (var session = 0; session < sessions; session++)
+            {
+                var at = new IPEndPoint(IPAddress.Loopback, 20_000 + (player * sessions) + session);
+                var replacing = new KcpSession(conversation + (uint)session, datagram => _relay.Receive(datagram, at));
+                var signed = Login(0, 0);
+                (signed.roomid, signed.guid, signed.signature) = (other, 20, SignLogin(Salt, "token0", 20, other, 0));
+                replacing.Send(LockStepProtocols.Serialize(signed)!);
+                replacing.Flush(0);
+                if (((player * sessions) + session) % 40 == 39)
+                    Run(1);
+            }
+        }
+
+        var frames = back.Messages.Count;
+        _relay.Receive(login!, from);
+        Run(10);
+        Assert.InRange(back.Messages.Count, frames + 9, frames + 11);
     }
 
     [Fact]

@@ -20,8 +20,10 @@ public sealed class Relay
 
     // A session that a later login of its seat has replaced is known by its id alone, for as long as it goes on
     // sending: its client has given it up for the new one, so whatever it sends is from before, a late copy of its
-    // login above all, which must not take the seat back. So many of the latest are known.
+    // login above all, which must not take the seat back. So many of the latest are known, and so many of one seat's:
+    // a client builds its next session some ten seconds after its link has failed, and at least five after the last.
     private const int MostReplaced = 512;
+    private const int MostReplacedOfASeat = 16;
 
     /// <summary>How many times a client may build its session anew, each with the next conversation id.</summary>
     private const uint SessionsPerSeat = 1024;
@@ -47,10 +49,7 @@ public sealed class Relay
     private byte[] _strangerMessage = new byte[RelayShard.MessageRoom];
     private TimeSpan _nextStrangerSweep;
 
-    /// <summary>
-    /// The replaced sessions, and when each was last heard from. Its own lock, the innermost: none is taken under it.
-    /// </summary>
-    private readonly Dictionary<(IPEndPoint, uint), TimeSpan> _replaced = [];
+    private readonly ReplacedSessions _replaced = new(MostReplaced, MostReplacedOfASeat);
 
     /// <param name="salt">What genuine clients sign their logins with.</param>
     /// <param name="shards">How many threads may run the rooms at once.</param>
@@ -69,6 +68,12 @@ public sealed class Relay
     public event Action<TimeSpan>? FrameSent;
 
     public int Shards => _shards.Length;
+
+    /// <summary>
+    /// Told as a seated session that has logged in again moves to the seat its login names, on the thread that heard
+    /// the login: for tests of what the session sends meanwhile.
+    /// </summary>
+    public Action? Reseating { get; init; }
 
     /// <param name="grace">How long the first frame waits for players who have not logged in.</param>
     public RelayRoom Open(ulong roomId, IReadOnlyList<RelaySeat> seats, TimeSpan grace)
@@ -256,7 +261,7 @@ public sealed class Relay
     private void HearStranger((IPEndPoint, uint) key, SegmentHead head, ReadOnlySpan<byte> datagram)
     {
         var now = _clock.Elapsed;
-        if (IsReplaced(key, now))
+        if (_replaced.Hear(key, now))
             return;
 
         var peer = _peers.GetValueOrDefault(key) ?? Meet(key, head);
@@ -365,7 +370,7 @@ public sealed class Relay
     private void LogIn(RelayPeer peer, MSGConnectLockStepReq login, RelayRoom room)
     {
         // A replaced session met as a stranger by a datagram that came as it was being replaced is refused too.
-        if (room.IsClosed || !IsEntitled(login, room, peer) || IsReplaced(peer.Key, _clock.Elapsed))
+        if (room.IsClosed || !IsEntitled(login, room, peer) || _replaced.Hear(peer.Key, _clock.Elapsed))
         {
             peer.Reply(new MSGConnectLockStepRsp { ret = Refused });
             return;
@@ -374,7 +379,15 @@ public sealed class Relay
         // Answered before it leaves its former seat, if it has one: what waits for a seat's session may be more than a
         // stranger's answers.
         peer.Reply(new MSGConnectLockStepRsp { roomid = room.Id, seat = login.seat });
-        Unseat(peer);
+
+        // A seated session is heard only in a room of its own shard, and keeps the shard as it moves to the seat that
+        // its login names: a datagram of its own that another thread takes in meanwhile waits for this thread, as
+        // ever, and is not heard as a stranger's beside it.
+        if (peer.Place is var (left, seatLeft))
+        {
+            RelayRoom.Unseat(left.Seats[(int)seatLeft], keepsShard: true);
+            Reseating?.Invoke();
+        }
 
         // The seat's former session is known as replaced before it loses its seat, so that no datagram of it is heard
         // as a stranger's meanwhile; then it goes with all that waited in it.
@@ -382,33 +395,10 @@ public sealed class Relay
         if (former == peer)
             former = null;
         if (former != null)
-            Replace(former);
+            _replaced.Add(former.Key, room.Seats[login.seat], former.LastHeard);
         room.Admit(peer, (uint)login.seat, (uint)int.Max(login.last_frame, 0));
         if (former != null)
             _peers.TryRemove(new(former.Key, former));
-    }
-
-    /// <summary>Whether the session is a replaced one; if it is, it has been heard from now.</summary>
-    private bool IsReplaced((IPEndPoint, uint) key, TimeSpan now)
-    {
-        lock (_replaced)
-        {
-            if (!_replaced.ContainsKey(key))
-                return false;
-            _replaced[key] = now;
-            return true;
-        }
-    }
-
-    /// <summary>Those heard from least lately make room.</summary>
-    private void Replace(RelayPeer former)
-    {
-        lock (_replaced)
-        {
-            if (_replaced.Count >= MostReplaced && !_replaced.ContainsKey(former.Key))
-                _replaced.Remove(_replaced.MinBy(pair => pair.Value).Key);
-            _replaced[former.Key] = former.LastHeard;
-        }
     }
 
     /// <summary>
@@ -467,13 +457,6 @@ public sealed class Relay
                 _peers.TryRemove(key, out _);
         }
 
-        lock (_replaced)
-        {
-            foreach (var (key, heard) in _replaced)
-            {
-                if (now - heard > PeerTimeout)
-                    _replaced.Remove(key);
-            }
-        }
+        _replaced.Sweep(now, PeerTimeout);
     }
 }

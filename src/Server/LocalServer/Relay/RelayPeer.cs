@@ -24,8 +24,10 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     // whatever it sends.
     private const int MostWaitingSegments = 4096;
 
-    // A peer without a seat is owed the answers to its logins alone.
+    // A peer without a seat is owed the answers to its logins alone, and is heard only for a login, which comes in
+    // one segment of a few hundred bytes: it holds no more of what it has sent than that.
     private const int MostWaitingWithoutSeat = 16;
+    private const int MostHeldWithoutSeat = RelayShard.MessageRoom;
 
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
 
@@ -57,7 +59,8 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     private int _unflushed;
     private volatile RelayShard? _shard;
 
-    public KcpSession Session { get; } = new(conversation, datagram => send(datagram, endPoint), Options);
+    public KcpSession Session { get; } =
+        new(conversation, datagram => send(datagram, endPoint), Options) { MostHeld = MostHeldWithoutSeat };
 
     public uint Conversation => conversation;
 
@@ -67,14 +70,13 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     public TimeSpan LastHeard { get; set; }
 
     /// <summary>Null until a login is accepted, and again once another has taken the seat or the room closed.</summary>
-    public (RelayRoom Room, uint Seat)? Place { get; set; }
+    public (RelayRoom Room, uint Seat)? Place { get; private set; }
 
-    /// <summary>The shard of the room of <see cref="Place"/>; its lock guards the session. Read without it.</summary>
-    public RelayShard? Shard
-    {
-        get => _shard;
-        set => _shard = value;
-    }
+    /// <summary>
+    /// The shard of the room of <see cref="Place"/>, kept as the peer moves to another seat there; its lock guards the
+    /// session. Read without it.
+    /// </summary>
+    public RelayShard? Shard => _shard;
 
     /// <summary>
     /// The peer has let so much wait for its acknowledgement that nothing more is sent to it: its session has a gap
@@ -85,6 +87,22 @@ internal sealed class RelayPeer(uint conversation, IPEndPoint endPoint, Action<R
     /// <summary>Whether the peer has gone silent, or has left what was sent to it unacknowledged for too long.</summary>
     public bool IsGone(TimeSpan now, TimeSpan silence) =>
         now - LastHeard > silence || IsOverrun || WaitedFor(now) > LongestWait;
+
+    /// <summary>Takes the seat; from now on the session holds whatever its client sends, as a seated one does.</summary>
+    public void Seat(RelayRoom room, uint seat)
+    {
+        Place = (room, seat);
+        _shard = room.Shard;
+        Session.MostHeld = null;
+    }
+
+    /// <param name="keepsShard">Whether it is still heard in its shard, as it moves to another seat there.</param>
+    public void Unseat(bool keepsShard)
+    {
+        Place = null;
+        if (!keepsShard)
+            _shard = null;
+    }
 
     /// <summary>Goes ahead of the frames that wait.</summary>
     public void Reply(object record) => Send(LockStepProtocols.Serialize(record));

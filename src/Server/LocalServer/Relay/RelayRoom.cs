@@ -78,8 +78,7 @@ public sealed class RelayRoom
         // in it goes.
         Unseat(Seats[(int)seat]);
         Seats[(int)seat].Peer = peer;
-        peer.Place = (this, seat);
-        peer.Shard = Shard;
+        peer.Seat(this, seat);
         if (HasStarted && seat == _avenger && _revengeIndex == null)
         {
             _revengeIndex = _history.Count;
@@ -91,14 +90,15 @@ public sealed class RelayRoom
         Seats[(int)seat].CatchUpFrom = lastFrame;
     }
 
-    internal static void Unseat(RelaySeat seat)
+    /// <param name="keepsShard">Whether the peer goes on being heard in the shard, as one that moves to another seat
+    /// there.</param>
+    internal static void Unseat(RelaySeat seat, bool keepsShard = false)
     {
         if (seat.Peer is not { } peer)
             return;
 
         peer.DropQueued();
-        peer.Place = null;
-        peer.Shard = null;
+        peer.Unseat(keepsShard);
         seat.Peer = null;
         seat.CatchUpFrom = null;
     }
