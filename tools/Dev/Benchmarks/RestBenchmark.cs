@@ -152,44 +152,70 @@ internal sealed class RestBenchmark : IBenchmark
         "tree",
     ];
 
-    public IEnumerable<Measurement> Run()
+    /// <summary>
+    /// Each scenario, played in a process of its own, with the number of its marks and the lines that its pairs of
+    /// marks give, in order.
+    /// </summary>
+    private static readonly (string Name, string[] Steps, int Marks, Func<double[], Measurement[]> Lines)[] Scenarios =
+    [
+        ("rest", Steps, 6, cores =>
+        [
+            new("Home at rest: processor time, under the welcome offer", cores[0], "cores", AtMost: 0.3),
+            new("Home at rest: processor time", cores[1], "cores", AtMost: 0.3),
+            new("Home at rest: processor time, under a reward popup", cores[2], "cores", AtMost: 0.3),
+        ]),
+        ("tip", TipSteps, 2, cores =>
+            [new("Home at rest: processor time, under a lesson tip", cores[0], "cores", AtMost: 0.3)]),
+
+        // The picture has four times the pixels; its cost is reported beside the home's, with no budget.
+        ("large", LargeSteps, 2, cores => [new("Home at rest: processor time, at 1080x1920", cores[0], "cores")]),
+        ("title", TitleSteps, 4, cores =>
+        [
+            new("Title screen at rest: processor time", cores[0], "cores", AtMost: 0.3),
+            new("Title screen at rest: processor time, under the name dialog", cores[1], "cores", AtMost: 0.3),
+        ]),
+        ("result", ResultSteps, 2, cores =>
+            [new("Fight's result at rest: processor time", cores[0], "cores", AtMost: 0.3)]),
+        ("victory", VictorySteps, 2, cores =>
+            [new("Fight's result at rest: processor time, a victory", cores[0], "cores", AtMost: 0.3)]),
+    ];
+
+    /// <summary>The order in which the lines are given, whatever order their scenarios play in.</summary>
+    private static readonly string[] Order =
+    [
+        "Home at rest: processor time, under the welcome offer",
+        "Home at rest: processor time",
+        "Home at rest: processor time, at 1080x1920",
+        "Home at rest: processor time, under a lesson tip",
+        "Home at rest: processor time, under a reward popup",
+    ];
+
+    public IEnumerable<Measurement> Run() => Run(_ => true);
+
+    /// <summary>
+    /// Plays only the scenarios that give a wanted line, as the victory's alone: each is a process of its own, whose
+    /// figure the others do not change.
+    /// </summary>
+    public IEnumerable<Measurement> Run(Func<string, bool> wanted)
     {
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
         try
         {
-            var scenario = Path.Combine(scratch.FullName, "rest.scenario");
-            File.WriteAllLines(scenario, Steps);
-            var cores = Measure(scenario, scratch.FullName, 6);
-            var tip = Path.Combine(scratch.FullName, "tip.scenario");
-            File.WriteAllLines(tip, TipSteps);
-            var underTip = Measure(tip, scratch.FullName, 2);
-            var large = Path.Combine(scratch.FullName, "large.scenario");
-            File.WriteAllLines(large, LargeSteps);
-            var largeHome = Measure(large, scratch.FullName, 2);
-            var title = Path.Combine(scratch.FullName, "title.scenario");
-            File.WriteAllLines(title, TitleSteps);
-            var onTitle = Measure(title, scratch.FullName, 4);
-            var result = Path.Combine(scratch.FullName, "result.scenario");
-            File.WriteAllLines(result, ResultSteps);
-            var onResult = Measure(result, scratch.FullName, 2);
-            var victory = Path.Combine(scratch.FullName, "victory.scenario");
-            File.WriteAllLines(victory, VictorySteps);
-            var onVictory = Measure(victory, scratch.FullName, 2);
-            return
-            [
-                new("Home at rest: processor time, under the welcome offer", cores[0], "cores", AtMost: 0.3),
-                new("Home at rest: processor time", cores[1], "cores", AtMost: 0.3),
+            List<Measurement> lines = [];
+            foreach (var (name, steps, marks, give) in Scenarios)
+            {
+                // What a scenario's lines are called does not hang on its figures.
+                if (!give(new double[marks / 2]).Any(line => wanted(line.What)))
+                {
+                    continue;
+                }
 
-                // The picture has four times the pixels; its cost is reported beside the line above, with no budget.
-                new("Home at rest: processor time, at 1080x1920", largeHome[0], "cores"),
-                new("Home at rest: processor time, under a lesson tip", underTip[0], "cores", AtMost: 0.3),
-                new("Home at rest: processor time, under a reward popup", cores[2], "cores", AtMost: 0.3),
+                var scenario = Path.Combine(scratch.FullName, $"{name}.scenario");
+                File.WriteAllLines(scenario, steps);
+                lines.AddRange(give(Measure(scenario, scratch.FullName, marks)).Where(line => wanted(line.What)));
+            }
 
-                new("Title screen at rest: processor time", onTitle[0], "cores", AtMost: 0.3),
-                new("Title screen at rest: processor time, under the name dialog", onTitle[1], "cores", AtMost: 0.3),
-                new("Fight's result at rest: processor time", onResult[0], "cores", AtMost: 0.3),
-                new("Fight's result at rest: processor time, a victory", onVictory[0], "cores", AtMost: 0.3),
-            ];
+            return [.. lines.OrderBy(line => Array.IndexOf(Order, line.What) is >= 0 and var at ? at : Order.Length)];
         }
         finally
         {

@@ -12,12 +12,17 @@ internal sealed class BenchCommand : IDevCommand
             Description = "Runs only the benchmarks whose name holds this.",
             DefaultValueFactory = _ => "",
         };
-        var command = new Command("bench", "Measures the game against its budgets.") { only };
-        command.SetAction(parsed => Run(parsed.GetRequiredValue(only)));
+        var line = new Option<string>("--line")
+        {
+            Description = "Gives only the lines whose name holds this, and measures only those where the benchmark can.",
+            DefaultValueFactory = _ => "",
+        };
+        var command = new Command("bench", "Measures the game against its budgets.") { only, line };
+        command.SetAction(parsed => Run(parsed.GetRequiredValue(only), parsed.GetRequiredValue(line)));
         return command;
     }
 
-    private static int Run(string only)
+    private static int Run(string only, string line)
     {
         var all = Implementations.Of<IBenchmark>().ToList();
         var chosen = all
@@ -30,11 +35,22 @@ internal sealed class BenchCommand : IDevCommand
             return 2;
         }
 
-        var allHold = true;
-        foreach (var measurement in chosen.SelectMany(benchmark => benchmark.Run()))
+        var (allHold, given) = (true, 0);
+        var wanted = (string what) => what.Contains(line, StringComparison.OrdinalIgnoreCase);
+        var measurements = chosen.SelectMany(benchmark => line.Length == 0 ? benchmark.Run() : benchmark.Run(wanted));
+        foreach (var measurement in measurements)
         {
             Console.WriteLine(measurement);
             allHold &= measurement.Holds;
+            given++;
+        }
+
+        // A line misspelt would otherwise measure nothing and pass.
+        if (given == 0 && line.Length > 0)
+        {
+            var names = chosen.Select(benchmark => benchmark.GetType().Name);
+            Console.Error.WriteLine($"No line of {string.Join(", ", names)} has '{line}' in its name.");
+            return 2;
         }
 
         return allHold ? 0 : 1;
