@@ -20,7 +20,10 @@ internal sealed class FightAutoplayer : IAutoplayer
 
     private FightWorld? _world;
     private SimulatedPlayer? _player;
-    private FightTrace? _trace;
+
+    // One for the whole run: each autoplay step makes players of its own, and a trace of each step's would write
+    // every later command of the fight again, and its own end.
+    private static FightTrace? s_trace;
     private FP _askedAt;
 
     private static FightSystemAuthoring View => FightSystemAuthoring.Instance;
@@ -122,14 +125,14 @@ internal sealed class FightAutoplayer : IAutoplayer
             driver.Click(spot.Point);
     }
 
-    private void Follow()
+    private static void Follow()
     {
-        if (_trace?.World == View.World || Vx.Lobby.FightSystem.Instance.Game is not { } game)
+        if (s_trace?.World == View.World || Vx.Lobby.FightSystem.Instance.Game is not { } game)
             return;
 
-        _trace?.Dispose();
-        _trace = new FightTrace(game.World, game.LockStepMgr, Console.Out);
-        _trace.Start();
+        s_trace?.Dispose();
+        s_trace = new FightTrace(game.World, game.LockStepMgr, Console.Out);
+        s_trace.Start();
     }
 
     private InputMsg? NextMove()
