@@ -193,6 +193,40 @@ public sealed class ChatPanelTests : SocialTest
         Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());
     }
 
+    // The room closes while the game has no session, so the word of it goes to a session that never comes back: once
+    // the game has logged in again, its lines are asked for again and the share is shut.
+    [Fact]
+    public void AShareWhoseRoomClosedWhileTheSessionWasLostIsShutAfterTheNextLogin()
+    {
+        var bob = JoinAsBob();
+        Open(E_CHAT_TYPE_FRIEND, Bob);
+        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        var shared = bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
+        {
+            channelType = E_CHAT_TYPE_FRIEND,
+            friendId = PlayerSystem.Instance.Uin,
+            sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
+        }).sendMessage!;
+        Client.Host.RunFor(0.5f);
+        Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq);
+        Assert.False(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+
+        Peer.RefusesResume = true;
+        Peer.Drop();
+        bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend);
+        Client.Host.RunFor(2 * Round);
+        Assert.True(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        Assert.Contains(Peer.Sent<MSGGetChatHistoryReq>(), request => request is { isDown: true, holdsUpToSeq: false }
+            && request.seq == shared.seq - 1 && request.friendId == Bob);
+        MenuManager.Instance.CloseOverlay("ChatPanel");
+        Open(E_CHAT_TYPE_FRIEND, Bob);
+        Client.Click("BtnJoin");
+        Client.Host.RunFor(0.5f);
+        Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());
+        Client.TakeErrors();
+    }
+
     [Fact]
     public void AProfileOpensOnlyWithACard()
     {

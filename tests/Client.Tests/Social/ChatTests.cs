@@ -333,6 +333,7 @@ public sealed class ChatTests : SocialTest
         var invitation = new BubbleInfo($"{config.Type}_{Bob}", config, null);
         var shared = Said(1, 1);
         shared[0].@params = [(ulong)E_CHAT_TEMPLATE.Room, 9, 1];
+        shared[0].sendTime = LoginSystem.Instance.ServerTime * 1000L;
 
         Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, shared, false);
         Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
@@ -349,6 +350,40 @@ public sealed class ChatTests : SocialTest
         Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
 
         static ChatMessage Renumbered(ChatMessage message) =>
-            new() { seq = 4, sendTime = 4, plyInfo = message.plyInfo, @params = message.@params };
+            new() { seq = 4, sendTime = message.sendTime, plyInfo = message.plyInfo, @params = message.@params };
+    }
+
+    // "A friend invites you!" to a room that is known to have closed invites to nothing: a share that a page marks
+    // closed raises no bubble, an old one neither, and the word that a shared room closed takes its bubble down.
+    [Fact]
+    public void AShareOfARoomThatClosedIsNoInvitation()
+    {
+        var config = BubbleSystem.BubbleConfigTable.GetItem(E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE)!;
+        var invitation = new BubbleInfo($"{config.Type}_{Bob}", config, null);
+        var now = LoginSystem.Instance.ServerTime * 1000L;
+        ChatMessage Share(int seq, ulong room, long sentAt, bool closed = false) => new()
+        {
+            seq = (ulong)seq,
+            sendTime = sentAt,
+            plyInfo = new() { UID = Bob },
+            @params = [(ulong)E_CHAT_TEMPLATE.Room, room, 1],
+            room_stamp = room * 10,
+            room_closed = closed,
+        };
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(1, 7, now, closed: true)], false);
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(2, 8, now - (7200 * 1000))], false);
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Assert.Equal(1, Dots(ChatBinding));
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(3, 9, now)], false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        Peer.Push(new MSGNtfSharedRoomClosed { room_id = 9, room_stamp = 90 });
+        Client.Host.RunFor(0.5f);
+        Assert.True(Chat.IsExpiredRoom(3, now));
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Chat.PushBubbles();
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Assert.Equal(1, Dots(ChatBinding));
     }
 }

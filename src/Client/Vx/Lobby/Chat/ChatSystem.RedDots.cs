@@ -69,12 +69,14 @@ public sealed partial class ChatSystem
             ProcessFriendShareRoom(channel, uid, unread);
     }
 
-    /// <summary>A friend's unread room shares raise an invitation bubble; without one, only the flag drops.</summary>
+    /// <summary>
+    /// A friend's unread room shares raise an invitation bubble; without one, only the flag drops. A share whose room
+    /// is known to have closed invites to nothing.
+    /// </summary>
     private void ProcessFriendShareRoom(E_CHAT_CHANNEL_TYPE channel, ulong uid, List<ChatMessage> unread)
     {
         var conversation = Of(channel, uid);
-        conversation.HasInvitation =
-            unread.Exists(message => ChatConversation.TemplateOf(message) == E_CHAT_TEMPLATE.Room);
+        conversation.HasInvitation = unread.Exists(IsOpenShare);
         if (conversation.HasInvitation)
             PushInvitation(uid);
     }
