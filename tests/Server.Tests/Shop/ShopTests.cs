@@ -334,7 +334,8 @@ public sealed class ShopTests : IDisposable
     }
 
     // The player chose to restock yesterday's shelf, and midnight restocked it before the choice arrived: the new day's
-    // shelf is not what they paid to change. A restock of the shelf as shown, or from a game that does not say, goes on.
+    // shelf is not what they paid to change. A restock of the shelf as shown, or from a game that does not say, goes
+    // on.
     [Fact]
     public void ARestockChosenBeforeTheShelfRestockedOnItsOwnIsAnOfferGoneAndCostsNothing()
     {
@@ -348,7 +349,8 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(ECSLOBBYSHOP_SHELF_NOT_EXIST, _ada.Ask<MSGRefreshShelfRsp>(late).result);
         Assert.Equal(gems, Count(E_ITEM_TYPE_DIAMOND));
         Assert.Equal(0u, Shelf(DailyGoods).refreshCount);
-        Assert.Equal(today.lobbyGoods.Select(goods => goods.id), Shelf(DailyGoods).lobbyGoods.Select(goods => goods.id));
+        Assert.Equal(
+            today.lobbyGoods.Select(goods => goods.id), Shelf(DailyGoods).lobbyGoods.Select(goods => goods.id));
 
         foreach (var end in new[] { today.endTime, 0u })
         {

@@ -210,7 +210,7 @@ public sealed partial class ChatSystem
         }
     }
 
-    /// <summary>Lines of the conversation were shut: its screen redraws them, and an invitation to nothing goes.</summary>
+    /// <summary>Lines of the talk were shut: its screen redraws them, and an invitation to nothing goes.</summary>
     private void OnSharesShut(E_CHAT_CHANNEL_TYPE channel, ulong uid)
     {
         var conversation = Of(channel, uid);

@@ -128,7 +128,8 @@ public sealed class ShopHandler : Feature
 
         // A shelf that the end of its period has restocked since the player chose is not the one they paid to change.
         Refusal.Unless(
-            request.shown_end_time == 0 || request.shown_end_time == catalogue.EndOf(row), ECSLOBBYSHOP_SHELF_NOT_EXIST);
+            request.shown_end_time == 0 || request.shown_end_time == catalogue.EndOf(row),
+            ECSLOBBYSHOP_SHELF_NOT_EXIST);
         var stocked = catalogue.Stocked(row);
         Refusal.Unless(
             row.ManualRefreshCount == 0 || stocked.RefreshCount < row.ManualRefreshCount, ECSLOBBYSHOP_REFRESH_LIMIT);

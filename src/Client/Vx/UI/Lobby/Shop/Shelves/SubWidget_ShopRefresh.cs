@@ -59,7 +59,8 @@ public sealed class SubWidget_ShopRefresh() : VellumSubWidget<SubWidget_ShopRefr
         if (VM.PayAd)
             ReqRefresh(isAd: true, shown).Forget();
         else
-            PopupManager.Instance.Add("E_Shop_Refresh_Confirm", action => OnRefreshCallBack(action, shown), _refreshContent);
+            PopupManager.Instance.Add(
+                "E_Shop_Refresh_Confirm", action => OnRefreshCallBack(action, shown), _refreshContent);
     }
 
     private void OnRefreshCallBack(E_POPUP_ACTION_TYPE action, uint shownEndTime)
