@@ -184,30 +184,44 @@ public sealed partial class ChatSystem
             if (open is not [var oldest, ..])
                 continue;
 
-            var from = oldest.seq - 1;
-            for (var pages = 0; pages < MostRecheckPages && open.Exists(line => line.seq > from); pages++)
+            // As with any page, one talk's trouble must not end the loop that serves all of them.
+            try
             {
-                var page = await GetChatHistoryReq(new()
-                {
-                    channelType = channel,
-                    friendId = uid,
-                    seq = from,
-                    isDown = true,
-                    count = RecheckPageSize,
-                    groupId = await PlayerSystem.Instance.GetValidPlayerGroupId(),
-                    roomId = RoomIdOn(channel),
-                });
-                token.ThrowIfCancellationRequested();
-                if (page?.messages is not [.., var last] || conversation != Of(channel, uid))
-                    break;
-
-                ProcessNewMessages(channel, uid, page.messages, false);
-                from = last.seq;
+                await RecheckSharedRooms(channel, uid, conversation, open, oldest.seq - 1, token);
             }
-
-            if (open.Exists(line => IsExpiredRoom(line.seq, line.sendTime)))
-                OnSharesShut(channel, uid);
+            catch (Exception error) when (error is not OperationCanceledException)
+            {
+                Logging.LogError(this, $"RecheckSharedRooms Exception: {error.Message}");
+            }
         }
+    }
+
+    private async Task RecheckSharedRooms(
+        E_CHAT_CHANNEL_TYPE channel, ulong uid, ChatConversation conversation, List<ChatMessage> open, ulong from,
+        CancellationToken token)
+    {
+        for (var pages = 0; pages < MostRecheckPages && open.Exists(line => line.seq > from); pages++)
+        {
+            var page = await GetChatHistoryReq(new()
+            {
+                channelType = channel,
+                friendId = uid,
+                seq = from,
+                isDown = true,
+                count = RecheckPageSize,
+                groupId = await PlayerSystem.Instance.GetValidPlayerGroupId(),
+                roomId = RoomIdOn(channel),
+            });
+            token.ThrowIfCancellationRequested();
+            if (page?.messages is not [.., var last] || conversation != Of(channel, uid))
+                return;
+
+            ProcessNewMessages(channel, uid, page.messages, false);
+            from = last.seq;
+        }
+
+        if (open.Exists(line => IsExpiredRoom(line.seq, line.sendTime)))
+            OnSharesShut(channel, uid);
     }
 
     /// <summary>Lines of the talk were shut: its screen redraws them, and an invitation to nothing goes.</summary>
