@@ -385,5 +385,13 @@ public sealed class ChatTests : SocialTest
         Chat.PushBubbles();
         Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
         Assert.Equal(1, Dots(ChatBinding));
+
+        // A line said after the share drops the flag but leaves the bubble up: the room's closing takes it down too.
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(4, 11, now), .. Said(5, 1)], false);
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, Said(6, 1), false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        Peer.Push(new MSGNtfSharedRoomClosed { room_id = 11, room_stamp = 110 });
+        Client.Host.RunFor(0.5f);
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
     }
 }

@@ -224,15 +224,18 @@ public sealed partial class ChatSystem
             OnSharesShut(channel, uid);
     }
 
-    /// <summary>Lines of the talk were shut: its screen redraws them, and an invitation to nothing goes.</summary>
+    /// <summary>
+    /// Lines of the talk were shut: its screen redraws them, and an invitation to nothing goes. A friend's bubble
+    /// outlives the flag that a later line drops, so it is taken down whenever no unread share of theirs is open.
+    /// </summary>
     private void OnSharesShut(E_CHAT_CHANNEL_TYPE channel, ulong uid)
     {
         var conversation = Of(channel, uid);
-        if (conversation.HasInvitation
+        if (channel == E_CHAT_TYPE_FRIEND
             && !conversation.Items.Exists(line => conversation.IsUnread(line.seq) && IsOpenShare(line)))
         {
             conversation.HasInvitation = false;
-            PushBubbles();
+            RemoveInvitation(uid);
         }
 
         LobbyUiEvent.OnSharedRoomsClosed?.Invoke(channel, uid);

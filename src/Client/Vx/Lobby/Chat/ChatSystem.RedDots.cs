@@ -59,6 +59,9 @@ public sealed partial class ChatSystem
         $"{friendId}",
         new SubWidget_ChatBubble.ChatBubbleWidgets { FriendId = friendId });
 
+    private static void RemoveInvitation(ulong friendId) =>
+        BubbleSystem.Instance.RemoveBubble(E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE, $"{friendId}");
+
     private void ProcessRedDot(E_CHAT_CHANNEL_TYPE channel, ulong uid, List<ChatMessage> unread)
     {
         if (!CanReceiveRedDot(channel, uid))
