@@ -393,5 +393,13 @@ public sealed class ChatTests : SocialTest
         Peer.Push(new MSGNtfSharedRoomClosed { room_id = 11, room_stamp = 110 });
         Client.Host.RunFor(0.5f);
         Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+
+        // A share that grows too old to join while its bubble waits is not shown again with the bubbles.
+        var sentAt = (LoginSystem.Instance.ServerTime - ChatSystem.ExpiredTimeOfRoom + 2) * 1000;
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(7, 12, sentAt)], false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        Client.Host.RunFor(3);
+        Chat.PushBubbles();
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
     }
 }

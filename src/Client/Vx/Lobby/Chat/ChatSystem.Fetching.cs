@@ -231,8 +231,7 @@ public sealed partial class ChatSystem
     private void OnSharesShut(E_CHAT_CHANNEL_TYPE channel, ulong uid)
     {
         var conversation = Of(channel, uid);
-        if (channel == E_CHAT_TYPE_FRIEND
-            && !conversation.Items.Exists(line => conversation.IsUnread(line.seq) && IsOpenShare(line)))
+        if (channel == E_CHAT_TYPE_FRIEND && !HoldsUnreadOpenShare(conversation))
         {
             conversation.HasInvitation = false;
             RemoveInvitation(uid);

@@ -43,13 +43,23 @@ public sealed partial class ChatSystem
         }
     }
 
-    /// <summary>Replaces the lobby's invitation bubbles by those that are still due.</summary>
+    /// <summary>
+    /// Replaces the lobby's invitation bubbles by those that are still due: a share that has grown too old to join
+    /// since it came invites to nothing.
+    /// </summary>
     public void PushBubbles()
     {
         BubbleSystem.Instance.RemoveBubble("Lobby", "Chat");
-        foreach (var (key, _) in _conversations.Where(entry => entry.Value.HasInvitation).ToArray())
-            PushInvitation(key.Uid);
+        foreach (var (key, conversation) in _conversations.Where(entry => entry.Value.HasInvitation).ToArray())
+        {
+            conversation.HasInvitation = HoldsUnreadOpenShare(conversation);
+            if (conversation.HasInvitation)
+                PushInvitation(key.Uid);
+        }
     }
+
+    private bool HoldsUnreadOpenShare(ChatConversation conversation) =>
+        conversation.Items.Exists(line => conversation.IsUnread(line.seq) && IsOpenShare(line));
 
     private static void SetBadge(E_CHAT_CHANNEL_TYPE channel, ulong uid, int num) =>
         RedDotSystem.Instance.SetInvokeRedDot("ChatItem", num, channel, uid);
