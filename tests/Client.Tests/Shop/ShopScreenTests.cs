@@ -321,6 +321,36 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The restock's confirmation stays open while midnight restocks the shelf on its own: the player confirmed a
+    // restock of yesterday's goods, so nothing is restocked or paid, and they are told the offer is gone.
+    [Fact]
+    public void ARestockConfirmedAfterTheShelfRestockedOnItsOwnIsToldGoneAndCostsNothing()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            var end = Shop.GetLobbyShelfByShelfId(DailyGoods)!.endTime;
+            var gems = ItemSystem.Instance.PlayerDiamondCount;
+            Client.Click(((UiComponent)panel.VM.LstShelves.GetItemView(0)!).GetChild("ComRefresh")!);
+            Client.Settle();
+            Assert.True(Client.ShowsText("Restock this shelf for"));
+
+            Peer.Host.Advance(TimeSpan.FromSeconds(end - LoginSystem.Instance.ServerTime));
+            Client.Host.RunUntil(() => Shop.GetLobbyShelfByShelfId(DailyGoods)!.endTime > end);
+            Client.Host.RunFor(0.5f);
+            Client.Click(Client.Shown.OfType<UiText>().Last(text => text.ShownText == "Restock"));
+            Client.Settle();
+
+            Assert.True(Client.ShowsText("That offer is gone."));
+            Assert.False(Client.ShowsText("The shelf is restocked."));
+            Assert.Equal(end, Assert.Single(Peer.Sent<MSGRefreshShelfReq>()).shown_end_time);
+            Assert.Equal(0u, Shop.GetLobbyShelfByShelfId(DailyGoods)!.refreshCount);
+            Assert.Equal(gems, ItemSystem.Instance.PlayerDiamondCount);
+            Peer.Edit(account => Assert.Equal(gems, account.Get<Inventory>().CountOf(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND)));
+        });
+    }
+
     // A purchase that timed out while the server was slow, and was carried out all the same: its late answer takes
     // the price off the coins shown and counts the goods as bought on their shelf, as the answer in time does.
     [Fact]

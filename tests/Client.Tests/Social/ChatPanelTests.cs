@@ -193,6 +193,84 @@ public sealed class ChatPanelTests : SocialTest
         Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());
     }
 
+    // The room closes while the game has no session, so the word of it goes to a session that never comes back: once
+    // the game has logged in again, its lines are asked for again and the share is shut.
+    [Fact]
+    public void AShareWhoseRoomClosedWhileTheSessionWasLostIsShutAfterTheNextLogin()
+    {
+        var shared = ShareARoomAndCloseItWhileCutOff();
+        Client.Host.RunFor(2 * Round);
+        Assert.True(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+
+        // One page for the talk that shares a room, once; the world's talk shares none and is only asked for anew.
+        var pages = Peer.Sent<MSGGetChatHistoryReq>();
+        Assert.Single(pages, request => request is { isDown: true, holdsUpToSeq: false, count: 100 }
+            && request.seq == shared.seq - 1 && request.friendId == Bob);
+        Assert.Single(pages, request => request is { channelType: E_CHAT_TYPE_WORLD, holdsUpToSeq: false });
+        MenuManager.Instance.CloseOverlay("ChatPanel");
+        Open(E_CHAT_TYPE_FRIEND, Bob);
+        Client.Click("BtnJoin");
+        Client.Host.RunFor(0.5f);
+        Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());
+        Client.TakeErrors();
+    }
+
+    // The screen that redraws the shut lines fails: the game goes on asking for new lines all the same.
+    [Fact]
+    public void AScreenThatFailsOnTheSharesShutAfterALoginStopsNoFetching()
+    {
+        var failures = 0;
+        Action<E_CHAT_CHANNEL_TYPE, ulong> redraw = (_, _) =>
+        {
+            failures++;
+            throw new InvalidOperationException("cannot be shown");
+        };
+        LobbyUiEvent.OnSharedRoomsClosed += redraw;
+        try
+        {
+            var shared = ShareARoomAndCloseItWhileCutOff();
+            Client.Host.RunUntil(() => failures > 0);
+            var asked = WorldPages();
+            Client.Host.RunFor(2 * Round);
+            Assert.True(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+            Assert.True(WorldPages() >= asked + 2);
+        }
+        finally
+        {
+            LobbyUiEvent.OnSharedRoomsClosed -= redraw;
+        }
+
+        Client.TakeErrors();
+
+        int WorldPages() => Peer.Sent<MSGGetChatHistoryReq>().Count(page => page.channelType == E_CHAT_TYPE_WORLD);
+    }
+
+    /// <summary>
+    /// Bob shares a room in his talk with the player, who then loses the session and cannot resume it; Bob leaves the
+    /// room while the game is cut off, and the game logs in again.
+    /// </summary>
+    private ChatMessage ShareARoomAndCloseItWhileCutOff()
+    {
+        var bob = JoinAsBob();
+        Open(E_CHAT_TYPE_FRIEND, Bob);
+        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        var shared = bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
+        {
+            channelType = E_CHAT_TYPE_FRIEND,
+            friendId = PlayerSystem.Instance.Uin,
+            sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
+        }).sendMessage!;
+        Client.Host.RunFor(0.5f);
+        Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq);
+        Assert.False(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+
+        Peer.RefusesResume = true;
+        Peer.Drop();
+        bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend);
+        return shared;
+    }
+
     [Fact]
     public void AProfileOpensOnlyWithACard()
     {

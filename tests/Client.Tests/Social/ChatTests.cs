@@ -361,6 +361,7 @@ public sealed class ChatTests : SocialTest
         var invitation = new BubbleInfo($"{config.Type}_{Bob}", config, null);
         var shared = Said(1, 1);
         shared[0].@params = [(ulong)E_CHAT_TEMPLATE.Room, 9, 1];
+        shared[0].sendTime = LoginSystem.Instance.ServerTime * 1000L;
 
         Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, shared, false);
         Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
@@ -377,6 +378,56 @@ public sealed class ChatTests : SocialTest
         Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
 
         static ChatMessage Renumbered(ChatMessage message) =>
-            new() { seq = 4, sendTime = 4, plyInfo = message.plyInfo, @params = message.@params };
+            new() { seq = 4, sendTime = message.sendTime, plyInfo = message.plyInfo, @params = message.@params };
+    }
+
+    // "A friend invites you!" to a room that is known to have closed invites to nothing: a share that a page marks
+    // closed raises no bubble, an old one neither, and the word that a shared room closed takes its bubble down.
+    [Fact]
+    public void AShareOfARoomThatClosedIsNoInvitation()
+    {
+        var config = BubbleSystem.BubbleConfigTable.GetItem(E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE)!;
+        var invitation = new BubbleInfo($"{config.Type}_{Bob}", config, null);
+        var now = LoginSystem.Instance.ServerTime * 1000L;
+        ChatMessage Share(int seq, ulong room, long sentAt, bool closed = false) => new()
+        {
+            seq = (ulong)seq,
+            sendTime = sentAt,
+            plyInfo = new() { UID = Bob },
+            @params = [(ulong)E_CHAT_TEMPLATE.Room, room, 1],
+            room_stamp = room * 10,
+            room_closed = closed,
+        };
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(1, 7, now, closed: true)], false);
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(2, 8, now - (7200 * 1000))], false);
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Assert.Equal(1, Dots(ChatBinding));
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(3, 9, now)], false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        Peer.Push(new MSGNtfSharedRoomClosed { room_id = 9, room_stamp = 90 });
+        Client.Host.RunFor(0.5f);
+        Assert.True(Chat.IsExpiredRoom(3, now));
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Chat.PushBubbles();
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Assert.Equal(1, Dots(ChatBinding));
+
+        // A line said after the share drops the flag but leaves the bubble up: the room's closing takes it down too.
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(4, 11, now), .. Said(5, 1)], false);
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, Said(6, 1), false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        Peer.Push(new MSGNtfSharedRoomClosed { room_id = 11, room_stamp = 110 });
+        Client.Host.RunFor(0.5f);
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+
+        // A share that grows too old to join while its bubble waits is not shown again with the bubbles.
+        var sentAt = (LoginSystem.Instance.ServerTime - ChatSystem.ExpiredTimeOfRoom + 2) * 1000;
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(7, 12, sentAt)], false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        Client.Host.RunFor(3);
+        Chat.PushBubbles();
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
     }
 }

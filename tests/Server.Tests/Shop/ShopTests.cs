@@ -333,6 +333,34 @@ public sealed class ShopTests : IDisposable
         Assert.All(Shelf(DailyGoods).lobbyGoods, goods => Assert.Equal(0u, goods.count));
     }
 
+    // The player chose to restock yesterday's shelf, and midnight restocked it before the choice arrived: the new day's
+    // shelf is not what they paid to change. A restock of the shelf as shown, or from a game that does not say, goes
+    // on.
+    [Fact]
+    public void ARestockChosenBeforeTheShelfRestockedOnItsOwnIsAnOfferGoneAndCostsNothing()
+    {
+        var shown = Shelf(DailyGoods);
+        _host.Advance(TimeSpan.FromSeconds(shown.endTime - _ada.Login.svrTime));
+        var today = Shelf(DailyGoods);
+        Assert.NotEqual(shown.endTime, today.endTime);
+
+        var gems = Count(E_ITEM_TYPE_DIAMOND);
+        var late = new MSGRefreshShelfReq { shelfId = DailyGoods, shown_end_time = shown.endTime };
+        Assert.Equal(ECSLOBBYSHOP_SHELF_NOT_EXIST, _ada.Ask<MSGRefreshShelfRsp>(late).result);
+        Assert.Equal(gems, Count(E_ITEM_TYPE_DIAMOND));
+        Assert.Equal(0u, Shelf(DailyGoods).refreshCount);
+        Assert.Equal(
+            today.lobbyGoods.Select(goods => goods.id), Shelf(DailyGoods).lobbyGoods.Select(goods => goods.id));
+
+        foreach (var end in new[] { today.endTime, 0u })
+        {
+            var restock = new MSGRefreshShelfReq { shelfId = DailyGoods, shown_end_time = end };
+            Assert.Equal(ECSLOBBYSHOP_SUCC, _ada.Ask<MSGRefreshShelfRsp>(restock).result);
+        }
+
+        Assert.Equal((2u, gems - 10), (Shelf(DailyGoods).refreshCount, Count(E_ITEM_TYPE_DIAMOND)));
+    }
+
     [Fact]
     public void WhatWasBoughtRestockedAndSeenOutlastsARestart()
     {

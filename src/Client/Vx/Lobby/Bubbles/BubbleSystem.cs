@@ -53,6 +53,18 @@ public sealed class BubbleSystem : LobbySystemBase<BubbleSystem>
         ResetDisplay();
     }
 
+    /// <summary>Takes down one bubble of a type and name, shown or waiting; the others stay as they are.</summary>
+    public void RemoveBubble(E_BUBBLE_TYPE bubbleId, string name)
+    {
+        if (BubbleConfigTable.GetItem(bubbleId) is not { } config)
+            return;
+
+        var bubbleName = $"{config.Type}_{name}";
+        _bubbles.GetValueOrDefault(config.OwnerScene)?.RemoveAll(bubble => bubble.BubbleName == bubbleName);
+        if (_current?.BubbleName == bubbleName)
+            ResetDisplay();
+    }
+
     public void RemoveBubble(string sceneName)
     {
         _bubbles.Remove(sceneName);

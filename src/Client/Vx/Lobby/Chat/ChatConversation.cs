@@ -25,7 +25,7 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
 
     public int RedDot { get; set; }
 
-    /// <summary>Whether the latest unread messages held a shared room.</summary>
+    /// <summary>Whether the latest unread messages held a shared room that could still be joined.</summary>
     public bool HasInvitation { get; set; }
 
     /// <summary>Messages come from other players, so a missing or impossible template counts as plain text.</summary>
@@ -52,6 +52,8 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
 
     public void MarkUnread(IEnumerable<ChatMessage> messages) =>
         _unread.UnionWith(messages.Select(message => message.seq));
+
+    public bool IsUnread(ulong seq) => _unread.Contains(seq);
 
     public void MarkRead()
     {

@@ -14,8 +14,15 @@ public sealed partial class ChatSystem
     // A first page that could not be taken in is asked for again as its talk is opened, this many times a session.
     private const int MaxFetchTries = 3;
 
+    // A page of lines asked for again to see which of their rooms are still open, and how many such pages a talk.
+    private const uint RecheckPageSize = 100;
+    private const int MostRecheckPages = 6;
+
     private CancellationTokenSource? _loop;
     private bool _firstGetFriend;
+
+    // Set by a login: lines kept from before it may share rooms that closed while no session heard of it.
+    private bool _recheckShares;
 
     // For each friend, the unread count that a fetch found nothing behind, and the last line held then. A server that
     // counts a line that came live as unread goes on counting it: asking again would bring nothing either.
@@ -157,9 +164,85 @@ public sealed partial class ChatSystem
                 && line.@params is [_, var room, ..] && room == notify.room_id).ToList();
             shut.ForEach(line => SetExpiredRoom(line.seq));
             if (shut.Count > 0)
-                LobbyUiEvent.OnSharedRoomsClosed?.Invoke(channel, uid);
+                OnSharesShut(channel, uid);
         }
     }
+
+    /// <summary>
+    /// After a login that kept the talk, the lines that still offer a Join are asked for again, and a page marks those
+    /// whose rooms have closed: a room that closed while the game had no session, or went with a host that stopped,
+    /// told nobody. A conversation that holds no such line asks for nothing.
+    /// </summary>
+    private async Task RecheckSharedRooms(CancellationToken token)
+    {
+        foreach (var ((channel, uid), conversation) in _conversations.ToArray())
+        {
+            if (!conversation.IsFetched || channel == E_CHAT_TYPE_GROUP && Room is null)
+                continue;
+
+            var open = conversation.Items.Where(IsOpenShare).ToList();
+            if (open is not [var oldest, ..])
+                continue;
+
+            // As with any page, one talk's trouble must not end the loop that serves all of them.
+            try
+            {
+                await RecheckSharedRooms(channel, uid, conversation, open, oldest.seq - 1, token);
+            }
+            catch (Exception error) when (error is not OperationCanceledException)
+            {
+                Logging.LogError(this, $"RecheckSharedRooms Exception: {error.Message}");
+            }
+        }
+    }
+
+    private async Task RecheckSharedRooms(
+        E_CHAT_CHANNEL_TYPE channel, ulong uid, ChatConversation conversation, List<ChatMessage> open, ulong from,
+        CancellationToken token)
+    {
+        for (var pages = 0; pages < MostRecheckPages && open.Exists(line => line.seq > from); pages++)
+        {
+            var page = await GetChatHistoryReq(new()
+            {
+                channelType = channel,
+                friendId = uid,
+                seq = from,
+                isDown = true,
+                count = RecheckPageSize,
+                groupId = await PlayerSystem.Instance.GetValidPlayerGroupId(),
+                roomId = RoomIdOn(channel),
+            });
+            token.ThrowIfCancellationRequested();
+            if (page?.messages is not [.., var last] || conversation != Of(channel, uid))
+                return;
+
+            ProcessNewMessages(channel, uid, page.messages, false);
+            from = last.seq;
+        }
+
+        if (open.Exists(line => IsExpiredRoom(line.seq, line.sendTime)))
+            OnSharesShut(channel, uid);
+    }
+
+    /// <summary>
+    /// Lines of the talk were shut: its screen redraws them, and an invitation to nothing goes. A friend's bubble
+    /// outlives the flag that a later line drops, so it is taken down whenever no unread share of theirs is open.
+    /// </summary>
+    private void OnSharesShut(E_CHAT_CHANNEL_TYPE channel, ulong uid)
+    {
+        var conversation = Of(channel, uid);
+        if (channel == E_CHAT_TYPE_FRIEND && !HoldsUnreadOpenShare(conversation))
+        {
+            conversation.HasInvitation = false;
+            RemoveInvitation(uid);
+        }
+
+        LobbyUiEvent.OnSharedRoomsClosed?.Invoke(channel, uid);
+    }
+
+    /// <summary>A line that shares a room which, as far as the game knows, can still be joined.</summary>
+    private bool IsOpenShare(ChatMessage line) =>
+        ChatConversation.TemplateOf(line) == E_CHAT_TEMPLATE.Room && !IsExpiredRoom(line.seq, line.sendTime);
 
     private void StartMessageLoop()
     {
@@ -185,6 +268,12 @@ public sealed partial class ChatSystem
             if (!ProtoManager.Instance.CanSend
                 || !FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_CHAT))
                 continue;
+
+            if (_recheckShares)
+            {
+                _recheckShares = false;
+                await RecheckSharedRooms(token);
+            }
 
             GetFriendMessages(token).Forget();
             if (!WaitsForItsOpen(E_CHAT_TYPE_WORLD, 0))

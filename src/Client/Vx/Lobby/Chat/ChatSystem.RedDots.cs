@@ -43,13 +43,23 @@ public sealed partial class ChatSystem
         }
     }
 
-    /// <summary>Replaces the lobby's invitation bubbles by those that are still due.</summary>
+    /// <summary>
+    /// Replaces the lobby's invitation bubbles by those that are still due: a share that has grown too old to join
+    /// since it came invites to nothing.
+    /// </summary>
     public void PushBubbles()
     {
         BubbleSystem.Instance.RemoveBubble("Lobby", "Chat");
-        foreach (var (key, _) in _conversations.Where(entry => entry.Value.HasInvitation).ToArray())
-            PushInvitation(key.Uid);
+        foreach (var (key, conversation) in _conversations.Where(entry => entry.Value.HasInvitation).ToArray())
+        {
+            conversation.HasInvitation = HoldsUnreadOpenShare(conversation);
+            if (conversation.HasInvitation)
+                PushInvitation(key.Uid);
+        }
     }
+
+    private bool HoldsUnreadOpenShare(ChatConversation conversation) =>
+        conversation.Items.Exists(line => conversation.IsUnread(line.seq) && IsOpenShare(line));
 
     private static void SetBadge(E_CHAT_CHANNEL_TYPE channel, ulong uid, int num) =>
         RedDotSystem.Instance.SetInvokeRedDot("ChatItem", num, channel, uid);
@@ -58,6 +68,9 @@ public sealed partial class ChatSystem
         E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE,
         $"{friendId}",
         new SubWidget_ChatBubble.ChatBubbleWidgets { FriendId = friendId });
+
+    private static void RemoveInvitation(ulong friendId) =>
+        BubbleSystem.Instance.RemoveBubble(E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE, $"{friendId}");
 
     private void ProcessRedDot(E_CHAT_CHANNEL_TYPE channel, ulong uid, List<ChatMessage> unread)
     {
@@ -69,12 +82,14 @@ public sealed partial class ChatSystem
             ProcessFriendShareRoom(channel, uid, unread);
     }
 
-    /// <summary>A friend's unread room shares raise an invitation bubble; without one, only the flag drops.</summary>
+    /// <summary>
+    /// A friend's unread room shares raise an invitation bubble; without one, only the flag drops. A share whose room
+    /// is known to have closed invites to nothing.
+    /// </summary>
     private void ProcessFriendShareRoom(E_CHAT_CHANNEL_TYPE channel, ulong uid, List<ChatMessage> unread)
     {
         var conversation = Of(channel, uid);
-        conversation.HasInvitation =
-            unread.Exists(message => ChatConversation.TemplateOf(message) == E_CHAT_TEMPLATE.Room);
+        conversation.HasInvitation = unread.Exists(IsOpenShare);
         if (conversation.HasInvitation)
             PushInvitation(uid);
     }

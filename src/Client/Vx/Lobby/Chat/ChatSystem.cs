@@ -95,6 +95,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
     /// <summary>Called after every login.</summary>
     public void Start()
     {
+        _recheckShares = true;
         LoadLocalData();
         StartMessageLoop();
     }

@@ -79,15 +79,25 @@ public sealed partial class ShopSystem
         return null;
     }
 
-    /// <summary>Pays for new goods on a shelf, which the caller stores.</summary>
+    /// <summary>
+    /// Pays for new goods on a shelf, which the caller stores. A shelf that has restocked on its own since the player
+    /// chose is told gone, as goods bought from it would be, and the shop is shown anew.
+    /// </summary>
     public async Task<MSGRefreshShelfRsp?> RefreshShopShelf(MSGRefreshShelfReq request)
     {
         var reply = await LobbyRequest.Send<MSGRefreshShelfReq, MSGRefreshShelfRsp>(request, true);
-        if (reply?.result != ECSLOBBYSHOP_REFRESH_ITEM_NOT_ENOUGH)
-            return reply is null || reply.IsRefused(reply.result) ? null : reply;
-
-        PopupManager.Instance.Add("E_Shop_NotEnoughMoney");
-        return null;
+        switch (reply?.result)
+        {
+            case ECSLOBBYSHOP_REFRESH_ITEM_NOT_ENOUGH:
+                PopupManager.Instance.Add("E_Shop_NotEnoughMoney");
+                return null;
+            case ECSLOBBYSHOP_SHELF_NOT_EXIST:
+                PopupManager.Instance.Add("E_Shop_Shelf_Not_Exist");
+                await RefetchAndAnnounce(E_SALE_SHOP_TYPE_MAIN);
+                return null;
+            default:
+                return reply is null || reply.IsRefused(reply.result) ? null : reply;
+        }
     }
 
     public Task UnMarkNewFlag(MSGUnmarkNewFlagReq request) =>

@@ -125,6 +125,11 @@ public sealed class ShopHandler : Feature
         var row = catalogue.Row(request.shelfId);
         Refusal.Unless(row is not null, ECSLOBBYSHOP_SHELF_NOT_EXIST);
         Refusal.Unless(row.ManualRefreshCurrencyType != 0, ECSLOBBYSHOP_ERROR);
+
+        // A shelf that the end of its period has restocked since the player chose is not the one they paid to change.
+        Refusal.Unless(
+            request.shown_end_time == 0 || request.shown_end_time == catalogue.EndOf(row),
+            ECSLOBBYSHOP_SHELF_NOT_EXIST);
         var stocked = catalogue.Stocked(row);
         Refusal.Unless(
             row.ManualRefreshCount == 0 || stocked.RefreshCount < row.ManualRefreshCount, ECSLOBBYSHOP_REFRESH_LIMIT);

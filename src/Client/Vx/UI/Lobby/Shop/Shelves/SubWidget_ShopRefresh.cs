@@ -8,6 +8,7 @@ public sealed class SubWidget_ShopRefresh() : VellumSubWidget<SubWidget_ShopRefr
     private readonly SubWidget_CommonAd.Args _adArgs = new();
     private LobbyShopShelf? _shopShelf;
     private uint _shelfId;
+    private uint _shownEndTime;
     private string _refreshContent = "";
     private SubWidget_CommonAd _commonAd = null!;
 
@@ -23,7 +24,7 @@ public sealed class SubWidget_ShopRefresh() : VellumSubWidget<SubWidget_ShopRefr
         if (args is not Args { ShopShelf: { } row } refresh)
             return;
 
-        (_shopShelf, _shelfId) = (row, row.Id);
+        (_shopShelf, _shelfId, _shownEndTime) = (row, row.Id, refresh.EndTime);
         VM.PayAd = row.ManualRefreshCurrencyType == ByAdvert;
         if (VM.PayAd)
         {
@@ -52,24 +53,28 @@ public sealed class SubWidget_ShopRefresh() : VellumSubWidget<SubWidget_ShopRefr
         if (VM.OverLimt || _shopShelf is null)
             return;
 
+        // The shelf may restock on its own while the confirmation or the advert is up: what is asked for is the shelf
+        // that was shown when the player chose.
+        var shown = _shownEndTime;
         if (VM.PayAd)
-            ReqRefresh(isAd: true).Forget();
+            ReqRefresh(isAd: true, shown).Forget();
         else
-            PopupManager.Instance.Add("E_Shop_Refresh_Confirm", OnRefreshCallBack, _refreshContent);
+            PopupManager.Instance.Add(
+                "E_Shop_Refresh_Confirm", action => OnRefreshCallBack(action, shown), _refreshContent);
     }
 
-    private void OnRefreshCallBack(E_POPUP_ACTION_TYPE action)
+    private void OnRefreshCallBack(E_POPUP_ACTION_TYPE action, uint shownEndTime)
     {
         if (action == E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM)
-            ReqRefresh(isAd: false).Forget();
+            ReqRefresh(isAd: false, shownEndTime).Forget();
     }
 
-    private async Task ReqRefresh(bool isAd)
+    private async Task ReqRefresh(bool isAd, uint shownEndTime)
     {
         if (_shopShelf is not { } row)
             return;
 
-        var request = new MSGRefreshShelfReq { shelfId = _shelfId };
+        var request = new MSGRefreshShelfReq { shelfId = _shelfId, shown_end_time = shownEndTime };
         if (isAd)
         {
             var adId = await WatchAdSystem.Instance.ShowAd(
@@ -95,6 +100,9 @@ public sealed class SubWidget_ShopRefresh() : VellumSubWidget<SubWidget_ShopRefr
 
         /// <summary>The refreshes used in the shelf's period.</summary>
         public uint RefreshCnt { get; set; }
+
+        /// <summary>When the shelf shown restocks on its own; 0 for a shelf without a period.</summary>
+        public uint EndTime { get; set; }
     }
 
     public sealed class ViewModel : VellumViewModelBase

@@ -52,7 +52,8 @@ public abstract class SubWidget_ShopShelfBulkItem(string component)
         VM.CtrlRefresh.IsOn = row is { ManualRefreshCurrencyType: not 0 };
         if (VM.CtrlRefresh.IsOn)
         {
-            (_shopRefreshArgs.ShopShelf, _shopRefreshArgs.RefreshCnt) = (row, shelf.refreshCount);
+            (_shopRefreshArgs.ShopShelf, _shopRefreshArgs.RefreshCnt, _shopRefreshArgs.EndTime) =
+                (row, shelf.refreshCount, shelf.endTime);
             _shopRefresh.UpdateWidgetArgs(_shopRefreshArgs);
         }
 
