@@ -67,4 +67,42 @@ public sealed class BackupTests
         Assert.Contains(Path.GetFileName(whole), left);
         Assert.All(left, name => Assert.EndsWith(".db", name, StringComparison.Ordinal));
     }
+
+    // A server killed while it ran leaves what it wrote last in the journal beside the database. Someone who then puts
+    // a copy back in the database's place and leaves that journal must get the copy, not the copy with the lost world's
+    // last pages laid over it; a journal of the database's own, after a kill, still comes back.
+    [Fact]
+    public void ACopyPutBackOverAKilledServersJournalComesBackAsItWasTaken()
+    {
+        using var host = new TestServer();
+        var folder = host.Server.Options.DataFolder;
+        var database = Path.Combine(folder, "server.db");
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        host.Restart();
+        var copy = File.ReadAllBytes(Directory.GetFiles(Path.Combine(folder, "backups")).Single());
+
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+
+        foreach (var (name, content) in killed)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+        host.Restart();
+        Assert.Equal(["ada", "bob"], Names(host));
+        host.Server.Dispose();
+
+        foreach (var (name, content) in killed)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(killed[1].Content, File.ReadAllBytes(Path.Combine(folder, "server.db-wal.left")));
+    }
+
+    // The database and its journal as a kill leaves them, copied while the server runs.
+    private static List<(string Name, byte[] Content)> Killed(string folder) =>
+        [.. ((string[])["server.db", "server.db-wal"]).Select(name => (name, File.ReadAllBytes(Path.Combine(folder, name))))];
+
+    private static List<string> Names(TestServer host) =>
+        host.Server.Transact(transaction => transaction.AllAccounts().Select(account => account.Name).ToList());
 }

@@ -49,7 +49,12 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
                     File.Delete(left);
                 using (var source = Open(file))
                 using (var target = Open(unfinished))
+                {
                     source.BackupDatabase(target);
+                    using var mark = target.CreateCommand();
+                    mark.CommandText = $"PRAGMA journal_mode = DELETE; PRAGMA application_id = {Database.Copy};";
+                    mark.ExecuteNonQuery();
+                }
                 File.Move(unfinished, copy, overwrite: true);
                 foreach (var old in Copies.SkipLast(Kept))
                     File.Delete(old);
