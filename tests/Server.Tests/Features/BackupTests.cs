@@ -39,6 +39,43 @@ public sealed class BackupTests
         Assert.DoesNotContain(copies[0], kept);
     }
 
+    // Copies from a machine whose clock ran ahead are named, and written, in what is the future here; one of them was
+    // copied without its file's times, which tell when it came. Ordered by their names, they would outlast every copy
+    // taken here, and each new copy would go as it was taken.
+    [Fact]
+    public void CopiesTakenLaterThanNowGoFirstAndEachNewCopyIsKept()
+    {
+        using var host = new TestServer();
+        host.Join();
+        var backups = Path.Combine(host.Server.Options.DataFolder, "backups");
+        Directory.CreateDirectory(backups);
+        var ahead = new DateTime(2030, 5, 1, 9, 0, 0, DateTimeKind.Utc);
+        List<string> early = [.. Enumerable.Range(0, Kept).Select(day => $"server-2030-05-0{day + 1}-090000.db")];
+        foreach (var (name, day) in early.Select((name, day) => (name, day)))
+            Stamped(Path.Combine(backups, name), ahead.AddDays(day));
+        Stamped(Path.Combine(backups, "server-2031-01-01-090000.db"), host.Clock.UtcNow.AddHours(-1));
+
+        for (var start = 0; start < 3; start++)
+        {
+            host.Advance(TimeSpan.FromMinutes(1));
+            host.Restart();
+        }
+
+        var left = Directory.GetFiles(backups).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(
+            [
+                "server-2025-01-06-120100.db", "server-2025-01-06-120200.db", "server-2025-01-06-120300.db",
+                .. early.TakeLast(3), "server-2031-01-01-090000.db",
+            ],
+            left);
+    }
+
+    private static void Stamped(string file, DateTime written)
+    {
+        File.WriteAllBytes(file, []);
+        File.SetLastWriteTimeUtc(file, written);
+    }
+
     // A full disk leaves an empty copy cut short; a server killed while it took one leaves most of a database and the
     // journal of its copy. Nothing would ever remove them: the next copy takes them away, and leaves the whole ones.
     [Fact]
