@@ -25,6 +25,14 @@ public static class ServerData
     /// </summary>
     public const string HostsMark = "hosted.mark";
 
+    /// <summary>
+    /// The last schema of the versions in which a game's own server kept its accounts in the profile's data folder.
+    /// Every later schema came with the machine's server, from when only a server run alone (or a developers' run
+    /// with a data folder of its own) writes there: a world of such a schema is that server's, also unmarked, as the
+    /// versions before the mark left it.
+    /// </summary>
+    private const long LastSchemaOfAProfilesOwn = 2;
+
     /// <summary>Marks the folder's world as a host's, which <see cref="Adopt"/> then leaves where it is.</summary>
     /// <exception cref="ServerStartException">The mark cannot be written.</exception>
     public static void MarkHosted(string serverFolder)
@@ -118,6 +126,17 @@ public static class ServerData
             return false;
         }
 
+        if (SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn)
+        {
+            if (log)
+            {
+                EngineLog.Info($"The server's data in {own} stays there: a later version than those that kept a "
+                    + "profile's accounts there wrote it, as the world of a server run alone.");
+            }
+
+            return false;
+        }
+
         var machines = Path.Combine(serverFolder, Database);
         if (!File.Exists(machines) || HoldsAccounts(machines) is false)
             return true;
@@ -180,6 +199,22 @@ public static class ServerData
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT EXISTS (SELECT 1 FROM account)";
             return (long)command.ExecuteScalar()! != 0;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    // Null when it cannot be read: such a world moves as it is, as before.
+    private static long? SchemaOf(string file)
+    {
+        try
+        {
+            using var connection = Open(file);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA user_version";
+            return (long)command.ExecuteScalar()!;
         }
         catch (SqliteException)
         {
