@@ -45,6 +45,24 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
     }
 
+    // Started with a host's data folder, the game plays on the machine's server, where the player's names are other
+    // accounts: they are told so as it starts, once, and not at the next login.
+    [Fact]
+    public void AHostsWorldThatTheGameLeavesInItsDataFolderIsToldOnceAsItStarts()
+    {
+        var world = Path.Combine(_folder, "server");
+        using var client = Launch(() => ProfileTroubles.HostsWorldBeside = world);
+        client.Host.RunUntil(() => client.ShowsText("Another server's world"));
+        Assert.True(client.ShowsText($"the world of a server run alone, in {world}."));
+        client.Host.RunFor(0.7f);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+        client.Host.RunUntil(() => client.ShowsText(Agreement));
+
+        ProfileTroubles.Tell();
+        client.Host.RunFor(0.7f);
+        Assert.False(client.ShowsText("Another server's world"));
+    }
+
     [Theory]
     [InlineData("folder", Profiles.GameSettings)]
     [InlineData("unreadable", Profiles.GameSettings)]

@@ -50,6 +50,13 @@ public static class ServerData
         }
     }
 
+    /// <summary>
+    /// Whether the folder keeps the world of a server run alone, which <see cref="Adopt"/> leaves where it is: one that
+    /// bears the mark, or that a later version wrote than those whose games kept a profile's accounts there.
+    /// </summary>
+    public static bool IsHosts(string own) => File.Exists(Path.Combine(own, Database))
+        && (File.Exists(Path.Combine(own, HostsMark)) || SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn);
+
     /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
     public static bool Exists(string own, string serverFolder) =>
         File.Exists(Path.Combine(own, Database)) || File.Exists(Path.Combine(serverFolder, Database));
@@ -119,21 +126,10 @@ public static class ServerData
         if (Path.GetFullPath(own) == Path.GetFullPath(serverFolder) || !File.Exists(Path.Combine(own, Database)))
             return false;
 
-        if (File.Exists(Path.Combine(own, HostsMark)))
+        if (IsHosts(own))
         {
             if (log)
                 EngineLog.Info($"The server's data in {own} stays there: it is the world of a server run alone.");
-            return false;
-        }
-
-        if (SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn)
-        {
-            if (log)
-            {
-                EngineLog.Info($"The server's data in {own} stays there: a later version than those that kept a "
-                    + "profile's accounts there wrote it, as the world of a server run alone.");
-            }
-
             return false;
         }
 
