@@ -152,4 +152,19 @@ public sealed class DamagedPackageTests : LobbyTest
                 $"The view {UiPackage.UrlOf("LeaderBoard", "LeaderBoardRewardItem")} cannot be built");
         },
         prepare: () => Cut("LeaderBoard"));
+
+    // The start loads the package of the animations and goes on without it; a loader shown later, as a chat line's
+    // emoji, stayed empty with a warning where the view that it shows cannot be built.
+    [Fact]
+    public void AViewShownThroughALoaderFromAPackageCutShortStopsTheGame()
+    {
+        using var client = new TestClient(() => Cut("Spine")).SkipToLogin();
+        var loader = new UiLoader();
+        var address = UiPackage.UrlOf("Spine", "EmojiWow");
+
+        Assert.Throws<DamagedFileException>(() => loader.Url = address);
+
+        Assert.Null(loader.Component);
+        QuitsSaying(client, "Spine", $"The view {address} cannot be built");
+    }
 }

@@ -111,6 +111,26 @@ public sealed partial class VellumGuiManager
         ? build()
         : Build(build, (file, failure) => throw damaged(url, file, failure));
 
+    /// <summary>
+    /// The item that a loader shows. One of a package found damaged or missing on the way is a view that cannot be
+    /// built: within a widget's build it fails that build, which tells of it; outside one it is told as a list's item
+    /// is. Any other address that names nothing leaves the loader empty, as does every one while a scene loads.
+    /// </summary>
+    private PackageItem? FindItem(string url, Func<PackageItem?> find)
+    {
+        var within = _builds > 0;
+        return Build(
+            () => find() ?? (_damagedFile is null
+                ? null
+                : throw new KeyNotFoundException($"The package of '{url}' cannot be loaded.")),
+            (file, failure) =>
+            {
+                if (within)
+                    throw failure;
+                return DamagedView is { } damaged ? throw damaged(url, file, failure) : null;
+            });
+    }
+
     public bool IsPackagedLoaded(string? name) =>
         !string.IsNullOrWhiteSpace(name) && UiPackage.GetByName(name) is not null;
 
@@ -148,6 +168,7 @@ public sealed partial class VellumGuiManager
             UiPackage.Branch = config.BranchName;
         UiPackage.PackageRequested = name => LoadPackage(name);
         UiPackage.Building = BuildView;
+        UiPackage.Finding = FindItem;
     }
 
     private bool LoadAsset(string address)
