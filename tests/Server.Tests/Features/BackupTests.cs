@@ -107,7 +107,7 @@ public sealed class BackupTests
 
     // A server killed while it ran leaves what it wrote last in the journal beside the database. Someone who then puts
     // a copy back in the database's place and leaves that journal must get the copy, not the copy with the lost world's
-    // last pages laid over it; a journal of the database's own, after a kill, still comes back.
+    // last pages laid over it; a journal of the database's own, after a kill, still comes back, also of the copy's.
     [Fact]
     public void ACopyPutBackOverAKilledServersJournalComesBackAsItWasTaken()
     {
@@ -134,6 +134,15 @@ public sealed class BackupTests
         host.Restart();
         Assert.Equal(["ada"], Names(host));
         Assert.Equal(killed[1].Content, File.ReadAllBytes(Path.Combine(folder, "server.db-wal.left")));
+
+        // Served once, the copy is the database again: its own journal after a kill comes back.
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
+        var killedAgain = Killed(folder);
+        host.Server.Dispose();
+        foreach (var (name, content) in killedAgain)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+        host.Restart();
+        Assert.Equal(["ada", "cleo"], Names(host));
     }
 
     // The database and its journal as a kill leaves them, copied while the server runs.
