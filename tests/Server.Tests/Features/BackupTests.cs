@@ -1,3 +1,7 @@
+using Engine;
+using LocalServer;
+using Microsoft.Data.Sqlite;
+
 namespace Server.Tests;
 
 public sealed class BackupTests
@@ -143,6 +147,51 @@ public sealed class BackupTests
             File.WriteAllBytes(Path.Combine(folder, name), content);
         host.Restart();
         Assert.Equal(["ada", "cleo"], Names(host));
+    }
+
+    // The copy put back and the killed world's journal beside it, in the machine's folder, and a game started with a
+    // data folder whose older accounts could move there: the look at whether the machine's world has accounts must not
+    // read that journal into the copy for good.
+    [Fact]
+    public void ACopyPutBackIsNotTakenOverByItsForeignJournalWhenAProfilesAccountsCouldMove()
+    {
+        using var host = new TestServer();
+        var folder = host.Server.Options.DataFolder;
+        var database = Path.Combine(folder, "server.db");
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        host.Restart();
+        var copy = File.ReadAllBytes(Directory.GetFiles(Path.Combine(folder, "backups")).Single());
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+        foreach (var (name, content) in killed)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+        File.WriteAllBytes(database, copy);
+
+        var older = Path.Combine(Directory.CreateTempSubdirectory("ninefold-older-").FullName, "server");
+        try
+        {
+            using (var profiles = GameServer.Start(new() { DataFolder = older, Clock = new ManualClock() }, listen: false))
+                profiles.Transact(transaction => transaction.GetOrCreateAccount("zed"));
+            // As an older game left them, before a server of the machine's own.
+            using (var connection = new SqliteConnection($"Data Source={Path.Combine(older, "server.db")};Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "PRAGMA user_version = 2";
+                command.ExecuteNonQuery();
+            }
+
+            Assert.False(ServerData.WaitsToMove(older, folder));
+            ServerData.Adopt(older, folder);
+            Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
+            host.Restart();
+            Assert.Equal(["ada"], Names(host));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(older)!, recursive: true);
+        }
     }
 
     // The database and its journal as a kill leaves them, copied while the server runs.

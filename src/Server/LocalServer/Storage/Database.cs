@@ -66,7 +66,7 @@ internal sealed class Database : IDisposable
         {
             PrivateFolder.Create(folder);
             if (existed)
-                SetForeignJournalAside();
+                SetForeignJournalAside(File);
             else
                 Create(newWorldSteps ?? (_ => { }));
             _connection.Open();
@@ -267,22 +267,25 @@ internal sealed class Database : IDisposable
     /// Puts aside a journal that a copy put back in the database's place found beside it: it holds the last writes of
     /// the database that was there, and read into the copy it would bring some of them back over it, or damage it. It
     /// is kept under another name, not deleted. Any other file keeps its journal, which may hold what a killed server
-    /// wrote last.
+    /// wrote last. Whatever opens the file to write must call it first: SQLite would read that journal in as it
+    /// opens, and write it into the file as it closes.
     /// </summary>
-    private void SetForeignJournalAside()
+    /// <exception cref="IOException">The journal cannot be moved.</exception>
+    /// <exception cref="UnauthorizedAccessException">The journal cannot be moved.</exception>
+    internal static void SetForeignJournalAside(string file)
     {
-        var journal = File + "-wal";
-        if (!System.IO.File.Exists(journal) || !IsUnservedCopy(File))
+        var journal = file + "-wal";
+        if (!System.IO.File.Exists(journal) || !IsUnservedCopy(file))
             return;
 
         foreach (var suffix in (string[])["-wal", "-shm"])
         {
-            if (System.IO.File.Exists(File + suffix))
-                System.IO.File.Move(File + suffix, File + suffix + ".left", overwrite: true);
+            if (System.IO.File.Exists(file + suffix))
+                System.IO.File.Move(file + suffix, file + suffix + ".left", overwrite: true);
         }
 
         EngineLog.Warning(
-            $"Server: {File} is a copy put back from the backups, and the journal beside it was the database's that it "
+            $"Server: {file} is a copy put back from the backups, and the journal beside it was the database's that it "
             + $"took the place of: that journal is kept aside as {journal}.left, and the copy served as it was taken.");
     }
 

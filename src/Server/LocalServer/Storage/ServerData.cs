@@ -218,8 +218,19 @@ public static class ServerData
         }
     }
 
+    // A copy put back with the journal of the database it replaced has that journal set aside first, as a server
+    // starting on it would: opened, and closed as the last, the file would take that journal in for good.
     private static SqliteConnection Open(string file)
     {
+        try
+        {
+            LocalServer.Database.SetForeignJournalAside(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new SqliteException($"The journal beside {file} cannot be set aside: {error.Message}", 14);
+        }
+
         var source = new SqliteConnectionStringBuilder
         {
             DataSource = file,
