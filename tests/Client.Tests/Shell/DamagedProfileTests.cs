@@ -63,6 +63,23 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.False(client.ShowsText("Another server's world"));
     }
 
+    // A player who agreed and logged in before is logged in again as the game starts: with a host's world in the data
+    // folder, not before they have read that this computer's server is the one it logs them in on.
+    [Fact]
+    public void AReturningPlayerIsNotLoggedInUnderWhatTheGameTellsOfAHostsWorld()
+    {
+        using var game = new OnlineClient().Agree().LogIn();
+        ProfileTroubles.HostsWorldBeside = Path.Combine(_folder, "server");
+        game.Relaunch();
+        game.Await(() => game.Client.ShowsText("Another server's world"));
+        game.Idle(10);
+        Assert.Equal(GlobalState.SplashScreen, game.Client.State);
+        Assert.False(LoginSystem.Instance.HasLogin);
+
+        game.Confirm("Another server's world", "OK");
+        game.AwaitLobby();
+    }
+
     [Theory]
     [InlineData("folder", Profiles.GameSettings)]
     [InlineData("unreadable", Profiles.GameSettings)]

@@ -8,6 +8,8 @@ namespace Vx.Common;
 /// </summary>
 public static class ProfileTroubles
 {
+    private const string HostsWorld = "E_Data_HostsWorld";
+
     private static string? s_hostsWorld;
 
     /// <summary>
@@ -18,6 +20,15 @@ public static class ProfileTroubles
     {
         set => Volatile.Write(ref s_hostsWorld, value);
     }
+
+    /// <summary>
+    /// Whether the player has yet to close what the game told of a host's world: the start waits for it, since a login
+    /// under it would log the remembered name in on this computer's server before they had read that it is not the
+    /// host's.
+    /// </summary>
+    public static bool IsTellingOfHostsWorld =>
+        PopupManager.Instance.PopupConfigDict.TryGetValue(HostsWorld, out var config)
+        && PopupManager.Instance.GetDisplayChannel(config.Type).Has(HostsWorld);
 
     /// <returns>False when the game cannot go on.</returns>
     public static bool Tell()
@@ -46,7 +57,7 @@ public static class ProfileTroubles
         }
 
         if (Interlocked.Exchange(ref s_hostsWorld, null) is { } world)
-            PopupManager.Instance.Add("E_Data_HostsWorld", null, world);
+            PopupManager.Instance.Add(HostsWorld, null, world);
 
         return true;
     }
