@@ -280,8 +280,15 @@ internal sealed class Database : IDisposable
 
         foreach (var suffix in (string[])["-wal", "-shm"])
         {
-            if (System.IO.File.Exists(file + suffix))
+            try
+            {
                 System.IO.File.Move(file + suffix, file + suffix + ".left", overwrite: true);
+            }
+            catch (FileNotFoundException)
+            {
+                // None, or another process of the machine's has just put it aside: a game that looks at the folder
+                // as its server starts.
+            }
         }
 
         EngineLog.Warning(
