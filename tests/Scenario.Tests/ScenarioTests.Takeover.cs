@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 
 namespace Scenario.Tests;
 
@@ -64,8 +65,17 @@ public abstract partial class ScenarioTests
         {
             // A profile of an older version, whose data folder's own server kept its account.
             var ada = Path.Combine(Machine, "ninefold", "profiles", "ada");
+            // The run keeps its world as a server of this version does: it is put back to the schema of those versions.
             using (var before = Run("ada", "moving-before.steps", "--data", ada, "--trophies", "700"))
                 await before.Passes();
+            using (var older = new SqliteConnection($"Data Source={Path.Combine(ada, "server", "server.db")};Pooling=False"))
+            {
+                older.Open();
+                using var schema = older.CreateCommand();
+                schema.CommandText = "PRAGMA user_version = 2";
+                schema.ExecuteNonQuery();
+            }
+
             var key = Path.Combine(ada, "UserProfiles", "login.key");
             var kept = File.ReadAllBytes(key);
 

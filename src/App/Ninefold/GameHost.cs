@@ -48,6 +48,7 @@ public sealed class GameHost : IDisposable
                 Orn.Core.LogTagExtensions.WriteAllFrom(Orn.Core.LogLevel.Debug);
             Vx.Fight.FightLog.IsVerbose = options.Verbose;
             Orn.Sdk.NativeLoginService.MoveCode = options.MoveCode;
+            Vx.Common.ProfileTroubles.HostsWorldBeside = LeftHostsWorld(options);
 
             // The desktop has no vibrator: the haptics write what they would play to the log instead.
             Orn.Game.AndroidHaptic.AndroidVibrator ??= new Orn.Game.LoggedVibrator();
@@ -195,6 +196,19 @@ public sealed class GameHost : IDisposable
         }
 
         Console.Error.WriteLine(message);
+    }
+
+    /// <summary>
+    /// The folder of a host's world in the data folder, when the game plays on the machine's server and so leaves it: a
+    /// player who gave the folder to play on that world would otherwise meet other accounts and never learn why.
+    /// </summary>
+    private static string? LeftHostsWorld(GameOptions options)
+    {
+        var own = LocalServers.FolderIn(options.DataFolder);
+        return options.Server is null && !options.HasPrivateServer
+            && Path.GetFullPath(own) != Path.GetFullPath(options.ServerFolder) && ServerData.IsHosts(own)
+            ? own
+            : null;
     }
 
     /// <summary>

@@ -152,4 +152,37 @@ public sealed class DamagedPackageTests : LobbyTest
                 $"The view {UiPackage.UrlOf("LeaderBoard", "LeaderBoardRewardItem")} cannot be built");
         },
         prepare: () => Cut("LeaderBoard"));
+
+    // The start loads the package of the animations and goes on without it; a loader shown later, as a chat line's
+    // emoji, stayed empty with a warning where the view that it shows cannot be built.
+    [Fact]
+    public void AViewShownThroughALoaderFromAPackageCutShortStopsTheGame()
+    {
+        using var client = new TestClient(() => Cut("Spine")).SkipToLogin();
+        var loader = new UiLoader();
+        var address = UiPackage.UrlOf("Spine", "EmojiWow");
+
+        Assert.Throws<DamagedFileException>(() => loader.Url = address);
+
+        Assert.Null(loader.Component);
+        QuitsSaying(client, "Spine", $"The view {address} cannot be built");
+    }
+
+    // A loader's address from the tables, as a player who edits them may write it, that names no package of the game
+    // names nothing, as one that names no item of a package: the loader stays empty and the game goes on. Only a file
+    // that the game has, found damaged or missing, stops it.
+    [Theory]
+    [InlineData("Nowhere", "EmojiWow")]
+    [InlineData("Spine", "Nowhere")]
+    public void ALoadersAddressThatNamesNothingLeavesItEmpty(string package, string item)
+    {
+        using var client = new TestClient().SkipToLogin();
+        var loader = new UiLoader { Url = UiPackage.UrlOf(package, item) };
+
+        Assert.Null(loader.Component);
+        Assert.Null(loader.Picture);
+        client.Host.RunFor(0.5f);
+        Assert.False(client.ShowsText("Damaged file"));
+        Assert.False(Application.QuitRequested);
+    }
 }

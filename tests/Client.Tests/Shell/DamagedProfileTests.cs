@@ -45,6 +45,41 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
     }
 
+    // Started with a host's data folder, the game plays on the machine's server, where the player's names are other
+    // accounts: they are told so as it starts, once, and not at the next login.
+    [Fact]
+    public void AHostsWorldThatTheGameLeavesInItsDataFolderIsToldOnceAsItStarts()
+    {
+        var world = Path.Combine(_folder, "server");
+        using var client = Launch(() => ProfileTroubles.HostsWorldBeside = world);
+        client.Host.RunUntil(() => client.ShowsText("Another server's world"));
+        Assert.True(client.ShowsText($"the world of a server run alone, in {world}."));
+        client.Host.RunFor(0.7f);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+        client.Host.RunUntil(() => client.ShowsText(Agreement));
+
+        ProfileTroubles.Tell();
+        client.Host.RunFor(0.7f);
+        Assert.False(client.ShowsText("Another server's world"));
+    }
+
+    // A player who agreed and logged in before is logged in again as the game starts: with a host's world in the data
+    // folder, not before they have read that this computer's server is the one it logs them in on.
+    [Fact]
+    public void AReturningPlayerIsNotLoggedInUnderWhatTheGameTellsOfAHostsWorld()
+    {
+        using var game = new OnlineClient().Agree().LogIn();
+        ProfileTroubles.HostsWorldBeside = Path.Combine(_folder, "server");
+        game.Relaunch();
+        game.Await(() => game.Client.ShowsText("Another server's world"));
+        game.Idle(10);
+        Assert.Equal(GlobalState.SplashScreen, game.Client.State);
+        Assert.False(LoginSystem.Instance.HasLogin);
+
+        game.Confirm("Another server's world", "OK");
+        game.AwaitLobby();
+    }
+
     [Theory]
     [InlineData("folder", Profiles.GameSettings)]
     [InlineData("unreadable", Profiles.GameSettings)]

@@ -1,3 +1,7 @@
+using Engine;
+using LocalServer;
+using Microsoft.Data.Sqlite;
+
 namespace Server.Tests;
 
 public sealed class BackupTests
@@ -39,6 +43,43 @@ public sealed class BackupTests
         Assert.DoesNotContain(copies[0], kept);
     }
 
+    // Copies from a machine whose clock ran ahead are named, and written, in what is the future here; one of them was
+    // copied without its file's times, which tell when it came. Ordered by their names, they would outlast every copy
+    // taken here, and each new copy would go as it was taken.
+    [Fact]
+    public void CopiesTakenLaterThanNowGoFirstAndEachNewCopyIsKept()
+    {
+        using var host = new TestServer();
+        host.Join();
+        var backups = Path.Combine(host.Server.Options.DataFolder, "backups");
+        Directory.CreateDirectory(backups);
+        var ahead = new DateTime(2030, 5, 1, 9, 0, 0, DateTimeKind.Utc);
+        List<string> early = [.. Enumerable.Range(0, Kept).Select(day => $"server-2030-05-0{day + 1}-090000.db")];
+        foreach (var (name, day) in early.Select((name, day) => (name, day)))
+            Stamped(Path.Combine(backups, name), ahead.AddDays(day));
+        Stamped(Path.Combine(backups, "server-2031-01-01-090000.db"), host.Clock.UtcNow.AddHours(-1));
+
+        for (var start = 0; start < 3; start++)
+        {
+            host.Advance(TimeSpan.FromMinutes(1));
+            host.Restart();
+        }
+
+        var left = Directory.GetFiles(backups).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(
+            [
+                "server-2025-01-06-120100.db", "server-2025-01-06-120200.db", "server-2025-01-06-120300.db",
+                .. early.TakeLast(3), "server-2031-01-01-090000.db",
+            ],
+            left);
+    }
+
+    private static void Stamped(string file, DateTime written)
+    {
+        File.WriteAllBytes(file, []);
+        File.SetLastWriteTimeUtc(file, written);
+    }
+
     // A full disk leaves an empty copy cut short; a server killed while it took one leaves most of a database and the
     // journal of its copy. Nothing would ever remove them: the next copy takes them away, and leaves the whole ones.
     [Fact]
@@ -67,4 +108,96 @@ public sealed class BackupTests
         Assert.Contains(Path.GetFileName(whole), left);
         Assert.All(left, name => Assert.EndsWith(".db", name, StringComparison.Ordinal));
     }
+
+    // A server killed while it ran leaves what it wrote last in the journal beside the database. Someone who then puts
+    // a copy back in the database's place and leaves that journal must get the copy, not the copy with the lost world's
+    // last pages laid over it; a journal of the database's own, after a kill, still comes back, also of the copy's.
+    [Fact]
+    public void ACopyPutBackOverAKilledServersJournalComesBackAsItWasTaken()
+    {
+        using var host = new TestServer();
+        var folder = host.Server.Options.DataFolder;
+        var database = Path.Combine(folder, "server.db");
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        host.Restart();
+        var copy = File.ReadAllBytes(Directory.GetFiles(Path.Combine(folder, "backups")).Single());
+
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+
+        foreach (var (name, content) in killed)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+        host.Restart();
+        Assert.Equal(["ada", "bob"], Names(host));
+        host.Server.Dispose();
+
+        foreach (var (name, content) in killed)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(killed[1].Content, File.ReadAllBytes(Path.Combine(folder, "server.db-wal.left")));
+
+        // Served once, the copy is the database again: its own journal after a kill comes back.
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
+        var killedAgain = Killed(folder);
+        host.Server.Dispose();
+        foreach (var (name, content) in killedAgain)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+        host.Restart();
+        Assert.Equal(["ada", "cleo"], Names(host));
+    }
+
+    // The copy put back and the killed world's journal beside it, in the machine's folder, and a game started with a
+    // data folder whose older accounts could move there: the look at whether the machine's world has accounts must not
+    // read that journal into the copy for good.
+    [Fact]
+    public void ACopyPutBackIsNotTakenOverByItsForeignJournalWhenAProfilesAccountsCouldMove()
+    {
+        using var host = new TestServer();
+        var folder = host.Server.Options.DataFolder;
+        var database = Path.Combine(folder, "server.db");
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        host.Restart();
+        var copy = File.ReadAllBytes(Directory.GetFiles(Path.Combine(folder, "backups")).Single());
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+        foreach (var (name, content) in killed)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+        File.WriteAllBytes(database, copy);
+
+        var older = Path.Combine(Directory.CreateTempSubdirectory("ninefold-older-").FullName, "server");
+        try
+        {
+            using (var profiles = GameServer.Start(new() { DataFolder = older, Clock = new ManualClock() }, listen: false))
+                profiles.Transact(transaction => transaction.GetOrCreateAccount("zed"));
+            // As an older game left them, before a server of the machine's own.
+            using (var connection = new SqliteConnection($"Data Source={Path.Combine(older, "server.db")};Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "PRAGMA user_version = 2";
+                command.ExecuteNonQuery();
+            }
+
+            Assert.False(ServerData.WaitsToMove(older, folder));
+            ServerData.Adopt(older, folder);
+            Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
+            host.Restart();
+            Assert.Equal(["ada"], Names(host));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(older)!, recursive: true);
+        }
+    }
+
+    // The database and its journal as a kill leaves them, copied while the server runs.
+    private static List<(string Name, byte[] Content)> Killed(string folder) =>
+        [.. ((string[])["server.db", "server.db-wal"]).Select(name => (name, File.ReadAllBytes(Path.Combine(folder, name))))];
+
+    private static List<string> Names(TestServer host) =>
+        host.Server.Transact(transaction => transaction.AllAccounts().Select(account => account.Name).ToList());
 }

@@ -22,6 +22,7 @@ public sealed class ServerDataTests : IDisposable
     {
         var ada = Path.Combine(_scratch.FullName, "ada", "server");
         var adaUin = UinIn(ada, "Ada");
+        Older(ada);
 
         ServerData.Adopt(ada, Machine);
 
@@ -31,6 +32,7 @@ public sealed class ServerDataTests : IDisposable
         // The machine has a world of its own now: another profile's stays where it is, as it was.
         var bob = Path.Combine(_scratch.FullName, "bob", "server");
         UinIn(bob, "Bob");
+        Older(bob);
         var bobs = File.ReadAllBytes(Path.Combine(bob, "server.db"));
         var machines = File.ReadAllBytes(Path.Combine(Machine, "server.db"));
 
@@ -51,6 +53,7 @@ public sealed class ServerDataTests : IDisposable
         UinIn(ada, "Zed");
         var adaUin = UinIn(ada, "Ada");
         Start(ada).Dispose();
+        Older(ada);
 
         ServerData.Adopt(ada, Machine);
 
@@ -68,8 +71,10 @@ public sealed class ServerDataTests : IDisposable
         var served = Path.Combine(_scratch.FullName, "served", "server");
         var none = Path.Combine(_scratch.FullName, "none", "server");
         UinIn(ada, "Ada");
+        Older(ada);
         Start(empty).Dispose();
         UinIn(served, "Bob");
+        Older(served);
         Start(Machine).Dispose();
         using var serving = ServingLock.TryTake(served);
 
@@ -91,6 +96,8 @@ public sealed class ServerDataTests : IDisposable
         var bob = Path.Combine(_scratch.FullName, "bob", "server");
         var adaUin = UinIn(ada, "Ada");
         UinIn(bob, "Bob");
+        Older(ada);
+        Older(bob);
         ServingLock.TryTake(ada)!.Dispose();
         using var servingBob = ServingLock.TryTake(bob);
         using var machine = ServingLock.TryTake(Machine);
@@ -106,14 +113,19 @@ public sealed class ServerDataTests : IDisposable
     }
 
     // A host served its club's world from its data folder and was stopped; then a game starts with that data folder.
-    [Fact]
-    public void AHostsWorldInItsDataFolderStaysThereWhileNobodyServesIt()
+    // A host of a version before the mark left none: its world is of a schema that no profile's own server wrote.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHostsWorldInItsDataFolderStaysThereWhileNobodyServesIt(bool marked)
     {
         var club = Path.Combine(_scratch.FullName, "club", "server");
-        ServerData.MarkHosted(club);
+        if (marked)
+            ServerData.MarkHosted(club);
         var adaUin = UinIn(club, "Ada");
         UinIn(club, "Bob");
-        ServerData.MarkHosted(club);
+        if (marked)
+            ServerData.MarkHosted(club);
 
         Assert.False(ServerData.WaitsToMove(club, Machine));
         ServerData.Adopt(club, Machine);
@@ -141,6 +153,12 @@ public sealed class ServerDataTests : IDisposable
             }
 
             UinIn(served, "Zed");
+            using (var older = reader.CreateCommand())
+            {
+                older.CommandText = "PRAGMA user_version = 2";
+                older.ExecuteNonQuery();
+            }
+
             foreach (var file in Directory.GetFiles(served, "server.db*"))
                 File.Copy(file, Path.Combine(ada, Path.GetFileName(file)));
         }
@@ -180,6 +198,16 @@ public sealed class ServerDataTests : IDisposable
         File.SetUnixFileMode(shared.FullName, open);
         UinIn(shared.FullName, "Bob");
         Assert.Equal(open, File.GetUnixFileMode(shared.FullName));
+    }
+
+    /// <summary>Makes the folder's world one of an older version's game, whose own server kept it there.</summary>
+    private static void Older(string folder)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version = 2";
+        command.ExecuteNonQuery();
     }
 
     private GameServer Start(string folder) => GameServer.Start(

@@ -154,4 +154,39 @@ public sealed class LoginKeyTests : IDisposable
         _host.Restart();
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "new", mine).Status);
     }
+
+    // Two profiles type one new name at the same instant: the server gives it to one of them, and the other is turned
+    // down as any other profile is, with nothing of the first one's undone. Both nonces are asked before either login.
+    [Fact]
+    public void OfTwoProfilesTakingOneNewNameAtOnceOneHasItAndTheOtherIsTurnedDown()
+    {
+        for (var round = 0; round < 20; round++)
+        {
+            var name = $"zoe{round}";
+            Dictionary<string, string>[] profiles = [new() { [name] = "first-key" }, new() { [name] = "second-key" }];
+            var now = _host.Clock.UtcNow;
+            var logins = profiles.Select(keys =>
+            {
+                var nonce = WireClient.Call(
+                    _host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, now, query: $"account={name}");
+                return WireClient.Credentials(name, nonce.Text, keys[name]);
+            }).ToList();
+
+            using var start = new Barrier(logins.Count);
+            var replies = logins.AsParallel().WithDegreeOfParallelism(logins.Count).Select(credentials =>
+            {
+                start.SignalAndWait(TimeSpan.FromSeconds(30));
+                return WireClient.Call(
+                    _host.Server.Address, BackendPaths.Login, TestServer.Keys.Login, now, credentials);
+            }).ToList();
+
+            Assert.Equal(
+                [HttpStatusCode.OK, HttpStatusCode.Forbidden],
+                replies.Select(reply => reply.Status).Order());
+            Assert.StartsWith("WrongKey: ", replies.Single(reply => reply.Status != HttpStatusCode.OK).Text);
+            Assert.Equal(
+                [HttpStatusCode.OK, HttpStatusCode.Forbidden],
+                profiles.Select(keys => LogIn(_host, name, keys).Status).Order());
+        }
+    }
 }

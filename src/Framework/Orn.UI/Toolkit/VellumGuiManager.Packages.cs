@@ -111,6 +111,43 @@ public sealed partial class VellumGuiManager
         ? build()
         : Build(build, (file, failure) => throw damaged(url, file, failure));
 
+    /// <summary>
+    /// The item that a loader shows. One of a package found damaged or missing on the way is a view that cannot be
+    /// built: within a widget's build it fails that build, which tells of it; outside one it is told as a list's item
+    /// is. Any other address that names nothing leaves the loader empty, as does every one while a scene loads: also
+    /// one that names no package of the game's at all, as a table that a player edits may give it.
+    /// </summary>
+    private PackageItem? FindItem(string url, Func<PackageItem?> find)
+    {
+        var within = _builds > 0;
+        return Build<PackageItem?>(
+            () =>
+            {
+                if (find() is { } item)
+                    return item;
+                if (_damagedFile is null)
+                    return null;
+                if (!NamesAPackage(url))
+                {
+                    // Nothing of the enclosing build's to tell of either.
+                    _damagedFile = null;
+                    return null;
+                }
+
+                throw new KeyNotFoundException($"The package of '{url}' cannot be loaded.");
+            },
+            (file, failure) =>
+            {
+                if (within)
+                    throw failure;
+                return DamagedView is { } damaged ? throw damaged(url, file, failure) : null;
+            });
+    }
+
+    // Of the packages that the game's content has, whose files may be damaged or missing.
+    private bool NamesAPackage(string url) =>
+        url[UiPackage.Scheme.Length..].Split('/', 2) is [var name, _] && _addressDict.ContainsKey(name);
+
     public bool IsPackagedLoaded(string? name) =>
         !string.IsNullOrWhiteSpace(name) && UiPackage.GetByName(name) is not null;
 
@@ -148,6 +185,7 @@ public sealed partial class VellumGuiManager
             UiPackage.Branch = config.BranchName;
         UiPackage.PackageRequested = name => LoadPackage(name);
         UiPackage.Building = BuildView;
+        UiPackage.Finding = FindItem;
     }
 
     private bool LoadAsset(string address)

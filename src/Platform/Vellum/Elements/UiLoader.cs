@@ -143,7 +143,7 @@ public class UiLoader : UiComponent
             return;
         }
 
-        var item = UiPackage.GetItemByUrl(_url);
+        var item = UiPackage.FindItemByUrl(_url);
         if (item is null)
         {
             EngineLog.Warning($"The loader '{Name}' found nothing at '{_url}'.");

@@ -153,6 +153,15 @@ public sealed class UiPackage
     public static UiObject CreateObjectFromUrl(string url) =>
         Building is { } building ? building(url, () => CreateObjectOrThrow(url)) : CreateObjectOrThrow(url);
 
+    /// <summary>
+    /// Finds the item that a loader shows, given its address and the plain look-up: the host may tell on the way of a
+    /// package that it could not load, as of a view built from it. Null looks it up plainly.
+    /// </summary>
+    public static Func<string, Func<PackageItem?>, PackageItem?>? Finding { get; set; }
+
+    public static PackageItem? FindItemByUrl(string url) =>
+        Finding is { } finding ? finding(url, () => GetItemByUrl(url)) : GetItemByUrl(url);
+
     private static UiObject CreateObjectOrThrow(string url) =>
         GetItemByUrl(url)?.CreateObject() ?? throw new KeyNotFoundException($"No loaded package has '{url}'.");
 
@@ -185,7 +194,7 @@ public sealed class UiPackage
         Loaded.Clear();
         RetiredAtlases.Clear();
         (PackageRequested, Translator, Branch, _translations) = (null, null, null, []);
-        Building = null;
+        (Building, Finding) = (null, null);
     }
 
     private bool IsLoaded => Loaded.GetValueOrDefault(Name) == this;

@@ -18,10 +18,33 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
 
     public static string FolderOf(string file) => Path.Combine(Path.GetDirectoryName(file)!, "backups");
 
-    /// <summary>The copies there are, oldest first.</summary>
-    public IReadOnlyList<string> Copies => Directory.Exists(Folder)
-        ? [.. Directory.GetFiles(Folder, "server-*.db").Order(StringComparer.Ordinal)]
-        : [];
+    private const string StampFormat = "yyyy-MM-dd-HHmmss";
+
+    /// <summary>
+    /// The copies there are, oldest first: by when each was taken, and before them those whose time cannot be told.
+    /// A copy's name holds the time it was taken, and its file that time itself, unless it was copied without its
+    /// times, which gives it the time of that copy: the earlier of the two is the one to go by. Either is later than
+    /// now on a folder from a machine whose clock ran ahead: such a copy would otherwise outlast every copy taken since.
+    /// </summary>
+    public IReadOnlyList<string> Copies
+    {
+        get
+        {
+            if (!Directory.Exists(Folder))
+                return [];
+
+            var now = clock.UtcNow;
+            return
+            [
+                .. Directory.GetFiles(Folder, "server-*.db")
+                    .Select(file => (File: file, Taken: TakenAt(file)))
+                    .OrderBy(copy => copy.Taken <= now)
+                    .ThenBy(copy => copy.Taken <= now ? copy.Taken : DateTime.MinValue)
+                    .ThenBy(copy => copy.File, StringComparer.Ordinal)
+                    .Select(copy => copy.File),
+            ];
+        }
+    }
 
     /// <summary>Takes a copy now. A copy that cannot be taken is reported, and the server goes on without it.</summary>
     public void Take() => Take("server");
@@ -37,7 +60,7 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
         lock (_taking)
         {
             var copy = Path.Combine(
-                Folder, $"{prefix}-{clock.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.db");
+                Folder, $"{prefix}-{clock.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture)}.db");
             var unfinished = copy + ".part";
             try
             {
@@ -49,9 +72,14 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
                     File.Delete(left);
                 using (var source = Open(file))
                 using (var target = Open(unfinished))
+                {
                     source.BackupDatabase(target);
+                    using var mark = target.CreateCommand();
+                    mark.CommandText = $"PRAGMA journal_mode = DELETE; PRAGMA application_id = {Database.Copy};";
+                    mark.ExecuteNonQuery();
+                }
                 File.Move(unfinished, copy, overwrite: true);
-                foreach (var old in Copies.SkipLast(Kept))
+                foreach (var old in Copies.Where(other => other != copy).SkipLast(Kept - 1))
                     File.Delete(old);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
@@ -72,6 +100,17 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
     }
 
     public void Dispose() => _running.Wait();
+
+    private static DateTime TakenAt(string file)
+    {
+        var written = File.GetLastWriteTimeUtc(file);
+        var stamp = Path.GetFileNameWithoutExtension(file)["server-".Length..];
+        const DateTimeStyles utc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
+        return DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, utc, out var named)
+            && named < written
+            ? named
+            : written;
+    }
 
     private static SqliteConnection Open(string path)
     {

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using Engine;
 using Microsoft.Data.Sqlite;
 
 namespace LocalServer;
@@ -40,6 +42,16 @@ internal sealed class Database : IDisposable
             WHERE NOT EXISTS (SELECT 1 FROM state WHERE owner = uin AND kind = 'LocalServer.Profile')
         """;
 
+    /// <summary>
+    /// The application id of a copy in the backups, which is kept without a journal of its own. Put back in the
+    /// database's place, it says both in its header until a server starts on it, which sets it to keep a journal (an
+    /// older server too): a journal found beside it before that is the one of the database that it took the place of.
+    /// </summary>
+    internal const int Copy = 0x4E464350;
+
+    private const int JournalModeOffset = 18;
+    private const int ApplicationIdOffset = 68;
+
     private readonly SqliteConnection _connection;
 
     /// <param name="backups">Given a copy of a file from before, before anything is changed in it.</param>
@@ -53,7 +65,9 @@ internal sealed class Database : IDisposable
         try
         {
             PrivateFolder.Create(folder);
-            if (!existed)
+            if (existed)
+                SetForeignJournalAside(File);
+            else
                 Create(newWorldSteps ?? (_ => { }));
             _connection.Open();
             _connection.CreateFunction("fold", (string text) => Fold(text), isDeterministic: true);
@@ -247,6 +261,49 @@ internal sealed class Database : IDisposable
             Query(FromVersion1);
         Query($"PRAGMA user_version = {Version}");
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// Puts aside a journal that a copy put back in the database's place found beside it: it holds the last writes of
+    /// the database that was there, and read into the copy it would bring some of them back over it, or damage it. It
+    /// is kept under another name, not deleted. Any other file keeps its journal, which may hold what a killed server
+    /// wrote last. Whatever opens the file to write must call it first: SQLite would read that journal in as it
+    /// opens, and write it into the file as it closes.
+    /// </summary>
+    /// <exception cref="IOException">The journal cannot be moved.</exception>
+    /// <exception cref="UnauthorizedAccessException">The journal cannot be moved.</exception>
+    internal static void SetForeignJournalAside(string file)
+    {
+        var journal = file + "-wal";
+        if (!System.IO.File.Exists(journal) || !IsUnservedCopy(file))
+            return;
+
+        foreach (var suffix in (string[])["-wal", "-shm"])
+        {
+            try
+            {
+                System.IO.File.Move(file + suffix, file + suffix + ".left", overwrite: true);
+            }
+            catch (FileNotFoundException)
+            {
+                // None, or another process of the machine's has just put it aside: a game that looks at the folder
+                // as its server starts.
+            }
+        }
+
+        EngineLog.Warning(
+            $"Server: {file} is a copy put back from the backups, and the journal beside it was the database's that it "
+            + $"took the place of: that journal is kept aside as {journal}.left, and the copy served as it was taken.");
+    }
+
+    // Read from the file's header as it is on disk: SQLite would read the journal into it as it opens.
+    private static bool IsUnservedCopy(string file)
+    {
+        var header = new byte[ApplicationIdOffset + 4];
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+            && header[JournalModeOffset] == 1
+            && BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(ApplicationIdOffset)) == Copy;
     }
 
     private object? Query(string sql, params object[] values)

@@ -25,6 +25,14 @@ public static class ServerData
     /// </summary>
     public const string HostsMark = "hosted.mark";
 
+    /// <summary>
+    /// The last schema of the versions in which a game's own server kept its accounts in the profile's data folder.
+    /// Every later schema came with the machine's server, from when only a server run alone (or a developers' run
+    /// with a data folder of its own) writes there: a world of such a schema is that server's, also unmarked, as the
+    /// versions before the mark left it.
+    /// </summary>
+    private const long LastSchemaOfAProfilesOwn = 2;
+
     /// <summary>Marks the folder's world as a host's, which <see cref="Adopt"/> then leaves where it is.</summary>
     /// <exception cref="ServerStartException">The mark cannot be written.</exception>
     public static void MarkHosted(string serverFolder)
@@ -41,6 +49,13 @@ public static class ServerData
             throw new ServerStartException($"Cannot keep the server's data in {serverFolder}: {error.Message}", error);
         }
     }
+
+    /// <summary>
+    /// Whether the folder keeps the world of a server run alone, which <see cref="Adopt"/> leaves where it is: one that
+    /// bears the mark, or that a later version wrote than those whose games kept a profile's accounts there.
+    /// </summary>
+    public static bool IsHosts(string own) => File.Exists(Path.Combine(own, Database))
+        && (File.Exists(Path.Combine(own, HostsMark)) || SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn);
 
     /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
     public static bool Exists(string own, string serverFolder) =>
@@ -111,7 +126,7 @@ public static class ServerData
         if (Path.GetFullPath(own) == Path.GetFullPath(serverFolder) || !File.Exists(Path.Combine(own, Database)))
             return false;
 
-        if (File.Exists(Path.Combine(own, HostsMark)))
+        if (IsHosts(own))
         {
             if (log)
                 EngineLog.Info($"The server's data in {own} stays there: it is the world of a server run alone.");
@@ -187,8 +202,35 @@ public static class ServerData
         }
     }
 
+    // Null when it cannot be read: such a world moves as it is, as before.
+    private static long? SchemaOf(string file)
+    {
+        try
+        {
+            using var connection = Open(file);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA user_version";
+            return (long)command.ExecuteScalar()!;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    // A copy put back with the journal of the database it replaced has that journal set aside first, as a server
+    // starting on it would: opened, and closed as the last, the file would take that journal in for good.
     private static SqliteConnection Open(string file)
     {
+        try
+        {
+            LocalServer.Database.SetForeignJournalAside(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new SqliteException($"The journal beside {file} cannot be set aside: {error.Message}", 14);
+        }
+
         var source = new SqliteConnectionStringBuilder
         {
             DataSource = file,

@@ -97,6 +97,8 @@ public sealed partial class GlobalStateManager
                 await Delay.NextFrame();
             if (!ProfileTroubles.Tell())
                 return;
+            while (ProfileTroubles.IsTellingOfHostsWorld)
+                await Delay.NextFrame();
 
             // The rest of the managers start once the first screen is up, a few to a frame, so that no frame of the
             // agreement or of the opening video stalls for long.
