@@ -59,6 +59,9 @@ public sealed class BackupTests
             Stamped(Path.Combine(backups, name), ahead.AddDays(day));
         Stamped(Path.Combine(backups, "server-2031-01-01-090000.db"), host.Clock.UtcNow.AddHours(-1));
 
+        // A copy the player put aside under a name of their own is theirs, however old.
+        Stamped(Path.Combine(backups, "server-before-the-move.db"), ahead.AddYears(-10));
+
         for (var start = 0; start < 3; start++)
         {
             host.Advance(TimeSpan.FromMinutes(1));
@@ -69,7 +72,7 @@ public sealed class BackupTests
         Assert.Equal(
             [
                 "server-2025-01-06-120100.db", "server-2025-01-06-120200.db", "server-2025-01-06-120300.db",
-                .. early.TakeLast(3), "server-2031-01-01-090000.db",
+                .. early.TakeLast(3), "server-2031-01-01-090000.db", "server-before-the-move.db",
             ],
             left);
     }

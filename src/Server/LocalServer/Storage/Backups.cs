@@ -33,10 +33,12 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
             if (!Directory.Exists(Folder))
                 return [];
 
+            // Only files named as copies are; a file a player put here under a name of their own is never pruned.
             var now = clock.UtcNow;
             return
             [
                 .. Directory.GetFiles(Folder, "server-*.db")
+                    .Where(file => NamedAt(file) is not null)
                     .Select(file => (File: file, Taken: TakenAt(file)))
                     .OrderBy(copy => copy.Taken <= now)
                     .ThenBy(copy => copy.Taken <= now ? copy.Taken : DateTime.MinValue)
@@ -104,12 +106,16 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
     private static DateTime TakenAt(string file)
     {
         var written = File.GetLastWriteTimeUtc(file);
+        return NamedAt(file) is { } named && named < written ? named : written;
+    }
+
+    private static DateTime? NamedAt(string file)
+    {
         var stamp = Path.GetFileNameWithoutExtension(file)["server-".Length..];
         const DateTimeStyles utc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
         return DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, utc, out var named)
-            && named < written
             ? named
-            : written;
+            : null;
     }
 
     private static SqliteConnection Open(string path)
