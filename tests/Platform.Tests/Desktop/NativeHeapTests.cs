@@ -1,7 +1,65 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Desktop.Tests;
 
-public sealed class NativeHeapTests
+public sealed partial class NativeHeapTests
 {
+    private const int Page = 4096;
+
+    /// <summary>
+    /// What a thread frees at the top of the heap it allocates in goes back to the system once it trims that top after
+    /// a trim of the heaps, whichever heap it is: the trim alone leaves the free top of any heap but the first resident.
+    /// </summary>
+    [Fact]
+    public void AThreadGivesBackWhatItFreedAtTheTopOfItsHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        NativeHeap.Configure();
+        var resident = 1.0;
+        var thread = new Thread(() => resident = ResidentAfterFreeingAndTrimming());
+        thread.Start();
+        thread.Join();
+        Assert.True(resident < 0.25, $"{resident:P0} of the pages freed are still resident");
+    }
+
+    /// <summary>Takes and writes 10 MB in blocks a renderer's bins' size, frees them and trims: the share of their
+    /// pages still resident.</summary>
+    private static unsafe double ResidentAfterFreeingAndTrimming()
+    {
+        const int size = 64 * 1024;
+        var blocks = new nint[160];
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            blocks[i] = (nint)NativeMemory.Alloc(size);
+            NativeMemory.Fill((void*)blocks[i], size, 1);
+        }
+
+        for (var i = blocks.Length - 1; i >= 0; i--)
+            NativeMemory.Free((void*)blocks[i]);
+
+        NativeHeap.Trim();
+        NativeHeap.TrimTopOfThisThreadsHeap();
+        var (pages, resident) = (0, 0);
+        var marks = new byte[size / Page];
+        foreach (var block in blocks)
+        {
+            // The whole pages within the block: the heap's own marks may lie on the pages at either end.
+            var from = (block + Page) & ~(nint)(Page - 1);
+            var count = (int)((block + size - from) / Page);
+            fixed (byte* mark = marks)
+                Assert.Equal(0, mincore(from, (nuint)(count * Page), mark));
+            pages += count;
+            resident += marks.Take(count).Count(mark => (mark & 1) != 0);
+        }
+
+        return (double)resident / pages;
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static unsafe partial int mincore(nint start, nuint length, byte* marks);
+
     /// <summary>
     /// Out of busy scenes the heaps are trimmed now and then, and only when the device's copies changed; as a busy
     /// scene's loading begins and once its first frames have drawn; and all through it, whether anything changed or
