@@ -17,10 +17,22 @@ public sealed partial class NativeHeapTests
             return;
 
         NativeHeap.Configure();
-        var resident = 1.0;
-        var thread = new Thread(() => resident = ResidentAfterFreeingAndTrimming());
+        var (resident, failure) = (1.0, (Exception?)null);
+        var thread = new Thread(() =>
+        {
+            // A failure on a thread of its own would end the whole run rather than fail the test.
+            try
+            {
+                resident = ResidentAfterFreeingAndTrimming();
+            }
+            catch (Exception problem)
+            {
+                failure = problem;
+            }
+        });
         thread.Start();
         thread.Join();
+        Assert.Null(failure);
         Assert.True(resident < 0.25, $"{resident:P0} of the pages freed are still resident");
     }
 
@@ -42,19 +54,36 @@ public sealed partial class NativeHeapTests
         NativeHeap.Trim();
         NativeHeap.TrimTopOfThisThreadsHeap();
         var (pages, resident) = (0, 0);
-        var marks = new byte[size / Page];
         foreach (var block in blocks)
         {
             // The whole pages within the block: the heap's own marks may lie on the pages at either end.
             var from = (block + Page) & ~(nint)(Page - 1);
-            var count = (int)((block + size - from) / Page);
-            fixed (byte* mark = marks)
-                Assert.Equal(0, mincore(from, (nuint)(count * Page), mark));
-            pages += count;
-            resident += marks.Take(count).Count(mark => (mark & 1) != 0);
+            for (var page = from; page + Page <= block + size; page += Page)
+            {
+                pages++;
+                resident += IsResident(page) ? 1 : 0;
+            }
         }
 
         return (double)resident / pages;
+    }
+
+    /// <summary>
+    /// Whether a page is in memory; one no longer mapped is not, as where the first heap, in which a thread may
+    /// allocate too, has given back its top.
+    /// </summary>
+    private static unsafe bool IsResident(nint page)
+    {
+        const int notMapped = 12;
+        byte mark;
+        if (mincore(page, Page, &mark) == 0)
+            return (mark & 1) != 0;
+
+        var error = Marshal.GetLastPInvokeError();
+        if (error != notMapped)
+            throw new InvalidOperationException($"mincore failed: {error}");
+
+        return false;
     }
 
     [LibraryImport("libc", SetLastError = true)]
