@@ -115,7 +115,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Begins a frame: has the other threads free what they kept for the meshes freed since they last drew. The threads
+    /// Begins a frame: has the other threads free what they kept for the meshes freed since they last drew, and give
+    /// back the free top of their heaps after a trim, also where they have nothing to draw. The threads
     /// and their contexts, once made, stay until the window closes: what a context builds in the driver for the
     /// program that all of them share is kept with that program, and is freed with the context, while the others still
     /// find and use it; a context let go and made again meanwhile had the driver read and write freed memory.
@@ -134,7 +135,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
         foreach (var worker in _workers)
         {
-            if (worker.HasFreed)
+            if (worker.HasFreed || worker.HasTrimDue)
             {
                 worker.LetGo();
             }

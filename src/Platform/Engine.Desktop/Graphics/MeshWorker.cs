@@ -75,6 +75,10 @@ internal sealed unsafe class MeshWorker : IDisposable
     private bool _busy;
     private bool _onlyForget;
     private int _jobs;
+
+    // The heaps' trims that the window's thread has passed on to this one, and whether this job is to trim after it.
+    private int _trimsPassedOn;
+    private bool _trimTop;
     private uint _framebuffer;
     private long _framebufferFor;
 
@@ -130,6 +134,7 @@ internal sealed unsafe class MeshWorker : IDisposable
 
         _forget = [.. _freed];
         _freed.Clear();
+        PassOnTrim();
 
         // The thread must see every buffer and texture made or filled so far, and its triangles be filled in after
         // what this thread drew.
@@ -155,6 +160,13 @@ internal sealed unsafe class MeshWorker : IDisposable
     public bool HasFreed => _freed.Count > 0;
 
     /// <summary>
+    /// Whether the heaps were trimmed since the thread's last job: the renderer's bins for what the thread draws come
+    /// from the heap it allocates in, which may be one that the trim leaves its free top to, and the thread then gives
+    /// that back itself after its next job.
+    /// </summary>
+    public bool HasTrimDue => NativeHeap.Trims != _trimsPassedOn;
+
+    /// <summary>
     /// Has the thread free its arrays for the meshes freed since its last job, and waits for it. An array holds on to
     /// its mesh's buffers for as long as it lives: a scene that no longer keeps the thread busy would keep them all.
     /// </summary>
@@ -162,6 +174,7 @@ internal sealed unsafe class MeshWorker : IDisposable
     {
         _forget = [.. _freed];
         _freed.Clear();
+        PassOnTrim();
         _onlyForget = true;
         _busy = true;
         _start.Release();
@@ -247,6 +260,13 @@ internal sealed unsafe class MeshWorker : IDisposable
         _draws.Clear();
     }
 
+    private void PassOnTrim()
+    {
+        var trims = NativeHeap.Trims;
+        _trimTop = trims != _trimsPassedOn;
+        _trimsPassedOn = trims;
+    }
+
     /// <summary>Notes a freed mesh that the thread has an array for, which it frees at its next job.</summary>
     private void Forget(long serial)
     {
@@ -278,6 +298,7 @@ internal sealed unsafe class MeshWorker : IDisposable
                 break;
             }
 
+            var trimTop = _trimTop;
             try
             {
                 Draw();
@@ -288,6 +309,12 @@ internal sealed unsafe class MeshWorker : IDisposable
             }
 
             _done.Release();
+
+            // Once the job is handed over, so that no one waits for it.
+            if (trimTop)
+            {
+                NativeHeap.TrimTopOfThisThreadsHeap();
+            }
         }
 
         foreach (var (array, _) in _arrays.Values)

@@ -33,6 +33,15 @@ public static partial class NativeHeap
     // Through a busy scene, a trim every two seconds or so at a fight's frame rate.
     private const int TrimInBusyEvery = 60;
 
+    // Freed in a heap, a block this big has the C library give back what lies free at that heap's top beyond the kept
+    // part: the trim of all heaps gives back the top of the first heap only.
+    private const int TopTrimmingBlock = 128 * 1024;
+
+    // While the kept part is set aside for a heap's own trim, no other thread sets it.
+    private static readonly Lock s_keptAtTop = new();
+
+    private static int s_trims;
+
     // The setting in the variable below that limits the heaps.
     private const string ArenaMostSetting = "glibc.malloc.arena_max";
 
@@ -94,12 +103,44 @@ public static partial class NativeHeap
         (frame % TrimEvery == 0 && changed) || busyFrames is 1 or TrimAfterLoading
         || (busyFrames > TrimAfterLoading && busyFrames % TrimInBusyEvery == 0);
 
-    /// <summary>Gives the system back the pages that lie free inside the heaps, as after a screen has loaded.</summary>
+    /// <summary>Trims so far, for the threads that give back the tops of heaps of their own after each.</summary>
+    public static int Trims => Volatile.Read(ref s_trims);
+
+    /// <summary>
+    /// Gives the system back the pages that lie free inside the heaps, as after a screen has loaded, and all that lies
+    /// free at the top of the first heap, in which the process's first thread allocates. The free top of every other
+    /// heap stays: see <see cref="TrimTopOfThisThreadsHeap"/>.
+    /// </summary>
     public static void Trim()
     {
         if (s_isGnu)
         {
             _ = malloc_trim(0);
+        }
+
+        _ = Interlocked.Increment(ref s_trims);
+    }
+
+    /// <summary>
+    /// Gives the system back what lies free at the top of the heap that this thread allocates in. Another heap than
+    /// the first hands back its top only as a large block is freed in it, and then keeps the part set to be kept at the
+    /// top, 16 MB: a thread that draws meshes for the renderer, whose frames' bins come from its own heap, left up to
+    /// 6 MB of them there in a fight, untouched by <see cref="Trim"/>. Of the first heap it gives back its top, as a
+    /// trim does.
+    /// </summary>
+    public static void TrimTopOfThisThreadsHeap()
+    {
+        if (!s_isGnu)
+        {
+            return;
+        }
+
+        lock (s_keptAtTop)
+        {
+            // For the moment of the one free below: what the other threads free meanwhile trims their heaps' tops alike.
+            _ = mallopt(KeepAtTop, 0);
+            free(malloc(TopTrimmingBlock));
+            _ = mallopt(KeepAtTop, KeptAtTop);
         }
     }
 
@@ -108,4 +149,10 @@ public static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc")]
+    private static partial nint malloc(nuint size);
+
+    [LibraryImport("libc")]
+    private static partial void free(nint block);
 }
