@@ -48,19 +48,22 @@ public sealed class StillLayerTests
         Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
         for (var row = 0; row < 12; row++)
         {
-            for (var column = 0; column < 12; column++)
+            for (var column = 0; column < 14; column++)
             {
                 var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
                 Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
             }
         }
 
+        // The sphere hops while the rest settles: each frame is drawn, and the meshes come to be shared.
         var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2));
         for (var frame = 0; frame < SettlingFrames; frame++)
         {
-            window.Draw();
+            mover.Position = mover.Position with { X = -mover.Position.X };
+            window.Capture();
         }
 
+        mover.Position = new Vector3(-1, 0, -2);
         var kept = window.Capture().Pixels;
         var fresh = DrawnBy(twin, eye, window);
         mover.Position = new Vector3(1, 0.5f, -2.5f);
