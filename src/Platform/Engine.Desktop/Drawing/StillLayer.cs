@@ -207,6 +207,9 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
                 picture.Target!.CopyTo(stage, withDepth: true, stage.Damage);
             }
 
+            // The fence of a camera laid before is passed before this one's draws are filled in: only the last laid is
+            // copied ahead, after its own fence.
+            DropFence();
             _laid = whole ? (camera, picture.Target!, stage) : null;
             stage.Bind();
             return true;
