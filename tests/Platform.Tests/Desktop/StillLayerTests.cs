@@ -48,19 +48,22 @@ public sealed class StillLayerTests
         Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
         for (var row = 0; row < 12; row++)
         {
-            for (var column = 0; column < 12; column++)
+            for (var column = 0; column < 14; column++)
             {
                 var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
                 Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
             }
         }
 
+        // The sphere hops while the rest settles: each frame is drawn, and the meshes come to be shared.
         var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2));
         for (var frame = 0; frame < SettlingFrames; frame++)
         {
-            window.Draw();
+            mover.Position = mover.Position with { X = -mover.Position.X };
+            window.Capture();
         }
 
+        mover.Position = new Vector3(-1, 0, -2);
         var kept = window.Capture().Pixels;
         var fresh = DrawnBy(twin, eye, window);
         mover.Position = new Vector3(1, 0.5f, -2.5f);
@@ -70,6 +73,103 @@ public sealed class StillLayerTests
         Assert.Equal(fresh, kept);
         Assert.Equal(freshMoved, moved);
         Assert.NotEqual(kept, moved);
+    }
+
+    /// <summary>
+    /// Frames of a busy scene drawn whole, each laid from a copy of the kept picture that another thread made while the
+    /// frame before was still being filled in, show what fresh drawings of the same moments show.
+    /// </summary>
+    [Fact]
+    public void FramesLaidFromACopyMadeAheadShowWhatFreshDrawingsShow()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var eye = AddCamera();
+        var twin = AddCamera();
+        twin.Enabled = false;
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        for (var row = 0; row < 12; row++)
+        {
+            for (var column = 0; column < 14; column++)
+            {
+                var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
+                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
+            }
+        }
+
+        // Hops in front of the tori and back while they settle, in pictures drawn whole, which share the meshes.
+        var hopper = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2.5f));
+        void Hop() => hopper.Position = hopper.Position with { X = -hopper.Position.X };
+        for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            Hop();
+            window.Capture();
+        }
+
+        var copied = window.StagesCopiedAhead;
+        List<byte[]> shown = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Hop();
+            shown.Add(window.Capture().Pixels);
+        }
+
+        var copiedSince = window.StagesCopiedAhead - copied;
+        Hop();
+        var away = DrawnBy(twin, eye, window);
+        Hop();
+        var back = DrawnBy(twin, eye, window);
+
+        Assert.Equal(4, copiedSince);
+        Assert.NotEqual(away, back);
+        Assert.Equal([away, back, away, back], shown);
+    }
+
+    /// <summary>
+    /// Frames of a busy scene drawn whole behind a camera that fills in a texture first and lays its own kept picture
+    /// whole too: what the window shows is never laid over by a copy of the picture made for the next frame.
+    /// </summary>
+    [Fact]
+    public void FramesDrawnAfterATextureCamerasKeptPictureShowWhatFreshDrawingsShow()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        var eye = AddCamera();
+        var twin = AddCamera();
+        twin.Enabled = false;
+        AddCamera().TargetTexture = new RenderTexture(60, 100, "Aside");
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        for (var row = 0; row < 12; row++)
+        {
+            for (var column = 0; column < 14; column++)
+            {
+                var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
+                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
+            }
+        }
+
+        var hopper = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2.5f));
+        void Hop() => hopper.Position = hopper.Position with { X = -hopper.Position.X };
+        for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            Hop();
+            window.Capture();
+        }
+
+        List<byte[]> shown = [];
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Hop();
+            shown.Add(window.Capture().Pixels);
+        }
+
+        Hop();
+        var away = DrawnBy(twin, eye, window);
+        Hop();
+        var back = DrawnBy(twin, eye, window);
+
+        Assert.NotEqual(away, back);
+        Assert.Equal([away, back, away, back, away, back, away, back], shown);
     }
 
     /// <summary>A camera shown after another takes over the other's kept picture; the other draws its own on return.</summary>

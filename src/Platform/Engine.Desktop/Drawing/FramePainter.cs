@@ -247,6 +247,7 @@ internal sealed partial class FramePainter : IDisposable
             return null;
         }
 
+        _still.Settle();
         _resources.EndFrame();
         ReleaseClearPicture();
         _meshes.BeginFrame();
@@ -408,6 +409,7 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         EndKeptModels(frame);
+        _still.CopyAhead();
         return frame;
     }
 
@@ -509,6 +511,9 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>The picture last painted for the window, which it still shows.</summary>
     public RenderTarget? Shown => _shownFrame;
+
+    /// <summary>How many times the stage of a camera was laid from a copy of its kept picture made ahead.</summary>
+    public int StagesCopiedAhead => _still.CopiedAhead;
 
     /// <summary>How many draws of effects, and of runs of panels in the world, the painter has handed the renderer.</summary>
     public int EffectAndPanelDraws => _flats.EffectAndPanelDraws;
@@ -836,6 +841,7 @@ internal sealed partial class FramePainter : IDisposable
         }
 
         _damagedStage = stage.Damage is null ? _damagedStage : stage;
+        _still.Binding(camera, stage);
         stage.Bind();
         var (top, bottom) = (camera.BackgroundColor * light, camera.BackgroundBottom * light);
         if (!_still.Restore(camera, view, stage, queue.Solid, (top, bottom)))
@@ -877,6 +883,7 @@ internal sealed partial class FramePainter : IDisposable
 
         // A renderer on the processor fills in the picture on other threads once it is handed over, while this one
         // prepares the UI.
+        _still.Read(camera, stage);
         if (_resources.IsSoftware)
         {
             Gl.Flush();

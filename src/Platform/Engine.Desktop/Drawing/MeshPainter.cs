@@ -65,6 +65,50 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private readonly List<Prepared> _pictured = [];
     private int _unhanded;
 
+    /// <summary>Whether the first other thread is copying a picture, set by <see cref="CopyAhead"/>, and its fence.</summary>
+    private bool _copying;
+    private nint _copyFence;
+
+    /// <summary>Whether another thread can copy a picture while this one goes on.</summary>
+    public bool CanCopy => _workers.Count > 0;
+
+    /// <summary>
+    /// Has another thread copy a picture and its depth to a target of the same size once the renderer has passed a
+    /// fence; whether it does, where there is another thread to do it.
+    /// </summary>
+    public bool CopyAhead(nint fence, RenderTarget from, RenderTarget to)
+    {
+        SettleCopy();
+        if (_workers.Count == 0)
+        {
+            return false;
+        }
+
+        _workers[0].BeginCopy(fence, from.ForWorker, to.ForWorker);
+        _copying = true;
+        _copyFence = fence;
+        return true;
+    }
+
+    /// <summary>Waits for the copy that <see cref="CopyAhead"/> started, if any.</summary>
+    public void SettleCopy()
+    {
+        if (!_copying)
+        {
+            return;
+        }
+
+        _copying = false;
+        try
+        {
+            _workers[0].Finish();
+        }
+        finally
+        {
+            Gl.DeleteFence(_copyFence);
+        }
+    }
+
     /// <summary>Whether second contexts could not be had, which is not tried again.</summary>
     private bool _cannotShare;
 
@@ -123,6 +167,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     public void BeginFrame()
     {
+        SettleCopy();
         _framesWorthSharing = _worthSharing ? _framesWorthSharing + 1 : 0;
         _worthSharing = false;
         if (BusyScenes.Expected && _workers.Count == 0 && !_cannotShare && resources.IsSoftware)
@@ -144,6 +189,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     public void Dispose()
     {
+        SettleCopy();
         StopWorkers();
         _plain.Dispose();
         _textured.Dispose();
@@ -295,6 +341,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private void DrawShared(List<MeshWorker> workers, in View view, Action? meanwhile)
     {
+        SettleCopy();
         var target = RenderTarget.Bound!;
         _weights.Clear();
         _areas.Clear();

@@ -27,11 +27,86 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
     private Picture? _current;
     private int _frame;
 
+    /// <summary>The camera whose picture this frame laid whole on a stage, which the next frame will likely lay again.</summary>
+    private (Camera Camera, RenderTarget Picture, RenderTarget Stage)? _laid;
+
+    /// <summary>The fence after the last draw of the frame that reads the stage of <see cref="_laid"/>.</summary>
+    private nint _fence;
+
+    /// <summary>The copy of <see cref="_laid"/> made ahead on another thread for the next frame, running or done.</summary>
+    private (Camera Camera, RenderTarget Picture, RenderTarget Stage)? _ahead;
+
+    /// <summary>How many times a stage was laid from a copy made ahead.</summary>
+    public int CopiedAhead { get; private set; }
+
     /// <summary>Whether the last <see cref="Restore"/> asked for the picture to be drawn again.</summary>
     public bool IsKeeping => _current is not null;
 
+    /// <summary>
+    /// Notes that a camera's frame has read its stage for the last time, if it is one whose picture was laid whole:
+    /// the next frame's copy of the picture can be made as soon as the renderer has filled in what reads it, on another
+    /// thread, while this one goes on with the frame's other draws and the next frame's update.
+    /// </summary>
+    public void Read(Camera camera, RenderTarget stage)
+    {
+        if (_laid is { } laid && laid.Camera == camera && laid.Stage == stage && _fence == 0 && meshes.CanCopy)
+        {
+            _fence = Gl.Fence();
+        }
+    }
+
+    /// <summary>Notes that a camera draws on a stage: a copy ahead on that stage for another is given up.</summary>
+    public void Binding(Camera camera, RenderTarget stage)
+    {
+        if (_laid is { } laid && laid.Stage == stage && laid.Camera != camera)
+        {
+            DropFence();
+            _laid = null;
+        }
+
+        if (_ahead is { } ahead && ahead.Stage == stage && ahead.Camera != camera)
+        {
+            Settle();
+            _ahead = null;
+        }
+    }
+
+    /// <summary>Starts the copy ahead, at the end of a frame, once no draw of the frame is left to read the stage.</summary>
+    public void CopyAhead()
+    {
+        if (_fence == 0 || _laid is not { } laid)
+        {
+            return;
+        }
+
+        var fence = _fence;
+        _fence = 0;
+        if (meshes.CopyAhead(fence, laid.Picture, laid.Stage))
+        {
+            _ahead = laid;
+        }
+        else
+        {
+            Gl.DeleteFence(fence);
+        }
+    }
+
+    /// <summary>Waits for the copy ahead, if one runs: before the stage or the picture is drawn on or let go.</summary>
+    public void Settle() => meshes.SettleCopy();
+
+    private void DropFence()
+    {
+        if (_fence != 0)
+        {
+            Gl.DeleteFence(_fence);
+            _fence = 0;
+        }
+    }
+
     public void EndFrame()
     {
+        DropFence();
+        _laid = null;
         _frame++;
         foreach (var (camera, picture) in _pictures)
         {
@@ -52,6 +127,9 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         Camera camera, in View view, RenderTarget stage, List<RenderItem> solid, (Color Top, Color? Bottom) background)
     {
         _current = null;
+        Settle();
+        var ahead = _ahead;
+        _ahead = null;
         if (!used)
         {
             return false;
@@ -117,7 +195,22 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
         {
             _current = null;
             // Only what the stage draws again needs the picture under it.
-            picture.Target!.CopyTo(stage, withDepth: true, stage.Damage);
+            // A copy made ahead for this very camera, picture and stage serves where the whole stage is laid.
+            var whole = stage.Damage is null && stage.Samples == 1;
+            if (whole && ahead is { } copied && copied.Camera == camera && copied.Picture == picture.Target
+                && copied.Stage == stage)
+            {
+                CopiedAhead++;
+            }
+            else
+            {
+                picture.Target!.CopyTo(stage, withDepth: true, stage.Damage);
+            }
+
+            // The fence of a camera laid before is passed before this one's draws are filled in: only the last laid is
+            // copied ahead, after its own fence.
+            DropFence();
+            _laid = whole ? (camera, picture.Target!, stage) : null;
             stage.Bind();
             return true;
         }
@@ -170,6 +263,8 @@ internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
 
     public void Dispose()
     {
+        Settle();
+        DropFence();
         foreach (var picture in _pictures.Values)
         {
             picture.Dispose();

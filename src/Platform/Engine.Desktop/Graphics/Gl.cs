@@ -213,6 +213,17 @@ internal static unsafe class Gl
         return System.Text.Encoding.UTF8.GetString(text, length).Trim();
     }
 
+    /// <summary>A fence that the device passes once all that was sent before it is done; hands it over.</summary>
+    public static nint Fence()
+    {
+        const uint commandsComplete = 0x9117;
+        var fence = ((delegate* unmanaged<uint, uint, nint>)Find("glFenceSync"))(commandsComplete, 0);
+        Flush();
+        return fence;
+    }
+
+    public static void DeleteFence(nint fence) => ((delegate* unmanaged<nint, void>)Find("glDeleteSync"))(fence);
+
     /// <summary>Hands what has been sent so far to the device, without waiting for it.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)Find("glFlush"))();
 

@@ -37,6 +37,13 @@ internal sealed unsafe class MeshWorker : IDisposable
     private const uint DepthAttachment = 0x8D00;
     private const uint Texture2D = 0x0DE1;
     private const uint FramebufferComplete = 0x8CD5;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint ColorBit = 0x4000;
+    private const uint DepthBit = 0x100;
+    private const uint Nearest = 0x2600;
+    private const uint AlreadySignaled = 0x911A;
+    private const uint ConditionSatisfied = 0x911C;
     private const uint DepthTest = 0x0B71;
     private const uint CullFace = 0x0B44;
     private const uint Blend = 0x0BE2;
@@ -81,6 +88,14 @@ internal sealed unsafe class MeshWorker : IDisposable
     private bool _trimTop;
     private uint _framebuffer;
     private long _framebufferFor;
+
+    // A copy between two targets, made once the window's thread's fence is passed, in place of meshes.
+    private bool _copying;
+    private nint _fence;
+    private WorkerTarget _copyFrom;
+    private WorkerTarget _copyTo;
+    private uint _readFramebuffer;
+    private uint _drawFramebuffer;
 
     private MeshWorker(SharedContext context, ShaderProgram program)
     {
@@ -139,6 +154,21 @@ internal sealed unsafe class MeshWorker : IDisposable
         // The thread must see every buffer and texture made or filled so far, and its triangles be filled in after
         // what this thread drew.
         Gl.Flush();
+        _busy = true;
+        _start.Release();
+    }
+
+    /// <summary>
+    /// Starts copying the whole picture and depth of one target to another of the same size, once the renderer has
+    /// passed <paramref name="fence"/>, which the window's thread set after the last draw that reads the destination:
+    /// this thread's context has nothing else to wait for, where a copy on the window's thread waits for all that it
+    /// handed over before. <see cref="Finish"/> waits for the copy.
+    /// </summary>
+    public void BeginCopy(nint fence, in WorkerTarget from, in WorkerTarget to)
+    {
+        (_fence, _copyFrom, _copyTo) = (fence, from, to);
+        _forget = [];
+        _copying = true;
         _busy = true;
         _start.Release();
     }
@@ -328,6 +358,13 @@ internal sealed unsafe class MeshWorker : IDisposable
             _gl.DeleteFramebuffers(1, &framebuffer);
         }
 
+        if (_readFramebuffer != 0)
+        {
+            var (read, draw) = (_readFramebuffer, _drawFramebuffer);
+            _gl.DeleteFramebuffers(1, &read);
+            _gl.DeleteFramebuffers(1, &draw);
+        }
+
         _blocks.Dispose();
         _context.Release();
     }
@@ -344,6 +381,13 @@ internal sealed unsafe class MeshWorker : IDisposable
 
         if (_onlyForget)
         {
+            return;
+        }
+
+        if (_copying)
+        {
+            _copying = false;
+            Copy();
             return;
         }
 
@@ -388,6 +432,47 @@ internal sealed unsafe class MeshWorker : IDisposable
                     DeleteArray(array);
                     _arrays.Remove(serial);
                 }
+            }
+        }
+    }
+
+    private void Copy()
+    {
+        const uint flushCommands = 1;
+        const ulong timeout = 10_000_000_000;
+        var waited = _gl.ClientWaitSync(_fence, flushCommands, timeout);
+        if (waited is not (AlreadySignaled or ConditionSatisfied))
+        {
+            throw new DisplayException("The graphics driver did not finish a picture that a copy waited for.");
+        }
+
+        if (_readFramebuffer == 0)
+        {
+            uint[] framebuffers = [0, 0];
+            fixed (uint* made = framebuffers)
+            {
+                _gl.GenFramebuffers(2, made);
+            }
+
+            (_readFramebuffer, _drawFramebuffer) = (framebuffers[0], framebuffers[1]);
+        }
+
+        Attach(ReadFramebuffer, _readFramebuffer, _copyFrom);
+        Attach(DrawFramebuffer, _drawFramebuffer, _copyTo);
+        _gl.Disable(ScissorTest);
+        var (width, height) = (_copyTo.Width, _copyTo.Height);
+        _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBit | DepthBit, Nearest);
+        _gl.BindFramebuffer(Framebuffer, 0);
+        _gl.Flush();
+
+        void Attach(uint binding, uint framebuffer, in WorkerTarget target)
+        {
+            _gl.BindFramebuffer(binding, framebuffer);
+            _gl.FramebufferTexture2D(binding, ColorAttachment, Texture2D, target.Color, 0);
+            _gl.FramebufferTexture2D(binding, DepthAttachment, Texture2D, target.Depth, 0);
+            if (_gl.CheckFramebufferStatus(binding) != FramebufferComplete)
+            {
+                throw new DisplayException("The graphics driver cannot copy between targets on another thread.");
             }
         }
     }
@@ -492,6 +577,10 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, int, uint, nint, void> DrawElements =
             (delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements");
         public readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
+        public readonly delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync =
+            (delegate* unmanaged<nint, uint, ulong, uint>)Find("glClientWaitSync");
+        public readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer =
+            (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glBlitFramebuffer");
 
         private static void* Find(string name) => (void*)Gl.Function(name);
     }

@@ -95,6 +95,9 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public int EffectAndPanelDraws => _painter.EffectAndPanelDraws;
 
+    /// <summary>How many frames laid a camera's kept picture from a copy made ahead on another thread.</summary>
+    public int StagesCopiedAhead => _painter.StagesCopiedAhead;
+
     /// <summary>How many times the window has drawn the meshes of a model in a list, as a lord on a screen.</summary>
     public int ListModelDraws => _painter.ListModelDraws;
 
