@@ -45,15 +45,7 @@ public sealed class StillLayerTests
         var eye = AddCamera();
         var twin = AddCamera();
         twin.Enabled = false;
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
-        for (var row = 0; row < 12; row++)
-        {
-            for (var column = 0; column < 14; column++)
-            {
-                var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
-            }
-        }
+        AddBusyScene();
 
         // The sphere hops while the rest settles: each frame is drawn, and the meshes come to be shared.
         var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2));
@@ -87,15 +79,7 @@ public sealed class StillLayerTests
         var eye = AddCamera();
         var twin = AddCamera();
         twin.Enabled = false;
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
-        for (var row = 0; row < 12; row++)
-        {
-            for (var column = 0; column < 14; column++)
-            {
-                var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
-            }
-        }
+        AddBusyScene();
 
         // Hops in front of the tori and back while they settle, in pictures drawn whole, which share the meshes.
         var hopper = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2.5f));
@@ -138,15 +122,7 @@ public sealed class StillLayerTests
         var twin = AddCamera();
         twin.Enabled = false;
         AddCamera().TargetTexture = new RenderTexture(60, 100, "Aside");
-        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
-        for (var row = 0; row < 12; row++)
-        {
-            for (var column = 0; column < 14; column++)
-            {
-                var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
-                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
-            }
-        }
+        AddBusyScene();
 
         var hopper = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2.5f));
         void Hop() => hopper.Position = hopper.Position with { X = -hopper.Position.X };
@@ -237,6 +213,20 @@ public sealed class StillLayerTests
 
         Assert.Equal(drawn + 1, window.DrawnFrames);
         Assert.Equal(window.Capture().Pixels, shown);
+    }
+
+    // A ground and 168 tori: enough triangles that the solid meshes are shared with the other threads.
+    private static void AddBusyScene()
+    {
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        for (var row = 0; row < 12; row++)
+        {
+            for (var column = 0; column < 14; column++)
+            {
+                var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.9f, 0.3f, 0.9f) };
+                Add(torus, new Vector3(column * 0.45f - 2.5f, row * 0.2f - 0.8f, row * 0.3f - 1.5f));
+            }
+        }
     }
 
     /// <summary>What a camera sees. Its twin at the same place, with nothing kept, draws it afresh.</summary>
