@@ -12,9 +12,7 @@ public sealed class StillLayerTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
-        var eye = AddCamera();
-        var twin = AddCamera();
-        twin.Enabled = false;
+        var (eye, twin) = EyeAndTwin();
         Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
         var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, 0));
         for (var frame = 0; frame < SettlingFrames; frame++)
@@ -42,18 +40,11 @@ public sealed class StillLayerTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var eye = AddCamera();
-        var twin = AddCamera();
-        twin.Enabled = false;
+        var (eye, twin) = EyeAndTwin();
         AddBusyScene();
 
         // The sphere hops while the rest settles: each frame is drawn, and the meshes come to be shared.
-        var mover = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2));
-        for (var frame = 0; frame < SettlingFrames; frame++)
-        {
-            mover.Position = mover.Position with { X = -mover.Position.X };
-            window.Capture();
-        }
+        var mover = SettledHopper(window, new Vector3(-1, 0, -2));
 
         mover.Position = new Vector3(-1, 0, -2);
         var kept = window.Capture().Pixels;
@@ -76,19 +67,12 @@ public sealed class StillLayerTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var eye = AddCamera();
-        var twin = AddCamera();
-        twin.Enabled = false;
+        var (eye, twin) = EyeAndTwin();
         AddBusyScene();
 
         // Hops in front of the tori and back while they settle, in pictures drawn whole, which share the meshes.
-        var hopper = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2.5f));
-        void Hop() => hopper.Position = hopper.Position with { X = -hopper.Position.X };
-        for (var frame = 0; frame < SettlingFrames; frame++)
-        {
-            Hop();
-            window.Capture();
-        }
+        var hopper = SettledHopper(window, new Vector3(-1, 0, -2.5f));
+        void Hop() => Flip(hopper);
 
         var copied = window.StagesCopiedAhead;
         List<byte[]> shown = [];
@@ -118,19 +102,12 @@ public sealed class StillLayerTests
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var eye = AddCamera();
-        var twin = AddCamera();
-        twin.Enabled = false;
+        var (eye, twin) = EyeAndTwin();
         AddCamera().TargetTexture = new RenderTexture(60, 100, "Aside");
         AddBusyScene();
 
-        var hopper = Add(new Shape { Kind = ShapeKind.Sphere }, new Vector3(-1, 0, -2.5f));
-        void Hop() => hopper.Position = hopper.Position with { X = -hopper.Position.X };
-        for (var frame = 0; frame < SettlingFrames; frame++)
-        {
-            Hop();
-            window.Capture();
-        }
+        var hopper = SettledHopper(window, new Vector3(-1, 0, -2.5f));
+        void Hop() => Flip(hopper);
 
         List<byte[]> shown = [];
         for (var frame = 0; frame < 8; frame++)
@@ -214,6 +191,29 @@ public sealed class StillLayerTests
         Assert.Equal(drawn + 1, window.DrawnFrames);
         Assert.Equal(window.Capture().Pixels, shown);
     }
+
+    private static (Camera Eye, Camera Twin) EyeAndTwin()
+    {
+        var eye = AddCamera();
+        var twin = AddCamera();
+        twin.Enabled = false;
+        return (eye, twin);
+    }
+
+    // A sphere that hops from side to side while the rest settles, each frame drawn, so the meshes come to be shared.
+    private static SceneObject SettledHopper(DesktopWindow window, Vector3 at)
+    {
+        var hopper = Add(new Shape { Kind = ShapeKind.Sphere }, at);
+        for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            Flip(hopper);
+            window.Capture();
+        }
+
+        return hopper;
+    }
+
+    private static void Flip(SceneObject hopper) => hopper.Position = hopper.Position with { X = -hopper.Position.X };
 
     // A ground and 168 tori: enough triangles that the solid meshes are shared with the other threads.
     private static void AddBusyScene()

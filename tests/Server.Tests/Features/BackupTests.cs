@@ -119,24 +119,14 @@ public sealed class BackupTests
     public void ACopyPutBackOverAKilledServersJournalComesBackAsItWasTaken()
     {
         using var host = new TestServer();
-        var folder = host.Server.Options.DataFolder;
-        var database = Path.Combine(folder, "server.db");
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
-        host.Restart();
-        var copy = File.ReadAllBytes(Directory.GetFiles(Path.Combine(folder, "backups")).Single());
+        var (folder, database, copy, killed) = CopyOfAdaAndAWorldWithBobKilled(host);
 
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
-        var killed = Killed(folder);
-        host.Server.Dispose();
-
-        foreach (var (name, content) in killed)
-            File.WriteAllBytes(Path.Combine(folder, name), content);
+        LayBack(folder, killed);
         host.Restart();
         Assert.Equal(["ada", "bob"], Names(host));
         host.Server.Dispose();
 
-        foreach (var (name, content) in killed)
-            File.WriteAllBytes(Path.Combine(folder, name), content);
+        LayBack(folder, killed);
         File.WriteAllBytes(database, copy);
         host.Restart();
         Assert.Equal(["ada"], Names(host));
@@ -146,8 +136,7 @@ public sealed class BackupTests
         host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
         var killedAgain = Killed(folder);
         host.Server.Dispose();
-        foreach (var (name, content) in killedAgain)
-            File.WriteAllBytes(Path.Combine(folder, name), content);
+        LayBack(folder, killedAgain);
         host.Restart();
         Assert.Equal(["ada", "cleo"], Names(host));
     }
@@ -159,16 +148,8 @@ public sealed class BackupTests
     public void ACopyPutBackIsNotTakenOverByItsForeignJournalWhenAProfilesAccountsCouldMove()
     {
         using var host = new TestServer();
-        var folder = host.Server.Options.DataFolder;
-        var database = Path.Combine(folder, "server.db");
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
-        host.Restart();
-        var copy = File.ReadAllBytes(Directory.GetFiles(Path.Combine(folder, "backups")).Single());
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
-        var killed = Killed(folder);
-        host.Server.Dispose();
-        foreach (var (name, content) in killed)
-            File.WriteAllBytes(Path.Combine(folder, name), content);
+        var (folder, database, copy, killed) = CopyOfAdaAndAWorldWithBobKilled(host);
+        LayBack(folder, killed);
         File.WriteAllBytes(database, copy);
 
         var older = Path.Combine(Directory.CreateTempSubdirectory("ninefold-older-").FullName, "server");
@@ -198,6 +179,26 @@ public sealed class BackupTests
     }
 
     // The database and its journal as a kill leaves them, copied while the server runs.
+    // A copy taken with ada alone, then bob added and the server killed: what it leaves on disk is kept to lay back.
+    private static (string Folder, string Database, byte[] Copy, List<(string Name, byte[] Content)> Killed)
+        CopyOfAdaAndAWorldWithBobKilled(TestServer host)
+    {
+        var folder = host.Server.Options.DataFolder;
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        host.Restart();
+        var copy = File.ReadAllBytes(Directory.GetFiles(Path.Combine(folder, "backups")).Single());
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+        return (folder, Path.Combine(folder, "server.db"), copy, killed);
+    }
+
+    private static void LayBack(string folder, List<(string Name, byte[] Content)> files)
+    {
+        foreach (var (name, content) in files)
+            File.WriteAllBytes(Path.Combine(folder, name), content);
+    }
+
     private static List<(string Name, byte[] Content)> Killed(string folder) =>
         [.. ((string[])["server.db", "server.db-wal"]).Select(name => (name, File.ReadAllBytes(Path.Combine(folder, name))))];
 
