@@ -28,8 +28,8 @@ public sealed partial class VellumGuiManager
     public Func<string, string, Exception, Exception>? DamagedView { get; set; }
 
     /// <summary>
-    /// Told of a package's atlas that is there but cannot be decoded (or has gone), as a picture of it is first to be
-    /// shown: given the file as a path on the disk and the failure. Null leaves its pictures out with an error in the log.
+    /// Told of a package's atlas that is there but cannot be decoded, as a picture of it is first to be shown: given the
+    /// file as a path on the disk and the failure. Null leaves its pictures out with an error in the log.
     /// </summary>
     public Action<string, Exception>? DamagedPicture { get; set; }
 

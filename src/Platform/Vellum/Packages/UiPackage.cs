@@ -46,8 +46,8 @@ public sealed class UiPackage
     public static Action<string>? PackageRequested { get; set; }
 
     /// <summary>
-    /// Told, in place of the log, of an atlas that cannot be loaded as one of its pictures is first to be shown: given the
-    /// package, the atlas's file name (as "Lobby_atlas0.png") and why. Its pictures are then left out.
+    /// Told, in place of the log, of an atlas whose file is there but does not decode, as one of its pictures is first to
+    /// be shown: given the package, the atlas's file name (as "Lobby_atlas0.png") and why. Its pictures are then left out.
     /// </summary>
     public static Action<string, string, string>? AtlasDamaged { get; set; }
 
@@ -241,9 +241,9 @@ public sealed class UiPackage
             }
 
             _atlases[index] = atlas;
-            if (atlas is null && AtlasDamaged is { } told)
+            if (damage is not null && AtlasDamaged is { } told)
             {
-                told(Name, $"{name}.png", damage ?? $"'{name}' is missing.");
+                told(Name, $"{name}.png", damage);
             }
             else if (atlas is null)
             {
