@@ -202,6 +202,33 @@ public sealed class BackupTests
         Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
     }
 
+    // A database a player keeps among the copies under a name of their own is theirs: the marking of older copies
+    // leaves it byte for byte, and the server starts beside it: a name shorter than a copy's, or one of another word
+    // as long as "server" before a date, is not a copy's.
+    [Theory]
+    [InlineData("old.db")]
+    [InlineData("keeper-2026-12-30-120000.db")]
+    public void APlayersOwnDatabaseAmongTheCopiesStaysAsItIs(string name)
+    {
+        using var host = new TestServer();
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        var backups = Directory.CreateDirectory(Path.Combine(host.Server.Options.DataFolder, "backups"));
+        var own = Path.Combine(backups.FullName, name);
+        using (var connection = new SqliteConnection($"Data Source={own};Pooling=False"))
+        {
+            connection.Open();
+            using var make = connection.CreateCommand();
+            make.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE note (text TEXT); INSERT INTO note VALUES (1);";
+            make.ExecuteNonQuery();
+        }
+
+        var before = File.ReadAllBytes(own);
+        host.Restart();
+
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(before, File.ReadAllBytes(own));
+    }
+
     // The copy put back and the killed world's journal beside it, in the machine's folder, and a game started with a
     // data folder whose older accounts could move there: the look at whether the machine's world has accounts must not
     // read that journal into the copy for good.

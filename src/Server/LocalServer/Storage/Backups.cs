@@ -113,8 +113,9 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
     /// </summary>
     private void MarkOlderVersionsCopies()
     {
-        var named = Directory.GetFiles(Folder, "*.db")
-            .Where(file => NamedAt(file) is not null || IsBeforeUpdate(Path.GetFileName(file)));
+        // Only the names copies are taken under: a player's own file here, as "old.db", is theirs.
+        var named = Directory.GetFiles(Folder, "server-*.db").Where(file => NamedAt(file) is not null)
+            .Concat(Directory.GetFiles(Folder, "schema-*.db").Where(file => IsBeforeUpdate(Path.GetFileName(file))));
         foreach (var copy in named.Where(Database.IsUnmarkedDatabase))
         {
             try
