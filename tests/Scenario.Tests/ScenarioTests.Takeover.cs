@@ -65,9 +65,12 @@ public abstract partial class ScenarioTests
         {
             // A profile of an older version, whose data folder's own server kept its account.
             var ada = Path.Combine(Machine, "ninefold", "profiles", "ada");
-            // The run keeps its world as a server of this version does: it is put back to the schema of those versions.
+            // The run keeps its world as a server of this version does: it is put back to the schema of those versions,
+            // without the backups that their servers never took.
             using (var before = Run("ada", "moving-before.steps", "--data", ada, "--trophies", "700"))
                 await before.Passes();
+            if (Directory.Exists(Path.Combine(ada, "server", "backups")))
+                Directory.Delete(Path.Combine(ada, "server", "backups"), recursive: true);
             using (var older = new SqliteConnection($"Data Source={Path.Combine(ada, "server", "server.db")};Pooling=False"))
             {
                 older.Open();

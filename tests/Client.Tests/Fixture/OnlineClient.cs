@@ -193,5 +193,9 @@ public sealed class OnlineClient : IDisposable
             StartServer();
             _prepare?.Invoke();
         },
-        isOnline: true);
+        isOnline: true,
+        startsWithErrors: StartsWithErrors);
+
+    /// <summary>Lets errors of the next starts wait for the client's <see cref="TestClient.TakeErrors"/>.</summary>
+    public bool StartsWithErrors { get; set; }
 }

@@ -17,17 +17,20 @@ public sealed class DamagedPackageTests : LobbyTest
         QuitsSaying(client, package, $"The screen {screen} cannot be built");
 
     /// <param name="cannot">What the log says cannot be done, as "The screen Shop cannot be built".</param>
-    private static void QuitsSaying(TestClient client, string package, string cannot)
+    private static void QuitsSaying(TestClient client, string package, string cannot) =>
+        QuitsNamingFile(client, FileOf(package), cannot);
+
+    private static void QuitsNamingFile(TestClient client, string file, string cannot)
     {
         client.Host.RunUntil(() => client.ShowsText("Damaged file"));
-        Assert.True(client.ShowsText($"The game's file {FileOf(package)} is damaged or missing"));
+        Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
         client.Host.RunFor(0.7f);
         client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
         Assert.True(Application.QuitRequested);
 
         // One line names the file; no stack trace follows it.
         var error = Assert.Single(client.TakeErrors());
-        Assert.Contains($"{cannot}, since the file {FileOf(package)} is damaged", error);
+        Assert.Contains($"{cannot}, since the file {file} is damaged", error);
         Assert.DoesNotContain(" at ", error);
     }
 
@@ -166,6 +169,23 @@ public sealed class DamagedPackageTests : LobbyTest
 
         Assert.Null(loader.Component);
         QuitsSaying(client, "Spine", $"The view {address} cannot be built");
+    }
+
+    // An atlas that is there but does not decode, as one a player's picture editor left, is found only as its first
+    // picture is drawn: it was told in the log alone, and the first screen showed with its picture left out.
+    [Fact]
+    public void AnAtlasThatDoesNotDecodeStopsTheGameWhenItsPictureIsDrawn()
+    {
+        var address = $"{UiPackage.AssetFolder}/CommonIcon/CommonIcon_atlas0.png";
+        using var client = new TestClient(() => Assets.Provide(address, new byte[] { 0x89, 0x50, 0x4E, 0x47, 1, 2, 3 }));
+        client.Host.RunUntil(() => client.ShowsText("Before you play"));
+        foreach (var layer in RenderPasses.UILayers)
+        {
+            foreach (var pass in Enum.GetValues<UIPass>())
+                layer.Draw(new DrawList(), pass);
+        }
+
+        QuitsNamingFile(client, Path.Combine(Assets.ContentRoot, address), "A picture cannot be shown");
     }
 
     // A loader's address from the tables, as a player who edits them may write it, that names no package of the game

@@ -80,6 +80,30 @@ public sealed class DamagedProfileTests : IDisposable
         game.AwaitLobby();
     }
 
+    // A returning player is logged in again as the game starts; what the game tells of settings that started afresh
+    // concerns no login, and stays over home, where it is answered, with home there below it.
+    [Fact]
+    public void AReturningPlayerSeesTheResetSettingsOverHomeAndAnswersThem()
+    {
+        var damage = false;
+        using var game = new OnlineClient(() =>
+        {
+            if (damage)
+                File.WriteAllText(FileOf(Application.PersistentDataPath, Profiles.GameSettings), "{ \"Music\": 17");
+        }).Agree().LogIn();
+        (damage, game.StartsWithErrors) = (true, true);
+        game.Relaunch();
+        game.Client.TakeErrors();
+
+        game.AwaitLobby();
+        Assert.True(game.Client.ShowsText("Settings reset"));
+        game.Confirm("Settings reset", "OK");
+        game.Await(() => !game.Client.ShowsText("Settings reset"));
+        game.Idle(1);
+        Assert.Equal(GlobalState.Lobby, game.Client.State);
+        Assert.True(game.Client.ShowsText("FIGHT"));
+    }
+
     [Theory]
     [InlineData("folder", Profiles.GameSettings)]
     [InlineData("unreadable", Profiles.GameSettings)]
@@ -204,8 +228,10 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Single(game.Client.TakeErrors(), error => error.Contains("cannot be opened"));
     }
 
-    private string FileOf(string profile) =>
-        Path.Combine(_folder, "UserProfiles", UserProfileManager.GetProfileFileName(profile, true));
+    private string FileOf(string profile) => FileOf(_folder, profile);
+
+    private static string FileOf(string folder, string profile) =>
+        Path.Combine(folder, "UserProfiles", UserProfileManager.GetProfileFileName(profile, true));
 
     private TestClient Launch(Action? damage = null) => new(
         () =>

@@ -141,6 +141,94 @@ public sealed class BackupTests
         Assert.Equal(["ada", "cleo"], Names(host));
     }
 
+    // Each restore over a killed world sets that world's journal aside: a second one keeps the first one's too.
+    [Fact]
+    public void ASecondCopyPutBackKeepsTheJournalThatTheFirstSetAside()
+    {
+        using var host = new TestServer();
+        var (folder, database, copy, killed) = CopyOfAdaAndAWorldWithBobKilled(host);
+        LayBack(folder, killed);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
+        var killedAgain = Killed(folder);
+        host.Server.Dispose();
+
+        LayBack(folder, killedAgain);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
+        Assert.Equal(killedAgain[1].Content, File.ReadAllBytes(database + "-wal.left.2"));
+    }
+
+    // A version from before the mark took its copies without one: in its header such a copy says what a live world
+    // says. This version marks them when it next takes a copy, keeping each file's time, so that one put back later
+    // is told from the world that it replaces.
+    [Fact]
+    public void ACopyAnOlderVersionTookIsMarkedAtTheNextStartAndComesBackAsItWasTaken()
+    {
+        using var host = new TestServer();
+        var folder = host.Server.Options.DataFolder;
+        var database = Path.Combine(folder, "server.db");
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        host.Restart();
+        var older = Directory.GetFiles(Path.Combine(folder, "backups")).Single();
+        var taken = new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc);
+        using (var connection = new SqliteConnection($"Data Source={older};Pooling=False"))
+        {
+            connection.Open();
+            using var unmark = connection.CreateCommand();
+            unmark.CommandText = "PRAGMA application_id = 0; PRAGMA journal_mode = WAL;";
+            unmark.ExecuteNonQuery();
+        }
+
+        File.SetLastWriteTimeUtc(older, taken);
+        var unmarked = File.ReadAllBytes(older);
+        Assert.Equal([2, 0], [unmarked[18], unmarked[68..72].Sum(value => value)]);
+
+        host.Advance(TimeSpan.FromMinutes(1));
+        host.Restart();
+        Assert.Equal(taken, File.GetLastWriteTimeUtc(older));
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+
+        LayBack(folder, killed);
+        File.Copy(older, database, overwrite: true);
+        host.Restart();
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
+    }
+
+    // A database a player keeps among the copies under a name of their own is theirs: the marking of older copies
+    // leaves it byte for byte, and the server starts beside it: a name shorter than a copy's, or one of another word
+    // as long as "server" before a date, is not a copy's.
+    [Theory]
+    [InlineData("old.db")]
+    [InlineData("keeper-2026-12-30-120000.db")]
+    public void APlayersOwnDatabaseAmongTheCopiesStaysAsItIs(string name)
+    {
+        using var host = new TestServer();
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        var backups = Directory.CreateDirectory(Path.Combine(host.Server.Options.DataFolder, "backups"));
+        var own = Path.Combine(backups.FullName, name);
+        using (var connection = new SqliteConnection($"Data Source={own};Pooling=False"))
+        {
+            connection.Open();
+            using var make = connection.CreateCommand();
+            make.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE note (text TEXT); INSERT INTO note VALUES (1);";
+            make.ExecuteNonQuery();
+        }
+
+        var before = File.ReadAllBytes(own);
+        host.Restart();
+
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(before, File.ReadAllBytes(own));
+    }
+
     // The copy put back and the killed world's journal beside it, in the machine's folder, and a game started with a
     // data folder whose older accounts could move there: the look at whether the machine's world has accounts must not
     // read that journal into the copy for good.

@@ -113,19 +113,27 @@ public sealed class ServerDataTests : IDisposable
     }
 
     // A host served its club's world from its data folder and was stopped; then a game starts with that data folder.
-    // A host of a version before the mark left none: its world is of a schema that no profile's own server wrote.
+    // A host of a version before the mark left none: its world is of a schema that no profile's own server wrote, or,
+    // of the first versions of the machine's server, of the last schema of a profile's own, with the server's backups.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AHostsWorldInItsDataFolderStaysThereWhileNobodyServesIt(bool marked)
+    [InlineData("marked")]
+    [InlineData("of a later schema")]
+    [InlineData("of the last schema of a profile's own, with its backups")]
+    public void AHostsWorldInItsDataFolderStaysThereWhileNobodyServesIt(string kind)
     {
         var club = Path.Combine(_scratch.FullName, "club", "server");
-        if (marked)
+        if (kind == "marked")
             ServerData.MarkHosted(club);
         var adaUin = UinIn(club, "Ada");
         UinIn(club, "Bob");
-        if (marked)
+        if (kind == "marked")
             ServerData.MarkHosted(club);
+
+        // Its second start took a copy; the others stay for their own reason alone.
+        if (kind.StartsWith("of the last", StringComparison.Ordinal))
+            AtSchema2(club);
+        else
+            Directory.Delete(Path.Combine(club, "backups"), recursive: true);
 
         Assert.False(ServerData.WaitsToMove(club, Machine));
         ServerData.Adopt(club, Machine);
@@ -200,8 +208,19 @@ public sealed class ServerDataTests : IDisposable
         Assert.Equal(open, File.GetUnixFileMode(shared.FullName));
     }
 
-    /// <summary>Makes the folder's world one of an older version's game, whose own server kept it there.</summary>
+    /// <summary>
+    /// Makes the folder's world one of an older version's game, whose own server kept it there: at its schema, and
+    /// without backups, which its server never took.
+    /// </summary>
     private static void Older(string folder)
+    {
+        AtSchema2(folder);
+        var backups = Path.Combine(folder, "backups");
+        if (Directory.Exists(backups))
+            Directory.Delete(backups, recursive: true);
+    }
+
+    private static void AtSchema2(string folder)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=False");
         connection.Open();

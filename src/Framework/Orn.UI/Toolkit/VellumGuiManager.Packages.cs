@@ -27,6 +27,12 @@ public sealed partial class VellumGuiManager
     /// </summary>
     public Func<string, string, Exception, Exception>? DamagedView { get; set; }
 
+    /// <summary>
+    /// Told of a package's atlas that is there but cannot be decoded, as a picture of it is first to be shown: given the
+    /// file as a path on the disk and the failure. Null leaves its pictures out with an error in the log.
+    /// </summary>
+    public Action<string, Exception>? DamagedPicture { get; set; }
+
     public void Preload()
     {
         _addressDict.Clear();
@@ -172,6 +178,15 @@ public sealed partial class VellumGuiManager
     public object? LoadFunc(string name, string extension, Type type) =>
         _assetDict.GetValueOrDefault($"{UIAssetsPath}/{ExportedAssetsDir}/{name.Split('_')[0]}/{name}{extension}");
 
+    private void TellDamagedAtlas(string package, string file, string reason)
+    {
+        var path = Path.Combine(Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, package, file);
+        if (DamagedPicture is { } told)
+            told(path, new InvalidDataException(reason));
+        else
+            Logging.LogError(this, $"The atlas {path} could not be loaded. {reason}");
+    }
+
     private static bool IsLayout(string address) => address.EndsWith("_layout.bytes", StringComparison.Ordinal);
 
     private static string OrElse(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
@@ -186,6 +201,7 @@ public sealed partial class VellumGuiManager
         UiPackage.PackageRequested = name => LoadPackage(name);
         UiPackage.Building = BuildView;
         UiPackage.Finding = FindItem;
+        UiPackage.AtlasDamaged = TellDamagedAtlas;
     }
 
     private bool LoadAsset(string address)

@@ -45,6 +45,12 @@ public sealed class UiPackage
     /// <summary>Asked to load a package that an address names and that is not loaded yet.</summary>
     public static Action<string>? PackageRequested { get; set; }
 
+    /// <summary>
+    /// Told, in place of the log, of an atlas whose file is there but does not decode, as one of its pictures is first to
+    /// be shown: given the package, the atlas's file name (as "Lobby_atlas0.png") and why. Its pictures are then left out.
+    /// </summary>
+    public static Action<string, string, string>? AtlasDamaged { get; set; }
+
     /// <summary>Asked for a text key before the strings source and the package's own English text.</summary>
     public static Func<string, string?>? Translator { get; set; }
 
@@ -194,7 +200,7 @@ public sealed class UiPackage
         Loaded.Clear();
         RetiredAtlases.Clear();
         (PackageRequested, Translator, Branch, _translations) = (null, null, null, []);
-        (Building, Finding) = (null, null);
+        (Building, Finding, AtlasDamaged) = (null, null, null);
     }
 
     private bool IsLoaded => Loaded.GetValueOrDefault(Name) == this;
@@ -235,7 +241,11 @@ public sealed class UiPackage
             }
 
             _atlases[index] = atlas;
-            if (atlas is null)
+            if (damage is not null && AtlasDamaged is { } told)
+            {
+                told(Name, $"{name}.png", damage);
+            }
+            else if (atlas is null)
             {
                 EngineLog.Error($"The atlas '{name}' could not be loaded.{(damage is null ? "" : $" {damage}")}");
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Microsoft.Data.Sqlite;
 
 namespace LocalServer;
@@ -83,6 +84,7 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
                 File.Move(unfinished, copy, overwrite: true);
                 foreach (var old in Copies.Where(other => other != copy).SkipLast(Kept - 1))
                     File.Delete(old);
+                MarkOlderVersionsCopies();
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
             {
@@ -102,6 +104,48 @@ internal sealed class Backups(string file, IClock clock, Action<string> reportEr
     }
 
     public void Dispose() => _running.Wait();
+
+    /// <summary>
+    /// Marks the copies that a version from before the mark took, as each copy is marked when it is taken: put back in
+    /// the database's place without it, such a copy would take in a journal that the replaced database left beside it.
+    /// Each keeps its file's time, by which it is dated. A file named as a copy that holds no database of SQLite's, or
+    /// an application id of another's, stays as it is.
+    /// </summary>
+    private void MarkOlderVersionsCopies()
+    {
+        // Only the names copies are taken under: a player's own file here, as "old.db", is theirs.
+        var named = Directory.GetFiles(Folder, "server-*.db").Where(file => NamedAt(file) is not null)
+            .Concat(Directory.GetFiles(Folder, "schema-*.db").Where(file => IsBeforeUpdate(Path.GetFileName(file))));
+        foreach (var copy in named.Where(Database.IsUnmarkedDatabase))
+        {
+            try
+            {
+                var written = File.GetLastWriteTimeUtc(copy);
+                using (var connection = Open(copy))
+                {
+                    using var mark = connection.CreateCommand();
+                    mark.CommandText = $"PRAGMA journal_mode = DELETE; PRAGMA application_id = {Database.Copy};";
+                    mark.ExecuteNonQuery();
+                }
+
+                File.SetLastWriteTimeUtc(copy, written);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+            {
+                EngineLog.Warning($"Server: cannot mark {copy} as a copy of the database: {error.Message}");
+            }
+        }
+    }
+
+    // schema-N-DATE.db, as TakeBeforeUpdate names it.
+    private static bool IsBeforeUpdate(string name)
+    {
+        var parts = name.Split('-', 3);
+        return parts.Length == 3 && parts[0] == "schema" && long.TryParse(parts[1], CultureInfo.InvariantCulture, out _)
+            && DateTime.TryParseExact(
+                Path.GetFileNameWithoutExtension(parts[2]), StampFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal, out _);
+    }
 
     private static DateTime TakenAt(string file)
     {

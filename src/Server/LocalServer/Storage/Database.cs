@@ -52,6 +52,8 @@ internal sealed class Database : IDisposable
     private const int JournalModeOffset = 18;
     private const int ApplicationIdOffset = 68;
 
+    private static ReadOnlySpan<byte> SqliteMagic => "SQLite format 3\0"u8;
+
     private readonly SqliteConnection _connection;
 
     /// <param name="backups">Given a copy of a file from before, before anything is changed in it.</param>
@@ -278,11 +280,13 @@ internal sealed class Database : IDisposable
         if (!System.IO.File.Exists(journal) || !IsUnservedCopy(file))
             return;
 
+        var left = FreeLeftName(file);
         foreach (var suffix in (string[])["-wal", "-shm"])
         {
             try
             {
-                System.IO.File.Move(file + suffix, file + suffix + ".left", overwrite: true);
+                // The index beside the journal is of no use without it, and may go over one of another restore.
+                System.IO.File.Move(file + suffix, file + suffix + left, overwrite: suffix == "-shm");
             }
             catch (FileNotFoundException)
             {
@@ -293,7 +297,24 @@ internal sealed class Database : IDisposable
 
         EngineLog.Warning(
             $"Server: {file} is a copy put back from the backups, and the journal beside it was the database's that it "
-            + $"took the place of: that journal is kept aside as {journal}.left, and the copy served as it was taken.");
+            + $"took the place of: that journal is kept aside as {journal}{left}, and the copy served as it was taken.");
+    }
+
+    /// <summary>
+    /// The ending of the name under which a foreign journal is kept aside: ".left" for the first, then ".left.2" and
+    /// on, so that a later restore never goes over a journal that an earlier one kept.
+    /// </summary>
+    private static string FreeLeftName(string file)
+    {
+        const int most = 10_000;
+        for (var count = 1; count <= most; count++)
+        {
+            var left = count == 1 ? ".left" : $".left.{count}";
+            if (!System.IO.File.Exists(file + "-wal" + left))
+                return left;
+        }
+
+        throw new IOException($"{most} journals are kept aside beside {file} already: move some of them away.");
     }
 
     // Read from the file's header as it is on disk: SQLite would read the journal into it as it opens.
@@ -304,6 +325,26 @@ internal sealed class Database : IDisposable
         return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
             && header[JournalModeOffset] == 1
             && BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(ApplicationIdOffset)) == Copy;
+    }
+
+    /// <summary>
+    /// Whether the file is a database of SQLite's that bears no application id: neither a copy's mark nor another's.
+    /// Read from its header on disk, so that nothing beside it is read in.
+    /// </summary>
+    internal static bool IsUnmarkedDatabase(string file)
+    {
+        try
+        {
+            var header = new byte[ApplicationIdOffset + 4];
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+                && header.AsSpan(0, SqliteMagic.Length).SequenceEqual(SqliteMagic)
+                && BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(ApplicationIdOffset)) == 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private object? Query(string sql, params object[] values)

@@ -52,10 +52,14 @@ public static class ServerData
 
     /// <summary>
     /// Whether the folder keeps the world of a server run alone, which <see cref="Adopt"/> leaves where it is: one that
-    /// bears the mark, or that a later version wrote than those whose games kept a profile's accounts there.
+    /// bears the mark, that a later version wrote than those whose games kept a profile's accounts there, or beside
+    /// which a server has kept its backups. The backups came with the machine's server: no version whose game kept a
+    /// profile's accounts in its data folder took any, so a folder that has them was served by a server of the
+    /// machine's time, also by one of the few versions of it that still wrote the last schema of a profile's own.
     /// </summary>
     public static bool IsHosts(string own) => File.Exists(Path.Combine(own, Database))
-        && (File.Exists(Path.Combine(own, HostsMark)) || SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn);
+        && (File.Exists(Path.Combine(own, HostsMark)) || Directory.Exists(Backups.FolderOf(Path.Combine(own, Database)))
+            || SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn);
 
     /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
     public static bool Exists(string own, string serverFolder) =>

@@ -15,6 +15,10 @@ public sealed class UIManager : ManagerBase<UIManager>
             MenuManager.Instance.StopForDamagedFile($"The view {url} cannot be built", file, failure);
             return new DamagedFileException(file, failure);
         };
+
+        // A picture is fetched as it is drawn: the game is stopped once the frame is done, not in the middle of it.
+        VellumGuiManager.Instance.DamagedPicture = (file, failure) => GameLoop.Post(
+            () => MenuManager.Instance.StopForDamagedFile("A picture cannot be shown", file, failure));
     }
 
     /// <exception cref="DamagedFileException">Its package is damaged or missing: the game is stopping, and has said
