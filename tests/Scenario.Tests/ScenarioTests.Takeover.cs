@@ -48,6 +48,19 @@ public abstract partial class ScenarioTests
         }
 
         [Fact]
+        public async Task AFightSettledBeforeTheServingGameClosesKeepsItsResult()
+        {
+            using var host = Start("takeover-host.steps", "host");
+            await host.Next("ready");
+            using var ada = Start("takeover-result.steps", "ada");
+            await ada.Next("result");
+
+            host.Cue();
+            await host.Passes();
+            await ada.Passes();
+        }
+
+        [Fact]
         public async Task ALessonFightUnderWayWhenTheServingGameClosesStartsAgain()
         {
             using var host = Start("takeover-host.steps", "host", "--tutorial", "true");

@@ -90,6 +90,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
     {
         ["wait", var time] when IsNumber(time, out var seconds) => () => _driver.RunFor(seconds),
         ["wait", "no", var name] => () => _driver.RunUntilSolved(() => Lingering(name)),
+        ["wait", "logged", ['"', ..] text] => () => _driver.RunUntilSolved(() => Unheard(Unquote(text))),
         ["wait", var name] => () => _driver.RunUntilSolved(() => Missing(name)),
         ["patience", var time] when IsNumber(time, out var seconds) => () => _driver.Patience = seconds,
         ["click", var name] => () => _driver.Click(Reach(name)),

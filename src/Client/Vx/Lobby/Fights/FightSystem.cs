@@ -122,11 +122,18 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
     /// The game that served the fight has closed, and the server that serves in its place knows nothing of it: the fight
     /// counts for nobody, and the player goes home. A lesson whose steps went with the fight starts again from
     /// <paramref name="tutorials"/>, the new login's record, once the player has read why, as after a silent login.
+    /// A fight that the server had already settled is not lost: its result stands, and the player stays on it.
     /// </summary>
     public void LeaveLostFight(SCSTutorialInfo? tutorials)
     {
-        Logging.LogInfo(this, "The fight ended with the game that served it.");
         Game?.LockStepMgr.Fsm.OnEvent(ELockstepEvent.ManuallyDisconnect);
+        if (Fsm.GetCurrentState() == EFightState.Settlement && SettleInfo.SettleState == FightSettleState.Success)
+        {
+            Logging.LogInfo(this, "The game that served the fight closed after it was settled: its result stands.");
+            return;
+        }
+
+        Logging.LogInfo(this, "The fight ended with the game that served it.");
         TranslateToLobby();
         var lessons = TutorialSystemV2.Instance;
         if (tutorials is null || !lessons.IsInTutorial)
