@@ -168,6 +168,28 @@ public sealed class DamagedPackageTests : LobbyTest
         QuitsSaying(client, "Spine", $"The view {address} cannot be built");
     }
 
+    // The home's meadow cut short: the home's scene could not be loaded, and the window stayed empty, with no word, for
+    // as long as the game ran; the log named the scene and a line of its source, but not the model.
+    [Fact]
+    public void AModelOfTheHomeCutShortStopsTheGameWithAPopupThatNamesIt()
+    {
+        const string model = "Assets/AARes/Models/HomeMeadow.model";
+        var file = Path.Combine(Assets.ContentRoot, model);
+        using var client = new TestClient(() => Assets.Provide(model, File.ReadAllBytes(file)[..100]));
+        client.SkipToLogin();
+
+        GlobalStateManager.Instance.OnEvent(GlobalEvent.PlayerLogin);
+
+        client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+        Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+        client.Host.RunFor(0.7f);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
+        Assert.True(Application.QuitRequested);
+        var errors = client.TakeErrors();
+        Assert.Contains(errors, error => error.Contains($"{model} can't be read"));
+        Assert.Contains(errors, error => error.Contains($"The scene Lobby cannot be shown, since the file {file}"));
+    }
+
     // A loader's address from the tables, as a player who edits them may write it, that names no package of the game
     // names nothing, as one that names no item of a package: the loader stays empty and the game goes on. Only a file
     // that the game has, found damaged or missing, stops it.
