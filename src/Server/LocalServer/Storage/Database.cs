@@ -49,6 +49,9 @@ internal sealed class Database : IDisposable
     /// </summary>
     internal const int Copy = 0x4E464350;
 
+    // SQLite's code for a file of the database that can't be opened: the file itself, or its journal or shared memory.
+    private const int CantOpen = 14;
+
     private const int JournalModeOffset = 18;
     private const int ApplicationIdOffset = 68;
 
@@ -91,6 +94,17 @@ internal sealed class Database : IDisposable
             else if (existed)
                 backups.Take();
             Migrate();
+        }
+        catch (SqliteException error) when (existed && error.SqliteErrorCode == CantOpen)
+        {
+            // Nothing in the data is at fault, and nothing may be moved aside or put back for it: a copy from the
+            // backups would lose what the journal holds.
+            _connection.Dispose();
+            var culprit = UnopenedOf(File) is var unopened && unopened != File ? $", since {unopened} cannot" : "";
+            throw new ServerStartException(
+                $"The server's data in {File} cannot be opened{culprit} ({error.Message.TrimEnd('.')}): make it a "
+                + "file that the server may read and write, and start again.",
+                error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -201,10 +215,29 @@ internal sealed class Database : IDisposable
                 _ => NamelessFault(),
             };
         }
-        catch (SqliteException error)
+        catch (SqliteException error) when (error.SqliteErrorCode != CantOpen)
         {
             return error.Message.ReplaceLineEndings(" ").TrimEnd('.');
         }
+    }
+
+    /// <summary>The first file of the database that is there and cannot be opened to write, or else the file.</summary>
+    private static string UnopenedOf(string file)
+    {
+        foreach (var path in (string[])[file, file + "-wal", file + "-shm"])
+        {
+            try
+            {
+                if (System.IO.File.Exists(path) || Directory.Exists(path))
+                    new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return path;
+            }
+        }
+
+        return file;
     }
 
     private string? NamelessFault()
