@@ -190,6 +190,35 @@ public sealed class DamagedPackageTests : LobbyTest
         Assert.Contains(errors, error => error.Contains($"The scene Lobby cannot be shown, since the file {file}"));
     }
 
+    // Without the content's list of labels no package of a screen is known, and the game stopped naming the folder of
+    // the first package it looked for, which was whole.
+    [Fact]
+    public void AMissingListOfLabelsIsTheFileNamed()
+    {
+        var (whole, root) = (Assets.ContentRoot, Directory.CreateTempSubdirectory("ninefold-content-").FullName);
+        try
+        {
+            var folder = Path.Combine(root, "Assets", "AARes");
+            Directory.CreateDirectory(folder);
+            foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(whole, "Assets", "AARes")))
+            {
+                if (Path.GetFileName(entry) != "Labels.json")
+                    File.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
+            }
+
+            using var client = new TestClient(() => Assets.ContentRoot = root, startsWithErrors: true);
+            Assert.True(Application.QuitRequested);
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"since the file {Path.Combine(root, AssetCatalog.LabelsAddress)} is damaged"));
+        }
+        finally
+        {
+            Assets.ContentRoot = whole;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     // A loader's address from the tables, as a player who edits them may write it, that names no package of the game
     // names nothing, as one that names no item of a package: the loader stays empty and the game goes on. Only a file
     // that the game has, found damaged or missing, stops it.
