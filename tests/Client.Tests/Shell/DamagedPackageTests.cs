@@ -219,6 +219,22 @@ public sealed class DamagedPackageTests : LobbyTest
         }
     }
 
+    // The list of screens cut short: the start went on with none, and the window stayed empty, with no word, for as
+    // long as the game ran.
+    [Fact]
+    public void TheListOfScreensCutShortStopsTheGameNamingIt()
+    {
+        var file = Path.Combine(Assets.ContentRoot, MenuManager.MenuConfigPath);
+        using var client = new TestClient(
+            () => Assets.Provide(MenuManager.MenuConfigPath, File.ReadAllBytes(file)[..200]), startsWithErrors: true);
+
+        client.Host.RunUntil(() => Application.QuitRequested);
+
+        Assert.Contains(
+            client.TakeErrors(),
+            error => error.Contains($"The screens cannot be built, since the file {file} is damaged"));
+    }
+
     // A loader's address from the tables, as a player who edits them may write it, that names no package of the game
     // names nothing, as one that names no item of a package: the loader stays empty and the game goes on. Only a file
     // that the game has, found damaged or missing, stops it.
