@@ -235,6 +235,40 @@ public sealed class DamagedPackageTests : LobbyTest
             error => error.Contains($"The screens cannot be built, since the file {file} is damaged"));
     }
 
+    // The table of scenes cut short: the game went on without any, and the window stayed empty, with no word, once the
+    // first scene was to be shown.
+    [Fact]
+    public void TheTableOfScenesCutShortStopsTheGameWithAPopupThatNamesIt()
+    {
+        var address = SceneLoadManager.SceneConfigTable.GetResourcePath();
+        var file = Path.Combine(Assets.ContentRoot, address);
+        using var client = new TestClient(
+            () =>
+            {
+                Assets.Provide(address, File.ReadAllBytes(file)[..200]);
+                SceneLoadManager.SceneConfigTable.Load(forceLoad: true);
+            },
+            startsWithErrors: true);
+        try
+        {
+            client.Host.RunUntil(() => client.State != GlobalState.Init);
+            GlobalStateManager.Instance.OnEvent(GlobalEvent.SplashScreenDone);
+
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"No scene can be shown, since the file {file} is damaged"));
+        }
+        finally
+        {
+            // The table is read once for the whole run: the next tests find it whole.
+            Assets.Provide(address, File.ReadAllBytes(file));
+            SceneLoadManager.SceneConfigTable.Load(forceLoad: true);
+        }
+    }
+
     // A loader's address from the tables, as a player who edits them may write it, that names no package of the game
     // names nothing, as one that names no item of a package: the loader stays empty and the game goes on. Only a file
     // that the game has, found damaged or missing, stops it.
