@@ -49,7 +49,9 @@ internal sealed class Database : IDisposable
     /// </summary>
     internal const int Copy = 0x4E464350;
 
-    // SQLite's code for a file of the database that can't be opened: the file itself, or its journal or shared memory.
+    // SQLite's codes for a file of the database that may not be written, or can't be opened: the file itself, its
+    // journal or its shared memory, or the folder where these are made.
+    private const int ReadOnly = 8;
     private const int CantOpen = 14;
 
     private const int JournalModeOffset = 18;
@@ -95,12 +97,13 @@ internal sealed class Database : IDisposable
                 backups.Take();
             Migrate();
         }
-        catch (SqliteException error) when (existed && error.SqliteErrorCode == CantOpen)
+        catch (SqliteException error) when (existed && error.SqliteErrorCode is (CantOpen or ReadOnly)
+            && UnopenedOf(File) is { } unopened)
         {
             // Nothing in the data is at fault, and nothing may be moved aside or put back for it: a copy from the
             // backups would lose what the journal holds.
             _connection.Dispose();
-            var culprit = UnopenedOf(File) is var unopened && unopened != File ? $", since {unopened} cannot" : "";
+            var culprit = unopened != File ? $", since {unopened} cannot" : "";
             throw new ServerStartException(
                 $"The server's data in {File} cannot be opened{culprit} ({error.Message.TrimEnd('.')}): make it a "
                 + "file that the server may read and write, and start again.",
@@ -215,14 +218,17 @@ internal sealed class Database : IDisposable
                 _ => NamelessFault(),
             };
         }
-        catch (SqliteException error) when (error.SqliteErrorCode != CantOpen)
+        catch (SqliteException error) when (error.SqliteErrorCode is not (CantOpen or ReadOnly))
         {
             return error.Message.ReplaceLineEndings(" ").TrimEnd('.');
         }
     }
 
-    /// <summary>The first file of the database that is there and cannot be opened to write, or else the file.</summary>
-    private static string UnopenedOf(string file)
+    /// <summary>
+    /// The first file of the database that is there and cannot be opened to write; null when each can, as where it is
+    /// the folder that may not be written.
+    /// </summary>
+    internal static string? UnopenedOf(string file)
     {
         foreach (var path in (string[])[file, file + "-wal", file + "-shm"])
         {
@@ -237,7 +243,7 @@ internal sealed class Database : IDisposable
             }
         }
 
-        return file;
+        return null;
     }
 
     private string? NamelessFault()
