@@ -160,13 +160,15 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(3, (int?)Posters("stale")["retrun_code"]);
     }
 
-    // A notices file cut short, as the host's own on an old disk, failed each request for notices with "Server fault"
-    // and a stack trace that named no file.
-    [Fact]
-    public void ADamagedNoticesFileShowsNoneAndIsToldOnceByName()
+    // A notices file cut short, as the host's own on an old disk, or one that holds a list where the lists by their
+    // names belong, failed each request for notices with "Server fault" and a stack trace that named no file.
+    [Theory]
+    [InlineData("""{"posters":[{"id":"a""")]
+    [InlineData("""[{"id":"a"}]""")]
+    public void ADamagedNoticesFileShowsNoneAndIsToldOnceByName(string damaged)
     {
         var file = Path.Combine(_host.Server.Options.DataFolder, "notices.json");
-        File.WriteAllText(file, """{"posters":[{"id":"a""");
+        File.WriteAllText(file, damaged);
         var token = _host.Join().Ask<MSGGetDynamicTokenRsp>(new MSGGetDynamicTokenReq()).token;
         (HttpStatusCode Status, string Text) Posters() =>
             Call(BackendPaths.Posters, $$$"""{"params":{"dyn_token":"{{{token}}}"}}""", TestServer.Keys.Notices);

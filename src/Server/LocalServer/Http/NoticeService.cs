@@ -21,13 +21,15 @@ internal sealed class NoticeService(GameServer server)
         return Envelope(0, "ok", new() { [kind] = lists?[kind]?.DeepClone() ?? new JsonArray() });
     }
 
-    // A file cut short or overwritten failed every request for notices with a stack trace that named no file: the
-    // lists are then empty, and the file is told once until it reads again.
+    // A file cut short or overwritten, or one that holds no lists by their names, failed every request for notices with
+    // a stack trace that named no file: the lists are then empty, and the file is told once until it reads again.
     private JsonNode? Read(string path)
     {
         try
         {
             var lists = JsonNode.Parse(File.ReadAllText(path));
+            if (lists is not (null or JsonObject))
+                throw new JsonException("It holds no lists by their names.");
             _told = null;
             return lists;
         }
