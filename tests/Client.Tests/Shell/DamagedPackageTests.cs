@@ -188,6 +188,107 @@ public sealed class DamagedPackageTests : LobbyTest
         QuitsNamingFile(client, Path.Combine(Assets.ContentRoot, address), "A picture cannot be shown");
     }
 
+    // The home's meadow cut short: the home's scene could not be loaded, and the window stayed empty, with no word, for
+    // as long as the game ran; the log named the scene and a line of its source, but not the model.
+    [Fact]
+    public void AModelOfTheHomeCutShortStopsTheGameWithAPopupThatNamesIt()
+    {
+        const string model = "Assets/AARes/Models/HomeMeadow.model";
+        var file = Path.Combine(Assets.ContentRoot, model);
+        using var client = new TestClient(() => Assets.Provide(model, File.ReadAllBytes(file)[..100]));
+        client.SkipToLogin();
+
+        GlobalStateManager.Instance.OnEvent(GlobalEvent.PlayerLogin);
+
+        client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+        Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+        client.Host.RunFor(0.7f);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
+        Assert.True(Application.QuitRequested);
+        var errors = client.TakeErrors();
+        Assert.Contains(errors, error => error.Contains($"{model} can't be read"));
+        Assert.Contains(errors, error => error.Contains($"The scene Lobby cannot be shown, since the file {file}"));
+    }
+
+    // Without the content's list of labels no package of a screen is known, and the game stopped naming the folder of
+    // the first package it looked for, which was whole.
+    [Fact]
+    public void AMissingListOfLabelsIsTheFileNamed()
+    {
+        var (whole, root) = (Assets.ContentRoot, Directory.CreateTempSubdirectory("ninefold-content-").FullName);
+        try
+        {
+            var folder = Path.Combine(root, "Assets", "AARes");
+            Directory.CreateDirectory(folder);
+            foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(whole, "Assets", "AARes")))
+            {
+                if (Path.GetFileName(entry) != "Labels.json")
+                    File.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
+            }
+
+            using var client = new TestClient(() => Assets.ContentRoot = root, startsWithErrors: true);
+            Assert.True(Application.QuitRequested);
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"since the file {Path.Combine(root, AssetCatalog.LabelsAddress)} is damaged"));
+        }
+        finally
+        {
+            Assets.ContentRoot = whole;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    // The list of screens cut short: the start went on with none, and the window stayed empty, with no word, for as
+    // long as the game ran.
+    [Fact]
+    public void TheListOfScreensCutShortStopsTheGameNamingIt()
+    {
+        var file = Path.Combine(Assets.ContentRoot, MenuManager.MenuConfigPath);
+        using var client = new TestClient(
+            () => Assets.Provide(MenuManager.MenuConfigPath, File.ReadAllBytes(file)[..200]), startsWithErrors: true);
+
+        client.Host.RunUntil(() => Application.QuitRequested);
+
+        Assert.Contains(
+            client.TakeErrors(),
+            error => error.Contains($"The screens cannot be built, since the file {file} is damaged"));
+    }
+
+    // The table of scenes cut short: the game went on without any, and the window stayed empty, with no word, once the
+    // first scene was to be shown.
+    [Fact]
+    public void TheTableOfScenesCutShortStopsTheGameWithAPopupThatNamesIt()
+    {
+        var address = SceneLoadManager.SceneConfigTable.GetResourcePath();
+        var file = Path.Combine(Assets.ContentRoot, address);
+        using var client = new TestClient(
+            () =>
+            {
+                Assets.Provide(address, File.ReadAllBytes(file)[..200]);
+                SceneLoadManager.SceneConfigTable.Load(forceLoad: true);
+            },
+            startsWithErrors: true);
+        try
+        {
+            client.Host.RunUntil(() => client.State != GlobalState.Init);
+            GlobalStateManager.Instance.OnEvent(GlobalEvent.SplashScreenDone);
+
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"No scene can be shown, since the file {file} is damaged"));
+        }
+        finally
+        {
+            // The table is read once for the whole run: the next tests find it whole.
+            Assets.Provide(address, File.ReadAllBytes(file));
+            SceneLoadManager.SceneConfigTable.Load(forceLoad: true);
+        }
+    }
+
     // A loader's address from the tables, as a player who edits them may write it, that names no package of the game
     // names nothing, as one that names no item of a package: the loader stays empty and the game goes on. Only a file
     // that the game has, found damaged or missing, stops it.

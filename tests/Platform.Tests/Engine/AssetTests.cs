@@ -63,5 +63,32 @@ public class AssetTests
         Assert.Equal((true, false), (kept.IsAlive(), dropped.IsAlive()));
     }
 
+    // A scene needs every file that it uses whole. One of them cut short or emptied, as a model, failed the scene with
+    // only the parser's words at the line that used it: neither that file nor any other was named.
+    [Theory]
+    [InlineData("""{ "children": { "Ground": { "model": "Meadow" } } }""", """{ "Root": { "Na""", Meadow)]
+    [InlineData("""{ "children": { "Ground": { "model": "Meadow" } } }""", "", Meadow)]
+    [InlineData("""{ "children": { "Ground": { "NoSuchThing": null } } }""", null, "Main.scene")]
+    [InlineData("""{ "children": { "Ground": """, null, "Main.scene")]
+    public void ASceneThatCannotBeLoadedNamesTheFileAtFault(string scene, string? model, string damaged)
+    {
+        using var engine = new HeadlessEngine();
+        Provide("Main.scene", scene);
+        if (model is not null)
+        {
+            Provide(Meadow, model);
+        }
+
+        var load = Scene.LoadAsync("Main.scene");
+
+        Assert.Null(engine.Run(load.Task));
+        Assert.Equal(damaged, load.DamagedAddress);
+        var error = Assert.Single(engine.Errors);
+        Assert.Contains("Main.scene", error);
+        Assert.Contains(model is null ? "Main.scene" : $"{Meadow} can't be read", error);
+    }
+
+    private const string Meadow = "Assets/AARes/Models/Meadow.model";
+
     internal static void Provide(string address, string json) => Assets.Provide(address, Encoding.UTF8.GetBytes(json));
 }

@@ -42,6 +42,35 @@ public sealed class TextureTests
         Assert.Equal(picture.Pixels, whole);
     }
 
+    // A picture file cut short, as an atlas on an old disk, was drawn in part, its lower rows blank, and nothing said
+    // so: its top is kept, and it is told once, by name, however often it is decoded, whole or a band at a time.
+    [Fact]
+    public void APictureCutShortKeepsWhatItHoldsAndIsToldOnce()
+    {
+        using var engine = new HeadlessEngine();
+        var random = new Random(1);
+        var drawn = new Texture(64, 64);
+        var noise = Enumerable.Range(0, 64 * 64 * 4).Select(i => i % 4 == 3 ? (byte)255 : (byte)random.Next(256));
+        drawn.Write(0, 0, 64, 64, [.. noise]);
+        var file = drawn.EncodePng();
+        var whole = Texture.Decode(file, "whole");
+
+        var cut = Texture.Decode(file[..(file.Length * 3 / 5)], "cut");
+        using (var rows = cut.DecodeRows())
+        {
+            var band = new byte[64 * 4 * 64];
+            while (rows.Next(band, 64) > 0)
+            {
+            }
+        }
+
+        Assert.Equal((64, 64), (cut.Width, cut.Height));
+        Assert.Equal(whole.Pixels[..(64 * 4 * 8)], cut.Pixels[..(64 * 4 * 8)]);
+        Assert.Equal(0, cut.Pixels[^1]);
+        Assert.Equal(
+            ["The picture 'cut' is damaged: only part of it could be read, and the rest is blank."], engine.Errors);
+    }
+
     [Fact]
     public void APictureMadeAlikeEachTimeIsLetGoOfAndMadeAgain()
     {

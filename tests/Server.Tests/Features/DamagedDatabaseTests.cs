@@ -74,6 +74,33 @@ public sealed class DamagedDatabaseTests
         }
     }
 
+    // A journal that can't be opened, here for a folder in its place, was called damage of the database, with the advice
+    // to move the file aside for a new world or put back a copy from the backups: either loses what the journal holds.
+    [Fact]
+    public void AJournalThatCannotBeOpenedIsNamedAndWithItBackNothingIsLost()
+    {
+        using var host = new TestServer();
+        host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        var folder = Directory.CreateTempSubdirectory("ninefold-server-").FullName;
+        var (file, kept) = (Path.Combine(folder, "server.db"), Path.Combine(folder, "journal"));
+        var journal = file + "-wal";
+        File.Copy(Path.Combine(host.Server.Options.DataFolder, "server.db"), file);
+        File.Copy(Path.Combine(host.Server.Options.DataFolder, "server.db-wal"), kept);
+        Directory.CreateDirectory(journal);
+
+        var refusal = Assert.Throws<ServerStartException>(
+            () => GameServer.Start(host.Server.Options with { DataFolder = folder }, listen: false));
+
+        Assert.StartsWith($"The server's data in {file} cannot be opened, since {journal} cannot (", refusal.Message);
+        Assert.DoesNotContain("damaged", refusal.Message);
+        Directory.Delete(journal);
+        File.Move(kept, journal);
+        using var again = new TestServer(clock: host.Clock, dataFolder: folder);
+        Assert.Equal(
+            ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY,
+            again.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "grace" }).result);
+    }
+
     private static void Damage(string file, string damage)
     {
         switch (damage)

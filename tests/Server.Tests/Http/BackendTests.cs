@@ -160,6 +160,29 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(3, (int?)Posters("stale")["retrun_code"]);
     }
 
+    // A notices file cut short, as the host's own on an old disk, or one that holds a list where the lists by their
+    // names belong, failed each request for notices with "Server fault" and a stack trace that named no file.
+    [Theory]
+    [InlineData("""{"posters":[{"id":"a""")]
+    [InlineData("""[{"id":"a"}]""")]
+    public void ADamagedNoticesFileShowsNoneAndIsToldOnceByName(string damaged)
+    {
+        var file = Path.Combine(_host.Server.Options.DataFolder, "notices.json");
+        File.WriteAllText(file, damaged);
+        var token = _host.Join().Ask<MSGGetDynamicTokenRsp>(new MSGGetDynamicTokenReq()).token;
+        (HttpStatusCode Status, string Text) Posters() =>
+            Call(BackendPaths.Posters, $$$"""{"params":{"dyn_token":"{{{token}}}"}}""", TestServer.Keys.Notices);
+
+        var replies = new[] { Posters(), Posters() };
+
+        Assert.All(replies, reply => Assert.Equal(HttpStatusCode.OK, reply.Status));
+        Assert.Empty(JsonNode.Parse(replies[0].Text)!["data"]!["posters"]!.AsArray());
+        var told = Assert.Single(_host.Errors.ToArray());
+        Assert.StartsWith($"Server: the notices in {file} can't be read, so none are shown: ", told);
+        Assert.DoesNotContain("\n", told);
+        _host.Errors.Clear();
+    }
+
     [Fact]
     public void ATakenPortOrAnUnusableFolderIsToldInOneLine()
     {

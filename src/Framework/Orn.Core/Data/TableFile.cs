@@ -61,7 +61,22 @@ public static class TableFile
         return model;
     }
 
-    /// <summary>Reads straight from the disk. It touches no manager or cache, so any thread may call it.</summary>
-    public static List<T> Read<T>(string? contentRoot = null) =>
-        Decode<T>(File.ReadAllBytes(Path.Combine(contentRoot ?? Assets.ContentRoot, AddressOf(typeof(T)))));
+    /// <summary>
+    /// Reads straight from the disk. It touches no manager or cache, so any thread may call it. A file that can't be
+    /// decoded, as one cut short, is named in the failure: the decoder's own words name none.
+    /// </summary>
+    public static List<T> Read<T>(string? contentRoot = null)
+    {
+        var path = Path.Combine(contentRoot ?? Assets.ContentRoot, AddressOf(typeof(T)));
+        var content = File.ReadAllBytes(path);
+        try
+        {
+            return Decode<T>(content);
+        }
+        catch (Exception error) when (error is ProtoException or IOException or InvalidOperationException
+            or OverflowException or ArgumentException)
+        {
+            throw new InvalidDataException($"The table {path} is damaged and can't be read: {error.Message}", error);
+        }
+    }
 }

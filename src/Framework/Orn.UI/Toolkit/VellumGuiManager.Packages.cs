@@ -65,7 +65,10 @@ public sealed partial class VellumGuiManager
         {
             Logging.LogWarning(
                 this, $"Package {name} haven't been preloaded, check the package name or addressable label.");
-            _damagedFile ??= Path.Combine(Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name);
+            // Where the content knows of no package at all, its list of labels is what is damaged or missing.
+            _damagedFile ??= _addressDict.Count == 0
+                ? Path.Combine(Application.StreamingAssetsPath, AssetCatalog.LabelsAddress)
+                : Path.Combine(Application.StreamingAssetsPath, UIAssetsPath, ExportedAssetsDir, name);
             return false;
         }
 

@@ -35,8 +35,10 @@ public sealed class AssetCatalog(string root)
                 ? JsonSerializer.Deserialize<Dictionary<string, List<string>>>(File.ReadAllBytes(path)) ?? []
                 : [];
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
+            // A file that may not be read, or a folder in its place, is told as a damaged one is: the game goes on to
+            // say which file its screens lack.
             EngineLog.Error($"Cannot load '{LabelsAddress}': {exception.Message}");
             return [];
         }

@@ -43,6 +43,12 @@ public abstract class AssetHandle
 
     public object? Asset { get; private set; }
 
+    /// <summary>
+    /// After a failed load, the address of the file at fault: the asset's own, or one that it uses and that can't be
+    /// read.
+    /// </summary>
+    public string? DamagedAddress { get; private set; }
+
     /// <summary>Ends with the load, and never faults.</summary>
     public abstract Task Completion { get; }
 
@@ -55,7 +61,9 @@ public abstract class AssetHandle
     {
         if (!IsDone)
         {
-            Asset = IsValid ? Assets.Acquire(Address, Type) : null;
+            (Asset, DamagedAddress) = IsValid
+                ? (Assets.Acquire(Address, Type, out var damaged), damaged)
+                : (null, null);
             Status = Asset is null ? AssetStatus.Failed : AssetStatus.Succeeded;
             EngineLog.Raise(_completed, this);
             _completed = null;

@@ -67,8 +67,15 @@ public static class Assets
 
     internal static bool IsAsset(object value) => s_loaded.Values.Any(entry => entry.Asset == value);
 
-    internal static object? Acquire(string address, Type type)
+    internal static object? Acquire(string address, Type type) => Acquire(address, type, out _);
+
+    /// <param name="damaged">
+    /// After a failure, the address of the file at fault: one that the asset uses and that can't be read, as a scene's
+    /// model, or else the asset's own.
+    /// </param>
+    internal static object? Acquire(string address, Type type, out string? damaged)
     {
+        damaged = null;
         try
         {
             var asset = AcquireOrThrow(address, type);
@@ -77,6 +84,7 @@ public static class Assets
         }
         catch (Exception exception)
         {
+            damaged = (exception as AuthoringException)?.Unreadable ?? address;
             if (s_reported.Add(address))
             {
                 EngineLog.Error($"Cannot load '{address}': {exception.Message}");

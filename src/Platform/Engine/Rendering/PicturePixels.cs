@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Engine;
@@ -10,6 +11,9 @@ namespace Engine;
 public sealed class PicturePixels : IDisposable
 {
     private const int BandBytes = 256 * 1024;
+
+    // Each picture cut short is told once, though it is decoded again each time its pixels were let go.
+    private static readonly ConcurrentDictionary<string, byte> s_toldCutShort = new();
 
     private readonly SKBitmap _bitmap;
 
@@ -45,9 +49,38 @@ public sealed class PicturePixels : IDisposable
         }
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var bitmap = SKBitmap.Decode(codec, info)
-            ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
-        return new PicturePixels(bitmap, level);
+        return new PicturePixels(DecodeWhole(codec, info, name), level);
+    }
+
+    /// <summary>
+    /// Decodes the whole picture. Of a file cut short, the rows that it still holds are kept and the rest left blank,
+    /// which is told once for each picture: the decoder's own result would say nothing.
+    /// </summary>
+    /// <exception cref="InvalidDataException">Nothing of the picture can be read.</exception>
+    internal static SKBitmap DecodeWhole(SKCodec codec, SKImageInfo info, string name)
+    {
+        var bitmap = new SKBitmap(info);
+        var result = codec.GetPixels(info, bitmap.GetPixels());
+        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+        {
+            bitmap.Dispose();
+            throw new InvalidDataException($"The picture '{name}' is damaged.");
+        }
+
+        if (result == SKCodecResult.IncompleteInput)
+        {
+            TellCutShort(name);
+        }
+
+        return bitmap;
+    }
+
+    internal static void TellCutShort(string name)
+    {
+        if (s_toldCutShort.TryAdd(name, 0))
+        {
+            EngineLog.Error($"The picture '{name}' is damaged: only part of it could be read, and the rest is blank.");
+        }
     }
 
     /// <summary>

@@ -13,11 +13,12 @@ public sealed class PictureRows : IDisposable
     private readonly SKData _data;
     private readonly SKCodec _codec;
     private readonly SKBitmap? _whole;
+    private readonly string _name;
     private int _row;
 
     public PictureRows(byte[] file, string name)
     {
-        _data = SKData.CreateCopy(file);
+        (_data, _name) = (SKData.CreateCopy(file), name);
         try
         {
             _codec = SKCodec.Create(_data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
@@ -26,8 +27,7 @@ public sealed class PictureRows : IDisposable
             if (_codec.ScanlineOrder != SKCodecScanlineOrder.TopDown
                 || _codec.StartScanlineDecode(info) != SKCodecResult.Success)
             {
-                _whole = SKBitmap.Decode(_codec, info)
-                    ?? throw new InvalidDataException($"The picture '{name}' is damaged.");
+                _whole = PicturePixels.DecodeWhole(_codec, info, name);
             }
         }
         catch
@@ -67,6 +67,10 @@ public sealed class PictureRows : IDisposable
                 // Rows missing from a damaged file come out blank, as a whole decode leaves them.
                 var decoded = int.Max(_codec.GetScanlines(pinned.AddrOfPinnedObject(), rows, Width * 4), 0);
                 band.AsSpan((decoded * Width * 4)..(rows * Width * 4)).Clear();
+                if (decoded < rows)
+                {
+                    PicturePixels.TellCutShort(_name);
+                }
             }
             finally
             {

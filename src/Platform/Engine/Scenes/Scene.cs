@@ -93,7 +93,9 @@ public sealed class Scene
     {
         if (s_pendingLoads.TryPeek(out var load) && load.StartFrame < Time.FrameCount)
         {
-            s_pendingLoads.Dequeue().Complete(Open(load));
+            s_pendingLoads.Dequeue();
+            var scene = Open(load, out var damaged);
+            load.Complete(scene, damaged);
         }
     }
 
@@ -112,10 +114,11 @@ public sealed class Scene
         s_pendingLoads.Clear();
     }
 
-    private static Scene? Open(SceneLoad load)
+    private static Scene? Open(SceneLoad load, out string? damaged)
     {
         var handle = Assets.Load<SceneObject>(load.Address);
         var content = handle.Result is { } template ? HierarchyCopier.Copy(template) : null;
+        damaged = handle.DamagedAddress;
         handle.Release();
         if (content is null)
         {

@@ -26,13 +26,19 @@ public sealed class SceneLoad
 
     public Scene? Scene { get; private set; }
 
+    /// <summary>
+    /// After a failed load, the address of the file at fault: the scene's own, or one that it uses and that can't be
+    /// read, as a model.
+    /// </summary>
+    public string? DamagedAddress { get; private set; }
+
     public Task<Scene?> Task => _completion.Task;
 
     internal int StartFrame { get; } = Time.FrameCount;
 
-    internal void Complete(Scene? scene)
+    internal void Complete(Scene? scene, string? damagedAddress = null)
     {
-        (Scene, IsDone) = (scene, true);
+        (Scene, DamagedAddress, IsDone) = (scene, scene is null ? damagedAddress ?? Address : null, true);
         EngineLog.Raise(Completed, this);
         _completion.SetResult(scene);
     }

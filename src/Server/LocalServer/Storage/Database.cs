@@ -49,6 +49,11 @@ internal sealed class Database : IDisposable
     /// </summary>
     internal const int Copy = 0x4E464350;
 
+    // SQLite's codes for a file of the database that may not be written, or can't be opened: the file itself, its
+    // journal or its shared memory, or the folder where these are made.
+    private const int ReadOnly = 8;
+    private const int CantOpen = 14;
+
     private const int JournalModeOffset = 18;
     private const int ApplicationIdOffset = 68;
 
@@ -93,6 +98,18 @@ internal sealed class Database : IDisposable
             else if (existed)
                 backups.Take();
             Migrate();
+        }
+        catch (SqliteException error) when (existed && error.SqliteErrorCode is (CantOpen or ReadOnly)
+            && UnopenedOf(File) is { } unopened)
+        {
+            // Nothing in the data is at fault, and nothing may be moved aside or put back for it: a copy from the
+            // backups would lose what the journal holds.
+            _connection.Dispose();
+            var culprit = unopened != File ? $", since {unopened} cannot" : "";
+            throw new ServerStartException(
+                $"The server's data in {File} cannot be opened{culprit} ({error.Message.TrimEnd('.')}): make it a "
+                + "file that the server may read and write, and start again.",
+                error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -203,10 +220,32 @@ internal sealed class Database : IDisposable
                 _ => NamelessFault(),
             };
         }
-        catch (SqliteException error)
+        catch (SqliteException error) when (error.SqliteErrorCode is not (CantOpen or ReadOnly))
         {
             return error.Message.ReplaceLineEndings(" ").TrimEnd('.');
         }
+    }
+
+    /// <summary>
+    /// The first file of the database that is there and cannot be opened to write; null when each can, as where it is
+    /// the folder that may not be written.
+    /// </summary>
+    internal static string? UnopenedOf(string file)
+    {
+        foreach (var path in (string[])[file, file + "-wal", file + "-shm"])
+        {
+            try
+            {
+                if (System.IO.File.Exists(path) || Directory.Exists(path))
+                    new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return path;
+            }
+        }
+
+        return null;
     }
 
     private string? NamelessFault()

@@ -48,6 +48,18 @@ public sealed partial class SceneLoadManager : Component
     {
         if (Configs.Find(config => config.SceneType == type) is { } first)
             SwitchScene(first.SceneName);
+        else if (SceneConfigTable.Get() is null)
+            StopWithoutScenes();
+    }
+
+    // Without the table of scenes none can be loaded, and the window stayed empty for good: the player is told which
+    // file it is.
+    private static void StopWithoutScenes()
+    {
+        var address = SceneConfigTable.GetResourcePath();
+        var failure = new InvalidDataException($"{address} can't be read.");
+        MenuManager.Instance.StopForDamagedFile(
+            "No scene can be shown", Path.Combine(PathProvider.StreamingAssetsPath, address), failure);
     }
 
     public void SwitchScene(string? to)

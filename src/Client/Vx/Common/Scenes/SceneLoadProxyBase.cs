@@ -5,6 +5,7 @@ public class SceneLoadProxyBase
 {
     private readonly Dictionary<SubSceneType, SceneLoad> _subSceneAsyncOps = [];
     private int _subSceneCount;
+    private SceneLoad? _failedLoad;
 
     public SceneConfig SceneConfig { get; set; } = new();
 
@@ -44,6 +45,7 @@ public class SceneLoadProxyBase
         AudioManager.Instance.LoadBank(SceneConfig.AudioBank);
         AssetLoadManager.Instance.CanSyncLoadAssets = false;
         LoadSceneResult = true;
+        _failedLoad = null;
         try
         {
             if (!await LoadScenes())
@@ -54,6 +56,9 @@ public class SceneLoadProxyBase
             AssetLoadManager.Instance.CanSyncLoadAssets = true;
             IsLoading = false;
         }
+
+        if (_failedLoad is { } failed)
+            StopForDamagedScene(failed);
 
         if (LoadSceneResult)
         {
@@ -113,6 +118,18 @@ public class SceneLoadProxyBase
 
         var failed = loads.FindAll(load => load.Scene is null);
         failed.ForEach(load => Logging.LogError(this, $"Failed to load scene {load.Address} of {SceneName}."));
+        _failedLoad ??= failed.FirstOrDefault();
         return failed.Count == 0;
+    }
+
+    // Without its scene the game shows nothing and would wait for ever: the player is told which file is at fault,
+    // once the popup that says so can be built.
+    private void StopForDamagedScene(SceneLoad failed)
+    {
+        var file = Path.Combine(PathProvider.StreamingAssetsPath, failed.DamagedAddress ?? failed.Address);
+        MenuManager.Instance.StopForDamagedFile(
+            $"The scene {SceneName} cannot be shown",
+            file,
+            new InvalidDataException($"{failed.Address} can't be loaded."));
     }
 }

@@ -86,6 +86,10 @@ public sealed partial class MenuManager
         {
             _configs.Clear();
             Logging.LogWarning(this, $"Failed to deserialized menu configs. Exception: {exception.Message}");
+
+            // Without them no screen can be built, and the window stayed empty for good: the player is told the file.
+            var file = Path.Combine(PathProvider.StreamingAssetsPath, MenuConfigPath);
+            StopForDamagedFile("The screens cannot be built", file, exception);
         }
     }
 

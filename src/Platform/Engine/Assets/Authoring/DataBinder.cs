@@ -164,8 +164,20 @@ public sealed partial class DataBinder
         var address = name.StartsWith("Assets/", StringComparison.Ordinal) ? name
             : type == typeof(SceneObject) ? Addresses.Template(name)
             : type.GetMethod("AddressOf", [typeof(string)])?.Invoke(null, [name]) as string ?? Addresses.Data(name);
-        return Assets.Exists(address)
-            ? Assets.AcquireOrThrow(address, type)
-            : throw node.Fault($"there is no {type.Name} '{name}' (looked for {address})");
+        if (!Assets.Exists(address))
+        {
+            throw node.Fault($"there is no {type.Name} '{name}' (looked for {address})");
+        }
+
+        try
+        {
+            return Assets.AcquireOrThrow(address, type);
+        }
+        catch (Exception exception) when (exception is not AuthoringException)
+        {
+            // A file cut short or overwritten: its own text would name only the place that uses it.
+            var reason = (exception.InnerException ?? exception).Message;
+            throw new AuthoringException([new(node.Place, $"{address} can't be read: {reason}", address)]);
+        }
     }
 }
