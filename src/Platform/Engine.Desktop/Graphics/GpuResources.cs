@@ -18,11 +18,11 @@ internal sealed class GpuResources : IDisposable
     // Every so many frames the record of the levels that pictures were read at is saved.
     private const int SaveLevelsEvery = 300;
 
-    // Between those, what has come back is looked for by the clock, not by frames: a frame that builds many programs,
-    // as a fight's first, takes a second or more and touches some 20 MB of the compiler's pages. It is looked for only
-    // while programs are being built, for a while after the start, a new first scene and the start of a fight's
-    // loading: later, what comes back is what the screen still runs, and letting it go again and again cost a screen
-    // at rest a sixth of a core.
+    // Between the releases that fall due by frames (MappedCode.IsReleaseDue), what has come back is looked for by the
+    // clock, not by frames: a frame that builds many programs, as a fight's first, takes a second or more and touches
+    // some 20 MB of the compiler's pages. It is looked for only while programs are being built, for a while after the
+    // start, a new first scene and the start of a fight's loading: later, what comes back is what the screen still
+    // runs, and letting it go again and again cost a screen at rest a sixth of a core.
     private static readonly TimeSpan CodeLookEvery = TimeSpan.FromMilliseconds(100);
     private const long CodeLookFor = 15_000;
 
