@@ -47,10 +47,6 @@ public sealed partial class MappedCodeTests
     }
 
     /// <summary>
-    /// A library being loaded is mapped read-only before some of its pages are written: a mapping is let go only once
-    /// an earlier look found it clean too, and one mapped again in its place, of another file, waits another look.
-    /// </summary>
-    /// <summary>
     /// When the window lets code go: as busy scenes begin, once their first programs are built and every 600 frames
     /// through them, the frame after their turns are said to be over (a fight's world ended, its result to come) busy
     /// or not, and outside them only once the start's or a new first scene's first 120 frames have drawn.
@@ -80,6 +76,10 @@ public sealed partial class MappedCodeTests
         Assert.Equal([true, false], [BusyScenes.TakeOver(), BusyScenes.TakeOver()]);
     }
 
+    /// <summary>
+    /// A library being loaded is mapped read-only before some of its pages are written: a mapping is let go only once
+    /// an earlier look found it clean too, and one mapped again in its place, of another file, waits another look.
+    /// </summary>
     [Fact]
     public void AMappingIsLetGoOnlyOnceAnEarlierLookFoundItCleanToo()
     {
