@@ -47,6 +47,36 @@ public sealed partial class MappedCodeTests
     }
 
     /// <summary>
+    /// When the window lets code go: as busy scenes begin, once their first programs are built and every 600 frames
+    /// through them, the frame after their turns are said to be over (a fight's world ended, its result to come) busy
+    /// or not, and outside them only once the start's or a new first scene's first 120 frames have drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(5000, 1, 900, false, true)]
+    [InlineData(5000, 300, 900, false, true)]
+    [InlineData(5000, 1200, 900, false, true)]
+    [InlineData(5000, 1201, 900, false, false)]
+    [InlineData(5000, 1201, 900, true, true)]
+    [InlineData(5000, 0, 900, true, true)]
+    [InlineData(120, 0, 900, false, true)]
+    [InlineData(5000, 0, 120, false, true)]
+    [InlineData(5000, 0, 121, false, false)]
+    [InlineData(120, 7, 120, false, false)]
+    public void CodeIsLetGoAsBusyScenesBeginAndOnceTheirTurnsAreOver(
+        int frame, int busyFrames, int sceneFrames, bool turnsOver, bool due) =>
+        Assert.Equal(due, MappedCode.IsReleaseDue(frame, busyFrames, sceneFrames, turnsOver));
+
+    /// <summary>The word that the turns are over is taken by the first frame that asks, and only by it.</summary>
+    [Fact]
+    public void TheTurnsBeingOverIsTakenOnce()
+    {
+        _ = BusyScenes.TakeOver();
+        BusyScenes.SayOver();
+        BusyScenes.SayOver();
+        Assert.Equal([true, false], [BusyScenes.TakeOver(), BusyScenes.TakeOver()]);
+    }
+
+    /// <summary>
     /// A library being loaded is mapped read-only before some of its pages are written: a mapping is let go only once
     /// an earlier look found it clean too, and one mapped again in its place, of another file, waits another look.
     /// </summary>

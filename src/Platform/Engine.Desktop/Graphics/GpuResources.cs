@@ -18,21 +18,11 @@ internal sealed class GpuResources : IDisposable
     // Every so many frames the record of the levels that pictures were read at is saved.
     private const int SaveLevelsEvery = 300;
 
-    // Much of the libraries' code that the process has run, the renderer's compiler's most of all, ran only as the game
-    // started, in the lobby and while the fight loaded, or while the fight's programs were first built, and lies in
-    // pages read from the libraries' files: they are let go as the fight's loading ends, again once its programs are
-    // built, and now and then through it, and what the fight still runs comes back at once from the file cache. What
-    // the start ran (some 160 MB of pages, the lobby's most memory, most of it by the first screen) and what a fight ran
-    // goes too: a few seconds after the start, and after each new first scene (the lobby's, after a fight) has stood.
-    private const int CodeLetGoAgain = 300;
-    private const int CodeLetGoEvery = 600;
-    private const int CodeLetGoSettled = 120;
-
-    // Between those, what has come back is looked for by the clock, not by frames: a frame that builds many programs,
-    // as a fight's first, takes a second or more and touches some 20 MB of the compiler's pages. It is looked for only
-    // while programs are being built, for a while after the start, a new first scene and the start of a fight's
-    // loading: later, what comes back is what the screen still runs, and letting it go again and again cost a screen
-    // at rest a sixth of a core.
+    // Between the releases that fall due by frames (MappedCode.IsReleaseDue), what has come back is looked for by the
+    // clock, not by frames: a frame that builds many programs, as a fight's first, takes a second or more and touches
+    // some 20 MB of the compiler's pages. It is looked for only while programs are being built, for a while after the
+    // start, a new first scene and the start of a fight's loading: later, what comes back is what the screen still
+    // runs, and letting it go again and again cost a screen at rest a sixth of a core.
     private static readonly TimeSpan CodeLookEvery = TimeSpan.FromMilliseconds(100);
     private const long CodeLookFor = 15_000;
 
@@ -286,8 +276,7 @@ internal sealed class GpuResources : IDisposable
             // before ran: what comes back soon after a release is no sign of code still in use there.
             MappedCode.Expect();
         }
-        if (_busyFrames is 1 or CodeLetGoAgain || (_busyFrames > 0 && _busyFrames % CodeLetGoEvery == 0)
-            || (_busyFrames == 0 && (_frame == CodeLetGoSettled || _sceneFrames == CodeLetGoSettled)))
+        if (MappedCode.IsReleaseDue(_frame, _busyFrames, _sceneFrames, BusyScenes.TakeOver()))
         {
             _letCodeGo.Start();
         }

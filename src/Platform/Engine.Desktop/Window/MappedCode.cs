@@ -45,6 +45,30 @@ public static partial class MappedCode
     // The libraries held loaded for good, by the path their mappings name.
     private static readonly HashSet<string> s_held = [];
 
+    // Much of the libraries' code that the process has run, the renderer's compiler's most of all, ran only as the game
+    // started, in the lobby and while the fight loaded, or while the fight's programs were first built, and lies in
+    // pages read from the libraries' files: they are let go as the fight's loading ends, again once its programs are
+    // built, and now and then through it, and what the fight still runs comes back at once from the file cache. What
+    // the start ran (some 160 MB of pages, the lobby's most memory, most of it by the first screen) and what a fight ran
+    // goes too: a few seconds after the start, and after each new first scene (the lobby's, after a fight) has stood.
+    // So does what a fight's turns ran once they are over, before its result is built beside the scene still shown.
+    private const int CodeLetGoAgain = 300;
+    private const int CodeLetGoEvery = 600;
+    private const int CodeLetGoSettled = 120;
+
+    /// <summary>
+    /// Whether the pages of code are to be let go at the end of a window's frame: as busy scenes begin to come, again
+    /// once their first programs are built and now and then through them, once their turns are said to be over, and
+    /// otherwise once the first frames after the start or after a new first scene have drawn.
+    /// </summary>
+    /// <param name="frame">Frames of the window so far.</param>
+    /// <param name="busyFrames">Frames since busy scenes were said to come, 0 while none are.</param>
+    /// <param name="sceneFrames">Frames since the first scene was another.</param>
+    /// <param name="turnsOver">Whether the busy scenes' turns were said to be over since the last frame.</param>
+    public static bool IsReleaseDue(int frame, int busyFrames, int sceneFrames, bool turnsOver) =>
+        turnsOver || busyFrames is 1 or CodeLetGoAgain || (busyFrames > 0 && busyFrames % CodeLetGoEvery == 0)
+        || (busyFrames == 0 && (frame == CodeLetGoSettled || sceneFrames == CodeLetGoSettled));
+
     /// <summary>
     /// Lets go the clean pages of the images that stay mapped until the process ends: the libraries it has loaded, held
     /// loaded for good first, and the assemblies of load contexts that are never unloaded. Any other file's mapping (a

@@ -30,6 +30,7 @@ public sealed partial class FightSystemAuthoring
     /// <summary>What is seen between the end of the world and the result screen. It runs in real time.</summary>
     public IEnumerator FightEnd()
     {
+        BusyScenes.SayOver();
         var result = (E_FIGHT_RESULT)World.DataHub.GetPlayerFightResultToUnit(World.LocalPlayerId);
         var cfg = AuthoringCfg;
         var sounds = SfxAndVFXMgr;
