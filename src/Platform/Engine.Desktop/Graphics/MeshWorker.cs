@@ -572,7 +572,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         (_array, _pointedAt, _layout, _enabled) = (0, 0, null, 0);
     }
 
-
     /// <summary>The calls that the thread makes, found beforehand on the window's thread.</summary>
     private sealed class Functions
     {
