@@ -30,7 +30,6 @@ internal readonly record struct WorkerTarget(uint Color, uint Depth, int Width, 
 internal sealed unsafe class MeshWorker : IDisposable
 {
     private const uint TrianglesMode = 4;
-    private const uint ArrayBuffer = 0x8892;
     private const uint ElementArrayBuffer = 0x8893;
     private const uint Framebuffer = 0x8D40;
     private const uint ColorAttachment = 0x8CE0;
@@ -53,9 +52,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     private const uint Back = 0x0405;
     private const uint CounterClockwise = 0x0901;
 
-    /// <summary>Jobs after which the thread's vertex array for a mesh that it has not drawn since is freed.</summary>
-    private const int KeepJobs = 600;
-
     private readonly SharedContext _context;
     private readonly Functions _gl = new();
     private readonly Thread _thread;
@@ -64,10 +60,22 @@ internal sealed unsafe class MeshWorker : IDisposable
     /// <summary>The window's thread's program, which this thread's blocks tell what to draw.</summary>
     private readonly uint _program;
     private readonly MeshBlocks _blocks = new();
-    private readonly Dictionary<long, (uint Array, int LastUse)> _arrays = [];
 
-    // The meshes handed to the thread, and those of them freed since the last job, known on the window's thread only.
-    private readonly HashSet<long> _given = [];
+    // One vertex array for all the thread's meshes, pointed at a mesh's buffers as its draw comes: an array of its own
+    // for each mesh would hold, beside the window's, one more copy of every mesh's state in the renderer's memory.
+    private uint _array;
+    private long _pointedAt;
+
+    // The layout that the array's attributes read, from the one buffer bound to its first binding, and how far apart
+    // that layout's vertices lie.
+    private int[]? _layout;
+    private int _stride;
+    private uint _enabled;
+    private readonly Action<uint, int, int, bool, int, int> _point;
+
+    // The mesh that the thread's array is left pointed at by the last job given, and whether it was freed since, known
+    // on the window's thread only.
+    private long _lastGiven;
     private readonly List<long> _freed = [];
 
     // What the thread is given for a job, set before it is started and read by it only until it is done.
@@ -81,7 +89,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     private bool _quit;
     private bool _busy;
     private bool _onlyForget;
-    private int _jobs;
 
     // The heaps' trims that the window's thread has passed on to this one, and whether this job is to trim after it.
     private int _trimsPassedOn;
@@ -101,6 +108,7 @@ internal sealed unsafe class MeshWorker : IDisposable
     {
         _context = context;
         _program = program.Id;
+        _point = Point;
         VertexArray.Freed += Forget;
         _thread = new Thread(Run) { IsBackground = true, Name = "Mesh drawing" };
         _thread.Start();
@@ -142,9 +150,9 @@ internal sealed unsafe class MeshWorker : IDisposable
         _clip = clip;
         _target = target;
         _projection = projection;
-        foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
+        if (_draws.Count > 0)
         {
-            _given.Add(draw.Vertices.Serial);
+            _lastGiven = _draws[^1].Vertices.Serial;
         }
 
         _forget = [.. _freed];
@@ -186,7 +194,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         }
     }
 
-    /// <summary>Whether meshes that the thread has arrays for were freed since its last job.</summary>
+    /// <summary>Whether the mesh that the thread's array is pointed at was freed since its last job.</summary>
     public bool HasFreed => _freed.Count > 0;
 
     /// <summary>
@@ -197,8 +205,8 @@ internal sealed unsafe class MeshWorker : IDisposable
     public bool HasTrimDue => NativeHeap.Trims != _trimsPassedOn;
 
     /// <summary>
-    /// Has the thread free its arrays for the meshes freed since its last job, and waits for it. An array holds on to
-    /// its mesh's buffers for as long as it lives: a scene that no longer keeps the thread busy would keep them all.
+    /// Has the thread free its array if the mesh it is pointed at was freed since its last job, and waits for it. The
+    /// array holds on to that mesh's buffers: a scene that no longer keeps the thread busy would keep them.
     /// </summary>
     public void LetGo()
     {
@@ -297,12 +305,13 @@ internal sealed unsafe class MeshWorker : IDisposable
         _trimsPassedOn = trims;
     }
 
-    /// <summary>Notes a freed mesh that the thread has an array for, which it frees at its next job.</summary>
+    /// <summary>Notes a freed mesh that the thread's array is pointed at, which it frees at its next job.</summary>
     private void Forget(long serial)
     {
-        if (_given.Remove(serial))
+        if (serial == _lastGiven)
         {
             _freed.Add(serial);
+            _lastGiven = 0;
         }
     }
 
@@ -311,6 +320,10 @@ internal sealed unsafe class MeshWorker : IDisposable
         try
         {
             _context.MakeCurrent();
+            if (_gl.BindVertexBuffer == null || _gl.VertexAttribFormat == null || _gl.VertexAttribBinding == null)
+            {
+                throw new DisplayException("The graphics driver cannot lay out vertices apart from their buffers.");
+            }
         }
         catch (DisplayException problem)
         {
@@ -347,10 +360,7 @@ internal sealed unsafe class MeshWorker : IDisposable
             }
         }
 
-        foreach (var (array, _) in _arrays.Values)
-        {
-            DeleteArray(array);
-        }
+        DeleteArray();
 
         if (_framebuffer != 0)
         {
@@ -373,9 +383,9 @@ internal sealed unsafe class MeshWorker : IDisposable
     {
         foreach (var serial in _forget)
         {
-            if (_arrays.Remove(serial, out var entry))
+            if (serial == _pointedAt)
             {
-                DeleteArray(entry.Array);
+                DeleteArray();
             }
         }
 
@@ -406,10 +416,10 @@ internal sealed unsafe class MeshWorker : IDisposable
         _gl.UseProgram(_program);
         _blocks.SetView(_projection);
         var cull = 0u;
-        _jobs++;
+        BindArray();
         foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
         {
-            _gl.BindVertexArray(ArrayOf(draw.Vertices));
+            PointAt(draw.Vertices);
             _blocks.SetMesh(draw.Uniforms);
 
             var face = draw.CullBack ? Back : Front;
@@ -423,17 +433,6 @@ internal sealed unsafe class MeshWorker : IDisposable
 
         _gl.BindVertexArray(0);
         _gl.Flush();
-        if (_jobs % KeepJobs == 0)
-        {
-            foreach (var (serial, (array, lastUse)) in _arrays)
-            {
-                if (_jobs - lastUse >= KeepJobs)
-                {
-                    DeleteArray(array);
-                    _arrays.Remove(serial);
-                }
-            }
-        }
     }
 
     private void Copy()
@@ -503,31 +502,75 @@ internal sealed unsafe class MeshWorker : IDisposable
         _framebufferFor = target.Serial;
     }
 
-    /// <summary>This thread's vertex array over the shared buffers of a mesh.</summary>
-    private uint ArrayOf(VertexArray vertices)
+    private void BindArray()
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_arrays, vertices.Serial, out var known);
-        entry.LastUse = _jobs;
-        if (known)
+        if (_array == 0)
         {
-            return entry.Array;
+            var array = 0u;
+            _gl.GenVertexArrays(1, &array);
+            _array = array;
         }
 
-        uint array;
-        _gl.GenVertexArrays(1, &array);
-        _gl.BindVertexArray(array);
-        var (vertexBuffer, indexBuffer) = vertices.Buffers;
-        _gl.BindBuffer(ArrayBuffer, vertexBuffer);
-        VertexArray.Describe(vertices.Layout, (index, size, type, normalized, stride, offset) =>
-        {
-            _gl.VertexAttribPointer(index, size, (uint)type, normalized ? (byte)1 : (byte)0, stride, offset);
-            _gl.EnableVertexAttribArray(index);
-        });
-        _gl.BindBuffer(ElementArrayBuffer, indexBuffer);
-        return entry.Array = array;
+        _gl.BindVertexArray(_array);
     }
 
-    private void DeleteArray(uint array) => _gl.DeleteVertexArrays(1, &array);
+    /// <summary>
+    /// Points the bound array at the shared buffers of a mesh, unless it already is: only the buffers change from one
+    /// mesh to the next, where their layout is the same.
+    /// </summary>
+    private void PointAt(VertexArray vertices)
+    {
+        if (_pointedAt == vertices.Serial)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(vertices.Layout, _layout))
+        {
+            Lay(vertices.Layout);
+        }
+
+        var (vertexBuffer, indexBuffer) = vertices.Buffers;
+        _gl.BindVertexBuffer(0, vertexBuffer, 0, _stride);
+        _gl.BindBuffer(ElementArrayBuffer, indexBuffer);
+        _pointedAt = vertices.Serial;
+    }
+
+    private void Lay(int[] layout)
+    {
+        var enabled = _enabled;
+        (_enabled, _stride) = (0, 0);
+        VertexArray.Describe(layout, _point);
+
+        // An attribute that this layout leaves out is read as zeros, as from an array that never had it.
+        for (var left = enabled & ~_enabled; left != 0; left &= left - 1)
+        {
+            _gl.DisableVertexAttribArray((uint)BitOperations.TrailingZeroCount(left));
+        }
+
+        _layout = layout;
+    }
+
+    private void Point(uint index, int size, int type, bool normalized, int stride, int offset)
+    {
+        _gl.VertexAttribFormat(index, size, (uint)type, normalized ? (byte)1 : (byte)0, (uint)offset);
+        _gl.VertexAttribBinding(index, 0);
+        _gl.EnableVertexAttribArray(index);
+        _enabled |= 1u << (int)index;
+        _stride = stride;
+    }
+
+    /// <summary>Frees the array, which holds on to the buffers of the mesh it was last pointed at.</summary>
+    private void DeleteArray()
+    {
+        if (_array != 0)
+        {
+            var array = _array;
+            _gl.DeleteVertexArrays(1, &array);
+        }
+
+        (_array, _pointedAt, _layout, _enabled) = (0, 0, null, 0);
+    }
 
     /// <summary>The calls that the thread makes, found beforehand on the window's thread.</summary>
     private sealed class Functions
@@ -541,11 +584,17 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, uint, void> BindBuffer =
             (delegate* unmanaged<uint, uint, void>)Find("glBindBuffer");
 
-        public readonly delegate* unmanaged<uint, int, uint, byte, int, nint, void> VertexAttribPointer =
-            (delegate* unmanaged<uint, int, uint, byte, int, nint, void>)Find("glVertexAttribPointer");
+        public readonly delegate* unmanaged<uint, int, uint, byte, uint, void> VertexAttribFormat =
+            (delegate* unmanaged<uint, int, uint, byte, uint, void>)Find("glVertexAttribFormat");
+        public readonly delegate* unmanaged<uint, uint, void> VertexAttribBinding =
+            (delegate* unmanaged<uint, uint, void>)Find("glVertexAttribBinding");
+        public readonly delegate* unmanaged<uint, uint, nint, int, void> BindVertexBuffer =
+            (delegate* unmanaged<uint, uint, nint, int, void>)Find("glBindVertexBuffer");
 
         public readonly delegate* unmanaged<uint, void> EnableVertexAttribArray =
             (delegate* unmanaged<uint, void>)Find("glEnableVertexAttribArray");
+        public readonly delegate* unmanaged<uint, void> DisableVertexAttribArray =
+            (delegate* unmanaged<uint, void>)Find("glDisableVertexAttribArray");
         public readonly delegate* unmanaged<int, uint*, void> GenFramebuffers =
             (delegate* unmanaged<int, uint*, void>)Find("glGenFramebuffers");
         public readonly delegate* unmanaged<int, uint*, void> DeleteFramebuffers =

@@ -84,7 +84,12 @@ internal sealed unsafe class VertexArray : IDisposable
     /// <summary>Passes on how each attribute of a layout lies in the vertex buffer.</summary>
     public static void Describe(int[] layout, Action<uint, int, int, bool, int, int> attribute)
     {
-        var stride = layout.Sum(SizeOf);
+        var stride = 0;
+        foreach (var entry in layout)
+        {
+            stride += SizeOf(entry);
+        }
+
         for (int index = 0, offset = 0; index < layout.Length; offset += SizeOf(layout[index++]))
         {
             if (layout[index] == Absent)
