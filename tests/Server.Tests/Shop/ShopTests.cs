@@ -16,6 +16,7 @@ public sealed class ShopTests : IDisposable
     private const uint Pass = 1006;
     private const uint PassGift = 1007;
     private const uint WildBundle = 2004;
+    private const uint GardenPass = 1012;
 
     private readonly TestServer _host = new();
     private TestPlayer _ada;
@@ -299,6 +300,34 @@ public sealed class ShopTests : IDisposable
         _ada = _host.Join();
         Assert.DoesNotContain(PassGift, Main().Keys);
         Assert.Equal(0u, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).perquisiteGroupID);
+    }
+
+    // The garden's locked plots say that the Garden Pass opens them: it is sold, once the garden is open, and opens
+    // them with the sprouts it adds while it lasts.
+    [Fact]
+    public void TheGardenPassIsSoldOnceTheGardenIsOpenAndOpensItsLockedPlotsForAWeek()
+    {
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        var (pass, gems) = (Goods(GardenPass, 0), Count(E_ITEM_TYPE_DIAMOND));
+        Assert.NotEqual(ECSLOBBYSHOP_SUCC, Buy(GardenPass, pass).result);
+        Assert.Equal(gems, Count(E_ITEM_TYPE_DIAMOND));
+
+        _ada.Edit(account =>
+        {
+            _host.Server.Get<LadderHandler>().SetTrophies(account, 180);
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN);
+        });
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(GardenPass, pass).result);
+        Assert.Equal(gems - 60, Count(E_ITEM_TYPE_DIAMOND));
+        SCSGarden Garden() => _ada.Ask<MSGGetGardenRsp>(new MSGGetGardenReq()).garden!;
+        var sprouts = _host.Server.Tables.Of<MergeGardenConfig>()[0].SproutCount;
+        Assert.All(Garden().gardenSlots, plot => Assert.True(plot.isUnlock));
+        Assert.Equal(sprouts + 2, Garden().sproutCountLimit);
+
+        _host.Advance(TimeSpan.FromDays(7));
+        _ada = _host.Join();
+        Assert.Equal(6, Garden().gardenSlots.Count(plot => plot.isUnlock));
+        Assert.Equal(sprouts, Garden().sproutCountLimit);
     }
 
     [Fact]
