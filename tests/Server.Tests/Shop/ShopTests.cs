@@ -309,14 +309,17 @@ public sealed class ShopTests : IDisposable
     {
         Give(E_ITEM_TYPE_DIAMOND, 500);
         var (pass, gems) = (Goods(GardenPass, 0), Count(E_ITEM_TYPE_DIAMOND));
-        Assert.NotEqual(ECSLOBBYSHOP_SUCC, Buy(GardenPass, pass).result);
+        void ReachTrophies(uint trophies) =>
+            _ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, trophies));
+
+        // Sold from the very count at which the garden opens, and not a trophy before it.
+        ReachTrophies(179);
+        Assert.DoesNotContain(E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN, _ada.State<UnlockedFunctions>().All);
+        Assert.Equal(ECSLOBBYSHOP_NOT_TRADEABLE, Buy(GardenPass, pass).result);
         Assert.Equal(gems, Count(E_ITEM_TYPE_DIAMOND));
 
-        _ada.Edit(account =>
-        {
-            _host.Server.Get<LadderHandler>().SetTrophies(account, 180);
-            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN);
-        });
+        ReachTrophies(180);
+        Assert.Contains(E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN, _ada.State<UnlockedFunctions>().All);
         Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(GardenPass, pass).result);
         Assert.Equal(gems - 60, Count(E_ITEM_TYPE_DIAMOND));
         SCSGarden Garden() => _ada.Ask<MSGGetGardenRsp>(new MSGGetGardenReq()).garden!;
