@@ -216,18 +216,24 @@ public sealed class ChatPanelTests : SocialTest
     }
 
     // Two hundred lines after the share, while the game is cut off, the server no longer holds it, and no page can mark
-    // it: the first page after the login carries the share, and the answer says whether its room is still open.
+    // it: the first page after the login carries the share, and the answer says whether its room is still open. An
+    // older server reads no held shares and names none: the share stays as it was.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AShareOlderThanWhatTheServerKeepsIsShutAfterTheNextLoginOnlyIfItsRoomClosed(bool closes)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AShareOlderThanWhatTheServerKeepsIsShutAfterTheNextLoginOnlyIfItsRoomClosed(bool closes, bool olderServer)
     {
-        var shared = ShareARoomAndCloseItWhileCutOff(
-            closes,
-            share => Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] = Said((int)share.seq + 1, 200)));
+        var shared = ShareARoomAndCloseItWhileCutOff(closes, share =>
+        {
+            Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] = Said((int)share.seq + 1, 200));
+            if (olderServer)
+                Peer.Rewrite<MSGGetChatHistoryReq>(request => request.heldShares.Clear());
+        });
         Client.Host.RunFor(2 * Round);
 
-        Assert.Equal(closes, ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        Assert.Equal(closes && !olderServer, ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq + 200);
         Assert.Single(Peer.Sent<MSGGetChatHistoryReq>(), request => request.heldShares is [var held]
             && held.seq == shared.seq && held.room_stamp == shared.room_stamp && request.friendId == Bob);
         Client.TakeErrors();
