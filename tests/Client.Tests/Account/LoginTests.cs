@@ -71,6 +71,7 @@ public sealed class LoginTests
         game.SubmitLogin("ada");
         ConfirmTheOnlyPopup(game, "Many new players have come from your network in the last minute");
         Assert.False(LoginSystem.Instance.HasLogin);
+        Assert.False(game.Server.Transact(transaction => transaction.HasAccount("ada")));
 
         game.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
         SignInAgain(game);
