@@ -62,6 +62,23 @@ public sealed class LoginTests
         game.Client.TakeErrors();
     }
 
+    // The server makes only so many new names a minute for one address: a new one past that is told why and what to
+    // do, not only that it failed, and a name made already logs in.
+    [Fact]
+    public void ANewNameOverTheAddresssLimitIsToldToWaitAndANameMadeAlreadyLogsIn()
+    {
+        using var game = new OnlineClient(newAccountsPerMinute: 0).Agree();
+        game.SubmitLogin("ada");
+        ConfirmTheOnlyPopup(game, "Many new players have come from your network in the last minute");
+        Assert.False(LoginSystem.Instance.HasLogin);
+        Assert.False(game.Server.Transact(transaction => transaction.HasAccount("ada")));
+
+        game.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        SignInAgain(game);
+        game.AwaitLobby();
+        game.Client.TakeErrors();
+    }
+
     // A key that cannot be read (here a folder in the file's place) stops the login, and the player is told which file.
     [Fact]
     public void AKeyThatCannotBeReadIsNamedToThePlayer()

@@ -28,6 +28,31 @@ public sealed class ShopTests : EconomyTest
             () => end != 0);
     });
 
+    // A Garden Pass bought on its own shelf opens the garden that the shop shows beside it, without the shop being
+    // fetched again.
+    [Fact]
+    public void AGardenPassBoughtOpensTheGardenThatTheShopShows() => InLobby(
+        () =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE_MAIN, true));
+            var limit = Garden.ScsGarden!.sproutCountLimit;
+            Assert.Equal(6, Garden.ScsGarden.gardenSlots.Count(plot => plot.isUnlock));
+            var shelf = Shop.GetLobbyShelfByShelfId(1012)!;
+            var fetches = Peer.Sent<MSGGetLobbyShopInfoReq>().Count;
+            Client.Host.Run(Shop.BuyShopGoodsWithCurrency(
+                shelf, ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods.Single().id)!));
+            Wait(2);
+
+            Assert.All(Garden.ScsGarden!.gardenSlots, plot => Assert.True(plot.isUnlock));
+            Assert.Equal(limit + 2, Garden.ScsGarden.sproutCountLimit);
+            Assert.Equal(fetches, Peer.Sent<MSGGetLobbyShopInfoReq>().Count);
+        },
+        account =>
+        {
+            Peer.Host.Server.Get<LadderHandler>().SetTrophies(account, 180);
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, 1, 100);
+        });
+
     [Fact]
     public void PacksComeAndGoByNotifyAndAnUnexplainedRefusalRefetchesThem() => InLobby(() =>
     {

@@ -14,6 +14,7 @@ public sealed class OnlineClient : IDisposable
     private readonly Action? _prepare;
     private readonly Feature[] _features;
     private readonly TimeSpan _clockAhead;
+    private readonly int _newAccountsPerMinute = 20;
     private GameServer? _server;
 
     public OnlineClient(Action? prepare = null, params Feature[] features)
@@ -26,6 +27,13 @@ public sealed class OnlineClient : IDisposable
     public OnlineClient(TimeSpan clockAhead)
     {
         (_features, _clockAhead) = ([], clockAhead);
+        Launch();
+    }
+
+    /// <param name="newAccountsPerMinute">How many new accounts the server lets one address make in a minute.</param>
+    public OnlineClient(int newAccountsPerMinute)
+    {
+        (_features, _newAccountsPerMinute) = ([], newAccountsPerMinute);
         Launch();
     }
 
@@ -44,6 +52,7 @@ public sealed class OnlineClient : IDisposable
             Seed = 1,
             ExtraFeatures = _features,
             NewAccountsPastTutorial = true,
+            NewAccountsPerMinute = _newAccountsPerMinute,
         });
         Backend.Address = _server.Address;
     }

@@ -74,6 +74,15 @@ public sealed partial class ScriptedPeer : IDisposable
         _scripts[IdOf<TReq>()] = frame =>
             _inbox.Enqueue(Frame.Encode(reply(frame.As<TReq>()), frame.Head.reqseq, errorCode));
 
+    /// <summary>From now on, requests of this kind reach the server as this changes them: as an older server reads them.</summary>
+    public void Rewrite<TReq>(Action<TReq> change) where TReq : class => _scripts[IdOf<TReq>()] = frame =>
+    {
+        var request = frame.As<TReq>();
+        change(request);
+        if (_link is not null)
+            Host.Server.Dispatch(_link.Session, MessageFrame.Encode(frame.Head, request));
+    };
+
     /// <summary>From now on, requests of this kind get an empty reply with this code in its head.</summary>
     public void Refuse<TReq>(int errorCode = (int)ErrorCode.NotAllowed) => _scripts[IdOf<TReq>()] = frame =>
         _inbox.Enqueue(MessageFrame.Encode(

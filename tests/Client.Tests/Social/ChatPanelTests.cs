@@ -215,6 +215,30 @@ public sealed class ChatPanelTests : SocialTest
         Client.TakeErrors();
     }
 
+    // Two hundred lines after the share, while the game is cut off, the server no longer holds it, and no page can mark
+    // it: the first page after the login carries the share, and the answer says whether its room is still open. An
+    // older server reads no held shares and names none: the share stays as it was.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AShareOlderThanWhatTheServerKeepsIsShutAfterTheNextLoginOnlyIfItsRoomClosed(bool closes, bool olderServer)
+    {
+        var shared = ShareARoomAndCloseItWhileCutOff(closes, share =>
+        {
+            Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] = Said((int)share.seq + 1, 200));
+            if (olderServer)
+                Peer.Rewrite<MSGGetChatHistoryReq>(request => request.heldShares.Clear());
+        });
+        Client.Host.RunFor(2 * Round);
+
+        Assert.Equal(closes && !olderServer, ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq + 200);
+        Assert.Single(Peer.Sent<MSGGetChatHistoryReq>(), request => request.heldShares is [var held]
+            && held.seq == shared.seq && held.room_stamp == shared.room_stamp && request.friendId == Bob);
+        Client.TakeErrors();
+    }
+
     // The screen that redraws the shut lines fails: the game goes on asking for new lines all the same.
     [Fact]
     public void AScreenThatFailsOnTheSharesShutAfterALoginStopsNoFetching()
@@ -247,9 +271,9 @@ public sealed class ChatPanelTests : SocialTest
 
     /// <summary>
     /// Bob shares a room in his talk with the player, who then loses the session and cannot resume it; Bob leaves the
-    /// room while the game is cut off, and the game logs in again.
+    /// room while the game is cut off (unless he stays), and the game logs in again.
     /// </summary>
-    private ChatMessage ShareARoomAndCloseItWhileCutOff()
+    private ChatMessage ShareARoomAndCloseItWhileCutOff(bool leaves = true, Action<ChatMessage>? whileCutOff = null)
     {
         var bob = JoinAsBob();
         Open(E_CHAT_TYPE_FRIEND, Bob);
@@ -266,7 +290,9 @@ public sealed class ChatPanelTests : SocialTest
 
         Peer.RefusesResume = true;
         Peer.Drop();
-        bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        if (leaves)
+            bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        whileCutOff?.Invoke(shared);
         Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend);
         return shared;
     }

@@ -422,12 +422,20 @@ public sealed class ChatTests : SocialTest
         Client.Host.RunFor(0.5f);
         Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
 
-        // A share that grows too old to join while its bubble waits is not shown again with the bubbles.
+        // A share that grows too old to join while its bubble waits takes the bubble with it, and is not shown again
+        // with the bubbles; one that is younger keeps its friend's bubble up until it too is too old.
         var sentAt = (LoginSystem.Instance.ServerTime - ChatSystem.ExpiredTimeOfRoom + 2) * 1000;
         Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, [Share(7, 12, sentAt)], false);
+        var eve = UinOf("eve");
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, eve, [Share(8, 13, sentAt + 4000)], false);
+        var eves = new BubbleInfo($"{config.Type}_{eve}", config, null);
         Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
         Client.Host.RunFor(3);
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Assert.True(BubbleSystem.Instance.ExistBubble(eves));
         Chat.PushBubbles();
         Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Client.Host.RunFor(4);
+        Assert.False(BubbleSystem.Instance.ExistBubble(eves));
     }
 }

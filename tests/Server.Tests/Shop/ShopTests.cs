@@ -16,6 +16,7 @@ public sealed class ShopTests : IDisposable
     private const uint Pass = 1006;
     private const uint PassGift = 1007;
     private const uint WildBundle = 2004;
+    private const uint GardenPass = 1012;
 
     private readonly TestServer _host = new();
     private TestPlayer _ada;
@@ -299,6 +300,72 @@ public sealed class ShopTests : IDisposable
         _ada = _host.Join();
         Assert.DoesNotContain(PassGift, Main().Keys);
         Assert.Equal(0u, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).perquisiteGroupID);
+    }
+
+    // The garden's locked plots say that the Garden Pass opens them: it is sold, once the garden is open, and opens
+    // them with the sprouts it adds while it lasts.
+    [Fact]
+    public void TheGardenPassIsSoldOnceTheGardenIsOpenAndOpensItsLockedPlotsForAWeek()
+    {
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        var (pass, gems) = (Goods(GardenPass, 0), Count(E_ITEM_TYPE_DIAMOND));
+        void ReachTrophies(uint trophies) =>
+            _ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, trophies));
+
+        // Sold from the very count at which the garden opens, and not a trophy before it.
+        ReachTrophies(179);
+        Assert.DoesNotContain(E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN, _ada.State<UnlockedFunctions>().All);
+        Assert.Equal(ECSLOBBYSHOP_NOT_TRADEABLE, Buy(GardenPass, pass).result);
+        Assert.Equal(gems, Count(E_ITEM_TYPE_DIAMOND));
+
+        ReachTrophies(180);
+        Assert.Contains(E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN, _ada.State<UnlockedFunctions>().All);
+        SCSGarden Garden() => _ada.Ask<MSGGetGardenRsp>(new MSGGetGardenReq()).garden!;
+        var sprouts = _host.Server.Tables.Of<MergeGardenConfig>()[0].SproutCount;
+        Assert.Equal(6, Garden().gardenSlots.Count(plot => plot.isUnlock));
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(GardenPass, pass).result);
+        Assert.Equal(gems - 60, Count(E_ITEM_TYPE_DIAMOND));
+        Assert.All(Garden().gardenSlots, plot => Assert.True(plot.isUnlock));
+        Assert.Equal(sprouts + 2, Garden().sproutCountLimit);
+
+        // The pass is kept with the account, and lasts to the second of its week.
+        _host.Restart();
+        _host.Advance(TimeSpan.FromDays(7) - TimeSpan.FromSeconds(1));
+        _ada = _host.Join();
+        Assert.All(Garden().gardenSlots, plot => Assert.True(plot.isUnlock));
+        Assert.Equal(sprouts + 2, Garden().sproutCountLimit);
+
+        _host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(6, Garden().gardenSlots.Count(plot => plot.isUnlock));
+        Assert.Equal(sprouts, Garden().sproutCountLimit);
+    }
+
+    // A garden on the screen, in its panel or on its shelf, learns of a pass bought elsewhere or run out while it is
+    // shown; a garden whose perks stay as they were is not told again.
+    [Fact]
+    public void TheGardenShownIsToldWhenTheGardenPassIsBoughtAndWhenItRunsOut()
+    {
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        _ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 180));
+        _ada.Ask<MSGGetGardenRsp>(new MSGGetGardenReq());
+        _host.Advance(TimeSpan.FromSeconds(2));
+        Assert.Empty(_ada.Notifies<MSGNtfGardenUpdate>());
+
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(GardenPass, Goods(GardenPass, 0)).result);
+        _host.Advance(TimeSpan.FromSeconds(1));
+        var sprouts = _host.Server.Tables.Of<MergeGardenConfig>()[0].SproutCount;
+        var bought = _ada.Notifies<MSGNtfGardenUpdate>().Single().garden!;
+        Assert.All(bought.gardenSlots, plot => Assert.True(plot.isUnlock));
+        Assert.Equal(sprouts + 2, bought.sproutCountLimit);
+
+        // The resets of the week tell of their own cleared plots, with the pass's still open.
+        _host.Advance(TimeSpan.FromDays(7) - TimeSpan.FromSeconds(2));
+        foreach (var told in _ada.Notifies<MSGNtfGardenUpdate>())
+            Assert.All(told.garden!.gardenSlots, plot => Assert.True(plot.isUnlock));
+        _host.Advance(TimeSpan.FromSeconds(1));
+        var over = _ada.Notifies<MSGNtfGardenUpdate>().Single().garden!;
+        Assert.Equal(6, over.gardenSlots.Count(plot => plot.isUnlock));
+        Assert.Equal(sprouts, over.sproutCountLimit);
     }
 
     [Fact]

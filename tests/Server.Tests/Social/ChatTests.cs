@@ -221,6 +221,33 @@ public sealed class ChatTests : IDisposable
             new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_FRIEND, friendId = _ada.Uin, count = 5 }).messages;
     }
 
+    // A share that the asker holds is looked up whether the server keeps it or not; an older game holds none in its
+    // ask, and is named none.
+    [Fact]
+    public void AnAskNamesTheHeldSharesWhoseRoomsAreNotOpenAndAnOlderGamesNone()
+    {
+        Befriend(_ada, _bob);
+        var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        var shared = Send(_ada, Private(_bob.Uin, new() { @params = [2, room.room_id, 2] })).sendMessage!;
+        _host.Advance(TimeSpan.FromSeconds(2));
+        var text = Send(_ada, Private(_bob.Uin, Text("come"))).sendMessage!;
+        Assert.Empty(Closed(shared, text));
+
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        _bob.Edit(account => account.Get<PrivateChats>().Messages[_ada.Uin].Clear());
+        Assert.Equal([shared.seq], Closed(shared, text));
+        Assert.Empty(Closed());
+
+        List<ulong> Closed(params ChatMessage[] held) => _bob.Ask<MSGGetChatHistoryRsp>(new MSGGetChatHistoryReq
+        {
+            channelType = E_CHAT_TYPE_FRIEND,
+            friendId = _ada.Uin,
+            isDown = true,
+            count = 5,
+            heldShares = [.. held],
+        }).closedShares;
+    }
+
     // A line that came live is in no page, so those who were shown it are told when its room closes: everybody for the
     // world's line, both friends for a private one. A room that nobody shared closes without a word.
     [Fact]

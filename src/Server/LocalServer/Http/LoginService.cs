@@ -27,7 +27,9 @@ internal sealed class LoginService(GameServer server)
         "WrongCode: this code does not move this name here. It may be mistyped, used already, or older than an hour.",
         HttpStatusCode.Forbidden);
 
-    private static readonly BackendAnswer TooManyAccounts = new("TooManyAccounts", HttpStatusCode.TooManyRequests);
+    private static readonly BackendAnswer TooManyAccounts = new(
+        "TooManyAccounts: this address has made as many new accounts as it may in a minute. Names made already log in.",
+        HttpStatusCode.TooManyRequests);
 
     private readonly Dictionary<(string Account, string Digest), LinkedListNode<Nonce>> _nonces = [];
 

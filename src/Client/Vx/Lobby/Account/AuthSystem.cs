@@ -124,8 +124,8 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
     /// <summary>Whether the backend turned the login down for a reason of its own, which any new try meets.</summary>
     public static bool IsRefusal(SdkLoginResult result) => RecogniseRefusal(result) is not null;
 
-    // A wrong key or code, or a key of this profile's own that cannot be read or kept, says what to do and asks for an
-    // OK of its own; the others go beside the sign-in's failure.
+    // A wrong key or code, a key of this profile's own that cannot be read or kept, or too many new names from one
+    // address, says what to do and asks for an OK of its own; the others go beside the sign-in's failure.
     private static (string Popup, string Reason, bool StandsAlone)? RecogniseRefusal(SdkLoginResult result)
     {
         if (result is not { RetCode: SdkLoginRetCode.ServiceError, Message: { } message })
@@ -136,6 +136,8 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
             return ("E_Login_WrongKey", "wrong key", true);
         if (message.StartsWith("WrongCode", StringComparison.Ordinal))
             return ("E_Login_WrongCode", "wrong code", true);
+        if (message.StartsWith("TooManyAccounts", StringComparison.Ordinal))
+            return ("E_Login_TooManyAccounts", "too many new accounts", true);
         if (message.StartsWith("not in whitelist", StringComparison.Ordinal))
             return ("E_Login_NoInWhitelist", "not in whitelist", false);
         if (result.Extend1 == NotImplementedStatus && message.StartsWith("InvalidTimestamp", StringComparison.Ordinal))

@@ -211,10 +211,17 @@ public sealed partial class ChatSystem
                 count = RecheckPageSize,
                 groupId = await PlayerSystem.Instance.GetValidPlayerGroupId(),
                 roomId = RoomIdOn(channel),
+                heldShares = pages == 0 ? [.. open.Take((int)RecheckPageSize).Select(HeldShare)] : [],
             });
             token.ThrowIfCancellationRequested();
-            if (page?.messages is not [.., var last] || conversation != Of(channel, uid))
+            if (page is null || conversation != Of(channel, uid))
                 return;
+
+            // A share older than what the server keeps is in no page: the answer names it when its room has closed.
+            foreach (var seq in page.closedShares.Where(seq => open.Exists(line => line.seq == seq)))
+                SetExpiredRoom(seq);
+            if (page.messages is not [.., var last])
+                break;
 
             ProcessNewMessages(channel, uid, page.messages, false);
             from = last.seq;
@@ -239,6 +246,15 @@ public sealed partial class ChatSystem
 
         LobbyUiEvent.OnSharedRoomsClosed?.Invoke(channel, uid);
     }
+
+    // What the server needs to look up a held share's room.
+    private static ChatMessage HeldShare(ChatMessage line) => new()
+    {
+        seq = line.seq,
+        @params = [.. line.@params],
+        sendTime = line.sendTime,
+        room_stamp = line.room_stamp,
+    };
 
     /// <summary>A line that shares a room which, as far as the game knows, can still be joined.</summary>
     private bool IsOpenShare(ChatMessage line) =>

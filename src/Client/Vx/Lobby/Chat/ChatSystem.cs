@@ -74,6 +74,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         ProtoManager.Instance.UnRegisterNtf<MSGNtfChatNotify>(this);
         ProtoManager.Instance.UnRegisterNtf<MSGNtfSharedRoomClosed>(this);
         TimerManager.Instance.ClearTimer(_getNewTimeId);
+        StopWatchingInvitations();
         StopMessageLoop();
         base.DeInit();
     }
@@ -86,6 +87,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         _friends.Clear();
         _expiredRooms.Clear();
         _nothingBehind.Clear();
+        StopWatchingInvitations();
         _lastFriendChats = [];
         _recentEmojiIDs = [];
         (_checkNewMessage, _checkRoomNewMessage) = (new(), new());

@@ -22,4 +22,11 @@ public sealed class MSGGetChatHistoryReq : ProtoRecord
     /// live, so that they count read. Older games never say so, and their conversations count as before.
     /// </summary>
     [ProtoMember(100)] public bool holdsUpToSeq { get; set; }
+
+    /// <summary>
+    /// A field of our own: lines that the asker holds which share rooms, each with its number, its room and the room's
+    /// stamp, so that the answer says which of those rooms have closed also where the page no longer holds the line.
+    /// Older games never send them, and an older server answers none.
+    /// </summary>
+    [ProtoMember(101)] public List<ChatMessage> heldShares { get; set; } = [];
 }

@@ -12,4 +12,7 @@ public sealed class MSGGetChatHistoryRsp : ProtoRecord
     [ProtoMember(4)] public ulong groupId { get; set; }
     [ProtoMember(5)] public ulong roomId { get; set; }
     [ProtoMember(6)] public ulong friendId { get; set; }
+
+    /// <summary>A field of our own: the numbers of those of the asker's held shares whose rooms are not open.</summary>
+    [ProtoMember(100)] public List<ulong> closedShares { get; set; } = [];
 }

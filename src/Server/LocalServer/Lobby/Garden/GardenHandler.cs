@@ -23,7 +23,13 @@ public sealed class GardenHandler : Feature
         Plots = 4,
     }
 
+    // What each player online was last shown of the plots and sprouts that perks open, so that a perk bought or run
+    // out is told while the garden or its shelf is on the screen.
+    private readonly Dictionary<ulong, (bool LastPlotsOpen, uint SproutLimit)> _told = [];
+
     public override void Start(Transaction transaction) => Server.Timers.Every(TendInterval, Tend);
+
+    public override void OnSessionEnded(Account account) => _told.Remove(account.Uin);
 
     public MSGGetGardenRsp GetGarden(Call call, MSGGetGardenReq request) =>
         new() { garden = Record(call.Account, Open(call.Account)) };
@@ -273,6 +279,8 @@ public sealed class GardenHandler : Feature
                 continue;
 
             var change = CatchUp(account, garden);
+            if (_told.TryGetValue(account.Uin, out var told) && told != PerksShown(account))
+                change |= Change.Plots;
             if (change.HasFlag(Change.Plots))
                 account.Notify(new MSGNtfGardenUpdate { garden = Record(account, garden) });
             if (change.HasFlag(Change.Sprouts))
@@ -295,7 +303,16 @@ public sealed class GardenHandler : Feature
         }
     }
 
-    private SCSGarden Record(Account account, Garden garden) => new()
+    private (bool LastPlotsOpen, uint SproutLimit) PerksShown(Account account) =>
+        (IsOpen(account, Garden.FirstLockedPlot), SproutLimit(account));
+
+    private SCSGarden Record(Account account, Garden garden)
+    {
+        _told[account.Uin] = PerksShown(account);
+        return RecordOf(account, garden);
+    }
+
+    private SCSGarden RecordOf(Account account, Garden garden) => new()
     {
         gardenSlots = [.. Enumerable.Range(0, Garden.PlotCount).Select(index => Shown(account, garden, index))],
         endTime = garden.EndTime,

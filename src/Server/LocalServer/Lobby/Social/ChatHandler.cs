@@ -151,6 +151,12 @@ public sealed class ChatHandler : Feature
         }
 
         reply.messages = [.. reply.messages.Select(MarkClosedRoom)];
+
+        // A line that the asker holds may be older than what is kept: its room is looked up all the same.
+        reply.closedShares = [.. request.heldShares.Take((int)MaxPageSize)
+            .Where(line => line.@params is [Room, var room, ..]
+                && !Get<RoomHandler>().IsOpen(room, line.room_stamp, line.sendTime))
+            .Select(line => line.seq)];
         return reply;
     }
 
