@@ -1,3 +1,5 @@
+using LocalServer;
+
 namespace Client.Tests;
 
 /// <summary>A screen whose layout file was cut short, as by a player who edits the game's files.</summary>
@@ -286,6 +288,36 @@ public sealed class DamagedPackageTests : LobbyTest
             // The table is read once for the whole run: the next tests find it whole.
             Assets.Provide(address, File.ReadAllBytes(file));
             SceneLoadManager.SceneConfigTable.Load(forceLoad: true);
+        }
+    }
+
+    // A boss fight's map cut short: the fight went on without lanes, and no monster ever reached a base, so that it
+    // never ended. A level without a map, as a tool's, still has none.
+    [Fact]
+    public void AFightsMapCutShortStopsTheGameWithAPopupThatNamesIt()
+    {
+        const uint boss = 3;
+        var address = "Assets/AARes/Data/FightMapConfigs/Lair.asset";
+        var file = Path.Combine(Assets.ContentRoot, address);
+        try
+        {
+            using var client = new TestClient(
+                () => Assets.Provide(address, File.ReadAllBytes(file)[..40]), startsWithErrors: true);
+            using var peer = new ScriptedPeer(client);
+            peer.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY));
+            peer.LogIn();
+
+            client.Host.Run(MatchModeSystem.Instance.StartMatchModeActivity(boss));
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"The fight cannot be played, since the file {file} is damaged"));
+        }
+        finally
+        {
+            Assets.Provide(address, File.ReadAllBytes(file));
         }
     }
 

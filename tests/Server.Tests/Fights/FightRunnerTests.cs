@@ -164,6 +164,32 @@ public sealed class FightRunnerTests : IDisposable
         }
     }
 
+    // The fight's map cut short in the server's content: its world had no lanes, so that the fight never ended, and a
+    // seat that left it was paid a loss for it. Now the fight is not played, and the failure names the file.
+    [Fact]
+    public async Task AFightOnAMapThatCannotBeReadIsNotPlayedAndTheMapIsNamed()
+    {
+        const string map = "Assets/AARes/Data/FightMapConfigs/Duel.asset";
+        var robots = _fight.PlayWithRobots(out var moves);
+        var content = _host.Server.Options.ContentRoot;
+        var scratch = Directory.CreateTempSubdirectory("ninefold-content-");
+        try
+        {
+            var damaged = Path.Combine(scratch.FullName, map);
+            LinkAllBut(content, scratch.FullName, map);
+            File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(content, map))[..40]);
+            using var runner = new FightRunner(FightWorkerCommand.OfGame(scratch.FullName), 1, _ => { });
+
+            var failed = await Assert.ThrowsAsync<FightRunException>(() => runner.Run(ReplayOf(robots, moves)));
+
+            Assert.Contains($"The map {damaged} can't be read", failed.Message);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public async Task AWorkerThatEndsOnItsOwnFailsItsRunWithHowItEndedAndWhatItSaid()
     {
@@ -214,6 +240,20 @@ public sealed class FightRunnerTests : IDisposable
 
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, int mode);
+
+    /// <summary>Makes <paramref name="copy"/> show what <paramref name="root"/> holds, but for one file left out.</summary>
+    private static void LinkAllBut(string root, string copy, string left)
+    {
+        var (first, rest) = left.IndexOf('/') is var slash and >= 0 ? (left[..slash], left[(slash + 1)..]) : (left, "");
+        foreach (var entry in Directory.EnumerateFileSystemEntries(root))
+        {
+            if (Path.GetFileName(entry) != first)
+                File.CreateSymbolicLink(Path.Combine(copy, Path.GetFileName(entry)), entry);
+        }
+
+        if (rest.Length > 0)
+            LinkAllBut(Path.Combine(root, first), Directory.CreateDirectory(Path.Combine(copy, first)).FullName, rest);
+    }
 
     private FightRun ReplayOf(FightOutcome robots, List<InputMsg> moves) => new(
         _fight.Announcements[1], [new SeatDriver.Stamped(), new SeatDriver.Stamped()])

@@ -76,6 +76,28 @@ public sealed class FightLogicAssetLoadMgr : ManagerBase<FightLogicAssetLoadMgr>
     public bool GetMapCfg(uint levelCfgId, [NotNullWhen(true)] out FightMapCfg? map) =>
         _fightMapCfgMap.TryGetValue(levelCfgId, out map);
 
+    /// <summary>
+    /// Loads the map of a level that has none cached yet. A level may have no map, or name one that the build does not
+    /// hold: its world then has no lanes.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The map's file is there but can't be read.</exception>
+    public void LoadMapCfg(uint levelCfgId, string address)
+    {
+        if (GetMapCfg(levelCfgId, out _) || string.IsNullOrWhiteSpace(address))
+            return;
+
+        if (AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(address) is { } map)
+            AddMapCfgAsset(levelCfgId, map);
+        else if (IsDamagedMap(address))
+            throw new InvalidDataException($"The map {Path.Combine(Assets.ContentRoot, address)} can't be read.");
+    }
+
+    /// <summary>
+    /// Whether a map that did not load is a file of the game that is damaged, rather than one that is not there:
+    /// without its lanes a fight never ends.
+    /// </summary>
+    public static bool IsDamagedMap(string? address) => !string.IsNullOrWhiteSpace(address) && Assets.Exists(address);
+
     public bool GetBTreeAsset(string btreePath, [NotNullWhen(true)] out BehaviourTree? tree)
     {
         if (GetBTreeAssetNoLoad(btreePath, out tree) || string.IsNullOrWhiteSpace(btreePath))
