@@ -291,18 +291,30 @@ public sealed class DamagedPackageTests : LobbyTest
         }
     }
 
-    // A boss fight's map cut short: the fight went on without lanes, and no monster ever reached a base, so that it
-    // never ended. A level without a map, as a tool's, still has none.
-    [Fact]
-    public void AFightsMapCutShortStopsTheGameWithAPopupThatNamesIt()
+    // A boss fight's map cut short, or removed from the built content: the fight went on without lanes, and no monster
+    // ever reached a base, so that it never ended. A level that names no map, as a tool's, still has none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFightsMapDamagedOrMissingStopsTheGameWithAPopupThatNamesIt(bool cutShort)
     {
         const uint boss = 3;
-        var address = "Assets/AARes/Data/FightMapConfigs/Lair.asset";
-        var file = Path.Combine(Assets.ContentRoot, address);
+        const string address = "Assets/AARes/Data/FightMapConfigs/Lair.asset";
+        var (whole, root) = (Assets.ContentRoot, Directory.CreateTempSubdirectory("ninefold-content-").FullName);
+        var file = Path.Combine(cutShort ? whole : root, address);
         try
         {
+            if (!cutShort)
+                LinkAllBut(whole, root, address.Split('/'));
             using var client = new TestClient(
-                () => Assets.Provide(address, File.ReadAllBytes(file)[..40]), startsWithErrors: true);
+                () =>
+                {
+                    if (cutShort)
+                        Assets.Provide(address, File.ReadAllBytes(file)[..40]);
+                    else
+                        Assets.ContentRoot = root;
+                },
+                startsWithErrors: true);
             using var peer = new ScriptedPeer(client);
             peer.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY));
             peer.LogIn();
@@ -317,7 +329,25 @@ public sealed class DamagedPackageTests : LobbyTest
         }
         finally
         {
-            Assets.Provide(address, File.ReadAllBytes(file));
+            Assets.ContentRoot = whole;
+            Assets.Provide(address, File.ReadAllBytes(Path.Combine(whole, address)));
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>Makes <paramref name="copy"/> show what <paramref name="root"/> holds but the file left out.</summary>
+    private static void LinkAllBut(string root, string copy, ReadOnlySpan<string> left)
+    {
+        foreach (var entry in Directory.EnumerateFileSystemEntries(root))
+        {
+            if (Path.GetFileName(entry) != left[0])
+                File.CreateSymbolicLink(Path.Combine(copy, Path.GetFileName(entry)), entry);
+        }
+
+        if (left.Length > 1)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(copy, left[0])).FullName;
+            LinkAllBut(Path.Combine(root, left[0]), folder, left[1..]);
         }
     }
 

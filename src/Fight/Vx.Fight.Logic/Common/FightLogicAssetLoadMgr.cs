@@ -77,26 +77,19 @@ public sealed class FightLogicAssetLoadMgr : ManagerBase<FightLogicAssetLoadMgr>
         _fightMapCfgMap.TryGetValue(levelCfgId, out map);
 
     /// <summary>
-    /// Loads the map of a level that has none cached yet. A level may have no map, or name one that the build does not
-    /// hold: its world then has no lanes.
+    /// Loads the map of a level that has none cached yet. A level may name no map: its world then has no lanes.
     /// </summary>
-    /// <exception cref="InvalidDataException">The map's file is there but can't be read.</exception>
+    /// <exception cref="InvalidDataException">The level names a map whose file is missing or can't be read.</exception>
     public void LoadMapCfg(uint levelCfgId, string address)
     {
         if (GetMapCfg(levelCfgId, out _) || string.IsNullOrWhiteSpace(address))
             return;
 
-        if (AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(address) is { } map)
-            AddMapCfgAsset(levelCfgId, map);
-        else if (IsDamagedMap(address))
-            throw new InvalidDataException($"The map {Path.Combine(Assets.ContentRoot, address)} can't be read.");
+        var map = AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(address)
+            ?? throw new InvalidDataException(
+                $"The map {Path.Combine(Assets.ContentRoot, address)} is damaged or missing.");
+        AddMapCfgAsset(levelCfgId, map);
     }
-
-    /// <summary>
-    /// Whether a map that did not load is a file of the game that is damaged, rather than one that is not there:
-    /// without its lanes a fight never ends.
-    /// </summary>
-    public static bool IsDamagedMap(string? address) => !string.IsNullOrWhiteSpace(address) && Assets.Exists(address);
 
     public bool GetBTreeAsset(string btreePath, [NotNullWhen(true)] out BehaviourTree? tree)
     {

@@ -88,17 +88,13 @@ public sealed partial class FightAssetLoadManager
             () => StopForDamagedMap(level.MapConfig));
     }
 
-    // Without its lanes the fight would go on for ever: the player is told which file it is, and the game stops.
-    private static void StopForDamagedMap(string address)
-    {
-        if (!FightLogicAssetLoadMgr.IsDamagedMap(address))
-            return;
-
+    // A level that names a map has lanes only from its file: without them the fight would go on for ever, so the player
+    // is told which file it is, and the game stops.
+    private static void StopForDamagedMap(string address) =>
         MenuManager.Instance.StopForDamagedFile(
             "The fight cannot be played",
             Path.Combine(PathProvider.StreamingAssetsPath, address),
             new InvalidDataException($"{address} can't be loaded."));
-    }
 
     private void Preload(TemplateCache cache, uint id) =>
         Preload<SceneObject>(cache.AddressOf(id), cache.Tag, template => cache.Add(id, template));
