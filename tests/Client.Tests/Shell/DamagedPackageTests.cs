@@ -1,3 +1,5 @@
+using LocalServer;
+
 namespace Client.Tests;
 
 /// <summary>A screen whose layout file was cut short, as by a player who edits the game's files.</summary>
@@ -286,6 +288,66 @@ public sealed class DamagedPackageTests : LobbyTest
             // The table is read once for the whole run: the next tests find it whole.
             Assets.Provide(address, File.ReadAllBytes(file));
             SceneLoadManager.SceneConfigTable.Load(forceLoad: true);
+        }
+    }
+
+    // A boss fight's map cut short, or removed from the built content: the fight went on without lanes, and no monster
+    // ever reached a base, so that it never ended. A level that names no map, as a tool's, still has none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFightsMapDamagedOrMissingStopsTheGameWithAPopupThatNamesIt(bool cutShort)
+    {
+        const uint boss = 3;
+        const string address = "Assets/AARes/Data/FightMapConfigs/Lair.asset";
+        var (whole, root) = (Assets.ContentRoot, Directory.CreateTempSubdirectory("ninefold-content-").FullName);
+        var file = Path.Combine(cutShort ? whole : root, address);
+        try
+        {
+            if (!cutShort)
+                LinkAllBut(whole, root, address.Split('/'));
+            using var client = new TestClient(
+                () =>
+                {
+                    if (cutShort)
+                        Assets.Provide(address, File.ReadAllBytes(file)[..40]);
+                    else
+                        Assets.ContentRoot = root;
+                },
+                startsWithErrors: true);
+            using var peer = new ScriptedPeer(client);
+            peer.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY));
+            peer.LogIn();
+
+            client.Host.Run(MatchModeSystem.Instance.StartMatchModeActivity(boss));
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"The fight cannot be played, since the file {file} is damaged"));
+        }
+        finally
+        {
+            Assets.ContentRoot = whole;
+            Assets.Provide(address, File.ReadAllBytes(Path.Combine(whole, address)));
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>Makes <paramref name="copy"/> show what <paramref name="root"/> holds but the file left out.</summary>
+    private static void LinkAllBut(string root, string copy, ReadOnlySpan<string> left)
+    {
+        foreach (var entry in Directory.EnumerateFileSystemEntries(root))
+        {
+            if (Path.GetFileName(entry) != left[0])
+                File.CreateSymbolicLink(Path.Combine(copy, Path.GetFileName(entry)), entry);
+        }
+
+        if (left.Length > 1)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(copy, left[0])).FullName;
+            LinkAllBut(Path.Combine(root, left[0]), folder, left[1..]);
         }
     }
 

@@ -21,6 +21,35 @@ public class ImageLoaderTests
         Assert.Equal(2, _web.Requests.Count);
     }
 
+    // Two cached pictures cut short, as by a write that stopped: both were told as "The picture ''", and the first
+    // kept the second from being told at all. Each is named by its file; it stays without a name of its own, as the
+    // levels at which pictures are drawn are kept by name.
+    [Fact]
+    public void EachCachedPictureCutShortIsToldByItsFile()
+    {
+        using var client = new TestClient();
+        var random = new Random(1);
+        var drawn = new Texture(64, 64);
+        drawn.Write(0, 0, 64, 64, [.. Enumerable.Range(0, 64 * 64 * 4).Select(_ => (byte)random.Next(256))]);
+        var picture = drawn.EncodePng();
+        string[] urls = [Url, "http://pictures.test/banner.png"];
+        _web.Files[urls[1]] = picture;
+        var loader = new ImageLoader { Http = new(_web) };
+        foreach (var url in urls)
+            client.Host.Run(loader.LoadTextureAsync(url));
+
+        var files = urls.Select(url => Path.Combine(Application.PersistentDataPath, ImageLoader.GenerateFileName(url)));
+        foreach (var file in files)
+            File.WriteAllBytes(file, picture[..(picture.Length * 3 / 5)]);
+        var cut = urls.Select(url => client.Host.Run(new ImageLoader().LoadTextureAsync(url))).ToList();
+
+        Assert.All(cut, texture => Assert.True(texture is { Width: 64, Name: "" }));
+        Assert.Equal(
+            files.Select(file => $"The picture '{file}' is damaged: only part of it could be read, and the rest is blank."),
+            client.TakeErrors().Select(error => error[error.IndexOf("The picture", StringComparison.Ordinal)..]));
+        Assert.Equal(urls.Length, _web.Requests.Count);
+    }
+
     [Fact]
     public void ALoaderThatHasMovedOnIgnoresItsDownload()
     {

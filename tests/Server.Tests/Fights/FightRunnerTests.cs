@@ -164,6 +164,74 @@ public sealed class FightRunnerTests : IDisposable
         }
     }
 
+    // The fight's map cut short, or removed, in the server's content: its world had no lanes, so that the fight never
+    // ended, and a seat that left it was paid a loss for it. Now the fight is not played, and the failure names the
+    // file.
+    [Theory]
+    [InlineData(40)]
+    [InlineData(-1)]
+    public async Task AFightOnAMapThatIsDamagedOrMissingIsNotPlayedAndTheMapIsNamed(int kept)
+    {
+        const string map = "Assets/AARes/Data/FightMapConfigs/Duel.asset";
+        var robots = _fight.PlayWithRobots(out var moves);
+        var content = _host.Server.Options.ContentRoot;
+        var scratch = Directory.CreateTempSubdirectory("ninefold-content-");
+        try
+        {
+            var damaged = Path.Combine(scratch.FullName, map);
+            LinkAllBut(content, scratch.FullName, map);
+            if (kept >= 0)
+                File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(content, map))[..kept]);
+            using var runner = new FightRunner(FightWorkerCommand.OfGame(scratch.FullName), 1, _ => { });
+
+            var failed = await Assert.ThrowsAsync<FightRunException>(() => runner.Run(ReplayOf(robots, moves)));
+
+            Assert.Contains($"The map {damaged} is damaged or missing", failed.Message);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    // A host whose map file is gone: the settle of a fight on it is refused, nobody is paid, and nothing of it is
+    // stored, so that the same accounts come back after a restart.
+    [Fact]
+    public void ASettleOnAMapTheServerHasNotIsRefusedAndPaysNothing()
+    {
+        const string map = "Assets/AARes/Data/FightMapConfigs/Duel.asset";
+        var scratch = Directory.CreateTempSubdirectory("ninefold-content-");
+        try
+        {
+            LinkAllBut(_host.Server.Options.ContentRoot, scratch.FullName, map);
+            using var host = new TestServer(replays: true, fightWorker: FightWorkerCommand.OfGame(scratch.FullName));
+            var (ada, bob) = (host.Join("ada"), host.Join("bob"));
+            foreach (var player in new[] { ada, bob })
+                player.SetTrophies(host, 300);
+            var fight = RelayedFight.Begin(host, ada, bob);
+            fight.Step(3);
+            var settle = new MSGSClientSettleReq
+            {
+                match_code_activity_id = LadderFights.LadderId,
+                fight_result = E_FIGHT_RESULT_WIN,
+                fight_end_reason = E_FIGHT_END_REASON.E_FIGHT_END_REASON_NORMAL,
+                fight_op_info = new() { turn = 9 },
+            };
+
+            Assert.Equal(ErrorCode.ServerFault, ada.ErrorOf(settle));
+            Assert.Contains(host.Errors, error => error.Contains($"{Path.Combine(scratch.FullName, map)} is damaged"));
+            host.Errors.Clear();
+            host.Restart();
+            Assert.Equal(
+                (300u, 300u),
+                (host.Join("ada").State<Ladder>().Trophies, host.Join("bob").State<Ladder>().Trophies));
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public async Task AWorkerThatEndsOnItsOwnFailsItsRunWithHowItEndedAndWhatItSaid()
     {
@@ -214,6 +282,20 @@ public sealed class FightRunnerTests : IDisposable
 
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, int mode);
+
+    /// <summary>Makes <paramref name="copy"/> show what <paramref name="root"/> holds, but for one file left out.</summary>
+    private static void LinkAllBut(string root, string copy, string left)
+    {
+        var (first, rest) = left.IndexOf('/') is var slash and >= 0 ? (left[..slash], left[(slash + 1)..]) : (left, "");
+        foreach (var entry in Directory.EnumerateFileSystemEntries(root))
+        {
+            if (Path.GetFileName(entry) != first)
+                File.CreateSymbolicLink(Path.Combine(copy, Path.GetFileName(entry)), entry);
+        }
+
+        if (rest.Length > 0)
+            LinkAllBut(Path.Combine(root, first), Directory.CreateDirectory(Path.Combine(copy, first)).FullName, rest);
+    }
 
     private FightRun ReplayOf(FightOutcome robots, List<InputMsg> moves) => new(
         _fight.Announcements[1], [new SeatDriver.Stamped(), new SeatDriver.Stamped()])

@@ -55,7 +55,8 @@ internal sealed class SimCommand : IDevCommand
             {
                 return Run(parsed) ? 0 : 1;
             }
-            catch (Exception error) when (error is SimulatedFight.DesyncException or LineUpException)
+            catch (Exception error)
+                when (error is SimulatedFight.DesyncException or LineUpException or InvalidDataException)
             {
                 Console.Error.WriteLine(error.Message);
                 return 1;

@@ -41,10 +41,8 @@ internal sealed class ReplayedFight : IDisposable
         var info = FightInfoOf(run, seat);
         var level = FightConfigCenter.LevelConfigTable.GetItem(info.LevelConfigId)
             ?? throw new InvalidDataException($"There is no level {info.LevelConfigId}.");
-        var assets = FightLogicAssetLoadMgr.Instance;
-        if (!assets.GetMapCfg(level.LevelCfgId, out _)
-            && AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(level.MapConfig) is { } map)
-            assets.AddMapCfgAsset(level.LevelCfgId, map);
+        // A fight on a damaged map would never end, and is not played at all: nobody is paid for it.
+        FightLogicAssetLoadMgr.Instance.LoadMapCfg(level.LevelCfgId, level.MapConfig);
 
         _world = FightSystemUtility.CreateWorld(
             info, new WorldConfig(RunOnMainThread: true, RealPlayerSetPostPrepareEnd: true));

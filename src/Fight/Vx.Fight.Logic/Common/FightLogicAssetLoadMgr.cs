@@ -76,6 +76,21 @@ public sealed class FightLogicAssetLoadMgr : ManagerBase<FightLogicAssetLoadMgr>
     public bool GetMapCfg(uint levelCfgId, [NotNullWhen(true)] out FightMapCfg? map) =>
         _fightMapCfgMap.TryGetValue(levelCfgId, out map);
 
+    /// <summary>
+    /// Loads the map of a level that has none cached yet. A level may name no map: its world then has no lanes.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The level names a map whose file is missing or can't be read.</exception>
+    public void LoadMapCfg(uint levelCfgId, string address)
+    {
+        if (GetMapCfg(levelCfgId, out _) || string.IsNullOrWhiteSpace(address))
+            return;
+
+        var map = AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(address)
+            ?? throw new InvalidDataException(
+                $"The map {Path.Combine(Assets.ContentRoot, address)} is damaged or missing.");
+        AddMapCfgAsset(levelCfgId, map);
+    }
+
     public bool GetBTreeAsset(string btreePath, [NotNullWhen(true)] out BehaviourTree? tree)
     {
         if (GetBTreeAssetNoLoad(btreePath, out tree) || string.IsNullOrWhiteSpace(btreePath))

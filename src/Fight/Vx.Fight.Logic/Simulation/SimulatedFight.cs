@@ -138,11 +138,8 @@ public sealed class SimulatedFight : IDisposable
 
     private static FightWorld CreateWorld(FightInfo info, uint seat, WorldConfig config)
     {
-        var assets = FightLogicAssetLoadMgr.Instance;
-        if (!assets.GetMapCfg(info.LevelConfigId, out _)
-            && FightConfigCenter.LevelConfigTable.GetItem(info.LevelConfigId) is { MapConfig: not "" } level
-            && AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(level.MapConfig) is { } map)
-            assets.AddMapCfgAsset(info.LevelConfigId, map);
+        if (FightConfigCenter.LevelConfigTable.GetItem(info.LevelConfigId) is { } level)
+            FightLogicAssetLoadMgr.Instance.LoadMapCfg(info.LevelConfigId, level.MapConfig);
 
         info.LocalPlayerId = seat;
         var world = FightSystemUtility.CreateWorld(info, config);

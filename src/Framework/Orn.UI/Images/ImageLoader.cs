@@ -51,7 +51,7 @@ public sealed class ImageLoader : Singleton<ImageLoader>
     {
         try
         {
-            return IsOnDisk(path) ? Texture.Decode(File.ReadAllBytes(path)) : null;
+            return IsOnDisk(path) ? Texture.Decode(File.ReadAllBytes(path), source: path) : null;
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)
         {
@@ -66,7 +66,7 @@ public sealed class ImageLoader : Singleton<ImageLoader>
         Texture texture;
         try
         {
-            texture = Texture.Decode(await Http.GetByteArrayAsync(address));
+            texture = Texture.Decode(await Http.GetByteArrayAsync(address), source: address);
         }
         catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException
             or InvalidDataException or InvalidOperationException or UriFormatException)

@@ -11,6 +11,9 @@ public class Texture : IAsset<Texture>, IDisposable
     private byte[]? _pixels;
     private byte[]? _file;
 
+    // How a damaged file of the picture is named: its name, or where it came from when it has none.
+    private string? _told;
+
     // A decoded file's pixels stay outside the collected heap until a device has its copy: they are big, and once
     // uploaded they are garbage at once.
     private PicturePixels? _decoded;
@@ -32,6 +35,8 @@ public class Texture : IAsset<Texture>, IDisposable
     public static Texture White { get; } = new(1, 1, "White") { _pixels = [255, 255, 255, 255] };
 
     public string Name { get; }
+
+    private string Told => _told ?? Name;
 
     public int Width { get; }
 
@@ -122,15 +127,21 @@ public class Texture : IAsset<Texture>, IDisposable
     /// Decodes a PNG, JPEG or WebP file, which it keeps so as to decode it again once let go. Only the levels of its
     /// mipmaps from <see cref="StartLevel"/> on are kept until a device takes them.
     /// </summary>
-    public static Texture Decode(byte[] file, string name = "")
+    /// <param name="source">
+    /// Where the file came from, as its path or address, which names a picture without a name of its own when it is
+    /// damaged. The levels at which pictures were drawn are still kept by name alone.
+    /// </param>
+    public static Texture Decode(byte[] file, string name = "", string? source = null)
     {
+        var told = name.Length == 0 && source is not null ? source : name;
         var decoded = PicturePixels.Decode(
-            file, name, (width, height) => PictureLevels.FirstOf(name, width, height, file.Length));
+            file, told, (width, height) => PictureLevels.FirstOf(name, width, height, file.Length));
         var (width, height) = (decoded.Width << decoded.Level, decoded.Height << decoded.Level);
         return new Texture(width, height, name)
         {
             Mipmaps = true,
             _file = file,
+            _told = told,
             StartLevel = decoded.Level,
             _decoded = decoded,
         };
@@ -153,12 +164,12 @@ public class Texture : IAsset<Texture>, IDisposable
     /// before: for a device's copy that starts at that level. Safe on any thread; the caller owns them.
     /// </summary>
     public PicturePixels DecodeLevel(int level) => _file is { } file
-        ? PicturePixels.Decode(file, Name, level)
+        ? PicturePixels.Decode(file, Told, level)
         : throw new InvalidOperationException($"The texture '{Name}' is not from a file.");
 
     /// <summary>The whole picture from a file, decoded a band of rows at a time. Safe on any thread.</summary>
     public PictureRows DecodeRows() => _file is { } file
-        ? new PictureRows(file, Name)
+        ? new PictureRows(file, Told)
         : throw new InvalidOperationException($"The texture '{Name}' is not from a file.");
 
     /// <summary>The pixels decoded as the picture was loaded, if they are still here: the caller owns them.</summary>
@@ -185,7 +196,7 @@ public class Texture : IAsset<Texture>, IDisposable
         }
         else
         {
-            using var whole = PicturePixels.Decode(_file, Name, 0);
+            using var whole = PicturePixels.Decode(_file, Told, 0);
             read(whole.Pixels, state);
         }
     }
@@ -203,7 +214,7 @@ public class Texture : IAsset<Texture>, IDisposable
 
     private byte[] CopyDecoded(byte[] file)
     {
-        using var decoded = _decoded is { Level: 0 } ? _decoded : PicturePixels.Decode(file, Name, 0);
+        using var decoded = _decoded is { Level: 0 } ? _decoded : PicturePixels.Decode(file, Told, 0);
         if (decoded == _decoded)
         {
             _decoded = null;
@@ -243,7 +254,7 @@ public class Texture : IAsset<Texture>, IDisposable
                 }
 
                 var file = data.ToArray();
-                using var back = PicturePixels.Decode(file, Name, 0);
+                using var back = PicturePixels.Decode(file, Told, 0);
                 if (!back.Pixels.SequenceEqual(shown.GetPixelSpan()))
                 {
                     return false;

@@ -1,3 +1,4 @@
+using Vx.Common;
 using Vx.EffectFramework;
 using Vx.Fight.Logic;
 using Tables = Vx.Fight.FightAuthoringConfigCenter;
@@ -80,14 +81,26 @@ public sealed partial class FightAssetLoadManager
                 Preload(_npcs, npc.Id);
         }
 
-        Preload<FightMapCfg>(level.MapConfig, MapCfgTag, map => LogicAssets.AddMapCfgAsset(level.LevelCfgId, map));
+        Preload<FightMapCfg>(
+            level.MapConfig,
+            MapCfgTag,
+            map => LogicAssets.AddMapCfgAsset(level.LevelCfgId, map),
+            () => StopForDamagedMap(level.MapConfig));
     }
+
+    // A level that names a map has lanes only from its file: without them the fight would go on for ever, so the player
+    // is told which file it is, and the game stops.
+    private static void StopForDamagedMap(string address) =>
+        MenuManager.Instance.StopForDamagedFile(
+            "The fight cannot be played",
+            Path.Combine(PathProvider.StreamingAssetsPath, address),
+            new InvalidDataException($"{address} can't be loaded."));
 
     private void Preload(TemplateCache cache, uint id) =>
         Preload<SceneObject>(cache.AddressOf(id), cache.Tag, template => cache.Add(id, template));
 
     /// <summary>A load that fails counts as finished too, so that it never holds up the fight.</summary>
-    private void Preload<T>(string? address, string tag, Action<T> keep)
+    private void Preload<T>(string? address, string tag, Action<T> keep, Action? failed = null)
         where T : class
     {
         if (string.IsNullOrEmpty(address))
@@ -101,6 +114,8 @@ public sealed partial class FightAssetLoadManager
             _finishCount++;
             if (asset is not null)
                 keep(asset);
+            else
+                failed?.Invoke();
         }
     }
 
