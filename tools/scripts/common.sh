@@ -23,6 +23,80 @@ case ${GLIBC_TUNABLES-} in
   *) export GLIBC_TUNABLES=$GLIBC_TUNABLES:$heap_settings ;;
 esac
 
+# The memory limit of this process's control group in bytes, as a container or a service manager sets it: the lowest of
+# its group's and the groups' above it, also where that is more than the machine has (MemoryGroup.Limit reads it the
+# same way in the game). Nothing where none is set. The arguments are where the process's files and the groups are.
+group_memory_limit() {
+  local process=${1:-/proc/self} groups=${2:-/sys/fs/cgroup} line path mount file folder limit lowest=''
+  [[ -r $process/cgroup ]] || return 0
+  while IFS= read -r line; do
+    if [[ $line =~ ^[0-9]+:([^:]*,)?memory(,[^:]*)?:(.*)$ ]]; then
+      mount=$groups/memory file=memory.limit_in_bytes path=${BASH_REMATCH[3]}
+    elif [[ $line == 0::* ]]; then
+      mount=$groups file=memory.max path=${line#0::}
+    else
+      continue
+    fi
+    path=${path#/}
+    path=${path%/}
+    # A container may show its own group as the root of the mount, under the name it has outside.
+    folder=$mount
+    [[ -n $path && -d $mount/$path ]] && folder=$mount/$path
+    while :; do
+      limit=$(cat "$folder/$file" 2>/dev/null) || limit=''
+      # The first version writes no limit as the largest number of pages, the second as "max".
+      if [[ $limit =~ ^[0-9]{1,19}$ ]] && ((limit <= 0x7FFFFFFF00000000)) && [[ -z $lowest || $limit -lt $lowest ]]; then
+        lowest=$limit
+      fi
+      [[ $folder == "$mount" ]] && break
+      folder=${folder%/*}
+    done
+  done <"$process/cgroup"
+  [[ -z $lowest ]] || echo "$lowest"
+}
+
+# The machine's memory in bytes, or nothing. The argument is where the system's files are.
+machine_memory() {
+  local name value _
+  while IFS=' ' read -r name value _; do
+    [[ $name == MemTotal: && $value =~ ^[0-9]+$ ]] && echo $((value * 1024)) && return
+  done <"${1:-/proc}/meminfo"
+} 2>/dev/null
+
+# The limit of the collector's heap to give the game, in hexadecimal as DOTNET_GCHeapHardLimit takes it, or nothing.
+# Where a group limits the memory, the runtime takes three quarters of the least of that limit, the address-space limit
+# and the machine's memory as its heap's limit; and the game's collector (the project files say why it is that one)
+# then takes addresses for the whole heap as it starts, five times that limit rounded up to a power of two. Under an
+# address-space limit as well, that is more than 3 GB allow from a group limit of 400 MB, and the runtime does not
+# start, in words of its own ("GC heap initialization failed"). There the heap's limit is the largest power of two that
+# leaves 1.5 GB of the address space to the rest of the game, which in its window takes up to 1 GB of it. The
+# arguments are as above, the system's files first.
+heap_limit() {
+  local space group machine own fits=1
+  space=$(ulimit -v)
+  [[ $space != unlimited ]] || return 0
+  group=$(group_memory_limit "${1:-/proc}/self" "${2:-/sys/fs/cgroup}")
+  [[ -n $group ]] || return 0
+  own=$(((space * 1024) < group ? space * 1024 : group))
+  machine=$(machine_memory "${1:-/proc}")
+  [[ -n $machine ]] && ((machine < own)) && own=$machine
+  own=$((own / 4 * 3))
+  while (((fits * 2) * 5 <= space * 1024 - (3 << 29))); do
+    fits=$((fits * 2))
+  done
+  ((fits >= 1 << 24 && own > fits)) && printf '0x%x\n' "$fits"
+  return 0
+}
+
+# Gives the game the heap's limit above, unless the caller chose the collector or its limit.
+limit_game_heap() {
+  local limit
+  [[ -z ${DOTNET_GCName-}${COMPlus_GCName-}${DOTNET_GCHeapHardLimit-}${COMPlus_GCHeapHardLimit-} ]] || return 0
+  [[ -z ${DOTNET_GCHeapHardLimitPercent-}${COMPlus_GCHeapHardLimitPercent-} ]] || return 0
+  limit=$(heap_limit)
+  [[ -z $limit ]] || export DOTNET_GCHeapHardLimit=$limit
+}
+
 # Text falls back to the system's fonts for what Lato lacks: Chinese, Japanese and Korean, and the emoji that players
 # type. An emoji font of outlines takes the text's colour and outline, as the letters beside it do.
 play_packages=(fontconfig fonts-lato fonts-wqy-microhei fonts-symbola libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)

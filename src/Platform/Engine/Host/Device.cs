@@ -33,7 +33,9 @@ public static class Device
 
     public static int ProcessorCount => Environment.ProcessorCount;
 
-    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+    /// <summary>The machine's memory, or the limit of the group that holds the game to less.</summary>
+    public static int MemoryMegabytes =>
+        (int)((MemoryGroup.LimitBytes ?? GC.GetGCMemoryInfo().TotalAvailableMemoryBytes) >> 20);
 
     public static CultureInfo Language => CultureInfo.InstalledUICulture;
 
