@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Desktop;
 
 namespace Tools.Tests.Scripts;
@@ -49,13 +48,7 @@ public sealed class AddressSpaceTests
 
     private static async Task<(int ExitCode, string Errors)> Run(string command)
     {
-        using var process = Process.Start(new ProcessStartInfo("bash", ["-c", command])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        await process.WaitForExitAsync();
-        return (process.ExitCode, output[1]);
+        var (exitCode, _, errors) = await Shell.Run(command);
+        return (exitCode, errors);
     }
 }

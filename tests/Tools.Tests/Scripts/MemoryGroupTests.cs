@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 
 namespace Tools.Tests.Scripts;
@@ -76,14 +75,8 @@ public sealed class MemoryGroupTests : IDisposable
 
     private static async Task<string> Run(string command)
     {
-        using var process = Process.Start(new ProcessStartInfo("bash", ["-c", command])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        await process.WaitForExitAsync();
-        Assert.Equal("", output[1]);
-        return output[0];
+        var (_, output, errors) = await Shell.Run(command);
+        Assert.Equal("", errors);
+        return output;
     }
 }
