@@ -27,22 +27,23 @@ internal sealed class Router
             return false;
         if (session.IsEnded)
             return true;
-        switch (session.AnswerRepeat(head, body))
+        var repeat = session.AnswerRepeat(head, body);
+        if (repeat == Repeat.Answered)
+            return true;
+
+        var type = Replies.MessageType(head.msgid);
+        var request = type is null ? null : Records.Decode(type, body, out _);
+        if (repeat == Repeat.OfAnother)
         {
-            case Repeat.Answered:
-                return true;
-            case Repeat.OfAnother:
-                // Answered apart, not kept: the first request's reply stays the one for its repeats.
-                var (refusal, reused) = Replies.Refuse(head.msgid, new(ErrorCode.Reused));
-                session.Tell(EncodeRefusal(head, null, refusal, reused));
-                return true;
+            // Answered apart, not kept: the first request's reply stays the one for its repeats.
+            var (refusal, reused) = Replies.Refuse(head.msgid, new(ErrorCode.Reused));
+            session.Tell(EncodeRefusal(head, request, refusal, reused));
+            return true;
         }
 
         call.Head = head;
-        var type = Replies.MessageType(head.msgid);
         if (type == typeof(MSGLoginReq))
             session.ForgetNumbered();
-        var request = type is null ? null : Records.Decode(type, body, out _);
         try
         {
             _server.Run(
