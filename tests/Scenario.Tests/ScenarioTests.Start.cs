@@ -9,7 +9,10 @@ namespace Scenario.Tests;
 
 public abstract partial class ScenarioTests
 {
-    /// <summary>A data folder that the game cannot take stops the start with one line for the player.</summary>
+    /// <summary>
+    /// A data folder that the game cannot take stops the start with one line for the player. It holds the profile's
+    /// login key: one left open to other users of the machine is closed to them first, also where the start then stops.
+    /// </summary>
     public sealed class DataFolder : ScenarioTests
     {
         [Theory]
@@ -23,12 +26,17 @@ public abstract partial class ScenarioTests
             using var held = fault == "held" ? DataFolderLock.TryTake(folder) : null;
             if (held is null)
                 Directory.CreateDirectory(path);
+            const UnixFileMode Own = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(folder, Own | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
 
             var (exitCode, output) = await Drive(Path.Combine(Folder, "home.scenario"), options: ["--data", folder]);
 
             Assert.Equal(1, exitCode);
             var pattern = told.Replace("{folder}", Regex.Escape(folder)).Replace("{lock}", Regex.Escape(path));
             Assert.Matches(pattern, output.TrimEnd('\n'));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(Own, File.GetUnixFileMode(folder));
         }
 
         [Fact]

@@ -7,13 +7,23 @@ namespace Ninefold;
 /// </summary>
 public sealed class DataFolderException(string message, Exception? cause = null) : Exception(message, cause)
 {
-    /// <summary>Creates the folder and writes a file in it, so that a read-only folder is found at once.</summary>
+    /// <summary>
+    /// Creates the folder, its owner's alone, or closes it to others, and writes a file in it, so that a read-only
+    /// folder is found at once.
+    /// </summary>
     public static void Prepare(string folder)
     {
         var probe = Path.Combine(folder, $".probe-{Environment.ProcessId}");
         try
         {
-            Directory.CreateDirectory(folder);
+            // It holds the profile's login key: other users of the machine have no business in it.
+            if (!OwnerOnly.MakeFolder(folder))
+            {
+                EngineLog.Warning(
+                    $"Other users of this machine may read the player's data in {folder}: this game cannot close it to "
+                    + "them, not being its owner.");
+            }
+
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
         }

@@ -58,6 +58,35 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal(0, CountLogged("hushkey"));
     }
 
+    // A key copied in with the access that every other file gets is closed to other users when the game starts, and
+    // still presented.
+    [Fact]
+    public void AKeyCopiedInOpenToAllIsItsOwnersAloneOnceTheGameStarts()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        using var web = new CannedWeb();
+        web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6"}""");
+        Start(UserProfileManager.Instance);
+        Directory.CreateDirectory(PathProvider.UserProfilePath);
+        File.WriteAllText(NativeLoginService.KeyFile, "copiedkey\n");
+        var owners = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.SetUnixFileMode(NativeLoginService.KeyFile, owners | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        var service =
+            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        Assert.Equal(owners, File.GetUnixFileMode(NativeLoginService.KeyFile));
+
+        var result = Await<SdkLoginResult>(done =>
+        {
+            service.OnLogin = done;
+            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
+        });
+        Assert.Equal(SdkLoginRetCode.Success, result.RetCode);
+        Assert.EndsWith("""72","Key":"copiedkey","Zone":null}""", web.Requests.Last());
+    }
+
     // A profile without a key keeps one of its own before its first login, to be bound to it: a reply lost on the way,
     // after the server had bound a new account or moved one with a code, loses nothing.
     [Fact]

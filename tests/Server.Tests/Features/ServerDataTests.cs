@@ -186,26 +186,27 @@ public sealed class ServerDataTests : IDisposable
         Assert.Equal("Ada Zed", command.ExecuteScalar());
     }
 
+    // Every player's mail and private chat are in there, and the server's own secrets: a folder that it makes is its
+    // owner's alone, and one that an older version left open to all is closed at the next start, with all it holds.
     [Fact]
-    public void AServersNewFoldersAreItsOwnersAlone()
+    public void AServersFoldersAreItsOwnersAloneWhetherNewOrFromBefore()
     {
         if (OperatingSystem.IsWindows())
             return;
 
-        // Every player's mail and private chat are in there, and the server's own secrets.
         var served = Path.Combine(_scratch.FullName, "host", "server");
-        UinIn(served, "Ada");
+        var backups = Path.Combine(served, "backups");
+        var ada = UinIn(served, "Ada");
         UinIn(served, "Ada");
         var own = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-        Assert.Equal(own, File.GetUnixFileMode(served));
-        Assert.Equal(own, File.GetUnixFileMode(Path.Combine(served, "backups")));
+        Assert.Equal((own, own), (File.GetUnixFileMode(served), File.GetUnixFileMode(backups)));
 
-        // A folder that was there already is left as its owner set it.
-        var shared = Directory.CreateDirectory(Path.Combine(_scratch.FullName, "shared"));
-        var open = own | UnixFileMode.GroupRead | UnixFileMode.GroupExecute;
-        File.SetUnixFileMode(shared.FullName, open);
-        UinIn(shared.FullName, "Bob");
-        Assert.Equal(open, File.GetUnixFileMode(shared.FullName));
+        var open = own | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead
+            | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(served, open);
+        File.SetUnixFileMode(backups, open);
+        Assert.Equal(ada, UinIn(served, "Ada"));
+        Assert.Equal((own, own), (File.GetUnixFileMode(served), File.GetUnixFileMode(backups)));
     }
 
     /// <summary>

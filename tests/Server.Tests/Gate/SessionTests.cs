@@ -120,6 +120,42 @@ public sealed class SessionTests : IDisposable
         Assert.Single(bob.Notifies<MSGNtfChatNotify>());
     }
 
+    // A request under the number of one answered before, queued or numbered to run once, but with another body, is
+    // another request: it is refused and not run, and the first one's own repeat still gets the first one's reply.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnotherRequestUnderTheNumberOfAnEarlierOneIsRefusedAndTheEarlierOneKeepsItsReply(bool once)
+    {
+        byte[] Numbered(MSGModifyNicknameReq rename) => MessageFrame.Encode(
+            once
+                ? new RawMessageHead { msgid = MSGModifyNicknameReq.MessageId, once_seq = 3 }
+                : new RawMessageHead { msgid = MSGModifyNicknameReq.MessageId, reqseq = 3 },
+            rename);
+
+        var ticket = WireClient.SignIn(_host);
+        using var first = WireClient.LogIn(ticket);
+        first.SendFrame(Numbered(Rename));
+        var said = first.Next<MSGModifyNicknameRsp>();
+        first.Next().As<MSGClientNewIconNtf>();
+        first.SendFrame(Numbered(new() { nick_name = "Hopper" }));
+        var refused = first.Next();
+        first.HangUp();
+
+        using var second = new WireClient(ticket);
+        Assert.True(second.Resume());
+        second.SendFrame(Numbered(Rename));
+        var again = second.Next();
+
+        Assert.Equal(
+            (MSGModifyNicknameRsp.MessageId, ErrorCode.Reused),
+            (refused.Head.msgid, (ErrorCode)refused.Head.errcode));
+        Assert.Equal(
+            (ErrorCode.None, said.result),
+            ((ErrorCode)again.Head.errcode, again.As<MSGModifyNicknameRsp>().result));
+        Assert.Equal(1, _counter.Renames);
+    }
+
     [Fact]
     public void MissedAndUnconfirmedNotifiesFollowAResumeUnscrambled()
     {

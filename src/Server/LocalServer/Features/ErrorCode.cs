@@ -12,4 +12,7 @@ public enum ErrorCode
     NotFound,
     NotAllowed,
     NotEnough,
+
+    /// <summary>The request came under the number of an earlier one, which was another request.</summary>
+    Reused,
 }

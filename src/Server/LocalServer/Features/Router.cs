@@ -25,19 +25,30 @@ internal sealed class Router
         if (!MessageFrame.TrySplit(frame, out var headBytes, out var body)
             || Records.Decode<RawMessageHead>(headBytes) is not { } head)
             return false;
-        if (session.IsEnded || session.AnswerRepeat(head))
+        if (session.IsEnded)
+            return true;
+        var repeat = session.AnswerRepeat(head, body);
+        if (repeat == Repeat.Answered)
             return true;
 
-        call.Head = head;
         var type = Replies.MessageType(head.msgid);
+        var request = type is null ? null : Records.Decode(type, body, out _);
+        if (repeat == Repeat.OfAnother)
+        {
+            // Answered apart, not kept: the first request's reply stays the one for its repeats.
+            var (refusal, reused) = Replies.Refuse(head.msgid, new(ErrorCode.Reused));
+            session.Tell(EncodeRefusal(head, request, refusal, reused));
+            return true;
+        }
+
+        call.Head = head;
         if (type == typeof(MSGLoginReq))
             session.ForgetNumbered();
-        var request = type is null ? null : Records.Decode(type, body, out _);
         try
         {
             _server.Run(
                 call, _ => Kept(call, type, Encode(head, request, Handle(call, type, request))),
-                reply => session.Reply(head, reply));
+                reply => session.Reply(head, body, reply));
         }
         catch (Deferral deferral)
         {
@@ -48,7 +59,7 @@ internal sealed class Router
             if (error is not Refusal)
                 _server.Options.ReportError($"Server: {type?.Name} failed: {error}");
             var (reply, code) = Replies.Refuse(head.msgid, error as Refusal ?? new(ErrorCode.ServerFault));
-            session.Reply(head, EncodeRefusal(head, request, reply, code));
+            session.Reply(head, body, EncodeRefusal(head, request, reply, code));
         }
 
         return true;

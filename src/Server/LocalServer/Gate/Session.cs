@@ -1,4 +1,5 @@
 using System.Net;
+using System.Security.Cryptography;
 using ServerSys;
 
 namespace LocalServer;
@@ -13,8 +14,8 @@ public sealed class Session(Account account, string nonce, IClock clock)
     private const int MostOnceKept = 16;
 
     private readonly List<(ulong Token, byte[] Frame)> _backlog = [];
-    private (uint Id, uint Seq, byte[] Frame, ISessionLink? SentOn) _lastQueued;
-    private readonly List<(uint Id, uint Seq, byte[] Frame, ISessionLink? SentOn)> _lastOnce = [];
+    private Answered _lastQueued;
+    private readonly List<Answered> _lastOnce = [];
     private ISessionLink? _link;
     private ulong _lastNotifyToken;
 
@@ -120,52 +121,80 @@ public sealed class Session(Account account, string nonce, IClock clock)
     /// <summary>Whether a notify sent for confirmation is still kept because the client never confirmed it.</summary>
     internal bool AwaitsConfirmation(ulong token) => token != 0 && _backlog.Exists(notify => notify.Token == token);
 
-    internal void Reply(RawMessageHead request, byte[] frame)
+    /// <param name="body">The request's body as it came, by which a repeat of it is told from another request.</param>
+    internal void Reply(RawMessageHead request, ReadOnlySpan<byte> body, byte[] frame)
     {
         _link?.Send(frame);
         if (request.reqseq != 0)
         {
-            _lastQueued = (request.msgid, request.reqseq, frame, _link);
+            _lastQueued = new(request.msgid, request.reqseq, Digest(body), frame, _link);
         }
         else if (request.once_seq != 0)
         {
             _lastOnce.RemoveAll(kept => (kept.Id, kept.Seq) == (request.msgid, request.once_seq));
-            _lastOnce.Add((request.msgid, request.once_seq, frame, _link));
+            _lastOnce.Add(new(request.msgid, request.once_seq, Digest(body), frame, _link));
             if (_lastOnce.Count > MostOnceKept)
                 _lastOnce.RemoveAt(0);
         }
     }
 
+    /// <summary>Sends a frame that answers no request to be kept, as a refusal of a request that came again.</summary>
+    internal void Tell(byte[] frame) => _link?.Send(frame);
+
     /// <summary>
     /// Deals with a request that was resent: a queued one, or a concurrent one numbered to run once. Its reply is sent
     /// again only on a new connection: the client does not compare sequence numbers, so a second reply on one
-    /// connection would be taken for the answer to its next request of the kind.
+    /// connection would be taken for the answer to its next request of the kind. A client sends a request again
+    /// just as it was: another body under the same number is another request, which is not run but refused, and
+    /// the first one's reply stays kept for its own repeats.
     /// </summary>
-    internal bool AnswerRepeat(RawMessageHead request)
+    internal Repeat AnswerRepeat(RawMessageHead request, ReadOnlySpan<byte> body)
     {
+        Answered kept;
         if (request.reqseq != 0)
         {
             if ((request.msgid, request.reqseq) != (_lastQueued.Id, _lastQueued.Seq))
-                return false;
-
-            if (_lastQueued.SentOn != _link)
-                Reply(request, _lastQueued.Frame);
-            return true;
+                return Repeat.None;
+            kept = _lastQueued;
+        }
+        else
+        {
+            var at = request.once_seq == 0
+                ? -1
+                : _lastOnce.FindIndex(each => (each.Id, each.Seq) == (request.msgid, request.once_seq));
+            if (at < 0)
+                return Repeat.None;
+            kept = _lastOnce[at];
         }
 
-        var at = request.once_seq == 0
-            ? -1
-            : _lastOnce.FindIndex(kept => (kept.Id, kept.Seq) == (request.msgid, request.once_seq));
-        if (at < 0)
-            return false;
+        if (!kept.Body.AsSpan().SequenceEqual(Digest(body)))
+            return Repeat.OfAnother;
 
-        if (_lastOnce[at].SentOn != _link)
-            Reply(request, _lastOnce[at].Frame);
-        return true;
+        if (kept.SentOn != _link)
+            Reply(request, body, kept.Frame);
+        return Repeat.Answered;
     }
 
     /// <summary>
     /// A login starts the client's numbers again: what was numbered before it is no repeat of what follows.
     /// </summary>
     internal void ForgetNumbered() => _lastOnce.Clear();
+
+    private static byte[] Digest(ReadOnlySpan<byte> body) => SHA256.HashData(body);
+
+    /// <summary>A reply kept for a request that may come again, with the digest of the request's body.</summary>
+    private readonly record struct Answered(uint Id, uint Seq, byte[] Body, byte[] Frame, ISessionLink? SentOn);
+}
+
+/// <summary>What a request is that comes under the number of one answered before.</summary>
+internal enum Repeat
+{
+    /// <summary>No request of its kind was answered under its number.</summary>
+    None,
+
+    /// <summary>The same request again, answered as before.</summary>
+    Answered,
+
+    /// <summary>Another request under the number of one answered before.</summary>
+    OfAnother,
 }

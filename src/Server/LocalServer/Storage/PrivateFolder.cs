@@ -1,24 +1,26 @@
+using System.Collections.Concurrent;
+using Engine;
+
 namespace LocalServer;
 
 /// <summary>
-/// The server's folders hold every player's mail, private chat and the server's own secrets: one that the server makes
-/// is its owner's alone, as a profile's key is. A folder that is there already keeps the access that it has.
+/// The server's folders hold every player's mail, private chat and the server's own secrets: each is its owner's
+/// alone, as a profile's folder is. One that the server makes is made so, and one that an older version left open to
+/// other users of the machine is closed to them when the server comes to it.
 /// </summary>
 internal static class PrivateFolder
 {
-    public const UnixFileMode Mode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    // Told once for each folder: the recordings' folder is come to at every recording.
+    private static readonly ConcurrentDictionary<string, bool> Told = [];
 
     /// <summary>Makes the folder, and any above it that are missing as a folder is made anywhere else.</summary>
     public static void Create(string path)
     {
-        if (OperatingSystem.IsWindows())
+        if (!OwnerOnly.MakeFolder(path) && Told.TryAdd(Path.GetFullPath(path), true))
         {
-            Directory.CreateDirectory(path);
-            return;
+            EngineLog.Warning(
+                $"Other users of this machine may read the server's data in {path}: this server cannot close it to "
+                + "them, not being its owner.");
         }
-
-        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } above)
-            Directory.CreateDirectory(above);
-        Directory.CreateDirectory(path, Mode);
     }
 }

@@ -37,6 +37,10 @@ public sealed class NativeLoginService()
     {
         base.Init(provider);
         UserProfileManager.Instance.LoadProfile(Profile, PathProvider.UserProfilePath);
+
+        // A key copied in from another profile or machine may have come open to every user of this one.
+        if (!Engine.OwnerOnly.Close(KeyFile))
+            Logging.LogWarning(this, $"Other users of this machine may read the login key in {KeyFile}.");
     }
 
     public SdkLoginResult GetCachedLoginResult() =>
