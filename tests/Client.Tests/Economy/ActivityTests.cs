@@ -44,4 +44,35 @@ public sealed class ActivityTests
         Assert.Empty(peer.ShownOnlyWhileWaiting(() => MenuManager.Instance.PushStacked("Activity")));
         Assert.NotEmpty(peer.Sent<MSGGetSignInInfoReq>());
     }
+
+    // The day turned with the calendar open, and its day was claimed while the calendar fetched its days again: the
+    // days came back as they stood before the claim, offering the claimed day once more, and a tap on it was refused.
+    [Fact]
+    public void ADayClaimedWhileItsCalendarIsFetchedAgainStaysClaimed()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.Edit(account => account.Get<UnlockedFunctions>().All.AddRange(Enum.GetValues<E_FUNC_TYPE>()));
+        peer.LogIn();
+        StandIns.Use<StandIns.Menu_RewardPanel>(DisplayLayerType.StackedMenu);
+        client.Host.Run(ActivitySystem.Instance.OpenActivity());
+        client.Settle();
+        UiText Claim() => client.Shown.OfType<UiText>().Single(text => text.ShownText == "Claim");
+        var day = Claim();
+        var fetches = peer.Sent<MSGGetSignInInfoReq>().Count;
+
+        peer.Push(new MSGNtfOperationActivityUpdate());
+        client.Host.RunUntil(() => peer.Sent<MSGGetSignInInfoReq>().Count > fetches);
+        peer.Holds = true;
+        client.Click(day);
+        peer.Holds = false;
+        client.Settle();
+        MenuManager.Instance.PopStacked("RewardPanel");
+        client.Settle();
+
+        var offered = client.Shown.OfType<UiText>().Count(text => text.ShownText == "Claim");
+        client.Click(day);
+        client.Settle();
+        Assert.Equal((0, 1, 0), (offered, peer.Sent<MSGGetSignInRewardReq>().Count, client.TakeErrors().Count));
+    }
 }
