@@ -75,4 +75,62 @@ public sealed class ActivityTests
         client.Settle();
         Assert.Equal((0, 1, 0), (offered, peer.Sent<MSGGetSignInRewardReq>().Count, client.TakeErrors().Count));
     }
+
+    // Both calendars seen and left unclaimed, then the events fetched again: the days that the calendars marked and the
+    // server's count that takes them in made each waiting day count twice on the badge, until the events were opened.
+    [Theory]
+    [InlineData("midnight", 2)]
+    [InlineData("back from a fight", 1)]
+    [InlineData("silent login", 1)]
+    [InlineData("midnight, the first calendar open", 2)]
+    public void EachWaitingDayCountsOnceAfterTheEventsAreFetchedAgain(string refresh, int waiting)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.Edit(account => account.Get<UnlockedFunctions>().All.AddRange(Enum.GetValues<E_FUNC_TYPE>()));
+        peer.LogIn();
+        var binding = RedDotSystem.Instance.RedDotBindingDict.Values.Single(row => row.Name == "Activity");
+        (int, int) Dots() => (Dot(1), Dot(2));
+        int Dot(uint id) => RedDotSystem.Instance.QueryRedDotInfo($"{binding.Id}", id)!
+            .GetRedDotNum(E_REDDOT_DISPLAY_TYPE.STANDARD);
+        UiObject Tab(int index) => client.Shown.Where(shown => shown.ResourceName == "ActivityTabButton").ElementAt(index);
+        client.Host.Run(ActivitySystem.Instance.OpenActivity());
+        client.Settle();
+        client.Click(Tab(1));
+        client.Settle();
+        client.Click(Tab(0));
+        client.Settle();
+        var stays = refresh.Contains("open");
+        if (!stays)
+        {
+            client.Click("BtnBack");
+            client.Settle();
+        }
+
+        Assert.Equal((1, 1), Dots());
+        if (refresh.StartsWith("midnight"))
+        {
+            client.Host.Clock.PutRight(TimeSpan.FromDays(1));
+            client.Host.RunFor(3);
+        }
+        else if (refresh == "back from a fight")
+        {
+            GlobalStateManager.Instance.RefreshLobbyData(ERefreshLobbyDataScenario.BackFromFight);
+        }
+        else
+        {
+            peer.RefusesResume = true;
+            peer.Drop();
+            client.Host.RunUntil(() => peer.Logins == 2 && ProtoManager.Instance.CanSend);
+        }
+
+        client.Settle();
+        Assert.Equal((waiting, waiting), Dots());
+        if (stays)
+        {
+            client.Click(Tab(1));
+            client.Settle();
+            Assert.Equal((waiting, waiting), Dots());
+        }
+    }
 }

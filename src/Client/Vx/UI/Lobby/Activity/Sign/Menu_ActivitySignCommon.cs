@@ -79,8 +79,13 @@ public abstract class Menu_ActivitySignCommon(string component)
     }
 
     // The events have changed, as at midnight when a new day is reached: the days shown are fetched again, and
-    // their own marks take the place of the count that the refresh set on the badge.
-    private void OnActivityRefresh(int count) => Reload(LifeToken).Forget();
+    // their own marks take the place of the count that the refresh set on the badge. A page kept hidden, behind
+    // another tab or with the events closed, keeps that count and fetches its days once it is shown again.
+    private void OnActivityRefresh(int count)
+    {
+        if (IsVisible)
+            Reload(LifeToken).Forget();
+    }
 
     private async Task Reload(CancellationToken life)
     {
