@@ -57,8 +57,7 @@ public sealed class ActivityTests
         StandIns.Use<StandIns.Menu_RewardPanel>(DisplayLayerType.StackedMenu);
         client.Host.Run(ActivitySystem.Instance.OpenActivity());
         client.Settle();
-        UiText Claim() => client.Shown.OfType<UiText>().Single(text => text.ShownText == "Claim");
-        var day = Claim();
+        var day = client.Shown.OfType<UiText>().Single(text => text.ShownText == "Claim");
         var fetches = peer.Sent<MSGGetSignInInfoReq>().Count;
 
         peer.Push(new MSGNtfOperationActivityUpdate());
@@ -73,7 +72,8 @@ public sealed class ActivityTests
         var offered = client.Shown.OfType<UiText>().Count(text => text.ShownText == "Claim");
         client.Click(day);
         client.Settle();
-        Assert.Equal((0, 1, 0), (offered, peer.Sent<MSGGetSignInRewardReq>().Count, client.TakeErrors().Count));
+        var claims = peer.Sent<MSGGetSignInRewardReq>().Count;
+        Assert.Equal((0, 1, 0, 0), (offered, claims, client.TakeErrors().Count, BadgeOf(1)));
     }
 
     // Both calendars seen and left unclaimed, then the events fetched again: the days that the calendars marked and the
@@ -89,11 +89,9 @@ public sealed class ActivityTests
         using var peer = new ScriptedPeer(client);
         peer.Edit(account => account.Get<UnlockedFunctions>().All.AddRange(Enum.GetValues<E_FUNC_TYPE>()));
         peer.LogIn();
-        var binding = RedDotSystem.Instance.RedDotBindingDict.Values.Single(row => row.Name == "Activity");
-        (int, int) Dots() => (Dot(1), Dot(2));
-        int Dot(uint id) => RedDotSystem.Instance.QueryRedDotInfo($"{binding.Id}", id)!
-            .GetRedDotNum(E_REDDOT_DISPLAY_TYPE.STANDARD);
-        UiObject Tab(int index) => client.Shown.Where(shown => shown.ResourceName == "ActivityTabButton").ElementAt(index);
+        (int, int) Dots() => (BadgeOf(1), BadgeOf(2));
+        UiObject Tab(int index) =>
+            client.Shown.Where(shown => shown.ResourceName == "ActivityTabButton").ElementAt(index);
         client.Host.Run(ActivitySystem.Instance.OpenActivity());
         client.Settle();
         client.Click(Tab(1));
@@ -132,5 +130,12 @@ public sealed class ActivityTests
             client.Settle();
             Assert.Equal((waiting, waiting), Dots());
         }
+    }
+
+    private static int BadgeOf(uint activity)
+    {
+        var binding = RedDotSystem.Instance.RedDotBindingDict.Values.Single(row => row.Name == "Activity");
+        return RedDotSystem.Instance.QueryRedDotInfo($"{binding.Id}", activity)!
+            .GetRedDotNum(E_REDDOT_DISPLAY_TYPE.STANDARD);
     }
 }
