@@ -44,4 +44,98 @@ public sealed class ActivityTests
         Assert.Empty(peer.ShownOnlyWhileWaiting(() => MenuManager.Instance.PushStacked("Activity")));
         Assert.NotEmpty(peer.Sent<MSGGetSignInInfoReq>());
     }
+
+    // The day turned with the calendar open, and its day was claimed while the calendar fetched its days again: the
+    // days came back as they stood before the claim, offering the claimed day once more, and a tap on it was refused.
+    [Fact]
+    public void ADayClaimedWhileItsCalendarIsFetchedAgainStaysClaimed()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.Edit(account => account.Get<UnlockedFunctions>().All.AddRange(Enum.GetValues<E_FUNC_TYPE>()));
+        peer.LogIn();
+        StandIns.Use<StandIns.Menu_RewardPanel>(DisplayLayerType.StackedMenu);
+        client.Host.Run(ActivitySystem.Instance.OpenActivity());
+        client.Settle();
+        var day = client.Shown.OfType<UiText>().Single(text => text.ShownText == "Claim");
+        var fetches = peer.Sent<MSGGetSignInInfoReq>().Count;
+
+        peer.Push(new MSGNtfOperationActivityUpdate());
+        client.Host.RunUntil(() => peer.Sent<MSGGetSignInInfoReq>().Count > fetches);
+        peer.Holds = true;
+        client.Click(day);
+        peer.Holds = false;
+        client.Settle();
+        MenuManager.Instance.PopStacked("RewardPanel");
+        client.Settle();
+
+        var offered = client.Shown.OfType<UiText>().Count(text => text.ShownText == "Claim");
+        client.Click(day);
+        client.Settle();
+        var claims = peer.Sent<MSGGetSignInRewardReq>().Count;
+        Assert.Equal((0, 1, 0, 0), (offered, claims, client.TakeErrors().Count, BadgeOf(1)));
+    }
+
+    // Both calendars seen and left unclaimed, then the events fetched again: the days that the calendars marked and the
+    // server's count that takes them in made each waiting day count twice on the badge, until the events were opened.
+    [Theory]
+    [InlineData("midnight", 2)]
+    [InlineData("back from a fight", 1)]
+    [InlineData("silent login", 1)]
+    [InlineData("midnight, the first calendar open", 2)]
+    public void EachWaitingDayCountsOnceAfterTheEventsAreFetchedAgain(string refresh, int waiting)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.Edit(account => account.Get<UnlockedFunctions>().All.AddRange(Enum.GetValues<E_FUNC_TYPE>()));
+        peer.LogIn();
+        (int, int) Dots() => (BadgeOf(1), BadgeOf(2));
+        UiObject Tab(int index) =>
+            client.Shown.Where(shown => shown.ResourceName == "ActivityTabButton").ElementAt(index);
+        client.Host.Run(ActivitySystem.Instance.OpenActivity());
+        client.Settle();
+        client.Click(Tab(1));
+        client.Settle();
+        client.Click(Tab(0));
+        client.Settle();
+        var stays = refresh.Contains("open");
+        if (!stays)
+        {
+            client.Click("BtnBack");
+            client.Settle();
+        }
+
+        Assert.Equal((1, 1), Dots());
+        if (refresh.StartsWith("midnight"))
+        {
+            client.Host.Clock.PutRight(TimeSpan.FromDays(1));
+            client.Host.RunFor(3);
+        }
+        else if (refresh == "back from a fight")
+        {
+            GlobalStateManager.Instance.RefreshLobbyData(ERefreshLobbyDataScenario.BackFromFight);
+        }
+        else
+        {
+            peer.RefusesResume = true;
+            peer.Drop();
+            client.Host.RunUntil(() => peer.Logins == 2 && ProtoManager.Instance.CanSend);
+        }
+
+        client.Settle();
+        Assert.Equal((waiting, waiting), Dots());
+        if (stays)
+        {
+            client.Click(Tab(1));
+            client.Settle();
+            Assert.Equal((waiting, waiting), Dots());
+        }
+    }
+
+    private static int BadgeOf(uint activity)
+    {
+        var binding = RedDotSystem.Instance.RedDotBindingDict.Values.Single(row => row.Name == "Activity");
+        return RedDotSystem.Instance.QueryRedDotInfo($"{binding.Id}", activity)!
+            .GetRedDotNum(E_REDDOT_DISPLAY_TYPE.STANDARD);
+    }
 }

@@ -56,10 +56,24 @@ public sealed class ActivitySystem : LobbySystemBase<ActivitySystem>
             MenuManager.Instance.PushStacked("Activity");
     }
 
+    /// <summary>
+    /// Sets each activity's badge to the server's count. That count takes in the days that a calendar shown earlier
+    /// marked on their own, below the activity's badge, so those marks go: kept, they would count the days twice.
+    /// </summary>
     public void RefreshRedDot()
     {
+        var dots = RedDotSystem.Instance;
         foreach (var activity in Operations)
-            RedDotSystem.Instance.SetInvokeRedDot("ActivityButton", (int)activity.redPointCount, activity.id);
+        {
+            if (ActivityTable.GetItem(activity.id) is { } row
+                && ActivitySignSystem.Instance.GetSignInfoNodes(row.ChildTableGroup) is { } nodes)
+            {
+                foreach (var node in nodes)
+                    dots.SetInvokeRedDot("ActivityItem", 0, activity.id, node.id);
+            }
+
+            dots.SetInvokeRedDot("ActivityButton", (int)activity.redPointCount, activity.id);
+        }
     }
 
     private static uint? SortOf(SCSOperationActivity activity) => ActivityTable.GetItem(activity.id)?.Sort;

@@ -32,10 +32,12 @@ public abstract class Menu_ActivitySignCommon(string component)
         VM.LstItems.ItemProvider = index => DicItemUrl.GetValueOrDefault(_activitySignItemArgs[index].Config.Style).Url;
         VM.LstItems.ItemRenderer = RenderItem;
         _remainTime = CreateWidget<SubWidget_RemainTime>(this, VM.ComTime);
+        LobbyUiEvent.OnActivityRefresh += OnActivityRefresh;
     }
 
     public override void OnDestruct()
     {
+        LobbyUiEvent.OnActivityRefresh -= OnActivityRefresh;
         ClearOpenTimer();
         base.OnDestruct();
     }
@@ -74,6 +76,25 @@ public abstract class Menu_ActivitySignCommon(string component)
 
         BuildList(tab);
         await AutoSelectReward(life);
+    }
+
+    // The events have changed, as at midnight when a new day is reached: the days shown are fetched again, and
+    // their own marks take the place of the count that the refresh set on the badge. A page kept hidden, behind
+    // another tab or with the events closed, keeps that count and fetches its days once it is shown again.
+    private void OnActivityRefresh(int count)
+    {
+        if (IsVisible)
+            Reload(LifeToken).Forget();
+    }
+
+    private async Task Reload(CancellationToken life)
+    {
+        if (_args is not { } tab)
+            return;
+
+        await ActivitySignSystem.Instance.GetSignItems(tab.Config.ChildTableGroup);
+        if (!life.IsCancellationRequested && _args == tab)
+            BuildList(tab);
     }
 
     private void BuildList(SubWidget_ActivityTabButton.Args tab)

@@ -116,7 +116,16 @@ public abstract class SubWidget_ActivitySignItemCommon(string component)
             return;
 
         day.ScsSignInfoNode.status = SignInfoNodeState_Rewarded;
-        ShowStatus(SignInfoNodeState_Rewarded);
+        // The calendar may have been fetched again while the claim was on its way, and have come back from before it
+        // with the day still to claim: the day is marked claimed there too, and on this cell only while it shows it.
+        var id = day.ScsSignInfoNode.id;
+        if (ActivitySignSystem.Instance.GetSignInfoNodes(day.Config.GroupId)?.Find(node => node.id == id) is { } node)
+            node.status = SignInfoNodeState_Rewarded;
+        if (_args is { } shown && shown.ScsSignInfoNode.id == id && shown.ActivityId == day.ActivityId)
+        {
+            shown.ScsSignInfoNode.status = SignInfoNodeState_Rewarded;
+            ShowStatus(SignInfoNodeState_Rewarded);
+        }
     }
 
     // A calendar shows its cards and relics in their inspectors and any other reward, a skin too, in a tip.
