@@ -539,6 +539,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         _blocks.SetView(view.Projection);
         ShaderProgram? bound = null;
         var cull = -1;
+        var array = resources.MeshArray;
+        array?.Bind();
         foreach (ref var prepared in CollectionsMarshal.AsSpan(meshes))
         {
             var shader = prepared.Picture is null ? _plain
@@ -562,7 +564,15 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 Rlgl.SetCullFace(cull = face);
             }
 
-            draw.Vertices.Bind();
+            if (array is null)
+            {
+                draw.Vertices.Bind();
+            }
+            else
+            {
+                array.PointAt(draw.Vertices);
+            }
+
             Gl.DrawIndexed(draw.Indices, draw.Vertices.IndexType);
             _unhanded += draw.Indices / 3;
             _drawn += draw.Indices / 3;
@@ -571,6 +581,11 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 Gl.Flush();
                 _unhanded = 0;
             }
+        }
+
+        if (array is not null)
+        {
+            MeshArray.Unbind();
         }
 
         Rlgl.DisableBackfaceCulling();
