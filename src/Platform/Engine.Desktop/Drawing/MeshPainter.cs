@@ -539,8 +539,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         _blocks.SetView(view.Projection);
         ShaderProgram? bound = null;
         var cull = -1;
-        var array = resources.MeshArray;
-        array?.Bind();
         foreach (ref var prepared in CollectionsMarshal.AsSpan(meshes))
         {
             var shader = prepared.Picture is null ? _plain
@@ -564,15 +562,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 Rlgl.SetCullFace(cull = face);
             }
 
-            if (array is null)
-            {
-                draw.Vertices.Bind();
-            }
-            else
-            {
-                array.PointAt(draw.Vertices);
-            }
-
+            draw.Vertices.Bind();
             Gl.DrawIndexed(draw.Indices, draw.Vertices.IndexType);
             _unhanded += draw.Indices / 3;
             _drawn += draw.Indices / 3;
@@ -581,11 +571,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 Gl.Flush();
                 _unhanded = 0;
             }
-        }
-
-        if (array is not null)
-        {
-            MeshArray.Unbind();
         }
 
         Rlgl.DisableBackfaceCulling();

@@ -46,10 +46,8 @@ internal sealed class GpuResources : IDisposable
         return target;
     });
 
-    // The window's thread draws every copy of a mesh through one array, where the driver can point one at each copy's
-    // buffers in turn: late in a fight some 500 copies are kept, each of whose arrays held 2.4 KB of the renderer's.
-    private readonly MeshArray? _meshArray = MeshArray.IsSupported ? new() : null;
-    private readonly GpuCache<(MeshGeometry Geometry, bool Pictured), VertexArray> _meshes;
+    private readonly GpuCache<(MeshGeometry Geometry, bool Pictured), VertexArray> _meshes =
+        new(MeshesKept, key => VertexArray.Of(key.Geometry, key.Pictured));
 
     // Frames that a stage or scratch target of one size stays unused once another of its use has been drawn on: a few,
     // so that two sizes drawn by turns keep theirs. The stages of a list's models follow the slots that its panels
@@ -102,32 +100,16 @@ internal sealed class GpuResources : IDisposable
     // Frames since that scene came.
     private int _sceneFrames;
 
-    public GpuResources()
+    public GpuResources() => _codeLook = new(_ =>
     {
-        var pointedAt = _meshArray is not null;
-        _meshes = new(MeshesKept, key => VertexArray.Of(key.Geometry, key.Pictured, pointedAt));
-        if (_meshArray is not null)
+        if (Environment.TickCount64 < Volatile.Read(ref _codeLookUntil))
         {
-            VertexArray.Freed += ForgetMesh;
+            _letGrownCodeGo.Start();
         }
+    }, null, CodeLookEvery, CodeLookEvery);
 
-        _codeLook = new(_ =>
-        {
-            if (Environment.TickCount64 < Volatile.Read(ref _codeLookUntil))
-            {
-                _letGrownCodeGo.Start();
-            }
-        }, null, CodeLookEvery, CodeLookEvery);
-    }
-
-    /// <summary>
-    /// The copy of a mesh's triangles, for draws that read a picture over them or not. Drawn through
-    /// <see cref="MeshArray"/> where there is one, else through its own.
-    /// </summary>
+    /// <summary>The copy of a mesh's triangles, for draws that read a picture over them or not.</summary>
     public VertexArray this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
-
-    /// <summary>The one array that the window's thread draws the copies of meshes through; none where it cannot.</summary>
-    public MeshArray? MeshArray => _meshArray;
 
     /// <summary>Whether the renderer runs on the processor, which pays for every pixel drawn.</summary>
     public bool IsSoftware => _isSoftware;
@@ -312,26 +294,8 @@ internal sealed class GpuResources : IDisposable
         MappedCode.Expect();
     }
 
-    /// <summary>
-    /// Frees the mesh array when the copy it is pointed at is freed: it would hold that copy's buffers until the next
-    /// mesh is drawn, which a screen without meshes never does.
-    /// </summary>
-    private void ForgetMesh(long serial)
-    {
-        if (serial == _meshArray!.PointedAt)
-        {
-            _meshArray.Delete();
-        }
-    }
-
     public void Dispose()
     {
-        if (_meshArray is not null)
-        {
-            VertexArray.Freed -= ForgetMesh;
-            _meshArray.Delete();
-        }
-
         _codeLook.Dispose();
         _wanting.Clear();
         TakeRestored(wait: true);

@@ -30,6 +30,7 @@ internal readonly record struct WorkerTarget(uint Color, uint Depth, int Width, 
 internal sealed unsafe class MeshWorker : IDisposable
 {
     private const uint TrianglesMode = 4;
+    private const uint ElementArrayBuffer = 0x8893;
     private const uint Framebuffer = 0x8D40;
     private const uint ColorAttachment = 0x8CE0;
     private const uint DepthAttachment = 0x8D00;
@@ -60,8 +61,17 @@ internal sealed unsafe class MeshWorker : IDisposable
     private readonly uint _program;
     private readonly MeshBlocks _blocks = new();
 
-    // One vertex array for all the thread's meshes, as the window's thread keeps one for its own.
-    private readonly MeshArray _array = new();
+    // One vertex array for all the thread's meshes, pointed at a mesh's buffers as its draw comes: an array of its own
+    // for each mesh would hold, beside the window's, one more copy of every mesh's state in the renderer's memory.
+    private uint _array;
+    private long _pointedAt;
+
+    // The layout that the array's attributes read, from the one buffer bound to its first binding, and how far apart
+    // that layout's vertices lie.
+    private int[]? _layout;
+    private int _stride;
+    private uint _enabled;
+    private readonly Action<uint, int, int, bool, int, int> _point;
 
     // The mesh that the thread's array is left pointed at by the last job given, and whether it was freed since, known
     // on the window's thread only.
@@ -98,6 +108,7 @@ internal sealed unsafe class MeshWorker : IDisposable
     {
         _context = context;
         _program = program.Id;
+        _point = Point;
         VertexArray.Freed += Forget;
         _thread = new Thread(Run) { IsBackground = true, Name = "Mesh drawing" };
         _thread.Start();
@@ -309,7 +320,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         try
         {
             _context.MakeCurrent();
-            if (!MeshArray.IsSupported)
+            if (_gl.BindVertexBuffer == null || _gl.VertexAttribFormat == null || _gl.VertexAttribBinding == null)
             {
                 throw new DisplayException("The graphics driver cannot lay out vertices apart from their buffers.");
             }
@@ -349,7 +360,7 @@ internal sealed unsafe class MeshWorker : IDisposable
             }
         }
 
-        _array.Delete();
+        DeleteArray();
 
         if (_framebuffer != 0)
         {
@@ -372,9 +383,9 @@ internal sealed unsafe class MeshWorker : IDisposable
     {
         foreach (var serial in _forget)
         {
-            if (serial == _array.PointedAt)
+            if (serial == _pointedAt)
             {
-                _array.Delete();
+                DeleteArray();
             }
         }
 
@@ -405,10 +416,10 @@ internal sealed unsafe class MeshWorker : IDisposable
         _gl.UseProgram(_program);
         _blocks.SetView(_projection);
         var cull = 0u;
-        _array.Bind();
+        BindArray();
         foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
         {
-            _array.PointAt(draw.Vertices);
+            PointAt(draw.Vertices);
             _blocks.SetMesh(draw.Uniforms);
 
             var face = draw.CullBack ? Back : Front;
@@ -420,7 +431,7 @@ internal sealed unsafe class MeshWorker : IDisposable
             _gl.DrawElements(TrianglesMode, draw.Indices, draw.Vertices.IndexType, 0);
         }
 
-        MeshArray.Unbind();
+        _gl.BindVertexArray(0);
         _gl.Flush();
     }
 
@@ -491,9 +502,99 @@ internal sealed unsafe class MeshWorker : IDisposable
         _framebufferFor = target.Serial;
     }
 
+    private void BindArray()
+    {
+        if (_array == 0)
+        {
+            var array = 0u;
+            _gl.GenVertexArrays(1, &array);
+            _array = array;
+        }
+
+        _gl.BindVertexArray(_array);
+    }
+
+    /// <summary>
+    /// Points the bound array at the shared buffers of a mesh, unless it already is: only the buffers change from one
+    /// mesh to the next, where their layout is the same.
+    /// </summary>
+    private void PointAt(VertexArray vertices)
+    {
+        if (_pointedAt == vertices.Serial)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(vertices.Layout, _layout))
+        {
+            Lay(vertices.Layout);
+        }
+
+        var (vertexBuffer, indexBuffer) = vertices.Buffers;
+        _gl.BindVertexBuffer(0, vertexBuffer, 0, _stride);
+        _gl.BindBuffer(ElementArrayBuffer, indexBuffer);
+        _pointedAt = vertices.Serial;
+    }
+
+    private void Lay(int[] layout)
+    {
+        var enabled = _enabled;
+        (_enabled, _stride) = (0, 0);
+        VertexArray.Describe(layout, _point);
+
+        // An attribute that this layout leaves out is read as zeros, as from an array that never had it.
+        for (var left = enabled & ~_enabled; left != 0; left &= left - 1)
+        {
+            _gl.DisableVertexAttribArray((uint)BitOperations.TrailingZeroCount(left));
+        }
+
+        _layout = layout;
+    }
+
+    private void Point(uint index, int size, int type, bool normalized, int stride, int offset)
+    {
+        _gl.VertexAttribFormat(index, size, (uint)type, normalized ? (byte)1 : (byte)0, (uint)offset);
+        _gl.VertexAttribBinding(index, 0);
+        _gl.EnableVertexAttribArray(index);
+        _enabled |= 1u << (int)index;
+        _stride = stride;
+    }
+
+    /// <summary>Frees the array, which holds on to the buffers of the mesh it was last pointed at.</summary>
+    private void DeleteArray()
+    {
+        if (_array != 0)
+        {
+            var array = _array;
+            _gl.DeleteVertexArrays(1, &array);
+        }
+
+        (_array, _pointedAt, _layout, _enabled) = (0, 0, null, 0);
+    }
+
     /// <summary>The calls that the thread makes, found beforehand on the window's thread.</summary>
     private sealed class Functions
     {
+        public readonly delegate* unmanaged<int, uint*, void> GenVertexArrays =
+            (delegate* unmanaged<int, uint*, void>)Find("glGenVertexArrays");
+        public readonly delegate* unmanaged<uint, void> BindVertexArray =
+            (delegate* unmanaged<uint, void>)Find("glBindVertexArray");
+        public readonly delegate* unmanaged<int, uint*, void> DeleteVertexArrays =
+            (delegate* unmanaged<int, uint*, void>)Find("glDeleteVertexArrays");
+        public readonly delegate* unmanaged<uint, uint, void> BindBuffer =
+            (delegate* unmanaged<uint, uint, void>)Find("glBindBuffer");
+
+        public readonly delegate* unmanaged<uint, int, uint, byte, uint, void> VertexAttribFormat =
+            (delegate* unmanaged<uint, int, uint, byte, uint, void>)Find("glVertexAttribFormat");
+        public readonly delegate* unmanaged<uint, uint, void> VertexAttribBinding =
+            (delegate* unmanaged<uint, uint, void>)Find("glVertexAttribBinding");
+        public readonly delegate* unmanaged<uint, uint, nint, int, void> BindVertexBuffer =
+            (delegate* unmanaged<uint, uint, nint, int, void>)Find("glBindVertexBuffer");
+
+        public readonly delegate* unmanaged<uint, void> EnableVertexAttribArray =
+            (delegate* unmanaged<uint, void>)Find("glEnableVertexAttribArray");
+        public readonly delegate* unmanaged<uint, void> DisableVertexAttribArray =
+            (delegate* unmanaged<uint, void>)Find("glDisableVertexAttribArray");
         public readonly delegate* unmanaged<int, uint*, void> GenFramebuffers =
             (delegate* unmanaged<int, uint*, void>)Find("glGenFramebuffers");
         public readonly delegate* unmanaged<int, uint*, void> DeleteFramebuffers =

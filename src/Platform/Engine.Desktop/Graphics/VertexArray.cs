@@ -31,16 +31,9 @@ internal sealed unsafe class VertexArray : IDisposable
     private readonly uint _indices;
     private int _capacity;
 
-    /// <summary>
-    /// Buffers of vertices and indices laid out as <paramref name="layout"/> says, and an array over them unless
-    /// <paramref name="pointedAt"/>: then a <see cref="MeshArray"/> is pointed at the buffers for each draw.
-    /// </summary>
-    public VertexArray(
-        int[] layout, ReadOnlySpan<byte> vertices = default, ReadOnlySpan<int> indices = default, bool pointedAt = false)
+    public VertexArray(int[] layout, ReadOnlySpan<byte> vertices = default, ReadOnlySpan<int> indices = default)
     {
         Layout = layout;
-
-        // Bound while the buffers are made, so that the buffer of indices goes into no other array.
         Bind();
         fixed (void* vertexData = vertices)
         {
@@ -49,12 +42,6 @@ internal sealed unsafe class VertexArray : IDisposable
 
         _indices = LoadIndices(indices, out var indexType);
         IndexType = indexType;
-        if (pointedAt)
-        {
-            Rlgl.UnloadVertexArray(_array);
-            _array = 0;
-            return;
-        }
 
         Describe(layout, static (index, size, type, normalized, stride, offset) =>
         {
@@ -68,13 +55,10 @@ internal sealed unsafe class VertexArray : IDisposable
     /// <paramref name="pictured"/> it leaves out where each vertex lies in a picture, which only draws with a picture
     /// read: a vertex then takes 24 bytes rather than 32.
     /// </summary>
-    /// <param name="geometry">The mesh's triangles at one level of detail.</param>
-    /// <param name="pictured">Whether its vertices keep their places in a picture.</param>
-    /// <param name="pointedAt">Whether it keeps no array of its own, as <see cref="MeshArray"/> draws it.</param>
-    public static VertexArray Of(MeshGeometry geometry, bool pictured, bool pointedAt = false) => pictured
-        ? Of(geometry, MeshLayout, pointedAt, static vertex => new PicturedVertex(
+    public static VertexArray Of(MeshGeometry geometry, bool pictured) => pictured
+        ? Of(geometry, MeshLayout, static vertex => new PicturedVertex(
             vertex.Position, PackDirection(vertex.Normal), vertex.Uv, vertex.Color, vertex.Style))
-        : Of(geometry, UnpicturedMeshLayout, pointedAt, static vertex => new UnpicturedVertex(
+        : Of(geometry, UnpicturedMeshLayout, static vertex => new UnpicturedVertex(
             vertex.Position, PackDirection(vertex.Normal), vertex.Color, vertex.Style));
 
     /// <summary>A direction as <see cref="PackedDirection"/> keeps it.</summary>
@@ -123,9 +107,6 @@ internal sealed unsafe class VertexArray : IDisposable
         }
     }
 
-    /// <summary>Whether it keeps an array of its own to be bound, rather than being pointed at.</summary>
-    public bool HasArray => _array != 0;
-
     public void Bind() => Rlgl.EnableVertexArray(_array);
 
     /// <summary>
@@ -153,18 +134,14 @@ internal sealed unsafe class VertexArray : IDisposable
     public void Dispose()
     {
         Freed?.Invoke(Serial);
-        if (_array != 0)
-        {
-            Rlgl.UnloadVertexArray(_array);
-        }
-
+        Rlgl.UnloadVertexArray(_array);
         Rlgl.UnloadVertexBuffer(_vertices);
         Rlgl.UnloadVertexBuffer(_indices);
     }
 
     private static int SizeOf(int entry) => entry == Absent ? 0 : 4 * int.Max(entry, 1);
 
-    private static VertexArray Of<T>(MeshGeometry geometry, int[] layout, bool pointedAt, Func<MeshVertex, T> convert)
+    private static VertexArray Of<T>(MeshGeometry geometry, int[] layout, Func<MeshVertex, T> convert)
         where T : unmanaged
     {
         // The copy is given back as soon as the device has its own: a pool would keep it.
@@ -177,8 +154,7 @@ internal sealed unsafe class VertexArray : IDisposable
                 copy[i] = convert(vertices[i]);
             }
 
-            return new VertexArray(
-                layout, new ReadOnlySpan<byte>(copy, vertices.Length * sizeof(T)), geometry.Indices, pointedAt);
+            return new VertexArray(layout, new ReadOnlySpan<byte>(copy, vertices.Length * sizeof(T)), geometry.Indices);
         }
         finally
         {
