@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
@@ -101,6 +102,26 @@ public sealed class DamagedDatabaseTests
             again.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "grace" }).result);
     }
 
+    // A journal that may be read but not written is opened by SQLite to read alone; an empty one is deleted and made
+    // again, writable, as another connection closes, and the start then named only the folder.
+    [Fact]
+    public void AJournalThatMayBeReadButNotWrittenIsNamed()
+    {
+        using var host = new TestServer();
+        host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        var folder = Directory.CreateTempSubdirectory("ninefold-server-").FullName;
+        var file = Path.Combine(folder, "server.db");
+        var journal = file + "-wal";
+        File.Copy(Path.Combine(host.Server.Options.DataFolder, "server.db"), file);
+        File.WriteAllBytes(journal, []);
+        File.SetUnixFileMode(journal, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        var refusal = Assert.Throws<ServerStartException>(() => AsAnyUser(
+            () => GameServer.Start(host.Server.Options with { DataFolder = folder }, listen: false)));
+
+        Assert.StartsWith($"The server's data in {file} cannot be opened, since {journal} cannot (", refusal.Message);
+    }
+
     private static void Damage(string file, string damage)
     {
         switch (damage)
@@ -136,4 +157,52 @@ public sealed class DamagedDatabaseTests
                 break;
         }
     }
+
+    /// <summary>
+    /// Runs the work on this thread as a user whom the files' modes hold to them: without the powers to read and
+    /// write past them, which the superuser has. Each thread has its own, and they come back once it is done.
+    /// </summary>
+    private static void AsAnyUser(Action work)
+    {
+        const uint version3 = 0x20080522;
+        const uint pastModes = (1u << 1) | (1u << 2);
+        var header = new CapabilityHeader { Version = version3 };
+        var held = new CapabilityData[2];
+        if (CapabilityGet(ref header, held) != 0)
+            throw new InvalidOperationException($"capget failed: {Marshal.GetLastPInvokeError()}");
+
+        var fewer = (CapabilityData[])held.Clone();
+        fewer[0].Effective &= ~pastModes;
+        if (CapabilitySet(ref header, fewer) != 0)
+            throw new InvalidOperationException($"capset failed: {Marshal.GetLastPInvokeError()}");
+        try
+        {
+            work();
+        }
+        finally
+        {
+            CapabilitySet(ref header, held);
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct CapabilityHeader
+    {
+        public uint Version;
+        public int Pid;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct CapabilityData
+    {
+        public uint Effective;
+        public uint Permitted;
+        public uint Inheritable;
+    }
+
+    [DllImport("libc", EntryPoint = "capget", SetLastError = true)]
+    private static extern int CapabilityGet(ref CapabilityHeader header, [In, Out] CapabilityData[] data);
+
+    [DllImport("libc", EntryPoint = "capset", SetLastError = true)]
+    private static extern int CapabilitySet(ref CapabilityHeader header, CapabilityData[] data);
 }

@@ -69,13 +69,24 @@ internal sealed class Database : IDisposable
         var source = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false };
         var existed = System.IO.File.Exists(File);
         _connection = new(source.ToString());
+        string? unopenedAtFirst = null;
         try
         {
             PrivateFolder.Create(folder);
             if (existed)
+            {
                 SetForeignJournalAside(File);
+
+                // Looked at before SQLite opens anything: a journal that may be read but not written is opened to read
+                // alone, and as another connection closes it may be deleted and made again, writable, so that after
+                // the failed write nothing is found at fault and only the folder would be named.
+                unopenedAtFirst = UnopenedOf(File);
+            }
             else
+            {
                 Create(newWorldSteps ?? (_ => { }));
+            }
+
             _connection.Open();
             _connection.CreateFunction("fold", (string text) => Fold(text), isDeterministic: true);
             if (existed && NewerSchema() is { } newer)
@@ -100,7 +111,7 @@ internal sealed class Database : IDisposable
             Migrate();
         }
         catch (SqliteException error) when (existed && error.SqliteErrorCode is (CantOpen or ReadOnly)
-            && UnopenedOf(File) is { } unopened)
+            && (UnopenedOf(File) ?? unopenedAtFirst) is { } unopened)
         {
             // Nothing in the data is at fault, and nothing may be moved aside or put back for it: a copy from the
             // backups would lose what the journal holds.
