@@ -202,6 +202,48 @@ public sealed class BackupTests
         Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
     }
 
+    // A copy that a version from before the mark took, put back over a killed world's journal before this version has
+    // ever started there: nothing marks it, but it is as it was taken, and the journal was not written on it. Served
+    // once and killed before the journal went into it, the copy is still as it was taken: its own journal comes back.
+    [Fact]
+    public void ACopyAnOlderVersionTookPutBackBeforeThisVersionStartedComesBackAsItWasTaken()
+    {
+        using var host = new TestServer();
+        var folder = host.Server.Options.DataFolder;
+        var database = Path.Combine(folder, "server.db");
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        var older = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "backups")).FullName, "server-2026-12-30-120000.db");
+        using (var source = new SqliteConnection($"Data Source={database};Pooling=False"))
+        using (var target = new SqliteConnection($"Data Source={older};Pooling=False"))
+        {
+            // As those versions took one: a whole copy in a new file, and nothing written to it after.
+            source.Open();
+            target.Open();
+            source.BackupDatabase(target);
+        }
+
+        var copy = File.ReadAllBytes(older);
+        Assert.Equal([2, 0, 1], [copy[18], copy[68..72].Sum(value => value), copy[27]]);
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+
+        LayBack(folder, killed);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
+
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
+        var killedAgain = Killed(folder);
+        Assert.Equal(copy, killedAgain[0].Content);
+        host.Server.Dispose();
+        LayBack(folder, killedAgain);
+        host.Restart();
+        Assert.Equal(["ada", "cleo"], Names(host));
+        Assert.False(File.Exists(database + "-wal.left.2"));
+    }
+
     // A database a player keeps among the copies under a name of their own is theirs: the marking of older copies
     // leaves it byte for byte, and the server starts beside it: a name shorter than a copy's, or one of another word
     // as long as "server" before a date, is not a copy's.
