@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
@@ -159,30 +160,37 @@ public sealed class DamagedDatabaseTests
     }
 
     /// <summary>
-    /// Runs the work on this thread as a user whom the files' modes hold to them: without the powers to read and
-    /// write past them, which the superuser has. Each thread has its own, and they come back once it is done.
+    /// Runs the work as a user whom the files' modes hold to them: without the powers to read and write past them,
+    /// which the superuser has. Each thread has its own, so the work runs on a thread of its own that ends with it, and
+    /// its error comes back here.
     /// </summary>
     private static void AsAnyUser(Action work)
     {
-        const uint version3 = 0x20080522;
-        const uint pastModes = (1u << 1) | (1u << 2);
-        var header = new CapabilityHeader { Version = version3 };
-        var held = new CapabilityData[2];
-        if (CapabilityGet(ref header, held) != 0)
-            throw new InvalidOperationException($"capget failed: {Marshal.GetLastPInvokeError()}");
-
-        var fewer = (CapabilityData[])held.Clone();
-        fewer[0].Effective &= ~pastModes;
-        if (CapabilitySet(ref header, fewer) != 0)
-            throw new InvalidOperationException($"capset failed: {Marshal.GetLastPInvokeError()}");
-        try
+        Exception? failed = null;
+        var thread = new Thread(() =>
         {
-            work();
-        }
-        finally
-        {
-            CapabilitySet(ref header, held);
-        }
+            const uint version3 = 0x20080522;
+            const uint pastModes = (1u << 1) | (1u << 2);
+            var header = new CapabilityHeader { Version = version3 };
+            var held = new CapabilityData[2];
+            try
+            {
+                if (CapabilityGet(ref header, held) != 0)
+                    throw new InvalidOperationException($"capget failed: {Marshal.GetLastPInvokeError()}");
+                held[0].Effective &= ~pastModes;
+                if (CapabilitySet(ref header, held) != 0)
+                    throw new InvalidOperationException($"capset failed: {Marshal.GetLastPInvokeError()}");
+                work();
+            }
+            catch (Exception error)
+            {
+                failed = error;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        if (failed is not null)
+            ExceptionDispatchInfo.Throw(failed);
     }
 
     [StructLayout(LayoutKind.Sequential)]
