@@ -491,8 +491,8 @@ internal sealed class Database : IDisposable
             var (x, y) = bigEndian
                 ? (BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]), BinaryPrimitives.ReadUInt32BigEndian(bytes[(at + 4)..]))
                 : (BinaryPrimitives.ReadUInt32LittleEndian(bytes[at..]), BinaryPrimitives.ReadUInt32LittleEndian(bytes[(at + 4)..]));
-            first += x + second;
-            second += y + first;
+            first = unchecked(first + x + second);
+            second = unchecked(second + y + first);
         }
 
         return (first, second);
