@@ -1,5 +1,4 @@
-using System.Runtime.ExceptionServices;
-using System.Runtime.InteropServices;
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
@@ -104,23 +103,33 @@ public sealed class DamagedDatabaseTests
     }
 
     // A journal that may be read but not written is opened by SQLite to read alone; an empty one is deleted and made
-    // again, writable, as another connection closes, and the start then named only the folder.
+    // again, writable, as another connection closes, and a host started on it named only the folder.
     [Fact]
-    public void AJournalThatMayBeReadButNotWrittenIsNamed()
+    public async Task AJournalThatMayBeReadButNotWrittenIsNamed()
     {
         using var host = new TestServer();
         host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
-        var folder = Directory.CreateTempSubdirectory("ninefold-server-").FullName;
-        var file = Path.Combine(folder, "server.db");
+        var data = Directory.CreateTempSubdirectory("ninefold-data-").FullName;
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "server")).FullName, "server.db");
         var journal = file + "-wal";
         File.Copy(Path.Combine(host.Server.Options.DataFolder, "server.db"), file);
         File.WriteAllBytes(journal, []);
         File.SetUnixFileMode(journal, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
 
-        var refusal = Assert.Throws<ServerStartException>(() => AsAnyUser(
-            () => GameServer.Start(host.Server.Options with { DataFolder = folder }, listen: false)));
+        try
+        {
+            var (exitCode, errors) = await ServeAsAnyUser(host.Server.Options.ContentRoot, data);
 
-        Assert.StartsWith($"The server's data in {file} cannot be opened, since {journal} cannot (", refusal.Message);
+            Assert.Equal(1, exitCode);
+            Assert.Contains(
+                errors,
+                line => line.StartsWith(
+                    $"The server's data in {file} cannot be opened, since {journal} cannot (", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     private static void Damage(string file, string damage)
@@ -160,57 +169,37 @@ public sealed class DamagedDatabaseTests
     }
 
     /// <summary>
-    /// Runs the work as a user whom the files' modes hold to them: without the powers to read and write past them,
-    /// which the superuser has. Each thread has its own, so the work runs on a thread of its own that ends with it, and
-    /// its error comes back here.
+    /// Serves the data folder with the game's program, as a user whom the files' modes hold to them. The superuser's
+    /// powers to read and write past them are left out of the program's as it starts, and only of its: nothing in this
+    /// process gives up any power of its own.
     /// </summary>
-    private static void AsAnyUser(Action work)
+    private static async Task<(int ExitCode, string[] Errors)> ServeAsAnyUser(string contentRoot, string data)
     {
-        Exception? failed = null;
-        var thread = new Thread(() =>
+        string[] serve =
+            [FightWorkerCommand.OfGame(contentRoot).Arguments[0], "--serve", "--data", data, "--listen", "127.0.0.1:0"];
+        var start = Environment.IsPrivilegedProcess
+            ? new ProcessStartInfo("setpriv", ["--bounding-set", "-dac_override,-dac_read_search", "--", "dotnet", .. serve])
+            : new ProcessStartInfo("dotnet", serve);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(data, "machine");
+
+        using var served = Process.Start(start)!;
+        var output = served.StandardOutput.ReadToEndAsync();
+        var errors = served.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        try
         {
-            const uint version3 = 0x20080522;
-            const uint pastModes = (1u << 1) | (1u << 2);
-            var header = new CapabilityHeader { Version = version3 };
-            var held = new CapabilityData[2];
-            try
-            {
-                if (CapabilityGet(ref header, held) != 0)
-                    throw new InvalidOperationException($"capget failed: {Marshal.GetLastPInvokeError()}");
-                held[0].Effective &= ~pastModes;
-                if (CapabilitySet(ref header, held) != 0)
-                    throw new InvalidOperationException($"capset failed: {Marshal.GetLastPInvokeError()}");
-                work();
-            }
-            catch (Exception error)
-            {
-                failed = error;
-            }
-        });
-        thread.Start();
-        thread.Join();
-        if (failed is not null)
-            ExceptionDispatchInfo.Throw(failed);
+            await served.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!served.HasExited)
+                served.Kill();
+            await served.WaitForExitAsync(CancellationToken.None);
+        }
+
+        await output;
+        return (served.ExitCode, (await errors).Split('\n'));
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct CapabilityHeader
-    {
-        public uint Version;
-        public int Pid;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct CapabilityData
-    {
-        public uint Effective;
-        public uint Permitted;
-        public uint Inheritable;
-    }
-
-    [DllImport("libc", EntryPoint = "capget", SetLastError = true)]
-    private static extern int CapabilityGet(ref CapabilityHeader header, [In, Out] CapabilityData[] data);
-
-    [DllImport("libc", EntryPoint = "capset", SetLastError = true)]
-    private static extern int CapabilitySet(ref CapabilityHeader header, CapabilityData[] data);
 }
