@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Engine;
 using LocalServer;
 using Microsoft.Data.Sqlite;
@@ -202,6 +203,65 @@ public sealed class BackupTests
         Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
     }
 
+    // A copy that a version from before the mark took, put back over a killed world's journal before this version has
+    // ever started there: nothing marks it, but it is as it was taken, and the journal was not written on it. Served
+    // once and killed before the journal went into it, the copy is still as it was taken: its own journal comes back.
+    [Fact]
+    public void ACopyAnOlderVersionTookPutBackBeforeThisVersionStartedComesBackAsItWasTaken()
+    {
+        using var host = new TestServer();
+        var (folder, database, copy, killed) = AnOlderVersionsCopyAndAWorldWithBobKilled(host);
+        Assert.Equal([2, 0, 1], [copy[18], copy[68..72].Sum(value => value), copy[27]]);
+
+        LayBack(folder, killed);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
+
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
+        var killedAgain = Killed(folder);
+        Assert.Equal(copy, killedAgain[0].Content);
+        host.Server.Dispose();
+        LayBack(folder, killedAgain);
+        host.Restart();
+        Assert.Equal(["ada", "cleo"], Names(host));
+        Assert.False(File.Exists(database + "-wal.left.2"));
+    }
+
+    // SQLite reads a journal's changes up to the first one torn, and none of a journal torn in its first change: the
+    // replaced world's journal beside an older version's copy is told by its first whole change, whatever follows it.
+    [Theory]
+    [InlineData("shorter than its header", false)]
+    [InlineData("torn in its first change", false)]
+    [InlineData("torn in its second change", true)]
+    [InlineData("whole, with half a frame after it", true)]
+    public void TheJournalBesideAnOlderVersionsCopyIsToldByItsFirstWholeChange(string cut, bool setAside)
+    {
+        using var host = new TestServer();
+        var (folder, database, copy, killed) = AnOlderVersionsCopyAndAWorldWithBobKilled(host);
+        var journal = killed[1].Content;
+        var frame = 24 + BinaryPrimitives.ReadInt32BigEndian(journal.AsSpan(8));
+        var firstEnd = Enumerable.Range(1, (journal.Length - 32) / frame).Select(count => 32 + (count * frame))
+            .First(end => BinaryPrimitives.ReadInt32BigEndian(journal.AsSpan(end - frame + 4)) != 0);
+        byte[] left = cut switch
+        {
+            "shorter than its header" => journal[..20],
+            "torn in its first change" => journal[..(firstEnd - 100)],
+            "torn in its second change" => journal[..(firstEnd + 100)],
+            _ => [.. journal, .. journal[32..(32 + frame - 100)]],
+        };
+
+        File.WriteAllBytes(database, copy);
+        File.WriteAllBytes(database + "-wal", left);
+        host.Restart();
+
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(setAside, File.Exists(database + "-wal.left"));
+        if (setAside)
+            Assert.Equal(left, File.ReadAllBytes(database + "-wal.left"));
+    }
+
     // A database a player keeps among the copies under a name of their own is theirs: the marking of older copies
     // leaves it byte for byte, and the server starts beside it: a name shorter than a copy's, or one of another word
     // as long as "server" before a date, is not a copy's.
@@ -279,6 +339,31 @@ public sealed class BackupTests
         var killed = Killed(folder);
         host.Server.Dispose();
         return (folder, Path.Combine(folder, "server.db"), copy, killed);
+    }
+
+    // A copy of ada's world as a version from before the mark took it, and the world's journal after bob came and the
+    // server was killed.
+    private static (string Folder, string Database, byte[] Copy, List<(string Name, byte[] Content)> Killed)
+        AnOlderVersionsCopyAndAWorldWithBobKilled(TestServer host)
+    {
+        var folder = host.Server.Options.DataFolder;
+        var database = Path.Combine(folder, "server.db");
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        var older = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "backups")).FullName, "server-2026-12-30-120000.db");
+        using (var source = new SqliteConnection($"Data Source={database};Pooling=False"))
+        using (var target = new SqliteConnection($"Data Source={older};Pooling=False"))
+        {
+            // As those versions took one: a whole copy in a new file, and nothing written to it after.
+            source.Open();
+            target.Open();
+            source.BackupDatabase(target);
+        }
+
+        var copy = File.ReadAllBytes(older);
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+        return (folder, database, copy, killed);
     }
 
     private static void LayBack(string folder, List<(string Name, byte[] Content)> files)

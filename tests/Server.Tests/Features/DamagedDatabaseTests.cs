@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
@@ -101,6 +102,36 @@ public sealed class DamagedDatabaseTests
             again.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "grace" }).result);
     }
 
+    // A journal that may be read but not written is opened by SQLite to read alone; an empty one is deleted and made
+    // again, writable, as another connection closes, and a host started on it named only the folder.
+    [Fact]
+    public async Task AJournalThatMayBeReadButNotWrittenIsNamed()
+    {
+        using var host = new TestServer();
+        host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        var data = Directory.CreateTempSubdirectory("ninefold-data-").FullName;
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "server")).FullName, "server.db");
+        var journal = file + "-wal";
+        File.Copy(Path.Combine(host.Server.Options.DataFolder, "server.db"), file);
+        File.WriteAllBytes(journal, []);
+        File.SetUnixFileMode(journal, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        try
+        {
+            var (exitCode, errors) = await ServeAsAnyUser(host.Server.Options.ContentRoot, data);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains(
+                errors,
+                line => line.StartsWith(
+                    $"The server's data in {file} cannot be opened, since {journal} cannot (", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static void Damage(string file, string damage)
     {
         switch (damage)
@@ -135,5 +166,40 @@ public sealed class DamagedDatabaseTests
 
                 break;
         }
+    }
+
+    /// <summary>
+    /// Serves the data folder with the game's program, as a user whom the files' modes hold to them. The superuser's
+    /// powers to read and write past them are left out of the program's as it starts, and only of its: nothing in this
+    /// process gives up any power of its own.
+    /// </summary>
+    private static async Task<(int ExitCode, string[] Errors)> ServeAsAnyUser(string contentRoot, string data)
+    {
+        string[] serve =
+            [FightWorkerCommand.OfGame(contentRoot).Arguments[0], "--serve", "--data", data, "--listen", "127.0.0.1:0"];
+        var start = Environment.IsPrivilegedProcess
+            ? new ProcessStartInfo("setpriv", ["--bounding-set", "-dac_override,-dac_read_search", "--", "dotnet", .. serve])
+            : new ProcessStartInfo("dotnet", serve);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(data, "machine");
+
+        using var served = Process.Start(start)!;
+        var output = served.StandardOutput.ReadToEndAsync();
+        var errors = served.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        try
+        {
+            await served.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!served.HasExited)
+                served.Kill();
+            await served.WaitForExitAsync(CancellationToken.None);
+        }
+
+        await output;
+        return (served.ExitCode, (await errors).Split('\n'));
     }
 }

@@ -114,11 +114,14 @@ public sealed class ServerDataTests : IDisposable
 
     // A host served its club's world from its data folder and was stopped; then a game starts with that data folder.
     // A host of a version before the mark left none: its world is of a schema that no profile's own server wrote, or,
-    // of the first versions of the machine's server, of the last schema of a profile's own, with the server's backups.
+    // of the first versions of the machine's server, of the last schema of a profile's own, with the server's backups,
+    // or, started once and killed or hung up on before it took any, with the address it listened at.
     [Theory]
     [InlineData("marked")]
     [InlineData("of a later schema")]
     [InlineData("of the last schema of a profile's own, with its backups")]
+    [InlineData("of the last schema of a profile's own, with its address left")]
+    [InlineData("of the last schema of a profile's own, with the address it was writing")]
     public void AHostsWorldInItsDataFolderStaysThereWhileNobodyServesIt(string kind)
     {
         var club = Path.Combine(_scratch.FullName, "club", "server");
@@ -132,8 +135,17 @@ public sealed class ServerDataTests : IDisposable
         // Its second start took a copy; the others stay for their own reason alone.
         if (kind.StartsWith("of the last", StringComparison.Ordinal))
             AtSchema2(club);
-        else
+        if (!kind.EndsWith("with its backups", StringComparison.Ordinal))
             Directory.Delete(Path.Combine(club, "backups"), recursive: true);
+        if (kind.Contains("address", StringComparison.Ordinal))
+        {
+            // As the lock's holder writes it: the lock itself goes with the process, the address stays.
+            ServingLock.TryTake(club)!.Dispose();
+            var address = Path.Combine(club, kind.EndsWith("writing", StringComparison.Ordinal)
+                ? "serving.address.4242"
+                : "serving.address");
+            File.WriteAllText(address, "http://127.0.0.1:25900/");
+        }
 
         Assert.False(ServerData.WaitsToMove(club, Machine));
         ServerData.Adopt(club, Machine);

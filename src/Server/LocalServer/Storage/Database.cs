@@ -54,8 +54,13 @@ internal sealed class Database : IDisposable
     private const int ReadOnly = 8;
     private const int CantOpen = 14;
 
+    private const int PageSizeOffset = 16;
     private const int JournalModeOffset = 18;
+    private const int ChangeCountOffset = 24;
     private const int ApplicationIdOffset = 68;
+    private const int DatabaseHeaderLength = 100;
+    private const int WalHeaderLength = 32;
+    private const int FrameHeaderLength = 24;
 
     private static ReadOnlySpan<byte> SqliteMagic => "SQLite format 3\0"u8;
 
@@ -69,13 +74,24 @@ internal sealed class Database : IDisposable
         var source = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false };
         var existed = System.IO.File.Exists(File);
         _connection = new(source.ToString());
+        string? unopenedAtFirst = null;
         try
         {
             PrivateFolder.Create(folder);
             if (existed)
+            {
                 SetForeignJournalAside(File);
+
+                // Looked at before SQLite opens anything: a journal that may be read but not written is opened to read
+                // alone, and as another connection closes it may be deleted and made again, writable, so that after
+                // the failed write nothing is found at fault and only the folder would be named.
+                unopenedAtFirst = UnopenedOf(File);
+            }
             else
+            {
                 Create(newWorldSteps ?? (_ => { }));
+            }
+
             _connection.Open();
             _connection.CreateFunction("fold", (string text) => Fold(text), isDeterministic: true);
             if (existed && NewerSchema() is { } newer)
@@ -100,7 +116,7 @@ internal sealed class Database : IDisposable
             Migrate();
         }
         catch (SqliteException error) when (existed && error.SqliteErrorCode is (CantOpen or ReadOnly)
-            && UnopenedOf(File) is { } unopened)
+            && (UnopenedOf(File) ?? unopenedAtFirst) is { } unopened)
         {
             // Nothing in the data is at fault, and nothing may be moved aside or put back for it: a copy from the
             // backups would lose what the journal holds.
@@ -316,7 +332,7 @@ internal sealed class Database : IDisposable
     internal static void SetForeignJournalAside(string file)
     {
         var journal = file + "-wal";
-        if (!System.IO.File.Exists(journal) || !IsUnservedCopy(file))
+        if (!System.IO.File.Exists(journal) || !(IsUnservedCopy(file) || IsOlderVersionsCopyUnderAnother(file, journal)))
             return;
 
         var left = FreeLeftName(file);
@@ -364,6 +380,122 @@ internal sealed class Database : IDisposable
         return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
             && header[JournalModeOffset] == 1
             && BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(ApplicationIdOffset)) == Copy;
+    }
+
+    /// <summary>
+    /// Whether the file is a copy that a version from before the mark took, still as it was taken, and the journal
+    /// beside it was not written on it. Such a copy was made whole in a new file, which leaves its count of changes at
+    /// 1; a world's own file is past that from its first start. A server that starts on the copy writes its start's
+    /// change first, and with it the file's first page at the count that follows: a journal whose first change lacks
+    /// that page, or holds it at another count and unlike the file's, is the replaced world's. A journal that SQLite
+    /// would read nothing of, of another page size or torn before its first change ends, is left as it is.
+    /// </summary>
+    private static bool IsOlderVersionsCopyUnderAnother(string file, string journal)
+    {
+        var header = new byte[DatabaseHeaderLength];
+        using var database = new FileStream(
+            file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (database.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+            || !header.AsSpan(0, SqliteMagic.Length).SequenceEqual(SqliteMagic)
+            || header[JournalModeOffset] != 2 || header[JournalModeOffset + 1] != 2
+            || BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(ApplicationIdOffset)) != 0
+            || ChangeCountOf(header) != 1)
+        {
+            return false;
+        }
+
+        var pageSize = BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(PageSizeOffset)) is var size and not 1
+            ? size
+            : 65536;
+        var page = new byte[pageSize];
+        database.Position = 0;
+        if (database.ReadAtLeast(page, pageSize, throwOnEndOfStream: false) < pageSize
+            || FirstChangeOfReadable(journal, pageSize) is not { Ended: true } change)
+        {
+            return false;
+        }
+
+        return change.FirstPage is not { } written || (ChangeCountOf(written) != 2 && !written.AsSpan().SequenceEqual(page));
+    }
+
+    private static uint ChangeCountOf(byte[] firstPage) =>
+        BinaryPrimitives.ReadUInt32BigEndian(firstPage.AsSpan(ChangeCountOffset));
+
+    // A journal that cannot be read is SQLite's to name as the start fails.
+    private static (bool Ended, byte[]? FirstPage)? FirstChangeOfReadable(string journal, int pageSize)
+    {
+        try
+        {
+            return FirstChangeOf(journal, pageSize);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The first change that a journal holds, as SQLite reads it: its frames up to the first that ends a change, each
+    /// of the journal's salt and with its sums right, and the database's first page if the change wrote it. Not ended
+    /// where the journal holds no whole change, or is of another page size: SQLite would read none of it.
+    /// </summary>
+    private static (bool Ended, byte[]? FirstPage) FirstChangeOf(string journal, int pageSize)
+    {
+        using var stream = new FileStream(
+            journal, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var header = new byte[WalHeaderLength];
+        if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
+            return (false, null);
+
+        var magic = BinaryPrimitives.ReadUInt32BigEndian(header);
+        if ((magic & ~1u) != 0x377F0682 || BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(8)) != pageSize)
+            return (false, null);
+
+        var bigEndian = (magic & 1) == 1;
+        (uint, uint) sums = (0, 0);
+        sums = Checksum(header.AsSpan(0, 24), sums, bigEndian);
+        if (sums != (BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(24)),
+                BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(28))))
+        {
+            return (false, null);
+        }
+
+        var frame = new byte[FrameHeaderLength + pageSize];
+        byte[]? firstPage = null;
+        while (stream.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) == frame.Length)
+        {
+            var at = frame.AsSpan();
+            sums = Checksum(at[..8], sums, bigEndian);
+            sums = Checksum(at[FrameHeaderLength..], sums, bigEndian);
+            if (!at.Slice(8, 8).SequenceEqual(header.AsSpan(16, 8))
+                || sums != (BinaryPrimitives.ReadUInt32BigEndian(at[16..]), BinaryPrimitives.ReadUInt32BigEndian(at[20..])))
+            {
+                return (false, null);
+            }
+
+            if (BinaryPrimitives.ReadUInt32BigEndian(at) == 1)
+                firstPage = at[FrameHeaderLength..].ToArray();
+            if (BinaryPrimitives.ReadUInt32BigEndian(at[4..]) != 0)
+                return (true, firstPage);
+        }
+
+        return (false, null);
+    }
+
+    // SQLite's sum over a journal's words, two at a time, in the byte order that its header names.
+    private static (uint, uint) Checksum(ReadOnlySpan<byte> bytes, (uint, uint) sums, bool bigEndian)
+    {
+        var (first, second) = sums;
+        for (var at = 0; at + 8 <= bytes.Length; at += 8)
+        {
+            var (x, y) = bigEndian
+                ? (BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]), BinaryPrimitives.ReadUInt32BigEndian(bytes[(at + 4)..]))
+                : (BinaryPrimitives.ReadUInt32LittleEndian(bytes[at..]), BinaryPrimitives.ReadUInt32LittleEndian(bytes[(at + 4)..]));
+            first = unchecked(first + x + second);
+            second = unchecked(second + y + first);
+        }
+
+        return (first, second);
     }
 
     /// <summary>

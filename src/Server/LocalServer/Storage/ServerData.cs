@@ -52,14 +52,16 @@ public static class ServerData
 
     /// <summary>
     /// Whether the folder keeps the world of a server run alone, which <see cref="Adopt"/> leaves where it is: one that
-    /// bears the mark, that a later version wrote than those whose games kept a profile's accounts there, or beside
-    /// which a server has kept its backups. The backups came with the machine's server: no version whose game kept a
-    /// profile's accounts in its data folder took any, so a folder that has them was served by a server of the
-    /// machine's time, also by one of the few versions of it that still wrote the last schema of a profile's own.
+    /// bears the mark, that a later version wrote than those whose games kept a profile's accounts there, beside which
+    /// a server has kept its backups, or where one that listened for others left its address. The backups and the
+    /// address came with the machine's server: no version whose game kept a profile's accounts in its data folder
+    /// wrote either, so a folder that has one was served by a server of the machine's time, also by one of the few
+    /// versions of it that still wrote the last schema of a profile's own. The lock's own file tells nothing: a game
+    /// that waits for such a profile's accounts to move leaves it too.
     /// </summary>
     public static bool IsHosts(string own) => File.Exists(Path.Combine(own, Database))
         && (File.Exists(Path.Combine(own, HostsMark)) || Directory.Exists(Backups.FolderOf(Path.Combine(own, Database)))
-            || SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn);
+            || ServingLock.AddressLeftIn(own) || SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn);
 
     /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
     public static bool Exists(string own, string serverFolder) =>

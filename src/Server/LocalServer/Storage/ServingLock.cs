@@ -13,7 +13,18 @@ public sealed class ServingLock : IDisposable
     private readonly FileStream _lock;
 
     /// <summary>Whether a file of this name in a server folder is one of the lock's, which belong to no world.</summary>
-    public static bool IsOwnFile(string name) => name is LockFile or AddressFile || name.StartsWith(AddressFile + ".", StringComparison.Ordinal);
+    public static bool IsOwnFile(string name) => name is LockFile || IsAddressFile(name);
+
+    /// <summary>
+    /// Whether a server that listened for others has left where it listened in the folder, or was writing it: only the
+    /// holder that serves writes it, and one that ended without closing, killed or with its terminal closed, leaves
+    /// it. A game that takes the lock only to look at the folder or to move what it holds writes none.
+    /// </summary>
+    public static bool AddressLeftIn(string folder) => Directory.Exists(folder)
+        && Directory.EnumerateFiles(folder).Any(path => IsAddressFile(Path.GetFileName(path)));
+
+    private static bool IsAddressFile(string name) =>
+        name == AddressFile || name.StartsWith(AddressFile + ".", StringComparison.Ordinal);
     private readonly string _folder;
 
     private ServingLock(string folder, FileStream held) => (_folder, _lock) = (folder, held);
