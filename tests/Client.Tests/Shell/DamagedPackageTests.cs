@@ -335,6 +335,54 @@ public sealed class DamagedPackageTests : LobbyTest
         }
     }
 
+    // A table of the content that the game read at its start, cut short or removed after it: the game's own server,
+    // which reads it as a request first needs it, failed the login with "Login failed" alone, naming no file.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATableDamagedAfterTheStartStopsTheGameAtTheLoginNamingIt(bool cutShort)
+    {
+        var address = TableFile.AddressOf(typeof(Data.SeasonCfg));
+        var (whole, root) = (Assets.ContentRoot, Directory.CreateTempSubdirectory("ninefold-content-").FullName);
+        var file = Path.Combine(root, address);
+        try
+        {
+            LinkAllBut(whole, root, address.Split('/'));
+            var table = File.ReadAllBytes(Path.Combine(whole, address));
+            File.WriteAllBytes(file, table);
+            using var client = new TestClient(() => Assets.ContentRoot = root);
+            using var peer = new ScriptedPeer(client);
+            client.SkipToLogin();
+            Assert.False(Application.QuitRequested);
+
+            if (cutShort)
+                File.WriteAllBytes(file, table[..(table.Length / 2)]);
+            else
+                File.Delete(file);
+            LoginSystem.Instance.IsProtocolAgreed = true;
+            client.Host.RunUntil(() => NetworkManager.Instance.Fsm.GetCurrentState()
+                is NetworkManager.State.WaitingAuth);
+            LoginSystem.Instance.LoginWithDev("ada", "");
+
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+            client.Host.RunFor(1);
+            Assert.False(client.ShowsText("Login failed"));
+            client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
+            Assert.True(Application.QuitRequested);
+
+            // The server's own line of the failed login comes with the game's, which names the file.
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"The server cannot answer, since the file {file} is damaged"));
+        }
+        finally
+        {
+            Assets.ContentRoot = whole;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     /// <summary>Makes <paramref name="copy"/> show what <paramref name="root"/> holds but the file left out.</summary>
     private static void LinkAllBut(string root, string copy, ReadOnlySpan<string> left)
     {
