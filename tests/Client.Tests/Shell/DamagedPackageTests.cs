@@ -335,6 +335,37 @@ public sealed class DamagedPackageTests : LobbyTest
         }
     }
 
+    // A campaign level's behaviour tree cut short, or the effect of every blow: the fight went on without it, the
+    // level's own script left out (a defeat a turn sooner) or no blow hurting, so that it never ended.
+    [Theory]
+    [InlineData("Assets/AARes/Data/BTreeAssets/Levels/2101.asset")]
+    [InlineData("Assets/AARes/EffectAssets/Effects/HurtBase.asset")]
+    public void AnEffectOrTreeOfTheFightDamagedStopsTheGameWithAPopupThatNamesIt(string address)
+    {
+        var file = Path.Combine(Assets.ContentRoot, address);
+        try
+        {
+            using var client = new TestClient(
+                () => Assets.Provide(address, File.ReadAllBytes(file)[..40]), startsWithErrors: true);
+            using var peer = new ScriptedPeer(client).LogIn();
+
+            var fight = FightSystem.Instance.FightInfo;
+            fight.MatchModeActivityId = WatchedFight.Campaign;
+            fight.WorldType = FightSystem.GetMatchModeFightWorldType(WatchedFight.Campaign);
+            FightSystem.Instance.TranslateToFight(null);
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"The fight cannot be played, since the file {file} is damaged"));
+        }
+        finally
+        {
+            Assets.Provide(address, File.ReadAllBytes(file));
+        }
+    }
+
     // A table of the content that the game read at its start, cut short or removed after it: the game's own server,
     // which reads it as a request first needs it, failed the login with "Login failed" alone, naming no file.
     [Theory]
