@@ -336,7 +336,8 @@ public sealed class DamagedPackageTests : LobbyTest
     }
 
     // A campaign level's behaviour tree cut short, or the effect of every blow: the fight went on without it, the
-    // level's own script left out (a defeat a turn sooner) or no blow hurting, so that it never ended.
+    // level's own script left out (a defeat a turn sooner) or no blow hurting, so that it never ended. The popup says
+    // that the game cannot go on, where it said that a screen could not be shown.
     [Theory]
     [InlineData("Assets/AARes/Data/BTreeAssets/Levels/2101.asset")]
     [InlineData("Assets/AARes/EffectAssets/Effects/HurtBase.asset")]
@@ -355,7 +356,7 @@ public sealed class DamagedPackageTests : LobbyTest
             FightSystem.Instance.TranslateToFight(null);
             client.Host.RunUntil(() => client.ShowsText("Damaged file"));
 
-            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing, and the game cannot go on without it."));
             Assert.Contains(
                 client.TakeErrors(),
                 error => error.Contains($"The fight cannot be played, since the file {file} is damaged"));
@@ -396,7 +397,7 @@ public sealed class DamagedPackageTests : LobbyTest
             LoginSystem.Instance.LoginWithDev("ada", "");
 
             client.Host.RunUntil(() => client.ShowsText("Damaged file"));
-            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing"));
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing, and the game cannot go on without it."));
             client.Host.RunFor(1);
             Assert.False(client.ShowsText("Login failed"));
             client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
