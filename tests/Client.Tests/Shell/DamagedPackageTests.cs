@@ -335,6 +335,86 @@ public sealed class DamagedPackageTests : LobbyTest
         }
     }
 
+    // A campaign level's behaviour tree cut short, or the effect of every blow: the fight went on without it, the
+    // level's own script left out (a defeat a turn sooner) or no blow hurting, so that it never ended. The popup says
+    // that the game cannot go on, where it said that a screen could not be shown.
+    [Theory]
+    [InlineData("Assets/AARes/Data/BTreeAssets/Levels/2101.asset")]
+    [InlineData("Assets/AARes/EffectAssets/Effects/HurtBase.asset")]
+    public void AnEffectOrTreeOfTheFightDamagedStopsTheGameWithAPopupThatNamesIt(string address)
+    {
+        var file = Path.Combine(Assets.ContentRoot, address);
+        try
+        {
+            using var client = new TestClient(
+                () => Assets.Provide(address, File.ReadAllBytes(file)[..40]), startsWithErrors: true);
+            using var peer = new ScriptedPeer(client).LogIn();
+
+            var fight = FightSystem.Instance.FightInfo;
+            fight.MatchModeActivityId = WatchedFight.Campaign;
+            fight.WorldType = FightSystem.GetMatchModeFightWorldType(WatchedFight.Campaign);
+            FightSystem.Instance.TranslateToFight(null);
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing, and the game cannot go on without it."));
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"The fight cannot be played, since the file {file} is damaged"));
+        }
+        finally
+        {
+            Assets.Provide(address, File.ReadAllBytes(file));
+        }
+    }
+
+    // A table of the content that the game read at its start, cut short or removed after it: the game's own server,
+    // which reads it as a request first needs it, failed the login with "Login failed" alone, naming no file.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATableDamagedAfterTheStartStopsTheGameAtTheLoginNamingIt(bool cutShort)
+    {
+        var address = TableFile.AddressOf(typeof(Data.SeasonCfg));
+        var (whole, root) = (Assets.ContentRoot, Directory.CreateTempSubdirectory("ninefold-content-").FullName);
+        var file = Path.Combine(root, address);
+        try
+        {
+            LinkAllBut(whole, root, address.Split('/'));
+            var table = File.ReadAllBytes(Path.Combine(whole, address));
+            File.WriteAllBytes(file, table);
+            using var client = new TestClient(() => Assets.ContentRoot = root);
+            using var peer = new ScriptedPeer(client);
+            client.SkipToLogin();
+            Assert.False(Application.QuitRequested);
+
+            if (cutShort)
+                File.WriteAllBytes(file, table[..(table.Length / 2)]);
+            else
+                File.Delete(file);
+            LoginSystem.Instance.IsProtocolAgreed = true;
+            client.Host.RunUntil(() => NetworkManager.Instance.Fsm.GetCurrentState()
+                is NetworkManager.State.WaitingAuth);
+            LoginSystem.Instance.LoginWithDev("ada", "");
+
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing, and the game cannot go on without it."));
+            client.Host.RunFor(1);
+            Assert.False(client.ShowsText("Login failed"));
+            client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
+            Assert.True(Application.QuitRequested);
+
+            // The server's own line of the failed login comes with the game's, which names the file.
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"The server cannot answer, since the file {file} is damaged"));
+        }
+        finally
+        {
+            Assets.ContentRoot = whole;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     /// <summary>Makes <paramref name="copy"/> show what <paramref name="root"/> holds but the file left out.</summary>
     private static void LinkAllBut(string root, string copy, ReadOnlySpan<string> left)
     {

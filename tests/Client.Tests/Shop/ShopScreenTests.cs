@@ -709,6 +709,72 @@ public sealed class ShopScreenTests : LobbyTest
         }
     }
 
+    // The game killed while a purchase was on its way: the server had carried it out, but its reply never came, and
+    // the next run's first login asked for nothing, so that the award never showed. What a kill leaves is the profile's
+    // folder as it was while the purchase waited; a purchase answered leaves nothing to ask for.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APurchaseOnItsWayWhenTheGameWasKilledIsAskedForAtTheNextRunsFirstLogin(bool isAnswered)
+    {
+        var folder = Directory.CreateTempSubdirectory("ninefold-profile-").FullName;
+        var left = Directory.CreateTempSubdirectory("ninefold-profile-").FullName;
+        TestServer? server = null;
+        try
+        {
+            using (Client = new TestClient(() => Application.PersistentDataPath = folder))
+            {
+                server = new TestServer(clock: Client.Host.Clock);
+                using (Peer = new ScriptedPeer(Client, host: server))
+                {
+                    Peer.Edit(ReachShop);
+                    Peer.LogIn();
+                    Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                        EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+                    var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+                    var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+                    Peer.Loses = frame => !isAnswered && frame.Is<MSGTradeRsp>();
+
+                    _ = Shop.BuyShopGoodsWithCurrency(shelf, shards);
+                    Client.Host.RunUntil(() => Peer.Sent<MSGTradeReq>().Count == 1);
+                    Client.Host.RunFor(isAnswered ? 3 : 0.1f);
+                    UserProfileManager.Instance.Flush();
+                    foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+                    {
+                        var copy = Path.Combine(left, Path.GetRelativePath(folder, file));
+                        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                        File.Copy(file, copy);
+                    }
+                }
+            }
+
+            using (Client = new TestClient(() => Application.PersistentDataPath = left))
+            {
+                server.Restart(Client.Host.Clock);
+                using (Peer = new ScriptedPeer(Client, host: server))
+                {
+                    Peer.LogIn();
+                    if (isAnswered)
+                    {
+                        Wait(3);
+                        Assert.Equal(0u, Peer.Sent<MSGLoginReq>()[0].unanswered_msgid);
+                        Assert.False(RewardSystem.Instance.IsShowingReward);
+                        return;
+                    }
+
+                    Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
+                    Assert.Equal(MSGTradeReq.MessageId, Peer.Sent<MSGLoginReq>()[0].unanswered_msgid);
+                }
+            }
+        }
+        finally
+        {
+            server?.Dispose();
+            Directory.Delete(folder, recursive: true);
+            Directory.Delete(left, recursive: true);
+        }
+    }
+
     /// <summary>A purchase from the daily shelf whose reply is lost with the connection.</summary>
     private void LosePurchase()
     {

@@ -165,28 +165,28 @@ public sealed class FightRunnerTests : IDisposable
     }
 
     // The fight's map cut short, or removed, in the server's content: its world had no lanes, so that the fight never
-    // ended, and a seat that left it was paid a loss for it. Now the fight is not played, and the failure names the
-    // file.
+    // ended, and a seat that left it was paid a loss for it. So with the effect of every blow cut short: the fight was
+    // played on without it, none hurting. Now the fight is not played, and the failure names the file.
     [Theory]
-    [InlineData(40)]
-    [InlineData(-1)]
-    public async Task AFightOnAMapThatIsDamagedOrMissingIsNotPlayedAndTheMapIsNamed(int kept)
+    [InlineData("Assets/AARes/Data/FightMapConfigs/Duel.asset", 40)]
+    [InlineData("Assets/AARes/Data/FightMapConfigs/Duel.asset", -1)]
+    [InlineData("Assets/AARes/EffectAssets/Effects/HurtBase.asset", 40)]
+    public async Task AFightOnAFileThatIsDamagedOrMissingIsNotPlayedAndTheFileIsNamed(string file, int kept)
     {
-        const string map = "Assets/AARes/Data/FightMapConfigs/Duel.asset";
         var robots = _fight.PlayWithRobots(out var moves);
         var content = _host.Server.Options.ContentRoot;
         var scratch = Directory.CreateTempSubdirectory("ninefold-content-");
         try
         {
-            var damaged = Path.Combine(scratch.FullName, map);
-            LinkAllBut(content, scratch.FullName, map);
+            var damaged = Path.Combine(scratch.FullName, file);
+            LinkAllBut(content, scratch.FullName, file);
             if (kept >= 0)
-                File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(content, map))[..kept]);
+                File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(content, file))[..kept]);
             using var runner = new FightRunner(FightWorkerCommand.OfGame(scratch.FullName), 1, _ => { });
 
             var failed = await Assert.ThrowsAsync<FightRunException>(() => runner.Run(ReplayOf(robots, moves)));
 
-            Assert.Contains($"The map {damaged} is damaged or missing", failed.Message);
+            Assert.Contains($"{damaged} is damaged or missing", failed.Message);
         }
         finally
         {

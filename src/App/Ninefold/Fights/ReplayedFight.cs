@@ -33,9 +33,11 @@ internal sealed class ReplayedFight : IDisposable
     private readonly uint _lastFrame;
     private readonly int? _revengeStart;
     private bool _isRevenge;
+    private readonly DamagedFile _damaged;
 
-    private ReplayedFight(FightRun run, uint seat)
+    private ReplayedFight(FightRun run, uint seat, DamagedFile damaged)
     {
+        _damaged = damaged;
         _run = run;
         _stamped = [.. run.Stamped];
         var info = FightInfoOf(run, seat);
@@ -76,6 +78,22 @@ internal sealed class ReplayedFight : IDisposable
 
     public static FightOutcome Play(FightRun run)
     {
+        // A world without an effect or a tree that it needed plays another fight than its clients', one that may never
+        // end: as on a damaged map, it is not played on, and nobody is paid for it.
+        var damaged = new DamagedFile();
+        FightLogicAssetLoadMgr.Damaged += damaged.Note;
+        try
+        {
+            return Play(run, damaged);
+        }
+        finally
+        {
+            FightLogicAssetLoadMgr.Damaged -= damaged.Note;
+        }
+    }
+
+    private static FightOutcome Play(FightRun run, DamagedFile damaged)
+    {
         var players = run.Fight.player_fight_infos;
         List<uint> humans = [.. ServerLineUp.InPlayerOrder(run.Fight).Index()
             .Where(entry => !entry.Item.is_robot)
@@ -85,13 +103,14 @@ internal sealed class ReplayedFight : IDisposable
         FightOutcome? revenge = null;
         foreach (var seat in humans.DefaultIfEmpty(0u))
         {
-            using var fight = new ReplayedFight(run, seat);
+            using var fight = new ReplayedFight(run, seat, damaged);
             var outcome = fight.PlayOut(seats, seat);
             if (agreed != null && (agreed.HasEnded, agreed.Frames, agreed.WorldHash)
                 != (outcome.HasEnded, outcome.Frames, outcome.WorldHash))
                 throw new InvalidOperationException($"The worlds of seats {humans[0]} and {seat} differ.");
             agreed ??= outcome;
             revenge ??= fight.PlayRevenge(seats, seat);
+            fight.ThrowIfDamaged();
         }
 
         return agreed! with { Seats = seats, Revenge = revenge };
@@ -101,6 +120,15 @@ internal sealed class ReplayedFight : IDisposable
     {
         _robots.ForEach(robot => robot.Dispose());
         _world.Dispose();
+    }
+
+    private void ThrowIfDamaged()
+    {
+        if (_damaged.Address is { } address)
+        {
+            throw new InvalidDataException(
+                $"The fight cannot be played: the file {Path.Combine(Engine.Assets.ContentRoot, address)} is damaged or missing.");
+        }
     }
 
     /// <summary>The fight info that the client of the seat made of the announcement.</summary>
@@ -271,9 +299,10 @@ internal sealed class ReplayedFight : IDisposable
 
     private FightOutcome PlayOut(SeatOutcome[] seats, uint seat)
     {
-        while (_world.WorldState != EFightWorldState.End && Frame < _lastFrame)
+        while (_world.WorldState != EFightWorldState.End && Frame < _lastFrame && _damaged.Address is null)
             Step();
 
+        ThrowIfDamaged();
         var hasEnded = _world.WorldState == EFightWorldState.End;
         var players = FightReport.DescribePlayers(_world);
         for (var index = 0; index < seats.Length; index++)
@@ -332,5 +361,13 @@ internal sealed class ReplayedFight : IDisposable
             if (_sentHashes.TryGetValue((seat, Frame), out var sent) && sent.Exists(each => each != hash))
                 _misled.Add(seat);
         }
+    }
+
+    /// <summary>The first effect or tree that a world of the fight could not load.</summary>
+    private sealed class DamagedFile
+    {
+        public string? Address { get; private set; }
+
+        public void Note(string address) => Address ??= address;
     }
 }

@@ -8,7 +8,8 @@ namespace Vx.Network;
 /// asked for at the next login of its account, which the server answers with a notify once; either way it goes to
 /// <see cref="OnLateReply"/>, and never twice. A login whose answer no notify follows, as from a server that had no such
 /// reply or went down before the notify left, leaves the request to be asked for again at the login after. The request
-/// is kept on this computer too, so that the first login of the next run asks for it when no login of this one could.
+/// is kept on this computer too, so that the first login of the next run asks for it when no login of this one could;
+/// so is each such request as it first goes out, until its reply comes, for a game killed while it waits.
 /// </summary>
 public sealed partial class ProtoManager
 {
@@ -24,6 +25,7 @@ public sealed partial class ProtoManager
 
     private readonly List<Unanswered> _earlier = [];
     private Unanswered? _unanswered;
+    private Unanswered? _inFlight;
     private Unanswered? _askedAtLogin;
     private bool _hasRestored;
 
@@ -67,11 +69,52 @@ public sealed partial class ProtoManager
 
     // A fight's settlement has a failure of its own, and its award comes with the result's screens. A logout's reply
     // tells nothing, and the logout itself cuts it off: taken for a given-up request, it would push out the one before.
+    private static bool MayBeAskedFor(SendOperation operation) =>
+        operation.Options.InBlockingQueue
+        && operation.ReqId is not (MSGLoginReq.MessageId or MSGSClientSettleReq.MessageId or MSGLogoutReq.MessageId);
+
+    /// <summary>
+    /// A request that may be asked for goes out for the first time: it is kept on this computer until its reply comes,
+    /// as one given up on is, since a game killed meanwhile (its server with it, or not) gives it up with no word: the
+    /// server may have carried it out, and the next run's first login asks for it. Its file is written at once, not
+    /// at the next step, as the reply may come within a few milliseconds.
+    /// </summary>
+    internal void NoteGoingOut(SendOperation operation)
+    {
+        if (!MayBeAskedFor(operation) || PlayerUin == 0)
+            return;
+
+        _inFlight = new(
+            operation.ReqId, operation.RspId, operation.SeqId, operation.RspType, PlayerUin, operation.SessionKey);
+        Write(_inFlight);
+        UserProfileManager.Instance.Tick();
+    }
+
+    /// <summary>The reply to a request kept as it went out has come: what is kept is the one given up on, if any.</summary>
+    internal void NoteAnswered(SendOperation operation)
+    {
+        if (TakeInFlight(operation) is { } going)
+            Write(_unanswered?.Uin == going.Uin ? _unanswered : null, going.Uin);
+    }
+
+    private Unanswered? TakeInFlight(SendOperation operation)
+    {
+        if (_inFlight is not { } going || (going.ReqId, going.SeqId) != (operation.ReqId, operation.SeqId))
+            return null;
+
+        _inFlight = null;
+        return going;
+    }
+
     internal void NoteGivenUp(SendOperation operation)
     {
-        if (operation is { Options.InBlockingQueue: true, WasWritten: true }
-            && operation.ReqId is not (MSGLoginReq.MessageId or MSGSClientSettleReq.MessageId
-                or MSGLogoutReq.MessageId))
+        var going = TakeInFlight(operation);
+        if (!operation.WasWritten || !MayBeAskedFor(operation))
+        {
+            if (going is not null)
+                Write(_unanswered?.Uin == going.Uin ? _unanswered : null, going.Uin);
+        }
+        else
         {
             if (_unanswered is { IsOfEarlierSession: false } superseded)
                 _earlier.Add(superseded);
@@ -162,9 +205,17 @@ public sealed partial class ProtoManager
         var uin = given?.Uin ?? _unanswered?.Uin;
         _hasRestored = true;
         _unanswered = given;
-        if (uin is not { } account)
+        if (_inFlight is { } going && going.Uin == (uin ?? 0))
             return;
+        if (uin is { } account)
+            Write(given, account);
+    }
 
+    // What the file keeps for the account: the request on its way, else the one given up on, else none.
+    private static void Write(Unanswered given) => Write(given, given.Uin);
+
+    private static void Write(Unanswered? given, ulong account)
+    {
         var kept = given is null ? null
             : new KeptRequest(given.ReqId, given.RspId, given.SeqId, given.RspType.FullName!, given.Uin, given.Session);
         var files = UserProfileManager.Instance;

@@ -23,6 +23,13 @@ public sealed class FightLogicAssetLoadMgr : ManagerBase<FightLogicAssetLoadMgr>
     private readonly Dictionary<string, BehaviourTree> _btreeAssetMap = [];
     private int _loadTaskLeft;
 
+    /// <summary>
+    /// Told of the address of each effect or behaviour tree that a world needed and could not load, as a file that is
+    /// damaged or missing, on the thread that loaded it: the world goes on without it, and so plays another fight than
+    /// its content describes, one that may never end.
+    /// </summary>
+    public static event Action<string>? Damaged;
+
     public override IManager.InitPhase GetInitPhase() => IManager.InitPhase.Last;
 
     public override void Init()
@@ -152,7 +159,11 @@ public sealed class FightLogicAssetLoadMgr : ManagerBase<FightLogicAssetLoadMgr>
     {
         var asset = AssetLoadManager.Instance.LoadAssetSync<T>(address, LogicAssetTag);
         if (asset == null)
+        {
             Logging.LogError(this, failure);
+            Damaged?.Invoke(address);
+        }
+
         return asset;
     }
 

@@ -62,21 +62,35 @@ public static class TableFile
     }
 
     /// <summary>
+    /// Told of each table file that <see cref="Read{T}"/> found damaged or missing, on the thread that read it: a game
+    /// whose own server reads its content names the file to the player, where the request that needed it only fails.
+    /// </summary>
+    public static event Action<string, Exception>? Damaged;
+
+    /// <summary>
     /// Reads straight from the disk. It touches no manager or cache, so any thread may call it. A file that can't be
     /// decoded, as one cut short, is named in the failure: the decoder's own words name none.
     /// </summary>
     public static List<T> Read<T>(string? contentRoot = null)
     {
         var path = Path.Combine(contentRoot ?? Assets.ContentRoot, AddressOf(typeof(T)));
-        var content = File.ReadAllBytes(path);
         try
         {
-            return Decode<T>(content);
+            var content = File.ReadAllBytes(path);
+            try
+            {
+                return Decode<T>(content);
+            }
+            catch (Exception error) when (error is ProtoException or IOException or InvalidOperationException
+                or OverflowException or ArgumentException)
+            {
+                throw new InvalidDataException($"The table {path} is damaged and can't be read: {error.Message}", error);
+            }
         }
-        catch (Exception error) when (error is ProtoException or IOException or InvalidOperationException
-            or OverflowException or ArgumentException)
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"The table {path} is damaged and can't be read: {error.Message}", error);
+            Damaged?.Invoke(path, error);
+            throw;
         }
     }
 }

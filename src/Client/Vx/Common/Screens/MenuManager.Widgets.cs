@@ -147,6 +147,11 @@ public sealed partial class MenuManager
         GameInstance.QuitApplication();
     }
 
+    // The game's own server reads most tables only as a request first needs them, as the login does, from the same
+    // content: one damaged after the start failed just that request, and the player saw no more than "Login failed".
+    private void OnTableDamaged(string file, Exception failure) =>
+        GameLoop.Post(() => StopForDamagedFile("The server cannot answer", file, failure));
+
     private static bool CanShow(string popup)
     {
         try

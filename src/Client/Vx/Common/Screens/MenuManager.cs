@@ -33,6 +33,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         base.Init();
         LoadConfigs();
         UpdateEventDispatcher.PostLateUpdateEvent += Tick;
+        TableFile.Damaged += OnTableDamaged;
     }
 
     public override void DeInit()
@@ -40,6 +41,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         ClearCache();
         _configs.Clear();
         UpdateEventDispatcher.PostLateUpdateEvent -= Tick;
+        TableFile.Damaged -= OnTableDamaged;
         base.DeInit();
     }
 

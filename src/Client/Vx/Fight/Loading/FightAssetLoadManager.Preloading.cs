@@ -96,6 +96,15 @@ public sealed partial class FightAssetLoadManager
             Path.Combine(PathProvider.StreamingAssetsPath, address),
             new InvalidDataException($"{address} can't be loaded."));
 
+    // An effect or behaviour tree that the fight needs and can't load leaves the world to play another fight, as one in
+    // which no blow hurts and that never ends: the game stops as it does for a damaged map. It is met in a step of the
+    // world, which ends before the popup comes.
+    private static void OnLogicAssetDamaged(string address) =>
+        GameLoop.Post(() => MenuManager.Instance.StopForDamagedFile(
+            "The fight cannot be played",
+            Path.Combine(PathProvider.StreamingAssetsPath, address),
+            new InvalidDataException($"{address} can't be loaded.")));
+
     private void Preload(TemplateCache cache, uint id) =>
         Preload<SceneObject>(cache.AddressOf(id), cache.Tag, template => cache.Add(id, template));
 

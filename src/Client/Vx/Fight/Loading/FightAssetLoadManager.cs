@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Vx.Fight.Logic;
 using Tables = Vx.Fight.FightAuthoringConfigCenter;
 
 namespace Vx.Fight;
@@ -37,8 +38,15 @@ public sealed partial class FightAssetLoadManager : ManagerBase<FightAssetLoadMa
 
     public override IManager.InitPhase GetInitPhase() => IManager.InitPhase.Last;
 
+    public override void Init()
+    {
+        base.Init();
+        FightLogicAssetLoadMgr.Damaged += OnLogicAssetDamaged;
+    }
+
     public override void DeInit()
     {
+        FightLogicAssetLoadMgr.Damaged -= OnLogicAssetDamaged;
         ReleaseAllAssets();
         UpdateEventDispatcher.FixedUpdateEvent -= UpdateLoadingProgress;
         base.DeInit();

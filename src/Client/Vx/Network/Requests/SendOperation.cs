@@ -68,6 +68,8 @@ internal abstract class SendOperation(
             once_seq = OnceSeq,
         };
         ProtocolHelper.SerializeRawMessage(_reqStream, head, reqBody);
+        if (!WasWritten)
+            manager.NoteGoingOut(this);
         try
         {
             manager.SendProtoMessage(
@@ -97,6 +99,8 @@ internal abstract class SendOperation(
         End(reply, SendOperationRet.Succeed, errorCode);
         if (wasGivenUp)
             manager.TakeLateReply(this, reply, errorCode);
+        else
+            manager.NoteAnswered(this);
     }
 
     public void Abort() => End(null, SendOperationRet.Abort);
