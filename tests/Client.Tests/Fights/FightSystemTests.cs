@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Data;
 using GamePlay;
 using Orn.Sdk;
@@ -139,6 +141,34 @@ public sealed class FightSystemTests : IDisposable
         Assert.Equal((EFightState.Start, GlobalState.Lobby), (Fights.Fsm.GetCurrentState(), client.State));
         Assert.Contains("987654", Assert.Single(client.TakeErrors()));
         Assert.True(client.ShowsText("could not be set up"));
+    }
+
+    // Another login of the account ends the session while the fight loads, before the relay has started it: the link
+    // to the relay is stopped for good, so the load would wait for ever, and the logout that the player confirms
+    // leads back to the login rather than to a loading screen that stays.
+    [Fact]
+    public void AKickWhileTheFightLoadsEndsAtTheLogin()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        using var silentRelay = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        MSGNtfFightStart? announced = null;
+        peer.Loses = frame => frame.Is<MSGNtfFightStart>() && (announced = frame.As<MSGNtfFightStart>()) is not null;
+        client.Host.Run(MatchSystem.Instance.StartMatch(1, showMatchingMenu: false));
+        client.Host.RunUntil(() => announced is not null);
+        announced!.lockstep_svr = $"{silentRelay.Client.LocalEndPoint}";
+        peer.Push(announced);
+        client.Host.RunUntil(() => Fights.Fsm.GetCurrentState() == EFightState.Play);
+        Assert.False(FightGameMgr.Instance.HasStartGame());
+
+        peer.Push(new MSGNtfKicked { reason = ECSKickReason.ECS_KICK_REASON_SYSTEM });
+        client.Host.RunUntil(() => client.ShowsText("logged in somewhere else"));
+        client.Host.RunFor(1);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+        client.Host.RunUntil(() => client.State == GlobalState.Login);
+
+        Assert.Equal(SceneType.Login, SceneLoadManager.Instance.CurrentSceneType);
+        Assert.False(LoadingPanelManager.Instance.IsShown);
     }
 
     [Theory]
