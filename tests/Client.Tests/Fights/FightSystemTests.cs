@@ -143,11 +143,15 @@ public sealed class FightSystemTests : IDisposable
         Assert.True(client.ShowsText("could not be set up"));
     }
 
-    // Another login of the account ends the session while the fight loads, before the relay has started it: the link
-    // to the relay is stopped for good, so the load would wait for ever, and the logout that the player confirms
-    // leads back to the login rather than to a loading screen that stays.
-    [Fact]
-    public void AKickWhileTheFightLoadsEndsAtTheLogin()
+    // The session ends while the fight loads, before the relay has started it: another login of the account, a
+    // connection that could not be restored or a server that shut down. The link to the relay is stopped for good, so
+    // the load would wait for ever, and the logout that the player confirms leads back to the login rather than to a
+    // loading screen that stays.
+    [Theory]
+    [InlineData(null, "logged in somewhere else")]
+    [InlineData(NetworkManager.Event.CannotReconnect, "could not be restored")]
+    [InlineData(NetworkManager.Event.ServerClose, "server has shut down")]
+    public void TheSessionEndingWhileTheFightLoadsEndsAtTheLogin(NetworkManager.Event? ending, string told)
     {
         using var client = new TestClient();
         using var peer = new ScriptedPeer(client).LogIn();
@@ -161,8 +165,11 @@ public sealed class FightSystemTests : IDisposable
         client.Host.RunUntil(() => Fights.Fsm.GetCurrentState() == EFightState.Play);
         Assert.False(FightGameMgr.Instance.HasStartGame());
 
-        peer.Push(new MSGNtfKicked { reason = ECSKickReason.ECS_KICK_REASON_SYSTEM });
-        client.Host.RunUntil(() => client.ShowsText("logged in somewhere else"));
+        if (ending is { } networkEvent)
+            NetworkManager.Instance.Fsm.OnEvent(networkEvent);
+        else
+            peer.Push(new MSGNtfKicked { reason = ECSKickReason.ECS_KICK_REASON_SYSTEM });
+        client.Host.RunUntil(() => client.ShowsText(told));
         client.Host.RunFor(1);
         client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
         client.Host.RunUntil(() => client.State == GlobalState.Login);
