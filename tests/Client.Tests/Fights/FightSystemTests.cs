@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Data;
 using GamePlay;
 using Orn.Sdk;
@@ -139,6 +141,41 @@ public sealed class FightSystemTests : IDisposable
         Assert.Equal((EFightState.Start, GlobalState.Lobby), (Fights.Fsm.GetCurrentState(), client.State));
         Assert.Contains("987654", Assert.Single(client.TakeErrors()));
         Assert.True(client.ShowsText("could not be set up"));
+    }
+
+    // The session ends while the fight loads, before the relay has started it: another login of the account, a
+    // connection that could not be restored or a server that shut down. The link to the relay is stopped for good, so
+    // the load would wait for ever, and the logout that the player confirms leads back to the login rather than to a
+    // loading screen that stays.
+    [Theory]
+    [InlineData(null, "logged in somewhere else")]
+    [InlineData(NetworkManager.Event.CannotReconnect, "could not be restored")]
+    [InlineData(NetworkManager.Event.ServerClose, "server has shut down")]
+    public void TheSessionEndingWhileTheFightLoadsEndsAtTheLogin(NetworkManager.Event? ending, string told)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        using var silentRelay = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        MSGNtfFightStart? announced = null;
+        peer.Loses = frame => frame.Is<MSGNtfFightStart>() && (announced = frame.As<MSGNtfFightStart>()) is not null;
+        client.Host.Run(MatchSystem.Instance.StartMatch(1, showMatchingMenu: false));
+        client.Host.RunUntil(() => announced is not null);
+        announced!.lockstep_svr = $"{silentRelay.Client.LocalEndPoint}";
+        peer.Push(announced);
+        client.Host.RunUntil(() => Fights.Fsm.GetCurrentState() == EFightState.Play);
+        Assert.False(FightGameMgr.Instance.HasStartGame());
+
+        if (ending is { } networkEvent)
+            NetworkManager.Instance.Fsm.OnEvent(networkEvent);
+        else
+            peer.Push(new MSGNtfKicked { reason = ECSKickReason.ECS_KICK_REASON_SYSTEM });
+        client.Host.RunUntil(() => client.ShowsText(told));
+        client.Host.RunFor(1);
+        client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+        client.Host.RunUntil(() => client.State == GlobalState.Login);
+
+        Assert.Equal(SceneType.Login, SceneLoadManager.Instance.CurrentSceneType);
+        Assert.False(LoadingPanelManager.Instance.IsShown);
     }
 
     [Theory]

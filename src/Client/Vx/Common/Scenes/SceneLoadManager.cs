@@ -27,6 +27,9 @@ public sealed partial class SceneLoadManager : Component
     /// <summary>Whether a switch is running or waits to.</summary>
     public bool IsSwitching => CurrentSceneTransition is not null || _pendingScene is not null;
 
+    /// <summary>Whether another switch waits for the running one to end: the scene that loads now is not to be shown.</summary>
+    public bool HasSwitchWaiting => _pendingScene is not null;
+
     private static List<SceneConfig> Configs => SceneConfigTable.Get()?.SceneConfigs ?? [];
 
     public SceneConfig? GetSceneConfig(string? sceneName) => Configs.Find(config => config.SceneName == sceneName);

@@ -98,13 +98,17 @@ public sealed class SceneLoadProxyFight : SceneLoadProxyBase
         FightGameMgr.Instance.Fsm.OnEvent(EFightEvent.CompleteLoading);
     }
 
-    /// <summary>Waits for the relay's start and for the frames missed so far; false when the player logs out first.</summary>
+    /// <summary>
+    /// Waits for the relay's start and for the frames missed so far; false when the player logs out first, also after
+    /// the server has ended the session (another login of the account, or a connection that could not be restored),
+    /// which stops the relay's link for good: the logout then waits for this load.
+    /// </summary>
     private static async Task<bool> ReachesThePresent(FightGameMgr game)
     {
         while ((Session.FightInfo.FightMode == EFightMode.Online && !game.HasStartGame())
             || game.LockStepMgr.IsInCatchUp)
         {
-            if (game.LockStepMgr.PlayerLogoutFlag)
+            if (game.LockStepMgr.PlayerLogoutFlag || SceneLoadManager.Instance.HasSwitchWaiting)
                 return false;
             await Delay.NextFrame();
         }
