@@ -61,6 +61,26 @@ public class TimerTests : FrameworkTest
         Assert.Equal(1, TimerManager.Instance.GetTimerElapsedTime(id), 0.001);
     }
 
+    // A frame longer than the engine lets scaled time run, a third of a second, counts whole up to a second: a slow
+    // machine's timers keep to the clock. A longer stall counts a second, and is not made up for at once.
+    [Theory]
+    [InlineData(0.02f, 10)]
+    [InlineData(0.5f, 10)]
+    [InlineData(0.8f, 10.4)]
+    [InlineData(4f, 40)]
+    public void The_shared_managers_timers_keep_to_the_clock_through_slow_frames(float frameTime, double firesAt)
+    {
+        double? fired = null;
+        TimerManager.Instance.AddTimer(10, () => fired = Host.Clock.Elapsed.TotalSeconds);
+        Host.Step();
+        var start = Host.Clock.Elapsed.TotalSeconds;
+        while (fired is null && Host.Clock.Elapsed.TotalSeconds < start + 100)
+            Host.Step(frameTime: frameTime);
+
+        Assert.NotNull(fired);
+        Assert.Equal(firesAt, fired.Value - start, 0.03);
+    }
+
     [Theory]
     [InlineData(1, 10)]
     [InlineData(0.25, 40)]

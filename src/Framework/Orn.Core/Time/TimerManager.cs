@@ -1,9 +1,16 @@
 namespace Orn.Core;
 
-/// <summary>The client's timers. They advance on the fixed step, in seconds that ignore the time scale.</summary>
+/// <summary>The client's timers. They advance on the fixed step, by the clock's seconds, which ignore the time scale.</summary>
 public sealed class TimerManager : SecondsTimerManager, IDisposable
 {
+    // The most that one frame counts for. A stall, as a long load, is not made up for at once, so that what came in
+    // meanwhile, a reply, is taken in later in the same frame, before the wait for it runs out.
+    private static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(1);
+
     private static TimerManager? _instance;
+
+    private TimeSpan _countedTo;
+    private int _countedFrame;
 
     // The loop's reset drops the manager's tick with every other subscription, so the manager goes with it: one left
     // over from a run that never let it go would otherwise be handed to the next run, and none of its timers would fire.
@@ -57,8 +64,17 @@ public sealed class TimerManager : SecondsTimerManager, IDisposable
     {
         UpdateEventDispatcher.FixedUpdateEvent -= FirstUpdate;
         UpdateEventDispatcher.FixedUpdateEvent += FixedUpdate;
+        (_countedTo, _countedFrame) = (Time.UnscaledTime, Time.FrameCount);
     }
 
-    // Fixed steps are spaced in scaled time.
-    private void FixedUpdate() => Tick(Time.TimeScale > 0 ? Time.FixedDeltaTime / Time.TimeScale : Time.FixedDeltaTime);
+    // Each step counts the clock's time since the last, the later steps of a frame nothing. Fixed steps keep to scaled
+    // time, which a frame longer than the engine lets it run leaves behind: counted a step's length each, the timers
+    // of a slow machine fell behind the clock, and with them every wait and refresh of the lobby.
+    private void FixedUpdate()
+    {
+        var most = LongestFrame * (Time.FrameCount - _countedFrame);
+        var passed = Time.UnscaledTime - _countedTo is var since && since < most ? since : most;
+        (_countedTo, _countedFrame) = (Time.UnscaledTime, Time.FrameCount);
+        Tick((float)passed.TotalSeconds);
+    }
 }
