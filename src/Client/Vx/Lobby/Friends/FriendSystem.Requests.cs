@@ -16,6 +16,10 @@ public sealed partial class FriendSystem
         {
             PendingAppliedFriendUidSet.Add(uid);
             PopupManager.Instance.Add("E_Friend_SendSuccess");
+
+            // The suggestions say whom the player has asked: one asked from the profile page, over the friends' screen,
+            // would still be offered there until the lists' next refresh.
+            LobbyUiEvent.RefreshFriendApplyList?.Invoke();
         }
 
         return code;
