@@ -5,11 +5,10 @@ public sealed class TimerManager : SecondsTimerManager, IDisposable
 {
     // The most that one frame counts for. A stall, as a long load, is not made up for at once, so that what came in
     // meanwhile, a reply, is taken in later in the same frame, before the wait for it runs out.
-    private static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(1);
+    private const float LongestFrame = 1;
 
     private static TimerManager? _instance;
 
-    private TimeSpan _countedTo;
     private int _countedFrame;
 
     // The loop's reset drops the manager's tick with every other subscription, so the manager goes with it: one left
@@ -64,17 +63,21 @@ public sealed class TimerManager : SecondsTimerManager, IDisposable
     {
         UpdateEventDispatcher.FixedUpdateEvent -= FirstUpdate;
         UpdateEventDispatcher.FixedUpdateEvent += FixedUpdate;
-        (_countedTo, _countedFrame) = (Time.UnscaledTime, Time.FrameCount);
+        _countedFrame = Time.FrameCount;
     }
 
-    // Each step counts the clock's time since the last, the later steps of a frame nothing. Fixed steps keep to scaled
-    // time, which a frame longer than the engine lets it run leaves behind: counted a step's length each, the timers
-    // of a slow machine fell behind the clock, and with them every wait and refresh of the lobby.
+    // Each fixed step counts its own length in the clock's seconds. Fixed steps keep to scaled time, which a frame
+    // longer than the engine lets it run leaves behind: the frame's first step also counts what its steps leave out,
+    // or the timers of a slow machine, and with them every wait and refresh of the lobby, fell behind the clock.
     private void FixedUpdate()
     {
-        var most = LongestFrame * (Time.FrameCount - _countedFrame);
-        var passed = Time.UnscaledTime - _countedTo is var since && since < most ? since : most;
-        (_countedTo, _countedFrame) = (Time.UnscaledTime, Time.FrameCount);
-        Tick((float)passed.TotalSeconds);
+        var step = Time.TimeScale > 0 ? Time.FixedDeltaTime / Time.TimeScale : Time.FixedDeltaTime;
+        if (_countedFrame != Time.FrameCount)
+        {
+            _countedFrame = Time.FrameCount;
+            step += float.Clamp(Time.UnscaledDeltaTime, Time.MaximumDeltaTime, LongestFrame) - Time.MaximumDeltaTime;
+        }
+
+        Tick(step);
     }
 }

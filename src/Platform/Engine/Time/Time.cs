@@ -37,9 +37,6 @@ public static class Time
 
     public static float UnscaledElapsed => (float)s_unscaled.TotalSeconds;
 
-    /// <summary>Unscaled time at the start of this frame, to the clock's own precision.</summary>
-    public static TimeSpan UnscaledTime => s_unscaled;
-
     public static float FixedElapsed => s_fixedSteps * FixedDeltaTime;
 
     /// <summary>Unscaled time at this very moment, not at the start of the frame.</summary>
