@@ -96,6 +96,31 @@ public sealed class FriendListScreenTests : SocialTest
         Assert.Equal([cyd], Requests(screen));
     }
 
+    // The last request shown is answered, and a list comes while the list of requests is still being fetched again
+    // (here, the player's own request to a suggested player): the answered one does not come back.
+    [Fact]
+    public void ARequestAnsweredDoesNotComeBackWhileTheListIsFetchedAgain()
+    {
+        var (cyd, dan) = (UinOf("cyd"), UinOf("dan"));
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants.Add(cyd));
+        Client.Host.RunFor(31);
+        var screen = OpenRequests();
+        Assert.Equal([cyd], Requests(screen));
+
+        Peer.Ignore<MSGGetFriendInfoReq>();
+        var answered = FriendSystem.Instance.HandleFriendRequest(cyd, false);
+        Client.Host.RunUntil(() => Requests(screen).Count == 0);
+        Assert.Equal(EFriendErrCode.E_FRIEND_OK, Client.Host.Run(FriendSystem.Instance.SendFriendRequest(dan)));
+        Client.Settle();
+        Assert.Empty(Requests(screen));
+
+        Peer.Restore<MSGGetFriendInfoReq>();
+        Client.Host.Run(answered);
+        Client.Settle();
+        Assert.Empty(Requests(screen));
+        Assert.Equal(0, FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_FRIEND));
+    }
+
     // A suggested player asked from their profile, over the screen, shows as asked on the way back.
     [Fact]
     public void ASuggestedPlayerAskedFromTheirProfileShowsAsAskedAtOnce()
