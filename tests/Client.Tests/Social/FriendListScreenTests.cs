@@ -81,6 +81,65 @@ public sealed class FriendListScreenTests : SocialTest
         Assert.Equal([dan], Requests(screen));
     }
 
+    // A screen that shows no request takes those that come as they come: it would otherwise say that nobody has asked
+    // while the tab's dot counts those who have.
+    [Fact]
+    public void RequestsThatComeWhileTheScreenShowsNoneAreShown()
+    {
+        var screen = OpenRequests();
+        Assert.Empty(Requests(screen));
+
+        var cyd = UinOf("cyd");
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants.Add(cyd));
+        Client.Host.RunFor(31);
+        Assert.Equal(1, FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_FRIEND));
+        Assert.Equal([cyd], Requests(screen));
+    }
+
+    // The last request shown is answered, and a list comes while the list of requests is still being fetched again
+    // (here, the player's own request to a suggested player): the answered one does not come back.
+    [Fact]
+    public void ARequestAnsweredDoesNotComeBackWhileTheListIsFetchedAgain()
+    {
+        var (cyd, dan) = (UinOf("cyd"), UinOf("dan"));
+        Peer.Edit(account => account.Get<Acquaintances>().Applicants.Add(cyd));
+        Client.Host.RunFor(31);
+        var screen = OpenRequests();
+        Assert.Equal([cyd], Requests(screen));
+
+        Peer.Ignore<MSGGetFriendInfoReq>();
+        var answered = FriendSystem.Instance.HandleFriendRequest(cyd, false);
+        Client.Host.RunUntil(() => Requests(screen).Count == 0);
+        Assert.Equal(EFriendErrCode.E_FRIEND_OK, Client.Host.Run(FriendSystem.Instance.SendFriendRequest(dan)));
+        Client.Settle();
+        Assert.Empty(Requests(screen));
+
+        Peer.Restore<MSGGetFriendInfoReq>();
+        Client.Host.Run(answered);
+        Client.Settle();
+        Assert.Empty(Requests(screen));
+        Assert.Equal(0, FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_FRIEND));
+    }
+
+    // A suggested player asked from their profile, over the screen, shows as asked on the way back.
+    [Fact]
+    public void ASuggestedPlayerAskedFromTheirProfileShowsAsAskedAtOnce()
+    {
+        var cyd = UinOf("cyd");
+        Client.Host.RunFor(31);
+        var screen = OpenRequests();
+        Assert.False(Suggested(screen, cyd).VM.HasAdd.IsOn);
+
+        Client.Click(Suggested(screen, cyd).VM.FriendCard);
+        Client.Host.RunUntil(() => MenuManager.Instance.Get("PlayerStatsPanel") is VellumMenuWidget { IsActive: true, IsVisible: true });
+        Client.Settle();
+        Client.Click(((Menu_PlayerStatsPanel)MenuManager.Instance.Get("PlayerStatsPanel")!).VM.AddFriendBtn);
+        Client.Host.RunUntil(() => FriendSystem.Instance.PendingAppliedFriendUidSet.Contains(cyd));
+        MenuManager.Instance.PopStacked("PlayerStatsPanel");
+        Client.Settle();
+        Assert.True(Suggested(screen, cyd).VM.HasAdd.IsOn);
+    }
+
     // A tag copied with its line's end is pasted on the one line of the field, where the search takes it.
     [Fact]
     public void APastedTagKeepsToTheFieldsOneLine()
@@ -125,6 +184,13 @@ public sealed class FriendListScreenTests : SocialTest
         Client.Settle();
         return screen;
     }
+
+    private static SubWidget_FriendRecommendItem Suggested(Menu_FriendListMain screen, ulong uid) =>
+        (screen.TmpBindChildrenWidgets ?? new Dictionary<UiObject, VellumWidgetBase>())
+        .Where(entry => entry.Key.Parent == screen.VM.RequestList && screen.VM.RequestList.GetChildIndex(entry.Key) >= 0)
+        .Select(entry => entry.Value)
+        .OfType<SubWidget_FriendRecommendItem>()
+        .Single(row => row.Uid == uid);
 
     // The requests that the list shows now, in its order.
     private static List<ulong> Requests(Menu_FriendListMain screen) =>

@@ -61,6 +61,48 @@ public class TimerTests : FrameworkTest
         Assert.Equal(1, TimerManager.Instance.GetTimerElapsedTime(id), 0.001);
     }
 
+    // A frame longer than the engine lets scaled time run, a third of a second, counts whole up to a second: a slow
+    // machine's timers keep to the clock, firing in the frame that reaches their time or the next. A longer stall
+    // counts a second, and is not made up for at once.
+    [Theory]
+    [InlineData(0.02f, 10)]
+    [InlineData(0.5f, 10)]
+    [InlineData(0.8f, 10.4)]
+    [InlineData(4f, 40)]
+    public void The_shared_managers_timers_keep_to_the_clock_through_slow_frames(float frameTime, double firesAt)
+    {
+        double? fired = null;
+        TimerManager.Instance.AddTimer(10, () => fired = Host.Clock.Elapsed.TotalSeconds);
+        Host.Step();
+        var start = Host.Clock.Elapsed.TotalSeconds;
+        while (fired is null && Host.Clock.Elapsed.TotalSeconds < start + 100)
+            Host.Step(frameTime: frameTime);
+
+        Assert.NotNull(fired);
+        Assert.InRange(fired.Value - start, firesAt - 0.03, firesAt + frameTime + 0.03);
+    }
+
+    // The floating numbers of a fight come one a twentieth of a second: a busy machine's longer frames hold as many
+    // fixed steps, and the timer fires on them as on a quick machine's, not once a frame.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void A_repeating_timer_shorter_than_a_frame_fires_as_often_as_in_short_frames(float frameTime)
+    {
+        int FiringsIn2Seconds(float frame)
+        {
+            var fired = 0;
+            var id = TimerManager.Instance.AddTimer(0.05f, () => fired++, oneShot: false);
+            Host.Step();
+            Host.Step((int)float.Round(2 / frame), frame);
+            TimerManager.Instance.ClearTimer(id);
+            return fired;
+        }
+
+        var quick = FiringsIn2Seconds(GameLoop.DefaultFrameTime);
+        Assert.InRange(FiringsIn2Seconds(frameTime), quick - 1, quick + 1);
+    }
+
     [Theory]
     [InlineData(1, 10)]
     [InlineData(0.25, 40)]

@@ -340,6 +340,32 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(sprouts, Garden().sproutCountLimit);
     }
 
+    // A garden that content keeps closed has no pass on the shelf, which the server does not sell either; a player who
+    // had the garden before it closed keeps it, and the pass is theirs to buy.
+    [Fact]
+    public void TheGardenPassIsNotOfferedWhileContentKeepsTheGardenClosed()
+    {
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        var (pass, gems) = (Goods(GardenPass, 0), Count(E_ITEM_TYPE_DIAMOND));
+        var tables = _host.Server.Tables;
+        tables.Replace<FunctionListInfo>(
+        [
+            .. tables.Of<FunctionListInfo>().Where(row => row.FuncType != E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN),
+            new() { Id = 32, FuncType = E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN, UnlockCondition = -1 },
+        ]);
+        _ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 500));
+        Assert.DoesNotContain(E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN, _ada.State<UnlockedFunctions>().All);
+        Assert.DoesNotContain(GardenPass, Main().Keys);
+        Assert.Equal(ECSLOBBYSHOP_SHELF_NOT_EXIST, Buy(GardenPass, pass).result);
+        Assert.Equal(gems, Count(E_ITEM_TYPE_DIAMOND));
+        Assert.Contains(StarterPack, Main().Keys);
+
+        _ada.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
+        Assert.Contains(GardenPass, Main().Keys);
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(GardenPass, pass).result);
+        Assert.Equal(gems - 60, Count(E_ITEM_TYPE_DIAMOND));
+    }
+
     // A garden on the screen, in its panel or on its shelf, learns of a pass bought elsewhere or run out while it is
     // shown; a garden whose perks stay as they were is not told again.
     [Fact]

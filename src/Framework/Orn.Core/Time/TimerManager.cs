@@ -1,9 +1,15 @@
 namespace Orn.Core;
 
-/// <summary>The client's timers. They advance on the fixed step, in seconds that ignore the time scale.</summary>
+/// <summary>The client's timers. They advance on the fixed step, by the clock's seconds, which ignore the time scale.</summary>
 public sealed class TimerManager : SecondsTimerManager, IDisposable
 {
+    // The most that one frame counts for. A stall, as a long load, is not made up for at once, so that what came in
+    // meanwhile, a reply, is taken in later in the same frame, before the wait for it runs out.
+    private const float LongestFrame = 1;
+
     private static TimerManager? _instance;
+
+    private int _countedFrame;
 
     // The loop's reset drops the manager's tick with every other subscription, so the manager goes with it: one left
     // over from a run that never let it go would otherwise be handed to the next run, and none of its timers would fire.
@@ -57,8 +63,21 @@ public sealed class TimerManager : SecondsTimerManager, IDisposable
     {
         UpdateEventDispatcher.FixedUpdateEvent -= FirstUpdate;
         UpdateEventDispatcher.FixedUpdateEvent += FixedUpdate;
+        _countedFrame = Time.FrameCount;
     }
 
-    // Fixed steps are spaced in scaled time.
-    private void FixedUpdate() => Tick(Time.TimeScale > 0 ? Time.FixedDeltaTime / Time.TimeScale : Time.FixedDeltaTime);
+    // Each fixed step counts its own length in the clock's seconds. Fixed steps keep to scaled time, which a frame
+    // longer than the engine lets it run leaves behind: the frame's first step also counts what its steps leave out,
+    // or the timers of a slow machine, and with them every wait and refresh of the lobby, fell behind the clock.
+    private void FixedUpdate()
+    {
+        var step = Time.TimeScale > 0 ? Time.FixedDeltaTime / Time.TimeScale : Time.FixedDeltaTime;
+        if (_countedFrame != Time.FrameCount)
+        {
+            _countedFrame = Time.FrameCount;
+            step += float.Clamp(Time.UnscaledDeltaTime, Time.MaximumDeltaTime, LongestFrame) - Time.MaximumDeltaTime;
+        }
+
+        Tick(step);
+    }
 }

@@ -16,6 +16,10 @@ public sealed partial class FriendSystem
         {
             PendingAppliedFriendUidSet.Add(uid);
             PopupManager.Instance.Add("E_Friend_SendSuccess");
+
+            // The suggestions say whom the player has asked: one asked from the profile page, over the friends' screen,
+            // would still be offered there until the lists' next refresh.
+            LobbyUiEvent.RefreshFriendApplyList?.Invoke();
         }
 
         return code;
@@ -77,8 +81,7 @@ public sealed partial class FriendSystem
 
     private async Task OnRequestHandled(ulong uid, bool accepted)
     {
-        OnHandleFriendRequestSuccess?.Invoke(uid);
-        TurnOffApplyListRedDot(uid);
+        Settled(uid);
         if (accepted)
             PopupManager.Instance.Add("E_Friend_Handle_Success");
         await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_APPLY, true);
@@ -92,10 +95,18 @@ public sealed partial class FriendSystem
     // player's own request to them (both asked at once). Its row and dot go, and the lists show what it became.
     private async Task OnRequestGone(ulong uid)
     {
-        OnHandleFriendRequestSuccess?.Invoke(uid);
-        TurnOffApplyListRedDot(uid);
+        Settled(uid);
         await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_APPLY, true);
         await Refetch(EGetFriendType.E_GET_FRIEND_TYPE_FRIEND, true);
+    }
+
+    // The request leaves the list at once: a screen that takes the list afresh before the server's new one has come
+    // would otherwise show it again, to be answered a second time.
+    private void Settled(ulong uid)
+    {
+        PlayerFriendRequestList.RemoveAll(card => card.UID == uid);
+        OnHandleFriendRequestSuccess?.Invoke(uid);
+        TurnOffApplyListRedDot(uid);
     }
 
     // A refusal in the head leaves the reply's own code at its default, which would read as success.

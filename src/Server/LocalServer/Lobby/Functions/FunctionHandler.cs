@@ -19,6 +19,15 @@ public sealed class FunctionHandler : Feature, IListener<StatisticsChanged>
     public static bool IsUnlocked(Account account, E_FUNC_TYPE function) =>
         account.Get<UnlockedFunctions>().All.Contains(function);
 
+    /// <summary>
+    /// Whether the player has the function or may still gain it: one that content keeps closed, its condition naming
+    /// no objective, opens to nobody who lacks it.
+    /// </summary>
+    public static bool MayUnlock(Account account, Tables tables, E_FUNC_TYPE function) =>
+        IsUnlocked(account, function)
+        || tables.Find<FunctionListInfo>(row => row.FuncType == function) is { UnlockCondition: var condition }
+        && (condition == 0 || tables.Find<Objective>(row => row.Id == condition) is not null);
+
     public static void Unlock(Account account, E_FUNC_TYPE function)
     {
         if (Add(account, function, needsReview: true))

@@ -27,6 +27,10 @@ public sealed class GardenHandler : Feature
     // out is told while the garden or its shelf is on the screen.
     private readonly Dictionary<ulong, (bool LastPlotsOpen, uint SproutLimit)> _told = [];
 
+    /// <summary>Whether the perk is one that only the garden makes use of.</summary>
+    public static bool IsGardens(E_PERQUISITE_TYPE perk) =>
+        perk is E_PERQUISITE_TYPE.UNLOCK_GARDEN_GRIDS or E_PERQUISITE_TYPE.ADD_GARDEN_SPROUT_LIMIT;
+
     public override void Start(Transaction transaction) => Server.Timers.Every(TendInterval, Tend);
 
     public override void OnSessionEnded(Account account) => _told.Remove(account.Uin);

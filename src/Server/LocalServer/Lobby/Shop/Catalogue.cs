@@ -17,7 +17,8 @@ public sealed class Catalogue(Account account, Tables tables, StatisticsHandler 
         && row.SellState != E_SALE_STATE.E_SALE_STATE_OFF_SHELF
         && row.ShelfTemplate is not (E_SHELF_TEMPLATE.E_MERGE_GARDEN or E_SHELF_TEMPLATE.E_CHAIN_PACK)
         && (row.ShelfType != E_SHELF_TYPE.PERQUISITE || perks.UnlocksShelf(account, row.Id))
-        && !(row.HiddenAfterBuy && IsSoldOut(row)));
+        && !(row.HiddenAfterBuy && IsSoldOut(row))
+        && !IsForAClosedGarden(row));
 
     public LobbyShopShelf? Row(uint shelfId) => Rows().FirstOrDefault(row => row.Id == shelfId);
 
@@ -61,6 +62,26 @@ public sealed class Catalogue(Account account, Tables tables, StatisticsHandler 
         || condition.ObjectiveIDs.TrueForAll(objective => statistics.IsMet(account, objective));
 
     public LobbyShopGoods? GoodsRow(uint goodsId) => tables.Find<LobbyShopGoods>(row => row.Id == goodsId);
+
+    // The garden's pass is offered where the garden is open or may yet open. Content that keeps the garden closed
+    // would otherwise leave it on the shelf for good, its condition met and nothing for it to open.
+    private bool IsForAClosedGarden(LobbyShopShelf row) =>
+        !FunctionHandler.MayUnlock(account, tables, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN)
+        && row.GoodsSlot.Count > 0
+        && row.GoodsSlot.TrueForAll(group => tables.Of<LobbyShopGoods>().Where(goods => goods.LoadGroup == group)
+            .All(goods => ContentsOf(goods).ToList() is [_, ..] contents && contents.TrueForAll(IsForTheGarden)));
+
+    private IEnumerable<LobbyShopGoods> ContentsOf(LobbyShopGoods goods) => goods.PackgeId == 0
+        ? [goods]
+        : (tables.Find<LobbyShopPackage>(row => row.Id == goods.PackgeId)?.GoodsIds ?? []).Select(GoodsRow)
+            .OfType<LobbyShopGoods>();
+
+    // A right, all of whose perks only the garden uses.
+    private bool IsForTheGarden(LobbyShopGoods goods) =>
+        goods.ItemType == E_ITEM_TYPE.E_ITEM_TYPE_PERQUISITE
+        && tables.Find<PerquisiteGroup>(row => row.Id == goods.ItemSubId) is { Perquisites: [_, ..] perks }
+        && perks.TrueForAll(id => tables.Find<PerquisiteConfig>(row => row.Id == id) is { } perk
+            && GardenHandler.IsGardens(perk.PerquisiteType));
 
     /// <summary>The shelf's goods of the current period.</summary>
     public StockedShelf Stocked(LobbyShopShelf row)

@@ -15,7 +15,7 @@ public sealed partial class Menu_FriendListMain
     private bool _awaitsRequests;
 
     // The requests as they were when the screen opened, so that answering them does not move the list about; or, for
-    // a screen opened before any had come, as they first came.
+    // a screen that shows none, as they come.
     private void StartRequests()
     {
         _currentRequestIdx = 0;
@@ -38,9 +38,12 @@ public sealed partial class Menu_FriendListMain
             BuildRequests();
     }
 
+    // Requests that come while some are shown wait for the next opening; a screen that shows none takes them as they
+    // come, where it would say that nobody has asked while the tab's dot counts those who have.
     private void OnRequestLists()
     {
-        if (_awaitsRequests && Friends.HasArrived(EGetFriendType.E_GET_FRIEND_TYPE_APPLY))
+        if (_awaitsRequests && Friends.HasArrived(EGetFriendType.E_GET_FRIEND_TYPE_APPLY)
+            || _currentRequestBatch.Count == 0 && Friends.PlayerFriendRequestList.Count > 0)
             StartRequests();
         else
             BuildRequests();

@@ -9,6 +9,8 @@ public sealed class SubWidget_FriendRecommendItem()
     private SubWidget_FriendListBaseItem _card = null!;
     private ulong _uid;
 
+    public ulong Uid => _uid;
+
     public override void OnConstruct()
     {
         base.OnConstruct();
