@@ -217,6 +217,46 @@ public sealed class ChangedDrawingTests
         }
     }
 
+    /// <summary>
+    /// Balls that move in one place, in places far apart and in places whose changes overlap, under a see-through veil
+    /// and a model with a spark over it in the list: the frame is drawn again only in parts, each of its draws set up
+    /// once for all the parts that it reaches, and looks as a drawing of the whole, with nothing laid twice or missed
+    /// where the parts meet.
+    /// </summary>
+    [Theory]
+    [InlineData("one", new[] { 0f, 0, -2 })]
+    [InlineData("several", new[] { -1.5f, 3.2f, 0, 1.5f, -0.6f, -3, 0, 1.5f, -1 })]
+    [InlineData("overlapping", new[] { -0.3f, 0.2f, -2, 0.1f, 0.4f, -2.1f, 0.5f, 0.1f, -1.9f })]
+    public void WhatIsDrawnAgainInPartsLooksAsADrawingOfTheWholeHoweverThePartsLie(string parts, float[] places)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        var balls = places.Chunk(3)
+            .Select(at => Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.5f) }, new Vector3(at[0], at[1], at[2])))
+            .ToArray();
+        RenderPasses.UILayers.Add(new Veil());
+        RenderPasses.UILayers.Add(new SparkModel(new Vector2(0.5f, 0.55f)));
+        window.Draw();
+        foreach (var step in (float[])[0.2f, -0.3f, 0.25f])
+        {
+            foreach (var ball in balls)
+            {
+                ball.Position += new Vector3(step, step / 2, 0);
+            }
+
+            var before = window.DrawnFrames;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+
+            Assert.Equal(before + 1, window.DrawnFrames);
+            Assert.True(window.DrawnArea.Width * window.DrawnArea.Height < 240 * 400, parts);
+            Assert.Equal(window.Capture().Pixels, shown);
+            window.Draw();
+        }
+    }
+
     [Fact]
     public void UnderAFullBlurTheGroundIsDrawnAgainOnceItChangesOrItsMotionHasLaggedLongEnough()
     {

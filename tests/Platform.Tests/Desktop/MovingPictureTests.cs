@@ -90,6 +90,55 @@ public sealed class MovingPictureTests
     }
 
     /// <summary>
+    /// A picture over the whole screen that changes in its upper half and keeps a see-through lower half, over
+    /// figures that move far apart in both halves: each frame is drawn again in several parts, the picture laid in each
+    /// of them, and shows what a whole drawing shows.
+    /// </summary>
+    [Fact]
+    public void APictureOverFiguresMovingFarApartIsLaidInEachPartAsAWholeDrawingLaysIt()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        SceneObject[] breathers =
+            [AddScene(), AddBreather(new Vector3(2, 1.5f, 0)), AddBreather(new Vector3(1.5f, -0.8f, -2))];
+        var light = new HalfLit();
+        RenderPasses.UILayers.Add(light);
+        window.Draw();
+        window.Draw();
+        Color[] colours = [Color.Blue, Color.Red, Color.Red, Color.Yellow];
+        var shown = new List<(Vector3[] Places, byte[] Pixels)>();
+        foreach (var (colour, i) in colours.Select((colour, i) => (colour, i)))
+        {
+            foreach (var breather in breathers)
+            {
+                breather.Position += new Vector3(i % 2 == 0 ? 0.3f : -0.2f, 0.1f, 0);
+            }
+
+            light.Colour = colour;
+            light.Texture.NoteNewLook();
+            var before = window.DrawnFrames;
+            window.Draw();
+            Assert.Equal(before + 1, window.DrawnFrames);
+            Assert.True(window.DrawnArea.Width * window.DrawnArea.Height < 240 * 400, $"Frame {i} was drawn whole.");
+            shown.Add(([.. breathers.Select(breather => breather.Position)], window.Shown().Pixels));
+        }
+
+        for (var i = 0; i < colours.Length; i++)
+        {
+            RenderPasses.UILayers.Remove(light);
+            light = new HalfLit { Colour = colours[i] };
+            RenderPasses.UILayers.Add(light);
+            for (var b = 0; b < breathers.Length; b++)
+            {
+                breathers[b].Position = shown[i].Places[b];
+            }
+
+            window.Capture();
+            Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown[i].Pixels), $"Frame {i} differs.");
+        }
+    }
+
+    /// <summary>
     /// A see-through picture painted again only in its changing part, whose edge falls within a pixel, over a band that
     /// its first paint left just past that part: each frame shows the part as painted now, over nothing of the paint
     /// before, and the band as it was, as a picture painted whole does.
@@ -310,7 +359,12 @@ public sealed class MovingPictureTests
         {
             Mesh = new Mesh([new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }]),
         });
-        var breather = new SceneObject { Position = new Vector3(-1, 0, 0) };
+        return AddBreather(new Vector3(-1, 0, 0));
+    }
+
+    private static SceneObject AddBreather(Vector3 position)
+    {
+        var breather = new SceneObject { Position = position };
         breather.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
         return breather;
     }
@@ -328,6 +382,16 @@ public sealed class MovingPictureTests
     /// </summary>
     private sealed class Light() : ScreenPicture(
         "Light", (list, colour) => list.AddRect(new Rect(0, 0, 16, 8), colour.WithAlpha(0.5f)), new Rect(0, 0, 1, 0.5f));
+
+    /// <summary>A see-through picture over the whole screen, its upper half changing colour, its lower half white.</summary>
+    private sealed class HalfLit() : ScreenPicture(
+        "HalfLit",
+        (list, colour) =>
+        {
+            list.AddRect(new Rect(0, 0, 16, 8), colour.WithAlpha(0.5f));
+            list.AddRect(new Rect(0, 8, 16, 8), Color.White.WithAlpha(0.4f));
+        },
+        new Rect(0, 0, 1, 0.5f));
 
     /// <summary>
     /// A see-through picture over the whole screen whose colour changes in its upper half, which ends within a pixel, and

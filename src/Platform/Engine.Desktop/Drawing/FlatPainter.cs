@@ -44,8 +44,17 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         }
     }
 
-    public void Draw(in DrawCommand command, in Matrix4x4 transform, Color tint)
+    /// <summary>
+    /// Draws a command of the loaded list on the bound target, or, given <paramref name="areas"/>, once confined to each
+    /// of them in turn, its program and picture set up once for all.
+    /// </summary>
+    public void Draw(in DrawCommand command, in Matrix4x4 transform, Color tint, IReadOnlyList<Rect>? areas = null)
     {
+        if (areas is { Count: 0 })
+        {
+            return;
+        }
+
         var (texture, magnified) = TextureFor(command, transform);
         if (magnified)
         {
@@ -55,7 +64,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         Begin(_flat, texture, transform, tint, straightAlpha: true, command.Grey);
         Gl.SetBlend(command.Blend);
         _listVertices.Bind();
-        Rlgl.DrawVertexArray(command.FirstVertex, command.VertexCount);
+        DrawIn(areas, command.FirstVertex, command.VertexCount);
         Gl.SetBlend(BlendMode.Normal);
         if (magnified)
         {
@@ -160,36 +169,47 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         DrawEffects(_batch.Vertices, view, alpha, grey);
     }
 
-    /// <summary>Draws what effects made for this view.</summary>
-    public void DrawEffects(ReadOnlySpan<EffectVertex> vertices, in View view, float alpha = 1, bool grey = false)
+    /// <summary>
+    /// Draws what effects made for this view, or, given <paramref name="areas"/>, once confined to each of them in turn,
+    /// the vertices written and the program set up once for all.
+    /// </summary>
+    public void DrawEffects(
+        ReadOnlySpan<EffectVertex> vertices, in View view, float alpha = 1, bool grey = false, IReadOnlyList<Rect>? areas = null)
     {
         // Idle emitters make nothing, and an empty draw still costs its state and upload.
-        if (vertices.Length == 0)
+        if (vertices.Length == 0 || areas is { Count: 0 })
         {
             return;
         }
 
-        EffectAndPanelDraws++;
+        EffectAndPanelDraws += areas?.Count ?? 1;
         var tint = Color.White.WithAlpha(alpha);
         Begin(_flat, resources[SpriteAtlas.Instance], view.WorldToClip, tint, straightAlpha: false, grey);
         _effectVertices.Stream(vertices);
         Rlgl.DisableDepthMask();
-        Rlgl.DrawVertexArray(0, vertices.Length);
+        DrawIn(areas, 0, vertices.Length);
         Rlgl.EnableDepthMask();
     }
 
     /// <summary>
     /// Lays one target over the whole of the bound one, smoothing the edges in it if asked; or, given the place of its
     /// top left <paramref name="corner"/> on the bound target, pixel for pixel there. A source that lies pixel for
-    /// pixel, as one of the bound target's size does, spares the smoothing a filtered read for each pixel.
+    /// pixel, as one of the bound target's size does, spares the smoothing a filtered read for each pixel. Given
+    /// <paramref name="areas"/>, it is laid confined to each of them in turn, as the whole would lay it there.
     /// </summary>
     public void Cover(
         RenderTarget source,
         float alpha = 1,
         bool grey = false,
         bool smooth = false,
-        Vector2? corner = null)
+        Vector2? corner = null,
+        IReadOnlyList<Rect>? areas = null)
     {
+        if (areas is { Count: 0 })
+        {
+            return;
+        }
+
         var size = source.Area.Size;
         var bound = RenderTarget.Bound?.Area.Size ?? size;
         var pixelForPixel = corner is not null || size == bound;
@@ -205,17 +225,23 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
             shader.Set("reach", new Vector4(1f / source.Width, 1f / source.Height, 0, 0));
         }
 
-        DrawWholeQuad(Color.White, Color.White);
+        DrawWholeQuad(Color.White, Color.White, areas);
     }
 
     /// <summary>
     /// Lays a picture as large as the bound target over it, pixel on pixel, blending its premultiplied colours as they
-    /// are: a picture made by <see cref="Cover"/> with blending off lays so as that cover would have drawn there.
+    /// are: a picture made by <see cref="Cover"/> with blending off lays so as that cover would have drawn there. Given
+    /// <paramref name="areas"/>, it is laid confined to each of them in turn.
     /// </summary>
-    public void Lay(RenderTarget picture)
+    public void Lay(RenderTarget picture, IReadOnlyList<Rect>? areas = null)
     {
+        if (areas is { Count: 0 })
+        {
+            return;
+        }
+
         Begin(_flatPixelForPixel, picture.Texture!, Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
-        DrawWholeQuad(Color.White, Color.White);
+        DrawWholeQuad(Color.White, Color.White, areas);
     }
 
     public void FillGradient(Color top, Color bottom)
@@ -335,11 +361,32 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         texture.Bind();
     }
 
-    private void DrawWholeQuad(Color top, Color bottom)
+    private void DrawWholeQuad(Color top, Color bottom, IReadOnlyList<Rect>? areas = null)
     {
         DrawVertex Corner(float x, float y) => new(new Vector2(x, y), new Vector2(x, y), y == 0 ? top : bottom);
         _quadVertices.Stream([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(0, 1)]);
-        Rlgl.DrawVertexArray(0, 6);
+        DrawIn(areas, 0, 6);
+    }
+
+    /// <summary>
+    /// Draws vertices of the bound array with what is set up: once as the target is clipped, or, given
+    /// <paramref name="areas"/>, once confined to each of them in turn, leaving the last one's clip. A target drawn again
+    /// in parts so sets up a program, its picture and its vertices once for all the parts a draw reaches, not once for
+    /// each: the same draws, in the same order, as setting each part up anew.
+    /// </summary>
+    private static void DrawIn(IReadOnlyList<Rect>? areas, int first, int count)
+    {
+        if (areas is null)
+        {
+            Rlgl.DrawVertexArray(first, count);
+            return;
+        }
+
+        for (var i = 0; i < areas.Count; i++)
+        {
+            RenderTarget.Clip(areas[i]);
+            Rlgl.DrawVertexArray(first, count);
+        }
     }
 
     /// <summary>

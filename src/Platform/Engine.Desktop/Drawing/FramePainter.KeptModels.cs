@@ -219,14 +219,9 @@ internal sealed partial class FramePainter
         {
             _flats.Lay(smoothed);
         }
-
-        foreach (var part in target.Parts)
+        else
         {
-            if (Within(part, clip) is { } inPart)
-            {
-                RenderTarget.Clip(inPart);
-                _flats.Lay(smoothed);
-            }
+            _flats.Lay(smoothed, AreasOf(target, clip));
         }
 
         RenderTarget.Clip(clip);

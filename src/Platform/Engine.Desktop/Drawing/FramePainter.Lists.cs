@@ -219,14 +219,16 @@ internal sealed partial class FramePainter
 
         // A pixel is drawn whose middle lies in a triangle: within the corners' bounds, and a pixel's width more.
         var reach = new Rect(min * scale, (max - min) * scale).Inflate(1);
+        _areas.Clear();
         foreach (var part in parts)
         {
             if (part.Overlaps(reach) && Within(part, clip) is { } area)
             {
-                RenderTarget.Clip(area);
-                _flats.Draw(command, canvas, Color.White);
+                _areas.Add(area);
             }
         }
+
+        _flats.Draw(command, canvas, Color.White, _areas);
     }
 
     /// <summary>
@@ -668,15 +670,16 @@ internal sealed partial class FramePainter
             reach.Add(vertex.Position);
         }
 
+        _areas.Clear();
         foreach (var part in target.Parts)
         {
             if (reach.Touches(part) && Within(part, clip) is { } area)
             {
-                RenderTarget.Clip(area);
-                _flats.DrawEffects(vertices, view, command.SubtreeAlpha, command.Grey);
+                _areas.Add(area);
             }
         }
 
+        _flats.DrawEffects(vertices, view, command.SubtreeAlpha, command.Grey, _areas);
         RenderTarget.Clip(clip);
     }
 

@@ -154,23 +154,15 @@ internal sealed partial class FramePainter
 
         var transform = fromTexture * canvas;
         _flats.Load(_paintedList);
+        var areas = target.Parts.Count > 0 ? AreasOf(target, within) : null;
         foreach (ref readonly var drawn in _paintedList.Commands)
         {
-            if (target.Parts.Count == 0)
+            if (areas is null)
             {
                 RenderTarget.Clip(within);
-                _flats.Draw(drawn, transform, tint);
-                continue;
             }
 
-            foreach (var part in target.Parts)
-            {
-                if (Within(part, within) is { } inPart)
-                {
-                    RenderTarget.Clip(inPart);
-                    _flats.Draw(drawn, transform, tint);
-                }
-            }
+            _flats.Draw(drawn, transform, tint, areas);
         }
 
         _flats.Resume(list);

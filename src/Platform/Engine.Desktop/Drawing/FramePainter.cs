@@ -60,6 +60,9 @@ internal sealed partial class FramePainter : IDisposable
     private readonly FrameParts _parts = new();
     private readonly List<int> _drawnAnew = [];
     private readonly List<Rect> _reaches = [];
+
+    /// <summary>The parts of a target drawn again in parts that a draw reaches, each within the draw's clip.</summary>
+    private readonly List<Rect> _areas = [];
     private readonly List<Rect> _boxes = [];
     private readonly DrawList[] _uiLists = [new(), new(), new()];
     private readonly List<Camera> _cameras = [];
@@ -786,6 +789,21 @@ internal sealed partial class FramePainter : IDisposable
         }
     }
 
+    /// <summary>The parts of a target drawn again in parts that a draw clipped so goes to, each within the clip.</summary>
+    private List<Rect> AreasOf(RenderTarget target, Rect? clip)
+    {
+        _areas.Clear();
+        foreach (var part in target.Parts)
+        {
+            if (Within(part, clip) is { } area)
+            {
+                _areas.Add(area);
+            }
+        }
+
+        return _areas;
+    }
+
     /// <summary>The part of the target that a draw clipped so goes to, if any.</summary>
     private static Rect? Within(Rect part, Rect? clip)
     {
@@ -981,14 +999,9 @@ internal sealed partial class FramePainter : IDisposable
         {
             _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, corner);
         }
-
-        foreach (var part in target.Parts)
+        else
         {
-            if (Within(part, clip) is { } inPart)
-            {
-                RenderTarget.Clip(inPart);
-                _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, corner);
-            }
+            _flats.Cover(picture, alpha, grey, smooth: _resources.SmoothsEdges && !_roughGround, corner, AreasOf(target, clip));
         }
 
         RenderTarget.Clip(clip);
