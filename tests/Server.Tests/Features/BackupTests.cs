@@ -263,6 +263,39 @@ public sealed class BackupTests
             Assert.Equal(left, File.ReadAllBytes(database + "-wal.left"));
     }
 
+    // Every page size that SQLite reads a world at, the largest written in the header as 1: an older version's copy of
+    // such a world, put back over a killed world's journal, has that journal set aside as at the size of the default.
+    [Theory]
+    [InlineData(512)]
+    [InlineData(4096)]
+    [InlineData(32768)]
+    [InlineData(65536)]
+    public void AnOlderVersionsCopyAtAnyPageSizeHasTheReplacedWorldsJournalSetAside(int pageSize)
+    {
+        using var host = new TestServer();
+        var database = Path.Combine(host.Server.Options.DataFolder, "server.db");
+        host.Server.Dispose();
+        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var resize = connection.CreateCommand();
+            resize.CommandText =
+                $"PRAGMA journal_mode = DELETE; PRAGMA page_size = {pageSize}; VACUUM; PRAGMA journal_mode = WAL;";
+            resize.ExecuteNonQuery();
+        }
+
+        host.Restart();
+        var (folder, _, copy, killed) = AnOlderVersionsCopyAndAWorldWithBobKilled(host);
+        Assert.Equal(pageSize == 65536 ? 1 : pageSize, BinaryPrimitives.ReadUInt16BigEndian(copy.AsSpan(16)));
+
+        LayBack(folder, killed);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
+    }
+
     // An older version's copy whose header, and the journal's beside it, are damaged alike to a page size too small to
     // hold a page's header: the start is refused in the damaged file's words, and the file is left as it was.
     [Theory]
