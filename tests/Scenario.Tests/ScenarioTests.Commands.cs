@@ -127,11 +127,49 @@ public abstract partial class ScenarioTests
             Assert.Empty(_scratch.GetFiles("*.png", SearchOption.AllDirectories));
         }
 
+        // A table that the run's server reads as it sets the account up, cut short: the run stopped with a stack where
+        // a fight's simulation names the file in one line.
+        [Theory]
+        [InlineData("drive")]
+        [InlineData("fight")]
+        public async Task ACommandOnADamagedTableNamesItInOneLine(string command)
+        {
+            var artifacts = Path.Combine(_scratch.FullName, "artifacts");
+            var tools = Path.Combine(artifacts, "bin", "Dev", new DirectoryInfo(AppContext.BaseDirectory).Name);
+            CopyFolder(Path.GetDirectoryName(Dev)!, tools);
+            CopyFolder(Path.Combine(Artifacts, "content"), Path.Combine(artifacts, "content"));
+            var table = Path.Combine(artifacts, "content", "Assets", "AARes", "Data", "Tables", "Vx.Data.Lobby", "SeasonCfg.bytes");
+            var whole = await File.ReadAllBytesAsync(table);
+            await File.WriteAllBytesAsync(table, whole[..(whole.Length / 2)]);
+            var steps = Path.Combine(_scratch.FullName, "damaged.scenario");
+            await File.WriteAllTextAsync(steps, "say step-played\n");
+
+            string[] arguments = command == "drive"
+                ? ["drive", steps, "--out", _scratch.FullName, "--trophies", "300", "--partner", "Bob"]
+                : ["fight"];
+            using var screen = command == "fight" ? await VirtualScreen.Start() : null;
+            var (exitCode, output) = await Run(arguments, screen?.Display, Path.Combine(tools, "Dev.dll"));
+
+            Assert.True(exitCode == 1 && output.StartsWith($"The table {table} is damaged", StringComparison.Ordinal), output);
+            Assert.DoesNotContain('\n', output.TrimEnd());
+        }
+
+        private static void CopyFolder(string from, string to)
+        {
+            foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+                Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+            Directory.CreateDirectory(to);
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+
         /// <param name="arguments">The command and its arguments.</param>
         /// <param name="display">The display to draw on; empty for none, null for the one that the test has.</param>
-        private static async Task<(int ExitCode, string Output)> Run(string[] arguments, string? display = null)
+        /// <param name="tools">The tools' program, when not the one that the tests were built with.</param>
+        private static async Task<(int ExitCode, string Output)> Run(
+            string[] arguments, string? display = null, string? tools = null)
         {
-            var start = new ProcessStartInfo("dotnet", [Dev, .. arguments])
+            var start = new ProcessStartInfo("dotnet", [tools ?? Dev, .. arguments])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -39,6 +39,26 @@ public abstract partial class ScenarioTests
                 Assert.Equal(Own, File.GetUnixFileMode(folder));
         }
 
+        // A folder of the player's own whose access rights its file system will not change, as a FAT or network
+        // mount's: the warning said that the game was not its owner. Here the game's own folder of the system's, which
+        // takes no change of its modes, and in which no game can keep its data.
+        [Fact]
+        public async Task AFolderWhoseFileSystemRefusesToCloseItIsSaidToBeSo()
+        {
+            const string folder = "/proc/self";
+            if (!OperatingSystem.IsLinux() || (File.GetUnixFileMode(folder) & UnixFileMode.OtherRead) == 0)
+                return;
+
+            var (exitCode, output) = await Drive(Path.Combine(Folder, "home.scenario"), options: ["--data", folder]);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains(
+                $"Other users of this machine may read the player's data in {folder}: this game cannot close it to "
+                + "them, since the file system that it is on refused to change who may read it.",
+                output);
+            Assert.Contains($"Cannot keep the player's data in {folder}: ", output);
+        }
+
         [Fact]
         public async Task AServerThatServesTheFoldersAccountsAlreadyStopsTheStartAndKeepsItsWorldAsItWas()
         {

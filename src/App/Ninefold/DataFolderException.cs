@@ -17,11 +17,11 @@ public sealed class DataFolderException(string message, Exception? cause = null)
         try
         {
             // It holds the profile's login key: other users of the machine have no business in it.
-            if (!OwnerOnly.MakeFolder(folder))
+            if (!OwnerOnly.MakeFolder(folder, out var hindrance))
             {
                 EngineLog.Warning(
                     $"Other users of this machine may read the player's data in {folder}: this game cannot close it to "
-                    + "them, not being its owner.");
+                    + $"them, {hindrance}.");
             }
 
             File.WriteAllBytes(probe, []);

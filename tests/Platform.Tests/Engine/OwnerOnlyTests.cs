@@ -19,7 +19,7 @@ public sealed class OwnerOnlyTests : IDisposable
             return;
 
         var made = Path.Combine(_scratch.FullName, "profiles", "default");
-        Assert.True(OwnerOnly.MakeFolder(made));
+        Assert.True(OwnerOnly.MakeFolder(made, out _));
         Assert.Equal(Own, File.GetUnixFileMode(made));
 
         var before = Directory.CreateDirectory(Path.Combine(_scratch.FullName, "before")).FullName;
@@ -28,9 +28,9 @@ public sealed class OwnerOnlyTests : IDisposable
         File.WriteAllText(key, "0123");
         File.SetUnixFileMode(key, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead
             | UnixFileMode.OtherRead);
-        Assert.True(OwnerOnly.MakeFolder(before));
-        Assert.True(OwnerOnly.Close(key));
-        Assert.True(OwnerOnly.Close(Path.Combine(before, "missing.key")));
+        Assert.True(OwnerOnly.MakeFolder(before, out _));
+        Assert.True(OwnerOnly.Close(key, out _));
+        Assert.True(OwnerOnly.Close(Path.Combine(before, "missing.key"), out _));
 
         Assert.Equal(Own, File.GetUnixFileMode(before));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text.RegularExpressions;
 using Engine;
 using LocalServer;
 using Microsoft.Data.Sqlite;
@@ -262,6 +263,62 @@ public sealed class BackupTests
             Assert.Equal(left, File.ReadAllBytes(database + "-wal.left"));
     }
 
+    // Every page size that SQLite reads a world at, the largest written in the header as 1: an older version's copy of
+    // such a world, put back over a killed world's journal, has that journal set aside as at the size of the default.
+    [Theory]
+    [InlineData(512)]
+    [InlineData(4096)]
+    [InlineData(32768)]
+    [InlineData(65536)]
+    public void AnOlderVersionsCopyAtAnyPageSizeHasTheReplacedWorldsJournalSetAside(int pageSize)
+    {
+        using var host = new TestServer();
+        var database = Path.Combine(host.Server.Options.DataFolder, "server.db");
+        host.Server.Dispose();
+        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var resize = connection.CreateCommand();
+            resize.CommandText =
+                $"PRAGMA journal_mode = DELETE; PRAGMA page_size = {pageSize}; VACUUM; PRAGMA journal_mode = WAL;";
+            resize.ExecuteNonQuery();
+        }
+
+        host.Restart();
+        var (folder, _, copy, killed) = AnOlderVersionsCopyAndAWorldWithBobKilled(host);
+        Assert.Equal(pageSize == 65536 ? 1 : pageSize, BinaryPrimitives.ReadUInt16BigEndian(copy.AsSpan(16)));
+
+        LayBack(folder, killed);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+
+        Assert.Equal(["ada"], Names(host));
+        Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
+    }
+
+    // An older version's copy whose header, and the journal's beside it, are damaged alike to a page size too small to
+    // hold a page's header: the start is refused in the damaged file's words, and the file is left as it was.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    [InlineData(27)]
+    public void AnOlderVersionsCopyAndAJournalDamagedToATinyPageSizeAreNamedDamaged(int pageSize)
+    {
+        using var host = new TestServer();
+        var (_, database, copy, _) = AnOlderVersionsCopyAndAWorldWithBobKilled(host);
+        BinaryPrimitives.WriteUInt16BigEndian(copy.AsSpan(16), (ushort)pageSize);
+        File.WriteAllBytes(database, copy);
+        File.WriteAllBytes(database + "-wal", JournalOfOneChange(pageSize, copy[..pageSize]));
+
+        var refusal = Assert.Throws<ServerStartException>(() => host.Restart());
+
+        Assert.Matches(
+            $"^The server's data in {Regex.Escape(database)} is damaged \\(.*file is not a database.*\\): move the file aside",
+            refusal.Message);
+        Assert.Equal(copy, File.ReadAllBytes(database));
+        Assert.False(File.Exists(database + "-wal.left"));
+    }
+
     // A database a player keeps among the copies under a name of their own is theirs: the marking of older copies
     // leaves it byte for byte, and the server starts beside it: a name shorter than a copy's, or one of another word
     // as long as "server" before a date, is not a copy's.
@@ -364,6 +421,42 @@ public sealed class BackupTests
         var killed = Killed(folder);
         host.Server.Dispose();
         return (folder, database, copy, killed);
+    }
+
+    // A journal whose sums are right, holding one change that writes the given first page.
+    private static byte[] JournalOfOneChange(int pageSize, byte[] firstPage)
+    {
+        var header = new byte[32];
+        BinaryPrimitives.WriteUInt32BigEndian(header, 0x377F0682);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), 3007000);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(8), (uint)pageSize);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(16), 0x1234);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(20), 0x5678);
+        var sums = Sums(header.AsSpan(0, 24), (0, 0));
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(24), sums.Item1);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(28), sums.Item2);
+
+        var frame = new byte[24 + pageSize];
+        BinaryPrimitives.WriteUInt32BigEndian(frame, 1);
+        BinaryPrimitives.WriteUInt32BigEndian(frame.AsSpan(4), 1);
+        header.AsSpan(16, 8).CopyTo(frame.AsSpan(8));
+        firstPage.CopyTo(frame.AsSpan(24));
+        sums = Sums(frame.AsSpan(24), Sums(frame.AsSpan(0, 8), sums));
+        BinaryPrimitives.WriteUInt32BigEndian(frame.AsSpan(16), sums.Item1);
+        BinaryPrimitives.WriteUInt32BigEndian(frame.AsSpan(20), sums.Item2);
+        return [.. header, .. frame];
+
+        static (uint, uint) Sums(ReadOnlySpan<byte> bytes, (uint, uint) sums)
+        {
+            var (first, second) = sums;
+            for (var at = 0; at + 8 <= bytes.Length; at += 8)
+            {
+                first = unchecked(first + BinaryPrimitives.ReadUInt32LittleEndian(bytes[at..]) + second);
+                second = unchecked(second + BinaryPrimitives.ReadUInt32LittleEndian(bytes[(at + 4)..]) + first);
+            }
+
+            return (first, second);
+        }
     }
 
     private static void LayBack(string folder, List<(string Name, byte[] Content)> files)

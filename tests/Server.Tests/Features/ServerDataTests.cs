@@ -221,6 +221,43 @@ public sealed class ServerDataTests : IDisposable
         Assert.Equal((own, own), (File.GetUnixFileMode(served), File.GetUnixFileMode(backups)));
     }
 
+    // A folder of this user's own whose access rights its file system will not change, as a FAT or network mount's:
+    // the warning said that the server was not its owner. Here the process's own folder of the system's, which takes no
+    // change of its modes, and in which no server can keep its data.
+    [Fact]
+    public void AServersFolderWhoseFileSystemRefusesToCloseItIsSaidToBeSo()
+    {
+        const string folder = "/proc/self";
+        if (!OperatingSystem.IsLinux() || (File.GetUnixFileMode(folder) & UnixFileMode.OtherRead) == 0)
+            return;
+
+        var told = new List<string>();
+        void Hear(EngineLogEntry entry)
+        {
+            if (entry.Message.Contains(folder, StringComparison.Ordinal))
+            {
+                lock (told)
+                    told.Add(entry.Message);
+            }
+        }
+
+        EngineLog.Logged += Hear;
+        try
+        {
+            Assert.Throws<ServerStartException>(
+                () => GameServer.Start(new() { DataFolder = folder, Clock = new ManualClock() }, listen: false));
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        Assert.Equal(
+            $"Other users of this machine may read the server's data in {folder}: this server cannot close it to them, "
+            + "since the file system that it is on refused to change who may read it.",
+            Assert.Single(told));
+    }
+
     /// <summary>
     /// Makes the folder's world one of an older version's game, whose own server kept it there: at its schema, and
     /// without backups, which its server never took.

@@ -86,8 +86,9 @@ internal sealed class DriveCommand : IDevCommand
             Console.WriteLine($"Passed: {scenario.Steps.Count} steps.");
             return 0;
         }
+        // A content file that is damaged names itself, as a table that the run's server reads to set its account up.
         catch (Exception failure) when (failure is ScenarioException or DisplayException or DataFolderException
-                                            or ServerStartException)
+                                            or ServerStartException or InvalidDataException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

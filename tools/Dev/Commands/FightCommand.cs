@@ -41,8 +41,9 @@ internal sealed class FightCommand : IDevCommand
             host.Run();
             return 0;
         }
+        // A content file that is damaged names itself, as a table that the run's server reads to set its account up.
         catch (Exception failure) when (failure is ScenarioException or DisplayException or DataFolderException
-                                            or ServerStartException)
+                                            or ServerStartException or InvalidDataException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using Engine;
 using Microsoft.Data.Sqlite;
 
@@ -399,14 +400,12 @@ internal sealed class Database : IDisposable
             || !header.AsSpan(0, SqliteMagic.Length).SequenceEqual(SqliteMagic)
             || header[JournalModeOffset] != 2 || header[JournalModeOffset + 1] != 2
             || BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(ApplicationIdOffset)) != 0
-            || ChangeCountOf(header) != 1)
+            || ChangeCountOf(header) != 1
+            || PageSizeOf(header) is not { } pageSize)
         {
             return false;
         }
 
-        var pageSize = BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(PageSizeOffset)) is var size and not 1
-            ? size
-            : 65536;
         var page = new byte[pageSize];
         database.Position = 0;
         if (database.ReadAtLeast(page, pageSize, throwOnEndOfStream: false) < pageSize
@@ -417,6 +416,16 @@ internal sealed class Database : IDisposable
 
         return change.FirstPage is not { } written || (ChangeCountOf(written) != 2 && !written.AsSpan().SequenceEqual(page));
     }
+
+    // A page size that SQLite reads a file of: a power of two from 512 to 65536, the largest written as 1. Any other
+    // is a damaged header, which SQLite names as the start fails.
+    private static int? PageSizeOf(byte[] header) =>
+        BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(PageSizeOffset)) switch
+        {
+            1 => 65536,
+            var size when size >= 512 && BitOperations.IsPow2(size) => size,
+            _ => null,
+        };
 
     private static uint ChangeCountOf(byte[] firstPage) =>
         BinaryPrimitives.ReadUInt32BigEndian(firstPage.AsSpan(ChangeCountOffset));

@@ -16,11 +16,11 @@ internal static class PrivateFolder
     /// <summary>Makes the folder, and any above it that are missing as a folder is made anywhere else.</summary>
     public static void Create(string path)
     {
-        if (!OwnerOnly.MakeFolder(path) && Told.TryAdd(Path.GetFullPath(path), true))
+        if (!OwnerOnly.MakeFolder(path, out var hindrance) && Told.TryAdd(Path.GetFullPath(path), true))
         {
             EngineLog.Warning(
                 $"Other users of this machine may read the server's data in {path}: this server cannot close it to "
-                + "them, not being its owner.");
+                + $"them, {hindrance}.");
         }
     }
 }

@@ -39,8 +39,12 @@ public sealed class NativeLoginService()
         UserProfileManager.Instance.LoadProfile(Profile, PathProvider.UserProfilePath);
 
         // A key copied in from another profile or machine may have come open to every user of this one.
-        if (!Engine.OwnerOnly.Close(KeyFile))
-            Logging.LogWarning(this, $"Other users of this machine may read the login key in {KeyFile}.");
+        if (!Engine.OwnerOnly.Close(KeyFile, out var hindrance))
+        {
+            Logging.LogWarning(
+                this, $"Other users of this machine may read the login key in {KeyFile}: this game cannot close it to "
+                + $"them, {hindrance}.");
+        }
     }
 
     public SdkLoginResult GetCachedLoginResult() =>
