@@ -9,7 +9,8 @@ public sealed class SharedMeshTests
 
     /// <summary>
     /// A scene busy enough that its solid meshes are drawn by several threads, each in a band of the picture, shows
-    /// what the same scene shows drawn by one thread: figures that cross the bands, near and far, are whole, and what
+    /// what the same scene shows drawn by one thread: figures that cross the bands, near and far, a bar across them
+    /// all among them, are whole, and what
     /// the busy part adds lies wholly behind a wall. Its first frames are drawn by one thread, which starts the others
     /// only once the scene stays busy, and keeps them through a long quiet spell until it grows busy again.
     /// </summary>
@@ -21,6 +22,7 @@ public sealed class SharedMeshTests
         AddCameraAndWall();
         Add(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.6f, 12, 0.6f) }, new Vector3(-1.2f, 0, -1));
         Add(new Shape { Kind = ShapeKind.Torus, Size = new Vector3(1.6f, 0.5f, 1.6f) }, new Vector3(0.8f, 1.4f, -0.5f));
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(4, 0.3f, 0.3f) }, new Vector3(0, -2.2f, -1.2f));
         for (var i = 0; i < 9; i++)
         {
             var ball = new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.7f) };
