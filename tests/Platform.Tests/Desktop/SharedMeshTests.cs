@@ -53,6 +53,42 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>
+    /// A busy scene shared among threads in bands is drawn again only where a ball moves across the bands' edges, each
+    /// band thread within the part of its own band: every frame so drawn in part looks as a drawing of the whole.
+    /// </summary>
+    [Fact]
+    public void ABusySceneDrawnInBandsAgainInPartLooksAsADrawingOfTheWhole()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCameraAndWall();
+        var ball = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(1.6f) }, new Vector3(-1.4f, 0.3f, -1.5f));
+
+        // Rings packed close behind the ball's way, for the parts it changes to hold enough of them to share.
+        for (var i = 0; i < 480; i++)
+        {
+            var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.5f, 0.2f, 0.5f) };
+            Add(torus, new Vector3(i % 24 * 0.12f - 1.4f, i / 24 * 0.12f - 0.9f, 5));
+        }
+
+        CaptureBusy(window);
+        window.Draw();
+        for (var step = 0; step < 6; step++)
+        {
+            ball.Position += new Vector3(0.55f, -0.1f, 0);
+            var before = window.DrawnFrames;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+            var drawn = window.DrawnArea;
+
+            Assert.Equal(before + 1, window.DrawnFrames);
+            Assert.True(drawn.Width * drawn.Height < 240 * 400 / 2, $"Step {step} was drawn whole.");
+            Assert.Equal(window.Capture().Pixels, shown);
+            window.Draw();
+        }
+    }
+
+    /// <summary>
     /// Busy scenes said to come, as by a fight's loading, start the band threads at the next frame, a quiet one, and the
     /// first busy frame is shared at once and shows what one thread draws; they stay through a quiet spell, and after
     /// the busy scenes have ended too: a context let go while the others draw on with the program they share frees
