@@ -54,21 +54,24 @@ public sealed class SharedMeshTests
 
     /// <summary>
     /// A busy scene shared among threads in bands is drawn again only where a ball moves across the bands' edges, each
-    /// band thread within the part of its own band: every frame so drawn in part looks as a drawing of the whole.
+    /// band thread within the part of its own band: every frame so drawn in part shows what one thread draws of the
+    /// whole scene without its busy part, which lies wholly behind a wall.
     /// </summary>
     [Fact]
-    public void ABusySceneDrawnInBandsAgainInPartLooksAsADrawingOfTheWhole()
+    public void ABusySceneDrawnInBandsAgainInPartShowsWhatOneThreadDraws()
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
         AddCameraAndWall();
         var ball = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(1.6f) }, new Vector3(-1.4f, 0.3f, -1.5f));
 
-        // Rings packed close behind the ball's way, for the parts it changes to hold enough of them to share.
+        // Rings packed close behind the wall, behind the ball's way, for the parts it changes to hold enough of them to
+        // share.
+        var hidden = new SceneObject();
         for (var i = 0; i < 480; i++)
         {
             var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.5f, 0.2f, 0.5f) };
-            Add(torus, new Vector3(i % 24 * 0.12f - 1.4f, i / 24 * 0.12f - 0.9f, 5));
+            Add(torus, new Vector3(i % 24 * 0.12f - 1.4f, i / 24 * 0.12f - 0.9f, 5)).Parent = hidden;
         }
 
         CaptureBusy(window);
@@ -82,8 +85,12 @@ public sealed class SharedMeshTests
             var drawn = window.DrawnArea;
 
             Assert.Equal(before + 1, window.DrawnFrames);
+            hidden.SetActive(false);
+            var alone = window.Capture().Pixels;
+            hidden.SetActive(true);
+
             Assert.True(drawn.Width * drawn.Height < 240 * 400 / 2, $"Step {step} was drawn whole.");
-            Assert.Equal(window.Capture().Pixels, shown);
+            Assert.Equal(alone, shown);
             window.Draw();
         }
     }
