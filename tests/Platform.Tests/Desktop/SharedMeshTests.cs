@@ -9,7 +9,8 @@ public sealed class SharedMeshTests
 
     /// <summary>
     /// A scene busy enough that its solid meshes are drawn by several threads, each in a band of the picture, shows
-    /// what the same scene shows drawn by one thread: figures that cross the bands, near and far, are whole, and what
+    /// what the same scene shows drawn by one thread: figures that cross the bands, near and far, a bar across them
+    /// all among them, are whole, and what
     /// the busy part adds lies wholly behind a wall. Its first frames are drawn by one thread, which starts the others
     /// only once the scene stays busy, and keeps them through a long quiet spell until it grows busy again.
     /// </summary>
@@ -21,6 +22,7 @@ public sealed class SharedMeshTests
         AddCameraAndWall();
         Add(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.6f, 12, 0.6f) }, new Vector3(-1.2f, 0, -1));
         Add(new Shape { Kind = ShapeKind.Torus, Size = new Vector3(1.6f, 0.5f, 1.6f) }, new Vector3(0.8f, 1.4f, -0.5f));
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(4, 0.3f, 0.3f) }, new Vector3(0, -2.2f, -1.2f));
         for (var i = 0; i < 9; i++)
         {
             var ball = new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.7f) };
@@ -48,6 +50,49 @@ public sealed class SharedMeshTests
         Assert.Equal(alone, first);
         Assert.Equal(alone, busy);
         Assert.Equal(alone, again);
+    }
+
+    /// <summary>
+    /// A busy scene shared among threads in bands is drawn again only where a ball moves across the bands' edges, each
+    /// band thread within the part of its own band: every frame so drawn in part shows what one thread draws of the
+    /// whole scene without its busy part, which lies wholly behind a wall.
+    /// </summary>
+    [Fact]
+    public void ABusySceneDrawnInBandsAgainInPartShowsWhatOneThreadDraws()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        AddCameraAndWall();
+        var ball = Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(1.6f) }, new Vector3(-1.4f, 0.3f, -1.5f));
+
+        // Rings packed close behind the wall, behind the ball's way, for the parts it changes to hold enough of them to
+        // share.
+        var hidden = new SceneObject();
+        for (var i = 0; i < 480; i++)
+        {
+            var torus = new Shape { Kind = ShapeKind.Torus, Size = new Vector3(0.5f, 0.2f, 0.5f) };
+            Add(torus, new Vector3(i % 24 * 0.12f - 1.4f, i / 24 * 0.12f - 0.9f, 5)).Parent = hidden;
+        }
+
+        CaptureBusy(window);
+        window.Draw();
+        for (var step = 0; step < 6; step++)
+        {
+            ball.Position += new Vector3(0.55f, -0.1f, 0);
+            var before = window.DrawnFrames;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+            var drawn = window.DrawnArea;
+
+            Assert.Equal(before + 1, window.DrawnFrames);
+            hidden.SetActive(false);
+            var alone = window.Capture().Pixels;
+            hidden.SetActive(true);
+
+            Assert.True(drawn.Width * drawn.Height < 240 * 400 / 2, $"Step {step} was drawn whole.");
+            Assert.Equal(alone, shown);
+            window.Draw();
+        }
     }
 
     /// <summary>

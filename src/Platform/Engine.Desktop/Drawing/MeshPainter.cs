@@ -333,12 +333,16 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Cuts the target into bands across, one for each thread, that hold about as many triangles of meshes without a
-    /// picture; has the other threads draw the meshes that reach into their bands, each only in its band, while this
+    /// Cuts the target into bands side by side, one for each thread, that hold about as many triangles of meshes without
+    /// a picture; has the other threads draw the meshes that reach into their bands, each only in its band, while this
     /// one draws what it is given to draw meanwhile and then its own band, the smaller for it; then draws the meshes
     /// with a picture whole. Each pixel so sees the same meshes, in the same order, as if one thread had drawn them
     /// all, and meshes with a picture after.
     /// </summary>
+    /// <remarks>
+    /// A mesh that reaches into two bands goes through the renderer's vertex stage on both their threads. A battle's
+    /// crowd along its lanes crosses fewer edges between bands side by side than between bands one above the other.
+    /// </remarks>
     private void DrawShared(List<MeshWorker> workers, in View view, Action? meanwhile)
     {
         SettleCopy();
@@ -355,7 +359,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             if (prepared.Picture is null)
             {
                 var triangles = prepared.Draw.Indices / 3;
-                _weights.Add((area?.Center.Y ?? target.Height / 2f, triangles));
+                _weights.Add((area?.Center.X ?? target.Width / 2f, triangles));
                 plain += triangles;
             }
         }
@@ -376,7 +380,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             for (var band = 0; band < bands; band++)
             {
                 // The band runs to the middle of the mesh at which its share of triangles is reached.
-                var to = target.Height;
+                var to = target.Width;
                 if (band + 1 < bands)
                 {
                     var share = own + (plain - own) * band / (bands - 1);
@@ -385,8 +389,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                         sum += _weights[next++].Triangles;
                     }
 
-                    var middle = next < _weights.Count ? _weights[next].Middle : target.Height;
-                    to = int.Clamp((int)MathF.Round(middle), from, target.Height);
+                    var middle = next < _weights.Count ? _weights[next].Middle : target.Width;
+                    to = int.Clamp((int)MathF.Round(middle), from, target.Width);
                 }
 
                 if (band == 0)
@@ -433,7 +437,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
             if (ownBand)
             {
-                RenderTarget.Clip(Rect.MinMax(0, ownFrom, target.Width, ownTo).Intersect(clipped ?? target.Area));
+                RenderTarget.Clip(Rect.MinMax(ownFrom, 0, ownTo, target.Height).Intersect(clipped ?? target.Area));
                 Draw(_some, view, whole: true);
                 RenderTarget.Clip(clipped);
 
@@ -486,7 +490,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// <summary>The whole pixels of a band that draws go to, within the clip and the damage; null if none.</summary>
     private static (int, int, int, int)? BandClip(int from, int to, Rect? clipped, RenderTarget target)
     {
-        var band = Rect.MinMax(0, from, target.Width, to).Intersect(clipped ?? target.Area);
+        var band = Rect.MinMax(from, 0, to, target.Height).Intersect(clipped ?? target.Area);
         return !band.IsEmpty && RenderTarget.Confine(band) is { IsEmpty: false } confined
             && RenderTarget.WholePixels(confined) is { Item3: > 0, Item4: > 0 } pixels
                 ? pixels
@@ -495,7 +499,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     /// <summary>Whether a mesh that covers an area of the target (null: any part of it) reaches into a band.</summary>
     private static bool Reaches(Rect? area, int from, int to) =>
-        area is not { } covered || (covered.Y < to && covered.YMax > from);
+        area is not { } covered || (covered.X < to && covered.XMax > from);
 
     /// <summary>
     /// The area of the target that a box in view space covers, with room for outlines that stand out of it by
