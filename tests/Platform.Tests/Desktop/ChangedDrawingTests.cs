@@ -609,11 +609,11 @@ public sealed class ChangedDrawingTests
         window.Draw();
         var drawn = window.DrawnFrames;
 
-        engine.RunFor(0.7f);
+        engine.RunFor(0.9f);
         window.Draw();
         Assert.Equal(drawn, window.DrawnFrames);
 
-        engine.RunFor(0.5f);
+        engine.RunFor(0.2f);
         window.Draw();
         var shown = window.Shown().Pixels;
 
