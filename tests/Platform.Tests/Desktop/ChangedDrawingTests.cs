@@ -590,8 +590,9 @@ public sealed class ChangedDrawingTests
     }
 
     /// <summary>
-    /// What changes under a cover just after its ground was kept is laid from the picture for a while; once the picture
-    /// is old, the window shows the change, though nothing over the cover changes any more.
+    /// What changes under a cover just after its ground was kept is laid from the picture for a while, up to a second,
+    /// as what shows through the cover hardly changes the screen; once the picture is that old, the window shows the
+    /// change, though nothing over the cover changes any more.
     /// </summary>
     [Fact]
     public void AChangeUnderACoverThatThePictureMissedIsShownOnceThePictureIsOld()
@@ -606,11 +607,17 @@ public sealed class ChangedDrawingTests
         cover.Under = Color.Blue;
         cover.Bar = Color.Yellow;
         window.Draw();
+        var drawn = window.DrawnFrames;
 
-        engine.RunFor(1);
+        engine.RunFor(0.9f);
+        window.Draw();
+        Assert.Equal(drawn, window.DrawnFrames);
+
+        engine.RunFor(0.2f);
         window.Draw();
         var shown = window.Shown().Pixels;
 
+        Assert.Equal(drawn + 1, window.DrawnFrames);
         Assert.Equal(window.Capture().Pixels, shown);
     }
 

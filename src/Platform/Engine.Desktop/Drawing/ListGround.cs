@@ -11,9 +11,12 @@ internal sealed class ListGround : IDisposable
 {
     /// <summary>
     /// Seconds for which a picture under a cover serves even though what lies under it has changed otherwise than by
-    /// moving, as a scene under it settling or an effect that keeps changing: it is kept up to date no oftener.
+    /// moving, as a scene under it settling or an effect that keeps changing: it is kept up to date no oftener. A cover
+    /// lets a tenth through at most, so what changes under it changes the screen a tenth as much: it waits as long as
+    /// motion waits behind the darkest dim, a second, where half of one would draw the whole scene twice as often for a
+    /// trace of it.
     /// </summary>
-    private const float LeastAge = 0.5f;
+    private const float LeastAge = 1;
 
     /// <summary>Frames drawn without the picture after which it is let go.</summary>
     private const int KeepFrames = 60;
