@@ -154,6 +154,32 @@ public abstract partial class ScenarioTests
             Assert.DoesNotContain('\n', output.TrimEnd());
         }
 
+        // The same table cut short under a host that a peer logs in to: the peer waited in its login for half an hour.
+        // It can't name the host's file: it stops at once, saying how the login failed.
+        [Fact]
+        public async Task APeerOnAHostWithADamagedTableStopsAtItsLoginInOneLine()
+        {
+            var content = Path.Combine(_scratch.FullName, "content");
+            CopyFolder(Path.Combine(Artifacts, "content"), content);
+            var table = Path.Combine(content, "Assets", "AARes", "Data", "Tables", "Vx.Data.Lobby", "SeasonCfg.bytes");
+            var whole = await File.ReadAllBytesAsync(table);
+            await File.WriteAllBytesAsync(table, whole[..(whole.Length / 2)]);
+            using var host = LocalServer.GameServer.Start(new()
+            {
+                DataFolder = Path.Combine(_scratch.FullName, "host"),
+                Listen = new(System.Net.IPAddress.Loopback, 0),
+                ContentRoot = content,
+                ReportError = _ => { },
+            });
+
+            var (exitCode, output) = await Run(["peer", "--server", host.Address.ToString()]);
+
+            // Its last line; the game's own log may say more before it.
+            var said = output.TrimEnd().Split('\n')[^1];
+            Assert.True(exitCode == 1 && said.StartsWith("The login failed", StringComparison.Ordinal), output);
+            Assert.Contains("Server fault", said);
+        }
+
         private static void CopyFolder(string from, string to)
         {
             foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -39,9 +39,51 @@ public abstract partial class ScenarioTests
                 Assert.Equal(Own, File.GetUnixFileMode(folder));
         }
 
+        // A folder named with --data that holds more than the game's, as the player's home: it lost its group's and
+        // others' access at every start. It keeps them now, with a warning, and what the game keeps in it is closed;
+        // one that holds only the game's is closed whole, as before.
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public async Task AFolderThatHoldsMoreThanTheGamesKeepsItsAccessAndTheGamesOwnIsClosed(bool holdsMore)
+        {
+            if (OperatingSystem.IsWindows())
+                return;
+
+            const UnixFileMode Own = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            const UnixFileMode Open = Own | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+                | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+            var folder = _scratch.CreateSubdirectory("home").FullName;
+            var notes = Path.Combine(folder, "notes.txt");
+            if (holdsMore)
+                File.WriteAllText(notes, "the player's own");
+            var ownFolders = new[] { "UserProfiles", "Logs" }.Select(name => Path.Combine(folder, name)).ToList();
+            foreach (var path in ownFolders.Append(folder))
+            {
+                Directory.CreateDirectory(path);
+                File.SetUnixFileMode(path, Open);
+            }
+
+            var steps = Path.Combine(_scratch.FullName, "start.scenario");
+            await File.WriteAllTextAsync(steps, "wait 0.5\n");
+            var (exitCode, output) = await Drive(steps, options: ["--data", folder]);
+
+            Assert.True(exitCode == 0, output);
+            // A folder closed whole hides what is in it.
+            Assert.Equal(holdsMore ? Open : Own, File.GetUnixFileMode(folder));
+            if (holdsMore)
+                Assert.All(ownFolders, path => Assert.Equal(Own, File.GetUnixFileMode(path)));
+            Assert.Equal(
+                holdsMore,
+                output.Contains($"Other users of this machine may see what is in the player's data folder {folder}, "));
+            if (holdsMore)
+                Assert.Equal("the player's own", await File.ReadAllTextAsync(notes));
+        }
+
         // A folder of the player's own whose access rights its file system will not change, as a FAT or network
-        // mount's: the warning said that the game was not its owner. Here the game's own folder of the system's, which
-        // takes no change of its modes, and in which no game can keep its data.
+        // mount's: the warning said that the game was not its owner. Here the system's folder of the process, which
+        // takes no change of its modes, holds more than the game's, and in which no game can keep its data: it is told
+        // of as open and left as it is, and the start stops naming it.
         [Fact]
         public async Task AFolderWhoseFileSystemRefusesToCloseItIsSaidToBeSo()
         {
@@ -53,9 +95,10 @@ public abstract partial class ScenarioTests
 
             Assert.Equal(1, exitCode);
             Assert.Contains(
-                $"Other users of this machine may read the player's data in {folder}: this game cannot close it to "
-                + "them, since the file system that it is on refused to change who may read it.",
+                $"Other users of this machine may see what is in the player's data folder {folder}, which holds more "
+                + "than this game's",
                 output);
+            Assert.DoesNotContain("not being its owner", output);
             Assert.Contains($"Cannot keep the player's data in {folder}: ", output);
         }
 

@@ -177,12 +177,20 @@ build_if_stale() {
     echo "Waiting for another start's build to end ..." >&2
     flock 9
   fi
-  if [[ ! -e $stamp || -n $(find "${inputs[@]/#/$root/}" -newer "$stamp" -print -quit) ]]; then
+  # A built content file changed since the content was built, as one cut short or edited, is built again: the content
+  # build's own stamp is touched once it has written every file.
+  local damaged=""
+  [[ -e $root/artifacts/content.stamp && -d $root/artifacts/content &&
+    -n $(find "$root/artifacts/content" -type f -newer "$root/artifacts/content.stamp" -print -quit) ]] && damaged=yes
+  if [[ ! -e $stamp || -n $damaged || -n $(find "${inputs[@]/#/$root/}" -newer "$stamp" -print -quit) ]]; then
     case $(changes_since "$stamp") in
       none)
-        touch "$stamp"
-        exec 9>&-
-        return
+        if [[ -z $damaged ]]; then
+          touch "$stamp"
+          exec 9>&-
+          return
+        fi
+        restore=(--no-restore)
         ;;
       code) restore=(--no-restore) ;;
     esac

@@ -16,13 +16,13 @@ public sealed class DataFolderException(string message, Exception? cause = null)
         var probe = Path.Combine(folder, $".probe-{Environment.ProcessId}");
         try
         {
-            // It holds the profile's login key: other users of the machine have no business in it.
-            if (!OwnerOnly.MakeFolder(folder, out var hindrance))
-            {
-                EngineLog.Warning(
-                    $"Other users of this machine may read the player's data in {folder}: this game cannot close it to "
-                    + $"them, {hindrance}.");
-            }
+            // It holds the profile's login key: other users of the machine have no business in it. A folder that the
+            // player named and that holds other things too, as their home, keeps who may read it: what the game keeps
+            // there is closed instead.
+            if (HoldsOtherThings(folder))
+                CloseTheGamesOwn(folder);
+            else if (!OwnerOnly.MakeFolder(folder, out var hindrance))
+                WarnOpen(folder, hindrance);
 
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
@@ -30,6 +30,73 @@ public sealed class DataFolderException(string message, Exception? cause = null)
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new DataFolderException($"Cannot keep the player's data in {folder}: {error.Message}", error);
+        }
+    }
+
+    // What the game makes in a data folder: the folders that hold the key, the logs, the saves and the services' files,
+    // and the server's when it serves there; the lock, the settings and the version file; the pictures it keeps, named
+    // by a short hash of their address, each with its size beside it.
+    private static readonly string[] GamesFolders = ["UserProfiles", "Logs", "SaveGame", "Services"];
+    private static readonly string[] GamesOtherFolders = ["Content", "server"];
+    private static readonly string[] GamesFiles = [DataFolderLock.FileName, "preferences.json", "Version.json"];
+
+    private static void WarnOpen(string folder, string? hindrance) => EngineLog.Warning(
+        $"Other users of this machine may read the player's data in {folder}: this game cannot close it to them, "
+        + $"{hindrance}.");
+
+    /// <summary>
+    /// Whether the folder holds anything that the game did not make: a folder of the player's, named with --data,
+    /// that is not the game's alone. A profile's own folder, the game's by its place, is the game's whatever is in it.
+    /// </summary>
+    private static bool HoldsOtherThings(string folder)
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(folder))
+            return false;
+
+        var profiles = Path.GetDirectoryName(Application.ProfileFolder(CommonOptions.DefaultProfile));
+        if (Path.GetDirectoryName(Path.GetFullPath(folder).TrimEnd('/')) == profiles)
+            return false;
+
+        return Directory.EnumerateFileSystemEntries(folder).Select(Path.GetFileName).Any(name => !IsTheGames(name!));
+    }
+
+    private static bool IsTheGames(string name) =>
+        GamesFolders.Contains(name) || GamesOtherFolders.Contains(name)
+        || GamesFiles.Any(file => name == file || name.StartsWith(file + ".", StringComparison.Ordinal))
+        || name.StartsWith(".probe-", StringComparison.Ordinal)
+        || (name.Split('.') is [var hash, ..] && hash.Length == 8 && hash.All(char.IsAsciiHexDigitLower));
+
+    // The folder's access stays as the player set it; a folder that others may read is told of, as its files' names
+    // show to them. What holds the key, the logs and the saves is made the user's alone, or closed.
+    private static void CloseTheGamesOwn(string folder)
+    {
+        const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead
+            | UnixFileMode.OtherExecute;
+        if ((File.GetUnixFileMode(folder) & others) != 0)
+        {
+            EngineLog.Warning(
+                $"Other users of this machine may see what is in the player's data folder {folder}, which holds more "
+                + "than this game's: the game closes its own folders and files in it to them, not the folder itself.");
+        }
+
+        foreach (var name in GamesFolders)
+        {
+            var path = Path.Combine(folder, name);
+            if (!OwnerOnly.MakeFolder(path, out var hindrance))
+                WarnOpen(path, hindrance);
+        }
+
+        foreach (var name in GamesOtherFolders)
+        {
+            var path = Path.Combine(folder, name);
+            if (Directory.Exists(path) && !OwnerOnly.Close(path, out var hindrance))
+                WarnOpen(path, hindrance);
+        }
+
+        foreach (var path in Directory.EnumerateFiles(folder).Where(path => IsTheGames(Path.GetFileName(path))))
+        {
+            if (!OwnerOnly.Close(path, out var hindrance))
+                WarnOpen(path, hindrance);
         }
     }
 

@@ -367,6 +367,40 @@ public sealed class DamagedPackageTests : LobbyTest
         }
     }
 
+    // A robot's config cut short: the fight was refused with "This fight could not be set up." and nothing more, the
+    // file named only in the log, where any other damaged file of a fight names itself and stops the game.
+    [Fact]
+    public void ARobotsConfigDamagedStopsTheGameWithAPopupThatNamesIt()
+    {
+        var configs = Directory.GetFiles(Path.Combine(Assets.ContentRoot, "Assets/AARes/Data/Robots"), "*.json")
+            .ToDictionary(file => Path.GetRelativePath(Assets.ContentRoot, file), File.ReadAllBytes);
+        try
+        {
+            using var client = new TestClient(startsWithErrors: true);
+            using var peer = new ScriptedPeer(client).LogIn();
+            foreach (var (address, config) in configs)
+                Assets.Provide(address, config[..40]);
+
+            FightSystem.Instance.FightInfo.MatchModeActivityId = WatchedFight.Ladder;
+            FightSystem.Instance.TranslateToFight(null);
+            client.Host.RunUntil(() => client.ShowsText("Damaged file"));
+
+            var robot = Assert.Single(
+                configs.Keys, address => client.ShowsText($"The game's file {Path.Combine(Assets.ContentRoot, address)} "));
+            Assert.False(client.ShowsText("This fight could not be set up."));
+            var file = Path.Combine(Assets.ContentRoot, robot);
+            Assert.True(client.ShowsText($"The game's file {file} is damaged or missing, and the game cannot go on without it."));
+            Assert.Contains(
+                client.TakeErrors(),
+                error => error.Contains($"The fight cannot be played, since the file {file} is damaged"));
+        }
+        finally
+        {
+            foreach (var (address, config) in configs)
+                Assets.Provide(address, config);
+        }
+    }
+
     // A table of the content that the game read at its start, cut short or removed after it: the game's own server,
     // which reads it as a request first needs it, failed the login with "Login failed" alone, naming no file.
     [Theory]

@@ -709,17 +709,44 @@ public sealed class ShopScreenTests : LobbyTest
         }
     }
 
+    /// <summary>When the game is killed, as a purchase goes out.</summary>
+    public enum Killed
+    {
+        /// <summary>While its reply is on its way.</summary>
+        WhileItWaits,
+
+        /// <summary>In the frame that took its reply in, before the next frame.</summary>
+        InItsReplysFrame,
+
+        /// <summary>Well after its reply.</summary>
+        Later,
+    }
+
     // The game killed while a purchase was on its way: the server had carried it out, but its reply never came, and
     // the next run's first login asked for nothing, so that the award never showed. What a kill leaves is the profile's
-    // folder as it was while the purchase waited; a purchase answered leaves nothing to ask for.
+    // folder as it was then, with the writes already begun done; a purchase answered leaves nothing to ask for, also
+    // when the kill comes in the very frame of its reply, where the award showed again at the next login.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void APurchaseOnItsWayWhenTheGameWasKilledIsAskedForAtTheNextRunsFirstLogin(bool isAnswered)
+    [InlineData(Killed.WhileItWaits)]
+    [InlineData(Killed.InItsReplysFrame)]
+    [InlineData(Killed.Later)]
+    public void APurchaseOnItsWayWhenTheGameWasKilledIsAskedForAtTheNextRunsFirstLogin(Killed killed)
     {
         var folder = Directory.CreateTempSubdirectory("ninefold-profile-").FullName;
         var left = Directory.CreateTempSubdirectory("ninefold-profile-").FullName;
         TestServer? server = null;
+        var isLeft = false;
+        void Leave()
+        {
+            isLeft = true;
+            foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(left, Path.GetRelativePath(folder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+        }
+
         try
         {
             using (Client = new TestClient(() => Application.PersistentDataPath = folder))
@@ -733,17 +760,35 @@ public sealed class ShopScreenTests : LobbyTest
                         EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
                     var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
                     var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
-                    Peer.Loses = frame => !isAnswered && frame.Is<MSGTradeRsp>();
+                    Peer.Loses = frame => killed == Killed.WhileItWaits && frame.Is<MSGTradeRsp>();
 
+                    // The end of the frame whose steps took the reply in: what the next frame would write is lost.
+                    var receive = Peer.OnDataReceived!;
+                    var isAnswered = false;
+                    Peer.OnDataReceived = (data, offset, length) =>
+                    {
+                        receive(data, offset, length);
+                        isAnswered |= Frame.Parse(data[offset..(offset + length)]).Is<MSGTradeRsp>();
+                    };
+                    void KillInTheReplysFrame()
+                    {
+                        if (!isAnswered || isLeft)
+                            return;
+                        UserProfileManager.Instance.WaitForStartedWrites();
+                        Leave();
+                    }
+
+                    if (killed == Killed.InItsReplysFrame)
+                        UpdateEventDispatcher.PostLateUpdateEvent += KillInTheReplysFrame;
                     _ = Shop.BuyShopGoodsWithCurrency(shelf, shards);
                     Client.Host.RunUntil(() => Peer.Sent<MSGTradeReq>().Count == 1);
-                    Client.Host.RunFor(isAnswered ? 3 : 0.1f);
-                    UserProfileManager.Instance.Flush();
-                    foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+                    Client.Host.RunFor(killed == Killed.WhileItWaits ? 0.1f : 3);
+                    UpdateEventDispatcher.PostLateUpdateEvent -= KillInTheReplysFrame;
+                    Assert.Equal(killed != Killed.WhileItWaits, isAnswered);
+                    if (!isLeft)
                     {
-                        var copy = Path.Combine(left, Path.GetRelativePath(folder, file));
-                        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-                        File.Copy(file, copy);
+                        UserProfileManager.Instance.Flush();
+                        Leave();
                     }
                 }
             }
@@ -754,7 +799,7 @@ public sealed class ShopScreenTests : LobbyTest
                 using (Peer = new ScriptedPeer(Client, host: server))
                 {
                     Peer.LogIn();
-                    if (isAnswered)
+                    if (killed != Killed.WhileItWaits)
                     {
                         Wait(3);
                         Assert.Equal(0u, Peer.Sent<MSGLoginReq>()[0].unanswered_msgid);

@@ -71,6 +71,38 @@ public sealed class BuildMessageTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "the build was stamped");
     }
 
+    // A built file of the content cut short after the content was built, the sources unchanged: the start played on
+    // it where the damaged-file popup tells the player to build the game again. It builds, without a restore; a start
+    // after a build that wrote the content again builds nothing.
+    [Fact]
+    public async Task ABuiltContentFileChangedSinceTheContentWasBuiltIsBuiltAgain()
+    {
+        MakeTree();
+        var stamps = Path.Combine(_root.FullName, "artifacts");
+        var table = Path.Combine(stamps, "content/Tables/Season.bytes");
+        Directory.CreateDirectory(Path.GetDirectoryName(table)!);
+        File.WriteAllText(table, "whole");
+        StandInBuild(
+            "echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"; "
+            + $"echo whole > {Shell.Quote(table)}; touch {Shell.Quote(Path.Combine(stamps, "content.stamp"))}");
+        var log = Path.Combine(_root.FullName, "bin/builds.log");
+        Assert.Equal(0, (await Start()).ExitCode);
+        File.Delete(log);
+        Assert.Equal(0, (await Start()).ExitCode);
+        Assert.False(File.Exists(log), "an unchanged tree was built again");
+
+        File.WriteAllText(table, "wh");
+        File.SetLastWriteTimeUtc(table, DateTime.UtcNow.AddSeconds(5));
+        var (exitCode, errors) = await Start();
+
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith("Building Game ...", errors.Trim());
+        Assert.Contains("--no-restore", File.ReadAllText(log));
+        File.Delete(log);
+        Assert.Equal(0, (await Start()).ExitCode);
+        Assert.False(File.Exists(log), "the content built again was taken for a damaged one");
+    }
+
     [Fact]
     public async Task ATreeThatCannotBeWrittenIsPlayedAsBuiltOrSaysWhy()
     {

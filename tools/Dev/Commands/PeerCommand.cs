@@ -76,7 +76,9 @@ internal sealed class PeerCommand : IDevCommand
             new HeadlessPeer(host, peer, Console.In, output).Play();
             return 0;
         }
-        catch (Exception failure) when (failure is ScenarioException or DataFolderException or ServerStartException)
+        // A content file that is damaged names itself, as a table that the peer's own server reads at the login.
+        catch (Exception failure) when (failure is ScenarioException or DataFolderException or ServerStartException
+                                            or InvalidDataException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Common;
 using Engine;
 using Ninefold;
+using Orn.Core;
+using Orn.Sdk;
 using Orn.UI;
 using Vx.Common;
 using Vx.Lobby;
@@ -19,6 +21,7 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextReade
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(30);
 
     private BareFight? _fight;
+    private SdkLoginResult _loginResult;
 
     private static GlobalState State => GlobalStateManager.Instance.CurrentState;
 
@@ -76,7 +79,55 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextReade
     {
         RunUntil(() => DevLogin.IsAsked(host));
         BareFight.ReplaceScenes();
-        DevLogin.LogIn(options.Account, RunUntil);
+
+        // A login that fails is not tried again: it would fail alike. A table damaged under the game's own server names
+        // itself, as the other tools name it; another's server says only that it failed.
+        Exception? damaged = null;
+        void Note(string file, Exception failure) => damaged ??= failure as InvalidDataException
+            ?? new InvalidDataException($"The table {file} is damaged and can't be read: {failure.Message}", failure);
+        TableFile.Damaged += Note;
+
+        // The sign-in forgets its answer as it fails: what the server said is kept as it comes.
+        var signIn = SdkManager.LoginService!;
+        var taken = signIn.OnLogin;
+        signIn.OnLogin = result =>
+        {
+            _loginResult = result;
+            taken?.Invoke(result);
+        };
+        try
+        {
+            DevLogin.LogIn(options.Account, condition => RunUntil(() =>
+            {
+                if (damaged is { } told)
+                    throw new InvalidDataException(told.Message, told);
+                if (LoginFailure is { } popup)
+                    throw new ScenarioException($"The login failed ({popup}): {DescribeLoginFailure(_loginResult)}");
+                return condition();
+            }));
+        }
+        finally
+        {
+            TableFile.Damaged -= Note;
+            signIn.OnLogin = taken;
+        }
+    }
+
+    private static string? LoginFailure => LoginFailures.FirstOrDefault(name =>
+        PopupManager.Instance.PopupConfigDict.TryGetValue(name, out var popup)
+        && PopupManager.Instance.GetDisplayChannel(popup.Type).Has(name));
+
+    private static readonly string[] LoginFailures =
+    [
+        "E_Auth_Failed", "E_Login_ErrorCode", "E_Login_NoPlayer", "E_Login_WrongKey", "E_Login_WrongCode",
+        "E_Login_KeyUnusable", "E_Login_TooManyAccounts", "E_Login_InvalidTimestamp", "E_Login_AccountLimit",
+        "E_Login_OldVersion", "E_Login_NoInWhitelist", "E_Dir_Failed",
+    ];
+
+    private static string DescribeLoginFailure(SdkLoginResult result)
+    {
+        var status = result.Extend1 > 0 ? $"status {result.Extend1}, " : "";
+        return $"{result.RetCode}, {status}{(string.IsNullOrWhiteSpace(result.Message) ? "no reason given" : result.Message.Trim())}";
     }
 
     /// <summary>

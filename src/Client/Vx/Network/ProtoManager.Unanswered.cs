@@ -76,8 +76,7 @@ public sealed partial class ProtoManager
     /// <summary>
     /// A request that may be asked for goes out for the first time: it is kept on this computer until its reply comes,
     /// as one given up on is, since a game killed meanwhile (its server with it, or not) gives it up with no word: the
-    /// server may have carried it out, and the next run's first login asks for it. Its file is written at once, not
-    /// at the next step, as the reply may come within a few milliseconds.
+    /// server may have carried it out, and the next run's first login asks for it.
     /// </summary>
     internal void NoteGoingOut(SendOperation operation)
     {
@@ -87,7 +86,6 @@ public sealed partial class ProtoManager
         _inFlight = new(
             operation.ReqId, operation.RspId, operation.SeqId, operation.RspType, PlayerUin, operation.SessionKey);
         Write(_inFlight);
-        UserProfileManager.Instance.Tick();
     }
 
     /// <summary>The reply to a request kept as it went out has come: what is kept is the one given up on, if any.</summary>
@@ -211,7 +209,9 @@ public sealed partial class ProtoManager
             Write(given, account);
     }
 
-    // What the file keeps for the account: the request on its way, else the one given up on, else none.
+    // What the file keeps for the account: the request on its way, else the one given up on, else none. It is written
+    // at once, not at the next step: a reply may come within a few milliseconds of its request, and a kill in the frame
+    // that took a reply in would leave its request kept, to be asked for and its award shown again at the next login.
     private static void Write(Unanswered given) => Write(given, given.Uin);
 
     private static void Write(Unanswered? given, ulong account)
@@ -223,6 +223,7 @@ public sealed partial class ProtoManager
         var last = files.LoadProfileSlot<KeptRequest>(Profiles.UnansweredRequest, KeptSlot);
         if (kept is not null || last?.Uin == account)
             files.SaveProfileSlot(Profiles.UnansweredRequest, KeptSlot, kept);
+        files.Tick();
     }
 
     // What an earlier run kept for the account (for any, when 0), as a request of an earlier session; what names no

@@ -114,6 +114,11 @@ public sealed partial class UserProfileManager
     /// <summary>Starts writing what was saved since the last tick.</summary>
     public void Tick() => Tick(retry: false);
 
+    /// <summary>
+    /// Blocks until the writes begun so far are on storage, or have failed; what waits for the next tick stays waiting.
+    /// </summary>
+    public void WaitForStartedWrites() => _lastWrite.Wait();
+
     /// <summary>Blocks until every save so far is on storage, or has failed.</summary>
     public void Flush()
     {

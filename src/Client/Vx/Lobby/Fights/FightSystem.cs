@@ -159,9 +159,15 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
         }
         catch (FightSetupException e)
         {
-            Logging.LogError(this, $"[PrepareFight] {e.Message}");
             FightInfo.ResetInfo();
             MenuManager.Instance.PopStacked(MatchSystem.MenuName);
+            if (e.DamagedFile is { } file)
+            {
+                MenuManager.Instance.StopForDamagedFile("The fight cannot be played", file, e);
+                return false;
+            }
+
+            Logging.LogError(this, $"[PrepareFight] {e.Message}");
             PopupManager.Instance.Add("E_Fight_CannotPrepare");
             return false;
         }

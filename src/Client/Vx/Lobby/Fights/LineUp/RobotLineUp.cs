@@ -41,7 +41,7 @@ public static class RobotLineUp
                 CardInfos = [],
             },
             _ => null,
-        } ?? throw new FightSetupException($"Robot {robotId} of type {row.RobotType} cannot be built.");
+        } ?? throw CannotBuild(row);
 
         if (!row.NeedNaming)
         {
@@ -57,6 +57,17 @@ public static class RobotLineUp
         if (tutor?.RivalName is { } name)
             robot.PlayerName = name.Text();
         return robot;
+    }
+
+    // A timeline robot's config that its row names but that can't be read, as one cut short after the start, is a file
+    // of the game that is damaged or missing: it is named, as any such file is.
+    private static FightSetupException CannotBuild(ClientFight.Data.RobotCommonAttr row)
+    {
+        if (row.RobotType != RobotType.E_ROBOT_TYPE_TIMELINE || string.IsNullOrWhiteSpace(row.ConfigAsset))
+            return new($"Robot {row.Id} of type {row.RobotType} cannot be built.");
+
+        var file = Path.Combine(PathProvider.StreamingAssetsPath, row.ConfigAsset);
+        return new($"Robot {row.Id} cannot be built: its config {file} can't be read.") { DamagedFile = file };
     }
 
     internal static TutorialFightConst? TutorialRival(FightInfo fight) =>
