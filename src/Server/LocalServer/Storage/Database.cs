@@ -333,7 +333,7 @@ internal sealed class Database : IDisposable
     internal static void SetForeignJournalAside(string file)
     {
         var journal = file + "-wal";
-        if (!System.IO.File.Exists(journal) || !(IsUnservedCopy(file) || IsOlderVersionsCopyUnderAnother(file, journal)))
+        if (!System.IO.File.Exists(journal) || !IsForeign(journal, file))
             return;
 
         var left = FreeLeftName(file);
@@ -371,6 +371,19 @@ internal sealed class Database : IDisposable
         }
 
         throw new IOException($"{most} journals are kept aside beside {file} already: move some of them away.");
+    }
+
+    // A database that cannot be read keeps its journal: the start fails on it, and names that file, not the folder.
+    private static bool IsForeign(string journal, string file)
+    {
+        try
+        {
+            return IsUnservedCopy(file) || IsOlderVersionsCopyUnderAnother(file, journal);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // Read from the file's header as it is on disk: SQLite would read the journal into it as it opens.
