@@ -319,6 +319,16 @@ internal sealed class Database : IDisposable
             Query(FromVersion1);
         Query($"PRAGMA user_version = {Version}");
         transaction.Commit();
+
+        // The start's change goes into the file at once, with whatever a killed server's journal brought: a copy put
+        // back is past the count of an untouched copy from its first start on. Opened again, SQLite counts on from what
+        // the file now holds, where it would write each later change of the first page at the start's count again: a
+        // journal that a kill leaves beside the file later is then never taken for one written on another copy put
+        // back in its place.
+        Query("PRAGMA wal_checkpoint(TRUNCATE)");
+        _connection.Close();
+        _connection.Open();
+        Query("PRAGMA synchronous = FULL");
     }
 
     /// <summary>
