@@ -395,7 +395,8 @@ public sealed class BackupTests
             {
                 connection.Open();
                 using var command = connection.CreateCommand();
-                command.CommandText = "PRAGMA user_version = 2";
+                command.CommandText =
+                    "PRAGMA user_version = 2; DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
                 command.ExecuteNonQuery();
             }
 

@@ -115,13 +115,15 @@ public sealed class ServerDataTests : IDisposable
     // A host served its club's world from its data folder and was stopped; then a game starts with that data folder.
     // A host of a version before the mark left none: its world is of a schema that no profile's own server wrote, or,
     // of the first versions of the machine's server, of the last schema of a profile's own, with the server's backups,
-    // or, started once and killed or hung up on before it took any, with the address it listened at.
+    // or, started once and killed or hung up on before it took any, with the address it listened at, or, started once
+    // and stopped cleanly, with the secret of its players' tags that it made as it started, and only the lock's file.
     [Theory]
     [InlineData("marked")]
     [InlineData("of a later schema")]
     [InlineData("of the last schema of a profile's own, with its backups")]
     [InlineData("of the last schema of a profile's own, with its address left")]
     [InlineData("of the last schema of a profile's own, with the address it was writing")]
+    [InlineData("of the last schema of a profile's own, with its tags' secret")]
     public void AHostsWorldInItsDataFolderStaysThereWhileNobodyServesIt(string kind)
     {
         var club = Path.Combine(_scratch.FullName, "club", "server");
@@ -134,9 +136,11 @@ public sealed class ServerDataTests : IDisposable
 
         // Its second start took a copy; the others stay for their own reason alone.
         if (kind.StartsWith("of the last", StringComparison.Ordinal))
-            AtSchema2(club);
+            AtSchema2(club, withTheTagsSecret: kind.EndsWith("its tags' secret", StringComparison.Ordinal));
         if (!kind.EndsWith("with its backups", StringComparison.Ordinal))
             Directory.Delete(Path.Combine(club, "backups"), recursive: true);
+        if (kind.EndsWith("its tags' secret", StringComparison.Ordinal))
+            ServingLock.TryTake(club)!.Dispose();
         if (kind.Contains("address", StringComparison.Ordinal))
         {
             // As the lock's holder writes it: the lock itself goes with the process, the address stays.
@@ -175,7 +179,8 @@ public sealed class ServerDataTests : IDisposable
             UinIn(served, "Zed");
             using (var older = reader.CreateCommand())
             {
-                older.CommandText = "PRAGMA user_version = 2";
+                older.CommandText =
+                    "PRAGMA user_version = 2; DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
                 older.ExecuteNonQuery();
             }
 
@@ -270,12 +275,16 @@ public sealed class ServerDataTests : IDisposable
             Directory.Delete(backups, recursive: true);
     }
 
-    private static void AtSchema2(string folder)
+    // As a server of the last schema of a profile's own left its world, before servers made their tags' secret at
+    // their start, or as one of the machine's first versions that made it.
+    private static void AtSchema2(string folder, bool withTheTagsSecret = false)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA user_version = 2";
+        command.CommandText = withTheTagsSecret
+            ? "PRAGMA user_version = 2"
+            : "PRAGMA user_version = 2; DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
         command.ExecuteNonQuery();
     }
 
