@@ -135,8 +135,10 @@ public sealed class ServerDataTests : IDisposable
             ServerData.MarkHosted(club);
 
         // Its second start took a copy; the others stay for their own reason alone.
-        if (kind.StartsWith("of the last", StringComparison.Ordinal))
+        if (kind.StartsWith("of the last", StringComparison.Ordinal) || kind == "marked")
             AtSchema2(club, withTheTagsSecret: kind.EndsWith("its tags' secret", StringComparison.Ordinal));
+        else
+            Alter(club, WithoutTheTagsSecret);
         if (!kind.EndsWith("with its backups", StringComparison.Ordinal))
             Directory.Delete(Path.Combine(club, "backups"), recursive: true);
         if (kind.EndsWith("its tags' secret", StringComparison.Ordinal))
@@ -277,16 +279,19 @@ public sealed class ServerDataTests : IDisposable
 
     // As a server of the last schema of a profile's own left its world, before servers made their tags' secret at
     // their start, or as one of the machine's first versions that made it.
-    private static void AtSchema2(string folder, bool withTheTagsSecret = false)
+    private static void AtSchema2(string folder, bool withTheTagsSecret = false) =>
+        Alter(folder, withTheTagsSecret ? "PRAGMA user_version = 2" : $"PRAGMA user_version = 2; {WithoutTheTagsSecret}");
+
+    private static void Alter(string folder, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = withTheTagsSecret
-            ? "PRAGMA user_version = 2"
-            : "PRAGMA user_version = 2; DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
+        command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    private const string WithoutTheTagsSecret = "DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
 
     private GameServer Start(string folder) => GameServer.Start(
         new() { DataFolder = folder, Clock = new ManualClock(), ReportError = _errors.Add }, listen: false);
