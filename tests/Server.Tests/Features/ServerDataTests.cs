@@ -161,6 +161,29 @@ public sealed class ServerDataTests : IDisposable
         Assert.Equal(adaUin + 1, UinIn(club, "Bob"));
     }
 
+    // A host's world of a later schema whose tables' list is damaged, past the header that keeps its schema, is still
+    // told by that schema: moved, the machine's server refused to start on it as damaged, and its host's next start
+    // made a new world in its place.
+    [Fact]
+    public void AHostsDamagedWorldOfALaterSchemaStaysInItsDataFolder()
+    {
+        var club = Path.Combine(_scratch.FullName, "club", "server");
+        UinIn(club, "Ada");
+        var database = Path.Combine(club, "server.db");
+        using (var file = new FileStream(database, FileMode.Open, FileAccess.Write))
+        {
+            file.Position = 100;
+            file.Write(Enumerable.Repeat((byte)0xA5, 400).ToArray());
+        }
+
+        var damaged = File.ReadAllBytes(database);
+
+        ServerData.Adopt(club, Machine);
+
+        Assert.False(File.Exists(Path.Combine(Machine, "server.db")));
+        Assert.Equal(damaged, File.ReadAllBytes(database));
+    }
+
     [Fact]
     public void AMoveCutShortLosesNothingThatTheProfilesJournalHeld()
     {

@@ -218,18 +218,20 @@ public static class ServerData
         }
     }
 
-    // False when it cannot be read: such a world moves as it is, as before.
+    // False when it cannot be read: such a world moves as it is, as before. The schema is read from the header alone,
+    // so that a later one is told also where the tables are damaged, which its host's start then names.
     private static bool IsOfTheMachinesServersTime(string file)
     {
         try
         {
             using var connection = Open(file);
             using var command = connection.CreateCommand();
-            command.CommandText =
-                "SELECT (SELECT user_version FROM pragma_user_version) > $1 "
-                + "OR EXISTS (SELECT 1 FROM state WHERE owner = 0 AND kind = $2)";
-            command.Parameters.AddWithValue("$1", LastSchemaOfAProfilesOwn);
-            command.Parameters.AddWithValue("$2", KindOfTheMachinesServersTime);
+            command.CommandText = "PRAGMA user_version";
+            if ((long)command.ExecuteScalar()! > LastSchemaOfAProfilesOwn)
+                return true;
+
+            command.CommandText = "SELECT EXISTS (SELECT 1 FROM state WHERE owner = 0 AND kind = $1)";
+            command.Parameters.AddWithValue("$1", KindOfTheMachinesServersTime);
             return (long)command.ExecuteScalar()! != 0;
         }
         catch (SqliteException)
