@@ -79,7 +79,8 @@ public abstract partial class ScenarioTests
             // A profile of an older version, whose data folder's own server kept its account.
             var ada = Path.Combine(Machine, "ninefold", "profiles", "ada");
             // The run keeps its world as a server of this version does: it is put back to the schema of those versions,
-            // without the backups that their servers never took.
+            // without the backups that their servers never took, and the secret of the players' tags that they never
+            // made.
             using (var before = Run("ada", "moving-before.steps", "--data", ada, "--trophies", "700"))
                 await before.Passes();
             if (Directory.Exists(Path.Combine(ada, "server", "backups")))
@@ -88,7 +89,8 @@ public abstract partial class ScenarioTests
             {
                 older.Open();
                 using var schema = older.CreateCommand();
-                schema.CommandText = "PRAGMA user_version = 2";
+                schema.CommandText =
+                    "PRAGMA user_version = 2; DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
                 schema.ExecuteNonQuery();
             }
 

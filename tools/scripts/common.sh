@@ -159,6 +159,16 @@ require_packages() {
     >/dev/null || fail "$advice"
 }
 
+# The build reads a '%' and two hexadecimal digits in a project's path as the character that they stand for, also in
+# the name of a folder above the tree ('%41' as 'A'): it then finds none of the project's sources, and fails in words of
+# its own that do not say why. Fails, saying so, for what the argument names.
+require_buildable_tree() {
+  [[ ! $root =~ %[0-9A-Fa-f]{2} ]] ||
+    fail "$1 cannot be built in $root: the build reads '${BASH_REMATCH[0]}' in a folder's name as the character that" \
+      "it stands for, and then finds none of the sources. Rename that folder, or clone the game into another, and" \
+      "start again."
+}
+
 # Builds a project unless nothing has changed since it was last built. Prints only what went wrong.
 build_if_stale() {
   local project=$1 name stamp output restore=()
@@ -196,6 +206,7 @@ build_if_stale() {
     esac
 
     require_address_space_for "Building $name" "$build_address_space_need"
+    require_buildable_tree "$name"
 
     # A build by hand leaves the program but no stamp: that is no first build.
     if [[ -e $stamp || -e $root/artifacts/bin/$name/release/$name.dll ]]; then

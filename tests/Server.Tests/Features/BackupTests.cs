@@ -206,7 +206,7 @@ public sealed class BackupTests
 
     // A copy that a version from before the mark took, put back over a killed world's journal before this version has
     // ever started there: nothing marks it, but it is as it was taken, and the journal was not written on it. Served
-    // once and killed before the journal went into it, the copy is still as it was taken: its own journal comes back.
+    // once, the copy has its start written into it at once: killed after that, its own journal comes back.
     [Fact]
     public void ACopyAnOlderVersionTookPutBackBeforeThisVersionStartedComesBackAsItWasTaken()
     {
@@ -222,12 +222,40 @@ public sealed class BackupTests
 
         host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
         var killedAgain = Killed(folder);
-        Assert.Equal(copy, killedAgain[0].Content);
+        Assert.NotEqual(1, BinaryPrimitives.ReadInt32BigEndian(killedAgain[0].Content.AsSpan(24)));
         host.Server.Dispose();
         LayBack(folder, killedAgain);
         host.Restart();
         Assert.Equal(["ada", "cleo"], Names(host));
         Assert.False(File.Exists(database + "-wal.left.2"));
+    }
+
+    // The world replaced was itself an older version's copy put back, untouched until it was started once and killed
+    // before anything went into it: its journal began with the start's change of the copy's first page, as one written
+    // on the copy now put back in its place would, and was read into that copy.
+    [Fact]
+    public void ACopyPutBackOverAnOlderVersionsCopyServedOnceAndKilledComesBackAsItWasTaken()
+    {
+        using var host = new TestServer();
+        var (folder, database, copy, killed) = AnOlderVersionsCopyAndAWorldWithBobKilled(host);
+        LayBack(folder, killed);
+        host.Restart();
+        var second = OlderVersionsCopyOf(database);
+        host.Server.Dispose();
+
+        foreach (var file in Directory.GetFiles(folder, "server.db*"))
+            File.Delete(file);
+        File.WriteAllBytes(database, copy);
+        host.Restart();
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
+        var replaced = Killed(folder);
+        host.Server.Dispose();
+
+        LayBack(folder, replaced);
+        File.WriteAllBytes(database, second);
+        host.Restart();
+        Assert.Equal(["ada", "bob"], Names(host));
+        Assert.Equal(replaced[1].Content, File.ReadAllBytes(database + "-wal.left"));
     }
 
     // SQLite reads a journal's changes up to the first one torn, and none of a journal torn in its first change: the
@@ -367,7 +395,8 @@ public sealed class BackupTests
             {
                 connection.Open();
                 using var command = connection.CreateCommand();
-                command.CommandText = "PRAGMA user_version = 2";
+                command.CommandText =
+                    "PRAGMA user_version = 2; DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
                 command.ExecuteNonQuery();
             }
 
@@ -406,7 +435,18 @@ public sealed class BackupTests
         var folder = host.Server.Options.DataFolder;
         var database = Path.Combine(folder, "server.db");
         host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
-        var older = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "backups")).FullName, "server-2026-12-30-120000.db");
+        var copy = OlderVersionsCopyOf(database);
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+        var killed = Killed(folder);
+        host.Server.Dispose();
+        return (folder, database, copy, killed);
+    }
+
+    // A copy of the world as a version from before the mark took it, in the backups, while its server runs.
+    private static byte[] OlderVersionsCopyOf(string database)
+    {
+        var backups = Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(database)!, "backups")).FullName;
+        var older = Path.Combine(backups, $"server-2026-12-30-12{Directory.GetFiles(backups).Length:D4}.db");
         using (var source = new SqliteConnection($"Data Source={database};Pooling=False"))
         using (var target = new SqliteConnection($"Data Source={older};Pooling=False"))
         {
@@ -416,11 +456,7 @@ public sealed class BackupTests
             source.BackupDatabase(target);
         }
 
-        var copy = File.ReadAllBytes(older);
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
-        var killed = Killed(folder);
-        host.Server.Dispose();
-        return (folder, database, copy, killed);
+        return File.ReadAllBytes(older);
     }
 
     // A journal whose sums are right, holding one change that writes the given first page.

@@ -102,10 +102,13 @@ public sealed class DamagedDatabaseTests
             again.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "grace" }).result);
     }
 
-    // A journal that may be read but not written is opened by SQLite to read alone; an empty one is deleted and made
-    // again, writable, as another connection closes, and a host started on it named only the folder.
-    [Fact]
-    public async Task AJournalThatMayBeReadButNotWrittenIsNamed()
+    // A file of the world that the host may not open as it must, with a journal beside it, was named only by the folder:
+    // a journal that may be read but not written, which SQLite opens to read alone (an empty one is deleted and made
+    // again, writable, as another connection closes), or a database that may not be read at all.
+    [Theory]
+    [InlineData("journal")]
+    [InlineData("database")]
+    public async Task AFileOfTheWorldThatCannotBeOpenedIsNamed(string held)
     {
         using var host = new TestServer();
         host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
@@ -113,18 +116,27 @@ public sealed class DamagedDatabaseTests
         var file = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "server")).FullName, "server.db");
         var journal = file + "-wal";
         File.Copy(Path.Combine(host.Server.Options.DataFolder, "server.db"), file);
-        File.WriteAllBytes(journal, []);
-        File.SetUnixFileMode(journal, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        if (held == "journal")
+        {
+            File.WriteAllBytes(journal, []);
+            File.SetUnixFileMode(journal, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+        else
+        {
+            File.Copy(Path.Combine(host.Server.Options.DataFolder, "server.db-wal"), journal);
+            File.SetUnixFileMode(file, UnixFileMode.None);
+        }
 
         try
         {
             var (exitCode, errors) = await ServeAsAnyUser(host.Server.Options.ContentRoot, data);
 
+            var culprit = held == "journal" ? $", since {journal} cannot" : "";
             Assert.Equal(1, exitCode);
             Assert.Contains(
                 errors,
                 line => line.StartsWith(
-                    $"The server's data in {file} cannot be opened, since {journal} cannot (", StringComparison.Ordinal));
+                    $"The server's data in {file} cannot be opened{culprit} (", StringComparison.Ordinal));
         }
         finally
         {

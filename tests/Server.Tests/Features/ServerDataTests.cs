@@ -115,13 +115,15 @@ public sealed class ServerDataTests : IDisposable
     // A host served its club's world from its data folder and was stopped; then a game starts with that data folder.
     // A host of a version before the mark left none: its world is of a schema that no profile's own server wrote, or,
     // of the first versions of the machine's server, of the last schema of a profile's own, with the server's backups,
-    // or, started once and killed or hung up on before it took any, with the address it listened at.
+    // or, started once and killed or hung up on before it took any, with the address it listened at, or, started once
+    // and stopped cleanly, with the secret of its players' tags that it made as it started, and only the lock's file.
     [Theory]
     [InlineData("marked")]
     [InlineData("of a later schema")]
     [InlineData("of the last schema of a profile's own, with its backups")]
     [InlineData("of the last schema of a profile's own, with its address left")]
     [InlineData("of the last schema of a profile's own, with the address it was writing")]
+    [InlineData("of the last schema of a profile's own, with its tags' secret")]
     public void AHostsWorldInItsDataFolderStaysThereWhileNobodyServesIt(string kind)
     {
         var club = Path.Combine(_scratch.FullName, "club", "server");
@@ -133,10 +135,14 @@ public sealed class ServerDataTests : IDisposable
             ServerData.MarkHosted(club);
 
         // Its second start took a copy; the others stay for their own reason alone.
-        if (kind.StartsWith("of the last", StringComparison.Ordinal))
-            AtSchema2(club);
+        if (kind.StartsWith("of the last", StringComparison.Ordinal) || kind == "marked")
+            AtSchema2(club, withTheTagsSecret: kind.EndsWith("its tags' secret", StringComparison.Ordinal));
+        else
+            Alter(club, WithoutTheTagsSecret);
         if (!kind.EndsWith("with its backups", StringComparison.Ordinal))
             Directory.Delete(Path.Combine(club, "backups"), recursive: true);
+        if (kind.EndsWith("its tags' secret", StringComparison.Ordinal))
+            ServingLock.TryTake(club)!.Dispose();
         if (kind.Contains("address", StringComparison.Ordinal))
         {
             // As the lock's holder writes it: the lock itself goes with the process, the address stays.
@@ -153,6 +159,29 @@ public sealed class ServerDataTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Machine, "server.db")));
         Assert.Equal(adaUin, UinIn(club, "Ada"));
         Assert.Equal(adaUin + 1, UinIn(club, "Bob"));
+    }
+
+    // A host's world of a later schema whose tables' list is damaged, past the header that keeps its schema, is still
+    // told by that schema: moved, the machine's server refused to start on it as damaged, and its host's next start
+    // made a new world in its place.
+    [Fact]
+    public void AHostsDamagedWorldOfALaterSchemaStaysInItsDataFolder()
+    {
+        var club = Path.Combine(_scratch.FullName, "club", "server");
+        UinIn(club, "Ada");
+        var database = Path.Combine(club, "server.db");
+        using (var file = new FileStream(database, FileMode.Open, FileAccess.Write))
+        {
+            file.Position = 100;
+            file.Write(Enumerable.Repeat((byte)0xA5, 400).ToArray());
+        }
+
+        var damaged = File.ReadAllBytes(database);
+
+        ServerData.Adopt(club, Machine);
+
+        Assert.False(File.Exists(Path.Combine(Machine, "server.db")));
+        Assert.Equal(damaged, File.ReadAllBytes(database));
     }
 
     [Fact]
@@ -175,7 +204,8 @@ public sealed class ServerDataTests : IDisposable
             UinIn(served, "Zed");
             using (var older = reader.CreateCommand())
             {
-                older.CommandText = "PRAGMA user_version = 2";
+                older.CommandText =
+                    "PRAGMA user_version = 2; DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
                 older.ExecuteNonQuery();
             }
 
@@ -270,14 +300,21 @@ public sealed class ServerDataTests : IDisposable
             Directory.Delete(backups, recursive: true);
     }
 
-    private static void AtSchema2(string folder)
+    // As a server of the last schema of a profile's own left its world, before servers made their tags' secret at
+    // their start, or as one of the machine's first versions that made it.
+    private static void AtSchema2(string folder, bool withTheTagsSecret = false) =>
+        Alter(folder, withTheTagsSecret ? "PRAGMA user_version = 2" : $"PRAGMA user_version = 2; {WithoutTheTagsSecret}");
+
+    private static void Alter(string folder, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA user_version = 2";
+        command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    private const string WithoutTheTagsSecret = "DELETE FROM state WHERE owner = 0 AND kind = 'LocalServer.TagKey'";
 
     private GameServer Start(string folder) => GameServer.Start(
         new() { DataFolder = folder, Clock = new ManualClock(), ReportError = _errors.Add }, listen: false);

@@ -146,32 +146,54 @@ public sealed class BuildMessageTests : IDisposable
         Assert.Equal((0, ""), await Start(Limited));
     }
 
-    private void MakeTree()
+    // The build reads a '%' and two hexadecimal digits in a project's path as the character that they stand for, also in
+    // a folder's name above the tree: it found none of the game's sources there, and failed on a program without a
+    // "Main". A '%' before anything else is only a '%'.
+    [Theory]
+    [InlineData("games 100%41", "'%41'")]
+    [InlineData("games%2fold", "'%2f'")]
+    [InlineData("games 100%; 1%x", null)]
+    public async Task ATreeUnderAFolderNameThatTheBuildReadsAsEscapedSaysSoAndBuildsNothing(string name, string? read)
+    {
+        var root = Path.Combine(_root.FullName, name);
+        MakeTree(root);
+        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"", root);
+
+        var (exitCode, errors) = await Start(root: root);
+
+        Assert.Equal(read is null ? 0 : 1, exitCode);
+        Assert.Equal(read is null, File.Exists(Path.Combine(root, "bin/builds.log")));
+        if (read is not null)
+            Assert.StartsWith($"Game cannot be built in {root}: the build reads {read} in a folder's name", errors.Trim());
+    }
+
+    private void MakeTree(string? root = null)
     {
         foreach (var folder in new[] { "src/Game", "tools", "content", "bin" })
-            Directory.CreateDirectory(Path.Combine(_root.FullName, folder));
+            Directory.CreateDirectory(Path.Combine(root ?? _root.FullName, folder));
         foreach (var file in new[] { "src/Game/Game.csproj", "Directory.Build.props", "Directory.Build.targets",
                      "Directory.Packages.props", "Ninefold.slnx" })
-            File.WriteAllText(Path.Combine(_root.FullName, file), "");
+            File.WriteAllText(Path.Combine(root ?? _root.FullName, file), "");
     }
 
     /// <summary>Puts a build tool on the path that runs these lines of shell.</summary>
-    private void StandInBuild(string body)
+    private void StandInBuild(string body, string? root = null)
     {
-        var dotnet = Path.Combine(_root.FullName, "bin/dotnet");
+        var dotnet = Path.Combine(root ?? _root.FullName, "bin/dotnet");
         File.WriteAllText(dotnet, $"#!/usr/bin/env bash\n{body}\n");
         File.SetUnixFileMode(dotnet, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
-    private async Task<(int ExitCode, string Errors)> Start(string before = "")
+    private async Task<(int ExitCode, string Errors)> Start(string before = "", string? root = null)
     {
+        root ??= _root.FullName;
         var start = new ProcessStartInfo("bash",
-            ["-c", $"{before}set -euo pipefail; source {Shell.Quote(Scripts)}; root={Shell.Quote(_root.FullName)}; build_if_stale src/Game"])
+            ["-c", $"{before}set -euo pipefail; source {Shell.Quote(Scripts)}; root={Shell.Quote(root)}; build_if_stale src/Game"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.Environment["PATH"] = Path.Combine(_root.FullName, "bin") + ":/usr/bin:/bin";
+        start.Environment["PATH"] = Path.Combine(root, "bin") + ":/usr/bin:/bin";
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         await process.StandardOutput.ReadToEndAsync();

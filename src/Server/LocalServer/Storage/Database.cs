@@ -319,6 +319,16 @@ internal sealed class Database : IDisposable
             Query(FromVersion1);
         Query($"PRAGMA user_version = {Version}");
         transaction.Commit();
+
+        // The start's change goes into the file at once, with whatever a killed server's journal brought: a copy put
+        // back is past the count of an untouched copy from its first start on. Opened again, SQLite counts on from what
+        // the file now holds, where it would write each later change of the first page at the start's count again: a
+        // journal that a kill leaves beside the file later is then never taken for one written on another copy put
+        // back in its place.
+        Query("PRAGMA wal_checkpoint(TRUNCATE)");
+        _connection.Close();
+        _connection.Open();
+        Query("PRAGMA synchronous = FULL");
     }
 
     /// <summary>
@@ -333,7 +343,7 @@ internal sealed class Database : IDisposable
     internal static void SetForeignJournalAside(string file)
     {
         var journal = file + "-wal";
-        if (!System.IO.File.Exists(journal) || !(IsUnservedCopy(file) || IsOlderVersionsCopyUnderAnother(file, journal)))
+        if (!System.IO.File.Exists(journal) || !IsForeign(journal, file))
             return;
 
         var left = FreeLeftName(file);
@@ -371,6 +381,19 @@ internal sealed class Database : IDisposable
         }
 
         throw new IOException($"{most} journals are kept aside beside {file} already: move some of them away.");
+    }
+
+    // A database that cannot be read keeps its journal: the start fails on it, and names that file, not the folder.
+    private static bool IsForeign(string journal, string file)
+    {
+        try
+        {
+            return IsUnservedCopy(file) || IsOlderVersionsCopyUnderAnother(file, journal);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // Read from the file's header as it is on disk: SQLite would read the journal into it as it opens.

@@ -33,6 +33,15 @@ public static class ServerData
     /// </summary>
     private const long LastSchemaOfAProfilesOwn = 2;
 
+    /// <summary>
+    /// The kind of state, as the database keeps it, of the secret of the players' tags, which every server has made at
+    /// its first start since a few versions after the machine's server came; none before wrote it. A world that holds
+    /// it is that server's, also of the last schema of a profile's own, and also from a host that its address and its
+    /// backups do not tell of: one started once and stopped cleanly leaves only the lock's file, as a game that waits
+    /// for a profile's accounts to move does.
+    /// </summary>
+    private const string KindOfTheMachinesServersTime = "LocalServer.TagKey";
+
     /// <summary>Marks the folder's world as a host's, which <see cref="Adopt"/> then leaves where it is.</summary>
     /// <exception cref="ServerStartException">The mark cannot be written.</exception>
     public static void MarkHosted(string serverFolder)
@@ -52,16 +61,17 @@ public static class ServerData
 
     /// <summary>
     /// Whether the folder keeps the world of a server run alone, which <see cref="Adopt"/> leaves where it is: one that
-    /// bears the mark, that a later version wrote than those whose games kept a profile's accounts there, beside which
-    /// a server has kept its backups, or where one that listened for others left its address. The backups and the
-    /// address came with the machine's server: no version whose game kept a profile's accounts in its data folder
-    /// wrote either, so a folder that has one was served by a server of the machine's time, also by one of the few
-    /// versions of it that still wrote the last schema of a profile's own. The lock's own file tells nothing: a game
-    /// that waits for such a profile's accounts to move leaves it too.
+    /// bears the mark, that a later version wrote than those whose games kept a profile's accounts there (by its
+    /// schema, or by what every server of such a version keeps), beside which a server has kept its backups, or where
+    /// one that listened for others left its address. The backups and the address came with the machine's server: no
+    /// version whose game kept a profile's accounts in its data folder wrote either, so a folder that has one was
+    /// served by a server of the machine's time, also by one of the few versions of it that still wrote the last
+    /// schema of a profile's own. The lock's own file tells nothing: a game that waits for such a profile's accounts to
+    /// move leaves it too.
     /// </summary>
     public static bool IsHosts(string own) => File.Exists(Path.Combine(own, Database))
         && (File.Exists(Path.Combine(own, HostsMark)) || Directory.Exists(Backups.FolderOf(Path.Combine(own, Database)))
-            || ServingLock.AddressLeftIn(own) || SchemaOf(Path.Combine(own, Database)) > LastSchemaOfAProfilesOwn);
+            || ServingLock.AddressLeftIn(own) || IsOfTheMachinesServersTime(Path.Combine(own, Database)));
 
     /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
     public static bool Exists(string own, string serverFolder) =>
@@ -208,19 +218,25 @@ public static class ServerData
         }
     }
 
-    // Null when it cannot be read: such a world moves as it is, as before.
-    private static long? SchemaOf(string file)
+    // False when it cannot be read: such a world moves as it is, as before. The schema is read from the header alone,
+    // so that a later one is told also where the tables are damaged, which its host's start then names.
+    private static bool IsOfTheMachinesServersTime(string file)
     {
         try
         {
             using var connection = Open(file);
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA user_version";
-            return (long)command.ExecuteScalar()!;
+            if ((long)command.ExecuteScalar()! > LastSchemaOfAProfilesOwn)
+                return true;
+
+            command.CommandText = "SELECT EXISTS (SELECT 1 FROM state WHERE owner = 0 AND kind = $1)";
+            command.Parameters.AddWithValue("$1", KindOfTheMachinesServersTime);
+            return (long)command.ExecuteScalar()! != 0;
         }
         catch (SqliteException)
         {
-            return null;
+            return false;
         }
     }
 
