@@ -195,6 +195,29 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(0, List(E_QUEST_TYPE_DAILY).reset_quest_nums);
     }
 
+    // Every minion quest is held at once, one for each of a few cards: a reroll draws the quest again for a card that
+    // no quest of the list asks for, and with no such card left it is refused and costs nothing.
+    [Fact]
+    public void AMinionQuestRerolledAsksForAnotherCardUntilNoneIsLeft()
+    {
+        var drawn = List(E_QUEST_TYPE_MINION).live_quest_list;
+        var reset = new MSGClientResetQuestReq { quest_type = E_QUEST_TYPE_MINION, index = drawn[0].index };
+
+        var reply = _ada.Ask<MSGClientResetQuestRsp>(reset);
+
+        Assert.Equal(ECSQUEST_RES_SUCESSED, reply.res);
+        Assert.Equal(drawn[0].quest_id, reply.new_live_quest!.quest_id);
+        Assert.DoesNotContain(reply.new_live_quest.rand_param, drawn.Select(quest => quest.rand_param));
+        Assert.Contains((uint)reply.new_live_quest.rand_param, _ada.State<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_CARD));
+        Assert.Equal(reply.new_live_quest.rand_param, Live(E_QUEST_TYPE_MINION, drawn[0].index).rand_param);
+        Assert.Equal(QuestHandler.ResetsPerDay - 1, List(E_QUEST_TYPE_MINION).reset_quest_nums);
+
+        var asked = List(E_QUEST_TYPE_MINION).live_quest_list.ConvertAll(quest => (uint)quest.rand_param);
+        _ada.Edit(account => account.Get<Belongings>().Cards.RemoveAll(card => !asked.Contains(card.cardId)));
+        Assert.Equal(ECSQUEST_RES_INVALID_DATA, _ada.Ask<MSGClientResetQuestRsp>(reset).res);
+        Assert.Equal(QuestHandler.ResetsPerDay - 1, List(E_QUEST_TYPE_MINION).reset_quest_nums);
+    }
+
     // A clock set back into an earlier period and then right again finds the list as it was left, with its claims:
     // drawn anew, the same quests could be played and paid once more.
     [Theory]
@@ -314,8 +337,10 @@ public sealed class QuestTests : IDisposable
             ad_info = advert is null ? null : new() { ad_uid = advert },
         });
 
-    private PbQuestLiveData Live(int index) =>
-        List(E_QUEST_TYPE_DAILY).live_quest_list.Single(quest => quest.index == index);
+    private PbQuestLiveData Live(int index) => Live(E_QUEST_TYPE_DAILY, index);
+
+    private PbQuestLiveData Live(E_QUEST_TYPE kind, int index) =>
+        List(kind).live_quest_list.Single(quest => quest.index == index);
 
     private void SetDaily(int questId, bool finished = false)
     {

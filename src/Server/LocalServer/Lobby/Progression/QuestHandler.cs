@@ -123,11 +123,28 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
         var held = Held(list, request.quest_type);
         var others = Tables.Of<Quest>().Where(row => row.QuestType == request.quest_type && !held.Contains(row.Id))
             .ToList();
-        Refusal.Unless(others.Count > 0, ECSQUEST_RES_INVALID_DATA);
+        var drawn = others.Count > 0
+            ? Describe(call.Account, others[Random.Next(others.Count)], request.index)
+            : DrawnForAnother(call.Account, list, list.Quests[index]);
+        Refusal.Unless(drawn is { quest_id: not 0 }, ECSQUEST_RES_INVALID_DATA);
 
         call.Account.Get<PassQuests>().ResetsUsed++;
-        list.Quests[index] = Describe(call.Account, others[Random.Next(others.Count)], request.index);
-        return new() { quest_type = request.quest_type, index = request.index, new_live_quest = list.Quests[index] };
+        list.Quests[index] = drawn;
+        return new() { quest_type = request.quest_type, index = request.index, new_live_quest = drawn };
+    }
+
+    // Where every quest of the kind is held, as the minion quests are (one for each of a few cards), a quest drawn for
+    // one of the player's cards or factions is drawn again for another, one that no quest of the list asks for.
+    private PbQuestLiveData? DrawnForAnother(Account account, QuestList list, PbQuestLiveData quest)
+    {
+        if (Tables.Find<Quest>(row => row.Id == quest.quest_id) is not { } row
+            || row.Condition is not (E_QUEST_CONDITION_CARD_RANDOM or E_QUEST_CONDITION_FACTION_RANDOM))
+        {
+            return null;
+        }
+
+        var asked = list.Quests.Select(each => (uint)each.rand_param).ToHashSet();
+        return Describe(account, row, quest.index, asked);
     }
 
     public void On(Account account, FightSettled fight)
@@ -327,13 +344,14 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
     private uint TargetOf(int objective) => Tables.Find<Objective>(row => row.Id == objective)?.TargetValue ?? 1;
 
     // Quests that ask for a faction or a card draw one of the player's; without one there is no such quest.
-    private PbQuestLiveData Describe(Account account, Quest row, int index)
+    // A parameter in the set to avoid is not drawn.
+    private PbQuestLiveData Describe(Account account, Quest row, int index, IReadOnlySet<uint>? avoid = null)
     {
         var parameter = row.Condition switch
         {
-            E_QUEST_CONDITION_FACTION_RANDOM =>
-                Pick(account.Get<Decks>().Factions.Select(faction => faction.factionType)),
-            E_QUEST_CONDITION_CARD_RANDOM => Pick(account.Get<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_CARD)),
+            E_QUEST_CONDITION_FACTION_RANDOM => Pick(
+                account.Get<Decks>().Factions.Select(faction => faction.factionType), avoid),
+            E_QUEST_CONDITION_CARD_RANDOM => Pick(account.Get<Belongings>().IdsOf(E_ITEM_TYPE.E_ITEM_TYPE_CARD), avoid),
             E_QUEST_CONDITION_TARGET_CARD => row.ConParam,
             _ => 0u,
         };
@@ -348,6 +366,8 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
         };
     }
 
-    private uint Pick(IEnumerable<uint> choices) =>
-        choices.ToList() is { Count: > 0 } list ? list[Random.Next(list.Count)] : 0;
+    private uint Pick(IEnumerable<uint> choices, IReadOnlySet<uint>? avoid) =>
+        choices.Where(choice => avoid?.Contains(choice) != true).ToList() is { Count: > 0 } list
+            ? list[Random.Next(list.Count)]
+            : 0;
 }
