@@ -218,6 +218,45 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(QuestHandler.ResetsPerDay - 1, List(E_QUEST_TYPE_MINION).reset_quest_nums);
     }
 
+    // A season that holds every one of its quests, as after weeks of waves with none claimed, has nothing else to
+    // draw: the quest asked for a faction is drawn again for another of the player's, and the others are refused and
+    // cost nothing.
+    [Fact]
+    public void ASeasonHoldingEveryQuestRerollsOnlyItsFactionQuestForAnotherFaction()
+    {
+        List(E_QUEST_TYPE_SEASON);
+        var rows = Tables.Of<Quest>().Where(row => row.QuestType == E_QUEST_TYPE_SEASON).ToList();
+        _ada.Edit(account =>
+        {
+            var decks = account.Get<Decks>();
+            if (decks.Find(E_FACTION_TYPE.MYSTERY) is null)
+                decks.Factions.Add(new() { factionType = (uint)E_FACTION_TYPE.MYSTERY });
+        });
+        var factions = _ada.State<Decks>().Factions.ConvertAll(faction => (int)faction.factionType);
+        _ada.Edit(account => account.Get<PassQuests>().Lists[E_QUEST_TYPE_SEASON].Quests = rows.Select(
+            (row, index) => new PbQuestLiveData
+            {
+                index = index,
+                quest_id = (int)row.Id,
+                rand_param = row.Condition == E_QUEST_CONDITION.E_QUEST_CONDITION_FACTION_RANDOM ? factions[0] : 0,
+                objective_ids = row.ObjectiveIDs.ConvertAll(id => (int)id),
+                objective_ids_vals = row.ObjectiveIDs.ConvertAll(_ => 0),
+            }).ToList());
+
+        var replies = rows.Select((row, index) => (row, reply: _ada.Ask<MSGClientResetQuestRsp>(
+            new MSGClientResetQuestReq { quest_type = E_QUEST_TYPE_SEASON, index = index }))).ToList();
+
+        var (faction, rerolled) = Assert.Single(replies, each => each.reply.res == ECSQUEST_RES_SUCESSED);
+        Assert.Equal(E_QUEST_CONDITION.E_QUEST_CONDITION_FACTION_RANDOM, faction.Condition);
+        Assert.Equal((int)faction.Id, rerolled.new_live_quest!.quest_id);
+        Assert.NotEqual(factions[0], rerolled.new_live_quest.rand_param);
+        Assert.Contains(rerolled.new_live_quest.rand_param, factions);
+        Assert.All(
+            replies.Where(each => each.row != faction),
+            each => Assert.Equal(ECSQUEST_RES_INVALID_DATA, each.reply.res));
+        Assert.Equal(QuestHandler.ResetsPerDay - 1, List(E_QUEST_TYPE_SEASON).reset_quest_nums);
+    }
+
     // A clock set back into an earlier period and then right again finds the list as it was left, with its claims:
     // drawn anew, the same quests could be played and paid once more.
     [Theory]
