@@ -40,8 +40,9 @@ public abstract partial class ScenarioTests
         }
 
         // A folder named with --data that holds more than the game's, as the player's home: it lost its group's and
-        // others' access at every start. It keeps them now, with a warning, and what the game keeps in it is closed;
-        // one that holds only the game's is closed whole, as before.
+        // others' access at every start. It keeps them now, with a warning, and what the game keeps in it is closed,
+        // but not a file of the player's named by a date, as the game's pictures are named by a short hash; one that
+        // holds only the game's, its pictures too, is closed whole, as before.
         [Theory]
         [InlineData(true)]
         [InlineData(false)]
@@ -53,10 +54,19 @@ public abstract partial class ScenarioTests
             const UnixFileMode Own = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
             const UnixFileMode Open = Own | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
                 | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+            const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead
+                | UnixFileMode.OtherRead;
             var folder = _scratch.CreateSubdirectory("home").FullName;
             var notes = Path.Combine(folder, "notes.txt");
-            if (holdsMore)
-                File.WriteAllText(notes, "the player's own");
+            string[] players = holdsMore ? [notes, Path.Combine(folder, "20250614.jpg")] : [];
+            string[] pictures = holdsMore ? []
+                : [Path.Combine(folder, "0a1b2c3d"), Path.Combine(folder, "0a1b2c3d.meta")];
+            foreach (var file in players.Concat(pictures))
+            {
+                File.WriteAllText(file, players.Contains(file) ? "the player's own" : "");
+                File.SetUnixFileMode(file, Readable);
+            }
+
             var ownFolders = new[] { "UserProfiles", "Logs" }.Select(name => Path.Combine(folder, name)).ToList();
             foreach (var path in ownFolders.Append(folder))
             {
@@ -76,6 +86,7 @@ public abstract partial class ScenarioTests
             Assert.Equal(
                 holdsMore,
                 output.Contains($"Other users of this machine may see what is in the player's data folder {folder}, "));
+            Assert.All(players, file => Assert.Equal(Readable, File.GetUnixFileMode(file)));
             if (holdsMore)
                 Assert.Equal("the player's own", await File.ReadAllTextAsync(notes));
         }

@@ -187,11 +187,15 @@ build_if_stale() {
     echo "Waiting for another start's build to end ..." >&2
     flock 9
   fi
-  # A built content file changed since the content was built, as one cut short or edited, is built again: the content
-  # build's own stamp is touched once it has written every file.
-  local damaged=""
-  [[ -e $root/artifacts/content.stamp && -d $root/artifacts/content &&
-    -n $(find "$root/artifacts/content" -type f -newer "$root/artifacts/content.stamp" -print -quit) ]] && damaged=yes
+  # A built content file changed or gone since the content was built, as one cut short, edited or deleted, is built
+  # again, as is the content when its stamp or its folder alone is gone: the content build's own stamp is touched once
+  # it has written every file, and a folder's time is that of the last file added to it or taken from it. Without its
+  # stamp the content build puts back what is gone, which it does not notice of itself.
+  local content=$root/artifacts/content content_stamp=$root/artifacts/content.stamp damaged=""
+  if [[ -e $content_stamp || -d $content ]]; then
+    [[ ! -e $content_stamp || ! -d $content || -n $(find "$content" -newer "$content_stamp" -print -quit) ]] &&
+      damaged=yes
+  fi
   if [[ ! -e $stamp || -n $damaged || -n $(find "${inputs[@]/#/$root/}" -newer "$stamp" -print -quit) ]]; then
     case $(changes_since "$stamp") in
       none)
@@ -216,6 +220,7 @@ build_if_stale() {
     fi
     touch "$stamp.new"
     sums "$stamp.sums.new"
+    [[ -z $damaged ]] || rm -f "$content_stamp"
     output=$(dotnet build "$root/$project" -c Release -v quiet -nodeReuse:false "${restore[@]}" 2>&1 9>&-) ||
       fail "$(build_faults "$output")"
     mv "$stamp.sums.new" "$stamp.sums"

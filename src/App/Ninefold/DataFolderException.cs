@@ -35,7 +35,7 @@ public sealed class DataFolderException(string message, Exception? cause = null)
 
     // What the game makes in a data folder: the folders that hold the key, the logs, the saves and the services' files,
     // and the server's when it serves there; the lock, the settings and the version file; the pictures it keeps, named
-    // by a short hash of their address, each with its size beside it.
+    // by a short hash of their address with no extension, each with its size beside it in one named so with ".meta".
     private static readonly string[] GamesFolders = ["UserProfiles", "Logs", "SaveGame", "Services"];
     private static readonly string[] GamesOtherFolders = ["Content", "server"];
     private static readonly string[] GamesFiles = [DataFolderLock.FileName, "preferences.json", "Version.json"];
@@ -64,7 +64,14 @@ public sealed class DataFolderException(string message, Exception? cause = null)
         GamesFolders.Contains(name) || GamesOtherFolders.Contains(name)
         || GamesFiles.Any(file => name == file || name.StartsWith(file + ".", StringComparison.Ordinal))
         || name.StartsWith(".probe-", StringComparison.Ordinal)
-        || (name.Split('.') is [var hash, ..] && hash.Length == 8 && hash.All(char.IsAsciiHexDigitLower));
+        || IsPicture(name);
+
+    // A player's own file named by a date, as "20250614.jpg", is no picture of the game's.
+    private static bool IsPicture(string name)
+    {
+        var hash = name.EndsWith(".meta", StringComparison.Ordinal) ? name[..^".meta".Length] : name;
+        return hash.Length == 8 && hash.All(char.IsAsciiHexDigitLower);
+    }
 
     // The folder's access stays as the player set it; a folder that others may read is told of, as its files' names
     // show to them. What holds the key, the logs and the saves is made the user's alone, or closed.

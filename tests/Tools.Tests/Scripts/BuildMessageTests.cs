@@ -71,33 +71,72 @@ public sealed class BuildMessageTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "the build was stamped");
     }
 
-    // A built file of the content cut short after the content was built, the sources unchanged: the start played on
-    // it where the damaged-file popup tells the player to build the game again. It builds, without a restore; a start
-    // after a build that wrote the content again builds nothing.
-    [Fact]
-    public async Task ABuiltContentFileChangedSinceTheContentWasBuiltIsBuiltAgain()
+    /// <summary>What befell the built content after it was built.</summary>
+    public enum Damage
+    {
+        /// <summary>A file cut short.</summary>
+        FileCut,
+
+        /// <summary>A file deleted.</summary>
+        FileDeleted,
+
+        /// <summary>The content build's stamp deleted, as the README tells a player to do.</summary>
+        StampDeleted,
+    }
+
+    // A built file of the content cut short or deleted after the content was built, the sources unchanged: the start
+    // played on it where the damaged-file popup tells the player to build the game again. It builds, without a restore,
+    // and so that the content build, which of itself sees only what changed, puts back what is gone; a start after a
+    // build that wrote the content again builds nothing.
+    [Theory]
+    [InlineData(Damage.FileCut)]
+    [InlineData(Damage.FileDeleted)]
+    [InlineData(Damage.StampDeleted)]
+    public async Task ABuiltContentFileChangedSinceTheContentWasBuiltIsBuiltAgain(Damage damage)
     {
         MakeTree();
         var stamps = Path.Combine(_root.FullName, "artifacts");
-        var table = Path.Combine(stamps, "content/Tables/Season.bytes");
+        var content = Path.Combine(stamps, "content");
+        var table = Path.Combine(content, "Tables/Season.bytes");
+        var contentStamp = Path.Combine(stamps, "content.stamp");
         Directory.CreateDirectory(Path.GetDirectoryName(table)!);
         File.WriteAllText(table, "whole");
+
+        // As the content build: it runs when its stamp is missing or older than a built file.
+        var (quotedTable, quotedStamp) = (Shell.Quote(table), Shell.Quote(contentStamp));
         StandInBuild(
             "echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"; "
-            + $"echo whole > {Shell.Quote(table)}; touch {Shell.Quote(Path.Combine(stamps, "content.stamp"))}");
+            + $"if [[ ! -e {quotedStamp} || -n $(find {Shell.Quote(content)} -type f -newer {quotedStamp}) ]]; then "
+            + $"echo whole > {quotedTable}; touch {quotedStamp}; fi");
         var log = Path.Combine(_root.FullName, "bin/builds.log");
         Assert.Equal(0, (await Start()).ExitCode);
         File.Delete(log);
         Assert.Equal(0, (await Start()).ExitCode);
         Assert.False(File.Exists(log), "an unchanged tree was built again");
 
-        File.WriteAllText(table, "wh");
-        File.SetLastWriteTimeUtc(table, DateTime.UtcNow.AddSeconds(5));
+        // A time well after the stamp's, which the same tick of the clock may have given.
+        var later = DateTime.UtcNow.AddSeconds(5);
+        switch (damage)
+        {
+            case Damage.FileCut:
+                File.WriteAllText(table, "wh");
+                File.SetLastWriteTimeUtc(table, later);
+                break;
+            case Damage.FileDeleted:
+                File.Delete(table);
+                Directory.SetLastWriteTimeUtc(Path.GetDirectoryName(table)!, later);
+                break;
+            case Damage.StampDeleted:
+                File.Delete(contentStamp);
+                break;
+        }
+
         var (exitCode, errors) = await Start();
 
         Assert.Equal(0, exitCode);
         Assert.StartsWith("Building Game ...", errors.Trim());
         Assert.Contains("--no-restore", File.ReadAllText(log));
+        Assert.Equal("whole\n", File.ReadAllText(table));
         File.Delete(log);
         Assert.Equal(0, (await Start()).ExitCode);
         Assert.False(File.Exists(log), "the content built again was taken for a damaged one");
