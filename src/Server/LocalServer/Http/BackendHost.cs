@@ -15,7 +15,9 @@ namespace LocalServer;
 /// together a share of the process's files: idle connections, kept for two minutes, must not leave the gate, the relay
 /// or the data without files to open. An address that holds as many as it may has the one it left idle longest closed
 /// for a newcomer, so that a houseful of games behind one address is served; the games' clients make another when
-/// they need it. Only connections that are all answering requests keep a newcomer out.
+/// they need it. So, when all of them together are as many as they may be, has the address that holds the most, so
+/// that a crowd of addresses cannot keep every game from logging in. Only connections that are all answering requests
+/// keep a newcomer out.
 /// </summary>
 internal sealed class BackendHost : IDisposable
 {
@@ -23,7 +25,7 @@ internal sealed class BackendHost : IDisposable
 
     private const int MaxBodySize = 16 * 1024;
 
-    private static readonly int s_maxConnections = Math.Clamp(FileLimit.Current / 8, 64, 4096);
+    private readonly int _maxConnections;
 
     private readonly GameServer _server;
     private readonly WebApplication _app;
@@ -37,12 +39,13 @@ internal sealed class BackendHost : IDisposable
     public BackendHost(GameServer server, BackendKeys keys, IPEndPoint endPoint)
     {
         _server = server;
+        _maxConnections = int.Max(server.Options.WebConnections, 1);
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = MaxBodySize;
             // Behind the count of its own, which says what it turns away: this one says nothing.
-            kestrel.Limits.MaxConcurrentConnections = s_maxConnections + MaxConnectionsPerAddress;
+            kestrel.Limits.MaxConcurrentConnections = _maxConnections + MaxConnectionsPerAddress;
             kestrel.Listen(endPoint, listen => listen.Use(next => connection => Admit(connection, next)));
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
@@ -78,6 +81,9 @@ internal sealed class BackendHost : IDisposable
         var host = endPoint.Address.Equals(IPAddress.Any) ? IPAddress.Loopback : endPoint.Address;
         Address = new UriBuilder(_app.Urls.Single()) { Host = host.ToString() }.Uri;
     }
+
+    /// <summary>The share of the process's files that the web service's connections may hold.</summary>
+    public static int MaxConnections => Math.Clamp(FileLimit.Current / 8, 64, 4096);
 
     public Uri Address { get; }
 
@@ -137,11 +143,24 @@ internal sealed class BackendHost : IDisposable
                 ofAddress.Remove(idle);
                 _heldCount--;
             }
-            else if (_heldCount >= s_maxConnections)
+            else if (_heldCount >= _maxConnections)
             {
-                if (ofAddress.Count == 0)
-                    _held.Remove(address);
-                return $"was closed: the web service holds {s_maxConnections} connections";
+                idle = _held.Values.MaxBy(others => others.Count)!.Where(other => other.Requests == 0)
+                    .MinBy(other => other.LastUse);
+                idle ??= _held.Values.SelectMany(others => others).Where(other => other.Requests == 0)
+                    .MinBy(other => other.LastUse);
+                if (idle is null)
+                {
+                    if (ofAddress.Count == 0)
+                        _held.Remove(address);
+                    return $"was closed: the web service holds {_maxConnections} connections, all of them answering";
+                }
+
+                var itsAddress = _held.First(entry => entry.Value.Contains(idle));
+                itsAddress.Value.Remove(idle);
+                if (itsAddress.Value.Count == 0 && itsAddress.Key != address)
+                    _held.Remove(itsAddress.Key);
+                _heldCount--;
             }
 
             held.LastUse = ++_uses;
