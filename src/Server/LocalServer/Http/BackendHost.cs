@@ -53,7 +53,14 @@ internal sealed class BackendHost : IDisposable
         _app.Use(async (context, next) =>
         {
             var held = _byId.GetValueOrDefault(context.Connection.Id);
-            Use(held, +1);
+            // A request that comes on a connection just chosen to give way is not run: its client sends it again on
+            // another, which it may only do for one that nothing came of.
+            if (!Use(held, +1))
+            {
+                context.Abort();
+                return;
+            }
+
             try
             {
                 await next(context);
@@ -141,6 +148,7 @@ internal sealed class BackendHost : IDisposable
                 }
 
                 ofAddress.Remove(idle);
+                idle.IsGivingWay = true;
                 _heldCount--;
             }
             else if (_heldCount >= _maxConnections)
@@ -158,6 +166,7 @@ internal sealed class BackendHost : IDisposable
 
                 var itsAddress = _held.First(entry => entry.Value.Contains(idle));
                 itsAddress.Value.Remove(idle);
+                idle.IsGivingWay = true;
                 if (itsAddress.Value.Count == 0 && itsAddress.Key != address)
                     _held.Remove(itsAddress.Key);
                 _heldCount--;
@@ -172,16 +181,21 @@ internal sealed class BackendHost : IDisposable
         return null;
     }
 
-    private void Use(Held? held, int requests)
+    /// <returns>False for a request that comes on a connection that gives way, which is not to be run.</returns>
+    private bool Use(Held? held, int requests)
     {
         if (held is null)
-            return;
+            return true;
 
         lock (_held)
         {
+            if (held.IsGivingWay && requests > 0)
+                return false;
+
             held.Requests += requests;
             if (held.Requests == 0)
                 held.LastUse = ++_uses;
+            return true;
         }
     }
 
@@ -220,6 +234,9 @@ internal sealed class BackendHost : IDisposable
         public ConnectionContext Connection => connection;
         public int Requests { get; set; }
         public long LastUse { get; set; }
+
+        /// <summary>Chosen to be closed for a newcomer, while it answered nothing.</summary>
+        public bool IsGivingWay { get; set; }
     }
 
     /// <summary>The default lifetime would take the process's signals for itself.</summary>
