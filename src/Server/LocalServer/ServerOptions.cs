@@ -49,6 +49,9 @@ public sealed record ServerOptions
     /// <summary>How many login nonces wait for their answer at most, of all addresses together.</summary>
     public int WaitingNonces { get; init; } = LoginService.MaxNonces;
 
+    /// <summary>How many connections the web service holds at most, of all addresses together.</summary>
+    public int WebConnections { get; init; } = BackendHost.MaxConnections;
+
     /// <summary>Fights the offline arena's duels in the place of the server's fight runner: for tests.</summary>
     public IArenaFights? ArenaFights { get; init; }
 

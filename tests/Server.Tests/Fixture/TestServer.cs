@@ -19,10 +19,11 @@ public sealed class TestServer : IDisposable
     /// <param name="fightWorker">Plays fights in a single worker of this command in the place of the game's.</param>
     /// <param name="dataFolder">Serves what the folder holds, in the place of a new folder.</param>
     /// <param name="waitingNonces">How many login nonces wait at most, in the place of the server's own number.</param>
+    /// <param name="webConnections">How many connections the web service holds, in the place of its own number.</param>
     public TestServer(
         bool listen = false, ManualClock? clock = null, bool pastTutorial = true, bool replays = false,
         IArenaFights? arenaFights = null, FightWorkerCommand? fightWorker = null, string? dataFolder = null,
-        int? waitingNonces = null, params Feature[] extraFeatures)
+        int? waitingNonces = null, int? webConnections = null, params Feature[] extraFeatures)
     {
         _listen = listen;
         Clock = clock ?? new();
@@ -42,6 +43,8 @@ public sealed class TestServer : IDisposable
         };
         if (waitingNonces is { } most)
             options = options with { WaitingNonces = most };
+        if (webConnections is { } held)
+            options = options with { WebConnections = held };
         Server = GameServer.Start(
             fightWorker == null ? options : options with { FightWorker = fightWorker, FightWorkers = 1 }, listen);
     }

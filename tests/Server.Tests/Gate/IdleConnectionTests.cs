@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using ServerSys;
 
 namespace Server.Tests;
 
@@ -66,6 +67,35 @@ public sealed class IdleConnectionTests : IDisposable
         {
             connections.ForEach(connection => connection.Dispose());
         }
+    }
+
+    // A client sends its handshake first and pads between packets with a few bytes if at all: a connection that sends
+    // heartbeats on end before it, or nothing but padding, is closed instead of being read for good.
+    [Theory]
+    [InlineData(15, 0, false, true)]
+    [InlineData(17, 0, false, false)]
+    [InlineData(0, 1024, false, true)]
+    [InlineData(0, 1025, false, false)]
+    [InlineData(0, 1024, true, true)]
+    [InlineData(0, 1025, true, false)]
+    public void AConnectionThatSendsNothingButHeartbeatsOrPaddingIsClosed(
+        int heartbeats, int padding, bool loggedIn, bool served)
+    {
+        var ticket = WireClient.SignIn(_host);
+        using var client = loggedIn ? WireClient.LogIn(ticket) : new WireClient(ticket);
+        for (var i = 0; i < heartbeats; i++)
+            client.SendSystem(new MSGClientHeartBeat());
+        client.SendBytes(new byte[2 * padding]);
+        if (!served)
+        {
+            Assert.True(client.IsClosed());
+            return;
+        }
+
+        if (!loggedIn)
+            Assert.Equal(0, client.Open().ret);
+        client.Send(new MSGHeartbeatReq(), seq: 3);
+        client.Next<MSGHeartbeatRsp>();
     }
 
     private Socket Idle(IPAddress from)

@@ -117,6 +117,9 @@ public sealed class SessionTests : IDisposable
         _host.Advance(TimeSpan.FromSeconds(10));
         second.SendFrame(line);
         Assert.True(second.Next<MSGSendChatRsp>().sendMessage!.seq > said.sendMessage.seq);
+        // The line's reply goes out before the others are told of it, in the same turn: the next answer comes after.
+        second.Send(new MSGHeartbeatReq());
+        second.Next<MSGHeartbeatRsp>();
         Assert.Single(bob.Notifies<MSGNtfChatNotify>());
     }
 

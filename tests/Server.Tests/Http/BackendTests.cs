@@ -135,6 +135,39 @@ public sealed class BackendTests : IDisposable
         }
     }
 
+    // A crowd of idle connections from a few addresses, more than the web service holds in all: without a way for a
+    // newcomer in, no game could log in while they stayed. The address that holds the most gives way instead.
+    [Fact]
+    public void ACrowdOfAddressesFillingTheWebServiceGivesWayToAGameThatLogsIn()
+    {
+        using var host = new TestServer(listen: true, webConnections: 100);
+        var crowd = new List<Socket>();
+        try
+        {
+            foreach (var address in Enumerable.Range(2, 3).Select(last => new IPAddress([127, 0, 0, (byte)last])))
+            {
+                for (var i = 0; i < 40; i++)
+                {
+                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };
+                    crowd.Add(socket);
+                    socket.Bind(new IPEndPoint(address, 0));
+                    socket.Connect(IPAddress.Loopback, host.Server.Address.Port);
+                    socket.Send("GET /servers HTTP/1.1\r\nHost: a\r\n\r\n"u8);
+                    Answer(socket);
+                }
+            }
+
+            using var game = WireClient.LogIn(WireClient.SignIn(host));
+            game.Send(new MSGHeartbeatReq());
+            game.Next<MSGHeartbeatRsp>();
+            Assert.True(IsClosed(crowd[0]));
+        }
+        finally
+        {
+            crowd.ForEach(socket => socket.Dispose());
+        }
+    }
+
     [Fact]
     public void TheServerListKeysTheServerAsLocalAndShowsTheAddressItWasReachedAt()
     {

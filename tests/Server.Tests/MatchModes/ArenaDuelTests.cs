@@ -63,6 +63,29 @@ public sealed class ArenaDuelTests : IDisposable
         Assert.NotEqual(E_FIGHT_RESULT_NONE, duel);
     }
 
+    // A purchase that reaches the relay while the bases fight was refused in the fight: played again in the shop of its
+    // turn, as a recording's moves are, it would go through. The recording leaves it out; the rest stays as sent.
+    [Fact]
+    public void ACommandThatTheFightRefusedForComingLateIsLeftOutOfItsRecording()
+    {
+        using var host = new TestServer(replays: true);
+        var (ada, bob) = (Entrant(host, "ada"), Entrant(host, "bob"));
+        var fight = RelayedFight.Begin(host, ada, bob);
+        var robots = fight.PlayWithRobots(out var moves);
+        var end = fight.StartFrame + (uint)robots.Frames;
+        var buy = moves.Last(move => move is { PlayerId: 0, MsgType: EInputMsgType.UseCard });
+        var late = buy with { FrameId = end - 3, TimeStamp = buy.TimeStamp + 1 };
+        fight.Send([.. moves, late], end);
+        Assert.Equal(robots.ResultOf(0), fight.Report(0, E_FIGHT_RESULT_WIN).fight_result);
+        fight.Report(1, E_FIGHT_RESULT_WIN);
+
+        var file = host.Server.Get<ReplayHandler>().Files.Read(Replays(ada).Single().replay_file_name)!;
+        var recorded = RelayedFight.CommandsOf(file);
+        static List<(EInputMsgType, string)> Of(IEnumerable<InputMsg> commands) =>
+            [.. commands.Select(move => (move.MsgType, string.Join(',', move.ParamArray ?? [])))];
+        Assert.Equal(Of(moves), Of(recorded));
+    }
+
     [Fact]
     public async Task ASmallSeasonIsFoughtOutWithRealFights()
     {

@@ -276,6 +276,47 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal((1000 - lost, paid), left);
     }
 
+    // A player who stays in the game through season 2 without fighting (the game's heartbeat its only request) was in
+    // it as one who logged in then: its tier is paid at the login in season 3, after season 1's. One away for all of
+    // it has it settled with season 1's.
+    [Theory]
+    [InlineData("away", new uint[] { 1 })]
+    [InlineData("logged in", new uint[] { 1, 2 })]
+    [InlineData("in the game", new uint[] { 1, 2 })]
+    public void ASeasonThatThePlayerWasInIsSettledWhetherTheyFoughtInItOrNot(string season2, uint[] settled)
+    {
+        _ada.SetTrophies(_host, 1200);
+        var diamonds = _ada.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND);
+        List<(uint, uint, uint, long)> shown = [];
+        void ShowAll()
+        {
+            var ada = _host.Join();
+            while (ada.Login.player!.settleSeasonInfo is { } settlement && shown.Count < 4)
+            {
+                var faction = (uint)ada.State<Decks>().Selected;
+                var row = settlement.settlementMedal.Single(row => row.factionType == faction);
+                var paid = row.settlementMedalAward?.itemInfo.Sum(item => item.num) ?? 0;
+                shown.Add((settlement.seasonId, row.oldMedal, row.newMedal, paid));
+                ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+                ada = _host.Join();
+            }
+        }
+
+        _host.Advance(TimeSpan.FromDays(90));
+        if (season2 == "logged in")
+            ShowAll();
+        else if (season2 == "in the game")
+            _ada.Ask<MSGHeartbeatRsp>(new MSGHeartbeatReq());
+        _host.Advance(TimeSpan.FromDays(90));
+        ShowAll();
+
+        var pay = shown[0].Item4;
+        Assert.True(pay > 0);
+        Assert.Equal(
+            [(1u, 1200u, 1000u, pay), .. settled.Skip(1).Select(season => (season, 1000u, 1000u, pay))], shown);
+        Assert.Equal(diamonds + settled.Length * pay, _host.Join().State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
+    }
+
     // As above, but season 2 ends below the first tier with nothing to show: the screens of seasons 1 and 3 still
     // follow on, the one's new count the other's old.
     [Fact]

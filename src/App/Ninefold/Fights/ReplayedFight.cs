@@ -30,6 +30,12 @@ internal sealed class ReplayedFight : IDisposable
     private readonly List<uint> _hashingSeats = [];
     private readonly Dictionary<(uint Seat, long Frame), List<ushort>> _sentHashes = [];
     private readonly HashSet<uint> _misled = [];
+
+    // Each command's place among the stamped records of commands, by what it holds, for those that the fight refuses
+    // for coming late; the array of its values is its own.
+    private readonly Dictionary<(uint, EInputMsgType, uint, long, ushort[]?), Queue<int>> _places = [];
+    private readonly List<int> _refusedLate = [];
+    private int _commandRecords;
     private readonly uint _lastFrame;
     private readonly int? _revengeStart;
     private bool _isRevenge;
@@ -55,6 +61,7 @@ internal sealed class ReplayedFight : IDisposable
         var revenge = _stamped.FindIndex(record => record.Head.Command == FightFrameSync.RevengeStart);
         var firstFrame = start < 0 ? 0 : _stamped[start].Head.FrameId;
         _lastFrame = run.LastFrame ?? firstFrame + (uint)SimulatedFight.FrameLimit;
+        _world.MgrCenter.InputBufferMgr.RefusedLate = NoteRefusedLate;
         foreach (var record in _stamped.Take(revenge < 0 ? _stamped.Count : revenge))
             Take(record);
         foreach (var (index, driver) in run.Seats.Index())
@@ -271,6 +278,7 @@ internal sealed class ReplayedFight : IDisposable
     /// <summary>Keeps a stamped record as the client's relay session does.</summary>
     private void Take(FrameRecord record)
     {
+        var place = record.Head.Command == FightFrameSync.PlayFrame ? _commandRecords++ : -1;
         if (record.Head.Command is not (FightFrameSync.PlayFrame or FightFrameSync.SyncHashFrame)
             || !record.TryGetInputMsg(out var input))
             return;
@@ -287,7 +295,25 @@ internal sealed class ReplayedFight : IDisposable
         }
         else if (input.MsgType is not (EInputMsgType.Revenge or EInputMsgType.StartGame or EInputMsgType.SyncHash)
             && input.MsgType < EInputMsgType.WorldEndHash && input.PlayerId <= _world.PlayerNum)
+        {
             _moves.Enqueue(input);
+            if (place >= 0 && !_isRevenge)
+                PlacesOf(input).Enqueue(place);
+        }
+    }
+
+    private Queue<int> PlacesOf(InputMsg input)
+    {
+        var key = (input.PlayerId, input.MsgType, input.FrameId, input.TimeStamp, input.ParamArray);
+        if (!_places.TryGetValue(key, out var places))
+            _places[key] = places = [];
+        return places;
+    }
+
+    private void NoteRefusedLate(InputMsg input)
+    {
+        if (!_isRevenge && PlacesOf(input).TryDequeue(out var place))
+            _refusedLate.Add(place);
     }
 
     /// <summary>
@@ -321,6 +347,7 @@ internal sealed class ReplayedFight : IDisposable
             record)
         {
             TurnConfigId = (int)FightConfigCenter.LevelCfgIdToTurnCfgId(_world.FightInfo.LevelConfigId),
+            RefusedLate = _isRevenge ? [] : [.. _refusedLate],
         };
     }
 

@@ -9,6 +9,12 @@ public sealed class FightInputBufferMgr : FightManagerBase
 {
     private readonly Queue<InputMsg> _pendingExecuteBuffer = new(512);
 
+    /// <summary>
+    /// Told of each command refused because it came after the shop's time, which nothing sent before that time can be:
+    /// a record of what the player sent keeps such a command, and only the fight itself can tell that it came late.
+    /// </summary>
+    public Action<InputMsg>? RefusedLate { get; set; }
+
     public override void OnUnInit() => _pendingExecuteBuffer.Clear();
 
     public override void OnTick(FP dt) => ExecutePendingBuffer();
@@ -45,10 +51,12 @@ public sealed class FightInputBufferMgr : FightManagerBase
             + $"params[{(msg.ParamArray is { } values ? string.Join(' ', values) : " ")}], frame[{msg.FrameId}]");
 
         var controller = World.Controllers[(int)msg.PlayerId];
-        if (!IsOutOfShopTime(msg.MsgType)
-            && (TryRunSignal(controller, msg) || Passes(controller, msg) && TryRunCommand(controller, msg)))
+        var isLate = IsOutOfShopTime(msg.MsgType);
+        if (!isLate && (TryRunSignal(controller, msg) || Passes(controller, msg) && TryRunCommand(controller, msg)))
             return;
 
+        if (isLate)
+            RefusedLate?.Invoke(msg);
         if (FailureText(msg) is { } text)
             World.Log(LogLevel.Warning, text);
         EventsCenter.OnLocalControlFailed.SafeInvoke(msg);

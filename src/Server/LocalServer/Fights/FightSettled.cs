@@ -7,6 +7,9 @@ public sealed record FightSettled(Fighter Fighter, BattleInformation Battle, MSG
     /// <summary>The turn configuration of the fight's level, as a recording of the fight names it.</summary>
     public int TurnConfigId { get; init; }
 
+    /// <summary>The commands refused for coming late, as <see cref="FightOutcome"/> places them.</summary>
+    public IReadOnlyList<int> RefusedLate { get; init; } = [];
+
     public MatchModeActivity Activity => Fighter.Fight.Activity;
 
     public MatchMode Mode => Fighter.Fight.Mode;

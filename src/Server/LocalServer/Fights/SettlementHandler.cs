@@ -241,7 +241,14 @@ public sealed class SettlementHandler : Feature
         };
 
         if (result != E_FIGHT_RESULT_NONE)
-            account.Publish(new FightSettled(fighter, battle, reply) { TurnConfigId = played?.TurnConfigId ?? 0 });
+        {
+            account.Publish(new FightSettled(fighter, battle, reply)
+            {
+                TurnConfigId = played?.TurnConfigId ?? 0,
+                RefusedLate = played?.RefusedLate ?? [],
+            });
+        }
+
         return reply;
     }
 }

@@ -13,6 +13,11 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
     private const int InvalidSession = 1;
     private const int MaxUnsentPackets = 1024;
 
+    // A client sends its handshake first, and pads between packets, if at all, with a few bytes: more than this before
+    // the handshake, or padding on end, is nobody's client, and each would cost the host the reading of it for good.
+    private const int MaxBeforeHandshake = 16;
+    private const int MaxPaddingInARow = 1024;
+
     // A client sends its handshake as soon as it is connected.
     public static readonly TimeSpan HandshakeTime = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(120);
@@ -24,6 +29,7 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
     private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(MaxUnsentPackets);
     private readonly TcpEncryptor _encryptor = new();
     private readonly CancellationTokenSource _stop = new();
+    private readonly Lock _deadlineGuard = new();
     private TimeSpan _deadline = server.Clock.Elapsed + HandshakeTime;
     private Session? _session;
     private bool _isReleased;
@@ -57,8 +63,11 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
 
     public void Release()
     {
-        _isReleased = true;
-        _deadline = server.Clock.Elapsed + PartingTime;
+        lock (_deadlineGuard)
+        {
+            _isReleased = true;
+            _deadline = server.Clock.Elapsed + PartingTime;
+        }
     }
 
     private async Task UntilClosed(Func<Task> loop)
@@ -83,21 +92,36 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
         // The full buffer only for a connection that speaks: idle ones cost next to nothing.
         var head = new byte[GatePacket.LengthSize];
         byte[]? buffer = null;
+        var (padding, beforeHandshake) = (0, 0);
         while (true)
         {
             await _stream.ReadExactlyAsync(head, _stop.Token);
             buffer ??= new byte[GatePacket.MaxLength];
             head.CopyTo(buffer, 0);
             int length = BinaryPrimitives.ReadUInt16LittleEndian(head);
+            if (length == 0 && ++padding > MaxPaddingInARow)
+                throw new InvalidDataException("The connection sends nothing but padding.");
             if (length == 0)
                 continue;
+
+            padding = 0;
+            if (_session is null && ++beforeHandshake > MaxBeforeHandshake)
+                throw new InvalidDataException("The connection sends everything but a handshake.");
             if (length > GatePacket.LengthSize)
                 await _stream.ReadExactlyAsync(buffer.AsMemory(GatePacket.LengthSize..length), _stop.Token);
 
+            // A heartbeat changes nothing but the connection's own deadline, so it waits for no request of others.
             var packet = GatePacket.Open(buffer, length, _encryptor, fromClient: true);
-            server.Exclusively(() => Receive(packet));
+            if (IsHeartbeat(packet))
+                KeepAlive();
+            else
+                server.Exclusively(() => Receive(packet));
         }
     }
+
+    private static bool IsHeartbeat(TcpMessage packet) =>
+        packet.Head.MessageType == ProtoMessageType.SystemMessage
+        && SystemMessage.TrySplit(packet.Content, out var id, out _) && id == MSGClientHeartBeat.MessageId;
 
     private async Task Write()
     {
@@ -118,8 +142,17 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
         };
         if (!understood)
             throw new InvalidDataException("The packet makes no sense here.");
-        if (_session is not null && !_isReleased)
-            _deadline = server.Clock.Elapsed + IdleTime;
+        KeepAlive();
+    }
+
+    // Also outside the server's turn: a connection given time to part keeps that time.
+    private void KeepAlive()
+    {
+        lock (_deadlineGuard)
+        {
+            if (_session is not null && !_isReleased)
+                _deadline = server.Clock.Elapsed + IdleTime;
+        }
     }
 
     private bool ReceiveFrame(byte[] frame)
@@ -135,9 +168,6 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
 
         switch (id)
         {
-            case MSGClientHeartBeat.MessageId:
-                return true;
-
             // Every resume begins with this, so it ends the connection but not the session.
             case MSGClientDisConnectReq.MessageId:
                 if (_session is not null)

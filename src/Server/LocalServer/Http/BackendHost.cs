@@ -15,7 +15,9 @@ namespace LocalServer;
 /// together a share of the process's files: idle connections, kept for two minutes, must not leave the gate, the relay
 /// or the data without files to open. An address that holds as many as it may has the one it left idle longest closed
 /// for a newcomer, so that a houseful of games behind one address is served; the games' clients make another when
-/// they need it. Only connections that are all answering requests keep a newcomer out.
+/// they need it. So, when all of them together are as many as they may be, has the address that holds the most, so
+/// that a crowd of addresses cannot keep every game from logging in. Only connections that are all answering requests
+/// keep a newcomer out.
 /// </summary>
 internal sealed class BackendHost : IDisposable
 {
@@ -23,7 +25,7 @@ internal sealed class BackendHost : IDisposable
 
     private const int MaxBodySize = 16 * 1024;
 
-    private static readonly int s_maxConnections = Math.Clamp(FileLimit.Current / 8, 64, 4096);
+    private readonly int _maxConnections;
 
     private readonly GameServer _server;
     private readonly WebApplication _app;
@@ -37,12 +39,13 @@ internal sealed class BackendHost : IDisposable
     public BackendHost(GameServer server, BackendKeys keys, IPEndPoint endPoint)
     {
         _server = server;
+        _maxConnections = int.Max(server.Options.WebConnections, 1);
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = MaxBodySize;
             // Behind the count of its own, which says what it turns away: this one says nothing.
-            kestrel.Limits.MaxConcurrentConnections = s_maxConnections + MaxConnectionsPerAddress;
+            kestrel.Limits.MaxConcurrentConnections = _maxConnections + MaxConnectionsPerAddress;
             kestrel.Listen(endPoint, listen => listen.Use(next => connection => Admit(connection, next)));
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
@@ -50,7 +53,14 @@ internal sealed class BackendHost : IDisposable
         _app.Use(async (context, next) =>
         {
             var held = _byId.GetValueOrDefault(context.Connection.Id);
-            Use(held, +1);
+            // A request that comes on a connection just chosen to give way is not run: its client sends it again on
+            // another, which it may only do for one that nothing came of.
+            if (!Use(held, +1))
+            {
+                context.Abort();
+                return;
+            }
+
             try
             {
                 await next(context);
@@ -78,6 +88,9 @@ internal sealed class BackendHost : IDisposable
         var host = endPoint.Address.Equals(IPAddress.Any) ? IPAddress.Loopback : endPoint.Address;
         Address = new UriBuilder(_app.Urls.Single()) { Host = host.ToString() }.Uri;
     }
+
+    /// <summary>The share of the process's files that the web service's connections may hold.</summary>
+    public static int MaxConnections => Math.Clamp(FileLimit.Current / 8, 64, 4096);
 
     public Uri Address { get; }
 
@@ -135,13 +148,28 @@ internal sealed class BackendHost : IDisposable
                 }
 
                 ofAddress.Remove(idle);
+                idle.IsGivingWay = true;
                 _heldCount--;
             }
-            else if (_heldCount >= s_maxConnections)
+            else if (_heldCount >= _maxConnections)
             {
-                if (ofAddress.Count == 0)
-                    _held.Remove(address);
-                return $"was closed: the web service holds {s_maxConnections} connections";
+                idle = _held.Values.MaxBy(others => others.Count)!.Where(other => other.Requests == 0)
+                    .MinBy(other => other.LastUse);
+                idle ??= _held.Values.SelectMany(others => others).Where(other => other.Requests == 0)
+                    .MinBy(other => other.LastUse);
+                if (idle is null)
+                {
+                    if (ofAddress.Count == 0)
+                        _held.Remove(address);
+                    return $"was closed: the web service holds {_maxConnections} connections, all of them answering";
+                }
+
+                var itsAddress = _held.First(entry => entry.Value.Contains(idle));
+                itsAddress.Value.Remove(idle);
+                idle.IsGivingWay = true;
+                if (itsAddress.Value.Count == 0 && itsAddress.Key != address)
+                    _held.Remove(itsAddress.Key);
+                _heldCount--;
             }
 
             held.LastUse = ++_uses;
@@ -153,16 +181,21 @@ internal sealed class BackendHost : IDisposable
         return null;
     }
 
-    private void Use(Held? held, int requests)
+    /// <returns>False for a request that comes on a connection that gives way, which is not to be run.</returns>
+    private bool Use(Held? held, int requests)
     {
         if (held is null)
-            return;
+            return true;
 
         lock (_held)
         {
+            if (held.IsGivingWay && requests > 0)
+                return false;
+
             held.Requests += requests;
             if (held.Requests == 0)
                 held.LastUse = ++_uses;
+            return true;
         }
     }
 
@@ -201,6 +234,9 @@ internal sealed class BackendHost : IDisposable
         public ConnectionContext Connection => connection;
         public int Requests { get; set; }
         public long LastUse { get; set; }
+
+        /// <summary>Chosen to be closed for a newcomer, while it answered nothing.</summary>
+        public bool IsGivingWay { get; set; }
     }
 
     /// <summary>The default lifetime would take the process's signals for itself.</summary>

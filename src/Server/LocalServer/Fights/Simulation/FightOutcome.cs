@@ -15,6 +15,12 @@ public sealed record FightOutcome(
     /// <summary>The revenge that the stamped records hold after the fight, played by the avenger's world.</summary>
     public FightOutcome? Revenge { get; init; }
 
+    /// <summary>
+    /// The places, among the stamped records of players' commands before any revenge, of those that the fight refused
+    /// for coming after the shop's time.
+    /// </summary>
+    public IReadOnlyList<int> RefusedLate { get; init; } = [];
+
     /// <summary>The seat's result, or none while the fight has not ended.</summary>
     public E_FIGHT_RESULT ResultOf(int seat) =>
         HasEnded ? Seats.ElementAtOrDefault(seat)?.Result ?? E_FIGHT_RESULT.E_FIGHT_RESULT_NONE

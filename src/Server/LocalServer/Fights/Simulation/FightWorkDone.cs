@@ -9,6 +9,8 @@ public sealed record FightWorkDone(
 
     public int TurnConfigId { get; init; }
 
+    public List<int> RefusedLate { get; init; } = [];
+
     public static FightWorkDone Failed(string error) => new(false, 0, 0, [], null, error);
 
     public static FightWorkDone Of(FightOutcome outcome) => new(
@@ -22,6 +24,7 @@ public sealed record FightWorkDone(
     {
         Revenge = outcome.Revenge == null ? null : Of(outcome.Revenge),
         TurnConfigId = outcome.TurnConfigId,
+        RefusedLate = [.. outcome.RefusedLate],
     };
 
     /// <exception cref="FightRunException">The worker could not play the fight.</exception>
@@ -39,6 +42,7 @@ public sealed record FightWorkDone(
         {
             Revenge = Revenge?.ToOutcome(),
             TurnConfigId = TurnConfigId,
+            RefusedLate = RefusedLate ?? [],
         };
 
     public sealed record Seat(E_FIGHT_RESULT Result, byte[]? Battle, bool HashesAgree);

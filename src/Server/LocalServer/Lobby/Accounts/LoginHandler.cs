@@ -89,7 +89,12 @@ public sealed class LoginHandler : Feature
             (last.RequestId, last.Seq, last.Session, last.Frame) = (0, 0, 0, null);
     }
 
-    public MSGHeartbeatRsp Heartbeat(Call call, MSGHeartbeatReq request) => new() { svrTime = call.Now };
+    /// <summary>The game asks every few seconds while it runs: the player is in the season that runs.</summary>
+    public MSGHeartbeatRsp Heartbeat(Call call, MSGHeartbeatReq request)
+    {
+        Get<SeasonHandler>().OnPresent(call.Account);
+        return new() { svrTime = call.Now };
+    }
 
     public MSGNotifyConfirmRsp Confirm(Call call, MSGNotifyConfirmReq request)
     {

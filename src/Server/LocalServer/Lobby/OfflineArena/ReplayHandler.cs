@@ -48,8 +48,11 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
         if (fighter is not { IsInRevenge: false, Fight: { IsLadder: true, Room: { } room } } || record == null)
             return;
 
-        Keep(account, fighter.Fight.Id, fight.TurnConfigId, fighter.Fight.LineUp, fighter.Seat,
-            Server.Relay.CommandsOf(room), record);
+        // A command that the fight refused for coming after the shop's time is none that the player made in it: played
+        // again in a turn of its own, it would go through.
+        var late = fight.RefusedLate.ToHashSet();
+        var commands = Server.Relay.CommandsOf(room).Where((_, index) => !late.Contains(index));
+        Keep(account, fighter.Fight.Id, fight.TurnConfigId, fighter.Fight.LineUp, fighter.Seat, commands, record);
     }
 
     /// <summary>Keeps a fight's recording for the player in the seat, who is told of it as the record says.</summary>

@@ -38,9 +38,10 @@ public sealed class SeasonRecord
     public uint MostAfterEnd { get; set; }
 
     /// <summary>
-    /// The seasons after <see cref="Season"/> that the player played in while staying in the game (a fight or medals
-    /// paid in them), each with what its fights moved: each is settled in turn at the next login. Empty for an account
-    /// from before these were kept, whose settlement counts everything since the end as the season's that runs then.
+    /// The seasons after <see cref="Season"/> that the player was in while staying in the game (a fight, medals paid
+    /// or the game's heartbeat in them), each with what its fights moved: each is settled in turn at the next login.
+    /// Empty for an account from before these were kept, whose settlement counts everything since the end as the
+    /// season's that runs then.
     /// </summary>
     public Dictionary<uint, SeasonPlayed> PlayedAfterEnd { get; set; } = [];
 
@@ -67,9 +68,9 @@ public sealed class SeasonPlayed
 /// paid, and the medals start again from nothing. A player who stays in the game over the end and fights on keeps
 /// what those fights won: the trophies on top of the settled counts, the most that they reached for the new season's
 /// road, and the medals of the season that runs at the login for its pass. A season that began and ended while the
-/// player stayed in the game and played is settled at that login too, after the one before it, with the counts and
-/// medals that it ended with. Each season is settled once, whatever the machine's clock does. The login carries one
-/// record until the client says that it was shown; the next then waits for the login after.
+/// player stayed in the game, fighting in it or not, is settled at that login too, after the one before it, with the
+/// counts and medals that it ended with. Each season is settled once, whatever the machine's clock does. The login
+/// carries one record until the client says that it was shown; the next then waits for the login after.
 /// </summary>
 public sealed class SeasonHandler : Feature
 {
@@ -132,6 +133,16 @@ public sealed class SeasonHandler : Feature
         var bySeason = record.MedalsAfterEndBySeason;
         bySeason[season] = uint.CreateSaturating((ulong)bySeason.GetValueOrDefault(season) + medals);
         PlayedIn(record, season);
+    }
+
+    /// <summary>
+    /// Notes that the player is in the game in the season that runs now, as a login in it would: a season that they
+    /// stay in the game through is theirs, fought in or not, and settled in turn at the next login.
+    /// </summary>
+    public void OnPresent(Account account)
+    {
+        if (RunsAfterTheEnd(account) is { } season)
+            PlayedIn(account.Get<SeasonRecord>(), season);
     }
 
     /// <summary>
