@@ -350,15 +350,19 @@ public sealed class DesktopWindow : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Sizes the window to a share of the monitor that it opens on, in the middle of what the desktop's panels leave of
+    /// it, so that none of the window opens under them.
+    /// </summary>
     private static void FitMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var shape = new Vector2(Screen.LogicalWidth, Screen.MinHeight);
-        var size = shape * float.Min(float.Min(room.X / shape.X, room.Y / shape.Y) * MonitorShare, 1);
-        var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
-        Raylib.SetWindowSize((int)size.X, (int)size.Y);
-        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        var whole = new Rect(
+            Raylib.GetMonitorPosition(monitor), new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        var room = WorkArea.Within(whole, WorkArea.Read());
+        var place = WorkArea.Place(room, new Vector2(Screen.LogicalWidth, Screen.MinHeight), MonitorShare);
+        Raylib.SetWindowSize((int)place.Width, (int)place.Height);
+        Raylib.SetWindowPosition((int)place.X, (int)place.Y);
     }
 
     /// <summary>Shows the frame drawn last, if it is not shown yet.</summary>
