@@ -56,8 +56,12 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     private bool _controlsMove;
 
-    private DesktopWindow(WindowOptions options)
+    /// <summary>Set while the window waits for the window manager to show it.</summary>
+    private FirstShow? _firstShow;
+
+    private DesktopWindow(WindowOptions options, FirstShow? firstShow)
     {
+        _firstShow = firstShow;
         _hidden = options.Hidden;
         _unpaced = options.Unpaced;
         _show = Show;
@@ -155,13 +159,9 @@ public sealed class DesktopWindow : IDisposable
             FitMonitor();
         }
 
-        if (!options.Hidden)
-        {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
-
+        var firstShow = options.Hidden ? null : FirstShow.Begin();
         Raylib.PollInputEvents();
-        return new DesktopWindow(options);
+        return new DesktopWindow(options, firstShow);
     }
 
     /// <summary>Runs frames at the application's frame rate until it is asked to quit. Does not shut it down.</summary>
@@ -314,6 +314,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Takes the window off the screen at once; <see cref="Dispose"/> still releases what it holds.</summary>
     public void Hide()
     {
+        _firstShow?.Withdraw();
+        _firstShow = null;
         Raylib.SetWindowState(ConfigFlags.HiddenWindow);
         Raylib.PollInputEvents();
     }
@@ -331,6 +333,7 @@ public sealed class DesktopWindow : IDisposable
         AudioEngine.Output = null;
         Input.Clipboard = _formerClipboard;
         _sound?.Dispose();
+        _firstShow?.Dispose();
 
         // With the display gone, what stands on it can only fail to let go; the process ends next.
         if (DisplayLoss.Message is not null)
@@ -408,6 +411,14 @@ public sealed class DesktopWindow : IDisposable
         if (_hidden)
         {
             return;
+        }
+
+        if (_firstShow?.Finish() == true)
+        {
+            // What was drawn before the window showed was never seen.
+            _firstShow = null;
+            _painter.ForgetShown();
+            _bars.Forget();
         }
 
         _input.Forward(Letterbox);
