@@ -145,11 +145,16 @@ internal sealed unsafe class FirstShow : IDisposable
             return 0;
         }
 
-        for (var i = 0; i < count && found == 0; i++)
+        // The window is new, so it lies on top, last of its siblings; until it shows, a window manager has not yet
+        // wrapped it in a frame, so it lies right on the root: looked for there first.
+        for (var i = (int)count - 1; i >= 0 && found == 0; i--)
         {
-            found = Owner(x, display, children[i], pid) == (nuint)Environment.ProcessId
-                ? children[i]
-                : OwnWindowUnder(x, display, pid, children[i], depth - 1);
+            found = Owner(x, display, children[i], pid) == (nuint)Environment.ProcessId ? children[i] : 0;
+        }
+
+        for (var i = (int)count - 1; i >= 0 && found == 0; i--)
+        {
+            found = OwnWindowUnder(x, display, pid, children[i], depth - 1);
         }
 
         if (children != null)
