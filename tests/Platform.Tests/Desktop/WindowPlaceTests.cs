@@ -45,22 +45,25 @@ public sealed partial class WindowPlaceTests
         }
     }
 
-    public static TheoryData<Rect, Rect?, Rect> Rooms => new()
+    public static TheoryData<Rect, Rect, Rect?, Rect> Rooms => new()
     {
         // No area told: the whole monitor.
-        { new(0, 0, 1920, 1080), null, new(0, 0, 1920, 1080) },
+        { new(0, 0, 1920, 1080), new(0, 0, 1920, 1080), null, new(0, 0, 1920, 1080) },
         // A top bar and a dock on the right.
-        { new(0, 0, 1920, 1080), new(0, 32, 1856, 1048), new(0, 32, 1856, 1048) },
-        // One area for two monitors side by side, a panel on the first only: the second monitor's own part of it.
-        { new(1920, 0, 1080, 1920), new(0, 0, 3000, 1044), new(1920, 0, 1080, 1044) },
-        // An area left from monitors arranged otherwise, meeting this one only at its edge.
-        { new(1920, 0, 1080, 1920), new(0, 0, 1940, 1080), new(1920, 0, 1080, 1920) },
+        { new(0, 0, 1920, 1080), new(0, 0, 1920, 1080), new(0, 32, 1856, 1048), new(0, 32, 1856, 1048) },
+        // An area left from another arrangement, meeting the monitor only at its edge.
+        { new(0, 0, 1080, 1920), new(0, 0, 1080, 1920), new(1060, 0, 1920, 1080), new(0, 0, 1080, 1920) },
+        // One area for a landscape monitor and an upright one beside it, cut by a panel along the bottom of the first:
+        // the second, which has none, is not cut to the first's height.
+        { new(1920, 0, 1080, 1920), new(0, 0, 3000, 1920), new(0, 0, 3000, 1044), new(1920, 0, 1080, 1920) },
+        // The first, whose panel it is, is taken whole too, as before: the one area cannot tell the two apart.
+        { new(0, 0, 1920, 1080), new(0, 0, 3000, 1920), new(0, 0, 3000, 1044), new(0, 0, 1920, 1080) },
     };
 
     [Theory]
     [MemberData(nameof(Rooms))]
-    public void TheRoomIsTheMonitorsPartOfTheWorkArea(Rect monitor, Rect? area, Rect room) =>
-        Assert.Equal(room, WorkArea.Within(monitor, area));
+    public void TheRoomIsTheMonitorsPartOfTheWorkArea(Rect monitor, Rect screen, Rect? area, Rect room) =>
+        Assert.Equal(room, WorkArea.Within(monitor, screen, area));
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);

@@ -359,14 +359,21 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     private static void FitMonitor()
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var whole = new Rect(
-            Raylib.GetMonitorPosition(monitor), new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
-        var room = WorkArea.Within(whole, WorkArea.Read());
+        var whole = Monitor(Raylib.GetCurrentMonitor());
+        var screen = whole;
+        for (var other = 0; other < Raylib.GetMonitorCount(); other++)
+        {
+            screen = screen.Union(Monitor(other));
+        }
+
+        var room = WorkArea.Within(whole, screen, WorkArea.Read());
         var place = WorkArea.Place(room, new Vector2(Screen.LogicalWidth, Screen.MinHeight), MonitorShare);
         Raylib.SetWindowSize((int)place.Width, (int)place.Height);
         Raylib.SetWindowPosition((int)place.X, (int)place.Y);
     }
+
+    private static Rect Monitor(int monitor) => new(
+        Raylib.GetMonitorPosition(monitor), new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
 
     /// <summary>Shows the frame drawn last, if it is not shown yet.</summary>
     private void Show()

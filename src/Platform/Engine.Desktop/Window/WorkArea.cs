@@ -48,13 +48,16 @@ public static unsafe class WorkArea
     }
 
     /// <summary>
-    /// What of a monitor a window may take: its part within the work area, which a desktop of several monitors
-    /// gives for all of them at once; the whole monitor where the two hardly meet, as with an area left from another
-    /// arrangement of the monitors.
+    /// What of a monitor a window may take: its part within the work area where the monitor is the whole screen
+    /// (<paramref name="screen"/>, all the monitors together); the whole monitor where the two hardly meet, as with an
+    /// area left from another arrangement of the monitors. A desktop of several monitors tells one area for all of
+    /// them, cut on each side by the panels of any of them, which cannot tell on which monitor a panel lies: a panel
+    /// along the bottom of a short monitor would cut a tall one beside it far above its own bottom. There the whole
+    /// monitor is taken too.
     /// </summary>
-    public static Rect Within(Rect monitor, Rect? area)
+    public static Rect Within(Rect monitor, Rect screen, Rect? area)
     {
-        if (area is not { } given)
+        if (area is not { } given || monitor != screen)
         {
             return monitor;
         }
