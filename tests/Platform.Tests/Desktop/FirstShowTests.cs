@@ -32,6 +32,77 @@ public sealed partial class FirstShowTests
     }
 
     /// <summary>
+    /// Other clients' windows come and go on the desktop while the window looks for itself among them, as menus and
+    /// notifications do: one gone by the time it is asked about costs nothing, where Xlib's own answer to the error
+    /// would end the game.
+    /// </summary>
+    [Fact]
+    public void WindowsComingAndGoingBesideANewOneLeaveItsShowingAlone()
+    {
+        var display = XOpenDisplay(0);
+        Assert.True(display != 0, "The tests need a display.");
+        if (OwnScreen.WindowManagerRuns(display))
+        {
+            _ = XCloseDisplay(display);
+            return;
+        }
+
+        // On a connection of their own, as fast as it goes, a window made on top of the game's, and the one before
+        // destroyed: one lies on top whenever the game looks, and is soon gone.
+        var stop = false;
+        var churn = new Thread(() =>
+        {
+            var root = XDefaultRootWindow(display);
+            var last = XCreateSimpleWindow(display, root, 0, 0, 1, 1, 0, 0, 0);
+            for (var i = 0; i < 1_000_000 && !Volatile.Read(ref stop); i++)
+            {
+                var next = XCreateSimpleWindow(display, root, 0, 0, 1, 1, 0, 0, 0);
+                _ = XDestroyWindow(display, last);
+                _ = XFlush(display);
+                last = next;
+            }
+
+            _ = XDestroyWindow(display, last);
+        })
+        { IsBackground = true, Name = "windows coming and going" };
+        churn.Start();
+        try
+        {
+            using var engine = new HeadlessEngine();
+            for (var opened = 0; opened < 5; opened++)
+            {
+                using var window = DesktopWindow.Open(new() { Size = (120, 200), Sound = false });
+                Assert.False(Raylib.IsWindowHidden());
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref stop, true);
+            churn.Join();
+            _ = XCloseDisplay(display);
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XCreateSimpleWindow(
+        nint display, nuint parent, int x, int y, uint width, uint height, uint border, nuint borderColour, nuint background);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDestroyWindow(nint display, nuint window);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(nint display);
+
+    /// <summary>
     /// Takes the requests to show a new window, as a window manager does, and marks the window as its own at once,
     /// as real ones do; shows it only when told to, or on its own after a long while, so that a test that fails
     /// still ends.

@@ -24,6 +24,11 @@ internal sealed unsafe class FirstShow : IDisposable
     /// <summary>As long as the library's own wait lasts where nothing else comes, as without a window manager.</summary>
     private static readonly TimeSpan s_firstWait = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>The connection that looks for the window, whose errors the search ignores.</summary>
+    private static nint s_searching;
+
+    private static delegate* unmanaged<nint, nint, int> s_formerErrorHandler;
+
     private readonly X11 _x;
     private readonly nint _display;
     private readonly nuint _window;
@@ -124,7 +129,22 @@ internal sealed unsafe class FirstShow : IDisposable
             pid = x.InternAtom(display, name, 0);
         }
 
-        var window = OwnWindowUnder(x, display, pid, x.DefaultRootWindow(display), MaxDepth);
+        // Xlib's errors go to one handler for the whole process, and its own ends the process. Other clients' windows
+        // listed here may be gone by the time they are asked about, as menus and notifications soon are; those errors
+        // mean no more than that.
+        s_searching = display;
+        s_formerErrorHandler = x.SetErrorHandler(&IgnoreSearchErrors);
+        nuint window;
+        try
+        {
+            window = OwnWindowUnder(x, display, pid, x.DefaultRootWindow(display), MaxDepth);
+        }
+        finally
+        {
+            x.SetErrorHandler(s_formerErrorHandler);
+            s_searching = 0;
+        }
+
         if (window == 0)
         {
             x.CloseDisplay(display);
@@ -133,6 +153,11 @@ internal sealed unsafe class FirstShow : IDisposable
 
         return new FirstShow(x, display, window);
     }
+
+    // Errors of other connections meanwhile still go where they went before.
+    [UnmanagedCallersOnly]
+    private static int IgnoreSearchErrors(nint display, nint error) =>
+        display == s_searching || s_formerErrorHandler == null ? 0 : s_formerErrorHandler(display, error);
 
     /// <summary>The window that names this process as its own, the library's.</summary>
     private static nuint OwnWindowUnder(X11 x, nint display, nuint pid, nuint parent, int depth)
