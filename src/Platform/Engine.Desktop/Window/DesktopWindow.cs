@@ -355,7 +355,8 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Sizes the window to a share of the monitor that it opens on, in the middle of what the desktop's panels leave of
-    /// it, so that none of the window opens under them.
+    /// it, so that none of the window opens under them; on a desktop of several monitors, which does not tell what is
+    /// left of each, in the middle of the whole monitor.
     /// </summary>
     private static void FitMonitor()
     {
