@@ -56,8 +56,12 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     private bool _controlsMove;
 
-    private DesktopWindow(WindowOptions options)
+    /// <summary>Set while the window waits for the window manager to show it.</summary>
+    private FirstShow? _firstShow;
+
+    private DesktopWindow(WindowOptions options, FirstShow? firstShow)
     {
+        _firstShow = firstShow;
         _hidden = options.Hidden;
         _unpaced = options.Unpaced;
         _show = Show;
@@ -155,13 +159,9 @@ public sealed class DesktopWindow : IDisposable
             FitMonitor();
         }
 
-        if (!options.Hidden)
-        {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
-
+        var firstShow = options.Hidden ? null : FirstShow.Begin();
         Raylib.PollInputEvents();
-        return new DesktopWindow(options);
+        return new DesktopWindow(options, firstShow);
     }
 
     /// <summary>Runs frames at the application's frame rate until it is asked to quit. Does not shut it down.</summary>
@@ -314,6 +314,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Takes the window off the screen at once; <see cref="Dispose"/> still releases what it holds.</summary>
     public void Hide()
     {
+        _firstShow?.Withdraw();
+        _firstShow = null;
         Raylib.SetWindowState(ConfigFlags.HiddenWindow);
         Raylib.PollInputEvents();
     }
@@ -331,6 +333,7 @@ public sealed class DesktopWindow : IDisposable
         AudioEngine.Output = null;
         Input.Clipboard = _formerClipboard;
         _sound?.Dispose();
+        _firstShow?.Dispose();
 
         // With the display gone, what stands on it can only fail to let go; the process ends next.
         if (DisplayLoss.Message is not null)
@@ -350,16 +353,28 @@ public sealed class DesktopWindow : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Sizes the window to a share of the monitor that it opens on, in the middle of what the desktop's panels leave of
+    /// it, so that none of the window opens under them; on a desktop of several monitors, which does not tell what is
+    /// left of each, in the middle of the whole monitor.
+    /// </summary>
     private static void FitMonitor()
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var shape = new Vector2(Screen.LogicalWidth, Screen.MinHeight);
-        var size = shape * float.Min(float.Min(room.X / shape.X, room.Y / shape.Y) * MonitorShare, 1);
-        var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
-        Raylib.SetWindowSize((int)size.X, (int)size.Y);
-        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        var whole = Monitor(Raylib.GetCurrentMonitor());
+        var screen = whole;
+        for (var other = 0; other < Raylib.GetMonitorCount(); other++)
+        {
+            screen = screen.Union(Monitor(other));
+        }
+
+        var room = WorkArea.Within(whole, screen, WorkArea.Read());
+        var place = WorkArea.Place(room, new Vector2(Screen.LogicalWidth, Screen.MinHeight), MonitorShare);
+        Raylib.SetWindowSize((int)place.Width, (int)place.Height);
+        Raylib.SetWindowPosition((int)place.X, (int)place.Y);
     }
+
+    private static Rect Monitor(int monitor) => new(
+        Raylib.GetMonitorPosition(monitor), new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
 
     /// <summary>Shows the frame drawn last, if it is not shown yet.</summary>
     private void Show()
@@ -404,6 +419,14 @@ public sealed class DesktopWindow : IDisposable
         if (_hidden)
         {
             return;
+        }
+
+        if (_firstShow?.Finish() == true)
+        {
+            // What was drawn before the window showed was never seen.
+            _firstShow = null;
+            _painter.ForgetShown();
+            _bars.Forget();
         }
 
         _input.Forward(Letterbox);

@@ -1,8 +1,9 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// The few calls of Xlib and its input extension that <see cref="RawButtons"/> and <see cref="KeyReader"/> make, found
-/// at run time so that the program starts where they are missing.
+/// The few calls of Xlib and its input extension that the window's helpers make (<see cref="RawButtons"/>,
+/// <see cref="KeyReader"/>, <see cref="FirstShow"/>, <see cref="WorkArea"/>), found at run time so that the program
+/// starts where they are missing.
 /// </summary>
 internal sealed unsafe class X11(nint xlib, nint xi)
 {
@@ -26,6 +27,15 @@ internal sealed unsafe class X11(nint xlib, nint xi)
 
     public readonly delegate* unmanaged<nint, int> Flush =
         (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(xlib, "XFlush");
+
+    public readonly delegate* unmanaged<nint, nuint, int> MapWindow =
+        (delegate* unmanaged<nint, nuint, int>)NativeLibrary.GetExport(xlib, "XMapWindow");
+
+    public readonly delegate* unmanaged<nint, nuint, int> UnmapWindow =
+        (delegate* unmanaged<nint, nuint, int>)NativeLibrary.GetExport(xlib, "XUnmapWindow");
+
+    public readonly delegate* unmanaged<nint, nuint, void*, int> GetWindowAttributes =
+        (delegate* unmanaged<nint, nuint, void*, int>)NativeLibrary.GetExport(xlib, "XGetWindowAttributes");
 
     public readonly delegate* unmanaged<nint, nuint, nint, int> SelectInput =
         (delegate* unmanaged<nint, nuint, nint, int>)NativeLibrary.GetExport(xlib, "XSelectInput");
