@@ -288,9 +288,8 @@ public sealed class SeasonHandler : Feature
         return (uint)long.Min(counts.Sum(count => (long)count), uint.MaxValue);
     }
 
-    /// <summary>Whether a login at that time settles a season for the player.</summary>
-    public bool IsUnsettled(SeasonRecord record, uint now) =>
-        FirstToSettle(record, Get<LoginHandler>().CurrentSeason(now)) is not null;
+    /// <summary>Whether a login in the season that runs settles one for the player.</summary>
+    public static bool IsUnsettled(SeasonRecord record, uint current) => FirstToSettle(record, current) is not null;
 
     // The first season that the next login settles, and the one that runs then; null when it settles none.
     private static (uint First, uint Current)? FirstToSettle(SeasonRecord record, uint current)

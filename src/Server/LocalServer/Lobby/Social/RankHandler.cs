@@ -47,11 +47,11 @@ public sealed class RankHandler : Feature
             ? transaction.StoredOfAll<Ladder>().ToDictionary(entry => entry.Uin, entry => entry.State.Trophies)
             : [];
         // Those who have been away since their season ended hold counts that it took: their next login settles them.
-        var seasons = Get<SeasonHandler>();
+        var current = Get<LoginHandler>().CurrentSeason(transaction.Now);
         foreach (var (uin, record) in isLadder ? transaction.StoredOfAll<SeasonRecord>() : [])
         {
-            if (seasons.IsUnsettled(record, transaction.Now) && transaction.FindAccount(uin) is { } away)
-                trophies[uin] = seasons.SettledTrophies(away);
+            if (SeasonHandler.IsUnsettled(record, current) && transaction.FindAccount(uin) is { } away)
+                trophies[uin] = Get<SeasonHandler>().SettledTrophies(away);
         }
 
         return transaction.StoredOfAll<ModeProgress>()
