@@ -94,9 +94,9 @@ public sealed class SeasonHandler : Feature
         // A season is settled once, whatever the clock does: one set back (the machine's date, before the server
         // started) leads the player back into a season that was settled or skipped already, and coming forward again
         // settles only a season that no settlement has counted, the first after those, which the player was in.
-        if (record.Season != 0 && record.Season < current && current - 1 > record.Settled)
+        if (FirstToSettle(record, current) is { } seasons)
         {
-            record.Later.AddRange(SettleUpTo(call.Account, uint.Max(record.Season, record.Settled + 1), current));
+            record.Later.AddRange(SettleUpTo(call.Account, seasons.First, current));
             record.Settled = current - 1;
         }
 
@@ -360,9 +360,8 @@ public sealed class SeasonHandler : Feature
     // it counts as in any running season.
     private uint? RunsAfterTheEnd(Account account)
     {
-        var record = account.Get<SeasonRecord>();
         var now = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
-        return record.Season != 0 && record.Season < now && now - 1 > record.Settled ? now : null;
+        return IsUnsettled(account.Get<SeasonRecord>(), now) ? now : null;
     }
 
     // The medals paid since the end by season; those that an account from before they were so kept holds were paid
