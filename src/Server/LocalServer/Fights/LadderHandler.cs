@@ -111,7 +111,7 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
     {
         var ladder = account.Get<Ladder>();
         // As the board counts it: what a season that ended while the player was away leaves.
-        request.Card.Cups = Get<SeasonHandler>().SettledTrophies(account);
+        request.Card.Cups = Get<SeasonHandler>().ShownTrophies(account);
         request.Card.TotaHistorylCups = ladder.MostTrophies;
         request.Card.BattleWinNum = ladder.Wins;
         request.Card.HightestWinningStreak = ladder.LongestStreak;

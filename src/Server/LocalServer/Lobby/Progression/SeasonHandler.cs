@@ -265,10 +265,16 @@ public sealed class SeasonHandler : Feature
     }
 
     /// <summary>
-    /// The ladder's total that the player's next login leaves once it has settled the seasons that ended since the
-    /// player's, as the tiers take the counts: the total now for one whose season runs. Nothing changes.
+    /// The ladder's total as others are shown it, and as it ranks: for a player in the game, what they hold and fight
+    /// with, which their game shows until their next login; for one away, what that login leaves. Nothing changes.
     /// </summary>
-    public uint SettledTrophies(Account account)
+    public uint ShownTrophies(Account account) => Server.Sessions.Of(account.Uin) is { IsLoggedIn: true }
+        ? account.Get<Ladder>().Trophies
+        : SettledTrophies(account);
+
+    // The ladder's total that the player's next login leaves once it has settled the seasons that ended since the
+    // player's, as the tiers take the counts: the total now for one whose season runs.
+    private uint SettledTrophies(Account account)
     {
         var trophies = account.Get<Ladder>().Trophies;
         var record = account.Get<SeasonRecord>();

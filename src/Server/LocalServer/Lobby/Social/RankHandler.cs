@@ -47,11 +47,12 @@ public sealed class RankHandler : Feature
             ? transaction.StoredOfAll<Ladder>().ToDictionary(entry => entry.Uin, entry => entry.State.Trophies)
             : [];
         // Those who have been away since their season ended hold counts that it took: their next login settles them.
+        // One who stays in the game over the end is counted as their game shows them until then.
         var current = Get<LoginHandler>().CurrentSeason(transaction.Now);
         foreach (var (uin, record) in isLadder ? transaction.StoredOfAll<SeasonRecord>() : [])
         {
-            if (SeasonHandler.IsUnsettled(record, current) && transaction.FindAccount(uin) is { } away)
-                trophies[uin] = Get<SeasonHandler>().SettledTrophies(away);
+            if (SeasonHandler.IsUnsettled(record, current) && transaction.FindAccount(uin) is { } unsettled)
+                trophies[uin] = Get<SeasonHandler>().ShownTrophies(unsettled);
         }
 
         return transaction.StoredOfAll<ModeProgress>()
