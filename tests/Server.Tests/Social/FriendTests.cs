@@ -193,6 +193,21 @@ public sealed class FriendTests : IDisposable
         Assert.Equal(stopped, StatusOf(_host.Join("ada"), _bob.Uin).lastOnlineTime);
     }
 
+    [Fact]
+    public void NobodyWhoseFriendListIsFullIsSuggested()
+    {
+        // The newest login of all has no room for another friend: asking would be refused, and the game says nothing.
+        var limit = (int)_host.Server.Tables.Of<FriendConst>().Single(row => row.Id == 1).FriendListLimit;
+        _host.Advance(TimeSpan.FromMinutes(1));
+        var popular = _host.Join("popular");
+        popular.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
+        var newcomer = _host.Join("newcomer");
+        Assert.Equal([_ada.Uin, _bob.Uin], ListOf(newcomer, E_GET_FRIEND_TYPE_RECOMMEND).Order());
+
+        popular.Edit(account => account.Get<Acquaintances>().Friends.RemoveAt(0));
+        Assert.Equal(popular.Uin, ListOf(newcomer, E_GET_FRIEND_TYPE_RECOMMEND)[0]);
+    }
+
     [Theory]
     [InlineData("{0}")]
     [InlineData("#{0}")]

@@ -72,6 +72,81 @@ public sealed class RankTests : IDisposable
         Assert.Equal(1, PlaceOf(ada, BossActivity));
     }
 
+    [Fact]
+    public void TheLadderBoardCountsThoseAwaySinceTheSeasonEndedAsTheirSettlementLeavesThem()
+    {
+        // Two veterans of the first season, in its second tier and its first, who have not come back since.
+        var high = Veteran("high", 2500);
+        var low = Veteran("low", 1100);
+        _host.Advance(TimeSpan.FromDays(90));
+        var newcomer = Account("newcomer", trophies: 1300, fought: true);
+        var ada = _host.Join("newcomer");
+
+        List<(ulong, uint)> Board(TestPlayer player) =>
+        [
+            .. player.Ask<MSGRankInfo>(
+                    new MSGGetRankReq { match_code_activity_id = LadderActivity, offset = 1, nums = 15 })
+                .members.Select(member => (member.uid, member.cups)),
+        ];
+
+        // Above the newcomer only by a count that the season took.
+        List<(ulong, uint)> settled = [(newcomer, 1300), (high, 1200), (low, 1000)];
+        Assert.Equal(settled, Board(ada));
+        Assert.Equal(1, PlaceOf(ada, LadderActivity));
+        Assert.Equal(1200u, ada.Ask<MSGClientQueryPlcRsp>(new MSGClientQueryPlcReq { uid = high }).plc!.Cups);
+
+        // Their logins settle the season and leave the board as it was.
+        Assert.Equal(1200u, _host.Join("high").Login.player!.trophy);
+        Assert.Equal(settled, Board(_host.Join("low")));
+        Assert.Equal(1, PlaceOf(_host.Join("newcomer"), LadderActivity));
+    }
+
+    [Fact]
+    public void OneWhoStaysInTheGameOverTheEndIsCountedAsTheyHoldItUntilTheyLeave()
+    {
+        // The game of one who stays shows the count that they fight with until their next login settles it; a fight
+        // after the end carries on after the settlement too.
+        var stayer = _host.Join("stayer");
+        stayer.SetTrophies(_host, 2500);
+        _host.Advance(TimeSpan.FromDays(90));
+        var won = (uint)new LadderFights(_host).PlayTo(stayer, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN).trophy_dt;
+        Assert.True(won > 0);
+        var newcomer = Account("newcomer", trophies: 1300, fought: true);
+        var other = _host.Join("newcomer");
+        uint CardOfStayer() =>
+            other.Ask<MSGClientQueryPlcRsp>(new MSGClientQueryPlcReq { uid = stayer.Uin }).plc!.Cups;
+
+        Assert.Equal([(stayer.Uin, 2500 + won), (newcomer, 1300u)], Board(other));
+        Assert.Equal(1, PlaceOf(stayer, LadderActivity));
+        Assert.Equal(2500 + won, CardOfStayer());
+
+        // Gone, they stand where their next login leaves them.
+        _host.Server.Sessions.End(stayer.Session);
+        List<(ulong, uint)> settled = [(newcomer, 1300), (stayer.Uin, 1200 + won)];
+        Assert.Equal(settled, Board(other));
+        Assert.Equal(1200 + won, CardOfStayer());
+        Assert.Equal(1200 + won, _host.Join("stayer").Login.player!.trophy);
+        Assert.Equal(settled, Board(other));
+    }
+
+    private static List<(ulong, uint)> Board(TestPlayer player) =>
+    [
+        .. player.Ask<MSGRankInfo>(new MSGGetRankReq { match_code_activity_id = LadderActivity, offset = 1, nums = 15 })
+            .members.Select(member => (member.uid, member.cups)),
+    ];
+
+    private ulong Veteran(string name, uint trophies) => _host.Server.Transact(transaction =>
+    {
+        var account = transaction.GetOrCreateAccount(name);
+        account.Get<Profile>().Nickname = name;
+        // The count unlocks the factions; the one played holds it all.
+        _host.Server.Get<LadderHandler>().SetTrophies(account, trophies);
+        var decks = account.Get<Decks>();
+        decks.Find(decks.Selected)!.factionScore = trophies;
+        account.Get<ModeProgress>().Of(LadderActivity).challengedCount = 1;
+        return account.Uin;
+    });
+
     private static int PlaceOf(TestPlayer player, uint activity) =>
         player.Ask<MSGClientQueryRankNoRsp>(new MSGClientQueryRankNo { match_code_activity_id = activity }).rank_no;
 

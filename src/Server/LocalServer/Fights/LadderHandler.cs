@@ -110,7 +110,8 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
     public void On(Account account, PlayerCardRequested request)
     {
         var ladder = account.Get<Ladder>();
-        request.Card.Cups = ladder.Trophies;
+        // As the board counts it: what a season that ended while the player was away leaves.
+        request.Card.Cups = Get<SeasonHandler>().ShownTrophies(account);
         request.Card.TotaHistorylCups = ladder.MostTrophies;
         request.Card.BattleWinNum = ladder.Wins;
         request.Card.HightestWinningStreak = ladder.LongestStreak;

@@ -95,9 +95,9 @@ public sealed class SeasonHandler : Feature
         // A season is settled once, whatever the clock does: one set back (the machine's date, before the server
         // started) leads the player back into a season that was settled or skipped already, and coming forward again
         // settles only a season that no settlement has counted, the first after those, which the player was in.
-        if (record.Season != 0 && record.Season < current && current - 1 > record.Settled)
+        if (FirstToSettle(record, current) is { } seasons)
         {
-            record.Later.AddRange(SettleUpTo(call.Account, uint.Max(record.Season, record.Settled + 1), current));
+            record.Later.AddRange(SettleUpTo(call.Account, seasons.First, current));
             record.Settled = current - 1;
         }
 
@@ -186,7 +186,7 @@ public sealed class SeasonHandler : Feature
         var later = MedalsAfterEndOf(record, calendar.At(end)?.Id ?? current);
         var kept = uint.Min(later.GetValueOrDefault(current), BattlePassHandler.MedalsOf(account));
         var played = record.PlayedAfterEnd;
-        List<uint> seasons = [first, .. played.Keys.Where(season => season > first && season < current).Order()];
+        var seasons = SeasonsFrom(record, first, current);
 
         var decks = account.Get<Decks>();
         var before = LadderHandler.TotalOf(decks);
@@ -194,11 +194,7 @@ public sealed class SeasonHandler : Feature
         var settlements = new List<(SCSSettleSeasonInfo Settlement, bool Shown)>();
         foreach (var season in seasons)
         {
-            // What fights moved after the season's end: for the first, all since the player's season ended; for a
-            // later one, what the seasons after it moved.
-            var since = season == first
-                ? record.TrophiesAfterEnd
-                : SumOf(played.Where(entry => entry.Key > season).Select(entry => entry.Value.Trophies));
+            var since = MovedAfter(record, first, season);
             var unclaimed = season == first
                 ? pass.ClaimUnclaimed(account, season, BattlePassHandler.PassMedalsOf(account))
                 : pass.ClaimUnclaimed(account, season, later.GetValueOrDefault(season));
@@ -251,25 +247,23 @@ public sealed class SeasonHandler : Feature
             settlementTime = calendar.Find(season) is { } row ? SeasonCalendar.EndOf(row) : 0,
         };
 
-        var tiers = Tables.Of<SeasonFactionSettle>().OrderBy(tier => tier.FactionTrophyStart).ToList();
+        var tiers = Tiers();
         // Every faction is listed, for the totals; those below the first tier keep their count and earn nothing.
         var hasReachedTier = false;
         foreach (var faction in account.Get<Decks>().Factions)
         {
             var change = since.GetValueOrDefault(faction.factionType);
-            var ended = (uint)long.Clamp((long)faction.factionScore - change, 0, uint.MaxValue);
+            var (ended, tier, settled) = SettledCount(tiers, faction.factionScore, change);
             var record = new SCSSettleMedalInfo { factionType = faction.factionType, oldMedal = ended };
             settlement.settlementMedal.Add(record);
-            var settled = ended;
-            if (tiers.LastOrDefault(tier => tier.FactionTrophyStart <= ended) is { } tier)
+            if (tier is not null)
             {
                 hasReachedTier = true;
                 var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, items.PrizesOf(tier.RewardIDs));
-                settled = tier.FactionTrophyAfterSettle;
                 record.settlementMedalAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
             }
 
-            record.newMedal = faction.factionScore = (uint)long.Clamp((long)settled + change, 0, uint.MaxValue);
+            record.newMedal = faction.factionScore = settled;
         }
 
         if (unclaimed.Count > 0)
@@ -279,6 +273,72 @@ public sealed class SeasonHandler : Feature
         }
 
         return (settlement, hasReachedTier || settlement.battlepassAward != null);
+    }
+
+    /// <summary>
+    /// The ladder's total as others are shown it, and as it ranks: for a player in the game, what they hold and fight
+    /// with, which their game shows until their next login; for one away, what that login leaves. Nothing changes.
+    /// </summary>
+    public uint ShownTrophies(Account account) => Server.Sessions.Of(account.Uin) is { IsLoggedIn: true }
+        ? account.Get<Ladder>().Trophies
+        : SettledTrophies(account);
+
+    // The ladder's total that the player's next login leaves once it has settled the seasons that ended since the
+    // player's, as the tiers take the counts: the total now for one whose season runs.
+    private uint SettledTrophies(Account account)
+    {
+        var trophies = account.Get<Ladder>().Trophies;
+        var record = account.Get<SeasonRecord>();
+        if (FirstToSettle(record, Get<LoginHandler>().CurrentSeason(account.Transaction.Now)) is not { } seasons
+            || account.Get<Decks>().Factions is not { Count: > 0 } factions)
+            return trophies;
+
+        var tiers = Tiers();
+        var counts = factions.ConvertAll(faction => faction.factionScore);
+        foreach (var season in SeasonsFrom(record, seasons.First, seasons.Current))
+        {
+            var since = MovedAfter(record, seasons.First, season);
+            for (var i = 0; i < counts.Count; i++)
+                counts[i] = SettledCount(tiers, counts[i], since.GetValueOrDefault(factions[i].factionType)).Settled;
+        }
+
+        return (uint)long.Min(counts.Sum(count => (long)count), uint.MaxValue);
+    }
+
+    /// <summary>Whether a login in the season that runs settles one for the player.</summary>
+    public static bool IsUnsettled(SeasonRecord record, uint current) => FirstToSettle(record, current) is not null;
+
+    // The first season that the next login settles, and the one that runs then; null when it settles none.
+    private static (uint First, uint Current)? FirstToSettle(SeasonRecord record, uint current)
+    {
+        var settled = record.Settled != 0 && record.Season > record.Settled + 1 ? record.Season - 1 : record.Settled;
+        return record.Season != 0 && record.Season < current && current - 1 > settled
+            ? (uint.Max(record.Season, settled + 1), current)
+            : null;
+    }
+
+    // The first season to settle, and those after it before the current that the player played in while staying.
+    private static List<uint> SeasonsFrom(SeasonRecord record, uint first, uint current) =>
+        [first, .. record.PlayedAfterEnd.Keys.Where(season => season > first && season < current).Order()];
+
+    // What fights moved after the season's end: for the first, all since the player's season ended; for a later one,
+    // what the seasons after it moved.
+    private static Dictionary<uint, int> MovedAfter(SeasonRecord record, uint first, uint season) => season == first
+        ? record.TrophiesAfterEnd
+        : SumOf(record.PlayedAfterEnd.Where(entry => entry.Key > season).Select(entry => entry.Value.Trophies));
+
+    private List<SeasonFactionSettle> Tiers() =>
+        [.. Tables.Of<SeasonFactionSettle>().OrderBy(tier => tier.FactionTrophyStart)];
+
+    // A faction's count at the season's end, the tier that it reached if any, and what the tier leaves of it with the
+    // change of the fights since added.
+    private static (uint Ended, SeasonFactionSettle? Tier, uint Settled) SettledCount(
+        List<SeasonFactionSettle> tiers, uint count, int change)
+    {
+        var ended = (uint)long.Clamp((long)count - change, 0, uint.MaxValue);
+        var tier = tiers.LastOrDefault(tier => tier.FactionTrophyStart <= ended);
+        var settled = tier?.FactionTrophyAfterSettle ?? ended;
+        return (ended, tier, (uint)long.Clamp((long)settled + change, 0, uint.MaxValue));
     }
 
     private static Dictionary<uint, int> SumOf(IEnumerable<Dictionary<uint, int>> changes)
@@ -317,9 +377,8 @@ public sealed class SeasonHandler : Feature
     // it counts as in any running season.
     private uint? RunsAfterTheEnd(Account account)
     {
-        var record = account.Get<SeasonRecord>();
         var now = Get<LoginHandler>().CurrentSeason(account.Transaction.Now);
-        return record.Season != 0 && record.Season < now && now - 1 > record.Settled ? now : null;
+        return IsUnsettled(account.Get<SeasonRecord>(), now) ? now : null;
     }
 
     // The medals paid since the end by season; those that an account from before they were so kept holds were paid

@@ -30,6 +30,8 @@ public sealed class FriendHandler : Feature, IDisposable
             EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND => call.AllAccounts()
                 .ExceptBy([call.Account.Uin, .. known.Friends, .. known.Applicants, .. known.Asked], other => other.Uin)
                 .OrderByDescending(other => other.Get<Profile>().LastLoginAt)
+                // One with no room for another friend would turn the request down.
+                .Where(other => other.Get<Acquaintances>().Friends.Count < Limit())
                 .Take(Recommendations),
             _ => [],
         };

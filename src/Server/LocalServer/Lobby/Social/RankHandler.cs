@@ -2,7 +2,8 @@ namespace LocalServer;
 
 /// <summary>
 /// The leader boards of the activities that have one: the ladder by trophies, any other by the best score, among the
-/// players who have played the activity. Equal scores go by the older account first.
+/// players who have played the activity, the ladder's by the counts that the season leaves them. Equal scores go by the
+/// older account first.
 /// </summary>
 public sealed class RankHandler : Feature
 {
@@ -45,6 +46,15 @@ public sealed class RankHandler : Feature
         var trophies = isLadder
             ? transaction.StoredOfAll<Ladder>().ToDictionary(entry => entry.Uin, entry => entry.State.Trophies)
             : [];
+        // Those who have been away since their season ended hold counts that it took: their next login settles them.
+        // One who stays in the game over the end is counted as their game shows them until then.
+        var current = Get<LoginHandler>().CurrentSeason(transaction.Now);
+        foreach (var (uin, record) in isLadder ? transaction.StoredOfAll<SeasonRecord>() : [])
+        {
+            if (SeasonHandler.IsUnsettled(record, current) && transaction.FindAccount(uin) is { } unsettled)
+                trophies[uin] = Get<SeasonHandler>().ShownTrophies(unsettled);
+        }
+
         return transaction.StoredOfAll<ModeProgress>()
             // Where the tries are a day's, their count returns to 0 each day: a best score still says they played.
             .Where(entry => entry.State.Activities.GetValueOrDefault(activityId) is { } played
