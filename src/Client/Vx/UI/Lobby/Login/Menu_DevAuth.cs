@@ -2,7 +2,8 @@ namespace Vx.UI;
 
 /// <summary>
 /// Asks for an account name, and logs in with it. The field takes what is typed at once; Enter logs in. A blank name
-/// names no account: the box says so and stays open for one.
+/// names no account: the box says so and stays open for one. Its ground closes it, and so does Escape once the field
+/// has let the key go, as over the other overlays.
 /// </summary>
 public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("Login", "DevAuth")
 {
@@ -18,7 +19,6 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
         _accountTextInput.SelectAllOnFocus = true;
         Listen(VM.LoginButton.OnClick, LogIn);
         Listen(_accountTextInput.VM.Input.OnSubmit, LogIn);
-        Listen(VM.Bg.OnClick, Dismiss);
     }
 
     public override void OnOpen(WidgetTransitionInfo info)
@@ -46,6 +46,5 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
     {
         public UiComponent AccountTextInput = null!;
         public UiButton LoginButton = null!;
-        public UiGraph Bg = null!;
     }
 }
