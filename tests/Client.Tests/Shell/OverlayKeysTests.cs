@@ -18,6 +18,7 @@ public class OverlayKeysTests : LobbyTest
     [InlineData("CardLevelUpSuccess")]
     [InlineData("BattlePassLevelUp")]
     [InlineData("BPQuestObtainMedal")]
+    [InlineData("BossInfo")]
     [InlineData("FactionSkillPanel")]
     [InlineData("TrophyRoadMain")]
     public void EscapeClosesTheOverlayInFront(string overlay) => InLobby(() =>
