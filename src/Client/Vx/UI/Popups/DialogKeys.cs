@@ -3,10 +3,10 @@ namespace Vx.UI;
 /// <summary>
 /// Escape, Enter and Space for the question or the overlay in front, while no field takes the keys. Escape first
 /// closes an open drop-down, as a tap beside it does; else it does what a tap beside a question does (its harmless
-/// answer) or a tap on an overlay's ground (it closes). Enter and Space press the question's highlighted answer; an
-/// overlay has none, and its one button is often a purchase, which no key makes. A key does nothing where a tap would
-/// not reach what it answers, as under a blocker or a lesson's mask, or while a question is still opening; nor when
-/// it only repeats, held down.
+/// answer) or a tap on an overlay's ground or back button (it closes). Enter and Space press the question's
+/// highlighted answer; an overlay has none, and its one button is often a purchase, which no key makes. A key does
+/// nothing where a tap would not reach what it answers, as under a blocker or a lesson's mask, or while a question is
+/// still opening; nor when it only repeats, held down.
 /// </summary>
 public static class DialogKeys
 {
@@ -23,7 +23,7 @@ public static class DialogKeys
         else if (FrontQuestion() is { } question)
             question.Answer(key);
         else if (key == Key.Escape && FrontOverlayClose() is { } close)
-            close.OnClick();
+            close();
     }
 
     /// <summary>Whether a tap at the middle of the element would reach it, or something inside it.</summary>
@@ -45,7 +45,11 @@ public static class DialogKeys
         return null;
     }
 
-    private static SubWidget_CloseButton? FrontOverlayClose()
+    /// <summary>
+    /// What closes the overlay in front, as a tap: its close button before its ground, else its back button, else a
+    /// plain ground that it names.
+    /// </summary>
+    private static Action? FrontOverlayClose()
     {
         var menus = MenuManager.Instance;
         var overlay = menus.Get(menus.GetTopOverlayMenu()) as VellumMenuWidget;
@@ -53,9 +57,17 @@ public static class DialogKeys
             return null;
 
         // The button of the corner before the ground: it may be told to do something else.
-        return overlay.ChildrenWidgets.OfType<SubWidget_CloseButton>()
-            .Where(close => close is { HasView: true, View.IsShownOnStage: true })
-            .OrderBy(close => close is SubWidget_CloseBackground)
-            .FirstOrDefault();
+        if (overlay.ChildrenWidgets.OfType<SubWidget_CloseButton>()
+                .Where(close => close is { HasView: true, View.IsShownOnStage: true })
+                .OrderBy(close => close is SubWidget_CloseBackground)
+                .FirstOrDefault() is { } button)
+            return button.OnClick;
+
+        if (overlay.ChildrenWidgets.OfType<SubWidget_LobbyBackButton>()
+                .FirstOrDefault(back => back is { HasView: true, View.IsShownOnStage: true }) is { } backButton)
+            return backButton.OnClick;
+
+        return overlay is IOverlayGround { Ground: { IsShownOnStage: true } ground } ? () => ground.OnClick.Call() : null;
     }
 }
+

@@ -20,7 +20,8 @@ public sealed class Menu_LobbyCardInfoPanel()
         _cardInfoPanel = VellumSubWidget.CreateWidget<SubWidget_CardInfoPanel>(this, View);
         _gearCount = VellumSubWidget.CreateWidget<SubWidget_MinionGearCount>(this, VM.GearCount);
         _redDot = VellumSubWidget.CreateWidget<SubWidget_RedDot>(this, VM.RedDot);
-        Listen(VM.CloseButton.OnClick, ClosePanel);
+        // The button is the overlay's close, where Escape looks for it.
+        VellumSubWidget.CreateTmpBindWidget<SubWidget_CloseButton>(this, VM.CloseButton).CustomBackEvent = ClosePanel;
         Listen(VM.EnterCollectionButton.OnClick, OnClickEnterCollection);
         Listen(VM.BuildButton.OnClick, OnClickBuildButton);
         Subscribe(() => { }, StopListening);

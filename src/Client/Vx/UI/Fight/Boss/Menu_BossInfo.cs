@@ -3,12 +3,15 @@ using Vx.Fight;
 namespace Vx.UI;
 
 /// <summary>Describes a boss, with a tab for the skills of each of its phases.</summary>
-public sealed partial class Menu_BossInfo() : VellumMenuWidget<Menu_BossInfo.ViewModel>("MatchModeList", "BossInfo")
+public sealed partial class Menu_BossInfo()
+    : VellumMenuWidget<Menu_BossInfo.ViewModel>("MatchModeList", "BossInfo"), IOverlayGround
 {
     private readonly List<List<uint>> _monsterSkillIdList = [];
     private SubWidget_CommonIcon _icon = null!;
     private SubWidget_CommonScrollText _description = null!;
     private int _currentBossLevel;
+
+    public UiObject Ground => VM.Bg;
 
     public override void OnConstruct()
     {

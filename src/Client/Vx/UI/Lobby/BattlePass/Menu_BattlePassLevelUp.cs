@@ -2,8 +2,10 @@ namespace Vx.UI;
 
 /// <summary>Announces a new battle pass level. Its closing ends the pass's front page.</summary>
 public sealed partial class Menu_BattlePassLevelUp()
-    : VellumMenuWidget<Menu_BattlePassLevelUp.ViewModel>("BattlePassMain", "BattlePassLevelUp")
+    : VellumMenuWidget<Menu_BattlePassLevelUp.ViewModel>("BattlePassMain", "BattlePassLevelUp"), IOverlayGround
 {
+    public UiObject Ground => View;
+
     public override void OnConstruct()
     {
         base.OnConstruct();

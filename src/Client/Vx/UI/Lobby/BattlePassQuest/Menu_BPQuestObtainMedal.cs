@@ -2,7 +2,7 @@ namespace Vx.UI;
 
 /// <summary>Medals from a quest fly to a copy of the pass button, whose bar then counts them in.</summary>
 public sealed partial class Menu_BPQuestObtainMedal()
-    : VellumMenuWidget<Menu_BPQuestObtainMedal.ViewModel>("BattlePassQuest", "BPQuestObtainMedal")
+    : VellumMenuWidget<Menu_BPQuestObtainMedal.ViewModel>("BattlePassQuest", "BPQuestObtainMedal"), IOverlayGround
 {
     private static readonly SubWidget_BPQuestObtainFakeButton.Args FakeArgs = new();
     private static readonly SubWidget_BPQuestObtainFakeButton.FakeTransitionArgs FakeTransitionArgs = new();
@@ -10,6 +10,8 @@ public sealed partial class Menu_BPQuestObtainMedal()
     private SubWidget_BPQuestObtainFakeButton _fakeButton = null!;
     private BattlePassTransitionInfo _bpTransition;
     private LevelTransitionInfo _levelTransition;
+
+    public UiObject Ground => View;
 
     public override void OnConstruct()
     {

@@ -5,7 +5,7 @@ namespace Vx.UI;
 /// bar is full, or at a tap, and says so once for each time it opened.
 /// </summary>
 public sealed partial class Menu_CardLevelUpSuccess()
-    : VellumMenuWidget<Menu_CardLevelUpSuccess.ViewModel>("CardLevelUp", "CardLevelUpSuccess")
+    : VellumMenuWidget<Menu_CardLevelUpSuccess.ViewModel>("CardLevelUp", "CardLevelUpSuccess"), IOverlayGround
 {
     public const string MenuName = "CardLevelUpSuccess";
 
@@ -18,6 +18,8 @@ public sealed partial class Menu_CardLevelUpSuccess()
     private uint _oldXp;
     private uint _newXp;
     private bool _isClosing;
+
+    public UiObject Ground => View;
 
     public override void OnConstruct()
     {

@@ -8,7 +8,7 @@ public sealed class SubWidget_LobbyBackButton() : VellumSubWidget("Lobby", "Lobb
     public override void OnConstruct()
     {
         base.OnConstruct();
-        Listen(View.OnClick, () => (CustomBackEvent ?? Leave)());
+        Listen(View.OnClick, OnClick);
     }
 
     public override void OnDestruct()
@@ -16,6 +16,8 @@ public sealed class SubWidget_LobbyBackButton() : VellumSubWidget("Lobby", "Lobb
         CustomBackEvent = null;
         base.OnDestruct();
     }
+
+    public void OnClick() => (CustomBackEvent ?? Leave)();
 
     private void Leave()
     {

@@ -15,7 +15,8 @@ public sealed class Menu_Community() : VellumMenuWidget<Menu_Community.ViewModel
     {
         base.OnConstruct();
         VM.ListItems.ItemRenderer = Render;
-        Listen(VM.BtnClose.OnClick, Close);
+        // The button is the overlay's close, where Escape looks for it.
+        VellumSubWidget.CreateTmpBindWidget<SubWidget_CloseButton>(this, VM.BtnClose).CustomBackEvent = Close;
         Listen(VM.GraphClose.OnClick, Close);
         Subscribe(() => LobbyUiEvent.OnCommunityRefresh += Refresh, () => LobbyUiEvent.OnCommunityRefresh -= Refresh);
     }

@@ -2,8 +2,10 @@ namespace Vx.UI;
 
 /// <summary>Says what the selected faction's counter counts, and names its rank, until a tap.</summary>
 public sealed class Menu_FactionTrophyTips()
-    : VellumMenuWidget<Menu_FactionTrophyTips.ViewModel>("LadderFight", "FactionTrophyTips")
+    : VellumMenuWidget<Menu_FactionTrophyTips.ViewModel>("LadderFight", "FactionTrophyTips"), IOverlayGround
 {
+    public UiObject Ground => View;
+
     public override void OnConstruct()
     {
         base.OnConstruct();

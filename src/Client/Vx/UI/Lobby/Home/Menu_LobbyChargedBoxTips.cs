@@ -2,8 +2,10 @@ namespace Vx.UI;
 
 /// <summary>Explains the charged chest, until a tap.</summary>
 public sealed class Menu_LobbyChargedBoxTips()
-    : VellumMenuWidget<Menu_LobbyChargedBoxTips.ViewModel>("LadderFight", "LobbyChargedBoxTips")
+    : VellumMenuWidget<Menu_LobbyChargedBoxTips.ViewModel>("LadderFight", "LobbyChargedBoxTips"), IOverlayGround
 {
+    public UiObject Ground => VM.Bg;
+
     public override void OnConstruct()
     {
         base.OnConstruct();

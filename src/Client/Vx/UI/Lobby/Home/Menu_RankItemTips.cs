@@ -1,8 +1,11 @@
 namespace Vx.UI;
 
 /// <summary>Names the player's rank, until a tap.</summary>
-public sealed class Menu_RankItemTips() : VellumMenuWidget<Menu_RankItemTips.ViewModel>("LadderFight", "RankItemTips")
+public sealed class Menu_RankItemTips()
+    : VellumMenuWidget<Menu_RankItemTips.ViewModel>("LadderFight", "RankItemTips"), IOverlayGround
 {
+    public UiObject Ground => View;
+
     public override void OnConstruct()
     {
         base.OnConstruct();

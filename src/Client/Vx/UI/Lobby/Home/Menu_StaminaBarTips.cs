@@ -2,11 +2,13 @@ namespace Vx.UI;
 
 /// <summary>Tells how much stamina the next recovery brings, and when.</summary>
 public sealed class Menu_StaminaBarTips()
-    : VellumMenuWidget<Menu_StaminaBarTips.ViewModel>("LadderFight", "StaminaBarTips")
+    : VellumMenuWidget<Menu_StaminaBarTips.ViewModel>("LadderFight", "StaminaBarTips"), IOverlayGround
 {
     private const float TimerInterval = 10;
 
     private int _timerId;
+
+    public UiObject Ground => VM.TipBg;
 
     public override void OnConstruct()
     {

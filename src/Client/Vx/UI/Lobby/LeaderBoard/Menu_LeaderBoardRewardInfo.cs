@@ -1,12 +1,14 @@
 namespace Vx.UI;
 
 /// <summary>What a leader board pays, range by range of places, and whether the player is on it.</summary>
-public sealed class Menu_LeaderBoardRewardInfo : VellumMenuWidget<Menu_LeaderBoardRewardInfo.ViewModel>
+public sealed class Menu_LeaderBoardRewardInfo : VellumMenuWidget<Menu_LeaderBoardRewardInfo.ViewModel>, IOverlayGround
 {
     private readonly List<SubWidget_LeaderBoardRewardItem.Args> _rows = [];
 
     public Menu_LeaderBoardRewardInfo()
         : base("LeaderBoard", "LeaderBoardRewardInfo") => DependencyPackages = ["Reward", "Lobby"];
+
+    public UiObject Ground => VM.Bg;
 
     public override void OnConstruct()
     {

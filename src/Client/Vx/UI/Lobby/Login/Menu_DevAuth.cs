@@ -2,11 +2,14 @@ namespace Vx.UI;
 
 /// <summary>
 /// Asks for an account name, and logs in with it. The field takes what is typed at once; Enter logs in. A blank name
-/// names no account: the box says so and stays open for one.
+/// names no account: the box says so and stays open for one. A tap beside it closes it, and so does Escape once the
+/// field has let the key go.
 /// </summary>
-public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("Login", "DevAuth")
+public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("Login", "DevAuth"), IOverlayGround
 {
     private SubWidget_TextInputSingleLine _accountTextInput = null!;
+
+    public UiObject Ground => VM.Bg;
 
     public override void OnConstruct()
     {

@@ -2,7 +2,7 @@ namespace Vx.UI;
 
 /// <summary>When the next free try of the boss returns.</summary>
 public sealed partial class Menu_ChallengeCountTips()
-    : VellumMenuWidget<Menu_ChallengeCountTips.ViewModel>("MatchModeList", "ChallengeCountTips")
+    : VellumMenuWidget<Menu_ChallengeCountTips.ViewModel>("MatchModeList", "ChallengeCountTips"), IOverlayGround
 {
     public const float TimerInterval = 1.0f;
 
@@ -11,6 +11,8 @@ public sealed partial class Menu_ChallengeCountTips()
 
     private uint _nextRecoverTime;
     private int _timerId;
+
+    public UiObject Ground => VM.Bg;
 
     public override void OnConstruct()
     {

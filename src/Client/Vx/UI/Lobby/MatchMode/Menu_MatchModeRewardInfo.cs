@@ -4,13 +4,15 @@ namespace Vx.UI;
 
 /// <summary>An activity's goal rewards with their progress, the claimable ones first.</summary>
 public sealed partial class Menu_MatchModeRewardInfo()
-    : VellumMenuWidget<Menu_MatchModeRewardInfo.ViewModel>("MatchModeList", "MatchModeRewardInfo")
+    : VellumMenuWidget<Menu_MatchModeRewardInfo.ViewModel>("MatchModeList", "MatchModeRewardInfo"), IOverlayGround
 {
     private static readonly SubWidget_MatchModeRewardItem.Args RewardItemArgs = new();
 
     private Dictionary<uint, SCSGoalRewardNodeStat> _rewardNodeStats = [];
     private List<uint> _goalRewardIdList = [];
     private uint _matchModeActId;
+
+    public UiObject Ground => VM.Bg;
 
     public override void OnConstruct()
     {

@@ -29,7 +29,8 @@ public sealed partial class Menu_OfflineArenaChallengePanel()
         _buildButton = VellumSubWidget.CreateWidget<SubWidget_FactionButton>(this, VM.BuildButton);
         VM.CardBuildList.ItemRenderer = RenderCard;
         Listen(VM.ChallengeButton.OnClick, Challenge);
-        Listen(VM.CloseBtn.OnClick, Close);
+        // The button is the overlay's close, where Escape looks for it.
+        VellumSubWidget.CreateTmpBindWidget<SubWidget_CloseButton>(this, VM.CloseBtn).CustomBackEvent = Close;
         Listen(VM.Bg.OnClick, Close);
     }
 

@@ -2,9 +2,11 @@ namespace Vx.UI;
 
 /// <summary>Shows the relic collection's damage bonus before and after it gained a level.</summary>
 public sealed class Menu_RelicCollectLevelUp()
-    : VellumMenuWidget<Menu_RelicCollectLevelUp.ViewModel>("Reward", "RelicCollectLevelUp")
+    : VellumMenuWidget<Menu_RelicCollectLevelUp.ViewModel>("Reward", "RelicCollectLevelUp"), IOverlayGround
 {
     private bool _canClose;
+
+    public UiObject Ground => VM.Bg;
 
     public override void OnConstruct()
     {

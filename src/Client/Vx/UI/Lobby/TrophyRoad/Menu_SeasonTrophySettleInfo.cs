@@ -19,7 +19,8 @@ public sealed class Menu_SeasonTrophySettleInfo()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        Listen(VM.CloseBtn.OnClick, Close);
+        // The button is the overlay's close, where Escape looks for it.
+        VellumSubWidget.CreateTmpBindWidget<SubWidget_CloseButton>(this, VM.CloseBtn).CustomBackEvent = Close;
         Listen(VM.Bg.OnClick, Close);
         VM.List.ItemRenderer = Renderer;
         VM.List.SetVirtual();

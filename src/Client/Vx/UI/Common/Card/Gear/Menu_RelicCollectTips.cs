@@ -2,8 +2,10 @@ namespace Vx.UI;
 
 /// <summary>Explains the relic collection level and its damage bonus.</summary>
 public sealed class Menu_RelicCollectTips()
-    : VellumMenuWidget<Menu_RelicCollectTips.ViewModel>("CardCollection", "RelicCollectTips")
+    : VellumMenuWidget<Menu_RelicCollectTips.ViewModel>("CardCollection", "RelicCollectTips"), IOverlayGround
 {
+    public UiObject Ground => VM.Bg;
+
     public override void OnConstruct()
     {
         base.OnConstruct();

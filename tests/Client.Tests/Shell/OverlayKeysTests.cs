@@ -1,0 +1,73 @@
+namespace Client.Tests;
+
+/// <summary>Escape backs out of the overlay in front as a tap on its ground or on its back button would.</summary>
+public class OverlayKeysTests : LobbyTest
+{
+    private static MenuManager Menus => MenuManager.Instance;
+
+    // Grounds of their own (a graph, or the whole view), and back buttons, each the overlay's only way out.
+    [Theory]
+    [InlineData("LeaderBoardRewardInfo")]
+    [InlineData("MatchModeRewardInfo")]
+    [InlineData("ChallengeCountTips")]
+    [InlineData("RelicCollectTips")]
+    [InlineData("StaminaBarTips")]
+    [InlineData("LobbyChargedBoxTips")]
+    [InlineData("RankItemTips")]
+    [InlineData("FactionTrophyTips")]
+    [InlineData("CardLevelUpSuccess")]
+    [InlineData("BattlePassLevelUp")]
+    [InlineData("BPQuestObtainMedal")]
+    [InlineData("BossInfo")]
+    [InlineData("FactionSkillPanel")]
+    [InlineData("TrophyRoadMain")]
+    public void EscapeClosesTheOverlayInFront(string overlay) => InLobby(() =>
+    {
+        Menus.OpenOverlay(overlay);
+        Client.Settle();
+        Assert.Equal(overlay, Menus.GetTopOverlayMenu());
+
+        Press(Key.Escape);
+        Client.Settle();
+        Assert.False(Menus.HasOverlayMenu(overlay));
+    });
+
+    [Fact]
+    public void EscapeWaitsForTheRelicsLevelUpToLetATapClose() => InLobby(() =>
+    {
+        Menus.OpenOverlay("RelicCollectLevelUp");
+        Client.Host.RunFor(0.1f);
+        Press(Key.Escape);
+        Assert.True(Menus.HasOverlayMenu("RelicCollectLevelUp"));
+
+        Client.Settle();
+        Client.Host.RunFor(3);
+        Press(Key.Escape);
+        Client.Settle();
+        Assert.False(Menus.HasOverlayMenu("RelicCollectLevelUp"));
+    });
+
+    [Fact]
+    public void TheLessonsBlockKeepsTheCardPanelFromEscape() => InLobby(() =>
+    {
+        var args = new Menu_LobbyCardInfoPanel.Args { CardId = PebblePip, IsCandidateCard = true };
+        Menus.OpenOverlay("LobbyCardInfoPanel", args);
+        Client.Settle();
+        TutorialSystemV2.Instance.IsBlockCardInfoPanel = true;
+        Press(Key.Escape);
+        Client.Settle();
+        Assert.True(Menus.HasOverlayMenu("LobbyCardInfoPanel"));
+
+        TutorialSystemV2.Instance.IsBlockCardInfoPanel = false;
+        Press(Key.Escape);
+        Client.Settle();
+        Assert.False(Menus.HasOverlayMenu("LobbyCardInfoPanel"));
+    });
+
+    private void Press(Key key)
+    {
+        Input.SendKey(key);
+        Client.Host.RunUntil(() => !Input.HasPendingEvents);
+        Client.Host.Step();
+    }
+}
