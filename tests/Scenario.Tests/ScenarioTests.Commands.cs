@@ -186,7 +186,17 @@ public abstract partial class ScenarioTests
                 Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
             Directory.CreateDirectory(to);
             foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+            {
+                // The tools' folder also holds the passing copies of start records that runs beside this test write
+                // and remove; one gone by the time it is copied was never the program's.
+                try
+                {
+                    File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+                }
+                catch (FileNotFoundException) when (!File.Exists(file))
+                {
+                }
+            }
         }
 
         /// <param name="arguments">The command and its arguments.</param>
