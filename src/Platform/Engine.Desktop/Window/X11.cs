@@ -7,6 +7,23 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class X11(nint xlib, nint xi)
 {
+    /// <summary>
+    /// The calls and a connection of one's own to the display; null where the display is no X display, the libraries
+    /// are missing, or the display refuses the connection.
+    /// </summary>
+    public static (X11 X, nint Display)? Connect()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is null or ""
+            || !NativeLibrary.TryLoad("libX11.so.6", out var xlib) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
+        {
+            return null;
+        }
+
+        var x = new X11(xlib, xi);
+        var display = x.OpenDisplay(0);
+        return display == 0 ? null : (x, display);
+    }
+
     public readonly delegate* unmanaged<nint, nint> OpenDisplay =
         (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(xlib, "XOpenDisplay");
 
