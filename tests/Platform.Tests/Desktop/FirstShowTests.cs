@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using static Engine.Desktop.Tests.Xlib;
 
 namespace Engine.Desktop.Tests;
 
@@ -39,8 +40,7 @@ public sealed partial class FirstShowTests
     [Fact]
     public void WindowsComingAndGoingBesideANewOneLeaveItsShowingAlone()
     {
-        var display = XOpenDisplay(0);
-        Assert.True(display != 0, "The tests need a display.");
+        var display = Connect();
         if (OwnScreen.WindowManagerRuns(display))
         {
             _ = XCloseDisplay(display);
@@ -84,23 +84,11 @@ public sealed partial class FirstShowTests
     }
 
     [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6")]
     private static partial nuint XCreateSimpleWindow(
         nint display, nuint parent, int x, int y, uint width, uint height, uint border, nuint borderColour, nuint background);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDestroyWindow(nint display, nuint window);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
 
     /// <summary>
     /// Takes the requests to show a new window, as a window manager does, and marks the window as its own at once,
@@ -133,8 +121,7 @@ public sealed partial class FirstShowTests
         /// <summary>Null where a window manager runs already, as on someone's desktop.</summary>
         public static PlacingWindowManager? Start()
         {
-            var display = XOpenDisplay(0);
-            Assert.True(display != 0, "The tests need a display.");
+            var display = Connect();
             if (OwnScreen.WindowManagerRuns(display))
             {
                 _ = XCloseDisplay(display);
@@ -204,18 +191,6 @@ public sealed partial class FirstShowTests
         private static partial int Poll(ref PollFd fd, nuint count, int timeout);
 
         [LibraryImport("libX11.so.6")]
-        private static partial nint XOpenDisplay(nint name);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XCloseDisplay(nint display);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial nuint XDefaultRootWindow(nint display);
-
-        [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-        private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-        [LibraryImport("libX11.so.6")]
         private static partial int XSelectInput(nint display, nuint window, nint mask);
 
         [LibraryImport("libX11.so.6")]
@@ -226,18 +201,5 @@ public sealed partial class FirstShowTests
 
         [LibraryImport("libX11.so.6")]
         private static unsafe partial int XNextEvent(nint display, byte* buffer);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XChangeProperty(
-            nint display, nuint window, nuint property, nuint type, int format, int mode, nint[] data, int count);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XMapWindow(nint display, nuint window);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XFlush(nint display);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XSync(nint display, int discard);
     }
 }

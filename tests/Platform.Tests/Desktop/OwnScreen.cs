@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Engine.Desktop.Tests.Xlib;
 
 namespace Engine.Desktop.Tests;
 
@@ -6,7 +6,7 @@ namespace Engine.Desktop.Tests;
 /// Whether the display is the tests' own: on a desktop of someone's, a window manager runs, and the root's
 /// properties and the placing of windows are its own, not a test's to change.
 /// </summary>
-internal static partial class OwnScreen
+internal static class OwnScreen
 {
     private const nuint WindowType = 33;
 
@@ -22,18 +22,4 @@ internal static partial class OwnScreen
 
         return count > 0;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(
-        nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
-        out nuint actualType, out int format, out nuint count, out nuint left, out nint value);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(nint data);
 }

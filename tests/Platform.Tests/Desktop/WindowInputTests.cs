@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using static Engine.Desktop.Tests.Xlib;
 
 namespace Engine.Desktop.Tests;
 
@@ -317,7 +318,6 @@ public sealed partial class WindowInputTests
     private sealed partial class FakeInput : IDisposable
     {
         private const nuint Cardinal = 6;
-        private const nuint WindowType = 33;
         public const nuint ControlL = 0xFFE3;
         public const nuint BackSpace = 0xFF08;
         private const nuint Return = 0xFF0D;
@@ -327,7 +327,7 @@ public sealed partial class WindowInputTests
 
         private FakeInput(nint display) => (_display, _root) = (display, XDefaultRootWindow(display));
 
-        public bool WindowManagerRuns => Property(_root, "_NET_SUPPORTING_WM_CHECK", WindowType) is not null;
+        public bool WindowManagerRuns => OwnScreen.WindowManagerRuns(_display);
 
         /// <summary>The window of this process, which without a window manager lies right on the root.</summary>
         public nuint OwnWindow()
@@ -358,8 +358,7 @@ public sealed partial class WindowInputTests
 
         public static FakeInput Open()
         {
-            var display = XOpenDisplay(0);
-            Assert.True(display != 0, "The tests need a display.");
+            var display = Connect();
             return new FakeInput(display);
         }
 
@@ -466,26 +465,6 @@ public sealed partial class WindowInputTests
             nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
 
         [LibraryImport("libX11.so.6")]
-        private static partial nint XOpenDisplay(nint name);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XCloseDisplay(nint display);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial nuint XDefaultRootWindow(nint display);
-
-        [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-        private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XGetWindowProperty(
-            nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
-            out nuint actualType, out int format, out nuint count, out nuint left, out nint value);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XFree(nint data);
-
-        [LibraryImport("libX11.so.6")]
         private static partial int XGetInputFocus(nint display, out nuint focus, out int revertTo);
 
         [LibraryImport("libX11.so.6")]
@@ -493,12 +472,6 @@ public sealed partial class WindowInputTests
 
         [LibraryImport("libX11.so.6")]
         private static partial int XUnmapWindow(nint display, nuint window);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XMapWindow(nint display, nuint window);
-
-        [LibraryImport("libX11.so.6")]
-        private static partial int XSync(nint display, int discard);
 
         [LibraryImport("libXtst.so.6")]
         private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using static Engine.Desktop.Tests.Xlib;
 
 namespace Engine.Desktop.Tests;
 
@@ -13,8 +14,7 @@ public sealed partial class WindowPlaceTests
     [Fact]
     public void AWindowOpensClearOfTheDesktopsPanel()
     {
-        var display = XOpenDisplay(0);
-        Assert.True(display != 0, "The tests need a display.");
+        var display = Connect();
         var root = XDefaultRootWindow(display);
         var workArea = XInternAtom(display, "_NET_WORKAREA", 0);
         try
@@ -66,30 +66,11 @@ public sealed partial class WindowPlaceTests
         Assert.Equal(room, WorkArea.Within(monitor, screen, area));
 
     [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XDisplayWidth(nint display, int screen);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDisplayHeight(nint display, int screen);
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XChangeProperty(
-        nint display, nuint window, nuint property, nuint type, int format, int mode, nint[] data, int count);
-
     [LibraryImport("libX11.so.6")]
     private static partial int XDeleteProperty(nint display, nuint window, nuint property);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, int discard);
 }

@@ -135,9 +135,7 @@ public sealed class BackupTests
         Assert.Equal(killed[1].Content, File.ReadAllBytes(Path.Combine(folder, "server.db-wal.left")));
 
         // Served once, the copy is the database again: its own journal after a kill comes back.
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
-        var killedAgain = Killed(folder);
-        host.Server.Dispose();
+        var killedAgain = AddAndKill(host, "cleo");
         LayBack(folder, killedAgain);
         host.Restart();
         Assert.Equal(["ada", "cleo"], Names(host));
@@ -152,9 +150,7 @@ public sealed class BackupTests
         LayBack(folder, killed);
         File.WriteAllBytes(database, copy);
         host.Restart();
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
-        var killedAgain = Killed(folder);
-        host.Server.Dispose();
+        var killedAgain = AddAndKill(host, "cleo");
 
         LayBack(folder, killedAgain);
         File.WriteAllBytes(database, copy);
@@ -193,9 +189,7 @@ public sealed class BackupTests
         host.Advance(TimeSpan.FromMinutes(1));
         host.Restart();
         Assert.Equal(taken, File.GetLastWriteTimeUtc(older));
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
-        var killed = Killed(folder);
-        host.Server.Dispose();
+        var killed = AddAndKill(host, "bob");
 
         LayBack(folder, killed);
         File.Copy(older, database, overwrite: true);
@@ -220,10 +214,8 @@ public sealed class BackupTests
         Assert.Equal(["ada"], Names(host));
         Assert.Equal(killed[1].Content, File.ReadAllBytes(database + "-wal.left"));
 
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
-        var killedAgain = Killed(folder);
+        var killedAgain = AddAndKill(host, "cleo");
         Assert.NotEqual(1, BinaryPrimitives.ReadInt32BigEndian(killedAgain[0].Content.AsSpan(24)));
-        host.Server.Dispose();
         LayBack(folder, killedAgain);
         host.Restart();
         Assert.Equal(["ada", "cleo"], Names(host));
@@ -247,9 +239,7 @@ public sealed class BackupTests
             File.Delete(file);
         File.WriteAllBytes(database, copy);
         host.Restart();
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
-        var replaced = Killed(folder);
-        host.Server.Dispose();
+        var replaced = AddAndKill(host, "cleo");
 
         LayBack(folder, replaced);
         File.WriteAllBytes(database, second);
@@ -412,7 +402,6 @@ public sealed class BackupTests
         }
     }
 
-    // The database and its journal as a kill leaves them, copied while the server runs.
     // A copy taken with ada alone, then bob added and the server killed: what it leaves on disk is kept to lay back.
     private static (string Folder, string Database, byte[] Copy, List<(string Name, byte[] Content)> Killed)
         CopyOfAdaAndAWorldWithBobKilled(TestServer host)
@@ -421,9 +410,7 @@ public sealed class BackupTests
         host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
         host.Restart();
         var copy = File.ReadAllBytes(Directory.GetFiles(Path.Combine(folder, "backups")).Single());
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
-        var killed = Killed(folder);
-        host.Server.Dispose();
+        var killed = AddAndKill(host, "bob");
         return (folder, Path.Combine(folder, "server.db"), copy, killed);
     }
 
@@ -436,9 +423,7 @@ public sealed class BackupTests
         var database = Path.Combine(folder, "server.db");
         host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
         var copy = OlderVersionsCopyOf(database);
-        host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob"));
-        var killed = Killed(folder);
-        host.Server.Dispose();
+        var killed = AddAndKill(host, "bob");
         return (folder, database, copy, killed);
     }
 
@@ -501,8 +486,20 @@ public sealed class BackupTests
             File.WriteAllBytes(Path.Combine(folder, name), content);
     }
 
-    private static List<(string Name, byte[] Content)> Killed(string folder) =>
-        [.. ((string[])["server.db", "server.db-wal"]).Select(name => (name, File.ReadAllBytes(Path.Combine(folder, name))))];
+    // Adds a player, then takes the database and its journal as a kill leaves them, copied while the server runs, and
+    // stops the server, so that it writes nothing more to them.
+    private static List<(string Name, byte[] Content)> AddAndKill(TestServer host, string name)
+    {
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount(name));
+        var folder = host.Server.Options.DataFolder;
+        List<(string Name, byte[] Content)> killed =
+        [
+            .. ((string[])["server.db", "server.db-wal"])
+                .Select(file => (file, File.ReadAllBytes(Path.Combine(folder, file)))),
+        ];
+        host.Server.Dispose();
+        return killed;
+    }
 
     private static List<string> Names(TestServer host) =>
         host.Server.Transact(transaction => transaction.AllAccounts().Select(account => account.Name).ToList());

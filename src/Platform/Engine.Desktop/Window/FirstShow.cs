@@ -110,15 +110,7 @@ internal sealed unsafe class FirstShow : IDisposable
 
     private static FirstShow? Find()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is null or ""
-            || !NativeLibrary.TryLoad("libX11.so.6", out var xlib) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
-        {
-            return null;
-        }
-
-        var x = new X11(xlib, xi);
-        var display = x.OpenDisplay(0);
-        if (display == 0)
+        if (X11.Connect() is not (var x, var display))
         {
             return null;
         }
@@ -174,7 +166,7 @@ internal sealed unsafe class FirstShow : IDisposable
         // wrapped it in a frame, so it lies right on the root: looked for there first.
         for (var i = (int)count - 1; i >= 0 && found == 0; i--)
         {
-            found = Owner(x, display, children[i], pid) == (nuint)Environment.ProcessId ? children[i] : 0;
+            found = x.Number(display, children[i], pid, Cardinal) == (nuint)Environment.ProcessId ? children[i] : 0;
         }
 
         for (var i = (int)count - 1; i >= 0 && found == 0; i--)
@@ -188,22 +180,5 @@ internal sealed unsafe class FirstShow : IDisposable
         }
 
         return found;
-    }
-
-    private static nuint Owner(X11 x, nint display, nuint window, nuint pid)
-    {
-        nuint type, count, left;
-        int format;
-        byte* value = null;
-        var status = x.GetWindowProperty(display, window, pid, 0, 1, 0, Cardinal, &type, &format, &count, &left, &value);
-
-        // Numbers of 32 bits come as the C library's longs.
-        var owner = status == 0 && value != null && format == 32 && count == 1 ? *(nuint*)value : 0;
-        if (value != null)
-        {
-            x.Free(value);
-        }
-
-        return owner;
     }
 }

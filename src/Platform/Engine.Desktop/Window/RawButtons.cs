@@ -257,22 +257,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     }
 
     /// <summary>A property of a window that holds one number of the type asked for; 0 if it holds none.</summary>
-    private nuint Property(nuint window, nuint atom, nuint kind)
-    {
-        nuint type, count, left;
-        int format;
-        byte* value = null;
-        var status = _x.GetWindowProperty(_display, window, atom, 0, 1, 0, kind, &type, &format, &count, &left, &value);
-
-        // Numbers of 32 bits come as the C library's longs.
-        var number = status == 0 && value != null && format == 32 && count == 1 ? *(nuint*)value : 0;
-        if (value != null)
-        {
-            _x.Free(value);
-        }
-
-        return number;
-    }
+    private nuint Property(nuint window, nuint atom, nuint kind) => _x.Number(_display, window, atom, kind);
 
     private int Logical(int button) => button >= 1 && button <= _buttons.Length ? _buttons[button - 1] : button;
 

@@ -14,15 +14,7 @@ public static unsafe class WorkArea
     /// </summary>
     public static Rect? Read()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is null or ""
-            || !NativeLibrary.TryLoad("libX11.so.6", out var xlib) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
-        {
-            return null;
-        }
-
-        var x = new X11(xlib, xi);
-        var display = x.OpenDisplay(0);
-        if (display == 0)
+        if (X11.Connect() is not (var x, var display))
         {
             return null;
         }

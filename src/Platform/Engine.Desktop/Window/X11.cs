@@ -7,6 +7,41 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class X11(nint xlib, nint xi)
 {
+    /// <summary>
+    /// The calls and a connection of one's own to the display; null where the display is no X display, the libraries
+    /// are missing, or the display refuses the connection.
+    /// </summary>
+    public static (X11 X, nint Display)? Connect()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is null or ""
+            || !NativeLibrary.TryLoad("libX11.so.6", out var xlib) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
+        {
+            return null;
+        }
+
+        var x = new X11(xlib, xi);
+        var display = x.OpenDisplay(0);
+        return display == 0 ? null : (x, display);
+    }
+
+    /// <summary>A property of a window that holds one number of the type asked for; 0 if it holds none.</summary>
+    public nuint Number(nint display, nuint window, nuint atom, nuint kind)
+    {
+        nuint type, count, left;
+        int format;
+        byte* value = null;
+        var status = GetWindowProperty(display, window, atom, 0, 1, 0, kind, &type, &format, &count, &left, &value);
+
+        // Numbers of 32 bits come as the C library's longs.
+        var number = status == 0 && value != null && format == 32 && count == 1 ? *(nuint*)value : 0;
+        if (value != null)
+        {
+            Free(value);
+        }
+
+        return number;
+    }
+
     public readonly delegate* unmanaged<nint, nint> OpenDisplay =
         (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(xlib, "XOpenDisplay");
 
