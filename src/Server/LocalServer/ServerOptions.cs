@@ -68,9 +68,9 @@ public sealed record ServerOptions
     public bool TakesReportsOnTrust { get; init; }
 
     /// <summary>
-    /// How long a start waits for another program that reads the data as it was before the start to let go of it: the
-    /// start's change must be in the file before the server serves, and the start is refused past that. A game that
-    /// looks at the machine's world as its server starts reads it for a moment.
+    /// How long a start on a copy put back untouched waits for another program that reads the copy as it was to let go
+    /// of it: the start's change must be in the file before the server serves such a copy, and the start is refused
+    /// past that. A game that looks at the machine's world as its server starts reads it for a moment.
     /// </summary>
     public TimeSpan ReadersWait { get; init; } = TimeSpan.FromSeconds(10);
 
