@@ -41,7 +41,7 @@ public sealed class GameServer : IDisposable
         _router = new(this);
         Timers = new(this);
         _backups = new(Database.FileIn(options.DataFolder), options.Clock, options.ReportError);
-        _database = new(options.DataFolder, _backups, options.NewWorldSteps);
+        _database = new(options.DataFolder, _backups, options.ReadersWait, options.NewWorldSteps);
     }
 
     public ServerOptions Options { get; }

@@ -67,6 +67,13 @@ public sealed record ServerOptions
     /// </summary>
     public bool TakesReportsOnTrust { get; init; }
 
+    /// <summary>
+    /// How long a start on a copy put back untouched waits for another program that reads the copy as it was to let go
+    /// of it: the start's change must be in the file before the server serves such a copy, and the start is refused
+    /// past that. A game that looks at the machine's world as its server starts reads it for a moment.
+    /// </summary>
+    public TimeSpan ReadersWait { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>Told of each step of making a new world, by name: for tests of a start cut short at one.</summary>
     public Action<string>? NewWorldSteps { get; init; }
 

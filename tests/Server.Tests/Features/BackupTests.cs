@@ -224,9 +224,14 @@ public sealed class BackupTests
 
     // The world replaced was itself an older version's copy put back, untouched until it was started once and killed
     // before anything went into it: its journal began with the start's change of the copy's first page, as one written
-    // on the copy now put back in its place would, and was read into that copy.
-    [Fact]
-    public void ACopyPutBackOverAnOlderVersionsCopyServedOnceAndKilledComesBackAsItWasTaken()
+    // on the copy now put back in its place would, and was read into that copy. A program that read the copy as it was
+    // taken while the start wrote that change held the change out of the file, and the start went on as though it were
+    // in: the start now waits for that program, and is refused if it does not let go.
+    [Theory]
+    [InlineData("")]
+    [InlineData("read as it starts, then let go")]
+    [InlineData("read all through its start")]
+    public async Task ACopyPutBackOverAnOlderVersionsCopyServedOnceAndKilledComesBackAsItWasTaken(string reader)
     {
         using var host = new TestServer();
         var (folder, database, copy, killed) = AnOlderVersionsCopyAndAWorldWithBobKilled(host);
@@ -238,14 +243,86 @@ public sealed class BackupTests
         foreach (var file in Directory.GetFiles(folder, "server.db*"))
             File.Delete(file);
         File.WriteAllBytes(database, copy);
-        host.Restart();
-        var replaced = AddAndKill(host, "cleo");
+        GameServer served;
+        if (reader == "")
+        {
+            served = GameServer.Start(host.Server.Options, listen: false);
+        }
+        else
+        {
+            using var reading = new SqliteConnection($"Data Source={database};Pooling=False");
+            reading.Open();
+            using var snapshot = reading.BeginTransaction(deferred: true);
+            using var read = reading.CreateCommand();
+            read.Transaction = snapshot;
+            read.CommandText = "SELECT count(*) FROM account";
+            Assert.Equal(1L, read.ExecuteScalar());
+            if (reader == "read all through its start")
+            {
+                var options = host.Server.Options with { ReadersWait = TimeSpan.FromMilliseconds(50) };
+                var refusal = Assert.Throws<ServerStartException>(() => GameServer.Start(options, listen: false));
+                Assert.Equal(
+                    $"Another program reads the server's data in {database}, and keeps the server from writing its "
+                    + "start into the file: close that program, and start again.",
+                    refusal.Message);
+                snapshot.Dispose();
+                reading.Dispose();
+                served = GameServer.Start(host.Server.Options, listen: false);
+            }
+            else
+            {
+                // The start's change is in the journal once committed, and only its writing into the file is left.
+                var options = host.Server.Options with { ReadersWait = TimeSpan.FromMinutes(5) };
+                var starting = Task.Run(() => GameServer.Start(options, listen: false));
+                Assert.True(SpinWait.SpinUntil(
+                    () => starting.IsCompleted || new FileInfo(database + "-wal").Length > 0, TimeSpan.FromMinutes(1)));
+                snapshot.Dispose();
+                reading.Dispose();
+                served = await starting;
+            }
+        }
+
+        List<(string Name, byte[] Content)> replaced;
+        using (served)
+        {
+            served.Transact(transaction => transaction.GetOrCreateAccount("cleo"));
+            replaced = AsKilled(folder);
+        }
 
         LayBack(folder, replaced);
         File.WriteAllBytes(database, second);
         host.Restart();
         Assert.Equal(["ada", "bob"], Names(host));
         Assert.Equal(replaced[1].Content, File.ReadAllBytes(database + "-wal.left"));
+    }
+
+    // Only an untouched copy's count makes the start's change matter: a world past it is served while another program
+    // reads it, its change held back in the journal.
+    [Fact]
+    public void AWorldPastItsFirstStartIsServedWhileAnotherProgramReadsItAsItWas()
+    {
+        using var host = new TestServer();
+        var database = Path.Combine(host.Server.Options.DataFolder, "server.db");
+        host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
+        host.Server.Dispose();
+        using (var reading = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            reading.Open();
+            using var snapshot = reading.BeginTransaction(deferred: true);
+            using var read = reading.CreateCommand();
+            read.Transaction = snapshot;
+            read.CommandText = "SELECT count(*) FROM account";
+            Assert.Equal(1L, read.ExecuteScalar());
+            var options = host.Server.Options with { ReadersWait = TimeSpan.FromMilliseconds(50) };
+            using var served = GameServer.Start(options, listen: false);
+            Assert.NotEqual(0, new FileInfo(database + "-wal").Length);
+            var names = served.Transact(
+                transaction => transaction.AllAccounts().Select(account => account.Name).ToList());
+            Assert.Equal(["ada"], names);
+        }
+
+        host.Restart();
+        Assert.Equal(["ada"], Names(host));
     }
 
     // SQLite reads a journal's changes up to the first one torn, and none of a journal torn in its first change: the
@@ -491,15 +568,17 @@ public sealed class BackupTests
     private static List<(string Name, byte[] Content)> AddAndKill(TestServer host, string name)
     {
         host.Server.Transact(transaction => transaction.GetOrCreateAccount(name));
-        var folder = host.Server.Options.DataFolder;
-        List<(string Name, byte[] Content)> killed =
-        [
-            .. ((string[])["server.db", "server.db-wal"])
-                .Select(file => (file, File.ReadAllBytes(Path.Combine(folder, file)))),
-        ];
+        var killed = AsKilled(host.Server.Options.DataFolder);
         host.Server.Dispose();
         return killed;
     }
+
+    // The database and its journal as a kill leaves them, read while their server runs.
+    private static List<(string Name, byte[] Content)> AsKilled(string folder) =>
+    [
+        .. ((string[])["server.db", "server.db-wal"])
+            .Select(file => (file, File.ReadAllBytes(Path.Combine(folder, file)))),
+    ];
 
     private static List<string> Names(TestServer host) =>
         host.Server.Transact(transaction => transaction.AllAccounts().Select(account => account.Name).ToList());

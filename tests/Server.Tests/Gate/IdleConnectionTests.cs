@@ -73,6 +73,7 @@ public sealed class IdleConnectionTests : IDisposable
     // heartbeats on end before it, or nothing but padding, is closed instead of being read for good.
     [Theory]
     [InlineData(15, 0, false, true)]
+    [InlineData(16, 0, false, true)]
     [InlineData(17, 0, false, false)]
     [InlineData(0, 1024, false, true)]
     [InlineData(0, 1025, false, false)]

@@ -105,8 +105,6 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
                 continue;
 
             padding = 0;
-            if (_session is null && ++beforeHandshake > MaxBeforeHandshake)
-                throw new InvalidDataException("The connection sends everything but a handshake.");
             if (length > GatePacket.LengthSize)
                 await _stream.ReadExactlyAsync(buffer.AsMemory(GatePacket.LengthSize..length), _stop.Token);
 
@@ -116,6 +114,10 @@ internal sealed class GateConnection(GameServer server, Socket socket, long orde
                 KeepAlive();
             else
                 server.Exclusively(() => Receive(packet));
+
+            // Counted once it is read, so that the handshake that comes after as many others is not among them.
+            if (_session is null && ++beforeHandshake > MaxBeforeHandshake)
+                throw new InvalidDataException("The connection sends everything but a handshake.");
         }
     }
 

@@ -68,8 +68,9 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection _connection;
 
     /// <param name="backups">Given a copy of a file from before, before anything is changed in it.</param>
+    /// <param name="readersWait">How long the start waits for another program that reads the file to let go.</param>
     /// <param name="newWorldSteps">Told of each step of making a new world, by name.</param>
-    public Database(string folder, Backups backups, Action<string>? newWorldSteps = null)
+    public Database(string folder, Backups backups, TimeSpan readersWait, Action<string>? newWorldSteps = null)
     {
         File = FileIn(folder);
         var source = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false };
@@ -114,7 +115,7 @@ internal sealed class Database : IDisposable
                 backups.TakeBeforeUpdate(older);
             else if (existed)
                 backups.Take();
-            Migrate();
+            Migrate(readersWait);
         }
         catch (SqliteException error) when (existed && error.SqliteErrorCode is (CantOpen or ReadOnly)
             && (UnopenedOf(File) ?? unopenedAtFirst) is { } unopened)
@@ -308,7 +309,8 @@ internal sealed class Database : IDisposable
         step("moved");
     }
 
-    private void Migrate()
+    /// <exception cref="ServerStartException">Another program's reading kept the start out of the file.</exception>
+    private void Migrate(TimeSpan readersWait)
     {
         var version = (long)Query("PRAGMA user_version")!;
 
@@ -325,7 +327,29 @@ internal sealed class Database : IDisposable
         // the file now holds, where it would write each later change of the first page at the start's count again: a
         // journal that a kill leaves beside the file later is then never taken for one written on another copy put
         // back in its place.
-        Query("PRAGMA wal_checkpoint(TRUNCATE)");
+        //
+        // A program that still reads the file as it was before the start holds the change back, and SQLite tells of
+        // that only in the checkpoint's row. It matters only to a file at an untouched copy's count, beside which a
+        // later kill's journal would then look like one written on another such copy. For such a file alone the start
+        // waits for the reader, as long as the connection's busy timeout (none unless set), and is refused if it does
+        // not let go: the change stays in the journal, which the next start reads in as a killed server's. A file past
+        // that count is served as before, without a wait. A reader of the start's change itself holds back only the
+        // journal's emptying. The wait ends with this connection: the one opened again has none.
+        var isAtACopysCount = ChangeCountOnDisk(File) == 1;
+        if (isAtACopysCount)
+            Query($"PRAGMA busy_timeout = {(int)Math.Clamp(readersWait.TotalMilliseconds, 0, int.MaxValue)}");
+        using (var checkpoint = Command("PRAGMA wal_checkpoint(TRUNCATE)", []))
+        using (var row = checkpoint.ExecuteReader())
+        {
+            row.Read();
+            if (isAtACopysCount && row.GetInt64(2) < row.GetInt64(1))
+            {
+                throw new ServerStartException(
+                    $"Another program reads the server's data in {File}, and keeps the server from writing its start "
+                    + "into the file: close that program, and start again.");
+            }
+        }
+
         _connection.Close();
         _connection.Open();
         Query("PRAGMA synchronous = FULL");
@@ -449,6 +473,15 @@ internal sealed class Database : IDisposable
             var size when size >= 512 && BitOperations.IsPow2(size) => size,
             _ => null,
         };
+
+    // Read from the file itself, past whatever its journal holds.
+    private static uint ChangeCountOnDisk(string file)
+    {
+        var header = new byte[DatabaseHeaderLength];
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        stream.ReadExactly(header);
+        return ChangeCountOf(header);
+    }
 
     private static uint ChangeCountOf(byte[] firstPage) =>
         BinaryPrimitives.ReadUInt32BigEndian(firstPage.AsSpan(ChangeCountOffset));
