@@ -52,6 +52,39 @@ public sealed class ChatPanelTests : SocialTest
         Assert.Contains(sent, separators.Select(text => text.ShownText));
     }
 
+    // This computer's clock is already past midnight, thirteen minutes ahead of the server's, which is not: a line that
+    // the server stamped a minute ago is today's, not yesterday's. The separator counts days by the server's clock.
+    [Fact]
+    public void ALineIsDatedByTheServersDayWhenThisComputersClockIsPastMidnightAlready()
+    {
+        Open();
+        Peer.Ignore<MSGHeartbeatReq>();
+        var midnight = TimeZoneInfo.ConvertTimeToUtc(Clock.Current.UtcNow.ToLocalTime().Date.AddDays(1), TimeZoneInfo.Local);
+        Client.Host.Clock.PutRight(midnight.AddMinutes(5) - Clock.Current.UtcNow);
+        var heartbeats = Peer.SentFrames<MSGHeartbeatReq>().Count;
+        Client.Host.RunUntil(() => Peer.SentFrames<MSGHeartbeatReq>().Count > heartbeats);
+        var serverNow = midnight.AddMinutes(-8);
+        Peer.Push(
+            new MSGHeartbeatRsp { svrTime = (uint)(serverNow - DateTime.UnixEpoch).TotalSeconds },
+            seq: Peer.SentFrames<MSGHeartbeatReq>()[^1].Head.reqseq);
+        var stamped = serverNow.AddMinutes(-1);
+        Peer.Push(new MSGNtfChatNotify
+        {
+            channelType = E_CHAT_TYPE_WORLD,
+            messages = new()
+            {
+                seq = 900,
+                sendTime = (long)(stamped - DateTime.UnixEpoch).TotalMilliseconds,
+                content = "late",
+                @params = [0],
+            },
+        });
+        Client.Host.RunFor(0.5f);
+
+        var separators = Client.Shown.OfType<UiText>().Where(text => text.Name == "TxtTime").Select(text => text.ShownText);
+        Assert.Contains(stamped.ToLocalTime().ToString("HH:mm", CultureInfo.InvariantCulture), separators);
+    }
+
     [Fact]
     public void TheFriendsPageOffersNoInputWithoutAFriend()
     {
