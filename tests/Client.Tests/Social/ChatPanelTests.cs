@@ -52,18 +52,21 @@ public sealed class ChatPanelTests : SocialTest
         Assert.Contains(sent, separators.Select(text => text.ShownText));
     }
 
-    // This computer's clock is already past midnight, thirteen minutes ahead of the server's, which is not: a line that
-    // the server stamped a minute ago is today's, not yesterday's. The separator counts days by the server's clock.
-    [Fact]
-    public void ALineIsDatedByTheServersDayWhenThisComputersClockIsPastMidnightAlready()
+    // This computer's clock and the server's stand on either side of midnight, a few minutes apart: a line that the
+    // server stamped a minute ago is today's, neither yesterday's (this clock ahead) nor a weekday's (this clock
+    // behind). The separator counts days by the server's clock.
+    [Theory]
+    [InlineData(5, -8)]
+    [InlineData(-10, 3)]
+    public void ALineIsDatedByTheServersDayWhenThisComputersClockIsOnTheOtherSideOfMidnight(int local, int server)
     {
         Open();
         Peer.Ignore<MSGHeartbeatReq>();
-        var midnight = TimeZoneInfo.ConvertTimeToUtc(Clock.Current.UtcNow.ToLocalTime().Date.AddDays(1), TimeZoneInfo.Local);
-        Client.Host.Clock.PutRight(midnight.AddMinutes(5) - Clock.Current.UtcNow);
+        var midnight = TimeZoneInfo.ConvertTimeToUtc(Clock.Current.UtcNow.ToLocalTime().Date.AddDays(2), TimeZoneInfo.Local);
+        Client.Host.Clock.PutRight(midnight.AddMinutes(local) - Clock.Current.UtcNow);
         var heartbeats = Peer.SentFrames<MSGHeartbeatReq>().Count;
         Client.Host.RunUntil(() => Peer.SentFrames<MSGHeartbeatReq>().Count > heartbeats);
-        var serverNow = midnight.AddMinutes(-8);
+        var serverNow = midnight.AddMinutes(server);
         Peer.Push(
             new MSGHeartbeatRsp { svrTime = (uint)(serverNow - DateTime.UnixEpoch).TotalSeconds },
             seq: Peer.SentFrames<MSGHeartbeatReq>()[^1].Head.reqseq);
