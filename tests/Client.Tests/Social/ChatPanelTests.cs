@@ -52,6 +52,42 @@ public sealed class ChatPanelTests : SocialTest
         Assert.Contains(sent, separators.Select(text => text.ShownText));
     }
 
+    // This computer's clock and the server's stand on either side of midnight, a few minutes apart: a line that the
+    // server stamped a minute ago is today's, neither yesterday's (this clock ahead) nor a weekday's (this clock
+    // behind). The separator counts days by the server's clock.
+    [Theory]
+    [InlineData(5, -8)]
+    [InlineData(-10, 3)]
+    public void ALineIsDatedByTheServersDayWhenThisComputersClockIsOnTheOtherSideOfMidnight(int local, int server)
+    {
+        Open();
+        Peer.Ignore<MSGHeartbeatReq>();
+        var midnight = TimeZoneInfo.ConvertTimeToUtc(Clock.Current.UtcNow.ToLocalTime().Date.AddDays(2), TimeZoneInfo.Local);
+        Client.Host.Clock.PutRight(midnight.AddMinutes(local) - Clock.Current.UtcNow);
+        var heartbeats = Peer.SentFrames<MSGHeartbeatReq>().Count;
+        Client.Host.RunUntil(() => Peer.SentFrames<MSGHeartbeatReq>().Count > heartbeats);
+        var serverNow = midnight.AddMinutes(server);
+        Peer.Push(
+            new MSGHeartbeatRsp { svrTime = (uint)(serverNow - DateTime.UnixEpoch).TotalSeconds },
+            seq: Peer.SentFrames<MSGHeartbeatReq>()[^1].Head.reqseq);
+        var stamped = serverNow.AddMinutes(-1);
+        Peer.Push(new MSGNtfChatNotify
+        {
+            channelType = E_CHAT_TYPE_WORLD,
+            messages = new()
+            {
+                seq = 900,
+                sendTime = (long)(stamped - DateTime.UnixEpoch).TotalMilliseconds,
+                content = "late",
+                @params = [0],
+            },
+        });
+        Client.Host.RunFor(0.5f);
+
+        var separators = Client.Shown.OfType<UiText>().Where(text => text.Name == "TxtTime").Select(text => text.ShownText);
+        Assert.Contains(stamped.ToLocalTime().ToString("HH:mm", CultureInfo.InvariantCulture), separators);
+    }
+
     [Fact]
     public void TheFriendsPageOffersNoInputWithoutAFriend()
     {

@@ -44,9 +44,11 @@ public sealed class SubWidget_ChatTimelineItem()
     {
         _formattedAt = Time.GameTime;
 
-        // Today by the game's clock, which the messages' times come from. The page is set first: the word or pattern of
+        // Today by the server's clock, which the messages' times come from: a computer whose own clock is some minutes
+        // off would date a line just sent on the other side of midnight. The page is set first: the word or pattern of
         // each page is in its text.
-        var today = Clock.Current.UtcNow.ToLocalTime();
+        var serverNow = LoginSystem.Instance.ServerTime;
+        var today = (serverNow == 0 ? Clock.Current.UtcNow : DateTime.UnixEpoch.AddSeconds(serverNow)).ToLocalTime();
         var (kind, _) = ChatTime.Format(_timestamp, today, () => "", () => []);
         VM.CtrlTimeType.SelectedIndex = (int)kind;
         var (_, text) = ChatTime.Format(_timestamp, today, () => VM.TxtFormat.ShownText, Weekdays);
