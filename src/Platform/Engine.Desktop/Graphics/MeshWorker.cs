@@ -418,6 +418,14 @@ internal sealed unsafe class MeshWorker : IDisposable
         _blocks.SetView(_projection);
         var cull = 0u;
         BindArray();
+
+        // The window's thread may have filled the room of freed copies in a buffer that the array is still pointed at:
+        // a buffer whose contents another context changed is certain to show them here only once bound again.
+        if (_draws.Count > 0)
+        {
+            _pointedAt = 0;
+        }
+
         foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
         {
             PointAt(draw.Vertices);
