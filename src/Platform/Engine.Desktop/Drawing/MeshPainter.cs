@@ -542,6 +542,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         Rlgl.EnableBackfaceCulling();
         _blocks.SetView(view.Projection);
         ShaderProgram? bound = null;
+        var boundArray = 0u;
         var cull = -1;
         foreach (ref var prepared in CollectionsMarshal.AsSpan(meshes))
         {
@@ -566,8 +567,15 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 Rlgl.SetCullFace(cull = face);
             }
 
-            draw.Vertices.Bind();
-            Gl.DrawIndexed(draw.Indices, draw.Vertices.IndexType);
+            // Meshes whose copies lie in the same buffer, in the same layout, are drawn from the same array.
+            var copy = draw.Vertices;
+            var array = copy.Array;
+            if (array != boundArray)
+            {
+                Rlgl.EnableVertexArray(boundArray = array);
+            }
+
+            Gl.DrawIndexed(draw.Indices, copy.IndexType, copy.IndexOffset, copy.BaseVertex, copy.LastVertex);
             _unhanded += draw.Indices / 3;
             _drawn += draw.Indices / 3;
             if (_handsOver && !whole && _unhanded >= TrianglesPerHandOver)

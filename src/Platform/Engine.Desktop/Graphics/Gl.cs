@@ -241,11 +241,16 @@ internal static unsafe class Gl
         }
     }
 
-    /// <summary>Draws triangles from the bound array's indices, stored as <paramref name="indexType"/>.</summary>
-    public static void DrawIndexed(int count, uint indexType)
+    /// <summary>
+    /// Draws triangles from the bound array's indices, stored as <paramref name="indexType"/>, from a byte
+    /// <paramref name="offset"/> into its index buffer, each counted from vertex <paramref name="baseVertex"/> and none
+    /// over <paramref name="last"/>. Told the highest, the driver need not look through the indices for it.
+    /// </summary>
+    public static void DrawIndexed(int count, uint indexType, nint offset, int baseVertex, int last)
     {
         const uint triangles = 4;
-        ((delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements"))(triangles, count, indexType, 0);
+        ((delegate* unmanaged<uint, uint, uint, int, uint, nint, int, void>)Find("glDrawRangeElementsBaseVertex"))(
+            triangles, 0, (uint)last, count, indexType, offset, baseVertex);
     }
 
     /// <summary>A matrix for row vectors lies in memory just as its twin for column vectors does in a shader.</summary>

@@ -46,8 +46,8 @@ internal sealed class GpuResources : IDisposable
         return target;
     });
 
-    private readonly GpuCache<(MeshGeometry Geometry, bool Pictured), VertexArray> _meshes =
-        new(MeshesKept, key => VertexArray.Of(key.Geometry, key.Pictured));
+    private readonly MeshStore _meshStore = new();
+    private readonly GpuCache<(MeshGeometry Geometry, bool Pictured), MeshCopy> _meshes;
 
     // Frames that a stage or scratch target of one size stays unused once another of its use has been drawn on: a few,
     // so that two sizes drawn by turns keep theirs. The stages of a list's models follow the slots that its panels
@@ -100,16 +100,20 @@ internal sealed class GpuResources : IDisposable
     // Frames since that scene came.
     private int _sceneFrames;
 
-    public GpuResources() => _codeLook = new(_ =>
+    public GpuResources()
     {
-        if (Environment.TickCount64 < Volatile.Read(ref _codeLookUntil))
+        _meshes = new(MeshesKept, key => _meshStore.Add(key.Geometry, key.Pictured));
+        _codeLook = new(_ =>
         {
-            _letGrownCodeGo.Start();
-        }
-    }, null, CodeLookEvery, CodeLookEvery);
+            if (Environment.TickCount64 < Volatile.Read(ref _codeLookUntil))
+            {
+                _letGrownCodeGo.Start();
+            }
+        }, null, CodeLookEvery, CodeLookEvery);
+    }
 
     /// <summary>The copy of a mesh's triangles, for draws that read a picture over them or not.</summary>
-    public VertexArray this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
+    public MeshCopy this[MeshGeometry geometry, bool pictured] => _meshes[(geometry, pictured)];
 
     /// <summary>Whether the renderer runs on the processor, which pays for every pixel drawn.</summary>
     public bool IsSoftware => _isSoftware;
@@ -299,7 +303,8 @@ internal sealed class GpuResources : IDisposable
         _codeLook.Dispose();
         _wanting.Clear();
         TakeRestored(wait: true);
-        foreach (var cache in (IDisposable[])[_textures, _renderTextures, _meshes, _stages, _scratch, _frames])
+        IDisposable[] held = [_textures, _renderTextures, _meshes, _meshStore, _stages, _scratch, _frames];
+        foreach (var cache in held)
         {
             cache.Dispose();
         }

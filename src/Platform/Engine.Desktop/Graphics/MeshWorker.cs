@@ -4,7 +4,7 @@ namespace Engine.Desktop;
 internal struct WorkerDraw
 {
     public MeshUniforms Uniforms;
-    public VertexArray Vertices;
+    public MeshCopy Vertices;
     public int Indices;
     public bool CullBack;
 }
@@ -61,8 +61,8 @@ internal sealed unsafe class MeshWorker : IDisposable
     private readonly uint _program;
     private readonly MeshBlocks _blocks = new();
 
-    // One vertex array for all the thread's meshes, pointed at a mesh's buffers as its draw comes: an array of its own
-    // for each mesh would hold, beside the window's, one more copy of every mesh's state in the renderer's memory.
+    // One vertex array for all the thread's meshes, pointed at the buffer that a mesh's copy lies in as its draw comes:
+    // an array of its own for each buffer would hold one more copy of the state of each in the renderer's memory.
     private uint _array;
     private long _pointedAt;
 
@@ -73,8 +73,8 @@ internal sealed unsafe class MeshWorker : IDisposable
     private uint _enabled;
     private readonly Action<uint, int, int, bool, int, int> _point;
 
-    // The mesh that the thread's array is left pointed at by the last job given, and whether it was freed since, known
-    // on the window's thread only.
+    // The buffer that the thread's array is left pointed at by the last job given, and whether it was freed since,
+    // known on the window's thread only.
     private long _lastGiven;
     private readonly List<long> _freed = [];
 
@@ -109,7 +109,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         _context = context;
         _program = program.Id;
         _point = Point;
-        VertexArray.Freed += Forget;
+        MeshStore.Freed += Forget;
         _thread = new Thread(Run) { IsBackground = true, Name = "Mesh drawing" };
         _thread.Start();
         _done.Wait();
@@ -152,7 +152,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         _projection = projection;
         if (_draws.Count > 0)
         {
-            _lastGiven = _draws[^1].Vertices.Serial;
+            _lastGiven = _draws[^1].Vertices.Block.Serial;
         }
 
         _forget = [.. _freed];
@@ -194,7 +194,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         }
     }
 
-    /// <summary>Whether the mesh that the thread's array is pointed at was freed since its last job.</summary>
+    /// <summary>Whether the buffer that the thread's array is pointed at was freed since its last job.</summary>
     public bool HasFreed => _freed.Count > 0;
 
     /// <summary>
@@ -205,8 +205,8 @@ internal sealed unsafe class MeshWorker : IDisposable
     public bool HasTrimDue => NativeHeap.Trims != _trimsPassedOn;
 
     /// <summary>
-    /// Has the thread free its array if the mesh it is pointed at was freed since its last job, and waits for it. The
-    /// array holds on to that mesh's buffers: a scene that no longer keeps the thread busy would keep them.
+    /// Has the thread free its array if the buffer it is pointed at was freed since its last job, and waits for it.
+    /// The array holds on to that buffer: a scene that no longer keeps the thread busy would keep it.
     /// </summary>
     public void LetGo()
     {
@@ -247,7 +247,8 @@ internal sealed unsafe class MeshWorker : IDisposable
             new(new Vector3(1, -1, -2), normal, default, uint.MaxValue, 0),
             new(new Vector3(0, 1, -2), normal, default, uint.MaxValue, 0),
         ];
-        using var vertices = VertexArray.Of(new MeshGeometry(corners, [0, 1, 2], 3), pictured: false);
+        using var store = new MeshStore();
+        var vertices = store.Add(new MeshGeometry(corners, [0, 1, 2], 3), pictured: false);
         var uniforms = new MeshUniforms { ModelView = Matrix4x4.Identity, Light = Vector4.One, Tint = Vector4.One };
         uniforms.SetNormals(Matrix4x4.Identity);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(1, 1, 0.1f, 10);
@@ -278,7 +279,7 @@ internal sealed unsafe class MeshWorker : IDisposable
             _done.Wait();
         }
 
-        VertexArray.Freed -= Forget;
+        MeshStore.Freed -= Forget;
         _quit = true;
         _start.Release();
         _thread.Join();
@@ -305,7 +306,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         _trimsPassedOn = trims;
     }
 
-    /// <summary>Notes a freed mesh that the thread's array is pointed at, which it frees at its next job.</summary>
+    /// <summary>Notes a freed buffer that the thread's array is pointed at, which it frees at its next job.</summary>
     private void Forget(long serial)
     {
         if (serial == _lastGiven)
@@ -417,6 +418,14 @@ internal sealed unsafe class MeshWorker : IDisposable
         _blocks.SetView(_projection);
         var cull = 0u;
         BindArray();
+
+        // The window's thread may have filled the room of freed copies in a buffer that the array is still pointed at:
+        // a buffer whose contents another context changed is certain to show them here only once bound again.
+        if (_draws.Count > 0)
+        {
+            _pointedAt = 0;
+        }
+
         foreach (ref var draw in CollectionsMarshal.AsSpan(_draws))
         {
             PointAt(draw.Vertices);
@@ -428,7 +437,10 @@ internal sealed unsafe class MeshWorker : IDisposable
                 _gl.CullFace(cull = face);
             }
 
-            _gl.DrawElements(TrianglesMode, draw.Indices, draw.Vertices.IndexType, 0);
+            var copy = draw.Vertices;
+            var last = (uint)copy.LastVertex;
+            _gl.DrawRangeElementsBaseVertex(
+                TrianglesMode, 0, last, draw.Indices, copy.IndexType, copy.IndexOffset, copy.BaseVertex);
         }
 
         _gl.BindVertexArray(0);
@@ -515,25 +527,25 @@ internal sealed unsafe class MeshWorker : IDisposable
     }
 
     /// <summary>
-    /// Points the bound array at the shared buffers of a mesh, unless it already is: only the buffers change from one
-    /// mesh to the next, where their layout is the same.
+    /// Points the bound array at the shared buffer of a mesh's copy, unless it already is: most meshes lie in the
+    /// same buffer as the one before, in the same layout.
     /// </summary>
-    private void PointAt(VertexArray vertices)
+    private void PointAt(MeshCopy copy)
     {
-        if (_pointedAt == vertices.Serial)
+        if (_pointedAt == copy.Block.Serial && ReferenceEquals(copy.Layout, _layout))
         {
             return;
         }
 
-        if (!ReferenceEquals(vertices.Layout, _layout))
+        if (!ReferenceEquals(copy.Layout, _layout))
         {
-            Lay(vertices.Layout);
+            Lay(copy.Layout);
         }
 
-        var (vertexBuffer, indexBuffer) = vertices.Buffers;
-        _gl.BindVertexBuffer(0, vertexBuffer, 0, _stride);
-        _gl.BindBuffer(ElementArrayBuffer, indexBuffer);
-        _pointedAt = vertices.Serial;
+        var buffer = copy.Block.Buffer;
+        _gl.BindVertexBuffer(0, buffer, 0, _stride);
+        _gl.BindBuffer(ElementArrayBuffer, buffer);
+        _pointedAt = copy.Block.Serial;
     }
 
     private void Lay(int[] layout)
@@ -560,7 +572,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         _stride = stride;
     }
 
-    /// <summary>Frees the array, which holds on to the buffers of the mesh it was last pointed at.</summary>
+    /// <summary>Frees the array, which holds on to the buffer it was last pointed at.</summary>
     private void DeleteArray()
     {
         if (_array != 0)
@@ -623,8 +635,8 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, void> UseProgram =
             (delegate* unmanaged<uint, void>)Find("glUseProgram");
 
-        public readonly delegate* unmanaged<uint, int, uint, nint, void> DrawElements =
-            (delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements");
+        public readonly delegate* unmanaged<uint, uint, uint, int, uint, nint, int, void> DrawRangeElementsBaseVertex =
+            (delegate* unmanaged<uint, uint, uint, int, uint, nint, int, void>)Find("glDrawRangeElementsBaseVertex");
         public readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
         public readonly delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync =
             (delegate* unmanaged<nint, uint, ulong, uint>)Find("glClientWaitSync");
