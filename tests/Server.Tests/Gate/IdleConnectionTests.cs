@@ -70,11 +70,13 @@ public sealed class IdleConnectionTests : IDisposable
     }
 
     // A client sends its handshake first and pads between packets with a few bytes if at all: a connection that sends
-    // heartbeats on end before it, or nothing but padding, is closed instead of being read for good.
+    // heartbeats on end before it, or nothing but padding, is closed instead of being read for good. Once it has shown
+    // its session, heartbeats are what it sends while the player waits, and none is counted.
     [Theory]
     [InlineData(15, 0, false, true)]
     [InlineData(16, 0, false, true)]
     [InlineData(17, 0, false, false)]
+    [InlineData(17, 0, true, true)]
     [InlineData(0, 1024, false, true)]
     [InlineData(0, 1025, false, false)]
     [InlineData(0, 1024, true, true)]
