@@ -250,13 +250,7 @@ public sealed class BackupTests
         }
         else
         {
-            using var reading = new SqliteConnection($"Data Source={database};Pooling=False");
-            reading.Open();
-            using var snapshot = reading.BeginTransaction(deferred: true);
-            using var read = reading.CreateCommand();
-            read.Transaction = snapshot;
-            read.CommandText = "SELECT count(*) FROM account";
-            Assert.Equal(1L, read.ExecuteScalar());
+            using var reading = ReadingOneAccount(database);
             if (reader == "read all through its start")
             {
                 var options = host.Server.Options with { ReadersWait = TimeSpan.FromMilliseconds(50) };
@@ -265,7 +259,6 @@ public sealed class BackupTests
                     $"Another program reads the server's data in {database}, and keeps the server from writing its "
                     + "start into the file: close that program, and start again.",
                     refusal.Message);
-                snapshot.Dispose();
                 reading.Dispose();
                 served = GameServer.Start(host.Server.Options, listen: false);
             }
@@ -276,7 +269,6 @@ public sealed class BackupTests
                 var starting = Task.Run(() => GameServer.Start(options, listen: false));
                 Assert.True(SpinWait.SpinUntil(
                     () => starting.IsCompleted || new FileInfo(database + "-wal").Length > 0, TimeSpan.FromMinutes(1)));
-                snapshot.Dispose();
                 reading.Dispose();
                 served = await starting;
             }
@@ -305,14 +297,8 @@ public sealed class BackupTests
         var database = Path.Combine(host.Server.Options.DataFolder, "server.db");
         host.Server.Transact(transaction => transaction.GetOrCreateAccount("ada"));
         host.Server.Dispose();
-        using (var reading = new SqliteConnection($"Data Source={database};Pooling=False"))
+        using (ReadingOneAccount(database))
         {
-            reading.Open();
-            using var snapshot = reading.BeginTransaction(deferred: true);
-            using var read = reading.CreateCommand();
-            read.Transaction = snapshot;
-            read.CommandText = "SELECT count(*) FROM account";
-            Assert.Equal(1L, read.ExecuteScalar());
             var options = host.Server.Options with { ReadersWait = TimeSpan.FromMilliseconds(50) };
             using var served = GameServer.Start(options, listen: false);
             Assert.NotEqual(0, new FileInfo(database + "-wal").Length);
@@ -571,6 +557,19 @@ public sealed class BackupTests
         var killed = AsKilled(host.Server.Options.DataFolder);
         host.Server.Dispose();
         return killed;
+    }
+
+    // Another program's connection that has read the world's one account and holds that read open, until disposed.
+    private static SqliteConnection ReadingOneAccount(string database)
+    {
+        var reading = new SqliteConnection($"Data Source={database};Pooling=False");
+        reading.Open();
+        var snapshot = reading.BeginTransaction(deferred: true);
+        using var read = reading.CreateCommand();
+        read.Transaction = snapshot;
+        read.CommandText = "SELECT count(*) FROM account";
+        Assert.Equal(1L, read.ExecuteScalar());
+        return reading;
     }
 
     // The database and its journal as a kill leaves them, read while their server runs.
