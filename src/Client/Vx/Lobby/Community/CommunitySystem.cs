@@ -32,10 +32,9 @@ public sealed class CommunitySystem : LobbySystemBase<CommunitySystem>
     /// <summary>Fetches the state of every link and then, if asked, opens their screen.</summary>
     public async Task GetAllCommunity(bool open)
     {
-        if (await LobbyRequest.Send<MSGGetCommunityInfoReq, MSGGetCommunityInfoRsp>(new(), false) is not { } reply)
+        if (!await ReqGetCommunityInfo())
             return;
 
-        reply.communityInfo.ForEach(info => Find(info.awardId)?.Status = info.status);
         UpdateRedDot();
         if (open)
             MenuManager.Instance.OpenOverlay("Community");
@@ -44,44 +43,75 @@ public sealed class CommunitySystem : LobbySystemBase<CommunitySystem>
     /// <summary>Reports a visit, which makes the link's reward claimable.</summary>
     public async Task SetCommunityStatus(uint communityId)
     {
-        var reply = await LobbyRequest.Send<MSGMakeReadCommunityReq, MSGMakeReadCommunityRsp>(
-            new() { communotyId = communityId }, false);
-        if (reply?.result == ECSCommunityResult.ECSCOMMUNITY_SUCC)
-            Change(communityId, ECSCOMMUNITY_TYPE_READ_NOT_GET);
+        if (await ReqMakeReadCommunity(communityId))
+            Changed();
     }
 
     public async Task GetReward(uint communityId)
+    {
+        if (await ReqReceiveCommunityAward(communityId) is not { } award)
+            return;
+
+        RewardSystem.Instance.PushAwardDetail(award);
+        Changed();
+    }
+
+    /// <summary>Takes in the server's state of every link it names. Whether a reply came.</summary>
+    public async Task<bool> ReqGetCommunityInfo()
+    {
+        if (await LobbyRequest.Send<MSGGetCommunityInfoReq, MSGGetCommunityInfoRsp>(new(), false) is not { } reply)
+            return false;
+
+        reply.communityInfo.ForEach(info => Find(info.awardId)?.Status = info.status);
+        return true;
+    }
+
+    /// <summary>Whether the server took the visit; a refusal shows nothing.</summary>
+    public async Task<bool> ReqMakeReadCommunity(uint communityId)
+    {
+        var reply = await LobbyRequest.Send<MSGMakeReadCommunityReq, MSGMakeReadCommunityRsp>(
+            new() { communotyId = communityId }, false);
+        if (reply?.result != ECSCommunityResult.ECSCOMMUNITY_SUCC)
+            return false;
+
+        Find(communityId)?.Status = ECSCOMMUNITY_TYPE_READ_NOT_GET;
+        return true;
+    }
+
+    /// <summary>The award of a claim the server granted; a refusal shows why.</summary>
+    public async Task<SCSAwardDetail?> ReqReceiveCommunityAward(uint communityId)
     {
         var response = await ProtoManager.Instance.SendReq<MSGReceiveCommunityAwardReq, MSGReceiveCommunityAwardRsp>(
             new() { awardId = communityId }, SendOperationParams.DefaultConcurrent);
         if (response.Body is { result: not ECSCommunityResult.ECSCOMMUNITY_SUCC and var refusal })
         {
             ProtoManager.PopupNetworkError<MSGReceiveCommunityAwardRsp, ECSCommunityResult>(refusal);
+            return null;
         }
-        else if (response.IsAccepted)
-        {
-            if (response.Body.detail is { } award)
-                RewardSystem.Instance.PushAwardDetail(award);
-            Change(communityId, ECSCOMMUNITY_TYPE_GET);
-        }
+
+        if (!response.IsAccepted)
+            return null;
+
+        Find(communityId)?.Status = ECSCOMMUNITY_TYPE_GET;
+        return response.Body.detail ?? new();
     }
 
-    private Community? Find(uint id) => CommunityInfos.FirstOrDefault(entry => entry.Link.Id == id);
-
-    private void Change(uint id, ECSCommunityType status)
-    {
-        Find(id)?.Status = status;
-        UpdateRedDot();
-        LobbyUiEvent.OnCommunityRefresh?.Invoke();
-    }
-
-    private void UpdateRedDot()
+    /// <summary>A dot on every link whose reward is still to be had, visited or not.</summary>
+    public void UpdateRedDot()
     {
         foreach (var entry in CommunityInfos)
         {
             var dot = entry.Status < ECSCOMMUNITY_TYPE_GET ? 1 : 0;
             RedDotSystem.Instance.SetInvokeRedDot("CommunityItem", dot, entry.Link.Id);
         }
+    }
+
+    private Community? Find(uint id) => CommunityInfos.FirstOrDefault(entry => entry.Link.Id == id);
+
+    private void Changed()
+    {
+        UpdateRedDot();
+        LobbyUiEvent.OnCommunityRefresh?.Invoke();
     }
 
     /// <summary>A link, and how far the player is with it.</summary>
