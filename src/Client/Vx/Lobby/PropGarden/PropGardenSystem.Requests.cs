@@ -42,10 +42,16 @@ public sealed partial class PropGardenSystem
         }
 
         var reply = await LobbyRequest.Send<MSGGardenSproutReq, MSGGardenSproutRsp>(request, true);
-        if (reply?.result == SPROUT_COUNT_OVER_LIMITS)
-            PopupManager.Instance.Add("E_Merge_Sprout_Limit");
-        if (reply is null || !Succeeded(reply, reply.result))
+        if (reply is null)
             return null;
+
+        if (reply.result != SUCC)
+        {
+            if (reply.result == SPROUT_COUNT_OVER_LIMITS)
+                PopupManager.Instance.Add("E_Merge_Sprout_Limit");
+            Logging.LogError(this, $"MSGGardenSproutRsp.Body.result{reply.result}");
+            return null;
+        }
 
         ScsGarden = reply.garden;
         LobbyUiEvent.OnPropGardenSproutSuccess?.Invoke();

@@ -4,6 +4,8 @@ namespace Vx.Lobby;
 
 public sealed partial class ShopSystem
 {
+    private readonly GoodsFind _goodsFind = new();
+
     /// <summary>The kind of detail screen that goods have.</summary>
     public enum ShopPreview
     {
@@ -14,6 +16,25 @@ public sealed partial class ShopSystem
         Other,
     }
 
+    /// <summary>How the goods found sell the item.</summary>
+    public enum GoodsType
+    {
+        None,
+
+        /// <summary>The goods are the item itself.</summary>
+        Single,
+
+        /// <summary>The item is in the goods' package.</summary>
+        Package,
+    }
+
+    /// <summary>Which shelves a search went through.</summary>
+    public enum ShopType
+    {
+        Main,
+        FrontPage,
+    }
+
     public static ShopPreview GetPreview(LobbyShopGoods goodsConfig) => goodsConfig.ItemType switch
     {
         E_ITEM_TYPE_CARD => ShopPreview.Minion,
@@ -22,55 +43,92 @@ public sealed partial class ShopSystem
         _ => ShopPreview.Other,
     };
 
-    /// <summary>The first goods of the shelf that is the item, or a package with it.</summary>
-    public static ShopExtra? FindGoods(SCSLobbyShelf shelf, E_ITEM_TYPE itemType, uint subId)
+    /// <summary>Looks for the first goods of the shelf that are the item, or a package with it.</summary>
+    public bool FindGoods(SCSLobbyShelf shelf, E_ITEM_TYPE itemType, uint subId, ShopType shopType)
     {
         bool IsItem(LobbyShopGoods? row) => row?.ItemType == itemType && row.ItemSubId == subId;
 
-        bool Sells(LobbyShopGoods? row) => row is { PackgeId: not 0 }
-            ? ShopPackageConfigTable.GetItem(row.PackgeId)?.GoodsIds.Select(ShopGoodsConfigTable.GetItem)
-                .Any(IsItem) == true
-            : IsItem(row);
+        (_goodsFind.GoodsType, _goodsFind.ShopType) = (GoodsType.None, shopType);
+        (_goodsFind.LobbyShelf, _goodsFind.ShelfId) = (shelf, shelf.shelfId);
+        foreach (var goods in shelf.lobbyGoods)
+        {
+            if (ShopGoodsConfigTable.GetItem(goods.id) is not { } row)
+                continue;
 
-        return shelf.lobbyGoods.Select(goods => ShopGoodsConfigTable.GetItem(goods.id))
-            .FirstOrDefault(Sells) is { } found
-            ? new ShopExtra(shelf.shelfId, found.Id, found.PackgeId != 0)
-            : null;
+            var sells = row.PackgeId == 0
+                ? IsItem(row)
+                : ShopPackageConfigTable.GetItem(row.PackgeId)?.GoodsIds.Select(ShopGoodsConfigTable.GetItem)
+                    .Any(IsItem) == true;
+            if (!sells)
+                continue;
+
+            _goodsFind.GoodsType = row.PackgeId == 0 ? GoodsType.Single : GoodsType.Package;
+            _goodsFind.GoodsId = goods.id;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Looks through the shelves, the shelves of each chain before its head.</summary>
+    public bool FindGoodsBuyShopType(
+        IEnumerable<SCSLobbyShelf?> shelves, ShopType shopType, E_ITEM_TYPE itemType, uint subId)
+    {
+        _goodsFind.IsChain = false;
+        foreach (var shelf in shelves.OfType<SCSLobbyShelf>())
+        {
+            _goodsFind.IsChain = shelf.chainShelfs.Count > 0;
+            if (shelf.chainShelfs.Exists(link => FindGoods(link, itemType, subId, shopType)))
+                return true;
+
+            _goodsFind.IsChain = false;
+            if (FindGoods(shelf, itemType, subId, shopType))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Where the main shop sells an item, its chains and the garden aside.</summary>
-    public ShopExtra? GetShopExtra(E_ITEM_TYPE itemType, uint subId) => _main.Shelves
-        .Where(shelf => RowOf(shelf) is { ShelfTemplate: not E_SHELF_TEMPLATE.E_MERGE_GARDEN })
-        .Select(shelf => FindGoods(shelf, itemType, subId))
-        .FirstOrDefault(found => found is not null);
+    public ShopExtra? GetShopExtra(E_ITEM_TYPE itemType, uint subId)
+    {
+        foreach (var shelf in _main.Shelves)
+        {
+            if (RowOf(shelf) is { ShelfTemplate: not E_SHELF_TEMPLATE.E_MERGE_GARDEN }
+                && FindGoods(shelf, itemType, subId, ShopType.Main))
+            {
+                return new(
+                    shelf.shelfId, _goodsFind.GoodsId, IsMergeGarden: false, _goodsFind.GoodsType == GoodsType.Package);
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Opens the screen that sells the item, if a shelf has it.</summary>
     public void BuyProduct(E_ITEM_TYPE itemType, uint subId)
     {
-        foreach (var shelf in _main.Shelves.Concat(_frontPage.Shelves))
-        {
-            var isMain = _main.Shelves.Contains(shelf);
-            if (shelf.chainShelfs.Exists(link => FindGoods(link, itemType, subId) is not null))
-            {
-                var origin = isMain ? Menu_ShopPanel.FromShopType.Main : Menu_ShopPanel.FromShopType.FrontPage;
-                MenuManager.Instance.PushStacked(
-                    "ShopChainPackPanel", new Menu_ShopChainPackPanel.Args { ShelfId = shelf.shelfId, FromShop = origin });
-                return;
-            }
-
-            if (FindGoods(shelf, itemType, subId) is not { } found)
-                continue;
-
-            if (!isMain)
-                MenuManager.Instance.OpenOverlay(
-                    PackMenu, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
-            else if (found.IsPackage)
-                MenuManager.Instance.OpenOverlay(
-                    "ShopBuyConfirmPack", new Menu_ShopBuyConfirmPack.ShopConfirmPackArgs { LobbyShelf = shelf });
-            else
-                ShowSingleBuyDetail(itemType, subId, shelf, found.GoodsId);
+        if (!FindGoodsBuyShopType(_main.Shelves, ShopType.Main, itemType, subId)
+            && !FindGoodsBuyShopType(_frontPage.Shelves, ShopType.FrontPage, itemType, subId))
             return;
-        }
+
+        var (store, origin) = _goodsFind.ShopType == ShopType.Main
+            ? (_main, Menu_ShopPanel.FromShopType.Main)
+            : (_frontPage, Menu_ShopPanel.FromShopType.FrontPage);
+        var shelf = _goodsFind.LobbyShelf!;
+
+        // The chain's panel is opened by its head.
+        if (_goodsFind.IsChain && store.Shelves.Find(head => head.chainShelfs.Contains(shelf)) is { } head)
+            MenuManager.Instance.PushStacked(
+                "ShopChainPackPanel", new Menu_ShopChainPackPanel.Args { ShelfId = head.shelfId, FromShop = origin });
+        else if (_goodsFind.ShopType == ShopType.FrontPage)
+            MenuManager.Instance.OpenOverlay(
+                PackMenu, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
+        else if (_goodsFind.GoodsType == GoodsType.Package)
+            MenuManager.Instance.OpenOverlay(
+                "ShopBuyConfirmPack", new Menu_ShopBuyConfirmPack.ShopConfirmPackArgs { LobbyShelf = shelf });
+        else
+            ShowSingleBuyDetail(itemType, subId, shelf, _goodsFind.GoodsId);
     }
 
     public void ShowSingleBuyDetail(E_ITEM_TYPE itemType, uint subId, SCSLobbyShelf shelf, uint goodsId)
@@ -112,5 +170,21 @@ public sealed partial class ShopSystem
     public void OpenShop() => MenuManager.Instance.SwitchNavigationMenu("ShopPanel");
 
     /// <summary>The goods that sell an item.</summary>
-    public sealed record ShopExtra(uint ShelfId, uint GoodsId, bool IsPackage);
+    public sealed record ShopExtra(uint ShelfId, uint GoodsId, bool IsMergeGarden, bool IsPackage);
+
+    /// <summary>The goods that a search found, and where.</summary>
+    public sealed class GoodsFind
+    {
+        public GoodsType GoodsType { get; set; }
+
+        /// <summary>The shelf's goods: for a package, the package.</summary>
+        public uint GoodsId { get; set; }
+
+        /// <summary>The goods are on a shelf of a chain.</summary>
+        public bool IsChain { get; set; }
+
+        public ShopType ShopType { get; set; }
+        public uint ShelfId { get; set; }
+        public SCSLobbyShelf? LobbyShelf { get; set; }
+    }
 }

@@ -16,6 +16,15 @@ public sealed partial class ShopSystem
 
     public void UpdateShelfRedDot(SCSLobbyShelf? shelf) => UpdateBadges(_main, shelf);
 
+    /// <summary>The badges of the goods of a main shelf without a chain.</summary>
+    public void UpdateOneShelfRedDot(SCSLobbyShelf? shelf, LobbyShopShelf row)
+    {
+        if (shelf is null)
+            Logging.LogError(this, "error lobbyshelf");
+        else
+            ShowGoodsBadges(_main, shelf, row);
+    }
+
     public void UpdateFrontPageRedDot() => _frontPage.Shelves.ForEach(UpdateFrontPageShelfRedDot);
 
     public void UpdateFrontPageShelfRedDot(SCSLobbyShelf? shelf) => UpdateBadges(_frontPage, shelf);
@@ -96,31 +105,37 @@ public sealed partial class ShopSystem
         if (head is null || RowOf(head) is not { ShelfTemplate: not E_SHELF_TEMPLATE.E_MERGE_GARDEN } row)
             return;
 
-        var advice = store.Type != E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP
-            ? "please contact server developer"
-            : head.chainShelfs.Count > 0 ? "please check LobbyShop Table" : "please Check ";
-
-        (bool IsFree, bool IsNew) Show(SCSLobbyShelf shelf, SCSLobbyGoods goods, bool isUnlocked, bool isUnseen)
-        {
-            var config = ShopGoodsConfigTable.GetItem(goods.id);
-            if (config is null && isUnlocked)
-                Logging.LogError(this, $"shelf id{head.shelfId} can not find goods id:{goods.id},{advice}");
-
-            var isOnSale = isUnlocked && config is not null && !IsSoldOut(goods);
-            var isFree = isOnSale && config is { CurrencyCount: 0, CurrencyType: not E_ITEM_TYPE.E_ITEM_TYPE_AD_READ };
-            new ShopBadge(store.Type, row.BookMark, shelf.shelfId, goods.id).Show(isFree, isOnSale && isUnseen);
-            return (isFree, isOnSale && isUnseen);
-        }
-
         if (head.chainShelfs.Count == 0)
         {
-            head.lobbyGoods.ForEach(goods => Show(head, goods, goods.isUnlock, goods.isNew));
+            ShowGoodsBadges(store, head, row);
             return;
         }
 
         var chain = head.chainShelfs.FindAll(shelf => shelf.lobbyGoods.Count > 0)
-            .ConvertAll(shelf => Show(shelf, shelf.lobbyGoods[0], shelf.isUnlock, shelf.unread));
+            .ConvertAll(shelf => ShowBadge(store, row, head, shelf, shelf.lobbyGoods[0], shelf.isUnlock, shelf.unread));
         new ShopBadge(store.Type, row.BookMark, head.shelfId, ChainSummary)
             .Show(chain.Exists(link => link.IsFree), chain.Exists(link => link.IsNew));
+    }
+
+    private void ShowGoodsBadges(ShelfStore store, SCSLobbyShelf shelf, LobbyShopShelf row) =>
+        shelf.lobbyGoods.ForEach(goods => ShowBadge(store, row, shelf, shelf, goods, goods.isUnlock, goods.isNew));
+
+    private (bool IsFree, bool IsNew) ShowBadge(
+        ShelfStore store, LobbyShopShelf row, SCSLobbyShelf head, SCSLobbyShelf shelf, SCSLobbyGoods goods,
+        bool isUnlocked, bool isUnseen)
+    {
+        var config = ShopGoodsConfigTable.GetItem(goods.id);
+        if (config is null && isUnlocked)
+        {
+            var advice = store.Type != E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP
+                ? "please contact server developer"
+                : head.chainShelfs.Count > 0 ? "please check LobbyShop Table" : "please Check ";
+            Logging.LogError(this, $"shelf id{head.shelfId} can not find goods id:{goods.id},{advice}");
+        }
+
+        var isOnSale = isUnlocked && config is not null && !IsSoldOut(goods);
+        var isFree = isOnSale && config is { CurrencyCount: 0, CurrencyType: not E_ITEM_TYPE.E_ITEM_TYPE_AD_READ };
+        new ShopBadge(store.Type, row.BookMark, shelf.shelfId, goods.id).Show(isFree, isOnSale && isUnseen);
+        return (isFree, isOnSale && isUnseen);
     }
 }

@@ -180,6 +180,12 @@ public sealed partial class ShopSystem : LobbySystemBase<ShopSystem>
 
     public void UpdateShelfChain(SCSLobbyShelf shelf) => StoreOf(shelf).ReplaceChained(shelf);
 
+    /// <summary>Replaces the stored shelf of that id in a chain of the main shop, if there is one.</summary>
+    public void SetChainShelf(SCSLobbyShelf shelf) => _main.ReplaceChained(shelf);
+
+    /// <summary>Replaces the stored shelf of that id in a chain of the pop-up packs, if there is one.</summary>
+    public void SetChainShelfFromFrontPage(SCSLobbyShelf shelf) => _frontPage.ReplaceChained(shelf);
+
     internal static uint SortOf(uint shelfId) => ShopShelfConfigTable.GetItem(shelfId)?.Sort ?? 0;
 
     private static LobbyShopShelf? RowOf(SCSLobbyShelf shelf) => ShopShelfConfigTable.GetItem(shelf.shelfId);
