@@ -9,7 +9,7 @@ public sealed class GearTests : IDisposable
 {
     private const uint PebblePip = 101010;
     private const uint Drummer = 101020;
-    private const uint Crown = 1, Sceptre = 2, Medal = 3, DrumStick = 4, Priced = 5, Orphan = 6;
+    private const uint Crown = 1, Sceptre = 2, Medal = 3, DrumStick = 4, Priced = 5, Orphan = 6, Orb = 7;
     private const uint SecondSkin = 1010100;
 
     private readonly TestServer _host = new();
@@ -23,7 +23,9 @@ public sealed class GearTests : IDisposable
             Relic(Medal, PebblePip),
             Relic(DrumStick, Drummer),
             Relic(Priced, PebblePip, price: 300),
-            Relic(Orphan, 999));
+            Relic(Orphan, 999),
+            Relic(Orb, PebblePip, unique: true));
+        _host.Server.Tables.Replace<MinionEquipmentTryout>(new MinionEquipmentTryout { EquipmentId = Orb, Weight = 1 });
         _host.Server.Tables.Replace<Minion>(
             Minion(PebblePip, SecondSkin),
             Minion(Drummer));
@@ -56,6 +58,21 @@ public sealed class GearTests : IDisposable
         Assert.Equal(ECSCARDGROUP_SUCC, Equip(1, Medal));
 
         Assert.Equal(expected, Equip(slot, relic));
+        Assert.Equal(slots, SlotsOf(PebblePip));
+    }
+
+    [Theory]
+    [InlineData(1u, ECSCARDGROUP_EQUIP_ALREADY, new uint[] { Crown, Medal, 0 })]
+    [InlineData(2u, ECSCARDGROUP_ERROR, new uint[] { Crown, Medal, 0 })]
+    [InlineData(0u, ECSCARDGROUP_SUCC, new uint[] { Orb, Medal, 0 })]
+    public void ARelicOnTrialKeepsToTheSameRulesAsAnOwnedOne(uint slot, ECSCardGroupResult expected, uint[] slots)
+    {
+        Assert.Equal(ECSCARDGROUP_SUCC, Equip(0, Crown));
+        Assert.Equal(ECSCARDGROUP_SUCC, Equip(1, Medal));
+        _ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_RELIC_TRIAL));
+
+        var reply = _ada.Ask<MSGTryEquipToMinionRsp>(new MSGTryEquipToMinionReq { index = slot, equipId = Orb });
+        Assert.Equal(expected, reply.result);
         Assert.Equal(slots, SlotsOf(PebblePip));
     }
 

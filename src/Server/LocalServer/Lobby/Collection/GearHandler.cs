@@ -13,17 +13,7 @@ public sealed class GearHandler : Feature
     public MSGEquipToMinionRsp Equip(Call call, MSGEquipToMinionReq request)
     {
         var relic = OwnedRelic(call, request.equipId);
-        var card = CardOf(call, relic.BelongsMinion);
-        var slots = SlotsOf(card);
-        var slot = OpenSlot(card, request.index);
-        Refusal.Unless(!slots.Contains(relic.Id), ECSCARDGROUP_EQUIP_ALREADY);
-        if (relic.IsUnique)
-        {
-            var otherUnique = slots.Where((id, index) => index != slot && id != 0 && IsUnique(id));
-            Refusal.Unless(!otherUnique.Any(), ECSCARDGROUP_EQUIP_ALREADY);
-        }
-
-        slots[slot] = relic.Id;
+        Fit(CardOf(call, relic.BelongsMinion), relic, request.index);
         return new();
     }
 
@@ -71,6 +61,24 @@ public sealed class GearHandler : Feature
         Refusal.Unless(paid, ECSCARDGROUP_ITEM_LACK);
         var prize = new Prize(E_ITEM_TYPE_MINION_EQUIPMENT, relic.Id, 1);
         return new() { detail = Get<ItemHandler>().Give(call.Account, E_AWARD_REASON_ITEM_UNLOCK_EQUIPMENT, prize) };
+    }
+
+    /// <summary>
+    /// Puts a relic, owned or on trial, into a slot of its minion's card: an open slot, on a card that wears neither
+    /// this relic nor another unique one elsewhere.
+    /// </summary>
+    internal void Fit(SCSCard card, MinionEquipment relic, uint index)
+    {
+        var slots = SlotsOf(card);
+        var slot = OpenSlot(card, index);
+        Refusal.Unless(!slots.Contains(relic.Id), ECSCARDGROUP_EQUIP_ALREADY);
+        if (relic.IsUnique)
+        {
+            var otherUnique = slots.Where((id, at) => at != slot && id != 0 && IsUnique(id));
+            Refusal.Unless(!otherUnique.Any(), ECSCARDGROUP_EQUIP_ALREADY);
+        }
+
+        slots[slot] = relic.Id;
     }
 
     private MinionEquipment OwnedRelic(Call call, uint relicId)

@@ -16,7 +16,6 @@ public sealed class RelicTrials
 /// </summary>
 public sealed class RelicTrialHandler : Feature, IListener<FunctionUnlocked>
 {
-    private const int SlotCount = 3;
     private static readonly TimeSpan TendInterval = TimeSpan.FromSeconds(1);
 
     public override void Start(Transaction transaction) => Server.Timers.Every(TendInterval, Tend);
@@ -52,13 +51,7 @@ public sealed class RelicTrialHandler : Feature, IListener<FunctionUnlocked>
             ?? throw new Refusal(ECSCARDGROUP_EQUIP_NOT_FOUND);
         var card = account.Get<Belongings>().Cards.Find(each => each.cardId == relic.BelongsMinion)
             ?? throw new Refusal(ECSCARDGROUP_NOT_FOUND);
-        while (card.equipmentId.Count < SlotCount)
-            card.equipmentId.Add(0);
-        var unlockLevels = Tables.Find<Minion>(row => row.Id == card.cardId)?.EquipmentSlotUnlockLevels ?? [];
-        Refusal.Unless(request.index < SlotCount, ECSCARDGROUP_ERROR);
-        Refusal.Unless(card.level >= unlockLevels.ElementAtOrDefault((int)request.index), ECSCARDGROUP_ERROR);
-        Refusal.Unless(!card.equipmentId.Contains(relic.Id), ECSCARDGROUP_EQUIP_ALREADY);
-        card.equipmentId[(int)request.index] = relic.Id;
+        Get<GearHandler>().Fit(card, relic, request.index);
         return new();
     }
 
