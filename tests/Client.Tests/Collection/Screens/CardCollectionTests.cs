@@ -89,6 +89,32 @@ public sealed class CardCollectionTests : LobbyTest
             belongings.Add(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, Baker * 10 + 1, isNew: false);
         });
 
+    // A bonus of a half percent, which the tables may come to hold, rounds alike on the bar and in its explanation.
+    [Fact]
+    public void TheRelicCollectionsBonusReadsTheSameOnItsBarAndInItsTip() => InLobby(() =>
+    {
+        var lord = DazeZeziSystem.Instance;
+        var row = lord.RelicCollectionDict[lord.RelicCollectionLevel];
+        var damage = row.DamageUp;
+        row.DamageUp = 250;
+        try
+        {
+            Menus.PushStacked(Menu_CardCollection.MenuName);
+            Wait(1);
+            var collection = (Menu_CardCollection)Menus.Get(Menu_CardCollection.MenuName)!;
+            Assert.Equal("Damage +3%", collection.VM.RelicProgression.GetChild<UiText>("Desc")!.ShownText);
+
+            Menus.OpenOverlay("RelicCollectTips");
+            Wait(1);
+            var tip = (Menu_RelicCollectTips)Menus.Get("RelicCollectTips")!;
+            Assert.Equal("Damage +3%", tip.VM.Buff.ShownText);
+        }
+        finally
+        {
+            row.DamageUp = damage;
+        }
+    });
+
     // The grid lends its few tiles from card to card as it is built, measured and scrolled back to its top while it
     // opens, and as it scrolls later: a lesson that points at a card must be given the tile that shows that card.
     [Fact]
