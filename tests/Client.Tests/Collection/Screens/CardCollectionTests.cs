@@ -6,6 +6,7 @@ namespace Client.Tests;
 public sealed class CardCollectionTests : LobbyTest
 {
     private const ETutorialWidget Tile = ETutorialWidget.CardCollection_CardItem;
+    private const uint Baker = 103010;
 
     private static MenuManager Menus => MenuManager.Instance;
 
@@ -42,6 +43,77 @@ public sealed class CardCollectionTests : LobbyTest
             Assert.Contains(Peer.Sent<MSGGMakeCardReadReq>(), request => request.cardId.Contains(SnowballSid));
         },
         account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+
+    // The new cards in sight are those of the grid as it is shown: after a new order, and not those that the order of
+    // the last visit put at the top while the grid was first built.
+    [Fact]
+    public void ANewCardCountsAsSeenWhereTheShownOrderPutsItNotWhereTheLastVisitsOrderDid() => InLobby(
+        () =>
+        {
+            var grade = Cards.VisibleCardInfo[SnowballSid].Grade;
+            Menus.PushStacked(Menu_CardCollection.MenuName);
+            Wait(1);
+            var collection = (Menu_CardCollection)Menus.Get(Menu_CardCollection.MenuName)!;
+            Assert.False(InSight(collection, SnowballSid));
+
+            SortBy(collection, CardSortOrder.Relic);
+            Assert.True(InSight(collection, SnowballSid));
+            Menus.PopStacked(Menu_CardCollection.MenuName);
+            Wait();
+            Assert.DoesNotContain(SnowballSid, Cards.UnReadNewCards);
+            Assert.Equal(0, Badge("Card", NEW_ITEM, grade, SnowballSid));
+
+            // Won now, the baker too would top the grid in the last visit's order; the visit opens in its own.
+            Cards.AddCard(Baker);
+            Assert.Contains(Baker, Cards.UnReadNewCards);
+            Menus.PushStacked(Menu_CardCollection.MenuName);
+            Wait(1);
+            Assert.False(InSight(collection, Baker));
+            Menus.PopStacked(Menu_CardCollection.MenuName);
+            Wait();
+            Assert.Contains(Baker, Cards.UnReadNewCards);
+            Assert.Equal(1, Badge("Card", NEW_ITEM, grade, Baker));
+            Assert.DoesNotContain(Peer.Sent<MSGGMakeCardReadReq>(), request => request.cardId.Contains(Baker));
+        },
+        account =>
+        {
+            // The first grade's other cards stand a level higher, so they come first in every order but that of the
+            // relics, of which only the two new cards hold one.
+            var belongings = account.Get<LocalServer.Belongings>();
+            foreach (var card in FirstGradeCards)
+                belongings.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, card, isNew: false);
+            belongings.Cards.ForEach(card => card.level = 2);
+            belongings.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid);
+            belongings.Cards.Find(card => card.cardId == SnowballSid)!.level = 1;
+            belongings.Add(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, SnowballSid * 10 + 1, isNew: false);
+            belongings.Add(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, Baker * 10 + 1, isNew: false);
+        });
+
+    // A bonus of a half percent, which the tables may come to hold, rounds alike on the bar and in its explanation.
+    [Fact]
+    public void TheRelicCollectionsBonusReadsTheSameOnItsBarAndInItsTip() => InLobby(() =>
+    {
+        var lord = DazeZeziSystem.Instance;
+        var row = lord.RelicCollectionDict[lord.RelicCollectionLevel];
+        var damage = row.DamageUp;
+        row.DamageUp = 250;
+        try
+        {
+            Menus.PushStacked(Menu_CardCollection.MenuName);
+            Wait(1);
+            var collection = (Menu_CardCollection)Menus.Get(Menu_CardCollection.MenuName)!;
+            Assert.Equal("Damage +3%", collection.VM.RelicProgression.GetChild<UiText>("Desc")!.ShownText);
+
+            Menus.OpenOverlay("RelicCollectTips");
+            Wait(1);
+            var tip = (Menu_RelicCollectTips)Menus.Get("RelicCollectTips")!;
+            Assert.Equal("Damage +3%", tip.VM.Buff.ShownText);
+        }
+        finally
+        {
+            row.DamageUp = damage;
+        }
+    });
 
     // The grid lends its few tiles from card to card as it is built, measured and scrolled back to its top while it
     // opens, and as it scrolls later: a lesson that points at a card must be given the tile that shows that card.
@@ -173,6 +245,28 @@ public sealed class CardCollectionTests : LobbyTest
             Assert.True(stickers > 0);
         },
         account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+
+    // The cards of the first grade besides the two new ones: more than the first screen of the grid holds.
+    private static readonly uint[] FirstGradeCards =
+    [
+        PebblePip, 101020, 101030, 111030, 112010, 113010, 121010, 122010, 123010, 131010, 132030, 133030, 141010,
+        142010, 143010,
+    ];
+
+    private void SortBy(Menu_CardCollection collection, CardSortOrder order)
+    {
+        var box = collection.VM.SortOrderComboBox;
+        Client.Click(box);
+        Client.Click(box.Dropdown!.GetChild<UiList>("list")!.GetChildAt((int)order));
+        Wait(1);
+    }
+
+    private static bool InSight(Menu_CardCollection collection, uint card)
+    {
+        var pane = collection.VM.CardButtonList.ScrollPane!;
+        return collection.VM.CardButtonList.Children.OfType<UiComponent>()
+            .Any(tile => tile.IsShownOnStage && pane.IsChildInView(tile) && NameOf(tile) == NameOf(card));
+    }
 
     private static bool IsIn(UiObject element, UiComponent outer)
     {

@@ -36,6 +36,7 @@ public sealed partial class Menu_CardCollection()
     private SectionedGrid _grid = null!;
     private SectionedGrid _relicGrid = null!;
     private int _currentCardGrade = -1;
+    private bool _isShown;
     private E_FACTION_TYPE _currentFaction = ALL;
     private CardSortOrder _currentSortOrder;
 
@@ -77,13 +78,16 @@ public sealed partial class Menu_CardCollection()
             OnFactionTabSwitched(ALL);
             _cardFactionTab.CurrentSelectedFaction = SubWidget_CardFactionTabBar.PositionOf(ALL);
             _pendingUnReadNewCard.Clear();
-            HandlePendingUnReadList();
         }
 
         if (info.IsAdd)
         {
             OnSortOrderChanged(CardSortOrder.Rarity);
             OnSwitchInspectMode(true);
+
+            // Only the grid in its final order tells which new cards are in sight: the order of the last visit,
+            // which the first build still used, may have shown others.
+            HandlePendingUnReadList();
         }
         else
         {
@@ -106,6 +110,7 @@ public sealed partial class Menu_CardCollection()
 
         CanPlayerScrollList(true);
         TutorialSystemV2.Instance.TutorialEvent.CanPlayerScrollList += CanPlayerScrollList;
+        _isShown = true;
     }
 
     public override void OnOpenDone()
@@ -117,6 +122,7 @@ public sealed partial class Menu_CardCollection()
 
     public override void OnClose(WidgetTransitionInfo info)
     {
+        _isShown = false;
         _grid.IsFollowing = _relicGrid.IsFollowing = false;
         _currentCardGrade = -1;
         LobbyUiEvent.OnClickCardInCollection -= OnClickCardInCollection;
@@ -220,6 +226,10 @@ public sealed partial class Menu_CardCollection()
         _currentCardGrade = 0;
         _cardGradeTabBar.CardGrade = 0;
         OnClickCardGradeTab(0);
+
+        // A new order or tab brings other cards into sight at the top without a scroll.
+        if (_isShown)
+            HandlePendingUnReadList();
     }
 
     private void OnClickCardGradeTab(int grade)

@@ -18,7 +18,7 @@ public sealed class Menu_RelicCollectTips()
         var level = DazeZeziSystem.Instance.RelicCollectionLevel;
         VM.Level.SetVar("level", level).ApplyVars();
         if (DazeZeziSystem.Instance.RelicCollectionDict.TryGetValue(level, out var row))
-            VM.Buff.SetVar("value", $"{row.DamageUp / 100f:F0}").ApplyVars();
+            VM.Buff.SetVar("value", SubWidget_RelicCollectProgression.Percent(row.DamageUp)).ApplyVars();
         else
             Logging.LogWarning(this, "relic-collection-level cfg not exists");
         VM.Desc.SetVar("epic", GlobalConstants.Row.MinionEquipmentEXP_L2)
