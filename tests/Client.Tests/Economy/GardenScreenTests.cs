@@ -153,6 +153,17 @@ public sealed class GardenScreenTests
         Assert.False(((UiComponent)game.Client.Shown.First(element => element.Name == $"PropItem_{CoinsA}"))
             .GetChild("ChipBar")!.IsShown);
 
+        // Their buy confirmation shows the same bar beside what it sells.
+        game.Client.Click(plot);
+        game.Await(() => MenuManager.Instance.Get("PropGardenBuyConfirm") is { IsActive: true });
+        game.Idle(0.5f);
+        var confirm = ((Menu_PropGardenBuyConfirm)MenuManager.Instance.Get("PropGardenBuyConfirm")!).VM.ComItem;
+        var confirmBar = (UiProgressBar)game.Client.Shown.First(element =>
+            element.Name == "ChipBar" && confirm.IsAncestorOf(element));
+        Assert.Equal(CardSystem.Instance.GetChipCount(BakerCard), confirmBar.Value);
+        MenuManager.Instance.CloseOverlay("PropGardenBuyConfirm");
+        game.Idle(0.5f);
+
         // The level's own tip button, not the sprout button's.
         game.Client.Click(game.Client.Shown.First(element => element.Name == "BtnTips"));
         game.Idle(0.5f);
