@@ -43,8 +43,12 @@ public sealed class GardenScreenTests
         Assert.False(DragDropManager.Instance.IsDragging);
     }
 
-    [Fact]
-    public void ACouponOnGoodsShowsTheirLowerPriceAndAReplacementAsksUnlessSilencedForTheDay()
+    // The question may be closed by its "keep", by the cross in its corner or by a tap beside it: each keeps the tick.
+    [Theory]
+    [InlineData("keep")]
+    [InlineData("cross")]
+    [InlineData("ground")]
+    public void ACouponOnGoodsShowsTheirLowerPriceAndAReplacementAsksUnlessSilencedForTheDay(string closedBy)
     {
         using var game = OpenGarden(out var server);
         Drag(game, CoinsA, CoinsB);
@@ -63,8 +67,14 @@ public sealed class GardenScreenTests
         Drag(game, Coupon, CoinsB);
         game.Await(() => game.Client.ShowsText("Replace the coupon?"));
         game.Click("BtnNoTips");
-        game.Click("BtnCancel");
+        if (closedBy == "keep")
+            game.Click("BtnCancel");
+        else if (closedBy == "cross")
+            game.Click("LobbyCloseButton");
+        else
+            game.Client.ClickAt(new Vector2(50, 50));
         game.Idle(1);
+        Assert.False(game.Client.ShowsText("Replace the coupon?"));
         Assert.Equal(1002u, Plots(server)[Coupon]);
 
         Drag(game, Coupon, CoinsB);
@@ -142,6 +152,17 @@ public sealed class GardenScreenTests
         Assert.Equal(CardSystem.Instance.GetChipCount(BakerCard), bar.Value);
         Assert.False(((UiComponent)game.Client.Shown.First(element => element.Name == $"PropItem_{CoinsA}"))
             .GetChild("ChipBar")!.IsShown);
+
+        // Their buy confirmation shows the same bar beside what it sells.
+        game.Client.Click(plot);
+        game.Await(() => MenuManager.Instance.Get("PropGardenBuyConfirm") is { IsActive: true });
+        game.Idle(0.5f);
+        var confirm = ((Menu_PropGardenBuyConfirm)MenuManager.Instance.Get("PropGardenBuyConfirm")!).VM.ComItem;
+        var confirmBar = (UiProgressBar)game.Client.Shown.First(element =>
+            element.Name == "ChipBar" && confirm.IsAncestorOf(element));
+        Assert.Equal(CardSystem.Instance.GetChipCount(BakerCard), confirmBar.Value);
+        MenuManager.Instance.CloseOverlay("PropGardenBuyConfirm");
+        game.Idle(0.5f);
 
         // The level's own tip button, not the sprout button's.
         game.Client.Click(game.Client.Shown.First(element => element.Name == "BtnTips"));

@@ -6,10 +6,10 @@ public sealed partial class Menu_PropGardenBuyConfirm()
 {
     private const string MenuName = "PropGardenBuyConfirm";
 
-    private readonly SubWidget_ItemLoader.Args _itemArgs = new();
+    private readonly SubWidget_ShopItem.ShopItemArgs _itemArgs = new();
     private readonly SubWidget_ShopBuyButton.ShopPriceArgs _priceArgs = new();
     private readonly Menu_ShopLuckRate.Args _luckArgs = new();
-    private SubWidget_ItemLoader _item = null!;
+    private SubWidget_ShopItem _item = null!;
     private SubWidget_ShopBuyButton _buyButton = null!;
     private Item? _goodsItem;
     private int _slot;
@@ -22,7 +22,7 @@ public sealed partial class Menu_PropGardenBuyConfirm()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        _item = VellumSubWidget.CreateWidget<SubWidget_ItemLoader>(this, VM.ComItem);
+        _item = VellumSubWidget.CreateWidget<SubWidget_ShopItem>(this, VM.ComItem);
         _buyButton = VellumSubWidget.CreateWidget<SubWidget_ShopBuyButton>(this, VM.BtnBuy);
         if (VM.BtnClose is { } close)
             Listen(close.OnClick, Close);
@@ -77,7 +77,7 @@ public sealed partial class Menu_PropGardenBuyConfirm()
 
         // A coupon is paid in nothing, so only other goods have a currency to look up.
         var currency = ItemSystem.Instance.GetItemConfig(goods.CurrencyType, goods.CurrencyId);
-        (_itemArgs.ItemType, _itemArgs.ItemId, _itemArgs.ItemCount) = (goods.ItemType, goods.ItemSubId, goods.ItemCount);
+        (_itemArgs.ItemType, _itemArgs.ItemSubId, _itemArgs.ItemCount) = (goods.ItemType, goods.ItemSubId, goods.ItemCount);
         _itemArgs.Grayed = plot.count != 0;
         _item.UpdateWidgetArgs(_itemArgs);
         VM.LabName.Text = (_goodsItem?.ItemName).Text();

@@ -12,6 +12,9 @@ public sealed class Menu_PropGardenDiscountConfirm()
     public override void OnConstruct()
     {
         base.OnConstruct();
+        // The corner's cross, the ground and the back key close the question as "keep" does, and keep its tick too.
+        foreach (var close in ChildrenWidgets.OfType<SubWidget_CloseButton>())
+            close.CustomBackEvent = Cancel;
         Listen(VM.BtnOk.OnClick, Replace);
         Listen(VM.BtnCancel.OnClick, Cancel);
         Listen(VM.BtnNoTips.OnClick, () => Preferences.SetInt(
