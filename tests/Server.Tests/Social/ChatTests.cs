@@ -88,6 +88,31 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(["one", "another sender", "three"], world.Select(message => message.content));
     }
 
+    // The game offers the world another post of a room only after the cool-down, which it counts in whole seconds of
+    // its own reckoning of the server's clock.
+    [Fact]
+    public void ARoomGoesToTheWorldOnceACoolDownWhileOtherLinesGoAtTheirInterval()
+    {
+        var interval = _host.Server.Tables.Of<ChatConst>().Single(row => row.Id == 1).RoomShareWorldChannelInterval;
+        Befriend(_ada, _bob);
+        var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        var share = World(new() { @params = [2, room.room_id, 2] });
+        Send(_ada, share);
+
+        _host.Advance(TimeSpan.FromSeconds(3));
+        Assert.Equal(E_CHAT_AUTO_BAN, _ada.Ask<MSGSendChatRsp>(share).errCode);
+        Send(_ada, World(Text("come and play")));
+        _host.Advance(TimeSpan.FromSeconds(3));
+        Send(_ada, Private(_bob.Uin, new() { @params = [2, room.room_id, 2] }));
+        _host.Advance(TimeSpan.FromSeconds(interval - 10));
+        Assert.Equal(E_CHAT_AUTO_BAN, _ada.Ask<MSGSendChatRsp>(share).errCode);
+        var world = _host.Server.Transact(transaction => transaction.Shared<WorldChat>().Messages);
+        Assert.Equal(2, world.Count);
+
+        _host.Advance(TimeSpan.FromSeconds(2));
+        Send(_ada, share);
+    }
+
     [Fact]
     public void APrivateMessageGoesToBothLogsAndOnlyTheFriendIsTold()
     {

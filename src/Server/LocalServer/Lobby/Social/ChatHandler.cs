@@ -14,6 +14,11 @@ public sealed class ChatHandler : Feature
     // Lines leave the client at its interval and may arrive a little closer together.
     private static readonly TimeSpan TransitSlack = TimeSpan.FromMilliseconds(500);
 
+    // When each sender last posted a room to the world. The game counts the wait between two posts in whole seconds
+    // of its own reckoning of this clock, which may run a second or two ahead of it.
+    private readonly Dictionary<ulong, DateTime> _lastWorldShare = [];
+    private static readonly TimeSpan ShareSlack = TimeSpan.FromSeconds(3);
+
     private const int WorldKept = 500;
     private const int ConversationKept = 200;
 
@@ -59,6 +64,11 @@ public sealed class ChatHandler : Feature
         Refusal.Unless(kind != Room || message.@params is [_, var shared, var activity, ..]
             && shared == room?.Id && activity == room.Activity.Id, E_CHAT_ROOM_NOT_IN);
 
+        // A room goes to the world once a cool-down at the most, which the game waits out before it offers the next.
+        var worldShare = kind == Room && request.channelType == E_CHAT_TYPE_WORLD;
+        Refusal.Unless(!worldShare || !_lastWorldShare.TryGetValue(sender.Uin, out var lastShare)
+            || now - lastShare + ShareSlack >= ShareInterval(), E_CHAT_AUTO_BAN);
+
         var counter = call.Shared<ChatCounter>();
         var said = new ChatMessage
         {
@@ -100,7 +110,12 @@ public sealed class ChatHandler : Feature
             }
         }
 
-        call.AfterCommit(() => _lastSent[sender.Uin] = now);
+        call.AfterCommit(() =>
+        {
+            _lastSent[sender.Uin] = now;
+            if (worldShare)
+                _lastWorldShare[sender.Uin] = now;
+        });
         return new() { sendMessage = said };
     }
 
@@ -210,6 +225,9 @@ public sealed class ChatHandler : Feature
 
     private TimeSpan Interval() =>
         TimeSpan.FromSeconds(Tables.Find<ChatConst>(row => row.Id == 1)?.ChatSendTimeLimit ?? 0);
+
+    private TimeSpan ShareInterval() =>
+        TimeSpan.FromSeconds(Tables.Find<ChatConst>(row => row.Id == 1)?.RoomShareWorldChannelInterval ?? 0);
 
     private int InputLimit() => (int)(Tables.Find<ChatConst>(row => row.Id == 1)?.ChatInputTextLimit ?? 0);
 }
