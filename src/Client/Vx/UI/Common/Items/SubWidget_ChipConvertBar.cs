@@ -28,5 +28,9 @@ public class SubWidget_ChipConvertBar()
 
         public void SetProgress(double current, double maximum) =>
             (Bar.Min, Bar.Max, Bar.Value) = (0, maximum, current);
+
+        /// <summary>Fills the bar to a value over a time; a bar gone before the end never completes.</summary>
+        public void Tween(double value, float seconds, Action? completed = null) =>
+            Bar.TweenValue(value, seconds, completed);
     }
 }

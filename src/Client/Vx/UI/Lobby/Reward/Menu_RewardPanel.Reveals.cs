@@ -171,6 +171,8 @@ public sealed partial class Menu_RewardPanel
             ItemType = reward.Item.ItemType,
             ItemSubId = reward.Item.ItemSubId,
             Count = reward.Count,
+            IsSpine = reward.ConvertSourceReward is not null
+                || reward.Item.ItemType is not (E_ITEM_TYPE_ICON or E_ITEM_TYPE_ICONFRAME or E_ITEM_TYPE_EMOJI),
         };
         Show(ObtainType.Prop, args, VM.OpenProp);
         _stage.SpawnPropTemplate();

@@ -65,7 +65,7 @@ public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel
         Application.RestFrameRate = Menu_FightResult.RestFrameRate;
         _lastSubScene = SceneLoadManager.Instance.CurrentSubScene;
         _stage = RewardObtainController.Instance ?? throw new InvalidOperationException("The reward scene is not loaded.");
-        LobbyUiEvent.OnBoxOpenDisplayFinished += HandleRewardQueueWrapper;
+        LobbyUiEvent.OnBoxOpenDisplayFinished += OnBoxOpenFinished;
         _stage.CardGrid.OnFlashFinish += OnFlashFinish;
         _stage.OnRelicShowFinished += OnRelicShowFinish;
         _stage.OnDazeZeziSkinShowFinished += OnDazeZeziSkinShowFinish;
@@ -94,7 +94,7 @@ public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel
     private void StopListening()
     {
         TimerManager.Instance.ClearTimer(_unlockTimer);
-        LobbyUiEvent.OnBoxOpenDisplayFinished -= HandleRewardQueueWrapper;
+        LobbyUiEvent.OnBoxOpenDisplayFinished -= OnBoxOpenFinished;
         _stage?.CardGrid.OnFlashFinish -= OnFlashFinish;
         _stage?.OnRelicShowFinished -= OnRelicShowFinish;
         _stage?.OnDazeZeziSkinShowFinished -= OnDazeZeziSkinShowFinish;
@@ -152,6 +152,8 @@ public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel
         MenuManager.Instance.PopStacked("RewardPanel");
         LobbyUiEvent.OnRewardPanelReadyToShow?.Invoke();
     }
+
+    private void OnBoxOpenFinished() => HandleRewardQueueWrapper();
 
     private void SetRewardPanelClickStatus(bool canClick) => _canClick = canClick;
 

@@ -37,9 +37,9 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
         base.OnConstruct();
         _lastReadyTime = 0;
         VM.Counted.IsOn = false;
-        Listen(VM.CopyButton.OnClick, Copy);
-        Listen(VM.ReadyButton.OnClick, ToggleReady);
-        Listen(VM.LeaveButton.OnClick, () => PopupManager.Instance.Add("E_Room_LeaveRoom", OnConfirmLeaveRoom));
+        Listen(VM.CopyButton.OnClick, OnClickCopyButton);
+        Listen(VM.ReadyButton.OnClick, OnClickReadyButton);
+        Listen(VM.LeaveButton.OnClick, OnClickLeaveButton);
         if (_playerSeatButtons.Count == 0)
         {
             foreach (var seat in new[] { VM.PlayerSeatButton0, VM.PlayerSeatButton1 })
@@ -156,7 +156,7 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
         }
     }
 
-    private void Copy()
+    private void OnClickCopyButton()
     {
         Input.Clipboard.Text = VM.RoomIdText.Text;
         PopupManager.Instance.Add("E_Room_RoomIdCopied");
@@ -164,7 +164,7 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
 
     // Timed by the frame's clock in seconds and fractions: whole seconds would let a second click through at once
     // whenever the first came just before a second turned.
-    private void ToggleReady()
+    private void OnClickReadyButton()
     {
         if (Time.Elapsed - _lastReadyTime <= ReadyCooldown)
         {
@@ -176,6 +176,8 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
         RoomSystem.Instance.UpdatePlayerState(state).Forget();
         _lastReadyTime = Time.Elapsed;
     }
+
+    private static void OnClickLeaveButton() => PopupManager.Instance.Add("E_Room_LeaveRoom", OnConfirmLeaveRoom);
 
     private static void OnConfirmLeaveRoom(E_POPUP_ACTION_TYPE action)
     {

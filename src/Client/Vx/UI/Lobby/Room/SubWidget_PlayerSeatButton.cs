@@ -33,7 +33,7 @@ public sealed class SubWidget_PlayerSeatButton()
         _icon = CreateWidget<SubWidget_CommonPlayerIcon>(this, VM.PlayerIcon);
         _lord = CreateWidget<SubWidget_LobbyModelWrapper>(this, VM.DazeZeziLoader);
         Listen(VM.InviteButton.OnClick, () => MenuManager.Instance.OpenOverlay("Invite"));
-        Listen(VM.PlayerIcon.OnClick, () => OpenProfile().Forget());
+        Listen(VM.PlayerIcon.OnClick, () => OnClickPlayerIcon().Forget());
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
@@ -78,7 +78,7 @@ public sealed class SubWidget_PlayerSeatButton()
         _lord.UpdateWidgetArgs(DazeZeziSkinArgs);
     }
 
-    private async Task OpenProfile()
+    private async Task OnClickPlayerIcon()
     {
         var card = await PlayerSystem.Instance.RequestPlayerStats(_uid, true);
         if (card is not null)

@@ -32,7 +32,7 @@ public sealed class SubWidget_ChipConvertDisplay()
         var total = chips.OldValue + chips.AddValue;
         bar.SetProgress(chips.OldValue, next.LevelUpMaterialCount);
         bar.CanLevelUp = chips.OldValue >= next.LevelUpMaterialCount;
-        bar.Bar.TweenValue(total, ProgressingTime, () => bar.CanLevelUp = total >= next.LevelUpMaterialCount);
+        bar.Tween(total, ProgressingTime, () => bar.CanLevelUp = total >= next.LevelUpMaterialCount);
     }
 
     public sealed class ChipConvertArgs : WidgetArgs

@@ -35,6 +35,9 @@ public sealed class SubWidget_PropObtainDisplay()
         public E_ITEM_TYPE ItemType { get; set; }
         public uint ItemSubId { get; set; }
         public uint Count { get; set; }
+
+        /// <summary>Whether the item has an animated form: not so for avatars, their frames and emoji.</summary>
+        public bool IsSpine { get; set; }
     }
 
     public sealed class ViewModel : VellumViewModelBase

@@ -1,3 +1,5 @@
+using static Vx.UI.SubWidget_SproutBoxObtainDisplay.ViewModel;
+
 namespace Vx.UI;
 
 /// <summary>Plays a sprout box's tries back, one for each tap, and then opens it.</summary>
@@ -7,14 +9,6 @@ public sealed class SubWidget_SproutBoxObtainDisplay()
     private List<uint> _processLevels = [1];
     private int _totalTryCount;
     private int _currentTryCount;
-
-    public enum EDisplayState
-    {
-        Trying,
-        ShowingBox,
-        WaitingBoxOpen,
-        OpeningBox,
-    }
 
     private static SproutBoxObtainController? Stage => SproutBoxObtainController.Instance;
 
@@ -80,6 +74,15 @@ public sealed class SubWidget_SproutBoxObtainDisplay()
 
     public sealed class ViewModel : VellumViewModelBase
     {
+        /// <summary>The pages of the display's state.</summary>
+        public enum EDisplayState
+        {
+            Trying,
+            ShowingBox,
+            WaitingBoxOpen,
+            OpeningBox,
+        }
+
         public UiList TryItemList = null!;
         public Controller RarityController = null!;
         private readonly Controller _displayStateController = null!;
