@@ -59,10 +59,15 @@ public sealed class AwardTests : IDisposable
     [Fact]
     public void TheBattleRoadKeepsWhatWasEarnedOverMidnightAndThenStartsOver()
     {
+        _ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
         _ada.Edit(account => account.Get<BattleRoadProgress>().Finished = 2);
         _host.Advance(TimeSpan.FromDays(1));
         var ada = _host.Join();
 
+        // Yesterday's road, shown until it is claimed, is due for its refresh: the game asks again after the claim.
+        var held = ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
+        Assert.Equal(2, held.BattleRoad.Count(node => node.state == BattleRoadNodeState.BattleRoadNodeState_Finished));
+        Assert.True(held.nextRefreshTime <= ada.Login.svrTime);
         Assert.Equal(2, ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail.Count);
         Assert.Empty(ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail);
         var road = ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
