@@ -2,6 +2,7 @@ using Data;
 using LocalServer;
 using Orn.Sdk;
 using static Common.E_FUNC_TYPE;
+using static protocol.BattleRoadNodeState;
 
 namespace Client.Tests;
 
@@ -256,6 +257,51 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.Equal([99u, 1u], completed);
         Assert.Equal((0, 2), (StateAt(0), StateAt(1)));
     });
+
+    // A node finished late in the evening: claimed at home before midnight, or by a player who is away from home as
+    // the day turns, whose road the server holds for that claim. Either way it is claimed once, the new day's road
+    // follows, and nothing asks for the road over and over meanwhile or afterwards.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARoadFinishedLateIsClaimedOnceAndTheNewDaysRoadFollows(bool awayAtMidnight) => InLobby(
+        () =>
+        {
+            var battles = BattleRoadSystem.Instance;
+            void ClaimAtHome()
+            {
+                TestMenus.ShowHome(Client);
+                Client.Host.RunUntil(() => Menus.GetTopStackedMenu() == "RewardPanel");
+                Menus.PopStacked("RewardPanel");
+                LobbyUiEvent.OnRewardPanelReadyToShow!();
+                Wait(2);
+            }
+
+            if (awayAtMidnight)
+                Menus.SwitchNavigationMenu(ShopSystem.ShopMenuName, useAnim: false);
+            Client.Settle();
+            Peer.Edit(account => account.Get<BattleRoadProgress>().Finished = 1);
+            DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo).Forget();
+            Wait(1);
+            if (!awayAtMidnight)
+                ClaimAtHome();
+            var asked = Peer.Sent<MSGGetBattleRoadReq>().Count;
+
+            Wait(120);
+            Assert.InRange(Peer.Sent<MSGGetBattleRoadReq>().Count - asked, awayAtMidnight ? 0 : 1, 1);
+            if (awayAtMidnight)
+                ClaimAtHome();
+            Wait(5);
+            Assert.Single(Peer.Sent<MSGGetBattleRoadRewardReq>());
+            Assert.All(battles.BattleRoadInfo, node => Assert.Equal(BattleRoadNodeState_Processing, node.state));
+            Assert.True(battles.NextRefreshTime > LoginSystem.Instance.ServerTime + 3600);
+            asked = Peer.Sent<MSGGetBattleRoadReq>().Count;
+            Wait(30);
+            Assert.Equal(asked, Peer.Sent<MSGGetBattleRoadReq>().Count);
+        },
+        account => account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_DAILY_BATTLE_PRIZE),
+        untilLogin: server => server.Options.Clock.UtcNow.Date.AddDays(1) - server.Options.Clock.UtcNow
+            - TimeSpan.FromSeconds(40));
 
     [Fact]
     public void ABattleRoadNodeMissingFromTheServersListIsLoggedAndTheRestDrawn() => InLobby(() =>

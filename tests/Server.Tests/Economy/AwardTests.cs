@@ -56,13 +56,26 @@ public sealed class AwardTests : IDisposable
         });
     }
 
-    [Fact]
-    public void TheBattleRoadKeepsWhatWasEarnedOverMidnightAndThenStartsOver()
+    // The day turns on a running host, on a host that restarts between midnight and the claim, or back to the day
+    // before, as a clock set back does.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(-1, true)]
+    public void TheBattleRoadKeepsWhatWasEarnedOverMidnightAndThenStartsOver(int days, bool restarts)
     {
+        _ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
         _ada.Edit(account => account.Get<BattleRoadProgress>().Finished = 2);
-        _host.Advance(TimeSpan.FromDays(1));
+        if (restarts)
+            _host.Restart(new ManualClock(_host.Clock.UtcNow + TimeSpan.FromDays(days)));
+        else
+            _host.Advance(TimeSpan.FromDays(days));
         var ada = _host.Join();
 
+        // That day's road, shown until it is claimed, is due for its refresh: the game asks again after the claim.
+        var held = ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());
+        Assert.Equal(2, held.BattleRoad.Count(node => node.state == BattleRoadNodeState.BattleRoadNodeState_Finished));
+        Assert.True(held.nextRefreshTime <= ada.Login.svrTime);
         Assert.Equal(2, ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail.Count);
         Assert.Empty(ada.Ask<MSGGetBattleRoadRewardRsp>(new MSGGetBattleRoadRewardReq()).award_detail);
         var road = ada.Ask<MSGGetBattleRoadRsp>(new MSGGetBattleRoadReq());

@@ -9,7 +9,25 @@ public sealed partial class BattleRoadSystem
         {
             BlockTouch();
             var widget = await Instance.GetBattleRoadWidget().WaitAsync(ended);
+            // Each fetch that finds a finished node queues this page: one that comes after the claim has nothing to do.
+            if (!Instance.WaitsForClaim)
+                return;
+
             await Instance.GetBattleRoadReward();
+            try
+            {
+                await ShowClaimed(widget, ended);
+            }
+            finally
+            {
+                Instance.RefreshAfterClaim();
+            }
+
+            Instance.CheckCurrentFactionMismatch();
+        }
+
+        private static async Task ShowClaimed(VellumSubWidget widget, CancellationToken ended)
+        {
             foreach (var (nodeId, award) in Instance.CachedAwardInfo.ToArray())
             {
                 ended.ThrowIfCancellationRequested();
@@ -30,8 +48,6 @@ public sealed partial class BattleRoadSystem
                 UnblockTouch();
                 await shown;
             }
-
-            Instance.CheckCurrentFactionMismatch();
         }
     }
 }

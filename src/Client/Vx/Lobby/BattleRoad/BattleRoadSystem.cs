@@ -26,6 +26,8 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
 
     private SCSBattleRoadNode? CurrentNode => BattleRoadInfo.Find(node => node.state != BattleRoadNodeState_Rewarded);
 
+    private bool WaitsForClaim => BattleRoadInfo.Exists(node => node.state == BattleRoadNodeState_Finished);
+
     public override void Init()
     {
         base.Init();
@@ -86,9 +88,18 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
             return null;
 
         (BattleRoadInfo, NextRefreshTime) = (reply.BattleRoad, reply.nextRefreshTime);
-        _refreshTimer.SetFor(NextRefreshTime, RefetchDelay, Refetch);
-        if (BattleRoadInfo.Exists(node => node.state == BattleRoadNodeState_Finished))
+        // A road with a finished node is refreshed after its claim, which the home screen makes: an earlier day's road,
+        // which the server holds until then, would else be asked for again and again while the player is elsewhere.
+        if (WaitsForClaim)
+        {
+            _refreshTimer.Clear();
             FrontPageSystem.Instance.PushFrontPage(Page);
+        }
+        else
+        {
+            _refreshTimer.SetFor(NextRefreshTime, RefetchDelay, Refetch);
+        }
+
         LobbyUiEvent.OnBattleRoadInfoUpdated?.Invoke();
         return BattleRoadInfo;
     }
@@ -111,6 +122,16 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
         }
 
         return CachedAwardInfo.Count > 0;
+    }
+
+    // After a claim, a road whose refresh time has passed is asked for at once: the day that it belongs to is over,
+    // and the server shows the day's own road now that nothing is left to claim on it.
+    private void RefreshAfterClaim()
+    {
+        if (NextRefreshTime <= LoginSystem.Instance.ServerTime)
+            Refetch();
+        else
+            _refreshTimer.SetFor(NextRefreshTime, RefetchDelay, Refetch);
     }
 
     private static void Refetch() => DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo).Forget();

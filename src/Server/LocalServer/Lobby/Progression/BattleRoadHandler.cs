@@ -43,7 +43,12 @@ public sealed class BattleRoadHandler : Feature, IListener<FightSettled>
                 : index < progress.Finished ? BattleRoadNodeState_Finished
                 : BattleRoadNodeState_Processing,
         });
-        return new() { BattleRoad = [.. road], nextRefreshTime = call.NextMidnight };
+        // An earlier day's road that waits for its claim is due for its refresh already: the game asks again, and
+        // finds the day's own road once the claim has been made. A day that the clock has come back to is due now.
+        var refreshAt = progress.Day == call.Today
+            ? call.NextMidnight
+            : uint.Min(PeriodUses.EndOfDay(progress.Day), call.Now);
+        return new() { BattleRoad = [.. road], nextRefreshTime = refreshAt };
     }
 
     public MSGGetBattleRoadRewardRsp Claim(Call call, MSGGetBattleRoadRewardReq request)
