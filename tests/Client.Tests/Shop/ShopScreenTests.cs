@@ -179,6 +179,36 @@ public sealed class ShopScreenTests : LobbyTest
     }
 
     [Fact]
+    public void APackOnOfferNamesItsGoodsAndDropsTheShelfItShowedBefore()
+    {
+        // Two packs on offer of different shelf kinds: half the price of 20 gems, and 80 gems in full.
+        InShop(() =>
+        {
+            static SCSLobbyShelf Pack(uint shelfId, uint goodsId) => new()
+            {
+                shelfId = shelfId,
+                shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP,
+                isUnlock = true,
+                lobbyGoods = [new() { id = goodsId, isUnlock = true, tradeable = true }],
+            };
+            var analytics = AnalyticsTrackSystem.Instance;
+            (analytics.ShopShelfId, analytics.ShopGoodsId, analytics.ShopGoodsPrice) = (0, "", -1);
+            var confirm = Open<Menu_ShopFrontPagePackBuyConfirm>("ShopFrontPagePackBuyConfirm", () =>
+                MenuManager.Instance.OpenOverlay(
+                    "ShopFrontPagePackBuyConfirm", new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = Pack(5001, 511) }));
+            Assert.Equal((5001u, "511", 10f), (analytics.ShopShelfId, analytics.ShopGoodsId, analytics.ShopGoodsPrice));
+            var first = Assert.Single(confirm.ChildrenWidgets.OfType<SubWidget_ShopShelfPicturePackItem>());
+
+            confirm.UpdateWidgetArgs(new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = Pack(5002, 512) });
+            Client.Settle();
+            Assert.Equal((5002u, "512", 80f), (analytics.ShopShelfId, analytics.ShopGoodsId, analytics.ShopGoodsPrice));
+            Assert.Empty(confirm.ChildrenWidgets.OfType<SubWidget_ShopShelfPicturePackItem>());
+            Assert.False(first.HasView);
+            Assert.Single(confirm.ChildrenWidgets.OfType<SubWidget_ShopShelfPortraitPackItem>());
+        });
+    }
+
+    [Fact]
     public void AtMidnightTheOpenShopShowsTheDailyShelfRestocked()
     {
         InShop(() =>
