@@ -308,6 +308,34 @@ public sealed class ShopScreenTests : LobbyTest
     }
 
     [Fact]
+    public void AChainUncoveredByAStepsConfirmationStillShowsItsSteps()
+    {
+        // Backing out of a big step's confirmation left the panel as its layout stands: no steps, and a title of its own.
+        InShop(() =>
+        {
+            Menu_ShopChainPackPanel? Panel() => MenuManager.Instance.Get("ShopChainPackPanel") as Menu_ShopChainPackPanel;
+            Open<Menu_ShopChainPackPanel>("ShopChainPackPanel", () => MenuManager.Instance.PushStacked(
+                "ShopChainPackPanel", new Menu_ShopChainPackPanel.Args { ShelfId = 2020 }));
+            var step = Shop.GetLobbyShelfByShelfId(2020)!.chainShelfs[0];
+            MenuManager.Instance.PushStacked("ShopBuyConfirm3DPack", new Menu_ShopBuyConfirm3DPack.Args { LobbyShelf = step });
+            Client.Host.RunUntil(() => MenuManager.Instance.Get("ShopBuyConfirm3DPack") is { IsActive: true });
+            Client.Settle();
+
+            MenuManager.Instance.PopStacked("ShopBuyConfirm3DPack");
+            var saidNone = false;
+            for (var frame = 0; frame < 100; frame++)
+            {
+                Client.Host.Step();
+                saidNone |= Panel() is { IsActive: true } shown && shown.VM.LstShelf.ShowsEmptyText;
+            }
+
+            var panel = Panel()!;
+            Assert.False(saidNone);
+            Assert.Equal((true, 5), (panel.IsActive, panel.VM.LstShelf.NumItems));
+        });
+    }
+
+    [Fact]
     public void ATradeOverALimitThatTheShownShelfDidNotKnowIsToldAndTakesNothing()
     {
         InShop(() =>
