@@ -34,4 +34,28 @@ public sealed class ShopCountdownTests : LobbyTest
         widget.UpdateWidgetArgs(new Menu_ShopPanel.ShelfItemArgs { ShelfId = shelfId, LobbyShelf = shelf });
         Assert.False(view.GetChild("ComTime")!.Visible);
     });
+
+    // A shelf of two plain goods where one pack was meant: only the prince pack still counts its time down.
+    [Theory]
+    [InlineData("ShopShelfPrincePack", 1004u, true)]
+    [InlineData("ShopShelfPotraitPack", 1003u, false)]
+    [InlineData("ShopShelfTenLucky", 1005u, false)]
+    public void APackShelfOfSeveralPlainGoodsCountsDownOnlyAsAPrincePack(string component, uint shelfId, bool counts) =>
+        InLobby(() =>
+        {
+            var type = Menu_ShopPanel.ShelfWidgets[ShopSystem.ShopShelfConfigTable.GetItem(shelfId)!.ShelfTemplate];
+            var view = UiPackage.CreateComponent("Shop", component);
+            UiStage.Root.AddChild(view);
+            var widget = VellumSubWidget.CreateWidgetByType(type, null, view);
+            var shelf = new SCSLobbyShelf
+            {
+                shelfId = shelfId,
+                shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN,
+                endTime = LoginSystem.Instance.ServerTime + 3600,
+                isUnlock = true,
+                lobbyGoods = [new() { id = 411, isUnlock = true }, new() { id = 412, isUnlock = true }],
+            };
+            widget.UpdateWidgetArgs(new Menu_ShopPanel.ShelfItemArgs { ShelfId = shelfId, LobbyShelf = shelf });
+            Assert.Equal((counts, counts), (view.GetChild("ComTime")!.Visible, widget.IsTickable));
+        });
 }

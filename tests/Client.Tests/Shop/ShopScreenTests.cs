@@ -179,6 +179,36 @@ public sealed class ShopScreenTests : LobbyTest
     }
 
     [Fact]
+    public void APackOnOfferNamesItsGoodsAndDropsTheShelfItShowedBefore()
+    {
+        // Two packs on offer of different shelf kinds: half the price of 20 gems, and 80 gems in full.
+        InShop(() =>
+        {
+            static SCSLobbyShelf Pack(uint shelfId, uint goodsId) => new()
+            {
+                shelfId = shelfId,
+                shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP,
+                isUnlock = true,
+                lobbyGoods = [new() { id = goodsId, isUnlock = true, tradeable = true }],
+            };
+            var analytics = AnalyticsTrackSystem.Instance;
+            (analytics.ShopShelfId, analytics.ShopGoodsId, analytics.ShopGoodsPrice) = (0, "", -1);
+            var confirm = Open<Menu_ShopFrontPagePackBuyConfirm>("ShopFrontPagePackBuyConfirm", () =>
+                MenuManager.Instance.OpenOverlay(
+                    "ShopFrontPagePackBuyConfirm", new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = Pack(5001, 511) }));
+            Assert.Equal((5001u, "511", 10f), (analytics.ShopShelfId, analytics.ShopGoodsId, analytics.ShopGoodsPrice));
+            var first = Assert.Single(confirm.ChildrenWidgets.OfType<SubWidget_ShopShelfPicturePackItem>());
+
+            confirm.UpdateWidgetArgs(new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = Pack(5002, 512) });
+            Client.Settle();
+            Assert.Equal((5002u, "512", 80f), (analytics.ShopShelfId, analytics.ShopGoodsId, analytics.ShopGoodsPrice));
+            Assert.Empty(confirm.ChildrenWidgets.OfType<SubWidget_ShopShelfPicturePackItem>());
+            Assert.False(first.HasView);
+            Assert.Single(confirm.ChildrenWidgets.OfType<SubWidget_ShopShelfPortraitPackItem>());
+        });
+    }
+
+    [Fact]
     public void AtMidnightTheOpenShopShowsTheDailyShelfRestocked()
     {
         InShop(() =>
@@ -274,6 +304,34 @@ public sealed class ShopScreenTests : LobbyTest
             {
                 pack.GoodsIds = held;
             }
+        });
+    }
+
+    [Fact]
+    public void AChainUncoveredByAStepsConfirmationStillShowsItsSteps()
+    {
+        // Backing out of a big step's confirmation left the panel as its layout stands: no steps, and a title of its own.
+        InShop(() =>
+        {
+            Menu_ShopChainPackPanel? Panel() => MenuManager.Instance.Get("ShopChainPackPanel") as Menu_ShopChainPackPanel;
+            Open<Menu_ShopChainPackPanel>("ShopChainPackPanel", () => MenuManager.Instance.PushStacked(
+                "ShopChainPackPanel", new Menu_ShopChainPackPanel.Args { ShelfId = 2020 }));
+            var step = Shop.GetLobbyShelfByShelfId(2020)!.chainShelfs[0];
+            MenuManager.Instance.PushStacked("ShopBuyConfirm3DPack", new Menu_ShopBuyConfirm3DPack.Args { LobbyShelf = step });
+            Client.Host.RunUntil(() => MenuManager.Instance.Get("ShopBuyConfirm3DPack") is { IsActive: true });
+            Client.Settle();
+
+            MenuManager.Instance.PopStacked("ShopBuyConfirm3DPack");
+            var saidNone = false;
+            for (var frame = 0; frame < 100; frame++)
+            {
+                Client.Host.Step();
+                saidNone |= Panel() is { IsActive: true } shown && shown.VM.LstShelf.ShowsEmptyText;
+            }
+
+            var panel = Panel()!;
+            Assert.False(saidNone);
+            Assert.Equal((true, 5), (panel.IsActive, panel.VM.LstShelf.NumItems));
         });
     }
 

@@ -20,9 +20,18 @@ internal static class ShopPurchaseCondition
         if (!AnalyticsTrackSystem.NeedTrack || goods.CurrencyType == E_ITEM_TYPE.E_ITEM_TYPE_AD_READ)
             return;
 
+        AnalyticsTrackSystem.Instance.ShopType = $"{shelf.shopType}";
+        DescribeGoods(shelf.shelfId, goods);
+    }
+
+    /// <summary>Names the goods and their shelf, leaving the shop type as it was.</summary>
+    public static void DescribeGoods(uint shelfId, LobbyShopGoods goods)
+    {
+        if (!AnalyticsTrackSystem.NeedTrack || goods.CurrencyType == E_ITEM_TYPE.E_ITEM_TYPE_AD_READ)
+            return;
+
         var analytics = AnalyticsTrackSystem.Instance;
-        analytics.ShopType = $"{shelf.shopType}";
-        analytics.ShopShelfId = shelf.shelfId;
+        analytics.ShopShelfId = shelfId;
         analytics.ShopGoodsId = $"{goods.Id}";
         analytics.ShopGoodsName = goods.Name.Text();
         analytics.ShopGoodsCurrencyType = $"{goods.CurrencyType}";

@@ -36,6 +36,12 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component) : Sh
     /// <summary>Whether the price also reads the shelf's record of the goods.</summary>
     protected virtual bool PricesWithEntry => false;
 
+    /// <summary>
+    /// Whether the countdown and the badge are shown for any shelf, not only for one of a single goods: the countdown
+    /// before the shelf's goods are looked at, and the badge also for a shelf of several goods without packages.
+    /// </summary>
+    protected virtual bool ShowsTimeAndBadgeOfAnyShelf => false;
+
     protected static List<LobbyShopGoods> ContentsOf(LobbyShopGoods goods) =>
         [.. (ShopSystem.ShopPackageConfigTable.GetItem(goods.PackgeId)?.GoodsIds ?? [])
             .Select(ShopSystem.ShopGoodsConfigTable.GetItem).OfType<LobbyShopGoods>()];
@@ -73,6 +79,8 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component) : Sh
         if (Shelf is not { } shelf || config is null)
             return;
 
+        if (ShowsTimeAndBadgeOfAnyShelf)
+            StartCountdown(shelf);
         if (ShopPackOpener.IsMixed(shelf))
         {
             Logging.Log(this, MixedShelfLevel, "一个货架配置了多个商品，并且其中有商品又配置了PackageId！");
@@ -80,13 +88,23 @@ public abstract class ShopShelfSinglePackItem<TViewModel>(string component) : Sh
         }
 
         if (shelf.lobbyGoods is not [var entry] || ShopSystem.ShopGoodsConfigTable.GetItem(entry.id) is not { } goods)
+        {
+            if (ShowsTimeAndBadgeOfAnyShelf && shelf.lobbyGoods.Count > 1)
+                ShopPackOpener.FollowBadge(RedDot, FromShop, config, ShelfId);
             return;
+        }
 
         var soldOut = ShopPackOpener.IsSoldOut(goods, entry);
         VM.CanBuy = !soldOut;
         ShowGoods(config, entry, goods, soldOut);
         ShopPackOpener.ShowPrice(BuyButton, PriceArgs, shelf, goods, entry, PricesWithEntry);
         ShopPackOpener.FollowBadge(RedDot, FromShop, config, ShelfId);
+        if (!ShowsTimeAndBadgeOfAnyShelf)
+            StartCountdown(shelf);
+    }
+
+    private void StartCountdown(SCSLobbyShelf shelf)
+    {
         IsTickable = shelf.endTime != 0 && LoginSystem.Instance.ServerTime < shelf.endTime;
         UpdateRemainTime();
     }

@@ -18,6 +18,8 @@ public sealed class SubWidget_ShopShelfPrincePackItem()
 
     protected override bool PricesWithEntry => true;
 
+    protected override bool ShowsTimeAndBadgeOfAnyShelf => true;
+
     protected override void ShowGoods(LobbyShopShelf config, SCSLobbyGoods entry, LobbyShopGoods goods, bool soldOut)
     {
         Logging.LogInfo(this, $"shelf {ShelfId} goods {goods.Id} bought {entry.count} of {goods.PurchaseCount}");

@@ -98,6 +98,14 @@ public sealed partial class Menu_ShopChainPackPanel()
     {
         LobbyUiEvent.OnChainBuySuccess -= OnChainBuySuccess;
         LobbyUiEvent.OnChainActiveEffect -= OnChainActiveEffect;
+        if (!info.IsAdd)
+        {
+            // Kept for its next opening, the panel counts nothing down while it is away: covered, it goes on.
+            IsTickable = false;
+            foreach (var node in _shopShelfItems.Values)
+                node.IsTickable = false;
+        }
+
         base.OnClose(info);
     }
 
@@ -183,6 +191,9 @@ public sealed partial class Menu_ShopChainPackPanel()
 
     private void SetShopShelfItems(SCSLobbyShelf chain)
     {
+        // The panel is kept between openings, which may show other chains: only this chain's nodes stay.
+        foreach (var gone in _shopShelfItemsArgs.Keys.Where(id => !chain.chainShelfs.Exists(node => node.shelfId == id)).ToList())
+            _shopShelfItemsArgs.Remove(gone);
         foreach (var node in chain.chainShelfs)
         {
             var args = _shopShelfItemsArgs.TryGetValue(node.shelfId, out var known)

@@ -115,6 +115,7 @@ public sealed partial class Menu_ShopFrontPagePackBuyConfirm()
         _shopPriceArgs.LobbyShelf = shelf;
         _shopPriceArgs.LobbyGoods = shelf.lobbyGoods[0];
         _shopBuyButton.UpdateWidgetArgs(_shopPriceArgs);
+        ShopPurchaseCondition.DescribeGoods(shelf.shelfId, goods);
     }
 
     private void ShowShelf(LobbyShopShelf row, SCSLobbyShelf shelf)
@@ -125,6 +126,8 @@ public sealed partial class Menu_ShopFrontPagePackBuyConfirm()
         if (VM.LodShelf.Url != url)
         {
             VM.LodShelf.Url = url;
+            // The shelf shown before leaves with its view: it would go on ticking and hearing the shop's events.
+            _shelfWidget?.OnDestruct();
             _shelfWidget = null;
         }
 
