@@ -121,6 +121,46 @@ public sealed class TutorialGroupTests : IDisposable
         _peer.Edit(account => Assert.Equal([First], account.Get<TutorialProgress>().Completed));
     }
 
+    /// <summary>A notify, an empty notify or a login record naming the running group leaves it where it is.</summary>
+    [Fact]
+    public void AGroupNamedAgainWhileItRunsGoesOnFromItsStep()
+    {
+        var running = _lessons[First];
+        CompleteStep();
+
+        _peer.Push(new MSGNtfTutorialUpdate { currentTutorialID = First });
+        _peer.Push(new MSGNtfTutorialUpdate { currentTutorialID = 0 });
+        _client.Host.RunFor(0.3f);
+        Tutorials.UpdateTutorialInfo(new() { currentTutorialIDs = [First] });
+
+        Assert.Same(running, _lessons[First]);
+        Assert.True(running.CheckStep(2));
+        Assert.Equal([(First, 0, false), (First, 1, false)], Reports);
+        Assert.Equal([First], Tutorials.getCurGroupIDs);
+    }
+
+    /// <summary>
+    /// A group that a fight starts by itself reports none of its steps and is gone at once when it ends; ending every
+    /// group reports the step that was current, and no group's end.
+    /// </summary>
+    [Fact]
+    public void LocalGroupsAndEndingAllGroupsReportNoEnd()
+    {
+        Tutorials.StartGroup(Second, localStart: true);
+        Assert.True(_lessons[Second].CheckStep(1));
+        Tutorials.EndGroup(Second, localEnd: true);
+        Assert.False(Tutorials.IsGroupRunning(Second));
+
+        Tutorials.EndAllGroup();
+        _client.Host.RunFor(0.3f);
+
+        Assert.DoesNotContain(Reports, report => report.Item1 == Second || report.Item3);
+        Assert.Contains((First, 1u, false), Reports);
+        Assert.False(Tutorials.IsInTutorial);
+        Assert.Empty(Tutorials.getCurGroupIDs);
+        Assert.False(Tutorials.IsGroupCompleted(First));
+    }
+
     [Fact]
     public void APlayerStuckBehindTheBlockerCanSkipAndIsLoggedOut()
     {
