@@ -25,6 +25,7 @@ public abstract class TutorialGroupEarlyTrophyRoad : TutorialGroup
             {
                 Logging.LogInfo(this, $"{GetType().Name}: Force End group cause->ETutorialFightAwardState.Claimed");
                 Tutorials.EndGroup(GroupId);
+                return;
             }
 
             base.OnEnterGroup();

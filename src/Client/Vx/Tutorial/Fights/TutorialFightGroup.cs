@@ -42,6 +42,7 @@ public abstract class TutorialFightGroup(uint stage) : TutorialGroup
             {
                 Logging.LogInfo(this, $"Force End group cause ETutorialFightAwardState == {state}");
                 Tutorials.EndGroup(GroupId);
+                return;
             }
 
             base.OnEnterGroup();

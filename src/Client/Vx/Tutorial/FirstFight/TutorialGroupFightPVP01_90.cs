@@ -26,8 +26,7 @@ public sealed class TutorialGroupFightPVP01_90 : TutorialStep
             await Tutorials.GetRegisteredWidget(ETutorialWidget.SetReady);
             Hooks.OnTurnStateChange += OnTurnStateChange;
             TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.SetReady, default, "");
-            // On the button itself: it stands at the screen's right edge.
-            TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.SetReady, FirstFightLesson.Arrow, default, "");
+            TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.SetReady, FirstFightLesson.Arrow, new(220, 0), "");
             TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);
         }
         catch (Exception)
