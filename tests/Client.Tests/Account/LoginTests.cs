@@ -183,7 +183,7 @@ public sealed class LoginTests
             game.Agree().LogIn("ada");
             isElsewhere = true;
             game.Relaunch();
-            ConfirmTheOnlyPopup(game, "does not bring that name's account here");
+            ConfirmTheOnlyPopup(game, "For a new name, start the game without --code.");
             Assert.False(other!.Transact(transaction => transaction.HasAccount("ada")));
             Assert.NotNull(NativeLoginService.MoveCode);
 
