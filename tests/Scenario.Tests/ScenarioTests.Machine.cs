@@ -26,7 +26,14 @@ public abstract partial class ScenarioTests
         [Fact]
         public async Task ARunWithACodeForThatNameMovesTheAccountToItsProfileAndAWrongCodeChangesNothing()
         {
+            // Before the name has an account here, a code for it can only be another server's.
             var home = await HomeSteps();
+            var elsewhere = await Drive(
+                home, options: ["--profile", "ada", "--trophies", "450", "--code", "2222-3333-4444"]);
+            Assert.Equal(1, elsewhere.ExitCode);
+            Assert.Contains("does not have: the code is another server's. Nothing was changed", elsewhere.Output);
+            Assert.False(Read(transaction => transaction.HasAccount("fighter")));
+
             var first = await Drive(home, options: ["--profile", "ada", "--trophies", "450"]);
             Assert.True(first.ExitCode == 0, first.Output);
 

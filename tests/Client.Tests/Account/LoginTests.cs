@@ -152,6 +152,59 @@ public sealed class LoginTests
         game.Client.TakeErrors();
     }
 
+    /// <summary>
+    /// A game started with another host's address and a code for a name there logs itself in first as the profile's
+    /// last name, which that host has no account of: it is turned down, makes nothing there, keeps the code, and the
+    /// name typed next gets in.
+    /// </summary>
+    [Fact]
+    public void TheLastNameLoggingItselfInWithACodeOnAHostThatLacksItIsTurnedDownAndTheNameTypedGetsIn()
+    {
+        GameServer? other = null;
+        var isElsewhere = false;
+        var otherData = Directory.CreateTempSubdirectory("ninefold-other-").FullName;
+        using var game = new OnlineClient(() =>
+        {
+            if (!isElsewhere)
+                return;
+            other = GameServer.Start(new()
+            {
+                DataFolder = otherData,
+                Listen = new(System.Net.IPAddress.Loopback, 0),
+                Seed = 1,
+                NewAccountsPastTutorial = true,
+            });
+            Backend.Address = other.Address;
+            other.Transact(transaction => transaction.GetOrCreateAccount("bob"));
+            NativeLoginService.MoveCode = MoveCode.For(other, "bob");
+        });
+        try
+        {
+            game.Agree().LogIn("ada");
+            isElsewhere = true;
+            game.Relaunch();
+            ConfirmTheOnlyPopup(game, "For a new name, start the game without --code.");
+            Assert.False(other!.Transact(transaction => transaction.HasAccount("ada")));
+            Assert.NotNull(NativeLoginService.MoveCode);
+
+            game.Click("DevAuthButton");
+            game.Click("AccountTextInput");
+            for (var i = 0; i < 3; i++)
+                Input.SendKey(Key.Backspace);
+            Input.SendText("bob");
+            game.Click("LoginButton");
+            game.AwaitLobby();
+            var bob = other.Transact(transaction => transaction.GetOrCreateAccount("bob").Uin);
+            Assert.Equal(bob, PlayerSystem.Instance.Uin);
+            game.Client.TakeErrors();
+        }
+        finally
+        {
+            other?.Dispose();
+            Directory.Delete(otherData, recursive: true);
+        }
+    }
+
     // A server that answers and turns the login down is not lost: looking for another on this machine would only find
     // it again, and its refusal would come up once for each look. Nor is a key that cannot be read found elsewhere; its
     // text names the file here as at the sign-in.

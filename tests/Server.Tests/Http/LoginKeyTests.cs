@@ -74,6 +74,27 @@ public sealed class LoginKeyTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob", other).Status);
     }
 
+    // A code that another server printed, or one given with a mistyped name, meets a name this server does not know: a
+    // new account made for it would pass for the one the player meant to bring, so it is refused like a wrong code.
+    [Fact]
+    public void ACodeWithANameThisServerDoesNotKnowIsRefusedAndMakesNoAccount()
+    {
+        Dictionary<string, string> home = [], away = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        var code = MoveCode.For(_host.Server, "ada")!;
+
+        foreach (var given in (string[])[code, "2222-2222-2222"])
+        {
+            var (status, text) = LogIn(_host, "adda", away, given);
+            Assert.Equal(HttpStatusCode.Forbidden, status);
+            Assert.StartsWith("WrongCode: ", text);
+        }
+
+        Assert.False(_host.Server.Transact(transaction => transaction.HasAccount("adda")));
+        Assert.Empty(away);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", away, code).Status);
+    }
+
     [Fact]
     public void ACodeMadeOnAClockThatRanAheadHoldsAnHourFromWhenTheClockIsPutRight()
     {

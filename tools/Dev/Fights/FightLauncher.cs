@@ -82,6 +82,16 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
                 + "with --data DIR, or a --code that the server made for that account.");
         }
 
+        // A code only brings an account that its server has: with none of that name here, it is another server's, and a
+        // new account set up in the place of the one it was meant to bring would leave the code unused without a word.
+        if (code is not null && !Server.Transact(transaction => transaction.HasAccount(account)))
+        {
+            throw new ScenarioException(
+                $"The --code given brings an account \"{account}\", which this server does not have: the code is "
+                + "another server's. Nothing was changed. Give the run a --code that this server made for that "
+                + "account, or leave --code out to set up a new one.");
+        }
+
         // The partner is a new account, which the game that first logs in as it makes its profile's own.
         if (partner is not null && (partner == account || Server.Transact(transaction => transaction.HasAccount(partner))))
         {

@@ -3,9 +3,10 @@ using System.Net;
 namespace LocalServer;
 
 /// <summary>
-/// Hands out a nonce, and a session to whoever answers it. A new name makes a new account. Nonces that wait for their
-/// answer are few per address and few in all, the oldest giving way to a newcomer: asking costs nothing, so a flood of
-/// asks must not make them pile up, nor take away the nonce of a player on another address.
+/// Hands out a nonce, and a session to whoever answers it. A new name makes a new account, unless it comes with a code,
+/// which only brings an account that the server has. Nonces that wait for their answer are few per address and few in
+/// all, the oldest giving way to a newcomer: asking costs nothing, so a flood of asks must not make them pile up, nor
+/// take away the nonce of a player on another address.
 /// </summary>
 internal sealed class LoginService(GameServer server)
 {
@@ -24,7 +25,8 @@ internal sealed class LoginService(GameServer server)
         HttpStatusCode.Forbidden);
 
     private static readonly BackendAnswer WrongCode = new(
-        "WrongCode: this code does not move this name here. It may be mistyped, used already, or older than an hour.",
+        "WrongCode: this code does not move this name here. It may be another server's, mistyped, used already, or"
+            + " older than an hour.",
         HttpStatusCode.Forbidden);
 
     private static readonly BackendAnswer TooManyAccounts = new(
@@ -95,6 +97,11 @@ internal sealed class LoginService(GameServer server)
         var moved = known is not null && !known.Admits(key) && code is not null ? Move(account, key, code) : null;
         if (known is not null && !known.Admits(key) && moved is null)
             return code is null ? WrongKey : WrongCode;
+
+        // A code brings an account of this server's: with a name it does not know, the code is another server's or
+        // the name mistyped, and a new account in its place would pass for the one the player came to bring.
+        if (known is null && code is not null)
+            return WrongCode;
         if (known is null && !MayMakeAccount(call.RemoteAddress))
             return TooManyAccounts;
 
