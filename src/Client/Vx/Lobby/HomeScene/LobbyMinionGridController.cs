@@ -24,9 +24,13 @@ public sealed class LobbyMinionGridController : Component
         var factions = FactionSystem.Instance;
         var deck =
             CardSystem.Instance.FindBuild(factions.CurrentSelectedFaction, (int)factions.CurrentFactionBuildIndex);
-        foreach (var (grid, slot) in Grids.Zip(deck?.cardSlots ?? []))
-            grid.DisplayCard(slot.cardId, 0);
+        var grids = Grids;
+        foreach (var (index, slot) in (deck?.cardSlots ?? []).Index())
+            SetMinionGrid(grids, index, slot.cardId);
     }
+
+    /// <summary>A place that the table lacks is ignored.</summary>
+    public void SetMinionGrid(int slotIndex, uint cardId) => SetMinionGrid(Grids, slotIndex, cardId);
 
     public void ChangeTable(E_FACTION_TYPE faction)
     {
@@ -37,6 +41,8 @@ public sealed class LobbyMinionGridController : Component
         _currentFaction = faction;
         _table.Request(ELobbyTemplateType.Table, config.Id, OnTableTemplateLoaded);
     }
+
+    public void RemoveOldTableTemplate() => _table.Remove();
 
     protected override void OnCreated()
     {
@@ -49,8 +55,11 @@ public sealed class LobbyMinionGridController : Component
         States.Fsm.RegisterStateCallback(GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, OnEnterLobby);
     }
 
-    protected override void Start() =>
+    protected override void Start()
+    {
         TutorialSystemV2.Instance.RegisterSceneObject(ETutorialGameObj.LobbyTable, TablePoint ?? SceneObject);
+        LobbyDazeZeziSpawner?.SetPetVisible(false);
+    }
 
     protected override void OnDestroyed()
     {
@@ -63,6 +72,12 @@ public sealed class LobbyMinionGridController : Component
         CameraManager.Instance.OnCameraPause -= OnCameraPause;
         TutorialSystemV2.Instance.UnregisterSceneObject(ETutorialGameObj.LobbyTable);
         States.Fsm.UnRegisterStateCallback(GlobalStateManager.State.Lobby, FsmStateCallbackType.Enter, OnEnterLobby);
+    }
+
+    private static void SetMinionGrid(List<LobbyMinionGrid> grids, int slotIndex, uint cardId)
+    {
+        if (slotIndex >= 0 && slotIndex < grids.Count)
+            grids[slotIndex].DisplayCard(cardId, 0);
     }
 
     private void OnLobbyMinionGridUpdate()

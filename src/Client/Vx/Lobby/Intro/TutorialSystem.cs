@@ -5,6 +5,18 @@ public sealed class TutorialSystem : LobbySystemBase<TutorialSystem>
 {
     private NicknameTimelineController? _nicknameTimelineController;
 
+    public override void Init()
+    {
+        base.Init();
+        LobbyUiEvent.OnCardBuildMenuOpened += OnCardBuildMenuOpened;
+    }
+
+    public override void DeInit()
+    {
+        LobbyUiEvent.OnCardBuildMenuOpened -= OnCardBuildMenuOpened;
+        base.DeInit();
+    }
+
     public void StartNicknameTimeline()
     {
         _nicknameTimelineController = SceneLoadManager.Instance.GetSubSceneObj(SubSceneType.LobbyMain)
@@ -21,4 +33,9 @@ public sealed class TutorialSystem : LobbySystemBase<TutorialSystem>
     }
 
     public void OnNicknameTimelineComplete() => MenuManager.Instance.PushStacked("LobbyMain");
+
+    /// <summary>The deck screen has opened. Nothing of the naming sequence waits for it.</summary>
+    public void OnCardBuildMenuOpened()
+    {
+    }
 }

@@ -27,6 +27,11 @@ public sealed class LobbyDazeZeziSpawner : Component
 
     public void HideDazeZezi() => _slot.Remove();
 
+    /// <summary>Our lords come without a pet, so there is nothing to show or hide.</summary>
+    public void SetPetVisible(bool visible)
+    {
+    }
+
     public void OnRotate(float x) => _slot.Rotate(x);
 
     public void ResetModelRotation() => _slot.ResetRotation();

@@ -132,6 +132,7 @@ public sealed class RewardObtainController : Component
         Instance = this;
         _bgControl = GetComponentInChildren<LobbyRarityBackgroundControl>(includeInactive: true);
         LobbyUiEvent.OnBoxOpenDisplayFinished += OnBoxOpenFinish;
+        DazeZeziSpawner?.SetPetVisible(false);
     }
 
     protected override void OnDestroyed() => LobbyUiEvent.OnBoxOpenDisplayFinished -= OnBoxOpenFinish;
