@@ -13,6 +13,12 @@ public sealed class FightTurnManagerBoss : FightTurnManagerBase
 
     public FP BattlePhaseLeftTime { get; private set; }
 
+    /// <summary>Whether the one player is ready this turn.</summary>
+    public bool PlayerReadyState => IsPlayerReady(World.LocalPlayerId);
+
+    /// <summary>Whether the one player has ended post-prepare this turn.</summary>
+    public bool PlayerPostPrepareEndFlag => HasEndedPostPrepare(World.LocalPlayerId);
+
     public override bool WaitsBeyondReadyTime => false;
 
     protected override bool IsSolo => true;

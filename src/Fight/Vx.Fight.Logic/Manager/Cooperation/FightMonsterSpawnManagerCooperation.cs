@@ -3,6 +3,9 @@ namespace Vx.Fight.Logic;
 /// <summary>The monsters of a co-operative level, where the allies take turns at getting their waves late.</summary>
 public sealed class FightMonsterSpawnManagerCooperation : FightMonsterSpawnManagerLevel
 {
+    /// <summary>The number of the level's lanes.</summary>
+    public uint CooperationLevelFightPathNum => LevelFightPathNum;
+
     private FightDataHubCooperation Hub => (FightDataHubCooperation)DataHub;
 
     protected override IEnumerable<LevelWaveRow> RowsOfTurn() => FightConfigCenter

@@ -3,6 +3,9 @@ namespace Vx.Fight.Logic;
 /// <summary>The monsters of a campaign level, whose count is shown to the player and ends the battle.</summary>
 public sealed class FightMonsterSpawnManagerPVE : FightMonsterSpawnManagerLevel
 {
+    /// <summary>The number of the level's lanes.</summary>
+    public uint PVELevelFightPathNum => LevelFightPathNum;
+
     protected override bool EndsBattleUnasked => Hub.TurnCfg?.EndBattleManually != true;
 
     private FightDataHubPVE Hub => (FightDataHubPVE)DataHub;

@@ -25,6 +25,12 @@ public sealed class FightTurnManagerPVE : FightTurnManagerLevel
         }
     }
 
+    /// <summary>Whether the one player is ready this turn.</summary>
+    public bool PlayerReadyState => IsPlayerReady(World.LocalPlayerId);
+
+    /// <summary>Whether the one player has ended post-prepare this turn.</summary>
+    public bool PlayerPostPrepareEndFlag => HasEndedPostPrepare(World.LocalPlayerId);
+
     protected override bool IsSolo => true;
 
     /// <summary>Places the level's initial minions, one every <paramref name="spawnInterval"/> seconds.</summary>
