@@ -97,6 +97,30 @@ public sealed class Fight00Tests : IDisposable
     }
 
     [Fact]
+    public void AfterALostFightTheFirstTaskAsksForTwoPurchasesAgain()
+    {
+        var group = StartAndClick();
+        _bench.Host.RunUntil(() => _bench.ShowsTask);
+        _bench.Buy(0, 0);
+        _bench.Buy(0, 1);
+        _bench.Host.RunUntil(() => group.CheckStep(20));
+        group.StartStep(999);
+        _bench.Lose();
+        _bench.Host.RunFor(1);
+        _bench.LeaveFight();
+        _bench.Host.RunFor(2);
+
+        _bench.Click(ETutorialWidget.LadderMatch);
+        _bench.Host.RunUntil(() => group.CheckStep(10) && _bench.ShowsTask);
+        _bench.Buy(0, 0);
+        _bench.Host.RunFor(1);
+
+        Assert.True(group.CheckStep(10) && _bench.ShowsTask);
+        _bench.Buy(0, 1);
+        _bench.Host.RunUntil(() => group.CheckStep(20));
+    }
+
+    [Fact]
     public void ASilentReloginInTheFightDropsTheGroupAndItsLevelEventFindsNobody()
     {
         StartAndClick();

@@ -115,6 +115,34 @@ public sealed class PveFightLessonTests : IDisposable
     }
 
     [Fact]
+    public void AfterALostSecondFightItsBuyingTaskWaitsForAPurchaseAgain()
+    {
+        var group = At(2).Start(new TutorialGroupFightPVE_02());
+        _bench.EnterTutorialFight(2);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        group.StartStep(90);
+        _bench.Host.RunUntil(() => _bench.ShowsTask);
+        _bench.Host.RunFor(2);
+        _bench.Buy(1, 4);
+        _bench.RunUntilStep(group, 100);
+        group.StartStep(999);
+        _bench.Lose();
+        _bench.LeaveFight();
+        _bench.RunUntilStep(group, 1);
+
+        _bench.Host.RunUntil(() => _bench.ShowsMask && _bench.ShowsDialog);
+        _bench.Click(ETutorialWidget.TutorialPVE);
+        _bench.EnterTutorialFight(2);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        group.StartStep(90);
+        _bench.Host.RunFor(2);
+
+        Assert.True(group.CheckStep(90) && _bench.ShowsTask);
+        _bench.Buy(1, 4);
+        _bench.RunUntilStep(group, 100);
+    }
+
+    [Fact]
     public void TheSecondFightIsLedFromTheLadderToAWinAndLeavesNoBanBehind()
     {
         var group = At(2).Start(new TutorialGroupFightPVE_02());

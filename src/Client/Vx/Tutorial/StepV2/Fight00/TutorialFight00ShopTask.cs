@@ -15,7 +15,7 @@ public abstract class TutorialFight00ShopTask : TutorialStep
     private readonly bool _holdsReady;
     private readonly LevelEventWait _wait;
 
-    /// <summary>The purchases since the task was opened.</summary>
+    /// <summary>The purchases since the task was opened in this fight.</summary>
     public int buynum;
 
     protected TutorialFight00ShopTask(string levelEvent, string taskKey, int next, bool holdsReady)
@@ -60,6 +60,8 @@ public abstract class TutorialFight00ShopTask : TutorialStep
 
     private void OpenTask()
     {
+        // A lost fight brings the group back through this step, whose count would still hold the last fight's.
+        buynum = 0;
         TutorialUtility.ShowTutorialTask(_taskKey, DisplayLayerType.SceneWidget);
         TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.BuyCard);
         Hooks.OnBuyCard += OnBuyCard;

@@ -10,6 +10,9 @@ public sealed class TutorialStepFightPVE02_90 : TutorialStep
     public override void OnEnterStep()
     {
         base.OnEnterStep();
+
+        // A lost fight brings the group back through this step, whose count would still hold the last fight's.
+        BuyNum = 0;
         RunScript(Run, ETutorialScriptFailure.Reported);
     }
 
