@@ -1,0 +1,71 @@
+namespace Fight.Tests;
+
+/// <summary>The keys, clamps and walks of the configuration look-ups, which every client must apply alike.</summary>
+public sealed class ConfigLookUpTests
+{
+    // The archer's level rows stop at level 2: the row of level 4 is never reached.
+    private const string Rows = """
+        rows:
+          GameSkill:
+            - { Id: 7, SkillType: ACTIVE_MINION }
+          MinionLevelUp:
+            - { Id: 10101, AddATK: 1, AddHp: 10, AddSPD: 500 }
+            - { Id: 10102, AddATK: 2, AddHp: 20, AddSPD: 250, AttackSkillId: 7 }
+            - { Id: 10104, AddATK: 4, AddHp: 40, AttackSkillId: 1 }
+          BossTurnCfg:
+            - { Id: 307 }
+            - { Id: 37 }
+          BossModeBossCfg:
+            - { Id: 32 }
+            - { Id: 302 }
+        """;
+
+    [Theory]
+    [InlineData(0u, 0u, 0u, 1u)]
+    [InlineData(1u, 1u, 10u, 1u)]
+    [InlineData(2u, 3u, 30u, 7u)]
+    [InlineData(5u, 3u, 30u, 7u)]
+    public void Level_rows_count_up_to_the_card_level_and_stop_at_the_first_missing_one(
+        uint cardLevel, uint attack, uint hp, uint attackSkill)
+    {
+        using var content = new ArenaContent(Rows);
+
+        Assert.Equal(attack, FightConfigCenter.GetMinionLevelUpAddAttack(Arena.Archer, cardLevel));
+        Assert.Equal(hp, FightConfigCenter.GetMinionLevelUpAddHp(Arena.Archer, cardLevel));
+        Assert.Equal(attackSkill, FightConfigCenter.GetMinionAttackSkill(Arena.Archer, cardLevel));
+    }
+
+    [Fact]
+    public void Speed_bonuses_add_up_from_single_precision_and_a_kind_without_a_row_has_no_skill()
+    {
+        using var content = new ArenaContent(Rows);
+
+        var buff = FightConfigCenter.GetMinionLevelUpAddAttackIntervalBuff(Arena.Archer, 2);
+        Assert.Equal((FP)0.05f + (FP)0.025f, buff);
+        Assert.Equal(0.075, buff.AsDouble(), 6);
+        Assert.Equal(0u, FightConfigCenter.GetMinionAttackSkill(999, 2));
+    }
+
+    [Fact]
+    public void Composed_keys_put_the_group_before_the_index_by_its_own_factor()
+    {
+        using var content = new ArenaContent(Rows);
+
+        Assert.Equal(307u, FightConfigCenter.GetBossTurnCfg(3, 7)?.Id);
+        Assert.Equal(32u, FightConfigCenter.GetBossModeBossCfg(3, 2)?.Id);
+        Assert.Equal(102ul, FightConfigCenter.GetPVETurnCfg(1, 2)?.Id);
+        Assert.Null(FightConfigCenter.GetPVETurnCfg(1, 4));
+    }
+
+    [Theory]
+    [InlineData(1u, 0u, 1u)]
+    [InlineData(1u, 1u, 1u)]
+    [InlineData(1u, 25u, 1u)]
+    [InlineData(9u, 1u, null)]
+    public void A_turn_beyond_the_configured_ones_reads_the_nearest(uint turnCfgId, uint turnId, uint? row)
+    {
+        using var content = new ArenaContent(Rows);
+
+        Assert.Equal(row, FightConfigCenter.GetTurnConfig(turnCfgId, turnId)?.Id);
+    }
+}
