@@ -235,6 +235,23 @@ public sealed class BackendServiceTests : SdkTest
     }
 
     [Theory]
+    [InlineData("folder")]
+    [InlineData("broken link")]
+    public void AVersionFileThatCannotBeReadFallsBackToTheDefaults(string kind)
+    {
+        var cached = Path.Combine(Directory.CreateDirectory(Application.PersistentDataPath).FullName, "Version.json");
+        if (kind == "folder")
+            Directory.CreateDirectory(cached);
+        else
+            File.CreateSymbolicLink(cached, cached + ".gone");
+
+        var service = Backend<NativeHotUpdateService>(new());
+
+        Assert.Null(service.LoadLocalVersionInfo());
+        Assert.Equal(2, CountLogged("Cannot read any local version info file. Fallback to default value;"));
+    }
+
+    [Theory]
     [InlineData(false, SdkDownloadRetCode.ServerError, 3)]
     [InlineData(true, SdkDownloadRetCode.Canceled, 1)]
     public void ADownloadUsesItsAttemptsUnlessItIsCancelled(bool cancel, SdkDownloadRetCode code, int attempts)
