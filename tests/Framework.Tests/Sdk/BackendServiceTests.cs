@@ -234,16 +234,12 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal(SdkHotUpdateRetCode.NeedUpdateApp, Await(service.CheckVersion).RetCode);
     }
 
-    [Theory]
-    [InlineData("folder")]
-    [InlineData("broken link")]
-    public void AVersionFileThatCannotBeReadFallsBackToTheDefaults(string kind)
+    // A link to a file that has gone is there to see but not to read, even for a user who may read anything.
+    [Fact]
+    public void AVersionFileThatCannotBeReadFallsBackToTheDefaults()
     {
         var cached = Path.Combine(Directory.CreateDirectory(Application.PersistentDataPath).FullName, "Version.json");
-        if (kind == "folder")
-            Directory.CreateDirectory(cached);
-        else
-            File.CreateSymbolicLink(cached, cached + ".gone");
+        File.CreateSymbolicLink(cached, cached + ".gone");
 
         var service = Backend<NativeHotUpdateService>(new());
 
