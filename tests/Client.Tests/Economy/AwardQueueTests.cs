@@ -51,4 +51,34 @@ public sealed class AwardQueueTests : EconomyTest
         Assert.Equal([0, 3], road.Highlighted);
         Assert.False(InteractBlockManager.Instance.IsBlockedInteractWithReason(InteractBlockReason.FrontPage));
     });
+
+    // A silent login into a new season rebuilds the road before the road's own reply comes: a page queued in the
+    // last season must not go looking for that season's node.
+    [Fact]
+    public void APageQueuedInTheLastSeasonClaimsNothingOfItOnceTheSeasonTurns() => InLobby(() =>
+    {
+        Wait();
+        var road = StandIns.Use<StandIns.Menu_TrophyRoadMain>(DisplayLayerType.OverlayMenu);
+        var everySeason = TrophyRoadSystem.Instance.CurrentSeasonTrophyRoadConfigs
+            .Where(node => node.SeasonId == 0).Select(node => node.Id).ToList();
+        Peer.Edit(account =>
+        {
+            account.Get<Ladder>().Trophies = account.Get<Ladder>().MostTrophies = 1150;
+            account.Get<TrophyRoad>().Claimed = everySeason;
+        });
+        TestMenus.ShowHome(Client);
+        FrontPageSystem.Instance.InterruptFrontPage();
+        Client.Host.Run(TrophyRoadSystem.Instance.RequestTrophyRoadInfo());
+        Assert.True(TrophyRoadSystem.Instance.AnythingAbleToBeObtained);
+
+        // As the login does, between holding the pages and letting them go on.
+        SeasonSystem.Instance.InitSeasonId(SeasonSystem.Instance.CurrentSeasonId + 1);
+        FrontPageSystem.Instance.ResumeFrontPage();
+        Client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage);
+
+        Assert.False(TrophyRoadSystem.Instance.AnythingAbleToBeObtained);
+        Assert.Empty(road.Highlighted);
+        Assert.Empty(Peer.Sent<MSGReceiveTrophyRoadReq>());
+        Assert.False(InteractBlockManager.Instance.IsBlockedInteractWithReason(InteractBlockReason.FrontPage));
+    });
 }

@@ -40,6 +40,37 @@ public sealed class ModeListScreenTests : IDisposable
         Assert.NotEqual("", list.EmptyText);
     }
 
+    // Left before its answer came, the tab hears no more of the lists until it is opened again.
+    [Fact]
+    public void AListThatComesAfterTheTabWasLeftLeavesItDeaf()
+    {
+        TestMenus.ShowHome(_client);
+        DataCacheSystem.Instance.InvalidateData(EDataAccessType.GetCategoryModeActivities, E_MATCH_MODE_CATEGORY_CASUAL);
+        _peer.Ignore<MSGGetModeActivityReq>();
+        MenuManager.Instance.SwitchNavigationMenu("MatchModeList", false, null);
+        _client.Settle();
+        TestMenus.ShowHome(_client);
+
+        var asked = _peer.SentFrames<MSGGetModeActivityReq>()[^1];
+        _peer.Restore<MSGGetModeActivityReq>();
+        _peer.Push(
+            new MSGGetModeActivityRsp { categorys = asked.As<MSGGetModeActivityReq>().categorys },
+            seq: asked.Head.reqseq);
+        _client.Host.RunUntil(() =>
+            !InteractBlockManager.Instance.IsBlockedInteractWithReason(InteractBlockReason.NetworkSending));
+        _client.Settle();
+
+        Assert.False(ListensToTheLists());
+        MenuManager.Instance.SwitchNavigationMenu("MatchModeList", false, null);
+        _client.Settle();
+        Assert.True(ListensToTheLists());
+    }
+
+    private static bool ListensToTheLists() =>
+        new Delegate?[] { LobbyUiEvent.OnMatchModeActivityRefresh, LobbyUiEvent.OnMatchModeActivityExpired }
+            .SelectMany(handlers => handlers?.GetInvocationList() ?? [])
+            .Any(handler => handler.Target is Menu_MatchModeList);
+
     // Put forward, as a clock the network sets right or a machine woken from a sleep: the list stops counting as
     // current once the server is past its time, not after the steady minutes that were left.
     [Fact]

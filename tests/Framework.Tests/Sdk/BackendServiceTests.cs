@@ -234,6 +234,19 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal(SdkHotUpdateRetCode.NeedUpdateApp, Await(service.CheckVersion).RetCode);
     }
 
+    // A link to a file that has gone is there to see but not to read, even for a user who may read anything.
+    [Fact]
+    public void AVersionFileThatCannotBeReadFallsBackToTheDefaults()
+    {
+        var cached = Path.Combine(Directory.CreateDirectory(Application.PersistentDataPath).FullName, "Version.json");
+        File.CreateSymbolicLink(cached, cached + ".gone");
+
+        var service = Backend<NativeHotUpdateService>(new());
+
+        Assert.Null(service.LoadLocalVersionInfo());
+        Assert.Equal(2, CountLogged("Cannot read any local version info file. Fallback to default value;"));
+    }
+
     [Theory]
     [InlineData(false, SdkDownloadRetCode.ServerError, 3)]
     [InlineData(true, SdkDownloadRetCode.Canceled, 1)]

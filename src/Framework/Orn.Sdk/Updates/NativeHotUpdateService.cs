@@ -159,7 +159,16 @@ public sealed class NativeHotUpdateService : ISdkHotUpdateService
         if (File.Exists(CachedFile))
         {
             Logging.LogInfo(this, "Reading cached version info from PersistentDataPath");
-            return File.ReadAllText(CachedFile);
+            try
+            {
+                return File.ReadAllText(CachedFile);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // A file that is there but cannot be read counts as none, like a missing built-in one.
+                Logging.LogWarning(this, "Cannot read the cached version info: " + error.Message);
+                return null;
+            }
         }
 
         Logging.LogInfo(this, "Reading version info in native Resources Folder");

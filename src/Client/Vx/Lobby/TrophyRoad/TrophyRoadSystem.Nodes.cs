@@ -25,6 +25,9 @@ public sealed partial class TrophyRoadSystem
     {
         Nodes.Clear();
         Nodes.AddRange(TrophyRoadConfigTable.Rows.Where(row => row.SeasonId == 0 || row.SeasonId == seasonId));
+
+        // The next info reply sorts the nodes anew; until then nothing of the last season is on offer.
+        _enableObtainTrophyItems.RemoveAll(nodeId => IndexOfNode(nodeId) < 0);
     }
 
     /// <summary>The last node that the count reaches, or else the first.</summary>

@@ -9,7 +9,7 @@ public sealed class Menu_Community() : VellumMenuWidget<Menu_Community.ViewModel
     public static readonly SubWidget_LeaderBoardCommonListItem.AnimArgs ListItemAnimArgs = new();
 
     private readonly List<Args> _args = [];
-    private bool _playListAnim;
+    private readonly OpeningStagger _listAnim = new(ListAnimDuration);
 
     public override void OnConstruct()
     {
@@ -21,11 +21,16 @@ public sealed class Menu_Community() : VellumMenuWidget<Menu_Community.ViewModel
         Subscribe(() => LobbyUiEvent.OnCommunityRefresh += Refresh, () => LobbyUiEvent.OnCommunityRefresh -= Refresh);
     }
 
+    public override void OnDestruct()
+    {
+        _listAnim.Stop();
+        base.OnDestruct();
+    }
+
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
-        _playListAnim = true;
-        After(ListAnimDuration, () => _playListAnim = false);
+        _listAnim.Start();
         if (info.IsAdd)
             Refresh();
     }
@@ -51,7 +56,7 @@ public sealed class Menu_Community() : VellumMenuWidget<Menu_Community.ViewModel
 
         var row = VellumSubWidget.CreateTmpBindWidget<SubWidget_CommunityItem>(this, view);
         row.UpdateWidgetArgs(_args[index]);
-        if (!_playListAnim)
+        if (!_listAnim.IsPlaying)
             return;
 
         ListItemAnimArgs.OpenAnimDelay = ListItemOpenAnimInterval * index;

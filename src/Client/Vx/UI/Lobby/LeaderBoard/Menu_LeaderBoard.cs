@@ -14,10 +14,10 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
     private readonly List<SubWidget_LeaderBoardCommonListItem.RankInfoArgs> _rankInfoArgs = [];
     private readonly SubWidget_LeaderBoardCommonListItem.AnimArgs _rowAnimArgs = new();
     private readonly Menu_LeaderBoardRewardInfo.Args _rewardArgs = new();
+    private readonly OpeningStagger _listAnim = new(ListAnimDuration);
 
     private SubWidget_LeaderBoardSelfItem _self = null!;
     private SubWidget_LeaderBoardTop _top = null!;
-    private bool _playListAnim;
 
     public enum Status
     {
@@ -49,6 +49,12 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
         Listen(tips.OnClick, () => TipsManager.Instance.AddStaticTip("Tips", "WarZoneTip", tips));
     }
 
+    public override void OnDestruct()
+    {
+        _listAnim.Stop();
+        base.OnDestruct();
+    }
+
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
         if (args is not Args board)
@@ -68,8 +74,7 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
-        _playListAnim = true;
-        After(ListAnimDuration, () => _playListAnim = false);
+        _listAnim.Start();
         VM.SelfKnown.IsOn = false;
         GetRankInfo().Forget();
         VM.ArenaNoSignUp.IsOn = true;
@@ -172,7 +177,7 @@ public partial class Menu_LeaderBoard() : VellumMenuWidget<Menu_LeaderBoard.View
 
     protected void Animate(SubWidget_LeaderBoardCommonListItem row, int index)
     {
-        if (!_playListAnim || index >= VM.ItemList.NumChildren)
+        if (!_listAnim.IsPlaying || index >= VM.ItemList.NumChildren)
             return;
 
         _rowAnimArgs.OpenAnimDelay = ListItemOpenAnimInterval * index;

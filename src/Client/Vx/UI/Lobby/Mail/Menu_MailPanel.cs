@@ -12,7 +12,7 @@ public sealed class Menu_MailPanel() : VellumMenuWidget<Menu_MailPanel.ViewModel
     private readonly List<SubWidget_MailItem.Args> _mailItemArgs = [];
     private readonly List<SubWidget_LeaderBoardCommonListItem.AnimArgs> _aniItemArgs = [];
     private readonly Dictionary<ulong, SubWidget_MailItem> _mailItems = [];
-    private bool _playListAnim;
+    private readonly OpeningStagger _listAnim = new(ListAnimDuration);
 
     private static MailSystem Mail => MailSystem.Instance;
 
@@ -33,6 +33,7 @@ public sealed class Menu_MailPanel() : VellumMenuWidget<Menu_MailPanel.ViewModel
 
     public override void OnDestruct()
     {
+        _listAnim.Stop();
         _mailItems.Clear();
         _mailItemArgs.Clear();
         base.OnDestruct();
@@ -41,8 +42,7 @@ public sealed class Menu_MailPanel() : VellumMenuWidget<Menu_MailPanel.ViewModel
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
-        _playListAnim = true;
-        After(ListAnimDuration, () => _playListAnim = false);
+        _listAnim.Start();
         if (info.IsAdd)
         {
             VM.Listed.IsOn = false;
@@ -96,7 +96,7 @@ public sealed class Menu_MailPanel() : VellumMenuWidget<Menu_MailPanel.ViewModel
         row.UpdateWidgetArgs(_mailItemArgs[index]);
         if (_mailItemArgs[index].MailSummary is { } mail)
             _mailItems[mail.mailid] = row;
-        if (!_playListAnim)
+        if (!_listAnim.IsPlaying)
             return;
 
         ListItemAnimArgs.OpenAnimDelay = index < VM.LstItems.NumChildren

@@ -12,6 +12,9 @@ public sealed class Menu_MatchModeList()
     private List<MatchModeActivityInfo> _activities = [];
     private string _emptyText = "";
 
+    // Counts the openings and closes: a list that comes after the screen has closed since it was asked for is dropped.
+    private int _opening;
+
     public override void OnConstruct()
     {
         base.OnConstruct();
@@ -30,10 +33,16 @@ public sealed class Menu_MatchModeList()
 
         // Until the list has come, no list is no news: the note that there are no modes waits for the answer.
         VM.ModeList.EmptyText = "";
-        Load(LifeToken).Forget();
+        Load(++_opening, LifeToken).Forget();
     }
 
-    private async Task Load(CancellationToken life)
+    public override void OnClose(WidgetTransitionInfo info)
+    {
+        _opening++;
+        base.OnClose(info);
+    }
+
+    private async Task Load(int opening, CancellationToken life)
     {
         var pve = PveMainlineSystem.Instance;
         var hardLevel = PveMainlineSystem.PveMainlineGlobal.CurrentHardLevel;
@@ -44,7 +53,7 @@ public sealed class Menu_MatchModeList()
         }
 
         var activities = await MatchModeSystem.Instance.GetMainMatchModeActivityList(isBlock: true);
-        if (life.IsCancellationRequested)
+        if (life.IsCancellationRequested || opening != _opening)
             return;
 
         Show(activities);
