@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json;
+using Data;
 using Engine;
 using LocalServer;
 using Xunit.Abstractions;
@@ -88,6 +89,9 @@ public abstract class LockstepTests : IDisposable
         {
             _server.Transact(transaction =>
                 FunctionHandler.Unlock(transaction.GetOrCreateAccount("bob"), Common.E_FUNC_TYPE.E_FUNC_TYPE_REVENGE));
+
+            // The idle loser falls before the revenge's least turn: the server, which decides, lets them have one.
+            _server.Tables.Require<GlobalConstant>(row => row.Id == 1).RevengeMinRound = 0;
             const string badLink = "--loss 0.1 --delay 100";
             var (ada, bob) = await StartPair($"{badLink} --linger 60", $"{badLink} --idle --revenge");
 

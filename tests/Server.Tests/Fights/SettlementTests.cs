@@ -74,6 +74,42 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal(loss.trophy, fight.Report(1 - winner, E_FIGHT_RESULT_WIN).trophy);
     }
 
+    // The loser's report asks for a revenge every time: the turn reached and the surrender are the server's world's.
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(null, true, false)]
+    public void ARevengeIsOfferedOnlyFromTheLeastTurnOnAndNeverAfterASurrender(
+        int? turnsShort, bool surrenders, bool isOffered)
+    {
+        var fight = RelayedFight.Begin(_host, _ada, _bob);
+        var robots = fight.PlayWithRobots(out var moves);
+        var loser = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_LOSE);
+        var constants = _host.Server.Tables.Require<GlobalConstant>(row => row.Id == 1);
+        constants.RevengeMinRound = turnsShort is { } shortBy ? robots.Turn + (uint)shortBy : 0;
+        if (surrenders)
+        {
+            // The loser gives up as soon as a surrender counts, in the ladder's second turn.
+            var from = moves.First(move => move.TurnId >= constants.SurrenderMinRound).FrameId;
+            fight.Send(moves.Where(move => move.FrameId < from), from);
+            fight.Seats[loser](FrameRecord.Of(new InputMsg((uint)loser, EInputMsgType.Surrender), (uint)loser));
+            fight.Step(60);
+        }
+        else
+        {
+            fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+        }
+
+        var loss = fight.Report(loser, E_FIGHT_RESULT_LOSE);
+
+        // A refused revenge leaves the loss paid as any other.
+        Assert.Equal((E_FIGHT_RESULT_LOSE, -10, isOffered), (loss.fight_result, loss.trophy_dt, loss.can_revenge));
+        Assert.Equal(isOffered ? 0 : 1, fight.Players[loser].Ask<MSGSClientRevengeRsp>(new MSGSClientRevengeReq()).res);
+
+        // The turn that the least turn was set from is the fight's own: no earlier than that of its last move.
+        Assert.InRange(robots.Turn, moves.Max(move => move.TurnId), uint.MaxValue);
+    }
+
     [Fact]
     public void ACampaignLevelAndABossFightAreSettledFromTheCommandsThatTheirReportsCarry()
     {

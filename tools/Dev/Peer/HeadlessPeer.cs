@@ -51,7 +51,7 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextReade
         RunUntil(() => State == GlobalState.Fight);
         Report(new { Event = "loaded", Reentered = hasReentered, Session.FightInfo.LocalPlayerId });
 
-        // Lets even a player who loses at once take a revenge.
+        // Lets even a player who loses at once ask for a revenge; the server offers one from its own least turn on.
         GlobalConstants.Row.RevengeMinRound = 0;
         using (var fight = _fight = new BareFight(options))
         {

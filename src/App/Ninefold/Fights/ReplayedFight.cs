@@ -339,7 +339,11 @@ internal sealed class ReplayedFight : IDisposable
                 seats[index] = new SeatOutcome(
                     FightReport.ResultOf(_world, (uint)index),
                     isOwn && hasEnded ? FightReport.DescribeBattle(_world, players) : null,
-                    hashesAgree);
+                    hashesAgree)
+                {
+                    // A world marks only its own player's surrender.
+                    Surrendered = isOwn && _world.FightInfo.SurrenderFlag,
+                };
         }
 
         var record = _run.KeepsRecord ? MirrorRecordWriter.Write(_world.FightInfo, _played) : null;
@@ -347,6 +351,7 @@ internal sealed class ReplayedFight : IDisposable
             record)
         {
             TurnConfigId = (int)FightConfigCenter.LevelCfgIdToTurnCfgId(_world.FightInfo.LevelConfigId),
+            Turn = _world.DataHub.TurnIndex,
             RefusedLate = _isRevenge ? [] : [.. _refusedLate],
         };
     }

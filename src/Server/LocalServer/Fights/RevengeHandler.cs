@@ -62,8 +62,14 @@ public sealed class RevengeHandler : Feature
         return new();
     }
 
-    internal bool IsOffered(Account account, Fighter fighter, E_FIGHT_RESULT result) =>
-        result == E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE
+    /// <summary>
+    /// Whether the loser of a fight that the server played may take a revenge of it: by the turn that the fight
+    /// reached and the seat's surrender as the server's own world saw them, whatever its report says.
+    /// </summary>
+    internal bool IsOffered(Account account, Fighter fighter, FightOutcome? played) =>
+        played?.ResultOf(fighter.Seat) == E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE
+        && played.Turn >= Tables.Require<GlobalConstant>(row => row.Id == 1).RevengeMinRound
+        && played.Seats.ElementAtOrDefault(fighter.Seat) is { Surrendered: false }
         && fighter is { IsInRevenge: false, Fight.IsLadder: true }
         && FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_REVENGE)
         && RevengesLeft(account) > 0;

@@ -47,7 +47,7 @@ public sealed class SettlementHandler : Feature
         var hashesDiffered = fighter.Fight.Room?.IsOutOfSync == true
             || played?.Seats.Any(seat => !seat.HashesAgree) == true;
         reply.verify_debug_info = new() { invalid_hash = !isOfRevenge && hashesDiffered };
-        reply.can_revenge = report.can_revenge && Get<RevengeHandler>().IsOffered(call.Account, fighter, result);
+        reply.can_revenge = report.can_revenge && Get<RevengeHandler>().IsOffered(call.Account, fighter, played);
 
         // A relayed fight that has not ended settles nothing: its result can still come.
         if (result == E_FIGHT_RESULT_NONE && played is not { HasEnded: true } && fighter.Fight.Room != null)
@@ -172,8 +172,15 @@ public sealed class SettlementHandler : Feature
             or (E_FIGHT_END_REASON_SURRENDER, E_FIGHT_RESULT_LOSE or E_FIGHT_RESULT_DRAW);
         var seats = fighter.Fight.LineUp.ConvertAll(_ => new SeatOutcome(E_FIGHT_RESULT_NONE, null, true));
         seats[fighter.Seat] = new(
-            isPlausible ? report.fight_result : E_FIGHT_RESULT_NONE, report.battle_information ?? new(), true);
-        var outcome = new FightOutcome(isPlausible, 0, 0, seats, null) { TurnConfigId = report.turn_config_id };
+            isPlausible ? report.fight_result : E_FIGHT_RESULT_NONE, report.battle_information ?? new(), true)
+        {
+            Surrendered = report.fight_end_reason == E_FIGHT_END_REASON_SURRENDER,
+        };
+        var outcome = new FightOutcome(isPlausible, 0, 0, seats, null)
+        {
+            TurnConfigId = report.turn_config_id,
+            Turn = (uint)Math.Max(report.fight_op_info?.turn ?? 0, 0),
+        };
         return isOfRevenge ? outcome with { Revenge = outcome } : outcome;
     }
 

@@ -12,6 +12,9 @@ public sealed record FightOutcome(
     /// <summary>The turn configuration of the fight's level, as a recording of it names it.</summary>
     public int TurnConfigId { get; init; }
 
+    /// <summary>The turn that the fight had reached at its last frame, as its clients count turns from 1.</summary>
+    public uint Turn { get; init; }
+
     /// <summary>The revenge that the stamped records hold after the fight, played by the avenger's world.</summary>
     public FightOutcome? Revenge { get; init; }
 
@@ -31,4 +34,8 @@ public sealed record FightOutcome(
 /// <param name="Battle">Its score and statistics as its own client reads them out of the ended world; null for a
 /// robot's seat.</param>
 /// <param name="HashesAgree">Every world hash that the seat sent matched the server's own world.</param>
-public sealed record SeatOutcome(E_FIGHT_RESULT Result, BattleInformation? Battle, bool HashesAgree);
+public sealed record SeatOutcome(E_FIGHT_RESULT Result, BattleInformation? Battle, bool HashesAgree)
+{
+    /// <summary>The seat's player gave the fight up; false for a robot's seat.</summary>
+    public bool Surrendered { get; init; }
+}

@@ -9,6 +9,8 @@ public sealed record FightWorkDone(
 
     public int TurnConfigId { get; init; }
 
+    public uint Turn { get; init; }
+
     public List<int> RefusedLate { get; init; } = [];
 
     public static FightWorkDone Failed(string error) => new(false, 0, 0, [], null, error);
@@ -18,12 +20,16 @@ public sealed record FightWorkDone(
         outcome.Frames,
         outcome.WorldHash,
         outcome.Seats.Select(seat => new Seat(
-            seat.Result, seat.Battle == null ? null : FightWork.Encode(seat.Battle), seat.HashesAgree)).ToList(),
+            seat.Result, seat.Battle == null ? null : FightWork.Encode(seat.Battle), seat.HashesAgree)
+        {
+            Surrendered = seat.Surrendered,
+        }).ToList(),
         outcome.Record,
         null)
     {
         Revenge = outcome.Revenge == null ? null : Of(outcome.Revenge),
         TurnConfigId = outcome.TurnConfigId,
+        Turn = outcome.Turn,
         RefusedLate = [.. outcome.RefusedLate],
     };
 
@@ -37,13 +43,20 @@ public sealed record FightWorkDone(
             Seats.ConvertAll(seat => new SeatOutcome(
                 seat.Result,
                 seat.Battle == null ? null : Orn.Network.Records.Decode<BattleInformation>(seat.Battle),
-                seat.HashesAgree)),
+                seat.HashesAgree)
+            {
+                Surrendered = seat.Surrendered,
+            }),
             Record)
         {
             Revenge = Revenge?.ToOutcome(),
             TurnConfigId = TurnConfigId,
+            Turn = Turn,
             RefusedLate = RefusedLate ?? [],
         };
 
-    public sealed record Seat(E_FIGHT_RESULT Result, byte[]? Battle, bool HashesAgree);
+    public sealed record Seat(E_FIGHT_RESULT Result, byte[]? Battle, bool HashesAgree)
+    {
+        public bool Surrendered { get; init; }
+    }
 }
