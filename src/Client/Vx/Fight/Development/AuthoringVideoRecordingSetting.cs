@@ -47,4 +47,13 @@ public sealed class AuthoringVideoRecordingSetting
         target.ShowCountDownUI = ShowCountDownUI;
         target.ShowCooperationCardBoxUI = ShowCooperationCardBoxUI;
     }
+
+    /// <summary>Recording applies no switch to the HUD yet.</summary>
+    public void ApplyAuthoringButton()
+    {
+    }
+
+    public void EndRecording()
+    {
+    }
 }

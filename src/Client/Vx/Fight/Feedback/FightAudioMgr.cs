@@ -70,7 +70,7 @@ public sealed class FightAudioMgr
 
     private void SetMonsterYellState(EMonsterYellState state)
     {
-        Logging.LogDebug(this, $"SetMonsterYellState: {state}");
+        Logging.LogInfo(this, $"SetMonsterYellState: {state}");
         _curMonsterYellState = state;
         SetState(FightView.Effects.MonsterYellGroupState, FightView.Effects.GetYellStateName(state));
     }

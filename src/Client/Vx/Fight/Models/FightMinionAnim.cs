@@ -68,6 +68,31 @@ public sealed class FightMinionAnim : Component
     public float GetClipLen(string clipName) =>
         _animator.Controller?.Clips.FirstOrDefault(clip => clip.Name == clipName)?.Length ?? 0;
 
+    // Cues that a minion's clips may raise; the proxy plays attacks, casts and their effects itself.
+    public void PlayAttackParticle()
+    {
+    }
+
+    public void DoDamage()
+    {
+    }
+
+    public void PlayAttack()
+    {
+    }
+
+    public void PlayAttackSoundEvent()
+    {
+    }
+
+    public void DoCast()
+    {
+    }
+
+    public void PlayEffect()
+    {
+    }
+
     private static void ShakeCamera(uint minionId)
     {
         if (FightConfigCenter.MinionToCardDictionary.TryGetValue(minionId, out var cardId)

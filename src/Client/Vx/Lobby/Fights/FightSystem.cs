@@ -57,6 +57,7 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
         base.Init();
         FightConfigCenter.GenerateHelperData();
         FightAuthoringConfigCenter.GenerateHelperData();
+        FightGmMgr.RegisterFightDebugMenus();
         foreach (var row in PVECustomizeLevelCfgTable.Rows)
             PveCustomizeLevelConfigs.GetOrCreate(row.LevelCfgId).Add(row);
         Fsm = new FightStateFsm(this);
