@@ -29,6 +29,28 @@ public sealed class DraggingTests
     }
 
     [Fact]
+    public void TheCarriedFigureStaysUnderThePointerOverTheGroundBesideTheBoard()
+    {
+        using var fight = new WatchedFight();
+        fight.Spawn(TwoKinds(fight).First, 4);
+        var ground = fight.Cell(6) + (1.5f * (fight.Cell(6) - fight.Cell(3)));
+        foreach (var (from, isCard) in new[] { (fight.Card(0), true), (fight.Cell(4), false) })
+        {
+            fight.Grab(from);
+            fight.MoveTo(ground);
+            var carried = isCard
+                ? Scene.FindComponents<FightMinionProxy>().Single(figure => figure.Owner is null)
+                : fight.FigureAt(4);
+            var seen = UiStage.FlipY(Camera.Main!.WorldToScreenPoint(carried.SceneObject.Position).AsVector2());
+            Assert.True(Vector2.Distance(ground, seen) < 2, $"The figure shows at {seen}, the pointer is at {ground}.");
+            fight.Release();
+        }
+
+        Assert.Null(fight.MinionAt(6));
+        Assert.Equal(fight.View.SceneObjMgr.GetMinionSlotPos(0, 4), fight.FigureAt(4).SceneObject.Position);
+    }
+
+    [Fact]
     public void AMinionMovesExchangesMergesSnapsBackAndIsSold()
     {
         using var fight = new WatchedFight();
