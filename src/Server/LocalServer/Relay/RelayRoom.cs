@@ -44,7 +44,8 @@ public sealed class RelayRoom
     private bool _hasToldOfFlood;
 
     internal RelayRoom(
-        ulong id, IReadOnlyList<RelaySeat> seats, RelayShard shard, TimeSpan now, TimeSpan grace, TimeSpan emoteCooldown)
+        ulong id, IReadOnlyList<RelaySeat> seats, RelayShard shard, TimeSpan now, TimeSpan grace,
+        TimeSpan emoteCooldown)
     {
         Id = id;
         Seats = seats;
