@@ -119,6 +119,32 @@ public sealed class LevelTreeTests
         Assert.Equal(0u, sessions.CurSessionId);
     }
 
+    // An answer that no dialog has would leave the session without its default's jump or effect.
+    [Fact]
+    public void An_answer_other_than_the_first_or_second_is_refused_and_the_session_waits_on()
+    {
+        using var arena = Level("""
+            - until: phase == Prepare
+            - wait: 0.1
+            - OpenSessionDialog: { SessionDialogID: 1 }
+            """);
+        var sessions = arena.World.MgrCenter.GetSessionDialogManager()!;
+        List<(uint, uint)> left = [];
+        List<InputMsg> refused = [];
+        arena.Events.OnLeaveSession += (session, branch) => left.Add((session, branch));
+        arena.Events.OnLocalControlFailed += refused.Add;
+
+        arena.RunFor(1);
+        foreach (ushort branch in (ushort[])[0, 3, ushort.MaxValue])
+            arena.Send(0, EInputMsgType.ConfirmSession, 1, branch);
+        Assert.Equal((1u, 3), (sessions.CurSessionId, refused.Count));
+
+        // The session is still taken by its time, with the default that leads on.
+        arena.RunFor(2);
+        Assert.Equal([(1, 2)], left);
+        Assert.Equal(2u, sessions.CurSessionId);
+    }
+
     [Fact]
     public void Each_monster_runs_its_own_tree_and_one_that_leaves_at_once_frees_its_agent()
     {

@@ -157,6 +157,27 @@ public sealed class FightTests : IDisposable
             Settle(_bob, E_FIGHT_RESULT_WIN, isRevenge: true) is { trophy: 290, trophy_dt: 30, can_revenge: false });
     }
 
+    // The game counts the offer down from its settlement; a revenge asked for well after that is refused, and the
+    // refusal spends nothing.
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(60, false)]
+    public void ARevengeIsGrantedOnlyWhileItsOfferStands(int secondsPastTheOffer, bool isGranted)
+    {
+        Play(_ada, _bob);
+        Settle(_ada, E_FIGHT_RESULT_WIN);
+        Assert.True(Settle(_bob, E_FIGHT_RESULT_LOSE).can_revenge);
+        var offer = _host.Server.Tables.Require<GlobalConstant>(row => row.Id == 1).RevengeWaitPlayerConfirmMaxTime;
+        _host.Advance(TimeSpan.FromSeconds(offer + secondsPastTheOffer));
+
+        Assert.Equal(isGranted ? 0 : 1, _bob.Ask<MSGSClientRevengeRsp>(new MSGSClientRevengeReq()).res);
+        Assert.Equal(isGranted ? 1 : 0, _bob.Notifies<MSGNtfFightStart>().Count);
+        var left = 0;
+        _host.Join("bob").Edit(account => left = _host.Server.Get<RevengeHandler>().RevengesLeft(account));
+        var constants = _host.Server.Tables.Require<GlobalConstant>(row => row.Id == 1);
+        Assert.Equal((int)(constants.RevengeNums + constants.FreeRevengeNums) - (isGranted ? 1 : 0), left);
+    }
+
     [Fact]
     public void ABossFightKeepsItsBestScoreAndReachesEachGoalOnce()
     {

@@ -133,6 +133,9 @@ public sealed class FightBTreeManager : FightManagerBase
         robot.Init(World, playerIndex);
         BTreeRobotDecisionMaker.Add(playerIndex, robot);
         World.Log(LogLevel.Info, $"RegisterPlayerRobotExtendBTree Suc. PlayerIndex = {playerIndex}");
+
+        // Guarded, as the world's other events are: a handler that throws is logged as an error rather than breaking
+        // off this world's frame halfway, the decision maker stored, while the peers' worlds go on.
         EventsCenter.OnConvertPlayerToBTree.SafeInvoke(playerIndex, true);
         return true;
     }

@@ -112,7 +112,7 @@ public sealed class FightInputBufferMgr : FightManagerBase
             case (SetMonsterAbsorbEnd, _):
                 controller.LocalSetMonsterAbsorbEnd();
                 return true;
-            case (ConfirmSession, [var session, var branch]):
+            case (ConfirmSession, [var session, var branch and (1 or 2)]):
                 controller.LocalConfirmSession(session, branch);
                 return true;
             case (UseProp, [var slot, var grid]):
@@ -154,6 +154,9 @@ public sealed class FightInputBufferMgr : FightManagerBase
         (SellMinion, [var grid, _]) => IsGrid(grid) && controller.CheckSellMinion(grid) == ESellMinionReturn.Success,
         (SetCardIsLock, [var card, _]) => IsCardSlot(card),
         (UseMagic, [var slot, _]) => IsCardSlot(slot),
+
+        // A dialog has no answers but its first and second: another would leave it without the default's outcome.
+        (ConfirmSession, [_, var branch]) => branch is 1 or 2,
 
         // The screen offers only an unlocked prop that is triggered by hand.
         (UseProp, [var slot, var grid]) => controller.CheckUseProp(slot, grid, noWarning: true),

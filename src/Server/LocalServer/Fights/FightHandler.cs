@@ -218,7 +218,8 @@ public sealed class FightHandler : Feature
             fight.Room = Server.Relay.Open(
                 fight.Id,
                 fight.Humans.ConvertAll(human => new RelaySeat(human.Uin, human.Token, human.Conversation)),
-                grace);
+                grace,
+                TimeSpan.FromSeconds(Tables.Require<GlobalConstant>(row => row.Id == 1).SendEmojiCooldown));
         foreach (var human in fight.Humans)
             _fighters[human.Uin] = human;
     }

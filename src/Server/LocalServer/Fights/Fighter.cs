@@ -24,7 +24,10 @@ public sealed class Fighter(RunningFight fight, ulong uin, int seat)
 
     internal bool IsInRevenge { get; set; }
 
-    internal bool MayTakeRevenge { get; set; }
+    /// <summary>
+    /// When, on the server's steady clock, the loser was offered the revenge that still stands; null for none.
+    /// </summary>
+    internal TimeSpan? RevengeOffered { get; set; }
 
     internal bool HasSettled => (IsInRevenge ? RevengeSettlement : Settlement) != null;
 

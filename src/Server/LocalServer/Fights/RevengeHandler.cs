@@ -15,6 +15,10 @@ public sealed class RevengeHandler : Feature
 {
     private const int Refused = 1;
 
+    // The game counts the offer down from the moment its settlement comes, by its own frames, which may fall behind
+    // this clock, and its request takes a while on the way.
+    private static readonly TimeSpan OfferSlack = TimeSpan.FromSeconds(3);
+
     /// <summary>Free and paid revenges together: the client counts those above the paid number as free.</summary>
     public int RevengesLeft(Account account)
     {
@@ -25,18 +29,20 @@ public sealed class RevengeHandler : Feature
     public MSGSClientConfirmRevengeRsp Confirm(Call call, MSGSClientConfirmRevengeReq request)
     {
         if (request.revenge_state == ECSFightRevengeState.ECSFIGHT_REVENGE_ABORT_REV)
-            Get<FightHandler>().FighterOf(call.Account.Uin)?.MayTakeRevenge = false;
+            Get<FightHandler>().FighterOf(call.Account.Uin)?.RevengeOffered = null;
         return new();
     }
 
     public MSGSClientRevengeRsp Take(Call call, MSGSClientRevengeReq request)
     {
         var fighter = Get<FightHandler>().FighterOf(call.Account.Uin);
-        if (fighter is not { MayTakeRevenge: true, Fight.Room: { IsClosed: false } room }
+        var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);
+        var offerLength = TimeSpan.FromSeconds(constants.RevengeWaitPlayerConfirmMaxTime) + OfferSlack;
+        if (fighter is not { RevengeOffered: { } offered, Fight.Room: { IsClosed: false } room }
+            || Server.Clock.Elapsed - offered > offerLength
             || !Get<MatchHandler>().IsFree(fighter.Uin))
             return new() { res = Refused };
 
-        var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);
         var price = TakenToday(call.Account) < constants.FreeRevengeNums ? 0 : (uint)constants.RevengeDiamond;
         if (!call.Account.Get<Inventory>().TryTake(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, price))
             return new() { res = Refused };
@@ -51,7 +57,7 @@ public sealed class RevengeHandler : Feature
         (revenges.Count, revenges.Day) = (taken + 1, call.Today);
         call.AfterCommit(() =>
         {
-            fighter.MayTakeRevenge = false;
+            fighter.RevengeOffered = null;
             fighter.IsInRevenge = true;
             Server.Relay.OfferRevenge(room, fighter.Seat);
         });

@@ -56,7 +56,7 @@ public sealed class SettlementHandler : Feature
         FightHandler.Spend(call.Account, fighter);
         call.AfterCommit(() =>
         {
-            fighter.MayTakeRevenge = reply.can_revenge;
+            fighter.RevengeOffered = reply.can_revenge ? Server.Clock.Elapsed : null;
             if (isOfRevenge)
                 fighter.RevengeSettlement = reply;
             else

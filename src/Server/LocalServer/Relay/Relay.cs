@@ -76,13 +76,16 @@ public sealed class Relay
     public Action? Reseating { get; init; }
 
     /// <param name="grace">How long the first frame waits for players who have not logged in.</param>
-    public RelayRoom Open(ulong roomId, IReadOnlyList<RelaySeat> seats, TimeSpan grace)
+    /// <param name="emoteCooldown">How long the game waits between two emotes of a player; the room relays a seat's
+    /// emotes no faster. None relays them as they come.</param>
+    public RelayRoom Open(
+        ulong roomId, IReadOnlyList<RelaySeat> seats, TimeSpan grace, TimeSpan emoteCooldown = default)
     {
         var shard = _shards[roomId % (ulong)_shards.Length];
         RelayRoom room;
         lock (shard.Lock)
         {
-            room = new RelayRoom(roomId, seats, shard, _clock.Elapsed, grace);
+            room = new RelayRoom(roomId, seats, shard, _clock.Elapsed, grace, emoteCooldown);
             if (!_rooms.TryAdd(roomId, room))
                 throw new ArgumentException($"Room {roomId} is open already.", nameof(roomId));
             var due = _clock.Elapsed + FrameTime;

@@ -30,6 +30,7 @@ public sealed class RelayRoom
     private readonly Dictionary<ushort, (ushort Hash, int Seats)> _hashes = [];
     private readonly TimeSpan _openedAt;
     private readonly TimeSpan _grace;
+    private readonly TimeSpan _emoteCooldown;
     private TimeSpan _lastHeard;
 
     // The coming frame's message: the records taken for it are written here as they come, after the message's id,
@@ -42,12 +43,15 @@ public sealed class RelayRoom
     private int? _revengeIndex;
     private bool _hasToldOfFlood;
 
-    internal RelayRoom(ulong id, IReadOnlyList<RelaySeat> seats, RelayShard shard, TimeSpan now, TimeSpan grace)
+    internal RelayRoom(
+        ulong id, IReadOnlyList<RelaySeat> seats, RelayShard shard, TimeSpan now, TimeSpan grace,
+        TimeSpan emoteCooldown)
     {
         Id = id;
         Seats = seats;
         Shard = shard;
         _grace = grace;
+        _emoteCooldown = emoteCooldown;
         _openedAt = _lastHeard = now;
         _frame[0] = FrameMessageId;
     }
@@ -124,7 +128,8 @@ public sealed class RelayRoom
 
         if (head.HasPayload)
         {
-            if (!TryReadPayload(payload, out var type, out var parameters))
+            if (!TryReadPayload(payload, out var type, out var parameters)
+                || (type == EInputMsgType.SendExpression && !IsEmoteDue(sender)))
                 return;
             CompareHash(seat, type, parameters);
         }
@@ -193,6 +198,21 @@ public sealed class RelayRoom
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Whether the seat's emote comes at the game's own pace, one a cooldown; it is then counted. The way may bring two
+    /// that were sent a cooldown apart closer together, so one may come a cooldown early; past that, the room drops
+    /// the seat's emotes until their pace is the game's again, and every end shows the same ones.
+    /// </summary>
+    private bool IsEmoteDue(RelaySeat sender)
+    {
+        var at = (Frame + 1) * Relay.FrameTime;
+        if (sender.EmotesDue - at > _emoteCooldown)
+            return false;
+
+        sender.EmotesDue = (sender.EmotesDue > at ? sender.EmotesDue : at) + _emoteCooldown;
+        return true;
     }
 
     /// <summary>

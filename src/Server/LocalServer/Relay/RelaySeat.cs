@@ -24,6 +24,9 @@ public sealed class RelaySeat(ulong uin, string token, uint conversation = 0)
     /// <summary>Bytes of this seat's records that the room has taken, in this fight and any revenge after it.</summary>
     internal int KeptBytes { get; set; }
 
+    /// <summary>When, on the clock of the room's frames, the seat's emotes are back at the game's pace.</summary>
+    internal TimeSpan EmotesDue { get; set; }
+
     /// <summary>The room has refused a record of this seat's for its bytes, and relays none of its records since.</summary>
     internal bool HasFlooded { get; set; }
 }
