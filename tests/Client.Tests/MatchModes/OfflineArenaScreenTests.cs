@@ -172,6 +172,25 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.True(_client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
     }
 
+    // Without the season's answer its number is 0, the number of every record that was never entered: the hub showed
+    // such a record as the entry, offered the entry reward for it, and marked every such row as in use.
+    [Fact]
+    public void WithoutTheSeasonNoRecordCountsAsItsEntry()
+    {
+        _peer.Refuse<MSGGetBattleReplaySeasonReq>();
+        var hub = OpenHub();
+        _client.TakeErrors();
+
+        Assert.Equal(0ul, OfflineArenaSystem.Instance.CurrentArenaSeasonId);
+        Assert.False(hub.VM.HasSetup);
+        Assert.Equal(Menu_OfflineArenaMain.EntryRewardStatus.Default, hub.VM.EntryRewardStatus);
+
+        MenuManager.Instance.PushStacked("OfflineArenaBattleRecordPanel");
+        _client.Settle();
+        Assert.True(_client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
+        Assert.False(_client.ShowsText("Entered"));
+    }
+
     [Fact]
     public void TheEntryRewardIsClaimedOnceAndThenReadsObtained()
     {

@@ -136,8 +136,13 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 
     public void UpdateOfflineArenaLocalInfo() => MarkRead(CurrentArenaSeasonId);
 
-    private bool HasEntered(ulong season) =>
-        BattleReplayList?.Exists(replay => replay.participate_season == season) ?? false;
+    /// <summary>Whether the replay is the entry of the season. Season 0, that of a replay never entered, has none.</summary>
+    public static bool IsEntryOf(SCSBattleReplayInfo replay, ulong season) =>
+        season != 0 && replay.participate_season == season;
+
+    public SCSBattleReplayInfo? EntryOf(ulong season) => BattleReplayList?.Find(replay => IsEntryOf(replay, season));
+
+    private bool HasEntered(ulong season) => EntryOf(season) is not null;
 
     private void MarkRead(ulong season)
     {

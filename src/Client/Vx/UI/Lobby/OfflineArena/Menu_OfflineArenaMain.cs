@@ -144,8 +144,7 @@ public sealed partial class Menu_OfflineArenaMain()
     private void InitUI()
     {
         VM.HasSetup = false;
-        var season = Arena.CurrentArenaSeasonId;
-        if (Arena.BattleReplayList?.Find(replay => replay.participate_season == season) is { } entered)
+        if (Arena.EntryOf(Arena.CurrentArenaSeasonId) is { } entered)
             ShowEntered(entered);
 
         VM.StageController = Arena.IsDuringMatch ? Stage.DuringMatch

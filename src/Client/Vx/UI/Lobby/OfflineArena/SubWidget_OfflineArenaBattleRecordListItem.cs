@@ -24,7 +24,7 @@ public sealed class SubWidget_OfflineArenaBattleRecordListItem()
             return;
 
         _recordCfg = record;
-        VM.IsUsing = record.participate_season == OfflineArenaSystem.Instance.CurrentArenaSeasonId;
+        VM.IsUsing = OfflineArenaSystem.IsEntryOf(record, OfflineArenaSystem.Instance.CurrentArenaSeasonId);
         RecordArgs.Record = record;
         CreateTmpBindWidget<SubWidget_OfflineArenaBattleRecord>(this, VM.Record).UpdateWidgetArgs(RecordArgs);
     }
