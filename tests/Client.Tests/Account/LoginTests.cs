@@ -51,7 +51,7 @@ public sealed class LoginTests
 
         NativeLoginService.MoveCode = "2222-2222-2222";
         SignInAgain(game);
-        ConfirmTheOnlyPopup(game, "does not bring that name's account here");
+        ConfirmTheOnlyPopup(game, "does not bring ada's account here");
         NativeLoginService.MoveCode = MoveCode.For(game.Server, "ada");
         SignInAgain(game);
         game.AwaitLobby();
