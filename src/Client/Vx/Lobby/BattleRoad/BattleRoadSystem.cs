@@ -12,6 +12,8 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
 
     private readonly RefetchTimer _refreshTimer = new();
     private readonly WidgetSlot _battleRoadWidget = new();
+    private bool _claimFailed;
+    private bool _refetchesOnAnswer;
 
     public BattleRoadSystem() => LobbyDataRefreshPriority = 10;
 
@@ -41,6 +43,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     public override void DeInit()
     {
         _refreshTimer.Clear();
+        StopRefetchOnAnswer();
         LobbyUiEvent.OnLadderFightMenuOpen -= CheckCurrentFactionMismatch;
         base.DeInit();
     }
@@ -48,6 +51,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     public override void ResetCache()
     {
         base.ResetCache();
+        StopRefetchOnAnswer();
         CachedAwardInfo.Clear();
         BattleRoadInfo = [];
         NextRefreshTime = 0;
@@ -88,6 +92,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
             return null;
 
         (BattleRoadInfo, NextRefreshTime) = (reply.BattleRoad, reply.nextRefreshTime);
+        StopRefetchOnAnswer();
         // A road with a finished node is refreshed after its claim, which the home screen makes: an earlier day's road,
         // which the server holds until then, would else be asked for again and again while the player is elsewhere.
         if (WaitsForClaim)
@@ -108,9 +113,13 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     public async Task<bool> GetBattleRoadReward()
     {
         CachedAwardInfo.Clear();
+        _claimFailed = false;
         var reply = await LobbyRequest.Send<MSGGetBattleRoadRewardReq, MSGGetBattleRoadRewardRsp>(new(), false);
         if (reply is not { result: ECSBattleRoadResult.ECS_BATTLE_ROAD_SUCC })
+        {
+            _claimFailed = true;
             return false;
+        }
 
         if (reply.award_detail.Count == 0)
             Logging.LogWarning(this, "GetBattleRoadReward: award_detail in rsp is null");
@@ -128,10 +137,39 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     // and the server shows the day's own road now that nothing is left to claim on it.
     private void RefreshAfterClaim()
     {
-        if (NextRefreshTime <= LoginSystem.Instance.ServerTime)
-            Refetch();
-        else
+        if (NextRefreshTime > LoginSystem.Instance.ServerTime)
             _refreshTimer.SetFor(NextRefreshTime, RefetchDelay, Refetch);
+        if (_claimFailed)
+            RefetchOnAnswer();
+        else if (NextRefreshTime <= LoginSystem.Instance.ServerTime)
+            Refetch();
+    }
+
+    // A claim that got no answer, or was turned down, leaves the road as it was held: the server may have paid it all
+    // the same, or still holds it for a claim. It is asked for once, when the server next answers a heartbeat, which
+    // may be long after when the server has gone; a timer would ask a server that is not there, again and again.
+    private void RefetchOnAnswer()
+    {
+        if (_refetchesOnAnswer)
+            return;
+
+        _refetchesOnAnswer = true;
+        LoginSystem.Instance.OnHeartbeatAnswered += OnAnswered;
+    }
+
+    private void OnAnswered()
+    {
+        StopRefetchOnAnswer();
+        Refetch();
+    }
+
+    private void StopRefetchOnAnswer()
+    {
+        if (!_refetchesOnAnswer)
+            return;
+
+        _refetchesOnAnswer = false;
+        LoginSystem.Instance.OnHeartbeatAnswered -= OnAnswered;
     }
 
     private static void Refetch() => DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo).Forget();
