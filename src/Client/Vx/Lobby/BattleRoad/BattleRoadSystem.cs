@@ -13,7 +13,9 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     private readonly RefetchTimer _refreshTimer = new();
     private readonly WidgetSlot _battleRoadWidget = new();
     private bool _claimFailed;
-    private bool _refetchesOnAnswer;
+
+    // The login system whose next heartbeat's answer has the road asked for, once, while a claim's failure waits.
+    private LoginSystem? _awaitsAnswer;
 
     public BattleRoadSystem() => LobbyDataRefreshPriority = 10;
 
@@ -134,7 +136,8 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     }
 
     // After a claim, a road whose refresh time has passed is asked for at once: the day that it belongs to is over,
-    // and the server shows the day's own road now that nothing is left to claim on it.
+    // and the server shows the day's own road now that nothing is left to claim on it. After one that failed, it is
+    // asked for once the server answers again.
     private void RefreshAfterClaim()
     {
         if (NextRefreshTime > LoginSystem.Instance.ServerTime)
@@ -150,11 +153,11 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     // may be long after when the server has gone; a timer would ask a server that is not there, again and again.
     private void RefetchOnAnswer()
     {
-        if (_refetchesOnAnswer)
+        if (_awaitsAnswer is not null)
             return;
 
-        _refetchesOnAnswer = true;
-        LoginSystem.Instance.OnHeartbeatAnswered += OnAnswered;
+        _awaitsAnswer = LoginSystem.Instance;
+        _awaitsAnswer.OnHeartbeatAnswered += OnAnswered;
     }
 
     private void OnAnswered()
@@ -165,11 +168,11 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
 
     private void StopRefetchOnAnswer()
     {
-        if (!_refetchesOnAnswer)
+        if (_awaitsAnswer is null)
             return;
 
-        _refetchesOnAnswer = false;
-        LoginSystem.Instance.OnHeartbeatAnswered -= OnAnswered;
+        _awaitsAnswer.OnHeartbeatAnswered -= OnAnswered;
+        _awaitsAnswer = null;
     }
 
     private static void Refetch() => DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo).Forget();
