@@ -16,7 +16,7 @@ public sealed partial class MatchModeSystem : LobbySystemBase<MatchModeSystem>
     public static readonly DataTable<uint, GoalReward> GoalRewardTable = new(row => row.Id);
     public static readonly DataTable<uint, MatchModeCondition> MatchModeConditionTable = new(row => row.Id);
     public static readonly DataTable<uint, BossModeBossCfg> BossModeBossCfgTable = new(row => row.Id);
-    public static readonly DataTable<uint, Monster> MonsterTable = new(row => row.Id);
+    public static readonly DataTable<uint, VxMonster> MonsterTable = new(row => row.Id);
 
     private readonly Dictionary<E_MATCH_MODE_CATEGORY, MatchModeActivityGroup> _groups = [];
     private readonly Dictionary<uint, MatchModeActivityInfo> _infos = [];
