@@ -83,9 +83,13 @@ public sealed class ActivityTests
     {
         static OperationActivity Calendar(uint id) => new()
         {
-            Id = id, ActivityType = E_OPERATION_ACTIVITY_TYPE.E_OPERATION_ACTIVITY_TYPE_SIGNIN, Sort = id,
-            ChildTableGroup = id, TriggerType = E_OPERATION_TRIGGER_TYPE.E_OPERATION_TRIGGER_TYPE_NORMAL,
-            StartTime = "2025-01-01 00:00:00", ActivityBPType = "ActivitySign1",
+            Id = id,
+            ActivityType = E_OPERATION_ACTIVITY_TYPE.E_OPERATION_ACTIVITY_TYPE_SIGNIN,
+            Sort = id,
+            ChildTableGroup = id,
+            TriggerType = E_OPERATION_TRIGGER_TYPE.E_OPERATION_TRIGGER_TYPE_NORMAL,
+            StartTime = "2025-01-01 00:00:00",
+            ActivityBPType = "ActivitySign1",
         };
         using var table = new TestTable<OperationActivity>(ActivitySystem.ActivityTable, Calendar(1), Calendar(2));
         using var client = new TestClient(table.Provide);
