@@ -20,6 +20,29 @@ public sealed class PlayerTests
         Assert.Equal((2u, "Grace"), (card?.IconID, card?.NikName));
     }
 
+    // Notices of new icons are answered by one fetch in five seconds. The window of a login that ended went on after
+    // it and closed the next login's window early, which let a notice within it fetch once more.
+    [Fact]
+    public void ALoginsOwnWindowForNewIconsIsNotClosedByTheOneBefore()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.LogIn();
+        int Fetches() => peer.Sent<MSGClientIconListReq>().Count;
+        peer.Push(new MSGClientNewIconNtf());
+        client.Host.RunFor(2);
+
+        PlayerSystem.Instance.ReInit();
+        peer.Push(new MSGClientNewIconNtf());
+        client.Host.RunFor(1);
+        var fetched = Fetches();
+        client.Host.RunFor(2.5f);
+        peer.Push(new MSGClientNewIconNtf());
+        client.Host.RunFor(0.5f);
+
+        Assert.Equal(fetched, Fetches());
+    }
+
     [Fact]
     public void SettingsChangedJustBeforeQuittingAreKept()
     {

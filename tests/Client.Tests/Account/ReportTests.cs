@@ -23,16 +23,19 @@ public sealed class ReportTests
         game.Await(() => game.Client.ShowsText("has been filed"));
     }
 
+    // The popup was once told of the report system as if it were a message, and the log warned that it had no id.
     [Fact]
     public void AReportThatFailsSaysSoAndGivesTheInputBack()
     {
         using var game = new OnlineClient().Agree();
         Directory.CreateDirectory(PathProvider.LogPath + "ReportProblem.zip");
+        var logged = game.Client.Host.Log.Count;
 
         game.Await(ReportSystem.Instance.ReportProblem(EReportScenario.Login, "Nothing can be zipped."));
 
-        game.Await(() => game.Client.ShowsText("could not be filed"));
+        game.Await(() => game.Client.ShowsText("could not be filed (2: 0)"));
         Assert.NotEmpty(game.Client.TakeErrors());
+        Assert.DoesNotContain(game.Client.Host.Log.Skip(logged), entry => entry.Level == EngineLogLevel.Warning);
         game.Click("TitleIcon");
         game.Await(() => !game.Client.ShowsText("could not be filed"));
         game.LogIn();

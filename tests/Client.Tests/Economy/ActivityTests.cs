@@ -76,6 +76,57 @@ public sealed class ActivityTests
         Assert.Equal((0, 1, 0, 0), (offered, claims, client.TakeErrors().Count, BadgeOf(1)));
     }
 
+    // Two calendars on one page, the first chosen again while the second's days were on their way: the second's days
+    // came first and were shown with the first calendar's rewards, until the first's came.
+    [Fact]
+    public void ACalendarChosenAgainBeforeAnotherOnItsPageFilledShowsOnlyItsOwnDays()
+    {
+        static OperationActivity Calendar(uint id) => new()
+        {
+            Id = id,
+            ActivityType = E_OPERATION_ACTIVITY_TYPE.E_OPERATION_ACTIVITY_TYPE_SIGNIN,
+            Sort = id,
+            ChildTableGroup = id,
+            TriggerType = E_OPERATION_TRIGGER_TYPE.E_OPERATION_TRIGGER_TYPE_NORMAL,
+            StartTime = "2025-01-01 00:00:00",
+            ActivityBPType = "ActivitySign1",
+        };
+        using var table = new TestTable<OperationActivity>(ActivitySystem.ActivityTable, Calendar(1), Calendar(2));
+        using var client = new TestClient(table.Provide);
+        using var peer = new ScriptedPeer(client);
+        peer.Edit(account => account.Get<UnlockedFunctions>().All.AddRange(Enum.GetValues<E_FUNC_TYPE>()));
+        peer.LogIn();
+        StandIns.Use<StandIns.Menu_RewardPanel>(DisplayLayerType.StackedMenu);
+        var calendars = ActivitySignSystem.Instance;
+        client.Host.Run(calendars.GetSignItems(1));
+        Assert.True(client.Host.Run(calendars.GetSignReward(1, calendars.GetSignInfoNodes(1)![0].id)));
+        client.Settle();
+        MenuManager.Instance.PopStacked("RewardPanel");
+        client.Host.Run(ActivitySystem.Instance.OpenActivity());
+        client.Settle();
+
+        // The first day as each filling of the page shows it: claimed on the first calendar, waiting on the second.
+        var page = ((Menu_Activity)MenuManager.Instance.Get("Activity")!).ChildrenWidgets
+            .OfType<Menu_ActivitySign1>().Single();
+        var render = page.VM.LstItems.ItemRenderer!;
+        var firstDays = new List<ECSSignInfoNodeState>();
+        page.VM.LstItems.ItemRenderer = (index, view) =>
+        {
+            render(index, view);
+            if (index == 0)
+                firstDays.Add((ECSSignInfoNodeState)((UiComponent)view).GetController("CtrlStatus")!.SelectedIndex);
+        };
+        UiObject Tab(int index) =>
+            client.Shown.Where(shown => shown.ResourceName == "ActivityTabButton").ElementAt(index);
+        peer.Holds = true;
+        client.Click(Tab(1));
+        client.Click(Tab(0));
+        peer.Holds = false;
+        client.Settle();
+
+        Assert.Equal([ECSSignInfoNodeState.SignInfoNodeState_Rewarded], firstDays);
+    }
+
     // Both calendars seen and left unclaimed, then the events fetched again: the days that the calendars marked and the
     // server's count that takes them in made each waiting day count twice on the badge, until the events were opened.
     [Theory]

@@ -207,6 +207,45 @@ public sealed class ProgressionTests : EconomyTest
             account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
         });
 
+    // A gain of medals is queued as a page at each return to the lobby until home shows it: two returns away from home
+    // queued it twice, and home showed the same medals twice.
+    [Fact]
+    public void MedalsQueuedOnTwoReturnsToTheLobbyAreShownOnce() => InLobby(
+        () =>
+        {
+            TestMenus.ShowHome(Client);
+            Client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage);
+            SCSAwardDetail? paid = null;
+            Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
+                account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
+                new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 10)));
+            RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
+            Wait();
+            var shown = 0;
+            void Count(MenuConfig menu) => shown += menu.MenuName == "BattlePassObtainMedal" ? 1 : 0;
+            MenuManager.Instance.OnMenuOpen += Count;
+
+            // As each entry of the lobby queues it, while a screen other than home is in front.
+            FrontPageSystem.Instance.InterruptFrontPage();
+            var gain = new BattlePassSystem.BattlePassFrontPageArgs
+            {
+                BpTransition = Pass.PendingMedals!.Value,
+                LevelTransition = new(Pass.CurrentLevel, Pass.CurrentLevel),
+            };
+            FrontPageSystem.Instance.PushFrontPage(E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_BATTLE_PASS, gain);
+            FrontPageSystem.Instance.PushFrontPage(E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_BATTLE_PASS, gain);
+
+            FrontPageSystem.Instance.ResumeFrontPage();
+            Client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage, 30);
+            MenuManager.Instance.OnMenuOpen -= Count;
+            Assert.Equal((1, null), (shown, Pass.PendingMedals));
+        },
+        account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 45);
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
+        });
+
     // Our estimate of the server's clock a second behind it, and our end of the season still to come: a fight that the
     // server pays just after its end comes in while we count the season as running. Our end puts the ended pass back
     // to what the server holds of it, with no gain to show.

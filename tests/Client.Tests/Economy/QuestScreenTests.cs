@@ -35,12 +35,50 @@ public sealed class QuestScreenTests : EconomyTest
             FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLPASSQUEST);
         });
 
+    // A claimed quest's row drawn again during its flight out, as a tab switch does, cut the flight short and with it
+    // the end that the screen waits for: the screen followed no list again until it was opened anew.
+    [Fact]
+    public void AClaimedRowDrawnAgainInItsFlightLeavesTheScreenFollowingTheList() => InLobby(
+        () =>
+        {
+            Client.Host.Run(QuestSystem.Instance.GetQuestList(E_QUEST_TYPE_DAILY, true));
+            Open();
+            var menu = (Menu_BattlePassQuestMenu)MenuManager.Instance.Get(Screen)!;
+            Client.Click(Client.Shown.OfType<UiText>().First(text => text.ShownText == "Claim"));
+            Client.Host.RunUntil(() => menu.VM.QuestList.Children.OfType<UiComponent>()
+                .Any(row => row.GetTransition("Obtain") is { Playing: true }));
+            menu.UpdateUI(E_QUEST_TYPE_DAILY);
+            Client.Settle();
+            Client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == Screen);
+            Wait(1);
+            Assert.DoesNotContain(Client.Shown.OfType<UiText>(), text => text.ShownText == "Claim");
+
+            Peer.Edit(account => Finish(account, 1));
+            Client.Host.Run(QuestSystem.Instance.GetQuestList(E_QUEST_TYPE_DAILY, true));
+            Wait(1);
+            Assert.Contains(Client.Shown.OfType<UiText>(), text => text.ShownText == "Claim");
+        },
+        account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLEPASS);
+            FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLPASSQUEST);
+            Finish(account, 0);
+        });
+
     private E_QUEST_TYPE Open(WidgetArgs? args = null)
     {
         MenuManager.Instance.OpenOverlay(Screen, args);
         Client.Host.RunUntil(() => MenuManager.Instance.Get(Screen) is { IsActive: true });
         Wait(1.5f);
         return Shown();
+    }
+
+    private void Finish(Account account, int slot)
+    {
+        var quest = Peer.Host.Server.Get<QuestHandler>().ListOf(account, E_QUEST_TYPE_DAILY).Quests[slot];
+        quest.statu = (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH;
+        quest.objective_ids_vals = quest.objective_ids.ConvertAll(
+            id => (int)(Peer.Host.Server.Tables.Find<Data.Objective>(row => row.Id == id)?.TargetValue ?? 1));
     }
 
     private void Close()

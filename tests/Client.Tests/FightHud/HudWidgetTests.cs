@@ -167,6 +167,28 @@ public sealed class HudWidgetTests
         Assert.True(fight.Create<SubWidget_FightPlayersInfo>().VM.HpVisController.IsOn);
     }
 
+    // Either player's panel of powers opened just under the bars and hid the lower edge of the rival's ready mark.
+    [Fact]
+    public void ThePanelsOfPowersLeaveTheRivalsReadyMarkWhole()
+    {
+        using var fight = new WatchedFight();
+        fight.RunTo(TurnState.Prepare);
+        fight.World.MgrCenter.SetPlayerReady(1, true);
+        fight.Host.RunFor(0.5f);
+        // The mark is the badge around its word.
+        var word = fight.Client.Shown.OfType<UiText>().Single(text => text.ShownText == "Ready").StageBounds;
+        var mark = fight.Client.Shown.OfType<UiGroup>().Select(badge => badge.StageBounds)
+            .Where(bounds => bounds.Contains(word.Center)).MinBy(bounds => bounds.Width * bounds.Height);
+        var panel = fight.Hud().GetLordInfoPanel()!;
+        foreach (var player in new uint[] { 0, 1 })
+        {
+            panel.UpdateWidgetArgs(new SubWidget_FightLordInfo.PlayerArgs { PlayerId = player });
+            fight.Host.RunFor(1);
+            var frame = panel.View.GetChild("Frame")!.StageBounds;
+            Assert.True(frame.Y >= mark.YMax, $"The panel of player {player} starts at {frame.Y}, above {mark.YMax}");
+        }
+    }
+
     [Fact]
     public void APriceTipFlashesTheWayAGradesChanceMoved()
     {

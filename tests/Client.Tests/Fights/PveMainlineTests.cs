@@ -40,6 +40,43 @@ public sealed class PveMainlineTests
         Assert.True(Campaign.PveLevelPendingAward is { HasStarChanged: false, MatchModeActId: 0 });
     }
 
+    // A chapter queued for its announcement, then another chapter's notice, which stands for the unseen chapters
+    // alone, and the chapters fetched again: the first chapter was queued anew and announced twice.
+    [Fact]
+    public void AChapterQueuedAgainBeforeItsAnnouncementIsAnnouncedOnce()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        void Unseen(params uint[] chapters) => peer.Edit(account =>
+        {
+            var campaign = account.Get<LocalServer.Campaign>();
+            (campaign.UnreviewedFrontPage, campaign.UnreviewedRedDot) = ([.. chapters], [.. chapters]);
+        });
+        TestMenus.ShowHome(client);
+        client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage);
+        var announced = 0;
+        void Count(MenuConfig menu) => announced += menu.MenuName == "PveNewChapterUnlock" ? 1 : 0;
+        MenuManager.Instance.OnMenuOpen += Count;
+
+        FrontPageSystem.Instance.InterruptFrontPage();
+        Unseen(1);
+        client.Host.Run(Campaign.GetChapterInfos());
+        Unseen(1, 2);
+        peer.Push(new MSGNtfUnlockChapter { chapterInfos = { [2] = new() } });
+        client.Host.Run(Campaign.GetChapterInfos());
+        FrontPageSystem.Instance.ResumeFrontPage();
+        while (FrontPageSystem.Instance.HasFrontPage)
+        {
+            client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock"
+                || !FrontPageSystem.Instance.HasFrontPage);
+            MenuManager.Instance.CloseOverlay("PveNewChapterUnlock");
+            client.Settle();
+        }
+
+        MenuManager.Instance.OnMenuOpen -= Count;
+        Assert.Equal(2, announced);
+    }
+
     // Opened straight after a login, as after a restart, with nothing that has fetched the chapters' levels: a chapter
     // whose levels are all passed reads as passed on either tier, and the one after it as open.
     [Theory]

@@ -307,6 +307,51 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The offers, covered by a screen pushed over them and uncovered, stood at their first pack whatever the player
+    // had scrolled to; a new opening starts at the first pack all the same.
+    [Fact]
+    public void TheOffersUncoveredStandWhereTheyWereScrolledAndOpenAgainAtTheTop()
+    {
+        InLobby(
+            () =>
+            {
+                const string offers = "ShopFrontPagePackPanel";
+                Menu_ShopFrontPagePackPanel Push()
+                {
+                    MenuManager.Instance.PushStacked(offers);
+                    Client.Settle();
+                    return (Menu_ShopFrontPagePackPanel)MenuManager.Instance.Get(offers)!;
+                }
+
+                // The day's packs, which come up over home, wait.
+                Client.Settle();
+                FrontPageSystem.Instance.InterruptFrontPage();
+                MenuManager.Instance.CloseAllOverlay();
+                var panel = Push();
+                var pane = panel.VM.LstShelf.ScrollPane!;
+                Assert.True(pane.MaxPosition.Y > 100, $"{panel.VM.LstShelf.NumItems} packs do not scroll");
+                pane.SetPosY(pane.MaxPosition.Y);
+                Client.Host.Step();
+                var scrolled = pane.PosY;
+
+                MenuManager.Instance.PushStacked("InventoryMain");
+                Client.Settle();
+                MenuManager.Instance.PopStacked("InventoryMain");
+                Client.Settle();
+                panel = (Menu_ShopFrontPagePackPanel)MenuManager.Instance.Get(offers)!;
+                Assert.Equal(scrolled, panel.VM.LstShelf.ScrollPane!.PosY);
+
+                MenuManager.Instance.PopStacked(offers);
+                Client.Settle();
+                Assert.Equal(0, Push().VM.LstShelf.ScrollPane!.PosY);
+            },
+            account =>
+            {
+                ReachShop(account);
+                Peer.Host.Server.Get<LadderHandler>().SetTrophies(account, 180);
+            });
+    }
+
     [Fact]
     public void AChainUncoveredByAStepsConfirmationStillShowsItsSteps()
     {

@@ -14,13 +14,26 @@ public sealed partial class ProtoManager
     /// <summary>Logs the server's refusal of a request and shows it to the player.</summary>
     public static void PopupNetworkError<TRsp, TEnum>(
         TEnum retCode, string? popupName = null, PopupEndCallback? callback = null, params object?[]? args)
+        where TEnum : struct, IConvertible =>
+        PopupError(typeof(TRsp).Name, $"{GetMessageId(typeof(TRsp))}", retCode, popupName, callback, args);
+
+    /// <summary>
+    /// Logs a failure of one of the game's services, which no reply of the server carries, and shows it to the player
+    /// as a refusal is shown, without a message id.
+    /// </summary>
+    public static void PopupServiceError<TEnum>(
+        string service, TEnum retCode, string popupName, PopupEndCallback? callback = null, params object?[]? args)
+        where TEnum : struct, IConvertible => PopupError(service, null, retCode, popupName, callback, args);
+
+    private static void PopupError<TEnum>(
+        string source, string? messageId, TEnum retCode, string? popupName, PopupEndCallback? callback, object?[]? args)
         where TEnum : struct, IConvertible
     {
         var extent = string.Join(';', args ?? []);
-        Log(LogLevel.Error, $"PopupNetworkError: message={typeof(TRsp).Name} code={retCode}, args={extent}");
+        Log(LogLevel.Error, $"PopupNetworkError: message={source} code={retCode}, args={extent}");
         PopupManager.Instance.Add(popupName ?? "E_Network_Error", callback, new PopupManager.PredefinedFormatParams
         {
-            Message = $"{GetMessageId(typeof(TRsp))}",
+            Message = messageId,
             RetCode = $"{retCode.ToInt64(CultureInfo.InvariantCulture)}",
             Extent = extent,
         });

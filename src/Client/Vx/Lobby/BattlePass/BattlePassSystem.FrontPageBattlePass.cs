@@ -26,6 +26,11 @@ public sealed partial class BattlePassSystem
             if (info.Args is not BattlePassFrontPageArgs { BpTransition: var medals, LevelTransition: var levels })
                 return;
 
+            // Each return to the lobby queues the gain that waits, and the quest screen may show it first: a page that
+            // comes after it has been shown has nothing to do.
+            if (Instance.PendingMedals is null)
+                return;
+
             BlockTouch();
             var button = await Instance.GetLobbyEntryButton().WaitAsync(ended);
             if (medals.OldMedal >= medals.NewMedal)

@@ -99,6 +99,10 @@ public sealed partial class PlayerSystem
         FrameDict.Clear();
         _icons.Clear();
         _frames.Clear();
+
+        // The window of the notices before must not end the next one's early.
+        if (_fetchTimer != 0)
+            TimerManager.Instance.ClearTimer(_fetchTimer);
         _fetchTimer = 0;
     }
 

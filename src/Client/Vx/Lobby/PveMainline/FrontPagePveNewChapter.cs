@@ -6,10 +6,14 @@ public sealed class FrontPagePveNewChapter()
 {
     public override string[] GetAllowFrontPageMenuNames() => ["LadderFight", "PveChapterList"];
 
+    // A notice names the new chapters alone and the next fetch every unseen one, so a chapter may be queued twice: its
+    // page has nothing to show once the chapter's announcement has been seen.
     public override void OnFrontPageEnter(FrontPageInfo info)
     {
+        var unseen = PveMainlineSystem.PveMainlineGlobal;
         if (info.Args is FrontPagePveNewChapterArgs args
-            && PveMainlineSystem.PveMainlineGlobal.UnreviewedRedDotChapterIds.Contains(args.ChapterId))
+            && unseen.UnreviewedRedDotChapterIds.Contains(args.ChapterId)
+            && unseen.UnreviewedFrontPageChapterIds.Contains(args.ChapterId))
             MenuManager.Instance.OpenOverlay("PveNewChapterUnlock", args);
         else
             Exit();

@@ -125,6 +125,8 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
 
     public async Task ReviewChapterFrontPage(uint chapterId)
     {
+        // Seen now, before the server has answered: a copy of the page queued behind this one finds it so.
+        PveMainlineGlobal.UnreviewedFrontPageChapterIds.Remove(chapterId);
         if (await ReviewChapterIds([chapterId], null))
             Logging.LogInfo(this, $"Review chapter front page {chapterId}");
     }

@@ -86,8 +86,8 @@ public sealed class ReportSystem : LobbySystemBase<ReportSystem>
             if (result.RetCode == SdkReportRetCode.Success)
                 PopupManager.Instance.Add("E_Report_Success");
             else
-                ProtoManager.PopupNetworkError<ReportSystem, SdkReportRetCode>(
-                    result.RetCode, "E_Report_Fail", null, result.Extent1);
+                ProtoManager.PopupServiceError(
+                    nameof(ReportSystem), result.RetCode, "E_Report_Fail", null, result.Extent1);
         }
         finally
         {

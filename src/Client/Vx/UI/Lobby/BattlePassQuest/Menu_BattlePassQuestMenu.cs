@@ -280,10 +280,11 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
 
     private void OnAwardRequested() => WaitForClaimedRow().Forget();
 
-    // The kind is fetched again after a claim; the rows wait for the claimed one to finish its animation.
+    // The kind is fetched again after a claim; the rows wait for the claimed one to finish its animation. A row cut
+    // short ends it while the list draws it, so the rows are built again only after that drawing.
     private async Task WaitForClaimedRow()
     {
-        var done = _bpItemAnimEndTcs = new TaskCompletionSource<bool>();
+        var done = _bpItemAnimEndTcs = new(TaskCreationOptions.RunContinuationsAsynchronously);
         LobbyUiEvent.OnBpQuestListUpdated -= OnListUpdated;
         LobbyUiEvent.BpItemAnimEndEvent += OnItemAnimEnd;
         await done.Task;

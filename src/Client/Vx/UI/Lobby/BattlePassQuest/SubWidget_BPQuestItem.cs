@@ -62,6 +62,7 @@ public sealed class SubWidget_BPQuestItem()
     public override void OnDestruct()
     {
         ClearAnimTimer();
+        EndClaim();
         base.OnDestruct();
     }
 
@@ -69,6 +70,7 @@ public sealed class SubWidget_BPQuestItem()
     {
         if (args is QuestLiveDataArgs { QuestLiveData: { } quest })
         {
+            EndClaim();
             VM.Obtain.Play(1, 0, 0, 0);
             Show(quest);
         }
@@ -190,6 +192,10 @@ public sealed class SubWidget_BPQuestItem()
                 VM.Open.Play();
         });
     }
+
+    // A row redrawn or gone while its claim plays cuts that short: the screen, which waits for its end before it
+    // follows the list again, is told all the same.
+    private void EndClaim() => VM.Obtain.Stop(jumpToEnd: false, callCompletion: true);
 
     private void ClearAnimTimer()
     {

@@ -71,7 +71,9 @@ public abstract class Menu_ActivitySignCommon(string component)
         // The calendar's end came with its tab, so its countdown need not wait for the days.
         ShowTimeLeft(tab);
         await ActivitySignSystem.Instance.GetSignItems(calendar);
-        if (life.IsCancellationRequested)
+
+        // Another calendar of this page may have been chosen meanwhile: its days are the ones to show.
+        if (life.IsCancellationRequested || _args != tab)
             return;
 
         BuildList(tab);

@@ -53,6 +53,10 @@ public sealed class Menu_ShopFrontPagePackPanel()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+
+        // Kept while covered, the list stays where the player left it; a new opening starts at the first pack.
+        if (info.IsAdd && VM.LstShelf.NumItems > 0)
+            VM.LstShelf.ScrollPane?.ScrollTop();
         if (info is { IsAdd: true, Args: Args jump })
             OnJump(jump.ShelfId).Forget();
         else
