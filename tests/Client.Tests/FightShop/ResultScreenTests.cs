@@ -41,6 +41,29 @@ public sealed class ResultScreenTests
         Leave(fight);
     }
 
+    // The top rank has no next one: its bar stands full without figures, and they come back on a fall below it.
+    [Theory]
+    [InlineData(770, -30, "")]
+    [InlineData(10, -20, "3190/3200")]
+    public void TheTopRanksBarReadsNoFiguresOfItsOwn(int aboveTop, int delta, string title)
+    {
+        using var fight = new WatchedFight();
+        OpenWaiting(fight);
+        var top = LadderSystem.Instance.GetLadderRankConfigByTrophy(int.MaxValue);
+        Settlement.Trophy = (int)top.LevelUpCup + aboveTop;
+        Settlement.DeltaTrophy = delta;
+        Settle(fight, FightSettleState.Success);
+        fight.Client.Click("NextButton");
+        fight.Host.RunFor(4);
+
+        var bar = (UiProgressBar)fight.Client.Find("TrophyProgressBar")!;
+        Assert.Equal(title, bar.Text);
+        Assert.False(fight.Client.ShowsText("1/1"));
+        fight.Client.Click("NextButton");
+        fight.Host.RunFor(1);
+        Leave(fight);
+    }
+
     [Fact]
     public void AFailedSettlementSaysSoTurnsNoPageAndCanBeLeft()
     {

@@ -36,6 +36,34 @@ public sealed class CardLevelUpTests : LobbyTest
         Assert.Null(Menus.GetTopOverlayMenu());
     });
 
+    // A lord at its highest level goes on gathering experience from cards: the bar stands full, says so, and offers
+    // no level-up that cannot be had.
+    [Fact]
+    public void AtTheLordsHighestLevelTheSuccessOverlayShowsAFullBarAndNoLevelUp() => InLobby(
+        () =>
+        {
+            var lord = DazeZeziSystem.Instance;
+            Assert.Equal(lord.DazeZeziMaxLevel, lord.DazeZeziLevel);
+            var args = new Menu_CardLevelUpSuccess.Args
+            {
+                OldXp = 5000,
+                NewXp = 5052,
+                LevelUpCfg = MinionSystem.Instance.GetMinionLevelUpConfig(PebblePip, 14),
+            };
+            Menus.OpenOverlay(Menu_CardLevelUpSuccess.MenuName, args);
+            Wait(1.5f);
+            var bar = Client.Shown.OfType<UiProgressBar>().Single(shown => shown.Parent?.Name == "DazeZeziLevelProgression");
+            Assert.Equal(bar.Max, bar.Value);
+            Assert.True(bar.Max > 0);
+            Assert.True(Client.ShowsText("Highest level"));
+            Assert.False(Client.ShowsText("Ready to level up"));
+        },
+        account =>
+        {
+            var lord = account.Get<LocalServer.Lord>();
+            (lord.Level, lord.Exp) = (30, 5000);
+        });
+
     [Fact]
     public void ALevelUpFromTheCardsPagePopsItsScreenAndUnlocksTheSlotOnceTheOverlayHasClosed() => InLobby(
         () =>

@@ -64,6 +64,7 @@ public sealed partial class Menu_CardLevelUpSuccess()
         var level = lord.DazeZeziLevel;
         var bar = level < lord.DazeZeziMaxLevel ? level + 1 : level;
         (ProgressionArgs.Level, ProgressionArgs.Xp) = (level, success.OldXp);
+        ProgressionArgs.IsMaxLevel = level >= lord.DazeZeziMaxLevel;
         ProgressionArgs.MaxXp = lord.DazeZeziProgressionDict.GetValueOrDefault(bar)?.LevelUpMaterialCount ?? 0;
         _progression.UpdateWidgetArgs(ProgressionArgs);
     }

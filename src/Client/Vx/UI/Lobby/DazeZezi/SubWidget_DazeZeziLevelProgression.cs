@@ -1,12 +1,16 @@
 namespace Vx.UI;
 
-/// <summary>The lord's level and experience in small, with the player's avatar; it can fill by a gain.</summary>
+/// <summary>
+/// The lord's level and experience in small, with the player's avatar; it can fill by a gain. At the highest level the
+/// bar stands full and says so, however much experience the lord goes on gathering there.
+/// </summary>
 public sealed class SubWidget_DazeZeziLevelProgression()
     : VellumSubWidget<SubWidget_DazeZeziLevelProgression.ViewModel>("DazeZezi", "DazeZeziLevelProgression")
 {
     public const float TweenDuration = 2f;
 
     private int _waitTimer = -1;
+    private bool _isMaxLevel;
 
     /// <summary>Raised once a gain has filled the bar and its wait is over; not after <see cref="StopAnimation"/>.</summary>
     public event Action? OnTweenEnd;
@@ -34,9 +38,11 @@ public sealed class SubWidget_DazeZeziLevelProgression()
         switch (args)
         {
             case Args progress:
+                _isMaxLevel = progress.IsMaxLevel;
                 VM.LevelText.SetVar("value", progress.Level).ApplyVars();
-                VM.ProgressBar.Value = progress.Xp;
                 VM.ProgressBar.Max = progress.MaxXp;
+                VM.ProgressBar.Value = Shown(progress.Xp);
+                VM.IsMaxLevel.IsOn = _isMaxLevel;
                 ShowCanLevelUp();
                 break;
             case AnimArgs gain:
@@ -56,8 +62,8 @@ public sealed class SubWidget_DazeZeziLevelProgression()
     private void Animate(AnimArgs gain)
     {
         StopAnimation();
-        VM.ProgressBar.Value = gain.OldXp;
-        VM.ProgressBar.TweenValue(gain.OldXp + gain.DeltaXp, TweenDuration);
+        VM.ProgressBar.Value = Shown(gain.OldXp);
+        VM.ProgressBar.TweenValue(Shown((ulong)gain.OldXp + gain.DeltaXp), TweenDuration);
         _waitTimer = TimerManager.Instance.AddTimer((int)TweenDuration, () =>
         {
             _waitTimer = -1;
@@ -66,13 +72,18 @@ public sealed class SubWidget_DazeZeziLevelProgression()
         });
     }
 
-    private void ShowCanLevelUp() => VM.CanLevelUp.IsOn = VM.ProgressBar.Value >= VM.ProgressBar.Max;
+    private void ShowCanLevelUp() => VM.CanLevelUp.IsOn = !_isMaxLevel && VM.ProgressBar.Value >= VM.ProgressBar.Max;
+
+    private double Shown(double xp) => _isMaxLevel ? VM.ProgressBar.Max : xp;
 
     public sealed class Args : WidgetArgs
     {
         public uint Level { get; set; }
         public uint Xp { get; set; }
         public uint MaxXp { get; set; }
+
+        /// <summary>The lord can rise no further: its bar stands full whatever the experience.</summary>
+        public bool IsMaxLevel { get; set; }
     }
 
     public sealed class AnimArgs : WidgetArgs
@@ -85,6 +96,7 @@ public sealed class SubWidget_DazeZeziLevelProgression()
     {
         public UiText LevelText = null!;
         public Controller CanLevelUp = null!;
+        public Controller IsMaxLevel = null!;
         public UiProgressBar ProgressBar = null!;
         public UiComponent PlayerIcon = null!;
     }

@@ -10,6 +10,7 @@ public sealed class SubWidget_FightResultAward() : AwardPage<SubWidget_FightResu
     private SubWidget_RankItem _nextRankItem = null!;
     private int _trophyOld;
     private int _trophyNew;
+    private RangeTitle _rangeTitle;
 
     private static LadderSystem Ladder => LadderSystem.Instance;
 
@@ -18,6 +19,7 @@ public sealed class SubWidget_FightResultAward() : AwardPage<SubWidget_FightResu
         base.OnConstruct();
         _curRankItem = CreateWidget<SubWidget_RankItem>(this, VM.CurRank);
         _nextRankItem = CreateWidget<SubWidget_RankItem>(this, VM.NextRank);
+        _rangeTitle = VM.TrophyProgressBar.TitleType;
         VM.TrophyRefresh.SetHook("ChangeTrophy", () => VM.TrophyText.Text = $"{_trophyNew}");
         VM.RankIconRefresh.SetHook("ChangeRank", ShowFinalRank);
         VM.StarRefresh.SetHook("ChangeStar", () =>
@@ -62,6 +64,11 @@ public sealed class SubWidget_FightResultAward() : AwardPage<SubWidget_FightResu
         var (bar, next) = (VM.TrophyProgressBar, Above(rank));
         VM.RankText.Text = rank.RankName.Text();
         (bar.Min, bar.Max, bar.Value) = next is null ? (0d, 1d, 1d) : (rank.LevelUpCup, next.LevelUpCup, trophies);
+
+        // The top rank's bar stands full with nothing to count towards: it reads no figures of its own.
+        bar.TitleType = next is null ? RangeTitle.None : _rangeTitle;
+        if (next is null)
+            bar.Text = "";
         _nextRankItem.IsVisible = next is not null;
         if (next is not null)
             Show(_nextRankItem, next);
