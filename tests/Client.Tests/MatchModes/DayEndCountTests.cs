@@ -74,6 +74,32 @@ public sealed class DayEndCountTests
             Assert.Equal($"{most}/{most}", CountShown(client));
         });
 
+    // A friend's room waited in over midnight: the server counts the fight on the day it ends, as one of the new day's
+    // fights, while the room still said that it would only be helped in, for the smaller rewards.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACoopRoomSaysHowItsFightCountsOnTheNewDay(bool putForward) => BeforeMidnight(
+        putForward,
+        (server, account, midnight) =>
+        {
+            var constants = server.Tables.Require<CooperationConstCfg>(row => row.Id == 1);
+            var counts = account.Get<CoopCounts>();
+            (counts.FightsUsed, counts.HelpsUsed) = (constants.MaxBattleCount, constants.MaxHelpCount);
+            (counts.FightsReturnAt, counts.HelpsReturnAt) = (midnight, midnight);
+        },
+        (client, _, crossMidnight) =>
+        {
+            client.Host.Run(
+                RoomSystem.Instance.CreateFriendlyRoom(MatchModeCoopSystem.CoopActivityTable.Rows.First().Id));
+            client.Settle();
+            Assert.True(client.ShowsText("No fights or help fights left today"));
+
+            crossMidnight();
+            Assert.True(client.ShowsText("This fight counts as one of today's co-op fights."));
+            Assert.False(client.ShowsText("left today"));
+        });
+
     // The old day's list would stay, its finished quests offered for claims that the server refuses.
     [Theory]
     [InlineData(false)]

@@ -72,6 +72,7 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
         {
             _isFollowing = true;
             LobbyUiEvent.OnRoomStateUpdate += OnRoomStateUpdate;
+            MatchModeCoopSystem.Instance.OnChallengeCountChange += OnChallengeCountChange;
         }
     }
 
@@ -86,7 +87,11 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
     private void StopFollowing()
     {
         if (_isFollowing)
+        {
             LobbyUiEvent.OnRoomStateUpdate -= OnRoomStateUpdate;
+            MatchModeCoopSystem.Instance.OnChallengeCountChange -= OnChallengeCountChange;
+        }
+
         _isFollowing = false;
     }
 
@@ -148,12 +153,22 @@ public sealed class Menu_FriendlyRoom() : VellumMenuWidget<Menu_FriendlyRoom.Vie
     {
         var (fights, helps) = await MatchModeCoopSystem.Instance.GetChallengeCount();
         if (!life.IsCancellationRequested)
-        {
-            VM.CoopParticipateController.SelectedIndex = (int)(fights != 0 ? ECoopParticipateType.Battle
-                : helps != 0 ? ECoopParticipateType.Help
-                : ECoopParticipateType.None);
-            VM.Counted.IsOn = true;
-        }
+            ShowParticipation(fights, helps);
+    }
+
+    // A room waited in while the day's counts return, as at midnight, says how its fight counts on the new day.
+    private void OnChallengeCountChange(uint fights, uint helps)
+    {
+        if (VM.RoomTypeController.SelectedIndex == (int)ERoomType.Coop)
+            ShowParticipation(fights, helps);
+    }
+
+    private void ShowParticipation(uint fights, uint helps)
+    {
+        VM.CoopParticipateController.SelectedIndex = (int)(fights != 0 ? ECoopParticipateType.Battle
+            : helps != 0 ? ECoopParticipateType.Help
+            : ECoopParticipateType.None);
+        VM.Counted.IsOn = true;
     }
 
     private void OnClickCopyButton()
