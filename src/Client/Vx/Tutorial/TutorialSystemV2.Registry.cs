@@ -92,6 +92,13 @@ public sealed partial class TutorialSystemV2
             Logging.LogDebug(this, $"Unregister GameObj! Type[{type}], GameObj[{obj.Name}]");
     }
 
+    /// <summary>Takes back a registration only while it is still this object's: a successor may have made its own.</summary>
+    public void UnregisterSceneObject(ETutorialGameObj type, SceneObject obj)
+    {
+        if (_registeredSceneObjects.GetValueOrDefault(type) == obj)
+            UnregisterSceneObject(type);
+    }
+
     public Vector2 GetGameObjUiSpacePos(ETutorialGameObj type) =>
         _registeredSceneObjects.GetValueOrDefault(type).OrNull() is { } obj
             ? GetUiSpacePos(obj.Position)
