@@ -15,7 +15,7 @@ public sealed partial class TutorialSystemV2
 
     /// <summary>Where a point of the scene lies on the UI's root; (0, 0) without a camera.</summary>
     public static Vector2 GetUiSpacePos(Vector3 worldPos) => Camera.Main is { } camera
-        ? VellumGuiManager.GetScreenPosInRoot(camera.WorldToScreenPoint(worldPos).AsVector2())
+        ? VellumGuiManager.GetScreenPosInRoot(camera.ModifiedWorldToScreenPoint(worldPos).AsVector2())
         : Vector2.Zero;
 
     /// <summary>Offers an element to the steps, once it has come to rest. Its screen must unregister it.</summary>
