@@ -154,6 +154,24 @@ public sealed class FightSceneTests
     }
 
     [Fact]
+    public void TheLessonsStillFindTheRivalsHealthBarAfterARevenge()
+    {
+        using var fight = new WatchedFight();
+        fight.Surrender();
+        fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
+
+        // The old lords go only after the new ones have made themselves known.
+        FightGameMgr.Instance.StartRevenge(0);
+        fight.Host.RunUntil(() => fight.State == EFightGameState.Playing && fight.Hub.TurnState == TurnState.Prepare);
+        fight.Host.RunFor(0.5f);
+
+        var rival = Scene.FindComponents<FightBasementProxy>().Single(lord => lord.ManualSetPlayerIndex != 0);
+        Assert.Equal(
+            TutorialSystemV2.GetUiSpacePos(rival.HealthBarWidget!.SceneObject.Position),
+            TutorialSystemV2.Instance.GetGameObjUiSpacePos(ETutorialGameObj.EnemyBasementHp));
+    }
+
+    [Fact]
     public void ABossFightWithoutTimelinesStillBegins()
     {
         using var fight = new WatchedFight(

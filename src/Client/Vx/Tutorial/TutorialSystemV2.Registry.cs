@@ -15,7 +15,7 @@ public sealed partial class TutorialSystemV2
 
     /// <summary>Where a point of the scene lies on the UI's root; (0, 0) without a camera.</summary>
     public static Vector2 GetUiSpacePos(Vector3 worldPos) => Camera.Main is { } camera
-        ? VellumGuiManager.GetScreenPosInRoot(camera.WorldToScreenPoint(worldPos).AsVector2())
+        ? VellumGuiManager.GetScreenPosInRoot(camera.ModifiedWorldToScreenPoint(worldPos).AsVector2())
         : Vector2.Zero;
 
     /// <summary>Offers an element to the steps, once it has come to rest. Its screen must unregister it.</summary>
@@ -90,6 +90,13 @@ public sealed partial class TutorialSystemV2
     {
         if (_registeredSceneObjects.Remove(type, out var obj))
             Logging.LogDebug(this, $"Unregister GameObj! Type[{type}], GameObj[{obj.Name}]");
+    }
+
+    /// <summary>Takes back a registration only while it is still this object's: a successor may have made its own.</summary>
+    public void UnregisterSceneObject(ETutorialGameObj type, SceneObject obj)
+    {
+        if (_registeredSceneObjects.GetValueOrDefault(type) == obj)
+            UnregisterSceneObject(type);
     }
 
     public Vector2 GetGameObjUiSpacePos(ETutorialGameObj type) =>

@@ -43,7 +43,7 @@ public abstract class VellumFloatingSceneWidget(string package = "", string comp
         if (!HasView || Camera.Main is not { } camera || !BindTransform.IsAlive())
             return;
 
-        var onScreen = camera.WorldToScreenPoint(BindTransform.Position).AsVector2();
+        var onScreen = camera.ModifiedWorldToScreenPoint(BindTransform.Position).AsVector2();
         View.Position = VellumGuiManager.GetScreenPosInRoot(onScreen) + GetStartOffset();
     }
 

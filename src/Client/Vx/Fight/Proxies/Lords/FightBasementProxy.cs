@@ -14,6 +14,7 @@ public sealed partial class FightBasementProxy : FightEntityProxy
     private FightBasement? _basement;
     private uint _playerIndex;
     private int _gloatTimer;
+    private SceneObject? _tutorialHealthBar;
 
     public SceneObject? ModelRoot { get; set; }
     public SceneObject? OnHitPoint { get; set; }
@@ -51,8 +52,10 @@ public sealed partial class FightBasementProxy : FightEntityProxy
         _shownHp = basement.HpAttribute.Val;
         OnTagChanged(EEffectTag.Invincible);
         if (!IsLocal && HealthBarWidget is not null)
-            TutorialSystemV2.Instance.RegisterSceneObject(
-                ETutorialGameObj.EnemyBasementHp, HealthBarWidget.SceneObject);
+        {
+            _tutorialHealthBar = HealthBarWidget.SceneObject;
+            TutorialSystemV2.Instance.RegisterSceneObject(ETutorialGameObj.EnemyBasementHp, _tutorialHealthBar);
+        }
 
         SpeedUpBubbleWidget?.SceneObject.LocalPosition = IsLocal ? SelfBubbleUIPos : RivalBubbleUIPos;
         SpeedUpBubbleWidget?.Widget?.UpdateWidgetArgs(new SubWidget_SpeedUpBubble.Args
@@ -125,8 +128,9 @@ public sealed partial class FightBasementProxy : FightEntityProxy
 
     protected override void OnDestroyed()
     {
-        if (ManualSetPlayerIndex != 0)
-            TutorialSystemV2.Instance.UnregisterSceneObject(ETutorialGameObj.EnemyBasementHp);
+        // A revenge's new lords have registered by the time the old ones go.
+        if (_tutorialHealthBar is not null)
+            TutorialSystemV2.Instance.UnregisterSceneObject(ETutorialGameObj.EnemyBasementHp, _tutorialHealthBar);
         TimerManager.Instance.ClearTimer(_gloatTimer);
         _lifetime.Clear();
         base.OnDestroyed();

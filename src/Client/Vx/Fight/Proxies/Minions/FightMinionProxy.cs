@@ -83,7 +83,7 @@ public sealed partial class FightMinionProxy : PooledEntityProxy
 
     public override void OnReleaseToPool()
     {
-        Logging.LogDebug(this, $"MinionProxyReleaseToPool:MinionId[{MinionId}]");
+        Logging.LogInfo(this, $"MinionProxyReleaseToPool:MinionId[{MinionId}]");
         UpdateMergePreview(false, 0);
         _turning?.Kill();
         ResetLook();

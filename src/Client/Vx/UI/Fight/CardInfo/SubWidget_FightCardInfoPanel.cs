@@ -202,7 +202,7 @@ public sealed partial class SubWidget_FightCardInfoPanel()
         if (ProxyOf(FightMinion) is not { } proxy || Camera.Main is not { } camera)
             return;
 
-        var point = camera.WorldToScreenPoint(proxy.SceneObject.Position);
+        var point = camera.ModifiedWorldToScreenPoint(proxy.SceneObject.Position);
         LobbyUiEvent.OpenMinionMarkPanel?.Invoke(new Vector2(point.X, point.Y));
         ClosePanel();
     }

@@ -61,5 +61,5 @@ internal static class HudExtensions
 
     /// <summary>Where a point of the scene appears, in the component's own coordinates.</summary>
     public static Vector2 SceneToLocal(this UiComponent component, Camera camera, Vector3 point) =>
-        component.RootToLocal(VellumGuiManager.GetScreenPosInRoot(camera.WorldToScreenPoint(point).AsVector2()));
+        component.RootToLocal(VellumGuiManager.GetScreenPosInRoot(camera.ModifiedWorldToScreenPoint(point).AsVector2()));
 }
