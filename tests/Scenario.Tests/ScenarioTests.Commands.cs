@@ -127,10 +127,11 @@ public abstract partial class ScenarioTests
             Assert.Empty(_scratch.GetFiles("*.png", SearchOption.AllDirectories));
         }
 
-        // A table that the run's server reads as it sets the account up, cut short: the run stopped with a stack where
-        // a fight's simulation names the file in one line.
+        // A table that the run's server reads as it sets the account up, or as a plain run logs in, cut short: the run
+        // stopped with a stack where a fight's simulation names the file in one line.
         [Theory]
         [InlineData("drive")]
+        [InlineData("plain drive")]
         [InlineData("fight")]
         public async Task ACommandOnADamagedTableNamesItInOneLine(string command)
         {
@@ -142,11 +143,17 @@ public abstract partial class ScenarioTests
             var whole = await File.ReadAllBytesAsync(table);
             await File.WriteAllBytesAsync(table, whole[..(whole.Length / 2)]);
             var steps = Path.Combine(_scratch.FullName, "damaged.scenario");
-            await File.WriteAllTextAsync(steps, "say step-played\n");
+            await File.WriteAllTextAsync(steps, command == "plain drive"
+                ? "click ConfirmButton\nclick DevAuthButton\ntype AccountTextInput \"Ada\"\nclick LoginButton\n"
+                    + "wait FightClickArea\nsay step-played\n"
+                : "say step-played\n");
 
-            string[] arguments = command == "drive"
-                ? ["drive", steps, "--out", _scratch.FullName, "--trophies", "300", "--partner", "Bob"]
-                : ["fight"];
+            string[] arguments = command switch
+            {
+                "drive" => ["drive", steps, "--out", _scratch.FullName, "--trophies", "300", "--partner", "Bob"],
+                "plain drive" => ["drive", steps, "--out", _scratch.FullName],
+                _ => ["fight"],
+            };
             using var screen = command == "fight" ? await VirtualScreen.Start() : null;
             var (exitCode, output) = await Run(arguments, screen?.Display, Path.Combine(tools, "Dev.dll"));
 

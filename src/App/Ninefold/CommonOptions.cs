@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Engine;
+using LocalServer;
 
 namespace Ninefold;
 
@@ -56,6 +57,7 @@ public sealed class CommonOptions
     {
         Description = "Brings an account to this machine at the next login, with the code that its server's "
             + "--code-for printed.",
+        CustomParser = ParseCode,
     };
 
     private readonly bool _takesProfile;
@@ -121,6 +123,17 @@ public sealed class CommonOptions
         else
             return url;
 
+        return null;
+    }
+
+    // An empty code would still be sent, and the server then turns down every name that it does not know yet.
+    private static string? ParseCode(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (!MoveCode.IsEmpty(text))
+            return text;
+
+        result.AddError("The code is empty: give the one that the server's --code-for printed, or leave --code out.");
         return null;
     }
 

@@ -51,7 +51,7 @@ public sealed class LoginTests
 
         NativeLoginService.MoveCode = "2222-2222-2222";
         SignInAgain(game);
-        ConfirmTheOnlyPopup(game, "does not bring that name's account here");
+        ConfirmTheOnlyPopup(game, "does not bring ada's account here");
         NativeLoginService.MoveCode = MoveCode.For(game.Server, "ada");
         SignInAgain(game);
         game.AwaitLobby();
@@ -258,10 +258,13 @@ public sealed class LoginTests
     public void AMissingServerListOrGateShowsItsPopupAndThenALoginSucceeds()
     {
         using var game = new OnlineClient().Agree();
+        // The address is named as the player gave it, so that a mistyped host or port shows.
+        var given = game.Server.Address.GetLeftPart(UriPartial.Authority);
         game.StopServer();
+        Backend.Address = new(given);
         game.SubmitLogin();
         game.Confirm("could not be logged in", "OK");
-        game.Await(() => game.Client.ShowsText("No game server could be reached"));
+        game.Await(() => game.Client.ShowsText($"No game server could be reached at {given}."));
         game.StartServer();
         game.Confirm("No game server could be reached", "Try again");
 

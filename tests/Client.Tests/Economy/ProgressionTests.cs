@@ -140,6 +140,38 @@ public sealed class ProgressionTests : EconomyTest
             account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLPASSQUEST);
         });
 
+    // A daily quest claimed in the first seconds of a new day, before the day's list has come: the server turns the
+    // claim down, the quest being the day before's, and the new list follows at once, not seconds later with its own
+    // refetch, so that the quest no longer offers a claim that each press would have turned down again.
+    [Fact]
+    public void AQuestClaimedJustAfterMidnightIsTurnedDownAndTheNewDaysListFollowsAtOnce() => InLobby(
+        () =>
+        {
+            Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_DAILY, true));
+            Peer.Edit(account =>
+            {
+                var quest = account.Get<PassQuests>().Lists[E_QUEST_TYPE_DAILY].Quests[0];
+                (quest.statu, quest.objective_ids_vals) =
+                    ((int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH, [.. quest.objective_ids.Select(_ => 99)]);
+            });
+            Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_DAILY, true));
+            var daily = Quests.LiveQuestDataDict[E_QUEST_TYPE_DAILY];
+            var finished = daily.Values.Single(quest => quest.statu == (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH);
+            var midnight = Quests.GetNextQuestRefreshTime(E_QUEST_TYPE_DAILY);
+
+            Client.Host.RunUntil(() => Now >= midnight, 60);
+            var claim = Quests.GetQuestAward(
+                E_QUEST_TYPE_DAILY, finished.index, Quests.GetQuestConfig((uint)finished.quest_id)!);
+
+            Assert.NotEqual(ECSQuestRspRes.ECSQUEST_RES_SUCESSED, Client.Host.Run(claim));
+            Assert.True(Now < midnight + QuestSystem.ExpiredRetryInterval, "The list's own refetch came first.");
+            Assert.DoesNotContain(daily.Values, quest => quest.statu == (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH);
+            Assert.Equal(midnight + 24 * 3600, Quests.GetNextQuestRefreshTime(E_QUEST_TYPE_DAILY));
+        },
+        account => account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLPASSQUEST),
+        untilLogin: server => server.Options.Clock.UtcNow.Date.AddDays(1) - server.Options.Clock.UtcNow
+            - TimeSpan.FromSeconds(30));
+
     private static uint FirstLevel => Pass.BattlePassRewardDictKeyLevel[Pass.CurrentSeasonId][1].Id;
 
     // The game stays open past the season's end and a fight pays medals: they are the next season's, and the ended

@@ -303,6 +303,38 @@ public sealed class HomeScreenTests : LobbyTest
         untilLogin: server => server.Options.Clock.UtcNow.Date.AddDays(1) - server.Options.Clock.UtcNow
             - TimeSpan.FromSeconds(40));
 
+    // The home claims a finished node from a server that leaves the claim unanswered, as one gone or slow. The road
+    // stays as it was held, node unclaimed, until the server answers again: then it is asked for once, and its claim
+    // made, and nothing asks for it over and over meanwhile or afterwards.
+    [Fact]
+    public void ARoadClaimLeftUnansweredIsFollowedByOneFetchOnceTheServerAnswers() => InLobby(
+        () =>
+        {
+            var battles = BattleRoadSystem.Instance;
+            TestMenus.ShowHome(Client);
+            Client.Settle();
+            Peer.Ignore<MSGGetBattleRoadRewardReq>();
+            Peer.Edit(account => account.Get<BattleRoadProgress>().Finished = 1);
+            DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo).Forget();
+            Client.Host.RunUntil(() => Peer.Sent<MSGGetBattleRoadRewardReq>().Count > 0
+                && !FrontPageSystem.Instance.IsShowingFrontPage);
+            Assert.Equal(BattleRoadNodeState_Finished, battles.BattleRoadInfo[0].state);
+            var asked = Peer.Sent<MSGGetBattleRoadReq>().Count;
+
+            Peer.Restore<MSGGetBattleRoadRewardReq>();
+            Client.Host.RunUntil(() => Menus.GetTopStackedMenu() == "RewardPanel", 20);
+            Menus.PopStacked("RewardPanel");
+            LobbyUiEvent.OnRewardPanelReadyToShow!();
+            Wait(2);
+
+            Assert.Equal(asked + 1, Peer.Sent<MSGGetBattleRoadReq>().Count);
+            Assert.Equal(BattleRoadNodeState_Rewarded, battles.BattleRoadInfo[0].state);
+            asked = Peer.Sent<MSGGetBattleRoadReq>().Count;
+            Wait(30);
+            Assert.Equal(asked, Peer.Sent<MSGGetBattleRoadReq>().Count);
+        },
+        account => account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_DAILY_BATTLE_PRIZE));
+
     [Fact]
     public void ABattleRoadNodeMissingFromTheServersListIsLoggedAndTheRestDrawn() => InLobby(() =>
     {

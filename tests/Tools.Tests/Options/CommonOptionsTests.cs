@@ -53,6 +53,32 @@ public sealed class CommonOptionsTests
             Assert.NotNull(options.Read(parsed));
     }
 
+    [Theory]
+    // An empty code was sent as one, and the server turned down every new name that came with it.
+    [InlineData("", false)]
+    [InlineData("  ", false)]
+    [InlineData("- -", false)]
+    [InlineData("abcd-efgh-jkmn", true)]
+    public void ACodeWithNothingInItIsTurnedDown(string code, bool taken)
+    {
+        var command = new RootCommand();
+        var options = new CommonOptions(command);
+
+        var parsed = command.Parse(["--code", code]);
+
+        if (taken)
+        {
+            Assert.Empty(parsed.Errors);
+            Assert.Equal(code, options.Read(parsed).MoveCode);
+        }
+        else
+        {
+            Assert.Equal(
+                "The code is empty: give the one that the server's --code-for printed, or leave --code out.",
+                Assert.Single(parsed.Errors).Message);
+        }
+    }
+
     [Fact]
     public void TheOptionsThatAreGivenAreWhatIsRead()
     {

@@ -55,7 +55,7 @@ public sealed partial class NetworkManager
             AddEvent(State.Querying, State.AutoAuthing, Event.QueryServersSuccess);
             AddEvent(
                 State.Querying, [State.Idle, State.FindingServer], Event.QueryServersFailure,
-                () => MaySearch ? State.FindingServer : Fail("E_Dir_Failed"));
+                () => MaySearch ? State.FindingServer : FailUnreached());
             AddEvent(State.Querying, State.Idle, Event.QueryNoServer, () => Fail("E_Dir_NoServer"));
             AddEvent(State.AutoAuthing, State.WaitingLogin, Event.AuthSuccess);
             AddEvent(State.AutoAuthing, State.WaitingAuth, Event.AuthFailure);
@@ -155,7 +155,7 @@ public sealed partial class NetworkManager
         private State OnServerNotFound()
         {
             _isLoginToRetry = false;
-            return IsAtLogin ? Fail("E_Dir_Failed") : FailAndLogOut("E_Connect_CannotReconnect");
+            return IsAtLogin ? FailUnreached() : FailAndLogOut("E_Connect_CannotReconnect");
         }
 
         private State OnAuthFailure() => OnAuthFailure("E_Auth_Failed");
@@ -189,6 +189,9 @@ public sealed partial class NetworkManager
             PopupManager.Instance.Add(popup, _ => OnEvent(Event.ConfirmError), args);
             return State.Idle;
         }
+
+        // A player who named a server must see which address it was: a mistyped host or port reads as no server.
+        private State FailUnreached() => Fail("E_Dir_Failed", Backend.Named);
 
         private State FailAndLogOut(string popup)
         {

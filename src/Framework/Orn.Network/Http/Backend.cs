@@ -36,6 +36,12 @@ public static class Backend
     }
 
     /// <summary>
+    /// The server played on as the player or this machine's games gave its address, for the texts that say which one
+    /// could not be reached.
+    /// </summary>
+    public static string? Named => Address?.OriginalString;
+
+    /// <summary>
     /// Set while the backend is the server of this machine's games, which any of them may serve: after it is lost, gives
     /// the address of the game that serves in its place, which may be this one, or null when none does. Slow: it waits
     /// for a closing game to let go, so it is not for the main thread.

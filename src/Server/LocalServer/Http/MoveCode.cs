@@ -44,6 +44,9 @@ public static class MoveCode
         }
     }
 
+    /// <summary>Whether the typed code holds nothing but blanks and dashes, and so is no code at all.</summary>
+    public static bool IsEmpty(string typed) => Normalised(typed).Length == 0;
+
     /// <summary>The code as it was made, however it was typed: in either case, with or without its dashes.</summary>
     internal static string Normalised(string typed) =>
         string.Concat(typed.Where(c => !char.IsWhiteSpace(c) && c != '-')).ToUpperInvariant();

@@ -107,6 +107,7 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
     }
 
     private const string KeyUnusablePopup = "E_Login_KeyUnusable";
+    private const string WrongCodePopup = "E_Login_WrongCode";
 
     private static string Describe(SdkAuthResult result) =>
         $"Ret={result.RetCode}, ext1={result.Extend1}, ext2={result.Extend2}, message={result.Message}";
@@ -116,10 +117,15 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
     /// would only say again, without the reason, that the player is not signed in. Null for any other result.
     /// </summary>
     public static (string Popup, object?[] Args)? FailurePopupOf(SdkLoginResult result) =>
-        RecogniseRefusal(result) is { StandsAlone: true } refusal ? (refusal.Popup, ArgsOf(refusal.Popup)) : null;
+        RecogniseRefusal(result) is { StandsAlone: true } refusal ? (refusal.Popup, ArgsOf(refusal.Popup, result)) : null;
 
-    // The key's text names the file that could not be read or kept.
-    private static object?[] ArgsOf(string popup) => popup == KeyUnusablePopup ? [NativeLoginService.KeyFile] : [];
+    // The key's text names the file that could not be read or kept, the code's the name that it was given with.
+    private static object?[] ArgsOf(string popup, SdkLoginResult result) => popup switch
+    {
+        KeyUnusablePopup => [NativeLoginService.KeyFile],
+        WrongCodePopup => [result.Account],
+        _ => [],
+    };
 
     /// <summary>Whether the backend turned the login down for a reason of its own, which any new try meets.</summary>
     public static bool IsRefusal(SdkLoginResult result) => RecogniseRefusal(result) is not null;
@@ -135,7 +141,7 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         if (message.StartsWith("WrongKey", StringComparison.Ordinal))
             return ("E_Login_WrongKey", "wrong key", true);
         if (message.StartsWith("WrongCode", StringComparison.Ordinal))
-            return ("E_Login_WrongCode", "wrong code", true);
+            return (WrongCodePopup, "wrong code", true);
         if (message.StartsWith("TooManyAccounts", StringComparison.Ordinal))
             return ("E_Login_TooManyAccounts", "too many new accounts", true);
         if (message.StartsWith("not in whitelist", StringComparison.Ordinal))
@@ -204,7 +210,7 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         {
             // At the sign-in the state machine shows a refusal that stands alone in place of its own failure.
             if (!refusal.StandsAlone || Network.GetCurrentState() != NetworkManager.State.Logining)
-                PopupManager.Instance.Add(refusal.Popup, null, ArgsOf(refusal.Popup));
+                PopupManager.Instance.Add(refusal.Popup, null, ArgsOf(refusal.Popup, result));
             reason += ":" + refusal.Reason;
         }
         Network.OnDelayEvent(NetworkManager.Event.LoginFailure);

@@ -23,6 +23,9 @@ public sealed partial class LoginSystem
     /// </summary>
     public uint HeardServerTime => _lastHeartbeatServerTime;
 
+    /// <summary>Raised as each heartbeat is answered: the server answers again, after a request that it left unanswered.</summary>
+    public event Action? OnHeartbeatAnswered;
+
     private static uint LocalTime => (uint)(Time.TimestampMs / 1000);
 
     private void OnNetworkEnterWorking()
@@ -44,9 +47,12 @@ public sealed partial class LoginSystem
         _lastHeartbeatSendTime = LocalTime;
         var response = await ProtoManager.Instance.SendReq<MSGHeartbeatReq, MSGHeartbeatRsp>(
             new(), SendOperationParams.DefaultConcurrent);
-        if (response.IsAccepted)
-            SetServerTime(response.Body.svrTime);
         _isSendingHeartbeat = false;
+        if (!response.IsAccepted)
+            return;
+
+        SetServerTime(response.Body.svrTime);
+        OnHeartbeatAnswered?.Invoke();
     }
 
     private void SetServerTime(uint time)

@@ -12,6 +12,10 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
 
     private readonly RefetchTimer _refreshTimer = new();
     private readonly WidgetSlot _battleRoadWidget = new();
+    private bool _claimFailed;
+
+    // The login system whose next heartbeat's answer has the road asked for, once, while a claim's failure waits.
+    private LoginSystem? _awaitsAnswer;
 
     public BattleRoadSystem() => LobbyDataRefreshPriority = 10;
 
@@ -41,6 +45,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     public override void DeInit()
     {
         _refreshTimer.Clear();
+        StopRefetchOnAnswer();
         LobbyUiEvent.OnLadderFightMenuOpen -= CheckCurrentFactionMismatch;
         base.DeInit();
     }
@@ -48,6 +53,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     public override void ResetCache()
     {
         base.ResetCache();
+        StopRefetchOnAnswer();
         CachedAwardInfo.Clear();
         BattleRoadInfo = [];
         NextRefreshTime = 0;
@@ -88,6 +94,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
             return null;
 
         (BattleRoadInfo, NextRefreshTime) = (reply.BattleRoad, reply.nextRefreshTime);
+        StopRefetchOnAnswer();
         // A road with a finished node is refreshed after its claim, which the home screen makes: an earlier day's road,
         // which the server holds until then, would else be asked for again and again while the player is elsewhere.
         if (WaitsForClaim)
@@ -108,9 +115,13 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     public async Task<bool> GetBattleRoadReward()
     {
         CachedAwardInfo.Clear();
+        _claimFailed = false;
         var reply = await LobbyRequest.Send<MSGGetBattleRoadRewardReq, MSGGetBattleRoadRewardRsp>(new(), false);
         if (reply is not { result: ECSBattleRoadResult.ECS_BATTLE_ROAD_SUCC })
+        {
+            _claimFailed = true;
             return false;
+        }
 
         if (reply.award_detail.Count == 0)
             Logging.LogWarning(this, "GetBattleRoadReward: award_detail in rsp is null");
@@ -125,13 +136,43 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     }
 
     // After a claim, a road whose refresh time has passed is asked for at once: the day that it belongs to is over,
-    // and the server shows the day's own road now that nothing is left to claim on it.
+    // and the server shows the day's own road now that nothing is left to claim on it. After one that failed, it is
+    // asked for once the server answers again.
     private void RefreshAfterClaim()
     {
-        if (NextRefreshTime <= LoginSystem.Instance.ServerTime)
-            Refetch();
-        else
+        if (NextRefreshTime > LoginSystem.Instance.ServerTime)
             _refreshTimer.SetFor(NextRefreshTime, RefetchDelay, Refetch);
+        if (_claimFailed)
+            RefetchOnAnswer();
+        else if (NextRefreshTime <= LoginSystem.Instance.ServerTime)
+            Refetch();
+    }
+
+    // A claim that got no answer, or was turned down, leaves the road as it was held: the server may have paid it all
+    // the same, or still holds it for a claim. It is asked for once, when the server next answers a heartbeat, which
+    // may be long after when the server has gone; a timer would ask a server that is not there, again and again.
+    private void RefetchOnAnswer()
+    {
+        if (_awaitsAnswer is not null)
+            return;
+
+        _awaitsAnswer = LoginSystem.Instance;
+        _awaitsAnswer.OnHeartbeatAnswered += OnAnswered;
+    }
+
+    private void OnAnswered()
+    {
+        StopRefetchOnAnswer();
+        Refetch();
+    }
+
+    private void StopRefetchOnAnswer()
+    {
+        if (_awaitsAnswer is null)
+            return;
+
+        _awaitsAnswer.OnHeartbeatAnswered -= OnAnswered;
+        _awaitsAnswer = null;
     }
 
     private static void Refetch() => DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo).Forget();

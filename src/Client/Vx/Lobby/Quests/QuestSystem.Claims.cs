@@ -20,6 +20,7 @@ public sealed partial class QuestSystem
         if (reply.res != ECSQUEST_RES_SUCESSED)
         {
             Logging.LogWarning(this, $"GetQuestAward Failed: {reply.res}");
+            await RefetchAfterRefusal(kind);
             return reply.res;
         }
 
@@ -40,8 +41,13 @@ public sealed partial class QuestSystem
     {
         var reply = await LobbyRequest.Send<MSGClientGetQuestAdditionalAwardReq, MSGClientGetQuestAdditionalAwardRsp>(
             new() { quest_type = kind }, true);
-        if (reply is not { res: ECSQUEST_RES_SUCESSED })
-            return reply?.res ?? ECSQUEST_RES_CANNOT_AWARD;
+        if (reply is null)
+            return ECSQUEST_RES_CANNOT_AWARD;
+        if (reply.res != ECSQUEST_RES_SUCESSED)
+        {
+            await RefetchAfterRefusal(kind);
+            return reply.res;
+        }
 
         OnBpQuestExtraAwardObtained?.Invoke(reply.quest_type);
         StateOf(kind).HasExtraReward = true;
@@ -73,6 +79,10 @@ public sealed partial class QuestSystem
             Logging.LogInfo(this, $"Success rest quest: type{kind} index{index}");
         }
     }
+
+    // A claim that the server turns down was made on a list that is not the server's any more: one of a day that has
+    // just ended, or claimed elsewhere. Until that list's own refetch, the quest would still offer its claim.
+    private static Task RefetchAfterRefusal(E_QUEST_TYPE kind) => Refetch(kind, isBlock: true);
 
     // It expires too, so that it does not stay empty if the next fetch fails.
     private void Empty(E_QUEST_TYPE kind)
