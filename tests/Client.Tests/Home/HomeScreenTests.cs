@@ -335,6 +335,31 @@ public sealed class HomeScreenTests : LobbyTest
         },
         account => account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_DAILY_BATTLE_PRIZE));
 
+    // A server that answers the road and the heartbeats but never a claim: the road is asked for once after the
+    // first claim went unanswered, and the claim that follows it, unanswered too, has it asked for no more, so that the
+    // home does not claim again and again, its touch held each time, as long as the server leaves claims unanswered.
+    [Fact]
+    public void ARoadWhoseClaimsAreNeverAnsweredIsAskedForOnceAndNotAgainAndAgain() => InLobby(
+        () =>
+        {
+            TestMenus.ShowHome(Client);
+            Client.Settle();
+            Peer.Ignore<MSGGetBattleRoadRewardReq>();
+            Peer.Edit(account => account.Get<BattleRoadProgress>().Finished = 1);
+            var asked = Peer.Sent<MSGGetBattleRoadReq>().Count;
+            DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo).Forget();
+            // The claim, sent again as it goes unanswered, the road asked for on the answer to a heartbeat, and the
+            // claim that this fetch brings, also unanswered, are over well within this.
+            Wait(50);
+            var claims = Peer.Sent<MSGGetBattleRoadRewardReq>().Count;
+            Wait(30);
+
+            Assert.Equal(asked + 2, Peer.Sent<MSGGetBattleRoadReq>().Count);
+            Assert.Equal(claims, Peer.Sent<MSGGetBattleRoadRewardReq>().Count);
+            Assert.Equal(BattleRoadNodeState_Finished, BattleRoadSystem.Instance.BattleRoadInfo[0].state);
+        },
+        account => account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_DAILY_BATTLE_PRIZE));
+
     [Fact]
     public void ABattleRoadNodeMissingFromTheServersListIsLoggedAndTheRestDrawn() => InLobby(() =>
     {

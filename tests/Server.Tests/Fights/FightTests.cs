@@ -158,9 +158,12 @@ public sealed class FightTests : IDisposable
     }
 
     // The game counts the offer down from its settlement; a revenge asked for well after that is refused, and the
-    // refusal spends nothing.
+    // refusal spends nothing. The result screen starts the countdown only once the fight's end has been shown, three
+    // seconds after the settlement that came at once: a revenge confirmed as its countdown ends, a second on the way,
+    // is granted.
     [Theory]
     [InlineData(-1, true)]
+    [InlineData(4, true)]
     [InlineData(60, false)]
     public void ARevengeIsGrantedOnlyWhileItsOfferStands(int secondsPastTheOffer, bool isGranted)
     {

@@ -15,8 +15,11 @@ public sealed class RevengeHandler : Feature
 {
     private const int Refused = 1;
 
-    // The game counts the offer down from the moment its settlement comes, by its own frames, which may fall behind
-    // this clock, and its request takes a while on the way.
+    // The result screen counts the offer down from when it opens, and it opens once the fight's end has been shown,
+    // three seconds of a duel, however soon the settlement came: a fight is played through in a fraction of that.
+    private static readonly TimeSpan EndShown = TimeSpan.FromSeconds(3);
+
+    // The game counts by its own frames, which may fall behind this clock, and its request takes a while on the way.
     private static readonly TimeSpan OfferSlack = TimeSpan.FromSeconds(3);
 
     /// <summary>Free and paid revenges together: the client counts those above the paid number as free.</summary>
@@ -37,7 +40,7 @@ public sealed class RevengeHandler : Feature
     {
         var fighter = Get<FightHandler>().FighterOf(call.Account.Uin);
         var constants = Tables.Require<GlobalConstant>(row => row.Id == 1);
-        var offerLength = TimeSpan.FromSeconds(constants.RevengeWaitPlayerConfirmMaxTime) + OfferSlack;
+        var offerLength = TimeSpan.FromSeconds(constants.RevengeWaitPlayerConfirmMaxTime) + EndShown + OfferSlack;
         if (fighter is not { RevengeOffered: { } offered, Fight.Room: { IsClosed: false } room }
             || Server.Clock.Elapsed - offered > offerLength
             || !Get<MatchHandler>().IsFree(fighter.Uin))

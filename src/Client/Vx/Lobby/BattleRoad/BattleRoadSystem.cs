@@ -17,6 +17,10 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     // The login system whose next heartbeat's answer has the road asked for, once, while a claim's failure waits.
     private LoginSystem? _awaitsAnswer;
 
+    // The road has been asked for on an answer since the last claim that came through: a claim that fails after that
+    // leaves the road to its refresh, so that a server that answers all but claims is not claimed from on and on.
+    private bool _hasRefetchedOnAnswer;
+
     public BattleRoadSystem() => LobbyDataRefreshPriority = 10;
 
     public List<SCSBattleRoadNode> BattleRoadInfo { get; private set; } = [];
@@ -54,6 +58,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     {
         base.ResetCache();
         StopRefetchOnAnswer();
+        _hasRefetchedOnAnswer = false;
         CachedAwardInfo.Clear();
         BattleRoadInfo = [];
         NextRefreshTime = 0;
@@ -123,6 +128,8 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
             return false;
         }
 
+        _hasRefetchedOnAnswer = false;
+
         if (reply.award_detail.Count == 0)
             Logging.LogWarning(this, "GetBattleRoadReward: award_detail in rsp is null");
         foreach (var (node, award) in reply.battleRoadNode.Zip(reply.award_detail))
@@ -153,7 +160,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     // may be long after when the server has gone; a timer would ask a server that is not there, again and again.
     private void RefetchOnAnswer()
     {
-        if (_awaitsAnswer is not null)
+        if (_awaitsAnswer is not null || _hasRefetchedOnAnswer)
             return;
 
         _awaitsAnswer = LoginSystem.Instance;
@@ -163,6 +170,7 @@ public sealed partial class BattleRoadSystem : LobbySystemBase<BattleRoadSystem>
     private void OnAnswered()
     {
         StopRefetchOnAnswer();
+        _hasRefetchedOnAnswer = true;
         Refetch();
     }
 
