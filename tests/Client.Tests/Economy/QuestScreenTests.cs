@@ -36,9 +36,12 @@ public sealed class QuestScreenTests : EconomyTest
         });
 
     // A claimed quest's row drawn again during its flight out, as a tab switch does, cut the flight short and with it
-    // the end that the screen waits for: the screen followed no list again until it was opened anew.
-    [Fact]
-    public void AClaimedRowDrawnAgainInItsFlightLeavesTheScreenFollowingTheList() => InLobby(
+    // the end that the screen waits for: the screen followed no list again until it was opened anew. Closed during
+    // the flight and opened again, the screen follows the list as well.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClaimedRowDrawnAgainInItsFlightLeavesTheScreenFollowingTheList(bool closedInFlight) => InLobby(
         () =>
         {
             Client.Host.Run(QuestSystem.Instance.GetQuestList(E_QUEST_TYPE_DAILY, true));
@@ -47,9 +50,19 @@ public sealed class QuestScreenTests : EconomyTest
             Client.Click(Client.Shown.OfType<UiText>().First(text => text.ShownText == "Claim"));
             Client.Host.RunUntil(() => menu.VM.QuestList.Children.OfType<UiComponent>()
                 .Any(row => row.GetTransition("Obtain") is { Playing: true }));
-            menu.UpdateUI(E_QUEST_TYPE_DAILY);
-            Client.Settle();
-            Client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == Screen);
+            if (closedInFlight)
+            {
+                MenuManager.Instance.CloseOverlay(Screen);
+                Client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() is null);
+                Open();
+            }
+            else
+            {
+                menu.UpdateUI(E_QUEST_TYPE_DAILY);
+                Client.Settle();
+                Client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == Screen);
+            }
+
             Wait(1);
             Assert.DoesNotContain(Client.Shown.OfType<UiText>(), text => text.ShownText == "Claim");
 

@@ -77,6 +77,51 @@ public sealed class PveMainlineTests
         Assert.Equal(2, announced);
     }
 
+    // The game killed while a chapter's announcement stands leaves the chapter unseen: the next run announces it again.
+    // Closed, it is seen for good, and the run after that announces nothing.
+    [Fact]
+    public void AChapterWhoseAnnouncementTheGameDiedOverIsAnnouncedAgainUntilItIsClosed()
+    {
+        TestServer? server = null;
+        try
+        {
+            bool Run(bool close, Action<ScriptedPeer>? before = null)
+            {
+                using var client = new TestClient();
+                if (server is null)
+                    server = new TestServer(clock: client.Host.Clock);
+                else
+                    server.Restart(client.Host.Clock);
+                using var peer = new ScriptedPeer(client, host: server).LogIn();
+                before?.Invoke(peer);
+                TestMenus.ShowHome(client);
+                client.Host.Run(Campaign.GetChapterInfos());
+                client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock"
+                    || !FrontPageSystem.Instance.HasFrontPage, 30);
+                var announced = MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock";
+                if (announced && close)
+                {
+                    MenuManager.Instance.CloseOverlay("PveNewChapterUnlock");
+                    client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage, 30);
+                }
+
+                return announced;
+            }
+
+            Assert.True(Run(close: false, peer => peer.Edit(account =>
+            {
+                var campaign = account.Get<LocalServer.Campaign>();
+                (campaign.UnreviewedFrontPage, campaign.UnreviewedRedDot) = ([1], [1]);
+            })));
+            Assert.True(Run(close: true));
+            Assert.False(Run(close: false));
+        }
+        finally
+        {
+            server?.Dispose();
+        }
+    }
+
     // Opened straight after a login, as after a restart, with nothing that has fetched the chapters' levels: a chapter
     // whose levels are all passed reads as passed on either tier, and the one after it as open.
     [Theory]
