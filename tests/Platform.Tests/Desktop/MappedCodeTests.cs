@@ -47,13 +47,15 @@ public sealed partial class MappedCodeTests
     }
 
     /// <summary>
-    /// When the window lets code go: as busy scenes begin, once their first programs are built and every 600 frames
+    /// When the window lets code go: as busy scenes begin, once their first programs are built and every 100 frames
     /// through them, the frame after their turns are said to be over (a fight's world ended, its result to come) busy
     /// or not, and outside them only once the start's or a new first scene's first 120 frames have drawn.
     /// </summary>
     [Theory]
     [InlineData(5000, 1, 900, false, true)]
     [InlineData(5000, 300, 900, false, true)]
+    [InlineData(5000, 900, 900, false, true)]
+    [InlineData(5000, 901, 900, false, false)]
     [InlineData(5000, 1200, 900, false, true)]
     [InlineData(5000, 1201, 900, false, false)]
     [InlineData(5000, 1201, 900, true, true)]

@@ -52,8 +52,12 @@ public static partial class MappedCode
     // the start ran (some 160 MB of pages, the lobby's most memory, most of it by the first screen) and what a fight ran
     // goes too: a few seconds after the start, and after each new first scene (the lobby's, after a fight) has stood.
     // So does what a fight's turns ran once they are over, before its result is built beside the scene still shown.
+    // Through a fight, some 15-20 MB of those pages come back within a hundred frames of each release, the code that
+    // runs every frame, and then some 10 MB more by six hundred frames, code run now and then: let go every 100 frames,
+    // the fight's pages of files stand some 8 MB lower on the whole than every 600, and the faults for what comes back
+    // cost a few milliseconds of processor time in each.
     private const int CodeLetGoAgain = 300;
-    private const int CodeLetGoEvery = 600;
+    private const int CodeLetGoEvery = 100;
     private const int CodeLetGoSettled = 120;
 
     /// <summary>
