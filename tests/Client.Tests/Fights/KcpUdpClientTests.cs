@@ -91,4 +91,36 @@ public sealed class KcpUdpClientTests
             },
             patience);
     }
+
+    [Fact]
+    public void ALinkWithNothingToTakeThrowsNothingToFindThatOut()
+    {
+        using var client = new TestClient();
+        FightLog.Open();
+        using var relay = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var udp = new KcpUdpClient(0, IPAddress.Loopback, ((IPEndPoint)relay.Client.LocalEndPoint!).Port);
+        udp.BeginReceive();
+        var thread = Environment.CurrentManagedThreadId;
+        var thrown = 0;
+        void Count(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+        {
+            if (e.Exception is SocketException && Environment.CurrentManagedThreadId == thread)
+                Interlocked.Increment(ref thrown);
+        }
+
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            for (var frame = 0; frame < 50; frame++)
+                udp.Update();
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+
+        Assert.Equal((0, false), (thrown, udp.ReconstructFlag));
+        udp.Disconnect();
+        FightLog.Close();
+    }
 }

@@ -128,18 +128,19 @@ internal sealed class KcpLink : IDisposable
         }
     }
 
+    // An empty socket is told by its error code, not by an exception: the link empties it many times a second.
     private void ReceiveDatagrams()
     {
         while (!_cannotReceive && !IsClosed)
         {
             try
             {
-                var length = _socket.Receive(_buffer);
+                var length = _socket.Receive(_buffer, SocketFlags.None, out var error);
+                if (error == SocketError.WouldBlock)
+                    return;
+                if (error != SocketError.Success)
+                    throw new SocketException((int)error);
                 _kcp.Input(_buffer.AsSpan(0, length));
-            }
-            catch (SocketException e) when (e.SocketErrorCode == SocketError.WouldBlock)
-            {
-                return;
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {
