@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using Kcp;
 using lockstep;
 using Vx.Fight;
 using Vx.Fight.Logic;
@@ -115,6 +117,27 @@ public sealed class FrameSyncTests
         Assert.Equal(3, game.Client.TakeErrors().Count);
     }
 
+    /// <summary>
+    /// While the way to the relay is down, every login and its resends are lost, and the resends back off the longer it
+    /// lasts. Once it is back, the next try must be what the relay reads: on the session of the lost ones it would wait
+    /// behind them, and a drop of some twenty seconds would end the fight with the way long open.
+    /// </summary>
+    [Fact]
+    public void ALoginAfterADropReachesTheRelayWithoutWaitingForTheLostOnes()
+    {
+        using var game = new Game();
+        game.Start();
+        game.Sync.ReconnectToServer();
+        game.Client.Host.RunFor(5);
+        game.LoseWhatWasSent();
+
+        game.Client.Host.RunUntil(game.RelayHasHeard, 2);
+        game.Client.Host.RunFor(0.1f);
+
+        Assert.Single(game.Client.TakeErrors());
+        Assert.Equal((byte)5, game.RelayReads()?[0]);
+    }
+
     [Theory]
     [InlineData("127.0.0.1")]
     [InlineData("127.0.0.1:1:2")]
@@ -157,6 +180,7 @@ public sealed class FrameSyncTests
     private sealed class Game : IFightGame, IDisposable
     {
         private readonly UdpClient _silentRelay = new(new IPEndPoint(IPAddress.Loopback, 0));
+        private readonly Dictionary<uint, KcpSession> _relaySessions = [];
         private bool _hasStarted;
 
         public Game(string? address = null, bool isOffline = false)
@@ -235,6 +259,40 @@ public sealed class FrameSyncTests
             LockStepMgr.TickFrameSync();
             LockStepMgr.Tick(0);
             LockStepMgr.Tick(0);
+        }
+
+        /// <summary>Empties the relay's socket: what was in it never arrived.</summary>
+        public void LoseWhatWasSent()
+        {
+            while (_silentRelay.Available > 0)
+            {
+                IPEndPoint? from = null;
+                _silentRelay.Receive(ref from);
+            }
+        }
+
+        public bool RelayHasHeard() => _silentRelay.Available > 0;
+
+        /// <summary>The first whole message that the relay's end of any conversation can read.</summary>
+        public byte[]? RelayReads()
+        {
+            while (_silentRelay.Available > 0)
+            {
+                IPEndPoint? from = null;
+                var datagram = _silentRelay.Receive(ref from);
+                var conversation = BinaryPrimitives.ReadUInt32LittleEndian(datagram);
+                if (!_relaySessions.TryGetValue(conversation, out var session))
+                    _relaySessions[conversation] = session = new(conversation, _ => { }, new() { CongestionControl = false });
+                session.Input(datagram);
+            }
+
+            foreach (var session in _relaySessions.Values)
+            {
+                if (session.TryReceive(out var message))
+                    return message;
+            }
+
+            return null;
         }
 
         public void Dispose()

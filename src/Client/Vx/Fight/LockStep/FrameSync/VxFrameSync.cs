@@ -69,6 +69,12 @@ public sealed partial class VxFrameSync
         _isRoomConnected = false;
         _lastCheck = null;
         _reconnectTries++;
+
+        // Each try goes out on a session of its own. On the one whose earlier logins were lost it would reach the
+        // relay only behind their resends, which back off the longer the way was down: after a long drop the tries
+        // would run out while the way was open again. The first try follows the rebuild of the reconnect itself,
+        // which the rebuild's own guard then leaves alone.
+        Client.TryReconstructUdpClient();
         Login();
     }
 
