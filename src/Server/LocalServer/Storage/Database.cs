@@ -55,6 +55,10 @@ internal sealed class Database : IDisposable
     private const int ReadOnly = 8;
     private const int CantOpen = 14;
 
+    // And for a write that the disk turned down: one that failed on its way, or found no room.
+    private const int IoError = 10;
+    private const int Full = 13;
+
     private const int PageSizeOffset = 16;
     private const int JournalModeOffset = 18;
     private const int ChangeCountOffset = 24;
@@ -144,6 +148,13 @@ internal sealed class Database : IDisposable
     public string File { get; }
 
     public static string FileIn(string folder) => Path.Combine(folder, "server.db");
+
+    /// <summary>
+    /// Whether the error is the disk's or the folder's, not the request's: the file could not be written, for want of
+    /// room or of the right to write it. What the transaction did is undone all the same.
+    /// </summary>
+    public static bool IsUnwritable(Exception error) =>
+        error is SqliteException { SqliteErrorCode: ReadOnly or CantOpen or IoError or Full };
 
     public T InTransaction<T>(Func<T> work)
     {
