@@ -133,6 +133,14 @@ internal sealed class Database : IDisposable
                 + "file that the server may read and write, and start again.",
                 error);
         }
+        catch (SqliteException error) when (error.SqliteErrorCode is IoError or Full)
+        {
+            _connection.Dispose();
+            throw new ServerStartException(
+                $"Cannot write the server's data in {folder} ({error.Message.TrimEnd('.')}): make room on its disk "
+                + "and start again. Nothing in it is lost.",
+                error);
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
             _connection.Dispose();
@@ -249,7 +257,8 @@ internal sealed class Database : IDisposable
                 _ => NamelessFault(),
             };
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is not (CantOpen or ReadOnly))
+        // A disk that is full or fails to write says nothing of the file, which is whole as far as it was read.
+        catch (SqliteException error) when (error.SqliteErrorCode is not (CantOpen or ReadOnly or IoError or Full))
         {
             return error.Message.ReplaceLineEndings(" ").TrimEnd('.');
         }
