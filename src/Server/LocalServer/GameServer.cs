@@ -45,6 +45,9 @@ public sealed class GameServer : IDisposable
     }
 
     public ServerOptions Options { get; }
+
+    /// <summary>The file that keeps the world.</summary>
+    public string DatabaseFile => _database.File;
     public IClock Clock => Options.Clock;
     public Tables Tables { get; }
 

@@ -78,6 +78,24 @@ public sealed class ResultScreenTests
         Leave(fight);
     }
 
+    // A fight that the server could not write to its full disk was blamed on the connection.
+    [Theory]
+    [InlineData(true, Page.Unsaved, "its disk is full")]
+    [InlineData(false, Page.Failure, "Check your connection")]
+    public void AFailedSettlementSaysWhyItCameToNothing(bool wasUnsaved, Page page, string why)
+    {
+        using var fight = new WatchedFight();
+        var view = OpenWaiting(fight);
+
+        Settlement.WasUnsaved = wasUnsaved;
+        Settle(fight, FightSettleState.Failure);
+
+        Assert.Equal(page, PageOf(view));
+        Assert.True(fight.Client.ShowsText("No result"));
+        Assert.True(fight.Client.ShowsText(why));
+        Leave(fight);
+    }
+
     [Theory]
     [InlineData(true, false, "Last 0 turns without surrendering")]
     [InlineData(false, false, "no longer on offer")]

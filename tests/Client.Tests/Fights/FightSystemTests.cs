@@ -67,6 +67,27 @@ public sealed class FightSystemTests : IDisposable
         Assert.All(client.TakeErrors(), error => Assert.Contains("DataAccessType", error));
     }
 
+    [Theory]
+    [InlineData(RawMessageHead.Unsaved, true)]
+    [InlineData((int)LocalServer.ErrorCode.ServerFault, false)]
+    public void ASettlementThatTheServerCouldNotSaveIsToldApart(int errorCode, bool wasUnsaved)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        Prepare(new MSGNtfFightStart
+        {
+            match_code_activity_id = 1,
+            room_id = 0x5_0000_0012,
+            player_fight_infos = [Human(0, trophies: 100), Human(1, trophies: 100)],
+        });
+        peer.Refuse<MSGSClientSettleReq>(errorCode);
+
+        client.Host.Run(Fights.SettleFight(E_FIGHT_END_REASON.E_FIGHT_END_REASON_SURRENDER));
+
+        Assert.Equal((FightSettleState.Failure, wasUnsaved), (Fights.SettleInfo.SettleState, Fights.SettleInfo.WasUnsaved));
+        client.TakeErrors();
+    }
+
     [Fact]
     public void TheSettlementWaitsByTheWallWhileTheGamesClockRunsAhead()
     {

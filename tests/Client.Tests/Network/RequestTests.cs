@@ -46,6 +46,22 @@ public sealed class RequestTests
         Assert.True(client.Host.Run(Rename("Grace")).IsAccepted);
     });
 
+    // A request that the server could not write to its disk was refused without a word: the player saw nothing happen.
+    [Fact]
+    public void ARequestTheServerCouldNotSaveIsToldOfOnceAndFailsToItsCaller() => Online((client, peer) =>
+    {
+        peer.Refuse<MSGModifyNicknameReq>(RawMessageHead.Unsaved);
+        var first = Rename("Grace", SendOperationParams.DefaultConcurrent);
+        var second = Rename("Grace", SendOperationParams.DefaultConcurrent);
+        Assert.Equal(RawMessageHead.Unsaved, client.Host.Run(first).ErrorCode);
+        client.Host.Run(second);
+        client.Settle();
+
+        Assert.True(client.ShowsText("The server could not save that"));
+        Assert.Single(client.Shown.OfType<UiText>(), text => text.ShownText == "Not saved");
+        client.TakeErrors();
+    });
+
     // The server may carry out a request after its caller gave up: its reply is passed on as late, and is not taken
     // for the answer to the next request of its kind. That holds as well for one given up on before the last.
     [Theory]

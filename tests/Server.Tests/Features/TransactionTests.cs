@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Server.Tests;
 
 public sealed class TransactionTests : IDisposable
@@ -40,6 +42,26 @@ public sealed class TransactionTests : IDisposable
         Assert.Equal("ada", player.State<Profile>().Nickname);
         Assert.Empty(player.Notifies<MSGClientNewIconNtf>());
         Assert.Equal(!refused, _host.Errors.TryDequeue(out _));
+    }
+
+    [Theory]
+    [InlineData(13)] // no room left on the disk
+    [InlineData(8)] // a database or journal that may only be read
+    public void ARequestThatCannotBeWrittenSaysSoAndNamesTheFile(int sqliteCode)
+    {
+        var player = _host.Join();
+        _meddler.Failure = new SqliteException("database or disk is full", sqliteCode);
+
+        var reply = player.Exchange(new MSGModifyNicknameReq { nick_name = "Grace" });
+        _meddler.Failure = null;
+
+        Assert.Equal(ErrorCode.Unsaved, (ErrorCode)reply.Head.errcode);
+        Assert.Equal(RawMessageHead.Unsaved, reply.Head.errcode);
+        Assert.Equal("ada", player.State<Profile>().Nickname);
+        Assert.True(_host.Errors.TryDequeue(out var error));
+        Assert.Contains(Path.Combine(_host.Server.Options.DataFolder, "server.db"), error);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC,
+            player.Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" }).result);
     }
 
     [Theory]

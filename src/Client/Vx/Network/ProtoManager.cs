@@ -123,6 +123,8 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
             return;
 
         var body = new ArraySegment<byte>(buffer, offset + consumed, length - consumed);
+        if (head.errcode == RawMessageHead.Unsaved)
+            TellUnsaved();
         if (_ntfMethodInfoDict.TryGetValue(head.msgid, out var notify))
             DispatchNtf(notify, head.ntf_token, body);
         else if (!TryTakeLateFrame(head, body))
@@ -183,6 +185,18 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         if (record is null)
             Log(LogLevel.Error, $"Deserialize protocol [{name}] with Type[{type}] failed.");
         return record;
+    }
+
+    // Whatever asked, its caller sees a refusal; the player is told why, once for the requests that come together.
+    private static void TellUnsaved()
+    {
+        const string name = "E_Network_Unsaved";
+        Log(LogLevel.Warning, "The server could not keep a request: its data cannot be written.");
+        var popups = PopupManager.Instance;
+        var shown = popups.PopupConfigDict.TryGetValue(name, out var config)
+            && popups.GetDisplayChannel(config.Type).Has(name);
+        if (!shown)
+            popups.Add(name, null);
     }
 
     private void DeliverReply(RawMessageHead head, ArraySegment<byte> body)

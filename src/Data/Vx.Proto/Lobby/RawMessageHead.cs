@@ -13,6 +13,12 @@ public sealed class RawMessageHead : ProtoRecord
     /// <summary>0 unless the server refuses the request.</summary>
     [ProtoMember(4)] public int errcode { get; set; }
 
+    /// <summary>
+    /// The <see cref="errcode"/> of a request that the server could not keep, as when its disk is full or its data
+    /// folder may not be written: nothing of it was done, and the player is told so.
+    /// </summary>
+    public const int Unsaved = 10;
+
     /// <summary>When not 0, the notify wants a <see cref="MSGNotifyConfirmReq"/> under the same token.</summary>
     [ProtoMember(5)] public ulong ntf_token { get; set; }
 

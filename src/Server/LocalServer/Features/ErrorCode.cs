@@ -15,4 +15,7 @@ public enum ErrorCode
 
     /// <summary>The request came under the number of an earlier one, which was another request.</summary>
     Reused,
+
+    /// <summary>The server's data could not be written, so nothing of the request was kept.</summary>
+    Unsaved = RawMessageHead.Unsaved,
 }

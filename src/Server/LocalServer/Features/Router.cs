@@ -54,6 +54,14 @@ internal sealed class Router
         {
             _ = HandleLater(session, [.. frame], deferral.Work);
         }
+        catch (Exception error) when (Database.IsUnwritable(error))
+        {
+            // The host is told which file, and the player that nothing was kept: both can see to the disk and try again.
+            _server.Options.ReportError(
+                $"Server: {type?.Name} was not kept, since {_server.DatabaseFile} cannot be written: {error.Message}");
+            var (reply, code) = Replies.Refuse(head.msgid, new(ErrorCode.Unsaved));
+            session.Reply(head, body, EncodeRefusal(head, request, reply, code));
+        }
         catch (Exception error)
         {
             if (error is not Refusal)

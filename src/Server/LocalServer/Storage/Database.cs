@@ -55,6 +55,10 @@ internal sealed class Database : IDisposable
     private const int ReadOnly = 8;
     private const int CantOpen = 14;
 
+    // And for a write that the disk turned down: one that failed on its way, or found no room.
+    private const int IoError = 10;
+    private const int Full = 13;
+
     private const int PageSizeOffset = 16;
     private const int JournalModeOffset = 18;
     private const int ChangeCountOffset = 24;
@@ -129,6 +133,14 @@ internal sealed class Database : IDisposable
                 + "file that the server may read and write, and start again.",
                 error);
         }
+        catch (SqliteException error) when (error.SqliteErrorCode is IoError or Full)
+        {
+            _connection.Dispose();
+            throw new ServerStartException(
+                $"Cannot write the server's data in {folder} ({error.Message.TrimEnd('.')}): make room on its disk "
+                + "and start again. Nothing in it is lost.",
+                error);
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
             _connection.Dispose();
@@ -144,6 +156,13 @@ internal sealed class Database : IDisposable
     public string File { get; }
 
     public static string FileIn(string folder) => Path.Combine(folder, "server.db");
+
+    /// <summary>
+    /// Whether the error is the disk's or the folder's, not the request's: the file could not be written, for want of
+    /// room or of the right to write it. What the transaction did is undone all the same.
+    /// </summary>
+    public static bool IsUnwritable(Exception error) =>
+        error is SqliteException { SqliteErrorCode: ReadOnly or CantOpen or IoError or Full };
 
     public T InTransaction<T>(Func<T> work)
     {
@@ -238,7 +257,8 @@ internal sealed class Database : IDisposable
                 _ => NamelessFault(),
             };
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is not (CantOpen or ReadOnly))
+        // A disk that is full or fails to write says nothing of the file, which is whole as far as it was read.
+        catch (SqliteException error) when (error.SqliteErrorCode is not (CantOpen or ReadOnly or IoError or Full))
         {
             return error.Message.ReplaceLineEndings(" ").TrimEnd('.');
         }

@@ -10,6 +10,10 @@ public sealed class ServingLock : IDisposable
     private const string LockFile = "serving.lock";
     private const string AddressFile = "serving.address";
 
+    // The system's number for a file that cannot be opened to write because its whole disk is read-only, as a stick
+    // mounted so: the lock is then held by nobody, and the folder is named instead.
+    private const int ReadOnlyFileSystem = 30;
+
     private readonly FileStream _lock;
 
     /// <summary>Whether a file of this name in a server folder is one of the lock's, which belong to no world.</summary>
@@ -43,7 +47,7 @@ public sealed class ServingLock : IDisposable
         {
             throw new ServerStartException($"Cannot keep the server's data in {folder}: {error.Message}", error);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException error) when (File.Exists(path) && error.HResult != ReadOnlyFileSystem)
         {
             return null;
         }

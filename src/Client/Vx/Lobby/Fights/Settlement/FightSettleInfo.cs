@@ -23,6 +23,11 @@ public sealed class FightSettleInfo
 
     public bool InvalidHash { get; set; }
 
+    /// <summary>
+    /// The server refused the fight because it could not write it, as on a full disk: no connection was at fault.
+    /// </summary>
+    public bool WasUnsaved { get; set; }
+
     public void Reset()
     {
         AwardDetail = null;
@@ -33,5 +38,6 @@ public sealed class FightSettleInfo
         Trophy = 0;
         DeltaTrophy = 0;
         InvalidHash = false;
+        WasUnsaved = false;
     }
 }

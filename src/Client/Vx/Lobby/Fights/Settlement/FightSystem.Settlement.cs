@@ -105,6 +105,7 @@ public sealed partial class FightSystem
 
         ClearSettleTimer();
         SettleInfo.SettleState = response.IsAccepted ? FightSettleState.Success : FightSettleState.Failure;
+        SettleInfo.WasUnsaved = response.ErrorCode == RawMessageHead.Unsaved;
         if (response.IsAccepted)
             ApplySettlement(response.Body, wasPlayedOut);
         TrackSettlement(endReason);

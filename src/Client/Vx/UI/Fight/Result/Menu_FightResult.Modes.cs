@@ -10,6 +10,7 @@ public sealed partial class Menu_FightResult
         Waiting,
         Failure,
         VerifyFailure,
+        Unsaved,
     }
 
     public enum EFightResultMatchMode

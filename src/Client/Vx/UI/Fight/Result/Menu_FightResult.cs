@@ -101,7 +101,7 @@ public sealed partial class Menu_FightResult()
             VM.ResultController.SelectedIndex = (int)banner;
         ShowStreak(settlement.FightResult);
         if (!FightOutcome.IsSettled)
-            MenuState = EFightResultMenuState.Failure;
+            MenuState = settlement.WasUnsaved ? EFightResultMenuState.Unsaved : EFightResultMenuState.Failure;
         else if (!FightSystem.IsValidResult(settlement.FightResult))
             MenuState = EFightResultMenuState.VerifyFailure;
         else
