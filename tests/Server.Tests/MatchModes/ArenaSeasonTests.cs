@@ -111,6 +111,23 @@ public sealed class ArenaSeasonTests : IDisposable
     }
 
     [Fact]
+    public async Task TheTrophiesHeldWhenSignUpEndsDealTheGroupsNotThoseEnteredWith()
+    {
+        var (ada, bob) = (Entrant(_host, "ada"), Entrant(_host, "bob"));
+        bob.SetTrophies(_host, 600);
+        Enter(bob, PlayLadder(_fights, bob));
+        Enter(ada, PlayLadder(_fights, ada));
+        ada.SetTrophies(_host, 900);
+        _judge.Release();
+        UntilSignUpEnds(ada);
+        await _host.Server.Get<ArenaHandler>().Duels;
+
+        // The most trophies go to the first group, the next to the second.
+        Assert.Equal(0, Board(ada, E_DUEL_GROUP_RANK)[0].group_id);
+        Assert.Equal(1, Board(bob, E_DUEL_GROUP_RANK)[0].group_id);
+    }
+
+    [Fact]
     public void AnEntryLastsThroughARestartOfTheServer()
     {
         var ada = Entrant(_host, "ada");
