@@ -158,7 +158,7 @@ public sealed class ArenaSeasonTests : IDisposable
         Assert.All(group, row => Assert.Equal(15u, row.member!.cups));
         Assert.DoesNotContain(3801ul, Board(ada, E_DUEL_FINAL_RANK).Select(row => row.member!.uid));
         // The robot, and Ada's three duels in her group and seven in the final.
-        Assert.Equal(1 + 3 + 7, Drain(_host.Errors).Count(error => error.Contains("draw") || error.Contains("sits")));
+        Assert.Equal(1 + 3 + 7, _host.TakeErrors().Count(error => error.Contains("draw") || error.Contains("sits")));
     }
 
     [Theory]
@@ -184,14 +184,6 @@ public sealed class ArenaSeasonTests : IDisposable
             && season.sign_up_end_time == now + (long)SeasonLength.TotalSeconds);
         UntilSignUpEnds(ada);
         Assert.True(Season(ada).is_dueling);
-    }
-
-    private static List<string> Drain(System.Collections.Concurrent.ConcurrentQueue<string> errors)
-    {
-        List<string> drained = [];
-        while (errors.TryDequeue(out var error))
-            drained.Add(error);
-        return drained;
     }
 
     private void UntilSignUpEnds(TestPlayer player)

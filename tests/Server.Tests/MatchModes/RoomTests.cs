@@ -114,7 +114,7 @@ public sealed class RoomTests : IDisposable
         }
 
         Assert.Single(ada.Notifies<MSGNtfFightStart>());
-        Assert.Equal(2, Drain(host.Errors).Count(error => error.Contains("counts for nothing: broken")));
+        Assert.Equal(2, host.TakeErrors().Count(error => error.Contains("counts for nothing: broken")));
     }
 
     [Fact]
@@ -140,14 +140,6 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(SUCCESS, _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq()).res);
         Assert.Equal(ROOM_NOT_EXIST, Join(_ada, room).res);
         Assert.Equal(ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq()).res);
-    }
-
-    private static List<string> Drain(System.Collections.Concurrent.ConcurrentQueue<string> errors)
-    {
-        List<string> drained = [];
-        while (errors.TryDequeue(out var error))
-            drained.Add(error);
-        return drained;
     }
 
     private static MSGClientCreateFriendlyRoomRsp Create(TestPlayer player, uint activity) =>

@@ -53,7 +53,9 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
     {
         var args = new Menu_ChatPanel.Args
         {
-            OnlyRoom = _onlyRoom ? 1 : 0, ChannelType = _shownChannel, FriendId = _shownFriend,
+            OnlyRoom = _onlyRoom ? 1 : 0,
+            ChannelType = _shownChannel,
+            FriendId = _shownFriend,
         };
         MenuManager.Instance.OpenOverlay("ChatPanel", args);
     }
