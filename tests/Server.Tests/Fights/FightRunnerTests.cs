@@ -194,10 +194,10 @@ public sealed class FightRunnerTests : IDisposable
         }
     }
 
-    // A host whose map file is gone: the settle of a fight on it is refused, nobody is paid, and nothing of it is
-    // stored, so that the same accounts come back after a restart.
+    // A host whose map file is gone: the settle of a fight on it is answered that it could not be verified, nobody is
+    // paid, and nothing of it is stored, so that the same accounts come back after a restart.
     [Fact]
-    public void ASettleOnAMapTheServerHasNotIsRefusedAndPaysNothing()
+    public void ASettleOnAMapTheServerHasNotCountsForNothingAndPaysNothing()
     {
         const string map = "Assets/AARes/Data/FightMapConfigs/Duel.asset";
         var scratch = Directory.CreateTempSubdirectory("ninefold-content-");
@@ -218,7 +218,7 @@ public sealed class FightRunnerTests : IDisposable
                 fight_op_info = new() { turn = 9 },
             };
 
-            Assert.Equal(ErrorCode.ServerFault, ada.ErrorOf(settle));
+            Assert.Equal(E_FIGHT_RESULT_NONE, ada.Ask<MSGSClientSettleRsp>(settle).fight_result);
             Assert.Contains(host.Errors, error => error.Contains($"{Path.Combine(scratch.FullName, map)} is damaged"));
             host.Errors.Clear();
             host.Restart();

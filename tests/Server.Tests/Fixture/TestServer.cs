@@ -53,6 +53,15 @@ public sealed class TestServer : IDisposable
     public ManualClock Clock { get; private set; }
     public ConcurrentQueue<string> Errors { get; } = [];
 
+    /// <summary>The errors told so far, which the server's end then no longer finds.</summary>
+    public List<string> TakeErrors()
+    {
+        List<string> taken = [];
+        while (Errors.TryDequeue(out var error))
+            taken.Add(error);
+        return taken;
+    }
+
     /// <summary>What the server's limits turned away, as it tells whoever runs it.</summary>
     public ConcurrentQueue<string> Refusals { get; } = [];
 

@@ -111,6 +111,23 @@ public sealed class ArenaSeasonTests : IDisposable
     }
 
     [Fact]
+    public async Task TheTrophiesHeldWhenSignUpEndsDealTheGroupsNotThoseEnteredWith()
+    {
+        var (ada, bob) = (Entrant(_host, "ada"), Entrant(_host, "bob"));
+        bob.SetTrophies(_host, 600);
+        Enter(bob, PlayLadder(_fights, bob));
+        Enter(ada, PlayLadder(_fights, ada));
+        ada.SetTrophies(_host, 900);
+        _judge.Release();
+        UntilSignUpEnds(ada);
+        await _host.Server.Get<ArenaHandler>().Duels;
+
+        // The most trophies go to the first group, the next to the second.
+        Assert.Equal(0, Board(ada, E_DUEL_GROUP_RANK)[0].group_id);
+        Assert.Equal(1, Board(bob, E_DUEL_GROUP_RANK)[0].group_id);
+    }
+
+    [Fact]
     public void AnEntryLastsThroughARestartOfTheServer()
     {
         var ada = Entrant(_host, "ada");
@@ -141,7 +158,7 @@ public sealed class ArenaSeasonTests : IDisposable
         Assert.All(group, row => Assert.Equal(15u, row.member!.cups));
         Assert.DoesNotContain(3801ul, Board(ada, E_DUEL_FINAL_RANK).Select(row => row.member!.uid));
         // The robot, and Ada's three duels in her group and seven in the final.
-        Assert.Equal(1 + 3 + 7, Drain(_host.Errors).Count(error => error.Contains("draw") || error.Contains("sits")));
+        Assert.Equal(1 + 3 + 7, _host.TakeErrors().Count(error => error.Contains("draw") || error.Contains("sits")));
     }
 
     [Theory]
@@ -167,14 +184,6 @@ public sealed class ArenaSeasonTests : IDisposable
             && season.sign_up_end_time == now + (long)SeasonLength.TotalSeconds);
         UntilSignUpEnds(ada);
         Assert.True(Season(ada).is_dueling);
-    }
-
-    private static List<string> Drain(System.Collections.Concurrent.ConcurrentQueue<string> errors)
-    {
-        List<string> drained = [];
-        while (errors.TryDequeue(out var error))
-            drained.Add(error);
-        return drained;
     }
 
     private void UntilSignUpEnds(TestPlayer player)

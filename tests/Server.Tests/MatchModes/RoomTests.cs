@@ -1,5 +1,6 @@
 using Common;
 using Vx.Fight.Logic;
+using static Common.E_FIGHT_RESULT;
 using static Common.E_FRIENDLY_ROOM_PLY_STATE;
 using static Common.E_FRIENDLY_ROOM_RES;
 using static Common.E_FRIENDLY_ROOM_STATE;
@@ -74,7 +75,7 @@ public sealed class RoomTests : IDisposable
         fights.Wait(1);
         send(new(0, EInputMsgType.StartGame));
         fights.Wait(1);
-        _bob.Settle(Friendly, E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, 0);
+        _bob.Settle(Friendly, E_FIGHT_RESULT_LOSE, 0);
         Assert.Equal(SUCCESS, Ready(_bob, ROOM_PLY_STATE_READY).res);
         Assert.Equal(INVALID_STATE, Ready(_ada, ROOM_PLY_STATE_READY).res);
         Assert.Empty(_bob.Notifies<MSGNtfFightStart>());
@@ -83,6 +84,37 @@ public sealed class RoomTests : IDisposable
         _bob = _host.Join("bob");
         Assert.Equal(room, _bob.Login.room_info?.room_id);
         Assert.All(_bob.Login.room_info!.players, player => Assert.Equal(ROOM_PLY_STATE_UNREADY, player.state));
+    }
+
+    [Fact]
+    public void ARoomsFightThatTheServerCannotPlayThroughCountsForNothingAndLeavesTheRoomReady()
+    {
+        // The worker warms up, then fails every fight, as it would with a clock that had gone wrong.
+        const string Script = "read -r warm; echo '{}'; while read -r fight; do echo '{\"error\":\"broken\"}'; done";
+        using var host = new TestServer(replays: true, fightWorker: new("sh", ["-c", Script]));
+        var (ada, bob) = (host.Join("ada"), host.Join("bob"));
+        ada.SetTrophies(host, 300);
+        bob.SetTrophies(host, 300);
+        Join(bob, Create(ada, Friendly).room_id);
+        Ready(ada, ROOM_PLY_STATE_READY);
+        Ready(bob, ROOM_PLY_STATE_READY);
+        var fights = new LadderFights(host);
+        var send = fights.Connect(ada.Notifies<MSGNtfFightStart>().Single(), ada);
+        fights.Connect(bob.Notifies<MSGNtfFightStart>().Single(), bob);
+        fights.Wait(1);
+        send(new(0, EInputMsgType.StartGame));
+        fights.Wait(1);
+
+        // Each report, and the same one again, is answered that the fight could not be verified; nobody is paid.
+        var reports = new[] { (ada, E_FIGHT_RESULT_WIN), (ada, E_FIGHT_RESULT_WIN), (bob, E_FIGHT_RESULT_LOSE) };
+        foreach (var (player, claim) in reports)
+        {
+            Assert.Equal(E_FIGHT_RESULT_NONE, player.Settle(Friendly, claim, 0).fight_result);
+            Assert.Equal(SUCCESS, Ready(player, ROOM_PLY_STATE_READY).res);
+        }
+
+        Assert.Single(ada.Notifies<MSGNtfFightStart>());
+        Assert.Equal(2, host.TakeErrors().Count(error => error.Contains("counts for nothing: broken")));
     }
 
     [Fact]

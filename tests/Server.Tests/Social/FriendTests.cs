@@ -208,6 +208,19 @@ public sealed class FriendTests : IDisposable
         Assert.Equal(popular.Uin, ListOf(newcomer, E_GET_FRIEND_TYPE_RECOMMEND)[0]);
     }
 
+    [Fact]
+    public void OneWhoseOwnFriendListIsFullIsSuggestedNobody()
+    {
+        // Every request they sent would be refused unheard; with a friend gone, the suggestions come back.
+        var limit = (int)_host.Server.Tables.Of<FriendConst>().Single(row => row.Id == 1).FriendListLimit;
+        var newcomer = _host.Join("newcomer");
+        newcomer.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
+        Assert.Empty(ListOf(newcomer, E_GET_FRIEND_TYPE_RECOMMEND));
+
+        newcomer.Edit(account => account.Get<Acquaintances>().Friends.RemoveAt(0));
+        Assert.Equal([_ada.Uin, _bob.Uin], ListOf(newcomer, E_GET_FRIEND_TYPE_RECOMMEND).Order());
+    }
+
     [Theory]
     [InlineData("{0}")]
     [InlineData("#{0}")]

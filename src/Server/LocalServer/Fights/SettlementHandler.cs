@@ -36,7 +36,8 @@ public sealed class SettlementHandler : Feature
             throw new Deferral(replay);
 
         fighter.Replay = null;
-        var played = isOfRevenge ? replay.GetAwaiter().GetResult().Revenge : replay.GetAwaiter().GetResult();
+        var (outcome, isGivenUp) = OutcomeOrGivenUp(fighter, replay);
+        var played = isOfRevenge ? outcome?.Revenge : outcome;
         var result = played?.ResultOf(fighter.Seat) ?? E_FIGHT_RESULT_NONE;
         if (report.fight_result != result)
             EngineLog.Warning(
@@ -50,10 +51,12 @@ public sealed class SettlementHandler : Feature
         reply.can_revenge = report.can_revenge && Get<RevengeHandler>().IsOffered(call.Account, fighter, played);
 
         // A relayed fight that has not ended settles nothing: its result can still come.
-        if (result == E_FIGHT_RESULT_NONE && played is not { HasEnded: true } && fighter.Fight.Room != null)
+        var canStillCome = result == E_FIGHT_RESULT_NONE && played is not { HasEnded: true } && !isGivenUp;
+        if (canStillCome && fighter.Fight.Room != null)
             return reply;
 
-        FightHandler.Spend(call.Account, fighter);
+        if (!isGivenUp)
+            FightHandler.Spend(call.Account, fighter);
         call.AfterCommit(() =>
         {
             fighter.RevengeOffered = reply.can_revenge ? Server.Clock.Elapsed : null;
@@ -65,6 +68,26 @@ public sealed class SettlementHandler : Feature
                 Server.Relay.MarkSettled(room, fighter.Seat);
         });
         return reply;
+    }
+
+    /// <summary>
+    /// A relayed fight that the server could not play through is given up, as for one who left it: it counts for
+    /// nothing, and its players are free for the next, where its every report would fail alike until the fight closed.
+    /// A solo fight's report fails, and is played through again when it comes again.
+    /// </summary>
+    private (FightOutcome? Outcome, bool IsGivenUp) OutcomeOrGivenUp(Fighter fighter, Task<FightOutcome> replay)
+    {
+        try
+        {
+            return (replay.GetAwaiter().GetResult(), false);
+        }
+        catch (FightRunException error) when (fighter.Fight.Room != null)
+        {
+            Server.Options.ReportError(
+                $"Server: fight {fighter.Fight.Id} of player {fighter.Uin} could not be played through and counts for "
+                + $"nothing: {error.Message}");
+            return (null, true);
+        }
     }
 
     /// <summary>Leaving a fight for good is no way around losing it. Null when there is nothing to settle.</summary>

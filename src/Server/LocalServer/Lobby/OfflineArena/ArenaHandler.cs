@@ -106,6 +106,18 @@ public sealed partial class ArenaHandler : Feature, IDisposable
             return;
 
         season.IsDueling = true;
+        TakeStandings(transaction, season);
         BeginDuels(transaction, season);
+    }
+
+    // Who qualifies goes by the trophies that the entrants hold when sign-up ends, not those they entered with; kept
+    // with the entries, so that duels fought again after a stop are dealt out as before.
+    private static void TakeStandings(Transaction transaction, ArenaSeason season)
+    {
+        foreach (var entry in season.Entries)
+        {
+            if (transaction.FindAccount(entry.Uin) is { } account)
+                entry.Trophies = account.Get<Ladder>().Trophies;
+        }
     }
 }

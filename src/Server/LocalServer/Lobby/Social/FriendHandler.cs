@@ -27,6 +27,8 @@ public sealed class FriendHandler : Feature, IDisposable
         {
             EGetFriendType.E_GET_FRIEND_TYPE_FRIEND => Find(call, known.Friends),
             EGetFriendType.E_GET_FRIEND_TYPE_APPLY => Find(call, known.Applicants),
+            // One whose own list is full could ask none of them: the request would be turned down unheard.
+            EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND when known.Friends.Count >= Limit() => [],
             EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND => call.AllAccounts()
                 .ExceptBy([call.Account.Uin, .. known.Friends, .. known.Applicants, .. known.Asked], other => other.Uin)
                 .OrderByDescending(other => other.Get<Profile>().LastLoginAt)
