@@ -123,9 +123,7 @@ public abstract partial class ScenarioTests
                 wait 5
                 click ChatMsgTip
                 wait ChatPanel
-                expect LstFriendTalk/"psst, Bob"
                 expect no BtnFriend/ComRedDot
-                click BtnWorld
                 say ready
                 cue
                 type InputTalk "Hello, world"
@@ -158,9 +156,10 @@ public abstract partial class ScenarioTests
                 """);
             await Play(server, "bob-comes-back", "Bob", Login, """
                 wait ChatMsgTip/ComRedDot
-                wait ChatMsgTip/"Ada: Are you there?"
                 click ChatMsgTip
                 wait ChatPanel
+                expect BtnFriend/ComRedDot
+                click BtnFriend
                 expect LstFriendTalk/"Are you there?"
                 """);
 

@@ -348,43 +348,6 @@ public sealed class ChatPanelTests : SocialTest
         Assert.True(MenuManager.Instance.HasStackedMenu("PlayerStatsPanel"));
     }
 
-    // The strip beside the chat button opens where its line is: a friend's invitation on the friends' page, with that
-    // friend's talk, and a world line on the world's.
-    [Fact]
-    public void TheChatStripOpensTheConversationOfTheLineItShows()
-    {
-        var bob = JoinAsBob();
-        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
-        bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
-        {
-            channelType = E_CHAT_TYPE_FRIEND,
-            friendId = PlayerSystem.Instance.Uin,
-            sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
-        });
-        Client.Host.RunFor(2 * Round);
-        Assert.True(ChatSystem.Instance is { ShowNewChatMessage: true, NewChatMessage.ChatChannel: E_CHAT_TYPE_FRIEND });
-        var panel = OpenByTheStrip();
-        Assert.Equal(1, panel.VM.CtrlType.SelectedIndex);
-        Assert.NotNull(Client.Find("BtnJoin"));
-
-        MenuManager.Instance.CloseOverlay("ChatPanel");
-        Client.Settle();
-        bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
-        {
-            channelType = E_CHAT_TYPE_WORLD,
-            sendMessage = new() { content = "Anyone?", @params = [0, 0, 0] },
-        });
-        Client.Host.RunFor(2 * Round);
-        Assert.Equal(0, OpenByTheStrip().VM.CtrlType.SelectedIndex);
-    }
-
-    private Menu_ChatPanel OpenByTheStrip()
-    {
-        Client.Click("ComChatMsgTip");
-        Client.Settle();
-        return (Menu_ChatPanel)MenuManager.Instance.Get("ChatPanel")!;
-    }
-
     // The tip beside the chat button shows the newest line in two lines that still read, whatever its letters: a line
     // of wide ones, or one long word, is cut shorter rather than drawn smaller.
     [Theory]

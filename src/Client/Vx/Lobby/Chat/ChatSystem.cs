@@ -33,9 +33,6 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
 
     public bool ShowNewChatMessage => _checkNewMessage.ShowNewChatMessage;
 
-    /// <summary>The uid of the conversation that <see cref="NewChatMessage"/> is in (a friend's, or 0).</summary>
-    public ulong NewChatConversation => _checkNewMessage.Conversation;
-
     public ChatMessageWithTimestamp? NewRoomChatMessage => _checkRoomNewMessage.NewChatMessage;
 
     public bool ShowNewRoomChatMessage => _checkRoomNewMessage.ShowNewChatMessage;
@@ -182,7 +179,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
 
         // Conversations are fetched one after another, so an older one may come last: the strip keeps the newest.
         if (newest is not null && (shownSince is not { } shown || newest.Timestamp >= shown))
-            (_checkNewMessage.NewChatMessage, _checkNewMessage.Conversation) = (newest, uid);
+            _checkNewMessage.NewChatMessage = newest;
     }
 
     private static bool IsOwn(ChatMessage message) => message.plyInfo?.UID == OwnUid;

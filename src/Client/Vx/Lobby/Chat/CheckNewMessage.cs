@@ -5,9 +5,6 @@ public sealed class CheckNewMessage
 {
     public ChatMessageWithTimestamp? NewChatMessage { get; set; }
 
-    /// <summary>Whose conversation the line is in: the friend's uid on the friends' channel, else 0.</summary>
-    public ulong Conversation { get; set; }
-
     public bool ShowNewChatMessage { get; private set; }
 
     public void Tick() => ShowNewChatMessage = NewChatMessage is not null;

@@ -11,10 +11,6 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
     private bool _onlyRoom;
     private bool _showsMessages;
 
-    // Where the line shown is, which a touch opens: a friend's words or invitation are on the friends' page.
-    private E_CHAT_CHANNEL_TYPE _shownChannel;
-    private ulong _shownFriend;
-
     public override void OnConstruct()
     {
         base.OnConstruct();
@@ -51,19 +47,13 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
 
     private void OnOpenChat()
     {
-        var args = new Menu_ChatPanel.Args
-        {
-            OnlyRoom = _onlyRoom ? 1 : 0,
-            ChannelType = _shownChannel,
-            FriendId = _shownFriend,
-        };
+        var args = new Menu_ChatPanel.Args { OnlyRoom = _onlyRoom ? 1 : 0 };
         MenuManager.Instance.OpenOverlay("ChatPanel", args);
     }
 
     private void RefreshNewMsgTip()
     {
         VM.IsShow = false;
-        (_shownChannel, _shownFriend) = (E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_WORLD, 0);
         if (!_showsMessages)
             return;
 
@@ -76,19 +66,8 @@ public class SubWidget_ChatMsgTip() : VellumSubWidget<SubWidget_ChatMsgTip.ViewM
 
         VM.IsShow = true;
         VM.Template = (int)message.ChatTemplate;
-        if (!_onlyRoom && OpensOn(message.ChatChannel))
-        {
-            _shownChannel = message.ChatChannel;
-            _shownFriend = _shownChannel == E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_FRIEND ? chat.NewChatConversation : 0;
-        }
-
         VM.Show(said.plyInfo?.NikName ?? "", Preview(ContentOf(said, message.ChatTemplate) ?? ""));
     }
-
-    // The room's page is offered only while the player is in a room; a line of a room left opens the world's.
-    private static bool OpensOn(E_CHAT_CHANNEL_TYPE channel) =>
-        channel == E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_FRIEND
-        || (channel == E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_GROUP && RoomSystem.Instance.CachedFriendlyRoomInfo is not null);
 
     /// <summary>The start of a long message, never half of a character, marked as cut.</summary>
     private static string Preview(string content)
