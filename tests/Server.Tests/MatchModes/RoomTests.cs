@@ -117,6 +117,44 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(2, host.TakeErrors().Count(error => error.Contains("counts for nothing: broken")));
     }
 
+    // A worker that dies under the fight says nothing of the fight: it is played again on a fresh worker, and a fight
+    // that goes on is not given up.
+    [Fact]
+    public void ARoomsFightWhoseWorkerDiedUnderItIsPlayedAgainAndNotGivenUp()
+    {
+        var once = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            var game = FightWorkerCommand.OfGame(_host.Server.Options.ContentRoot);
+            const string Script =
+                "if mkdir \"$1/died\" 2>/dev/null; then read -r warm; echo '{}'; read -r fight; exit 3; fi; "
+                + "shift; exec \"$@\"";
+            using var host = new TestServer(
+                replays: true,
+                fightWorker: new("sh", ["-c", Script, "sh", once.FullName, game.FileName, .. game.Arguments]));
+            var (ada, bob) = (host.Join("ada"), host.Join("bob"));
+            Join(bob, Create(ada, Friendly).room_id);
+            Ready(ada, ROOM_PLY_STATE_READY);
+            Ready(bob, ROOM_PLY_STATE_READY);
+            var fights = new LadderFights(host);
+            var send = fights.Connect(ada.Notifies<MSGNtfFightStart>().Single(), ada);
+            fights.Connect(bob.Notifies<MSGNtfFightStart>().Single(), bob);
+            fights.Wait(1);
+            send(new(0, EInputMsgType.StartGame));
+            fights.Wait(1);
+
+            Assert.Equal(E_FIGHT_RESULT_NONE, ada.Settle(Friendly, E_FIGHT_RESULT_WIN, 0).fight_result);
+            Assert.Equal(INVALID_STATE, Ready(ada, ROOM_PLY_STATE_READY).res);
+            var errors = host.TakeErrors();
+            Assert.Single(errors, error => error.Contains("exit code 3"));
+            Assert.DoesNotContain(errors, error => error.Contains("counts for nothing"));
+        }
+        finally
+        {
+            once.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void AMemberWhoDropsShowsOfflineAndTheLastOneToLeaveClosesTheRoom()
     {

@@ -25,4 +25,7 @@ public sealed class RunningFight(MatchModeActivity activity, MatchMode mode, ulo
 
     /// <summary>The latest play-through of what the relay carried, and the last frame that it had.</summary>
     internal (Task<FightOutcome> Outcome, uint Frame)? Replay { get; set; }
+
+    /// <summary>Whether a play-through has been started again since a worker failed under one.</summary>
+    internal bool IsReplayedAgain { get; set; }
 }

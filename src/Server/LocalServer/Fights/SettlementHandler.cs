@@ -36,6 +36,9 @@ public sealed class SettlementHandler : Feature
             throw new Deferral(replay);
 
         fighter.Replay = null;
+        if (PlayedAgain(fighter, report, isOfRevenge, replay) is { } again)
+            throw new Deferral(fighter.Replay = again);
+
         var (outcome, isGivenUp) = OutcomeOrGivenUp(fighter, replay);
         var played = isOfRevenge ? outcome?.Revenge : outcome;
         var result = played?.ResultOf(fighter.Seat) ?? E_FIGHT_RESULT_NONE;
@@ -68,6 +71,24 @@ public sealed class SettlementHandler : Feature
                 Server.Relay.MarkSettled(room, fighter.Seat);
         });
         return reply;
+    }
+
+    /// <summary>
+    /// A relayed fight whose worker failed under it is played once more, on a fresh worker, before it is given up: the
+    /// fault may have been the worker's alone. A report that waited on the failed play-through waits on the one after.
+    /// </summary>
+    private Task<FightOutcome>? PlayedAgain(
+        Fighter fighter, MSGSClientSettleReq report, bool isOfRevenge, Task<FightOutcome> replay)
+    {
+        var fight = fighter.Fight;
+        if (fight.Room == null || replay.Exception?.InnerException is not FightRunException { IsOfTheWorker: true })
+            return null;
+        if (fight.IsReplayedAgain)
+            return fight.Replay?.Outcome is { } latest && latest != replay ? latest : null;
+
+        fight.IsReplayedAgain = true;
+        fight.Replay = null;
+        return OutcomeOf(fighter, report, isOfRevenge);
     }
 
     /// <summary>

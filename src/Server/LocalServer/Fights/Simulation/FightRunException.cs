@@ -1,4 +1,11 @@
 namespace LocalServer;
 
 /// <summary>A fight could not be played: its worker failed, took too long, or could not make sense of it.</summary>
-public sealed class FightRunException(string message) : Exception(message);
+/// <param name="isOfTheWorker">
+/// The worker failed or the server stopped, which says nothing of the fight: played again, it may well be played
+/// through.
+/// </param>
+public sealed class FightRunException(string message, bool isOfTheWorker = false) : Exception(message)
+{
+    public bool IsOfTheWorker { get; } = isOfTheWorker;
+}

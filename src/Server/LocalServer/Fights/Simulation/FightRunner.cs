@@ -64,7 +64,7 @@ public sealed class FightRunner : IDisposable
         _stop.Cancel();
         Task.WaitAll(_workers);
         while (_queue.Reader.TryRead(out var job))
-            job.Done.TrySetException(new FightRunException(Stopped));
+            job.Done.TrySetException(new FightRunException(Stopped, isOfTheWorker: true));
         _stop.Dispose();
     }
 
@@ -108,14 +108,14 @@ public sealed class FightRunner : IDisposable
                     if (job.IsWarmUp)
                         job.Done.TrySetCanceled();
                     else
-                        job.Done.TrySetException(new FightRunException(failure));
+                        job.Done.TrySetException(new FightRunException(failure, isOfTheWorker: true));
                     worker?.Dispose();
                     worker = null;
                 }
                 catch (Exception) when (_stop.IsCancellationRequested)
                 {
                     // The server stops while the run is played: it ends as the runs still waiting do.
-                    job.Done.TrySetException(new FightRunException(Stopped));
+                    job.Done.TrySetException(new FightRunException(Stopped, isOfTheWorker: true));
                     break;
                 }
             }
