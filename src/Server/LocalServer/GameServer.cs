@@ -173,6 +173,11 @@ public sealed class GameServer : IDisposable
         {
             work();
         }
+        catch (Exception error) when (Database.IsUnwritable(error))
+        {
+            // As for a request: the host is told which file to see to, not where in the server it was found.
+            Options.ReportError($"Server: work was not kept, since {DatabaseFile} cannot be written: {error.Message}");
+        }
         catch (Exception error)
         {
             Options.ReportError($"Server: {error}");

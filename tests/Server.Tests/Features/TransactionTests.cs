@@ -64,6 +64,17 @@ public sealed class TransactionTests : IDisposable
             player.Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" }).result);
     }
 
+    [Fact]
+    public void WorkOfTheServerOwnThatCannotBeWrittenNamesTheFile()
+    {
+        _host.Server.Timers.After(TimeSpan.FromSeconds(1), _ => throw new SqliteException("database or disk is full", 13));
+        _host.Advance(TimeSpan.FromSeconds(2));
+
+        Assert.True(_host.Errors.TryDequeue(out var error));
+        Assert.Contains(Path.Combine(_host.Server.Options.DataFolder, "server.db"), error);
+        Assert.DoesNotContain(" at ", error);
+    }
+
     [Theory]
     [InlineData("Grace", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("BOB", ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY)]
