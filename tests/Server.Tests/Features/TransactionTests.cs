@@ -64,10 +64,14 @@ public sealed class TransactionTests : IDisposable
             player.Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" }).result);
     }
 
-    [Fact]
-    public void WorkOfTheServerOwnThatCannotBeWrittenNamesTheFile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // as from a task waited for
+    public void WorkOfTheServerOwnThatCannotBeWrittenNamesTheFile(bool wrapped)
     {
-        _host.Server.Timers.After(TimeSpan.FromSeconds(1), _ => throw new SqliteException("database or disk is full", 13));
+        var full = new SqliteException("database or disk is full", 13);
+        _host.Server.Timers.After(
+            TimeSpan.FromSeconds(1), _ => throw (wrapped ? new AggregateException(full) : full));
         _host.Advance(TimeSpan.FromSeconds(2));
 
         Assert.True(_host.Errors.TryDequeue(out var error));
