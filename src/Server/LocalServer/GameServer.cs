@@ -173,6 +173,13 @@ public sealed class GameServer : IDisposable
         {
             work();
         }
+        catch (Exception error) when (Database.IsUnwritable(error.GetBaseException()))
+        {
+            // As for a request: the host is told which file to see to, not where in the server it was found. A task
+            // waited for, as a settlement at the stop, comes wrapped.
+            Options.ReportError(
+                $"Server: work was not kept, since {DatabaseFile} cannot be written: {error.GetBaseException().Message}");
+        }
         catch (Exception error)
         {
             Options.ReportError($"Server: {error}");

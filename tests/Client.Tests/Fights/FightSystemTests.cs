@@ -85,6 +85,10 @@ public sealed class FightSystemTests : IDisposable
         client.Host.Run(Fights.SettleFight(E_FIGHT_END_REASON.E_FIGHT_END_REASON_SURRENDER));
 
         Assert.Equal((FightSettleState.Failure, wasUnsaved), (Fights.SettleInfo.SettleState, Fights.SettleInfo.WasUnsaved));
+
+        // Its result says so: no popup over it asks to try again a fight that is gone.
+        client.Settle();
+        Assert.False(client.ShowsText("Not saved"));
         client.TakeErrors();
     }
 

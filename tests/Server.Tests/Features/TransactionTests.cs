@@ -65,6 +65,21 @@ public sealed class TransactionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // as from a task waited for
+    public void WorkOfTheServerOwnThatCannotBeWrittenNamesTheFile(bool wrapped)
+    {
+        var full = new SqliteException("database or disk is full", 13);
+        _host.Server.Timers.After(
+            TimeSpan.FromSeconds(1), _ => throw (wrapped ? new AggregateException(full) : full));
+        _host.Advance(TimeSpan.FromSeconds(2));
+
+        Assert.True(_host.Errors.TryDequeue(out var error));
+        Assert.Contains(Path.Combine(_host.Server.Options.DataFolder, "server.db"), error);
+        Assert.DoesNotContain(" at ", error);
+    }
+
+    [Theory]
     [InlineData("Grace", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("BOB", ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY)]
     [InlineData(" ", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]

@@ -123,7 +123,7 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
             return;
 
         var body = new ArraySegment<byte>(buffer, offset + consumed, length - consumed);
-        if (head.errcode == RawMessageHead.Unsaved)
+        if (head.errcode == RawMessageHead.Unsaved && head.msgid != MSGSClientSettleRsp.MessageId)
             TellUnsaved();
         if (_ntfMethodInfoDict.TryGetValue(head.msgid, out var notify))
             DispatchNtf(notify, head.ntf_token, body);
@@ -187,7 +187,8 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
         return record;
     }
 
-    // Whatever asked, its caller sees a refusal; the player is told why, once for the requests that come together.
+    // Whatever asked, its caller sees a refusal; the player is told why, once for the requests that come together. A
+    // fight's settlement is told on its result instead, where the fight cannot be tried again.
     private static void TellUnsaved()
     {
         const string name = "E_Network_Unsaved";
