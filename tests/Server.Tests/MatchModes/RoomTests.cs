@@ -95,15 +95,7 @@ public sealed class RoomTests : IDisposable
         var (ada, bob) = (host.Join("ada"), host.Join("bob"));
         ada.SetTrophies(host, 300);
         bob.SetTrophies(host, 300);
-        Join(bob, Create(ada, Friendly).room_id);
-        Ready(ada, ROOM_PLY_STATE_READY);
-        Ready(bob, ROOM_PLY_STATE_READY);
-        var fights = new LadderFights(host);
-        var send = fights.Connect(ada.Notifies<MSGNtfFightStart>().Single(), ada);
-        fights.Connect(bob.Notifies<MSGNtfFightStart>().Single(), bob);
-        fights.Wait(1);
-        send(new(0, EInputMsgType.StartGame));
-        fights.Wait(1);
+        StartRoomFight(host, ada, bob);
 
         // Each report, and the same one again, is answered that the fight could not be verified; nobody is paid.
         var reports = new[] { (ada, E_FIGHT_RESULT_WIN), (ada, E_FIGHT_RESULT_WIN), (bob, E_FIGHT_RESULT_LOSE) };
@@ -133,15 +125,7 @@ public sealed class RoomTests : IDisposable
                 replays: true,
                 fightWorker: new("sh", ["-c", Script, "sh", once.FullName, game.FileName, .. game.Arguments]));
             var (ada, bob) = (host.Join("ada"), host.Join("bob"));
-            Join(bob, Create(ada, Friendly).room_id);
-            Ready(ada, ROOM_PLY_STATE_READY);
-            Ready(bob, ROOM_PLY_STATE_READY);
-            var fights = new LadderFights(host);
-            var send = fights.Connect(ada.Notifies<MSGNtfFightStart>().Single(), ada);
-            fights.Connect(bob.Notifies<MSGNtfFightStart>().Single(), bob);
-            fights.Wait(1);
-            send(new(0, EInputMsgType.StartGame));
-            fights.Wait(1);
+            StartRoomFight(host, ada, bob);
 
             Assert.Equal(E_FIGHT_RESULT_NONE, ada.Settle(Friendly, E_FIGHT_RESULT_WIN, 0).fight_result);
             Assert.Equal(INVALID_STATE, Ready(ada, ROOM_PLY_STATE_READY).res);
@@ -178,6 +162,20 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(SUCCESS, _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq()).res);
         Assert.Equal(ROOM_NOT_EXIST, Join(_ada, room).res);
         Assert.Equal(ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq()).res);
+    }
+
+    // Ada makes a friendly room, Bob joins, both are ready, and the fight they are sent to begins.
+    private static void StartRoomFight(TestServer host, TestPlayer ada, TestPlayer bob)
+    {
+        Join(bob, Create(ada, Friendly).room_id);
+        Ready(ada, ROOM_PLY_STATE_READY);
+        Ready(bob, ROOM_PLY_STATE_READY);
+        var fights = new LadderFights(host);
+        var send = fights.Connect(ada.Notifies<MSGNtfFightStart>().Single(), ada);
+        fights.Connect(bob.Notifies<MSGNtfFightStart>().Single(), bob);
+        fights.Wait(1);
+        send(new(0, EInputMsgType.StartGame));
+        fights.Wait(1);
     }
 
     private static MSGClientCreateFriendlyRoomRsp Create(TestPlayer player, uint activity) =>
