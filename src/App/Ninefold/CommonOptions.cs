@@ -137,13 +137,15 @@ public sealed class CommonOptions
         return null;
     }
 
+    // The same on every machine: a language that writes its minus otherwise, as Persian, would turn down -3 as typed.
     private static int? ParseSeed(ArgumentResult result)
     {
         var text = result.Tokens[0].Value;
-        if (int.TryParse(text, out var seed))
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
             return seed;
 
-        result.AddError($"The seed must be a whole number between {int.MinValue} and {int.MaxValue}, not '{text}'.");
+        result.AddError(FormattableString.Invariant(
+            $"The seed must be a whole number between {int.MinValue} and {int.MaxValue}, not '{text}'."));
         return null;
     }
 

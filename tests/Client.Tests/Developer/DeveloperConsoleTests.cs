@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Common.E_ITEM_TYPE;
 
 namespace Client.Tests;
@@ -42,13 +43,28 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
             ("AddMoney", "AddMoney takes 1 argument, 0 given: AddMoney <num>"),
             ("AddItem GOLDBAR 1 1", "AddItem: type is a member of E_ITEM_TYPE, not \"GOLDBAR\""),
             ("UnlockFunc 99", "UnlockFunc: 功能了（枚举名） has no member 99 in E_FUNC_TYPE"),
+            ("UnlockFunc -1", "UnlockFunc: 功能了（枚举名） has no member -1 in E_FUNC_TYPE"),
             ("SetAutoBuildFlag maybe", "SetAutoBuildFlag: isOn is true or false, not \"maybe\""),
             ("InvokeRedDotEvent NewCard", "InvokeRedDotEvent takes at least 2 arguments, 1 given"),
         ];
-        foreach (var (line, says) in refused)
+
+        // Alike in a language that writes its minus otherwise, as Persian, whose minus the console does not read.
+        var language = CultureInfo.CurrentCulture;
+        foreach (var name in new[] { "en-US", "fa-IR" })
         {
-            Console.Run(line);
-            Assert.StartsWith(says, Console.Lines[^1]);
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+            try
+            {
+                foreach (var (line, says) in refused)
+                {
+                    Console.Run(line);
+                    Assert.StartsWith(says, Console.Lines[^1]);
+                }
+            }
+            finally
+            {
+                CultureInfo.CurrentCulture = language;
+            }
         }
 
         Assert.Empty(_handed);

@@ -20,7 +20,7 @@ public class LoggingTests : FrameworkTest
 
         Assert.Equal(0, CountLogged("dropped"));
         Assert.Equal(1, CountLogged("[Quiet][Debug]kept"));
-        Assert.Matches(@"^\[[\d:.]{12} [+-]\d\d\]\[\d+\]\[0\]\[Quiet\]\[Fatal\]the end$", Assert.Single(Host.Errors));
+        Assert.Matches(@"^\[[\d:.]{12} [+-]\d\d:\d\d\]\[\d+\]\[0\]\[Quiet\]\[Fatal\]the end$", Assert.Single(Host.Errors));
     }
 
     [Fact]

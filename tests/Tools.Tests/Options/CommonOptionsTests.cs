@@ -53,6 +53,32 @@ public sealed class CommonOptionsTests
             Assert.NotNull(options.Read(parsed));
     }
 
+    // Persian and Arabic write a minus of their own, with a mark of the text's direction before it, and read only that:
+    // --seed -3 was turned down there, in a message whose bounds were written so too.
+    [Theory]
+    [InlineData("fa-IR")]
+    [InlineData("ar-EG")]
+    [InlineData("sv-SE")]
+    public void ASeedReadsAndIsRefusedAlikeInEveryLanguage(string name)
+    {
+        var language = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+        try
+        {
+            var command = new RootCommand();
+            var options = new CommonOptions(command);
+
+            Assert.Equal(-3, options.Read(command.Parse("--seed -3")).Seed);
+            Assert.Equal(
+                "The seed must be a whole number between -2147483648 and 2147483647, not 'x'.",
+                Assert.Single(command.Parse("--seed x").Errors).Message);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = language;
+        }
+    }
+
     [Theory]
     // An empty code was sent as one, and the server turned down every new name that came with it.
     [InlineData("", false)]

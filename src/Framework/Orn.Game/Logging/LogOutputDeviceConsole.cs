@@ -11,6 +11,6 @@ public sealed class LogOutputDeviceConsole : LogOutputDeviceBase
             LogLevel.Warning => EngineLogLevel.Warning,
             _ => EngineLogLevel.Error,
         };
-        EngineLog.Write(new(level, LogLine.Format("HH:mm:ss.fff zz", logTag, logLevel, content)));
+        EngineLog.Write(new(level, LogLine.Format("HH:mm:ss.fff zzz", logTag, logLevel, content)));
     }
 }

@@ -66,7 +66,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
     }
 
     public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) =>
-        Write(LogLine.Format("HH:mm:ss.ff zz", logTag, logLevel, content));
+        Write(LogLine.Format("HH:mm:ss.ff zzz", logTag, logLevel, content));
 
     /// <summary>Queues one line. Without an open file it is dropped.</summary>
     public void Write(string content) => Write('\0', content);

@@ -68,7 +68,8 @@ public sealed class HeadlessEngine : IDisposable
             if (Clock.Elapsed > deadline && wall.Elapsed > patience)
             {
                 throw new TimeoutException(
-                    $"Still waiting after {timeoutSeconds} s, {wall.Elapsed.TotalSeconds:0} s by the machine's clock."
+                    FormattableString.Invariant(
+                        $"Still waiting after {timeoutSeconds} s, {wall.Elapsed.TotalSeconds:0} s by the machine's clock.")
                     + $"{DescribeState()} {string.Join('\n', Errors)}");
             }
 

@@ -168,7 +168,7 @@ public sealed class ConsoleCommand
     private static (object? Value, string? Problem) InRange(
         BigInteger number, BigInteger least, BigInteger most, Func<BigInteger, object> convert) =>
         number < least || number > most
-            ? (null, $"runs from {least} to {most}, not {number}")
+            ? (null, FormattableString.Invariant($"runs from {least} to {most}, not {number}"))
             : (convert(number), null);
 
     // A member by its name, with or without the prefix that all of the enumeration's names share, or by its number.
@@ -186,7 +186,7 @@ public sealed class ConsoleCommand
             var value = Enum.ToObject(type, number);
             if (Enum.IsDefined(type, value))
                 return (value, null);
-            return (null, $"has no member {number} in {type.Name}");
+            return (null, FormattableString.Invariant($"has no member {number} in {type.Name}"));
         }
 
         return (null, $"is a member of {type.Name}, not \"{word}\"");
