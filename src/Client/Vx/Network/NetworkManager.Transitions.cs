@@ -174,6 +174,7 @@ public sealed partial class NetworkManager
 
         private State OnConnectSuccess()
         {
+            AuthSystem.Instance.NoteEntered();
             LoginSystem.Instance.PlayerLogin(isSilenceLogin: !IsAtLogin).Forget();
             return State.Working;
         }

@@ -7,7 +7,8 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
 
     private ISdkAuthService? _currentAuthService;
 
-    // The session of the last login that went through, which a login that the game makes by itself goes on from.
+    // The session that the game last entered on the game server, which a login that the game makes by itself goes on
+    // from. A login whose session never entered, as one whose connection failed, leaves the one before.
     private ulong _lastSession;
 
     public SdkAuthResult CachedAuthResult { get; set; }
@@ -112,6 +113,9 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
             CachedAuthResult, serverNode, LocationManager.Instance.LocationData, bySelf ? _lastSession : 0);
     }
 
+    /// <summary>The session of the last login is entered on the game server.</summary>
+    public void NoteEntered() => _lastSession = CachedLoginResult.SessionId;
+
     /// <summary>Whether the server turned down the game's own login since another game has logged in to the account.</summary>
     public static bool IsOvertaken(SdkLoginResult result) =>
         result is { RetCode: SdkLoginRetCode.ServiceError, Message: { } message }
@@ -211,7 +215,6 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         CachedLoginResult = result;
         if (result.RetCode == SdkLoginRetCode.Success)
         {
-            _lastSession = result.SessionId;
             Analytics.AuthLoginSuccess(result.Channel);
             Network.OnDelayEvent(NetworkManager.Event.LoginSuccess);
             return;
