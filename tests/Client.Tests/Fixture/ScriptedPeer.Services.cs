@@ -40,18 +40,38 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
 
     public SdkLoginResult GetCachedLoginResult() => _lastLogin;
 
-    public void Login(SdkAuthResult authRes, SdkServerNode serverNode, SdkLocationData locationData)
+    public void Login(
+        SdkAuthResult authRes, SdkServerNode serverNode, SdkLocationData locationData, ulong formerSession = 0)
     {
         Logins++;
-        _session = Host.Server.Sessions.Open(authRes.Account ?? "", "");
-        _lastLogin = new()
+        var account = authRes.Account ?? "";
+        var uin = Host.Server.Transact(transaction => transaction.GetOrCreateAccount(account).Uin);
+        if (formerSession != 0 && Host.Server.Sessions.IsOvertaken(uin, formerSession))
         {
-            RetCode = SdkLoginRetCode.Success,
-            Account = authRes.Account,
-            Channel = authRes.Channel,
-            Guid = _session.Uin,
-        };
-        GameLoop.Post(() => OnLogin?.Invoke(_lastLogin));
+            // As the login service answers a game that names a session that another game's login has overtaken.
+            _lastLogin = new()
+            {
+                RetCode = SdkLoginRetCode.ServiceError,
+                Account = authRes.Account,
+                Channel = authRes.Channel,
+                Message = $"{NativeLoginService.Overtaken}: another game has logged in to this account since.",
+            };
+        }
+        else
+        {
+            _session = Host.Server.Sessions.Open(account, "");
+            _lastLogin = new()
+            {
+                RetCode = SdkLoginRetCode.Success,
+                Account = authRes.Account,
+                Channel = authRes.Channel,
+                Guid = _session.Uin,
+                SessionId = _session.Id,
+            };
+        }
+
+        var answer = _lastLogin;
+        GameLoop.Post(() => OnLogin?.Invoke(answer));
     }
 
     public void Logout(SdkLoginChannel channel)

@@ -64,5 +64,27 @@ public sealed class SignOutTests : IDisposable
         Assert.Equal(default, Blocks);
     }
 
+    // The connection broke, and another game logged in to the account before this one was back: the notice of that
+    // never reached this one. Its own login afresh is turned down, it says why as a kick does, and the other game keeps
+    // the account, also after the OK, which leads to the login.
+    [Fact]
+    public void AGameOvertakenWhileItsConnectionWasDownSaysSoAndLeavesTheAccountToTheOther()
+    {
+        _peer.LogIn();
+        _peer.Drop();
+        var other = _peer.Host.Join("ada");
+
+        _client.Host.RunUntil(() => _client.ShowsText("This account has logged in somewhere else."));
+        Assert.Equal(State.Idle, Network);
+        _client.Click(_client.Shown.OfType<UiText>().Last(text => text.ShownText == "OK"));
+        _client.Host.RunUntil(() => _client.State == GlobalState.Login);
+        _client.Settle();
+        _client.Host.RunFor(10);
+
+        Assert.Same(other.Session, _peer.Host.Server.Sessions.Of(other.Uin));
+        Assert.Equal(2, _peer.Logins);
+        Assert.False(_client.ShowsText("could not be restored"));
+    }
+
     private static State Network => NetworkManager.Instance.Fsm.GetCurrentState();
 }

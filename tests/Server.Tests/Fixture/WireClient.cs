@@ -85,15 +85,40 @@ public sealed class WireClient : IDisposable
 
     public static Ticket SignIn(Uri backend, string key, DateTime now, string account)
     {
-        var nonce = Call(backend, BackendPaths.PreLogin, key, now, query: $"account={account}").Text;
-        var credentials = Credentials(account, nonce, Keys.GetValueOrDefault((backend, account)));
-        var reply = JsonNode.Parse(Call(backend, BackendPaths.Login, key, now, credentials).Text)!;
-        if ((string?)reply["Key"] is { } given)
-            Keys[(backend, account)] = given;
+        var (nonce, (_, text)) = Ask(backend, key, now, account, former: 0);
+        var reply = JsonNode.Parse(text)!;
         string Text(string name) => (string)reply[name]!;
         return new(
             account, nonce, Text("Token"), ulong.Parse(Text("Session")), ulong.Parse(Text("Guid")),
             int.Parse(Text("GatePort")));
+    }
+
+    /// <summary>Signs in as the game does when it logs in again by itself, naming the session that it lost.</summary>
+    /// <returns>The ticket, or null where the server turned the sign-in down, and what it answered.</returns>
+    public static (Ticket? Ticket, HttpStatusCode Status, string Text) SignInAgain(TestServer host, Ticket former)
+    {
+        var (nonce, (status, text)) = Ask(
+            host.Server.Address, TestServer.Keys.Login, host.Clock.UtcNow, former.Account, former.Session);
+        if (status != HttpStatusCode.OK)
+            return (null, status, text);
+
+        var reply = JsonNode.Parse(text)!;
+        string Text(string name) => (string)reply[name]!;
+        var ticket = former with { Nonce = nonce, Token = Text("Token"), Session = ulong.Parse(Text("Session")) };
+        return (ticket, status, text);
+    }
+
+    private static (string Nonce, (HttpStatusCode Status, string Text) Reply) Ask(
+        Uri backend, string key, DateTime now, string account, ulong former)
+    {
+        var nonce = Call(backend, BackendPaths.PreLogin, key, now, query: $"account={account}").Text;
+        var credentials = JsonNode.Parse(Credentials(account, nonce, Keys.GetValueOrDefault((backend, account))))!;
+        if (former != 0)
+            credentials["Former"] = $"{former}";
+        var reply = Call(backend, BackendPaths.Login, key, now, credentials.ToJsonString());
+        if (reply.Status == HttpStatusCode.OK && (string?)JsonNode.Parse(reply.Text)?["Key"] is { } given)
+            Keys[(backend, account)] = given;
+        return (nonce, reply);
     }
 
     public static WireClient LogIn(Ticket ticket)

@@ -1,3 +1,4 @@
+using System.Net;
 using ServerSys;
 
 namespace Server.Tests;
@@ -211,6 +212,40 @@ public sealed class SessionTests : IDisposable
         using var late = new WireClient(ticket);
         Assert.False(late.Resume());
         Assert.Equal(1, _counter.EndedSessions);
+    }
+
+    // A game that lost its connection logs in again by itself, naming the session that it had. Once another game of the
+    // account has logged in since, whether that threw the first one's session out or found it gone already, the player
+    // is there: the first game's login is refused and the other keeps the account. A game's own session is taken up
+    // again, and the player's own login, which names none, takes the account over as before.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGameWhoseAccountAnotherGameTookOverDoesNotTakeItBackByItself(bool longAway)
+    {
+        var ticket = WireClient.SignIn(_host);
+        using (var first = WireClient.LogIn(ticket))
+            first.HangUp();
+        if (longAway)
+            _host.Advance(SessionRegistry.ResumeWindow + TimeSpan.FromSeconds(10));
+        var secondTicket = WireClient.SignIn(_host);
+        var second = WireClient.LogIn(secondTicket);
+
+        var (refused, status, text) = WireClient.SignInAgain(_host, ticket);
+        second.Send(new MSGHeartbeatReq());
+        List<Frame> heard = [second.Next()];
+        while (!heard[^1].Is<MSGHeartbeatRsp>())
+            heard.Add(second.Next());
+
+        Assert.Equal((null, HttpStatusCode.Conflict), (refused, status));
+        Assert.StartsWith("Overtaken: ", text);
+        Assert.DoesNotContain(heard, frame => frame.Is<MSGNtfKicked>());
+
+        second.HangUp();
+        second.Dispose();
+        var (again, _, _) = WireClient.SignInAgain(_host, secondTicket);
+        WireClient.LogIn(again!).Dispose();
+        using var byThePlayer = WireClient.LogIn(WireClient.SignIn(_host));
     }
 
     [Fact]

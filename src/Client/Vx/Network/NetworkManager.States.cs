@@ -21,7 +21,8 @@ public sealed partial class NetworkManager
                 InteractBlockReason.NetworkSending);
         }
 
-        private static void LogInToBackend() => AuthSystem.Instance.Login(QueryServerSystem.Instance.CurrentServerNode);
+        private static void LogInToBackend(bool bySelf = false) =>
+            AuthSystem.Instance.Login(QueryServerSystem.Instance.CurrentServerNode, bySelf);
 
         private void Enter_Idle()
         {
@@ -59,7 +60,7 @@ public sealed partial class NetworkManager
         {
             Block(InteractBlockReason.NetworkRelogining);
             ConnectSystem.Instance.Disconnect();
-            LogInToBackend();
+            LogInToBackend(bySelf: true);
         }
 
         private void Leave_ReLogining() => Unblock(InteractBlockReason.NetworkRelogining);

@@ -139,11 +139,16 @@ public sealed partial class NetworkManager
         /// <summary>
         /// A server that turned the login down for a reason of its own is not lost: looking for another on this machine
         /// would meet it again, and its reason would come up once for each look.
+        /// Nor is one that another game of the account has logged in to since: that is where the player went, and this
+        /// game is logged out as by that login, which would have told it so had it been connected.
         /// </summary>
-        private State OnReLoginFailure() =>
-            AuthSystem.IsRefusal(AuthSystem.Instance.CachedLoginResult)
-                ? FailAndLogOut("E_Connect_CannotReconnect")
-                : OnCannotReconnect();
+        private State OnReLoginFailure()
+        {
+            var result = AuthSystem.Instance.CachedLoginResult;
+            if (AuthSystem.IsOvertaken(result))
+                return FailAndLogOut("E_Network_Kick");
+            return AuthSystem.IsRefusal(result) ? FailAndLogOut("E_Connect_CannotReconnect") : OnCannotReconnect();
+        }
 
         private State OnServerFound()
         {
@@ -169,6 +174,7 @@ public sealed partial class NetworkManager
 
         private State OnConnectSuccess()
         {
+            AuthSystem.Instance.NoteEntered();
             LoginSystem.Instance.PlayerLogin(isSilenceLogin: !IsAtLogin).Forget();
             return State.Working;
         }

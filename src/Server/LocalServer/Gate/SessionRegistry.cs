@@ -13,6 +13,9 @@ public sealed class SessionRegistry(GameServer server)
     // A session outlives its connection for the resume window, so its end comes too late to tell when its player left.
     private readonly Dictionary<ulong, uint> _lastConnected = [];
 
+    // The session that each account entered last since this server started.
+    private readonly Dictionary<ulong, ulong> _lastEntered = [];
+
     public IEnumerable<Session> LoggedIn => _entered.Values.Where(session => session.IsLoggedIn);
 
     public Session? Of(ulong uin) => _entered.GetValueOrDefault(uin);
@@ -38,8 +41,20 @@ public sealed class SessionRegistry(GameServer server)
         if (Of(session.Uin) is { } former && former != session)
             Kick(former);
         _entered[session.Uin] = session;
+        _lastEntered[session.Uin] = session.Id;
         session.Attach(link);
     });
+
+    /// <summary>
+    /// Whether another session of the account has entered since the one given, as a second game's login: the game
+    /// that had the one given has lost the account to it, whether it heard of that or not.
+    /// </summary>
+    public bool IsOvertaken(ulong uin, ulong sessionId)
+    {
+        var overtaken = false;
+        server.Exclusively(() => overtaken = _lastEntered.TryGetValue(uin, out var last) && last != sessionId);
+        return overtaken;
+    }
 
     public void Leave(Session session, ISessionLink link) => server.Exclusively(() =>
     {

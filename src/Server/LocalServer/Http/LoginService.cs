@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 
 namespace LocalServer;
@@ -28,6 +29,11 @@ internal sealed class LoginService(GameServer server)
         "WrongCode: this code does not move this name here. It may be another server's, mistyped, used already, or"
             + " older than an hour.",
         HttpStatusCode.Forbidden);
+
+    private static readonly BackendAnswer Overtaken = new(
+        "Overtaken: another game has logged in to this account since this one lost its connection. Log in again to"
+            + " play here.",
+        HttpStatusCode.Conflict);
 
     private static readonly BackendAnswer TooManyAccounts = new(
         "TooManyAccounts: this address has made as many new accounts as it may in a minute. Names made already log in.",
@@ -79,7 +85,8 @@ internal sealed class LoginService(GameServer server)
 
     public BackendAnswer Login(BackendCall call)
     {
-        if (call.Read<Credentials>() is not { Account: { } account, Password: { } digest, Key: var key, MoveCode: var code }
+        if (call.Read<Credentials>()
+                is not { Account: { } account, Password: { } digest, Key: var key, MoveCode: var code, Former: var former }
             || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
             return InvalidAccount;
         if (!_nonces.TryGetValue((account, digest), out var issued))
@@ -104,6 +111,8 @@ internal sealed class LoginService(GameServer server)
             return WrongCode;
         if (known is null && !MayMakeAccount(call.RemoteAddress))
             return TooManyAccounts;
+        if (known is not null && IsOvertaken(account, former))
+            return Overtaken;
 
         var session = server.Sessions.Open(account, nonce);
         return BackendAnswer.Json(new
@@ -116,6 +125,18 @@ internal sealed class LoginService(GameServer server)
             Key = moved is { } rebound ? rebound.Key : known?.Digest is null ? Bind(account, key) : null,
             Moved = moved is not null,
         });
+    }
+
+    // A game that lost its session logs in again by itself and names the session it had. Once another game has logged
+    // in to the account since, the player has moved there: logging in would throw that game out in turn, and each would
+    // take the account back from the other whenever its connection faltered. The player's own login names none.
+    private bool IsOvertaken(string account, string? former)
+    {
+        if (!ulong.TryParse(former, NumberStyles.None, CultureInfo.InvariantCulture, out var session) || session == 0)
+            return false;
+
+        var uin = server.Transact(transaction => transaction.GetOrCreateAccount(account).Uin);
+        return server.Sessions.IsOvertaken(uin, session);
     }
 
     /// <summary>Binds a new account, or one from before keys, to the key its profile has, or else to a new one.</summary>
@@ -175,5 +196,6 @@ internal sealed class LoginService(GameServer server)
 
     private sealed record Moved(string? Key);
 
-    private sealed record Credentials(string? Account, string? Password, string? Key, string? MoveCode);
+    /// <param name="Former">The session that a game's own login after a lost connection goes on from, in digits.</param>
+    private sealed record Credentials(string? Account, string? Password, string? Key, string? MoveCode, string? Former);
 }

@@ -7,6 +7,10 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
 
     private ISdkAuthService? _currentAuthService;
 
+    // The session that the game last entered on the game server, which a login that the game makes by itself goes on
+    // from. A login whose session never entered, as one whose connection failed, leaves the one before.
+    private ulong _lastSession;
+
     public SdkAuthResult CachedAuthResult { get; set; }
     public SdkLoginResult CachedLoginResult { get; set; }
 
@@ -100,11 +104,22 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         Network.OnEvent(NetworkManager.Event.CancelLogin);
     }
 
-    public void Login(SdkServerNode serverNode)
+    /// <param name="bySelf">The game logs in again by itself, as after it lost its session, and not at the player's
+    /// word: the server turns it down when another game has logged in to the account since.</param>
+    public void Login(SdkServerNode serverNode, bool bySelf = false)
     {
         UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, "LastAuthServerNode", serverNode.ServerName);
-        LoginService.Login(CachedAuthResult, serverNode, LocationManager.Instance.LocationData);
+        LoginService.Login(
+            CachedAuthResult, serverNode, LocationManager.Instance.LocationData, bySelf ? _lastSession : 0);
     }
+
+    /// <summary>The session of the last login is entered on the game server.</summary>
+    public void NoteEntered() => _lastSession = CachedLoginResult.SessionId;
+
+    /// <summary>Whether the server turned down the game's own login since another game has logged in to the account.</summary>
+    public static bool IsOvertaken(SdkLoginResult result) =>
+        result is { RetCode: SdkLoginRetCode.ServiceError, Message: { } message }
+        && message.StartsWith(NativeLoginService.Overtaken, StringComparison.Ordinal);
 
     private const string KeyUnusablePopup = "E_Login_KeyUnusable";
     private const string WrongCodePopup = "E_Login_WrongCode";
@@ -217,5 +232,5 @@ public sealed class AuthSystem : LobbySystemBase<AuthSystem>
         Analytics.OnNetworkException(reason, $"{result.RetCode}", result.Extend1, result.Extend2);
     }
 
-    private void OnLogout(SdkLoginResult result) => CachedLoginResult = default;
+    private void OnLogout(SdkLoginResult result) => (CachedLoginResult, _lastSession) = (default, 0);
 }

@@ -8,7 +8,10 @@ public interface ISdkLoginService : ISdkService
 
     SdkLoginResult GetCachedLoginResult();
 
-    void Login(SdkAuthResult authRes, SdkServerNode serverNode, SdkLocationData locationData);
+    /// <param name="formerSession">For a login that the game makes by itself after it lost its session, that session,
+    /// which the server turns the login down for when another game of the account has logged in since; 0 for one that
+    /// the player asked for.</param>
+    void Login(SdkAuthResult authRes, SdkServerNode serverNode, SdkLocationData locationData, ulong formerSession = 0);
 
     void Logout(SdkLoginChannel channel);
 }

@@ -24,6 +24,12 @@ public sealed class NativeLoginService()
     public const string KeyUnusable = "KeyUnusable";
 
     /// <summary>
+    /// How the failure begins of a login that the game made by itself after it lost its session, when another game has
+    /// logged in to the account since.
+    /// </summary>
+    public const string Overtaken = "Overtaken";
+
+    /// <summary>
     /// A code from the server's keeper that moves the account of the name logged in to this profile, in the place of a
     /// key file copied from the other machine. It is sent until a login moves an account with it: a profile that comes
     /// back to its own account first, as at the start, keeps it for the name that it is for.
@@ -50,8 +56,9 @@ public sealed class NativeLoginService()
     public SdkLoginResult GetCachedLoginResult() =>
         UserProfileManager.Instance.LoadProfileSlot<SdkLoginResult>(Profile, Slot);
 
-    public void Login(SdkAuthResult authRes, SdkServerNode serverNode, SdkLocationData locationData) =>
-        LoginAndReport(authRes, serverNode, locationData).Forget();
+    public void Login(
+        SdkAuthResult authRes, SdkServerNode serverNode, SdkLocationData locationData, ulong formerSession = 0) =>
+        LoginAndReport(authRes, serverNode, locationData, formerSession).Forget();
 
     public void Logout(SdkLoginChannel channel)
     {
@@ -154,7 +161,7 @@ public sealed class NativeLoginService()
         result with { RetCode = code, Extend1 = response.RetCode, Message = response.Content };
 
     private static Dictionary<string, object?> LoginBody(
-        SdkAuthResult auth, string nonce, string key, string? server, string? zone)
+        SdkAuthResult auth, string nonce, string key, string? server, string? zone, ulong formerSession)
     {
         var body = new Dictionary<string, object?>();
         if (auth.Account is not null)
@@ -163,6 +170,8 @@ public sealed class NativeLoginService()
         body["Key"] = key;
         if (MoveCode is { } code)
             body["MoveCode"] = code;
+        if (formerSession != 0)
+            body["Former"] = formerSession.ToString(CultureInfo.InvariantCulture);
         if (server is not null)
             body["ServerName"] = server;
         body["Zone"] = zone;
@@ -173,15 +182,17 @@ public sealed class NativeLoginService()
         return body;
     }
 
-    private async Task LoginAndReport(SdkAuthResult auth, SdkServerNode node, SdkLocationData location)
+    private async Task LoginAndReport(
+        SdkAuthResult auth, SdkServerNode node, SdkLocationData location, ulong formerSession)
     {
-        var result = await RequestSession(auth, node, location);
+        var result = await RequestSession(auth, node, location, formerSession);
         if (result.RetCode == SdkLoginRetCode.Success)
             Store(result);
         OnLogin?.Invoke(result);
     }
 
-    private async Task<SdkLoginResult> RequestSession(SdkAuthResult auth, SdkServerNode node, SdkLocationData location)
+    private async Task<SdkLoginResult> RequestSession(
+        SdkAuthResult auth, SdkServerNode node, SdkLocationData location, ulong formerSession)
     {
         string Address(string key, string? path) =>
             (node.Url ?? Backend.Resolve(Config.BaseAddress)) + (node.MetaData?.GetValueOrDefault(key) ?? path);
@@ -201,7 +212,7 @@ public sealed class NativeLoginService()
             return Refused(result, ErrorOf(preLogin), preLogin);
 
         result.ExtraInfo = preLogin.Content;
-        var body = LoginBody(auth, preLogin.Content, key, node.ServerName, location.CountryId);
+        var body = LoginBody(auth, preLogin.Content, key, node.ServerName, location.CountryId, formerSession);
         var login = await LoginRequest(Address("LoginUrl", Config.LoginUrl), body);
         if (login.IsSuccess)
             return ReadSession(result, login.Content);
