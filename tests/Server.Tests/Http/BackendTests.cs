@@ -216,6 +216,25 @@ public sealed class BackendTests : IDisposable
         _host.Errors.Clear();
     }
 
+    // A recording that the server could not read, where a folder stood in its place or its file was not the server's
+    // to read, failed its fetch with a fault that went to nobody: the player's mirror fight stopped, and the host
+    // never learnt which file to see to.
+    [Fact]
+    public void ARecordingThatCannotBeReadIsToldByItsFile()
+    {
+        var files = _host.Server.Get<ReplayHandler>().Files;
+        var (whole, unreadable) = (MirrorFiles.NameOf(1, 1), MirrorFiles.NameOf(1, 2));
+        files.Write(whole, [1, 2, 3]);
+        var folder = Directory.CreateDirectory(Path.Combine(files.Folder, unreadable)).FullName;
+
+        Assert.Equal((HttpStatusCode.OK, "\u0001\u0002\u0003"), Call($"{BackendPaths.Mirrors}/{whole}"));
+        Assert.Equal(HttpStatusCode.NotFound, Call($"{BackendPaths.Mirrors}/{MirrorFiles.NameOf(1, 3)}").Status);
+        Assert.Equal(HttpStatusCode.InternalServerError, Call($"{BackendPaths.Mirrors}/{unreadable}").Status);
+        var told = Assert.Single(_host.TakeErrors());
+        Assert.StartsWith($"Server: the recording {folder} cannot be read: ", told);
+        Assert.DoesNotContain("\n", told);
+    }
+
     [Fact]
     public void ATakenPortOrAnUnusableFolderIsToldInOneLine()
     {

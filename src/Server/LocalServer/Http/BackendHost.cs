@@ -217,7 +217,22 @@ internal sealed class BackendHost : IDisposable
     private void MapMirrors(MirrorFiles files) =>
         _app.MapMethods(BackendPaths.Mirrors + "/{name}", ["GET"], async context =>
         {
-            if (context.Request.RouteValues["name"] is not string name || files.Read(name) is not { } content)
+            var name = context.Request.RouteValues["name"] as string;
+            byte[]? content;
+            try
+            {
+                content = name is null ? null : files.Read(name);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // The web service tells nobody of a fault of its own: the host is told which file to see to.
+                _server.Options.ReportError(
+                    $"Server: the recording {Path.Combine(files.Folder, name!)} cannot be read: {error.Message}");
+                context.Response.StatusCode = (int)HttpStatusCode.InternalServerError;
+                return;
+            }
+
+            if (content is null)
             {
                 context.Response.StatusCode = (int)HttpStatusCode.NotFound;
                 return;

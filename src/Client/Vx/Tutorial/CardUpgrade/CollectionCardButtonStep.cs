@@ -33,8 +33,9 @@ public abstract class CollectionCardButtonStep(uint dialogId, bool ownsTheHook) 
             await TutorialUtility.Delay(0);
             LobbyLesson.PointAt(ETutorialWidget.Collection_CardButton, new(20, 20), new(280, 0));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

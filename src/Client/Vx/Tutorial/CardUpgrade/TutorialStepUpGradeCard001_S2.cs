@@ -29,8 +29,9 @@ public sealed class TutorialStepUpGradeCard001_S2 : TutorialStep
             await TutorialUtility.Delay(300);
             LobbyLesson.PointAt(ETutorialWidget.CardCollectionButton, new(-12, -12), new(0, 20));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

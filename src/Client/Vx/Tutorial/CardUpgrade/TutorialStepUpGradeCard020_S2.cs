@@ -33,8 +33,9 @@ public sealed class TutorialStepUpGradeCard020_S2 : TutorialStep
                 EDialogType.Guide, EDialogPosition.WidgetDown, 0, 0, ETutorialWidget.CardCollection_CardItem, variant));
             LobbyLesson.PointAt(ETutorialWidget.CardCollection_CardItem, default, new(0, 80), variant);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -33,8 +33,9 @@ public sealed class TutorialStepUpGradeCard030_S2 : TutorialStep
             TutorialUtility.ShowSignArrowForWidget(ETutorialWidget.CardLevelProgression, SignDirection.Down, new(0, -100), "");
             TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.CardLevelProgression, new(50, 50), "");
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -28,8 +28,9 @@ public sealed class TutorialStepUpGradeCard040_S2 : TutorialStep
             await TutorialUtility.Delay(0);
             LobbyLesson.PointAt(ETutorialWidget.CardDetail_CardLevelUpButton, new(2, 2), new(165, 20));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -28,8 +28,9 @@ public sealed class TutorialStepUpGradeCard050_S2 : TutorialStep
             await TutorialUtility.Delay(0);
             TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.CardLevelUp_Detail, default, "");
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -35,8 +35,9 @@ public sealed class TutorialStepUpGradeCard060_S2 : TutorialStep
                 EDialogType.Guide, EDialogPosition.WidgetUp, 0, 100, ETutorialWidget.CardLevelUp_LevelUpButton));
             LobbyLesson.PointAt(ETutorialWidget.CardLevelUp_LevelUpButton, new(2, 2), new(165, 20));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -32,8 +32,9 @@ public sealed class TutorialStepBuild_001_S2 : TutorialStep
             Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
             TutorialUtility.StartDialog(400300000, OverTheFightButton(EDialogType.Info));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }
@@ -50,8 +51,9 @@ public sealed class TutorialStepBuild_001_S2 : TutorialStep
             TutorialUtility.ShowClickArrowForSceneObject(ETutorialGameObj.LobbyTable, ClickDirection.TopLeft, default);
             TutorialUtility.ShowBlackMaskOneHighlightForGameObj(ETutorialGameObj.LobbyTable, new(500, 500), default);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -41,8 +41,9 @@ public sealed class TutorialStepBuild_010_S2 : TutorialStep
             await TutorialUtility.Delay(0);
             LobbyLesson.PointAt(ETutorialWidget.CardBuild_CardItem, new(10, 0), new(0, 50), variant);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

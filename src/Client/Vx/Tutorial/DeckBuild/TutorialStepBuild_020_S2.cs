@@ -31,8 +31,9 @@ public sealed class TutorialStepBuild_020_S2 : TutorialStep
             await TutorialUtility.Delay(0);
             LobbyLesson.PointAt(widget, default, new(100, 10));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

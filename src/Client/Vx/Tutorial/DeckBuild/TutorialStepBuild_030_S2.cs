@@ -30,8 +30,9 @@ public sealed class TutorialStepBuild_030_S2 : TutorialStep
             await TutorialUtility.Delay(0);
             LobbyLesson.PointAt(widget, default, new(0, 60));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

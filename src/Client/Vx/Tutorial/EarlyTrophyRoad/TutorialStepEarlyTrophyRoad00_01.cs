@@ -28,8 +28,9 @@ public sealed class TutorialStepEarlyTrophyRoad00_01 : TutorialStep
             Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
             TutorialUtility.StartDialog([13000000], OnItem(EDialogType.Info, 100, variant));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

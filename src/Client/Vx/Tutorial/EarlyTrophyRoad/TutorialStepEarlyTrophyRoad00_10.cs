@@ -36,8 +36,9 @@ public sealed class TutorialStepEarlyTrophyRoad00_10 : TutorialStep
             TutorialUtility.ShowBlackMaskOneHighlightForWidget(
                 ETutorialWidget.EarlyTrophyRoad_Item, new(60, 60), variant);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

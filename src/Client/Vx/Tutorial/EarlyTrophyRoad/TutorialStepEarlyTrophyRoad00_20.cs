@@ -30,8 +30,9 @@ public sealed class TutorialStepEarlyTrophyRoad00_20 : TutorialStep
                 EDialogType.Info, EDialogPosition.WidgetUp, new(0, 50), EDialogHeadPosition.Up,
                 ETutorialWidget.TutorialPVE));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

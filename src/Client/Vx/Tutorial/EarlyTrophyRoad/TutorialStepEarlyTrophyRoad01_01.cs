@@ -21,8 +21,9 @@ public sealed class TutorialStepEarlyTrophyRoad01_01 : TutorialStep
             await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.EarlyTrophyRoad_Item, BOXID);
             Group.StartStep(10);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -27,8 +27,9 @@ public sealed class TutorialStepEarlyTrophyRoad01_10 : TutorialStep
             Hooks.OnFightAwardClaimed += OnFightAwardClaimed;
             TutorialUtility.HideTransparentFullScreenMask();
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

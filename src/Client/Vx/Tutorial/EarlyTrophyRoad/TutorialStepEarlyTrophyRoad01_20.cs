@@ -27,8 +27,9 @@ public sealed class TutorialStepEarlyTrophyRoad01_20 : TutorialStep
             TutorialUtility.ShowTransparentFullScreenMask();
             Group.StartStep(30);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

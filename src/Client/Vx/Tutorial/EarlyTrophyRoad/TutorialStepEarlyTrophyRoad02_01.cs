@@ -28,8 +28,9 @@ public sealed class TutorialStepEarlyTrophyRoad02_01 : TutorialStep
             Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
             TutorialUtility.StartDialog([17000000], EarlyTrophyRoadLesson.OnItem(EDialogType.Info, 0, BOXID));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

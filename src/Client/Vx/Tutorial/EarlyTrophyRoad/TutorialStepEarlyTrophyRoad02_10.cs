@@ -22,8 +22,9 @@ public sealed class TutorialStepEarlyTrophyRoad02_10 : TutorialStep
             if (!await EarlyTrophyRoadLesson.EndsAsClaimed(this, 3))
                 Hooks.OnFightAwardClaimed += OnFightAwardClaimed;
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

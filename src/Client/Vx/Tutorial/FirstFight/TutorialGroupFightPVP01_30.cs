@@ -30,8 +30,9 @@ public sealed class TutorialGroupFightPVP01_30 : TutorialStep
                 ETutorialWidget.ShopGold, SubWidget_SignArrow.EArrowDirection.Down, default, "");
             TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.ShopGold, default, "");
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             // What is shown stays until the step is left.
         }
     }

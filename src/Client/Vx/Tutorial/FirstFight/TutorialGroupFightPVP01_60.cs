@@ -43,8 +43,9 @@ public sealed class TutorialGroupFightPVP01_60 : TutorialStep
             TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.Gold);
             TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.BuyCard);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             // What is shown stays until the step is left.
         }
     }

@@ -30,8 +30,9 @@ public sealed class TutorialGroupFightPVP01_70 : TutorialStep
             ShowBuyOnto(target);
             TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.BuyCard);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             // Without the minion to buy onto, the dialog stays and buying stays banned.
         }
     }

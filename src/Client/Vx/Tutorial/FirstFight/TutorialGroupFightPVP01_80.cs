@@ -36,8 +36,9 @@ public sealed class TutorialGroupFightPVP01_80 : TutorialStep
             TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.BuyCard);
             TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.Gold);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             // What is shown stays until the step is left.
         }
     }

@@ -29,8 +29,9 @@ public sealed class TutorialGroupFightPVP01_90 : TutorialStep
             TutorialUtility.ShowClickArrowForWidget(ETutorialWidget.SetReady, FirstFightLesson.Arrow, new(220, 0), "");
             TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             // What is shown stays until the step is left.
         }
     }

@@ -33,8 +33,9 @@ public abstract class TutorialTrophyGatedGroup(uint trophyNum) : TutorialGroup
         {
             // Dropped by the tutorial, which took every view down.
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             TutorialUtility.HideTransparentFullScreenMask();
         }
     }

@@ -6,10 +6,14 @@ namespace Vx.Tutorial;
 /// </summary>
 public enum ETutorialScriptFailure
 {
-    /// <summary>The script leaves its step as an exit would: handlers detached, views hidden.</summary>
+    /// <summary>
+    /// The script leaves its step as an exit would, handlers detached and views hidden; its error is logged.
+    /// </summary>
     Exit,
 
-    /// <summary>The script ends and says nothing; what it attached so far stays attached.</summary>
+    /// <summary>
+    /// The script ends and shows nothing, its error only logged; what it attached so far stays attached.
+    /// </summary>
     Quiet,
 
     /// <summary>The script ends and the failure goes to the main loop's report of failed tasks, which logs it.</summary>

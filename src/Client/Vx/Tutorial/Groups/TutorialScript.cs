@@ -46,14 +46,25 @@ public static class TutorialScript
         }
     }
 
+    /// <summary>
+    /// Notes in the log a failure that a script swallows: the step goes on as the failure leaves it, and whoever reads
+    /// the log learns why. A wait that the tutorial itself called off is no failure and is not noted.
+    /// </summary>
+    public static void Swallowed(object source, Exception error)
+    {
+        if (error is not OperationCanceledException)
+            Logging.LogInfo(source, $"The script stopped: {error}");
+    }
+
     private static async Task Guard(Func<Task> script, Action? onFailure)
     {
         try
         {
             await script();
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            Swallowed(script.Target ?? nameof(TutorialScript), error);
             onFailure?.Invoke();
         }
     }

@@ -28,8 +28,9 @@ public sealed class TutorialFight01Step_01 : TutorialStep
                 EDialogType.Info, EDialogPosition.WidgetUp, Vector2.Zero, EDialogHeadPosition.Up,
                 ETutorialWidget.LadderMatch));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             TutorialUtility.HideTransparentFullScreenMask();
         }
     }

@@ -52,8 +52,9 @@ public sealed class TutorialFight01Step_10 : TutorialStep
             ArrowFlag = true;
             TutorialUtility.HideTransparentFullScreenMask();
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             ArrowFlag = false;
             Hooks.OnClickMatchFight -= OnClickMatchFight;
             Hooks.OnLadderFightMenuClose -= OnLadderFightMenuClose;
@@ -75,8 +76,9 @@ public sealed class TutorialFight01Step_10 : TutorialStep
             ArrowFlag = true;
             TutorialUtility.HideTransparentFullScreenMask();
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             ArrowFlag = false;
             Hooks.OnLadderFightMenuClose -= OnLadderFightMenuClose;
             TutorialUtility.HideTransparentFullScreenMask();

@@ -37,8 +37,9 @@ public abstract class LordFeatureStep : TutorialStep
             Hooks.OnDialogGroupCompleted = OnDialogGroupCompleted;
             TutorialUtility.StartDialog(DialogId, LobbyLesson.Centred);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

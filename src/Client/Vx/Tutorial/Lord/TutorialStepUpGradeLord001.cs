@@ -35,8 +35,9 @@ public sealed class TutorialStepUpGradeLord001 : TutorialStep
                 EDialogType.Guide, EDialogPosition.Middle, 0, 0, ETutorialWidget.None));
             LobbyLesson.PointAt(ETutorialWidget.CardCollectionButton, new(-12, -12), new(0, 20));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -34,8 +34,9 @@ public sealed class TutorialStepUpGradeLord010 : TutorialStep
             Hooks.OnClickColliction_DazeZeziButton += OnClickColliction_DazeZeziButton;
             LobbyLesson.PointAt(widget, new(20, 5), new(280, -20));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

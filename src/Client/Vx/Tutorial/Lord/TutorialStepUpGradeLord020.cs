@@ -27,8 +27,9 @@ public sealed class TutorialStepUpGradeLord020 : TutorialStep
                 EDialogType.Info, EDialogPosition.WidgetUp, 0, 40, ETutorialWidget.Lord_Msg));
             TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.Lord_Msg, new(20, 20), "");
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

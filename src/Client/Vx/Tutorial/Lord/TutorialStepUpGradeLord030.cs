@@ -28,8 +28,9 @@ public sealed class TutorialStepUpGradeLord030 : TutorialStep
             await TutorialUtility.Delay(0);
             LobbyLesson.PointAt(ETutorialWidget.Lord_LevelUpButton, default, new(100, 20));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

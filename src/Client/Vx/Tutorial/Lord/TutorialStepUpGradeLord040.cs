@@ -28,8 +28,9 @@ public sealed class TutorialStepUpGradeLord040 : TutorialStep
             if (TutorialUtility.GetLordLevel() >= 2)
                 Tutorials.EndGroup(Group.GroupId);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }
@@ -49,8 +50,9 @@ public sealed class TutorialStepUpGradeLord040 : TutorialStep
                 EDialogType.Info, EDialogPosition.WidgetUp, 0, -500, ETutorialWidget.Lord_LevelUpButton));
             Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

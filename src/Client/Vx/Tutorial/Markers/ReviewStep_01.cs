@@ -15,8 +15,9 @@ public sealed class ReviewStep_01 : TutorialStep
             await TutorialUtility.Delay(0);
             EndStep();
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             // The step stays current.
         }
     }

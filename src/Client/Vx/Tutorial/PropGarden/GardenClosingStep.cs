@@ -32,8 +32,9 @@ public abstract class GardenClosingStep : TutorialStep
             Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
             TutorialUtility.StartDialog(DialogIds, GardenLesson.BelowSlot(EDialogType.Info, countIndexExp1, -20));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -29,8 +29,9 @@ public sealed class TutorialStepPropGarden_001 : TutorialStep
             await TutorialUtility.Delay(300);
             LobbyLesson.PointAt(ETutorialWidget.ShopButton, new(-8, -8), default);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

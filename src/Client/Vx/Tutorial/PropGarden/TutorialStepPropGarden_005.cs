@@ -30,8 +30,9 @@ public sealed class TutorialStepPropGarden_005 : TutorialStep
             Hooks.OnClickBtnNice += OnClickBtnNice;
             LobbyLesson.PointAt(ETutorialWidget.ShopPanel_BtnNice, default, new(50, 55));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -30,8 +30,9 @@ public sealed class TutorialStepPropGarden_010 : TutorialStep
             await TutorialUtility.Delay(300);
             LobbyLesson.PointAt(ETutorialWidget.ShopPanel_ProGardenEntry, new(-12, -12), new(0, 50));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -29,8 +29,9 @@ public sealed class TutorialStepPropGarden_020 : TutorialStep
             TutorialUtility.StartDialog(400100020, LobbyLesson.Near(
                 EDialogType.Info, EDialogPosition.Middle, 0, 80, ETutorialWidget.None));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

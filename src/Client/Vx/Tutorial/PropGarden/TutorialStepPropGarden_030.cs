@@ -39,8 +39,9 @@ public sealed class TutorialStepPropGarden_030 : TutorialStep
             Hooks.OnPropGardenClickSprout += OnPropGardenClickSprout;
             LobbyLesson.PointAt(ETutorialWidget.ProGardenPanel_ComSproutBtn, default, new(150, 30));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -41,8 +41,9 @@ public sealed class TutorialStepPropGarden_040 : TutorialStep
             Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
             TutorialUtility.StartDialog(400100040, GardenLesson.BelowSlot(EDialogType.Info, FirstSlot, 100));
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -40,8 +40,9 @@ public sealed class TutorialStepPropGarden_050 : TutorialStep
             else
                 Tutorials.EndGroup(Group.GroupId);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

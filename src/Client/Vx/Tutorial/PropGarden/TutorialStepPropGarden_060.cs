@@ -41,8 +41,9 @@ public sealed class TutorialStepPropGarden_060 : TutorialStep
             else
                 Tutorials.EndGroup(Group.GroupId);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

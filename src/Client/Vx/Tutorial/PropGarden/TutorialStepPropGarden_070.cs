@@ -39,8 +39,9 @@ public sealed class TutorialStepPropGarden_070 : TutorialStep
             else
                 TutorialUtility.ShowSignArrowForWidget(GardenLesson.Slot, SignDirection.Down, new(0, 20), marked);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

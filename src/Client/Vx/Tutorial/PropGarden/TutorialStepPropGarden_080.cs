@@ -42,8 +42,9 @@ public sealed class TutorialStepPropGarden_080 : TutorialStep
             await TutorialUtility.Delay(1000);
             GardenLesson.ShowDrag(countIndexExp1, countIndexExp2, default, default);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -19,8 +19,9 @@ public sealed class TutorialStepRelic_000_S2 : TutorialStep
                 () => TutorialUtility.IsTopMenu("CardDetail") || TutorialUtility.IsTopMenu("LobbyMain"));
             Group.StartStep(TutorialUtility.IsTopMenu("CardDetail") ? 30 : 5);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             TutorialUtility.HideTransparentFullScreenMask();
         }
     }

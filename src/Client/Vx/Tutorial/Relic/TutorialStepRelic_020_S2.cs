@@ -32,8 +32,9 @@ public sealed class TutorialStepRelic_020_S2 : TutorialStep
             Hooks.CanPlayerScrollList?.Invoke(false);
             LobbyLesson.PointAt(ETutorialWidget.CardCollection_CardItem, default, new(0, 80), variant);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -40,8 +40,9 @@ public sealed class TutorialStepRelic_040_S2 : TutorialStep
             if (CardSystem.Instance.PlayerCardDict[CardId].equipmentId[0] != 0)
                 Tutorials.EndGroup(Group.GroupId);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -64,8 +64,9 @@ public sealed class TutorialFightPVEStep1_110 : TutorialStep
             TutorialUtility.RemoveWeakForbiddenOp(SetReady);
             Group.StartStep(120);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

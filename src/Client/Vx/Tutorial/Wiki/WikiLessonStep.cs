@@ -35,8 +35,9 @@ public abstract class WikiLessonStep : TutorialStep
             TutorialUtility.ShowTransparentFullScreenMask();
             TutorialUtility.StartDialog(DialogIds, LobbyLesson.Centred);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -65,8 +65,9 @@ public sealed class TutorialStep1_11 : TutorialStep
             {
                 return;
             }
-            catch (Exception)
+            catch (Exception error)
             {
+                TutorialScript.Swallowed(this, error);
                 OnExitStep();
             }
         }

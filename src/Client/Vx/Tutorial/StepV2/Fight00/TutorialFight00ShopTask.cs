@@ -33,8 +33,9 @@ public abstract class TutorialFight00ShopTask : TutorialStep
                 Hooks.OnTurnStateChange += OnTurnStateChange;
             _wait.Start();
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -15,8 +15,9 @@ public sealed class TutorialGroupFightPVP01_130 : TutorialStep
         {
             Hooks.OnTurnStateChange += OnTurnStateChange;
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }

@@ -17,8 +17,9 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
         {
             Hooks.OnPropSessionPanelOpen += OnPropSessionPanelOpen;
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            TutorialScript.Swallowed(this, error);
             OnExitStep();
         }
     }
