@@ -35,4 +35,30 @@ public class CommunityTests
         (ECSCommunityType, int) State() =>
             (community.CommunityInfos[0].Status, SocialTest.FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_COMMUNITY));
     }
+
+    // Two quick taps on a link that can be claimed: the second asked again before the first's reward came, and its
+    // refusal, as already claimed, showed as an error over the reward.
+    [Fact]
+    public void ALinkTappedAgainWhileItsClaimIsOnTheWayAsksOnceAndShowsNoError()
+    {
+        List<CommunityLink> links = [new() { Id = 1, ItemType = E_ITEM_TYPE.E_ITEM_TYPE_COIN, ItemSbuId = 1, ItemNum = 5 }];
+        using var table = new TestTable<CommunityLink>(CommunitySystem.CommunityLinkTable, links);
+        using var client = new TestClient(table.Provide);
+        using var peer = new ScriptedPeer(client);
+        peer.Host.Server.Tables.Replace(links);
+        peer.Edit(account => account.Get<CommunityVisits>().States[1] = ECSCOMMUNITY_TYPE_READ_NOT_GET);
+        peer.LogIn();
+        var community = CommunitySystem.Instance;
+
+        peer.Holds = true;
+        var first = community.GetReward(1);
+        var second = community.GetReward(1);
+        client.Host.Step();
+        peer.Holds = false;
+        client.Host.Run(Task.WhenAll(first, second));
+        client.Settle();
+
+        var claims = peer.Sent<MSGReceiveCommunityAwardReq>().Count;
+        Assert.Equal((1, 0, ECSCOMMUNITY_TYPE_GET), (claims, client.TakeErrors().Count, community.CommunityInfos[0].Status));
+    }
 }

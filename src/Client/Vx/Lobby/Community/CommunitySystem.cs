@@ -7,6 +7,10 @@ public sealed class CommunitySystem : LobbySystemBase<CommunitySystem>
 {
     public static readonly DataTable<uint, CommunityLink> CommunityLinkTable = new(row => row.Id);
 
+    // The links whose reward is on its way. A claim goes out beside other requests, so touch stays open while it waits:
+    // a second tap meanwhile would only be refused, as already paid, and show that as an error.
+    private readonly HashSet<uint> _claiming = [];
+
     public CommunitySystem() => LobbyDataRefreshPriority = 200;
 
     public IReadOnlyList<Community> CommunityInfos { get; private set; } = [];
@@ -20,6 +24,7 @@ public sealed class CommunitySystem : LobbySystemBase<CommunitySystem>
     public override void DeInit()
     {
         CommunityInfos = [];
+        _claiming.Clear();
         base.DeInit();
     }
 
@@ -47,9 +52,23 @@ public sealed class CommunitySystem : LobbySystemBase<CommunitySystem>
             Changed();
     }
 
+    /// <summary>Claims a link's reward; a tap while its claim is on the way asks nothing more.</summary>
     public async Task GetReward(uint communityId)
     {
-        if (await ReqReceiveCommunityAward(communityId) is not { } award)
+        if (!_claiming.Add(communityId))
+            return;
+
+        SCSAwardDetail? award;
+        try
+        {
+            award = await ReqReceiveCommunityAward(communityId);
+        }
+        finally
+        {
+            _claiming.Remove(communityId);
+        }
+
+        if (award is null)
             return;
 
         RewardSystem.Instance.PushAwardDetail(award);
