@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ContentBuilder.Tests;
 
 public class ExpanderTests
@@ -13,6 +15,25 @@ public class ExpanderTests
         "{x:{in:{p:own,q:2}}}")]
     [InlineData("a: &base { p: 1, q: 2 }\nb: { <<: *base, q: 3 }", "{a:{p:1,q:2},b:{p:1,q:3}}")]
     public void Expands(string yaml, string expected) => Assert.Equal(expected, Show(Expand(yaml)));
+
+    // A loop below zero gave its values the machine's minus, as Persian and Swedish write it, which no formula reads.
+    [Theory]
+    [InlineData("fa-IR")]
+    [InlineData("sv-SE")]
+    public void ALoopBelowZeroExpandsAlikeInEveryLanguage(string name)
+    {
+        var language = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+        try
+        {
+            var expanded = Expand("x: { $for: { i: -2..0 }, $do: $(i * 2) }\ny: { $for: { j: -1..0 }, $do: $(j) }");
+            Assert.Equal("{x:[-4,-2,0],y:[-1,0]}", Show(expanded));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = language;
+        }
+    }
 
     [Theory]
     [InlineData("a: 1\nb: $(nope)", 2, "unknown variable 'nope'")]
