@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 
 namespace Engine.Tests;
@@ -90,9 +91,20 @@ public class LoopTests
         engine.RunUntil(() => ++calls > 300, timeoutSeconds: 1);
         Assert.True(engine.Clock.Elapsed > TimeSpan.FromSeconds(1));
 
+        // The message gives its time as the scenarios write it, 0.05, where the machine's language writes 0,05.
         var frames = 0;
-        var failure = Assert.Throws<TimeoutException>(() => engine.RunUntil(() => ++frames < 0, timeoutSeconds: 0.05f));
-        Assert.Contains("0.05 s", failure.Message);
+        var language = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var failure = Assert.Throws<TimeoutException>(
+                () => engine.RunUntil(() => ++frames < 0, timeoutSeconds: 0.05f));
+            Assert.Contains("0.05 s", failure.Message);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = language;
+        }
     }
 
     [Fact]
