@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 
 namespace Engine.Tests;
@@ -93,18 +92,9 @@ public class LoopTests
 
         // The message gives its time as the scenarios write it, 0.05, where the machine's language writes 0,05.
         var frames = 0;
-        var language = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        try
-        {
-            var failure = Assert.Throws<TimeoutException>(
-                () => engine.RunUntil(() => ++frames < 0, timeoutSeconds: 0.05f));
-            Assert.Contains("0.05 s", failure.Message);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = language;
-        }
+        using var language = new MachineLanguage("de-DE");
+        var failure = Assert.Throws<TimeoutException>(() => engine.RunUntil(() => ++frames < 0, timeoutSeconds: 0.05f));
+        Assert.Contains("0.05 s", failure.Message);
     }
 
     [Fact]

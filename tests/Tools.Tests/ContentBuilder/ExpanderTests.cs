@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace ContentBuilder.Tests;
 
 public class ExpanderTests
@@ -22,17 +20,9 @@ public class ExpanderTests
     [InlineData("sv-SE")]
     public void ALoopBelowZeroExpandsAlikeInEveryLanguage(string name)
     {
-        var language = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
-        try
-        {
-            var expanded = Expand("x: { $for: { i: -2..0 }, $do: $(i * 2) }\ny: { $for: { j: -1..0 }, $do: $(j) }");
-            Assert.Equal("{x:[-4,-2,0],y:[-1,0]}", Show(expanded));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = language;
-        }
+        using var language = new MachineLanguage(name);
+        var expanded = Expand("x: { $for: { i: -2..0 }, $do: $(i * 2) }\ny: { $for: { j: -1..0 }, $do: $(j) }");
+        Assert.Equal("{x:[-4,-2,0],y:[-1,0]}", Show(expanded));
     }
 
     [Theory]

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Dev.Tests;
 
 public sealed class GalleryFilterTests
@@ -10,17 +8,9 @@ public sealed class GalleryFilterTests
     [InlineData("tr-TR")]
     public void OnlyFindsANameInEitherCaseInEveryLanguage(string name)
     {
-        var language = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
-        try
-        {
-            Assert.Matches(GalleryFilter.Of("inventory"), "screens/Inventory/InventoryMain");
-            Assert.Matches(GalleryFilter.Of("SCREENS/INVENTORY"), "screens/Inventory/InventoryMain");
-            Assert.DoesNotMatch(GalleryFilter.Of("^inventory"), "screens/Inventory/InventoryMain");
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = language;
-        }
+        using var language = new MachineLanguage(name);
+        Assert.Matches(GalleryFilter.Of("inventory"), "screens/Inventory/InventoryMain");
+        Assert.Matches(GalleryFilter.Of("SCREENS/INVENTORY"), "screens/Inventory/InventoryMain");
+        Assert.DoesNotMatch(GalleryFilter.Of("^inventory"), "screens/Inventory/InventoryMain");
     }
 }
