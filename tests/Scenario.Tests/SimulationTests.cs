@@ -85,12 +85,16 @@ public abstract class SimulationTests
             Assert.DoesNotContain("exception", errors, StringComparison.OrdinalIgnoreCase);
         }
 
+        // A word, and -1 on a machine set up in Persian, ended in a stack trace.
         [Theory]
-        [InlineData("--fights 0", "--fights takes a whole number from 1 up.")]
-        [InlineData("--fights -1", "--fights takes a whole number from 1 up.")]
-        public async Task ARunOfNoFightsIsRefusedRatherThanPassed(string options, string told)
+        [InlineData("--fights 0", null)]
+        [InlineData("--fights -1", null)]
+        [InlineData("--fights -1", "fa_IR.UTF-8")]
+        [InlineData("--fights many", null)]
+        public async Task ARunOfNoFightsIsRefusedRatherThanPassed(string options, string? culture)
         {
-            var (exitCode, output, errors) = await Simulate(options);
+            const string told = "--fights takes a whole number from 1 up.";
+            var (exitCode, output, errors) = await Simulate(options, culture);
 
             Assert.True(exitCode == 1 && (output + errors).Contains(told, StringComparison.Ordinal), output + errors);
         }

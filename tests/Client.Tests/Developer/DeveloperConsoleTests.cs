@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Common.E_ITEM_TYPE;
 
 namespace Client.Tests;
@@ -49,21 +48,13 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         ];
 
         // Alike in a language that writes its minus otherwise, as Persian, whose minus the console does not read.
-        var language = CultureInfo.CurrentCulture;
         foreach (var name in new[] { "en-US", "fa-IR" })
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
-            try
+            using var language = new MachineLanguage(name);
+            foreach (var (line, says) in refused)
             {
-                foreach (var (line, says) in refused)
-                {
-                    Console.Run(line);
-                    Assert.StartsWith(says, Console.Lines[^1]);
-                }
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = language;
+                Console.Run(line);
+                Assert.StartsWith(says, Console.Lines[^1]);
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Common;
 using LocalServer;
 using Orn.Game;
@@ -174,19 +173,11 @@ public sealed class GardenScreenTests
     public void OddsAndCouponsReadWithADecimalPointOnAMachineThatWritesCommas()
     {
         using var game = OpenGarden(out _);
-        var language = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        try
-        {
-            Assert.Equal(
-                ["12.5", "25", "0.01"],
-                new uint[] { 1250, 2500, 1 }.Select(SubWidget_PropGardenLevelProbability.Percent));
-            Assert.Equal("12.5% off", SubWidget_PropGardenItem.DiscountText(new() { ItemCount = 8750 }));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = language;
-        }
+        using var language = new MachineLanguage("de-DE");
+        Assert.Equal(
+            ["12.5", "25", "0.01"],
+            new uint[] { 1250, 2500, 1 }.Select(SubWidget_PropGardenLevelProbability.Percent));
+        Assert.Equal("12.5% off", SubWidget_PropGardenItem.DiscountText(new() { ItemCount = 8750 }));
     }
 
     // A coupon is paid in nothing: its page shows what it takes off, and the test's end finds no error logged.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 using Orn.Math;
 using Vx.EffectFramework;
@@ -120,7 +121,7 @@ public class ProcessTests
             }
         }
 
-        Assert.Equal(attacks, string.Join(' ', seen));
+        Assert.Equal(attacks, string.Join(' ', seen.Select(attack => attack.ToString(CultureInfo.InvariantCulture))));
     }
 
     [Fact]

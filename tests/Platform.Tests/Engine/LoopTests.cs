@@ -90,7 +90,9 @@ public class LoopTests
         engine.RunUntil(() => ++calls > 300, timeoutSeconds: 1);
         Assert.True(engine.Clock.Elapsed > TimeSpan.FromSeconds(1));
 
+        // The message gives its time as the scenarios write it, 0.05, where the machine's language writes 0,05.
         var frames = 0;
+        using var language = new MachineLanguage("de-DE");
         var failure = Assert.Throws<TimeoutException>(() => engine.RunUntil(() => ++frames < 0, timeoutSeconds: 0.05f));
         Assert.Contains("0.05 s", failure.Message);
     }

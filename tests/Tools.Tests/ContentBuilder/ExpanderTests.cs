@@ -14,6 +14,17 @@ public class ExpanderTests
     [InlineData("a: &base { p: 1, q: 2 }\nb: { <<: *base, q: 3 }", "{a:{p:1,q:2},b:{p:1,q:3}}")]
     public void Expands(string yaml, string expected) => Assert.Equal(expected, Show(Expand(yaml)));
 
+    // A loop below zero gave its values the machine's minus, as Persian and Swedish write it, which no formula reads.
+    [Theory]
+    [InlineData("fa-IR")]
+    [InlineData("sv-SE")]
+    public void ALoopBelowZeroExpandsAlikeInEveryLanguage(string name)
+    {
+        using var language = new MachineLanguage(name);
+        var expanded = Expand("x: { $for: { i: -2..0 }, $do: $(i * 2) }\ny: { $for: { j: -1..0 }, $do: $(j) }");
+        Assert.Equal("{x:[-4,-2,0],y:[-1,0]}", Show(expanded));
+    }
+
     [Theory]
     [InlineData("a: 1\nb: $(nope)", 2, "unknown variable 'nope'")]
     [InlineData("a: 1\nb: 2\na: 3", 3, "duplicate key 'a'")]

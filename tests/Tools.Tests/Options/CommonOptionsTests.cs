@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using Ninefold;
 
 namespace Dev.Tests;
@@ -61,22 +60,14 @@ public sealed class CommonOptionsTests
     [InlineData("sv-SE")]
     public void ASeedReadsAndIsRefusedAlikeInEveryLanguage(string name)
     {
-        var language = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
-        try
-        {
-            var command = new RootCommand();
-            var options = new CommonOptions(command);
+        using var language = new MachineLanguage(name);
+        var command = new RootCommand();
+        var options = new CommonOptions(command);
 
-            Assert.Equal(-3, options.Read(command.Parse("--seed -3")).Seed);
-            Assert.Equal(
-                "The seed must be a whole number between -2147483648 and 2147483647, not 'x'.",
-                Assert.Single(command.Parse("--seed x").Errors).Message);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = language;
-        }
+        Assert.Equal(-3, options.Read(command.Parse("--seed -3")).Seed);
+        Assert.Equal(
+            "The seed must be a whole number between -2147483648 and 2147483647, not 'x'.",
+            Assert.Single(command.Parse("--seed x").Errors).Message);
     }
 
     [Theory]
@@ -119,21 +110,13 @@ public sealed class CommonOptionsTests
     [Fact]
     public void ASpeedReadsTheSameInALanguageWhoseDecimalMarkIsAComma()
     {
-        var language = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        try
-        {
-            var command = new RootCommand();
-            var options = new CommonOptions(command);
+        using var language = new MachineLanguage("de-DE");
+        var command = new RootCommand();
+        var options = new CommonOptions(command);
 
-            Assert.Equal(2.5, options.Read(command.Parse("--speed 2.5")).Speed);
-            Assert.Equal(
-                "The speed must be a number from 0.01 to 100.",
-                Assert.Single(command.Parse("--speed 0,5").Errors).Message);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = language;
-        }
+        Assert.Equal(2.5, options.Read(command.Parse("--speed 2.5")).Speed);
+        Assert.Equal(
+            "The speed must be a number from 0.01 to 100.",
+            Assert.Single(command.Parse("--speed 0,5").Errors).Message);
     }
 }

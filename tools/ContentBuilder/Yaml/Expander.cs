@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Globalization;
 using System.Text;
 
 namespace ContentBuilder;
@@ -139,7 +140,9 @@ public sealed class Expander
 
         var first = new ScalarNode(range.At, from).Int;
         var count = new ScalarNode(range.At, to).Int - first + 1;
-        return Enumerable.Range(first, Math.Max(0, count)).Select(value => new ScalarNode(range.At, $"{value}"));
+        // Read back as content, which takes only a plain minus, whatever the machine's language writes.
+        return Enumerable.Range(first, Math.Max(0, count))
+            .Select(value => new ScalarNode(range.At, value.ToString(CultureInfo.InvariantCulture)));
     }
 
     private Node Call(Node name, MapNode arguments)

@@ -53,7 +53,7 @@ internal sealed class GalleryCommand : IDevCommand
         command.SetAction(parsed =>
         {
             ScreenGallery.PixelScale = parsed.GetValue(fullSize) ? 1 : 0.5f;
-            var pattern = new Regex(parsed.GetRequiredValue(only), RegexOptions.IgnoreCase);
+            var pattern = GalleryFilter.Of(parsed.GetRequiredValue(only));
             return Run(parsed.GetRequiredValue(folder), pattern, parsed.GetValue(tall));
         });
         return command;

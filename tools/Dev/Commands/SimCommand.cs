@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Vx.Fight.Logic;
 
 namespace Dev;
@@ -14,7 +16,12 @@ internal sealed class SimCommand : IDevCommand
     private readonly Option<string> _mode =
         Option("--mode", "The world type.", "standard").AcceptOnlyFromAmong([.. FightOptions.Modes.Keys]);
     private readonly Option<uint> _seed = Option("--seed", "The first fight's seed; the others count up.", 1u);
-    private readonly Option<int> _fights = Option("--fights", "How many fights to play.", 1);
+    private readonly Option<int> _fights = new("--fights")
+    {
+        Description = "How many fights to play.",
+        DefaultValueFactory = _ => 1,
+        CustomParser = ParseFights,
+    };
     private readonly Option<bool> _twin = Option<bool>("--twin", "Runs both seats' worlds and fails when they differ.");
     private readonly Option<uint?> _level = Option<uint?>("--level", "A LevelConfig id; by default the activity's.");
     private readonly Option<uint?> _activity =
@@ -37,13 +44,6 @@ internal sealed class SimCommand : IDevCommand
 
     public Command Create()
     {
-        // None played nothing and passed, as if the fights had been played and found sound.
-        _fights.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 1)
-                result.AddError("--fights takes a whole number from 1 up.");
-        });
-
         var command = new Command("sim", "Plays fights without a window.")
         {
             _mode, _seed, _fights, _twin, _level, _activity, _seat0, _seat1, _cardLevel, _lord, _relics, _blessing,
@@ -63,6 +63,21 @@ internal sealed class SimCommand : IDevCommand
             }
         });
         return command;
+    }
+
+    // None played nothing and passed, as if the fights had been played and found sound. The number is read alike in
+    // every language: one that writes its minus otherwise, as Persian, could not read -1, and the check of what it
+    // had read then ended in a stack trace, as it did for a word.
+    private static int ParseFights(ArgumentResult result)
+    {
+        if (int.TryParse(result.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fights)
+            && fights >= 1)
+        {
+            return fights;
+        }
+
+        result.AddError("--fights takes a whole number from 1 up.");
+        return 1;
     }
 
     private static Option<T> Option<T>(string name, string description) => new(name) { Description = description };
