@@ -74,14 +74,15 @@ public sealed class SubWidget_TrophyInfo()
         var nodes = Road.CurrentSeasonTrophyRoadConfigs;
         var target = nodes.Find(node => node.HistoryTrophy > best);
         VM.PreviewRewardType.SelectedIndex = (int)PreviewOf(target?.ItemType);
-        // Past the last node the bar stays full on the last stretch, not on whatever it showed before.
+        // Past the last node the bar stays full on the last stretch, not on whatever it showed before, and counts
+        // to its top: the trophies themselves are shown beside the rank.
         var end = target ?? nodes.LastOrDefault();
         if (end is null)
             return;
 
         VM.TrophyProgressBar.Min = nodes.FindLast(node => node.HistoryTrophy < end.HistoryTrophy)?.HistoryTrophy ?? 0;
         VM.TrophyProgressBar.Max = end.HistoryTrophy;
-        VM.TrophyProgressBar.Value = best;
+        VM.TrophyProgressBar.Value = uint.Min(best, end.HistoryTrophy);
     }
 
     public sealed class ViewModel : VellumViewModelBase
