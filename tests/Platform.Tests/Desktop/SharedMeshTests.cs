@@ -8,14 +8,14 @@ public sealed class SharedMeshTests
     private const int FramesToShare = 10;
 
     /// <summary>
-    /// A scene busy enough that its solid meshes are drawn by several threads, each in a band of the picture, shows
-    /// what the same scene shows drawn by one thread: figures that cross the bands, near and far, a bar across them
+    /// A scene busy enough that its solid meshes are drawn by several threads, each a run of them in their order, shows
+    /// what the same scene shows drawn by one thread: figures across the picture, near and far, a bar across them
     /// all among them, are whole, and what
     /// the busy part adds lies wholly behind a wall. Its first frames are drawn by one thread, which starts the others
     /// only once the scene stays busy, and keeps them through a long quiet spell until it grows busy again.
     /// </summary>
     [Fact]
-    public void ABusySceneDrawnInBandsShowsWhatOneThreadDraws()
+    public void ABusySceneSharedAmongThreadsShowsWhatOneThreadDraws()
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
@@ -31,11 +31,11 @@ public sealed class SharedMeshTests
 
         var hidden = BehindTheWall(288, 18, 0.3f);
 
-        var bandsBefore = BandThreads();
+        var threadsBefore = MeshThreads();
         var first = window.Capture().Pixels;
-        var bandsAtFirst = BandThreads();
+        var threadsAtFirst = MeshThreads();
         var busy = CaptureBusy(window);
-        var bands = BandThreads();
+        var threads = MeshThreads();
         hidden.SetActive(false);
         var alone = window.Capture().Pixels;
 
@@ -45,20 +45,20 @@ public sealed class SharedMeshTests
         hidden.SetActive(true);
         var again = CaptureBusy(window);
 
-        Assert.Equal(bandsBefore, bandsAtFirst);
-        Assert.True(bands > bandsBefore, "The busy scene was drawn by one thread.");
+        Assert.Equal(threadsBefore, threadsAtFirst);
+        Assert.True(threads > threadsBefore, "The busy scene was drawn by one thread.");
         Assert.Equal(alone, first);
         Assert.Equal(alone, busy);
         Assert.Equal(alone, again);
     }
 
     /// <summary>
-    /// A busy scene shared among threads in bands is drawn again only where a ball moves across the bands' edges, each
-    /// band thread within the part of its own band: every frame so drawn in part shows what one thread draws of the
-    /// whole scene without its busy part, which lies wholly behind a wall.
+    /// A busy scene shared among threads is drawn again only where a ball moves across it, each thread drawing its run
+    /// of meshes within the parts: every frame so drawn in part shows what one thread draws of the whole scene without
+    /// its busy part, which lies wholly behind a wall.
     /// </summary>
     [Fact]
-    public void ABusySceneDrawnInBandsAgainInPartShowsWhatOneThreadDraws()
+    public void ABusySceneSharedAmongThreadsAgainInPartShowsWhatOneThreadDraws()
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
@@ -96,13 +96,13 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>
-    /// Busy scenes said to come, as by a fight's loading, start the band threads at the next frame, a quiet one, and the
-    /// first busy frame is shared at once and shows what one thread draws; they stay through a quiet spell, and after
-    /// the busy scenes have ended too: a context let go while the others draw on with the program they share frees
-    /// what the driver keeps with it for them all.
+    /// Busy scenes said to come, as by a fight's loading, start the mesh-drawing threads at the next frame, a quiet
+    /// one, and the first busy frame is shared at once and shows what one thread draws; they stay through a quiet
+    /// spell, and after the busy scenes have ended too: a context let go while the others draw on with the program they
+    /// share frees what the driver keeps with it for them all.
     /// </summary>
     [Fact]
-    public void BandsStartAheadOfTheBusyScenesSaidToComeAndStayOnceMade()
+    public void MeshThreadsStartAheadOfTheBusyScenesSaidToComeAndStayOnceMade()
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
@@ -112,26 +112,26 @@ public sealed class SharedMeshTests
 
         hidden.SetActive(false);
         var alone = window.Capture().Pixels;
-        var bandsBefore = BandThreads();
+        var threadsBefore = MeshThreads();
         try
         {
             BusyScenes.Expected = true;
             Assert.Equal(alone, window.Capture().Pixels);
-            var bandsAhead = BandThreads();
+            var threadsAhead = MeshThreads();
             hidden.SetActive(true);
             var busy = window.Capture().Pixels;
             hidden.SetActive(false);
             engine.Step(1, 100);
             Assert.Equal(alone, window.Capture().Pixels);
-            var bandsThrough = BandThreads();
+            var threadsThrough = MeshThreads();
             BusyScenes.Expected = false;
             engine.Step(1, 100);
             window.Capture();
 
-            Assert.True(bandsAhead > bandsBefore, "No band thread started ahead of the busy scenes.");
+            Assert.True(threadsAhead > threadsBefore, "No mesh-drawing thread started ahead of the busy scenes.");
             Assert.Equal(alone, busy);
-            Assert.Equal(bandsAhead, bandsThrough);
-            Assert.Equal(bandsAhead, BandThreads());
+            Assert.Equal(threadsAhead, threadsThrough);
+            Assert.Equal(threadsAhead, MeshThreads());
         }
         finally
         {
@@ -169,8 +169,9 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>
-    /// The screen's models are drawn while other threads draw a busy scene's bands: over a scene whose busy part lies
-    /// behind a wall, the frame, models and all, is as it is over the same scene without it, drawn on one thread.
+    /// The screen's models are drawn while other threads draw a busy scene's runs of meshes: over a scene whose busy
+    /// part lies behind a wall, the frame, models and all, is as it is over the same scene without it, drawn on one
+    /// thread.
     /// </summary>
     [Fact]
     public void ModelsOnTheScreenOverABusySceneShowAsOverAQuietOne()
@@ -198,13 +199,13 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>
-    /// A busy scene drawn in bands at one size after another: each size is a target of its own, which all the band
-    /// threads begin to draw into, depth and all, at the same moment. The pictures are those of one thread at every
-    /// size, and the C heap stays whole (a trim after each size walks its free lists, and ends the process on a damaged
-    /// one).
+    /// A busy scene shared among threads at one size after another: each size is a target of its own, which all the
+    /// mesh-drawing threads begin to draw into, depth and all, at the same moment. The pictures are those of one thread
+    /// at every size, and the C heap stays whole (a trim after each size walks its free lists, and ends the process on
+    /// a damaged one).
     /// </summary>
     [Fact]
-    public void BandsStartingOnNewTargetsAtOnceShowWhatOneThreadDrawsAndKeepTheHeapWhole()
+    public void MeshThreadsStartingOnNewTargetsAtOnceShowWhatOneThreadDrawsAndKeepTheHeapWhole()
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
@@ -212,7 +213,7 @@ public sealed class SharedMeshTests
         Add(new Shape { Kind = ShapeKind.Torus, Size = new Vector3(1.6f, 0.5f, 1.6f) }, new Vector3(0.8f, 1.4f, -0.5f));
         var hidden = BehindTheWall(288, 18, 0.3f);
 
-        var bandsBefore = BandThreads();
+        var threadsBefore = MeshThreads();
         var differing = new List<int>();
         try
         {
@@ -235,7 +236,7 @@ public sealed class SharedMeshTests
             BusyScenes.Expected = false;
         }
 
-        Assert.True(BandThreads() > bandsBefore, "No band thread drew.");
+        Assert.True(MeshThreads() > threadsBefore, "No mesh-drawing thread drew.");
         Assert.Empty(differing);
     }
 
@@ -251,9 +252,9 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>The threads of this process that draw meshes besides the window's.</summary>
-    private static int BandThreads() => Directory.GetDirectories("/proc/self/task").Count(IsBandThread);
+    private static int MeshThreads() => Directory.GetDirectories("/proc/self/task").Count(IsMeshThread);
 
-    private static bool IsBandThread(string task)
+    private static bool IsMeshThread(string task)
     {
         try
         {

@@ -367,8 +367,8 @@ internal sealed partial class FramePainter
     /// <summary>
     /// The same, called while other threads draw the scene, but with no copies from the stages: a copy of memory waits
     /// for all that the renderer was handed, the scene too. None is needed, as the stages are handed over before the
-    /// scene's bands, and the scene is laid on the target, which waits for it and so for them, before the list reads
-    /// them.
+    /// scene's last run of meshes, and the scene is laid on the target, which waits for it and so for them, before the
+    /// list reads them.
     /// </summary>
     private void DrawListModelsMeanwhile()
     {

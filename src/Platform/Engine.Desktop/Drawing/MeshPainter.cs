@@ -15,7 +15,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// A renderer on the processor prepares the triangles of a pass on this thread and fills in their pixels on others
     /// only once they are handed over. Handing them over every so many triangles lets the two overlap; but all those
     /// threads meet at the end of each hand-over, and on a busy machine one of them that waits for a processor holds
-    /// up the rest, so a pass shared by several threads hands each thread's band over once, whole.
+    /// up the rest, so a pass shared by several threads hands each thread's run over once, whole.
     /// </summary>
     private const int TrianglesPerHandOver = 60_000;
 
@@ -26,9 +26,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private const int TrianglesToShare = 30_000;
 
     /// <summary>
-    /// The most threads besides this one that draw the solid meshes of a pass, each in a band. Each holds a context of
-    /// the renderer's, which grows through a fight by some megabytes with what it has drawn: a third thread cost more
-    /// memory than it saved time.
+    /// The most threads besides this one that draw the solid meshes of a pass, each a run of them. Each holds a context
+    /// of the renderer's, which grows through a fight by some megabytes with what it has drawn: a third thread cost
+    /// more memory than it saved time.
     /// </summary>
     private const int MostWorkers = 2;
 
@@ -57,11 +57,9 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// <summary>Each prepared mesh, and the size on screen that it is drawn at.</summary>
     private readonly List<(Mesh Mesh, float PixelsPerUnit)> _sizes = [];
 
-    /// <summary>Some of the prepared meshes, which this thread draws while others draw the rest.</summary>
+    /// <summary>The last run of the prepared meshes, drawn by this thread while others draw the first ones.</summary>
     private readonly List<Prepared> _some = [];
     private readonly List<MeshWorker> _workers = [];
-    private readonly List<(float Middle, int Triangles)> _weights = [];
-    private readonly List<Rect?> _areas = [];
     private readonly List<Prepared> _pictured = [];
     private int _unhanded;
 
@@ -333,100 +331,78 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Cuts the target into bands side by side, one for each thread, that hold about as many triangles of meshes without
-    /// a picture; has the other threads draw the meshes that reach into their bands, each only in its band, while this
-    /// one draws what it is given to draw meanwhile and then its own band, the smaller for it; then draws the meshes
-    /// with a picture whole. Each pixel so sees the same meshes, in the same order, as if one thread had drawn them
-    /// all, and meshes with a picture after.
+    /// Cuts the meshes without a picture, in the order they come, into runs that follow one another, one for each
+    /// thread, of about as many triangles; has the other threads draw the first runs over the whole target, each
+    /// handing its run over once the one before it is, while this one draws what it is given to draw meanwhile and then
+    /// the last run, the smaller for it, which it hands over after theirs; then draws the meshes with a picture. The
+    /// renderer fills in what was handed over in the order it was, and so each pixel sees the same meshes, in the same
+    /// order, as if one thread had drawn them all, and meshes with a picture after.
     /// </summary>
     /// <remarks>
-    /// A mesh that reaches into two bands goes through the renderer's vertex stage on both their threads. A battle's
-    /// crowd along its lanes crosses fewer edges between bands side by side than between bands one above the other.
+    /// Each mesh goes through the renderer's vertex stage once, on one thread, and each run reaches the whole target,
+    /// whose tiles the renderer's threads share among them as they fill a run in.
     /// </remarks>
     private void DrawShared(List<MeshWorker> workers, in View view, Action? meanwhile)
     {
         SettleCopy();
         var target = RenderTarget.Bound!;
-        _weights.Clear();
-        _areas.Clear();
         var plain = 0;
         foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
         {
-            var area = prepared.Picture is null
-                ? Covered(prepared.Box, view.Projection, target, prepared.Reach)
-                : null;
-            _areas.Add(area);
             if (prepared.Picture is null)
             {
-                var triangles = prepared.Draw.Indices / 3;
-                _weights.Add((area?.Center.X ?? target.Width / 2f, triangles));
-                plain += triangles;
+                plain += prepared.Draw.Indices / 3;
             }
         }
 
-        _weights.Sort((a, b) => a.Middle.CompareTo(b.Middle));
-
-        var clipped = RenderTarget.Clipped;
-        var bands = workers.Count + 1;
-        var (from, sum, next) = (0, 0, 0);
-        var (ownFrom, ownTo) = (0, 0);
-        var begun = 0;
-
-        // This thread's band is the smaller by what it draws meanwhile, taken to be as much as it drew the last time.
+        // This thread's run is the smaller by what it draws meanwhile, taken to be as much as it drew the last time.
+        var runs = workers.Count + 1;
         var besides = meanwhile is null ? 0 : _drawnMeanwhile;
-        var own = long.Clamp((plain + besides) / bands - besides, 0, plain / bands);
+        var own = long.Clamp((plain + besides) / runs - besides, 0, plain / runs);
+        var clipped = RenderTarget.Clipped;
+        var clip = WholeClip(clipped, target);
+        var begun = 0;
+        _some.Clear();
+        _pictured.Clear();
         try
         {
-            for (var band = 0; band < bands; band++)
+            var (drawn, worker) = (0L, 0);
+            foreach (ref var prepared in CollectionsMarshal.AsSpan(_prepared))
             {
-                // The band runs to the middle of the mesh at which its share of triangles is reached.
-                var to = target.Width;
-                if (band + 1 < bands)
+                if (prepared.Picture is not null)
                 {
-                    var share = own + (plain - own) * band / (bands - 1);
-                    while (next < _weights.Count && sum + _weights[next].Triangles <= share)
-                    {
-                        sum += _weights[next++].Triangles;
-                    }
-
-                    var middle = next < _weights.Count ? _weights[next].Middle : target.Width;
-                    to = int.Clamp((int)MathF.Round(middle), from, target.Width);
+                    _pictured.Add(prepared);
+                    continue;
                 }
 
-                if (band == 0)
+                if (clip is null)
                 {
-                    (ownFrom, ownTo) = (from, to);
-                }
-                else if (BandClip(from, to, clipped, target) is { } clip)
-                {
-                    var worker = workers[band - 1];
-                    for (var i = 0; i < _prepared.Count; i++)
-                    {
-                        if (_prepared[i].Picture is null && Reaches(_areas[i], from, to))
-                        {
-                            worker.Draws.Add(_prepared[i].Draw);
-                        }
-                    }
-
-                    begun = band;
-                    worker.Begin(view.Projection, target.ForWorker, clip);
+                    continue;
                 }
 
-                from = to;
+                while (worker < workers.Count && drawn >= (plain - own) * (worker + 1) / workers.Count)
+                {
+                    worker++;
+                }
+
+                if (worker < workers.Count)
+                {
+                    workers[worker].Draws.Add(prepared.Draw);
+                }
+                else
+                {
+                    _some.Add(prepared);
+                }
+
+                drawn += prepared.Draw.Indices / 3;
             }
 
-            var ownBand = BandClip(ownFrom, ownTo, clipped, target) is not null;
-            _some.Clear();
-            _pictured.Clear();
-            for (var i = 0; i < _prepared.Count; i++)
+            if (clip is { } whole)
             {
-                if (_prepared[i].Picture is not null)
+                for (; begun < workers.Count; begun++)
                 {
-                    _pictured.Add(_prepared[i]);
-                }
-                else if (ownBand && Reaches(_areas[i], ownFrom, ownTo))
-                {
-                    _some.Add(_prepared[i]);
+                    var after = begun > 0 ? workers[begun - 1] : null;
+                    workers[begun].Begin(view.Projection, target.ForWorker, whole, after);
                 }
             }
 
@@ -435,23 +411,16 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
                 DrawMeanwhile(meanwhile, target, clipped);
             }
 
-            if (ownBand)
-            {
-                RenderTarget.Clip(Rect.MinMax(ownFrom, 0, ownTo, target.Height).Intersect(clipped ?? target.Area));
-                Draw(_some, view, whole: true);
-                RenderTarget.Clip(clipped);
+            Draw(_some, view, whole: true);
 
-                // Its band is filled in while the others are still preparing theirs.
-                Gl.Flush();
-                _unhanded = 0;
-            }
-
-            // What is drawn from here on is filled in after all that the other threads drew.
+            // This thread's run is handed over after the others', and all that is drawn from here on after it.
             for (; begun > 0; begun--)
             {
                 workers[begun - 1].Finish();
             }
 
+            Gl.Flush();
+            _unhanded = 0;
             Draw(_pictured, view);
         }
         finally
@@ -465,7 +434,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
-    /// Has this thread draw something else while the others draw their bands, which it may do on other targets, and
+    /// Has this thread draw something else while the others draw their runs, which it may do on other targets, and
     /// then draws on the target again as before.
     /// </summary>
     private void DrawMeanwhile(Action meanwhile, RenderTarget target, Rect? clipped)
@@ -487,19 +456,15 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         Rlgl.DisableColorBlend();
     }
 
-    /// <summary>The whole pixels of a band that draws go to, within the clip and the damage; null if none.</summary>
-    private static (int, int, int, int)? BandClip(int from, int to, Rect? clipped, RenderTarget target)
+    /// <summary>The whole pixels that draws go to, within the clip and the damage; null if none.</summary>
+    private static (int, int, int, int)? WholeClip(Rect? clipped, RenderTarget target)
     {
-        var band = Rect.MinMax(from, 0, to, target.Height).Intersect(clipped ?? target.Area);
-        return !band.IsEmpty && RenderTarget.Confine(band) is { IsEmpty: false } confined
+        var area = clipped?.Intersect(target.Area) ?? target.Area;
+        return !area.IsEmpty && RenderTarget.Confine(area) is { IsEmpty: false } confined
             && RenderTarget.WholePixels(confined) is { Item3: > 0, Item4: > 0 } pixels
                 ? pixels
                 : null;
     }
-
-    /// <summary>Whether a mesh that covers an area of the target (null: any part of it) reaches into a band.</summary>
-    private static bool Reaches(Rect? area, int from, int to) =>
-        area is not { } covered || (covered.X < to && covered.XMax > from);
 
     /// <summary>
     /// The area of the target that a box in view space covers, with room for outlines that stand out of it by

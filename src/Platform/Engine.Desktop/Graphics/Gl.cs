@@ -21,7 +21,7 @@ internal static unsafe class Gl
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
 
-    // Band threads look functions up beside the window's thread.
+    // Mesh-drawing threads look functions up beside the window's thread.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, nint> Functions = new();
 
     private static bool? s_isSoftware;

@@ -16,11 +16,11 @@ internal struct WorkerDraw
 internal readonly record struct WorkerTarget(uint Color, uint Depth, int Width, int Height, long Serial);
 
 /// <summary>
-/// Draws the solid meshes of a band of a pass's target on another thread, straight into the target's picture and
-/// depth within the band: as if all had been drawn there. A renderer on the processor prepares the triangles of a
-/// context on the thread that draws them, while the threads that fill in the pixels are shared, and fill in what each
-/// context hands over in the order it was handed over: several threads preparing triangles keep them busier, and what
-/// the window's thread hands over once a job is done is filled in after it.
+/// Draws a run of the solid meshes of a pass on another thread, straight into the target's picture and depth: as if
+/// all had been drawn there. A renderer on the processor prepares the triangles of a context on the thread that draws
+/// them, while the threads that fill in the pixels are shared, and fill in what each context hands over in the order it
+/// was handed over: several threads preparing triangles keep them busier, and what the window's thread hands over once
+/// a job is done is filled in after it.
 /// </summary>
 /// <remarks>
 /// The thread touches nothing of the engine's: it is given plain values, and the buffers it draws from are made and
@@ -57,6 +57,13 @@ internal sealed unsafe class MeshWorker : IDisposable
     private readonly Thread _thread;
     private readonly SemaphoreSlim _start = new(0);
     private readonly SemaphoreSlim _done = new(0);
+
+    /// <summary>Set once the thread has handed over its job, or ended it otherwise.</summary>
+    private readonly ManualResetEventSlim _handed = new(true);
+
+    /// <summary>The thread whose job is to be handed over before this one's, if any.</summary>
+    private MeshWorker? _after;
+
     /// <summary>The window's thread's program, which this thread's blocks tell what to draw.</summary>
     private readonly uint _program;
     private readonly MeshBlocks _blocks = new();
@@ -142,11 +149,15 @@ internal sealed unsafe class MeshWorker : IDisposable
 
     /// <summary>
     /// Starts drawing <see cref="Draws"/> into the part <paramref name="clip"/> of a target, over what is on it, and
-    /// clears the list once done; the renderer is handed them all at once, at the end. All that the window's thread
-    /// drew on the target before is drawn first.
+    /// clears the list once done; the renderer is handed them all at once, at the end, and only once the thread
+    /// <paramref name="after"/>, if given, has handed over its own job. All that the window's thread drew on the target
+    /// before is drawn first.
     /// </summary>
-    public void Begin(in Matrix4x4 projection, in WorkerTarget target, (int, int, int, int) clip)
+    public void Begin(
+        in Matrix4x4 projection, in WorkerTarget target, (int, int, int, int) clip, MeshWorker? after = null)
     {
+        _after = after;
+        _handed.Reset();
         _clip = clip;
         _target = target;
         _projection = projection;
@@ -286,6 +297,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         _context.Dispose();
         _start.Dispose();
         _done.Dispose();
+        _handed.Dispose();
     }
 
     private void Wait()
@@ -352,6 +364,7 @@ internal sealed unsafe class MeshWorker : IDisposable
                 _failure = problem;
             }
 
+            _handed.Set();
             _done.Release();
 
             // Once the job is handed over, so that no one waits for it.
@@ -444,6 +457,9 @@ internal sealed unsafe class MeshWorker : IDisposable
         }
 
         _gl.BindVertexArray(0);
+
+        // What the renderer was handed is filled in in that order: the run before this one first.
+        _after?._handed.Wait();
         _gl.Flush();
     }
 
