@@ -86,5 +86,26 @@ public sealed class SignOutTests : IDisposable
         Assert.False(_client.ShowsText("could not be restored"));
     }
 
+    // Each drop whose resume fails logs in afresh by itself and goes on from the session it entered last, so the next
+    // drop does so too; only a login of another game between them turns it down.
+    [Fact]
+    public void DropsInARowEachLogInAgainByThemselvesUntilAnotherGameLogsIn()
+    {
+        _peer.LogIn();
+        _peer.RefusesResume = true;
+        for (var logins = 2; logins <= 3; logins++)
+        {
+            _peer.Drop();
+            _client.Host.RunUntil(() => _peer.Logins == logins && Network == State.Working);
+            _client.Host.RunFor(1);
+            Assert.Equal((State.Working, GlobalState.Lobby), (Network, _client.State));
+        }
+
+        _peer.Drop();
+        var other = _peer.Host.Join("ada");
+        _client.Host.RunUntil(() => _client.ShowsText("This account has logged in somewhere else."));
+        Assert.Same(other.Session, _peer.Host.Server.Sessions.Of(other.Uin));
+    }
+
     private static State Network => NetworkManager.Instance.Fsm.GetCurrentState();
 }
