@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Orn.Core;
 
@@ -14,7 +13,7 @@ public sealed partial class UserProfileManager
     {
         WriteIndented = true,
         IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new Engine.EnumNames() },
     };
 
     private readonly Dictionary<string, UserProfileInfo> _userProfileInfos = [];

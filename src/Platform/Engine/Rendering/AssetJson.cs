@@ -14,7 +14,7 @@ public static class AssetJson
         RespectRequiredConstructorParameters = true,
         Converters =
         {
-            new JsonStringEnumConverter(),
+            new EnumNames(),
             new Floats<Vector2>(),
             new Floats<Vector3>(),
             new Floats<Vector4>(),

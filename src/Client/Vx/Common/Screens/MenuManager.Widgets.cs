@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Vx.Common;
 
@@ -8,7 +7,7 @@ public sealed partial class MenuManager
     public const string MenuConfigPath = "Assets/AARes/Data/Json/MenuConfig.json";
     public const string DefaultOpenAudioEvent = "UI_Window_Open";
 
-    private static readonly JsonSerializerOptions ConfigFormat = new() { Converters = { new JsonStringEnumConverter() } };
+    private static readonly JsonSerializerOptions ConfigFormat = new() { Converters = { new Engine.EnumNames() } };
 
     private readonly Dictionary<string, MenuConfig> _configs = [];
     private readonly Dictionary<string, VellumMenuWidget?> _widgets = [];

@@ -1,0 +1,185 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine;
+
+/// <summary>
+/// Enums written by their names and read by their names or numbers, as <see cref="JsonStringEnumConverter"/> reads and
+/// writes them, with less code compiled for each enum. An enum is a value type, so the runtime compiles a converter's
+/// methods anew for each one that it meets, and the content's types hold some hundred and fifty: the standard
+/// converter's dozen methods for each came to some 1,800 methods compiled in a fight's client. Here the names and
+/// values are kept in a table made once for each enum without generic code, and the converter of an enum only looks a
+/// name, a number or a value up in it. What the table cannot answer alike (a name in another case, a list of flags, a
+/// number in a string, a value with two names or none, and every error) goes to the standard converter, made for that
+/// enum when first needed.
+/// </summary>
+public sealed class EnumNames : JsonConverterFactory
+{
+    public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
+
+    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+        (JsonConverter)Activator.CreateInstance(
+            typeof(Converter<>).MakeGenericType(typeToConvert), new Table(typeToConvert))!;
+
+    /// <summary>
+    /// An enum's names by value and values by name, each value as the bits of its underlying type, widened with zeros.
+    /// </summary>
+    private sealed class Table
+    {
+        // The longest name looked up here; a longer text is left to the standard converter.
+        private const int LongestName = 128;
+
+        private readonly Dictionary<string, ulong> _values = new(StringComparer.Ordinal);
+        private readonly Dictionary<ulong, JsonEncodedText> _names = [];
+        private readonly Dictionary<string, ulong>.AlternateLookup<ReadOnlySpan<char>> _lookup;
+        private readonly TypeCode _underlying;
+
+        public Table(Type type)
+        {
+            _lookup = _values.GetAlternateLookup<ReadOnlySpan<char>>();
+            _underlying = Type.GetTypeCode(Enum.GetUnderlyingType(type));
+
+            // Names of the file's own choosing, and bits laid out otherwise, are the standard converter's alone.
+            var fields = type.GetFields(BindingFlags.Public | BindingFlags.Static);
+            var renamed = fields.Any(field => field.IsDefined(typeof(JsonStringEnumMemberNameAttribute)));
+            if (renamed || !BitConverter.IsLittleEndian)
+                return;
+
+            HashSet<ulong> named = [];
+            HashSet<ulong> twice = [];
+            foreach (var field in fields)
+            {
+                var bits = Bits(field.GetRawConstantValue()!);
+                _values[field.Name] = bits;
+                if (!named.Add(bits))
+                    twice.Add(bits);
+            }
+
+            // Which of two names for one value is written is the standard converter's to choose.
+            foreach (var (name, bits) in _values)
+            {
+                if (!twice.Contains(bits))
+                    _names[bits] = JsonEncodedText.Encode(name);
+            }
+        }
+
+        public bool TryName(ulong bits, out JsonEncodedText name) => _names.TryGetValue(bits, out name);
+
+        /// <summary>The value of a string token that is one of the names as it stands.</summary>
+        public bool TryReadName(ref Utf8JsonReader reader, out ulong bits)
+        {
+            bits = 0;
+            var length = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
+            if (length > LongestName)
+                return false;
+
+            // A text's characters are never more than its bytes, escaped or not.
+            Span<char> text = stackalloc char[LongestName];
+            return _lookup.TryGetValue(text[..reader.CopyString(text)], out bits);
+        }
+
+        /// <summary>The value of a token that is a name as it stands, or a number that the enum's type holds.</summary>
+        public bool TryRead(ref Utf8JsonReader reader, out ulong bits)
+        {
+            bits = 0;
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.String:
+                    return TryReadName(ref reader, out bits);
+                case JsonTokenType.Number:
+                    return TryReadNumber(ref reader, out bits);
+                default:
+                    return false;
+            }
+        }
+
+        private bool TryReadNumber(ref Utf8JsonReader reader, out ulong bits)
+        {
+            bits = 0;
+            switch (_underlying)
+            {
+                case TypeCode.SByte when reader.TryGetSByte(out var number):
+                    bits = (byte)number;
+                    return true;
+                case TypeCode.Byte when reader.TryGetByte(out var number):
+                    bits = number;
+                    return true;
+                case TypeCode.Int16 when reader.TryGetInt16(out var number):
+                    bits = (ushort)number;
+                    return true;
+                case TypeCode.UInt16 when reader.TryGetUInt16(out var number):
+                    bits = number;
+                    return true;
+                case TypeCode.Int32 when reader.TryGetInt32(out var number):
+                    bits = (uint)number;
+                    return true;
+                case TypeCode.UInt32 when reader.TryGetUInt32(out var number):
+                    bits = number;
+                    return true;
+                case TypeCode.Int64 when reader.TryGetInt64(out var number):
+                    bits = (ulong)number;
+                    return true;
+                case TypeCode.UInt64 when reader.TryGetUInt64(out var number):
+                    bits = number;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        private static ulong Bits(object value) => value switch
+        {
+            sbyte number => (byte)number,
+            short number => (ushort)number,
+            int number => (uint)number,
+            long number => (ulong)number,
+            _ => Convert.ToUInt64(value, System.Globalization.CultureInfo.InvariantCulture),
+        };
+    }
+
+    private sealed class Converter<T>(Table table) : JsonConverter<T>
+        where T : struct, Enum
+    {
+        private JsonConverter<T>? _standard;
+
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            table.TryRead(ref reader, out var bits)
+                ? Unsafe.As<ulong, T>(ref bits)
+                : Standard(options).Read(ref reader, typeToConvert, options);
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
+        {
+            if (table.TryName(Bits(value), out var name))
+                writer.WriteStringValue(name);
+            else
+                Standard(options).Write(writer, value, options);
+        }
+
+        public override T ReadAsPropertyName(
+            ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            table.TryReadName(ref reader, out var bits)
+                ? Unsafe.As<ulong, T>(ref bits)
+                : Standard(options).ReadAsPropertyName(ref reader, typeToConvert, options);
+
+        public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
+        {
+            if (table.TryName(Bits(value), out var name))
+                writer.WritePropertyName(name);
+            else
+                Standard(options).WriteAsPropertyName(writer, value, options);
+        }
+
+        private static ulong Bits(T value) => Unsafe.SizeOf<T>() switch
+        {
+            1 => Unsafe.As<T, byte>(ref value),
+            2 => Unsafe.As<T, ushort>(ref value),
+            4 => Unsafe.As<T, uint>(ref value),
+            _ => Unsafe.As<T, ulong>(ref value),
+        };
+
+        private JsonConverter<T> Standard(JsonSerializerOptions options) =>
+            _standard ??= (JsonConverter<T>)new JsonStringEnumConverter().CreateConverter(typeof(T), options);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine.Tests;
+
+public class EnumNamesTests
+{
+    public enum Colour { Red, Green, Blue = 7, Crimson = 0, Lime = -3 }
+
+    [Flags]
+    public enum Marks : byte { None = 0, Hot = 1, Cold = 2, Wet = 4, Both = 3, red = 8, Red = 16 }
+
+    public enum Wide : ulong { Small = 1, Huge = ulong.MaxValue }
+
+    public enum Narrow : sbyte { Low = sbyte.MinValue, Zero = 0 }
+
+    public sealed record Holder(Colour Colour, Marks Marks, Wide Wide, Narrow Narrow, Colour? Maybe)
+    {
+        public Dictionary<Marks, int> ByMark { get; init; } = [];
+    }
+
+    private static readonly JsonSerializerOptions Ours = new() { Converters = { new EnumNames() } };
+    private static readonly JsonSerializerOptions Standard = new() { Converters = { new JsonStringEnumConverter() } };
+
+    public static TheoryData<string> Texts => new()
+    {
+        // Names as they stand, numbers, and the null of a nullable.
+        """{"Colour":"Blue","Marks":"Wet","Wide":"Huge","Narrow":"Low","Maybe":null}""",
+        """{"Colour":7,"Marks":255,"Wide":18446744073709551615,"Narrow":-128,"Maybe":-3}""",
+        """{"Colour":"Lime","Marks":"None","Wide":1,"Narrow":"Zero","Maybe":"Crimson","ByMark":{"Hot":1,"Both":2}}""",
+        // What the standard converter alone reads: names in another case, lists of flags, numbers in strings, escapes.
+        """{"Colour":"blue","Marks":"Hot, Wet","Wide":"2","Narrow":"-1","Maybe":"5","ByMark":{"cold":1,"Wet,red":2}}""",
+        """{"Colour":"\u0042lue","Marks":"RED","Wide":"Small","Narrow":0,"Maybe":"green","ByMark":{"3":1}}""",
+        // Errors: a name it lacks, a number out of range, a number with a fraction, the wrong token.
+        """{"Colour":"Purple","Marks":0,"Wide":1,"Narrow":0,"Maybe":null}""",
+        """{"Colour":0,"Marks":256,"Wide":1,"Narrow":0,"Maybe":null}""",
+        """{"Colour":0,"Marks":0,"Wide":-1,"Narrow":128,"Maybe":null}""",
+        """{"Colour":1.5,"Marks":0,"Wide":1,"Narrow":0,"Maybe":null}""",
+        """{"Colour":true,"Marks":0,"Wide":1,"Narrow":0,"Maybe":null}""",
+        """{"Colour":"Red","Marks":0,"Wide":1,"Narrow":0,"Maybe":null,"ByMark":{"Purple":1}}""",
+        """{"Colour":"Red","Marks":0,"Wide":1,"Narrow":0,"Maybe":null,"ByMark":{"":1}}""",
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void ReadsEveryTextAsTheStandardConverterDoesAndFailsWhereItFails(string text)
+    {
+        var (ours, oursError) = Read(text, Ours);
+        var (standard, standardError) = Read(text, Standard);
+
+        Assert.Equal(standardError, oursError);
+        Assert.Equal(standard?.ToString(), ours?.ToString());
+        Assert.Equal(standard?.ByMark.ToArray(), ours?.ByMark.ToArray());
+    }
+
+    [Fact]
+    public void WritesEveryValueAsTheStandardConverterDoes()
+    {
+        Holder[] values =
+        [
+            new(Colour.Blue, Marks.Wet, Wide.Huge, Narrow.Low, null) { ByMark = { [Marks.Cold] = 1 } },
+            // Two names for one value, a sum of flags, no name at all.
+            new(Colour.Red, Marks.Hot | Marks.Wet, (Wide)5, (Narrow)(-7), (Colour)42)
+            {
+                ByMark = { [Marks.Both] = 1, [Marks.Hot | Marks.Red] = 2, [(Marks)128] = 3 },
+            },
+            new((Colour)(-3), Marks.red | Marks.Red, Wide.Small, Narrow.Zero, Colour.Green)
+            {
+                ByMark = { [Marks.None] = 0 },
+            },
+        ];
+
+        foreach (var value in values)
+            Assert.Equal(JsonSerializer.Serialize(value, Standard), JsonSerializer.Serialize(value, Ours));
+    }
+
+    private static (Holder? Value, string? Error) Read(string text, JsonSerializerOptions options)
+    {
+        try
+        {
+            return (JsonSerializer.Deserialize<Holder>(text, options), null);
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
+        {
+            return (null, $"{error.GetType().Name}: {error.Message}");
+        }
+    }
+}
