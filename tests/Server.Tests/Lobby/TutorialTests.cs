@@ -32,6 +32,21 @@ public class TutorialTests
     }
 
     [Fact]
+    public void AStepReportedOverAndOverKeepsOnlyTheNewestReports()
+    {
+        using var host = new TestServer(pastTutorial: false);
+        var player = host.Join();
+        var group = player.Login.player!.tutorialInfo!.currentTutorialIDs.Single();
+        for (var step = 0u; step < TutorialHandler.ReportsKept + 20; step++)
+            Forward(player, group, step % 3);
+
+        var reports = player.State<TutorialProgress>().Reports;
+        Assert.Equal(TutorialHandler.ReportsKept, reports.Count);
+        Assert.Equal((group, (TutorialHandler.ReportsKept + 19u) % 3), (reports[^1].Group, reports[^1].Step));
+        Assert.Equal(group, player.State<TutorialProgress>().Current);
+    }
+
+    [Fact]
     public void ANewPlayerIsNamedAndLedThroughTheChainWhichARestartKeeps()
     {
         using var host = new TestServer(pastTutorial: false);

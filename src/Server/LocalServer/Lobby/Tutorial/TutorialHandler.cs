@@ -11,6 +11,12 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
 
     private const uint FirstPassClaimed = 2;
 
+    /// <summary>
+    /// The most reports kept: many times what a whole tutorial makes. A player who comes back to the same step again
+    /// and again, or a game that reports it over and over, would otherwise grow the account without end.
+    /// </summary>
+    public const int ReportsKept = 500;
+
     // The client holds features back until these are done. Where the content has no such group, they count as done.
     private static readonly uint[] Milestones = [1400, 1800];
 
@@ -55,6 +61,7 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
         Refusal.Unless(group != 0 && group == progress.Current, ECSTutorialResult.ECSTUTORIAL_ERROR);
         progress.Step = request.forwardStep;
         progress.Reports.Add(new(group, request.forwardStep));
+        progress.Reports.RemoveRange(0, int.Max(0, progress.Reports.Count - ReportsKept));
         if (!request.finish)
             return new() { currentTutorialID = group };
 
