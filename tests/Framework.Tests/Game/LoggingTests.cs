@@ -43,7 +43,8 @@ public class LoggingTests : FrameworkTest
         }
 
         var files = device.GetLogFilePaths(0)!;
-        Assert.Equal((12, "Trace.txt", "Trace_0012.txt"), (files.Count, files[0].Name, files[^1].Name));
+        // The file and ten copies before it: the second fight's start moved the first's aside and then pruned.
+        Assert.Equal((11, "Trace.txt", "Trace_0013.txt"), (files.Count, files[0].Name, files[^1].Name));
         Assert.Matches(@"^\*{6}[^*]{23}\*{6}\n\[W\]second\n$", File.ReadAllText(files[0].FullName));
         Assert.EndsWith("[W]first\n", File.ReadAllText(files[1].FullName));
         Assert.Single(device.GetLogFilePaths(1)!);
@@ -81,11 +82,11 @@ public class LoggingTests : FrameworkTest
         log.RegisterLogOutputDevice("Zoned");
         log.UnRegisterLogOutputDevice("Zoned");
 
-        // The clean-ups took the two copies written first; the runs' own, whose names read the earliest, stay.
+        // The clean-ups took the three copies written first; the runs' own, whose names read the earliest, stay.
         var copies = device.GetLogFilePaths(0)![1..];
         var runs = ((int[])[0, 1, 2]).Select(ago => NameOf(now.AddMinutes(-ago).ToLocalTime()));
         Assert.Equal(
-            [.. runs, .. east[..8].Select(written => NameOf(written.ToLocalTime().AddHours(1)))],
+            [.. runs, .. east[..7].Select(written => NameOf(written.ToLocalTime().AddHours(1)))],
             copies.Select(copy => copy.Name));
         Assert.Equal(
             ["third", "second", "first"],

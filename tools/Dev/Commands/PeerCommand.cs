@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.CommandLine;
 using LocalServer;
 using Ninefold;
@@ -71,7 +70,7 @@ internal sealed class PeerCommand : IDevCommand
         using var scratch = new ScratchFolder();
         try
         {
-            ShareKey(scratch.FullName);
+            PeerKey.Share(scratch.FullName, PeerKey.UserFolder);
             using var host = new GameHost(game with { DataFolder = scratch.FullName });
             new HeadlessPeer(host, peer, Console.In, output).Play();
             return 0;
@@ -83,32 +82,6 @@ internal sealed class PeerCommand : IDevCommand
             Console.Error.WriteLine(failure.Message);
             return 1;
         }
-    }
-
-    /// <summary>
-    /// Gives the peer's fresh profile the one login key of every headless peer on this machine, so that a peer started
-    /// again is still the player it was, as a player who copies the key file would be.
-    /// </summary>
-    private static void ShareKey(string dataFolder)
-    {
-        var shared = Path.Combine(Path.GetTempPath(), "ninefold-peer.key");
-        if (!File.Exists(shared))
-        {
-            var draft = $"{shared}.{Environment.ProcessId}";
-            File.WriteAllText(draft, Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
-            try
-            {
-                File.Move(draft, shared);
-            }
-            catch (IOException)
-            {
-                // Another peer made it first.
-                File.Delete(draft);
-            }
-        }
-
-        var profiles = Directory.CreateDirectory(Path.Combine(dataFolder, "UserProfiles")).FullName;
-        File.Copy(shared, Path.Combine(profiles, "login.key"));
     }
 
     private PeerOptions Read(ParseResult parsed) => new(parsed.GetRequiredValue(_account), parsed.GetValue(_activity))

@@ -50,9 +50,10 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             return;
 
         OnUnRegistered();
+        // The file before is moved aside first, so that the clean-up counts it among the copies it keeps.
         var folder = new DirectoryInfo(_fileDir);
-        TryFileOperation("clear old log files", () => ClearOldLogFiles(folder));
         TryFileOperation("create log file", () => CreateLogFile(folder));
+        TryFileOperation("clear old log files", () => ClearOldLogFiles(folder));
     }
 
     public override void OnUnRegistered()
