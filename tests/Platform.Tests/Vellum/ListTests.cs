@@ -128,6 +128,37 @@ public sealed class ListTests : UiTest
         Assert.InRange(pane.PosY, before - 200, before - 50);
     }
 
+    // A drag that a hold on a row begins takes the finger from the list: the list stops where the finger had taken
+    // it, or never moves, and the row is not clicked when the finger lifts.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ATouchThatIsClaimedScrollsTheListNoFurther(int movesBeforeClaim)
+    {
+        var list = ShowList("size: [100, 400], item: Short, count: 200");
+        var pane = list.ScrollPane!;
+        var from = new Vector2(50, 350);
+        var claimedAt = float.NaN;
+        Input.SendPointerDown(UiStage.FlipY(from));
+        Loop.Step();
+        for (var move = 0; move < 6; move++)
+        {
+            if (move == movesBeforeClaim)
+            {
+                UiInput.ClaimTouch(list);
+                claimedAt = pane.PosY;
+            }
+
+            Input.SendPointerMove(UiStage.FlipY(from - new Vector2(0, 40 * (move + 1))));
+            Loop.Step();
+        }
+
+        Input.SendPointerUp(UiStage.FlipY(from - new Vector2(0, 240)));
+        Loop.RunFor(2);
+        Assert.Equal(movesBeforeClaim == 0 ? 0 : 80, claimedAt, 1f);
+        Assert.Equal((claimedAt, -1), (pane.PosY, list.SelectedIndex));
+    }
+
     // A strip that scrolls sideways in a row of a list leaves the wheel to the list around it, and takes it only where
     // nothing around it moves up and down.
     [Fact]

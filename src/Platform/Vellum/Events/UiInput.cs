@@ -43,6 +43,22 @@ public static class UiInput
     public static void CancelClick(int touchId = 0) => PointerOf(touchId).CancelClick();
 
     /// <summary>
+    /// Gives the gesture of a touch that is down to the owner, as a drag that a hold began: a scroll pane that was
+    /// following the touch lets go where it is, none starts to, and the touch clicks nothing.
+    /// </summary>
+    public static void ClaimTouch(object owner, int touchId = 0)
+    {
+        var pointer = PointerOf(touchId);
+        if (!pointer.IsDown || pointer.Owner == owner)
+        {
+            return;
+        }
+
+        (pointer.Owner as ScrollPane)?.CancelDragging();
+        pointer.Claim(owner);
+    }
+
+    /// <summary>
     /// Keeps the press that the pointer makes in this frame from every element: whoever heard the touch before the
     /// toolkit's step has used it up, so it presses, drags and clicks nothing, not even what that use uncovered. A
     /// press that does not come in this frame is not waited for.

@@ -14,8 +14,16 @@ public class SubWidget_CardBuildPendingCard : SubWidget_LobbyCardButton
 
     public virtual int GetOrder() => 0;
 
-    /// <summary>Starts a drag with the card centred under the finger, without a touch on the card itself.</summary>
-    public void ManualDrag() => PerformDrag(-View.Size / 2);
+    /// <summary>
+    /// Starts a drag with the card centred under the finger, without a touch on the card itself. The finger pressed the
+    /// list of cards, which would otherwise scroll under the card as it is carried.
+    /// </summary>
+    public void ManualDrag()
+    {
+        PerformDrag(-View.Size / 2);
+        if (DragDropManager.Instance.IsDragging)
+            UiInput.ClaimTouch(View, FirstTouch);
+    }
 
     private void OnDragStart(EventContext context)
     {
