@@ -42,10 +42,12 @@ public sealed class RecordTests
     {
         var file = MirrorRecordWriter.Write(Header, Frames);
 
+        Assert.True(MirrorRecordUtility.IsWhole(file));
         for (var missing = 1; missing <= Frames[^1].Size; missing++)
         {
             Assert.True(MirrorRecordUtility.ParseMirrorAIFile(file[..^missing], out var record));
             Assert.Equal(EInputMsgType.RefreshShop, Assert.Single(record.PlayerInfos[1].Inputs).MsgType);
+            Assert.Equal(missing == Frames[^1].Size, MirrorRecordUtility.IsWhole(file[..^missing]));
         }
     }
 
@@ -54,6 +56,10 @@ public sealed class RecordTests
     [InlineData("0900 0801")]
     [InlineData("0300 FFFFFF")]
     [InlineData("0200 127F")]
-    public void A_garbled_header_is_refused(string hex) =>
-        Assert.False(MirrorRecordUtility.ParseMirrorAIFile(Convert.FromHexString(hex.Replace(" ", "")), out _));
+    public void A_garbled_header_is_refused(string hex)
+    {
+        var file = Convert.FromHexString(hex.Replace(" ", ""));
+        Assert.False(MirrorRecordUtility.ParseMirrorAIFile(file, out _));
+        Assert.False(MirrorRecordUtility.IsWhole(file));
+    }
 }

@@ -2,6 +2,8 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using GamePlay;
+using Vx.Fight.Logic;
 
 namespace Server.Tests;
 
@@ -224,15 +226,38 @@ public sealed class BackendTests : IDisposable
     {
         var files = _host.Server.Get<ReplayHandler>().Files;
         var (whole, unreadable) = (MirrorFiles.NameOf(1, 1), MirrorFiles.NameOf(1, 2));
-        files.Write(whole, [1, 2, 3]);
+        files.Write(whole, Recording);
         var folder = Directory.CreateDirectory(Path.Combine(files.Folder, unreadable)).FullName;
 
-        Assert.Equal((HttpStatusCode.OK, "\u0001\u0002\u0003"), Call($"{BackendPaths.Mirrors}/{whole}"));
+        Assert.Equal(HttpStatusCode.OK, Call($"{BackendPaths.Mirrors}/{whole}").Status);
         Assert.Equal(HttpStatusCode.NotFound, Call($"{BackendPaths.Mirrors}/{MirrorFiles.NameOf(1, 3)}").Status);
         Assert.Equal(HttpStatusCode.InternalServerError, Call($"{BackendPaths.Mirrors}/{unreadable}").Status);
         var told = Assert.Single(_host.TakeErrors());
         Assert.StartsWith($"Server: the recording {folder} cannot be read: ", told);
         Assert.DoesNotContain("\n", told);
+    }
+
+    private static byte[] Recording => MirrorRecordWriter.Write(
+        new FightRecordHeader { cardinfo = [new() { seat = 0, nick_name = "Ada" }] },
+        [FrameRecord.Of(new InputMsg(0, EInputMsgType.UseCard, 2, 8) { FrameId = 5 }, seat: 0)]);
+
+    // A recording cut short on the host's disk was served as good: the rival of a mirror fight made the moves up to the
+    // cut and then stood idle for the rest of the fight, and nobody was told. It is refused now, and the host is told
+    // which file it is.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void ARecordingCutShortIsNotServedAsGood(int missing)
+    {
+        var files = _host.Server.Get<ReplayHandler>().Files;
+        var name = MirrorFiles.NameOf(1, 1);
+        files.Write(name, Recording[..^missing]);
+
+        Assert.Equal(HttpStatusCode.InternalServerError, Call($"{BackendPaths.Mirrors}/{name}").Status);
+        var told = Assert.Single(_host.TakeErrors());
+        Assert.Equal($"Server: the recording {Path.Combine(files.Folder, name)} is damaged: it does not read to its end.",
+            told);
     }
 
     [Fact]

@@ -161,6 +161,28 @@ public sealed class ArenaSeasonTests : IDisposable
         Assert.Equal(1 + 3 + 7, _host.TakeErrors().Count(error => error.Contains("draw") || error.Contains("sits")));
     }
 
+    // An entry whose recording was cut short on the disk fought its duels as far as the file went, and then stood idle,
+    // with nothing told to the host. It loses each of them now, and the host is told once which file it is.
+    [Fact]
+    public async Task AnEntryWhoseRecordingIsCutShortLosesItsDuelsAndIsToldOnce()
+    {
+        var ada = Entrant(_host, "ada");
+        ada.SetTrophies(_host, 900);
+        var replay = PlayLadder(_fights, ada);
+        Assert.Equal(EECSBATTLEREPLAY_SUCC, Enter(ada, replay));
+        var path = Path.Combine(_host.Server.Get<ReplayHandler>().Files.Folder, replay.replay_file_name);
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..^1]);
+        _judge.Release();
+        UntilSignUpEnds(ada);
+        await _host.Server.Get<ArenaHandler>().Duels;
+
+        var own = Board(ada, E_DUEL_GROUP_RANK).Single(row => row.member!.uid == ada.Uin);
+        Assert.Equal(0u, own.member!.cups);
+        Assert.DoesNotContain(ada.Uin, Board(ada, E_DUEL_FINAL_RANK).Select(row => row.member!.uid));
+        var told = Assert.Single(_host.TakeErrors());
+        Assert.Equal($"Server: the recording {path} is damaged, so it loses its arena duels.", told);
+    }
+
     [Theory]
     [InlineData(1, 3811u)]
     [InlineData(2, 3812u)]

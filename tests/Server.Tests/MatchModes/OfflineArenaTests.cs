@@ -132,6 +132,22 @@ public sealed class OfflineArenaTests : IDisposable
         Assert.Equal(EECSBATTLEREPLAY_ALREADY_RECEIVE, ClaimEntryAward(ada).result);
     }
 
+    // A recording whose file was gone or cut short on the disk could be entered all the same, to lose or stand idle in
+    // its duels. Neither can now; a whole one still can.
+    [Fact]
+    public void ARecordingWhoseFileIsGoneOrCutShortCannotBeEntered()
+    {
+        var (gone, cut, whole) = (PlayLadder(_fights, _ada), PlayLadder(_fights, _ada), PlayLadder(_fights, _ada));
+        var folder = _host.Server.Get<ReplayHandler>().Files.Folder;
+        File.Delete(Path.Combine(folder, gone.replay_file_name));
+        var path = Path.Combine(folder, cut.replay_file_name);
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..^1]);
+
+        Assert.Equal([EECSBATTLEREPLAY_FAILED, EECSBATTLEREPLAY_FAILED, EECSBATTLEREPLAY_SUCC],
+            new[] { gone, cut, whole }.Select(replay => Enter(_ada, replay)));
+        Assert.Equal([0ul, 0ul, 1ul], Replays(_ada).Select(replay => replay.participate_season));
+    }
+
     [Fact]
     public void OnlyTheNewestRecordingsAreKeptButNeverAnEntry()
     {

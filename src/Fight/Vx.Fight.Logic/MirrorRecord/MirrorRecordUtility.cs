@@ -35,6 +35,22 @@ public static class MirrorRecordUtility
         return true;
     }
 
+    /// <summary>
+    /// Whether the file reads to its end: a header, then records up to its last byte. A file that ends inside a record
+    /// was cut short, and the moves that it lost would leave its seat idle for the rest of the fight.
+    /// </summary>
+    public static bool IsWhole(ReadOnlySpan<byte> bytes)
+    {
+        if (TakeHeader(ref bytes) is null)
+            return false;
+
+        while (FrameRecord.TryRead(ref bytes, out _, out _))
+        {
+        }
+
+        return bytes.IsEmpty;
+    }
+
     private static FightRecordHeader? TakeHeader(ref ReadOnlySpan<byte> rest)
     {
         if (!BinaryPrimitives.TryReadUInt16LittleEndian(rest, out var length) || length == 0

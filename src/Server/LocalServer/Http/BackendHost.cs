@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Vx.Fight.Logic;
 
 namespace LocalServer;
 
@@ -235,6 +236,15 @@ internal sealed class BackendHost : IDisposable
             if (content is null)
             {
                 context.Response.StatusCode = (int)HttpStatusCode.NotFound;
+                return;
+            }
+
+            if (!MirrorRecordUtility.IsWhole(content))
+            {
+                // Played as it stands, a file cut short leaves its seat idle from where it ends: no fight to be had.
+                _server.Options.ReportError(
+                    $"Server: the recording {Path.Combine(files.Folder, name!)} is damaged: it does not read to its end.");
+                context.Response.StatusCode = (int)HttpStatusCode.InternalServerError;
                 return;
             }
 

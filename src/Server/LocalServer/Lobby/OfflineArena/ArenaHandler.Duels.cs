@@ -1,3 +1,4 @@
+using Vx.Fight.Logic;
 using static Common.E_FIGHT_RESULT;
 
 namespace LocalServer;
@@ -55,6 +56,7 @@ public sealed partial class ArenaHandler
             var robots = RobotsFor(season, (int)config.OfflineMinNum - entries.Count);
             var entrants =
                 entries.Concat(robots.Select(robot => TryRecord(season, robot)).OfType<ArenaEntry>()).ToList();
+            TellDamaged(entrants);
             var tournament = new ArenaTournament(config, (first, second, seed) => Duel(fights, first, second, seed));
             var outcome = tournament.Run(season, entrants, Parallel, _stop.Token);
             Server.Transact(transaction => Publish(transaction, outcome));
@@ -69,14 +71,14 @@ public sealed partial class ArenaHandler
         }
     }
 
-    // A recording that is gone loses. A duel that can't be fought is a draw, so that one bad recording does not hold
-    // the whole season up; the fault is told.
+    // A recording that is gone or damaged loses. A duel that can't be fought is a draw, so that one bad recording does
+    // not hold the whole season up; the fault is told.
     private E_FIGHT_RESULT Duel(IArenaFights fights, ArenaEntry first, ArenaEntry second, ulong seed)
     {
         _stop.Token.ThrowIfCancellationRequested();
         try
         {
-            return (Files.Read(first.FileName), Files.Read(second.FileName)) switch
+            return (Files.ReadWhole(first.FileName), Files.ReadWhole(second.FileName)) switch
             {
                 ({ } one, { } other) => fights.Duel(
                     new(one, first.Seat) { Name = first.FileName },
@@ -93,6 +95,20 @@ public sealed partial class ArenaHandler
             var duel = $"{first.FileName} and {second.FileName}";
             Server.Options.ReportError($"Server: the arena's duel of {duel} counts as a draw: {error.Message}");
             return E_FIGHT_RESULT_DRAW;
+        }
+    }
+
+    // Played as it stands, a recording cut short would stand idle from where it ends: it loses each of its duels, and
+    // the host is told once which file it is.
+    private void TellDamaged(IEnumerable<ArenaEntry> entrants)
+    {
+        foreach (var entry in entrants)
+        {
+            if (Files.Read(entry.FileName) is { } content && !MirrorRecordUtility.IsWhole(content))
+            {
+                var path = Path.Combine(Files.Folder, entry.FileName);
+                Server.Options.ReportError($"Server: the recording {path} is damaged, so it loses its arena duels.");
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vx.Fight.Logic;
 
 namespace LocalServer;
 
@@ -35,6 +36,14 @@ public sealed partial class MirrorFiles(string dataFolder)
             return null;
         }
     }
+
+    /// <summary>
+    /// As <see cref="Read"/>, and null for a file that does not read to its end, as one cut short on the disk: its
+    /// recording would play another fight than the one it was made of.
+    /// </summary>
+    public byte[]? ReadWhole(string name) => Read(name) is { } content && MirrorRecordUtility.IsWhole(content)
+        ? content
+        : null;
 
     /// <summary>Whole or not at all: a reader never meets half a file.</summary>
     public void Write(string name, byte[] content)

@@ -33,7 +33,7 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
 
         // A recording fights in one season only: the season's outcome is told by it.
         Refusal.Unless(chosen.Info.participate_season == 0, EECSBATTLEREPLAY_FAILED);
-        Refusal.Unless(Files.Read(chosen.Info.replay_file_name) != null, EECSBATTLEREPLAY_FAILED);
+        Refusal.Unless(Files.ReadWhole(chosen.Info.replay_file_name) != null, EECSBATTLEREPLAY_FAILED);
 
         replays.EnteredIn(season.Id)?.Info.participate_season = 0;
         chosen.Info.participate_season = season.Id;
