@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -5,7 +6,7 @@ namespace Engine.Tests;
 
 public class EnumNamesTests
 {
-    public enum Colour { Red, Green, Blue = 7, Crimson = 0, Lime = -3 }
+    public enum Colour { Red, Green, Blue = 7, Crimson = 0, Lime = -3, Crème = 9 }
 
     [Flags]
     public enum Marks : byte { None = 0, Hot = 1, Cold = 2, Wet = 4, Both = 3, red = 8, Red = 16 }
@@ -53,25 +54,55 @@ public class EnumNamesTests
         Assert.Equal(standard?.ByMark.ToArray(), ours?.ByMark.ToArray());
     }
 
+    private static readonly Holder[] Values =
+    [
+        new(Colour.Blue, Marks.Wet, Wide.Huge, Narrow.Low, null) { ByMark = { [Marks.Cold] = 1 } },
+        // Two names for one value, a sum of flags, no name at all.
+        new(Colour.Red, Marks.Hot | Marks.Wet, (Wide)5, (Narrow)(-7), (Colour)42)
+        {
+            ByMark = { [Marks.Both] = 1, [Marks.Hot | Marks.Red] = 2, [(Marks)128] = 3 },
+        },
+        new((Colour)(-3), Marks.red | Marks.Red, Wide.Small, Narrow.Zero, Colour.Green)
+        {
+            ByMark = { [Marks.None] = 0 },
+        },
+        // A name that an encoder may leave as it stands.
+        new(Colour.Crème, Marks.Hot, Wide.Small, Narrow.Zero, Colour.Crème),
+    ];
+
     [Fact]
     public void WritesEveryValueAsTheStandardConverterDoes()
     {
-        Holder[] values =
-        [
-            new(Colour.Blue, Marks.Wet, Wide.Huge, Narrow.Low, null) { ByMark = { [Marks.Cold] = 1 } },
-            // Two names for one value, a sum of flags, no name at all.
-            new(Colour.Red, Marks.Hot | Marks.Wet, (Wide)5, (Narrow)(-7), (Colour)42)
-            {
-                ByMark = { [Marks.Both] = 1, [Marks.Hot | Marks.Red] = 2, [(Marks)128] = 3 },
-            },
-            new((Colour)(-3), Marks.red | Marks.Red, Wide.Small, Narrow.Zero, Colour.Green)
-            {
-                ByMark = { [Marks.None] = 0 },
-            },
-        ];
-
-        foreach (var value in values)
+        foreach (var value in Values)
             Assert.Equal(JsonSerializer.Serialize(value, Standard), JsonSerializer.Serialize(value, Ours));
+    }
+
+    public static TheoryData<string> Settings => ["an encoder of its own", "a naming policy for keys"];
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void WritesAndReadsAsTheStandardConverterDoesUnderTheOptionsSettings(string setting)
+    {
+        void Set(JsonSerializerOptions options)
+        {
+            if (setting == "an encoder of its own")
+                options.Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+            else
+                options.DictionaryKeyPolicy = JsonNamingPolicy.CamelCase;
+        }
+
+        JsonSerializerOptions ours = new(Ours), standard = new(Standard);
+        Set(ours);
+        Set(standard);
+
+        foreach (var value in Values)
+        {
+            var text = JsonSerializer.Serialize(value, standard);
+            Assert.Equal(text, JsonSerializer.Serialize(value, ours));
+            var (read, readOurs) = (Read(text, standard).Value, Read(text, ours).Value);
+            Assert.Equal(read?.ToString(), readOurs?.ToString());
+            Assert.Equal(read?.ByMark.ToArray(), readOurs?.ByMark.ToArray());
+        }
     }
 
     private static (Holder? Value, string? Error) Read(string text, JsonSerializerOptions options)
