@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -102,6 +103,83 @@ public class EnumNamesTests
             var (read, readOurs) = (Read(text, standard).Value, Read(text, ours).Value);
             Assert.Equal(read?.ToString(), readOurs?.ToString());
             Assert.Equal(read?.ByMark.ToArray(), readOurs?.ByMark.ToArray());
+        }
+    }
+
+    /// <summary>
+    /// Every enum that the game's files hold, read by its names, in another case and by its numbers, and written by its
+    /// values, one with no name and sums of two included, as values and as keys.
+    /// </summary>
+    [Fact]
+    public void EveryEnumOfTheGameReadsAndWritesAsTheStandardConverterDoes()
+    {
+        var enums = GameAssemblies(typeof(Vx.Fight.Logic.FightJson).Assembly, typeof(EnumNames).Assembly)
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type.IsEnum && !type.ContainsGenericParameters)
+            .ToList();
+        Assert.True(enums.Count > 100, $"{enums.Count} enums");
+
+        foreach (var type in enums)
+        {
+            var keyed = typeof(Dictionary<,>).MakeGenericType(type, typeof(int));
+            foreach (var text in Enum.GetNames(type).SelectMany(name => new[] { name, name.ToLowerInvariant() }))
+            {
+                Assert.Equal(Outcome($"\"{text}\"", type, Standard), Outcome($"\"{text}\"", type, Ours));
+                Assert.Equal(Outcome($"{{\"{text}\":1}}", keyed, Standard), Outcome($"{{\"{text}\":1}}", keyed, Ours));
+            }
+
+            foreach (var number in Enum.GetValuesAsUnderlyingType(type))
+            {
+                var text = Convert.ToString(number, System.Globalization.CultureInfo.InvariantCulture)!;
+                Assert.Equal(Outcome(text, type, Standard), Outcome(text, type, Ours));
+            }
+
+            var bits = Enum.GetValuesAsUnderlyingType(type).Cast<object>()
+                .Select(raw => raw is ulong wide ? wide : unchecked((ulong)Convert.ToInt64(raw))).ToList();
+            var values = Enum.GetValues(type).Cast<object>()
+                .Concat(bits.Zip(bits.Skip(1), (a, b) => Enum.ToObject(type, a | b)))
+                .Append(Enum.ToObject(type, 123));
+            foreach (var value in values)
+            {
+                var key = (System.Collections.IDictionary)Activator.CreateInstance(keyed)!;
+                key[value] = 1;
+                foreach (var (written, declared) in new[] { (value, type), (key, keyed) })
+                {
+                    Assert.Equal(
+                        JsonSerializer.Serialize(written, declared, Standard),
+                        JsonSerializer.Serialize(written, declared, Ours));
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<Assembly> GameAssemblies(params Assembly[] roots)
+    {
+        HashSet<string> seen = [];
+        Stack<Assembly> left = new(roots);
+        while (left.TryPop(out var assembly))
+        {
+            if (!seen.Add(assembly.GetName().Name!))
+                continue;
+            yield return assembly;
+            foreach (var name in assembly.GetReferencedAssemblies())
+            {
+                if (name.Name is { } named && !named.StartsWith("System", StringComparison.Ordinal)
+                    && !named.StartsWith("Microsoft", StringComparison.Ordinal) && named != "netstandard")
+                    left.Push(Assembly.Load(name));
+            }
+        }
+    }
+
+    private static string Outcome(string text, Type type, JsonSerializerOptions options)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(JsonSerializer.Deserialize(text, type, options), Standard);
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
+        {
+            return $"{error.GetType().Name}: {error.Message}";
         }
     }
 
