@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -5,7 +7,7 @@ namespace Engine.Tests;
 
 public class EnumNamesTests
 {
-    public enum Colour { Red, Green, Blue = 7, Crimson = 0, Lime = -3 }
+    public enum Colour { Red, Green, Blue = 7, Crimson = 0, Lime = -3, Crème = 9 }
 
     [Flags]
     public enum Marks : byte { None = 0, Hot = 1, Cold = 2, Wet = 4, Both = 3, red = 8, Red = 16 }
@@ -53,25 +55,132 @@ public class EnumNamesTests
         Assert.Equal(standard?.ByMark.ToArray(), ours?.ByMark.ToArray());
     }
 
+    private static readonly Holder[] Values =
+    [
+        new(Colour.Blue, Marks.Wet, Wide.Huge, Narrow.Low, null) { ByMark = { [Marks.Cold] = 1 } },
+        // Two names for one value, a sum of flags, no name at all.
+        new(Colour.Red, Marks.Hot | Marks.Wet, (Wide)5, (Narrow)(-7), (Colour)42)
+        {
+            ByMark = { [Marks.Both] = 1, [Marks.Hot | Marks.Red] = 2, [(Marks)128] = 3 },
+        },
+        new((Colour)(-3), Marks.red | Marks.Red, Wide.Small, Narrow.Zero, Colour.Green)
+        {
+            ByMark = { [Marks.None] = 0 },
+        },
+        // A name that an encoder may leave as it stands.
+        new(Colour.Crème, Marks.Hot, Wide.Small, Narrow.Zero, Colour.Crème),
+    ];
+
     [Fact]
     public void WritesEveryValueAsTheStandardConverterDoes()
     {
-        Holder[] values =
-        [
-            new(Colour.Blue, Marks.Wet, Wide.Huge, Narrow.Low, null) { ByMark = { [Marks.Cold] = 1 } },
-            // Two names for one value, a sum of flags, no name at all.
-            new(Colour.Red, Marks.Hot | Marks.Wet, (Wide)5, (Narrow)(-7), (Colour)42)
-            {
-                ByMark = { [Marks.Both] = 1, [Marks.Hot | Marks.Red] = 2, [(Marks)128] = 3 },
-            },
-            new((Colour)(-3), Marks.red | Marks.Red, Wide.Small, Narrow.Zero, Colour.Green)
-            {
-                ByMark = { [Marks.None] = 0 },
-            },
-        ];
-
-        foreach (var value in values)
+        foreach (var value in Values)
             Assert.Equal(JsonSerializer.Serialize(value, Standard), JsonSerializer.Serialize(value, Ours));
+    }
+
+    public static TheoryData<string> Settings => ["an encoder of its own", "a naming policy for keys"];
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void WritesAndReadsAsTheStandardConverterDoesUnderTheOptionsSettings(string setting)
+    {
+        void Set(JsonSerializerOptions options)
+        {
+            if (setting == "an encoder of its own")
+                options.Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+            else
+                options.DictionaryKeyPolicy = JsonNamingPolicy.CamelCase;
+        }
+
+        JsonSerializerOptions ours = new(Ours), standard = new(Standard);
+        Set(ours);
+        Set(standard);
+
+        foreach (var value in Values)
+        {
+            var text = JsonSerializer.Serialize(value, standard);
+            Assert.Equal(text, JsonSerializer.Serialize(value, ours));
+            var (read, readOurs) = (Read(text, standard).Value, Read(text, ours).Value);
+            Assert.Equal(read?.ToString(), readOurs?.ToString());
+            Assert.Equal(read?.ByMark.ToArray(), readOurs?.ByMark.ToArray());
+        }
+    }
+
+    /// <summary>
+    /// Every enum that the game's files hold, read by its names, in another case and by its numbers, and written by its
+    /// values, one with no name and sums of two included, as values and as keys.
+    /// </summary>
+    [Fact]
+    public void EveryEnumOfTheGameReadsAndWritesAsTheStandardConverterDoes()
+    {
+        var enums = GameAssemblies(typeof(Vx.Fight.Logic.FightJson).Assembly, typeof(EnumNames).Assembly)
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type.IsEnum && !type.ContainsGenericParameters)
+            .ToList();
+        Assert.True(enums.Count > 100, $"{enums.Count} enums");
+
+        foreach (var type in enums)
+        {
+            var keyed = typeof(Dictionary<,>).MakeGenericType(type, typeof(int));
+            foreach (var text in Enum.GetNames(type).SelectMany(name => new[] { name, name.ToLowerInvariant() }))
+            {
+                Assert.Equal(Outcome($"\"{text}\"", type, Standard), Outcome($"\"{text}\"", type, Ours));
+                Assert.Equal(Outcome($"{{\"{text}\":1}}", keyed, Standard), Outcome($"{{\"{text}\":1}}", keyed, Ours));
+            }
+
+            foreach (var number in Enum.GetValuesAsUnderlyingType(type))
+            {
+                var text = Convert.ToString(number, System.Globalization.CultureInfo.InvariantCulture)!;
+                Assert.Equal(Outcome(text, type, Standard), Outcome(text, type, Ours));
+            }
+
+            var bits = Enum.GetValuesAsUnderlyingType(type).Cast<object>()
+                .Select(raw => raw is ulong wide ? wide : unchecked((ulong)Convert.ToInt64(raw))).ToList();
+            var values = Enum.GetValues(type).Cast<object>()
+                .Concat(bits.Zip(bits.Skip(1), (a, b) => Enum.ToObject(type, a | b)))
+                .Append(Enum.ToObject(type, 123));
+            foreach (var value in values)
+            {
+                var key = (System.Collections.IDictionary)Activator.CreateInstance(keyed)!;
+                key[value] = 1;
+                foreach (var (written, declared) in new[] { (value, type), (key, keyed) })
+                {
+                    Assert.Equal(
+                        JsonSerializer.Serialize(written, declared, Standard),
+                        JsonSerializer.Serialize(written, declared, Ours));
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<Assembly> GameAssemblies(params Assembly[] roots)
+    {
+        HashSet<string> seen = [];
+        Stack<Assembly> left = new(roots);
+        while (left.TryPop(out var assembly))
+        {
+            if (!seen.Add(assembly.GetName().Name!))
+                continue;
+            yield return assembly;
+            foreach (var name in assembly.GetReferencedAssemblies())
+            {
+                if (name.Name is { } named && !named.StartsWith("System", StringComparison.Ordinal)
+                    && !named.StartsWith("Microsoft", StringComparison.Ordinal) && named != "netstandard")
+                    left.Push(Assembly.Load(name));
+            }
+        }
+    }
+
+    private static string Outcome(string text, Type type, JsonSerializerOptions options)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(JsonSerializer.Deserialize(text, type, options), Standard);
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
+        {
+            return $"{error.GetType().Name}: {error.Message}";
+        }
     }
 
     private static (Holder? Value, string? Error) Read(string text, JsonSerializerOptions options)

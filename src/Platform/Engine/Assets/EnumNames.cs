@@ -19,9 +19,13 @@ public sealed class EnumNames : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
 
+    // Names are escaped by the options' encoder, as the standard converter escapes them. Where the options rename
+    // dictionary keys, every key is the standard converter's.
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(
-            typeof(Converter<>).MakeGenericType(typeToConvert), new Table(typeToConvert))!;
+            typeof(Converter<>).MakeGenericType(typeToConvert),
+            new Table(typeToConvert, options.Encoder),
+            options.DictionaryKeyPolicy is null)!;
 
     /// <summary>
     /// An enum's names by value and values by name, each value as the bits of its underlying type, widened with zeros.
@@ -36,7 +40,7 @@ public sealed class EnumNames : JsonConverterFactory
         private readonly Dictionary<string, ulong>.AlternateLookup<ReadOnlySpan<char>> _lookup;
         private readonly TypeCode _underlying;
 
-        public Table(Type type)
+        public Table(Type type, System.Text.Encodings.Web.JavaScriptEncoder? encoder)
         {
             _lookup = _values.GetAlternateLookup<ReadOnlySpan<char>>();
             _underlying = Type.GetTypeCode(Enum.GetUnderlyingType(type));
@@ -61,7 +65,7 @@ public sealed class EnumNames : JsonConverterFactory
             foreach (var (name, bits) in _values)
             {
                 if (!twice.Contains(bits))
-                    _names[bits] = JsonEncodedText.Encode(name);
+                    _names[bits] = JsonEncodedText.Encode(name, encoder);
             }
         }
 
@@ -139,7 +143,7 @@ public sealed class EnumNames : JsonConverterFactory
         };
     }
 
-    private sealed class Converter<T>(Table table) : JsonConverter<T>
+    private sealed class Converter<T>(Table table, bool keysByTable) : JsonConverter<T>
         where T : struct, Enum
     {
         private JsonConverter<T>? _standard;
@@ -159,13 +163,13 @@ public sealed class EnumNames : JsonConverterFactory
 
         public override T ReadAsPropertyName(
             ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            table.TryReadName(ref reader, out var bits)
+            keysByTable && table.TryReadName(ref reader, out var bits)
                 ? Unsafe.As<ulong, T>(ref bits)
                 : Standard(options).ReadAsPropertyName(ref reader, typeToConvert, options);
 
         public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
         {
-            if (table.TryName(Bits(value), out var name))
+            if (keysByTable && table.TryName(Bits(value), out var name))
                 writer.WritePropertyName(name);
             else
                 Standard(options).WriteAsPropertyName(writer, value, options);
