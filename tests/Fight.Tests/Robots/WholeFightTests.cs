@@ -57,6 +57,22 @@ public sealed class WholeFightTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(EFightWorldType.Standard)]
+    [InlineData(EFightWorldType.Cooperation)]
+    public void The_recording_of_a_whole_fight_reads_to_its_end(EFightWorldType type)
+    {
+        foreach (var room in new uint[] { 10, 20, 30 })
+        {
+            using var fight = Start(() => RobotRules.Fight(room, type)).Play();
+            var file = fight.ToRecord();
+
+            Assert.True(fight.HasEnded);
+            Assert.True(MirrorRecordUtility.IsWhole(file), $"{type} in room {room}, {file.Length} bytes");
+            Assert.False(MirrorRecordUtility.IsWhole(file[..^1]));
+        }
+    }
+
     [Fact]
     public void A_mirror_replays_a_recorded_seat_move_for_move()
     {
