@@ -4,6 +4,9 @@ namespace Engine.Desktop.Tests;
 
 public sealed class SharedMeshTests
 {
+    // On a renderer that lets them be shared, the busy scenes here are drawn by several threads; on one that does not,
+    // by the window's alone, and in either case as one thread draws them.
+
     /// <summary>Frames in a row of a busy scene before its meshes are shared among threads.</summary>
     private const int FramesToShare = 10;
 
@@ -46,7 +49,7 @@ public sealed class SharedMeshTests
         var again = CaptureBusy(window);
 
         Assert.Equal(threadsBefore, threadsAtFirst);
-        Assert.True(threads > threadsBefore, "The busy scene was drawn by one thread.");
+        Assert.Equal(window.SharesMeshes, threads > threadsBefore);
         Assert.Equal(alone, first);
         Assert.Equal(alone, busy);
         Assert.Equal(alone, again);
@@ -128,7 +131,7 @@ public sealed class SharedMeshTests
             engine.Step(1, 100);
             window.Capture();
 
-            Assert.True(threadsAhead > threadsBefore, "No mesh-drawing thread started ahead of the busy scenes.");
+            Assert.Equal(window.SharesMeshes, threadsAhead > threadsBefore);
             Assert.Equal(alone, busy);
             Assert.Equal(threadsAhead, threadsThrough);
             Assert.Equal(threadsAhead, MeshThreads());
@@ -236,7 +239,7 @@ public sealed class SharedMeshTests
             BusyScenes.Expected = false;
         }
 
-        Assert.True(MeshThreads() > threadsBefore, "No mesh-drawing thread drew.");
+        Assert.Equal(window.SharesMeshes, MeshThreads() > threadsBefore);
         Assert.Empty(differing);
     }
 

@@ -168,7 +168,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         SettleCopy();
         _framesWorthSharing = _worthSharing ? _framesWorthSharing + 1 : 0;
         _worthSharing = false;
-        if (BusyScenes.Expected && _workers.Count == 0 && !_cannotShare && resources.IsSoftware)
+        if (BusyScenes.Expected && _workers.Count == 0 && !_cannotShare && resources.SharesMeshes)
         {
             // The threads and their contexts are made, and have drawn, while a loading shows.
             StartWorkers();
@@ -210,7 +210,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private List<MeshWorker>? WorkersFor(RenderTarget? target)
     {
-        if (!resources.IsSoftware || target is not { Samples: 1 })
+        if (!resources.SharesMeshes || target is not { Samples: 1 })
         {
             return null;
         }

@@ -43,6 +43,18 @@ internal static unsafe class Gl
         DeviceName.StartsWith("llvmpipe", StringComparison.Ordinal)
         || DeviceName.StartsWith("softpipe", StringComparison.Ordinal);
 
+    /// <summary>
+    /// Whether the device is the processor's renderer whose threads that fill in pixels are shared by all its contexts,
+    /// and fill in what each context hands over in the order it was handed over, so that several contexts may draw
+    /// into one target in turn. Another of the processor fills in a context's triangles on the thread that draws them,
+    /// through a cache of the target's tiles of that context's own, so that contexts drawing into one target at once
+    /// lose each other's pixels and depth.
+    /// </summary>
+    public static bool FillsInAsHandedOver => DeviceName.StartsWith("llvmpipe", StringComparison.Ordinal);
+
+    /// <summary>Whether busy passes' solid meshes are shared among threads that each draw a run of them.</summary>
+    public static bool SharesMeshes => IsSoftware && FillsInAsHandedOver;
+
     public static int MaxSamples
     {
         get

@@ -31,6 +31,8 @@ internal sealed class GpuResources : IDisposable
     /// <summary>A renderer on the processor, for which every sample costs as much as a pixel.</summary>
     private readonly bool _isSoftware = Gl.IsSoftware;
 
+    private readonly bool _sharesMeshes = Gl.SharesMeshes;
+
     private readonly GpuCache<Texture, GpuTexture> _textures = new(
         Long,
         texture => new GpuTexture(texture),
@@ -117,6 +119,12 @@ internal sealed class GpuResources : IDisposable
 
     /// <summary>Whether the renderer runs on the processor, which pays for every pixel drawn.</summary>
     public bool IsSoftware => _isSoftware;
+
+    /// <summary>
+    /// Whether the solid meshes of a busy pass are shared among threads that each draw a run of them into the target:
+    /// on a renderer on the processor that fills in what the threads hand over in turn, and on no other.
+    /// </summary>
+    public bool SharesMeshes => _sharesMeshes;
 
     /// <summary>
     /// Whether anti-aliasing smooths the edges of the finished picture rather than multisampling. It looks much the

@@ -93,6 +93,9 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public bool ClearedPartAhead => _painter.ClearedPartAhead;
 
+    /// <summary>Whether the renderer lets busy passes' solid meshes be shared among threads that draw them.</summary>
+    public bool SharesMeshes => Gl.SharesMeshes;
+
     /// <summary>
     /// How many draws of effects, in the scene and in the models of lists, and of panels in the world the window has
     /// handed the renderer: in a frame drawn again in parts, one for each part that they reach.
