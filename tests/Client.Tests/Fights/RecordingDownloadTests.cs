@@ -1,6 +1,7 @@
 using Data;
 using LocalServer;
 using Orn.Sdk;
+using Vx.Fight.Logic;
 using static protocol.EOfflineRankType;
 
 namespace Client.Tests;
@@ -14,7 +15,10 @@ public sealed class RecordingDownloadTests
         using var game = new OnlineClient().Agree().LogIn();
         var files = game.Server.Get<ReplayHandler>().Files;
         var name = MirrorFiles.NameOf(100_002, 7);
-        byte[] content = [2, 0, 8, 1, 0x30, 0, 0, 0];
+        // A whole recording: the server hands out only one that reads to its end.
+        var content = MirrorRecordWriter.Write(
+            new GamePlay.FightRecordHeader { cardinfo = [new() { seat = 0, nick_name = "Ada" }] },
+            [FrameRecord.Of(new InputMsg(0, EInputMsgType.UseCard, 2, 8) { FrameId = 5 }, seat: 0)]);
         files.Write(name, content);
         File.WriteAllText(Path.Combine(files.Folder, "notes.mirror"), "not for anyone");
 
