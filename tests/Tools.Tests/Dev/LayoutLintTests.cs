@@ -89,7 +89,26 @@ public sealed class LayoutLintTests : IDisposable
         }
     }
 
-    private List<string> Lint(string layout, Action<UiComponent>? fill = null)
+    // Persian and Arabic write a minus of their own: a screen pushed off its left edge was written so in the
+    // screen's tree and in the findings, and a step that took its point from there found no number in it.
+    [Theory]
+    [InlineData("fa-IR")]
+    [InlineData("ar-EG")]
+    public void APointOffTheScreenIsWrittenWithTheSameMinusInEveryLanguage(string language)
+    {
+        using var machine = new MachineLanguage(language);
+        var layout = "Main: { size: [540, 400], stack: [button: { name: B, size: [240, 96], shape: { fill: blue } }] }";
+        void Push(UiComponent main) => main.SetPosition(-150, 20);
+
+        Assert.Contains("cut by the edge: Main/B at -150,20", Lint(layout, Push));
+        var tree = Written(ScreenTree.WriteElements, layout, Push);
+        Assert.Contains(tree, line => line.Trim().StartsWith("B (UiButton) -30,68", StringComparison.Ordinal));
+    }
+
+    private List<string> Lint(string layout, Action<UiComponent>? fill = null) =>
+        [.. Written(output => LayoutLint.Write(output), layout, fill).SkipLast(1)];
+
+    private List<string> Written(Action<TextWriter> write, string layout, Action<UiComponent>? fill)
     {
         Assert.Empty(_content.Add("ui/Test/layout.yaml", layout).Build(new TextStep(), new LayoutStep()).Faults);
         using var engine = new HeadlessEngine();
@@ -101,7 +120,7 @@ public sealed class LayoutLintTests : IDisposable
         engine.Step();
 
         var output = new StringWriter();
-        LayoutLint.Write(output);
-        return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipLast(1)];
+        write(output);
+        return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)];
     }
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Vellum;
+using static System.FormattableString;
 
 namespace Dev;
 
 /// <summary>
 /// Lists what on the screen breaks the look's rules: buttons too small to press, texts that spill out of their
 /// boxes, lie on the outline of what they sit on or are set too small, and controls cut by the screen's edge or by a
-/// list across the way it scrolls.
+/// list across the way it scrolls. Its numbers are written alike in every language.
 /// </summary>
 public static class LayoutLint
 {
@@ -25,7 +26,8 @@ public static class LayoutLint
         var findings = new List<string>();
         Visit(root, "", screen, Everywhere, Everywhere, findings);
         findings.ForEach(output.WriteLine);
-        output.WriteLine($"lint: {findings.Count} findings on a screen of {screen.Width:0}x{screen.Height:0}");
+        output.WriteLine(
+            Invariant($"lint: {findings.Count} findings on a screen of {screen.Width:0}x{screen.Height:0}"));
         return findings.Count;
     }
 
@@ -49,12 +51,12 @@ public static class LayoutLint
             // A slider's knob may be small: the whole slider takes the press.
             if (child is UiButton && child.Touchable && !child.Grayed && parent is not UiSlider
                 && (bounds.Width < SmallestPress - Slack || bounds.Height < SmallestPress - Slack))
-                findings.Add($"small button: {here} {bounds.Width:0}x{bounds.Height:0}");
+                findings.Add(Invariant($"small button: {here} {bounds.Width:0}x{bounds.Height:0}"));
 
             if (child is UiButton or UiText && IsOutside(bounds.Intersect(clip), screen))
-                findings.Add($"cut by the edge: {here} at {bounds.X:0},{bounds.Y:0}");
+                findings.Add(Invariant($"cut by the edge: {here} at {bounds.X:0},{bounds.Y:0}"));
             else if (child is UiButton or UiText && IsOutside(bounds, across))
-                findings.Add($"cut by its list: {here} at {bounds.X:0},{bounds.Y:0}");
+                findings.Add(Invariant($"cut by its list: {here} at {bounds.X:0},{bounds.Y:0}"));
 
             if (child is UiText { ShownText: not "" } text)
             {
@@ -83,8 +85,8 @@ public static class LayoutLint
         var tooWide = text is not UiTextInput && text.TextWidth > text.Width + Slack;
         if (tooWide || text.LettersHeight > text.Height + Slack)
         {
-            var needs = $"{text.TextWidth:0}x{text.LettersHeight:0}";
-            findings.Add($"spills: {here} \"{words}\" needs {needs} in {text.Width:0}x{text.Height:0}");
+            var needs = Invariant($"{text.TextWidth:0}x{text.LettersHeight:0}");
+            findings.Add(Invariant($"spills: {here} \"{words}\" needs {needs} in {text.Width:0}x{text.Height:0}"));
         }
 
         // A text scaled to nothing is on its way in or out. One that shrinks to fit its box is drawn smaller than it
@@ -92,7 +94,7 @@ public static class LayoutLint
         var scale = text.Width > 0 ? bounds.Width / text.Width : 1;
         var size = text.ShownFontSize * scale;
         if (scale > 0.1f && size < SmallestText - 0.5f)
-            findings.Add($"small text: {here} \"{words}\" at {size:0}");
+            findings.Add(Invariant($"small text: {here} \"{words}\" at {size:0}"));
     }
 
     // The letters of a text that lies on a component keep off its outline, and off the drop under it: their box may
@@ -117,7 +119,8 @@ public static class LayoutLint
             || letters.YMax > inside.YMax + Slack)
         {
             var words = text.ShownText.ReplaceLineEndings(" ");
-            findings.Add($"on the outline: {here} \"{words}\" at {letters.X:0},{letters.Y:0} {size.X:0}x{size.Y:0}");
+            var place = Invariant($"{letters.X:0},{letters.Y:0} {size.X:0}x{size.Y:0}");
+            findings.Add($"on the outline: {here} \"{words}\" at {place}");
         }
     }
 
