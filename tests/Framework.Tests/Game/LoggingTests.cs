@@ -48,6 +48,37 @@ public class LoggingTests : FrameworkTest
         Assert.Matches(@"^\*{6}[^*]{23}\*{6}\n\[W\]second\n$", File.ReadAllText(files[0].FullName));
         Assert.EndsWith("[W]first\n", File.ReadAllText(files[1].FullName));
         Assert.Single(device.GetLogFilePaths(1)!);
+
+        // Said in the log, which the game's own keeps, and not on the terminal that the game was started from.
+        Assert.Equal(
+            [1, 1, 1], ((int[])[10, 11, 12]).Select(number => CountLogged($"ClearOldLogFiles: Trace_00{number}.txt")));
+    }
+
+    // Runs that end within one second name their copies by the same time: each copy stays, the newest read first.
+    [Fact]
+    public void Copies_made_within_one_second_are_each_kept_in_their_order()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogPath).FullName;
+        var device = new LogOutputDeviceFile(folder, "Quick.txt");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Quick", device);
+        log.AddLogResource("Quickly", new(["Quick"]));
+        var second = DateTime.UtcNow.AddMinutes(-1);
+        foreach (var run in (string[])["first", "second", "third"])
+        {
+            log.RegisterLogOutputDevice("Quick");
+            Logging.Log("Quick", LogLevel.Warning, "Quickly", run);
+            log.UnRegisterLogOutputDevice("Quick");
+            File.SetLastWriteTimeUtc(Path.Combine(folder, "Quick.txt"), second);
+        }
+
+        log.RegisterLogOutputDevice("Quick");
+        log.UnRegisterLogOutputDevice("Quick");
+
+        var copies = device.GetLogFilePaths(0)![1..];
+        Assert.Equal(
+            ["third", "second", "first"],
+            copies.Select(copy => File.ReadAllText(copy.FullName).TrimEnd('\n').Split(']')[^1]));
     }
 
     // Ten copies named as they always were, by the local time of their last write, while the machine's zone was an

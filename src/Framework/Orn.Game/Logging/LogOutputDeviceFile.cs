@@ -176,6 +176,8 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             return written;
 
         var stamp = file.Name[_oldFileNamePrefix.Length..end];
+        if (stamp.Length > StampFormat.Length && stamp[StampFormat.Length] == '_')
+            stamp = stamp[..StampFormat.Length];
         const DateTimeStyles local = DateTimeStyles.AssumeLocal | DateTimeStyles.AdjustToUniversal;
         return DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, local, out var named)
             && named.AddSeconds(1) <= written
@@ -188,9 +190,10 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         if (!folder.Exists)
             return;
 
+        // Said in the log alone: a start that prunes would otherwise print a line on a terminal that stays quiet.
         foreach (var file in Backups(folder).Skip(OldFileKeepCount))
         {
-            Console.WriteLine($"ClearOldLogFiles: {file.Name}");
+            EngineLog.Info($"ClearOldLogFiles: {file.Name}");
             file.Delete();
         }
     }
@@ -200,17 +203,23 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         folder.Create();
         var current = CurrentFile(folder);
         if (current.Exists)
-        {
-            var stamp = current.LastWriteTime.ToString(StampFormat, CultureInfo.InvariantCulture);
-            var backup = Path.Combine(folder.FullName, $"{_oldFileNamePrefix}{stamp}.{_fileExt}");
-            File.Move(current.FullName, backup, overwrite: true);
-        }
+            File.Move(current.FullName, FreeBackupName(folder, current.LastWriteTime));
 
         _fileStream = current.Open(FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite);
         Write($"******{LogLine.Now("yyyy-MM-dd HH:mm:ss.fff")}******");
         _tokenSrc = new CancellationTokenSource();
         var stop = _tokenSrc.Token;
         Task.Run(() => WriteUntil(stop)).Forget();
+    }
+
+    // Two runs within a second name their copies alike: the later takes a number after the time, and so reads later.
+    private string FreeBackupName(DirectoryInfo folder, DateTime written)
+    {
+        var stamp = written.ToString(StampFormat, CultureInfo.InvariantCulture);
+        var path = Path.Combine(folder.FullName, $"{_oldFileNamePrefix}{stamp}.{_fileExt}");
+        for (var number = 1; File.Exists(path); number++)
+            path = Path.Combine(folder.FullName, $"{_oldFileNamePrefix}{stamp}_{number:D2}.{_fileExt}");
+        return path;
     }
 
     private async Task WriteUntil(CancellationToken stop)
