@@ -69,10 +69,18 @@ public sealed class CommonOptions
     /// <param name="data">Whether it takes --data: a command whose data is always thrown away does not.</param>
     /// <param name="server">Whether it takes --server and --code: a command that always sets up a new account on a
     /// server of its own plays on no other, and has no account to bring.</param>
-    public CommonOptions(Command command, bool profile = true, bool data = true, bool server = true)
+    /// <param name="seen">Whether it takes --console and --verbose: a command without a window, whose data is thrown
+    /// away, would show the console nowhere and lose the logs. It does not list them, and turns them down in words.</param>
+    public CommonOptions(Command command, bool profile = true, bool data = true, bool server = true, bool seen = true)
     {
         (_takesProfile, _takesData, _takesServer) = (profile, data, server);
         _profile.Validators.Add(ValidateProfile);
+        if (!seen)
+        {
+            Refuse(_console, "--console builds a console for a window, and this command opens none.");
+            Refuse(_verbose, "--verbose writes to the logs, and this command throws them away with its data at the end.");
+        }
+
         if (profile)
             command.Options.Add(_profile);
         if (data)
@@ -107,6 +115,16 @@ public sealed class CommonOptions
         Verbose = parsed.GetValue(_verbose),
         MoveCode = _takesServer ? parsed.GetValue(_code) : null,
     };
+
+    private static void Refuse(Option<bool> option, string why)
+    {
+        option.Hidden = true;
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<bool>())
+                result.AddError(why);
+        });
+    }
 
     private static Uri? ParseUrl(ArgumentResult result)
     {

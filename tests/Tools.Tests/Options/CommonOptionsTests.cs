@@ -96,6 +96,23 @@ public sealed class CommonOptionsTests
         }
     }
 
+    // A peer has no window and throws its data away: the two were taken and did nothing that anyone could see.
+    [Theory]
+    [InlineData("--speed 2", "")]
+    [InlineData("--console", "--console builds a console for a window, and this command opens none.")]
+    [InlineData("--verbose", "--verbose writes to the logs, and this command throws them away with its data at the end.")]
+    [InlineData("--console false", "")]
+    public void ACommandThatIsNotSeenTurnsDownTheConsoleAndTheVerboseLogs(string line, string error)
+    {
+        var command = new RootCommand();
+        _ = new CommonOptions(command, profile: false, data: false, seen: false);
+
+        Assert.Equal(error, string.Join(" ", command.Parse(line).Errors.Select(found => found.Message)));
+        Assert.All(
+            command.Options.Where(option => option.Name is "--console" or "--verbose"),
+            option => Assert.True(option.Hidden));
+    }
+
     [Fact]
     public void TheOptionsThatAreGivenAreWhatIsRead()
     {

@@ -54,7 +54,7 @@ internal sealed class PeerCommand : IDevCommand
             _account, _activity, _idle, _revenge, _wait, _cue, _loss, _delay, _cut, _outage, _tamper, _linger, _clockAt,
         };
         // Its data is always a folder of its own, thrown away at the end, with the login key that all peers share.
-        var common = new CommonOptions(command, profile: false, data: false);
+        var common = new CommonOptions(command, profile: false, data: false, seen: false);
         command.SetAction(parsed => Run(
             common.Read(parsed) with
             {
