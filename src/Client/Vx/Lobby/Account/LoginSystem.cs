@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 
 namespace Vx.Lobby;
@@ -22,6 +23,12 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
 
     public string DistributeEnv =>
         string.IsNullOrWhiteSpace(_versionInfo.DistributeEnv) ? "Dev" : _versionInfo.DistributeEnv;
+
+    /// <summary>
+    /// The commit that the program was built from and that commit's day, as the build found them in its checkout, or
+    /// empty. Only shown, never sent: builds of one version play together, and this tells them apart on the screen.
+    /// </summary>
+    public string BuildStamp { get; } = SourceCommitOf(Assembly.GetEntryAssembly());
 
     /// <summary>The game login has succeeded, and holds for the current session.</summary>
     public bool HasLogin { get; private set; }
@@ -60,6 +67,13 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
         (NetworkManager.State.Init, FsmStateCallbackType.Enter, ForgetLogin),
     ];
 
+    /// <summary>A version as the screens show it: followed by <see cref="BuildStamp"/>, where there is one.</summary>
+    public string Shown(string version) => BuildStamp.Length == 0 ? version : $"{version} {BuildStamp}";
+
+    /// <summary>The stamp that the build gives a program built from a checkout; empty for any other.</summary>
+    public static string SourceCommitOf(Assembly? program) => program?.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .FirstOrDefault(attribute => attribute.Key == "SourceCommit")?.Value ?? "";
+
     public override void Init()
     {
         base.Init();
@@ -82,6 +96,8 @@ public sealed partial class LoginSystem : LobbySystemBase<LoginSystem>
         ProtoManager.Instance.RegisterNtf<MSGNtfKicked>(this, OnKickNtf);
         TimeZoneOffset = (int)TimeZoneInfo.Local.GetUtcOffset(Clock.Current.UtcNow).TotalHours;
         Logging.LogInfo(this, $"AppVersion: {AppVersion}, ResVersion: {ResVersion}");
+        if (BuildStamp.Length > 0)
+            Logging.LogInfo(this, $"Built from {BuildStamp}");
     }
 
     public override void DeInit()

@@ -7,7 +7,7 @@ public sealed class SubWidget_AssistSettingPanel()
     public override void OnConstruct()
     {
         base.OnConstruct();
-        VM.VersionText.Text = LoginSystem.Instance.ResVersion;
+        VM.VersionText.Text = LoginSystem.Instance.Shown(LoginSystem.Instance.ResVersion);
         BindToggle(VM.ToggleInviteDenialButton, "Invite", Settings.InviteToggle, isOn => Settings.InviteToggle = isOn);
         Listen(VM.LogOffButton.OnClick, () => PopupManager.Instance.Add("E_GameSettings_Logout", OnLogoutAnswered));
         Listen(VM.PrivacyPolicyButton.OnClick, () => MenuManager.Instance.OpenOverlay("Protocol"));

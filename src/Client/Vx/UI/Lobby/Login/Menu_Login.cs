@@ -57,7 +57,7 @@ public sealed class Menu_Login() : VellumMenuWidget<Menu_Login.ViewModel>("Login
         _videoPlayer.StartVideo("LoginBG");
         var servers = QueryServerSystem.Instance;
         OnQueryServerSuccessEvent([.. servers.CachedServerNodes.Keys], servers.CurrentServerNodeName);
-        VM.VersionText.Text = $"{Login.ResVersion}({Login.BundleVersion}) {Login.DistributeEnv}";
+        VM.VersionText.Text = Login.Shown($"{Login.ResVersion}({Login.BundleVersion}) {Login.DistributeEnv}");
         OnNetworkStateChange(NetworkManager.State.Idle, Network.GetCurrentState());
         ShowAgreement(Login.IsProtocolAgreed);
         if (info.IsAdd)
