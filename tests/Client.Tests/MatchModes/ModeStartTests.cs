@@ -53,4 +53,21 @@ public sealed class ModeStartTests : IDisposable
         _peer.Holds = false;
         _client.Host.RunUntil(() => _client.State == GlobalState.Fight);
     }
+
+    // The boss is the mode whose tries cost an item once the free ones are used, and that item is its key: a start
+    // that the server turns down for want of one says so in the boss's own words.
+    [Fact]
+    public void AStartRefusedForWantOfATryNamesTheBossKeys()
+    {
+        _peer.Answer<MSGStartModeActFightReq>(request => new MSGStartModeActFightRsp
+        {
+            result = ECSModeActivityResult.ECSMODEACTIVITY_LACK_MODE_ACT_CHALLENGE_TICK,
+            modeActivityId = request.modeActivityId,
+        });
+
+        Assert.False(_client.Host.Run(MatchModeSystem.Instance.StartMatchModeActivity(Boss)));
+        _client.Host.RunFor(0.5f);
+        Assert.True(_client.ShowsText("You have no boss keys left for another try."));
+        Assert.False(_client.ShowsText("tickets"));
+    }
 }

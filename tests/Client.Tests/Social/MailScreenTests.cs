@@ -12,6 +12,19 @@ public sealed class MailScreenTests : SocialTest
         Assert.True(Client.ShowsText($"1/{GlobalConstants.Row.MailMaxNums}"));
     }
 
+    // A sender is shown inside a line, as "From the Arena": only a name starts with a capital there.
+    [Fact]
+    public void EverySenderReadsWithinItsLine()
+    {
+        MenuManager.Instance.PushStacked("MailPanel");
+        Client.Settle();
+        Assert.True(Client.ShowsText("From the Ninefold team"));
+        Assert.True(MailSystem.MailConfigTable.Count > 1);
+        Assert.All(
+            MailSystem.MailConfigTable.Rows,
+            row => Assert.DoesNotMatch("^(The|A|An) ", row.From.Text()));
+    }
+
     [Fact]
     public void TheWelcomeMailIsReadClaimedAndDeletedDownToTheEmptyBox()
     {
