@@ -100,6 +100,14 @@ public sealed partial class ServerGmSystem
             return;
         }
 
+        // The avatar screen lists what the account owns, which is not there before it logs in.
+        if (menuName == "PlayerCustomPanel"
+            && GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Login)
+        {
+            LogInfo($"{menuName} shows the account's avatars: log in first.");
+            return;
+        }
+
         MenuManager.Instance.OpenOverlay(menuName);
     }
 
