@@ -178,8 +178,18 @@ public sealed partial class ServerGmSystem
     [ConsoleCommand("OpenSeasonSettle", "打开赛季结算")]
     public static void OpenSeasonSettle()
     {
-        if (AtHome("OpenSeasonSettle"))
-            MenuManager.Instance.PushStacked("SeasonTrophySettlement");
+        if (!AtHome("OpenSeasonSettle"))
+            return;
+
+        // The settlement ends on the home screen, over the room's: the player would stay in a room that no screen
+        // leads back to, and could open or join no other.
+        if (RoomSystem.Instance.CachedFriendlyRoomInfo is not null)
+        {
+            LogInfo("The settlement ends at home, away from the room: leave the room first.");
+            return;
+        }
+
+        MenuManager.Instance.PushStacked("SeasonTrophySettlement");
     }
 
     [ConsoleCommand("JumpShopShelf", "跳转商店货架")]
