@@ -108,6 +108,27 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
     });
 
     [Fact]
+    public void ACommandThatFindsNothingToDoSaysWhy() => InLobby(() =>
+    {
+        (string Line, string Says)[] refused =
+        [
+            ("SetTrophy 999 5", "There is no faction 999."),
+            ("SkipPveTutorial 9", "There are three lesson fights, 1 to 3, not 9."),
+            ("UnlockFunc INVALID", "E_FUNC_TYPE_INVALID marks the ends of the list and is no function to unlock."),
+            ("JumpShopShelf GOLD", "The shop has not opened for this account yet."),
+        ];
+        foreach (var (line, says) in refused)
+        {
+            Console.Run(line);
+            Client.Settle();
+            Assert.Equal(says, Console.Lines[^1]);
+        }
+
+        Assert.Empty(_handed);
+        Assert.Empty(Client.TakeErrors());
+    });
+
+    [Fact]
     public void TheToolsThatReachTheServerAreAnswered() => InLobby(() =>
     {
         var beats = Peer.Sent<MSGHeartbeatReq>().Count;

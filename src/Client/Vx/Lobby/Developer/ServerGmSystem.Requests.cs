@@ -107,7 +107,10 @@ public sealed partial class ServerGmSystem
     private static async Task SetTrophyScript(E_FACTION_TYPE faction, int num)
     {
         if (!FactionSystem.Instance.PlayerFactionInfo.TryGetValue(faction, out var info))
+        {
+            LogInfo($"The account has no trophies of {faction} to set.");
             return;
+        }
 
         var difference = (long)num - info.factionScore;
         if (difference == 0)
@@ -122,6 +125,8 @@ public sealed partial class ServerGmSystem
     {
         if (FactionSystem.FactionConfigTable.GetItem(factionId) is { } row)
             SetTrophy(row.FactionType, num);
+        else
+            LogInfo($"There is no faction {factionId}.");
     }
 
     [ConsoleCommand("UnlockMinionEquipment", "解锁单个随从的所有徽章", "MinionID")]
@@ -161,7 +166,10 @@ public sealed partial class ServerGmSystem
     public static async Task UnlockFunc(E_FUNC_TYPE funcType)
     {
         if (funcType is E_FUNC_TYPE.E_FUNC_TYPE_INVALID or E_FUNC_TYPE.E_FUNC_TYPE_MAX)
+        {
+            LogInfo($"{funcType} marks the ends of the list and is no function to unlock.");
             return;
+        }
 
         var request = new MSGGMReq();
         request.unlockFuncInfo.Add(new() { func_type = funcType });
@@ -265,7 +273,7 @@ public sealed partial class ServerGmSystem
         await RefreshCoop();
     }
 
-    [ConsoleCommand("MatchMode.ResetFirstPassAward", "设置合作模式扫荡券数量")]
+    [ConsoleCommand("MatchMode.ResetFirstPassAward", "重置玩法首通奖励")]
     public static void ResetFirstPassAward(uint modeActId) => ResetFirstPassAwardScript(modeActId).Forget();
 
     private static async Task ResetFirstPassAwardScript(uint modeActId)

@@ -165,7 +165,10 @@ public sealed partial class ServerGmSystem
     private static async Task SkipPveTutorialScript(uint levelIndex)
     {
         if (levelIndex is < 1 or > 3)
+        {
+            LogInfo($"There are three lesson fights, 1 to 3, not {levelIndex}.");
             return;
+        }
 
         var tutorials = TutorialSystemV2.Instance;
         tutorials.EndAllGroup();

@@ -100,6 +100,14 @@ public sealed partial class ServerGmSystem
             return;
         }
 
+        // The avatar screen lists what the account owns, which is not there before it logs in.
+        if (menuName == "PlayerCustomPanel"
+            && GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Login)
+        {
+            LogInfo($"{menuName} shows the account's avatars: log in first.");
+            return;
+        }
+
         MenuManager.Instance.OpenOverlay(menuName);
     }
 
@@ -118,6 +126,9 @@ public sealed partial class ServerGmSystem
     [ConsoleCommand("RewardObtainDisplay", "领奖表现测试", "物品类型", "物品子ID")]
     public static void RewardObtainDisplay(E_ITEM_TYPE itemType, uint itemSubId)
     {
+        if (!AtHome("RewardObtainDisplay"))
+            return;
+
         if (ItemSystem.Instance.GetItemName(itemType, itemSubId) is null)
         {
             LogInfo($"There is no item {itemSubId} of type {itemType}.");
@@ -165,10 +176,36 @@ public sealed partial class ServerGmSystem
         Menu_OfflineArenaBattleRecordPanel.ShowPreviousUsedBattleRecord = show;
 
     [ConsoleCommand("OpenSeasonSettle", "打开赛季结算")]
-    public static void OpenSeasonSettle() => MenuManager.Instance.PushStacked("SeasonTrophySettlement");
+    public static void OpenSeasonSettle()
+    {
+        if (!AtHome("OpenSeasonSettle"))
+            return;
+
+        // The settlement ends on the home screen, over the room's: the player would stay in a room that no screen
+        // leads back to, and could open or join no other.
+        if (RoomSystem.Instance.CachedFriendlyRoomInfo is not null)
+        {
+            LogInfo("The settlement ends at home, away from the room: leave the room first.");
+            return;
+        }
+
+        MenuManager.Instance.PushStacked("SeasonTrophySettlement");
+    }
 
     [ConsoleCommand("JumpShopShelf", "跳转商店货架")]
-    public static void JumpShopShelf(E_SHELF_POSITION shelfPosition) => ShopSystem.Instance.JumpShelf(shelfPosition);
+    public static void JumpShopShelf(E_SHELF_POSITION shelfPosition)
+    {
+        if (!AtHome("JumpShopShelf"))
+            return;
+
+        if (!FunctionSystem.Instance.IsFunctionUnlockedAndReviewed(E_FUNC_TYPE.E_FUNC_TYPE_SHOP))
+        {
+            LogInfo("The shop has not opened for this account yet.");
+            return;
+        }
+
+        ShopSystem.Instance.JumpShelf(shelfPosition);
+    }
 
     [ConsoleCommand("OpenReview", "打开评论")]
     public static void OpenReview() => ReviewSystem.Instance.PushReview();
@@ -185,6 +222,17 @@ public sealed partial class ServerGmSystem
     {
         foreach (var type in new[] { E_GET_FRIEND_TYPE_FRIEND, E_GET_FRIEND_TYPE_APPLY, E_GET_FRIEND_TYPE_RECOMMEND })
             DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetFriendList, type).Forget();
+    }
+
+    // Home's screens are pushed over the screen that is on: over a fight they would close its board and shop, and
+    // over the login they would open on data that is not there yet.
+    private static bool AtHome(string command)
+    {
+        if (GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Lobby)
+            return true;
+
+        LogInfo($"{command} opens a screen of home: run it there.");
+        return false;
     }
 
     private static string Decimal(uint value) => value.ToString(CultureInfo.InvariantCulture);
