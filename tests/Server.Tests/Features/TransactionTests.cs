@@ -102,6 +102,34 @@ public sealed class TransactionTests : IDisposable
         Assert.Equal(expected == 0 ? name : "ada", _host.Join().Login.player?.player?.nickname);
     }
 
+    // A new account's first nickname was its login's name as typed: "ada " or "ada" with a zero-width space read as
+    // "ada" to others. It is now the name as the nickname's rule leaves it, or a made-up one when nothing is left; the
+    // login keeps its name, and logs in to the same account as before.
+    [Theory]
+    [InlineData("ada", "ada")]
+    [InlineData("ada ", "ada")]
+    [InlineData("ada\u200B", "ada")]
+    [InlineData("\u202Eada\uFEFF", "ada")]
+    [InlineData("a\u0007da", "ada")]
+    [InlineData("Ada Lovelace", "AdaLovelace")]
+    [InlineData("ThisNameIsFarTooLong", "ThisNameIsFarT")]
+    [InlineData("一二三四五六七八", "一二三四五六七")]
+    [InlineData("!!! \u200B", null)]
+    public void ANewAccountsFirstNicknameIsItsLoginsNameAsTheNicknameRuleLeavesIt(string login, string? expected)
+    {
+        var first = _host.Join(login).Login.player!.player!;
+        _host.Restart();
+        var again = _host.Join(login).Login.player!.player!;
+
+        Assert.Equal(first.uin, again.uin);
+        if (login != expected)
+            Assert.NotEqual(_host.Join(expected ?? "ada").Login.player!.player!.uin, first.uin);
+        Assert.Equal(Common.NicknameFault.None, Common.NicknameRule.Check(first.nickname));
+        if (expected is not null)
+            Assert.Equal(expected, first.nickname);
+        Assert.Equal(first.nickname, again.nickname);
+    }
+
     [Fact]
     public void EveryRequestOfTheProtocolGetsItsReplyEvenWhenEmpty()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Common;
@@ -18,6 +20,22 @@ public static partial class NicknameRule
     public static int WidthOf(char unit) => BuildNameRule.WidthOf(unit);
 
     public static int WidthOf(string? text) => text is null ? 0 : BuildNameRule.WidthOf(text);
+
+    /// <summary>
+    /// What the rule leaves of another name, as a login's: without what it forbids, without characters that show
+    /// nothing (control and format characters, as a zero-width space), cut to the limit. Empty when nothing is left.
+    /// </summary>
+    public static string Fit(string name)
+    {
+        var shown = new StringBuilder(name.Length);
+        foreach (var rune in Forbidden.Replace(name, "").EnumerateRunes())
+        {
+            if (Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format))
+                shown.Append(rune.ToString());
+        }
+
+        return BuildNameRule.Cut(shown.ToString(), NickNameMaxLength);
+    }
 
     /// <summary>The first rule that the name breaks, in the order in which the nickname screen tells of them.</summary>
     public static NicknameFault Check(string name) =>

@@ -7,11 +7,15 @@ public sealed class LoginHandler : Feature
 
     public override void OnAccountCreated(Account account)
     {
+        // The login's name as the nickname's rule leaves it, which others see until the player gives one of their own;
+        // the login keeps its name as typed.
         var profile = account.Get<Profile>();
-        profile.Nickname = account.Name;
+        profile.Nickname = NicknameRule.Fit(account.Name) is [_, ..] fit
+            ? fit
+            : Get<NicknameHandler>().NewName(account.Transaction, account);
 
         // Where another player has already taken it as a nickname, both show it until one gives a name of their own.
-        _ = account.Transaction.ClaimNickname(account, account.Name);
+        _ = account.Transaction.ClaimNickname(account, profile.Nickname);
         profile.CreatedAt = account.Transaction.Now;
     }
 

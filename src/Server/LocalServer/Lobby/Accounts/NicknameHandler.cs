@@ -28,16 +28,18 @@ public sealed class NicknameHandler : Feature
         return new();
     }
 
-    public MSGGetRecommNicknameRsp Suggest(Call call, MSGGetRecommNicknameReq request)
+    public MSGGetRecommNicknameRsp Suggest(Call call, MSGGetRecommNicknameReq request) =>
+        new() { recomm_nickname = NewName(call, call.Account) };
+
+    /// <summary>A name that the rule passes and no other player holds.</summary>
+    internal string NewName(Transaction transaction, Account account)
     {
         string name;
         do
             name = $"{Pick(Adjectives)}{Pick(Animals)}{Random.Next(10, 1000)}";
-        while (IsTaken(call, name));
-        return new() { recomm_nickname = name };
+        while (transaction.IsNicknameTaken(account, name));
+        return name;
     }
-
-    private static bool IsTaken(Call call, string name) => call.IsNicknameTaken(call.Account, name);
 
     private string Pick(string[] words) => words[Random.Next(words.Length)];
 }
