@@ -130,6 +130,26 @@ public sealed class TransactionTests : IDisposable
         Assert.Equal(first.nickname, again.nickname);
     }
 
+    // A login's name cut down to another player's nickname read as theirs: "ada!" showed as "ada". A cut name that
+    // another holds, as the game compares names, gives way to a made-up one; the others keep theirs.
+    [Theory]
+    [InlineData("ada!")]
+    [InlineData("ADA ")]
+    [InlineData("a\u200Bda")]
+    [InlineData("Hop per")]
+    public void ANewAccountsNameCutDownToAnothersNicknameIsNotTheirs(string login)
+    {
+        _host.Join("ada");
+        _host.Join("Grace").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Hopper" });
+        var first = _host.Join(login).Login.player!.player!.nickname;
+        _host.Restart();
+
+        string NicknameOf(string name) => _host.Join(name).Login.player!.player!.nickname;
+        Assert.Equal(("ada", "Hopper", first), (NicknameOf("ada"), NicknameOf("Grace"), NicknameOf(login)));
+        Assert.Equal(Common.NicknameFault.None, Common.NicknameRule.Check(first));
+        Assert.DoesNotContain(first.ToUpperInvariant(), new[] { "ADA", "HOPPER" });
+    }
+
     [Fact]
     public void EveryRequestOfTheProtocolGetsItsReplyEvenWhenEmpty()
     {

@@ -8,11 +8,12 @@ public sealed class LoginHandler : Feature
     public override void OnAccountCreated(Account account)
     {
         // The login's name as the nickname's rule leaves it, which others see until the player gives one of their own;
-        // the login keeps its name as typed.
+        // the login keeps its name as typed. A name cut down so is the server's own choice, and it takes none that
+        // another player holds: "ada!" would read as "ada" else. Where nothing is left either, a made-up name.
         var profile = account.Get<Profile>();
-        profile.Nickname = NicknameRule.Fit(account.Name) is [_, ..] fit
-            ? fit
-            : Get<NicknameHandler>().NewName(account.Transaction, account);
+        var fit = NicknameRule.Fit(account.Name);
+        var isFree = fit == account.Name || !account.Transaction.IsNicknameTaken(account, fit);
+        profile.Nickname = fit.Length > 0 && isFree ? fit : Get<NicknameHandler>().NewName(account.Transaction, account);
 
         // Where another player has already taken it as a nickname, both show it until one gives a name of their own.
         _ = account.Transaction.ClaimNickname(account, profile.Nickname);
