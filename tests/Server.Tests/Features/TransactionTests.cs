@@ -92,6 +92,8 @@ public sealed class TransactionTests : IDisposable
     [InlineData("Ａda", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("A\u0001b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("Fifteen-Letters", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("bob\u200B", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)] // reads as bob's
+    [InlineData("\u202EGrace", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     public void ANicknameIsStoredOnlyWhenItIsAllowed(string name, ECSModifyNicknameResult expected)
     {
         _host.Join("bob");

@@ -14,9 +14,10 @@ public sealed class NicknameHandler : Feature
         var name = request.nick_name;
         Refusal.Unless(!string.IsNullOrWhiteSpace(name), ECSMODIFYNICKNAME_EMPTY);
 
-        // Brackets would be read as markup wherever the name is shown; the rule forbids them with the rest.
+        // Brackets would be read as markup wherever the name is shown, and characters that show nothing would let it
+        // read as another's; the rule forbids them with the rest.
         var fault = NicknameRule.Check(name);
-        Refusal.Unless(fault != NicknameFault.Invalid && !name.Any(char.IsControl), ECSMODIFYNICKNAME_INVALID);
+        Refusal.Unless(fault != NicknameFault.Invalid, ECSMODIFYNICKNAME_INVALID);
         Refusal.Unless(fault != NicknameFault.Long, ECSMODIFYNICKNAME_LONG);
         Refusal.Unless(call.ClaimNickname(call.Account, name), ECSMODIFYNICKNAME_ALREADY);
         var profile = call.Account.Get<Profile>();
