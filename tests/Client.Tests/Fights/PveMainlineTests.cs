@@ -116,6 +116,45 @@ public sealed class PveMainlineTests
         Assert.DoesNotContain(1u, PveMainlineSystem.PveMainlineGlobal.UnreviewedFrontPageChapterIds);
     }
 
+    // The chapters closed in one login are another player's unseen ones in the next: the game's second login, as
+    // another account with the same chapter new, is announced it.
+    [Fact]
+    public void AChapterClosedInOneLoginIsAnnouncedToTheNext()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        foreach (var name in new[] { "ada", "bob" })
+        {
+            peer.Edit(
+                account =>
+                {
+                    var campaign = account.Get<LocalServer.Campaign>();
+                    (campaign.UnreviewedFrontPage, campaign.UnreviewedRedDot) = ([1], [1]);
+                },
+                name);
+        }
+
+        bool IsAnnounced()
+        {
+            TestMenus.ShowHome(client);
+            client.Host.Run(Campaign.GetChapterInfos());
+            client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock"
+                || !FrontPageSystem.Instance.HasFrontPage, 30);
+            return MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock";
+        }
+
+        peer.LogIn();
+        Assert.True(IsAnnounced());
+        MenuManager.Instance.CloseOverlay("PveNewChapterUnlock");
+        client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage, 30);
+        LoginSystem.Instance.PlayerLogout();
+        client.Host.RunUntil(() => client.State == GlobalState.Login);
+        peer.LogIn("bob");
+        Assert.Equal("bob", PlayerSystem.Instance.GetPlayerNickname());
+
+        Assert.True(IsAnnounced());
+    }
+
     // The game killed while a chapter's announcement stands leaves the chapter unseen: the next run announces it again.
     // Closed, it is seen for good, and the run after that announces nothing.
     [Fact]
