@@ -78,6 +78,46 @@ public sealed class QuestScreenTests : EconomyTest
             Finish(account, 0);
         });
 
+    // Season claims open no star overlay, so a second one can be made while the first row still flies out. Each claim
+    // followed the rows' flight ends anew and only the last one let go: a handler stayed behind for every claim made
+    // in another one's flight, and the first claim's wait never ended. The medals' overlay is put away at once, as a
+    // quick player taps it away.
+    [Fact]
+    public void TwoClaimsInOneFlightLeaveNoHandlerBehind() => InLobby(
+        () =>
+        {
+            Peer.Edit(account =>
+            {
+                Finish(account, 0, E_QUEST_TYPE_SEASON);
+                Finish(account, 1, E_QUEST_TYPE_SEASON);
+            });
+            Client.Host.Run(QuestSystem.Instance.GetQuestList(E_QUEST_TYPE_SEASON, true));
+            Open(new FunctionJumpSystem.FunctionJumpGeneralArgs { GoToParams = ["3"] });
+            var menu = (Menu_BattlePassQuestMenu)MenuManager.Instance.Get(Screen)!;
+            bool IsFlying() => menu.VM.QuestList.Children.OfType<UiComponent>()
+                .Any(row => row.GetTransition("Obtain") is { Playing: true });
+            var claims = Client.Shown.OfType<UiText>().Where(text => text.ShownText == "Claim").ToList();
+            Assert.Equal(2, claims.Count);
+            Client.Click(claims[0]);
+            Client.Host.RunUntil(IsFlying);
+            MenuManager.Instance.CloseOverlay("BPQuestObtainMedal");
+            Client.Host.RunUntil(() => !MenuManager.Instance.HasTransitions);
+            Client.Click(claims[1]);
+            Assert.True(IsFlying());
+
+            Wait(2);
+            Assert.DoesNotContain(Client.Shown.OfType<UiText>(), text => text.ShownText == "Claim");
+            Assert.Null(LobbyUiEvent.BpItemAnimEndEvent);
+        },
+        account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLEPASS);
+            FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLPASSQUEST);
+            // The season's first wave, and its third two weeks on: two quests.
+            Peer.Host.Server.Get<QuestHandler>().ListOf(account, E_QUEST_TYPE_SEASON);
+        },
+        untilLogin: _ => TimeSpan.FromDays(14));
+
     private E_QUEST_TYPE Open(WidgetArgs? args = null)
     {
         MenuManager.Instance.OpenOverlay(Screen, args);
@@ -86,9 +126,9 @@ public sealed class QuestScreenTests : EconomyTest
         return Shown();
     }
 
-    private void Finish(Account account, int slot)
+    private void Finish(Account account, int slot, E_QUEST_TYPE kind = E_QUEST_TYPE_DAILY)
     {
-        var quest = Peer.Host.Server.Get<QuestHandler>().ListOf(account, E_QUEST_TYPE_DAILY).Quests[slot];
+        var quest = Peer.Host.Server.Get<QuestHandler>().ListOf(account, kind).Quests[slot];
         quest.statu = (int)E_QUEST_STATUS.E_QUEST_STATUS_FINISH;
         quest.objective_ids_vals = quest.objective_ids.ConvertAll(
             id => (int)(Peer.Host.Server.Tables.Find<Data.Objective>(row => row.Id == id)?.TargetValue ?? 1));

@@ -77,6 +77,84 @@ public sealed class PveMainlineTests
         Assert.Equal(2, announced);
     }
 
+    // A fetch of the chapters on its way as the announcement closes was answered before the server had the review, and
+    // named the chapter unseen still: it was queued and announced again. The review's own answer is held back here, as
+    // a slow link does.
+    [Fact]
+    public void AChapterFetchedAsItsAnnouncementClosesIsNotAnnouncedAgain()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        peer.Edit(account =>
+        {
+            var campaign = account.Get<LocalServer.Campaign>();
+            (campaign.UnreviewedFrontPage, campaign.UnreviewedRedDot) = ([1], [1]);
+        });
+        TestMenus.ShowHome(client);
+        client.Host.Run(Campaign.GetChapterInfos());
+        client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock");
+        var announced = 0;
+        void Count(MenuConfig menu) => announced += menu.MenuName == "PveNewChapterUnlock" ? 1 : 0;
+        MenuManager.Instance.OnMenuOpen += Count;
+
+        peer.Ignore<MSGReviewChapterReq>();
+        peer.Answer<MSGGetChapterInfosReq>(_ => new MSGGetChapterInfosRsp
+        {
+            chapterInfos = { [1] = new() },
+            unreviewedFrontPageChapterIds = [1],
+            unreviewedRedDotChapterIds = [1],
+        });
+        MenuManager.Instance.CloseOverlay("PveNewChapterUnlock");
+        client.Host.RunUntil(() => !PveMainlineSystem.PveMainlineGlobal.UnreviewedFrontPageChapterIds.Contains(1));
+        client.Host.Run(Campaign.GetChapterInfos());
+        client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage
+            || MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock");
+        client.Settle();
+
+        MenuManager.Instance.OnMenuOpen -= Count;
+        Assert.Equal(0, announced);
+        Assert.DoesNotContain(1u, PveMainlineSystem.PveMainlineGlobal.UnreviewedFrontPageChapterIds);
+    }
+
+    // The chapters closed in one login are another player's unseen ones in the next: the game's second login, as
+    // another account with the same chapter new, is announced it.
+    [Fact]
+    public void AChapterClosedInOneLoginIsAnnouncedToTheNext()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        foreach (var name in new[] { "ada", "bob" })
+        {
+            peer.Edit(
+                account =>
+                {
+                    var campaign = account.Get<LocalServer.Campaign>();
+                    (campaign.UnreviewedFrontPage, campaign.UnreviewedRedDot) = ([1], [1]);
+                },
+                name);
+        }
+
+        bool IsAnnounced()
+        {
+            TestMenus.ShowHome(client);
+            client.Host.Run(Campaign.GetChapterInfos());
+            client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock"
+                || !FrontPageSystem.Instance.HasFrontPage, 30);
+            return MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock";
+        }
+
+        peer.LogIn();
+        Assert.True(IsAnnounced());
+        MenuManager.Instance.CloseOverlay("PveNewChapterUnlock");
+        client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage, 30);
+        LoginSystem.Instance.PlayerLogout();
+        client.Host.RunUntil(() => client.State == GlobalState.Login);
+        peer.LogIn("bob");
+        Assert.Equal("bob", PlayerSystem.Instance.GetPlayerNickname());
+
+        Assert.True(IsAnnounced());
+    }
+
     // The game killed while a chapter's announcement stands leaves the chapter unseen: the next run announces it again.
     // Closed, it is seen for good, and the run after that announces nothing.
     [Fact]

@@ -484,19 +484,21 @@ public sealed class HomeScreenTests : LobbyTest
     [InlineData("A b", "A b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("A。", "A。", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("", "", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]
+    [InlineData("Ada\u200B", "Ada\u200B", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     public void NicknamesAreCutAndChecked(string typed, string kept, ECSModifyNicknameResult result)
     {
         Assert.Equal(kept, NicknameRules.Limit(typed));
         Assert.Equal(result, NicknameRules.Check(kept));
     }
 
-    // A login's name may hold spaces that a lord's name may not: the offered name is one that the check passes.
+    // A login's name may hold spaces and characters that show nothing, which a lord's name may not: the offered name
+    // is one that the check passes.
     [Fact]
     public void TheLordsNameOfferedFromTheLoginIsOneThatCanBeConfirmed() => InLobby(() =>
     {
         AuthSystem.Instance.CachedAuthResult = AuthSystem.Instance.CachedAuthResult with
         {
-            DisplayName = "Ada Lovelace, of the garden",
+            DisplayName = "Ada Lovelace,\u200B of the garden",
         };
         Menus.PushStacked("NicknameInit");
         Wait(1);

@@ -107,5 +107,26 @@ public sealed class SignOutTests : IDisposable
         Assert.Same(other.Session, _peer.Host.Server.Sessions.Of(other.Uin));
     }
 
+    // A logout cuts its own request off, as it does not wait for the reply: that was warned of at every logout. What
+    // it cuts off besides is warned of still.
+    [Fact]
+    public void ALogoutWarnsOfTheRequestsItCutsOffButNotOfItsOwn()
+    {
+        _peer.LogIn();
+        _peer.Ignore<MSGTutorialStepForwardReq>();
+        var step = ProtoManager.Instance.SendReq<MSGTutorialStepForwardReq, MSGTutorialStepForwardRsp>(
+            new() { forwardTutorialID = LadderLesson, forwardStep = 6 }, SendOperationParams.DefaultConcurrent);
+        _client.Host.Step();
+
+        LoginSystem.Instance.PlayerLogout();
+        _client.Host.RunUntil(() => _client.State == GlobalState.Login);
+        _client.Settle();
+
+        Assert.NotEqual(SendOperationRet.Succeed, _client.Host.Run(step).Ret);
+        var warnings = _client.Host.Log.Where(entry => entry.Level == EngineLogLevel.Warning).Select(entry => entry.Message);
+        Assert.Contains(warnings, warning => warning.Contains(nameof(MSGTutorialStepForwardReq)));
+        Assert.DoesNotContain(warnings, warning => warning.Contains(nameof(MSGLogoutReq)));
+    }
+
     private static State Network => NetworkManager.Instance.Fsm.GetCurrentState();
 }

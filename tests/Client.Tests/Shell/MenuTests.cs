@@ -282,6 +282,16 @@ public class MenuTests
         Assert.False(blocks.Blocker!.IsVisible);
     }
 
+    // Before any texts have loaded a key reads empty, not as a missing one; blank keys stay as they are.
+    [Fact]
+    public void TextsLookedUpBeforeAnyHaveLoadedReadEmpty()
+    {
+        var texts = new LocalizationManager();
+        Assert.Equal("", texts.GetText("Activity_Claim"));
+        Assert.Equal(" ", texts.GetText(" "));
+        Assert.Null(texts.GetText(null));
+    }
+
     [Fact]
     public void TheTextsAndScreenListsAreKeptReadAndTheirFilesLetGo()
     {

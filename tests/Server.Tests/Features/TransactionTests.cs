@@ -92,6 +92,8 @@ public sealed class TransactionTests : IDisposable
     [InlineData("Ａda", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("A\u0001b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("Fifteen-Letters", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("bob\u200B", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)] // reads as bob's
+    [InlineData("\u202EGrace", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     public void ANicknameIsStoredOnlyWhenItIsAllowed(string name, ECSModifyNicknameResult expected)
     {
         _host.Join("bob");
@@ -100,6 +102,54 @@ public sealed class TransactionTests : IDisposable
 
         Assert.Equal(expected, reply.result);
         Assert.Equal(expected == 0 ? name : "ada", _host.Join().Login.player?.player?.nickname);
+    }
+
+    // A new account's first nickname was its login's name as typed: "ada " or "ada" with a zero-width space read as
+    // "ada" to others. It is now the name as the nickname's rule leaves it, or a made-up one when nothing is left; the
+    // login keeps its name, and logs in to the same account as before.
+    [Theory]
+    [InlineData("ada", "ada")]
+    [InlineData("ada ", "ada")]
+    [InlineData("ada\u200B", "ada")]
+    [InlineData("\u202Eada\uFEFF", "ada")]
+    [InlineData("a\u0007da", "ada")]
+    [InlineData("Ada Lovelace", "AdaLovelace")]
+    [InlineData("ThisNameIsFarTooLong", "ThisNameIsFarT")]
+    [InlineData("一二三四五六七八", "一二三四五六七")]
+    [InlineData("!!! \u200B", null)]
+    public void ANewAccountsFirstNicknameIsItsLoginsNameAsTheNicknameRuleLeavesIt(string login, string? expected)
+    {
+        var first = _host.Join(login).Login.player!.player!;
+        _host.Restart();
+        var again = _host.Join(login).Login.player!.player!;
+
+        Assert.Equal(first.uin, again.uin);
+        if (login != expected)
+            Assert.NotEqual(_host.Join(expected ?? "ada").Login.player!.player!.uin, first.uin);
+        Assert.Equal(Common.NicknameFault.None, Common.NicknameRule.Check(first.nickname));
+        if (expected is not null)
+            Assert.Equal(expected, first.nickname);
+        Assert.Equal(first.nickname, again.nickname);
+    }
+
+    // A login's name cut down to another player's nickname read as theirs: "ada!" showed as "ada". A cut name that
+    // another holds, as the game compares names, gives way to a made-up one; the others keep theirs.
+    [Theory]
+    [InlineData("ada!")]
+    [InlineData("ADA ")]
+    [InlineData("a\u200Bda")]
+    [InlineData("Hop per")]
+    public void ANewAccountsNameCutDownToAnothersNicknameIsNotTheirs(string login)
+    {
+        _host.Join("ada");
+        _host.Join("Grace").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Hopper" });
+        var first = _host.Join(login).Login.player!.player!.nickname;
+        _host.Restart();
+
+        string NicknameOf(string name) => _host.Join(name).Login.player!.player!.nickname;
+        Assert.Equal(("ada", "Hopper", first), (NicknameOf("ada"), NicknameOf("Grace"), NicknameOf(login)));
+        Assert.Equal(Common.NicknameFault.None, Common.NicknameRule.Check(first));
+        Assert.DoesNotContain(first.ToUpperInvariant(), new[] { "ADA", "HOPPER" });
     }
 
     [Fact]

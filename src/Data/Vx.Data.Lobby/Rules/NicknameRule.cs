@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Common;
@@ -5,7 +7,7 @@ namespace Common;
 /// <summary>
 /// What a nickname may be, for the client that asks for it and the server that gives it: at most 14 wide, where an
 /// ideograph counts twice, without white space, full-width forms, the ideographs' punctuation or the ASCII punctuation
-/// listed in <see cref="Forbidden"/>.
+/// listed in <see cref="Forbidden"/>, and without characters that show nothing, so that no name reads as another's.
 /// </summary>
 public static partial class NicknameRule
 {
@@ -19,12 +21,33 @@ public static partial class NicknameRule
 
     public static int WidthOf(string? text) => text is null ? 0 : BuildNameRule.WidthOf(text);
 
+    /// <summary>
+    /// What the rule leaves of another name, as a login's: without what it forbids, without characters that show
+    /// nothing (control and format characters, as a zero-width space), cut to the limit. Empty when nothing is left.
+    /// </summary>
+    public static string Fit(string name)
+    {
+        var shown = new StringBuilder(name.Length);
+        foreach (var rune in Forbidden.Replace(name, "").EnumerateRunes())
+        {
+            if (!ShowsNothing(rune))
+                shown.Append(rune.ToString());
+        }
+
+        return BuildNameRule.Cut(shown.ToString(), NickNameMaxLength);
+    }
+
     /// <summary>The first rule that the name breaks, in the order in which the nickname screen tells of them.</summary>
     public static NicknameFault Check(string name) =>
         name.Length == 0 ? NicknameFault.Empty
-        : Forbidden.IsMatch(name) ? NicknameFault.Invalid
+        : Forbidden.IsMatch(name) || name.EnumerateRunes().Any(ShowsNothing) ? NicknameFault.Invalid
         : WidthOf(name) > NickNameMaxLength ? NicknameFault.Long
         : NicknameFault.None;
+
+    // Control and format characters: a zero-width space, a joiner, a byte-order mark, a change of writing direction.
+    // The game draws each character by itself, so none of them changes how the letters around it look.
+    private static bool ShowsNothing(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
 }
 
 public enum NicknameFault

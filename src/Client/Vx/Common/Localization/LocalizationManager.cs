@@ -13,7 +13,8 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
     private const string TableFolder = "Assets/AARes/Data/StringTables/Table";
     private const string ComponentStringsFolder = "Assets/AARes/Data/StringTables/VellumGUI";
 
-    private Dictionary<string, string> _stringTable = [];
+    // None until a table has loaded.
+    private Dictionary<string, string>? _stringTable;
     private string _locale = "";
 
     /// <summary>Set until the UI has been rebuilt in the new language, which happens at the next logout.</summary>
@@ -30,12 +31,14 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
         LoadLocale(ChooseLocale());
     }
 
-    /// <summary>A missing key is an error, and shows as such.</summary>
+    /// <summary>A missing key is an error, and shows as such; before any texts have loaded, every key reads empty.</summary>
     [return: NotNullIfNotNull(nameof(key))]
     public string? GetText(string? key)
     {
         if (string.IsNullOrWhiteSpace(key))
             return key;
+        if (_stringTable is null)
+            return "";
         if (_stringTable.TryGetValue(key, out var text))
             return text;
 

@@ -12,6 +12,10 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
 
     public Dictionary<uint, PveChapterInfo> PveChapterInfos { get; } = [];
 
+    // Chapters whose announcement was closed in this login. A reply that the server made before it had the review
+    // still names them unseen: they are neither queued nor held unseen again for it.
+    private readonly HashSet<uint> _seenFrontPageIds = [];
+
     private static DataCacheSystem Cache => DataCacheSystem.Instance;
 
     public override void Init()
@@ -43,6 +47,7 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
     {
         base.ResetCache();
         PveChapterInfos.Clear();
+        _seenFrontPageIds.Clear();
         PveMainlineGlobal.Reset();
         PveLevelPendingAward.MatchModeActId = 0;
         PveChapterPendingAward.ChapterId = 0;
@@ -109,7 +114,7 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
         if (reply == null)
             return false;
 
-        PveMainlineGlobal.UnreviewedFrontPageChapterIds = reply.unreviewedFrontPageChapterIds;
+        PveMainlineGlobal.UnreviewedFrontPageChapterIds = Unseen(reply.unreviewedFrontPageChapterIds);
         PveMainlineGlobal.UnreviewedRedDotChapterIds = reply.unreviewedRedDotChapterIds;
         return true;
     }
@@ -125,7 +130,9 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
 
     public async Task ReviewChapterFrontPage(uint chapterId)
     {
-        // Seen now, before the server has answered: a copy of the page queued behind this one finds it so.
+        // Seen now, before the server has answered: a copy of the page queued behind this one finds it so, and so does
+        // a fetch that is on its way.
+        _seenFrontPageIds.Add(chapterId);
         PveMainlineGlobal.UnreviewedFrontPageChapterIds.Remove(chapterId);
         if (await ReviewChapterIds([chapterId], null))
             Logging.LogInfo(this, $"Review chapter front page {chapterId}");
@@ -165,8 +172,11 @@ public sealed partial class PveMainlineSystem : LobbySystemBase<PveMainlineSyste
         }
     }
 
+    private List<uint> Unseen(List<uint> frontPageIds) => frontPageIds.FindAll(id => !_seenFrontPageIds.Contains(id));
+
     private void UpdateUnreviewed(List<uint> frontPageIds, List<uint> redDotIds)
     {
+        frontPageIds = Unseen(frontPageIds);
         var newFrontPageIds = frontPageIds.Except(PveMainlineGlobal.UnreviewedFrontPageChapterIds).ToList();
 
         // Before any page is pushed: it may open at once, and then looks itself up in the red dots.

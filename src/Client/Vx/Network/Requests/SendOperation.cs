@@ -166,7 +166,9 @@ internal abstract class SendOperation(
         SetResult(reply, ret, errorCode);
         if (ret != SendOperationRet.Succeed)
         {
-            Log(LogLevel.Warning, $"SendOp {ret}: ");
+            // A logout does not wait for its reply: the sign-out that follows it cuts it off, as it is meant to.
+            var isExpected = ret == SendOperationRet.Abort && ReqId == MSGLogoutReq.MessageId;
+            Log(isExpected ? LogLevel.Info : LogLevel.Warning, $"SendOp {ret}: ");
             manager.NoteGivenUp(this);
         }
     }

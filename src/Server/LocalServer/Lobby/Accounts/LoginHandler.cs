@@ -7,11 +7,16 @@ public sealed class LoginHandler : Feature
 
     public override void OnAccountCreated(Account account)
     {
+        // The login's name as the nickname's rule leaves it, which others see until the player gives one of their own;
+        // the login keeps its name as typed. A name cut down so is the server's own choice, and it takes none that
+        // another player holds: "ada!" would read as "ada" else. Where nothing is left either, a made-up name.
         var profile = account.Get<Profile>();
-        profile.Nickname = account.Name;
+        var fit = NicknameRule.Fit(account.Name);
+        var isFree = fit == account.Name || !account.Transaction.IsNicknameTaken(account, fit);
+        profile.Nickname = fit.Length > 0 && isFree ? fit : Get<NicknameHandler>().NewName(account.Transaction, account);
 
         // Where another player has already taken it as a nickname, both show it until one gives a name of their own.
-        _ = account.Transaction.ClaimNickname(account, account.Name);
+        _ = account.Transaction.ClaimNickname(account, profile.Nickname);
         profile.CreatedAt = account.Transaction.Now;
     }
 

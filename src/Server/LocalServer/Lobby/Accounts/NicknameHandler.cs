@@ -14,9 +14,10 @@ public sealed class NicknameHandler : Feature
         var name = request.nick_name;
         Refusal.Unless(!string.IsNullOrWhiteSpace(name), ECSMODIFYNICKNAME_EMPTY);
 
-        // Brackets would be read as markup wherever the name is shown; the rule forbids them with the rest.
+        // Brackets would be read as markup wherever the name is shown, and characters that show nothing would let it
+        // read as another's; the rule forbids them with the rest.
         var fault = NicknameRule.Check(name);
-        Refusal.Unless(fault != NicknameFault.Invalid && !name.Any(char.IsControl), ECSMODIFYNICKNAME_INVALID);
+        Refusal.Unless(fault != NicknameFault.Invalid, ECSMODIFYNICKNAME_INVALID);
         Refusal.Unless(fault != NicknameFault.Long, ECSMODIFYNICKNAME_LONG);
         Refusal.Unless(call.ClaimNickname(call.Account, name), ECSMODIFYNICKNAME_ALREADY);
         var profile = call.Account.Get<Profile>();
@@ -28,16 +29,18 @@ public sealed class NicknameHandler : Feature
         return new();
     }
 
-    public MSGGetRecommNicknameRsp Suggest(Call call, MSGGetRecommNicknameReq request)
+    public MSGGetRecommNicknameRsp Suggest(Call call, MSGGetRecommNicknameReq request) =>
+        new() { recomm_nickname = NewName(call, call.Account) };
+
+    /// <summary>A name that the rule passes and no other player holds.</summary>
+    internal string NewName(Transaction transaction, Account account)
     {
         string name;
         do
             name = $"{Pick(Adjectives)}{Pick(Animals)}{Random.Next(10, 1000)}";
-        while (IsTaken(call, name));
-        return new() { recomm_nickname = name };
+        while (transaction.IsNicknameTaken(account, name));
+        return name;
     }
-
-    private static bool IsTaken(Call call, string name) => call.IsNicknameTaken(call.Account, name);
 
     private string Pick(string[] words) => words[Random.Next(words.Length)];
 }

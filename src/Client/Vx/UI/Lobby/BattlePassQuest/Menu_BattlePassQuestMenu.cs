@@ -127,6 +127,7 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
         LobbyUiEvent.OnBpQuestListUpdated -= OnListUpdated;
         LobbyUiEvent.RequestQuestAwardSuccessEvent -= OnAwardRequested;
         LobbyUiEvent.BpItemAnimEndEvent -= OnItemAnimEnd;
+        _bpItemAnimEndTcs?.TrySetResult(false);
         StopTimer();
     }
 
@@ -278,18 +279,25 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
 
     private void OnListUpdated() => UpdateUI(_currentQuestType);
 
-    private void OnAwardRequested() => WaitForClaimedRow().Forget();
+    // A claim made while an earlier claimed row still flies out waits with that one: the screen follows the flights'
+    // end once and builds the rows once.
+    private void OnAwardRequested()
+    {
+        if (_bpItemAnimEndTcs is { Task.IsCompleted: false })
+            return;
+
+        WaitForClaimedRow().Forget();
+    }
 
     // The kind is fetched again after a claim; the rows wait for the claimed one to finish its animation. A row cut
-    // short ends it while the list draws it, so the rows are built again only after that drawing.
+    // short ends it while the list draws it, so the rows are built again only after that drawing. Closing the screen
+    // ends the wait, which then builds nothing.
     private async Task WaitForClaimedRow()
     {
         var done = _bpItemAnimEndTcs = new(TaskCreationOptions.RunContinuationsAsynchronously);
         LobbyUiEvent.OnBpQuestListUpdated -= OnListUpdated;
         LobbyUiEvent.BpItemAnimEndEvent += OnItemAnimEnd;
-        await done.Task;
-        LobbyUiEvent.BpItemAnimEndEvent -= OnItemAnimEnd;
-        if (!_isOpen)
+        if (!await done.Task || !_isOpen)
             return;
 
         UpdateUI(_currentQuestType);
@@ -297,7 +305,11 @@ public sealed class Menu_BattlePassQuestMenu : VellumMenuWidget<Menu_BattlePassQ
         LobbyUiEvent.OnBpQuestListUpdated += OnListUpdated;
     }
 
-    private void OnItemAnimEnd() => _bpItemAnimEndTcs?.TrySetResult(true);
+    private void OnItemAnimEnd()
+    {
+        LobbyUiEvent.BpItemAnimEndEvent -= OnItemAnimEnd;
+        _bpItemAnimEndTcs?.TrySetResult(true);
+    }
 
     private void StopTimer()
     {

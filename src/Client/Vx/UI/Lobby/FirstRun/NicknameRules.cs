@@ -1,13 +1,9 @@
-using System.Text.RegularExpressions;
-
 namespace Vx.UI;
 
 /// <summary>What the client accepts as a nickname, by the rule that the server holds it to.</summary>
 public static class NicknameRules
 {
     public const int NickNameMaxLength = NicknameRule.NickNameMaxLength;
-
-    private static Regex InvalidCharacter => NicknameRule.Forbidden;
 
     public static int CalculateStringLength(string? text) => NicknameRule.WidthOf(text);
 
@@ -31,9 +27,10 @@ public static class NicknameRules
     }
 
     /// <summary>
-    /// A name that the check passes, made from another one that may hold spaces and symbols, as a login's name may.
+    /// A name that the check passes, made from another one that may hold spaces, symbols and characters that show
+    /// nothing, as a login's name may.
     /// </summary>
-    public static string Suggest(string name) => Limit(InvalidCharacter.Replace(name, ""));
+    public static string Suggest(string name) => NicknameRule.Fit(name);
 
     public static ECSModifyNicknameResult Check(string name) => NicknameRule.Check(name) switch
     {
