@@ -15,8 +15,8 @@ public sealed class ChatHandler : Feature
     // Lines leave the client at its interval and may arrive a little closer together.
     private static readonly TimeSpan TransitSlack = TimeSpan.FromMilliseconds(500);
 
-    // When each sender last posted a room to the world. The game counts the wait between two posts in whole seconds
-    // of its own reckoning of this clock, which may run a second or two ahead of it.
+    // When each sender last posted a room to the world. The game counts the wait between two posts from the answer
+    // to the last, by its own frames, which may end it a second or two before this clock does.
     private readonly Dictionary<ulong, TimeSpan> _lastWorldShare = [];
     private static readonly TimeSpan ShareSlack = TimeSpan.FromSeconds(3);
 
