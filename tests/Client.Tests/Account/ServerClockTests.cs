@@ -46,4 +46,20 @@ public sealed class ServerClockTests : LobbyTest
             Peer.Push(new MSGHeartbeatRsp { svrTime = (uint)(ServerClock + ahead - back) }, seq: reply.Seq);
         }
     });
+
+    // This machine's clock put three months forward, or back, between two heartbeats: the estimate goes on by the
+    // time that passes, as the server's clock does.
+    [Theory]
+    [InlineData(90)]
+    [InlineData(-90)]
+    public void TheEstimateGoesOnByTheTimeThatPassesWhenThisMachinesClockIsPutRight(int days) => InLobby(() =>
+    {
+        Peer.Ignore<MSGHeartbeatReq>();
+        Client.Host.RunFor(LoginSystem.HeartbeatSendInterval + 1);
+        var before = LoginSystem.Instance.ServerTime;
+
+        Client.Host.Clock.PutRight(TimeSpan.FromDays(days));
+        Client.Host.RunFor(2);
+        Assert.InRange(LoginSystem.Instance.ServerTime - (long)before, 1, 3);
+    });
 }

@@ -14,6 +14,12 @@ public sealed partial class LoginSystem
     private uint _lastHeartbeatRecvTime;
     private uint _lastHeartbeatServerTime;
 
+    // This machine's time of day less the steady time: it changes only as the clock here is put right or the machine
+    // wakes from a sleep, when the server's clock may have moved with it, as where the server is this machine's own.
+    // The server is asked at once then, or as soon as the heartbeat on the way is answered.
+    private long _wallLead;
+    private bool _isAskDue;
+
     /// <summary>The estimate of the server's clock, in Unix seconds.</summary>
     public uint ServerTime { get; private set; }
 
@@ -26,18 +32,31 @@ public sealed partial class LoginSystem
     /// <summary>Raised as each heartbeat is answered: the server answers again, after a request that it left unanswered.</summary>
     public event Action? OnHeartbeatAnswered;
 
-    private static uint LocalTime => (uint)(Time.TimestampMs / 1000);
+    // Steady seconds, not this machine's time of day: between two answers the estimate goes on by the time that has
+    // passed, so that a clock put forward or back here moves no countdown. A wrong time of day for the length of an
+    // answer was enough to end for good what counts down to an end, as an offer's time on the home screen.
+    private static uint LocalTime => (uint)Clock.Current.Elapsed.TotalSeconds;
+
+    private static long WallLead => Time.TimestampMs / 1000 - LocalTime;
 
     private void OnNetworkEnterWorking()
     {
         _isSendingHeartbeat = false;
         _lastHeartbeatSendTime = LocalTime;
+        (_wallLead, _isAskDue) = (WallLead, false);
     }
 
     private void TickHeartbeat()
     {
-        if (!_isSendingHeartbeat && LocalTime - _lastHeartbeatSendTime >= HeartbeatSendInterval)
+        var wallLead = WallLead;
+        _isAskDue |= long.Abs(wallLead - _wallLead) > HeldStepBack;
+        _wallLead = wallLead;
+        if (!_isSendingHeartbeat && (_isAskDue || LocalTime - _lastHeartbeatSendTime >= HeartbeatSendInterval))
+        {
+            _isAskDue = false;
             SendHeartbeat().Forget();
+        }
+
         ServerTime = Held(LocalTime + _lastHeartbeatServerTime - _lastHeartbeatRecvTime);
     }
 
