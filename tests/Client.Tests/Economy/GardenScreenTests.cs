@@ -83,6 +83,38 @@ public sealed class GardenScreenTests
         Assert.Equal([1002u], PropGardenSystem.Instance.GetGardenSlot(CoinsB)!.bundled);
     }
 
+    // Silenced on a clock that ran a day ahead, the question comes back once the clock is put right, not a day later.
+    [Fact]
+    public void ADaysSilenceKeptOnAClockThatRanAheadEndsWhenTheClockIsPutRight()
+    {
+        using var game = OpenGarden(out var server);
+        Drag(game, CoinsA, CoinsB);
+        game.Idle(1);
+        Drag(game, Coupon, CoinsB);
+        game.Idle(1);
+        void LayCoupon()
+        {
+            server.Transact(transaction => transaction.FindAccount(PlayerSystem.Instance.Uin)!
+                .Get<LocalServer.Garden>().Plots[Coupon] = new() { commo_Id = 1002 });
+            game.Await(PropGardenSystem.Instance.GetGardenInfo(true));
+            LobbyUiEvent.OnGardenUpdate?.Invoke();
+            game.Idle(0.5f);
+        }
+
+        LayCoupon();
+        game.Client.Host.Clock.PutRight(TimeSpan.FromDays(1));
+        Drag(game, Coupon, CoinsB);
+        game.Await(() => game.Client.ShowsText("Replace the coupon?"));
+        game.Click("BtnNoTips");
+        game.Click("BtnCancel");
+        game.Idle(1);
+
+        game.Client.Host.Clock.PutRight(TimeSpan.FromDays(-1));
+        LayCoupon();
+        Drag(game, Coupon, CoinsB);
+        game.Await(() => game.Client.ShowsText("Replace the coupon?"));
+    }
+
     [Fact]
     public void BackFromAnotherScreenTheGardenFollowsItsSproutsAgain()
     {

@@ -42,6 +42,29 @@ public sealed class InviteTests : SocialTest
         Assert.True(invite.VM.CanShareWorldChannelController.IsOn);
     }
 
+    // The host's clock put back an hour after a share: its cool-down ends when it would have, not an hour later.
+    [Fact]
+    public void AShareCoolDownEndsOnTimeWhenTheHostsClockIsPutBack()
+    {
+        Client.Host.RunFor(4);
+        RoomSystem.Instance.CachedFriendlyRoomInfo = new() { room_id = 77, mode_act_id = 2 };
+        Peer.Answer<MSGSendChatReq>(request => new MSGSendChatRsp
+        {
+            sendMessage = new() { seq = 1, @params = request.sendMessage!.@params, plyInfo = new() { UID = PlayerSystem.Instance.Uin } },
+        });
+        var invite = Open();
+        Client.Click("WorldChannelButton");
+        Client.Host.RunFor(0.5f);
+        Assert.False(invite.VM.CanShareWorldChannelController.IsOn);
+
+        Peer.Answer<MSGHeartbeatReq>(_ => new MSGHeartbeatRsp
+        {
+            svrTime = (uint)(Clock.Current.UtcNow - TimeSpan.FromHours(1) - DateTime.UnixEpoch).TotalSeconds,
+        });
+        Client.Host.RunFor(ChatSystem.Instance.ChatConst.RoomShareWorldChannelInterval);
+        Assert.True(invite.VM.CanShareWorldChannelController.IsOn);
+    }
+
     private Menu_Invite Open()
     {
         MenuManager.Instance.OpenOverlay("Invite");

@@ -31,6 +31,23 @@ public class WallTimeTests
         Assert.Equal(lastSecond, end.ToString("s", CultureInfo.InvariantCulture));
     }
 
+    // Put away at noon of 1 July in the summery zone, whose day ends at 21:59:59 UTC: until then, not after, and not
+    // when it was put away on a clock that ran a day or a year ahead and has been put right since.
+    [Theory]
+    [InlineData("2026-07-01T21:59:59", "2026-07-01T12:00:00", true)]
+    [InlineData("2026-07-01T21:59:59", "2026-07-01T21:59:59", true)]
+    [InlineData("2026-07-01T21:59:59", "2026-07-01T22:00:00", false)]
+    [InlineData("2026-07-02T21:59:59", "2026-07-01T12:00:00", false)]
+    [InlineData("2027-07-01T21:59:59", "2026-07-01T12:00:00", false)]
+    public void What_is_put_away_for_the_day_stays_away_until_its_end_and_no_later(
+        string until, string utc, bool holds)
+    {
+        DateTime Utc(string time) =>
+            DateTime.SpecifyKind(DateTime.Parse(time, CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        var end = new DateTimeOffset(Utc(until)).ToUnixTimeSeconds();
+        Assert.Equal(holds, WallTime.HoldsForToday(end, Utc(utc), Zones["Summery"]));
+    }
+
     private static TimeZoneInfo Summer(string name, int hours, DateTime forwardAt, DateTime backAt) =>
         TimeZoneInfo.CreateCustomTimeZone(name, TimeSpan.FromHours(hours), name, name, $"{name} summer",
         [

@@ -113,6 +113,22 @@ public sealed class ChatTests : IDisposable
         Send(_ada, share);
     }
 
+    // The host's clock put back an hour, as a network's time does, holds nobody off for that hour; the waits go on by
+    // the time that has passed.
+    [Fact]
+    public void TheWaitsBetweenLinesGoOnWhenTheHostsClockIsPutBack()
+    {
+        var constants = _host.Server.Tables.Of<ChatConst>().Single(row => row.Id == 1);
+        var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        Send(_ada, World(new() { @params = [2, room.room_id, 2] }));
+
+        _host.Clock.PutRight(TimeSpan.FromHours(-1));
+        _host.Advance(TimeSpan.FromSeconds(constants.ChatSendTimeLimit));
+        Send(_ada, World(Text("still here")));
+        _host.Advance(TimeSpan.FromSeconds(constants.RoomShareWorldChannelInterval));
+        Send(_ada, World(new() { @params = [2, room.room_id, 2] }));
+    }
+
     [Fact]
     public void APrivateMessageGoesToBothLogsAndOnlyTheFriendIsTold()
     {

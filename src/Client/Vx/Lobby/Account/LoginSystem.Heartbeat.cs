@@ -14,6 +14,17 @@ public sealed partial class LoginSystem
     private uint _lastHeartbeatRecvTime;
     private uint _lastHeartbeatServerTime;
 
+    // This machine's time of day less the steady time, in milliseconds, as it was when the reckoning began: the local
+    // clock below is this machine's as it read then, carried on by the steady clock. Until the server first answers it
+    // is all the estimate has, and with the clock here left alone it reads what the time of day does.
+    private long _localLead;
+
+    // The same as it was at the last tick: it changes only as the clock here is put right or the machine wakes from a
+    // sleep, when the server's clock may have moved with it, as where the server is this machine's own. The server is
+    // asked at once then, or as soon as the heartbeat on the way is answered.
+    private long _wallLead;
+    private bool _isAskDue;
+
     /// <summary>The estimate of the server's clock, in Unix seconds.</summary>
     public uint ServerTime { get; private set; }
 
@@ -26,18 +37,36 @@ public sealed partial class LoginSystem
     /// <summary>Raised as each heartbeat is answered: the server answers again, after a request that it left unanswered.</summary>
     public event Action? OnHeartbeatAnswered;
 
-    private static uint LocalTime => (uint)(Time.TimestampMs / 1000);
+    // Unix seconds carried on by the steady clock, not read from this machine's time of day each time: between two
+    // answers the estimate goes on by the time that has passed, so that a clock put forward or back here moves no
+    // countdown. A wrong time of day for the length of an answer was enough to end for good what counts down to an
+    // end, as an offer's time on the home screen.
+    private uint LocalTime => (uint)((SteadyMs + _localLead) / 1000);
+
+    private static long SteadyMs => (long)Clock.Current.Elapsed.TotalMilliseconds;
+
+    private static long WallLead => Time.TimestampMs - SteadyMs;
 
     private void OnNetworkEnterWorking()
     {
+        if (_lastHeartbeatServerTime == 0)
+            _localLead = WallLead;
         _isSendingHeartbeat = false;
         _lastHeartbeatSendTime = LocalTime;
+        (_wallLead, _isAskDue) = (WallLead, false);
     }
 
     private void TickHeartbeat()
     {
-        if (!_isSendingHeartbeat && LocalTime - _lastHeartbeatSendTime >= HeartbeatSendInterval)
+        var wallLead = WallLead;
+        _isAskDue |= long.Abs(wallLead - _wallLead) > HeldStepBack * 1000;
+        _wallLead = wallLead;
+        if (!_isSendingHeartbeat && (_isAskDue || LocalTime - _lastHeartbeatSendTime >= HeartbeatSendInterval))
+        {
+            _isAskDue = false;
             SendHeartbeat().Forget();
+        }
+
         ServerTime = Held(LocalTime + _lastHeartbeatServerTime - _lastHeartbeatRecvTime);
     }
 

@@ -27,7 +27,7 @@ public sealed partial class NoticeSystem
         if (Preferences.GetInt(flagKey) < 1 || until < 1)
             return false;
 
-        if (Time.Timestamp <= until)
+        if (WallTime.HoldsForToday(until, Clock.Current.UtcNow, TimeZoneInfo.Local))
             return true;
 
         Preferences.SetInt(flagKey, 0);

@@ -12,8 +12,11 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
     /// <summary>Null when the player is in no room.</summary>
     public FriendlyRoomInfo? CachedFriendlyRoomInfo { get; set; }
 
-    /// <summary>The server time from which the room may be shared to the world channel again.</summary>
-    public uint CanShareWorldChannelTimestamp { get; set; }
+    /// <summary>
+    /// The game's steady time, in seconds, from which the room may be shared to the world channel again: the server
+    /// counts the cool-down by the time that passes, whatever either machine's clock is set to meanwhile.
+    /// </summary>
+    public double CanShareWorldChannelAt { get; set; }
 
     private static ulong Uid => PlayerSystem.Instance.Uin;
 
@@ -199,7 +202,7 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
     private void ForgetRoom()
     {
         CachedFriendlyRoomInfo = null;
-        CanShareWorldChannelTimestamp = 0;
+        CanShareWorldChannelAt = 0;
     }
 
     private void StopAwaitingFight() => ProtoManager.Instance.UnRegisterNtf<MSGNtfFightStart>(this);

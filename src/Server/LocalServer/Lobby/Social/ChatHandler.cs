@@ -8,15 +8,16 @@ public sealed class ChatHandler : Feature
 {
     private const uint MaxPageSize = 100;
 
-    // When each sender's last line was taken; a restart may well forget it.
-    private readonly Dictionary<ulong, DateTime> _lastSent = [];
+    // When each sender's last line was taken, by the steady clock: a time of day put back would hold every sender
+    // off for as long as it went back. A restart may well forget it.
+    private readonly Dictionary<ulong, TimeSpan> _lastSent = [];
 
     // Lines leave the client at its interval and may arrive a little closer together.
     private static readonly TimeSpan TransitSlack = TimeSpan.FromMilliseconds(500);
 
-    // When each sender last posted a room to the world. The game counts the wait between two posts in whole seconds
-    // of its own reckoning of this clock, which may run a second or two ahead of it.
-    private readonly Dictionary<ulong, DateTime> _lastWorldShare = [];
+    // When each sender last posted a room to the world. The game counts the wait between two posts from the answer
+    // to the last, by its own frames, which may end it a second or two before this clock does.
+    private readonly Dictionary<ulong, TimeSpan> _lastWorldShare = [];
     private static readonly TimeSpan ShareSlack = TimeSpan.FromSeconds(3);
 
     private const int WorldKept = 500;
@@ -41,8 +42,8 @@ public sealed class ChatHandler : Feature
         Refusal.Unless(request.channelType is E_CHAT_TYPE_WORLD or E_CHAT_TYPE_GROUP or E_CHAT_TYPE_FRIEND,
             E_CHAT_NOT_SUPPORT_CHANNEL);
         Refusal.Unless(message is not null, E_CHAT_NOT_EXIST);
-        var now = Server.Clock.UtcNow;
-        Refusal.Unless(!_lastSent.TryGetValue(sender.Uin, out var last) || now - last + TransitSlack >= Interval(),
+        var (now, steady) = (Server.Clock.UtcNow, Server.Clock.Elapsed);
+        Refusal.Unless(!_lastSent.TryGetValue(sender.Uin, out var last) || steady - last + TransitSlack >= Interval(),
             E_CHAT_AUTO_BAN);
 
         // Every kind of line is kept and passed on as it came, so none may be longer than a typed one.
@@ -67,7 +68,7 @@ public sealed class ChatHandler : Feature
         // A room goes to the world once a cool-down at the most, which the game waits out before it offers the next.
         var worldShare = kind == Room && request.channelType == E_CHAT_TYPE_WORLD;
         Refusal.Unless(!worldShare || !_lastWorldShare.TryGetValue(sender.Uin, out var lastShare)
-            || now - lastShare + ShareSlack >= ShareInterval(), E_CHAT_AUTO_BAN);
+            || steady - lastShare + ShareSlack >= ShareInterval(), E_CHAT_AUTO_BAN);
 
         var counter = call.Shared<ChatCounter>();
         var said = new ChatMessage
@@ -112,9 +113,9 @@ public sealed class ChatHandler : Feature
 
         call.AfterCommit(() =>
         {
-            _lastSent[sender.Uin] = now;
+            _lastSent[sender.Uin] = steady;
             if (worldShare)
-                _lastWorldShare[sender.Uin] = now;
+                _lastWorldShare[sender.Uin] = steady;
         });
         return new() { sendMessage = said };
     }

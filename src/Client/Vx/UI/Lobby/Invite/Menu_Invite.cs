@@ -11,7 +11,7 @@ public sealed class Menu_Invite() : VellumMenuWidget<Menu_Invite.ViewModel>("Inv
 
     private static RoomSystem Rooms => RoomSystem.Instance;
 
-    private static uint Now => LoginSystem.Instance.ServerTime;
+    private static double Now => Time.UnscaledElapsed;
 
     public override void OnConstruct()
     {
@@ -27,7 +27,7 @@ public sealed class Menu_Invite() : VellumMenuWidget<Menu_Invite.ViewModel>("Inv
         base.OnOpen(info);
         if (info.IsAdd)
             BuildFriends();
-        var canShare = Now >= Rooms.CanShareWorldChannelTimestamp;
+        var canShare = Now >= Rooms.CanShareWorldChannelAt;
         VM.CanShareWorldChannelController.IsOn = canShare;
         IsTickable = !canShare;
     }
@@ -35,7 +35,7 @@ public sealed class Menu_Invite() : VellumMenuWidget<Menu_Invite.ViewModel>("Inv
     public override void OnTick()
     {
         base.OnTick();
-        var (now, until) = (Now, Rooms.CanShareWorldChannelTimestamp);
+        var (now, until) = (Now, Rooms.CanShareWorldChannelAt);
         if (now >= until)
         {
             IsTickable = false;
@@ -44,7 +44,7 @@ public sealed class Menu_Invite() : VellumMenuWidget<Menu_Invite.ViewModel>("Inv
         }
 
         VM.CanShareWorldChannelController.IsOn = false;
-        VM.WorldChannelTitle?.SetVar("CountDown", until - now).ApplyVars();
+        VM.WorldChannelTitle?.SetVar("CountDown", (int)double.Ceiling(until - now)).ApplyVars();
     }
 
     private void BuildFriends()
@@ -78,7 +78,7 @@ public sealed class Menu_Invite() : VellumMenuWidget<Menu_Invite.ViewModel>("Inv
             return;
 
         PopupManager.Instance.Add("E_Room_ShareSuccess");
-        Rooms.CanShareWorldChannelTimestamp = Now + (ChatSystem.Instance.ChatConst?.RoomShareWorldChannelInterval ?? 0);
+        Rooms.CanShareWorldChannelAt = Now + (ChatSystem.Instance.ChatConst?.RoomShareWorldChannelInterval ?? 0);
         if (HasView)
             IsTickable = true;
     }

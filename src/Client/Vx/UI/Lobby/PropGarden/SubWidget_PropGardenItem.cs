@@ -388,7 +388,7 @@ public sealed partial class SubWidget_PropGardenItem()
     private static bool IsReminderDue()
     {
         var until = SaveGameSystem.Instance.LoadUserSaveSlot<int>(ReminderSlot);
-        return until < 1 || until < new DateTimeOffset(Clock.Current.UtcNow).ToUnixTimeSeconds();
+        return !WallTime.HoldsForToday(until, Clock.Current.UtcNow, TimeZoneInfo.Local);
     }
 
     private void OnTap()
