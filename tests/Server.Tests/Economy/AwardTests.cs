@@ -105,6 +105,24 @@ public sealed class AwardTests : IDisposable
         Assert.Equal(2, _ada.Ask<MSGGetMainQuestListRsp>(new MSGGetMainQuestListReq()).curChapterId);
     }
 
+    // Coins earned are counted up to the most that the count holds: a large award does not wrap it back below a
+    // task's target.
+    [Fact]
+    public void ALargeAwardOfCoinsLeavesTheEarnedCountAtItsMost()
+    {
+        _ada.Edit(account =>
+        {
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_MAIN_QUEST);
+            account.Get<PlayerStatistics>().Values[10004] = 400;
+            _host.Server.Get<ItemHandler>().Give(
+                account, E_AWARD_REASON_TYPE.E_AWARD_REASON_MAIL, new Prize(E_ITEM_TYPE_COIN, 1, uint.MaxValue - 100));
+        });
+
+        Assert.Equal(uint.MaxValue, _ada.State<PlayerStatistics>().Values[10004]);
+        var claim = new MSGGetMainQuestRewardReq { quest_id = 104 };
+        Assert.Equal(ECSMAILQUEST_SUCC, _ada.Ask<MSGGetMainQuestRewardRsp>(claim).result);
+    }
+
     [Fact]
     public void AClockMovedToAndFroFindsEachDaysBattleRoadAsItLeftIt()
     {

@@ -302,6 +302,27 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(0u, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).perquisiteGroupID);
     }
 
+    // A right with no most days, bought or given so often that its end would pass the last second it can be told in:
+    // the shop refuses the week more and takes nothing, and a prize from elsewhere stops the right at that second.
+    [Fact]
+    public void ARightNearTheLastSecondIsNotSoldAgainAndAGiftDoesNotWrapIt()
+    {
+        const uint StaminaCharm = 1008;
+        const uint Last = uint.MaxValue - 3 * 86400;
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        var group = new MSGGetPerquisiteGroupReq { perquisiteGroupID = 2 };
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(StaminaCharm, 108).result);
+        _ada.Edit(account => account.Get<Offers>().Perks.ForEach(perk => perk.expireAt = Last));
+
+        var diamonds = Count(E_ITEM_TYPE_DIAMOND);
+        Assert.Equal(ECSLOBBYSHOP_OVER_LIMIT, Buy(StaminaCharm, 108).result);
+        Assert.Equal((diamonds, Last), (Count(E_ITEM_TYPE_DIAMOND), _ada.Ask<MSGGetPerquisiteGroupRsp>(group).expireAt));
+
+        _ada.Edit(account => _host.Server.Get<ItemHandler>().Give(
+            account, E_AWARD_REASON_TYPE.E_AWARD_REASON_MAIL, new Prize(E_ITEM_TYPE_PERQUISITE, 2, 1)));
+        Assert.Equal(uint.MaxValue, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).expireAt);
+    }
+
     // The garden's locked plots say that the Garden Pass opens them: it is sold, once the garden is open, and opens
     // them with the sprouts it adds while it lasts.
     [Fact]

@@ -51,7 +51,7 @@ public sealed class StatisticsHandler : Feature
 
     private static uint Combine(E_STATS_METHOD method, uint old, uint value) => method switch
     {
-        E_STATS_METHOD.E_STATS_METHOD_ADD => old + value,
+        E_STATS_METHOD.E_STATS_METHOD_ADD => uint.CreateSaturating((ulong)old + value),
         E_STATS_METHOD.E_STATS_METHOD_MAXIMUM => uint.Max(old, value),
         E_STATS_METHOD.E_STATS_METHOD_MINIMUM => uint.Min(old, value),
         _ => value,

@@ -21,14 +21,20 @@ public sealed class PerkHandler : Feature
         return held.Count == 0 ? 0 : held.Min(perk => perk.expireAt);
     }
 
-    /// <summary>Whether so many more purchases would hold the right longer than it may be held.</summary>
+    /// <summary>
+    /// Whether so many more purchases would hold the right longer than it may be held, or past the last second that
+    /// its end can be told in.
+    /// </summary>
     public bool WouldOverflow(Account account, uint groupId, uint count)
     {
-        if (Tables.Find<PerquisiteGroup>(row => row.Id == groupId) is not { MaxPurchaseDays: not 0 } group)
+        if (Tables.Find<PerquisiteGroup>(row => row.Id == groupId) is not { } group)
             return false;
 
-        var left = EndOf(account, groupId) is not 0 and var end ? end - account.Transaction.Now : 0;
-        return (ulong)SecondsPerDay * group.ValidityPeriodTime * count + left > (ulong)SecondsPerDay * group.MaxPurchaseDays;
+        var now = account.Transaction.Now;
+        var left = EndOf(account, groupId) is not 0 and var end ? end - now : 0;
+        var held = (ulong)SecondsPerDay * group.ValidityPeriodTime * count + left;
+        return now + held > uint.MaxValue
+            || group.MaxPurchaseDays != 0 && held > (ulong)SecondsPerDay * group.MaxPurchaseDays;
     }
 
     /// <summary>Adds the right's days for each purchase; returns the days that are held now.</summary>
@@ -36,7 +42,9 @@ public sealed class PerkHandler : Feature
     {
         var group = Tables.Require<PerquisiteGroup>(row => row.Id == groupId);
         var now = account.Transaction.Now;
-        var end = Math.Max(EndOf(account, groupId), now) + SecondsPerDay * group.ValidityPeriodTime * count;
+        // A right given past its last second (a prize that no shop checked) stops there rather than wrap to 1970.
+        var end = uint.CreateSaturating(
+            Math.Max(EndOf(account, groupId), now) + (ulong)SecondsPerDay * group.ValidityPeriodTime * count);
         var perks = account.Get<Offers>().Perks;
         perks.RemoveAll(perk => group.Perquisites.Contains(perk.Id));
         perks.AddRange(group.Perquisites.Select(id => new SCSPerquisite { Id = id, expireAt = end }));
