@@ -240,6 +240,30 @@ public sealed class ChatTests : SocialTest
         Assert.Equal((0, 0), (Chat.GetMessagesCount(E_CHAT_TYPE_FRIEND, Bob), Dots(ChatBinding)));
     }
 
+    // The host put back an older copy of its data, which numbers the friend's next message as one already seen here:
+    // it is news all the same, once, by when it was sent.
+    [Fact]
+    public void AFriendsMessageAfterTheServerWentBackToAnOlderCopyIsNews()
+    {
+        Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] = Said(1, 3));
+        Client.Host.RunFor(Round);
+        Chat.MarkMessagesAsRead(E_CHAT_TYPE_FRIEND, Bob);
+        Chat.SetRedDot(E_CHAT_TYPE_FRIEND, Bob, 0);
+        LogOut();
+
+        var afterTheCopy = Said(2, 1);
+        afterTheCopy[0].sendTime = 10;
+        Peer.Edit(account => account.Get<PrivateChats>().Messages[Bob] = [.. Said(1, 1), .. afterTheCopy]);
+        Peer.LogIn();
+        Client.Host.RunFor(Round);
+        Assert.Equal((1, 1), (Chat.GetMessagesCount(E_CHAT_TYPE_FRIEND, Bob), Dots(ChatBinding)));
+
+        LogOut();
+        Peer.LogIn();
+        Client.Host.RunFor(Round);
+        Assert.Equal((0, 0), (Chat.GetMessagesCount(E_CHAT_TYPE_FRIEND, Bob), Dots(ChatBinding)));
+    }
+
     [Fact]
     public void RoomMessagesRaiseADotAfterTimeOutsideARoom()
     {

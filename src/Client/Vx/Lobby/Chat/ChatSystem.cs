@@ -9,6 +9,7 @@ namespace Vx.Lobby;
 public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
 {
     private const string LastFriendChatSlot = "LastFriendChat";
+    private const string LastFriendChatTimeSlot = "LastFriendChatTime";
 
     private static readonly DataTable<uint, ChatConst> ChatConstTable = new(row => row.Id);
     private static readonly SendOperationParams DefaultChatConcurrent = new(false, throwTimeoutEvent: false);
@@ -19,8 +20,11 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
     private readonly Dictionary<(E_CHAT_CHANNEL_TYPE Channel, ulong Uid), ChatConversation> _conversations = [];
     private readonly List<PlayerInfoBaseCard> _friends = [];
 
-    // The newest message seen from each friend. It tells, after a login, whether a conversation has news.
+    // The newest message seen from each friend, by its number and by when it was sent. It tells, after a login, whether
+    // a conversation has news. A server put back to an older copy of its data numbers its messages again from where the
+    // copy left off, so a later message may have a number already seen: it is still news by its time.
     private Dictionary<ulong, ulong> _lastFriendChats = [];
+    private Dictionary<ulong, long> _lastFriendChatTimes = [];
     private CheckNewMessage _checkNewMessage = new();
     private CheckNewMessage _checkRoomNewMessage = new();
     private int _getNewTimeId;
@@ -89,6 +93,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         _nothingBehind.Clear();
         StopWatchingInvitations();
         _lastFriendChats = [];
+        _lastFriendChatTimes = [];
         _recentEmojiIDs = [];
         (_checkNewMessage, _checkRoomNewMessage) = (new(), new());
         _firstGetFriend = false;
@@ -109,10 +114,20 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
     }
 
     /// <summary>A slot that holds nothing leaves what is known.</summary>
-    public void LoadLastFriendChat() => _lastFriendChats =
-        SaveGameSystem.Instance.LoadUserSaveSlot<Dictionary<ulong, ulong>>(LastFriendChatSlot) ?? _lastFriendChats;
+    public void LoadLastFriendChat()
+    {
+        var saves = SaveGameSystem.Instance;
+        _lastFriendChats = saves.LoadUserSaveSlot<Dictionary<ulong, ulong>>(LastFriendChatSlot) ?? _lastFriendChats;
+        _lastFriendChatTimes =
+            saves.LoadUserSaveSlot<Dictionary<ulong, long>>(LastFriendChatTimeSlot) ?? _lastFriendChatTimes;
+    }
 
-    public void SaveLastFriendChat() => SaveGameSystem.Instance.SaveUserSaveSlot(LastFriendChatSlot, _lastFriendChats);
+    public void SaveLastFriendChat()
+    {
+        var saves = SaveGameSystem.Instance;
+        saves.SaveUserSaveSlot(LastFriendChatSlot, _lastFriendChats);
+        saves.SaveUserSaveSlot(LastFriendChatTimeSlot, _lastFriendChatTimes);
+    }
 
     public IReadOnlyList<ChatMessage> GetChatItems(E_CHAT_CHANNEL_TYPE channel, ulong uid) => Of(channel, uid).Items;
 
@@ -152,7 +167,7 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         if (conversation.Add(given) is not [.., var newest] fresh)
             return;
 
-        var isNewFromFriend = channel == E_CHAT_TYPE_FRIEND && !IsOwn(newest) && NoteFriendMessage(uid, newest.seq);
+        var isNewFromFriend = channel == E_CHAT_TYPE_FRIEND && !IsOwn(newest) && NoteFriendMessage(uid, newest);
         List<ChatMessage> unread = firstFetch
             ? isNewFromFriend ? [newest] : []
             : [.. fresh.Where(message => message.seq >= oldest).SkipWhile(IsOwn)];
@@ -187,12 +202,16 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
     private ChatConversation Of(E_CHAT_CHANNEL_TYPE channel, ulong uid) =>
         _conversations.GetValueOrDefault((channel, uid)) ?? (_conversations[(channel, uid)] = new(channel));
 
-    private bool NoteFriendMessage(ulong friend, ulong seq)
+    // A mark kept before marks had times is told by the number alone.
+    private bool NoteFriendMessage(ulong friend, ChatMessage message)
     {
-        if (_lastFriendChats.TryGetValue(friend, out var seen) && seen >= seq)
+        var isSeen = _lastFriendChats.TryGetValue(friend, out var seen) && seen >= message.seq
+            && (!_lastFriendChatTimes.TryGetValue(friend, out var seenAt) || seenAt >= message.sendTime);
+        if (isSeen)
             return false;
 
-        _lastFriendChats[friend] = seq;
+        _lastFriendChats[friend] = message.seq;
+        _lastFriendChatTimes[friend] = message.sendTime;
         SaveLastFriendChat();
         return true;
     }
