@@ -82,6 +82,7 @@ public class SceneContentTests
     [InlineData("animators:\n  A:\n    states: { Idle: { to: { Idle: a = b } } }", "is no condition")]
     [InlineData("sounds:\n  B: { pitch: 1 }\n  A: { notes: H4 }", "is no note")]
     [InlineData("banks:\n  A:\n    Hush: { stop: Nothing }", "no bank has the event")]
+    [InlineData("banks:\n  A:\n    Chirp: { bus: Nowhere }", "no bus is named 'Nowhere'")]
     public void AMistakeIsReportedAtItsLine(string yaml, string message)
     {
         using var content = new ScratchContent().Add("bad.yaml", yaml);

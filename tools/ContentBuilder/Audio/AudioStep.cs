@@ -17,14 +17,18 @@ public sealed class AudioStep : IContentStep
         new Definitions(build, "sounds").Each((name, map) => WriteSound(build, name, map));
 
         Dictionary<string, (SoundBank Bank, Location At)> banks = [];
+        HashSet<string> buses = [];
         build.EachEntry("buses", (name, bus) =>
-            BankOf(new ScalarNode(name.At, "Init")).Buses[name.Value] = new Binder().Bind<SoundBus>(bus));
+        {
+            BankOf(new ScalarNode(name.At, "Init")).Buses[name.Value] = new Binder().Bind<SoundBus>(bus);
+            buses.Add(name.Value);
+        });
         build.EachEntry("banks", (name, events) =>
         {
             var bank = BankOf(name);
             foreach (var (key, action) in events.Items.SelectMany(item => item.Map.Entries))
             {
-                build.Try(() => AddEvent(build, bank, key, action));
+                build.Try(() => AddEvent(build, bank, key, action, buses));
             }
         });
 
@@ -59,11 +63,18 @@ public sealed class AudioStep : IContentStep
         }
     }
 
-    private static void AddEvent(ContentBuild build, SoundBank bank, ScalarNode name, Node node)
+    private static void AddEvent(ContentBuild build, SoundBank bank, ScalarNode name, Node node, HashSet<string> buses)
     {
         var action = node is MapNode
             ? new Binder().Bind<SoundAction>(node)
             : new SoundAction { Play = [.. node.Items.Select(sound => sound.Text)] };
+
+        // A sound on a bus that nobody declares follows no volume setting: it would sound with the effects off.
+        if (node is MapNode { } map && map["bus"] is { } bus && !buses.Contains(bus.Text))
+        {
+            throw bus.Fault($"no bus is named '{bus.Text}'{Spelling.Hint(bus.Text, buses)}");
+        }
+
         if (!bank.Events.TryAdd(name.Value, action))
         {
             throw name.Fault($"the bank '{bank.Name}' already has the event '{name.Value}'");
