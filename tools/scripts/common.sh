@@ -10,9 +10,15 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_CLI_UI_LANGUAGE=en
 
 # The build's tools keep their files under TMPDIR and stop on one that is not there, in words of their own that do not
-# name it. One that is not a folder this user may write to is set aside, and the system's own is used.
+# name it. One that is not a folder this user may write to is set aside, and the system's own is used. So is one whose
+# path holds a quote: the build runs its commands from a file there, by a command line that takes no '"' and ends at
+# a "'", and the content's build stopped on it.
 if [[ -n ${TMPDIR-} && ! (-d $TMPDIR && -w $TMPDIR) ]]; then
   echo "The folder for temporary files, TMPDIR=$TMPDIR, is missing or may not be written to: using the system's." >&2
+  unset TMPDIR
+elif [[ ${TMPDIR-} == *[\'\"]* ]]; then
+  echo "The folder for temporary files, TMPDIR=$TMPDIR, has a quote in its path, which the build cannot take: using" \
+    "the system's." >&2
   unset TMPDIR
 fi
 
