@@ -1,15 +1,24 @@
 # Shared by ./play, ./test and ./dev.
 
-root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
+# The tree's own path, its symbolic links resolved: the build's processes see their folder by that path whatever the
+# shell calls it, and a tree reached through a link and named by it as well lost its projects' references to each other
+# on the way (a first build stopped with the content's builder unable to load them, in words that did not say why).
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd -P)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # The scripts read what dotnet prints, as the tests' summaries and the build's faults, by its English words: the SDK
 # would speak the language of the machine's locale, where it has one, and ./test would then count no test at all.
 export DOTNET_CLI_UI_LANGUAGE=en
 
 # The build's tools keep their files under TMPDIR and stop on one that is not there, in words of their own that do not
-# name it. One that is not a folder this user may write to is set aside, and the system's own is used.
+# name it. One that is not a folder this user may write to is set aside, and the system's own is used. So is one whose
+# path holds a quote: the build runs its commands from a file there, by a command line that takes no '"' and ends at
+# a "'", and the content's build stopped on it.
 if [[ -n ${TMPDIR-} && ! (-d $TMPDIR && -w $TMPDIR) ]]; then
   echo "The folder for temporary files, TMPDIR=$TMPDIR, is missing or may not be written to: using the system's." >&2
+  unset TMPDIR
+elif [[ ${TMPDIR-} == *[\'\"]* ]]; then
+  echo "The folder for temporary files, TMPDIR=$TMPDIR, has a quote in its path, which the build cannot take: using" \
+    "the system's." >&2
   unset TMPDIR
 fi
 
@@ -161,12 +170,15 @@ require_packages() {
 
 # The build reads a '%' and two hexadecimal digits in a project's path as the character that they stand for, also in
 # the name of a folder above the tree ('%41' as 'A'): it then finds none of the project's sources, and fails in words of
-# its own that do not say why. Fails, saying so, for what the argument names.
+# its own that do not say why. The compiler takes no '"' in the path of a file, and stops in every project with a
+# trace of its own. Fails, saying so, for what the argument names.
 require_buildable_tree() {
+  local rename="Rename that folder, or clone the game into another, and start again."
   [[ ! $root =~ %[0-9A-Fa-f]{2} ]] ||
     fail "$1 cannot be built in $root: the build reads '${BASH_REMATCH[0]}' in a folder's name as the character that" \
-      "it stands for, and then finds none of the sources. Rename that folder, or clone the game into another, and" \
-      "start again."
+      "it stands for, and then finds none of the sources. $rename"
+  [[ $root != *'"'* ]] ||
+    fail "$1 cannot be built in $root: the compiler takes no '\"' in a folder's name. $rename"
 }
 
 # Builds a project unless nothing has changed since it was last built. Prints only what went wrong.

@@ -187,12 +187,14 @@ public sealed class BuildMessageTests : IDisposable
 
     // The build reads a '%' and two hexadecimal digits in a project's path as the character that they stand for, also in
     // a folder's name above the tree: it found none of the game's sources there, and failed on a program without a
-    // "Main". A '%' before anything else is only a '%'.
+    // "Main". A '%' before anything else is only a '%'. The compiler refuses a '"' in a file's path, and stopped in
+    // every project with a trace of its own.
     [Theory]
-    [InlineData("games 100%41", "'%41'")]
-    [InlineData("games%2fold", "'%2f'")]
+    [InlineData("games 100%41", "the build reads '%41' in a folder's name")]
+    [InlineData("games%2fold", "the build reads '%2f' in a folder's name")]
+    [InlineData("the \"best\" games", "the compiler takes no '\"' in a folder's name")]
     [InlineData("games 100%; 1%x", null)]
-    public async Task ATreeUnderAFolderNameThatTheBuildReadsAsEscapedSaysSoAndBuildsNothing(string name, string? read)
+    public async Task ATreeUnderAFolderNameThatTheBuildCannotTakeSaysSoAndBuildsNothing(string name, string? says)
     {
         var root = Path.Combine(_root.FullName, name);
         MakeTree(root);
@@ -200,10 +202,33 @@ public sealed class BuildMessageTests : IDisposable
 
         var (exitCode, errors) = await Start(root: root);
 
-        Assert.Equal(read is null ? 0 : 1, exitCode);
-        Assert.Equal(read is null, File.Exists(Path.Combine(root, "bin/builds.log")));
-        if (read is not null)
-            Assert.StartsWith($"Game cannot be built in {root}: the build reads {read} in a folder's name", errors.Trim());
+        Assert.Equal(says is null ? 0 : 1, exitCode);
+        Assert.Equal(says is null, File.Exists(Path.Combine(root, "bin/builds.log")));
+        if (says is not null)
+            Assert.StartsWith($"Game cannot be built in {root}: {says}", errors.Trim());
+    }
+
+    // A clone reached through a symbolic link and started by it: the build's processes see their folder by its own
+    // path, and with the projects named by the link's the content's builder lost its references to the other projects
+    // and stopped the first build. The start names the tree by its own path.
+    [Fact]
+    public async Task ATreeReachedThroughALinkIsBuiltByItsOwnPath()
+    {
+        var tree = Path.Combine(_root.FullName, "tree");
+        MakeTree(tree);
+        Directory.CreateDirectory(Path.Combine(tree, "tools/scripts"));
+        File.Copy(Scripts, Path.Combine(tree, "tools/scripts/common.sh"));
+        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"", tree);
+        var link = Path.Combine(_root.FullName, "link");
+        Directory.CreateSymbolicLink(link, tree);
+
+        var (exitCode, _, errors) = await Shell.Run(
+            $"cd {Shell.Quote(link)} && PATH=\"$PWD/bin:/usr/bin:/bin\" && set -euo pipefail && "
+            + "source tools/scripts/common.sh && build_if_stale src/Game");
+
+        Assert.True(exitCode == 0, errors);
+        var own = (await Shell.Run($"cd {Shell.Quote(tree)} && pwd -P")).Output.Trim();
+        Assert.StartsWith($"build {own}/src/Game ", File.ReadAllText(Path.Combine(tree, "bin/builds.log")));
     }
 
     private void MakeTree(string? root = null)

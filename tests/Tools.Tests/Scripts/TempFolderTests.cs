@@ -18,6 +18,45 @@ public sealed class TempFolderTests
     [InlineData("/etc/hostname", "", true)]
     public async Task OnlyAFolderThatCanBeWrittenIsKept(string? given, string kept, bool said)
     {
+        var (output, errors) = await Source(given);
+
+        Assert.Equal(kept, output);
+        if (said)
+            Assert.Contains($"TMPDIR={given}, is missing or may not be written to", errors);
+        else
+            Assert.Equal("", errors);
+    }
+
+    // The build runs its commands from a file under TMPDIR by a command line that takes no '"' and ends at a "'": the
+    // content's build stopped there. Other characters are kept.
+    [Theory]
+    [InlineData("Jörg's files", false)]
+    [InlineData("the \"best\" files", false)]
+    [InlineData("files 100% ü; (2)", true)]
+    public async Task AFolderWithAQuoteInItsPathIsSetAside(string name, bool kept)
+    {
+        var folder = Directory.CreateTempSubdirectory("ninefold-temp-");
+        try
+        {
+            var given = Directory.CreateDirectory(Path.Combine(folder.FullName, name)).FullName;
+
+            var (output, errors) = await Source(given);
+
+            Assert.Equal(kept ? given : "", output);
+            if (kept)
+                Assert.Equal("", errors);
+            else
+                Assert.StartsWith($"The folder for temporary files, TMPDIR={given}, has a quote in its path", errors);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The TMPDIR that the scripts leave after they are read with the one given, and what they said.</summary>
+    private static async Task<(string Output, string Errors)> Source(string? given)
+    {
         var start = new ProcessStartInfo("bash", ["-c", "source \"$0\"; printf %s \"${TMPDIR-}\"", Scripts])
         {
             RedirectStandardOutput = true,
@@ -28,11 +67,6 @@ public sealed class TempFolderTests
         var errors = process.StandardError.ReadToEndAsync();
         var output = await process.StandardOutput.ReadToEndAsync();
         await process.WaitForExitAsync();
-
-        Assert.Equal(kept, output);
-        if (said)
-            Assert.Contains($"TMPDIR={given}, is missing or may not be written to", await errors);
-        else
-            Assert.Equal("", await errors);
+        return (output, await errors);
     }
 }
