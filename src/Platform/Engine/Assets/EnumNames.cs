@@ -28,6 +28,27 @@ public sealed class EnumNames : JsonConverterFactory
             options.DictionaryKeyPolicy is null)!;
 
     /// <summary>
+    /// A converter for a field of the enum <paramref name="enumType"/> that reads and writes the field's value as its
+    /// underlying number, with the names and errors of the enum's own converter in these options. Its generic code is
+    /// that of the underlying type, one of a handful, where the enum's own converter's is compiled for each enum.
+    /// </summary>
+    public static JsonConverter OfBits(Type enumType, JsonSerializerOptions options)
+    {
+        var table = new Table(enumType, options.Encoder);
+        return Type.GetTypeCode(Enum.GetUnderlyingType(enumType)) switch
+        {
+            TypeCode.SByte => new Bits<sbyte>(enumType, table),
+            TypeCode.Byte => new Bits<byte>(enumType, table),
+            TypeCode.Int16 => new Bits<short>(enumType, table),
+            TypeCode.UInt16 => new Bits<ushort>(enumType, table),
+            TypeCode.Int32 => new Bits<int>(enumType, table),
+            TypeCode.UInt32 => new Bits<uint>(enumType, table),
+            TypeCode.Int64 => new Bits<long>(enumType, table),
+            _ => new Bits<ulong>(enumType, table),
+        };
+    }
+
+    /// <summary>
     /// An enum's names by value and values by name, each value as the bits of its underlying type, widened with zeros.
     /// </summary>
     private sealed class Table
@@ -70,6 +91,7 @@ public sealed class EnumNames : JsonConverterFactory
         }
 
         public bool TryName(ulong bits, out JsonEncodedText name) => _names.TryGetValue(bits, out name);
+
 
         /// <summary>The value of a string token that is one of the names as it stands.</summary>
         public bool TryReadName(ref Utf8JsonReader reader, out ulong bits)
@@ -186,4 +208,31 @@ public sealed class EnumNames : JsonConverterFactory
         private JsonConverter<T> Standard(JsonSerializerOptions options) =>
             _standard ??= (JsonConverter<T>)new JsonStringEnumConverter().CreateConverter(typeof(T), options);
     }
+
+    /// <summary>
+    /// An enum's value as the number of its underlying type: what the table answers is read and written here, and the
+    /// rest goes through the options to the enum's own converter, which is then made for that enum alone.
+    /// </summary>
+    private sealed class Bits<TBits>(Type enumType, Table table) : JsonConverter<TBits>
+        where TBits : unmanaged
+    {
+        public override TBits Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (table.TryRead(ref reader, out var bits))
+                return Unsafe.As<ulong, TBits>(ref bits);
+
+            return (TBits)JsonSerializer.Deserialize(ref reader, enumType, options)!;
+        }
+
+        public override void Write(Utf8JsonWriter writer, TBits value, JsonSerializerOptions options)
+        {
+            ulong bits = 0;
+            Unsafe.As<ulong, TBits>(ref bits) = value;
+            if (table.TryName(bits, out var name))
+                writer.WriteStringValue(name);
+            else
+                JsonSerializer.Serialize(writer, Enum.ToObject(enumType, value), enumType, options);
+        }
+    }
+
 }
