@@ -67,6 +67,13 @@ public class PlainContractsTests
     [InlineData("""{"attribute":[]}""")]
     [InlineData("""{"attribute":4294967296}""")]
     [InlineData("""{"nowhere":1}""")]
+    // The same of a list of an enum, and a list that is null, empty, or no list at all.
+    [InlineData("""{"marks":["Damage",2,"damage","2",-1],"manualTagsRequire":null}""", true)]
+    [InlineData("""{"marks":[],"manualTagsRequire":[]}""", true)]
+    [InlineData("""{"marks":["Nowhere"]}""", true)]
+    [InlineData("""{"marks":[null]}""", true)]
+    [InlineData("""{"marks":"Damage"}""", true)]
+    [InlineData("""{"marks":{}}""", true)]
     public void AnEnumReadsAndFailsAsTheReadersOwnContractsHaveIt(string text, bool effect = false)
     {
         var type = effect ? typeof(GameEffectScriptableObj) : typeof(ModifyAttributeElem);
@@ -80,13 +87,17 @@ public class PlainContractsTests
     [Fact]
     public void AnEnumWritesAsTheReadersOwnContractsWriteIt()
     {
-        // A name, no name at all, and the default, which is left out.
+        // A name, no name at all, and the default, which is left out of a field but not of a list.
         foreach (var attribute in new[] { EUnitAttribute.MinionAttackBase, (EUnitAttribute)9999, default })
         {
             var value = new ModifyAttributeElem { attribute = attribute, op = (EModifyAttributeOp)(-1) };
-            Assert.Equal(JsonSerializer.Serialize(value, OwnEffects), JsonSerializer.Serialize(value, EffectJson.Options));
+            var effect = new GameEffectScriptableObj { marks = [(EEffectSpecialMark)attribute, default] };
+            Assert.Equal(Write(value, OwnEffects), Write(value, EffectJson.Options));
+            Assert.Equal(Write(effect, OwnEffects), Write(effect, EffectJson.Options));
         }
     }
+
+    private static string Write<T>(T value, JsonSerializerOptions options) => JsonSerializer.Serialize(value, options);
 
     private static (string? Value, Type? Error) Read(string text, Type type, JsonSerializerOptions options)
     {

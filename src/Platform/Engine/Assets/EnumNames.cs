@@ -49,6 +49,14 @@ public sealed class EnumNames : JsonConverterFactory
     }
 
     /// <summary>
+    /// A converter for a field of the list <paramref name="listType"/> of the enum <paramref name="enumType"/>, read
+    /// into a new list and written as the reader writes a list, each item as <see cref="OfBits"/> has it, with no
+    /// generic code for the enum or its list.
+    /// </summary>
+    public static JsonConverter OfListOfBits(Type listType, Type enumType, JsonSerializerOptions options) =>
+        new ListOfBits(listType, enumType, new Table(enumType, options.Encoder));
+
+    /// <summary>
     /// An enum's names by value and values by name, each value as the bits of its underlying type, widened with zeros.
     /// </summary>
     private sealed class Table
@@ -92,6 +100,31 @@ public sealed class EnumNames : JsonConverterFactory
 
         public bool TryName(ulong bits, out JsonEncodedText name) => _names.TryGetValue(bits, out name);
 
+        /// <summary>The enum's value of the bits, boxed.</summary>
+        public object Box(Type enumType, ulong bits) => Enum.ToObject(enumType, _underlying switch
+        {
+            TypeCode.SByte => (object)(sbyte)bits,
+            TypeCode.Byte => (byte)bits,
+            TypeCode.Int16 => (short)bits,
+            TypeCode.UInt16 => (ushort)bits,
+            TypeCode.Int32 => (int)bits,
+            TypeCode.UInt32 => (uint)bits,
+            TypeCode.Int64 => (long)bits,
+            _ => bits,
+        });
+
+        /// <summary>The bits of a boxed value of the enum.</summary>
+        public ulong BitsOf(object value) => _underlying switch
+        {
+            TypeCode.SByte => (byte)(sbyte)value,
+            TypeCode.Byte => (byte)value,
+            TypeCode.Int16 => (ushort)(short)value,
+            TypeCode.UInt16 => (ushort)value,
+            TypeCode.Int32 => (uint)(int)value,
+            TypeCode.UInt32 => (uint)value,
+            TypeCode.Int64 => (ulong)(long)value,
+            _ => (ulong)value,
+        };
 
         /// <summary>The value of a string token that is one of the names as it stands.</summary>
         public bool TryReadName(ref Utf8JsonReader reader, out ulong bits)
@@ -235,4 +268,37 @@ public sealed class EnumNames : JsonConverterFactory
         }
     }
 
+    private sealed class ListOfBits(Type listType, Type enumType, Table table) : JsonConverter<object>
+    {
+        public override object? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            // What is not an array fails as the reader's own list fails.
+            if (reader.TokenType != JsonTokenType.StartArray)
+                return JsonSerializer.Deserialize(ref reader, listType, options);
+
+            var list = (System.Collections.IList)Activator.CreateInstance(listType)!;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                list.Add(table.TryRead(ref reader, out var bits)
+                    ? table.Box(enumType, bits)
+                    : JsonSerializer.Deserialize(ref reader, enumType, options));
+            }
+
+            return list;
+        }
+
+        public override void Write(Utf8JsonWriter writer, object value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            foreach (var item in (System.Collections.IList)value)
+            {
+                if (table.TryName(table.BitsOf(item!), out var name))
+                    writer.WriteStringValue(name);
+                else
+                    JsonSerializer.Serialize(writer, item, enumType, options);
+            }
+
+            writer.WriteEndArray();
+        }
+    }
 }

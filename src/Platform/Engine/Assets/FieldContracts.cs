@@ -10,11 +10,12 @@ namespace Engine;
 
 /// <summary>
 /// The contracts of plain classes, nothing but public fields over a constructor without parameters, as the reader
-/// makes them by reflection, but with each field of an enum read as its underlying number (<see cref="EnumNames.OfBits"/>).
-/// The reader's own contract compiles its property code anew for each enum, a value type, that a field holds, and the
-/// effects' classes hold a hundred: here that code is the underlying type's, compiled once. Every other type, and a
-/// class with properties, attributes of the reader's, read-only or required fields, or fields of one name twice, is
-/// left to <paramref name="others"/>, as are the enums of options that do not read them through
+/// makes them by reflection, but with each field of an enum read as its underlying number
+/// (<see cref="EnumNames.OfBits"/>), and each list of an enum by a converter of no generic code
+/// (<see cref="EnumNames.OfListOfBits"/>). The reader's own contract compiles its property code anew for each enum, a
+/// value type, that a field holds, and its list code for each list of one; the effects' classes hold a hundred enums.
+/// Every other type, and a class with properties, attributes of the reader's, read-only or required fields, or fields
+/// of one name twice, is left to <paramref name="others"/>, as are the enums of options that do not read them through
 /// <see cref="EnumNames"/>.
 /// </summary>
 public sealed class FieldContracts(IJsonTypeInfoResolver others) : IJsonTypeInfoResolver
@@ -22,7 +23,9 @@ public sealed class FieldContracts(IJsonTypeInfoResolver others) : IJsonTypeInfo
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private readonly ConcurrentDictionary<(Type, System.Text.Encodings.Web.JavaScriptEncoder?), JsonConverter> _enums = [];
+    // The converters of enums and of their lists, by the type and the encoder of the names.
+    private readonly ConcurrentDictionary<(Type, System.Text.Encodings.Web.JavaScriptEncoder?), JsonConverter> _enums =
+        [];
 
     public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options) =>
         IsPlain(type, options) ? Contract(type, options) : others.GetTypeInfo(type, options);
@@ -45,6 +48,17 @@ public sealed class FieldContracts(IJsonTypeInfoResolver others) : IJsonTypeInfo
 
     private JsonPropertyInfo Property(JsonTypeInfo info, FieldInfo field, JsonSerializerOptions options)
     {
+        if (ListOfEnumByName(field.FieldType, options) is { } itemType)
+        {
+            var list = info.CreateJsonPropertyInfo(typeof(object), field.Name);
+            list.AttributeProvider = field;
+            list.CustomConverter = _enums.GetOrAdd(
+                (field.FieldType, options.Encoder), key => EnumNames.OfListOfBits(key.Item1, itemType, options));
+            list.Get = field.GetValue;
+            list.Set = field.SetValue;
+            return list;
+        }
+
         var enumType = field.FieldType.IsEnum && ReadsByName(field.FieldType, options) ? field.FieldType : null;
         var property = info.CreateJsonPropertyInfo(
             enumType is null ? field.FieldType : Enum.GetUnderlyingType(enumType), field.Name);
@@ -63,6 +77,14 @@ public sealed class FieldContracts(IJsonTypeInfoResolver others) : IJsonTypeInfo
 
         return property;
     }
+
+    /// <summary>The enum of a list that the options read as the reader reads a list, each item by name.</summary>
+    private static Type? ListOfEnumByName(Type type, JsonSerializerOptions options) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+        && type.GetGenericArguments()[0] is { IsEnum: true } item && ReadsByName(item, options)
+        && !options.Converters.Any(converter => converter.CanConvert(type))
+            ? item
+            : null;
 
     /// <summary>Whether the options' converter for the enum is the one of names kept in a table.</summary>
     private static bool ReadsByName(Type enumType, JsonSerializerOptions options) =>
@@ -101,7 +123,8 @@ public sealed class FieldContracts(IJsonTypeInfoResolver others) : IJsonTypeInfo
 
                 switch (member)
                 {
-                    case PropertyInfo property when property.GetMethod?.IsPublic == true || property.SetMethod?.IsPublic == true:
+                    case PropertyInfo property
+                        when property.GetMethod?.IsPublic == true || property.SetMethod?.IsPublic == true:
                         return false;
                     case FieldInfo { IsPublic: true } field when field.IsInitOnly || !names.Add(field.Name)
                         || field.FieldType.IsPointer || field.FieldType.IsByRefLike:
