@@ -99,16 +99,21 @@ public class PlainContractsTests
 
     private static string Write<T>(T value, JsonSerializerOptions options) => JsonSerializer.Serialize(value, options);
 
-    private static (string? Value, Type? Error) Read(string text, Type type, JsonSerializerOptions options)
+    /// <summary>
+    /// The value read, written out, or where in the text the error fell. An item of a list is placed by the list and
+    /// its position in the text, without the item's index.
+    /// </summary>
+    private static (string? Value, string? Error) Read(string text, Type type, JsonSerializerOptions options)
     {
         try
         {
             var value = JsonSerializer.Deserialize(text, type, options);
             return (JsonSerializer.Serialize(value, type, OwnFights), null);
         }
-        catch (Exception error)
+        catch (JsonException error)
         {
-            return (null, error.GetType());
+            var path = System.Text.RegularExpressions.Regex.Replace(error.Path ?? "", @"\[\d+\]$", "");
+            return (null, $"{path} {error.LineNumber} {error.BytePositionInLine}");
         }
     }
 }

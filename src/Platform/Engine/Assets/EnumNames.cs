@@ -243,6 +243,22 @@ public sealed class EnumNames : JsonConverterFactory
     }
 
     /// <summary>
+    /// The value read by the options' own converter for <paramref name="type"/>. Where that fails, the reader's error
+    /// says where in the text it fell, as it does for a value that it reads itself, and holds the converter's within.
+    /// </summary>
+    private static object? ReadOwn(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(ref reader, type, options);
+        }
+        catch (JsonException error)
+        {
+            throw new JsonException(null, error);
+        }
+    }
+
+    /// <summary>
     /// An enum's value as the number of its underlying type: what the table answers is read and written here, and the
     /// rest goes through the options to the enum's own converter, which is then made for that enum alone.
     /// </summary>
@@ -254,7 +270,7 @@ public sealed class EnumNames : JsonConverterFactory
             if (table.TryRead(ref reader, out var bits))
                 return Unsafe.As<ulong, TBits>(ref bits);
 
-            return (TBits)JsonSerializer.Deserialize(ref reader, enumType, options)!;
+            return (TBits)ReadOwn(ref reader, enumType, options)!;
         }
 
         public override void Write(Utf8JsonWriter writer, TBits value, JsonSerializerOptions options)
@@ -274,14 +290,14 @@ public sealed class EnumNames : JsonConverterFactory
         {
             // What is not an array fails as the reader's own list fails.
             if (reader.TokenType != JsonTokenType.StartArray)
-                return JsonSerializer.Deserialize(ref reader, listType, options);
+                return ReadOwn(ref reader, listType, options);
 
             var list = (System.Collections.IList)Activator.CreateInstance(listType)!;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
                 list.Add(table.TryRead(ref reader, out var bits)
                     ? table.Box(enumType, bits)
-                    : JsonSerializer.Deserialize(ref reader, enumType, options));
+                    : ReadOwn(ref reader, enumType, options));
             }
 
             return list;
