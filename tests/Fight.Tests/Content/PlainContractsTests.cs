@@ -100,8 +100,8 @@ public class PlainContractsTests
     private static string Write<T>(T value, JsonSerializerOptions options) => JsonSerializer.Serialize(value, options);
 
     /// <summary>
-    /// The value read, written out, or where in the text the error fell. An item of a list is placed by the list and
-    /// its position in the text, without the item's index.
+    /// The value read, written out, or the error and where in the text it fell. An item of a list is placed by the list
+    /// and its position in the text, without the item's index, which its message gives.
     /// </summary>
     private static (string? Value, string? Error) Read(string text, Type type, JsonSerializerOptions options)
     {
@@ -113,7 +113,7 @@ public class PlainContractsTests
         catch (JsonException error)
         {
             var path = System.Text.RegularExpressions.Regex.Replace(error.Path ?? "", @"\[\d+\]$", "");
-            return (null, $"{path} {error.LineNumber} {error.BytePositionInLine}");
+            return (null, $"{path} {error.LineNumber} {error.BytePositionInLine}: {error.Message}");
         }
     }
 }

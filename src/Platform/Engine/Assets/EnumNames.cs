@@ -246,7 +246,8 @@ public sealed class EnumNames : JsonConverterFactory
     /// The value read by the options' own converter for <paramref name="type"/>. Where that fails, the reader's error
     /// says where in the text it fell, as it does for a value that it reads itself, and holds the converter's within.
     /// </summary>
-    private static object? ReadOwn(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+    /// <param name="item">The index of the value in the list being read, if it is an item of one.</param>
+    private static object? ReadOwn(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options, int? item = null)
     {
         try
         {
@@ -254,8 +255,22 @@ public sealed class EnumNames : JsonConverterFactory
         }
         catch (JsonException error)
         {
-            throw new JsonException(null, error);
+            throw new UnreadValueException(type, item, error);
         }
+    }
+
+    /// <summary>
+    /// A value that <paramref name="type"/> cannot hold, told as the reader tells it of a value that it reads itself:
+    /// the type, then the path, line and position that the reader gives the error on its way out. The reader would
+    /// name the type of the field as read here, an enum's underlying number or a list as an object, and leave out an
+    /// item's index, as the item is read within the field.
+    /// </summary>
+    private sealed class UnreadValueException(Type type, int? item, Exception inner) : JsonException(null, inner)
+    {
+        public override string Message => Path is null
+            ? $"The JSON value could not be converted to {type}."
+            : $"The JSON value could not be converted to {type}. Path: {Path}{(item is { } index ? $"[{index}]" : "")}"
+                + $" | LineNumber: {LineNumber} | BytePositionInLine: {BytePositionInLine}.";
     }
 
     /// <summary>
@@ -297,7 +312,7 @@ public sealed class EnumNames : JsonConverterFactory
             {
                 list.Add(table.TryRead(ref reader, out var bits)
                     ? table.Box(enumType, bits)
-                    : ReadOwn(ref reader, enumType, options));
+                    : ReadOwn(ref reader, enumType, options, list.Count));
             }
 
             return list;
