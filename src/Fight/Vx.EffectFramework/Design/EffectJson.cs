@@ -10,13 +10,18 @@ namespace Vx.EffectFramework;
 /// </summary>
 public static class EffectJson
 {
-    public static JsonSerializerOptions Options { get; } = new()
+    // The effects' classes are plain ones, made without the reader's generic code for each enum that they hold.
+    public static JsonSerializerOptions Options { get; } =
+        Over(new Engine.FieldContracts(new DefaultJsonTypeInfoResolver()));
+
+    /// <summary>The options over <paramref name="contracts"/>, with the kinds named.</summary>
+    public static JsonSerializerOptions Over(IJsonTypeInfoResolver contracts) => new()
     {
         IncludeFields = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new Engine.EnumNames() },
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NameKinds } },
+        TypeInfoResolver = contracts.WithAddedModifier(NameKinds),
     };
 
     public static T Read<T>(ReadOnlySpan<byte> json) =>

@@ -10,12 +10,15 @@ public static class FightJson
 {
     private static readonly System.Reflection.Assembly[] Assemblies = [typeof(TreeNode).Assembly, typeof(FightJson).Assembly];
 
-    private static readonly JsonSerializerOptions Options = new(EffectJson.Options)
+    private static readonly JsonSerializerOptions Options = Over(EffectJson.Options);
+
+    /// <summary>The effects' options, widened to trees, robots and boards.</summary>
+    public static JsonSerializerOptions Over(JsonSerializerOptions effects) => new(effects)
     {
         // A parameter may start out as true or -1, so a false or a 0 must be written too.
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         MaxDepth = 512,
-        TypeInfoResolver = EffectJson.Options.TypeInfoResolver!.WithAddedModifier(Widen),
+        TypeInfoResolver = effects.TypeInfoResolver!.WithAddedModifier(Widen),
     };
 
     public static T Read<T>(byte[] json) =>
