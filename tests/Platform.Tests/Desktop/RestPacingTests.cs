@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Engine.Desktop.Tests;
 
@@ -482,6 +483,78 @@ public sealed class RestPacingTests
             Application.TargetFrameRate = formerRate;
             Application.SetFocused(true);
         }
+    }
+
+    [Fact]
+    public void AWindowCoveredWholeDrawsNothingUntilItShowsAgain()
+    {
+        var display = Xlib.Connect();
+        if (OwnScreen.WindowManagerRuns(display))
+        {
+            _ = Xlib.XCloseDisplay(display);
+            return;
+        }
+
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Sound = false });
+        Raylib.SetWindowPosition(0, 0);
+        var formerRate = Application.TargetFrameRate;
+        var label = new Label();
+        RenderPasses.UILayers.Add(label);
+        var cover = Xlib.XCreateSimpleWindow(display, Xlib.XDefaultRootWindow(display), 0, 0, 1000, 1000, 0, 0, 0);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Run(window, 2);
+            Assert.False(window.IsCovered);
+
+            _ = Xlib.XMapWindow(display, cover);
+            _ = Xlib.XSync(display, 0);
+            RunUntil(window, () => window.IsCovered);
+            Assert.Equal(TimeSpan.FromSeconds(0.1), window.PacedFrameTime);
+
+            // What moves meanwhile is not drawn for no one.
+            var drawn = window.DrawnFrames;
+            for (var frame = 0; frame < 5; frame++)
+            {
+                label.X += 10;
+                engine.Step();
+                window.Draw();
+            }
+
+            Assert.Equal(drawn, window.DrawnFrames);
+
+            // Once it shows again, it is drawn at once, though nothing has moved since.
+            _ = Xlib.XDestroyWindow(display, cover);
+            cover = 0;
+            _ = Xlib.XSync(display, 0);
+            RunUntil(window, () => !window.IsCovered);
+            Assert.True(window.DrawnFrames > drawn);
+            Assert.Equal(window.FrameTime, window.PacedFrameTime);
+        }
+        finally
+        {
+            if (cover != 0)
+            {
+                _ = Xlib.XDestroyWindow(display, cover);
+            }
+
+            _ = Xlib.XCloseDisplay(display);
+            Application.TargetFrameRate = formerRate;
+        }
+    }
+
+    /// <summary>Runs frames until the display's notice has come, for some seconds at most.</summary>
+    private static void RunUntil(DesktopWindow window, Func<bool> come)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!come() && System.Diagnostics.Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(20))
+        {
+            window.RunFrame();
+        }
+
+        Assert.True(come());
+        window.RunFrame();
     }
 
     private static void Run(DesktopWindow window, int frames)

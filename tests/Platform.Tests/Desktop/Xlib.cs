@@ -43,6 +43,13 @@ internal static partial class Xlib
     public static partial int XMapWindow(nint display, nuint window);
 
     [LibraryImport("libX11.so.6")]
+    public static partial nuint XCreateSimpleWindow(
+        nint display, nuint parent, int x, int y, uint width, uint height, uint border, nuint borderColour, nuint background);
+
+    [LibraryImport("libX11.so.6")]
+    public static partial int XDestroyWindow(nint display, nuint window);
+
+    [LibraryImport("libX11.so.6")]
     public static partial int XFlush(nint display);
 
     [LibraryImport("libX11.so.6")]

@@ -8,7 +8,8 @@ namespace Dev;
 /// and once under the pass's new level, a reward popup whose rays turn behind its star; and, for a new player in another process, under the lesson's tip that points to the fight button, whose
 /// arrow bobs; the title screen, whose background video plays on, alone and under the name dialog that PLAY opens; and
 /// a ladder fight's result, given up in its second turn, over the fight's scene under the result's dark ground, and a
-/// won campaign level's, whose rays turn there.
+/// won campaign level's, whose rays turn there; and the relic trial's offer, which comes up by itself over home for a
+/// player who has reached it, its rays turning behind the relic's statue.
 /// What the process takes of the processors meanwhile, in cores.
 /// </summary>
 internal sealed class RestBenchmark : IBenchmark
@@ -152,6 +153,18 @@ internal sealed class RestBenchmark : IBenchmark
         "tree",
     ];
 
+    /// <summary>The relic trial's offer, which a player with the trophies for it meets over home as the game starts.</summary>
+    private static readonly string[] RelicSteps =
+    [
+        "options --trophies 400 --seed 1",
+        "patience 60",
+        "wait RelicPack",
+        "wait 8",
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+    ];
+
     /// <summary>
     /// Each scenario, played in a process of its own, with the number of its marks and the lines that its pairs of
     /// marks give, in order.
@@ -178,6 +191,8 @@ internal sealed class RestBenchmark : IBenchmark
             [new("Fight's result at rest: processor time", cores[0], "cores", AtMost: 0.3)]),
         ("victory", VictorySteps, 2, cores =>
             [new("Fight's result at rest: processor time, a victory", cores[0], "cores", AtMost: 0.3)]),
+        ("relic", RelicSteps, 2, cores =>
+            [new("Home at rest: processor time, under the relic trial's offer", cores[0], "cores", AtMost: 0.3)]),
     ];
 
     /// <summary>The order in which the lines are given, whatever order their scenarios play in.</summary>
@@ -188,6 +203,7 @@ internal sealed class RestBenchmark : IBenchmark
         "Home at rest: processor time, at 1080x1920",
         "Home at rest: processor time, under a lesson tip",
         "Home at rest: processor time, under a reward popup",
+        "Home at rest: processor time, under the relic trial's offer",
     ];
 
     public IEnumerable<Measurement> Run() => Run(_ => true);

@@ -11,7 +11,7 @@ public sealed class DesktopWindow : IDisposable
     private const float MonitorShare = 0.88f;
     private const int DefaultFrameRate = 60;
 
-    /// <summary>The most frames a second of a window that nobody looks at, or that is minimised.</summary>
+    /// <summary>The most frames a second of a window that nobody looks at, or that is covered or minimised.</summary>
     private const int AwayFrameRate = 10;
 
     /// <summary>Frames at the full rate in which nothing is touched before a screen at rest is paced to its own rate.</summary>
@@ -55,6 +55,9 @@ public sealed class DesktopWindow : IDisposable
     /// smooth enough, and the idle motion round them still at the screen's.
     /// </summary>
     private bool _controlsMove;
+
+    /// <summary>Whether other windows covered the window whole at the last frame, so that it drew nothing.</summary>
+    private bool _covered;
 
     /// <summary>Set while the window waits for the window manager to show it.</summary>
     private FirstShow? _firstShow;
@@ -108,6 +111,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How many times the window has drawn the meshes of a model in a list, as a lord on a screen.</summary>
     public int ListModelDraws => _painter.ListModelDraws;
 
+    /// <summary>
+    /// Whether other windows cover the window whole, where the display tells: it then draws nothing, as when it is
+    /// minimised, and runs the few frames of a window that nobody looks at.
+    /// </summary>
+    public bool IsCovered => _input.IsCovered;
+
     /// <summary>Where the picture lies in the window.</summary>
     public Letterbox Letterbox { get; private set; }
 
@@ -115,10 +124,10 @@ public sealed class DesktopWindow : IDisposable
     public TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / (_resting ? RestingRate : FullFrameRate));
 
     /// <summary>
-    /// How long the window lets a frame last: a window that nobody looks at, or that is minimised, runs few frames,
-    /// and never more than it would in view.
+    /// How long the window lets a frame last: a window that nobody looks at, or that is covered or minimised, runs few
+    /// frames, and never more than it would in view.
     /// </summary>
-    public TimeSpan PacedFrameTime => Application.IsPaused || !Application.IsFocused
+    public TimeSpan PacedFrameTime => Application.IsPaused || !Application.IsFocused || _input.IsCovered
         ? TimeSpan.FromSeconds(double.Max(FrameTime.TotalSeconds, 1.0 / AwayFrameRate))
         : FrameTime;
 
@@ -244,14 +253,25 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Draw()
     {
+        // A window that other windows cover whole shows nothing of what it draws, as a minimised one: it is drawn again
+        // once something of it shows, whole, as what it showed meanwhile may be gone.
+        var covered = _input.IsCovered;
+        if (_covered && !covered)
+        {
+            _painter.ForgetShown();
+            _bars.Forget();
+        }
+
+        _covered = covered;
+
         // An uncovered window is drawn whole once it shows, bars and all.
-        var exposed = !Application.IsPaused && _input.TakeExposure();
+        var exposed = !Application.IsPaused && !covered && _input.TakeExposure();
         if (exposed)
         {
             _bars.Forget();
         }
 
-        if (!Application.IsPaused && _painter.Paint(
+        if (!Application.IsPaused && !covered && _painter.Paint(
                 PictureWidth, PictureHeight, onlyIfChanged: !exposed, surveyed: _show) is { } frame)
         {
             DrawnFrames++;

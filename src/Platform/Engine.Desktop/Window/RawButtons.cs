@@ -14,11 +14,14 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private const int EnterNotify = 7;
     private const int LeaveNotify = 8;
     private const int Expose = 12;
+    private const int VisibilityNotify = 15;
+    private const int FullyObscured = 2;
     private const int UnmapNotify = 18;
     private const int GenericEvent = 35;
 
-    // Besides the moves, what wakes a wait for input: keys, the uncovering of the window, its changes of size and focus.
-    private const nint WindowEvents = 1 << 0 | 1 << 1 | 1 << 4 | 1 << 5 | 1 << 6 | 1 << 15 | 1 << 17 | 1 << 21;
+    // Besides the moves, what wakes a wait for input: keys, the uncovering of the window, its changes of size and focus;
+    // and whether other windows cover it whole.
+    private const nint WindowEvents = 1 << 0 | 1 << 1 | 1 << 4 | 1 << 5 | 1 << 6 | 1 << 15 | 1 << 16 | 1 << 17 | 1 << 21;
     private const short ReadyToRead = 1;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
@@ -112,6 +115,12 @@ internal sealed unsafe partial class RawButtons : IDisposable
             var moved = (WindowEventHead*)buffer;
             _exposed |= moved->Type == Expose;
             _unmapped |= moved->Type == UnmapNotify;
+            if (moved->Type == VisibilityNotify && moved->Window == _window)
+            {
+                IsCovered = ((VisibilityEvent*)buffer)->State == FullyObscured;
+                continue;
+            }
+
             if (moved->Type is MotionNotify or EnterNotify or LeaveNotify)
             {
                 _pointer = moved->Type == LeaveNotify || moved->Window != _window ? null : new(moved->X, moved->Y);
@@ -154,6 +163,12 @@ internal sealed unsafe partial class RawButtons : IDisposable
 
     /// <summary>Whether the last press counted over the window has not been released yet, as far as drained.</summary>
     public bool IsHolding => _counting;
+
+    /// <summary>
+    /// Whether other windows cover the window whole, as far as drained: nothing drawn in it shows. A display whose
+    /// windows are composed off screen tells every window that it lies uncovered, and so this stays false there.
+    /// </summary>
+    public bool IsCovered { get; private set; }
 
     /// <summary>Waits until the display sends this connection something, or the time is up.</summary>
     public void Wait(TimeSpan longest)
@@ -297,6 +312,8 @@ internal sealed unsafe partial class RawButtons : IDisposable
         if (window != 0)
         {
             (_window, _pointer) = (window, null);
+            // What covers another window says nothing of this one, which tells its own when it is covered.
+            IsCovered = false;
             _x.SelectInput(_display, window, WindowEvents);
             _keys.Follow(window);
         }
@@ -363,6 +380,18 @@ internal sealed unsafe partial class RawButtons : IDisposable
         public ExtensionHead Head;
         public uint Cookie;
         public void* Data;
+    }
+
+    /// <summary>How much of a window other windows cover, as the display tells on a change.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct VisibilityEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public int State;
     }
 
     /// <summary>The head of a raw event, as far as the button.</summary>

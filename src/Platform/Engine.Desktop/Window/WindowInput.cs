@@ -46,6 +46,9 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     /// <summary>Whether some of the window was uncovered since the last call, and lost its picture there.</summary>
     public bool TakeExposure() => _rawButtons?.TakeExposure() ?? false;
 
+    /// <summary>Whether other windows cover the window whole, where the display tells.</summary>
+    public bool IsCovered => _rawButtons?.IsCovered ?? false;
+
     /// <summary>
     /// Takes in the presses counted apart from the window's, and the keys read so; call it just before each poll of
     /// the window.
