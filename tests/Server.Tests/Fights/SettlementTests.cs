@@ -135,13 +135,14 @@ public sealed class SettlementTests : IDisposable
     public async Task AReportThatWaitsForItsPlayThroughWhenTheServerStopsIsLeftUnansweredAndFaultsNothing()
     {
         // The worker warms up, takes the play-through, says so through a pipe of its own and never answers: the server
-        // fails the run as it stops, and then waits for the worker as for one still busy with a long fight.
+        // fails the run as it stops, and then waits for the worker as for one still busy with a long fight. It hangs
+        // on nothing that could write to its output: one that follows a file answers with whatever others write there.
         var scratch = Directory.CreateTempSubdirectory("ninefold-");
         try
         {
             var taken = Path.Combine(scratch.FullName, "taken");
             Assert.Equal(0, mkfifo(taken, Convert.ToInt32("600", 8)));
-            const string Script = "read -r warm; echo '{}'; read -r fight; echo > \"$1\"; exec tail -f /dev/null";
+            const string Script = "read -r warm; echo '{}'; read -r fight; echo > \"$1\"; exec sleep infinity";
             using var host = new TestServer(replays: true, fightWorker: new("sh", ["-c", Script, "sh", taken]));
             var ada = host.Join();
             ada.SetTrophies(host, 300);

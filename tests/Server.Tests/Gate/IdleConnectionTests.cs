@@ -101,6 +101,27 @@ public sealed class IdleConnectionTests : IDisposable
         client.Next<MSGHeartbeatRsp>();
     }
 
+    // A packet is at least its head: four bytes and, from a client, a service name's length and the name. One that
+    // ends within it, before the handshake or after the login, closes its own connection, and nobody else's.
+    [Theory]
+    [InlineData("0100", false)]
+    [InlineData("030000", true)]
+    [InlineData("04000009", true)]
+    [InlineData("060000090500", true)]
+    [InlineData("060000090500", false)]
+    public void APacketThatEndsWithinItsHeadClosesOnlyItsOwnConnection(string packet, bool loggedIn)
+    {
+        using var other = WireClient.LogIn(WireClient.SignIn(_host, "bob"));
+        var ticket = WireClient.SignIn(_host);
+        using var client = loggedIn ? WireClient.LogIn(ticket) : new WireClient(ticket);
+
+        client.SendBytes(Convert.FromHexString(packet));
+
+        Assert.True(client.IsClosed());
+        other.Send(new MSGHeartbeatReq(), seq: 3);
+        other.Next<MSGHeartbeatRsp>();
+    }
+
     private Socket Idle(IPAddress from)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };
