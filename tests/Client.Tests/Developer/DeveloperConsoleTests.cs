@@ -30,6 +30,10 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
             Console.Commands.Where(command => command.Name != "TestSendMessages"),
             command => Assert.NotEmpty(command.Description));
         Assert.Equal(["阵营ID", "玩家杯数"], Console.Commands.Single(command => command.Name == "SetTrophy").Labels);
+        // The first-pass reset shares the quick-pass count's description in the list.
+        Assert.Equal(
+            Console.Commands.Single(command => command.Name == "Coop.SetQuickPassCount").Description,
+            Console.Commands.Single(command => command.Name == "MatchMode.ResetFirstPassAward").Description);
 
         // Each refusal is one line, and nothing runs.
         (string Line, string Says)[] refused =

@@ -273,7 +273,7 @@ public sealed partial class ServerGmSystem
         await RefreshCoop();
     }
 
-    [ConsoleCommand("MatchMode.ResetFirstPassAward", "重置玩法首通奖励")]
+    [ConsoleCommand("MatchMode.ResetFirstPassAward", "设置合作模式扫荡券数量")]
     public static void ResetFirstPassAward(uint modeActId) => ResetFirstPassAwardScript(modeActId).Forget();
 
     private static async Task ResetFirstPassAwardScript(uint modeActId)
