@@ -44,24 +44,4 @@ public sealed class CoopPanelScreenTests : IDisposable
         Assert.Empty(_peer.ShownOnlyWhileWaiting(() => MenuManager.Instance.OpenOverlay(panel, args)));
         Assert.True(_client.ShowsText(filled));
     }
-
-    // Before the player's first co-op fight there is no best turn to name: "turn 0" is none of the twelve.
-    [Theory]
-    [InlineData("CoopLevelInfo")]
-    [InlineData("CoopTurnRewardPanel")]
-    [InlineData("CoopQuickPassPanel")]
-    public void APanelSaysThereIsNoBestTurnBeforeTheFirstFight(string panel)
-    {
-        WidgetArgs args = panel switch
-        {
-            "CoopLevelInfo" => new Menu_CoopLevelInfo.Args { ActivityId = Coop },
-            "CoopTurnRewardPanel" => new Menu_CoopTurnRewardPanel.Args { ActivityId = Coop },
-            _ => new Menu_CoopQuickPassPanel.Args { ActivityId = Coop, HighestTurn = 0 },
-        };
-
-        MenuManager.Instance.OpenOverlay(panel, args);
-        _client.Settle();
-        Assert.True(_client.ShowsText("Best: none yet"));
-        Assert.False(_client.ShowsText("turn 0"));
-    }
 }

@@ -35,7 +35,7 @@ public sealed class Menu_CoopLevelInfo()
             return;
 
         _activity = activity;
-        CoopBestTurn.Show(VM.HighestTurnText, activity.ServerData?.score ?? 0);
+        VM.HighestTurnText.SetVar("Turn", activity.ServerData?.score ?? 0).ApplyVars();
         _turns = [.. activity.TurnCfgs.Keys.Order()];
         VM.TurnList.NumItems = _turns.Count;
         VM.Loaded.IsOn = true;

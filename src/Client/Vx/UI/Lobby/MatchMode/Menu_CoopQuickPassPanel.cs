@@ -40,7 +40,7 @@ public sealed class Menu_CoopQuickPassPanel()
     {
         base.OnOpen(info);
         // The best turn came with the panel, so it shows at once rather than a turn 0 while the rewards load.
-        CoopBestTurn.Show(VM.HighestTurnText, _highestTurn);
+        VM.HighestTurnText.SetVar("Turn", _highestTurn).ApplyVars();
         Load(LifeToken).Forget();
     }
 
@@ -61,7 +61,7 @@ public sealed class Menu_CoopQuickPassPanel()
 
     private async Task Refresh(CancellationToken life)
     {
-        CoopBestTurn.Show(VM.HighestTurnText, _highestTurn);
+        VM.HighestTurnText.SetVar("Turn", _highestTurn).ApplyVars();
         // The currency item follows money by itself, but tickets only when asked: each pass spends one.
         _ticketItem.UpdateWidgetArgs(TicketArgs);
         var tickets = ItemSystem.Instance.GetItemCount(Constants.QuickPassTicketType, Constants.QuickPassTicketId);

@@ -37,7 +37,7 @@ public sealed class Menu_CoopTurnRewardPanel()
 
         _turns = [.. activity.TurnRewardGroupCfgs.Keys.Order()];
         VM.TurnRewardList.NumItems = _turns.Count;
-        CoopBestTurn.Show(VM.HighestTurnText, activity.ServerData?.score ?? 0);
+        VM.HighestTurnText.SetVar("Turn", activity.ServerData?.score ?? 0).ApplyVars();
         VM.Loaded.IsOn = true;
     }
 
