@@ -62,11 +62,26 @@ public sealed class BuildFolderTests : IDisposable
         File.WriteAllText(expected, "");
         File.WriteAllText(Path.Combine(root, group, "Game/Game.csproj"), "<Project Sdk=\"Microsoft.NET.Sdk\" />\n");
 
+        // The build names its folder as the system gives it, its links resolved, where the temporary folder may be
+        // reached through one: both sides are compared by the folders they lead to.
         var output = await Dotnet(Path.Combine(root, group), ["msbuild", "Game", $"-getItem:{kind}", "-nodeReuse:false"]);
+        var own = RealPath(Path.Combine(root, group, "Game")) + "/";
         var found = JsonDocument.Parse(output).RootElement.GetProperty("Items").GetProperty(kind).EnumerateArray()
-            .Select(item => item.GetProperty("FullPath").GetString())
-            .Where(path => !path!.StartsWith(Path.Combine(root, group, "Game") + "/", StringComparison.Ordinal));
-        Assert.Equal([expected], found);
+            .Select(item => RealPath(item.GetProperty("FullPath").GetString()!))
+            .Where(path => !path.StartsWith(own, StringComparison.Ordinal));
+        Assert.Equal([RealPath(expected)], found);
+    }
+
+    /// <summary>The path with every symbolic link along it resolved; what is not there is kept as it is named.</summary>
+    private static string RealPath(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var parent = Path.GetDirectoryName(full);
+        if (parent is null)
+            return full;
+        var resolved = Path.Combine(RealPath(parent), Path.GetFileName(full));
+        var target = new FileInfo(resolved).LinkTarget;
+        return target is null ? resolved : RealPath(Path.Combine(Path.GetDirectoryName(resolved)!, target));
     }
 
     /// <summary>Runs the SDK with the arguments in the folder; what it printed, once it has succeeded.</summary>
