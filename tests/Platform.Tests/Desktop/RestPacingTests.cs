@@ -485,8 +485,11 @@ public sealed class RestPacingTests
         }
     }
 
-    [Fact]
-    public void AWindowCoveredWholeDrawsNothingUntilItShowsAgain()
+    // A window that times its frames draws them all the same, or the times would be those of frames never drawn.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWindowCoveredWholeDrawsNothingUntilItShowsAgain(bool drawsCovered)
     {
         var display = Xlib.Connect();
         if (OwnScreen.WindowManagerRuns(display))
@@ -496,7 +499,7 @@ public sealed class RestPacingTests
         }
 
         using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (120, 200), Sound = false });
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Sound = false, DrawsCovered = drawsCovered });
         Raylib.SetWindowPosition(0, 0);
         var formerRate = Application.TargetFrameRate;
         var label = new Label();
@@ -513,7 +516,7 @@ public sealed class RestPacingTests
             RunUntil(window, () => window.IsCovered);
             Assert.Equal(TimeSpan.FromSeconds(0.1), window.PacedFrameTime);
 
-            // What moves meanwhile is not drawn for no one.
+            // What moves meanwhile is not drawn for no one, unless the window times its frames.
             var drawn = window.DrawnFrames;
             for (var frame = 0; frame < 5; frame++)
             {
@@ -522,7 +525,7 @@ public sealed class RestPacingTests
                 window.Draw();
             }
 
-            Assert.Equal(drawn, window.DrawnFrames);
+            Assert.Equal(drawn + (drawsCovered ? 5 : 0), window.DrawnFrames);
 
             // Once it shows again, it is drawn at once, though nothing has moved since.
             _ = Xlib.XDestroyWindow(display, cover);

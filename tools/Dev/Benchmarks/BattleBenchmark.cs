@@ -39,7 +39,7 @@ internal sealed class BattleBenchmark : IBenchmark
                 HasPrivateServer = true,
                 NewAccountsPastTutorial = true,
                 Seed = 1,
-                Window = new() { Size = (540, 960), Sound = false },
+                Window = new() { Size = (540, 960), Sound = false, DrawsCovered = true },
             });
             using var launcher = new FightLauncher(host, speed: 1);
             launcher.Launch(new FightChoice(EFightWorldType.Standard, Activity: null, Seat: 0, Lord: 1));

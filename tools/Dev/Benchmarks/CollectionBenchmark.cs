@@ -26,7 +26,7 @@ internal sealed class CollectionBenchmark : IBenchmark
                 HasPrivateServer = true,
                 NewAccountsPastTutorial = true,
                 Seed = 1,
-                Window = new() { Size = (540, 960), Sound = false },
+                Window = new() { Size = (540, 960), Sound = false, DrawsCovered = true },
             });
             using var launcher = new FightLauncher(host, speed: 1);
             launcher.EnterLobby(trophies: 60);

@@ -37,7 +37,7 @@ internal sealed class SceneBenchmark : IBenchmark
     {
         try
         {
-            using var window = DesktopWindow.Open(new() { Size = (540, 960), Sound = false });
+            using var window = DesktopWindow.Open(new() { Size = (540, 960), Sound = false, DrawsCovered = true });
             var seconds = new double[DrawnFrames];
             foreach (ref var frame in seconds.AsSpan())
             {

@@ -39,6 +39,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
     private readonly bool _unpaced;
+
+    /// <summary>Whether the window draws while it is covered whole, for timing its frames.</summary>
+    private readonly bool _drawsCovered;
     private readonly Action _show;
 
     /// <summary>The frame drawn last, while the window does not show it yet.</summary>
@@ -67,6 +70,7 @@ public sealed class DesktopWindow : IDisposable
         _firstShow = firstShow;
         _hidden = options.Hidden;
         _unpaced = options.Unpaced;
+        _drawsCovered = options.Unpaced || options.DrawsCovered;
         _show = Show;
         _input = new WindowInput(countPresses: !_hidden);
         _sound = options.Sound ? SoundOutput.Open() : null;
@@ -255,7 +259,7 @@ public sealed class DesktopWindow : IDisposable
     {
         // A window that other windows cover whole shows nothing of what it draws, as a minimised one: it is drawn again
         // once something of it shows, whole, as what it showed meanwhile may be gone.
-        var covered = _input.IsCovered;
+        var covered = _input.IsCovered && !_drawsCovered;
         if (_covered && !covered)
         {
             _painter.ForgetShown();

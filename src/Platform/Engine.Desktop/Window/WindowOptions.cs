@@ -20,6 +20,12 @@ public sealed record WindowOptions
     public bool Unpaced { get; init; }
 
     /// <summary>
+    /// Draws each frame even while other windows cover the window whole, as an unpaced one does: for timing what frames
+    /// cost, which a frame left undrawn would not tell.
+    /// </summary>
+    public bool DrawsCovered { get; init; }
+
+    /// <summary>
     /// What the host does when the display goes while the window is open. On the window's thread, given what went ("The
     /// display :1 was lost"), it ends the run in order without the window, which went with the display, and tells the
     /// player; the process then ends with code 1. Without it, what went goes to the standard error.
