@@ -119,9 +119,11 @@ public sealed partial class PropGardenSystem
         await GetGardenInfo(true);
         if (!string.IsNullOrEmpty(stackMenu))
             MenuManager.Instance.PopStacked(stackMenu);
-        RewardSystem.Instance.PushAwardDetail(reply.detail);
         TakePrice(reply);
+        // Told before the award shows, as the shop tells its purchases: a screen that sold the goods leaves while it
+        // is still on top, and the award is not shown over it.
         LobbyUiEvent.OnBuyGardenGoodsSuccess?.Invoke((int)slotIndex, starLevel);
+        RewardSystem.Instance.PushAwardDetail(reply.detail);
         UpdateMergeGardenRedDot();
         return true;
     }
