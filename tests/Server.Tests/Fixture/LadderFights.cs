@@ -8,10 +8,14 @@ using Vx.Fight.Logic;
 
 namespace Server.Tests;
 
-/// <summary>Ladder fights of test players, matched by the server and played on its relay through no socket.</summary>
+/// <summary>
+/// Ladder fights of test players, matched by the server, and friendly rooms' fights, played on its relay through no
+/// socket.
+/// </summary>
 public sealed class LadderFights(TestServer host)
 {
     public const uint LadderId = 1;
+    public const uint FriendlyId = 2;
 
     private int _ports;
 
@@ -41,6 +45,27 @@ public sealed class LadderFights(TestServer host)
         senders[0](new(0, EInputMsgType.StartGame));
         Wait(1);
         return senders;
+    }
+
+    /// <summary>
+    /// Starts the fight of a friendly room on the relay: the owner makes the room, the guest joins it, and both are ready.
+    /// </summary>
+    public void PlayFriendly(TestPlayer owner, TestPlayer guest)
+    {
+        var room = owner.Ask<MSGClientCreateFriendlyRoomRsp>(
+            new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = FriendlyId }).room_id;
+        guest.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room });
+        foreach (var player in (TestPlayer[])[owner, guest])
+        {
+            player.Ask<MSGClientPlayerStateUpdateRsp>(
+                new MSGClientPlayerStateUpdateReq { state = E_FRIENDLY_ROOM_PLY_STATE.ROOM_PLY_STATE_READY });
+        }
+
+        var send = Connect(owner.Notifies<MSGNtfFightStart>().Single(), owner);
+        Connect(guest.Notifies<MSGNtfFightStart>().Single(), guest);
+        Wait(1);
+        send(new(0, EInputMsgType.StartGame));
+        Wait(1);
     }
 
     /// <summary>Plays a fight of the player against a robot, and settles it with that result.</summary>

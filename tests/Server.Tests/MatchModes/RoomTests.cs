@@ -165,18 +165,8 @@ public sealed class RoomTests : IDisposable
     }
 
     // Ada makes a friendly room, Bob joins, both are ready, and the fight they are sent to begins.
-    private static void StartRoomFight(TestServer host, TestPlayer ada, TestPlayer bob)
-    {
-        Join(bob, Create(ada, Friendly).room_id);
-        Ready(ada, ROOM_PLY_STATE_READY);
-        Ready(bob, ROOM_PLY_STATE_READY);
-        var fights = new LadderFights(host);
-        var send = fights.Connect(ada.Notifies<MSGNtfFightStart>().Single(), ada);
-        fights.Connect(bob.Notifies<MSGNtfFightStart>().Single(), bob);
-        fights.Wait(1);
-        send(new(0, EInputMsgType.StartGame));
-        fights.Wait(1);
-    }
+    private static void StartRoomFight(TestServer host, TestPlayer ada, TestPlayer bob) =>
+        new LadderFights(host).PlayFriendly(ada, bob);
 
     private static MSGClientCreateFriendlyRoomRsp Create(TestPlayer player, uint activity) =>
         player.Ask<MSGClientCreateFriendlyRoomRsp>(

@@ -1,6 +1,7 @@
 using Common;
 using Data;
 using Engine;
+using static Common.E_FIGHT_RESULT;
 using static Common.E_QUEST_STATUS;
 using static Common.E_QUEST_TYPE;
 using static protocol.ECSQuestRspRes;
@@ -11,6 +12,9 @@ public sealed class QuestTests : IDisposable
 {
     private const uint BossActivity = 3;
     private const int PlayFights = 1001;
+    private const int WinFights = 1002;
+    private const uint CardTrial = 8001;
+    private const uint Lesson = 901;
     private const int WatchFirst = 1901;
 
     private readonly TestServer _host = new();
@@ -151,6 +155,29 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(ECSQUEST_RES_SUCESSED, _ada.Ask<MSGClientGetQuestAdditionalAwardRsp>(extra).res);
         Assert.Equal(ECSQUEST_RES_HAS_AWARDED, _ada.Ask<MSGClientGetQuestAdditionalAwardRsp>(extra).res);
         Assert.Equal(1, List(E_QUEST_TYPE_DAILY).additional_award_stat);
+    }
+
+    // A friend's room, a card's trial and a lesson count for no quest of any kind: in a room, two friends, or one
+    // player with two games, would win a quest's fights against one who does nothing. A ladder fight still counts.
+    [Fact]
+    public void FightsOfModesThatCountForNoQuestAdvanceNoneAndALadderFightStillDoes()
+    {
+        var bob = _host.Join("bob");
+        _ada.SetTrophies(_host, 300);
+        SetDaily(WinFights);
+        var before = AllProgress();
+        var fights = new LadderFights(_host);
+
+        fights.PlayFriendly(_ada, bob);
+        Assert.Equal(E_FIGHT_RESULT_WIN, _ada.Settle(LadderFights.FriendlyId, E_FIGHT_RESULT_WIN, 0).fight_result);
+        Assert.Equal(before, AllProgress());
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        foreach (var activity in (uint[])[CardTrial, Lesson])
+            Assert.Equal(E_FIGHT_RESULT_WIN, _ada.Play(activity).fight_result);
+        Assert.Equal(before, AllProgress());
+
+        fights.PlayTo(_ada, E_FIGHT_RESULT_WIN);
+        Assert.Equal(1, Live(0).objective_ids_vals[0]);
     }
 
     [Fact]
@@ -362,6 +389,13 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(day + 1, later.State<PassQuests>().Lists[E_QUEST_TYPE_DAILY].Period);
     }
 
+    // Every quest's values, of every kind, by kind and index.
+    private List<(E_QUEST_TYPE, int, string)> AllProgress() =>
+    [
+        .. Enum.GetValues<E_QUEST_TYPE>().Where(kind => kind != E_QUEST_TYPE_NONE).SelectMany(kind =>
+            List(kind).live_quest_list.Select(quest => (kind, quest.index, string.Join(',', quest.objective_ids_vals)))),
+    ];
+
     private static MSGClientGetQuestListRsp ListOf(TestPlayer player, E_QUEST_TYPE kind) =>
         player.Ask<MSGClientGetQuestListRsp>(new MSGClientGetQuestListReq { quest_type = kind });
 
@@ -400,7 +434,7 @@ public sealed class QuestTests : IDisposable
         _ada.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
         {
             match_code_activity_id = _ada.Notifies<MSGNtfFightStart>().Single().match_code_activity_id,
-            fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE,
+            fight_result = E_FIGHT_RESULT_LOSE,
             battle_information = new() { score = 1 },
         });
     }

@@ -147,8 +147,15 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
         return Describe(account, row, quest.index, asked);
     }
 
+    /// <summary>
+    /// Counts the fight for the open quests of every kind that it fits, unless its mode counts for none: a friend's room,
+    /// practice, a card's trial or a lesson, where a player, or two friends, could win as often as they liked.
+    /// </summary>
     public void On(Account account, FightSettled fight)
     {
+        if (fight.Mode.bNoQuest)
+            return;
+
         foreach (var kind in Enum.GetValues<E_QUEST_TYPE>().Where(kind => IsUnlocked(account, kind)))
         {
             var open = ListOf(account, kind).Quests.Where(quest => quest.statu == (int)E_QUEST_STATUS_STARTING);
