@@ -98,11 +98,13 @@ internal sealed class LoginService(GameServer server)
 
         var nonce = issued.Value.Text;
 
-        // Refused before a session opens, so that a wrong key ends nobody's game.
-        var known = server.Transact(transaction =>
-            transaction.HasAccount(account) ? transaction.GetOrCreateAccount(account).Get<LoginKey>() : null);
-        var moved = known is not null && !known.Admits(key) && code is not null ? Move(account, key, code) : null;
-        if (known is not null && !known.Admits(key) && moved is null)
+        // Refused before a session opens, so that a wrong key ends nobody's game. Every refusal comes before the code
+        // is spent: a login turned down leaves the account bound to the key it had, and the code to move it later.
+        var (known, holds) = server.Transact(transaction =>
+            transaction.HasAccount(account) && transaction.GetOrCreateAccount(account).Get<LoginKey>() is var bound
+                ? (bound, bound.Holds(code, transaction.Now))
+                : (null, false));
+        if (known is not null && !known.Admits(key) && !holds)
             return code is null ? WrongKey : WrongCode;
 
         // A code brings an account of this server's: with a name it does not know, the code is another server's or
@@ -113,6 +115,11 @@ internal sealed class LoginService(GameServer server)
             return TooManyAccounts;
         if (known is not null && IsOvertaken(account, former))
             return Overtaken;
+
+        // Another login may have spent the code in between.
+        var moved = known is not null && !known.Admits(key) ? Move(account, key, code!) : null;
+        if (known is not null && !known.Admits(key) && moved is null)
+            return WrongCode;
 
         var session = server.Sessions.Open(account, nonce);
         return BackendAnswer.Json(new
