@@ -72,9 +72,12 @@ public sealed class TestServer : IDisposable
     /// Has the server's database turn down every write of this kind of state, as a store that fails under a request
     /// would, until the result is disposed. The request that meets it fails, and is told as a fault.
     /// </summary>
-    public IDisposable FailWritesOf<T>()
+    public IDisposable FailWritesOf<T>() => FailWritesOf(typeof(T).FullName!);
+
+    /// <param name="kind">The kind of state as the database keeps it: the full name of its class.</param>
+    public IDisposable FailWritesOf(string kind)
     {
-        var kind = typeof(T).FullName!.Replace("'", "''");
+        kind = kind.Replace("'", "''");
         Execute($"""
             CREATE TRIGGER failing BEFORE INSERT ON state WHEN new.kind = '{kind}'
                 BEGIN SELECT RAISE(ABORT, 'the write of {kind} fails'); END;

@@ -77,6 +77,21 @@ public sealed class LoginKeyTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob", other).Status);
     }
 
+    // A new name's account is made bound to the profile's key, in one: a login whose binding could not be kept makes
+    // no account and opens no session, so that the name is not left open to the next profile that comes.
+    [Fact]
+    public void ANewNameWhoseKeyCouldNotBeKeptMakesNoAccount()
+    {
+        Dictionary<string, string> mine = [], theirs = [];
+        using (_host.FailWritesOf("LocalServer.LoginKey"))
+            Assert.Equal(HttpStatusCode.InternalServerError, LogIn(_host, "zed", mine).Status);
+        Assert.Single(_host.TakeErrors());
+        Assert.False(_host.Server.Transact(transaction => transaction.HasAccount("zed")));
+
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "zed", mine).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "zed", theirs).Status);
+    }
+
     // A login that brings a code but names a session that another game's login has overtaken is turned down before the
     // code is spent: the account stays bound to the key it had, and the code moves it later.
     [Fact]

@@ -116,12 +116,16 @@ internal sealed class LoginService(GameServer server)
         if (known is not null && IsOvertaken(account, former))
             return Overtaken;
 
-        // Another login may have spent the code in between.
+        // It holds, as checked above in the same turn of the server's; should it not, the login is refused all the same.
         var moved = known is not null && !known.Admits(key) ? Move(account, key, code!) : null;
         if (known is not null && !known.Admits(key) && moved is null)
             return WrongCode;
 
-        var session = server.Sessions.Open(account, nonce);
+        // A new account, or one from before keys, is bound in the turn that makes it or opens its session: a binding
+        // that could not be kept leaves no account, nor one that the next profile to come would take.
+        string? newKey = null;
+        var session = server.Sessions.Open(
+            account, nonce, moved is null && known?.Digest is null ? opened => newKey = Bind(opened, key) : null);
         return BackendAnswer.Json(new
         {
             GateIp = call.LocalAddress,
@@ -129,7 +133,7 @@ internal sealed class LoginService(GameServer server)
             session.Token,
             Session = $"{session.Id}",
             Guid = $"{session.Uin}",
-            Key = moved is { } rebound ? rebound.Key : known?.Digest is null ? Bind(account, key) : null,
+            Key = moved is { } rebound ? rebound.Key : newKey,
             Moved = moved is not null,
         });
     }
@@ -148,12 +152,12 @@ internal sealed class LoginService(GameServer server)
 
     /// <summary>Binds a new account, or one from before keys, to the key its profile has, or else to a new one.</summary>
     /// <returns>The key for the profile to keep, when it is new to it.</returns>
-    private string? Bind(string account, string? given) => server.Transact(transaction =>
+    private static string? Bind(Account account, string? given)
     {
         var key = string.IsNullOrEmpty(given) ? Secrets.NewToken() : given;
-        transaction.GetOrCreateAccount(account).Get<LoginKey>().Digest = LoginKey.DigestOf(key);
+        account.Get<LoginKey>().Digest = LoginKey.DigestOf(key);
         return key == given ? null : key;
-    });
+    }
 
     /// <summary>Binds the account to the profile that presents its code, in one turn with spending the code.</summary>
     /// <returns>Null when the code does not move it.</returns>
