@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using Engine;
 using LocalServer;
+using Microsoft.Data.Sqlite;
 
 namespace Server.Tests;
 
@@ -67,6 +68,32 @@ public sealed class TestServer : IDisposable
 
     public TestPlayer Join(string account = "ada", MSGLoginReq? login = null) => new(this, account, login);
 
+    /// <summary>
+    /// Has the server's database turn down every write of this kind of state, as a store that fails under a request
+    /// would, until the result is disposed. The request that meets it fails, and is told as a fault.
+    /// </summary>
+    public IDisposable FailWritesOf<T>() => FailWritesOf(typeof(T).FullName!);
+
+    /// <param name="kind">The kind of state as the database keeps it: the full name of its class.</param>
+    public IDisposable FailWritesOf(string kind)
+    {
+        kind = kind.Replace("'", "''");
+        Execute($"""
+            CREATE TRIGGER failing BEFORE INSERT ON state WHEN new.kind = '{kind}'
+                BEGIN SELECT RAISE(ABORT, 'the write of {kind} fails'); END;
+            """);
+        return new Undo(() => Execute("DROP TRIGGER failing"));
+
+        void Execute(string sql)
+        {
+            using var connection = new SqliteConnection($"Data Source={Server.DatabaseFile};Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
     /// <summary>Moves the clock and runs the timers that have fallen due.</summary>
     public void Advance(TimeSpan duration)
     {
@@ -107,5 +134,10 @@ public sealed class TestServer : IDisposable
         Server.Dispose();
         Directory.Delete(Server.Options.DataFolder, recursive: true);
         Assert.True(Errors.IsEmpty, string.Join('\n', Errors));
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }

@@ -13,8 +13,9 @@ public sealed class LoginKeyTests : IDisposable
 
     /// <summary>Logs in as the game does, presenting the key its profile keeps and keeping the one it is given.</summary>
     /// <param name="code">A code that moves the account to this profile.</param>
+    /// <param name="former">The session that a game logging in again by itself names, as the one it lost.</param>
     public static (HttpStatusCode Status, string Text) LogIn(
-        TestServer host, string account, Dictionary<string, string> keys, string? code = null)
+        TestServer host, string account, Dictionary<string, string> keys, string? code = null, ulong former = 0)
     {
         var now = host.Clock.UtcNow;
         var nonce = WireClient.Call(
@@ -22,6 +23,8 @@ public sealed class LoginKeyTests : IDisposable
         var credentials = JsonNode.Parse(WireClient.Credentials(account, nonce, keys.GetValueOrDefault(account)))!;
         if (code is not null)
             credentials["MoveCode"] = code;
+        if (former != 0)
+            credentials["Former"] = $"{former}";
         var reply = WireClient.Call(
             host.Server.Address, BackendPaths.Login, TestServer.Keys.Login, now, credentials.ToJsonString());
         if (reply.Status == HttpStatusCode.OK && (string?)JsonNode.Parse(reply.Text)?["Key"] is { } key)
@@ -72,6 +75,42 @@ public sealed class LoginKeyTests : IDisposable
         _host.Advance(MoveCode.Lifetime);
         Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "ada", home, late).Status);
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob", other).Status);
+    }
+
+    // A new name's account is made bound to the profile's key, in one: a login whose binding could not be kept makes
+    // no account and opens no session, so that the name is not left open to the next profile that comes.
+    [Fact]
+    public void ANewNameWhoseKeyCouldNotBeKeptMakesNoAccount()
+    {
+        Dictionary<string, string> mine = [], theirs = [];
+        using (_host.FailWritesOf("LocalServer.LoginKey"))
+            Assert.Equal(HttpStatusCode.InternalServerError, LogIn(_host, "zed", mine).Status);
+        Assert.Single(_host.TakeErrors());
+        Assert.False(_host.Server.Transact(transaction => transaction.HasAccount("zed")));
+
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "zed", mine).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "zed", theirs).Status);
+    }
+
+    // A login that brings a code but names a session that another game's login has overtaken is turned down before the
+    // code is spent: the account stays bound to the key it had, and the code moves it later.
+    [Fact]
+    public void ALoginTurnedDownAsOvertakenSpendsNoCodeAndKeepsTheAccountsKey()
+    {
+        Dictionary<string, string> home = [], away = [];
+        var (_, first) = LogIn(_host, "ada", home);
+        var lost = ulong.Parse((string)JsonNode.Parse(first)!["Session"]!);
+        _host.Join("ada");
+        var code = MoveCode.For(_host.Server, "ada")!;
+
+        var (status, text) = LogIn(_host, "ada", away, code, former: lost);
+
+        Assert.Equal(HttpStatusCode.Conflict, status);
+        Assert.StartsWith("Overtaken: ", text);
+        Assert.Empty(away);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", away, code).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "ada", home).Status);
     }
 
     // A code that another server printed, or one given with a mistyped name, meets a name this server does not know: a

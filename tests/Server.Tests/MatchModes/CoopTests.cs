@@ -183,6 +183,21 @@ public sealed class CoopTests : IDisposable
             new MSGSClientStartMatchReq { match_code_activity_id = Coop }).res);
     }
 
+    // A search that the server could not keep is none: nobody is found for the player, who stays free for a room.
+    [Fact]
+    public void ASearchThatCouldNotBeKeptFindsNoPartner()
+    {
+        var search = new MSGSClientStartMatchReq { match_code_activity_id = Coop };
+        using (_host.FailWritesOf<CoopCounts>())
+            Assert.Equal(ErrorCode.ServerFault, _ada.ErrorOf(search));
+        Assert.Single(_host.TakeErrors());
+
+        _host.Advance(_host.Server.Options.RobotWait + TimeSpan.FromSeconds(1));
+        Assert.Empty(_ada.Notifies<MSGNtfMatchResult>());
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS, _ada.Ask<MSGClientCreateFriendlyRoomRsp>(
+            new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = Coop }).res);
+    }
+
     [Fact]
     public void AFriendWithoutFightsHelpsInTheRoomWhileThePlayerTheyHelpUsesAFightEachPaidOnce()
     {

@@ -178,6 +178,25 @@ public sealed class CutOffStartTests : IDisposable
         Assert.Equal(2u, BossState().challengedCount);
     }
 
+    /// <summary>
+    /// A confirmation that the server could not keep leaves the announcement waiting for one, as the stored try does:
+    /// it comes again after a resume, and confirmed then, the try stays spent past a restart.
+    /// </summary>
+    [Fact]
+    public void AnAnnouncementWhoseConfirmationWasNotKeptComesAgainAfterAResume()
+    {
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        using (_host.FailWritesOf<PaidTries>())
+            Assert.Single(_ada.Confirm<MSGNtfFightStart>());
+        Assert.Single(_host.TakeErrors());
+
+        _host.Server.Sessions.Enter(_ada.Session, _ada);
+        Assert.Single(_ada.Confirm<MSGNtfFightStart>());
+        _host.Restart();
+        _ada = _host.Join();
+        Assert.Equal(1u, BossState().challengedCount);
+    }
+
     [Fact]
     public async Task AGameThatHangsUpWhileTheServerStallsAtItsStartGetsItsTryBack()
     {

@@ -164,6 +164,25 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq()).res);
     }
 
+    // A ready that the server could not keep changes nobody's state in the room: Ada stays ready, as both were told,
+    // and Bob's next ready begins the fight.
+    [Fact]
+    public void AReadyThatCouldNotBeKeptLeavesTheRoomAsItWas()
+    {
+        Join(_bob, Create(_ada, Friendly).room_id);
+        Ready(_ada, ROOM_PLY_STATE_READY);
+        _ada.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>();
+
+        using (_host.FailWritesOf<Sightings>())
+            Assert.Equal(ErrorCode.ServerFault, _bob.ErrorOf(new MSGClientPlayerStateUpdateReq { state = ROOM_PLY_STATE_READY }));
+        Assert.Single(_host.TakeErrors());
+        Assert.Empty(_ada.Notifies<MSGClientNtfPlayerFriendlyRoomStateUpdate>());
+
+        Assert.Equal(SUCCESS, Ready(_bob, ROOM_PLY_STATE_READY).res);
+        Assert.Single(_ada.Notifies<MSGNtfFightStart>());
+        Assert.Single(_bob.Notifies<MSGNtfFightStart>());
+    }
+
     // Ada makes a friendly room, Bob joins, both are ready, and the fight they are sent to begins.
     private static void StartRoomFight(TestServer host, TestPlayer ada, TestPlayer bob) =>
         new LadderFights(host).PlayFriendly(ada, bob);

@@ -176,6 +176,26 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(["ready?"], history.messages.Select(message => message.content));
     }
 
+    // A line that the server could not keep was never said: its sender was told so, and the room's talk does not hold
+    // it under the number that the next line then takes.
+    [Fact]
+    public void ARoomsLineThatCouldNotBeKeptIsNotInItsTalk()
+    {
+        var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id });
+        MSGSendChatReq Line(string text) =>
+            new() { channelType = E_CHAT_TYPE_GROUP, roomId = room.room_id, sendMessage = Text(text) };
+
+        using (_host.FailWritesOf<ChatCounter>())
+            Assert.Equal(ErrorCode.ServerFault, _ada.ErrorOf(Line("lost")));
+        Assert.Single(_host.TakeErrors());
+        Send(_ada, Line("kept"));
+
+        var history = _bob.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_GROUP, roomId = room.room_id, count = 10 });
+        Assert.Equal(["kept"], history.messages.Select(message => message.content));
+    }
+
     [Fact]
     public void ARoomsTalkClosesWithTheRoom()
     {

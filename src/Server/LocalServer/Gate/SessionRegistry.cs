@@ -28,12 +28,20 @@ public sealed class SessionRegistry(GameServer server)
         Of(uin) is { IsConnected: true } || !_lastConnected.TryGetValue(uin, out var at) ? null : at;
 
     /// <summary>Issues a session, creating the account if it is new.</summary>
-    public Session Open(string accountName, string nonce) => server.Transact(transaction =>
+    /// <param name="alsoChange">
+    /// Changes the account in the same turn: the session and the change are kept together or not at all.
+    /// </param>
+    public Session Open(string accountName, string nonce, Action<Account>? alsoChange = null)
     {
-        var session = new Session(transaction.GetOrCreateAccount(accountName), nonce, server.Clock);
-        transaction.AfterCommit(() => _byId.Add(session.Id, session));
-        return session;
-    });
+        return server.Transact(transaction =>
+        {
+            var account = transaction.GetOrCreateAccount(accountName);
+            alsoChange?.Invoke(account);
+            var session = new Session(account, nonce, server.Clock);
+            transaction.AfterCommit(() => _byId.Add(session.Id, session));
+            return session;
+        });
+    }
 
     /// <summary>Puts the session on a connection. Another session of the same account is kicked.</summary>
     public void Enter(Session session, ISessionLink link) => server.Exclusively(() =>

@@ -98,11 +98,13 @@ internal sealed class LoginService(GameServer server)
 
         var nonce = issued.Value.Text;
 
-        // Refused before a session opens, so that a wrong key ends nobody's game.
-        var known = server.Transact(transaction =>
-            transaction.HasAccount(account) ? transaction.GetOrCreateAccount(account).Get<LoginKey>() : null);
-        var moved = known is not null && !known.Admits(key) && code is not null ? Move(account, key, code) : null;
-        if (known is not null && !known.Admits(key) && moved is null)
+        // Refused before a session opens, so that a wrong key ends nobody's game. Every refusal comes before the code
+        // is spent: a login turned down leaves the account bound to the key it had, and the code to move it later.
+        var (known, holds) = server.Transact(transaction =>
+            transaction.HasAccount(account) && transaction.GetOrCreateAccount(account).Get<LoginKey>() is var bound
+                ? (bound, bound.Holds(code, transaction.Now))
+                : (null, false));
+        if (known is not null && !known.Admits(key) && !holds)
             return code is null ? WrongKey : WrongCode;
 
         // A code brings an account of this server's: with a name it does not know, the code is another server's or
@@ -114,7 +116,16 @@ internal sealed class LoginService(GameServer server)
         if (known is not null && IsOvertaken(account, former))
             return Overtaken;
 
-        var session = server.Sessions.Open(account, nonce);
+        // It holds, as checked above in the same turn of the server's; should it not, the login is refused all the same.
+        var moved = known is not null && !known.Admits(key) ? Move(account, key, code!) : null;
+        if (known is not null && !known.Admits(key) && moved is null)
+            return WrongCode;
+
+        // A new account, or one from before keys, is bound in the turn that makes it or opens its session: a binding
+        // that could not be kept leaves no account, nor one that the next profile to come would take.
+        string? newKey = null;
+        var session = server.Sessions.Open(
+            account, nonce, moved is null && known?.Digest is null ? opened => newKey = Bind(opened, key) : null);
         return BackendAnswer.Json(new
         {
             GateIp = call.LocalAddress,
@@ -122,7 +133,7 @@ internal sealed class LoginService(GameServer server)
             session.Token,
             Session = $"{session.Id}",
             Guid = $"{session.Uin}",
-            Key = moved is { } rebound ? rebound.Key : known?.Digest is null ? Bind(account, key) : null,
+            Key = moved is { } rebound ? rebound.Key : newKey,
             Moved = moved is not null,
         });
     }
@@ -141,12 +152,12 @@ internal sealed class LoginService(GameServer server)
 
     /// <summary>Binds a new account, or one from before keys, to the key its profile has, or else to a new one.</summary>
     /// <returns>The key for the profile to keep, when it is new to it.</returns>
-    private string? Bind(string account, string? given) => server.Transact(transaction =>
+    private static string? Bind(Account account, string? given)
     {
         var key = string.IsNullOrEmpty(given) ? Secrets.NewToken() : given;
-        transaction.GetOrCreateAccount(account).Get<LoginKey>().Digest = LoginKey.DigestOf(key);
+        account.Get<LoginKey>().Digest = LoginKey.DigestOf(key);
         return key == given ? null : key;
-    });
+    }
 
     /// <summary>Binds the account to the profile that presents its code, in one turn with spending the code.</summary>
     /// <returns>Null when the code does not move it.</returns>

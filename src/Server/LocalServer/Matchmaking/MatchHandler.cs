@@ -32,10 +32,15 @@ public sealed class MatchHandler : Feature
             !Get<FightHandler>().IsFighting(uin) && Get<RoomHandler>().RoomOf(uin) == null, ECSMATCH_RES_INVALID_STATE);
         Refusal.Unless(Get<CoopHandler>().MaySearch(call.Account, mode), ECSMATCH_RES_INVALID_STATE);
 
-        // A client that gave up on a search has not always been able to say so.
-        _searches.RemoveAll(search => search.Uin == uin);
+        // A client that gave up on a search has not always been able to say so. The search begins as the request is
+        // kept: one that fails finds nobody for a player who was told it failed.
         var seats = mode.ServerRoom ? (int)(mode.NumPlayersSelf + mode.NumPlayersEnemy) : 1;
-        _searches.Add(new Search(uin, activity, int.Max(seats, 1), Server.Clock.Elapsed));
+        var started = new Search(uin, activity, int.Max(seats, 1), Server.Clock.Elapsed);
+        call.AfterCommit(() =>
+        {
+            _searches.RemoveAll(search => search.Uin == uin);
+            _searches.Add(started);
+        });
         return new()
         {
             match_code_activity_id = activity.Id,

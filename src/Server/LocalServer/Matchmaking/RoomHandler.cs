@@ -37,9 +37,11 @@ public sealed class RoomHandler : Feature
         if (RoomOf(call.Account.Uin) is not { } room)
             return;
 
-        // The player learns of their own state from the room in the reply.
-        SetState(call, room, room.Find(call.Account.Uin)!, ROOM_PLY_STATE_UNREADY, skip: call.Account.Uin);
+        // The player learns of their own state from the room in the reply, which the state takes as the login is kept.
+        var uin = call.Account.Uin;
+        SetState(call, room, room.Find(uin)!, ROOM_PLY_STATE_UNREADY, skip: uin);
         reply.room_info = InfoOf(call, room);
+        reply.room_info.players.Find(player => player.uid == uin)?.state = ROOM_PLY_STATE_UNREADY;
     }
 
     public MSGClientCreateFriendlyRoomRsp Create(Call call, MSGClientCreateFriendlyRoomReq request)
@@ -107,8 +109,11 @@ public sealed class RoomHandler : Feature
         var fights = Get<FightHandler>();
         Refusal.Unless(!fights.IsFighting(uin), INVALID_STATE);
 
-        SetState(call, room, room.Find(uin)!, request.state);
-        if (room.IsFull && room.Members.All(member => member.State == ROOM_PLY_STATE_READY && !fights.IsFighting(member.Uin)))
+        // The states change as the request is kept: one that fails leaves each as its members were told.
+        var asker = room.Find(uin)!;
+        SetState(call, room, asker, request.state);
+        if (room.IsFull && room.Members.All(member => (member == asker ? request.state : member.State)
+                == ROOM_PLY_STATE_READY && !fights.IsFighting(member.Uin)))
             Begin(call, room);
         return new() { uid = uin, state = request.state };
     }
@@ -118,7 +123,7 @@ public sealed class RoomHandler : Feature
         var players = room.Members.OrderBy(member => member.Slot)
             .Select(member => transaction.FindAccount(member.Uin)!).ToList();
         Get<FightHandler>().Begin(room.Activity, players);
-        room.Members.ForEach(member => member.State = ROOM_PLY_STATE_UNREADY);
+        transaction.AfterCommit(() => room.Members.ForEach(member => member.State = ROOM_PLY_STATE_UNREADY));
         Tell(transaction, room, new() { state = ROOM_STATE_PLYSTATE_ALL_RESET });
     }
 
@@ -129,7 +134,7 @@ public sealed class RoomHandler : Feature
         if (member.State == state)
             return;
 
-        member.State = state;
+        transaction.AfterCommit(() => member.State = state);
         Tell(
             transaction, room, new() { uid = member.Uin, state = ROOM_STATE_PLYSTATE_UPDATE, ply_new_state = state },
             skip);

@@ -88,7 +88,7 @@ public sealed class LoginHandler : Feature
         if (token == 0 || told != token)
             return;
 
-        call.Session.ToldReply = default;
+        call.AfterCommit(() => call.Session.ToldReply = default);
         var last = call.Account.Get<LastReply>();
         if ((last.RequestId, last.Seq, last.Session) == (id, seq, session))
             (last.RequestId, last.Seq, last.Session, last.Frame) = (0, 0, 0, null);
@@ -101,11 +101,16 @@ public sealed class LoginHandler : Feature
         return new() { svrTime = call.Now };
     }
 
+    /// <summary>
+    /// The session lets go of the notify once what the confirmation changed is kept: a confirmation that could not be
+    /// kept leaves the notify to be sent again after a resume, and confirmed then, as the stored state still waits for it.
+    /// </summary>
     public MSGNotifyConfirmRsp Confirm(Call call, MSGNotifyConfirmReq request)
     {
-        call.Session.Confirm(call.Head.ntf_token);
-        LetGoOfToldReply(call, call.Head.ntf_token);
-        Get<FightHandler>().NoteConfirmed(call, call.Head.ntf_token);
+        var token = call.Head.ntf_token;
+        call.AfterCommit(() => call.Session.Confirm(token));
+        LetGoOfToldReply(call, token);
+        Get<FightHandler>().NoteConfirmed(call, token);
         return new();
     }
 

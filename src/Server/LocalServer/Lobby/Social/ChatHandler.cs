@@ -95,7 +95,9 @@ public sealed class ChatHandler : Feature
         }
         else if (request.channelType == E_CHAT_TYPE_GROUP)
         {
-            Keep(room!.Talk, said);
+            // The room is not stored: its talk takes the line once the line's number is kept.
+            var talk = room!.Talk;
+            call.AfterCommit(() => Keep(talk, said));
             foreach (var member in room.Members.Where(member => member.Uin != sender.Uin))
                 call.Notify(member.Uin, notify);
         }
