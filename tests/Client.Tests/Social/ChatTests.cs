@@ -189,6 +189,24 @@ public sealed class ChatTests : SocialTest
         Assert.Equal(2, Chat.GetMessagesCount(E_CHAT_TYPE_WORLD, 0));
     }
 
+    // A crowded host's world goes on talking for as long as the game stays open: the talk keeps its newest lines,
+    // their unread count with them, and a page of older history that comes when it is full is not kept.
+    [Fact]
+    public void ABusyWorldKeepsItsNewestLinesAndCountsOnlyThoseUnread()
+    {
+        const int Sent = ChatSystem.MostKept + 200;
+        foreach (var line in Said(1, Sent))
+            Chat.ProcessNewMessages(E_CHAT_TYPE_WORLD, 0, [line], false);
+        Chat.ProcessNewMessages(E_CHAT_TYPE_WORLD, 0, Said(150, 10), false);
+
+        var held = Chat.GetChatItems(E_CHAT_TYPE_WORLD, 0);
+        Assert.Equal((ChatSystem.MostKept, 201ul, (ulong)Sent), (held.Count, held[0].seq, held[^1].seq));
+        Assert.Equal(ChatSystem.MostKept, Chat.GetMessagesCount(E_CHAT_TYPE_WORLD, 0));
+        Assert.Equal(held.Select(line => line.seq),
+            Chat.GetMessages(E_CHAT_TYPE_WORLD, 0).Where(line => line.ChatTemplate == E_CHAT_TEMPLATE.Normal)
+                .Select(line => line.ChatMessage.seq));
+    }
+
     [Fact]
     public void SeparatorsAreMeasuredFromTheLastOneAndBareMessagesAreText()
     {

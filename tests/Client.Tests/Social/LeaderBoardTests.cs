@@ -31,6 +31,25 @@ public sealed class LeaderBoardTests : SocialTest
     }
 
     [Fact]
+    public void APlayerWhoSlipsOntoTheNextPageWhileTheBoardIsReadIsShownOnce()
+    {
+        // Between the first fetch and the second, a player from further down climbs into the first page: every row
+        // from there on moves down one, and the last of the first page now opens the second.
+        var climbed = false;
+        Peer.Answer<MSGGetRankReq>(request => new MSGRankInfo
+        {
+            members = [.. Enumerable.Range(request.offset - (climbed ? 1 : 0), request.nums)
+                .Select(rank => new rankMemberInfo { uid = (ulong)rank })],
+        });
+        Client.Host.Run(Boards.GetRankInfo(Ladder));
+        climbed = true;
+        Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
+        var board = Client.Host.Run(Boards.GetMoreRankInfo(Ladder))!;
+
+        Assert.Equal(Enumerable.Range(1, 43), board.RankInfos!.Select(row => (int)row.uid));
+    }
+
+    [Fact]
     public void BothArenaBoardsAreDueUntilEachWasFetchedAndEveryRowHasAMember()
     {
         Peer.Answer<MSGGetOfflineRankReq>(_ => new MSGGetOfflineRankRsp

@@ -34,7 +34,7 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
             ? (E_CHAT_TEMPLATE)template
             : E_CHAT_TEMPLATE.Normal;
 
-    /// <summary>Stores the messages that are new and returns them in order.</summary>
+    /// <summary>Stores the messages that are new and returns those of them that are kept, in order.</summary>
     public List<ChatMessage> Add(IEnumerable<ChatMessage> messages)
     {
         var fresh = messages
@@ -43,6 +43,14 @@ internal sealed class ChatConversation(E_CHAT_CHANNEL_TYPE channel)
             .ToList();
         Items.AddRange(fresh);
         Items.Sort((a, b) => a.seq.CompareTo(b.seq));
+        if (Items.Count > ChatSystem.MostKept)
+        {
+            Items.RemoveRange(0, Items.Count - ChatSystem.MostKept);
+            var oldest = Items[0].seq;
+            fresh.RemoveAll(message => message.seq < oldest);
+            _unread.RemoveWhere(seq => seq < oldest);
+        }
+
         return fresh;
     }
 

@@ -8,6 +8,13 @@ namespace Vx.Lobby;
 /// </summary>
 public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
 {
+    /// <summary>
+    /// The most messages that a conversation holds: a busy world would otherwise grow for as long as the player stays,
+    /// and every line that it brings rebuilds them all. The server keeps fewer of any talk, so what is forgotten could
+    /// not be fetched again.
+    /// </summary>
+    public const int MostKept = 1000;
+
     private const string LastFriendChatSlot = "LastFriendChat";
     private const string LastFriendChatTimeSlot = "LastFriendChatTime";
 

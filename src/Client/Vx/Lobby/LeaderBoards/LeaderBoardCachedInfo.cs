@@ -6,4 +6,6 @@ public sealed class LeaderBoardCachedInfo : RankCache<rankMemberInfo>
     public float LastRequestRankInfoTime { get; set; }
 
     public float LastRequestSelfRankTime { get; set; }
+
+    protected override object? KeyOf(rankMemberInfo row) => row.uid;
 }

@@ -25,7 +25,14 @@ public abstract class RankCache<TRow>
         if (RankInfos?.Count != offset - 1)
             return;
 
+        // The board goes on changing while it is read: a player held at the end of one page may have slipped onto the
+        // next by the time that it is fetched, and is shown once.
+        var held = RankInfos.Select(KeyOf).OfType<object>().ToHashSet();
         HasFetchedLastRank = page.Count < LeaderBoardSystem.ClientMaxRequestEachTime;
-        RankInfos.AddRange(page.Take(maxRows - RankInfos.Count));
+        RankInfos.AddRange(page.Where(row => KeyOf(row) is not { } key || !held.Contains(key))
+            .Take(maxRows - RankInfos.Count));
     }
+
+    /// <summary>What tells one row's player from another's on a board that changes, or null on one that stays.</summary>
+    protected virtual object? KeyOf(TRow row) => null;
 }
