@@ -44,4 +44,25 @@ public sealed class MatchSystemTests
         Assert.True(client.ShowsText(message));
         Assert.Equal((MatchSystem.State.Failure, GlobalState.Lobby), (State, client.State));
     }
+
+    /// <summary>
+    /// A search whose session ended while the game was away, as on a machine that slept, ends with the login that
+    /// follows: the server forgot it, the player is taken home, and no word of a rival not found comes after that.
+    /// </summary>
+    [Fact]
+    public void ASearchOutlivedByItsSessionEndsQuietlyAtTheNextLogin()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        peer.Answer<MSGSClientStartMatchReq>(_ => new MSGClientStartMatchRsp { max_match_time = 2 });
+        client.Host.Run(Match.StartMatch(1, showMatchingMenu: false));
+        peer.RefusesResume = true;
+
+        peer.Drop();
+        client.Host.RunUntil(() => ProtoManager.Instance.CanSend);
+        client.Host.RunFor(8);
+
+        Assert.False(client.ShowsText("No opponent was found"));
+        Assert.Equal((MatchSystem.State.Idle, 2, GlobalState.Lobby), (State, peer.Logins, client.State));
+    }
 }

@@ -86,6 +86,7 @@ public sealed partial class LoginSystem
         if (FrontPageSystem.Instance.HasFrontPage)
             FrontPageSystem.Instance.InterruptFrontPage();
         MatchModeSystem.Instance.InterruptReenterMatchModeProcedure();
+        MatchSystem.Instance.InterruptMatch();
     }
 
     private MSGLoginReq CreateLoginRequest() => new()

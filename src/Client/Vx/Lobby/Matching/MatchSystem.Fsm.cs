@@ -21,6 +21,7 @@ public sealed partial class MatchSystem
         CancelMatching,
         MatchingTimeout,
         ConfirmTimeout,
+        Interrupted,
     }
 
     /// <summary>One search. It rests in its last state until the next one starts it anew.</summary>
@@ -37,6 +38,7 @@ public sealed partial class MatchSystem
             AddEvent(State.Matching, State.Failure, Event.CancelMatching);
             AddEvent([State.Matching, State.WaitConfirming], State.Success, Event.OnStartFightNtf);
             AddEvent(State.WaitConfirming, State.Failure, Event.FailConfirmMatching);
+            AddEvent([State.Matching, State.WaitConfirming], State.Idle, Event.Interrupted);
             AddTimerEventEx(
                 State.Matching, State.Failure, Event.MatchingTimeout, system.GetMatchTimeout, OnMatchTimeout);
             AddTimerEvent(

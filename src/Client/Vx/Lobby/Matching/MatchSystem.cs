@@ -72,6 +72,20 @@ public sealed partial class MatchSystem : LobbySystemBase<MatchSystem>
 
     public void EndMatching() => Server.UnRegisterNtf<MSGNtfFightStart>(this);
 
+    /// <summary>
+    /// Drops a search that a new login has outlived: the server forgot it with the session that made it, and the
+    /// player is taken home, so its time-out later would only say that no rival came to a search that no longer is.
+    /// </summary>
+    public void InterruptMatch()
+    {
+        if (Fsm.GetCurrentState() is not (State.Matching or State.WaitConfirming))
+            return;
+
+        Logging.LogInfo(this, "The search ended with its session.");
+        EndMatching();
+        Fsm.OnEvent(Event.Interrupted);
+    }
+
     private static void ShowRefusal<TRsp>(ECSMatchRes result, string popup)
     {
         if (result == ECSMATCH_RES_INVALID_STATE)
