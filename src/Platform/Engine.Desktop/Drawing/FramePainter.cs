@@ -76,15 +76,6 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>The small blurred copy of what lies under a full blur, as the survey's kept ground shows it.</summary>
     private RenderTarget? _blurredGround;
 
-    /// <summary>
-    /// The ground under a full blur as last drawn, at its own small size, before the blur: one that only moved is drawn
-    /// again on it only where it moved.
-    /// </summary>
-    private RenderTarget? _groundPicture;
-
-    /// <summary>The number of the blurred ground that <see cref="_groundPicture"/> was blurred into; -1 if none.</summary>
-    private int _groundPictureNumber = -1;
-
     /// <summary>When <see cref="_blurredGround"/> was drawn, by <see cref="Time.UnscaledElapsed"/>.</summary>
     private float _groundTime;
 
@@ -194,8 +185,6 @@ internal sealed partial class FramePainter : IDisposable
         if (_blur == 0)
         {
             _stillOverlay.Release();
-            _groundPicture?.Dispose();
-            (_groundPicture, _groundPictureNumber) = (null, -1);
         }
 
         Survey(width, height);
@@ -394,11 +383,8 @@ internal sealed partial class FramePainter : IDisposable
                 var blurredSize = blur.BufferSize(Screen.Width, Screen.Height);
                 var (groundWidth, groundHeight) = (blurredSize.Width * GroundDetail, blurredSize.Height * GroundDetail);
                 var under = keepsGround && GroundScratchFits(width, height)
-                    ? GroundPicture(groundWidth, groundHeight)
+                    ? _resources.Scratch(groundWidth, groundHeight, "ground")
                     : frame;
-                var groundInParts = under != frame && movesPlaced && _groundPictureNumber == _groundNumber
-                    && CamerasDrawInPart() && DamageGround(under, width, height);
-                _groundPictureNumber = -1;
                 _roughGround = under != frame;
                 try
                 {
@@ -408,17 +394,12 @@ internal sealed partial class FramePainter : IDisposable
                 finally
                 {
                     _roughGround = false;
-                    if (groundInParts)
-                    {
-                        DrawWhole(under);
-                    }
                 }
 
                 if (_blur > 0)
                 {
                     var blurred = _flats.BlurredCopy(under, blurredSize, blur.Offsets(), _blur);
                     groundDrawn = keepsGround && blurred != frame && KeepGround(blurred);
-                    _groundPictureNumber = groundDrawn && under == _groundPicture ? _groundNumber : -1;
                     toLay = blurred != frame ? blurred : null;
                 }
             }
@@ -620,7 +601,6 @@ internal sealed partial class FramePainter : IDisposable
         _clearPicture?.Dispose();
         ReleaseKeptModels();
         _blurredGround?.Dispose();
-        _groundPicture?.Dispose();
         _stillOverlay.Dispose();
         _listGround.Dispose();
         _still.Dispose();
@@ -754,49 +734,6 @@ internal sealed partial class FramePainter : IDisposable
         return new FrameSurvey.Change(area, _renewed, _renewedBehind);
     }
 
-    /// <summary>The target that the ground under a full blur is drawn on at its small size.</summary>
-    private RenderTarget GroundPicture(int width, int height)
-    {
-        if (_groundPicture is not { } picture || picture.Width != width || picture.Height != height)
-        {
-            _groundPicture?.Dispose();
-            (_groundPicture, _groundPictureNumber) = (picture = new RenderTarget(width, height), -1);
-        }
-
-        return picture;
-    }
-
-    /// <summary>
-    /// Marks where the ground's small picture is drawn again for what moved on it, in parts round each move, as the
-    /// frame's size <paramref name="width"/> by <paramref name="height"/> is to the picture's; false where it is drawn
-    /// whole.
-    /// </summary>
-    private bool DamageGround(RenderTarget ground, int width, int height)
-    {
-        var scale = new Vector2(ground.Width / (float)width, ground.Height / (float)height);
-        _groundMoves.Clear();
-        foreach (var moved in _blurredMoves)
-        {
-            _groundMoves.Add(new Rect(moved.Position * scale, moved.Size * scale));
-        }
-
-        var margin = DamageMargin * float.Max(scale.X, scale.Y);
-        _parts.Split(_groundMoves, [], margin, ground.Area, ground.Parts, _movedAnew);
-        if (ground.Parts.Count == 0)
-        {
-            return false;
-        }
-
-        var area = ground.Parts[0];
-        foreach (var part in ground.Parts)
-        {
-            area = area.Union(part);
-        }
-
-        ground.Damage = area;
-        return true;
-    }
-
     /// <summary>Whether a list shows a picture that a camera draws, which is drawn again with the ground.</summary>
     private static bool ShowsCameraPicture(DrawList list)
     {
@@ -866,10 +803,7 @@ internal sealed partial class FramePainter : IDisposable
     private bool CanDrawInPart() => _groundLaid || CanDrawCamerasInPart();
 
     /// <summary>Whether the cameras under the list can be drawn over the last frame where it changed.</summary>
-    private bool CanDrawCamerasInPart() => _blur == 0 && CamerasDrawInPart();
-
-    /// <summary>Whether the cameras under the list can be drawn over a picture of them where it changed.</summary>
-    private bool CamerasDrawInPart() => SceneScale == 1
+    private bool CanDrawCamerasInPart() => _blur == 0 && SceneScale == 1
         && _cameras.Count(camera => camera.TargetTexture is null && !IsOverUI(camera)) == 1
         && _cameras.Find(camera => camera.TargetTexture is null && !IsOverUI(camera))!.BackgroundColor.A >= 1;
 
@@ -1078,16 +1012,7 @@ internal sealed partial class FramePainter : IDisposable
         GatherPanels(camera, queue, view);
         if (scale == 1 && camera.BackgroundColor.A >= 1 && (!_resources.SmoothsEdges || _roughGround))
         {
-            // Drawn again in parts, the stage holds what moves only in the boxes round them.
-            if (target.Parts.Count == 0)
-            {
-                stage.Resolve(target, stage.Area);
-            }
-
-            foreach (var part in target.Parts)
-            {
-                stage.Resolve(target, part);
-            }
+            stage.Resolve(target, stage.Area);
         }
         else
         {
