@@ -391,6 +391,41 @@ public sealed class ChangedDrawingTests
         }
     }
 
+    /// <summary>
+    /// A row that moves in a panel over a full blur, as rays that turn over a blurred screen: the frame is drawn again
+    /// only round the row, over the blurred ground as it was kept, and looks as a drawing of the whole.
+    /// </summary>
+    [Fact]
+    public void OverAFullBlurWhatChangesIsDrawnAgainOnlyWhereItLiesAndLooksAsADrawingOfTheWhole()
+    {
+        // Large enough for the ground to be drawn smaller than the frame, as it is under a full blur.
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (480, 860), Hidden = true, Sound = false });
+        AddCamera();
+        Add(new Shape { Kind = ShapeKind.Box, Size = new Vector3(6, 0.4f, 6) }, new Vector3(0, -1, 0));
+        Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.5f) }, new Vector3(-2, 0, 0));
+        var panel = new ScrollingPanel { Colour = Color.Blue };
+        RenderPasses.UILayers.Add(panel);
+        RenderPasses.Blur.IsActive = true;
+        engine.RunFor(0.4f);
+        window.Draw();
+        window.Draw();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            panel.Row = 10 + frame * 3;
+            engine.RunFor(0.12f);
+            var before = window.DrawnFrames;
+            window.Draw();
+            var shown = window.Shown().Pixels;
+
+            Assert.Equal(before + 1, window.DrawnFrames);
+            Assert.InRange(window.DrawnArea.Height, 1, 860 / 2);
+            window.Capture();
+            Assert.Equal(window.Capture().Pixels, shown);
+            window.Draw();
+        }
+    }
+
     [Fact]
     public void OnceTheBlurLiftsTheFrameIsDrawnSharpAsBefore()
     {

@@ -276,21 +276,24 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         return source;
     }
 
-    /// <summary>Lays a picture over the whole target, in place of what was there.</summary>
-    public void Replace(RenderTarget target, RenderTarget picture)
+    /// <summary>
+    /// Lays a picture over the whole target, in place of what was there; given <paramref name="areas"/>, confined to
+    /// each of them in turn.
+    /// </summary>
+    public void Replace(RenderTarget target, RenderTarget picture, IReadOnlyList<Rect>? areas = null)
     {
         target.Bind();
         Rlgl.DisableColorBlend();
-        Cover(picture);
+        Cover(picture, areas: areas);
         Rlgl.EnableColorBlend();
     }
 
     /// <summary>
     /// Lays a ground of any size over the whole bound target, in place of what was there, and a layer of the target's
     /// size over that, whose colours are premultiplied: in one pass, as the two laid one after the other would be but
-    /// for rounding.
+    /// for rounding. Given <paramref name="areas"/>, both are laid confined to each of them in turn.
     /// </summary>
-    public void Cover(RenderTarget ground, RenderTarget layer)
+    public void Cover(RenderTarget ground, RenderTarget layer, IReadOnlyList<Rect>? areas = null)
     {
         Rlgl.DisableColorBlend();
         Begin(_over, layer.Texture!, Canvas(Vector2.One), Color.White, straightAlpha: true, grey: false);
@@ -298,7 +301,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
         Rlgl.ActiveTextureSlot(GroundUnit);
         ground.Texture!.Bind();
         Rlgl.ActiveTextureSlot(0);
-        DrawWholeQuad(Color.White, Color.White);
+        DrawWholeQuad(Color.White, Color.White, areas);
 
         // A picture left bound to a unit would be read again by nothing, but it would keep the renderer from letting go.
         Rlgl.ActiveTextureSlot(GroundUnit);

@@ -91,6 +91,13 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>The number of the blurred ground that <see cref="_shownFrame"/> shows; -1 if it shows none.</summary>
     private int _shownGround = -1;
 
+    /// <summary>
+    /// How the window's picture laid what stands over the blurred ground that it shows: the commands of the list over
+    /// the blur that the still overlay's kept picture held, or else those that its layer held, each 0 if none; -1 for
+    /// both if it laid no kept ground.
+    /// </summary>
+    private (int Picture, int Layer) _shownOverLaid = (-1, -1);
+
     /// <summary>Whether what is drawn now is a ground that shows only blurred, whose edges need no smoothing.</summary>
     private bool _roughGround;
 
@@ -121,6 +128,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>Where a frame that renews the ground differs from the last, and what moved a little over the ground.</summary>
     private readonly List<Rect> _renewed = [];
     private readonly List<Rect> _renewedBehind = [];
+
+    /// <summary>Where the ground under a full blur moved since its blurred copy was kept, in a frame that draws it again.</summary>
+    private readonly List<Rect> _blurredMoves = [];
 
     /// <summary>Where the ground moved since its picture was kept, in a frame that renews it.</summary>
     private readonly List<Rect> _groundMoves = [];
@@ -227,6 +237,12 @@ internal sealed partial class FramePainter : IDisposable
                 && (Time.UnscaledElapsed - _groundTime < GroundMotionTime || _groundFrames < GroundMotionFrames));
         _groundLags = groundKept && ground == FrameSurvey.GroundChange.Moved;
         var keepsGround = _blur >= 1 && !groundKept;
+
+        // A ground that only moved is drawn again whole, at its small size, and its blurred copy differs from the one
+        // the window shows only as far as the blur spreads what moved: the window's picture can take it in there.
+        _blurredMoves.Clear();
+        var movesPlaced = keepsGround && ground == FrameSurvey.GroundChange.Moved && !_survey.HeldMoving
+            && GroundScratchFits(width, height) && _survey.GroundMoves(_blurredMoves);
         if (keepsGround)
         {
             _survey.KeepGround();
@@ -266,8 +282,31 @@ internal sealed partial class FramePainter : IDisposable
         _groundStands = onlyIfChanged && _blur == 0 && !_groundLaid && !_groundRenewed && _cover is null
             && _survey.GroundStands();
 
+        // Over a blurred ground that the window's picture shows, as kept and under the same kept picture or layer of
+        // what stands over it, only what changed over the ground is drawn again, as over a dim's kept ground: rays that
+        // turn over a blurred screen lay the ground again only round themselves.
+        // A ground drawn again for its motion is taken in so only while the same layer serves, and no picture of a
+        // camera's that the ground draws again shows over the blur.
+        var overBlur = _uiLists[(int)UIPass.AfterBlur];
+        var restored = groundKept ? _stillOverlay.Covered(overBlur, _groundNumber, frame) : 0;
+        var layer = restored == 0 && (groundKept || movesPlaced) ? _stillOverlay.Layered(overBlur, frame) : 0;
+        var overLaid = (restored, layer);
+        movesPlaced &= _stillOverlay.StillStart(overBlur) <= layer && !ShowsCameraPicture(overBlur);
+        var overKept = onlyIfChanged && (groundKept || movesPlaced) && !behindShown && _shownGround == _groundNumber
+            && overLaid == _shownOverLaid && CanDrawInParts()
+                ? OverBlurChange(movesPlaced, width, height)
+                : null;
+        if (overKept is not null)
+        {
+            change = overKept;
+        }
+        else
+        {
+            movesPlaced = false;
+        }
+
         // Only the window's last picture can be drawn again in part.
-        DamageFor(frame, change, onlyIfChanged, holds);
+        DamageFor(frame, change, onlyIfChanged, holds, overBlur: overKept is not null);
         if (holds && frame.Parts.Count == 0)
         {
             change = Compare(holds: false);
@@ -316,9 +355,8 @@ internal sealed partial class FramePainter : IDisposable
 
         _shownFrame = onlyIfChanged ? frame : null;
         _shownGround = -1;
+        _shownOverLaid = (-1, -1);
         var groundDrawn = false;
-        var overBlur = _uiLists[(int)UIPass.AfterBlur];
-        var restored = groundKept ? _stillOverlay.Covered(overBlur, _groundNumber, frame) : 0;
         try
         {
             // The blurred ground, at its small size, that is yet to be laid over the whole frame.
@@ -329,6 +367,7 @@ internal sealed partial class FramePainter : IDisposable
                 if (restored > 0)
                 {
                     _stillOverlay.Restore(frame);
+                    _shownOverLaid = (restored, 0);
                 }
                 else
                 {
@@ -343,7 +382,7 @@ internal sealed partial class FramePainter : IDisposable
                 var blur = RenderPasses.Blur;
                 var blurredSize = blur.BufferSize(Screen.Width, Screen.Height);
                 var (groundWidth, groundHeight) = (blurredSize.Width * GroundDetail, blurredSize.Height * GroundDetail);
-                var under = keepsGround && groundWidth < width && groundHeight < height
+                var under = keepsGround && GroundScratchFits(width, height)
                     ? _resources.Scratch(groundWidth, groundHeight, "ground")
                     : frame;
                 _roughGround = under != frame;
@@ -367,21 +406,25 @@ internal sealed partial class FramePainter : IDisposable
 
             // Over a ground laid anew, the list's first commands that stand still come from a layer of their own,
             // laid with the ground in one pass.
-            var layered = restored == 0 && _blur >= 1 && frame.Damage is null
-                ? StillOverlayLayer(overBlur, frame, build: groundDrawn && ground == FrameSurvey.GroundChange.Moved)
+            var layered = restored == 0 && _blur >= 1
+                ? StillOverlayLayer(
+                    overBlur, frame, build: groundDrawn && ground == FrameSurvey.GroundChange.Moved && !movesPlaced)
                 : 0;
             if (toLay is not null)
             {
                 frame.Bind();
+                var areas = frame.Parts.Count > 0 ? AreasOf(frame, null) : null;
                 if (layered > 0)
                 {
-                    _flats.Cover(toLay, _stillOverlay.Layer);
+                    _flats.Cover(toLay, _stillOverlay.Layer, areas);
                     restored = layered;
                 }
                 else
                 {
-                    _flats.Replace(frame, toLay);
+                    _flats.Replace(frame, toLay, areas);
                 }
+
+                _shownOverLaid = (0, layered);
             }
 
             // What stands still over a ground that stands is kept with it, for the frames after: also over one drawn
@@ -630,6 +673,81 @@ internal sealed partial class FramePainter : IDisposable
         _listModelsFor = null;
     }
 
+    /// <summary>
+    /// Whether a ground that shows only blurred is drawn at its own small size, off the frame: at twice the blur's
+    /// reduced picture, if that is smaller than the frame.
+    /// </summary>
+    private static bool GroundScratchFits(int width, int height)
+    {
+        var (blurredWidth, blurredHeight) = RenderPasses.Blur.BufferSize(Screen.Width, Screen.Height);
+        return blurredWidth * GroundDetail < width && blurredHeight * GroundDetail < height;
+    }
+
+    /// <summary>
+    /// How a frame over a blurred ground that the window shows differs from the window's picture: what changed over
+    /// the ground, and, given <paramref name="groundMoved"/>, as far round what moved on the ground as the blurred
+    /// picture of it can change, where a ground drawn again for its motion differs from the one shown.
+    /// </summary>
+    private FrameSurvey.Change? OverBlurChange(bool groundMoved, int width, int height)
+    {
+        var over = _survey.CompareOverGround(DamageMargin, groundShown: true);
+        if (!groundMoved || over is { Area: null })
+        {
+            return over;
+        }
+
+        _renewed.Clear();
+        _renewedBehind.Clear();
+        if (over is { } changed)
+        {
+            _renewed.AddRange(changed.Parts);
+            _renewedBehind.AddRange(changed.Behind);
+        }
+
+        // Each of the blur's passes reads its picture as far as its offset, between two of its pixels, and the first
+        // reads the ground at twice the size; the blurred picture is then stretched over the frame, between two again.
+        var blur = RenderPasses.Blur;
+        var (blurredWidth, blurredHeight) = blur.BufferSize(Screen.Width, Screen.Height);
+        var spread = 2f;
+        foreach (var offset in blur.Offsets())
+        {
+            spread += MathF.Ceiling(offset * _blur) + 1;
+        }
+
+        var reach = DamageMargin + spread * float.Max(width / (float)blurredWidth, height / (float)blurredHeight);
+        foreach (var moved in _blurredMoves)
+        {
+            _renewed.Add(moved.Inflate(reach));
+        }
+
+        if (_renewed.Count == 0)
+        {
+            return over;
+        }
+
+        var area = _renewed[0];
+        foreach (var part in _renewed)
+        {
+            area = area.Union(part);
+        }
+
+        return new FrameSurvey.Change(area, _renewed, _renewedBehind);
+    }
+
+    /// <summary>Whether a list shows a picture that a camera draws, which is drawn again with the ground.</summary>
+    private static bool ShowsCameraPicture(DrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Texture is RenderTexture { Paint: null })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Keeps a copy of the blurred ground, good for as long as the survey's kept ground.</summary>
     private bool KeepGround(RenderTarget blurred)
     {
@@ -725,7 +843,8 @@ internal sealed partial class FramePainter : IDisposable
     /// Marks where the window's last picture is to be drawn again, if it can be drawn again in part: with figures held
     /// where they were drawn, also wherever the parts reach them.
     /// </summary>
-    private void DamageFor(RenderTarget frame, FrameSurvey.Change? change, bool onlyIfChanged, bool holds)
+    private void DamageFor(
+        RenderTarget frame, FrameSurvey.Change? change, bool onlyIfChanged, bool holds, bool overBlur = false)
     {
         frame.Damage = null;
         frame.Parts.Clear();
@@ -735,14 +854,15 @@ internal sealed partial class FramePainter : IDisposable
         // picture can't be laid or renewed, unless the last one kept found no use before it was due again.
         var keepsCover = _cover is { } cover && !_groundLaid
             && (!cover.Still || (!_groundRenewed && !(_splitUnused && _listGround.Age < SplitRetry)));
-        if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed && CanDrawInPart()
-            && !keepsCover && !(_groundStands && ChangedAllOver(changed, frame)))
+        if (onlyIfChanged && frame == _shownFrame && change is { Area: { } area } changed
+            && (CanDrawInPart() || overBlur) && !keepsCover && !(_groundStands && ChangedAllOver(changed, frame)))
         {
             frame.Damage = area.Inflate(DamageMargin).Intersect(frame.Area);
             if (CanDrawInParts())
             {
                 // Models laid from their kept pictures show as the window shows them: the parts need not take them in.
-                var left = LayKeptModels(changed, frame, holds);
+                // Those are the screen's own, which a blur lies over with the rest of its ground.
+                var left = overBlur ? null : LayKeptModels(changed, frame, holds);
                 _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew, left);
                 if (frame.Parts.Count == 0)
                 {

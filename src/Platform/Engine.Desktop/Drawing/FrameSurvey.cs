@@ -50,6 +50,7 @@ internal sealed class FrameSurvey
         _frame = new Rect(0, 0, width, height);
         MovingRate = 0;
         HoldsPainted = false;
+        HeldMoving = false;
         Coarseness = 1;
         _seen.Clear();
         Note(width);
@@ -162,6 +163,19 @@ internal sealed class FrameSurvey
     public void ForgetGround() => _keepsGround = false;
 
     /// <summary>
+    /// Adds to <paramref name="moved"/>, for each group of the ground whose points are not all where the kept picture of
+    /// the blurred ground has them, what it covered there and covers now; false if what moved can't be placed on the
+    /// frame. Only for a ground that <see cref="CompareGround"/> finds moved, before <see cref="KeepGround"/>.
+    /// </summary>
+    public bool GroundMoves(List<Rect> moved) => _seen.Moves(_ground, _seen.GroundEnd, moved);
+
+    /// <summary>
+    /// Whether a painted texture that changes by itself was noted while <see cref="HoldsPainted"/> held it: a ground
+    /// drawn again shows it as it is then, all over.
+    /// </summary>
+    public bool HeldMoving { get; private set; }
+
+    /// <summary>
     /// Adds to <paramref name="moved"/>, for each group of the ground under the list whose points are not all where the
     /// kept picture of it has them, what it covered there and covers now; false if what moved can't be placed on the
     /// frame. Only for a ground that <see cref="CompareListGround"/> finds moved: it holds the same things as the one
@@ -210,6 +224,7 @@ internal sealed class FrameSurvey
         {
             // Its owner tells each change, which is then drawn again where it is shown: see the lists' looks.
             MovingRate = HoldsPainted ? MovingRate : int.Max(MovingRate, rate);
+            HeldMoving |= HoldsPainted;
         }
         else if (thing is RenderTexture { Paint: not null })
         {

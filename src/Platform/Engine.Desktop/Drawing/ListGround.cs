@@ -117,7 +117,7 @@ internal sealed class ListGround : IDisposable
     /// Copies where the frame is drawn again: within its damage, in whole pixels as draws are confined to it, and only
     /// in its parts if it is drawn in parts. Leaves the frame bound.
     /// </summary>
-    private static void CopyDrawn(RenderTarget from, RenderTarget to, RenderTarget frame)
+    public static void CopyDrawn(RenderTarget from, RenderTarget to, RenderTarget frame)
     {
         if (frame.Damage is not { } damage)
         {

@@ -35,8 +35,11 @@ internal sealed class StillOverlay : IDisposable
         return serves ? _keptCommands : 0;
     }
 
-    /// <summary>Lays the kept picture over the whole frame, in place of what was there.</summary>
-    public void Restore(RenderTarget frame) => _picture!.CopyTo(frame, withDepth: false);
+    /// <summary>
+    /// Lays the kept picture over the frame where it is drawn again, in place of what was there: all of it, or only
+    /// its damage or its parts.
+    /// </summary>
+    public void Restore(RenderTarget frame) => ListGround.CopyDrawn(_picture!, frame, frame);
 
     /// <summary>How many commands at the start of the list stand as they stood in the frame before: worth keeping.</summary>
     public int StillStart(DrawList list) => _last.SameStart(list);
