@@ -310,11 +310,17 @@ public sealed class BackendTests : IDisposable
         return socket;
     }
 
+    // What is left of an answer read in part (its body may come after its head) is read past to the end.
     private static bool IsClosed(Socket socket)
     {
         try
         {
-            return socket.Receive(new byte[1]) == 0;
+            var rest = new byte[4096];
+            while (socket.Receive(rest) is > 0)
+            {
+            }
+
+            return true;
         }
         catch (SocketException error)
         {
