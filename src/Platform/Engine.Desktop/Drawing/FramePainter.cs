@@ -16,6 +16,16 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     private const int GroundMotionFrames = 1;
 
+    /// <summary>
+    /// The most of its contrast by which a figure's step of one pixel of the ground's small picture changes any pixel of
+    /// a full blur of it. The first of the blur's passes reads the small picture between two of its pixels at each of
+    /// its three reaches, the second takes a third of each of the first's pixels three times over as far apart, and the
+    /// picture is then stretched over the frame between two of its pixels again: worked through over an edge that steps
+    /// by one pixel, wherever it lies, no pixel of the frame changes by more than a ninth of the edge's contrast. Each
+    /// pass more, or one that reaches farther, spreads it thinner still.
+    /// </summary>
+    private const float BlurredStepShare = 1f / 9;
+
     /// <summary>Pixels across and down, for each of the blur's reduced picture, of a ground that shows only blurred.</summary>
     private const int GroundDetail = 2;
 
@@ -245,7 +255,7 @@ internal sealed partial class FramePainter : IDisposable
             : FrameSurvey.GroundChange.Other;
         var groundKept = ground == FrameSurvey.GroundChange.None
             || (ground == FrameSurvey.GroundChange.Moved
-                && (Time.UnscaledElapsed - _groundTime < GroundMotionTime || _groundFrames < GroundMotionFrames));
+                && (Time.UnscaledElapsed - _groundTime < GroundMotionWait || _groundFrames < GroundMotionFrames));
         _groundLags = groundKept && ground == FrameSurvey.GroundChange.Moved;
         var keepsGround = _blur >= 1 && !groundKept;
 
@@ -551,6 +561,17 @@ internal sealed partial class FramePainter : IDisposable
     private float? FigureWait => FigureInterval is { } interval && ControlsOverDim
         ? DimmedFigureWait(interval, _splitDim)
         : FigureInterval;
+
+    /// <summary>
+    /// How long, in seconds, the blurred ground may lag behind what moves on it. At rest, while controls move over it,
+    /// the idle motion under it shows through the blur at a share of its contrast (<see cref="BlurredStepShare"/>), as
+    /// through a dim: a step drawn as much longer after the last changes the screen no more than one drawn after
+    /// <see cref="GroundMotionTime"/> would without the blur, and none waits longer than the darkest dim holds the
+    /// figures back. Otherwise what moves under the blur may move fast, and lags no longer than before.
+    /// </summary>
+    private float GroundMotionWait => FigureInterval is not null
+        ? float.Max(GroundMotionTime, float.Min(GroundMotionTime / BlurredStepShare, LongestDimmedWait))
+        : GroundMotionTime;
 
     /// <summary>
     /// How long the figures' motion waits behind a dim of an opacity, drawn at <paramref name="interval"/> without it:
