@@ -601,6 +601,9 @@ internal sealed partial class FramePainter : IDisposable
     /// <summary>How many times the stage of a camera was laid from a copy of its kept picture made ahead.</summary>
     public int StagesCopiedAhead => _still.CopiedAhead;
 
+    /// <summary>How many times the painter has blurred the ground under a full blur anew.</summary>
+    public int GroundsBlurred => _groundNumber;
+
     /// <summary>How many draws of effects, and of runs of panels in the world, the painter has handed the renderer.</summary>
     public int EffectAndPanelDraws => _flats.EffectAndPanelDraws;
 
