@@ -452,6 +452,66 @@ public sealed class RestPacingTests
         }
     }
 
+    /// <summary>
+    /// Rays that turn at rest over a full blur of a scene whose figure moves: the figure's motion shows through the blur
+    /// only faintly, so the blurred ground is drawn again for it about once a second, never less often; what comes into
+    /// the scene is drawn at once.
+    /// </summary>
+    [Fact]
+    public void UnderRaysThatTurnAtRestOverAFullBlurTheGroundIsBlurredAgainForItsMotionAboutOnceASecond()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        BoardInView();
+        var figure = Figure();
+        var dialog = new RaysDialog { Pass = UIPass.AfterBlur };
+        RenderPasses.UILayers.Add(dialog);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 10;
+            RenderPasses.Blur.IsActive = true;
+            engine.RunFor(0.4f);
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                dialog.Turn += 3;
+                window.RunFrame();
+            }
+
+            List<int> blurredAt = [];
+            for (var frame = 0; frame < 60; frame++)
+            {
+                dialog.Turn += 3;
+                figure.Position += new Vector3(0.05f, 0, 0);
+                engine.Clock.Advance(0.05);
+                var blurred = window.GroundsBlurred;
+                window.RunFrame();
+                Assert.Equal(TimeSpan.FromSeconds(1.0 / 20), window.FrameTime);
+                if (window.GroundsBlurred > blurred)
+                {
+                    blurredAt.Add(frame);
+                }
+            }
+
+            // Three seconds of frames a twentieth of a second apart.
+            Assert.InRange(blurredAt.Count, 3, 4);
+            Assert.All(blurredAt.Zip(blurredAt.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 17, 20));
+
+            Figure();
+            var before = window.GroundsBlurred;
+            dialog.Turn += 3;
+            engine.Clock.Advance(0.05);
+            window.RunFrame();
+            Assert.Equal(before + 1, window.GroundsBlurred);
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+            RenderPasses.Blur.IsActive = false;
+        }
+    }
+
     [Fact]
     public void AWindowOutOfViewRunsFewFramesButNeverMoreThanAtRest()
     {
@@ -643,6 +703,8 @@ public sealed class RestPacingTests
     {
         public float Turn { get; set; }
 
+        public UIPass Pass { get; init; } = UIPass.Normal;
+
         public Color Panel { get; set; } = Color.Blue.WithAlpha(0.5f);
 
         /// <summary>How bright the star over the rays is.</summary>
@@ -650,7 +712,7 @@ public sealed class RestPacingTests
 
         public void Draw(DrawList list, UIPass pass)
         {
-            if (pass != UIPass.Normal)
+            if (pass != Pass)
             {
                 return;
             }

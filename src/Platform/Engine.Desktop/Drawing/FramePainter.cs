@@ -16,6 +16,16 @@ internal sealed partial class FramePainter : IDisposable
     /// </summary>
     private const int GroundMotionFrames = 1;
 
+    /// <summary>
+    /// The most of its contrast by which a figure's step of one pixel of the ground's small picture changes any pixel of
+    /// a full blur of it. The first of the blur's passes reads the small picture between two of its pixels at each of
+    /// its three reaches, the second takes a third of each of the first's pixels three times over as far apart, and the
+    /// picture is then stretched over the frame between two of its pixels again: worked through over an edge that steps
+    /// by one pixel, wherever it lies, no pixel of the frame changes by more than a ninth of the edge's contrast. Each
+    /// pass more, or one that reaches farther, spreads it thinner still.
+    /// </summary>
+    private const float BlurredStepShare = 1f / 9;
+
     /// <summary>Pixels across and down, for each of the blur's reduced picture, of a ground that shows only blurred.</summary>
     private const int GroundDetail = 2;
 
@@ -234,7 +244,7 @@ internal sealed partial class FramePainter : IDisposable
             : FrameSurvey.GroundChange.Other;
         var groundKept = ground == FrameSurvey.GroundChange.None
             || (ground == FrameSurvey.GroundChange.Moved
-                && (Time.UnscaledElapsed - _groundTime < GroundMotionTime || _groundFrames < GroundMotionFrames));
+                && (Time.UnscaledElapsed - _groundTime < GroundMotionWait || _groundFrames < GroundMotionFrames));
         _groundLags = groundKept && ground == FrameSurvey.GroundChange.Moved;
         var keepsGround = _blur >= 1 && !groundKept;
 
@@ -534,6 +544,17 @@ internal sealed partial class FramePainter : IDisposable
         : FigureInterval;
 
     /// <summary>
+    /// How long, in seconds, the blurred ground may lag behind what moves on it. At rest, while controls move over it,
+    /// the idle motion under it shows through the blur at a share of its contrast (<see cref="BlurredStepShare"/>), as
+    /// through a dim: a step drawn as much longer after the last changes the screen no more than one drawn after
+    /// <see cref="GroundMotionTime"/> would without the blur, and none waits longer than the darkest dim holds the
+    /// figures back. Otherwise what moves under the blur may move fast, and lags no longer than before.
+    /// </summary>
+    private float GroundMotionWait => FigureInterval is not null
+        ? float.Max(GroundMotionTime, float.Min(GroundMotionTime / BlurredStepShare, LongestDimmedWait))
+        : GroundMotionTime;
+
+    /// <summary>
     /// How long the figures' motion waits behind a dim of an opacity, drawn at <paramref name="interval"/> without it:
     /// what moves shows through it at the share of its contrast that the dim lets through, so a step drawn as much
     /// longer after the last changes the screen no more than one at the interval would without the dim. A dim that
@@ -560,6 +581,9 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>How many times the stage of a camera was laid from a copy of its kept picture made ahead.</summary>
     public int StagesCopiedAhead => _still.CopiedAhead;
+
+    /// <summary>How many times the painter has blurred the ground under a full blur anew.</summary>
+    public int GroundsBlurred => _groundNumber;
 
     /// <summary>How many draws of effects, and of runs of panels in the world, the painter has handed the renderer.</summary>
     public int EffectAndPanelDraws => _flats.EffectAndPanelDraws;

@@ -112,6 +112,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How many frames laid a camera's kept picture from a copy made ahead on another thread.</summary>
     public int StagesCopiedAhead => _painter.StagesCopiedAhead;
 
+    /// <summary>How many times the window has blurred the ground under a full blur anew.</summary>
+    public int GroundsBlurred => _painter.GroundsBlurred;
+
     /// <summary>How many times the window has drawn the meshes of a model in a list, as a lord on a screen.</summary>
     public int ListModelDraws => _painter.ListModelDraws;
 
