@@ -143,27 +143,32 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>
-    /// As busy scenes are said to come, the window clears a part of a target once, for the renderer to build what that
-    /// takes while the loading shows: nothing of it shows in the frame, which is what a quiet frame shows.
+    /// As busy scenes are said to come, the window clears a part of a target once, and smooths a small picture in each
+    /// state that they smooth in, for the renderer to build what that takes while the loading shows: nothing of it
+    /// shows in the frame, which is what a quiet frame shows.
     /// </summary>
     [Fact]
-    public void APartIsClearedOnceAheadOfTheBusyScenesSaidToComeUnseen()
+    public void APartIsClearedAndSmoothedOnceAheadOfTheBusyScenesSaidToComeUnseen()
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
         AddCameraAndWall();
         Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(1.5f) }, new Vector3(0, 0, -1));
         var quiet = window.Capture().Pixels;
-        var clearedQuiet = window.ClearedPartAhead;
+        var (clearedQuiet, smoothedQuiet) = (window.ClearedPartAhead, window.SmoothedAhead);
         try
         {
             BusyScenes.Expected = true;
             var first = window.Capture().Pixels;
-            var cleared = window.ClearedPartAhead;
+            var (cleared, smoothed) = (window.ClearedPartAhead, window.SmoothedAhead);
+            var second = window.Capture().Pixels;
 
             Assert.False(clearedQuiet);
+            Assert.False(smoothedQuiet);
             Assert.True(cleared);
+            Assert.Equal(window.SmoothsEdges, smoothed);
             Assert.Equal(quiet, first);
+            Assert.Equal(quiet, second);
         }
         finally
         {

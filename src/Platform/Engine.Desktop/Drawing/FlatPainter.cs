@@ -229,6 +229,41 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
+    /// Smooths a small picture once in each state that a busy scene smooths in: onto a picture for the window, blended
+    /// and not, and onto a plain one with blending off, as a model's smoothing is kept; each from a picture whose width
+    /// and height are, and are not, powers of two. A renderer on the processor builds the program anew for each such
+    /// state, at the first draw in it, and its compiler's pages come back into the process then.
+    /// </summary>
+    public void SmoothEachWay()
+    {
+        // A side of two is a power of two, a side of three is not.
+        ReadOnlySpan<int> sides = [2, 3];
+        using var window = RenderTarget.ForWindow(1, 1);
+        using var plain = new RenderTarget(1, 1);
+        ReadOnlySpan<(RenderTarget Target, bool Blended)> onto = [(window, true), (window, false), (plain, false)];
+        foreach (var width in sides)
+        {
+            foreach (var height in sides)
+            {
+                using var picture = new RenderTarget(width, height);
+                picture.Bind();
+                RenderTarget.Clear(Color.Clear);
+                foreach (var (target, blended) in onto)
+                {
+                    target.Bind();
+                    if (!blended)
+                    {
+                        Rlgl.DisableColorBlend();
+                    }
+
+                    Cover(picture, smooth: true, corner: Vector2.Zero);
+                    Rlgl.EnableColorBlend();
+                }
+            }
+        }
+    }
+
+    /// <summary>
     /// Lays a picture as large as the bound target over it, pixel on pixel, blending its premultiplied colours as they
     /// are: a picture made by <see cref="Cover"/> with blending off lays so as that cover would have drawn there. Given
     /// <paramref name="areas"/>, it is laid confined to each of them in turn.

@@ -47,6 +47,12 @@ internal sealed partial class FramePainter
     /// <summary>Whether a part of a target has been cleared while a loading showed.</summary>
     public bool ClearedPartAhead { get; private set; }
 
+    /// <summary>Whether the smoothing was drawn once in each state that busy scenes draw it in.</summary>
+    public bool SmoothedAhead { get; private set; }
+
+    /// <summary>Whether the edges of the finished picture are smoothed rather than multisampled.</summary>
+    public bool SmoothsEdges => _resources.SmoothsEdges;
+
     private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
 
     /// <summary>The size of each stage of subtrees, and the paint that last needed all of it.</summary>
@@ -908,6 +914,22 @@ internal sealed partial class FramePainter
         target.Bind();
         RenderTarget.Clear(Color.Clear);
         target.Damage = null;
+    }
+
+    /// <summary>
+    /// Smooths once in each state that a fight smooths in, as busy scenes are said to come: the renderer builds the
+    /// smoothing for each at its first draw there, which would otherwise come amid the fight's turns, running its
+    /// compiler on the window's thread and bringing back its pages. They are built while its loading shows.
+    /// </summary>
+    private void SmoothAhead()
+    {
+        if (SmoothedAhead || !BusyScenes.Expected || !_resources.SmoothsEdges)
+        {
+            return;
+        }
+
+        SmoothedAhead = true;
+        _flats.SmoothEachWay();
     }
 
     /// <summary>

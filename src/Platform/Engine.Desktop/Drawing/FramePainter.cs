@@ -281,6 +281,7 @@ internal sealed partial class FramePainter : IDisposable
         ReleaseClearPicture();
         _meshes.BeginFrame();
         ClearPartAhead();
+        SmoothAhead();
         _still.EndFrame();
         ResetState();
         UploadListedTextures();

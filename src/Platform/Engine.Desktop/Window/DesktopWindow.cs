@@ -100,6 +100,15 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public bool ClearedPartAhead => _painter.ClearedPartAhead;
 
+    /// <summary>
+    /// Whether the smoothing of edges has been drawn once in each state that busy scenes draw it in while a loading
+    /// showed, so that the renderer built it for each ahead of their frames; never where edges are not smoothed.
+    /// </summary>
+    public bool SmoothedAhead => _painter.SmoothedAhead;
+
+    /// <summary>Whether the edges of the finished picture are smoothed rather than multisampled.</summary>
+    public bool SmoothsEdges => _painter.SmoothsEdges;
+
     /// <summary>Whether the renderer lets busy passes' solid meshes be shared among threads that draw them.</summary>
     public bool SharesMeshes => Gl.SharesMeshes;
 
