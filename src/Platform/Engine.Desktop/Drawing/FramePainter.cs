@@ -505,18 +505,7 @@ internal sealed partial class FramePainter : IDisposable
 
         _renewed.AddRange(_groundMoves);
 
-        if (_renewed.Count == 0)
-        {
-            return over;
-        }
-
-        var area = _renewed[0];
-        foreach (var part in _renewed)
-        {
-            area = area.Union(part);
-        }
-
-        return new FrameSurvey.Change(area, _renewed, _renewedBehind);
+        return Renewed(over);
     }
 
     /// <summary>
@@ -745,18 +734,7 @@ internal sealed partial class FramePainter : IDisposable
             _renewed.Add(moved.Inflate(reach));
         }
 
-        if (_renewed.Count == 0)
-        {
-            return over;
-        }
-
-        var area = _renewed[0];
-        foreach (var part in _renewed)
-        {
-            area = area.Union(part);
-        }
-
-        return new FrameSurvey.Change(area, _renewed, _renewedBehind);
+        return Renewed(over);
     }
 
     /// <summary>Whether a list shows a picture that a camera draws, which is drawn again with the ground.</summary>
@@ -837,6 +815,23 @@ internal sealed partial class FramePainter : IDisposable
     /// heed them, with the scene laid on it through the smoothing of edges; the panels in the world heed them too.
     /// </summary>
     private bool CanDrawInParts() => _resources.SmoothsEdges;
+
+    /// <summary>The parts noted as drawn anew, round all of them, or <paramref name="over"/> where there are none.</summary>
+    private FrameSurvey.Change? Renewed(FrameSurvey.Change? over)
+    {
+        if (_renewed.Count == 0)
+        {
+            return over;
+        }
+
+        var area = _renewed[0];
+        foreach (var part in _renewed)
+        {
+            area = area.Union(part);
+        }
+
+        return new FrameSurvey.Change(area, _renewed, _renewedBehind);
+    }
 
     /// <summary>
     /// Tells the survey what moved a little and is drawn where it is now: what the parts take in, or else what lies
