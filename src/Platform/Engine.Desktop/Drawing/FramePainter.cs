@@ -489,13 +489,7 @@ internal sealed partial class FramePainter : IDisposable
             return over;
         }
 
-        _renewed.Clear();
-        _renewedBehind.Clear();
-        if (over is { } changed)
-        {
-            _renewed.AddRange(changed.Parts);
-            _renewedBehind.AddRange(changed.Behind);
-        }
+        BeginRenewed(over);
 
         _groundMoves.Clear();
         if (!_survey.ListGroundMoves(_groundMoves))
@@ -710,13 +704,7 @@ internal sealed partial class FramePainter : IDisposable
             return over;
         }
 
-        _renewed.Clear();
-        _renewedBehind.Clear();
-        if (over is { } changed)
-        {
-            _renewed.AddRange(changed.Parts);
-            _renewedBehind.AddRange(changed.Behind);
-        }
+        BeginRenewed(over);
 
         // Each of the blur's passes reads its picture as far as its offset, between two of its pixels, and the first
         // reads the ground at twice the size; the blurred picture is then stretched over the frame, between two again.
@@ -815,6 +803,18 @@ internal sealed partial class FramePainter : IDisposable
     /// heed them, with the scene laid on it through the smoothing of edges; the panels in the world heed them too.
     /// </summary>
     private bool CanDrawInParts() => _resources.SmoothsEdges;
+
+    /// <summary>Starts the parts noted as drawn anew from what changed over the ground, none where nothing did.</summary>
+    private void BeginRenewed(FrameSurvey.Change? over)
+    {
+        _renewed.Clear();
+        _renewedBehind.Clear();
+        if (over is { } changed)
+        {
+            _renewed.AddRange(changed.Parts);
+            _renewedBehind.AddRange(changed.Behind);
+        }
+    }
 
     /// <summary>The parts noted as drawn anew, round all of them, or <paramref name="over"/> where there are none.</summary>
     private FrameSurvey.Change? Renewed(FrameSurvey.Change? over)
