@@ -6,18 +6,12 @@ namespace Tools.Tests.Scripts;
 /// Every build showed the same version, so a player could not tell whether an update had taken: a program built from a
 /// checkout carries the commit that it was built from, and the day of that commit, for the screens to show.
 /// </summary>
-public sealed class SourceCommitTests : IDisposable
+public sealed class SourceCommitTests() : ScratchFolderTests("ninefold-stamp-")
 {
-    private static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../.."));
-
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ninefold-stamp-");
-
-    public void Dispose() => _folder.Delete(recursive: true);
-
     [Fact]
     public async Task AProgramCarriesTheCommitItWasBuiltFromAndNoneWithoutAHistory()
     {
-        var root = _folder.FullName;
+        var root = Scratch.FullName;
         Directory.CreateDirectory(Path.Combine(root, "App"));
         foreach (var settings in (string[])["Directory.Build.props", "Directory.Build.targets"])
             File.Copy(Path.Combine(Root, settings), Path.Combine(root, settings));
