@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Net;
+using LocalServer;
+using Orn.Network;
+using protocol;
+
+namespace Dev;
+
+/// <summary>
+/// How long the lobby's requests of a home, the friends' screen, the boards and a search take on a host of many
+/// accounts, who have played the ladder and made friends. Requests take turns: one that read every account would hold
+/// every other player's too.
+/// </summary>
+internal sealed class HostCrowdBenchmark : IBenchmark
+{
+    private const int Accounts = 10_000;
+    private const uint Ladder = 1;
+    private const int Rounds = 20;
+
+    public IEnumerable<Measurement> Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("ninefold-host-");
+        try
+        {
+            using var server = GameServer.Start(new() { DataFolder = folder.FullName, Seed = 1 }, listen: false);
+            for (var from = 0; from < Accounts; from += 1000)
+            {
+                server.Transact(transaction =>
+                {
+                    for (var n = from; n < from + 1000; n++)
+                    {
+                        var account = transaction.GetOrCreateAccount($"player{n}");
+                        account.Get<Profile>().LastLoginAt = (uint)(1_700_000_000 + n * 37 % 5000);
+                        account.Get<Ladder>().Trophies = (uint)(n * 7 % 3000);
+                        if (n % 4 != 0)
+                            account.Get<ModeProgress>().Of(Ladder).challengedCount = 1;
+                        if (n % 10 == 0 && n + 1 < Accounts)
+                            account.Get<Acquaintances>().Friends.Add(100_001 + (ulong)n + 1);
+                    }
+                });
+            }
+
+            var player = new Player(server, $"player{Accounts / 2}");
+            var other = 100_001ul + Accounts / 3;
+            (string What, object Request)[] requests =
+            [
+                ("the friends' suggestions", new MSGGetFriendInfoReq
+                {
+                    getFriendType = EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND,
+                }),
+                ("the friends", new MSGGetFriendInfoReq { getFriendType = EGetFriendType.E_GET_FRIEND_TYPE_FRIEND }),
+                ("the friends online", new MSGGetFriendOnlineStatusReq { ids = [other] }),
+                ("the ladder board's first page", new MSGGetRankReq
+                {
+                    match_code_activity_id = Ladder, offset = 1, nums = 15,
+                }),
+                ("the ladder board's third page", new MSGGetRankReq
+                {
+                    match_code_activity_id = Ladder, offset = 31, nums = 15,
+                }),
+                ("the own place on the ladder board", new MSGClientQueryRankNo { match_code_activity_id = Ladder }),
+                ("another player's card", new MSGClientQueryPlcReq { uid = other }),
+                ("a ladder search and its cancel", new MSGSClientStartMatchReq { match_code_activity_id = Ladder }),
+            ];
+            var logins = 0;
+            var login = Median(() => _ = new Player(server, $"player{logins++ * 97 % Accounts}"));
+            return requests.Select(entry => new Measurement(
+                $"Server: {entry.What} among {Accounts:N0} accounts",
+                Median(() =>
+                {
+                    player.Ask(entry.Request);
+                    if (entry.Request is MSGSClientStartMatchReq)
+                        player.Ask(new MSGSClientCancelMatchReq { match_code_activity_id = Ladder });
+                }),
+                "ms",
+                AtMost: 10)).Prepend(new($"Server: a login among {Accounts:N0} accounts", login, "ms", AtMost: 10)).ToList();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // The median of some rounds after a first one, in milliseconds.
+    private static double Median(Action work)
+    {
+        work();
+        List<double> times = [];
+        for (var round = 0; round < Rounds; round++)
+        {
+            var clock = Stopwatch.StartNew();
+            work();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        return times.Order().ElementAt(Rounds / 2);
+    }
+
+    private sealed class Player : ISessionLink
+    {
+        private readonly GameServer _server;
+        private readonly Session _session;
+        private uint _seq;
+
+        public Player(GameServer server, string account)
+        {
+            _server = server;
+            _session = server.Sessions.Open(account, "");
+            server.Sessions.Enter(_session, this);
+            Ask(new MSGLoginReq());
+        }
+
+        public IPAddress LocalAddress => IPAddress.Loopback;
+
+        public void Ask(object request)
+        {
+            var id = Records.MessageIdOf(request.GetType())!.Value;
+            _server.Dispatch(_session, MessageFrame.Encode(new RawMessageHead { msgid = id, reqseq = ++_seq }, request));
+        }
+
+        public void Send(byte[] frame)
+        {
+        }
+
+        public void Release()
+        {
+        }
+    }
+}
