@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Net;
 using LocalServer;
-using Orn.Network;
 using protocol;
 
 namespace Dev;
@@ -22,7 +20,8 @@ internal sealed class HostCrowdBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("ninefold-host-");
         try
         {
-            using var server = GameServer.Start(new() { DataFolder = folder.FullName, Seed = 1 }, listen: false);
+            var options = new ServerOptions { DataFolder = folder.FullName, Seed = 1 };
+            var server = GameServer.Start(options, listen: false);
             for (var from = 0; from < Accounts; from += 1000)
             {
                 server.Transact(transaction =>
@@ -40,7 +39,13 @@ internal sealed class HostCrowdBenchmark : IBenchmark
                 });
             }
 
-            var player = new Player(server, $"player{Accounts / 2}");
+            // The boards and the suggestions are read from every account as the server starts.
+            server.Dispose();
+            var started = Stopwatch.StartNew();
+            using var restarted = server = GameServer.Start(options, listen: false);
+            var start = started.Elapsed.TotalMilliseconds;
+
+            var player = new LobbyPlayer(server, $"player{Accounts / 2}");
             var other = 100_001ul + Accounts / 3;
             (string What, object Request)[] requests =
             [
@@ -62,8 +67,20 @@ internal sealed class HostCrowdBenchmark : IBenchmark
                 ("another player's card", new MSGClientQueryPlcReq { uid = other }),
                 ("a ladder search and its cancel", new MSGSClientStartMatchReq { match_code_activity_id = Ladder }),
             ];
+            // Between two looks of a player, others play: each round, a hundred of them win trophies first.
+            var round = 0;
+            var afterFights = Median(() => player.Ask(requests[3].Request), prepare: () => server.Transact(
+                transaction =>
+                {
+                    round++;
+                    for (var n = 0; n < 100; n++)
+                    {
+                        var account = transaction.FindAccount(100_001ul + (ulong)((round * 100 + n) * 7 % Accounts))!;
+                        account.Get<Ladder>().Trophies += 30;
+                    }
+                }));
             var logins = 0;
-            var login = Median(() => _ = new Player(server, $"player{logins++ * 97 % Accounts}"));
+            var login = Median(() => _ = new LobbyPlayer(server, $"player{logins++ * 97 % Accounts}"));
             return requests.Select(entry => new Measurement(
                 $"Server: {entry.What} among {Accounts:N0} accounts",
                 Median(() =>
@@ -73,7 +90,13 @@ internal sealed class HostCrowdBenchmark : IBenchmark
                         player.Ask(new MSGSClientCancelMatchReq { match_code_activity_id = Ladder });
                 }),
                 "ms",
-                AtMost: 10)).Prepend(new($"Server: a login among {Accounts:N0} accounts", login, "ms", AtMost: 10)).ToList();
+                AtMost: 10))
+                .Prepend(new($"Server: a login among {Accounts:N0} accounts", login, "ms", AtMost: 10))
+                .Append(new(
+                    $"Server: the ladder board's first page after 100 fights among {Accounts:N0} accounts", afterFights,
+                    "ms", AtMost: 10))
+                .Append(new($"Server: a start on {Accounts:N0} accounts", start, "ms"))
+                .ToList();
         }
         finally
         {
@@ -82,48 +105,18 @@ internal sealed class HostCrowdBenchmark : IBenchmark
     }
 
     // The median of some rounds after a first one, in milliseconds.
-    private static double Median(Action work)
+    private static double Median(Action work, Action? prepare = null)
     {
         work();
         List<double> times = [];
         for (var round = 0; round < Rounds; round++)
         {
+            prepare?.Invoke();
             var clock = Stopwatch.StartNew();
             work();
             times.Add(clock.Elapsed.TotalMilliseconds);
         }
 
         return times.Order().ElementAt(Rounds / 2);
-    }
-
-    private sealed class Player : ISessionLink
-    {
-        private readonly GameServer _server;
-        private readonly Session _session;
-        private uint _seq;
-
-        public Player(GameServer server, string account)
-        {
-            _server = server;
-            _session = server.Sessions.Open(account, "");
-            server.Sessions.Enter(_session, this);
-            Ask(new MSGLoginReq());
-        }
-
-        public IPAddress LocalAddress => IPAddress.Loopback;
-
-        public void Ask(object request)
-        {
-            var id = Records.MessageIdOf(request.GetType())!.Value;
-            _server.Dispatch(_session, MessageFrame.Encode(new RawMessageHead { msgid = id, reqseq = ++_seq }, request));
-        }
-
-        public void Send(byte[] frame)
-        {
-        }
-
-        public void Release()
-        {
-        }
     }
 }

@@ -5,7 +5,7 @@ namespace LocalServer;
 /// <summary>Friendships: the lists, who of the friends is online, and asking, answering and parting.</summary>
 /// <remarks>
 /// The players to suggest are kept in order of their last login between requests, with the count of friends of each:
-/// read from every account at the first suggestion after a start, then mended for the accounts changed since.
+/// read from every account as the server starts, then mended at each suggestion for the accounts changed since.
 /// </remarks>
 public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
 {
@@ -17,7 +17,16 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
     private readonly Standing _byLastLogin = new();
     private readonly Dictionary<ulong, int> _friendCounts = [];
     private readonly HashSet<ulong> _changed = [];
-    private bool _isRead;
+
+    public override void Start(Transaction transaction)
+    {
+        foreach (var account in transaction.AllAccounts())
+            _byLastLogin.Set(account.Uin, 0);
+        foreach (var (uin, profile) in transaction.StoredOfAll<Profile>())
+            _byLastLogin.Set(uin, profile.LastLoginAt);
+        foreach (var (uin, theirs) in transaction.StoredOfAll<Acquaintances>())
+            _friendCounts[uin] = theirs.Friends.Count;
+    }
 
     public override void OnSessionEnded(Account account) =>
         account.Get<Profile>().LastSeenAt = Server.Sessions.LastConnectedAt(account.Uin) ?? account.Transaction.Now;
@@ -148,7 +157,7 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
     {
         foreach (var (owner, kind) in stored)
         {
-            if (_isRead && SuggestedBy.Contains(kind))
+            if (SuggestedBy.Contains(kind))
                 _changed.Add(owner);
         }
     }
@@ -156,17 +165,6 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
     // The players who logged in last, but for the asker and those the asker knows already.
     private List<Account> Suggestions(Call call, Acquaintances known)
     {
-        if (!_isRead)
-        {
-            foreach (var account in call.AllAccounts())
-                _byLastLogin.Set(account.Uin, 0);
-            foreach (var (uin, profile) in call.StoredOfAll<Profile>())
-                _byLastLogin.Set(uin, profile.LastLoginAt);
-            foreach (var (uin, theirs) in call.StoredOfAll<Acquaintances>())
-                _friendCounts[uin] = theirs.Friends.Count;
-            _isRead = true;
-        }
-
         foreach (var uin in _changed)
         {
             var exists = call.FindAccount(uin) is not null;

@@ -6,8 +6,8 @@ namespace LocalServer;
 /// older account first.
 /// </summary>
 /// <remarks>
-/// The boards are kept in order between requests: read from every account at the first look after a start or a new
-/// season, then mended at each look for the accounts whose state has changed since, or who came or went.
+/// The boards are kept in order between requests: read from every account as the server starts and at the first look
+/// in a new season, then mended at each look for the accounts whose state has changed since, or who came or went.
 /// </remarks>
 public sealed class RankHandler : Feature, IStoreWatcher
 {
@@ -21,6 +21,9 @@ public sealed class RankHandler : Feature, IStoreWatcher
     // The boards that are kept, each with whether it is the ladder's, and the season that they were read in.
     private List<(uint Activity, bool IsLadder)> _kept = [];
     private uint? _season;
+
+    public override void Start(Transaction transaction) =>
+        Read(transaction, Kept(), Get<LoginHandler>().CurrentSeason(transaction.Now));
 
     public MSGRankInfo Page(Call call, MSGGetRankReq request)
     {
@@ -92,8 +95,9 @@ public sealed class RankHandler : Feature, IStoreWatcher
             Read(transaction, kept, current);
         foreach (var uin in _moved)
         {
+            var trophies = transaction.StoredOf<Ladder>(uin)?.Trophies ?? 0;
             Place(
-                transaction, uin, transaction.StoredOf<ModeProgress>(uin), transaction.StoredOf<Ladder>(uin)?.Trophies ?? 0,
+                transaction, uin, transaction.StoredOf<ModeProgress>(uin), trophies,
                 transaction.StoredOf<SeasonRecord>(uin), current);
         }
 
@@ -118,7 +122,8 @@ public sealed class RankHandler : Feature, IStoreWatcher
             _boards[activity] = new();
         _kept = kept;
 
-        var trophies = transaction.StoredOfAll<Ladder>().ToDictionary(entry => entry.Uin, entry => entry.State.Trophies);
+        var trophies = transaction.StoredOfAll<Ladder>()
+            .ToDictionary(entry => entry.Uin, entry => entry.State.Trophies);
         var records = transaction.StoredOfAll<SeasonRecord>().ToDictionary(entry => entry.Uin, entry => entry.State);
         foreach (var (uin, progress) in transaction.StoredOfAll<ModeProgress>())
             Place(transaction, uin, progress, trophies.GetValueOrDefault(uin), records.GetValueOrDefault(uin), current);
@@ -145,7 +150,8 @@ public sealed class RankHandler : Feature, IStoreWatcher
     // Those who have been away since their season ended hold counts that it took: their next login settles them.
     // One who stays in the game over the end is counted as their game shows them until then.
     private uint LadderCountOf(Transaction transaction, ulong uin, uint trophies, SeasonRecord? record, uint current) =>
-        record is not null && SeasonHandler.IsUnsettled(record, current) && transaction.FindAccount(uin) is { } unsettled
+        record is not null && SeasonHandler.IsUnsettled(record, current)
+        && transaction.FindAccount(uin) is { } unsettled
             ? Get<SeasonHandler>().ShownTrophies(unsettled)
             : trophies;
 }
