@@ -151,7 +151,7 @@ public sealed class RankHandler : Feature, IStoreWatcher
     // One who stays in the game over the end is counted as their game shows them until then.
     private uint LadderCountOf(Transaction transaction, ulong uin, uint trophies, SeasonRecord? record, uint current) =>
         record is not null && SeasonHandler.IsUnsettled(record, current)
-        && transaction.FindAccount(uin) is { } unsettled
-            ? Get<SeasonHandler>().ShownTrophies(unsettled)
+            ? Get<SeasonHandler>().ShownTrophies(
+                uin, trophies, record, () => transaction.StoredOf<Decks>(uin) ?? new(), current)
             : trophies;
 }
