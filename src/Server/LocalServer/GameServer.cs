@@ -14,6 +14,7 @@ public sealed class GameServer : IDisposable
     private readonly Backups _backups;
     private readonly Database _database;
     private readonly Router _router;
+    private readonly List<IStoreWatcher> _watchers;
     private BackendHost? _backend;
     private GateListener? _gate;
     private RelayListener? _relayListener;
@@ -39,6 +40,7 @@ public sealed class GameServer : IDisposable
             options.ReportError);
         Features = Feature.CreateAll(this);
         _router = new(this);
+        _watchers = [.. Features.OfType<IStoreWatcher>()];
         Timers = new(this);
         _backups = new(Database.FileIn(options.DataFolder), options.Clock, options.ReportError);
         _database = new(options.DataFolder, _backups, options.ReadersWait, options.NewWorldSteps);
@@ -150,6 +152,8 @@ public sealed class GameServer : IDisposable
                 transaction.Save();
                 return outcome;
             });
+            if (transaction.Stored.Count > 0)
+                _watchers.ForEach(watcher => watcher.OnStored(transaction.Stored));
             answer?.Invoke(result);
             transaction.RunFollowUps();
             return result;

@@ -76,8 +76,8 @@ public sealed class RankTests : IDisposable
     public void TheLadderBoardCountsThoseAwaySinceTheSeasonEndedAsTheirSettlementLeavesThem()
     {
         // Two veterans of the first season, in its second tier and its first, who have not come back since.
-        var high = Veteran("high", 2500);
-        var low = Veteran("low", 1100);
+        var high = Veteran(_host, "high", 2500);
+        var low = Veteran(_host, "low", 1100);
         _host.Advance(TimeSpan.FromDays(90));
         var newcomer = Account("newcomer", trophies: 1300, fought: true);
         var ada = _host.Join("newcomer");
@@ -135,12 +135,13 @@ public sealed class RankTests : IDisposable
             .members.Select(member => (member.uid, member.cups)),
     ];
 
-    private ulong Veteran(string name, uint trophies) => _host.Server.Transact(transaction =>
+    /// <summary>A player of the ladder who holds the count in the faction played, and has not come back since.</summary>
+    internal static ulong Veteran(TestServer host, string name, uint trophies) => host.Server.Transact(transaction =>
     {
         var account = transaction.GetOrCreateAccount(name);
         account.Get<Profile>().Nickname = name;
         // The count unlocks the factions; the one played holds it all.
-        _host.Server.Get<LadderHandler>().SetTrophies(account, trophies);
+        host.Server.Get<LadderHandler>().SetTrophies(account, trophies);
         var decks = account.Get<Decks>();
         decks.Find(decks.Selected)!.factionScore = trophies;
         account.Get<ModeProgress>().Of(LadderActivity).challengedCount = 1;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Net;
 using LocalServer;
-using Orn.Network;
 using protocol;
 
 namespace Dev;
@@ -30,7 +28,7 @@ internal sealed class AccountCrowdBenchmark : IBenchmark
                 });
             }
 
-            var (renamer, waiter) = (new Player(server, "player10000"), new Player(server, "player20"));
+            var (renamer, waiter) = (new LobbyPlayer(server, "player10000"), new LobbyPlayer(server, "player20"));
             var names = 0;
             var rename = Median(() => renamer.Ask(new MSGModifyNicknameReq { nick_name = $"Renamed{names++}" }));
 
@@ -75,36 +73,5 @@ internal sealed class AccountCrowdBenchmark : IBenchmark
         }
 
         return times;
-    }
-
-    private sealed class Player : ISessionLink
-    {
-        private readonly GameServer _server;
-        private readonly Session _session;
-        private uint _seq;
-
-        public Player(GameServer server, string account)
-        {
-            _server = server;
-            _session = server.Sessions.Open(account, "");
-            server.Sessions.Enter(_session, this);
-            Ask(new MSGLoginReq());
-        }
-
-        public IPAddress LocalAddress => IPAddress.Loopback;
-
-        public void Ask(object request)
-        {
-            var id = Records.MessageIdOf(request.GetType())!.Value;
-            _server.Dispatch(_session, MessageFrame.Encode(new RawMessageHead { msgid = id, reqseq = ++_seq }, request));
-        }
-
-        public void Send(byte[] frame)
-        {
-        }
-
-        public void Release()
-        {
-        }
     }
 }

@@ -16,6 +16,7 @@ public class Transaction
     private readonly Database _database;
     private readonly Dictionary<(ulong Owner, Type Kind), (object State, string Stored)> _states = [];
     private readonly List<Action> _followUps = [];
+    private readonly List<(ulong Owner, Type Kind)> _stored = [];
     private (ulong Owner, LastReply Reply)? _reply;
 
     internal Transaction(GameServer server, Database database)
@@ -57,6 +58,7 @@ public class Transaction
             return new(this, uin, name);
 
         var account = new Account(this, _database.AddAccount(name), name);
+        _stored.Add((account.Uin, typeof(Account)));
         foreach (var feature in Server.Features)
             feature.OnAccountCreated(account);
         return account;
@@ -90,6 +92,21 @@ public class Transaction
         _database.ReadStates(typeof(T).FullName!)
             .Select(row => (row.Owner, JsonSerializer.Deserialize<T>(row.Json, Json) ?? new()));
 
+    /// <summary>
+    /// One account's stored state of this kind, or null where it has none, for looking at and not for changing. Like
+    /// <see cref="StoredOfAll{T}"/>, it does not see what this transaction has changed.
+    /// </summary>
+    public T? StoredOf<T>(ulong owner) where T : class, new() =>
+        _database.ReadState(owner, typeof(T).FullName!) is { } stored
+            ? JsonSerializer.Deserialize<T>(stored, Json) ?? new()
+            : null;
+
+    /// <summary>
+    /// The states that the turn wrote, by owner and kind, with each account that it made as of the kind
+    /// <see cref="Account"/>. Whole once it has been saved.
+    /// </summary>
+    internal IReadOnlyList<(ulong Owner, Type Kind)> Stored => _stored;
+
     internal T StateOf<T>(ulong owner) where T : class, new()
     {
         if (_states.TryGetValue((owner, typeof(T)), out var entry))
@@ -116,6 +133,7 @@ public class Transaction
             if (current != stored)
             {
                 _database.WriteState(owner, kind.FullName!, current);
+                _stored.Add((owner, kind));
                 changed = true;
             }
         }

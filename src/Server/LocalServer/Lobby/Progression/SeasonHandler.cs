@@ -279,18 +279,19 @@ public sealed class SeasonHandler : Feature
     /// The ladder's total as others are shown it, and as it ranks: for a player in the game, what they hold and fight
     /// with, which their game shows until their next login; for one away, what that login leaves. Nothing changes.
     /// </summary>
-    public uint ShownTrophies(Account account) => Server.Sessions.Of(account.Uin) is { IsLoggedIn: true }
-        ? account.Get<Ladder>().Trophies
-        : SettledTrophies(account);
+    public uint ShownTrophies(Account account) => ShownTrophies(
+        account.Uin, account.Get<Ladder>().Trophies, account.Get<SeasonRecord>(), account.Get<Decks>,
+        Get<LoginHandler>().CurrentSeason(account.Transaction.Now));
+
+    /// <summary>The same, from the player's state: the ladder's total, the record of seasons and the decks.</summary>
+    internal uint ShownTrophies(ulong uin, uint trophies, SeasonRecord record, Func<Decks> decks, uint current) =>
+        Server.Sessions.Of(uin) is { IsLoggedIn: true } ? trophies : SettledTrophies(trophies, record, decks, current);
 
     // The ladder's total that the player's next login leaves once it has settled the seasons that ended since the
     // player's, as the tiers take the counts: the total now for one whose season runs.
-    private uint SettledTrophies(Account account)
+    private uint SettledTrophies(uint trophies, SeasonRecord record, Func<Decks> decks, uint current)
     {
-        var trophies = account.Get<Ladder>().Trophies;
-        var record = account.Get<SeasonRecord>();
-        if (FirstToSettle(record, Get<LoginHandler>().CurrentSeason(account.Transaction.Now)) is not { } seasons
-            || account.Get<Decks>().Factions is not { Count: > 0 } factions)
+        if (FirstToSettle(record, current) is not { } seasons || decks().Factions is not { Count: > 0 } factions)
             return trophies;
 
         var tiers = Tiers();

@@ -3,9 +3,30 @@ using static protocol.EFriendErrCode;
 namespace LocalServer;
 
 /// <summary>Friendships: the lists, who of the friends is online, and asking, answering and parting.</summary>
-public sealed class FriendHandler : Feature, IDisposable
+/// <remarks>
+/// The players to suggest are kept in order of their last login between requests, with the count of friends of each:
+/// read from every account as the server starts, then mended at each suggestion for the accounts changed since.
+/// </remarks>
+public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
 {
     private const int Recommendations = 10;
+
+    // What a suggestion is drawn from, with the making of an account.
+    private static readonly HashSet<Type> SuggestedBy = [typeof(Profile), typeof(Acquaintances), typeof(Account)];
+
+    private readonly Standing _byLastLogin = new();
+    private readonly Dictionary<ulong, int> _friendCounts = [];
+    private readonly HashSet<ulong> _changed = [];
+
+    public override void Start(Transaction transaction)
+    {
+        foreach (var account in transaction.AllAccounts())
+            _byLastLogin.Set(account.Uin, 0);
+        foreach (var (uin, profile) in transaction.StoredOfAll<Profile>())
+            _byLastLogin.Set(uin, profile.LastLoginAt);
+        foreach (var (uin, theirs) in transaction.StoredOfAll<Acquaintances>())
+            _friendCounts[uin] = theirs.Friends.Count;
+    }
 
     public override void OnSessionEnded(Account account) =>
         account.Get<Profile>().LastSeenAt = Server.Sessions.LastConnectedAt(account.Uin) ?? account.Transaction.Now;
@@ -29,12 +50,7 @@ public sealed class FriendHandler : Feature, IDisposable
             EGetFriendType.E_GET_FRIEND_TYPE_APPLY => Find(call, known.Applicants),
             // One whose own list is full could ask none of them: the request would be turned down unheard.
             EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND when known.Friends.Count >= Limit() => [],
-            EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND => call.AllAccounts()
-                .ExceptBy([call.Account.Uin, .. known.Friends, .. known.Applicants, .. known.Asked], other => other.Uin)
-                .OrderByDescending(other => other.Get<Profile>().LastLoginAt)
-                // One with no room for another friend would turn the request down.
-                .Where(other => other.Get<Acquaintances>().Friends.Count < Limit())
-                .Take(Recommendations),
+            EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND => Suggestions(call, known),
             _ => [],
         };
         List<PlayerInfoBaseCard> cards = [.. players.Select(CardOf)];
@@ -135,6 +151,39 @@ public sealed class FriendHandler : Feature, IDisposable
             WarZone = card.WarZone,
             Group = card.Group,
         };
+    }
+
+    void IStoreWatcher.OnStored(IReadOnlyList<(ulong Owner, Type Kind)> stored)
+    {
+        foreach (var (owner, kind) in stored)
+        {
+            if (SuggestedBy.Contains(kind))
+                _changed.Add(owner);
+        }
+    }
+
+    // The players who logged in last, but for the asker and those the asker knows already.
+    private List<Account> Suggestions(Call call, Acquaintances known)
+    {
+        foreach (var uin in _changed)
+        {
+            var exists = call.FindAccount(uin) is not null;
+            _byLastLogin.Set(uin, exists ? call.StoredOf<Profile>(uin)?.LastLoginAt ?? 0 : null);
+            _friendCounts[uin] = call.StoredOf<Acquaintances>(uin)?.Friends.Count ?? 0;
+        }
+
+        _changed.Clear();
+        HashSet<ulong> left = [call.Account.Uin, .. known.Friends, .. known.Applicants, .. known.Asked];
+        var limit = Limit();
+        return
+        [
+            .. _byLastLogin.InOrder
+                // One with no room for another friend would turn the request down.
+                .Where(entry => !left.Contains(entry.Uin) && _friendCounts.GetValueOrDefault(entry.Uin) < limit)
+                .Take(Recommendations)
+                .Select(entry => call.FindAccount(entry.Uin))
+                .OfType<Account>(),
+        ];
     }
 
     private static IEnumerable<Account> Find(Call call, IEnumerable<ulong> uins) =>
