@@ -485,6 +485,9 @@ public sealed class HomeScreenTests : LobbyTest
     [InlineData("A。", "A。", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("", "", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]
     [InlineData("Ada\u200B", "Ada\u200B", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("\u3164", "\u3164", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("Ada\u2800", "Ada\u2800", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("Ada\u2764\uFE0F", "Ada\u2764\uFE0F", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     public void NicknamesAreCutAndChecked(string typed, string kept, ECSModifyNicknameResult result)
     {
         Assert.Equal(kept, NicknameRules.Limit(typed));

@@ -94,6 +94,12 @@ public sealed class TransactionTests : IDisposable
     [InlineData("Fifteen-Letters", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("bob\u200B", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)] // reads as bob's
     [InlineData("\u202EGrace", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("bob\u3164", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)] // a blank letter: reads as bob's
+    [InlineData("bob\uFE0F", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("\u2800", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)] // shows nothing at all
+    [InlineData("\u115F\u1160", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("Gr\u034Face", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
+    [InlineData("Grace\u2764\uFE0F", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)] // a heart from an emoji picker
     public void ANicknameIsStoredOnlyWhenItIsAllowed(string name, ECSModifyNicknameResult expected)
     {
         _host.Join("bob");
@@ -113,10 +119,13 @@ public sealed class TransactionTests : IDisposable
     [InlineData("ada\u200B", "ada")]
     [InlineData("\u202Eada\uFEFF", "ada")]
     [InlineData("a\u0007da", "ada")]
+    [InlineData("ada\u3164\uFFA0", "ada")]
+    [InlineData("\u2764\uFE0Fada\uFE0F", "\u2764\uFE0Fada")]
     [InlineData("Ada Lovelace", "AdaLovelace")]
     [InlineData("ThisNameIsFarTooLong", "ThisNameIsFarT")]
     [InlineData("一二三四五六七八", "一二三四五六七")]
     [InlineData("!!! \u200B", null)]
+    [InlineData("\u3164\u2800", null)]
     public void ANewAccountsFirstNicknameIsItsLoginsNameAsTheNicknameRuleLeavesIt(string login, string? expected)
     {
         var first = _host.Join(login).Login.player!.player!;
