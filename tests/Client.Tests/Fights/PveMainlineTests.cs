@@ -232,4 +232,52 @@ public sealed class PveMainlineTests
             client.Shown.OfType<UiText>().Select(text => text.ShownText)
                 .Where(text => text is "Passed" or "Ready to play" or "Locked"));
     }
+
+    // A tier's tab lit for a star-road award, which is claimed on the chapter's level list: back on the chapter list,
+    // the tab still offered an award that was gone, until the list was opened afresh.
+    [Fact]
+    public void ATiersTabGoesOutOnceItsLastStarRoadAwardIsClaimed()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var chapter = Campaign.PveChapterInfos.Values.Select(info => info.ChapterCfg)
+            .First(row => row is { HardLevel: E_FIGHT_PVE_HARD_LEVEL.E_FIGHT_PVE_HARD_LEVEL_BASIC, ChapterIndex: 1 });
+        var threshold = chapter.StarNumRewardConditions[0];
+        var award = E_GOAL_STATUS.E_GOAL_STATUS_FINISH;
+        peer.Answer<MSGGetChapterInfosReq>(_ => new MSGGetChapterInfosRsp
+        {
+            chapterInfos =
+            {
+                [chapter.ChapterId] = new()
+                {
+                    mark = (int)threshold, chapterAwardNodeStats = { [threshold] = award },
+                },
+            },
+        });
+        peer.Answer<MSGGetChapterModeActsReq>(_ => new MSGGetChapterModeActsRsp
+        {
+            modeActivity = [new() { id = chapter.LevelMatchModeIdList[0] }],
+        });
+        peer.Answer<MSGGetModeActivityGoalRewardStatReq>(_ => new MSGGetModeActivityGoalRewardStatRsp());
+        peer.Answer<MSGGetChapterAwardReq>(_ =>
+        {
+            award = E_GOAL_STATUS.E_GOAL_STATUS_AWARDED;
+            return new MSGGetChapterAwardRsp();
+        });
+        bool TabIsLit() => client.Shown.Any(element => element.Name == "RedDot"
+            && element.SelfAndAncestors().Any(outer => outer.Name == "HardLevelTabList"));
+
+        client.Host.Run(Campaign.GetChapterInfos());
+        MenuManager.Instance.PushStacked(
+            "PveChapterList",
+            new Menu_PveChapterList.Args { SelectedHardLevel = E_FIGHT_PVE_HARD_LEVEL.E_FIGHT_PVE_HARD_LEVEL_BASIC });
+        MenuManager.Instance.PushStacked("PveLevelList", new Menu_PveLevelList.Args { ChapterId = chapter.ChapterId });
+        client.Settle();
+        Assert.True(client.Host.Run(Campaign.GetChapterStarRoadAward(chapter.ChapterId, threshold)));
+        MenuManager.Instance.PopStacked("PveLevelList");
+        client.Settle();
+
+        Assert.NotNull(client.Find("ChapterButtonList"));
+        Assert.False(TabIsLit());
+    }
 }

@@ -45,7 +45,7 @@ public sealed partial class Menu_PveChapterList()
         if (!_gotArgs)
             LobbyUiEvent.OnPveMainlineHardLevelChange?.Invoke(Global.CurrentHardLevel);
         _gotArgs = false;
-        ShowLocks();
+        ShowTabs();
         var entry = MatchModeSystem.MatchModeTable.GetItem(Global.PveConstCfg?.MatchModeEntryId ?? 0);
         VM.NavBar.Text = (entry?.Name).Text();
         Refetch(LifeToken).Forget();
@@ -58,14 +58,19 @@ public sealed partial class Menu_PveChapterList()
         if (life.IsCancellationRequested)
             return;
 
-        ShowLocks();
+        ShowTabs();
         Refresh(_selectedHardLevel);
     }
 
-    private void ShowLocks()
+    // The tabs are drawn once, as the list is made; a list made under the level list, as after a fight, opens only
+    // once the awards that its tabs showed may have been claimed there.
+    private void ShowTabs()
     {
         foreach (var (position, tab) in _hardLevelTabs.Index())
+        {
             tab?.SetLocked(!Global.CurrentChapterIds.ContainsKey((E_FIGHT_PVE_HARD_LEVEL)position));
+            tab?.ShowRedDot();
+        }
     }
 
     private void OnHardLevelChange(E_FIGHT_PVE_HARD_LEVEL level)

@@ -21,12 +21,15 @@ public sealed class SubWidget_PveHardLevelTab()
     public void AssignHardLevel(E_FIGHT_PVE_HARD_LEVEL level)
     {
         VM.HardLevelController.SelectedIndex = (int)level;
-        var entry = PveMainlineSystem.PveMainlineGlobal.EntryMatchModeActId;
-        _redDot.QueryRedDotInfo($"{entry}", level.ToString());
+        ShowRedDot();
         VM.IsSelectedController.IsOn = PveMainlineSystem.PveMainlineGlobal.CurrentHardLevel == level;
     }
 
     public void SetLocked(bool isLocked) => VM.IsLockedController.IsOn = isLocked;
+
+    /// <summary>Whether the tier's chapters hold an award to claim or a chapter not yet looked into, as they do now.</summary>
+    public void ShowRedDot() =>
+        _redDot.QueryRedDotInfo($"{PveMainlineSystem.PveMainlineGlobal.EntryMatchModeActId}", HardLevel.ToString());
 
     private void OnHardLevelChange(E_FIGHT_PVE_HARD_LEVEL level) => VM.IsSelectedController.IsOn = level == HardLevel;
 
