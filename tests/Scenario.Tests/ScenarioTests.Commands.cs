@@ -168,7 +168,7 @@ public abstract partial class ScenarioTests
         {
             var content = Path.Combine(_scratch.FullName, "content");
             CopyFolder(Path.Combine(Artifacts, "content"), content);
-            var table = Path.Combine(content, "Assets", "AARes", "Data", "Tables", "Vx.Data.Lobby", "SeasonCfg.bytes");
+            var table = Path.Combine(content, "Assets", "AARes", "Data", "Tables", "Vx.Data.Lobby", "FunctionListInfo.bytes");
             var whole = await File.ReadAllBytesAsync(table);
             await File.WriteAllBytesAsync(table, whole[..(whole.Length / 2)]);
             using var host = LocalServer.GameServer.Start(new()

@@ -408,7 +408,7 @@ public sealed class DamagedPackageTests : LobbyTest
     [InlineData(false)]
     public void ATableDamagedAfterTheStartStopsTheGameAtTheLoginNamingIt(bool cutShort)
     {
-        var address = TableFile.AddressOf(typeof(Data.SeasonCfg));
+        var address = TableFile.AddressOf(typeof(Data.FunctionListInfo));
         var (whole, root) = (Assets.ContentRoot, Directory.CreateTempSubdirectory("ninefold-content-").FullName);
         var file = Path.Combine(root, address);
         try
