@@ -28,7 +28,8 @@ public sealed class SeasonSystem : LobbySystemBase<SeasonSystem>
     public uint ValidSeasonId => uint.Max(CurrentSeasonId, 1);
     public SCSSettleSeasonInfo? SettleSeasonInfo { get; private set; }
     public bool ShouldEnterSettle => SettleSeasonInfo is { settlementStep: not SettleFinished };
-    public bool IsSeasonEnd => SecondsLeft < 0;
+    // Over from the very second of its end, as the server and EndsAfter count it and as the end's own event comes.
+    public bool IsSeasonEnd => SecondsLeft <= 0;
 
     /// <summary>Whether the current season still runs at that Unix second.</summary>
     public bool EndsAfter(long time) => time < _currentSeasonEndTime;
