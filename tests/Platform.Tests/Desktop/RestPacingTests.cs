@@ -208,25 +208,34 @@ public sealed class RestPacingTests
 
     /// <summary>
     /// Rays that turn at rest over a near-opaque dark ground laid over the whole scene, as a won fight's result lays
-    /// over the fight, turn at the rate of rays over a dim, 15 frames a second, and each frame shows what a whole
-    /// drawing shows; over a screen's own solid ground, which lets nothing through, at the smooth rate of 20.
+    /// over the fight, or over a screen blurred whole, as the relic trial's offer over home, turn at the rate of rays
+    /// over a dim, 15 frames a second, and each frame shows what a whole drawing shows; over a screen's own solid
+    /// ground, which lets nothing through, at the smooth rate of 20.
     /// </summary>
     [Theory]
-    [InlineData(0.94f, 15)]
-    [InlineData(0.9f, 15)]
-    [InlineData(1f, 20)]
-    public void RaysThatTurnAtRestOverADarkGroundTurnAtTheDimmedRate(float ground, int rate)
+    [InlineData(0.94f, false, 15)]
+    [InlineData(0.9f, false, 15)]
+    [InlineData(1f, false, 20)]
+    [InlineData(1f, true, 15)]
+    [InlineData(0.5f, true, 15)]
+    public void RaysThatTurnAtRestOverADarkGroundTurnAtTheDimmedRate(float ground, bool blurred, int rate)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
         var formerRate = Application.TargetFrameRate;
         BoardInView();
-        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground) };
+        var dialog = new RaysDialog
+        {
+            Panel = Color.Blue.WithAlpha(ground),
+            Pass = blurred ? UIPass.AfterBlur : UIPass.Normal,
+        };
         RenderPasses.UILayers.Add(dialog);
         try
         {
             Application.TargetFrameRate = FullRate;
             Application.RestFrameRate = 10;
+            RenderPasses.Blur.IsActive = blurred;
+            engine.RunFor(0.4f);
             for (var frame = 0; frame < QuietStretch; frame++)
             {
                 dialog.Turn += 3;
@@ -253,6 +262,7 @@ public sealed class RestPacingTests
         finally
         {
             Application.TargetFrameRate = formerRate;
+            RenderPasses.Blur.IsActive = false;
         }
     }
 
@@ -383,8 +393,8 @@ public sealed class RestPacingTests
 
     /// <summary>
     /// Under a full blur, a control that moves under it is no reason for a smooth rate: the screen rests at its own,
-    /// its motion still shows blurred, and once it stands it shows where it is. One that moves over the blur keeps the
-    /// smooth rate, and so does the one under it once the blur lifts.
+    /// its motion still shows blurred, and once it stands it shows where it is. One that moves over the blur is drawn
+    /// at the rate of controls over a dim, and the one under it at the smooth rate once the blur lifts.
     /// </summary>
     [Fact]
     public void ControlsThatMoveUnderAFullBlurLetTheScreenRestAndStillShowWhereTheyAre()
@@ -400,7 +410,8 @@ public sealed class RestPacingTests
         {
             Application.TargetFrameRate = FullRate;
             Application.RestFrameRate = 10;
-            var (smooth, rest) = (TimeSpan.FromSeconds(1.0 / 20), TimeSpan.FromSeconds(0.1));
+            var (smooth, overBlur, rest) =
+                (TimeSpan.FromSeconds(1.0 / 20), TimeSpan.FromSeconds(1.0 / 15), TimeSpan.FromSeconds(0.1));
             Run(window, QuietStretch);
             RenderPasses.Blur.IsActive = true;
             engine.RunFor(0.4f);
@@ -432,10 +443,10 @@ public sealed class RestPacingTests
             window.Capture();
             Assert.Equal(window.Capture().Pixels, shown);
 
-            // Over the blur, its motion shows as it is: smooth.
+            // Over the blur, its motion shows as it is: smooth enough over a ground with nothing sharp in it.
             over.X = 240;
             Run(window, 1);
-            Assert.Equal(smooth, window.FrameTime);
+            Assert.Equal(overBlur, window.FrameTime);
 
             // Without the blur, the one under it counts again.
             RenderPasses.Blur.IsActive = false;
@@ -487,7 +498,7 @@ public sealed class RestPacingTests
                 engine.Clock.Advance(0.05);
                 var blurred = window.GroundsBlurred;
                 window.RunFrame();
-                Assert.Equal(TimeSpan.FromSeconds(1.0 / 20), window.FrameTime);
+                Assert.Equal(TimeSpan.FromSeconds(1.0 / 15), window.FrameTime);
                 if (window.GroundsBlurred > blurred)
                 {
                     blurredAt.Add(frame);

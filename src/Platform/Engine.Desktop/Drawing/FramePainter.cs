@@ -522,6 +522,12 @@ internal sealed partial class FramePainter : IDisposable
     public bool ControlsOverDark => ControlsOverDim
         || (_cover is { Still: false } cover && cover.Opacity(_uiLists[(int)UIPass.Normal]) < 1);
 
+    /// <summary>
+    /// Whether, in the frame surveyed last, the screen under its dialogs is blurred whole: controls that move by
+    /// themselves at rest move over a ground with nothing sharp in it, whose figures' motion shows through faintly.
+    /// </summary>
+    public bool ControlsOverBlur => _blur >= 1;
+
     /// <summary><see cref="FigureInterval"/> for the frame surveyed last: longer under a dim that controls move over.</summary>
     private float? FigureWait => FigureInterval is { } interval && ControlsOverDim
         ? DimmedFigureWait(interval, _splitDim)

@@ -25,8 +25,8 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// The same, for controls that move over a screen dimmed to a fifth or darker, as a reward's rays that turn over
-    /// what the reward came over, or a won fight's over the fight: a slow turn, as one in 14 s, still turns under 2
-    /// degrees a frame.
+    /// what the reward came over, or a won fight's over the fight, or over a screen blurred whole, as the relic trial's
+    /// rays over home: a slow turn, as one in 14 s, still turns under 2 degrees a frame.
     /// </summary>
     private const int DimmedSmoothFrameRate = 15;
 
@@ -157,7 +157,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>The rate at rest of controls that move by themselves, never below the screen's own.</summary>
     private int ControlsRate =>
-        _painter.ControlsOverDark ? int.Max(DimmedSmoothFrameRate, RestFrameRate ?? 0) : SmoothFrameRate;
+        _painter.ControlsOverDark || _painter.ControlsOverBlur
+            ? int.Max(DimmedSmoothFrameRate, RestFrameRate ?? 0)
+            : SmoothFrameRate;
 
     /// <summary>The screen's rate at rest, if it asks for one below the full rate.</summary>
     private static int? RestFrameRate =>
