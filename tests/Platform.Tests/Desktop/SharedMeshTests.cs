@@ -143,9 +143,9 @@ public sealed class SharedMeshTests
     }
 
     /// <summary>
-    /// As busy scenes are said to come, the window clears a part of a target once, and smooths a small picture in each
-    /// state that they smooth in, for the renderer to build what that takes while the loading shows: nothing of it
-    /// shows in the frame, which is what a quiet frame shows.
+    /// As busy scenes are said to come, the window clears a part of a target once, smooths a small picture in each
+    /// state that they smooth in, and draws a mesh see-through and flats greyed, for the renderer to build what that
+    /// takes while the loading shows: nothing of it shows in the frame, which is what a quiet frame shows.
     /// </summary>
     [Fact]
     public void APartIsClearedAndSmoothedOnceAheadOfTheBusyScenesSaidToComeUnseen()
@@ -155,17 +155,20 @@ public sealed class SharedMeshTests
         AddCameraAndWall();
         Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(1.5f) }, new Vector3(0, 0, -1));
         var quiet = window.Capture().Pixels;
-        var (clearedQuiet, smoothedQuiet) = (window.ClearedPartAhead, window.SmoothedAhead);
+        var (clearedQuiet, smoothedQuiet, drawnQuiet) =
+            (window.ClearedPartAhead, window.SmoothedAhead, window.DrawnAhead);
         try
         {
             BusyScenes.Expected = true;
             var first = window.Capture().Pixels;
-            var (cleared, smoothed) = (window.ClearedPartAhead, window.SmoothedAhead);
+            var (cleared, smoothed, drawn) = (window.ClearedPartAhead, window.SmoothedAhead, window.DrawnAhead);
             var second = window.Capture().Pixels;
 
             Assert.False(clearedQuiet);
             Assert.False(smoothedQuiet);
+            Assert.False(drawnQuiet);
             Assert.True(cleared);
+            Assert.True(drawn);
             Assert.Equal(window.SmoothsEdges, smoothed);
             Assert.Equal(quiet, first);
             Assert.Equal(quiet, second);

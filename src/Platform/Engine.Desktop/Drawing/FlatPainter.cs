@@ -264,6 +264,27 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     }
 
     /// <summary>
+    /// Draws greyed once onto a picture for the window, blended, from a picture with mipmaps whose sides are not powers
+    /// of two and from one without whose sides are, as the common atlas and the interface's pages are drawn greyed. A
+    /// renderer on the processor builds the greyed program anew for each kind of picture read, at the first draw from
+    /// it; a fight's first greyed card comes in its first turns.
+    /// </summary>
+    public void GreyEachWay()
+    {
+        using var window = RenderTarget.ForWindow(1, 1);
+        using var source = new Texture(3, 3, mipmaps: true);
+        using var levels = new GpuTexture(source);
+        levels.Follow(source);
+        using var plain = new GpuTexture(2, 2);
+        window.Bind();
+        foreach (var picture in (ReadOnlySpan<GpuTexture>)[levels, plain])
+        {
+            Begin(_flat, picture, Canvas(Vector2.One), Color.White, straightAlpha: true, grey: true);
+            DrawWholeQuad(Color.Clear, Color.Clear);
+        }
+    }
+
+    /// <summary>
     /// Lays a picture as large as the bound target over it, pixel on pixel, blending its premultiplied colours as they
     /// are: a picture made by <see cref="Cover"/> with blending off lays so as that cover would have drawn there. Given
     /// <paramref name="areas"/>, it is laid confined to each of them in turn.

@@ -53,6 +53,11 @@ internal sealed partial class FramePainter
     /// <summary>Whether the edges of the finished picture are smoothed rather than multisampled.</summary>
     public bool SmoothsEdges => _resources.SmoothsEdges;
 
+    /// <summary>
+    /// Whether a mesh was drawn see-through, and flats greyed, once in each state that busy scenes draw them in.
+    /// </summary>
+    public bool DrawnAhead { get; private set; }
+
     private readonly Stack<List<SubtreeDraw>> _spareSubtrees = new();
 
     /// <summary>The size of each stage of subtrees, and the paint that last needed all of it.</summary>
@@ -930,6 +935,25 @@ internal sealed partial class FramePainter
 
         SmoothedAhead = true;
         _flats.SmoothEachWay();
+    }
+
+    /// <summary>
+    /// Draws a mesh see-through and flats greyed once in each state that a fight draws them in, as busy scenes are said
+    /// to come: the renderer builds its programs for each at the first draw there, which would otherwise come in a
+    /// fight's first turns, as the player first drags a card and first cannot pay for one. Over the state that a
+    /// frame's draws start from, which it leaves as it was.
+    /// </summary>
+    private void DrawAhead()
+    {
+        if (DrawnAhead || !BusyScenes.Expected)
+        {
+            return;
+        }
+
+        DrawnAhead = true;
+        _meshes.SeeThroughAhead();
+        _flats.GreyEachWay();
+        ResetState();
     }
 
     /// <summary>

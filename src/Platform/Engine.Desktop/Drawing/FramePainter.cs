@@ -284,6 +284,7 @@ internal sealed partial class FramePainter : IDisposable
         SmoothAhead();
         _still.EndFrame();
         ResetState();
+        DrawAhead();
         UploadListedTextures();
         var frame = _resources.Frame(width, height);
         frame.BeforeBind = surveyed;

@@ -146,6 +146,38 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>
+    /// Draws a small triangle see-through once into a small target of a pass's kind, as <see cref="DrawSeeThrough"/>
+    /// draws a mesh without a picture, over a pass's state: a renderer on the processor builds the program anew for
+    /// the depth laid alone and for the colours blended over it, at the first draw in each. A fight's first see-through
+    /// mesh comes in its first turn, as a card is dragged over the board; they are built while its loading shows.
+    /// </summary>
+    public void SeeThroughAhead()
+    {
+        const int side = 4;
+        using var target = new RenderTarget(side, side, samples: 1);
+        using var store = new MeshStore();
+        _prepared.Clear();
+        _prepared.Add(new Prepared
+        {
+            Draw = new WorkerDraw
+            {
+                Uniforms = MeshWorker.SmallTriangleUniforms(new Vector4(1, 1, 1, 0.5f)),
+                Vertices = store.Add(MeshWorker.SmallTriangle, pictured: false),
+                Indices = 3,
+            },
+        });
+        var view = new View(Matrix4x4.Identity, MeshWorker.SmallTriangleProjection, side, 1);
+        target.Bind();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Draw(_prepared, view);
+        Rlgl.ColorMask(true, true, true, true);
+        Draw(_prepared, view);
+        Rlgl.DisableDepthTest();
+        _prepared.Clear();
+    }
+
     /// <summary>Lays down the depth first, so that only the nearest surface shows and no inner parts.</summary>
     public void DrawSeeThrough(List<RenderItem> items, in View view)
     {

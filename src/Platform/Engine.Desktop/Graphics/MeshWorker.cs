@@ -52,6 +52,13 @@ internal sealed unsafe class MeshWorker : IDisposable
     private const uint Back = 0x0405;
     private const uint CounterClockwise = 0x0901;
 
+    /// <summary>
+    /// How often a thread's array is pointed at another buffer while a loading shows: more often than the renderer
+    /// lets an array be before it lays its vertices out anew (four times), and more, so that the last draws are in
+    /// the new layout.
+    /// </summary>
+    private const int RepointsToSplit = 6;
+
     private readonly SharedContext _context;
     private readonly Functions _gl = new();
     private readonly Thread _thread;
@@ -240,8 +247,15 @@ internal sealed unsafe class MeshWorker : IDisposable
     /// <summary>
     /// Has each thread draw a triangle either way round into a small target of a pass's kind and waits for them: a
     /// context compiles its copy of the program, and takes the renderer's memory for drawing, at its first draw, which
-    /// is then no frame's.
+    /// is then no frame's. Each then draws it from two buffers in turn, its array pointed at one and the other: a
+    /// renderer on the processor reads a vertex's values from one buffer while an array is seldom pointed elsewhere,
+    /// and once it has been so several times, from a buffer for each value, for which it compiles the program's
+    /// vertices again. That comes late in a fight, where a thread's array has held on long enough.
     /// </summary>
+    /// <remarks>
+    /// The arrays so pointed are freed at the next frame, as the buffers they were last pointed at are: a fight's first
+    /// draws find them as new, as they did before.
+    /// </remarks>
     public static void Warm(List<MeshWorker> workers)
     {
         if (workers.Count == 0)
@@ -251,29 +265,51 @@ internal sealed unsafe class MeshWorker : IDisposable
 
         const int side = 64;
         using var target = new RenderTarget(side, side, samples: 1);
-        var normal = new Vector3(0, 0, 1);
-        MeshVertex[] corners =
-        [
-            new(new Vector3(-1, -1, -2), normal, default, uint.MaxValue, 0),
-            new(new Vector3(1, -1, -2), normal, default, uint.MaxValue, 0),
-            new(new Vector3(0, 1, -2), normal, default, uint.MaxValue, 0),
-        ];
+
+        // Each store has buffers of its own.
         using var store = new MeshStore();
-        var vertices = store.Add(new MeshGeometry(corners, [0, 1, 2], 3), pictured: false);
-        var uniforms = new MeshUniforms { ModelView = Matrix4x4.Identity, Light = Vector4.One, Tint = Vector4.One };
-        uniforms.SetNormals(Matrix4x4.Identity);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfView(1, 1, 0.1f, 10);
+        using var other = new MeshStore();
+        var vertices = store.Add(SmallTriangle, pictured: false);
+        var elsewhere = other.Add(SmallTriangle, pictured: false);
+        var uniforms = SmallTriangleUniforms(Vector4.One);
         foreach (var worker in workers)
         {
             worker.Draws.Add(new WorkerDraw { Uniforms = uniforms, Vertices = vertices, Indices = 3, CullBack = true });
             worker.Draws.Add(new WorkerDraw { Uniforms = uniforms, Vertices = vertices, Indices = 3 });
-            worker.Begin(projection, target.ForWorker, (0, 0, side, side));
+            for (var turn = 1; turn <= RepointsToSplit; turn++)
+            {
+                var from = turn % 2 == 1 ? elsewhere : vertices;
+                worker.Draws.Add(new WorkerDraw { Uniforms = uniforms, Vertices = from, Indices = 3, CullBack = true });
+            }
+
+            worker.Begin(SmallTriangleProjection, target.ForWorker, (0, 0, side, side));
         }
 
         foreach (var worker in workers)
         {
             worker.Finish();
         }
+    }
+
+    /// <summary>A triangle that faces the eye of <see cref="SmallTriangleProjection"/> and fills much of its view.</summary>
+    public static MeshGeometry SmallTriangle { get; } = new(
+        [
+            new(new Vector3(-1, -1, -2), new Vector3(0, 0, 1), default, uint.MaxValue, 0),
+            new(new Vector3(1, -1, -2), new Vector3(0, 0, 1), default, uint.MaxValue, 0),
+            new(new Vector3(0, 1, -2), new Vector3(0, 0, 1), default, uint.MaxValue, 0),
+        ],
+        [0, 1, 2],
+        3);
+
+    public static Matrix4x4 SmallTriangleProjection { get; } =
+        Matrix4x4.CreatePerspectiveFieldOfView(1, 1, 0.1f, 10);
+
+    /// <summary>What the mesh program is told to draw <see cref="SmallTriangle"/> where it lies, in a tint.</summary>
+    public static MeshUniforms SmallTriangleUniforms(Vector4 tint)
+    {
+        var uniforms = new MeshUniforms { ModelView = Matrix4x4.Identity, Light = Vector4.One, Tint = tint };
+        uniforms.SetNormals(Matrix4x4.Identity);
+        return uniforms;
     }
 
     /// <summary>Waits for the thread, where what was to be drawn with it failed here.</summary>

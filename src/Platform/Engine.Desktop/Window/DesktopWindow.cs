@@ -109,6 +109,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Whether the edges of the finished picture are smoothed rather than multisampled.</summary>
     public bool SmoothsEdges => _painter.SmoothsEdges;
 
+    /// <summary>
+    /// Whether a mesh has been drawn see-through, and flats greyed, once in each state that busy scenes draw them in
+    /// while a loading showed, so that the renderer built its programs for each ahead of their frames.
+    /// </summary>
+    public bool DrawnAhead => _painter.DrawnAhead;
+
     /// <summary>Whether the renderer lets busy passes' solid meshes be shared among threads that draw them.</summary>
     public bool SharesMeshes => Gl.SharesMeshes;
 
