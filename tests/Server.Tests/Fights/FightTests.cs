@@ -105,6 +105,17 @@ public sealed class FightTests : IDisposable
         Assert.Equal(fights[0].room_id, fights[1].room_id);
     }
 
+    // Practice is the game's own, played alone for nothing: a start for it made by hand begins no fight that the
+    // server would then settle and count.
+    [Fact]
+    public void AStartOfPracticeIsRefusedAndBeginsNoFight()
+    {
+        const uint practice = 7;
+        Assert.Equal(ECSModeActivityResult.ECSMODEACTIVITY_ERROR, _ada.Start(practice).result);
+        Assert.Empty(_ada.Notifies<MSGNtfFightStart>());
+        Assert.True(_host.Server.Get<MatchHandler>().IsFree(_ada.Uin));
+    }
+
     [Fact]
     public void ASettlementPaysOnceAndLasts()
     {
